@@ -1,0 +1,4 @@
+namespace Quenlor.Core;
+
+/// <summary>The root context, which has no parent.</summary>
+public class ApplicationContext(IServiceContainer? container = null) : Context(container, contextBase: null);

@@ -1,0 +1,61 @@
+namespace Quenlor.Core;
+
+/// <summary>Callbacks that run once after a delay. Any thread may queue; they run on the thread that ticks.</summary>
+public sealed partial class Schedule
+{
+    private readonly Lock _mutex = new();
+    private readonly List<TaskBase> _taskList = [];
+    private int _timesCleared;
+
+    public delegate void Function();
+
+    public delegate void FunctionWithParam(object? param);
+
+    public delegate void FunctionWithParams(object?[] param);
+
+    public void Queue(float delay, Function? function) => Add(ObjectPool.Alloc<Task>().Initialize(delay, function));
+
+    public void Queue(float delay, FunctionWithParam? function, object? param) =>
+        Add(ObjectPool.Alloc<TaskWithParam>().Initialize(delay, function, param));
+
+    public void QueueWithParams(float delay, FunctionWithParams? function, params object?[] param) =>
+        Add(ObjectPool.Alloc<TaskWithParams>().Initialize(delay, function, param));
+
+    /// <summary>Runs what is due, the newest first. What a callback queues waits for the next tick.</summary>
+    public void Tick(float deltaTime)
+    {
+        lock (_mutex)
+        {
+            // A callback may destroy the owner, which clears the list under this walk.
+            var timesCleared = _timesCleared;
+            for (var i = _taskList.Count - 1; i >= 0 && timesCleared == _timesCleared; i--)
+            {
+                var task = _taskList[i];
+                task.Time2Invoke -= deltaTime;
+                if (task.Time2Invoke > 0)
+                    continue;
+
+                // Removed first, so that a callback that throws does not run again every frame.
+                _taskList.RemoveAt(i);
+                task.Invoke();
+                ObjectPool.Free(task);
+            }
+        }
+    }
+
+    /// <summary>Drops the pending callbacks without running them.</summary>
+    public void Clear()
+    {
+        lock (_mutex)
+        {
+            _taskList.Clear();
+            _timesCleared++;
+        }
+    }
+
+    private void Add(TaskBase task)
+    {
+        lock (_mutex)
+            _taskList.Add(task);
+    }
+}
