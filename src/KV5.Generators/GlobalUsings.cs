@@ -1,0 +1,3 @@
+global using KV5.Generators.Emitters;
+global using KV5.Generators.Model;
+global using Microsoft.CodeAnalysis;

@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+
+namespace VK5.Runtime;
+
+/// <summary>
+/// The packet form of the fixed-width member types. The JIT compiles each method once per type and keeps only that
+/// type's branch.
+/// </summary>
+internal static class Scalar
+{
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Write<T>(CSmartStruct packet, ushort id, T value)
+        where T : unmanaged =>
+        typeof(T) == typeof(uint) ? packet.AddMember(id, As<T, uint>(value))
+        : typeof(T) == typeof(byte) ? packet.AddMember(id, As<T, byte>(value))
+        : typeof(T) == typeof(bool) ? packet.AddMember(id, As<T, bool>(value))
+        : typeof(T) == typeof(short) ? packet.AddMember(id, As<T, short>(value))
+        : typeof(T) == typeof(ushort) ? packet.AddMember(id, As<T, ushort>(value))
+        : typeof(T) == typeof(int) ? packet.AddMember(id, As<T, int>(value))
+        : typeof(T) == typeof(float) ? packet.AddMember(id, As<T, float>(value))
+        : packet.AddMember(id, As<T, ulong>(value)); // Or an OBJECT_ID, which has the same bits.
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T Read<T>(CSmartValue value)
+        where T : unmanaged =>
+        typeof(T) == typeof(uint) ? As<uint, T>(value)
+        : typeof(T) == typeof(byte) ? As<byte, T>(value)
+        : typeof(T) == typeof(bool) ? As<bool, T>(value)
+        : typeof(T) == typeof(short) ? As<short, T>(value)
+        : typeof(T) == typeof(ushort) ? As<ushort, T>(value)
+        : typeof(T) == typeof(int) ? As<int, T>(value)
+        : typeof(T) == typeof(float) ? As<float, T>(value)
+        : As<ulong, T>(value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static TTo As<TFrom, TTo>(TFrom value) => Unsafe.BitCast<TFrom, TTo>(value);
+}
