@@ -1,0 +1,33 @@
+namespace KV5.Engine;
+
+/// <summary>A set of root objects that are loaded and unloaded together.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+
+    internal Scene(string name) => Name = name;
+
+    public string Name { get; }
+
+    public bool IsLoaded { get; private set; } = true;
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    public override string ToString() => Name;
+
+    internal void AddRoot(SceneObject root) => _roots.Add(root);
+
+    // Short-lived roots are the usual ones to leave, and they are at the end.
+    internal void RemoveRoot(SceneObject root) => _roots.RemoveAt(_roots.LastIndexOf(root));
+
+    internal void DestroyRoots()
+    {
+        while (_roots is [var first, ..])
+        {
+            first.DestroyNow();
+            if (first.RootOf == this)
+                first.UpdateSceneMembership(null);
+        }
+        IsLoaded = false;
+    }
+}
