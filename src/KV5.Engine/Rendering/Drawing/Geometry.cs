@@ -73,7 +73,7 @@ public sealed class Geometry
     /// <summary>Joins three vertices that were added in the present state.</summary>
     public void AddTriangle(int a, int b, int c)
     {
-        _indices.AddRange([a, b, c]);
+        _indices.AddRange(a, b, c);
         CollectionsMarshal.AsSpan(_batches)[^1].IndexCount += 3;
         Version++;
     }

@@ -1,0 +1,32 @@
+namespace KV5.Engine.Physics;
+
+/// <summary>Ray casts against every enabled collider.</summary>
+public static class Colliders
+{
+    public const int AllLayers = -1;
+
+    private static readonly List<BoxCollider> Enabled = [];
+
+    /// <summary>The nearest hit on the layers of the mask, or null.</summary>
+    public static RayHit? Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        RayHit? nearest = null;
+        foreach (var collider in Enabled)
+        {
+            if (
+                (layerMask & (1 << collider.Owner.Layer)) != 0
+                && collider.DistanceAlong(ray) is { } distance
+                && distance <= maxDistance
+            )
+            {
+                nearest = new RayHit(collider, ray.PointAt(distance), distance);
+                maxDistance = distance;
+            }
+        }
+        return nearest;
+    }
+
+    internal static void Add(BoxCollider collider) => Enabled.Add(collider);
+
+    internal static void Remove(BoxCollider collider) => Enabled.Remove(collider);
+}
