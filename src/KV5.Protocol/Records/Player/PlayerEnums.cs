@@ -1,0 +1,52 @@
+namespace VK5;
+
+/// <summary>The player's energy pools.</summary>
+public enum PLAYER_ENERGY_TYPE
+{
+    PLAYER_ENERGY_TYPE_PVE,
+    PLAYER_ENERGY_TYPE_PVP,
+    PLAYER_ENERGY_TYPE_GUILD_SIMPLE_WAR,
+    PLAYER_ENERGY_TYPE_MAX,
+}
+
+/// <summary>Why a player's data is asked for; the reply names the same reason.</summary>
+public enum PLAYER_DATA_FETCH_TYPE
+{
+    PLAYER_DATA_FETCH_TYPE_SELF,
+    PLAYER_DATA_FETCH_TYPE_OTHER,
+    PLAYER_DATA_FETCH_TYPE_GET_TOWN_INFO,
+    PLAYER_DATA_FETCH_TYPE_DEFENCE_FORM,
+    PLAYER_DATA_FETCH_TYPE_FIND_ROLE,
+    PLAYER_DATA_FETCH_TYPE_SIMPLE,
+    PLAYER_DATA_FETCH_TYPE_GUILD_SIMPLE_WAR,
+    PLAYER_DATA_FETCH_TYPE_SHARE_DATA,
+}
+
+/// <summary>What opens a system of the game.</summary>
+[Texts("MAIN")]
+public enum SYSTEM_UNLOCK_TYPE
+{
+    [Text("按玩家等级解锁")]
+    SYSTEM_UNLOCK_TYPE_BY_PLAYER_LEVEL,
+
+    [Text("按关卡记录解锁")]
+    SYSTEM_UNLOCK_TYPE_BY_STAGE_CLEAR,
+
+    [Text("按VIP等级解锁")]
+    SYSTEM_UNLOCK_TYPE_BY_VIP_LEVEL,
+    SYSTEM_UNLOCK_TYPE_MAX,
+}
+
+/// <summary>The achievements that grant experience.</summary>
+public enum SYSTEM_GET_EXP_TYPE
+{
+    SYSTEM_GET_EXP_TYPE_NONE,
+    SYSTEM_GET_EXP_TYPE_HERO_LEVEL_UP,
+    SYSTEM_GET_EXP_TYPE_GET_HERO,
+    SYSTEM_GET_EXP_TYPE_HERO_UNLOCK_TALENT,
+    SYSTEM_GET_EXP_TYPE_FIRST_GET_EQUIP,
+    SYSTEM_GET_EXP_TYPE_FIRST_CLEAR_STAGE,
+    SYSTEM_GET_EXP_TYPE_FIRST_CLEAR_LAND,
+    SYSTEM_GET_EXP_TYPE_FIRST_COMPLETE_EVENT,
+    SYSTEM_GET_EXP_TYPE_MAX,
+}
