@@ -91,7 +91,9 @@ public enum BUILDING_FUNCTION_TYPE
     /// Inner radius, its bonus in percent, outer radius, its bonus, the resource (0 for all), exponent of the hero's
     /// management.
     /// </summary>
-    [Text("功能性装饰(参数1=内圈范围(半径)2=提升百分比(100=100%)3=外圈范围(半径)4=提升百分比(100=100%)5=加成资源类型6=英雄内政值加成指数)")]
+    [Text(
+        "功能性装饰(参数1=内圈范围(半径)2=提升百分比(100=100%)3=外圈范围(半径)4=提升百分比(100=100%)5=加成资源类型6=英雄内政值加成指数)"
+    )]
     BUILDING_FUNCTION_TYPE_EFFECT_DECORATE,
 
     [Text("道路")]
