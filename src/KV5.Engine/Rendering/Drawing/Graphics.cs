@@ -8,7 +8,7 @@ public static class Graphics
     private static readonly List<Camera> CamerasInOrder = [];
     private static readonly List<IImageEffect> Effects = [];
 
-    static Graphics() => GameLoop.Register(FramePhase.Cameras, DrawFrame);
+    static Graphics() => GameLoop.Register(FramePhase.Cameras, () => DrawFrame(announce: true));
 
     /// <summary>Whether frames are drawn at all.</summary>
     public static bool HasDevice => Device is not null;
@@ -52,8 +52,8 @@ public static class Graphics
     /// <summary>Reads back a render texture, or the screen as last drawn. Null without a graphics device.</summary>
     public static Texture? ReadPixels(RenderTexture? source = null) => Device?.ReadPixels(source);
 
-    /// <summary>The cameras' step of a frame: each camera in order, and then the overlay.</summary>
-    internal static void DrawFrame()
+    /// <summary>Draws each camera in order, and then the overlay. Only the game loop's frames are announced.</summary>
+    internal static void DrawFrame(bool announce = false)
     {
         Device?.BeginFrame(Screen.Width, Screen.Height);
         SortCameras();
@@ -64,7 +64,8 @@ public static class Graphics
             try
             {
                 Draw(camera);
-                camera.RaiseRendered();
+                if (announce)
+                    camera.RaiseRendered();
             }
             catch (Exception exception)
             {

@@ -1,0 +1,11 @@
+global using System.Buffers;
+global using System.Numerics;
+global using System.Runtime.InteropServices;
+global using KV5.Engine.Desktop.OpenGL;
+global using KV5.Engine.Desktop.Windowing;
+global using KV5.Engine.Rendering;
+global using SDL;
+global using static SDL.SDL3;
+global using Serilog;
+global using GL = Silk.NET.OpenGL.GL;
+global using GLEnum = Silk.NET.OpenGL.GLEnum;

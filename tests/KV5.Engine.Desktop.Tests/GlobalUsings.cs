@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using KV5.Engine.Rendering;
+global using KV5.Engine.Tests;
