@@ -3,5 +3,7 @@ global using System.Diagnostics.CodeAnalysis;
 global using System.Globalization;
 global using System.Numerics;
 global using System.Runtime.InteropServices;
+global using KV5.Engine.Assets;
 global using KV5.Engine.Rendering;
+global using KV5.Engine.Templates;
 global using Serilog;
