@@ -38,7 +38,8 @@ public sealed class Bundle
         {
             return FromBytes(File.ReadAllBytes(path));
         }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception exception)
+            when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Log.Error("Cannot open the bundle {Path}: {Reason}", path, exception.Message);
             return null;
@@ -82,7 +83,10 @@ public sealed class Bundle
 
     /// <summary>Looks through every open bundle, the last opened first.</summary>
     internal static AssetFile? FindAnywhere(string name, Type type) =>
-        Enumerable.Reverse(OpenBundles).Select(bundle => bundle.Find(name, type)).FirstOrDefault(file => file is not null);
+        Enumerable
+            .Reverse(OpenBundles)
+            .Select(bundle => bundle.Find(name, type))
+            .FirstOrDefault(file => file is not null);
 
     internal AssetFile? Find(string name, Type type) =>
         _byName

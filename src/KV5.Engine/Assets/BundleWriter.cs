@@ -16,7 +16,10 @@ public static class BundleWriter
             foreach (var (path, bytes) in files.OrderBy(file => file.Path, StringComparer.Ordinal))
             {
                 var isCompressed = path.EndsWith(".png", StringComparison.Ordinal);
-                var entry = archive.CreateEntry(path, isCompressed ? CompressionLevel.NoCompression : CompressionLevel.Fastest);
+                var entry = archive.CreateEntry(
+                    path,
+                    isCompressed ? CompressionLevel.NoCompression : CompressionLevel.Fastest
+                );
                 entry.LastWriteTime = NoTime;
                 using var stream = entry.Open();
                 stream.Write(bytes);

@@ -10,7 +10,22 @@ public sealed record SpriteFile(string Texture, Rect Rect, Vector2 Pivot, Vector
         using var stream = new MemoryStream();
         using var writer = new BinaryWriter(stream);
         writer.Write(Texture);
-        foreach (var number in (float[])[Rect.X, Rect.Y, Rect.Width, Rect.Height, Pivot.X, Pivot.Y, Border.X, Border.Y, Border.Z, Border.W, TexelsPerUnit])
+        foreach (
+            var number in (float[])
+                [
+                    Rect.X,
+                    Rect.Y,
+                    Rect.Width,
+                    Rect.Height,
+                    Pivot.X,
+                    Pivot.Y,
+                    Border.X,
+                    Border.Y,
+                    Border.Z,
+                    Border.W,
+                    TexelsPerUnit,
+                ]
+        )
             writer.Write(number);
         return stream.ToArray();
     }

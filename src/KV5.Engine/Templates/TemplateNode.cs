@@ -32,7 +32,8 @@ public sealed class TemplateNode
 
     internal Component? View { get; set; }
 
-    internal string[] Ids => Markup.Find(Words.Id)?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
+    internal string[] Ids =>
+        Markup.Find(Words.Id)?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
 
     public bool Has(string attribute) => Markup.Find(attribute) is not null;
 
@@ -69,7 +70,8 @@ public sealed class TemplateNode
             yield return node;
     }
 
-    internal IEnumerable<TemplateNode> SelfAndDescendants() => Children.SelectMany(child => child.SelfAndDescendants()).Prepend(this);
+    internal IEnumerable<TemplateNode> SelfAndDescendants() =>
+        Children.SelectMany(child => child.SelfAndDescendants()).Prepend(this);
 
     /// <summary>Follows a path of child names, "." and "..". A first step "#x" is the nearest node with that id or name.</summary>
     internal SceneObject? Find(string path)

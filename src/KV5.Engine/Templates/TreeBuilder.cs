@@ -97,7 +97,8 @@ internal sealed class TreeBuilder(AssetFile file)
             node.Object.Transform.LocalScale = scale;
     }
 
-    private static Type AddedType(MarkupElement with) => ComponentType(with.Name[Words.WithPrefix.Length..], with.At, "component");
+    private static Type AddedType(MarkupElement with) =>
+        ComponentType(with.Name[Words.WithPrefix.Length..], with.At, "component");
 
     private static Type ComponentType(string name, SourceLine at, string role) =>
         TypeCatalog.Find(name, typeof(Component)) ?? throw at.Error($"unknown {role} '{name}'");
@@ -105,7 +106,10 @@ internal sealed class TreeBuilder(AssetFile file)
     /// <summary>The component that has a member: the first that does, or the one named in "Component.member".</summary>
     private static (Component Target, Member Member) Target(TemplateNode node, string name)
     {
-        if (name.Split('.') is [var typeName, var memberName] && TypeCatalog.Find(typeName, typeof(Component)) is { } type)
+        if (
+            name.Split('.') is [var typeName, var memberName]
+            && TypeCatalog.Find(typeName, typeof(Component)) is { } type
+        )
         {
             var named = (Component)NodeParts.Pick(node.Object, type);
             return (named, Member.Require(named.GetType(), memberName));
@@ -133,7 +137,9 @@ internal sealed class TreeBuilder(AssetFile file)
                 _faults.Try(child.At, () => SetNested(child));
         }
 
-        foreach (var attribute in node.Markup.Attributes.Where(attribute => attribute.Name is not (Words.Id or Words.View)))
+        foreach (
+            var attribute in node.Markup.Attributes.Where(attribute => attribute.Name is not (Words.Id or Words.View))
+        )
         {
             _faults.Try(
                 attribute.At,
@@ -167,6 +173,9 @@ internal sealed class TreeBuilder(AssetFile file)
     private void ReportUnbound(TemplateNode node)
     {
         foreach (var field in node.View is null ? [] : ViewBinder.UnboundFields(node.View))
-            _faults.Add(node.Markup.Require(Words.View).At, $"nothing binds {field}; give a node that id, or mark the field [Optional]");
+            _faults.Add(
+                node.Markup.Require(Words.View).At,
+                $"nothing binds {field}; give a node that id, or mark the field [Optional]"
+            );
     }
 }

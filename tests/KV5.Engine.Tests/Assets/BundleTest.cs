@@ -28,5 +28,6 @@ public abstract class BundleTest : EngineTest
         BuiltInResources.Mount(OpenBundle(BuiltInResources.BundleName, files));
 
     /// <summary>A live instance of a template.</summary>
-    protected SceneObject Instantiate(string xml) => ((SceneObject)OpenBundle("test", ("It.template", xml)).Files[0].Load()).Copy();
+    protected SceneObject Instantiate(string xml) =>
+        ((SceneObject)OpenBundle("test", ("It.template", xml)).Files[0].Load()).Copy();
 }

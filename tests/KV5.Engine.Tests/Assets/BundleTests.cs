@@ -8,7 +8,13 @@ public sealed class BundleTests : BundleTest
     [Fact]
     public void AssetsAreFoundByTypeAndByNameInAnyCase()
     {
-        var bundle = OpenBundle("a", ("Gate.template", "<Node/>"), ("Gate.txt", "open"), ("Master Bank.strings.bytes", "x"), ("empty.bundle", ""));
+        var bundle = OpenBundle(
+            "a",
+            ("Gate.template", "<Node/>"),
+            ("Gate.txt", "open"),
+            ("Master Bank.strings.bytes", "x"),
+            ("empty.bundle", "")
+        );
 
         Assert.Equal("open", bundle.Load<TextAsset>("GATE")!.Text);
         Assert.Equal("Gate", bundle.Load<SceneObject>("gate")!.Name);
@@ -56,13 +62,20 @@ public sealed class BundleTests : BundleTest
 
         Assert.True(request is { IsDone: true, Result: null });
         Assert.Null(OpenBundle("b", ("bad.png", "no picture")).Load<Texture>("bad"));
-        Assert.Collection(TakeErrors(), error => Assert.Contains(path, error), error => Assert.Contains("bad.png", error));
+        Assert.Collection(
+            TakeErrors(),
+            error => Assert.Contains(path, error),
+            error => Assert.Contains("bad.png", error)
+        );
     }
 
     [Fact]
     public void BuiltInResourcesAreFoundByPath()
     {
-        UseBuiltIn(("UI/Templates/Splash.template", "<Node/>"), ("Servers.data", """<Data type="Mirrors" urls="a, b"/>"""));
+        UseBuiltIn(
+            ("UI/Templates/Splash.template", "<Node/>"),
+            ("Servers.data", """<Data type="Mirrors" urls="a, b"/>""")
+        );
 
         Assert.NotNull(BuiltInResources.Load<SceneObject>("UI/Templates/Splash"));
         Assert.Equal(["a", "b"], BuiltInResources.Load<Mirrors>("Servers")!.Urls);

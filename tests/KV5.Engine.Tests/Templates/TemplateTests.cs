@@ -40,12 +40,18 @@ public sealed class TemplateTests : BundleTest
 
         var probe = root.Find("a")!.Get<Probe>()!;
         var c = root.Find("b/c")!;
-        Assert.Equal((3, new Vector2(1, 2), Color.Green, DayOfWeek.Friday), (probe.CountWhenCreated, probe.Extent, probe.Tint, probe.Day));
+        Assert.Equal(
+            (3, new Vector2(1, 2), Color.Green, DayOfWeek.Friday),
+            (probe.CountWhenCreated, probe.Extent, probe.Tint, probe.Day)
+        );
         Assert.Equal([0.5f, 2], probe.Weights);
         Assert.Equal([(0.25f, c), (0, null)], probe.Steps.Select(step => (step.Time, step.Node)));
         Assert.Same(c.Transform, probe.Target);
         Assert.Equal(new Vector3(1, 2, 3), probe.Transform.Position);
-        Assert.Equal((Layers.Pawn, false, false), (c.Layer, c.ActiveInHierarchy, root.Find("b")!.Get<Probe>()!.Enabled));
+        Assert.Equal(
+            (Layers.Pawn, false, false),
+            (c.Layer, c.ActiveInHierarchy, root.Find("b")!.Get<Probe>()!.Enabled)
+        );
     }
 
     [Fact]
@@ -86,7 +92,12 @@ public sealed class TemplateTests : BundleTest
         );
 
         Assert.Equal("It(Card(label Body(in) foot) pair(star1 star2 Body NoFooter))", Outline(root));
-        Assert.Equal([(9, Color.Red), (5, Color.Blue)], ((string[])["Card", "pair"]).Select(name => root.Find(name)!.Get<Probe>()!).Select(card => (card.Count, card.Tint)));
+        Assert.Equal(
+            [(9, Color.Red), (5, Color.Blue)],
+            ((string[])["Card", "pair"])
+                .Select(name => root.Find(name)!.Get<Probe>()!)
+                .Select(card => (card.Count, card.Tint))
+        );
         Assert.Equal(new Vector2(8, 2), root.Find("Card")!.Get<Probe>()!.Extent);
         Assert.Equal("HELLO", root.Get<ProbeRow>()!._probe.Caption);
     }
@@ -94,10 +105,17 @@ public sealed class TemplateTests : BundleTest
     [Fact]
     public void ReferencesAndIncludesReachOtherBundles()
     {
-        OpenBundle("ui/shared", ("Part.template", """<Probe id="_probe" notes="help" count="1"/>"""), ("help.txt", "shared"));
+        OpenBundle(
+            "ui/shared",
+            ("Part.template", """<Probe id="_probe" notes="help" count="1"/>"""),
+            ("help.txt", "shared")
+        );
         var bundle = OpenBundle(
             "ui/own",
-            ("Page.template", """<Node view="ProbeRow"><Include template="UI/Shared:Part" count="4" spawn=":Other"/></Node>"""),
+            (
+                "Page.template",
+                """<Node view="ProbeRow"><Include template="UI/Shared:Part" count="4" spawn=":Other"/></Node>"""
+            ),
             ("Other.template", "<Node/>"),
             ("help.txt", "own")
         );
@@ -130,7 +148,9 @@ public sealed class TemplateTests : BundleTest
     [InlineData("<Node a=/>", "unexpected token")]
     public void AFaultNamesItsLine(string secondLine, string reason, int line = 2)
     {
-        var fault = Assert.Single(Assert.Throws<AssetException>(() => Instantiate($"<Node>\n{secondLine}\n</Node>")).Faults);
+        var fault = Assert.Single(
+            Assert.Throws<AssetException>(() => Instantiate($"<Node>\n{secondLine}\n</Node>")).Faults
+        );
 
         Assert.Contains(reason, fault.Reason);
         Assert.Equal(line, fault.At.Line);

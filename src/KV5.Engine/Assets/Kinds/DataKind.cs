@@ -12,7 +12,8 @@ internal sealed class DataKind : AssetKind
         var markup = MarkupExpander.Expand(file);
         var name = markup.Require("type");
         markup.Take(name.Name);
-        var type = TypeCatalog.Find(name.Value, typeof(Asset)) ?? throw name.At.Error($"unknown kind of asset '{name.Value}'");
+        var type =
+            TypeCatalog.Find(name.Value, typeof(Asset)) ?? throw name.At.Error($"unknown kind of asset '{name.Value}'");
         var asset = (Asset)Activator.CreateInstance(type, nonPublic: true)!;
         var faults = new FaultList();
         new SettingsWriter(file, faults).Apply(asset, markup);

@@ -15,7 +15,9 @@ internal sealed class MaterialKind : AssetKind
         var markup = MarkupExpander.Expand(file);
         var shader = markup.Require("shader");
         markup.Take(shader.Name);
-        var material = new Material(Shader.Find(shader.Value) ?? throw shader.At.Error($"unknown shader '{shader.Value}'"));
+        var material = new Material(
+            Shader.Find(shader.Value) ?? throw shader.At.Error($"unknown shader '{shader.Value}'")
+        );
         var faults = new FaultList();
         foreach (var attribute in markup.Attributes)
             faults.Try(attribute.At, () => Set(material, attribute, file));

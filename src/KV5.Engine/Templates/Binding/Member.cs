@@ -16,7 +16,10 @@ internal sealed class Member
     private Member(MemberInfo info)
     {
         _info = info;
-        Type = (info as FieldInfo)?.FieldType ?? (info as PropertyInfo)?.PropertyType ?? ((EventInfo)info).EventHandlerType!;
+        Type =
+            (info as FieldInfo)?.FieldType
+            ?? (info as PropertyInfo)?.PropertyType
+            ?? ((EventInfo)info).EventHandlerType!;
         IsStringKey = info.IsDefined(typeof(StringKeyAttribute));
     }
 
@@ -36,7 +39,9 @@ internal sealed class Member
             type =>
                 [
                     .. type.GetEvents(Declared).Select(info => new Member(info)),
-                    .. type.GetProperties(Declared).Where(info => info.GetIndexParameters() is []).Select(info => new Member(info)),
+                    .. type.GetProperties(Declared)
+                        .Where(info => info.GetIndexParameters() is [])
+                        .Select(info => new Member(info)),
                     .. type.GetFields(Declared).Select(info => new Member(info)),
                     .. type.BaseType is { } parent ? Of(parent) : [],
                 ]

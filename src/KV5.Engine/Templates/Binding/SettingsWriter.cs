@@ -14,7 +14,10 @@ internal sealed class SettingsWriter(AssetFile loading, FaultList faults, Templa
         foreach (var child in element.Children)
         {
             if (child.IsSet())
-                faults.Try(child.At, () => Set(target, Member.Require(target.GetType(), child.Name[Words.SetPrefix.Length..]), child));
+                faults.Try(
+                    child.At,
+                    () => Set(target, Member.Require(target.GetType(), child.Name[Words.SetPrefix.Length..]), child)
+                );
             else
                 faults.Add(child.At, $"<{element.Name}> can hold only <{Words.SetPrefix}Member>, not <{child.Name}>");
         }
@@ -59,9 +62,13 @@ internal sealed class SettingsWriter(AssetFile loading, FaultList faults, Templa
             return Read(value, type);
 
         if (Sequences.ItemType(type) is { } itemType)
-            return Sequences.Create(type, [.. element.Children.Select(item => Build(item, TypeOfItem(item, itemType), null))]);
+            return Sequences.Create(
+                type,
+                [.. element.Children.Select(item => Build(item, TypeOfItem(item, itemType), null))]
+            );
 
-        var built = current ?? (node is null ? Activator.CreateInstance(type, nonPublic: true)! : NodeParts.CreateData(type));
+        var built =
+            current ?? (node is null ? Activator.CreateInstance(type, nonPublic: true)! : NodeParts.CreateData(type));
         Apply(built, element);
         return built;
     }
@@ -75,7 +82,10 @@ internal sealed class SettingsWriter(AssetFile loading, FaultList faults, Templa
     {
         var text = attribute.Value;
         if (Sequences.ItemType(type) is { } itemType)
-            return Sequences.Create(type, [.. ValueParser.SplitList(text).Select(item => Read(attribute with { Value = item }, itemType))]);
+            return Sequences.Create(
+                type,
+                [.. ValueParser.SplitList(text).Select(item => Read(attribute with { Value = item }, itemType))]
+            );
         if (!type.IsAssignableTo(typeof(EngineObject)) && !type.IsInterface)
             return ValueParser.Parse(text, type);
         if (text == "")

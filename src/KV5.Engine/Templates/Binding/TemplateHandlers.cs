@@ -10,7 +10,8 @@ internal sealed class TemplateHandlers : Component
     private List<Binding> _bindings = [];
 
     /// <summary>Whether the member is an event, a delegate, or an object that takes listeners.</summary>
-    public static bool IsEvent(Member member) => member.Type.IsAssignableTo(typeof(Delegate)) || AddListener(member) is not null;
+    public static bool IsEvent(Member member) =>
+        member.Type.IsAssignableTo(typeof(Delegate)) || AddListener(member) is not null;
 
     /// <summary>Ties the event to the method of that name on the nearest component, at or above the node, that has one.</summary>
     public static void Bind(TemplateNode node, Component source, Member member, string method)
@@ -18,15 +19,24 @@ internal sealed class TemplateHandlers : Component
         var delegateType = AddListener(member)?.GetParameters()[0].ParameterType ?? member.Type;
         foreach (var target in node.SelfAndAncestors().SelectMany(around => around.Components))
         {
-            if (Delegate.CreateDelegate(delegateType, target, method, ignoreCase: false, throwOnBindFailure: false) is { } handler)
+            if (
+                Delegate.CreateDelegate(delegateType, target, method, ignoreCase: false, throwOnBindFailure: false) is
+                { } handler
+            )
             {
-                node.Object.GetOrAdd<TemplateHandlers>()._bindings.Add(new Binding(source, member, target, handler.Method, delegateType));
+                node.Object.GetOrAdd<TemplateHandlers>()
+                    ._bindings.Add(new Binding(source, member, target, handler.Method, delegateType));
                 return;
             }
         }
 
-        var parameters = delegateType.GetMethod(nameof(Action.Invoke))!.GetParameters().Select(parameter => parameter.ParameterType.Name);
-        throw new FormatException($"no component on this node or above it has a method {method}({string.Join(", ", parameters)})");
+        var parameters = delegateType
+            .GetMethod(nameof(Action.Invoke))!
+            .GetParameters()
+            .Select(parameter => parameter.ParameterType.Name);
+        throw new FormatException(
+            $"no component on this node or above it has a method {method}({string.Join(", ", parameters)})"
+        );
     }
 
     protected override void OnCopied(Component original)
@@ -44,5 +54,11 @@ internal sealed class TemplateHandlers : Component
     private static MethodInfo? AddListener(Member member) => member.Type.GetMethod(ListenerMethod);
 
     [Copied]
-    private sealed record Binding(Component Source, Member Event, Component Target, MethodInfo Method, Type DelegateType);
+    private sealed record Binding(
+        Component Source,
+        Member Event,
+        Component Target,
+        MethodInfo Method,
+        Type DelegateType
+    );
 }

@@ -42,7 +42,8 @@ public static class ValueParser
         : type == typeof(Vector3) ? new Vector3(Numbers(text, 3))
         : type == typeof(Vector4) ? new Vector4(Numbers(text, 4))
         : type == typeof(Quaternion) ? Quaternion.FromEuler(new Vector3(Numbers(text, 3)))
-        : type == typeof(Rect) && Numbers(text, 4) is [var x, var y, var width, var height] ? new Rect(x, y, width, height)
+        : type == typeof(Rect) && Numbers(text, 4) is [var x, var y, var width, var height]
+            ? new Rect(x, y, width, height)
         : type == typeof(Color) ? ParseColor(text)
         : type == typeof(Color32) ? (Color32)ParseColor(text)
         : type == typeof(Curve) ? ParseCurve(text)
@@ -106,6 +107,12 @@ public static class ValueParser
             type.GetMethod(nameof(Parse), Flags, [typeof(string), typeof(IFormatProvider)])
             ?? type.GetMethod(nameof(Parse), Flags, [typeof(string)])
             ?? throw new FormatException($"give it as <{Words.SetPrefix}Member …/>");
-        return method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments[..method.GetParameters().Length], null)!;
+        return method.Invoke(
+            null,
+            BindingFlags.DoNotWrapExceptions,
+            null,
+            arguments[..method.GetParameters().Length],
+            null
+        )!;
     }
 }

@@ -14,7 +14,9 @@ internal static partial class ViewBinder
         if (Find(views, id) is { } owner)
             Assign(owner, id.Split('.'), node.Object);
         else if (isInView)
-            throw new FormatException($"no field '{id}' in {string.Join(" or ", views.Select(view => view.GetType().Name))}");
+            throw new FormatException(
+                $"no field '{id}' in {string.Join(" or ", views.Select(view => view.GetType().Name))}"
+            );
     }
 
     public static IEnumerable<Member> UnboundFields(Component view) =>
@@ -34,7 +36,9 @@ internal static partial class ViewBinder
     }
 
     private static bool IsEmpty(object? value, Type type) =>
-        Sequences.ItemType(type) is null ? value is null : Sequences.Items(value) is var items && (items is [] || items.Contains(null));
+        Sequences.ItemType(type) is null
+            ? value is null
+            : Sequences.Items(value) is var items && (items is [] || items.Contains(null));
 
     [GeneratedRegex(@"^(?<member>\w+)(?:\[(?<index>\d{1,3})\])?")]
     private static partial Regex Step();

@@ -34,7 +34,9 @@ internal sealed class ElementDefinition
             .SelectMany(name =>
                 _styles.TryGetValue(name, out var style)
                     ? style.Attributes
-                    : throw names!.At.Error($"<{Name}> has no style '{name}' (it has: {string.Join(", ", _styles.Keys)})")
+                    : throw names!.At.Error(
+                        $"<{Name}> has no style '{name}' (it has: {string.Join(", ", _styles.Keys)})"
+                    )
             )
             .Where(attribute => attribute.Name != Words.Name);
 

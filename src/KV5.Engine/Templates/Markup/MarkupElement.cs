@@ -31,7 +31,8 @@ internal sealed class MarkupElement(string name, SourceLine at)
 
     public MarkupAttribute? Find(string attribute) => Attributes.Find(candidate => candidate.Name == attribute);
 
-    public MarkupAttribute Require(string attribute) => Find(attribute) ?? throw At.Error($"<{Name}> needs '{attribute}'");
+    public MarkupAttribute Require(string attribute) =>
+        Find(attribute) ?? throw At.Error($"<{Name}> needs '{attribute}'");
 
     /// <summary>Removes an attribute and returns it.</summary>
     public MarkupAttribute? Take(string attribute)

@@ -49,7 +49,9 @@ internal sealed class MarkupExpander(AssetFile loading, FaultList faults)
         [
             .. Enumerable
                 .Range(0, count)
-                .Select(index => scope.With(new("index", $"{index}", repeat.At)).With(new("number", $"{index + 1}", repeat.At)))
+                .Select(index =>
+                    scope.With(new("index", $"{index}", repeat.At)).With(new("number", $"{index + 1}", repeat.At))
+                )
                 .SelectMany(turn => ExpandOnce(source, turn, isSetting)),
         ];
     }
@@ -134,7 +136,9 @@ internal sealed class MarkupExpander(AssetFile loading, FaultList faults)
         }
 
         foreach (var parameter in definition.Parameters)
-            scope = scope.With(use.Take(parameter.Name) ?? scope.Substitute(parameter) ?? parameter with { Value = "" });
+            scope = scope.With(
+                use.Take(parameter.Name) ?? scope.Substitute(parameter) ?? parameter with { Value = "" }
+            );
 
         return Merge(ExpandRoot(definition.Body, scope), use, definition.Name);
     }
@@ -145,7 +149,9 @@ internal sealed class MarkupExpander(AssetFile loading, FaultList faults)
         foreach (var attribute in use.Attributes)
         {
             var isSecondId = attribute.Name == Words.Id && root.Find(Words.Id) is not null;
-            root.Set(isSecondId ? attribute with { Value = $"{attribute.Value} {root.Require(Words.Id).Value}" } : attribute);
+            root.Set(
+                isSecondId ? attribute with { Value = $"{attribute.Value} {root.Require(Words.Id).Value}" } : attribute
+            );
         }
         root.Children.AddRange(use.Children);
         root.Alias = alias;

@@ -19,7 +19,11 @@ internal sealed partial record MarkupScope(Theme Theme)
     /// <summary>How many elements and includes lie around this place.</summary>
     public int Depth { get; init; }
 
-    public MarkupScope With(MarkupAttribute argument) => this with { Arguments = Arguments.SetItem(argument.Name, argument) };
+    public MarkupScope With(MarkupAttribute argument) =>
+        this with
+        {
+            Arguments = Arguments.SetItem(argument.Name, argument),
+        };
 
     /// <summary>The attribute with its names replaced; nothing when it only passes on a parameter that is empty.</summary>
     public MarkupAttribute? Substitute(MarkupAttribute attribute)

@@ -27,12 +27,15 @@ internal sealed class Theme(Theme? parent)
 
     public string? FindConstant(string name) => _constants.GetValueOrDefault(name) ?? parent?.FindConstant(name);
 
-    public ElementDefinition? FindElement(string name) => _elements.GetValueOrDefault(name) ?? parent?.FindElement(name);
+    public ElementDefinition? FindElement(string name) =>
+        _elements.GetValueOrDefault(name) ?? parent?.FindElement(name);
 
     public void Define(MarkupElement definition)
     {
         if (!IsDefinition(definition))
-            throw definition.At.Error($"a theme holds <{Words.Element}> and <{Words.Constants}>, not <{definition.Name}>");
+            throw definition.At.Error(
+                $"a theme holds <{Words.Element}> and <{Words.Constants}>, not <{definition.Name}>"
+            );
 
         if (definition.Name == Words.Element)
         {

@@ -26,9 +26,11 @@ internal static class Words
     public const string Repeat = "repeat";
     public const string Value = "value";
 
-    public static bool IsWith(this MarkupElement element) => element.Name.StartsWith(WithPrefix, StringComparison.Ordinal);
+    public static bool IsWith(this MarkupElement element) =>
+        element.Name.StartsWith(WithPrefix, StringComparison.Ordinal);
 
-    public static bool IsSet(this MarkupElement element) => element.Name.StartsWith(SetPrefix, StringComparison.Ordinal);
+    public static bool IsSet(this MarkupElement element) =>
+        element.Name.StartsWith(SetPrefix, StringComparison.Ordinal);
 
     /// <summary>Whether the element becomes a node of its own, and does not just describe its parent.</summary>
     public static bool IsNode(this MarkupElement element) => !element.IsWith() && !element.IsSet();
