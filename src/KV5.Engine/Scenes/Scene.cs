@@ -13,6 +13,16 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>The object at a path that starts with a root's name, or null.</summary>
+    public SceneObject? Find(string path)
+    {
+        var parts = path.Split('/', 2);
+        return _roots
+            .Where(root => root.Name == parts[0])
+            .Select(root => parts.Length == 1 ? root : root.Find(parts[1]))
+            .FirstOrDefault(found => found is not null);
+    }
+
     public override string ToString() => Name;
 
     internal void AddRoot(SceneObject root) => _roots.Add(root);

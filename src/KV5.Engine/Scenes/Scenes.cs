@@ -26,10 +26,24 @@ public static partial class Scenes
         return found;
     }
 
+    /// <summary>The first active object of that name, or at the end of that path, in any scene and at any depth.</summary>
+    public static SceneObject? FindObject(string path)
+    {
+        var parts = path.Split('/', 2);
+        return FindAll<Transform>()
+            .Where(start => start.Name == parts[0])
+            .Select(start => parts.Length == 1 ? start.Owner : start.Owner.Find(parts[1]))
+            .FirstOrDefault(found => found is { ActiveInHierarchy: true });
+    }
+
     internal static void Reset()
     {
         foreach (var scene in LoadedScenes.Append(Persistent).ToList())
             scene.DestroyRoots();
+        Operations.Clear();
+        SceneLoaded = null;
+        SceneUnloaded = null;
+        ActiveChanged = null;
         LoadedScenes.Clear();
         LoadedScenes.Add(Active = new Scene(""));
         Persistent = new Scene(Persistent.Name);

@@ -86,6 +86,14 @@ internal sealed class CopyPlan
         {
             LoadField(OpCodes.Ldarg_0);
         }
+        else if (IsDelegate(fieldType))
+        {
+            il.Emit(OpCodes.Ldarg_2);
+            LoadField(OpCodes.Ldarg_0);
+            LoadField(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Call, typeof(TreeCopier).GetMethod(nameof(TreeCopier.MergeHandlers))!);
+            il.Emit(OpCodes.Castclass, fieldType);
+        }
         else
         {
             il.Emit(OpCodes.Ldarg_2);
@@ -119,8 +127,10 @@ internal sealed class CopyPlan
     private static bool IsCopied(FieldInfo field, bool hasRun)
     {
         var type = field.FieldType;
-        if (field.IsDefined(typeof(NotCopiedAttribute)) || HoldsDelegates(type))
+        if (field.IsDefined(typeof(NotCopiedAttribute)))
             return false;
+        if (IsDelegate(type))
+            return !field.IsInitOnly;
         if (field.IsDefined(typeof(CopiedAttribute)) || IsData(field.DeclaringType!))
             return true;
         if (type.IsAssignableTo(typeof(IPending)) || type == typeof(DelayedCall))
@@ -137,8 +147,7 @@ internal sealed class CopyPlan
         return !field.IsInitOnly && (isEngineType || !hasRun) && IsUnderstood(type);
     }
 
-    private static bool HoldsDelegates(Type type) =>
-        type.IsAssignableTo(typeof(Delegate)) || type.GenericTypeArguments.Any(HoldsDelegates);
+    private static bool IsDelegate(Type type) => type.IsAssignableTo(typeof(Delegate));
 
     private static bool IsUnderstood(Type type) =>
         IsPlainValue(type)

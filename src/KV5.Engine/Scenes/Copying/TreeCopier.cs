@@ -35,6 +35,8 @@ internal sealed class TreeCopier
         {
             case EngineObject:
                 return value;
+            case Delegate handlers:
+                return MergeHandlers(handlers, null);
             case Array array:
                 var duplicate = (Array)array.Clone();
                 if (array.Rank == 1 && !CopyPlan.IsPlainValue(type.GetElementType()!))
@@ -76,12 +78,30 @@ internal sealed class TreeCopier
         {
             list.Clear();
             for (var i = 0; i < elements.Count; i++)
-                list.Add(Map(elements[i]));
+            {
+                if (Map(elements[i]) is var item && (item is not null || elements[i] is not Delegate))
+                    list.Add(item);
+            }
         }
         else if (CopyPlan.IsData(source.GetType()))
         {
             CopyPlan.For(source.GetType(), hasRun: false).Fill(source, target, this);
         }
+    }
+
+    /// <summary>Adds to the copy's <paramref name="own"/> handlers those that a template bound within the tree.</summary>
+    public Delegate? MergeHandlers(Delegate? source, Delegate? own)
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(source))
+        {
+            if (handler.Target is not Component target || target is Behaviour { IsCreated: true })
+                continue;
+            if (!_copies.TryGetValue(target, out var copy))
+                continue;
+            var redirected = handler.Method.CreateDelegate(handler.GetType(), copy);
+            own = Delegate.Combine(Delegate.Remove(own, redirected), redirected);
+        }
+        return own;
     }
 
     private SceneObject CopyStructure(SceneObject source, Transform? parent)

@@ -125,6 +125,32 @@ public sealed partial class SceneObject : EngineObject
         UpdateSceneMembership(scene);
     }
 
+    /// <summary>Makes this dormant root's children the roots of a scene, all placed before any of them runs.</summary>
+    internal void UnpackInto(Scene scene)
+    {
+        var roots = Transform.Children.ToArray().Select(child => child.Owner).ToList();
+        foreach (var root in roots)
+        {
+            root.IsDormant = true;
+            root.Transform.SetParent(null);
+            root.IsDormant = false;
+            root.UpdateSceneMembership(scene);
+        }
+
+        // A root with components of its own is part of the scene too.
+        if (_components.Count > 1)
+        {
+            IsDormant = false;
+            UpdateSceneMembership(scene);
+            roots.Insert(0, this);
+        }
+
+        var affected = new List<Behaviour>();
+        roots.ForEach(root => root.SpreadActivity(affected));
+        StructureVersion++;
+        affected.ForEach(behaviour => behaviour.Refresh());
+    }
+
     internal void UpdateSceneMembership(Scene? scene)
     {
         var wanted = Transform.Parent is null && !IsDormant && !_dying ? scene : null;

@@ -12,6 +12,7 @@ public static class GameLoop
     {
         Register(FramePhase.Input, Input.BeginFrame);
         Register(FramePhase.Loads, RunPosted);
+        Register(FramePhase.Loads, Scenes.FinishOperations);
         Register(FramePhase.Start, BehaviourScheduler.Start);
         Register(FramePhase.Update, BehaviourScheduler.Update);
         Register(FramePhase.Coroutines, DelayedCall.RunDue);
