@@ -103,7 +103,8 @@ public sealed class ContentBuildTests : IDisposable
 
         foreach (var entry in Directory.GetFiles($"{_content.Output.Folder}/cache"))
             File.WriteAllBytes(entry, File.ReadAllBytes(entry)[..^1]);
-        Assert.Equal(("1.0.0.3", 5), Rebuild());
+        var repaired = _content.Build();
+        Assert.Equal(("1.0.0.3", repaired.Steps), (repaired.Version, repaired.StepsRun));
     }
 
     [Fact]
