@@ -1,0 +1,74 @@
+namespace GameCommon;
+
+/// <summary>An entity's visible part: it owns a scene object, runs on the main thread, and follows the entity's pose.</summary>
+public class EntityVis : EntityExBase
+{
+    protected readonly EntityTransform? _ownerTrs;
+
+    /// <summary>A part without an owner, or whose owner has no definition yet, follows nothing.</summary>
+    public EntityVis(EntityEx? owner)
+    {
+        if (owner?._entityDef is { } definition)
+        {
+            _ownerTrs = definition;
+            owner.SetEntityVis(this);
+        }
+        EntityExManager.Get()?.RegisterEntityVis(this);
+    }
+
+    /// <summary>Null until a subclass makes the scene object, usually in <see cref="OnCreate"/>.</summary>
+    public Transform? Trs { get; protected set; }
+
+    public override string DebugName
+    {
+        get => Trs?.Name ?? "";
+        set => Trs?.Name = value;
+    }
+
+    public int Layer
+    {
+        get => Trs?.Owner.Layer ?? Layers.Default;
+        set => Trs?.Owner.Layer = value;
+    }
+
+    public Transform DoCreateVisGameobject() => Trs = new SceneObject().Transform;
+
+    /// <summary>The part's turn in a frame: it is created, updated or destroyed, never two of these.</summary>
+    public void PublicUpdate(float fDeltaTime)
+    {
+        switch (EntityState)
+        {
+            case EntityExState.BeforeStart:
+                OnCreate();
+                Activate();
+                break;
+            case EntityExState.Active:
+                SyncTransform();
+                Update(fDeltaTime);
+                break;
+            case EntityExState.WaitDestory:
+                OnDestory();
+                break;
+        }
+    }
+
+    public void SyncTransform()
+    {
+        if (_ownerTrs is null || Trs.OrNull() is not { } transform)
+            return;
+        var (position, rotation) = _ownerTrs.Snapshot();
+        transform.Position = position;
+        transform.Rotation = rotation == default ? Quaternion.Identity : rotation;
+    }
+
+    public virtual void OnCreate() { }
+
+    public virtual void Update(float fDeltaTime) { }
+
+    public virtual void OnDestory()
+    {
+        EntityExManager.Get()?.UnRegisterEntityVis(this);
+        Trs.OrNull()?.Owner.Destroy();
+        EntityState = EntityExState.Destoried;
+    }
+}

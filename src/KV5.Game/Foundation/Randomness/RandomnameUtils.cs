@@ -1,0 +1,52 @@
+namespace GameCommon;
+
+/// <summary>Makes player-style names from word lists. A seed gives the same name on every device.</summary>
+public sealed class RandomnameUtils
+{
+    public const string Bundle = "UI/Randomname";
+
+    private const string _name1File = "name1";
+    private const string _name2File = "name2";
+    private const string _adjectiveFile = "adjective";
+    private const string _appellationFile = "appellation";
+    private const string _cnPostfix = "_cn";
+    private const string _enPostfix = "_en";
+    private const int UnseededNameCount = 5000;
+
+    private readonly string[]? _name1Array;
+    private readonly string[]? _name2Array;
+    private readonly string[]? _adjectiveArray;
+    private readonly string[]? _appellationArray;
+
+    // TODO(assets): add CreateRandomUitls, which passes the current language's code and an asset loader of its own, and
+    // DestroyRandomNameUtils and Destroy, which dispose of that loader.
+    /// <param name="languageCode">"SCN" has lists of its own; every other language uses the English ones.</param>
+    /// <param name="loadText">Gives the text of an asset of <see cref="Bundle"/>, or null.</param>
+    internal RandomnameUtils(string languageCode, Func<string, string?> loadText)
+    {
+        var postfix = languageCode == "SCN" ? _cnPostfix : _enPostfix;
+        _name1Array = Load(_name1File);
+        _name2Array = Load(_name2File);
+        _adjectiveArray = Load(_adjectiveFile);
+        _appellationArray = Load(_appellationFile);
+
+        string[]? Load(string file) => loadText(file + postfix)?.Trim().Split(["\r\n", "\n"], StringSplitOptions.None);
+    }
+
+    /// <summary>The seed's name, any name for the seed 0, or "" when a word list is missing.</summary>
+    public string GetRandomname(int seed)
+    {
+        if (_name1Array is null || _name2Array is null || _adjectiveArray is null || _appellationArray is null)
+            return "";
+
+        var random = new SubtractiveRandom(seed == 0 ? EngineRandom.Range(0, UnseededNameCount) : seed);
+        return random.Next(0, 3) switch
+        {
+            0 => Pick(_name1Array) + Pick(_name2Array),
+            1 => Pick(_adjectiveArray) + Pick(random.Next(0, 2) == 1 ? _name2Array : _name1Array),
+            _ => Pick(_appellationArray) + Pick(_name1Array),
+        };
+
+        string Pick(string[] words) => words[random.Next(0, words.Length)];
+    }
+}

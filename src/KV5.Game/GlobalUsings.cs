@@ -1,0 +1,15 @@
+global using System.Globalization;
+global using System.Numerics;
+global using GameCommon;
+global using GamePlay;
+global using KV5.Core;
+global using KV5.Engine;
+global using KV5ConfigData;
+global using NetBase;
+global using Quenlor.Core;
+global using Quenlor.UtilLibs;
+global using Serilog;
+global using VK5;
+global using VK5Library;
+global using StreamReader = VK5Library.StreamReader;
+global using StreamWriter = VK5Library.StreamWriter;
