@@ -9,5 +9,6 @@ public static class ClassProxy
 
     public static void SetAwakeDelegate(ClassAwakeDelegate? dlg) => awakeDelegate = dlg;
 
-    public static void OnClassAwake(SceneObject go, string className, Behaviour behClass) => awakeDelegate?.Invoke(go, className, behClass);
+    public static void OnClassAwake(SceneObject go, string className, Behaviour behClass) =>
+        awakeDelegate?.Invoke(go, className, behClass);
 }

@@ -16,7 +16,8 @@ public static class ResourcesX
 
     public static EngineObject? Load(string path) => Load(path, typeof(EngineObject));
 
-    public static EngineObject? Load(string path, Type systemTypeInstance) => BuiltInResources.Load(path, systemTypeInstance);
+    public static EngineObject? Load(string path, Type systemTypeInstance) =>
+        BuiltInResources.Load(path, systemTypeInstance);
 
     /// <summary>Always null: bundles are opened by the asset service alone, which counts their references.</summary>
     public static EngineObject? LoadAssetBundle(string strAssetBundleUrl, string strAssetPath) => null;

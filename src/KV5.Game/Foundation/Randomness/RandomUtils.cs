@@ -53,5 +53,6 @@ public static class RandomUtils
         return (float)sum / GaussSamples * fRange;
     }
 
-    private static bool Chance(SubtractiveRandom stream, float ratio) => FloatCompare.Compare(stream.Next(0, 100), ratio * 100) < 0;
+    private static bool Chance(SubtractiveRandom stream, float ratio) =>
+        FloatCompare.Compare(stream.Next(0, 100), ratio * 100) < 0;
 }

@@ -19,7 +19,10 @@ public readonly record struct RangeFloat(float _fMidValue, float _fRange, RangeF
         _type switch
         {
             RandomType.MedianLowToMid => RandomUtils.Range(_fMidValue - _fRange, _fMidValue),
-            RandomType.MedianLowToHigh or RandomType.LowToHigh => RandomUtils.Range(_fMidValue - _fRange, _fMidValue + _fRange),
+            RandomType.MedianLowToHigh or RandomType.LowToHigh => RandomUtils.Range(
+                _fMidValue - _fRange,
+                _fMidValue + _fRange
+            ),
             RandomType.MedianMidToHigh => RandomUtils.Range(_fMidValue, _fMidValue + _fRange),
             _ => _fMidValue,
         };
