@@ -82,11 +82,9 @@ public sealed class Bundle
         OpenBundles.FindLast(bundle => bundle.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Looks through every open bundle, the last opened first.</summary>
-    internal static AssetFile? FindAnywhere(string name, Type type) =>
-        Enumerable
-            .Reverse(OpenBundles)
-            .Select(bundle => bundle.Find(name, type))
-            .FirstOrDefault(file => file is not null);
+    internal static T? LoadFromAny<T>(string name)
+        where T : EngineObject =>
+        OpenBundles.FindLast(bundle => bundle.Find(name, typeof(T))?.Kind?.Type == typeof(T))?.Load<T>(name);
 
     internal AssetFile? Find(string name, Type type) =>
         _byName

@@ -13,7 +13,7 @@ public static partial class Scenes
     public static event Action<Scene, Scene>? ActiveChanged;
 
     /// <summary>Gives the dormant tree for a scene's name, or null. Copies of its children become the scene's roots.</summary>
-    public static Func<string, SceneObject?>? Source { get; set; }
+    public static Func<string, SceneObject?>? Source { get; set; } = SceneAsset.Find;
 
     /// <summary>The loaded scene of that name, in any case, or null.</summary>
     public static Scene? Find(string name) =>

@@ -83,6 +83,21 @@ public sealed class BundleTests : BundleTest
     }
 
     [Fact]
+    public void ScenesLoadByNameWhileTheirBundleIsOpen()
+    {
+        UseBuiltIn(("scenes/Main.scene", "<Scene><Node name='Map'/></Scene>"));
+        var bundle = OpenBundle("a", ("Show.scene", "<Scene><Node name='Hero'/><Node name='Stage'/></Scene>"));
+
+        Scenes.Load("Main");
+        Scenes.Load("show", SceneLoadMode.Additive);
+        bundle.Unload();
+
+        Assert.Equal(["Map", "Hero", "Stage"], Scenes.Roots.Select(root => root.Name));
+        Assert.Null(Scenes.Load("Show"));
+        Assert.Single(TakeErrors());
+    }
+
+    [Fact]
     public void AMaterialTakesItsValues()
     {
         var bundle = OpenBundle("a", ("glow.material", """<Material shader="Additive" _Color="#FF0000 0.5"/>"""));

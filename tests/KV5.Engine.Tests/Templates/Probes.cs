@@ -26,6 +26,8 @@ public class Probe : Behaviour
 
     public void Poke() => Poked?.Invoke(Count);
 
+    public void Bump() => Count++;
+
     protected override void OnCreate() => CountWhenCreated = Count;
 }
 

@@ -1,4 +1,5 @@
 using KV5.Engine.Assets;
+using KV5.Engine.UI;
 
 namespace KV5.Engine.Tests.Templates;
 
@@ -57,17 +58,16 @@ public sealed class TemplateTests : BundleTest
     [Fact]
     public void IdsAndHandlersBindToTheNearestViewOfEachInstance()
     {
-        var first = Instantiate(
-            """
+        const string Page = """
             <Node view="ProbePage">
               <Probe name="main" id="_probe _probeNode" count="2" poked="OnPoked"/>
               <Node name="last" id="_stars[2] _steps[0].Node"/>
               <Node name="star$index" id="_stars" repeat="2"/>
               <Node id="_row" view="ProbeRow"><Probe name="inner" id="_probe"/></Node>
             </Node>
-            """
-        );
-        var page = first.Copy().Get<ProbePage>()!;
+            """;
+        var template = OpenBundle("a", ("Page.template", Page)).Load<SceneObject>("Page")!;
+        var (other, page) = (template.Copy().Get<ProbePage>()!, template.Copy().Get<ProbePage>()!);
 
         page._probe.Poke();
 
@@ -75,7 +75,20 @@ public sealed class TemplateTests : BundleTest
         Assert.Equal(["star0", "star1", "last"], page._stars.Select(star => star.Name));
         Assert.Same(page.Owner.Find("last"), page._steps[0].Node);
         Assert.Equal("inner", page._row._probe.Name);
-        Assert.Equal((2, 0), (page.Pokes, first.Get<ProbePage>()!.Pokes));
+        Assert.Equal((2, 0), (page.Pokes, other.Pokes));
+    }
+
+    [Fact]
+    public void ARowCopiedFromALivePageCallsItsHandlerOnce()
+    {
+        var page = Instantiate(
+            """<Node><Probe name="list"><Button name="row" active="false" onClick="Bump"/></Probe></Node>"""
+        );
+        var list = page.Find("list")!;
+
+        list.Find("row")!.Copy(list.Transform).Get<Button>()!.OnClick.Invoke();
+
+        Assert.Equal(1, list.Get<Probe>()!.Count);
     }
 
     [Fact]

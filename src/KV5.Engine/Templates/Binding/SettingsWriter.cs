@@ -25,9 +25,9 @@ internal sealed class SettingsWriter(AssetFile loading, FaultList faults, Templa
 
     public void Set(object target, Member member, MarkupAttribute attribute)
     {
-        if (node is not null && target is Component source && TemplateHandlers.IsEvent(member))
+        if (node is not null && target is Component source && HandlerBinder.IsEvent(member))
         {
-            TemplateHandlers.Bind(node, source, member, attribute.Value);
+            HandlerBinder.Bind(node, source, member, attribute.Value);
             return;
         }
 

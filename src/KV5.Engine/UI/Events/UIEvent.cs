@@ -16,7 +16,7 @@ public abstract class UIEventBase<TListener>
     /// </summary>
     public void AddListener(TListener listener)
     {
-        if (listener.Target is Component { Owner.IsDormant: true } component)
+        if (listener.Target is Component { Transform.Root.Owner.IsDormant: true } component)
             _bound.Add(new BoundMethod(component, listener.Method));
         else
             _listeners = (TListener)Delegate.Combine(_listeners, listener);
