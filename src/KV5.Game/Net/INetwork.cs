@@ -1,0 +1,36 @@
+namespace KV5.Net;
+
+/// <summary>The network manager as a live battle sees it. An offline battle never uses it.</summary>
+public interface INetwork
+{
+    /// <summary>Creates a team at a position, or removes it.</summary>
+    void RequestCreateTeam(ulong OwnerID, uint nTeamSide, uint nTeamIndex, CHeroInfo? cHeroInfo, float PosX, float PosZ, float Yaw, bool bCreate);
+
+    /// <summary>Creates or removes a team while deploying; <paramref name="bIsFinal"/> marks the last.</summary>
+    void RequestCreateTeamAtStart(ulong OwnerID, uint nTeamSide, uint nTeamIndex, CHeroInfo cHeroInfo, bool bCreate, bool bIsFinal);
+
+    // TODO(battle): the orders that name a TeamDef:
+    // RequestPlayerMoveInput(TeamDef def, uint TargetSide, List<byte>? TargetTeamList, List<Vector3> pos, bool bIsPrebattle),
+    // RequestPlayerMoveStop(TeamDef def),
+    // SyncCastSkill(TeamDef def, string SkillID, int SpellIndex, List<Vector3> PlayerInputPosList).
+
+    void SyncChangeTeamPosIndex(uint nTeamSide, uint nTeamOldIndex, uint nTeamNewIndex);
+
+    /// <summary>Sends a path that was drawn for a team.</summary>
+    void SyncDrawLine(List<Vector3> posList, uint nTeamSide, uint nTeamIndex, List<byte>? OppTeamIndexList);
+
+    /// <summary>The latest ping measured for the live battle, in milliseconds.</summary>
+    uint GetPing();
+
+    /// <summary>Closes the game's main connection.</summary>
+    void Close();
+}
+
+/// <summary>Holds the network manager for the battle code.</summary>
+public static class NetworkEx
+{
+    /// <summary>Set once, when the network manager initialises.</summary>
+    public static INetwork? m_Instance;
+
+    public static INetwork? GetInstance() => m_Instance;
+}
