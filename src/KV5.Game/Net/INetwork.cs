@@ -4,10 +4,26 @@ namespace KV5.Net;
 public interface INetwork
 {
     /// <summary>Creates a team at a position, or removes it.</summary>
-    void RequestCreateTeam(ulong OwnerID, uint nTeamSide, uint nTeamIndex, CHeroInfo? cHeroInfo, float PosX, float PosZ, float Yaw, bool bCreate);
+    void RequestCreateTeam(
+        ulong OwnerID,
+        uint nTeamSide,
+        uint nTeamIndex,
+        CHeroInfo? cHeroInfo,
+        float PosX,
+        float PosZ,
+        float Yaw,
+        bool bCreate
+    );
 
     /// <summary>Creates or removes a team while deploying; <paramref name="bIsFinal"/> marks the last.</summary>
-    void RequestCreateTeamAtStart(ulong OwnerID, uint nTeamSide, uint nTeamIndex, CHeroInfo cHeroInfo, bool bCreate, bool bIsFinal);
+    void RequestCreateTeamAtStart(
+        ulong OwnerID,
+        uint nTeamSide,
+        uint nTeamIndex,
+        CHeroInfo cHeroInfo,
+        bool bCreate,
+        bool bIsFinal
+    );
 
     // TODO(battle): the orders that name a TeamDef:
     // RequestPlayerMoveInput(TeamDef def, uint TargetSide, List<byte>? TargetTeamList, List<Vector3> pos, bool bIsPrebattle),

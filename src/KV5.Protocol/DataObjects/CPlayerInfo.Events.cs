@@ -6,7 +6,8 @@ public partial class CPlayerInfo
     /// <summary>The index of an active event, or -1.</summary>
     public int FindEvent(uint EventID) => m_EventInfo.EventList.FindIndex(active => active.EventID == EventID);
 
-    public ACTIVE_EVENT_INFO? OnGetEventByID(uint EventID) => m_EventInfo.EventList.ElementAtOrDefault(FindEvent(EventID));
+    public ACTIVE_EVENT_INFO? OnGetEventByID(uint EventID) =>
+        m_EventInfo.EventList.ElementAtOrDefault(FindEvent(EventID));
 
     public FINISH_EVENT_INFO? OnGetFinishEventByID(uint EventID) =>
         m_EventInfo.FinishEventList.Find(finished => finished.EventID == EventID);

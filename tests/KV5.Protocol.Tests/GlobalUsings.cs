@@ -1,0 +1,2 @@
+global using KV5.Protocol.Tests.Support;
+global using VK5;
