@@ -62,7 +62,12 @@ internal static class ClipRenderer
         {
             var key = (note.Pitch, note.Length, Take: index % Takes);
             if (!rendered.TryGetValue(key, out var samples))
-                rendered[key] = samples = ToneSynthesizer.Render(instrument, note.Pitch, note.Length * beatSeconds, note.Pitch * Takes + key.Take);
+                rendered[key] = samples = ToneSynthesizer.Render(
+                    instrument,
+                    note.Pitch,
+                    note.Length * beatSeconds,
+                    note.Pitch * Takes + key.Take
+                );
             yield return ((int)(note.Start * beatSeconds * SampleRate), samples, gain * note.Strength);
         }
     }
@@ -80,7 +85,9 @@ internal static class ClipRenderer
     {
         var energy = frames.Chunk(LoudnessWindow).Max(window => window.Sum(frame => frame.LengthSquared() / 2));
         if (!float.IsNormal(energy))
-            throw new FormatException("the clip is silent, or one of its instruments has a setting that makes no sound");
+            throw new FormatException(
+                "the clip is silent, or one of its instruments has a setting that makes no sound"
+            );
 
         var gain = Math.Min(PeakLimit / frames.Max(Peak), Loudness / MathF.Sqrt(energy / LoudnessWindow));
         foreach (ref var frame in frames.AsSpan())

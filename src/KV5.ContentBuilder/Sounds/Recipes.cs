@@ -8,7 +8,9 @@ internal static class Recipes
     public static T Read<T>(YamlValue map)
         where T : new()
     {
-        var properties = typeof(T).GetProperties().ToDictionary(property => char.ToLowerInvariant(property.Name[0]) + property.Name[1..]);
+        var properties = typeof(T)
+            .GetProperties()
+            .ToDictionary(property => char.ToLowerInvariant(property.Name[0]) + property.Name[1..]);
         var recipe = new T();
         foreach (var (key, value) in map.Allow([.. properties.Keys]).Entries)
         {

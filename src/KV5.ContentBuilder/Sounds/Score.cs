@@ -24,7 +24,10 @@ internal static partial class Score
         var steps = Steps(clip, track);
         var root = ReadPitch(track.Root);
         var start = (track.From - 1) * clip.Beats + track.At;
-        var count = chords.Length == 0 ? steps.Count : (int)Math.Ceiling((chords.Length * clip.Beats - start) / track.Step - BeatTolerance);
+        var count =
+            chords.Length == 0
+                ? steps.Count
+                : (int)Math.Ceiling((chords.Length * clip.Beats - start) / track.Step - BeatTolerance);
 
         List<Note> notes = [];
         for (var i = 0; i < count; i++)
@@ -48,7 +51,9 @@ internal static partial class Score
     public static double Length(ClipRecipe clip) =>
         Words(clip.Chords).Length is > 0 and var bars
             ? bars * clip.Beats
-            : clip.Tracks.Max(track => (track.From - 1) * clip.Beats + track.At + Steps(clip, track).Count * track.Step);
+            : clip.Tracks.Max(track =>
+                (track.From - 1) * clip.Beats + track.At + Steps(clip, track).Count * track.Step
+            );
 
     public static string[] Words(string text) => text.Split(default(char[]), StringSplitOptions.RemoveEmptyEntries);
 
@@ -91,10 +96,12 @@ internal static partial class Score
         };
     }
 
-    private static int AtOrAbove(int lowest, int pitchClass) => lowest + ((pitchClass - lowest) % Octave + Octave) % Octave;
+    private static int AtOrAbove(int lowest, int pitchClass) =>
+        lowest + ((pitchClass - lowest) % Octave + Octave) % Octave;
 
     private static int ReadPitch(string word) =>
-        NoteName().Match(word) is { Success: true } match && match.Groups["tail"].Value is [>= '0' and <= '9' and var octave]
+        NoteName().Match(word) is { Success: true } match
+        && match.Groups["tail"].Value is [>= '0' and <= '9' and var octave]
             ? PitchClass(match) + Octave * (octave - '0' + 1)
             : throw new FormatException($"'{word}' is not a note");
 
@@ -104,7 +111,8 @@ internal static partial class Score
             : throw new FormatException($"'{word}' is not a chord");
 
     private static int PitchClass(Match name) =>
-        Letters.IndexOf(name.Value[0]) + name.Groups["sign"].Value switch
+        Letters.IndexOf(name.Value[0])
+        + name.Groups["sign"].Value switch
         {
             "#" => 1,
             "b" => -1,

@@ -20,7 +20,9 @@ internal sealed class SoundsKind : SourceKind
 
     private static void Build(IReadOnlyList<SourceFile> files, StepOutput output)
     {
-        var sources = files.Select(file => YamlValue.Read(file).Allow("bus", "instruments", "clips", "events")).ToList();
+        var sources = files
+            .Select(file => YamlValue.Read(file).Allow("bus", "instruments", "clips", "events"))
+            .ToList();
         var instruments = Section(sources, "instruments")
             .ToDictionary(entry => entry.Name, entry => entry.Value.Items.Select(Recipes.Read<Tone>).ToList());
         var clipEntries = Section(sources, "clips");
@@ -34,16 +36,21 @@ internal sealed class SoundsKind : SourceKind
         }
 
         var rendering = clipEntries.ConvertAll(entry =>
-            Task.Run(() => Recipes.At(entry.Value, () => ClipRenderer.Render(entry.Name, recipes[entry.Name], instruments)))
+            Task.Run(() =>
+                Recipes.At(entry.Value, () => ClipRenderer.Render(entry.Name, recipes[entry.Name], instruments))
+            )
         );
-        var clips = clipEntries.Zip(rendering).ToLookup(pair => pair.First.Bus, pair => pair.Second.GetAwaiter().GetResult());
+        var clips = clipEntries
+            .Zip(rendering)
+            .ToLookup(pair => pair.First.Bus, pair => pair.Second.GetAwaiter().GetResult());
 
         AddBank("Master Bank.strings", new SoundBank([], events, []));
         AddBank("Master Bank", new SoundBank([BusPath(MusicBus), BusPath(EffectsBus)], [], []));
         AddBank("Music", new SoundBank([], [], [.. clips[MusicBus]]));
         AddBank("SFX", new SoundBank([], [], [.. clips[EffectsBus]]));
 
-        void AddBank(string name, SoundBank bank) => output.AddAsset(Bundle, name + ".bytes", bank.ToBytes(), new Location(Folder, 0));
+        void AddBank(string name, SoundBank bank) =>
+            output.AddAsset(Bundle, name + ".bytes", bank.ToBytes(), new Location(Folder, 0));
     }
 
     /// <summary>The entries of one section of every file. A key may give several names to its value.</summary>
@@ -75,7 +82,9 @@ internal sealed class SoundsKind : SourceKind
         var recipe = Recipes.Read<EventRecipe>(entry.Value);
         var names = Score.Words(recipe.Play);
         if (names is [] || recipe is not { Volume: >= 0 and <= 1, Speed: > 0, Fade: >= 0, Voices: > 0 })
-            throw entry.Value.At.Error("an event needs a clip to play, a volume from 0 to 1, and a speed and voices above 0");
+            throw entry.Value.At.Error(
+                "an event needs a clip to play, a volume from 0 to 1, and a speed and voices above 0"
+            );
         if (Array.Find(names, name => !clips.ContainsKey(name)) is { } missing)
             throw entry.Value.At.Error($"there is no clip '{missing}'");
 

@@ -67,7 +67,10 @@ internal static class ToneSynthesizer
 
     private static double Level(Tone tone, double time, double held)
     {
-        var level = time < tone.Attack ? time / tone.Attack : double.Lerp(tone.Sustain, 1, Math.Exp((tone.Attack - time) / tone.Decay));
+        var level =
+            time < tone.Attack
+                ? time / tone.Attack
+                : double.Lerp(tone.Sustain, 1, Math.Exp((tone.Attack - time) / tone.Decay));
         return tone.Sustain > 0 && time > held ? level * Math.Exp((held - time) / tone.Release) : level;
     }
 

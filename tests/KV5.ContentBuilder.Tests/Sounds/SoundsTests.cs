@@ -31,7 +31,11 @@ public class SoundsTests
                 var samples = Array.ConvertAll(clip.Samples.ToArray(), sample => sample / (float)short.MaxValue);
                 var (first, last) = (samples[0], samples[^clip.Channels]);
                 Assert.InRange(samples.Max(Math.Abs), 0.25f, 0.9f);
-                Assert.InRange(loops.Contains(clip.Name) ? Math.Abs(first - last) : Math.Abs(first) + Math.Abs(last), 0, 0.06f);
+                Assert.InRange(
+                    loops.Contains(clip.Name) ? Math.Abs(first - last) : Math.Abs(first) + Math.Abs(last),
+                    0,
+                    0.06f
+                );
             }
         );
     }
@@ -43,7 +47,13 @@ public class SoundsTests
     [InlineData("Pluck", 83, 987.77)]
     public void NotesAreInTune(string wave, int pitch, double hertz)
     {
-        var tone = new Tone { Wave = Enum.Parse<Wave>(wave), Sustain = 1, Filter = FilterKind.Low, Cutoff = hertz / 2 };
+        var tone = new Tone
+        {
+            Wave = Enum.Parse<Wave>(wave),
+            Sustain = 1,
+            Filter = FilterKind.Low,
+            Cutoff = hertz / 2,
+        };
         var samples = ToneSynthesizer.Render([tone], pitch, heldSeconds: 1, seed: 1);
 
         var rises = Enumerable.Range(2000, 6000).Where(i => samples[i] < 0 && samples[i + 1] >= 0).ToList();
@@ -54,7 +64,16 @@ public class SoundsTests
     public void APatternRepeatsAndFollowsTheChords()
     {
         var clip = new ClipRecipe { Chords = "C Am Bb", Beats = 3 };
-        var notes = Score.Read(clip, new TrackRecipe { Notes = "3 - all |", Step = 1, Root = "G3", From = 2 });
+        var notes = Score.Read(
+            clip,
+            new TrackRecipe
+            {
+                Notes = "3 - all |",
+                Step = 1,
+                Root = "G3",
+                From = 2,
+            }
+        );
 
         Assert.Equal(
             [(60, 3, 2), (57, 5, 1), (60, 5, 1), (64, 5, 1), (62, 6, 2), (58, 8, 1), (62, 8, 1), (65, 8, 1)],

@@ -28,7 +28,10 @@ public class EffectTemplateTests : BundleTest
     [Fact]
     public void ParticlesOnACanvasArePaintedWithItWhileTheyLiveAndTakeNoPresses()
     {
-        var canvas = Instantiate("""<Node><With.Canvas mode="overlay" /><UIParticles bursts="5" duration="0.1" lifetime="0.5" /></Node>""").Get<Canvas>()!;
+        var canvas = Instantiate(
+                """<Node><With.Canvas mode="overlay" /><UIParticles bursts="5" duration="0.1" lifetime="0.5" /></Node>"""
+            )
+            .Get<Canvas>()!;
         Clock.Scale = 0;
         Step(3);
         Assert.Equal(5 * 4, canvas.Paint().VertexCount);
