@@ -99,21 +99,21 @@ public sealed class AssetFile
     {
         var separator = reference.IndexOf(BundleSeparator);
         var name = reference[(separator + 1)..];
-        AssetFile? found;
-        if (separator > 0)
-        {
-            var bundleName = reference[..separator];
-            var bundle = Bundle.FindOpen(bundleName) ?? throw at.Error($"unknown bundle '{bundleName}'");
-            found = bundle.Find(name, type);
-        }
-        else
-        {
-            found = at.File.Bundle.Find(name, type) ?? BuiltInResources.Bundle?.Find(name, type);
-        }
+        var bundleName = reference[..Math.Max(separator, 0)];
+        var bundle =
+            bundleName == ""
+                ? at.File.Bundle
+                : Bundle.FindOpen(bundleName) ?? throw at.Error($"unknown bundle '{bundleName}'");
+        var matches = bundle.FindAll(name, type);
+        if (matches is [] && bundleName == "")
+            matches = BuiltInResources.Bundle?.FindAll(name, type) ?? [];
 
-        if (found is null)
-            throw at.Error($"missing {type.Name} '{reference}'");
-
+        var found = matches switch
+        {
+            [var only] => only,
+            [] => throw at.Error($"missing {type.Name} '{reference}'"),
+            _ => throw at.Error($"'{reference}' may mean {string.Join(" or ", matches.Select(file => file.Path))}"),
+        };
         Bundle.DependOn(found.Bundle);
         return found;
     }

@@ -86,10 +86,15 @@ public sealed class Bundle
         where T : EngineObject =>
         OpenBundles.FindLast(bundle => bundle.Find(name, typeof(T))?.Kind?.Type == typeof(T))?.Load<T>(name);
 
-    internal AssetFile? Find(string name, Type type) =>
-        _byName
-            .GetValueOrDefault(name)
-            ?.Find(file => file.Kind?.Type is { } made && (made.IsAssignableTo(type) || type.IsAssignableTo(made)));
+    internal AssetFile? Find(string name, Type type) => FindAll(name, type).FirstOrDefault();
+
+    /// <summary>The files that are sure to give such an asset; failing those, the ones that only loading can tell of.</summary>
+    internal List<AssetFile> FindAll(string name, Type type)
+    {
+        var named = _byName.GetValueOrDefault(name) ?? [];
+        var sure = named.FindAll(file => type.IsAssignableFrom(file.Kind?.Type));
+        return sure.Count > 0 ? sure : named.FindAll(file => type.IsAssignableTo(file.Kind?.Type));
+    }
 
     internal void DependOn(Bundle other)
     {

@@ -23,7 +23,7 @@ public sealed class TemplateTests : BundleTest
         </Theme>
         """;
 
-    public TemplateTests() => UseBuiltIn(("main.theme", Theme));
+    public TemplateTests() => UseBuiltIn(("main.theme", Theme), ("a/twin.txt", ""), ("b/twin.txt", ""));
 
     [Fact]
     public void SettingsOfEverySortAreThereBeforeTheFirstCallback()
@@ -148,6 +148,7 @@ public sealed class TemplateTests : BundleTest
     [InlineData("<Card style='quiet'/>", "no style 'quiet'")]
     [InlineData("<Probe count='@nothing'/>", "unknown constant @nothing")]
     [InlineData("<Probe notes='absent'/>", "missing TextAsset 'absent'")]
+    [InlineData("<Probe notes='twin'/>", "may mean a/twin.txt or b/twin.txt")]
     [InlineData("<Probe notes='ui/none:help'/>", "unknown bundle 'ui/none'")]
     [InlineData("<Probe target='../gone'/>", "no node at '../gone'")]
     [InlineData("<Probe poked='Nobody'/>", "method Nobody(Int32)")]
