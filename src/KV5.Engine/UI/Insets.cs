@@ -15,6 +15,18 @@ public readonly record struct Insets(float Left, float Top, float Right, float B
     /// <summary>What the insets take from the width and the height.</summary>
     public Vector2 Total => Min + Max;
 
-    public Rect Shrink(Rect rect) =>
-        new(rect.X + Left, rect.Y + Bottom, rect.Width - Left - Right, rect.Height - Top - Bottom);
+    /// <summary>Reads "all", "horizontal vertical" or "left top right bottom".</summary>
+    public static Insets Parse(string text) =>
+        Array.ConvertAll(
+            text.Split(' ', StringSplitOptions.RemoveEmptyEntries),
+            word => float.Parse(word, CultureInfo.InvariantCulture)
+        ) switch
+        {
+            [var all] => new Insets(all),
+            [var x, var y] => new Insets(x, y, x, y),
+            [var left, var top, var right, var bottom] => new Insets(left, top, right, bottom),
+            _ => throw new FormatException(
+                "it takes one number, two (horizontal, vertical) or four (left, top, right, bottom)"
+            ),
+        };
 }

@@ -118,12 +118,12 @@ public sealed partial class RectTransform : Transform
         SetOffsets(margin.Min, -margin.Max);
     }
 
-    internal void SetAxis(Axis axis, float anchor, float position, float size)
+    internal void SetAxis(Axis axis, float anchorMin, float anchorMax, float position, float sizeDelta)
     {
-        var i = (int)axis;
-        if ((_anchorMin[i], _anchorMax[i], _anchoredPosition[i], _sizeDelta[i]) == (anchor, anchor, position, size))
+        var (i, wanted) = ((int)axis, (anchorMin, anchorMax, position, sizeDelta));
+        if ((_anchorMin[i], _anchorMax[i], _anchoredPosition[i], _sizeDelta[i]) == wanted)
             return;
-        (_anchorMin[i], _anchorMax[i], _anchoredPosition[i], _sizeDelta[i]) = (anchor, anchor, position, size);
+        (_anchorMin[i], _anchorMax[i], _anchoredPosition[i], _sizeDelta[i]) = wanted;
         Place();
     }
 

@@ -26,7 +26,7 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
         {
             if (
                 transform is RectTransform { Owner.Active: true } child
-                && child.Get<LayoutItem>() is not { Ignore: true, Enabled: true }
+                && child.Get<IgnoreLayout>() is not { Enabled: true }
             )
                 _children.Add(child);
         }
@@ -43,12 +43,14 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
             : Padding.Top + (Room(axis) - extent) * (1 - Align.ToPoint().Y);
 
     /// <summary>Puts a child's left or top edge at a distance from the same edge of this rectangle.</summary>
-    protected static void Place(RectTransform child, Axis axis, float start, float size)
+    /// <param name="stretched">Keeps the child's anchors apart; otherwise they move to that edge.</param>
+    protected void Place(RectTransform child, Axis axis, float start, float size, bool stretched = false)
     {
-        var pivot = child.Pivot[(int)axis];
-        if (axis == Axis.Horizontal)
-            child.SetAxis(axis, anchor: 0, start + size * pivot, size);
-        else
-            child.SetAxis(axis, anchor: 1, -start - size * (1 - pivot), size);
+        var (i, edge) = ((int)axis, axis == Axis.Horizontal ? 0f : 1f);
+        var (min, max) = stretched ? (child.AnchorMin[i], child.AnchorMax[i]) : (edge, edge);
+        var (length, pivot) = (RectTransform.Size[i], child.Pivot[i]);
+        var fromEdge = axis == Axis.Horizontal ? start + size * pivot : -start - size * (1 - pivot);
+        var position = fromEdge + (edge - float.Lerp(min, max, pivot)) * length;
+        child.SetAxis(axis, min, max, position, size - (max - min) * length);
     }
 }

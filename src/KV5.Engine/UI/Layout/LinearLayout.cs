@@ -1,6 +1,9 @@
 namespace KV5.Engine.UI;
 
-/// <summary>Puts the children one after another. Each keeps its size, unless its <see cref="LayoutItem"/> asks to fill.</summary>
+/// <summary>
+/// Puts the children one after another. Each keeps its size, unless its anchors are apart: it then takes that
+/// fraction of the room, and those that span the whole way share what the others leave.
+/// </summary>
 public abstract class LinearLayout : LayoutGroup
 {
     public float Spacing { get; set; }
@@ -10,32 +13,21 @@ public abstract class LinearLayout : LayoutGroup
     public override void Arrange(Axis axis)
     {
         var children = CollectChildren();
-        var room = Room(axis);
-        if (axis != Direction)
-        {
-            foreach (var child in children)
-            {
-                var size = LayoutItem.Fills(child, axis) ? room : child.Size[(int)axis];
-                Place(child, axis, StartOf(axis, size), size);
-            }
-            return;
-        }
-
-        var (taken, fillers) = (Gaps(children), 0);
+        var along = axis == Direction;
+        var room = Room(axis) - (along ? Gaps(children) : 0);
+        var (taken, fillers) = (0f, 0);
         foreach (var child in children)
         {
-            if (LayoutItem.Fills(child, axis))
-                fillers++;
-            else
-                taken += child.Size[(int)axis];
+            taken += SizeOf(child, axis, room, share: 0);
+            fillers += SpanOf(child, axis) >= 1 ? 1 : 0;
         }
 
-        var share = fillers == 0 ? 0 : Math.Max(0, room - taken) / fillers;
-        var position = StartOf(axis, taken + share * fillers);
+        var share = along ? Math.Max(0, room - taken) / Math.Max(1, fillers) : room;
+        var position = StartOf(axis, taken + share * fillers + Gaps(children));
         foreach (var child in children)
         {
-            var size = LayoutItem.Fills(child, axis) ? share : child.Size[(int)axis];
-            Place(child, axis, position, size);
+            var size = SizeOf(child, axis, room, share);
+            Place(child, axis, along ? position : StartOf(axis, size), size, stretched: SpanOf(child, axis) > 0);
             position += size + Spacing;
         }
     }
@@ -46,11 +38,21 @@ public abstract class LinearLayout : LayoutGroup
         var extent = axis == Direction ? Gaps(children) : 0;
         foreach (var child in children)
         {
-            var size = LayoutItem.Fills(child, axis) ? 0 : child.Size[(int)axis];
+            var size = SpanOf(child, axis) > 0 ? Layouts.PreferredSize(child, axis) ?? 0 : child.Size[(int)axis];
             extent = axis == Direction ? extent + size : Math.Max(extent, size);
         }
         return extent;
     }
+
+    private static float SpanOf(RectTransform child, Axis axis) => (child.AnchorMax - child.AnchorMin)[(int)axis];
+
+    private static float SizeOf(RectTransform child, Axis axis, float room, float share) =>
+        SpanOf(child, axis) switch
+        {
+            >= 1 => share,
+            > 0 and var span => span * room,
+            _ => child.Size[(int)axis],
+        };
 
     private float Gaps(List<RectTransform> children) => Spacing * Math.Max(0, children.Count - 1);
 }
@@ -64,5 +66,7 @@ public sealed class Row : LinearLayout
 /// <summary>Puts the children one below another.</summary>
 public sealed class Column : LinearLayout
 {
+    public Column() => Align = Alignment.Top;
+
     protected override Axis Direction => Axis.Vertical;
 }

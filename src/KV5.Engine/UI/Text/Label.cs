@@ -34,6 +34,7 @@ public partial class Label : Graphic, ILayoutElement
 
     public Label() => Hittable = false;
 
+    [Templates.StringKey]
     [AllowNull]
     public virtual string Text
     {

@@ -1,0 +1,29 @@
+namespace KV5.Engine.UI;
+
+/// <summary>Gives a rectangle another pose on an upright screen. It acts only when the screen turns, so code may move it in between.</summary>
+public sealed class OrientedRect : LayoutController
+{
+    private bool _isUpright;
+
+    public RectPose Landscape { get; set; }
+
+    public RectPose Portrait { get; set; }
+
+    public override void Arrange(Axis axis) => Follow();
+
+    protected override void OnCopied(Component source) => Follow();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Follow();
+    }
+
+    private void Follow()
+    {
+        if (_isUpright == Screen.IsPortrait)
+            return;
+        _isUpright = Screen.IsPortrait;
+        (_isUpright ? Portrait : Landscape).ApplyTo(RectTransform);
+    }
+}

@@ -1,0 +1,172 @@
+namespace KV5.Engine.UI;
+
+/// <summary>A text that the player edits while it is selected, shown in a label.</summary>
+public partial class InputField : Selectable, IDragHandler, ISubmitHandler, ICancelHandler
+{
+    private const float BlinkSeconds = 1.06f;
+    private const char PasswordDot = '•';
+
+    private string _text = "";
+    private int _caret;
+    private int _anchor;
+    private float _blinkStart;
+
+    /// <summary>Raised on each change, also one made by code.</summary>
+    public UIEvent<string> OnValueChanged { get; } = new();
+
+    /// <summary>Raised when the field loses the keyboard, for whatever reason.</summary>
+    public UIEvent<string> OnEndEdit { get; } = new();
+
+    /// <summary>Raised by Enter in a field of one line, before <see cref="OnEndEdit"/>.</summary>
+    public UIEvent<string> OnSubmitted { get; } = new();
+
+    [AllowNull]
+    public string Text
+    {
+        get => _text;
+        set => Change(Clip(value ?? "", Room(0)), int.MaxValue, notify: true);
+    }
+
+    public Label? TextLabel { get; set; }
+
+    /// <summary>An object that is active only while the text is empty.</summary>
+    public SceneObject? Placeholder { get; set; }
+
+    public InputContent Content { get; set; }
+
+    /// <summary>The greatest length of the text; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    public bool Multiline { get; set; }
+
+    /// <summary>The text can be selected and copied, but not changed.</summary>
+    public bool ReadOnly { get; set; }
+
+    [field: NotCopied]
+    public bool IsFocused { get; private set; }
+
+    private Range Selection => Math.Min(_caret, _anchor)..Math.Max(_caret, _anchor);
+
+    public void SetTextWithoutNotify(string text) => Change(Clip(text, Room(0)), int.MaxValue, notify: false);
+
+    /// <summary>Gives up the keyboard.</summary>
+    public void EndEdit()
+    {
+        if (EventSystem.Selected == Owner)
+            EventSystem.Select(null);
+    }
+
+    public override void OnPointerDown(PointerEvent pointer)
+    {
+        var extend = IsFocused && Input.IsDown(Key.Shift);
+        base.OnPointerDown(pointer);
+        MoveCaretTo(pointer, extend);
+    }
+
+    public void OnDrag(PointerEvent pointer) => MoveCaretTo(pointer, extend: true);
+
+    public override void OnSelect()
+    {
+        IsFocused = Input.WantsText = true;
+        MoveCaret(_text.Length, extend: false);
+    }
+
+    public override void OnDeselect()
+    {
+        if (!IsFocused)
+            return;
+        IsFocused = Input.WantsText = false;
+        ShowText();
+        OnEndEdit.Invoke(_text);
+    }
+
+    void ISubmitHandler.OnSubmit()
+    {
+        // The keys typed just before Enter, in the same frame, belong to the text.
+        ReadKeys();
+        if (Multiline)
+            return;
+        OnSubmitted.Invoke(_text);
+        EndEdit();
+    }
+
+    void ICancelHandler.OnCancel() => EndEdit();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ShowText();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        OnDeselect();
+        EndEdit();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsFocused)
+            return;
+        if (!IsInteractable)
+            EndEdit();
+        ReadKeys();
+        ShowCursor();
+    }
+
+    /// <summary>The start of a text, never ending in half a surrogate pair.</summary>
+    private static string Clip(string text, int length) =>
+        text.Length <= length
+            ? text
+            : text[..(length > 0 && char.IsHighSurrogate(text[length - 1]) ? length - 1 : length)];
+
+    private int Room(int taken) => CharacterLimit > 0 ? Math.Max(0, CharacterLimit - taken) : int.MaxValue;
+
+    private void Change(string text, int caret, bool notify)
+    {
+        if (text == _text)
+            return;
+        _text = text;
+        _caret = _anchor = Math.Min(caret, text.Length);
+        _blinkStart = Clock.RealTime;
+        ShowText();
+        if (notify)
+            OnValueChanged.Invoke(text);
+    }
+
+    private void MoveCaret(int index, bool extend)
+    {
+        _caret = Math.Clamp(index, 0, _text.Length);
+        if (!extend)
+            _anchor = _caret;
+        _blinkStart = Clock.RealTime;
+        ShowCursor();
+    }
+
+    private void MoveCaretTo(PointerEvent pointer, bool extend)
+    {
+        if (
+            IsFocused
+            && TextLabel is { } label
+            && label.RectTransform.TryScreenToLocal(pointer.Position, pointer.PressHit.Camera, out var point)
+        )
+            MoveCaret(label.GetIndexAt(point), extend);
+    }
+
+    private void ShowText()
+    {
+        Placeholder?.Active = _text.Length == 0;
+        if (TextLabel is not { } label)
+            return;
+        (label.IsEditable, label.RichText, label.Shrink, label.Wrap) = (true, false, false, Multiline);
+        label.Text = Content == InputContent.Password ? new string(PasswordDot, _text.Length) : _text;
+        ShowCursor();
+    }
+
+    private void ShowCursor()
+    {
+        var lit = !ReadOnly && (Clock.RealTime - _blinkStart) % BlinkSeconds < BlinkSeconds / 2;
+        TextLabel?.Cursor = IsFocused ? new TextCursor(_caret, _anchor, lit) : null;
+    }
+}
