@@ -36,6 +36,12 @@ public partial class Transform
     /// <summary>The names from the root down, joined by slashes.</summary>
     public string Path => _parent is null ? Name : $"{_parent.Path}/{Name}";
 
+    /// <summary>The path by which <paramref name="ancestor"/> finds this transform.</summary>
+    public string PathFrom(Transform ancestor) =>
+        this == ancestor ? ""
+        : _parent is null || _parent == ancestor ? Name
+        : $"{_parent.PathFrom(ancestor)}/{Name}";
+
     public Transform Child(int index) => Children[index];
 
     public void MoveToFirst() => SiblingIndex = 0;
