@@ -1,6 +1,7 @@
 namespace KV5.Engine;
 
 /// <summary>A clip that an animator plays until a transition leads on. One that does not loop holds its last pose.</summary>
+[Copied]
 public sealed class AnimatorState
 {
     /// <summary>Unless it is given, the clip's.</summary>

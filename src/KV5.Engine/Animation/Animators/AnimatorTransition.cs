@@ -1,6 +1,7 @@
 namespace KV5.Engine;
 
 /// <summary>A way from one state of an animator to another.</summary>
+[Copied]
 public sealed class AnimatorTransition
 {
     /// <summary>Empty for any state but <see cref="To"/>.</summary>

@@ -1,5 +1,3 @@
-using KV5.Engine.Rendering;
-
 namespace KV5.Engine;
 
 /// <summary>Animates a shader property on a renderer's own copy of its material.</summary>

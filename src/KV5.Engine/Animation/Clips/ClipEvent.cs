@@ -1,6 +1,7 @@
 namespace KV5.Engine;
 
 /// <summary>A method that is called on the animated object's behaviours when a clip passes a moment.</summary>
+[Copied]
 public sealed class ClipEvent
 {
     public float Time { get; init; }

@@ -1,6 +1,7 @@
 namespace KV5.Engine;
 
 /// <summary>The keyframes of one property of one object.</summary>
+[Copied]
 public sealed class Track
 {
     /// <summary>From the animated object down; empty for that object itself.</summary>
