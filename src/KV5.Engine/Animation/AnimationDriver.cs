@@ -10,7 +10,8 @@ public abstract class AnimationDriver : Behaviour
     static AnimationDriver() =>
         GameLoop.Register(
             FramePhase.Animation,
-            static () => Running.ForEach(static driver => driver.Advance(driver.UseRealTime ? Clock.UnscaledDelta : Clock.Delta))
+            static () =>
+                Running.ForEach(static driver => driver.Advance(driver.UseRealTime ? Clock.UnscaledDelta : Clock.Delta))
         );
 
     /// <summary>Plays on while game time is slowed or stopped.</summary>

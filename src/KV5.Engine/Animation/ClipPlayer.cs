@@ -138,7 +138,12 @@ public sealed class ClipPlayer : AnimationDriver
     {
         foreach (var original in ((ClipPlayer)source)._states)
         {
-            var state = new ClipState(original.Clip, original.Name) { Wrap = original.Wrap, Speed = original.Speed, Layer = original.Layer };
+            var state = new ClipState(original.Clip, original.Name)
+            {
+                Wrap = original.Wrap,
+                Speed = original.Speed,
+                Layer = original.Layer,
+            };
             foreach (var bone in original.Limits)
                 state.LimitTo(Transform.Find(bone.PathFrom(source.Transform)) ?? bone);
             _states.Add(state);

@@ -102,12 +102,25 @@ public sealed class ClipState
 
     private void AnnounceEvents(float before, WrapMode wrap, AnimationDriver driver, SceneObject target)
     {
-        foreach (var moment in Clip.Events)
+        // A step over the end of a loop passes the late events before the early ones.
+        var events = Clip.Events;
+        var first = 0;
+        while (
+            wrap == WrapMode.Loop
+            && !_justStarted
+            && first < events.Length
+            && events[first].Time <= Maths.Repeat(before, Length)
+        )
+            first++;
+
+        for (var i = 0; i < events.Length; i++)
         {
+            var moment = events[(first + i) % events.Length];
             var passed = wrap switch
             {
                 WrapMode.Loop when Length > 0f => Passed(before, moment.Time, Length),
-                WrapMode.PingPong when Length > 0f => Passed(before, moment.Time, 2f * Length) || Passed(before, 2f * Length - moment.Time, 2f * Length),
+                WrapMode.PingPong when Length > 0f => Passed(before, moment.Time, 2f * Length)
+                    || Passed(before, 2f * Length - moment.Time, 2f * Length),
                 _ => Passed(before, moment.Time, period: null),
             };
             if (passed)

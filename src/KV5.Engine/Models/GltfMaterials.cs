@@ -8,6 +8,9 @@ namespace KV5.Engine;
 /// </summary>
 internal sealed class GltfMaterials(OwnedAssets assets, Func<string, Material>? findMaterial)
 {
+    // On a figure, the plain colour is the dye of its side.
+    private static readonly ShaderProperty FigureTint = "_ColorMain";
+
     private readonly Dictionary<(Gltf.Material?, bool), Material> _materials = [];
     private readonly Dictionary<Gltf.Texture, Texture> _textures = [];
 
@@ -38,7 +41,10 @@ internal sealed class GltfMaterials(OwnedAssets assets, Func<string, Material>? 
         if (source?.FindChannel("BaseColor") is not { } surface)
             return material;
         if (surface.Color != Vector4.One)
-            material.Color = GltfSpace.FromLinear(surface.Color);
+            material.SetColor(
+                material.HasProperty(FigureTint) ? FigureTint : ShaderProperty.Color,
+                GltfSpace.FromLinear(surface.Color)
+            );
         if (surface.Texture is { } texture)
             material.MainTexture = TextureOf(texture);
         return material;
@@ -49,7 +55,8 @@ internal sealed class GltfMaterials(OwnedAssets assets, Func<string, Material>? 
         if (_textures.TryGetValue(source, out var known))
             return known;
         var texture = assets.Keep(Texture.FromPng(source.PrimaryImage.Content.Content.Span));
-        texture.Wrap = source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat;
+        texture.Wrap =
+            source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat;
         return _textures[source] = texture;
     }
 }

@@ -81,12 +81,18 @@ public sealed class GltfModel
         if (!_meshes.TryGetValue((node.Mesh, skin), out var mesh))
             _meshes[(node.Mesh, skin)] = mesh = _assets.Keep(GltfMeshes.Read(node.Mesh, skin));
 
-        var renderer = skin is null ? new MeshRenderer() : new SkinnedMeshRenderer { Bones = [.. skin.Joints.Select(Bone)] };
+        var renderer = skin is null
+            ? new MeshRenderer()
+            : new SkinnedMeshRenderer { Bones = [.. skin.Joints.Select(Bone)] };
         renderer.Mesh = mesh;
-        renderer.SharedMaterials = [.. node.Mesh.Primitives.Select(part => _materials.For(part.Material, skinned: skin is not null))];
+        renderer.SharedMaterials =
+        [
+            .. node.Mesh.Primitives.Select(part => _materials.For(part.Material, skinned: skin is not null)),
+        ];
         target.Add(renderer);
     }
 
     private Transform Bone(Gltf.Node joint) =>
-        _nodes.GetValueOrDefault(joint) ?? throw new InvalidDataException($"the bone '{NameOf(joint)}' is not in the scene");
+        _nodes.GetValueOrDefault(joint)
+        ?? throw new InvalidDataException($"the bone '{NameOf(joint)}' is not in the scene");
 }

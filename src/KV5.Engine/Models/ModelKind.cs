@@ -7,5 +7,6 @@ internal sealed class ModelKind : AssetKind
 
     public override Type Type => typeof(SceneObject);
 
-    public override EngineObject Load(AssetFile file) => GltfModel.Read(file.ReadBytes(), name => file.Resolve<Material>(name));
+    public override EngineObject Load(AssetFile file) =>
+        GltfModel.Read(file.ReadBytes(), name => file.Resolve<Material>(name));
 }

@@ -38,8 +38,12 @@ public static partial class Scenes
 
     internal static void Reset()
     {
-        foreach (var scene in LoadedScenes.Append(Persistent).ToList())
-            scene.DestroyRoots();
+        // An object's last callback may make another, in a scene that has been emptied already.
+        do
+        {
+            foreach (var scene in LoadedScenes.Append(Persistent).ToList())
+                scene.DestroyRoots();
+        } while (Roots.Any());
         Operations.Clear();
         SceneLoaded = null;
         SceneUnloaded = null;

@@ -119,7 +119,13 @@ public sealed class Animator : AnimationDriver
     {
         foreach (var unknown in Graph?.UnknownStates ?? [])
             Log.Error("A transition in the animator of {Object} names the unknown state {State}", Name, unknown);
-        return [.. (Graph?.States ?? []).Select(state => new ClipState(state.Clip ?? Stillness, state.Name) { Speed = state.Speed })];
+        return
+        [
+            .. (Graph?.States ?? []).Select(state => new ClipState(state.Clip ?? Stillness, state.Name)
+            {
+                Speed = state.Speed,
+            }),
+        ];
     }
 
     private ClipState Enter(ClipState entered, float fade, float normalizedTime)

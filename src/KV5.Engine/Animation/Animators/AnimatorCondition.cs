@@ -9,8 +9,11 @@ public readonly record struct AnimatorCondition(string Parameter, int Value, boo
         {
             [['!', _, ..] name] => new(name[1..], 0, Negated: false),
             [[not '!', ..] name] => new(name, 0, Negated: true),
-            [[_, ..] name, var number] when int.TryParse(number, CultureInfo.InvariantCulture, out var value) =>
-                new(name.TrimEnd('!', ' '), value, name.EndsWith('!')),
+            [[_, ..] name, var number] when int.TryParse(number, CultureInfo.InvariantCulture, out var value) => new(
+                name.TrimEnd('!', ' '),
+                value,
+                name.EndsWith('!')
+            ),
             _ => throw new FormatException($"'{text}' is not of the form 'Name', '!Name', 'Name = 1' or 'Name != 1'"),
         };
 

@@ -15,7 +15,9 @@ public sealed class AnimatorGraph : Asset
     /// <summary>The names that transitions use and no state has.</summary>
     public IEnumerable<string> UnknownStates =>
         Transitions
-            .SelectMany(transition => transition.From == "" ? [transition.To] : new[] { transition.From, transition.To })
+            .SelectMany(transition =>
+                transition.From == "" ? [transition.To] : new[] { transition.From, transition.To }
+            )
             .Where(name => IndexOf(name) < 0)
             .Distinct();
 

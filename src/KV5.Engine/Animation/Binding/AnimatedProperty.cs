@@ -49,7 +49,12 @@ public sealed record AnimatedProperty
             [[_, ..] type, [_, ..] name] => ((string?)type, name),
             _ => throw new FormatException($"'{text}' is not position, rotation, scale, active or Component.Member"),
         };
-        return new AnimatedProperty { Holder = holder, Member = member, Mask = mask };
+        return new AnimatedProperty
+        {
+            Holder = holder,
+            Member = member,
+            Mask = mask,
+        };
     }
 
     public override string ToString() => Holder is null ? Member : $"{Holder}.{Member}";

@@ -42,7 +42,12 @@ internal sealed class ClipBinding(AnimationClip clip)
             if (rig.ChannelOf(target.Owner, track.Property) is { } channel)
                 _bound.Add((channel, track.Keys, track.Property.Mask));
             else
-                Log.Error("The clip {Clip} animates {Property}, which {Target} lacks", clip.Name, track.Property.ToString(), target.Path);
+                Log.Error(
+                    "The clip {Clip} animates {Property}, which {Target} lacks",
+                    clip.Name,
+                    track.Property.ToString(),
+                    target.Path
+                );
         }
     }
 

@@ -5,7 +5,8 @@ using System.Reflection;
 namespace KV5.Engine;
 
 /// <summary>Animates a public field or property of a component, through accessors compiled once for each.</summary>
-internal sealed class MemberChannel(Component component, MemberChannel.Accessors accessors) : Channel<Component>(component)
+internal sealed class MemberChannel(Component component, MemberChannel.Accessors accessors)
+    : Channel<Component>(component)
 {
     private static readonly ConcurrentDictionary<(Type Type, string Member), Accessors?> Compiled = [];
 
@@ -13,7 +14,10 @@ internal sealed class MemberChannel(Component component, MemberChannel.Accessors
     {
         foreach (var component in target.Components)
         {
-            if (IsCalled(component.GetType(), typeName) && Compiled.GetOrAdd((component.GetType(), member), Compile) is { } accessors)
+            if (
+                IsCalled(component.GetType(), typeName)
+                && Compiled.GetOrAdd((component.GetType(), member), Compile) is { } accessors
+            )
                 return new MemberChannel(component, accessors);
         }
         return null;
@@ -29,8 +33,11 @@ internal sealed class MemberChannel(Component component, MemberChannel.Accessors
     private static Accessors? Compile((Type Type, string Member) key)
     {
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
-        var found = key.Type.GetMember(key.Member, Flags).FirstOrDefault(member =>
-            member is FieldInfo { IsInitOnly: false } or PropertyInfo { CanRead: true, CanWrite: true });
+        var found = key
+            .Type.GetMember(key.Member, Flags)
+            .FirstOrDefault(member =>
+                member is FieldInfo { IsInitOnly: false } or PropertyInfo { CanRead: true, CanWrite: true }
+            );
         if (found is null)
             return null;
 

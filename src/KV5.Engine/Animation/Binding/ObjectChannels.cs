@@ -40,7 +40,12 @@ internal sealed class EulerChannel(SceneObject target) : Channel<SceneObject>(ta
         if (Target.Transform.LocalRotation == _result)
             return _written;
         var euler = Target.Transform.LocalEuler;
-        return new Vector4(Maths.DeltaAngle(0f, euler.X), Maths.DeltaAngle(0f, euler.Y), Maths.DeltaAngle(0f, euler.Z), 0f);
+        return new Vector4(
+            Maths.DeltaAngle(0f, euler.X),
+            Maths.DeltaAngle(0f, euler.Y),
+            Maths.DeltaAngle(0f, euler.Z),
+            0f
+        );
     }
 
     protected override void Write(Vector4 value)

@@ -39,7 +39,12 @@ public sealed class AnimationClip : Asset
     /// <summary>Drives a property, such as "position.x", by a curve, in place of any track it had.</summary>
     public void SetCurve(string path, string property, Curve curve)
     {
-        var added = new Track { Path = path, Property = AnimatedProperty.Parse(property), Keys = Keyframes.FromCurve(curve) };
+        var added = new Track
+        {
+            Path = path,
+            Property = AnimatedProperty.Parse(property),
+            Keys = Keyframes.FromCurve(curve),
+        };
         Tracks = [.. _tracks.Where(track => track.Path != path || track.Property != added.Property), added];
     }
 

@@ -23,11 +23,23 @@ public sealed class Keyframes
 
     public static Keyframes FromCurve(Curve curve) =>
         new(
-            curve.Keys.ToArray().Select((key, index) =>
-            {
-                var steps = float.IsInfinity(key.InTangent) || (index > 0 && float.IsInfinity(curve.Keys[index - 1].OutTangent));
-                return new Keyframe(key.Time, new(key.Value), steps ? Ease.Step : Ease.Cubic, new(key.InTangent), new(key.OutTangent));
-            })
+            curve
+                .Keys.ToArray()
+                .Select(
+                    (key, index) =>
+                    {
+                        var steps =
+                            float.IsInfinity(key.InTangent)
+                            || (index > 0 && float.IsInfinity(curve.Keys[index - 1].OutTangent));
+                        return new Keyframe(
+                            key.Time,
+                            new(key.Value),
+                            steps ? Ease.Step : Ease.Cubic,
+                            new(key.InTangent),
+                            new(key.OutTangent)
+                        );
+                    }
+                )
         );
 
     /// <summary>

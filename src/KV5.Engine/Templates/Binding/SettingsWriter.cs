@@ -11,7 +11,7 @@ internal sealed class SettingsWriter(AssetFile loading, FaultList faults, Templa
         foreach (var attribute in element.Attributes)
             faults.Try(attribute.At, () => Set(target, Member.Require(target.GetType(), attribute.Name), attribute));
 
-        foreach (var child in element.Children)
+        foreach (var child in element.Children.Where(child => !child.IsNode() || ListFor(target, child) is null))
         {
             if (child.IsSet())
                 faults.Try(
@@ -20,6 +20,12 @@ internal sealed class SettingsWriter(AssetFile loading, FaultList faults, Templa
                 );
             else
                 faults.Add(child.At, $"<{element.Name}> can hold only <{Words.SetPrefix}Member>, not <{child.Name}>");
+        }
+
+        foreach (var items in element.Children.Where(Words.IsNode).GroupBy(child => ListFor(target, child)))
+        {
+            if (items.Key is { } list)
+                faults.Try(items.First().At, () => SetItems(target, list, items));
         }
     }
 
@@ -42,6 +48,18 @@ internal sealed class SettingsWriter(AssetFile loading, FaultList faults, Templa
         var value = Build(element, member.Type, current is EngineObject ? null : current);
         if (!ReferenceEquals(value, current) || member.CanSet)
             Store(target, member, value);
+    }
+
+    /// <summary>The short form of a list: each <c>&lt;Track&gt;</c> is an item of the member "Tracks".</summary>
+    private static Member? ListFor(object target, MarkupElement item) =>
+        Member.Find(target.GetType(), $"{item.Name}s") is { } member && Sequences.ItemType(member.Type) is not null
+            ? member
+            : null;
+
+    private void SetItems(object target, Member list, IEnumerable<MarkupElement> items)
+    {
+        var itemType = Sequences.ItemType(list.Type)!;
+        Store(target, list, Sequences.Create(list.Type, [.. items.Select(item => Build(item, itemType, null))]));
     }
 
     private static void Store(object target, Member member, object? value)

@@ -32,7 +32,7 @@ internal sealed class MarkupExpander(AssetFile loading, FaultList faults)
         if (scope.Depth > MaxDepth)
             throw source.At.Error($"<{source.Name}> contains itself");
 
-        return ExpandRepeats(source, scope, isSetting: false) is [var root]
+        return ExpandRepeats(source, scope, isSetting: source.Name is Words.Clip or Words.Data) is [var root]
             ? root
             : throw source.At.Error("a root must give exactly one node");
     }

@@ -5,6 +5,8 @@ internal static class Words
 {
     public const string Node = "Node";
     public const string Scene = "Scene";
+    public const string Clip = "Clip";
+    public const string Data = "Data";
     public const string Include = "Include";
     public const string Element = "Element";
     public const string Params = "Params";
