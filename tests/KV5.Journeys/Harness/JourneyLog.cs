@@ -1,0 +1,32 @@
+using System.Collections.Concurrent;
+using Serilog.Core;
+using Serilog.Events;
+using Serilog.Formatting.Display;
+
+namespace KV5.Journeys.Harness;
+
+/// <summary>Passes the log on to the test, and keeps what a journey must react to: errors, and panels that open.</summary>
+internal sealed class JourneyLog(TextWriter output) : ILogEventSink
+{
+    private const string PanelOpened = "panel opened: ";
+
+    private static readonly MessageTemplateTextFormatter Formatter = new("{Message:lj}");
+
+    /// <summary>Each with its exception, if it has one.</summary>
+    public ConcurrentQueue<string> Errors { get; } = [];
+
+    public ConcurrentQueue<string> OpenedPanels { get; } = [];
+
+    public void Emit(LogEvent logEvent)
+    {
+        var message = new StringWriter();
+        Formatter.Format(logEvent, message);
+        var text = $"{message}\n{logEvent.Exception}".TrimEnd();
+        output.WriteLine($"[frame {Clock.Frame}] {logEvent.Level}: {text}");
+
+        if (logEvent.Level >= LogEventLevel.Error)
+            Errors.Enqueue(text);
+        else if (text.StartsWith(PanelOpened, StringComparison.Ordinal))
+            OpenedPanels.Enqueue(text[PanelOpened.Length..]);
+    }
+}

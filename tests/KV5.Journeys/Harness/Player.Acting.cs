@@ -1,0 +1,138 @@
+using KV5.Engine.Rendering;
+
+namespace KV5.Journeys.Harness;
+
+public sealed partial class Player
+{
+    private const int DragFrames = 8;
+
+    /// <summary>A widget that never comes to rest, such as a bobbing marker, is pressed after this many frames.</summary>
+    private const int MostFramesToRest = FramesPerSecond;
+
+    /// <summary>Clicks the widget, once it is shown, enabled, uncovered and at rest.</summary>
+    public void Press(Widget widget, int frames = Patience) => Click($"press {widget}", Aim("press", widget, frames), 0);
+
+    public void Hold(Widget widget, float seconds) => Click($"hold {widget}", Aim("hold", widget, Patience), seconds);
+
+    /// <summary>Clicks whatever is at a point, in pixels from the bottom left.</summary>
+    public void Tap(Vector2 point) => Click($"tap {point}", point, 0);
+
+    /// <summary>Clicks where the main camera shows a point of the world.</summary>
+    public void Tap(Vector3 worldPoint) => Tap(OnScreen(worldPoint));
+
+    /// <summary>Where the main camera shows a point of the world; it must be in view.</summary>
+    public Vector2 OnScreen(Vector3 worldPoint) =>
+        Camera.Main?.WorldToScreen(worldPoint) is { Z: > 0 } seen && Screen.SafeArea.Contains(seen.AsVector2())
+            ? seen.AsVector2()
+            : throw new JourneyException($"No main camera has {worldPoint} in view.");
+
+    /// <param name="by">Pixels; y is up.</param>
+    public void Drag(Widget widget, Vector2 by)
+    {
+        var from = Aim("drag", widget, Patience);
+        Drag(from, from + by);
+    }
+
+    public void Drag(Widget widget, Widget onto)
+    {
+        var to = Sight.AreaOf(WaitFor(onto)).Center;
+        Drag(Aim("drag", widget, Patience), to);
+    }
+
+    /// <summary>Drags along points of the screen, and stops before letting go, so that nothing is flung.</summary>
+    public void Drag(params Vector2[] path)
+    {
+        Act($"drag {string.Join(" to ", path)}");
+        Send(InputEvent.PointerMove(path[0]), InputEvent.PointerDown(path[0]));
+        foreach (var (from, to) in path.Zip(path.Skip(1)))
+        {
+            for (var frame = 1; frame <= DragFrames; frame++)
+                Send(InputEvent.PointerMove(Vector2.Lerp(from, to, (float)frame / DragFrames)));
+        }
+        Wait(DragFrames);
+        Send(InputEvent.PointerUp(path[^1]));
+    }
+
+    /// <summary>Turns the wheel over the widget; positive notches go down or right in a list.</summary>
+    public void Scroll(Widget widget, float notches) => Scroll(Aim("scroll", widget, Patience), notches);
+
+    public void Scroll(Vector2 point, float notches)
+    {
+        Act($"scroll {notches} at {point}");
+        Send(InputEvent.PointerMove(point), InputEvent.Wheel(new Vector2(0, -notches)));
+        Wait(DragFrames);
+    }
+
+    /// <summary>Turns the wheel over the list that holds the widget until it comes into view.</summary>
+    public void ScrollTo(Widget widget, int frames = Patience) =>
+        WaitOut(
+            $"scroll to {widget}",
+            () =>
+            {
+                if (Sees(widget))
+                    return null;
+                if (widget.FindActive().FirstOrDefault() is { } row && row.GetInParents<ScrollView>() is { } list)
+                {
+                    var view = list.Viewport.ScreenRect.Center;
+                    var offset = Sight.AreaOf(row).Center - view;
+                    Send(InputEvent.PointerMove(view), InputEvent.Wheel(new Vector2(0, Math.Sign(list.Vertical ? offset.Y : -offset.X))));
+                }
+                return widget.WhyNotShown();
+            },
+            frames
+        );
+
+    /// <summary>Replaces the text of an input field, and leaves the keyboard with it.</summary>
+    public void Type(Widget field, string text)
+    {
+        Press(field);
+        if (EventSystem.Selected?.Get<InputField>() is not { } input || !Input.WantsText)
+            throw new JourneyException($"Could not type into {field}: pressing it gave no input field the keyboard.");
+
+        Send([.. Stroke(Key.End), .. Enumerable.Repeat(Key.Backspace, input.Text.Length).SelectMany(Stroke), InputEvent.Typed(text)]);
+    }
+
+    public void PressKey(Key key)
+    {
+        Act($"key {key}");
+        Send(Stroke(key));
+    }
+
+    public void Back() => PressKey(Key.Escape);
+
+    private static InputEvent[] Stroke(Key key) => [InputEvent.KeyDown(key), InputEvent.KeyUp(key)];
+
+    /// <summary>Waits until exactly one match can be reached, and gives a point that reaches it.</summary>
+    private Vector2 Aim(string verb, Widget widget, int frames)
+    {
+        Vector2? point = null;
+        var framesMoving = 0;
+        WaitOut(
+            $"{verb} {widget}",
+            () =>
+            {
+                LetPanelsSettle();
+                var before = point;
+                (point, var obstacle) = Reach.Of(widget);
+                return obstacle ?? (point == before || ++framesMoving > MostFramesToRest ? null : "it is still moving");
+            },
+            frames
+        );
+        return point!.Value;
+    }
+
+    private void Click(string action, Vector2 point, float seconds)
+    {
+        Act(action);
+        Send(InputEvent.PointerMove(point), InputEvent.PointerDown(point));
+        WaitSeconds(seconds);
+        Send(InputEvent.PointerUp(point));
+    }
+
+    private void Send(params InputEvent[] events)
+    {
+        Array.ForEach(events, Input.Enqueue);
+        while (Input.HasQueuedEvents)
+            Wait();
+    }
+}

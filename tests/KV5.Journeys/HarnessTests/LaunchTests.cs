@@ -1,0 +1,100 @@
+using KV5.Engine.Rendering;
+
+namespace KV5.Journeys.HarnessTests;
+
+public class LaunchTests
+{
+    private static int _launchesInThisProcess;
+
+    [Theory]
+    [InlineData("Ada")]
+    public async Task ASecondLaunchIsAFreshProcessOnTheSameUserFolder(string name)
+    {
+        var userFolder = "";
+        await Journey.Run([
+            player =>
+            {
+                _launchesInThisProcess++;
+                Preferences.SetString("name", name);
+                userFolder = Folders.User;
+            },
+            player =>
+            {
+                Assert.Equal((0, userFolder), (_launchesInThisProcess, Folders.User));
+                name = $"{Preferences.GetString("name")} again";
+            },
+        ]);
+
+        Assert.Equal("Ada again", name);
+        Assert.False(Directory.Exists(userFolder));
+    }
+
+    [Fact]
+    public async Task AFailureShowsTheRealExceptionAndTheEndOfTheLog()
+    {
+        var failure = await FailureOf(player =>
+        {
+            Log.Information("last words");
+            GameLoop.Post(BreakDown);
+            player.Wait(2);
+        });
+
+        Assert.All([nameof(InvalidOperationException), "out of cheese", nameof(BreakDown), "last words"], part => Assert.Contains(part, failure));
+    }
+
+    [Fact]
+    public async Task AssertionsLateErrorsMissingErrorsAndCrashesAllFail()
+    {
+        Assert.Contains("Expected: 1", await FailureOf(_ => Assert.Equal(1, Clock.Frame)));
+        Assert.Contains("after the last frame", await FailureOf(_ => Log.Error("after the last frame")));
+        Assert.Contains("never logged", await FailureOf(player => player.ExpectError("cheese")));
+        Assert.Contains("exit code 3", await FailureOf(_ => Environment.Exit(3)));
+    }
+
+    [Fact]
+    public Task AnExpectedErrorPasses() =>
+        Journey.Run(player =>
+        {
+            player.ExpectError("out of cheese");
+            GameLoop.Post(BreakDown);
+            player.Wait();
+        });
+
+    [Fact]
+    public async Task PanelsAndRequestedMomentsArePicturedInOrder()
+    {
+        var screens = Directory.CreateTempSubdirectory();
+        try
+        {
+            await Journey.Run([OpenPanel, TurnAndPicture], screens.FullName, "Tour");
+
+            var files = screens.GetDirectories("Tour").Single().GetFiles().OrderBy(file => file.Name).ToList();
+            Assert.Equal(["01-SamplePanel.png", "02-Upright.png"], files.Select(file => file.Name));
+            var upright = Texture.FromPng(await File.ReadAllBytesAsync(files[1].FullName));
+            Assert.Equal(new Vector2(1080, 1920), upright.Size);
+            Assert.Equal((Color32)Color.Blue, upright.GetPixel(540 + 420, 960));
+        }
+        finally
+        {
+            screens.Delete(recursive: true);
+        }
+
+        static void OpenPanel(Player player)
+        {
+            GameLoop.Post(() => Log.Information("panel opened: {Panel}", "SamplePanel"));
+            player.WaitForPanel("SamplePanel");
+        }
+
+        static void TurnAndPicture(Player player)
+        {
+            SampleView.Show();
+            player.Turn();
+            player.Picture("Upright");
+        }
+    }
+
+    private static void BreakDown() => throw new InvalidOperationException("out of cheese");
+
+    private static async Task<string> FailureOf(Action<Player> steps) =>
+        (await Assert.ThrowsAsync<JourneyException>(() => Journey.Run([steps], screens: null, "Failing"))).Message;
+}

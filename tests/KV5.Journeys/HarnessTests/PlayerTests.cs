@@ -1,0 +1,76 @@
+namespace KV5.Journeys.HarnessTests;
+
+public class PlayerTests
+{
+    [Fact]
+    public Task PressesByFieldOrTextInBothOrientations() =>
+        Journey.Run(player =>
+        {
+            var view = SampleView.Show();
+            player.Press("_btnOk");
+            player.Turn();
+            player.Press("Row 1");
+            player.Press(Widget.Field("_rows").In<SampleView>().At(2));
+            player.Press(Widget.View<Button>().Holding("Row 3"));
+
+            Assert.True(Screen.IsPortrait);
+            Assert.Equal(["OK", "Row 1", "Row 2", "Row 3"], view.Clicked);
+        });
+
+    [Fact]
+    public Task TypesDragsAndScrolls() =>
+        Journey.Run(player =>
+        {
+            var view = SampleView.Show();
+            player.Type("_input", "Ada 赵");
+            Assert.Equal("Ada 赵", player.Read("_input"));
+
+            player.Drag("_list", by: new Vector2(0, 400));
+            Assert.False(player.Sees("Row 1"));
+            Assert.True(player.Sees(Widget.Node("List/Content")));
+            player.ScrollTo("Row 30");
+            player.Press("Row 30");
+            player.Scroll("_list", -40);
+            player.WaitFor("Row 0");
+            Assert.Equal(["Row 30"], view.Clicked);
+        });
+
+    [Fact]
+    public Task SaysWhyAWidgetCannotBePressed() =>
+        Journey.Run(player =>
+        {
+            var view = SampleView.Show();
+            AssertRefused("Cancel", "nothing matches");
+            AssertRefused("Row 20", "clipped out of List");
+            AssertRefused("_rows", "several match");
+
+            var veil = SampleView.Box("Veil", view.Transform, Vector2.Zero, new Vector2(4000));
+            AssertRefused("_btnOk", "Sample/OK is covered by Sample/Veil");
+            veil.Owner.DestroyNow();
+
+            view._btnOk.Interactable = false;
+            AssertRefused("OK", "is disabled");
+            view.Owner.Active = false;
+            AssertRefused("_btnOk", "as Sample is inactive");
+            Assert.Empty(view.Clicked);
+
+            void AssertRefused(Widget widget, string reason) =>
+                Assert.Contains(reason, Assert.Throws<JourneyException>(() => player.Press(widget, frames: 3)).Message);
+        });
+
+    [Fact]
+    public Task WaitsInFramesAndDoesNotOutrunOtherThreads() =>
+        Journey.Run(player =>
+        {
+            var view = SampleView.Show();
+            var reply = Task.Delay(300).ContinueWith(_ => GameLoop.Post(() => view.AddButton("Late", view.Transform, new Vector2(-300, -200))));
+            player.IsOutsideBusy = () => !reply.IsCompleted;
+            player.Press("Late", frames: 5);
+
+            var start = Clock.Frame;
+            var failure = Assert.Throws<JourneyException>(() => player.WaitUntil(() => view.Clicked.Count > 1, frames: 7));
+            Assert.Equal(start + 7, Clock.Frame);
+            Assert.Contains("view.Clicked.Count > 1", failure.Message);
+            Assert.Contains("\"Late\"", failure.Message);
+        });
+}
