@@ -13,7 +13,10 @@ public enum EffectPicture
     /// <summary>A crescent that bulges towards its top: the arc of a blade.</summary>
     Slash,
 
-    /// <summary>The same from bottom to top, soft at its sides: for beams, lines and trails.</summary>
+    /// <summary>The same from bottom to top, soft at its sides: for lines and trails.</summary>
     Band,
+
+    /// <summary>A band that fades towards its top: a pillar of light.</summary>
+    Beam,
     Square,
 }

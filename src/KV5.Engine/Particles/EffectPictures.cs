@@ -59,6 +59,7 @@ internal static class EffectPictures
             EffectPicture.Slash => Below(radius, 1, 0.04f)
                 * (1 - Below((point + new Vector2(0, 0.3f)).Length(), 1.25f, 0.3f)),
             EffectPicture.Band => Below(x, 1, 0.8f),
+            EffectPicture.Beam => Below(x, 1, 0.9f) * Below(point.Y, 1, 1.6f) * Below(-point.Y, 1, 0.1f),
             _ => 1,
         };
     }

@@ -56,14 +56,19 @@ public sealed class Trail : Ribbon
         _points.RemoveRange(0, expired);
 
         var head = (Position: Transform.Position, Time: now);
-        if (_points is [var only] && only.Position == head.Position)
-            _points[0] = head;
-        else if (
-            _points is [.., var fixedPoint, var last]
-            && Vector3.Distance(fixedPoint.Position, last.Position) < Spacing
-        )
+        if (_points is [.., var resting] && resting.Position == head.Position)
+        {
+            // A trail that has run out starts afresh from where its object rests.
+            if (_points.Count == 1)
+                _points[0] = head;
+        }
+        else if (_points is [.., var kept, var last] && Vector3.Distance(kept.Position, last.Position) < Spacing)
+        {
             _points[^1] = head;
+        }
         else
+        {
             _points.Add(head);
+        }
     }
 }
