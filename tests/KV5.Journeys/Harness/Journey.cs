@@ -17,7 +17,11 @@ public static class Journey
 
     /// <summary>Launches once for each entry, one after another, all on the same user folder.</summary>
     public static Task Run(IReadOnlyList<Action<Player>> launches, [CallerMemberName] string name = "") =>
-        Run(launches, Environment.GetEnvironmentVariable(ScreensVariable) is { Length: > 0 } screens ? screens : null, $"{ClassOf(launches[0].Method.DeclaringType!)}.{name}");
+        Run(
+            launches,
+            Environment.GetEnvironmentVariable(ScreensVariable) is { Length: > 0 } screens ? screens : null,
+            $"{ClassOf(launches[0].Method.DeclaringType!)}.{name}"
+        );
 
     internal static async Task Run(IReadOnlyList<Action<Player>> launches, string? screens, string name)
     {
@@ -29,7 +33,12 @@ public static class Journey
         try
         {
             foreach (var (index, steps) in launches.Index())
-                await LaunchProcess.Run(steps, folder.FullName, pictures, launches.Count > 1 ? $"Launch {index + 1}" : "The journey");
+                await LaunchProcess.Run(
+                    steps,
+                    folder.FullName,
+                    pictures,
+                    launches.Count > 1 ? $"Launch {index + 1}" : "The journey"
+                );
         }
         finally
         {

@@ -10,7 +10,8 @@ public sealed partial class Player
     private const int MostFramesToRest = FramesPerSecond;
 
     /// <summary>Clicks the widget, once it is shown, enabled, uncovered and at rest.</summary>
-    public void Press(Widget widget, int frames = Patience) => Click($"press {widget}", Aim("press", widget, frames), 0);
+    public void Press(Widget widget, int frames = Patience) =>
+        Click($"press {widget}", Aim("press", widget, frames), 0);
 
     public void Hold(Widget widget, float seconds) => Click($"hold {widget}", Aim("hold", widget, Patience), seconds);
 
@@ -75,7 +76,10 @@ public sealed partial class Player
                 {
                     var view = list.Viewport.ScreenRect.Center;
                     var offset = Sight.AreaOf(row).Center - view;
-                    Send(InputEvent.PointerMove(view), InputEvent.Wheel(new Vector2(0, Math.Sign(list.Vertical ? offset.Y : -offset.X))));
+                    Send(
+                        InputEvent.PointerMove(view),
+                        InputEvent.Wheel(new Vector2(0, Math.Sign(list.Vertical ? offset.Y : -offset.X)))
+                    );
                 }
                 return widget.WhyNotShown();
             },
@@ -89,7 +93,11 @@ public sealed partial class Player
         if (EventSystem.Selected?.Get<InputField>() is not { } input || !Input.WantsText)
             throw new JourneyException($"Could not type into {field}: pressing it gave no input field the keyboard.");
 
-        Send([.. Stroke(Key.End), .. Enumerable.Repeat(Key.Backspace, input.Text.Length).SelectMany(Stroke), InputEvent.Typed(text)]);
+        Send([
+            .. Stroke(Key.End),
+            .. Enumerable.Repeat(Key.Backspace, input.Text.Length).SelectMany(Stroke),
+            InputEvent.Typed(text),
+        ]);
     }
 
     public void PressKey(Key key)

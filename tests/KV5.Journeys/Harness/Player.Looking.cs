@@ -14,7 +14,11 @@ public sealed partial class Player
     }
 
     public void WaitUntilGone(Widget widget, int frames = Patience) =>
-        WaitOut($"see {widget} go", () => widget.FindShown().FirstOrDefault() is { } left ? $"{left.Transform.Path} is still shown" : null, frames);
+        WaitOut(
+            $"see {widget} go",
+            () => widget.FindShown().FirstOrDefault() is { } left ? $"{left.Transform.Path} is still shown" : null,
+            frames
+        );
 
     /// <summary>Waits for the widget, and gives the texts that it shows, without their tags and joined by spaces.</summary>
     public string Read(Widget widget) => string.Join(' ', Sight.TextsIn(WaitFor(widget).GetAllInChildren<Label>()));

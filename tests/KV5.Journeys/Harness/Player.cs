@@ -37,7 +37,9 @@ public sealed partial class Player
             while (IsOutsideBusy())
             {
                 if (Stopwatch.GetElapsedTime(start) > OutsideLimit)
-                    throw new JourneyException($"Work outside the game loop did not end in {OutsideLimit.TotalSeconds} seconds.");
+                    throw new JourneyException(
+                        $"Work outside the game loop did not end in {OutsideLimit.TotalSeconds} seconds."
+                    );
                 // Most replies come well within a frame, and then cost no frame at all.
                 if (!SpinWait.SpinUntil(() => !IsOutsideBusy(), TimeSpan.FromSeconds(1.0 / FramesPerSecond)))
                     Step();
@@ -59,7 +61,10 @@ public sealed partial class Player
     public void WaitForPanel(string panelClass, int frames = Patience) =>
         WaitOut(
             $"wait for the panel {panelClass}",
-            () => _unawaitedPanels.Remove(panelClass) ? null : $"those that opened are [{string.Join(", ", _unawaitedPanels)}]",
+            () =>
+                _unawaitedPanels.Remove(panelClass)
+                    ? null
+                    : $"those that opened are [{string.Join(", ", _unawaitedPanels)}]",
             frames
         );
 
@@ -101,7 +106,9 @@ public sealed partial class Player
         for (var waited = 0; obstacle() is { } reason; waited++)
         {
             if (waited >= frames)
-                throw new JourneyException($"Could not {aim} within {frames} frames: {reason}.\nOn screen: {Sight.DescribeScreen()}");
+                throw new JourneyException(
+                    $"Could not {aim} within {frames} frames: {reason}.\nOn screen: {Sight.DescribeScreen()}"
+                );
             Wait();
         }
     }

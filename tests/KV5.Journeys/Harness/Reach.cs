@@ -9,12 +9,17 @@ internal readonly record struct Reach(Vector2? Point, string? Obstacle)
     public static Reach Of(Widget widget)
     {
         var tried = widget.FindShown().Select(match => (Match: match, Reach: Of(match))).ToList();
-        var reached = tried.Where(each => each.Reach.Point is not null).DistinctBy(each => ReceiverOf(each.Match) ?? each.Match).ToList();
+        var reached = tried
+            .Where(each => each.Reach.Point is not null)
+            .DistinctBy(each => ReceiverOf(each.Match) ?? each.Match)
+            .ToList();
         return reached switch
         {
             [var only] => only.Reach,
             [] => tried is [.., var last] ? last.Reach : Blocked(widget.WhyNotShown()),
-            _ => Blocked($"several match ({string.Join(", ", reached.Select(each => each.Match.Transform.Path))}); choose with In or At"),
+            _ => Blocked(
+                $"several match ({string.Join(", ", reached.Select(each => each.Match.Transform.Path))}); choose with In or At"
+            ),
         };
     }
 
@@ -25,14 +30,19 @@ internal readonly record struct Reach(Vector2? Point, string? Obstacle)
             return Blocked("the game has switched input off");
 
         var area = Sight.AreaOf(target);
-        foreach (var point in Fractions.SelectMany(y => Fractions.Select(x => area.Min + area.Size * new Vector2(x, y))))
+        foreach (
+            var point in Fractions.SelectMany(y => Fractions.Select(x => area.Min + area.Size * new Vector2(x, y)))
+        )
         {
             if (Screen.SafeArea.Contains(point) && Raycaster.Cast(point).Object is { } hit && Serves(hit, target))
-                return ReceiverOf(hit)?.Get<Selectable>() is { IsInteractable: false } ? Blocked($"{path} is disabled") : new Reach(point, null);
+                return ReceiverOf(hit)?.Get<Selectable>() is { IsInteractable: false }
+                    ? Blocked($"{path} is disabled")
+                    : new Reach(point, null);
         }
 
         return Blocked(
-            Raycaster.CastAll(area.Center) is [{ Object: { } top }, ..] hits && hits.Exists(hit => Serves(hit.Object!, target))
+            Raycaster.CastAll(area.Center) is [{ Object: { } top }, ..] hits
+            && hits.Exists(hit => Serves(hit.Object!, target))
                 ? $"{path} is covered by {top.Transform.Path}"
                 : $"{path} takes no presses"
         );
@@ -41,7 +51,10 @@ internal readonly record struct Reach(Vector2? Point, string? Obstacle)
     /// <summary>A label stands for its button, and a plain container for whatever is in it.</summary>
     private static bool Serves(SceneObject hit, SceneObject target) =>
         ReceiverOf(target) is var receiver
-        && ((receiver is not null && ReceiverOf(hit) == receiver) || (receiver != target && hit.Transform.IsWithin(target.Transform)));
+        && (
+            (receiver is not null && ReceiverOf(hit) == receiver)
+            || (receiver != target && hit.Transform.IsWithin(target.Transform))
+        );
 
     private static SceneObject? ReceiverOf(SceneObject node) =>
         EventSystem.FindHandler<IPointerDownHandler>(node) ?? EventSystem.FindHandler<IPointerClickHandler>(node);

@@ -33,7 +33,9 @@ internal static partial class Sight
 
     public static Rect AreaOf(SceneObject target) =>
         (target.Transform as RectTransform)?.ScreenRect
-        ?? throw new JourneyException($"{target.Transform.Path} is no part of the interface: tap its position instead.");
+        ?? throw new JourneyException(
+            $"{target.Transform.Path} is no part of the interface: tap its position instead."
+        );
 
     public static string TextOf(Label label) => (label.RichText ? Tag().Replace(label.Text, "") : label.Text).Trim();
 
@@ -41,12 +43,21 @@ internal static partial class Sight
         labels.Where(label => label.Enabled && WhyHidden(label.Owner) is null).Select(TextOf).Where(text => text != "");
 
     public static string DescribeScreen() =>
-        string.Join(", ", TextsIn(Scenes.FindAll<Label>()).Distinct().TakeLast(MostTextsDescribed).Select(text => $"\"{text}\"").DefaultIfEmpty("no text"));
+        string.Join(
+            ", ",
+            TextsIn(Scenes.FindAll<Label>())
+                .Distinct()
+                .TakeLast(MostTextsDescribed)
+                .Select(text => $"\"{text}\"")
+                .DefaultIfEmpty("no text")
+        );
 
-    private static bool Clips(Transform node) => node.Get<RectMask>() is { Enabled: true } || node.Get<Mask>() is { Enabled: true, Inverted: false };
+    private static bool Clips(Transform node) =>
+        node.Get<RectMask>() is { Enabled: true } || node.Get<Mask>() is { Enabled: true, Inverted: false };
 
-    /// <summary>A row counts once its middle is in the window, and a list's whole content while it fills the window's middle.</summary>
-    private static bool ShowsEnough(Rect window, Rect area) => window.Contains(area.Center) || area.Contains(window.Center);
+    /// <summary>On each axis, at least half of the area is in the window, or the area fills half of the window.</summary>
+    private static bool ShowsEnough(Rect window, Rect area) =>
+        Vector2.LessThanOrEqualAll(Vector2.Abs(area.Center - window.Center), Vector2.Max(area.Size, window.Size) / 2);
 
     [GeneratedRegex("<[/#a-z][^<>]*>")]
     private static partial Regex Tag();

@@ -12,7 +12,8 @@ public sealed class Widget
     private readonly string _description;
     private readonly Func<IEnumerable<SceneObject>> _find;
 
-    private Widget(string description, Func<IEnumerable<SceneObject>> find) => (_description, _find) = (description, find);
+    private Widget(string description, Func<IEnumerable<SceneObject>> find) =>
+        (_description, _find) = (description, find);
 
     public static implicit operator Widget(string fieldOrText)
     {
@@ -24,12 +25,18 @@ public sealed class Widget
     public static Widget Field(string name)
     {
         Dictionary<Type, FieldInfo?> fields = [];
-        return new Widget($"the field {name}", () => Everything<Component>().SelectMany(view => ObjectsIn(FieldOf(view.GetType())?.GetValue(view))));
+        return new Widget(
+            $"the field {name}",
+            () => Everything<Component>().SelectMany(view => ObjectsIn(FieldOf(view.GetType())?.GetValue(view)))
+        );
 
         FieldInfo? FieldOf(Type type)
         {
             if (!fields.TryGetValue(type, out var field))
-                fields[type] = field = type.Assembly == typeof(Component).Assembly ? null : type.GetField(name, AnyField) ?? FieldOf(type.BaseType!);
+                fields[type] = field =
+                    type.Assembly == typeof(Component).Assembly
+                        ? null
+                        : type.GetField(name, AnyField) ?? FieldOf(type.BaseType!);
             return field;
         }
     }
@@ -37,13 +44,17 @@ public sealed class Widget
     /// <summary>A label that shows exactly this text, tags aside.</summary>
     public static Widget Text(string text) => Labels($"the text \"{text}\"", shown => shown == text);
 
-    public static Widget TextContaining(string part) => Labels($"a text containing \"{part}\"", shown => shown.Contains(part));
+    public static Widget TextContaining(string part) =>
+        Labels($"a text containing \"{part}\"", shown => shown.Contains(part));
 
     /// <summary>A node by its name or the end of its path.</summary>
     public static Widget Node(string path) =>
         new(
             $"the node {path}",
-            () => Everything<Transform>().Where(node => path.EndsWith(node.Name) && $"/{node.Path}".EndsWith($"/{path}")).Select(node => node.Owner)
+            () =>
+                Everything<Transform>()
+                    .Where(node => path.EndsWith(node.Name) && $"/{node.Path}".EndsWith($"/{path}"))
+                    .Select(node => node.Owner)
         );
 
     /// <summary>The root of a view, or whatever else carries the component.</summary>
@@ -78,7 +89,13 @@ public sealed class Widget
         where T : Component => Scenes.FindAll<T>(includeInactive: true);
 
     private static Widget Labels(string description, Func<string, bool> matches) =>
-        new(description, () => Everything<Label>().Where(label => label.Enabled && matches(Sight.TextOf(label))).Select(label => label.Owner));
+        new(
+            description,
+            () =>
+                Everything<Label>()
+                    .Where(label => label.Enabled && matches(Sight.TextOf(label)))
+                    .Select(label => label.Owner)
+        );
 
     private static IEnumerable<SceneObject> ObjectsIn(object? value) =>
         value switch

@@ -39,7 +39,10 @@ public class LaunchTests
             player.Wait(2);
         });
 
-        Assert.All([nameof(InvalidOperationException), "out of cheese", nameof(BreakDown), "last words"], part => Assert.Contains(part, failure));
+        Assert.All(
+            [nameof(InvalidOperationException), "out of cheese", nameof(BreakDown), "last words"],
+            part => Assert.Contains(part, failure)
+        );
     }
 
     [Fact]

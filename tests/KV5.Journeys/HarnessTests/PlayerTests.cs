@@ -63,12 +63,17 @@ public class PlayerTests
         Journey.Run(player =>
         {
             var view = SampleView.Show();
-            var reply = Task.Delay(300).ContinueWith(_ => GameLoop.Post(() => view.AddButton("Late", view.Transform, new Vector2(-300, -200))));
+            var reply = Task.Delay(300)
+                .ContinueWith(_ =>
+                    GameLoop.Post(() => view.AddButton("Late", view.Transform, new Vector2(-300, -200)))
+                );
             player.IsOutsideBusy = () => !reply.IsCompleted;
             player.Press("Late", frames: 5);
 
             var start = Clock.Frame;
-            var failure = Assert.Throws<JourneyException>(() => player.WaitUntil(() => view.Clicked.Count > 1, frames: 7));
+            var failure = Assert.Throws<JourneyException>(() =>
+                player.WaitUntil(() => view.Clicked.Count > 1, frames: 7)
+            );
             Assert.Equal(start + 7, Clock.Frame);
             Assert.Contains("view.Clicked.Count > 1", failure.Message);
             Assert.Contains("\"Late\"", failure.Message);

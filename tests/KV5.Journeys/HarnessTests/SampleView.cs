@@ -27,7 +27,11 @@ internal sealed class SampleView : Component
         var list = Box("List", root, new Vector2(250, 0), new Vector2(400, 500));
         list.Owner.Add<RectMask>();
         var content = RectTransform.Create("Content", list);
-        (content.AnchorMin, content.AnchorMax, content.Pivot) = (new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        (content.AnchorMin, content.AnchorMax, content.Pivot) = (
+            new Vector2(0.5f, 1),
+            new Vector2(0.5f, 1),
+            new Vector2(0.5f, 1)
+        );
         content.SizeDelta = new Vector2(400, RowCount * RowHeight);
         view._list = list.Owner.Add(new ScrollView { Content = content });
         for (var i = 0; i < RowCount; i++)

@@ -15,16 +15,25 @@ internal static class LaunchProcess
 
     public static async Task Run(Action<Player> steps, string folder, string? pictureFolder, string title)
     {
-        var order = new LaunchOrder(PortableSteps.Of(steps), Path.Combine(folder, "user"), pictureFolder, Path.Combine(folder, "report.json"));
+        var order = new LaunchOrder(
+            PortableSteps.Of(steps),
+            Path.Combine(folder, "user"),
+            pictureFolder,
+            Path.Combine(folder, "report.json")
+        );
         File.Delete(order.ReportFile);
 
         ConcurrentQueue<string> output = [];
         using var process = Start(output);
         await process.StandardInput.WriteLineAsync(JsonSerializer.Serialize(order));
 
-        var failure = await AwaitEnd(process) ? await ReadReport(process, order, steps) : $"It hung for {HangLimit.TotalMinutes} minutes.";
+        var failure = await AwaitEnd(process)
+            ? await ReadReport(process, order, steps)
+            : $"It hung for {HangLimit.TotalMinutes} minutes.";
         if (failure is not null)
-            throw new JourneyException($"{title} failed. {failure}\n\nThe end of its log:\n{string.Join('\n', output.TakeLast(TailLines))}");
+            throw new JourneyException(
+                $"{title} failed. {failure}\n\nThe end of its log:\n{string.Join('\n', output.TakeLast(TailLines))}"
+            );
     }
 
     private static Process Start(ConcurrentQueue<string> output)

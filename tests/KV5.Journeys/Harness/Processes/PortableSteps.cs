@@ -28,7 +28,9 @@ internal sealed record PortableSteps(int MethodToken, JsonObject Variables)
         foreach (var field in VariablesOf(scope))
         {
             var value = field.GetValue(scope);
-            variables[field.Name] = HoldsScope(field) ? Save(value) : JsonSerializer.SerializeToNode(value, field.FieldType, Json);
+            variables[field.Name] = HoldsScope(field)
+                ? Save(value)
+                : JsonSerializer.SerializeToNode(value, field.FieldType, Json);
         }
         return variables;
     }
@@ -55,7 +57,8 @@ internal sealed record PortableSteps(int MethodToken, JsonObject Variables)
             ? type.GetFields(BindingFlags.Instance | BindingFlags.Public).Where(field => !IsCachedLambda(field))
             : [];
 
-    private static bool IsCachedLambda(FieldInfo field) => field.Name.StartsWith('<') && field.FieldType.IsSubclassOf(typeof(Delegate));
+    private static bool IsCachedLambda(FieldInfo field) =>
+        field.Name.StartsWith('<') && field.FieldType.IsSubclassOf(typeof(Delegate));
 
     /// <summary>The compiler's own fields, which lead to an enclosing closure or the test class, have no legal names.</summary>
     private static bool HoldsScope(FieldInfo field) => field.Name.Contains('<');

@@ -13,7 +13,10 @@ internal static class Program
 
         var steps = order.Steps.Revive();
         var failure = Play(steps, order);
-        File.WriteAllText(order.ReportFile, JsonSerializer.Serialize(new LaunchReport(PortableSteps.Of(steps), failure)));
+        File.WriteAllText(
+            order.ReportFile,
+            JsonSerializer.Serialize(new LaunchReport(PortableSteps.Of(steps), failure))
+        );
         // Threads that the client or its server left running must not keep the process alive.
         Environment.Exit(0);
     }
