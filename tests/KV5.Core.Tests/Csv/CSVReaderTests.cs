@@ -15,7 +15,10 @@ public class CSVReaderTests : CoreTest
     {
         _table.LoadFromString(text, HaveHeader: false);
 
-        Assert.Equal(expected, string.Join('/', Enumerable.Range(0, _table.GetRowCount()).Select(row => string.Join('|', Cells(row)))));
+        Assert.Equal(
+            expected,
+            string.Join('/', Enumerable.Range(0, _table.GetRowCount()).Select(row => string.Join('|', Cells(row))))
+        );
     }
 
     [Fact]
@@ -25,7 +28,10 @@ public class CSVReaderTests : CoreTest
 
         Assert.Equal((4, 2), (_table.GetRowCount(), _table.GetColCount()));
         Assert.Equal((7, 1.5f), (_table.GetDataInt(0, "id", -1), _table.GetDataFloat(0, "RATE", -1)));
-        Assert.All([(1, "Id"), (2, "Rate"), (4, "Id"), (-1, "Id"), (0, "None")], cell => Assert.Equal(-1, _table.GetDataLong(cell.Item1, cell.Item2, -1)));
+        Assert.All(
+            [(1, "Id"), (2, "Rate"), (4, "Id"), (-1, "Id"), (0, "None")],
+            cell => Assert.Equal(-1, _table.GetDataLong(cell.Item1, cell.Item2, -1))
+        );
         Assert.Throws<FormatException>(() => _table.GetDataInt(0, 1, 0));
         Assert.Equal((1, -1), (_table.FindRowWithColStr("2", 1), _table.FindRowWithColStr("4", 1)));
     }

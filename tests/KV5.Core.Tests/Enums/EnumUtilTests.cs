@@ -18,7 +18,10 @@ public class EnumUtilTests
         Assert.Equal("Plain", EnumUtil.GetDescription(Slot.Plain, nameInstead: true));
         Assert.Null(EnumUtil.GetDescription(Slot.Plain, nameInstead: false));
         Assert.Null(EnumUtil.GetDescription((Slot)9, nameInstead: true));
-        Assert.Equal((Slot.Described, Slot.Plain), (EnumUtil.GetEnumName<Slot>("first"), EnumUtil.GetEnumName<Slot>("Plain")));
+        Assert.Equal(
+            (Slot.Described, Slot.Plain),
+            (EnumUtil.GetEnumName<Slot>("first"), EnumUtil.GetEnumName<Slot>("Plain"))
+        );
         Assert.Throws<ArgumentException>("Description", () => EnumUtil.GetEnumName<Slot>("Described"));
     }
 }

@@ -11,7 +11,10 @@ public class FilePackTests : CoreTest
     {
         var image = FilePack.Pack(Key, new Dictionary<string, byte[]> { ["a"] = [7, 8], ["b"] = null! })!;
 
-        Assert.Equal(Hex("00000002 00000001 61 00000002 0708 00000001 62 00000000"), ZipCodec.Decompress(AES.Decrypt(Key, image)));
+        Assert.Equal(
+            Hex("00000002 00000001 61 00000002 0708 00000001 62 00000000"),
+            ZipCodec.Decompress(AES.Decrypt(Key, image))
+        );
         Assert.Equal(new Dictionary<string, byte[]> { ["a"] = [7, 8], ["b"] = [] }, FilePack.Unpack(Key, image));
         Assert.Empty(FilePack.Unpack(Key, Seal(Hex("FFFFFFFF")))!);
     }
@@ -64,7 +67,9 @@ public class FilePackTests : CoreTest
     public void MutatedImagesNeverThrowOrAllocateMuch()
     {
         var random = new Random(20_240_611);
-        var files = Enumerable.Range(0, 4).ToDictionary(i => $"File{i}.conf", i => Encoding.UTF8.GetBytes(new string('x', 9 * i)));
+        var files = Enumerable
+            .Range(0, 4)
+            .ToDictionary(i => $"File{i}.conf", i => Encoding.UTF8.GetBytes(new string('x', 9 * i)));
         var image = FilePack.Pack(Key, files)!;
         var deflated = AES.Decrypt(Key, image);
         var layout = ZipCodec.Decompress(deflated);

@@ -14,7 +14,9 @@ public class ContextTests
 
         Assert.Same(service, child.GetService<Probe>());
         Assert.Null(child.GetService<string>());
-        var duplicate = Assert.Throws<DuplicateRegisterServiceException>(() => parent.GetContainer().Register(new Probe("b", _calls)));
+        var duplicate = Assert.Throws<DuplicateRegisterServiceException>(() =>
+            parent.GetContainer().Register(new Probe("b", _calls))
+        );
         Assert.Equal("Duplicate key Probe", duplicate.Message);
         Assert.Same(service, parent.GetService<Probe>());
     }

@@ -24,7 +24,10 @@ public class StateMachineTests
         _machine.Tick(1);
         _machine.Destroy();
 
-        Assert.Equal("enter 3 p|exit 3|enter 5 q|exit 5|enter 3 p|exit 3|enter 5 r|tick 0|tick 5|exit 5", string.Join('|', _calls));
+        Assert.Equal(
+            "enter 3 p|exit 3|enter 5 q|exit 5|enter 3 p|exit 3|enter 5 r|tick 0|tick 5|exit 5",
+            string.Join('|', _calls)
+        );
         Assert.Equal((5, 3), (_machine.CurrentStateId, _machine.PreviousStateId));
     }
 

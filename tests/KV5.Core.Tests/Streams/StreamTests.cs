@@ -21,7 +21,15 @@ public class StreamTests : CoreTest
         var reader = new StreamReader(writer.GetData());
         Assert.Equal(
             (255, -2, 256, 1f, "é", "", 0),
-            (reader.ReadInt8(), reader.ReadInt16(), reader.ReadInt32(), reader.ReadFloat(), reader.ReadString(), reader.ReadString(), reader.ReadData().Length)
+            (
+                reader.ReadInt8(),
+                reader.ReadInt16(),
+                reader.ReadInt32(),
+                reader.ReadFloat(),
+                reader.ReadString(),
+                reader.ReadString(),
+                reader.ReadData().Length
+            )
         );
         Assert.False(reader.IsOver());
         Assert.Equal(large, reader.ReadData());
@@ -53,5 +61,6 @@ public class StreamTests : CoreTest
     }
 
     [Fact]
-    public void ANegativeLengthFails() => Assert.Throws<EndOfStreamException>(new StreamReader(Hex("FFFFFFFF 41")).ReadData);
+    public void ANegativeLengthFails() =>
+        Assert.Throws<EndOfStreamException>(new StreamReader(Hex("FFFFFFFF 41")).ReadData);
 }

@@ -26,11 +26,14 @@ public class ScheduleTests
     public void ACallbackMayClearItsSchedule()
     {
         _schedule.Queue(0, _calls.Add, "dropped");
-        _schedule.Queue(0, () =>
-        {
-            _schedule.Clear();
-            _schedule.Queue(0, _calls.Add, "next");
-        });
+        _schedule.Queue(
+            0,
+            () =>
+            {
+                _schedule.Clear();
+                _schedule.Queue(0, _calls.Add, "next");
+            }
+        );
 
         _schedule.Tick(1);
         Assert.Empty(_calls);
@@ -54,15 +57,19 @@ public class ScheduleTests
     public void SchedulesOnManyThreadsShareThePoolSafely()
     {
         var runs = 0;
-        Parallel.For(0, 8, _ =>
-        {
-            var schedule = new Schedule();
-            for (var i = 0; i < 5000; i++)
+        Parallel.For(
+            0,
+            8,
+            _ =>
             {
-                schedule.Queue(0, () => Interlocked.Increment(ref runs));
-                schedule.Tick(0);
+                var schedule = new Schedule();
+                for (var i = 0; i < 5000; i++)
+                {
+                    schedule.Queue(0, () => Interlocked.Increment(ref runs));
+                    schedule.Tick(0);
+                }
             }
-        });
+        );
 
         Assert.Equal(8 * 5000, runs);
     }

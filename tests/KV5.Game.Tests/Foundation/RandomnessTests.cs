@@ -17,7 +17,10 @@ public class RandomnessTests
 
             Assert.Equal(reference.Next(3, 50), RandomUtils.Range(3, 50));
             Assert.Equal((float)(reference.NextDouble() * 4 + 2), new RangeFloat(2, 6).GetRandomValue());
-            Assert.Equal((float)(reference.NextDouble() + 4), new RangeFloat(4, 1, RangeFloat.RandomType.MedianMidToHigh).GetRandomValue());
+            Assert.Equal(
+                (float)(reference.NextDouble() + 4),
+                new RangeFloat(4, 1, RangeFloat.RandomType.MedianMidToHigh).GetRandomValue()
+            );
 
             // 0.3f * 100 is a little above 30, which must not let the draw 30 succeed.
             Assert.Equal(reference.Next(0, 100) < 30, RandomUtils.ChanceIn100(0.3f));
@@ -29,11 +32,17 @@ public class RandomnessTests
     [InlineData("TCN", "_en", "\n")]
     public void NamesJoinTwoOfTheLanguagesWords(string language, string postfix, string lineEnd)
     {
-        var maker = new RandomnameUtils(language, file => file.EndsWith(postfix) ? $"{file[..^3]} {lineEnd}{file[..^3]} .{lineEnd}" : null);
+        var maker = new RandomnameUtils(
+            language,
+            file => file.EndsWith(postfix) ? $"{file[..^3]} {lineEnd}{file[..^3]} .{lineEnd}" : null
+        );
 
         var patterns = Enumerable.Range(1, 200).Select(seed => maker.GetRandomname(seed).Replace(".", "").TrimEnd());
 
-        Assert.Equal(["adjective name1", "adjective name2", "appellation name1", "name1 name2"], patterns.Distinct().Order());
+        Assert.Equal(
+            ["adjective name1", "adjective name2", "appellation name1", "name1 name2"],
+            patterns.Distinct().Order()
+        );
         Assert.Equal(maker.GetRandomname(77), maker.GetRandomname(77));
         Assert.Equal("", new RandomnameUtils(language, _ => null).GetRandomname(77));
     }

@@ -59,10 +59,23 @@ public class ServiceTests
             "24000000 020009B3 0400  0D 10000000 0100 03 FFFF 0200 0D 04000000 0900 11 01  0000000000",
             replies.GetPlayerDataAck(-1, Hex.Packet("0900 11 01"))
         );
-        AssertSends("24000000 34000933 0000  0D 15000000 0900 08 0700000000000000 0100 03 0000 0600 03 C800", requests.GetGuildMemberList(7, 0, 200));
-        AssertSends("2B000000 C7000933 0000  0D 1C000000 0100 06 E9030000 0200 04 0500 0300 04 0600 0400 02 00 0A00 06 00000000", requests.QueryCreateBuilding(1001, 5, 6, 0, 0));
-        AssertSends("1A000000 0100020F 0000  0D 0B000000 0100 0B 03000000 616263 00", new CGMCommandCenterMsgCaller(_connection, 0).ExecCommand("abc"));
-        AssertSends("3C000000 07000113 0000  0D 2D000000 0100 02 02 0500 04 0100 0200 08 0500000000000000 " + "0900 06 E8030000 0D00 06 00000000 0B00 08 0000000000000000", new CRankSystemMsgCaller(_connection, 0).GetRank(2, 1, 5, 1000, 0, 0));
+        AssertSends(
+            "24000000 34000933 0000  0D 15000000 0900 08 0700000000000000 0100 03 0000 0600 03 C800",
+            requests.GetGuildMemberList(7, 0, 200)
+        );
+        AssertSends(
+            "2B000000 C7000933 0000  0D 1C000000 0100 06 E9030000 0200 04 0500 0300 04 0600 0400 02 00 0A00 06 00000000",
+            requests.QueryCreateBuilding(1001, 5, 6, 0, 0)
+        );
+        AssertSends(
+            "1A000000 0100020F 0000  0D 0B000000 0100 0B 03000000 616263 00",
+            new CGMCommandCenterMsgCaller(_connection, 0).ExecCommand("abc")
+        );
+        AssertSends(
+            "3C000000 07000113 0000  0D 2D000000 0100 02 02 0500 04 0100 0200 08 0500000000000000 "
+                + "0900 06 E8030000 0D00 06 00000000 0B00 08 0000000000000000",
+            new CRankSystemMsgCaller(_connection, 0).GetRank(2, 1, 5, 1000, 0, 0)
+        );
 
         // Parameter order, not id order; and bytes reserve twice their length.
         new CLoginPlatformMsgCaller(_connection, 0).FindRole(1, 2, "a");

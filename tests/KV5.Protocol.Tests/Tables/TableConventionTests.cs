@@ -23,10 +23,15 @@ public class TableConventionTests
             Assert.Equal($"KV5ConfigData.{Path.GetFileNameWithoutExtension(file.Name)}_Data", container.FullName);
             Assert.Equal(
                 rows.Select((row, index) => (index + 1, $"{row.Name}_items", row)),
-                container.Fields.InDeclarationOrder().Select(map => (map.FieldNumber, map.Name, map.MessageType.Fields[2].MessageType))
+                container
+                    .Fields.InDeclarationOrder()
+                    .Select(map => (map.FieldNumber, map.Name, map.MessageType.Fields[2].MessageType))
             );
             Assert.All(rows, row => Assert.Equal(FieldType.UInt32, row.Fields[1].FieldType));
-            Assert.DoesNotContain(rows.SelectMany(row => row.Fields.InDeclarationOrder()), field => field.FieldType is FieldType.Message or FieldType.Enum);
+            Assert.DoesNotContain(
+                rows.SelectMany(row => row.Fields.InDeclarationOrder()),
+                field => field.FieldType is FieldType.Message or FieldType.Enum
+            );
         }
     }
 }
