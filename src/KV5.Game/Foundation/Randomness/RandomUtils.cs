@@ -18,8 +18,7 @@ public static class RandomUtils
     /// <summary>Starts both streams afresh.</summary>
     public static void ResetSeed(int nSeed)
     {
-        // TODO(config): use the seed 0 while the global setting FixedRandomSeed is on.
-        Seed = nSeed;
+        Seed = GlobalSetting.Get.FixedRandomSeed ? 0 : nSeed;
         s_Random = new SubtractiveRandom(Seed);
         s_RandomNonLogic = new SubtractiveRandom(Seed);
     }
