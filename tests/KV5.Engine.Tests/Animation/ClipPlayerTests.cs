@@ -1,4 +1,5 @@
 using KV5.Engine.Assets;
+using KV5.Engine.UI;
 
 namespace KV5.Engine.Tests;
 
@@ -147,6 +148,29 @@ public sealed class ClipPlayerTests : BundleTest
         var message = Assert.Throws<AssetException>(file.Load).Message;
 
         Assert.Matches($"2.*{reason}", message);
+    }
+
+    [Fact]
+    public void AnInlineDefaultClipMovesAndFadesAWidgetByItself()
+    {
+        var canvas = Instantiate("""
+            <Canvas>
+              <With.ClipPlayer>
+                <Set.Clip name="arrive">
+                  <Track path="Banner" property="RectTransform.AnchoredPosition.y" keys="0: 100; 1: 0"/>
+                  <Track path="Banner" property="CanvasGroup.Alpha" keys="0: 0; 1: 1"/>
+                </Set.Clip>
+                <Clip name="leave"/>
+              </With.ClipPlayer>
+              <CanvasGroup name="Banner" at="30 0" size="10 10"/>
+            </Canvas>
+            """);
+
+        Step(1, 0.25f);
+
+        var banner = canvas.Find("Banner")!;
+        Assert.Equal((new Vector2(30, 75), 0.25f), (banner.RectTransform.AnchoredPosition, banner.Get<CanvasGroup>()!.Alpha));
+        Assert.Equal(["arrive", "leave"], canvas.Get<ClipPlayer>()!.States.Select(state => state.Name));
     }
 
     [Fact]
