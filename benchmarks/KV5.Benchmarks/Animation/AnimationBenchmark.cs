@@ -59,11 +59,20 @@ internal sealed class AnimationBenchmark : IBenchmark
     private static SceneObject CreateFigure()
     {
         var figure = SceneObject.CreateDormant("Figure");
-        var keys = new Keyframes(Enumerable.Range(0, Keys + 1).Select(key => new Keyframe((float)key / Keys, Swing(key).AsVector4())));
+        var keys = new Keyframes(
+            Enumerable.Range(0, Keys + 1).Select(key => new Keyframe((float)key / Keys, Swing(key).AsVector4()))
+        );
         var bones = new List<Transform> { figure.Transform };
         for (var i = 0; i < Bones; i++)
             bones.Add(new SceneObject($"Bone{i}", bones[i / 2]).Transform);
-        var tracks = bones.Skip(1).Select(bone => new Track { Path = bone.PathFrom(figure.Transform), Property = AnimatedProperty.Orientation, Keys = keys });
+        var tracks = bones
+            .Skip(1)
+            .Select(bone => new Track
+            {
+                Path = bone.PathFrom(figure.Transform),
+                Property = AnimatedProperty.Orientation,
+                Keys = keys,
+            });
         figure.Add<ClipPlayer>().Clip = new AnimationClip { Wrap = WrapMode.Loop, Tracks = [.. tracks] };
         return figure;
     }

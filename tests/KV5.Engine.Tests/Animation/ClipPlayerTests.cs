@@ -153,7 +153,8 @@ public sealed class ClipPlayerTests : BundleTest
     [Fact]
     public void AnInlineDefaultClipMovesAndFadesAWidgetByItself()
     {
-        var canvas = Instantiate("""
+        var canvas = Instantiate(
+            """
             <Canvas>
               <With.ClipPlayer>
                 <Set.Clip name="arrive">
@@ -164,12 +165,16 @@ public sealed class ClipPlayerTests : BundleTest
               </With.ClipPlayer>
               <CanvasGroup name="Banner" at="30 0" size="10 10"/>
             </Canvas>
-            """);
+            """
+        );
 
         Step(1, 0.25f);
 
         var banner = canvas.Find("Banner")!;
-        Assert.Equal((new Vector2(30, 75), 0.25f), (banner.RectTransform.AnchoredPosition, banner.Get<CanvasGroup>()!.Alpha));
+        Assert.Equal(
+            (new Vector2(30, 75), 0.25f),
+            (banner.RectTransform.AnchoredPosition, banner.Get<CanvasGroup>()!.Alpha)
+        );
         Assert.Equal(["arrive", "leave"], canvas.Get<ClipPlayer>()!.States.Select(state => state.Name));
     }
 
