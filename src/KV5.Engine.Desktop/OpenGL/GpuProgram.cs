@@ -59,6 +59,9 @@ internal sealed unsafe class GpuProgram
 
     public bool NeedsHull { get; }
 
+    /// <summary>The material properties that the program reads.</summary>
+    public IEnumerable<ShaderProperty> Properties => _uniforms.Select(uniform => uniform.Property);
+
     /// <summary>Makes this the program that draws. The other methods need that.</summary>
     public void Use(in ViewValues view)
     {

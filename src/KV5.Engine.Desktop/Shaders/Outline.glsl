@@ -7,7 +7,7 @@ uniform vec4 _OutlineColor;
 uniform float _OutlineWidth;
 
 // In a close-up the line stays a line: at most this share of the view's height.
-const float MaxShareOfView = 0.0032;
+const float MaxShareOfView = 0.0042;
 
 void main() {
     mat4x3 model = toWorld();
