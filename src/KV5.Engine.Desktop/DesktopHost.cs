@@ -31,6 +31,8 @@ public static class DesktopHost
     private static void Run(GlWindow window, Action start)
     {
         Log.Information("Drawing with {Renderer}", window.RendererName);
+        DeviceInfo.GraphicsName = window.RendererName;
+        Shell.Host = new SystemShell();
         using var device = new GlDevice(window.Gl, antiAliased: !window.IsSoftware);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
@@ -59,6 +61,7 @@ public static class DesktopHost
         {
             GameLoop.Shutdown();
             Graphics.Device = null;
+            Shell.Host = null;
         }
     }
 

@@ -12,7 +12,6 @@ internal sealed unsafe class GpuGeometry(GL gl) : GpuVertexArray(gl)
         Point<Vertex>(VertexAttribute.Position, 3, GLEnum.Float);
         Point<Vertex>(VertexAttribute.Uv, 2, GLEnum.Float, sizeof(Vector3));
         Point<Vertex>(VertexAttribute.Color, 4, GLEnum.UnsignedByte, sizeof(Vector3) + sizeof(Vector2));
-        Upload(VertexAttribute.Indices, geometry.TextureSlots);
-        Point<byte>(VertexAttribute.Indices, 1, GLEnum.UnsignedByte);
+        
     }
 }

@@ -35,7 +35,7 @@ internal sealed class GpuMesh(GL gl) : GpuVertexArray(gl)
         UploadChannel(mesh, VertexAttribute.Position, mesh.Positions, 3, GLEnum.Float);
         UploadChannel(mesh, VertexAttribute.Uv, mesh.Uvs, 2, GLEnum.Float);
         UploadChannel(mesh, VertexAttribute.Color, mesh.Colors, 4, GLEnum.UnsignedByte);
-        if (UploadChannel(mesh, VertexAttribute.Indices, mesh.BoneWeights, BoneIndexBytes, GLEnum.UnsignedByte))
+        if (UploadChannel(mesh, VertexAttribute.Bones, mesh.BoneWeights, BoneIndexBytes, GLEnum.UnsignedByte))
             Point<BoneWeight>(VertexAttribute.Weights, 4, GLEnum.Float, BoneIndexBytes);
     }
 

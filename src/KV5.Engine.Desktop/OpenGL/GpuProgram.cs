@@ -51,7 +51,6 @@ internal sealed unsafe class GpuProgram
         _model = LocationOf("u_model");
         _bones = LocationOf("u_bones[0]");
         _cutoff = LocationOf("u_cutoff");
-        gl.Uniform1(LocationOf("u_moreTextures[0]"), [.. Enumerable.Range(1, Geometry.TexturesPerBatch - 1)]);
         NeedsHull = gl.GetAttribLocation(handle, "a_hullNormal") >= 0;
     }
 

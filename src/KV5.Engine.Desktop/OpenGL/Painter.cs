@@ -108,9 +108,8 @@ internal sealed unsafe class Painter(GL gl, GpuResources resources, PipelineStat
     )
     {
         ref readonly var batch = ref geometry.Batches[item.Part];
-        var (_, _, clip, stencil, depth) = batch.State;
-        for (int slot = 0; slot < batch.TextureCount; slot++)
-            _units.Want(slot, batch.GetTexture(slot));
+        var (_, texture, clip, stencil, depth) = batch.State;
+        _units.Want(0, texture);
         program.SetCutoff(stencil is StencilMode.Push or StencilMode.Pop ? MaskCutoff : 0);
         state.Set(item.Pass, mirrored: false, stencil, depth);
         state.SetScissor(clip is { } rect ? PixelsOf(rect, item.LocalToWorld * view.ViewProjection, area) : area);

@@ -3,9 +3,11 @@ namespace KV5.Engine.Desktop.OpenGL;
 /// <summary>Gathers the textures that the next draw wants, and binds those that are not bound already.</summary>
 internal sealed class TextureUnits(GpuResources resources)
 {
-    private readonly Texture?[] _wanted = new Texture?[Geometry.TexturesPerBatch];
+    private const int UnitCount = 4;
+
+    private readonly Texture?[] _wanted = new Texture?[UnitCount];
     private readonly (Texture? Texture, bool Premultiplied)?[] _bound = new (Texture?, bool)?[
-        Geometry.TexturesPerBatch
+        UnitCount
     ];
     private int _count;
 

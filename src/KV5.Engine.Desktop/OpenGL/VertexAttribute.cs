@@ -6,7 +6,7 @@ internal enum VertexAttribute : uint
     Position,
     Uv,
     Color,
-    Indices,
+    Bones,
     Weights,
     HullNormal,
 }

@@ -18,7 +18,7 @@ uniform float u_time;
 layout(location = 0) in vec3 a_position;
 layout(location = 1) in vec2 a_uv;
 layout(location = 2) in vec4 a_color;
-layout(location = 3) in vec4 a_indices; // bones; for a canvas, x is the texture slot
+layout(location = 3) in vec4 a_bones;
 layout(location = 4) in vec4 a_weights;
 layout(location = 5) in vec3 a_hullNormal;
 
@@ -33,7 +33,7 @@ vec2 mainUv() {
 uniform mat3x4 u_bones[MAX_BONES]; // transposed, without the last row
 
 mat4x3 toWorld() {
-    ivec4 bone = ivec4(a_indices);
+    ivec4 bone = ivec4(a_bones);
     mat3x4 blend = u_bones[bone.x];
     if (a_weights.x < 1.0) {
         blend = blend * a_weights.x + u_bones[bone.y] * a_weights.y + u_bones[bone.z] * a_weights.z

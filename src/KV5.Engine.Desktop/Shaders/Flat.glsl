@@ -1,4 +1,4 @@
-// Texture times colour, without light: particles, trails, decals and sprites.
+// Texture times colour, without light: images, text, particles, trails, decals and sprites.
 
 VARYING vec2 v_uv;
 VARYING vec4 v_color;
@@ -17,11 +17,17 @@ void main() {
     gl_Position = u_viewProjection * vec4(world, 1.0);
 }
 #else
+uniform float u_cutoff;
+
 void main() {
 #ifdef SILHOUETTE
     o_color = vec4(1.0);
 #else
     o_color = texture(_MainTex, v_uv) * v_color;
+    if (o_color.a < u_cutoff) discard;
+#endif
+#ifdef GRAY
+    o_color.rgb = grayed(o_color.rgb, 1.0);
 #endif
 }
 #endif

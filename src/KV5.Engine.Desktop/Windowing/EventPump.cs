@@ -5,13 +5,16 @@ internal sealed unsafe class EventPump(GlWindow window)
 {
     /// <summary>The fingers that are down. A finger's place here is its pointer id.</summary>
     private readonly List<SDL_FingerID?> _fingers = [];
+    private readonly OrientationKeeper _orientation = new(window);
 
     public void Pump()
     {
         window.TakesText = Input.WantsText;
+        _orientation.Update();
         SDL_PumpEvents();
         var (width, height) = window.PixelSize;
         Screen.Resize(width, height);
+        Screen.Dpi = window.Dpi;
 
         SDL_Event happened;
         while (SDL_PollEvent(&happened))

@@ -68,6 +68,8 @@ internal sealed unsafe class GlWindow : IDisposable
     /// <summary>Pixels to each of the desktop's units.</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(_window);
 
+    public float Dpi => Screen.DefaultDpi * SDL_GetWindowDisplayScale(_window);
+
     public (int Width, int Height) PixelSize
     {
         get
@@ -127,6 +129,22 @@ internal sealed unsafe class GlWindow : IDisposable
             var options = new WindowOptions("", MinSide, MinSide);
             return new GlWindow(options, SDL_WindowFlags.SDL_WINDOW_HIDDEN, "Drawing off screen is not available");
         }
+    }
+
+    /// <summary>Exchanges width and height, as far as the display has room.</summary>
+    public void Turn()
+    {
+        int width;
+        int height;
+        SDL_RestoreWindow(_window);
+        SDL_GetWindowSize(_window, &width, &height);
+        var size = new Vector2(height, width);
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(_window), &room))
+            size *= Math.Min(1, Math.Min(room.w / size.X, room.h / size.Y));
+        SDL_SetWindowSize(_window, (int)size.X, (int)size.Y);
+        SDL_SetWindowPosition(_window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+        SDL_SyncWindow(_window);
     }
 
     public void Swap() => SDL_GL_SwapWindow(_window);

@@ -9,13 +9,37 @@ public sealed class GeometryDrawingTests : PictureTest, IDrawSource
     public GeometryDrawingTests() => DrawSources.Add(this);
 
     [Fact]
-    public void One_draw_reads_eight_textures()
+    public void Cards_in_a_grid_share_their_draws()
     {
-        var shades = Enumerable.Range(0, 9).Select(i => new Color(i / 8f, 1 - i / 8f, 0)).ToList();
-        foreach (var (i, shade) in shades.Index())
-            Add(new Rect(i * 4, 0, 4, 4), Color.White, new DrawState(Texture: Texture.Solid(shade)));
-        AssertPixels(Offscreen.Capture(), [.. shades.Select((shade, i) => (i * 4 + 2, 2, shade))]);
-        Assert.Equal(2, Offscreen.DrawCalls);
+        var (atlas, glyphs) = (new DrawState(Texture: Texture.Solid(Color.Red)), new DrawState(Texture: Texture.Solid(Color.Green)));
+        for (int i = 0; i < 16; i++)
+        {
+            for (int layer = 0; layer < 4; layer++)
+                Add(new Rect(i % 4 * 16, i / 4 * 16, 16 - layer * 4, 16), Color.White, layer % 2 == 0 ? atlas : glyphs);
+        }
+        AssertPixels(Offscreen.Capture(), (50, 56, Color.Green), (54, 56, Color.Red), (58, 56, Color.Green), (62, 56, Color.Red));
+        Assert.Equal(4, Offscreen.DrawCalls);
+    }
+
+    [Fact]
+    public void Batching_never_changes_the_picture()
+    {
+        var random = new Random(7);
+        Color[] shades = [Color.Red, Color.Green, Color.Blue, Color.White];
+        var textures = Array.ConvertAll(shades, shade => Texture.Solid(shade));
+        var cells = new Color[Side / 4, Side / 4];
+        Add(Whole, Color.Black);
+        for (int i = 0; i < 300; i++)
+        {
+            var (x, y, width, height, shade) = (random.Next(14), random.Next(14), random.Next(1, 4), random.Next(1, 4), random.Next(4));
+            Add(new Rect(x * 4, y * 4, width * 4, height * 4), Color.White, new DrawState(Texture: textures[shade]));
+            for (int cell = 0; cell < width * height; cell++)
+                cells[x + cell % width, y + cell / width] = shades[shade];
+        }
+
+        var expected = from x in Enumerable.Range(0, 16) from y in Enumerable.Range(0, 16) select (x * 4 + 2, y * 4 + 2, cells[x, y].WithAlpha(1));
+        AssertPixels(Offscreen.Capture(), [.. expected]);
+        Assert.InRange(Offscreen.DrawCalls, 5, 100);
     }
 
     [Fact]

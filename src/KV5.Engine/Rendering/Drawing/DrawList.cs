@@ -63,8 +63,7 @@ public sealed class DrawList
         foreach (ref readonly var batch in geometry.Batches)
         {
             item.Material = batch.State.Material!;
-            if (batch.IndexCount > 0)
-                AddPasses(ref item, sortingOrder, depth);
+            AddPasses(ref item, sortingOrder, depth);
             item.Part++;
         }
     }

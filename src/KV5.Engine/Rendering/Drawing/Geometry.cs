@@ -3,29 +3,27 @@ using System.Runtime.InteropServices;
 namespace KV5.Engine.Rendering;
 
 /// <summary>
-/// Triangles in painting order, cut into as few draws as their states allow. Canvases, particles, lines and trails
-/// fill one and hand it to each camera; the graphics device takes it again only after a change.
+/// Triangles in painting order, which canvases, particles, lines and trails fill and hand to each camera. Those of
+/// one state share a draw, unless something of another state lies between them in the x-y plane. The graphics
+/// device takes the triangles again only after a change.
 /// </summary>
 public sealed class Geometry
 {
-    /// <summary>How many textures one draw with a UI shader can read.</summary>
-    public const int TexturesPerBatch = 8;
-
     private readonly List<Vertex> _vertices = [];
-    private readonly List<byte> _textureSlots = [];
     private readonly List<int> _indices = [];
-    private readonly List<Batch> _batches = [];
-    private DrawState _state;
-    private int _slot = -1;
+    private readonly List<Batch> _runs = [];
+    private readonly Batcher _batcher = new();
+    private bool _isInRun;
+    private int _arrangedVersion;
 
-    /// <summary>The state of what is added next. Set it before adding the vertices that it is for.</summary>
+    /// <summary>The state of the triangles that are added next. Set it for each shape, even if it stays the same.</summary>
     public DrawState State
     {
-        get => _state;
+        get;
         set
         {
-            _state = value;
-            _slot = -1;
+            field = value;
+            _isInRun = false;
         }
     }
 
@@ -35,13 +33,11 @@ public sealed class Geometry
 
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
-    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+    /// <summary>Three to a triangle, in the order of <see cref="Batches"/>.</summary>
+    public ReadOnlySpan<int> Indices => Arranged().Indices;
 
     /// <summary>The draws, in order.</summary>
-    public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(_batches);
-
-    /// <summary>For each vertex, which of its batch's textures it reads.</summary>
-    internal ReadOnlySpan<byte> TextureSlots => CollectionsMarshal.AsSpan(_textureSlots);
+    public ReadOnlySpan<Batch> Batches => Arranged().Batches;
 
     /// <summary>Counts the changes.</summary>
     internal int Version { get; private set; }
@@ -53,9 +49,8 @@ public sealed class Geometry
     public void Clear()
     {
         _vertices.Clear();
-        _textureSlots.Clear();
         _indices.Clear();
-        _batches.Clear();
+        _runs.Clear();
         State = default;
         Version++;
     }
@@ -63,18 +58,21 @@ public sealed class Geometry
     /// <summary>Adds a vertex and returns its index.</summary>
     public int AddVertex(in Vertex vertex)
     {
-        if (_slot < 0)
-            _slot = JoinBatch();
         _vertices.Add(vertex);
-        _textureSlots.Add((byte)_slot);
         return _vertices.Count - 1;
     }
 
-    /// <summary>Joins three vertices that were added in the present state.</summary>
     public void AddTriangle(int a, int b, int c)
     {
-        _indices.AddRange(a, b, c);
-        CollectionsMarshal.AsSpan(_batches)[^1].IndexCount += 3;
+        if (!_isInRun)
+        {
+            var material = State.Material ?? Material.UI;
+            var state = State with { Material = material, Texture = State.Texture ?? material.MainTexture };
+            _runs.Add(new Batch(state, _indices.Count, 0));
+            _isInRun = true;
+        }
+        _indices.AddRange([a, b, c]);
+        CollectionsMarshal.AsSpan(_runs)[^1].IndexCount += 3;
         Version++;
     }
 
@@ -89,18 +87,11 @@ public sealed class Geometry
         AddTriangle(first, first + 2, first + 3);
     }
 
-    /// <summary>Makes the last batch one that can draw the present state, and returns the slot of its texture.</summary>
-    private int JoinBatch()
+    private Batcher Arranged()
     {
-        var material = _state.Material ?? Material.UI;
-        var texture = _state.Texture ?? material.MainTexture;
-        var state = _state with { Material = material, Texture = null };
-        if (_batches.Count > 0 && CollectionsMarshal.AsSpan(_batches)[^1].TryJoin(state, texture, out int slot))
-            return slot;
-
-        var batch = new Batch(state, _indices.Count);
-        batch.TryJoin(state, texture, out slot);
-        _batches.Add(batch);
-        return slot;
+        if (_arrangedVersion != Version)
+            _batcher.Arrange(CollectionsMarshal.AsSpan(_runs), CollectionsMarshal.AsSpan(_indices), Vertices);
+        _arrangedVersion = Version;
+        return _batcher;
     }
 }

@@ -13,8 +13,8 @@ public static partial class Shaders
             Blend = BlendMode.Alpha,
             Culling = FaceCulling.None,
         };
-        UI = Add("UI", Textured(), blended with { Program = "Canvas" });
-        UIGray = Add("UIGray", Textured(), blended with { Program = "Canvas GRAY" });
+        UI = Add("UI", Textured(), blended);
+        UIGray = Add("UIGray", Textured(), blended with { Program = "Flat GRAY" });
         AlphaBlended = Add("AlphaBlended", Textured(), blended);
         Additive = Add("Additive", Textured(), blended with { Blend = BlendMode.Additive });
         Decal = Add("Decal", Textured(), blended with { Program = "Flat DECAL", Queue = RenderQueue.Decals });
@@ -30,7 +30,7 @@ public static partial class Shaders
     /// <summary>The shaders by name, ignoring case.</summary>
     public static IReadOnlyDictionary<string, Shader> All => ByName;
 
-    /// <summary>Images and text. One draw can read several textures.</summary>
+    /// <summary>Images and text. </summary>
     public static Shader UI { get; }
 
     public static Shader UIGray { get; }
