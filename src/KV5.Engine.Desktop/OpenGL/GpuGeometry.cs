@@ -12,6 +12,5 @@ internal sealed unsafe class GpuGeometry(GL gl) : GpuVertexArray(gl)
         Point<Vertex>(VertexAttribute.Position, 3, GLEnum.Float);
         Point<Vertex>(VertexAttribute.Uv, 2, GLEnum.Float, sizeof(Vector3));
         Point<Vertex>(VertexAttribute.Color, 4, GLEnum.UnsignedByte, sizeof(Vector3) + sizeof(Vector2));
-        
     }
 }

@@ -6,9 +6,7 @@ internal sealed class TextureUnits(GpuResources resources)
     private const int UnitCount = 4;
 
     private readonly Texture?[] _wanted = new Texture?[UnitCount];
-    private readonly (Texture? Texture, bool Premultiplied)?[] _bound = new (Texture?, bool)?[
-        UnitCount
-    ];
+    private readonly (Texture? Texture, bool Premultiplied)?[] _bound = new (Texture?, bool)?[UnitCount];
     private int _count;
 
     public void Want(int unit, Texture? texture)

@@ -98,6 +98,13 @@ public static class Input
     {
         if (happened.Kind is InputEventKind.PointerMove or InputEventKind.PointerDown or InputEventKind.PointerUp)
             return TryApplyToPointer(happened);
+
+        // Modifiers are asked about by the frame, so they must not change after a key that they did not go with.
+        if (
+            happened.Key is Key.Shift or Key.Control or Key.Alt
+            && FrameEvents.Exists(static earlier => earlier.Kind == InputEventKind.KeyDown)
+        )
+            return false;
         if (happened.Kind == InputEventKind.Wheel)
             Wheel += happened.Scroll;
         else if (happened.Kind == InputEventKind.KeyDown && Held.Add(happened.Key))

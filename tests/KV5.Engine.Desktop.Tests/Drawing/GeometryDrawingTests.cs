@@ -11,13 +11,22 @@ public sealed class GeometryDrawingTests : PictureTest, IDrawSource
     [Fact]
     public void Cards_in_a_grid_share_their_draws()
     {
-        var (atlas, glyphs) = (new DrawState(Texture: Texture.Solid(Color.Red)), new DrawState(Texture: Texture.Solid(Color.Green)));
+        var (atlas, glyphs) = (
+            new DrawState(Texture: Texture.Solid(Color.Red)),
+            new DrawState(Texture: Texture.Solid(Color.Green))
+        );
         for (int i = 0; i < 16; i++)
         {
             for (int layer = 0; layer < 4; layer++)
                 Add(new Rect(i % 4 * 16, i / 4 * 16, 16 - layer * 4, 16), Color.White, layer % 2 == 0 ? atlas : glyphs);
         }
-        AssertPixels(Offscreen.Capture(), (50, 56, Color.Green), (54, 56, Color.Red), (58, 56, Color.Green), (62, 56, Color.Red));
+        AssertPixels(
+            Offscreen.Capture(),
+            (50, 56, Color.Green),
+            (54, 56, Color.Red),
+            (58, 56, Color.Green),
+            (62, 56, Color.Red)
+        );
         Assert.Equal(4, Offscreen.DrawCalls);
     }
 
@@ -31,13 +40,22 @@ public sealed class GeometryDrawingTests : PictureTest, IDrawSource
         Add(Whole, Color.Black);
         for (int i = 0; i < 300; i++)
         {
-            var (x, y, width, height, shade) = (random.Next(14), random.Next(14), random.Next(1, 4), random.Next(1, 4), random.Next(4));
+            var (x, y, width, height, shade) = (
+                random.Next(14),
+                random.Next(14),
+                random.Next(1, 4),
+                random.Next(1, 4),
+                random.Next(4)
+            );
             Add(new Rect(x * 4, y * 4, width * 4, height * 4), Color.White, new DrawState(Texture: textures[shade]));
             for (int cell = 0; cell < width * height; cell++)
                 cells[x + cell % width, y + cell / width] = shades[shade];
         }
 
-        var expected = from x in Enumerable.Range(0, 16) from y in Enumerable.Range(0, 16) select (x * 4 + 2, y * 4 + 2, cells[x, y].WithAlpha(1));
+        var expected =
+            from x in Enumerable.Range(0, 16)
+            from y in Enumerable.Range(0, 16)
+            select (x * 4 + 2, y * 4 + 2, cells[x, y].WithAlpha(1));
         AssertPixels(Offscreen.Capture(), [.. expected]);
         Assert.InRange(Offscreen.DrawCalls, 5, 100);
     }
@@ -92,7 +110,13 @@ public sealed class GeometryDrawingTests : PictureTest, IDrawSource
         Add(bottom, Color.Blue, new DrawState(Stencil: StencilMode.Outside, StencilDepth: 1));
         Add(Whole, Color.White, outer with { Stencil = StencilMode.Pop });
         Add(Whole, Color.White, new DrawState(Stencil: StencilMode.Outside));
-        AssertPixels(Offscreen.Capture(), (8, 56, Color.Red), (8, 8, Color.Green), (56, 8, Color.Blue), (56, 56, Color.Black));
+        AssertPixels(
+            Offscreen.Capture(),
+            (8, 56, Color.Red),
+            (8, 8, Color.Green),
+            (56, 8, Color.Blue),
+            (56, 56, Color.Black)
+        );
     }
 
     public override void Dispose()
@@ -112,6 +136,7 @@ public sealed class GeometryDrawingTests : PictureTest, IDrawSource
         _overlay.State = state;
         _overlay.AddQuad(Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0));
 
-        Vertex Corner(int u, int v) => new(new Vector3(rect.Min + rect.Size * new Vector2(u, v), 0), new Vector2(u, v), color);
+        Vertex Corner(int u, int v) =>
+            new(new Vector3(rect.Min + rect.Size * new Vector2(u, v), 0), new Vector2(u, v), color);
     }
 }

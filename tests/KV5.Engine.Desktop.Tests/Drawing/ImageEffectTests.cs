@@ -49,7 +49,13 @@ public sealed class ImageEffectTests : PictureTest
             Graphics.Clear(mask, Color.Black);
             Graphics.DrawRenderers([_card], mask, effect.Material, pass: 0);
         };
-        AssertPixels(Offscreen.Capture(), (39, 32, Color.Green), (48, 32, Color.Red), (7, 32, Color.Black), (16, 32, Color.Blue));
+        AssertPixels(
+            Offscreen.Capture(),
+            (39, 32, Color.Green),
+            (48, 32, Color.Red),
+            (7, 32, Color.Black),
+            (16, 32, Color.Blue)
+        );
     }
 
     [Fact]

@@ -86,7 +86,12 @@ public sealed class MeshDrawingTests : PictureTest
         var bone = new SceneObject("Bone").Transform;
         bone.Position = new Vector3(64, 0, 0);
         var skin = card.Owner.Add(
-            new SkinnedMeshRenderer { Mesh = card.Mesh, SharedMaterial = card.SharedMaterial, Bones = [card.Transform, bone] }
+            new SkinnedMeshRenderer
+            {
+                Mesh = card.Mesh,
+                SharedMaterial = card.SharedMaterial,
+                Bones = [card.Transform, bone],
+            }
         );
         AssertPixels(Offscreen.Capture(), (38, 4, Color.Red), (42, 4, Color.Black));
         AssertNear(new Vector3(40, 8, 0), skin.GetPosedVertex(2));
@@ -99,7 +104,11 @@ public sealed class MeshDrawingTests : PictureTest
         var map = new Texture(5, 2);
         for (int vertex = 1; vertex < map.Width; vertex++)
             map.SetPixel(vertex, 1, new Color(1, 0.5f, 0.5f));
-        var material = AddCard(new Rect(0, 0, 8, 8), Color.White, Shader.Find("Quenlor/Character/ANIMMAP")).SharedMaterial!;
+        var material = AddCard(
+            new Rect(0, 0, 8, 8),
+            Color.White,
+            Shader.Find("Quenlor/Character/ANIMMAP")
+        ).SharedMaterial!;
         material.SetTexture("_AnimMap", map);
         material.SetFloat("_vertexScale", 64);
         material.SetFloat("_LodVertexStart", 1);

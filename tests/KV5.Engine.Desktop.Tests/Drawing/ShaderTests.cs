@@ -17,7 +17,10 @@ public sealed class ShaderTests : PictureTest
                 {
                     var program = ProgramCompiler.Compile(gl, variant);
                     Assert.Empty(TakeErrors());
-                    Assert.All(program!.Properties, property => Assert.True(shader.HasProperty(property), $"{shader.Name}: {property}"));
+                    Assert.All(
+                        program!.Properties,
+                        property => Assert.True(shader.HasProperty(property), $"{shader.Name}: {property}")
+                    );
                     gl.DeleteProgram(program.Handle);
                 }
             }

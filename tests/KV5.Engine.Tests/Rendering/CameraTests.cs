@@ -10,7 +10,14 @@ public sealed class CameraTests : EngineTest
     public void Points_and_rays_agree_with_the_projection(bool orthographic, float expectedX)
     {
         Screen.Resize(2000, 1000);
-        var camera = new SceneObject().Add(new Camera { FieldOfView = 90, Orthographic = orthographic, OrthographicSize = 25 });
+        var camera = new SceneObject().Add(
+            new Camera
+            {
+                FieldOfView = 90,
+                Orthographic = orthographic,
+                OrthographicSize = 25,
+            }
+        );
         (camera.Transform.Position, camera.Transform.Euler) = (new Vector3(0, 10, 0), new Vector3(90, 0, 0));
         camera.Transform.LocalScale = new Vector3(3);
         var point = new Vector3(10, 0, 5);
@@ -44,7 +51,12 @@ public sealed class CameraTests : EngineTest
     public void A_culling_group_reports_changes_only()
     {
         var reports = new List<(int, bool)>();
-        BoundingSphere[] spheres = [new(new Vector3(0, 0, 10), 1), new(new Vector3(0, 0, -3), 1), new(new Vector3(0, 0, 10), 1)];
+        BoundingSphere[] spheres =
+        [
+            new(new Vector3(0, 0, 10), 1),
+            new(new Vector3(0, 0, -3), 1),
+            new(new Vector3(0, 0, 10), 1),
+        ];
         var group = new CullingGroup(new SceneObject().Add<Camera>()) { Spheres = spheres, Count = 2 };
         group.VisibilityChanged += (index, visible) => reports.Add((index, visible));
         Step(2);

@@ -81,7 +81,10 @@ internal sealed class Batcher
         {
             var (min, max) = (Vector3.PositiveInfinity, Vector3.NegativeInfinity);
             foreach (int index in indices)
-                (min, max) = (Vector3.MinNative(min, vertices[index].Position), Vector3.MaxNative(max, vertices[index].Position));
+                (min, max) = (
+                    Vector3.MinNative(min, vertices[index].Position),
+                    Vector3.MaxNative(max, vertices[index].Position)
+                );
             return new Extent(min.AsVector2(), max.AsVector2());
         }
 

@@ -71,7 +71,7 @@ public sealed class Geometry
             _runs.Add(new Batch(state, _indices.Count, 0));
             _isInRun = true;
         }
-        _indices.AddRange([a, b, c]);
+        _indices.AddRange(a, b, c);
         CollectionsMarshal.AsSpan(_runs)[^1].IndexCount += 3;
         Version++;
     }

@@ -49,7 +49,7 @@ public class Texture : Asset
     /// <summary>Makes a texture of one texel.</summary>
     public static Texture Solid(Color32 color)
     {
-        var texture = new Texture(1, 1);
+        var texture = new Texture(1, 1) { Filter = TextureFilter.Nearest };
         texture.SetPixel(0, 0, color);
         return texture;
     }
