@@ -40,6 +40,9 @@ internal sealed unsafe class EventPump(GlWindow window)
             case SDL_EventType.SDL_EVENT_QUIT:
                 GameLoop.RequestQuit();
                 break;
+            case SDL_EventType.SDL_EVENT_LOW_MEMORY:
+                DeviceInfo.ReportLowMemory();
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 GameLoop.SetFocus(happened.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;

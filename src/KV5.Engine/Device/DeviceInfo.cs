@@ -9,6 +9,9 @@ public static class DeviceInfo
     private const string IdKey = "engine.device-id";
     private const int BytesPerMegabyte = 1 << 20;
 
+    /// <summary>Raised on the main thread when the system asks applications to give memory back.</summary>
+    public static event Action? LowMemory;
+
     public static string Model => $"Desktop ({RuntimeInformation.OSArchitecture})";
 
     public static string OperatingSystemName => RuntimeInformation.OSDescription;
@@ -58,6 +61,8 @@ public static class DeviceInfo
             }
         }
     }
+
+    public static void ReportLowMemory() => GameLoop.Guard(LowMemory);
 
     /// <summary>Turns a POSIX locale such as "zh_CN.UTF-8" into a language tag; English if it names no language.</summary>
     public static string LanguageOfLocale(string? locale) =>

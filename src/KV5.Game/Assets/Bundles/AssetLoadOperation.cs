@@ -1,0 +1,49 @@
+namespace Quenlor.AssetsManager;
+
+/// <summary>One asset on its way, and everyone who waits for it.</summary>
+public sealed class AssetLoadOperation(
+    string strAssetBundleName,
+    string strAssetName,
+    Type type,
+    AssetLoadOperation.GetAssetBundle getAssetBundleInvoke,
+    OnAssetLoaded? onAssetLoaded
+)
+{
+    private OnAssetLoaded? _onAssetLoaded = onAssetLoaded;
+    private LoadRequest<EngineObject>? _assetbundleLoadRequest;
+
+    /// <summary>Gives a bundle once it and its dependencies are open.</summary>
+    public delegate LoadedAssetBundle? GetAssetBundle(string strBundleName);
+
+    public string BundleName => strAssetBundleName;
+
+    public bool IsStarted => _assetbundleLoadRequest is not null;
+
+    /// <summary>The type counts, since a sprite and a template may share a name.</summary>
+    public bool CheckSame(string bundleName, string assetName, Type assetType) =>
+        strAssetBundleName == bundleName && strAssetName == assetName && type == assetType;
+
+    public void AddAnotherLoadCallback(OnAssetLoaded? onAssetLoadedInvoke) => _onAssetLoaded += onAssetLoadedInvoke;
+
+    /// <returns>True once the load is over, and <see cref="Finish"/> is due.</returns>
+    public bool Tick()
+    {
+        if (_assetbundleLoadRequest is not null)
+            return _assetbundleLoadRequest.IsDone;
+        if (getAssetBundleInvoke(strAssetBundleName) is not { } bundle)
+            return false;
+
+        _assetbundleLoadRequest = bundle.LoadAssetAsync(strAssetName, type);
+        return _assetbundleLoadRequest is null;
+    }
+
+    /// <summary>Calls everyone who waits, in order. One that throws does not rob the rest.</summary>
+    public void Finish()
+    {
+        var asset = _assetbundleLoadRequest?.Result;
+        if (asset is null)
+            AssetBundleManager.ReportMissing(strAssetBundleName, strAssetName);
+        foreach (var callback in Delegate.EnumerateInvocationList(_onAssetLoaded))
+            GameLoop.Guard(() => callback(asset));
+    }
+}

@@ -1,0 +1,53 @@
+namespace Quenlor.AssetsManager;
+
+/// <summary>Receives an asset, or null when the load found nothing.</summary>
+public delegate void OnAssetLoaded(EngineObject? asset);
+
+/// <summary>Called when a load of several parts is complete.</summary>
+public delegate void OnLoaded();
+
+/// <summary>
+/// Opens bundles and loads from them. Every load takes one reference to its bundle and to each of its dependencies,
+/// which <see cref="UnloadAssetBundle"/> gives back. A bundle or path that the manifest lacks is an exception.
+/// </summary>
+public interface IAssetBundleManager : IDisposable
+{
+    void Initialize(string[]? activeVariants);
+
+    T? Load<T>(string strAssetPath)
+        where T : EngineObject;
+
+    T? Load<T>(AssetPathInfo assetFileInfo)
+        where T : EngineObject;
+
+    void LoadAsync<T>(string strAssetPath, OnAssetLoaded? onAssetLoadedCallback)
+        where T : EngineObject;
+
+    void LoadAsync<T>(AssetPathInfo assetPathInfo, OnAssetLoaded? onAssetLoadedCallback)
+        where T : EngineObject;
+
+    AssetPathInfo? GetAssetPathInfo(string strAssetPath);
+
+    EngineObject? Load(string strAssetBundleName, string strAssetName, Type type);
+
+    /// <summary>Opens the bundle now and loads the asset in the background.</summary>
+    void LoadAnsyc(string strAssetBundleName, string strAssetName, Type type, OnAssetLoaded? onAssetLoadedCallback);
+
+    void Tick(float deltaTime);
+
+    /// <param name="assetPathInfo">Names the bundle.</param>
+    /// <param name="immediate">Closes a bundle with its last reference, instead of keeping it for a while.</param>
+    void UnloadAssetBundle(AssetPathInfo assetPathInfo, bool immediate);
+
+    Shader? FindShader(string strShaderName);
+
+    /// <summary>One load is watched at a time: a later call takes the place of an earlier one's callback.</summary>
+    void LoadScene(string strAssetBundleName, string strSceneName, SceneLoadMode loadSceneMode, Action? onSceneLoaded);
+
+    void UnloadScene(string strAssetBundleName, string strSceneName);
+
+    /// <summary>Closes every released bundle now.</summary>
+    void FreeGC();
+
+    void Dump();
+}

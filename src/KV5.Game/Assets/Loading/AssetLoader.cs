@@ -1,0 +1,104 @@
+namespace Quenlor.AssetsManager;
+
+/// <summary>
+/// What an owner of art holds. It remembers every bundle reference that it takes and gives each back in
+/// <see cref="Dispose"/>, after which it can be used again. A missing bundle throws; a missing asset warns and is null.
+/// </summary>
+public sealed class AssetLoader
+{
+    private readonly List<AssetPathInfo> _loadedAsset = [];
+    private AssetService? _resourceService;
+
+    public AssetLoader() { }
+
+    internal AssetLoader(AssetService service) => _resourceService = service;
+
+    // Looked up on first use, since some owners are older than the service.
+    private AssetService Service => _resourceService ??= AssetService.Current;
+
+    /// <summary>Loads an asset for use right now: it is destroyed when its bundle has been idle for a while.</summary>
+    public static T? QuickLoad<T>(string path)
+        where T : EngineObject
+    {
+        var loader = ObjectPool.Alloc<AssetLoader>();
+        try
+        {
+            return loader.Load<T>(path);
+        }
+        finally
+        {
+            loader.Dispose(immediate: false);
+            ObjectPool.Free(loader);
+        }
+    }
+
+    /// <summary>Loads by a path of the manifest, such as "ui/commonui/UIFade.template".</summary>
+    public T? Load<T>(string strAssetPath)
+        where T : EngineObject => Service.Manager.Load<T>(Record(Service.Manager.Locate(strAssetPath)));
+
+    /// <inheritdoc cref="Load{T}(string)"/>
+    public void LoadAsync<T>(string strAssetPath, OnAssetLoaded? onAssetLoadedCallback)
+        where T : EngineObject =>
+        Service.Manager.LoadAsync<T>(Record(Service.Manager.Locate(strAssetPath)), onAssetLoadedCallback);
+
+    /// <summary>Loads a template, whose <see cref="SceneObject.Copy(Transform)"/> is a live instance.</summary>
+    public SceneObject? Load(string strAssetBundleName, string strAssetName) =>
+        Load<SceneObject>(strAssetBundleName, strAssetName);
+
+    public T? Load<T>(string strAssetBundleName, string strAssetName)
+        where T : EngineObject => (T?)Load(strAssetBundleName, strAssetName, typeof(T));
+
+    public EngineObject? Load(string strAssetBundleName, string strAssetName, Type type)
+    {
+        Record(new AssetPathInfo(strAssetBundleName, strAssetName));
+        return Service.Manager.Load(strAssetBundleName, strAssetName, type);
+    }
+
+    public void LoadAsync<T>(string strAssetBundleName, string strAssetName, Action<T?> onLoaded)
+        where T : EngineObject => LoadAsync(strAssetBundleName, strAssetName, typeof(T), asset => onLoaded((T?)asset));
+
+    public void LoadAsync(
+        string strAssetBundleName,
+        string strAssetName,
+        Type type,
+        OnAssetLoaded? onAssetLoadedCallback
+    )
+    {
+        Record(new AssetPathInfo(strAssetBundleName, strAssetName));
+        Service.LoadAsync(strAssetBundleName, strAssetName, type, onAssetLoadedCallback);
+    }
+
+    public void LoadScene(
+        string strAssetBundleName,
+        string strSceneName,
+        SceneLoadMode loadSceneMode,
+        Action? onSceneLoaded
+    )
+    {
+        Record(new AssetPathInfo(strAssetBundleName, strSceneName));
+        Service.LoadScene(strAssetBundleName, strSceneName, loadSceneMode, onSceneLoaded);
+    }
+
+    public void UnloadScene(string strAssetBundleName, string strSceneName)
+    {
+        _loadedAsset.Remove(new AssetPathInfo(strAssetBundleName, strSceneName));
+        Service.UnloadScene(strAssetBundleName, strSceneName);
+    }
+
+    /// <param name="immediate">Closes the bundles that nobody else holds, instead of keeping them for a while.</param>
+    public void Dispose(bool immediate = false)
+    {
+        if (_resourceService is { IsDisposed: false })
+        {
+            foreach (var record in _loadedAsset)
+                _resourceService.Manager.UnloadAssetBundle(record, immediate);
+        }
+        _loadedAsset.Clear();
+    }
+
+    private AssetPathInfo Record(AssetPathInfo info)
+    {
+        _loadedAsset.Add(info);
+        return info;
+    }
+}
