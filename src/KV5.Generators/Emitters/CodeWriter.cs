@@ -64,12 +64,8 @@ internal sealed class CodeWriter
         if (members.Count == 0)
             return;
         Block(
-            "for (var position = Packet.GetFirstMemberPosition(); position > 0;)",
-            () =>
-            {
-                Line("var value = Packet.GetNextMember(ref position, out var id);");
-                Block("switch (id)", members.Select(member => $"case {member.Id}: {statement(member)} break;"));
-            }
+            "for (var walk = new MemberWalk(Packet); walk.Next(out var id, out var value);)",
+            () => Block("switch (id)", members.Select(member => $"case {member.Id}: {statement(member)} break;"))
         );
     }
 

@@ -62,6 +62,7 @@ internal sealed class DataObjectEmitter
     {
         WriteDeclarations();
         _code.Block($"public {_type.Name}()", _fields.Construct());
+        _code.Block($"static {_type.Name} IDataObject<{_type.Name}>.Create()", ["return new();"]);
         _code.Block("public virtual void Clear()", ["m_ModifyFlag = 0;", .. _fields.Reset()]);
         foreach (var field in _fields)
         {

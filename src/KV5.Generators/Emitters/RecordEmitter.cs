@@ -50,6 +50,7 @@ internal sealed class RecordEmitter
             _fields.Select(field => ($"SST_{prefix}_{Names.Upper(field.Name)}", (object)field.Id))
         );
         _code.Block($"public {_type.Name}()", _fields.Construct());
+        _code.Block($"static {_type.Name} IRecord<{_type.Name}>.Create()", ["return new();"]);
         _code.Block($"{Public} void Clear()", [.. Base("Clear()"), .. _fields.Reset()]);
         WritePacketForm();
         _code.Block(

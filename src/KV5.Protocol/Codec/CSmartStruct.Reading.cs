@@ -1,5 +1,4 @@
-using System.Runtime.CompilerServices;
-using static System.Buffers.Binary.BinaryPrimitives;
+using VK5.Runtime;
 
 namespace VK5;
 
@@ -13,22 +12,12 @@ public sealed partial class CSmartStruct
     /// The member at <paramref name="Pos"/>, which moves on and becomes 0 at the end. A bad member ends the walk
     /// with its id and a value that reads as nothing.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public CSmartValue GetNextMember(ref int Pos, out ushort MemberID)
     {
-        var value = new CSmartValue();
         var end = m_StartIndex + GetDataLen();
-        var position = Pos;
-        Pos = 0;
-        MemberID = 0;
-        if (m_pData is null || position <= m_StartIndex || position + IdSize > end)
-            return value;
-
-        MemberID = ReadUInt16LittleEndian(new(m_pData, position, (int)IdSize));
-        var start = (uint)position + IdSize;
-        var size = start < end ? value.AttachExisting(m_pData, start, end - start) : 0;
-        if (size != 0 && start + size < end)
-            Pos = (int)(start + size);
+        var walk = new MemberWalk(m_pData, Pos > m_StartIndex ? (uint)Pos : end, end);
+        walk.Next(out MemberID, out var value);
+        Pos = walk.Position;
         return value;
     }
 
@@ -59,10 +48,7 @@ public sealed partial class CSmartStruct
 
     private IEnumerable<(ushort Id, CSmartValue Value, bool IsValid)> Members()
     {
-        for (var position = GetFirstMemberPosition(); position > 0; )
-        {
-            var value = GetNextMember(ref position, out var id);
+        for (var walk = new MemberWalk(this); walk.Next(out var id, out var value); )
             yield return (id, value, value.GetDataLen() != 0);
-        }
     }
 }

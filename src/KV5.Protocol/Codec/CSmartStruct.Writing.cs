@@ -66,15 +66,40 @@ public sealed partial class CSmartStruct
     public bool AddMember(ushort ID, CSmartValue Value) =>
         TryStart(VT_STRUCT, out var slot) && slot.SetValue(Value) && FinishMember(ID, slot.GetDataLen());
 
-    /// <summary>Starts <paramref name="child"/> in place as the next member's value, to be closed by <see cref="FinishMember"/>.</summary>
-    internal CSmartStruct OpenMember(CSmartStruct child)
+    /// <summary>
+    /// Starts a struct in place as the next member's value and moves this view into it, which spares a view for each
+    /// nested struct. Returns what <see cref="LeaveMember"/> needs to move back.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal (byte[]? Data, uint Start, uint Range) EnterMember()
     {
+        var parent = (m_pData, m_StartIndex, m_DataLen);
         var start = PrepareMember(out var room);
-        if (start < 0)
-            child.Destory();
-        else
-            child.Attach(m_pData, (uint)start, room, IsEmpty: true);
-        return child;
+        if (room < MinimumRange)
+        {
+            Destory();
+            return parent;
+        }
+
+        m_StartIndex = (uint)start;
+        m_DataLen = room;
+        m_pData![start] = (byte)VT_STRUCT;
+        SetLength(0);
+        return parent;
+    }
+
+    /// <summary>
+    /// Moves back to the parent and records the nested struct as its member. An empty struct at the very end of an
+    /// exactly sized buffer had no room to start: it goes out as a bare id, which readers take as empty.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool LeaveMember((byte[]? Data, uint Start, uint Range) parent, ushort id)
+    {
+        var size = GetDataLen();
+        m_pData ??= parent.Data;
+        m_StartIndex = parent.Start;
+        m_DataLen = parent.Range;
+        return TryAppend(id, size, out _);
     }
 
     private bool TryStart(SMART_VALUE_TYPE type, out CSmartValue slot)
@@ -107,14 +132,19 @@ public sealed partial class CSmartStruct
     private bool TryAppend(ushort id, uint valueSize, out Span<byte> value)
     {
         value = default;
-        var used = GetDataLen();
-        var size = (ulong)valueSize + IdSize;
-        if (id == 0 || m_pData is null || size > m_DataLen - used)
+        if (id == 0 || m_pData is null)
             return false;
 
-        var member = new Span<byte>(m_pData, (int)(m_StartIndex + used), (int)size);
+        // This runs for every member, so the length is read and written through one span.
+        var lengthField = LengthField(m_pData);
+        var length = ReadUInt32LittleEndian(lengthField);
+        var newLength = (ulong)length + IdSize + valueSize;
+        if (newLength + HEAD_SIZE > m_DataLen)
+            return false;
+
+        var member = new Span<byte>(m_pData, (int)(m_StartIndex + HEAD_SIZE + length), (int)(IdSize + valueSize));
+        WriteUInt32LittleEndian(lengthField, (uint)newLength);
         WriteUInt16LittleEndian(member, id);
-        SetLength(used - HEAD_SIZE + (uint)size);
         value = member[(int)IdSize..];
         return true;
     }

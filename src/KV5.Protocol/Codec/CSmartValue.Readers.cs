@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text;
+using VK5.Runtime;
 using static System.Buffers.Binary.BinaryPrimitives;
 using static VK5.CSmartValue.SMART_VALUE_TYPE;
 
@@ -30,19 +31,17 @@ public partial struct CSmartValue
 
     public static implicit operator sbyte(CSmartValue value) => (sbyte)(int)value;
 
-    public static implicit operator byte(CSmartValue value) =>
-        value.Type == VT_UCHAR ? value.Body[0] : (byte)(int)value;
+    public static implicit operator byte(CSmartValue value) => (byte)(int)value;
 
     public static implicit operator short(CSmartValue value) => (short)(int)value;
 
-    public static implicit operator ushort(CSmartValue value) =>
-        value.Type == VT_USHORT ? ReadUInt16LittleEndian(value.Body) : (ushort)(int)value;
+    public static implicit operator ushort(CSmartValue value) => (ushort)(int)value;
 
     public static implicit operator int(CSmartValue value) => value.IsReal ? (int)value.Real : (int)value.Integer;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    // A negative real wraps like a negative integer, where a plain cast would give 0.
     public static implicit operator uint(CSmartValue value) =>
-        value.Type == VT_UINT ? ReadUInt32LittleEndian(value.Body) : ConvertToUInt32(value);
+        value.IsReal && value.Real >= 0 ? (uint)value.Real : (uint)(int)value;
 
     public static implicit operator long(CSmartValue value) => value.IsReal ? (long)value.Real : value.Integer;
 
@@ -74,6 +73,7 @@ public partial struct CSmartValue
     }
 
     /// <summary>Points an existing view at this value's struct, so that a list needs one view for all its elements.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal readonly void ShowIn(CSmartStruct view)
     {
         if (Type == VT_STRUCT)
@@ -82,9 +82,21 @@ public partial struct CSmartValue
             view.Destory();
     }
 
-    // A negative real wraps like a negative integer, where a plain cast would give 0.
-    private static uint ConvertToUInt32(CSmartValue value) =>
-        value.IsReal && value.Real >= 0 ? (uint)value.Real : (uint)(int)value;
+    /// <summary>A walk over the members of this value's struct; an empty one if it is none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal readonly MemberWalk WalkMembers()
+    {
+        if (Type != VT_STRUCT)
+            return default;
+        var start = m_StartIndex + CSmartStruct.HEAD_SIZE;
+        var length = Math.Min(ReadUInt32LittleEndian(Body), m_DataLen - CSmartStruct.HEAD_SIZE);
+        return new MemberWalk(m_pData, start, start + length);
+    }
+
+    /// <summary>The payload of a number that is of exactly this type, and so needs no converting; else empty.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal readonly ReadOnlySpan<byte> PayloadIf(SMART_VALUE_TYPE type, int width) =>
+        m_pData is not null && m_pData[m_StartIndex] == (byte)type ? new(m_pData, (int)m_StartIndex + 1, width) : default;
 
     private static Encoding? EncodingOf(SMART_VALUE_TYPE type) =>
         type switch

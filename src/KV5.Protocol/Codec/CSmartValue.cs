@@ -40,10 +40,18 @@ public partial struct CSmartValue
     /// <summary>By type: the encoded size of a number, or of a text or struct with nothing in it.</summary>
     private static ReadOnlySpan<byte> EmptySizes => [0, 2, 2, 3, 3, 5, 5, 9, 9, 5, 9, 6, 7, 5, 4, 5, 3, 2];
 
-    private readonly SMART_VALUE_TYPE Type => m_pData is null ? VT_UNKNOWN : (SMART_VALUE_TYPE)m_pData[m_StartIndex];
+    private readonly SMART_VALUE_TYPE Type
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => m_pData is null ? VT_UNKNOWN : (SMART_VALUE_TYPE)m_pData[m_StartIndex];
+    }
 
     /// <summary>The granted range after the type byte.</summary>
-    private readonly Span<byte> Body => m_pData.AsSpan((int)m_StartIndex + 1, (int)m_DataLen - 1);
+    private readonly Span<byte> Body
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => new(m_pData, (int)m_StartIndex + 1, (int)m_DataLen - 1);
+    }
 
     /// <summary>
     /// Views the value at <paramref name="StartIndex"/>, or with a <paramref name="ClearType"/> starts an empty value
@@ -55,7 +63,10 @@ public partial struct CSmartValue
         if (pData is null || DataLen == 0 || (ulong)StartIndex + DataLen > (ulong)pData.Length)
             return false;
         if (ClearType == VT_UNKNOWN)
-            return AttachExisting(pData, StartIndex, DataLen) != 0;
+        {
+            this = View(pData, StartIndex, DataLen, out var encodedSize);
+            return encodedSize != 0;
+        }
 
         var size = EmptySizeOf(ClearType);
         if (size == 0 || size > DataLen)
@@ -115,33 +126,40 @@ public partial struct CSmartValue
 
     public readonly uint GetDataStartIndex() => m_StartIndex;
 
-    /// <summary>Attaches a detached value to a range known to lie in the array. Returns the encoded size, or 0.</summary>
+    /// <summary>Views the value at the start of a range that lies in the array. Its size is 0 if it is bad.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal uint AttachExisting(byte[] data, uint start, uint range)
+    internal static CSmartValue View(byte[] data, uint start, uint range, out uint size)
     {
         var type = (SMART_VALUE_TYPE)data[start];
-        ulong size = EmptySizeOf(type);
-        if (size <= range && LengthFieldSize(type) != 0)
-            size = MeasureAndTerminate(data.AsSpan((int)start, (int)range), type);
-        if (size > range)
-            return 0;
+        size = EmptySizeOf(type);
+        if (size > range || (LengthFieldSize(type) != 0 && !TryMeasure(data, start, range, type, ref size)))
+        {
+            size = 0;
+            return default;
+        }
 
         // An invalid type stays visible to GetValueType, in a view with no range.
-        m_pData = data;
-        m_StartIndex = start;
-        m_DataLen = size == 0 ? 0 : range;
-        return (uint)size;
+        return new CSmartValue
+        {
+            m_pData = data,
+            m_StartIndex = start,
+            m_DataLen = size == 0 ? 0 : range,
+        };
     }
 
-    private static ulong MeasureAndTerminate(Span<byte> range, SMART_VALUE_TYPE type)
+    /// <summary>Adds the length field to the empty size if the sum fits the range, and terminates a text in place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool TryMeasure(byte[] data, uint start, uint range, SMART_VALUE_TYPE type, ref uint size)
     {
         var fieldSize = LengthFieldSize(type);
-        ulong length =
-            fieldSize == sizeof(uint) ? ReadUInt32LittleEndian(range[1..]) : ReadUInt16LittleEndian(range[1..]);
-        var size = EmptySizeOf(type) + length;
-        if (size <= (ulong)range.Length)
-            range[(1 + fieldSize + (int)length)..(int)size].Clear();
-        return size;
+        var field = new ReadOnlySpan<byte>(data, (int)start + 1, fieldSize);
+        var length = fieldSize == sizeof(uint) ? ReadUInt32LittleEndian(field) : ReadUInt16LittleEndian(field);
+        if (length > range - size)
+            return false;
+        for (var terminator = 1u + (uint)fieldSize; terminator < size; terminator++)
+            data[start + length + terminator] = 0;
+        size += length;
+        return true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

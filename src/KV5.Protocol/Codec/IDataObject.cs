@@ -9,6 +9,9 @@ namespace VK5;
 public interface IDataObject<TSelf>
     where TSelf : IDataObject<TSelf>
 {
+    /// <inheritdoc cref="IRecord{TSelf}.Create"/>
+    static abstract TSelf Create();
+
     /// <summary>Resets the modify flags and all members but texts, bytes and raw structs.</summary>
     void Clear();
 

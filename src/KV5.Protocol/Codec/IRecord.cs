@@ -10,6 +10,9 @@ namespace VK5;
 public interface IRecord<TSelf>
     where TSelf : IRecord<TSelf>
 {
+    /// <summary>The constructor, for generic code: <c>new TSelf()</c> would go through reflection.</summary>
+    static abstract TSelf Create();
+
     /// <summary>Resets numbers, nested records and their lists. Texts, bytes, raw structs and their lists stay.</summary>
     void Clear();
 

@@ -78,13 +78,13 @@ public static class PacketReader
     }
 
     public static bool RecordList<T>(CSmartValue value, ushort id, List<T> list)
-        where T : IRecord<T>, new()
+        where T : IRecord<T>
     {
         list.Clear();
         var view = new CSmartStruct();
         foreach (var element in new Elements(value, id))
         {
-            var record = new T();
+            var record = T.Create();
             element.ShowIn(view);
             record.ParsePacket(view);
             list.Add(record);
@@ -93,13 +93,13 @@ public static class PacketReader
     }
 
     public static bool ObjectList<T>(CSmartValue value, ushort id, List<T> list, ulong[] mask)
-        where T : IDataObject<T>, new()
+        where T : IDataObject<T>
     {
         list.Clear();
         var view = new CSmartStruct();
         foreach (var element in new Elements(value, id))
         {
-            var dataObject = new T();
+            var dataObject = T.Create();
             element.ShowIn(view);
             dataObject.ParsePacket(view, mask);
             list.Add(dataObject);
@@ -108,9 +108,9 @@ public static class PacketReader
     }
 
     /// <summary>Walks the members of a list's struct that carry the list's id.</summary>
-    private struct Elements(CSmartStruct body, ushort listId)
+    private struct Elements(CSmartValue list, ushort listId)
     {
-        private int _position = body.GetFirstMemberPosition();
+        private MemberWalk _walk = list.WalkMembers();
 
         public CSmartValue Current { get; private set; }
 
@@ -119,9 +119,9 @@ public static class PacketReader
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
         {
-            while (_position > 0)
+            while (_walk.Next(out var id, out var value))
             {
-                Current = body.GetNextMember(ref _position, out var id);
+                Current = value;
                 if (id == listId)
                     return true;
             }

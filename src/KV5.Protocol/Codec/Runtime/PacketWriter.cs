@@ -21,69 +21,62 @@ public static class PacketWriter
     public static bool Record<T>(CSmartStruct packet, ushort id, T record)
         where T : IRecord<T>
     {
-        var body = packet.OpenMember(new());
-        return record.MakePacket(body) & Close(packet, id, body);
+        var parent = packet.EnterMember();
+        return record.MakePacket(packet) & packet.LeaveMember(parent, id);
     }
 
     public static bool Object<T>(CSmartStruct packet, ushort id, T dataObject, ulong[] mask)
         where T : IDataObject<T>
     {
-        var body = packet.OpenMember(new());
-        return dataObject.MakePacket(body, mask) & Close(packet, id, body);
+        var parent = packet.EnterMember();
+        return dataObject.MakePacket(packet, mask) & packet.LeaveMember(parent, id);
     }
 
     public static bool ValueList<T>(CSmartStruct packet, ushort id, List<T> list)
         where T : unmanaged
     {
-        var body = packet.OpenMember(new());
+        var parent = packet.EnterMember();
         var fitted = true;
         foreach (var value in list)
-            fitted &= Scalar.Write(body, id, value);
-        return fitted & Close(packet, id, body);
+            fitted &= Scalar.Write(packet, id, value);
+        return fitted & packet.LeaveMember(parent, id);
     }
 
     public static bool TextList(CSmartStruct packet, ushort id, List<string> list)
     {
-        var body = packet.OpenMember(new());
+        var parent = packet.EnterMember();
         var fitted = true;
         foreach (var text in list)
-            fitted &= body.AddMember(id, text);
-        return fitted & Close(packet, id, body);
+            fitted &= packet.AddMember(id, text);
+        return fitted & packet.LeaveMember(parent, id);
     }
 
     public static bool RawList(CSmartStruct packet, ushort id, List<CSmartStruct> list)
     {
-        var body = packet.OpenMember(new());
+        var parent = packet.EnterMember();
         var fitted = true;
         foreach (var raw in list)
-            fitted &= body.AddMember(id, raw);
-        return fitted & Close(packet, id, body);
+            fitted &= packet.AddMember(id, raw);
+        return fitted & packet.LeaveMember(parent, id);
     }
 
     public static bool RecordList<T>(CSmartStruct packet, ushort id, List<T> list)
         where T : IRecord<T>
     {
-        var body = packet.OpenMember(new());
-        var element = new CSmartStruct();
+        var parent = packet.EnterMember();
         var fitted = true;
         foreach (var record in list)
-            fitted &= record.MakePacket(body.OpenMember(element)) & Close(body, id, element);
-        return fitted & Close(packet, id, body);
+            fitted &= Record(packet, id, record);
+        return fitted & packet.LeaveMember(parent, id);
     }
 
     public static bool ObjectList<T>(CSmartStruct packet, ushort id, List<T> list, ulong[] mask)
         where T : IDataObject<T>
     {
-        var body = packet.OpenMember(new());
-        var element = new CSmartStruct();
+        var parent = packet.EnterMember();
         var fitted = true;
         foreach (var dataObject in list)
-            fitted &= dataObject.MakePacket(body.OpenMember(element), mask) & Close(body, id, element);
-        return fitted & Close(packet, id, body);
+            fitted &= Object(packet, id, dataObject, mask);
+        return fitted & packet.LeaveMember(parent, id);
     }
-
-    // An empty struct at the very end of an exactly sized buffer has no room to open. It goes out as a bare id, which
-    // readers take as empty.
-    private static bool Close(CSmartStruct parent, ushort id, CSmartStruct child) =>
-        parent.FinishMember(id, child.GetDataLen());
 }

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using static VK5.CSmartValue.SMART_VALUE_TYPE;
 
 namespace VK5.Runtime;
 
@@ -22,6 +24,26 @@ internal static class Scalar
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T Read<T>(CSmartValue value)
+        where T : unmanaged
+    {
+        // A flag is always converted, since any byte but 0 is true.
+        var payload = value.PayloadIf(TypeOf<T>(), Unsafe.SizeOf<T>());
+        return payload.IsEmpty || typeof(T) == typeof(bool) || !BitConverter.IsLittleEndian ? Convert<T>(value) : MemoryMarshal.Read<T>(payload);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static CSmartValue.SMART_VALUE_TYPE TypeOf<T>() =>
+        typeof(T) == typeof(uint) ? VT_UINT
+        : typeof(T) == typeof(byte) ? VT_UCHAR
+        : typeof(T) == typeof(bool) ? VT_BOOL
+        : typeof(T) == typeof(short) ? VT_SHORT
+        : typeof(T) == typeof(ushort) ? VT_USHORT
+        : typeof(T) == typeof(int) ? VT_INT
+        : typeof(T) == typeof(float) ? VT_FLOAT
+        : VT_UBIGINT;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T Convert<T>(CSmartValue value)
         where T : unmanaged =>
         typeof(T) == typeof(uint) ? As<uint, T>(value)
         : typeof(T) == typeof(byte) ? As<byte, T>(value)
