@@ -12,6 +12,7 @@ internal sealed class CodecBenchmark : IBenchmark
     private const int EquipsPerHero = 4;
     private const int SkillsPerHero = 4;
     private const int Samples = 1000;
+    private const int KeptBufferSize = 1 << 20;
 
     /// <summary>Long enough for the JIT to reach its last tier.</summary>
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
@@ -26,26 +27,45 @@ internal sealed class CodecBenchmark : IBenchmark
         heroes.SetList([.. Enumerable.Range(0, HeroCount).Select(_ => MakeHero())]);
         var reference = ToReference(heroes);
 
-        CHeroInfoList Ours()
+        CHeroInfoList Ours(Func<int, byte[]> getBuffer)
         {
+            var size = CSmartStruct.HEAD_SIZE + heroes.GetSmartStructSize(DOMF_HERO_INFO_LIST_FULL);
+            var packet = new CSmartStruct(getBuffer((int)size), 0, size, IsEmpty: true);
+            heroes.MakePacket(packet, DOMF_HERO_INFO_LIST_FULL);
             var parsed = new CHeroInfoList();
-            parsed.ParsePacket(heroes.ToPacket(DOMF_HERO_INFO_LIST_FULL), DOMF_HERO_INFO_LIST_FULL);
+            parsed.ParsePacket(packet, DOMF_HERO_INFO_LIST_FULL);
             return parsed;
         }
 
-        ReferenceHeroList Theirs() => ReferenceHeroList.Parser.ParseFrom(reference.ToByteArray());
+        ReferenceHeroList Theirs(Func<int, byte[]> getBuffer)
+        {
+            var size = reference.CalculateSize();
+            var bytes = getBuffer(size).AsSpan(0, size);
+            reference.WriteTo(bytes);
+            return ReferenceHeroList.Parser.ParseFrom(bytes);
+        }
 
-        if (!ToReference(Ours()).Equals(Theirs()))
+        if (!ToReference(Ours(NewBuffer)).Equals(Theirs(NewBuffer)))
             throw new InvalidOperationException("The two codecs do not carry the same values.");
 
+        var kept = NewBuffer(KeptBufferSize);
+        yield return ("time_vs_protobuf", Ratio(() => Ours(_ => kept), () => Theirs(_ => kept)));
+
+        // As the senders do it. The tagged bytes are three times as many and land on the large object heap, so this
+        // figure can double while that heap is still growing into fresh pages.
+        yield return ("time_vs_protobuf_new_buffer", Ratio(() => Ours(NewBuffer), () => Theirs(NewBuffer)));
+    }
+
+    private static byte[] NewBuffer(int size) => new byte[size];
+
+    private static double Ratio(Func<object> ours, Func<object> theirs)
+    {
         for (var start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < WarmUp; )
-            _ = (Ours(), Theirs());
+            _ = (ours(), theirs());
 
         // In turns, so that a busy machine slows both alike.
-        var times = Enumerable.Range(0, Samples).Select(_ => (Ours: Time(Ours), Theirs: Time(Theirs))).ToList();
-        var ours = Median(times.Select(time => time.Ours));
-        yield return ("time_vs_protobuf", ours / Median(times.Select(time => time.Theirs)));
-        yield return ("round_trip_ms", ours);
+        var times = Enumerable.Range(0, Samples).Select(_ => (Ours: Time(ours), Theirs: Time(theirs))).ToList();
+        return Median(times.Select(time => time.Ours)) / Median(times.Select(time => time.Theirs));
     }
 
     private static double Time(Func<object> work)

@@ -96,7 +96,9 @@ public partial struct CSmartValue
     /// <summary>The payload of a number that is of exactly this type, and so needs no converting; else empty.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal readonly ReadOnlySpan<byte> PayloadIf(SMART_VALUE_TYPE type, int width) =>
-        m_pData is not null && m_pData[m_StartIndex] == (byte)type ? new(m_pData, (int)m_StartIndex + 1, width) : default;
+        m_pData is not null && m_pData[m_StartIndex] == (byte)type
+            ? new(m_pData, (int)m_StartIndex + 1, width)
+            : default;
 
     private static Encoding? EncodingOf(SMART_VALUE_TYPE type) =>
         type switch

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using static VK5.CDOSClient.MSG_ENCRYPT_TYPE;
 
@@ -100,6 +101,33 @@ public sealed class ConnectionTests : IDisposable
         _client.Events.Clear();
         Assert.True(_client.Connect("127.0.0.1", port, 0));
         _client.AssertIsLostOnce();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUnansweredConnectEndsAtItsTimeOutOrWithASend(bool sends)
+    {
+        // A listener whose backlog is full does not answer.
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start(backlog: 1);
+        var address = (IPEndPoint)listener.LocalEndpoint;
+        var waiting = Enumerable.Range(0, 8).Select(_ => new TcpClient()).ToList();
+        waiting.ForEach(other => other.ConnectAsync(address));
+
+        _client.Connect("127.0.0.1", address.Port, 20000);
+        _client.Events.Clear();
+        _client.Pass(20000);
+        _client.UpdateSocket(32);
+        Assert.Empty(_client.Events);
+
+        if (sends)
+            Assert.False(_client.SendMessage(0, 1, 0, [], 0, 0));
+        else
+            _client.Pass(1);
+        _client.UpdateSocket(32);
+        Assert.Equal(["lost"], _client.Events);
+        waiting.ForEach(other => other.Dispose());
     }
 
     [Fact]

@@ -15,7 +15,11 @@ public struct MemberWalk
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MemberWalk(CSmartStruct packet)
-        : this(packet.GetData(), packet.GetDataStartIndex() + CSmartStruct.HEAD_SIZE, packet.GetDataStartIndex() + packet.GetDataLen()) { }
+        : this(
+            packet.GetData(),
+            packet.GetDataStartIndex() + CSmartStruct.HEAD_SIZE,
+            packet.GetDataStartIndex() + packet.GetDataLen()
+        ) { }
 
     internal MemberWalk(byte[]? data, uint position, uint end)
     {

@@ -28,7 +28,9 @@ internal static class Scalar
     {
         // A flag is always converted, since any byte but 0 is true.
         var payload = value.PayloadIf(TypeOf<T>(), Unsafe.SizeOf<T>());
-        return payload.IsEmpty || typeof(T) == typeof(bool) || !BitConverter.IsLittleEndian ? Convert<T>(value) : MemoryMarshal.Read<T>(payload);
+        return payload.IsEmpty || typeof(T) == typeof(bool) || !BitConverter.IsLittleEndian
+            ? Convert<T>(value)
+            : MemoryMarshal.Read<T>(payload);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
