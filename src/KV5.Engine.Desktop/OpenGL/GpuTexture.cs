@@ -6,6 +6,9 @@ namespace KV5.Engine.Desktop.OpenGL;
 /// </summary>
 internal sealed class GpuTexture(GL gl) : GpuResource(gl)
 {
+    /// <summary>Leaning towards the larger copy keeps reduced sprites crisp.</summary>
+    private const float MipmapBias = -0.5f;
+
     private Form _straight;
     private Form _premultiplied;
 
@@ -17,6 +20,7 @@ internal sealed class GpuTexture(GL gl) : GpuResource(gl)
         var edge = wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)magnify);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)minify);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, MipmapBias);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)edge);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)edge);
     }

@@ -14,26 +14,37 @@ void main() {
 uniform vec4 _Color;
 uniform float _Fade;
 
-// Round billows from 0 (a crease) to 1 (a crown): the distance to the nearest of some scattered points.
-float billows(vec2 place) {
+// The highest of some scattered domes over a place: where on the dome the place lies (xy), and how high (z).
+vec3 billow(vec2 place) {
     vec2 cell = floor(place);
-    float nearest = 1.0;
+    vec3 top = vec3(0.0, 0.0, -1.0);
     for (int corner = 0; corner < 4; corner++) {
         vec2 point = cell + vec2(corner & 1, corner >> 1);
-        vec2 scatter = fract(fract(point.yx * vec2(0.3183, 0.3679) + point * 0.7071) * fract(point * 0.618 + 0.3) * 91.7);
-        vec2 offset = place - point - (scatter - 0.5) * 0.5;
-        nearest = min(nearest, dot(offset, offset) * 1.9);
+        vec3 scatter = fract(point.xyx * vec3(0.1031, 0.1030, 0.0973));
+        scatter += dot(scatter, scatter.yzx + 33.33);
+        scatter = fract((scatter.xxy + scatter.yzz) * scatter.zyx);
+
+        vec2 offset = (place - point - (scatter.xy - 0.5) * 0.44) / 0.76;
+        float height = (1.0 - dot(offset, offset)) * (0.4 + 0.6 * scatter.z);
+        if (height > top.z) top = vec3(offset, height);
     }
-    return 1.0 - nearest;
+    return top;
 }
 
 void main() {
-    float drift = u_time * 0.03;
-    float height = 0.62 * billows(v_place * 0.6 + drift) + 0.38 * billows(mat2(1.2, 0.9, -0.9, 1.2) * v_place - drift);
-    vec3 color = _Color.rgb * mix(vec3(0.7, 0.77, 0.9), vec3(1.06, 1.04, 1.0), smoothstep(0.1, 1.0, height));
+    const mat2 Turn = mat2(0.8, 0.6, -0.6, 0.8);
+    vec2 drift = vec2(u_time * 0.03, 0.0);
+    vec3 large = billow(v_place * 0.7 + drift);
+    vec3 small = billow(Turn * (v_place + drift) * 1.5);
+    small = vec3(small.xy * Turn, small.z * 0.55 + 0.1);
+    vec3 dome = large.z > small.z ? large : small;
+
+    float slope = dot(dome.xy, u_toSun.xz) + dome.z * 0.5;
+    float light = 0.3 * smoothstep(0.1, 0.14, slope) + 0.55 * clamp(slope + 0.4, 0.0, 1.0) + 0.15;
+    vec3 color = _Color.rgb * mix(vec3(0.72, 0.79, 0.92), vec3(1.1, 1.07, 1.02), light);
 
     // Crowns outlast creases, which gives the edge its lobes.
-    float cover = 1.0 - smoothstep(0.1 + 0.55 * height, 0.45 + 0.55 * height, v_clearness);
-    o_color = premultiplied(vec4(color * _Fade, cover * _Color.a));
+    float lasts = 0.1 + 0.8 * max(dome.z, 0.0);
+    o_color = premultiplied(vec4(color * _Fade, _Color.a * (1.0 - smoothstep(lasts, lasts + 0.06, v_clearness))));
 }
 #endif
