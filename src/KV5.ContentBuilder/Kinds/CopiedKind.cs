@@ -7,7 +7,7 @@ internal sealed class CopiedKind : SingleFileKind
     private const string Marker = ".bundle";
 
     public override bool Claims(SourceFile file) =>
-        file.Extension is ".txt" or ".json" or ".bytes" or ".png" or ".glb" or ".motion" or Marker;
+        file.Extension is ".txt" or ".font" or ".json" or ".bytes" or ".png" or ".glb" or ".motion" or Marker;
 
     protected override void Build(SourceFile file, StepOutput output) =>
         output.AddAsset(file, file.Extension, file.Bytes);

@@ -15,6 +15,9 @@ public sealed partial class RectTransform : Transform
     private Vector2 _sizeDelta = new(100);
     private Rect _rect = new(-50, -50, 100, 100);
 
+    [NotCopied]
+    private Vector3? _screenCentre;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
@@ -76,6 +79,8 @@ public sealed partial class RectTransform : Transform
         get => base.LocalPosition;
         set
         {
+            if (_screenCentre is not null)
+                return;
             if (value.XY != base.LocalPosition.XY)
                 _anchoredPosition = value.XY - AnchorPoint;
             base.LocalPosition = value;
@@ -127,6 +132,16 @@ public sealed partial class RectTransform : Transform
         Place();
     }
 
+    /// <summary>
+    /// Ties a root canvas to the screen's centre, given in the parent's space; null frees it. While it is tied, only
+    /// the anchored position moves it, in its own units.
+    /// </summary>
+    internal void TieTo(Vector3? screenCentre)
+    {
+        _screenCentre = screenCentre;
+        Place();
+    }
+
     protected override void OnParentChanged() => Place();
 
     private void SetOffsets(Vector2 min, Vector2 max)
@@ -146,7 +161,9 @@ public sealed partial class RectTransform : Transform
 
     private void Place()
     {
-        base.LocalPosition = new Vector3(AnchorPoint + _anchoredPosition, base.LocalPosition.Z);
+        base.LocalPosition =
+            _screenCentre + LocalRotation * (new Vector3(_anchoredPosition, 0) * LocalScale)
+            ?? new Vector3(AnchorPoint + _anchoredPosition, base.LocalPosition.Z);
         var size = AnchorSpan + _sizeDelta;
         var rect = new Rect(-size * _pivot, size);
         if (rect == _rect)

@@ -9,6 +9,8 @@ public sealed class Canvas : UIBehaviour, IDrawSource
     [NotCopied]
     private CanvasPainter? _painter;
 
+    private (RectPose Pose, float Depth)? _beforeFitting;
+
     public CanvasMode Mode
     {
         get;
@@ -83,11 +85,19 @@ public sealed class Canvas : UIBehaviour, IDrawSource
     /// <summary>Makes a root canvas cover the screen.</summary>
     internal void FitToScreen()
     {
-        if (Mode == CanvasMode.World || !IsRunning || Root != this)
+        if (Owner is null)
+            return;
+        if (Mode == CanvasMode.World || Root != this)
+        {
+            LeaveScreen();
+            return;
+        }
+        if (!IsRunning)
             return;
 
         var (rect, screen, scale) = (RectTransform, Vector2.Max(ScreenSize, Vector2.One), ScaleFactor);
         var (position, rotation) = (new Vector3(screen / 2, 0), Quaternion.Identity);
+        _beforeFitting ??= (RectPose.Of(rect), rect.LocalPosition.Z);
         rect.Pivot = new Vector2(0.5f);
         rect.Size = screen / scale;
         if (EventCamera is { } camera)
@@ -98,9 +108,9 @@ public sealed class Canvas : UIBehaviour, IDrawSource
             );
             scale *= 2 * camera.HalfSizeAt(PlaneDistance).Y / screen.Y;
         }
-        rect.Position = position;
         rect.Rotation = rotation;
         rect.LocalScale = new Vector3(scale) / (rect.Parent?.WorldScale ?? Vector3.One);
+        rect.TieTo(rect.Parent?.PointToLocal(position) ?? position);
     }
 
     protected override void OnEnable()
@@ -110,6 +120,19 @@ public sealed class Canvas : UIBehaviour, IDrawSource
     }
 
     protected override void OnDisable() => Canvases.Remove(this);
+
+    protected override void OnParentChanged() => FitToScreen();
+
+    /// <summary>A canvas made on its own and then put into another gets its own place back.</summary>
+    private void LeaveScreen()
+    {
+        if (_beforeFitting is not var (pose, depth))
+            return;
+        _beforeFitting = null;
+        RectTransform.TieTo(null);
+        pose.ApplyTo(RectTransform);
+        Transform.LocalPosition = Transform.LocalPosition.WithZ(depth);
+    }
 
     private void SetAndFit<T>(ref T setting, T value)
     {

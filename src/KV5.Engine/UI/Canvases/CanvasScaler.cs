@@ -58,7 +58,7 @@ public sealed class CanvasScaler : UIBehaviour
     private void SetAndFit<T>(ref T setting, T value)
     {
         setting = value;
-        Get<Canvas>()?.FitToScreen();
+        Owner?.Get<Canvas>()?.FitToScreen();
     }
 }
 

@@ -29,7 +29,8 @@ internal static class PlacementAttributes
         var landscape = DefaultFor(node).With(new PlacementReader(node));
         var rect = node.Object.RectTransform;
         landscape.ToPose(euler, scale).ApplyTo(rect);
-        rect.LocalPosition += position.WithZ(node.TryTake<float>("z", out var z) ? z : 0);
+        var depth = node.TryTake<float>("z", out var z) ? z : position.Z;
+        rect.LocalPosition = new Vector3(rect.LocalPosition.XY + position.XY, depth);
 
         if (landscape.Width.IsAuto || landscape.Height.IsAuto)
             FitToContent(node, landscape);
@@ -52,12 +53,17 @@ internal static class PlacementAttributes
 
     private static Placement DefaultFor(TemplateNode node)
     {
-        var hasContent = node.Will<ILayoutElement>();
+        var isPlainColour = node.Will<Image>() && node.Has("color") && !node.Has("sprite");
+        var flows = node.Will<Label>() || node.Will<LayoutGroup>();
+        var hasContent = flows || (node.Will<ILayoutElement>() && !isPlainColour && !node.Will<ScrollView>());
         var group = node.Has("free") ? null : node.Parent?.Object.Get<LinearLayout>();
-        if (group is Column && hasContent && !node.Will<Image>())
+        if (group is Column && flows)
             return Placement.Covering with { Height = Length.Auto };
 
         var isPinned = node.Has("at") || node.Has("anchor");
+        var isSized = node.Has("size") || node.Has("dock") || (node.Has("width") && node.Has("height"));
+        if (isPinned && !isSized && !hasContent && node.Will<Graphic>())
+            throw node.Error("size", "with 'at' or 'anchor', this node needs a size");
         var side =
             hasContent && (isPinned || group is not null) ? Length.Auto
             : isPinned ? default

@@ -38,10 +38,7 @@ internal sealed class UIVocabulary : ITemplateExtension
             toggle.WhenOff ??= owner.Find("Off");
         }
         if (owner.Get<Slider>() is { } slider)
-        {
-            slider.Fill ??= Part(owner, "Fill")?.RectTransform;
-            slider.Handle ??= Part(owner, "Handle")?.RectTransform;
-        }
+            FinishSlider(slider);
         if (owner.Get<InputField>() is { } input)
         {
             input.Placeholder ??= Part(owner, "Placeholder");
@@ -54,6 +51,16 @@ internal sealed class UIVocabulary : ITemplateExtension
     }
 
     private static SceneObject? Part(SceneObject owner, string name) => owner.Transform.FindDescendant(name)?.Owner;
+
+    private static void FinishSlider(Slider slider)
+    {
+        slider.Fill ??= Part(slider.Owner, "Fill")?.RectTransform;
+        slider.Handle ??= Part(slider.Owner, "Handle")?.RectTransform;
+
+        // A progress bar must not take the presses and drags of the row or list that it lies on.
+        if (slider is { Interactable: false, Feedback: false })
+            slider.GetAllInChildren<Graphic>(includeInactive: true).ForEach(graphic => graphic.Hittable = false);
+    }
 
     private static void FinishScrollView(TemplateNode node, ScrollView scroll)
     {
