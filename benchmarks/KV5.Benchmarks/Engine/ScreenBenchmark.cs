@@ -70,7 +70,7 @@ internal sealed class ScreenBenchmark : IBenchmark
     private static Sprite Sliced(uint rgb)
     {
         const int Side = 64;
-        var texture = new Texture(Side, Side);
+        var texture = new Texture(Side, Side) { Filter = TextureFilter.Mipmapped };
         texture.SetPixels([.. Enumerable.Repeat<Color32>(Color.FromRgb(rgb), Side * Side)]);
         return new Sprite(texture, new Rect(0, 0, Side, Side), new Vector2(0.5f), new Vector4(16));
     }

@@ -9,6 +9,9 @@ internal sealed class GpuTexture(GL gl) : GpuResource(gl)
     /// <summary>Leaning towards the larger copy keeps reduced sprites crisp.</summary>
     private const float MipmapBias = -0.5f;
 
+    /// <summary>A quarter of the size; smaller copies would mix the neighbours on an atlas page.</summary>
+    private const int LastMipmap = 2;
+
     private Form _straight;
     private Form _premultiplied;
 
@@ -16,11 +19,12 @@ internal sealed class GpuTexture(GL gl) : GpuResource(gl)
     public static void SetSampling(GL gl, TextureFilter filter, TextureWrap wrap)
     {
         var magnify = filter == TextureFilter.Nearest ? GLEnum.Nearest : GLEnum.Linear;
-        var minify = filter == TextureFilter.Mipmapped ? GLEnum.LinearMipmapLinear : magnify;
+        var minify = filter == TextureFilter.Mipmapped ? GLEnum.LinearMipmapNearest : magnify;
         var edge = wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)magnify);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)minify);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, MipmapBias);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxLevel, LastMipmap);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)edge);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)edge);
     }

@@ -41,8 +41,11 @@ public sealed record SpriteFile(string Texture, Rect Rect, Vector2 Pivot, Vector
             using var reader = new BinaryReader(new MemoryStream(file.ReadBytes()));
             float Next() => reader.ReadSingle();
 
+            // One icon is shown at many sizes.
+            var page = file.Resolve<Texture>(reader.ReadString());
+            page.Filter = TextureFilter.Mipmapped;
             return new Sprite(
-                file.Resolve<Texture>(reader.ReadString()),
+                page,
                 new Rect(Next(), Next(), Next(), Next()),
                 new Vector2(Next(), Next()),
                 new Vector4(Next(), Next(), Next(), Next())

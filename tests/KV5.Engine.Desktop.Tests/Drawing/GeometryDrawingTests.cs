@@ -80,6 +80,17 @@ public sealed class GeometryDrawingTests : PictureTest, IDrawSource
     }
 
     [Fact]
+    public void A_reduced_mipmapped_picture_keeps_its_thin_lines()
+    {
+        var lines = new Texture(64, 64) { Filter = TextureFilter.Mipmapped };
+        lines.SetPixels([
+            .. Enumerable.Range(0, 64 * 64).Select(i => (Color32)(i % 4 == 0 ? Color.White : Color.Black)),
+        ]);
+        Add(new Rect(0, 0, 8, 8), Color.White, new DrawState(Texture: lines));
+        AssertPixels(Offscreen.Capture(), (4, 4, new Color(0.25f, 0.25f, 0.25f)));
+    }
+
+    [Fact]
     public void A_clip_holds_for_its_own_triangles_only()
     {
         Add(Whole, Color.Red, new DrawState(Clip: new Rect(8, 16, 16, 100)));

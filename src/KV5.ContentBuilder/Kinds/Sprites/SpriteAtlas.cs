@@ -9,7 +9,7 @@ public sealed class SpriteAtlas(string bundle, string name) : IDisposable
     private const int PageSize = 2048;
 
     /// <summary>Around each picture its edge is repeated, so that filtering never reaches a neighbour.</summary>
-    private const int Margin = 2;
+    private const int Margin = 4;
 
     private readonly List<SpriteImage> _images = [];
 
