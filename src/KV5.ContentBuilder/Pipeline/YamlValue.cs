@@ -18,6 +18,8 @@ public sealed class YamlValue
 
     public bool IsList => _node is YamlSequenceNode;
 
+    public bool IsMap => _node is YamlMappingNode;
+
     public string Text => (_node as YamlScalarNode)?.Value ?? throw At.Error("expected a text or a number");
 
     public IEnumerable<YamlValue> Items =>
