@@ -87,5 +87,9 @@ internal static class ConfigLayout
     ];
 
     /// <summary>Likewise, but several rows may have one id.</summary>
-    public static readonly HashSet<Type> TablesSharingIds = [typeof(SELECTABLE_BOX_CONFIG), typeof(BROADCAST_MSG_CONFIG)];
+    public static readonly HashSet<Type> TablesSharingIds =
+    [
+        typeof(SELECTABLE_BOX_CONFIG),
+        typeof(BROADCAST_MSG_CONFIG),
+    ];
 }

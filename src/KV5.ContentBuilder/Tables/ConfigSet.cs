@@ -59,14 +59,22 @@ internal sealed class ConfigSet
 
         var blobs = _payloads.ToDictionary(payload => payload.Key, payload => Pack(payload.Value));
         var streams = _singles.Values.Where(_given.Contains).OfType<SettingBase>().Select(ToStream);
-        blobs[CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_CLIENT_GAME_CONFIG] = ToBytes(new BINARY_DATA_LIST { List = [.. streams] });
+        blobs[CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_CLIENT_GAME_CONFIG] = ToBytes(
+            new BINARY_DATA_LIST { List = [.. streams] }
+        );
         blobs[CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_SCRIPT_LIST] = ToBytes(new SCRIPT_LIST { List = Scripts });
         return blobs;
     }
 
     private static byte[] Pack(object payload) =>
         payload is IMessage container
-            ? ToBytes(new GAME_DATA_TABLE { Name = container.Descriptor.Name[..^ContainerSuffix.Length], TableDataBin = container.ToByteArray() })
+            ? ToBytes(
+                new GAME_DATA_TABLE
+                {
+                    Name = container.Descriptor.Name[..^ContainerSuffix.Length],
+                    TableDataBin = container.ToByteArray(),
+                }
+            )
             : ToBytes((dynamic)payload);
 
     private static byte[] ToBytes<T>(T record)
@@ -98,7 +106,13 @@ internal sealed class ConfigSet
             if (!field.IsList)
                 AddRecordTables(field.Get(record)!);
             else if (sharesIds || ConfigLayout.RecordTables.Contains(field.Type))
-                Tables.Add(field.Type.Name, new Table(field.Type, Field.AllOf(field.Type)[0], (_, row) => ((IList)field.Get(record)!).Add(row)) { SharesIds = sharesIds });
+                Tables.Add(
+                    field.Type.Name,
+                    new Table(field.Type, Field.AllOf(field.Type)[0], (_, row) => ((IList)field.Get(record)!).Add(row))
+                    {
+                        SharesIds = sharesIds,
+                    }
+                );
         }
     }
 }

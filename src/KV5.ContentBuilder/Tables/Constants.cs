@@ -14,10 +14,15 @@ internal static class Constants
         (
             from assembly in new[] { typeof(CONFIG_DATA_TYPE).Assembly, typeof(ConfigDataManager).Assembly }
             from type in assembly.GetExportedTypes()
-            where type.IsEnum && !type.ContainsGenericParameters && !type.Name.EndsWith("_MEMBER_IDS", StringComparison.Ordinal)
+            where
+                type.IsEnum
+                && !type.ContainsGenericParameters
+                && !type.Name.EndsWith("_MEMBER_IDS", StringComparison.Ordinal)
             from member in Enum.GetNames(type)
             let value = (Int128)Convert.ToDecimal(Enum.Parse(type, member), CultureInfo.InvariantCulture)
-            from name in type.Namespace == nameof(VK5) ? new[] { $"{type.Name}.{member}", member } : [$"{type.Name}.{member}"]
+            from name in type.Namespace == nameof(VK5)
+                ? new[] { $"{type.Name}.{member}", member }
+                : [$"{type.Name}.{member}"]
             select (name, value)
         )
             .Distinct()
@@ -25,13 +30,17 @@ internal static class Constants
     );
 
     public static Int128 Parse(string text, Location at) =>
-        text.Split('|', StringSplitOptions.TrimEntries).Aggregate(Int128.Zero, (bits, term) => bits | ParseTerm(term, at));
+        text.Split('|', StringSplitOptions.TrimEntries)
+            .Aggregate(Int128.Zero, (bits, term) => bits | ParseTerm(term, at));
 
     private static Int128 ParseTerm(string term, Location at)
     {
         if (Int128.TryParse(term, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
             return number;
-        if (term.StartsWith(HexPrefix, StringComparison.Ordinal) && ulong.TryParse(term[HexPrefix.Length..], NumberStyles.AllowHexSpecifier, null, out var bits))
+        if (
+            term.StartsWith(HexPrefix, StringComparison.Ordinal)
+            && ulong.TryParse(term[HexPrefix.Length..], NumberStyles.AllowHexSpecifier, null, out var bits)
+        )
             return bits;
 
         return ByName.Value[term].ToArray() switch

@@ -20,12 +20,17 @@ internal sealed record Field(string Name, Type Type, bool IsList, Func<object, o
     /// <summary>The field that a source names at <paramref name="at"/>.</summary>
     public static Field Of(Type type, string name, Location at) =>
         Array.Find(AllOf(type), field => field.Name == name)
-        ?? throw at.Error($"{type.Name} has no field '{name}'{Hints.For(name, AllOf(type).Select(field => field.Name))}");
+        ?? throw at.Error(
+            $"{type.Name} has no field '{name}'{Hints.For(name, AllOf(type).Select(field => field.Name))}"
+        );
 
     private static Field[] Describe(Type type) =>
         Activator.CreateInstance(type) switch
         {
-            Google.Protobuf.IMessage row => [.. row.Descriptor.Fields.InDeclarationOrder().Select(field => OfRow(type, field))],
+            Google.Protobuf.IMessage row =>
+            [
+                .. row.Descriptor.Fields.InDeclarationOrder().Select(field => OfRow(type, field)),
+            ],
             SettingBase settings => [.. settings.Properties.Where(property => !property.IsSection).Select(OfSettings)],
             _ =>
             [
@@ -42,7 +47,12 @@ internal sealed record Field(string Name, Type Type, bool IsList, Func<object, o
     }
 
     private static Field OfSettings(SettingProperty property) =>
-        Create(property.Name, property.ValueType, owner => property.GetValue((SettingBase)owner), (owner, value) => property.SetValue((SettingBase)owner, value));
+        Create(
+            property.Name,
+            property.ValueType,
+            owner => property.GetValue((SettingBase)owner),
+            (owner, value) => property.SetValue((SettingBase)owner, value)
+        );
 
     private static Field Create(string name, Type type, Func<object, object?> get, Action<object, object> set) =>
         new(name, type.IsGenericType ? type.GenericTypeArguments[0] : type, type.IsGenericType, get, set);

@@ -15,7 +15,8 @@ internal sealed class Formulas
     private Script Lua => field ??= CreateInterpreter();
 
     /// <summary>Runs <paramref name="body"/> once for each combination of the item's variables, the last changing fastest.</summary>
-    public void Repeat(YamlValue item, Action body) => Repeat(item.IsMap && item.Find(LoopKey) is { } loop ? [.. loop.Entries] : [], body);
+    public void Repeat(YamlValue item, Action body) =>
+        Repeat(item.IsMap && item.Find(LoopKey) is { } loop ? [.. loop.Entries] : [], body);
 
     /// <summary>A value's text, or the result of its formula: rounded, if <paramref name="whole"/> asks for that.</summary>
     public string TextOf(YamlValue value, bool whole = false)
@@ -26,7 +27,8 @@ internal sealed class Formulas
         var result = Evaluate(value);
         return result.Type switch
         {
-            DataType.Number when whole => Math.Round(result.Number, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture),
+            DataType.Number when whole => Math.Round(result.Number, MidpointRounding.AwayFromZero)
+                .ToString("0", CultureInfo.InvariantCulture),
             DataType.Number => result.Number.ToString(CultureInfo.InvariantCulture),
             DataType.Boolean => result.Boolean.ToString(),
             DataType.String => result.String,
@@ -87,6 +89,8 @@ internal sealed class Formulas
         var ends = values.Text.Split("..").Select(end => (long)Constants.Parse(end, values.At)).ToArray();
         return ends is [var first, var last] && last - first is >= 0 and < LongestRange
             ? Enumerable.Range(0, (int)(last - first + 1)).Select(step => first + step)
-            : throw values.At.Error($"expected a list, or a rising range such as 1..60 of at most {LongestRange} numbers");
+            : throw values.At.Error(
+                $"expected a list, or a rising range such as 1..60 of at most {LongestRange} numbers"
+            );
     }
 }

@@ -7,7 +7,9 @@ internal static class Hints
     public static string For(string wrong, IEnumerable<string> names)
     {
         var sought = Plain(wrong);
-        var meant = names.Where(name => Plain(name).Contains(sought) || sought.StartsWith(Plain(name))).MinBy(name => Math.Abs(name.Length - wrong.Length));
+        var meant = names
+            .Where(name => Plain(name).Contains(sought) || sought.StartsWith(Plain(name)))
+            .MinBy(name => Math.Abs(name.Length - wrong.Length));
         return meant is null ? "" : $" (did you mean '{meant}'?)";
     }
 

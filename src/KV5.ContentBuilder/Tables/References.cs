@@ -79,11 +79,15 @@ internal sealed class References(ConfigSet config)
 
         var tables = target
             .Text.Split('|', StringSplitOptions.TrimEntries)
-            .Select(name => config.Tables.GetValueOrDefault(name) ?? throw target.At.Error($"there is no table '{name}'"))
+            .Select(name =>
+                config.Tables.GetValueOrDefault(name) ?? throw target.At.Error($"there is no table '{name}'")
+            )
             .ToList();
         return (output, text, at) =>
         {
-            if (!uint.TryParse(text, CultureInfo.InvariantCulture, out var id) || !tables.Exists(table => table.Has(id)))
+            if (
+                !uint.TryParse(text, CultureInfo.InvariantCulture, out var id) || !tables.Exists(table => table.Has(id))
+            )
                 output.Report(at, $"{path} points at {text}, which is no row of {target.Text}");
         };
     }

@@ -38,7 +38,15 @@ internal sealed class RowReader(References references)
 
         var list = (IList)field.Get(owner)!;
         foreach (var item in value.Items)
-            _formulas.Repeat(item, () => list.Add(ReadValue(!field.IsRecord && item.IsMap ? item.Allow(Formulas.LoopKey, ValueKey)[ValueKey] : item)));
+            _formulas.Repeat(
+                item,
+                () =>
+                    list.Add(
+                        ReadValue(
+                            !field.IsRecord && item.IsMap ? item.Allow(Formulas.LoopKey, ValueKey)[ValueKey] : item
+                        )
+                    )
+            );
 
         object ReadValue(YamlValue source)
         {
@@ -60,7 +68,9 @@ internal sealed class RowReader(References references)
             throw map.At.Error("a map takes over its own entries");
 
         var own = map.Entries.Where(entry => entry.Key.Text is not (MergeKey or Formulas.LoopKey));
-        return map.Find(MergeKey) is { } other ? own.UnionBy(EntriesOf(other, depth + 1), entry => entry.Key.Text) : own;
+        return map.Find(MergeKey) is { } other
+            ? own.UnionBy(EntriesOf(other, depth + 1), entry => entry.Key.Text)
+            : own;
     }
 
     private object ReadRecord(Type type, YamlValue source, string? holder)
@@ -91,9 +101,16 @@ internal sealed class RowReader(References references)
             {
                 TypeCode.String => text,
                 TypeCode.Boolean => bool.Parse(text),
-                TypeCode.Single => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture) is var number && float.IsFinite(number) ? number : throw new OverflowException(),
+                TypeCode.Single => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture) is var number
+                && float.IsFinite(number)
+                    ? number
+                    : throw new OverflowException(),
                 TypeCode.Object => new SettingBase.Color(value.As<Engine.Color>()),
-                _ => Convert.ChangeType((decimal)Constants.Parse(text, value.At), field.Type, CultureInfo.InvariantCulture),
+                _ => Convert.ChangeType(
+                    (decimal)Constants.Parse(text, value.At),
+                    field.Type,
+                    CultureInfo.InvariantCulture
+                ),
             };
         }
         catch (Exception exception) when (exception is FormatException or OverflowException)

@@ -25,10 +25,16 @@ public sealed class TableKind : SourceKind
     }
 
     public override bool Claims(SourceFile file) =>
-        (file.IsIn(TablesFolder) && file.Extension == ".yaml") || (file.IsIn(ScriptsFolder) && file.Extension == ScriptExtension);
+        (file.IsIn(TablesFolder) && file.Extension == ".yaml")
+        || (file.IsIn(ScriptsFolder) && file.Extension == ScriptExtension);
 
     public override IEnumerable<BuildStep> Plan(IReadOnlyList<SourceFile> files) =>
-        [new(TablesFolder, files, output => Build(files, output)) { Tools = [typeof(CONFIG_DATA_TYPE).Assembly, typeof(ConfigDataManager).Assembly] }];
+        [
+            new(TablesFolder, files, output => Build(files, output))
+            {
+                Tools = [typeof(CONFIG_DATA_TYPE).Assembly, typeof(ConfigDataManager).Assembly],
+            },
+        ];
 
     private static void Build(IReadOnlyList<SourceFile> files, StepOutput output)
     {
