@@ -62,7 +62,7 @@ public sealed partial class GamePlaySetting
     [Setting("镜头旋转速度", 0, 2, 0.01f, "Factor")]
     public float CameraMoveYawSpeed { get; set; } = 0.8f;
 
-    /// <summary>Unused: degrees of yaw speed of the camera while a spell is cast.</summary>
+    /// <summary>Unused: yaw speed of the camera while a spell is cast.</summary>
     [Setting("释放技能镜头旋转速度", 0, 6, 0.01f, "Degree")]
     public float CastSpellCameraMoveYawSpeed { get; set; } = 2.5f;
 

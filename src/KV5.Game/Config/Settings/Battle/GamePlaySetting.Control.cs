@@ -74,7 +74,7 @@ public sealed partial class GamePlaySetting
     [Setting("牧师开场前进距离", 0, 100, 0.1f, "Meter")]
     public float HealerForwardDistance { get; set; } = 15;
 
-    /// <summary>Unused: metres of distance between the two sides' formations.</summary>
+    /// <summary>Unused: distance between the two sides' formations.</summary>
     [Setting("敌我阵型间距", 0, 100, 0.1f, "Meter")]
     public float Formation_Dis { get; set; } = 30;
 

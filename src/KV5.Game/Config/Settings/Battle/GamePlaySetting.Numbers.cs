@@ -104,7 +104,7 @@ public sealed partial class GamePlaySetting
     [Setting("技能连携最大参与人数", 0, 10, 1, "个")]
     public int SpellRelationMaxCount { get; set; } = 4;
 
-    /// <summary>Unused: metres of reach of combined (linked) spells.</summary>
+    /// <summary>Unused: reach of combined (linked) spells.</summary>
     [Setting("技能连携判定范围", 0, 100, 0.01f, "米")]
     public float SpellRelationRadius { get; set; } = 35;
 
