@@ -1,0 +1,53 @@
+namespace KV5.Battle;
+
+/// <summary>Called when an animation reaches a marked frame, with the positions of the bones there if they are known.</summary>
+public delegate void AnimCallback(ushort animIndex, int callbackFrame, Dictionary<string, List<Vector3>>? bonePoses);
+
+/// <summary>Has the pawn play an animation, or several in a row.</summary>
+public sealed class MsgPawnPlayAnim() : BattleMessage(GamePlayMsg.PawnPlayAnim)
+{
+    public float _fSpeed;
+    public AnimType[] _Anims = [];
+    public ushort[] _Indexs = [];
+
+    /// <summary>The length of each animation, which the receiver fills in.</summary>
+    public float[] _fAnimsLen = [];
+    public int _nCallbackFrame = -1;
+    public AnimCallback? _callback;
+
+    // One animation is by far the commonest request, and must cost no allocation.
+    private readonly AnimType[] _oneAnim = new AnimType[1];
+    private readonly ushort[] _oneIndex = new ushort[1];
+    private readonly float[] _oneLength = new float[1];
+
+    public float fAnimLen
+    {
+        get
+        {
+            var total = 0f;
+            foreach (var length in _fAnimsLen)
+                total += length;
+            return total;
+        }
+    }
+
+    public MsgPawnPlayAnim Init(AnimType anim, ushort index = 0, float speed = 1) => Init(anim, index, null, speed);
+
+    public MsgPawnPlayAnim Init(AnimType anim, ushort index, AnimCallback? callback, float speed = 1)
+    {
+        (_oneAnim[0], _oneIndex[0], _oneLength[0]) = (anim, index, 0);
+        (_Anims, _Indexs, _fAnimsLen) = (_oneAnim, _oneIndex, _oneLength);
+        (_callback, _fSpeed) = (callback, speed);
+        return this;
+    }
+
+    public MsgPawnPlayAnim Init(AnimType[] anims, ushort[]? indexes, AnimCallback? callback, float speed = 1)
+    {
+        (_Anims, _Indexs, _fAnimsLen) = (anims, indexes ?? new ushort[anims.Length], new float[anims.Length]);
+        (_callback, _fSpeed) = (callback, speed);
+        return this;
+    }
+
+    public void Fire(Dictionary<string, List<Vector3>>? bonePoses) =>
+        _callback?.Invoke(_Indexs[0], _nCallbackFrame, bonePoses);
+}

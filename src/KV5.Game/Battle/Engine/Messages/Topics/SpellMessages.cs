@@ -1,0 +1,118 @@
+namespace KV5.Battle;
+
+/// <summary>The caster's animation ended.</summary>
+public sealed class MsgPawnSpellAnimOver() : BattleMessage(GamePlayMsg.PawnSpellAnimOver);
+
+/// <summary>Puts a buff on the pawn.</summary>
+public sealed class MsgPawnAddBuff() : BattleMessage(GamePlayMsg.PawnAddBuff)
+{
+    public PawnBuffInfo _BuffInfo = null!;
+
+    public MsgPawnAddBuff Init(PawnBuffInfo buffInfo)
+    {
+        _BuffInfo = buffInfo;
+        return this;
+    }
+}
+
+/// <summary>Has the pawn work its buffs out again.</summary>
+[MadeBySender]
+public sealed class MsgPawnCheckBuff() : BattleMessage(GamePlayMsg.PawnCheckBuff);
+
+/// <summary>Adds to the time that the pawn's spell must still wait.</summary>
+public sealed class MsgPawnIncreaseSpellCd() : BattleMessage(GamePlayMsg.PawnIncreaseSpellCd)
+{
+    public float _IncressTime;
+
+    public MsgPawnIncreaseSpellCd Init(float seconds)
+    {
+        _IncressTime = seconds;
+        return this;
+    }
+}
+
+/// <summary>Asks the pawn to cast its spell.</summary>
+[MadeBySender]
+public sealed class MsgPawnRequestSpell() : BattleMessage(GamePlayMsg.PawnRequestSpell);
+
+/// <summary>Puts a buff on the team.</summary>
+public sealed class MsgTeamAddBuff() : BattleMessage(GamePlayMsg.TeamAddBuff)
+{
+    public TeamBuffInfo _BuffInfo = null!;
+
+    public MsgTeamAddBuff Init(TeamBuffInfo buffInfo)
+    {
+        _BuffInfo = buffInfo;
+        return this;
+    }
+}
+
+/// <summary>Ends an area spell before its time.</summary>
+public sealed class MsgQuickFinishRangeEffect() : BattleMessage(GamePlayMsg.QuickFinishRangeEffect);
+
+/// <summary>Has a hero cast a spell. As an operation with side and position -1, it casts a spell that has no caster.</summary>
+public sealed class MsgPawnCastSpell() : BattleMessage(GamePlayMsg.PawnCastSpell)
+{
+    /// <summary>The side and the position of a global spell.</summary>
+    public const int Global = -1;
+
+    public int _nTeamSide;
+    public int _nPosIndex;
+    public uint _spellId;
+    public string _strSpDataChg = "";
+    public int _nSpellIndex;
+    public List<Vector3>? _vPlayerInputPos;
+    public List<Pawn>? _initialAffectedPawns;
+    public float _spellDataIncRate;
+
+    public bool IsGlobal => _nTeamSide == Global && _nPosIndex == Global;
+
+    public MsgPawnCastSpell Init(
+        int side,
+        int posIndex,
+        uint spellId,
+        int spellIndex,
+        List<Vector3>? playerInputPos,
+        string dataChange = "",
+        List<Pawn>? initialAffectedPawns = null
+    )
+    {
+        (_nTeamSide, _nPosIndex, _spellId, _nSpellIndex) = (side, posIndex, spellId, spellIndex);
+        (_vPlayerInputPos, _strSpDataChg, _initialAffectedPawns) = (playerInputPos, dataChange, initialAffectedPawns);
+        _spellDataIncRate = 0;
+        return this;
+    }
+}
+
+/// <summary>Takes one buff off the pawn, or all of one nature.</summary>
+public sealed class MsgPawnDelBuff() : BattleMessage(GamePlayMsg.PawnDelBuff)
+{
+    public string _strBuffId = "";
+    public PawnBuffInfo.BuffNature _clearFlag;
+
+    public MsgPawnDelBuff Init(string buffId)
+    {
+        (_strBuffId, _clearFlag) = (buffId, PawnBuffInfo.BuffNature.None);
+        return this;
+    }
+
+    public MsgPawnDelBuff Init(PawnBuffInfo.BuffNature clearFlag)
+    {
+        (_strBuffId, _clearFlag) = ("", clearFlag);
+        return this;
+    }
+}
+
+/// <summary>The pawn was stunned, or came to.</summary>
+[MadeBySender]
+public sealed class MsgPawnDizzy(bool state) : BattleMessage(GamePlayMsg.PawnDizzy)
+{
+    public bool _bState = state;
+}
+
+/// <summary>A spell of the pawn's has cooled down.</summary>
+[MadeBySender]
+public sealed class MsgPawnCdOver(string spellId) : BattleMessage(GamePlayMsg.PawnCdOver)
+{
+    public string _strSpellId = spellId;
+}

@@ -1,0 +1,85 @@
+namespace KV5.Battle;
+
+/// <summary>One hero or soldier on the field. What it can do lies in its components, which its team's mode chooses.</summary>
+public sealed class Pawn : EntityEx
+{
+    private PawnAiComp? _aiComp;
+
+    public Pawn(ConstructData data, int nIndex, Vector3 vPos)
+    {
+        _entityDef = Def = new PawnDef(this, data, nIndex, vPos);
+        BuildComponents(Def);
+    }
+
+    public PawnDef Def { get; }
+
+    public PawnAiState CurAiState => _aiComp?.CurStateId ?? PawnAiState.NONE;
+
+    /// <param name="data">Who the pawn is.</param>
+    /// <param name="nIndex">A hero's index among the team's heroes, or a soldier's among its soldiers.</param>
+    /// <param name="vPos">Where it stands.</param>
+    public static Pawn CreatePawn(ConstructData data, int nIndex, Vector3 vPos) => new(data, nIndex, vPos);
+
+    public override bool HandleMessage(IMessage msg)
+    {
+        var handled = base.HandleMessage(msg);
+        if (!handled && msg is MsgTeamPawnChangeTeamSide change)
+            Def._syncData._renderSideChange = (TeamSide)change._nTeamNewSide;
+        return handled;
+    }
+
+    private void BuildComponents(PawnDef def)
+    {
+        AddComponent(new PawnLifeComp(def));
+        switch (def._teamDef.teamMode)
+        {
+            case TeamMode.RTS or TeamMode.TerraWarriors:
+                BuildCommandedPawn(def);
+                break;
+            case TeamMode.Musou:
+                AddComponent(new PawnAnimComp(def));
+                AddComponent(new PawnPhysicComp(def));
+                AddComponent(new PawnBuffComp(def));
+                AddComponent(new PawnMoveComp(def));
+                AddComponent(new PawnMusouAttackComp(def));
+                AddComponent(new PawnMusouAiComp(def));
+                break;
+            case TeamMode.Hide:
+                AddComponent(new PawnAiComp(def));
+                AddComponent(new PawnPhysicComp(def));
+                AddComponent(new PawnBuffComp(def));
+                break;
+        }
+    }
+
+    private void BuildCommandedPawn(PawnDef def)
+    {
+        var team = def._teamDef._teamStaticInfo;
+        AddComponent(_aiComp = new PawnAiComp(def));
+        AddComponent(new PawnAnimComp(def));
+        if (!team.IsBuilding)
+            AddComponent(new PawnMoveComp(def));
+        AddComponent(new PawnPhysicComp(def));
+        AddComponent(new PawnBuffComp(def));
+        AddComponent(new PawnRangeAtkComp(def));
+        if (def.IsHero)
+        {
+            AddComponent(new PawnTalkComp(def));
+            if (!GameInfo.Get().UISkillShow && !def._constructData.SubHero)
+                AddComponent(new PawnSpellSensorComp(def));
+        }
+        else
+            AddComponent(new PawnHurtShakeComponent(def));
+        if (team._bHitFly || GamePlayLevelManager.CurrentMode == GamePlayMode.Musou)
+            AddComponent(new PawnMoveControlledComp(def));
+    }
+
+    /// <summary>Who a pawn is. A team's soldiers share one, which has no hero record.</summary>
+    public sealed record ConstructData(
+        bool IsHero,
+        Transform? trsParent,
+        TeamDef TeamInfo,
+        bool SubHero,
+        CHeroInfo? HeroInfo
+    );
+}
