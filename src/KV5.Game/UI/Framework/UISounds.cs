@@ -3,7 +3,7 @@ namespace VK5UI;
 /// <summary>The sounds that many screens share.</summary>
 public static class UISounds
 {
-    public const string Click = "event:/UI/Button_Click";
+    public const string Click = "event:/UI/Button_Click_01";
     public const string Open = "event:/UI/Button_Open";
     public const string Close = "event:/UI/UI_PaperClose_01";
 
