@@ -30,7 +30,8 @@ public static class UIQuickHelper
 
     public static void CloseAllPanel() => UIManagerEx.Post(new UIMessageCloseAll());
 
-    public static void ActivePanel(UIModuleEx panel, bool active) => UIManagerEx.Post(new UIMessageActivePanel(panel, active));
+    public static void ActivePanel(UIModuleEx panel, bool active) =>
+        UIManagerEx.Post(new UIMessageActivePanel(panel, active));
 
     public static void ShowBattlePanels()
     {
@@ -52,8 +53,20 @@ public static class UIQuickHelper
         OnClickCallback? onCancel = null
     )
     {
-        var data = new UIMessageBoxPanel.ConstructData(strContent, strTitle, strOk, onClick, RewardPacket, false, showcancel, strCancel, onCancel);
-        UIManagerEx.Post(new UIMessageShowPanel(UIModuleEx.MessageBox, data, UIModuelLayerName.Messagebox, UIModuleExShowMode.Scale));
+        var data = new UIMessageBoxPanel.ConstructData(
+            strContent,
+            strTitle,
+            strOk,
+            onClick,
+            RewardPacket,
+            false,
+            showcancel,
+            strCancel,
+            onCancel
+        );
+        UIManagerEx.Post(
+            new UIMessageShowPanel(UIModuleEx.MessageBox, data, UIModuelLayerName.Messagebox, UIModuleExShowMode.Scale)
+        );
     }
 
     /// <inheritdoc cref="LocalizedText.SetStringFormat" path="/param"/>

@@ -13,5 +13,6 @@ internal sealed class UITemplateDefaults : ITemplateExtension
 
     private static bool Will<T>(TemplateNode node) => node.ComponentTypes.Exists(typeof(T).IsAssignableFrom);
 
-    private static bool HoldsTypedText(TemplateNode node) => node.Object.Name == "Text" && node.Object.GetInParents<InputField>() is not null;
+    private static bool HoldsTypedText(TemplateNode node) =>
+        node.Object.Name == "Text" && node.Object.GetInParents<InputField>() is not null;
 }

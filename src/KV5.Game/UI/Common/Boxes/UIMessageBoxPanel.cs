@@ -3,7 +3,13 @@ namespace VK5UI;
 /// <summary>The general modal box: a title, a text, perhaps rewards, and OK and cancel. Boxes stack, newest in front.</summary>
 [Panel(UIModuleEx.MessageBox, Only = false)]
 public sealed class UIMessageBoxPanel()
-    : UIPanelBase<UIMessageBoxView>(UIModuleEx.MessageBox, UIBundles.Common, "UIMessageBoxPanel", UIModuelLayerName.Messagebox, PortraitType.WidthToHeight)
+    : UIPanelBase<UIMessageBoxView>(
+        UIModuleEx.MessageBox,
+        UIBundles.Common,
+        "UIMessageBoxPanel",
+        UIModuelLayerName.Messagebox,
+        PortraitType.WidthToHeight
+    )
 {
     private bool _bAniOver;
 

@@ -7,7 +7,8 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private float _fTimeToDestory = 1.5f;
 
     protected override void OnAssetLoaded(SceneObject view) =>
-        view.GetInChildren<LocalizedText>(includeInactive: true)?.SetStringFormat(hintData._strKey, hintData._replace, hintData._args);
+        view.GetInChildren<LocalizedText>(includeInactive: true)
+            ?.SetStringFormat(hintData._strKey, hintData._replace, hintData._args);
 
     protected override void Tick(float fDeltaTime)
     {

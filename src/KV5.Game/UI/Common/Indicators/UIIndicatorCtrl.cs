@@ -6,7 +6,13 @@ namespace VK5UI;
 /// </summary>
 [Panel(UIModuleEx.UIIndicator)]
 public sealed class UIIndicatorCtrl()
-    : UIPanelBase(UIModuleEx.UIIndicator, UIBundles.Common, "UIIndicatorPanel", UIModuelLayerName.AboveTop, PortraitType.None)
+    : UIPanelBase(
+        UIModuleEx.UIIndicator,
+        UIBundles.Common,
+        "UIIndicatorPanel",
+        UIModuelLayerName.AboveTop,
+        PortraitType.None
+    )
 {
     private const float CheckInterval = 0.1f;
     private const float TimeOut = 10;

@@ -49,7 +49,9 @@ public abstract partial class UIControllerBaseEx
         if (!_bScaleEnter)
             return;
         ShowPart(
-            _bPanelExit ? Back_easeIn(_fCurScaleTime, 1, -1, m_scale_ani_time) : Back_easeOut(_fCurScaleTime, 0, 1, m_scale_ani_time)
+            _bPanelExit
+                ? Back_easeIn(_fCurScaleTime, 1, -1, m_scale_ani_time)
+                : Back_easeOut(_fCurScaleTime, 0, 1, m_scale_ani_time)
         );
         _fCurScaleTime += fDeltaTime > 0 ? fDeltaTime : PausedStep;
         if (_fCurScaleTime < m_scale_ani_time)

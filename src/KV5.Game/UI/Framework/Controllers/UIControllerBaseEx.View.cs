@@ -45,7 +45,8 @@ public abstract partial class UIControllerBaseEx
     protected AssetLoader _assetHelper { get; } = new();
 
     [MemberNotNullWhen(true, nameof(_strAssetBundleName), nameof(_strAssetName))]
-    private protected bool HasTemplate => !string.IsNullOrEmpty(_strAssetBundleName) && !string.IsNullOrEmpty(_strAssetName);
+    private protected bool HasTemplate =>
+        !string.IsNullOrEmpty(_strAssetBundleName) && !string.IsNullOrEmpty(_strAssetName);
 
     /// <summary>Whether there is no need to call <see cref="Load"/>: it is under way, done, or left to the children.</summary>
     public bool IsLoaded() => _bLoading || HasView || _childrenCtrls.Count > 0;
@@ -73,18 +74,24 @@ public abstract partial class UIControllerBaseEx
     /// <summary>Loads an asset. The callback is dropped if the controller is destroyed first.</summary>
     public void LoadAssetAsync<T>(string bundle, string asset, Action<T?> callback)
         where T : EngineObject =>
-        _assetHelper.LoadAsync<T>(bundle, asset, loaded =>
-        {
-            if (!_bDel)
-                callback(loaded);
-        });
+        _assetHelper.LoadAsync<T>(
+            bundle,
+            asset,
+            loaded =>
+            {
+                if (!_bDel)
+                    callback(loaded);
+            }
+        );
 
-    public SceneObject? CreateSceneNode(string bundle, string template) => LoadAsset<SceneObject>(bundle, template)?.Copy();
+    public SceneObject? CreateSceneNode(string bundle, string template) =>
+        LoadAsset<SceneObject>(bundle, template)?.Copy();
 
     public void CreateSceneNodeAsync(string bundle, string template, Action<SceneObject?> callback) =>
         LoadAssetAsync<SceneObject>(bundle, template, loaded => callback(loaded?.Copy()));
 
-    public void OnShowOtherView(ScreenOrientation orientation) => OnChgPortrait(orientation == ScreenOrientation.Portrait);
+    public void OnShowOtherView(ScreenOrientation orientation) =>
+        OnChgPortrait(orientation == ScreenOrientation.Portrait);
 
     public void OnChgPortrait(bool portrait)
     {
@@ -101,13 +108,17 @@ public abstract partial class UIControllerBaseEx
     }
 
     protected void OnViewWidthOrHeight() =>
-        _pViewObject?.Get<CanvasScaler>()?.ReferenceResolution = _bIsPortrait ? PortraitResolution : LandscapeResolution;
+        _pViewObject
+            ?.Get<CanvasScaler>()
+            ?.ReferenceResolution = _bIsPortrait ? PortraitResolution : LandscapeResolution;
 
     protected TView FindView<TView>()
         where TView : Component =>
         _pViewObject?.GetInChildren<TView>(includeInactive: true)
         ?? throw new InvalidOperationException(
-            HasView ? $"The template {_strAssetName} has no {typeof(TView).Name}." : $"{GetType().Name} has no view at this time."
+            HasView
+                ? $"The template {_strAssetName} has no {typeof(TView).Name}."
+                : $"{GetType().Name} has no view at this time."
         );
 
     protected virtual void OnAssetLoaded(SceneObject view) { }
@@ -131,7 +142,12 @@ public abstract partial class UIControllerBaseEx
             return;
         if (template is null)
         {
-            Log.Error("{Controller} has no template {Template} in {Bundle}", GetType().Name, _strAssetName, _strAssetBundleName);
+            Log.Error(
+                "{Controller} has no template {Template} in {Bundle}",
+                GetType().Name,
+                _strAssetName,
+                _strAssetBundleName
+            );
             OnLoadEnded(succeeded: false);
             return;
         }

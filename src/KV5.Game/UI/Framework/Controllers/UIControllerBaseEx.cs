@@ -167,8 +167,11 @@ public abstract partial class UIControllerBaseEx : IUIMsgHandler
 }
 
 /// <summary>A controller whose template has a view of a known class.</summary>
-public abstract class UIControllerBaseEx<TView>(string strAssetBundleName, string strAssetName, UIControllerBaseEx? parent)
-    : UIControllerBaseEx(strAssetBundleName, strAssetName, parent)
+public abstract class UIControllerBaseEx<TView>(
+    string strAssetBundleName,
+    string strAssetName,
+    UIControllerBaseEx? parent
+) : UIControllerBaseEx(strAssetBundleName, strAssetName, parent)
     where TView : Component
 {
     /// <summary>The view, from <see cref="UIControllerBaseEx.OnAssetLoaded"/> on.</summary>

@@ -10,7 +10,13 @@ public abstract class UIPanelBase : UIControllerBaseEx
     protected UIPanelBase(UIModuleEx module, UIModuelLayerName layer, PortraitType portraitType)
         : this(module, null, null, layer, portraitType) { }
 
-    protected UIPanelBase(UIModuleEx module, string? bundle, string? template, UIModuelLayerName layer, PortraitType portraitType)
+    protected UIPanelBase(
+        UIModuleEx module,
+        string? bundle,
+        string? template,
+        UIModuelLayerName layer,
+        PortraitType portraitType
+    )
         : base(bundle, template, null)
     {
         _moduleType = module;
@@ -103,8 +109,13 @@ public abstract class UIPanelBase : UIControllerBaseEx
 }
 
 /// <summary>A panel whose template has a view of a known class.</summary>
-public abstract class UIPanelBase<TView>(UIModuleEx module, string bundle, string template, UIModuelLayerName layer, UIControllerBaseEx.PortraitType portraitType)
-    : UIPanelBase(module, bundle, template, layer, portraitType)
+public abstract class UIPanelBase<TView>(
+    UIModuleEx module,
+    string bundle,
+    string template,
+    UIModuelLayerName layer,
+    UIControllerBaseEx.PortraitType portraitType
+) : UIPanelBase(module, bundle, template, layer, portraitType)
     where TView : Component
 {
     /// <summary>The view, from <see cref="UIControllerBaseEx.OnAssetLoaded"/> on.</summary>

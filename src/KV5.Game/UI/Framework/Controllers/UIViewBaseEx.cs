@@ -14,11 +14,15 @@ public class UIViewBaseEx : Behaviour
     /// <summary>Loads an asset. The callback is dropped if the view is destroyed first.</summary>
     public void LoadAssetAsync<T>(string bundle, string asset, Action<T?> callback)
         where T : EngineObject =>
-        Loader.LoadAsync<T>(bundle, asset, loaded =>
-        {
-            if (!IsDestroyed)
-                callback(loaded);
-        });
+        Loader.LoadAsync<T>(
+            bundle,
+            asset,
+            loaded =>
+            {
+                if (!IsDestroyed)
+                    callback(loaded);
+            }
+        );
 
     public void CreateSceneNodeAsync(string bundle, string template, Action<SceneObject?> callback) =>
         LoadAssetAsync<SceneObject>(bundle, template, loaded => callback(loaded?.Copy()));

@@ -4,7 +4,8 @@ namespace VK5UI;
 /// The panel that lies over all others for the whole run and sees each message first. It hosts the hints, the tips and
 /// the flying resource icons.
 /// </summary>
-public sealed class UIGlobalPanel() : UIPanelBase(Module, UIBundles.Common, "UIGlobalPanel", UIModuelLayerName.OSD, PortraitType.WidthToHeight)
+public sealed class UIGlobalPanel()
+    : UIPanelBase(Module, UIBundles.Common, "UIGlobalPanel", UIModuelLayerName.OSD, PortraitType.WidthToHeight)
 {
     /// <summary>Its module id, and also its combined layer value.</summary>
     public const UIModuleEx Module = (UIModuleEx)8888;

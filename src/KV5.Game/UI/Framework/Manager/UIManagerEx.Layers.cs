@@ -28,7 +28,12 @@ public sealed partial class UIManagerEx
         panel.ReSetLayerName(layer);
         panel.PanelResetUILayer(value);
         if (index is < 1 or > LAYER_OFFSET)
-            Log.Information("设定的LayerIndex一定要与LayerName匹配 layerName:{Layer} index:{Index} panel:{Panel}", layer, index, panel);
+            Log.Information(
+                "设定的LayerIndex一定要与LayerName匹配 layerName:{Layer} index:{Index} panel:{Panel}",
+                layer,
+                index,
+                panel
+            );
         _nCurTopLayer[(int)layer] = Math.Max(_nCurTopLayer[(int)layer], index);
         _nTopLayer = Math.Max(_nTopLayer, value);
     }
@@ -80,7 +85,8 @@ public sealed partial class UIManagerEx
         return dark;
     }
 
-    private void PutOnTop(UIPanelBase panel, UIModuelLayerName layer) => SetPanelLayer(panel, layer, _nCurTopLayer[(int)layer] + 1);
+    private void PutOnTop(UIPanelBase panel, UIModuelLayerName layer) =>
+        SetPanelLayer(panel, layer, _nCurTopLayer[(int)layer] + 1);
 
     private void DestroyTopLayerBlack()
     {

@@ -99,7 +99,9 @@ public sealed partial class UIManagerEx
     {
         ShowTopUI = true;
         ResetCurTopLayer();
-        foreach (var panel in _showingUIPanel.FindAll(panel => !panel.DontDestroyOnCloseAll && panel._layerName != AboveTop))
+        foreach (
+            var panel in _showingUIPanel.FindAll(panel => !panel.DontDestroyOnCloseAll && panel._layerName != AboveTop)
+        )
         {
             GameLoop.Guard(panel.Destroy);
             _showingUIPanel.Remove(panel);
@@ -163,7 +165,9 @@ public sealed partial class UIManagerEx
             );
     }
 
-    private UIPanelBase? FindPanel(UIModuleEx module) => _showingUIPanel.FindLast(panel => panel.GetModuleType() == module);
+    private UIPanelBase? FindPanel(UIModuleEx module) =>
+        _showingUIPanel.FindLast(panel => panel.GetModuleType() == module);
 
-    private UIPanelBase? TopPanelOf(UIModuelLayerName layer) => _showingUIPanel.FindLast(panel => panel._layerName == layer);
+    private UIPanelBase? TopPanelOf(UIModuelLayerName layer) =>
+        _showingUIPanel.FindLast(panel => panel._layerName == layer);
 }

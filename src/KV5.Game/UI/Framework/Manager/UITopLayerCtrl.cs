@@ -1,7 +1,8 @@
 namespace VK5UI;
 
 /// <summary>The dark layer behind pop-ups. A tap on it asks the pop-up in front to close.</summary>
-public sealed class UITopLayerCtrl() : UIControllerBaseEx<UITopLayerScreen>(UIManagerEx.ab_UIManagerSystem, "TopLayer", null)
+public sealed class UITopLayerCtrl()
+    : UIControllerBaseEx<UITopLayerScreen>(UIManagerEx.ab_UIManagerSystem, "TopLayer", null)
 {
     /// <summary>Far enough from the canvas to lie behind, or before, every model that a screen shows.</summary>
     private const float Depth = 1000;
@@ -24,7 +25,10 @@ public sealed class UITopLayerCtrl() : UIControllerBaseEx<UITopLayerScreen>(UIMa
     }
 
     private void PlaceMask() =>
-        View._trsMask.LocalPosition = View._trsMask.LocalPosition with { Z = _nLayer == UIModuelLayerName.Top ? Depth : -Depth };
+        View._trsMask.LocalPosition = View._trsMask.LocalPosition with
+        {
+            Z = _nLayer == UIModuelLayerName.Top ? Depth : -Depth,
+        };
 
     private void OnClickScreen() => UIManagerEx.Get()?.ClosePanelByLayer(_nLayer);
 }

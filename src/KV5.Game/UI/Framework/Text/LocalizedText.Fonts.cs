@@ -23,10 +23,12 @@ public partial class LocalizedText
             _ => "BRLNSDBSDF",
         };
 
-    public static void OnLoadAllFontRes() => TitleFont = PersistenceAssets._assetLoader.Load<Font>(FontBundle, TitleFontName);
+    public static void OnLoadAllFontRes() =>
+        TitleFont = PersistenceAssets._assetLoader.Load<Font>(FontBundle, TitleFontName);
 
     /// <summary>Whether the loaded title font is the current language's.</summary>
-    public static bool OnCheckLanguage() => TitleFont.IsAlive && string.Equals(TitleFont.Name, TitleFontName, StringComparison.OrdinalIgnoreCase);
+    public static bool OnCheckLanguage() =>
+        TitleFont.IsAlive && string.Equals(TitleFont.Name, TitleFontName, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Gives a label the current language's title font.</summary>
     public static void OnChgLocalFont(Label? label)

@@ -39,7 +39,9 @@ public partial class LocalizedText : Behaviour
     {
         if (string.IsNullOrEmpty(strKey))
             return "";
-        return ConfigDataManager.GetInstance().GetStorageString(strKey + strSuffix) is { Length: > 0 } found ? found : strKey;
+        return ConfigDataManager.GetInstance().GetStorageString(strKey + strSuffix) is { Length: > 0 } found
+            ? found
+            : strKey;
     }
 
     public Label? OnGetTextMesh() => Label;

@@ -7,7 +7,8 @@ public sealed record UIMessageGamePlayStart() : UIMessageBase(EUIBaseMessage.Gam
 public sealed record UIMessageGameOver() : UIMessageBase(EUIBaseMessage.GameOver);
 
 /// <summary>Shows or hides the card of a hero on the field.</summary>
-public sealed record UIMessageHeroInfo(string _sID, string _sClassify, uint _nlv, bool _bshow) : UIMessageBase(EUIBaseMessage.HeroInfo);
+public sealed record UIMessageHeroInfo(string _sID, string _sClassify, uint _nlv, bool _bshow)
+    : UIMessageBase(EUIBaseMessage.HeroInfo);
 
 /// <summary>A pawn cast a spell.</summary>
 public sealed record UIMessagePawnCastSpell(int _entityID, uint _spellID) : UIMessageBase(EUIBaseMessage.PawnCastSpell);
@@ -34,13 +35,15 @@ public sealed record UIMessageUINotice(uint _nNoticeKind) : UIMessageBase(EUIBas
 public sealed record UIMessageShowSliderSpeedUp(bool _bShow) : UIMessageBase(EUIBaseMessage.ShowSliderSpeedUp);
 
 /// <summary>Reports a step to the tutorial.</summary>
-public sealed record UIMessageUILead(string _LeadKey, string[]? _Leadsz, bool _btmp) : UIMessageBase(EUIBaseMessage.UILead);
+public sealed record UIMessageUILead(string _LeadKey, string[]? _Leadsz, bool _btmp)
+    : UIMessageBase(EUIBaseMessage.UILead);
 
 /// <summary>The battle goes on to another map.</summary>
 public sealed record UIMessageChgMapLevel(int _nlevelId) : UIMessageBase(EUIBaseMessage.ChgMapLevel);
 
 /// <summary>Names an object that the tutorial can point at.</summary>
-public sealed record UIMessageUILeadGameObj(string _steLeadName, SceneObject? _pLeadObj) : UIMessageBase(EUIBaseMessage.UILeadGameObj);
+public sealed record UIMessageUILeadGameObj(string _steLeadName, SceneObject? _pLeadObj)
+    : UIMessageBase(EUIBaseMessage.UILeadGameObj);
 
 /// <summary>The spell buttons need refreshing.</summary>
 public sealed record UIMessageManualSpellRefresh() : UIMessageBase(EUIBaseMessage.ManualSpellRefresh);
@@ -55,13 +58,15 @@ public sealed record UIMessageShowBattleDeployUI(bool _bNoDeploy) : UIMessageBas
 public sealed record UIMessageAutoStartBattle() : UIMessageBase(EUIBaseMessage.AutoStartBattle);
 
 /// <summary>Shows or hides the icon that floats over a hero.</summary>
-public sealed record UIMessageFloatHeroIcon(int _who, bool _bOn, int _nSound) : UIMessageBase(EUIBaseMessage.FloatHeroIcon);
+public sealed record UIMessageFloatHeroIcon(int _who, bool _bOn, int _nSound)
+    : UIMessageBase(EUIBaseMessage.FloatHeroIcon);
 
 /// <summary>Deployment is finished.</summary>
 public sealed record UIMessageDeployTeamOver(int _nType) : UIMessageBase(EUIBaseMessage.DeployTeamOver);
 
 /// <summary>A hunted hero was killed in time.</summary>
-public sealed record UIMessageKillHeroInTime(int _nHeroid, Vector3 _vDeadPos) : UIMessageBase(EUIBaseMessage.KillHeroInTime);
+public sealed record UIMessageKillHeroInTime(int _nHeroid, Vector3 _vDeadPos)
+    : UIMessageBase(EUIBaseMessage.KillHeroInTime);
 
 /// <summary>Removes the popups that follow the named object.</summary>
 public sealed record UIMessageDynamicDel(string _sFollowName) : UIMessageBase(EUIBaseMessage.DynamicDel);
@@ -70,7 +75,8 @@ public sealed record UIMessageDynamicDel(string _sFollowName) : UIMessageBase(EU
 public sealed record UIMessageSetCamBorder(Rect m_szBorder) : UIMessageBase(EUIBaseMessage.SetCamBorder);
 
 /// <summary>How far its target may stray before the camera follows.</summary>
-public sealed record UIMessageFollowThreshold(float _fThresholdX, float _fThresholdY) : UIMessageBase(EUIBaseMessage.FollowThreshold);
+public sealed record UIMessageFollowThreshold(float _fThresholdX, float _fThresholdY)
+    : UIMessageBase(EUIBaseMessage.FollowThreshold);
 
 /// <summary>A hero's card was picked or put back during deployment.</summary>
 public sealed record UIMessageUIDeploySel(bool _bSel, uint _nHeroId) : UIMessageBase(EUIBaseMessage.UIDeploySel);
@@ -90,11 +96,11 @@ public sealed record UIMessageChgDeployPage() : UIMessageBase(EUIBaseMessage.Chg
 /// <summary>Shows the buffs of a map area.</summary>
 public sealed record UIMessageShowMapAreaKind() : UIMessageBase(EUIBaseMessage.ShowMapAreaKind)
 {
-public Vector3 _vCenter { get; private set; }
+    public Vector3 _vCenter { get; private set; }
 
-public string[] m_szBuffID { get; private set; } = [];
+    public string[] m_szBuffID { get; private set; } = [];
 
-public void OnSetAreaParam(Vector3 center, string[] buffIds) => (_vCenter, m_szBuffID) = (center, buffIds);
+    public void OnSetAreaParam(Vector3 center, string[] buffIds) => (_vCenter, m_szBuffID) = (center, buffIds);
 }
 
 /// <summary>Asks for the battle's settings box.</summary>
@@ -107,7 +113,17 @@ public sealed record UIMessageToggleAutoSpell(bool _bOn) : UIMessageBase(EUIMess
 public sealed record UIMessageTogglePauseGame(bool _bOn) : UIMessageBase(EUIMessage.TogglePauseGame);
 
 /// <summary>A spell cast by the player reached another state.</summary>
-public sealed record UIMessageActivePlayerCastSpell(UIMessageActivePlayerCastSpell.State _state) : UIMessageBase(EUIMessage.ActivePlayerCastSpell)
+public sealed record UIMessageActivePlayerCastSpell(UIMessageActivePlayerCastSpell.State _state)
+    : UIMessageBase(EUIMessage.ActivePlayerCastSpell)
 {
-public enum State { SelectingSpellTargets, TimelineStartChangeScenery, TimelineEndChangeScenery, End, StrategyPauseStart, StrategyPauseEnd, CancelSpell, }
+    public enum State
+    {
+        SelectingSpellTargets,
+        TimelineStartChangeScenery,
+        TimelineEndChangeScenery,
+        End,
+        StrategyPauseStart,
+        StrategyPauseEnd,
+        CancelSpell,
+    }
 }

@@ -1,10 +1,17 @@
 namespace VK5UI;
 
 /// <summary>A hero came back from exploring.</summary>
-public sealed record UIMessageHeroExplore(short _Result, string _sExplore, uint _nHeroID, CSmartStruct m_szReward) : UIMessageBase(EUIMessage.HeroExplore);
+public sealed record UIMessageHeroExplore(short _Result, string _sExplore, uint _nHeroID, CSmartStruct m_szReward)
+    : UIMessageBase(EUIMessage.HeroExplore);
 
 /// <summary>Passes on the server's <c>QueryFinishExploreAck</c>.</summary>
-public sealed record UIMessageFinishExploreAck(short _result, uint _pointID, CSmartStruct _rewardPacket, bool _bLevelUp, uint _count) : UIMessageBase(EUIMessage.FinishExploreAck);
+public sealed record UIMessageFinishExploreAck(
+    short _result,
+    uint _pointID,
+    CSmartStruct _rewardPacket,
+    bool _bLevelUp,
+    uint _count
+) : UIMessageBase(EUIMessage.FinishExploreAck);
 
 /// <summary>Passes on the server's <c>GetExplorePointListAck</c> and <c>QueryRefreshExplorePointAck</c>.</summary>
 public sealed record UIMessageGetExplorePointsAck() : UIMessageBase(EUIMessage.GetExplorePointsAck);

@@ -7,10 +7,12 @@ public sealed record UIMessageGameEasyLink() : UIMessageBase(EUIMessage.GameEasy
 public sealed record UIMessageReLoginAck() : UIMessageBase(EUIMessage.ReLoginAck);
 
 /// <summary>Passes on the server's <c>EnterQueueNotify</c>.</summary>
-public sealed record UIMessagePlayerLoginShouldWaitInQueue(int _nPositionInWaitQueue) : UIMessageBase(EUIMessage.PlayerLoginShouldWaitInQueue);
+public sealed record UIMessagePlayerLoginShouldWaitInQueue(int _nPositionInWaitQueue)
+    : UIMessageBase(EUIMessage.PlayerLoginShouldWaitInQueue);
 
 /// <summary>Passes on the server's <c>GetQueuePosAck</c>.</summary>
-public sealed record UIMessageGetPlayerLoginWaitPosition(int _nPositionInWaitQueue) : UIMessageBase(EUIMessage.GetPlayerLoginWaitPosition);
+public sealed record UIMessageGetPlayerLoginWaitPosition(int _nPositionInWaitQueue)
+    : UIMessageBase(EUIMessage.GetPlayerLoginWaitPosition);
 
 /// <summary>Passes on the server's <c>PlayerDataResetNotify</c>.</summary>
 public sealed record UIMessagePlayerDataResetNotify() : UIMessageBase(EUIMessage.PlayerDataResetNotify);

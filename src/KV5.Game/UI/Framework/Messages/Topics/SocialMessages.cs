@@ -7,18 +7,27 @@ public sealed record UIMessageChatNotify(CHAT_INFO _chatInfo) : UIMessageBase(EU
 public sealed record UIMessageSendChatAck(short _result) : UIMessageBase(EUIMessage.SendChatAck);
 
 /// <summary>Passes on the server's <c>GetMailListAck</c>.</summary>
-public sealed record UIMessageGetMailListAck(short _result, CSmartStruct _mailList) : UIMessageBase(EUIMessage.GetMailListAck);
+public sealed record UIMessageGetMailListAck(short _result, CSmartStruct _mailList)
+    : UIMessageBase(EUIMessage.GetMailListAck);
 
 /// <summary>Passes on the server's <c>ReadMailAck</c>.</summary>
-public sealed record UIMessageReadMailContentAck(short _result, CSmartStruct _mailInfo) : UIMessageBase(EUIMessage.ReadMailContentAck);
+public sealed record UIMessageReadMailContentAck(short _result, CSmartStruct _mailInfo)
+    : UIMessageBase(EUIMessage.ReadMailContentAck);
 
 /// <summary>Passes on the server's <c>GetExternalMailAttachmentAck</c>.</summary>
-public sealed record UIMessageNewMailRewardGet(string mail_ids, CSmartStruct _szPacket) : UIMessageBase(EUIMessage.NewMailRewardGet);
+public sealed record UIMessageNewMailRewardGet(string mail_ids, CSmartStruct _szPacket)
+    : UIMessageBase(EUIMessage.NewMailRewardGet);
 
 /// <summary>A private chat line was sent or received.</summary>
-public sealed record UIMessageRefreshTalkMsg(UIMessageRefreshTalkMsg.MsgType _nType, string _sID, string _sMsg) : UIMessageBase(EUIMessage.RefreshTalkMsg)
+public sealed record UIMessageRefreshTalkMsg(UIMessageRefreshTalkMsg.MsgType _nType, string _sID, string _sMsg)
+    : UIMessageBase(EUIMessage.RefreshTalkMsg)
 {
-public enum MsgType { Send, ReceivedTxt, ReceivedCus, }
+    public enum MsgType
+    {
+        Send,
+        ReceivedTxt,
+        ReceivedCus,
+    }
 }
 
 /// <summary>A friend request arrived.</summary>

@@ -4,7 +4,8 @@ namespace VK5UI;
 public sealed record UIMessageTechCenterTabTgl(byte _tech_type) : UIMessageBase(EUIMessage.TechCenterTabTgl);
 
 /// <summary>A named event of the town or answer to a town request, with its boxed values.</summary>
-public sealed record UIMessageTownOpera(short _result, string _sMsgName, object?[]? _szData) : UIMessageBase(EUIMessage.TownOperaMsg);
+public sealed record UIMessageTownOpera(short _result, string _sMsgName, object?[]? _szData)
+    : UIMessageBase(EUIMessage.TownOperaMsg);
 
 /// <summary>Passes on the server's <c>TechUpgradeNotify</c>.</summary>
 public sealed record UIMessageTechUpNotity(uint _TechID, ushort _CurLevel) : UIMessageBase(EUIMessage.TechUpNotify);
