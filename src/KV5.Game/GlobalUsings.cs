@@ -10,6 +10,7 @@ global using KV5.Engine.Assets;
 global using KV5.Engine.Rendering;
 global using KV5.Engine.Templates;
 global using KV5.Engine.UI;
+global using KV5.Net;
 global using KV5ConfigData;
 global using NetBase;
 global using Quenlor.AssetsManager;

@@ -12,7 +12,11 @@ public static class ClientIntroduction
 
     public static CLIENT_INFO Describe()
     {
-        Log.Information("SDKInfo.ChannelID {ChannelID:l} SDKInfo.AppChannelID {AppChannelID:l}", ChannelID, AppChannelID);
+        Log.Information(
+            "SDKInfo.ChannelID {ChannelID:l} SDKInfo.AppChannelID {AppChannelID:l}",
+            ChannelID,
+            AppChannelID
+        );
         return new()
         {
             ClientType = (ulong)ClientType(),
@@ -20,7 +24,7 @@ public static class ClientIntroduction
             // TODO(assets): ClientVersion = PackVersion(KV5Version.GetAppVersion().Ver),
             DeviceID = DeviceInfo.Id,
             DeviceInfo = DeviceInfo.Model,
-            RegionList = { RegionList = { (ushort)REGION_TYPE.REGION_TYPE_GLOBAL } },
+            RegionList = { List = { (ushort)REGION_TYPE.REGION_TYPE_GLOBAL } },
             // The engine knows of no carrier's network.
             NetworkType = (byte)CLIENT_NETWORK_TYPE.CLIENT_NETWORK_TYPE_LOCAL_AREA_NETWORK,
             OS = DeviceInfo.OperatingSystemName,
@@ -35,7 +39,8 @@ public static class ClientIntroduction
     }
 
     /// <summary>The server's id, or 0 for a server on the developers' own network.</summary>
-    public static uint ServerArea(string address, uint serverID) => address.StartsWith(PrivateNetworkPrefix, StringComparison.Ordinal) ? 0 : serverID;
+    public static uint ServerArea(string address, uint serverID) =>
+        address.StartsWith(PrivateNetworkPrefix, StringComparison.Ordinal) ? 0 : serverID;
 
     /// <summary>A byte for each part of a version. A larger part carries over, and one that is no number counts as 0.</summary>
     public static uint PackVersion(string version)
@@ -52,6 +57,8 @@ public static class ClientIntroduction
         var isPublishers = false;
         if (OperatingSystem.IsIOS())
             return isPublishers ? CLIENT_TYPE_IOS_FOR_VORN : CLIENT_TYPE_IOS_FOR_QUENLOR;
-        return OperatingSystem.IsAndroid() && isPublishers ? CLIENT_TYPE_ANDROID_FOR_VORN : CLIENT_TYPE_ANDROID_FOR_QUENLOR;
+        return OperatingSystem.IsAndroid() && isPublishers
+            ? CLIENT_TYPE_ANDROID_FOR_VORN
+            : CLIENT_TYPE_ANDROID_FOR_QUENLOR;
     }
 }

@@ -26,11 +26,24 @@ public interface INetwork
     );
 
     /// <summary>Sends a team along a path, or against other teams.</summary>
-    void RequestPlayerMoveInput(uint nTeamSide, uint nTeamIndex, uint TargetSide, List<byte>? TargetTeamList, List<Vector3> pos, bool bIsPrebattle);
+    void RequestPlayerMoveInput(
+        uint nTeamSide,
+        uint nTeamIndex,
+        uint TargetSide,
+        List<byte>? TargetTeamList,
+        List<Vector3> pos,
+        bool bIsPrebattle
+    );
 
     void RequestPlayerMoveStop(uint nTeamSide, uint nTeamIndex);
 
-    void SyncCastSkill(uint nTeamSide, uint nTeamIndex, string SkillID, int SpellIndex, List<Vector3> PlayerInputPosList);
+    void SyncCastSkill(
+        uint nTeamSide,
+        uint nTeamIndex,
+        string SkillID,
+        int SpellIndex,
+        List<Vector3> PlayerInputPosList
+    );
 
     void SyncChangeTeamPosIndex(uint nTeamSide, uint nTeamOldIndex, uint nTeamNewIndex);
 

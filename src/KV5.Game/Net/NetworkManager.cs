@@ -48,8 +48,6 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
         m_ChatCenterMsgCaller = new(connection, default);
         m_PlayerQueuerMsgCaller = new(connection, default);
 
-        //RECEIVERS
-
         PlayerDataManager.GetInstance().Init(m_PlayerMsgCaller);
         return true;
     }
@@ -81,12 +79,15 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
 
     public void SetAccountAlias(string Alias) => m_AccountAlias = Alias;
 
-    public void SetGameServerAddress(string Address, int Port) => (m_GameServerAddress, m_GameServerPort) = (Address, Port);
+    public void SetGameServerAddress(string Address, int Port) =>
+        (m_GameServerAddress, m_GameServerPort) = (Address, Port);
 
-    public void SetLoginInfo(string strQid, string strPwd, string strToken) => (m_LoginQid, m_LoginPassword, m_LoginToken) = (strQid, strPwd, strToken);
+    public void SetLoginInfo(string strQid, string strPwd, string strToken) =>
+        (m_LoginQid, m_LoginPassword, m_LoginToken) = (strQid, strPwd, strToken);
 
     /// <summary>Starts to connect; version check and login follow by themselves. False if it cannot even start.</summary>
-    public bool StartMain() => m_MainConnection?.Connect(m_GameServerAddress, m_GameServerPort, ConnectTimeoutMilliseconds) ?? false;
+    public bool StartMain() =>
+        m_MainConnection?.Connect(m_GameServerAddress, m_GameServerPort, ConnectTimeoutMilliseconds) ?? false;
 
     /// <summary>Closes the connection without a word to the player.</summary>
     public void DisconnectMain() => m_MainConnection?.Disconnect(bSlient: true);
@@ -96,7 +97,7 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
 
     public void Login()
     {
-        // TODO(ui): UIIndicatorCtrl.ShowIndicator();
+        UIIndicatorCtrl.ShowIndicator();
         m_LoginPlatformMsgCaller.Login(m_LoginQid, m_LoginPassword, m_LoginToken);
     }
 
@@ -104,7 +105,7 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
     {
         m_nDisConnectTimes = 0;
         var client = ClientIntroduction.Describe();
-        // TODO(ui): UIIndicatorCtrl.ShowIndicator();
+        UIIndicatorCtrl.ShowIndicator();
         m_LoginPlatformMsgCaller.VersionCheck(client, ClientIntroduction.ServerArea());
     }
 
@@ -123,7 +124,7 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
             return;
         }
 
-        // TODO(ui): UIQuickHelper.ShowMessageBox("Frame_Des_06", "", OnClickDisConnect, "Frame_Botton_05");
+        UIQuickHelper.ShowMessageBox("Frame_Des_06", "", OnClickDisConnect, "Frame_Botton_05");
     }
 
     public void OnClickDisConnect()

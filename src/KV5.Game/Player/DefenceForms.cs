@@ -3,7 +3,8 @@ namespace GamePlay;
 /// <summary>Reads and writes a saved defence, whose formation is stored as a compressed packet.</summary>
 public static class DefenceForms
 {
-    public static byte[] ToFormData(this BATTLE_TROOP_CAMP_SIMPLE formation) => FilePack.Pack(formation.ToPacket().ToBytes());
+    public static byte[] ToFormData(this BATTLE_TROOP_CAMP_SIMPLE formation) =>
+        FilePack.Pack(formation.ToPacket().ToBytes());
 
     /// <summary>Null if none was saved, or after a warning if it cannot be read.</summary>
     public static BATTLE_TROOP_CAMP_SIMPLE? GetFormation(this DEFENCE_FORM_INFO form)

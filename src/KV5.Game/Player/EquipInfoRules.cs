@@ -9,7 +9,13 @@ public static class EquipInfoRules
     /// <param name="baseValues">What percentages are taken of.</param>
     /// <param name="hero">Whether to take the values for the hero, or those for its soldiers.</param>
     /// <param name="nLevelOffset">Added to the piece's level, to preview an upgrade.</param>
-    public static void GetEquipProperties(this CEquipInfo equip, float[] baseValues, float[] values, bool hero, int nLevelOffset)
+    public static void GetEquipProperties(
+        this CEquipInfo equip,
+        float[] baseValues,
+        float[] values,
+        bool hero,
+        int nLevelOffset
+    )
     {
         foreach (var id in equip.GetAttrList())
         {
@@ -20,7 +26,9 @@ public static class EquipInfoRules
                 ? (attribute.BaseValue, attribute.GrowFactor)
                 : (attribute.BaseValueForSoldier, attribute.GrowFactorForSoldier);
             var value = first + (nLevelOffset + equip.GetLevel() - 1) * growth;
-            values[attribute.AttrType] += attribute.IsPercentAdd ? baseValues[attribute.AttrType] * (value / Percent) : value;
+            values[attribute.AttrType] += attribute.IsPercentAdd
+                ? baseValues[attribute.AttrType] * (value / Percent)
+                : value;
         }
     }
 }

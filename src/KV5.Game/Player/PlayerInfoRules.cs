@@ -44,7 +44,8 @@ public static class PlayerInfoRules
         /// <summary>How often the fortress stages of a category were cleared today and this week.</summary>
         public (int Daily, int Weekly) GetActiveBattleStageRecordCountByCategory(uint category)
         {
-            var counts = ConfigDataManager.GetInstance()
+            var counts = ConfigDataManager
+                .GetInstance()
                 .GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS)
                 .FindAll(stage => stage.Category == category)
                 .ConvertAll(stage => player.GetBattleStageRecordCountByID(stage.StageID));
@@ -63,12 +64,18 @@ public static class PlayerInfoRules
         {
             var data = player.GetOtherData();
             var streak = player.GetPriceListBuyInfo(PRICE_LIST_TYPE.PRICE_LIST_TYPE_VIP_EXP_PICK);
-            streak.BuyCount = ServerTime.GetTime() - data.LastVIPExpPickTime < VipStreakSeconds ? streak.BuyCount + 1 : 1;
+            streak.BuyCount =
+                ServerTime.GetTime() - data.LastVIPExpPickTime < VipStreakSeconds ? streak.BuyCount + 1 : 1;
             data.LastVIPExpPickTime = data.RecentDayResetTime;
         }
 
         /// <summary>The counter of a price list, which is added if the player has none.</summary>
         internal PRICE_LIST_BUY_INFO GetPriceListBuyInfo(PRICE_LIST_TYPE type) =>
-            player.GetOtherData().PriceListBuyInfoList.FindOrAdd(info => info.PriceTypeID == (uint)type, new() { PriceTypeID = (uint)type });
+            player
+                .GetOtherData()
+                .PriceListBuyInfoList.FindOrAdd(
+                    info => info.PriceTypeID == (uint)type,
+                    new() { PriceTypeID = (uint)type }
+                );
     }
 }

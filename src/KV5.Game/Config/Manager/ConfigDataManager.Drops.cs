@@ -83,7 +83,8 @@ public sealed partial class ConfigDataManager
 
     private static int PlayerLevel() => PlayerDataManager.GetInstance().GetPlayerInfo()?.GetLevel() ?? 0;
 
-    private static bool HasCleared(uint stageId) => PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(stageId) > 0;
+    private static bool HasCleared(uint stageId) =>
+        PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(stageId) > 0;
 
     private void StoreDrops(ITEM_DROP_BAG_LIST config)
     {

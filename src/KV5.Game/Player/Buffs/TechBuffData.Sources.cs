@@ -42,21 +42,32 @@ public sealed partial class TechBuffData
         );
 
     private static Effects TechEffects(CPlayerInfo player) =>
-        player.GetTechList().SelectMany(tech =>
-            Config.GetTechConfig().GetValueOrDefault(tech.TechID)?.LevelConfigList.ElementAtOrDefault(tech.Level)?.EffectList ?? []);
+        player
+            .GetTechList()
+            .SelectMany(tech =>
+                Config
+                    .GetTechConfig()
+                    .GetValueOrDefault(tech.TechID)
+                    ?.LevelConfigList.ElementAtOrDefault(tech.Level)
+                    ?.EffectList
+                ?? []
+            );
 
     private static Effects TitleEffects(CPlayerInfo player) =>
         player.GetGuildTitle() == 0
             ? []
-            : Config.GetGuildConfig().TitleConfigList.Find(title => title.TitleID == player.GetGuildTitle())?.EffectList ?? [];
+            : Config.GetGuildConfig().TitleConfigList.Find(title => title.TitleID == player.GetGuildTitle())?.EffectList
+                ?? [];
 
-    private static Effects GlobalEffects(uint buffID) => Config.GetGlobalBuffConfig().GetValueOrDefault(buffID)?.EffectList ?? [];
+    private static Effects GlobalEffects(uint buffID) =>
+        Config.GetGlobalBuffConfig().GetValueOrDefault(buffID)?.EffectList ?? [];
 
     private static Effects VipEffects(CPlayerInfo player) =>
         Config.GetGameScatteredConfig().VIPLevelConfig.ElementAtOrDefault(player.GetVIPLevel())?.EffectList ?? [];
 
     private static Effects MonthlyCardEffects(CPlayerInfo player) =>
-        Config.GetAllDailyBoxConfig()
+        Config
+            .GetAllDailyBoxConfig()
             .Where(card => player.GetOtherData().DailyPickBoxList.Exists(owned => owned.BoxID == card.BoxID))
             .SelectMany(card => card.EffectList);
 

@@ -41,23 +41,34 @@ public sealed partial class TechBuffData
 
     public List<uint> UnlockedSoldiers { get; } = [];
 
-    public float GetHeroAttrValue(int type, uint nClassify, float fBaseValue) => _heroProperties.GetAdditionalValue((uint)type, nClassify, fBaseValue);
+    public float GetHeroAttrValue(int type, uint nClassify, float fBaseValue) =>
+        _heroProperties.GetAdditionalValue((uint)type, nClassify, fBaseValue);
 
-    public float GetSoldierProperty(int type, uint nClassify, float fBaseValue) => _soldierProperties.GetAdditionalValue((uint)type, nClassify, fBaseValue);
+    public float GetSoldierProperty(int type, uint nClassify, float fBaseValue) =>
+        _soldierProperties.GetAdditionalValue((uint)type, nClassify, fBaseValue);
 
-    public float GetAllMembersProperty(int type, uint nMeleeOrRange, float fBaseValue) => _allPropertiesByRange.GetAdditionalValue((uint)type, nMeleeOrRange, fBaseValue);
+    public float GetAllMembersProperty(int type, uint nMeleeOrRange, float fBaseValue) =>
+        _allPropertiesByRange.GetAdditionalValue((uint)type, nMeleeOrRange, fBaseValue);
 
-    public float GetTeamProperty(int type, uint nClassify, float fBaseValue) => _teamProperties.GetAdditionalValue((uint)type, nClassify, fBaseValue);
+    public float GetTeamProperty(int type, uint nClassify, float fBaseValue) =>
+        _teamProperties.GetAdditionalValue((uint)type, nClassify, fBaseValue);
 
-    public float GetRelationValue(int type, uint heroid, float fBaseValue) => _heroRelation.GetAdditionalValue((uint)type, heroid, fBaseValue);
+    public float GetRelationValue(int type, uint heroid, float fBaseValue) =>
+        _heroRelation.GetAdditionalValue((uint)type, heroid, fBaseValue);
 
     /// <summary>The bonus to the storage of a resource.</summary>
-    public (float Plus, float Rate) GetResBuff(BUFF_EFFECT_TYPE type, uint restype, BUFFTYPE btype = BUFFTYPE.BUFFTYPE_ALL) =>
-        _resBuff.GetAllValue((uint)type, restype, btype);
+    public (float Plus, float Rate) GetResBuff(
+        BUFF_EFFECT_TYPE type,
+        uint restype,
+        BUFFTYPE btype = BUFFTYPE.BUFFTYPE_ALL
+    ) => _resBuff.GetAllValue((uint)type, restype, btype);
 
     /// <summary>The bonus to a resource's output or its limit, or to the daily clears of a type of stage.</summary>
-    public (float Plus, float Rate) GetOfflineBuff(BUFF_EFFECT_TYPE type, uint restype, BUFFTYPE btype = BUFFTYPE.BUFFTYPE_ALL) =>
-        _offlineBuff.GetAllValue((uint)type, restype, btype);
+    public (float Plus, float Rate) GetOfflineBuff(
+        BUFF_EFFECT_TYPE type,
+        uint restype,
+        BUFFTYPE btype = BUFFTYPE.BUFFTYPE_ALL
+    ) => _offlineBuff.GetAllValue((uint)type, restype, btype);
 
     /// <summary>The bonus of an effect type that has no query of its own.</summary>
     public (float Plus, float Rate) GetOtherBuff(BUFF_EFFECT_TYPE nBuffType) =>
@@ -69,12 +80,16 @@ public sealed partial class TechBuffData
         return Extra(AnyClass) + (nClassify == AnyClass ? 0 : Extra(nClassify));
 
         int Extra(uint key) =>
-            _memberCount.TryGetValue(key, out var change) ? (int)change._fValuePlus + (int)(change._fValueRate * nBaseValue) : 0;
+            _memberCount.TryGetValue(key, out var change)
+                ? (int)change._fValuePlus + (int)(change._fValueRate * nBaseValue)
+                : 0;
     }
 
-    public float GetMagicCooldown(uint nMagicId, float fOriCooldown) => _magicCooldown.GetValueOrDefault(nMagicId)?.Of(fOriCooldown) ?? 0;
+    public float GetMagicCooldown(uint nMagicId, float fOriCooldown) =>
+        _magicCooldown.GetValueOrDefault(nMagicId)?.Of(fOriCooldown) ?? 0;
 
-    public float GetMagicAttack(uint nMagicId, float fOriDamage) => _magicAttack.GetValueOrDefault(nMagicId)?.Of(fOriDamage) ?? 0;
+    public float GetMagicAttack(uint nMagicId, float fOriDamage) =>
+        _magicAttack.GetValueOrDefault(nMagicId)?.Of(fOriDamage) ?? 0;
 
     public void ClearTypeBuff(BUFFTYPE ftype)
     {
@@ -129,7 +144,8 @@ public sealed partial class TechBuffData
                 break;
         }
 
-        void AddAttribute(AttrBuffData table) => _typeBuffList.Add(table.Add(Key(buff.Param1), buff.Param2, buff.Param3, Key(buff.Param4), ftype));
+        void AddAttribute(AttrBuffData table) =>
+            _typeBuffList.Add(table.Add(Key(buff.Param1), buff.Param2, buff.Param3, Key(buff.Param4), ftype));
     }
 
     private static uint Key(float parameter) => parameter < 0 ? (uint)(int)parameter : (uint)parameter;

@@ -34,7 +34,8 @@ public sealed partial class PlayerDataManager
             ? m_pGuildPillageInfo
             : GetTmpDefenceInfo(BattleType)?.Find(opponent => opponent.AccountID == AccountID);
 
-    public OFFLINE_PVP_MATCH_INFO? GetPVPMatchInfo(ulong AccountID, BATTLE_TYPE BattleType) => OnFindPlayerDefence(AccountID, BattleType);
+    public OFFLINE_PVP_MATCH_INFO? GetPVPMatchInfo(ulong AccountID, BATTLE_TYPE BattleType) =>
+        OnFindPlayerDefence(AccountID, BattleType);
 
     /// <summary>Takes the opponents on offer. An empty offer leaves the last one standing.</summary>
     public void SetPlayerDefenceList(OFFLINE_PVP_TYPE FetchType, CSmartStruct Packet)
@@ -75,7 +76,9 @@ public sealed partial class PlayerDataManager
 
         // In these battles the stage id is the opponent's account id.
         if (Result.BattleType == (uint)BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE)
-            OnFindPlayerDefence(Result.StageID, BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE)?.Status = (byte)(won ? OFFLINE_PVP_MATCH_INFO_STATUS_CLEAR : OFFLINE_PVP_MATCH_INFO_STATUS_LOSS);
+            OnFindPlayerDefence(Result.StageID, BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE)?.Status = (byte)(
+                won ? OFFLINE_PVP_MATCH_INFO_STATUS_CLEAR : OFFLINE_PVP_MATCH_INFO_STATUS_LOSS
+            );
     }
 
     public List<BATTLE_RECORD_INFO>? OnGetBattleRecordList(byte Type) => m_szBattle_Record_List.GetValueOrDefault(Type);
@@ -87,5 +90,7 @@ public sealed partial class PlayerDataManager
         m_szBattle_Record_List[Type] = Packet.ToRecord<BATTLE_RECORD_INFO_LIST>().List;
 
     public void OnGetOfflinePVPBattleRecordAck(byte Type, uint RecordID, CSmartStruct Packet) =>
-        m_szBattle_Record_List.GetOrAdd(Type).ReplaceOrAdd(record => record.RecordID == RecordID, Packet.ToRecord<BATTLE_RECORD_INFO>());
+        m_szBattle_Record_List
+            .GetOrAdd(Type)
+            .ReplaceOrAdd(record => record.RecordID == RecordID, Packet.ToRecord<BATTLE_RECORD_INFO>());
 }

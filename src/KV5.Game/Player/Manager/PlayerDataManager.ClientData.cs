@@ -70,7 +70,9 @@ public sealed partial class PlayerDataManager
 
     private void SendClientData(OrderedDictionary<string, byte[]?> slots)
     {
-        var blocks = new OrderedDictionary<string, byte[]>(slots.Select(slot => KeyValuePair.Create(slot.Key, slot.Value ?? [])));
+        var blocks = new OrderedDictionary<string, byte[]>(
+            slots.Select(slot => KeyValuePair.Create(slot.Key, slot.Value ?? []))
+        );
         if (FilePack.Pack(ClientSaveKey.Value, blocks) is { } blob)
             m_PlayerMsgCaller?.SetClientSaveData(blob);
     }

@@ -26,7 +26,10 @@ public sealed partial class PlayerDataManager
     {
         if (GetBuildingInfo(BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_SUMMON_ALTAR) is { } altar)
         {
-            var rolls = OtherData.ItemRollSaveDatas.FindOrAdd(saved => saved.RollType == Type, new() { RollType = Type });
+            var rolls = OtherData.ItemRollSaveDatas.FindOrAdd(
+                saved => saved.RollType == Type,
+                new() { RollType = Type }
+            );
             rolls.TotalRollCount++;
             if (IsFreeRoll)
             {
@@ -74,7 +77,10 @@ public sealed partial class PlayerDataManager
 
     private static uint FreeRollInterval(BUILDING_INFO altar, byte rollType)
     {
-        var level = Config.GetBuildingConfig().GetValueOrDefault(altar.TypeID)?.LevelConfigList.ElementAtOrDefault(altar.Level);
+        var level = Config
+            .GetBuildingConfig()
+            .GetValueOrDefault(altar.TypeID)
+            ?.LevelConfigList.ElementAtOrDefault(altar.Level);
         return rollType switch
         {
             SingleRoll => level?.Param1 ?? 0,

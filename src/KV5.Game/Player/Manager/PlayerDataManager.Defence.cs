@@ -30,7 +30,10 @@ public sealed partial class PlayerDataManager
         var form = OtherData.OfflinePVPSaveInfo.CurDefenceForm;
         var placed = form.GetFormation();
         m_szDefenceHeroList = placed is null
-            ? form.HeroList.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL).GetList().ConvertAll(hero => hero.GetHeroTypeID())
+            ? form
+                .HeroList.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL)
+                .GetList()
+                .ConvertAll(hero => hero.GetHeroTypeID())
             : [.. placed.Troop_List.Select(troop => troop.HeroID).Distinct()];
 
         m_szDefenceTroop = placed ?? new();
@@ -46,11 +49,20 @@ public sealed partial class PlayerDataManager
 
         // TODO(battle): (BATTLE_TYPE)GameInfo.BattleType in place of the constant.
         var arena = StoreFormation(BATTLE_TYPE_1PV1P_OFFLINE, HeroIDs, Formation);
-        m_PlayerMsgCaller?.SetDefenceForm((byte)arena, StageID, new() { IDList = [.. HeroIDs] }, Formation.ToFormData());
+        m_PlayerMsgCaller?.SetDefenceForm(
+            (byte)arena,
+            StageID,
+            new() { IDList = [.. HeroIDs] },
+            Formation.ToFormData()
+        );
         return true;
     }
 
-    private OFFLINE_PVP_TYPE StoreFormation(BATTLE_TYPE battleType, List<uint> heroIDs, BATTLE_TROOP_CAMP_SIMPLE formation)
+    private OFFLINE_PVP_TYPE StoreFormation(
+        BATTLE_TYPE battleType,
+        List<uint> heroIDs,
+        BATTLE_TROOP_CAMP_SIMPLE formation
+    )
     {
         switch (battleType)
         {

@@ -68,10 +68,13 @@ public sealed partial class PlayerDataManager
         PutOn(hero, Packet.ToObject<CEquipInfo>(DOMF_EQUIP_INFO_FULL));
     }
 
-    public void OnHeroEquipCompose(uint HeroID, byte EquipType, CSmartStruct Packet) => OnHeroEquipLvUp(HeroID, EquipType, Packet);
+    public void OnHeroEquipCompose(uint HeroID, byte EquipType, CSmartStruct Packet) =>
+        OnHeroEquipLvUp(HeroID, EquipType, Packet);
 
     private static CEquipInfo? TakeOff(CHeroInfo hero, byte equipType) =>
-        hero.GetEquipList().GetEquipList().RemoveFirst(equip => Config.GetEquipConfig(equip.GetEquipTypeID())?.EquipType == equipType);
+        hero.GetEquipList()
+            .GetEquipList()
+            .RemoveFirst(equip => Config.GetEquipConfig(equip.GetEquipTypeID())?.EquipType == equipType);
 
     private static void PutOn(CHeroInfo hero, CEquipInfo? equip)
     {

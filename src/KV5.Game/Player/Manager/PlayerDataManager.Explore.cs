@@ -5,7 +5,8 @@ public sealed partial class PlayerDataManager
 {
     private List<EXPLORE_POINT_INFO> ExplorePoints => Player.GetExtendData().ExplorePointList.List;
 
-    public void SetExplorePointList(CSmartStruct Packet) => Player.GetExtendData().ExplorePointList = Packet.ToRecord<EXPLORE_POINT_INFO_LIST>();
+    public void SetExplorePointList(CSmartStruct Packet) =>
+        Player.GetExtendData().ExplorePointList = Packet.ToRecord<EXPLORE_POINT_INFO_LIST>();
 
     /// <summary>Takes a dispatch that has started.</summary>
     public void OnChgExplorePoint(uint PointID, CSmartStruct Packet)
@@ -19,7 +20,10 @@ public sealed partial class PlayerDataManager
             GetHeroInfo(hero.HeroID)?.SetStatus((byte)HERO_STATUS_TYPE.HERO_STATUS_IN_EXPLORE);
         }
 
-        if (Config.GetAllBattleStage().ExplorePointConfigList.Find(config => config.PointID == PointID) is not { } started)
+        if (
+            Config.GetAllBattleStage().ExplorePointConfigList.Find(config => config.PointID == PointID)
+            is not { } started
+        )
             return;
 
         var isTeam = started.Type == (byte)EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM;

@@ -20,7 +20,8 @@ public sealed partial class PlayerDataManager
     /// <summary>Null without a guild, but an empty guild, with the id 0, just after leaving one.</summary>
     public CGuildInfo? GetGuildInfo() => m_guildInfo;
 
-    public CGuildMemberInfo? FindGuildMember(ulong PlayerID) => GuildMembers?.GetList().Find(member => member.GetPlayerID() == PlayerID);
+    public CGuildMemberInfo? FindGuildMember(ulong PlayerID) =>
+        GuildMembers?.GetList().Find(member => member.GetPlayerID() == PlayerID);
 
     public void SetGuildInfo(CGuildInfo? guild)
     {
@@ -100,7 +101,10 @@ public sealed partial class PlayerDataManager
         if (m_guildInfo is null)
             return 0;
 
-        var tech = GuildTechInfo.TechList.FindOrAdd(listed => listed.TechID == TechID, new() { TechID = TechID, TechPoint = TechPoint });
+        var tech = GuildTechInfo.TechList.FindOrAdd(
+            listed => listed.TechID == TechID,
+            new() { TechID = TechID, TechPoint = TechPoint }
+        );
         // The points start again at each level, which must not count as a huge gain.
         var gained = TechPoint > tech.TechPoint ? TechPoint - tech.TechPoint : 0;
         tech.TechPoint = TechPoint;
@@ -118,7 +122,8 @@ public sealed partial class PlayerDataManager
         tech.UpgradeTime = UpgradeTime;
     }
 
-    private GUILD_TECH_INFO GuildTech(uint techID) => GuildTechInfo.TechList.FindOrAdd(tech => tech.TechID == techID, new() { TechID = techID });
+    private GUILD_TECH_INFO GuildTech(uint techID) =>
+        GuildTechInfo.TechList.FindOrAdd(tech => tech.TechID == techID, new() { TechID = techID });
 
     private void ForgetGuild()
     {

@@ -144,6 +144,6 @@ public sealed partial class PlayerDataManager
         return heroes;
     }
 
-    private static string? RaceKey(CHeroInfo hero) => ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())?.Race.ToString();
-
+    private static string? RaceKey(CHeroInfo hero) =>
+        ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())?.Race.ToString();
 }

@@ -38,7 +38,8 @@ public sealed partial class PlayerDataManager
     /// <summary>Lowers a pile. An empty one stays in the bag.</summary>
     public void OnRemoveItem(uint ItemTypeID, uint CurCount) => GetItemInfo(ItemTypeID)?.SetPileCount(CurCount);
 
-    public void OnUpdateItem(CSmartStruct Packet) => GetItemInfo(ItemTypeOf(Packet))?.ParsePacket(Packet, DOMF_ITEM_INFO_FULL);
+    public void OnUpdateItem(CSmartStruct Packet) =>
+        GetItemInfo(ItemTypeOf(Packet))?.ParsePacket(Packet, DOMF_ITEM_INFO_FULL);
 
     /// <summary>Counts arena currency toward the season's limit.</summary>
     public void OnPvpPointGain(uint gain) => OtherData.OfflinePVPSaveInfo.PVPCurrencyGet += gain;
@@ -48,11 +49,14 @@ public sealed partial class PlayerDataManager
     public uint OnGetEnergyByType(PLAYER_ENERGY_TYPE Type) => Energy(Type)?.CurEnergy ?? 0;
 
     public uint GetMaxEnergy(PLAYER_ENERGY_TYPE Type) =>
-        m_PlayerInfo is not null && Config.GetGameScatteredConfig().EnergyConfig.ElementAtOrDefault((int)Type) is { } config
+        m_PlayerInfo is not null
+        && Config.GetGameScatteredConfig().EnergyConfig.ElementAtOrDefault((int)Type) is { } config
             ? config.BaseUBound + config.UBoundPerLevel * (m_PlayerInfo.GetLevel() - 1u)
             : 0;
 
-    private static uint ItemTypeOf(CSmartStruct packet) => packet.GetMember((ushort)CItemInfo.ITEM_INFO_MEMBER_IDS.SST_II_ITEM_TYPE_ID);
+    private static uint ItemTypeOf(CSmartStruct packet) =>
+        packet.GetMember((ushort)CItemInfo.ITEM_INFO_MEMBER_IDS.SST_II_ITEM_TYPE_ID);
 
-    private PLAYER_ENERGY_INFO? Energy(PLAYER_ENERGY_TYPE type) => m_PlayerInfo?.GetEnergy().EnergyList.ElementAtOrDefault((int)type);
+    private PLAYER_ENERGY_INFO? Energy(PLAYER_ENERGY_TYPE type) =>
+        m_PlayerInfo?.GetEnergy().EnergyList.ElementAtOrDefault((int)type);
 }

@@ -43,7 +43,14 @@ public sealed partial class PlayerDataManager
     public void SetPlayerPos(uint LandID, float x, float y, float z)
     {
         SetCurLandID(LandID);
-        Player.SetCurPos(new() { X = x, Y = y, Z = z });
+        Player.SetCurPos(
+            new()
+            {
+                X = x,
+                Y = y,
+                Z = z,
+            }
+        );
     }
 
     public void MapAreaUnlockNotify(uint AreaID) => Player.MapAreaUnlockNotify(AreaID);
@@ -79,7 +86,8 @@ public sealed partial class PlayerDataManager
     private static void RaiseBestExploit(PLAYER_OFFLINE_PVP_SAVE_INFO arena, uint exploit) =>
         arena.MaxExploit = Math.Max(arena.MaxExploit, exploit);
 
-    private BATTLE_STAGE_STAR_INFO? AreaStars(uint areaID) => OtherData.StageStarInfoList.Find(area => area.AreaID == areaID);
+    private BATTLE_STAGE_STAR_INFO? AreaStars(uint areaID) =>
+        OtherData.StageStarInfoList.Find(area => area.AreaID == areaID);
 
     private void CountNewStars(BATTLE_STAGE_CONFIG stage, byte stars)
     {

@@ -73,7 +73,8 @@ public sealed partial class PlayerDataManager
     /// <summary>The area, layer and square of the current battle.</summary>
     public List<byte> GetRougeBattleChess() => m_szRougeIndexs;
 
-    public void CacheRogueBattleIndex(int area, int layer, int chess) => m_szRougeIndexs = [(byte)area, (byte)layer, (byte)chess];
+    public void CacheRogueBattleIndex(int area, int layer, int chess) =>
+        m_szRougeIndexs = [(byte)area, (byte)layer, (byte)chess];
 
     public void OnSetRougeBattleWin(int area, int layer, int chess)
     {
@@ -88,7 +89,8 @@ public sealed partial class PlayerDataManager
             status == (byte)ROGUE_STATUS.ROGUE_STATUS_FINISH ? status : (byte)ROGUE_STATUS.ROGUE_STATUS_CLEAR;
     }
 
-    private SIMPLE_ITEM_INFO? HiredEnergy(uint heroID) => m_RogueAInfo.NPCEnergyList.Find(entry => entry.ItemTypeID == heroID);
+    private SIMPLE_ITEM_INFO? HiredEnergy(uint heroID) =>
+        m_RogueAInfo.NPCEnergyList.Find(entry => entry.ItemTypeID == heroID);
 
     private SIMPLE_ITEM_INFO? RogueEnergy(uint heroID) =>
         HiredEnergy(heroID) ?? m_RogueAInfo.HeroEnergyList.Find(entry => entry.ItemTypeID == heroID);

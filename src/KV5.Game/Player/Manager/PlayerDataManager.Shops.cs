@@ -21,7 +21,14 @@ public sealed partial class PlayerDataManager
             return;
 
         shop.GoodsList.FindOrAdd(goods => goods.GoodsID == GoodsID, new() { GoodsID = GoodsID }).BuyCount++;
-        shop.GoodsHistoryList.Add(new() { GoodsID = GoodsID, BuyCount = 1, LastBuyTime = ServerTime.GetTime() });
+        shop.GoodsHistoryList.Add(
+            new()
+            {
+                GoodsID = GoodsID,
+                BuyCount = 1,
+                LastBuyTime = ServerTime.GetTime(),
+            }
+        );
     }
 
     /// <summary>Takes back a purchase that was abandoned.</summary>
@@ -48,7 +55,8 @@ public sealed partial class PlayerDataManager
     }
 
     private static uint CashPrice(uint shopID, uint goodsID) =>
-        Config.GetShopConfigData(shopID)?.GoodsList.Find(goods => goods.GoodsID == goodsID) is { GoodsType: (byte)SHOP_GOODS_TYPE.SHOP_GOODS_TYPE_CASH } cash
+        Config.GetShopConfigData(shopID)?.GoodsList.Find(goods => goods.GoodsID == goodsID)
+            is { GoodsType: (byte)SHOP_GOODS_TYPE.SHOP_GOODS_TYPE_CASH } cash
             ? cash.Price1 * CentsPerUnit
             : 0;
 }

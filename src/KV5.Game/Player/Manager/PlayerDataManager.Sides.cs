@@ -15,7 +15,8 @@ public sealed partial class PlayerDataManager
 
     public CPlayerInfo? GetOpponentPlayerInfo() => m_OpponentPlayerInfo;
 
-    public void SetOpponentPlayerInfo(TeamSide side, CPlayerInfo? opponent) => (m_OpponentSide, m_OpponentPlayerInfo) = (side, opponent);
+    public void SetOpponentPlayerInfo(TeamSide side, CPlayerInfo? opponent) =>
+        (m_OpponentSide, m_OpponentPlayerInfo) = (side, opponent);
 
     public CPlayerInfo? GetPlayerInfoBySide(TeamSide side) => side == m_Side ? m_PlayerInfo : m_OpponentPlayerInfo;
 

@@ -28,7 +28,8 @@ public sealed partial class PlayerDataManager
 
     public Dictionary<int, Dictionary<uint, uint>> OnGetResBuildingOutput() => m_szBuildResOutput;
 
-    public void OnRefreshResBuildingOutput(Dictionary<int, Dictionary<uint, uint>> output) => m_szBuildResOutput = output;
+    public void OnRefreshResBuildingOutput(Dictionary<int, Dictionary<uint, uint>> output) =>
+        m_szBuildResOutput = output;
 
     public void OnGlobalBuffNotify(uint BuffID, uint EndTime, bool bDelete)
     {
@@ -51,7 +52,9 @@ public sealed partial class PlayerDataManager
     /// <summary>Takes a monthly card that was bought or prolonged.</summary>
     public void GetDailyPickBox(uint BoxID, uint Duration)
     {
-        OtherData.DailyPickBoxList.FindOrAdd(box => box.BoxID == BoxID, new() { BoxID = BoxID, IsTodayPicked = true }).Duration = Duration;
+        OtherData
+            .DailyPickBoxList.FindOrAdd(box => box.BoxID == BoxID, new() { BoxID = BoxID, IsTodayPicked = true })
+            .Duration = Duration;
         Player.UpdataTechData(BUFFTYPE.BUFFTYPE_MONTHLY);
     }
 
@@ -70,10 +73,14 @@ public sealed partial class PlayerDataManager
         Player.UpdataTechData(BUFFTYPE.BUFFTYPE_TECH);
     }
 
-    public (float Plus, float Rate) GetOtherBuff(BUFF_EFFECT_TYPE nBuffType) => m_PlayerInfo?.m_techData?.GetOtherBuff(nBuffType) ?? default;
+    public (float Plus, float Rate) GetOtherBuff(BUFF_EFFECT_TYPE nBuffType) =>
+        m_PlayerInfo?.m_techData?.GetOtherBuff(nBuffType) ?? default;
 
-    public (float Plus, float Rate) GetResBuff(BUFF_EFFECT_TYPE type, uint restype, BUFFTYPE btype = BUFFTYPE.BUFFTYPE_ALL) =>
-        m_PlayerInfo?.m_techData?.GetResBuff(type, restype, btype) ?? default;
+    public (float Plus, float Rate) GetResBuff(
+        BUFF_EFFECT_TYPE type,
+        uint restype,
+        BUFFTYPE btype = BUFFTYPE.BUFFTYPE_ALL
+    ) => m_PlayerInfo?.m_techData?.GetResBuff(type, restype, btype) ?? default;
 
     /// <summary>Lists a city by its id alone, and asks for the rest.</summary>
     public void OnNewCityNotify(uint CityID)

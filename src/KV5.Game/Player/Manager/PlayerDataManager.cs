@@ -22,7 +22,8 @@ public sealed partial class PlayerDataManager : SingletonObject<PlayerDataManage
     public uint RewardHeroTypeID { get; set; }
 
     /// <summary>The player, for code that only runs after login. Before that, use <see cref="GetPlayerInfo"/>.</summary>
-    public CPlayerInfo Player => m_PlayerInfo ?? throw new InvalidOperationException("The player's data has not arrived");
+    public CPlayerInfo Player =>
+        m_PlayerInfo ?? throw new InvalidOperationException("The player's data has not arrived");
 
     /// <summary>The counters of <see cref="Player"/>.</summary>
     public PLAYER_OTHER_DATA OtherData => Player.GetOtherData();

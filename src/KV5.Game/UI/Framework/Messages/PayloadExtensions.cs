@@ -9,12 +9,4 @@ public static class PayloadExtensions
         items.ParsePacket(packet, DATA_OBJECT_MODIFY_FLAGS.DOMF_ITEM_LIST_FULL);
         return items;
     }
-
-    public static T ToRecord<T>(this CSmartStruct packet)
-        where T : class, IRecord<T>, new()
-    {
-        var record = new T();
-        record.ParsePacket(packet);
-        return record;
-    }
 }
