@@ -61,7 +61,12 @@ public class Image : Graphic, ILayoutElement
             return;
 
         mesh.Texture = Sprite?.Texture;
-        var slices = Sprite switch { null => Slices.Plain(rect), { } sprite when Cover => Slices.Covering(sprite, rect), { } sprite => Slices.Of(sprite, Fitted(rect, sprite), BorderScale) };
+        var slices = Sprite switch
+        {
+            null => Slices.Plain(rect),
+            { } sprite when Cover => Slices.Covering(sprite, rect),
+            { } sprite => Slices.Of(sprite, Fitted(rect, sprite), BorderScale),
+        };
         if (Fill is ImageFill.Clockwise or ImageFill.Anticlockwise && FillAmount < 1)
             slices.AddSector(mesh, FillAmount, Fill == ImageFill.Clockwise, Color);
         else
