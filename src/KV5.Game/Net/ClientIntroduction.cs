@@ -10,6 +10,8 @@ public static class ClientIntroduction
     private const string PrivateNetworkPrefix = "192.168.";
     private const int BitsPerVersionPart = 8;
 
+    public static string AppVersion => KV5Version.GetAppVersion().Ver;
+
     public static CLIENT_INFO Describe()
     {
         Log.Information(
@@ -21,7 +23,7 @@ public static class ClientIntroduction
         {
             ClientType = (ulong)ClientType(),
             ClientLanguageType = (byte)LANGUAGE_TYPE.LANGUAGE_TYPE_SCN,
-            // TODO(assets): ClientVersion = PackVersion(KV5Version.GetAppVersion().Ver),
+            ClientVersion = PackVersion(AppVersion),
             DeviceID = DeviceInfo.Id,
             DeviceInfo = DeviceInfo.Model,
             RegionList = { List = { (ushort)REGION_TYPE.REGION_TYPE_GLOBAL } },
@@ -32,11 +34,10 @@ public static class ClientIntroduction
         };
     }
 
-    public static uint ServerArea()
-    {
-        // TODO(app): ServerArea of the GameServer and ServerId of GameInitialConfigDataManager's SelectedServer.
-        return ServerArea("", PlayerDataManager.GetInstance().GetServerID());
-    }
+    public static uint ServerArea() =>
+        GameInitialConfigDataManager.Get()?.SelectedServer is { } server
+            ? ServerArea(server.GameServer, (uint)server.ServerId)
+            : 0;
 
     /// <summary>The server's id, or 0 for a server on the developers' own network.</summary>
     public static uint ServerArea(string address, uint serverID) =>

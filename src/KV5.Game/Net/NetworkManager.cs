@@ -48,6 +48,16 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
         m_ChatCenterMsgCaller = new(connection, default);
         m_PlayerQueuerMsgCaller = new(connection, default);
 
+        // The rank system has no receiver: rankings come through the player service.
+        var messages = connection.GetMsgMap();
+        new LoginPlatformAckMsgHandlerInstance().InitMsgMap(messages);
+        new PlayerAckMsgHandlerInstance().InitMsgMap(messages);
+        // TODO(input): new BattleRoomAckMsgHandlerInstance().InitMsgMap(messages);
+        new ConfigDataAdapterAckMsgHandlerInstance().InitMsgMap(messages);
+        // TODO(tools): new GMCommandCenterAckMsgHandlerInstance().InitMsgMap(messages);
+        new ChatCenterAckMsgHandlerInstance().InitMsgMap(messages);
+        new PlayerQueuerAckMsgHandlerInstance().InitMsgMap(messages);
+
         PlayerDataManager.GetInstance().Init(m_PlayerMsgCaller);
         return true;
     }

@@ -15,12 +15,9 @@ public static class HeroInfoRules
         public void SetLevelAndSkills(ushort level)
         {
             hero.SetLevel(level);
-            // TODO(rules): hero.SetSkillList(GameplayUtils.GetHeroSkillByLevel(hero.GetHeroTypeID(), level));
+            hero.SetSkillList(GameplayUtils.GetHeroSkillByLevel(hero.GetHeroTypeID(), level));
         }
 
-        public void UpdateBattleScore()
-        {
-            // TODO(rules): hero.SetBattleScore((uint)GameplayUtils.GetHeroBattleScore(hero));
-        }
+        public void UpdateBattleScore() => hero.SetBattleScore((uint)GameplayUtils.GetHeroBattleScore(hero));
     }
 }

@@ -18,13 +18,21 @@ public sealed partial class PlayerDataManager
         robot.SetAccountID(opponent.AccountID);
         robot.SetLevel(Player.GetLevel());
         robot.SetExploit(opponent.PlayerScore);
-        // TODO(assets): robot.SetNickName(RandomnameUtils.CreateRandomUitls().GetRandomname((int)(opponent.AccountID + Player.GetLevel())));
+        robot.SetNickName(RobotName((int)(opponent.AccountID + Player.GetLevel())));
         // TODO(ui): robot.SetAppearanceInfo(new() { Appearance = UIUtils._defHeroIcon });
         var half = Player.GetBattleScore() / 2;
-        robot.SetBattleScore(half + (uint)RandomUtils.RangeNoneLogic(0f, half));
+        robot.SetBattleScore(half + (uint)EngineRandom.Range(0f, half));
         opponent.PlayerInfo = robot.ToPacket(DOMF_PLAYER_INFO_FULL);
 
         // TODO(script): LevelEventEntity.GetAllMyHero, then OnCreatRandPVP(opponent.PlayerScore, 0, FetchType); pass the
         // heroes and the placement that it gives to opponent.DefenceFormInfo.SetArmy.
+    }
+
+    private static string RobotName(int seed)
+    {
+        var names = RandomnameUtils.CreateRandomUitls();
+        var name = names.GetRandomname(seed);
+        names.Destroy();
+        return name;
     }
 }

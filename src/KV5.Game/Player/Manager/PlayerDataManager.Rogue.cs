@@ -107,7 +107,7 @@ public sealed partial class PlayerDataManager
         hero.SetHeroID(energy.ItemTypeID);
         hero.SetHeroTypeID(npc.HeroTypeID);
         hero.SetEnergy((byte)energy.Count);
-        // TODO(rules): hero.SetRank((byte)GameplayUtils.GetHeroRankByLv(npc.HeroTypeID, level));
+        hero.SetRank((byte)GameplayUtils.GetHeroRankByLv(npc.HeroTypeID, level));
         hero.SetLevelAndSkills(level);
         return hero;
     }

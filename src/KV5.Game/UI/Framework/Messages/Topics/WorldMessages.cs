@@ -8,7 +8,7 @@ public sealed record UIMessageOpenTitle(bool _bOpen, string m_sTitle, float _fDa
     : UIMessageBase(EUIMessage.OpenTitle);
 
 /// <summary>Passes on the server's <c>QueryPickQuestionRewardAck</c>.</summary>
-public sealed record UIMessageQuestionAward(CSmartStruct _szAward) : UIMessageBase(EUIMessage.QuestionAward);
+public sealed record UIMessageQuestionAward(CSmartStruct? _szAward) : UIMessageBase(EUIMessage.QuestionAward);
 
 /// <summary>A world event changed; the one parameter is its id.</summary>
 public sealed record UIMessageWorldEventChg(UIMessageWorldEventChg.EventState _nState, object[]? m_szParam)
