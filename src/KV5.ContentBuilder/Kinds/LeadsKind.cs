@@ -1,6 +1,6 @@
+using GamePlay;
 using Google.Protobuf;
 using KV5GameData;
-using GamePlay;
 using Row = KV5GameData.Level_Event_Config.Types.subdata;
 
 namespace KV5.ContentBuilder.Kinds;

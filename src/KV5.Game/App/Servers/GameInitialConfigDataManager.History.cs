@@ -20,10 +20,9 @@ public sealed partial class GameInitialConfigDataManager
     public void ClearSerAccountData() => SerAccountData = null;
 
     /// <summary>Fetches the history, and reports whether there is one.</summary>
-    // TODO(platform): ask with the maker account's id, Data.UserTID, in place of Uid.
     public void OnGetAccountData(Action<bool>? action) =>
         WebRequestManager.GetUrl(
-            $"{QuenlorAccountCacheServer}/GetLoginData?uid={Uri.EscapeDataString(Uid ?? "")}",
+            $"{QuenlorAccountCacheServer}/GetLoginData?uid={Uri.EscapeDataString(Data.UserTID)}",
             (success, reply) =>
             {
                 if (!success)

@@ -151,6 +151,8 @@ public sealed partial class GameInitialConfigDataManager
         GameDataUpdaterServer.ConfigDataMD5 = ConfigDataMD5;
         GameDataUpdaterServer.ProfilerVersion = ProfilerGameClientVersion;
         GameDataUpdaterServer.GameUpdateUrl = GameAppAndroidDownloadUrl;
-        // TODO(platform): give Settings.Get().QuenlorSDKServerConfigs the QuenlorAnalyticsServer and QuenlorLoginServer.
+        var services = Settings.Get().QuenlorSDKServerConfigs;
+        services.QuenlorLoginServer = QuenlorLoginServer;
+        services.QuenlorAnalysisServer = QuenlorAnalyticsServer;
     }
 }

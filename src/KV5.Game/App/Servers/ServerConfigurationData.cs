@@ -32,6 +32,6 @@ public sealed class ServerConfigurationData
     {
         // TODO(net): NetworkManager.SetGameServerAddress(GameServer, GameServerPort).
         QuenlorNetworkManager.Get().SetServerUrl(NoticeServer);
-        // TODO(platform): MailManager._serverUrl = MailServer.
+        GameSDK.MailManager._serverUrl = MailServer;
     }
 }

@@ -1,5 +1,5 @@
-using EventID = Quenlor.PublisherSDK.VornSDKAnalysisProvider.EventID;
 using NamedEvent = (string? Name, System.Collections.Generic.Dictionary<string, string?>? Data);
+using EventID = Quenlor.PublisherSDK.VornSDKAnalysisProvider.EventID;
 
 namespace Quenlor.PublisherSDK;
 
@@ -115,7 +115,11 @@ public static class AnalysisEvent
         }
 
         public override NamedEvent ToVornEvent() =>
-            Numbered(EventID.RoleLogin, ("role_login_state", Code((int)result, "1", "2")), ("role_login_reason", error));
+            Numbered(
+                EventID.RoleLogin,
+                ("role_login_state", Code((int)result, "1", "2")),
+                ("role_login_reason", error)
+            );
 
         public override NamedEvent ToOtherEvent() => Named("LogInRole", ("role_login_state", (int)result));
     }

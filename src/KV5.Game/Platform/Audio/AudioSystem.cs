@@ -119,7 +119,10 @@ public sealed class AudioSystem : Singleton<AudioSystem>
 
     public void Tick(float fDeltaTime)
     {
-        Drain(_audioReady2Play, static (proxy, play) => proxy.Play(play.Id, play.Name, play.Source, play.Key, play.Value));
+        Drain(
+            _audioReady2Play,
+            static (proxy, play) => proxy.Play(play.Id, play.Name, play.Source, play.Key, play.Value)
+        );
         Drain(_audioReady2Stop, static (proxy, stop) => proxy.Stop(stop.Id, stop.FadeTime));
         Drain(_audioReady2SetPos, static (proxy, move) => proxy.SetPosition(move.Id, move.Position));
         _audioProxy.Tick(fDeltaTime);

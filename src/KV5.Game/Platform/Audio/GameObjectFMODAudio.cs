@@ -33,7 +33,8 @@ public sealed class GameObjectFMODAudio
     /// <summary>The play id that it sounds under.</summary>
     public int Id { get; set; }
 
-    public void SetParent(Transform trsParent) => _objCache.OrNull()?.Transform.SetParent(trsParent, keepWorldPose: true);
+    public void SetParent(Transform trsParent) =>
+        _objCache.OrNull()?.Transform.SetParent(trsParent, keepWorldPose: true);
 
     public void SetPostion(Vector3 vPos) => _objCache.OrNull()?.Transform.Position = vPos;
 

@@ -12,12 +12,12 @@ public sealed class KV5GameFMODPlugin : FMODGamePlugin
 
     public void OnPlaySound(GameObjectFMODAudio gameObjectFModAduio)
     {
-        if (Clock.TimeScale == 1)
+        if (Clock.Scale == 1)
             return;
         foreach (var folder in WeaponFolders)
         {
             if (gameObjectFModAduio.AudioName.Contains(folder))
-                gameObjectFModAduio.SetPitch(Clock.TimeScale);
+                gameObjectFModAduio.SetPitch(Clock.Scale);
         }
     }
 }

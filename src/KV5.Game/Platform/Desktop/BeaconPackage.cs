@@ -7,7 +7,12 @@ internal static class BeaconPackage
     public static void CheckAndFixDependencies(Action<string?> onChecked) => GameLoop.Post(() => onChecked(null));
 
     public static void StartCollecting(string signUpMethod, TimeSpan minimumVisit, TimeSpan visitTimeout) =>
-        Log.Verbose("Beacon: {Method:l} user, visits of {Minimum} to {Timeout}", signUpMethod, minimumVisit, visitTimeout);
+        Log.Verbose(
+            "Beacon: {Method:l} user, visits of {Minimum} to {Timeout}",
+            signUpMethod,
+            minimumVisit,
+            visitTimeout
+        );
 
     public static void Send(string name, Dictionary<string, string?>? parameters) =>
         Log.Verbose("Beacon: {Event:l} {Parameters}", name, parameters);

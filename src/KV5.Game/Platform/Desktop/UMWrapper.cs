@@ -3,7 +3,8 @@ namespace Quenlor.UM;
 /// <summary>The UM analytics service. On a desktop its events go to the local log and nowhere else.</summary>
 public static class UMWrapper
 {
-    public static void Initialize(string appKey, string channel) => Log.Debug("UMWrapper:Initialize:{Channel:l}", channel);
+    public static void Initialize(string appKey, string channel) =>
+        Log.Debug("UMWrapper:Initialize:{Channel:l}", channel);
 
     public static void StartLevel(string? level) => Log.Debug("UMWrapper:StartLevel:{Level:l}", level);
 

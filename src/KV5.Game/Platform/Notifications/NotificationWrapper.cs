@@ -27,7 +27,7 @@ public static class NotificationWrapper
     {
         if (GamePlayLead.Get() is not { } lead)
             return;
-        var elapsed = lead.OnGetNotice((uint)UIModuleEx.UIOfflineReward) is [var collectedAt, ..]
+        var elapsed = lead.OnGetNotice(UIModuleEx.UIOfflineReward) is [var collectedAt, ..]
             ? ServerTime.GetTime() - collectedAt
             : 0;
         Remind(ConfigDataManager.GetInstance().GetStorageString("PushN_01"), (period + 1) * IdleStoreSeconds - elapsed);

@@ -30,7 +30,9 @@ public abstract class PublisherInterface
         Data.SDKUserID = bSuccess ? strQid : "";
         Take(ref _onLoginResult)?.Invoke(bSuccess, strQid, strPassword, strToken);
         Analytics.Log(
-            new AnalysisEvent.SdkLogin(bSuccess ? AnalysisEvent.SdkLogin.Result.OK : AnalysisEvent.SdkLogin.Result.Failed)
+            new AnalysisEvent.SdkLogin(
+                bSuccess ? AnalysisEvent.SdkLogin.Result.OK : AnalysisEvent.SdkLogin.Result.Failed
+            )
         );
     }
 

@@ -8,8 +8,5 @@ public static class UISounds
     public const string Close = "event:/UI/UI_PaperClose_01";
 
     /// <summary>Plays a sound effect, if the audio system is up.</summary>
-    public static void Play(string sound)
-    {
-        // TODO(audio): play it through AudioSystem.
-    }
+    public static void Play(string sound) => AudioSystem.Get()?.PlaySoundFx(sound);
 }

@@ -1,4 +1,4 @@
-using Slot = VK5.PlayerDataManager.PLAYER_CLIENTDATA_TYPE;
+using Slot = GamePlay.PlayerDataManager.PLAYER_CLIENTDATA_TYPE;
 
 namespace GamePlay;
 

@@ -19,7 +19,15 @@ public sealed class GooglePlayAccountSystem : AccountSystemBase
         base.Initialize(callback);
         GooglePlayAccount.Initialize("clientId");
         GooglePlayAccount.SetCallback(
-            (id, name, photoUrl) => Keep(new UserProfile { Id = id, Name = name, ImageUrl = photoUrl }),
+            (id, name, photoUrl) =>
+                Keep(
+                    new UserProfile
+                    {
+                        Id = id,
+                        Name = name,
+                        ImageUrl = photoUrl,
+                    }
+                ),
             () => Keep(null)
         );
         InvokeInitResult(true, "");

@@ -13,7 +13,8 @@ public static class UIModule
 
     public static void Initlize()
     {
-        // TODO(tutorial): add the name of every module below Max to GamePlayLead.m_szAllPanel, keeping existing entries.
+        foreach (var module in Enum.GetValues<UIModuleEx>().Where(module => module < UIModuleEx.Max))
+            GamePlayLead.m_szAllPanel.TryAdd(module.ToString(), module);
         // TODO(battle): set GamePlayBattleRuntimeData._nAvgDialogPanelModule to UIModuleEx.UIPlotTalk.
         foreach (var (entry, type) in Panels)
             UIManagerEx.Current.Register(entry.Module, FactoryOf(type, entry.Module), entry.Only);
