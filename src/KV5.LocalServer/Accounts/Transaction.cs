@@ -8,6 +8,7 @@ public sealed class Transaction
     private readonly Dictionary<ulong, Account> _accounts = [];
     private readonly List<(Session To, Frame Frame)> _outbox = [];
     private readonly Realm _realm;
+    private Action? _afterCommit;
 
     internal Transaction(Realm realm, Documents documents, uint now, Random random) =>
         (_realm, Documents, Now, Random) = (realm, documents, now, random);
@@ -44,9 +45,13 @@ public sealed class Transaction
     internal bool HasSent(Session session, uint messageId) =>
         _outbox.Exists(message => message.To == session && message.Frame.MsgID == messageId);
 
+    /// <summary>Puts off a change to a connection, which could not be undone, until everything is stored.</summary>
+    internal void AfterCommit(Action change) => _afterCommit += change;
+
     internal void Commit()
     {
         Documents.SaveChanges();
+        _afterCommit?.Invoke();
         foreach (var (session, frame) in _outbox)
             session.Send(frame);
     }

@@ -8,8 +8,8 @@ namespace KV5.LocalServer;
 /// <summary>The game port: cuts each connection's bytes into frames, and closes one that sends anything else.</summary>
 internal sealed class GameServer(Realm realm, Traffic traffic)
 {
-    // Room for a battle's replay; below the megabyte at which Kestrel stops reading and the frame would never end.
-    private const int MaxFrameSize = 1000 * 1000;
+    // Room for a battle's replay, which a sender pads to twice its size.
+    private const int MaxFrameSize = 4 << 20;
 
     private readonly Dispatcher _dispatcher = new(realm, traffic);
     private readonly HashSet<Session> _sessions = [];

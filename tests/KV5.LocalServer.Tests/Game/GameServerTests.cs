@@ -71,7 +71,7 @@ public sealed class GameServerTests : ServerTest
     [Fact]
     public void ALargeFrameArrivesWhole()
     {
-        var (client, save) = (Enter(), Noise[..990_000]);
+        var (client, save) = (Enter(), Noise);
         client.Reply(client.Player.SetClientSaveData(save));
         Assert.Equal(save, client.Reply(client.Player.GetClientSaveData()).Get<byte[]>("ClientSaveData"));
     }

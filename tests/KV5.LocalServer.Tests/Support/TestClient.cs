@@ -63,7 +63,7 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
         return true;
     }
 
-    public void Send(byte[] bytes) => _socket.SendAsync(bytes).GetAwaiter().GetResult();
+    public void Send(byte[] bytes) => _socket.Send(bytes);
 
     /// <summary>Null once the server has closed the connection.</summary>
     public Frame? NextFrame()

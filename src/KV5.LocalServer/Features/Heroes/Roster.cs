@@ -30,6 +30,7 @@ public static class Roster
             hero.SetHeroID(account.State<HeroSerial>().Take());
             hero.SetHeroTypeID(heroType);
             hero.SetLevel(1);
+            hero.SetSoldierLevel(1);
             hero.SetRank(rank == 0 ? (byte)kind.StartRank : rank);
             hero.SetEnergy(FullEnergy);
             hero.SetLastUpdateTime(account.Now);

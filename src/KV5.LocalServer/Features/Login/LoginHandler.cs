@@ -36,10 +36,13 @@ internal sealed class LoginHandler : Handler<ILoginPlatformAck>
         Refusal.If(!account.State<LoginTokens>().Accept(token), MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR);
 
         account.State<LastLogin>().Time = Transaction.Now;
-        // The older connection is most likely one whose loss the client noticed first.
-        Transaction.Online.GetValueOrDefault(id)?.Drop();
-        Transaction.Online[id] = Session;
-        Session.AccountId = id;
+        Transaction.AfterCommit(() =>
+        {
+            // The older connection is most likely one whose loss the client noticed first.
+            Transaction.Online.GetValueOrDefault(id)?.Drop();
+            Transaction.Online[id] = Session;
+            Session.AccountId = id;
+        });
         Reply.LoginAck(Ok, id, NoGmRights, tid);
         new CPlayerAckMsgCaller(Transaction.LineTo(Session), default).EnterGameNotify();
     }

@@ -8,7 +8,7 @@ internal sealed class PlayerHandler : Handler<IPlayerAck>
     public void GetPlayerData()
     {
         Reply.GetPlayerDataAck(Ok, Player.ToPacket(DOMF_PLAYER_INFO_FOR_SELF));
-        Session.HoldsPlayer = true;
+        Transaction.AfterCommit(() => Session.HoldsPlayer = true);
     }
 
     public void CreatePlayer(string name)
