@@ -5,7 +5,7 @@ namespace VK5UI;
 public sealed class UIMessageBoxPanel()
     : UIPanelBase<UIMessageBoxView>(
         UIModuleEx.MessageBox,
-        UIBundles.Common,
+        UIAssetName.ab_CommonUI,
         "UIMessageBoxPanel",
         UIModuelLayerName.Messagebox,
         PortraitType.WidthToHeight

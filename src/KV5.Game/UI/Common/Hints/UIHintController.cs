@@ -2,7 +2,7 @@ namespace VK5UI;
 
 /// <summary>One hint, which shows its text for a moment and destroys itself.</summary>
 public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBaseEx parent)
-    : UIControllerBaseEx(UIBundles.Common, hintData._layoutMode.ToString(), parent)
+    : UIControllerBaseEx(UIAssetName.ab_CommonUI, hintData._layoutMode.ToString(), parent)
 {
     private float _fTimeToDestory = 1.5f;
 

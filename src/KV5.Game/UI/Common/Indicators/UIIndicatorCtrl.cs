@@ -8,7 +8,7 @@ namespace VK5UI;
 public sealed class UIIndicatorCtrl()
     : UIPanelBase(
         UIModuleEx.UIIndicator,
-        UIBundles.Common,
+        UIAssetName.ab_CommonUI,
         "UIIndicatorPanel",
         UIModuelLayerName.AboveTop,
         PortraitType.None

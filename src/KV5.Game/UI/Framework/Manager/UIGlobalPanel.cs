@@ -5,7 +5,7 @@ namespace VK5UI;
 /// the flying resource icons.
 /// </summary>
 public sealed class UIGlobalPanel()
-    : UIPanelBase(Module, UIBundles.Common, "UIGlobalPanel", UIModuelLayerName.OSD, PortraitType.WidthToHeight)
+    : UIPanelBase(Module, UIAssetName.ab_CommonUI, "UIGlobalPanel", UIModuelLayerName.OSD, PortraitType.WidthToHeight)
 {
     /// <summary>Its module id, and also its combined layer value.</summary>
     public const UIModuleEx Module = (UIModuleEx)8888;

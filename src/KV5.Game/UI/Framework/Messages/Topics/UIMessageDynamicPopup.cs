@@ -3,7 +3,7 @@ namespace VK5UI;
 /// <summary>Floats a popup over the battle field. It is filled by chained calls, starting with <c>Init</c>.</summary>
 public sealed record UIMessageDynamicPopup() : UIMessageBase(EUIBaseMessage.DynamicPopup)
 {
-    public string _strAssetBundle { get; private set; } = UIBundles.Common;
+    public string _strAssetBundle { get; private set; } = UIAssetName.ab_CommonUI;
     public string _strTemplate { get; private set; } = "";
     public float _fLifeTime { get; private set; }
     public float _fHeight { get; private set; }
