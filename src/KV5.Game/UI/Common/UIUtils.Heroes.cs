@@ -27,15 +27,19 @@ public static partial class UIUtils
         };
 
     /// <summary>The badge of a class, or the one for all of them.</summary>
-    public static string SwitchSprite(string soliderID) => soliderID is _strNoneSoliderID or _strAllSoliderID ? _allY : GetSpriteName(soliderID);
+    public static string SwitchSprite(string soliderID) =>
+        soliderID is _strNoneSoliderID or _strAllSoliderID ? _allY : GetSpriteName(soliderID);
 
     public static string GetSpriteName(string soliderID) => ClassOf(soliderID)?.HeroIcon ?? "";
 
-    public static string GetHeroIconSprite(string heroID) => HeroOf(heroID)?.IconFormation is { Length: > 0 } icon ? icon : NoPortrait;
+    public static string GetHeroIconSprite(string heroID) =>
+        HeroOf(heroID)?.IconFormation is { Length: > 0 } icon ? icon : NoPortrait;
 
-    public static string GetHeroQiZhiIconSprite(string strHeroId) => HeroOf(strHeroId)?.IconFlag is { Length: > 0 } icon ? icon : NoPortrait;
+    public static string GetHeroQiZhiIconSprite(string strHeroId) =>
+        HeroOf(strHeroId)?.IconFlag is { Length: > 0 } icon ? icon : NoPortrait;
 
-    public static string GetClassifySprite(string strHeroId) => HeroOf(strHeroId) is { } hero ? GetSpriteName($"{hero.Classify}") : "";
+    public static string GetClassifySprite(string strHeroId) =>
+        HeroOf(strHeroId) is { } hero ? GetSpriteName($"{hero.Classify}") : "";
 
     public static string GetHeroName(string strHeroId) => HeroOf(strHeroId)?.HeroNameGlobal ?? "";
 
@@ -80,7 +84,8 @@ public static partial class UIUtils
     }
 
     /// <summary>Items take the heroes' colours, but have none above the highest rank.</summary>
-    public static Color GetItemColor(uint quality) => quality > MaxRank ? Color.Clear : GetHeroColorByQuality(quality).Color;
+    public static Color GetItemColor(uint quality) =>
+        quality > MaxRank ? Color.Clear : GetHeroColorByQuality(quality).Color;
 
     public static string GetRaceIcon(string raceType) =>
         raceType switch
@@ -93,13 +98,16 @@ public static partial class UIUtils
             _ => "Camp_Spade",
         };
 
-    public static string GetHeroRaceSpriteIcon(uint heroID) => GetRaceIcon($"{ConfigDataUtils.GetHeroConfigItem(heroID)?.Race}");
+    public static string GetHeroRaceSpriteIcon(uint heroID) =>
+        GetRaceIcon($"{ConfigDataUtils.GetHeroConfigItem(heroID)?.Race}");
 
     /// <summary>Groups heroes by level, lowest first, keeping their order within a level.</summary>
     public static SortedDictionary<ushort, List<CHeroInfo>> ClassifyByLevel(IEnumerable<CHeroInfo> heroes) =>
         new(heroes.GroupBy(hero => hero.GetLevel()).ToDictionary(level => level.Key, level => level.ToList()));
 
-    private static Heroes_Config? HeroOf(string id) => uint.TryParse(id, out var number) ? ConfigDataUtils.GetHeroConfigItem(number) : null;
+    private static Heroes_Config? HeroOf(string id) =>
+        uint.TryParse(id, out var number) ? ConfigDataUtils.GetHeroConfigItem(number) : null;
 
-    private static Heroes_Type_Config? ClassOf(string id) => uint.TryParse(id, out var number) ? ConfigDataUtils.GetHeroTypeConfigItem(number) : null;
+    private static Heroes_Type_Config? ClassOf(string id) =>
+        uint.TryParse(id, out var number) ? ConfigDataUtils.GetHeroTypeConfigItem(number) : null;
 }

@@ -23,7 +23,8 @@ public static partial class UIUtils
     public static void UpdateClickTime() => s_fClickTime = Clock.RealTime;
 
     public static Material? GetGrayMat() =>
-        _matGray = _matGray.OrNull() ?? PersistenceAssets._assetLoader.Load<Material>(UIAssetName.ab_CommonUI, "UIGray");
+        _matGray =
+            _matGray.OrNull() ?? PersistenceAssets._assetLoader.Load<Material>(UIAssetName.ab_CommonUI, "UIGray");
 
     /// <summary>Draws a graphic without colour, or normally again.</summary>
     public static void SetGray(this Graphic graphic, bool gray) => graphic.Material = gray ? GetGrayMat() : null;
@@ -31,7 +32,8 @@ public static partial class UIUtils
     public static void EasySetActive(SceneObject target, bool bActive) => target.Active = bActive;
 
     /// <summary>Loads a sprite of the common bundle, where the pictures of items, heroes and badges are.</summary>
-    public static Sprite? LoadIcon(this UIViewBaseEx view, string name) => view.LoadAsset<Sprite>(UIAssetName.ab_CommonUI, name);
+    public static Sprite? LoadIcon(this UIViewBaseEx view, string name) =>
+        view.LoadAsset<Sprite>(UIAssetName.ab_CommonUI, name);
 
     /// <summary>Loads the picture of an item, or the question mark if it has none.</summary>
     public static Sprite? LoadItemIcon(this UIViewBaseEx view, ITEM_TEMPLATE_DATA item) =>
@@ -50,9 +52,9 @@ public static partial class UIUtils
     public static Color GetSideColor(TeamSide side) =>
         side switch
         {
-            TeamSide.BLUE => GamePlaySetting.Get.TeamBlueHpColor,
-            TeamSide.RED => GamePlaySetting.Get.TeamRedHpColor,
-            TeamSide.THIRD => GamePlaySetting.Get.TeamThirdHpColor,
+            TeamSide.BLUE => GamePlaySetting.Get.TeamBlueHpColor.GetVisColor(),
+            TeamSide.RED => GamePlaySetting.Get.TeamRedHpColor.GetVisColor(),
+            TeamSide.THIRD => GamePlaySetting.Get.TeamThirdHpColor.GetVisColor(),
             _ => Color.White,
         };
 }

@@ -40,9 +40,27 @@ public sealed partial class UIAniCtrl : Behaviour
     public void OnSetCallBack(OnMoveFinish? callback) => _callback = callback;
 
     /// <summary>Adds a step, without playing it. A callback replaces the present one.</summary>
-    public void OnReSetParam(ANICTRL_MODE mode, ANICTRL_CURVE curve, Vector3 start, Vector3 end, float delay, float duration, OnMoveFinish? callback = null)
+    public void OnReSetParam(
+        ANICTRL_MODE mode,
+        ANICTRL_CURVE curve,
+        Vector3 start,
+        Vector3 end,
+        float delay,
+        float duration,
+        OnMoveFinish? callback = null
+    )
     {
-        m_szAniList.Add(new AniParam { _nSelParam = mode, _nSelMode = curve, _vStartPos = start, _vEndPos = end, _fDelayTime = delay, _fPlayTime = duration });
+        m_szAniList.Add(
+            new AniParam
+            {
+                _nSelParam = mode,
+                _nSelMode = curve,
+                _vStartPos = start,
+                _vEndPos = end,
+                _fDelayTime = delay,
+                _fPlayTime = duration,
+            }
+        );
         _callback = callback ?? _callback;
     }
 

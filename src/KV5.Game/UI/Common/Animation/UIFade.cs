@@ -58,5 +58,6 @@ public sealed class UIFade : Behaviour
         Show(0);
     }
 
-    private void Show(float progress) => _imgFade.Color = Color.Black.WithAlpha(_State == State.FadeIn ? progress : 1 - progress);
+    private void Show(float progress) =>
+        _imgFade.Color = Color.Black.WithAlpha(_State == State.FadeIn ? progress : 1 - progress);
 }

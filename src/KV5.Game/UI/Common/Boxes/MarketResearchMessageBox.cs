@@ -3,7 +3,13 @@ namespace VK5UI;
 /// <summary>Invites the player to a questionnaire in the browser. Its parameter is the button that offered it.</summary>
 [Panel(UIModuleEx.MiniMessageMarketResearchBox)]
 public sealed class MarketResearchMessageBox()
-    : UIPanelBase<MarketResearchMessageBoxUI>(UIModuleEx.MiniMessageMarketResearchBox, UIAssetName.ab_marketresearchboxui, "MiniMessageMarketResearchBox", UIModuelLayerName.Top, PortraitType.None)
+    : UIPanelBase<MarketResearchMessageBoxUI>(
+        UIModuleEx.MiniMessageMarketResearchBox,
+        UIAssetName.ab_marketresearchboxui,
+        "MiniMessageMarketResearchBox",
+        UIModuelLayerName.Top,
+        PortraitType.None
+    )
 {
     private const string VisitKey = "ZeVizTest-QuestionClicked";
     private const int Opened = 2;

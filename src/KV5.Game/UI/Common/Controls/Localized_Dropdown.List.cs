@@ -33,7 +33,10 @@ public partial class Localized_Dropdown
             var item = AddItem(model, i).RectTransform;
             item.AnchorMin = item.AnchorMin with { Y = 0 };
             item.AnchorMax = item.AnchorMax with { Y = 0 };
-            item.AnchoredPosition = item.AnchoredPosition with { Y = below + row.Height * (options.Count - 1 - i + item.Pivot.Y) };
+            item.AnchoredPosition = item.AnchoredPosition with
+            {
+                Y = below + row.Height * (options.Count - 1 - i + item.Pivot.Y),
+            };
             item.SetSize(Axis.Vertical, row.Height);
         }
         model.Owner.Active = false;
@@ -51,7 +54,8 @@ public partial class Localized_Dropdown
 
     protected virtual void DestroyDropdownList(SceneObject list) => list.Destroy();
 
-    protected virtual DropdownItem CreateItem(DropdownItem model) => model.Owner.Copy(model.Transform.Parent).Get<DropdownItem>()!;
+    protected virtual DropdownItem CreateItem(DropdownItem model) =>
+        model.Owner.Copy(model.Transform.Parent).Get<DropdownItem>()!;
 
     // The delayed close would die with the control, and leave the list open for good.
     protected override void OnDisable()
@@ -78,11 +82,12 @@ public partial class Localized_Dropdown
     private RectTransform? SetupTemplate()
     {
         var toggle = template?.GetInChildren<Toggle>(includeInactive: true);
-        var fault = toggle switch
+        var fault = template switch
         {
-            _ when template is null => "is not assigned",
-            _ when toggle is null || toggle.Transform == template => "needs a toggle below it to serve as the item",
-            { Transform.Parent: not RectTransform } => "needs a rectangle as the item's parent",
+            null => "is not assigned",
+            _ when toggle is null || toggle.Owner == template.Owner => "needs a toggle below it to serve as the item",
+            _ when toggle.Transform.Parent is not KV5.Engine.UI.RectTransform =>
+                "needs a rectangle as the item's parent",
             _ when itemText?.Transform.IsWithin(toggle.Transform) == false => "has its item text outside the item",
             _ when itemImage?.Transform.IsWithin(toggle.Transform) == false => "has its item image outside the item",
             _ => null,

@@ -10,15 +10,27 @@ public partial class Localized_Dropdown : Selectable, IPointerClickHandler, ISub
     /// <summary>The list, inactive, with one toggle in it from which the items are copied.</summary>
     public RectTransform? template { get; set; }
 
-    public LocalizedText? captionText { get; set => SetAndRefresh(ref field, value); }
+    public LocalizedText? captionText
+    {
+        get;
+        set => SetAndRefresh(ref field, value);
+    }
 
-    public Image? captionImage { get; set => SetAndRefresh(ref field, value); }
+    public Image? captionImage
+    {
+        get;
+        set => SetAndRefresh(ref field, value);
+    }
 
     public LocalizedText? itemText { get; set; }
 
     public Image? itemImage { get; set; }
 
-    public List<OptionData> options { get; set => SetAndRefresh(ref field, value); } = [];
+    public List<OptionData> options
+    {
+        get;
+        set => SetAndRefresh(ref field, value);
+    } = [];
 
     public UIEvent<int> onValueChanged { get; } = new();
 
@@ -43,7 +55,8 @@ public partial class Localized_Dropdown : Selectable, IPointerClickHandler, ISub
 
     public void AddOptions(IEnumerable<string> texts) => AddOptions(texts.Select(text => new OptionData(text)));
 
-    public void AddOptions(IEnumerable<Sprite> pictures) => AddOptions(pictures.Select(picture => new OptionData(null, picture)));
+    public void AddOptions(IEnumerable<Sprite> pictures) =>
+        AddOptions(pictures.Select(picture => new OptionData(null, picture)));
 
     public void ClearOptions()
     {
@@ -52,7 +65,11 @@ public partial class Localized_Dropdown : Selectable, IPointerClickHandler, ISub
     }
 
     public void RefreshShownValue() =>
-        Fill(captionText, captionImage, options.Count == 0 ? s_NoOptionData : options[Math.Clamp(m_Value, 0, options.Count - 1)]);
+        Fill(
+            captionText,
+            captionImage,
+            options.Count == 0 ? s_NoOptionData : options[Math.Clamp(m_Value, 0, options.Count - 1)]
+        );
 
     public virtual void OnPointerClick(PointerEvent pointer) => Show();
 

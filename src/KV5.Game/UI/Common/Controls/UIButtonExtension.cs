@@ -1,7 +1,12 @@
 namespace VK5UI;
 
 /// <summary>A button that repeats while it is held. A long press makes no click.</summary>
-public sealed class UIButtonExtension : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerClickHandler
+public sealed class UIButtonExtension
+    : Behaviour,
+        IPointerDownHandler,
+        IPointerUpHandler,
+        IPointerEnterHandler,
+        IPointerClickHandler
 {
     public float pressDurationTime = 1;
     public float intervalTime = 0.2f;

@@ -15,7 +15,8 @@ public sealed class UIDrag : UIBehaviour, IBeginDragHandler, IDragHandler, IEndD
             RectTransform.AnchoredPosition = new Vector2(left, up);
     }
 
-    public void SetPos(float x, float y) => Preferences.SetString(Name, string.Create(CultureInfo.InvariantCulture, $"{x}|{y}"));
+    public void SetPos(float x, float y) =>
+        Preferences.SetString(Name, string.Create(CultureInfo.InvariantCulture, $"{x}|{y}"));
 
     public void OnBeginDrag(PointerEvent pointer)
     {
@@ -26,7 +27,10 @@ public sealed class UIDrag : UIBehaviour, IBeginDragHandler, IDragHandler, IEndD
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (Transform.Parent is RectTransform parent && parent.TryScreenToLocal(pointer.Position, Canvas?.EventCamera, out var point))
+        if (
+            Transform.Parent is RectTransform parent
+            && parent.TryScreenToLocal(pointer.Position, Canvas?.EventCamera, out var point)
+        )
             Transform.LocalPosition = new Vector3(point, Transform.LocalPosition.Z);
     }
 

@@ -65,7 +65,11 @@ public sealed class UIScrollPageTool : Behaviour, IBeginDragHandler, IEndDragHan
             return;
         _cur_move_time = Math.Min(1, _cur_move_time + Clock.Delta * _smooting);
         Scroll.StopMovement();
-        Scroll.HorizontalPosition = float.Lerp(_ori_pos, (float)_now_index / Math.Max(1, _max_page_count), _cur_move_time);
+        Scroll.HorizontalPosition = float.Lerp(
+            _ori_pos,
+            (float)_now_index / Math.Max(1, _max_page_count),
+            _cur_move_time
+        );
     }
 
     private void StartMove(int page, float duration)

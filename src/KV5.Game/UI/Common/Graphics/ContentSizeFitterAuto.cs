@@ -22,7 +22,8 @@ public sealed class ContentSizeFitterAuto : LayoutGroup
             {
                 if (component is not ILayoutElement element)
                     continue;
-                var size = element is Image ? child.SizeDelta : new Vector2(element.PreferredWidth, element.PreferredHeight);
+                var size =
+                    element is Image ? child.SizeDelta : new Vector2(element.PreferredWidth, element.PreferredHeight);
                 if (size.X <= 0 || size.Y <= 0)
                     continue;
                 var box = new Rect(child.AnchoredPosition - size * child.Pivot, size);

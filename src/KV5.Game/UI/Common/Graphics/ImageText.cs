@@ -25,20 +25,26 @@ public sealed partial class ImageText : Label
         {
             _placeholders.Clear();
             var removed = 0;
-            base.Text = m_spriteGroupTrs is null ? value : s_Regex.Replace(value ?? "", tag =>
-            {
-                if (m_spriteGroupTrs.Find(tag.Groups[1].Value)?.Get<Image>() is { } picture)
-                    AddImage(picture, tag.Index - removed);
-                removed += tag.Length - s_strReplace.Length;
-                return s_strReplace;
-            });
+            base.Text = m_spriteGroupTrs is null
+                ? value
+                : s_Regex.Replace(
+                    value ?? "",
+                    tag =>
+                    {
+                        if (m_spriteGroupTrs.Find(tag.Groups[1].Value)?.Get<Image>() is { } picture)
+                            AddImage(picture, tag.Index - removed);
+                        removed += tag.Length - s_strReplace.Length;
+                        return s_strReplace;
+                    }
+                );
             foreach (var spare in m_images.Skip(_placeholders.Count))
                 spare.Owner.Active = false;
             InvalidateMesh();
         }
     }
 
-    public override float PreferredHeight => Math.Max(base.PreferredHeight, _placeholders.Count > 0 ? m_images[0].RectTransform.Size.Y : 0);
+    public override float PreferredHeight =>
+        Math.Max(base.PreferredHeight, _placeholders.Count > 0 ? m_images[0].RectTransform.Size.Y : 0);
 
     [GeneratedRegex(@"\[s:(\w+?)\]")]
     private static partial Regex s_Regex { get; }

@@ -40,7 +40,12 @@ public sealed class PlaneBuilder : Behaviour
             }
         }
         _mesh?.Destroy();
-        renderer.Mesh = _mesh = new Mesh { Positions = [.. positions], Uvs = [.. uvs], Triangles = [.. triangles] };
+        renderer.Mesh = _mesh = new Mesh
+        {
+            Positions = [.. positions],
+            Uvs = [.. uvs],
+            Triangles = [.. triangles],
+        };
     }
 
     protected override void OnCreate() => UpdateMesh();

@@ -19,5 +19,8 @@ public sealed class UICloudFlow : Behaviour
     }
 
     private void Drift(string texture, float speed) =>
-        _material?.SetTextureOffset(texture, new Vector2(_material.GetTextureOffset(texture).X + Clock.Delta * speed * SpeedFactor, 0));
+        _material?.SetTextureOffset(
+            texture,
+            new Vector2(_material.GetTextureOffset(texture).X + Clock.Delta * speed * SpeedFactor, 0)
+        );
 }

@@ -20,7 +20,10 @@ public sealed class UIItemRingProcessBar : UIBehaviour
 
     public void SetPosition(Vector3 screenPosition)
     {
-        if (Canvas is { } canvas && canvas.RectTransform.TryScreenToWorld(screenPosition.AsVector2(), canvas.EventCamera, out var point))
+        if (
+            Canvas is { } canvas
+            && canvas.RectTransform.TryScreenToWorld(screenPosition.AsVector2(), canvas.EventCamera, out var point)
+        )
             Transform.Position = point;
     }
 
@@ -35,7 +38,10 @@ public sealed class UIItemRingProcessBar : UIBehaviour
 
     protected override void OnUpdate()
     {
-        if (_onAnimEndCallback is not { } callback || Get<Animator>()?.Current is not { Name: ClosingState, NormalizedTime: >= 1 })
+        if (
+            _onAnimEndCallback is not { } callback
+            || Get<Animator>()?.Current is not { Name: ClosingState, NormalizedTime: >= 1 }
+        )
             return;
         _onAnimEndCallback = null;
         callback();

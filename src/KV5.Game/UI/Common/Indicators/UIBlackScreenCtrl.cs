@@ -10,8 +10,13 @@ public sealed class UIBlackScreenCtrl : UIPanelBase
     private float _fTickClose;
 
     public UIBlackScreenCtrl()
-        : base(UIModuleEx.BlackScreen, UIAssetName.ab_CommonUI, "UIBlackScreen", UIModuelLayerName.AboveTop, PortraitType.None) =>
-        UIEventMessenger.AddListener(StartEvent, OnStartClose);
+        : base(
+            UIModuleEx.BlackScreen,
+            UIAssetName.ab_CommonUI,
+            "UIBlackScreen",
+            UIModuelLayerName.AboveTop,
+            PortraitType.None
+        ) => UIEventMessenger.AddListener(StartEvent, OnStartClose);
 
     public void OnStartClose() => _fTickClose = CloseDelay;
 

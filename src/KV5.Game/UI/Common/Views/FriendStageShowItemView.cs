@@ -11,5 +11,7 @@ public sealed class FriendStageShowItemView : UIViewBaseEx
     // expanded data; data that cannot be read is a warning.
 
     public void ShowIcon(uint heroID) =>
-        _img_hero_icon.Sprite = this.LoadIcon(UIUtils.GetHeroIconSprite($"{(heroID == 0 ? UIUtils._defHeroIcon : heroID)}"));
+        _img_hero_icon.Sprite = this.LoadIcon(
+            UIUtils.GetHeroIconSprite($"{(heroID == 0 ? UIUtils._defHeroIcon : heroID)}")
+        );
 }

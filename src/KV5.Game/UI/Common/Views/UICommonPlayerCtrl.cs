@@ -1,8 +1,13 @@
 namespace VK5UI;
 
 /// <summary>A player's head: avatar and frame, and on request level, class and name.</summary>
-public sealed class UICommonPlayerCtrl(CPlayerInfo playerInfo, uint size, UICommonPlayerCtrl.HeroShowType showType, Action<UICommonPlayerCtrl>? onLoadCall, UIControllerBaseEx? parent)
-    : UIControllerBaseEx<UICommonPlayerView>(UIAssetName.ab_CommonUI, "UICommonPlayer", parent)
+public sealed class UICommonPlayerCtrl(
+    CPlayerInfo playerInfo,
+    uint size,
+    UICommonPlayerCtrl.HeroShowType showType,
+    Action<UICommonPlayerCtrl>? onLoadCall,
+    UIControllerBaseEx? parent
+) : UIControllerBaseEx<UICommonPlayerView>(UIAssetName.ab_CommonUI, "UICommonPlayer", parent)
 {
     /// <summary>What is shown besides the avatar.</summary>
     [Flags]

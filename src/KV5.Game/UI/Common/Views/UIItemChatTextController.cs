@@ -17,7 +17,12 @@ public sealed class UIItemChatTextController(UIItemChatTextController.ConstructD
     }
 
     /// <summary>A line, its place, and who is told once it has a height.</summary>
-    public sealed record ConstructData(Transform _trsParent, string _strText, Vector2 _offset, Action<UIItemChatTextController>? _sendCallBack = null);
+    public sealed record ConstructData(
+        Transform _trsParent,
+        string _strText,
+        Vector2 _offset,
+        Action<UIItemChatTextController>? _sendCallBack = null
+    );
 }
 
 /// <summary>The view of <see cref="UIItemChatTextController"/>.</summary>

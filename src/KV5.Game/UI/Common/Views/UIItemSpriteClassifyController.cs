@@ -1,8 +1,10 @@
 namespace VK5UI;
 
 /// <summary>The badge of a class, filling the node that it is put in.</summary>
-public sealed class UIItemSpriteClassifyController(UIItemSpriteClassifyController.ConstructData constructData, UIControllerBaseEx? parent)
-    : UIControllerBaseEx<UIItemSpriteClassifyView>(UIAssetName.ab_HeroPromoteUI, "ItemSpriteClassify", parent)
+public sealed class UIItemSpriteClassifyController(
+    UIItemSpriteClassifyController.ConstructData constructData,
+    UIControllerBaseEx? parent
+) : UIControllerBaseEx<UIItemSpriteClassifyView>(UIAssetName.ab_HeroPromoteUI, "ItemSpriteClassify", parent)
 {
     protected override void OnAssetLoaded(SceneObject view)
     {

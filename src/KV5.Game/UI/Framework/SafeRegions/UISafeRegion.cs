@@ -54,7 +54,8 @@ public sealed class UISafeRegion : UIBehaviour
 
     protected override void OnDestroy() => onScreenOrientationChange -= ResetSafeArea;
 
-    private void ResetSafeArea() => (RectTransform.AnchorMin, RectTransform.AnchorMax) = GetSafeAnchor(Left, Right, Bottom, Top);
+    private void ResetSafeArea() =>
+        (RectTransform.AnchorMin, RectTransform.AnchorMax) = GetSafeAnchor(Left, Right, Bottom, Top);
 
     /// <summary>The safe area in fractions of the screen.</summary>
     public readonly record struct SafeAnchor(Vector2 _vAnchorMin, Vector2 _vAnchorMax);

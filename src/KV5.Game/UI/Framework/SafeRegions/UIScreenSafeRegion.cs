@@ -33,7 +33,10 @@ public sealed class UIScreenSafeRegion : UIBehaviour
     }
 
     public static void ChgSafeRegion(float left, float right, float bottom, float top) =>
-        _safeAnchors = Rect.FromMinMax(new Vector2(left, bottom) / Screen.Size, Vector2.One - new Vector2(right, top) / Screen.Size);
+        _safeAnchors = Rect.FromMinMax(
+            new Vector2(left, bottom) / Screen.Size,
+            Vector2.One - new Vector2(right, top) / Screen.Size
+        );
 
     /// <returns>Whether the orientation is upright.</returns>
     public static bool GetScreenOrentation(ScreenOrientation orientation) => orientation == ScreenOrientation.Portrait;
