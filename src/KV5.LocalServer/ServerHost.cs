@@ -30,7 +30,7 @@ public sealed class ServerHost : IAsyncDisposable
 
     public WebServer Web { get; }
 
-    /// <summary>Whether a request has arrived and is not yet answered.</summary>
+    /// <summary>Whether an HTTP request has arrived and is not yet answered.</summary>
     public bool IsBusy => _traffic.IsBusy;
 
     /// <summary>The latest requests, oldest first: "GET /ServerConfig.json", or a name and its numbers, "GetItemBag 0".</summary>
@@ -64,6 +64,15 @@ public sealed class ServerHost : IAsyncDisposable
                 account.CreatePlayer(NewPlayer.DefaultName);
             change(account);
         });
+
+    /// <summary>Whether a client in this process has yet to see something: a connection made or lost, a reply, a notice.</summary>
+    public bool IsBusyWith(CDOSClient? client) =>
+        client?.GetConnectStatus() switch
+        {
+            CDOSClient.CONNECT_STATUS.CONNECT_STATUS_CONNECTING => true,
+            CDOSClient.CONNECT_STATUS.CONNECT_STATUS_CONNECTED => !_game.IsInStepWith(client),
+            _ => false,
+        };
 
     /// <summary>Cuts every game connection, as a failing network would.</summary>
     public void DropConnections() => _game.DropConnections();

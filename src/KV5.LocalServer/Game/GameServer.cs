@@ -16,7 +16,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
 
     public async Task ServeAsync(ConnectionContext connection)
     {
-        var session = new Session(connection, traffic);
+        var session = new Session(connection);
         lock (_sessions)
             _sessions.Add(session);
         var writing = session.WriteAsync();
@@ -42,6 +42,13 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
         realm.Transact(transaction => LogOut(transaction, session));
         session.Finish();
         await writing;
+    }
+
+    public bool IsInStepWith(CDOSClient client)
+    {
+        var (port, sent, received) = client.Statistics;
+        lock (_sessions)
+            return _sessions.Any(session => session.ClientPort == port && session.IsInStep(sent, received));
     }
 
     public void DropConnections()
@@ -77,15 +84,10 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
         {
             var read = await input.ReadAsync();
             var received = read.Buffer;
-            traffic.Begin();
-            try
+            while (Frame.TryTake(ref received, MaxFrameSize, out var frame))
             {
-                while (Frame.TryTake(ref received, MaxFrameSize, out var frame))
-                    Receive(session, frame);
-            }
-            finally
-            {
-                traffic.End();
+                Receive(session, frame);
+                session.CountHandled();
             }
             input.AdvanceTo(received.Start, received.End);
             isOpen = !read.IsCompleted;

@@ -1,14 +1,20 @@
+using System.Net;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.Connections;
 
 namespace KV5.LocalServer;
 
 /// <summary>One client's connection to the game port, and how far it has come.</summary>
-internal sealed class Session(ConnectionContext connection, Traffic traffic)
+internal sealed class Session(ConnectionContext connection)
 {
     private const int MaxWaitingFrames = 16_384;
 
     private readonly Channel<Frame> _outgoing = Channel.CreateBounded<Frame>(MaxWaitingFrames);
+    private int _framesHandled;
+    private int _framesSent;
+    private volatile bool _isDropped;
+
+    public int ClientPort { get; } = ((IPEndPoint)connection.RemoteEndPoint!).Port;
 
     public bool PassedVersionCheck { get; set; }
 
@@ -20,14 +26,25 @@ internal sealed class Session(ConnectionContext connection, Traffic traffic)
     /// <summary>Never waits: a client that has stopped reading is cut off.</summary>
     public void Send(Frame frame)
     {
-        traffic.Begin();
-        if (_outgoing.Writer.TryWrite(frame))
-            return;
-        traffic.End();
-        Drop();
+        Interlocked.Increment(ref _framesSent);
+        if (!_outgoing.Writer.TryWrite(frame))
+            Drop();
     }
 
-    public void Drop() => connection.Abort();
+    /// <summary>Counts a frame of the client's, once all that it caused has been sent.</summary>
+    public void CountHandled() => Interlocked.Increment(ref _framesHandled);
+
+    /// <summary>Whether nothing is under way, given what the client has counted.</summary>
+    public bool IsInStep(int sentByClient, int receivedByClient) =>
+        !_isDropped
+        && Volatile.Read(ref _framesHandled) == sentByClient
+        && Volatile.Read(ref _framesSent) == receivedByClient;
+
+    public void Drop()
+    {
+        _isDropped = true;
+        connection.Abort();
+    }
 
     /// <summary>Ends <see cref="WriteAsync"/> once it has written what was sent.</summary>
     public void Finish() => _outgoing.Writer.TryComplete();
@@ -44,7 +61,6 @@ internal sealed class Session(ConnectionContext connection, Traffic traffic)
             {
                 Drop();
             }
-            traffic.End();
         }
     }
 }

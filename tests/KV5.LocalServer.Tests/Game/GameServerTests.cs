@@ -126,6 +126,32 @@ public sealed class GameServerTests : ServerTest
         Assert.Equal(MSG_LOGIN_SUCCEED, Connect().LogIn(first.Tid, first.Token));
     }
 
+    [Fact]
+    public void OnceTheServerIsDoneWithAClientItsNextUpdateSeesEverything()
+    {
+        const int room = 1 << 16;
+        var client = new CDOSClient(room, room, room);
+        var replies = 0;
+        client.GetMsgMap()[SetClientSaveData | 1u << 31] = _ => ++replies;
+        void Update()
+        {
+            Assert.True(SpinWait.SpinUntil(() => !Server.IsBusyWith(client), TimeSpan.FromSeconds(30)));
+            client.UpdateSocket(32);
+        }
+
+        client.Connect("127.0.0.1", Server.GamePort, 0);
+        Update();
+        for (var sent = 1; sent <= 50; sent++)
+        {
+            new CPlayerMsgCaller(client, default).SetClientSaveData([1]);
+            Update();
+            Assert.Equal(sent, replies);
+        }
+        Server.DropConnections();
+        Update();
+        Assert.Equal(CDOSClient.CONNECT_STATUS.CONNECT_STATUS_DISCONNECTED, client.GetConnectStatus());
+    }
+
     /// <summary>Sends a request without members, and a ping behind it. Returns whether the connection is still open.</summary>
     private static bool AssertFails(TestClient client, RequestKind kind)
     {
