@@ -1,6 +1,7 @@
 using System.Collections;
 using GameCommon;
 using Google.Protobuf;
+using KV5.LocalServer;
 using VK5;
 using IMessage = Google.Protobuf.IMessage;
 
@@ -33,6 +34,8 @@ internal sealed class ConfigSet
 
         foreach (var settings in SettingManager.Types.Select(SettingManager.CreateDefault))
             _singles.Add(settings.GetType().Name, settings);
+        foreach (var kind in ServerData.Kinds)
+            _singles.Add(kind.Name, Activator.CreateInstance(kind)!);
     }
 
     /// <summary>By the name of their row type.</summary>
@@ -40,7 +43,10 @@ internal sealed class ConfigSet
 
     public List<SCRIPT_INFO> Scripts { get; } = [];
 
-    /// <summary>The payload records and the settings classes: of each there is one, whose fields sources set.</summary>
+    /// <summary>What only the local server reads.</summary>
+    public IEnumerable<ServerData> ForServer => _singles.Values.OfType<ServerData>();
+
+    /// <summary>The payload records, settings classes and server data: of each there is one, whose fields sources set.</summary>
     public IEnumerable<Type> SingleTypes => _singles.Values.Select(single => single.GetType());
 
     /// <summary>The object of one of the <see cref="SingleTypes"/>. Only settings that were opened are sent.</summary>

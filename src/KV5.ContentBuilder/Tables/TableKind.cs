@@ -1,4 +1,5 @@
 using KV5.Config;
+using KV5.LocalServer;
 using MoonSharp.Interpreter;
 using VK5;
 
@@ -32,14 +33,22 @@ public sealed class TableKind : SourceKind
         [
             new(TablesFolder, files, output => Build(files, output))
             {
-                Tools = [typeof(CONFIG_DATA_TYPE).Assembly, typeof(ConfigDataManager).Assembly],
+                Tools =
+                [
+                    typeof(CONFIG_DATA_TYPE).Assembly,
+                    typeof(ConfigDataManager).Assembly,
+                    typeof(ServerData).Assembly,
+                ],
             },
         ];
 
     private static void Build(IReadOnlyList<SourceFile> files, StepOutput output)
     {
-        foreach (var (type, blob) in Read(files, output).Pack())
-            output.AddServerFile($"{ServerFolder}/{type}", blob, new Location(TablesFolder, 0));
+        var (config, origin) = (Read(files, output), new Location(TablesFolder, 0));
+        foreach (var (type, blob) in config.Pack())
+            output.AddServerFile($"{ServerFolder}/{type}", blob, origin);
+        foreach (var data in config.ForServer)
+            output.AddServerFile(ServerData.PathOf(data.GetType()), data.ToJson(), origin);
     }
 
     private static ConfigSet Read(IReadOnlyList<SourceFile> files, StepOutput output)

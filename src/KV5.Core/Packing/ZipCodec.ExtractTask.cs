@@ -26,11 +26,13 @@ public static partial class ZipCodec
 
         public string? error { get; private set; }
 
+        /// <summary>The size of the unpacked files; 0 until the archive has been opened.</summary>
+        public long TotalBytes => Volatile.Read(ref _nExtractedRawSize);
+
+        public long ExtractedBytes => Volatile.Read(ref _nExtractedSize);
+
         /// <summary>The share of the bytes written, from 0 to 1.</summary>
-        public float Progress =>
-            Volatile.Read(ref _nExtractedRawSize) is > 0 and var total
-                ? (float)Volatile.Read(ref _nExtractedSize) / total
-                : 0;
+        public float Progress => TotalBytes is > 0 and var total ? (float)ExtractedBytes / total : 0;
 
         private void Run(string zipPath, ExtractPlan plan)
         {

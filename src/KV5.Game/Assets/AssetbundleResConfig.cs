@@ -37,6 +37,7 @@ public static class AssetbundleResConfig
 
     // The work folder of an update.
     public static string TempPath => $"{UserResPath}/Temp";
+    public static string ResourceTempPath => $"{TempPath}/{GenOutputFolder}";
     public static string ProfileTempPath => $"{TempPath}/{ProfileFolder}";
     public static string SummaryTempPath => $"{ProfileTempPath}/{SummaryResFile}";
     public static string AssetBundleDetailTempPath => $"{ProfileTempPath}/{AssetbundlesDetailInfo}";

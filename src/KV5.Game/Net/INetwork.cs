@@ -20,15 +20,30 @@ public interface INetwork
         ulong OwnerID,
         uint nTeamSide,
         uint nTeamIndex,
-        CHeroInfo cHeroInfo,
+        CHeroInfo? cHeroInfo,
         bool bCreate,
         bool bIsFinal
     );
 
-    // TODO(battle): the orders that name a TeamDef:
-    // RequestPlayerMoveInput(TeamDef def, uint TargetSide, List<byte>? TargetTeamList, List<Vector3> pos, bool bIsPrebattle),
-    // RequestPlayerMoveStop(TeamDef def),
-    // SyncCastSkill(TeamDef def, string SkillID, int SpellIndex, List<Vector3> PlayerInputPosList).
+    /// <summary>Sends a team along a path, or against other teams.</summary>
+    void RequestPlayerMoveInput(
+        uint nTeamSide,
+        uint nTeamIndex,
+        uint TargetSide,
+        List<byte>? TargetTeamList,
+        List<Vector3> pos,
+        bool bIsPrebattle
+    );
+
+    void RequestPlayerMoveStop(uint nTeamSide, uint nTeamIndex);
+
+    void SyncCastSkill(
+        uint nTeamSide,
+        uint nTeamIndex,
+        string SkillID,
+        int SpellIndex,
+        List<Vector3> PlayerInputPosList
+    );
 
     void SyncChangeTeamPosIndex(uint nTeamSide, uint nTeamOldIndex, uint nTeamNewIndex);
 

@@ -25,4 +25,22 @@ public static class Packing
 
     /// <summary>Views the bytes as a struct; one without members if they are none.</summary>
     public static CSmartStruct AsPacket(this byte[] bytes) => new(bytes, 0, (uint)bytes.Length, IsEmpty: false);
+
+    /// <summary>A new record, read from a packet.</summary>
+    public static T ToRecord<T>(this CSmartStruct packet)
+        where T : IRecord<T>, new()
+    {
+        var record = new T();
+        record.ParsePacket(packet);
+        return record;
+    }
+
+    /// <summary>A new data object with the selected members of a packet.</summary>
+    public static T ToObject<T>(this CSmartStruct packet, ulong[] memberFlags)
+        where T : IDataObject<T>, new()
+    {
+        var dataObject = new T();
+        dataObject.ParsePacket(packet, memberFlags);
+        return dataObject;
+    }
 }

@@ -21,8 +21,6 @@ public partial class CEquipInfo
     /// <summary>Keys of <see cref="EQUIP_ATTR_CONFIG"/>.</summary>
     [Id(1604)]
     private List<ushort> m_AttrList;
-
-    // TODO(player): GetEquipProperties, as an extension member, since it needs the attribute configs.
 }
 
 /// <summary>The player's equipment bag, or what a hero wears.</summary>

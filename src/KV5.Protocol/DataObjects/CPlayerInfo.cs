@@ -125,9 +125,6 @@ public partial class CPlayerInfo
     [Id(142)]
     private byte[] m_ShareData;
 
-    // TODO(player): extension members that need config or the server's clock: m_techData (kept in Attached),
-    // UpdataTechData, EventPickRewardNotify, GetActiveBattleStageRecordCountByCategory, OnFinishQuestion, OnPickVIPExp.
-
     /// <summary>What the client works out from this player. It is not sent, cloned or cleared.</summary>
     public object? Attached { get; set; }
 }

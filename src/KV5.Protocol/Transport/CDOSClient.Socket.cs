@@ -19,6 +19,8 @@ public partial class CDOSClient
     private volatile CONNECT_STATUS m_ConnectStatus;
     private uint m_ConnectTimeOut;
     private uint m_ConnectStartTime;
+    private int _framesSent;
+    private int _framesReceived;
 
     public enum CONNECT_STATUS
     {
@@ -34,6 +36,16 @@ public partial class CDOSClient
     }
 
     internal int QueuedFrameCount => m_MsgRecvQueue.Count;
+
+    /// <summary>The local port of the present connection, and how many frames have left and arrived on it.</summary>
+    public (int Port, int Sent, int Received) Statistics
+    {
+        get
+        {
+            lock (_gate)
+                return ((m_Socket?.LocalEndPoint as IPEndPoint)?.Port ?? 0, _framesSent, _framesReceived);
+        }
+    }
 
     public CONNECT_STATUS GetConnectStatus() => m_ConnectStatus;
 
@@ -82,7 +94,7 @@ public partial class CDOSClient
         {
             m_ConnectStatus = CONNECT_STATUS_DISCONNECTED;
             (socket, m_Socket) = (m_Socket, null);
-            m_RecvPtr = 0;
+            m_RecvPtr = _framesSent = _framesReceived = 0;
             m_MsgRecvQueue.Clear();
         }
         m_KeepAliveCount = 0;
@@ -114,6 +126,7 @@ public partial class CDOSClient
         }
 
         // The socket queues what it cannot send at once, so frames leave in the order of the calls.
+        _framesSent++;
         var sending = socket.SendAsync(bytes);
         _ = Watch(socket, sending);
         return !sending.IsFaulted;
@@ -149,7 +162,10 @@ public partial class CDOSClient
 
             var held = new ReadOnlySequence<byte>(m_RecvBuffer, 0, m_RecvPtr + count);
             while (Frame.TryTake(ref held, m_RecvBuffer.Length, out var frame))
+            {
                 m_MsgRecvQueue.Enqueue(frame);
+                _framesReceived++;
+            }
             held.CopyTo(m_RecvBuffer);
             m_RecvPtr = (int)held.Length;
             return m_RecvBuffer.AsMemory(m_RecvPtr);

@@ -11,6 +11,9 @@ public sealed class SpriteAtlas(string bundle, string name) : IDisposable
     /// <summary>Around each picture its edge is repeated, so that filtering never reaches a neighbour.</summary>
     private const int Margin = 4;
 
+    /// <summary>A picture of more pixels gets a page of its own, which is loaded only when it is shown.</summary>
+    private const int MaxSharedArea = PageSize * PageSize / 4;
+
     private readonly List<SpriteImage> _images = [];
 
     /// <summary>Takes the picture over; it is disposed with the atlas.</summary>
@@ -72,7 +75,11 @@ public sealed class SpriteAtlas(string bundle, string name) : IDisposable
     private IEnumerable<(SpriteImage Image, int Page, SKRectI Area)> Arrange()
     {
         var (page, x, y, rowHeight) = (0, 0, 0, 0);
-        foreach (var image in _images.OrderByDescending(image => image.Pixels.Height))
+        var byLargeness = _images.ToLookup(image => image.Pixels.Width * image.Pixels.Height > MaxSharedArea);
+        foreach (var image in byLargeness[true])
+            yield return (image, page++, SKRectI.Create(Margin, Margin, image.Pixels.Width, image.Pixels.Height));
+
+        foreach (var image in byLargeness[false].OrderByDescending(image => image.Pixels.Height))
         {
             var (width, height) = (image.Pixels.Width + 2 * Margin, image.Pixels.Height + 2 * Margin);
             if (x + width > PageSize)

@@ -39,7 +39,7 @@ public sealed class CanvasScaler : UIBehaviour
     internal float CurrentFactor => ScaleMode == ScaleMode.ConstantPixelSize ? ScaleFactor : ScreenFactor;
 
     /// <summary>The scale that suits the screen, whatever the mode.</summary>
-    internal float ScreenFactor
+    public float ScreenFactor
     {
         get
         {

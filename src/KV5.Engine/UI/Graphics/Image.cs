@@ -16,6 +16,13 @@ public class Image : Graphic, ILayoutElement
         set => SetAndInvalidate(ref field, value);
     }
 
+    /// <summary>Keeps the proportions of an unsliced sprite and fills the rectangle, cutting off what reaches beyond it.</summary>
+    public bool Cover
+    {
+        get;
+        set => SetAndInvalidate(ref field, value);
+    }
+
     /// <summary>A factor on the size of a sliced sprite's border.</summary>
     public float BorderScale
     {
@@ -54,7 +61,12 @@ public class Image : Graphic, ILayoutElement
             return;
 
         mesh.Texture = Sprite?.Texture;
-        var slices = Sprite is { } sprite ? Slices.Of(sprite, Fitted(rect, sprite), BorderScale) : Slices.Plain(rect);
+        var slices = Sprite switch
+        {
+            null => Slices.Plain(rect),
+            { } sprite when Cover => Slices.Covering(sprite, rect),
+            { } sprite => Slices.Of(sprite, Fitted(rect, sprite), BorderScale),
+        };
         if (Fill is ImageFill.Clockwise or ImageFill.Anticlockwise && FillAmount < 1)
             slices.AddSector(mesh, FillAmount, Fill == ImageFill.Clockwise, Color);
         else

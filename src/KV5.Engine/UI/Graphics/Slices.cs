@@ -7,6 +7,15 @@ internal readonly record struct Slices(Rect Outer, Rect Inner, Rect OuterUv, Rec
 
     public static Slices Plain(Rect rect) => new(rect, rect, Rect.Unit, Rect.Unit);
 
+    /// <summary>The largest middle part of a sprite that has the rectangle's proportions.</summary>
+    public static Slices Covering(Sprite sprite, Rect rect)
+    {
+        var stretch = rect.Size / sprite.Size;
+        var shown = sprite.Uv.Size * stretch / Math.Max(stretch.X, stretch.Y);
+        var uv = new Rect(sprite.Uv.Center - shown / 2, shown);
+        return new Slices(rect, rect, uv, uv);
+    }
+
     public static Slices Of(Sprite sprite, Rect rect, float borderScale)
     {
         var low = new Vector2(sprite.Border.X, sprite.Border.Y);

@@ -68,6 +68,7 @@ internal sealed class UIVocabulary : ITemplateExtension
         scroll.Content ??=
             content?.RectTransform
             ?? throw node.Error("content", "a scroll view needs a node Content or Viewport/Content");
+        scroll.WhenEmpty ??= node.Object.Find("Empty");
         if (scroll.Viewport.Get<Mask>() is null)
             scroll.Viewport.Owner.GetOrAdd<RectMask>();
     }

@@ -11,6 +11,12 @@ public class ScrollView : UIBehaviour, IBeginDragHandler, IDragHandler, IEndDrag
     private const float Stretchiness = 0.5f;
     private const float RestDistance = 0.25f;
 
+    /// <summary>Rows load over a few frames, in which the list should not claim to be empty.</summary>
+    private const float EmptyDelay = 0.25f;
+
+    [NotCopied]
+    private float _emptyFor;
+
     [NotCopied]
     private bool _dragging;
     private Vector2 _grabPoint;
@@ -26,6 +32,9 @@ public class ScrollView : UIBehaviour, IBeginDragHandler, IDragHandler, IEndDrag
         get => field ?? Content?.Parent as RectTransform ?? RectTransform;
         set;
     }
+
+    /// <summary>An object that is active only while the content has no active child.</summary>
+    public SceneObject? WhenEmpty { get; set; }
 
     public bool Horizontal { get; set; }
 
@@ -128,6 +137,7 @@ public class ScrollView : UIBehaviour, IBeginDragHandler, IDragHandler, IEndDrag
             return;
 
         var elapsed = Clock.UnscaledDelta;
+        ShowWhetherEmpty(content, elapsed);
         if (!_dragging)
             Coast(content, elapsed);
         else if (Inertia && elapsed > 0)
@@ -144,6 +154,20 @@ public class ScrollView : UIBehaviour, IBeginDragHandler, IDragHandler, IEndDrag
     }
 
     private static float Approach(float rate, float elapsed) => 1 - MathF.Exp(-rate * elapsed);
+
+    private void ShowWhetherEmpty(RectTransform content, float elapsed)
+    {
+        if (WhenEmpty is not { } notice)
+            return;
+
+        _emptyFor += elapsed;
+        for (var i = 0; i < content.ChildCount && _emptyFor > 0; i++)
+        {
+            if (content.Children[i].Owner.Active)
+                _emptyFor = 0;
+        }
+        notice.Active = _emptyFor > EmptyDelay;
+    }
 
     /// <summary>Gives a drag across this view's direction to a scroll view around it.</summary>
     private bool HandOver(PointerEvent pointer)

@@ -81,11 +81,10 @@ public sealed partial class ConfigDataManager
         }
     }
 
-    // TODO(player): the level of PlayerDataManager's player.
-    private static int PlayerLevel() => 0;
+    private static int PlayerLevel() => PlayerDataManager.GetInstance().GetPlayerInfo()?.GetLevel() ?? 0;
 
-    // TODO(player): whether OnGetBattleStageRecord of PlayerDataManager's player is above 0.
-    private static bool HasCleared(uint stageId) => false;
+    private static bool HasCleared(uint stageId) =>
+        PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(stageId) > 0;
 
     private void StoreDrops(ITEM_DROP_BAG_LIST config)
     {

@@ -17,9 +17,8 @@ public sealed class RandomnameUtils
     private readonly string[]? _name2Array;
     private readonly string[]? _adjectiveArray;
     private readonly string[]? _appellationArray;
+    private AssetLoader? _assetLoader;
 
-    // TODO(assets): add CreateRandomUitls, which passes the current language's code and an asset loader of its own, and
-    // DestroyRandomNameUtils and Destroy, which dispose of that loader.
     /// <param name="languageCode">"SCN" has lists of its own; every other language uses the English ones.</param>
     /// <param name="loadText">Gives the text of an asset of <see cref="Bundle"/>, or null.</param>
     internal RandomnameUtils(string languageCode, Func<string, string?> loadText)
@@ -32,6 +31,21 @@ public sealed class RandomnameUtils
 
         string[]? Load(string file) => loadText(file + postfix)?.Trim().Split(["\r\n", "\n"], StringSplitOptions.None);
     }
+
+    /// <summary>A name maker for the current language. Its word lists stay loaded until it is destroyed.</summary>
+    public static RandomnameUtils CreateRandomUitls()
+    {
+        var loader = new AssetLoader();
+        var languageCode = ConfigDataManager.CUR_LANGUAGE_TYPE == (int)LANGUAGE_TYPE.LANGUAGE_TYPE_SCN ? "SCN" : "EN";
+        return new RandomnameUtils(languageCode, name => loader.Load<TextAsset>(Bundle, name)?.Text)
+        {
+            _assetLoader = loader,
+        };
+    }
+
+    public static void DestroyRandomNameUtils(RandomnameUtils? nameMaker) => nameMaker?.Destroy();
+
+    public void Destroy() => _assetLoader?.Dispose(immediate: false);
 
     /// <summary>The seed's name, any name for the seed 0, or "" when a word list is missing.</summary>
     public string GetRandomname(int seed)

@@ -70,9 +70,7 @@ public static class SettingManager
             .Replace(' ', '_')
             .Replace(':', '_');
         var fileName = $"{Environment.MachineName}_{settingType}_{time}.setting";
-        // TODO(tools): return FtpUtil.Upload(fileName, Dump(settingType)).
-        Log.Warning("There is nowhere to upload {File} to", fileName);
-        return false;
+        return FtpUtil.Upload(fileName, Dump(settingType));
     }
 
     /// <summary>The live object as lines of text, for people to read.</summary>

@@ -1,0 +1,37 @@
+using TNetwork;
+
+namespace KV5.App;
+
+/// <summary>How full or how available a game server is.</summary>
+public enum ServerState
+{
+    Hide = -1,
+    Idle,
+    Normal,
+    Busy,
+    Maintenance,
+}
+
+/// <summary>One game server of the server configuration.</summary>
+public sealed class ServerConfigurationData
+{
+    public int ServerId { get; init; }
+    public string ServerName { get; init; } = "";
+    public ServerState ServerState { get; init; }
+
+    /// <summary>The sprite of a corner mark.</summary>
+    public string? Superscript { get; init; }
+
+    public string? NoticeServer { get; init; }
+    public string? MailServer { get; init; }
+    public string GameServer { get; init; } = "";
+    public int GameServerPort { get; init; }
+
+    /// <summary>Points the game connection, the notice board and the web mail at this server.</summary>
+    public void ApplyServer()
+    {
+        // TODO(net): NetworkManager.SetGameServerAddress(GameServer, GameServerPort).
+        QuenlorNetworkManager.Get().SetServerUrl(NoticeServer);
+        GameSDK.MailManager._serverUrl = MailServer;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Quenlor.AssetsManager;
+
+/// <summary>How an app package carries its resources.</summary>
+public enum ResMode
+{
+    /// <summary>Not at all: they come from the server.</summary>
+    Mini,
+
+    /// <summary>In two archives.</summary>
+    FullZip,
+
+    /// <summary>As loose files.</summary>
+    FullDirect,
+}
+
+/// <summary>The whole summary file, as the update reads it.</summary>
+public sealed class AssetBundleBuildInfo : ResVersion
+{
+    public ResMode Mode { get; init; }
+
+    public long UnCompressedSize { get; init; }
+
+    /// <summary>The set that the app was built with.</summary>
+    /// <exception cref="FileNotFoundException">The app has no summary.</exception>
+    public static AssetBundleBuildInfo ReadBuiltIn() =>
+        JsonText.Parse<AssetBundleBuildInfo>(
+            BuiltInResources.Load<TextAsset>(KV5Version.ResVersionFileName)?.Text
+                ?? throw new FileNotFoundException($"file not found:{KV5Version.ResVersionFileName}")
+        );
+
+    /// <summary>The installed set. One whose summary is damaged counts as none, and so is installed again.</summary>
+    public static AssetBundleBuildInfo? ReadInstalled() =>
+        JsonText.TryRead<AssetBundleBuildInfo>(AssetbundleResConfig.SummaryResUserPath);
+
+    public override string ToString() => $"Mode:{Mode} Ver:{Ver} BuildTime:{BuildTime}";
+}

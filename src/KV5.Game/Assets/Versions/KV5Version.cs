@@ -1,0 +1,55 @@
+namespace GameCommon;
+
+/// <summary>The versions of the app and of the installed resources, and the latest ones that the server announces.</summary>
+public static class KV5Version
+{
+    public const string ResVersionFileName = "AssetbundlesSummary";
+    public const string AppVersionFileName = "AppVersion";
+    public const string JsonSuffix = ".json";
+    public const string AppBuildDataFolder = "AppBuildData/";
+    public const string AppVersionPathRelResource = AppBuildDataFolder + AppVersionFileName;
+
+    private static AppVersion? _appVersion;
+    private static ResVersion? _resVersion;
+
+    public static string AppVersionPathInApp => $"{Folders.Package}/{AppVersionPathRelResource}{JsonSuffix}";
+
+    public static string UserResVersionPath => AssetbundleResConfig.SummaryResUserPath;
+
+    public static string LatestAppVersion { get; set; } = "";
+
+    public static string LatestResVersion { get; set; } = "";
+
+    /// <summary>The name of the safe-area table on the mirrors.</summary>
+    public static string ScreenAdapterCfgFile { get; set; } = "";
+
+    /// <summary>Where that table is cached. Null when its name, which comes from a server, would lead elsewhere.</summary>
+    public static string? ScreenAdapterCfgFilePath =>
+        SafePath.TryResolve($"{Folders.User}/Config", ScreenAdapterCfgFile, out var path) ? path : null;
+
+    public static AppVersion GetAppVersion() => _appVersion ??= ReadAppVersion();
+
+    /// <summary>Null while no resources are installed.</summary>
+    public static ResVersion? GetUserResVersion()
+    {
+        if (_resVersion is null)
+            LoadUserResVersion();
+        return _resVersion;
+    }
+
+    public static void LoadUserResVersion() => _resVersion = JsonText.TryRead<ResVersion>(UserResVersionPath);
+
+    private static AppVersion ReadAppVersion()
+    {
+        if (JsonText.TryRead<AppVersion>(AppVersionPathInApp) is { } version)
+            return version;
+        Log.Warning("找不到AppVersion,请点击【生成客户端信息】");
+        return new AppVersion
+        {
+            Ver = "1.0.0.0",
+            Build = 1,
+            BuildTime = "none",
+            ResourceMode = 1,
+        };
+    }
+}

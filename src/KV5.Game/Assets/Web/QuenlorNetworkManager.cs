@@ -1,0 +1,25 @@
+namespace TNetwork;
+
+/// <summary>The client of the notice board.</summary>
+public sealed class QuenlorNetworkManager : IDisposable
+{
+    private static QuenlorNetworkManager? _instance;
+
+    private readonly HttpRequestManager _httpManager = new();
+
+    public static QuenlorNetworkManager Get() => _instance ??= new QuenlorNetworkManager();
+
+    public void SetServerUrl(string? strNoticeServer) => _httpManager.SetServerUrl(strNoticeServer);
+
+    public void RequestBillborad(BillboardData data, OnWebRequestDone? callback) =>
+        _httpManager.Request(data, callback);
+
+    public void Tick(float fDeltaTime) => _httpManager.Tick(fDeltaTime);
+
+    /// <summary>The next <see cref="Get"/> makes a fresh client, without an address.</summary>
+    public void Dispose()
+    {
+        _httpManager.Dispose();
+        _instance = null;
+    }
+}

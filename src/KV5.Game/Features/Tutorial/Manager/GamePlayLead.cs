@@ -1,0 +1,151 @@
+namespace GamePlay;
+
+/// <summary>
+/// The tutorial's manager: it starts leads and feeds their steps to the tutorial panel. It also knows which features
+/// are unlocked and which red dots are lit, and keeps the player's settings and hero locks.
+/// </summary>
+public sealed partial class GamePlayLead
+{
+    /// <summary>How long after an event the leads are scanned, so that the screen has settled.</summary>
+    private const float ScanDelay = 0.1f;
+
+    private static GamePlayLead? _instace;
+    private static uint _nEventID;
+
+    private readonly Dictionary<uint, byte> _szTmpStageValue = [];
+    private readonly AssetLoader _assetHelper = new();
+    private int _nPlayerLv;
+    private bool _bUILoadOver;
+    private bool _bUIBattle;
+    private bool _bUIDeploy;
+    private bool _bInCity;
+    private bool _bInitLead;
+    private float _fCheckNewLead;
+
+    static GamePlayLead() => GameLoop.Resetting += static () => (_instace, _nEventID) = (null, 0);
+
+    private GamePlayLead() { }
+
+    /// <summary>Every panel by the name that a lead's scene condition gives it; the panel registry fills it.</summary>
+    public static Dictionary<string, UIModuleEx> m_szAllPanel { get; } = [];
+
+    /// <summary>The objects that a step can point at, by the names that their owners gave them.</summary>
+    public Dictionary<string, SceneObject?> AllUILeadObj { get; } = [];
+
+    private static PlayerDataManager PlayerData => PlayerDataManager.GetInstance();
+
+    public static GamePlayLead CreateInstance() => _instace ??= new GamePlayLead();
+
+    public static GamePlayLead? Get() => _instace;
+
+    public static void DestroyInstance()
+    {
+        _instace?.OnDestory();
+        _instace = null;
+    }
+
+    /// <summary>Reads all that belongs to the account, once for each login.</summary>
+    public void ReadLeadNotice()
+    {
+        if (_bInitLead)
+            return;
+        _nPlayerLv = 0;
+        m_szSystemOpen.Clear();
+        m_szAllUINotice.Read();
+        m_szOldUINotice.Read();
+        ReadMainLead();
+        OnReadAllLeadEvent();
+        ReadPlayerSetting();
+        ReadHeroLockData();
+        _bInitLead = true;
+    }
+
+    /// <summary>Has the next login read everything again.</summary>
+    public void OnClearGameLead() => _bInitLead = false;
+
+    public void Tick(float fDeltaTime)
+    {
+        if (_fCheckNewLead <= 0)
+            return;
+        _fCheckNewLead -= fDeltaTime;
+        if (_fCheckNewLead <= 0 && OnCheckNewLead(0))
+            SaveMainLeadFile();
+    }
+
+    /// <summary>Tells whether the scene's main UI is up. A lead shows nothing until it is.</summary>
+    public void OnSetUILoadOver(bool over)
+    {
+        if (over == _bUILoadOver)
+            return;
+        _bUILoadOver = over;
+        if (over)
+            _pCurTrigger?.OnTriggered();
+        OnUIPanelLoaded();
+    }
+
+    public void OnSetWorldOrCity(bool city)
+    {
+        _bInCity = city;
+        OnUIPanelLoaded();
+    }
+
+    public void OnUIPanelLoaded()
+    {
+        if (_bUILoadOver)
+            ScheduleScan();
+    }
+
+    public void OnSetBattleOrDeploy(bool battle, bool deploy)
+    {
+        (_bUIBattle, _bUIDeploy) = (battle, deploy);
+        OnUIPanelLoaded();
+    }
+
+    public void OnSetCurEventID(uint eventId)
+    {
+        _nEventID = eventId;
+        OnUIPanelLoaded();
+    }
+
+    public void OnPlayerLvUp(int level)
+    {
+        _nPlayerLv = level;
+        ScheduleScan();
+    }
+
+    public void OnPlayerStageChg(uint stageId, byte score)
+    {
+        OnCheckAllSystem(stageId, score);
+        _szTmpStageValue[stageId] = score;
+        ScheduleScan();
+    }
+
+    /// <summary>The score that a stage was given since the login, or 0.</summary>
+    public byte OnGetTmpStageValue(uint stageId) => _szTmpStageValue.GetValueOrDefault(stageId);
+
+    /// <summary>Offers an object for steps to point at.</summary>
+    public void OnSetLeadSceneNode(string name, SceneObject? target)
+    {
+        AllUILeadObj[name] = target;
+        UIManagerEx.Post(new UIMessageUILeadGameObj(name, target));
+    }
+
+    private static bool IsCleared(uint stageId) =>
+        stageId != 0 && PlayerData.GetPlayerInfo()?.OnGetBattleStageRecord(stageId) > 0;
+
+    /// <summary>Also counts a win that is being reported and has not been recorded.</summary>
+    private static bool IsCleared(uint stageId, uint reportedStage, uint score) =>
+        IsCleared(stageId) || (stageId != 0 && stageId == reportedStage && (byte)score != 0);
+
+    private void ScheduleScan()
+    {
+        if (_pCurTrigger is null)
+            _fCheckNewLead = ScanDelay;
+    }
+
+    private void OnDestory()
+    {
+        CloseAllLeads();
+        _assetHelper.Dispose();
+    }
+}

@@ -1,0 +1,92 @@
+using static KV5.Net.Reply;
+using static VK5UI.UIMessageWorldEventChg;
+
+namespace KV5.Net;
+
+// Events (quests, achievements, happenings on the map) and the world map.
+public sealed partial class PlayerAckMsgHandlerInstance
+{
+    public int AddEventNotify(ACTIVE_EVENT_INFO EventInfo)
+    {
+        if (Model.GetPlayerInfo() is not { } player)
+            return Handled;
+
+        player.AddEventNotify(EventInfo);
+        Remind(UIModuleEx.BattleOut, EventInfo.EventID, nocheck: true);
+        TellEventChange(EventState.EventAdd, EventInfo.EventID);
+        return Post(new UIMessageEventAddNotify(EventInfo.EventID));
+    }
+
+    public int RemoveEventNotify(uint EventID)
+    {
+        Model.GetPlayerInfo()?.RemoveEventNotify(EventID);
+        return TellEventChange(EventState.EventRemove, EventID);
+    }
+
+    public int EventProgressNotify(uint EventID, uint ConID, uint Progress)
+    {
+        if (Model.GetPlayerInfo() is not { } player)
+            return Handled;
+
+        player.EventProgressNotify(EventID, ConID, Progress);
+        return TellEventChange(EventState.EventNot, EventID);
+    }
+
+    public int EventCompleteNotify(uint EventID, byte GroupID, CSmartStruct RewardList)
+    {
+        if (Model.GetPlayerInfo() is not { } player)
+            return Handled;
+
+        player.EventCompleteNotify(EventID, GroupID, RewardList, ServerTime.GetTime());
+        // TODO(rules): if (UIDataTools.GetShopIDByEvent(EventID) is not 0 and var shop) AskForSurpriseGift(shop);
+        Remind(UIModuleEx.NewBattleResultEventRecord, EventID);
+        TellEventChange(EventState.EventCom, EventID);
+        UIEventMessenger.Broadcast("UIMainPanel::UpdateMissionRewardTip");
+        return Handled;
+    }
+
+    public int QueryPickEventRewardAck(short Result, uint EventID, CSmartStruct RewardPacket)
+    {
+        EndWait();
+        if (SucceededOrShow(Result, "QueryPickEventRewardAck Error:"))
+            Model.Player.EventPickRewardNotify(EventID, ServerTime.GetTime());
+        return Post(new UIMessageQueryPickEventRewardAck(Result == Success, EventID, RewardPacket));
+    }
+
+    public int SubmitEventActionAck(short Result, uint EventID, uint ActionID, CSmartStruct OtherData)
+    {
+        if (Result != Success)
+            EndWait();
+        if (!SucceededOrShow(Result, "SubmitEventActionAck Faild:"))
+            return Handled;
+
+        Model.Player.EventActionNotify(EventID, ActionID);
+        if (Model.Player.OnGetEventByID(EventID) is { ActionList.Count: > 0 })
+            ShowRewards(OtherData);
+        return Post(new UIMessageSubmitEventActionAck(EventID, ActionID, OtherData));
+    }
+
+    public int CheckEventCompleteAck(short Result, uint EventID) =>
+        SucceededOrShow(Result, "CheckEventCompleteAck Error:")
+            ? Post(new UIMessageCheckEventCompleteAck(Result, EventID))
+            : Handled;
+
+    public int MapAreaUnlockNotify(uint LandID, uint AreaID)
+    {
+        Model.MapAreaUnlockNotify(AreaID);
+        return Handled;
+    }
+
+    public int GetAreaStatInfoAck(short Result, CSmartStruct StatInfoPacket) =>
+        Result == Success ? Post(new UIGetAreaPlayerState(Result, StatInfoPacket.ToRecord<AREA_STAT_INFO>())) : Handled;
+
+    private static int TellEventChange(EventState state, uint eventID) =>
+        Post(new UIMessageWorldEventChg(state, [eventID]));
+
+    private static void AskForSurpriseGift(uint shopID)
+    {
+        Log.Information("要弹出的商店的ID：{ShopID}", shopID);
+        UIUnexceptGiftPageCtrl.IsPopUnexceptGift = true;
+        Server.GetShopInfo(shopID);
+    }
+}

@@ -1,0 +1,107 @@
+using static KV5.Net.Reply;
+
+namespace KV5.Net;
+
+// The player's levels, ratings, energies, name and place.
+public sealed partial class PlayerAckMsgHandlerInstance
+{
+    private const uint ExperienceItem = (uint)VIRTUAL_ITEM_TYPE.VIRTUAL_ITEM_TYPE_PLAYER_EXP;
+
+    public int PlayerExpAndLevelChangeNotify(ushort CurLevel, ulong CurExp, ulong GetExp, byte GetType, uint Param)
+    {
+        var oldLevel = Model.GetPlayerInfo()?.GetLevel();
+        Model.OnPlayerExpAndLevelChange(CurLevel, CurExp);
+        if (CurLevel != oldLevel)
+            AnnounceLevel(CurLevel);
+        return Post(new UIMessageItemChangeAck(ExperienceItem, 0));
+    }
+
+    public int PlayerVIPLevelChangeNotify(ushort VIPLevel, ulong Exp)
+    {
+        var changed = Model.OnPlayerVIPLevelChange(VIPLevel, Exp);
+        if (changed)
+            Remind(UIModuleEx.UIVipUpgrade, VIPLevel);
+        Post(new UIMessageVIPLvChangeAck(changed));
+        return TellTown(Success, nameof(PlayerVIPLevelChangeNotify));
+    }
+
+    public int ExploitChangeNotify(uint CurExploit, int ExploitChange, byte Type)
+    {
+        switch ((OFFLINE_PVP_TYPE)Type)
+        {
+            case OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_NORMAL:
+                Model.OnExploitChange(CurExploit);
+                break;
+            case OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_ADVANCE:
+                Model.OnAdvanceExploitChange(CurExploit);
+                break;
+            case OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_CHALLENGE:
+                Model.OnChallengeExploitChange(CurExploit);
+                break;
+        }
+
+        ClearNotice(UIModuleEx.NewBattleResult);
+        AddNotice(UIModuleEx.NewBattleResult, [ExploitChange], nocheck: true, remind: true);
+        return Post(new UIMessageItemChangeAck(ExperienceItem, 0));
+    }
+
+    public int EnergyChangeNotify(byte Type, uint CurEnergy)
+    {
+        var energy = (PLAYER_ENERGY_TYPE)Type;
+        Model.OnEnergyChange(energy, CurEnergy);
+        if (energy == PLAYER_ENERGY_TYPE.PLAYER_ENERGY_TYPE_PVE)
+            Post(new UIMessageItemChangeAck((uint)VIRTUAL_ITEM_TYPE.VIRTUAL_ITEM_TYPE_PLAYER_ENERGY_PVE, 0));
+        else if (energy == PLAYER_ENERGY_TYPE.PLAYER_ENERGY_TYPE_PVP)
+            Post(new UIMessageItemChangeAck((uint)VIRTUAL_ITEM_TYPE.VIRTUAL_ITEM_TYPE_PLAYER_ENERGY_PVP, 0));
+        return Handled;
+    }
+
+    public int QueryBuyEnergyAck(short Result, byte Type)
+    {
+        const PRICE_LIST_TYPE prices = PRICE_LIST_TYPE.PRICE_LIST_TYPE_BUY_ENERGY_PVE;
+        if (Result == Success)
+            Model.AddPlayerPriceListBuyCount(prices);
+        return Post(new UIMessagePriceListBuy(Result, (uint)prices));
+    }
+
+    public int SetNickNameAck(short Result, string NickName)
+    {
+        if (Result == Success)
+        {
+            // TODO(platform): Analytics.Log("System", ("操作", "更换昵称"));
+            Model.OnSetNickNameAck(NickName);
+            // TODO(social): ChatSystemWrapper.UpdateRoleData.
+        }
+        return Post(new UIMessageReviseName(Result));
+    }
+
+    public int SetAppearanceInfoAck(short Result, CSmartStruct AppearanceData)
+    {
+        if (Result == Success)
+        {
+            // TODO(platform): Analytics.Log("System", ("操作", "更换形象"));
+            Model.OnAppearanceInfoAck(AppearanceData.ToRecord<PLAYER_APPEARANCE_INFO>());
+            // TODO(social): ChatSystemWrapper.UpdateRoleData.
+        }
+        return Post(new UIMessageReviseIcon(Result));
+    }
+
+    public int SetPlayerPosAck(short Result, uint LandID, float PosX, float PosY, float PoxZ)
+    {
+        if (Result != Success)
+            Log.Error("send pos error");
+        else if (Model.GetPlayerInfo()?.GetCurPos() is { } position)
+            (position.X, position.Y, position.Z) = (PosX, PosY, PoxZ);
+        return Handled;
+    }
+
+    private static void AnnounceLevel(ushort level)
+    {
+        // TODO(tutorial): GamePlayLead.Get()?.OnPlayerLvUp(level);
+        Remind(UIModuleEx.PlayerUpdateAnimation, level);
+        // TODO(social): ChatSystemWrapper.UpDateUserNameData(4).
+        // TODO(platform): PublisherSDKManager.Get()?.OnSetUserLv(level);
+        // TODO(platform): Analytics.Log("User", ("行为", "玩家升级"), ("等级", level));
+        // TODO(platform): the publisher interface's RoleLevelUp.
+    }
+}

@@ -1,0 +1,124 @@
+using static KV5.Net.Reply;
+
+namespace KV5.Net;
+
+// Periodic rewards. The server grants them; these note what was picked, until the next full load says so.
+public sealed partial class PlayerAckMsgHandlerInstance
+{
+    public int QuerySignInAck(
+        short Result,
+        uint CurSignInCount,
+        CSmartStruct RewardPacket,
+        CSmartStruct AdditionRewardPacket
+    )
+    {
+        EndWait();
+        if (!SucceededOrShow(Result, "QuerySignInAck Error:"))
+            return Handled;
+
+        var resetOffset = (uint)(Configs.GetGameScatteredConfig().CommonDataResetHour * ServerTime.s_secondsPerHour);
+        Model.OtherData.SignInCount = CurSignInCount;
+        Model.OtherData.LastSignInTime = ServerTime.GetTime() - resetOffset;
+        // TODO(activity): UISigninActiveCtrl.ShowReward(RewardPacket, AdditionRewardPacket).
+        return Post(new UIQuerySignmount(Result, CurSignInCount, RewardPacket, AdditionRewardPacket));
+    }
+
+    public int QueryCelebrationSignInAck(short Result, uint CelebrationID, byte SignDay)
+    {
+        Post(new UIMessageGetSignInReward(Result));
+        if (SucceededOrShow(Result, "QueryCelebrationSignInAck Error:"))
+        {
+            // TODO(activity): UISignInItemsCenterCtrl.SetFlagAsTrue(SignDay).
+        }
+        return Handled;
+    }
+
+    public int QueryPickRandomEventAdditionRewardAck(short Result, CSmartStruct RewardPacket, uint CurPickCount)
+    {
+        EndWait();
+        if (SucceededOrShow(Result, "QueryPickRandomEventAdditionRewardAck Error:"))
+            Model.Player.GetEventInfo().RandomEventAdditionRewardPickCount = CurPickCount;
+        return Post(new UIMessagePickRandomEventAdditionReward(Result, RewardPacket, CurPickCount));
+    }
+
+    public int QueryPickQuestActiveRewardAck(short Result, CSmartStruct RewardPacket, uint CurPickedActivePoint)
+    {
+        EndWait();
+        if (SucceededOrShow(Result, "QueryPickQuestActiveRewardAck Error:"))
+            Model.Player.GetEventInfo().PickedActivePoint = CurPickedActivePoint;
+        return Post(new UIMessagePickQuestActiveRewardAck(Result, RewardPacket, CurPickedActivePoint));
+    }
+
+    public int QueryPickQuestWeeklyActiveRewardAck(short Result, CSmartStruct RewardPacket, uint PickCount)
+    {
+        EndWait();
+        if (SucceededOrShow(Result, "QueryPickQuestWeeklyActiveRewardAck Error:"))
+            Model.Player.GetEventInfo().PickedWeeklyActivePoint = PickCount;
+        return Post(new UIMessagePickQuestWeeklyActiveRewardAck(Result, RewardPacket, PickCount));
+    }
+
+    public int QueryPickLevelBoxAck(short Result, uint BoxID, ushort LevelPicked, CSmartStruct ItemPacket)
+    {
+        EndWait();
+        if (SucceededOrShow(Result, "QueryPickLevelBoxAck Error:"))
+            Model.OtherData.LevelPickBoxList.FirstOrDefault()?.PickedLevel = LevelPicked;
+        return Post(new UIMessageQueryPickLevelBoxAck(Result, BoxID, LevelPicked, ItemPacket));
+    }
+
+    public int PickStageStarRewardAck(short Result, uint AreaID, CSmartStruct RewardPacket, uint StarPicked)
+    {
+        EndWait();
+        if (Result == Success)
+            Model.OnChgStageStarInfo(AreaID, StarPicked);
+        return Post(new UIMessagePickStageStar(Result, AreaID, StarPicked, RewardPacket));
+    }
+
+    public int PickVIPRewardAck(short Result, ushort Level, CSmartStruct RewardPacket)
+    {
+        EndWait();
+        if (SucceededOrShow(Result, "PickVIPDailyRewardAck Error:"))
+            Model.Player.OnPickVIPReward();
+        return Post(new UIMessagePickVipRewardAck(Result, RewardPacket));
+    }
+
+    public int PickDailyVIPEXPAck(short Result)
+    {
+        EndWait();
+        if (SucceededOrShow(Result, "PickDailyVIPEXPAck Error:"))
+            Model.Player.OnPickVIPExp();
+        return Post(new UIMessagePickVipExpAck(Result));
+    }
+
+    public int QueryPickQuestionRewardAck(short Result, CSmartStruct RewardPacket)
+    {
+        // A failed answer uses up the question too.
+        Model.Player.OnFinishQuestion(right: true);
+        // TODO(town): UIWorldTownTouchController.Get()?.OnCheckQuestion().
+        return Post(new UIMessageQuestionAward(Result == Success ? RewardPacket : null));
+    }
+
+    public int PickActiveRewardAck(short Result, byte Type, ushort Row, ushort Col)
+    {
+        if (!SucceededOrShow(Result, "PickActiveRewardAck Error:"))
+            return Handled;
+
+        Model.OnPickActiveReward(Type, Row, Col);
+        return Post(new UIMessagePickActiveRewardAck(Type, Row, Col));
+    }
+
+    public int GetActiveRewardPointAck(short Result, byte Type, uint Point) =>
+        SucceededOrShow(Result, "GetActiveRewardPointAck Error:")
+            ? Post(new UIMessageGetActiveRewardPointAck(Type, Point))
+            : Handled;
+
+    public int QueryOpenGiftCodeAck(short Result, CSmartStruct GiftItemPacket)
+    {
+        EndWait();
+        return Post(new UIMessageOpenGiftCodeAck(Result, GiftItemPacket));
+    }
+
+    private static void ShowRewards(CSmartStruct rewards, UIControllerBaseEx.OnClickCallback? onConfirm = null)
+    {
+        // TODO(ui): UIQuickHelper.ShowItemMsgBox(UIItemMessagePanel.PanelAniType.PanelAniType_Normal, rewards, "", onConfirm, "", UIModuelLayerName.Messagebox);
+    }
+}

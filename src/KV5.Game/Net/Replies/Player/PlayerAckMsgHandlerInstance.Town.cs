@@ -1,0 +1,81 @@
+using static KV5.Net.Reply;
+
+namespace KV5.Net;
+
+// The town. Most replies are only handed on to the town scene, which applies them and reports failures.
+public sealed partial class PlayerAckMsgHandlerInstance
+{
+    public int GetTownInfoAck(short Result, ulong AccountID, CSmartStruct TownInfoPacket)
+    {
+        if (Result != Success)
+            return Handled;
+        if (AccountID != Model.GetAccountID())
+            return TellTown(Result, nameof(GetTownInfoAck), [AccountID, TownInfoPacket]);
+
+        Model.OnSetTownInfo(TownInfoPacket);
+        return Handled;
+    }
+
+    public int GetBuildingInfoAck(short Result, CSmartStruct BuidingInfoPacket) =>
+        TellTown(Result, nameof(GetBuildingInfoAck), [BuidingInfoPacket]);
+
+    public int QueryCreateBuildingAck(short Result, CSmartStruct BuildingInfoPacket) =>
+        TellTown(Result, nameof(QueryCreateBuildingAck), [BuildingInfoPacket]);
+
+    public int QueryMoveBuildingAck(short Result, CSmartStruct BuildingPosPacket) =>
+        TellTown(Result, nameof(QueryMoveBuildingAck));
+
+    public int QueryRemoveBuildingAck(short Result, uint BuildingID) =>
+        TellTown(Result, nameof(QueryRemoveBuildingAck), [BuildingID]);
+
+    public int QueryStartBuildingWorkAck(
+        short Result,
+        uint BuildingID,
+        byte WorkType,
+        uint Param1,
+        CSmartStruct DataPacket
+    )
+    {
+        EndWait();
+        return TellTown(Result, nameof(QueryStartBuildingWorkAck), [BuildingID, WorkType, Param1, DataPacket]);
+    }
+
+    public int QueryPickBuildingResAck(short Result, uint BuildingID, CSmartStruct ItemPacket) =>
+        TellTown(Result, nameof(QueryPickBuildingResAck), [BuildingID, ItemPacket]);
+
+    public int UnlockTownAreaAck(short Result, uint AreaID, CSmartStruct RewardPacket) =>
+        TellTown(Result, nameof(UnlockTownAreaAck), [AreaID]);
+
+    public int TownAreaUnlockNotify(uint AreaID) => TellTown(Success, nameof(TownAreaUnlockNotify), [AreaID]);
+
+    public int TownEquipUpgradeNotify(uint TypeID, ushort CurLevel) =>
+        TellTown(Success, nameof(TownEquipUpgradeNotify), [TypeID, CurLevel]);
+
+    public int MagicUpgradeNotify(uint MagicID, ushort CurLevel)
+    {
+        Model.OnMagicUnlock(MagicID, CurLevel);
+        return TellTown(Success, "MagicUnlockNotify", [MagicID, CurLevel]);
+    }
+
+    public int TechUpgradeNotify(uint TechID, ushort CurLevel)
+    {
+        Model.OnPlayerTechUp(TechID, CurLevel);
+        Post(new UIMessageTechUpNotity(TechID, CurLevel));
+        // TODO(rules): UIDataTools.UpdateMainPanelBattleValShow();
+        return Handled;
+    }
+
+    public int GlobalBuffAddNotify(uint BuffID, uint EndTime) => ChangeGlobalBuff(BuffID, EndTime, ended: false);
+
+    public int GlobalBuffRemoveNotify(uint BuffID) => ChangeGlobalBuff(BuffID, 0, ended: true);
+
+    /// <summary>The town scene goes by the name, and reads the values by their positions and exact types.</summary>
+    private static int TellTown(short result, string name, object?[]? values = null) =>
+        Post(new UIMessageTownOpera(result, name, values));
+
+    private static int ChangeGlobalBuff(uint buffID, uint endTime, bool ended)
+    {
+        Model.OnGlobalBuffNotify(buffID, endTime, ended);
+        return TellTown(Success, "GlobalBuffNotify");
+    }
+}

@@ -1,0 +1,71 @@
+namespace KV5.Net;
+
+/// <summary>The steps that reply handlers share.</summary>
+internal static class Reply
+{
+    /// <summary>What every handler returns.</summary>
+    public const int Handled = 0;
+
+    public const short Success = (short)PLAYER_MSG_RESULT.MSG_PLAYER_SUCCEED;
+
+    public static PlayerDataManager Model => PlayerDataManager.GetInstance();
+
+    public static ConfigDataManager Configs => ConfigDataManager.GetInstance();
+
+    /// <summary>Lowers the busy indicator that the sender of the request raised.</summary>
+    public static void EndWait() => UIIndicatorCtrl.HideIndicator();
+
+    /// <summary>Tells the screens.</summary>
+    /// <returns><see cref="Handled"/>, since this is the last step of most handlers.</returns>
+    public static int Post(IUIMessage message)
+    {
+        UIManagerEx.Post(message);
+        return Handled;
+    }
+
+    /// <summary>Whether a request succeeded. If not, a box shows the text, followed by the result's name.</summary>
+    public static bool SucceededOrShow(short result, string text)
+    {
+        if (result != Success)
+            UIQuickHelper.ShowMessageBox(text + (PLAYER_MSG_RESULT)result);
+        return result == Success;
+    }
+
+    /// <summary>Whether a request succeeded. If not, the text is logged as an error, followed by the result's name.</summary>
+    public static bool SucceededOrLog(short result, string text)
+    {
+        if (result != Success)
+            DebugUtils.LogError(text + (PLAYER_MSG_RESULT)result);
+        return result == Success;
+    }
+
+    /// <summary>Raises the red dot that is known by a module id, and tells the screens of it.</summary>
+    public static void Remind(UIModuleEx kind, uint value, bool nocheck = false) =>
+        AddNotice(kind, [(int)value], nocheck, remind: true);
+
+    public static void AddNotice(UIModuleEx kind, List<int> values, bool nocheck = false, bool remind = false)
+    {
+        // TODO(tutorial): GamePlayLead.Get()?.OnAddNotice(kind, values, nocheck, remind);
+    }
+
+    /// <summary>Clears some values of a red dot, or all.</summary>
+    public static void ClearNotice(UIModuleEx kind, List<int>? values = null)
+    {
+        // TODO(tutorial): GamePlayLead.Get()?.OnDelNotice(kind, values);
+    }
+
+    /// <summary>Inflates, applies and caches a config type. One that does not inflate ends the load.</summary>
+    public static void StoreConfig(byte dataType, byte[] packed, uint originSize)
+    {
+        var names = CONFIG_ENUM_STR_VALUES.g_szCONFIG_DATA_TYPE;
+        if (dataType >= names.Length)
+            Configs.AbortLoad($"Unknown config data type {dataType}");
+        else if (Configs.UnpackConfigData(packed, originSize) is not { } data)
+            Configs.AbortLoad("Config Data Uncompress Error");
+        else
+        {
+            Configs.ProcessConfigData((CONFIG_DATA_TYPE)dataType, data);
+            Configs.WriteConfigData(names[dataType], data);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+namespace GamePlay;
+
+// Heroes that the player offers to friends, and mercenaries: friends' heroes, at the level of the player's best.
+public sealed partial class PlayerDataManager
+{
+    private readonly Dictionary<uint, CHeroInfo> m_OfferDic = [];
+    private readonly Dictionary<uint, CHeroInfo> m_EmployDic = [];
+    private readonly List<(ulong OwnerID, int HeroID)> m_UsedOfferHero = [];
+    private ushort _nEmployHeroLv = 1;
+
+    /// <summary>A bit for each kind of stage in which a mercenary has been used.</summary>
+    public byte UseEmployData { get; set; }
+
+    /// <summary>The server time after which the mercenaries are dropped.</summary>
+    public uint EmployRefresh { get; set; }
+
+    public CHeroInfo? GetOfferHeroInfo(uint HeroID) => m_OfferDic.GetValueOrDefault(HeroID);
+
+    public Dictionary<uint, CHeroInfo> OnGetAllOfferHero() => m_OfferDic;
+
+    public void OnAddOfferHero(CHeroInfo hero) => m_OfferDic[hero.GetHeroID()] = hero;
+
+    public void OnRomveOfferHero(uint HeroID) => m_OfferDic.Remove(HeroID);
+
+    public CHeroInfo? GetEmployHeroInfo(uint HeroID) => m_EmployDic.GetValueOrDefault(HeroID);
+
+    /// <summary>The mercenaries, brought to the level of the player's best hero.</summary>
+    public Dictionary<uint, CHeroInfo> OnGetAllEmployHero()
+    {
+        foreach (var hero in m_EmployDic.Values)
+        {
+            if (hero.GetLevel() != _nEmployHeroLv)
+                hero.Relevel(_nEmployHeroLv);
+        }
+        return m_EmployDic;
+    }
+
+    public void OnAddEmployHero(CHeroInfo hero)
+    {
+        hero.Relevel(hero.GetLevel());
+        m_EmployDic[hero.GetHeroID()] = hero;
+    }
+
+    public void OnRomveEmployHero(uint HeroID) => m_EmployDic.Remove(HeroID);
+
+    // TODO(rules): public bool OnStageCanUseEmploy(BATTLE_STAGE_TYPE StageType) => (GameplayUtils.OnGetUseEmployData(StageType) & ~UseEmployData) != 0;
+
+    // TODO(rules): public void SetUseEmployStage(BATTLE_STAGE_TYPE StageType) => UseEmployData |= (byte)GameplayUtils.OnGetUseEmployData(StageType);
+
+    /// <summary>The friends' heroes that are away on the player's dispatches.</summary>
+    public List<(ulong OwnerID, int HeroID)> OnGetUsedOfferHeros() => m_UsedOfferHero;
+
+    public void OnAddUsedOfferHero(ulong OwnerID, int HeroID)
+    {
+        if (!m_UsedOfferHero.Contains((OwnerID, HeroID)))
+            m_UsedOfferHero.Add((OwnerID, HeroID));
+    }
+
+    public void OnRemoveUsedOfferHero(ulong OwnerID, int HeroID)
+    {
+        if (HeroID > 0)
+            m_UsedOfferHero.Remove((OwnerID, HeroID));
+    }
+
+    private void RaiseEmployLevel(ushort level) => _nEmployHeroLv = Math.Max(_nEmployHeroLv, level);
+}

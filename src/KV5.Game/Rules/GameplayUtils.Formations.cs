@@ -1,0 +1,62 @@
+namespace GameCommon;
+
+// Formation grids and the index that names a team.
+public static partial class GameplayUtils
+{
+    private const int TeamIndexesPerSide = 10000;
+
+    /// <summary>
+    /// Reads lines in which '1' marks a slot. The grid has one more column than the first line: the number of slots
+    /// up to the end of that row.
+    /// </summary>
+    public static int[,] GenerateTeamFormationFromString(string strCfg)
+    {
+        var lines = strCfg.Split('\n');
+        var width = lines[0].Length;
+        var grid = new int[lines.Length, width + 1];
+        var slots = 0;
+        for (var row = 0; row < lines.Length; row++)
+        {
+            for (var column = 0; column < Math.Min(width, lines[row].Length); column++)
+            {
+                if (lines[row][column] != '1')
+                    continue;
+                grid[row, column] = 1;
+                slots++;
+            }
+            grid[row, width] = slots;
+        }
+        return grid;
+    }
+
+    /// <summary>The cells that so many members take. Those in a row that they cannot fill close up at its centre.</summary>
+    public static int[,] CalcTeamFormation(int[,] rawTeamFormation, int nMemberCount)
+    {
+        var rows = rawTeamFormation.GetLength(0);
+        var width = Math.Max(rawTeamFormation.GetLength(1) - 1, 0);
+        var taken = new int[rows, width];
+        var placed = 0;
+        for (var row = 0; row < rows && width > 0; row++)
+        {
+            var isFull = rawTeamFormation[row, width] <= nMemberCount;
+            var left = nMemberCount - (row == 0 ? 0 : rawTeamFormation[row - 1, width]);
+            for (var column = 0; column < width && placed < nMemberCount; column++)
+            {
+                if (rawTeamFormation[row, column] == 0)
+                    continue;
+                taken[row, isFull ? column : nMemberCount - 1 - placed + (width - left) / 2] = 1;
+                placed++;
+            }
+        }
+        return taken;
+    }
+
+    /// <summary>Packs a side and a team's position index into one number; 0 is no team.</summary>
+    public static int OnGetTeamSelIndex(int side, int index) =>
+        side > 0 || index > 0 ? index + (side + 1) * TeamIndexesPerSide : 0;
+
+    public static (int Side, int Index) OnGetTeamSideAndIndex(int index) =>
+        index == 0 ? (0, -1) : (index / TeamIndexesPerSide - 1, index % TeamIndexesPerSide);
+
+    // TODO(battle): both forms of FindNearestOppTeam, over TeamManager's opposing teams.
+}

@@ -1,0 +1,168 @@
+namespace VK5UI;
+
+/// <summary>
+/// Tweens its own node. The steps run side by side, each after its own delay, forwards or backwards. A step's start and
+/// end are offsets from the value that it finds when it first begins; only colours are absolute.
+/// </summary>
+public sealed partial class UIAniCtrl : Behaviour
+{
+    public bool _bAutoPlay;
+    public bool _bLoop;
+    public bool _bReplayOnEnable = true;
+    public TickTimeMode _tickTimeMode;
+
+    /// <summary>The steps that the template gives; they join the live ones when the node starts.</summary>
+    public AniParam[]? m_szAniParam;
+
+    private readonly List<AniParam> m_szAniList = [];
+    private OnMoveFinish? _callback;
+    private float m_fKeepTime;
+    private bool _bReversed;
+
+    public delegate void OnMoveFinish();
+
+    /// <summary>The clock that an animation runs on.</summary>
+    public enum TickTimeMode
+    {
+        ScaledTime,
+        UnscaledTime,
+    }
+
+    /// <summary>Whether it is playing.</summary>
+    public bool StartMove { get; private set; }
+
+    /// <summary>Whether the callback also runs at the end of each step.</summary>
+    public bool ShowSubCallBack { get; set; }
+
+    /// <summary>The seconds since play began.</summary>
+    public float GetAnimKeepTime() => m_fKeepTime;
+
+    public void OnSetCallBack(OnMoveFinish? callback) => _callback = callback;
+
+    /// <summary>Adds a step, without playing it. A callback replaces the present one.</summary>
+    public void OnReSetParam(
+        ANICTRL_MODE mode,
+        ANICTRL_CURVE curve,
+        Vector3 start,
+        Vector3 end,
+        float delay,
+        float duration,
+        OnMoveFinish? callback = null
+    )
+    {
+        m_szAniList.Add(
+            new AniParam
+            {
+                _nSelParam = mode,
+                _nSelMode = curve,
+                _vStartPos = start,
+                _vEndPos = end,
+                _fDelayTime = delay,
+                _fPlayTime = duration,
+            }
+        );
+        _callback = callback ?? _callback;
+    }
+
+    public void ClearAllAni()
+    {
+        m_szAniParam = null;
+        m_szAniList.Clear();
+    }
+
+    /// <summary>Plays all steps. Turning round in mid-run goes back from where the node is, over the full duration.</summary>
+    public void OnPlay(bool reversed = false)
+    {
+        var turns = reversed != _bReversed;
+        if (StartMove && !turns)
+            return;
+        _bReversed = reversed;
+        foreach (var step in m_szAniList)
+        {
+            if (turns && step.m_bInit)
+                Aim(step, step.m_bMove ? Read(step._nSelParam) : null);
+            step.m_bMove = true;
+        }
+        m_fKeepTime = 0;
+        StartMove = true;
+    }
+
+    /// <summary>Stops where it is, without the callback.</summary>
+    public void EndAnimation() => StartMove = false;
+
+    /// <summary>Stops and puts every step at its start.</summary>
+    public void OnChgToStart()
+    {
+        foreach (var step in m_szAniList)
+        {
+            StartMove = false;
+            Write(step._nSelParam, step._vStartPos);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (_bAutoPlay && _bReplayOnEnable)
+            OnPlay();
+    }
+
+    protected override void OnStart()
+    {
+        m_szAniList.AddRange((m_szAniParam ?? []).Select(step => step with { }));
+        if (_bAutoPlay)
+            OnPlay();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!StartMove)
+            return;
+
+        // A step's callback may change the list.
+        var isRunning = false;
+        for (var i = 0; i < m_szAniList.Count; i++)
+        {
+            var step = m_szAniList[i];
+            isRunning |= step.m_bMove || m_fKeepTime - step._fDelayTime <= step._fPlayTime;
+            if (step.m_bMove && m_fKeepTime >= step._fDelayTime)
+                Advance(step);
+        }
+        if (isRunning)
+        {
+            m_fKeepTime += _tickTimeMode == TickTimeMode.ScaledTime ? Clock.Delta : Clock.UnscaledDelta;
+            return;
+        }
+
+        StartMove = false;
+        _callback?.Invoke();
+        if (_bLoop)
+            OnPlay();
+    }
+
+    private void Advance(AniParam step)
+    {
+        if (!step.m_bInit)
+        {
+            var origin = step._nSelParam == ANICTRL_MODE.Mode_COLOR ? Vector3.Zero : Read(step._nSelParam);
+            step._vStartPos += origin;
+            step._vEndPos += origin;
+            step.m_bInit = true;
+            Aim(step, null);
+        }
+
+        var time = m_fKeepTime - step._fDelayTime;
+        step.m_bMove = time < step._fPlayTime;
+        var share = step.m_bMove ? Ease(step._nSelMode, time, 0, 1, step._fPlayTime) : 1;
+        Write(step._nSelParam, step.m_vUp + step.m_vDown * (float.IsNaN(share) ? 1 : share));
+        if (!step.m_bMove && ShowSubCallBack)
+            _callback?.Invoke();
+    }
+
+    /// <param name="from">Where the run begins; by default at the far end from its goal.</param>
+    private void Aim(AniParam step, Vector3? from)
+    {
+        var (first, last) = _bReversed ? (step._vEndPos, step._vStartPos) : (step._vStartPos, step._vEndPos);
+        step.m_vUp = from ?? first;
+        step.m_vDown = last - step.m_vUp;
+    }
+}

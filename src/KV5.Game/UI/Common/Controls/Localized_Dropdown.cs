@@ -1,0 +1,103 @@
+namespace VK5UI;
+
+/// <summary>A dropdown whose options are string keys. Only a choice or the cancel key closes its list.</summary>
+public partial class Localized_Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
+{
+    private static readonly OptionData s_NoOptionData = new();
+
+    private int m_Value;
+
+    /// <summary>The list, inactive, with one toggle in it from which the items are copied.</summary>
+    public RectTransform? template { get; set; }
+
+    public LocalizedText? captionText
+    {
+        get;
+        set => SetAndRefresh(ref field, value);
+    }
+
+    public Image? captionImage
+    {
+        get;
+        set => SetAndRefresh(ref field, value);
+    }
+
+    public LocalizedText? itemText { get; set; }
+
+    public Image? itemImage { get; set; }
+
+    public List<OptionData> options
+    {
+        get;
+        set => SetAndRefresh(ref field, value);
+    } = [];
+
+    public UIEvent<int> onValueChanged { get; } = new();
+
+    /// <summary>The index of the chosen option.</summary>
+    public int value
+    {
+        get => m_Value;
+        set
+        {
+            if (value == m_Value || options.Count == 0)
+                return;
+            SetAndRefresh(ref m_Value, Math.Clamp(value, 0, options.Count - 1));
+            onValueChanged.Invoke(m_Value);
+        }
+    }
+
+    public void AddOptions(IEnumerable<OptionData> added)
+    {
+        options.AddRange(added);
+        RefreshShownValue();
+    }
+
+    public void AddOptions(IEnumerable<string> texts) => AddOptions(texts.Select(text => new OptionData(text)));
+
+    public void AddOptions(IEnumerable<Sprite> pictures) =>
+        AddOptions(pictures.Select(picture => new OptionData(null, picture)));
+
+    public void ClearOptions()
+    {
+        options.Clear();
+        RefreshShownValue();
+    }
+
+    public void RefreshShownValue() =>
+        Fill(
+            captionText,
+            captionImage,
+            options.Count == 0 ? s_NoOptionData : options[Math.Clamp(m_Value, 0, options.Count - 1)]
+        );
+
+    public virtual void OnPointerClick(PointerEvent pointer) => Show();
+
+    public virtual void OnSubmit() => Show();
+
+    public virtual void OnCancel() => Hide();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        captionImage?.Enabled = captionImage.Sprite is not null;
+        template?.Owner.Active = false;
+    }
+
+    private static void Fill(LocalizedText? label, Image? image, OptionData option)
+    {
+        label?.text = option.m_Text;
+        image?.Sprite = option.m_Image;
+        image?.Enabled = option.m_Image is not null;
+    }
+
+    private void SetAndRefresh<T>(ref T setting, T given)
+    {
+        setting = given;
+        RefreshShownValue();
+    }
+
+    /// <summary>One option: a string key, a picture, or both.</summary>
+    [Copied]
+    public sealed record OptionData(string? m_Text = null, Sprite? m_Image = null);
+}

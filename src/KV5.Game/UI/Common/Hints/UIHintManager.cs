@@ -1,0 +1,34 @@
+namespace VK5UI;
+
+/// <summary>Shows the queued hints, one a second, and drops those that have waited too long to matter.</summary>
+public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent)
+{
+    private const float s_HintDisplayTime = 1;
+    private const float s_HintIgnoreTime = 3;
+
+    private readonly Queue<Hint> _hints = [];
+    private float _fCurShowLeft;
+
+    public void AddHint(UIMessageShowHint hint)
+    {
+        if (hint._duplicatedMode == UIMessageShowHint.DuplicatedMode.Queue || _fCurShowLeft <= 0)
+            _hints.Enqueue(new Hint(hint, Clock.RealTime));
+    }
+
+    public void Tick(float fDeltaTime)
+    {
+        if (_fCurShowLeft > 0)
+            _fCurShowLeft -= fDeltaTime;
+        if (_fCurShowLeft > 0 || !_hints.TryDequeue(out var hint))
+            return;
+        if (Clock.RealTime - hint._fTimeStamp > s_HintIgnoreTime)
+        {
+            _hints.Clear();
+            return;
+        }
+        new UIHintController(hint._hitData, parent).Load(trsParent);
+        _fCurShowLeft = s_HintDisplayTime;
+    }
+
+    private readonly record struct Hint(UIMessageShowHint _hitData, float _fTimeStamp);
+}

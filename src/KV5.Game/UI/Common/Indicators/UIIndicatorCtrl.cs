@@ -1,0 +1,94 @@
+namespace VK5UI;
+
+/// <summary>
+/// Blocks input while requests await their answers. Calls of <see cref="ShowIndicator"/> and
+/// <see cref="HideIndicator"/> nest; a wait of ten seconds offers a reconnect.
+/// </summary>
+[Panel(UIModuleEx.UIIndicator)]
+public sealed class UIIndicatorCtrl()
+    : UIPanelBase(
+        UIModuleEx.UIIndicator,
+        UIAssetName.ab_CommonUI,
+        "UIIndicatorPanel",
+        UIModuelLayerName.AboveTop,
+        PortraitType.None
+    )
+{
+    private const float CheckInterval = 0.1f;
+    private const float TimeOut = 10;
+
+    private static int _s_indicator_call_count;
+    private static bool _s_inited;
+    private static float _fTimeOutTick;
+
+    private float _cur_tick_time;
+
+    public static void ShowIndicator()
+    {
+        if (_s_indicator_call_count == 0)
+            UIQuickHelper.ShowPanel(UIModuleEx.UIIndicator);
+        _fTimeOutTick = 0;
+        _s_indicator_call_count++;
+    }
+
+    public static void HideIndicator()
+    {
+        if (_s_indicator_call_count > 0)
+        {
+            _s_indicator_call_count--;
+            _fTimeOutTick = 0;
+        }
+        CloseIfIdle();
+    }
+
+    /// <summary>Forgets every request and any purchase, as at a reconnect or a restart.</summary>
+    public static void HideAllIndicator()
+    {
+        _s_indicator_call_count = 0;
+        _fTimeOutTick = 0;
+        CloseIfIdle();
+    }
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        _s_inited = true;
+
+        // The answer may have beaten the template, and no tick would notice while the game is disconnected.
+        CloseIfIdle();
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        _cur_tick_time += fDeltaTime;
+        if (_cur_tick_time >= CheckInterval)
+        {
+            _cur_tick_time = 0;
+            CloseIfIdle();
+        }
+
+        _fTimeOutTick += fDeltaTime;
+        if (_fTimeOutTick <= TimeOut)
+            return;
+        _fTimeOutTick = 0;
+        if (_s_indicator_call_count > 0)
+            UIQuickHelper.ShowMessageBox("Frame_Des_18", onClick: Reconnect, onCancel: Reconnect);
+    }
+
+    protected override void OnDestroy()
+    {
+        _s_inited = false;
+        base.OnDestroy();
+    }
+
+    private static void CloseIfIdle()
+    {
+        if (_s_inited && _s_indicator_call_count == 0)
+            UIQuickHelper.ClosePanel(UIModuleEx.UIIndicator);
+    }
+
+    private static void Reconnect()
+    {
+        // TODO(tutorial): if GamePlayLead.IsCanOpenSystem(SYSTEM_RELINK), call AppCoreEngine.EasyLink(true).
+    }
+}

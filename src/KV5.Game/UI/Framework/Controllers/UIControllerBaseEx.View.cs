@@ -1,0 +1,187 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VK5UI;
+
+public abstract partial class UIControllerBaseEx
+{
+    private const float CanvasDistance = 10;
+    private static readonly Vector2 LandscapeResolution = new(1920, 1080);
+    private static readonly Vector2 PortraitResolution = new(1080, 1920);
+
+    /// <summary>
+    /// How much a view cares about the screen turning. Every canvas is rescaled and every node follows the
+    /// <c>v.</c> attributes of its template; all but <see cref="None"/> are also told if they load on an upright screen.
+    /// </summary>
+    public enum PortraitType
+    {
+        None,
+        WidthToHeight,
+        OtherView,
+    }
+
+    /// <summary>The instance of the template; null before it has loaded and once it is destroyed.</summary>
+    public SceneObject? _pViewObject
+    {
+        get => field.OrNull();
+        private set;
+    }
+
+    [MemberNotNullWhen(true, nameof(_pViewObject))]
+    public bool HasView => _pViewObject is not null;
+
+    public bool _bLoading { get; private set; }
+
+    public bool _bIsPortrait { get; private set; }
+
+    protected string? _strAssetBundleName { get; set; }
+
+    protected string? _strAssetName { get; set; }
+
+    protected PortraitType _nPortraitType { get; set; }
+
+    protected Transform? _trsParent { get; private set; }
+
+    /// <summary>What is loaded through it is given back when the controller is destroyed.</summary>
+    protected AssetLoader _assetHelper { get; } = new();
+
+    [MemberNotNullWhen(true, nameof(_strAssetBundleName), nameof(_strAssetName))]
+    private protected bool HasTemplate =>
+        !string.IsNullOrEmpty(_strAssetBundleName) && !string.IsNullOrEmpty(_strAssetName);
+
+    /// <summary>Whether there is no need to call <see cref="Load"/>: it is under way, done, or left to the children.</summary>
+    public bool IsLoaded() => _bLoading || HasView || _childrenCtrls.Count > 0;
+
+    /// <summary>Starts loading the view, which arrives in a later frame.</summary>
+    public virtual UIControllerBaseEx Load(Transform? trsParent = null)
+    {
+        _trsParent = trsParent;
+        if (HasTemplate)
+            LoadControllerView(_strAssetBundleName, _strAssetName);
+        return this;
+    }
+
+    public UIControllerBaseEx LoadSync(Transform? trsParent = null)
+    {
+        _trsParent = trsParent;
+        if (HasTemplate)
+            OnAssetLoadedCallback(_assetHelper.Load(_strAssetBundleName, _strAssetName));
+        return this;
+    }
+
+    public T? LoadAsset<T>(string bundle, string asset)
+        where T : EngineObject => _assetHelper.Load<T>(bundle, asset);
+
+    /// <summary>Loads an asset. The callback is dropped if the controller is destroyed first.</summary>
+    public void LoadAssetAsync<T>(string bundle, string asset, Action<T?> callback)
+        where T : EngineObject =>
+        _assetHelper.LoadAsync<T>(
+            bundle,
+            asset,
+            loaded =>
+            {
+                if (!_bDel)
+                    callback(loaded);
+            }
+        );
+
+    public SceneObject? CreateSceneNode(string bundle, string template) =>
+        LoadAsset<SceneObject>(bundle, template)?.Copy();
+
+    public void CreateSceneNodeAsync(string bundle, string template, Action<SceneObject?> callback) =>
+        LoadAssetAsync<SceneObject>(bundle, template, loaded => callback(loaded?.Copy()));
+
+    public void OnShowOtherView(ScreenOrientation orientation) =>
+        OnChgPortrait(orientation == ScreenOrientation.Portrait);
+
+    public void OnChgPortrait(bool portrait)
+    {
+        _bIsPortrait = portrait;
+        foreach (var child in _childrenCtrls.ToArray())
+            child.OnChgPortrait(portrait);
+        OnChgPortraitView();
+    }
+
+    protected void OnChgPortraitView()
+    {
+        OnViewWidthOrHeight();
+        OnOrientationChg();
+    }
+
+    protected void OnViewWidthOrHeight() =>
+        _pViewObject
+            ?.Get<CanvasScaler>()
+            ?.ReferenceResolution = _bIsPortrait ? PortraitResolution : LandscapeResolution;
+
+    protected TView FindView<TView>()
+        where TView : Component =>
+        _pViewObject?.GetInChildren<TView>(includeInactive: true)
+        ?? throw new InvalidOperationException(
+            HasView
+                ? $"The template {_strAssetName} has no {typeof(TView).Name}."
+                : $"{GetType().Name} has no view at this time."
+        );
+
+    protected virtual void OnAssetLoaded(SceneObject view) { }
+
+    /// <summary>The screen has turned. A panel also gets this once before it loads: check <see cref="HasView"/>.</summary>
+    protected virtual void OnOrientationChg() { }
+
+    /// <summary>Runs after <see cref="OnAssetLoaded"/>, or instead of it when there is no such template.</summary>
+    private protected virtual void OnLoadEnded(bool succeeded) { }
+
+    private void LoadControllerView(string bundle, string template)
+    {
+        _bLoading = true;
+        _assetHelper.LoadAsync<SceneObject>(bundle, template, OnAssetLoadedCallback);
+    }
+
+    private void OnAssetLoadedCallback(SceneObject? template)
+    {
+        _bLoading = false;
+        if (_bDel || _trsParent is { IsDestroyed: true })
+            return;
+        if (template is null)
+        {
+            Log.Error(
+                "{Controller} has no template {Template} in {Bundle}",
+                GetType().Name,
+                _strAssetName,
+                _strAssetBundleName
+            );
+            OnLoadEnded(succeeded: false);
+            return;
+        }
+
+        var view = _pViewObject = template.Copy(_trsParent);
+        if (_bIsPortrait && _nPortraitType != PortraitType.None)
+            OnChgPortraitView();
+        else if (_bIsPortrait)
+            OnViewWidthOrHeight();
+        Place(view);
+        OnAssetLoaded(view);
+        if (!_bActive)
+            _pViewObject?.Active = false;
+        OnLoadEnded(succeeded: true);
+    }
+
+    private void Place(SceneObject view)
+    {
+        if (view.Get<Canvas>() is not { } canvas)
+        {
+            view.Transform.SiblingIndex = Math.Max(0, _nUILayer);
+            return;
+        }
+        canvas.Camera = UIManagerEx.Get()?.OnGetUICamera();
+        canvas.Mode = CanvasMode.Camera;
+        canvas.SortingOrder = _nUILayer;
+        canvas.PlaneDistance = CanvasDistance;
+    }
+
+    private void ReleaseView()
+    {
+        _pViewObject?.DestroyNow();
+        _pViewObject = null;
+        _trsParent = null;
+        _assetHelper.Dispose();
+    }
+}

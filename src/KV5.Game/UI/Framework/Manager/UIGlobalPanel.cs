@@ -1,0 +1,34 @@
+namespace VK5UI;
+
+/// <summary>
+/// The panel that lies over all others for the whole run and sees each message first. It hosts the hints, the tips and
+/// the flying resource icons.
+/// </summary>
+public sealed class UIGlobalPanel()
+    : UIPanelBase(Module, UIAssetName.ab_CommonUI, "UIGlobalPanel", UIModuelLayerName.OSD, PortraitType.WidthToHeight)
+{
+    /// <summary>Its module id, and also its combined layer value.</summary>
+    public const UIModuleEx Module = (UIModuleEx)8888;
+
+    private UIHintManager? _uiHintManager;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        view.SurviveSceneLoads();
+        PanelResetUILayer((int)Module);
+
+        // TODO(tools): by the global setting DebugInfoMode, load a UIDebugController child (2) or show the frame rate (1).
+        var root = view.Transform;
+        _uiHintManager = new UIHintManager(this, root);
+    }
+
+    protected override void Tick(float fDeltaTime) => _uiHintManager?.Tick(fDeltaTime);
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        if (msg is UIMessageShowHint hint)
+            _uiHintManager?.AddHint(hint);
+        return false;
+    }
+}

@@ -1,0 +1,63 @@
+namespace VK5UI;
+
+public sealed partial class UIManagerEx
+{
+    private readonly List<IUIMessage> _messageCache = [];
+    private readonly Lock _mutex = new();
+
+    /// <summary>Queues a message, if there is a manager to deliver it.</summary>
+    public static void Post(IUIMessage msg) => Get()?.AddUIMessage(msg);
+
+    public bool AddUIMessage(IUIMessage msg)
+    {
+        lock (_mutex)
+            _messageCache.Add(msg);
+        return false;
+    }
+
+    /// <summary>Delivers the queued messages. Those posted meanwhile wait for the next frame.</summary>
+    public void TickMessage(int nCurShowPanelCount)
+    {
+        lock (_mutex)
+        {
+            if (_messageCache.Count == 0)
+                return;
+            var batch = _messageCache.ToArray();
+            _messageCache.Clear();
+            foreach (var msg in batch)
+            {
+                Deliver(_globalPanel, msg);
+                Guard(this, msg, static (manager, message) => manager.ProcessMsg(message));
+                for (var i = 0; i < nCurShowPanelCount && i < _showingUIPanel.Count; i++)
+                    Deliver(_showingUIPanel[i], msg);
+            }
+        }
+    }
+
+    /// <summary>Executes a frame message at once.</summary>
+    public bool ProcessMsg(IUIMessage msg)
+    {
+        switch (msg)
+        {
+            case UIMessageShowPanel show:
+                ShowPanel(show);
+                break;
+            case UIMessageClosePanel close:
+                ClosePanel(close);
+                break;
+            case UIMessageActivePanel active:
+                ActiveCurPanel(active._uiModule, active._bActive);
+                break;
+            case UIMessageActiveLayerPanel active:
+                ActivePanelByLayer(active._uiLayer, active._bActive);
+                break;
+            case var _ when msg.Is(EUIFrameMessage.CloseAll):
+                CloseAllPanel();
+                break;
+        }
+        return false;
+    }
+
+    private static void Deliver(UIPanelBase? panel, IUIMessage msg) =>
+        Guard(panel, msg, static (target, message) => target.AddUIMessage(message));
+}

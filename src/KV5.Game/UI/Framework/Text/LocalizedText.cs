@@ -1,0 +1,82 @@
+namespace VK5UI;
+
+/// <summary>
+/// Shows string keys in the current language on the label of its node; a text that is no key is shown as it stands.
+/// Templates add it beside every label.
+/// </summary>
+public partial class LocalizedText : Behaviour
+{
+    /// <summary>Appended to every key for the lookup.</summary>
+    public string suffix = "";
+
+    private bool _isSet;
+
+    /// <summary>Reads what is shown; takes a key.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public string text
+    {
+        get => Label?.Text ?? "";
+        set => SetLocalizedString(value, suffix);
+    }
+
+    public Color color
+    {
+        get => Label?.Color ?? Color.White;
+        set => Label?.Color = value;
+    }
+
+    /// <summary>Whether the label is drawn.</summary>
+    public bool enabled
+    {
+        get => Label?.Enabled ?? false;
+        set => Label?.Enabled = value;
+    }
+
+    private Label? Label => Get<Label>();
+
+    /// <summary>The text of a key in the current language, or else the key itself.</summary>
+    public static string Lookup(string? strKey, string? strSuffix = null)
+    {
+        if (string.IsNullOrEmpty(strKey))
+            return "";
+        return ConfigDataManager.GetInstance().GetStorageString(strKey + strSuffix) is { Length: > 0 } found
+            ? found
+            : strKey;
+    }
+
+    public Label? OnGetTextMesh() => Label;
+
+    public void SetColor(Color value) => color = value;
+
+    /// <returns>What is shown.</returns>
+    public string SetLocalizedString(string? strKey, string? strSuffix = null) => Show(Lookup(strKey, strSuffix));
+
+    /// <param name="strKey">The key of the text.</param>
+    /// <param name="replace">A pattern in which each "%" stands for the text; ignored if it has none.</param>
+    /// <param name="args">The values of "{0}", "{1}" and so on.</param>
+    public void SetStringFormat(string? strKey, string? replace, params object?[]? args)
+    {
+        if (strKey is null)
+            return;
+        var shown = SetLocalizedString(strKey, suffix);
+        if (replace is not null && replace.Contains('%'))
+            shown = replace.Replace("%", shown);
+        Show(args is { Length: > 0 } ? string.Format(CultureInfo.InvariantCulture, shown, args) : shown);
+    }
+
+    protected override void OnStart()
+    {
+        // The template's text is a key too, unless code has replaced it by now.
+        if (!_isSet && text.Length > 0)
+            text = text;
+        if (_bAutoSwitchFont)
+            OnChgLocalFont(Label);
+    }
+
+    private string Show(string shown)
+    {
+        _isSet = true;
+        Label?.Text = shown;
+        return shown;
+    }
+}

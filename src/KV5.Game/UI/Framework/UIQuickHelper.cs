@@ -1,0 +1,95 @@
+using static VK5UI.UIControllerBaseEx;
+
+namespace VK5UI;
+
+/// <summary>
+/// Shortcuts that open and close panels, boxes and hints. Each only posts a message, so the screen changes when the
+/// manager next delivers; before there is a manager they do nothing.
+/// </summary>
+public static class UIQuickHelper
+{
+    public static void ShowPanel(
+        UIModuleEx panel,
+        object? param = null,
+        UIModuleExShowMode mode = UIModuleExShowMode.None,
+        UIModuelLayerName layer = UIModuelLayerName.Max
+    )
+    {
+        if (UIManagerEx.Get() is not { } manager)
+            return;
+        manager.AddUIMessage(new UIMessageShowPanel(panel, param, layer, mode));
+        if (OpenSoundOf(panel, mode) is { } sound)
+            UISounds.Play(sound);
+    }
+
+    public static void ClosePanel(UIModuleEx panel)
+    {
+        // TODO(battle): also hand the message at once to GamePlayLevelManager.Get()?.HandleUIMessage.
+        UIManagerEx.Post(new UIMessageClosePanel(panel));
+    }
+
+    public static void CloseAllPanel() => UIManagerEx.Post(new UIMessageCloseAll());
+
+    public static void ActivePanel(UIModuleEx panel, bool active) =>
+        UIManagerEx.Post(new UIMessageActivePanel(panel, active));
+
+    public static void ShowBattlePanels()
+    {
+        ShowPanel(UIModuleEx.BattleFlag);
+        ShowPanel(UIModuleEx.DynamicPopup);
+        ShowPanel(UIModuleEx.Battle);
+    }
+
+    /// <summary>Opens one more message box. Each text is a key or ready text.</summary>
+    /// <param name="RewardPacket">Item type ids, each followed by its count.</param>
+    public static void ShowMessageBox(
+        string strContent,
+        string? strTitle = "",
+        OnClickCallback? onClick = null,
+        string strOk = "OK",
+        bool showcancel = false,
+        string strCancel = "CANCEL",
+        uint[]? RewardPacket = null,
+        OnClickCallback? onCancel = null
+    )
+    {
+        var data = new UIMessageBoxPanel.ConstructData(
+            strContent,
+            strTitle,
+            strOk,
+            onClick,
+            RewardPacket,
+            false,
+            showcancel,
+            strCancel,
+            onCancel
+        );
+        UIManagerEx.Post(
+            new UIMessageShowPanel(UIModuleEx.MessageBox, data, UIModuelLayerName.Messagebox, UIModuleExShowMode.Scale)
+        );
+    }
+
+    /// <inheritdoc cref="LocalizedText.SetStringFormat" path="/param"/>
+    public static void ShowHint(
+        string strKey,
+        string? replace = null,
+        object?[]? args = null,
+        UIMessageShowHint.LayoutMode layoutMode = UIMessageShowHint.LayoutMode.UIHintBanner,
+        UIMessageShowHint.DuplicatedMode duplicatedMode = UIMessageShowHint.DuplicatedMode.Queue
+    ) => UIManagerEx.Post(new UIMessageShowHint(strKey, replace, args, layoutMode, duplicatedMode));
+
+    // TODO(shop): ShowShopIAPBuyConfirm builds UIShopIAPBuyConfirmCtrl.ConstructData, with the voucher flag from
+    // UIDataTools.GetIsUseVouchers(price2), and posts it for UIShopIAPBuyConfirm in Top with Scale, without a sound.
+
+    private static string? OpenSoundOf(UIModuleEx panel, UIModuleExShowMode mode) =>
+        panel switch
+        {
+            UIModuleEx.NoticeBoard or UIModuleEx.StoreCenter or UIModuleEx.UIRougeChooseBuff => null,
+            UIModuleEx.UIGuildCenter or UIModuleEx.UIGuildAd or UIModuleEx.UIGuildInfo => null,
+            UIModuleEx.MailSystem => "event:/Menu/Mail",
+            UIModuleEx.UIMissionCenter => "event:/Menu/Quests",
+            UIModuleEx.UIWarehouseCenter => "event:/Menu/Armoury",
+            UIModuleEx.UIFriends => "event:/Menu/Friend",
+            _ => mode is UIModuleExShowMode.Scale or UIModuleExShowMode.Fall ? UISounds.Open : null,
+        };
+}

@@ -1,0 +1,88 @@
+namespace KV5.LocalServer;
+
+/// <summary>
+/// One account within a transaction. Whatever is changed in it, in place or not, is stored. Features add what can be
+/// done to it as extension members.
+/// </summary>
+public sealed class Account
+{
+    private static readonly AccountRule[] Rules = Discovery.OneOfEach<AccountRule>();
+
+    private readonly CPlayerInfo _player;
+
+    internal Account(Transaction transaction, ulong id)
+    {
+        (Transaction, Id) = (transaction, id);
+        _player = transaction.Documents.Open(
+            new DocumentKey(id, nameof(Player)),
+            Unpack,
+            player => player.ToPacket(DOMF_PLAYER_INFO_FULL).ToBytes()
+        );
+    }
+
+    public ulong Id { get; }
+
+    public Transaction Transaction { get; }
+
+    public uint Now => Transaction.Now;
+
+    public ServerContent Content => Transaction.Content;
+
+    public bool HasPlayer => _player.GetAccountID() == Id;
+
+    /// <summary>All that the protocol knows of a player. A request that needs it before it is made is refused.</summary>
+    public CPlayerInfo Player => HasPlayer ? _player : throw new Refusal(MSG_PLAYER_PLAYER_DATA_NOT_EXIST);
+
+    /// <summary>Sends notices to the account's client. One that is away, or has yet to fetch its player, needs none.</summary>
+    public IPlayerAck Notify =>
+        new CPlayerAckMsgCaller(
+            Transaction.Online.GetValueOrDefault(Id) is { HoldsPlayer: true } session
+                ? Transaction.LineTo(session)
+                : null,
+            default
+        );
+
+    /// <summary>A feature's own state, for what has no place in <see cref="Player"/>. The class's name is its key.</summary>
+    public T State<T>()
+        where T : class, new() => Transaction.Documents.Open<T>(Id);
+
+    /// <summary>Tells every feature of something that has happened to this account.</summary>
+    public void Report(Happening happening)
+    {
+        foreach (var rule in Rules)
+            rule.Observe(this, happening);
+    }
+
+    internal void CreatePlayer(string name)
+    {
+        Refusal.If(HasPlayer, MSG_PLAYER_ALREADY_EXIST);
+        _player.SetAccountID(Id);
+        _player.SetQID(Logins.TidOf(Id));
+        _player.SetServerID(Realm.ServerId);
+        _player.SetNickName(name);
+        _player.SetLevel(1);
+        _player.SetCreateTime(Now);
+        foreach (var rule in Rules)
+            rule.SetUp(this);
+        CatchUp();
+        Report(new PlayerCreated());
+    }
+
+    internal void CatchUp()
+    {
+        if (!HasPlayer)
+            return;
+        foreach (var rule in Rules)
+            rule.CatchUp(this);
+    }
+
+    internal bool RuleGrants(uint itemType, uint count) => Rules.Any(rule => rule.TryGrant(this, itemType, count));
+
+    private static CPlayerInfo Unpack(byte[]? packet)
+    {
+        var player = new CPlayerInfo();
+        if (packet is not null)
+            player.ParsePacket(packet.AsPacket(), DOMF_PLAYER_INFO_FULL);
+        return player;
+    }
+}

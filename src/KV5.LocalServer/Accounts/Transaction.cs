@@ -1,0 +1,68 @@
+namespace KV5.LocalServer;
+
+/// <summary>One change of the world, whole or not at all, with the messages that tell of it.</summary>
+public sealed class Transaction
+{
+    private const ulong SharedOwner = 0;
+
+    private readonly Dictionary<ulong, Account> _accounts = [];
+    private readonly List<(Session To, Frame Frame)> _outbox = [];
+    private readonly Realm _realm;
+    private Action? _afterCommit;
+
+    internal Transaction(Realm realm, Documents documents, uint now, Random random) =>
+        (_realm, Documents, Now, Random) = (realm, documents, now, random);
+
+    /// <summary>Server seconds, the same throughout the transaction.</summary>
+    public uint Now { get; }
+
+    public Random Random { get; }
+
+    public ServerContent Content => _realm.Content;
+
+    internal Documents Documents { get; }
+
+    internal Dictionary<ulong, Session> Online => _realm.Online;
+
+    /// <summary>An account, brought up to the present.</summary>
+    public Account Account(ulong id)
+    {
+        if (!_accounts.TryGetValue(id, out var account))
+        {
+            _accounts[id] = account = new Account(this, id);
+            account.CatchUp();
+        }
+        return account;
+    }
+
+    /// <summary>State that belongs to no one account. The class's name is its key in the database.</summary>
+    public T Shared<T>()
+        where T : class, new() => Documents.Open<T>(SharedOwner);
+
+    /// <summary>A connection for the generated senders, which holds their messages back until the commit.</summary>
+    internal DistributedObjectOperator LineTo(Session session) => new Line(this, session);
+
+    internal bool HasSent(Session session, uint messageId) =>
+        _outbox.Exists(message => message.To == session && message.Frame.MsgID == messageId);
+
+    /// <summary>Puts off a change to a connection, which could not be undone, until everything is stored.</summary>
+    internal void AfterCommit(Action change) => _afterCommit += change;
+
+    internal void Commit()
+    {
+        Documents.SaveChanges();
+        _afterCommit?.Invoke();
+        foreach (var (session, frame) in _outbox)
+            session.Send(frame);
+    }
+
+    private sealed class Line(Transaction transaction, Session session) : DistributedObjectOperator
+    {
+        public bool SendMessage(OBJECT_ID receiver, uint id, ushort flags, byte[] data, int start, int length)
+        {
+            var frame = new Frame(id, (CDOSClient.DOS_MESSAGE_FLAG)flags, new(data, start, length));
+            transaction._outbox.Add((session, frame));
+            return true;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using static VK5.LOGIN_RESULT;
+
+namespace KV5.LocalServer;
+
+/// <summary>The way in: version check, then login by the account service's token.</summary>
+internal sealed class LoginHandler : Handler<ILoginPlatformAck>
+{
+    private const int BitsPerVersionPart = 8;
+    private const uint AnyServer = 0;
+    private const uint NoGmRights = 0;
+
+    [BeforeLogin]
+    public void VersionCheck(CLIENT_INFO client, uint serverArea)
+    {
+        var version = Content
+            .Release.AppVersion.Split('.')
+            .Aggregate(
+                0u,
+                (packed, part) => (packed << BitsPerVersionPart) + uint.Parse(part, CultureInfo.InvariantCulture)
+            );
+        var result =
+            client.ClientVersion < version ? MSG_LOGIN_VERSION_ERROR
+            : serverArea is not (AnyServer or Realm.ServerId) ? MSG_LOGIN_INVALID_SERVER_AREA
+            : MSG_LOGIN_SUCCEED;
+        Session.PassedVersionCheck = result == MSG_LOGIN_SUCCEED;
+        Reply.VersionCheckAck((short)result, CurVersion: version, MinVersion: version, Realm.ServerId);
+    }
+
+    [BeforeLogin]
+    public void Login(string tid, string password, string token)
+    {
+        Refusal.If(!Session.PassedVersionCheck, MSG_LOGIN_VERSION_ERROR);
+        Refusal.If(Session.AccountId is not null, MSG_LOGIN_ALREADY_LOGIN);
+        var id = Transaction.Shared<Logins>().FindByTid(tid) ?? throw new Refusal(MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR);
+        var account = Transaction.Account(id);
+        Refusal.If(!account.State<LoginTokens>().Accept(token), MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR);
+
+        account.State<LastLogin>().Time = Transaction.Now;
+        Transaction.AfterCommit(() =>
+        {
+            // The older connection is most likely one whose loss the client noticed first.
+            Transaction.Online.GetValueOrDefault(id)?.Drop();
+            Transaction.Online[id] = Session;
+            Session.AccountId = id;
+        });
+        Reply.LoginAck(Ok, id, NoGmRights, tid);
+        new CPlayerAckMsgCaller(Transaction.LineTo(Session), default).EnterGameNotify();
+    }
+}
+
+/// <summary>When an account last came in, in server seconds.</summary>
+internal sealed class LastLogin
+{
+    public uint Time { get; set; }
+}

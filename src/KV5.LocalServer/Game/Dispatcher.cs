@@ -1,0 +1,47 @@
+namespace KV5.LocalServer;
+
+/// <summary>Runs each request's handler in a transaction, and sees to it that every request gets an answer.</summary>
+internal sealed class Dispatcher(Realm realm, Traffic traffic)
+{
+    /// <exception cref="InvalidDataException">The frame is no request, or it failed and its reply cannot say so.</exception>
+    public void Dispatch(Session session, Frame frame)
+    {
+        var kind = RequestTable.Find(frame.MsgID) ?? throw new InvalidDataException($"{frame.MsgID:X8} is no request.");
+        var arguments = kind.Decode(frame.Payload);
+        // Numbers only: a text may be a token.
+        traffic.Note(string.Join(' ', [kind.Name, .. arguments.Where(argument => argument is ValueType)]));
+        if (Serve(session, kind, arguments) is { } failure)
+            realm.Transact(transaction => kind.SendFailure(transaction.LineTo(session), arguments, failure));
+    }
+
+    /// <returns>The result code, if the request failed.</returns>
+    private Enum? Serve(Session session, RequestKind kind, object?[] arguments)
+    {
+        if (session.AccountId is null && kind.NeedsLogin)
+        {
+            Log.Warning("local server: {Request} came before login", kind.Name);
+            return kind.NotLoggedIn;
+        }
+        if (!kind.IsServed)
+        {
+            Log.Error("local server: {Request} is not served", kind.Name);
+            return kind.Unavailable;
+        }
+
+        try
+        {
+            realm.Transact(transaction => kind.Serve(transaction, session, arguments));
+            return null;
+        }
+        catch (Refusal refusal)
+        {
+            Log.Information("local server: {Request} refused: {Code}", kind.Name, refusal.Code);
+            return refusal.Code;
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception, "local server: {Request} failed", kind.Name);
+            return kind.Unavailable;
+        }
+    }
+}

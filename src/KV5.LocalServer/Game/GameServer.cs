@@ -1,0 +1,114 @@
+using System.IO.Pipelines;
+using Microsoft.AspNetCore.Connections;
+using static VK5.CDOSClient.DOS_MESSAGE_FLAG;
+using static VK5.CDOSClient.DOS_SYSTEM_MESSAGE;
+
+namespace KV5.LocalServer;
+
+/// <summary>The game port: cuts each connection's bytes into frames, and closes one that sends anything else.</summary>
+internal sealed class GameServer(Realm realm, Traffic traffic)
+{
+    // Room for a battle's replay, which a sender pads to twice its size.
+    private const int MaxFrameSize = 4 << 20;
+
+    private readonly Dispatcher _dispatcher = new(realm, traffic);
+    private readonly HashSet<Session> _sessions = [];
+
+    public async Task ServeAsync(ConnectionContext connection)
+    {
+        var session = new Session(connection);
+        lock (_sessions)
+            _sessions.Add(session);
+        var writing = session.WriteAsync();
+        try
+        {
+            await ReadAsync(session, connection.Transport.Input);
+        }
+        catch (InvalidDataException exception)
+        {
+            Log.Warning("local server: closing a connection: {Reason}", exception.Message);
+        }
+        catch (Exception exception) when (exception is IOException or OperationCanceledException)
+        {
+            Log.Debug("local server: a connection was cut");
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception, "local server: a connection failed");
+        }
+
+        lock (_sessions)
+            _sessions.Remove(session);
+        realm.Transact(transaction => LogOut(transaction, session));
+        session.Finish();
+        await writing;
+    }
+
+    public bool IsInStepWith(CDOSClient client)
+    {
+        var (port, sent, received) = client.Statistics;
+        lock (_sessions)
+            return _sessions.Any(session => session.ClientPort == port && session.IsInStep(sent, received));
+    }
+
+    public void DropConnections()
+    {
+        lock (_sessions)
+            _sessions.ToList().ForEach(session => session.Drop());
+    }
+
+    /// <summary>Sets every client's clock, which it would otherwise ask for only at login.</summary>
+    public void AnnounceTime() =>
+        realm.Transact(transaction =>
+        {
+            foreach (var (id, session) in transaction.Online)
+            {
+                new CPlayerAckMsgCaller(transaction.LineTo(session), default).GetServerTimeAck(
+                    0,
+                    transaction.Now,
+                    ServerClock.TimeZone
+                );
+                transaction.Account(id);
+            }
+        });
+
+    private static void LogOut(Transaction transaction, Session session)
+    {
+        if (session.AccountId is { } id && transaction.Online.GetValueOrDefault(id) == session)
+            transaction.Online.Remove(id);
+    }
+
+    private async Task ReadAsync(Session session, PipeReader input)
+    {
+        for (var isOpen = true; isOpen; )
+        {
+            var read = await input.ReadAsync();
+            var received = read.Buffer;
+            while (Frame.TryTake(ref received, MaxFrameSize, out var frame))
+            {
+                Receive(session, frame);
+                session.CountHandled();
+            }
+            input.AdvanceTo(received.Start, received.End);
+            isOpen = !read.IsCompleted;
+        }
+    }
+
+    private void Receive(Session session, Frame frame)
+    {
+        switch (frame.Flags & ~DOS_MESSAGE_FLAG_CAN_CACHE)
+        {
+            case 0:
+                _dispatcher.Dispatch(session, frame);
+                break;
+            case DOS_MESSAGE_FLAG_SYSTEM_MESSAGE when frame.MsgID == (uint)DSM_PROXY_KEEP_ALIVE_PING:
+                // The ping doubles as the account's timer: opening an account applies what has fallen due.
+                if (session.AccountId is { } id)
+                    realm.Transact(transaction => transaction.Account(id));
+                session.Send(frame with { MsgID = (uint)DSM_PROXY_KEEP_ALIVE_PONG });
+                break;
+            default:
+                throw new InvalidDataException($"Frame {frame.MsgID:X8} has the flags {(int)frame.Flags:X}.");
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Net;
+using System.Threading.Channels;
+using Microsoft.AspNetCore.Connections;
+
+namespace KV5.LocalServer;
+
+/// <summary>One client's connection to the game port, and how far it has come.</summary>
+internal sealed class Session(ConnectionContext connection)
+{
+    private const int MaxWaitingFrames = 16_384;
+
+    private readonly Channel<Frame> _outgoing = Channel.CreateBounded<Frame>(MaxWaitingFrames);
+    private int _framesHandled;
+    private int _framesSent;
+    private volatile bool _isDropped;
+
+    public int ClientPort { get; } = ((IPEndPoint)connection.RemoteEndPoint!).Port;
+
+    public bool PassedVersionCheck { get; set; }
+
+    public ulong? AccountId { get; set; }
+
+    /// <summary>Whether the client has fetched its player, to which notices apply.</summary>
+    public bool HoldsPlayer { get; set; }
+
+    /// <summary>Never waits: a client that has stopped reading is cut off.</summary>
+    public void Send(Frame frame)
+    {
+        Interlocked.Increment(ref _framesSent);
+        if (!_outgoing.Writer.TryWrite(frame))
+            Drop();
+    }
+
+    /// <summary>Counts a frame of the client's, once all that it caused has been sent.</summary>
+    public void CountHandled() => Interlocked.Increment(ref _framesHandled);
+
+    /// <summary>Whether nothing is under way, given what the client has counted.</summary>
+    public bool IsInStep(int sentByClient, int receivedByClient) =>
+        !_isDropped
+        && Volatile.Read(ref _framesHandled) == sentByClient
+        && Volatile.Read(ref _framesSent) == receivedByClient;
+
+    public void Drop()
+    {
+        _isDropped = true;
+        connection.Abort();
+    }
+
+    /// <summary>Ends <see cref="WriteAsync"/> once it has written what was sent.</summary>
+    public void Finish() => _outgoing.Writer.TryComplete();
+
+    public async Task WriteAsync()
+    {
+        await foreach (var frame in _outgoing.Reader.ReadAllAsync())
+        {
+            try
+            {
+                await connection.Transport.Output.WriteAsync(frame.ToBytes());
+            }
+            catch (Exception exception) when (exception is IOException or OperationCanceledException)
+            {
+                Drop();
+            }
+        }
+    }
+}

@@ -1,0 +1,105 @@
+namespace KV5.LocalServer;
+
+/// <summary>The running local server: the web services and the game server, each on a loopback port.</summary>
+public sealed class ServerHost : IAsyncDisposable
+{
+    private readonly Realm _realm;
+    private readonly GameServer _game;
+    private readonly Traffic _traffic = new();
+    private readonly List<Listener> _listeners = [];
+
+    private ServerHost(ServerOptions options)
+    {
+        var content = new ServerContent(options.ContentFolder);
+        var database = Database.Open(options.DataFolder);
+        _realm = new Realm(database, content, Clock, options.Seed is { } seed ? new Random(seed) : new Random());
+        _game = new GameServer(_realm, _traffic);
+        Web = new WebServer(this, _realm, _traffic);
+        Clock.Advanced += _game.AnnounceTime;
+        (HttpPort, GamePort) = (options.HttpPort, options.GamePort);
+    }
+
+    public int HttpPort { get; private set; }
+
+    public int GamePort { get; private set; }
+
+    /// <summary>Where a client finds the server list, which leads to everything else.</summary>
+    public string MirrorUrl => $"http://{Listener.Address}:{HttpPort}/";
+
+    public ServerClock Clock { get; } = new();
+
+    public WebServer Web { get; }
+
+    /// <summary>Whether an HTTP request has arrived and is not yet answered.</summary>
+    public bool IsBusy => _traffic.IsBusy;
+
+    /// <summary>The latest requests, oldest first: "GET /ServerConfig.json", or a name and its numbers, "GetItemBag 0".</summary>
+    public IReadOnlyList<string> Requests => _traffic.Requests;
+
+    /// <exception cref="ServerStartException">A port, the data folder, the database or the content cannot be used.</exception>
+    public static async Task<ServerHost> StartAsync(ServerOptions options)
+    {
+        RequestTable.WarmUp();
+        var server = new ServerHost(options);
+        try
+        {
+            await server.ResumeAsync().ConfigureAwait(false);
+            return server;
+        }
+        catch
+        {
+            await server.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    /// <summary>Changes the guest account of a device, making it and its player if need be. A client is notified.</summary>
+    public void Prepare(string deviceId, Action<Account> change) =>
+        _realm.Transact(transaction =>
+        {
+            var logins = transaction.Shared<Logins>();
+            var id = logins.Find(Logins.Guest, deviceId) ?? logins.Register(Logins.Guest, deviceId);
+            var account = transaction.Account(id);
+            if (!account.HasPlayer)
+                account.CreatePlayer(NewPlayer.DefaultName);
+            change(account);
+        });
+
+    /// <summary>Whether a client in this process has yet to see something: a connection made or lost, a reply, a notice.</summary>
+    public bool IsBusyWith(CDOSClient? client) =>
+        client?.GetConnectStatus() switch
+        {
+            CDOSClient.CONNECT_STATUS.CONNECT_STATUS_CONNECTING => true,
+            CDOSClient.CONNECT_STATUS.CONNECT_STATUS_CONNECTED => !_game.IsInStepWith(client),
+            _ => false,
+        };
+
+    /// <summary>Cuts every game connection, as a failing network would.</summary>
+    public void DropConnections() => _game.DropConnections();
+
+    /// <summary>Closes both ports and all connections, until <see cref="ResumeAsync"/>.</summary>
+    public async Task StopAsync()
+    {
+        foreach (var listener in _listeners)
+            await listener.DisposeAsync().ConfigureAwait(false);
+        _listeners.Clear();
+    }
+
+    /// <summary>Listens again, on the same ports.</summary>
+    public async Task ResumeAsync()
+    {
+        if (_listeners.Count > 0)
+            return;
+        _listeners.Add(await Listener.ForConnections(GamePort, _game.ServeAsync).ConfigureAwait(false));
+        GamePort = _listeners[^1].Port;
+        _listeners.Add(await Listener.ForHttp(HttpPort, Web.ServeAsync).ConfigureAwait(false));
+        HttpPort = _listeners[^1].Port;
+        Log.Information("local server: server list at {Mirror}, game on port {GamePort}", MirrorUrl, GamePort);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync().ConfigureAwait(false);
+        _realm.Close();
+    }
+}

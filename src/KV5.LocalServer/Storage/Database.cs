@@ -1,0 +1,169 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+
+namespace KV5.LocalServer;
+
+/// <summary>
+/// The SQLite file in which everything is kept, as named documents: those of each account, and the shared ones.
+/// One caller at a time.
+/// </summary>
+internal sealed class Database : IDisposable
+{
+    public const string FileName = "accounts.db";
+
+    private const string LockFileName = "server.lock";
+    private const long SchemaVersion = 1;
+
+    private readonly FileStream _folderLock;
+    private readonly SqliteConnection _connection;
+
+    private Database(FileStream folderLock, SqliteConnection connection) =>
+        (_folderLock, _connection) = (folderLock, connection);
+
+    /// <exception cref="ServerStartException">The folder is held or cannot be written, or the file is damaged.</exception>
+    public static Database Open(string folder)
+    {
+        var folderLock = Lock(folder);
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            if (new FileInfo(path) is { Exists: true, Length: > 0 })
+                Inspect(path);
+            return new Database(folderLock, OpenForWriting(path));
+        }
+        catch (Exception exception) when (exception is SqliteException or InvalidDataException)
+        {
+            folderLock.Dispose();
+            var reason = exception.Message.ReplaceLineEndings(" ").TrimEnd('.');
+            throw new ServerStartException(
+                $"The database {path} cannot be used, and was left as it is: {reason}.",
+                exception
+            );
+        }
+    }
+
+    public byte[]? Read(DocumentKey key)
+    {
+        using var command = CommandFor(key, "SELECT data FROM documents WHERE owner = $owner AND name = $name");
+        return (byte[]?)command.ExecuteScalar();
+    }
+
+    /// <summary>Stores all of the documents or none, and returns once they are on the disk.</summary>
+    public void Write(IEnumerable<(DocumentKey Key, byte[] Data)> documents)
+    {
+        using var transaction = _connection.BeginTransaction();
+        foreach (var (key, data) in documents)
+        {
+            using var command = CommandFor(key, "REPLACE INTO documents VALUES ($owner, $name, $data, $digest)");
+            command.Parameters.AddWithValue("$data", data);
+            command.Parameters.AddWithValue("$digest", SHA256.HashData(data));
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    public void Dispose()
+    {
+        _connection.Dispose();
+        _folderLock.Dispose();
+    }
+
+    private static FileStream Lock(string folder)
+    {
+        var path = Path.Combine(folder, LockFileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new ServerStartException(
+                exception is IOException && File.Exists(path)
+                    ? $"The folder {folder} is in use by another running copy."
+                    : $"The folder {folder} cannot be used: {exception.Message}",
+                exception
+            );
+        }
+    }
+
+    // Read-only, since merely closing a writable connection moves the log into the file.
+    private static void Inspect(string path)
+    {
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        if (Run(connection, "PRAGMA quick_check(1)") is string verdict and not "ok")
+            throw new InvalidDataException(verdict);
+        if (Run(connection, "SELECT count(*) FROM sqlite_schema") is 0L)
+            return;
+        if (Run(connection, "PRAGMA user_version") is long version and not SchemaVersion)
+            throw new InvalidDataException($"its format is {version}, not {SchemaVersion}");
+
+        // SQLite checks its own structure, but not what is stored in it.
+        using var command = new SqliteCommand("SELECT owner, name, data, digest FROM documents", connection);
+        using var rows = command.ExecuteReader();
+        while (rows.Read())
+        {
+            if (
+                rows["data"] is not byte[] data
+                || rows["digest"] is not byte[] digest
+                || !digest.SequenceEqual(SHA256.HashData(data))
+            )
+                throw new InvalidDataException($"{rows["name"]} of {rows["owner"]} is damaged");
+        }
+    }
+
+    private static SqliteConnection OpenForWriting(string path)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            Run(connection, "PRAGMA journal_mode = WAL");
+            Run(
+                connection,
+                $"""
+                PRAGMA synchronous = FULL;
+                BEGIN;
+                CREATE TABLE IF NOT EXISTS documents (
+                    owner INTEGER NOT NULL, name TEXT NOT NULL, data BLOB NOT NULL, digest BLOB NOT NULL,
+                    PRIMARY KEY (owner, name));
+                PRAGMA user_version = {SchemaVersion};
+                COMMIT;
+                """
+            );
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(settings.ConnectionString);
+        connection.Open();
+        return connection;
+    }
+
+    private static object? Run(SqliteConnection connection, string sql)
+    {
+        using var command = new SqliteCommand(sql, connection);
+        return command.ExecuteScalar();
+    }
+
+    private SqliteCommand CommandFor(DocumentKey key, string sql)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$owner", (long)key.Owner);
+        command.Parameters.AddWithValue("$name", key.Name);
+        return command;
+    }
+}

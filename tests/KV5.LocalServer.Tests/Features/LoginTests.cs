@@ -1,0 +1,113 @@
+namespace KV5.LocalServer.Tests;
+
+public sealed class LoginTests : ServerTest
+{
+    [Fact]
+    public void ANewAccountEntersAndGetsWhatTheContentLists()
+    {
+        var client = Connect();
+        Assert.Equal(105, (int)client.AskAccounts(6003, Device)["error"]!);
+        client.SignIn(Device);
+        Assert.Equal(MSG_LOGIN_SUCCEED, client.LogIn(client.Tid, client.Token));
+        Assert.Equal("EnterGameNotify", client.Next().Name);
+        Assert.Equal((short)MSG_PLAYER_PLAYER_DATA_NOT_EXIST, client.Reply(client.Player.GetPlayerData()).Result);
+
+        // No notice may come first: the client has no player to apply it to.
+        client.Player.CreatePlayer("Player");
+        Assert.Equal(("CreatePlayerAck", 0), client.Next() is var created ? (created.Name, created.Result) : default);
+        Assert.Equal((short)MSG_PLAYER_ALREADY_EXIST, client.Reply(client.Player.CreatePlayer("Again")).Result);
+
+        var player = client
+            .Reply(client.Player.GetPlayerData())
+            .Unpack<CPlayerInfo>("PlayerData", DOMF_PLAYER_INFO_FULL);
+        Assert.Equal((client.Tid, "Player", 1), ($"{player.GetAccountID()}", player.GetNickName(), player.GetLevel()));
+        Assert.True(player.GetAccountID() > uint.MaxValue, "smaller ids are robots");
+        Assert.Equal(new() { [Gold] = 100 }, client.FetchBag());
+        var hero = Assert.Single(
+            client.Reply(client.Player.GetHeroList(0)).Unpack<CHeroInfoList>("Data", DOMF_HERO_INFO_LIST_FULL).GetList()
+        );
+        Assert.Equal((Knight, 2), (hero.GetHeroTypeID(), hero.GetRank()));
+        var history = client.Reply(client.Player.GetHeroHistory()).Get<HERO_HISTORY_LIST>("HeroHistory");
+        Assert.Equal(Knight, Assert.Single(history.List).HeroTypeID);
+    }
+
+    [Fact]
+    public void TheRequestsOfGameEntrySucceed()
+    {
+        var client = Enter();
+        Func<IPlayer, int>[] requests =
+        [
+            player => player.GetEquipBag(0),
+            player => player.GetEventInfo(),
+            player => player.GetServerTime(),
+            player => player.GetTownInfo(ulong.Parse(client.Tid)),
+            player => player.GetClientSaveData(),
+            player => player.GetRogueInfo(),
+            player => player.GetPlayerOtherData(),
+            player => player.GetExplorePointList(),
+            player => player.GetShopInfo(1012),
+            player => player.GetActiveRewardPoint(1),
+            player => player.GetBattleRecordList(4),
+            player => player.FetchMatchPlayer(0, false),
+        ];
+        Assert.All(requests, request => Assert.Equal(0, client.Reply(request(client.Player)).Result));
+        Assert.Equal((short)MSG_PLAYER_SHOP_NOT_EXIST, client.Reply(client.Player.GetShopInfo(5)).Result);
+    }
+
+    [Fact]
+    public void OnlyTheAccountsOwnTokenOpensIt()
+    {
+        var (client, other) = (Connect().SignIn(Device), Connect().SignIn("another device"));
+        foreach (
+            var (tid, token) in new[]
+            {
+                (client.Tid, ""),
+                (client.Tid, "wrong"),
+                (client.Tid, other.Token),
+                ("7", client.Token),
+            }
+        )
+        {
+            Assert.Equal(MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR, client.LogIn(tid, token));
+            Assert.Equal((short)MSG_PLAYER_NOT_HAVE_RIGHT, client.Reply(client.Player.CreatePlayer("Thief")).Result);
+        }
+        Assert.Equal(MSG_LOGIN_SUCCEED, client.LogIn(client.Tid, client.Token));
+        Assert.Equal(MSG_LOGIN_ALREADY_LOGIN, client.LogIn(other.Tid, other.Token));
+        Assert.DoesNotContain(Server.Requests, request => request.Contains(client.Token));
+    }
+
+    [Theory]
+    [InlineData(ClientVersion - 1, 1, MSG_LOGIN_VERSION_ERROR)]
+    [InlineData(ClientVersion, 2, MSG_LOGIN_INVALID_SERVER_AREA)]
+    public void AFailedVersionCheckBarsTheLogin(uint version, uint area, LOGIN_RESULT expected)
+    {
+        var client = Connect().SignIn(Device);
+        Assert.Equal(
+            (short)expected,
+            client.Reply(client.Platform.VersionCheck(new() { ClientVersion = version }, area)).Result
+        );
+        Assert.NotEqual(0, client.Reply(client.Platform.Login(client.Tid, "", client.Token)).Result);
+    }
+
+    [Fact]
+    public void ASecondLoginTakesOverFromTheFirst()
+    {
+        var (first, second) = (Enter(), Enter());
+        Assert.Null(first.NextFrame());
+        Server.Prepare(Device, account => account.Grant(Gold, 1));
+        Assert.Equal("IncItemNotify", second.Next().Name);
+    }
+
+    [Fact]
+    public void ABoundPlatformLeadsToTheSameAccount()
+    {
+        var client = Connect().SignIn(Device);
+        Assert.Equal(105, (int)client.AskAccounts(6002, "p", "playCenter", "7")["error"]!);
+        Assert.Equal(0, (int)client.AskAccounts(6002, "p", "playCenter", client.Tid)["error"]!);
+        Assert.Equal(104, (int)client.AskAccounts(6001, "p", "playCenter")["error"]!);
+        Assert.Equal(103, (int)client.AskAccounts(6003, "")["error"]!);
+
+        var login = client.AskAccounts(6003, "p", "playCenter");
+        Assert.Equal((client.Tid, Device), ((string)login["tid"]!, (string)login["guest"]!));
+    }
+}

@@ -1,0 +1,183 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using static VK5.CDOSClient.DOS_MESSAGE_FLAG;
+
+namespace KV5.LocalServer.Tests;
+
+public sealed class GameServerTests : ServerTest
+{
+    private static readonly byte[] EmptyStruct = new CSmartStruct(0).ToBytes();
+    private static readonly uint SetClientSaveData = CBaseMsgHandler.MakeMsgID(51, 9, 162, false);
+
+    public static TheoryData<byte[]> Garbage =>
+        [
+            "GET / HTTP/1.1\r\nHost: localhost\r\n\r\n"u8.ToArray(),
+            new byte[Frame.HeaderSize],
+            new Frame(0x12345678, 0, EmptyStruct).ToBytes(),
+            new Frame(SetClientSaveData, DOS_MESSAGE_FLAG_COMPRESSED, EmptyStruct).ToBytes(),
+            new Frame(SetClientSaveData, 0, new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }).ToBytes(),
+            new Frame(SetClientSaveData, 0, new byte[] { 13, 200, 0, 0, 0, 1, 0 }).ToBytes(),
+        ];
+
+    [Theory]
+    [MemberData(nameof(Garbage))]
+    public void GarbageClosesThatConnectionOnly(byte[] garbage)
+    {
+        var (bystander, culprit) = (Enter("another device"), Enter());
+        culprit.Reply(culprit.Player.SetClientSaveData([9]));
+        culprit.Send(garbage);
+
+        Assert.Null(culprit.NextFrame());
+        Assert.NotEmpty(bystander.FetchBag());
+        Server.Prepare(Device, account => Assert.Equal([9], account.Player.GetExtendData().ClientSaveData));
+    }
+
+    [Fact]
+    public void EveryRequestBeforeLoginIsRefused() =>
+        Assert.All(RequestTable.All.Where(kind => kind.NeedsLogin), kind => AssertFails(Connect(), kind));
+
+    [Fact]
+    public void EveryRequestThatIsNotServedFailsAndIsLogged()
+    {
+        var client = Enter();
+        foreach (var kind in RequestTable.All.Where(kind => !kind.IsServed))
+        {
+            if (!AssertFails(client, kind))
+                client = Enter();
+            Assert.Contains(kind.Name, Assert.Single(TakeErrors()));
+        }
+    }
+
+    [Fact]
+    public void AFailureRepeatsWhatWasAsked()
+    {
+        var client = Enter();
+        var reply = client.Reply(client.Player.FetchMatchPlayer(3, true));
+        Assert.Equal(
+            ((short)MSG_PLAYER_NOT_IN_GUILD, 3, true),
+            (reply.Result, reply.Get<byte>("FetchType"), reply.Get<bool>("IsRefresh"))
+        );
+    }
+
+    [Fact]
+    public void APingIsEchoed()
+    {
+        var client = Connect();
+        byte[] ping = [1, 2, 3, 4, 5, 6];
+        client.Send(new Frame(10, DOS_MESSAGE_FLAG_SYSTEM_MESSAGE, ping).ToBytes());
+        Assert.Equal(new Frame(11, DOS_MESSAGE_FLAG_SYSTEM_MESSAGE, ping).ToBytes(), client.NextFrame()!.ToBytes());
+    }
+
+    [Fact]
+    public void ALargeFrameArrivesWhole()
+    {
+        var (client, save) = (Enter(), Noise);
+        client.Reply(client.Player.SetClientSaveData(save));
+        Assert.Equal(save, client.Reply(client.Player.GetClientSaveData()).Get<byte[]>("ClientSaveData"));
+    }
+
+    [Fact]
+    public void ConfigTravelsInBlocksUnderItsDigest()
+    {
+        const byte type = (byte)CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_SCRIPT_LIST;
+        var client = Enter();
+        var versions = client
+            .Reply(client.Platform.GetConfigDataVersionDetail())
+            .Get<CONFIG_DATA_VERSIONS>("VersionList");
+        Assert.Equal(Convert.ToHexString(MD5.HashData(Noise)), versions.Versions[type]);
+
+        var blocks = Enumerable
+            .Range(0, 3)
+            .Select(block => client.Reply(client.Platform.GetConfigData(type, (ushort)block)))
+            .ToList();
+        byte[] packed = [.. blocks.SelectMany(block => block.Get<byte[]>("Data"))];
+        Assert.Equal(
+            (3, packed.Length, Noise.Length),
+            (
+                blocks[2].Get<ushort>("BlockCount"),
+                (int)blocks[2].Get<uint>("TotalSize"),
+                (int)blocks[2].Get<uint>("OriginSize")
+            )
+        );
+        var plain = new MemoryStream();
+        new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress).CopyTo(plain);
+        Assert.Equal(Noise, plain.ToArray());
+
+        Assert.NotEqual(0, client.Reply(client.Platform.GetConfigData(type, ushort.MaxValue)).Result);
+        Assert.NotEqual(0, client.Reply(client.Platform.GetConfigData(200, 0)).Result);
+    }
+
+    [Fact]
+    public async Task AClientComesBackWithItsOldTokenAfterAnOutage()
+    {
+        var first = Enter();
+        Server.DropConnections();
+        Assert.Null(first.NextFrame());
+
+        var (second, ports) = (Connect(), (Server.HttpPort, Server.GamePort));
+        Assert.Equal(MSG_LOGIN_SUCCEED, second.LogIn(first.Tid, first.Token));
+        second.Next();
+        await Server.StopAsync();
+        Assert.Null(second.NextFrame());
+        Assert.Throws<System.Net.Sockets.SocketException>(Connect);
+
+        await Server.ResumeAsync();
+        Assert.Equal(ports, (Server.HttpPort, Server.GamePort));
+        Assert.Equal(MSG_LOGIN_SUCCEED, Connect().LogIn(first.Tid, first.Token));
+    }
+
+    [Fact]
+    public void OnceTheServerIsDoneWithAClientItsNextUpdateSeesEverything()
+    {
+        const int room = 1 << 16;
+        var client = new CDOSClient(room, room, room);
+        var replies = 0;
+        client.GetMsgMap()[SetClientSaveData | 1u << 31] = _ => ++replies;
+        void Update()
+        {
+            Assert.True(SpinWait.SpinUntil(() => !Server.IsBusyWith(client), TimeSpan.FromSeconds(30)));
+            client.UpdateSocket(32);
+        }
+
+        client.Connect("127.0.0.1", Server.GamePort, 0);
+        Update();
+        for (var sent = 1; sent <= 50; sent++)
+        {
+            new CPlayerMsgCaller(client, default).SetClientSaveData([1]);
+            Update();
+            Assert.Equal(sent, replies);
+        }
+        Server.DropConnections();
+        Update();
+        Assert.Equal(CDOSClient.CONNECT_STATUS.CONNECT_STATUS_DISCONNECTED, client.GetConnectStatus());
+    }
+
+    /// <summary>Sends a request without members, and a ping behind it. Returns whether the connection is still open.</summary>
+    private static bool AssertFails(TestClient client, RequestKind kind)
+    {
+        client.Send([
+            .. new Frame(kind.MessageId, 0, EmptyStruct).ToBytes(),
+            .. new Frame(10, DOS_MESSAGE_FLAG_SYSTEM_MESSAGE, new byte[6]).ToBytes(),
+        ]);
+        if (kind.Reply is { } reply)
+        {
+            if (reply.GetParameters().FirstOrDefault(member => member.Name!.EndsWith("Result")) is not { } result)
+            {
+                Assert.Null(client.NextFrame());
+                return false;
+            }
+
+            var frame = client.NextFrame()!;
+            Assert.Equal(kind.MessageId | 1u << 31, frame.MsgID);
+            var id = result
+                .GetCustomAttributesData()
+                .Single(attribute => attribute.AttributeType == typeof(IdAttribute));
+            Assert.NotEqual(
+                0,
+                (short)frame.Payload.ToArray().AsPacket().GetMember(Convert.ToUInt16(id.ConstructorArguments[0].Value))
+            );
+        }
+        Assert.Equal(11u, client.NextFrame()!.MsgID);
+        return true;
+    }
+}

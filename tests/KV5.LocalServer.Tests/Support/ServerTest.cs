@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using Serilog;
+using Serilog.Core;
+using Serilog.Events;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace KV5.LocalServer.Tests;
+
+/// <summary>A test with a server on a temporary folder. An error in the log that the test did not take fails it.</summary>
+public abstract class ServerTest : IAsyncLifetime, ILogEventSink
+{
+    protected const string Device = "device-1";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("kv5-server-").FullName;
+    private readonly ConcurrentQueue<string> _errors = [];
+    private readonly List<TestClient> _clients = [];
+
+    protected ServerOptions Options =>
+        new(Path.Combine(_folder, "data"), Path.Combine(_folder, "content")) { Seed = 1 };
+
+    protected ServerHost Server { get; private set; } = null!;
+
+    public async Task InitializeAsync()
+    {
+        Log.Logger = new LoggerConfiguration().MinimumLevel.Error().WriteTo.Sink(this).CreateLogger();
+        TestContent.WriteTo(Options.ContentFolder);
+        await StartServer();
+    }
+
+    public async Task DisposeAsync()
+    {
+        _clients.ForEach(client => client.Dispose());
+        await Server.DisposeAsync();
+        Directory.Delete(_folder, recursive: true);
+        Assert.Empty(_errors);
+    }
+
+    public void Emit(LogEvent logEvent) => _errors.Enqueue($"{logEvent.RenderMessage()} {logEvent.Exception}");
+
+    protected async Task StartServer() => Server = await ServerHost.StartAsync(Options);
+
+    protected List<string> TakeErrors()
+    {
+        List<string> errors = [.. _errors];
+        _errors.Clear();
+        return errors;
+    }
+
+    private protected TestClient Connect()
+    {
+        _clients.Add(new TestClient(Server.HttpPort, Server.GamePort));
+        return _clients[^1];
+    }
+
+    /// <summary>A client that is logged in and holds its player.</summary>
+    private protected TestClient Enter(string device = Device) => Connect().Enter(device);
+}

@@ -1,0 +1,151 @@
+using Google.Protobuf;
+using KV5.Core;
+using KV5ConfigData;
+using static VK5.CONFIG_DATA_TYPE;
+
+namespace KV5.LocalServer.Tests;
+
+/// <summary>A small built content folder.</summary>
+internal static class TestContent
+{
+    public const uint Gold = 10000001;
+    public const uint Crystal = 10000003;
+    public const uint Experience = 20000002;
+    public const uint Stamina = 20000003;
+    public const uint Potion = 40000001;
+    public const uint KnightItem = 21003001;
+    public const uint Sword = 60000001;
+    public const uint Knight = 3001;
+    public const uint Chest = 1;
+    public const uint ClientVersion = 0x01020304;
+    public const uint ResetHour = 5;
+
+    /// <summary>Does not compress, so that its config type takes several blocks.</summary>
+    public static readonly byte[] Noise = MakeNoise();
+
+    public static SIMPLE_ITEM_INFO Item(uint type, uint count) => new() { ItemTypeID = type, Count = count };
+
+    public static void WriteTo(string folder)
+    {
+        void Write(string path, byte[] bytes) =>
+            AtomicFile.Write(Path.Combine(folder, path), file => file.Write(bytes), false);
+        void Config<T>(CONFIG_DATA_TYPE type, T record)
+            where T : IRecord<T> => Write($"config/{type}", record.ToPacket().ToBytes());
+        void Data(ServerData data) => Write(ServerData.PathOf(data.GetType()), data.ToJson());
+
+        Write("release.json", Json.Write(new Release("1.2.3.4", "1.0.0.7", "Desktop", "List.json")));
+        Write("StorageStringTable.zip", [1, 2, 3]);
+        Write("resources/AssetBundle/a.bundle", "0123456789"u8.ToArray());
+        Write($"config/{CONFIG_DATA_TYPE_SCRIPT_LIST}", Noise);
+        Config(CONFIG_DATA_TYPE_ITEM_TEMPLATE_DATA, Items());
+        Config(CONFIG_DATA_TYPE_ITEM_DROP_BAG, DropBags());
+        Config(CONFIG_DATA_TYPE_GAME_SCATTERED_CONFIG, General());
+        Config(CONFIG_DATA_TYPE_SHOP_CONFIG_DATA, new SHOP_CONFIG_DATA_LIST { List = [new() { ShopID = 1012 }] });
+        var heroes = new Heroes_Config_Data
+        {
+            HeroesConfigItems =
+            {
+                [Knight] = new() { Id = Knight, StartRank = 2 },
+            },
+        };
+        Config(CONFIG_DATA_TYPE_JSON_HEROES_CONFIG, new GAME_DATA_TABLE { TableDataBin = heroes.ToByteArray() });
+        Data(
+            new NewPlayer
+            {
+                Heroes = [Knight],
+                Items = [Item(Gold, 100)],
+                Mail = [new() { Title = "Welcome", Items = [Item(Crystal, 30)] }],
+            }
+        );
+        Data(new NoticeBoard { System = [new() { Title = "News", Text = "欢迎" }] });
+    }
+
+    private static ITEM_TEMPLATE_DATA_LIST Items() =>
+        new()
+        {
+            ItemTemplateDataList =
+            [
+                new() { ItemTypeID = Gold },
+                new() { ItemTypeID = Crystal },
+                new() { ItemTypeID = Potion },
+                new()
+                {
+                    ItemTypeID = KnightItem,
+                    ClassCode = (uint)ITEM_CLASS_TYPE.ITEM_CLASS_HERO,
+                    UsageParam1 = Knight,
+                    UsageParam2 = 4,
+                },
+            ],
+            EquipConfigList = [new() { EquipID = Sword, MainAttrList = [Item(7, 0)] }],
+        };
+
+    private static ITEM_DROP_BAG_LIST DropBags()
+    {
+        static ITEM_DROP_BAG_ENTRY Entry(uint item, uint chance, uint least, uint most) =>
+            new()
+            {
+                ItemTypeID = item,
+                DropWeight = chance,
+                DropRate = chance,
+                DropCountLB = least,
+                DropCountUB = most,
+            };
+        const byte alone = (byte)ITEM_DROP_BAG_TYPE.ITEM_DROP_BAG_TYPE_ALONE;
+        return new()
+        {
+            ItemDropBagList =
+            [
+                new()
+                {
+                    DropBagID = 1,
+                    DropEntrys = [Entry(Sword, 0, 1, 1), Entry(Potion, 3, 1, 1), Entry(Crystal, 1, 1, 1)],
+                },
+                new()
+                {
+                    DropBagID = 2,
+                    Type = alone,
+                    DropEntrys = [Entry(Gold, Drops.CertainRate, 10, 12), Entry(Sword, 0, 1, 1)],
+                },
+                new() { DropBagID = 3, DropEntrys = [Entry(KnightItem, 1, 1, 1)] },
+            ],
+            ItemDropBagGroupList =
+            [
+                new()
+                {
+                    DropBagGroupID = Chest,
+                    DropBagList =
+                    [
+                        new() { DropBagID = 1 },
+                        new() { DropBagID = 2, CountRate = 1 },
+                        new() { DropBagID = 3, PlayerLevelLimitLB = 2 },
+                        new() { DropBagID = 3, BindStageID = 9 },
+                    ],
+                },
+            ],
+        };
+    }
+
+    private static GAME_SCATTERED_CONFIG General() =>
+        new()
+        {
+            PlayerLevelConfig = [new() { Exp = 10 }, new() { Exp = 20 }, new() { Exp = 30 }],
+            EnergyConfig =
+            [
+                new()
+                {
+                    BaseUBound = 10,
+                    UBoundPerLevel = 1,
+                    RestoreAmount = 2,
+                    RestoreInterval = 600,
+                },
+            ],
+            CommonDataResetHour = (byte)ResetHour,
+        };
+
+    private static byte[] MakeNoise()
+    {
+        var noise = new byte[ConfigHandler.BlockSize * 5 / 2];
+        new Random(1).NextBytes(noise);
+        return noise;
+    }
+}
