@@ -1,0 +1,159 @@
+namespace KV5.Battle;
+
+// A frame: the logic first, on the main thread or on one of its own, then the view.
+public sealed partial class GamePlayEngine
+{
+    /// <summary>In a live room, the logic waits when it is this near to the frame that the server allows…</summary>
+    public const float s_nNetModeFrameBufferMin = 2f;
+
+    /// <summary>…and hurries when it is this far behind.</summary>
+    public const float s_nNetModeFrameBufferMax = 50f;
+
+    private const float CatchUpTimeScale = 2f;
+    private const int ThreadRestMilliseconds = 10;
+
+    /// <summary>In a live room, the frame that the server allows.</summary>
+    public float _nTargetGameLogicFrame;
+
+    // Held for a logic tick and for the teardown, so that the two never overlap.
+    private readonly Lock _mutex = new();
+    private volatile bool _bThreadRun = true;
+    private bool _hasLogicThread;
+    private float _fGameLogicCost;
+    private float _fTickInMainThreadCost;
+    private float _fPhysicCost;
+    private float _fElapsedByStopWatch;
+
+    /// <summary>The logic ticks since play started.</summary>
+    public int _nGameLogicFrame { get; private set; }
+
+    private static bool IsLockstep => GameInfo.Get() is { UseNet: true, Replay: false };
+
+    private int FramesInHand => (int)_nTargetGameLogicFrame - _nGameLogicFrame;
+
+    /// <summary>Runs one rendered frame.</summary>
+    public void Tick(float fDeltaTime)
+    {
+        CameraFadeInstance.Tick();
+        SaveManager.Get().Tick(fDeltaTime);
+        if (!_bLevelEventFirstOver && _bProloadFinished && GamePlayLevelManager.Script?.IfStageCanStart() == true)
+            _bLevelEventFirstOver = true;
+        if (!_hasLogicThread && DoTickGameLogic(fDeltaTime))
+            return;
+        EntityExManager.Get()?.TickTaskQueueInThread();
+        DoTickGameLogicInMainThread(fDeltaTime);
+        TickWithoutTimeScale();
+    }
+
+    /// <summary>Runs one tick of the logic alone. True if it is held back for the server instead.</summary>
+    public bool DoTickGameLogic(float fDeltaTime)
+    {
+        if (_bGameLogicStarted)
+        {
+            if (!TickFrameController())
+                return true;
+            _nGameLogicFrame++;
+        }
+        lock (_mutex)
+        {
+            if (!_bThreadRun)
+                return false;
+            StepPhysics(fDeltaTime);
+            StepLogic(fDeltaTime);
+            ThreadProcessMsg();
+        }
+        return false;
+    }
+
+    /// <summary>The milliseconds from the battle's creation to its last frame.</summary>
+    public float GetTimeElpased() => _fElapsedByStopWatch;
+
+    /// <summary>The line of the developer's overlay.</summary>
+    public string GetDebugString()
+    {
+        var (entities, camera) = (EntityExManager.Get(), Camera.Main?.Transform);
+        var (gap, ping) = IsLockstep ? (FramesInHand, NetworkEx.GetInstance()?.GetPing() ?? 0) : (0, 0);
+        var (pitch, height) = ((int)(camera?.Parent?.Euler.X ?? 0), (int)(camera?.Position.Y ?? 0));
+        return $"e:{entities?.GetEntityCount()}|u:{entities?.GetEntityVisCount()}"
+            + $"---m:{_fTickInMainThreadCost} t:{_fGameLogicCost} p:{_fPhysicCost}  "
+            + $"--- f:{_nGameLogicFrame} d:{gap} ping:{ping} cam:{pitch}-{height} ";
+    }
+
+    /// <summary>Whether the logic may go on to its next frame.</summary>
+    private bool TickFrameController()
+    {
+        if (!IsLockstep)
+            return true;
+        if (FramesInHand <= s_nNetModeFrameBufferMin)
+            return false;
+        _nTimeScale = FramesInHand >= s_nNetModeFrameBufferMax ? CatchUpTimeScale : 1;
+        return true;
+    }
+
+    private void StepPhysics(float fDeltaTime)
+    {
+        if (fDeltaTime == 0 || !_bGameLogicStarted)
+            return;
+        var start = sw.ElapsedMilliseconds;
+        UnmanagedMiniPhysic.PhysicEngineStep(fDeltaTime);
+        _fPhysicCost = sw.ElapsedMilliseconds - start;
+    }
+
+    private void StepLogic(float fDeltaTime)
+    {
+        var start = sw.ElapsedMilliseconds;
+        ShadowRenderManager.Get()?.BeginScene();
+        GamePlayLevelManager.Get()?.Tick(fDeltaTime);
+        EntityExManager.Get()?.TickInGameLogicThread(fDeltaTime);
+        PawnTalkInfo.Tick(fDeltaTime);
+        MsgDispatcher.Get().Tick(fDeltaTime);
+        ShadowRenderManager.Get()?.EndScene();
+        SpellGCD.Tick(fDeltaTime);
+        TeamManager.Get()?.Tick(fDeltaTime);
+        RogueSpellManager.Get()?.Tick(fDeltaTime);
+        _fGameLogicCost = sw.ElapsedMilliseconds - start;
+    }
+
+    private void DoTickGameLogicInMainThread(float fDeltaTime)
+    {
+        var start = sw.ElapsedMilliseconds;
+        GameplayResourceMgr.Get()?.UpdateInMainThread(fDeltaTime);
+        HPPool.Get()?.UpdateInMainThread(fDeltaTime);
+        EntityExManager.Get()?.TickInVisMainThread(fDeltaTime);
+        PawnCullingGroupManager.Get()?.Tick(fDeltaTime);
+        _fTickInMainThreadCost = sw.ElapsedMilliseconds - start;
+    }
+
+    private void TickWithoutTimeScale()
+    {
+        Clock.Scale = _nTimeScale;
+        _fElapsedByStopWatch = sw.ElapsedMilliseconds;
+        _spellCloseShot.Tick();
+        CombineLinePool.Get()?.TickInMainThread(GameInfo.FixedUpdateTime);
+    }
+
+    private void StartLogicThread()
+    {
+        _hasLogicThread = true;
+        new Thread(ThreadRun) { IsBackground = true, Name = "Battle logic" }.Start();
+    }
+
+    private void ThreadRun()
+    {
+        Log.Information("<color=red>multi thread mode</color>");
+        while (_bThreadRun)
+        {
+            try
+            {
+                DoTickGameLogic(GameInfo.FixedUpdateTime);
+                EntityExManager.Get()?.TickTaskQueueInThread();
+            }
+            catch (Exception e)
+            {
+                // Left to escape from this thread, it would end the process.
+                Log.Error(e, "A tick of the battle's logic failed");
+            }
+            Thread.Sleep(ThreadRestMilliseconds);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace KV5.Battle;
+
+// The battle's speed. The clock follows it from the next frame on; at 0 the logic still ticks, with no time passing.
+public sealed partial class GamePlayEngine
+{
+    private float _nTimeScale = 1;
+    private float _nTimeScaleBeforePause = 1;
+    private bool _bPauseLock;
+
+    public float GetTimeScale() => _nTimeScale;
+
+    public void SetTimeScale(float scale) => _nTimeScale = scale;
+
+    /// <summary>Goes back to the speed that the player chose.</summary>
+    public void RevertTimeScale() => _nTimeScale = GamePlayBattleRuntimeData.Current._fBattleDefaultTimeScale;
+
+    public bool IsPause() => _nTimeScale == 0;
+
+    /// <summary>Pauses or resumes, unless a level script holds the pause.</summary>
+    public void Pause(bool bPause)
+    {
+        if (_bPauseLock)
+            return;
+        if (!bPause)
+            _nTimeScale = _nTimeScaleBeforePause;
+        else if (!IsPause())
+            (_nTimeScaleBeforePause, _nTimeScale) = (_nTimeScale, 0);
+    }
+
+    /// <summary>
+    /// A level script's pause, which nobody else can lift. Letting go of it only lets others resume; letting go when it
+    /// is not held resumes, unless a dialogue is waiting.
+    /// </summary>
+    public void PauseLock(bool bLock)
+    {
+        if (bLock || (IsPause() && GamePlayBattleRuntimeData.Current._avgDialogData.Count == 0))
+            Pause(bLock);
+        _bPauseLock = bLock;
+    }
+}
