@@ -24,11 +24,13 @@ internal static class Exhibition
     /// <summary>Pictures the page both ways, and fails if a text does not fit its place.</summary>
     public static void Review(Player player, SceneObject page)
     {
+        var scaler = page.Get<CanvasScaler>()!;
         foreach (var orientation in (string[])["Landscape", "Portrait"])
         {
             player.WaitSeconds(1);
             player.Picture(orientation);
             Assert.Empty(page.GetAllInChildren<Label>().Where(label => label.Overflows).Select(label => label.Text));
+            scaler.ReferenceResolution = new Vector2(scaler.ReferenceResolution.Y, scaler.ReferenceResolution.X);
             player.Turn();
         }
     }

@@ -6,10 +6,22 @@ namespace KV5.Journeys.Gallery;
 public class GalleryTests
 {
     [Theory]
-    [InlineData("Controls")]
     [InlineData("Texts")]
     [InlineData("Reward")]
     public Task PageHoldsBothWays(string page) => Journey.Run(player => Exhibition.Review(player, Exhibition.Show(page)), page);
+
+    [Fact]
+    public Task Controls() =>
+        Journey.Run(player =>
+        {
+            Exhibition.Review(player, Exhibition.Show("Controls"));
+
+            player.Resize(1024, 576);
+            player.Press("Sound");
+            player.Press("Hints");
+            player.Press("Details");
+            player.Picture("SmallWindow");
+        });
 
     [Fact]
     public Task Lists() =>
@@ -36,8 +48,12 @@ public class GalleryTests
         Journey.Run(player =>
         {
             var page = Exhibition.Show("Hero");
+            var arm = page.Transform.FindDescendant("Arm")!;
             page.GetInChildren<ClipPlayer>()!.Play(Knight.Salute);
             Exhibition.Review(player, page);
+
+            Assert.False(arm.LocalRotation.IsIdentity);
+            Assert.NotEqual(0, page.GetInChildren<UIParticles>()!.Count);
         });
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using SharpGLTF.Schema2;
 using static System.Numerics.Matrix4x4;
 
@@ -29,15 +30,15 @@ internal static class Knight
         var scene = model.UseScene(0);
         var body = scene.CreateNode("Root");
         var (head, arm) = (body.CreateNode("Head"), body.CreateNode("Arm"));
-        (head.LocalTransform, arm.LocalTransform) = (new(CreateTranslation(Neck)), new(CreateTranslation(Shoulder)));
-        (head.LocalTransform, arm.LocalTransform) = (head.LocalTransform.GetDecomposed(), arm.LocalTransform.GetDecomposed());
+        head.LocalTransform = new(Quaternion.Identity, Neck);
+        arm.LocalTransform = new(Quaternion.Identity, Shoulder);
 
         var figure = scene.CreateNode("Figure");
         (figure.Mesh, figure.Skin) = (Sculpt().ToMesh(model), model.CreateSkin());
         figure.Skin.BindJoints(body, head, arm);
 
         var salute = model.CreateAnimation(Salute);
-        salute.Extras = new System.Text.Json.Nodes.JsonObject { ["wrap"] = "loop" };
+        salute.Extras = new JsonObject { ["wrap"] = "loop" };
         salute.CreateRotationChannel(arm, Swing(Quaternion.CreateFromYawPitchRoll(-0.3f, -0.3f, -0.45f)));
         salute.CreateRotationChannel(head, Swing(Quaternion.CreateFromYawPitchRoll(-0.15f, -0.08f, 0)));
         return [.. model.WriteGLB()];

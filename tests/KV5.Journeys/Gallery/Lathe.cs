@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SharpGLTF.Memory;
 using SharpGLTF.Schema2;
 
 namespace KV5.Journeys.Gallery;
@@ -49,7 +50,7 @@ internal sealed class Lathe
         where T : struct
     {
         var accessor = model.CreateAccessor();
-        accessor.SetVertexData(View(model, values, BufferMode.ARRAY_BUFFER), 0, values.Count, new SharpGLTF.Memory.AttributeFormat(dimensions, encoding));
+        accessor.SetVertexData(View(model, values, BufferMode.ARRAY_BUFFER), 0, values.Count, new AttributeFormat(dimensions, encoding));
         return accessor;
     }
 
