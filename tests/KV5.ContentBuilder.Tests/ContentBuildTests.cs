@@ -136,7 +136,7 @@ public sealed class ContentBuildTests : IDisposable
     )]
     [InlineData("ui/main/New.xml", "<Node>\n\n</Wrong>", "ui/main/New.xml(3)", "does not match")]
     [InlineData("ui/main/_more/page.xml", "<Node/>", "ui/main/_more/page.xml", "also made from ui/main/Page.xml")]
-    [InlineData("sprites/ui/Icons/names.yaml", "pennant: nothing", "sprites/ui/Icons/names.yaml", "missing Sprite")]
+    [InlineData("sprites/ui/Icons/names.yaml", "pennant: nothing", "sprites/ui/Icons/names.yaml(1)", "missing Sprite")]
     [InlineData("ui/main/notes.docx", "", "ui/main/notes.docx", "no kind of source")]
     [InlineData(
         "ui/main/bad.svg",

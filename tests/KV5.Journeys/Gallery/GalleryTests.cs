@@ -1,4 +1,5 @@
 using KV5.Engine.Assets;
+using KV5.Engine.Particles;
 using KV5.Engine.Rendering;
 
 namespace KV5.Journeys.Gallery;
@@ -53,7 +54,7 @@ public class GalleryTests
             Exhibition.Review(player, page);
 
             Assert.False(arm.LocalRotation.IsIdentity);
-            Assert.NotEqual(0, page.GetInChildren<UIParticles>()!.Count);
+            Assert.NotEqual(0, page.GetInChildren<UIParticles>()!.Particles.Length);
         });
 
     [Fact]
@@ -62,7 +63,7 @@ public class GalleryTests
         {
             var page = Exhibition.Show("Icons");
             var grid = page.GetInChildren<Grid>()!.Transform;
-            foreach (var file in BuiltInResources.Bundle!.Files.Where(file => file.Name.Split('_')[0] is "icon" or "race" or "class"))
+            foreach (var file in BuiltInResources.Bundle!.Files.Where(file => file.Name.Split('_')[0] is "icon" or "race" or "class" or "plaque"))
                 RectTransform.Create(file.Name, grid).Owner.Add(new Image { Sprite = (Sprite)file.Load() });
             Assert.NotEqual(0, grid.ChildCount);
             Exhibition.Review(player, page);
