@@ -75,7 +75,10 @@ public sealed class ContentBuildTests : IDisposable
 
         Assert.Same(flag.Texture, bundle.Load<Sprite>("banner")!.Texture);
         var alias = bundle.Load<Sprite>("pennant")!;
-        Assert.Equal((flag.Texture, bundle.Load<Sprite>("banner")!.Rect, flag.Border), (alias.Texture, alias.Rect, alias.Border));
+        Assert.Equal(
+            (flag.Texture, bundle.Load<Sprite>("banner")!.Rect, flag.Border),
+            (alias.Texture, alias.Rect, alias.Border)
+        );
         Assert.Equal(
             (new Vector2(8, 6), new Vector2(0, 1), new Vector4(1, 2, 3, 1)),
             (flag.Size, flag.Pivot, flag.Border)

@@ -61,7 +61,9 @@ internal sealed class ScreenBenchmark : IBenchmark
     private static void BuildScreen()
     {
         BuiltInResources.Mount(BuiltContent.Find().Package);
-        var bundle = Bundle.FromBytes(BundleWriter.Pack("screen", [("Screen.template", Encoding.UTF8.GetBytes(Template))]));
+        var bundle = Bundle.FromBytes(
+            BundleWriter.Pack("screen", [("Screen.template", Encoding.UTF8.GetBytes(Template))])
+        );
         bundle.Load<SceneObject>("Screen")!.Copy();
     }
 }

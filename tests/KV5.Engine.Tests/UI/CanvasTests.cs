@@ -85,7 +85,10 @@ public class CanvasTests : UITest
         Find<Image>("it").Sprite = new Sprite(new Texture(64, 32));
 
         var uvs = Canvas.Paint().Vertices.ToArray().Select(vertex => vertex.Uv).ToArray();
-        Assert.Equal((new Vector2(0.375f, 0), new Vector2(0.625f, 1)), (uvs.Aggregate(Vector2.Min), uvs.Aggregate(Vector2.Max)));
+        Assert.Equal(
+            (new Vector2(0.375f, 0), new Vector2(0.625f, 1)),
+            (uvs.Aggregate(Vector2.Min), uvs.Aggregate(Vector2.Max))
+        );
     }
 
     [Fact]

@@ -24,7 +24,9 @@ public class LayoutTests : UITest
     [Fact]
     public void ALabelGivesWayInANarrowRowAndTakesItsWidthBackWhenThereIsRoom()
     {
-        Show("<Row name='row' size='200 60'><Node size='100'/><Label name='it' text='Far too long' size='auto *'/></Row>");
+        Show(
+            "<Row name='row' size='200 60'><Node size='100'/><Label name='it' text='Far too long' size='auto *'/></Row>"
+        );
         Assert.Equal(100, RectOf("it").Width, 0.1f);
 
         Find<RectTransform>("row").Size = new Vector2(900, 60);

@@ -16,7 +16,14 @@ internal static class Exhibition
         );
         var root = bundle.Load<SceneObject>("Page")!.Copy();
         var canvas = root.Get<Canvas>()!;
-        canvas.Camera = new SceneObject("Camera").Add(new Camera { Orthographic = true, OrthographicSize = 1, CullingMask = 1 << Layers.UI });
+        canvas.Camera = new SceneObject("Camera").Add(
+            new Camera
+            {
+                Orthographic = true,
+                OrthographicSize = 1,
+                CullingMask = 1 << Layers.UI,
+            }
+        );
         (canvas.Mode, canvas.PlaneDistance) = (CanvasMode.Camera, 10);
         return root;
     }

@@ -9,7 +9,8 @@ public class GalleryTests
     [Theory]
     [InlineData("Texts")]
     [InlineData("Reward")]
-    public Task PageHoldsBothWays(string page) => Journey.Run(player => Exhibition.Review(player, Exhibition.Show(page)), page);
+    public Task PageHoldsBothWays(string page) =>
+        Journey.Run(player => Exhibition.Review(player, Exhibition.Show(page)), page);
 
     [Fact]
     public Task Controls() =>
@@ -63,7 +64,11 @@ public class GalleryTests
         {
             var page = Exhibition.Show("Icons");
             var grid = page.GetInChildren<Grid>()!.Transform;
-            foreach (var file in BuiltInResources.Bundle!.Files.Where(file => file.Name.Split('_')[0] is "icon" or "race" or "class" or "plaque"))
+            foreach (
+                var file in BuiltInResources.Bundle!.Files.Where(file =>
+                    file.Name.Split('_')[0] is "icon" or "race" or "class" or "plaque"
+                )
+            )
                 RectTransform.Create(file.Name, grid).Owner.Add(new Image { Sprite = (Sprite)file.Load() });
             Assert.NotEqual(0, grid.ChildCount);
             Exhibition.Review(player, page);

@@ -45,7 +45,13 @@ internal static class Knight
     }
 
     private static Dictionary<float, Quaternion> Swing(Quaternion pose) =>
-        new() { [0] = Quaternion.Identity, [0.8f] = pose, [2] = pose, [3] = Quaternion.Identity };
+        new()
+        {
+            [0] = Quaternion.Identity,
+            [0.8f] = pose,
+            [2] = pose,
+            [3] = Quaternion.Identity,
+        };
 
     private static Lathe Sculpt()
     {
@@ -55,10 +61,29 @@ internal static class Knight
         lathe.Turn(Body, Steel, Identity, 8, (0.33f, 0.7f), (0.42f, 0.95f), (0.24f, 1.14f));
         foreach (var side in (float[])[-1, 1])
         {
-            lathe.Turn(Body, Leather, CreateTranslation(side * 0.2f, 0, 0.04f), 6, (0.19f, 0), (0.13f, 0.18f), (0.14f, 0.45f));
-            lathe.Turn(Head, Eye, CreateTranslation(side * 0.14f, 1.33f, 0.36f), 6, (0.04f, 0), (0.05f, 0.07f), (0.04f, 0.14f));
+            lathe.Turn(
+                Body,
+                Leather,
+                CreateTranslation(side * 0.2f, 0, 0.04f),
+                6,
+                (0.19f, 0),
+                (0.13f, 0.18f),
+                (0.14f, 0.45f)
+            );
+            lathe.Turn(
+                Head,
+                Eye,
+                CreateTranslation(side * 0.14f, 1.33f, 0.36f),
+                6,
+                (0.04f, 0),
+                (0.05f, 0.07f),
+                (0.04f, 0.14f)
+            );
 
-            var (bone, joint) = (side < 0 ? SwordArm : Body, CreateRotationZ(side * 0.3f) * CreateTranslation(Shoulder * new Vector3(-side, 1, 1)));
+            var (bone, joint) = (
+                side < 0 ? SwordArm : Body,
+                CreateRotationZ(side * 0.3f) * CreateTranslation(Shoulder * new Vector3(-side, 1, 1))
+            );
             lathe.Turn(bone, Cloth, joint, 6, (0.1f, -0.4f), (0.13f, 0));
             lathe.Turn(bone, Gold, joint, 6, (0.22f, -0.1f), (0.2f, 0.06f), (0.08f, 0.16f));
         }
@@ -66,12 +91,28 @@ internal static class Knight
         lathe.Turn(Head, Skin, Identity, 8, (0.24f, 1.1f), (0.41f, 1.24f), (0.42f, 1.56f));
         lathe.Turn(Head, Gold, Identity, 8, (0.49f, 1.52f), (0.49f, 1.62f));
         lathe.Turn(Head, Steel, Identity, 8, (0.46f, 1.6f), (0.38f, 1.84f), (0.14f, 2));
-        lathe.Turn(Head, Plume, CreateRotationX(-0.4f) * CreateTranslation(0, 1.95f, 0), 5, (0.06f, 0), (0.2f, 0.22f), (0.02f, 0.55f));
+        lathe.Turn(
+            Head,
+            Plume,
+            CreateRotationX(-0.4f) * CreateTranslation(0, 1.95f, 0),
+            5,
+            (0.06f, 0),
+            (0.2f, 0.22f),
+            (0.02f, 0.55f)
+        );
 
         var grip = CreateRotationX(0.35f) * CreateRotationZ(0.15f) * CreateTranslation(-0.62f, 0.58f, 0.14f);
         lathe.Turn(SwordArm, Leather, grip, 6, (0.08f, -0.12f), (0.15f, 0), (0.1f, 0.12f));
         lathe.Turn(SwordArm, Gold, CreateScale(1, 1, 0.4f) * grip, 6, (0.22f, 0.12f), (0.28f, 0.22f));
-        lathe.Turn(SwordArm, Steel, CreateRotationY(MathF.PI / 4) * CreateScale(1, 1, 0.35f) * grip, 4, (0.11f, 0.2f), (0.15f, 1.1f), (0.01f, 1.4f));
+        lathe.Turn(
+            SwordArm,
+            Steel,
+            CreateRotationY(MathF.PI / 4) * CreateScale(1, 1, 0.35f) * grip,
+            4,
+            (0.11f, 0.2f),
+            (0.15f, 1.1f),
+            (0.01f, 1.4f)
+        );
 
         var shield = CreateRotationX(MathF.PI / 2) * CreateRotationY(0.6f) * CreateTranslation(0.58f, 0.66f, 0.26f);
         lathe.Turn(Body, Gold, shield, 8, (0.44f, 0), (0.44f, 0.07f));

@@ -42,15 +42,30 @@ internal sealed class Lathe
         part.SetVertexAccessor("JOINTS_0", Vertices(model, _joints, encoding: EncodingType.UNSIGNED_BYTE));
         part.SetVertexAccessor("WEIGHTS_0", Vertices(model, _joints.ConvertAll(_ => Vector4.UnitX)));
         part.IndexAccessor = model.CreateAccessor();
-        part.IndexAccessor.SetIndexData(View(model, _corners, BufferMode.ELEMENT_ARRAY_BUFFER), 0, _corners.Count, IndexEncodingType.UNSIGNED_INT);
+        part.IndexAccessor.SetIndexData(
+            View(model, _corners, BufferMode.ELEMENT_ARRAY_BUFFER),
+            0,
+            _corners.Count,
+            IndexEncodingType.UNSIGNED_INT
+        );
         return mesh;
     }
 
-    private static Accessor Vertices<T>(ModelRoot model, List<T> values, DimensionType dimensions = DimensionType.VEC4, EncodingType encoding = EncodingType.FLOAT)
+    private static Accessor Vertices<T>(
+        ModelRoot model,
+        List<T> values,
+        DimensionType dimensions = DimensionType.VEC4,
+        EncodingType encoding = EncodingType.FLOAT
+    )
         where T : struct
     {
         var accessor = model.CreateAccessor();
-        accessor.SetVertexData(View(model, values, BufferMode.ARRAY_BUFFER), 0, values.Count, new AttributeFormat(dimensions, encoding));
+        accessor.SetVertexData(
+            View(model, values, BufferMode.ARRAY_BUFFER),
+            0,
+            values.Count,
+            new AttributeFormat(dimensions, encoding)
+        );
         return accessor;
     }
 

@@ -43,14 +43,19 @@ public abstract class LinearLayout : LayoutGroup
         var extent = axis == Direction ? Gaps(children) : 0;
         foreach (var child in children)
         {
-            var size = SpanOf(child, axis) > 0 ? Layouts.PreferredSize(child, axis) ?? 0 : axis == Axis.Horizontal && FittedText(child) is { } text ? text.WantedWidth : child.Size[(int)axis];
+            var size =
+                SpanOf(child, axis) > 0 ? Layouts.PreferredSize(child, axis) ?? 0
+                : axis == Axis.Horizontal && FittedText(child) is { } text ? text.WantedWidth
+                : child.Size[(int)axis];
             extent = axis == Direction ? extent + size : Math.Max(extent, size);
         }
         return extent;
     }
 
     private static SizeFitter? FittedText(RectTransform child) =>
-        child.Get<Label>() is not null && child.Get<SizeFitter>() is { Enabled: true, FitWidth: true } fitter ? fitter : null;
+        child.Get<Label>() is not null && child.Get<SizeFitter>() is { Enabled: true, FitWidth: true } fitter
+            ? fitter
+            : null;
 
     /// <summary>Labels that are as wide as their text give way when the children do not fit; they then wrap or shrink.</summary>
     private static void SqueezeTexts(List<RectTransform> children, float room)
