@@ -59,7 +59,9 @@ internal sealed class Application(LaunchOptions options, TextWriter output, Text
 
     private int Play(GameSession session)
     {
-        var window = options.Size is var (width, height) ? new WindowOptions(Title, width, height) : new WindowOptions(Title);
+        var window = options.Size is var (width, height)
+            ? new WindowOptions(Title, width, height)
+            : new WindowOptions(Title);
         return DesktopHost.Run(window, session.StartClient, error);
     }
 

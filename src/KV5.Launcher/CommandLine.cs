@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Net;
 
@@ -38,8 +40,16 @@ public static class CommandLine
         var httpPort = PortOption("--http-port", "web services");
         var gamePort = PortOption("--game-port", "game server");
 
-        var command = new Command("play", "Plays KV5 against a local server.") { data, size, mirror, serve, httpPort, gamePort };
-        command.Options.Add(new System.CommandLine.Help.HelpOption());
+        var command = new Command("play", "Plays KV5 against a local server.")
+        {
+            data,
+            size,
+            mirror,
+            serve,
+            httpPort,
+            gamePort,
+        };
+        command.Options.Add(new HelpOption());
         Exclude(serve, mirror, size);
         Exclude(mirror, httpPort, gamePort);
         data.Validators.Add(result =>
@@ -76,7 +86,10 @@ public static class CommandLine
     private static void Exclude(Option option, params Option[] others) =>
         option.Validators.Add(result =>
         {
-            if (!result.Implicit && others.FirstOrDefault(other => result.GetResult(other) is { Implicit: false }) is { } given)
+            if (
+                !result.Implicit
+                && others.FirstOrDefault(other => result.GetResult(other) is { Implicit: false }) is { } given
+            )
                 result.AddError($"{option.Name} cannot be used with {given.Name}.");
         });
 
@@ -92,15 +105,22 @@ public static class CommandLine
         };
 
     private static (int, int)? ParseSize(ArgumentResult result) =>
-        result.Tokens[0].Value.Split('x', 'X') is [var first, var second] && Side(first) is { } width && Side(second) is { } height
+        result.Tokens[0].Value.Split('x', 'X') is [var first, var second]
+        && Side(first) is { } width
+        && Side(second) is { } height
             ? (width, height)
-            : Refuse<(int, int)?>(result, $"--size needs a width and a height from {SmallestSide} to {LargestSide}, such as 1280x720.");
+            : Refuse<(int, int)?>(
+                result,
+                $"--size needs a width and a height from {SmallestSide} to {LargestSide}, such as 1280x720."
+            );
 
-    private static int? Side(string text) => int.TryParse(text, out var side) && side is >= SmallestSide and <= LargestSide ? side : null;
+    private static int? Side(string text) =>
+        int.TryParse(text, out var side) && side is >= SmallestSide and <= LargestSide ? side : null;
 
     /// <summary>The client appends file names to a mirror's address, so it must end in a slash.</summary>
     private static Uri? ParseMirror(ArgumentResult result) =>
-        Uri.TryCreate(result.Tokens[0].Value.TrimEnd('/') + "/", UriKind.Absolute, out var url) && url.Scheme is "http" or "https"
+        Uri.TryCreate(result.Tokens[0].Value.TrimEnd('/') + "/", UriKind.Absolute, out var url)
+        && url.Scheme is "http" or "https"
             ? url
             : Refuse<Uri>(result, "--mirror needs an http or https address.");
 

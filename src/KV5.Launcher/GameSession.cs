@@ -1,5 +1,6 @@
 using GameCommon;
 using KV5.App;
+using KV5.Net;
 using Quenlor.AssetsManager;
 
 namespace KV5.Launcher;
@@ -33,7 +34,8 @@ public sealed class GameSession : IDisposable
     public ServerHost Server => _server ?? throw new InvalidOperationException("There is no local server.");
 
     /// <summary>Whether the client is waiting for another thread: a transfer, an extraction or the local server.</summary>
-    public bool IsBusy => BackgroundWork.IsRunning || _server is { IsBusy: true };
+    public bool IsBusy =>
+        BackgroundWork.IsRunning || _server?.IsBusyWith(NetworkManager.GetInstance().GetMainConnection()) == true;
 
     /// <summary>Starts the local server, unless a mirror is given, and tells the client where to look.</summary>
     /// <param name="adjust">Changes the local server's options.</param>

@@ -8,7 +8,8 @@ public sealed class UserFolder : IDisposable
 
     private readonly FileStream _lock;
 
-    private UserFolder(string path, FileStream held) => (LogFile, _lock) = (Path.Combine(path, "logs", "latest.log"), held);
+    private UserFolder(string path, FileStream held) =>
+        (LogFile, _lock) = (Path.Combine(path, "logs", "latest.log"), held);
 
     public string LogFile { get; }
 
@@ -19,11 +20,17 @@ public sealed class UserFolder : IDisposable
         try
         {
             Directory.CreateDirectory(Path.Combine(path, "logs"));
-            return new UserFolder(path, new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
+            return new UserFolder(
+                path,
+                new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None)
+            );
         }
         catch (IOException failure) when (File.Exists(lockFile))
         {
-            throw new LaunchException($"Another running copy uses {path}. Close it, or choose another folder with --data.", failure);
+            throw new LaunchException(
+                $"Another running copy uses {path}. Close it, or choose another folder with --data.",
+                failure
+            );
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

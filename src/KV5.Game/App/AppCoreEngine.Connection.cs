@@ -95,8 +95,14 @@ public sealed partial class AppCoreEngine
             if (pair.Split(':', 2) is [var key, var value])
                 account[key] = value;
         }
-        UILoginPanel._bSwitchLogin = true;
-        NetworkManager.GetInstance().SetLoginInfo(account.GetValueOrDefault("uid", ""), account.GetValueOrDefault("username", ""), account.GetValueOrDefault("token", ""));
+        // TODO(login): UILoginPanel._bSwitchLogin = true.
+        NetworkManager
+            .GetInstance()
+            .SetLoginInfo(
+                account.GetValueOrDefault("uid", ""),
+                account.GetValueOrDefault("username", ""),
+                account.GetValueOrDefault("token", "")
+            );
     }
 
     private static void BeginReconnect()
@@ -104,6 +110,10 @@ public sealed partial class AppCoreEngine
         (_bGameConnectioned, _bEasyLink) = (false, true);
 
         // Not queued: the queue stands still during a reconnect.
-        UIManagerEx.Get()?.ProcessMsg(new UIMessageShowPanel(UIModuleEx.ReLink, null, UIModuelLayerName.Max, UIModuleExShowMode.None));
+        UIManagerEx
+            .Get()
+            ?.ProcessMsg(
+                new UIMessageShowPanel(UIModuleEx.ReLink, null, UIModuelLayerName.Max, UIModuleExShowMode.None)
+            );
     }
 }

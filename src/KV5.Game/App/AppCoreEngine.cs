@@ -1,8 +1,8 @@
-using Quenlor.Net;
-using TNetwork;
 using GameSDK;
 using KV5.Platform;
+using Quenlor.Net;
 using Quenlor.PublisherSDK;
+using TNetwork;
 using static KV5.Config.KV5UserSetting;
 
 namespace KV5.App;
@@ -60,7 +60,7 @@ public sealed partial class AppCoreEngine : Behaviour
         NetworkManager.GetInstance().Update();
         QuenlorNetworkManager.Get().Tick(dt);
         QuenlorSDK.Get()?.Tick(dt);
-        PlayerDataManager.GetInstance().Update();
+        // TODO(player): PlayerDataManager.GetInstance().Update().
         UIManagerEx.Get()?.Tick(dt, stoptick: !_bGameConnectioned, stopmsg: _bEasyLink);
         AudioSystem.Get()?.Tick(dt);
         GamePlayLead.Get()?.Tick(dt);
@@ -99,7 +99,16 @@ public sealed partial class AppCoreEngine : Behaviour
     {
         var backend = new FMODAudioSystem();
         backend.SetPlugin(new KV5GameFMODPlugin());
-        AudioSystem.CreateInstance().Initialize(backend, [GetPlayerSettingBool(KV5UserSetting.SettingType.Bgm), GetPlayerSettingBool(KV5UserSetting.SettingType.Soundfx)], [VolumeOf(KV5UserSetting.SettingType.BgmVolume), VolumeOf(KV5UserSetting.SettingType.SoundfxVolume)]);
+        AudioSystem
+            .CreateInstance()
+            .Initialize(
+                backend,
+                [
+                    GetPlayerSettingBool(KV5UserSetting.SettingType.Bgm),
+                    GetPlayerSettingBool(KV5UserSetting.SettingType.Soundfx),
+                ],
+                [VolumeOf(KV5UserSetting.SettingType.BgmVolume), VolumeOf(KV5UserSetting.SettingType.SoundfxVolume)]
+            );
     }
 
     /// <summary>The back key closes the top panel; with nothing left to close, it offers to quit.</summary>

@@ -94,6 +94,7 @@ public sealed partial class Player
     {
         LetPanelsSettle();
         GameLoop.Shutdown();
+        _session?.Dispose();
         ReadLog();
         if (_expectedErrors is [var missing, ..])
             throw new JourneyException($"The expected error \"{missing}\" was never logged.");

@@ -27,7 +27,7 @@ public sealed class EventTriggerListener
     public VoidDelegate? onUpdateSelect { get; set; }
 
     /// <summary>The object's listener, added if it has none.</summary>
-    public static EventTriggerListener Get(SceneObject go) => go.Get<EventTriggerListener>() ?? go.Add<EventTriggerListener>();
+    public static EventTriggerListener Get(SceneObject go) => go.GetOrAdd<EventTriggerListener>();
 
     public void OnPointerClick(PointerEvent pointer) => onClick?.Invoke(Owner);
 

@@ -62,7 +62,11 @@ public sealed class AppGameStarter
     /// <summary>The first entry after login. A new player sees the opening first, and the tutorial takes it from there.</summary>
     public void StartGame()
     {
-        if (GamePlayLead.Get() is { } lead && lead.IsCanOpenSystem(SYSTEMKIND.SYSTEM_CG) && lead.IsFirstEnter(0))
+        if (
+            GamePlayLead.Get() is { } lead
+            && lead.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_CG)
+            && lead.IsFirstEnter(0)
+        )
         {
             UIManagerEx.Post(new UIMessageUILead("SetFirstEnterParam", null, false));
             Analytics.Log("CG");
@@ -76,7 +80,9 @@ public sealed class AppGameStarter
     /// <param name="loadtype">The loading panel, as in <see cref="Loading"/>.</param>
     public void StartGameWithoutLogin(bool battlere, int loadtype)
     {
-        AudioSystem.Get()?.SetVolume(AudioChannelType.SFX, AppCoreEngine.VolumeOf(KV5UserSetting.SettingType.SoundfxVolume));
+        AudioSystem
+            .Get()
+            ?.Volume(AudioChannelType.SFX, AppCoreEngine.VolumeOf(KV5UserSetting.SettingType.SoundfxVolume));
         _bDelayEnter = battlere;
         UIManagerEx.Get()?.EnableCameraClear();
         UIQuickHelper.CloseAllPanel();
@@ -84,7 +90,14 @@ public sealed class AppGameStarter
 
         if (GameModeSystem.Get()?.IsOnLineMode() == false)
         {
-            SceneMgr.Get().SetNextScene(SceneType.GamePlayEntranceUIDev, SceneLoadMode.Single, active: false, bImmediately: false);
+            SceneMgr
+                .Get()
+                .SetNextScene(
+                    SceneType.GamePlayEntranceUIDev,
+                    SceneLoadMode.Single,
+                    active: false,
+                    bImmediately: false
+                );
             Destroy();
             return;
         }
@@ -95,8 +108,8 @@ public sealed class AppGameStarter
     /// <param name="type">The loading panel, as in <see cref="Loading"/>.</param>
     public void StartBattle(bool offline, int type)
     {
-        AudioSystem.Get()?.SetVolume(AudioChannelType.SFX, 1);
-        AudioSystem.Get()?.StopBGM();
+        AudioSystem.Get()?.Volume(AudioChannelType.SFX, 1);
+        AudioSystem.Get()?.StopBackgroundMusic();
         _bDelayEnter = !offline;
         ClearScreen();
         SuspendTutorial();

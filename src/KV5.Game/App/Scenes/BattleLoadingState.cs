@@ -18,7 +18,8 @@ public abstract class BattleLoadingState(GameStartState stateId, float fDelayTim
     /// <summary>Called in every tick in which the battle's resources are loaded.</summary>
     protected abstract void AskForPanels();
 
-    protected override void Start(AppGameStarter appGameStarter) => (_bShouldTickDelayEnd, _fDelayEnd) = (false, s_fDelayEnd);
+    protected override void Start(AppGameStarter appGameStarter) =>
+        (_bShouldTickDelayEnd, _fDelayEnd) = (false, s_fDelayEnd);
 
     protected override void DoTick(AppGameStarter appGameStarter, float fDeltaTime)
     {
@@ -37,7 +38,8 @@ public abstract class BattleLoadingState(GameStartState stateId, float fDelayTim
 }
 
 /// <summary>Replaces the main scene with the battle scene.</summary>
-public sealed class StartBattleState() : BattleLoadingState(GameStartState.StartBattle, fDelayTime: 0.5f, s_fDelayEnd: 0.1f)
+public sealed class StartBattleState()
+    : BattleLoadingState(GameStartState.StartBattle, fDelayTime: 0.5f, s_fDelayEnd: 0.1f)
 {
     private bool _bShowBattlePanel;
 
@@ -58,7 +60,8 @@ public sealed class StartBattleState() : BattleLoadingState(GameStartState.Start
 }
 
 /// <summary>Waits for the next map within the battle scene.</summary>
-public sealed class BattleChgMapState() : BattleLoadingState(GameStartState.BattleChgMap, fDelayTime: 1, s_fDelayEnd: 0.2f)
+public sealed class BattleChgMapState()
+    : BattleLoadingState(GameStartState.BattleChgMap, fDelayTime: 1, s_fDelayEnd: 0.2f)
 {
     protected override void AskForPanels()
     {

@@ -31,7 +31,7 @@ public sealed class LoadInitialGameDataState() : miniStartState(GameStartState.L
     public void OnMainUILoaded()
     {
         _bMainUILoaded = true;
-        Analytics.Log(new EnterGame(0));
+        Analytics.Log(new AnalysisEvent.EnterGame(duration: 0));
         UIQuickHelper.ClosePanel(UIModuleEx.Login);
         SceneMgr.Get().RemoveListedScenes(nameof(SceneType.GameLogIn), SceneMgr.EntryScene);
     }

@@ -68,7 +68,9 @@ public abstract class miniStartState(GameStartState stateId, float fDelayTime = 
 
     protected void JobError(string? strErrorContent, string strTitle, UIControllerBaseEx.OnClickCallback? onClick)
     {
-        var content = string.IsNullOrEmpty(strErrorContent) ? $"error stateId:{stateId} state:{_state}" : strErrorContent;
+        var content = string.IsNullOrEmpty(strErrorContent)
+            ? $"error stateId:{stateId} state:{_state}"
+            : strErrorContent;
         UIQuickHelper.ShowMessageBox(content, strTitle, onClick);
         _state = State.Error;
     }

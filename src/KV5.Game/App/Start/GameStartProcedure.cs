@@ -121,5 +121,6 @@ public abstract class GameStartProcedure(GameStartProcedure.ProcedureType type)
     {
         GetCurState = State.NotStarted;
         StartData._strTaskName = EnumUtil.GetDescription(type, nameInstead: false) ?? "";
+        StartData._strTaskData = "";
     }
 }

@@ -36,7 +36,7 @@ public static class ScreenAdapterUtil
     private static void Apply(DeviceScreenInfo insets)
     {
         _curDevicesSafeScreenInfo = insets;
-        //U UIScreenSafeRegion.SetSafeRegion(insets.xl, insets.xr, insets.yb, insets.yt);
+        UIScreenSafeRegion.SetSafeRegion(insets.xl, insets.xr, insets.yb, insets.yt);
     }
 
     /// <summary>Four insets, in pixels.</summary>

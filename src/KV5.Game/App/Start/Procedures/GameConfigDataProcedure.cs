@@ -44,7 +44,10 @@ public sealed class GameConfigDataProcedure() : GameStartProcedure(ProcedureType
 
     private static void RecordConfigVersions()
     {
-        if (JsonText.TryRead<Dictionary<int, string>>(ConfigDataManager.CONFIG_DATA_DIRECTORY + "md5.json") is not { } digests)
+        if (
+            JsonText.TryRead<Dictionary<int, string>>(ConfigDataManager.CONFIG_DATA_DIRECTORY + "md5.json")
+            is not { } digests
+        )
             return;
         foreach (var (type, digest) in digests)
             Preferences.SetString(ConfigDataManager.CONFIG_DATA_VERSION + type, digest);

@@ -58,7 +58,8 @@ public sealed class GameResProcedure() : GameStartProcedure(ProcedureType.Extrac
         ProcedureDone();
     }
 
-    private static string Mebibytes(int size) => GameStartData.ToMebibytes(size).ToString("F1", CultureInfo.InvariantCulture);
+    private static string Mebibytes(int size) =>
+        GameStartData.ToMebibytes(size).ToString("F1", CultureInfo.InvariantCulture);
 
     private void OnError(GameResInitiError errorCode, string error) => ProcedureError(error);
 
@@ -77,6 +78,11 @@ public sealed class GameResProcedure() : GameStartProcedure(ProcedureType.Extrac
     private void OnExtractStreaming(int size)
     {
         var question = ConfigDataManager.GetInstance().GetStorageString("Start_Des_11");
-        MiniMessageBox.ShowMessageBox(string.Format(question, Mebibytes(size)), ConfirmTitle, MiniMessageBox.Mode.OK, _job.Continue);
+        MiniMessageBox.ShowMessageBox(
+            string.Format(question, Mebibytes(size)),
+            ConfirmTitle,
+            MiniMessageBox.Mode.OK,
+            _job.Continue
+        );
     }
 }

@@ -60,7 +60,11 @@ public sealed class InitialMiniConfigData() : GameStartProcedure(ProcedureType.I
     private void Download()
     {
         _retryCount++;
-        _downloadMiniConfigRequest = WebTransfer.Download(GameDataUpdaterServer.ConfigDataUrl, MiniConfigDownloadPath, OnlineDigest);
+        _downloadMiniConfigRequest = WebTransfer.Download(
+            GameDataUpdaterServer.ConfigDataUrl,
+            MiniConfigDownloadPath,
+            OnlineDigest
+        );
     }
 
     private void TickDownload(WebTransfer request)

@@ -42,7 +42,10 @@ public sealed class ProcedureInitialScreenAdapter() : GameStartProcedure(Procedu
     /// <returns>False when no mirror is left.</returns>
     private bool DownloadScreenAdapterConfig()
     {
-        if (ServerConfiguration.Get()?.ConfigDownloadServers.ElementAtOrDefault(_nDownloadServerSiteIndex) is not { } mirror)
+        if (
+            ServerConfiguration.Get()?.ConfigDownloadServers.ElementAtOrDefault(_nDownloadServerSiteIndex)
+            is not { } mirror
+        )
             return false;
         _downloadRequest = WebTransfer.Get(mirror + KV5Version.ScreenAdapterCfgFile);
         return true;

@@ -38,7 +38,11 @@ public sealed class ProcedureInitialServerConfig() : GameStartProcedure(Procedur
             OnConfig(cached);
             return;
         }
-        Log.Information("md5 is different start download server config remote:{Remote:l} local:{Local:l}", remote, local);
+        Log.Information(
+            "md5 is different start download server config remote:{Remote:l} local:{Local:l}",
+            remote,
+            local
+        );
         DownloadConfig();
     }
 

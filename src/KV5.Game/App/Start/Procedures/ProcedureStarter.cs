@@ -33,8 +33,9 @@ public sealed class ProcedureStarter() : GameStartProcedure(ProcedureType.Starte
 
     /// <summary>The device's language is not stored, so the game follows it until the player chooses one.</summary>
     private static void OnCheckSystemLanguage() =>
-        ConfigDataManager.CUR_LANGUAGE_TYPE =
-            Preferences.GetInt(nameof(SettingType.Language), -1) is >= 0 and var chosen
-                ? chosen
-                : (int)LanguageOfTag(DeviceInfo.Language);
+        ConfigDataManager.CUR_LANGUAGE_TYPE = Preferences.GetInt(nameof(SettingType.Language), -1)
+            is >= 0
+                and var chosen
+            ? chosen
+            : (int)LanguageOfTag(DeviceInfo.Language);
 }

@@ -48,8 +48,12 @@ public sealed class ProcedureShowLoadingUI() : TimedProcedure(ProcedureType.Show
     protected override float Show()
     {
         var screen = ShowBuiltIn("UI/Templates/UIGameStart");
-        //U return screen.GetAllBelow<UIAniCtrl>().Select(animation => animation.Duration).DefaultIfEmpty().Max();
-        return 0; //U-
+        return screen
+            .GetAllInChildren<UIAniCtrl>()
+            .SelectMany(animation => animation.m_szAniParam ?? [])
+            .Select(step => step._fDelayTime + step._fPlayTime)
+            .Append(0)
+            .Max();
     }
 }
 
@@ -58,7 +62,7 @@ public sealed class ProcedureShowPublisherSplash() : TimedProcedure(ProcedureTyp
 {
     protected override float Show()
     {
-        var seconds = PublisherSDKManager.Current.GetPublisherApi().ShowSplashScreen();
+        var seconds = PublisherSDKManager.Current.GetPublisherApi()?.ShowSplashScreen() ?? 0;
         Analytics.Log("Logo");
         return seconds;
     }

@@ -30,16 +30,18 @@ public sealed class ProcedureInitialPublisherSDK() : GameStartProcedure(Procedur
 {
     protected override void Start()
     {
-        PublisherSDKManager.CreateInstance().Initialize(OnInitialized, [AnalysisProvider.Quenlor, AnalysisProvider.Beacon, AnalysisProvider.UM]);
+        PublisherSDKManager
+            .CreateInstance()
+            .Initialize(OnInitialized, [AnalysisProvider.Quenlor, AnalysisProvider.Beacon, AnalysisProvider.UM]);
         QuenlorSDK.CreateInstance();
     }
 
-    private void OnInitialized(bool success, string text)
+    private void OnInitialized(bool success, string? text)
     {
         if (success)
             ProcedureDone();
         else
-            ProcedureError(text);
+            ProcedureError(text ?? "");
     }
 }
 

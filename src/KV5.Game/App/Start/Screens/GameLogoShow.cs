@@ -11,9 +11,12 @@ public sealed class GameLogoShow : Behaviour
     protected override void OnCreate()
     {
         var isChinese = ConfigDataManager.CUR_LANGUAGE_TYPE == (int)LANGUAGE_TYPE.LANGUAGE_TYPE_SCN;
-        _objLogo.Sprite = _objLogoV.Sprite = BuiltInResources.Load<Sprite>(isChinese ? "UI/Sprites/logochn" : "UI/Sprites/logoen");
+        _objLogo.Sprite = _objLogoV.Sprite = BuiltInResources.Load<Sprite>(
+            isChinese ? "UI/Sprites/logochn" : "UI/Sprites/logoen"
+        );
         OnUpdate();
     }
 
-    protected override void OnUpdate() => (_objLogoBk.Active, _objLogoBkV.Active) = (!Screen.IsPortrait, Screen.IsPortrait);
+    protected override void OnUpdate() =>
+        (_objLogoBk.Active, _objLogoBkV.Active) = (!Screen.IsPortrait, Screen.IsPortrait);
 }

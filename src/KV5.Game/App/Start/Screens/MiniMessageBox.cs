@@ -3,8 +3,8 @@ namespace KV5.App;
 /// <summary>The message box of the start-up, when there is neither a UI manager nor a bundle.</summary>
 public sealed class MiniMessageBox : Behaviour
 {
-    public LocalizedText _txtTitle = null!;
-    public LocalizedText _txtErrorContent = null!;
+    public MiniLocalizedText _txtTitle = null!;
+    public MiniLocalizedText _txtErrorContent = null!;
     public Button _btnOK = null!;
     public Button _btnOKCancel_Cancel = null!;
     public CanvasScaler _pCanvasScaler = null!;
