@@ -12,6 +12,7 @@ global using KV5.Engine.Templates;
 global using KV5.Engine.UI;
 global using KV5.Net;
 global using KV5.Platform;
+global using KV5.Scripting;
 global using KV5ConfigData;
 global using NetBase;
 global using Quenlor.AssetsManager;

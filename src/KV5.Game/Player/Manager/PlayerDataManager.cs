@@ -47,6 +47,7 @@ public sealed partial class PlayerDataManager : SingletonObject<PlayerDataManage
         m_pTmpDefenceInfo = null;
         ClearBelongings();
         ClearSides();
+        ClearScripts();
         m_ShopDataDic.Clear();
         PlayerDefencePoint.Clear();
         m_SortHeroDic.Clear();

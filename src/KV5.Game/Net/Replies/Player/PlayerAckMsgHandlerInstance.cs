@@ -135,7 +135,7 @@ public sealed partial class PlayerAckMsgHandlerInstance : IPlayerAck
 
     public int CallLuaScriptAck(short Result, string ScriptName, uint Param, CSmartStruct ReturnList)
     {
-        // TODO(scripting): Model.OnCallLuaScriptOnServerReturn(Result, ReturnList);
+        Model.OnCallLuaScriptOnServerReturn(Result, ReturnList);
         return Handled;
     }
 }
