@@ -1,4 +1,5 @@
 using MoonSharp.Interpreter;
+using Coroutine = MoonSharp.Interpreter.Coroutine;
 
 namespace KV5.Scripting;
 

@@ -1,4 +1,5 @@
 using MoonSharp.Interpreter;
+using Coroutine = MoonSharp.Interpreter.Coroutine;
 using static KV5.Scripting.LuaAPIHost;
 
 namespace KV5.Scripting;

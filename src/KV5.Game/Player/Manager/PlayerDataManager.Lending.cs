@@ -30,14 +30,14 @@ public sealed partial class PlayerDataManager
         foreach (var hero in m_EmployDic.Values)
         {
             if (hero.GetLevel() != _nEmployHeroLv)
-                hero.Relevel(_nEmployHeroLv);
+                GameplayUtils.SetHeroLevel(hero, _nEmployHeroLv);
         }
         return m_EmployDic;
     }
 
     public void OnAddEmployHero(CHeroInfo hero)
     {
-        hero.Relevel(hero.GetLevel());
+        GameplayUtils.SetHeroLevel(hero, hero.GetLevel());
         m_EmployDic[hero.GetHeroID()] = hero;
     }
 

@@ -169,7 +169,7 @@ public sealed partial class PlayerDataManager
         {
             // TODO(rules): if (GameplayUtils.IsSynchroHero(hero.GetHeroID())) { m_BackupHeroDic.TryAdd(hero.GetHeroID(), hero.Clone()); hero.SetLevel((ushort)GameplayUtils.GetSynchroHeroLevel(hero.GetHeroID(), hero.GetHeroTypeID(), Player)); }
             RaiseEmployLevel(hero.GetLevel());
-            hero.Relevel(hero.GetLevel());
+            GameplayUtils.SetHeroLevel(hero, hero.GetLevel());
         }
     }
 }

@@ -130,15 +130,15 @@ public sealed partial class PlayerAckMsgHandlerInstance
         if (Model.GetBackupHeroInfo(hero.GetHeroID()) is null)
         {
             var backup = hero.Clone();
-            backup.Relevel(1);
+            GameplayUtils.SetHeroLevel(backup, 1);
             Model.GetBackupHeroDic().Add(backup.GetHeroID(), backup);
         }
 
         var type = hero.GetHeroTypeID();
         if (ConfigDataUtils.GetHeroConfigItem(type)?.StartRank >= LowestSynchroRank)
-            hero.Relevel(Synchro.SynchroLevel);
+            GameplayUtils.SetHeroLevel(hero, Synchro.SynchroLevel);
         else
-            hero.Relevel((ushort)GameplayUtils.GetHeroMaxLv(type));
+            GameplayUtils.SetHeroLevel(hero, (ushort)GameplayUtils.GetHeroMaxLv(type));
     }
 
     private static void ChangeHeadHero(byte index, uint heroID)
