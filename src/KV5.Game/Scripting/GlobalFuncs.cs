@@ -29,7 +29,9 @@ public sealed class GlobalFuncs : LuaAPIHost
 
     [LuaFunction("GetDateTime")]
     public static long LuaGetDateTime(LuaThread thread, string? date) =>
-        DateTime.TryParse(date, CultureInfo.InvariantCulture, out var parsed) ? parsed.Ticks : throw new ScriptRuntimeException("'{0}' is not a date", date);
+        DateTime.TryParse(date, CultureInfo.InvariantCulture, out var parsed)
+            ? parsed.Ticks
+            : throw new ScriptRuntimeException("'{0}' is not a date", date);
 
     [LuaFunction("GetDateTimeOfNow")]
     public static long LuaGetDateTimeOfNow(LuaThread thread) => ServerTime.DeviceClock.GetLocalNow().Ticks;
@@ -52,10 +54,19 @@ public sealed class GlobalFuncs : LuaAPIHost
     /// 0, the values returned; or -2 at once if the call cannot be made.
     /// </summary>
     [LuaFunction("CallScriptOnServer")]
-    public static int LuaCallScriptOnServer(LuaThread thread, string? FunctionName, int ReturnCount, params object?[] Params)
+    public static int LuaCallScriptOnServer(
+        LuaThread thread,
+        string? FunctionName,
+        int ReturnCount,
+        params object?[] Params
+    )
     {
         thread.RequireYieldable();
-        if (PlayerDataManager.GetInstance().CallLuaScriptOnServer(thread, thread.GetParent().GetScriptName(), FunctionName ?? "", Params))
+        if (
+            PlayerDataManager
+                .GetInstance()
+                .CallLuaScriptOnServer(thread, thread.GetParent().GetScriptName(), FunctionName ?? "", Params)
+        )
         {
             thread.SetYeildType(YEILD_TYPE.YEILD_TYPE_WAIT_CALL_STAGE_SCRIPT_ON_SERVER);
             thread.DoYeild(ReturnCount);

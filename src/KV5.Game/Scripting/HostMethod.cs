@@ -6,7 +6,10 @@ namespace KV5.Scripting;
 /// <summary>A method that scripts may call: checks and converts their arguments, and hands back its result or its yield.</summary>
 internal sealed class HostMethod(MethodInfo method)
 {
-    private readonly Type[] _parameters = Array.ConvertAll(method.GetParameters(), parameter => parameter.ParameterType);
+    private readonly Type[] _parameters = Array.ConvertAll(
+        method.GetParameters(),
+        parameter => parameter.ParameterType
+    );
 
     private bool IsVariadic => _parameters is [_, .., var last] && last == typeof(object[]);
 
@@ -15,9 +18,13 @@ internal sealed class HostMethod(MethodInfo method)
         where TMarker : LuaNameAttribute =>
         type.GetMethods()
             .Where(candidate => candidate.IsDefined(typeof(TMarker)))
-            .ToDictionary(marked => marked.GetCustomAttribute<TMarker>()!.GetFunctionName(), marked => new HostMethod(marked));
+            .ToDictionary(
+                marked => marked.GetCustomAttribute<TMarker>()!.GetFunctionName(),
+                marked => new HostMethod(marked)
+            );
 
-    public DynValue ToClosure(LuaScript script) => DynValue.NewCallback((context, arguments) => Invoke(script, context, arguments.GetArray()), method.Name);
+    public DynValue ToClosure(LuaScript script) =>
+        DynValue.NewCallback((context, arguments) => Invoke(script, context, arguments.GetArray()), method.Name);
 
     private DynValue Invoke(LuaScript script, ScriptExecutionContext context, ReadOnlySpan<DynValue> arguments)
     {
@@ -30,7 +37,8 @@ internal sealed class HostMethod(MethodInfo method)
             arguments = arguments[1..];
         }
 
-        var thread = script.RunningThread ?? throw new ScriptRuntimeException("{0} was called outside a thread", method.Name);
+        var thread =
+            script.RunningThread ?? throw new ScriptRuntimeException("{0} was called outside a thread", method.Name);
         var values = Bind(thread, arguments);
         thread.BeginHostCall(context.GetCallingCoroutine());
         var result = method.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, values, null);
@@ -43,7 +51,12 @@ internal sealed class HostMethod(MethodInfo method)
         var fixedCount = _parameters.Length - (IsVariadic ? 2 : 1);
         if (IsVariadic ? arguments.Length < fixedCount : arguments.Length != fixedCount)
             throw new ScriptRuntimeException(
-                "Invalid Param Count Need {0} Have {1} {2} {3}", _parameters.Length - 1, arguments.Length, method.IsStatic ? "at" : "on", method.Name);
+                "Invalid Param Count Need {0} Have {1} {2} {3}",
+                _parameters.Length - 1,
+                arguments.Length,
+                method.IsStatic ? "at" : "on",
+                method.Name
+            );
         if (_parameters[0] != typeof(LuaThread))
             throw new ScriptRuntimeException("The first parameter of {0} must be the thread", method.Name);
 

@@ -11,7 +11,11 @@ public sealed class LuaScript(uint m_ScriptID, string m_ScriptName)
 {
     private const int ThreadBatchSize = 8;
     private const CoreModules Libraries =
-        CoreModules.Preset_HardSandbox | CoreModules.Metatables | CoreModules.ErrorHandling | CoreModules.Coroutine | CoreModules.OS_Time;
+        CoreModules.Preset_HardSandbox
+        | CoreModules.Metatables
+        | CoreModules.ErrorHandling
+        | CoreModules.Coroutine
+        | CoreModules.OS_Time;
 
     // The interpreter takes a text that begins so for compiled code, which it does not verify.
     private const string CompiledCodeMark = "MoonSharp_dump_b64::";
@@ -35,7 +39,8 @@ public sealed class LuaScript(uint m_ScriptID, string m_ScriptName)
 
     public void SetScriptName(string ScriptName) => m_ScriptName = ScriptName;
 
-    public Script GetLuaState() => m_Lua ?? throw new InvalidOperationException($"The script {m_ScriptName} is not loaded");
+    public Script GetLuaState() =>
+        m_Lua ?? throw new InvalidOperationException($"The script {m_ScriptName} is not loaded");
 
     /// <summary>Runs a script's text in a new interpreter. False after a logged error.</summary>
     public bool LoadLuaScript(string Script, string ScriptName)
@@ -43,7 +48,10 @@ public sealed class LuaScript(uint m_ScriptID, string m_ScriptName)
         m_Lua = new Script(Libraries);
         m_Lua.Options.DebugPrint = text => Log.Debug("{Script:l}: {Text:l}", m_ScriptName, text);
         m_Lua.AttachDebugger(_watchdog);
-        m_Lua.Globals.MetaTable = new Table(m_Lua) { ["__index"] = DynValue.NewCallback((_, arguments) => GetGlobal(arguments[1].String)) };
+        m_Lua.Globals.MetaTable = new Table(m_Lua)
+        {
+            ["__index"] = DynValue.NewCallback((_, arguments) => GetGlobal(arguments[1].String)),
+        };
         return AddLuaScript(Script, ScriptName);
     }
 

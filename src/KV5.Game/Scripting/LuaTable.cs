@@ -44,7 +44,10 @@ public class LuaTable : List<LuaTableElement>
 
     /// <summary>False if not all pairs fitted.</summary>
     public bool MakePacket(CSmartStruct Packet) =>
-        TrueForAll(pair => AddScalar(Packet, KeyID, pair.Key) && (pair.Value is LuaTable table ? table.AddTo(Packet, ValueID) : AddScalar(Packet, ValueID, pair.Value)));
+        TrueForAll(pair =>
+            AddScalar(Packet, KeyID, pair.Key)
+            && (pair.Value is LuaTable table ? table.AddTo(Packet, ValueID) : AddScalar(Packet, ValueID, pair.Value))
+        );
 
     /// <summary>Appends the pairs of a packet. Numbers come back as doubles, and 64-bit integers as unsigned.</summary>
     public void ParsePacket(CSmartStruct Packet) => ParsePacket(Packet, depth: 0);
@@ -60,14 +63,21 @@ public class LuaTable : List<LuaTableElement>
         return MakePacket(body) && packet.FinishMember(id, body.GetDataLen());
     }
 
+    /// <summary>False if the text does not fit, where the packet itself would cut it short.</summary>
+    internal static bool AddText(CSmartStruct packet, ushort id, string text) =>
+        CSmartStruct.GetStringMemberSizeUTF8(text) <= packet.GetFreeLen() && packet.AddMember(id, text);
+
     private static bool AddScalar(CSmartStruct packet, ushort id, object? value) =>
         value switch
         {
             bool flag => packet.AddMember(id, flag),
-            byte or short or ushort or int or uint or float or double => packet.AddMember(id, Convert.ToDouble(value, CultureInfo.InvariantCulture)),
+            byte or short or ushort or int or uint or float or double => packet.AddMember(
+                id,
+                Convert.ToDouble(value, CultureInfo.InvariantCulture)
+            ),
             long signed => packet.AddMember(id, signed),
             ulong bits => packet.AddMember(id, (long)bits),
-            string text => packet.AddMember(id, text),
+            string text => AddText(packet, id, text),
             _ => packet.AddMember(id, (sbyte)0),
         };
 

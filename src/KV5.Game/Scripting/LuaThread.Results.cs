@@ -24,25 +24,36 @@ public sealed partial class LuaThread
         }
         catch (ScriptRuntimeException error)
         {
-            Log.Error("A result of the script {Script:l} cannot be read: {Reason:l}", m_Parent.GetScriptName(), error.Message);
+            Log.Error(
+                "A result of the script {Script:l} cannot be read: {Reason:l}",
+                m_Parent.GetScriptName(),
+                error.Message
+            );
             return null;
         }
     }
 
-    public double GetNumberValue(int Index) => GetValue(Index) switch { double number => number, true => 1, _ => 0 };
+    public double GetNumberValue(int Index) =>
+        GetValue(Index) switch
+        {
+            double number => number,
+            true => 1,
+            _ => 0,
+        };
 
     /// <summary>Empty for a text that reads as a number, too: that counts as a number.</summary>
     public string GetStringValue(int Index) => GetValue(Index) as string ?? "";
 
     public bool GetBooleanValue(int Index) => GetNumberValue(Index) != 0;
 
-    public ulong GetUint64Value(int Index) => GetValue(Index) switch
-    {
-        ulong bits => bits,
-        double number => number < 0 ? (ulong)(long)number : (ulong)number,
-        true => 1,
-        _ => 0,
-    };
+    public ulong GetUint64Value(int Index) =>
+        GetValue(Index) switch
+        {
+            ulong bits => bits,
+            double number => number < 0 ? (ulong)(long)number : (ulong)number,
+            true => 1,
+            _ => 0,
+        };
 
     public LuaTable? GetTableValue(int Index) => GetValue(Index) as LuaTable;
 

@@ -1,6 +1,6 @@
 using MoonSharp.Interpreter;
-using Coroutine = MoonSharp.Interpreter.Coroutine;
 using static KV5.Scripting.LuaAPIHost;
+using Coroutine = MoonSharp.Interpreter.Coroutine;
 
 namespace KV5.Scripting;
 
@@ -68,7 +68,16 @@ public sealed partial class LuaThread(LuaScript m_Parent, LuaAPIHost? m_HostObje
     {
         _results.Clear();
         var function = m_Parent.GetGlobal(FunctionName);
-        return function.Type is DataType.Function or DataType.ClrFunction ? Start(function, Params) : NoSuchFunction;
+        return function.Type switch
+        {
+            DataType.Function => Start(function, Params),
+            // A coroutine has to begin in Lua code.
+            DataType.ClrFunction => Start(
+                m_Parent.GetLuaState().LoadString("return (...)(select(2, ...))"),
+                [function, Params]
+            ),
+            _ => NoSuchFunction,
+        };
     }
 
     /// <summary>Resumes the function. The values become the results of the call in which it yielded.</summary>
@@ -86,7 +95,10 @@ public sealed partial class LuaThread(LuaScript m_Parent, LuaAPIHost? m_HostObje
         catch (Exception error)
         {
             // Besides Lua's errors: the watchdog, and the interpreter's own stacks running over.
-            return Fail((error as InterpreterException)?.DecoratedMessage ?? $"The script {m_Parent.GetScriptName()} was stopped: {error.Message}");
+            return Fail(
+                (error as InterpreterException)?.DecoratedMessage
+                    ?? $"The script {m_Parent.GetScriptName()} was stopped: {error.Message}"
+            );
         }
 
         if (coroutine.State != CoroutineState.Dead)
@@ -129,7 +141,7 @@ public sealed partial class LuaThread(LuaScript m_Parent, LuaAPIHost? m_HostObje
     /// <summary>Lets a frame's time pass, and resumes the thread if its sleep is over.</summary>
     public void Update()
     {
-        if (m_IsInSleep && (m_SleepPastTime += Clock.Delta) >= m_SleepTime)
+        if (IsInYeild() && m_IsInSleep && (m_SleepPastTime += Clock.Delta) >= m_SleepTime)
             OnSleepEnd(bContinue: true);
     }
 

@@ -21,7 +21,9 @@ internal static class LuaValues
 
     /// <summary>One Lua value for a value, and one for each element of an array, however nested.</summary>
     public static DynValue[] ToLua(Script state, object? value) =>
-        value is object?[] values ? [.. values.SelectMany(element => ToLua(state, element))] : [PushValueToLua(state, value)];
+        value is object?[] values
+            ? [.. values.SelectMany(element => ToLua(state, element))]
+            : [PushValueToLua(state, value)];
 
     public static DynValue PushValueToLua(Script state, object? value)
     {
@@ -57,8 +59,14 @@ internal static class LuaValues
 
         var text = value.String.AsSpan().Trim();
         if (text is ['0', 'x' or 'X', .. var digits])
-            return ulong.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var whole) ? whole : null;
-        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number) ? number : null;
+            return ulong.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var whole)
+                ? whole
+                : null;
+        return
+            double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            && double.IsFinite(number)
+            ? number
+            : null;
     }
 
     private static object? FromLua(DynValue value, int depth, ref int elements)
@@ -83,7 +91,10 @@ internal static class LuaValues
                         throw new ScriptRuntimeException("the table is too large, or contains itself");
                     // A key that was set to nil stays among the pairs for a while.
                     if (pair.Value.IsNotNil())
-                        copy.Add(FromLua(pair.Key, depth + 1, ref elements), FromLua(pair.Value, depth + 1, ref elements));
+                        copy.Add(
+                            FromLua(pair.Key, depth + 1, ref elements),
+                            FromLua(pair.Value, depth + 1, ref elements)
+                        );
                 }
                 return copy;
             default:

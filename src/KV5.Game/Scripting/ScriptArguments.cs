@@ -42,7 +42,7 @@ public static class ScriptArguments
             ulong number => packet.AddMember(id, number),
             float number => packet.AddMember(id, number),
             double number => packet.AddMember(id, number),
-            string text => packet.AddMember(id, text),
+            string text => LuaTable.AddText(packet, id, text),
             LuaTable table => table.AddTo(packet, id),
             _ => true,
         };

@@ -11,17 +11,23 @@ namespace KV5.Scripting;
 /// </summary>
 internal sealed class Watchdog : IDebugger
 {
-    /// <summary>About a second's work.</summary>
-    public const int MaxInstructions = 10_000_000;
+    private const int MaxInstructions = 10_000_000;
+
+    // A single instruction can be costly: a coroutine takes megabytes, and a text may double in length.
+    private const long MaxAllocatedBytes = 1L << 30;
 
     private int _executed;
+    private long _allocatedAtStart;
 
-    public void Restart() => _executed = 0;
+    public void Restart() => (_executed, _allocatedAtStart) = (0, GC.GetAllocatedBytesForCurrentThread());
 
     public bool IsPauseRequested()
     {
-        if (++_executed > MaxInstructions)
-            throw new TimeoutException($"it ran {MaxInstructions} instructions without yielding");
+        if (
+            ++_executed > MaxInstructions
+            || GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart > MaxAllocatedBytes
+        )
+            throw new TimeoutException("it did too much work without yielding");
         RuntimeHelpers.EnsureSufficientExecutionStack();
         return false;
     }

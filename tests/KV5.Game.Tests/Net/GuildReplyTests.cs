@@ -10,7 +10,9 @@ public sealed class GuildReplyTests : OnlineTest
 
     public GuildReplyTests()
     {
-        UseConfig("GUILD_TECH_CONFIG: { TechID: 1, LevelConfig: [{ EffectList: [[10, 9]] }, { EffectList: [[10, 2]] }] }");
+        UseConfig(
+            "GUILD_TECH_CONFIG: { TechID: 1, LevelConfig: [{ EffectList: [[10, 9]] }, { EffectList: [[10, 2]] }] }"
+        );
         LogIn(player => player.SetGuildID(OwnGuild));
     }
 
@@ -40,7 +42,11 @@ public sealed class GuildReplyTests : OnlineTest
     [InlineData(true)]
     public void TheGuildsTechnologyHelpsOnlyItsMembers(bool kicked)
     {
-        Server.GetGuildTechInfoListAck(0, OwnGuild, new GUILD_TECH_INFO_LIST { TechList = [new() { TechID = 1 }] }.ToPacket());
+        Server.GetGuildTechInfoListAck(
+            0,
+            OwnGuild,
+            new GUILD_TECH_INFO_LIST { TechList = [new() { TechID = 1 }] }.ToPacket()
+        );
         Assert.Equal(0, Model.GetOtherBuff(BuildSlots).Plus);
         Server.GuildTechUpgradeFinishNotify(1, 1);
         Assert.Equal(2, Model.GetOtherBuff(BuildSlots).Plus);

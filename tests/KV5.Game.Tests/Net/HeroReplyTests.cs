@@ -46,7 +46,8 @@ public sealed class HeroReplyTests : OnlineTest
         Assert.Equal([103u], Worn(2));
         Assert.Equal(3, Model.GetAllEquipInfos().Count);
 
-        static IEnumerable<uint> Worn(uint hero) => Model.GetHeroInfo(hero)!.GetEquipList().GetEquipList().Select(equip => equip.GetEquipID());
+        static IEnumerable<uint> Worn(uint hero) =>
+            Model.GetHeroInfo(hero)!.GetEquipList().GetEquipList().Select(equip => equip.GetEquipID());
     }
 
     [Fact]
@@ -69,7 +70,13 @@ public sealed class HeroReplyTests : OnlineTest
         LogIn(heroes: Hero(1, level: 20));
         foreach (var level in new ushort[] { 60, 70 })
         {
-            Server.HeroSyncUpdateNotify(new HERO_SYNCHRO_INFO { SynchroLevel = level, SynchroHeroList = [new(), new() { ItemTypeID = 1 }] }.ToPacket());
+            Server.HeroSyncUpdateNotify(
+                new HERO_SYNCHRO_INFO
+                {
+                    SynchroLevel = level,
+                    SynchroHeroList = [new(), new() { ItemTypeID = 1 }],
+                }.ToPacket()
+            );
             Assert.Equal((level, 1), (Model.GetHeroInfo(1)!.GetLevel(), Model.GetBackupHeroInfo(1)!.GetLevel()));
         }
 
@@ -103,7 +110,14 @@ public sealed class HeroReplyTests : OnlineTest
         Server.QueryItemRollAck(0, 1, Empty, true);
         Assert.Empty(Model.OtherData.ItemRollSaveDatas);
 
-        Model.TownInfo.BuildingList.Add(new() { TypeID = 5, Level = 1, FunctionType = 17 });
+        Model.TownInfo.BuildingList.Add(
+            new()
+            {
+                TypeID = 5,
+                Level = 1,
+                FunctionType = 17,
+            }
+        );
         Server.QueryItemRollAck(0, 2, Empty, true);
         Server.QueryItemRollAck(0, 2, Empty, false);
         var rolls = Assert.Single(Model.OtherData.ItemRollSaveDatas);

@@ -12,7 +12,8 @@ public sealed class LoginTests : OnlineTest
     [InlineData("2.0.11", 0x0002000Bu)]
     [InlineData("1.0.1.256", 0x01000200u)]
     [InlineData("1.x.3", 0x00010003u)]
-    public void VersionsPackAByteToAPart(string version, uint packed) => Assert.Equal(packed, ClientIntroduction.PackVersion(version));
+    public void VersionsPackAByteToAPart(string version, uint packed) =>
+        Assert.Equal(packed, ClientIntroduction.PackVersion(version));
 
     [Fact]
     public void APassedVersionCheckSendsTheCredentials()
@@ -66,7 +67,8 @@ public sealed class LoginTests : OnlineTest
         arrivals[configFirst ? 1 : 0]();
         Assert.Equal(
             "GetItemBag GetEquipBag GetHeroList GetEventInfo GetServerTime GetYunXinToken GetYunXinChatRoomInfo GetTownInfo GetClientSaveData GetRogueInfo",
-            string.Join(' ', TakeRequestNames()));
+            string.Join(' ', TakeRequestNames())
+        );
 
         AnswerAllButHeroesAndGuild();
         for (short page = 0; page < 3; page++)
@@ -110,10 +112,20 @@ public sealed class LoginTests : OnlineTest
     [Fact]
     public void ConfigBlocksAreRequestedOneByOneThenAppliedAndCached()
     {
-        var plain = new GAME_SCATTERED_CONFIG { CommonDataResetHour = 5 }.ToPacket().ToBytes();
+        var plain = new GAME_SCATTERED_CONFIG { CommonDataResetHour = 5 }
+            .ToPacket()
+            .ToBytes();
         var packed = FilePack.Pack(plain);
         foreach (var (index, block) in packed.Chunk(packed.Length / 3 + 1).Index())
-            LoginServer.GetConfigDataAck(0, ScatteredConfig, block, (uint)packed.Length, (uint)plain.Length, 3, (ushort)index);
+            LoginServer.GetConfigDataAck(
+                0,
+                ScatteredConfig,
+                block,
+                (uint)packed.Length,
+                (uint)plain.Length,
+                3,
+                (ushort)index
+            );
 
         var config = ConfigDataManager.GetInstance();
         Assert.Equal([(ushort)1, (ushort)2], TakeRequests().Select(request => request.Arguments[1]));

@@ -61,8 +61,14 @@ public abstract class OnlineTest : UserFolderTest
     /// <summary>The messages posted since the last call, apart from those of the busy indicator.</summary>
     protected static List<IUIMessage> TakeMessages()
     {
-        var queue = (List<IUIMessage>)typeof(UIManagerEx).GetField("_messageCache", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(UIManagerEx.Current)!;
-        var messages = queue.FindAll(message => message is not UIMessageShowPanel { _uiModule: UIModuleEx.UIIndicator });
+        var queue =
+            (List<IUIMessage>)
+                typeof(UIManagerEx)
+                    .GetField("_messageCache", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(UIManagerEx.Current)!;
+        var messages = queue.FindAll(message =>
+            message is not UIMessageShowPanel { _uiModule: UIModuleEx.UIIndicator }
+        );
         queue.Clear();
         return messages;
     }
@@ -71,12 +77,18 @@ public abstract class OnlineTest : UserFolderTest
 
     /// <summary>The texts of the boxes and hints posted since the last call.</summary>
     protected static List<string> TakeTexts() =>
-        [.. TakeMessages().Select(message => message switch
-        {
-            UIMessageShowPanel { _param: UIMessageBoxPanel.ConstructData box } => box._strContent,
-            UIMessageShowHint hint => hint._strKey,
-            _ => null,
-        }).OfType<string>()];
+        [
+            .. TakeMessages()
+                .Select(message =>
+                    message switch
+                    {
+                        UIMessageShowPanel { _param: UIMessageBoxPanel.ConstructData box } => box._strContent,
+                        UIMessageShowHint hint => hint._strKey,
+                        _ => null,
+                    }
+                )
+                .OfType<string>(),
+        ];
 
     protected static CHeroInfo Hero(uint id, uint type = 3001, ushort level = 1)
     {
@@ -151,7 +163,9 @@ public abstract class OnlineTest : UserFolderTest
 
     private static void Forget<T>()
         where T : class, new() =>
-        typeof(SingletonObject<T>).GetField("m_Singleton", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
+        typeof(SingletonObject<T>)
+            .GetField("m_Singleton", BindingFlags.NonPublic | BindingFlags.Static)!
+            .SetValue(null, null);
 
     public sealed record Request(string Name, object?[] Arguments);
 
@@ -177,8 +191,14 @@ public abstract class OnlineTest : UserFolderTest
 
     private sealed class Delivery(Dictionary<uint, CBaseMsgHandler.MsgHandler> handlers) : DistributedObjectOperator
     {
-        public bool SendMessage(OBJECT_ID ReceiverID, uint MsgID, ushort MsgFlag, byte[] Data, int StartIndex, int DataLen) =>
-            handlers[MsgID](Data[StartIndex..(StartIndex + DataLen)].AsPacket()) == 0;
+        public bool SendMessage(
+            OBJECT_ID ReceiverID,
+            uint MsgID,
+            ushort MsgFlag,
+            byte[] Data,
+            int StartIndex,
+            int DataLen
+        ) => handlers[MsgID](Data[StartIndex..(StartIndex + DataLen)].AsPacket()) == 0;
     }
 
     private sealed class Wire : MainConnection
@@ -194,8 +214,14 @@ public abstract class OnlineTest : UserFolderTest
 
         public List<Request> Requests { get; } = [];
 
-        public override bool SendMessage(OBJECT_ID ReceiverID, uint MsgID, ushort MsgFlag, byte[] Data, int StartIndex, int DataLen) =>
-            new Delivery(_services).SendMessage(ReceiverID, MsgID, MsgFlag, Data, StartIndex, DataLen);
+        public override bool SendMessage(
+            OBJECT_ID ReceiverID,
+            uint MsgID,
+            ushort MsgFlag,
+            byte[] Data,
+            int StartIndex,
+            int DataLen
+        ) => new Delivery(_services).SendMessage(ReceiverID, MsgID, MsgFlag, Data, StartIndex, DataLen);
     }
 
     private sealed class StoppedClock : TimeProvider

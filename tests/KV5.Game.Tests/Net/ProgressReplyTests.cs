@@ -12,9 +12,27 @@ public sealed class ProgressReplyTests : OnlineTest
     {
         UseConfig("BATTLE_STAGE_CONFIG: { for: { n: 1..2 }, StageID: = n, Type: BATTLE_STAGE_TYPE_STAR, AreaID: 9 }");
         LogIn();
-        foreach (var (stage, outcome, stars, total) in new (uint, byte, byte, uint)[] { (1, Win, 2, 2), (1, Win, 1, 2), (1, Loss, 3, 2), (1, Win, 3, 3), (2, Win, 1, 4) })
+        foreach (
+            var (stage, outcome, stars, total) in new (uint, byte, byte, uint)[]
+            {
+                (1, Win, 2, 2),
+                (1, Win, 1, 2),
+                (1, Loss, 3, 2),
+                (1, Win, 3, 3),
+                (2, Win, 1, 4),
+            }
+        )
         {
-            Server.QueryEndPVEStageAck(0, new() { StageID = stage, BattleResult = outcome, BattleScore = stars }, new());
+            Server.QueryEndPVEStageAck(
+                0,
+                new()
+                {
+                    StageID = stage,
+                    BattleResult = outcome,
+                    BattleScore = stars,
+                },
+                new()
+            );
             Assert.Equal(total, Assert.Single(Model.OtherData.StageStarInfoList).StarCount);
         }
         Assert.Equal((3, 3), Model.Player.GetBattleStageRecordCountByID(1));
@@ -32,17 +50,32 @@ public sealed class ProgressReplyTests : OnlineTest
     [Fact]
     public void ARogueAreaIsWonSquareBySquare()
     {
-        UseConfig("""
+        UseConfig(
+            """
             BATTLE_STAGE_CONFIG: { StageID: 1, Type: BATTLE_STAGE_TYPE_ROGUE }
             ROGUE_CHESS_CONFIG: { ID: 8, Type: ROGUE_CHESS_TYPE_BOX }
-            """);
+            """
+        );
         LogIn(null, Hero(1), Hero(2), Hero(3));
-        ROGUE_AREA_INFO sent = new() { LayerList = [new() { ChessList = [new()] }, new() { ChessList = [new() { ChessID = 8 }] }] };
+        ROGUE_AREA_INFO sent = new()
+        {
+            LayerList = [new() { ChessList = [new()] }, new() { ChessList = [new() { ChessID = 8 }] }],
+        };
         Server.GetRogueInfoAck(0, new ROGUE_INFO { AreaList = [sent] }.ToPacket());
         var area = Model.GetRogueAInfo().AreaList[0];
 
         List<SIMPLE_ITEM_INFO> energies = [new() { ItemTypeID = 1, Count = 0 }, new() { ItemTypeID = 2, Count = 80 }];
-        Server.QueryEndPVEStageAck(0, new() { StageID = 1, BattleResult = Win, ScriptParam = [0, 0, 0], UsedHeroList = energies }, new());
+        Server.QueryEndPVEStageAck(
+            0,
+            new()
+            {
+                StageID = 1,
+                BattleResult = Win,
+                ScriptParam = [0, 0, 0],
+                UsedHeroList = energies,
+            },
+            new()
+        );
         Assert.Equal(1, area.LayerList[0].ChessList[0].Status);
 
         Model.OnRogueAHealHero(30);
@@ -61,10 +94,24 @@ public sealed class ProgressReplyTests : OnlineTest
         const BATTLE_TYPE challenge = BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE;
         const ulong rival = uint.MaxValue;
         LogIn();
-        Server.FetchMatchPlayerAck(0, 2, true, new OFFLINE_PVP_MATCH_INFO_LIST { MatchInfoList = [new() { AccountID = rival }] }.ToPacket());
+        Server.FetchMatchPlayerAck(
+            0,
+            2,
+            true,
+            new OFFLINE_PVP_MATCH_INFO_LIST { MatchInfoList = [new() { AccountID = rival }] }.ToPacket()
+        );
         Server.FetchMatchPlayerAck(0, 2, true, Empty);
         Server.QueryStartOfflinePVPBattleAck(0, rival, (uint)challenge);
-        Server.SubmitOfflinePVPBattleResultAck(0, new() { StageID = rival, BattleType = (uint)challenge, BattleResult = Loss }, new());
+        Server.SubmitOfflinePVPBattleResultAck(
+            0,
+            new()
+            {
+                StageID = rival,
+                BattleType = (uint)challenge,
+                BattleResult = Loss,
+            },
+            new()
+        );
 
         Assert.Equal(1u, Model.OtherData.ChallengeOfflinePVPSaveInfo.DailyBattleCount);
         Assert.Equal(10u, Assert.Single(Model.OtherData.PriceListBuyInfoList).PriceTypeID);
@@ -84,7 +131,10 @@ public sealed class ProgressReplyTests : OnlineTest
         Server.QueryPickEventRewardAck(0, 5, Empty);
         Server.QueryPickEventRewardAck(13, 5, Empty);
 
-        Assert.Equal((20u, 1u), (Model.Player.GetEventInfo().CurActivePoint, Model.Player.OnGetFinishEventByID(5)!.RewardPickCount));
+        Assert.Equal(
+            (20u, 1u),
+            (Model.Player.GetEventInfo().CurActivePoint, Model.Player.OnGetFinishEventByID(5)!.RewardPickCount)
+        );
         Assert.Equal([true, false], TakeMessages<UIMessageQueryPickEventRewardAck>().Select(picked => picked.m_Result));
     }
 
@@ -107,7 +157,10 @@ public sealed class ProgressReplyTests : OnlineTest
         LogIn(player => player.GetOtherData().ActiveRewardInfoList.Add(new()));
         Server.PickActiveRewardAck(0, 0, 2, 1);
         var rows = Model.OtherData.ActiveRewardInfoList[0].ActiveRewardPickInfoList;
-        Assert.Equal(["---", "---", "-x-"], rows.Select(row => string.Concat(row.Picked.Select(picked => picked ? 'x' : '-'))));
+        Assert.Equal(
+            ["---", "---", "-x-"],
+            rows.Select(row => string.Concat(row.Picked.Select(picked => picked ? 'x' : '-')))
+        );
     }
 
     [Fact]
@@ -123,7 +176,9 @@ public sealed class ProgressReplyTests : OnlineTest
     [Fact]
     public void AnAbandonedPurchaseIsTakenBack()
     {
-        UseConfig("SHOP_CONFIG_DATA: { ShopID: 1, GoodsList: [{ GoodsID: 2, GoodsType: SHOP_GOODS_TYPE_CASH, Price1: 6 }] }");
+        UseConfig(
+            "SHOP_CONFIG_DATA: { ShopID: 1, GoodsList: [{ GoodsID: 2, GoodsType: SHOP_GOODS_TYPE_CASH, Price1: 6 }] }"
+        );
         LogIn();
         Server.GetShopInfoAck(0, new SHOP_SAVE_DATA { ShopID = 1 }.ToPacket());
         Model.AddShopBuyHistory(1, 2);
@@ -133,7 +188,10 @@ public sealed class ProgressReplyTests : OnlineTest
         Model.DelShopBuyHistory(1, 2);
         Model.DelShopBuyHistory(1, 2);
         var shop = Model.OnGetShopData(1)!;
-        Assert.Equal((0u, 0, 0u), (shop.GoodsList[0].BuyCount, shop.GoodsHistoryList.Count, Model.OtherData.RechargeStatInfo.RechargeCount));
+        Assert.Equal(
+            (0u, 0, 0u),
+            (shop.GoodsList[0].BuyCount, shop.GoodsHistoryList.Count, Model.OtherData.RechargeStatInfo.RechargeCount)
+        );
     }
 
     [Fact]

@@ -37,7 +37,10 @@ public sealed class ReplySweepTests : OnlineTest
         TakeErrors();
 
         static byte[] Snapshot() =>
-            [.. Model.Player.ToPacket(DOMF_PLAYER_INFO_FULL).ToBytes(), .. HeroList([.. Model.OnGetAllHeroCopy()]).ToBytes()];
+            [
+                .. Model.Player.ToPacket(DOMF_PLAYER_INFO_FULL).ToBytes(),
+                .. HeroList([.. Model.OnGetAllHeroCopy()]).ToBytes(),
+            ];
     }
 
     private void LogInAfresh()
@@ -47,12 +50,19 @@ public sealed class ReplySweepTests : OnlineTest
     }
 
     private void Send(MethodInfo reply, short result, int number) =>
-        reply.Invoke(Server, Array.ConvertAll(reply.GetParameters(), parameter => parameter switch
-        {
-            { Name: "Result" } => result,
-            { ParameterType.IsPrimitive: true } => Convert.ChangeType(number, parameter.ParameterType),
-            { ParameterType.IsArray: true } => Array.Empty<byte>(),
-            _ when parameter.ParameterType == typeof(string) => "text",
-            _ => Activator.CreateInstance(parameter.ParameterType),
-        }));
+        reply.Invoke(
+            Server,
+            Array.ConvertAll(
+                reply.GetParameters(),
+                parameter =>
+                    parameter switch
+                    {
+                        { Name: "Result" } => result,
+                        { ParameterType.IsPrimitive: true } => Convert.ChangeType(number, parameter.ParameterType),
+                        { ParameterType.IsArray: true } => Array.Empty<byte>(),
+                        _ when parameter.ParameterType == typeof(string) => "text",
+                        _ => Activator.CreateInstance(parameter.ParameterType),
+                    }
+            )
+        );
 }

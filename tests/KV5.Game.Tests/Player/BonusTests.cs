@@ -10,13 +10,15 @@ public sealed class BonusTests : OnlineTest
     [Fact]
     public void EachSourceIsRebuiltWithoutTheOthers()
     {
-        UseConfig("""
+        UseConfig(
+            """
             TECH_CONFIG: { TechID: 1, LevelConfigList: [{}, { EffectList: [[10, 1]] }] }
             GAME_SCATTERED_CONFIG: { VIPLevelConfig: [{ EffectList: [[10, 2]] }] }
             GLOBAL_BUFF_CONFIG: [{ BuffID: 1, EffectList: [[10, 4]] }, { BuffID: 2, EffectList: [[10, 8]] }]
             BUILDING_CONFIG: { TypeID: 1, LevelConfigList: [{ Param1: 2 }] }
             DAILY_PICK_BOX_CONFIG: { BoxID: 1, EffectList: [[10, 16]] }
-            """);
+            """
+        );
         LogIn(player => player.GetTownInfo().BuildingList.Add(new() { TypeID = 1, FunctionType = 11 }));
         (Func<int> Notice, float Total)[] steps =
         [
@@ -68,11 +70,13 @@ public sealed class BonusTests : OnlineTest
     [InlineData(false, 3, 0)]
     public void EquipmentAddsFlatValuesAndPercentages(bool hero, float flat, float percent)
     {
-        UseConfig("""
+        UseConfig(
+            """
             EQUIP_ATTR_CONFIG:
               - { AttrID: 1, AttrType: 1, BaseValue: 10, GrowFactor: 2, BaseValueForSoldier: 3 }
               - { AttrID: 2, AttrType: 2, BaseValue: 25, IsPercentAdd: true }
-            """);
+            """
+        );
         var equip = new CEquipInfo();
         equip.SetLevel(2);
         equip.SetAttrList([1, 2, 404]);
@@ -82,5 +86,15 @@ public sealed class BonusTests : OnlineTest
     }
 
     private void Add(BUFF_EFFECT_TYPE type, float first, float second, float third, float fourth = 0) =>
-        _buffs.ProcessBuff(new() { Type = (byte)type, Param1 = first, Param2 = second, Param3 = third, Param4 = fourth }, BUFFTYPE_TECH);
+        _buffs.ProcessBuff(
+            new()
+            {
+                Type = (byte)type,
+                Param1 = first,
+                Param2 = second,
+                Param3 = third,
+                Param4 = fourth,
+            },
+            BUFFTYPE_TECH
+        );
 }

@@ -43,7 +43,10 @@ public sealed class SavedDataTests : OnlineTest
     [Fact]
     public void ADefenceIsReadBackAndADamagedOneDoesNotStopTheLogin()
     {
-        var formation = new BATTLE_TROOP_CAMP_SIMPLE { Troop_List = [new() { HeroID = 4 }, new() { HeroID = 2 }, new() { HeroID = 4 }] };
+        var formation = new BATTLE_TROOP_CAMP_SIMPLE
+        {
+            Troop_List = [new() { HeroID = 4 }, new() { HeroID = 2 }, new() { HeroID = 4 }],
+        };
         LogIn(player =>
         {
             player.GetOtherData().OfflinePVPSaveInfo.CurDefenceForm.SetArmy([Hero(4)], formation);
@@ -54,5 +57,6 @@ public sealed class SavedDataTests : OnlineTest
         Assert.Empty(Model.GetMyDefenceInfo(BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_ADVANCE)!.Troop_List);
     }
 
-    private static Dictionary<string, byte[]> Unpack(byte[] blob) => FilePack.Unpack(PlayerDataManager.ClientSaveKey.Value, blob)!;
+    private static Dictionary<string, byte[]> Unpack(byte[] blob) =>
+        FilePack.Unpack(PlayerDataManager.ClientSaveKey.Value, blob)!;
 }

@@ -25,7 +25,11 @@ public sealed class LuaHostTests : EngineTest
     [Theory]
     [InlineData("while true do end", "without yielding")]
     [InlineData("while true do pcall(function() while true do end end) end", "without yielding")]
-    [InlineData("while true do coroutine.resume(coroutine.create(function() while true do end end)) end", "without yielding")]
+    [InlineData(
+        "while true do coroutine.resume(coroutine.create(function() while true do end end)) end",
+        "without yielding"
+    )]
+    [InlineData("while true do coroutine.create(Main) end", "without yielding")]
     [InlineData("local function f() return 1 + f() end f()", "was stopped")]
     [InlineData("local function f() return (('a'):gsub('a', f)) end f()", "was stopped")]
     [InlineData("Sleep()", "Invalid Param Count Need 1 Have 0 at LuaSleep")]
@@ -55,7 +59,12 @@ public sealed class LuaHostTests : EngineTest
     [Fact]
     public void ValuesCrossInBothDirections()
     {
-        var thread = Run("local n, big, t = ... return n + 1, '12', 'text', big, t.x, SplitString('a,,b', ',;'), nil", 1, -1L, new LuaTable { { "x", true } });
+        var thread = Run(
+            "local n, big, t = ... return n + 1, '12', 'text', big, t.x, SplitString('a,,b', ',;'), nil",
+            1,
+            -1L,
+            new LuaTable { { "x", true } }
+        );
 
         Assert.Equal([2.0, 12.0, "text", ulong.MaxValue, true], Enumerable.Range(-7, 5).Select(thread.GetValue));
         Assert.Equal([new(1.0, "a"), new(2.0, ""), new(3.0, "b")], thread.GetTableValue(-2)!);
@@ -68,17 +77,19 @@ public sealed class LuaHostTests : EngineTest
     [Fact]
     public void DatesKeepAllTheirBits()
     {
-        var thread = Run("""
+        var thread = Run(
+            """
             local early, late = GetDateTime('2030-01-01 00:00:00'), GetDateTime('2030-01-01 00:00:00.0000001')
             return CompareDateTime(early, late) and not CompareDateTime(late, early) and early == GetDateTime('2030-01-01')
-            """);
+            """
+        );
         Assert.True(thread.GetBooleanValue(-1));
     }
 
     [Fact]
     public void ASleepEndsWhenItsTimeHasPassed()
     {
-        var thread = Run("Sleep(0) pcall(Sleep, 1) return GetTime()");
+        var thread = Run("Sleep(0) pcall(function() Sleep(1) end) return GetTime()");
         for (var frame = 0; frame < 10; frame++)
         {
             Step(seconds: 0.25f);
@@ -90,7 +101,10 @@ public sealed class LuaHostTests : EngineTest
     [Fact]
     public void OnlyTheMarkedMethodsOfAHostObjectCanBeCalled()
     {
-        var thread = Run("local c = ... c:Add(2) return c:Add('3'), c.GetLuaScript == nil, pcall(c.Add)", new Counter(_script).SetMetaTable());
+        var thread = Run(
+            "local c = ... c:Add(2) return c:Add('3'), c.GetLuaScript == nil, pcall(c.Add)",
+            new Counter(_script).SetMetaTable()
+        );
         Assert.Equal([5.0, true, false], Enumerable.Range(3, 3).Select(thread.GetValue));
         Assert.Contains("this is nil", thread.GetStringValue(-1));
     }

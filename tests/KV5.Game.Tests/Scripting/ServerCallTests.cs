@@ -11,16 +11,36 @@ public sealed class ServerCallTests : OnlineTest
     {
         var scripts = new SCRIPT_LIST
         {
-            List = [new() { ScriptName = Script, ScriptContent = "function Draw(...) local code, prize = CallScriptOnServer('Roll', 1, ...) return code, prize end" }],
+            List =
+            [
+                new()
+                {
+                    ScriptName = Script,
+                    ScriptContent =
+                        "function Draw(...) local code, prize = CallScriptOnServer('Roll', 1, ...) return code, prize end",
+                },
+            ],
         };
-        ConfigDataManager.GetInstance().ProcessConfigData(CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_SCRIPT_LIST, scripts.ToPacket().ToBytes());
+        ConfigDataManager
+            .GetInstance()
+            .ProcessConfigData(CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_SCRIPT_LIST, scripts.ToPacket().ToBytes());
         LogIn();
     }
 
     [Fact]
     public void TheReplyResumesTheScriptAndItsResultReachesTheScreens()
     {
-        var thread = Draw(3, true, new LuaTable { { "pool", new LuaTable { { 1, 7ul } } } });
+        var thread = Draw(
+            3,
+            true,
+            new LuaTable
+            {
+                {
+                    "pool",
+                    new LuaTable { { 1, 7ul } }
+                },
+            }
+        );
         var request = Assert.Single(TakeRequests()).Arguments;
         var sent = ScriptArguments.SmartStructToObjectArray((CSmartStruct)request[2]!);
         Assert.Equal(["ACTIVITY/DRAW", "Roll", 3.0], [request[0], request[1], sent[0]]);

@@ -5,7 +5,8 @@ public sealed partial class ConfigDataManager
 {
     private readonly Dictionary<string, LuaScript> m_LuaScriptDic = [];
 
-    public LuaScript? GetLuaScript(string ScriptName) => m_LuaScriptDic.GetValueOrDefault(ScriptName.ToUpperInvariant());
+    public LuaScript? GetLuaScript(string ScriptName) =>
+        m_LuaScriptDic.GetValueOrDefault(ScriptName.ToUpperInvariant());
 
     private void StoreScripts(SCRIPT_LIST scripts)
     {

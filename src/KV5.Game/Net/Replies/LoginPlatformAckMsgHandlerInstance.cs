@@ -42,7 +42,7 @@ public sealed class LoginPlatformAckMsgHandlerInstance : ILoginPlatformAck
             case MSG_LOGIN_SUCCEED:
                 Model.SetAccountID(nAccountID);
                 Model.SetGMType(GMType);
-                // TODO(platform): PublisherSDKManager.Get()?.OnSetGameUserId(nAccountID.ToString(), "");
+                PublisherSDKManager.Get()?.OnSetGameUserId(nAccountID.ToString(), "");
                 break;
             case MSG_LOGIN_ACCOUNT_REGISTER_CLOSED:
                 NetworkManager.GetInstance().DisconnectMain();

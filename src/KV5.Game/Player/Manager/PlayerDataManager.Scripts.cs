@@ -45,7 +45,11 @@ public sealed partial class PlayerDataManager
 
         if (ScriptArguments.ObjectArrayToSmartStruct(Params) is not { } packet)
         {
-            Log.Error("The values for {Function:l} of the script {Script:l} are too large to send", FuncName, ScriptName);
+            Log.Error(
+                "The values for {Function:l} of the script {Script:l} are too large to send",
+                FuncName,
+                ScriptName
+            );
             return false;
         }
         if (m_PlayerMsgCaller?.CallLuaScript(ScriptName, FuncName, packet, 0) != 0)
@@ -67,7 +71,11 @@ public sealed partial class PlayerDataManager
             return;
         }
 
-        Log.Error("CallStageScriptOnServer Error{Result}:{Values:l}", Result, string.Concat(values.Select(value => $"{value} ")));
+        Log.Error(
+            "CallStageScriptOnServer Error{Result}:{Values:l}",
+            Result,
+            string.Concat(values.Select(value => $"{value} "))
+        );
         thread.Continue(Result);
     }
 

@@ -94,7 +94,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         {
             Model.SetPlayerDefenceList((OFFLINE_PVP_TYPE)fetchType, packet);
             Post(new UIMessageWorldEventChg(EventState.PVPRefresh, null));
-            // TODO(platform): Analytics.Log("PVP", ("操作", "搜索"), ("用户积分", $"积分{Model.Player.GetExploit()}"));
+            Analytics.Log("PVP", ("操作", "搜索"), ("用户积分", $"积分{Model.Player.GetExploit()}"));
         }
         else if (isRefresh)
         {

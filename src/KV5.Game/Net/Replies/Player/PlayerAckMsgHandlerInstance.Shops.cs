@@ -27,9 +27,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         EndWait();
         Post(new UIMessageStoreBuyAck(Result, ShopID, GoodsID, BuyCount));
         if (SucceededOrShow(Result, "QueryShopBuyAck failed result:"))
-        {
-            // TODO(platform): Analytics.Log("ShopBuy", ("商店类型ID", ShopID), ("商品ID", GoodsID), ("数量", BuyCount));
-        }
+            Analytics.Log("ShopBuy", ("商店类型ID", ShopID), ("商品ID", GoodsID), ("数量", BuyCount));
         return Handled;
     }
 
