@@ -60,7 +60,7 @@ public sealed partial class AppCoreEngine : Behaviour
         NetworkManager.GetInstance().Update();
         QuenlorNetworkManager.Get().Tick(dt);
         QuenlorSDK.Get()?.Tick(dt);
-        // TODO(player): PlayerDataManager.GetInstance().Update().
+        PlayerDataManager.GetInstance().Update();
         UIManagerEx.Get()?.Tick(dt, stoptick: !_bGameConnectioned, stopmsg: _bEasyLink);
         AudioSystem.Get()?.Tick(dt);
         GamePlayLead.Get()?.Tick(dt);
