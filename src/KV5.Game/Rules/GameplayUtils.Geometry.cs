@@ -24,7 +24,7 @@ public static partial class GameplayUtils
     /// <summary>Where a point of the world, or with <paramref name="IsUI"/> of the interface, appears within a rectangle.</summary>
     public static Vector2 OnCountUIPos(Vector3 vPos, RectTransform Parent, bool IsUI = false)
     {
-        var uiCamera = UIManagerEx.Get()?.UICamera;
+        var uiCamera = UIManagerEx.Get()?.OnGetUICamera();
         if ((IsUI ? uiCamera : Camera.Main) is not { } camera)
             return Vector2.Zero;
         Parent.TryScreenToLocal(RectTransform.WorldToScreen(vPos, camera), uiCamera, out var local);

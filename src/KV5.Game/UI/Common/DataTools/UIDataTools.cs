@@ -62,5 +62,5 @@ public static partial class UIDataTools
     private static bool IsOpen(SYSTEMKIND system) => GamePlayLead.Get()?.IsCanOpenSystem(system) == true;
 
     /// <summary>The ids that wait to be seen, of one kind of notice.</summary>
-    private static IReadOnlyList<uint> Notices(UIModuleEx kind) => GamePlayLead.Get()?.OnGetNotice((uint)kind) ?? [];
+    private static List<uint> Notices(UIModuleEx kind) => GamePlayLead.Get()?.OnGetNotice(kind)?.ConvertAll(id => (uint)id) ?? [];
 }

@@ -8,7 +8,7 @@ namespace VK5UI;
 public static partial class UIDataTools
 {
     /// <summary>The notice that holds the events completed since the last battle result.</summary>
-    private const UIModuleEx CompletedEventsNotice = (UIModuleEx)55;
+    private const UIModuleEx CompletedEventsNotice = UIModuleEx.NewBattleResultEventRecord;
 
     public static uint GetEventConditionMaxProgress(EVENT_COMPL_CON_CONFIG condition) =>
         (EVENT_COMPL_CON_TYPE)condition.ConType switch
@@ -58,7 +58,7 @@ public static partial class UIDataTools
             .OfType<EVENT_CONFIG>()
             .Where(config => IsBattleQuest(config) && FinishRecord(config.EventID) is not null);
         var events = running.Concat(completed).Select(Snapshot).OrderBy(GetAchivmentSortVal).ToList();
-        GamePlayLead.Get()?.OnDelNotice((uint)CompletedEventsNotice);
+        GamePlayLead.Get()?.OnDelNotice(CompletedEventsNotice);
         return events;
     }
 

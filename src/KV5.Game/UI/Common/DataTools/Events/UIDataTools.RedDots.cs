@@ -96,7 +96,7 @@ public static partial class UIDataTools
                 if (HasReward(info._finish_event_info))
                     return true;
                 if (info is { _finish_event_info.FinishCount: 0, _active_event_info: not null })
-                    NetworkManager.GetInstance().GetPlayerMsgCaller().CheckEventComplete(info._event_conf.EventID);
+                    NetworkManager.Server.CheckEventComplete(info._event_conf.EventID);
             }
         }
         return false;

@@ -114,7 +114,7 @@ public static partial class UIDataTools
 
     public static int CaculateSelfTotalBattleVal() => int.CreateSaturating((long)CaculateSelfGDP() + CaculateSelfPower());
 
-    public static void UpdateMainPanelBattleValShow() => EventListener.Trigger(BattleValueChangedEvent);
+    public static void UpdateMainPanelBattleValShow() => EventListener.Get()?.Triger(BattleValueChangedEvent);
 
     private static bool IsScenery(BUILDING_FUNCTION_TYPE function) =>
         function is BUILDING_FUNCTION_TYPE_EMPTY or BUILDING_FUNCTION_TYPE_FOREST or BUILDING_FUNCTION_TYPE_HOLE or BUILDING_FUNCTION_TYPE_ROAD;

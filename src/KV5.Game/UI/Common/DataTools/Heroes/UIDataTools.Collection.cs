@@ -11,7 +11,7 @@ public static partial class UIDataTools
     /// <summary>Whether the player has had the hero type. With no history known, every type counts as seen.</summary>
     public static bool IsHeroHistory(uint heroTypeId) => HeroHistory is null || HistoryOf(heroTypeId) is not null;
 
-    public static bool CheckIsFirstGetHero(uint hero_type_id) => Notices((UIModuleEx)230).Contains(hero_type_id);
+    public static bool CheckIsFirstGetHero(uint hero_type_id) => Notices(UIModuleEx.UIHeroPubShow).Contains(hero_type_id);
 
     public static int CanGetRewardCount() => CanGetRewardByRankCoefficient(0);
 

@@ -12,10 +12,10 @@ public static partial class UIDataTools
     /// <summary>Offers the player's strongest heroes, once for each account.</summary>
     public static void SetOfferHero()
     {
-        const SETTINGKIND offeredOnce = SETTINGKIND.SETTING_MERCENARY;
-        if (GamePlayLead.Get() is not { } lead || !IsOpen(SYSTEMKIND.SYSTEM_NAID) || lead.OnGetSetting(offeredOnce) == 1)
+        const PLAYERSETTING offeredOnce = PLAYERSETTING.SETTING_MERCENARY;
+        if (GamePlayLead.Get() is not { } lead || !IsOpen(SYSTEMKIND.SYSTEM_NAID) || lead.GetPlayerSettingInt(offeredOnce) == 1)
             return;
-        lead.OnSetSetting(offeredOnce, 1);
+        lead.SetPlayerSettingInt(offeredOnce, 1);
         if (PlayerData.OnGetAllOfferHero().Count > 0)
             return;
 

@@ -8,7 +8,7 @@ public static partial class UIDataTools
 {
     // The notices that hold the defence logs that the player has not opened.
     private const UIModuleEx NormalLogsNotice = UIModuleEx.UIPVP;
-    private const UIModuleEx AdvancedLogsNotice = (UIModuleEx)266;
+    private const UIModuleEx AdvancedLogsNotice = UIModuleEx.UIPvpAdvanced;
 
     /// <summary>The training institute counts this many picks for each box opened.</summary>
     private const uint PicksPerTrainingBox = 3;
@@ -63,7 +63,7 @@ public static partial class UIDataTools
                 _ => null,
             };
             if (!record.IsAttack && notice is { } kind)
-                GamePlayLead.Get()?.OnAddNotice((uint)kind, [record.RecordID], false, false);
+                GamePlayLead.Get()?.OnAddNotice(kind, [(int)record.RecordID], remind: false);
         }
     }
 

@@ -33,7 +33,7 @@ public static partial class UIDataTools
     /// <summary>Asks for what the world has produced while the player was away.</summary>
     public static void CollectPlayerResource()
     {
-        NetworkManager.GetInstance().GetPlayerMsgCaller().QueryPickWorldOutput();
+        NetworkManager.Server.QueryPickWorldOutput();
         Analytics.Log("OfflinePick", ("行为", "领取挂机奖励"));
     }
 
