@@ -1,4 +1,4 @@
-using static VK5.TechBuffData;
+using static GamePlay.TechBuffData;
 
 namespace VK5UI;
 
