@@ -22,6 +22,14 @@ public static partial class GameplayUtils
             ? config.BaseBattleScore + config.BattleScoreGrow * (equip.GetLevel() - 1L)
             : 0;
 
+    /// <summary>Gives the hero a level, and the skills and battle score that go with it.</summary>
+    public static void SetHeroLevel(CHeroInfo hero, ushort level)
+    {
+        hero.SetLevel(level);
+        hero.SetSkillList(GetHeroSkillByLevel(hero.GetHeroTypeID(), level));
+        hero.SetBattleScore((uint)GetHeroBattleScore(hero));
+    }
+
     /// <summary>The highest rank whose level cap that level has reached, and at least the starting rank.</summary>
     public static uint GetHeroRankByLv(uint heroId, uint lv) =>
         (ConfigDataUtils.GetHeroRankGroupByID(heroId) ?? [])

@@ -1,7 +1,11 @@
 namespace VK5UI;
 
 /// <summary>An event as screens show it: its config and the player's records of it, which may be copies.</summary>
-public sealed class UIEventInfo(EVENT_CONFIG event_conf, ACTIVE_EVENT_INFO? active_event_info, FINISH_EVENT_INFO? finish_event_info)
+public sealed class UIEventInfo(
+    EVENT_CONFIG event_conf,
+    ACTIVE_EVENT_INFO? active_event_info,
+    FINISH_EVENT_INFO? finish_event_info
+)
 {
     public EVENT_CONFIG _event_conf { get; } = event_conf;
     public ACTIVE_EVENT_INFO? _active_event_info { get; private set; } = active_event_info;

@@ -12,7 +12,12 @@ public sealed class UIShopItemData
             return;
         _itemData = ConfigDataManager.GetInstance().GetItemTemplateData(config.ItemTypeID);
         if (_itemData is null)
-            Log.Error("没有道具，道具id:{Item}, shopId:{Shop}, goodsId:{Goods}", config.ItemTypeID, shopId, config.GoodsID);
+            Log.Error(
+                "没有道具，道具id:{Item}, shopId:{Shop}, goodsId:{Goods}",
+                config.ItemTypeID,
+                shopId,
+                config.GoodsID
+            );
     }
 
     public SHOP_GOODS_CONFIG_DATA _goodConfigData { get; }

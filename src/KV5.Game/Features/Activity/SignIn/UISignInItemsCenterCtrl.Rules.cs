@@ -13,7 +13,8 @@ public sealed partial class UISignInItemsCenterCtrl
     /// <summary>The celebration of the last claim sent.</summary>
     public static uint SignInActivityID { get; set; }
 
-    private static CELEBRATION_CONFIG_LIST Celebrations => ConfigDataManager.GetInstance().GetRankConfigListData().CelebrationConfigList;
+    private static CELEBRATION_CONFIG_LIST Celebrations =>
+        ConfigDataManager.GetInstance().GetRankConfigListData().CelebrationConfigList;
 
     /// <summary>Today's index among the activity's days; very large if it has not begun.</summary>
     public static uint GetCurDataIndex(byte triggerType, uint startTime)
@@ -21,7 +22,9 @@ public sealed partial class UISignInItemsCenterCtrl
         var elapsed = (CELEBRATION_TRIGGER_TYPE)triggerType switch
         {
             CELEBRATION_TRIGGER_TYPE_ABSOLUTE_TIME => ServerTime.GetTime() - startTime,
-            CELEBRATION_TRIGGER_TYPE_CREATE_TIME => ServerTime.GetTime() - startTime - PlayerDataManager.GetInstance().Player.GetCreateTime(),
+            CELEBRATION_TRIGGER_TYPE_CREATE_TIME => ServerTime.GetTime()
+                - startTime
+                - PlayerDataManager.GetInstance().Player.GetCreateTime(),
             _ => 0u,
         };
         return elapsed / ServerTime.s_secondsPerDay;
@@ -42,7 +45,8 @@ public sealed partial class UISignInItemsCenterCtrl
     {
         if (Find(celebrationID) is not var (config, record, days))
             return false;
-        var start = config.TriggerType == (byte)CELEBRATION_TRIGGER_TYPE_CREATE_TIME ? config.StartTime : record.StartTime;
+        var start =
+            config.TriggerType == (byte)CELEBRATION_TRIGGER_TYPE_CREATE_TIME ? config.StartTime : record.StartTime;
         var today = (int)Math.Min(GetCurDataIndex(config.TriggerType, start), days.ConfigGroup.Count - 1);
         return days.Type == (byte)CELEBRATION_SIGN_IN_TYPE.CELEBRATION_SIGN_IN_TYPE_SERIAL
             ? !CheckFlag(record.ParamList, today)
@@ -52,7 +56,10 @@ public sealed partial class UISignInItemsCenterCtrl
     /// <summary>True, despite the name, while days are still to come or to be taken.</summary>
     public static bool IsGetAllReward(uint celebrationID) =>
         Find(celebrationID) is var (config, record, days)
-        && (GetCurDataIndex(config.TriggerType, config.StartTime) < days.ConfigGroup.Count - 1 || HasUntakenDay(record, days.ConfigGroup.Count));
+        && (
+            GetCurDataIndex(config.TriggerType, config.StartTime) < days.ConfigGroup.Count - 1
+            || HasUntakenDay(record, days.ConfigGroup.Count)
+        );
 
     /// <summary>Whether the first sign-in is still on offer.</summary>
     public static bool ShowSignInButton() =>
@@ -72,7 +79,8 @@ public sealed partial class UISignInItemsCenterCtrl
     private static (CELEBRATION_CONFIG, CELEBRATION_INFO, CELEBRATION_SIGN_IN_CONFIG_GROUP)? Find(uint id) =>
         Celebrations.CelebrationConfigList.Find(row => row.CelebrationID == id) is { } config
         && RecordOf(id) is { ParamList.Count: > 0 } record
-        && Celebrations.CelebrationSignInConfigList.Find(row => row.CelebrationID == id) is { ConfigGroup.Count: > 0 } days
+        && Celebrations.CelebrationSignInConfigList.Find(row => row.CelebrationID == id)
+            is { ConfigGroup.Count: > 0 } days
             ? (config, record, days)
             : null;
 }

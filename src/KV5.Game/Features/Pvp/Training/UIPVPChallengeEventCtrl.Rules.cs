@@ -11,10 +11,15 @@ public sealed partial class UIPVPChallengeEventCtrl
             .. ConfigDataManager
                 .GetInstance()
                 .GetAllEventConfigs()
-                .Values.Where(task => task is { EventType: (byte)EVENT_TYPE.EVENT_TYPE_QUEST_WEEKLY, Catalog: TrainingCatalog }),
+                .Values.Where(task =>
+                    task is { EventType: (byte)EVENT_TYPE.EVENT_TYPE_QUEST_WEEKLY, Catalog: TrainingCatalog }
+                ),
         ];
 
     /// <summary>Whether a task can be claimed.</summary>
     public static bool CheckPVPChallengeNotTip() =>
-        OnGetAllEvent().Exists(task => UIDataTools.IsActivityEnd(task.EventID) == UIMissionCenterCtrl.UIMIssionRewardState.Finished);
+        OnGetAllEvent()
+            .Exists(task =>
+                UIDataTools.IsActivityEnd(task.EventID) == UIMissionCenterCtrl.UIMIssionRewardState.Finished
+            );
 }

@@ -45,8 +45,9 @@ public sealed partial class DirtyWords
     {
         var longest = 0;
         var node = _rootNode;
-        for (var i = start; i < text.Length && (node = node.GetNode(text[i])) is not null; i++)
+        for (var i = start; i < text.Length && node.GetNode(text[i]) is { } next; i++)
         {
+            node = next;
             if (node.IsEnd)
                 longest = i - start + 1;
         }

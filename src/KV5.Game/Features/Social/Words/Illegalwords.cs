@@ -7,7 +7,8 @@ public static class Illegalwords
 
     private static DirtyWords? _dirtyWords;
 
-    private static DirtyWords Filter => _dirtyWords ??= FromLines(BuiltInResources.Load<TextAsset>("DirtyWords")?.Text ?? "");
+    private static DirtyWords Filter =>
+        _dirtyWords ??= FromLines(BuiltInResources.Load<TextAsset>("DirtyWords")?.Text ?? "");
 
     /// <summary>Loads the built-in list, unless there is a list already.</summary>
     public static void Initialize() => _ = Filter;

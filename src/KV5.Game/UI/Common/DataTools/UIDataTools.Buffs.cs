@@ -70,9 +70,11 @@ public static partial class UIDataTools
         }
     }
 
-    public static string GetBuffEffAttrTitle(int type) => GetLocalizedString(UIHeroDetailEquipPageCtrl.GetAttrTitle(type));
+    public static string GetBuffEffAttrTitle(int type) =>
+        GetLocalizedString(UIHeroDetailEquipPageCtrl.GetAttrTitle(type));
 
-    private static string Subject(byte effectType, float id) => GetLocalizedString($"Effect_decipher_{effectType}_{Number(id)}");
+    private static string Subject(byte effectType, float id) =>
+        GetLocalizedString($"Effect_decipher_{effectType}_{Number(id)}");
 
     private static string SoldierName(float id) =>
         id < 1
@@ -80,7 +82,9 @@ public static partial class UIDataTools
             : GetLocalizedString(ConfigDataUtils.GetSoldierAttributeConfigItem((uint)id)?.SoilderNameGlobal);
 
     private static string TeamName(float id) =>
-        id < 1 ? GetLocalizedString("TechTree_Special_UI_002") : GetLocalizedString(ConfigDataUtils.GetTeamConfigItem((uint)id)?.Name);
+        id < 1
+            ? GetLocalizedString("TechTree_Special_UI_002")
+            : GetLocalizedString(ConfigDataUtils.GetTeamConfigItem((uint)id)?.Name);
 
     private static string MagicName(float id) =>
         id < 1

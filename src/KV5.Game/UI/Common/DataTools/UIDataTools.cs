@@ -22,7 +22,8 @@ public static partial class UIDataTools
     private static uint Now => ServerTime.GetTime();
 
     /// <summary>The text of the key followed by the suffix; the key itself if there is no such text.</summary>
-    public static string GetLocalizedString(string? strKey, string strSuffix = "") => LocalizedText.Lookup(strKey, strSuffix);
+    public static string GetLocalizedString(string? strKey, string strSuffix = "") =>
+        LocalizedText.Lookup(strKey, strSuffix);
 
     /// <summary>The text of the key with its placeholders filled.</summary>
     public static string GetLocalizedFormat(string? strKey, params ReadOnlySpan<object?> args)
@@ -62,5 +63,6 @@ public static partial class UIDataTools
     private static bool IsOpen(SYSTEMKIND system) => GamePlayLead.Get()?.IsCanOpenSystem(system) == true;
 
     /// <summary>The ids that wait to be seen, of one kind of notice.</summary>
-    private static List<uint> Notices(UIModuleEx kind) => GamePlayLead.Get()?.OnGetNotice(kind)?.ConvertAll(id => (uint)id) ?? [];
+    private static List<uint> Notices(UIModuleEx kind) =>
+        GamePlayLead.Get()?.OnGetNotice(kind)?.ConvertAll(id => (uint)id) ?? [];
 }

@@ -11,11 +11,19 @@ public sealed class BuildingOutputEstimate
     /// <summary>A resource's index in every table is its place here.</summary>
     private static readonly uint[] Resources = [ItemIds.Wood, ItemIds.Stone, ItemIds.Gold];
 
-    private static readonly BUFFTYPE[] BonusTypes = [BUFFTYPE.BUFFTYPE_TECH, BUFFTYPE.BUFFTYPE_GUILDTECH, BUFFTYPE.BUFFTYPE_VIP];
+    private static readonly BUFFTYPE[] BonusTypes =
+    [
+        BUFFTYPE.BUFFTYPE_TECH,
+        BUFFTYPE.BUFFTYPE_GUILDTECH,
+        BUFFTYPE.BUFFTYPE_VIP,
+    ];
 
     private readonly uint[] m_szResProduce = new uint[Resources.Length];
     private readonly List<Source> m_szResData = [];
-    private readonly Dictionary<int, Dictionary<uint, uint>> m_szResOutput = Resources.ToDictionary(IndexOf, _ => new Dictionary<uint, uint>());
+    private readonly Dictionary<int, Dictionary<uint, uint>> m_szResOutput = Resources.ToDictionary(
+        IndexOf,
+        _ => new Dictionary<uint, uint>()
+    );
 
     public enum SourceKind
     {
@@ -54,12 +62,19 @@ public sealed class BuildingOutputEstimate
         foreach (var building in PlayerData.TownInfo.BuildingList)
         {
             if (
-                building is not { IsOnline: true, FunctionType: (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE }
-                || tables.GetBuildingConfig().GetValueOrDefault(building.TypeID)?.LevelConfigList is not ([_, var first, ..] and var levels)
+                building
+                    is not {
+                        IsOnline: true,
+                        FunctionType: (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE
+                    }
+                || tables.GetBuildingConfig().GetValueOrDefault(building.TypeID)?.LevelConfigList
+                    is not ([_, var first, ..] and var levels)
                 || levels.ElementAtOrDefault(building.Level) is not { } level
             )
                 continue;
-            foreach (var product in new[] { first.Param3, first.Param6 }.Where(item => item is ItemIds.Gold or ItemIds.Wood))
+            foreach (
+                var product in new[] { first.Param3, first.Param6 }.Where(item => item is ItemIds.Gold or ItemIds.Wood)
+            )
                 AddProducer(product, building.BuildingID, level.Param1);
         }
         foreach (var city in PlayerData.TownInfo.CityList)
@@ -88,7 +103,11 @@ public sealed class BuildingOutputEstimate
             var total = TotalOf(item);
             foreach (var type in BonusTypes)
             {
-                var (plus, rate) = PlayerData.GetResBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_RES_OUTPUT_CHANGE, item, type);
+                var (plus, rate) = PlayerData.GetResBuff(
+                    BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_RES_OUTPUT_CHANGE,
+                    item,
+                    type
+                );
                 if (item == ItemIds.Stone ? plus != 0 || rate != 0 : plus > 0 || rate > 0)
                     AddBonus(new(item, SourceKind.Buff, (uint)type, (uint)(rate * total), rate * 100));
             }

@@ -21,7 +21,8 @@ public static partial class UIDataTools
 
     /// <summary>Whether its time is up, or all its rewards are picked.</summary>
     public static bool IsNoviceSevenDaysActivityEnd() =>
-        Now > NoviceEnd || EventsIn(EVENT_TYPE.EVENT_TYPE_NOVICE).All(config => IsRewarded(FinishRecord(config.EventID)));
+        Now > NoviceEnd
+        || EventsIn(EVENT_TYPE.EVENT_TYPE_NOVICE).All(config => IsRewarded(FinishRecord(config.EventID)));
 
     public static bool CheckCelebrationIsActive(CELEBRATION_CONFIG? celebration)
     {
@@ -48,12 +49,17 @@ public static partial class UIDataTools
     /// <summary>When the celebration ends for the player; null if they take no part.</summary>
     private static uint? EndOf(CELEBRATION_CONFIG celebration)
     {
-        if (OtherData.CelebrationInfoList.Find(info => info.CelebrationID == celebration.CelebrationID) is not { } joined)
+        if (
+            OtherData.CelebrationInfoList.Find(info => info.CelebrationID == celebration.CelebrationID)
+            is not { } joined
+        )
             return null;
         return (CELEBRATION_TRIGGER_TYPE)celebration.TriggerType switch
         {
             CELEBRATION_TRIGGER_TYPE_ABSOLUTE_TIME => joined.StartTime + celebration.Duration,
-            CELEBRATION_TRIGGER_TYPE_CREATE_TIME => uint.CreateSaturating((ulong)Player.GetCreateTime() + celebration.Duration),
+            CELEBRATION_TRIGGER_TYPE_CREATE_TIME => uint.CreateSaturating(
+                (ulong)Player.GetCreateTime() + celebration.Duration
+            ),
             _ => null,
         };
     }

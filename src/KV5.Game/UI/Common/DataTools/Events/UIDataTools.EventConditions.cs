@@ -14,9 +14,31 @@ public static partial class UIDataTools
         (EVENT_COMPL_CON_TYPE)condition.ConType switch
         {
             EVENT_COMPL_CON_TYPE_IN_GUILD => 1,
-            EVENT_COMPL_CON_TYPE_NPC_SELECTION or EVENT_COMPL_CON_TYPE_FINISH_ACTION or EVENT_COMPL_CON_TYPE_FINISH_QUEST => Math.Max(condition.Param2, 1),
+            EVENT_COMPL_CON_TYPE_NPC_SELECTION
+            or EVENT_COMPL_CON_TYPE_FINISH_ACTION
+            or EVENT_COMPL_CON_TYPE_FINISH_QUEST => Math.Max(condition.Param2, 1),
             EVENT_COMPL_CON_TYPE_HERO_RANK or EVENT_COMPL_CON_TYPE_HERO_RANK_DISTINCT => condition.Param3,
-            EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE or EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE or EVENT_COMPL_CON_TYPE_BUILDING_LEVEL or EVENT_COMPL_CON_TYPE_BUILDING_COUNT or EVENT_COMPL_CON_TYPE_PICK_RES or EVENT_COMPL_CON_TYPE_USE_ITEM_BY_TYPE or EVENT_COMPL_CON_TYPE_ITEM_ROLL or EVENT_COMPL_CON_TYPE_USE_ITEM or EVENT_COMPL_CON_TYPE_COST_ITEM or EVENT_COMPL_CON_TYPE_GET_ITEM or EVENT_COMPL_CON_TYPE_HAVE_ITEM or EVENT_COMPL_CON_TYPE_START_EXPLORE_COUNT or EVENT_COMPL_CON_TYPE_RES_BUILDING_LEVEL or EVENT_COMPL_CON_TYPE_RES_BUILDING_COUNT or EVENT_COMPL_CON_TYPE_BUILDING_LEVEL_BY_FUNCTION_TYPE or EVENT_COMPL_CON_TYPE_BUILDING_COUNT_BY_FUNCTION_TYPE or EVENT_COMPL_CON_TYPE_SHOP_BUY_COUNT or EVENT_COMPL_CON_TYPE_FINISH_ACTION_BY_TYPE or EVENT_COMPL_CON_TYPE_ROGUE_AREA_FINISH or EVENT_COMPL_CON_TYPE_TOWER_STAGE_LEVEL or EVENT_COMPL_CON_TYPE_DO_BATTLE_STAGE_BY_TYPE => condition.Param2,
+            EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE
+            or EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE
+            or EVENT_COMPL_CON_TYPE_BUILDING_LEVEL
+            or EVENT_COMPL_CON_TYPE_BUILDING_COUNT
+            or EVENT_COMPL_CON_TYPE_PICK_RES
+            or EVENT_COMPL_CON_TYPE_USE_ITEM_BY_TYPE
+            or EVENT_COMPL_CON_TYPE_ITEM_ROLL
+            or EVENT_COMPL_CON_TYPE_USE_ITEM
+            or EVENT_COMPL_CON_TYPE_COST_ITEM
+            or EVENT_COMPL_CON_TYPE_GET_ITEM
+            or EVENT_COMPL_CON_TYPE_HAVE_ITEM
+            or EVENT_COMPL_CON_TYPE_START_EXPLORE_COUNT
+            or EVENT_COMPL_CON_TYPE_RES_BUILDING_LEVEL
+            or EVENT_COMPL_CON_TYPE_RES_BUILDING_COUNT
+            or EVENT_COMPL_CON_TYPE_BUILDING_LEVEL_BY_FUNCTION_TYPE
+            or EVENT_COMPL_CON_TYPE_BUILDING_COUNT_BY_FUNCTION_TYPE
+            or EVENT_COMPL_CON_TYPE_SHOP_BUY_COUNT
+            or EVENT_COMPL_CON_TYPE_FINISH_ACTION_BY_TYPE
+            or EVENT_COMPL_CON_TYPE_ROGUE_AREA_FINISH
+            or EVENT_COMPL_CON_TYPE_TOWER_STAGE_LEVEL
+            or EVENT_COMPL_CON_TYPE_DO_BATTLE_STAGE_BY_TYPE => condition.Param2,
             _ => condition.Param1,
         };
 
@@ -40,7 +62,11 @@ public static partial class UIDataTools
     {
         if (config?.ComplConList is not [var condition, ..])
             label.text = "";
-        else if ((EVENT_COMPL_CON_TYPE)condition.ConType is EVENT_COMPL_CON_TYPE_IN_GUILD or EVENT_COMPL_CON_TYPE_TOWER_STAGE_LEVEL)
+        else if (
+            (EVENT_COMPL_CON_TYPE)condition.ConType
+            is EVENT_COMPL_CON_TYPE_IN_GUILD
+                or EVENT_COMPL_CON_TYPE_TOWER_STAGE_LEVEL
+        )
             label.text = config.Description;
         else if (DescriptionArguments(condition, config.EventID) is { } arguments)
             label.SetStringFormat(config.Description, "", arguments);
@@ -52,7 +78,11 @@ public static partial class UIDataTools
         if (Tables.GetBattleStageConfigByID(stage_id) is not { } stage)
             return [];
         var running = EventsIn(EVENT_TYPE_QUEST, MainQuests)
-            .Where(config => ActiveRecord(config.EventID) is not null && config.ComplConList is [var first, ..] && Advances(stage, first));
+            .Where(config =>
+                ActiveRecord(config.EventID) is not null
+                && config.ComplConList is [var first, ..]
+                && Advances(stage, first)
+            );
         var completed = Notices(CompletedEventsNotice)
             .Select(Tables.GetEventConfig)
             .OfType<EVENT_CONFIG>()
@@ -64,14 +94,20 @@ public static partial class UIDataTools
 
     /// <summary>Payments are counted in hundredths, and shown whole.</summary>
     private static uint AsShown(EVENT_COMPL_CON_CONFIG condition, uint amount) =>
-        (EVENT_COMPL_CON_TYPE)condition.ConType is EVENT_COMPL_CON_TYPE_RECHARGE_AMOUNT or EVENT_COMPL_CON_TYPE_TOTAL_RECHARGE_AMOUNT ? amount / 100 : amount;
+        (EVENT_COMPL_CON_TYPE)condition.ConType
+            is EVENT_COMPL_CON_TYPE_RECHARGE_AMOUNT
+                or EVENT_COMPL_CON_TYPE_TOTAL_RECHARGE_AMOUNT
+            ? amount / 100
+            : amount;
 
     private static object[]? DescriptionArguments(EVENT_COMPL_CON_CONFIG condition, uint eventId)
     {
         switch ((EVENT_COMPL_CON_TYPE)condition.ConType)
         {
             case EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE:
-                return StageOf(condition, eventId) is { } stage ? [GetLocalizedString(stage.Name), condition.Param2] : null;
+                return StageOf(condition, eventId) is { } stage
+                    ? [GetLocalizedString(stage.Name), condition.Param2]
+                    : null;
             case EVENT_COMPL_CON_TYPE_USE_ITEM or EVENT_COMPL_CON_TYPE_COST_ITEM or EVENT_COMPL_CON_TYPE_HAVE_ITEM:
                 if (Tables.GetItemTemplateData(condition.Param1) is { } item)
                     return [GetLocalizedString(item.Name), condition.Param2];
@@ -95,8 +131,17 @@ public static partial class UIDataTools
     }
 
     private static bool IsBattleQuest(EVENT_CONFIG config) =>
-        (IsIn(config, EVENT_TYPE_QUEST, MainQuests) || IsIn(config, EVENT_TYPE_QUEST_DAILY, DailyQuests) || IsIn(config, EVENT_TYPE_QUEST_WEEKLY))
-        && (EVENT_COMPL_CON_TYPE?)config.ComplConList.FirstOrDefault()?.ConType is EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE or EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE or EVENT_COMPL_CON_TYPE_ROGUE_FINISH or EVENT_COMPL_CON_TYPE_ROGUE_AREA_FINISH or EVENT_COMPL_CON_TYPE_TOWER_STAGE_LEVEL;
+        (
+            IsIn(config, EVENT_TYPE_QUEST, MainQuests)
+            || IsIn(config, EVENT_TYPE_QUEST_DAILY, DailyQuests)
+            || IsIn(config, EVENT_TYPE_QUEST_WEEKLY)
+        )
+        && (EVENT_COMPL_CON_TYPE?)config.ComplConList.FirstOrDefault()?.ConType
+            is EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE
+                or EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE
+                or EVENT_COMPL_CON_TYPE_ROGUE_FINISH
+                or EVENT_COMPL_CON_TYPE_ROGUE_AREA_FINISH
+                or EVENT_COMPL_CON_TYPE_TOWER_STAGE_LEVEL;
 
     private static bool Advances(BATTLE_STAGE_CONFIG stage, EVENT_COMPL_CON_CONFIG condition)
     {
@@ -106,10 +151,14 @@ public static partial class UIDataTools
 
         return (EVENT_COMPL_CON_TYPE)condition.ConType switch
         {
-            EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE => Tables.GetBattleStageConfigByID(condition.Param1) is { } goal && KindOf(goal) == KindOf(stage),
+            EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE => Tables.GetBattleStageConfigByID(condition.Param1) is { } goal
+                && KindOf(goal) == KindOf(stage),
             EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE => (byte)condition.Param1 == stage.Type,
-            EVENT_COMPL_CON_TYPE_ROGUE_FINISH or EVENT_COMPL_CON_TYPE_ROGUE_AREA_FINISH => KindOf(stage) == BATTLE_STAGE_TYPE_ROGUE,
-            EVENT_COMPL_CON_TYPE_TOWER_STAGE_LEVEL => KindOf(stage) is >= BATTLE_STAGE_TYPE_TOWER and <= BATTLE_STAGE_TYPE_TOWER_FORCE4,
+            EVENT_COMPL_CON_TYPE_ROGUE_FINISH or EVENT_COMPL_CON_TYPE_ROGUE_AREA_FINISH => KindOf(stage)
+                == BATTLE_STAGE_TYPE_ROGUE,
+            EVENT_COMPL_CON_TYPE_TOWER_STAGE_LEVEL => KindOf(stage)
+                is >= BATTLE_STAGE_TYPE_TOWER
+                    and <= BATTLE_STAGE_TYPE_TOWER_FORCE4,
             _ => false,
         };
     }

@@ -28,9 +28,11 @@ public static partial class UIDataTools
             _ => HasReward(finish) ? UIMIssionRewardState.Finished : UIMIssionRewardState.Rewarded,
         };
 
-    public static UIAchivmentRewardState GetAchivmentState(FINISH_EVENT_INFO? finish) => (UIAchivmentRewardState)GetMissionState(finish);
+    public static UIAchivmentRewardState GetAchivmentState(FINISH_EVENT_INFO? finish) =>
+        (UIAchivmentRewardState)GetMissionState(finish);
 
-    public static HandBookRewardState GetHandBookState(FINISH_EVENT_INFO? finish) => (HandBookRewardState)GetMissionState(finish);
+    public static HandBookRewardState GetHandBookState(FINISH_EVENT_INFO? finish) =>
+        (HandBookRewardState)GetMissionState(finish);
 
     /// <summary>A quest's state. One that was rewarded before its day or week was reset is locked again.</summary>
     public static UIMIssionRewardState IsActivityEnd(uint eventId)
@@ -45,7 +47,9 @@ public static partial class UIDataTools
             EVENT_TYPE_QUEST_WEEKLY => OtherData.RecentWeekResetTime,
             _ => null,
         };
-        return IsRewarded(finish) && resetTime >= finish.FinishTime ? UIMIssionRewardState.Lock : GetMissionState(finish);
+        return IsRewarded(finish) && resetTime >= finish.FinishTime
+            ? UIMIssionRewardState.Lock
+            : GetMissionState(finish);
     }
 
     public static bool IsDungeonEventEnd(uint eventId) => ActiveRecord(eventId) is not { ActionList.Count: > 0 };
@@ -78,14 +82,20 @@ public static partial class UIDataTools
             [
                 .. EventsIn(event_type, Catalog)
                     .Select(Snapshot)
-                    .Where(info => is_show_no_active || info._active_event_info is not null || info._finish_event_info is not null)
+                    .Where(info =>
+                        is_show_no_active || info._active_event_info is not null || info._finish_event_info is not null
+                    )
                     .Where(info => is_show_rewarded || !IsOver(info))
                     .OrderBy(GetAchivmentSortVal),
             ];
 
     public static int GetAchivmentSortVal(UIEventInfo info) =>
         (int)info._event_conf.EventID
-        + (info._active_event_info is not null ? UIMIssionRewardState.NotFinish : GetMissionState(info._finish_event_info)) switch
+        + (
+            info._active_event_info is not null
+                ? UIMIssionRewardState.NotFinish
+                : GetMissionState(info._finish_event_info)
+        ) switch
         {
             UIMIssionRewardState.Finished => -SortBand,
             UIMIssionRewardState.NotFinish => 0,
@@ -94,7 +104,8 @@ public static partial class UIDataTools
         };
 
     /// <summary>Those with a reward to pick, then the running, the rewarded and the unknown; each by id.</summary>
-    public static int SortAchivment(UIEventInfo a, UIEventInfo b) => GetAchivmentSortVal(a).CompareTo(GetAchivmentSortVal(b));
+    public static int SortAchivment(UIEventInfo a, UIEventInfo b) =>
+        GetAchivmentSortVal(a).CompareTo(GetAchivmentSortVal(b));
 
     /// <summary>The rewards that wait on each tab of the mission centre.</summary>
     public static (int Quests, int Daily, int Weekly) GetEventCouldRewardCount()
@@ -112,17 +123,20 @@ public static partial class UIDataTools
     public static int GetEventCouldRewardCount(EVENT_TYPE event_type, int Catalog) =>
         EventsIn(event_type, Catalog).Count(config => HasReward(FinishRecord(config.EventID)));
 
-    public static int GetFinishedHandBookCount() => GetEventCouldRewardCount(EVENT_TYPE_ACHIEVEMENT_COLLECTTION, AnyCatalog);
+    public static int GetFinishedHandBookCount() =>
+        GetEventCouldRewardCount(EVENT_TYPE_ACHIEVEMENT_COLLECTTION, AnyCatalog);
 
     private static ACTIVE_EVENT_INFO? ActiveRecord(uint eventId) => PlayerData.GetPlayerInfo()?.OnGetEventByID(eventId);
 
-    private static FINISH_EVENT_INFO? FinishRecord(uint eventId) => PlayerData.GetPlayerInfo()?.OnGetFinishEventByID(eventId);
+    private static FINISH_EVENT_INFO? FinishRecord(uint eventId) =>
+        PlayerData.GetPlayerInfo()?.OnGetFinishEventByID(eventId);
 
     private static bool HasReward(FINISH_EVENT_INFO? finish) => finish?.RewardPickCount < finish?.FinishCount;
 
     private static bool IsRewarded(FINISH_EVENT_INFO? finish) => finish?.FinishCount > 0 && !HasReward(finish);
 
-    private static bool IsOver(UIEventInfo info) => info._active_event_info is null && IsRewarded(info._finish_event_info);
+    private static bool IsOver(UIEventInfo info) =>
+        info._active_event_info is null && IsRewarded(info._finish_event_info);
 
     private static bool IsIn(EVENT_CONFIG config, EVENT_TYPE type, int catalog = AnyCatalog) =>
         config.EventType == (byte)type && (catalog < 0 || config.Catalog == catalog);

@@ -19,12 +19,23 @@ public static partial class UIDataTools
         if (event_config.ComplConList is not [var condition, ..])
             return true;
         var type = (EVENT_COMPL_CON_TYPE)condition.ConType;
-        var stage = type == EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE ? Tables.GetBattleStageConfigByID(condition.Param1) : null;
+        var stage =
+            type == EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE ? Tables.GetBattleStageConfigByID(condition.Param1) : null;
         bool? isOnWorldMap = type switch
         {
             EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE when stage is { Type: not (byte)BATTLE_STAGE_TYPE_TOWER } => true,
-            EVENT_COMPL_CON_TYPE_PLAYER_LEVEL or EVENT_COMPL_CON_TYPE_OCCUPY_CITY or EVENT_COMPL_CON_TYPE_FINISH_QUESTION => true,
-            EVENT_COMPL_CON_TYPE_HERO_COUNT or EVENT_COMPL_CON_TYPE_HERO_RANK or EVENT_COMPL_CON_TYPE_IN_GUILD or EVENT_COMPL_CON_TYPE_TECH_RESEARCH or EVENT_COMPL_CON_TYPE_HERO_RANK_UP or EVENT_COMPL_CON_TYPE_ITEM_ROLL or EVENT_COMPL_CON_TYPE_MAGIC_RESEARCH or EVENT_COMPL_CON_TYPE_SHOP_BUY_COUNT or EVENT_COMPL_CON_TYPE_ALL_SHOP_BUY_COUNT => false,
+            EVENT_COMPL_CON_TYPE_PLAYER_LEVEL
+            or EVENT_COMPL_CON_TYPE_OCCUPY_CITY
+            or EVENT_COMPL_CON_TYPE_FINISH_QUESTION => true,
+            EVENT_COMPL_CON_TYPE_HERO_COUNT
+            or EVENT_COMPL_CON_TYPE_HERO_RANK
+            or EVENT_COMPL_CON_TYPE_IN_GUILD
+            or EVENT_COMPL_CON_TYPE_TECH_RESEARCH
+            or EVENT_COMPL_CON_TYPE_HERO_RANK_UP
+            or EVENT_COMPL_CON_TYPE_ITEM_ROLL
+            or EVENT_COMPL_CON_TYPE_MAGIC_RESEARCH
+            or EVENT_COMPL_CON_TYPE_SHOP_BUY_COUNT
+            or EVENT_COMPL_CON_TYPE_ALL_SHOP_BUY_COUNT => false,
             _ => null,
         };
 
@@ -51,7 +62,8 @@ public static partial class UIDataTools
                 if (StageOf(condition, event_config.EventID) is { Type: not (byte)BATTLE_STAGE_TYPE_CITY } stage)
                     GoToStages((BATTLE_STAGE_TYPE)stage.Type);
                 break;
-            case EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE when condition.Param1 == (uint)BATTLE_STAGE_TYPE_FORTRESS:
+            case EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE
+                when condition.Param1 == (uint)BATTLE_STAGE_TYPE_FORTRESS:
                 if (CheckSystemOpen(SYSTEM_BATTLEEXP, "Main_Btn028"))
                     UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, (true, 0));
                 break;
@@ -61,16 +73,27 @@ public static partial class UIDataTools
             case EVENT_COMPL_CON_TYPE_TOWER_STAGE_LEVEL or EVENT_COMPL_CON_TYPE_DO_BATTLE_STAGE_BY_TYPE:
                 GoToStages(BATTLE_STAGE_TYPE_TOWER);
                 break;
-            case EVENT_COMPL_CON_TYPE_OFFLINE_PVP_FINISH or EVENT_COMPL_CON_TYPE_OFFLINE_PVP_WIN or EVENT_COMPL_CON_TYPE_EXPLOIT when CheckSystemOpen(SYSTEM_PVP, "Build_Button_39"):
+            case EVENT_COMPL_CON_TYPE_OFFLINE_PVP_FINISH
+            or EVENT_COMPL_CON_TYPE_OFFLINE_PVP_WIN
+            or EVENT_COMPL_CON_TYPE_EXPLOIT when CheckSystemOpen(SYSTEM_PVP, "Build_Button_39"):
                 UIQuickHelper.ShowPanel(UIModuleEx.UIPVP, layer: UIModuelLayerName.Default);
                 break;
-            case EVENT_COMPL_CON_TYPE_HERO_COUNT or EVENT_COMPL_CON_TYPE_ITEM_ROLL or EVENT_COMPL_CON_TYPE_HERO_RANK_DISTINCT when IsOpen(SYSTEM_ALTAR):
+            case EVENT_COMPL_CON_TYPE_HERO_COUNT
+            or EVENT_COMPL_CON_TYPE_ITEM_ROLL
+            or EVENT_COMPL_CON_TYPE_HERO_RANK_DISTINCT when IsOpen(SYSTEM_ALTAR):
                 UIQuickHelper.ShowPanel(UIModuleEx.HeroPubScene);
                 break;
-            case EVENT_COMPL_CON_TYPE_HERO_LEVEL_UP or EVENT_COMPL_CON_TYPE_HERO_SKILL_LEVEL_UP_COUNT or EVENT_COMPL_CON_TYPE_HERO_EQUIP_ON or EVENT_COMPL_CON_TYPE_HERO_LEVEL_UP_COUNT or EVENT_COMPL_CON_TYPE_EQUIP_LEVEL_UP_COUNT or EVENT_COMPL_CON_TYPE_DECOMPOSE_EQUIP or EVENT_COMPL_CON_TYPE_EQUIP_ADD_POINT_COUNT:
+            case EVENT_COMPL_CON_TYPE_HERO_LEVEL_UP
+            or EVENT_COMPL_CON_TYPE_HERO_SKILL_LEVEL_UP_COUNT
+            or EVENT_COMPL_CON_TYPE_HERO_EQUIP_ON
+            or EVENT_COMPL_CON_TYPE_HERO_LEVEL_UP_COUNT
+            or EVENT_COMPL_CON_TYPE_EQUIP_LEVEL_UP_COUNT
+            or EVENT_COMPL_CON_TYPE_DECOMPOSE_EQUIP
+            or EVENT_COMPL_CON_TYPE_EQUIP_ADD_POINT_COUNT:
                 UIQuickHelper.ShowPanel(UIModuleEx.HeroHall);
                 break;
-            case EVENT_COMPL_CON_TYPE_HERO_RANK or EVENT_COMPL_CON_TYPE_HERO_RANK_UP when CheckSystemOpen(SYSTEM_HERORANK, "Build_1001"):
+            case EVENT_COMPL_CON_TYPE_HERO_RANK
+            or EVENT_COMPL_CON_TYPE_HERO_RANK_UP when CheckSystemOpen(SYSTEM_HERORANK, "Build_1001"):
                 UIQuickHelper.ShowPanel(UIModuleEx.HeroPromote);
                 break;
             case EVENT_COMPL_CON_TYPE_IN_GUILD or EVENT_COMPL_CON_TYPE_GUILD_TECH_DONATION when IsOpen(SYSTEM_GUILD):
@@ -91,12 +114,16 @@ public static partial class UIDataTools
             case EVENT_COMPL_CON_TYPE_SHOP_BUY_COUNT or EVENT_COMPL_CON_TYPE_ALL_SHOP_BUY_COUNT:
                 // TODO(town): first OnGotoTownBuild(902, 0, 0, 0), which turns the camera to the market.
                 if (IsOpen(SYSTEM_SHOP) && condition.Param1 is >= FirstCurrencyShop and <= LastCurrencyShop)
-                    UIShopCenterCtrl.ShowShopPanel((int)(condition.Param1 - FirstCurrencyShop) + 1, UIModuelLayerName.Top);
+                    UIShopCenterCtrl.ShowShopPanel(
+                        (int)(condition.Param1 - FirstCurrencyShop) + 1,
+                        UIModuelLayerName.Top
+                    );
                 break;
             case EVENT_COMPL_CON_TYPE_FINISH_ACTION_BY_TYPE when condition.Param1 == FriendAction:
                 UIQuickHelper.ShowPanel(UIModuleEx.UIFriends, mode: UIModuleExShowMode.Fall);
                 break;
-            case EVENT_COMPL_CON_TYPE_ROGUE_AREA_FINISH or EVENT_COMPL_CON_TYPE_ROGUE_STAGE_CLEAR when CheckSystemOpen(SYSTEM_ROUGEA, "Build_Button_37"):
+            case EVENT_COMPL_CON_TYPE_ROGUE_AREA_FINISH
+            or EVENT_COMPL_CON_TYPE_ROGUE_STAGE_CLEAR when CheckSystemOpen(SYSTEM_ROUGEA, "Build_Button_37"):
                 UIQuickHelper.ShowPanel(UIModuleEx.UIRougeAManager, layer: UIModuelLayerName.Default);
                 break;
             case EVENT_COMPL_CON_TYPE_GET_DAILY_EVENT_POINT:
@@ -105,7 +132,8 @@ public static partial class UIDataTools
             case EVENT_COMPL_CON_TYPE_GET_WEEKLY_EVENT_POINT:
                 GoToMissions(UIMissionCenterTab.Weekly);
                 break;
-            case EVENT_COMPL_CON_TYPE_HERO_SYNC_SLOT_COUNT or EVENT_COMPL_CON_TYPE_HERO_SYNC_LEVEL when CheckSystemOpen(SYSTEM_RESONANCE, "Build_1801"):
+            case EVENT_COMPL_CON_TYPE_HERO_SYNC_SLOT_COUNT
+            or EVENT_COMPL_CON_TYPE_HERO_SYNC_LEVEL when CheckSystemOpen(SYSTEM_RESONANCE, "Build_1801"):
                 OpenResonancePanel();
                 break;
         }

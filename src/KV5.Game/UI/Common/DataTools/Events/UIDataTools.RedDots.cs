@@ -27,12 +27,6 @@ public static partial class UIDataTools
         );
     }
 
-    public static bool CheckQuickPickFree()
-    {
-        const uint type = (uint)PRICE_LIST_TYPE.PRICE_LIST_TYPE_MAKE_OUTPUT;
-        return Tables.GetPriceListByType(type) is { } prices && UIMsgBuyCtrl.OnCheckPriceData(prices, type, false) is (not 0, 0, _);
-    }
-
     /// <summary>Shows at the day's first look, and for as long as the run has not been begun.</summary>
     public static bool CheckRogueANot() =>
         PlayerData.GetRogueAInfo().AreaList is [var first, ..]
@@ -85,7 +79,11 @@ public static partial class UIDataTools
     {
         if (!IsOpen(SYSTEM_RANK))
             return false;
-        var milestones = GetEventListForType(EVENT_TYPE.EVENT_TYPE_ACHIEVEMENT, RankingAchievements, is_show_rewarded: true);
+        var milestones = GetEventListForType(
+            EVENT_TYPE.EVENT_TYPE_ACHIEVEMENT,
+            RankingAchievements,
+            is_show_rewarded: true
+        );
         uint group = 0;
         foreach (var ranking in RankingsWithMilestones)
         {
@@ -130,13 +128,17 @@ public static partial class UIDataTools
         )
             return false;
         var isBought =
-            Tables.GetShopConfigData(shopId)?.GoodsList is [var goods, ..] && PlayerData.GetItemInfo(goods.ItemTypeID) is not null;
+            Tables.GetShopConfigData(shopId)?.GoodsList is [var goods, ..]
+            && PlayerData.GetItemInfo(goods.ItemTypeID) is not null;
         var columns = isBought ? PassColumns : 1;
 
         bool IsPicked(int row) =>
-            progress.ActiveRewardPickInfoList.ElementAtOrDefault(row)?.Picked.Take(columns).Count(picked => picked) == columns;
+            progress.ActiveRewardPickInfoList.ElementAtOrDefault(row)?.Picked.Take(columns).Count(picked => picked)
+            == columns;
 
-        return config.RewardList.Index().Any(row => row.Item.Point <= progress.ActiveRewardPoint && !IsPicked(row.Index));
+        return config
+            .RewardList.Index()
+            .Any(row => row.Item.Point <= progress.ActiveRewardPoint && !IsPicked(row.Index));
     }
 
     /// <summary>A ladder's first step is only its foot, and has no reward.</summary>

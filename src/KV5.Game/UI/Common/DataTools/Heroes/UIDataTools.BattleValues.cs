@@ -18,7 +18,8 @@ public static partial class UIDataTools
     public static float CaculateHeroRankBattleVal(CHeroInfo hero) =>
         GameplayUtils.GetRankConfig(hero.GetHeroTypeID(), hero.GetRank())?.Battlescore ?? 0;
 
-    public static float CaculateHeroEquipBattleVal(CHeroInfo hero) => hero.GetEquipList().GetEquipList().Sum(GetEquipBattleVal);
+    public static float CaculateHeroEquipBattleVal(CHeroInfo hero) =>
+        hero.GetEquipList().GetEquipList().Sum(GetEquipBattleVal);
 
     public static float CaculateHeroSkillBattleVal(CHeroInfo hero) =>
         hero.GetSkillList().Sum(skill => (int)GetSkillBattleVal(skill));
@@ -61,7 +62,9 @@ public static partial class UIDataTools
         {
             if (ConfigDataUtils.GetHeroRelationConfigItem(id) is not { Relation.Count: > 0 } relation)
                 continue;
-            var lowestRank = relation.Relation.Min(type => hero_list.Find(hero => hero.GetHeroTypeID() == type)?.GetRank() ?? -1);
+            var lowestRank = relation.Relation.Min(type =>
+                hero_list.Find(hero => hero.GetHeroTypeID() == type)?.GetRank() ?? -1
+            );
             var level = RelationLevels(relation).TakeWhile(row => lowestRank >= row.Rank).Count();
             if (level > 0)
                 levels[id] = (uint)level;
@@ -73,31 +76,52 @@ public static partial class UIDataTools
     public static List<(uint Property, uint Value, float Rate)> GetActiveRelationProperty(uint heroid) =>
         [
             .. from relation in GetActiveRelationByHeroID(heroid, [.. Heroes])
-            let bonus = RelationLevels(ConfigDataUtils.GetHeroRelationConfigItem(relation.Key)!).ElementAt((int)relation.Value - 1)
+            let bonus = RelationLevels(ConfigDataUtils.GetHeroRelationConfigItem(relation.Key)!)
+                .ElementAt((int)relation.Value - 1)
             group bonus by bonus.Property into same
             select (same.Key, (uint)same.Sum(bonus => bonus.Value), same.Sum(bonus => bonus.Rate)),
         ];
 
     public static float CaculateTechBattleVal(List<TECH_INFO> techs) =>
         techs.Sum(tech =>
-            Tables.GetTechConfig().GetValueOrDefault(tech.TechID)?.LevelConfigList.ElementAtOrDefault(tech.Level)?.BattleScore ?? 0
+            Tables
+                .GetTechConfig()
+                .GetValueOrDefault(tech.TechID)
+                ?.LevelConfigList.ElementAtOrDefault(tech.Level)
+                ?.BattleScore
+            ?? 0
         );
 
     public static float CaculateMagicBattleVal(List<MAGIC_INFO> magics) =>
         magics.Sum(magic =>
-            Tables.GetMagicConfig().GetValueOrDefault(magic.MagicID)?.LevelConfigList.ElementAtOrDefault(magic.Level)?.BattleScore ?? 0
+            Tables
+                .GetMagicConfig()
+                .GetValueOrDefault(magic.MagicID)
+                ?.LevelConfigList.ElementAtOrDefault(magic.Level)
+                ?.BattleScore
+            ?? 0
         );
 
     public static float CaculateTowerBattleVal(List<TOWN_EQUIP_INFO> towers) =>
         towers.Sum(tower =>
-            Tables.GetTownEquipConfig().GetValueOrDefault(tower.TypeID)?.LevelConfigList.ElementAtOrDefault(tower.Level)?.BattleScore ?? 0
+            Tables
+                .GetTownEquipConfig()
+                .GetValueOrDefault(tower.TypeID)
+                ?.LevelConfigList.ElementAtOrDefault(tower.Level)
+                ?.BattleScore
+            ?? 0
         );
 
     public static float CaculateBuildingBattleVal(List<BUILDING_INFO> buildings) =>
         buildings
             .Where(building => !IsScenery((BUILDING_FUNCTION_TYPE)building.FunctionType))
             .Sum(building =>
-                Tables.GetBuildingConfig().GetValueOrDefault(building.TypeID)?.LevelConfigList.ElementAtOrDefault(building.Level)?.BattleScore ?? 0
+                Tables
+                    .GetBuildingConfig()
+                    .GetValueOrDefault(building.TypeID)
+                    ?.LevelConfigList.ElementAtOrDefault(building.Level)
+                    ?.BattleScore
+                ?? 0
             );
 
     /// <summary>The worth of the player's town.</summary>
@@ -112,14 +136,20 @@ public static partial class UIDataTools
     /// <summary>The worth of the player's heroes.</summary>
     public static int CaculateSelfPower() => int.CreateSaturating(Heroes.Sum(hero => hero.GetBattleScore()));
 
-    public static int CaculateSelfTotalBattleVal() => int.CreateSaturating((long)CaculateSelfGDP() + CaculateSelfPower());
+    public static int CaculateSelfTotalBattleVal() =>
+        int.CreateSaturating((long)CaculateSelfGDP() + CaculateSelfPower());
 
     public static void UpdateMainPanelBattleValShow() => EventListener.Get()?.Triger(BattleValueChangedEvent);
 
     private static bool IsScenery(BUILDING_FUNCTION_TYPE function) =>
-        function is BUILDING_FUNCTION_TYPE_EMPTY or BUILDING_FUNCTION_TYPE_FOREST or BUILDING_FUNCTION_TYPE_HOLE or BUILDING_FUNCTION_TYPE_ROAD;
+        function
+            is BUILDING_FUNCTION_TYPE_EMPTY
+                or BUILDING_FUNCTION_TYPE_FOREST
+                or BUILDING_FUNCTION_TYPE_HOLE
+                or BUILDING_FUNCTION_TYPE_ROAD;
 
     /// <summary>A row of a relation's data is the rank needed, a property, 0 for a flat bonus or 1 for a rate, and how much.</summary>
-    private static IEnumerable<(uint Rank, uint Property, uint Value, float Rate)> RelationLevels(Hero_Relation_Config relation) =>
-        Rows(relation.Data, 4).Select(row => (row[0], row[1], row[2] == 0 ? row[3] : 0, row[2] == 1 ? row[3] : 0f));
+    private static IEnumerable<(uint Rank, uint Property, uint Value, float Rate)> RelationLevels(
+        Hero_Relation_Config relation
+    ) => Rows(relation.Data, 4).Select(row => (row[0], row[1], row[2] == 0 ? row[3] : 0, row[2] == 1 ? row[3] : 0f));
 }

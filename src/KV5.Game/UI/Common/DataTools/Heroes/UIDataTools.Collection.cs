@@ -11,7 +11,8 @@ public static partial class UIDataTools
     /// <summary>Whether the player has had the hero type. With no history known, every type counts as seen.</summary>
     public static bool IsHeroHistory(uint heroTypeId) => HeroHistory is null || HistoryOf(heroTypeId) is not null;
 
-    public static bool CheckIsFirstGetHero(uint hero_type_id) => Notices(UIModuleEx.UIHeroPubShow).Contains(hero_type_id);
+    public static bool CheckIsFirstGetHero(uint hero_type_id) =>
+        Notices(UIModuleEx.UIHeroPubShow).Contains(hero_type_id);
 
     public static int CanGetRewardCount() => CanGetRewardByRankCoefficient(0);
 
@@ -20,7 +21,8 @@ public static partial class UIDataTools
         (HeroHistory ?? []).Count(entry =>
             !entry.RewardPicked
             && ConfigDataUtils.GetUIHeroConfigItem(entry.HeroTypeID) is { Hide: false }
-            && ConfigDataUtils.GetHeroConfigItem(entry.HeroTypeID) is { Classify: not UncollectableClass, StartRank: > 1 } hero
+            && ConfigDataUtils.GetHeroConfigItem(entry.HeroTypeID)
+                is { Classify: not UncollectableClass, StartRank: > 1 } hero
             && (rank_coefficient == 0 || hero.RankCoefficient == rank_coefficient)
         );
 
@@ -29,5 +31,6 @@ public static partial class UIDataTools
 
     public static void HeroGetReward(uint heroTypeId) => HistoryOf(heroTypeId)?.RewardPicked = true;
 
-    private static HERO_HISTORY_INFO? HistoryOf(uint heroTypeId) => HeroHistory?.Find(entry => entry.HeroTypeID == heroTypeId);
+    private static HERO_HISTORY_INFO? HistoryOf(uint heroTypeId) =>
+        HeroHistory?.Find(entry => entry.HeroTypeID == heroTypeId);
 }

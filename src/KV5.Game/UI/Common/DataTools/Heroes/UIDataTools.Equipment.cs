@@ -32,7 +32,9 @@ public static partial class UIDataTools
         others.SetEquipList(
             hero.GetEquipList()
                 .GetEquipList()
-                .FindAll(equip => Tables.GetEquipConfig(equip.GetEquipTypeID()) is { } config && config.EquipType != equip_type)
+                .FindAll(equip =>
+                    Tables.GetEquipConfig(equip.GetEquipTypeID()) is { } config && config.EquipType != equip_type
+                )
         );
         return others;
     }
@@ -86,7 +88,8 @@ public static partial class UIDataTools
     public static List<UIEquipInfo> GetAllEquipsWithHero(CHeroInfo? hero, byte equip_type)
     {
         IEnumerable<UIEquipInfo> BestFirst(IEnumerable<UIEquipInfo> entries) =>
-            FilterEquipsWithHero([.. entries], null, equip_type).OrderByDescending(entry => ConfigOf(entry._equip)!.Rank);
+            FilterEquipsWithHero([.. entries], null, equip_type)
+                .OrderByDescending(entry => ConfigOf(entry._equip)!.Rank);
 
         var wornByOthers = SortedHeroes()
             .Where(other => other.GetHeroID() != hero?.GetHeroID())
@@ -129,7 +132,9 @@ public static partial class UIDataTools
     /// <summary>Whether the bag has a better ordinary piece for the hero, or an artefact while it wears none.</summary>
     public static bool CheckHeroCouldChangeEquip(CHeroInfo hero) =>
         GetEquipCellTypes()
-            .Where(cell => cell < ExclusiveCell || (cell == ArtefactCell && IsOpen(SYSTEM_HEROEQUIPE) && Worn(hero, cell) is null))
+            .Where(cell =>
+                cell < ExclusiveCell || (cell == ArtefactCell && IsOpen(SYSTEM_HEROEQUIPE) && Worn(hero, cell) is null)
+            )
             .Any(cell => GetEquipBestWithTypeAndHero(hero, cell) is not null);
 
     /// <summary>The heroes that may wear the piece, and wear nothing better in its cell.</summary>
@@ -138,7 +143,10 @@ public static partial class UIDataTools
             ? SortedHeroes()
                 .FindAll(hero =>
                     IsHeroMountEquip(equip, hero)
-                    && (Worn(hero, config.EquipType) is not { } worn || GetEquipBattleVal(worn) <= GetEquipBattleVal(equip))
+                    && (
+                        Worn(hero, config.EquipType) is not { } worn
+                        || GetEquipBattleVal(worn) <= GetEquipBattleVal(equip)
+                    )
                 )
             : [];
 
@@ -183,7 +191,9 @@ public static partial class UIDataTools
     }
 
     private static IEnumerable<uint> Limits(EQUIP_CONFIG config, EQUIP_LIMIT_TYPE type) =>
-        config.LimitList.Where(limit => limit.LimitType == (byte)type && limit.Param1 != 0).Select(limit => limit.Param1);
+        config
+            .LimitList.Where(limit => limit.LimitType == (byte)type && limit.Param1 != 0)
+            .Select(limit => limit.Param1);
 
     private static bool Fits(EQUIP_CONFIG config, CHeroInfo hero, bool byLevel, bool byRank)
     {

@@ -24,7 +24,9 @@ public static partial class UIDataTools
     public static bool CheckHeroCouldUpLv(CHeroInfo hero) =>
         hero.GetLevel() < GetHeroCurMaxLv(hero.GetHeroTypeID(), hero.GetRank())
         && GetHeroNextLevelCost(hero.GetHeroTypeID(), hero.GetLevel())
-            .All(cost => Tables.GetItemTemplateData(cost.Key) is not null && GetOwnMaterialCount(cost.Key) >= cost.Value);
+            .All(cost =>
+                Tables.GetItemTemplateData(cost.Key) is not null && GetOwnMaterialCount(cost.Key) >= cost.Value
+            );
 
     // No red dot is shown for ranks or skills, and the troop page is always offered.
     public static bool CheckHeroCouldUpRank(CHeroInfo hero) => false;

@@ -13,13 +13,19 @@ public static partial class UIDataTools
     public static void SetOfferHero()
     {
         const PLAYERSETTING offeredOnce = PLAYERSETTING.SETTING_MERCENARY;
-        if (GamePlayLead.Get() is not { } lead || !IsOpen(SYSTEMKIND.SYSTEM_NAID) || lead.GetPlayerSettingInt(offeredOnce) == 1)
+        if (
+            GamePlayLead.Get() is not { } lead
+            || !IsOpen(SYSTEMKIND.SYSTEM_NAID)
+            || lead.GetPlayerSettingInt(offeredOnce) == 1
+        )
             return;
         lead.SetPlayerSettingInt(offeredOnce, 1);
         if (PlayerData.OnGetAllOfferHero().Count > 0)
             return;
 
-        var strongest = Heroes.OrderByDescending(hero => hero.GetBattleScore()).DistinctBy(hero => hero.GetHeroTypeID());
+        var strongest = Heroes
+            .OrderByDescending(hero => hero.GetBattleScore())
+            .DistinctBy(hero => hero.GetHeroTypeID());
         foreach (var hero in strongest.Take(MaxOfferedHeroes))
         {
             var offered = hero.Clone();

@@ -39,7 +39,14 @@ public static partial class UIDataTools
         Heroes.Where(IsHeroCanPromote).Any(hero => Promotion.Of(hero) is { } promotion && promotion.TakesCopies());
 
     /// <summary>What a hero's next rank asks for. A race, or else a hero type, of 0 asks for none in particular.</summary>
-    private sealed record Promotion(CHeroInfo Hero, uint Count, uint LowestRank, uint HighestRank, uint Race, uint HeroType)
+    private sealed record Promotion(
+        CHeroInfo Hero,
+        uint Count,
+        uint LowestRank,
+        uint HighestRank,
+        uint Race,
+        uint HeroType
+    )
     {
         public static Promotion? Of(CHeroInfo? hero) =>
             hero?.GetRank() > 1
@@ -50,17 +57,24 @@ public static partial class UIDataTools
                 : null;
 
         public IEnumerable<CHeroInfo> Candidates(bool withLocked = true) =>
-            Heroes.Where(other => Accepts(other) && (withLocked || GamePlayLead.Get()?.IsHeroLock(other.GetHeroID()) != true));
+            Heroes.Where(other =>
+                Accepts(other) && (withLocked || GamePlayLead.Get()?.IsHeroLock(other.GetHeroID()) != true)
+            );
 
         public bool TakesCopies() =>
             HeroType != 0
-            || (Race != 0 && Candidates(withLocked: false).Count(other => other.GetHeroTypeID() == Hero.GetHeroTypeID()) >= Count);
+            || (
+                Race != 0
+                && Candidates(withLocked: false).Count(other => other.GetHeroTypeID() == Hero.GetHeroTypeID()) >= Count
+            );
 
         private bool Accepts(CHeroInfo other)
         {
             if (other.GetHeroID() == Hero.GetHeroID() || other.GetRank() < LowestRank || other.GetRank() > HighestRank)
                 return false;
-            return Race != 0 ? ConfigOf(other)?.RankCoefficient == Race : HeroType == 0 || other.GetHeroTypeID() == HeroType;
+            return Race != 0
+                ? ConfigOf(other)?.RankCoefficient == Race
+                : HeroType == 0 || other.GetHeroTypeID() == HeroType;
         }
     }
 }

@@ -70,7 +70,8 @@ public static partial class UIDataTools
         var heroes = SortedHeroes();
         if (type == 0)
         {
-            var cap = (uint)heroes.Count(hero => hero.GetRank() >= Scattered.MaxHeroRank) * Scattered.HeroSynchroLevelMaxInc;
+            var cap =
+                (uint)heroes.Count(hero => hero.GetRank() >= Scattered.MaxHeroRank) * Scattered.HeroSynchroLevelMaxInc;
             Synchro.MaxAdvanceSynchroLevel = Math.Max(Synchro.MaxAdvanceSynchroLevel, cap);
         }
         else if (type == 1)
@@ -89,13 +90,17 @@ public static partial class UIDataTools
         return limit;
     }
 
-    private static List<CHeroInfo> Owned(List<uint> heroIds) => [.. heroIds.Select(PlayerData.GetHeroInfo).OfType<CHeroInfo>()];
+    private static List<CHeroInfo> Owned(List<uint> heroIds) =>
+        [.. heroIds.Select(PlayerData.GetHeroInfo).OfType<CHeroInfo>()];
 
     private static void RelevelResonatingHeroes(bool announce)
     {
         foreach (var hero in Owned(GameplayUtils.GetSynchroHeroIds()))
         {
-            hero.Relevel(GameplayUtils.GetSynchroHeroLevel(hero.GetHeroID(), hero.GetHeroTypeID(), Player));
+            GameplayUtils.SetHeroLevel(
+                hero,
+                GameplayUtils.GetSynchroHeroLevel(hero.GetHeroID(), hero.GetHeroTypeID(), Player)
+            );
             if (announce)
                 UIManagerEx.Post(new UIMessageSynchroHeroLvlChange(hero.GetHeroID()));
         }

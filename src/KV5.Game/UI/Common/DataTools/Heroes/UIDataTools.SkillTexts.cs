@@ -21,7 +21,10 @@ public static partial class UIDataTools
                 skill_des,
                 mark =>
                 {
-                    if (!uint.TryParse(mark.Groups[1].ValueSpan, out var id) || ConfigDataUtils.GetDataFuncConfigItem(id) is not { } function)
+                    if (
+                        !uint.TryParse(mark.Groups[1].ValueSpan, out var id)
+                        || ConfigDataUtils.GetDataFuncConfigItem(id) is not { } function
+                    )
                         return mark.Value;
                     if (!seen.Add(mark.Value))
                         Log.Error("技能描述:{Text:l}, 包含多个效果id:{Mark:l}", skill_des, mark.Value);
@@ -54,7 +57,10 @@ public static partial class UIDataTools
 
         return nextLevel == 0
             ? Number(At(level))
-            : string.Create(CultureInfo.InvariantCulture, $"{Number(At(level))}<color=#00891d>+{At(nextLevel) - At(level):0.0}</color> ");
+            : string.Create(
+                CultureInfo.InvariantCulture,
+                $"{Number(At(level))}<color=#00891d>+{At(nextLevel) - At(level):0.0}</color> "
+            );
     }
 
     /// <summary>A float to seven digits, which hides the noise of its last bit.</summary>

@@ -53,7 +53,10 @@ public static partial class UIDataTools
     {
         foreach (var skill in hero.GetSkillList())
         {
-            if (ConfigDataUtils.GetTalentConfigItem(skill.SkillID) is { } row && GameplayUtils.HasLevel(row.ActiveId, skill.Level))
+            if (
+                ConfigDataUtils.GetTalentConfigItem(skill.SkillID) is { } row
+                && GameplayUtils.HasLevel(row.ActiveId, skill.Level)
+            )
                 return row.ActiveId[skill.Level - 1];
         }
         return 0;
@@ -105,7 +108,9 @@ public static partial class UIDataTools
     public static uint GetSkillNextLevelNeedHeroLevel(uint heroId, uint skillId, uint nextLv) =>
         GetHeroAllSkillMaxLevel(heroId).GetValueOrDefault(skillId) < nextLv
             ? 0
-            : SkillGrants(heroId).FirstOrDefault(grant => grant.Skill == skillId && grant.SkillLevel == nextLv).HeroLevel;
+            : SkillGrants(heroId)
+                .FirstOrDefault(grant => grant.Skill == skillId && grant.SkillLevel == nextLv)
+                .HeroLevel;
 
     /// <summary>Remembers that a skill's level has just risen, until <see cref="RemoveUpSkill"/>.</summary>
     public static void SetHeroUpSkill(CHeroInfo heroId, uint skillId)
@@ -146,7 +151,8 @@ public static partial class UIDataTools
 
     private static IEnumerable<uint> SoldierSkills(CHeroInfo hero)
     {
-        Soldier_Intensify? Row(int number) => ConfigDataUtils.GetSoldierIntensifyConfigItem(hero.GetHeroTypeID(), (uint)number);
+        Soldier_Intensify? Row(int number) =>
+            ConfigDataUtils.GetSoldierIntensifyConfigItem(hero.GetHeroTypeID(), (uint)number);
 
         var rows = Math.Min(hero.GetSoldierLevel(), Row(1)?.MaxLevel ?? 0) / SoldierLevelsPerSkillRow;
         return Enumerable.Range(1, (int)rows).SelectMany(number => Row(number)?.SoldierSkills ?? []);

@@ -24,7 +24,9 @@ public static partial class UIDataTools
 
     /// <summary>The index of a score's tier in the normal arena; -1 above them all.</summary>
     public static int GetRankLevelByScore(uint score) =>
-        Tables.GetBattleMatchConfig().OfflineBattleMatcherConfig.RewardConfigList.FindIndex(tier => score < tier.MaxScore);
+        Tables
+            .GetBattleMatchConfig()
+            .OfflineBattleMatcherConfig.RewardConfigList.FindIndex(tier => score < tier.MaxScore);
 
     /// <summary>The icon and name of a score's tier in the advanced arena.</summary>
     public static string GetPVPRankIndex(uint score, out string rankName)
@@ -35,7 +37,8 @@ public static partial class UIDataTools
     }
 
     /// <summary>The arena's daily quests that can be claimed.</summary>
-    public static uint GetPVPNotShowNum() => (uint)GetEventCouldRewardCount(EVENT_TYPE.EVENT_TYPE_QUEST_DAILY, ArenaDailyQuests);
+    public static uint GetPVPNotShowNum() =>
+        (uint)GetEventCouldRewardCount(EVENT_TYPE.EVENT_TYPE_QUEST_DAILY, ArenaDailyQuests);
 
     /// <summary>The arena's rank achievements that can be claimed.</summary>
     public static uint GetPVPNotShowNumRank() =>
@@ -49,7 +52,8 @@ public static partial class UIDataTools
 
     public static bool GetIsExistNoViewBattleLogNormal() => IsOpen(SYSTEM_PVP) && Notices(NormalLogsNotice).Count > 0;
 
-    public static bool GetIsExistNoViewBattleLogAdvanced() => IsOpen(SYSTEM_PVPADVANCE) && Notices(AdvancedLogsNotice).Count > 0;
+    public static bool GetIsExistNoViewBattleLogAdvanced() =>
+        IsOpen(SYSTEM_PVPADVANCE) && Notices(AdvancedLogsNotice).Count > 0;
 
     /// <summary>Notes the defences among the records, until the player has seen them.</summary>
     public static void SaveNoViewPVPBattleLogInfo(List<BATTLE_RECORD_INFO>? recordList)
@@ -93,11 +97,14 @@ public static partial class UIDataTools
     public static bool CheckTrainingInstituteNot()
     {
         var matches = PlayerData.GetTmpDefenceInfo(BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE) ?? [];
-        var wins = matches.Count(match => match.Status == (byte)OFFLINE_PVP_MATCH_INFO_STATUS.OFFLINE_PVP_MATCH_INFO_STATUS_CLEAR);
+        var wins = matches.Count(match =>
+            match.Status == (byte)OFFLINE_PVP_MATCH_INFO_STATUS.OFFLINE_PVP_MATCH_INFO_STATUS_CLEAR
+        );
         var earned = Tables.GetBattleMatchConfig().ChallengeOfflinePVPRewardList.Count(box => box.Count <= wins);
         var opened = OtherData.ChallengeOfflinePVPSaveInfo.OutputPickTime / PicksPerTrainingBox;
         return (matches.Count > 0 && earned > opened) || UIPVPChallengeEventCtrl.CheckPVPChallengeNotTip();
     }
 
-    private static OFFLINE_PVP_REWARD_CONFIG? AdvancedTier(uint score) => AdvancedTiers.Find(tier => score < tier.MaxScore);
+    private static OFFLINE_PVP_REWARD_CONFIG? AdvancedTier(uint score) =>
+        AdvancedTiers.Find(tier => score < tier.MaxScore);
 }

@@ -13,7 +13,9 @@ public static partial class UIDataTools
         (GetGuildRightWithRank(member_info.GetRank()) & (uint)right_type) != 0;
 
     public static GUILD_TECH_INFO? GetGuildTechInfo(uint tech_id) =>
-        PlayerData.GetGuildInfo() is null ? null : PlayerData.GuildTechInfo.TechList.Find(tech => tech.TechID == tech_id);
+        PlayerData.GetGuildInfo() is null
+            ? null
+            : PlayerData.GuildTechInfo.TechList.Find(tech => tech.TechID == tech_id);
 
     public static int GetGuildTechListMaxFloor(List<UIGuildTechInfo> techs) =>
         techs.Select(tech => GetTechFloor(tech._tech_conf.TechID)).DefaultIfEmpty().Max();
@@ -47,14 +49,19 @@ public static partial class UIDataTools
         if (!IsOpen(GamePlayLead.SYSTEMKIND.SYSTEM_GUILDBOSS) || PlayerData.GetGuildInfo() is not { } guild)
             return false;
         var bosses = guild.GetOtherData().BossInfoList;
-        if (PlayerData.GetPlayerInfo()?.GetOtherData().GuildSaveInfo.BossInfoList is not { } fought || fought.Count < bosses.Count)
+        if (
+            PlayerData.GetPlayerInfo()?.GetOtherData().GuildSaveInfo.BossInfoList is not { } fought
+            || fought.Count < bosses.Count
+        )
             return false;
 
         var limits = Tables.GetGuildConfig().MaxBossBattleCount;
         var extra = (int)PlayerData.GetOtherBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_GUILD_BOSS_BATTLE_COUNT).Plus;
         // The first open boss is held against the regular boss's count, and any other against the special one's.
         var kinds = Math.Min(bosses.Count(UIGuildBossPanelCtrl.IsBossOpen), 2);
-        return Enumerable.Range(0, kinds).Any(kind => fought[kind].BattleCount < limits.ElementAtOrDefault(kind) + extra);
+        return Enumerable
+            .Range(0, kinds)
+            .Any(kind => fought[kind].BattleCount < limits.ElementAtOrDefault(kind) + extra);
     }
 
     /// <summary>The nickname of the member who leads a ranking. The donation rankings leave the member list in their order.</summary>

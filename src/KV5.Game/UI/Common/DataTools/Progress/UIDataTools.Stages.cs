@@ -34,7 +34,14 @@ public static partial class UIDataTools
 
     /// <summary>The stage's floor, from 1; 0 if it is not of that type.</summary>
     public static uint GetTowerLevel(uint StageId, BATTLE_STAGE_TYPE stageType) =>
-        (uint)(Tables.GetBattleStageConfigByType(stageType).Select(stage => stage.StageID).Order().ToList().IndexOf(StageId) + 1);
+        (uint)(
+            Tables
+                .GetBattleStageConfigByType(stageType)
+                .Select(stage => stage.StageID)
+                .Order()
+                .ToList()
+                .IndexOf(StageId) + 1
+        );
 
     public static bool IsTowerStageId(uint StageId) => GetTowerLevel(StageId, BATTLE_STAGE_TYPE_TOWER) > 0;
 
@@ -52,8 +59,11 @@ public static partial class UIDataTools
         var exception = ConfigDataUtils.GetGlobalConfigItem(StageWithoutChainParam)?.ParamValue;
         if (id == NoStage || id == (uint.TryParse(exception, out var excepted) ? excepted : 0))
             return [];
-        var stages = Tables.GetBattleStageConfigByType(BATTLE_STAGE_TYPE_CITY).OrderBy(stage => stage.Sequence).ToList();
-        var current = stages.FindIndex(stage => stage.StageID == GameInfo.CurCityStageID);
+        var stages = Tables
+            .GetBattleStageConfigByType(BATTLE_STAGE_TYPE_CITY)
+            .OrderBy(stage => stage.Sequence)
+            .ToList();
+        var current = stages.FindIndex(stage => stage.StageID == GameplayUtils.CurCityStageID);
         if (current < 0 || stages[current].Sequence >= stages[^1].Sequence)
             return [];
 
@@ -76,13 +86,16 @@ public static partial class UIDataTools
     {
         var uncleared = battleStageConfig
             .LimitList.Where(limit =>
-                limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_BATTLE_STAGE_CLEAR && !IsCleared(limit.Param1)
+                limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_BATTLE_STAGE_CLEAR
+                && !IsCleared(limit.Param1)
             )
             .Select(limit => Tables.GetBattleStageConfigByID(limit.Param1))
             .ToList();
         if (uncleared.FindLast(stage => stage?.Type == (byte)BATTLE_STAGE_TYPE_CITY) is { } city)
             return GetLocalizedFormat("Remind_0048", GetLocalizedString(city.Name));
-        return uncleared.Exists(stage => stage?.Type == (byte)BATTLE_STAGE_TYPE_FORTRESS) ? GetLocalizedString("Remind_0078") : "";
+        return uncleared.Exists(stage => stage?.Type == (byte)BATTLE_STAGE_TYPE_FORTRESS)
+            ? GetLocalizedString("Remind_0078")
+            : "";
     }
 
     // TODO(battle): GetTeamBattleScore over TeamManager's teams, and OnShowAnalysis, which logs it with the stage's
@@ -100,7 +113,8 @@ public static partial class UIDataTools
             (BATTLE_STAGE_TYPE_FORTRESS, 2) => "RPG",
             (BATTLE_STAGE_TYPE_FORTRESS, 3) => "雅典娜",
             (BATTLE_STAGE_TYPE_FORTRESS, 4) => "兵马俑",
-            (BATTLE_STAGE_TYPE_WALL or BATTLE_STAGE_TYPE_TOWN_DEFENCE or BATTLE_STAGE_TYPE_FIELD_BATTLE, _) => "地图讨伐",
+            (BATTLE_STAGE_TYPE_WALL or BATTLE_STAGE_TYPE_TOWN_DEFENCE or BATTLE_STAGE_TYPE_FIELD_BATTLE, _) =>
+                "地图讨伐",
             (BATTLE_STAGE_TYPE_ROGUE, _) => "RA",
             (BATTLE_STAGE_TYPE_TOWER, _) => "爬塔",
             (BATTLE_STAGE_TYPE_TIME, _) => "时光",
@@ -110,9 +124,12 @@ public static partial class UIDataTools
 
     private static bool IsCleared(uint stageId) => Player.OnGetBattleStageRecord(stageId) > 0;
 
-    private static BATTLE_STAGE_STAR_INFO? AreaStars(uint areaId) => OtherData.StageStarInfoList.Find(area => area.AreaID == areaId);
+    private static BATTLE_STAGE_STAR_INFO? AreaStars(uint areaId) =>
+        OtherData.StageStarInfoList.Find(area => area.AreaID == areaId);
 
     private static bool AreAllCleared(uint stageId, Func<BATTLE_STAGE_CONFIG, uint> groupOf) =>
         Tables.GetBattleStageConfigByID(stageId) is { } given
-        && Tables.GetAllBattleStage().StageList.TrueForAll(stage => groupOf(stage) != groupOf(given) || IsCleared(stage.StageID));
+        && Tables
+            .GetAllBattleStage()
+            .StageList.TrueForAll(stage => groupOf(stage) != groupOf(given) || IsCleared(stage.StageID));
 }

@@ -5,8 +5,6 @@ public static partial class UIDataTools
 {
     private const float PerMille = 1000;
 
-    private static bool isCollected;
-
     public static List<BUILDING_CONFIG> GetBuildConfig(byte functionType) =>
         [.. Tables.GetBuildingConfig().Values.Where(building => building.FunctionType == functionType)];
 
@@ -28,23 +26,13 @@ public static partial class UIDataTools
 
     public static TECH_INFO? GetTechInfo(uint tech_id) => Player.GetTechList().Find(tech => tech.TechID == tech_id);
 
-    public static CITY_INFO? GetCityInfoWithID(uint CityID) => PlayerData.TownInfo.CityList.Find(city => city.CityID == CityID);
+    public static CITY_INFO? GetCityInfoWithID(uint CityID) =>
+        PlayerData.TownInfo.CityList.Find(city => city.CityID == CityID);
 
     /// <summary>Asks for what the world has produced while the player was away.</summary>
     public static void CollectPlayerResource()
     {
         NetworkManager.Server.QueryPickWorldOutput();
         Analytics.Log("OfflinePick", ("行为", "领取挂机奖励"));
-    }
-
-    /// <summary>Shows the player's gold and wood as a reward, once in a run.</summary>
-    public static void ShowOfflineResources()
-    {
-        if (isCollected)
-            return;
-        isCollected = true;
-        UIQuickHelper.ShowItemMsgBox(
-            [ItemIds.Gold, GetMaterialOwnCount(ItemIds.Gold), ItemIds.Wood, GetMaterialOwnCount(ItemIds.Wood)]
-        );
     }
 }

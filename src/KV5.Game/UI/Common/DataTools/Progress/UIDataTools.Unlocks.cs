@@ -39,8 +39,15 @@ public static partial class UIDataTools
     {
         if (GetSystemLimit((int)n).StageID is not (> 0 and var stage))
             return;
-        var shownStage = Tables.GetBattleStageConfigByID(stage) is null ? "*" : $"<color=#fa2828>{StageName(stage)}</color>";
-        object[] texts = [GetLocalizedFormat("Remind_0048", shownStage), GetLocalizedString(name), GetLocalizedString(des)];
+        var shownStage = Tables.GetBattleStageConfigByID(stage) is null
+            ? "*"
+            : $"<color=#fa2828>{StageName(stage)}</color>";
+        object[] texts =
+        [
+            GetLocalizedFormat("Remind_0048", shownStage),
+            GetLocalizedString(name),
+            GetLocalizedString(des),
+        ];
         UIQuickHelper.ShowPanel(UIModuleEx.UITownUnlockBox, texts, UIModuleExShowMode.Fall);
     }
 

@@ -25,7 +25,9 @@ public static partial class UIDataTools
     {
         if (
             resID is not (ItemIds.Gold or ItemIds.Wood)
-            || !PlayerData.OnGetResBuildingOutput().TryGetValue(BuildingOutputEstimate.IndexOf(resID), out var producers)
+            || !PlayerData
+                .OnGetResBuildingOutput()
+                .TryGetValue(BuildingOutputEstimate.IndexOf(resID), out var producers)
         )
             return 0;
         return (uint)
@@ -93,7 +95,27 @@ public static partial class UIDataTools
         return hero;
     }
 
-    // TODO(scripting): ConvertLuaTableToItemShowList, which reads "ID" and "Count" from each entry of a LuaTable.
+    /// <summary>Reads a script's list of { ID, Count } as item type ids, each followed by its count.</summary>
+    public static object[] ConvertLuaTableToItemShowList(LuaTable? luaTable)
+    {
+        static uint? Field(LuaTable item, string name) =>
+            item.Find(field => name.Equals(field.Key)).Value is IConvertible value
+            && double.TryParse(
+                value.ToString(CultureInfo.InvariantCulture),
+                CultureInfo.InvariantCulture,
+                out var number
+            )
+                ? uint.CreateSaturating(Math.Round(number))
+                : null;
+
+        var flat = new List<object>();
+        foreach (var element in luaTable ?? [])
+        {
+            if (element.Value is LuaTable item && Field(item, "ID") is { } id && Field(item, "Count") is { } count)
+                flat.AddRange([id, count]);
+        }
+        return [.. flat];
+    }
 
     private static uint GetSpendableCount(uint itemId) =>
         ItemIds.EnergyTypeOf(itemId) is { } energy ? PlayerData.OnGetEnergyByType(energy) : GetMaterialOwnCount(itemId);

@@ -51,7 +51,12 @@ public static partial class UIDataTools
                     && !HasFlag(first, SHOP_GOODS_FLAG_IS_DROP_BAG)
                 )
                 .Take(MaxShopTabs)
-                .Select(shop => new UIShopTypeInfo(shop.ShopID, (byte)UIShopTypeInfo.ShopType.Item, shop.ShopName, shop.ShopIcon)),
+                .Select(shop => new UIShopTypeInfo(
+                    shop.ShopID,
+                    (byte)UIShopTypeInfo.ShopType.Item,
+                    shop.ShopName,
+                    shop.ShopIcon
+                )),
         ];
 
     /// <summary>Seconds until the shop restocks; 0 if that is overdue, or not by day, week or month.</summary>
