@@ -159,8 +159,12 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     private static void RaiseCurrencyLimit()
     {
-        // TODO(rules): var tier = (int)UIDataTools.GetRankLevelByScore(Model.Player.GetExploit());
-        // TODO(rules): var arena = Model.OtherData.OfflinePVPSaveInfo;
-        // TODO(rules): if (Configs.GetBattleMatchConfig().OfflineBattleMatcherConfig.RewardConfigList.ElementAtOrDefault(tier) is { } reward) arena.PVPCurrencyLimit = Math.Max(arena.PVPCurrencyLimit, reward.MaxGetPVPCurrencyOnSeason);
+        var tier = UIDataTools.GetRankLevelByScore(Model.Player.GetExploit());
+        var arena = Model.OtherData.OfflinePVPSaveInfo;
+        if (
+            Configs.GetBattleMatchConfig().OfflineBattleMatcherConfig.RewardConfigList.ElementAtOrDefault(tier) is
+            { } reward
+        )
+            arena.PVPCurrencyLimit = Math.Max(arena.PVPCurrencyLimit, reward.MaxGetPVPCurrencyOnSeason);
     }
 }

@@ -13,7 +13,12 @@ public sealed partial class PlayerAckMsgHandlerInstance
         Model.OnSaveShopData(shop);
         Post(new UIMessageQueryStoreDataAck(Result, shop.ShopID));
 
-        // TODO(rules): if (UIUnexceptGiftPageCtrl.IsPopUnexceptGift && UIDataTools.GetIsUnexceptShopByID(shop.ShopID)) { UIUnexceptGiftPageCtrl.IsPopUnexceptGift = false; if (UIDataTools.IsShowUnexceptGiftButton(shop.ShopID)) AddNotice(UIModuleEx.UIUnexceptGift, [(int)shop.ShopID]); }
+        if (UIUnexceptGiftPageCtrl.IsPopUnexceptGift && UIDataTools.GetIsUnexceptShopByID(shop.ShopID))
+        {
+            UIUnexceptGiftPageCtrl.IsPopUnexceptGift = false;
+            if (UIDataTools.IsShowUnexceptGiftButton(shop.ShopID))
+                AddNotice(UIModuleEx.UIUnexceptGift, [(int)shop.ShopID]);
+        }
 
         var isNotOpen =
             Result == (short)PLAYER_MSG_RESULT.MSG_PLAYER_SHOP_NOT_EXIST && shop.GoodsHistoryList.Count == 0;

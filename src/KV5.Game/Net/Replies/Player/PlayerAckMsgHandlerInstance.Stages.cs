@@ -105,7 +105,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         progress.TowerStageClearCountDaily.PadTo(TowerCount, () => 0u);
 
         var tower = type - BATTLE_STAGE_TYPE_TOWER;
-        // TODO(rules): progress.MaxTowerStageLevel[tower] = (uint)UIDataTools.GetTowerLevel(stageID, type);
+        progress.MaxTowerStageLevel[tower] = UIDataTools.GetTowerLevel(stageID, type);
         progress.TowerStageClearCountDaily[tower]++;
     }
 }

@@ -90,7 +90,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int HeroSyncHeadHeroChangeNotify(byte Index, uint HeroID)
     {
-        // TODO(rules): if (Model.GetPlayerInfo() is not null) UIDataTools.SetHeroSynchroInfo1List(() => ChangeHeadHero(Index, HeroID));
+        if (Model.GetPlayerInfo() is not null)
+            UIDataTools.SetHeroSynchroInfo1List(() => ChangeHeadHero(Index, HeroID));
         return Handled;
     }
 
@@ -151,6 +152,6 @@ public sealed partial class PlayerAckMsgHandlerInstance
             return;
 
         Model.RestoreSynchroHero(heroID);
-        // TODO(rules): UIDataTools.UpdateSynchroHeroLevel(true, 0);
+        UIDataTools.UpdateSynchroHeroLevel(addMessage: true);
     }
 }
