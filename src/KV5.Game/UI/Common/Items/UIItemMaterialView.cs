@@ -23,7 +23,9 @@ public sealed class UIItemMaterialView : UIViewBaseEx
     public SceneObject _qualityPanel = null!;
     public Image _imgCountBg = null!;
     public LocalizedText _txtMaterialCount = null!;
-    public UIStarView root_star = null!;
+    
+/// <summary>A row whose children are the stars.</summary>
+public Transform root_star = null!;
 
     public SceneObject CountLine => _txtMaterialCount.Transform.Parent!.Owner;
 
@@ -43,6 +45,10 @@ public sealed class UIItemMaterialView : UIViewBaseEx
     public void ShowStars(int count, float size)
     {
         root_star.Owner.Active = true;
-        root_star.Fill(count, size);
+        for (var i = 0; i < root_star.ChildCount; i++)
+{
+root_star.Child(i).Owner.Active = i < count;
+root_star.Child(i).RectTransform.SizeDelta = new Vector2(size);
+}
     }
 }
