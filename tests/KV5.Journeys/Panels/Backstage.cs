@@ -12,11 +12,11 @@ internal static class Backstage
     {
         player.Launch(language: language);
         player.FinishStartUp();
-        LOGIN
+        KV5.App.AppCoreEngine.OnGameConnectioned();
         if (moreRows is not null)
         {
             var chosen = ConfigDataManager.CUR_LANGUAGE_TYPE;
-            TestConfig.LoadSample(moreRows);
+            TestConfig.LoadSample(moreRows).LoadLocalMiniStringTable();
             ConfigDataManager.CUR_LANGUAGE_TYPE = chosen;
         }
         player.ClearScreen();

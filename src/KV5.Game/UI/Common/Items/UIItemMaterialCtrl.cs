@@ -87,7 +87,7 @@ public sealed partial class UIItemMaterialCtrl(
             return;
         if (_equip is not null)
         {
-            UIQuickHelper.ShowPanel(UIModuleEx.EquipmentInfo, new UIEquipInfo(_equip, 2), UIModuleExShowMode.Fall, UIModuelLayerName.Messagebox);
+            UIQuickHelper.ShowPanel(UIModuleEx.EquipmentInfo, new UIEquipInfo(_equip, null), UIModuleExShowMode.Fall, UIModuelLayerName.Messagebox);
         }
         else if (_pHeroInfo is not null)
         {
