@@ -1,4 +1,3 @@
-using System.Numerics;
 using KV5.Engine.Rendering;
 using KV5.Engine.UI;
 using VK5UI;

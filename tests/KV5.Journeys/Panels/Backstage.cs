@@ -1,4 +1,3 @@
-using KV5.Config;
 using KV5.Game.Tests;
 using KV5.Journeys.Start;
 

@@ -1,5 +1,3 @@
-using VK5;
-
 namespace KV5.Journeys.Panels;
 
 /// <summary>What the common boxes are shown with.</summary>
