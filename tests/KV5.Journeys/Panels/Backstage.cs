@@ -11,6 +11,7 @@ internal static class Backstage
     {
         player.Launch(language: language);
         player.FinishStartUp();
+        GamePlay.PlayerDataManager.GetInstance().SetPlayerInfo(new CPlayerInfo());
         KV5.App.AppCoreEngine.OnGameConnectioned();
         if (moreRows is not null)
         {
@@ -26,6 +27,7 @@ internal static class Backstage
         UIQuickHelper.CloseAllPanel();
         foreach (var panel in UIManagerEx.Current.ShowingPanels)
             UIQuickHelper.ClosePanel(panel.GetModuleType());
+        player.Wait();
         player.WaitUntil(() => UIManagerEx.Current.ShowingPanels.Count == 0);
     }
 }

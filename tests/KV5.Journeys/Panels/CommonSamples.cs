@@ -22,7 +22,7 @@ internal static class CommonSamples
           - { ItemTypeID: 99000006, Name: Hidden, ClassCode: 26 }
         EQUIP_CONFIG: { EquipID: 99000005, EquipType: 1, Rank: 8, Icon: troop_sword }
         Heroes_Config: { id: 9901, hero_name_global: Warden, start_rank: 4, race: 2, classify: 9901 }
-        Heroes_Type_Config: { id: 9901, hero_icon: troop_spear }
+        Heroes_Type_Config: { id: 9901, Hero_Icon: troop_spear }
         """;
 
     public static CSmartStruct Packet(params (uint Id, uint Count)[] piles)
