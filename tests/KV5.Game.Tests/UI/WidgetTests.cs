@@ -14,7 +14,15 @@ public class WidgetTests : EngineTest
         node.AnchoredPosition = new Vector2(20, 30);
         var tween = node.Owner.Add<UIAniCtrl>();
         var ends = 0;
-        tween.OnReSetParam(ANICTRL_MODE.Mode_2DPOS, ANICTRL_CURVE.Linear_easeNone, new Vector3(0, -100, 0), Vector3.Zero, 0, 1, () => ends++);
+        tween.OnReSetParam(
+            ANICTRL_MODE.Mode_2DPOS,
+            ANICTRL_CURVE.Linear_easeNone,
+            new Vector3(0, -100, 0),
+            Vector3.Zero,
+            0,
+            1,
+            () => ends++
+        );
 
         tween.OnPlay();
         Step(3, 0.25f);
@@ -45,7 +53,10 @@ public class WidgetTests : EngineTest
     [InlineData(1000, -400, 400, -148, 350)] // right
     [InlineData(600, 0, 400, 0, 248)] // below
     public void ATipFindsRoom(float screenWidth, float x, float y, float tipX, float tipY) =>
-        Assert.Equal(new Vector2(tipX, tipY), TipPlacement.Beside(new(x, y), new(100), new(400, 200), new(screenWidth, 1000)));
+        Assert.Equal(
+            new Vector2(tipX, tipY),
+            TipPlacement.Beside(new(x, y), new(100), new(400, 200), new(screenWidth, 1000))
+        );
 
     [Theory]
     [InlineData(2, 2, 0, 4)]

@@ -39,10 +39,12 @@ internal static class CommonSamples
     }
 
     [PanelSample(UIModuleEx.MessageBox)]
-    public static UIMessageBoxPanel.ConstructData Question() => new("Frame_Des_18", _szRewardPacket: [Gold, 500, Gem, 20], _show_close_btn2: true);
+    public static UIMessageBoxPanel.ConstructData Question() =>
+        new("Frame_Des_18", _szRewardPacket: [Gold, 500, Gem, 20], _show_close_btn2: true);
 
     [PanelSample(UIModuleEx.MatNeedsBuyPanel)]
-    public static UIMatNeedsBuyCtrl.ConstructData Shortage() => new([Gold, 500, Shard, 3], "Frame_Title_06", "WrongRemind_0111", "OK");
+    public static UIMatNeedsBuyCtrl.ConstructData Shortage() =>
+        new([Gold, 500, Shard, 3], "Frame_Title_06", "WrongRemind_0111", "OK");
 
     [PanelSample(UIModuleEx.ItemMsgBox)]
     public static UIItemMessagePanel.ConstructData Rewards()
@@ -54,6 +56,11 @@ internal static class CommonSamples
         hero.SetHeroTypeID(Hero);
         hero.SetRank(5);
         hero.SetLevel(40);
-        return new(default, Packet((Gold, 25000), (Gem, 20), (Shard, 1), (Card, 1)), _equipData: [blades], _heroData: [hero]);
+        return new(
+            default,
+            Packet((Gold, 25000), (Gem, 20), (Shard, 1), (Card, 1)),
+            _equipData: [blades],
+            _heroData: [hero]
+        );
     }
 }

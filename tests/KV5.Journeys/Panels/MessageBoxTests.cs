@@ -11,7 +11,12 @@ public class MessageBoxTests
             player.EnterBackstage();
             List<string> answers = [];
             foreach (var question in (string[])["Sell?", "Leave?", "Retreat?"])
-                UIQuickHelper.ShowMessageBox(question, onClick: () => answers.Add($"{question} yes"), showcancel: true, onCancel: () => answers.Add($"{question} no"));
+                UIQuickHelper.ShowMessageBox(
+                    question,
+                    onClick: () => answers.Add($"{question} yes"),
+                    showcancel: true,
+                    onCancel: () => answers.Add($"{question} no")
+                );
 
             player.WaitFor("Retreat?");
             Assert.False(player.Sees("Leave?"));
@@ -48,15 +53,26 @@ public class MessageBoxTests
         {
             player.EnterBackstage(moreRows: Rows);
             var closings = 0;
-            UIQuickHelper.ShowItemMsgBox(default, Packet((Gold, 3), (Hidden, 1), (Shard, 2), (Gold, 2)), onClick: () => closings++);
+            UIQuickHelper.ShowItemMsgBox(
+                default,
+                Packet((Gold, 3), (Hidden, 1), (Shard, 2), (Gold, 2)),
+                onClick: () => closings++
+            );
             player.WaitSeconds(1);
             var icons = Widget.Field("_txtMaterialCount");
-            Assert.Equal(["5", "1", "1"], Enumerable.Range(0, player.Count(icons)).Select(i => player.Read(icons.At(i))));
+            Assert.Equal(
+                ["5", "1", "1"],
+                Enumerable.Range(0, player.Count(icons)).Select(i => player.Read(icons.At(i)))
+            );
 
-            UIManagerEx.Post(new UIMessageItemTips(true, Gold, player.WaitFor(Widget.View<UIItemMaterialView>().At(0)).Transform));
+            UIManagerEx.Post(
+                new UIMessageItemTips(true, Gold, player.WaitFor(Widget.View<UIItemMaterialView>().At(0)).Transform)
+            );
             UIManagerEx.Post(new UIMessageHintRewardCommon(Packet((Gem, 7), (Gold, 9))));
             UIManagerEx.Post(new UIMessageAddChatScrollHintMessage("A new champion rules the arena!", 1));
-            UIManagerEx.Post(new UIMessageResItemShow(Vector3.Zero, true, [Gem, 4], UIMessageResItemShow.ShowMode.MODE_2D3D));
+            UIManagerEx.Post(
+                new UIMessageResItemShow(Vector3.Zero, true, [Gem, 4], UIMessageResItemShow.ShowMode.MODE_2D3D)
+            );
             player.WaitFor("Owned: 0");
             player.WaitFor("+4");
             player.WaitFor("x7");

@@ -26,8 +26,14 @@ public partial class PanelSweep
                 if (upright)
                     player.Turn();
 
-                var coveredElsewhere = TestClasses.SelectMany(type => type.GetCustomAttribute<CoversPanelsAttribute>()?.Modules ?? []);
-                foreach (var (entry, panel) in UIModule.Panels.ExceptBy(coveredElsewhere, panel => panel.Entry.Module).OrderBy(panel => panel.Entry.Module))
+                var coveredElsewhere = TestClasses.SelectMany(type =>
+                    type.GetCustomAttribute<CoversPanelsAttribute>()?.Modules ?? []
+                );
+                foreach (
+                    var (entry, panel) in UIModule
+                        .Panels.ExceptBy(coveredElsewhere, panel => panel.Entry.Module)
+                        .OrderBy(panel => panel.Entry.Module)
+                )
                 {
                     foreach (var sample in SamplesOf(entry.Module).DefaultIfEmpty())
                         Visit(player, entry.Module, panel.Name, sample);

@@ -12,12 +12,19 @@ public class UIManagerTests
         Journey.Run(player =>
         {
             player.EnterBackstage();
-            var (first, second, popup) = (Open(player, 901, Default), Open(player, 902, Default), Open(player, 903, Pop));
+            var (first, second, popup) = (
+                Open(player, 901, Default),
+                Open(player, 902, Default),
+                Open(player, 903, Pop)
+            );
             Assert.Equal([false, true, true], [first.IsActive(), second.IsActive(), popup.IsActive()]);
             Assert.Equal([-7990, -7980, -5990], [first.Order, second.Order, popup.Order]);
             Assert.Equal(-6000, player.WaitFor(Widget.View<UITopLayerScreen>()).Get<Canvas>()!.SortingOrder);
             Assert.False(Manager.CheckPanelIsTop(second.GetModuleType()));
-            Assert.Contains(first.Heard, msg => msg is UIMessageShowPanel show && show._uiModule == first.GetModuleType());
+            Assert.Contains(
+                first.Heard,
+                msg => msg is UIMessageShowPanel show && show._uiModule == first.GetModuleType()
+            );
 
             Assert.True(Manager.ClosePanelByTopLayer());
             UIQuickHelper.ClosePanel(second.GetModuleType());
@@ -59,7 +66,8 @@ public class UIManagerTests
         return panel;
     }
 
-    private sealed class Probe(UIModuleEx module, UIModuelLayerName layer) : UIPanelBase(module, UIAssetName.ab_CommonUI, "UIMask", layer, PortraitType.None)
+    private sealed class Probe(UIModuleEx module, UIModuelLayerName layer)
+        : UIPanelBase(module, UIAssetName.ab_CommonUI, "UIMask", layer, PortraitType.None)
     {
         public List<IUIMessage> Heard { get; } = [];
 
@@ -72,7 +80,9 @@ public class UIManagerTests
         protected override bool HandleMessage(IUIMessage msg)
         {
             Heard.Add(msg);
-            return Throws && msg.Is(EUIBaseMessage.GameOver) ? throw new InvalidOperationException("a faulty handler") : false;
+            return Throws && msg.Is(EUIBaseMessage.GameOver)
+                ? throw new InvalidOperationException("a faulty handler")
+                : false;
         }
     }
 }

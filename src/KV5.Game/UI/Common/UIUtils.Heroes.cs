@@ -111,7 +111,8 @@ public static partial class UIUtils
         var synchro = GameplayUtils.GetHeroSynchroIds();
         heroes.Sort((a, b) => Standing(b).CompareTo(Standing(a)));
 
-        (bool, ushort, uint, uint) Standing(CHeroInfo hero) => (synchro.Contains(hero.GetHeroID()), hero.GetLevel(), hero.GetBattleScore(), hero.GetHeroTypeID());
+        (bool, ushort, uint, uint) Standing(CHeroInfo hero) =>
+            (synchro.Contains(hero.GetHeroID()), hero.GetLevel(), hero.GetBattleScore(), hero.GetHeroTypeID());
     }
 
     private static Heroes_Config? HeroOf(string id) =>

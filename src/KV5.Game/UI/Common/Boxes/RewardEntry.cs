@@ -20,10 +20,14 @@ public sealed record RewardEntry(uint ItemId, uint Count, CEquipInfo? Equip = nu
         };
     }
 
-    private static ITEM_TEMPLATE_DATA? Template(uint itemId) => ConfigDataManager.GetInstance().GetItemTemplateData(itemId);
+    private static ITEM_TEMPLATE_DATA? Template(uint itemId) =>
+        ConfigDataManager.GetInstance().GetItemTemplateData(itemId);
 
     private static IEnumerable<RewardEntry> Visible(object? rewards) =>
-        ItemDisplay.PairsOf(rewards).Where(item => Template(item.ItemId) is not { IsHidden: true }).Select(item => new RewardEntry(item.ItemId, item.Count));
+        ItemDisplay
+            .PairsOf(rewards)
+            .Where(item => Template(item.ItemId) is not { IsHidden: true })
+            .Select(item => new RewardEntry(item.ItemId, item.Count));
 
     /// <summary>Adds up the piles of each item, but shows heroes one by one.</summary>
     private static List<RewardEntry> Merged(IEnumerable<RewardEntry> items)

@@ -3,7 +3,13 @@ namespace VK5UI;
 /// <summary>The reward box: a grid of what the player has just received, which any tap dismisses.</summary>
 [Panel(UIModuleEx.ItemMsgBox)]
 public sealed class UIItemMessagePanel()
-    : UIPanelBase<UIItemMessageBoxView>(UIModuleEx.ItemMsgBox, UIAssetName.ab_CommonUI, "UIItemMessagePanel", UIModuelLayerName.Messagebox, PortraitType.OtherView)
+    : UIPanelBase<UIItemMessageBoxView>(
+        UIModuleEx.ItemMsgBox,
+        UIAssetName.ab_CommonUI,
+        "UIItemMessagePanel",
+        UIModuelLayerName.Messagebox,
+        PortraitType.OtherView
+    )
 {
     private const int LandscapeColumns = 7;
     private const int PortraitColumns = 4;

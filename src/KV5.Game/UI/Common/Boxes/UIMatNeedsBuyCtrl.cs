@@ -3,15 +3,31 @@ namespace VK5UI;
 /// <summary>Lists the items that the player lacks, with one way out. Exactly one of its callbacks runs, once it is gone.</summary>
 [Panel(UIModuleEx.MatNeedsBuyPanel)]
 public sealed class UIMatNeedsBuyCtrl()
-    : UIPanelBase<UIMatNeedsBuyView>(UIModuleEx.MatNeedsBuyPanel, UIAssetName.ab_CommonUI, "UIMatNeedsBuyPanel", UIModuelLayerName.Top, PortraitType.None)
+    : UIPanelBase<UIMatNeedsBuyView>(
+        UIModuleEx.MatNeedsBuyPanel,
+        UIAssetName.ab_CommonUI,
+        "UIMatNeedsBuyPanel",
+        UIModuelLayerName.Top,
+        PortraitType.None
+    )
 {
     private bool _is_click_ok;
 
     private ConstructData Data => (ConstructData)_initialParam!;
 
     /// <param name="szRewardPacket">Item type ids, each followed by its count.</param>
-    public static void ShowMatNeedsBuyMsgBox(uint[]? szRewardPacket, string title, string tip, string btn, Action? call_back_ok, Action<object>? call_back_close) =>
-        UIQuickHelper.ShowPanel(UIModuleEx.MatNeedsBuyPanel, new ConstructData(szRewardPacket, title, tip, btn, call_back_ok, call_back_close));
+    public static void ShowMatNeedsBuyMsgBox(
+        uint[]? szRewardPacket,
+        string title,
+        string tip,
+        string btn,
+        Action? call_back_ok,
+        Action<object>? call_back_close
+    ) =>
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.MatNeedsBuyPanel,
+            new ConstructData(szRewardPacket, title, tip, btn, call_back_ok, call_back_close)
+        );
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -42,7 +58,14 @@ public sealed class UIMatNeedsBuyCtrl()
     }
 
     /// <summary>What the box shows and does.</summary>
-    public sealed record ConstructData(uint[]? _szRewardPacket, string _str_title, string _str_tip, string _str_btn, Action? _call_back_ok = null, Action<object>? _call_back_close = null);
+    public sealed record ConstructData(
+        uint[]? _szRewardPacket,
+        string _str_title,
+        string _str_tip,
+        string _str_btn,
+        Action? _call_back_ok = null,
+        Action<object>? _call_back_close = null
+    );
 }
 
 /// <summary>The view of <see cref="UIMatNeedsBuyCtrl"/>.</summary>

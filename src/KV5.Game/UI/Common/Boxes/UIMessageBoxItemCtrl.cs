@@ -11,12 +11,23 @@ public sealed class UIMessageBoxItemCtrl(RewardEntry entry, UIControllerBaseEx? 
         if (entry.Hero is { } hero)
         {
             View._txtItemName.text = UIUtils.GetHeroName($"{hero.GetHeroTypeID()}");
-            new UICommonHeroCtrl(hero, (uint)UIItemMaterialCtrl.DefaultSize, UICommonHeroCtrl.HeroShowType.NONAME, null, this).Load(View._rootItem);
+            new UICommonHeroCtrl(
+                hero,
+                (uint)UIItemMaterialCtrl.DefaultSize,
+                UICommonHeroCtrl.HeroShowType.NONAME,
+                null,
+                this
+            ).Load(View._rootItem);
         }
         else if (ConfigDataManager.GetInstance().GetItemTemplateData(entry.ItemId) is { } item)
         {
             View._txtItemName.text = item.Name;
-            var icon = new UIItemMaterialCtrl.ConstructData(entry.ItemId, $"{entry.Count}", equip: entry.Equip, onInit: ShowEquipCount);
+            var icon = new UIItemMaterialCtrl.ConstructData(
+                entry.ItemId,
+                $"{entry.Count}",
+                equip: entry.Equip,
+                onInit: ShowEquipCount
+            );
             new UIItemMaterialCtrl(icon, this).Load(View._rootItem);
         }
     }

@@ -35,7 +35,8 @@ public sealed class UIMessageBoxPanel()
         View._txtBtnName.text = Data._strOkBtnText;
         if (Data._show_close_btn1 && !string.IsNullOrEmpty(Data._strCalBtnText))
             View._txtCancelBtnName.text = Data._strCalBtnText;
-        View._objRewards.Active = UIItemMaterialCtrl.ShowRow(ItemDisplay.Pairs(Data._szRewardPacket), this, View._objView) > 0;
+        View._objRewards.Active =
+            UIItemMaterialCtrl.ShowRow(ItemDisplay.Pairs(Data._szRewardPacket), this, View._objView) > 0;
 
         View._btnCancel1.Owner.Active = Data._show_close_btn1;
         View._btnCancel2.Owner.Active = Data._show_close_btn2;

@@ -3,7 +3,13 @@ namespace VK5UI;
 /// <summary>Sells a portion of energy at the next price of its price list. Its parameter is the energy type, as a byte.</summary>
 [Panel(UIModuleEx.MsgBuyEnergyBox)]
 public sealed class UIMsgBuyCtrl()
-    : UIPanelBase<UIMsgBuyView>(UIModuleEx.MsgBuyEnergyBox, UIAssetName.ab_CommonUI, "UIMsgBuyPanel", UIModuelLayerName.Messagebox, PortraitType.WidthToHeight)
+    : UIPanelBase<UIMsgBuyView>(
+        UIModuleEx.MsgBuyEnergyBox,
+        UIAssetName.ab_CommonUI,
+        "UIMsgBuyPanel",
+        UIModuelLayerName.Messagebox,
+        PortraitType.WidthToHeight
+    )
 {
     private const uint _priceType = 1;
     private const byte FixedPrice = 0;
@@ -21,7 +27,11 @@ public sealed class UIMsgBuyCtrl()
 
     /// <summary>How many purchases of a price list are left, what the next one costs, and how many were made.</summary>
     /// <param name="isVipExtra">Whether a buff may allow more purchases than the list has prices.</param>
-    public static (uint Left, uint Price, uint Bought) OnCheckPriceData(PRICE_LIST_CONFIG? ConfigData, uint type, bool isVipExtra = false)
+    public static (uint Left, uint Price, uint Bought) OnCheckPriceData(
+        PRICE_LIST_CONFIG? ConfigData,
+        uint type,
+        bool isVipExtra = false
+    )
     {
         var player = PlayerDataManager.GetInstance();
         var bought = player.OtherData.PriceListBuyInfoList.Find(info => info.PriceTypeID == type)?.BuyCount ?? 0;
@@ -32,7 +42,9 @@ public sealed class UIMsgBuyCtrl()
 
         var (buffedType, extra) = player.GetOtherBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_PRICE_LIST_BUY_COUNT_CHANGE);
         var allowance = (uint)prices.Count + (isVipExtra && type == (uint)buffedType ? (uint)extra : 0);
-        return bought < allowance ? (allowance - bought, prices[(int)Math.Min(bought, prices.Count - 1)], bought) : (0, 0, bought);
+        return bought < allowance
+            ? (allowance - bought, prices[(int)Math.Min(bought, prices.Count - 1)], bought)
+            : (0, 0, bought);
     }
 
     public override void OnTryToClose() => Close();
@@ -56,7 +68,11 @@ public sealed class UIMsgBuyCtrl()
         View._txtPrice.SetStringFormat("Build_Button_30", PricePattern + _nBuyPrice);
 
         var amount = config.GetGameScatteredConfig().EnergyConfig.ElementAtOrDefault(_nEnergyType)?.BuyAmount ?? 0;
-        UIItemMaterialCtrl.ShowRow([(_nEnergyType == PvpEnergyType ? ItemIds.PvpEnergy : ItemIds.PveEnergy, (uint)amount)], this, View._objView);
+        UIItemMaterialCtrl.ShowRow(
+            [(_nEnergyType == PvpEnergyType ? ItemIds.PvpEnergy : ItemIds.PveEnergy, (uint)amount)],
+            this,
+            View._objView
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

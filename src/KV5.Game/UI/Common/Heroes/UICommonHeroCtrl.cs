@@ -52,7 +52,8 @@ public sealed class UICommonHeroCtrl(
 
     public void SetIconGray(bool gray, bool showLock) => Loaded?.OnSetLock(gray, showLock);
 
-    public void SetLevelColor(bool isSynchroLevel) => Loaded?._txtShowlv.color = isSynchroLevel ? Color.Yellow : Color.White;
+    public void SetLevelColor(bool isSynchroLevel) =>
+        Loaded?._txtShowlv.color = isSynchroLevel ? Color.Yellow : Color.White;
 
     /// <summary>Shows the level as one that resonance lends.</summary>
     public void ShowSynchroHero()

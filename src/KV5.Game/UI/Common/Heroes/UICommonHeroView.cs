@@ -96,11 +96,15 @@ public sealed class UICommonHeroView : UIViewBaseEx
     {
         var material = gray ? _uiGray ??= LoadAsset<Material>(UIAssetName.ab_CommonUI, "UIHeroGray") : null;
         _img_Lock.Owner.Active = gray && showLock;
-        foreach (var image in GetAllInChildren<Image>(includeInactive: true).Where(image => !image.Name.Contains("_mask")))
+        foreach (
+            var image in GetAllInChildren<Image>(includeInactive: true).Where(image => !image.Name.Contains("_mask"))
+        )
             image.Material = material;
     }
 
-    public void OnSetSel(bool show) => (_objSelection.Active, _objSelGreen.Active, _objSelYellow.Active) = (show, true, false);
+    public void OnSetSel(bool show) =>
+        (_objSelection.Active, _objSelGreen.Active, _objSelYellow.Active) = (show, true, false);
 
-    public void OnSetOtherSel(bool show) => (_objSelection.Active, _objSelGreen.Active, _objSelYellow.Active) = (show, false, true);
+    public void OnSetOtherSel(bool show) =>
+        (_objSelection.Active, _objSelGreen.Active, _objSelYellow.Active) = (show, false, true);
 }

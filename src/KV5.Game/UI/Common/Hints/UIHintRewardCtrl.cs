@@ -1,7 +1,8 @@
 namespace VK5UI;
 
 /// <summary>Floats rows of rewards over the screen, half a second apart.</summary>
-public sealed class UIHintRewardCtrl(UIControllerBaseEx parent) : UIControllerBaseEx<UIHintRewardView>(UIAssetName.ab_CommonUI, "UIHintReward", parent)
+public sealed class UIHintRewardCtrl(UIControllerBaseEx parent)
+    : UIControllerBaseEx<UIHintRewardView>(UIAssetName.ab_CommonUI, "UIHintReward", parent)
 {
     private const float _interval_time = 0.5f;
 

@@ -10,8 +10,13 @@ public sealed class UIIAPIndicatorCtrl : UIPanelBase<UIIndicatorView>
     private static uint _nGoodsID;
 
     public UIIAPIndicatorCtrl()
-        : base(UIModuleEx.UIIAPIndicator, UIAssetName.ab_CommonUI, "UIIndicatorPanel", UIModuelLayerName.AboveTop, PortraitType.WidthToHeight) =>
-        DontDestroyOnCloseAll = true;
+        : base(
+            UIModuleEx.UIIAPIndicator,
+            UIAssetName.ab_CommonUI,
+            "UIIndicatorPanel",
+            UIModuelLayerName.AboveTop,
+            PortraitType.WidthToHeight
+        ) => DontDestroyOnCloseAll = true;
 
     /// <summary>The steps of a purchase, which never goes back to an earlier one.</summary>
     public enum IAPSTEP

@@ -34,7 +34,9 @@ public static class ItemDisplay
         {
             CSmartStruct packet => Pairs(packet),
             IReadOnlyCollection<uint> values => Pairs(values),
-            IEnumerable<object> boxed => Pairs([.. boxed.Select(value => Convert.ToUInt32(value, CultureInfo.InvariantCulture))]),
+            IEnumerable<object> boxed => Pairs([
+                .. boxed.Select(value => Convert.ToUInt32(value, CultureInfo.InvariantCulture)),
+            ]),
             _ => [],
         };
 }

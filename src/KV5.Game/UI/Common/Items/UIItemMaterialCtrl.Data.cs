@@ -38,7 +38,14 @@ public sealed partial class UIItemMaterialCtrl
             Action<UIItemMaterialCtrl>? onInit = null
         )
         {
-            (_nItemID, _vPos, _fSize, _nShowKind, _CEquipInfo, _call_back_init) = (itemId, position, size, kind, equip, onInit);
+            (_nItemID, _vPos, _fSize, _nShowKind, _CEquipInfo, _call_back_init) = (
+                itemId,
+                position,
+                size,
+                kind,
+                equip,
+                onInit
+            );
             _sShowTxt = uint.TryParse(text, out var count) ? UIDataTools.GetFormatCount(count) : text ?? "";
             RequiredCount = count;
         }

@@ -48,7 +48,9 @@ public sealed partial class UIItemMaterialCtrl
         {
             var equip = new CEquipInfo();
             equip.SetEquipTypeID(item.UsageParam1);
-            equip.SetAttrList([.. config.MainAttrList.Concat(config.SubAttrList).Select(attribute => (ushort)attribute.ItemTypeID)]);
+            equip.SetAttrList([
+                .. config.MainAttrList.Concat(config.SubAttrList).Select(attribute => (ushort)attribute.ItemTypeID),
+            ]);
             ShowEquip(equip);
         }
 
@@ -79,7 +81,8 @@ public sealed partial class UIItemMaterialCtrl
 
         _equip = equip;
         View.Tint(UIUtils.GetItemColor(config.Rank));
-        View._qualityPanel.Active = Data._nShowKind != SHOWKIND_NOBK && UIUtils.GetHeroColorByQuality(config.Rank).IsPlus;
+        View._qualityPanel.Active =
+            Data._nShowKind != SHOWKIND_NOBK && UIUtils.GetHeroColorByQuality(config.Rank).IsPlus;
         View._imgMaterialIcon.Sprite = View.LoadIcon(config.Icon);
         if (Data._nShowKind == SHOWKIND_HERO_EQUIP_NONAME_NOBK)
         {
@@ -166,7 +169,10 @@ public sealed partial class UIItemMaterialCtrl
                 SetItemTxtColor($"{owned}/{Data.RequiredCount}", owned < Data.RequiredCount ? _redColor : _greenColor);
                 break;
             case SHOWKIND_STORE:
-                SetItemTxtColor(Data._goodConfigData is { GoodsCount: > 0 } good ? $"x{good.GoodsCount}" : "", Color.White);
+                SetItemTxtColor(
+                    Data._goodConfigData is { GoodsCount: > 0 } good ? $"x{good.GoodsCount}" : "",
+                    Color.White
+                );
                 break;
             case SHOWKIND_NO:
                 View.CountLine.Active = false;
@@ -187,9 +193,17 @@ public sealed partial class UIItemMaterialCtrl
     {
         _pHeroInfo = new CHeroInfo();
         _pHeroInfo.SetHeroTypeID(card.UsageParam1);
-        _pHeroInfo.SetRank((byte)(card.UsageParam2 != 0 ? card.UsageParam2 : (uint)UIUtils.GetHeroQuality($"{card.UsageParam1}")));
+        _pHeroInfo.SetRank(
+            (byte)(card.UsageParam2 != 0 ? card.UsageParam2 : (uint)UIUtils.GetHeroQuality($"{card.UsageParam1}"))
+        );
         _pHeroInfo.SetLevel(1);
-        _pHeroIcon = new UICommonHeroCtrl(_pHeroInfo, (uint)Data._fSize, UICommonHeroCtrl.HeroShowType.NONAME, icon => icon.SetIconGray(_isGray, false), this);
+        _pHeroIcon = new UICommonHeroCtrl(
+            _pHeroInfo,
+            (uint)Data._fSize,
+            UICommonHeroCtrl.HeroShowType.NONAME,
+            icon => icon.SetIconGray(_isGray, false),
+            this
+        );
         _pHeroIcon.Load(View.Transform);
         View._itemPanel.Active = false;
     }

@@ -31,7 +31,12 @@ public sealed partial class UIItemMaterialCtrl(
 
     /// <summary>Loads an icon with "x" and its count for each item, in order.</summary>
     /// <returns>How many there are.</returns>
-    public static int ShowRow(IEnumerable<(uint ItemId, uint Count)> items, UIControllerBaseEx owner, Transform row, float size = DefaultSize)
+    public static int ShowRow(
+        IEnumerable<(uint ItemId, uint Count)> items,
+        UIControllerBaseEx owner,
+        Transform row,
+        float size = DefaultSize
+    )
     {
         var shown = 0;
         foreach (var (itemId, count) in items)
@@ -87,12 +92,22 @@ public sealed partial class UIItemMaterialCtrl(
             return;
         if (_equip is not null)
         {
-            UIQuickHelper.ShowPanel(UIModuleEx.EquipmentInfo, new UIEquipInfo(_equip, null), UIModuleExShowMode.Fall, UIModuelLayerName.Messagebox);
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.EquipmentInfo,
+                new UIEquipInfo(_equip, null),
+                UIModuleExShowMode.Fall,
+                UIModuelLayerName.Messagebox
+            );
         }
         else if (_pHeroInfo is not null)
         {
             // TODO(hero): pass new UIHeroPubShowData(_pHeroInfo, false, false, true).
-            UIQuickHelper.ShowPanel(UIModuleEx.UIHeroPubShow, null, UIModuleExShowMode.None, UIModuelLayerName.Messagebox);
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UIHeroPubShow,
+                null,
+                UIModuleExShowMode.None,
+                UIModuelLayerName.Messagebox
+            );
         }
     }
 

@@ -23,9 +23,9 @@ public sealed class UIItemMaterialView : UIViewBaseEx
     public SceneObject _qualityPanel = null!;
     public Image _imgCountBg = null!;
     public LocalizedText _txtMaterialCount = null!;
-    
-/// <summary>A row whose children are the stars.</summary>
-public Transform root_star = null!;
+
+    /// <summary>A row whose children are the stars.</summary>
+    public Transform root_star = null!;
 
     public SceneObject CountLine => _txtMaterialCount.Transform.Parent!.Owner;
 
@@ -38,7 +38,8 @@ public Transform root_star = null!;
         _txtMaterialCount.text = "";
     }
 
-    public void ShowBackground(bool show) => _imgExItemBk.Active = _imgItemBk.Enabled = _imgItemBkNew.Enabled = _imgCountBg.Enabled = show;
+    public void ShowBackground(bool show) =>
+        _imgExItemBk.Active = _imgItemBk.Enabled = _imgItemBkNew.Enabled = _imgCountBg.Enabled = show;
 
     public void Tint(Color quality) => _qualityIcon.Color = _imgItemBk.Color = quality;
 
@@ -46,9 +47,9 @@ public Transform root_star = null!;
     {
         root_star.Owner.Active = true;
         for (var i = 0; i < root_star.ChildCount; i++)
-{
-root_star.Child(i).Owner.Active = i < count;
-root_star.Child(i).RectTransform.SizeDelta = new Vector2(size);
-}
+        {
+            root_star.Child(i).Owner.Active = i < count;
+            root_star.Child(i).RectTransform.SizeDelta = new Vector2(size);
+        }
     }
 }

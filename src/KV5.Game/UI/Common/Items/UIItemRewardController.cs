@@ -1,7 +1,8 @@
 namespace VK5UI;
 
 /// <summary>A centred row of the rewards in its initial parameter.</summary>
-public sealed class UIItemRewardController() : UIControllerBaseEx<UIItemReward>(UIAssetName.ab_WorldMapUI, "UIItemReward", null)
+public sealed class UIItemRewardController()
+    : UIControllerBaseEx<UIItemReward>(UIAssetName.ab_WorldMapUI, "UIItemReward", null)
 {
     private static readonly Vector2 Cell = new(190, 260);
 

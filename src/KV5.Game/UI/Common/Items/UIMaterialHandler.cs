@@ -1,7 +1,12 @@
 namespace VK5UI;
 
 /// <summary>Passes the pointer's doings on an item icon to its controller, and then to whichever panel listens.</summary>
-public sealed class UIMaterialHandler : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerClickHandler
+public sealed class UIMaterialHandler
+    : Behaviour,
+        IPointerDownHandler,
+        IPointerUpHandler,
+        IPointerExitHandler,
+        IPointerClickHandler
 {
     public UIItemMaterialCtrl? _uiItemMaterialCtrl { get; set; }
 

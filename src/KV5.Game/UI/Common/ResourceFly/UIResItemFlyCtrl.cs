@@ -1,7 +1,8 @@
 namespace VK5UI;
 
 /// <summary>Lets gained items pop up where they were won, and fly to where they are counted.</summary>
-public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent) : UIControllerBaseEx<UIResItemFly>(UIAssetName.ab_CommonUI, "PanelResItemShow", parent)
+public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
+    : UIControllerBaseEx<UIResItemFly>(UIAssetName.ab_CommonUI, "PanelResItemShow", parent)
 {
     /// <summary>Every box that was made; those that are over wait to be used again.</summary>
     private readonly List<ResShow> _boxes = [];
@@ -42,7 +43,12 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent) : UIControllerBa
             {
                 var box = OnGetFlyBox(UIAssetName.ab_CommonUI, "ResourceGetBig", node => new FlyBox3D(node));
                 Launch(box, itemId, count);
-                if (m_szResPos.TryGetValue(msg._nType == ResPosType.None ? TargetOf(itemId) : msg._nType, out var target))
+                if (
+                    m_szResPos.TryGetValue(
+                        msg._nType == ResPosType.None ? TargetOf(itemId) : msg._nType,
+                        out var target
+                    )
+                )
                     box.OnReSetEnd(target);
             }
         }
@@ -57,7 +63,11 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent) : UIControllerBa
     public void OnSetResPointPos(UIMessageSetResPointPos msg)
     {
         if (msg._pObj.IsAlive)
-            m_szResPos[(ResPosType)msg._nItem] = GameplayUtils.OnCountUIPos(msg._pObj.Transform.Position, View.RectTransform, true);
+            m_szResPos[(ResPosType)msg._nItem] = GameplayUtils.OnCountUIPos(
+                msg._pObj.Transform.Position,
+                View.RectTransform,
+                true
+            );
     }
 
     public void OnClearAllBox()

@@ -14,7 +14,8 @@ public static class TipPlacement
     {
         var (box, screen) = (boxSize / 2, screenSize / 2);
         var offset = targetSize / 2 + box + new Vector2(Gap);
-        var inside = Math.Abs(target.X) + box.X > screen.X ? MathF.CopySign(screen.X - box.X - EdgeMargin, target.X) : target.X;
+        var inside =
+            Math.Abs(target.X) + box.X > screen.X ? MathF.CopySign(screen.X - box.X - EdgeMargin, target.X) : target.X;
         if (target.Y + offset.Y + box.Y <= screen.Y)
             return new Vector2(inside, target.Y + offset.Y);
 

@@ -4,7 +4,8 @@ namespace VK5UI;
 /// Explains an item, a hero or a button beside the thing that was pressed, until the next touch. It also draws the
 /// ripple of each touch.
 /// </summary>
-public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent) : UIControllerBaseEx<UICommonTipsPanel>(UIAssetName.ab_CommonUI, "UICommonTips", parent)
+public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
+    : UIControllerBaseEx<UICommonTipsPanel>(UIAssetName.ab_CommonUI, "UICommonTips", parent)
 {
     private const int MaxEffects = 10;
     private const float EffectScale = 50;
@@ -38,15 +39,18 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent) : UIControl
         // The press that asked for the tip must not close it.
         _canHideTip = false;
         View._txtHeroDesc.text = key;
-        View.ScheduleAction(ButtonTipDelay, () =>
-        {
-            _canHideTip = true;
-            OnPlaySound();
-            if (target.IsAlive)
-                Show(View._hero_tip_canvasGroup, target.Position, SizeOf(target));
-            else
-                HideTips();
-        });
+        View.ScheduleAction(
+            ButtonTipDelay,
+            () =>
+            {
+                _canHideTip = true;
+                OnPlaySound();
+                if (target.IsAlive)
+                    Show(View._hero_tip_canvasGroup, target.Position, SizeOf(target));
+                else
+                    HideTips();
+            }
+        );
     }
 
     public void HideTips()
@@ -70,7 +74,11 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent) : UIControl
             case UIMessageButtonTips { _isShow: true } tip:
                 ShowButtonTip(tip._msg, tip._target);
                 break;
-            case UIMessageItemTips or UIMessageHeroTips or UIMessageButtonTips or UIMessageShowPanel or UIMessageClosePanel:
+            case UIMessageItemTips
+            or UIMessageHeroTips
+            or UIMessageButtonTips
+            or UIMessageShowPanel
+            or UIMessageClosePanel:
                 HideTips();
                 break;
         }
@@ -82,7 +90,10 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent) : UIControl
         if (!Input.Primary.WasPressed)
             return;
         HideTips();
-        if (KV5UserSetting.GetPlayerSettingBool(KV5UserSetting.SettingType.CkilckEffect) && View.RectTransform.TryScreenToLocal(Input.Primary.Position, Camera, out var point))
+        if (
+            KV5UserSetting.GetPlayerSettingBool(KV5UserSetting.SettingType.CkilckEffect)
+            && View.RectTransform.TryScreenToLocal(Input.Primary.Position, Camera, out var point)
+        )
             ShowEffect(point);
     }
 
