@@ -3,6 +3,7 @@ global using System.Numerics;
 global using GameCommon;
 global using GamePlay;
 global using KV5.App;
+global using KV5.Battle;
 global using KV5.Config;
 global using KV5.Core;
 global using KV5.Engine;
