@@ -60,7 +60,10 @@ public sealed partial class PlayerAckMsgHandlerInstance
         Model.OnChgHeroEnegry(result.UsedHeroList, stage?.Type == (byte)BATTLE_STAGE_TYPE_ROGUE);
         if (IsWin(result))
         {
-            // TODO(battle): GameInfo.BattleResult = result.BattleScore != 0 ? 2 : 1.
+            GameInfo.Get().BattleResult =
+                result.BattleScore != 0
+                    ? BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN
+                    : BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_LOSS;
             if (stage is not null)
                 RecordWin(stage, result);
         }
