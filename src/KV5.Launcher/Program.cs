@@ -1,1 +1,7 @@
-return 0;
+using KV5.Launcher;
+
+#pragma warning disable RS0030 // The entry point hands the console to everything else.
+var (output, error) = (Console.Out, Console.Error);
+#pragma warning restore RS0030
+
+return CommandLine.Run(args, output, error, options => new Application(options, output, error).Run());

@@ -24,6 +24,7 @@ public sealed class ContentBuildTests : IDisposable
         ("builtin/UI/Templates/Splash.xml", "<Greeting/>"),
         ("sprites/ui/Icons/flag.svg", Flag),
         ("sprites/ui/Icons/_large/banner.svg", Flag.Replace("height=\"6\"", "height=\"40\"")),
+        ("sprites/ui/Icons/names.yaml", "pennant: banner"),
         ("ui/main/Page.xml", "<Node>\n<Greeting picture='ui/icons:flag'/>\n<Sign caption='0/0'/></Node>"),
     ];
 
@@ -73,6 +74,11 @@ public sealed class ContentBuildTests : IDisposable
         var (left, bottom) = ((int)flag.Rect.X, (int)flag.Rect.Y);
 
         Assert.Same(flag.Texture, bundle.Load<Sprite>("banner")!.Texture);
+        var alias = bundle.Load<Sprite>("pennant")!;
+        Assert.Equal(
+            (flag.Texture, bundle.Load<Sprite>("banner")!.Rect, flag.Border),
+            (alias.Texture, alias.Rect, alias.Border)
+        );
         Assert.Equal(
             (new Vector2(8, 6), new Vector2(0, 1), new Vector4(1, 2, 3, 1)),
             (flag.Size, flag.Pivot, flag.Border)
@@ -133,6 +139,7 @@ public sealed class ContentBuildTests : IDisposable
     )]
     [InlineData("ui/main/New.xml", "<Node>\n\n</Wrong>", "ui/main/New.xml(3)", "does not match")]
     [InlineData("ui/main/_more/page.xml", "<Node/>", "ui/main/_more/page.xml", "also made from ui/main/Page.xml")]
+    [InlineData("sprites/ui/Icons/names.yaml", "pennant: nothing", "sprites/ui/Icons/names.yaml(1)", "missing Sprite")]
     [InlineData("ui/main/notes.docx", "", "ui/main/notes.docx", "no kind of source")]
     [InlineData(
         "ui/main/bad.svg",

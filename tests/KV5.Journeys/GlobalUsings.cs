@@ -1,5 +1,11 @@
 global using System.Numerics;
+global using GameCommon;
+global using GamePlay;
+global using KV5.Config;
 global using KV5.Engine;
 global using KV5.Engine.UI;
 global using KV5.Journeys.Harness;
+global using KV5ConfigData;
 global using Serilog;
+global using VK5;
+global using VK5UI;

@@ -29,6 +29,8 @@ internal static partial class CodeKeys
     }
 
     // Other literals, such as "{0}/{1}", pass through the same lookups and are shown as they stand.
-    [GeneratedRegex("""Get(?:Localized|Storage)String\(\s*"(?<key>[A-Za-z][A-Za-z0-9_]+)"\s*[,)]""")]
+    [GeneratedRegex(
+        """Get(?:LocalizedString|LocalizedFormat|StorageString)\(\s*"(?<key>[A-Za-z][A-Za-z0-9_]+)"\s*[,)]"""
+    )]
     private static partial Regex Lookup();
 }

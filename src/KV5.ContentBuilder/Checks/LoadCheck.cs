@@ -1,8 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
 using KV5.ContentBuilder.Kinds;
-using KV5.Engine;
-using KV5.Engine.UI;
 
 namespace KV5.ContentBuilder.Checks;
 
@@ -10,8 +8,7 @@ namespace KV5.ContentBuilder.Checks;
 internal sealed record LoadResult(
     List<Problem> Problems,
     List<Symbol> StringKeys,
-    Dictionary<string, string> Dependencies,
-    Dictionary<string, byte[]> LayoutFiles
+    Dictionary<string, string> Dependencies
 );
 
 /// <summary>Loads every asset with the engine's own loaders, to find its faults and the bundles that it draws on.</summary>
@@ -78,17 +75,12 @@ internal sealed class LoadCheck
         var bundle = _open[packed.Name];
         List<Problem> problems = [];
         List<Symbol> keys = [];
-        Dictionary<string, byte[]> layoutFiles = [];
         foreach (var file in bundle.Files.Where(file => file.IsAsset))
         {
             var earlier = bundle.Dependencies.Count;
             try
             {
-                if (file.Load() is SceneObject { Transform: RectTransform root } && !packed.IsBuiltIn)
-                {
-                    foreach (var (path, bytes) in OrientationLayouts.Of(file.Name, root))
-                        layoutFiles[path] = bytes;
-                }
+                file.Load();
             }
             catch (AssetException exception)
             {
@@ -112,8 +104,7 @@ internal sealed class LoadCheck
         return new LoadResult(
             problems,
             [.. keys.Distinct()],
-            bundle.Dependencies.ToDictionary(name => name, name => _packed[name].Digest),
-            layoutFiles
+            bundle.Dependencies.ToDictionary(name => name, name => _packed[name].Digest)
         );
     }
 

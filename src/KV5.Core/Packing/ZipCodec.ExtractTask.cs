@@ -17,12 +17,14 @@ public static partial class ZipCodec
         private readonly byte[] _buffer = new byte[BufferSize];
         private long _nExtractedRawSize;
         private long _nExtractedSize;
-        private volatile bool _isDone;
 
-        internal ExtractTask(string zipPath, ExtractPlan plan) => ThreadPool.QueueUserWorkItem(_ => Run(zipPath, plan));
+        internal ExtractTask(string zipPath, ExtractPlan plan) => Work = Task.Run(() => Run(zipPath, plan));
+
+        /// <summary>Ends with the extraction, and never fails.</summary>
+        public Task Work { get; }
 
         /// <summary>True once the work has ended; it succeeded when <see cref="error"/> is null.</summary>
-        public bool isDone => _isDone;
+        public bool isDone => Work.IsCompleted;
 
         public string? error { get; private set; }
 
@@ -49,7 +51,6 @@ public static partial class ZipCodec
                 error = failure.Message;
                 Log.Error("extract exception:{Error:l}", error);
             }
-            _isDone = true;
         }
 
         private void Copy(ZipArchiveEntry file, Stream output)

@@ -8,7 +8,7 @@ public static class BuiltInResources
     /// <summary>The file in the app package that holds them.</summary>
     public const string FileName = "BuiltIn.assetbundle";
 
-    internal static Bundle? Bundle { get; private set; }
+    public static Bundle? Bundle { get; private set; }
 
     /// <summary>Takes the resources from an app package. False, with an error in the log, when it has none.</summary>
     public static bool Mount(string packageFolder)

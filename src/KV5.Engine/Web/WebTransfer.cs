@@ -16,7 +16,6 @@ public sealed class WebTransfer : IPending, IDisposable
 
     private static readonly HttpClient Remote = new();
     private static readonly HttpClient Loopback = new(new SocketsHttpHandler { UseProxy = false });
-    private static int _runningCount;
 
     private readonly CancellationTokenSource _cancellation = new();
     private readonly bool _hasTimeout;
@@ -28,12 +27,8 @@ public sealed class WebTransfer : IPending, IDisposable
     {
         _hasTimeout = timeoutSeconds > 0;
         _cancellation.CancelAfter(_hasTimeout ? TimeSpan.FromSeconds(timeoutSeconds) : StallLimit);
-        Interlocked.Increment(ref _runningCount);
-        _ = Task.Run(() => RunAsync(work));
+        BackgroundWork.Track(Task.Run(() => RunAsync(work)));
     }
-
-    /// <summary>The transfers under way in the process.</summary>
-    public static int RunningCount => Volatile.Read(ref _runningCount);
 
     /// <summary>The members below that describe the outcome are final once this is true.</summary>
     public bool IsDone => _isDone;
@@ -99,7 +94,6 @@ public sealed class WebTransfer : IPending, IDisposable
         }
         _cancellation.CancelAfter(Timeout.InfiniteTimeSpan);
         _isDone = true;
-        Interlocked.Decrement(ref _runningCount);
     }
 
     private async Task<HttpResponseMessage> SendAsync(HttpMethod method, string? url, HttpContent? content)

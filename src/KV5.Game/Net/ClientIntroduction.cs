@@ -54,8 +54,7 @@ public static class ClientIntroduction
 
     private static CLIENT_TYPE ClientType()
     {
-        // TODO(platform): whether the publisher settings' _curSDK is SDK.Vorn or SDK.VornGlobal.
-        var isPublishers = false;
+        var isPublishers = Settings.Get()._curSDK is SDK.Vorn or SDK.VornGlobal;
         if (OperatingSystem.IsIOS())
             return isPublishers ? CLIENT_TYPE_IOS_FOR_VORN : CLIENT_TYPE_IOS_FOR_QUENLOR;
         return OperatingSystem.IsAndroid() && isPublishers

@@ -122,25 +122,21 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
     /// <summary>A game in progress reconnects a few times; otherwise the player is told, and the game restarts.</summary>
     public void OnMainDisconnect(bool bSlient)
     {
-        // TODO(app): AppCoreEngine's _bGameConnectioned.
-        var wasPlaying = false;
+        var wasPlaying = AppCoreEngine._bGameConnectioned;
         Log.Information("Disconnect from server {Times} {Silent} {Playing}", m_nDisConnectTimes, bSlient, wasPlaying);
         if (bSlient)
             return;
 
         if (wasPlaying && ++m_nDisConnectTimes <= MaxReconnects)
-        {
-            // TODO(app): AppCoreEngine.Get()?.EasyLink(false);
-            return;
-        }
-
-        UIQuickHelper.ShowMessageBox("Frame_Des_06", "", OnClickDisConnect, "Frame_Botton_05");
+            AppCoreEngine.EasyLink(bSlient: false);
+        else
+            UIQuickHelper.ShowMessageBox("Frame_Des_06", "", OnClickDisConnect, "Frame_Botton_05");
     }
 
     public void OnClickDisConnect()
     {
         if (m_nDisConnectTimes > MaxReconnects)
             m_nDisConnectTimes = 0;
-        // TODO(app): AppCoreEngine.Get()?.RestartGame();
+        AppCoreEngine.RestartGame();
     }
 }

@@ -5,13 +5,6 @@ public static class HeroInfoRules
 {
     extension(CHeroInfo hero)
     {
-        /// <summary>Sets the level, and the skills and battle score that go with it.</summary>
-        public void Relevel(ushort level)
-        {
-            hero.SetLevelAndSkills(level);
-            hero.UpdateBattleScore();
-        }
-
         public void SetLevelAndSkills(ushort level)
         {
             hero.SetLevel(level);

@@ -21,6 +21,16 @@ public static partial class GameplayUtils
     public static Vector3 GetGroundPosition(Vector2 mousePos, float fAltitude) =>
         GetPostionOnHeight(mousePos, fAltitude);
 
+    /// <summary>Where a point of the world, or with <paramref name="IsUI"/> of the interface, appears within a rectangle.</summary>
+    public static Vector2 OnCountUIPos(Vector3 vPos, RectTransform Parent, bool IsUI = false)
+    {
+        var uiCamera = UIManagerEx.Get()?.OnGetUICamera();
+        if ((IsUI ? uiCamera : Camera.Main) is not { } camera)
+            return Vector2.Zero;
+        Parent.TryScreenToLocal(RectTransform.WorldToScreen(vPos, camera), uiCamera, out var local);
+        return local;
+    }
+
     /// <summary>A flat ring for spell indicators; a disc if it has no inner radius.</summary>
     public static Transform CreateORing(float fOutterRadius, float fInnerRadius, int nSegCount)
     {

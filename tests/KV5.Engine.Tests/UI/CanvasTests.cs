@@ -79,6 +79,19 @@ public class CanvasTests : UITest
     }
 
     [Fact]
+    public void ACoveringImageShowsTheMiddleOfItsSprite()
+    {
+        Show("<Image name='it' size='100 200' cover='true'/>");
+        Find<Image>("it").Sprite = new Sprite(new Texture(64, 32));
+
+        var uvs = Canvas.Paint().Vertices.ToArray().Select(vertex => vertex.Uv).ToArray();
+        Assert.Equal(
+            (new Vector2(0.375f, 0), new Vector2(0.625f, 1)),
+            (uvs.Aggregate(Vector2.Min), uvs.Aggregate(Vector2.Max))
+        );
+    }
+
+    [Fact]
     public void GroupsAndFadesMultiplyTheAlpha()
     {
         Show("<CanvasGroup alpha='0.5'><Image name='it'/></CanvasGroup>");

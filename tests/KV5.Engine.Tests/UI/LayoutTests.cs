@@ -21,6 +21,19 @@ public class LayoutTests : UITest
         AssertRect(new Rect(1000, 80, 20, 20), RectOf("badge"));
     }
 
+    [Fact]
+    public void ALabelGivesWayInANarrowRowAndTakesItsWidthBackWhenThereIsRoom()
+    {
+        Show(
+            "<Row name='row' size='200 60'><Node size='100'/><Label name='it' text='Far too long' size='auto *'/></Row>"
+        );
+        Assert.Equal(100, RectOf("it").Width, 0.1f);
+
+        Find<RectTransform>("row").Size = new Vector2(900, 60);
+        Step();
+        Assert.Equal(Find<Label>("it").PreferredWidth, RectOf("it").Width, 0.1f);
+    }
+
     [Theory]
     [InlineData("", 110, 100, 210)]
     [InlineData("columns='2'", 55, -10, 320)]

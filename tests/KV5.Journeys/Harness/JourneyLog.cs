@@ -10,12 +10,16 @@ internal sealed class JourneyLog(TextWriter output) : ILogEventSink
 {
     private const string PanelOpened = "panel opened: ";
 
+    private const string AssetMissing = "load object failed ";
+
     private static readonly MessageTemplateTextFormatter Formatter = new("{Message:lj}");
 
     /// <summary>Each with its exception, if it has one.</summary>
     public ConcurrentQueue<string> Errors { get; } = [];
 
     public ConcurrentQueue<string> OpenedPanels { get; } = [];
+
+    public ConcurrentQueue<string> MissingAssets { get; } = [];
 
     public void Emit(LogEvent logEvent)
     {
@@ -28,5 +32,7 @@ internal sealed class JourneyLog(TextWriter output) : ILogEventSink
             Errors.Enqueue(text);
         else if (text.StartsWith(PanelOpened, StringComparison.Ordinal))
             OpenedPanels.Enqueue(text[PanelOpened.Length..]);
+        else if (text.StartsWith(AssetMissing, StringComparison.Ordinal))
+            MissingAssets.Enqueue(text[AssetMissing.Length..]);
     }
 }

@@ -71,6 +71,14 @@ public sealed partial class Player
     /// <summary>Allows one error that contains the text, and fails the journey if none has come by its end.</summary>
     public void ExpectError(string text) => _expectedErrors.Add(text);
 
+    /// <summary>The assets that were asked for in vain since the last call.</summary>
+    public string[] TakeMissingAssets()
+    {
+        var missing = _log.MissingAssets.ToArray();
+        _log.MissingAssets.Clear();
+        return missing;
+    }
+
     /// <summary>Takes a picture, if pictures are wanted. Panels are pictured without being asked.</summary>
     public void Picture(string name)
     {
@@ -94,6 +102,7 @@ public sealed partial class Player
     {
         LetPanelsSettle();
         GameLoop.Shutdown();
+        _session?.Dispose();
         ReadLog();
         if (_expectedErrors is [var missing, ..])
             throw new JourneyException($"The expected error \"{missing}\" was never logged.");

@@ -6,6 +6,8 @@ namespace KV5.Engine.UI;
 /// </summary>
 public abstract class LinearLayout : LayoutGroup
 {
+    private const float FitTolerance = 0.5f;
+
     public float Spacing { get; set; }
 
     protected abstract Axis Direction { get; }
@@ -15,6 +17,9 @@ public abstract class LinearLayout : LayoutGroup
         var children = CollectChildren();
         var along = axis == Direction;
         var room = Room(axis) - (along ? Gaps(children) : 0);
+        if (along && axis == Axis.Horizontal)
+            SqueezeTexts(children, room);
+
         var (taken, fillers) = (0f, 0);
         foreach (var child in children)
         {
@@ -38,10 +43,35 @@ public abstract class LinearLayout : LayoutGroup
         var extent = axis == Direction ? Gaps(children) : 0;
         foreach (var child in children)
         {
-            var size = SpanOf(child, axis) > 0 ? Layouts.PreferredSize(child, axis) ?? 0 : child.Size[(int)axis];
+            var size =
+                SpanOf(child, axis) > 0 ? Layouts.PreferredSize(child, axis) ?? 0
+                : axis == Axis.Horizontal && FittedText(child) is { } text ? text.WantedWidth
+                : child.Size[(int)axis];
             extent = axis == Direction ? extent + size : Math.Max(extent, size);
         }
         return extent;
+    }
+
+    private static SizeFitter? FittedText(RectTransform child) =>
+        child.Get<Label>() is not null && child.Get<SizeFitter>() is { Enabled: true, FitWidth: true } fitter
+            ? fitter
+            : null;
+
+    /// <summary>Labels that are as wide as their text give way when the children do not fit; they then wrap or shrink.</summary>
+    private static void SqueezeTexts(List<RectTransform> children, float room)
+    {
+        var (wanted, left) = (0f, room);
+        foreach (var child in children)
+        {
+            if (FittedText(child) is { } text)
+                wanted += text.WantedWidth;
+            else
+                left -= SizeOf(child, Axis.Horizontal, room, share: 0);
+        }
+
+        var squeeze = left > 0 && wanted > left + FitTolerance ? left / wanted : 1;
+        foreach (var child in children)
+            FittedText(child)?.Squeeze = squeeze;
     }
 
     private static float SpanOf(RectTransform child, Axis axis) => (child.AnchorMax - child.AnchorMin)[(int)axis];

@@ -9,6 +9,18 @@ internal sealed class FontFace
 
     private static readonly Dictionary<(string Family, bool Bold), FontFace?> Faces = [];
 
+    // Both are heavier than in print, so that light text holds up on pictures and in a small window.
+    private static readonly SKFontStyle PlainStyle = new(
+        SKFontStyleWeight.Medium,
+        SKFontStyleWidth.Normal,
+        SKFontStyleSlant.Upright
+    );
+    private static readonly SKFontStyle BoldStyle = new(
+        SKFontStyleWeight.Black,
+        SKFontStyleWidth.Normal,
+        SKFontStyleSlant.Upright
+    );
+
     private readonly SKFont _font;
 
     private FontFace(SKTypeface typeface, bool bold)
@@ -59,5 +71,5 @@ internal sealed class FontFace
         return _font;
     }
 
-    private static SKFontStyle StyleOf(bool bold) => bold ? SKFontStyle.Bold : SKFontStyle.Normal;
+    private static SKFontStyle StyleOf(bool bold) => bold ? BoldStyle : PlainStyle;
 }

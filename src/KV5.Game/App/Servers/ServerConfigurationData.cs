@@ -30,7 +30,7 @@ public sealed class ServerConfigurationData
     /// <summary>Points the game connection, the notice board and the web mail at this server.</summary>
     public void ApplyServer()
     {
-        // TODO(net): NetworkManager.SetGameServerAddress(GameServer, GameServerPort).
+        NetworkManager.GetInstance().SetGameServerAddress(GameServer, GameServerPort);
         QuenlorNetworkManager.Get().SetServerUrl(NoticeServer);
         GameSDK.MailManager._serverUrl = MailServer;
     }

@@ -34,6 +34,7 @@ public abstract class UnzipBase(
         try
         {
             _extractTask = Extract();
+            BackgroundWork.Track(_extractTask.Work);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

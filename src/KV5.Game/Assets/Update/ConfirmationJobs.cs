@@ -36,7 +36,7 @@ public abstract class WaitPlayerConfirmSubJob(GameResInitJobType jobType) : Game
         var path = AssetbundleResConfig.SummaryTempPath;
         if (confirm is null)
             JobDone();
-        else if (JsonText.TryRead<AssetBundleBuildInfo>(path) is { } summary)
+        else if (AssetBundleBuildInfo.ReadFile(path) is { } summary)
             Ask(confirm, summary.Size);
         else
             JobError(GameResInitiError.FileNotFound, $"file not found:{path}");

@@ -12,7 +12,7 @@ public sealed class InstallBundlesSubJob(GameResInitJobType jobType) : GameResou
     {
         base.Start(param);
         Progress = 1;
-        _work = Task.Run(Install);
+        _work = BackgroundWork.Track(Task.Run(Install));
     }
 
     public override void Tick(float fDeltaTime)

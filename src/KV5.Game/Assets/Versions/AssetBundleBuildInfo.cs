@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Quenlor.AssetsManager;
 
 /// <summary>How an app package carries its resources.</summary>
@@ -28,9 +30,15 @@ public sealed class AssetBundleBuildInfo : ResVersion
                 ?? throw new FileNotFoundException($"file not found:{KV5Version.ResVersionFileName}")
         );
 
-    /// <summary>The installed set. One whose summary is damaged counts as none, and so is installed again.</summary>
+    /// <summary>The installed set. One whose profile is damaged counts as none, and so is installed again.</summary>
     public static AssetBundleBuildInfo? ReadInstalled() =>
-        JsonText.TryRead<AssetBundleBuildInfo>(AssetbundleResConfig.SummaryResUserPath);
+        ReadFile(AssetbundleResConfig.SummaryResUserPath) is { } summary
+        && JsonText.TryRead<JsonObject>(AssetbundleResConfig.ManifestUserPath) is not null
+            ? summary
+            : null;
+
+    /// <summary>Null when the file is missing or damaged.</summary>
+    public static AssetBundleBuildInfo? ReadFile(string path) => JsonText.TryRead<AssetBundleBuildInfo>(path);
 
     public override string ToString() => $"Mode:{Mode} Ver:{Ver} BuildTime:{BuildTime}";
 }

@@ -39,6 +39,14 @@ public static class KV5Version
 
     public static void LoadUserResVersion() => _resVersion = JsonText.TryRead<ResVersion>(UserResVersionPath);
 
+    /// <summary>The versions as the first screens show them.</summary>
+    public static string GetVersionLine()
+    {
+        var app = GetAppVersion();
+        var resources = GetUserResVersion() is { } installed ? $" Res:{installed.Ver}" : "";
+        return $"App:{app.Ver}{resources} Build:{app.Build} R{app.SvnRev} BuildTime:{app.BuildTime}";
+    }
+
     private static AppVersion ReadAppVersion()
     {
         if (JsonText.TryRead<AppVersion>(AppVersionPathInApp) is { } version)

@@ -3,7 +3,21 @@ namespace KV5.Config;
 // Lua scripts, by their names in upper case.
 public sealed partial class ConfigDataManager
 {
-    // TODO(scripting): m_LuaScriptDic and GetLuaScript. For each script whose upper-cased name has a "/": remove that
-    // name, then store new LuaScript(0, name) under it if LoadLuaScript(content, name, true) succeeds.
-    private static void StoreScripts(SCRIPT_LIST scripts) { }
+    private readonly Dictionary<string, LuaScript> m_LuaScriptDic = [];
+
+    public LuaScript? GetLuaScript(string ScriptName) =>
+        m_LuaScriptDic.GetValueOrDefault(ScriptName.ToUpperInvariant());
+
+    private void StoreScripts(SCRIPT_LIST scripts)
+    {
+        // Only the scripts in a folder are the client's.
+        foreach (var source in scripts.List.Where(source => source.ScriptName.Contains('/')))
+        {
+            var name = source.ScriptName.ToUpperInvariant();
+            var script = new LuaScript(0, name);
+            m_LuaScriptDic.Remove(name);
+            if (script.LoadLuaScript(source.ScriptContent, name))
+                m_LuaScriptDic.Add(name, script);
+        }
+    }
 }

@@ -10,9 +10,6 @@ public sealed class LoginPlatformAckMsgHandlerInstance : ILoginPlatformAck
     private byte[] m_DataBuffer = [];
     private int m_DataPtr;
 
-    // TODO(app): AppCoreEngine's _bEasyLink.
-    private static bool IsReconnecting => false;
-
     public void InitMsgMap(Dictionary<uint, CBaseMsgHandler.MsgHandler> MsgMap) =>
         m_MsgHandler.InitMsgMap(this, MsgMap);
 
@@ -42,17 +39,18 @@ public sealed class LoginPlatformAckMsgHandlerInstance : ILoginPlatformAck
             case MSG_LOGIN_SUCCEED:
                 Model.SetAccountID(nAccountID);
                 Model.SetGMType(GMType);
-                // TODO(platform): PublisherSDKManager.Get()?.OnSetGameUserId(nAccountID.ToString(), "");
+                PublisherSDKManager.Get()?.OnSetGameUserId(nAccountID.ToString(), "");
                 break;
             case MSG_LOGIN_ACCOUNT_REGISTER_CLOSED:
                 NetworkManager.GetInstance().DisconnectMain();
-                // TODO(app): if (IsReconnecting) AppCoreEngine.Get()?.OnGameConnectioned();
+                if (AppCoreEngine._bEasyLink)
+                    AppCoreEngine.OnGameConnectioned();
                 UIQuickHelper.ShowMessageBox(
                     "UI008_Desc007",
                     "UI009_Title003",
                     GameLoop.RequestQuit,
                     "Start_btn_07",
-                    onCancel: Restart
+                    onCancel: AppCoreEngine.RestartGame
                 );
                 break;
             case MSG_LOGIN_ACCOUNT_IS_BLOCKED:
@@ -131,14 +129,14 @@ public sealed class LoginPlatformAckMsgHandlerInstance : ILoginPlatformAck
     /// <summary>Restarts the game: at once during a reconnect, otherwise once the player has read why.</summary>
     private static void GiveUp(string content, string title = "")
     {
-        if (IsReconnecting)
-            Restart();
+        if (AppCoreEngine._bEasyLink)
+            AppCoreEngine.RestartGame();
         else
-            UIQuickHelper.ShowMessageBox(content, title, Restart, onCancel: Restart);
-    }
-
-    private static void Restart()
-    {
-        // TODO(app): AppCoreEngine.Get()?.RestartGame();
+            UIQuickHelper.ShowMessageBox(
+                content,
+                title,
+                AppCoreEngine.RestartGame,
+                onCancel: AppCoreEngine.RestartGame
+            );
     }
 }

@@ -47,8 +47,8 @@ public sealed partial class PlayerDataManager
             }
         }
 
-        // TODO(tutorial): GamePlayLead.Get()?.ReadLeadNotice();
-        // TODO(tutorial): GamePlayLead.Get()?.OnPlayerLvUp(Player.GetLevel());
+        GamePlayLead.Get()?.ReadLeadNotice();
+        GamePlayLead.Get()?.OnPlayerLvUp(Player.GetLevel());
         MarkReady(PLAYER_READY_FLAG.PLAYER_READY_FLAG_GET_CLIENTDATA);
     }
 

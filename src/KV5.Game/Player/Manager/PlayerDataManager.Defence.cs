@@ -47,8 +47,7 @@ public sealed partial class PlayerDataManager
         if (HeroIDs.Count == 0)
             return false;
 
-        // TODO(battle): (BATTLE_TYPE)GameInfo.BattleType in place of the constant.
-        var arena = StoreFormation(BATTLE_TYPE_1PV1P_OFFLINE, HeroIDs, Formation);
+        var arena = StoreFormation((BATTLE_TYPE)GameInfo.Get()._BattleType, HeroIDs, Formation);
         m_PlayerMsgCaller?.SetDefenceForm(
             (byte)arena,
             StageID,

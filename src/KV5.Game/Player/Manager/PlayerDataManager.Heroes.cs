@@ -132,8 +132,7 @@ public sealed partial class PlayerDataManager
     {
         var heroes = OnGetSortHeroList(key) ?? [];
         var nextID = FirstMercenaryID;
-        // TODO(rules): GameplayUtils.GetAllEmployHero() in place of OnGetAllEmployHero().
-        foreach (var mercenary in OnGetAllEmployHero().Values)
+        foreach (var mercenary in GameplayUtils.GetAllEmployHero().Values)
         {
             if (key != AllRaces && key != RaceKey(mercenary))
                 continue;

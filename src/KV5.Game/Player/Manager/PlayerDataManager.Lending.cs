@@ -30,22 +30,24 @@ public sealed partial class PlayerDataManager
         foreach (var hero in m_EmployDic.Values)
         {
             if (hero.GetLevel() != _nEmployHeroLv)
-                hero.Relevel(_nEmployHeroLv);
+                GameplayUtils.SetHeroLevel(hero, _nEmployHeroLv);
         }
         return m_EmployDic;
     }
 
     public void OnAddEmployHero(CHeroInfo hero)
     {
-        hero.Relevel(hero.GetLevel());
+        GameplayUtils.SetHeroLevel(hero, hero.GetLevel());
         m_EmployDic[hero.GetHeroID()] = hero;
     }
 
     public void OnRomveEmployHero(uint HeroID) => m_EmployDic.Remove(HeroID);
 
-    // TODO(rules): public bool OnStageCanUseEmploy(BATTLE_STAGE_TYPE StageType) => (GameplayUtils.OnGetUseEmployData(StageType) & ~UseEmployData) != 0;
+    public bool OnStageCanUseEmploy(BATTLE_STAGE_TYPE StageType) =>
+        (GameplayUtils.OnGetUseEmployData((byte)StageType) & ~UseEmployData) != 0;
 
-    // TODO(rules): public void SetUseEmployStage(BATTLE_STAGE_TYPE StageType) => UseEmployData |= (byte)GameplayUtils.OnGetUseEmployData(StageType);
+    public void SetUseEmployStage(BATTLE_STAGE_TYPE StageType) =>
+        UseEmployData |= GameplayUtils.OnGetUseEmployData((byte)StageType);
 
     /// <summary>The friends' heroes that are away on the player's dispatches.</summary>
     public List<(ulong OwnerID, int HeroID)> OnGetUsedOfferHeros() => m_UsedOfferHero;

@@ -167,9 +167,13 @@ public sealed partial class PlayerDataManager
 
         foreach (var hero in m_HeroDic.Values)
         {
-            // TODO(rules): if (GameplayUtils.IsSynchroHero(hero.GetHeroID())) { m_BackupHeroDic.TryAdd(hero.GetHeroID(), hero.Clone()); hero.SetLevel((ushort)GameplayUtils.GetSynchroHeroLevel(hero.GetHeroID(), hero.GetHeroTypeID(), Player)); }
+            if (GameplayUtils.IsSynchroHero(hero.GetHeroID()))
+            {
+                m_BackupHeroDic.TryAdd(hero.GetHeroID(), hero.Clone());
+                hero.SetLevel(GameplayUtils.GetSynchroHeroLevel(hero.GetHeroID(), hero.GetHeroTypeID(), Player));
+            }
             RaiseEmployLevel(hero.GetLevel());
-            hero.Relevel(hero.GetLevel());
+            GameplayUtils.SetHeroLevel(hero, hero.GetLevel());
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class PlayerDataManager
         robot.SetLevel(Player.GetLevel());
         robot.SetExploit(opponent.PlayerScore);
         robot.SetNickName(RobotName((int)(opponent.AccountID + Player.GetLevel())));
-        // TODO(ui): robot.SetAppearanceInfo(new() { Appearance = UIUtils._defHeroIcon });
+        robot.SetAppearanceInfo(new() { Appearance = UIUtils._defHeroIcon });
         var half = Player.GetBattleScore() / 2;
         robot.SetBattleScore(half + (uint)EngineRandom.Range(0f, half));
         opponent.PlayerInfo = robot.ToPacket(DOMF_PLAYER_INFO_FULL);

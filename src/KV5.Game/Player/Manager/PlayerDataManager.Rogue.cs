@@ -101,7 +101,8 @@ public sealed partial class PlayerDataManager
             return null;
 
         var level = (ushort)Math.Max(Preferences.GetInt(RogueEnemyLevelKey), 0);
-        // TODO(rules): if (level < 1) level = (ushort)GameplayUtils.GetPlayerHeroAverageLv();
+        if (level < 1)
+            level = (ushort)GameplayUtils.GetPlayerHeroAverageLv();
 
         var hero = new CHeroInfo();
         hero.SetHeroID(energy.ItemTypeID);

@@ -47,6 +47,7 @@ public sealed partial class PlayerDataManager : SingletonObject<PlayerDataManage
         m_pTmpDefenceInfo = null;
         ClearBelongings();
         ClearSides();
+        ClearScripts();
         m_ShopDataDic.Clear();
         PlayerDefencePoint.Clear();
         m_SortHeroDic.Clear();
@@ -62,7 +63,7 @@ public sealed partial class PlayerDataManager : SingletonObject<PlayerDataManage
     {
         m_AccountID = AccountID;
         GameLoginOver = true;
-        // TODO(battle): GameInfo._PlayerAccountId = AccountID;
+        GameInfo.Get()._PlayerAccountId = AccountID;
     }
 
     public uint GetServerID() => m_serverID;

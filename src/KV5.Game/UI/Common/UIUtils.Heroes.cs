@@ -105,6 +105,16 @@ public static partial class UIUtils
     public static SortedDictionary<ushort, List<CHeroInfo>> ClassifyByLevel(IEnumerable<CHeroInfo> heroes) =>
         new(heroes.GroupBy(hero => hero.GetLevel()).ToDictionary(level => level.Key, level => level.ToList()));
 
+    /// <summary>Puts the heroes in resonance slots first, then the higher level, battle score and type id.</summary>
+    public static void SortHero(List<CHeroInfo> heroes)
+    {
+        var synchro = GameplayUtils.GetHeroSynchroIds();
+        heroes.Sort((a, b) => Standing(b).CompareTo(Standing(a)));
+
+        (bool, ushort, uint, uint) Standing(CHeroInfo hero) =>
+            (synchro.Contains(hero.GetHeroID()), hero.GetLevel(), hero.GetBattleScore(), hero.GetHeroTypeID());
+    }
+
     private static Heroes_Config? HeroOf(string id) =>
         uint.TryParse(id, out var number) ? ConfigDataUtils.GetHeroConfigItem(number) : null;
 

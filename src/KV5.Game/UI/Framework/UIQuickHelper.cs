@@ -69,6 +69,24 @@ public static class UIQuickHelper
         );
     }
 
+    /// <summary>Opens the reward box; while one is open, that one only comes to the front.</summary>
+    /// <param name="data">A packed item list, an array of ids and counts, or a <see cref="REWARD_BOX_LIST"/>.</param>
+    public static void ShowItemMsgBox(
+        UIItemMessagePanel.PanelAniType anitype,
+        object? data,
+        string? strTitle = "",
+        OnClickCallback? onClick = null,
+        string? description = "",
+        UIModuelLayerName layer = UIModuelLayerName.Messagebox,
+        IReadOnlyList<CEquipList>? equipData = null,
+        IReadOnlyList<CHeroInfo>? heroData = null
+    ) =>
+        ShowPanel(
+            UIModuleEx.ItemMsgBox,
+            new UIItemMessagePanel.ConstructData(anitype, data, strTitle, onClick, description, equipData, heroData),
+            layer: layer
+        );
+
     /// <inheritdoc cref="LocalizedText.SetStringFormat" path="/param"/>
     public static void ShowHint(
         string strKey,

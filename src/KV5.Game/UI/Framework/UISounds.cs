@@ -5,6 +5,8 @@ public static class UISounds
 {
     public const string Click = "event:/UI/Button_Click_01";
     public const string Open = "event:/UI/Button_Open";
+    public const string PaperOpen = "event:/UI/UI_PaperOpen_01";
+    public const string Back = "event:/UI/UI_Back_01";
     public const string Close = "event:/UI/UI_PaperClose_01";
 
     /// <summary>Plays a sound effect, if the audio system is up.</summary>

@@ -40,7 +40,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         if (Result == Success)
         {
             CountArenaBattle((BATTLE_TYPE)BattleType);
-            // TODO(rules): UIDataTools.OnShowAnalysis("开启", "成功");
+            // TODO(battle): UIDataTools.OnShowAnalysis("开启", "成功");
         }
         Post(new UIMessagePriceListBuy(Result, (uint)PRICE_LIST_TYPE_OFFLINE_PVP));
         return Post(new UIMessageStartStage(Result));
@@ -94,7 +94,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         {
             Model.SetPlayerDefenceList((OFFLINE_PVP_TYPE)fetchType, packet);
             Post(new UIMessageWorldEventChg(EventState.PVPRefresh, null));
-            // TODO(platform): Analytics.Log("PVP", ("操作", "搜索"), ("用户积分", $"积分{Model.Player.GetExploit()}"));
+            Analytics.Log("PVP", ("操作", "搜索"), ("用户积分", $"积分{Model.Player.GetExploit()}"));
         }
         else if (isRefresh)
         {
@@ -159,8 +159,12 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     private static void RaiseCurrencyLimit()
     {
-        // TODO(rules): var tier = (int)UIDataTools.GetRankLevelByScore(Model.Player.GetExploit());
-        // TODO(rules): var arena = Model.OtherData.OfflinePVPSaveInfo;
-        // TODO(rules): if (Configs.GetBattleMatchConfig().OfflineBattleMatcherConfig.RewardConfigList.ElementAtOrDefault(tier) is { } reward) arena.PVPCurrencyLimit = Math.Max(arena.PVPCurrencyLimit, reward.MaxGetPVPCurrencyOnSeason);
+        var tier = UIDataTools.GetRankLevelByScore(Model.Player.GetExploit());
+        var arena = Model.OtherData.OfflinePVPSaveInfo;
+        if (
+            Configs.GetBattleMatchConfig().OfflineBattleMatcherConfig.RewardConfigList.ElementAtOrDefault(tier) is
+            { } reward
+        )
+            arena.PVPCurrencyLimit = Math.Max(arena.PVPCurrencyLimit, reward.MaxGetPVPCurrencyOnSeason);
     }
 }

@@ -38,7 +38,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
             return Handled;
 
         player.EventCompleteNotify(EventID, GroupID, RewardList, ServerTime.GetTime());
-        // TODO(rules): if (UIDataTools.GetShopIDByEvent(EventID) is not 0 and var shop) AskForSurpriseGift(shop);
+        if (UIDataTools.GetShopIDByEvent(EventID) is not 0 and var shop)
+            AskForSurpriseGift(shop);
         Remind(UIModuleEx.NewBattleResultEventRecord, EventID);
         TellEventChange(EventState.EventCom, EventID);
         UIEventMessenger.Broadcast("UIMainPanel::UpdateMissionRewardTip");

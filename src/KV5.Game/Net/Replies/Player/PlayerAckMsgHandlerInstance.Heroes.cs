@@ -10,8 +10,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         Model.OnAddHero(HeroID);
         Remind(UIModuleEx.SummonHero, HeroID);
-        // TODO(rules): if (!UIDataTools.CheckIsNewHero(HeroID))
-        Remind(UIModuleEx.HeroShow, HeroID);
+        if (!UIDataTools.CheckIsNewHero(HeroID))
+            Remind(UIModuleEx.HeroShow, HeroID);
         UIEventMessenger.Broadcast(nameof(AddHeroNotify), HeroID);
 
         var history = Model.Player.GetExtendData().HeroHistory.List;

@@ -63,7 +63,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         if (SucceededOrShow(Result, "UseItemAck Error:"))
         {
             Post(new UIMessageUseItem(ResultDataPacket));
-            // TODO(platform): Analytics.Log("Bag", ("操作", "使用道具"), ("道具ID", itemTypeID), ("数量", UseCount));
+            Analytics.Log("Bag", ("操作", "使用道具"), ("道具ID", itemTypeID), ("数量", UseCount));
         }
         return Handled;
     }
@@ -78,8 +78,10 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     private static void ReportBalance(CItemInfo item)
     {
-        // TODO(platform): if (item.GetItemTypeID() == (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL) PublisherSDKManager.Get()?.OnSetBalanceOne(item.GetPileCount());
-        // TODO(platform): else if (item.GetItemTypeID() == (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD) PublisherSDKManager.Get()?.OnSetBalanceTwo(item.GetPileCount());
+        if (item.GetItemTypeID() == (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL)
+            PublisherSDKManager.Get()?.OnSetBalanceOne(item.GetPileCount());
+        else if (item.GetItemTypeID() == (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD)
+            PublisherSDKManager.Get()?.OnSetBalanceTwo(item.GetPileCount());
     }
 
     private static void RefreshBagTips(CItemInfo gained)

@@ -82,7 +82,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         if (result == Success)
             Post(new UIMessageShowOfflineReward(items));
-        // TODO(rules): UIDataTools.TriggerBuyCallBack(result == Success);
+        UIDataTools.TriggerBuyCallBack(result == Success);
         return Handled;
     }
 

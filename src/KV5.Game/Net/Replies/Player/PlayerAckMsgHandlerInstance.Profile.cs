@@ -68,7 +68,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         if (Result == Success)
         {
-            // TODO(platform): Analytics.Log("System", ("操作", "更换昵称"));
+            Analytics.Log("System", ("操作", "更换昵称"));
             Model.OnSetNickNameAck(NickName);
             // TODO(social): ChatSystemWrapper.UpdateRoleData.
         }
@@ -79,7 +79,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         if (Result == Success)
         {
-            // TODO(platform): Analytics.Log("System", ("操作", "更换形象"));
+            Analytics.Log("System", ("操作", "更换形象"));
             Model.OnAppearanceInfoAck(AppearanceData.ToRecord<PLAYER_APPEARANCE_INFO>());
             // TODO(social): ChatSystemWrapper.UpdateRoleData.
         }
@@ -97,11 +97,11 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     private static void AnnounceLevel(ushort level)
     {
-        // TODO(tutorial): GamePlayLead.Get()?.OnPlayerLvUp(level);
+        GamePlayLead.Get()?.OnPlayerLvUp(level);
         Remind(UIModuleEx.PlayerUpdateAnimation, level);
         // TODO(social): ChatSystemWrapper.UpDateUserNameData(4).
-        // TODO(platform): PublisherSDKManager.Get()?.OnSetUserLv(level);
-        // TODO(platform): Analytics.Log("User", ("行为", "玩家升级"), ("等级", level));
-        // TODO(platform): the publisher interface's RoleLevelUp.
+        PublisherSDKManager.Get()?.OnSetUserLv(level);
+        Analytics.Log("User", ("行为", "玩家升级"), ("等级", level));
+        PublisherSDKManager.Get()?.GetPublisherApi()?.RoleLevelUp();
     }
 }

@@ -13,7 +13,12 @@ public sealed partial class PlayerAckMsgHandlerInstance
         Model.OnSaveShopData(shop);
         Post(new UIMessageQueryStoreDataAck(Result, shop.ShopID));
 
-        // TODO(rules): if (UIUnexceptGiftPageCtrl.IsPopUnexceptGift && UIDataTools.GetIsUnexceptShopByID(shop.ShopID)) { UIUnexceptGiftPageCtrl.IsPopUnexceptGift = false; if (UIDataTools.IsShowUnexceptGiftButton(shop.ShopID)) AddNotice(UIModuleEx.UIUnexceptGift, [(int)shop.ShopID]); }
+        if (UIUnexceptGiftPageCtrl.IsPopUnexceptGift && UIDataTools.GetIsUnexceptShopByID(shop.ShopID))
+        {
+            UIUnexceptGiftPageCtrl.IsPopUnexceptGift = false;
+            if (UIDataTools.IsShowUnexceptGiftButton(shop.ShopID))
+                AddNotice(UIModuleEx.UIUnexceptGift, [(int)shop.ShopID]);
+        }
 
         var isNotOpen =
             Result == (short)PLAYER_MSG_RESULT.MSG_PLAYER_SHOP_NOT_EXIST && shop.GoodsHistoryList.Count == 0;
@@ -27,9 +32,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         EndWait();
         Post(new UIMessageStoreBuyAck(Result, ShopID, GoodsID, BuyCount));
         if (SucceededOrShow(Result, "QueryShopBuyAck failed result:"))
-        {
-            // TODO(platform): Analytics.Log("ShopBuy", ("商店类型ID", ShopID), ("商品ID", GoodsID), ("数量", BuyCount));
-        }
+            Analytics.Log("ShopBuy", ("商店类型ID", ShopID), ("商品ID", GoodsID), ("数量", BuyCount));
         return Handled;
     }
 

@@ -12,7 +12,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         EndWait();
         Log.Information("QueryStartPVEStageAck {Result}", Result);
-        // TODO(rules): if (IsOnline) UIDataTools.OnShowAnalysis("开启", Result == Success ? "成功" : "失败");
+        // TODO(battle): if (GameModeSystem.Current.IsOnLineMode()) UIDataTools.OnShowAnalysis("开启", Result == Success ? "成功" : "失败");
         return Post(new UIMessageStartStage(Result));
     }
 
@@ -46,7 +46,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     private static void ReportOutcome(BATTLE_RESULT_INFO result)
     {
-        // TODO(rules): if (IsOnline) UIDataTools.OnShowAnalysis("结果", IsWin(result) ? "胜利" : "失败");
+        // TODO(battle): if (GameModeSystem.Current.IsOnLineMode()) UIDataTools.OnShowAnalysis("结果", IsWin(result) ? "胜利" : "失败");
     }
 
     private static void RecordStage(BATTLE_RESULT_INFO result)
@@ -60,7 +60,10 @@ public sealed partial class PlayerAckMsgHandlerInstance
         Model.OnChgHeroEnegry(result.UsedHeroList, stage?.Type == (byte)BATTLE_STAGE_TYPE_ROGUE);
         if (IsWin(result))
         {
-            // TODO(battle): GameInfo.BattleResult = result.BattleScore != 0 ? 2 : 1.
+            GameInfo.Get().BattleResult =
+                result.BattleScore != 0
+                    ? BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN
+                    : BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_LOSS;
             if (stage is not null)
                 RecordWin(stage, result);
         }
@@ -105,7 +108,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         progress.TowerStageClearCountDaily.PadTo(TowerCount, () => 0u);
 
         var tower = type - BATTLE_STAGE_TYPE_TOWER;
-        // TODO(rules): progress.MaxTowerStageLevel[tower] = (uint)UIDataTools.GetTowerLevel(stageID, type);
+        progress.MaxTowerStageLevel[tower] = UIDataTools.GetTowerLevel(stageID, type);
         progress.TowerStageClearCountDaily[tower]++;
     }
 }

@@ -18,7 +18,11 @@ public sealed partial class PlayerAckMsgHandlerInstance
         if (SucceededOrShow(Result, "QueryItemRollAck Faild:"))
         {
             Model.OnQueryItemRollAck(Type, IsFreeRoll);
-            // TODO(platform): Analytics.Log("ITEMROLL", [.. ItemListPacket.ToItemList().GetItemList().GroupBy(item => item.GetItemTypeID()).Select(piles => (piles.Key.ToString(), (object)piles.Sum(item => item.GetPileCount())))]);
+            var won = ItemListPacket
+                .ToItemList()
+                .GetItemList()
+                .GroupBy(item => item.GetItemTypeID().ToString(), item => (long)item.GetPileCount());
+            Analytics.Log("ITEMROLL", [.. won.Select(piles => (piles.Key, (object?)piles.Sum()))]);
         }
         return Post(new UIMessageQueryItemRollAck(Result, ItemListPacket, IsFreeRoll));
     }

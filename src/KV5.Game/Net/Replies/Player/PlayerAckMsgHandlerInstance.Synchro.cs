@@ -90,7 +90,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int HeroSyncHeadHeroChangeNotify(byte Index, uint HeroID)
     {
-        // TODO(rules): if (Model.GetPlayerInfo() is not null) UIDataTools.SetHeroSynchroInfo1List(() => ChangeHeadHero(Index, HeroID));
+        if (Model.GetPlayerInfo() is not null)
+            UIDataTools.SetHeroSynchroInfo1List(() => ChangeHeadHero(Index, HeroID));
         return Handled;
     }
 
@@ -130,15 +131,15 @@ public sealed partial class PlayerAckMsgHandlerInstance
         if (Model.GetBackupHeroInfo(hero.GetHeroID()) is null)
         {
             var backup = hero.Clone();
-            backup.Relevel(1);
+            GameplayUtils.SetHeroLevel(backup, 1);
             Model.GetBackupHeroDic().Add(backup.GetHeroID(), backup);
         }
 
         var type = hero.GetHeroTypeID();
         if (ConfigDataUtils.GetHeroConfigItem(type)?.StartRank >= LowestSynchroRank)
-            hero.Relevel(Synchro.SynchroLevel);
+            GameplayUtils.SetHeroLevel(hero, Synchro.SynchroLevel);
         else
-            hero.Relevel((ushort)GameplayUtils.GetHeroMaxLv(type));
+            GameplayUtils.SetHeroLevel(hero, (ushort)GameplayUtils.GetHeroMaxLv(type));
     }
 
     private static void ChangeHeadHero(byte index, uint heroID)
@@ -151,6 +152,6 @@ public sealed partial class PlayerAckMsgHandlerInstance
             return;
 
         Model.RestoreSynchroHero(heroID);
-        // TODO(rules): UIDataTools.UpdateSynchroHeroLevel(true, 0);
+        UIDataTools.UpdateSynchroHeroLevel(addMessage: true);
     }
 }

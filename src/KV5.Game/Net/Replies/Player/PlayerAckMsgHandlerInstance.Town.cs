@@ -61,7 +61,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         Model.OnPlayerTechUp(TechID, CurLevel);
         Post(new UIMessageTechUpNotity(TechID, CurLevel));
-        // TODO(rules): UIDataTools.UpdateMainPanelBattleValShow();
+        UIDataTools.UpdateMainPanelBattleValShow();
         return Handled;
     }
 

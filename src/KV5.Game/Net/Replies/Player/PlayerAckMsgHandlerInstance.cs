@@ -1,4 +1,5 @@
 using static KV5.Net.Reply;
+using static Quenlor.PublisherSDK.AnalysisEvent;
 using static VK5.DATA_OBJECT_MODIFY_FLAGS;
 
 namespace KV5.Net;
@@ -31,7 +32,7 @@ public sealed partial class PlayerAckMsgHandlerInstance : IPlayerAck
         EndWait();
         if (Result == (short)PLAYER_MSG_RESULT.MSG_PLAYER_PLAYER_DATA_NOT_EXIST)
         {
-            // TODO(platform): Analytics.Log(new AnalysisEvent.CreateRole(Request, ""));
+            Analytics.Log(new CreateRole(CreateRole.Result.Request));
             UIIndicatorCtrl.ShowIndicator();
             Server.CreatePlayer(FirstNickName);
         }
@@ -39,12 +40,12 @@ public sealed partial class PlayerAckMsgHandlerInstance : IPlayerAck
         {
             var player = PlayerData.ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL);
             Model.SetPlayerInfo(player);
-            // TODO(platform): PublisherSDKManager.Get()?.OnSetGameUserId(player.GetAccountID().ToString(), player.GetNickName());
-            // TODO(platform): Analytics.Log(new AnalysisEvent.LogInRole(Ok, ""));
+            PublisherSDKManager.Get()?.OnSetGameUserId(player.GetAccountID().ToString(), player.GetNickName());
+            Analytics.Log(new LogInRole(LogInRole.Result.Ok));
         }
         else
         {
-            // TODO(platform): Analytics.Log(new AnalysisEvent.LogInRole(Failed, Result.ToString()));
+            Analytics.Log(new LogInRole(LogInRole.Result.Failed, Result.ToString()));
         }
         return Handled;
     }
@@ -54,12 +55,12 @@ public sealed partial class PlayerAckMsgHandlerInstance : IPlayerAck
         EndWait();
         if (!SucceededOrLog(Result, "CreatePlayer Error="))
         {
-            // TODO(platform): Analytics.Log(new AnalysisEvent.CreateRole(Failed, ""));
+            Analytics.Log(new CreateRole(CreateRole.Result.Failed));
             return Handled;
         }
 
-        // TODO(platform): Analytics.Log(new AnalysisEvent.CreateRole(Ok, ""));
-        // TODO(platform): Analytics.Log("User", ("行为", "创建角色"), ("等级", 1));
+        Analytics.Log(new CreateRole(CreateRole.Result.Ok));
+        Analytics.Log("User", ("行为", "创建角色"), ("等级", 1));
         UIIndicatorCtrl.ShowIndicator();
         Model.IsNewPlayer = true;
         Server.GetPlayerData();
@@ -135,7 +136,7 @@ public sealed partial class PlayerAckMsgHandlerInstance : IPlayerAck
 
     public int CallLuaScriptAck(short Result, string ScriptName, uint Param, CSmartStruct ReturnList)
     {
-        // TODO(scripting): Model.OnCallLuaScriptOnServerReturn(Result, ReturnList);
+        Model.OnCallLuaScriptOnServerReturn(Result, ReturnList);
         return Handled;
     }
 }

@@ -35,6 +35,8 @@ public sealed class UIMessageBoxPanel()
         View._txtBtnName.text = Data._strOkBtnText;
         if (Data._show_close_btn1 && !string.IsNullOrEmpty(Data._strCalBtnText))
             View._txtCancelBtnName.text = Data._strCalBtnText;
+        View._objRewards.Active =
+            UIItemMaterialCtrl.ShowRow(ItemDisplay.Pairs(Data._szRewardPacket), this, View._objView) > 0;
 
         View._btnCancel1.Owner.Active = Data._show_close_btn1;
         View._btnCancel2.Owner.Active = Data._show_close_btn2;
@@ -95,5 +97,6 @@ public sealed class UIMessageBoxView : UIViewBaseEx
     public Button _btnOk = null!;
     public Button _btnCancel1 = null!;
     public Button _btnCancel2 = null!;
-    public SceneObject _objView = null!;
+    public SceneObject _objRewards = null!;
+    public Transform _objView = null!;
 }

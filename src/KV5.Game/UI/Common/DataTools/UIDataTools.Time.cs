@@ -1,6 +1,6 @@
 namespace VK5UI;
 
-// Durations and dates as text.
+// Durations, dates and countdowns.
 public static partial class UIDataTools
 {
     private const uint Minute = 60;
@@ -56,6 +56,12 @@ public static partial class UIDataTools
             date = date.AddSeconds(1);
         return GetLocalizedFormat("Act_Des_06", date.Month, date.Day, date.Hour);
     }
+
+    public static uint GetRemainTimeDailyReset() => SecondsUntil(OtherData.RecentDayResetTime + Day);
+
+    public static uint GetRemainTimeWeeklyReset() => SecondsUntil(OtherData.RecentWeekResetTime + Week);
+
+    public static uint GetRemainTimeMounthlyReset() => SecondsUntil(OtherData.RecentMonthResetTime + 30 * Day);
 
     /// <summary>Whether the reminder was seen today, by the device's calendar.</summary>
     public static bool IsClicked(KV5UserSetting.SettingType settingType) =>

@@ -1,22 +1,29 @@
+using System.Diagnostics;
+using static GamePlay.GamePlayLead;
+
 namespace VK5UI;
 
 /// <summary>The rules and lookups that panels share, a file to a topic. A missing config row makes a rule answer "no".</summary>
 public static partial class UIDataTools
 {
+    /// <summary>Whether <see cref="AssertCheckMsgBox"/> tells the player.</summary>
+    public static bool s_is_show_mgs_box_error { get; set; } = true;
+
     private static ConfigDataManager Tables => ConfigDataManager.GetInstance();
 
     private static GAME_SCATTERED_CONFIG Scattered => Tables.GetGameScatteredConfig();
 
+    private static PlayerDataManager PlayerData => PlayerDataManager.GetInstance();
+
+    private static CPlayerInfo Player => PlayerData.Player;
+
+    private static PLAYER_OTHER_DATA OtherData => PlayerData.OtherData;
+
     private static uint Now => ServerTime.GetTime();
 
     /// <summary>The text of the key followed by the suffix; the key itself if there is no such text.</summary>
-    public static string GetLocalizedString(string? strKey, string strSuffix = "")
-    {
-        if (string.IsNullOrEmpty(strKey))
-            return "";
-        var text = Tables.GetStorageString(strKey + strSuffix);
-        return text.Length > 0 ? text : strKey;
-    }
+    public static string GetLocalizedString(string? strKey, string strSuffix = "") =>
+        LocalizedText.Lookup(strKey, strSuffix);
 
     /// <summary>The text of the key with its placeholders filled.</summary>
     public static string GetLocalizedFormat(string? strKey, params ReadOnlySpan<object?> args)
@@ -33,4 +40,29 @@ public static partial class UIDataTools
             return format;
         }
     }
+
+    public static void AssertLogError(bool test, string message, bool bBreak = false)
+    {
+        if (test)
+            return;
+        DebugUtils.LogError(message);
+        if (bBreak && Debugger.IsAttached)
+            Debugger.Break();
+    }
+
+    /// <returns>Whether the test failed and the player was told.</returns>
+    public static bool AssertCheckMsgBox(bool test, string message)
+    {
+        if (test || !s_is_show_mgs_box_error)
+            return false;
+        UIQuickHelper.ShowMessageBox(message);
+        DebugUtils.LogError(message);
+        return true;
+    }
+
+    private static bool IsOpen(SYSTEMKIND system) => GamePlayLead.Get()?.IsCanOpenSystem(system) == true;
+
+    /// <summary>The ids that wait to be seen, of one kind of notice.</summary>
+    private static List<uint> Notices(UIModuleEx kind) =>
+        GamePlayLead.Get()?.OnGetNotice(kind)?.ConvertAll(id => (uint)id) ?? [];
 }

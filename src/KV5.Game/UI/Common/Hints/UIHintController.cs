@@ -6,9 +6,12 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
 {
     private float _fTimeToDestory = 1.5f;
 
-    protected override void OnAssetLoaded(SceneObject view) =>
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        view.Transform.MoveToLast();
         view.GetInChildren<LocalizedText>(includeInactive: true)
             ?.SetStringFormat(hintData._strKey, hintData._replace, hintData._args);
+    }
 
     protected override void Tick(float fDeltaTime)
     {

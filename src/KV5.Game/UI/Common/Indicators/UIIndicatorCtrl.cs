@@ -47,6 +47,7 @@ public sealed class UIIndicatorCtrl()
         _s_indicator_call_count = 0;
         _fTimeOutTick = 0;
         CloseIfIdle();
+        UIIAPIndicatorCtrl.CloseIndicator();
     }
 
     protected override void OnAssetLoaded(SceneObject view)

@@ -11,6 +11,7 @@ public sealed class UIGlobalPanel()
     public const UIModuleEx Module = (UIModuleEx)8888;
 
     private UIHintManager? _uiHintManager;
+    private UIHintRewardCtrl? _uiHintReward;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -21,6 +22,11 @@ public sealed class UIGlobalPanel()
         // TODO(tools): by the global setting DebugInfoMode, load a UIDebugController child (2) or show the frame rate (1).
         var root = view.Transform;
         _uiHintManager = new UIHintManager(this, root);
+        new UIChatScrollHintController(this).Load(root);
+        new UIResItemFlyCtrl(this).Load(root);
+        new UICommonTipsPanelCtrl(this).Load(root);
+        _uiHintReward = new UIHintRewardCtrl(this);
+        _uiHintReward.Load(root);
     }
 
     protected override void Tick(float fDeltaTime) => _uiHintManager?.Tick(fDeltaTime);
@@ -29,6 +35,8 @@ public sealed class UIGlobalPanel()
     {
         if (msg is UIMessageShowHint hint)
             _uiHintManager?.AddHint(hint);
+        else if (msg is UIMessageHintRewardCommon reward)
+            _uiHintReward?.AddHitReward(reward);
         return false;
     }
 }

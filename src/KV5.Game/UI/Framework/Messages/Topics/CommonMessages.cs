@@ -27,6 +27,26 @@ public sealed record UIMessageShowUIModel() : UIMessageBase(EUIMessage.UIShowUIM
 /// <summary>Hides the model of a screen.</summary>
 public sealed record UIMessageCloseUIModel() : UIMessageBase(EUIMessage.UICloseUIModel);
 
+/// <summary>Lets gained items, given as ids and counts, fly from a point of the world or the interface.</summary>
+public sealed record UIMessageResItemShow(
+    Vector3 _vPos,
+    bool _bIsUI,
+    uint[] _szItem,
+    UIMessageResItemShow.ShowMode _bShowMode,
+    UIResItemFlyCtrl.ResPosType _nType = UIResItemFlyCtrl.ResPosType.None,
+    RectTransform? _rectTransform = null
+) : UIMessageBase(EUIMessage.UIResItemShow)
+{
+    /// <summary>A small icon that rises on the spot, a large one that flies to its counter, or both.</summary>
+    [Flags]
+    public enum ShowMode
+    {
+        MODE_2D = 1,
+        MODE_3D = 2,
+        MODE_2D3D = MODE_2D | MODE_3D,
+    }
+}
+
 /// <summary>Tells the flying icons of an item where their counter is.</summary>
 public sealed record UIMessageSetResPointPos(SceneObject _pObj, uint _nItem)
     : UIMessageBase(EUIMessage.UISetResPointPos);

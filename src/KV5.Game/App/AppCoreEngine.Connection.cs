@@ -1,0 +1,119 @@
+using Quenlor.PublisherSDK;
+
+namespace KV5.App;
+
+// Reconnecting, and going back to the login scene.
+public sealed partial class AppCoreEngine
+{
+    private const string RestartLabel = "Frame_Botton_05";
+
+    /// <summary>The player is in the game and the connection is up.</summary>
+    public static bool _bGameConnectioned { get; private set; }
+
+    /// <summary>A reconnect is under way.</summary>
+    public static bool _bEasyLink { get; private set; }
+
+    private static bool CanReconnect => _bGameConnectioned && !_bEasyLink;
+
+    // TODO(battle): whether GamePlayEngine.Get() is not null.
+    private static bool IsInBattle => false;
+
+    /// <summary>The connection has dropped: reconnects where that is possible, and otherwise restarts.</summary>
+    /// <param name="bSlient">Restarts without asking.</param>
+    public static void EasyLink(bool bSlient)
+    {
+        if (UIManagerEx.Get() is not null && CanReconnect && !IsInBattle)
+            BeginReconnect();
+        else if (bSlient)
+            RestartGame();
+        else
+            UIQuickHelper.ShowMessageBox("Frame_Des_06", "", RestartGame, RestartLabel);
+    }
+
+    /// <summary>Reconnects even during a battle.</summary>
+    public static void BattleEasyLink()
+    {
+        if (CanReconnect)
+            BeginReconnect();
+    }
+
+    /// <summary>The player has entered the game, for the first time or again.</summary>
+    public static void OnGameConnectioned()
+    {
+        if (_bEasyLink)
+            UIManagerEx.Post(new UIMessageGameEasyLink());
+        UIIndicatorCtrl.HideAllIndicator();
+        (_bGameConnectioned, _bEasyLink) = (true, false);
+    }
+
+    /// <summary>Drops the session and its data, and loads the login scene. The managers stay.</summary>
+    public static void RestartGame()
+    {
+        if (UIManagerEx.Get() is not { } ui)
+            return;
+
+        AppGameStarter.Destroy();
+        // TODO(battle): GameInfo.CurStageID = 0.
+        (_bGameConnectioned, _bEasyLink) = (false, false);
+        ui.EnableCameraClear();
+        ui.CloseAllPanel();
+        UIManagerEx.Post(new UIMessageUILead("CloseOldLead", null, false));
+        UIIndicatorCtrl.HideAllIndicator();
+        GamePlayLead.Get()?.OnClearGameLead();
+        NetworkManager.GetInstance().DisconnectMain();
+        PublisherSDKManager.Get()?.OnClearData();
+        PlayerDataManager.GetInstance().Clear();
+        // TODO(social): ChatSystemWrapper.Hide().
+        SceneMgr.Get().SetNextScene(SceneType.GameLogIn, SceneLoadMode.Single, active: true, bImmediately: false);
+        GC.Collect();
+    }
+
+    /// <summary>The outcome of a logout or an account switch in the publisher's SDK.</summary>
+    /// <param name="strResult">Empty, a message for the player, or the next account as "key:value" pairs.</param>
+    public static void OnLogoutCallBack(bool bSuccess, string? strResult)
+    {
+        if (!bSuccess)
+            return;
+        if (strResult is { Length: > 0 } && !strResult.Contains(','))
+        {
+            UIQuickHelper.ShowMessageBox(strResult, "", RestartGame, RestartLabel, onCancel: RestartGame);
+            return;
+        }
+
+        if (strResult is { Length: > 0 })
+            SwitchAccount(strResult);
+        GameInitialConfigDataManager.Get()?.ClearSerAccountData();
+        // TODO(social): ChatSystemWrapper.Logout().
+        RestartGame();
+    }
+
+    private static void SwitchAccount(string pairs)
+    {
+        Dictionary<string, string> account = [];
+        foreach (var pair in string.Concat(pairs.Where(letter => letter is not ('{' or '}' or '"'))).Split(','))
+        {
+            if (pair.Split(':', 2) is [var key, var value])
+                account[key] = value;
+        }
+        // TODO(login): UILoginPanel._bSwitchLogin = true.
+        NetworkManager
+            .GetInstance()
+            .SetLoginInfo(
+                account.GetValueOrDefault("uid", ""),
+                account.GetValueOrDefault("username", ""),
+                account.GetValueOrDefault("token", "")
+            );
+    }
+
+    private static void BeginReconnect()
+    {
+        (_bGameConnectioned, _bEasyLink) = (false, true);
+
+        // Not queued: the queue stands still during a reconnect.
+        UIManagerEx
+            .Get()
+            ?.ProcessMsg(
+                new UIMessageShowPanel(UIModuleEx.ReLink, null, UIModuelLayerName.Max, UIModuleExShowMode.None)
+            );
+    }
+}

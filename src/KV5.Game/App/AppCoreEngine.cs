@@ -1,0 +1,124 @@
+using GameSDK;
+using KV5.Platform;
+using Quenlor.Net;
+using Quenlor.PublisherSDK;
+using TNetwork;
+using static KV5.Config.KV5UserSetting;
+
+namespace KV5.App;
+
+/// <summary>The core of the client: it creates the long-lived managers, ticks them every frame, and tears them down.</summary>
+public sealed partial class AppCoreEngine : Behaviour
+{
+    private const float PercentPerUnit = 100;
+
+    public static string AssetBundlePath => AssetbundleResConfig.ResourceUserPath + "/";
+
+    /// <summary>What the first screens need: texts, tuning and the frame rate.</summary>
+    public static void PreInitialize()
+    {
+        ConfigDataManager.GetInstance().LoadLocalMiniStringTable();
+        SettingManager.Initialize();
+        Clock.TargetFrameRate = GetPlayerSettingBool(KV5UserSetting.SettingType.WastElectricity)
+            ? OptimizationSetting.Get.BattleFPSHigh
+            : OptimizationSetting.Get.BattleFPSLow;
+    }
+
+    /// <summary>Creates the managers, once the resources are installed.</summary>
+    public static void Initialize(bool bOnline)
+    {
+        GameFrameWork.Initilize();
+        GamePlayLead.CreateInstance();
+        var ui = UIManagerEx.CreateInstance();
+        ui.Initialize();
+        ui.globalPanel = new UIGlobalPanel();
+        UIModule.Initlize();
+        EventListener.CreateInstance().Initialize();
+        CachedTemplateManager.CreateInstance();
+        InitializeAudio();
+
+        var tables = ConfigDatabase.CreateInstance(ConfigDatabase.TablesNamespace);
+        if (KV5DevSetting.GetConfigDataMode() == (int)KV5DevSetting.SettingConfigMode.Local)
+            tables.LoadFromLocalResources();
+
+        if (bOnline)
+        {
+            NetworkManager.GetInstance().Init();
+            // TODO(social): ChatSystemWrapper.Initialize().
+            NotificationWrapper.Initialize();
+        }
+        CrashReporter.Initialize();
+    }
+
+    protected override void OnCreate() => Owner.SurviveSceneLoads();
+
+    protected override void OnUpdate()
+    {
+        var dt = Clock.Delta;
+        AppGameStarter.Get()?.Tick(dt);
+        PublisherSDKManager.Get()?.Tick(dt);
+        NetworkManager.GetInstance().Update();
+        QuenlorNetworkManager.Get().Tick(dt);
+        QuenlorSDK.Get()?.Tick(dt);
+        PlayerDataManager.GetInstance().Update();
+        UIManagerEx.Get()?.Tick(dt, stoptick: !_bGameConnectioned, stopmsg: _bEasyLink);
+        AudioSystem.Get()?.Tick(dt);
+        GamePlayLead.Get()?.Tick(dt);
+        // TODO(tools): DebugConsole.Tick(dt).
+        // TODO(social): ChatSystemWrapper.Tick(dt).
+        WebRequestManager.Tick(dt);
+        if (Input.BackPressed)
+            OnClosePanel();
+    }
+
+    protected override void OnLateUpdate() => UIManagerEx.Get()?.LateTick(Clock.Delta);
+
+    protected override void OnFocusChanged(bool focused) => NotificationWrapper.OnApplicationFocus(focused);
+
+    protected override void OnQuit()
+    {
+        UIManagerEx.Get()?.Destroy();
+        GamePlayLead.DestroyInstance();
+        UIManagerEx.DestroyInstance();
+
+        // The connection is closed on purpose, so nobody is to offer a reconnect.
+        _bGameConnectioned = false;
+        NetworkManager.GetInstance().Close();
+        CachedTemplateManager.DestroyInstance();
+        GameModeSystem.DestroyInstance();
+        AudioSystem.Get()?.Destroy();
+        AudioSystem.DestroyInstance();
+        QuenlorNetworkManager.Get().Dispose();
+        // TODO(social): ChatSystemWrapper.Dispose().
+    }
+
+    /// <summary>The volume that the player has set, from 0 to 1.</summary>
+    internal static float VolumeOf(KV5UserSetting.SettingType setting) => GetPlayerSettingInt(setting) / PercentPerUnit;
+
+    private static void InitializeAudio()
+    {
+        var backend = new FMODAudioSystem();
+        backend.SetPlugin(new KV5GameFMODPlugin());
+        AudioSystem
+            .CreateInstance()
+            .Initialize(
+                backend,
+                [
+                    GetPlayerSettingBool(KV5UserSetting.SettingType.Bgm),
+                    GetPlayerSettingBool(KV5UserSetting.SettingType.Soundfx),
+                ],
+                [VolumeOf(KV5UserSetting.SettingType.BgmVolume), VolumeOf(KV5UserSetting.SettingType.SoundfxVolume)]
+            );
+    }
+
+    /// <summary>The back key closes the top panel; with nothing left to close, it offers to quit.</summary>
+    private static void OnClosePanel()
+    {
+        if (UIManagerEx.Get() is not { } ui || ui.ClosePanelByTopLayer())
+            return;
+        if (ui.CheckPanelIsTop(UIModuleEx.Main3DWorld) || ui.CheckPanelIsTop(UIModuleEx.Battle))
+            UIQuickHelper.ShowMessageBox("Frame_Des_19", "", GameLoop.RequestQuit);
+        else
+            ui.ClosePanelByLayer(UIModuelLayerName.Default);
+    }
+}

@@ -1,0 +1,25 @@
+namespace VK5UI;
+
+/// <summary>The weekly tasks of the training institute.</summary>
+// TODO(pvp): the panel itself.
+public sealed partial class UIPVPChallengeEventCtrl
+{
+    private const uint TrainingCatalog = 2;
+
+    public static List<EVENT_CONFIG> OnGetAllEvent() =>
+        [
+            .. ConfigDataManager
+                .GetInstance()
+                .GetAllEventConfigs()
+                .Values.Where(task =>
+                    task is { EventType: (byte)EVENT_TYPE.EVENT_TYPE_QUEST_WEEKLY, Catalog: TrainingCatalog }
+                ),
+        ];
+
+    /// <summary>Whether a task can be claimed.</summary>
+    public static bool CheckPVPChallengeNotTip() =>
+        OnGetAllEvent()
+            .Exists(task =>
+                UIDataTools.IsActivityEnd(task.EventID) == UIMissionCenterCtrl.UIMIssionRewardState.Finished
+            );
+}

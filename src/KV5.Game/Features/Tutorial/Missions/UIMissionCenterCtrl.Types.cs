@@ -1,0 +1,27 @@
+namespace VK5UI;
+
+/// <summary>The mission centre, with the main, daily and weekly quests.</summary>
+// TODO(tutorial): the panel itself.
+public sealed partial class UIMissionCenterCtrl
+{
+    public enum UIMissionCenterTab
+    {
+        Main,
+        Daily,
+        Weekly,
+    }
+
+    public enum UIMIssionRewardState
+    {
+        None = -1,
+        NotFinish,
+
+        /// <summary>The reward can be claimed.</summary>
+        Finished,
+        Rewarded,
+        Lock,
+    }
+
+    /// <summary>Opens the centre at a <see cref="UIMissionCenterTab"/>.</summary>
+    public sealed record UIMissionCenterCtrlData(int _mission_type);
+}

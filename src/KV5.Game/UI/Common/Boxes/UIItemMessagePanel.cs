@@ -1,0 +1,84 @@
+namespace VK5UI;
+
+/// <summary>The reward box: a grid of what the player has just received, which any tap dismisses.</summary>
+[Panel(UIModuleEx.ItemMsgBox)]
+public sealed class UIItemMessagePanel()
+    : UIPanelBase<UIItemMessageBoxView>(
+        UIModuleEx.ItemMsgBox,
+        UIAssetName.ab_CommonUI,
+        "UIItemMessagePanel",
+        UIModuelLayerName.Messagebox,
+        PortraitType.OtherView
+    )
+{
+    private const int LandscapeColumns = 7;
+    private const int PortraitColumns = 4;
+
+    /// <summary>What the rewards came from.</summary>
+    public enum PanelAniType
+    {
+        PanelAniType_Normal,
+        PanelAniType_EquipUp,
+    }
+
+    private ConstructData? Data => _initialParam as ConstructData;
+
+    public override void OnTryToClose()
+    {
+        Data?._onClickCallBack?.Invoke();
+        Close();
+    }
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        View.TxtTitle.text = string.IsNullOrEmpty(Data?._strTitle) ? "Frame_Title_03" : Data._strTitle;
+        View._btnBackground.OnClick.AddListener(OnTryToClose);
+        foreach (var entry in Data is { } data ? RewardEntry.Of(data) : [])
+            new UIMessageBoxItemCtrl(entry, this).Load(View.Grid.Transform);
+        OnOrientationChg();
+    }
+
+    protected override void OnOrientationChg()
+    {
+        if (!HasView)
+            return;
+        var grid = View.Grid;
+        grid.Columns = _bIsPortrait ? PortraitColumns : LandscapeColumns;
+        grid.Cell = _bIsPortrait ? new Vector2(250, 280) : new Vector2(270, 280);
+        var rows = (Children.Count + grid.Columns - 1) / grid.Columns;
+        grid.Padding = grid.Padding with
+        {
+            Top = (_bIsPortrait, rows) switch
+            {
+                (true, 1) => 320,
+                (true, 2) => 170,
+                (true, _) => 80,
+                (false, <= 1) => 155,
+                (false, _) => 40,
+            },
+        };
+    }
+
+    /// <summary>What the box shows.</summary>
+    /// <param name="_szData">A packed item list, an array of ids and counts, or a <see cref="REWARD_BOX_LIST"/>.</param>
+    public sealed record ConstructData(
+        PanelAniType _strType,
+        object? _szData,
+        string? _strTitle = "",
+        OnClickCallback? _onClickCallBack = null,
+        string? _strDes = "",
+        IReadOnlyList<CEquipList>? _equipData = null,
+        IReadOnlyList<CHeroInfo>? _heroData = null
+    );
+}
+
+/// <summary>The view of <see cref="UIItemMessagePanel"/>.</summary>
+public sealed class UIItemMessageBoxView : UIViewBaseEx
+{
+    public LocalizedText TxtTitle = null!;
+    public Grid Grid = null!;
+
+    /// <summary>The list takes the taps that would have reached the dark layer.</summary>
+    public Button _btnBackground = null!;
+}

@@ -1,0 +1,140 @@
+namespace VK5UI;
+
+/// <summary>
+/// The square icon of an item, a piece of equipment, a shop good, a hero card or an avatar frame. Pressing it shows the
+/// item's tip and clicking it a preview, unless its owner takes the click.
+/// </summary>
+/// <param name="index">Its place among its siblings; without one it goes first.</param>
+/// <param name="showTips">Whether it takes pointers at all.</param>
+public sealed partial class UIItemMaterialCtrl(
+    UIItemMaterialCtrl.ConstructData constructData,
+    UIControllerBaseEx? parent,
+    string name = "",
+    int index = -1,
+    bool showTips = true,
+    string template = "MaterialItem"
+) : UIControllerBaseEx<UIItemMaterialView>(UIAssetName.ab_CommonUI, template, parent)
+{
+    public const float DefaultSize = 200;
+
+    private bool _is_inited;
+    private bool _isGray;
+    private CEquipInfo? _equip;
+    private CHeroInfo? _pHeroInfo;
+    private UICommonHeroCtrl? _pHeroIcon;
+    private SceneObject? _pFrame;
+    private Button? _btnClick;
+
+    public ConstructData Data { get; private set; } = constructData;
+
+    private bool ShowsItemTip => showTips && _equip is null && _pHeroInfo is null;
+
+    /// <summary>Loads an icon with "x" and its count for each item, in order.</summary>
+    /// <returns>How many there are.</returns>
+    public static int ShowRow(
+        IEnumerable<(uint ItemId, uint Count)> items,
+        UIControllerBaseEx owner,
+        Transform row,
+        float size = DefaultSize
+    )
+    {
+        var shown = 0;
+        foreach (var (itemId, count) in items)
+            new UIItemMaterialCtrl(new ConstructData(itemId, $"x{count}", size: size), owner, index: shown++).Load(row);
+        return shown;
+    }
+
+    /// <summary>Shows something else. Before the first fill it does nothing, unless <paramref name="isInit"/> is set.</summary>
+    public void ResetData(ConstructData data, bool isInit = false)
+    {
+        if (!_is_inited && !isInit)
+            return;
+        Data = data;
+        if (HasView)
+            Fill();
+    }
+
+    public void SetGray(bool gray)
+    {
+        _isGray = gray;
+        if (!HasView)
+            return;
+        View._imgMaterialHero.SetGray(gray);
+        View._imgMaterialIcon.SetGray(gray);
+        _pHeroIcon?.SetIconGray(gray, false);
+    }
+
+    public void SetItemTxt(string? text) => View._txtMaterialCount.text = text;
+
+    public void SetItemTxtColor(string? text, Color color)
+    {
+        SetItemTxt(text);
+        View._txtMaterialCount.color = color;
+    }
+
+    public void OnPointerDown()
+    {
+        if (ShowsItemTip)
+            UIManagerEx.Post(new UIMessageItemTips(true, Data._nItemID, View.Transform));
+    }
+
+    public void OnPointerUp()
+    {
+        if (ShowsItemTip)
+            UIManagerEx.Post(new UIMessageItemTips(false, 0, null));
+    }
+
+    public void OnPointerExit() => OnPointerUp();
+
+    public void OnPointerClick()
+    {
+        if (!showTips)
+            return;
+        if (_equip is not null)
+        {
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.EquipmentInfo,
+                new UIEquipInfo(_equip, null),
+                UIModuleExShowMode.Fall,
+                UIModuelLayerName.Messagebox
+            );
+        }
+        else if (_pHeroInfo is not null)
+        {
+            // TODO(hero): pass new UIHeroPubShowData(_pHeroInfo, false, false, true).
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UIHeroPubShow,
+                null,
+                UIModuleExShowMode.None,
+                UIModuelLayerName.Messagebox
+            );
+        }
+    }
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        View._canvasGroup.BlocksHits = showTips;
+        Fill();
+        _is_inited = true;
+        if (_isGray)
+            SetGray(true);
+        Data._call_back_init?.Invoke(this);
+        if (name.Length > 0)
+            view.Name = name;
+        if (index > 0)
+            view.Transform.SiblingIndex = index;
+    }
+
+    /// <summary>Gives the clicks to the owner's callback, if it has one, instead of to the tip and the previews.</summary>
+    private void BindClick()
+    {
+        if (Data._eClickCall is null)
+            return;
+        View._uiMaterialHandler._uiItemMaterialCtrl = null;
+        if (_btnClick is not null)
+            return;
+        _btnClick = View.Owner.GetOrAdd<Button>();
+        _btnClick.OnClick.AddListener(() => Data._eClickCall?.Invoke());
+        View.Owner.GetOrAdd<ButtonSound>();
+    }
+}

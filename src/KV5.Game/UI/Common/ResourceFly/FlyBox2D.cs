@@ -1,0 +1,26 @@
+namespace VK5UI;
+
+/// <summary>A small icon with "+count", which rises over a point and lasts as long as its animation.</summary>
+public sealed class FlyBox2D(SceneObject node) : ResShow(node)
+{
+    /// <summary>The point of the world that it stays over while the camera moves.</summary>
+    public Vector3? LinkPos { get; set; }
+
+    private Animator Animator => m_BoxRect.Get<Animator>()!;
+
+    public override void OnReSetParam(Vector2 position, RectTransform panel, uint itemId, uint count, Sprite? sprite)
+    {
+        base.OnReSetParam(position, panel, itemId, count, sprite);
+        m_BoxRect.GetInChildren<LocalizedText>(includeInactive: true)?.text = $"+{count}";
+        LinkPos = null;
+        Animator.Play("ResourceIcon", 0);
+    }
+
+    public override void OnTick(float fDeltaTime)
+    {
+        if (Animator.Current.NormalizedTime >= 1)
+            Finish();
+        else if (LinkPos is { } point && m_BoxRect.Parent is RectTransform panel)
+            m_BoxRect.AnchoredPosition = GameplayUtils.OnCountUIPos(point, panel, false);
+    }
+}

@@ -1,0 +1,24 @@
+namespace KV5.Launcher;
+
+/// <summary>How the game is to be started.</summary>
+/// <param name="UserFolder">Holds the preferences, the caches, the local server's database and the log.</param>
+public sealed record LaunchOptions(string UserFolder)
+{
+    /// <summary>The built content; by default, the one beside or above the program.</summary>
+    public BuiltContent? Content { get; init; }
+
+    /// <summary>Another server list to play against. With it, no local server is started.</summary>
+    public Uri? Mirror { get; init; }
+
+    /// <summary>The local server alone, without the client.</summary>
+    public bool Serve { get; init; }
+
+    /// <summary>0 for any free port.</summary>
+    public int HttpPort { get; init; }
+
+    /// <inheritdoc cref="HttpPort"/>
+    public int GamePort { get; init; }
+
+    /// <summary>The window's first size; null for the usual one.</summary>
+    public (int Width, int Height)? Size { get; init; }
+}

@@ -1,0 +1,21 @@
+using Quenlor.IllegalWords;
+
+namespace KV5.Game.Tests;
+
+public sealed class BannedWordTests
+{
+    [Theory]
+    [InlineData("abc", "- -", "- -")]
+    [InlineData("abc", "A B C", "A B C")]
+    [InlineData("abc", "x a-b-c y", "x***y")]
+    [InlineData("ab,abc", "abcd", "***d")]
+    [InlineData("ab,bc", "abc", "**c")]
+    [InlineData("坏词", "ok坏x词", "**")]
+    [InlineData("a b", "a b", "a b")]
+    public void WordsAreFoundBehindWhatHidesThem(string words, string text, string masked)
+    {
+        var filter = new DirtyWords(words.Split(','));
+        Assert.Equal(masked, filter.Replace(text, '*'));
+        Assert.Equal(masked != text, filter.HasDirtyWord(text));
+    }
+}

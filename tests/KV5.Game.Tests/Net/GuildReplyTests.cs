@@ -1,0 +1,81 @@
+using VK5UI;
+using static VK5.DATA_OBJECT_MODIFY_FLAGS;
+
+namespace KV5.Game.Tests;
+
+public sealed class GuildReplyTests : OnlineTest
+{
+    private const ulong OwnGuild = 7;
+    private const BUFF_EFFECT_TYPE BuildSlots = BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SLOT_ADD;
+
+    public GuildReplyTests()
+    {
+        UseConfig(
+            "GUILD_TECH_CONFIG: { TechID: 1, LevelConfig: [{ EffectList: [[10, 9]] }, { EffectList: [[10, 2]] }] }"
+        );
+        LogIn(player => player.SetGuildID(OwnGuild));
+    }
+
+    [Theory]
+    [InlineData(26, "Union_127")]
+    [InlineData(73, "WrongRemind_0103")]
+    [InlineData(64, "WrongRemind_0080")]
+    [InlineData(21, "QueryJoinGuildAck failed result:MSG_PLAYER_GUILD_NOT_EXIST")]
+    public void ARefusalToJoinSaysWhy(short result, string text)
+    {
+        Server.QueryJoinGuildAck(result);
+        Assert.Equal([text], TakeTexts());
+    }
+
+    [Fact]
+    public void LookingAtAnotherGuildChangesNothing()
+    {
+        Server.QueryGuildInfoAck(0, GuildPacket(8));
+        Assert.IsType<UIMessageGuildInfoOtherAck>(Assert.Single(TakeMessages()));
+        Server.GetGuildMemberListAck(0, 8, 0, 0, 0, Empty);
+        Assert.Equal(OwnGuild, Model.GetGuildInfo()!.GetGuildID());
+        Assert.Null(Model.GuildMembers);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGuildsTechnologyHelpsOnlyItsMembers(bool kicked)
+    {
+        Server.GetGuildTechInfoListAck(
+            0,
+            OwnGuild,
+            new GUILD_TECH_INFO_LIST { TechList = [new() { TechID = 1 }] }.ToPacket()
+        );
+        Assert.Equal(0, Model.GetOtherBuff(BuildSlots).Plus);
+        Server.GuildTechUpgradeFinishNotify(1, 1);
+        Assert.Equal(2, Model.GetOtherBuff(BuildSlots).Plus);
+
+        _ = kicked ? Server.GuildMemberLeaveNotify(OwnAccount) : Server.QueryLeaveGuildAck(0);
+        Assert.Equal(0, Model.GetOtherBuff(BuildSlots).Plus);
+        Assert.Equal((0ul, Now), (Model.Player.GetGuildID(), Model.OtherData.GuildSaveInfo.RecentLeaveTime));
+    }
+
+    [Fact]
+    public void ADonorIsCreditedWithWhatTheTechnologyGained()
+    {
+        var (own, members) = (new CGuildMemberInfo(), new CGuildMemberInfoList());
+        own.SetPlayerID(OwnAccount);
+        members.SetList([own]);
+        Server.GetGuildMemberListAck(0, OwnGuild, 0, 0, 0, members.ToPacket(DOMF_GUILD_MEMBER_INFO_LIST_FULL));
+
+        foreach (var points in new uint[] { 100, 130, 5 })
+            Server.QueryGuildDonationAck(0, 1, points, 10, 1, UseCrystal: points == 130);
+
+        Assert.Equal(30u, Model.FindGuildMember(OwnAccount)!.GetTechDonation());
+        Assert.Equal(30u, Model.OtherData.GuildSaveInfo.TechDonationDaily);
+        Assert.Equal(1u, Assert.Single(Model.OtherData.PriceListBuyInfoList).BuyCount);
+    }
+
+    [Fact]
+    public void ARefreshMakesRoomForBothBosses()
+    {
+        Server.GuildBossRefreshNotify(1, 55, Now, 0);
+        Assert.Equal([0u, 55u], Model.GetGuildInfo()!.GetOtherData().BossInfoList.Select(boss => boss.BossStageID));
+    }
+}

@@ -1,0 +1,142 @@
+using VK5UI;
+using static VK5.DATA_OBJECT_MODIFY_FLAGS;
+
+namespace KV5.Game.Tests;
+
+public sealed class HeroReplyTests : OnlineTest
+{
+    private const uint PvpCurrency = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_PVP;
+
+    [Fact]
+    public void OnlyGainsOfArenaCurrencyCountTowardTheLimit()
+    {
+        LogIn();
+        var item = new CItemInfo();
+        item.SetItemTypeID(PvpCurrency);
+        item.SetPileCount(30);
+        Server.AddItemNotify(item.ToPacket(DOMF_ITEM_INFO_FULL));
+        Server.IncItemNotify(PvpCurrency, 45);
+        Server.IncItemNotify(PvpCurrency, 40);
+        Server.RemoveItemNotify(PvpCurrency, 0);
+        Server.IncItemNotify(123, 9);
+
+        Assert.Equal(45u, Model.OtherData.OfflinePVPSaveInfo.PVPCurrencyGet);
+        Assert.Equal([PvpCurrency], Model.GetAllItemInfos().Keys);
+        Assert.Equal([30, 45, 40, 0], TakeMessages<UIMessageItemChangeAck>().Select(change => change.counts));
+    }
+
+    [Fact]
+    public void AHeroWearsOnePieceOfEachType()
+    {
+        UseConfig("EQUIP_CONFIG: [{ EquipID: 10, EquipType: 1 }, { EquipID: 20, EquipType: 2 }]");
+        LogIn(null, Hero(1), Hero(2));
+        foreach (var (id, type, slot) in new (uint, uint, byte)[] { (101, 10, 1), (102, 20, 2), (103, 10, 1) })
+        {
+            var equip = new CEquipInfo();
+            equip.SetEquipID(id);
+            equip.SetEquipTypeID(type);
+            Server.AddEquipNotify(equip.ToPacket(DOMF_EQUIP_INFO_FULL));
+            Server.HeroEquipOnAck(0, 1, id, slot);
+        }
+        Assert.Equal([102u, 103u], Worn(1));
+
+        Server.HeroEquipMoveAck(0, 1, 1, 2);
+        Server.HeroEquipOffAck(0, 1, 2);
+        Assert.Empty(Worn(1));
+        Assert.Equal([103u], Worn(2));
+        Assert.Equal(3, Model.GetAllEquipInfos().Count);
+
+        static IEnumerable<uint> Worn(uint hero) =>
+            Model.GetHeroInfo(hero)!.GetEquipList().GetEquipList().Select(equip => equip.GetEquipID());
+    }
+
+    [Fact]
+    public void ANewHeroIsFetchedAndItsTypeEntersTheHistoryOnce()
+    {
+        LogIn();
+        Server.AddHeroNotify(1, 3001);
+        Server.AddHeroNotify(2, 3001);
+        Server.GetHeroInfoAck(0, Hero(2).ToPacket(DOMF_HERO_INFO_FULL));
+
+        Assert.Equal(["GetHeroInfo", "GetHeroInfo"], TakeRequestNames().Where(name => name != "SetClientSaveData"));
+        Assert.Single(Model.Player.GetExtendData().HeroHistory.List);
+        Assert.Same(Model.GetHeroInfo(2), Assert.Single(TakeMessages<UIMessageAddHero>())._pHeroInfo);
+    }
+
+    [Fact]
+    public void ASynchroHeroTakesTheSharedLevelUntilItsSlotIsCleared()
+    {
+        UseConfig("Heroes_Config: { id: 3001, start_rank: 5 }");
+        LogIn(heroes: Hero(1, level: 20));
+        foreach (var level in new ushort[] { 60, 70 })
+        {
+            Server.HeroSyncUpdateNotify(
+                new HERO_SYNCHRO_INFO
+                {
+                    SynchroLevel = level,
+                    SynchroHeroList = [new(), new() { ItemTypeID = 1 }],
+                }.ToPacket()
+            );
+            Assert.Equal((level, 1), (Model.GetHeroInfo(1)!.GetLevel(), Model.GetBackupHeroInfo(1)!.GetLevel()));
+        }
+
+        Server.SoldierLevelUpAck(0, 1, 4);
+        Assert.Equal(4, Model.GetBackupHeroInfo(1)!.GetSoldierLevel());
+
+        Server.HeroSynchroSlotClearNotify(1);
+        Assert.Equal(1, Model.GetHeroInfo(1)!.GetLevel());
+        Assert.Empty(Model.GetBackupHeroDic());
+    }
+
+    [Fact]
+    public void AnEmptiedSlotCoolsDownUntilThatIsCleared()
+    {
+        LogIn();
+        Server.UnlockHeroSynchroSlotAck(0, 1);
+        var slot = Assert.Single(Model.Player.GetHeroSynchroInfo().SynchroHeroList);
+
+        Server.SetHeroSynchroAck(0, 0, 0);
+        Server.SetHeroSynchroAck(0, 7, 0);
+        Assert.Equal((7u, Now), (slot.ItemTypeID, slot.Count));
+        Server.ClearHeroSynchroSlotCDAck(0, 0);
+        Assert.Equal((0u, 0u), (slot.ItemTypeID, slot.Count));
+    }
+
+    [Fact]
+    public void AFreeRollStartsTheAltarsTimer()
+    {
+        UseConfig("BUILDING_CONFIG: { TypeID: 5, LevelConfigList: [{}, { Param1: 100, Param3: 900 }] }");
+        LogIn();
+        Server.QueryItemRollAck(0, 1, Empty, true);
+        Assert.Empty(Model.OtherData.ItemRollSaveDatas);
+
+        Model.TownInfo.BuildingList.Add(
+            new()
+            {
+                TypeID = 5,
+                Level = 1,
+                FunctionType = 17,
+            }
+        );
+        Server.QueryItemRollAck(0, 2, Empty, true);
+        Server.QueryItemRollAck(0, 2, Empty, false);
+        var rolls = Assert.Single(Model.OtherData.ItemRollSaveDatas);
+        Assert.Equal((2u, 1, Now + 900), (rolls.TotalRollCount, rolls.FreeRollCount, rolls.NextFreeRollTime));
+        Assert.Equal(21u, Model.OtherData.TotalItemRollCount);
+    }
+
+    [Fact]
+    public void ADispatchKeepsItsHeroesBusy()
+    {
+        LogIn(player => player.GetOtherData().ExploreLevels.List.Add(new() { Level = 1 }), Hero(1));
+        var point = new EXPLORE_POINT_INFO { PointID = 4, HeroList = [new() { HeroID = 1, OwnerID = OwnAccount }] };
+        Server.QueryStartExploreAck(0, 4, point.ToPacket());
+        Assert.Equal((byte)HERO_STATUS_TYPE.HERO_STATUS_IN_EXPLORE, Model.GetHeroInfo(1)!.GetStatus());
+        Assert.Single(Model.OnGetUsedOfferHeros());
+
+        Server.QueryFinishExploreAck(0, 4, Empty, new() { List = [new() { Level = 2 }] }, 0);
+        Assert.Equal((byte)HERO_STATUS_TYPE.HERO_STATUS_IDLE, Model.GetHeroInfo(1)!.GetStatus());
+        Assert.Empty(Model.OnGetUsedOfferHeros());
+        Assert.True(Assert.Single(TakeMessages<UIMessageFinishExploreAck>())._bLevelUp);
+    }
+}

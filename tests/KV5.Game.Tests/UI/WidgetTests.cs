@@ -1,0 +1,108 @@
+using KV5.Engine.Rendering;
+using KV5.Engine.UI;
+using VK5UI;
+using static VK5UI.UIAniCtrl;
+
+namespace KV5.Game.Tests.UI;
+
+public class WidgetTests : EngineTest
+{
+    [Fact]
+    public void ATweenRunsFromItsOffsetAndTurnsRoundWhereItIs()
+    {
+        var node = RectTransform.Create("Card");
+        node.AnchoredPosition = new Vector2(20, 30);
+        var tween = node.Owner.Add<UIAniCtrl>();
+        var ends = 0;
+        tween.OnReSetParam(
+            ANICTRL_MODE.Mode_2DPOS,
+            ANICTRL_CURVE.Linear_easeNone,
+            new Vector3(0, -100, 0),
+            Vector3.Zero,
+            0,
+            1,
+            () => ends++
+        );
+
+        tween.OnPlay();
+        Step(3, 0.25f);
+        Assert.Equal(new Vector2(20, -20), node.AnchoredPosition);
+
+        tween.OnPlay(reversed: true);
+        Step(3, 0.25f);
+        Assert.Equal(new Vector2(20, -45), node.AnchoredPosition);
+        Step(8, 0.25f);
+        Assert.Equal((new Vector2(20, -70), 1), (node.AnchoredPosition, ends));
+    }
+
+    [Fact]
+    public void EveryCurveLeadsFromItsStartToItsEnd()
+    {
+        foreach (var name in Enum.GetNames<ANICTRL_CURVE>())
+        {
+            var curve = typeof(UIAniCtrl).GetMethod(name)!.CreateDelegate<Func<float, float, float, float, float>>();
+            Assert.Equal(3, curve(0, 3, 4, 2), 0.01);
+            Assert.Equal(7, curve(2, 3, 4, 2), 0.01);
+        }
+    }
+
+    [Theory]
+    [InlineData(1000, 0, 0, 0, 152)] // above
+    [InlineData(1000, 480, 0, 295, 152)] // above, pushed in from the edge
+    [InlineData(1000, 400, 400, 148, 350)] // left
+    [InlineData(1000, -400, 400, -148, 350)] // right
+    [InlineData(600, 0, 400, 0, 248)] // below
+    public void ATipFindsRoom(float screenWidth, float x, float y, float tipX, float tipY) =>
+        Assert.Equal(
+            new Vector2(tipX, tipY),
+            TipPlacement.Beside(new(x, y), new(100), new(400, 200), new(screenWidth, 1000))
+        );
+
+    [Theory]
+    [InlineData(2, 2, 0, 4)]
+    [InlineData(6, 6, 2, 32)]
+    [InlineData(6, 4, 2, 24)]
+    public void OnlyASquarePlaneHasAHole(int columns, int rows, uint hole, int cells)
+    {
+        var renderer = new SceneObject().Add<MeshRenderer>();
+        var plane = renderer.Owner.Add<PlaneBuilder>();
+        (plane.GridSize, plane.Block) = ((columns, rows), hole);
+        plane.UpdateMesh();
+        Assert.Equal(cells * 6, renderer.Mesh!.Triangles.Length);
+    }
+
+    [Fact]
+    public void ALongPressRepeatsAndDoesNotSwallowTheNextClick()
+    {
+        var button = new SceneObject().Add<UIButtonExtension>();
+        var (repeats, clicks, pointer) = (0, 0, new PointerEvent());
+        button.onPress.AddListener(() => repeats++);
+        button.onClick.AddListener(() => clicks++);
+
+        button.OnPointerDown(pointer);
+        StepSeconds(1.5f);
+        button.OnPointerUp(pointer);
+        button.OnPointerDown(pointer);
+        button.OnPointerUp(pointer);
+        button.OnPointerClick(pointer);
+        Assert.Equal((2, 1), (repeats, clicks));
+    }
+
+    [Fact]
+    public void AnEventIsBoundToTheArgumentsOfItsListeners()
+    {
+        var sum = 0;
+        void Add(int value) => sum += value;
+        UIEventMessenger.AddListener<int>("Counted", Add);
+        UIEventMessenger.AddListener<int>("Counted", Add);
+        Assert.Throws<UIEventMessenger.ListenerException>(() => UIEventMessenger.AddListener("Counted", () => { }));
+        Assert.Throws<UIEventMessenger.BroadcastException>(() => UIEventMessenger.Broadcast("Counted", true));
+
+        UIEventMessenger.Broadcast("Counted", 1);
+        UIEventMessenger.RemoveListener<int>("Counted", Add);
+        UIEventMessenger.Broadcast("Counted", 10);
+        UIEventMessenger.CleanAll();
+        UIEventMessenger.Broadcast("Counted", 100);
+        Assert.Equal(12, sum);
+    }
+}

@@ -1,0 +1,33 @@
+using KV5.Game.Tests;
+using KV5.Journeys.Start;
+
+namespace KV5.Journeys.Panels;
+
+/// <summary>A logged-in client with a clear screen, on which a test opens panels itself.</summary>
+internal static class Backstage
+{
+    /// <param name="moreRows">Rows that the client gets besides the sample content's. The server does not know them.</param>
+    public static void EnterBackstage(this Player player, string language = "en-US", string? moreRows = null)
+    {
+        player.Launch(language: language);
+        player.FinishStartUp();
+        GamePlay.PlayerDataManager.GetInstance().SetPlayerInfo(new CPlayerInfo());
+        KV5.App.AppCoreEngine.OnGameConnectioned();
+        if (moreRows is not null)
+        {
+            var chosen = ConfigDataManager.CUR_LANGUAGE_TYPE;
+            TestConfig.LoadSample(moreRows).LoadLocalMiniStringTable();
+            ConfigDataManager.CUR_LANGUAGE_TYPE = chosen;
+        }
+        player.ClearScreen();
+    }
+
+    public static void ClearScreen(this Player player)
+    {
+        UIQuickHelper.CloseAllPanel();
+        foreach (var panel in UIManagerEx.Current.ShowingPanels)
+            UIQuickHelper.ClosePanel(panel.GetModuleType());
+        player.Wait();
+        player.WaitUntil(() => UIManagerEx.Current.ShowingPanels.Count == 0);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
+namespace KV5.Journeys.Panels;
+
+/// <summary>Opens every registered panel, and turns the screen under it. A new panel joins by being registered.</summary>
+[CoversPanels(UIModuleEx.GameStart, UIModuleEx.Login, UIModuleEx.ReLink)]
+public partial class PanelSweep
+{
+    private const float SettleSeconds = 0.8f;
+
+    private static readonly Type[] TestClasses = typeof(PanelSweep).Assembly.GetTypes();
+
+    /// <summary>A string key such as Frame_Des_18, or a placeholder that was not filled.</summary>
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9]*(_[A-Za-z0-9]+)+$|\{\d+[:}]")]
+    private static partial Regex RawText { get; }
+
+    [Theory]
+    [InlineData("en-US", false)]
+    [InlineData("zh-CN", true)]
+    public Task EveryPanelOpens(string language, bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterBackstage(language, CommonSamples.Rows);
+                if (upright)
+                    player.Turn();
+
+                var coveredElsewhere = TestClasses.SelectMany(type =>
+                    type.GetCustomAttribute<CoversPanelsAttribute>()?.Modules ?? []
+                );
+                foreach (
+                    var (entry, panel) in UIModule
+                        .Panels.ExceptBy(coveredElsewhere, panel => panel.Entry.Module)
+                        .OrderBy(panel => panel.Entry.Module)
+                )
+                {
+                    foreach (var sample in SamplesOf(entry.Module).DefaultIfEmpty())
+                        Visit(player, entry.Module, panel.Name, sample);
+                }
+            },
+            $"{nameof(EveryPanelOpens)}.{language}"
+        );
+
+    private static IEnumerable<MethodInfo> SamplesOf(UIModuleEx module) =>
+        TestClasses
+            .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            .Where(method => method.GetCustomAttribute<PanelSampleAttribute>()?.Module == module);
+
+    private static void Visit(Player player, UIModuleEx module, string panel, MethodInfo? sample)
+    {
+        Log.Information("sweep: {Panel:l} {Sample:l}", panel, sample?.Name ?? "without a parameter");
+        player.TakeMissingAssets();
+        UIQuickHelper.ShowPanel(module, sample?.Invoke(null, sample.GetParameters().Length == 0 ? [] : [player]));
+        player.WaitForPanel(panel);
+        player.WaitSeconds(SettleSeconds);
+        for (var turns = 0; turns < 2; turns++)
+        {
+            var raw = Sight.TextsIn(Scenes.FindAll<Label>()).Where(text => RawText.IsMatch(text)).ToList();
+            Assert.True(raw.Count == 0, $"{panel} shows {string.Join(", ", raw)}.");
+            player.Turn();
+        }
+        Assert.Empty(player.TakeMissingAssets());
+        player.ClearScreen();
+    }
+}
