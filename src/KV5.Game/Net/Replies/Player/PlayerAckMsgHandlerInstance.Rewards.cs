@@ -27,9 +27,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         Post(new UIMessageGetSignInReward(Result));
         if (SucceededOrShow(Result, "QueryCelebrationSignInAck Error:"))
-        {
-            // TODO(activity): UISignInItemsCenterCtrl.SetFlagAsTrue(SignDay).
-        }
+        UISignInItemsCenterCtrl.SetFlagAsTrue(SignDay);
         return Handled;
     }
 
