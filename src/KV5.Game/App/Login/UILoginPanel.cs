@@ -86,8 +86,8 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
     {
         try
         {
-            if (Directory.Exists(KV5Version.UserResourceRootPath))
-                Directory.Delete(KV5Version.UserResourceRootPath, recursive: true);
+            if (Directory.Exists(AssetbundleResConfig.UserResPath))
+                Directory.Delete(AssetbundleResConfig.UserResPath, recursive: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -171,7 +171,7 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
             return;
         }
 
-        Log.Warning("CheckServerMaintenanceState errorCode:{Code}", board.errorCode);
+        Log.Warning("CheckServerMaintenanceState errorCode:{Code}", board.GetErrorCode());
         if (board.isError)
             Retry();
         else

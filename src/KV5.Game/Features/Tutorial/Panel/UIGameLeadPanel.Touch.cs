@@ -1,3 +1,5 @@
+using KV5.Engine.Physics;
+
 namespace VK5UI;
 
 public sealed partial class UIGameLeadPanel

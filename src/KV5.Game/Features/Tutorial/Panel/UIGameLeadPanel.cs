@@ -73,7 +73,7 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
         msg switch
         {
             UIMessageDeployTeamOver => _sLeadObjName.Contains(DeploySlotPrefix) || _sLeadObjName.Contains("战前布阵_"),
-            UIMessageUILeadShowOver shown => shown._strLeadKey == _sLeadObjName && _strCurShowKind.Contains("引导"),
+            UIMessageLeadShowOver shown => shown._strLeadKey == _sLeadObjName && _strCurShowKind.Contains("引导"),
             UIMessageOpenStage => _strCurShowKind == LeadSteps.StartBattle,
             UIMessageEndPVEStage { _result: 0, _nScore: WinningScore } => _strCurShowKind == LeadSteps.PassBattle
                 && LeadScenery.CurStageID.ToString() == _sLeadObjName,
