@@ -60,6 +60,7 @@ public sealed class LoginTests
             player.WaitUntil(full.Pending);
             player.PictureBothWays("Connecting");
 
+            UIIndicatorCtrl.HideAllIndicator();
             UIManagerEx.Post(new UIMessagePlayerLoginShouldWaitInQueue(120));
             player.WaitFor(Widget.Text("You are number 120 in the queue."));
             UIManagerEx.Post(new UIMessageGetPlayerLoginWaitPosition(95));

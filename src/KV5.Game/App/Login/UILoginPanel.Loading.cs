@@ -83,6 +83,6 @@ public sealed partial class UILoginPanel
         GameSDK.MailManager._accountId = PlayerDataManager.GetInstance().GetAccountID().ToString();
         AppCoreEngine.OnGameConnectioned();
         AccountLogin.ReportEntry(_servers.SelectedServer);
-        // TODO(rules): UIDataTools.OnCheckMaskWord().
+        UIDataTools.OnCheckMaskWord();
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class UILoginPanel
         if (_bDel)
             return;
         if (!found || _servers.SerAccountData is not { } history)
-            RandomServer("GetLoginData data not found! use random server id");
+            RandomServer("the account has no server history");
         else if (history is not [{ } latest, ..])
             RandomServer("GetLoginData empty! use random server id");
         else if (!IsListed(latest.serverId))

@@ -15,9 +15,6 @@ internal static class LeadScenery
     // TODO(battle): this is GameInfo.CurStageID.
     public static uint CurStageID { get; set; }
 
-    // TODO(main): this is UIMainPanel._bShowWorldMap.
-    public static bool ShowsWorldMap { get; set; }
-
     /// <summary>The camera of the 3D view that is shown.</summary>
     // TODO(idle), TODO(world), TODO(town), TODO(battle): before the main camera, in this order: the active idle world's
     // camera, and the touch cameras of the world map if shown, of the town unless hidden, and of the battle.

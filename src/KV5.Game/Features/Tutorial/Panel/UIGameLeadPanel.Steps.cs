@@ -41,7 +41,7 @@ public sealed partial class UIGameLeadPanel
                 OnPlayCG(FirstVideo);
                 break;
             case LeadSteps.DefaultEntry:
-                LeadScenery.ShowsWorldMap = subject == WorldMapChoice;
+                UIMainPanel._bShowWorldMap = subject == WorldMapChoice;
                 OnClickLeadOver();
                 break;
             case LeadSteps.FindStage:
@@ -99,7 +99,7 @@ public sealed partial class UIGameLeadPanel
         _sLeadObjName = module.ToString();
         if (module < 0 && LeadScenery.IsInBattle)
         {
-            LeadScenery.ShowsWorldMap = false;
+            UIMainPanel._bShowWorldMap = false;
             OnClickLeadOver();
         }
         else if (module < 0)

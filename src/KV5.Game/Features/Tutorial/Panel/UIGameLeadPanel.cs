@@ -172,7 +172,7 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
     {
         if (!_bTmpLead && _strCurShowKind is LeadSteps.PopPanel or LeadSteps.EnterMap)
             OnClickLeadOver();
-        GamePlayLead.Get()?.OnSetWorldOrCity(!LeadScenery.ShowsWorldMap);
+        GamePlayLead.Get()?.OnSetWorldOrCity(!UIMainPanel._bShowWorldMap);
     }
 
     private void OnCloseTmpLead()
