@@ -49,7 +49,9 @@ public sealed class LoginTests
             player.Launch();
             player.EditServerList(list =>
             {
-                AddServer(list, 7, "Highgate", ServerState.Busy)["GameServerPort"] = ((IPEndPoint)full.LocalEndpoint).Port;
+                AddServer(list, 7, "Highgate", ServerState.Busy)["GameServerPort"] = (
+                    (IPEndPoint)full.LocalEndpoint
+                ).Port;
                 AddServer(list, 8, "Saltmarsh", ServerState.Normal)["Superscript"] = "server_new";
                 AddServer(list, 9, "Old Harbour", ServerState.Maintenance);
                 AddServer(list, 10, "Staff only", ServerState.Hide);
@@ -60,7 +62,6 @@ public sealed class LoginTests
             player.WaitUntil(full.Pending);
             player.PictureBothWays("Connecting");
 
-            UIIndicatorCtrl.HideAllIndicator();
             UIManagerEx.Post(new UIMessagePlayerLoginShouldWaitInQueue(120));
             player.WaitFor(Widget.Text("You are number 120 in the queue."));
             UIManagerEx.Post(new UIMessageGetPlayerLoginWaitPosition(95));
@@ -103,8 +104,10 @@ public sealed class LoginTests
             player =>
             {
                 player.Launch();
-                player.EditServerList(list => list["Servers"]![0]!["GameServerPort"] = player.Server.HttpPort);
-                player.IsOutsideBusy = () => BackgroundWork.IsRunning;
+                // With the game server's port closed, the login screen stays.
+                player.EditServerList(list => list["Servers"]![0]!["GameServerPort"] = 1);
+                player.WaitFor(Widget.View<UIMessageBoxView>());
+                UIQuickHelper.ClosePanel(UIModuleEx.MessageBox);
                 player.Press("_btnClearData");
                 player.WaitFor(Widget.TextContaining("have been removed"));
                 Assert.False(Directory.Exists(AssetbundleResConfig.UserResPath));

@@ -23,7 +23,13 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
     static UILoginPanel() => GameLoop.Resetting += static () => _bGameLeadLoaded = _bSwitchLogin = false;
 
     public UILoginPanel()
-        : base(UIModuleEx.Login, LoginBundle.Name, "UILoginPanel", UIModuelLayerName.Default, PortraitType.WidthToHeight)
+        : base(
+            UIModuleEx.Login,
+            LoginBundle.Name,
+            "UILoginPanel",
+            UIModuelLayerName.Default,
+            PortraitType.WidthToHeight
+        )
     {
         UIEventMessenger.AddListener(UIGameLeadPanel.LoadedEvent, OnGameLeadLoaded);
         UIEventMessenger.AddListener(ReLoginEvent, ReLogin);
@@ -58,8 +64,11 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
 
     protected override bool HandleMessage(IUIMessage msg)
     {
-        if (msg is UIMessagePlayerLoginShouldWaitInQueue queue)
-            AddController(new UILoginWaitQueueController(queue._nPositionInWaitQueue).Load(View._trsWaitQueueRoot));
+        if (msg is not UIMessagePlayerLoginShouldWaitInQueue queue)
+            return false;
+        // The login's own busy indicator would cover the way out of the queue.
+        UIIndicatorCtrl.HideAllIndicator();
+        AddController(new UILoginWaitQueueController(queue._nPositionInWaitQueue).Load(View._trsWaitQueueRoot));
         return false;
     }
 
@@ -159,7 +168,10 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
     private void StartCheckServerMaintenace() =>
         QuenlorNetworkManager
             .Get()
-            .RequestBillborad(new BillboardData(BillboardData.BillboradType.Maintenance, DeviceId), OnMaintenanceChecked);
+            .RequestBillborad(
+                new BillboardData(BillboardData.BillboradType.Maintenance, DeviceId),
+                OnMaintenanceChecked
+            );
 
     private void OnMaintenanceChecked(ProxyData? reply)
     {

@@ -49,7 +49,9 @@ public sealed partial class UIGameLeadPanel
         if (!uint.TryParse(speaker, out var heroType))
             return;
         var portrait = ConfigDataUtils.GetHeroConfigItem(heroType == 0 ? DefaultSpeaker : heroType)?.Animation;
-        View._imgHero.Sprite = string.IsNullOrEmpty(portrait) ? null : LoadAsset<Sprite>(UIAssetName.ab_CommonUI, portrait);
+        View._imgHero.Sprite = string.IsNullOrEmpty(portrait)
+            ? null
+            : LoadAsset<Sprite>(UIAssetName.ab_CommonUI, portrait);
         View._imgHero.Owner.Active = View._imgHero.Sprite is not null;
     }
 }

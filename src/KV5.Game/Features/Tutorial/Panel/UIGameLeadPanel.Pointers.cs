@@ -57,7 +57,10 @@ public sealed partial class UIGameLeadPanel
     /// <summary>Sweeps the guide line from the first team to the second, over and over, along a curve.</summary>
     private void OnGetLineAngle(float deltaTime)
     {
-        if (m_szLinelead.Length < 2 || m_szLinelead.Select(FindTeamPoint).OfType<Vector2>().ToArray() is not [var from, var to, ..])
+        if (
+            m_szLinelead.Length < 2
+            || m_szLinelead.Select(FindTeamPoint).OfType<Vector2>().ToArray() is not [var from, var to, ..]
+        )
             return;
 
         if (to - from != _vTarpos)
@@ -67,7 +70,8 @@ public sealed partial class UIGameLeadPanel
 
         var steady = _fAniTick / LineSeconds;
         var late = XEaseMethod.ExpoEaseIn(_fAniTick, 0, 1, LineSeconds);
-        View._objLeadLine.AnchoredPosition = _vStart + _vTarpos * (_bIsPortrait ? new Vector2(steady, late) : new Vector2(late, steady));
+        View._objLeadLine.AnchoredPosition =
+            _vStart + _vTarpos * (_bIsPortrait ? new Vector2(steady, late) : new Vector2(late, steady));
     }
 
     private Vector2? FindTeamPoint(string name)

@@ -108,7 +108,10 @@ public sealed partial class UIGameLeadPanel
             UIQuickHelper.ShowPanel(UIModuleEx.PlayerNameChg, 1);
         else if ((UIModuleEx)module == UIModuleEx.GameLeadStep)
         {
-            string[] pictureAndTexts = [.. Enumerable.Range(SubjectItem + 1, 4).Select(item => m_szLeadInfo.Text(item))];
+            string[] pictureAndTexts =
+            [
+                .. Enumerable.Range(SubjectItem + 1, 4).Select(item => m_szLeadInfo.Text(item)),
+            ];
             UIQuickHelper.ShowPanel(UIModuleEx.GameLeadStep, pictureAndTexts, UIModuleExShowMode.Fall);
         }
         else
