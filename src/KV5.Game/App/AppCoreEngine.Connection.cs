@@ -37,6 +37,9 @@ public sealed partial class AppCoreEngine
             BeginReconnect();
     }
 
+    /// <summary>A reconnect has failed. The UI's messages flow again, or the player could not be told.</summary>
+    public static void AbandonReconnect() => _bEasyLink = false;
+
     /// <summary>The player has entered the game, for the first time or again.</summary>
     public static void OnGameConnectioned()
     {
@@ -95,7 +98,7 @@ public sealed partial class AppCoreEngine
             if (pair.Split(':', 2) is [var key, var value])
                 account[key] = value;
         }
-        // TODO(login): UILoginPanel._bSwitchLogin = true.
+        UILoginPanel._bSwitchLogin = true;
         NetworkManager
             .GetInstance()
             .SetLoginInfo(

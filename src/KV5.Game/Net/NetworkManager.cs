@@ -128,9 +128,19 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
             return;
 
         if (wasPlaying && ++m_nDisConnectTimes <= MaxReconnects)
+        {
             AppCoreEngine.EasyLink(bSlient: false);
-        else
-            UIQuickHelper.ShowMessageBox("Frame_Des_06", "", OnClickDisConnect, "Frame_Botton_05");
+            return;
+        }
+
+        AppCoreEngine.AbandonReconnect();
+        UIQuickHelper.ShowMessageBox(
+            "Frame_Des_06",
+            "",
+            OnClickDisConnect,
+            "Frame_Botton_05",
+            onCancel: OnClickDisConnect
+        );
     }
 
     public void OnClickDisConnect()

@@ -96,9 +96,9 @@ public sealed class LoginPlatformAckMsgHandlerInstance : ILoginPlatformAck
             return Abort("buffer overflow");
 
         m_DataPtr += Data.Length;
-        // TODO(login): UILoginPanel.TotalConfigSize = TotalSize;
-        // TODO(login): UILoginPanel.DownloadedConfigSize = m_DataPtr;
-        // TODO(login): UILoginPanel.ConfigDataType = DataType;
+        UILoginPanel.TotalConfigSize = TotalSize;
+        UILoginPanel.DownloadedConfigSize = m_DataPtr;
+        UILoginPanel.ConfigDataType = (CONFIG_DATA_TYPE)DataType;
         if (BlockIndex + 1 < BlockCount)
             NetworkManager.GetInstance().GetLoginPlatformMsgCaller().GetConfigData(DataType, (ushort)(BlockIndex + 1));
         else

@@ -120,7 +120,8 @@ public sealed partial class PlayerDataManager
                 m_SortHeroDic.GetOrAdd(race).Add(hero);
         }
 
-        // TODO(ui): foreach (var heroes in m_SortHeroDic.Values) heroes.Sort(UIUtils.SortHero);
+        foreach (var heroes in m_SortHeroDic.Values)
+            UIUtils.SortHero(heroes);
     }
 
     /// <summary>A copy of a race's list, or null if the player has no such hero.</summary>

@@ -61,7 +61,7 @@ public sealed partial class PlayerDataManager
         }
 
         heroes.AddRange(m_RogueAInfo.NPCEnergyList.Where(IsShown).Select(MakeHiredHero).OfType<CHeroInfo>());
-        // TODO(ui): heroes.Sort(UIUtils.SortHero);
+        UIUtils.SortHero(heroes);
         return heroes;
 
         bool IsShown(SIMPLE_ITEM_INFO energy) => bShowLowEnergy || energy.Count != 0;

@@ -89,6 +89,6 @@ public sealed partial class PlayerAckMsgHandlerInstance
     private static void FlyToTheirPlaces(CItemList items)
     {
         uint[] pairs = [.. items.GetItemList().SelectMany(item => (uint[])[item.GetItemTypeID(), item.GetPileCount()])];
-        // TODO(ui): Post(new UIMessageResItemShow(Vector3.Zero, true, pairs, MODE_3D, None, null));
+        Post(new UIMessageResItemShow(Vector3.Zero, true, pairs, UIMessageResItemShow.ShowMode.MODE_3D));
     }
 }

@@ -27,9 +27,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         Post(new UIMessageGetSignInReward(Result));
         if (SucceededOrShow(Result, "QueryCelebrationSignInAck Error:"))
-        {
-            // TODO(activity): UISignInItemsCenterCtrl.SetFlagAsTrue(SignDay).
-        }
+            UISignInItemsCenterCtrl.SetFlagAsTrue(SignDay);
         return Handled;
     }
 
@@ -119,6 +117,6 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     private static void ShowRewards(CSmartStruct rewards, UIControllerBaseEx.OnClickCallback? onConfirm = null)
     {
-        // TODO(ui): UIQuickHelper.ShowItemMsgBox(UIItemMessagePanel.PanelAniType.PanelAniType_Normal, rewards, "", onConfirm, "", UIModuelLayerName.Messagebox);
+        UIQuickHelper.ShowItemMsgBox(UIItemMessagePanel.PanelAniType.PanelAniType_Normal, rewards, onClick: onConfirm);
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int PayNotify(PAY_INFO PayInfo)
     {
-        // TODO(ui): UIIAPIndicatorCtrl.HideIndicator(PayInfo.ShopID, PayInfo.GoodsID);
+        UIIAPIndicatorCtrl.HideIndicator(PayInfo.ShopID, PayInfo.GoodsID);
         Model.AddRechargeNum(PayInfo.ShopID, PayInfo.GoodsID);
         return Post(new UIMessagePayNotify(PayInfo));
     }

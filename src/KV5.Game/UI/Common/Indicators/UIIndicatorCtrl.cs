@@ -90,6 +90,7 @@ public sealed class UIIndicatorCtrl()
 
     private static void Reconnect()
     {
-        // TODO(tutorial): if GamePlayLead.IsCanOpenSystem(SYSTEM_RELINK), call AppCoreEngine.EasyLink(true).
+        if (GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_RELINK) == true)
+            AppCoreEngine.EasyLink(bSlient: true);
     }
 }

@@ -1,0 +1,60 @@
+namespace VK5UI;
+
+/// <summary>Where the tutorial's dialogue box sits, relative to the frame around its target.</summary>
+public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vector2 Offset)
+{
+    private const float Middle = 0.5f;
+
+    /// <summary>The room kept above the target for the pointing finger.</summary>
+    private const float Clearance = 150;
+
+    /// <summary>How far a box that fits on neither side is pushed.</summary>
+    private const float Nudge = 100;
+
+    public static DialogPlacement Centred => new(new(Middle), new(Middle), Vector2.Zero);
+
+    /// <summary>Puts a box on the side of its target where the screen has room for it.</summary>
+    /// <param name="target">The target, measured from the screen's bottom left.</param>
+    public static DialogPlacement Beside(Rect target, Vector2 box, Vector2 screen)
+    {
+        var (width, height) = (box.X, box.Y + Clearance);
+        var (left, right) = (target.Min.X > width, screen.X - target.Max.X > width);
+        var (below, above) = (target.Min.Y > height, screen.Y - target.Max.Y > height);
+
+        var x = (left, right) switch
+        {
+            (true, true) => above || below ? Axis.Outside(Middle) : Axis.Outside(0),
+            (false, true) => Axis.Outside(0),
+            (true, false) => Axis.Outside(1),
+            _ when target.Min.X + width <= screen.X => new Axis(0, 0, -Nudge),
+            _ when target.Max.X - width >= 0 => new Axis(1, 1, Nudge),
+            _ => Axis.Outside(Middle),
+        };
+        if (!above && !below)
+            x = x with { Anchor = 1 - x.Pivot };
+
+        var y = (above, below) switch
+        {
+            (true, true) => left || right ? Axis.Outside(Middle, Clearance) : Axis.Outside(1),
+            (true, false) => Axis.Outside(0, Clearance),
+            (false, true) => Axis.Outside(1),
+            _ when target.Min.Y + height <= screen.Y => new Axis(0, 0, Nudge),
+            _ when target.Max.Y - height >= 0 => new Axis(1, 1, Nudge),
+            _ => Axis.Outside(Middle),
+        };
+        return new(new(x.Anchor, y.Anchor), new(x.Pivot, y.Pivot), new(x.Offset, y.Offset));
+    }
+
+    public void ApplyTo(RectTransform box)
+    {
+        box.AnchorMin = box.AnchorMax = Anchor;
+        box.Pivot = Pivot;
+        box.AnchoredPosition = Offset;
+    }
+
+    private readonly record struct Axis(float Anchor, float Pivot, float Offset)
+    {
+        /// <summary>The box's edge against the target's opposite one; in the middle, the two are centred.</summary>
+        public static Axis Outside(float pivot, float offset = 0) => new(1 - pivot, pivot, offset);
+    }
+}

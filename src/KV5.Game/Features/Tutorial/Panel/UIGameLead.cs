@@ -1,0 +1,42 @@
+namespace VK5UI;
+
+/// <summary>The view of <see cref="UIGameLeadPanel"/>.</summary>
+public sealed class UIGameLead : UIViewBaseEx, IPointerDownHandler, IPointerUpHandler
+{
+    /// <summary>The black cover behind a video.</summary>
+    public Image _spMask = null!;
+
+    /// <summary>The light between bars that have closed.</summary>
+    public Image _splight = null!;
+
+    public RectTransform _spTopPic = null!;
+    public SceneObject _spTopEdge = null!;
+    public RectTransform _spDownPic = null!;
+    public SceneObject _spDownEdge = null!;
+
+    /// <summary>What the screen fades to.</summary>
+    public Image _spScreenPic = null!;
+
+    /// <summary>The frame around the target, and the parent of the dialogue box.</summary>
+    public RectTransform _objLeadObj = null!;
+
+    public SceneObject _objLeadLoop = null!;
+    public SceneObject _objLeadFinger = null!;
+    public RectTransform _objLeadLine = null!;
+    public SceneObject _objLeadArrow = null!;
+
+    /// <summary>The hole, cut out of its child, the dark layer.</summary>
+    public Image _objMaskImg = null!;
+
+    public Image _objMaskSubImg = null!;
+    public RectTransform _pUIDialogBox = null!;
+    public LocalizedText _txtDialog = null!;
+    public Image _imgHero = null!;
+
+    public UIGameLeadPanel? m_pControll { get; set; }
+
+    /// <summary>Takes the press, so that the release comes here too.</summary>
+    public void OnPointerDown(PointerEvent pointer) { }
+
+    public void OnPointerUp(PointerEvent pointer) => m_pControll?.OnPointerUp();
+}

@@ -1,0 +1,120 @@
+namespace VK5UI;
+
+public sealed partial class UIGameLeadPanel
+{
+    private const float LetterboxHeight = 200;
+    private const float ClosedHeight = 540;
+
+    private BarMode _nMode;
+    private BarState _nMoveState;
+    private float _fLastFrame;
+    private float _fScreenMoveSpeed = 1;
+
+    /// <summary>How far the bars reached into the screen when their movement began.</summary>
+    private float _fStartHeight;
+
+    /// <summary>What a screen mode step does. Any other number is a letterbox.</summary>
+    private enum BarMode
+    {
+        Withdraw,
+        Letterbox,
+        FadeToBlack,
+        Close,
+        Black,
+        Pause,
+    }
+
+    private enum BarState
+    {
+        None,
+        MovingIn,
+        MovingOut,
+        In,
+        Out,
+    }
+
+    private float BarHeight
+    {
+        get => View._spDownPic.AnchoredPosition.Y;
+        set
+        {
+            View._spTopPic.AnchoredPosition = View._spTopPic.AnchoredPosition with { Y = -value };
+            View._spDownPic.AnchoredPosition = View._spDownPic.AnchoredPosition with { Y = value };
+        }
+    }
+
+    private void StartBars(BarMode mode, float speed)
+    {
+        _fScreenMoveSpeed = speed > 0 ? 1 / speed : 1;
+        View._objMaskImg.Owner.Active = true;
+        if (mode != BarMode.Withdraw)
+        {
+            (_nMode, _nMoveState) = (mode, BarState.MovingIn);
+            ShowEdges(mode == BarMode.Close);
+        }
+        else if (_nMoveState == BarState.Out)
+        {
+            // With nothing to withdraw, the step would otherwise cover the screen for good.
+            OnClickLeadOver();
+            return;
+        }
+        else if (_nMoveState == BarState.MovingOut)
+            return;
+        else
+            _nMoveState = BarState.MovingOut;
+        (_fLastFrame, _fStartHeight) = (0, BarHeight);
+    }
+
+    /// <summary>True while the bars move in, when nothing else of the panel runs.</summary>
+    private bool TickBars(float deltaTime)
+    {
+        if (_nMoveState is not (BarState.MovingIn or BarState.MovingOut))
+            return false;
+        var isMovingIn = _nMoveState == BarState.MovingIn;
+        _fLastFrame += deltaTime;
+        var progress = Math.Min(_fLastFrame / _fScreenMoveSpeed, 1);
+        if (isMovingIn)
+            MoveIn(progress);
+        else
+            MoveOut(progress);
+        if (progress >= 1)
+            OnSetMoveOver();
+        return isMovingIn;
+    }
+
+    private void MoveIn(float progress)
+    {
+        if (_nMode is BarMode.FadeToBlack or BarMode.Black)
+            View._spScreenPic.Color = Color.Black.WithAlpha(_nMode == BarMode.Black ? 1 : progress);
+        else if (_nMode != BarMode.Pause)
+            BarHeight = float.Lerp(_fStartHeight, _nMode == BarMode.Close ? ClosedHeight : LetterboxHeight, progress);
+    }
+
+    private void MoveOut(float progress)
+    {
+        BarHeight = float.Lerp(_fStartHeight, 0, progress);
+        View._spScreenPic.Color = Color.Black.WithAlpha(1 - progress);
+        if (_nMode == BarMode.Close)
+            View._splight.Color = Color.White.WithAlpha(1 - progress);
+    }
+
+    private void OnSetMoveOver()
+    {
+        _nMoveState = _nMoveState == BarState.MovingIn ? BarState.In : BarState.Out;
+        if (_nMoveState == BarState.Out)
+            ShowEdges(false);
+        else if (_nMode == BarMode.Close)
+            View._splight.Color = Color.White;
+        OnClickLeadOver();
+    }
+
+    private void ResetBars()
+    {
+        BarHeight = 0;
+        View._spScreenPic.Color = Color.Black.WithAlpha(0);
+        View._splight.Color = Color.White.WithAlpha(0);
+        ShowEdges(false);
+    }
+
+    private void ShowEdges(bool show) => View._spTopEdge.Active = View._spDownEdge.Active = show;
+}

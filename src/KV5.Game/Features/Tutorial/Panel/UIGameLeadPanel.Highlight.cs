@@ -1,0 +1,163 @@
+namespace VK5UI;
+
+public sealed partial class UIGameLeadPanel
+{
+    private const string DeploySlotPrefix = "战前布阵位_";
+    private const int HighlightTextItem = 6;
+    private const float FingerDelay = 0.25f;
+    private const float SceneTargetSize = 256;
+
+    private static readonly Color Darkness = Color.Black.WithAlpha(168f / 255);
+    private static readonly Color Unseen = Color.White.WithAlpha(0);
+
+    private SceneObject? _pLeadObj;
+
+    /// <summary>The part of the target that is framed.</summary>
+    private Transform? _pFramed;
+
+    private Action? _unhookControl;
+    private bool _b3DTouch;
+    private float _fLeadObjTick;
+
+    private bool IsHighlight => _strCurShowKind is LeadSteps.ForcedHighlight or LeadSteps.AssistHighlight;
+
+    private RectTransform _objParent => View.RectTransform;
+
+    /// <summary>How much larger a control is shown than it is laid out.</summary>
+    private static float ScaleOf(Transform control) =>
+        control.Parent is { } parent ? control.LocalScale.X * ScaleOf(parent) : 1;
+
+    private void OnCheckLeadObj()
+    {
+        var names = m_szLeadInfo.Text(SubjectItem).Split(':');
+        (_sLeadObjName, _sShowText) = (names[0], "");
+        m_szLinelead = names.Length > 1 ? names : [];
+        if (IsText(m_szLeadInfo.Text(HighlightTextItem)))
+            OnInitTextData(m_szLeadInfo.Text(HighlightTextItem), append: false);
+    }
+
+    /// <summary>Takes the target if its owner has registered it; otherwise the step waits for that.</summary>
+    private void OnShowLeadObj()
+    {
+        if (!IsHighlight || _strLeadKey == "")
+            return;
+        if (_sLeadObjName is "" or "_")
+        {
+            OnClickLeadOver();
+            return;
+        }
+
+        View._pUIDialogBox.Owner.Active = false;
+        if (GamePlayLead.Get()?.AllUILeadObj.GetValueOrDefault(_sLeadObjName).OrNull() is not { } target)
+            return;
+        View._objMaskImg.Owner.Active = true;
+        if (_sLeadObjName.Contains(DeploySlotPrefix))
+            LeadScenery.LookAtMapObject(_sLeadObjName.Split('_').Int(1) + 1);
+
+        _unhookControl?.Invoke();
+        (_pLeadObj, _unhookControl, _fLeadObjTick) = (target, null, FingerDelay);
+        _pFramed = OnGetOperateObj(target, _strLeadKey).Transform;
+        _b3DTouch = _pFramed is not RectTransform;
+        if (_b3DTouch && _strCurShowKind == LeadSteps.ForcedHighlight)
+            View._objMaskImg.Sprite = LoadAsset<Sprite>(Bundle, "gl_quan_bai");
+    }
+
+    /// <summary>Listens to the target's control, shapes the hole like its picture and returns the object to frame.</summary>
+    private SceneObject OnGetOperateObj(SceneObject target, string key)
+    {
+        var (framed, picture) = (target, target.Get<Image>());
+        if (target.Get<Button>() is { } button)
+        {
+            if (picture is null && button.TargetGraphic is { } graphic)
+                (framed, picture) = (graphic.Owner, graphic as Image);
+            button.OnClick.AddListener(OnClick);
+            _unhookControl = () => button.OnClick.RemoveListener(OnClick);
+        }
+        else if (target.Get<Toggle>() is { } toggle)
+        {
+            picture ??= toggle.TargetGraphic as Image;
+            toggle.OnValueChanged.AddListener(OnToggle);
+            _unhookControl = () => toggle.OnValueChanged.RemoveListener(OnToggle);
+        }
+
+        View._objMaskImg.Sprite = picture?.Sprite;
+        return framed;
+
+        void OnClick() => OnFouceLeadClick(key);
+
+        void OnToggle(bool isOn) => OnFouceLeadClick(key);
+    }
+
+    private void OnFouceLeadClick(string key)
+    {
+        if (key == _strLeadKey)
+            OnClickLeadOver();
+    }
+
+    private void TickTarget(float deltaTime)
+    {
+        if (_pFramed.OrNull() is not { } framed)
+            return;
+        if (_fLeadObjTick > 0 && (_fLeadObjTick -= deltaTime) <= 0)
+            OnShowFingerTxt();
+        OnSetFouceLeadRect(framed);
+        OnGetLineAngle(deltaTime);
+    }
+
+    /// <summary>Lays the frame and the hole over the target, which may move.</summary>
+    private void OnSetFouceLeadRect(Transform target)
+    {
+        var (frame, hole) = (View._objLeadObj, View._objMaskImg.RectTransform);
+        frame.Owner.Active = View._objLeadLoop.Active = true;
+        Cover(frame, target);
+        Cover(hole, target);
+        if (!_b3DTouch)
+            OnChgDlgPos(hole);
+
+        var isForced = _strCurShowKind == LeadSteps.ForcedHighlight;
+        View._objMaskImg.Owner.Active = isForced;
+        View._objMaskSubImg.Color = isForced ? Darkness : Unseen;
+        View._objMaskSubImg.Transform.LocalPosition = (-hole.LocalPosition) with { Z = 0 };
+    }
+
+    private void Cover(RectTransform cover, Transform target)
+    {
+        if (target is RectTransform control)
+        {
+            (cover.SizeDelta, cover.Pivot) = (control.Size * ScaleOf(control), control.Pivot);
+            cover.Position = control.Position;
+        }
+        else
+        {
+            (cover.SizeDelta, cover.Pivot) = (new Vector2(SceneTargetSize), Centre);
+            cover.AnchoredPosition = ToView(target.Position) ?? Vector2.Zero;
+        }
+    }
+
+    /// <summary>Where the main camera sees a point, in the view's space; null if it does not.</summary>
+    private Vector2? ToView(Vector3 world) =>
+        Camera.Main?.WorldToScreen(world) is { Z: >= 0 } seen
+        && _objParent.TryScreenToLocal(new(seen.X, seen.Y), UIManagerEx.Current.OnGetUICamera(), out var point)
+            ? point
+            : null;
+
+    private void OnChgDlgPos(RectTransform hole)
+    {
+        CloseNoticeBoard();
+        var (box, screen) = (View._pUIDialogBox, _objParent.Size);
+        var corner = hole.AnchoredPosition + screen * hole.AnchorMin;
+        DialogPlacement.Beside(new Rect(corner.X, corner.Y, hole.Size.X, hole.Size.Y), box.Size, screen).ApplyTo(box);
+        if (_sShowText != "")
+            box.Owner.Active = true;
+    }
+
+    private void OnReSetLeadObj()
+    {
+        View._objMaskImg.Owner.Active = View._objLeadObj.Owner.Active = false;
+        View._objMaskImg.RectTransform.SizeDelta = Vector2.Zero;
+        View._objMaskSubImg.Color = Unseen;
+        HidePointers();
+        _unhookControl?.Invoke();
+        (_pLeadObj, _pFramed, _unhookControl, _b3DTouch) = (null, null, null, false);
+    }
+}

@@ -1,0 +1,91 @@
+namespace VK5UI;
+
+public sealed partial class UIGameLeadPanel
+{
+    private const int PointerItem = 3;
+    private const int AngleItem = 4;
+    private const float DegreesPerAngleStep = 45;
+    private const float LineSeconds = 2;
+    private const string EffectBundle = "Models/World_Map/WorldMapEffect2";
+
+    private static readonly Vector2 OffScreen = new(0, 10000);
+
+    /// <summary>The names of the teams that the guide line runs between.</summary>
+    private string[] m_szLinelead = [];
+
+    private SceneObject? _pLeadEffect;
+    private Vector2 _vStart;
+    private Vector2 _vTarpos;
+    private float _fAniTick;
+
+    /// <summary>What points at a highlighted target.</summary>
+    private enum PointerKind
+    {
+        Finger = 1,
+        GuideLine,
+        FlagEffect,
+        CastleEffect,
+    }
+
+    private void OnShowFingerTxt()
+    {
+        var kind = (PointerKind)m_szLeadInfo.Int(PointerItem);
+        if (kind != PointerKind.GuideLine)
+            m_szLinelead = [];
+        View._objLeadFinger.Active = kind == PointerKind.Finger;
+        View._objLeadLine.Owner.Active = View._objLeadArrow.Active = kind == PointerKind.GuideLine;
+        View._objLeadFinger.Transform.LocalEuler = new(0, 0, m_szLeadInfo.Float(AngleItem) * DegreesPerAngleStep);
+
+        if (_pLeadObj.OrNull()?.Transform is not { } target)
+            return;
+        if (_sLeadObjName.Contains("PVP") || _sLeadObjName.Contains("PVE"))
+            LeadScenery.LookAtWorldMap(target.Position);
+        if (kind is PointerKind.FlagEffect or PointerKind.CastleEffect)
+            AttachEffect(kind == PointerKind.FlagEffect ? "E_MainFlag_Guide" : "E_Castle_Guide", target);
+    }
+
+    // TODO(world): the two effects, in the world map's effect bundle.
+    private void AttachEffect(string name, Transform target)
+    {
+        _pLeadEffect = _pLeadEffect.OrNull() ?? CreateSceneNode(EffectBundle, name);
+        if (_pLeadEffect?.Transform is not { } effect)
+            return;
+        effect.SetParent(target);
+        (effect.LocalPosition, effect.LocalScale) = (Vector3.Zero, Vector3.One);
+    }
+
+    /// <summary>Sweeps the guide line from the first team to the second, over and over, along a curve.</summary>
+    private void OnGetLineAngle(float deltaTime)
+    {
+        if (
+            m_szLinelead.Length < 2
+            || m_szLinelead.Select(FindTeamPoint).OfType<Vector2>().ToArray() is not [var from, var to, ..]
+        )
+            return;
+
+        if (to - from != _vTarpos)
+            (_vStart, _vTarpos, _fAniTick) = (from, to - from, 0);
+        else if ((_fAniTick += deltaTime) > LineSeconds)
+            _fAniTick = 0;
+
+        var steady = _fAniTick / LineSeconds;
+        var late = XEaseMethod.ExpoEaseIn(_fAniTick, 0, 1, LineSeconds);
+        View._objLeadLine.AnchoredPosition =
+            _vStart + _vTarpos * (_bIsPortrait ? new Vector2(steady, late) : new Vector2(late, steady));
+    }
+
+    private Vector2? FindTeamPoint(string name)
+    {
+        if (GamePlayLead.Get()?.AllUILeadObj.ContainsKey(name) != true)
+            return null;
+        var side = name.StartsWith(DeploySlotPrefix, StringComparison.Ordinal) ? 0 : 1;
+        return LeadScenery.FindTeamFlag(side, name.Split('_').Int(1)) is { } flag ? ToView(flag) ?? OffScreen : null;
+    }
+
+    private void HidePointers()
+    {
+        View._objLeadFinger.Active = View._objLeadLine.Owner.Active = View._objLeadArrow.Active = false;
+        _pLeadEffect.OrNull()?.Destroy();
+        (_pLeadEffect, m_szLinelead) = (null, []);
+    }
+}

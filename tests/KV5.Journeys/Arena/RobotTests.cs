@@ -1,0 +1,34 @@
+using GamePlay;
+using KV5.Journeys.Start;
+using VK5;
+
+namespace KV5.Journeys.Arena;
+
+public sealed class RobotTests
+{
+    [Fact]
+    public Task ARobotGetsALastingNameAndMatchesThePlayer() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.FinishStartUp();
+            var model = PlayerDataManager.GetInstance();
+            model.InitForNewPlayer();
+            model.Player.SetLevel(12);
+            model.Player.SetBattleScore(1000);
+
+            var robot = Complete(PlayerDataManager.FirstRealAccountID - 1);
+            Assert.Matches(@"^\w+$", robot.GetNickName());
+            Assert.Equal(robot.GetNickName(), Complete(robot.GetAccountID()).GetNickName());
+            Assert.Equal((12, 900u), (robot.GetLevel(), robot.GetExploit()));
+            Assert.InRange(robot.GetBattleScore(), 500u, 1000u);
+            Assert.Empty(Complete(PlayerDataManager.FirstRealAccountID).GetNickName());
+        });
+
+    private static CPlayerInfo Complete(ulong accountID)
+    {
+        var opponent = new OFFLINE_PVP_MATCH_INFO { AccountID = accountID, PlayerScore = 900 };
+        PlayerDataManager.GetInstance().OnCheckPVPRobot(opponent, OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_NORMAL);
+        return opponent.PlayerInfo.ToObject<CPlayerInfo>(DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
+    }
+}

@@ -1,0 +1,81 @@
+using GamePlay;
+using KV5.App;
+using KV5.Net;
+using VK5UI;
+
+namespace KV5.Journeys.Login;
+
+public sealed class ConnectionTests
+{
+    private static ulong Account => PlayerDataManager.GetInstance().GetAccountID();
+
+    private static bool IsReconnecting => UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.ReLink);
+
+    [Fact]
+    public Task ALostConnectionIsRestoredThroughTheReconnectPanel() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            var account = Account;
+
+            player.Server.DropConnections();
+            player.WaitFor(Widget.Text("Reconnecting…"));
+            player.Picture("Reconnecting");
+            player.WaitUntil(() => !IsReconnecting);
+
+            Assert.True(AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady());
+            Assert.Equal(account, Account);
+            Assert.Equal(2, player.TimesAsked("VersionCheck"));
+        });
+
+    [Fact]
+    public Task AReconnectThatFailsOffersARestart() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            var account = Account;
+
+            player.Server.StopAsync().GetAwaiter().GetResult();
+            player.WaitFor(Widget.View<UIMessageBoxView>());
+            player.Picture("Failed");
+
+            player.Server.ResumeAsync().GetAwaiter().GetResult();
+            player.Press("_btnOk");
+            player.FinishLogin();
+            Assert.Equal(account, Account);
+            Assert.False(IsReconnecting);
+        });
+
+    [Fact]
+    public Task ARestartLogsInToTheSameAccountAgain() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            var account = Account;
+
+            AppCoreEngine.RestartGame();
+            Assert.False(PlayerDataManager.GetInstance().IsReady());
+            player.FinishLogin();
+
+            Assert.Equal(account, Account);
+            Assert.Equal(1, player.TimesAsked("CreatePlayer"));
+            Assert.Single(UIManagerEx.Current.ShowingPanels.OfType<UIGameLeadPanel>());
+            player.WaitSeconds(3);
+        });
+
+    [Fact]
+    public Task TheAccountPanelSaysThatOutsideAccountsAreUnavailable() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            UIQuickHelper.ShowPanel(UIModuleEx.UIVornGlobal);
+            player.WaitForPanel(nameof(UIVornGlobalCtrl));
+            player.PictureBothWays("Account");
+
+            player.Press("BtnBindGoogle");
+            player.WaitFor(Widget.Text("Signing in with Google Play is not available."));
+            player.Press("_btnOk");
+            player.Press("BtnClose");
+            player.WaitUntilGone(Widget.View<UIVornGlobal>());
+        });
+}

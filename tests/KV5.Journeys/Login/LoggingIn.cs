@@ -1,0 +1,50 @@
+using System.Text.Json.Nodes;
+using GamePlay;
+using KV5.App;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.Login;
+
+/// <summary>Steps that the journeys through the login share.</summary>
+internal static class LoggingIn
+{
+    /// <summary>Waits until the player's data is there and the game has been entered.</summary>
+    public static void FinishLogin(this Player player) =>
+        player.WaitUntil(() => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady());
+
+    /// <summary>Launches, logs in and dismisses whatever greets the player.</summary>
+    public static void EnterGame(this Player player)
+    {
+        player.Launch();
+        player.FinishLogin();
+        player.WaitSeconds(3);
+        if (player.Sees(Widget.View<UIMessageBoxView>()))
+            player.Press("_btnOk");
+    }
+
+    public static int TimesAsked(this Player player, string request) =>
+        player.Server.Requests.Count(asked => asked.Contains(request));
+
+    /// <summary>Changes the server list on its way to the client.</summary>
+    public static void EditServerList(this Player player, Action<JsonNode> edit) =>
+        player.Server.Web.Intercept = (request, reply) =>
+        {
+            if (!request.Path.EndsWith("ServerConfig.json", StringComparison.Ordinal))
+                return reply;
+            var list = JsonNode.Parse(reply.Body)!;
+            edit(list);
+            return WebReply.Of(list.ToJsonString());
+        };
+
+    /// <summary>Pictures the screen both ways.</summary>
+    public static void PictureBothWays(this Player player, string name)
+    {
+        player.Picture(name);
+        player.Turn();
+        player.Wait(5);
+        player.Picture(name + "Upright");
+        player.Turn();
+        player.Wait(5);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+using GamePlay;
+using KV5.App;
+using KV5.LocalServer;
+using Quenlor.AssetsManager;
+using VK5UI;
+
+namespace KV5.Journeys.Login;
+
+public sealed class LoginTests
+{
+    [Fact]
+    public Task WithNoMirrorTheBoxRetriesOnceTheServerIsUp() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.StopAsync().GetAwaiter().GetResult();
+            player.WaitFor(Widget.TextContaining("The server list could not be downloaded"));
+
+            player.Server.ResumeAsync().GetAwaiter().GetResult();
+            player.Press("_btnOK");
+            player.FinishLogin();
+        });
+
+    [Fact]
+    public Task TheStartupNoticeHoldsTheLoginUntilItIsClosed() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.EditServerList(list => list["StartupNotice"] = "Welcome, commander!\nThe arena opens at dawn.");
+            player.WaitFor(Widget.TextContaining("The arena opens at dawn."));
+            player.WaitSeconds(1);
+            player.PictureBothWays("Notice");
+            Assert.Equal(0, player.TimesAsked("VersionCheck"));
+
+            player.Press("_btnCloseNotice");
+            player.FinishLogin();
+        });
+
+    [Fact]
+    public Task APlayerWhoLeavesTheQueueChoosesAnotherServer() =>
+        Journey.Run(player =>
+        {
+            // The full server takes the connection and never answers.
+            using var full = new TcpListener(IPAddress.Loopback, 0);
+            full.Start();
+            player.Launch();
+            player.EditServerList(list =>
+            {
+                AddServer(list, 7, "Highgate", ServerState.Busy)["GameServerPort"] = (
+                    (IPEndPoint)full.LocalEndpoint
+                ).Port;
+                AddServer(list, 8, "Saltmarsh", ServerState.Normal)["Superscript"] = "server_new";
+                AddServer(list, 9, "Old Harbour", ServerState.Maintenance);
+                AddServer(list, 10, "Staff only", ServerState.Hide);
+                list["DefaultServerIds"] = new JsonArray(7);
+            });
+            var isBusy = player.IsOutsideBusy;
+            player.IsOutsideBusy = () => !full.Pending() && isBusy();
+            player.WaitUntil(full.Pending);
+            player.PictureBothWays("Connecting");
+
+            UIManagerEx.Post(new UIMessagePlayerLoginShouldWaitInQueue(120));
+            player.WaitFor(Widget.Text("You are number 120 in the queue."));
+            UIManagerEx.Post(new UIMessageGetPlayerLoginWaitPosition(95));
+            player.WaitFor(Widget.Text("You are number 95 in the queue."));
+            player.PictureBothWays("Queue");
+            player.Press("_btnQuit");
+
+            player.WaitForPanel(nameof(UIGameServerSelectionContrller));
+            player.IsOutsideBusy = isBusy;
+            player.PictureBothWays("Servers");
+            Assert.False(player.Sees(Widget.Text("Staff only")));
+            Assert.True(player.Sees(Widget.Text("Played").In(Entry("Highgate").At(1))));
+            Assert.False(player.Sees(Widget.Text("Played").In(Entry("Saltmarsh"))));
+
+            player.Press(Entry("Local"));
+            player.FinishLogin();
+            Assert.Equal("Local", GameInitialConfigDataManager.Current.SelectedServer?.ServerName);
+
+            static Widget Entry(string name) => Widget.View<UIServerUnitView>().Holding(Widget.Text(name));
+        });
+
+    [Fact]
+    public Task AFailedAccountLoginIsTriedAgainAndABrokenNoticeBoardIsPassedOver() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Web.Intercept = (request, reply) => request.Method == "POST" ? WebReply.Of("rubbish") : reply;
+            player.WaitFor(Widget.TextContaining("Signing in failed"));
+
+            player.Server.Web.Intercept = (request, reply) =>
+                request.Path.Contains("pullNotice") ? WebReply.Failure(503) : reply;
+            player.Press("_btnOk");
+            player.FinishLogin();
+            Assert.Equal(3, player.TimesAsked("pullNotice"));
+        });
+
+    [Fact]
+    public Task RepairRemovesTheResourcesAndQuits() =>
+        Journey.Run([
+            player =>
+            {
+                player.Launch();
+                // With the game server's port closed, the login screen stays.
+                player.EditServerList(list => list["Servers"]![0]!["GameServerPort"] = 1);
+                player.WaitFor(Widget.View<UIMessageBoxView>());
+                UIQuickHelper.ClosePanel(UIModuleEx.MessageBox);
+                player.Press("_btnClearData");
+                player.WaitFor(Widget.TextContaining("have been removed"));
+                Assert.False(Directory.Exists(AssetbundleResConfig.UserResPath));
+                player.Press("_btnOk");
+                Assert.True(GameLoop.QuitRequested);
+            },
+            player => player.EnterGame(),
+        ]);
+
+    private static JsonNode AddServer(JsonNode list, int id, string name, ServerState state)
+    {
+        var servers = list["Servers"]!.AsArray();
+        var server = servers[0]!.DeepClone();
+        (server["ServerId"], server["ServerName"], server["ServerState"]) = (id, name, (int)state);
+        servers.Add(server);
+        return server;
+    }
+}
