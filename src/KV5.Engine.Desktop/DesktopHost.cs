@@ -53,7 +53,7 @@ public static class DesktopHost
                 GameLoop.Step(seconds);
                 if (!Graphics.HasDevice)
                     continue;
-                device.Present();
+                device.Present(window.PixelSize);
                 window.Swap();
             }
         }

@@ -53,13 +53,17 @@ internal sealed class Framebuffer : IDisposable
 
     public int Height { get; }
 
-    /// <summary>Copies the colour into a framebuffer of the same size, averaging the samples; 0 is the window.</summary>
-    public void CopyTo(uint framebuffer)
+    /// <summary>Copies the colour into a framebuffer of the same size, averaging the samples.</summary>
+    public void CopyTo(uint framebuffer) => StretchTo(framebuffer, Width, Height);
+
+    /// <summary>Copies the colour into a framebuffer of any size, unless it has several samples; 0 is the window.</summary>
+    public void StretchTo(uint framebuffer, int width, int height)
     {
         _gl.Disable(GLEnum.ScissorTest);
         _gl.BindFramebuffer(GLEnum.ReadFramebuffer, Handle);
         _gl.BindFramebuffer(GLEnum.DrawFramebuffer, framebuffer);
-        _gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
+        var filter = (width, height) == (Width, Height) ? GLEnum.Nearest : GLEnum.Linear;
+        _gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, filter);
     }
 
     public void Dispose()

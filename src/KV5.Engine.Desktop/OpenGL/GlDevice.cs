@@ -86,7 +86,7 @@ internal sealed class GlDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>Copies the screen to the window's back buffer.</summary>
-    public void Present() => Resolve().CopyTo(0);
+    public void Present((int Width, int Height) window) => Resolve().StretchTo(0, window.Width, window.Height);
 
     public void Dispose()
     {

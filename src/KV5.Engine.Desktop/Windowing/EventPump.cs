@@ -13,8 +13,8 @@ internal sealed unsafe class EventPump(GlWindow window)
         _orientation.Update();
         SDL_PumpEvents();
         var (width, height) = window.PixelSize;
-        Screen.Resize(width, height);
-        Screen.Dpi = window.Dpi;
+        Screen.Resize((int)(width * Screen.ResolutionScale), (int)(height * Screen.ResolutionScale));
+        Screen.Dpi = window.Dpi * Screen.ResolutionScale;
 
         SDL_Event happened;
         while (SDL_PollEvent(&happened))
@@ -86,7 +86,11 @@ internal sealed unsafe class EventPump(GlWindow window)
     }
 
     /// <summary>From the desktop's units, counted from the top, to pixels from the bottom.</summary>
-    private Vector2 ToScreen(float x, float y) => new(x * window.PixelDensity, Screen.Height - y * window.PixelDensity);
+    private Vector2 ToScreen(float x, float y) 
+    {
+        var density = window.PixelDensity * Screen.ResolutionScale;
+        return new(x * density, Screen.Height - y * density);
+    }
 
     private int AddFinger(SDL_FingerID finger)
     {

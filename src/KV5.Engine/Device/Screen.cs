@@ -20,6 +20,9 @@ public static class Screen
     /// <summary>Pixels per inch, as the window reports it.</summary>
     public static float Dpi { get; set; } = DefaultDpi;
 
+    /// <summary>From its next frame on, a window draws this share of its pixels each way and stretches the picture.</summary>
+    public static float ResolutionScale { get; set; } = 1f;
+
     /// <summary>The orientation that the game asks for. A window that follows it changes its shape.</summary>
     public static ScreenOrientation WantedOrientation { get; set; }
 
@@ -36,5 +39,6 @@ public static class Screen
     {
         Resize(DefaultWidth, DefaultHeight);
         WantedOrientation = ScreenOrientation.Auto;
+        ResolutionScale = 1f;
     }
 }

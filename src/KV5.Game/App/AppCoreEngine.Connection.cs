@@ -15,8 +15,7 @@ public sealed partial class AppCoreEngine
 
     private static bool CanReconnect => _bGameConnectioned && !_bEasyLink;
 
-    // TODO(battle): whether GamePlayEngine.Get() is not null.
-    private static bool IsInBattle => false;
+    private static bool IsInBattle => GamePlayEngine.Get() is not null;
 
     /// <summary>The connection has dropped: reconnects where that is possible, and otherwise restarts.</summary>
     /// <param name="bSlient">Restarts without asking.</param>
@@ -56,7 +55,7 @@ public sealed partial class AppCoreEngine
             return;
 
         AppGameStarter.Destroy();
-        // TODO(battle): GameInfo.CurStageID = 0.
+        GameInfo.Get().CurStageID = 0;
         (_bGameConnectioned, _bEasyLink) = (false, false);
         ui.EnableCameraClear();
         ui.CloseAllPanel();

@@ -58,5 +58,19 @@ public static partial class GameplayUtils
     public static (int Side, int Index) OnGetTeamSideAndIndex(int index) =>
         index == 0 ? (0, -1) : (index / TeamIndexesPerSide - 1, index % TeamIndexesPerSide);
 
-    // TODO(battle): both forms of FindNearestOppTeam, over TeamManager's opposing teams.
+    public static TeamDef? FindNearestOppTeam(TeamDef myTeamDef) => FindNearestOppTeam(myTeamDef.Side, myTeamDef.TeamPos, -1);
+
+    /// <summary>The opposing team nearest to a point, within a range if that is above 0.</summary>
+    public static TeamDef? FindNearestOppTeam(TeamSide mySide, Vector3 vGroundPos, float fRange)
+    {
+        TeamDef? nearest = null;
+        var best = float.PositiveInfinity;
+        foreach (var team in TeamManager.Current.GetOppTeamsBySide(mySide))
+        {
+            var distance = Vector3.Distance(team.Def.TeamPos, vGroundPos);
+            if (distance < best && (fRange <= 0 || distance <= fRange))
+                (nearest, best) = (team.Def, distance);
+        }
+        return nearest;
+    }
 }

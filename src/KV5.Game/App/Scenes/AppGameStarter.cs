@@ -149,8 +149,7 @@ public sealed class AppGameStarter
             return;
         loading.OnMainUILoaded();
         UIManagerEx.Get()?.DisableCameraClear();
-        // TODO(battle): pass NODeploy of GamePlayLevelManager's level script, where there is one.
-        UIManagerEx.Post(new UIMessageShowBattleDeployUI(false));
+        UIManagerEx.Post(new UIMessageShowBattleDeployUI(GamePlayLevelManager.Script?.NODeploy ?? false));
     }
 
     /// <summary>The battle's touch panel has loaded.</summary>

@@ -8,10 +8,9 @@ public abstract class BattleLoadingState(GameStartState stateId, float fDelayTim
 
     protected bool _bShouldTickDelayEnd { get; private set; }
 
-    // TODO(battle): GameplayResourceMgr's GetCurLoadingProgress, once GamePlayEngine.Get() is there and bGameReady.
-    // The scene content/builtin/scenes/BattleScene.xml is to hold the component that creates that engine.
+    // TODO(battle): the scene content/builtin/scenes/BattleScene.xml is to hold a GamePlayBattle.
     /// <summary>Null until the battle is ready to load.</summary>
-    private static float? BattleProgress => null;
+    private static float? BattleProgress => GamePlayEngine.Get() is { _bGameReady: true } ? GameplayResourceMgr.Current.GetCurLoadingProgress() : null;
 
     public void OnBattleUILoaded() => _bShouldTickDelayEnd = true;
 
@@ -31,7 +30,7 @@ public abstract class BattleLoadingState(GameStartState stateId, float fDelayTim
         if (!_bShouldTickDelayEnd || (_fDelayEnd -= fDeltaTime) >= 0)
             return;
 
-        // TODO(battle): GamePlayLevelManager.OnCreatFirstStage().
+        GamePlayLevelManager.Get()?.OnCreatFirstStage();
         GamePlayLead.Get()?.OnSetUILoadOver(true);
         JobComplete();
     }

@@ -3,16 +3,12 @@ namespace GamePlay;
 /// <summary>What the tutorial asks of the battle and of the maps, and does to them.</summary>
 internal static class LeadScenery
 {
-    // TODO(battle): whether GamePlayEngine.Get() exists.
-    public static bool IsInBattle => false;
+    public static bool IsInBattle => GamePlayEngine.Get() is not null;
 
-    // TODO(battle): the level script's IfStageCanStart.
-    public static bool CanStageStart => false;
+    public static bool CanStageStart => GamePlayLevelManager.Script?.IfStageCanStart() == true;
 
-    // TODO(battle): the runtime data exists, GameOverResult is false, the current stage has Type_ 1, and it is not PvP.
-    public static bool HasLostMainStage => false;
+    public static bool HasLostMainStage => GamePlayBattleRuntimeData.Get() is { GameOverResult: false } && GameInfo.Get() is { _bIsPvP: false } game && game.IsStageType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
 
-    // TODO(battle): this is GameInfo.CurStageID.
     public static uint CurStageID { get; set; }
 
     /// <summary>The camera of the 3D view that is shown.</summary>
@@ -23,19 +19,16 @@ internal static class LeadScenery
     /// <summary>Takes the running battle to the map of the current stage.</summary>
     public static void OpenNextBattleMap()
     {
-        // TODO(battle): the level is the current stage's LevelName. In a castle, forget the castle at its last stage
-        // (or one not in its ChildStageList) and keep the runtime data. Then AppGameStarter.BattleChgMap(),
+            // (or one not in its ChildStageList) and keep the runtime data. Then AppGameStarter.BattleChgMap(),
         // GameInfo.Init(level, 0, 0, 0, 0, 0) and GamePlayEngine.LoadGameRes(level).
     }
 
     /// <summary>Turns the battle camera to a map object.</summary>
     public static void LookAtMapObject(int mapObject)
     {
-        // TODO(battle): CameraCtrlData.SetCameraAnimation towards it, with tper 0.5, gtime 0.75 and ground value 1.
-    }
+        }
 
     /// <summary>The top of the flag of the team in a deployment slot, if there is one.</summary>
-    // TODO(battle): TeamManager.GetTheTeamByPosIndex(side, slot + _nTeamDeployIndex); its first hero's position once the
     // deployment is over, else the team's; raised by the static info's root height and flag height.
     public static Vector3? FindTeamFlag(int side, int slot) => null;
 

@@ -1,5 +1,3 @@
-using KV5.Engine.Particles;
-
 namespace GameCommon;
 
 /// <summary>Draws debug shapes for one frame, through the static methods of <see cref="GizmosHost"/>.</summary>

@@ -24,8 +24,9 @@ public static class UIQuickHelper
 
     public static void ClosePanel(UIModuleEx panel)
     {
-        // TODO(battle): also hand the message at once to GamePlayLevelManager.Get()?.HandleUIMessage.
-        UIManagerEx.Post(new UIMessageClosePanel(panel));
+        var msg = new UIMessageClosePanel(panel);
+        UIManagerEx.Post(msg);
+        GamePlayLevelManager.Get()?.HandleUIMessage(msg);
     }
 
     public static void CloseAllPanel() => UIManagerEx.Post(new UIMessageCloseAll());

@@ -49,11 +49,11 @@ public sealed partial class GamePlayBattleRuntimeData : Singleton<GamePlayBattle
     private readonly float[] SideTotalCurHp = new float[TeamManager.SideCount];
     private readonly List<OccupyTowerData> _occupyTowerData = [];
     private readonly Dictionary<int, Pawn> _escapeHeroDir = [];
-    private readonly List<ParticleSystem> m_szParcile = [];
+    private readonly List<ParticleEmitter> m_szParcile = [];
     private OnUIDeployCallBack? _uicallback;
 
     /// <summary>Receives the particles of the deployment areas, to add to those that it has or to replace them.</summary>
-    public delegate void OnUIDeployCallBack(ParticleSystem[] particles, bool add);
+    public delegate void OnUIDeployCallBack(ParticleEmitter[] particles, bool add);
 
     public bool BattleLogicStarted => GamePlayEngine.IsPlaying;
 
@@ -103,14 +103,14 @@ public sealed partial class GamePlayBattleRuntimeData : Singleton<GamePlayBattle
         callback([.. m_szParcile], add: false);
     }
 
-    public void OnSetAllParticle(ParticleSystem[] particles)
+    public void OnSetAllParticle(ParticleEmitter[] particles)
     {
         m_szParcile.Clear();
         m_szParcile.AddRange(particles);
         _uicallback?.Invoke(particles, add: false);
     }
 
-    public void OnAddParticle(ParticleSystem[] particles)
+    public void OnAddParticle(ParticleEmitter[] particles)
     {
         if (particles.Length == 0)
             return;

@@ -36,6 +36,12 @@ public sealed class PhysicEntity : EntityEx
             Try2Destory();
     }
 
+    public override void OnDrawGizmos()
+    {
+        for (var i = 0; i < Corners; i++)
+            GizmosHost.DrawLine(_vertex[i], _vertex[(i + 1) % Corners]);
+    }
+
     public void Try2Destory()
     {
         if (EntityState >= EntityExState.WaitDestory)

@@ -50,12 +50,6 @@ internal static class SaveStream
 
     extension(BinaryWriter writer)
     {
-        public void WriteInts(params ReadOnlySpan<int> values)
-        {
-            foreach (var value in values)
-                writer.Write(value);
-        }
-
         public void WriteBlock(byte[] bytes)
         {
             writer.Write(bytes.Length);
@@ -75,6 +69,12 @@ internal static class SaveStream
 
         public void WritePlace(Vector3 pos, Quaternion rot) =>
             writer.WriteInts((int)pos.X, (int)pos.Z, Placement.YawOf(rot));
+    }
+
+    public static void WriteInts(this BinaryWriter writer, params ReadOnlySpan<int> values)
+    {
+        foreach (var value in values)
+            writer.Write(value);
     }
 
     private static float ReadFinite(BinaryReader reader) =>

@@ -145,6 +145,20 @@ public sealed partial class TeamDef : EntityExTargetDef
         _allMembers.Clear();
     }
 
+    public override void OnDrawGizmos()
+    {
+        const float FacingLength = 3f;
+
+        GizmosHost.DrawCircle(TeamPos, 1);
+        GizmosHost.DrawCircle(TeamPos, _teamRuntimeData.TeamRangeRadius);
+        GizmosHost.DrawCircle(TeamPos, _teamRuntimeData.TeamRangeRadiusMin);
+        GizmosHost.DrawCircle(TeamPos, _teamStaticInfo.AlertRadius);
+        GizmosHost.DrawCircle(TeamPos, _teamStaticInfo.ChargeRadius);
+        GizmosHost.DrawLine(TeamPos, TeamPos + TeamForward * FacingLength);
+        if (TargetTeam is { } target)
+            GizmosHost.DrawLine(TeamPos, target.TeamPos);
+    }
+
     /// <summary>The nearest other team; with <paramref name="bConsiderDis"/>, only if it is near enough to fight.</summary>
     public Team? GetTeamMostNear(List<Team> teams, bool bConsiderDis)
     {

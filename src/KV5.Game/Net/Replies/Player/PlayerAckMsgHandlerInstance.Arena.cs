@@ -40,7 +40,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         if (Result == Success)
         {
             CountArenaBattle((BATTLE_TYPE)BattleType);
-            // TODO(battle): UIDataTools.OnShowAnalysis("开启", "成功");
+            UIDataTools.OnShowAnalysis("开启", "成功");
         }
         Post(new UIMessagePriceListBuy(Result, (uint)PRICE_LIST_TYPE_OFFLINE_PVP));
         return Post(new UIMessageStartStage(Result));

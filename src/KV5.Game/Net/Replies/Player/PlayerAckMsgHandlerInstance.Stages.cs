@@ -12,7 +12,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         EndWait();
         Log.Information("QueryStartPVEStageAck {Result}", Result);
-        // TODO(battle): if (GameModeSystem.Current.IsOnLineMode()) UIDataTools.OnShowAnalysis("开启", Result == Success ? "成功" : "失败");
+        if (GameModeSystem.Get()?.IsOnLineMode() == true) UIDataTools.OnShowAnalysis("开启", Result == Success ? "成功" : "失败");
         return Post(new UIMessageStartStage(Result));
     }
 
@@ -46,7 +46,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     private static void ReportOutcome(BATTLE_RESULT_INFO result)
     {
-        // TODO(battle): if (GameModeSystem.Current.IsOnLineMode()) UIDataTools.OnShowAnalysis("结果", IsWin(result) ? "胜利" : "失败");
+        if (GameModeSystem.Get()?.IsOnLineMode() == true) UIDataTools.OnShowAnalysis("结果", IsWin(result) ? "胜利" : "失败");
     }
 
     private static void RecordStage(BATTLE_RESULT_INFO result)

@@ -10,8 +10,14 @@ public sealed class UIArrowLine : Behaviour
     public Transform _line = null!;
     public float _fNormalScale = 0.83f;
 
-    // TODO(battle): Init(from, to, color) calls SetColor, and each frame SetLine between the two teams' TeamPos, each
-    // raised by its RootTeamHeight.
+    private TeamDef? _from;
+    private TeamDef? _to;
+
+    public void Init(TeamDef from, TeamDef to, Color color)
+    {
+        (_from, _to) = (from, to);
+        SetColor(color);
+    }
 
     public void SetColor(Color color)
     {
@@ -28,4 +34,12 @@ public sealed class UIArrowLine : Behaviour
         _line.LocalPosition = new Vector3(0, 0, shaft / 2 + ShaftStart);
         _line.LocalScale = new Vector3(Math.Abs(shaft), 1, 1) * _fNormalScale;
     }
+
+    protected override void OnUpdate()
+    {
+        if (_from is not null && _to is not null)
+            SetLine(PlaceOf(_from), PlaceOf(_to));
+    }
+
+    private static Vector3 PlaceOf(TeamDef team) => team.TeamPos + Vector3.Up * team._teamStaticInfo.RootTeamHeight;
 }

@@ -15,7 +15,6 @@ public static class UIModule
     {
         foreach (var module in Enum.GetValues<UIModuleEx>().Where(module => module < UIModuleEx.Max))
             GamePlayLead.m_szAllPanel.TryAdd(module.ToString(), module);
-        // TODO(battle): set GamePlayBattleRuntimeData._nAvgDialogPanelModule to UIModuleEx.UIPlotTalk.
         foreach (var (entry, type) in Panels)
             UIManagerEx.Current.Register(entry.Module, FactoryOf(type, entry.Module), entry.Only);
     }

@@ -63,7 +63,7 @@ public static partial class UIDataTools
             .GetBattleStageConfigByType(BATTLE_STAGE_TYPE_CITY)
             .OrderBy(stage => stage.Sequence)
             .ToList();
-        var current = stages.FindIndex(stage => stage.StageID == GameplayUtils.CurCityStageID);
+        var current = stages.FindIndex(stage => stage.StageID == GameInfo.CurCityStageID);
         if (current < 0 || stages[current].Sequence >= stages[^1].Sequence)
             return [];
 
@@ -98,8 +98,32 @@ public static partial class UIDataTools
             : "";
     }
 
-    // TODO(battle): GetTeamBattleScore over TeamManager's teams, and OnShowAnalysis, which logs it with the stage's
-    // GetAnalysisStageType.
+    /// <summary>The battle score of the heroes that a side deployed, beaten or not.</summary>
+    public static ulong GetTeamBattleScore(int side) =>
+        TeamManager.Get() is { } teams
+            ? (ulong)teams.GetTeamsBySide((TeamSide)side).Concat(teams.GetAllVanishedTeams().Where(team => (int)team.Def.Side == side))
+                .Where(team => team.Def is { _teamRuntimeData.CreatedBy: null, nTeamPosIndex: <= TeamManager._nTeamDeployMaxIndex })
+                .Sum(team => (long)GameplayUtils.GetHeroBattleScore(team.Def._ConstructData._cHeroInfo))
+            : 0;
+
+    /// <summary>Tells analytics that a battle was started, or how it went.</summary>
+    public static void OnShowAnalysis(string opera, string context)
+    {
+        var game = GameInfo.Get();
+        var stageType = game._bIsPvP ? "PVP" : game.CurrentStageConfig is { } stage ? GetAnalysisStageType(stage) : null;
+        if (stageType is null)
+            return;
+        Analytics.Log(
+            opera == "开启" ? "30002" : "30003",
+            ("StageType", stageType),
+            ("StageAct", $"{opera}_{context}"),
+            ("StageId", game.CurStageID),
+            ("SelfBattleScore", GetTeamBattleScore((int)TeamSide.BLUE)),
+            ("TopBattleScore", GameplayUtils.GetPlayerHeroAverageBattleScore()),
+            ("EnemyBattleScore", GetTeamBattleScore((int)TeamSide.RED)),
+            ("StageTime", GamePlayLevelManager.Script?.GameTime ?? 0)
+        );
+    }
 
     /// <summary>What analytics call a stage of that kind; null for a kind that they are not told of.</summary>
     public static string? GetAnalysisStageType(BATTLE_STAGE_CONFIG stage) =>

@@ -1,7 +1,7 @@
 namespace VK5UI;
 
 /// <summary>Passes on the server's <c>QueryEndPVEStageAck</c>.</summary>
-public sealed record UIMessageEndPVEStage(short _result, REWARD_BOX_LIST _rewards, uint _StageID, byte _nScore)
+public sealed record UIMessageEndPVEStage(short _result, REWARD_BOX_LIST? _rewards, uint _StageID, byte _nScore)
     : UIMessageBase(EUIMessage.EndPVEStage);
 
 /// <summary>Asks for a stage to be opened for battle.</summary>
