@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using GameCommon;
 global using GamePlay;
+global using KV5.Battle;
 global using KV5.Config;
 global using KV5.Engine;
 global using KV5.Engine.Tests;

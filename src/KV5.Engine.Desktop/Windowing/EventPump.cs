@@ -86,7 +86,7 @@ internal sealed unsafe class EventPump(GlWindow window)
     }
 
     /// <summary>From the desktop's units, counted from the top, to pixels from the bottom.</summary>
-    private Vector2 ToScreen(float x, float y) 
+    private Vector2 ToScreen(float x, float y)
     {
         var density = window.PixelDensity * Screen.ResolutionScale;
         return new(x * density, Screen.Height - y * density);

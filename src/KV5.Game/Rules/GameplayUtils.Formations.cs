@@ -58,7 +58,8 @@ public static partial class GameplayUtils
     public static (int Side, int Index) OnGetTeamSideAndIndex(int index) =>
         index == 0 ? (0, -1) : (index / TeamIndexesPerSide - 1, index % TeamIndexesPerSide);
 
-    public static TeamDef? FindNearestOppTeam(TeamDef myTeamDef) => FindNearestOppTeam(myTeamDef.Side, myTeamDef.TeamPos, -1);
+    public static TeamDef? FindNearestOppTeam(TeamDef myTeamDef) =>
+        FindNearestOppTeam(myTeamDef.Side, myTeamDef.TeamPos, -1);
 
     /// <summary>The opposing team nearest to a point, within a range if that is above 0.</summary>
     public static TeamDef? FindNearestOppTeam(TeamSide mySide, Vector3 vGroundPos, float fRange)

@@ -10,7 +10,8 @@ public abstract class BattleLoadingState(GameStartState stateId, float fDelayTim
 
     // TODO(battle): the scene content/builtin/scenes/BattleScene.xml is to hold a GamePlayBattle.
     /// <summary>Null until the battle is ready to load.</summary>
-    private static float? BattleProgress => GamePlayEngine.Get() is { _bGameReady: true } ? GameplayResourceMgr.Current.GetCurLoadingProgress() : null;
+    private static float? BattleProgress =>
+        GamePlayEngine.Get() is { _bGameReady: true } ? GameplayResourceMgr.Current.GetCurLoadingProgress() : null;
 
     public void OnBattleUILoaded() => _bShouldTickDelayEnd = true;
 

@@ -7,7 +7,10 @@ internal static class LeadScenery
 
     public static bool CanStageStart => GamePlayLevelManager.Script?.IfStageCanStart() == true;
 
-    public static bool HasLostMainStage => GamePlayBattleRuntimeData.Get() is { GameOverResult: false } && GameInfo.Get() is { _bIsPvP: false } game && game.IsStageType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
+    public static bool HasLostMainStage =>
+        GamePlayBattleRuntimeData.Get() is { GameOverResult: false }
+        && GameInfo.Get() is { _bIsPvP: false } game
+        && game.IsStageType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
 
     public static uint CurStageID { get; set; }
 
@@ -19,14 +22,12 @@ internal static class LeadScenery
     /// <summary>Takes the running battle to the map of the current stage.</summary>
     public static void OpenNextBattleMap()
     {
-            // (or one not in its ChildStageList) and keep the runtime data. Then AppGameStarter.BattleChgMap(),
+        // (or one not in its ChildStageList) and keep the runtime data. Then AppGameStarter.BattleChgMap(),
         // GameInfo.Init(level, 0, 0, 0, 0, 0) and GamePlayEngine.LoadGameRes(level).
     }
 
     /// <summary>Turns the battle camera to a map object.</summary>
-    public static void LookAtMapObject(int mapObject)
-    {
-        }
+    public static void LookAtMapObject(int mapObject) { }
 
     /// <summary>The top of the flag of the team in a deployment slot, if there is one.</summary>
     // deployment is over, else the team's; raised by the static info's root height and flag height.

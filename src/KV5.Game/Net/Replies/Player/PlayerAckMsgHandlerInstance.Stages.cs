@@ -12,7 +12,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         EndWait();
         Log.Information("QueryStartPVEStageAck {Result}", Result);
-        if (GameModeSystem.Get()?.IsOnLineMode() == true) UIDataTools.OnShowAnalysis("开启", Result == Success ? "成功" : "失败");
+        if (GameModeSystem.Get()?.IsOnLineMode() == true)
+            UIDataTools.OnShowAnalysis("开启", Result == Success ? "成功" : "失败");
         return Post(new UIMessageStartStage(Result));
     }
 
@@ -46,7 +47,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     private static void ReportOutcome(BATTLE_RESULT_INFO result)
     {
-        if (GameModeSystem.Get()?.IsOnLineMode() == true) UIDataTools.OnShowAnalysis("结果", IsWin(result) ? "胜利" : "失败");
+        if (GameModeSystem.Get()?.IsOnLineMode() == true)
+            UIDataTools.OnShowAnalysis("结果", IsWin(result) ? "胜利" : "失败");
     }
 
     private static void RecordStage(BATTLE_RESULT_INFO result)

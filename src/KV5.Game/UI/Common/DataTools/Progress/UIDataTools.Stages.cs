@@ -101,16 +101,25 @@ public static partial class UIDataTools
     /// <summary>The battle score of the heroes that a side deployed, beaten or not.</summary>
     public static ulong GetTeamBattleScore(int side) =>
         TeamManager.Get() is { } teams
-            ? (ulong)teams.GetTeamsBySide((TeamSide)side).Concat(teams.GetAllVanishedTeams().Where(team => (int)team.Def.Side == side))
-                .Where(team => team.Def is { _teamRuntimeData.CreatedBy: null, nTeamPosIndex: <= TeamManager._nTeamDeployMaxIndex })
-                .Sum(team => (long)GameplayUtils.GetHeroBattleScore(team.Def._ConstructData._cHeroInfo))
+            ? (ulong)
+                teams
+                    .GetTeamsBySide((TeamSide)side)
+                    .Concat(teams.GetAllVanishedTeams().Where(team => (int)team.Def.Side == side))
+                    .Where(team =>
+                        team.Def
+                            is { _teamRuntimeData.CreatedBy: null, nTeamPosIndex: <= TeamManager._nTeamDeployMaxIndex }
+                    )
+                    .Sum(team => (long)GameplayUtils.GetHeroBattleScore(team.Def._ConstructData._cHeroInfo))
             : 0;
 
     /// <summary>Tells analytics that a battle was started, or how it went.</summary>
     public static void OnShowAnalysis(string opera, string context)
     {
         var game = GameInfo.Get();
-        var stageType = game._bIsPvP ? "PVP" : game.CurrentStageConfig is { } stage ? GetAnalysisStageType(stage) : null;
+        var stageType =
+            game._bIsPvP ? "PVP"
+            : game.CurrentStageConfig is { } stage ? GetAnalysisStageType(stage)
+            : null;
         if (stageType is null)
             return;
         Analytics.Log(

@@ -1,0 +1,79 @@
+namespace KV5.Game.Tests.Battle;
+
+public class FrameTests : FieldTest
+{
+    private readonly GamePlayEngine _engine = new();
+
+    [Theory]
+    [InlineData(-1, 11)]
+    [InlineData(12, 12)]
+    [InlineData(9, null)]
+    public void An_operation_is_carried_out_in_its_own_frame_or_never(int tagged, int? carriedOut)
+    {
+        PlayTo(10);
+        _engine.MainThreadPushMsg(new MsgDrawLineBeforeStart(), tagged);
+
+        while (!GameInfo.Get().EnableToDrawLine && _engine._nGameLogicFrame < 20)
+            Tick();
+
+        Assert.Equal(carriedOut, GameInfo.Get().EnableToDrawLine ? _engine._nGameLogicFrame : null);
+    }
+
+    [Theory]
+    [InlineData(10.9f, true, 3)]
+    [InlineData(11, false, 1)]
+    [InlineData(57, false, 1)]
+    [InlineData(58, false, 2)]
+    public void A_live_battle_waits_for_the_server_and_hurries_after_it(float allowed, bool held, float speed)
+    {
+        PlayTo(8);
+        GameInfo.Get().UseNet = true;
+        _engine.SetTimeScale(3);
+        _engine._nTargetGameLogicFrame = allowed;
+
+        Assert.Equal((held, held ? 8 : 9, speed), (Tick(), _engine._nGameLogicFrame, _engine.GetTimeScale()));
+    }
+
+    [Fact]
+    public void A_scripts_pause_cannot_be_lifted_by_others_and_keeps_the_speed()
+    {
+        _engine.SetTimeScale(2);
+        _engine.Pause(true);
+        _engine.PauseLock(true);
+        _engine.Pause(false);
+        Assert.True(_engine.IsPause());
+
+        _engine.PauseLock(false);
+        _engine.Pause(false);
+        Assert.Equal(2, _engine.GetTimeScale());
+    }
+
+    [Fact]
+    public void Only_the_first_end_of_a_battle_counts()
+    {
+        PlayTo(3);
+        _engine.GameOver(true);
+        _engine.GameOver(false);
+        Tick();
+
+        Assert.True(Blackboard.GameOverResult);
+        Assert.Single(TakeMessages<VK5UI.UIMessageGameOver>());
+        Assert.Equal(3, _engine._nGameLogicFrame);
+    }
+
+    [Fact]
+    public void No_log_is_mailed_without_a_host()
+    {
+        GameRecordTool.SendEmail("developer@example.com", "battle.save");
+        Assert.Contains("RECORD_MAIL_HOST", Assert.Single(TakeErrors()));
+    }
+
+    private bool Tick() => _engine.DoTickGameLogic(GameInfo.FixedUpdateTime);
+
+    private void PlayTo(int frame)
+    {
+        _engine.MainThreadPushMsg(new MsgGamePlayStart());
+        for (var i = 0; i <= frame; i++)
+            Tick();
+    }
+}

@@ -1,0 +1,49 @@
+namespace KV5.Game.Tests.Battle;
+
+public class MessageTests : FieldTest
+{
+    [Fact]
+    public void The_pool_builds_every_message_but_those_that_senders_make()
+    {
+        int[] madeBySenders = [14, 18, 19, 21, 26, 33, 34, 42, 71, 72, 76, 77, 94, 95, 96, 97, 101];
+        var ids = Enumerable.Range(1, (int)GamePlayMsg.Max - 1);
+        Assert.Equal(madeBySenders, ids.Where(id => MessagePool.Current.RequestMessage((uint)id) is null));
+    }
+
+    [Fact]
+    public void A_reused_move_leaves_the_last_senders_list_alone()
+    {
+        List<Vector3> path = [Vector3.UnitX, Vector3.UnitZ];
+        var first = Msg.Request<MsgTeamPawnMove>();
+        first.Init(path, Vector3.Zero, null);
+        first.Fire();
+
+        var second = Msg.Request<MsgTeamPawnMove>();
+        second.Init(Vector3.One, Vector3.Zero, null);
+
+        Assert.Same(first, second);
+        Assert.Equal([Vector3.One], second._Destinations);
+        Assert.Equal(2, path.Count);
+    }
+
+    [Theory]
+    [InlineData(10.5f, 11, 4)]
+    [InlineData(9.5f, 11, 3)]
+    [InlineData(45, 9, 3)]
+    public void A_drawn_path_keeps_only_bends_that_are_sharp_and_far_enough(float turn, float distance, int kept)
+    {
+        var bend = Vector3.Forward + Quaternion.FromEuler(0, turn, 0) * Vector3.Forward * distance;
+        Assert.Equal(kept, MsgTeamMoveInput.SamplePoint([Vector3.Zero, Vector3.Forward, bend, bend * 2]).Count);
+    }
+
+    [Fact]
+    public void Places_are_cut_to_whole_numbers_and_stay_so()
+    {
+        Assert.Equal(new Vector3(3, 0, -1), Placement.Snap(new Vector3(3.7f, 2, -1.2f)));
+        Assert.Equal(45, Placement.YawOf(Quaternion.FromEuler(10, 45.9f, 5)));
+        Assert.All(
+            Enumerable.Range(0, 360),
+            yaw => Assert.Equal(yaw, Placement.YawOf(Placement.Snap(Placement.FromYaw(yaw))))
+        );
+    }
+}
