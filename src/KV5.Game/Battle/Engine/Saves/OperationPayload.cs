@@ -96,7 +96,7 @@ public static class OperationPayload
     {
         writer.WriteInts((int)team.teamSide, team.nPosIndex);
         writer.WritePlace(team.vPos, team.vRot);
-        writer.WriteBlock(team._cHeroInfo.ToPacket(HeroMembers).GetData());
+        writer.WriteBlock(team._cHeroInfo.ToPacket(HeroMembers).GetData()!);
     }
 
     private static MsgCreateTeam ReadCreate(BinaryReader reader)
