@@ -17,7 +17,9 @@ public class CommonWidgetTests
             player.WaitFor(Widget.View<UICommonHeroView>());
 
             var clicks = 0;
-            icon.ResetData(new ConstructData(Gold, "25000", kind: ItemShowKind.SHOWKIND_HAVE) { _eClickCall = () => clicks++ });
+            icon.ResetData(
+                new ConstructData(Gold, "25000", kind: ItemShowKind.SHOWKIND_HAVE) { _eClickCall = () => clicks++ }
+            );
             player.Press(Widget.View<UIItemMaterialView>());
             Assert.False(player.Sees(Widget.View<UICommonHeroView>()));
             Assert.Equal(("0/25000", 1), (player.Read("_txtMaterialCount"), clicks));
@@ -28,7 +30,10 @@ public class CommonWidgetTests
         Journey.Run(player =>
         {
             var (_, root) = OpenBarePanel(player);
-            var dropdown = new AssetLoader().Load(UIAssetName.ab_CommonUI, "UIDropdown")!.Copy(root).Get<Localized_Dropdown>()!;
+            var dropdown = new AssetLoader()
+                .Load(UIAssetName.ab_CommonUI, "UIDropdown")!
+                .Copy(root)
+                .Get<Localized_Dropdown>()!;
             List<int> choices = [];
             dropdown.AddOptions(["North", "CANCEL", "South"]);
             dropdown.onValueChanged.AddListener(choices.Add);
@@ -50,8 +55,15 @@ public class CommonWidgetTests
             var lord = new CPlayerInfo();
             lord.SetNickName("Aldric");
             lord.SetLevel(27);
-            const UICommonPlayerCtrl.HeroShowType Shown = UICommonPlayerCtrl.HeroShowType.LEVEL | UICommonPlayerCtrl.HeroShowType.SHOW_NAME_PLAYER;
-            new UICommonPlayerCtrl(lord, 150, Shown, head => head.View._rectRoot.AnchoredPosition = new(-500, 0), panel).Load(root);
+            const UICommonPlayerCtrl.HeroShowType Shown =
+                UICommonPlayerCtrl.HeroShowType.LEVEL | UICommonPlayerCtrl.HeroShowType.SHOW_NAME_PLAYER;
+            new UICommonPlayerCtrl(
+                lord,
+                150,
+                Shown,
+                head => head.View._rectRoot.AnchoredPosition = new(-500, 0),
+                panel
+            ).Load(root);
             new UIItemChatTextController(new(root, "CANCEL", new Vector2(0, -200)), panel).Load(root);
             new HeroChat().Init("Hold the line!", root);
             var row = new UIItemRewardController();
