@@ -26,7 +26,9 @@ public sealed class StartRuleTests : UserFolderTest
     public void EachAccountRemembersItsServerUnlessTheBuildIsUnderReview()
     {
         const string servers = """ "servers": [{ "ServerId": 7 }, { "ServerId": 8, "ServerState": -1 }] """;
-        Assert.True(GameInitialConfigDataManager.Parse($$"""{ "DefaultServerIds": [8], "Uid": "forged", {{servers}} }"""));
+        Assert.True(
+            GameInitialConfigDataManager.Parse($$"""{ "DefaultServerIds": [8], "Uid": "forged", {{servers}} }""")
+        );
         var config = GameInitialConfigDataManager.Current;
         List<ServerState?> changes = [];
         config.OnSelectedServerChanged += server => changes.Add(server?.ServerState);
@@ -44,7 +46,9 @@ public sealed class StartRuleTests : UserFolderTest
         Assert.Same(config, GameInitialConfigDataManager.Get());
 
         var version = KV5Version.GetAppVersion().Ver;
-        GameInitialConfigDataManager.Parse($$"""{ "VerifyGameClientVersion": "{{version}}", "VerifyServerId": 7, {{servers}} }""");
+        GameInitialConfigDataManager.Parse(
+            $$"""{ "VerifyGameClientVersion": "{{version}}", "VerifyServerId": 7, {{servers}} }"""
+        );
         GameInitialConfigDataManager.Current.LastServerId = 8;
         Assert.Equal(7, GameInitialConfigDataManager.Current.SelectedServer!.ServerId);
     }

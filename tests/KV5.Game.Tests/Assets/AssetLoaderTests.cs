@@ -15,7 +15,8 @@ public sealed class AssetLoaderTests : PackageTest
 
     private AssetBundleManager Manager => (AssetBundleManager)_service.Manager;
 
-    private uint[] Counts => [.. ((string[])["ui/a", "b", "c"]).Select(name => Manager.GetAssetBundle(name)?.ReferenceCount ?? 0)];
+    private uint[] Counts =>
+        [.. ((string[])["ui/a", "b", "c"]).Select(name => Manager.GetAssetBundle(name)?.ReferenceCount ?? 0)];
 
     public override void Dispose()
     {
@@ -77,7 +78,10 @@ public sealed class AssetLoaderTests : PackageTest
         var loader = NewLoader();
         List<string> calls = [];
         loader.LoadAsync<TextAsset>("ui/a/note.txt", _ => throw new InvalidOperationException("first"));
-        loader.LoadAsync<TextAsset>("ui/a/note.txt", _ => loader.LoadAsync<TextAsset>("ui/a", "note", _ => calls.Add("again")));
+        loader.LoadAsync<TextAsset>(
+            "ui/a/note.txt",
+            _ => loader.LoadAsync<TextAsset>("ui/a", "note", _ => calls.Add("again"))
+        );
         loader.LoadAsync<TextAsset>("ui/a/note.txt", asset => calls.Add(((TextAsset)asset!).Text));
         loader.LoadAsync<SceneObject>("ui/a/note.txt", asset => calls.Add($"no template: {asset is null}"));
         Run(6);

@@ -47,7 +47,14 @@ public abstract class PackageTest : UserFolderTest
     }
 
     protected static byte[] Summary(string version, int mode) =>
-        JsonSerializer.SerializeToUtf8Bytes(new { Mode = mode, Ver = version, Size = 1234 });
+        JsonSerializer.SerializeToUtf8Bytes(
+            new
+            {
+                Mode = mode,
+                Ver = version,
+                Size = 1234,
+            }
+        );
 
     protected static void Write(string folder, IEnumerable<(string Path, byte[] Bytes)> files)
     {

@@ -30,7 +30,10 @@ public sealed class ResourceFormatTests : UserFolderTest
         );
         manifest.ActiveVariants = ["sd", "hd"];
         Assert.Equal(["b", "c"], manifest.GetDependencies("a", recursive: true).Select(info => info.name));
-        Assert.Equal(["chd", "a"], manifest.GetDependencies("b", recursive: true).Select(info => info.name + info.variant));
+        Assert.Equal(
+            ["chd", "a"],
+            manifest.GetDependencies("b", recursive: true).Select(info => info.name + info.variant)
+        );
 
         manifest.ActiveVariants = ["sd"];
         Assert.Equal("sd", manifest.GetBundleInfo("c")!.variant);

@@ -20,9 +20,17 @@ public sealed class ResourceInstallTests : PackageTest
     [InlineData(ResMode.FullZip, "1.0.10", "1.0.10", true)]
     [InlineData(ResMode.FullDirect, "1.0.9", "old", true)]
     [InlineData(ResMode.FullZip, "1.1", "old", true)]
-    public async Task ThePackageIsInstalledOnlyWhenItIsNewer(ResMode mode, string version, string expected, bool keepsStrays)
+    public async Task ThePackageIsInstalledOnlyWhenItIsNewer(
+        ResMode mode,
+        string version,
+        string expected,
+        bool keepsStrays
+    )
     {
-        Write(UserResPath, [.. ResourceSet("old")[..^1], ($"Profile/{SummaryResFile}", Summary("1.0.9", 2)), ("stray", [])]);
+        Write(
+            UserResPath,
+            [.. ResourceSet("old")[..^1], ($"Profile/{SummaryResFile}", Summary("1.0.9", 2)), ("stray", [])]
+        );
         var set = ResourceSet(version, (int)mode);
         Write(Folders.Package, mode == ResMode.FullZip ? Archives(set) : set);
 
@@ -55,7 +63,12 @@ public sealed class ResourceInstallTests : PackageTest
         using var server = new TinyWebServer(request => (200, archives[request.Path]));
         List<(int Size, int Requests)> questions = [];
 
-        var succeeded = await Install("1.0", ResMode.Mini, server.Url, size => questions.Add((size, server.RequestCount)));
+        var succeeded = await Install(
+            "1.0",
+            ResMode.Mini,
+            server.Url,
+            size => questions.Add((size, server.RequestCount))
+        );
 
         Assert.Equal([(1234, 1)], questions);
         Assert.Equal(error is null, succeeded);
@@ -71,7 +84,9 @@ public sealed class ResourceInstallTests : PackageTest
 
     private async Task<bool> Install(string version, ResMode mode, string url = "", Action<int>? onQuestion = null)
     {
-        BuiltInResources.Mount(Bundle.FromBytes(BundleWriter.Pack("builtin", [(SummaryResFile, Summary(version, (int)mode))])));
+        BuiltInResources.Mount(
+            Bundle.FromBytes(BundleWriter.Pack("builtin", [(SummaryResFile, Summary(version, (int)mode))]))
+        );
         var root = new GameResInitJobRoot();
         root.Initialize(
             new GameResConstructor

@@ -1,4 +1,5 @@
 using System.Text;
+using Quenlor.Core;
 using Quenlor.Net;
 using TNetwork;
 using static TNetwork.BillboardData;

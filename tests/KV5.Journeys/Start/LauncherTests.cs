@@ -38,7 +38,10 @@ public sealed class LauncherTests : IDisposable
             TextWriter.Null,
             options => (read = options).HttpPort
         );
-        Assert.Equal(new LaunchOptions(_folder) { Size = (540, 960), Mirror = new Uri("http://example.test/lists/") }, read);
+        Assert.Equal(
+            new LaunchOptions(_folder) { Size = (540, 960), Mirror = new Uri("http://example.test/lists/") },
+            read
+        );
     }
 
     [Fact]
@@ -73,7 +76,9 @@ public sealed class LauncherTests : IDisposable
     public void AnUnhandledFailureIsLoggedAndSaysWhereTheLogIs()
     {
         var error = new StringWriter();
-        var exitCode = new Application(new LaunchOptions(_folder), error).Run(_ => throw new InvalidOperationException("Out of luck."));
+        var exitCode = new Application(new LaunchOptions(_folder), error).Run(_ =>
+            throw new InvalidOperationException("Out of luck.")
+        );
 
         var log = Path.Combine(_folder, "logs", "latest.log");
         Assert.Equal(1, exitCode);
