@@ -1,21 +1,20 @@
-using System.Runtime.InteropServices;
-using KV5.Engine.Desktop;
-
 namespace KV5.Launcher;
 
-/// <summary>One run of the program: takes the user folder, opens the log, and plays or serves.</summary>
-internal sealed class Application(LaunchOptions options, TextWriter output, TextWriter error)
+/// <summary>One run of the program: takes the user folder, opens the log, and reports what goes wrong.</summary>
+public sealed class Application(LaunchOptions options, TextWriter error)
 {
-    private const string Title = "KV5";
+    public const string Title = "KV5";
+
     private const int FailureExitCode = 1;
 
+    /// <param name="host">Runs the session to its end, and gives the exit code.</param>
     /// <returns>The exit code.</returns>
-    public int Run()
+    public int Run(Func<GameSession, int> host)
     {
         try
         {
             using var folder = UserFolder.Take(options.UserFolder);
-            return RunLogged(folder);
+            return RunLogged(folder, host);
         }
         catch (LaunchException refusal)
         {
@@ -24,15 +23,14 @@ internal sealed class Application(LaunchOptions options, TextWriter output, Text
         }
     }
 
-    private int RunLogged(UserFolder folder)
+    private int RunLogged(UserFolder folder, Func<GameSession, int> host)
     {
         Log.Logger = folder.OpenLog();
-        AppDomain.CurrentDomain.UnhandledException += (_, unhandled) =>
-            Environment.Exit(ReportFailure((Exception)unhandled.ExceptionObject, folder));
+        AppDomain.CurrentDomain.UnhandledException += OnOtherThread;
         try
         {
             using var session = GameSession.Open(options);
-            return options.Serve ? Serve(session.Server) : Play(session);
+            return host(session);
         }
         catch (LaunchException refusal)
         {
@@ -45,8 +43,12 @@ internal sealed class Application(LaunchOptions options, TextWriter output, Text
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= OnOtherThread;
             Log.CloseAndFlush();
         }
+
+        void OnOtherThread(object sender, UnhandledExceptionEventArgs unhandled) =>
+            Environment.Exit(ReportFailure((Exception)unhandled.ExceptionObject, folder));
     }
 
     private int ReportFailure(Exception failure, UserFolder folder)
@@ -55,31 +57,5 @@ internal sealed class Application(LaunchOptions options, TextWriter output, Text
         Log.CloseAndFlush();
         error.WriteLine($"{Title} has failed: {failure.Message.ReplaceLineEndings(" ")} The log is {folder.LogFile}");
         return FailureExitCode;
-    }
-
-    private int Play(GameSession session)
-    {
-        var window = options.Size is var (width, height)
-            ? new WindowOptions(Title, width, height)
-            : new WindowOptions(Title);
-        return DesktopHost.Run(window, session.StartClient, error);
-    }
-
-    /// <summary>Serves until the process is told to end.</summary>
-    private int Serve(ServerHost server)
-    {
-        using var stop = new ManualResetEventSlim();
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        output.WriteLine($"Serving {server.MirrorUrl} (game port {server.GamePort}). Ctrl+C stops it.");
-        output.WriteLine($"To play against it: ./play --mirror {server.MirrorUrl} --data ANOTHER_FOLDER");
-        stop.Wait();
-        return 0;
-
-        void Stop(PosixSignalContext signal)
-        {
-            signal.Cancel = !stop.IsSet;
-            stop.Set();
-        }
     }
 }

@@ -4,4 +4,12 @@ using KV5.Launcher;
 var (output, error) = (Console.Out, Console.Error);
 #pragma warning restore RS0030
 
-return CommandLine.Run(args, output, error, options => new Application(options, output, error).Run());
+return CommandLine.Run(
+    args,
+    output,
+    error,
+    options =>
+        new Application(options, error).Run(session =>
+            options.Serve ? Hosts.Serve(session.Server, output) : Hosts.Play(session, options, error)
+        )
+);

@@ -44,9 +44,12 @@ public sealed record SourceFile(string Path, byte[] Bytes)
     public Location At(int line = 0) => new(Path, line);
 
     /// <summary>The path within <see cref="Bundle"/> of the asset made from this file. Only built-in assets have folders.</summary>
-    public string AssetPath(string extension) =>
+    public string AssetPath(string extension) => AssetPath(Name, extension);
+
+    /// <summary>The path of an asset of another name that this file makes.</summary>
+    public string AssetPath(string name, string extension) =>
         string.Join(
             '/',
-            [.. IsBuiltIn ? Folders.SkipWhile(folder => folder == BuiltInResources.BundleName) : [], Name + extension]
+            [.. IsBuiltIn ? Folders.SkipWhile(folder => folder == BuiltInResources.BundleName) : [], name + extension]
         );
 }

@@ -1,18 +1,20 @@
 using KV5.Game.Tests;
-using KV5.Journeys.Start;
+using KV5.Journeys.Login;
 
 namespace KV5.Journeys.Panels;
 
 /// <summary>A logged-in client with a clear screen, on which a test opens panels itself.</summary>
 internal static class Backstage
 {
+    /// <summary>Long enough for the main scene to load and open whatever greets the player.</summary>
+    private const float GreetingSeconds = 3;
+
     /// <param name="moreRows">Rows that the client gets besides the sample content's. The server does not know them.</param>
     public static void EnterBackstage(this Player player, string language = "en-US", string? moreRows = null)
     {
         player.Launch(language: language);
-        player.FinishStartUp();
-        GamePlay.PlayerDataManager.GetInstance().SetPlayerInfo(new CPlayerInfo());
-        KV5.App.AppCoreEngine.OnGameConnectioned();
+        player.FinishLogin();
+        player.WaitSeconds(GreetingSeconds);
         if (moreRows is not null)
         {
             var chosen = ConfigDataManager.CUR_LANGUAGE_TYPE;

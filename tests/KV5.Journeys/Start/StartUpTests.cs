@@ -22,6 +22,7 @@ public sealed class StartUpTests
                     && GameStartData.Get()._fProgress is > 0.3f and < 1
                 );
                 Assert.Equal("Unpacking resources…", player.Read("_txtTaskName"));
+                Assert.NotNull(Scenes.FindAll<GameLogoShow>()[0]._objLogo.Sprite);
                 player.Picture("Progress");
                 player.FinishStartUp();
 

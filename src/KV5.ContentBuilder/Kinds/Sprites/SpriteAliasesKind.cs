@@ -13,7 +13,7 @@ internal sealed class SpriteAliasesKind : SingleFileKind
         foreach (var (name, original) in YamlValue.Read(file).Entries)
         {
             var reference = Encoding.UTF8.GetBytes(original.Text);
-            output.AddAsset(file.Bundle, name.Text + SpriteAliasKind.FileExtension, reference, name.At);
+            output.AddAsset(file.Bundle, file.AssetPath(name.Text, SpriteAliasKind.FileExtension), reference, name.At);
         }
     }
 }

@@ -53,7 +53,7 @@ public sealed class DownloadMultiFileSubJob(
     {
         _downloadTask.Tick(fDeltaTime);
         Progress = _downloadTask.Progress;
-        Update.ProcessedSize = _downloadTask._nDownloadedBytes;
+        Update.ProcessedSize = Math.Min(_downloadTask._nDownloadedBytes, Update.TotalSize);
         if (!_downloadTask.IsDone)
             return;
         if (_downloadTask.Error is { Length: > 0 } error)

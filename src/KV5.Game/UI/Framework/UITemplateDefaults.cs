@@ -5,14 +5,11 @@ internal sealed class UITemplateDefaults : ITemplateExtension
 {
     public void Prepare(TemplateNode node)
     {
-        if (Will<Label>(node) && !Will<LocalizedText>(node) && !HoldsTypedText(node))
+        if (Will<Label>(node) && !Will<LocalizedText>(node))
             node.ComponentTypes.Add(typeof(LocalizedText));
         if ((Will<Button>(node) || Will<Toggle>(node)) && !Will<ButtonSound>(node))
             node.ComponentTypes.Add(typeof(ButtonSound));
     }
 
     private static bool Will<T>(TemplateNode node) => node.ComponentTypes.Exists(typeof(T).IsAssignableFrom);
-
-    private static bool HoldsTypedText(TemplateNode node) =>
-        node.Object.Name == "Text" && node.Object.GetInParents<InputField>() is not null;
 }

@@ -4,6 +4,7 @@ namespace KV5.App.Start;
 public sealed class UIGameStartView : Behaviour
 {
     public Label _txtTaskName = null!;
+    public SceneObject _objTaskHint = null!;
     public Label _txtTaskHint = null!;
     public Label _txtProgress = null!;
     public Label _txtTaskData = null!;
@@ -34,6 +35,7 @@ public sealed class UIGameStartView : Behaviour
 
         var (data, texts) = (GameStartData.Get(), ConfigDataManager.GetInstance());
         _txtTaskName.Text = texts.GetStorageString(data._strTaskName);
+        _objTaskHint.Active = data._strTaskHint != "";
         _txtTaskHint.Text = texts.GetStorageString(data._strTaskHint);
         _txtTaskData.Text = data._strTaskData;
         ShowProgress(float.IsNaN(data._fProgress) ? 0 : data._fProgress);

@@ -44,7 +44,9 @@ public sealed class UIItemMessagePanel()
         if (!HasView)
             return;
         var grid = View.Grid;
-        grid.Columns = _bIsPortrait ? PortraitColumns : LandscapeColumns;
+
+        // A short row gets fewer columns, so that it is centred.
+        grid.Columns = Math.Clamp(Children.Count, 1, _bIsPortrait ? PortraitColumns : LandscapeColumns);
         grid.Cell = _bIsPortrait ? new Vector2(250, 280) : new Vector2(270, 280);
         var rows = (Children.Count + grid.Columns - 1) / grid.Columns;
         grid.Padding = grid.Padding with

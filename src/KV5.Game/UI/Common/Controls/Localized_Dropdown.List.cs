@@ -131,8 +131,9 @@ public partial class Localized_Dropdown
     /// <summary>One row of the open list.</summary>
     public sealed class DropdownItem : UIBehaviour, IPointerEnterHandler, ICancelHandler
     {
-        internal LocalizedText? m_Text;
-        internal Image? m_Image;
+        public LocalizedText? m_Text { get; set; }
+
+        public Image? m_Image { get; set; }
 
         public void OnPointerEnter(PointerEvent pointer) => EventSystem.Select(Owner);
 

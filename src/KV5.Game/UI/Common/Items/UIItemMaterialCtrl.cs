@@ -17,6 +17,9 @@ public sealed partial class UIItemMaterialCtrl(
 {
     public const float DefaultSize = 200;
 
+    /// <summary>Tells the equipment panel that the piece is only looked at.</summary>
+    private const int PreviewShowType = 2;
+
     private bool _is_inited;
     private bool _isGray;
     private CEquipInfo? _equip;
@@ -94,7 +97,7 @@ public sealed partial class UIItemMaterialCtrl(
         {
             UIQuickHelper.ShowPanel(
                 UIModuleEx.EquipmentInfo,
-                new UIEquipInfo(_equip, null),
+                new object[] { new UIEquipInfo(_equip, null), PreviewShowType },
                 UIModuleExShowMode.Fall,
                 UIModuelLayerName.Messagebox
             );

@@ -9,6 +9,7 @@ public partial class LocalizedText : Behaviour
     /// <summary>Appended to every key for the lookup.</summary>
     public string suffix = "";
 
+    private string? _templateKey;
     private bool _isSet;
 
     /// <summary>Reads what is shown; takes a key.</summary>
@@ -64,11 +65,13 @@ public partial class LocalizedText : Behaviour
         Show(args is { Length: > 0 } ? string.Format(CultureInfo.InvariantCulture, shown, args) : shown);
     }
 
+    protected override void OnCopied(Component source) => _templateKey = ((LocalizedText)source).text;
+
     protected override void OnStart()
     {
-        // The template's text is a key too, unless code has replaced it by now.
-        if (!_isSet && text.Length > 0)
-            text = text;
+        // The template's text is a key too, unless code has replaced it by now, here or on the label itself.
+        if (!_isSet && text == _templateKey)
+            text = _templateKey;
         if (_bAutoSwitchFont)
             OnChgLocalFont(Label);
     }

@@ -1,0 +1,150 @@
+using KV5.Engine.Assets;
+using Quenlor.AssetsManager;
+
+namespace KV5.Game.Tests.Assets;
+
+public sealed class AssetLoaderTests : PackageTest
+{
+    private readonly AssetService _service;
+
+    public AssetLoaderTests()
+    {
+        Write(Folders.Package, ResourceSet("package"));
+        _service = new AssetService();
+    }
+
+    private AssetBundleManager Manager => (AssetBundleManager)_service.Manager;
+
+    private uint[] Counts =>
+        [.. ((string[])["ui/a", "b", "c"]).Select(name => Manager.GetAssetBundle(name)?.ReferenceCount ?? 0)];
+
+    public override void Dispose()
+    {
+        _service.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void EveryLoadHoldsTheBundleAndItsDependenciesUntilItsLoaderLetsGo()
+    {
+        var (first, second) = (NewLoader(), NewLoader());
+        first.Load("UI/A", "Box");
+        Assert.Null(first.Load("UI/A", "missing"));
+        second.Load("b", "Box");
+        Assert.Equal([2, 3, 3], Counts);
+
+        first.Dispose();
+        first.Dispose();
+        Assert.Equal([0, 1, 1], Counts);
+        Assert.Throws<KeyNotFoundException>(() => first.Load("unknown", "Box"));
+        Assert.Throws<KeyNotFoundException>(() => first.Load<TextAsset>("b/unknown.txt"));
+    }
+
+    [Fact]
+    public void AReleasedBundleIsKeptForThirtySecondsOrUntilMemoryIsLow()
+    {
+        var loader = NewLoader();
+        var note = LoadAndRelease();
+        Run(29, seconds: 1);
+        Assert.Same(note, LoadAndRelease());
+        Run(30, seconds: 1);
+        Assert.True(note.IsAlive);
+        Run(2, seconds: 1);
+        Assert.True(note.IsGone);
+
+        var (parked, held) = (LoadAndRelease(), loader.Load<TextAsset>("c", "note"));
+        DeviceInfo.ReportLowMemory();
+        Assert.Equal((false, true), (parked.IsAlive, held.IsAlive));
+
+        TextAsset? LoadAndRelease()
+        {
+            var asset = loader.Load<TextAsset>("b", "note");
+            loader.Dispose();
+            return asset;
+        }
+    }
+
+    [Fact]
+    public void AnInstalledFileIsPreferredToThePackages()
+    {
+        Write(AssetbundleResConfig.ResourceUserPath, [("b.assetbundle", BundleOf("b", "installed"))]);
+        Assert.Equal("installed", NewLoader().Load<TextAsset>("B/Note.txt")!.Text);
+        Assert.Equal("package", NewLoader().Load<TextAsset>("c/note.txt")!.Text);
+    }
+
+    [Fact]
+    public void EveryoneWhoWaitsIsCalledInOrderEvenAfterAFailingCallback()
+    {
+        var loader = NewLoader();
+        List<string> calls = [];
+        loader.LoadAsync<TextAsset>("ui/a/note.txt", _ => throw new InvalidOperationException("first"));
+        loader.LoadAsync<TextAsset>(
+            "ui/a/note.txt",
+            _ => loader.LoadAsync<TextAsset>("ui/a", "note", _ => calls.Add("again"))
+        );
+        loader.LoadAsync<TextAsset>("ui/a/note.txt", asset => calls.Add(((TextAsset)asset!).Text));
+        loader.LoadAsync<SceneObject>("ui/a/note.txt", asset => calls.Add($"no template: {asset is null}"));
+        Run(6);
+
+        Assert.Equal(["package", "no template: True", "again"], calls);
+        Assert.Contains("first", Assert.Single(TakeErrors()));
+        Assert.Equal([5, 5, 5], Counts);
+    }
+
+    [Fact]
+    public void ReferencesTakenWhileABundleOpensAreNeitherLostNorLeaked()
+    {
+        var (leaving, waiting, hasty) = (NewLoader(), NewLoader(), NewLoader());
+        List<string> calls = [];
+        leaving.LoadAsync<TextAsset>("ui/a/note.txt", _ => calls.Add("left"));
+        waiting.LoadAsync<TextAsset>("b/note.txt", _ => calls.Add("waited"));
+        leaving.Dispose();
+        Assert.NotNull(hasty.Load("b", "Box"));
+        hasty.Dispose();
+        Run(4);
+        Assert.Equal([0, 1, 1], Counts);
+
+        hasty.Load("ui/a", "Box");
+        Run(4);
+        Assert.Equal(["waited"], calls);
+    }
+
+    [Fact]
+    public void ThePoolReusesPreloadsAndTakesBackLater()
+    {
+        const string box = "c/Box.template";
+        var pool = new TemplateInstancePool(NewLoader);
+        List<float> progress = [];
+        pool.AddPreload(new(box, 3));
+        pool.AddPreload(new("b/Box.template", 1));
+        pool.StartPreload(progress.Add, () => progress.Add(-1));
+        for (var i = 0; i < 3; i++)
+            pool.Tick(0);
+        Assert.Equal([0.5f, 1, -1], progress);
+
+        var taken = pool.GetTemplate(box);
+        Assert.True(taken.GameObj is { Active: true, Transform.Parent: null });
+        Assert.Equal(3, Scenes.FindObject("TemplatePool")!.Transform.ChildCount);
+
+        pool.Return(taken, delayTime: 0.5f);
+        pool.Tick(0.4f);
+        Assert.True(taken.GameObj.Active);
+        pool.Tick(0.2f);
+        Assert.Equal(taken, pool.GetTemplate(box));
+
+        pool.Return(taken);
+        taken.GameObj.DestroyNow();
+        Assert.True(pool.GetTemplate(box).GameObj.IsAlive);
+    }
+
+    private AssetLoader NewLoader() => new(_service);
+
+    private void Run(int frames, float seconds = FrameTime)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(1, seconds);
+            _service.Tick(seconds);
+        }
+    }
+}

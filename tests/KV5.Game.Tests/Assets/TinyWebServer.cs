@@ -1,0 +1,50 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace KV5.Game.Tests.Assets;
+
+/// <summary>Answers HTTP requests on a free loopback port.</summary>
+internal sealed class TinyWebServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private int _requestCount;
+
+    public TinyWebServer(Func<(string Path, byte[] Body), (int Status, byte[] Body)> answer)
+    {
+        using (var probe = new TcpListener(IPAddress.Loopback, 0))
+        {
+            probe.Start();
+            Url = $"http://{probe.LocalEndpoint}";
+        }
+        _listener.Prefixes.Add(Url + "/");
+        _listener.Start();
+        _ = Task.Run(() => Serve(answer));
+    }
+
+    public string Url { get; }
+
+    public int RequestCount => Volatile.Read(ref _requestCount);
+
+    /// <summary>Ticks something that waits for other threads.</summary>
+    public static async Task TickUntil(Func<bool> isOver, Action tick)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        for (tick(); !isOver(); tick())
+            await Task.Delay(1, patience.Token);
+    }
+
+    public void Dispose() => _listener.Close();
+
+    private async Task Serve(Func<(string, byte[]), (int, byte[])> answer)
+    {
+        while (_listener.IsListening)
+        {
+            var exchange = await _listener.GetContextAsync();
+            Interlocked.Increment(ref _requestCount);
+            var sent = new MemoryStream();
+            await exchange.Request.InputStream.CopyToAsync(sent);
+            (exchange.Response.StatusCode, var body) = answer((exchange.Request.RawUrl!, sent.ToArray()));
+            exchange.Response.Close(body, willBlock: true);
+        }
+    }
+}

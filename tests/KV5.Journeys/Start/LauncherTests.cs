@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using KV5.Launcher;
+
+namespace KV5.Journeys.Start;
+
+/// <summary>The executable, as a player's shell meets it.</summary>
+public sealed class LauncherTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("kv5-launcher-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("--fast", "--fast")]
+    [InlineData("--size 1280", "--size needs")]
+    [InlineData("--size 0x0", "--size needs")]
+    [InlineData("--serve --http-port 70000", "--http-port needs")]
+    [InlineData("--mirror /etc", "--mirror needs")]
+    [InlineData("--serve --mirror http://example.test", "cannot be used with")]
+    [InlineData("--data", "--data")]
+    public void BadOptionsGetTheUsage(string arguments, string complaint)
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, CommandLine.Run(arguments.Split(' '), TextWriter.Null, error, _ => 0));
+        Assert.Contains(complaint, error.ToString().Split("Usage:")[0]);
+        Assert.Contains("Usage:", error.ToString());
+    }
+
+    [Fact]
+    public void OptionsAreRead()
+    {
+        LaunchOptions? read = null;
+        CommandLine.Run(
+            ["--data", _folder, "--size", "540x960", "--mirror", "http://example.test/lists"],
+            TextWriter.Null,
+            TextWriter.Null,
+            options => (read = options).HttpPort
+        );
+        Assert.Equal(
+            new LaunchOptions(_folder) { Size = (540, 960), Mirror = new Uri("http://example.test/lists/") },
+            read
+        );
+    }
+
+    [Fact]
+    public async Task AServerAnswersAndHoldsItsFolder()
+    {
+        using var server = Start("--serve");
+        try
+        {
+            var url = (await server.StandardOutput.ReadLineAsync())!.Split(' ')[1];
+            using var web = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            Assert.Contains("GameServerPort", await web.GetStringAsync(url + "ServerConfig.json"));
+            Assert.Contains("Another running copy", await RefusalOf());
+            Assert.Contains(url, File.ReadAllText(Path.Combine(_folder, "logs", "latest.log")));
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+        }
+    }
+
+    [Fact]
+    public async Task APortInUseIsOneLine()
+    {
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = $"{((IPEndPoint)taken.LocalEndpoint).Port}";
+        Assert.Contains(port, await RefusalOf("--serve", "--game-port", port));
+    }
+
+    [Fact]
+    public void AnUnhandledFailureIsLoggedAndSaysWhereTheLogIs()
+    {
+        var error = new StringWriter();
+        var exitCode = new Application(new LaunchOptions(_folder), error).Run(_ =>
+            throw new InvalidOperationException("Out of luck.")
+        );
+
+        var log = Path.Combine(_folder, "logs", "latest.log");
+        Assert.Equal(1, exitCode);
+        Assert.Equal($"KV5 has failed: Out of luck. The log is {log}", error.ToString().TrimEnd());
+        Assert.Matches(@"\[ERR\] Unhandled failure\s+System.InvalidOperationException", File.ReadAllText(log));
+    }
+
+    private Process Start(params string[] arguments) =>
+        Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(CommandLine).Assembly.Location, "--data", _folder, .. arguments])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+
+    /// <summary>The one line with which a launch fails.</summary>
+    private async Task<string> RefusalOf(params string[] arguments)
+    {
+        using var launch = Start(arguments);
+        var error = await launch.StandardError.ReadToEndAsync();
+        await launch.WaitForExitAsync();
+        Assert.Equal(1, launch.ExitCode);
+        return Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+}
