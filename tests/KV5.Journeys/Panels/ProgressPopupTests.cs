@@ -32,6 +32,22 @@ public class ProgressPopupTests
         });
 
     [Fact]
+    public Task TheLevelCardShowsTheNewLimits() =>
+        Journey.Run(player =>
+        {
+            player.EnterBackstage();
+            PlayerDataManager.GetInstance().Player.SetLevel(1);
+            ConfigDataManager.GetInstance().GetGameScatteredConfig().PlayerLevelConfig = [new() { HeroMaxLevel = 20, BattleHeroCount = 3 }];
+            var card = new UIPlayerLvUpPanel();
+            UIManagerEx.Current.globalPanel!.AddController(card.Load());
+
+            player.WaitFor(Widget.TextContaining("Hero level cap"));
+            player.Picture("Limits");
+            Assert.Contains("3", player.Read("_pUnLockText2"));
+            Assert.Empty(player.TakeMissingAssets());
+        });
+
+    [Fact]
     public Task UnlockedSystemsAreShownInTurn() =>
         Journey.Run(player =>
         {

@@ -56,10 +56,13 @@ public class TopBarTests
             );
         });
 
+    /// <summary>Any panel will do as the owner.</summary>
     private static T Attach<T>(Player player, T widget)
         where T : UIControllerBaseEx
     {
-        var host = UIManagerEx.Current.globalPanel!;
+        UIQuickHelper.ShowMessageBox("Frame_Des_18");
+        player.WaitForPanel(nameof(UIMessageBoxPanel));
+        var host = UIManagerEx.Current.ShowingPanels.OfType<UIMessageBoxPanel>().Single();
         host.AddController(widget);
         widget.Load(host._pViewObject!.Transform);
         player.WaitUntil(() => widget.HasView);

@@ -45,7 +45,7 @@ public sealed partial class UITopResController : UIControllerBaseEx<UITopResView
         if (!IsOnMainScreen || !HasView)
             return;
         static void Send(Button counter, ResPosType key) =>
-            UIManagerEx.Post(new UIMessageSetResPointPos(ViewOf(counter)._imgIcon.Owner, key));
+            UIManagerEx.Post(new UIMessageSetResPointPos(ViewOf(counter)._imgIcon.Owner, (uint)key));
 
         Send(View._btnCrystal, ResPosType.Crystal);
         Send(View._btnGold, ResPosType.Gold);
