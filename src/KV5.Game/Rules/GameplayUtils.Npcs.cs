@@ -7,9 +7,6 @@ public static partial class GameplayUtils
     private const int HeroesInTopScore = 15;
     private const int EventBossLevelLead = 33;
 
-    // TODO(battle): this is GameInfo.CurCityStageID.
-    public static uint CurCityStageID { get; set; }
-
     private static PlayerDataManager PlayerData => PlayerDataManager.GetInstance();
 
     private static bool IsOffline => GameModeSystem.Get()?.IsOnLineMode() == false;
@@ -17,7 +14,7 @@ public static partial class GameplayUtils
     /// <summary>The mean level of as many of the highest heroes as the current city stage has slots.</summary>
     public static int GetPlayerHeroAverageLv()
     {
-        var stage = IsOffline ? null : Tables.GetBattleStageConfigByID(CurCityStageID);
+        var stage = IsOffline ? null : Tables.GetBattleStageConfigByID(GameInfo.CurCityStageID);
         var team = HighestHeroes((int?)stage?.TeamSlotCount ?? DefaultTeamSlots);
         return team.Count > 0 ? team.Sum(hero => hero.GetLevel()) / team.Count : 0;
     }

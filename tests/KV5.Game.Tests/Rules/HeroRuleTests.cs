@@ -41,8 +41,14 @@ public class HeroRuleTests : RulesTest
     {
         Begin(Warden);
 
-        Assert.Equal([(500u, (byte)1), (501u, skillLevel)], GetHeroSkillByLevel(3001, level).Select(skill => (skill.SkillID, skill.Level)));
-        Assert.Equal((11u, 0u), (GetSkillNextLevelNeedHeroLevel(3001, 501, 2), GetSkillNextLevelNeedHeroLevel(3001, 501, 3)));
+        Assert.Equal(
+            [(500u, (byte)1), (501u, skillLevel)],
+            GetHeroSkillByLevel(3001, level).Select(skill => (skill.SkillID, skill.Level))
+        );
+        Assert.Equal(
+            (11u, 0u),
+            (GetSkillNextLevelNeedHeroLevel(3001, 501, 2), GetSkillNextLevelNeedHeroLevel(3001, 501, 3))
+        );
     }
 
     [Theory]
@@ -94,7 +100,14 @@ public class HeroRuleTests : RulesTest
     {
         Begin(Warden.Replace("start_rank: 2", "start_rank: 4"));
         var opponent = new CPlayerInfo();
-        opponent.SetHeroSynchroInfo(new() { SynchroLevel = 200, IsOpenHeroSynchro3 = senior, SynchroHeroList = [new() { ItemTypeID = 1 }] });
+        opponent.SetHeroSynchroInfo(
+            new()
+            {
+                SynchroLevel = 200,
+                IsOpenHeroSynchro3 = senior,
+                SynchroHeroList = [new() { ItemTypeID = 1 }],
+            }
+        );
 
         Assert.Equal((level, true), (OnCheckSynchroHero(Hero(1), opponent, out var resonates), resonates));
         Assert.Equal((7, false), (OnCheckSynchroHero(Hero(2, level: 7), opponent, out resonates), resonates));
@@ -105,10 +118,11 @@ public class HeroRuleTests : RulesTest
     public void EnemiesFollowTheirWaveOrThePlayersLevel()
     {
         Begin(
-            Warden + """
-            Boss_Npc_Config: [{ for: { n: 1..3 }, id: = n, StageID: 900, heroid: 3001, lv: 5, wave: "= math.min(n, 2)" }]
-            BattleNpc_Config: { id: 1, StageID: 901, heroid: 3001, lv: 5, position: 4 }
-            """,
+            Warden
+                + """
+                Boss_Npc_Config: [{ for: { n: 1..3 }, id: = n, StageID: 900, heroid: 3001, lv: 5, wave: "= math.min(n, 2)" }]
+                BattleNpc_Config: { id: 1, StageID: 901, heroid: 3001, lv: 5, position: 4 }
+                """,
             Hero(1, level: 50),
             Hero(2, level: 30)
         );
@@ -186,12 +200,13 @@ public class HeroRuleTests : RulesTest
     public void ABetterPieceMustFitAndBeatTheWornOne(int worn, int forClass, bool found)
     {
         Begin(
-            Warden + $$"""
-            EQUIP_CONFIG:
-              - { EquipID: 1, EquipType: 1, BaseBattleScore: {{worn}} }
-              - { EquipID: 2, EquipType: 1, BaseBattleScore: 120, LimitList: [[0, 2], [0, {{forClass}}], [1, 0]] }
-              - { EquipID: 3, EquipType: 1, BaseBattleScore: 999, LimitList: [[1, 50]] }
-            """
+            Warden
+                + $$"""
+                EQUIP_CONFIG:
+                  - { EquipID: 1, EquipType: 1, BaseBattleScore: {{worn}} }
+                  - { EquipID: 2, EquipType: 1, BaseBattleScore: 120, LimitList: [[0, 2], [0, {{forClass}}], [1, 0]] }
+                  - { EquipID: 3, EquipType: 1, BaseBattleScore: 999, LimitList: [[1, 50]] }
+                """
         );
         var (hero, first) = (Hero(1), Piece(2));
         hero.GetEquipList().GetEquipList().Add(Piece(1));

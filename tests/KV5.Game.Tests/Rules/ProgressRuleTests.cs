@@ -15,11 +15,27 @@ public class ProgressRuleTests : RulesTest
     {
         Begin("EVENT_CONFIG: [{ for: { id: [50, 60, 100, 900] }, EventID: = id, EventType: 3, Catalog: 1 }]");
         Events.EventList.Add(new() { EventID = 100 });
-        Events.FinishEventList.Add(new() { EventID = 900, FinishCount = 2, RewardPickCount = 1 });
-        Events.FinishEventList.Add(new() { EventID = 60, FinishCount = 1, RewardPickCount = 1, FinishTime = Now });
+        Events.FinishEventList.Add(
+            new()
+            {
+                EventID = 900,
+                FinishCount = 2,
+                RewardPickCount = 1,
+            }
+        );
+        Events.FinishEventList.Add(
+            new()
+            {
+                EventID = 60,
+                FinishCount = 1,
+                RewardPickCount = 1,
+                FinishTime = Now,
+            }
+        );
 
         static IEnumerable<uint> Listed(bool all) =>
-            GetEventListForType(EVENT_TYPE.EVENT_TYPE_QUEST_DAILY, -1, all, all).Select(info => info._event_conf.EventID);
+            GetEventListForType(EVENT_TYPE.EVENT_TYPE_QUEST_DAILY, -1, all, all)
+                .Select(info => info._event_conf.EventID);
         Assert.Equal([900u, 100u, 60u, 50u], Listed(all: true));
         Assert.Equal([900u, 100u], Listed(all: false));
         Assert.Equal((0, 1, 0), GetEventCouldRewardCount());
@@ -32,7 +48,24 @@ public class ProgressRuleTests : RulesTest
     [Fact]
     public void ProgressIsSummedOverConditions()
     {
-        EVENT_CONFIG config = new() { ComplConList = [new() { ConID = 1, ConType = 66, Param1 = 64800 }, new() { ConID = 2, ConType = 9, Param2 = 3 }] };
+        EVENT_CONFIG config = new()
+        {
+            ComplConList =
+            [
+                new()
+                {
+                    ConID = 1,
+                    ConType = 66,
+                    Param1 = 64800,
+                },
+                new()
+                {
+                    ConID = 2,
+                    ConType = 9,
+                    Param2 = 3,
+                },
+            ],
+        };
         ACTIVE_EVENT_INFO active = new() { ProgressList = [new() { ConID = 1, Progress = 12345 }] };
 
         Assert.Equal(new Vector2(123, 651), GetEventPrograss(config, active, null));
@@ -62,7 +95,10 @@ public class ProgressRuleTests : RulesTest
         var (saved, last) = (Model.OtherData.GuildSaveInfo, (uint)(Now - elapsed));
         (saved.DonationCount, saved.LastIncTime) = (3, last);
 
-        Assert.Equal((left, used, last + advanced), (GetCurGuildTechDonationCount(), saved.DonationCount, saved.LastIncTime));
+        Assert.Equal(
+            (left, used, last + advanced),
+            (GetCurGuildTechDonationCount(), saved.DonationCount, saved.LastIncTime)
+        );
     }
 
     [Theory]
@@ -133,7 +169,23 @@ public class ProgressRuleTests : RulesTest
         Begin("");
         Model.Player.SetCreateTime(Now - 100);
 
-        Assert.Equal(offered, IsUnlockShopGood(new() { BuyLimitList = [new() { LimitType = type, Param1 = from, Param2 = to }] }));
+        Assert.Equal(
+            offered,
+            IsUnlockShopGood(
+                new()
+                {
+                    BuyLimitList =
+                    [
+                        new()
+                        {
+                            LimitType = type,
+                            Param1 = from,
+                            Param2 = to,
+                        },
+                    ],
+                }
+            )
+        );
     }
 
     [Fact]
@@ -155,7 +207,11 @@ public class ProgressRuleTests : RulesTest
         MarkClicked(KV5UserSetting.SettingType.BattlePass);
         Model.OtherData.ActiveRewardInfoList =
         [
-            new() { ActiveRewardPoint = points, ActiveRewardPickInfoList = [.. picked.Select(_ => new ACTIVE_REWARD_PICK_INFO { Picked = [true] })] },
+            new()
+            {
+                ActiveRewardPoint = points,
+                ActiveRewardPickInfoList = [.. picked.Select(_ => new ACTIVE_REWARD_PICK_INFO { Picked = [true] })],
+            },
         ];
 
         Assert.Equal(dot, CheckBattlePassReward().Quest);
@@ -167,7 +223,17 @@ public class ProgressRuleTests : RulesTest
         Begin("BUILDING_CONFIG: { TypeID: 1, LevelConfigList: [{}, { Param1: 60, Param3: 10000001 }] }");
         Give(ItemIds.Gold, 500);
         foreach (var (id, held, online) in new[] { (1u, 30u, true), (2u, 20u, true), (3u, 99u, false) })
-            Model.TownInfo.BuildingList.Add(new() { BuildingID = id, TypeID = 1, FunctionType = 3, Level = 1, Param1 = held, IsOnline = online });
+            Model.TownInfo.BuildingList.Add(
+                new()
+                {
+                    BuildingID = id,
+                    TypeID = 1,
+                    FunctionType = 3,
+                    Level = 1,
+                    Param1 = held,
+                    IsOnline = online,
+                }
+            );
         Assert.Equal(500u, GetOwnMaterialCount(ItemIds.Gold));
 
         var estimate = new BuildingOutputEstimate();

@@ -58,10 +58,35 @@ public class TextRuleTests : RulesTest
     [InlineData(22, 3, 0, 0, "5", 5, 0)]
     public void BuffsAreDescribed(byte type, float p1, float p2, float p3, string text, uint number, float percentage)
     {
-        UseTexts(("Effect_0_2", "{0}"), ("Effect_0_3", "{0}%"), ("Effect_7_3", "{0} {1}%"), ("Effect_19_3", "{0} {1}%"));
+        UseTexts(
+            ("Effect_0_2", "{0}"),
+            ("Effect_0_3", "{0}%"),
+            ("Effect_7_3", "{0} {1}%"),
+            ("Effect_19_3", "{0} {1}%")
+        );
         UseTexts(("Effect_22_2", "{0}"), ("Effect_decipher_15_0", "wood"), ("TechTree_Special_UI_001", "all"));
 
-        Assert.Equal((text, $"Effect_{type}_1", number, percentage), GetBuffEffDes(new() { Type = type, Param1 = p1, Param2 = p2, Param3 = p3 }));
+        Assert.Equal(
+            (text, $"Effect_{type}_1", number, percentage),
+            GetBuffEffDes(
+                new()
+                {
+                    Type = type,
+                    Param1 = p1,
+                    Param2 = p2,
+                    Param3 = p3,
+                }
+            )
+        );
+    }
+
+    [Fact]
+    public void ARequiredHeroIsNamedInWords()
+    {
+        UseConfig("Heroes_Config: { id: 3001, hero_name_global: Hero_Warden }");
+        UseTexts(("Limit_UI_06", "Needs {0}"), ("Hero_Warden", "Warden"));
+
+        Assert.Equal("Needs Warden", GetBuildUpLimitDes(new() { Type = 7, Param1 = 3001 }));
     }
 
     [Theory]

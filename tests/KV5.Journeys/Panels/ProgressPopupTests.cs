@@ -25,6 +25,7 @@ public class ProgressPopupTests
 
             player.WaitFor("_btn_close");
             Assert.Equal("5", player.Read("_Tf_lv1"));
+            player.Turn();
             player.Picture("NewLevel");
             player.Press("_btn_close");
             player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
@@ -37,7 +38,11 @@ public class ProgressPopupTests
         {
             player.EnterBackstage();
             PlayerDataManager.GetInstance().Player.SetLevel(1);
-            ConfigDataManager.GetInstance().GetGameScatteredConfig().PlayerLevelConfig = [new() { HeroMaxLevel = 20, BattleHeroCount = 3 }];
+            ConfigDataManager.GetInstance().GetGameScatteredConfig().PlayerLevelConfig =
+            [
+                new() { HeroMaxLevel = 20, BattleHeroCount = 3 },
+            ];
+            player.TakeMissingAssets();
             var card = new UIPlayerLvUpPanel();
             UIManagerEx.Current.globalPanel!.AddController(card.Load());
 
@@ -58,6 +63,7 @@ public class ProgressPopupTests
             player.Tap(Screen.Size / 2);
             player.WaitSeconds(1);
             Assert.True(player.Sees("Arena"), "A tap that comes too soon skips no card.");
+            player.Turn();
             player.Picture("Card");
 
             player.Tap(Screen.Size / 2);

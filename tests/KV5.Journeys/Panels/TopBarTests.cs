@@ -10,6 +10,7 @@ public class TopBarTests
         Journey.Run(player =>
         {
             player.EnterBackstage();
+            player.TakeMissingAssets();
             Give(ItemIds.Gold, 123456);
             Give(ItemIds.Crystal, 12345);
             var bar = Attach(player, new UITopResController(UIModuleEx.ShopCenter));
@@ -25,12 +26,21 @@ public class TopBarTests
             player.Wait(2);
             Assert.Equal(["90", "7"], Amounts(bar));
 
-            foreach (var module in new[] { UIModuleEx.HeroPubScene, UIModuleEx.UITrainingInstitutePanel, UIModuleEx.UIStarStagePanel })
+            foreach (
+                var module in new[]
+                {
+                    UIModuleEx.HeroPubScene,
+                    UIModuleEx.UITrainingInstitutePanel,
+                    UIModuleEx.UIStarStagePanel,
+                }
+            )
             {
                 bar.OnReShowTopRes(module);
                 player.WaitSeconds(0.3f);
                 player.Picture($"{module}");
             }
+            player.Turn();
+            player.Picture("Upright");
             player.Press("_btnOre");
             player.WaitForPanel(nameof(UIMsgBuyCtrl));
             Assert.Empty(player.TakeMissingAssets());

@@ -13,7 +13,13 @@ public sealed class UIPlayerLvUpPanel : UIPanelBase<UIPlayerLvUp>
     private ushort m_nPlayerLv;
 
     public UIPlayerLvUpPanel()
-        : base(UIModuleEx.PlayerLvUp, UIAssetName.ab_MainFrameUI, "UIPlayerLvUpPanel", UIModuelLayerName.Messagebox, PortraitType.None)
+        : base(
+            UIModuleEx.PlayerLvUp,
+            UIAssetName.ab_MainFrameUI,
+            "UIPlayerLvUpPanel",
+            UIModuelLayerName.Messagebox,
+            PortraitType.None
+        )
     {
         GamePlayLead.Get()?.OnDelNotice(UIModuleEx.PlayerLvUp);
     }
@@ -59,8 +65,16 @@ public sealed class UIPlayerLvUpPanel : UIPanelBase<UIPlayerLvUp>
         var levels = ConfigDataManager.GetInstance().GetGameScatteredConfig().PlayerLevelConfig;
         if (levels.ElementAtOrDefault(level - 1) is not { } limits)
             return;
-        View._pUnLockText1.SetStringFormat("英雄等级上限 <size=40><color=#F8E400>{0}</color></size>", "", limits.HeroMaxLevel);
-        View._pUnLockText2.SetStringFormat("可上阵英雄上限 <size=40><color=#F8E400>{0}</color></size>", "", limits.BattleHeroCount);
+        View._pUnLockText1.SetStringFormat(
+            "英雄等级上限 <size=40><color=#F8E400>{0}</color></size>",
+            "",
+            limits.HeroMaxLevel
+        );
+        View._pUnLockText2.SetStringFormat(
+            "可上阵英雄上限 <size=40><color=#F8E400>{0}</color></size>",
+            "",
+            limits.BattleHeroCount
+        );
         View._pUnLockPanel.AnchoredPosition = UnlockBoxPosition;
         View._pUnLockPanel.Owner.Active = true;
     }

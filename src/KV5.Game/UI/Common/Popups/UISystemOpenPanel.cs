@@ -3,7 +3,13 @@ namespace VK5UI;
 /// <summary>Announces newly unlocked systems, a card at a time. It is opened with their <see cref="SYSTEM_UNLOCK_CONFIG"/>s.</summary>
 [Panel(UIModuleEx.SystemOpen)]
 public sealed class UISystemOpenPanel()
-    : UIPanelBase<UISystemOpen>(UIModuleEx.SystemOpen, UIAssetName.ab_MainFrameUI, "UISystemOpenPanel", UIModuelLayerName.Messagebox, PortraitType.None)
+    : UIPanelBase<UISystemOpen>(
+        UIModuleEx.SystemOpen,
+        UIAssetName.ab_MainFrameUI,
+        "UISystemOpenPanel",
+        UIModuelLayerName.Messagebox,
+        PortraitType.None
+    )
 {
     private const float OpeningSeconds = 1.8f;
     private const float CardSeconds = 0.8f;

@@ -30,7 +30,10 @@ public sealed class UIBuyBtnView : UIViewBaseEx
         {
             _itemId = itemId;
             _uiItemMaterialCtrl?.Destroy();
-            _uiItemMaterialCtrl = new(new(itemId, "", size: IconSize, kind: UIItemMaterialCtrl.ItemShowKind.SHOWKIND_NOBK), parent: null);
+            _uiItemMaterialCtrl = new(
+                new(itemId, "", size: IconSize, kind: UIItemMaterialCtrl.ItemShowKind.SHOWKIND_NOBK),
+                parent: null
+            );
             _uiItemMaterialCtrl.Load(_imgIcon);
         }
         ChangeCounts();

@@ -81,7 +81,9 @@ public sealed partial class UITopResController : UIControllerBaseEx<UITopResView
         _counters = CountersByItem();
         ViewOf(View._btnWorker).FillWorker();
 
-        View._btnOre.OnClick.AddListener(() => UIQuickHelper.ShowPanel(UIModuleEx.MsgBuyEnergyBox, mode: UIModuleExShowMode.Scale));
+        View._btnOre.OnClick.AddListener(() =>
+            UIQuickHelper.ShowPanel(UIModuleEx.MsgBuyEnergyBox, mode: UIModuleExShowMode.Scale)
+        );
         View._btnGoToStore.OnClick.AddListener(UIStoreCenterPanel.ShowIAPStore);
         View._btnTraningInstituteAdd.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(UIModuleEx.UIPvpTicketsShop, TrainingTicketShop, UIModuleExShowMode.Fall)
@@ -89,7 +91,12 @@ public sealed partial class UITopResController : UIControllerBaseEx<UITopResView
         OnReShowTopRes(Owner);
 
         _listeners = IsOnMainScreen
-            ? [(RefreshMainEvent, RefreshTopRes), ("OnShowGoldFly", OnShowGoldFly), ("OnShowCrystalFly", OnShowCrystalFly)]
+            ?
+            [
+                (RefreshMainEvent, RefreshTopRes),
+                ("OnShowGoldFly", OnShowGoldFly),
+                ("OnShowCrystalFly", OnShowCrystalFly),
+            ]
             : [(RefreshOthersEvent, RefreshTopRes)];
         foreach (var (name, handler) in _listeners)
             UIEventMessenger.AddListener(name, handler);
@@ -111,7 +118,10 @@ public sealed partial class UITopResController : UIControllerBaseEx<UITopResView
                 break;
             case UIMessageTownOpera
             {
-                _sMsgName: "QueryCreateBuildingAck" or "QueryStartBuildingWorkAck" or "GlobalBuffNotify" or "UpdateBuildInfo"
+                _sMsgName: "QueryCreateBuildingAck"
+                    or "QueryStartBuildingWorkAck"
+                    or "GlobalBuffNotify"
+                    or "UpdateBuildInfo"
             }:
                 ViewOf(View._btnWorker).FillWorker();
                 Refill(ItemIds.Crystal);

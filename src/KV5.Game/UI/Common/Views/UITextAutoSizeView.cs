@@ -14,7 +14,8 @@ public sealed class UITextAutoSizeView : UIViewBaseEx
     public void SetContent(string content) => label_bk.text = label_show.text = content;
 
     /// <summary>Shows the tip, which stays until the tips panel hides it.</summary>
-    public void OnClickDown() => UIManagerEx.Post(new UIMessageButtonTips(true, _uiMaterialHandler?.Transform, _str_tips));
+    public void OnClickDown() =>
+        UIManagerEx.Post(new UIMessageButtonTips(true, _uiMaterialHandler?.Transform, _str_tips));
 
     protected override void OnStart() => _uiMaterialHandler?.onClickDown.AddListener(OnClickDown);
 }

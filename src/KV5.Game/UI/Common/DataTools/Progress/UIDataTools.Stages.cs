@@ -63,7 +63,7 @@ public static partial class UIDataTools
             .GetBattleStageConfigByType(BATTLE_STAGE_TYPE_CITY)
             .OrderBy(stage => stage.Sequence)
             .ToList();
-        var current = stages.FindIndex(stage => stage.StageID == GameplayUtils.CurCityStageID);
+        var current = stages.FindIndex(stage => stage.StageID == GameInfo.CurCityStageID);
         if (current < 0 || stages[current].Sequence >= stages[^1].Sequence)
             return [];
 
