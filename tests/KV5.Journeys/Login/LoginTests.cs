@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using GamePlay;
 using KV5.App;
@@ -43,23 +41,17 @@ public sealed class LoginTests
     public Task APlayerWhoLeavesTheQueueChoosesAnotherServer() =>
         Journey.Run(player =>
         {
-            // The full server takes the connection and never answers.
-            using var full = new TcpListener(IPAddress.Loopback, 0);
-            full.Start();
             player.Launch();
+            using var full = new SilentServer(player);
             player.EditServerList(list =>
             {
-                AddServer(list, 7, "Highgate", ServerState.Busy)["GameServerPort"] = (
-                    (IPEndPoint)full.LocalEndpoint
-                ).Port;
+                AddServer(list, 7, "Highgate", ServerState.Busy)["GameServerPort"] = full.Port;
                 AddServer(list, 8, "Saltmarsh", ServerState.Normal)["Superscript"] = "server_new";
                 AddServer(list, 9, "Old Harbour", ServerState.Maintenance);
                 AddServer(list, 10, "Staff only", ServerState.Hide);
                 list["DefaultServerIds"] = new JsonArray(7);
             });
-            var isBusy = player.IsOutsideBusy;
-            player.IsOutsideBusy = () => !full.Pending() && isBusy();
-            player.WaitUntil(full.Pending);
+            full.WaitForClient();
             player.PictureBothWays("Connecting");
 
             UIManagerEx.Post(new UIMessagePlayerLoginShouldWaitInQueue(120));
@@ -70,7 +62,7 @@ public sealed class LoginTests
             player.Press("_btnQuit");
 
             player.WaitForPanel(nameof(UIGameServerSelectionContrller));
-            player.IsOutsideBusy = isBusy;
+            full.Dispose();
             player.PictureBothWays("Servers");
             Assert.False(player.Sees(Widget.Text("Staff only")));
             Assert.True(player.Sees(Widget.Text("Played").In(Entry("Highgate").At(1))));
