@@ -39,6 +39,7 @@ public sealed class ConnectionTests
                 NetworkManager.GetInstance().SetGameServerAddress("127.0.0.1", silent.Port);
                 player.Server.DropConnections();
                 silent.WaitForClient();
+                player.WaitFor(Widget.Text("Reconnecting…"));
                 player.PictureBothWays("Reconnecting");
             }
             player.WaitFor(Widget.View<UIMessageBoxView>());
