@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text.Json.Nodes;
 using GamePlay;
 using KV5.App;
@@ -88,6 +89,26 @@ public sealed class LoginTests
             player.Press("_btnOk");
             player.FinishLogin();
             Assert.Equal(3, player.TimesAsked("pullNotice"));
+        });
+
+    [Fact]
+    public Task MaintenanceKeepsThePlayerOutUntilItIsOver() =>
+        Journey.Run(player =>
+        {
+            var packed = new MemoryStream();
+            using (var gzip = new GZipStream(packed, CompressionLevel.Fastest))
+                gzip.Write("""{"code":0,"data":{"content":"Back at noon."}}"""u8);
+            player.Launch();
+            player.Server.Web.Intercept = (request, reply) =>
+                request.Path.Contains("pullNotice") ? WebReply.Of(Convert.ToBase64String(packed.ToArray())) : reply;
+            player.WaitFor(Widget.Text("Back at noon."));
+            player.WaitSeconds(1);
+            Assert.Equal(0, player.TimesAsked("VersionCheck"));
+
+            // Dismissing the box asks again, as its button does.
+            player.Server.Web.Intercept = null;
+            player.Back();
+            player.FinishLogin();
         });
 
     [Fact]
