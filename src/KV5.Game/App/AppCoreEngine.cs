@@ -77,6 +77,7 @@ public sealed partial class AppCoreEngine : Behaviour
 
     protected override void OnQuit()
     {
+        NotificationWrapper.Schedule();
         UIManagerEx.Get()?.Destroy();
         GamePlayLead.DestroyInstance();
         UIManagerEx.DestroyInstance();

@@ -20,7 +20,6 @@ public sealed class ConnectionTests
 
             player.Server.DropConnections();
             player.WaitFor(Widget.Text("Reconnecting…"));
-            player.Picture("Reconnecting");
             player.WaitUntil(() => !IsReconnecting);
 
             Assert.True(AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady());
@@ -35,11 +34,15 @@ public sealed class ConnectionTests
             player.EnterGame();
             var account = Account;
 
-            player.Server.StopAsync().GetAwaiter().GetResult();
+            using (var silent = new SilentServer(player))
+            {
+                NetworkManager.GetInstance().SetGameServerAddress("127.0.0.1", silent.Port);
+                player.Server.DropConnections();
+                silent.WaitForClient();
+                player.WaitFor(Widget.Text("Reconnecting…"));
+                player.PictureBothWays("Reconnecting");
+            }
             player.WaitFor(Widget.View<UIMessageBoxView>());
-            player.Picture("Failed");
-
-            player.Server.ResumeAsync().GetAwaiter().GetResult();
             player.Press("_btnOk");
             player.FinishLogin();
             Assert.Equal(account, Account);

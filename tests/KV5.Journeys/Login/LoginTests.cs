@@ -1,5 +1,4 @@
-using System.Net;
-using System.Net.Sockets;
+using System.IO.Compression;
 using System.Text.Json.Nodes;
 using GamePlay;
 using KV5.App;
@@ -43,23 +42,17 @@ public sealed class LoginTests
     public Task APlayerWhoLeavesTheQueueChoosesAnotherServer() =>
         Journey.Run(player =>
         {
-            // The full server takes the connection and never answers.
-            using var full = new TcpListener(IPAddress.Loopback, 0);
-            full.Start();
             player.Launch();
+            using var full = new SilentServer(player);
             player.EditServerList(list =>
             {
-                AddServer(list, 7, "Highgate", ServerState.Busy)["GameServerPort"] = (
-                    (IPEndPoint)full.LocalEndpoint
-                ).Port;
+                AddServer(list, 7, "Highgate", ServerState.Busy)["GameServerPort"] = full.Port;
                 AddServer(list, 8, "Saltmarsh", ServerState.Normal)["Superscript"] = "server_new";
                 AddServer(list, 9, "Old Harbour", ServerState.Maintenance);
                 AddServer(list, 10, "Staff only", ServerState.Hide);
                 list["DefaultServerIds"] = new JsonArray(7);
             });
-            var isBusy = player.IsOutsideBusy;
-            player.IsOutsideBusy = () => !full.Pending() && isBusy();
-            player.WaitUntil(full.Pending);
+            full.WaitForClient();
             player.PictureBothWays("Connecting");
 
             UIManagerEx.Post(new UIMessagePlayerLoginShouldWaitInQueue(120));
@@ -70,7 +63,7 @@ public sealed class LoginTests
             player.Press("_btnQuit");
 
             player.WaitForPanel(nameof(UIGameServerSelectionContrller));
-            player.IsOutsideBusy = isBusy;
+            full.Dispose();
             player.PictureBothWays("Servers");
             Assert.False(player.Sees(Widget.Text("Staff only")));
             Assert.True(player.Sees(Widget.Text("Played").In(Entry("Highgate").At(1))));
@@ -96,6 +89,26 @@ public sealed class LoginTests
             player.Press("_btnOk");
             player.FinishLogin();
             Assert.Equal(3, player.TimesAsked("pullNotice"));
+        });
+
+    [Fact]
+    public Task MaintenanceKeepsThePlayerOutUntilItIsOver() =>
+        Journey.Run(player =>
+        {
+            var packed = new MemoryStream();
+            using (var gzip = new GZipStream(packed, CompressionLevel.Fastest))
+                gzip.Write("""{"code":0,"data":{"content":"Back at noon."}}"""u8);
+            player.Launch();
+            player.Server.Web.Intercept = (request, reply) =>
+                request.Path.Contains("pullNotice") ? WebReply.Of(Convert.ToBase64String(packed.ToArray())) : reply;
+            player.WaitFor(Widget.Text("Back at noon."));
+            player.WaitSeconds(1);
+            Assert.Equal(0, player.TimesAsked("VersionCheck"));
+
+            // Dismissing the box asks again, as its button does.
+            player.Server.Web.Intercept = null;
+            player.Back();
+            player.FinishLogin();
         });
 
     [Fact]

@@ -103,6 +103,22 @@ public class MessageBoxTests
         });
 
     [Fact]
+    public Task APurchaseGoesOneWayAndAFailureLiftsTheIndicator() =>
+        Journey.Run(player =>
+        {
+            player.EnterBackstage();
+            Assert.True(UIIAPIndicatorCtrl.ShowIndicator(1, 2));
+            Assert.False(UIIAPIndicatorCtrl.ShowIndicator(1, 3));
+            UIIAPIndicatorCtrl.ShowIAPStep(UIIAPIndicatorCtrl.IAPSTEP.IAP_ODERDONE);
+            UIIAPIndicatorCtrl.ShowIAPStep(UIIAPIndicatorCtrl.IAPSTEP.IAP_START);
+            player.WaitFor("Waiting for the payment…");
+
+            UIIAPIndicatorCtrl.ShowIAPStep(UIIAPIndicatorCtrl.IAPSTEP.IAP_PAYFAIL);
+            player.WaitFor("The payment did not go through.");
+            Assert.False(player.Sees(Widget.View<UIIndicatorView>()));
+        });
+
+    [Fact]
     public Task AModuleWithoutAPanelGivesANotice() =>
         Journey.Run(player =>
         {

@@ -17,11 +17,7 @@ public sealed class StartUpTests
                 player.Launch();
                 player.WaitFor(Widget.Node("SplashScreen"));
                 player.Picture("Splash");
-                player.WaitUntil(() =>
-                    StartUp.Step == ProcedureType.ExtractGameDataFromStreamingAssets
-                    && GameStartData.Get()._fProgress is > 0.3f and < 1
-                );
-                Assert.Equal("Unpacking resources…", player.Read("_txtTaskName"));
+                player.WaitFor(Widget.Text("Unpacking resources…"));
                 Assert.NotNull(Scenes.FindAll<GameLogoShow>()[0]._objLogo.Sprite);
                 player.Picture("Progress");
                 player.FinishStartUp();

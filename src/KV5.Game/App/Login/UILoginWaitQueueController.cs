@@ -1,7 +1,7 @@
 namespace VK5UI;
 
 /// <summary>The player's place in the login queue, asked for more often the nearer the front it is.</summary>
-public sealed class UILoginWaitQueueController(int nInitialWaitPos)
+public sealed class UILoginWaitQueueController(int _nInitialWaitPos)
     : UIControllerBaseEx<UILoginWaitQueueView>(LoginBundle.Name, "UILoginQueue", null)
 {
     private float s_fUpdateWaitPositionInterval;
@@ -20,7 +20,7 @@ public sealed class UILoginWaitQueueController(int nInitialWaitPos)
     protected override void OnAssetLoaded(SceneObject view)
     {
         View._btnQuit.OnClick.AddListener(OnQuit);
-        UpdateCurWaitPosition(nInitialWaitPos);
+        UpdateCurWaitPosition(_nInitialWaitPos);
     }
 
     /// <summary>The late tick, because ordinary ticks begin only once the game is connected.</summary>

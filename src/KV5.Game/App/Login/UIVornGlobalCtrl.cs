@@ -22,17 +22,21 @@ public sealed class UIVornGlobalCtrl()
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
-        View.BtnBindFB.OnClick.AddListener(() => Bind(SignIn.facebook));
-        View.BtnBindGoogle.OnClick.AddListener(() => Bind(SignIn.playCenter));
-        View.BtnSwitchFB.OnClick.AddListener(() => Switch(SignIn.facebook));
-        View.BtnSwitchGoogle.OnClick.AddListener(() => Switch(SignIn.playCenter));
+        View.BtnBindFB.OnClick.AddListener(OnBindFB);
+        View.BtnBindGoogle.OnClick.AddListener(OnBindGoogle);
+        View.BtnSwitchFB.OnClick.AddListener(OnSwitchFB);
+        View.BtnSwitchGoogle.OnClick.AddListener(OnSwitchGoogle);
         View.BtnClose.OnClick.AddListener(Close);
         Publisher?.CheckBindPlatform(OnGetBind);
     }
 
-    private static void Bind(SignIn platform) => Publisher?.BindPlatform(platform.ToString(), OnBindOver);
+    private static void OnBindFB() => Publisher?.BindPlatform(nameof(SignIn.facebook), OnBindOver);
 
-    private static void Switch(SignIn platform) => Publisher?.SwitchAccount(platform.ToString(), OnSwitchOver);
+    private static void OnBindGoogle() => Publisher?.BindPlatform(nameof(SignIn.playCenter), OnBindOver);
+
+    private static void OnSwitchFB() => Publisher?.SwitchAccount(nameof(SignIn.facebook), OnSwitchOver);
+
+    private static void OnSwitchGoogle() => Publisher?.SwitchAccount(nameof(SignIn.playCenter), OnSwitchOver);
 
     /// <summary>The panel looks the same, whatever is bound.</summary>
     private static void OnGetBind(bool bSuccess, string? strResult) { }

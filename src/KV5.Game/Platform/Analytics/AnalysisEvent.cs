@@ -72,7 +72,7 @@ public static class AnalysisEvent
         public override NamedEvent ToOtherEvent() => Named("SdkLogin", ("login_state", (int)result));
     }
 
-    public sealed class ServiceState(string serverId, ServiceState.ServerState state) : BaseEvent
+    public sealed class ServiceState(string _serverId, ServiceState.ServerState state) : BaseEvent
     {
         public enum ServerState
         {
@@ -81,13 +81,13 @@ public static class AnalysisEvent
         }
 
         public override NamedEvent ToVornEvent() =>
-            Numbered(EventID.ServiceState, ("sl_server_id", serverId), ("service_state", Code((int)state, "1", "2")));
+            Numbered(EventID.ServiceState, ("sl_server_id", _serverId), ("service_state", Code((int)state, "1", "2")));
 
         public override NamedEvent ToOtherEvent() =>
-            Named("ConnectServerState", ("server_id", serverId), ("result", (int)state));
+            Named("ConnectServerState", ("server_id", _serverId), ("result", (int)state));
     }
 
-    public sealed class CreateRole(CreateRole.Result result, string? error = "") : BaseEvent
+    public sealed class CreateRole(CreateRole.Result result, string? _error = "") : BaseEvent
     {
         public enum Result
         {
@@ -100,13 +100,13 @@ public static class AnalysisEvent
             Numbered(
                 EventID.CreateRole,
                 ("creat_role_state", Code((int)result, "2", "3", "1")),
-                ("create_fail_reason", error)
+                ("create_fail_reason", _error)
             );
 
         public override NamedEvent ToOtherEvent() => Named("CreateRole", ("creat_role_state", (int)result));
     }
 
-    public sealed class LogInRole(LogInRole.Result result, string? error = "") : BaseEvent
+    public sealed class LogInRole(LogInRole.Result result, string? _error = "") : BaseEvent
     {
         public enum Result
         {
@@ -118,21 +118,28 @@ public static class AnalysisEvent
             Numbered(
                 EventID.RoleLogin,
                 ("role_login_state", Code((int)result, "1", "2")),
-                ("role_login_reason", error)
+                ("role_login_reason", _error)
             );
 
         public override NamedEvent ToOtherEvent() => Named("LogInRole", ("role_login_state", (int)result));
     }
 
     /// <summary>The player on entering the game. No provider has a place for the crystal count.</summary>
-    public sealed class UploadPlayerData(string roleName, int level, int vipLevel, int energy, int crystal) : BaseEvent
+    public sealed class UploadPlayerData(
+        string _strRoleName,
+        int _nRoleLevel,
+        int _nRoleVipLevel,
+        int _nEnergy,
+        int _crystal
+    ) : BaseEvent
     {
-        public int Crystal => crystal;
+        public int Crystal => _crystal;
 
-        private (string, object?)[] Role => [("role_name", roleName), ("role_level", level), ("vip_level", vipLevel)];
+        private (string, object?)[] Role =>
+            [("role_name", _strRoleName), ("role_level", _nRoleLevel), ("vip_level", _nRoleVipLevel)];
 
         public override NamedEvent ToVornEvent() =>
-            Numbered(EventID.RoleInfo, [.. Role, ("phy_balance", energy), ("currency_info", "")]);
+            Numbered(EventID.RoleInfo, [.. Role, ("phy_balance", _nEnergy), ("currency_info", "")]);
 
         public override NamedEvent ToOtherEvent() => Named("RoleInfo", Role);
     }

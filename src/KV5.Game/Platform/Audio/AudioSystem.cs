@@ -121,10 +121,11 @@ public sealed class AudioSystem : Singleton<AudioSystem>
     {
         Drain(
             _audioReady2Play,
-            static (proxy, play) => proxy.Play(play.Id, play.Name, play.Source, play.Key, play.Value)
+            static (proxy, play) =>
+                proxy.Play(play._nId, play._strAudioName, play._vSoundSource, play._strParamKey, play._fParamValue)
         );
-        Drain(_audioReady2Stop, static (proxy, stop) => proxy.Stop(stop.Id, stop.FadeTime));
-        Drain(_audioReady2SetPos, static (proxy, move) => proxy.SetPosition(move.Id, move.Position));
+        Drain(_audioReady2Stop, static (proxy, stop) => proxy.Stop(stop._nId, stop._fFadeTime));
+        Drain(_audioReady2SetPos, static (proxy, move) => proxy.SetPosition(move._nId, move._vPos));
         _audioProxy.Tick(fDeltaTime);
         if (!_bShouldGC)
             return;
@@ -158,9 +159,15 @@ public sealed class AudioSystem : Singleton<AudioSystem>
         }
     }
 
-    private readonly record struct CachedAudioData2Play(int Id, string Name, Vector3 Source, string? Key, float Value);
+    private readonly record struct CachedAudioData2Play(
+        int _nId,
+        string _strAudioName,
+        Vector3 _vSoundSource,
+        string? _strParamKey,
+        float _fParamValue
+    );
 
-    private readonly record struct CachedAudioData2Stop(int Id, float FadeTime);
+    private readonly record struct CachedAudioData2Stop(int _nId, float _fFadeTime);
 
-    private readonly record struct CachedAudioSetPosition(int Id, Vector3 Position);
+    private readonly record struct CachedAudioSetPosition(int _nId, Vector3 _vPos);
 }

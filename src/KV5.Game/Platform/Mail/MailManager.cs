@@ -7,6 +7,9 @@ public sealed class MailManager
 {
     private const int MODULE_ID_MAIL = 103;
     private const int TYPE_USER_MAIL = 2;
+    private const string STR_MODULE_ID = "moduleId";
+    private const string STR_TYPE = "type";
+    private const string STR_MSG_TYPE = "msgType";
     private const string STR_USER_ID = "userId";
     private const string STR_MAIL_ID = "mailId";
     private const float PollSeconds = 1;
@@ -112,9 +115,9 @@ public sealed class MailManager
     {
         var body = new Dictionary<string, object?>
         {
-            ["moduleId"] = MODULE_ID_MAIL,
-            ["type"] = TYPE_USER_MAIL,
-            ["msgType"] = (int)kind,
+            [STR_MODULE_ID] = MODULE_ID_MAIL,
+            [STR_TYPE] = TYPE_USER_MAIL,
+            [STR_MSG_TYPE] = (int)kind,
             [member] = value,
         };
         var request = new Request();

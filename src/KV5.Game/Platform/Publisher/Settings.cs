@@ -12,7 +12,7 @@ public enum SDK
 }
 
 /// <summary>The build's choice of account system, and its ids at the services that it uses.</summary>
-public sealed class Settings : Asset
+public sealed partial class Settings : Asset
 {
     public const string s_strSettingName = "PublisherSDKSettings";
 
@@ -26,6 +26,9 @@ public sealed class Settings : Asset
 
     /// <summary>The app key at the UM analytics service.</summary>
     public string UMSDK_AndId { get; set; } = "";
+
+    /// <summary>The same for an iOS build.</summary>
+    public string UMSDK_IosId { get; set; } = "";
 
     /// <summary>The game's id in the iOS store.</summary>
     public string QUENLOR_IOSID { get; set; } = "";

@@ -10,6 +10,9 @@ public sealed partial class UIGameLeadPanel
 
     private bool IsVideoPlaying => _fVideoTick > 0;
 
+    /// <summary>Puts up the loading screen that introduces the first battle.</summary>
+    public static void OnEnterFirstBattle() => AppGameStarter.CreateInstance().StartLoading(Loading.FirstBattleIn);
+
     private void OnPlayCG(string name)
     {
         AudioSystem.Get()?.StopBackgroundMusic();

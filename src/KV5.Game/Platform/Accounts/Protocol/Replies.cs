@@ -8,6 +8,10 @@ internal sealed class ResultTIDProto : ResultErrorProtocal
     public string? playCenter { get; init; }
     public string? facebook { get; init; }
     public string? guest { get; init; }
+    public string? qq { get; init; }
+    public string? weixin { get; init; }
+    public string? xdsdk { get; init; }
+    public string? email { get; init; }
     public string? validToken { get; init; }
 }
 

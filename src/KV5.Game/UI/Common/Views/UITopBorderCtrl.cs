@@ -13,7 +13,7 @@ public sealed class UITopBorderCtrl(UITopBorderCtrl.ConstructData data, UIContro
             GamePlayLead.Get()?.OnSetLeadSceneNode(name, View._btn_back.Owner);
         View._btn_back.OnClick.AddListener(OnBack);
         View._txt_title.text = data._strTitle;
-        // TODO(rules): load a UITopResController for data._nMoudle under this view, as a child.
+        AddChild(new UITopResController(data._nMoudle).Load(View.Transform));
     }
 
     private void OnBack()

@@ -27,6 +27,13 @@ public static partial class UIDataTools
         );
     }
 
+    public static bool CheckQuickPickFree()
+    {
+        const uint type = (uint)PRICE_LIST_TYPE.PRICE_LIST_TYPE_MAKE_OUTPUT;
+        return Tables.GetPriceListByType(type) is { } prices
+            && UIMsgBuyCtrl.OnCheckPriceData(prices, type, false) is (not 0, 0, _);
+    }
+
     /// <summary>Shows at the day's first look, and for as long as the run has not been begun.</summary>
     public static bool CheckRogueANot() =>
         PlayerData.GetRogueAInfo().AreaList is [var first, ..]

@@ -5,6 +5,8 @@ public static partial class UIDataTools
 {
     private const float PerMille = 1000;
 
+    private static bool isCollected;
+
     public static List<BUILDING_CONFIG> GetBuildConfig(byte functionType) =>
         [.. Tables.GetBuildingConfig().Values.Where(building => building.FunctionType == functionType)];
 
@@ -34,5 +36,17 @@ public static partial class UIDataTools
     {
         NetworkManager.Server.QueryPickWorldOutput();
         Analytics.Log("OfflinePick", ("行为", "领取挂机奖励"));
+    }
+
+    /// <summary>Shows the player's gold and wood as a reward, once in a run.</summary>
+    public static void ShowOfflineResources()
+    {
+        if (isCollected)
+            return;
+        isCollected = true;
+        UIQuickHelper.ShowItemMsgBox(
+            UIItemMessagePanel.PanelAniType.PanelAniType_Normal,
+            new[] { ItemIds.Gold, GetMaterialOwnCount(ItemIds.Gold), ItemIds.Wood, GetMaterialOwnCount(ItemIds.Wood) }
+        );
     }
 }

@@ -1,0 +1,113 @@
+using VK5UI;
+using static GamePlay.PlayerDataManager.PLAYER_CLIENTDATA_TYPE;
+
+namespace KV5.Game.Tests;
+
+public sealed class LeadTests : TutorialTest
+{
+    [Fact]
+    public void StepsRunInTheirOrderAndOnlyTheirOwnKeyAdvancesThem()
+    {
+        Begin(LeadOf(7, "3 1 2.5"), LeadOf(5));
+        Assert.Equal(["7_1"], Shown());
+
+        Lead.OnClickCheckLead("7_3");
+        Assert.Empty(Shown());
+        Lead.OnClickCheckLead("7_1");
+        Lead.OnClickCheckLead("7_2.5");
+        Lead.OnClickCheckLead("7_3");
+
+        Assert.Equal(["7_2.5", "7_3", "引导结束|L7", "5_1"], Shown());
+        Assert.Equal("00000002" + "0000031F" + "000001F4", Slot(PLAYER_CLIENTDATA_TYPE_LEAD));
+    }
+
+    [Fact]
+    public void ALeadShowsNothingUntilTheUiIsLoaded()
+    {
+        Begin(LeadOf(1));
+        Lead.OnSetUILoadOver(false);
+        Assert.Empty(Shown());
+        Lead.OnSetUILoadOver(true);
+        Lead.OnSetUILoadOver(false);
+        Lead.OnSetUILoadOver(true);
+        Assert.Equal(["1_1"], Shown());
+    }
+
+    [Theory]
+    [InlineData(0, "2_1")]
+    [InlineData(4, "1_1")]
+    public void AfterALoginAFinishedLeadReplaysOnlyIfItsGroupIsUnfinished(uint group, string first)
+    {
+        Begin(LeadOf(1, group: group), LeadOf(2, "1 2", group));
+        Shown();
+        Lead.OnClickCheckLead("1_1");
+        Assert.Equal("2_1", Shown()[^1]);
+        Lead.OnClickCheckLead("2_1");
+        Shown();
+
+        Begin(LeadOf(1, group: group), LeadOf(2, "1 2", group));
+        Assert.Equal([first], Shown());
+    }
+
+    [Theory]
+    [InlineData("等级 10", true)]
+    [InlineData("等级 11", false)]
+    [InlineData("关卡 0", true)]
+    [InlineData("关卡 100", true)]
+    [InlineData("关卡 101", false)]
+    [InlineData("前置引导 3", false)]
+    [InlineData("引导任务 8", true)]
+    [InlineData("引导任务 9", false)]
+    [InlineData("功能 101", false)]
+    [InlineData("引导场景 城镇", false)]
+    [InlineData("unknown 1", true)]
+    public void ConditionsDecideWhetherALeadStarts(string condition, bool starts)
+    {
+        Begin(LeadOf(1, when: condition));
+        Lead.OnPlayerStageChg(100, 1);
+        Lead.OnSetCurEventID(8);
+        Assert.Equal(starts, Shown().Count > 0);
+    }
+
+    [Theory]
+    [InlineData("关闭条件 11 0", true)]
+    [InlineData("关闭条件 10 0", false)]
+    [InlineData("关闭条件 11 100", false)]
+    [InlineData("关闭条件 11 0 3001", false)]
+    [InlineData("关闭条件 11 0 0 0 77", false)]
+    public void ACloseLeadHoldsBackItsGroup(string limits, bool starts)
+    {
+        Model.Player.OnUpDateBattleStageRecord(100, 1);
+        Begin(LeadOf(1, group: 4, when: limits), LeadOf(2, group: 4));
+        Assert.Equal(starts ? ["2_1"] : [], Shown());
+    }
+
+    [Fact]
+    public void SettingsAndLocksAreSavedAndASlotCutShortKeepsWhatIsWhole()
+    {
+        Begin();
+        Lead.SetPlayerSettingInt(GamePlayLead.PLAYERSETTING.SETTING_AUTODISMISS, 1);
+        Assert.Equal("000000010000000200000001", Slot(PLAYER_CLIENTDATA_TYPE_SETTING));
+        Model.OnSetClientSaveData(PLAYER_HEROLOCK_TYPE_LOCK, Convert.FromHexString("7FFFFFFF" + "00000005" + "0000"));
+
+        Begin();
+        Assert.Equal(1, Lead.GetPlayerSettingInt(GamePlayLead.PLAYERSETTING.SETTING_AUTODISMISS));
+        Assert.True(Lead.IsHeroLock(5));
+        Lead.SetHeroLockState(6, true);
+        Lead.SetHeroLockState(5, false);
+        Assert.Equal("0000000100000006", Slot(PLAYER_HEROLOCK_TYPE_LOCK));
+    }
+
+    [Theory]
+    [InlineData(900, 100, "0.5 1", "0.5 0", "0 150")]
+    [InlineData(900, 900, "0.5 0", "0.5 1", "0 0")]
+    [InlineData(100, 500, "1 0.5", "0 0.5", "0 150")]
+    [InlineData(1700, 100, "0 1", "1 0", "0 150")]
+    public void TheDialogueGoesWhereThereIsRoom(float x, float y, string anchor, string pivot, string offset)
+    {
+        var place = DialogPlacement.Beside(new Rect(x, y, 100, 100), new(600, 200), new(1920, 1080));
+        Assert.Equal((anchor, pivot, offset), (Text(place.Anchor), Text(place.Pivot), Text(place.Offset)));
+
+        static string Text(Vector2 point) => $"{point.X} {point.Y}";
+    }
+}

@@ -1,0 +1,130 @@
+using GamePlay;
+using KV5.App;
+using KV5.Journeys.Login;
+using KV5GameData;
+using VK5UI;
+
+namespace KV5.Journeys.Tutorial;
+
+public sealed class TutorialTests
+{
+    /// <summary>A speaker that is no number, which keeps the box's own portrait.</summary>
+    private const string Herald = "-";
+
+    private static GamePlayLead Lead => GamePlayLead.Get()!;
+
+    [Fact]
+    public Task ALeadTalksPointsAndIsNotShownAgain() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                StartLead();
+                player.WaitFor(Widget.Text("Welcome, commander."));
+                player.Tap(new Vector2(50, 400));
+                player.WaitFor(Widget.TextContaining("Your army awaits."));
+                Assert.Contains("Welcome, commander.", player.Read("_txtDialog"));
+                player.PictureBothWays("Dialogue");
+                player.Tap(new Vector2(50, 400));
+
+                // The highlight waits for its target to be registered.
+                UIQuickHelper.ShowPanel(UIModuleEx.UIVornGlobal);
+                var target = player.WaitFor("BtnBindGoogle");
+                Lead.OnSetLeadSceneNode("bind", target);
+                player.WaitFor(Widget.Field("_objLeadFinger"));
+                player.PictureBothWays("Highlight");
+
+                player.Tap(player.WaitFor("BtnClose").RectTransform.ScreenRect.Center);
+                player.Wait(5);
+                Assert.True(UIGameLeadPanel._bLeading && player.Sees(Widget.View<UIVornGlobal>()));
+
+                player.Press("BtnBindGoogle");
+                player.WaitFor(Widget.View<UIMessageBoxView>());
+                player.WaitUntilGone(Widget.View<UIGameLead>());
+                player.WaitSeconds(1);
+            },
+            player =>
+            {
+                player.EnterGame();
+                StartLead();
+                player.WaitSeconds(1);
+                Assert.False(UIGameLeadPanel._bLeading);
+            },
+        ]);
+
+    [Fact]
+    public Task ARestartInTheMiddleOfALeadBeginsItAgain() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            StartLead();
+            player.WaitFor(Widget.Text("Welcome, commander."));
+
+            AppCoreEngine.RestartGame();
+            player.FinishLogin();
+            player.WaitSeconds(3);
+            Assert.False(player.Sees(Widget.View<UIGameLead>()));
+            StartLead();
+            player.WaitFor(Widget.Text("Welcome, commander."));
+        });
+
+    [Fact]
+    public Task ATemporaryStepEndsWithItsTargetOrWhenAPanelOpens() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            UIQuickHelper.ShowPanel(UIModuleEx.UIVornGlobal);
+            Lead.OnSetLeadSceneNode("close", player.WaitFor("BtnClose"));
+
+            PointAtTheButton();
+            UIQuickHelper.ShowPanel(UIModuleEx.UIVornGlobal);
+            player.WaitUntilGone(Widget.View<UIGameLead>());
+
+            PointAtTheButton();
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIGameLead>());
+
+            void PointAtTheButton()
+            {
+                UIManagerEx.Post(
+                    new UIMessageUILead("Tip_0", ["0", LeadSteps.ForcedHighlight, "close", "1", "0"], true)
+                );
+                player.WaitFor(Widget.Field("_objLeadFinger"));
+            }
+        });
+
+    [Fact]
+    public Task TheOpeningCanBeSkippedAndLeadsIntoTheGame() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            UIManagerEx.Post(new UIMessageUILead(LeadCommands.PlayOpening, null, false));
+            player.WaitFor(Widget.TextContaining("old empires slept"));
+            player.WaitSeconds(1);
+            player.Picture("Opening");
+            player.Tap(new Vector2(50, 400));
+            player.WaitFor(Widget.TextContaining("the mists came down"));
+            player.WaitFor(Widget.TextContaining("the heroes wake"));
+            player.Tap(new Vector2(50, 400));
+
+            player.WaitForPanel(nameof(UIGameStartPanel));
+            Assert.False(player.Sees(Widget.View<UIGameLead>()));
+        });
+
+    private static void StartLead()
+    {
+        string[][] steps =
+        [
+            ["1", LeadSteps.ScreenMode, "1", "4", "0"],
+            ["2", LeadSteps.Dialogue, "Welcome, commander.", "0", "0", Herald],
+            ["3", LeadSteps.Dialogue, "Your army awaits.", "0", "0", Herald, "1"],
+            ["4", LeadSteps.ScreenMode, "0", "4", "0"],
+            ["5", LeadSteps.ForcedHighlight, "bind", "1", "0", Herald, "Keep your progress safe.", "0"],
+        ];
+        var lead = new Level_Event_Config { Id = 9001, Name = "Sample" };
+        lead.Content.AddRange(steps.Select(row => new Level_Event_Config.Types.subdata { Data = { row } }));
+        Lead.LoadLeads(new Level_Event_Config_Data { LevelEventConfigItems = { lead } });
+        Lead.OnSetUILoadOver(true);
+        Lead.OnUIPanelLoaded();
+    }
+}
