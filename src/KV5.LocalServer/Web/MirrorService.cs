@@ -18,10 +18,10 @@ internal sealed class MirrorService : WebService
         var release = Realm.Content.Release;
         var listPath = $"/{release.ServerConfigName}";
         var resources = $"/{ResourcesFolder}/{release.Platform}/{release.ResVersion}/";
+
+        // The screen table is empty: a desktop has no notches to keep clear of.
         return request.Path switch
         {
-            // A desktop has no notches to keep clear of.
-            // A desktop has no notches to keep clear of.
             $"/{ScreenAdapterFile}" => WebReply.Of("{}"),
             $"/{MiniConfigFile}" => WebReply.OfFile(MiniConfigPath),
             // Nobody reads a local player's analytics.

@@ -1,4 +1,5 @@
 using KV5.App;
+using KV5.Core;
 using KV5.LocalServer;
 using Quenlor.AssetsManager;
 using static KV5.App.GameStartProcedure;
@@ -59,6 +60,19 @@ public sealed class StartUpTests
                 player.Launch();
                 player.FinishStartUp();
                 Assert.NotNull(AssetBundleBuildInfo.ReadInstalled());
+                foreach (
+                    var bundle in Directory.GetFiles(
+                        AssetbundleResConfig.ResourceUserPath,
+                        "*",
+                        SearchOption.AllDirectories
+                    )
+                )
+                    AtomicFile.WriteAllText(bundle, "cut short");
+            },
+            player =>
+            {
+                player.Launch();
+                player.WaitFor(Widget.TextContaining("You are signed in"));
             },
         ]);
 

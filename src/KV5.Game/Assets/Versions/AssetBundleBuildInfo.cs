@@ -30,10 +30,11 @@ public sealed class AssetBundleBuildInfo : ResVersion
                 ?? throw new FileNotFoundException($"file not found:{KV5Version.ResVersionFileName}")
         );
 
-    /// <summary>The installed set. One whose profile is damaged counts as none, and so is installed again.</summary>
+    /// <summary>The installed set. One that is damaged counts as none, and so is installed again.</summary>
     public static AssetBundleBuildInfo? ReadInstalled() =>
         ReadFile(AssetbundleResConfig.SummaryResUserPath) is { } summary
         && JsonText.TryRead<JsonObject>(AssetbundleResConfig.ManifestUserPath) is not null
+        && !HasCutBundle()
             ? summary
             : null;
 
@@ -41,4 +42,14 @@ public sealed class AssetBundleBuildInfo : ResVersion
     public static AssetBundleBuildInfo? ReadFile(string path) => JsonText.TryRead<AssetBundleBuildInfo>(path);
 
     public override string ToString() => $"Mode:{Mode} Ver:{Ver} BuildTime:{BuildTime}";
+
+    /// <summary>Compares sizes only: digesting every bundle would slow each start.</summary>
+    private static bool HasCutBundle() =>
+        JsonText
+            .TryRead<Dictionary<string, AssetBundleFileInfo>>(AssetbundleResConfig.AssetbundlesDetailUserPath)
+            ?.Any(bundle =>
+                SafePath.TryResolve(AssetbundleResConfig.ResourceUserPath, bundle.Key, out var path)
+                && new FileInfo(path) is { Exists: true } file
+                && file.Length != bundle.Value?.s
+            ) == true;
 }

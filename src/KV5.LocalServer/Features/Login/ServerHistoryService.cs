@@ -7,14 +7,13 @@ internal sealed class ServerHistoryService : WebService
 {
     public const string Path = "/history";
 
+    // SetLoginData stores nothing: with one server, having a player says all that it would record.
     public override WebReply? Answer(WebRequest request) =>
         request.Path switch
         {
             $"{Path}/GetLoginData" => WebReply.Of(
                 Json.Write(Realm.Transact(transaction => History(transaction, request.Query["uid"])))
             ),
-            // With one server, having a player says all that this would record.
-            // With one server, having a player says all that this would record.
             $"{Path}/SetLoginData" => WebReply.Of("{}"),
             _ => null,
         };
