@@ -24,8 +24,9 @@ public sealed partial class PlayerDataManager
         robot.SetBattleScore(half + (uint)EngineRandom.Range(0f, half));
         opponent.PlayerInfo = robot.ToPacket(DOMF_PLAYER_INFO_FULL);
 
-        // TODO(script): LevelEventEntity.GetAllMyHero, then OnCreatRandPVP(opponent.PlayerScore, 0, FetchType); pass the
-        // heroes and the placement that it gives to opponent.DefenceFormInfo.SetArmy.
+        LevelEventEntity.GetAllMyHero();
+        var (heroes, formation) = LevelEventEntity.OnCreatRandPVP(opponent.PlayerScore, 0, FetchType);
+        opponent.DefenceFormInfo.SetArmy(heroes, formation);
     }
 
     private static string RobotName(int seed)
