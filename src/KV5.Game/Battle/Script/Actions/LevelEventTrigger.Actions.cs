@@ -32,7 +32,7 @@ public partial class LevelEventTrigger
         [EVE_ADDPAWNNUM] = (t, sub) => t.OnCheckPawnNum(sub),
         [EVE_CHGMAP] = (t, sub) => t.OnChgMapPage(sub),
         [EVE_START] = (t, sub) => t._pFather.OnTeamStart(sub.Int(2)),
-        [EVE_RENEXT] = (t, _) => t.Level?.OnReNext((int)_nTriggerTeam),
+        [EVE_RENEXT] = (t, _) => t.Level?.OnReNext((int)t._nTriggerTeam),
         [EVE_ACTPAUSE] = (t, sub) => t._pFather.OnActionPause(sub._strID == "1"),
         [EVE_PAUSE] = (_, sub) => GamePlayEngine.Get()?.PauseLock(sub._strID == "1"),
         [EVE_SCALETIME] = (_, sub) => GamePlayEngine.Get()?.SetTimeScale(sub.Float(2)),

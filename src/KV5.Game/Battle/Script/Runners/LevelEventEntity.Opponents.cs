@@ -77,7 +77,7 @@ public sealed partial class LevelEventEntity
 
     private static CPlayerInfo? PlayerOf(OFFLINE_PVP_MATCH_INFO? opponent)
     {
-        if (opponent is null || opponent.PlayerInfo.IsEmpty)
+        if (opponent is null || opponent.PlayerInfo.GetLength() == 0)
             return null;
         var player = opponent.PlayerInfo.ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL);
         player.UpdataTechData();

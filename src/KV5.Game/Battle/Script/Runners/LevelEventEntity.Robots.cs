@@ -77,7 +77,8 @@ public sealed partial class LevelEventEntity
         const int ChallengeTeams = 10,
             OtherTeams = 6,
             FallbackTeams = 4;
-        int? slots = ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.CurCityStageID)?.TeamSlotCount;
+        var slots = (int?)
+            ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.CurCityStageID)?.TeamSlotCount;
         var teams =
             TeamDeploymentCtrller.Get()?.MaxCost
             ?? arena switch
