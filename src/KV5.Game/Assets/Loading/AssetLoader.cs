@@ -36,6 +36,10 @@ public sealed class AssetLoader
     public T? Load<T>(string strAssetPath)
         where T : EngineObject => Service.Manager.Load<T>(Record(Service.Manager.Locate(strAssetPath)));
 
+    /// <summary>As <see cref="Load{T}(string)"/>, but null for a path that the manifest does not have.</summary>
+    public T? LoadIfPresent<T>(string strAssetPath)
+        where T : EngineObject => Service.Manager.GetAssetPathInfo(strAssetPath) is null ? null : Load<T>(strAssetPath);
+
     /// <inheritdoc cref="Load{T}(string)"/>
     public void LoadAsync<T>(string strAssetPath, OnAssetLoaded? onAssetLoadedCallback)
         where T : EngineObject =>

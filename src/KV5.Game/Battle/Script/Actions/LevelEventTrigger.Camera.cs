@@ -63,12 +63,12 @@ public partial class LevelEventTrigger
                 place,
                 _nTeam,
                 sub._strOth,
-                OnCameraMoveEnd,
                 sub.m_szStr.Length > 7 ? sub.Float(7) : 1,
                 sub.Float(8),
-                IsSpellCamera(_strId) ? SpellBlendSeconds : ScriptCamera.BlendSeconds,
+                OnCameraMoveEnd,
                 _ObjFollow,
-                true
+                IsSpellCamera(_strId) ? SpellBlendSeconds : ScriptCamera.BlendSeconds,
+                1
             );
     }
 
@@ -98,12 +98,12 @@ public partial class LevelEventTrigger
                     sub._strTmp,
                     _nTeam,
                     "",
-                    OnCameraMoveEnd,
                     1,
                     0,
-                    ScriptCamera.BlendSeconds,
+                    OnCameraMoveEnd,
                     null,
-                    true
+                    ScriptCamera.BlendSeconds,
+                    1
                 );
             return;
         }

@@ -132,8 +132,5 @@ public sealed partial class LevelEventEntity
         return ScriptFiles.ReadOrReport(path, bytes, ScriptFiles.ReadEventList).Count > 0 ? bytes : null;
     }
 
-    private TextAsset? LoadFile(string path) =>
-        AssetBundleUtils.SpliteAssetPath(path) is [var bundle, var name]
-            ? _assetHelper.Load<TextAsset>(bundle, name)
-            : null;
+    private TextAsset? LoadFile(string path) => _assetHelper.LoadIfPresent<TextAsset>(path + ".bytes");
 }

@@ -101,7 +101,6 @@ public sealed partial class LevelEventEntity
     private bool LoadFormation(DEFENCE_FORM_INFO form, CPlayerInfo? player)
     {
         EnemyHeroList = form.HeroList.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL).GetList();
-        player?.m_techData?.OnCheckHeroRelation(EnemyHeroList);
         var formation = form.GetFormation();
         var placed = formation
             ?.Troop_List.Where(troop => !IsTower(troop))

@@ -80,7 +80,7 @@ public sealed partial class LevelEventEntity
         var slots = (int?)
             ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.CurCityStageID)?.TeamSlotCount;
         var teams =
-            TeamDeploymentCtrller.Get()?.MaxCost
+            (int?)TeamDeploymentCtrller.Get()?.MaxCost
             ?? arena switch
             {
                 OFFLINE_PVP_TYPE_NORMAL => slots ?? SlotsPerGroup,

@@ -112,7 +112,7 @@ public sealed partial class LevelEventEntity(EntityExDef? ownerExDef) : BaseEven
             SaveManager.Get().GetTeamDeploymentData().OnLoadTeamForCfg();
         if (!IsOnline && TeamDeploymentCtrller.Get() is { } deployment)
         {
-            deployment.OnSetMaxCost(item.Cost);
+            deployment.OnSetMaxCost((uint)item.Cost);
             deployment.OnSetMaxDeployNum(0);
         }
     }

@@ -39,6 +39,9 @@ internal static class ScriptCamera
         ?? 0;
 
     /// <summary>Takes the camera back to where it looks at the whole field.</summary>
-    public static void ShowDefault(float tper = 1, float gtime = BlendSeconds, Action? onEnd = null) =>
-        CameraCtrlData.Get().SetCameraAnimation("", 0, "", "", 0, "", onEnd, tper, 0, gtime, null, true);
+    public static void ShowDefault(
+        float tper = 1,
+        float gtime = BlendSeconds,
+        CameraCtrlData.OnMoveFinished? onEnd = null
+    ) => CameraCtrlData.Get().SetCameraAnimation("", 0, "", "", 0, "", tper, 0, onEnd, null, gtime, 1);
 }

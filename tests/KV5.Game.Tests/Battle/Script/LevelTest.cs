@@ -1,0 +1,109 @@
+using System.Text.Json;
+using KV5.Engine.Assets;
+using Quenlor.AssetsManager;
+using Quenlor.Core;
+
+namespace KV5.Game.Tests.Battle;
+
+/// <summary>A field with the runner of level 7, whose files the test writes. There is no map and no engine.</summary>
+public abstract class LevelTest : FieldTest
+{
+    protected const int Blue = 1;
+    protected const int Red = 2;
+
+    private AssetService? _assets;
+
+    protected LevelTest()
+    {
+        GamePlayLevelManager.CreateInstance();
+        CameraCtrlData.CreateInstance();
+    }
+
+    protected static LevelEventEntity Level => GamePlayLevelManager.Script!;
+
+    public override void Dispose()
+    {
+        Teams.Init();
+        GamePlayLevelManager.DestroyInstance();
+        CameraCtrlData.DestroyInstance();
+        if (_assets is not null)
+            Context.GetApplicationContext().GetContainer().Unregister<AssetService>();
+        _assets?.Dispose();
+        base.Dispose();
+    }
+
+    protected static BaseEventEntity.SubEvent Event(
+        int id,
+        string when,
+        string actions,
+        int side = 0,
+        int stage = 1,
+        int loop = 0
+    ) => new(id, side, stage, loop, when, actions);
+
+    /// <summary>An action that adds 1 to a counter.</summary>
+    protected static string Raise(string counter, int at = 0) => $"{at}|积累|{counter}|1|0";
+
+    protected static int Counter(string name) => Level.OnGetAddValueSz().GetValueOrDefault(name);
+
+    protected static void Run(float seconds, BaseEventEntity? runner = null)
+    {
+        const float Tick = 0.25f;
+        for (var time = 0f; time < seconds; time += Tick)
+            (runner ?? Level).Tick(Tick);
+    }
+
+    protected static void Vanish(Team team)
+    {
+        Teams.RemoveTeam(team);
+        Teams.GetAllVanishedTeams().Add(team);
+        Level.HandleMessage(new MsgTeamVanished().Init(team, capture: false));
+    }
+
+    /// <summary>Loads a level with these events, and starts its battle.</summary>
+    protected void Play(params BaseEventEntity.SubEvent[] events)
+    {
+        Load(("SceneEventList7", ScriptFiles.WriteEventList(events)));
+        Level.OnStartStage();
+    }
+
+    /// <summary>Loads a level with these files, and builds its opening.</summary>
+    protected void Load(params (string Name, byte[] Bytes)[] files)
+    {
+        const string Bundle = "levels/level7";
+        Folders.Package = Path.Combine(Folders.User, "package");
+        var assets = Array.ConvertAll(files, file => $"{Bundle}/{file.Name}.bytes");
+        Write(
+            "AssetBundle/level.assetbundle",
+            BundleWriter.Pack(Bundle, [.. files.Select(file => (file.Name + ".bytes", file.Bytes))])
+        );
+        Write(
+            "Profile/Manifest.json",
+            JsonSerializer.SerializeToUtf8Bytes(
+                new
+                {
+                    bundles = new[]
+                    {
+                        new
+                        {
+                            name = Bundle,
+                            filename = "level.assetbundle",
+                            dependencies = Array.Empty<string>(),
+                            assets,
+                        },
+                    },
+                }
+            )
+        );
+        Context.GetApplicationContext().GetContainer().Register(_assets = new AssetService());
+        Level.LoadPvP("7", new Scenes_Config { Time = 90 });
+        Level.OnCreatFirstStage(creatover: true);
+
+        static void Write(string path, byte[] bytes) =>
+            Core.AtomicFile.Write(
+                Path.Combine(Folders.Package, path),
+                stream => stream.Write(bytes),
+                flushToDisk: false
+            );
+    }
+}
