@@ -173,7 +173,7 @@ public sealed partial class TeamDeploymentCtrller
 
         void OnLoaded()
         {
-            var isGone = team.State is EntityState.WaitDestory or EntityState.Destoried;
+            var isGone = team.EntityState is EntityExState.WaitDestory or EntityExState.Destoried;
             if (!isGone && path is { _moveList.Count: > 0 })
             {
                 using var move = MoveOrder(

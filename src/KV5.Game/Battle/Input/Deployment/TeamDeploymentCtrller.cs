@@ -60,7 +60,7 @@ public sealed partial class TeamDeploymentCtrller : Singleton<TeamDeploymentCtrl
     public int msg2EngineCount =>
         GamePlayEngine.Get() is { _bGameLogicStarted: true } engine ? engine._nGameLogicFrame + 1 : 0;
 
-    internal static TeamDeploymentData Save => SaveManager.Get().TeamDeploymentData;
+    internal static TeamDeploymentData Save => SaveManager.Get().GetTeamDeploymentData();
 
     internal static bool IsOnline => GameModeSystem.Get()?.IsOnLineMode() == true;
 
