@@ -26,5 +26,6 @@ global using Serilog;
 global using VK5;
 global using VK5Library;
 global using VK5UI;
+global using PawnDataRecorder = KV5.Battle.PawnDataAffectAnalyzer.PawnDataRecorder;
 global using StreamReader = VK5Library.StreamReader;
 global using StreamWriter = VK5Library.StreamWriter;

@@ -36,8 +36,17 @@ public static partial class GameplayUtils
     public static List<uint> GetHeroAcitveSpell(CHeroInfo heroInfo) =>
         FindActiveSpell(heroInfo) is { } found ? [found.Spell.Id] : [];
 
-    // TODO(battle): GetPlayerAcitveSpell makes an ActiveSpellData of FindActiveSpell and the rank row's SpellCount;
-    // GetPlayerPassiveSpell makes a PassiveSpell of each of GetPassiveSpellLevels.
+    /// <summary>The hero's active spell, or null. The skill's level is its number of casts; the hero's rank gives its level.</summary>
+    public static List<ActiveSpellData>? GetPlayerAcitveSpell(CHeroInfo heroInfo, TechBuffData? techBuffData)
+    {
+        if (FindActiveSpell(heroInfo) is not var (casts, skill, spell))
+            return null;
+        var level = ConfigDataUtils.GetHeroRankConfigItem(GameplayDataConfigUtils.GetRankId(heroInfo))?.SpellCount ?? 0;
+        return [new ActiveSpellData(0, casts, (uint)level, skill, spell, techBuffData)];
+    }
+
+    public static List<PassiveSpell> GetPlayerPassiveSpell(CHeroInfo heroInfo, TeamDef realTeamDef) =>
+        GetPassiveSpellLevels(heroInfo).ConvertAll(spell => new PassiveSpell(realTeamDef, spell.SpellID, spell.Level));
 
     /// <summary>The spell of the hero's first active skill. If the table lacks it, no later skill stands in.</summary>
     public static (byte Level, SkillData_Config Skill, ActiveSpell_Config Spell)? FindActiveSpell(CHeroInfo heroInfo)

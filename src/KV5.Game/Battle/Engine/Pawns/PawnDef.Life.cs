@@ -123,6 +123,15 @@ public sealed partial class PawnDef
             _teamDef.UpdateTeamMaxHp();
     }
 
+    /// <summary>Gives a summoned pawn shares of its summoner's HP, and of its unbuffed attack and defence.</summary>
+    public void TakeStrengthOf(PawnDef summoner, float hpShare, float share)
+    {
+        _fCurHp = _fMaxHp = hpShare * summoner._fMaxHp;
+        _PawnRuntimeData._fAttackValue = share * summoner._PawnRuntimeData._fAttackValue;
+        _PawnRuntimeData.Defence = share * summoner._PawnRuntimeData.Defence;
+        ResetBuffData();
+    }
+
     /// <summary>Gathers the pawn's changes of HP for a time and then deals a share of them again, unless that is under way.</summary>
     public void SetParasitismInfo(float rate, float time, string? effect)
     {

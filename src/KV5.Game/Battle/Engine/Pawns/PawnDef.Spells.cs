@@ -4,16 +4,16 @@ namespace KV5.Battle;
 
 public sealed partial class PawnDef
 {
-    /// <summary>The buffs that have no periodic effect, by key, oldest first.</summary>
-    public readonly OrderedDictionary<string, PawnBuffInfo> _PawnBuffUntickDic = [];
+    /// <summary>The buffs that have no periodic effect, by key. They apply in its order: a new one takes the place last freed.</summary>
+    public readonly Dictionary<string, PawnBuffInfo> _PawnBuffUntickDic = [];
 
     /// <summary>The buffs that have one.</summary>
-    public readonly OrderedDictionary<string, PawnBuffInfo> _PawnBuffTickDic = [];
+    public readonly Dictionary<string, PawnBuffInfo> _PawnBuffTickDic = [];
 
     /// <summary>The hero's active spell is cast with energy, not after a cool-down.</summary>
     public bool _energySpell;
 
-    private SpellDataModifcation? _spellDataChangerMgr;
+    public SpellDataModifcation? _spellDataChangerMgr;
 
     // A hero's active spell as if it were being cast, to see whether it would find anyone.
     private SpellDef? _spellDef;
@@ -99,10 +99,7 @@ public sealed partial class PawnDef
             || _teamDef.GetDefaultActiveSpell() is not { } spell
         )
             return;
-        _spellDef = new SpellDef(
-            null,
-            new Spell.ConstructData(spell._strSpellId, spell._nIndex, this, null, 1, "", null, 0)
-        );
+        _spellDef = new SpellDef(null, new Spell.ConstructData(spell._strSpellId, spell._nIndex, this, "", null, 1));
         _spellTargetCtrl = new SpellTargetCtrller(_spellDef);
     }
 }

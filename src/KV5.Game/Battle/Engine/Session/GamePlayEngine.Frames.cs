@@ -110,7 +110,6 @@ public sealed partial class GamePlayEngine
         ShadowRenderManager.Get()?.EndScene();
         SpellGCD.Tick(fDeltaTime);
         TeamManager.Get()?.Tick(fDeltaTime);
-        RogueSpellManager.Get()?.Tick(fDeltaTime);
         _fGameLogicCost = sw.ElapsedMilliseconds - start;
     }
 

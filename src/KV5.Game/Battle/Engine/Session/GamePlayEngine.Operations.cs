@@ -27,9 +27,7 @@ public sealed partial class GamePlayEngine
             ?.GetGlobalManualSpells()
             .Find(spell => spell._spellData._strSpellId == cast._spellId);
         var level = (int?)known?._spellData._nLevel ?? 1;
-        Spell.CreateSpellEntity(
-            new Spell.ConstructData(cast._spellId, 0, null, cast._vPlayerInputPos, level, "", null, 0)
-        );
+        Spell.CreateSpellEntity(new Spell.ConstructData(cast._spellId, 0, null, "", cast._vPlayerInputPos, level));
     }
 
     private void ThreadProcessMsg()

@@ -1,0 +1,66 @@
+namespace KV5.Battle;
+
+/// <summary>Plays the caster's clips, turns their marked frames into trigger points, and tells it when they are over.</summary>
+public sealed class SpellAnimCtrller(SpellDef spellDef) : SpellCtrtllerBase(spellDef)
+{
+    /// <summary>Short enough to run out in the next tick.</summary>
+    private const float AtOnce = 0.01f;
+
+    private readonly List<EffectEntityVis> _effects = [];
+    private float _fAnimLifeTime;
+    private float _stopLoopTimeLeft;
+
+    /// <summary>Returns the seconds that the cast takes.</summary>
+    public float PlayAnimation()
+    {
+        List<AnimType> anims = GameplayUtils.IsEmptyField(Info._strPreAnim) ? [] : [AnimType.SPELL_PRE];
+        foreach (var entry in Info._strTriggerAnim)
+        {
+            var count = SpellText.Field(entry, 1, '*') is { } text ? SpellText.Int(text) : 1;
+            anims.AddRange(Enumerable.Repeat(AnimType.SPELL_TRIGGER, Math.Max(count, 0)));
+        }
+        ushort[] indexes = [.. anims.Select(anim => (ushort)(anim == AnimType.SPELL_PRE ? 0 : _spellDef.SpellIndex))];
+
+        using var play = Msg.Request<MsgPawnPlayAnim>().Init([.. anims], indexes, OnAnimTrigger);
+        FireMsgToSpellCaster(play);
+        if (Info._fTriggerLifeTime > 0)
+            return _stopLoopTimeLeft = Info._fTriggerLifeTime;
+
+        // A caster waits for the end even of clips that have no length.
+        return _fAnimLifeTime = MathF.Max(play.fAnimLen, AtOnce);
+    }
+
+    public void Tick(float fDeltaTime)
+    {
+        if (Countdown.RunsOut(ref _fAnimLifeTime, fDeltaTime))
+            Msg.Send<MsgPawnSpellAnimOver>(_spellDef.SpellCasterDef?.Owner);
+        if (!Countdown.RunsOut(ref _stopLoopTimeLeft, fDeltaTime))
+            return;
+        using var idle = Msg.Request<MsgPawnPlayAnim>().Init(AnimType.IDLE);
+        FireMsgToSpellCaster(idle);
+        _fAnimLifeTime = AtOnce;
+    }
+
+    public void OnAnimTrigger(ushort animIndex, int callbackFrame, Dictionary<string, List<Vector3>>? bonePoses)
+    {
+        _effects.AddRange(Info._strSpellTriggerEffect.Select(CreateAnimEffect).OfType<EffectEntityVis>());
+        _spellDef.TriggerEffects = _effects;
+        _spellDef.Spell?.OnTriggerAnim(callbackFrame, bonePoses);
+    }
+
+    /// <summary>Puts "name-seconds" on the caster. Without the seconds it lasts as long as the animation.</summary>
+    public EffectEntityVis? CreateAnimEffect(string entry)
+    {
+        var parts = entry.Split('-');
+        var lifeTime = parts is [_, var seconds] ? SpellText.Float(seconds) : _fAnimLifeTime;
+        return EffectEntity.CreateEffect(
+            _spellDef.SpellCasterDef,
+            parts[0],
+            Vector3.Zero,
+            Quaternion.Identity,
+            lifeTime
+        );
+    }
+
+    public void Destroy() => _effects.ForEach(EntityExBase.Destory);
+}

@@ -1,0 +1,116 @@
+namespace KV5.Battle;
+
+public sealed partial class SpellDef
+{
+    /// <summary>A spell's row as one cast sees it: with its caster's animations, and any change to its targets.</summary>
+    public sealed class SpellBaseStaticInfo
+    {
+        public readonly List<Vector3>? _playerInputPos;
+        public readonly uint _nSpellId;
+        public readonly string? _strPreAnim;
+
+        /// <summary>Entries of the form "clip-frame*count".</summary>
+        public readonly string[] _strTriggerAnim = [];
+
+        /// <summary>The seconds between trigger and data, for a spell without bullets.</summary>
+        public readonly float _fDataTriggerDelay;
+
+        public readonly SpellBulletData? _bulletData;
+        public readonly string? _strBulletTarget;
+        public readonly string? _strDataAffectTarget;
+        public readonly string? _strSecondTarget;
+
+        /// <summary>The data functions of each trigger in turn.</summary>
+        public readonly List<List<uint>> _strTriggerIDs;
+
+        public readonly List<uint>? _strTriggerSecondIds;
+
+        public readonly float _fInfectInterval;
+        public readonly float _fInfectionTime;
+        public readonly float _fInfectionRadius;
+        public readonly int _nInfectMax;
+        public readonly int _nInfectGeneration;
+
+        public EffectEntityVis? _spellCasterEffect;
+
+        private readonly ActiveSpell_Config _row;
+
+        /// <summary>A spell that the table lacks is warned of, and does nothing.</summary>
+        public SpellBaseStaticInfo(uint nSpellId, CHeroInfo? heroInfo, List<Vector3>? playerInputPos, PawnDef? caster)
+        {
+            (_nSpellId, _playerInputPos) = (nSpellId, playerInputPos);
+            var row = _row = ConfigDataUtils.GetActiveSpellConfigItem(nSpellId) ?? new();
+
+            if (
+                heroInfo is not null
+                && GameplayDataConfigUtils.GetHeroAppearanceConfigItem(heroInfo) is { } look
+                && ConfigDataUtils.GetAnimationConfigItem(look.AnimId) is { } anims
+            )
+                (_strPreAnim, _strTriggerAnim) = (anims.CommonSpellPre, [.. anims.CommonSpellTrigger]);
+
+            if (GameplayUtils.IsEmptyField(row.BulletId))
+                _fDataTriggerDelay = SpellText.FloatOrZero(row.TriggerDelay);
+            else
+                _bulletData = new(
+                    row.BulletId,
+                    row.BulletLaunchDelay,
+                    row.TriggerDelay,
+                    row.BulletEffect,
+                    row.BulletHit
+                );
+
+            var reset = caster?._spellDataChangerMgr?.GetActiveSpellTargetReset(nSpellId);
+            _strBulletTarget = reset?.TargetSet ?? row.BulletTarget;
+            _strDataAffectTarget = reset?.TargetSet ?? row.DataTarget;
+            _strSecondTarget = reset?.TargetSet ?? row.SecondTarget;
+
+            IList<string>? resetData = reset?.DataSet.Split('|');
+            _strTriggerIDs = [.. (resetData ?? row.TriggerFuncId).Select(entry => SpellText.Ids(entry, '-'))];
+            if ((resetData ?? row.SecondFuncId) is { Count: > 0 } second)
+                _strTriggerSecondIds = [.. second.SelectMany(entry => SpellText.Ids(entry, '-'))];
+
+            if (row.Infection is [var interval, var time, var radius, var max, var generations, ..])
+            {
+                (_fInfectInterval, _fInfectionTime, _fInfectionRadius) = (interval, time, radius);
+                (_nInfectMax, _nInfectGeneration) = ((int)max, (int)generations);
+            }
+            else if (row.Infection.Count > 0)
+                Log.Error("The infection of spell {Id} needs five values, and is left out", nSpellId);
+        }
+
+        public bool _bIsAnimSpell => _strTriggerAnim is [var first, ..] && !GameplayUtils.IsEmptyField(first);
+        public bool _bIsBulletSpell => _bulletData is not null;
+        public bool _bPlayerManualSpell => _row.PreConditionType == ActiveSpellData.ManualCondition;
+        public bool _flyWithBullet => _row.FlyWithBullet == 1;
+        public float _bulletEachDelay => _row.BulletEachDelay;
+
+        /// <summary>How long the spell lives, and its animation loops, after its start and after each trigger.</summary>
+        public float _fTriggerLifeTime => _row.TriggerLifeTime;
+
+        /// <summary>The seconds after which the data lands again; 0 for never.</summary>
+        public float _fTriggerDeltaTime => _row.TriggerDeltaTime;
+
+        public string _strTargetMaxGrowth => _row.TargetmaxGrowth;
+        public string _strDataAffectParamSpeed => _row.DataParamSpeed;
+        public float _fDamageNumDelay => _row.DamageNumDelay;
+
+        public string _strSpellVoice => _row.SpellSound;
+        public string _strSpellTriggerSoundFx => _row.SpellTriggerSound;
+        public string _strTriggerTargetEffect => _row.TriggerTargetEffect;
+        public string _strSpellCasterEffect => _row.CasterEffect;
+        public string[] _strSpellTriggerEffect => _row.TriggerAnimEffect.Split('|');
+        public string _strChainEff => _row.ChainEffect;
+        public string _strChainEffHit => _row.ChainEffectHit;
+        public float _fChainSpeed => _row.ChainSpeed;
+        public string _strRangeEff => _row.RangeEff;
+        public float _fRangeEffTime => _row.RangeEffTime;
+        public string _strRangePostEff => _row.RangeEffPost;
+        public float _fRangePostEffTime => _row.RangeEffPostTime;
+
+        // The level's camera animations, by number; 0 for none.
+        public uint _nCamFeature => _row.CamFeature;
+        public uint _nCamTrigger => _row.CamTrigger;
+        public uint _nCamBullet => _row.CamBullet;
+        public uint _nCamBulletHit => _row.CamBulletHit;
+    }
+}

@@ -1,0 +1,104 @@
+using ManualSpell = KV5.Battle.ManualSpellManager.ManualSpell;
+
+namespace KV5.Battle;
+
+/// <summary>Looks through one side's ready spells now and then.</summary>
+public abstract class AutoSpellBaseSystem(ManualSpellManager manager, TeamSide side)
+{
+    protected readonly TeamSide _side = side;
+    protected readonly List<ManualSpell> _readySpells = [];
+
+    private float _fTimeToCheck = EngineRandom.Range(0f, GamePlaySetting.Get.AutoSpellInterval);
+
+    public void Tick(float fDeltaTime)
+    {
+        if ((_fTimeToCheck -= fDeltaTime) >= 0)
+            return;
+        var isAutomatic =
+            GamePlayBattleRuntimeData.Current._bAutoSpellEnabled || _side != GameInfo.Get().GetMyControlSide();
+        if (isAutomatic && GamePlayEngine.Get()?.IfGameOver() != true)
+            CheckAutoSpell();
+        _fTimeToCheck = GamePlaySetting.Get.AutoSpellInterval;
+    }
+
+    public void AddSpellReady(ManualSpell spell)
+    {
+        if (!_readySpells.Contains(spell))
+            _readySpells.Add(spell);
+    }
+
+    public void OnPlayerSpellCasted(PawnDef? pawn, ActiveSpellData activeSpellData)
+    {
+        if (
+            _readySpells.Find(ready =>
+                ready._spellData == activeSpellData && (pawn is null || ready._spellOwner is not null)
+            ) is
+            { } cast
+        )
+            _readySpells.Remove(cast);
+    }
+
+    protected static List<Team> TeamsToAimAt(ManualSpell spell, TeamSide side) =>
+        spell._spellData._manualSpellData is { _bCastToEnemy: true }
+            ? TeamManager.Current.GetOppTeamsBySide(side)
+            : TeamManager.Current.GetTeamsBySide(side);
+
+    protected abstract void CheckAutoSpell();
+
+    /// <summary>Casts at one of the teams, which takes the spell off the list.</summary>
+    protected void DoAutoCastSpell(ManualSpell spell, List<Team> teams)
+    {
+        var pos = teams[RandomUtils.Range(0, teams.Count)].Def.TeamPos;
+        manager.SpellCast(spell._spellOwner, spell._spellData);
+
+        var team = spell._spellOwner?._teamDef;
+        var (teamSide, posIndex) = (
+            (int?)team?.Side ?? MsgPawnCastSpell.Global,
+            team?.nTeamPosIndex ?? MsgPawnCastSpell.Global
+        );
+        GamePlayEngine
+            .Get()
+            ?.MainThreadPushMsg(
+                new MsgPawnCastSpell().Init(teamSide, posIndex, spell._spellData._strSpellId, 0, [pos])
+            );
+    }
+}
+
+/// <summary>Casts all of a side's ready global spells, each at a team picked by chance.</summary>
+public sealed class AutoGlobalSpellSystem(ManualSpellManager manager, TeamSide side)
+    : AutoSpellBaseSystem(manager, side)
+{
+    protected override void CheckAutoSpell()
+    {
+        for (var i = _readySpells.Count - 1; i >= 0; i = Math.Min(i, _readySpells.Count) - 1)
+        {
+            if (TeamsToAimAt(_readySpells[i], _side) is not { Count: > 0 } teams)
+                return;
+            DoAutoCastSpell(_readySpells[i], teams);
+        }
+    }
+}
+
+/// <summary>Casts the first of a side's heroes' ready spells that has a team in reach.</summary>
+public sealed class AutoSpellOnTeamSystem(ManualSpellManager manager, TeamSide side)
+    : AutoSpellBaseSystem(manager, side)
+{
+    protected override void CheckAutoSpell()
+    {
+        foreach (var spell in _readySpells)
+        {
+            if (spell._spellOwner is not { IsHpZero: false } owner)
+            {
+                _readySpells.Remove(spell);
+                return;
+            }
+            var radius = spell._spellData._manualSpellData?._fRadius ?? 0;
+            var teamsInRange = TeamsToAimAt(spell, owner._teamDef.Side)
+                .FindAll(team => Vector3.Distance(team.Def.TeamPos, owner.Pos) < radius);
+            if (teamsInRange.Count == 0)
+                continue;
+            DoAutoCastSpell(spell, teamsInRange);
+            return;
+        }
+    }
+}

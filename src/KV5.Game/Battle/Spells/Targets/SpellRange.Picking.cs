@@ -1,0 +1,173 @@
+namespace KV5.Battle;
+
+// Finding, filtering and limiting the targets.
+public sealed partial class SpellRange
+{
+    private const float FullCircle = 360f;
+
+    /// <summary>Gives pawns or teams, as the range's candidate says, and null for the other.</summary>
+    public void PickTargets(
+        SpellDef spellDef,
+        Vector3 centre,
+        Quaternion rotation,
+        out List<PawnDef>? pawns,
+        out List<TeamDef>? teams
+    )
+    {
+        (_vGizmosPos, _vGizmosRot) = (centre, rotation);
+        (pawns, teams) = (null, null);
+        if (_rangeCandidate < RangeCandidate.LastOneInTeam)
+            pawns = ProcessMax(PickTargetsPawn(spellDef, centre, rotation), SortKeyOf);
+        else if (_rangeCandidate > RangeCandidate.LastOneInTeam)
+            teams = PickTargetsTeam(spellDef, centre);
+        else
+            pawns =
+            [
+                .. PickTargetsTeam(spellDef, centre)
+                    .Select(team => team.ConstGetAllMembers().LastOrDefault()?.Def)
+                    .OfType<PawnDef>(),
+            ];
+    }
+
+    private List<PawnDef> PickTargetsPawn(SpellDef spellDef, Vector3 centre, Quaternion rotation)
+    {
+        var caster = spellDef.SpellCasterDef;
+        var rate = caster?._PawnRuntimeBuffedData._fSpellAffectRadiusRate ?? 1;
+        return _rangeType switch
+        {
+            RangeType.Sector when UnmanagedMiniPhysic.OverlapSphere(centre, _fParamY * rate, out var hits) =>
+                FilterPawns(hits, spellDef, _fParamX),
+            RangeType.Rector
+                when UnmanagedMiniPhysic.OverlapRect(
+                    centre,
+                    rotation,
+                    _fParamX * rate,
+                    _fParamY * rate,
+                    out var hits
+                ) => FilterPawns(hits, spellDef, FullCircle),
+            RangeType.Nearest or RangeType.Farest when _rangeCandidate == RangeCandidate.Hero => PickHeroes(spellDef),
+            RangeType.TriggerWithoutTarget when caster is not null => [caster],
+            _ => [],
+        };
+    }
+
+    /// <summary>The opening is seen from the caster, wherever the range's centre lies.</summary>
+    private List<PawnDef> FilterPawns(IEnumerable<EntityEx?> hits, SpellDef spellDef, float opening)
+    {
+        var pawns = new List<PawnDef>();
+        foreach (var hit in hits)
+        {
+            if (
+                hit?._entityDef is PawnDef pawn
+                && FilterPawn(pawn, spellDef)
+                && (
+                    opening >= FullCircle
+                    || PawnUtils.CheckInSector(spellDef.CasterPos, spellDef.CasterRot, pawn.Pos, opening)
+                )
+            )
+                pawns.Add(pawn);
+        }
+        return pawns;
+    }
+
+    private List<PawnDef> PickHeroes(SpellDef spellDef)
+    {
+        var heroes = TeamsOfSide(spellDef)
+            .Select(team => team.ConstGetHero()?.Def)
+            .OfType<PawnDef>()
+            .Where(hero => hero != spellDef.SpellCasterDef);
+        return [.. ByDistance(heroes, hero => Vector3.Distance(hero.Pos, spellDef.CasterPos)).Take(_nMax)];
+    }
+
+    private List<TeamDef> PickTargetsTeam(SpellDef spellDef, Vector3 centre)
+    {
+        var teams = TeamsOfSide(spellDef).Where(team => FilterTeam(team) && Distance(team) < _fParamY);
+        return ProcessMax([.. ByDistance(teams, Distance)], SortKeyOf);
+
+        float Distance(TeamDef team) => Vector3.Distance(team.TeamPos, centre);
+    }
+
+    private IEnumerable<TeamDef> TeamsOfSide(SpellDef spellDef) =>
+        (
+            _rangeSide switch
+            {
+                RangeSide.Both => TeamManager.Current.ConstGetAllTeam(),
+                RangeSide.Enemy => TeamManager.Current.GetOppTeamsBySideRuntime(spellDef.CasterTeamSide),
+                _ => TeamManager.Current.GetTeamsBySideRuntime(spellDef.CasterTeamSide),
+            }
+        )
+            .Select(team => team.Def)
+            .Where(team => IsOfSide(team, spellDef));
+
+    private IEnumerable<T> ByDistance<T>(IEnumerable<T> found, Func<T, float> distance) =>
+        _rangeType switch
+        {
+            RangeType.Nearest => found.OrderBy(distance),
+            RangeType.Farest => found.OrderByDescending(distance),
+            _ => found,
+        };
+
+    private bool FilterPawn(PawnDef pawn, SpellDef spellDef) =>
+        _rangeCandidate != (pawn.IsHero ? RangeCandidate.Soldier : RangeCandidate.Hero)
+        && IsOfSide(pawn._teamDef, spellDef)
+        && IsOfClass(pawn._teamDef)
+        && !CheckTargetPicked(pawn);
+
+    private bool FilterTeam(TeamDef team) =>
+        IsOfClass(team)
+        && !CheckTargetPicked(team)
+        && !(_rangeCandidate == RangeCandidate.TeamNotBuilding && team._teamStaticInfo.IsBuilding)
+        && !(_rangeCandidate == RangeCandidate.TeamWithoutHero && DevCheatSetting.Get.BattleCreateHero);
+
+    private bool IsOfSide(TeamDef team, SpellDef spellDef) =>
+        _rangeSide switch
+        {
+            RangeSide.Enemy => team.Side != spellDef.CasterTeamSide,
+            RangeSide.Friend => team.Side == spellDef.CasterTeamSide,
+            RangeSide.FirendWithoutMe => team.Side == spellDef.CasterTeamSide
+                && team != spellDef.SpellCasterDef?._teamDef,
+            _ => true,
+        };
+
+    private bool IsOfClass(TeamDef team) =>
+        _nHeroClassifyFilter <= 0 || team._teamStaticInfo.HeroClassify == _nHeroClassifyFilter;
+
+    private bool CheckTargetPicked(EntityExDef target) => _selected?.Contains(target) == true;
+
+    /// <summary>Brings the targets to the range's number. Those with the lowest key stay; of equals, the first found.</summary>
+    private List<T> ProcessMax<T>(List<T> found, Func<T, float> sortKey)
+    {
+        if (_sortType == SortType.SequenceFullfill)
+        {
+            for (var i = 0; found.Count > 0 && found.Count < _nMax; i++)
+                found.Add(found[i]);
+        }
+        if (_nMax < 1 || found.Count <= _nMax)
+            return found;
+        if (_sortType != SortType.Random)
+            return [.. found.OrderBy(sortKey).Take(_nMax)];
+
+        while (found.Count > _nMax)
+            found.RemoveAt(RandomUtils.Range(0, found.Count));
+        return found;
+    }
+
+    private float SortKeyOf(PawnDef pawn) =>
+        SortKey(pawn.LoseHp, pawn._PawnRuntimeBuffedData._fAttackValue, pawn._PawnRuntimeBuffedData._fDefence, 0);
+
+    private float SortKeyOf(TeamDef team) =>
+        SortKey(team.MaxTotalHp, team.CurTotalAttack, team.CurTotalDefence, team._teamStaticInfo.RangeRaidus);
+
+    private float SortKey(float hp, float attack, float defence, float range) =>
+        _sortType switch
+        {
+            SortType.LoseHpFulltoLow => -hp,
+            SortType.LoseHpLowToFull => hp,
+            SortType.AttackHighToLow => -attack,
+            SortType.AttackLowToHigh => attack,
+            SortType.DefenceHighToLow => -defence,
+            SortType.DefenceLowToHigh => defence,
+            SortType.AttackRangeHighToLow => -range,
+            _ => 0,
+        };
+}
