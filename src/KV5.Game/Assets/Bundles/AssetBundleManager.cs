@@ -35,6 +35,9 @@ public sealed partial class AssetBundleManager : IAssetBundleManager
 
     public AssetPathInfo? GetAssetPathInfo(string strAssetPath) => _pathParser?.Parse(strAssetPath);
 
+    public bool HasBundle(string strAssetBundleName) =>
+        _bundleManifest?.GetBundleInfo(strAssetBundleName.ToLowerInvariant()) is not null;
+
     public T? Load<T>(string strAssetPath)
         where T : EngineObject => Load<T>(this.Locate(strAssetPath));
 

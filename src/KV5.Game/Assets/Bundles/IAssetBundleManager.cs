@@ -28,6 +28,8 @@ public interface IAssetBundleManager : IDisposable
 
     AssetPathInfo? GetAssetPathInfo(string strAssetPath);
 
+    bool HasBundle(string strAssetBundleName);
+
     EngineObject? Load(string strAssetBundleName, string strAssetName, Type type);
 
     /// <summary>Opens the bundle now and loads the asset in the background.</summary>

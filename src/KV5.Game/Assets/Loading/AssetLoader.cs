@@ -36,9 +36,12 @@ public sealed class AssetLoader
     public T? Load<T>(string strAssetPath)
         where T : EngineObject => Service.Manager.Load<T>(Record(Service.Manager.Locate(strAssetPath)));
 
-    /// <summary>As <see cref="Load{T}(string)"/>, but null for a path that the manifest does not have.</summary>
+    /// <summary>Loads "bundle/name". Null if there is no such asset, or no such bundle.</summary>
     public T? LoadIfPresent<T>(string strAssetPath)
-        where T : EngineObject => Service.Manager.GetAssetPathInfo(strAssetPath) is null ? null : Load<T>(strAssetPath);
+        where T : EngineObject =>
+        AssetBundleUtils.SpliteAssetPath(strAssetPath) is [var bundle, var name] && Service.Manager.HasBundle(bundle)
+            ? Load<T>(bundle, name)
+            : null;
 
     /// <inheritdoc cref="Load{T}(string)"/>
     public void LoadAsync<T>(string strAssetPath, OnAssetLoaded? onAssetLoadedCallback)

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Reflection;
 using System.Text.Json;
 using KV5.Engine.Assets;
 using Quenlor.AssetsManager;
@@ -21,14 +23,19 @@ public abstract class LevelTest : FieldTest
 
     protected static LevelEventEntity Level => GamePlayLevelManager.Script!;
 
+    private static IDictionary Services =>
+        (IDictionary)
+            typeof(ServiceContainer)
+                .GetField("_services", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(Context.GetApplicationContext().GetContainer())!;
+
     public override void Dispose()
     {
         Teams.Init();
         GamePlayLevelManager.DestroyInstance();
         CameraCtrlData.DestroyInstance();
-        if (_assets is not null)
-            Context.GetApplicationContext().GetContainer().Unregister<AssetService>();
         _assets?.Dispose();
+        Services.Remove(nameof(AssetService));
         base.Dispose();
     }
 

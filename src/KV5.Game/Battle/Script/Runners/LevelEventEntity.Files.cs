@@ -132,5 +132,5 @@ public sealed partial class LevelEventEntity
         return ScriptFiles.ReadOrReport(path, bytes, ScriptFiles.ReadEventList).Count > 0 ? bytes : null;
     }
 
-    private TextAsset? LoadFile(string path) => _assetHelper.LoadIfPresent<TextAsset>(path + ".bytes");
+    private TextAsset? LoadFile(string path) => _assetHelper.LoadIfPresent<TextAsset>(path);
 }
