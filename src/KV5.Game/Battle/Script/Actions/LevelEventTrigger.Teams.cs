@@ -15,7 +15,7 @@ public partial class LevelEventTrigger
     }
 
     /// <summary>The spell that a skill casts, at level 1; null if it casts none.</summary>
-    private static ActiveSpellData? SpellOf(uint skillId, int casts) =>
+    private static ActiveSpellData? SpellOf(uint skillId, uint casts) =>
         ConfigDataUtils.GetTalentConfigItem(skillId) is { ActiveId: [not 0 and var spellId, ..] } skill
         && ConfigDataUtils.GetActiveSpellConfigItem(spellId) is { } spell
             ? new ActiveSpellData(0, casts, 1, skill, spell, null)
