@@ -94,6 +94,13 @@ public partial class Label : Graphic, ILayoutElement
         set => SetAndReshape(ref _style, _style with { Sprites = value });
     }
 
+    /// <summary>Whether the pictures are as high as the label's own text and on its line, whatever tags lie around them.</summary>
+    public bool FitSprites
+    {
+        get => _style.FitSprites;
+        set => SetAndReshape(ref _style, _style with { FitSprites = value });
+    }
+
     public Alignment Align
     {
         get;

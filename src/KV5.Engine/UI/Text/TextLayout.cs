@@ -45,7 +45,9 @@ internal sealed class TextLayout
                     ? style.Font.GetGlyph(character.Character, character.Bold)
                     : default;
             var width = sprite is null ? glyph.Advance : sprite.Rect.Width / sprite.Rect.Height * (Ascent + Descent);
-            _cells.Add(new TextCell(character, glyph, sprite, (width + style.CharacterSpacing / 100) * character.Size));
+            var shown =
+                sprite is not null && style.FitSprites ? character with { Size = style.Size, Rise = 0 } : character;
+            _cells.Add(new TextCell(shown, glyph, sprite, (width + style.CharacterSpacing / 100) * shown.Size));
         }
     }
 
@@ -124,7 +126,8 @@ internal readonly record struct TextStyle(
     bool RichText,
     float CharacterSpacing,
     float LineSpacing,
-    Sprite[] Sprites
+    Sprite[] Sprites,
+    bool FitSprites = false
 );
 
 /// <summary>A measured character: a glyph or a picture, and its unscaled width.</summary>

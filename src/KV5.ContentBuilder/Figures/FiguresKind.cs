@@ -1,0 +1,84 @@
+using KV5.ContentBuilder.Meshes;
+
+namespace KV5.ContentBuilder.Figures;
+
+/// <summary>The recipes of heroes, soldiers and beasts, and the kit that they share.</summary>
+internal sealed class FiguresKind : SourceKind
+{
+    private const string Folder = "models/figures";
+    private const string KitFolder = Folder + "/kit";
+    private const string MeshBundles = "models/characters/meshes/";
+    private const string ClipBundles = "models/characters/animations/";
+    private const string EffectsBundle = "effects/effectsuse";
+
+    public override bool Claims(SourceFile file) => file.IsIn(Folder) && file.Extension == ".yaml";
+
+    public override IEnumerable<BuildStep> Plan(IReadOnlyList<SourceFile> files)
+    {
+        var kitFiles = files.Where(file => file.IsIn(KitFolder)).ToList();
+        var kit = new Lazy<FigureKit>(() => new FigureKit(kitFiles));
+        return files
+            .Except(kitFiles)
+            .Select(file => new BuildStep(
+                file.Path,
+                [file, .. kitFiles],
+                output => BuildFigure(file, kit.Value, output)
+            ))
+            .Append(new BuildStep(KitFolder, kitFiles, output => BuildClips(kit.Value, output)))
+            .Append(new BuildStep(EffectsBundle, kitFiles, output => BuildMissiles(kit.Value, output)));
+    }
+
+    private static void BuildClips(FigureKit kit, StepOutput output)
+    {
+        foreach (var (name, entry) in kit.Styles.All)
+        {
+            var style = kit.Resolve(entry);
+            foreach (var motion in style.Motions)
+                output.AddAsset(
+                    $"{ClipBundles}{name}/{Motion.Folder}",
+                    motion.Name + ".motion",
+                    FigureModels.Clip(style.Rig, motion),
+                    entry.At
+                );
+        }
+    }
+
+    private static void BuildMissiles(FigureKit kit, StepOutput output)
+    {
+        var palette = new Palette(kit, changes: null);
+        foreach (var (name, lines) in kit.Missiles.All)
+        {
+            var (mesh, glb) = (new MeshBuilder(), new GlbWriter());
+            foreach (var line in lines.Items)
+                Piece.Read(line, coarse: false)!.AddTo(mesh, Matrix4x4.Identity, palette);
+            glb.AddMesh(glb.AddNode("Mesh"), mesh, FigureMaterials.SoldierShader);
+            output.AddAsset(EffectsBundle, $"m_{name}.glb", glb.ToBytes(), lines.At);
+        }
+    }
+
+    private static void BuildFigure(SourceFile file, FigureKit kit, StepOutput output)
+    {
+        var figure = new Figure(file, kit);
+        foreach (var (path, bytes) in FilesOf(figure))
+            output.AddAsset(MeshBundles + figure.Name, path, bytes, file.At(1));
+        Portraits.Write(figure, output, file.At(1));
+    }
+
+    private static IEnumerable<(string Path, byte[] Bytes)> FilesOf(Figure figure) =>
+        figure.Form switch
+        {
+            FigureForm.Skinned =>
+            [
+                ($"m_{figure.Name}.glb", FigureModels.Skinned(figure)),
+                FigureMaterials.Plain(FigureMaterials.HeroShader),
+                FigureMaterials.Dark(),
+            ],
+            // Screens show a soldier's skinned model, which they find by turning "_L" into "_H".
+            _ =>
+            [
+                ($"m_{figure.Name}_L-animMap.animmap", AnimMap.Bake(figure)),
+                ($"m_{figure.Name}_H.glb", FigureModels.Skinned(figure)),
+                FigureMaterials.Plain(FigureMaterials.SoldierShader),
+            ],
+        };
+}

@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+using KV5.Engine;
+
+namespace KV5.ContentBuilder.Figures;
+
+/// <summary>Bakes a figure's clips into a picture with a row for each frame and a column for each vertex.</summary>
+internal static class AnimMap
+{
+    public static byte[] Bake(Figure figure)
+    {
+        var motions = figure.Style.Motions;
+        var placed = motions.SelectMany(motion => motion.Poses.Take(motion.Frames)).Select(figure.Rig.Place).ToList();
+        var rest = Array.ConvertAll(figure.In(figure.Style.Stance), LaidDown);
+        var offsets = placed
+            .SelectMany(bones => figure.Mesh.Posed(bones).Select((position, i) => LaidDown(position) - rest[i]))
+            .ToArray();
+        var reach = offsets.Aggregate(Vector3.One, (most, offset) => Vector3.Max(most, Vector3.Abs(offset)));
+        var range = 2 * Math.Max(reach.X, Math.Max(reach.Y, reach.Z));
+
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream);
+        writer.Write(range);
+        WriteClips(writer, motions);
+
+        // One level of detail, in the first column.
+        writer.Write(1);
+        writer.Write(0);
+        writer.Write(rest.Length);
+        writer.WriteAll(rest);
+        writer.WriteAll([.. figure.Mesh.Colors.Select(color => (Color32)color)]);
+        writer.Write(figure.Mesh.Triangles.Count);
+        writer.WriteAll(figure.Mesh.Triangles.ToArray());
+
+        writer.Write(rest.Length);
+        writer.Write(placed.Count);
+        writer.WriteAll(Array.ConvertAll(offsets, offset => Texel(offset / range)));
+
+        // One tracked bone.
+        var weapon = figure.Rig.IndexOf(Rig.WeaponPoint);
+        writer.Write(1);
+        writer.Write(Rig.WeaponPoint);
+        foreach (var bones in placed)
+            writer.WriteAll([bones[weapon].Translation, Vector3.TransformNormal(Vector3.UnitZ, bones[weapon])]);
+        return stream.ToArray();
+    }
+
+    private static void WriteClips(BinaryWriter writer, IReadOnlyList<Motion> motions)
+    {
+        writer.Write(motions.Count);
+        var row = 0;
+        foreach (var motion in motions)
+        {
+            writer.Write(motion.Name);
+            writer.WriteAll([row, motion.Frames, (int)motion.Wrap]);
+            row += motion.Frames;
+        }
+    }
+
+    /// <summary>The client stands a baked mesh up by turning it 270 degrees about x.</summary>
+    private static Vector3 LaidDown(Vector3 point) => new(point.X, -point.Z, point.Y);
+
+    private static Color32 Texel(Vector3 share) => new Color(share.X + 0.5f, share.Y + 0.5f, share.Z + 0.5f);
+
+    private static void WriteAll<T>(this BinaryWriter writer, T[] values)
+        where T : unmanaged => writer.Write(MemoryMarshal.AsBytes(values.AsSpan()));
+}
