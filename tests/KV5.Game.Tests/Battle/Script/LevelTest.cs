@@ -77,34 +77,28 @@ public abstract class LevelTest : FieldTest
     /// <summary>Loads a level with these files, and builds its opening.</summary>
     protected void Load(params (string Name, byte[] Bytes)[] files)
     {
-        const string Bundle = "levels/level7";
         Folders.Package = Path.Combine(Folders.User, "package");
-        var assets = Array.ConvertAll(files, file => $"{Bundle}/{file.Name}.bytes");
-        Write(
-            "AssetBundle/level.assetbundle",
-            BundleWriter.Pack(Bundle, [.. files.Select(file => (file.Name + ".bytes", file.Bytes))])
-        );
-        Write(
-            "Profile/Manifest.json",
-            JsonSerializer.SerializeToUtf8Bytes(
-                new
-                {
-                    bundles = new[]
-                    {
-                        new
-                        {
-                            name = Bundle,
-                            filename = "level.assetbundle",
-                            dependencies = Array.Empty<string>(),
-                            assets,
-                        },
-                    },
-                }
-            )
-        );
+        var bundles = new[] { Pack("shaders", []), Pack("levels/level7", files) };
+        Write("Profile/Manifest.json", JsonSerializer.SerializeToUtf8Bytes(new { bundles }));
         Context.GetApplicationContext().GetContainer().Register(_assets = new AssetService());
         Level.LoadPvP("7", new Scenes_Config { Time = 90 });
         Level.OnCreatFirstStage(creatover: true);
+
+        static object Pack(string name, (string Name, byte[] Bytes)[] files)
+        {
+            var filename = name + ".assetbundle";
+            Write(
+                $"AssetBundle/{filename}",
+                BundleWriter.Pack(name, [.. files.Select(file => (file.Name + ".bytes", file.Bytes))])
+            );
+            return new
+            {
+                name,
+                filename,
+                dependencies = Array.Empty<string>(),
+                assets = Array.Empty<string>(),
+            };
+        }
 
         static void Write(string path, byte[] bytes) =>
             Core.AtomicFile.Write(

@@ -123,9 +123,9 @@ public sealed class LevelTriggerTests : LevelTest
             Event(2, "", Raise("fired", at: 1), loop: 1)
         );
 
-        Run(2);
+        Run(1.75f);
         Assert.Equal(0, Fired);
-        Run(4);
+        Run(4.25f);
         Assert.Equal(1, Fired);
         Run(2);
         Assert.Equal(3, Fired);
