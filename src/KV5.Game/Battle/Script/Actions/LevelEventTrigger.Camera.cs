@@ -35,6 +35,8 @@ public partial class LevelEventTrigger
         OnCheckOver();
     }
 
+    private static void OnRecoverCam() => CameraCtrlData.Get().SetCameraStateRecoverFree();
+
     /// <summary>time|镜头|camera|time code|team|object|sub-position|speed|angle</summary>
     private void OnShowMapCam(SubEventInfo sub)
     {

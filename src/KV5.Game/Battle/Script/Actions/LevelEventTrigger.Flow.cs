@@ -3,6 +3,19 @@ namespace GamePlay;
 // Actions that steer the battle as a whole: counters, stages, waves, deployment and the player's own spells.
 public partial class LevelEventTrigger
 {
+    private static void OnStopSkill(SubEventInfo sub) => Blackboard._bLevelEventStopSpell = sub._strID == "1";
+
+    private static void OnSetUISpellSpeed(SubEventInfo sub) =>
+        ManualSpellManager.Get()?.EnergyGrowthPerSec = sub.Float(2);
+
+    private static void OnSetUISpellMaxEnergy(SubEventInfo sub) => ManualSpellManager.Get()?.MaxEnergy = sub.Float(2);
+
+    private static void OnSetScaleTime(SubEventInfo sub) => GamePlayEngine.Get()?.SetTimeScale(sub.Float(2));
+
+    private static void OnSetEnergyAdd(SubEventInfo sub) => ManualSpellManager.Get()?.AddEnergyTime = sub.Float(2);
+
+    private static void OnGamePause(SubEventInfo sub) => GamePlayEngine.Get()?.PauseLock(sub._strID == "1");
+
     private static void OnDeployPage(SubEventInfo sub)
     {
         TeamDeploymentCtrller.Get()?.DeployPage = sub.Int(2);
@@ -84,4 +97,8 @@ public partial class LevelEventTrigger
         if (GameInfo.Get()._bIsPvP)
             Level?.OnCreatPVPEmy(emy: true);
     }
+
+    private void OnReStageNext() => Level?.OnReNext((int)_nTriggerTeam);
+
+    private void OnStageStart(SubEventInfo sub) => _pFather.OnTeamStart(sub.Int(2));
 }

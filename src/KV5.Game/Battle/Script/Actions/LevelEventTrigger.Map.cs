@@ -5,6 +5,11 @@ public partial class LevelEventTrigger
 {
     private const float ShortestEffectSeconds = 0.1f;
 
+    private static void OnMapItemCreate(SubEventInfo sub) =>
+        GamePlayLevelManager.Terrain?.OnGetMapTile()?.SetCreatMapTileObj(sub._strID);
+
+    private static void OnSetObjDel(SubEventInfo sub) => GamePlayLevelManager.Terrain?.OnLevelDelObj(sub._strID);
+
     /// <summary>Opens or closes the zone of a name or, if there is none, the wood.</summary>
     private static void OnSetAreaType(SubEventInfo sub)
     {
@@ -95,4 +100,6 @@ public partial class LevelEventTrigger
 
     private void OnStageAddItem(SubEventInfo sub) =>
         Array.ForEach(sub._strID.Split(ScriptText.ListSeparator), _pFather.OnStageAddItem);
+
+    private void OnSetDoorName(SubEventInfo sub) => Level?.OnSetPassDoor(sub._strID, sub._nHeroID);
 }
