@@ -52,7 +52,7 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
         var messages = connection.GetMsgMap();
         new LoginPlatformAckMsgHandlerInstance().InitMsgMap(messages);
         new PlayerAckMsgHandlerInstance().InitMsgMap(messages);
-        // TODO(input): new BattleRoomAckMsgHandlerInstance().InitMsgMap(messages);
+        new BattleRoomAckMsgHandlerInstance().InitMsgMap(messages);
         new ConfigDataAdapterAckMsgHandlerInstance().InitMsgMap(messages);
         // TODO(tools): new GMCommandCenterAckMsgHandlerInstance().InitMsgMap(messages);
         new ChatCenterAckMsgHandlerInstance().InitMsgMap(messages);

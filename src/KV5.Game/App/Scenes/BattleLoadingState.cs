@@ -8,7 +8,6 @@ public abstract class BattleLoadingState(GameStartState stateId, float fDelayTim
 
     protected bool _bShouldTickDelayEnd { get; private set; }
 
-    // TODO(battle): the scene content/builtin/scenes/BattleScene.xml is to hold a GamePlayBattle.
     /// <summary>Null until the battle is ready to load.</summary>
     private static float? BattleProgress =>
         GamePlayEngine.Get() is { _bGameReady: true } ? GameplayResourceMgr.Current.GetCurLoadingProgress() : null;

@@ -1,0 +1,15 @@
+namespace KV5.Battle;
+
+/// <summary>The canvas of the markers on the battle ground.</summary>
+public sealed class UIBattle3DView : Behaviour
+{
+    public Transform _trsDisplay = null!;
+
+    private UIBattle3DCtrller? _controller;
+
+    protected override void OnStart() => _controller = new(this);
+
+    protected override void OnUpdate() => _controller?.TickRuntimeData();
+
+    protected override void OnDestroy() => _controller?.Release();
+}

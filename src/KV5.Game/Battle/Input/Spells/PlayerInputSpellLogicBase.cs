@@ -1,0 +1,184 @@
+using static VK5UI.UIMessageActivePlayerCastSpell;
+
+namespace KV5.Battle;
+
+/// <summary>One attempt to cast a spell by hand, from the start of aiming to the cast or its giving up.</summary>
+/// <param name="spellOwner">The caster; none for a global spell.</param>
+/// <param name="movesCamera">Whether the camera goes to the caster while the player aims.</param>
+public partial class PlayerInputSpellLogicBase(
+    PawnDef? spellOwner,
+    ActiveSpellData activeSpellData,
+    bool movesCamera = false
+)
+{
+    private const int RingSegments = 36;
+    private const float CameraReturnSeconds = 0.5f;
+
+    protected readonly PawnDef? _spellOwner = spellOwner;
+    protected readonly ActiveSpellData _activeSpellData = activeSpellData;
+    protected readonly SpellSelection _spellSelection = new(activeSpellData._manualSpellData);
+
+    private readonly bool _bEnableCamMove = movesCamera;
+    private List<Vector3> _cachedSpellTargetPos = [];
+    private Transform? _trsRing;
+    private bool _bSlowedBattle;
+
+    /// <summary>The attempt is over, and its owner drops it.</summary>
+    public bool _bEnd { get; set; }
+
+    public static void ExitCastSpellEnvironmentAll()
+    {
+        GamePlayBattleRuntimeData.Current._PlayerCastSpellPrepare = false;
+        UIQuickHelper.ClosePanel(UIModuleEx.SpellBanner);
+        GameplayResourceMgr.Get()?.BattleSceneRes.SetFade(false);
+        TeamManager.Current.LightUpAllPawns();
+        GamePlayBattleRuntimeData.Current.ClearPassingTeamList();
+        CameraCtrlData.Get().SetCameraStateFree();
+    }
+
+    public virtual void StartWaitPlayerCast() { }
+
+    public virtual void EndWaitPlayerCast() { }
+
+    public virtual bool OnDoubleClick() => false;
+
+    public virtual bool BeginDrag() => false;
+
+    /// <summary>True in the frame in which a drag casts the spell.</summary>
+    public virtual bool Tick(float fDeltaTime)
+    {
+        _cameraZoom?.Tick();
+        return false;
+    }
+
+    public bool IsSpellReady() => _spellOwner?._teamDef.ConstGetHero() is not null;
+
+    /// <summary>The teams within the caster's reach, or null if there are none.</summary>
+    public List<TeamDef>? GetCandidateTeams() =>
+        _spellOwner is { } owner ? _spellSelection.GetCandidatesTeam(owner._teamDef.Side, owner.Pos) : null;
+
+    public void CastSpell(Vector3 vSpellTargetPos)
+    {
+        _cachedSpellTargetPos = [vSpellTargetPos];
+        if (!GameInfo.Get().UseNet)
+        {
+            DoCastSpell();
+            return;
+        }
+
+        // The spell comes back as the room's echo, which a battle frozen for aiming would never reach.
+        var (side, posIndex) = Caster();
+        NetworkEx
+            .GetInstance()
+            ?.SyncCastSkill(
+                (uint)side,
+                (uint)posIndex,
+                _activeSpellData._strSpellId.ToString(CultureInfo.InvariantCulture),
+                0,
+                _cachedSpellTargetPos
+            );
+        ExitCastSpellEnvironmentCasted();
+    }
+
+    public void DoCastSpell()
+    {
+        DoCastSpell(_cachedSpellTargetPos, [.. _spellSelection.GetAffectedPawns()]);
+        ExitCastSpellEnvironmentCasted();
+    }
+
+    public void DoCastSpell(List<Vector3> vSpellPos, List<Pawn> pawns)
+    {
+        var (side, posIndex) = Caster();
+        GamePlayEngine.Current.MainThreadPushMsg(
+            new MsgPawnCastSpell().Init(side, posIndex, _activeSpellData._strSpellId, 0, vSpellPos, "", pawns)
+        );
+    }
+
+    public void EnterCastSpellEnvironment()
+    {
+        _bSlowedBattle = !GamePlayEngine.Current.IsPause();
+        if (_bSlowedBattle)
+            GamePlayEngine.Current.SetTimeScale(GamePlaySetting.Get.SkillBulletTime);
+        GamePlayBattleRuntimeData.Current._PlayerCastSpellPrepare = true;
+        GameplayResourceMgr.Get()?.BattleSceneRes.SetFade(true);
+        UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, _activeSpellData._strSpellId);
+        Announce(State.SelectingSpellTargets);
+        MoveCam2Focus();
+    }
+
+    public void ExitCastSpellEnvironmentCasted()
+    {
+        Announce(State.End);
+        Leave();
+    }
+
+    public void ExitCastSpellEnvironmentWithoutCast()
+    {
+        Leave();
+        ReturnCamera(CameraReturnSeconds);
+        Announce(State.End);
+        CameraCtrlData.Get().SetCameraStateFree();
+    }
+
+    public void MoveCam2Focus()
+    {
+        if (_spellOwner is not { _teamDef: var team } || !_bEnableCamMove)
+            return;
+        var height = ConfigDataUtils.GetHeroConfigItem(team.HeroId)?.FocusAltitude ?? 0;
+        CameraCtrlData
+            .Get()
+            .SetCameraMoveAni(height, team, GamePlaySetting.Get.CameraFocusMoveTime, true, false, Vector3.Zero, null);
+    }
+
+    /// <summary>Shows the spell's reach around a point.</summary>
+    protected void ShowRing(Vector3 position)
+    {
+        _trsRing ??= GameplayUtils.CreateORing(_activeSpellData._manualSpellData._fRadius, 0, RingSegments);
+        _trsRing.OrNull()?.Position = position;
+    }
+
+    /// <summary>Starts aiming with the pawns around the caster lit.</summary>
+    protected void AimAroundCaster()
+    {
+        if (_spellOwner is { } owner)
+            _spellSelection.UpdatePlayerInputPos(owner._teamDef.Side, owner.Pos);
+        EnterCastSpellEnvironment();
+    }
+
+    private static void Announce(State state) => UIManagerEx.Post(new UIMessageActivePlayerCastSpell(state));
+
+    private (int Side, int PosIndex) Caster() =>
+        _spellOwner?._teamDef is { } team
+            ? ((int)team.Side, team.nTeamPosIndex)
+            : (MsgPawnCastSpell.Global, MsgPawnCastSpell.Global);
+
+    private void Leave()
+    {
+        if (_bSlowedBattle || GamePlayEngine.Current.IsPause())
+            GamePlayEngine.Current.RevertTimeScale();
+        _trsRing.OrNull()?.Owner.Destroy();
+        (_trsRing, _bSlowedBattle, _bEnd) = (null, false, true);
+        ExitCastSpellEnvironmentAll();
+    }
+
+    private void ReturnCamera(float timeScale)
+    {
+        if (_bEnableCamMove)
+            CameraCtrlData
+                .Get()
+                .SetCameraAnimation(
+                    "",
+                    CameraLookAt.WithLeadIn,
+                    "",
+                    "",
+                    0,
+                    "",
+                    timeScale,
+                    0,
+                    null,
+                    null,
+                    CameraReturnSeconds,
+                    1
+                );
+    }
+}

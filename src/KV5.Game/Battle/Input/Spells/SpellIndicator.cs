@@ -1,0 +1,166 @@
+namespace KV5.Battle;
+
+/// <summary>Shows on the ground how far a hero's spell can be cast and what it would hit.</summary>
+public sealed class SpellIndicator
+{
+    private const int RingSegments = 36;
+    private const float LowestArc = 5;
+    private const float HighestArc = 8;
+
+    private static readonly Color InReach = new(0.2f, 0.8f, 1);
+    private static readonly Color OutOfReach = new(0.8f, 0.1f, 0.1f);
+    private static readonly Vector3 RingLift = Vector3.Up * GameplayUtils.s_ORingOffsetY;
+
+    private readonly List<Pawn> _affectedPawns = [];
+    private PawnDef? _heroDef;
+    private Vector3 _groundPos;
+    private bool _bEffectivePos;
+    private bool _bAffectEnemy = true;
+    private bool _bSelfPos;
+    private SpellRangeIndicator _spellRangeIndicator;
+    private Vector2 _rectorRange;
+    private (float Radius, float Nearest, float Farthest) _sectorRange;
+    private Transform? _trsCastRadius;
+    private Transform? _trsCastRadiusMin;
+    private Transform? _trsSpellAffectRadius;
+    private Material? _matSpellAffect;
+    private BezierLineRenderer? _bezierLineRenderer;
+    private RectangleRangeRenderer? _rectangleRangeRenderer;
+
+    public enum SpellRangeIndicator
+    {
+        None,
+        Sector,
+        Rector,
+    }
+
+    public List<Pawn> GetAffectedPawns() => _affectedPawns;
+
+    public bool IsAffectEnemy() => _bAffectEnemy;
+
+    public bool IsSelfPos() => _bSelfPos;
+
+    /// <param name="bCreateSpecificIndicator">Whether to show the area that is hit, besides the casting distance.</param>
+    public void Init(PawnDef? heroDef, uint spellID, bool bCreateSpecificIndicator)
+    {
+        _heroDef = heroDef;
+        if (ConfigDataUtils.GetActiveSpellConfigItem(spellID) is { } spell)
+            ProcessSpell(spell);
+        Create(bCreateSpecificIndicator);
+    }
+
+    /// <summary>Aims at a point, and says whether the spell can be cast there.</summary>
+    public bool SetGroundPos(Vector3 groundPos)
+    {
+        (_groundPos, _bEffectivePos) = (groundPos, CheckSpellDis(groundPos));
+        Tick();
+        return _bEffectivePos;
+    }
+
+    public bool CheckSpellDis(Vector3 groundPos)
+    {
+        if (_heroDef is null)
+            return false;
+        var distance = Vector3.Distance(_heroDef.Pos.WithY(0), groundPos);
+        return _spellRangeIndicator != SpellRangeIndicator.Sector
+            || (distance > _sectorRange.Nearest && distance < _sectorRange.Farthest);
+    }
+
+    public void CreateBezierLine()
+    {
+        _bezierLineRenderer = new(LowestArc, HighestArc);
+        _bezierLineRenderer.SetFlatLine(false);
+        _bezierLineRenderer.SetColor(Color.Green);
+    }
+
+    public void Tick()
+    {
+        _affectedPawns.Clear();
+        if (_heroDef is not { } hero)
+            return;
+        var start = hero.Pos.WithY(0);
+        var facing = Quaternion.Look((_groundPos - start).WithY(0));
+        _trsCastRadius?.Position = start + RingLift;
+        _trsCastRadiusMin?.Position = start + RingLift;
+        _bezierLineRenderer?.SetPoint(start, _groundPos);
+        _matSpellAffect?.Color = _bEffectivePos ? InReach : OutOfReach;
+        _trsSpellAffectRadius?.Position = _groundPos + 2 * RingLift;
+        _rectangleRangeRenderer?.SetPos(start + RingLift);
+        _rectangleRangeRenderer?.SetRot(facing);
+
+        _affectedPawns.Add(hero.Pawn);
+        _affectedPawns.AddRange(
+            FindHits(_bSelfPos ? hero.Pos : _groundPos, facing)
+                .OfType<Pawn>()
+                .Where(pawn => (pawn.Def._teamDef.Side != TeamSide.BLUE) == _bAffectEnemy)
+        );
+        TeamManager.Current.LightUpPawns(_affectedPawns);
+    }
+
+    public void Destroy()
+    {
+        foreach (var ring in (Transform?[])[_trsCastRadius, _trsCastRadiusMin, _trsSpellAffectRadius])
+            ring.OrNull()?.Owner.Destroy();
+        _bezierLineRenderer?.Destroy();
+        _rectangleRangeRenderer?.Destroy();
+        _trsCastRadius = _trsCastRadiusMin = _trsSpellAffectRadius = null;
+        (_bezierLineRenderer, _rectangleRangeRenderer) = (null, null);
+    }
+
+    private IEnumerable<EntityEx> FindHits(Vector3 centre, Quaternion facing) =>
+        _spellRangeIndicator switch
+        {
+            SpellRangeIndicator.Sector
+                when UnmanagedMiniPhysic.OverlapSphere(centre, _sectorRange.Radius, out var hits) => hits,
+            SpellRangeIndicator.Rector
+                when UnmanagedMiniPhysic.OverlapRect(centre, facing, _rectorRange.X, _rectorRange.Y, out var hits) =>
+                hits,
+            _ => [],
+        };
+
+    private void ProcessSpell(ActiveSpell_Config spell)
+    {
+        var selectors = $"{spell.BulletTarget} {spell.DataTarget}";
+        _bSelfPos |= selectors.Contains("SelfPos");
+        _bAffectEnemy = selectors.Contains("Enemy");
+
+        var fields = spell.PreConditionData.Split('|');
+        var numbers = fields
+            .Skip(1)
+            .Select(text => float.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : float.NaN)
+            .TakeWhile(float.IsFinite)
+            .ToArray();
+        switch (fields[0], numbers)
+        {
+            case (nameof(SpellRangeIndicator.Sector), [_, var radius, var nearest, var farthest, ..]):
+                (_spellRangeIndicator, _sectorRange) = (SpellRangeIndicator.Sector, (radius, nearest, farthest));
+                break;
+            case (nameof(SpellRangeIndicator.Rector), [var width, var height, ..]):
+                (_spellRangeIndicator, _rectorRange) = (SpellRangeIndicator.Rector, new(width, height));
+                break;
+            case (nameof(SpellRangeIndicator.Sector) or nameof(SpellRangeIndicator.Rector), _):
+                Log.Error("The range {Range} of spell {Spell} has too few numbers", spell.PreConditionData, spell.Id);
+                break;
+        }
+    }
+
+    private void Create(bool bCreateSpecificIndicator)
+    {
+        if (_spellRangeIndicator == SpellRangeIndicator.Rector && bCreateSpecificIndicator)
+            _rectangleRangeRenderer = new(_rectorRange.X, _rectorRange.Y);
+        if (_spellRangeIndicator != SpellRangeIndicator.Sector)
+            return;
+
+        _trsCastRadius = GameplayUtils.CreateORing(_sectorRange.Farthest, _sectorRange.Nearest, RingSegments);
+        _trsCastRadiusMin = GameplayResourceMgr
+            .Current.BattleMiscRes.Load<SceneObject>(PathDf.GAMEPLAYBUNDLE, "p_Rangebukecaozuo")
+            ?.Copy()
+            .Transform;
+        _trsCastRadiusMin?.LocalScale = new(_sectorRange.Nearest);
+        if (!bCreateSpecificIndicator)
+            return;
+        _trsSpellAffectRadius = GameplayUtils.CreateORing(_sectorRange.Radius, 0, RingSegments);
+        if (_trsSpellAffectRadius.Get<MeshRenderer>() is { SharedMaterial: { } shared } ring)
+            ring.SharedMaterial = _matSpellAffect = new(shared);
+    }
+}

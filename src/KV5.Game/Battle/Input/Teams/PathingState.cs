@@ -1,0 +1,216 @@
+namespace KV5.Battle;
+
+/// <summary>Follows a finger that draws a team's path, and orders the march when it is lifted.</summary>
+public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm) : TeamInputState(inputHandler, fsm)
+{
+    /// <summary>Nothing is sampled this near to the team's deployment point.</summary>
+    private const float Dis2TeamPosThreadhold = 5;
+    private const float SamplesPerMetre = 100;
+    private const int PickUpSound = 1;
+    private const int PutDownSound = 2;
+
+    private readonly List<Vector3> _samplePoints = [];
+    private Vector3 _vGroundPos;
+    private int _nSelTeam;
+    private bool _bIsHealer;
+    private bool _bStopAllTeam;
+    private bool _bLastDragTeam;
+
+    private (int Side, int Index) _pOperaTeam => GameplayUtils.OnGetTeamSideAndIndex(_nSelTeam);
+
+    public override void Enter(object? param)
+    {
+        Blackboard.ClearPassingTeamList();
+        if (Deployment._bTeamDeployCtrlOver)
+            GamePlayEngine.Get()?.SetTimeScale(GamePlaySetting.Get.MoveBulletTime);
+        Blackboard.CurInputState = TeamInputStateEnum.PATHING;
+        _nSelTeam = Blackboard.CurOperateTeamDef = Blackboard.CurPressTeamDef;
+        _bIsHealer = _bStopAllTeam = false;
+        if (_pOperaTeam is (var side, >= 0 and var posIndex))
+        {
+            _vGroundPos =
+                Deployment.PointOf((TeamSide)side, posIndex)?.LocalPosition
+                ?? TeamManager.Current.GetTheTeamByPosIndex(side, posIndex)?.Def.TeamPos
+                ?? Vector3.Zero;
+
+            // The camera must not scroll towards where the last path ended.
+            CameraCtrlData.Get().FollowPos = Input.Primary.Position.WithZ(0);
+            CameraCtrlData.Get().SetCameraFollowPoint(_vGroundPos);
+            _inputHandler.OnCreatTeamLine(_nSelTeam);
+            _bIsHealer = (TeamSide)side == TeamSide.BLUE && IsHealerAt(posIndex);
+        }
+        UIManagerEx.Post(new UIMessageFloatHeroIcon(_nSelTeam, true, PickUpSound));
+        foreach (var selected in Blackboard.SelectedTeamDefList.Where(index => index > 0))
+            _inputHandler.OnCreatTeamLine(selected);
+    }
+
+    public override void Tick(float fDeltaTime)
+    {
+        if (_pOperaTeam.Index < 0)
+            return;
+        if (_inputHandler.Fingers.Count > 1)
+            ExitPathingState();
+        else
+            TickDraging();
+    }
+
+    public override void OnPointerUp(PointerEvent eventData)
+    {
+        _inputHandler.RemoveEventData(eventData);
+        ExitPathingState();
+    }
+
+    public override void Exit()
+    {
+        GamePlayEngine.Get()?.RevertTimeScale();
+        CameraCtrlData.Get().SetCameraStateRecoverFree();
+        if (_pOperaTeam.Index >= 0)
+            SendPath();
+        _inputHandler.FlushSelectedLine();
+        _samplePoints.Clear();
+        Blackboard.ClearPassingTeamList();
+        ClearSelectTeams();
+    }
+
+    public void ExitPathingState()
+    {
+        UIManagerEx.Post(new UIMessageFloatHeroIcon(_nSelTeam, false, PutDownSound));
+        UIManagerEx.Post(new UIMessageSelectTeam(0));
+        _fsm.ChangeState(TeamInputStateEnum.WAITFORINPUT);
+    }
+
+    private static bool IsHealerAt(int posIndex)
+    {
+        var heroId = Deployment.GetTeam(TeamSide.BLUE, posIndex - TeamDeploymentCtrller.FirstPosIndex);
+        return GameModeSystem.Get()?.gameModeInterface?.GetHero(heroId) is { } hero
+            && GameplayUtils.GetRankConfig(hero.GetHeroTypeID(), hero.GetRank()) is { } rank
+            && ConfigDataUtils.GetTeamConfigItem(rank.TroopChoice)?.Healer == true;
+    }
+
+    private void TickDraging()
+    {
+        var ground = GroundAt(Input.Primary.Position);
+        var hasLeftStart = Vector3.Distance(ground, _vGroundPos) > Dis2TeamPosThreadhold;
+        if (hasLeftStart && !_bStopAllTeam)
+            StopAllTeam();
+        if (GetSamplePointsDisntance() > GamePlaySetting.Get.InputLineLength)
+            return;
+
+        PointAt(GetValidPassingCandidates(ground), ground);
+        if (_inputHandler.Fingers is [var finger, ..])
+            CameraCtrlData.Get().FollowPos = finger.Position.WithZ(0);
+        if (hasLeftStart)
+            SamplePoint(ground);
+    }
+
+    /// <summary>Ends the line on a team, or with 0 draws it on to a point of the ground.</summary>
+    private void PointAt(int candidate, Vector3 ground)
+    {
+        var line = _inputHandler.OnCreatTeamLine(_nSelTeam);
+        var isOverTeam = candidate > 0;
+        if (isOverTeam != _bLastDragTeam)
+        {
+            // Over a team the camera holds still, however near the edge it is.
+            var margin = isOverTeam ? 0 : TouchHandleBattleCam.EdgeMargin;
+            UIManagerEx.Post(new UIMessageFollowThreshold(margin, margin));
+            _bLastDragTeam = isOverTeam;
+        }
+        if (!isOverTeam)
+        {
+            line.AddTrailPos(ground);
+            line.SetDesDef(0, 0);
+            return;
+        }
+        var (side, posIndex) = GameplayUtils.OnGetTeamSideAndIndex(candidate);
+        line.SetDesDef(side, posIndex);
+        if (Blackboard.PassingTeamList.Contains(candidate))
+            return;
+        Blackboard.ClearPassingTeamList();
+        Blackboard.AddTeamToPassingList(side, posIndex);
+    }
+
+    /// <summary>The enemy team at a point, or for a healer the friendly one; else 0.</summary>
+    private int GetValidPassingCandidates(Vector3 ground)
+    {
+        for (var side = TeamSide.BLUE; side <= TeamSide.RED; side++)
+        {
+            var slot = Deployment.SlotAt(side, ground);
+            if (Deployment.GetTeam(side, slot) == 0)
+                continue;
+            var isFriend = (int)side == _pOperaTeam.Side;
+            return isFriend == _bIsHealer
+                ? GameplayUtils.OnGetTeamSelIndex((int)side, TeamDeploymentCtrller.FirstPosIndex + slot)
+                : 0;
+        }
+        return 0;
+    }
+
+    private void SamplePoint(Vector3 ground)
+    {
+        var point = Vector3.Truncate(ground * SamplesPerMetre) / SamplesPerMetre;
+        if (GamePlayLevelManager.Terrain?.CheckPointInObstacle(point) != true)
+            _samplePoints.Add(point);
+    }
+
+    private float GetSamplePointsDisntance()
+    {
+        var length = 0f;
+        for (var i = 1; i < _samplePoints.Count; i++)
+            length += Vector3.Distance(_samplePoints[i - 1], _samplePoints[i]);
+        return length;
+    }
+
+    private void StopAllTeam()
+    {
+        _bStopAllTeam = true;
+        if (!IsBattleRunning || GameInfo.Get().UseNet)
+            return;
+        foreach (
+            var (side, posIndex) in Blackboard
+                .SelectedTeamDefList.DefaultIfEmpty(_nSelTeam)
+                .Select(GameplayUtils.OnGetTeamSideAndIndex)
+        )
+            GamePlayEngine.Current.MainThreadPushMsg(new MsgTeamStopInput().Init(side, posIndex));
+    }
+
+    private void SendPath()
+    {
+        var (side, posIndex) = _pOperaTeam;
+        var enemies = Blackboard
+            .PassingTeamList.Select(GameplayUtils.OnGetTeamSideAndIndex)
+            .Where(team => !_bIsHealer && team.Side != side)
+            .ToList();
+        if (_samplePoints.Count == 0 && enemies.Count == 0)
+            return;
+        var path = new PathingRecord().Init(
+            _samplePoints,
+            enemies is [.., var last] ? last.Side : PathingRecord.None,
+            enemies.ConvertAll(team => team.Index),
+            side,
+            posIndex
+        );
+        var isPlan = !Deployment._bTeamDeployCtrlOver;
+        GamePlayEngine
+            .Get()
+            ?.MainThreadPushMsg(
+                TeamDeploymentCtrller.MoveOrder(
+                    (TeamSide)side,
+                    posIndex,
+                    path._moveList,
+                    path._tarTeamSide,
+                    path._tarTeamPosIndexList,
+                    isPlan
+                )
+            );
+        if (isPlan)
+            TeamDeploymentCtrller.Save.AddPathingPos((TeamSide)side, posIndex, path);
+    }
+
+    private void ClearSelectTeams()
+    {
+        _nSelTeam = 0;
+        Blackboard.SelectedTeamDefList.Clear();
+        Blackboard.SetCurSelectTeam(0, 0);
+        Blackboard.SetCurPressTeam(0, 0);
+    }
+}

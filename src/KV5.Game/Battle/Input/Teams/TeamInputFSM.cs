@@ -1,0 +1,33 @@
+namespace KV5.Battle;
+
+/// <summary>Holds the states of team input, and which one is current.</summary>
+public sealed class TeamInputFSM
+{
+    private readonly Dictionary<TeamInputStateEnum, TeamInputState> _allState;
+
+    public TeamInputFSM(TeamInputStateEnum initialState, TeamInputHandler handler)
+    {
+        _allState = new()
+        {
+            [TeamInputStateEnum.WAITFORINPUT] = new WaitForInputState(handler, this),
+            [TeamInputStateEnum.PATHING] = new PathingState(handler, this),
+            [TeamInputStateEnum.SWAP] = new TeamInputState(handler, this),
+        };
+        CurStateEnum = initialState;
+        CurState.Enter(null);
+    }
+
+    public TeamInputStateEnum CurStateEnum { get; private set; }
+
+    public TeamInputState CurState => _allState[CurStateEnum];
+
+    /// <summary>Leaves and enters even when the state stays the same.</summary>
+    public void ChangeState(TeamInputStateEnum stateEnum, object? param = null)
+    {
+        CurState.Exit();
+        CurStateEnum = stateEnum;
+        CurState.Enter(param);
+    }
+
+    public void Tick(float fDeltaTime) => CurState.Tick(fDeltaTime);
+}
