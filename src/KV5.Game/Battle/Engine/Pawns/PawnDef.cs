@@ -112,7 +112,7 @@ public sealed partial class PawnDef : EntityExTargetDef
         return (ushort)_lastAtkIndex++;
     }
 
-    private void StandOnGround()
+    public void StandOnGround()
     {
         if (!_bShouldStayOnGround)
             return;

@@ -1,0 +1,148 @@
+using System.Runtime.InteropServices;
+
+namespace KV5.Battle;
+
+/// <summary>
+/// A <see cref="PhysicWorld"/> and the owners of its bodies. Each kind of owner has a world of its own. While there is
+/// none, queries find nothing and changes do nothing.
+/// </summary>
+public abstract class MiniPhysic<TOwner>
+    where TOwner : class
+{
+    protected const float DefaultBaumgarte = 0.5f;
+
+    /// <summary>By body index; null for an obstacle and for a body that was removed.</summary>
+    protected static readonly List<TOwner?> _allPhysicObjects = [];
+
+    private static readonly List<TOwner?> s_hitObjects = [];
+
+    static MiniPhysic() => GameLoop.Resetting += DestoryPhysicEngine;
+
+    protected static PhysicWorld? World { get; private set; }
+
+    public static void DestoryPhysicEngine()
+    {
+        World = null;
+        _allPhysicObjects.Clear();
+        s_hitObjects.Clear();
+    }
+
+    /// <param name="fRadius">The numbers that <paramref name="shapeType"/> asks for.</param>
+    /// <returns>The body's index; -1 while there is no world.</returns>
+    public static int AddPhyObject(
+        TOwner? owner,
+        byte layer,
+        float[]? fRadius,
+        float fMass,
+        int nTeamSide,
+        int nPosIndex,
+        ShapeType shapeType,
+        Vector3 vPos
+    )
+    {
+        if (World is null)
+            return -1;
+        _allPhysicObjects.Add(owner);
+        var group = GetCollsionGroup(layer, nTeamSide, nPosIndex);
+        return World.Add(
+            new PhysicBody(shapeType, fRadius)
+            {
+                Centre = vPos.XZ,
+                Mass = fMass,
+                Group = group,
+            }
+        );
+    }
+
+    public static void RemovePhyObject(int nIndex)
+    {
+        if (World?[nIndex] is null)
+            return;
+        World.Remove(nIndex);
+        _allPhysicObjects[nIndex] = null;
+    }
+
+    public static void TogglePhyObject(int nIndex, bool bOn) => World?[nIndex]?.IsOn = bOn;
+
+    public static void SetPhysicObjectTriggerOnly(int nIndex, bool bTriggerOnly) =>
+        World?[nIndex]?.IsTriggerOnly = bTriggerOnly;
+
+    public static void SetPhysicObjectCollideGroup_(int nIndex, byte layer, int nTeamSide, int nPosIndex) =>
+        World?[nIndex]?.Group = GetCollsionGroup(layer, nTeamSide, nPosIndex);
+
+    public static void SetPhysicObjectMass(int nIndex, float fMass) => World?[nIndex]?.Mass = fMass;
+
+    public static uint GetCollsionGroup(byte layer, int nTeamSide, int nPosIndex) =>
+        GetMaskCollisionGrop(layer) | (uint)(nTeamSide << PhysicBody.SideShift) | (uint)nPosIndex;
+
+    public static uint GetMaskCollisionGrop(byte layer) => (uint)layer << PhysicBody.LayerShift;
+
+    /// <param name="hits">Good until the next call. An obstacle is a null entry.</param>
+    public static bool OverlapSphere(Vector3 vCenter, float fRadius, out List<TOwner?> hits)
+    {
+        hits = s_hitObjects;
+        hits.Clear();
+        for (var i = 0; i < World?.Count; i++)
+        {
+            if (World.Touches(i, vCenter.XZ, fRadius))
+                hits.Add(_allPhysicObjects[i]);
+        }
+        return hits.Count > 0;
+    }
+
+    /// <summary>Searches a rectangle that starts at a point and reaches ahead, half its width to either side.</summary>
+    /// <param name="hits">An obstacle is a null entry.</param>
+    public static bool OverlapRect(Vector3 vCenter, Quaternion rot, float fWidth, float fHeight, out List<TOwner?> hits)
+    {
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(rot.Euler.Y));
+        var (side, ahead) = (new Vector2(cos, -sin) * (fWidth / 2), new Vector2(sin, cos) * fHeight);
+        var (left, right) = (vCenter.XZ - side, vCenter.XZ + side);
+        var area = new GroundPolygon(MemoryMarshal.Cast<Vector2, float>([left, right, right + ahead, left + ahead]));
+        hits = [];
+        for (var i = 0; i < World?.Count; i++)
+        {
+            if (World.Touches(i, area))
+                hits.Add(_allPhysicObjects[i]);
+        }
+        return hits.Count > 0;
+    }
+
+    /// <summary>Whether an obstacle of the layer lies between two points.</summary>
+    public static bool Raycast(Vector3 vFrom, Vector3 vTo, byte layer) =>
+        World?.Raycast(vFrom.XZ, vTo.XZ, GetMaskCollisionGrop(layer)) == true;
+
+    protected static void CreateWorld(float baumgarte)
+    {
+        DestoryPhysicEngine();
+        World = new PhysicWorld(GamePlaySetting.Get.PhysicCellSize, baumgarte);
+    }
+
+    /// <summary>Takes the owners' positions, separates the bodies, and hands the positions back.</summary>
+    /// <param name="read">Gives null for an owner that is gone.</param>
+    protected static void StepWorld(Func<TOwner, Vector3?> read, Action<TOwner, Vector3> write)
+    {
+        if (World is not { } world)
+            return;
+        for (var i = 0; i < world.Count; i++)
+        {
+            if (_allPhysicObjects[i] is { } owner && read(owner) is { } position)
+                world[i]!.Centre = position.XZ;
+        }
+        world.Step();
+        for (var i = 0; i < world.Count; i++)
+        {
+            if (_allPhysicObjects[i] is { } owner && read(owner) is { } position)
+                write(owner, world[i]!.Centre.ToGround(position.Y));
+        }
+    }
+
+    /// <summary>Passes on the contacts of the last step. The receiver may destroy the world.</summary>
+    protected static void ProcessCollisionBuffer(Action<int, int, int> receive)
+    {
+        for (var i = 0; i < World?.Contacts.Count; i++)
+        {
+            var (first, second, relation) = World.Contacts[i];
+            receive(first, second, (int)relation);
+        }
+    }
+}

@@ -1,0 +1,144 @@
+namespace KV5.Battle;
+
+/// <summary>
+/// Keeps circles on the ground plane apart from one another and out of polygons. It knows positions only, no
+/// velocities, and works in the order of the bodies' indices, so equal input gives equal output.
+/// </summary>
+/// <param name="baumgarte">The share of an overlap between circles that one step removes.</param>
+public sealed class PhysicWorld(float cellSize, float baumgarte)
+{
+    public const int MaxContacts = 10_240;
+
+    private const float SmallestCell = 1;
+
+    /// <summary>In radians. It spreads the directions in which bodies on one spot part.</summary>
+    private const float GoldenAngle = 2.3999632f;
+
+    private readonly BodyGrid _grid = new(MathF.Max(cellSize, SmallestCell));
+    private readonly List<PhysicBody?> _bodies = [];
+    private readonly List<int> _circles = [];
+
+    /// <summary>The pairs that touched in the last step.</summary>
+    public List<(int First, int Second, ColliderGroup Relation)> Contacts { get; } = [];
+
+    public int Count => _bodies.Count;
+
+    /// <summary>Null for a body that was removed or never added.</summary>
+    public PhysicBody? this[int index] => (uint)index < _bodies.Count ? _bodies[index] : null;
+
+    /// <returns>Its index, which is never used again.</returns>
+    public int Add(PhysicBody body)
+    {
+        _bodies.Add(body);
+        return _bodies.Count - 1;
+    }
+
+    public void Remove(int index)
+    {
+        if (this[index] is not null)
+            _bodies[index] = null;
+    }
+
+    public void Step()
+    {
+        Contacts.Clear();
+        _circles.Clear();
+        _grid.Clear();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i] is not { IsOn: true, Polygon: null } body)
+                continue;
+
+            // The grid holds only earlier bodies, so each pair meets once.
+            var previous = -1;
+            foreach (var near in _grid.Near(body.Centre, body.Reach))
+            {
+                if (near != previous)
+                    Separate(near, i);
+                previous = near;
+            }
+            _grid.Add(i, body.Centre, body.Reach);
+            _circles.Add(i);
+        }
+
+        // Obstacles have the last word, or a crowd would press its front rank through them.
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i] is { IsOn: true, Polygon: not null })
+                ClearObstacle(i);
+        }
+    }
+
+    public bool Touches(int index, Vector2 centre, float radius) =>
+        this[index] is { IsOn: true } body
+        && (
+            body.Polygon?.Overlaps(centre, radius, out _)
+            ?? Vector2.Distance(body.Centre, centre) <= radius + body.Radius
+        );
+
+    public bool Touches(int index, GroundPolygon area) =>
+        this[index] is { IsOn: true } body
+        && (body.Polygon?.Overlaps(area) ?? area.Overlaps(body.Centre, body.Radius, out _));
+
+    /// <summary>Whether a polygon on one of the mask's layers lies in the way. Circles stop no ray.</summary>
+    public bool Raycast(Vector2 from, Vector2 to, uint layerMask)
+    {
+        foreach (var body in _bodies)
+        {
+            if (
+                body is { IsOn: true, Polygon: { } polygon }
+                && body.SharesLayer(layerMask)
+                && polygon.IsHitBy(from, to)
+            )
+                return true;
+        }
+        return false;
+    }
+
+    private void Separate(int firstIndex, int secondIndex)
+    {
+        var (first, second) = (_bodies[firstIndex]!, _bodies[secondIndex]!);
+        var relation = first.RelationTo(second);
+        var room = first.RadiusAgainst(relation) + second.RadiusAgainst(relation);
+        var apart = second.Centre - first.Centre;
+        if (!first.SharesLayer(second.Group) || !(apart.LengthSquared() < room * room))
+            return;
+
+        Report(firstIndex, secondIndex, relation);
+        var yielding = first.InverseMass + second.InverseMass;
+        if (first.IsTriggerOnly || second.IsTriggerOnly || yielding == 0)
+            return;
+
+        var distance = apart.Length();
+        var direction =
+            distance > Maths.Tiny
+                ? apart / distance
+                : new Vector2(MathF.Cos(secondIndex * GoldenAngle), MathF.Sin(secondIndex * GoldenAngle));
+        var push = direction * ((room - distance) * baumgarte / yielding);
+        first.Centre -= push * first.InverseMass;
+        second.Centre += push * second.InverseMass;
+    }
+
+    private void ClearObstacle(int index)
+    {
+        var obstacle = _bodies[index]!;
+        foreach (var circle in _circles)
+        {
+            var body = _bodies[circle]!;
+            if (
+                !body.SharesLayer(obstacle.Group)
+                || !obstacle.Polygon!.Overlaps(body.Centre, body.Radius, out var wayOut)
+            )
+                continue;
+            Report(index, circle, ColliderGroup.ENEMY);
+            if (body.Mass > 0 && !body.IsTriggerOnly && !obstacle.IsTriggerOnly)
+                body.Centre += wayOut;
+        }
+    }
+
+    private void Report(int first, int second, ColliderGroup relation)
+    {
+        if (Contacts.Count < MaxContacts)
+            Contacts.Add((first, second, relation));
+    }
+}
