@@ -7,6 +7,7 @@ public static class GameLoop
 {
     private static readonly List<Action>[] Systems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
     private static readonly ConcurrentQueue<Action> Posted = new();
+    private static Thread? _mainThread;
 
     static GameLoop()
     {
@@ -36,9 +37,19 @@ public static class GameLoop
     /// <summary>Runs <paramref name="action"/> on the main thread early in the next frame. Safe from any thread.</summary>
     public static void Post(Action action) => Posted.Enqueue(action);
 
+    /// <summary>Runs <paramref name="action"/> at once on the main thread; from any other, it is posted.</summary>
+    public static void Dispatch(Action action)
+    {
+        if (_mainThread is null || _mainThread == Thread.CurrentThread)
+            action();
+        else
+            Post(action);
+    }
+
     /// <summary>Runs one frame that took <paramref name="seconds"/> of real time.</summary>
     public static void Step(float seconds)
     {
+        _mainThread = Thread.CurrentThread;
         Clock.Advance(seconds);
         foreach (var phase in Systems)
         {
@@ -71,6 +82,7 @@ public static class GameLoop
     /// <summary>Destroys every scene object and returns the engine to its first state.</summary>
     public static void Reset()
     {
+        _mainThread = null;
         Scenes.Reset();
         foreach (var handler in Delegate.EnumerateInvocationList(Resetting))
             Guard(handler);

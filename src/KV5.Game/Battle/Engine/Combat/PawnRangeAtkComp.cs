@@ -106,7 +106,7 @@ public sealed class PawnRangeAtkComp : BaseComponent
 
     private void ApplyMeleeBonus()
     {
-        if (Buffed._meleeAttackPlus is not { Enable: true, DataAffector: { } affector } bonus)
+        if (Buffed._MeleeAttackPlus is not { Enable: true, DataAffector: { } affector } bonus)
             return;
 
         var (position, rotation) = (_pawnDef.Pos, _pawnDef.Rot);
@@ -192,7 +192,7 @@ public sealed class PawnRangeAtkComp : BaseComponent
                 vPos,
                 hitsBack ? new Vector2(Buffed._fHitBackXSpeed, Buffed._fHitBackYSpeed) : Vector2.Zero
             );
-        FireMessageToEntity(PawnBattleDataTransfer.Get(), hit);
+        FireMessageToEntity(PawnBattleDataTransfer.GetInstance(), hit);
 
         if (
             RandomUtils.ChanceIn100NoneLogic(VK5QualitySettings.RangeEffectRate)

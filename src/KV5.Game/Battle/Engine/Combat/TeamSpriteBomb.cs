@@ -157,6 +157,6 @@ public sealed class TeamSpriteBomb : BaseComponent
                 vPos,
                 fly
             );
-        FireMessageToEntity(PawnBattleDataTransfer.Get(), hit);
+        FireMessageToEntity(PawnBattleDataTransfer.GetInstance(), hit);
     }
 }

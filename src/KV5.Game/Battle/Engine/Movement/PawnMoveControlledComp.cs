@@ -75,7 +75,7 @@ public sealed class PawnMoveControlledComp(PawnDef pawnDef) : BaseComponent(pawn
     {
         _curControlPawn = null;
         pawnDef._bShouldStayOnGround = true;
-        _effectSmoke?.SetTimeToDestory(Moment);
+        _effectSmoke?.SetDestroyTime(Moment);
         _effectSmoke = null;
         if (_enabledFlyAnimation)
             StartGetUp();

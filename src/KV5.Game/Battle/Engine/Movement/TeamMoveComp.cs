@@ -121,7 +121,7 @@ public sealed partial class TeamMoveComp(TeamDef teamDef) : BaseComponent(teamDe
     /// <summary>Asks for a path. It comes as a message, or not at all.</summary>
     private void MoveTo(MsgTeamMoveInternal order)
     {
-        if (GamePlayLevelManager.Get()?.Terrain is not { } terrain)
+        if (GamePlayLevelManager.Terrain is not { } terrain)
             return;
         var points = order._Destinations;
         ClipAtBorder(points, terrain.GetBorder());
