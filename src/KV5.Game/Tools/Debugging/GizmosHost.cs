@@ -25,12 +25,13 @@ public sealed class GizmosHost : Behaviour
 
     public static GizmosHost? Get() => s_instance.OrNull();
 
-    public static void DrawLine(Vector3 from, Vector3 to) => Get()?.NextLine().AddRange([from, to]);
+    public static void DrawLine(Vector3 from, Vector3 to, Color? color = null) =>
+        Get()?.NextLine(color).AddRange([from, to]);
 
     /// <summary>Draws a level circle.</summary>
-    public static void DrawCircle(Vector3 basePoint, float radius)
+    public static void DrawCircle(Vector3 basePoint, float radius, Color? color = null)
     {
-        if (radius == 0 || Get()?.NextLine() is not { } points)
+        if (radius == 0 || Get()?.NextLine(color) is not { } points)
             return;
         for (var angle = 0f; angle < MathF.Tau; angle += CircleStep)
             points.Add(basePoint + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * radius);
@@ -51,7 +52,7 @@ public sealed class GizmosHost : Behaviour
             draw();
     }
 
-    private List<Vector3> NextLine()
+    private List<Vector3> NextLine(Color? color)
     {
         if (_usedLines == _lines.Count)
         {
@@ -59,6 +60,7 @@ public sealed class GizmosHost : Behaviour
             (line.WorldSpace, line.Width) = (true, LineWidth);
             _lines.Add(line);
         }
+        _lines[_usedLines].Color = color ?? Color.White;
         return _lines[_usedLines++].Points;
     }
 }

@@ -91,7 +91,7 @@ public sealed class GamePlayLevelManager : IMsgHandler
             IsFoughtOnWorldGround() && GameInfo.Get().TmpMapGround is { Length: > 0 } ground ? ground : _strStageModel;
         CommonEffectTemplate.SetCurBattleName(map.Contains('|') ? MixedMapEffects : map.Split('_')[0]);
         LoadBytefromSave(SavedMapPath(levelId), out var saved);
-        _terrainManager?.Load($"Levels/Level{levelId}/MapData", _nStage, saved);
+        _terrainManager?.Load($"Levels/Level{levelId}/MapData", saved);
         CameraCtrlData.CreateInstance();
     }
 
@@ -100,7 +100,7 @@ public sealed class GamePlayLevelManager : IMsgHandler
     {
         if (_terrainManager is not { } terrain || _levelEventEntity is not { } script)
             return;
-        terrain.OnGetMapTile()?.ShowMapLayer = false;
+        terrain.OnGetMapTile()?.ShowMapLayer = 0;
         if (script.AllStage < 2 || script.MapEvent)
             terrain.OnAction();
         script.OnCreatFirstStage(true);

@@ -60,7 +60,7 @@ public sealed partial class LevelEventEntity
     {
         foreach (var zone in GamePlayLevelManager.Terrain?.GetAllTerrainZoneEntities().ToArray() ?? [])
         {
-            if (zone._mapShape._type == MapObjectType.Wall)
+            if (zone._mapShape._type == MapObjectType.MapWall)
                 zone.OnSetZoneState(true);
         }
     }

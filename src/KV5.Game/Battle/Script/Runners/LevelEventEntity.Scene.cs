@@ -113,7 +113,7 @@ public sealed partial class LevelEventEntity
             if (child == Game.BlueDeploymentInfo?.Transform || child == Game.RedDeploymentInfo?.Transform)
                 continue;
             if (n == 0)
-                GamePlayLevelManager.Terrain?.UpDateTerrainZoneObj(child);
+                GamePlayLevelManager.Terrain?.UpDateTerrainZoneObj(child.Owner);
             m_szMapObj.Add(new(true, child.Name, child.Position, child.Rotation, child));
             if (ScriptText.ReadInt(child.Name) is null)
                 OnGetSubMapObj(child, n);

@@ -18,7 +18,7 @@ public partial class LevelEventTrigger
     private static IEnumerable<TerrainZoneEntity> ZonesNamed(string name) =>
         GamePlayLevelManager
             .Terrain?.GetAllTerrainZoneEntities()
-            .Where(zone => zone._mapShape._objname?.Contains(name + "_", StringComparison.Ordinal) == true)
+            .Where(zone => zone._mapShape._objname.Contains(name + "_", StringComparison.Ordinal))
         ?? [];
 
     private static MapShape? CheckAreaObj(string name) => ZonesNamed(name).FirstOrDefault()?._mapShape;
