@@ -49,7 +49,7 @@ public sealed partial class TouchHandleBattleCam
                     : null;
             return (point?.Position ?? Vector3.Zero, null);
         }
-        return GamePlayLevelManager.Script?.OnFindSceneNode(mapobj)?.Transform is { } found
+        return GamePlayLevelManager.Script?.OnFindSceneNode(mapobj)._Trans is { } found
             ? (found.Position, found)
             : default;
     }

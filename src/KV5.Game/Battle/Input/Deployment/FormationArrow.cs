@@ -49,7 +49,7 @@ public sealed class FormationArrow
             if (_effectListCache[i].EffectProxys is not [{ Trs: { } marker }, ..])
                 continue;
             marker.GetInChildren<MeshRenderer>()?.SharedMaterial = material;
-            material.Color = setting.BlueSideMemberIndicatorColor;
+            material.Color = setting.BlueSideMemberIndicatorColor.GetVisColor();
             _effectList.Add(_effectListCache[i]);
             _effectListCache.RemoveAt(i);
         }

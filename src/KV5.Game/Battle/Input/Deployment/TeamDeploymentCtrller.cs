@@ -98,6 +98,14 @@ public sealed partial class TeamDeploymentCtrller : Singleton<TeamDeploymentCtrl
     public Transform? PointOf(TeamSide side, int posIndex) =>
         AreaOf(side)?.deploymentPoints.ElementAtOrDefault(posIndex - FirstPosIndex - PageStart);
 
+    /// <summary>The kind of troop that the player's hero at a position index leads.</summary>
+    public TeamLogical_Config? BlueTroopAt(int posIndex) =>
+        HeroAt(TeamSide.BLUE, posIndex).Id is not 0 and var id
+        && GameModeSystem.Get()?.gameModeInterface?.GetHero(id) is { } hero
+        && GameplayUtils.GetRankConfig(hero.GetHeroTypeID(), hero.GetRank()) is { } rank
+            ? ConfigDataUtils.GetTeamConfigItem(rank.TroopChoice)
+            : null;
+
     public int CanAddTeam(uint heroId, uint heroTypeId, TeamSide side)
     {
         if (MaxCost == 0 || side != TeamSide.BLUE)
@@ -161,7 +169,7 @@ public sealed partial class TeamDeploymentCtrller : Singleton<TeamDeploymentCtrl
     private int ReadStage(BATTLE_STAGE_CONFIG stage)
     {
         var info = GameInfo.Get();
-        var type = (BATTLE_STAGE_TYPE)stage.Type_;
+        var type = (BATTLE_STAGE_TYPE)stage.Type;
         var isInCity = GameInfo.CurCityStageID != 0;
         var citySlots = (isInCity ? StageOf(GameInfo.CurCityStageID) ?? stage : stage).TeamSlotCount;
         MaxCost = stage.TeamSlotCount;

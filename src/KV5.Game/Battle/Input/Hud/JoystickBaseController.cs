@@ -65,7 +65,7 @@ public sealed class JoystickBaseController(
     public JoystickAxisData OnDrag(Vector2 screenPos)
     {
         _axis =
-            _bDrag && rectTrsJoystick.ScreenToLocal(screenPos, UIManagerEx.Get()?.OnGetUICamera()) is { } offset
+            _bDrag && rectTrsJoystick.TryScreenToLocal(screenPos, UIManagerEx.Get()?.OnGetUICamera(), out var offset)
                 ? offset.ClampLength(fScope)
                 : Vector2.Zero;
         return new(_axis, fScope);

@@ -86,7 +86,7 @@ public sealed class UIBattle3DCtrller(UIBattle3DView ui)
         _wanted.Clear();
         foreach (var (_, line) in battle.AllLineDic)
         {
-            var (side, posIndex) = line.DesTeam;
+            var (side, posIndex) = line._desDef;
             if (!battle.BattleLogicStarted && posIndex >= 1 && (TeamSide)side != GameInfo.Get().GetMyControlSide())
                 _wanted.Add(GameplayUtils.OnGetTeamSelIndex(side, posIndex));
         }

@@ -16,7 +16,7 @@ public partial class PlayerInputSpellLogicBase(
 
     protected readonly PawnDef? _spellOwner = spellOwner;
     protected readonly ActiveSpellData _activeSpellData = activeSpellData;
-    protected readonly SpellSelection _spellSelection = new(activeSpellData._manualSpellData);
+    protected readonly SpellSelection _spellSelection = new(activeSpellData._manualSpellData ?? new(0, false, false));
 
     private readonly bool _bEnableCamMove = movesCamera;
     private List<Vector3> _cachedSpellTargetPos = [];
@@ -133,7 +133,7 @@ public partial class PlayerInputSpellLogicBase(
     /// <summary>Shows the spell's reach around a point.</summary>
     protected void ShowRing(Vector3 position)
     {
-        _trsRing ??= GameplayUtils.CreateORing(_activeSpellData._manualSpellData._fRadius, 0, RingSegments);
+        _trsRing ??= GameplayUtils.CreateORing(_activeSpellData._manualSpellData?._fRadius ?? 0, 0, RingSegments);
         _trsRing.OrNull()?.Position = position;
     }
 

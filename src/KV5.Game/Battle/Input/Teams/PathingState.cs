@@ -37,7 +37,7 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
             CameraCtrlData.Get().FollowPos = Input.Primary.Position.WithZ(0);
             CameraCtrlData.Get().SetCameraFollowPoint(_vGroundPos);
             _inputHandler.OnCreatTeamLine(_nSelTeam);
-            _bIsHealer = (TeamSide)side == TeamSide.BLUE && IsHealerAt(posIndex);
+            _bIsHealer = (TeamSide)side == TeamSide.BLUE && Deployment.BlueTroopAt(posIndex)?.Healer == true;
         }
         UIManagerEx.Post(new UIMessageFloatHeroIcon(_nSelTeam, true, PickUpSound));
         foreach (var selected in Blackboard.SelectedTeamDefList.Where(index => index > 0))
@@ -77,14 +77,6 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
         UIManagerEx.Post(new UIMessageFloatHeroIcon(_nSelTeam, false, PutDownSound));
         UIManagerEx.Post(new UIMessageSelectTeam(0));
         _fsm.ChangeState(TeamInputStateEnum.WAITFORINPUT);
-    }
-
-    private static bool IsHealerAt(int posIndex)
-    {
-        var heroId = Deployment.GetTeam(TeamSide.BLUE, posIndex - TeamDeploymentCtrller.FirstPosIndex);
-        return GameModeSystem.Get()?.gameModeInterface?.GetHero(heroId) is { } hero
-            && GameplayUtils.GetRankConfig(hero.GetHeroTypeID(), hero.GetRank()) is { } rank
-            && ConfigDataUtils.GetTeamConfigItem(rank.TroopChoice)?.Healer == true;
     }
 
     private void TickDraging()

@@ -1,0 +1,44 @@
+namespace KV5.Battle;
+
+/// <summary>An arrow that arcs through the air from one point to just short of another.</summary>
+public sealed class BezierLineRenderer(float fMinHeight, float fMaxHeight) : TemplateLine<MeshPath2>("arrowline2")
+{
+    private const float ShortestArc = 0.01f;
+    private const float FlatteningPerMetre = 0.1f;
+    private const float PeakAt = 0.618f;
+    private const float StepLength = 5;
+    private const int FewestSteps = 10;
+    private const float RoomForHead = 4;
+
+    private bool _bFlat;
+
+    public void SetFlatLine(bool bFlat) => _bFlat = bFlat;
+
+    public void Clear() => Shape?.Clear();
+
+    public void SetPoint(Vector3 start, Vector3 destination)
+    {
+        if (Shape is not { } path || (!_bFlat && Vector3.Distance(start, destination) < ShortestArc))
+            return;
+        path.Clear();
+        foreach (var point in _bFlat ? [start, destination] : Sample(start, destination))
+            path.Set(point);
+    }
+
+    private List<Vector3> Sample(Vector3 start, Vector3 end)
+    {
+        var length = Vector3.Distance(start, end);
+        var height = MathF.Max(fMinHeight, fMaxHeight - FlatteningPerMetre * (length + end.Y - start.Y));
+        Vector3[] curve = [start, Vector3.Lerp(start, end, PeakAt) + Vector3.Up * height, end];
+        var steps = Math.Max((int)(length / StepLength), FewestSteps);
+        var samples = Enumerable
+            .Range(1, steps - 1)
+            .Select(i => BezierGizmos.Cal3PointBezierPos((float)i / steps, curve));
+        return
+        [
+            start,
+            .. samples.TakeWhile(point => Vector2.Distance(point.XZ, end.XZ) >= RoomForHead),
+            BezierGizmos.Cal3PointBezierPos(MathF.Max(0, length - RoomForHead) / length, curve),
+        ];
+    }
+}

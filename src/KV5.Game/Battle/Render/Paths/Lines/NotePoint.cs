@@ -1,0 +1,53 @@
+namespace KV5.Battle;
+
+/// <summary>The marker at the end of a path line.</summary>
+public sealed class NotePoint
+{
+    private readonly SceneObject _root = new("NotePoint");
+    private readonly Dictionary<Material, Color> _notePointColorDic = [];
+    private readonly EffectEntityVis? _notePointEntityVis;
+
+    public NotePoint()
+    {
+        _notePointEntityVis = EffectEntity.CreateEffect(
+            _root.Transform,
+            "Note_Point",
+            Vector3.Zero,
+            Quaternion.Identity,
+            float.MaxValue,
+            0,
+            GamePlaySetting.Get.NotePointScale
+        );
+        foreach (var player in _root.GetAllInChildren<ClipPlayer>())
+            player.AutoPlay = true;
+        SetActive(false);
+    }
+
+    public bool IsActive() => _root.Active;
+
+    public void SetActive(bool bActive) => _root.OrNull()?.Active = bActive;
+
+    public void SetPosition(Vector3 position) => _root.Transform.Position = position;
+
+    public void SetParent(Transform parent) => _root.Transform.SetParent(parent);
+
+    public void SetTransparent(float fPercent)
+    {
+        foreach (
+            var material in _root
+                .GetAllInChildren<Renderer>(includeInactive: true)
+                .SelectMany(renderer => renderer.OwnMaterials)
+                .OfType<Material>()
+        )
+        {
+            _notePointColorDic.TryAdd(material, material.Color);
+            material.Color = material.Color.WithAlpha(_notePointColorDic[material].A * fPercent);
+        }
+    }
+
+    public void Destroy()
+    {
+        _notePointEntityVis?.DestroyImmediately();
+        _root.OrNull()?.Destroy();
+    }
+}
