@@ -1,4 +1,5 @@
 using KV5.ContentBuilder.Meshes;
+using KV5.Engine;
 
 namespace KV5.ContentBuilder.Figures;
 
@@ -48,6 +49,9 @@ internal sealed class Figure
 
     /// <summary>Each vertex is in the space of its bone. An alpha of 0 marks cloth in the side's colour.</summary>
     public MeshBuilder Mesh { get; } = new();
+
+    /// <summary>The colour of that cloth in pictures, where no battle dyes it.</summary>
+    public Color Banner => _palette["banner"];
 
     public Vector3[] In(Pose pose) => Mesh.Posed(Rig.Place(pose));
 

@@ -5,10 +5,11 @@ namespace KV5.ContentBuilder.Figures;
 /// <summary>The recipes of heroes, soldiers and beasts, and the kit that they share.</summary>
 internal sealed class FiguresKind : SourceKind
 {
+    public const string MeshBundles = "models/characters/meshes/";
+    public const string ClipBundles = "models/characters/animations/";
+
     private const string Folder = "models/figures";
     private const string KitFolder = Folder + "/kit";
-    private const string MeshBundles = "models/characters/meshes/";
-    private const string ClipBundles = "models/characters/animations/";
     private const string EffectsBundle = "effects/effectsuse";
 
     public override bool Claims(SourceFile file) => file.IsIn(Folder) && file.Extension == ".yaml";
@@ -73,12 +74,18 @@ internal sealed class FiguresKind : SourceKind
                 FigureMaterials.Plain(FigureMaterials.HeroShader),
                 FigureMaterials.Dark(),
             ],
-            // Screens show a soldier's skinned model, which they find by turning "_L" into "_H".
-            _ =>
+            FigureForm.Baked =>
             [
-                ($"m_{figure.Name}_L-animMap.animmap", AnimMap.Bake(figure)),
-                ($"m_{figure.Name}_H.glb", FigureModels.Skinned(figure)),
-                FigureMaterials.Plain(FigureMaterials.SoldierShader),
+                ($"m_{figure.Name}_L{AnimMap.Suffix}.animmap", AnimMap.Bake(figure)),
+                .. Statue(figure),
             ],
+            _ => [.. SpriteSheet.Files(figure, $"m_{figure.Name}_L"), .. Statue(figure)],
         };
+
+    /// <summary>Screens show a soldier as a skinned model, which they find by turning "_L" into "_H".</summary>
+    private static IEnumerable<(string Path, byte[] Bytes)> Statue(Figure figure) =>
+        [
+            ($"m_{figure.Name}_H.glb", FigureModels.Skinned(figure)),
+            FigureMaterials.Plain(FigureMaterials.SoldierShader),
+        ];
 }

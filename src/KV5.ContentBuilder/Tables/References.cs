@@ -9,13 +9,14 @@ internal sealed class References(ConfigSet config)
 
     private const string StringTarget = "string";
     private const string ScriptTarget = "script";
+    private const string SoundTarget = "sound";
     private const string AssetTarget = "asset";
 
     private readonly Dictionary<string, (Action<StepOutput, string, Location> Check, Location At)> _declared = [];
     private readonly Dictionary<string, HashSet<(object Value, Location At)>> _values = [];
 
     /// <param name="path">"Type.field", or "Type.field.field" for the records that one field holds.</param>
-    /// <param name="target">"string", "script", "asset" and a bundle, or tables joined by "|".</param>
+    /// <param name="target">"string", "script", "sound", "asset" and a bundle, or tables joined by "|".</param>
     public void Declare(YamlValue path, YamlValue target)
     {
         RequirePlainField(path);
@@ -73,6 +74,8 @@ internal sealed class References(ConfigSet config)
                 return (output, key, at) => output.Use(Symbol.StringKey, key, at);
             case [ScriptTarget]:
                 return (output, name, at) => output.Use(TableKind.Script, name.ToUpperInvariant(), at);
+            case [SoundTarget]:
+                return (output, path, at) => output.Use(Sounds.SoundsKind.EventSymbol, path, at);
             case [AssetTarget, var bundle]:
                 return (output, name, at) => output.UseAsset(bundle, name, at);
         }

@@ -16,6 +16,9 @@ internal sealed class Table(Type rowType, Field idField, Action<uint, object> ap
 
     public bool Has(uint id) => _rows.ContainsKey(id);
 
+    public IEnumerable<(T Row, Location At)> Rows<T>() =>
+        _rows.Values.SelectMany(rows => rows, (_, entry) => ((T)entry.Row, entry.At));
+
     public void Add(object row, Location at)
     {
         var id = Convert.ToUInt32(idField.Get(row), CultureInfo.InvariantCulture);

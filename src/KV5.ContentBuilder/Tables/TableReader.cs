@@ -22,7 +22,11 @@ internal sealed class TableReader
             _output.Try(name.At, () => ReadSection(name, content));
     }
 
-    public void CheckReferences() => _references.Check(_output);
+    public void CheckReferences()
+    {
+        _references.Check(_output);
+        Figures.FigureReferences.Use(_config, _output);
+    }
 
     private void ReadSection(YamlValue name, YamlValue content)
     {

@@ -19,7 +19,7 @@ internal sealed class ContactSheet : IDisposable
 
     public ContactSheet(Player player, int columns, int rows)
     {
-        const float CellHeight = 3.2f;
+        const float CellHeight = 3.4f;
         player.Resize(Width, Height);
         (_columns, _cell) = (columns, new Vector2(CellHeight * rows * Width / Height / columns, CellHeight));
         var camera = new SceneObject("Camera", _root.Transform).Add(
@@ -32,7 +32,7 @@ internal sealed class ContactSheet : IDisposable
         );
         camera.Transform.LocalPosition = new Vector3(
             _cell.X * (columns - 1) / 2,
-            CellHeight * (0.92f - rows / 2f),
+            CellHeight * (0.95f - rows / 2f),
             -20
         );
     }
@@ -47,6 +47,11 @@ internal sealed class ContactSheet : IDisposable
         return bundle;
     }
 
+    public static T Load<T>(Appearance_Config look, string name)
+        where T : EngineObject =>
+        Open($"Models/Characters/Meshes/{look.FolderName}").Load<T>(name)
+        ?? throw new FileNotFoundException($"{look.FolderName} has no {name}.");
+
     /// <param name="entry">As in the table: a clip's name, and perhaps "-" and the frame on which it takes effect.</param>
     public static (AnimationClip Clip, float? HitTime) ClipOf(GeneralAnimations_Config set, string entry)
     {
@@ -59,16 +64,22 @@ internal sealed class ContactSheet : IDisposable
     /// <summary>Adds a figure, on the clip's hit frame or else halfway through it.</summary>
     public Transform Add(Appearance_Config look, GeneralAnimations_Config set, string entry, float yaw = 150)
     {
-        var model = Open($"Models/Characters/Meshes/{look.FolderName}")
-            .Load<SceneObject>(look.Mesh.Replace("_L", "_H"));
-        Assert.True(model is not null, $"{look.FolderName} has no model {look.Mesh}.");
-        var figure = model.Copy(_root.Transform).Transform;
-        figure.LocalPosition = new Vector3(_count % _columns * _cell.X, -(_count / _columns) * _cell.Y, 0);
-        figure.LocalRotation = Quaternion.FromEuler(-15, 0, 0) * Quaternion.FromEuler(0, yaw, 0);
-        _count++;
+        var model = Load<SceneObject>(look, look.Mesh.Replace("_L", "_H"));
+        var figure = Place(model.Copy(), yaw);
 
         var (clip, hitTime) = ClipOf(set, entry);
         clip.Sample(figure.Owner, hitTime ?? clip.Length / 2);
+        return figure;
+    }
+
+    /// <summary>Puts an object into the next cell, seen from a little above.</summary>
+    public Transform Place(SceneObject item, float yaw)
+    {
+        var figure = item.Transform;
+        figure.SetParent(_root.Transform);
+        figure.LocalPosition = new Vector3(_count % _columns * _cell.X, -(_count / _columns) * _cell.Y, 0);
+        figure.LocalRotation = Quaternion.FromEuler(-15, 0, 0) * Quaternion.FromEuler(0, yaw, 0);
+        _count++;
         return figure;
     }
 

@@ -1,3 +1,4 @@
+using KV5.Battle;
 using KV5.Engine.Rendering;
 using KV5.Game.Tests;
 
@@ -5,6 +6,8 @@ namespace KV5.Journeys.Figures;
 
 public class FigureTests
 {
+    private const int Baked = 1;
+    private const int Flat = 2;
     private const int NoModel = 3;
 
     [Theory]
@@ -34,15 +37,15 @@ public class FigureTests
         );
 
     [Fact]
-    public Task EveryConfiguredClipExistsAndOutlastsItsHitFrame() =>
+    public Task EveryClipOutlastsItsHitFrame() =>
         Journey.Run(player =>
         {
-            foreach (var look in Looks().DistinctBy(look => look.AnimId))
+            foreach (var look in Looks())
             {
                 var set = SetOf(look);
                 foreach (var (clip, hitTime) in ClipsOf(set).Select(entry => ContactSheet.ClipOf(set, entry)))
                     Assert.InRange(hitTime ?? 0, 0, clip.Length);
-                if (look.Id is not (3001 or 3010))
+                if (look.Id is not (3001 or 3006 or 2011))
                     continue;
 
                 using var sheet = new ContactSheet(player, 7, 3);
@@ -53,13 +56,84 @@ public class FigureTests
         });
 
     [Fact]
+    public Task BakedSoldiersMoveAsTheirSkinnedModelsDo() =>
+        Journey.Run(player =>
+        {
+            using var sheet = new ContactSheet(player, 7, 3);
+            foreach (var look in Looks().Where(look => look.BakeMesh == Baked))
+            {
+                var (set, asset) = (SetOf(look), ContactSheet.Load<BakedMeshAsset>(look, look.Mesh + "-animMap"));
+                asset.Initialize();
+                var entry = set.MeleeInteractionAnim[0].Split('-');
+                var row = asset.GetAnimData(entry[0])!._nUVYOffset + int.Parse(entry[1]);
+                var skinned = sheet.Add(look, set, set.MeleeInteractionAnim[0], 125);
+
+                var renderer = skinned.Owner.GetInChildren<SkinnedMeshRenderer>()!;
+                var (mesh, frame) = (renderer.Mesh!, asset.GetBakedMesh(0, row));
+                for (var i = 0; i < mesh.VertexCount; i++)
+                {
+                    var bone = mesh.BoneWeights[i].Bone0;
+                    var posed = Vector3.Transform(
+                        mesh.Positions[i],
+                        mesh.BindPoses[bone] * renderer.Bones[bone]!.LocalToWorld
+                    );
+                    var baked = skinned.PointToWorld(Quaternion.FromEuler(270, 0, 0) * frame.Positions[i]);
+                    Assert.InRange(Vector3.Distance(posed, baked), 0, asset._vertexScale / byte.MaxValue);
+                }
+                var weapon = skinned.PointToWorld(asset._bones[0]._bonePositions[row]);
+                Assert.InRange(Vector3.Distance(weapon, skinned.FindDescendant("em_Weapon")!.Position), 0, 0.01f);
+
+                var material = new Material(Shader.Find("Quenlor/Character/ANIMMAP_OUTLINE")!) { Color = Color.Red };
+                var stand = sheet.Place(new SceneObject("Baked"), 125);
+                var host = new SceneObject("Mesh", stand).Add(new MeshRenderer { SharedMaterial = material });
+                host.Transform.LocalEuler = new Vector3(270, 0, 0);
+                var animation = new AnimMapAnimation(asset, host);
+                animation.Play(set.NormaldeadAnim);
+                for (var step = 0; step < 100; step++)
+                    animation.Update(AnimMapAnimation.FRAMEINTERVAL);
+                var (shown, death) = (new PropertyBlock(), asset.GetAnimData(set.NormaldeadAnim)!);
+                host.GetPropertyBlock(shown);
+                Assert.Equal(death._nUVYOffset + death._nFrames - 0.5f, shown.GetFloat("_AnimFrame"));
+            }
+            player.Picture("StrikingAndFallen");
+        });
+
+    [Fact]
+    public Task ASpritePawnLoopsThroughItsCells() =>
+        Journey.Run(player =>
+        {
+            using var sheet = new ContactSheet(player, 4, 1);
+            var look = Assert.Single(Looks(), look => look.BakeMesh == Flat);
+            foreach (var side in (int[])[0, 1])
+            {
+                var pawn = sheet.Place(ContactSheet.Load<SceneObject>(look, look.Mesh).Copy(), 0).Owner;
+                var (sprite, quad) = (pawn.Get<SequenceAnimationRenderer>()!, pawn.Get<MeshRenderer>()!.Mesh!);
+                var clips = SequenceAnimationDataPool.Parse(sprite._animationData!.Text).Animations;
+                Assert.All(ClipsOf(SetOf(look)), entry => Assert.Contains(entry.Split('-')[0], clips));
+
+                sprite.SetMatIndex(side);
+                sprite.Play(SetOf(look).RunAnim[0]);
+                List<Vector2> cells = [];
+                for (var i = 0; i <= clips[SetOf(look).RunAnim[0]].FrameCount; i++)
+                {
+                    cells.Add(quad.Uvs[0]);
+                    sprite.Tick(SequenceAnimationData.FrameInterval);
+                }
+                Assert.Equal(cells[0], cells[^1]);
+                Assert.Distinct(cells.Skip(1));
+            }
+            player.Picture("BothSides");
+        });
+
+    [Fact]
     public Task EveryLeaderHasPortraits() =>
         Journey.Run(player =>
         {
             TestConfig.LoadSample();
             player.Resize(1920, 1080);
+            new SceneObject("Backdrop").Add(new Camera { BackgroundColor = Color.FromRgb(0x2C416B) });
             var canvas = new SceneObject("Portraits").Add<Canvas>();
-            var leaders = ConfigDatabase.Get<Heroes_Config_Data>()!.HeroesConfigItems.Values.Reverse();
+            var leaders = ConfigDatabase.Get<Heroes_Config_Data>()!.HeroesConfigItems.Values;
             foreach (var (i, leader) in leaders.Index())
             {
                 var at = new Vector2(i % 8 * 240 - 870, 405 - i / 8 * 270);

@@ -15,6 +15,8 @@ internal sealed class Palette
             _paints[name.Text] = color.As<Color>();
     }
 
+    public Color this[string name] => _paints[name];
+
     /// <param name="paint">A name, and perhaps a brightness: "metal 0.8".</param>
     public Color ColorOf(YamlValue paint)
     {

@@ -6,6 +6,9 @@ namespace KV5.ContentBuilder.Figures;
 /// <summary>Bakes a figure's clips into a picture with a row for each frame and a column for each vertex.</summary>
 internal static class AnimMap
 {
+    /// <summary>What the client adds to a mesh's name to find its baked form.</summary>
+    public const string Suffix = "-animMap";
+
     public static byte[] Bake(Figure figure)
     {
         var motions = figure.Style.Motions;

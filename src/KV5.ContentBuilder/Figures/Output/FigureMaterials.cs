@@ -12,7 +12,7 @@ internal static class FigureMaterials
     public const string SoldierShader = "Quenlor/Character/COL_VL_";
 
     /// <summary>The player's own colour. The battle replaces it for the other sides.</summary>
-    public const string Blue = "#2468F0";
+    private const string Blue = "#2468F0";
 
     public static (string Path, byte[] Bytes) Plain(string shader) => File(Name, shader, $"_Color='{Blue}'");
 

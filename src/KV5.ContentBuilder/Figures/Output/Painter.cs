@@ -1,11 +1,10 @@
 using System.Runtime.InteropServices;
-using KV5.ContentBuilder.Meshes;
 using KV5.Engine;
 using SkiaSharp;
 
 namespace KV5.ContentBuilder.Figures;
 
-/// <summary>Draws a mesh in the look of the battle, outline and all, without a graphics device.</summary>
+/// <summary>Draws a figure in the look of the battle, outline and all, without a graphics device.</summary>
 internal sealed class Painter
 {
     /// <summary>Pictures are drawn this much larger and then shrunk, which smooths their edges.</summary>
@@ -32,14 +31,14 @@ internal sealed class Painter
     /// <param name="points">The mesh's vertices as the eye sees them, looking along +z.</param>
     /// <param name="frame">What of the x-y plane fills the picture's width.</param>
     /// <param name="outline">In pixels.</param>
-    public static SKBitmap Paint(MeshBuilder mesh, Vector3[] points, Rect frame, int width, float outline)
+    public static SKBitmap Paint(Figure figure, Vector3[] points, Rect frame, int width, float outline)
     {
         var zoom = width / frame.Width;
         var height = (int)MathF.Round(frame.Height * zoom);
         var origin = new Vector3(frame.X, frame.Y, 0);
         var painter = new Painter(width * Oversampling, height * Oversampling);
         painter.Draw(
-            mesh,
+            figure,
             Array.ConvertAll(points, point => (point - origin) * zoom * Oversampling),
             outline * Oversampling
         );
@@ -49,18 +48,18 @@ internal sealed class Painter
         return large.Resize(large.Info.WithSize(width, height), new SKSamplingOptions(SKFilterMode.Linear));
     }
 
-    private static Color32 Lit(Color paint, Vector3 normal)
+    private static Color32 Lit(Color paint, Color banner, Vector3 normal)
     {
-        var dye = Color.Lerp(Color.Parse(FigureMaterials.Blue), Color.White, 0.12f + paint.A);
+        var dye = Color.Lerp(banner, Color.White, paint.A);
         var slope = Vector3.Dot(normal, ToSun);
         var bands = (slope > 0.1f ? 0.45f : 0) + (slope > 0.55f ? 0.3f : 0) + 0.25f * slope;
         var rim = normal is { Z: > -0.4f, X: > 0.3f } ? new Color(0.08f, 0.11f, 0.16f) : Color.Clear;
         return (paint * dye * Color.Lerp(Shade, Sunlight, bands) + rim).WithAlpha(1);
     }
 
-    private void Draw(MeshBuilder mesh, Vector3[] points, float outline)
+    private void Draw(Figure figure, Vector3[] points, float outline)
     {
-        var faces = mesh.Triangles.Chunk(3).Select(face => (A: face[0], B: face[1], C: face[2])).ToArray();
+        var faces = figure.Mesh.Triangles.Chunk(3).Select(face => (A: face[0], B: face[1], C: face[2])).ToArray();
         var normals = Array.ConvertAll(
             faces,
             face => Vector3.Cross(points[face.B] - points[face.A], points[face.C] - points[face.A]).Normalized
@@ -77,7 +76,7 @@ internal sealed class Painter
         foreach (var ((a, b, c), normal) in faces.Zip(normals))
         {
             if (normal.Z < 0)
-                Fill(points[a], points[b], points[c], Lit(mesh.Colors[a], normal));
+                Fill(points[a], points[b], points[c], Lit(figure.Mesh.Colors[a], figure.Banner, normal));
             if (Vector3.Cross(hull[b] - hull[a], hull[c] - hull[a]).Z > 0)
                 Fill(hull[a], hull[b], hull[c], Ink);
         }

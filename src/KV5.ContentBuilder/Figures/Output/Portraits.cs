@@ -14,7 +14,7 @@ internal static class Portraits
     private const int TroopPixels = 224;
 
     /// <summary>In metres: the square about a head, and how far above its bone that square's middle lies.</summary>
-    private const float HeadSpan = 1.2f;
+    private const float HeadSpan = 1.1f;
     private const float HeadRise = 0.3f;
 
     /// <summary>Height to width of a whole figure's picture.</summary>
@@ -24,20 +24,19 @@ internal static class Portraits
     private static readonly Matrix4x4 View =
         Matrix4x4.CreateRotationY(float.DegreesToRadians(158)) * Matrix4x4.CreateRotationX(float.DegreesToRadians(-8));
 
+    public static Vector3[] Seen(Figure figure, Pose pose) =>
+        Array.ConvertAll(figure.In(pose), point => Vector3.Transform(point, View));
+
     public static void Write(Figure figure, StepOutput output, Location origin)
     {
-        var points = Array.ConvertAll(figure.In(figure.Style.Stance), point => Vector3.Transform(point, View));
+        var points = Seen(figure, figure.Style.Stance);
         var whole = Around(points);
 
-        Add(
-            CommonBundle,
-            $"head_{figure.Name}",
-            Painter.Paint(figure.Mesh, points, AroundHead(figure), HeadPixels, 2.4f)
-        );
+        Add(CommonBundle, $"head_{figure.Name}", Painter.Paint(figure, points, AroundHead(figure), HeadPixels, 2.4f));
         if (figure.Form == FigureForm.Skinned)
-            Add(CommonBundle, $"figure_{figure.Name}", Painter.Paint(figure.Mesh, points, whole, FigurePixels, 4));
+            Add(CommonBundle, $"figure_{figure.Name}", Painter.Paint(figure, points, whole, FigurePixels, 4));
         else
-            Add(TroopBundle, $"{figure.Name}_01", Painter.Paint(figure.Mesh, points, whole, TroopPixels, 2));
+            Add(TroopBundle, $"{figure.Name}_01", Painter.Paint(figure, points, whole, TroopPixels, 2));
 
         // A page for each, so that a list of heads loads no whole figures.
         void Add(string bundle, string name, SKBitmap picture)
