@@ -45,11 +45,11 @@ public sealed partial class TouchHandleBattleCam
         {
             var point =
                 number > 0
-                    ? GameInfo.Get().BlueDeploymentInfo?.deploymentPoints.FirstOrDefault(point => point.Name == mapobj)
+                    ? GameInfo.Get().BlueDeploymentInfo?._deploymentPoints.FirstOrDefault(point => point.Name == mapobj)
                     : null;
             return (point?.Position ?? Vector3.Zero, null);
         }
-        return GamePlayLevelManager.Script?.OnFindSceneNode(mapobj)._Trans is { } found
+        return GamePlayLevelManager.Script?.OnFindSceneNode(mapobj).trans is { } found
             ? (found.Position, found)
             : default;
     }

@@ -96,7 +96,7 @@ public sealed partial class TeamDeploymentCtrller : Singleton<TeamDeploymentCtrl
 
     /// <summary>The deployment point of a position index, if it is on the current page.</summary>
     public Transform? PointOf(TeamSide side, int posIndex) =>
-        AreaOf(side)?.deploymentPoints.ElementAtOrDefault(posIndex - FirstPosIndex - PageStart);
+        AreaOf(side)?._deploymentPoints.ElementAtOrDefault(posIndex - FirstPosIndex - PageStart);
 
     /// <summary>The kind of troop that the player's hero at a position index leads.</summary>
     public TeamLogical_Config? BlueTroopAt(int posIndex) =>

@@ -63,7 +63,7 @@ public sealed class UITouchPanel
     public void OnPointerDown(PointerEvent pointer)
     {
         _touchHandle?.OnPointerDown(pointer);
-        GamePlayLevelManager.Terrain?.OnTakeMapObj(pointer.Position);
+        GamePlayLevelManager.Terrain?.OnTakeMapObj(pointer.Position.WithZ(0));
     }
 
     public void OnPointerUp(PointerEvent pointer)
@@ -82,7 +82,7 @@ public sealed class UITouchPanel
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (GamePlayLevelManager.Terrain?.OnMoveTakeObj(pointer.Position) != true)
+        if (GamePlayLevelManager.Terrain?.OnMoveTakeObj(pointer.Position.WithZ(0)) != true)
             _touchHandle?.OnDrag(pointer);
     }
 

@@ -107,7 +107,7 @@ public sealed class SpellIndicator
         (_bezierLineRenderer, _rectangleRangeRenderer) = (null, null);
     }
 
-    private IEnumerable<EntityEx> FindHits(Vector3 centre, Quaternion facing) =>
+    private List<EntityEx?> FindHits(Vector3 centre, Quaternion facing) =>
         _spellRangeIndicator switch
         {
             SpellRangeIndicator.Sector

@@ -31,7 +31,7 @@ public class MeshPath : StripRenderer
         (new(0, 0.39f), new(0.32f, 0.39f), new(0.52f, 1));
 
     /// <summary>The vertex colours at the very start, and everywhere else.</summary>
-    protected virtual (Color Start, Color Rest) Colors => (Color.White, Color.White);
+    protected virtual (Color Start, Color Later) Colors => (Color.White, Color.White);
 
     /// <summary>Appends a point, unless it lies straight above or below the last.</summary>
     public void Set(Vector3 point)
@@ -61,14 +61,14 @@ public class MeshPath : StripRenderer
             var step = path[i] - path[i - 1];
             var left = new Vector3(-step.Z, 0, step.X).Normalized;
             var rows = i == 1 ? Rows.First : Rows.Later;
-            AddRow(path[i - 1], left * WidthAt(along), rows.X, i == 1 ? Colors.Start : Colors.Rest);
+            AddRow(path[i - 1], left * WidthAt(along), rows.X, i == 1 ? Colors.Start : Colors.Later);
             along += step.XZ.Length();
-            AddRow(path[i], left * WidthAt(along), rows.Y, Colors.Rest);
+            AddRow(path[i], left * WidthAt(along), rows.Y, Colors.Later);
             strip.CloseQuad();
             if (i < path.Count - 1)
                 continue;
-            AddRow(path[i], left * arrowWidth, Rows.Head.X, Colors.Rest);
-            AddRow(path[i] + step.Normalized * arrowDistance, left * arrowWidth, Rows.Head.Y, Colors.Rest);
+            AddRow(path[i], left * arrowWidth, Rows.Head.X, Colors.Later);
+            AddRow(path[i] + step.Normalized * arrowDistance, left * arrowWidth, Rows.Head.Y, Colors.Later);
             strip.CloseQuad(isHead: true);
         }
 
@@ -95,5 +95,5 @@ public sealed class MeshPath2 : MeshPath
     protected override (Vector2 First, Vector2 Later, Vector2 Head) Rows =>
         (Vector2.UnitY, Vector2.UnitY, Vector2.UnitY);
 
-    protected override (Color Start, Color Rest) Colors => (vertexColor.WithAlpha(0), vertexColor);
+    protected override (Color Start, Color Later) Colors => (vertexColor.WithAlpha(0), vertexColor);
 }

@@ -23,7 +23,7 @@ public sealed class CircleIndicatorAnimatorController : Behaviour
 
     protected override void OnUpdate()
     {
-        if (_animator?.Status is { Name: _strUp, NormalizedTime: >= 1 })
+        if (_animator?.Current is { Name: _strUp, NormalizedTime: >= 1 })
             SetInteger(_integerIdle);
     }
 }
