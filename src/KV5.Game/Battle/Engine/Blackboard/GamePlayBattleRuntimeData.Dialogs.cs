@@ -114,9 +114,7 @@ public sealed partial class GamePlayBattleRuntimeData
         if (engine.IsPause())
             engine.Pause(false);
         if (!engine.IfGameOver() && GamePlayLevelManager.Script is { AutoCam: true })
-            CameraCtrlData
-                .Get()
-                .SetCameraAnimation("", -1, "", "", 0, "", null, 1, 0, AutoCameraBlendSeconds, null, true);
+            CameraCtrlData.Get().SetCameraAnimation("", -1, "", "", 0, "", 1, 0, null, null, AutoCameraBlendSeconds, 1);
     }
 
     private static void ShowDialogPanel(object? param) =>

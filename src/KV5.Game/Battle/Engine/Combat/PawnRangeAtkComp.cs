@@ -115,7 +115,14 @@ public sealed class PawnRangeAtkComp : BaseComponent
         EffectEntity.CreateEffect(null, bonus.Effect, position, rotation);
         foreach (var target in _cachedAffectsTarget)
         {
-            affector.AffectPawnData(_pawnDef, target, _cachedAffectsTarget.Count, position);
+            affector.AffectPawnData(
+                _pawnDef,
+                target,
+                _cachedAffectsTarget.Count,
+                position,
+                crit: false,
+                showUIValue: true
+            );
             affector.CreateDataEffectPawn(target);
         }
         bonus.ConsumeOne();

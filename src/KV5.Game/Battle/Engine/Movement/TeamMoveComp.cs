@@ -128,7 +128,7 @@ public sealed partial class TeamMoveComp(TeamDef teamDef) : BaseComponent(teamDe
         if (points.Count == 0)
             return;
         object?[] moveOverParam = [order._FinalForward, order._bShowIndicator, order._moveType, order._skipPawn];
-        GameLoop.Dispatch(() => terrain.TeamPathFind(points, teamDef.Team, 0, moveOverParam));
+        GameLoop.Dispatch(() => terrain.TeamPathFind(points, teamDef, 0, moveOverParam));
     }
 
     private void ClipAtBorder(List<Vector3> points, Rect border)

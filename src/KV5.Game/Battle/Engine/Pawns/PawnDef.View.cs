@@ -50,12 +50,12 @@ public sealed partial class PawnDef
     {
         if (nFrame < 0 || _bakedMeshAsset is null || string.IsNullOrEmpty(_animData._animName))
             return this;
-        foreach (var bone in _bakedMeshAsset.bones)
+        foreach (var bone in _bakedMeshAsset._bones)
         {
-            if (bone.strBoneName == strBoneName && nFrame < bone.bonePositions.Length)
+            if (bone._strBoneName == strBoneName && nFrame < bone._bonePositions.Length)
                 return new EntityTransform(
-                    ModelToWorld(bone.bonePositions[nFrame]),
-                    Quaternion.Look(bone.boneForwards[nFrame])
+                    ModelToWorld(bone._bonePositions[nFrame]),
+                    Quaternion.Look(bone._boneForwards[nFrame])
                 );
         }
         return this;

@@ -60,7 +60,7 @@ public sealed class SequenceAnimationRenderer : Behaviour
     public void CreateSingleMesh(int width, int height)
     {
         var (x, y) = (0.5f * width / Math.Max(width, height), 1f * height / Math.Max(width, height));
-        _mesh.Positions = [new(-x, 0, 0), new(x, 0, 0), new(x, y, 0), new(-x, y, 0)];
+        _mesh.Positions = (Vector3[])[new(-x, 0, 0), new(x, 0, 0), new(x, y, 0), new(-x, y, 0)];
         _mesh.Triangles = [0, 2, 1, 0, 3, 2];
         ShowCell(Vector2.Zero);
         Owner.GetOrAdd<MeshRenderer>().Mesh = _mesh;

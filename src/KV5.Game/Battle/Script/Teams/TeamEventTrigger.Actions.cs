@@ -62,8 +62,8 @@ public sealed partial class TeamEventTrigger
         var point = Def.TeamPos - Def.TeamForward * distance;
         if (
             GamePlayLevelManager.Terrain?.GetBorder() is not { } border
-            || point.X < border.XMin + EdgeMargin
-            || point.Z < border.YMin + EdgeMargin
+            || point.X < border.X + EdgeMargin
+            || point.Z < border.Y + EdgeMargin
             || !border.Contains(new Vector2(point.X, point.Z))
         )
             return;

@@ -32,7 +32,7 @@ public sealed partial class SpellDataCtrller
             new UIMessageDynamicPopup()
                 .Init(big ? BigNumber : SmallNumber, PopupSeconds, pos, scale)
                 .SetText(((long)MathF.Abs(value)).ToString(CultureInfo.InvariantCulture))
-                .SetTextColor(color)
+                .SetTextColor(color.GetVisColor())
                 .SetDelay(delay)
         );
     }
