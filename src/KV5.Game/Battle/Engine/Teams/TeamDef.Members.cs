@@ -11,7 +11,7 @@ public sealed partial class TeamDef
     public readonly List<SubHeroInfo> SubHeros = [];
 
     /// <summary>The full formation. A row's last column counts the slots up to and including that row.</summary>
-    public readonly int[,] TeamFormation;
+    public int[,] TeamFormation;
 
     /// <summary>What all of the soldiers share; null for a team that began without any.</summary>
     public PawnFightStaticInfo? _memberStaticInfo;

@@ -162,8 +162,9 @@ public sealed partial class Spell : EntityEx
 
     private void End()
     {
-        // However the spell ends, the battle must not stay in its slow motion.
+        // However the spell ends, the battle must not stay in its slow motion, nor the caster in its cast.
         _fxCtrller?.EndFx();
+        _animCtrller?.Finish();
         Desotry();
         _bSpellBeDestroyed = true;
     }

@@ -41,6 +41,15 @@ public sealed class SpellAnimCtrller(SpellDef spellDef) : SpellCtrtllerBase(spel
         _fAnimLifeTime = AtOnce;
     }
 
+    /// <summary>Tells the caster that the animation is over, unless it has been told.</summary>
+    public void Finish()
+    {
+        if (_fAnimLifeTime <= 0 && _stopLoopTimeLeft <= 0)
+            return;
+        _fAnimLifeTime = _stopLoopTimeLeft = 0;
+        Msg.Send<MsgPawnSpellAnimOver>(_spellDef.SpellCasterDef?.Owner);
+    }
+
     public void OnAnimTrigger(ushort animIndex, int callbackFrame, Dictionary<string, List<Vector3>>? bonePoses)
     {
         _effects.AddRange(Info._strSpellTriggerEffect.Select(CreateAnimEffect).OfType<EffectEntityVis>());

@@ -1,0 +1,84 @@
+namespace KV5.Battle;
+
+/// <summary>A state in which the player's sticks move and turn the hero, as seen from the camera.</summary>
+public abstract class PawnMusouAiStateMoveBase(PawnMusouAiState id) : MusouState(id)
+{
+    private const string Smoke = "MusouMove_smoke";
+
+    /// <summary>The share of the way to the wanted velocity that each tick goes.</summary>
+    private const float Responsiveness = 0.4f;
+    private const float TurnRate = 10f;
+
+    private bool _wasMoving;
+    private EffectEntityVis? _effect;
+
+    protected static GamePlayBattleRuntimeData Controls => GamePlayBattleRuntimeData.Current;
+
+    /// <summary>Nothing else would stop a hero who was running when it was taken over, or killed.</summary>
+    public override void Exit(PawnMusouAiComp owner)
+    {
+        Me._vVelocity = Vector3.Zero;
+        EntityExBase.Destory(_effect);
+        (_wasMoving, _effect) = (false, null);
+    }
+
+    protected void Steer(float fDeltaTime)
+    {
+        TickPlayerMove();
+        if (Me._bShouldTickRot)
+            TickPlayerRotation(fDeltaTime);
+    }
+
+    private static Vector3 OnGround(Vector2 stick) =>
+        (Quaternion.FromEuler(0, Camera.Main?.Transform.Rotation.Euler.Y ?? 0, 0) * stick.ToGround()).Normalized;
+
+    private void TickPlayerMove()
+    {
+        var isMoving = Controls.PlayerInputMoveDir != Vector2.Zero;
+        Me._vVelocity = isMoving
+            ? Vector3.Lerp(
+                Me._vVelocity,
+                OnGround(Controls.PlayerInputMoveDir) * Me._teamDef._teamStaticInfo.WalkSpeed,
+                Responsiveness
+            )
+            : Vector3.Zero;
+        if (isMoving == _wasMoving)
+            return;
+
+        _wasMoving = isMoving;
+        Me.PlayAnim(isMoving ? AnimType.RUN : AnimType.IDLE);
+        EntityExBase.Destory(_effect);
+        _effect = isMoving ? Me.ShowSmoke(Smoke) : null;
+    }
+
+    private void TickPlayerRotation(float fDeltaTime)
+    {
+        if (Me._staticFightDataMusou is { _bMeleeAtkMode: false } && Controls.PlayerInputAtkDir != Vector2.Zero)
+            Me.Rot = Quaternion.Look(OnGround(Controls.PlayerInputAtkDir));
+        else if (Me._vVelocity != Vector3.Zero)
+            Me.Rot = Quaternion.SlerpClamped(Me.Rot, Quaternion.Look(Me._vVelocity), fDeltaTime * TurnRate);
+    }
+}
+
+/// <summary>Casts the spell that the given message names, and may be steered meanwhile.</summary>
+public sealed class PawnMusouAiStateCastSpell() : PawnMusouAiStateMoveBase(PawnMusouAiState.CastSpell)
+{
+    public override void Enter(PawnMusouAiComp owner, object? param)
+    {
+        if (param is MsgPawnCastSpell cast)
+            Me.CastSpell(cast, level: 1, additive: 0);
+    }
+
+    public override void Tick(PawnMusouAiComp owner, float fDeltaTime)
+    {
+        if (!Me.IsSpellingPauseMove)
+            Steer(fDeltaTime);
+    }
+
+    public override bool OnMessage(IMessage msg)
+    {
+        if (msg is MsgPawnSpellAnimOver)
+            _owner.RevertLastState();
+        return false;
+    }
+}

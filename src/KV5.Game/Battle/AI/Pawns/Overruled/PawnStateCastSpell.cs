@@ -1,0 +1,88 @@
+using static KV5.Battle.PawnAiState;
+
+namespace KV5.Battle;
+
+/// <summary>Casts the spell that the given message names, and afterwards takes up what the pawn was doing.</summary>
+public sealed class PawnStateCastSpell() : PawnState(CAST_SPELL, interruptible: false)
+{
+    private const int HeroLevelsPerSpellLevel = 4;
+
+    /// <summary>From this level of the hero on, the spell's levels are counted afresh.</summary>
+    private const int VeteranLevel = 20;
+    private const int VeteranSpellLevel = 6;
+
+    /// <summary>How far a pawn steps on whose spell has killed the one that it fought.</summary>
+    private const float FollowUpDistance = 2f;
+
+    /// <summary>The target died during the cast, or there was none.</summary>
+    private bool _bIsSpellKillTar;
+
+    /// <summary>An enemy who reached the pawn while it cast between shots.</summary>
+    private PawnDef? _hitPawnDef;
+
+    private PawnDef? _atkTargetWhenEnter;
+
+    private PawnAiState? Interrupted => _owner.PreState?.Id;
+
+    public static int SpellLevelAt(int heroLevel) =>
+        heroLevel < VeteranLevel
+            ? 1 + (heroLevel - 1) / HeroLevelsPerSpellLevel
+            : VeteranSpellLevel + (heroLevel - VeteranLevel) / HeroLevelsPerSpellLevel;
+
+    public override void Enter(PawnAiComp owner, object? param)
+    {
+        if (Me.IsHero)
+            MyTeam.HeroSays(words => words.CastSpellWord);
+
+        // Leaving a fight let go of the target, which the spell needs.
+        var wasFighting = Interrupted is MELEE_ATK or RANGE_ATK or RANGE_HEAL;
+        if (wasFighting)
+            Me.Revert2LastTarget();
+        (_bIsSpellKillTar, _atkTargetWhenEnter, _hitPawnDef) = (wasFighting && Target is null, Target, null);
+
+        if (param is MsgPawnCastSpell cast)
+            Me.CastSpell(cast, SpellLevelAt(MyTeam.HeroLevel), cast._spellDataIncRate);
+    }
+
+    public override bool OnMessage(IMessage msg)
+    {
+        switch (msg)
+        {
+            case MsgPawnSpellAnimOver:
+                if (!_owner.ChangeToCachedState())
+                    OnCastOver();
+                return true;
+            case MsgPawnHitPawn { _Other.Def: var other }
+                when Interrupted == RANGE_ATK && other._teamDef == MyTeam.TargetTeam:
+                _hitPawnDef = other;
+                break;
+            case MsgPawnDead death when death._WhoDead == Target:
+                _bIsSpellKillTar = true;
+                break;
+        }
+        return false;
+    }
+
+    private void OnCastOver()
+    {
+        var isTargetGone = _bIsSpellKillTar || _atkTargetWhenEnter is { IsHpZero: true };
+        if (isTargetGone && Interrupted == RANGE_ATK && MyTeam.TargetTeam is not { MembersCount: > 0 })
+        {
+            ClearTarget();
+            _owner.ChangeState(IDLE, bForce: true);
+        }
+        else if (isTargetGone && Interrupted == MELEE_ATK)
+        {
+            ClearTarget();
+            _owner.ChangeState(SLOWMOVE_ATK, MyTeam.TeamDeltaToTarget.Normalized * FollowUpDistance, bForce: true);
+        }
+        else if (!isTargetGone && _hitPawnDef is { _fCurHp: > 0 } attacker)
+        {
+            _owner.ChangeState(MELEE_ATK, attacker, bForce: true);
+            using var contact = Msg.Request<MsgPawnContacted>().Init(Me.Pawn, attacker.Pawn, haveDmg: false);
+            MsgDispatcher.Get().FireMsg(MyTeam.Owner, contact);
+        }
+        else
+            _owner.PreState?.Resume();
+    }
+}

@@ -1,0 +1,114 @@
+namespace KV5.Battle;
+
+/// <summary>A pawn's brain: a state machine that carries its team's orders out, and fights by itself between them.</summary>
+public sealed class PawnAiComp : BaseComponent
+{
+    public readonly PawnDef _pawnDef;
+
+    /// <summary>The pawn's place while its team shoots.</summary>
+    public Vector3 _vRangePosInTeam;
+
+    private readonly StateMachine<PawnAiComp> _stateMachine;
+
+    public PawnAiComp(PawnDef pawnDef)
+        : base(pawnDef)
+    {
+        _pawnDef = pawnDef;
+        _stateMachine = CreateStateMachine();
+        _stateMachine.ChangeState((int)PawnAiState.IDLE);
+    }
+
+    public PawnAiState CurStateId => (PawnAiState)_stateMachine.CurrentStateId;
+    public PawnState? CurState => (PawnState?)_stateMachine.CurrentState;
+    public PawnState? PreState => (PawnState?)_stateMachine.PreviousState;
+
+    /// <summary>What was ordered while the pawn could not be interrupted.</summary>
+    public PawnState? CachedState => (PawnState?)_stateMachine.CachedState;
+
+    public override void Tick(float fDeltaTime)
+    {
+        if (!_pawnDef._PawnRuntimeBuffedData._bIsDizzy || CurStateId == PawnAiState.HITFLY)
+            _stateMachine.Tick(fDeltaTime);
+    }
+
+    public override bool HandleMessage(IMessage msg) => _stateMachine.OnMessage(msg);
+
+    public override void OnDestory() => _stateMachine.Destroy();
+
+    /// <summary>A change that the present state refuses is kept for when that ends. Death is final.</summary>
+    public void ChangeState(PawnAiState state, object? param = null, bool bForce = false)
+    {
+        if (CurStateId == PawnAiState.DEAD)
+            return;
+        if (!_stateMachine.ChangeState((int)state, param, bForce))
+            OnCheckCurrentState(state, param);
+        else if (CurState is { _bCanBeInterrupted: false } && PreState is { Id: PawnAiState.FLEE } flight)
+            _stateMachine.CacheState(flight.StateEnum, flight._ObjEnterParam);
+    }
+
+    /// <summary>False if there is none.</summary>
+    public bool ChangeToCachedState() => _stateMachine.ChangeToCachedState(bForce: true);
+
+    public void CounterAttack(PawnDef toWho) => ChangeState(PawnAiState.MELEE_ATK, toWho);
+
+    /// <summary>Picks a member of the team as the pawn's target. A hero picks among its heroes.</summary>
+    public void RandomSetTarget(TeamDef? targetTeam)
+    {
+        if (targetTeam is null)
+            return;
+        var candidates =
+            _pawnDef.IsHero
+            && DevCheatSetting.Get.BattleCreateHero
+            && targetTeam.ConstGetAllHero() is { Count: > 0 } heroes
+                ? heroes
+                : targetTeam.ConstGetAllMembers();
+        if (candidates.Count > 0)
+            _pawnDef.SetAtkTarget(candidates[RandomUtils.Range(0, candidates.Count)].Def, bIsMelee: false);
+        else
+            Log.Warning("{Pawn} set target may out of range target:{Team}", DebugName, targetTeam.DebugName);
+    }
+
+    /// <summary>A later order replaces an earlier one, but nothing replaces death, and only death replaces flight.</summary>
+    private void OnCheckCurrentState(PawnAiState state, object? param)
+    {
+        if (CachedState?.Id != PawnAiState.DEAD && (CachedState?.Id != PawnAiState.FLEE || state == PawnAiState.DEAD))
+            _stateMachine.CacheState((int)state, param);
+    }
+
+    private StateMachine<PawnAiComp> CreateStateMachine()
+    {
+        var machine = new StateMachine<PawnAiComp>(this, new PawnStateGlobal());
+        machine.AddState(new PawnStateDel());
+        if (_pawnDef._teamDef.teamMode == TeamMode.Hide)
+            return machine;
+
+        ReadOnlySpan<PawnState> states =
+        [
+            new PawnStateNone(),
+            new PawnStateIdle(),
+            new PawnStateAIMove(),
+            new PawnStatePlayerMove(),
+            new PawnAiStateChargeAtk(),
+            new PawnStateMeleeAtk(),
+            new PawnStateRangerPartrol(),
+            new PawnStateRangeAtk(),
+            new PawnStateRangeHeal(),
+            new PawnStateWaitAtk(),
+            new PawnAiStateSlowMoveHoldPosition(),
+            new PawnAiStateHoldPosition(),
+            new PawnAiStateSlowMoveAtk(),
+            new PawnAiStateSlowMoveBack(),
+            new PawnStateDead(),
+            new PawnStateCastSpell(),
+            new PawnStateFlee(),
+            new PawnStateHitFly(),
+            new PawnAiStateRangeMoveAtk(),
+            new PawnStateControl(),
+            new PawnStateAni(),
+            new PawnStateEscape(),
+        ];
+        foreach (var state in states)
+            machine.AddState(state);
+        return machine;
+    }
+}
