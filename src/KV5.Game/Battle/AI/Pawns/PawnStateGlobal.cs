@@ -82,7 +82,7 @@ public sealed class PawnStateGlobal() : PawnState(GLOBAL)
         if (_owner.CurStateId is DEAD or ESCAPE)
             return;
         if (!Me.IsOnMySide)
-            GamePlayBattleRuntimeData.Get()?._nKillCount++;
+            GamePlayBattleRuntimeData.Current._nKillCount++;
         var escapes =
             !Me.IsOnMySide
             && Me.IsHero

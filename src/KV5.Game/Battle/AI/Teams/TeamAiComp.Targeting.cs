@@ -60,5 +60,5 @@ public sealed partial class TeamAiComp
     }
 
     private bool IsBehindObstacle(TeamDef target) =>
-        UnmanagedMiniPhysic.RayCast(_teamDef.TeamPos, target.TeamPos, (byte)Info.AtkThroughObstcal);
+        UnmanagedMiniPhysic.Raycast(_teamDef.TeamPos, target.TeamPos, (byte)Info.AtkThroughObstcal);
 }
