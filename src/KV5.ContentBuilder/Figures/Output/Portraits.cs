@@ -32,9 +32,9 @@ internal static class Portraits
         var points = Seen(figure, figure.Style.Stance);
         var whole = Around(points);
 
-        Add(CommonBundle, $"head_{figure.Name}", Painter.Paint(figure, points, AroundHead(figure), HeadPixels, 2.4f));
+        Add(CommonBundle, $"head_{figure.Name}", Painter.Paint(figure, points, AroundHead(figure), HeadPixels, 3));
         if (figure.Form == FigureForm.Skinned)
-            Add(CommonBundle, $"figure_{figure.Name}", Painter.Paint(figure, points, whole, FigurePixels, 4));
+            Add(CommonBundle, $"figure_{figure.Name}", Painter.Paint(figure, points, whole, FigurePixels, 5.5f));
         else
             Add(TroopBundle, $"{figure.Name}_01", Painter.Paint(figure, points, whole, TroopPixels, 2));
 
