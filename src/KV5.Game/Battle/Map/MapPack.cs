@@ -20,10 +20,10 @@ public static class MapPack
     public const float MaxSize = 2500;
 
     public static byte[]? Pack(IReadOnlyDictionary<string, byte[]> files) =>
-        FilePack.Pack(PlayerDataManager.ClientSaveKey, files);
+        FilePack.Pack(PlayerDataManager.ClientSaveKey.Value, files);
 
     public static Dictionary<string, byte[]> Unpack(byte[] data) =>
-        FilePack.Unpack(PlayerDataManager.ClientSaveKey, data)
+        FilePack.Unpack(PlayerDataManager.ClientSaveKey.Value, data)
         ?? throw new InvalidDataException("It cannot be opened.");
 
     public static byte[] WriteBounds(Rect bounds)

@@ -55,7 +55,7 @@ public sealed class TeamDeploymentInfo : Behaviour
             if (!point.Owner.Active)
                 continue;
             if (!enemy)
-                GamePlayLead.Get()?.OnSetLeadGameObject("战前布阵_布阵位" + ScriptText.Write(i), point.Owner);
+                GamePlayLead.Get()?.OnSetLeadSceneNode("战前布阵_布阵位" + ScriptText.Write(i), point.Owner);
             _deploymentPoints.Add(point);
         }
         ResetAllDeployType();

@@ -170,8 +170,8 @@ public partial class MapTile
     {
         if (obj._LinkObj.OrNull()?.Transform is { } model)
             (model.LocalPosition, model.LocalEuler) = (obj._vPos, model.LocalEuler.WithY(obj._fAngle));
-        obj._TmpTeam?.SetPos(obj._vPos);
-        obj._TmpTeam?.SetRot(new Vector3(0, obj._fAngle, 0));
+        obj._TmpTeam?.SetPawnPos(obj._vPos.X, obj._vPos.Y, obj._vPos.Z);
+        obj._TmpTeam?.SetLocalAng(0, obj._fAngle, 0);
     }
 
     private static void GiveName(ref TileObj obj, bool keepName = false)

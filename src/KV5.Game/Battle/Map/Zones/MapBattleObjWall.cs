@@ -89,10 +89,11 @@ public sealed class MapBattleObjWall(TerrainZoneEntity owner) : BattleObjZoneCom
         var game = GameInfo.Get();
         if (
             PlayerDataManager.GetInstance().GetPVPMatchInfo(game.CurPVPID, (BATTLE_TYPE)game._BattleType)
-            is not { PlayerInfo.IsEmpty: false } match
+                is not { } match
+            || match.PlayerInfo.GetLength() == 0
         )
             return DefaultHp;
-        var opponent = match.PlayerInfo.ToObject<CPlayerInfo>(TownOnly);
+        var opponent = match.PlayerInfo.ToObject<CPlayerInfo>([TownOnly]);
         var hp = DefaultHp;
         if (
             opponent.GetTownInfo().BuildingList.Find(building => building.FunctionType == WallFunction) is { } wall
