@@ -12,26 +12,68 @@ internal static class LeadScenery
         && GameInfo.Get() is { _bIsPvP: false } game
         && game.IsStageType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
 
-    public static uint CurStageID { get; set; }
+    public static uint CurStageID
+    {
+        get => GameInfo.Get().CurStageID;
+        set => GameInfo.Get().CurStageID = value;
+    }
 
     /// <summary>The camera of the 3D view that is shown.</summary>
-    // TODO(idle), TODO(world), TODO(town), TODO(battle): before the main camera, in this order: the active idle world's
-    // camera, and the touch cameras of the world map if shown, of the town unless hidden, and of the battle.
+    // TODO(idle), TODO(world), TODO(town): before the main camera, in this order: the active idle world's
+    // camera, and the touch cameras of the world map if shown and of the town unless hidden.
     public static Camera? SceneCamera => Camera.Main;
 
     /// <summary>Takes the running battle to the map of the current stage.</summary>
     public static void OpenNextBattleMap()
     {
-        // (or one not in its ChildStageList) and keep the runtime data. Then AppGameStarter.BattleChgMap(),
-        // GameInfo.Init(level, 0, 0, 0, 0, 0) and GamePlayEngine.LoadGameRes(level).
+        var game = GameInfo.Get();
+        if (game.CurCastleID != 0)
+        {
+            var stages =
+                ConfigDataManager.GetInstance().GetBattleStageConfigByID(game.CurCastleID)?.ChildStageList ?? [];
+            if (!stages.Contains(game.CurStageID) || stages[^1] == game.CurStageID)
+                game.CurCastleID = 0;
+            GamePlayEngine.Current._bDelBattleRuntimeData = false;
+        }
+        var level = int.TryParse(game.CurrentStageConfig?.LevelName, CultureInfo.InvariantCulture, out var named)
+            ? named
+            : 0;
+        AppGameStarter.CreateInstance().BattleChgMap();
+        game.Init(level, false, false, false, false, 0);
+        GamePlayEngine.Current.LoadGameRes(level);
     }
 
     /// <summary>Turns the battle camera to a map object.</summary>
-    public static void LookAtMapObject(int mapObject) { }
+    public static void LookAtMapObject(int mapObject) =>
+        CameraCtrlData
+            .Get()
+            .SetCameraAnimation(
+                "",
+                CameraLookAt.WithLeadIn,
+                "",
+                mapObject.ToString(CultureInfo.InvariantCulture),
+                0,
+                "",
+                tper: 0.5f,
+                0,
+                null,
+                null,
+                gtime: 0.75f,
+                groud: 1
+            );
 
     /// <summary>The top of the flag of the team in a deployment slot, if there is one.</summary>
-    // deployment is over, else the team's; raised by the static info's root height and flag height.
-    public static Vector3? FindTeamFlag(int side, int slot) => null;
+    public static Vector3? FindTeamFlag(int side, int slot)
+    {
+        if (
+            TeamManager.Get()?.GetTheTeamByPosIndex(side, TeamDeploymentCtrller.FirstPosIndex + slot)?.Def
+            is not { } team
+        )
+            return null;
+        var leader = TeamDeploymentCtrller.Get() is { _bTeamDeployCtrlOver: true } ? team.ConstGetHero() : null;
+        return (leader?.Def.Pos ?? team.TeamPos)
+            + Vector3.Up * (team._teamStaticInfo.RootTeamHeight + team._teamStaticInfo.TeamFlagheight);
+    }
 
     /// <summary>Moves the world map's camera over a place.</summary>
     public static void LookAtWorldMap(Vector3 position)
