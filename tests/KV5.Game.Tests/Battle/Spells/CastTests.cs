@@ -24,7 +24,12 @@ public sealed class CastTests : SpellTest
     {
         var cast = Learn($"data_target: \"{rule}\", targetmax_growth: \"0.5\"", level: 4);
         Pass(Frame);
-        new SpellTargetCtrller(new SpellDef(null, cast)).SelectDataAffectTarget(null, out var pawns, out var teams, default);
+        new SpellTargetCtrller(new SpellDef(null, cast)).SelectDataAffectTarget(
+            null,
+            out var pawns,
+            out var teams,
+            default
+        );
         Assert.Equal((pawnCount, teamCount), (pawns!.Count, teams!.Count));
     }
 
@@ -32,8 +37,16 @@ public sealed class CastTests : SpellTest
     [InlineData("data_target: FarthestEmenyHero", 100, 100)]
     [InlineData("data_target: FarthestEmenyHero, trigger_delay: \"1\"", 0, 100)]
     [InlineData("data_target: FarthestEmenyHero, trigger_life_time: 1.5, trigger_delta_time: 0.6", 100, 300)]
-    [InlineData("data_target: \"SelfPos:Sector|360|0|-1|Enemy|Hero|X\", data_param_speed: \"0|20\", trigger_life_time: 2", 0, 100)]
-    [InlineData("bullet_target: FarthestEmenyHero, data_target: BulletTarget, bullet_id: \"1(1)|X|1\", trigger_delay: \"0||1\"", 100, 200)]
+    [InlineData(
+        "data_target: \"SelfPos:Sector|360|0|-1|Enemy|Hero|X\", data_param_speed: \"0|20\", trigger_life_time: 2",
+        0,
+        100
+    )]
+    [InlineData(
+        "bullet_target: FarthestEmenyHero, data_target: BulletTarget, bullet_id: \"1(1)|X|1\", trigger_delay: \"0||1\"",
+        100,
+        200
+    )]
     public void A_cast_lands_in_its_time_and_then_ends(string fields, float early, float total)
     {
         var spell = Spell.CreateSpellEntity(Learn(fields));
@@ -47,7 +60,18 @@ public sealed class CastTests : SpellTest
     public void A_change_to_the_casters_spells_lasts_its_time()
     {
         var cast = Learn("data_target: FarthestEmenyHero");
-        Apply(new() { Type = "ChangeSpellDataAffector", K3 = 0.2f, DataType = 1, Dataex = "0", Dataex2 = "1", DataTime = 1 }, Caster);
+        Apply(
+            new()
+            {
+                Type = "ChangeSpellDataAffector",
+                K3 = 0.2f,
+                DataType = 1,
+                Dataex = "0",
+                Dataex2 = "1",
+                DataTime = 1,
+            },
+            Caster
+        );
         foreach (var lost in (float[])[120, 220])
         {
             Spell.CreateSpellEntity(cast);
@@ -62,21 +86,45 @@ public sealed class CastTests : SpellTest
     [InlineData(2, "99", 0)]
     public void Soldiers_are_summoned_up_to_the_cap(uint counting, string cap, int added)
     {
-        Apply(new() { Type = "SpawnMember", K3 = 3, DataType = counting, Dataex2 = cap }, Caster);
+        Apply(
+            new()
+            {
+                Type = "SpawnMember",
+                K3 = 3,
+                DataType = counting,
+                Dataex2 = cap,
+            },
+            Caster
+        );
         Assert.Equal(7 + added, Blue.MembersCount);
     }
 
     [Fact]
     public void A_manual_spell_waits_for_its_cool_down_and_its_energy_until_it_is_spent()
     {
-        var spell = new ActiveSpellData(0, 1, 1, new(), new() { Id = 1, Cd = 1, Cost = 3 }, null);
+        var spell = new ActiveSpellData(
+            0,
+            1,
+            1,
+            new(),
+            new()
+            {
+                Id = 1,
+                Cd = 1,
+                Cost = 3,
+            },
+            null
+        );
         var manager = new ManualSpellManager();
         manager.AddManualSpell(null, TeamSide.BLUE, spell);
         for (var i = 0; i < 4 / Frame; i++)
             manager.Tick(Frame);
         manager.SpellCast(null, spell);
 
-        Assert.Equal("CD OutofCount Ready OutofCount", string.Join(' ', TakeMessages<UIMessageManualSpellState>().Select(m => m._state)));
+        Assert.Equal(
+            "CD OutofCount Ready OutofCount",
+            string.Join(' ', TakeMessages<UIMessageManualSpellState>().Select(m => m._state))
+        );
         Assert.Equal(0, manager.Energy);
     }
 }

@@ -35,16 +35,53 @@ public sealed class DamageTests : SpellTest
     [InlineData("2", false, 100)]
     public void Spell_damage_is_shared_and_doubled(string sharing, bool crit, float lost)
     {
-        Apply(new() { Type = "Damage", K3 = 100, Dataex = sharing }, Foe, count: 4, crit);
+        Apply(
+            new()
+            {
+                Type = "Damage",
+                K3 = 100,
+                Dataex = sharing,
+            },
+            Foe,
+            count: 4,
+            crit
+        );
         Assert.Equal(lost, Foe.LoseHp);
     }
 
     [Fact]
     public void A_shield_absorbs_while_the_whole_hit_is_reflected_and_stolen()
     {
-        Apply(new() { Id = 1, Type = "AreaShield", K3 = 30, DataTime = 5 }, Foe);
-        Apply(new() { Id = 2, Type = "ReflectSpellDmg", K3 = 0.5f, DataTime = 5 }, Foe);
-        Apply(new() { Id = 3, Type = "NormalDmgToHp", K3 = 0.2f, DataTime = 5 }, Caster);
+        Apply(
+            new()
+            {
+                Id = 1,
+                Type = "AreaShield",
+                K3 = 30,
+                DataTime = 5,
+            },
+            Foe
+        );
+        Apply(
+            new()
+            {
+                Id = 2,
+                Type = "ReflectSpellDmg",
+                K3 = 0.5f,
+                DataTime = 5,
+            },
+            Foe
+        );
+        Apply(
+            new()
+            {
+                Id = 3,
+                Type = "NormalDmgToHp",
+                K3 = 0.2f,
+                DataTime = 5,
+            },
+            Caster
+        );
         Apply(new() { Type = "Damage", K3 = 100 }, Foe);
         Assert.Equal((70, 30), (Foe.LoseHp, Caster.LoseHp));
     }
