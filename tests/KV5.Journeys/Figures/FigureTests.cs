@@ -135,10 +135,13 @@ public class FigureTests
             var missiles = ConfigDatabase
                 .Get<Projectile_Config_Data>()!
                 .ProjectileConfigItems.Values.SelectMany(row => new[] { row.Effect, row.GunFire, row.HitEffect })
+                .Concat(["Blow_Spark", "Blow_Heavy"])
                 .Where(name => name is not "")
-                .Select(name => sheet.Place(ContactSheet.Open("Effects/EffectsUse").Load<SceneObject>(name)!.Copy(), 90))
+                .Select(name =>
+                    sheet.Place(ContactSheet.Open("Effects/EffectsUse").Load<SceneObject>(name)!.Copy(), 90)
+                )
                 .ToList();
-            for (var frame = 0; frame < 6; frame++, player.Wait())
+            for (var frame = 0; frame < 4; frame++, player.Wait())
                 missiles.ForEach(missile => missile.Position += Vector3.UnitX * Step);
             player.Picture("Missiles");
         });
