@@ -126,6 +126,27 @@ public class FigureTests
         });
 
     [Fact]
+    public Task EveryMissileFlies() =>
+        Journey.Run(player =>
+        {
+            const float Step = 0.8f;
+            TestConfig.LoadSample();
+            using var sheet = new ContactSheet(player, 2, 6);
+            var missiles = ConfigDatabase
+                .Get<Projectile_Config_Data>()!
+                .ProjectileConfigItems.Values.SelectMany(row => new[] { row.Effect, row.GunFire, row.HitEffect })
+                .Concat(["Blow_Spark", "Blow_Heavy"])
+                .Where(name => name is not "")
+                .Select(name =>
+                    sheet.Place(ContactSheet.Open("Effects/EffectsUse").Load<SceneObject>(name)!.Copy(), 90)
+                )
+                .ToList();
+            for (var frame = 0; frame < 4; frame++, player.Wait())
+                missiles.ForEach(missile => missile.Position += Vector3.UnitX * Step);
+            player.Picture("Missiles");
+        });
+
+    [Fact]
     public Task EveryLeaderHasPortraits() =>
         Journey.Run(player =>
         {
