@@ -10,10 +10,6 @@ namespace KV5.Benchmarks.Login;
 /// <summary>Times a first launch against the local server: a new account, an empty cache, frames as fast as they come.</summary>
 internal sealed class LoginBenchmark : IBenchmark
 {
-    private const float FrameSeconds = 1f / 60;
-
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(1);
-
     public string Group => "login";
 
     private static bool IsConnecting =>
@@ -30,25 +26,15 @@ internal sealed class LoginBenchmark : IBenchmark
             yield return ("server_start_seconds", clock.Elapsed.TotalSeconds);
 
             session.StartClient();
-            RunUntil(session, () => IsConnecting);
+            session.RunUntil(() => IsConnecting, "the client connects");
             clock.Restart();
-            RunUntil(session, PlayerDataManager.GetInstance().IsReady);
+            session.RunUntil(PlayerDataManager.GetInstance().IsReady, "the client has logged in");
             yield return ("ready_seconds", clock.Elapsed.TotalSeconds);
             GameLoop.Shutdown();
         }
         finally
         {
             folder.Delete(recursive: true);
-        }
-    }
-
-    private static void RunUntil(GameSession session, Func<bool> isDone)
-    {
-        for (var waited = Stopwatch.StartNew(); !isDone(); GameLoop.Step(FrameSeconds))
-        {
-            // Game time must not run ahead to a time-out while another thread is at work.
-            if (!SpinWait.SpinUntil(() => !session.IsBusy, Limit) || waited.Elapsed > Limit)
-                throw new TimeoutException("The client did not log in.");
         }
     }
 }

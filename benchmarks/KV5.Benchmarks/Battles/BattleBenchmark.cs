@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using GameCommon;
+using GamePlay;
+using KV5.Battle;
+using KV5.Engine;
+using KV5.Journeys.Battles;
+using KV5.Launcher;
+
+namespace KV5.Benchmarks.Battles;
+
+/// <summary>Times the logic of a melee between mixed armies, tick by tick, from the first blow on.</summary>
+internal sealed class BattleBenchmark : IBenchmark
+{
+    private const int TeamsPerSide = 15;
+    private const int MeasuredTicks = 250;
+
+    public string Group => "battle";
+
+    public IEnumerable<(string Name, double Value)> Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("kv5-bench");
+        try
+        {
+            using var session = GameSession.Open(new LaunchOptions(folder.FullName));
+            session.StartClient();
+            session.RunUntil(() => PlayerDataManager.GetInstance().IsReady(), "the client has logged in");
+
+            // The first battle only has the code compiled.
+            Measure(session, pawns: 600);
+            var small = Measure(session, pawns: 150);
+            var (times, bytes) = Measure(session, pawns: 600);
+            yield return ("tick_ms_600", times.Average());
+            yield return ("tick_p99_ms_600", times.Order().ElementAt(times.Length * 99 / 100));
+            yield return ("growth_600_vs_150", times.Average() / small.Milliseconds.Average());
+            yield return ("bytes_per_tick_600", bytes);
+            GameLoop.Shutdown();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static (double[] Milliseconds, double BytesPerTick) Measure(GameSession session, int pawns)
+    {
+        void WaitUntil(Func<bool> isDone, string what) => session.RunUntil(isDone, what, GameInfo.FixedUpdateTime);
+
+        var army = Army.Mixed(TeamsPerSide, level: 20) with { Soldiers = pawns / (2 * TeamsPerSide) - 1 };
+        var driver = new BattleDriver(WaitUntil);
+        driver.Open(BattleDriver.OpenField);
+        driver.Deploy(army, army, seed: 1);
+        driver.Start();
+        WaitUntil(() => BattleDriver.Pawns.Any(pawn => pawn.Def.LoseHp > 0), "the first blow");
+
+        var (times, bytes) = (new double[MeasuredTicks], 0L);
+        for (var i = 0; i < times.Length; i++)
+        {
+            var (allocated, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+            BattleDriver.Engine.DoTickGameLogic(GameInfo.FixedUpdateTime);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            // A frame of no length lets the view catch up without moving the battle on.
+            GameLoop.Step(0);
+        }
+        driver.Close();
+        return (times, (double)bytes / times.Length);
+    }
+}
