@@ -26,7 +26,9 @@ internal sealed class BattleDriver(Action<Func<bool>, string> waitUntil)
         GameInfo.Get().Init(level, false, false, false, false, (uint)BATTLE_TYPE.BATTLE_TYPE_PVE);
         AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
         waitUntil(
-            () => GamePlayEngine.Get() is { _bGameReady: true } && GameplayResourceMgr.Current.GetCurLoadingProgress() >= 1,
+            () =>
+                GamePlayEngine.Get() is { _bGameReady: true }
+                && GameplayResourceMgr.Current.GetCurLoadingProgress() >= 1,
             "the level has loaded"
         );
         AppGameStarter.Get()?.OnBattleUILoaded();

@@ -1,0 +1,65 @@
+namespace KV5.Game.Tests.Battle;
+
+public sealed class ZoneTests : FieldTest
+{
+    [Theory]
+    [InlineData("Speed?*~-0.25", 0.75f, 1)]
+    [InlineData("Speed?*~-0.25~2|Damage?*~0.5~1", 1, 1.5f)]
+    [InlineData("Speed?!3001~0.5|Damage?!1001~0.5", 1, 1.5f)]
+    [InlineData("Speed?3001~0.25|Damage?1002~0.5", 1.25f, 1)]
+    [InlineData("Luck?*~1|Speed?*~0.5", 1, 1)]
+    public void AZonesScriptHoldsWhileTheTeamIsInside(string script, float speed, float damage)
+    {
+        var ratios = Deploy().Def._teamMapAffector!;
+        var zone = Enter(MapObjectType.TeamAffect, script);
+        Assert.Equal((speed, damage), (ratios.fMoveSpeedRatio, ratios.fDpsRate));
+        zone.OnSetZoneState(false);
+        Assert.Equal((1f, 1f), (ratios.fMoveSpeedRatio, ratios.fDpsRate));
+    }
+
+    [Fact]
+    public void AnOwnedPointTakesTwiceAsLongToTurnAndNotAtAllWhileContested()
+    {
+        Deploy(TeamSide.RED);
+        var zone = Enter(MapObjectType.TowerPoint, "");
+        var point = (OccupiedZoneComp)zone._zoneComp!;
+        zone.OnForceOnOccupied(TeamSide.BLUE);
+        Assert.Equal(
+            [TeamSide.BLUE, TeamSide.MAX, TeamSide.MAX, TeamSide.RED],
+            [After(19), After(2), After(18), After(2)]
+        );
+
+        Deploy(TeamSide.BLUE);
+        zone.TickZoneEnter(1);
+        Assert.Equal(TeamSide.RED, After(60));
+
+        TeamSide After(int seconds)
+        {
+            for (var i = 0; i < seconds; i++)
+                point.Tick(1);
+            return point._sideBelongTo;
+        }
+    }
+
+    [Fact]
+    public void ABarracksSendsItsWavesAndSwitchesItselfOff()
+    {
+        var barracks = (BattleObjZoneComp)Enter(MapObjectType.MapBuild, "2_0_3001_0_5_3_1")._zoneComp!;
+        List<int> teams = [];
+        for (var second = 0; second < 20; second++)
+        {
+            barracks.Tick(1);
+            teams.Add(Teams.GetTeamsBySide(TeamSide.RED).Count);
+        }
+        Assert.Equal([1, 1, 2, 3, 3], [teams[0], teams[4], teams[5], teams[10], teams[19]]);
+        Assert.False(barracks._bObjState);
+    }
+
+    private static TerrainZoneEntity Enter(MapObjectType type, string script)
+    {
+        var zone = TerrainZoneEntity.CreateZone(new(new MapShapeCircle(Vector2.Zero, 30, type, script)));
+        zone.OnInitZone();
+        zone.TickZoneEnter(0);
+        return zone;
+    }
+}
