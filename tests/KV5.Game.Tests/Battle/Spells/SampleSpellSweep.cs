@@ -51,7 +51,7 @@ public sealed class SampleSpellSweep : FieldTest
         caster._fCurHp /= 2;
         var spell = Spell.CreateSpellEntity(new(own.GetDefaultActiveSpell()!._strSpellId, 0, caster, "", null, 1));
         Tick();
-        UnmanagedMiniPhysic.Tick(Frame);
+        UnmanagedMiniPhysic.PhysicEngineStep(Frame);
 
         // Without the figures' clips, nothing marks the frame at which the spell lands.
         spell.RefreshLifeTime(1);
