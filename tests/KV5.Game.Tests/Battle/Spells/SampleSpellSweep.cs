@@ -1,5 +1,3 @@
-using KV5.Game.Tests.Config;
-
 namespace KV5.Game.Tests.Battle;
 
 /// <summary>Has every hero of the sample content cast its spell at a troop of swordsmen.</summary>
