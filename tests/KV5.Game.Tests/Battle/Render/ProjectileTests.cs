@@ -6,7 +6,7 @@ namespace KV5.Game.Tests.Battle.Render;
 
 public sealed class ProjectileTests : EngineTest
 {
-    private const float Step = 0.125f;
+    private const float Tick = 0.125f;
 
     private readonly List<Vector3> _hits = [];
 
@@ -23,7 +23,7 @@ public sealed class ProjectileTests : EngineTest
         Assert.False(shot._def.Running);
 
         shot.StartFly(Arc(), (_, at, _, _) => _hits.Add(at));
-        Fly(shot, 1 + Step);
+        Fly(shot, 1 + Tick);
         Assert.Equal(2, _hits.Count);
 
         static Flight Arc() =>
@@ -34,7 +34,7 @@ public sealed class ProjectileTests : EngineTest
     public void AShotStraightDownHitsAtOnce()
     {
         var shot = Fire(new(null, null, 0.3f, 10, Vector3.UnitY, Quaternion.Identity, Vector3.Zero, Vector3.Zero, 0));
-        Fly(shot, Step);
+        Fly(shot, Tick);
         Assert.Single(_hits);
         Assert.True(shot._def.Pos.Length() < 0.01f);
     }
@@ -49,8 +49,8 @@ public sealed class ProjectileTests : EngineTest
 
     private static void Fly(ProjectileEnitiy shot, float seconds)
     {
-        for (var time = 0f; time < seconds; time += Step)
-            shot.PublicTick(Step);
+        for (var time = 0f; time < seconds; time += Tick)
+            shot.PublicTick(Tick);
     }
 
     private ProjectileEnitiy Fire(Flight flight, bool cached = false)
