@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 
 namespace KV5.Journeys.Battles;
