@@ -1,0 +1,138 @@
+namespace KV5.Battle;
+
+/// <summary>An effect in the battle: it borrows instances from the pool, times them, and gives them back.</summary>
+public sealed class EffectEntityVis(EffectEntity.ConstructData _data) : EntityVis(null)
+{
+    private readonly List<EffectProxy> _effectProxys = [];
+    private float _fDelayTimeToActive = _data.fDelayTime;
+
+    /// <summary>0 or less: no timer.</summary>
+    private float _fTimeToDestory;
+    private bool _bEffectImmedialRecyle = _data.bShouldDestroyImmediate;
+    private int _layer;
+
+    /// <summary>Remembered, so that an instance which is still loading does not show after it was hidden.</summary>
+    private bool _hidden;
+
+    public List<EffectProxy> EffectProxys => _effectProxys;
+
+    public override void OnCreate()
+    {
+        if (_data is not { trsPawnParent: { } pawn, strBindPoint: { } name })
+        {
+            DoCreateEffect(_data.trsParent);
+            return;
+        }
+        var bones = new List<Transform>();
+        if (pawn.Trs.OrNull() is { } body)
+            GameplayUtils.FindAllChildMout(name, body, bones);
+        if (bones.Count == 0)
+            DoCreateEffect(pawn.Trs);
+        foreach (var bone in bones)
+            DoCreateEffect(bone);
+    }
+
+    public override void Update(float fDeltaTime)
+    {
+        if (_fDelayTimeToActive > 0 && (_fDelayTimeToActive -= fDeltaTime) <= 0)
+            SetActive(true);
+        if (_fTimeToDestory > 0 && (_fTimeToDestory -= fDeltaTime) <= 0)
+            Desotry();
+        foreach (var effect in _effectProxys)
+            effect.Tick(fDeltaTime);
+    }
+
+    public override void OnDestory()
+    {
+        base.OnDestory();
+        foreach (var effect in _effectProxys)
+            effect.Recycle(_bEffectImmedialRecyle);
+        _effectProxys.Clear();
+    }
+
+    public void SetActive(bool bActive)
+    {
+        _hidden = !bActive;
+        foreach (var effect in _effectProxys)
+            effect.SetActive(bActive);
+    }
+
+    public void EnableEmission(bool bEnable)
+    {
+        foreach (var effect in _effectProxys)
+            effect.EnableEmision(bEnable);
+    }
+
+    public void SetLayer(int nLayer)
+    {
+        _layer = nLayer;
+        foreach (var effect in _effectProxys)
+            effect.SetLayer(nLayer);
+    }
+
+    public void SetTransform(Vector3 vPos, Quaternion rRot)
+    {
+        foreach (var effect in _effectProxys)
+            effect.SetTransform(vPos, rRot);
+    }
+
+    public void SetScaleRelated(float fScale)
+    {
+        foreach (var effect in _effectProxys)
+            effect.SetScaleRelated(fScale);
+    }
+
+    public void SetScale(float fScale) => SetScale3(new Vector3(fScale));
+
+    public void SetScale3(Vector3 vScale)
+    {
+        foreach (var effect in _effectProxys)
+            effect.SetScale3(vScale);
+    }
+
+    public void SetDestroyTime(float fTime) => _fTimeToDestory = fTime;
+
+    /// <summary>Takes the old delay off the effect's life, but does not add the new one.</summary>
+    public void SetDelayTime(float fDelay)
+    {
+        _fTimeToDestory -= _fDelayTimeToActive;
+        _fDelayTimeToActive = fDelay;
+    }
+
+    public void DestroyImmediately()
+    {
+        _bEffectImmedialRecyle = true;
+        Desotry();
+    }
+
+    private void DoCreateEffect(Transform? parent)
+    {
+        var (position, rotation) = (_data.vLocalPosition, _data.rLocalRotation);
+        if (_data.bUnbinded && parent.OrNull() is { } anchor)
+        {
+            position = anchor.PointToWorld(position);
+            rotation = rotation.IsIdentity
+                ? anchor.Rotation
+                : Quaternion.Look(anchor.DirectionToWorld(rotation * Vector3.Forward));
+            parent = null;
+        }
+        EffectProxy.Create(_data.strEffectName, parent, position, rotation, _data.fScale, _layer, Adopt);
+    }
+
+    private void Adopt(EffectProxy? effect)
+    {
+        if (effect is null || EntityState >= EntityExState.WaitDestory)
+        {
+            effect?.Recycle(bImmediately: true);
+
+            // With nothing to show, only an effect that has an owner to end it may stay.
+            if (_effectProxys.Count == 0 && _data.fLifeTime != EffectEntity.Endless)
+                _fTimeToDestory = Maths.Tiny;
+            return;
+        }
+        effect.SetActive(_fDelayTimeToActive <= 0 && !_hidden);
+        if (_data.fLifeTime != EffectEntity.Endless)
+            _fTimeToDestory = MathF.Max(effect.LifeTime, _data.fLifeTime + _data.fDelayTime);
+        _effectProxys.Add(effect);
+    }
+}
