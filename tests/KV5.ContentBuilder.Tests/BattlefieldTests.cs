@@ -10,7 +10,8 @@ public sealed class BattlefieldTests
           tree: pine
           trees: 5
           hills: 20
-          colors: { field: &c "#808080", worn: *c, slope: *c, peak: *c, shore: *c, mud: *c, rock: *c, trunk: *c, leaves: *c, accent: *c, haze: *c }
+          colors: { field: "#888888", worn: "#888888", slope: "#888888", peak: "#888888", shore: "#888888", mud: "#888888",
+            rock: "#888888", trunk: "#888888", leaves: "#888888", accent: "#888888", haze: "#888888" }
         """;
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class MapPackTests : FieldTest
     public void ADamagedPackIsNamedAndLeavesAUsableMap(string file, byte[] bytes)
     {
         var terrain = Load(files => files[file] = bytes);
-        ExpectError("Levels/Level1/MapData.save is damaged");
+        Assert.Contains("Levels/Level1/MapData.save is damaged", Assert.Single(TakeErrors()), StringComparison.Ordinal);
         Assert.NotEmpty(terrain.PathFind(Vector3.Zero, new(9, 0, 9), 1));
     }
 

@@ -1,3 +1,5 @@
+using VK5UI;
+
 namespace KV5.Game.Tests.Battle;
 
 public sealed class CastTests : SpellTest
@@ -117,7 +119,7 @@ public sealed class CastTests : SpellTest
         );
         var manager = new ManualSpellManager();
         manager.AddManualSpell(null, TeamSide.BLUE, spell);
-        for (var i = 0; i < 4 / Frame; i++)
+        for (var i = 0; i < 3.5f / Frame; i++)
             manager.Tick(Frame);
         manager.SpellCast(null, spell);
 

@@ -1,5 +1,3 @@
-using KV5.Game.Tests.Config;
-
 namespace KV5.Game.Tests.Battle;
 
 /// <summary>Has every hero of the sample content cast its spell at a troop of swordsmen.</summary>
@@ -51,7 +49,7 @@ public sealed class SampleSpellSweep : FieldTest
         caster._fCurHp /= 2;
         var spell = Spell.CreateSpellEntity(new(own.GetDefaultActiveSpell()!._strSpellId, 0, caster, "", null, 1));
         Tick();
-        UnmanagedMiniPhysic.Tick(Frame);
+        UnmanagedMiniPhysic.PhysicEngineStep(Frame);
 
         // Without the figures' clips, nothing marks the frame at which the spell lands.
         spell.RefreshLifeTime(1);

@@ -22,7 +22,7 @@ public sealed partial class LevelEventEntity
     private readonly List<BattleMapObj> m_szredDeploymentInfo = [];
     private readonly List<BattleMapObj> m_szStandPos = [];
 
-    private static Transform? Designer => BattleScene.GetSceneDesigner();
+    private static Transform? Designer => GameplayResourceMgr.Get()?.BattleSceneRes.GetSceneDesigner()?.Transform;
 
     /// <summary>Notes both sides' deployment points, and the objects below <paramref name="father"/>.</summary>
     /// <param name="father">The root of what the level's designer placed.</param>

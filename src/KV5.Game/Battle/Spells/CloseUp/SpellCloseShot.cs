@@ -40,7 +40,7 @@ public sealed class SpellCloseShot
         UIManagerEx.Get()?.ShowUI(false);
         GameplayResourceMgr
             .Get()
-            ?.assetLoader.LoadScene(strAssetBundleName, strSceneName, SceneLoadMode.Additive, OnLoaded);
+            ?._assetLoader.LoadScene(strAssetBundleName, strSceneName, SceneLoadMode.Additive, OnLoaded);
 
         void OnLoaded()
         {
@@ -63,6 +63,6 @@ public sealed class SpellCloseShot
             return;
         UIManagerEx.Get()?.ShowUI(true);
         UIManagerEx.Post(new UIMessagePlayTimeLine(0));
-        GameplayResourceMgr.Get()?.assetLoader.UnloadScene(_strAssetBundleName, _strSceneName);
+        GameplayResourceMgr.Get()?._assetLoader.UnloadScene(_strAssetBundleName, _strSceneName);
     }
 }
