@@ -1,7 +1,6 @@
 using GameCommon;
 using KV5.App;
 using KV5.Battle;
-using VK5;
 
 namespace KV5.Journeys.Battles;
 
@@ -23,7 +22,7 @@ internal sealed class BattleDriver(Action<Func<bool>, string> waitUntil)
     public void Open(int level)
     {
         GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
-        GameInfo.Get().Init(level, false, false, false, false, (uint)BATTLE_TYPE.BATTLE_TYPE_PVE);
+        GameInfo.Get().Init(level, false, false, false, false, BattleType: 0);
         AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
         waitUntil(
             () =>
