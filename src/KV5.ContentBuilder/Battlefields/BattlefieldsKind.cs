@@ -73,6 +73,6 @@ internal sealed partial class BattlefieldsKind : SourceKind
             $"""<Node><With.Haze color="#{biome.Haze.ToHex().TrimStart('#')}" near="170" far="520"/><Include template="{name}_Model"/></Node>""";
         output.AddAsset(file.Bundle, "MapData.bytes", MapPackWriter.Write(layout), file.At());
         output.AddAsset(SceneryBundle, name + "_Model.glb", Scenery.Write(layout, biome), file.At());
-        output.AddAsset(SceneryBundle, name + ".xml", Encoding.UTF8.GetBytes(template), file.At());
+        output.AddAsset(SceneryBundle, name + ".template", Encoding.UTF8.GetBytes(template), file.At());
     }
 }

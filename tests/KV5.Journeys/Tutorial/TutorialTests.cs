@@ -8,8 +8,8 @@ namespace KV5.Journeys.Tutorial;
 
 public sealed class TutorialTests
 {
-    /// <summary>A speaker that is no number, which keeps the box's own portrait.</summary>
-    private const string Herald = "-";
+    /// <summary>The default speaker.</summary>
+    private const string Herald = "0";
 
     private static GamePlayLead Lead => GamePlayLead.Get()!;
 

@@ -9,6 +9,7 @@ public sealed class AssetLoadOperation(
     OnAssetLoaded? onAssetLoaded
 )
 {
+    private readonly GetAssetBundle _getAssetBundleInvoke = getAssetBundleInvoke;
     private OnAssetLoaded? _onAssetLoaded = onAssetLoaded;
     private LoadRequest<EngineObject>? _assetbundleLoadRequest;
 
@@ -30,7 +31,7 @@ public sealed class AssetLoadOperation(
     {
         if (_assetbundleLoadRequest is not null)
             return _assetbundleLoadRequest.IsDone;
-        if (getAssetBundleInvoke(strAssetBundleName) is not { } bundle)
+        if (_getAssetBundleInvoke(strAssetBundleName) is not { } bundle)
             return false;
 
         _assetbundleLoadRequest = bundle.LoadAssetAsync(strAssetName, type);

@@ -4,13 +4,15 @@ namespace Quenlor.AssetsManager;
 public sealed class DownloadSingleFileSubJob(GameResInitJobType jobType, string strUrl, string strDownloadPath)
     : GameResourceJob(jobType)
 {
+    private readonly string _strUrl = strUrl;
+    private readonly string _strDownloadPath = strDownloadPath;
     private WebTransfer _request = null!;
 
     public override void Start(object? param)
     {
         base.Start(param);
-        Log.Information("download:{Url:l}", strUrl);
-        _request = WebTransfer.Download(strUrl, strDownloadPath);
+        Log.Information("download:{Url:l}", _strUrl);
+        _request = WebTransfer.Download(_strUrl, _strDownloadPath);
     }
 
     public override void Tick(float fDeltaTime)
@@ -19,7 +21,7 @@ public sealed class DownloadSingleFileSubJob(GameResInitJobType jobType, string 
         if (!_request.IsDone)
             return;
         if (_request.Error is { } error)
-            JobError(GameResInitiError.DownloadError, $"download failed:{strUrl}/n error:{error}");
+            JobError(GameResInitiError.DownloadError, $"download failed:{_strUrl}/n error:{error}");
         else
             JobDone();
     }
@@ -34,6 +36,9 @@ public sealed class DownloadMultiFileSubJob(
     bool useVisWebRequest
 ) : GameResourceJob(jobType)
 {
+    private readonly string _strUrl = strUrl;
+    private readonly string _strDownloadPath = strDownloadPath;
+    private readonly bool _useVisWebRequest = useVisWebRequest;
     private HttpTask _downloadTask = null!;
 
     public override void Start(object? param)
@@ -43,10 +48,10 @@ public sealed class DownloadMultiFileSubJob(
         (Update.TotalSize, Update.ProcessedSize) = (list.nTotalDownloadSize, 0);
         if (list.nDownloadFilesCount < 1)
             JobDone();
-        else if (useVisWebRequest)
-            _downloadTask = new VisWebDownloadTask(strUrl, list.downloadFiles, strDownloadPath);
+        else if (_useVisWebRequest)
+            _downloadTask = new VisWebDownloadTask(_strUrl, list.downloadFiles, _strDownloadPath);
         else
-            _downloadTask = new DownloadTask(strUrl, list.downloadFiles, strDownloadPath);
+            _downloadTask = new DownloadTask(_strUrl, list.downloadFiles, _strDownloadPath);
     }
 
     public override void Tick(float fDeltaTime)
@@ -57,7 +62,7 @@ public sealed class DownloadMultiFileSubJob(
         if (!_downloadTask.IsDone)
             return;
         if (_downloadTask.Error is { Length: > 0 } error)
-            JobError(GameResInitiError.DownloadError, $"download diff game res failed:{strUrl} error:{error}");
+            JobError(GameResInitiError.DownloadError, $"download diff game res failed:{_strUrl} error:{error}");
         else
             JobDone();
     }
@@ -67,15 +72,17 @@ public sealed class DownloadMultiFileSubJob(
 public sealed class DownloadZipFromStreamingJob(GameResInitJobType jobType, string assetPath, string targetPath)
     : GameResourceJob(jobType)
 {
+    private readonly string _assetPath = assetPath;
+    private readonly string _targetPath = targetPath;
     private WebTransfer _request = null!;
 
     public override void Start(object? param)
     {
         base.Start(param);
-        var source = $"{Folders.Package}/{assetPath}";
+        var source = $"{Folders.Package}/{_assetPath}";
         Log.Information("webRequest url asset path:{Source:l}", source);
-        Log.Information("webRequest url download path:{Target:l}", targetPath);
-        _request = WebTransfer.Copy(source, targetPath);
+        Log.Information("webRequest url download path:{Target:l}", _targetPath);
+        _request = WebTransfer.Copy(source, _targetPath);
     }
 
     public override void Tick(float fDeltaTime)

@@ -14,7 +14,9 @@ public enum GameResInitJobType
 /// <summary>A job of the resource update. The loading screen turns its type into a caption.</summary>
 public class GameResourceJob(GameResInitJobType jobType) : SequenceJob
 {
-    public GameResInitJobType JobType => jobType;
+    private readonly GameResInitJobType _jobType = jobType;
+
+    public GameResInitJobType JobType => _jobType;
 
     public GameResInitJobType? CurSubState => (CurSubJob as GameResourceJob)?.JobType;
 

@@ -5,8 +5,9 @@ public abstract class HttpTask(string strUrl, IReadOnlyCollection<DownloadFile> 
 {
     public const int s_MaxThreadCount = 4;
 
+    private readonly string _strLocalPath = strLocalPath;
     private readonly Queue<DownloadFile> _filesToDownload = new(filesToDownload);
-    private readonly List<Attempt> _downloadingThread = [];
+    private readonly List<DownloadThreadParam> _downloadingThread = [];
     private long _nFinishedBytes;
 
     public bool IsDone { get; private set; }
@@ -59,8 +60,8 @@ public abstract class HttpTask(string strUrl, IReadOnlyCollection<DownloadFile> 
 
     private void Begin(DownloadFile file, int number)
     {
-        if (SafePath.TryResolve(strLocalPath, file._strFile, out var targetPath))
-            _downloadingThread.Add(new Attempt(file, Fetch(file, targetPath), number));
+        if (SafePath.TryResolve(_strLocalPath, file._strFile, out var targetPath))
+            _downloadingThread.Add(new DownloadThreadParam(file, Fetch(file, targetPath), number));
         else
             Finish(file, "The name leads outside the folder.");
     }
@@ -74,5 +75,6 @@ public abstract class HttpTask(string strUrl, IReadOnlyCollection<DownloadFile> 
         Log.Error("{Error:l}: {Reason:l}", Error, error);
     }
 
-    private sealed record Attempt(DownloadFile File, WebTransfer Transfer, int Number);
+    /// <summary>One attempt at one file.</summary>
+    private sealed record DownloadThreadParam(DownloadFile File, WebTransfer Transfer, int Number);
 }

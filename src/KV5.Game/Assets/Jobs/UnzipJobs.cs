@@ -11,6 +11,7 @@ public abstract class UnzipBase(
 {
     private const int RETRY_COUNT = 3;
 
+    private readonly Action<string>? _onFinishCB = onFinishCB;
     private int _retry = RETRY_COUNT;
     private ZipCodec.ExtractTask _extractTask = null!;
 
@@ -52,7 +53,7 @@ public abstract class UnzipBase(
         if (_extractTask.error is not { } error)
         {
             JobDone();
-            GameLoop.Guard(() => onFinishCB?.Invoke(strZipFile));
+            GameLoop.Guard(() => _onFinishCB?.Invoke(strZipFile));
         }
         else if (_retry < 1)
         {
@@ -97,9 +98,11 @@ public sealed class UnzipSingleFileSubJob(
     Action<string>? onFinishCB = null
 ) : UnzipBase(jobType, strZipfile, strTargetPath, onFinishCB)
 {
+    private readonly string _strFile2Unzip = file2Unzip;
+
     protected override string StartError =>
-        $"extract failed zip{_strZipFile} \nfile:{file2Unzip} \ntarget:{_strTargetPath}";
+        $"extract failed zip{_strZipFile} \nfile:{_strFile2Unzip} \ntarget:{_strTargetPath}";
 
     protected override ZipCodec.ExtractTask Extract() =>
-        ZipCodec.ExtractSingle(_strZipFile, file2Unzip, _strTargetPath);
+        ZipCodec.ExtractSingle(_strZipFile, _strFile2Unzip, _strTargetPath);
 }

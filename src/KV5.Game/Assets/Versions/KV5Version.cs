@@ -3,18 +3,38 @@ namespace GameCommon;
 /// <summary>The versions of the app and of the installed resources, and the latest ones that the server announces.</summary>
 public static class KV5Version
 {
+    public const string PackZipFileName = AssetbundleResConfig.GameResFile;
+    public const string AssetBundlePackInfoFileName = "AssetbundlesPackInfo";
     public const string ResVersionFileName = "AssetbundlesSummary";
     public const string AppVersionFileName = "AppVersion";
     public const string JsonSuffix = ".json";
     public const string AppBuildDataFolder = "AppBuildData/";
     public const string AppVersionPathRelResource = AppBuildDataFolder + AppVersionFileName;
+    public const string ResVersionPathRelResource = AppBuildDataFolder + ResVersionFileName;
+    public const string AssetBundlePackInfoPathRelResource = AppBuildDataFolder + AssetBundlePackInfoFileName;
 
     private static AppVersion? _appVersion;
     private static ResVersion? _resVersion;
 
-    public static string AppVersionPathInApp => $"{Folders.Package}/{AppVersionPathRelResource}{JsonSuffix}";
+    // The app package.
+    public static string AppBuildDataPath => $"{Folders.Package}/{AppBuildDataFolder}";
+    public static string AppVersionPathInApp => AppBuildDataPath + AppVersionFileName + JsonSuffix;
+    public static string ResVersionPathInApp => AppBuildDataPath + ResVersionFileName + JsonSuffix;
+    public static string AssetBundlePackInfoPathInApp => $"{AppBuildDataPath}{AssetBundlePackInfoFileName}.dat";
+    public static string PackZipInStreammingAssetsPath => AssetbundleResConfig.StreamingGameResFile;
 
+    // The installed set.
+    public static string UserResourceRootPath => $"{AssetbundleResConfig.UserResPath}/";
+    public static string UserAssetBundlePath => $"{AssetbundleResConfig.ResourceUserPath}/";
     public static string UserResVersionPath => AssetbundleResConfig.SummaryResUserPath;
+    public static string UserAssetBundlePackInfoPath => AssetbundleResConfig.AssetbundlesDetailUserPath;
+
+    // Downloads.
+    public static string DownloadPath => $"{AssetbundleResConfig.DownloadPath}/";
+    public static string DownloadTempAssetBundles => $"{DownloadPath}{AssetbundleResConfig.GenOutputFolder}/";
+    public static string DownloadPackZipPath => DownloadPath + PackZipFileName;
+    public static string DownloadResVersionPath => DownloadPath + ResVersionFileName + JsonSuffix;
+    public static string DownloadAssetBundlePackInfoPath => DownloadPath + AssetBundlePackInfoFileName + JsonSuffix;
 
     public static string LatestAppVersion { get; set; } = "";
 

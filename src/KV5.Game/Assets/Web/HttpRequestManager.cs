@@ -47,26 +47,31 @@ public sealed class HttpRequestManager : IDisposable
         _curTask.Clear();
     }
 
-    private sealed record WebTask(WebTransfer Request, ProxyData Data, OnWebRequestDone? Callback)
+    private sealed class WebTask(WebTransfer request, ProxyData proxyData, OnWebRequestDone? callback)
     {
+        private readonly ProxyData _proxyData = proxyData;
+        private readonly OnWebRequestDone? _callback = callback;
+
+        public WebTransfer Request { get; } = request;
+
         public void Finish()
         {
             if (Request.IsNetworkError)
-                Data.SetHttpError(Request.Error!);
+                _proxyData.SetHttpError(Request.Error!);
             else
                 Decode();
-            Callback?.Invoke(Data);
+            _callback?.Invoke(_proxyData);
         }
 
         private void Decode()
         {
             try
             {
-                Data.Parse(GZipUtil.unZip(Request.Text));
+                _proxyData.Parse(GZipUtil.unZip(Request.Text));
             }
             catch (Exception failure)
             {
-                Data.SetHttpError($"{failure.Message}text:{Request.Text}");
+                _proxyData.SetHttpError($"{failure.Message}text:{Request.Text}");
             }
         }
     }

@@ -4,6 +4,7 @@ namespace TNetwork;
 /// <param name="strCommand">The path and query.</param>
 public class ProxyData(string strCommand)
 {
+    private readonly string _strCommand = strCommand;
     private string _strHttpError = "";
     private string _strDataError = "";
 
@@ -13,7 +14,7 @@ public class ProxyData(string strCommand)
 
     public bool isDataError => _strDataError != "";
 
-    public string GetCommand() => strCommand;
+    public string GetCommand() => _strCommand;
 
     public string GetErrorCode() => $"{_strHttpError}|{_strDataError}";
 

@@ -45,20 +45,24 @@ public static class WebRequestManager
 
     private sealed class WebRequest(WebTransfer requestOp, string strEncryptKey, WebRequestResult? result)
     {
-        public bool IsDone => requestOp.IsDone;
+        private readonly WebTransfer _requestOp = requestOp;
+        private readonly string _strEncryptKey = strEncryptKey;
+        private readonly WebRequestResult? _result = result;
 
-        private bool HasError => !requestOp.IsOk;
+        public bool IsDone => _requestOp.IsDone;
+
+        private bool HasError => !_requestOp.IsOk;
 
         public void Deliver()
         {
             if (HasError)
-                result?.Invoke(false, requestOp.Error ?? "");
-            else if (strEncryptKey == "")
-                result?.Invoke(true, requestOp.Text);
-            else if (XXTEA.Decrypt(requestOp.Bytes, strEncryptKey) is { } plain)
-                result?.Invoke(true, plain);
+                _result?.Invoke(false, _requestOp.Error ?? "");
+            else if (_strEncryptKey == "")
+                _result?.Invoke(true, _requestOp.Text);
+            else if (XXTEA.Decrypt(_requestOp.Bytes, _strEncryptKey) is { } plain)
+                _result?.Invoke(true, plain);
             else
-                result?.Invoke(false, "The answer cannot be deciphered.");
+                _result?.Invoke(false, "The answer cannot be deciphered.");
         }
     }
 }

@@ -1,8 +1,10 @@
 namespace KV5.Game.Tests.Battle;
 
-public sealed class MapPackTests : FieldTest
+public sealed class MapPackTests : LevelTest
 {
     private static readonly Vector2[] WayPoints = [new(-20, 0), new(-15, 20), new(15, 20), new(20, 0)];
+
+    public MapPackTests() => Load();
 
     public static TheoryData<string, byte[]> DamagedFiles =>
         new()
@@ -22,7 +24,7 @@ public sealed class MapPackTests : FieldTest
     [MemberData(nameof(DamagedFiles))]
     public void ADamagedPackIsNamedAndLeavesAUsableMap(string file, byte[] bytes)
     {
-        var terrain = Load(files => files[file] = bytes);
+        var terrain = Open(files => files[file] = bytes);
         Assert.Contains("Levels/Level1/MapData.save is damaged", Assert.Single(TakeErrors()), StringComparison.Ordinal);
         Assert.NotEmpty(terrain.PathFind(Vector3.Zero, new(9, 0, 9), 1));
     }
@@ -32,7 +34,7 @@ public sealed class MapPackTests : FieldTest
     [InlineData(false)]
     public void PathsGoRoundAWood(bool byMesh)
     {
-        var terrain = Load();
+        var terrain = Open();
         terrain.UseVisPathFind = byMesh;
         var path = terrain.PathFind(new(-30, 0, 0), new(30, 0, 0), 1);
         Assert.True(path[^1].IsNear(new(30, 0, 0)));
@@ -40,7 +42,7 @@ public sealed class MapPackTests : FieldTest
     }
 
     [Fact]
-    public void FliersCrossALowWood() => Assert.Equal(2, Load().PathFind(new(-30, 0, 0), new(30, 0, 0), 2).Count);
+    public void FliersCrossALowWood() => Assert.Equal(2, Open().PathFind(new(-30, 0, 0), new(30, 0, 0), 2).Count);
 
     [Theory]
     [InlineData(3, 2)]
@@ -48,7 +50,7 @@ public sealed class MapPackTests : FieldTest
     [InlineData(1, -7)]
     public void ATableThatLoopsOrPointsOutsideGivesNoPath(int beforeSecond, int beforeLast)
     {
-        var terrain = Load(files =>
+        var terrain = Open(files =>
             files[MapPack.Paths] = Numbers([4, 0, 0, beforeSecond, beforeLast, .. new int[12]])
         );
         terrain.UseVisPathFind = false;
@@ -58,7 +60,7 @@ public sealed class MapPackTests : FieldTest
     [Fact]
     public void TheEditorsSaveKeepsTheWoods()
     {
-        var terrain = Load();
+        var terrain = Open();
         terrain.ReSetMapSize(200, 100);
         terrain.Load("Levels/Level1/MapData", terrain.OnMakeNewMapConf());
         Assert.Equal(new Rect(-100, -50, 200, 100), terrain.GetBorder());
@@ -71,7 +73,7 @@ public sealed class MapPackTests : FieldTest
     private static byte[] Numbers(params int[] numbers) =>
         [.. numbers.SelectMany(number => Enumerable.Reverse(BitConverter.GetBytes(number)))];
 
-    private static TerrainManager Load(Action<Dictionary<string, byte[]>>? change = null)
+    private static TerrainManager Open(Action<Dictionary<string, byte[]>>? change = null)
     {
         float[,] roads =
         {

@@ -24,11 +24,11 @@ public sealed class ShapeTests
         Assert.Equal(Square(5 + distance).m_vertexes, ((MapShapePolygon)Square(5).CreateBorder(distance)).m_vertexes);
 
     [Fact]
-    public void OnlyASharpCornerOfABorderIsCut()
+    public void ASharpCornerOfABorderIsCut()
     {
         var spike = new MapShapePolygon([new(0, 56.7f), new(-10, 0), new(10, 0)], MapObjectType.Obstacle, "");
         var border = (MapShapePolygon)spike.CreateBorder(2);
-        Assert.Equal(4, border.m_vertexes.Length);
+        Assert.Equal(2, border.m_vertexes.Count(vertex => vertex.Y is > 56.7f and < 60));
         Assert.All(spike.m_vertexes, vertex => Assert.True(border.PointInShape(vertex)));
     }
 

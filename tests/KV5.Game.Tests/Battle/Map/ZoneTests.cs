@@ -55,6 +55,36 @@ public sealed class ZoneTests : FieldTest
         Assert.False(barracks._bObjState);
     }
 
+    [Fact]
+    public void AWallCountsDamageOnceAndShowsItOnItsMiddle()
+    {
+        UseConfig(
+            """
+            Heroes_Config: [{ for: { n: 5007..5008 }, id: = n, classify: 1, teamloigic_id: 1010, scale: 1, physic_radius: [1, 1, 1] }]
+            Heroes_Data_Config: [{ for: { n: 5007..5008 }, hero_id: = n, hp_base: 2000 }]
+            TeamLogical_Config: { id: 1010, formation: 1, formation_space: [2, 2], range_dis: [0, 0], atk_fly: 1 }
+            Team_Formation_Config: { id: 1, formation: "1" }
+            """
+        );
+        var outline = new MapShapePolygon(
+            [new(9, 1), new(-9, 1), new(-9, -1), new(9, -1)],
+            MapObjectType.MapWall,
+            "2_0_0_0_0"
+        );
+        var zone = TerrainZoneEntity.CreateZone(new(outline));
+        zone.OnInitZone();
+        var wall = (BattleObjZoneComp)zone._zoneComp!;
+        var segments = Teams.GetTeamsBySide(TeamSide.RED).ConvertAll(team => team.Def.ConstGetHero()!.Def);
+
+        segments[0].ChangeHp(-30000);
+        wall.Tick(1);
+        wall.Tick(1);
+        Assert.Equal((20000f, false), (segments[5]._fCurHp, wall._bDeath));
+        segments[1].ChangeHp(-20000);
+        wall.Tick(1);
+        Assert.True(wall._bDeath);
+    }
+
     private static TerrainZoneEntity Enter(MapObjectType type, string script)
     {
         var zone = TerrainZoneEntity.CreateZone(new(new MapShapeCircle(Vector2.Zero, 30, type, script)));

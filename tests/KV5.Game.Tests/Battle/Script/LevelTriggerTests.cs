@@ -52,8 +52,8 @@ public sealed class LevelTriggerTests : LevelTest
     [InlineData("死亡|2", Blue, 0)]
     public void DeathConditionsHoldAtTheRightLoss(string when, int side, int loss)
     {
-        Team[] teams = [Deploy(TeamSide.RED), Deploy(TeamSide.RED, 1001), Deploy()];
         Play(Event(1, when, Fire, side));
+        Team[] teams = [Deploy(TeamSide.RED), Deploy(TeamSide.RED, 1001), Deploy()];
 
         var firedAt = Array.FindIndex(
             teams,
@@ -79,9 +79,9 @@ public sealed class LevelTriggerTests : LevelTest
     [InlineData("unknown|0", 1)]
     public void MessagesMeetTheirConditions(string when, int fired)
     {
+        Play(Event(1, when, Fire));
         var team = Deploy().Def;
         var pawn = team.ConstGetMember(0).Def;
-        Play(Event(1, when, Fire));
         Level.HandleMessage(new MsgAreaOccupy().Init("Tower", TeamSide.RED));
         Level.HandleMessage(new MsgAreaBuildState().Init("Tower", 2));
         Level.HandleMessage(new MsgAreaBuildState().Init("Gate", 1));
@@ -103,8 +103,8 @@ public sealed class LevelTriggerTests : LevelTest
     [InlineData("血量监控|3001|49", 0)]
     public void SlowConditionsSeeWhereATeamIsAndHowItFares(string when, int fired)
     {
-        var team = Deploy(TeamSide.RED).Def;
         Play(Event(1, when, Fire));
+        var team = Deploy(TeamSide.RED).Def;
         Place("Gate", new(100, 0, 0));
         team.CurTotalHp = team.MaxTotalHp;
         Run(2);
@@ -185,7 +185,6 @@ public sealed class LevelTriggerTests : LevelTest
     [Fact]
     public void ATriggerEndsOnlyWhenItsDialoguesPanelAndMovesHave()
     {
-        Deploy();
         Play(
             Event(
                 1,
@@ -193,6 +192,7 @@ public sealed class LevelTriggerTests : LevelTest
                 "0|场景对话|999|0|Hello|3;0|弹出界面|120|a|b|c;0|物体移动|Cart|Gate|1|2;0|物体移动|Cart|Nowhere|1"
             )
         );
+        Deploy();
         var trigger = Level.GetEventInstances()[0];
         var cart = Place("Cart", new(1, 0, 0));
         Place("Gate", new(9, 0, 0));

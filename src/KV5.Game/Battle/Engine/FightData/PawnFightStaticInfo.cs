@@ -78,11 +78,11 @@ public sealed class PawnFightStaticInfo
         if (_visualData is null || GameplayResourceMgr.Get()?.PawnAnimClipInfoRes is not { } clips)
             return;
         var melee = clips.GetAnimInfo(_visualData._AnimationId, AnimType.MELEE_ATK, 0);
-        _fMeleeAnimLen = melee?.AnimLen ?? NoAnimationSeconds;
+        _fMeleeAnimLen = melee?._AnimLen ?? NoAnimationSeconds;
         if (melee is not null)
-            _fMeleeAnimSpeedRate = MathF.Max(1, melee.AnimLen * _fightData._MeleeSpeed);
+            _fMeleeAnimSpeedRate = MathF.Max(1, melee._AnimLen * _fightData._MeleeSpeed);
         if (clips.GetAnimInfo(_visualData._AnimationId, AnimType.RANGE_ATK, 0) is { } shot)
-            _fRangeAnimSpeedRate = MathF.Max(1, shot.AnimLen * _fightData._RangeSpeed);
+            _fRangeAnimSpeedRate = MathF.Max(1, shot._AnimLen * _fightData._RangeSpeed);
     }
 
     /// <summary>What a pawn shoots.</summary>

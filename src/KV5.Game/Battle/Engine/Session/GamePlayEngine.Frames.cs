@@ -119,7 +119,7 @@ public sealed partial class GamePlayEngine
         GameplayResourceMgr.Get()?.UpdateInMainThread(fDeltaTime);
         HPPool.Get()?.UpdateInMainThread(fDeltaTime);
         EntityExManager.Get()?.TickInVisMainThread(fDeltaTime);
-        PawnCullingGroupManager.Get()?.Tick(fDeltaTime);
+        PawnCullingGroupManager.Get()?.Tick();
         _fTickInMainThreadCost = sw.ElapsedMilliseconds - start;
     }
 

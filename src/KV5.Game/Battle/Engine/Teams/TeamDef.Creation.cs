@@ -130,9 +130,9 @@ public sealed partial class TeamDef
         var (setting, soldiers) = (GamePlaySetting.Get, _ConstructData.MemberCount);
         PreloadEffects(resources, _heroStaticInfo, 1);
         PreloadEffects(resources, _memberStaticInfo, soldiers * setting.PreloadRate);
-        resources.RequestPreloadEffect(CommonEffectTemplate.s_WalkSmokeHero, 1);
+        resources.RequestPreloadEffect(CommonEffectTemplate.WalkSmokeHero, 1);
         resources.RequestPreloadEffect(
-            CommonEffectTemplate.s_WalkSmokeSoilder,
+            CommonEffectTemplate.WalkSmokeSoilder,
             (int)(VK5QualitySettings.WalkSmokeOutRate * soldiers)
         );
         resources.RequestPreloadEffect(

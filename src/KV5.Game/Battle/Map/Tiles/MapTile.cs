@@ -167,7 +167,7 @@ public partial class MapTile
         where T : EngineObject =>
         _assetHelper is null
             ? GameplayResourceMgr.Get()?.BattleMiscRes.Load<T>(bundle, name)
-            : _assetHelper.Load<T>(bundle, name);
+            : _assetHelper.LoadIfPresent<T>($"{bundle}/{name}");
 
     private SubTile[] GridOf(int layer) => m_szAllTile.ElementAtOrDefault(layer < 0 ? _nShowLayer : layer) ?? [];
 

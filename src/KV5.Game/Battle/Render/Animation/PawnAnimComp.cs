@@ -34,7 +34,7 @@ public sealed class PawnAnimComp : BaseComponent
         if (IsOwnerGone)
             return;
         _bResLoaded = true;
-        if (_pawnDef._fightInfo._visualData is { _bUseBakedMesh: PawnVisualData.BakedMesh } look)
+        if (_pawnDef.ConstGetFightInfo()._visualData is { _bUseBakedMesh: PawnVisualData.BakedMesh } look)
             _pawnDef._bakedMeshAsset = GameplayResourceMgr.Get()?.BakedMeshAssetRes.FindMesh(look._nAppearanceId);
         using var parked = _msgAnim;
         _msgAnim = null;
@@ -101,7 +101,7 @@ public sealed class PawnAnimComp : BaseComponent
         _fAnimSpeed = msg._fSpeed * GamePlaySetting.Get.BattleTimeScale;
         _animList.Clear();
         var clips = GameplayResourceMgr.Get()?.PawnAnimClipInfoRes;
-        var set = _pawnDef._fightInfo._visualData?._AnimationId ?? 0;
+        var set = _pawnDef.ConstGetFightInfo()._visualData?._AnimationId ?? 0;
         for (var i = 0; i < msg._Anims.Length; i++)
         {
             if (clips?.GetAnimInfo(set, msg._Anims[i], msg._Indexs[i]) is not { } clip)

@@ -12,7 +12,7 @@ public sealed class PawnAnimMapBakedMesh(BakedMeshAsset _bakedMeshAsset) : PawnA
                 UpdateAnimLodOffset(syncData);
             return;
         }
-        if (_bakedMeshAsset.GetAnimInfo(name) is not { } clip)
+        if (_bakedMeshAsset.GetAnimData(name) is not { } clip)
             return;
         anim._animTime += fDeltaTime;
         if (!syncData._bCullingVisible)
@@ -22,5 +22,5 @@ public sealed class PawnAnimMapBakedMesh(BakedMeshAsset _bakedMeshAsset) : PawnA
     }
 
     private void UpdateAnimLodOffset(PawnDef.PawnSyncData syncData) =>
-        syncData._animData._lodOffset = _bakedMeshAsset.LodAt(syncData._nCurLodLevel)._nUVXOffset;
+        syncData._animData._lodOffset = _bakedMeshAsset.GetLodMesh(syncData._nCurLodLevel)._nUVXOffset;
 }

@@ -10,7 +10,7 @@ public sealed partial class StatuePawn
             return;
         var entries = PawnAnimUtils.SearchAllAnim(look.Id, out var path, out _);
         var bundle = PathDf.ANIMATION + CutBefore(CutBefore(path, "General_Animation"), "Spell");
-        foreach (var name in entries.Select(entry => PawnAnimUtils.GetFinalResourcesAnimPath(entry, path)).Distinct())
+        foreach (var name in entries.Select(entry => PawnAnimUtils.GetFinalResourcesAnimPath(entry)).Distinct())
         {
             if (!GameplayUtils.IsEmptyField(name))
                 Load<AnimationClip>(bundle, name, clip => OnPawnAniLoaded(clip, isIdle: false));

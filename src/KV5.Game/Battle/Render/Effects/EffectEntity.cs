@@ -42,11 +42,12 @@ public static class EffectEntity
             {
                 Transform parent => data with { trsParent = parent },
                 PawnDef pawn when bone.Length == 0 => data with { trsParent = pawn.Trs },
-                PawnDef { _fightInfo._visualData._bUseBakedMesh: PawnVisualData.BakedMesh } pawn => data with
-                {
-                    trsParent = pawn.Trs,
-                    vLocalPosition = RestingBone(pawn, bone) ?? v3Pos,
-                },
+                PawnDef pawn when pawn.ConstGetFightInfo()._visualData?._bUseBakedMesh == PawnVisualData.BakedMesh =>
+                    data with
+                    {
+                        trsParent = pawn.Trs,
+                        vLocalPosition = RestingBone(pawn, bone) ?? v3Pos,
+                    },
                 PawnDef pawn => data with { trsPawnParent = pawn, strBindPoint = bone, rLocalRotation = AlongBone },
                 _ => data,
             }
@@ -64,10 +65,10 @@ public static class EffectEntity
     {
         if (pawn._bakedMeshAsset is null)
             return Vector3.Zero;
-        foreach (var bone in pawn._bakedMeshAsset.bones)
+        foreach (var bone in pawn._bakedMeshAsset._bones)
         {
-            if (bone.strBoneName == name && bone.bonePositions is [var first, ..])
-                return first * pawn._fightInfo._fightData._fScale;
+            if (bone._strBoneName == name && bone._bonePositions is [var first, ..])
+                return first * pawn.ConstGetFightInfo()._fightData._fScale;
         }
         return null;
     }

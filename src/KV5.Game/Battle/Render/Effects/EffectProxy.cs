@@ -9,6 +9,8 @@ public abstract class EffectProxy(string strEffectName)
     /// <summary>How long the template plays by itself, or <see cref="EffectEntity.Endless"/>.</summary>
     public float LifeTime => _fLifeTime;
 
+    public abstract Transform Trs { get; }
+
     /// <summary>Fetches and places an instance. The callback gets null if there is no such template.</summary>
     public static void Create(
         string strEffectName,

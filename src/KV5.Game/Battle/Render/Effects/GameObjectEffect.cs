@@ -37,7 +37,7 @@ public sealed class GameObjectEffect : EffectProxy
         _fLifeTime = CalcMaxLifeTime();
     }
 
-    public Transform Trs => _obj.Transform;
+    public override Transform Trs => _obj.Transform;
 
     public override bool IsNull() => _obj.IsDestroyed;
 

@@ -9,7 +9,7 @@ public sealed class BattleMiscResMgr
         _assetHelper.Load(strAssetBundleName, strAssetName, type);
 
     public T? Load<T>(string strAssetBundleName, string strAssetName)
-        where T : EngineObject => _assetHelper.Load<T>(strAssetBundleName, strAssetName);
+        where T : EngineObject => _assetHelper.LoadIfPresent<T>($"{strAssetBundleName}/{strAssetName}");
 
     public Sprite? LoadSprite(string strAssetBundleName, string strAssetName) =>
         Load<Sprite>(strAssetBundleName, strAssetName);

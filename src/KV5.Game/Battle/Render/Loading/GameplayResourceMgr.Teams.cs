@@ -12,7 +12,7 @@ public sealed partial class GameplayResourceMgr
     {
         lock (_queueLock)
         {
-            var key = heroInfo.GetTypeID() * RanksPerHero + heroInfo.GetRank();
+            var key = heroInfo.GetHeroTypeID() * RanksPerHero + heroInfo.GetRank();
             if (_teamResLoaded.TryGetValue(key, out var known))
             {
                 known.Await(onTeamAllLoaded);
@@ -33,10 +33,10 @@ public sealed partial class GameplayResourceMgr
 
     private void PreloadSoldier(CHeroInfo hero, TeamLoad team)
     {
-        var soldier = GameplayDataConfigUtils.GetSoldierId(hero.GetTypeID(), hero.GetRank());
+        var soldier = GameplayDataConfigUtils.GetSoldierId(hero.GetHeroTypeID(), hero.GetRank());
         Log.Debug(
             "<color=red>preload team data heroid:{Hero} rank:{Rank} soldierid:{Soldier}</color>",
-            hero.GetTypeID(),
+            hero.GetHeroTypeID(),
             hero.GetRank(),
             soldier
         );

@@ -6,14 +6,13 @@ public delegate void OnPreloadFinsied();
 /// <summary>The hub of a battle's art: it owns the caches, and the queue that fills them.</summary>
 public sealed partial class GameplayResourceMgr : Singleton<GameplayResourceMgr>
 {
-    private readonly AssetLoader _assetLoader = new();
+    public readonly AssetLoader _assetLoader = new();
     private readonly LoadingTaskMgr _loadingTaskMgr = new();
 
     /// <summary>Requests may come from the logic thread while the main thread works the queue.</summary>
     private readonly Lock _queueLock = new();
     private OnPreloadFinsied? _onPreloadFinsihed;
 
-    public AssetLoader assetLoader => _assetLoader;
     public EffectTemplatePool EffectRes { get; private set; } = null!;
     public SkinnedMeshResMgr SkinnedMeshRes { get; private set; } = null!;
     public BakedMeshAssetMgr BakedMeshAssetRes { get; private set; } = null!;

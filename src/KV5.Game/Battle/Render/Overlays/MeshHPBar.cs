@@ -65,7 +65,8 @@ public sealed class MeshHPBar : Behaviour
     {
         var setting = GamePlaySetting.Get;
         var centre =
-            pawn.Pos + Vector3.Up * ((pawn._fightInfo._visualData?._fModelHeight ?? 0) + setting.HPBarAltitude);
+            pawn.Pos
+            + Vector3.Up * ((pawn.ConstGetFightInfo()._visualData?._fModelHeight ?? 0) + setting.HPBarAltitude);
         var frame = new Vector2(setting.HPBarWidth, setting.HPBarHeight);
         var bar = frame * new Vector2(InnerWidth, InnerHeight);
         AddQuad(frame, 1, _colorBlack);

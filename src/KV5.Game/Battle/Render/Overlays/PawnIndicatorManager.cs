@@ -37,7 +37,7 @@ public sealed class PawnIndicatorManager
     {
         if (
             GamePlayBattleRuntimeData.Get() is { _avgDialogData.Count: > 0 }
-            || CameraCtrlData.Get() is { CurCamState: CameraStateEnum.Animation }
+            || CameraCtrlData.Get() is { CurCamState: CameraStateEnum.CameraStateEnum_Animation }
             || _showIndicatorTeams.Contains(teamDef) == bShow
         )
             return;
@@ -187,11 +187,14 @@ public sealed class PawnIndicatorManager
                 : (_blueMaterialArrow, _redMaterialArrow);
         if (Setting.MemberIndicator == NoIndicator || _indicatorDicCache.Count == 0 || blue is null || red is null)
             return;
-        (blue.Color, red.Color) = (Setting.BlueSideMemberIndicatorColor, Setting.RedSideMemberIndicatorColor);
+        (blue.Color, red.Color) = (
+            Setting.BlueSideMemberIndicatorColor.GetVisColor(),
+            Setting.RedSideMemberIndicatorColor.GetVisColor()
+        );
         foreach (var (pawn, indicator) in _indicatorDicCache)
         {
             if (
-                indicator.EffectProxys is not [GameObjectEffect effect, ..]
+                indicator.EffectProxys is not [var effect, ..]
                 || effect.Trs.GetInChildren<MeshRenderer>(includeInactive: true) is not { } renderer
             )
                 continue;

@@ -11,7 +11,7 @@ public sealed class UIItemSoliderHPBar : Behaviour
     private RectTransform? _rectTrsParent;
 
     public static Sprite? LoadSprite(string strBundle, string strAsset) =>
-        GameplayResourceMgr.Get()?.assetLoader.Load<Sprite>(strBundle, strAsset);
+        GameplayResourceMgr.Get()?._assetLoader.Load<Sprite>(strBundle, strAsset);
 
     public void Init(Camera? camera, Transform? parent)
     {

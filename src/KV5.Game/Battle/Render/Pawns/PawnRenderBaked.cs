@@ -53,10 +53,7 @@ public sealed class PawnRenderBakedMesh : PawnRenderBaked
     {
         base.Update(fDeltaTime, syncData);
         if (syncData is { _bCullingVisible: true, _animData: { _animId: not -1, _currFrame: not -1 and var row } })
-            _renderer.Mesh = _bakedMeshAsset.GetBakedMesh(
-                Math.Min(syncData._nCurLodLevel, _bakedMeshAsset.LodCount - 1),
-                row
-            );
+            _renderer.Mesh = _bakedMeshAsset.GetBakedMesh(syncData._nCurLodLevel, row);
     }
 }
 
@@ -84,7 +81,7 @@ public sealed class PawnRenderAnimMap : PawnRenderBaked
         Dress(Resources.PawnMaterialRes.RequestMat(nApperanceId, strSoilderTexture, _bakedMeshAsset), outlined: false);
         if (bDarkSide)
             SetAmbient(GamePlaySetting.Get.DarkSideSoldierAmbient);
-        _renderer.Mesh = _bakedMeshAsset.LodAt(0)._mesh;
+        _renderer.Mesh = _bakedMeshAsset.GetLodMesh(0)._mesh;
     }
 
     public override void UpdateAnimation(float fDeltaTime, PawnDef.PawnSyncData syncData)
@@ -94,7 +91,7 @@ public sealed class PawnRenderAnimMap : PawnRenderBaked
         if (syncData._nCurLodLevel != _nCurLod)
         {
             // The column comes from the asset: the record's copy is stale while the pawn is paused.
-            var lod = _bakedMeshAsset.LodAt(_nCurLod = syncData._nCurLodLevel);
+            var lod = _bakedMeshAsset.GetLodMesh(_nCurLod = syncData._nCurLodLevel);
             _renderer.Mesh = lod._mesh;
             _materialPropBlock.SetFloat(LodVertexStart, lod._nUVXOffset);
         }

@@ -39,13 +39,13 @@ public abstract class PawnRenderBase(uint nApperanceId, TeamSide side)
     public static Color GetOutlineColor(OutlineType type) =>
         type switch
         {
-            OutlineType.Soilder_MySide => GamePlaySetting.Get.UnitOutlineColor,
-            OutlineType.Hero_MySide => GamePlaySetting.Get.HeroOutlineColor,
-            OutlineType.Soilder_OppSide => GamePlaySetting.Get.EnemyUnitOutlineColor,
-            OutlineType.Hero_OppSide => GamePlaySetting.Get.EnemyHeroOutlineColor,
+            OutlineType.Soilder_MySide => GamePlaySetting.Get.UnitOutlineColor.GetVisColor(),
+            OutlineType.Hero_MySide => GamePlaySetting.Get.HeroOutlineColor.GetVisColor(),
+            OutlineType.Soilder_OppSide => GamePlaySetting.Get.EnemyUnitOutlineColor.GetVisColor(),
+            OutlineType.Hero_OppSide => GamePlaySetting.Get.EnemyHeroOutlineColor.GetVisColor(),
             OutlineType.Hero_Special => new Color(1, 0, 1, 0.08f),
-            OutlineType.Select_MySide => GamePlaySetting.Get.SelectedUnitOutlineColor,
-            OutlineType.Select_OppSide => GamePlaySetting.Get.SelectedEnemyUnitOutlineColor,
+            OutlineType.Select_MySide => GamePlaySetting.Get.SelectedUnitOutlineColor.GetVisColor(),
+            OutlineType.Select_OppSide => GamePlaySetting.Get.SelectedEnemyUnitOutlineColor.GetVisColor(),
             OutlineType.Gray => new Color(0.6f, 0.6f, 0.6f),
             _ => Color.Black,
         };
@@ -132,8 +132,8 @@ public abstract class PawnRenderBase(uint nApperanceId, TeamSide side)
         var tint = _side switch
         {
             TeamSide.BLUE => _defaultBlueSideColor,
-            TeamSide.RED => GamePlaySetting.Get.RedSidePawnColor,
-            TeamSide.THIRD => GamePlaySetting.Get.ThirdSidePawnColor,
+            TeamSide.RED => GamePlaySetting.Get.RedSidePawnColor.GetVisColor(),
+            TeamSide.THIRD => GamePlaySetting.Get.ThirdSidePawnColor.GetVisColor(),
             _ => null,
         };
         if (tint is { } color)

@@ -53,7 +53,7 @@ public sealed class PawnRenderSkinnedMesh : PawnRenderBase
         SetDefaultOutline(side, bIsHero, fOutlineWidthScale);
         if (side != TeamSide.RED)
             return;
-        _materialPropBlock.SetColor(ShaderProperty.Color, GamePlaySetting.Get.RedSidePawnColor);
+        _materialPropBlock.SetColor(ShaderProperty.Color, GamePlaySetting.Get.RedSidePawnColor.GetVisColor());
         foreach (var other in skins.Skip(1))
             other.SetPropertyBlock(_materialPropBlock);
     }

@@ -78,7 +78,7 @@ public sealed class Bezier3DimensionMove(ProjectileDef def) : ProjticleMoveCompo
     public override void OnDrawGizmos()
     {
         for (var i = 0f; i < GizmoSegments; i++)
-            Gizmos.DrawLine(At(i / GizmoSegments).Point, At((i + 1) / GizmoSegments).Point);
+            GizmosHost.DrawLine(At(i / GizmoSegments).Point, At((i + 1) / GizmoSegments).Point);
     }
 
     protected override void Fly(float fDeltaTime)

@@ -30,8 +30,6 @@ public sealed class HorizontalExFlyComponent(ProjectileDef def) : ProjticleMoveC
     private const float Radius = 1;
     private const float LongestFlight = 10;
 
-    private readonly List<EntityEx> _hitCache = [];
-
     protected override void Fly(float fDeltaTime)
     {
         if (_def._bHit)
@@ -39,13 +37,12 @@ public sealed class HorizontalExFlyComponent(ProjectileDef def) : ProjticleMoveC
         var data = _def._data;
         _def.Pos += data._vDes * (data._fSpeed * fDeltaTime);
         _def.Rot = Quaternion.Look(data._vDes);
-        _hitCache.Clear();
-        UnmanagedMiniPhysic.Get()?.OverlapSphere(_def.Pos, Radius, _hitCache);
+        var touches = UnmanagedMiniPhysic.OverlapSphere(_def.Pos, Radius, out var touched);
 
         // The last thing touched decides.
-        var hits = _hitCache.Count == 0 && _fElapsedTime > LongestFlight;
+        var hits = !touches && _fElapsedTime > LongestFlight;
         PawnDef? lastPawn = null;
-        foreach (var entity in _hitCache)
+        foreach (var entity in touched)
         {
             var pawn = (entity as Pawn)?.Def;
             hits = pawn is null || pawn._teamDef.Side != data._sender?._teamDef.Side;

@@ -7,14 +7,16 @@ public sealed partial class DirtyWords
 {
     private readonly DicNode _rootNode = new();
 
-    public DirtyWords(IEnumerable<string> words)
+    public DirtyWords(IEnumerable<string> words) => SetKeywords(words);
+
+    /// <summary>Bans these words too.</summary>
+    public void SetKeywords(IEnumerable<string> words)
     {
         foreach (var word in words.Where(word => word.Length > 0))
             word.Aggregate(_rootNode, (node, letter) => node.GetNode(letter) ?? node.AddNode(letter)).IsEnd = true;
     }
 
-    public bool HasDirtyWord(string strWord) =>
-        Readings(strWord).Any(text => Enumerable.Range(0, text.Length).Any(start => LongestWordAt(text, start) > 0));
+    public bool HasDirtyWord(string strWord) => Readings(strWord).Any(text => CheckDirtyWord(text, 0));
 
     /// <summary>A clean text comes back as it is; any other comes back masked, and without what was hiding the words.</summary>
     public string Replace(string strWord, char replaceChar)
@@ -40,6 +42,9 @@ public sealed partial class DirtyWords
         var plain = Separator().Replace(text, "");
         return [plain, LetterOrDigit().Replace(plain, "")];
     }
+
+    private bool CheckDirtyWord(string strWord, int startIndex) =>
+        Enumerable.Range(startIndex, strWord.Length - startIndex).Any(start => LongestWordAt(strWord, start) > 0);
 
     private int LongestWordAt(string text, int start)
     {

@@ -12,7 +12,7 @@ public sealed class ComboRange(PawnMusouAttackComp owner, Solo_Hero_Config row, 
         var clip = GameplayResourceMgr
             .Get()
             ?.PawnAnimClipInfoRes.GetAnimInfo(Hero.Visual._AnimationId, AnimType.RANGE_ATK, _atkAnimIndex);
-        var weapon = Hero.RangeShootGetWeaponPos(0, clip?._bonePoses);
+        var weapon = Hero.RangeShootGetWeaponPos(0, clip?._bonePos);
         var flight = new ProjectileEnitiy.ConstructData(
             missile._Effect,
             missile._HitEffect,

@@ -110,7 +110,7 @@ public sealed class PawnAiStateChargeAtk() : PawnAiStateMoveAtkBase(PawnAiState.
         Me.ScaleSpeed(TeamInfo.ChargeSpeedRatio);
         Me.PlayAnim(AnimType.CHARGE);
         if (RandomUtils.ChanceIn100(VK5QualitySettings.ChargeSmokeRate) && !Me.IsHero)
-            _smokeEff = Me.ShowSmoke(CommonEffectTemplate.s_WalkSmokeSoilder);
+            _smokeEff = Me.ShowSmoke(CommonEffectTemplate.WalkSmokeSoilder);
         if (TeamInfo.ChargeJumpHeight > 0 && DistanceLeft > 0)
             SetLeap(DistanceLeft);
         Me.PlaySound(Me.Visual._strChargeSoundFx, Me.Visual._strChargeSoundFxEnemy);

@@ -10,7 +10,7 @@ public abstract class PawnStateMoveWithSmoke(PawnAiState id) : PawnStateMoveBase
         base.Enter(owner, param);
         if (RandomUtils.ChanceIn100(VK5QualitySettings.WalkSmokeOutRate) && IsCurrent)
             _smoke = Me.ShowSmoke(
-                Me.IsHero ? CommonEffectTemplate.s_WalkSmokeHero : CommonEffectTemplate.s_WalkSmokeSoilder
+                Me.IsHero ? CommonEffectTemplate.WalkSmokeHero : CommonEffectTemplate.WalkSmokeSoilder
             );
     }
 

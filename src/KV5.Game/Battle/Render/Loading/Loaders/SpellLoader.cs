@@ -41,7 +41,10 @@ public sealed class SpellLoader : ResourceLoader
     private static void PreloadFunction(DataChangeFunc_Config function)
     {
         Preload(function.DataEff);
-        if (function is { Type: "SpawnHero" or "SpawnTeam", Dataex: not ("" or "Target" or "DeadBySide") })
-            GameplayResourceMgr.Current.RequestPreloadTeamRes(new CHeroInfo(SpellText.Id(function.Dataex)), null);
+        if (function is not { Type: "SpawnHero" or "SpawnTeam", Dataex: not ("" or "Target" or "DeadBySide") })
+            return;
+        var hero = new CHeroInfo();
+        hero.SetHeroTypeID(SpellText.Id(function.Dataex));
+        GameplayResourceMgr.Current.RequestPreloadTeamRes(hero, null);
     }
 }

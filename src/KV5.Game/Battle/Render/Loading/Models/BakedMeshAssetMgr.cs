@@ -28,7 +28,7 @@ public sealed class BakedMeshAssetMgr(PawnAnimClipInfoMgr clipInfos) : MeshResMg
         var (name, frame, type, index) = clip;
         if (name.LastIndexOf('/') is > 0 and var slash)
             name = name[(slash + 1)..];
-        if (GetMesh(nAppearanceId).GetAnimInfo(name) is { } baked)
+        if (GetMesh(nAppearanceId).GetAnimData(name) is { } baked)
             clipInfos.AddAnimClipInfo(
                 nAnimId,
                 new AnimClipInfo(

@@ -3,8 +3,6 @@ namespace KV5.Battle;
 /// <summary>The sprite models of a battle.</summary>
 public sealed class SequenceMeshResgMgr(PawnAnimClipInfoMgr clipInfos) : MeshResMgr<SceneObject>
 {
-    private const float FramesPerSecond = 12;
-
     public SceneObject? LoadSequenceMesh(Appearance_Config look) => Load(look, look.Mesh);
 
     public void LoadSequenceMeshAsync(Appearance_Config look, OnAssetLoaded onAssetLoaded) =>
@@ -14,15 +12,22 @@ public sealed class SequenceMeshResgMgr(PawnAnimClipInfoMgr clipInfos) : MeshRes
     public void ProcessAnimation(SceneObject model, uint nAppearanceId)
     {
         var sheet = model.Get<SequenceAnimationRenderer>()?._animationData is { } text
-            ? SequenceAnimationDataPool.Parse(text)
+            ? SequenceAnimationDataPool.Parse(text.Text)
             : null;
         var (animId, _, clips) = PawnAnimUtils.NamedClipsOf(nAppearanceId);
         foreach (var (name, frame, type, index) in clips)
         {
-            if (sheet?.Find(name) is { } sequence)
+            if (sheet?.Animations.GetValueOrDefault(name) is { } sequence)
                 clipInfos.AddAnimClipInfo(
                     animId,
-                    new AnimClipInfo(name, frame, sequence.FrameCount / FramesPerSecond, WrapMode.Loop, type, index)
+                    new AnimClipInfo(
+                        name,
+                        frame,
+                        sequence.FrameCount * SequenceAnimationData.FrameInterval,
+                        WrapMode.Loop,
+                        type,
+                        index
+                    )
                 );
             else
                 Log.Error("The sprite model {Model} has no clip {Clip}", model.Name, name);
