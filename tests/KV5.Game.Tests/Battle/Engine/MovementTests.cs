@@ -2,7 +2,7 @@ namespace KV5.Game.Tests.Battle;
 
 public sealed class MovementTests : FieldTest
 {
-    private const float Step = 0.04f;
+    private const float Tick = 0.04f;
 
     [Fact]
     public void APawnWalksItsWayPointsAndEndsFacingAsOrdered()
@@ -18,8 +18,8 @@ public sealed class MovementTests : FieldTest
 
         for (var frame = 0; frame < 300; frame++)
         {
-            mover.Tick(Step);
-            pawn.Pos += pawn._vVelocity * Step;
+            mover.Tick(Tick);
+            pawn.Pos += pawn._vVelocity * Tick;
         }
 
         Assert.Equal([0, 1], nodes);
@@ -40,7 +40,7 @@ public sealed class MovementTests : FieldTest
         for (var frame = 0; frame < 100; frame++)
         {
             var wasUp = pawn.Pos.Y > 0;
-            flight.Tick(Step);
+            flight.Tick(Tick);
             landings += wasUp && pawn.Pos.Y == 0 ? 1 : 0;
         }
 
@@ -58,7 +58,7 @@ public sealed class MovementTests : FieldTest
         Assert.InRange(pawn.Pos.X - home.X, 3 * 2.5f, 3 * 4);
 
         for (var frame = 0; frame < 17; frame++)
-            shakes.Tick(Step);
+            shakes.Tick(Tick);
         Assert.InRange(Vector3.Distance(pawn.Pos, home), 0, 0.001f);
     }
 

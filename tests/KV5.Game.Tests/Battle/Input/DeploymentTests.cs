@@ -5,11 +5,11 @@ namespace KV5.Game.Tests.Battle;
 
 public sealed class DeploymentTests : FieldTest
 {
-    private readonly TeamDeploymentCtrller _deployment = CreateInstance();
+    private readonly TeamDeploymentCtrller _deployment = TeamDeploymentCtrller.CreateInstance();
 
     public override void Dispose()
     {
-        DestroyInstance();
+        TeamDeploymentCtrller.DestroyInstance();
         base.Dispose();
     }
 
