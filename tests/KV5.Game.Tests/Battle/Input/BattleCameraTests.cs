@@ -1,3 +1,4 @@
+using KV5.Engine.Rendering;
 using static KV5.Battle.CameraStateEnum;
 
 namespace KV5.Game.Tests.Battle;
