@@ -7,6 +7,7 @@ namespace KV5.Journeys.Battles;
 public sealed class WholeBattleTests
 {
     private const int Seed = 7;
+    private const int Teams = 9;
 
     /// <summary>Less than the level's time limit, so that no result comes of the clock.</summary>
     private const int MostFrames = 170 * Player.FramesPerSecond;
@@ -18,7 +19,7 @@ public sealed class WholeBattleTests
         Journey.Run(
             player =>
             {
-                Begin(player, Army.Mixed(9, blueLevel), Army.Mixed(9, redLevel));
+                Begin(player, blueLevel, redLevel);
                 var field = GamePlayLevelManager.Terrain!.GetBorder();
                 player.WaitSeconds(6);
                 player.Picture("Melee");
@@ -44,12 +45,12 @@ public sealed class WholeBattleTests
         Assert.NotEqual(first[^1], (await Trace(Seed + 1))[^1]);
     }
 
-    private static void Begin(Player player, Army blue, Army red, int seed = Seed)
+    private static void Begin(Player player, ushort blueLevel, ushort redLevel, int seed = Seed)
     {
         player.EnterGame();
         var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
         driver.Open(BattleDriver.OpenField);
-        driver.Deploy(blue, red, seed);
+        driver.Deploy(Army.Mixed(Teams, blueLevel), Army.Mixed(Teams, redLevel), seed);
         driver.Start();
     }
 
@@ -65,7 +66,7 @@ public sealed class WholeBattleTests
         var digests = new string[30 * Player.FramesPerSecond];
         await Journey.Run(player =>
         {
-            Begin(player, Army.Mixed(9, level: 10), Army.Mixed(9, level: 10), seed);
+            Begin(player, blueLevel: 10, redLevel: 10, seed);
             for (var frame = 0; frame < digests.Length; frame++)
             {
                 player.Wait();
