@@ -3,8 +3,11 @@ namespace GamePlay;
 // Red dots. A kind is the screen that owns the dot; its ids mean whatever that screen counts.
 public sealed partial class GamePlayLead
 {
-    private readonly NoticeFile m_szAllUINotice = new("GamePlayLeadNew");
-    private readonly NoticeFile m_szOldUINotice = new("GamePlayLeadNotice");
+    private const string FileName = "GamePlayLeadNew";
+    private const string FileOldName = "GamePlayLeadNotice";
+
+    private readonly NoticeFile m_szAllUINotice = new(FileName);
+    private readonly NoticeFile m_szOldUINotice = new(FileOldName);
 
     /// <summary>The live list of a kind's new ids, or null if it has no entry.</summary>
     public List<int>? OnGetNotice(UIModuleEx kind) => m_szAllUINotice.Find(kind);
