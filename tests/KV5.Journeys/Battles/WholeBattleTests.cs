@@ -13,13 +13,15 @@ public sealed class WholeBattleTests
     private const int MostFrames = 170 * Player.FramesPerSecond;
 
     [Theory]
-    [InlineData(40, 1, true)]
-    [InlineData(1, 40, false)]
-    public Task TheStrongerArmyWins(ushort blueLevel, ushort redLevel, bool won) =>
+    [InlineData(BattleDriver.OpenField, 40, 1, true)]
+    [InlineData(101, 1, 40, false)]
+    [InlineData(102, 40, 1, true)]
+    [InlineData(103, 1, 40, false)]
+    public Task TheStrongerArmyWins(int map, ushort blueLevel, ushort redLevel, bool won) =>
         Journey.Run(
             player =>
             {
-                Begin(player, blueLevel, redLevel);
+                Begin(player, map, blueLevel, redLevel);
                 var field = GamePlayLevelManager.Terrain!.GetBorder();
                 player.WaitSeconds(6);
                 player.Picture("Melee");
@@ -33,7 +35,7 @@ public sealed class WholeBattleTests
                 Assert.True(BattleDriver.Engine.IfGameOver(), "The battle did not end.");
                 Assert.Equal(won, GamePlayBattleRuntimeData.Current.GameOverResult);
             },
-            won ? "Victory" : "Defeat"
+            $"Level{map}"
         );
 
     [Fact]
@@ -45,11 +47,11 @@ public sealed class WholeBattleTests
         Assert.NotEqual(first[^1], (await Trace(Seed + 1))[^1]);
     }
 
-    private static void Begin(Player player, ushort blueLevel, ushort redLevel, int seed = Seed)
+    private static void Begin(Player player, int map, ushort blueLevel, ushort redLevel, int seed = Seed)
     {
         player.EnterGame();
         var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
-        driver.Open(BattleDriver.OpenField);
+        driver.Open(map);
         driver.Deploy(Army.Mixed(Teams, blueLevel), Army.Mixed(Teams, redLevel), seed);
         driver.Start();
     }
@@ -66,7 +68,7 @@ public sealed class WholeBattleTests
         var digests = new string[30 * Player.FramesPerSecond];
         await Journey.Run(player =>
         {
-            Begin(player, blueLevel: 10, redLevel: 10, seed);
+            Begin(player, BattleDriver.OpenField, blueLevel: 10, redLevel: 10, seed);
             for (var frame = 0; frame < digests.Length; frame++)
             {
                 player.Wait();
