@@ -1,5 +1,5 @@
 using GamePlay;
-using KV5.Journeys.Start;
+using KV5.Journeys.Login;
 using VK5;
 
 namespace KV5.Journeys.Arena;
@@ -10,10 +10,8 @@ public sealed class RobotTests
     public Task ARobotGetsALastingNameAndMatchesThePlayer() =>
         Journey.Run(player =>
         {
-            player.Launch();
-            player.FinishStartUp();
+            player.EnterGame();
             var model = PlayerDataManager.GetInstance();
-            model.InitForNewPlayer();
             model.Player.SetLevel(12);
             model.Player.SetBattleScore(1000);
 
