@@ -13,6 +13,7 @@ public partial class MapTile
 
     /// <summary>Keeps what lies on the ground from flickering with it.</summary>
     private const float GroundClearance = 0.001f;
+    private const float DefaultTileSide = 5;
     private const int MaxNumbers = 1000;
     private const int _nAllLayer = 1;
 
@@ -36,6 +37,8 @@ public partial class MapTile
     /// <summary>Only outside a battle, which has a loader for such assets.</summary>
     private readonly AssetLoader? _assetHelper = GamePlayEngine.Get() is null ? new() : null;
 
+    static MapTile() => GameLoop.Resetting += static () => _nTileSubW = DefaultTileSide;
+
     public MapTile(float x, float y, byte[]? data, string[]? names, float height, float sub)
     {
         (_fSceneHeight, _nTileSubW, TileData) = (height + GroundClearance, sub, data);
@@ -45,7 +48,7 @@ public partial class MapTile
     }
 
     /// <summary>The side of a tile in metres, as the latest map has set it.</summary>
-    public static float _nTileSubW { get; private set; } = 5;
+    public static float _nTileSubW { get; private set; } = DefaultTileSide;
 
     /// <summary>The parent of the objects that any tile map creates.</summary>
     public static Transform? m_pGameScene
