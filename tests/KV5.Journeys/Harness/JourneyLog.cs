@@ -14,12 +14,27 @@ internal sealed class JourneyLog(TextWriter output) : ILogEventSink
 
     private static readonly MessageTemplateTextFormatter Formatter = new("{Message:lj}");
 
-    /// <summary>Each with its exception, if it has one.</summary>
+    // TODO(town): remove this list once the town's bundle holds what is preloaded from it.
+    private static readonly string[] AbsentPreloads =
+    [
+        "bundle:models/town name:p_City",
+        "bundle:models/town name:p_City_Hero_Hall2_FX",
+        "bundle:models/town name:p_City_Hero_Hall3_Evolution_FX",
+        "bundle:models/town name:p_City_Hero_Hall4_Resonate_FX",
+    ];
+
+    /// <summary>A level looks for these files, and does without them.</summary>
+    private static readonly string[] OptionalLevelFiles =
+    [
+        "name:SceneEventList",
+        "name:SceneShaker",
+        "name:SceneMapCamMould",
+    ];
+
+    /// <summary>Each with its exception, if it has one. A missing asset counts, though the game only warns of it.</summary>
     public ConcurrentQueue<string> Errors { get; } = [];
 
     public ConcurrentQueue<string> OpenedPanels { get; } = [];
-
-    public ConcurrentQueue<string> MissingAssets { get; } = [];
 
     public void Emit(LogEvent logEvent)
     {
@@ -28,11 +43,14 @@ internal sealed class JourneyLog(TextWriter output) : ILogEventSink
         var text = $"{message}\n{logEvent.Exception}".TrimEnd();
         output.WriteLine($"[frame {Clock.Frame}] {logEvent.Level}: {text}");
 
-        if (logEvent.Level >= LogEventLevel.Error)
+        if (logEvent.Level >= LogEventLevel.Error || IsMissingAsset(text))
             Errors.Enqueue(text);
         else if (text.StartsWith(PanelOpened, StringComparison.Ordinal))
             OpenedPanels.Enqueue(text[PanelOpened.Length..]);
-        else if (text.StartsWith(AssetMissing, StringComparison.Ordinal))
-            MissingAssets.Enqueue(text[AssetMissing.Length..]);
     }
+
+    private static bool IsMissingAsset(string text) =>
+        text.StartsWith(AssetMissing, StringComparison.Ordinal)
+        && !AbsentPreloads.Contains(text[AssetMissing.Length..])
+        && !OptionalLevelFiles.Any(text.Contains);
 }

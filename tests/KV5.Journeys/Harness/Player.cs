@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace KV5.Journeys.Harness;
 
 /// <summary>Plays a journey: lets frames pass, looks at the screen and acts through the input system.</summary>
-/// <remarks>Any error in the log fails the journey at the end of its frame, unless it was expected.</remarks>
+/// <remarks>Any logged error or missing asset fails the journey at the end of its frame, unless it was expected.</remarks>
 public sealed partial class Player
 {
     public const int FramesPerSecond = 30;
@@ -70,14 +70,6 @@ public sealed partial class Player
 
     /// <summary>Allows one error that contains the text, and fails the journey if none has come by its end.</summary>
     public void ExpectError(string text) => _expectedErrors.Add(text);
-
-    /// <summary>The assets that were asked for in vain since the last call.</summary>
-    public string[] TakeMissingAssets()
-    {
-        var missing = _log.MissingAssets.ToArray();
-        _log.MissingAssets.Clear();
-        return missing;
-    }
 
     /// <summary>Takes a picture, if pictures are wanted. Panels are pictured without being asked.</summary>
     public void Picture(string name)

@@ -51,6 +51,7 @@ public class LaunchTests
         Assert.Contains("Expected: 1", await FailureOf(_ => Assert.Equal(1, Clock.Frame)));
         Assert.Contains("after the last frame", await FailureOf(_ => Log.Error("after the last frame")));
         Assert.Contains("never logged", await FailureOf(player => player.ExpectError("cheese")));
+        Assert.Contains("name:Nope", await FailureOf(_ => Log.Warning("load object failed bundle:ui/font name:Nope")));
         Assert.Contains("exit code 3", await FailureOf(_ => Environment.Exit(3)));
     }
 

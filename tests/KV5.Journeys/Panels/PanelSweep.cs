@@ -50,7 +50,6 @@ public partial class PanelSweep
     private static void Visit(Player player, UIModuleEx module, string panel, MethodInfo? sample)
     {
         Log.Information("sweep: {Panel:l} {Sample:l}", panel, sample?.Name ?? "without a parameter");
-        player.TakeMissingAssets();
         UIQuickHelper.ShowPanel(module, sample?.Invoke(null, sample.GetParameters().Length == 0 ? [] : [player]));
         player.WaitForPanel(panel);
         player.WaitSeconds(SettleSeconds);
@@ -60,7 +59,6 @@ public partial class PanelSweep
             Assert.True(raw.Count == 0, $"{panel} shows {string.Join(", ", raw)}.");
             player.Turn();
         }
-        Assert.Empty(player.TakeMissingAssets());
         player.ClearScreen();
     }
 }

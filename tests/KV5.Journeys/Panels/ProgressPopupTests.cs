@@ -42,14 +42,12 @@ public class ProgressPopupTests
             [
                 new() { HeroMaxLevel = 20, BattleHeroCount = 3 },
             ];
-            player.TakeMissingAssets();
             var card = new UIPlayerLvUpPanel();
             UIManagerEx.Current.globalPanel!.AddController(card.Load());
 
             player.WaitFor(Widget.TextContaining("Hero level cap"));
             player.Picture("Limits");
             Assert.Contains("3", player.Read("_pUnLockText2"));
-            Assert.Empty(player.TakeMissingAssets());
         });
 
     [Fact]

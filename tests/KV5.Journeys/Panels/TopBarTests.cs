@@ -10,7 +10,6 @@ public class TopBarTests
         Journey.Run(player =>
         {
             player.EnterBackstage();
-            player.TakeMissingAssets();
             Give(ItemIds.Gold, 123456);
             Give(ItemIds.Crystal, 12345);
             var bar = Attach(player, new UITopResController(UIModuleEx.ShopCenter));
@@ -43,7 +42,6 @@ public class TopBarTests
             player.Picture("Upright");
             player.Press("_btnOre");
             player.WaitForPanel(nameof(UIMsgBuyCtrl));
-            Assert.Empty(player.TakeMissingAssets());
         });
 
     [Fact]
