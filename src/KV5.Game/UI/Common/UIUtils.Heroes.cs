@@ -14,6 +14,9 @@ public static partial class UIUtils
     /// <summary>The sprite for all classes and for all races.</summary>
     public const string _allY = "All_Y";
 
+    /// <summary>The tint of a chosen class or race filter.</summary>
+    public static readonly Color _soliderTypeIconYellow = new(1, 0.7294118f, 0, 1);
+
     private const string NoPortrait = "heroupkd";
     private const uint LastRankWithoutStars = 10;
     private const uint MaxRank = 15;

@@ -20,6 +20,9 @@ public sealed class JoystickBaseController(
 
     public bool IsOnDrag() => _bDrag;
 
+    /// <summary>How many pointers it follows: the first one only, so 0 or 1.</summary>
+    public int HeldCount => _held is null ? 0 : 1;
+
     public void ClearEventData() => _held = null;
 
     public void OnPointerDown(PointerEvent eventData)

@@ -1,0 +1,156 @@
+namespace VK5UI;
+
+/// <summary>
+/// The button of a global spell: icon, name, cost and cool-down. A tap on a ready spell starts a drag-to-cast; one
+/// button at a time is the one being aimed, and it grows while it is.
+/// </summary>
+public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
+{
+    public const string Template = "ItemGlobalSpell";
+    private const float ActiveSize = 210;
+    private const float IdleSize = 167;
+
+    private readonly ManualSpellManager.ManualSpell _manualSpellData;
+    private readonly int _nIndex;
+    private PlayerInputSpellLogicDrag? _playerDragCast;
+    private bool _bDrag;
+    private bool _waitingCast;
+
+    public UIBattleGlobalSpellController(int nIndex, ManualSpellManager.ManualSpell spell, UIControllerBaseEx? parent)
+        : base(UIAssetName.ab_UIBattle, Template, parent) => (_nIndex, _manualSpellData) = (nIndex, spell);
+
+    /// <summary>The number of the button now being aimed, -1 for none; shared by all the buttons.</summary>
+    public static int _activeIndex { get; private set; } = -1;
+
+    public bool _bSpellReady { get; private set; }
+
+    public uint SpellID => _manualSpellData._spellData._strSpellId;
+
+    public UIBattleGlobalSpellView? _uiView { get; private set; }
+
+    /// <summary>Forgets which button was aimed, for a new battle.</summary>
+    public static void ResetActive() => _activeIndex = -1;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        _uiView = view.GetInChildren<UIBattleGlobalSpellView>(includeInactive: true)!;
+        view.Transform.SetParent(_trsParent);
+        view.Transform.ResetLocalPose();
+        _uiView.BindDelegate(OnClick);
+        var data = _manualSpellData._spellData;
+        _uiView._imgSpellIcon.Sprite = _uiView.LoadIcon(data._strIcon);
+        _uiView._txtName.text = data._strName;
+        _uiView.SpellOutOfCount();
+    }
+
+    public void OnClick(PointerEvent eventData)
+    {
+        if (!_bSpellReady || _waitingCast)
+            return;
+        _playerDragCast = new PlayerInputSpellLogicDrag(_manualSpellData._spellData);
+        _playerDragCast.BeginDrag();
+        _waitingCast = true;
+        _activeIndex = _nIndex;
+    }
+
+    public void SetCancelSpell() => _playerDragCast?.CancleSpell();
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        switch (msg)
+        {
+            case UIMessageManualSpellState { _spellOwner: null } state when state._spellId == SpellID:
+                switch (state._state)
+                {
+                    case UIMessageManualSpellState.State.OutofCount:
+                        _uiView?.SpellOutOfCount();
+                        break;
+                    case UIMessageManualSpellState.State.Ready:
+                        _uiView?.EnableCDView(false);
+                        _bSpellReady = true;
+                        break;
+                    case UIMessageManualSpellState.State.CD when _bSpellReady:
+                        _uiView?.EnableCDView(true);
+                        _bSpellReady = false;
+                        break;
+                }
+                break;
+            case UIMessageActivePlayerCastSpell { _state: UIMessageActivePlayerCastSpell.State.CancelSpell }:
+                SetCancelSpell();
+                break;
+        }
+        return false;
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        if (_waitingCast)
+        {
+            if (_bDrag && _playerDragCast is { } drag && drag.Tick(fDeltaTime))
+            {
+                _playerDragCast = null;
+                (_bDrag, _bSpellReady, _activeIndex) = (false, false, -1);
+            }
+            if (Input.Primary.WasReleased && _bDrag)
+                (_bDrag, _activeIndex) = (false, -1);
+            else if (Input.Primary.WasPressed)
+                _bDrag = true;
+        }
+        _uiView?.SetSize(_nIndex == _activeIndex ? ActiveSize : IdleSize);
+        if (_nIndex != _activeIndex)
+            (_waitingCast, _bDrag, _playerDragCast) = (false, false, null);
+        var (left, full) = _manualSpellData.GetCd();
+        _uiView?.UpdateCDAndEnergy(left, full, _manualSpellData._spellData._fCost);
+    }
+}
+
+/// <summary>The view of <see cref="UIBattleGlobalSpellController"/>. Its object's name starts with "ItemGlobalSpell".</summary>
+public sealed class UIBattleGlobalSpellView : UIViewBaseEx, IPointerClickHandler
+{
+    public Image _imgSpellIcon = null!;
+    public Image _imgCountIcon = null!;
+    public LocalizedText _txtCount = null!;
+    public LocalizedText _txtCD = null!;
+    public LocalizedText _txtName = null!;
+    public RectTransform _imgLineIndicator = null!;
+    public Image _imgCDMask = null!;
+    public Image _imgReady = null!;
+
+    [NotCopied]
+    private Action<PointerEvent>? _onClickEvent;
+
+    public void BindDelegate(Action<PointerEvent> onClick) => _onClickEvent = onClick;
+
+    public void OnPointerClick(PointerEvent pointer) => _onClickEvent?.Invoke(pointer);
+
+    public void SpellOutOfCount()
+    {
+        _imgReady.Owner.Active = false;
+        _imgCDMask.Owner.Active = false;
+        SetIconsGray(true);
+    }
+
+    public void EnableCDView(bool bEnable)
+    {
+        _imgReady.Owner.Active = !bEnable;
+        _imgCDMask.Owner.Active = bEnable;
+        SetIconsGray(bEnable);
+    }
+
+    public void SetSize(float size) => Owner.RectTransform.SizeDelta = new Vector2(size, size);
+
+    public void UpdateCDAndEnergy(float fCD, float fFixedCD, float cost)
+    {
+        _txtCD.text = fCD > 0 ? ((int)fCD).ToString(CultureInfo.InvariantCulture) : "";
+        var rate = fFixedCD == 0 ? 0 : MathF.Max(fCD, 0) / fFixedCD;
+        _imgCDMask.FillAmount = rate;
+        _imgLineIndicator.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rate * MathF.Tau);
+        _txtCount.text = ((int)cost).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void SetIconsGray(bool gray)
+    {
+        _imgSpellIcon.SetGray(gray);
+        _imgCountIcon.SetGray(gray);
+    }
+}
