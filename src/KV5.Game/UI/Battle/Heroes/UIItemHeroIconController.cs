@@ -161,8 +161,8 @@ public sealed class UIItemHeroIconController : UIControllerBaseEx
         {
             BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY => "WrongRemind_0082",
             BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_TOWER => "WrongRemind_0083",
-            >= BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_TOWER_FORCE1 and <= BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_TOWER_FORCE4 =>
-                "WrongRemind_0084",
+            >= BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_TOWER_FORCE1
+            and <= BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_TOWER_FORCE4 => "WrongRemind_0084",
             _ => "WrongRemind_0108",
         };
 
@@ -217,8 +217,14 @@ public sealed class UIItemHeroIconController : UIControllerBaseEx
     private bool TickPaged(TeamDeploymentCtrller deploy)
     {
         var heroId = HeroInfo?.GetHeroID() ?? 0;
-        var pos = SaveManager.Get().GetTeamDeploymentData().OnGetAllTroops(TeamSide.BLUE)
-            .LastOrDefault(troop => troop._nHeroId == heroId)?._nPosIndex ?? -1;
+        var pos =
+            SaveManager
+                .Get()
+                .GetTeamDeploymentData()
+                .OnGetAllTroops(TeamSide.BLUE)
+                .LastOrDefault(troop => troop._nHeroId == heroId)
+                ?._nPosIndex
+            ?? -1;
         if (pos != -1)
         {
             var slot = pos - TeamManager._nTeamDeployIndex;

@@ -102,8 +102,7 @@ public sealed class UIItemSoliderClassifyView : UIItemBaseSoliderClassifyView
         _spriteNormal = this.LoadIcon(isClass ? UIUtils.SwitchSprite(id) : UIUtils.GetRaceIcon(id));
         _img_arm.Sprite = _spriteNormal;
         _txt_nub.text = constructData._nCount.ToString(CultureInfo.InvariantCulture);
-        _txt_name.text =
-            isClass || id == UIUtils._strAllSoliderID ? UIUtils.GetClassifyName(id) : $"Race0{id}";
+        _txt_name.text = isClass || id == UIUtils._strAllSoliderID ? UIUtils.GetClassifyName(id) : $"Race0{id}";
         ArmsItem.Group = constructData._toggleGroup;
         if (constructData._bDefaultToggleOn)
             ArmsItem.IsOn = true;

@@ -165,8 +165,10 @@ public class UIItemSpellJoystickView : UIItemBaseJoystickView
             point.Y = ringSize.Y * 0.5f / panelSize.Y * Screen.Height;
         if (right > Screen.Width && panelSize.X > 0)
             point.X = (1 - ringSize.X * 0.5f / panelSize.X) * Screen.Width;
-        if (GetJoystickParent() is { } parent
-            && parent.TryScreenToLocal(point, UIManagerEx.Get()?.OnGetUICamera(), out var local))
+        if (
+            GetJoystickParent() is { } parent
+            && parent.TryScreenToLocal(point, UIManagerEx.Get()?.OnGetUICamera(), out var local)
+        )
             Joystick.AnchoredPosition = local;
     }
 

@@ -8,7 +8,11 @@ public abstract class UIItemJoystickControllerBase : UIControllerBaseEx, IJoysti
 {
     public const string Bundle = "UI/JoystickUI";
 
-    private protected UIItemJoystickControllerBase(ConstructData constructData, string strAssetName, UIControllerBaseEx? parent)
+    private protected UIItemJoystickControllerBase(
+        ConstructData constructData,
+        string strAssetName,
+        UIControllerBaseEx? parent
+    )
         : base(Bundle, strAssetName, parent) => _constructData = constructData;
 
     public ConstructData _constructData { get; }
@@ -118,10 +122,12 @@ public abstract class UIItemJoystickControllerBase : UIControllerBaseEx, IJoysti
     {
         if (Mode != JoystickMode.Drag)
             return;
-        if (!_constructData._fixedPos
+        if (
+            !_constructData._fixedPos
             && Ring is { } ring
             && BaseView?.GetJoystickParent() is { } parent
-            && parent.TryScreenToLocal(screenPos, UIManagerEx.Get()?.OnGetUICamera(), out var local))
+            && parent.TryScreenToLocal(screenPos, UIManagerEx.Get()?.OnGetUICamera(), out var local)
+        )
             ring.AnchoredPosition = local;
         BaseView?.OnBeginMove(axisData);
         OnDragBegun(axisData);
