@@ -41,6 +41,14 @@ public class CommonWidgetTests
             player.Press("North");
             player.WaitFor("Cancel");
             player.Picture("Open");
+            Assert.Null(root.Find("Blocker"));
+
+            // The arrow keys walk the items; the first option is on top.
+            Assert.Equal("Item 0: North", EventSystem.Selected?.Name);
+            player.PressKey(Key.Down);
+            Assert.Equal("Item 1: CANCEL", EventSystem.Selected?.Name);
+            player.PressKey(Key.Up);
+            Assert.Equal("Item 0: North", EventSystem.Selected?.Name);
             player.Press("South");
             player.WaitUntil(() => !dropdown.IsExpanded);
             Assert.Equal([2], choices);

@@ -69,6 +69,20 @@ public static class EventSystem
             Send<ISubmitHandler, bool>(Selected, true, static (handler, _) => handler.OnSubmit());
         if (Enabled && Input.BackPressed)
             Send<ICancelHandler, bool>(Selected, true, static (handler, _) => handler.OnCancel());
+        if (Enabled && Selected?.Get<Selectable>()?.Navigation is { } links)
+            Move(links);
+    }
+
+    private static void Move(Navigation links)
+    {
+        var next =
+            Input.WasPressed(Key.Up) ? links.Up
+            : Input.WasPressed(Key.Down) ? links.Down
+            : Input.WasPressed(Key.Left) ? links.Left
+            : Input.WasPressed(Key.Right) ? links.Right
+            : null;
+        if (next is { IsInteractable: true })
+            next.Select();
     }
 
     internal static void Reset()

@@ -23,7 +23,17 @@ public class Selectable
     [NotCopied]
     private Graphic? _shownOn;
 
+    [NotCopied]
+    private Navigation? _navigation;
+
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Where the arrow keys lead from this widget; none by default.</summary>
+    public Navigation? Navigation
+    {
+        get => _navigation;
+        set => _navigation = value;
+    }
 
     /// <summary>The graphic that shows the state; by default the one on this object.</summary>
     public Graphic? TargetGraphic

@@ -1,9 +1,10 @@
 namespace VK5UI;
 
 /// <summary>The player's place in the login queue, asked for more often the nearer the front it is.</summary>
-public sealed class UILoginWaitQueueController(int _nInitialWaitPos)
+public sealed class UILoginWaitQueueController(int nInitialWaitPos)
     : UIControllerBaseEx<UILoginWaitQueueView>(LoginBundle.Name, "UILoginQueue", null)
 {
+    private readonly int _nInitialWaitPos = nInitialWaitPos;
     private float s_fUpdateWaitPositionInterval;
     private float _fTime2Update;
 

@@ -15,7 +15,8 @@ public sealed partial class GameInitialConfigDataManager
 
     /// <summary>Null until it has been fetched or recorded.</summary>
     [JsonIgnore]
-    public List<AccountLoginServerData>? SerAccountData { get; private set; }
+    private List<AccountLoginServerData>? _szSerAccountData;
+    public List<AccountLoginServerData>? SerAccountData { get => _szSerAccountData; private set => _szSerAccountData = value; }
 
     public void ClearSerAccountData() => SerAccountData = null;
 

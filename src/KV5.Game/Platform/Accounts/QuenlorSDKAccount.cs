@@ -13,7 +13,7 @@ public sealed class QuenlorSDKAccount
     {
         CurPlatForm = QuenlorSDKAccountCache.GetAccountPlatform();
         Log.Debug("QuenlorSDKAccount:{Platform}", CurPlatForm);
-        TIDSystem = new TIDAccountSystem(server, client);
+        _tidAccountSystem = new TIDAccountSystem(server, client);
         _sQuenlorDeviceId = GooglePlayAccountImpl.ReadFromDat(DeviceIdEntry);
         if (_sQuenlorDeviceId != "")
             return;
@@ -23,11 +23,15 @@ public sealed class QuenlorSDKAccount
 
     public string _sQuenlorDeviceId { get; }
 
-    public Platform CurPlatForm { get; private set; }
+    private Platform _pPlatForm;
+
+    public Platform CurPlatForm { get => _pPlatForm; private set => _pPlatForm = value; }
 
     public bool IsLoggedInBefore => CurPlatForm != Platform.none;
 
-    public TIDAccountSystem TIDSystem { get; }
+    private readonly TIDAccountSystem _tidAccountSystem;
+
+    public TIDAccountSystem TIDSystem => _tidAccountSystem;
 
     /// <summary>Logs in, making an account if need be. Without a name it takes the last platform, or else the guest's.</summary>
     public void Login(OnLoginResult callback, string? platform)

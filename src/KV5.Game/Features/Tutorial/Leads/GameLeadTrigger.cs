@@ -11,15 +11,21 @@ public sealed partial class GameLeadTrigger : BaseEventTrigger
     private SubEventInfo? _pCurEventInfo;
     private bool _bRemind;
 
-    public int LeadNo { get; private set; }
+    private int _nLeadNO;
+
+    public int LeadNo { get => _nLeadNO; private set => _nLeadNO = value; }
 
     /// <summary>0 for a lead that stands alone.</summary>
-    public uint LeadGroup { get; private set; }
+    private uint _nLeadGroup;
+    public uint LeadGroup { get => _nLeadGroup; private set => _nLeadGroup = value; }
 
-    public string LeadName { get; private set; } = "";
+    private string _strLeadName = "";
+
+    public string LeadName { get => _strLeadName; private set => _strLeadName = value; }
 
     /// <summary>Clear while the rest of its group is unfinished: until then the lead stays listed, though over.</summary>
-    public bool GroupOver { get; set; } = true;
+    private bool _bGroupOver = true;
+    public bool GroupOver { get => _bGroupOver; set => _bGroupOver = value; }
 
     public uint _nCloseLv { get; private set; }
 

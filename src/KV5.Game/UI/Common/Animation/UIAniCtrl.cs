@@ -29,10 +29,12 @@ public sealed partial class UIAniCtrl : Behaviour
     }
 
     /// <summary>Whether it is playing.</summary>
-    public bool StartMove { get; private set; }
+    private bool _bStartMove;
+    public bool StartMove { get => _bStartMove; private set => _bStartMove = value; }
 
     /// <summary>Whether the callback also runs at the end of each step.</summary>
-    public bool ShowSubCallBack { get; set; }
+    private bool _bShowSubCallBack;
+    public bool ShowSubCallBack { get => _bShowSubCallBack; set => _bShowSubCallBack = value; }
 
     /// <summary>The seconds since play began.</summary>
     public float GetAnimKeepTime() => m_fKeepTime;

@@ -5,34 +5,53 @@ public partial class Localized_Dropdown : Selectable, IPointerClickHandler, ISub
 {
     private static readonly OptionData s_NoOptionData = new();
 
+    private RectTransform? m_Template;
+    private LocalizedText? m_CaptionText;
+    private Image? m_CaptionImage;
+    private LocalizedText? m_ItemText;
+    private Image? m_ItemImage;
     private int m_Value;
+    private OptionDataList m_Options = new();
+    private readonly DropdownEvent m_OnValueChanged = new();
 
     /// <summary>The list, inactive, with one toggle in it from which the items are copied.</summary>
-    public RectTransform? template { get; set; }
+    public RectTransform? template
+    {
+        get => m_Template;
+        set => SetAndRefresh(ref m_Template, value);
+    }
 
     public LocalizedText? captionText
     {
-        get;
-        set => SetAndRefresh(ref field, value);
+        get => m_CaptionText;
+        set => SetAndRefresh(ref m_CaptionText, value);
     }
 
     public Image? captionImage
     {
-        get;
-        set => SetAndRefresh(ref field, value);
+        get => m_CaptionImage;
+        set => SetAndRefresh(ref m_CaptionImage, value);
     }
 
-    public LocalizedText? itemText { get; set; }
+    public LocalizedText? itemText
+    {
+        get => m_ItemText;
+        set => SetAndRefresh(ref m_ItemText, value);
+    }
 
-    public Image? itemImage { get; set; }
+    public Image? itemImage
+    {
+        get => m_ItemImage;
+        set => SetAndRefresh(ref m_ItemImage, value);
+    }
 
     public List<OptionData> options
     {
-        get;
-        set => SetAndRefresh(ref field, value);
-    } = [];
+        get => m_Options.m_Options;
+        set => SetAndRefresh(ref m_Options, new OptionDataList { m_Options = value });
+    }
 
-    public UIEvent<int> onValueChanged { get; } = new();
+    public DropdownEvent onValueChanged => m_OnValueChanged;
 
     /// <summary>The index of the chosen option.</summary>
     public int value
@@ -100,4 +119,13 @@ public partial class Localized_Dropdown : Selectable, IPointerClickHandler, ISub
     /// <summary>One option: a string key, a picture, or both.</summary>
     [Copied]
     public sealed record OptionData(string? m_Text = null, Sprite? m_Image = null);
+
+    /// <summary>The options of a dropdown, in the order shown.</summary>
+    public sealed class OptionDataList
+    {
+        public List<OptionData> m_Options { get; set; } = [];
+    }
+
+    /// <summary>Fires with the index of the new choice.</summary>
+    public sealed class DropdownEvent : UIEvent<int>;
 }

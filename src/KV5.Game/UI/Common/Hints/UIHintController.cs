@@ -4,13 +4,14 @@ namespace VK5UI;
 public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBaseEx parent)
     : UIControllerBaseEx(UIAssetName.ab_CommonUI, hintData._layoutMode.ToString(), parent)
 {
+    private readonly UIMessageShowHint _hintData = hintData;
     private float _fTimeToDestory = 1.5f;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
         view.Transform.MoveToLast();
         view.GetInChildren<LocalizedText>(includeInactive: true)
-            ?.SetStringFormat(hintData._strKey, hintData._replace, hintData._args);
+            ?.SetStringFormat(_hintData._strKey, _hintData._replace, _hintData._args);
     }
 
     protected override void Tick(float fDeltaTime)

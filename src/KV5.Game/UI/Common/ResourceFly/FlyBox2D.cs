@@ -4,7 +4,8 @@ namespace VK5UI;
 public sealed class FlyBox2D(SceneObject node) : ResShow(node)
 {
     /// <summary>The point of the world that it stays over while the camera moves.</summary>
-    public Vector3? LinkPos { get; set; }
+    private Vector3? _vLinkPos;
+    public Vector3? LinkPos { get => _vLinkPos; set => _vLinkPos = value; }
 
     private Animator Animator => m_BoxRect.Get<Animator>()!;
 

@@ -9,6 +9,7 @@ public sealed class UICommonPlayerCtrl(
     UIControllerBaseEx? parent
 ) : UIControllerBaseEx<UICommonPlayerView>(UIAssetName.ab_CommonUI, "UICommonPlayer", parent)
 {
+    private readonly Action<UICommonPlayerCtrl>? _onLoadCall = onLoadCall;
     /// <summary>What is shown besides the avatar.</summary>
     [Flags]
     public enum HeroShowType
@@ -34,6 +35,6 @@ public sealed class UICommonPlayerCtrl(
             View.ShowName(playerInfo.GetNickName());
         View.ShowIcon(avatar);
         View.SetFrame(looks.HeadFrame);
-        onLoadCall?.Invoke(this);
+        _onLoadCall?.Invoke(this);
     }
 }

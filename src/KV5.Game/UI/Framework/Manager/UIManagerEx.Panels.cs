@@ -8,16 +8,17 @@ public sealed partial class UIManagerEx
     public bool IsShow { get; private set; } = true;
 
     /// <summary>False while a full-screen 3D view hides the layers <see cref="Top"/> and <see cref="Pop"/>.</summary>
-    public bool ShowTopUI { get; private set; } = true;
+    private bool _bShowTopUI = true;
+    public bool ShowTopUI { get => _bShowTopUI; private set => _bShowTopUI = value; }
 
     public void ShowPanel(UIMessageShowPanel msg)
     {
-        if (_panelOnly.Contains(msg._uiModule) && CheckPanelIsExist(msg._uiModule))
+        if (panelOnly.Contains(msg._uiModule) && CheckPanelIsExist(msg._uiModule))
         {
             ActiveCurPanel(msg._uiModule, true);
             return;
         }
-        if (!_panelCreationMap.TryGetValue(msg._uiModule, out var create))
+        if (!panelCreationMap.TryGetValue(msg._uiModule, out var create))
         {
             Log.Warning("No panel is registered for the module {Module}", msg._uiModule);
             UIQuickHelper.ShowHint("Panel_Unavailable");

@@ -10,8 +10,8 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
     public const string UICameraTemplate = "UIExCamera";
 
     private readonly AssetLoader _assetLoader = new();
-    private readonly Dictionary<UIModuleEx, PanelCreationCallback> _panelCreationMap = [];
-    private readonly HashSet<UIModuleEx> _panelOnly = [];
+    private readonly Dictionary<UIModuleEx, PanelCreationCallback> panelCreationMap = [];
+    private readonly HashSet<UIModuleEx> panelOnly = [];
     private readonly List<UIPanelBase> _showingUIPanel = [];
     private readonly List<UIPanelBase> _closeingUIPanel = [];
     private Camera? _pUICamera;
@@ -51,9 +51,9 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
     /// <param name="only">Whether the module has at most one panel at a time.</param>
     public void Register(UIModuleEx module, PanelCreationCallback creation, bool only)
     {
-        _panelCreationMap.Add(module, creation);
+        panelCreationMap.Add(module, creation);
         if (only)
-            _panelOnly.Add(module);
+            panelOnly.Add(module);
     }
 
     /// <summary>Lets go of what the manager itself holds; the panels are left alone.</summary>
@@ -61,7 +61,7 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
     {
         _pUICamera.OrNull()?.Owner.Destroy();
         DestroyTopLayerBlack();
-        _panelCreationMap.Clear();
+        panelCreationMap.Clear();
         _assetLoader.Dispose();
     }
 
