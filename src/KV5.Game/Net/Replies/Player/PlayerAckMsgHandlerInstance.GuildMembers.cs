@@ -38,7 +38,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
                 Model.GuildMembers = GuildMemberInfoList.ToObject<CGuildMemberInfoList>(
                     DOMF_GUILD_MEMBER_INFO_LIST_FULL
                 );
-            // TODO(social): UIDataTools.OnInitGuildUserData();
+            UIDataTools.OnInitGuildUserData();
         }
         return Post(new UIMessageGuildMemberListInfoAck(Result, GuildMemberInfoList));
     }

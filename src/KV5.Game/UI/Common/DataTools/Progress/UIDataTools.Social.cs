@@ -1,12 +1,64 @@
 using Quenlor.IllegalWords;
+using QuenlorSocial;
 
 namespace VK5UI;
 
 // How players appear to one another.
 public static partial class UIDataTools
 {
-    // TODO(social): the caches of name cards (_friendUserCache, _GuildUserCache) with OnInitFriendsData,
-    // OnInitGuildUserData, OnSearchOver, OnAddUserData, GetFriendCache and GetGuildCache.
+    // The name cards that the mercenary panels show beside hired heroes. They only grow, one card per account.
+    private static readonly List<NameCard> _friendUserCache = [];
+    private static readonly List<NameCard> _GuildUserCache = [];
+
+    /// <summary>Starts loading the cards of the player's friends; nothing happens without the friends service.</summary>
+    public static void OnInitFriendsData()
+    {
+        if (QuenlorSocialManager.Instance.friends is not { } friends)
+            return;
+        friends.GetFriendsList(result => OnSearchOver(result, true));
+    }
+
+    /// <summary>Starts loading the cards of the other members of the player's guild.</summary>
+    public static void OnInitGuildUserData()
+    {
+        var own = PlayerData.GetAccountID();
+        List<string> accounts =
+        [
+            .. (PlayerData.GuildMembers?.GetList() ?? [])
+                .Select(member => member.GetPlayerID())
+                .Where(id => id != own)
+                .Select(id => id.ToString(CultureInfo.InvariantCulture)),
+        ];
+        if (QuenlorSocialManager.Instance.friends is not { } friends)
+            return;
+        friends.GetUserList(accounts, result => OnSearchOver(result, false));
+    }
+
+    /// <summary>Keeps the cards that a search found, then tells the panels that it is over.</summary>
+    public static void OnSearchOver(object? param, bool friendorguild)
+    {
+        if (param is List<NameCard> { Count: > 0 } cards)
+            foreach (var card in cards)
+                OnAddUserData(card, friendorguild);
+        UIManagerEx.Post(new UIMessageFriendInitOver(friendorguild));
+    }
+
+    /// <summary>Adds a card unless it is the player's own, it is already there, or its account is no number.</summary>
+    public static void OnAddUserData(NameCard user, bool friendorguild)
+    {
+        var cache = friendorguild ? _friendUserCache : _GuildUserCache;
+        if (cache.Exists(card => string.Equals(card.accountId, user.accountId, StringComparison.Ordinal)))
+            return;
+        if (
+            ulong.TryParse(user.accountId, NumberStyles.None, CultureInfo.InvariantCulture, out var account)
+            && account != PlayerData.GetAccountID()
+        )
+            cache.Add(user);
+    }
+
+    public static List<NameCard> GetFriendCache() => _friendUserCache;
+
+    public static List<NameCard> GetGuildCache() => _GuildUserCache;
 
     /// <summary>The picture of the player's head; the default one if they chose none that exists.</summary>
     public static string GetPlayerIcon(CPlayerInfo player_info)

@@ -1,0 +1,30 @@
+namespace QuenlorSocial;
+
+/// <summary>The root of the social library: one for the process. Its services stay empty until their owners set them.</summary>
+public sealed class QuenlorSocialManager
+{
+    private QuenlorSocialManager() { }
+
+    public static QuenlorSocialManager Instance { get; } = new();
+
+    public QuenlorFriends? friends { get; set; }
+
+    public enum ResCode
+    {
+        Error = 0,
+        Success = 200,
+    }
+}
+
+/// <summary>What the IM service knows of a user: the account id is the game's account id written in decimal.</summary>
+public sealed record NameCard(string accountId, string nickName = "", string iconUrl = "", string expandedData = "");
+
+/// <summary>The friends service. Results reach the caller on the main thread, in a later tick.</summary>
+public abstract class QuenlorFriends
+{
+    /// <summary>The cards of the given accounts; an empty list for none.</summary>
+    public abstract void GetUserList(List<string> accounts, Action<object?> result);
+
+    /// <summary>The cards of the player's friends, or null when the service has no friend list.</summary>
+    public abstract void GetFriendsList(Action<object?> result);
+}
