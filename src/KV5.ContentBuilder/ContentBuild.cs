@@ -41,6 +41,20 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
         if (problems.Count > 0)
             return Failed();
 
+        // These come from the loaded templates, so they can join their bundles only now.
+        var layoutFiles =
+            from load in loads
+            from file in load.Value.LayoutFiles
+            select new OutputFile(
+                Destination.Bundle,
+                load.Key,
+                file.Key,
+                file.Value,
+                Digests.Of(file.Value),
+                new Location(load.Key, 0)
+            );
+        bundles = new FileSet([.. files[Destination.Bundle], .. layoutFiles]).PackBundles(cache);
+
         var version = new Publisher(new BuiltContent(outputFolder)).Publish(
             files,
             bundles,

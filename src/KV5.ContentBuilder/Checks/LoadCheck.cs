@@ -1,6 +1,9 @@
 using System.Reflection;
 using System.Text.Json;
 using KV5.ContentBuilder.Kinds;
+using KV5.ContentBuilder.Packaging;
+using KV5.Engine;
+using KV5.Engine.UI;
 
 namespace KV5.ContentBuilder.Checks;
 
@@ -8,7 +11,8 @@ namespace KV5.ContentBuilder.Checks;
 internal sealed record LoadResult(
     List<Problem> Problems,
     List<Symbol> StringKeys,
-    Dictionary<string, string> Dependencies
+    Dictionary<string, string> Dependencies,
+    Dictionary<string, byte[]> LayoutFiles
 );
 
 /// <summary>Loads every asset with the engine's own loaders, to find its faults and the bundles that it draws on.</summary>
@@ -54,7 +58,7 @@ internal sealed class LoadCheck
             var key = Digests.Of([common, bundle.Name, .. bundle.Files.SelectMany(Identity)]);
             var result = cache.Read(key) is { } cached ? JsonSerializer.Deserialize<LoadResult>(cached) : null;
             if (
-                result is null
+                result?.LayoutFiles is null
                 || result.Dependencies.Any(used => _packed.GetValueOrDefault(used.Key)?.Digest != used.Value)
             )
             {
@@ -75,12 +79,17 @@ internal sealed class LoadCheck
         var bundle = _open[packed.Name];
         List<Problem> problems = [];
         List<Symbol> keys = [];
+        Dictionary<string, byte[]> layoutFiles = [];
         foreach (var file in bundle.Files.Where(file => file.IsAsset))
         {
             var earlier = bundle.Dependencies.Count;
             try
             {
-                file.Load();
+                if (file.Load() is SceneObject { Transform: RectTransform root } && !packed.IsBuiltIn)
+                {
+                    foreach (var (path, bytes) in OrientationLayouts.Of(file.Name, root))
+                        layoutFiles[path] = bytes;
+                }
             }
             catch (AssetException exception)
             {
@@ -104,7 +113,8 @@ internal sealed class LoadCheck
         return new LoadResult(
             problems,
             [.. keys.Distinct()],
-            bundle.Dependencies.ToDictionary(name => name, name => _packed[name].Digest)
+            bundle.Dependencies.ToDictionary(name => name, name => _packed[name].Digest),
+            layoutFiles
         );
     }
 

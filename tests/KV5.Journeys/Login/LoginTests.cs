@@ -65,6 +65,7 @@ public sealed class LoginTests
             player.WaitForPanel(nameof(UIGameServerSelectionContrller));
             full.Dispose();
             player.PictureBothWays("Servers");
+            TheDialogFollowsItsLayoutFiles(player);
             Assert.False(player.Sees(Widget.Text("Staff only")));
             Assert.True(player.Sees(Widget.Text("Played").In(Entry("Highgate").At(1))));
             Assert.False(player.Sees(Widget.Text("Played").In(Entry("Saltmarsh"))));
@@ -75,6 +76,20 @@ public sealed class LoginTests
 
             static Widget Entry(string name) => Widget.View<UIServerUnitView>().Holding(Widget.Text(name));
         });
+
+    // Without the template's own upright pose, the panel's layout files still turn the dialog.
+    private static void TheDialogFollowsItsLayoutFiles(Player player)
+    {
+        var oriented = Scenes.FindAll<OrientedRect>().Single(rect => rect.Portrait.SizeDelta == new Vector2(1000, 1280));
+        var dialog = oriented.RectTransform;
+        oriented.DestroyNow();
+        player.Turn();
+        player.Wait(2);
+        Assert.Equal(new Vector2(1000, 1280), dialog.SizeDelta);
+        player.Turn();
+        player.Wait(2);
+        Assert.Equal(new Vector2(1000, 940), dialog.SizeDelta);
+    }
 
     [Fact]
     public Task AFailedAccountLoginIsTriedAgainAndABrokenNoticeBoardIsPassedOver() =>

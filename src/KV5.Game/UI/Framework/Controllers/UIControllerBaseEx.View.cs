@@ -104,6 +104,8 @@ public abstract partial class UIControllerBaseEx
     protected void OnChgPortraitView()
     {
         OnViewWidthOrHeight();
+        if (_nPortraitType == PortraitType.OtherView)
+            ReSetRectValue();
         OnOrientationChg();
     }
 
@@ -153,6 +155,8 @@ public abstract partial class UIControllerBaseEx
         }
 
         var view = _pViewObject = template.Copy(_trsParent);
+        if (_nPortraitType == PortraitType.OtherView)
+            OnCheckAllUIRect();
         if (_bIsPortrait && _nPortraitType != PortraitType.None)
             OnChgPortraitView();
         else if (_bIsPortrait)

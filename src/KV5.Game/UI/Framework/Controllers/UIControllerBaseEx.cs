@@ -128,6 +128,7 @@ public abstract partial class UIControllerBaseEx : IUIMsgHandler
         if (_bDel)
             return;
         _bDel = true;
+        OnClearAllUIData();
         _bLoading = false;
         _parent?.RemoveChild(this);
         foreach (var child in _childrenCtrls.ToArray())
