@@ -23,7 +23,12 @@ public class SocialCacheTests : RulesTest
     public void CardsAreKeptOncePerAccountAndNeverTheOwnOrANonNumber()
     {
         Begin("");
-        var friends = new Friends([new("7100000001", "Bran"), new("7100000001", "Bran again"), new($"{OwnAccount}"), new("x1")]);
+        var friends = new Friends([
+            new("7100000001", "Bran"),
+            new("7100000001", "Bran again"),
+            new($"{OwnAccount}"),
+            new("x1"),
+        ]);
         QuenlorSocialManager.Instance.friends = friends;
         try
         {

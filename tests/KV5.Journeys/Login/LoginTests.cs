@@ -80,7 +80,9 @@ public sealed class LoginTests
     // Without the template's own upright pose, the panel's layout files still turn the dialog.
     private static void TheDialogFollowsItsLayoutFiles(Player player)
     {
-        var oriented = Scenes.FindAll<OrientedRect>().Single(rect => rect.Portrait.SizeDelta == new Vector2(1000, 1280));
+        var oriented = Scenes
+            .FindAll<OrientedRect>()
+            .Single(rect => rect.Portrait.SizeDelta == new Vector2(1000, 1280));
         var dialog = oriented.RectTransform;
         oriented.DestroyNow();
         player.Turn();

@@ -16,7 +16,11 @@ public sealed partial class GameInitialConfigDataManager
     /// <summary>Null until it has been fetched or recorded.</summary>
     [JsonIgnore]
     private List<AccountLoginServerData>? _szSerAccountData;
-    public List<AccountLoginServerData>? SerAccountData { get => _szSerAccountData; private set => _szSerAccountData = value; }
+    public List<AccountLoginServerData>? SerAccountData
+    {
+        get => _szSerAccountData;
+        private set => _szSerAccountData = value;
+    }
 
     public void ClearSerAccountData() => SerAccountData = null;
 

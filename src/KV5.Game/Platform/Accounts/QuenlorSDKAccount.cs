@@ -25,7 +25,11 @@ public sealed class QuenlorSDKAccount
 
     private Platform _pPlatForm;
 
-    public Platform CurPlatForm { get => _pPlatForm; private set => _pPlatForm = value; }
+    public Platform CurPlatForm
+    {
+        get => _pPlatForm;
+        private set => _pPlatForm = value;
+    }
 
     public bool IsLoggedInBefore => CurPlatForm != Platform.none;
 

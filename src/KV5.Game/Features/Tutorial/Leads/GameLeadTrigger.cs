@@ -13,19 +13,35 @@ public sealed partial class GameLeadTrigger : BaseEventTrigger
 
     private int _nLeadNO;
 
-    public int LeadNo { get => _nLeadNO; private set => _nLeadNO = value; }
+    public int LeadNo
+    {
+        get => _nLeadNO;
+        private set => _nLeadNO = value;
+    }
 
     /// <summary>0 for a lead that stands alone.</summary>
     private uint _nLeadGroup;
-    public uint LeadGroup { get => _nLeadGroup; private set => _nLeadGroup = value; }
+    public uint LeadGroup
+    {
+        get => _nLeadGroup;
+        private set => _nLeadGroup = value;
+    }
 
     private string _strLeadName = "";
 
-    public string LeadName { get => _strLeadName; private set => _strLeadName = value; }
+    public string LeadName
+    {
+        get => _strLeadName;
+        private set => _strLeadName = value;
+    }
 
     /// <summary>Clear while the rest of its group is unfinished: until then the lead stays listed, though over.</summary>
     private bool _bGroupOver = true;
-    public bool GroupOver { get => _bGroupOver; set => _bGroupOver = value; }
+    public bool GroupOver
+    {
+        get => _bGroupOver;
+        set => _bGroupOver = value;
+    }
 
     public uint _nCloseLv { get; private set; }
 

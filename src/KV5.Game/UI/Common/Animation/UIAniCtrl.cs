@@ -30,11 +30,19 @@ public sealed partial class UIAniCtrl : Behaviour
 
     /// <summary>Whether it is playing.</summary>
     private bool _bStartMove;
-    public bool StartMove { get => _bStartMove; private set => _bStartMove = value; }
+    public bool StartMove
+    {
+        get => _bStartMove;
+        private set => _bStartMove = value;
+    }
 
     /// <summary>Whether the callback also runs at the end of each step.</summary>
     private bool _bShowSubCallBack;
-    public bool ShowSubCallBack { get => _bShowSubCallBack; set => _bShowSubCallBack = value; }
+    public bool ShowSubCallBack
+    {
+        get => _bShowSubCallBack;
+        set => _bShowSubCallBack = value;
+    }
 
     /// <summary>The seconds since play began.</summary>
     public float GetAnimKeepTime() => m_fKeepTime;

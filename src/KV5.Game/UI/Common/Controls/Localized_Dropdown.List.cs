@@ -154,7 +154,12 @@ public partial class Localized_Dropdown
         };
         if (fault is not null)
         {
-            Log.Error("The template {Template} of the dropdown {Dropdown} {Fault:l}", source.Path, Transform.Path, fault);
+            Log.Error(
+                "The template {Template} of the dropdown {Dropdown} {Fault:l}",
+                source.Path,
+                Transform.Path,
+                fault
+            );
             source.Owner.Active = false;
             return;
         }

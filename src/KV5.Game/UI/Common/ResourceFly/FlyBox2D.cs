@@ -5,7 +5,11 @@ public sealed class FlyBox2D(SceneObject node) : ResShow(node)
 {
     /// <summary>The point of the world that it stays over while the camera moves.</summary>
     private Vector3? _vLinkPos;
-    public Vector3? LinkPos { get => _vLinkPos; set => _vLinkPos = value; }
+    public Vector3? LinkPos
+    {
+        get => _vLinkPos;
+        set => _vLinkPos = value;
+    }
 
     private Animator Animator => m_BoxRect.Get<Animator>()!;
 

@@ -10,6 +10,7 @@ public sealed class UICommonPlayerCtrl(
 ) : UIControllerBaseEx<UICommonPlayerView>(UIAssetName.ab_CommonUI, "UICommonPlayer", parent)
 {
     private readonly Action<UICommonPlayerCtrl>? _onLoadCall = onLoadCall;
+
     /// <summary>What is shown besides the avatar.</summary>
     [Flags]
     public enum HeroShowType

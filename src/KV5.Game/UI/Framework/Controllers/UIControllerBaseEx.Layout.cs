@@ -103,8 +103,7 @@ public abstract partial class UIControllerBaseEx
     {
         try
         {
-            var asset =
-                _strAssetBundleName is null ? null : _assetHelper.Load<TextAsset>(_strAssetBundleName, name);
+            var asset = _strAssetBundleName is null ? null : _assetHelper.Load<TextAsset>(_strAssetBundleName, name);
             if (asset is null)
                 throw new InvalidDataException($"there is no {name}");
             using var zlib = new ZLibStream(new MemoryStream(asset.Bytes), CompressionMode.Decompress);

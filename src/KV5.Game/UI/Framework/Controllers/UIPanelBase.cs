@@ -28,7 +28,11 @@ public abstract class UIPanelBase : UIControllerBaseEx
 
     protected bool _dontDestroyOnCloseAll;
 
-    public bool DontDestroyOnCloseAll { get => _dontDestroyOnCloseAll; protected set => _dontDestroyOnCloseAll = value; }
+    public bool DontDestroyOnCloseAll
+    {
+        get => _dontDestroyOnCloseAll;
+        protected set => _dontDestroyOnCloseAll = value;
+    }
 
     public UIModuleEx GetModuleType() => moduleType;
 

@@ -9,7 +9,11 @@ public sealed partial class UIManagerEx
 
     /// <summary>False while a full-screen 3D view hides the layers <see cref="Top"/> and <see cref="Pop"/>.</summary>
     private bool _bShowTopUI = true;
-    public bool ShowTopUI { get => _bShowTopUI; private set => _bShowTopUI = value; }
+    public bool ShowTopUI
+    {
+        get => _bShowTopUI;
+        private set => _bShowTopUI = value;
+    }
 
     public void ShowPanel(UIMessageShowPanel msg)
     {
