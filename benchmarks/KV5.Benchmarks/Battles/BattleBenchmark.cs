@@ -2,17 +2,27 @@ using System.Diagnostics;
 using GameCommon;
 using GamePlay;
 using KV5.Battle;
+using KV5.Config;
 using KV5.Engine;
 using KV5.Journeys.Battles;
 using KV5.Launcher;
 
 namespace KV5.Benchmarks.Battles;
 
-/// <summary>Times the logic of a melee between mixed armies, tick by tick, from the first blow on.</summary>
+/// <summary>
+/// Times the logic of a melee between mixed armies, tick by tick, from the first blow on. Each hero's spell is also
+/// one that is cast by command, and both sides' commands are given by the automatic casting, as when a player has
+/// it on.
+/// </summary>
 internal sealed class BattleBenchmark : IBenchmark
 {
     private const int TeamsPerSide = 15;
     private const int MeasuredTicks = 250;
+
+    /// <summary>How far a hero's commanded spell reaches for a team to cast at.</summary>
+    private const string CommandedReach = "40";
+
+    private const int CommandedCost = 20;
 
     public string Group => "battle";
 
@@ -50,7 +60,9 @@ internal sealed class BattleBenchmark : IBenchmark
         driver.Open(BattleDriver.OpenField);
         driver.Deploy(army, army, seed: 1);
         driver.Start();
+        var commanded = CommandSpells();
         WaitUntil(() => BattleDriver.Pawns.Any(pawn => pawn.Def.LoseHp > 0), "the first blow");
+        var castBefore = ManualSpellManager.Current.Energy;
 
         var (times, bytes) = (new double[MeasuredTicks], 0L);
         for (var i = 0; i < times.Length; i++)
@@ -62,7 +74,34 @@ internal sealed class BattleBenchmark : IBenchmark
             // A frame of no length lets the view catch up without moving the battle on.
             GameLoop.Step(0);
         }
+        // A cast costs more than the pool grows in the time measured.
+        if (commanded > 0 && ManualSpellManager.Current.Energy >= castBefore)
+            throw new InvalidOperationException("No commanded spell was cast while the melee was timed.");
         driver.Close();
         return (times, (double)bytes / times.Length);
+    }
+
+    /// <summary>Does what the battle's screens do for spells that are cast by command, and gives their number.</summary>
+    private static int CommandSpells()
+    {
+        var spells = ManualSpellManager.CreateInstance();
+        GamePlayBattleRuntimeData.Current._bAutoSpellEnabled = true;
+        spells.AddEnergy(spells.MaxEnergy / 2);
+        var count = 0;
+        foreach (var team in TeamManager.Current.ConstGetAllTeam())
+        {
+            if (team.Def.ConstGetHero()?.Def is not { } hero)
+                continue;
+            foreach (var data in team.Def.GetAllActiveSpellData() ?? [])
+            {
+                var row = data.ActiveSpellCfgData.Clone();
+                (row.PreConditionType, row.PreConditionData) = (ActiveSpellData.ManualCondition, CommandedReach);
+                row.Cost = CommandedCost;
+                var skill = ConfigDataUtils.GetTalentConfigItem(data._nTalentId)!;
+                spells.AddManualSpell(hero, team.Def.Side, new(data._nIndex, 99, data._nLevel, skill, row, null));
+                count++;
+            }
+        }
+        return count;
     }
 }

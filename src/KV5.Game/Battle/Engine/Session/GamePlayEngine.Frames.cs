@@ -110,6 +110,8 @@ public sealed partial class GamePlayEngine
         ShadowRenderManager.Get()?.EndScene();
         SpellGCD.Tick(fDeltaTime);
         TeamManager.Get()?.Tick(fDeltaTime);
+        // The battle's screens make the commanded spells' manager; it keeps the logic's pace once they have.
+        ManualSpellManager.Get()?.Tick(fDeltaTime);
         _fGameLogicCost = sw.ElapsedMilliseconds - start;
     }
 

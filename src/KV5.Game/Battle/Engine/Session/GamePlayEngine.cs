@@ -154,6 +154,7 @@ public sealed partial class GamePlayEngine
     private static void DestroyEntities()
     {
         RogueSpellManager.DestroyInstance();
+        ManualSpellManager.DestroyInstance();
         SaveManager.DestroyInstance();
         TeamDeploymentCtrller.DestroyInstance();
         PawnBattleDataTransfer.DestroyInstance();

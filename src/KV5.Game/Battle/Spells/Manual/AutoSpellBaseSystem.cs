@@ -8,7 +8,12 @@ public abstract class AutoSpellBaseSystem(ManualSpellManager manager, TeamSide s
     protected readonly TeamSide _side = side;
     protected readonly List<ManualSpell> _readySpells = [];
 
-    private float _fTimeToCheck = EngineRandom.Range(0f, GamePlaySetting.Get.AutoSpellInterval);
+    // Drawn from a generator of the battle's seed and the side, not from the logic stream, so that when the
+    // manager is made changes nothing else, and every device checks in the same frame.
+    private float _fTimeToCheck = new SubtractiveRandom(RandomUtils.Seed + (int)side + 1).Next(
+        0f,
+        GamePlaySetting.Get.AutoSpellInterval
+    );
 
     public void Tick(float fDeltaTime)
     {
