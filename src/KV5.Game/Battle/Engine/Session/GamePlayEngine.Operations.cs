@@ -112,7 +112,8 @@ public sealed partial class GamePlayEngine
 
     private void ProcessCreateTeam(MsgCreateTeam create)
     {
-        var team = Team.CreateTeam(create._data);
+        // The operation is recorded as it was given: a replay that built from the moved point would move it again.
+        var team = Team.CreateTeam(create._data.Copy());
         if (_bGameLogicStarted)
             Fire(team, new MsgGamePlayStart());
         Record(create);

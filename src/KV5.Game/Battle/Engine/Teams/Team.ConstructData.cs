@@ -8,6 +8,9 @@ public sealed partial class Team
         /// <summary>As the number of soldiers: the hero's own. As the position index: the next free one.</summary>
         public const int Automatic = -1;
 
+        /// <summary>A copy to build from, since building moves the start point to the formation's centre.</summary>
+        public ConstructData Copy() => (ConstructData)MemberwiseClone();
+
         public float _fOutlineScale = 1;
         public Vector3 vPos;
         public Quaternion vRot;
