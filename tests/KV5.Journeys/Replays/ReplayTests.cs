@@ -32,8 +32,7 @@ public sealed class ReplayTests
     public Task AWrittenReplayPlaysTheSameBattle()
     {
         var fought = Array.Empty<string>();
-        return Journey.Run(
-            [
+        return Journey.Run([
             player =>
             {
                 fought = FightAndRecord(player, seed: null);
@@ -54,8 +53,7 @@ public sealed class ReplayTests
                 Assert.Equal(2 * Teams, TeamManager.Current.ConstGetAllTeam().Count);
                 Assert.Equal(fought, Trace(player));
             },
-            ]
-        );
+        ]);
     }
 
     private static async Task<string[]> Fight(int seed)
@@ -117,7 +115,13 @@ public sealed class ReplayTests
             if (team.Def.GetDefaultActiveSpell() is { } spell)
                 Give(
                     8 * Player.FramesPerSecond,
-                    new MsgPawnCastSpell().Init((int)TeamSide.BLUE, team.Def.nTeamPosIndex, spell._strSpellId, 0, [redFront])
+                    new MsgPawnCastSpell().Init(
+                        (int)TeamSide.BLUE,
+                        team.Def.nTeamPosIndex,
+                        spell._strSpellId,
+                        0,
+                        [redFront]
+                    )
                 );
         }
         player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "play has started");
