@@ -1,0 +1,207 @@
+namespace VK5UI;
+
+/// <summary>
+/// The layer of the battle's flags: it makes and removes the team flags on the teams' messages, keeps the flags ordered
+/// by depth, and hides the layer around story dialogues, camera fades, spell timelines and the end of the battle.
+/// </summary>
+[Panel(UIModuleEx.BattleFlag)]
+public sealed class UIBattleFlagPanel()
+    : UIPanelBase<UIFlag3DView>(
+        UIModuleEx.BattleFlag,
+        UIAssetName.ab_UIBattle,
+        "UIBattleFlagPanel",
+        UIModuelLayerName.Low,
+        PortraitType.WidthToHeight
+    )
+{
+    public const float s_fResortFlagInverval = 1.0f;
+    private const float DeployRecover = 0.5f;
+    private const float IntroductionRecover = 1.0f;
+
+    private readonly List<UIBattleFlagItem> _BattleFlagList = [];
+    private readonly List<UIBattleFlagItem> _szDeployFlag = [];
+    private readonly List<UIBattleFlagItemController> _teamFlagControllerList = [];
+    private float _nRecoverShow;
+    private float _fTime2ResortFlagDis = s_fResortFlagInverval;
+
+    /// <summary>The layer may be seen only once this is set.</summary>
+    public bool _bEnbaleShow { get; private set; }
+
+    public UIFlag3DView? _ui { get; private set; }
+
+    public IReadOnlyList<UIBattleFlagItemController> TeamFlags => _teamFlagControllerList;
+
+    public IReadOnlyList<UIBattleFlagItem> AllFlags => _BattleFlagList;
+
+    private RectTransform? FlagLayer => _ui?.Owner.RectTransform;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        view.Active = false;
+        _ui = View;
+        _teamFlagControllerList.Clear();
+    }
+
+    public override void OnShow(bool bShow, bool bRecursive)
+    {
+        if (_bEnbaleShow)
+            base.OnShow(bShow, bRecursive);
+    }
+
+    public override void SetActive(bool bActive, bool bRecursive = true)
+    {
+        if (_bEnbaleShow)
+            base.SetActive(bActive, bRecursive);
+    }
+
+    public void CreateFlag(int team)
+    {
+        var flag = new UIBattleFlagItemController(team, this, FlagLayer);
+        flag.Load(FlagLayer);
+        _teamFlagControllerList.Add(flag);
+        _BattleFlagList.Add(flag);
+    }
+
+    public void CreateDeployFlag()
+    {
+        if (!GameInfo.Get().IsIntroductionLevel)
+            _nRecoverShow = DeployRecover;
+        if (GameInfo.Get().BlueDeploymentInfo is not { } deployment)
+            return;
+        for (var i = 0; i < deployment._deploymentPoints.Count; i++)
+        {
+            // TODO(deploy): a UIDeployFlagController (slot i, this panel, FlagLayer) loaded under FlagLayer, added to
+            // _szDeployFlag and _BattleFlagList; until it exists the slots carry no marker.
+        }
+    }
+
+    public void RemoveTeamFlagByID(int side, uint id) => RemoveFirst(flag => flag._nHeroid == id && flag.Side == side);
+
+    public void RemoveTeamFlag(int team) => RemoveFirst(flag => flag._nTeamID == team);
+
+    private void RemoveFirst(Predicate<UIBattleFlagItemController> match)
+    {
+        var index = _teamFlagControllerList.FindIndex(match);
+        if (index < 0)
+            return;
+        var flag = _teamFlagControllerList[index];
+        _teamFlagControllerList.RemoveAt(index);
+        _BattleFlagList.Remove(flag);
+        flag.Destroy();
+    }
+
+    public void DestroyAllFlag()
+    {
+        foreach (var flag in _szDeployFlag)
+        {
+            flag.Destroy();
+            _BattleFlagList.Remove(flag);
+        }
+        _szDeployFlag.Clear();
+    }
+
+    public void RemoveAllTeamFlag() => _teamFlagControllerList.Clear();
+
+    protected override void Tick(float fDeltaTime)
+    {
+        if (_nRecoverShow <= 0)
+            return;
+        _nRecoverShow -= fDeltaTime;
+        if (_nRecoverShow > 0)
+            return;
+        _nRecoverShow = -1;
+        _bEnbaleShow = true;
+        SetActive(true);
+        OnShow(true, true);
+    }
+
+    protected override void LateTick(float fDeltaTime)
+    {
+        base.LateTick(fDeltaTime);
+        FlagBody2D.Step(fDeltaTime);
+        if (TeamManager.Get() is null)
+            return;
+        _fTime2ResortFlagDis -= fDeltaTime;
+        if (_fTime2ResortFlagDis > 0)
+            return;
+        _fTime2ResortFlagDis = s_fResortFlagInverval;
+        ResortFlags();
+    }
+
+    /// <summary>Draws nearer flags over farther ones.</summary>
+    public void ResortFlags()
+    {
+        var deployOver = TeamDeploymentCtrller.Get()?._bTeamDeployCtrlOver ?? true;
+        List<UIBattleFlagItem> flags = deployOver
+            ? [.. _teamFlagControllerList]
+            : _BattleFlagList.FindAll(flag => flag.HasView);
+        flags.Sort((a, b) => a.CompareTo(b));
+        for (var i = 0; i < flags.Count; i++)
+            flags[i]._pViewObject?.Transform.SiblingIndex = i;
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        base.HandleMessage(msg);
+        switch (msg)
+        {
+            case UIMessageShowPanel { _uiModule: UIModuleEx.AvgDialog }:
+                SetActive(false);
+                break;
+            case UIMessageClosePanel { _uiModule: UIModuleEx.AvgDialog }:
+                SetActive(true);
+                break;
+            case UIMessageGamePlayStart:
+                if (GameInfo.Get().IsIntroductionLevel)
+                    _nRecoverShow = IntroductionRecover;
+                DestroyAllFlag();
+                break;
+            case UIMessageGameOver:
+                SetActive(false);
+                break;
+            case UIMessageCreateTeam create:
+                var def = create._team.Def;
+                if (ConfigDataUtils.GetHeroConfigItem(def.HeroId) is { TeamBannerHeight: >= 1 })
+                    CreateFlag(GameplayUtils.OnGetTeamSelIndex((int)def.Side, def.nTeamPosIndex));
+                break;
+            case UIMessageCreateTeamTmp tmp:
+                CreateFlag(tmp._team);
+                break;
+            case UIMessageDestroyTeam { _team: { } team }:
+                RemoveTeamFlagByID((int)team.Def.Side, team.Def.HeroId);
+                break;
+            case UIMessageDestroyTeamTmp tmp:
+                RemoveTeamFlag(tmp._team);
+                break;
+            case UIMessageShowMapAreaKind area when FlagLayer is { } layer:
+                new UIItemMapAreaBuffContentController(
+                    new UIItemMapAreaBuffContentController.ConstructData(area._vCenter, area.m_szBuffID, layer),
+                    this
+                ).Load();
+                break;
+            case UIMessageShowBattleDeployUI:
+                CreateDeployFlag();
+                break;
+            case UIShowFlagPanel show:
+                SetActive(show.Show);
+                break;
+            case UIMessageActivePlayerCastSpell
+            {
+                _state: UIMessageActivePlayerCastSpell.State.TimelineStartChangeScenery
+            }:
+                SetActive(false);
+                break;
+            case UIMessageActivePlayerCastSpell
+            {
+                _state: UIMessageActivePlayerCastSpell.State.TimelineEndChangeScenery
+            }:
+                SetActive(true);
+                break;
+        }
+        return false;
+    }
+}
+
+/// <summary>The flag layer: the parent of all flags.</summary>
+public sealed class UIFlag3DView : UIViewBaseEx;
