@@ -17,6 +17,10 @@ internal static class TestContent
     public const uint Sword = 60000001;
     public const uint Knight = 3001;
     public const uint Chest = 1;
+    public const uint FirstStage = 101;
+    public const uint SecondStage = 102;
+    public const uint StarStage = 201;
+    public const uint StarArea = 7;
     public const uint ClientVersion = 0x01020304;
     public const uint ResetHour = 5;
 
@@ -40,6 +44,7 @@ internal static class TestContent
         Config(CONFIG_DATA_TYPE_ITEM_TEMPLATE_DATA, Items());
         Config(CONFIG_DATA_TYPE_ITEM_DROP_BAG, DropBags());
         Config(CONFIG_DATA_TYPE_GAME_SCATTERED_CONFIG, General());
+        Config(CONFIG_DATA_TYPE_BATTLE_STAGE_CONFIG, Stages());
         Config(CONFIG_DATA_TYPE_SHOP_CONFIG_DATA, new SHOP_CONFIG_DATA_LIST { List = [new() { ShopID = 1012 }] });
         var heroes = new Heroes_Config_Data
         {
@@ -122,6 +127,31 @@ internal static class TestContent
                     ],
                 },
             ],
+        };
+    }
+
+    private static BATTLE_STAGE_CONFIG_LIST Stages()
+    {
+        static BATTLE_STAGE_CONFIG Stage(uint id, BATTLE_STAGE_TYPE type) =>
+            new()
+            {
+                StageID = id,
+                Type = (byte)type,
+                Sequence = (ushort)(id % 100),
+                CostList = [new() { CostList = [Item(Stamina, 4)] }],
+                RewardBagIDList = [Chest],
+            };
+        var second = Stage(SecondStage, BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
+        second.LimitList =
+        [
+            new() { Type = (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_BATTLE_STAGE_CLEAR, Param1 = FirstStage },
+        ];
+        var star = Stage(StarStage, BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_STAR);
+        star.AreaID = StarArea;
+        return new()
+        {
+            StageList = [Stage(FirstStage, BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY), second, star],
+            StarRewardList = [new() { AreaID = StarArea, RewardList = [Item(Chest, 3), Item(Chest, 1)] }],
         };
     }
 

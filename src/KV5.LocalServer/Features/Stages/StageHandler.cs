@@ -1,0 +1,78 @@
+using static VK5.BATTLE_RESULT_TYPE;
+using static VK5.BUILDING_UPGRADE_LIMIT_TYPE;
+
+namespace KV5.LocalServer;
+
+/// <summary>Starts stage battles, taking their entry cost, and settles them: stars, progress and drops.</summary>
+internal sealed class StageHandler : Handler<IPlayerAck>
+{
+    /// <summary>The cost row that is taken when a battle starts.</summary>
+    private const short EntryScore = 0;
+
+    public void QueryStartPVEStage(uint stageId, ID_LIST32 paramList)
+    {
+        var stage = Content.Stage(stageId) ?? throw new Refusal(MSG_PLAYER_BATTLE_STAGE_NOT_EXIST);
+        Refusal.If(!Admits(stage), MSG_PLAYER_LIMIT_NOT_MATCH);
+        foreach (var cost in stage.CostList.Where(cost => cost.BattleScore == EntryScore))
+            Account.Spend(cost.CostList);
+        Account.State<StageRun>().OpenStage = stageId;
+        Reply.QueryStartPVEStageAck(Ok);
+    }
+
+    public void QueryEndPVEStage(BATTLE_RESULT_INFO battleResult, byte[] battleRecord)
+    {
+        var run = Account.State<StageRun>();
+        var stageId = (uint)battleResult.StageID;
+        if (run.OpenStage != stageId || stageId == 0)
+        {
+            // Sent again: the first answer may have been lost, so it is repeated, and nothing is granted.
+            Refusal.If(run.SettledStage != stageId || stageId == 0, MSG_PLAYER_INVALID_BATTLE_STAGE);
+            Reply.QueryEndPVEStageAck(Ok, Unpack<BATTLE_RESULT_INFO>(run.SettledResult), Unpack<REWARD_BOX_LIST>(run.SettledRewards));
+            return;
+        }
+
+        var stage = Content.Stage(stageId) ?? throw new Refusal(MSG_PLAYER_BATTLE_STAGE_NOT_EXIST);
+        var rewards = new REWARD_BOX_LIST();
+        if (battleResult.BattleResult == (byte)BATTLE_RESULT_TYPE_WIN)
+        {
+            Account.RecordClear(stage, battleResult.BattleScore);
+            var items = stage.RewardBagIDList.SelectMany(Account.GrantDrop).Merged();
+            rewards.BoxList.Add(new() { BoxID = 0, ItemPacket = items.ToItemListPacket() });
+        }
+
+        run.OpenStage = 0;
+        run.SettledStage = stageId;
+        run.SettledResult = battleResult.ToPacket().ToBytes();
+        run.SettledRewards = rewards.ToPacket().ToBytes();
+        Reply.QueryEndPVEStageAck(Ok, battleResult, rewards);
+    }
+
+    private bool Admits(BATTLE_STAGE_CONFIG stage)
+    {
+        var (daily, weekly) = Player.GetBattleStageRecordCountByID(stage.StageID);
+        return stage.LimitList.TrueForAll(limit =>
+            (BUILDING_UPGRADE_LIMIT_TYPE)limit.Type switch
+            {
+                BUILDING_UPGRADE_LIMIT_TYPE_PLAYER_LEVEL => Player.GetLevel() >= limit.Param1,
+                BUILDING_UPGRADE_LIMIT_TYPE_BATTLE_STAGE_CLEAR => Account.HasCleared(limit.Param1),
+                BUILDING_UPGRADE_LIMIT_TYPE_STAGE_CLEAR_DAILY => Clears(limit.Param1, stage, daily, count => count.Daily)
+                    < limit.Param2,
+                BUILDING_UPGRADE_LIMIT_TYPE_STAGE_CLEAR_WEEKLY => Clears(limit.Param1, stage, weekly, count => count.Weekly)
+                    < limit.Param2,
+                // The others are for buildings and shops, or are the client's to show.
+                _ => true,
+            }
+        );
+    }
+
+    private int Clears(uint other, BATTLE_STAGE_CONFIG stage, int own, Func<(int Daily, int Weekly), int> pick) =>
+        other == 0 || other == stage.StageID ? own : pick(Player.GetBattleStageRecordCountByID(other));
+
+    private static T Unpack<T>(byte[] bytes)
+        where T : class, IRecord<T>
+    {
+        var record = T.Create();
+        record.ParsePacket(bytes.AsPacket());
+        return record;
+    }
+}
