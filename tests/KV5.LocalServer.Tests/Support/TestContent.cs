@@ -144,7 +144,11 @@ internal static class TestContent
         var second = Stage(SecondStage, BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
         second.LimitList =
         [
-            new() { Type = (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_BATTLE_STAGE_CLEAR, Param1 = FirstStage },
+            new()
+            {
+                Type = (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_BATTLE_STAGE_CLEAR,
+                Param1 = FirstStage,
+            },
         ];
         var star = Stage(StarStage, BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_STAR);
         star.AreaID = StarArea;

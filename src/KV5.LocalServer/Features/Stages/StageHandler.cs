@@ -27,7 +27,11 @@ internal sealed class StageHandler : Handler<IPlayerAck>
         {
             // Sent again: the first answer may have been lost, so it is repeated, and nothing is granted.
             Refusal.If(run.SettledStage != stageId || stageId == 0, MSG_PLAYER_INVALID_BATTLE_STAGE);
-            Reply.QueryEndPVEStageAck(Ok, Unpack<BATTLE_RESULT_INFO>(run.SettledResult), Unpack<REWARD_BOX_LIST>(run.SettledRewards));
+            Reply.QueryEndPVEStageAck(
+                Ok,
+                Unpack<BATTLE_RESULT_INFO>(run.SettledResult),
+                Unpack<REWARD_BOX_LIST>(run.SettledRewards)
+            );
             return;
         }
 
@@ -55,10 +59,18 @@ internal sealed class StageHandler : Handler<IPlayerAck>
             {
                 BUILDING_UPGRADE_LIMIT_TYPE_PLAYER_LEVEL => Player.GetLevel() >= limit.Param1,
                 BUILDING_UPGRADE_LIMIT_TYPE_BATTLE_STAGE_CLEAR => Account.HasCleared(limit.Param1),
-                BUILDING_UPGRADE_LIMIT_TYPE_STAGE_CLEAR_DAILY => Clears(limit.Param1, stage, daily, count => count.Daily)
-                    < limit.Param2,
-                BUILDING_UPGRADE_LIMIT_TYPE_STAGE_CLEAR_WEEKLY => Clears(limit.Param1, stage, weekly, count => count.Weekly)
-                    < limit.Param2,
+                BUILDING_UPGRADE_LIMIT_TYPE_STAGE_CLEAR_DAILY => Clears(
+                    limit.Param1,
+                    stage,
+                    daily,
+                    count => count.Daily
+                ) < limit.Param2,
+                BUILDING_UPGRADE_LIMIT_TYPE_STAGE_CLEAR_WEEKLY => Clears(
+                    limit.Param1,
+                    stage,
+                    weekly,
+                    count => count.Weekly
+                ) < limit.Param2,
                 // The others are for buildings and shops, or are the client's to show.
                 _ => true,
             }

@@ -4,7 +4,6 @@ using static VK5.BATTLE_STAGE_TYPE;
 namespace VK5UI;
 
 // Turns a finished battle into the request that tells the server of it.
-// TODO(battle): the result panel is the other part of this class.
 public sealed partial class NewBattleResultCtrl
 {
     /// <summary>Reports the battle as its player saw it end. Any answer arrives later, as a UI message.</summary>

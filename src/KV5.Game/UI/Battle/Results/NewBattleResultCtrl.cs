@@ -1,0 +1,199 @@
+namespace VK5UI;
+
+/// <summary>
+/// Where every battle ends: it reports the outcome, waits for the server's answer, and then shows the victory screen,
+/// the defeat screen or the advanced arena's log. Leaving that screen takes the game back to the main scene.
+/// </summary>
+[Panel(UIModuleEx.NewBattleResult)]
+public sealed partial class NewBattleResultCtrl()
+    : UIPanelBase<NewBattleResultView>(
+        UIModuleEx.NewBattleResult,
+        UIAssetName.ab_UIBattleResult,
+        "NewBattleResultUI",
+        UIModuelLayerName.Top,
+        PortraitType.WidthToHeight
+    )
+{
+    public const string LocalizedBundle = "UI/LocalizedUI";
+    public const string WinTemplate = "NewBattleResultWinUI";
+    public const string StarWinTemplate = "StarStageResultWinUI";
+
+    /// <summary>The show of a new hero that holds back the rewards.</summary>
+    public const string HeroShowTitle = "NewBattleResultWin";
+
+    private const float HideBannerDelay = 0.5f;
+    private const float ReturnDelay = 0.5f;
+
+    private REWARD_BOX_LIST? _szRewardList;
+    private bool _is_win = true;
+    private bool _is_get_result;
+    private float _time_out_lenth = 10;
+    private float _fCloseTick = 3;
+
+    private static bool IsAdvancedArena => GameInfo.Get().IsAdvancedArena;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        // TODO(world): clear UIMain3DWorldController._end_battle_to_ui, the screen to open after the battle.
+        var won = GamePlayBattleRuntimeData.Get()?.GameOverResult ?? false;
+        _is_win = won;
+        if (won)
+            View.pic_victory_china.Sprite = LoadAsset<Sprite>(
+                LocalizedBundle,
+                UIUtils.GetLocalizedSpriteName("pic_victory")
+            );
+        else
+            View.pic_Defeat_china.Sprite = LoadAsset<Sprite>(LocalizedBundle, UIUtils.GetLocalizedSpriteName("pic_DF"));
+        // The outcome is the blue side's; red sees the other.
+        if (GameInfo.Get().GetMyControlSide() == TeamSide.RED)
+            _is_win = !_is_win;
+        _SendWinMsg();
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        if (_is_get_result && _fCloseTick > 0)
+            _fCloseTick -= fDeltaTime;
+    }
+
+    public override void OnTryToClose()
+    {
+        if (_fCloseTick > 0)
+            return;
+        base.OnTryToClose();
+        OnReturnGame(Loading.BattleIn);
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        base.HandleMessage(msg);
+        switch (msg)
+        {
+            case UIMessageGameEasyLink:
+                _SendWinMsg();
+                break;
+            case UIMessageEndPVEStage end:
+                if (GameModeSystem.Current.IsOnLineMode() && end._result != 0)
+                    _is_win = false;
+                _szRewardList = end._rewards ?? _szRewardList;
+                OnGetBattleReward();
+                break;
+            case UIMessageOfflinePVPbattleResult pvp:
+                _szRewardList = pvp._rewardList ?? _szRewardList;
+                OnGetBattleReward();
+                break;
+            case UIMessageQueryPickEventRewardAck pick:
+                if (pick.m_RewardPacket is not null)
+                    _szRewardList = new REWARD_BOX_LIST
+                    {
+                        BoxList = [new() { BoxID = 0, ItemPacket = pick.m_RewardPacket }],
+                    };
+                OnGetBattleReward();
+                break;
+            case UIMessageHeroSummonCommonShow { _title: HeroShowTitle } show:
+                OnShow(!show._is_show, true);
+                break;
+        }
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameInfo.Get().CurPVPID = 0;
+    }
+
+    private void _SendWinMsg()
+    {
+        SubmitServerGameResult(_is_win);
+        if (GameInfo.Get().TestBattle)
+            return;
+        // An earlier time-out stays queued: whichever comes first after the answer does nothing.
+        UISchedule.Queue(
+            _time_out_lenth,
+            () =>
+            {
+                if (_is_get_result)
+                    return;
+                _is_win = false;
+                OnGetBattleReward();
+            }
+        );
+    }
+
+    private void OnGetBattleReward()
+    {
+        if (_is_get_result)
+            return;
+        var game = GameInfo.Get();
+        if (game.IsIntroductionLevel)
+        {
+            AppGameStarter.Get()?.StartLoading(Loading.FirstBattleOut);
+            return;
+        }
+
+        _is_get_result = true;
+        UIControllerBaseEx screen;
+        if (_is_win)
+        {
+            View.panel_victory.Active = true;
+            screen = IsAdvancedArena
+                ? new UIAVBattleLogCtrl(this, OnReturnGame)
+                : new NewBattleResultWinCtrl(
+                    game.CurStageID,
+                    _is_win,
+                    _szRewardList,
+                    this,
+                    OnReturnGame,
+                    game.CurrentStageConfig?.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_STAR
+                        ? StarWinTemplate
+                        : WinTemplate
+                );
+        }
+        else
+        {
+            View.panel_Defeat.Active = true;
+            screen = IsAdvancedArena
+                ? new UIAVBattleLogCtrl(this, OnReturnGame)
+                : new NewBattleResultLoseCtrl(this, OnReturnGame);
+        }
+        screen.Load(View.Transform);
+        UISchedule.Queue(HideBannerDelay, OnHidePanel);
+    }
+
+    private void OnHidePanel()
+    {
+        if (!HasView)
+            return;
+        View.panel_victory.Active = false;
+        if (IsAdvancedArena)
+            View.panel_Defeat.Active = false;
+    }
+
+    /// <summary>Leaves the result screens for the main scene, behind the loading screen of that type.</summary>
+    public void OnReturnGame(int type)
+    {
+        var starter = AppGameStarter.Get();
+        if (!GameModeSystem.Current.IsOnLineMode())
+        {
+            starter?.StartGameWithoutLogin(false, Loading.BattleIn);
+            return;
+        }
+        UISchedule.Queue(ReturnDelay, () => AppGameStarter.Get()?.StartGameWithoutLogin(true, Loading.BattleIn));
+        starter?.StartLoading(type);
+    }
+}
+
+/// <summary>The banners under the result screens.</summary>
+public sealed class NewBattleResultView : UIViewBaseEx
+{
+    public SceneObject panel_victory = null!;
+    public SceneObject panel_Defeat = null!;
+    public Image pic_victory_china = null!;
+    public Image pic_Defeat_china = null!;
+
+    [Optional]
+    public UIAniCtrl? _aniBlack;
+}

@@ -1,0 +1,80 @@
+namespace VK5UI;
+
+/// <summary>The defeat screen: another try, the battle's statistics, and the way back.</summary>
+public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResultLoseView>
+{
+    public const string BackLeadName = "战败界面_返回";
+
+    private readonly Action<int> _actCallBack;
+
+    public NewBattleResultLoseCtrl(UIControllerBaseEx parent, Action<int> callBack)
+        : base(UIAssetName.ab_UIBattleResult, "NewBattleResultLoseUI", parent)
+    {
+        _actCallBack = callBack;
+        _nPortraitType = PortraitType.OtherView;
+        GamePlayEngine.Get()?.SetTimeScale(1);
+    }
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        foreach (var close in (Button[])[View._btnClose, View._btn_1, View._btn_2, View._btn_3])
+            close.OnClick.AddListener(OnClickClose);
+        View._btnPlayBack.OnClick.AddListener(OnClickPlayBack);
+        View._btnBattleLog.OnClick.AddListener(() =>
+            UIQuickHelper.ShowPanel(UIModuleEx.UIBattleLog, mode: UIModuleExShowMode.Fall)
+        );
+        GamePlayLead.Get()?.OnSetLeadSceneNode(BackLeadName, View._btnClose.Owner);
+        // TODO(battle): the statistics panel; until it is built its button stays hidden.
+        View._btnBattleLog.Owner.Active = false;
+
+        var game = GameInfo.Get();
+        if (GameModeSystem.Current.IsOnLineMode())
+            View._btnPlayBack.Owner.Active =
+                !game._bIsPvP && GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_REBATTLE) == true;
+        if (
+            game.CurStageID != 0
+            && ConfigDataManager.GetInstance().GetBattleStageConfigByID(game.CurStageID) is { } stage
+        )
+        {
+            if (stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS)
+                View._btnBattleLog.Owner.Active = false;
+            if (stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_OFFLINE_PVP || game._bIsPvP)
+                View._btnPlayBack.Owner.Active = false;
+        }
+    }
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        if (HasView)
+            View._root_bc_ani.OnPlay();
+    }
+
+    private void OnClickClose()
+    {
+        _actCallBack(Loading.BattleIn);
+        GamePlayLead.Get()?.OnDelNotice(UIModuleEx.NewBattleResult);
+    }
+
+    /// <summary>Fights the same battle again, with the same stage, team and borrowed dark hero.</summary>
+    private static void OnClickPlayBack()
+    {
+        var game = GameInfo.Get();
+        var darkHero = game.DarkHero;
+        game.Init(game.LevelId, game._bIsPvP, game.UseNet, false, false, game._BattleType);
+        game.DarkHero = darkHero;
+        AppGameStarter.Get()?.StartBattle(true, Loading.BattleIn);
+    }
+}
+
+public sealed class NewBattleResultLoseView : UIViewBaseEx
+{
+    public Button _btnPlayBack = null!;
+    public Button _btnClose = null!;
+    public Button _btnBattleLog = null!;
+    public UIAniCtrl _root_bc_ani = null!;
+    public Button _btn_1 = null!;
+    public Button _btn_2 = null!;
+    public Button _btn_3 = null!;
+}

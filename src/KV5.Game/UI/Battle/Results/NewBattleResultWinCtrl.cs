@@ -1,0 +1,161 @@
+using static VK5.BATTLE_STAGE_TYPE;
+
+namespace VK5UI;
+
+/// <summary>
+/// The victory screen: a banner, then the stars won, the rewards popping in one by one, the quests that the stage
+/// advanced, and a way on to the next stage.
+/// </summary>
+public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattleResultWinView>
+{
+    private const float VictoryDelay = 1;
+    private const float RewardPanelDelay = 0.1f;
+    private const float StarsFirstDelay = 0.2f;
+    private const float StarsSpacing = 0.35f;
+    private const float MaterialSize = 166;
+    private const string StarState = "A_star_2";
+
+    private readonly bool _bWin;
+    private readonly uint _stage_id;
+    private readonly REWARD_BOX_LIST? _szRewardList;
+    private readonly Action<int> _actCallBack;
+    private byte _stage_type;
+    private uint _nNextStagte;
+    private bool _bVictoryDone;
+    private readonly float _item_scale_time = 0.08f;
+
+    // Where the first reward starts; kept apart so that other openings can delay it.
+    private readonly float _cur_ani_start_time = 0;
+    private List<CItemInfo>? reward_list;
+    private bool _bShowPve;
+    private float _timeStarsAnim;
+
+    public NewBattleResultWinCtrl(
+        uint stageId,
+        bool win,
+        REWARD_BOX_LIST? rewards,
+        UIControllerBaseEx parent,
+        Action<int> callBack,
+        string template
+    )
+        : base(UIAssetName.ab_UIBattleResult, template, parent)
+    {
+        (_stage_id, _bWin, _szRewardList, _actCallBack) = (stageId, win, rewards, callBack);
+        _nPortraitType = PortraitType.OtherView;
+        GamePlayEngine.Get()?.SetTimeScale(1);
+    }
+
+    private static ConfigDataManager Tables => ConfigDataManager.GetInstance();
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        View._btnPlayBack.OnClick.AddListener(OnClickPlayBack);
+        View._btnClose.OnClick.AddListener(OnClickClose);
+        View.BtnChgPvp.OnClick.AddListener(OnChgPvpEmeny);
+        View._btnBattleLog.OnClick.AddListener(() =>
+            UIQuickHelper.ShowPanel(UIModuleEx.UIBattleLog, mode: UIModuleExShowMode.Fall)
+        );
+        View.pic_victory_china1.Sprite = LoadAsset<Sprite>(
+            NewBattleResultCtrl.LocalizedBundle,
+            UIUtils.GetLocalizedSpriteName("pic_victory")
+        );
+        if (_bWin)
+            DecidePlayBack();
+        // TODO(battle): the statistics panel; until it is built its button stays hidden.
+        View._btnBattleLog.Owner.Active = false;
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        switch (msg)
+        {
+            case UIMessageHeroSummonCommonShow { _title: NewBattleResultCtrl.HeroShowTitle, _is_show: false }:
+                ShowPVEReward();
+                break;
+            case UIMessageWorldEventChg { _nState: UIMessageWorldEventChg.EventState.PVPRefresh }
+                when !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIPvPSearch):
+                UIQuickHelper.ShowPanel(UIModuleEx.UIPvPSearch);
+                break;
+        }
+        return false;
+    }
+
+    public override void OnShow(bool bShow, bool bRecursive)
+    {
+        if (bShow && !_bVictoryDone)
+            UISchedule.Queue(VictoryDelay, OnVictoryDone);
+    }
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        if (!HasView)
+            return;
+        View.ani_victory.OnChgToStart();
+        View.ani_victory.OnPlay();
+        View.ani_BackPanel.ClearAllAni();
+        View.ani_BackPanel.OnReSetParam(
+            UIAniCtrl.ANICTRL_MODE.Mode_2DPOS,
+            UIAniCtrl.ANICTRL_CURVE.Back_easeOut,
+            Vector3.Zero,
+            new Vector3(0, -1250, 0),
+            0.05f,
+            0.7f
+        );
+        View.ani_BackPanel.OnPlay();
+        ScaleInClose(_cur_ani_start_time + _item_scale_time);
+    }
+
+    private void OnClickClose()
+    {
+        _actCallBack(Loading.BattleIn);
+        GamePlayLead.Get()?.OnDelNotice(UIModuleEx.NewBattleResult);
+    }
+
+    private void OnClickPlayBack()
+    {
+        var game = GameInfo.Get();
+        switch ((BATTLE_STAGE_TYPE)_stage_type)
+        {
+            case BATTLE_STAGE_TYPE_CITY:
+                game.CurStageID = _nNextStagte;
+                var level = int.TryParse(
+                    Tables.GetBattleStageConfigByID(_nNextStagte)?.LevelName,
+                    CultureInfo.InvariantCulture,
+                    out var number
+                )
+                    ? number
+                    : 0;
+                game.Init(level, false, false, false, false, 0);
+                AppGameStarter.Get()?.StartBattle(true, Loading.BattleIn);
+                break;
+            case BATTLE_STAGE_TYPE_FORTRESS:
+                AppGameStarter.Get()?.StartBattle(true, Loading.BattleIn);
+                break;
+        }
+    }
+
+    private static void OnChgPvpEmeny() => NetworkManager.Server.FetchMatchPlayer(0, true);
+}
+
+public sealed class NewBattleResultWinView : UIViewBaseEx
+{
+    public SceneObject _RewardPanel = null!;
+    public Transform _root_reward = null!;
+    public UIAniCtrl _root_bc_ani = null!;
+    public Button _btnPlayBack = null!;
+    public LocalizedText _txtPlayBack = null!;
+    public Button _btnClose = null!;
+    public Button _btnBattleLog = null!;
+    public Button BtnChgPvp = null!;
+    public LocalizedText _txtChgPvp = null!;
+    public Image pic_victory_china1 = null!;
+    public UIAniCtrl ani_victory = null!;
+    public UIAniCtrl ani_BackPanel = null!;
+    public Transform _root_event_tip = null!;
+    public SceneObject panel_Info = null!;
+
+    [Optional]
+    public UIAniCtrl[] _animStars = [];
+}

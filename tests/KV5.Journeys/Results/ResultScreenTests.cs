@@ -1,0 +1,63 @@
+using KV5.Battle;
+using KV5.Journeys.Panels;
+using static KV5.Journeys.Panels.CommonSamples;
+
+namespace KV5.Journeys.Results;
+
+public class ResultScreenTests
+{
+    private static void OpenResult(Player player, bool won, REWARD_BOX_LIST? rewards)
+    {
+        player.EnterBackstage(moreRows: Rows);
+        // A test battle reports nothing, so the answer is the one posted here.
+        GameInfo.Get().TestBattle = true;
+        GamePlayBattleRuntimeData.CreateInstance().GameOverResult = won;
+        UIQuickHelper.ShowPanel(UIModuleEx.NewBattleResult);
+        player.WaitForPanel(nameof(NewBattleResultCtrl));
+        UIManagerEx.Post(new UIMessageEndPVEStage(0, rewards, 0, 0));
+    }
+
+    [Fact]
+    public Task AVictoryPopsItsMergedRewardsInAndHoldsThroughTheBackKey() =>
+        Journey.Run(player =>
+        {
+            var rewards = new REWARD_BOX_LIST
+            {
+                BoxList =
+                [
+                    new() { BoxID = 0, ItemPacket = Packet((Gold, 120), (Gem, 5)) },
+                    new() { BoxID = 0, ItemPacket = Packet((Gold, 30)) },
+                    new() { BoxID = 4, ItemPacket = Packet((Blade, 1)) },
+                ],
+            };
+            OpenResult(player, won: true, rewards);
+            player.WaitFor("Victory");
+            player.WaitSeconds(2.5f);
+            var counts = Widget.Field("_txtMaterialCount");
+            Assert.Equal(
+                ["150", "5"],
+                Enumerable.Range(0, player.Count(counts)).Select(i => player.Read(counts.At(i)))
+            );
+            player.Back();
+            player.Wait(2);
+            Assert.True(player.Sees("Continue"));
+            player.Picture("Victory");
+            player.Turn();
+            player.WaitSeconds(1);
+            player.Picture("VictoryUpright");
+        });
+
+    [Fact]
+    public Task ADefeatOffersTheWayBack() =>
+        Journey.Run(player =>
+        {
+            OpenResult(player, won: false, rewards: null);
+            player.WaitFor("Defeat");
+            player.WaitFor("Grow stronger and try again");
+            player.WaitSeconds(1);
+            player.Picture("Defeat");
+            player.Turn();
+            player.WaitSeconds(1);
+            player.Picture("DefeatUpright");
+        });
+}
