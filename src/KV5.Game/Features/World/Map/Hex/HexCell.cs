@@ -49,7 +49,7 @@ public class HexCell
     public bool IsNeighborHaveIndex(int area) => neighbors.Any(neighbor => neighbor is not null && neighbor._nIndex == area);
 
     /// <summary>Makes the cells of a grid row by row, and links each to its neighbours.</summary>
-    internal static T[] BuildGrid<T>(int width, int height, Color color)
+    public static T[] BuildGrid<T>(int width, int height, Color color)
         where T : HexCell, new()
     {
         var (halfw, halfh) = (HexMetrics.HalfWidth(width), HexMetrics.HalfHeight(height));
