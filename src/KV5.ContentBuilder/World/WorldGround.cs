@@ -20,7 +20,10 @@ internal sealed class WorldGround(WorldLayout layout)
 
     /// <summary>The centre of a chunk: column 0 is nearest +x, row 0 nearest -z.</summary>
     public static Vector2 CentreOf(int column, int row) =>
-        new(WorldLayout.Size / 2 - ChunkSize / 2 - column * ChunkSize, ChunkSize / 2 - WorldLayout.Size / 2 + row * ChunkSize);
+        new(
+            WorldLayout.Size / 2 - ChunkSize / 2 - column * ChunkSize,
+            ChunkSize / 2 - WorldLayout.Size / 2 + row * ChunkSize
+        );
 
     public static string AssetName(int column, int row) =>
         string.Create(CultureInfo.InvariantCulture, $"WM_{column + row * Chunks + 1:D3}_Combined");
@@ -32,7 +35,14 @@ internal sealed class WorldGround(WorldLayout layout)
         for (var row = 0; row < Chunks; row++)
         {
             for (var column = 0; column < Chunks; column++)
-                table.Allground.Add(new GroundData { Name = AssetName(column, row), X = (uint)column, Y = (uint)row });
+                table.Allground.Add(
+                    new GroundData
+                    {
+                        Name = AssetName(column, row),
+                        X = (uint)column,
+                        Y = (uint)row,
+                    }
+                );
         }
         return table.ToByteArray();
     }
@@ -53,7 +63,13 @@ internal sealed class WorldGround(WorldLayout layout)
                 AddFacet(land, Corner(x, z), Corner(x + 1, z + 1), Corner(x + 1, z));
             }
         }
-        var corners = new[] { min.ToGround(), (min + new Vector2(0, ChunkSize)).ToGround(), (min + new Vector2(ChunkSize)).ToGround(), (min + new Vector2(ChunkSize, 0)).ToGround() };
+        var corners = new[]
+        {
+            min.ToGround(),
+            (min + new Vector2(0, ChunkSize)).ToGround(),
+            (min + new Vector2(ChunkSize)).ToGround(),
+            (min + new Vector2(ChunkSize, 0)).ToGround(),
+        };
         water.AddTriangle(corners[0], corners[1], corners[2], Color.White);
         water.AddTriangle(corners[0], corners[2], corners[3], Color.White);
         Plant(standing, min, column * 31 + row * 7 + layout.Seed);
@@ -112,12 +128,17 @@ internal sealed class WorldGround(WorldLayout layout)
         {
             for (var x = TreeSpacing / 2; x < ChunkSize; x += TreeSpacing)
             {
-                var point = min + new Vector2(x, z) + new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * TreeSpacing * 0.8f;
+                var point =
+                    min
+                    + new Vector2(x, z)
+                    + new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * TreeSpacing * 0.8f;
                 var (land, inland) = layout.LandAt(point);
                 if (inland < 0.06f || layout.DistanceToRoad(point) < 7 || layout.Highness(point, land) > WoodsTreeLine)
                     continue;
                 var props = new Props(land.Biome, random);
-                var inWoods = land.Forests.Exists(wood => Vector2.Distance(wood.At, point) < wood.Radius * (0.8f + 0.4f * layout.Noise(point, 13)));
+                var inWoods = land.Forests.Exists(wood =>
+                    Vector2.Distance(wood.At, point) < wood.Radius * (0.8f + 0.4f * layout.Noise(point, 13))
+                );
                 var at = point.ToGround(layout.HeightAt(point));
                 if (inWoods || random.NextSingle() < 0.04f)
                     props.Tree(mesh, at);

@@ -34,10 +34,18 @@ internal sealed class WorldKind : SourceKind
         var biomes = files.FirstOrDefault(file => file.Path == BiomesPath);
         if (biomes is null)
         {
-            yield return new BuildStep(source.Path, [source], output => output.Report(source.At(), $"the world needs {BiomesPath}"));
+            yield return new BuildStep(
+                source.Path,
+                [source],
+                output => output.Report(source.At(), $"the world needs {BiomesPath}")
+            );
             yield break;
         }
-        yield return new BuildStep(source.Path + " map", [source, biomes], output => BuildMap(Read(source, biomes), source, output))
+        yield return new BuildStep(
+            source.Path + " map",
+            [source, biomes],
+            output => BuildMap(Read(source, biomes), source, output)
+        )
         {
             Tools = [typeof(HexFogOfWar).Assembly],
         };
@@ -74,16 +82,41 @@ internal sealed class WorldKind : SourceKind
         output.AddAsset(FogBundle, "MapFog.bytes", FogFile(layout), source.At());
         output.AddAsset(MapBundle, "Worldmap.template", Encoding.UTF8.GetBytes(MapTemplate(layout)), source.At());
         output.AddAsset(MapBundle, "Worldmap_Ocean.glb", WorldModels.Ocean(), source.At());
-        output.AddAsset(FlagBundle, "E_MainFlag_Lock.glb", WorldModels.Flag(Color.FromRgb(0xA33B32), boss: false), source.At());
-        output.AddAsset(FlagBundle, "E_MainFlag_Pass.glb", WorldModels.Flag(Color.FromRgb(0x3C6FB8), boss: false), source.At());
-        output.AddAsset(FlagBundle, "Flag_LittleBoss.glb", WorldModels.Flag(Color.FromRgb(0x6B3A8C), boss: true), source.At());
+        output.AddAsset(
+            FlagBundle,
+            "E_MainFlag_Lock.glb",
+            WorldModels.Flag(Color.FromRgb(0xA33B32), boss: false),
+            source.At()
+        );
+        output.AddAsset(
+            FlagBundle,
+            "E_MainFlag_Pass.glb",
+            WorldModels.Flag(Color.FromRgb(0x3C6FB8), boss: false),
+            source.At()
+        );
+        output.AddAsset(
+            FlagBundle,
+            "Flag_LittleBoss.glb",
+            WorldModels.Flag(Color.FromRgb(0x6B3A8C), boss: true),
+            source.At()
+        );
         foreach (var (slot, index) in layout.Slots.Where(slot => slot.IsCastle).Select((slot, index) => (slot, index)))
         {
             var land = layout.Lands.Find(each => each.Id == slot.Land)!;
             var bundle = "models/world_map/" + land.Res.ToLowerInvariant();
             var number = slot.Name.Split('_') is [_, var second, ..] ? second : "1";
-            output.AddAsset(bundle, $"E_Castle0{number}_Red.glb", WorldModels.Castle(Color.FromRgb(0xB23A2E), index), source.At());
-            output.AddAsset(bundle, $"E_Castle0{number}_Blue.glb", WorldModels.Castle(Color.FromRgb(0x3566B0), index), source.At());
+            output.AddAsset(
+                bundle,
+                $"E_Castle0{number}_Red.glb",
+                WorldModels.Castle(Color.FromRgb(0xB23A2E), index),
+                source.At()
+            );
+            output.AddAsset(
+                bundle,
+                $"E_Castle0{number}_Blue.glb",
+                WorldModels.Castle(Color.FromRgb(0x3566B0), index),
+                source.At()
+            );
         }
     }
 
@@ -92,11 +125,19 @@ internal sealed class WorldKind : SourceKind
     {
         var areas = layout
             .Slots.GroupBy(slot => (slot.Land, slot.Area))
-            .Select(group => (group.Key.Land, group.Key.Area, Middle: group.Aggregate(Vector2.Zero, (sum, slot) => sum + slot.At) / group.Count()))
+            .Select(group =>
+                (
+                    group.Key.Land,
+                    group.Key.Area,
+                    Middle: group.Aggregate(Vector2.Zero, (sum, slot) => sum + slot.At) / group.Count()
+                )
+            )
             .ToList();
         var numbers = areas
             .GroupBy(area => area.Land)
-            .SelectMany(land => land.OrderBy(area => area.Area).Select((area, number) => (area.Land, area.Area, Number: number)))
+            .SelectMany(land =>
+                land.OrderBy(area => area.Area).Select((area, number) => (area.Land, area.Area, Number: number))
+            )
             .ToDictionary(area => (area.Land, area.Area), area => area.Number);
         var cells = HexCell.BuildGrid<HexCell>(FogWidth, FogHeight, Color.White);
         foreach (var cell in cells)
@@ -120,7 +161,10 @@ internal sealed class WorldKind : SourceKind
         var text = new StringBuilder();
         text.AppendLine("<Node name=\"Worldmap\">");
         text.AppendLine(
-            string.Create(CultureInfo.InvariantCulture, $"  <Node name=\"Land\" position=\"0 -3 0\"><With.BoxCollider size=\"{WorldLayout.Size} 0.5 {WorldLayout.Size}\"/></Node>")
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"  <Node name=\"Land\" position=\"0 -3 0\"><With.BoxCollider size=\"{WorldLayout.Size} 0.5 {WorldLayout.Size}\"/></Node>"
+            )
         );
         // The open sea round the map, a little below the ground's own water. It lies one node down, so that it stays on
         // the ground's layer when the map puts its direct children on the buildings' layer.
@@ -135,7 +179,12 @@ internal sealed class WorldKind : SourceKind
         {
             text.AppendLine($"  <Node name=\"{name}\">");
             foreach (var (point, at) in points)
-                text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"    <Node name=\"{point}\" position=\"{at.X} 0 {at.Y}\"/>"));
+                text.AppendLine(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"    <Node name=\"{point}\" position=\"{at.X} 0 {at.Y}\"/>"
+                    )
+                );
             text.AppendLine("  </Node>");
         }
     }

@@ -23,34 +23,61 @@ internal sealed class WorldLayout
         var random = new Random(Seed);
         Lands =
         [
-            .. source["lands"].Items.Select(land =>
-            {
-                land.Allow("id", "biome", "res", "at", "radius", "mountains", "forests");
-                var biome = biomes.Find(land["biome"].Text) ?? throw land["biome"].At.Error($"there is no biome '{land["biome"].Text}'");
-                return new Land(
-                    land["id"].As<int>(),
-                    new Biome(biome),
-                    land["res"].Text,
-                    land["at"].As<Vector2>(),
-                    land["radius"].As<float>(),
-                    [.. (land.Find("mountains")?.Items ?? []).Select(m => new Mountain(m["at"].As<Vector2>(), m["radius"].As<float>(), m["height"].As<float>()))],
-                    [.. (land.Find("forests")?.Items ?? []).Select(f => new Patch(f["at"].As<Vector2>(), f["radius"].As<float>()))],
-                    [random.NextSingle() * 6.3f, random.NextSingle() * 6.3f, random.NextSingle() * 6.3f]
-                );
-            }),
+            .. source["lands"]
+                .Items.Select(land =>
+                {
+                    land.Allow("id", "biome", "res", "at", "radius", "mountains", "forests");
+                    var biome =
+                        biomes.Find(land["biome"].Text)
+                        ?? throw land["biome"].At.Error($"there is no biome '{land["biome"].Text}'");
+                    return new Land(
+                        land["id"].As<int>(),
+                        new Biome(biome),
+                        land["res"].Text,
+                        land["at"].As<Vector2>(),
+                        land["radius"].As<float>(),
+                        [
+                            .. (land.Find("mountains")?.Items ?? []).Select(m => new Mountain(
+                                m["at"].As<Vector2>(),
+                                m["radius"].As<float>(),
+                                m["height"].As<float>()
+                            )),
+                        ],
+                        [
+                            .. (land.Find("forests")?.Items ?? []).Select(f => new Patch(
+                                f["at"].As<Vector2>(),
+                                f["radius"].As<float>()
+                            )),
+                        ],
+                        [random.NextSingle() * 6.3f, random.NextSingle() * 6.3f, random.NextSingle() * 6.3f]
+                    );
+                }),
         ];
         Slots =
         [
-            .. source["slots"].Items.Select(slot =>
-            {
-                slot.Allow("name", "land", "area", "at", "castle");
-                var land = slot["land"].As<int>();
-                if (!Lands.Exists(each => each.Id == land))
-                    throw slot["land"].At.Error($"there is no land {land}");
-                return new Slot(slot["name"].Text, land, slot["area"].As<int>(), slot["at"].As<Vector2>(), slot.Find("castle")?.As<bool>() ?? false);
-            }),
+            .. source["slots"]
+                .Items.Select(slot =>
+                {
+                    slot.Allow("name", "land", "area", "at", "castle");
+                    var land = slot["land"].As<int>();
+                    if (!Lands.Exists(each => each.Id == land))
+                        throw slot["land"].At.Error($"there is no land {land}");
+                    return new Slot(
+                        slot["name"].Text,
+                        land,
+                        slot["area"].As<int>(),
+                        slot["at"].As<Vector2>(),
+                        slot.Find("castle")?.As<bool>() ?? false
+                    );
+                }),
         ];
-        Events = [.. (source.Find("events")?.Items ?? []).Select(point => new Point(point["name"].Text, point["at"].As<Vector2>()))];
+        Events =
+        [
+            .. (source.Find("events")?.Items ?? []).Select(point => new Point(
+                point["name"].Text,
+                point["at"].As<Vector2>()
+            )),
+        ];
         Roads =
         [
             .. Slots
@@ -94,8 +121,12 @@ internal sealed class WorldLayout
             var angle = MathF.Atan2(offset.Y, offset.X);
             var reach =
                 Radius
-                * (1 + 0.12f * MathF.Sin(3 * angle + Phases[0]) + 0.08f * MathF.Sin(5 * angle + Phases[1])
-                    + 0.05f * MathF.Sin(9 * angle + Phases[2]));
+                * (
+                    1
+                    + 0.12f * MathF.Sin(3 * angle + Phases[0])
+                    + 0.08f * MathF.Sin(5 * angle + Phases[1])
+                    + 0.05f * MathF.Sin(9 * angle + Phases[2])
+                );
             return 1 - offset.Length() / reach;
         }
     }
@@ -166,7 +197,9 @@ internal sealed class WorldLayout
 
         float Hash(int x, int y)
         {
-            var hash = (uint)(((int)cell.X + x) * 374761393 + ((int)cell.Y + y) * 668265263 + (Seed + (int)wavelength) * 144665);
+            var hash = (uint)(
+                ((int)cell.X + x) * 374761393 + ((int)cell.Y + y) * 668265263 + (Seed + (int)wavelength) * 144665
+            );
             hash = (hash ^ (hash >> 13)) * 1274126177;
             return (hash >> 16) / (float)ushort.MaxValue;
         }

@@ -16,7 +16,13 @@ internal static class WorldModels
         const float Reach = 4000,
             Level = -0.4f;
         var mesh = new MeshBuilder();
-        Vector3[] corners = [new(-Reach, Level, -Reach), new(-Reach, Level, Reach), new(Reach, Level, Reach), new(Reach, Level, -Reach)];
+        Vector3[] corners =
+        [
+            new(-Reach, Level, -Reach),
+            new(-Reach, Level, Reach),
+            new(Reach, Level, Reach),
+            new(Reach, Level, -Reach),
+        ];
         mesh.AddTriangle(corners[0], corners[1], corners[2], Color.White);
         mesh.AddTriangle(corners[0], corners[2], corners[3], Color.White);
         var model = new GlbWriter();
@@ -34,9 +40,18 @@ internal static class WorldModels
         mesh.Add(Solids.Ball(new Vector3(0.35f), 6), Matrix4x4.CreateTranslation(0, 9.2f, 0), Color.FromRgb(0xE8C34A));
         if (boss)
         {
-            mesh.Add(Solids.Ball(new Vector3(0.8f, 0.7f, 0.3f), 6), Matrix4x4.CreateTranslation(1.9f, 7.5f, 0.12f), Color.FromRgb(0xF2EBDD));
+            mesh.Add(
+                Solids.Ball(new Vector3(0.8f, 0.7f, 0.3f), 6),
+                Matrix4x4.CreateTranslation(1.9f, 7.5f, 0.12f),
+                Color.FromRgb(0xF2EBDD)
+            );
             foreach (var side in (float[])[-1, 1])
-                mesh.Add(Solids.Lathe([new(0.25f, 0), new(0, 1.1f)], 4), Matrix4x4.CreateRotationZ(side * 0.6f) * Matrix4x4.CreateTranslation(1.9f + side * 0.6f, 8.0f, 0.12f), Color.FromRgb(0xF2EBDD));
+                mesh.Add(
+                    Solids.Lathe([new(0.25f, 0), new(0, 1.1f)], 4),
+                    Matrix4x4.CreateRotationZ(side * 0.6f)
+                        * Matrix4x4.CreateTranslation(1.9f + side * 0.6f, 8.0f, 0.12f),
+                    Color.FromRgb(0xF2EBDD)
+                );
         }
         var model = new GlbWriter();
         model.AddMesh(model.AddNode("Flag"), mesh, "SceneryShadow");
@@ -50,13 +65,25 @@ internal static class WorldModels
         var scale = 1 + 0.12f * (size % 3);
         var wall = 7 * scale;
         mesh.Add(Solids.Box(new Vector3(wall * 2, 3.2f, wall * 2)), Matrix4x4.CreateTranslation(0, 1.6f, 0), Stone);
-        mesh.Add(Solids.Box(new Vector3(wall * 1.1f, 8 * scale, wall * 1.1f)), Matrix4x4.CreateTranslation(0, 4 * scale, 0), Stone);
-        mesh.Add(Solids.Lathe([new(wall * 0.85f, 0), new(0, 5 * scale)], 4, 360), Matrix4x4.CreateRotationY(MathF.PI / 4) * Matrix4x4.CreateTranslation(0, 8 * scale, 0), roof);
+        mesh.Add(
+            Solids.Box(new Vector3(wall * 1.1f, 8 * scale, wall * 1.1f)),
+            Matrix4x4.CreateTranslation(0, 4 * scale, 0),
+            Stone
+        );
+        mesh.Add(
+            Solids.Lathe([new(wall * 0.85f, 0), new(0, 5 * scale)], 4, 360),
+            Matrix4x4.CreateRotationY(MathF.PI / 4) * Matrix4x4.CreateTranslation(0, 8 * scale, 0),
+            roof
+        );
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1, -1), (1, -1), (-1, 1), (1, 1)])
         {
             var at = new Vector3(x * wall, 0, z * wall);
             mesh.Add(Solids.Lathe([new(1.8f, 0), new(1.6f, 7 * scale)], 6), Matrix4x4.CreateTranslation(at), DarkStone);
-            mesh.Add(Solids.Lathe([new(2.2f, 0), new(0, 3.4f)], 6), Matrix4x4.CreateTranslation(at + new Vector3(0, 7 * scale, 0)), roof);
+            mesh.Add(
+                Solids.Lathe([new(2.2f, 0), new(0, 3.4f)], 6),
+                Matrix4x4.CreateTranslation(at + new Vector3(0, 7 * scale, 0)),
+                roof
+            );
         }
         mesh.Add(Solids.Box(new Vector3(3, 3.6f, 0.6f)), Matrix4x4.CreateTranslation(0, 1.8f, wall + 0.2f), Wood);
         var model = new GlbWriter();

@@ -19,7 +19,9 @@ public sealed class WorldMapTests
         rig.Add<MapTicker>();
         var map = WorldMapCtrller.CreateInstance();
         map._objLookAt = rig;
-        var stages = ConfigDataManager.GetInstance().GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
+        var stages = ConfigDataManager
+            .GetInstance()
+            .GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
         map.m_szAllStage = [.. stages.Where(stage => stage.Category is 2 or 3)];
         map.m_szAllCastle = [.. stages.Where(stage => stage.Category == 1)];
         map.Create();

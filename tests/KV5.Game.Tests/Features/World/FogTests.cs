@@ -104,10 +104,7 @@ public sealed class FogTests : EngineTest
     public void AnUnlockDissolvesFromTheRimInwardsAndEndsOnce()
     {
         // Area 0 is a block of the grid's left columns; area 1 fills the rest.
-        var placed = Enumerable
-            .Range(0, 36)
-            .Select(i => (i % 6, i / 6, i % 6 < 3 ? 0 : 1, 0))
-            .ToArray();
+        var placed = Enumerable.Range(0, 36).Select(i => (i % 6, i / 6, i % 6 < 3 ? 0 : 1, 0)).ToArray();
         var fog = FogOf(6, 6, FileOf(6, 6, placed));
         fog.CreateHexMesh();
         var area = fog.FindArea(0, 0)!;

@@ -39,7 +39,10 @@ public sealed class GroundTests : EngineTest
     [InlineData(100.5f, 0, 50, 50, false)]
     [InlineData(-40, 100, 40, 10, true)]
     public void RectanglesThatTouchMeet(float x, float z, float width, float depth, bool meets) =>
-        Assert.Equal(meets, UIWorldMapGroundLoad.SubGround.Meets(new Rect(0, 0, 100, 100), new Rect(x, z, width, depth)));
+        Assert.Equal(
+            meets,
+            UIWorldMapGroundLoad.SubGround.Meets(new Rect(0, 0, 100, 100), new Rect(x, z, width, depth))
+        );
 
     [Fact]
     public void TheFootprintCoversWhatTheCameraSees()

@@ -57,7 +57,8 @@ public sealed class HexTests : EngineTest
         foreach (var direction in Enum.GetValues<HexDirection>())
         {
             var neighbor = cell.GetNeighbor(direction)!;
-            var across = cell._vPostion + HexMetrics.GetSecondSolidCorner(direction, false) + HexMetrics.GetBridge(direction);
+            var across =
+                cell._vPostion + HexMetrics.GetSecondSolidCorner(direction, false) + HexMetrics.GetBridge(direction);
             var facing = neighbor._vPostion + HexMetrics.GetFirstSolidCorner(direction.Opposite(), false);
             Assert.True(Vector3.Distance(across, facing) < 1e-3f, $"{direction}: {across} against {facing}");
             Assert.Same(cell, neighbor.GetNeighbor(direction.Opposite()));

@@ -25,7 +25,10 @@ public sealed class WorldMapTests : EngineTest
     [Fact]
     public void AMeshPathSplitsAtItsLastSlash()
     {
-        Assert.Equal(("Worldmap", "Models/World_Map/Worldmap"), WorldMapCtrller.ParseMeshPath("Models/World_Map/Worldmap/Worldmap"));
+        Assert.Equal(
+            ("Worldmap", "Models/World_Map/Worldmap"),
+            WorldMapCtrller.ParseMeshPath("Models/World_Map/Worldmap/Worldmap")
+        );
         Assert.Equal(("d", "a/b/c"), WorldMapCtrller.ParseMeshPath("a/b/c/d"));
     }
 

@@ -78,7 +78,13 @@ public sealed partial class WorldMapCtrller
     }
 
     /// <summary>Makes a UI object follow a point of the map, scaled with the zoom.</summary>
-    public void OnAddUIShowObj(RectTransform uiobj, Transform linkobj, Vector3 offset, bool is_bubble_talk = false, string talk_des = "")
+    public void OnAddUIShowObj(
+        RectTransform uiobj,
+        Transform linkobj,
+        Vector3 offset,
+        bool is_bubble_talk = false,
+        string talk_des = ""
+    )
     {
         if (ObjNameShowPanel is null)
             return;
@@ -226,9 +232,10 @@ public sealed partial class WorldMapCtrller
     public bool IsMapLandUnlock(uint land) => m_szUserUnlock.Contains(land);
 
     public static uint GetAreaLandID(uint area_id) =>
-        ConfigDataManager.GetInstance().GetAllBattleStage()?.LandList?.FindLast(land =>
-                land.AreaList?.Exists(area => area.AreaID == area_id) == true
-            )
+        ConfigDataManager
+            .GetInstance()
+            .GetAllBattleStage()
+            ?.LandList?.FindLast(land => land.AreaList?.Exists(area => area.AreaID == area_id) == true)
             ?.LandID
         ?? 0;
 

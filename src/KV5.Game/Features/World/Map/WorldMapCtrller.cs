@@ -142,8 +142,13 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         model.Transform.SetParent(_land.Transform, keepWorldPose: false);
         model.Transform.LocalScale = scale;
 
-        _objNPC = _objPvePoints = _objEventPoints = _objFixedEventPoints = _objFixedPvePoints = _objBossEventPoints =
-            null;
+        _objNPC =
+            _objPvePoints =
+            _objEventPoints =
+            _objFixedEventPoints =
+            _objFixedPvePoints =
+            _objBossEventPoints =
+                null;
         var next = IsNextLayout();
         foreach (var child in model.Transform.Children.ToArray())
         {
@@ -379,7 +384,9 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
             or (BATTLE_STAGE_TYPE)18:
                 return null;
             default:
-                DebugUtils.LogWarning(string.Format(CultureInfo.InvariantCulture, "OnFindMapStage Error, type:{0}, name:{1}", type, name));
+                DebugUtils.LogWarning(
+                    string.Format(CultureInfo.InvariantCulture, "OnFindMapStage Error, type:{0}, name:{1}", type, name)
+                );
                 return null;
         }
     }

@@ -51,14 +51,15 @@ public sealed partial class UIWorldMapTouchController
         _camera_move_time = t >= 0 ? t : BlendSeconds;
         _vChgLookPos = _trsLookAt.Parent is { } parent ? parent.PointToLocal(pos) : pos;
         var height =
-            focus_height > 0 ? focus_height
-            : move_type switch
-            {
-                WorldMapCameraMoveType.Camera_FightBeforeEff => 5,
-                WorldMapCameraMoveType.Camera_InitHight => _fCameraInitHeight,
-                WorldMapCameraMoveType.Camera_Focus => _fCameraMinHeight,
-                _ => _trsCamera.LocalPosition.Y,
-            };
+            focus_height > 0
+                ? focus_height
+                : move_type switch
+                {
+                    WorldMapCameraMoveType.Camera_FightBeforeEff => 5,
+                    WorldMapCameraMoveType.Camera_InitHight => _fCameraInitHeight,
+                    WorldMapCameraMoveType.Camera_Focus => _fCameraMinHeight,
+                    _ => _trsCamera.LocalPosition.Y,
+                };
         _vChgViewPos = Offset(height);
         _fChgViewTime = 0;
         _is_follow_actor = false;
@@ -276,6 +277,8 @@ public sealed partial class UIWorldMapTouchController
         if (Get()?._camera is not { } camera)
             return (false, Vector3.Zero, "");
         var ray = camera.ScreenToRay(eventData.Position);
-        return Colliders.Raycast(ray) is { } hit ? (true, hit.Point, hit.Collider.Owner.Name) : (false, Vector3.Zero, "");
+        return Colliders.Raycast(ray) is { } hit
+            ? (true, hit.Point, hit.Collider.Owner.Name)
+            : (false, Vector3.Zero, "");
     }
 }

@@ -174,7 +174,10 @@ public sealed partial class UIWorldMapTouchController : UIWorldTouchView
     {
         if (show && _pMapGround is null)
         {
-            _pMapGround = new UIWorldMapGroundLoad(GroundTiles, GroundTiles, GroundTileSize) { _actCameraMove = _actCameraMove };
+            _pMapGround = new UIWorldMapGroundLoad(GroundTiles, GroundTiles, GroundTileSize)
+            {
+                _actCameraMove = _actCameraMove,
+            };
             UpdateGround();
         }
         else if (show)
@@ -291,8 +294,7 @@ public sealed partial class UIWorldMapTouchController : UIWorldTouchView
     public override (Vector3 Position, Vector3 Angles) OnCountCameraPos(float fDeltaWithSmooth) =>
         (Offset(fDeltaWithSmooth), Vector3.Zero);
 
-    private Vector3 Offset(float height) =>
-        new(0, height, height / MathF.Tan(float.DegreesToRadians(_fCurAngle)));
+    private Vector3 Offset(float height) => new(0, height, height / MathF.Tan(float.DegreesToRadians(_fCurAngle)));
 
     public override void MoveCameraPos(Vector2 vDelta)
     {

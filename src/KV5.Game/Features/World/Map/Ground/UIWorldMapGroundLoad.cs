@@ -232,15 +232,7 @@ public sealed class UIWorldMapGroundLoad
         /// <summary>Starts the load of the chunk's model.</summary>
         public ChunkLoad Load { get; init; } = LoadChunk;
 
-        public SubGround(
-            int no,
-            float x,
-            float z,
-            int size,
-            Action<SubGround> loaded,
-            GroundData entry,
-            bool newMap
-        )
+        public SubGround(int no, float x, float z, int size, Action<SubGround> loaded, GroundData entry, bool newMap)
         {
             (_nNo, _actLoaded, _szGroundData, _bNewMap) = (no + 1, loaded, entry, newMap);
             _szSubData = entry.Ground.Count > 0 ? [.. entry.Ground] : null;
@@ -250,7 +242,12 @@ public sealed class UIWorldMapGroundLoad
             foreach (var piece in _szSubData.Where(piece => piece.Type == 1 && piece.Center.Count >= 3))
             {
                 _szCheckRect.Add(
-                    new Rect(piece.Center[0] + RectOffset, piece.Center[2] + RectOffset, size + PieceMargin, size + PieceMargin)
+                    new Rect(
+                        piece.Center[0] + RectOffset,
+                        piece.Center[2] + RectOffset,
+                        size + PieceMargin,
+                        size + PieceMargin
+                    )
                 );
             }
         }

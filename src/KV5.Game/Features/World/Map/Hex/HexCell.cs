@@ -46,7 +46,8 @@ public class HexCell
         return _nNeighborTag = tag;
     }
 
-    public bool IsNeighborHaveIndex(int area) => neighbors.Any(neighbor => neighbor is not null && neighbor._nIndex == area);
+    public bool IsNeighborHaveIndex(int area) =>
+        neighbors.Any(neighbor => neighbor is not null && neighbor._nIndex == area);
 
     /// <summary>Makes the cells of a grid row by row, and links each to its neighbours.</summary>
     public static T[] BuildGrid<T>(int width, int height, Color color)

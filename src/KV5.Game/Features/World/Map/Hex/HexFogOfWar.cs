@@ -168,7 +168,10 @@ public sealed class HexFogOfWar : Behaviour
                 {
                     if (!neighbor.IsValid() || (neighbor._nLand == area.LandId && neighbor._nIndex == area.AreaId))
                         continue;
-                    if (!area.HasNeighbor(neighbor._nLand, neighbor._nIndex) && FindArea(neighbor._nLand, neighbor._nIndex) is { } other)
+                    if (
+                        !area.HasNeighbor(neighbor._nLand, neighbor._nIndex)
+                        && FindArea(neighbor._nLand, neighbor._nIndex) is { } other
+                    )
                         area.ListOfNeighbor.Add(other);
                 }
             }
@@ -247,7 +250,14 @@ public sealed class HexFogOfWar : Behaviour
         return child;
     }
 
-    private static void AddMesh(SceneObject parent, HexMeshType type, float altitude, Material? material, HexArea area, int layer)
+    private static void AddMesh(
+        SceneObject parent,
+        HexMeshType type,
+        float altitude,
+        Material? material,
+        HexArea area,
+        int layer
+    )
     {
         var child = NewChild(MeshName(type, area.LandId, area.AreaId), parent.Transform, altitude, layer);
         var renderer = child.Add<MeshRenderer>();
@@ -259,7 +269,10 @@ public sealed class HexFogOfWar : Behaviour
     }
 
     private static string MeshName(HexMeshType type, int land, int area) =>
-        string.Create(CultureInfo.InvariantCulture, $"{(type == HexMeshType.Fog ? "HexFog" : "HexCloud")}{land}_{area}");
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{(type == HexMeshType.Fog ? "HexFog" : "HexCloud")}{land}_{area}"
+        );
 
     /// <summary>Clears at once the clouds of a land and the fog of the listed areas; the meshes are not rebuilt.</summary>
     public void SetLandAreaUnLocked(int landId, IEnumerable<int> areas)

@@ -160,11 +160,19 @@ public readonly struct HexCoordinates(int x, int z) : IEquatable<HexCoordinates>
     public int ToIndex(int width) => x + z / 2 + z * width;
 
     public override string ToString() =>
-        "(" + X.ToString(CultureInfo.InvariantCulture) + ", " + Y.ToString(CultureInfo.InvariantCulture) + ", "
-        + Z.ToString(CultureInfo.InvariantCulture) + ")";
+        "("
+        + X.ToString(CultureInfo.InvariantCulture)
+        + ", "
+        + Y.ToString(CultureInfo.InvariantCulture)
+        + ", "
+        + Z.ToString(CultureInfo.InvariantCulture)
+        + ")";
 
     public string ToStringOnSeparateLines() =>
-        X.ToString(CultureInfo.InvariantCulture) + "\n" + Y.ToString(CultureInfo.InvariantCulture) + "\n"
+        X.ToString(CultureInfo.InvariantCulture)
+        + "\n"
+        + Y.ToString(CultureInfo.InvariantCulture)
+        + "\n"
         + Z.ToString(CultureInfo.InvariantCulture);
 
     public bool Equals(HexCoordinates other) => x == other.x && z == other.z;

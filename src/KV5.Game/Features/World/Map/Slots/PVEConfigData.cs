@@ -193,7 +193,8 @@ public class PVEConfigData
     public string FlagTemplate() =>
         !_bOpen ? "E_MainFlag_Lock"
         : _bClose ? "E_MainFlag_Pass"
-        : _battleStateConfig is { Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY, Category: 3 } ? "Flag_LittleBoss"
+        : _battleStateConfig is { Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY, Category: 3 }
+            ? "Flag_LittleBoss"
         : "E_MainFlag_Lock";
 
     public virtual void OnDelConfigData() => OnTickDel();
@@ -244,7 +245,11 @@ public class PVEConfigData
 
     public virtual bool CouldBeFocusCamera() =>
         _battleStateConfig is not null
-        && PlayerDataManager.GetInstance().GetPlayerInfo()?.GetOtherData().MapAreaUnlockList?.Contains(_battleStateConfig.AreaID) == true
+        && PlayerDataManager
+            .GetInstance()
+            .GetPlayerInfo()
+            ?.GetOtherData()
+            .MapAreaUnlockList?.Contains(_battleStateConfig.AreaID) == true
         && _bOpen
         && !_bClose;
 

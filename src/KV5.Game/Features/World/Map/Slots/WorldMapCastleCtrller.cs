@@ -84,7 +84,13 @@ public sealed class WorldMapCastleCtrller : WorldMapPVECtrller
             {
                 _bClose =
                     _battleStateConfig.StageID != 0
-                    && (PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(_battleStateConfig.StageID) ?? 0) > 0;
+                    && (
+                        PlayerDataManager
+                            .GetInstance()
+                            .GetPlayerInfo()
+                            ?.OnGetBattleStageRecord(_battleStateConfig.StageID)
+                        ?? 0
+                    ) > 0;
                 _strIconName = "0";
             }
             else
@@ -110,7 +116,11 @@ public sealed class WorldMapCastleCtrller : WorldMapPVECtrller
             if (string.IsNullOrEmpty(bundle) || bundle == "X")
             {
                 DebugUtils.LogError(
-                    string.Format(CultureInfo.InvariantCulture, "找不到land:{0}对应的文件路径", _battleStateConfig.LandID)
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        "找不到land:{0}对应的文件路径",
+                        _battleStateConfig.LandID
+                    )
                 );
                 return;
             }
@@ -146,7 +156,8 @@ public sealed class WorldMapCastleCtrller : WorldMapPVECtrller
             _bOpen
             && !_bClose
             && !(
-                GamePlayLead.Get()?.OnGetNotice((UIModuleEx)31)?.Contains((int)(_battleStateConfig?.StageID ?? 0)) == true
+                GamePlayLead.Get()?.OnGetNotice((UIModuleEx)31)?.Contains((int)(_battleStateConfig?.StageID ?? 0))
+                == true
             );
 
         public override void SetEventShowKind(Transform follow, bool show_soldier, bool add)

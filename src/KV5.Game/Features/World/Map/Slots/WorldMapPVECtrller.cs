@@ -23,7 +23,11 @@ public class WorldMapPVECtrller
         {
             child.LocalPosition = child.LocalPosition with { Y = 0 };
             if (!_slot_dic.TryAdd(child.Owner.Name, child.Owner))
-                Log.Error("The slot group {Group} has two points named {Name}", root_trans.Owner.Name, child.Owner.Name);
+                Log.Error(
+                    "The slot group {Group} has two points named {Name}",
+                    root_trans.Owner.Name,
+                    child.Owner.Name
+                );
         }
         foreach (var stage in battleStageConfigList)
         {
