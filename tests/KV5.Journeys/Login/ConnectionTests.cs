@@ -78,6 +78,13 @@ public sealed class ConnectionTests
             player.Press("BtnBindGoogle");
             player.WaitFor(Widget.Text("Signing in with Google Play is not available."));
             player.Press("_btnOk");
+            foreach (var button in (string[])["BtnSwitchGoogle", "BtnSwitchFB"])
+            {
+                player.Press(button);
+                player.WaitFor(Widget.Text("Switching accounts is not available in this edition."));
+                player.Press("_btnOk");
+                player.WaitUntilGone(Widget.Text("Switching accounts is not available in this edition."));
+            }
             player.Press("BtnClose");
             player.WaitUntilGone(Widget.View<UIVornGlobal>());
         });

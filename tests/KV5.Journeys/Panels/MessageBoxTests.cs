@@ -107,8 +107,8 @@ public class MessageBoxTests
         Journey.Run(player =>
         {
             player.EnterBackstage();
-            Assert.True(UIIAPIndicatorCtrl.ShowIndicator(1, 2));
-            Assert.False(UIIAPIndicatorCtrl.ShowIndicator(1, 3));
+            Assert.True(UIIAPIndicatorCtrl.ShowIndicator(null, 1, 2));
+            Assert.False(UIIAPIndicatorCtrl.ShowIndicator(null, 1, 3));
             UIIAPIndicatorCtrl.ShowIAPStep(UIIAPIndicatorCtrl.IAPSTEP.IAP_ODERDONE);
             UIIAPIndicatorCtrl.ShowIAPStep(UIIAPIndicatorCtrl.IAPSTEP.IAP_START);
             player.WaitFor("Waiting for the payment…");

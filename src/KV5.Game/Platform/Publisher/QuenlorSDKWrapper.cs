@@ -5,6 +5,9 @@ namespace Quenlor.PublisherSDK;
 /// <summary>The game as its maker publishes it: accounts are the maker's own.</summary>
 public sealed class QuenlorSDKWrapper : PublisherInterface
 {
+    /// <summary>The text key of the answer to a switch or a registration.</summary>
+    public const string SwitchUnavailable = "Account_Switch_Unavailable";
+
     private readonly PaymentService _payment = new();
     private QuenlorSDKAccount _account = null!;
 
@@ -35,6 +38,15 @@ public sealed class QuenlorSDKWrapper : PublisherInterface
 
     public override void BindPlatform(string strPlatform, OnResult callback) =>
         _account.BindPlatform(strPlatform, callback.Invoke);
+
+    /// <summary>The maker's accounts cannot be switched from inside the game; the player is told so.</summary>
+    public override void SwitchAccount(string strPlatform, OnResult callback)
+    {
+        Log.Information("SwitchAccount {Platform} is not available", strPlatform);
+        callback(false, SwitchUnavailable);
+    }
+
+    public override void RegisterAccount(OnResult callback) => callback(false, SwitchUnavailable);
 
     public override void CheckBindPlatform(OnResult callback) => _account.CheckBindPlatform(callback.Invoke);
 

@@ -8,6 +8,8 @@ public sealed class UIIAPIndicatorCtrl : UIPanelBase<UIIndicatorView>
     private static UIIndicatorView? _view;
     private static uint _nShopID;
     private static uint _nGoodsID;
+    private static bool _s_startPay;
+    private static OnIAPResult? _actIapResult;
 
     public UIIAPIndicatorCtrl()
         : base(
@@ -33,10 +35,11 @@ public sealed class UIIAPIndicatorCtrl : UIPanelBase<UIIndicatorView>
     public static IAPSTEP _nPayStep { get; private set; }
 
     /// <returns>False, with nothing done, while another purchase is under way.</returns>
-    public static bool ShowIndicator(uint shopid, uint goodsid)
+    public static bool ShowIndicator(OnIAPResult? callback, uint shopid, uint goodsid)
     {
         if (_nPayStep != IAPSTEP.IAP_NONE)
             return false;
+        (_s_startPay, _actIapResult) = (true, callback);
         (_nShopID, _nGoodsID, _nPayStep) = (shopid, goodsid, IAPSTEP.IAP_START);
         PlayerDataManager.GetInstance().AddShopBuyHistory(shopid, goodsid);
         UIQuickHelper.ShowPanel(UIModuleEx.UIIAPIndicator);
@@ -45,7 +48,7 @@ public sealed class UIIAPIndicatorCtrl : UIPanelBase<UIIndicatorView>
 
     public static void ShowIAPStep(IAPSTEP step)
     {
-        if (_nPayStep == IAPSTEP.IAP_NONE || step <= _nPayStep)
+        if (!_s_startPay || step <= _nPayStep)
             return;
         _nPayStep = step;
         ShowProgress();
@@ -74,7 +77,7 @@ public sealed class UIIAPIndicatorCtrl : UIPanelBase<UIIndicatorView>
     {
         if (_nPayStep != IAPSTEP.IAP_NONE)
             UIQuickHelper.ClosePanel(UIModuleEx.UIIAPIndicator);
-        _nPayStep = IAPSTEP.IAP_NONE;
+        (_actIapResult, _nPayStep, _s_startPay) = (null, IAPSTEP.IAP_NONE, false);
     }
 
     protected override void OnAssetLoaded(SceneObject view)

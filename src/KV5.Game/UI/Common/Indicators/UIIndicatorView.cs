@@ -16,11 +16,12 @@ public sealed class UIIndicatorView : UIViewBaseEx
     public LocalizedText _txt_msg = null!;
 
     private float _delayTime;
+    private bool _bImmShow;
 
     /// <summary>Shows the view at full strength at once.</summary>
     public void OnSetImmShow()
     {
-        _delayTime = InvisibleTime + FadeTime;
+        _bImmShow = true;
         Draw();
     }
 
@@ -28,14 +29,15 @@ public sealed class UIIndicatorView : UIViewBaseEx
 
     protected override void OnUpdate()
     {
-        _delayTime += Clock.Delta;
+        if (!_bImmShow)
+            _delayTime = Math.Min(_delayTime + Clock.Delta, InvisibleTime + FadeTime);
         _s_indicator_rot_init = (_s_indicator_rot_init + DegreesPerSecond * Clock.Delta) % 360;
         Draw();
     }
 
     private void Draw()
     {
-        var strength = Math.Clamp((_delayTime - InvisibleTime) / FadeTime, 0, 1);
+        var strength = _bImmShow ? 1 : Math.Clamp((_delayTime - InvisibleTime) / FadeTime, 0, 1);
         _img_indicator.Color = Color.White with { A = strength };
         _img_bk.Color = Color.Black with { A = strength * BackgroundAlpha };
         _img_indicator.Transform.LocalEuler = new Vector3(0, 0, _s_indicator_rot_init);
