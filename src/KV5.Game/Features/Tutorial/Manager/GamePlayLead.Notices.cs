@@ -15,6 +15,20 @@ public sealed partial class GamePlayLead
     /// <summary>The live list of a kind's seen ids, or null if it has no entry.</summary>
     public List<int>? OnGetOldNotice(UIModuleEx kind) => m_szOldUINotice.Find(kind);
 
+    /// <returns>The place of the kind's entry among the new ones, or -1.</returns>
+    public int OnFindNotice(uint kind) => m_szAllUINotice.IndexOf(kind);
+
+    /// <returns>The place of the kind's entry among the seen ones, or -1.</returns>
+    public int OnFindOldNotice(uint kind) => m_szOldUINotice.IndexOf(kind);
+
+    public void SaveNewNotice() => m_szAllUINotice.Save();
+
+    public void SaveOldNotice() => m_szOldUINotice.Save();
+
+    public void ReadNewNotice() => m_szAllUINotice.Read();
+
+    public void ReadOldNotice() => m_szOldUINotice.Read();
+
     public bool CheckIsNoticed(UIModuleEx kind, int id) => OnGetOldNotice(kind)?.Contains(id) == true;
 
     /// <param name="nocheck">Makes even ids that were seen new again.</param>
@@ -24,7 +38,7 @@ public sealed partial class GamePlayLead
         if (ids is null)
             return;
         m_szAllUINotice.Add(kind, ids.Where(id => nocheck || !CheckIsNoticed(kind, id)));
-        m_szAllUINotice.Save();
+        SaveNewNotice();
         if (remind)
             UIManagerEx.Post(new UIMessageUINotice((uint)kind));
     }
@@ -37,7 +51,7 @@ public sealed partial class GamePlayLead
         OnAddOldNotice(kind, Array.FindAll(ids ?? [.. fresh], fresh.Remove));
         if (fresh.Count == 0)
             m_szAllUINotice.Remove(kind);
-        m_szAllUINotice.Save();
+        SaveNewNotice();
         UIManagerEx.Post(new UIMessageUINotice((uint)kind));
         return true;
     }
@@ -47,13 +61,13 @@ public sealed partial class GamePlayLead
     {
         m_szOldUINotice.Add(kind, ids?.Where(id => id >= 0) ?? []);
         if (ids is not null)
-            m_szOldUINotice.Save();
+            SaveOldNotice();
     }
 
     public void OnClearOldNotice(UIModuleEx kind)
     {
         OnGetOldNotice(kind)?.Clear();
-        m_szOldUINotice.Save();
+        SaveOldNotice();
     }
 
     public void OnClearAllNotice()

@@ -30,7 +30,8 @@ public sealed partial class GamePlayLead
     public static Dictionary<string, UIModuleEx> m_szAllPanel { get; } = [];
 
     /// <summary>The objects that a step can point at, by the names that their owners gave them.</summary>
-    public Dictionary<string, SceneObject?> AllUILeadObj { get; } = [];
+    private readonly Dictionary<string, SceneObject?> m_szAllLeadObj = [];
+    public Dictionary<string, SceneObject?> AllUILeadObj => m_szAllLeadObj;
 
     private static PlayerDataManager PlayerData => PlayerDataManager.GetInstance();
 
@@ -51,8 +52,8 @@ public sealed partial class GamePlayLead
             return;
         _nPlayerLv = 0;
         m_szSystemOpen.Clear();
-        m_szAllUINotice.Read();
-        m_szOldUINotice.Read();
+        ReadNewNotice();
+        ReadOldNotice();
         ReadMainLead();
         OnReadAllLeadEvent();
         ReadPlayerSetting();

@@ -12,15 +12,10 @@ internal sealed class NoticeFile(string fileName)
 
     private string FilePath => Path.Combine(FolderName, fileName);
 
-    public List<int>? Find(UIModuleEx kind)
-    {
-        foreach (var entry in _entries)
-        {
-            if (entry._nKind == (uint)kind)
-                return entry.m_szValue;
-        }
-        return null;
-    }
+    public List<int>? Find(UIModuleEx kind) => IndexOf((uint)kind) is >= 0 and var at ? _entries[at].m_szValue : null;
+
+    /// <returns>The place of the kind's entry, or -1.</returns>
+    public int IndexOf(uint kind) => _entries.FindIndex(entry => entry._nKind == kind);
 
     /// <summary>Adds the ids that are not there yet. The kind has an entry afterwards, even if it is empty.</summary>
     public void Add(UIModuleEx kind, IEnumerable<int> ids)

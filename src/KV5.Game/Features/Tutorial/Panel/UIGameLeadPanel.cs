@@ -14,7 +14,7 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
     private const int KindItem = 1;
     private const byte WinningScore = 2;
 
-    private readonly Queue<UIMessageUILead> m_szNeedLead = [];
+    private readonly Queue<GameLead> m_szNeedLead = [];
     private string[] m_szLeadInfo = [];
     private string _strCurShowKind = "";
     private string _strLeadKey = "";
@@ -100,7 +100,7 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
                 Abandon();
                 break;
             default:
-                m_szNeedLead.Enqueue(lead);
+                OnSetLead(lead._LeadKey, lead._Leadsz, lead._btmp);
                 break;
         }
     }
@@ -110,9 +110,15 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
     {
         if ((_strLeadKey != "" && !_bTmpLead) || !m_szNeedLead.TryDequeue(out var step))
             return;
-        _bTmpLead = step._btmp;
-        OnCheckLeadMsg(step._LeadKey, step._Leadsz);
+        _bTmpLead = step._bTmpLead;
+        OnCheckLeadMsg(step._sLeadKey, step._szLead);
     }
+
+    /// <summary>Queues a step, to run once no reported step is running.</summary>
+    private void OnSetLead(string key, string[]? row, bool temporary) => m_szNeedLead.Enqueue(new(key, row, temporary));
+
+    /// <summary>A step that waits: its key, its row (none for the keys that need none) and whether it is temporary.</summary>
+    private readonly record struct GameLead(string _sLeadKey, string[]? _szLead, bool _bTmpLead);
 
     private void OnCheckLeadMsg(string key, string[]? row)
     {

@@ -3,7 +3,7 @@ namespace VK5UI;
 /// <summary>A screen: a controller at the top of its tree, which the UI manager knows by its module and keeps in a layer.</summary>
 public abstract class UIPanelBase : UIControllerBaseEx
 {
-    private readonly UIModuleEx moduleType;
+    private readonly UIModuleEx _moduleType;
     private bool _bSetPanelLayer;
 
     /// <summary>A panel without a view of its own.</summary>
@@ -19,7 +19,7 @@ public abstract class UIPanelBase : UIControllerBaseEx
     )
         : base(bundle, template, null)
     {
-        moduleType = module;
+        _moduleType = module;
         _layerName = layer;
         _nPortraitType = portraitType;
     }
@@ -34,14 +34,14 @@ public abstract class UIPanelBase : UIControllerBaseEx
         protected set => _dontDestroyOnCloseAll = value;
     }
 
-    public UIModuleEx GetModuleType() => moduleType;
+    public UIModuleEx GetModuleType() => _moduleType;
 
     /// <param name="trsParent">Not used: a panel's view is a root.</param>
     public override UIControllerBaseEx Load(Transform? trsParent = null)
     {
         if (HasTemplate)
             return base.Load();
-        UIManagerEx.Post(new UIMessagePanelLoaded(moduleType));
+        UIManagerEx.Post(new UIMessagePanelLoaded(_moduleType));
         OnLoadEnded(succeeded: true);
         return this;
     }
@@ -84,12 +84,12 @@ public abstract class UIPanelBase : UIControllerBaseEx
     }
 
     /// <summary>Asks the manager to close this panel's module.</summary>
-    protected void Close() => UIQuickHelper.ClosePanel(moduleType);
+    protected void Close() => UIQuickHelper.ClosePanel(_moduleType);
 
     /// <summary>Announces the panel and starts its animation, so an override must call it.</summary>
     protected override void OnAssetLoaded(SceneObject view)
     {
-        UIManagerEx.Post(new UIMessagePanelLoaded(moduleType));
+        UIManagerEx.Post(new UIMessagePanelLoaded(_moduleType));
         OnCheckScale(_nScaleMode, view);
         if (!_bScaleEnter)
             OnPanelScaleOver(_bPanelExit);
@@ -103,7 +103,7 @@ public abstract class UIPanelBase : UIControllerBaseEx
             UIManagerEx.Get()?.ActivePanelByLayer(_layerName, true);
     }
 
-    protected override void OnDestroy() => UIManagerEx.Post(new UIMessagePanelDestoryed(moduleType));
+    protected override void OnDestroy() => UIManagerEx.Post(new UIMessagePanelDestoryed(_moduleType));
 
     private protected override void OnLoadEnded(bool succeeded)
     {

@@ -14,6 +14,9 @@ public sealed partial class UIManagerEx
     private static readonly UIModuelLayerName[] DarkenedLayers = [Messagebox, Pop, Top];
 
     private readonly int[] _nCurTopLayer = new int[(int)Max];
+
+    /// <summary>What the counters of the layers start from.</summary>
+    private readonly int[] _nInitialLayer = new int[(int)Max];
     private int _nTopLayer;
     private UITopLayerCtrl? _objTopLayerBlack;
 
@@ -48,7 +51,7 @@ public sealed partial class UIManagerEx
 
     public void ResetCurTopLayer()
     {
-        Array.Clear(_nCurTopLayer);
+        _nInitialLayer.CopyTo(_nCurTopLayer);
         _nTopLayer = 0;
     }
 

@@ -17,12 +17,12 @@ public sealed partial class UIManagerEx
 
     public void ShowPanel(UIMessageShowPanel msg)
     {
-        if (panelOnly.Contains(msg._uiModule) && CheckPanelIsExist(msg._uiModule))
+        if (_panelOnly.Contains(msg._uiModule) && CheckPanelIsExist(msg._uiModule))
         {
             ActiveCurPanel(msg._uiModule, true);
             return;
         }
-        if (!panelCreationMap.TryGetValue(msg._uiModule, out var create))
+        if (!_panelCreationMap.TryGetValue(msg._uiModule, out var create))
         {
             Log.Warning("No panel is registered for the module {Module}", msg._uiModule);
             UIQuickHelper.ShowHint("Panel_Unavailable");

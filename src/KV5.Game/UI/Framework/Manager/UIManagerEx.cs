@@ -10,8 +10,8 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
     public const string UICameraTemplate = "UIExCamera";
 
     private readonly AssetLoader _assetLoader = new();
-    private readonly Dictionary<UIModuleEx, PanelCreationCallback> panelCreationMap = [];
-    private readonly HashSet<UIModuleEx> panelOnly = [];
+    private readonly Dictionary<UIModuleEx, PanelCreationCallback> _panelCreationMap = [];
+    private readonly HashSet<UIModuleEx> _panelOnly = [];
     private readonly List<UIPanelBase> _showingUIPanel = [];
     private readonly List<UIPanelBase> _closeingUIPanel = [];
     private Camera? _pUICamera;
@@ -20,7 +20,8 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
     public delegate UIPanelBase PanelCreationCallback();
 
     /// <summary>The orientation that the panels were last told of.</summary>
-    public ScreenOrientation ScreenOrientation { get; private set; } = ScreenOrientation.Landscape;
+    private ScreenOrientation _screenOrientation = ScreenOrientation.Landscape;
+    public ScreenOrientation ScreenOrientation { get => _screenOrientation; private set => _screenOrientation = value; }
 
     /// <summary>The open panels, hidden ones included; the last is the top.</summary>
     public IReadOnlyList<UIPanelBase> ShowingPanels => _showingUIPanel;
@@ -51,9 +52,9 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
     /// <param name="only">Whether the module has at most one panel at a time.</param>
     public void Register(UIModuleEx module, PanelCreationCallback creation, bool only)
     {
-        panelCreationMap.Add(module, creation);
+        _panelCreationMap.Add(module, creation);
         if (only)
-            panelOnly.Add(module);
+            _panelOnly.Add(module);
     }
 
     /// <summary>Lets go of what the manager itself holds; the panels are left alone.</summary>
@@ -61,7 +62,7 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
     {
         _pUICamera.OrNull()?.Owner.Destroy();
         DestroyTopLayerBlack();
-        panelCreationMap.Clear();
+        _panelCreationMap.Clear();
         _assetLoader.Dispose();
     }
 

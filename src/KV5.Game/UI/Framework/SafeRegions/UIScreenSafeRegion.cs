@@ -4,7 +4,9 @@ namespace VK5UI;
 public sealed class UIScreenSafeRegion : UIBehaviour
 {
     private static ScreenOrientation s_screenOrientation = ScreenOrientation.Landscape;
-    private static Rect _safeAnchors = Rect.Unit;
+    private static Rect _safeArea;
+    private static Vector2 _safeAreaAnchorMin = Vector2.Zero;
+    private static Vector2 _safeAreaAnchorMax = Vector2.One;
 
     public bool UseInPortrait;
     public bool UseInLandscape = true;
@@ -12,12 +14,12 @@ public sealed class UIScreenSafeRegion : UIBehaviour
     private static event Action? onScreenOrientationChange;
 
     /// <summary>The insets in pixels: x is the left one, y the top, the width the right and the height the bottom.</summary>
-    public static Rect SafeArea { get; private set; }
+    public static Rect SafeArea => _safeArea;
 
     public static void SetSafeRegion(int nXL, int nXR, int nYB, int nYT)
     {
         Log.Information("SetSafeRegion: xl:{XL}, xr:{XR}, yb:{YB}, yt:{YT}", nXL, nXR, nYB, nYT);
-        SafeArea = new Rect(nXL, nYT, nXR, nYB);
+        _safeArea = new Rect(nXL, nYT, nXR, nYB);
         OnChgSafeRegion();
     }
 
@@ -33,7 +35,7 @@ public sealed class UIScreenSafeRegion : UIBehaviour
     }
 
     public static void ChgSafeRegion(float left, float right, float bottom, float top) =>
-        _safeAnchors = Rect.FromMinMax(
+        (_safeAreaAnchorMin, _safeAreaAnchorMax) = (
             new Vector2(left, bottom) / Screen.Size,
             Vector2.One - new Vector2(right, top) / Screen.Size
         );
@@ -42,7 +44,7 @@ public sealed class UIScreenSafeRegion : UIBehaviour
     public static bool GetScreenOrentation(ScreenOrientation orientation) => orientation == ScreenOrientation.Portrait;
 
     /// <summary>The share of the screen, on each axis, that is safe.</summary>
-    public static Vector2 GetSafeAreaRate() => _safeAnchors.Size;
+    public static Vector2 GetSafeAreaRate() => _safeAreaAnchorMax - _safeAreaAnchorMin;
 
     public static void TickAutoOrientation()
     {
@@ -53,18 +55,21 @@ public sealed class UIScreenSafeRegion : UIBehaviour
         OnChgSafeRegion();
     }
 
-    protected override void OnCreate() => onScreenOrientationChange += UpdateRectTransform;
+    protected override void OnCreate() => onScreenOrientationChange += OnScreenOrentationChange;
 
     protected override void OnStart() => UpdateRectTransform();
 
     protected override void OnUpdate() => TickAutoOrientation();
 
-    protected override void OnDestroy() => onScreenOrientationChange -= UpdateRectTransform;
+    protected override void OnDestroy() => onScreenOrientationChange -= OnScreenOrentationChange;
+
+    private void OnScreenOrentationChange() => UpdateRectTransform();
 
     private void UpdateRectTransform()
     {
         var isUsed = GetScreenOrentation(s_screenOrientation) ? UseInPortrait : UseInLandscape;
-        var anchors = isUsed ? _safeAnchors : Rect.Unit;
-        (RectTransform.AnchorMin, RectTransform.AnchorMax) = (anchors.Min, anchors.Max);
+        (RectTransform.AnchorMin, RectTransform.AnchorMax) = isUsed
+            ? (_safeAreaAnchorMin, _safeAreaAnchorMax)
+            : (Vector2.Zero, Vector2.One);
     }
 }
