@@ -6,11 +6,13 @@ internal sealed unsafe class EventPump(GlWindow window)
     /// <summary>The fingers that are down. A finger's place here is its pointer id.</summary>
     private readonly List<SDL_FingerID?> _fingers = [];
     private readonly OrientationKeeper _orientation = new(window);
+    private bool _keptAwake;
 
     public void Pump()
     {
         window.TakesText = Input.WantsText;
         _orientation.Update();
+        KeepAwake();
         SDL_PumpEvents();
         var (width, height) = window.PixelSize;
         Screen.Resize((int)(width * Screen.ResolutionScale), (int)(height * Screen.ResolutionScale));
@@ -19,6 +21,16 @@ internal sealed unsafe class EventPump(GlWindow window)
         SDL_Event happened;
         while (SDL_PollEvent(&happened))
             Handle(happened);
+    }
+
+    private void KeepAwake()
+    {
+        if (Screen.NeverSleep == _keptAwake)
+            return;
+        _keptAwake = Screen.NeverSleep;
+        var done = _keptAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+        if (!done)
+            Log.Warning("The screen saver could not be {Change:l}", _keptAwake ? "held off" : "let back");
     }
 
     private static int? PointerOf(SDLButton button) =>

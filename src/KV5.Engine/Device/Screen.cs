@@ -26,6 +26,9 @@ public static class Screen
     /// <summary>The orientation that the game asks for. A window that follows it changes its shape.</summary>
     public static ScreenOrientation WantedOrientation { get; set; }
 
+    /// <summary>Keeps the display from dimming or locking while the game runs.</summary>
+    public static bool NeverSleep { get; set; }
+
     public static ScreenOrientation Orientation =>
         IsPortrait ? ScreenOrientation.Portrait : ScreenOrientation.Landscape;
 

@@ -17,6 +17,7 @@ public sealed partial class AppCoreEngine : Behaviour
     /// <summary>What the first screens need: texts, tuning and the frame rate.</summary>
     public static void PreInitialize()
     {
+        Screen.NeverSleep = true;
         ConfigDataManager.GetInstance().LoadLocalMiniStringTable();
         SettingManager.Initialize();
         Clock.TargetFrameRate = GetPlayerSettingBool(KV5UserSetting.SettingType.WastElectricity)
@@ -50,7 +51,17 @@ public sealed partial class AppCoreEngine : Behaviour
         CrashReporter.Initialize();
     }
 
-    protected override void OnCreate() => Owner.SurviveSceneLoads();
+    private bool _bInitialzied;
+
+    protected override void OnCreate() => AppInitialize();
+
+    public void AppInitialize()
+    {
+        if (_bInitialzied)
+            return;
+        Owner.SurviveSceneLoads();
+        _bInitialzied = true;
+    }
 
     protected override void OnUpdate()
     {

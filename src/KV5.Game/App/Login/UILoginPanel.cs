@@ -56,7 +56,7 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
 
         View._btnCloseNotice.OnClick.AddListener(OnNoticeClosed);
         View._btnClearData.OnClick.AddListener(OnClickClearData);
-        View._btnLogin.OnClick.AddListener(PrepareServerId);
+        View._btnLogin.OnClick.AddListener(Login);
         _servers.OnSelectedServerChanged += OnSelectedServerChanged;
         ConfigDataManager.GetInstance().LoadFailed += OnConfigLoadFailed;
         QuenlorLogin("");
@@ -161,9 +161,13 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
 
     private void OnNoticeClosed()
     {
-        PrepareServerId();
+        TryStartLogin();
         View._trsNotice.Owner.Active = false;
     }
+
+    private void Login() => PrepareServerId();
+
+    private void TryStartLogin() => PrepareServerId();
 
     private void StartCheckServerMaintenace() =>
         QuenlorNetworkManager
