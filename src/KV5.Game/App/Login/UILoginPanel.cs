@@ -138,7 +138,7 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
         AccountLogin.Store(strData, strPwd, token);
         _servers.Uid = strData;
         if (string.IsNullOrEmpty(_servers.StartupNotice))
-            PrepareServerId();
+            TryStartLogin();
         else
             View.ShowNotice(_servers.StartupNotice);
     }

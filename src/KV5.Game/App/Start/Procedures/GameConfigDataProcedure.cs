@@ -13,6 +13,7 @@ public sealed class GameConfigDataProcedure() : GameStartProcedure(ProcedureType
     protected override void Start()
     {
         Analytics.Log("ConfigDataCheck");
+        StartData._fProgress = 0;
         if (!CheckShouldExtract())
         {
             ProcedureDone();

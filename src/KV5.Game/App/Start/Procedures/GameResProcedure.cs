@@ -22,6 +22,7 @@ public sealed class GameResProcedure() : GameStartProcedure(ProcedureType.Extrac
 
     protected override void Start()
     {
+        StartData._fProgress = 0;
         Analytics.Log("Resource_check");
         _data = new GameResConstructor
         {

@@ -19,9 +19,10 @@ public sealed class InitialMiniConfigData() : GameStartProcedure(ProcedureType.I
     /// <summary>Empty when the server offers no archive.</summary>
     private static string OnlineDigest => GameDataUpdaterServer.ConfigDataMD5 ?? "";
 
+    /// <summary>Loads the texts of the last archive, whether or not this start fetched one.</summary>
     public override void Exit()
     {
-        if (OnlineDigest == "")
+        if (OnlineDigest == "" && !File.Exists(LocalizedConfig))
             return;
         Log.Information("Initial mini config");
         try
