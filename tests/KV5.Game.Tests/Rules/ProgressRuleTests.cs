@@ -85,6 +85,20 @@ public class ProgressRuleTests : RulesTest
     }
 
     [Theory]
+    [InlineData(10315u, 3)]
+    [InlineData(9999u, 99)]
+    [InlineData(20000u, 0)]
+    public void ATechnologyIdHoldsItsFloor(uint tech, int floor) => Assert.Equal(floor, GetTechFloor(tech));
+
+    [Fact]
+    public void NoConditionsAreMetButAMissingListIsNot()
+    {
+        Begin("");
+        Assert.True(CheckCouldUpLimitConf([]));
+        Assert.False(CheckCouldUpLimitConf(null));
+    }
+
+    [Theory]
     [InlineData(7300, 9, 1, 7200)]
     [InlineData(3500, 7, 3, 0)]
     [InlineData(-5, 7, 3, 0)]

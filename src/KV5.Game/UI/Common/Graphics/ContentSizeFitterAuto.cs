@@ -3,14 +3,37 @@ namespace Quenlor.UtilLibs;
 /// <summary>Sizes its rectangle to the span of its children's content, wherever they lie. With no content it keeps its size.</summary>
 public sealed class ContentSizeFitterAuto : LayoutGroup
 {
-    public bool horizontalFit { get; set; }
+    private bool m_HorizontalFit;
+    private bool m_VerticalFit;
+    private float m_preferredWidth;
+    private float m_preferredHeight;
 
-    public bool verticalFit { get; set; }
+    public bool horizontalFit
+    {
+        get => m_HorizontalFit;
+        set => m_HorizontalFit = value;
+    }
+
+    public bool verticalFit
+    {
+        get => m_VerticalFit;
+        set => m_VerticalFit = value;
+    }
+
+    /// <summary>The extent that the last layout pass found; the rectangle's own width before there is one.</summary>
+    public float preferredWidth => m_preferredWidth > 0 ? m_preferredWidth : RectTransform.Size.X;
+
+    public float preferredHeight => m_preferredHeight > 0 ? m_preferredHeight : RectTransform.Size.Y;
 
     public override void Arrange(Axis axis)
     {
-        if (axis == Axis.Horizontal ? horizontalFit : verticalFit)
-            RectTransform.SetSize(axis, Measure(axis));
+        var extent = Measure(axis);
+        if (axis == Axis.Horizontal)
+            m_preferredWidth = extent;
+        else
+            m_preferredHeight = extent;
+        if (axis == Axis.Horizontal ? m_HorizontalFit : m_VerticalFit)
+            RectTransform.SetSize(axis, extent);
     }
 
     protected override float Measure(Axis axis)
