@@ -21,7 +21,11 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
 
     /// <summary>The orientation that the panels were last told of.</summary>
     private ScreenOrientation _screenOrientation = ScreenOrientation.Landscape;
-    public ScreenOrientation ScreenOrientation { get => _screenOrientation; private set => _screenOrientation = value; }
+    public ScreenOrientation ScreenOrientation
+    {
+        get => _screenOrientation;
+        private set => _screenOrientation = value;
+    }
 
     /// <summary>The open panels, hidden ones included; the last is the top.</summary>
     public IReadOnlyList<UIPanelBase> ShowingPanels => _showingUIPanel;
