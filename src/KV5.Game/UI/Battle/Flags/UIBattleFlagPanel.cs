@@ -71,8 +71,10 @@ public sealed class UIBattleFlagPanel()
             return;
         for (var i = 0; i < deployment._deploymentPoints.Count; i++)
         {
-            // TODO(deploy): a UIDeployFlagController (slot i, this panel, FlagLayer) loaded under FlagLayer, added to
-            // _szDeployFlag and _BattleFlagList; until it exists the slots carry no marker.
+            var marker = new UIDeployFlagController(i, this, FlagLayer);
+            marker.Load(FlagLayer);
+            _szDeployFlag.Add(marker);
+            _BattleFlagList.Add(marker);
         }
     }
 
