@@ -1,0 +1,275 @@
+using static VK5.BATTLE_STAGE_TYPE;
+
+namespace VK5UI;
+
+/// <summary>
+/// What the two deployment screens share: the heroes that may be placed, grouped by class and by race, the filters
+/// over them, the cards in the hero strip, the sounds of placing, and the removal of teams that lost their slot.
+/// </summary>
+public abstract class UIBattle2DDeployBase : UIControllerBaseEx
+{
+    public const string AllKey = "*";
+    public const string TowerClassKey = "12";
+    public const string PickupSound = "event:/UI/UI_Pickup01";
+    public const string PutOnSound = "event:/UI/UI_Puton01";
+    public const string PutOffSound = "event:/UI/UI_Putoff01";
+    public const string FullHint = "WrongRemind_0096";
+    public const string BossFullHint = "已达到最大上阵Boss数";
+
+    protected float _fShowTick;
+    protected string _curSoliderID = "";
+    protected string _curRaceID = "";
+    protected readonly string _defaultSoliderID = AllKey;
+    protected readonly Dictionary<string, List<CHeroInfo>> _heroClassDic = [];
+    protected readonly Dictionary<string, List<CHeroInfo>> _heroRaceDic = [];
+    protected readonly bool _bIsWorldMap;
+    protected readonly Dictionary<uint, uint> m_szTowerNum = [];
+    protected readonly uint[] _szPut = new uint[3];
+    protected readonly List<UIItemSoliderClassifyController> _itemClassifyList = [];
+    protected readonly List<UIItemSoliderClassifyController> _itemRaceList = [];
+    protected bool _bCanUseEmploy = true;
+    protected readonly Dictionary<uint, UIItemHeroIconController> _heroIconList = [];
+
+    // Keys in the order they were first seen, which is the order of the filter items.
+    private readonly List<string> _classKeys = [];
+
+    protected UIBattle2DDeployBase(string bundle, string template, bool isWorldMap, UIControllerBaseEx? parent)
+        : base(bundle, template, parent) => _bIsWorldMap = isWorldMap;
+
+    /// <summary>The saved troops on each of the three formation pages.</summary>
+    public IReadOnlyList<uint> PutPerPage => _szPut;
+
+    protected static bool IsOnline => GameModeSystem.Get()?.IsOnLineMode() == true;
+
+    /// <summary>The key of a hero's card: its unique id online, its type offline.</summary>
+    protected static uint KeyOf(CHeroInfo hero) => IsOnline ? hero.GetHeroID() : hero.GetHeroTypeID();
+
+    public virtual void SetCurClass(string key) { }
+
+    public virtual void SetCurRace(string key) { }
+
+    public virtual void CreateClassItem(string key) { }
+
+    public virtual void CreateRaceItem(string key) { }
+
+    public virtual void AddHeroIcon(CHeroInfo hero) { }
+
+    public virtual void OnCheckAllHeroIcon() { }
+
+    public void CreateFilter()
+    {
+        InitHeroClass();
+        DoFilter(_defaultSoliderID);
+    }
+
+    public void DoFilter(string key)
+    {
+        if (key == _curSoliderID)
+            return;
+        SetCurClass(key);
+        CreateHeroIcon(FindHeroListByAll());
+    }
+
+    public void DoRaceFilter(string key)
+    {
+        if (key == _curRaceID)
+            return;
+        SetCurRace(key);
+        CreateHeroIcon(FindHeroListByAll());
+    }
+
+    public List<CHeroInfo>? FindHeroListBySoliderID(string key) => _heroClassDic.GetValueOrDefault(key);
+
+    public List<CHeroInfo>? FindHeroListByRaceID(string key) => _heroRaceDic.GetValueOrDefault(key);
+
+    /// <summary>The heroes that pass both filters, in the order of the shorter list.</summary>
+    public List<CHeroInfo>? FindHeroListByAll()
+    {
+        var classKey = _curSoliderID is "" ? AllKey : _curSoliderID;
+        var raceKey = _curRaceID is "" ? AllKey : _curRaceID;
+        if (classKey == raceKey)
+            return FindHeroListBySoliderID(classKey);
+        List<CHeroInfo> byClass = [.. FindHeroListBySoliderID(classKey) ?? []];
+        List<CHeroInfo> byRace = [.. FindHeroListByRaceID(raceKey) ?? []];
+        var (walk, search) = byClass.Count < byRace.Count ? (byClass, byRace) : (byRace, byClass);
+        var wanted = search.Select(KeyOf).ToHashSet();
+        return walk.FindAll(hero => wanted.Contains(KeyOf(hero)));
+    }
+
+    /// <summary>Files a hero under its class and race; towers only under their own class.</summary>
+    public void AddHero(CHeroInfo hero, string classKey, string raceKey)
+    {
+        if (GameplayUtils.IsEmptyField(classKey))
+            return;
+        if (classKey != TowerClassKey)
+        {
+            _heroClassDic[AllKey].Add(hero);
+            _heroRaceDic[AllKey].Add(hero);
+        }
+        if (!_heroClassDic.TryGetValue(classKey, out var byClass))
+        {
+            _heroClassDic[classKey] = byClass = [];
+            _classKeys.Add(classKey);
+        }
+        byClass.Add(hero);
+        if (!_heroRaceDic.TryGetValue(raceKey, out var byRace))
+            _heroRaceDic[raceKey] = byRace = [];
+        byRace.Add(hero);
+    }
+
+    public virtual void InitHeroClass()
+    {
+        _heroClassDic.Clear();
+        _heroRaceDic.Clear();
+        _classKeys.Clear();
+        _heroClassDic[AllKey] = [];
+        _heroRaceDic[AllKey] = [];
+        _classKeys.Add(AllKey);
+
+        foreach (var hero in SourceHeroes())
+        {
+            if (hero is null || (_bIsWorldMap && hero.GetStatus() != 0))
+                continue;
+            var config = ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID());
+            AddHero(
+                hero,
+                config?.HeroType.ToString(CultureInfo.InvariantCulture) ?? "",
+                config?.Race.ToString(CultureInfo.InvariantCulture) ?? ""
+            );
+        }
+
+        _itemClassifyList.Clear();
+        foreach (var key in _classKeys)
+            CreateClassItem(key);
+    }
+
+    private List<CHeroInfo?> SourceHeroes()
+    {
+        var mode = GameModeSystem.Get();
+        if (mode?.gameMode != GameMode.RTSOnline)
+            return [.. mode?.gameModeInterface?.GetHeroes() ?? []];
+        var player = PlayerDataManager.GetInstance();
+        player.OnSortAllHero();
+        var game = GameInfo.Get();
+        List<CHeroInfo>? source = null;
+        if (game.DefenceInfo || game._bIsPvP)
+            source = player.OnGetSortHeroList(AllKey);
+        else if (ConfigDataManager.GetInstance().GetBattleStageConfigByID(game.CurStageID) is { } stage)
+        {
+            var type = (BATTLE_STAGE_TYPE)stage.Type;
+            _bCanUseEmploy = player.OnStageCanUseEmploy(type);
+            source = type switch
+            {
+                BATTLE_STAGE_TYPE_OFFLINE_PVP or BATTLE_STAGE_TYPE_BOSS or BATTLE_STAGE_TYPE_GUILD_BOSS =>
+                    player.OnGetSortHeroList(AllKey),
+                BATTLE_STAGE_TYPE_ROGUE => player.GetRogueAHeroList(false),
+                >= BATTLE_STAGE_TYPE_TOWER_FORCE1 and <= BATTLE_STAGE_TYPE_TOWER_FORCE4 =>
+                    player.OnGetSortHeroWithMercenarys(
+                        (type - BATTLE_STAGE_TYPE_TOWER_FORCE1 + 1).ToString(CultureInfo.InvariantCulture)
+                    ),
+                _ => null,
+            };
+        }
+        return [.. source ?? player.OnGetSortHeroWithMercenarys(AllKey)];
+    }
+
+    public void CreateHeroIcon(List<CHeroInfo>? heroes)
+    {
+        DestroyHeroIcon();
+        if (heroes is null)
+            return;
+        foreach (var hero in heroes)
+            AddHeroIcon(hero);
+        OnCheckAllHeroIcon();
+    }
+
+    public void DestroyHeroIcon()
+    {
+        foreach (var card in _heroIconList.Values)
+            card.Destroy();
+        _heroIconList.Clear();
+    }
+
+    public void DestroyClassify() => DestroyAll(_itemClassifyList);
+
+    public void DestroyRaceList() => DestroyAll(_itemRaceList);
+
+    public void CloseHeroInfoPanel()
+    {
+        foreach (var card in _heroIconList.Values.Where(card => card.IsToggleOn()))
+            card.SetToggle(false);
+    }
+
+    /// <summary>Takes a team off the field, telling the level script that its hero left.</summary>
+    public static void OnRemoveTeam(Team team)
+    {
+        if (team.Def._ConstructData._cHeroInfo is { } hero)
+            GamePlayLevelManager.Script?.OnChgStageHero(hero.GetHeroTypeID(), 0, false);
+        GamePlayEngine.Get()?.MainThreadPushMsg(new MsgDestoryTeam(team.Def.Side, team.Def.nTeamPosIndex));
+    }
+
+    public virtual void TickExistTroops(int type)
+    {
+        if (type != -1 || TeamDeploymentCtrller.Get() is not { } deploy || TeamManager.Get() is not { } teams)
+            return;
+        var side = GameInfo.Get().GetMyControlSide();
+        var placed = deploy.GetTeamDeployBySide(side) ?? [];
+        foreach (var team in teams.GetTeamsBySide(side).ToArray())
+            if (
+                TeamManager.CheckTeamIndexCouldBeControlled(team.Def.nTeamPosIndex)
+                && team.Def._ConstructData._cHeroInfo is { } hero
+                && !placed.Contains(KeyOf(hero))
+            )
+                OnRemoveTeam(team);
+    }
+
+    public virtual void OnHeroIconLoaded(UIItemHeroIconController card, bool on)
+    {
+        if (card.HeroInfo is { } hero)
+            _heroIconList[KeyOf(hero)] = card;
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        base.HandleMessage(msg);
+        switch (msg)
+        {
+            case UIMessageFloatHeroIcon floating:
+                if (
+                    floating._nSound switch
+                    {
+                        1 => PickupSound,
+                        2 => PutOnSound,
+                        3 => PutOffSound,
+                        _ => null,
+                    }
+                    is { } sound
+                )
+                    UISounds.Play(sound);
+                break;
+            case UIMessageDeployTeamOver over:
+                if (over._nType == 1)
+                    UIQuickHelper.ShowHint(FullHint);
+                else if (over._nType == 2)
+                    UIQuickHelper.ShowHint(BossFullHint);
+                TickExistTroops(over._nType);
+                OnCheckAllHeroIcon();
+                break;
+        }
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        _heroClassDic.Clear();
+        _heroRaceDic.Clear();
+        base.OnDestroy();
+    }
+
+    private static void DestroyAll(List<UIItemSoliderClassifyController> items)
+    {
+        foreach (var item in items)
+            item.Destroy();
+        items.Clear();
+    }
+}

@@ -1,0 +1,247 @@
+namespace VK5UI;
+
+/// <summary>
+/// The deployment screen before a stage or an arena battle: the hero strip with its filter, the troop counts of both
+/// sides, the three formations of the advanced arena, a star stage's conditions, and the buttons around the field.
+/// It places the saved formation once deployment begins; the battle panel's attack starts the battle.
+/// </summary>
+public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployBase
+{
+    public const string PanelTemplate = "PanelDeployTroops";
+    public const string FilterItemTemplate = "ClassItem";
+    public const string PopupSound = "event:/UI/UI_Popup01";
+    public const string DeployMusic = "event:/Music/Array_01";
+    public const string HeroLeadName = "战前布阵_英雄";
+
+    /// <summary>The stage whose saved formation is never placed: the tutorial sets it up itself.</summary>
+    private const uint UnplacedStage = 701011;
+
+    private const float LeadWait = 2;
+    private const float PvpInfoWait = 0.5f;
+    private const float RedrawAfterSwitch = 0.25f;
+    private const float RedrawAfterCreate = 0.5f;
+    private const int AdvancedPageSlots = 15;
+
+    private UIBattle2DDeployTroopsView? _uiView;
+    private readonly ConstructData _constructData;
+    private bool _isHideTroopsTopRight;
+    private bool _isHideTroopsTopLeft;
+    private bool _bShowPurpose;
+    private float _fWaitLeadTime;
+    private float _fChgPvpTime;
+    private bool _bShowBattleDeployUI;
+
+    public UIBattle2DDeployTroopsController(
+        ConstructData constructData,
+        UIControllerBaseEx? parent,
+        string template = PanelTemplate
+    )
+        : base(UIAssetName.ab_UIBattle, template, false, parent)
+    {
+        _constructData = constructData;
+        _nPortraitType = PortraitType.OtherView;
+    }
+
+    public UIBattle2DDeployTroopsView? View => _uiView;
+
+    private static GameInfo Game => GameInfo.Get();
+
+    private static TeamDeploymentCtrller? Deploy => TeamDeploymentCtrller.Get();
+
+    private static bool IsMusou => GamePlayLevelManager.CurrentMode == GamePlayMode.Musou;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        _uiView = FindView<UIBattle2DDeployTroopsView>();
+        _uiView.BtnEdit.Owner.Active =
+            GameModeSystem.Get()?.gameMode == GameMode.OfflineDebug
+            || PlayerDataManager.GetInstance().GetGMType() != 0;
+        if (IsMusou)
+            _uiView.ImgDeployGround.Owner.Active = false;
+        InitHeroClass();
+        DoFilter(AllKey);
+        AddListener();
+        Deploy?.Reset();
+        ShowScenePurpose();
+        _uiView.PVPInfoShow.Active = false;
+        SetSpecialView();
+        _constructData._onAssetLoaded?.Invoke();
+    }
+
+    /// <summary>Turns on formation <paramref name="n"/>, which switches to it; a number past the toggles does nothing.</summary>
+    public void OnShowSelDeploy(int n)
+    {
+        if (_uiView is { } view && n < view.TglDeploySel.Length)
+            view.TglDeploySel[n].IsOn = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        _constructData.Clear();
+        _heroIconList.Clear();
+        base.OnDestroy();
+    }
+
+    public override void InitHeroClass()
+    {
+        base.InitHeroClass();
+        if (!IsOnline)
+            return;
+        foreach (var equip in PlayerDataManager.GetInstance().TownInfo.TownEquipList)
+        {
+            if (ConfigDataManager.GetInstance().GetTownEquipConfig().GetValueOrDefault(equip.TypeID) is not { } config)
+                continue;
+            var tower = new CHeroInfo();
+            tower.SetHeroTypeID(config.HeroTypeID);
+            tower.SetLevel(equip.Level);
+            var row = ConfigDataUtils.GetHeroConfigItem(config.HeroTypeID);
+            AddHero(
+                tower,
+                row?.Classify.ToString(CultureInfo.InvariantCulture) ?? "",
+                row?.Race.ToString(CultureInfo.InvariantCulture) ?? ""
+            );
+            if (config.LevelConfigList.ElementAtOrDefault((int)equip.Level) is { } level)
+                m_szTowerNum[config.HeroTypeID] = level.MaxCount;
+        }
+    }
+
+    public override void AddHeroIcon(CHeroInfo hero)
+    {
+        if (Game.TestBattle || _uiView is not { } view)
+            return;
+        if (IsMusou && !HasSoloRow(hero.GetHeroTypeID()))
+            return;
+        var data = new UIItemHeroIconController.ConstructData(
+            hero,
+            view.ContentHeroIcon.Get<ToggleGroup>(),
+            view.ScrlHeroIcon,
+            view.ContentHeroIcon,
+            OnCardToggled,
+            _constructData._trsGeneral,
+            OnCardDragBegin,
+            null,
+            false,
+            false,
+            OnCardDragEnd,
+            OnHeroIconLoaded
+        )
+        {
+            _nNo = _heroIconList.Count,
+        };
+        if (m_szTowerNum.TryGetValue(hero.GetHeroTypeID(), out var count))
+            data._nNum = count;
+        new UIItemHeroIconController(data, _bCanUseEmploy, this).Load(view.ContentHeroIcon);
+    }
+
+    public override void OnCheckAllHeroIcon()
+    {
+        var registered = false;
+        foreach (var card in _heroIconList.Values)
+        {
+            var canDeploy = card.TickDeployTeams();
+            if (!registered && canDeploy && card.Trs is { } at)
+            {
+                GamePlayLead.Get()?.OnSetLeadSceneNode(HeroLeadName, at.Owner);
+                registered = true;
+            }
+        }
+    }
+
+    public override void CreateClassItem(string key) =>
+        AddFilterItem(key, _uiView?.ContentClassifyIcon, UIItemSoliderClassifyController.KindClass, DoFilter, _itemClassifyList);
+
+    public override void CreateRaceItem(string key) =>
+        AddFilterItem(key, _uiView?.ContentRaceIcon, 2, DoRaceFilter, _itemRaceList);
+
+    public override void SetCurClass(string key)
+    {
+        _curSoliderID = key;
+        if (_uiView is not { } view || _curRaceID is not ("" or AllKey))
+            return;
+        view.ImgClassify.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, UIUtils.SwitchSprite(key));
+        view.ImgClassify.Color = UIUtils._soliderTypeIconYellow;
+        view.TxtClassify.text = UIUtils.GetClassifyName(key);
+    }
+
+    public override void SetCurRace(string key)
+    {
+        _curRaceID = key;
+        if (_uiView is not { } view)
+            return;
+        if (key == AllKey && _curSoliderID is not ("" or AllKey))
+        {
+            SetCurClass(_curSoliderID);
+            return;
+        }
+        view.ImgClassify.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, UIUtils.GetRaceIcon(key));
+        view.TxtClassify.text = UIDataTools.GetRaceName(key);
+    }
+
+    private void AddFilterItem(
+        string key,
+        Transform? parent,
+        int kind,
+        Action<string> onClick,
+        List<UIItemSoliderClassifyController> list
+    )
+    {
+        if (parent is null)
+            return;
+        var item = new UIItemSoliderClassifyController(
+            this,
+            new UIItemSoliderClassifyController.ConstructData(
+                UIAssetName.ab_UIBattle,
+                FilterItemTemplate,
+                id => onClick(id),
+                parent,
+                key,
+                kind,
+                parent.Owner.Get<ToggleGroup>(),
+                key == AllKey
+            )
+        );
+        item.Load(parent);
+        list.Add(item);
+    }
+
+    private static bool HasSoloRow(uint heroType) =>
+        ConfigDatabase
+            .Get<KV5ConfigData.Heroes_Config_Data>()
+            ?.SoloHeroesDataConfigItems.Keys.Any(id => id / ConfigDataUtils.RowsPerHero == heroType) == true;
+
+    private void OnCardToggled(UIItemHeroIconController card, bool on)
+    {
+        if (_uiView is not { } view)
+            return;
+        if (on && view.TglFilter.IsOn)
+            view.TglFilter.IsOn = false;
+        if (!on && view.ScrlHeroIcon is { Enabled: false } strip)
+            strip.Enabled = true;
+        if (Deploy?.OnUISelTeam(TeamSide.BLUE, on ? card.HeroInfo : null) != true)
+            foreach (var other in _heroIconList.Values)
+                other.SetToggle(false);
+    }
+
+    private void OnCardDragBegin(UIItemHeroIconController card, bool on)
+    {
+        if (_uiView is not { } view)
+            return;
+        view.TglFilter.IsOn = false;
+        view.ScrlHeroIcon.Enabled = false;
+    }
+
+    private void OnCardDragEnd(UIItemHeroIconController card, bool on) => _uiView?.ScrlHeroIcon.Enabled = true;
+
+    /// <summary>What the battle panel gives the screen.</summary>
+    public sealed class ConstructData
+    {
+        public Transform? _trsGeneral;
+        public Action? _onClickAttack;
+        public Action? _onCameraMove;
+        public Action? _onAssetLoaded;
+        public Action? _onSearchPVP;
+
+        public void Clear() => (_onClickAttack, _onCameraMove, _onAssetLoaded, _onSearchPVP) = (null, null, null, null);
+    }
+}

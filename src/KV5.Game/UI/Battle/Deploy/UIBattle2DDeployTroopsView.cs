@@ -1,0 +1,45 @@
+namespace VK5UI;
+
+/// <summary>The widgets of the attack deployment screen.</summary>
+public sealed class UIBattle2DDeployTroopsView : UIViewBaseEx
+{
+    public SceneObject FilterGround = null!;
+    public Toggle TglFilter = null!;
+    public Transform ContentClassifyIcon = null!;
+
+    [Optional]
+    public Transform? ContentRaceIcon;
+
+    public ScrollView ScrlHeroIcon = null!;
+    public Transform ContentHeroIcon = null!;
+    public Image ImgClassify = null!;
+    public LocalizedText TxtClassify = null!;
+    public Button BtnEdit = null!;
+    public Button BtnSetting = null!;
+    public Button BtnRotCam = null!;
+    public Button BtnRestraint = null!;
+    public Button BtnDelPathing = null!;
+    public Button BtnChgPvp = null!;
+    public Button BtnPurpose = null!;
+    public Button BtnClose = null!;
+    public LocalizedText NumTroopsTopLeft = null!;
+    public LocalizedText NumTroopsTopRight = null!;
+    public LocalizedText NumMonsterTopLeft = null!;
+    public LocalizedText NumMonsterTopRight = null!;
+    public ToggleGroup TglDeploy = null!;
+    public Toggle[] TglDeploySel = [];
+    public SceneObject[] objDeployEmpty = [];
+    public LocalizedText[] _txtDeployEmpty = [];
+    public LocalizedText _txtBattleGoal = null!;
+    public Image ImgDeployGround = null!;
+    public SceneObject PVPInfoShow = null!;
+
+    [Optional]
+    public SceneObject? PanelPVPBox;
+
+    public LocalizedText _txtStar1 = null!;
+    public LocalizedText _txtStar2 = null!;
+    public LocalizedText _txtStar3 = null!;
+    public UIAniCtrl _aniPurpose = null!;
+    public LocalizedText TxtSubString = null!;
+}
