@@ -242,8 +242,8 @@ public abstract class UIBattle2DDeployBase : UIControllerBaseEx
                         2 => PutOnSound,
                         3 => PutOffSound,
                         _ => null,
-                    }
-                    is { } sound
+                    } is
+                    { } sound
                 )
                     UISounds.Play(sound);
                 break;

@@ -46,11 +46,12 @@ public sealed partial class UIBattle2DDeployTroopsController
         for (var i = 0; i < view.TglDeploySel.Length; i++)
         {
             var page = i;
-            view.TglDeploySel[i].OnValueChanged.AddListener(on =>
-            {
-                if (on)
-                    OnDeployToggleValueChanged(page, sound: true);
-            });
+            view.TglDeploySel[i]
+                .OnValueChanged.AddListener(on =>
+                {
+                    if (on)
+                        OnDeployToggleValueChanged(page, sound: true);
+                });
         }
     }
 
@@ -164,7 +165,11 @@ public sealed partial class UIBattle2DDeployTroopsController
             if (troop._nHeroId == 0)
                 continue;
             var slot = troop._nPosIndex - TeamManager._nTeamDeployIndex;
-            _szPut[slot < perPage ? 0 : slot >= 2 * perPage ? 2 : 1]++;
+            _szPut[
+                slot < perPage ? 0
+                : slot >= 2 * perPage ? 2
+                : 1
+            ]++;
         }
         if (_uiView is not { } view)
             return;

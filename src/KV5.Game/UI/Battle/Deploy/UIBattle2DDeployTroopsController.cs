@@ -21,6 +21,7 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     private const float RedrawAfterSwitch = 0.25f;
     private const float RedrawAfterCreate = 0.5f;
     private const int AdvancedPageSlots = 15;
+    private const int PortraitColumns = 5;
 
     private UIBattle2DDeployTroopsView? _uiView;
     private readonly ConstructData _constructData;
@@ -54,9 +55,9 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     {
         base.OnAssetLoaded(view);
         _uiView = FindView<UIBattle2DDeployTroopsView>();
+        OnChgScroll();
         _uiView.BtnEdit.Owner.Active =
-            GameModeSystem.Get()?.gameMode == GameMode.OfflineDebug
-            || PlayerDataManager.GetInstance().GetGMType() != 0;
+            GameModeSystem.Get()?.gameMode == GameMode.OfflineDebug || PlayerDataManager.GetInstance().GetGMType() != 0;
         if (IsMusou)
             _uiView.ImgDeployGround.Owner.Active = false;
         InitHeroClass();
@@ -67,6 +68,24 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         _uiView.PVPInfoShow.Active = false;
         SetSpecialView();
         _constructData._onAssetLoaded?.Invoke();
+    }
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        OnChgScroll();
+    }
+
+    /// <summary>Upright the strip is five cards wide and scrolls down; sideways it is one row that scrolls across.</summary>
+    private void OnChgScroll()
+    {
+        if (_uiView is not { } view || view.ContentHeroIcon.Owner.Get<Grid>() is not { } grid)
+            return;
+        if (_bIsPortrait)
+            grid.Columns = PortraitColumns;
+        else
+            grid.Rows = 1;
+        (view.ScrlHeroIcon.Horizontal, view.ScrlHeroIcon.Vertical) = (!_bIsPortrait, _bIsPortrait);
     }
 
     /// <summary>Turns on formation <paramref name="n"/>, which switches to it; a number past the toggles does nothing.</summary>
@@ -149,7 +168,13 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     }
 
     public override void CreateClassItem(string key) =>
-        AddFilterItem(key, _uiView?.ContentClassifyIcon, UIItemSoliderClassifyController.KindClass, DoFilter, _itemClassifyList);
+        AddFilterItem(
+            key,
+            _uiView?.ContentClassifyIcon,
+            UIItemSoliderClassifyController.KindClass,
+            DoFilter,
+            _itemClassifyList
+        );
 
     public override void CreateRaceItem(string key) =>
         AddFilterItem(key, _uiView?.ContentRaceIcon, 2, DoRaceFilter, _itemRaceList);

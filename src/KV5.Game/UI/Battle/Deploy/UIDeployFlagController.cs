@@ -127,7 +127,11 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
 public sealed class UIDeployFlagView : UIViewBaseEx
 {
     /// <summary>For each bar, the sets of modes that show it.</summary>
-    private static readonly FlagMode[][] s_GroupModeCache = [[FlagMode.Normal], [FlagMode.TeamPick]];
+    private static readonly FlagMode[][] s_GroupModeCache =
+    [
+        [FlagMode.Normal],
+        [FlagMode.TeamPick],
+    ];
 
     public SceneObject addBarGroup = null!;
     public SceneObject chgBarGroup = null!;
