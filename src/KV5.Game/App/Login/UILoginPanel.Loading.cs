@@ -44,9 +44,7 @@ public sealed partial class UILoginPanel
     {
         if (_bPlayerDataReady)
         {
-            // TODO(main): keep "Login_Des_04" to the end, once a main screen takes over from this one.
-            var caption = Loading._fLoadingProgress < 1 ? "Login_Des_04" : "Login_CampaignClosed";
-            View.SetLoadingProgress(SceneProgress + SpanProgress * Loading._fLoadingProgress, caption);
+            View.SetLoadingProgress(SceneProgress + SpanProgress * Loading._fLoadingProgress, "Login_Des_04");
             return;
         }
 

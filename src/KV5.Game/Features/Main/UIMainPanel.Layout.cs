@@ -1,0 +1,81 @@
+namespace VK5UI;
+
+// Where the buttons go on a wide screen and on an upright one.
+public sealed partial class UIMainPanel
+{
+    private const float LandBarPortrait = 365.9f;
+    private const float LandBarLandscape = 167.73f;
+    private const float LandBarHeight = 23.4f;
+    private const int PortraitBagIndex = 3;
+    private static readonly Vector2 GridSpacing = new(25, 15);
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        if (!HasView)
+            return;
+        var view = View;
+        var portrait = _bIsPortrait;
+        _extraShopBtnRoot = portrait ? view.RootLeftButtons : view.RootLandScopeShop;
+        var grid = view._layoutView;
+        grid.Align = portrait ? Alignment.Top : Alignment.TopLeft;
+        grid.Columns = portrait ? 0 : 1;
+        grid.StartAxis = portrait ? Axis.Horizontal : Axis.Vertical;
+        grid.StartCorner = portrait ? Alignment.TopRight : Alignment.TopLeft;
+        grid.Padding = portrait ? new Insets(5, -15, 0, -15) : new Insets(-15, -15, -15, 0);
+        grid.Spacing = GridSpacing;
+        view._sizeView.FitWidth = false;
+        view._sizeView.FitHeight = true;
+        RectTransform.Of(view.RectLandPer.Owner).SizeDelta = new Vector2(
+            _fLandPer * (portrait ? LandBarPortrait : LandBarLandscape),
+            LandBarHeight
+        );
+        SetShopBtnRoot();
+        if (_bStartChgMap || _bStartWorldCamAni)
+            return;
+        ReSetResPos();
+        // TODO(world): UIMainStageView.SetProgress().
+        SetShopButtonBackImage();
+    }
+
+    private void SetShopBtnRoot()
+    {
+        var view = View;
+        if (_bIsPortrait)
+        {
+            view.BtnBag.Transform.SetParent(view.RootRightButtons);
+            view.BtnActivity.Transform.SetParent(view.RootRightButtons);
+            view.BtnGashapon.Transform.SetParent(view.RootRightButtons);
+            view.BtnBag.Transform.SiblingIndex = PortraitBagIndex;
+        }
+        else
+        {
+            SetBagBtnTransformLandscope();
+            view.BtnActivity.Transform.SetParent(_extraShopBtnRoot);
+            view.BtnGashapon.Transform.SetParent(_extraShopBtnRoot);
+        }
+        view.BtnPVP.Transform.MoveToLast();
+        view.BtnActivity.Transform.MoveToLast();
+        view.BtnGashapon.Transform.MoveToLast();
+        // TODO(shop): the celebration and surprise-gift buttons move under the gift-shop root, last.
+    }
+
+    /// <summary>On a wide screen the bag and the altar sit by the bottom edge, in other places over the town.</summary>
+    private void SetBagBtnTransformLandscope()
+    {
+        if (!HasView || _bIsPortrait)
+            return;
+        var view = View;
+        view.BtnBag.Transform.SetParent(view.RootPanel);
+        var onMap = _bShowWorldMap;
+        Place(view.BtnBag, onMap ? new Vector2(0, 0) : new Vector2(1, 0), onMap ? new(575, 72) : new(-797, 70));
+        Place(view.BtnHeroAltar, onMap ? new Vector2(0, 0) : new Vector2(1, 0), onMap ? new(725, 72) : new(-953, 70));
+    }
+
+    private static void Place(Button button, Vector2 anchor, Vector2 position)
+    {
+        var rect = RectTransform.Of(button.Owner);
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+    }
+}

@@ -1,0 +1,226 @@
+using KV5.App;
+using Quenlor.PublisherSDK;
+using Quenlor.QSDK;
+using static GamePlay.GamePlayLead.SYSTEMKIND;
+
+namespace VK5UI;
+
+// What runs once a map has loaded: the panel shows, and the notices of the day come up.
+public sealed partial class UIMainPanel
+{
+    private const string NoticeOffKey = "SHOW_SYSTEM_NOTICE";
+    private const float AfkDelay = 0.5f;
+    private const float FlyTargetsDelay = 1;
+    private const float OfflineHintSeconds = 1.5f;
+    private const int RatingStageRow = 36;
+    private const string PlayCenter = "playCenter";
+    private const string AccountEvent = "UserAccount";
+    private const string Action = "行为";
+
+    private static readonly (float Hours, string State)[] AfkStages =
+    [
+        (0.1f, "Stage0"),
+        (3, "Stage1"),
+        (6, "Stage2"),
+        (9, "Stage3"),
+        (12, "Stage4"),
+    ];
+
+    /// <summary>The sequence after a map is ready; held back while a map changes or the first battle ends.</summary>
+    private void OnCheckMapState()
+    {
+        Log.Information(
+            "OnCheckMapState {Changing} {CameraMoving} {FirstBattle}",
+            _bStartChgMap,
+            _bStartWorldCamAni,
+            _bWaitFirstBattle
+        );
+        if (_bStartChgMap || _bWaitFirstBattle || !HasView)
+            return;
+        AppGameStarter.Get()?.StopLoading();
+        UISchedule.Queue(AfkDelay, OnGetAfkTime);
+        OnGuestLoginCheck(check: false);
+        View.ObjPanelBg.Active = true;
+        View.Owner.Active = true;
+        UIManagerEx.Get()?.SetShowTopUI(true);
+        UIManagerEx.Post(new UIMessageUILead("ChgMapOver", null, false));
+        UIEventMessenger.Broadcast("MapStateChgOver");
+        if (!IsOpen(SYSTEM_CITY) && !_bShowWorldMap)
+            UIManagerEx.Post(
+                new UIMessageUILead(
+                    "CityOpen_0",
+                    ["0", "强制引导", "主界面_城镇", "1", "2", "1002", "City_Des_01", "0"],
+                    true
+                )
+            );
+        OnCityMapLoaded();
+        if (_bShowNotice && IsActive() && IsNoticeDue() && IsOpen(SYSTEM_NOTICE) && !UIGameLeadPanel._bLeading)
+        {
+            _bShowNotice = false;
+            // TODO(mail): UINoticeBoardPanel.OnCheckNoticeData().
+        }
+        // TODO(activity): module UISignInActive while SYSTEM_SPECIALSIGNIN is open and
+        // UISigninActiveCtrl.GetIsEnableSignIn().
+        if (_bShowOfflingReward)
+        {
+            _bShowOfflingReward = false;
+            ShowOfflineRewardChg();
+        }
+        ReSetResPos();
+        GamePlayLead.Get()?.OnSetUILoadOver(true);
+        CheckPVPBattleLogNot();
+        OfferRating();
+    }
+
+    /// <summary>Whether the notice board is to open by itself: not on a server day for which it was switched off.</summary>
+    internal static bool IsNoticeDue(string stored, DateTime today)
+    {
+        if (!uint.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var off) || off == 0)
+            return true;
+        var day = GameplayUtils.ConvertIntToDateTime((int)off);
+        return day.Date != today.Date;
+    }
+
+    private static bool IsNoticeDue() => IsNoticeDue(Preferences.GetString(NoticeOffKey), ServerTime.GetCurDataTime());
+
+    private static void OfferRating()
+    {
+        if (
+            !uint.TryParse(
+                ConfigDataUtils.GetGlobalConfigItem(RatingStageRow)?.ParamValue,
+                NumberStyles.None,
+                CultureInfo.InvariantCulture,
+                out var stage
+            )
+            || stage == 0
+        )
+            return;
+        if (
+            GamePlayLead.Get()?.GetPlayerSettingInt(GamePlayLead.PLAYERSETTING.SETTING_COMMENT) < 1
+            && Data.GetPlayerInfo()?.OnGetBattleStageRecord(stage) > 0
+        )
+            OnShowComment();
+    }
+
+    /// <summary>Where a request for a rating would go; this client asks for none.</summary>
+    public static void OnShowComment() =>
+        _ = GamePlayLead.Get()?.GetPlayerSettingInt(GamePlayLead.PLAYERSETTING.SETTING_COMMENT);
+
+    /// <summary>Asks a guest to bind the account, once a run unless <paramref name="check"/>.</summary>
+    public static void OnGuestLoginCheck(bool check)
+    {
+        if (_bCheckGuestLogin && !check)
+            return;
+        _bCheckGuestLogin = true;
+        Analytics.Log(AccountEvent, (Action, "游客检测账号登录"));
+        var platform = QuenlorSDK.Account?.CurPlatForm ?? Platform.none;
+        var guest = platform is Platform.none or Platform.guest;
+        Log.Information("guest {Guest}", guest);
+        if (guest)
+            PublisherSDKManager.Get()?.GetPublisherApi()?.CheckLogIn(OnGuestLoginResult, PlayCenter);
+    }
+
+    private static void OnGuestLoginResult(bool bSuccess, string strQid, string strPassword, string? strToken)
+    {
+        _ = (strPassword, strToken);
+        Log.Information("Guest login {Success} {Account}", bSuccess, strQid);
+        Analytics.Log(AccountEvent, (Action, "登录返回"), ("结果", bSuccess ? "成功" : "错误"), ("strData", strQid));
+        if (!bSuccess || PublisherSDKManager.Get()?.GetPublisherApi() is not { } publisher)
+            return;
+        if (string.IsNullOrEmpty(strQid))
+        {
+            if (string.IsNullOrEmpty(publisher.GetPlatformID(PlayCenter)))
+            {
+                Log.Information("需要绑定");
+                Analytics.Log(AccountEvent, (Action, "需要绑定"));
+                publisher.CheckBindPlatform(OnBindCallBack);
+            }
+            else
+            {
+                Log.Information("已绑定不需要绑定");
+                publisher.Logout(null);
+            }
+            return;
+        }
+        if (strQid == Quenlor.PublisherSDK.Data.UserTID)
+        {
+            Analytics.Log(AccountEvent, (Action, "同账号"));
+            Log.Information("同账号");
+            return;
+        }
+        Analytics.Log(AccountEvent, (Action, "不同账号"));
+        Log.Information("不同账号");
+        UIQuickHelper.ShowMessageBox(
+            "Frame_Des_16",
+            onClick: () =>
+            {
+                _bShowWorldMap = true;
+                GameInitialConfigDataManager.Get()?.ClearSerAccountData();
+                // TODO(social): ChatSystemWrapper.Logout().
+                AppCoreEngine.RestartGame();
+            },
+            showcancel: true,
+            onCancel: () => publisher.Logout(null)
+        );
+    }
+
+    private static void OnBindCallBack(bool bSuccess, string? strData)
+    {
+        Log.Information("OnBindCallBack {Success} strData {Data}", bSuccess, strData);
+        Analytics.Log(AccountEvent, (Action, "绑定返回"), ("结果", bSuccess ? "成功" : "错误"), ("strData", strData));
+        if (bSuccess)
+        {
+            Log.Information("绑定成功");
+            UIQuickHelper.ShowHint("Remind_0051");
+            return;
+        }
+        UIQuickHelper.ShowHint("WrongRemind_0098");
+        PublisherSDKManager.Get()?.GetPublisherApi()?.Logout(null);
+    }
+
+    private void InitOfflineHint()
+    {
+        // TODO(idle): a UIOfflineRewardChgCtrlCtrl without owner under ObjPanelBg, shown by ShowOfflineRewardChg.
+    }
+
+    private static void ShowOfflineRewardChg()
+    {
+        // TODO(idle): after a won main-line city stage, show the per-minute gold, experience and player experience of
+        // UIOfflineReward.GetOfflineRewardInfo() for 1.5 s.
+        _ = OfflineHintSeconds;
+    }
+
+    /// <summary>The chest fills with the hours since the idle output was last collected.</summary>
+    private void OnGetAfkTime()
+    {
+        if (!HasView)
+            return;
+        var last = Data.TownInfo.LastWorldOutputUpdateTime;
+        var hours = ((float)ServerTime.GetTime() - last) / 3600;
+        var (state, stage) = AfkStageOf(hours);
+        _nAfkState = stage;
+        View._aniAfkRes.Play(state);
+    }
+
+    internal static (string State, int Stage) AfkStageOf(float hours)
+    {
+        for (var i = 0; i < AfkStages.Length; i++)
+            if (hours <= AfkStages[i].Hours)
+                return (AfkStages[i].State, i);
+        return ("Stage5", AfkStages.Length);
+    }
+
+    private void ReSetResPos() =>
+        UISchedule.Queue(
+            FlyTargetsDelay,
+            () =>
+            {
+                if (!HasView)
+                    return;
+                _pTopRes?.OnSendResPos();
+                UIManagerEx.Post(new UIMessageSetResPointPos(View._objBagResPos, 1));
+                UIManagerEx.Post(new UIMessageSetResPointPos(View._objAfkResPos, 2));
+                UIManagerEx.Post(new UIMessageSetResPointPos(View._objExpResPos, 5));
+            }
+        );
+}

@@ -1,0 +1,180 @@
+using static GamePlay.GamePlayLead.SYSTEMKIND;
+
+namespace VK5UI;
+
+// Which buttons are open, the tutorial's notices, and the player's header.
+public sealed partial class UIMainPanel
+{
+    private const string WrongSound = "event:/UI/WrongTips";
+    private const float ExpShare = 0.53f;
+    private const float ExpFloor = 0.09f;
+
+    private static readonly UIModuleEx[] AllLeadKinds =
+    [
+        UIModuleEx.UIBattleCtr,
+        UIModuleEx.HeroHall,
+        UIModuleEx.Login,
+        UIModuleEx.UIVipPanel,
+        UIModuleEx.UIGuildCenter,
+        UIModuleEx.MailSystem,
+        UIModuleEx.PlayerUpdateAnimation,
+        UIModuleEx.SystemOpen,
+        UIModuleEx.UISignInActive,
+        UIModuleEx.UIExchangeCode,
+        UIModuleEx.UIUnexceptGift,
+    ];
+
+    /// <summary>Shows, hides or greys each button by whether its system is open.</summary>
+    public void OnCheckSystemOpen()
+    {
+        if (!HasView)
+            return;
+        var view = View;
+        // TODO(social): ChatSystemWrapper.Show under ObjMidLeftPanel while SYSTEM_CHAT is open, else Hide.
+        view.BtnMail.Owner.Active = IsOpen(SYSTEM_MAIL);
+        view.BtnHero.Owner.Active = IsOpen(SYSTEM_HERO);
+        view.BtnBag.Owner.Active = IsOpen(SYSTEM_BAG);
+        view.BtnPreward.Owner.Active = false;
+        if (!TownExists)
+            SetLocked(view.BtnEnter);
+        if (
+            !IsOpen(SYSTEM_BATTLEGOLD)
+            && !IsOpen(SYSTEM_BATTLEEXP)
+            && !IsOpen(SYSTEM_BATTLEESSENCE)
+            && !IsOpen(SYSTEM_BATTLESOLIDER)
+        )
+            SetLocked(view.BtnActiveStage);
+        view.BtnCrusade.Owner.Active = _bShowWorldMap && IsOpen(SYSTEM_BATTLEMAP);
+        view.BtnSignIn.Owner.Active = false;
+        // TODO(activity): BtnActivity shown by UIActivityPanelCtrl.GetIsShowActivityButton(), BtnGashapon while
+        // UIActivityGashaponPageCtrl.GetGashaponCelebrationId() is not 0.
+        view.BtnActivity.Owner.Active = false;
+        view.BtnGashapon.Owner.Active = false;
+        if (!IsOpen(SYSTEM_OUTDOOR))
+            SetLocked(view.BtnOutDoors);
+        if (!_bShowWorldMap || !IsOpen(SYSTEM_QUICKPICK))
+            SetLocked(view.BtnQuickPick);
+        if (!IsOpen(SYSTEM_PVP))
+            SetLocked(view.BtnPVP);
+        if (!IsOpen(SYSTEM_ALTAR))
+            SetLocked(view.BtnHeroAltar);
+    }
+
+    /// <summary>Greys a button; its click still runs, and says what unlocks it.</summary>
+    private static void SetLocked(Button button)
+    {
+        UIMainView.SetImageMaterial(button.Transform, UIUtils.GetGrayMat());
+        foreach (var sound in button.Owner.GetAllInChildren<ButtonSound>(includeInactive: true))
+            sound._strClickSound = WrongSound;
+        if (button.Owner.Get<ButtonSound>() is { } own)
+            own._strClickSound = WrongSound;
+        else
+            button.Owner.Add<ButtonSound>()._strClickSound = WrongSound;
+    }
+
+    private void OnCheckAllLead()
+    {
+        foreach (var kind in AllLeadKinds)
+            OnCheckUILead(kind);
+    }
+
+    /// <summary>Acts on the tutorial's new notices of one module.</summary>
+    public void OnCheckUILead(UIModuleEx kind)
+    {
+        if (!HasView || GamePlayLead.Get() is not { } lead)
+            return;
+        var notices = lead.OnGetNotice(kind);
+        switch (kind)
+        {
+            case UIModuleEx.SystemOpen when notices is { Count: > 0 }:
+                OnCheckSystemOpen();
+                lead.OnDelNotice(UIModuleEx.SystemOpen);
+                break;
+            case UIModuleEx.SummonHero or UIModuleEx.HeroHall:
+                // TODO(hero): add UIHeroHallItemEntityCtrl.GetUpHeroCount().
+                View._img_HeroNot.OnShowNum(UIDataTools.CanGetRewardCount());
+                break;
+            case UIModuleEx.UIVipPanel:
+                // TODO(shop): 1 while UIVipPanelCtrl.CheckVIPPanelTips().
+                View._img_VipNot.OnShowNum(0);
+                break;
+            case UIModuleEx.UIVipUpgrade when notices is { Count: > 0 }:
+                Open(UIModuleEx.UIVipUpgrade, null, UIModuleExShowMode.Scale);
+                lead.OnDelNotice(UIModuleEx.UIVipUpgrade);
+                break;
+            case UIModuleEx.PlayerUpdateAnimation
+                when notices is { Count: > 0 }
+                    && !IsShowing(UIModuleEx.UIOfflineReward)
+                    && !IsShowing(UIModuleEx.UIOfflineQuickPick):
+                Open(UIModuleEx.PlayerUpdateAnimation, null, UIModuleExShowMode.None);
+                break;
+            case UIModuleEx.UIUnexceptGift:
+                if (!IsOpen(SYSTEM_TESTIAP) || notices is not { Count: > 0 })
+                    break;
+                if (UIDataTools.IsShowUnexceptGiftButton((uint)notices[0]))
+                {
+                    Open(UIModuleEx.UIUnexceptGift, notices[0], UIModuleExShowMode.None);
+                    UpdateUnexceptButtons();
+                }
+                lead.OnDelNotice(UIModuleEx.UIUnexceptGift);
+                break;
+            case UIModuleEx.UIExchangeCode:
+                View.BtnRecharge.Owner.Active = false;
+                break;
+        }
+    }
+
+    private void ShowHeader()
+    {
+        if (Data.GetPlayerInfo() is not { } player)
+            return;
+        var view = View;
+        ShowHead(player);
+        view.TxtPlayerName.text = player.GetNickName();
+        ShowLevel(player);
+        ShowVip(player);
+    }
+
+    private void ShowHead(CPlayerInfo player)
+    {
+        var look = player.GetAppearanceInfo();
+        View.ImgPlayerIcon.ShowIcon(look?.Appearance ?? 0);
+        View.ImgPlayerIcon.SetFrame(look?.HeadFrame ?? 0);
+    }
+
+    private void ShowVip(CPlayerInfo player)
+    {
+        View.TxtVipLv.text = $"{player.GetVIPLevel()}";
+        if (View.LoadAsset<Sprite>(UIAssetName.ab_UIVip, UIDataTools.GetVipIconFrame()) is { } badge)
+            View.BtnVip.Owner.Get<Image>()?.Sprite = badge;
+    }
+
+    private void ShowLevel(CPlayerInfo player)
+    {
+        var level = player.GetLevel();
+        View.ImgPlayerIcon.ShowLevel(level);
+        var levels = ConfigDataManager.GetInstance().GetGameScatteredConfig().PlayerLevelConfig;
+        if (level == 0 || levels.Count < level)
+            return;
+        View.ImgPlayerExpProgress.FillAmount = ExpFill(player.GetExp(), levels[level - 1].Exp);
+    }
+
+    /// <summary>How full the experience bar is drawn: never quite empty once there is some, never past full.</summary>
+    internal static float ExpFill(ulong exp, ulong needed) =>
+        exp == 0 || needed == 0 ? 0 : Math.Min((float)exp / needed * ExpShare + ExpFloor, 1);
+
+    /// <summary>The heroes and what the town has researched and built for war; the buildings themselves do not count.</summary>
+    private void ShowBattleValue()
+    {
+        if (!HasView || Data.GetPlayerInfo() is not { } player)
+            return;
+        var value =
+            UIDataTools.CaculateTechBattleVal(player.GetTechList())
+            + UIDataTools.CaculateTowerBattleVal(Data.TownInfo.TownEquipList)
+            + UIDataTools.CaculateMagicBattleVal(player.GetMagicList())
+            + Data.GetAllHeroInfos().Values.Sum(hero => hero.GetBattleScore());
+        CurBattleVal = (uint)Math.Max(0, value);
+        View.TxtPlayerHorner.text = UIDataTools.GetFormatCount(CurBattleVal);
+        // TODO(social): ChatSystemWrapper.UpDateUserNameData(16).
+    }
+}

@@ -1,0 +1,220 @@
+using KV5.Platform;
+
+namespace VK5UI;
+
+/// <summary>
+/// The main screen: the frame over the world map or the town, with the player's header, a button for every feature and
+/// a red dot on each that has something waiting.
+/// </summary>
+[Panel(UIModuleEx.MainFrame)]
+public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
+{
+    private const float BattleValueDelay = 0.5f;
+    private const string LandscapeCloud = "SwitchingCloud";
+    private const string PortraitCloud = "SwitchingCloud_V";
+
+    private readonly List<Animator> _pAllYunAni = [];
+    private readonly List<SceneObject> _clouds = [];
+    private SceneObject? _uiFullPanel;
+    private SceneObject? _uiNamePanel;
+    private UITopResController? _pTopRes;
+    private Transform? _extraShopBtnRoot;
+    private bool _bShowOfflingReward = true;
+    private int _nAfkState;
+    private bool _bStartChgMap = true;
+    private bool _bStartWorldCamAni;
+    private float _fReCountBattleTime;
+    private Action? _backAction;
+    private bool _is_first_get_guild_member_info = true;
+    private bool _is_talkSystem_open;
+    private float _fLandPer;
+
+    public UIMainPanel()
+        : base(
+            UIModuleEx.MainFrame,
+            UIAssetName.ab_MainFrameUI,
+            "MainFrameUI",
+            UIModuelLayerName.Low,
+            PortraitType.OtherView
+        )
+    {
+        foreach (var name in (string[])[LandscapeCloud, PortraitCloud])
+        {
+            if (CreateSceneNode(UIAssetName.ab_MainFrameUI, name) is not { } cloud)
+                continue;
+            if (UIManagerEx.Get()?.OnGetUICamera() is { } camera)
+                cloud.Transform.SetParent(camera.Transform);
+            cloud.Active = false;
+            _clouds.Add(cloud);
+            if (cloud.GetInChildren<Animator>(includeInactive: true) is { } animator)
+                _pAllYunAni.Add(animator);
+        }
+    }
+
+    private static bool IsShowing(UIModuleEx module) => UIManagerEx.Get()?.CheckPanelIsExist(module) == true;
+
+    private static PlayerDataManager Data => PlayerDataManager.GetInstance();
+
+    private static bool IsOpen(GamePlayLead.SYSTEMKIND kind) => GamePlayLead.Get()?.IsCanOpenSystem(kind) == true;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        if (_is_first_enter_game)
+        {
+            _is_first_enter_game = false;
+            // TODO(hero): UIHeroPubSceneCtrl.CheckHeroPubShowTip(), the summon panel's red dot.
+            NetworkManager.Server.GetHeroHistory();
+        }
+        else if (Data.GetPlayerInfo() is { } player && player.GetExtendData().HeroHistory.List.Count == 0)
+            NetworkManager.Server.GetHeroHistory();
+
+        _extraShopBtnRoot = View.RootLandScopeShop;
+        OnOrientationChg();
+        View.ObjPanelBg.Active = false;
+        View.Owner.Active = false;
+
+        _pTopRes = new UITopResController(UIModuleEx.MainFrame);
+        _pTopRes.Load(View.ObjTopLeftPanel.Transform);
+        AddController(_pTopRes);
+
+        foreach (var child in view.Transform.Children)
+            if (child.Owner != View.Owner)
+            {
+                _uiFullPanel = child.Owner;
+                break;
+            }
+
+        WireButtons();
+        WireLeadAnchors();
+        WireEvents();
+        View.BtnSetting.Owner.Active = Data.GetGMType() != 0;
+
+        ShowHeader();
+        _fReCountBattleTime = BattleValueDelay;
+
+        QueryMailAndGuild();
+        AddController(new UIResInfoPanelCtrl(this).Load(View.Panel_ResInfo));
+
+        _bDirectEnter = false;
+        OnShowMap(direct: true);
+
+        OnCheckSystemOpen();
+        OnCheckAllLead();
+        base.OnAssetLoaded(view);
+        GamePlayLead.Get()?.OnSetWorldOrCity(!_bShowWorldMap);
+        EventListener.Get()?.RegistEvent(UIDataTools.BattleValueChangedEvent, _ => OnBattleValueChanged());
+
+        QueryScriptActivityNot();
+        UpdateActiveShopButton();
+        QueryTipInfo();
+        GetActivityShopInfo();
+        QueryUnexceptGiftSaveData();
+        UpdateMissionRewardTip();
+        UpdateBagTip();
+        UpdateHeroAltar();
+        UpdateShopTip();
+        UpdateFirstChargeTip();
+        InitOfflineHint();
+        CheckPVPNot();
+        CheckActiveStageNot();
+        CheckCrusadeNot();
+        CheckActivityNot();
+        CheckGashaponNot();
+        CheckTownNot();
+        CheckQuickPickNot();
+        SetFriendTip();
+        CheckOfferNot();
+        OnCheckFriendPointNot();
+        UIDataTools.SetOfferHero();
+    }
+
+    public override void OnShow(bool bActive, bool bRecursive)
+    {
+        _is_city_loaded = false;
+        if (
+            IsShowing(UIModuleEx.UIChatOpen)
+            || IsShowing(UIModuleEx.UIOutDoors)
+            || IsShowing(UIModuleEx.UIActiveStagesMenuPanel)
+        )
+            return;
+        base.OnShow(bActive, bRecursive);
+        _uiFullPanel?.Active = bActive;
+        _is_city_loaded = !_bShowWorldMap && bActive;
+        if (!HasView)
+            return;
+        View._btn_battle.Owner.Active = _bShowWorldMap;
+        if (!bActive)
+            return;
+        View.BtnCrusade.Owner.Active = _bShowWorldMap && IsOpen(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLEMAP);
+        View._img_OutDoorsNot.OnShowNum(0);
+        CheckOutDoorNot();
+        CheckPVPNot();
+        CheckTownNot();
+        CheckGashaponNot();
+        SetBagBtnTransformLandscope();
+        OnCheckUILead(UIModuleEx.UIUnexceptGift);
+        UISchedule.Queue(
+            BattleValueDelay,
+            () =>
+            {
+                // TODO(social): ChatSystemWrapper.Show under ObjMidLeftPanel while SYSTEM_CHAT is open, else Hide.
+                OnGetAfkTime();
+            }
+        );
+        SetShopButtonBackImage();
+    }
+
+    public override void PanelResetUILayer(int value) => base.PanelResetUILayer(value);
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        if (_fReCountBattleTime <= 0)
+            return;
+        _fReCountBattleTime -= fDeltaTime;
+        if (_fReCountBattleTime <= 0)
+            ShowBattleValue();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var cloud in _clouds)
+            cloud.Destroy();
+        _clouds.Clear();
+        _pAllYunAni.Clear();
+        UnwireEvents();
+        EventListener.Get()?.RemoveEvent(UIDataTools.BattleValueChangedEvent);
+        // TODO(social): ChatSystemWrapper.Hide().
+        base.OnDestroy();
+    }
+
+    private void OnBattleValueChanged() => _fReCountBattleTime = BattleValueDelay;
+
+    /// <summary>The mail count, and the guild's affairs.</summary>
+    private static void QueryMailAndGuild()
+    {
+        GameSDK
+            .QuenlorSDK.Get()
+            ?.MailManager.FetchAllMails(
+                (success, _) =>
+                {
+                    if (success)
+                        UIDataTools.UpdateMainMenuMailTip();
+                }
+            );
+        // TODO(guild): UIGuildAuditCtrl.QueryGuildAffairList().
+    }
+
+    /// <summary>Not called by the client; for controls that a template adds.</summary>
+    public void OnShowHeroManager()
+    {
+        UIManagerEx.Post(new UIMessageCloseMapFrame());
+        // TODO(hero): show UIHeroWorkController under ObjHeroManagerPanel, creating it on first use.
+    }
+
+    /// <summary>Not called by the client; for controls that a template adds.</summary>
+    public static void OnFollowMapChar()
+    {
+        // TODO(world): UIWorldMapTouchController.Get()?.ChgMapViewMode(0, 0, 0, true).
+    }
+}

@@ -1,0 +1,167 @@
+namespace VK5UI;
+
+/// <summary>The widgets of the main screen. The panel moves its buttons between the roots as the screen turns.</summary>
+public sealed class UIMainView : UIViewBaseEx
+{
+    private const string MapFace = "zj_icon_map_1";
+    private const string TownFace = "zj_icon_2";
+
+    public Transform RootLeftButtons = null!;
+    public Transform RootRightButtons = null!;
+    public Transform RootPanel = null!;
+    public Transform RootLandScopeShop = null!;
+
+    public Button BtnSetting = null!;
+    public Button BtnEdit = null!;
+    public Button BtnHero = null!;
+    public Button BtnBattleLog = null!;
+    public Button BtnMail = null!;
+    public Button BtnPreward = null!;
+    public Button BtnQuestion = null!;
+    public Button BtnBag = null!;
+    public Button BtnEnter = null!;
+    public Button BtnVip = null!;
+    public Button BtnBattleValue = null!;
+    public Button BtnActiveStage = null!;
+    public Button BtnWorldRank = null!;
+    public Button BtnTask = null!;
+    public Button BtnSignIn = null!;
+    public Button BtnSignIn2 = null!;
+    public Button BtnGashapon = null!;
+    public Button BtnShop = null!;
+    public Button BtnFirst = null!;
+    public Button BtnOutDoors = null!;
+    public Button BtnOfflineReward = null!;
+    public Button BtnFriends = null!;
+    public Button BtnQuickPick = null!;
+    public Button BtnChat = null!;
+    public Button BtnChgCam = null!;
+    public Button BtnFirstCharge = null!;
+    public Button BtnRecharge = null!;
+    public Button BtnActivity = null!;
+    public Button BtnCrusade = null!;
+    public Button BtnPVP = null!;
+    public Button BtnHeroAltar = null!;
+    public Button _btn_battle = null!;
+    public Button _btn_sevenDays = null!;
+
+    public Image ImgEnter = null!;
+    public LocalizedText TxtEnter = null!;
+
+    public LocalizedText TxtPlayerName = null!;
+    public LocalizedText TxtVipLv = null!;
+    public Image ImgPlayerExpProgress = null!;
+    public LocalizedText TxtPlayerHorner = null!;
+    public UICommonPlayerView ImgPlayerIcon = null!;
+
+    public RectTransform RectLandPer = null!;
+
+    public SceneObject ObjBmRightPanel = null!;
+    public SceneObject ObjBmLeftPanel = null!;
+    public SceneObject ObjMidLeftPanel = null!;
+    public SceneObject ObjLeftPanel = null!;
+    public SceneObject ObjTopRightPanel = null!;
+    public SceneObject ObjTopLeftPanel = null!;
+    public SceneObject ObjBmMidPanel = null!;
+    public SceneObject ObjHeroManagerPanel = null!;
+    public SceneObject ObjPanelBg = null!;
+    public SceneObject ObjPanelAllSub = null!;
+    public SceneObject MapAreaPanel = null!;
+
+    public Transform Panel_Chat = null!;
+    public Transform Panel_ResInfo = null!;
+
+    public UIAniCtrl AniBtnPanel = null!;
+    public bool _bPanelIn = true;
+
+    public UIMainNotDataShow _img_VipNot = null!;
+    public UIMainNotDataShow _img_MailNot = null!;
+    public UIMainNotDataShow _img_HeroNot = null!;
+    public UIMainNotDataShow _img_ShopNot = null!;
+    public UIMainNotDataShow _img_BuildNot = null!;
+    public UIMainNotDataShow _img_PVPNot = null!;
+    public UIMainNotDataShow _img_SignInNot = null!;
+    public UIMainNotDataShow _img_SignIn2Not = null!;
+    public UIMainNotDataShow _img_OutDoorsNot = null!;
+    public UIMainNotDataShow _img_BagNot = null!;
+    public UIMainNotDataShow _img_SevenDaysNot = null!;
+    public UIMainNotDataShow _img_FirstCharge = null!;
+    public UIMainNotDataShow _img_Friend = null!;
+    public UIMainNotDataShow _img_FriendPoint = null!;
+    public UIMainNotDataShow _img_Offer = null!;
+    public UIMainNotDataShow _img_QuickPickNot = null!;
+    public UIMainNotDataShow _img_ChatkNot = null!;
+    public UIMainNotDataShow _img_TownNot = null!;
+    public UIMainNotDataShow _img_ActiveStageNot = null!;
+    public UIMainNotDataShow _img_CrusadeNot = null!;
+    public UIMainNotDataShow _img_ActivityNot = null!;
+    public UIMainNotDataShow _img_GashaponNot = null!;
+    public UIMainNotDataShow _img_HeroAltar = null!;
+
+    /// <summary>Takes the clicks of the whole screen; off while the map changes.</summary>
+    public CanvasGroup graphicRaycaster = null!;
+
+    public Grid _layoutView = null!;
+    public SizeFitter _sizeView = null!;
+
+    public SceneObject _objBagResPos = null!;
+    public SceneObject _objAfkResPos = null!;
+    public SceneObject _objExpResPos = null!;
+
+    public Animator _aniAfkRes = null!;
+    public Animator _aniAfkBox = null!;
+    public SceneObject _objGetRes = null!;
+
+    public UIParticles _pExpPs = null!;
+
+    /// <summary>The button under the player's head.</summary>
+    public Button BtnSettings => ImgPlayerIcon.Owner.Get<Button>() ?? ImgPlayerIcon.Owner.GetInParents<Button>()!;
+
+    /// <summary>Shows the buttons of the world map or of the town.</summary>
+    public void ShowSideBar(bool mode, bool IsPortrait)
+    {
+        _ = IsPortrait;
+        TxtEnter.text = mode ? "Main_Btn004" : "Main_Btn002";
+        ImgEnter.Sprite = LoadAsset<Sprite>(UIAssetName.ab_MainFrameUI, mode ? MapFace : TownFace);
+        ObjBmMidPanel.Active = !mode;
+        BtnEdit.Owner.Active = !mode;
+        BtnHeroAltar.Owner.Active = mode;
+        BtnQuickPick.Owner.Active = mode;
+        ObjBmLeftPanel.Active = mode;
+        _btn_battle.Owner.Active = mode;
+    }
+
+    /// <summary>Hides the frame while the map shows its overview.</summary>
+    public void OnWorldMapStepChg(bool show)
+    {
+        _ = show;
+        // TODO(world): hide while WorldMapCtrller.Get()?.WorldMapStep is 2.
+        var shown = true;
+        foreach (var panel in (SceneObject[])[ObjBmRightPanel, ObjBmMidPanel, ObjBmLeftPanel, ObjTopRightPanel])
+            panel.Active = shown;
+        ObjTopLeftPanel.Active = shown;
+        ObjPanelBg.Active = shown;
+        ObjPanelAllSub.Active = shown;
+    }
+
+    public void OnShowEditSub(bool show)
+    {
+        ObjPanelBg.Active = show;
+        ObjPanelAllSub.Active = show;
+        // TODO(social): ChatSystemWrapper.Show under Panel_Chat when shown, else ChatSystemWrapper.Hide.
+    }
+
+    public void OnSwitchMidLeft()
+    {
+        _bPanelIn = !_bPanelIn;
+        AniBtnPanel.OnPlay(reversed: _bPanelIn);
+    }
+
+    public void OnCloseMidLeft() => OnSwitchMidLeft();
+
+    public static void SetImageMaterial(Transform transform, Material? material)
+    {
+        foreach (var image in transform.Owner.GetAllInChildren<Image>(includeInactive: true))
+            image.Material = material;
+    }
+}

@@ -1,0 +1,223 @@
+using KV5.App;
+using KV5.Platform;
+using static VK5.BATTLE_STAGE_TYPE;
+
+namespace VK5UI;
+
+// The campaign's next stage, the start of a stage battle, and the way back to the panel it came from.
+public sealed partial class UIMain3DWorldController
+{
+    private const uint NoNextStageRow = 34;
+    private const uint OffDuty = 7;
+    private const uint ArenaBattle = 4;
+    private const uint AdvancedArenaBattle = 5;
+    private const int DarkHeroFlag = 1;
+
+    /// <summary>The main-line stages of all lands, and the castles.</summary>
+    public List<BATTLE_STAGE_CONFIG> m_szAllStage { get; } = [];
+
+    public List<BATTLE_STAGE_CONFIG> m_szCastleStage { get; } = [];
+
+    /// <summary>The city stages already passed.</summary>
+    public List<uint> m_szRandStage { get; } = [];
+
+    /// <summary>The share of the next stage's land that is passed, from 0 to 1.</summary>
+    public float m_fLandPer { get; private set; } = 1;
+
+    private (uint Stage, int Index, ulong Id, bool Info, bool Pvp, bool Offline, uint Type) _request;
+
+    /// <summary>Finds the next city stage to play and the share of its land that is passed.</summary>
+    public void OnCheckMapLock(bool checkland, List<int>? area)
+    {
+        _ = area;
+        var tables = ConfigDataManager.GetInstance();
+        if (checkland)
+        {
+            GameInfo.CurCityStageID = UIMainPanel.NoNextStage();
+            m_szAllStage.Clear();
+            m_szCastleStage.Clear();
+            m_szRandStage.Clear();
+        }
+        var player = PlayerDataManager.GetInstance().GetPlayerInfo();
+        BATTLE_STAGE_CONFIG? next = null;
+        var nextLandShare = 1f;
+        foreach (var land in checkland ? tables.GetAllBattleStage().LandList : [])
+        {
+            var stages = tables.GetBattleStageConfigByLand(land.LandID, BATTLE_STAGE_TYPE_CITY);
+            var passed = 0;
+            var holdsNext = false;
+            foreach (var stage in stages)
+            {
+                if (stage.Category is 2 or 3)
+                    m_szAllStage.Add(stage);
+                else if (stage.Category == 1)
+                    m_szCastleStage.Add(stage);
+                if (
+                    player?.OnGetBattleStageRecord(stage.StageID) >= 1
+                    || GamePlayLead.Get()?.OnGetTmpStageValue(stage.StageID) is > 0
+                )
+                {
+                    m_szRandStage.Add(stage.StageID);
+                    passed++;
+                }
+                else if (next is null && UIDataTools.CheckBattleStageUnlocked(stage))
+                {
+                    next = stage;
+                    holdsNext = true;
+                }
+            }
+            if (holdsNext)
+                nextLandShare = LandShare(passed, stages.Count);
+        }
+        m_fLandPer = next is null ? 1 : nextLandShare;
+        if (next is not null)
+            GameInfo.CurCityStageID = next.StageID;
+    }
+
+    /// <summary>A land without city stages counts as passed.</summary>
+    internal static float LandShare(int passed, int stages) => stages == 0 ? 1 : (float)passed / stages;
+
+    /// <summary>Reopens the panel of the mode the last battle came from; true when the scene is not to be shown now.</summary>
+    public bool BackPanel()
+    {
+        var game = GameInfo.Get();
+        if (game._bIsPvP || game.DefenceInfo || game.TestBattle)
+        {
+            StopMusic();
+            var type = game._BattleType;
+            if (type != OffDuty)
+                OpenMenu(2);
+            OpenPanel(
+                type switch
+                {
+                    ArenaBattle => UIModuleEx.UIPVP,
+                    AdvancedArenaBattle => UIModuleEx.UIPvpAdvanced,
+                    OffDuty => UIModuleEx.GuildPillageInfo,
+                    _ => UIModuleEx.UITrainingInstitutePanel,
+                }
+            );
+            return true;
+        }
+        var stageId = game.CurStageID;
+        if (stageId == 0 || ConfigDataManager.GetInstance().GetBattleStageConfigByID(stageId) is not { } stage)
+            return false;
+        switch ((BATTLE_STAGE_TYPE)stage.Type)
+        {
+            case BATTLE_STAGE_TYPE_BOSS:
+                // TODO(activity): when UIActivityPanelCtrl._backActivityID is not 0, music off and the activity panel.
+                return false;
+            case BATTLE_STAGE_TYPE_FORTRESS:
+                StopMusic();
+                // TODO(stages): UIActiveStagePanelCtrl.ReturnActiveStagePanel().
+                return true;
+            case BATTLE_STAGE_TYPE_STAR:
+                StopMusic();
+                OpenMenu(1);
+                OpenPanel(UIModuleEx.UIStarStageMapPanel);
+                // TODO(stages): UIStarStagePanelCtrl.BackStarStagePanel().
+                return true;
+            case BATTLE_STAGE_TYPE_WALL or BATTLE_STAGE_TYPE_TOWN_DEFENCE or BATTLE_STAGE_TYPE_FIELD_BATTLE:
+                StopMusic();
+                OpenMenu(1);
+                OpenPanel(UIModuleEx.UIOutDoors);
+                return false;
+            case BATTLE_STAGE_TYPE_ROGUE:
+                StopMusic();
+                OpenMenu(1);
+                OpenPanel(UIModuleEx.UIRougeAManager, GamePlayBattleRuntimeData.Get()?.GameOverResult == true);
+                return true;
+            case >= BATTLE_STAGE_TYPE_TOWER and <= BATTLE_STAGE_TYPE_TOWER_FORCE4:
+                CheckShowOutOfDoors(stage.Type);
+                return true;
+            case BATTLE_STAGE_TYPE_TIME:
+                StopMusic();
+                OpenMenu(1);
+                OpenPanel(UIModuleEx.UIStageManager);
+                return true;
+            case BATTLE_STAGE_TYPE_GUILD_BOSS:
+                OpenPanel(UIModuleEx.UIGuildInfo);
+                OpenPanel(UIModuleEx.UIGuildBoss);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Back to the tower of the rogue modes.</summary>
+    public void CheckShowOutOfDoors(uint stageType)
+    {
+        StopMusic();
+        OpenMenu(1);
+        OpenPanel(UIModuleEx.UIRougeTwo, new object[] { 1, stageType });
+    }
+
+    private static void StopMusic() => AudioSystem.Get()?.StopBackgroundMusic();
+
+    private static void OpenMenu(int kind) =>
+        OpenPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, kind });
+
+    private static void OpenPanel(UIModuleEx module, object? param = null) => UIQuickHelper.ShowPanel(module, param);
+
+    /// <summary>A stage panel asks for a battle. Requests while one is being started are ignored.</summary>
+    public void OnWorldOpenStage(uint stage, int index, ulong id, bool info, bool pvp, bool offline, uint battle_type)
+    {
+        if (_is_pre_battle)
+            return;
+        _request = (stage, index, id, info, pvp, offline, battle_type);
+        _is_pre_battle = true;
+        var game = GameInfo.Get();
+        game._bIsPvP = pvp;
+        game.DefenceInfo = info;
+        if (ConfigDataManager.GetInstance().GetBattleStageConfigByID(stage) is null)
+        {
+            _is_pre_battle = false;
+            return;
+        }
+        AppGameStarter.CreateInstance().StartLoading(Loading.BattleIn);
+        OnWorldEnterStage();
+    }
+
+    public void OnWorldEnterStage() =>
+        OnOpenStage(
+            _request.Stage,
+            _request.Index,
+            _request.Id,
+            _request.Info,
+            _request.Pvp,
+            _request.Offline,
+            _request.Type
+        );
+
+    /// <summary>Describes the battle of a stage and starts it.</summary>
+    public static void OnOpenStage(uint stage, int index, ulong id, bool info, bool pvp, bool offline, uint battle_type)
+    {
+        // TODO(social): ChatSystemWrapper.Hide().
+        UIMainPanel._bDirectEnter = false;
+        var game = GameInfo.Get();
+        game.CurPVPID = id;
+        game.DeployID = index;
+        if (stage != 0)
+            game.CurStageID = stage;
+        var tables = ConfigDataManager.GetInstance();
+        var record = tables.GetBattleStageConfigByID(game.CurStageID);
+        if (
+            record?.Type
+            is (byte)BATTLE_STAGE_TYPE_WALL
+                or (byte)BATTLE_STAGE_TYPE_TOWN_DEFENCE
+                or (byte)BATTLE_STAGE_TYPE_FIELD_BATTLE
+        )
+            record = tables.GetBattleStageConfigByID(game.TmpStageID);
+        var npc = record is null ? null : tables.GetNPCConfig(record.TitleNPCID);
+        var level =
+            record is not null
+            && int.TryParse(record.LevelName, NumberStyles.Integer, CultureInfo.InvariantCulture, out var named)
+                ? named
+                : 0;
+        game.Init(level, pvp, false, false, info, battle_type);
+        if (offline)
+            game.TestBattle = true;
+        if (npc is not null && (npc.Flag & DarkHeroFlag) != 0)
+            game.DarkHero = npc.HeroTypeID;
+        AppGameStarter.CreateInstance().StartBattle(false, Loading.BattleIn);
+    }
+}

@@ -1,0 +1,349 @@
+using KV5.App;
+using KV5.Platform;
+
+namespace VK5UI;
+
+/// <summary>
+/// The panel behind the main screen that owns the 3D view: the world map or the town. It builds and ticks the one that
+/// is shown, passes the touches of its clear surface to the view's camera, plays the hub's music, starts the battle
+/// that a stage panel asks for and, back from a battle, reopens the panel that the battle came from.
+/// </summary>
+[Panel(UIModuleEx.Main3DWorld)]
+public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
+{
+    private const string NamePanelTemplate = "MainFrameNameShow";
+    private const string CameraRigBundle = "models/gameplay";
+    private const string CameraRigTemplate = "Center";
+    private const string TownPathBundle = "models/town";
+    private const string TownPathTemplate = "TownCameraBezierPts";
+    private const int NamePanelOrder = -9991;
+    private const int TouchSurfaceOrder = -9990;
+    private const float NamePanelDistance = 10;
+    private const string WorldMusic = "event:/Music/Worldmap_03";
+    private const string TownMusic = "event:/Music/Maincity_01";
+    private const string TownAmbience = "event:/Music/Maincity_02";
+    private const uint IdleRewardItem = 10000001;
+    private const uint IdleRewardCount = 5;
+    private const int NoSound = -1;
+    private static readonly Vector2 LandscapeReference = new(1920, 1080);
+    private static readonly Vector2 PortraitReference = new(1080, 1920);
+
+    private readonly List<Action> _unlisten = [];
+    private bool _bShowWorldMap;
+    private bool _is_pre_battle;
+    private bool _is_enable_touch = true;
+    private SceneObject? _uiNamePanel;
+    private SceneObject? _objWorlCamera;
+    private CanvasScaler? _pCanvasScaler;
+    private RectTransform? _ObjNameShowPanel;
+    private RectTransform? _ObjCloudPanel;
+    private SceneObject? _bezierObject;
+    private Camera? _worldCamera;
+    private int _nSoundID = NoSound;
+
+    public UIMain3DWorldController()
+        : base(
+            UIModuleEx.Main3DWorld,
+            UIAssetName.ab_MainFrameUI,
+            "Main3DWorld",
+            UIModuelLayerName.Default,
+            PortraitType.WidthToHeight
+        ) => DontDestroyOnCloseAll = false;
+
+    /// <summary>Written by the result panels: where a player returns after a battle. The hub does not read it.</summary>
+    public static string _end_battle_to_ui { get; set; } = "";
+
+    /// <summary>The labels of the map and the town are placed under it.</summary>
+    public RectTransform? NameShowPanel => _ObjNameShowPanel;
+
+    /// <summary>The look-at pivot of the world camera.</summary>
+    public SceneObject? CameraRig => _objWorlCamera;
+
+    public Camera? WorldCamera => _worldCamera;
+
+    // TODO(world): true while WorldMapCtrller exists; TODO(town): or UIWorldTownTouchController.Get() exists.
+    private static bool HasScene => false;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        View._fEventAct = OnSetEvent;
+        Listen<bool>("ChWorldgMap", OnChgMap);
+        Listen<bool>("OnMain3DShowMap", OnShowMap);
+        Listen<bool, bool>("OnMain3DPlayCameraAnim", OnPlayCameraAnim);
+        CreateNamePanel();
+        OnCheckMapLock(true, null);
+        CreateCameraRig();
+        OnCheckLoadMap();
+        UIEventMessenger.Broadcast("BlackScreenStart");
+        _is_enable_touch = true;
+    }
+
+    private void Listen<T>(string name, UIEventMessenger.Callback<T> handler)
+    {
+        UIEventMessenger.AddListener(name, handler);
+        _unlisten.Add(() => UIEventMessenger.RemoveListener(name, handler));
+    }
+
+    private void Listen<T1, T2>(string name, UIEventMessenger.Callback<T1, T2> handler)
+    {
+        UIEventMessenger.AddListener(name, handler);
+        _unlisten.Add(() => UIEventMessenger.RemoveListener(name, handler));
+    }
+
+    private void CreateNamePanel()
+    {
+        _uiNamePanel = CreateSceneNode(UIAssetName.ab_MainFrameUI, NamePanelTemplate);
+        if (_uiNamePanel is { } panel && panel.Get<Canvas>() is { } canvas)
+        {
+            canvas.Mode = CanvasMode.Camera;
+            canvas.Camera = UIManagerEx.Get()?.OnGetUICamera();
+            canvas.SortingOrder = NamePanelOrder;
+            canvas.PlaneDistance = NamePanelDistance;
+            foreach (var rect in panel.GetAllInChildren<RectTransform>(includeInactive: true))
+            {
+                if (rect.Name == "PanelNameShow")
+                    _ObjNameShowPanel = rect;
+                else if (rect.Name == "PanelCloud")
+                    _ObjCloudPanel = rect;
+            }
+            _pCanvasScaler = panel.Get<CanvasScaler>();
+            ResetNameScaler();
+        }
+        UIEventMessenger.Broadcast("OnSetNamePanel", _uiNamePanel);
+    }
+
+    private void ResetNameScaler() =>
+        _pCanvasScaler?.ReferenceResolution = _bIsPortrait ? PortraitReference : LandscapeReference;
+
+    private void CreateCameraRig()
+    {
+        _objWorlCamera = CreateSceneNode(CameraRigBundle, CameraRigTemplate);
+        _worldCamera = _objWorlCamera?.GetInChildren<Camera>(includeInactive: true);
+        // TODO(town): the fly path TownCameraBezierPts of models/town, once the town has one.
+        _ = (TownPathBundle, TownPathTemplate, _bezierObject);
+    }
+
+    /// <summary>The first scene: the one the battle's panel needs, or the one the main screen asked for.</summary>
+    private void OnCheckLoadMap()
+    {
+        var back = BackPanel();
+        if (_initialParam is bool worldMap)
+        {
+            if (!back)
+            {
+                OnShowMap(worldMap);
+                return;
+            }
+            _bShowWorldMap = worldMap;
+        }
+        ReportMainUIReady();
+        EnableTouch(true);
+    }
+
+    /// <summary>Tells the start-up, or the main screen, that the view behind it is ready.</summary>
+    private static void ReportMainUIReady()
+    {
+        if (AppGameStarter.Get() is { } starter)
+            starter.OnMainUILoaded();
+        else
+            UIMainPanel.OnMapLoadedover();
+    }
+
+    /// <summary>Shows the world map or the town.</summary>
+    public void OnShowMap(bool bWorldMap)
+    {
+        _bShowWorldMap = bWorldMap;
+        if (bWorldMap)
+        {
+            // TODO(idle): with IdleMapSetting.EnableIdleBattle, the idle world instead.
+            _objWorlCamera?.Active = true;
+            CreatWorldMap();
+            // TODO(town): unload the town if its controller exists.
+            _is_pre_battle = false;
+        }
+        else
+        {
+            // TODO(town): show the town, or CreatTownMap; the world map and the idle world are destroyed.
+            _objWorlCamera?.Active = true;
+            CreatTownMap();
+        }
+        if (HasView)
+            View._objBackdrop.Active = !HasScene;
+        EnableTouch(true);
+        OnPlaySound(true);
+    }
+
+    private void CreatWorldMap()
+    {
+        // TODO(world): create WorldMapCtrller with ObjNameShowPanel = NameShowPanel, ObjCloudPanel = this view's rect,
+        // _AniBlack = View.AniFullBlack, the three stage lists and objLookAt = CameraRig, then Create(); it reports the
+        // map ready itself. Until the map exists, the hub reports at once, so that the main screen shows.
+        ReportMainUIReady();
+    }
+
+    private static void CreatTownMap()
+    {
+        // TODO(town): create the town controller with its look-at and name panel, and Show(true); it reports itself.
+        ReportMainUIReady();
+    }
+
+    /// <summary>Switches between the idle world and the world map, or the camera's near and far views.</summary>
+    public void OnChgMap(bool down)
+    {
+        // TODO(idle): with the idle battle enabled, a radial blur switch to or from the idle world.
+        UIEventMessenger.Broadcast("ChgMapCam", down);
+        // TODO(world): WorldMapCtrller.OnShowEvent(!down).
+    }
+
+    public void OnPlayCameraAnim(bool bShowWorldMap, bool enterOrLeave)
+    {
+        _ = (bShowWorldMap, enterOrLeave);
+        // TODO(world): the world camera dolly when the flags agree; TODO(town): the town fly when they differ.
+    }
+
+    /// <summary>Lets touches through to the scene or not, and tells the main screen.</summary>
+    public void EnableTouch(bool state)
+    {
+        _is_enable_touch = state;
+        UIEventMessenger.Broadcast("OnShowMapCutscene", state, m_fLandPer);
+        if (HasView && View.Owner.Get<Canvas>() is { } canvas)
+            canvas.ReceivesInput = state;
+    }
+
+    public void OnPlaySound(bool play)
+    {
+        if (AudioSystem.Get() is not { } audio)
+            return;
+        if (!play)
+        {
+            audio.StopBackgroundMusic();
+            StopAmbience(audio);
+            return;
+        }
+        if (UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel) == true)
+            return;
+        StopAmbience(audio);
+        if (_bShowWorldMap)
+            audio.PlayBackgroundMusic(WorldMusic);
+        else
+        {
+            audio.PlayBackgroundMusic(TownMusic);
+            _nSoundID = audio.PlaySoundFx(TownAmbience);
+        }
+    }
+
+    private void StopAmbience(AudioSystem audio)
+    {
+        if (_nSoundID == NoSound)
+            return;
+        audio.StopSoundFx(_nSoundID, 0);
+        _nSoundID = NoSound;
+    }
+
+    private void OnSetEvent(string name, PointerEvent pointer)
+    {
+        if (!_is_enable_touch)
+            return;
+        _ = (name, pointer);
+        // TODO(world): drags, presses, clicks and scrolls to UIWorldMapTouchController; TODO(town): to the town's
+        // touch camera; TODO(idle): drags to the idle world.
+    }
+
+    public override void OnShow(bool bActive, bool bRecursive)
+    {
+        base.OnShow(bActive, bRecursive);
+        // TODO(world): show or hide the world map with the panel; TODO(town): the town likewise.
+        OnPlaySound(bActive);
+        _uiNamePanel?.Active = bActive;
+        UIManagerEx.Post(new UIMessageActivePanel(UIModuleEx.MainFrame, bActive));
+        UIManagerEx.Post(new UIMessageActivePanel(UIModuleEx.UIActiveStagesMenuPanel, bActive));
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        base.HandleMessage(msg);
+        switch (msg)
+        {
+            case UIMessageShowPanel { _uiModule: UIModuleEx.UIGuildCenter or UIModuleEx.UIActiveStagesMenuPanel }:
+                OnPlaySound(false);
+                break;
+            case UIMessageClosePanel { _uiModule: UIModuleEx.UIGuildCenter or UIModuleEx.UIActiveStagesMenuPanel }:
+                OnPlaySound(true);
+                break;
+            case UIMessageOpenStage stage:
+                OnWorldOpenStage(
+                    stage._uistage,
+                    stage._nIndex,
+                    stage._ulId,
+                    stage._binfo,
+                    stage._bispvp,
+                    stage._boffline,
+                    stage._battleType
+                );
+                break;
+            case UIMessageWorldMapIdleShowReward idle:
+                UIManagerEx.Post(
+                    new UIMessageResItemShow(
+                        idle._pos,
+                        false,
+                        [IdleRewardItem, IdleRewardCount],
+                        UIMessageResItemShow.ShowMode.MODE_2D,
+                        UIResItemFlyCtrl.ResPosType.None,
+                        null
+                    )
+                );
+                break;
+        }
+        // TODO(town): messages 1 (guild ad and info closed), 25, 77, 135, 213, 223 and 239 go to the town controller.
+        return false;
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        // TODO(world): WorldMapCtrller.Tick; TODO(idle): IdleWorldCtrller.Tick; TODO(town): the town's Tick; then the
+        // world dolly, which moves the ground streamer with the camera rig, and the town fly.
+    }
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        // TODO(town), TODO(world): ReSetCamParam of the town and world-map cameras.
+        if (_pCanvasScaler is { ScaleMode: ScaleMode.WithScreenSize })
+            ResetNameScaler();
+    }
+
+    public override void PanelResetUILayer(int value)
+    {
+        base.PanelResetUILayer(value);
+        if (HasView && View.Owner.Get<Canvas>() is { } canvas)
+            canvas.SortingOrder = TouchSurfaceOrder;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (HasView)
+            View._fEventAct = null;
+        Unload();
+        base.OnDestroy();
+    }
+
+    /// <summary>Takes down the scenes, the camera rig and the name panel.</summary>
+    public void Unload()
+    {
+        // TODO(town): unload the town; TODO(world): destroy the world map; TODO(idle): destroy the idle world.
+        _objWorlCamera?.Destroy();
+        (_objWorlCamera, _worldCamera) = (null, null);
+        _bezierObject?.Destroy();
+        _bezierObject = null;
+        _uiNamePanel?.Destroy();
+        _uiNamePanel = null;
+        _ObjCloudPanel = null;
+        foreach (var unlisten in _unlisten)
+            unlisten();
+        _unlisten.Clear();
+        if (AudioSystem.Get() is { } audio)
+            StopAmbience(audio);
+    }
+}

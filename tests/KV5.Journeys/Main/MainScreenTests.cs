@@ -1,0 +1,82 @@
+using GamePlay;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Main;
+
+public sealed class MainScreenTests
+{
+    [Fact]
+    public Task TheLoginEndsOnTheMainScreen() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.PictureBothWays("MainScreen");
+            player.Press("ImgPlayerIcon");
+            player.WaitFor(Widget.View<PlayerInfoUI>());
+            player.PictureBothWays("PlayerInfo");
+            player.Press("_tgl_set");
+            player.WaitFor("SliderMusic");
+            player.PictureBothWays("Settings");
+        });
+
+    [Fact]
+    public Task EveryButtonAnswersAndTheTownWaitsForItsScene() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+
+            player.Press("BtnEnter");
+            player.WaitFor(Widget.Text("This part of the realm is not open yet."));
+            Assert.True(UIMainPanel._bShowWorldMap);
+
+            string[] buttons =
+            [
+                "BtnHero",
+                "BtnBag",
+                "BtnBattleLog",
+                "BtnShop",
+                "BtnOfflineReward",
+                "BtnQuickPick",
+                "BtnActiveStage",
+                "BtnOutDoors",
+                "BtnPVP",
+                "BtnHeroAltar",
+                "BtnMail",
+                "BtnTask",
+                "BtnWorldRank",
+                "BtnFriends",
+                "BtnChat",
+                "BtnVip",
+                "BtnBattleValue",
+                "_btn_battle",
+            ];
+            foreach (var button in buttons)
+            {
+                var before = PanelsOver();
+                player.Press(Widget.Field(button).In<UIMainView>());
+                player.Wait(20);
+                if (PanelsOver() > before)
+                    player.Back();
+                player.WaitUntil(() => PanelsOver() == before);
+                player.WaitFor(Widget.View<UIMainView>());
+            }
+        });
+
+    /// <summary>The panels that cover the main screen, whatever their layer.</summary>
+    private static int PanelsOver() =>
+        (
+            (UIModuelLayerName[])
+                [
+                    UIModuelLayerName.Top,
+                    UIModuelLayerName.Pop,
+                    UIModuelLayerName.Pop_NoBk,
+                    UIModuelLayerName.AboveTop,
+                    UIModuelLayerName.Messagebox,
+                ]
+        ).Sum(layer => UIManagerEx.Get()!.GetLayerPanel(layer));
+}
