@@ -38,7 +38,7 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
         view.Transform.ResetLocalPose();
         _uiView.BindDelegate(OnClick);
         var data = _manualSpellData._spellData;
-        _uiView._imgSpellIcon.Sprite = _uiView.LoadIcon(data._strIcon);
+        _uiView._imgSpellIcon.SetIcon(_uiView, data._strIcon);
         _uiView._txtName.text = data._strName;
         _uiView.SpellOutOfCount();
     }

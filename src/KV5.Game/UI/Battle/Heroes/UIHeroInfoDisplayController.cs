@@ -70,7 +70,7 @@ public sealed class UIHeroInfoDisplayController(
         if (ConfigDataUtils.GetHeroConfigItem(typeId) is { } row)
         {
             view._txt_HeroName.text = row.HeroNameGlobal;
-            view._img_heroType.Sprite = view.LoadIcon(UIUtils.SwitchSprite($"{row.HeroType}"));
+            view._img_heroType.SetIcon(view, UIUtils.SwitchSprite($"{row.HeroType}"));
         }
         view._txt_LvNum.text = hero.GetLevel().ToString(CultureInfo.InvariantCulture);
         view._img_HeroNameBg1.Color = UIUtils.GetHeroColor($"{typeId}");

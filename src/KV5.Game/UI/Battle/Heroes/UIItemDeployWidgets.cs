@@ -27,9 +27,10 @@ public sealed class UIItemDeployTalentController(
         if (_uiView is not { } view)
             return;
         var skill = _constructData.heroSkillInfo;
+        // A talent without a row, or without an icon, keeps the template's picture.
         if (ConfigDataUtils.GetTalentConfigItem(skill.SkillID) is { } row)
         {
-            view._img_TalentIcon.Sprite = view.LoadIcon(row.Icon);
+            view._img_TalentIcon.SetIcon(view, row.Icon);
             view._txt_TalentName.text = row.NameGlobalId;
         }
         view._txt_TalentLvl.SetStringFormat(LevelKey, null, skill.Level.ToString(CultureInfo.InvariantCulture));
@@ -101,12 +102,12 @@ public sealed class UIItemDeployHeroIconDragController(
         var id = $"{hero.GetHeroTypeID()}";
         if (ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID()) is { } row)
         {
-            ui.ImgClassify.Sprite = ui.LoadIcon(UIUtils.SwitchSprite($"{row.HeroType}"));
+            ui.ImgClassify.SetIcon(ui, UIUtils.SwitchSprite($"{row.HeroType}"));
             ui.TxtHeroName.text = row.HeroNameGlobal;
         }
         ui.TxtLvl.text = hero.GetLevel().ToString(CultureInfo.InvariantCulture);
-        ui.ImgHeroIcon.Sprite = ui.LoadIcon(UIUtils.GetHeroIconSprite(id));
-        ui.ImgHeroBk.Sprite = ui.LoadIcon(UIUtils.GetHeroQualitySpriteName(id));
+        ui.ImgHeroIcon.SetIcon(ui, UIUtils.GetHeroIconSprite(id));
+        ui.ImgHeroBk.SetIcon(ui, UIUtils.GetHeroQualitySpriteName(id));
         ui.Show(true);
         ui._controller = this;
         _spriteBlueHolo = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, _blueHolo);

@@ -99,8 +99,8 @@ public sealed class UIItemSoliderClassifyView : UIItemBaseSoliderClassifyView
         _constructData = constructData;
         var id = constructData._strClassify;
         var isClass = constructData._nCount == UIItemSoliderClassifyController.KindClass;
-        _spriteNormal = this.LoadIcon(isClass ? UIUtils.SwitchSprite(id) : UIUtils.GetRaceIcon(id));
-        _img_arm.Sprite = _spriteNormal;
+        _img_arm.SetIcon(this, isClass ? UIUtils.SwitchSprite(id) : UIUtils.GetRaceIcon(id));
+        _spriteNormal = _img_arm.Sprite;
         _txt_nub.text = constructData._nCount.ToString(CultureInfo.InvariantCulture);
         _txt_name.text = isClass || id == UIUtils._strAllSoliderID ? UIUtils.GetClassifyName(id) : $"Race0{id}";
         ArmsItem.Group = constructData._toggleGroup;
@@ -154,8 +154,8 @@ public sealed class UIItemPromoteSoliderClassifyView : UIItemBaseSoliderClassify
     public override void Fill(UIItemSoliderClassifyController.ConstructData constructData)
     {
         _constructData = constructData;
-        _spriteNormal = this.LoadIcon(UIUtils.SwitchSprite(constructData._strClassify));
-        ImgClassify.Sprite = _spriteNormal;
+        ImgClassify.SetIcon(this, UIUtils.SwitchSprite(constructData._strClassify));
+        _spriteNormal = ImgClassify.Sprite;
         TxtClassify.text = UIUtils.GetClassifyName(constructData._strClassify);
         ItemSoliderClassify.Group = constructData._toggleGroup;
         ItemSoliderClassify.IsOn = constructData._bDefaultToggleOn;

@@ -84,11 +84,11 @@ public sealed class UIItemMobaHeroIconController : UIControllerBaseEx
         var id = $"{TeamDef.HeroId}";
         if (ConfigDataUtils.GetHeroConfigItem(TeamDef.HeroId) is { } row)
         {
-            view.ImgClassify.Sprite = view.LoadIcon(UIUtils.SwitchSprite($"{row.HeroType}"));
+            view.ImgClassify.SetIcon(view, UIUtils.SwitchSprite($"{row.HeroType}"));
             view.TxtHeroName.text = row.HeroNameGlobal;
         }
         view.TxtLvl.text = TeamDef.HeroLevel.ToString(CultureInfo.InvariantCulture);
-        view.ImgHeroIcon.Sprite = view.LoadIcon(UIUtils.GetHeroIconSprite(id));
+        view.ImgHeroIcon.SetIcon(view, UIUtils.GetHeroIconSprite(id));
         view.ImgHeroName.Color = UIUtils.GetHeroColor(id);
         FillHeroCount();
     }

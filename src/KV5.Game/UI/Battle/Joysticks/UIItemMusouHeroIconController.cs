@@ -64,8 +64,8 @@ public sealed class UIItemMusouHeroIconController(
             return;
         var id = $"{team.Def.HeroId}";
         view.TxtLvl.text = team.Def.HeroLevel.ToString(CultureInfo.InvariantCulture);
-        view.ImgHeroIcon.Sprite = view.LoadIcon(UIUtils.GetHeroIconSprite(id));
-        view.ImgHeroIconBK.Sprite = view.LoadIcon(UIUtils.GetHeroQualitySpriteName(id));
+        view.ImgHeroIcon.SetIcon(view, UIUtils.GetHeroIconSprite(id));
+        view.ImgHeroIconBK.SetIcon(view, UIUtils.GetHeroQualitySpriteName(id));
     }
 
     public static int GetMusouIndex(Team? team) =>
