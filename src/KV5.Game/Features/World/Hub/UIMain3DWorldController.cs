@@ -61,8 +61,8 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
 
     public Camera? WorldCamera => _worldCamera;
 
-    // TODO(world): true while WorldMapCtrller exists; TODO(town): or UIWorldTownTouchController.Get() exists.
-    private static bool HasScene => false;
+    // TODO(town): or while the town's controller exists.
+    private static bool HasScene => WorldMapCtrller.Get() is not null;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -157,16 +157,20 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         if (bWorldMap)
         {
             // TODO(idle): with IdleMapSetting.EnableIdleBattle, the idle world instead.
+            if (WorldMapCtrller.Get() is { } map)
+                map.OnShowMap(true);
+            else
+                CreatWorldMap();
             _objWorlCamera?.Active = true;
-            CreatWorldMap();
             // TODO(town): unload the town if its controller exists.
             _is_pre_battle = false;
         }
         else
         {
-            // TODO(town): show the town, or CreatTownMap; the world map and the idle world are destroyed.
-            _objWorlCamera?.Active = true;
+            // TODO(town): show the town if its controller exists; TODO(idle): destroy the idle world.
             CreatTownMap();
+            WorldMapCtrller.Get()?.Destroy();
+            _objWorlCamera?.Active = true;
         }
         if (HasView)
             View._objBackdrop.Active = !HasScene;
@@ -174,12 +178,20 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         OnPlaySound(true);
     }
 
+    /// <summary>Builds the world map, which tells the start-up or the main screen once its ground in view is there.</summary>
     private void CreatWorldMap()
     {
-        // TODO(world): create WorldMapCtrller with ObjNameShowPanel = NameShowPanel, ObjCloudPanel = this view's rect,
-        // _AniBlack = View.AniFullBlack, the three stage lists and objLookAt = CameraRig, then Create(); it reports the
-        // map ready itself. Until the map exists, the hub reports at once, so that the main screen shows.
-        ReportMainUIReady();
+        if (WorldMapCtrller.Get() is not null)
+            return;
+        var map = WorldMapCtrller.CreateInstance();
+        map.ObjNameShowPanel = _ObjNameShowPanel;
+        map.ObjCloudPanel = HasView ? RectTransform.Of(View.Owner) : null;
+        map._AniBlack = HasView ? View.AniFullBlack : null;
+        map.m_szAllStage = m_szAllStage;
+        map.m_szAllCastle = m_szCastleStage;
+        map.m_szAllEventStage = m_szRandStage;
+        map._objLookAt = _objWorlCamera;
+        map.Create();
     }
 
     private static void CreatTownMap()
@@ -193,7 +205,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     {
         // TODO(idle): with the idle battle enabled, a radial blur switch to or from the idle world.
         UIEventMessenger.Broadcast("ChgMapCam", down);
-        // TODO(world): WorldMapCtrller.OnShowEvent(!down).
+        WorldMapCtrller.Get()?.OnShowEvent(!down);
     }
 
     public void OnPlayCameraAnim(bool bShowWorldMap, bool enterOrLeave)
@@ -245,15 +257,44 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     {
         if (!_is_enable_touch)
             return;
-        _ = (name, pointer);
-        // TODO(world): drags, presses, clicks and scrolls to UIWorldMapTouchController; TODO(town): to the town's
-        // touch camera; TODO(idle): drags to the idle world.
+        // TODO(town): the town's touch camera next; TODO(idle): then drags to the idle world.
+        if (UIWorldMapTouchController.Get() is not { } camera)
+            return;
+        switch (name)
+        {
+            case "OnBeginDrag":
+                camera.OnBeginDrag(pointer);
+                break;
+            case "OnDrag":
+                camera.OnDrag(pointer);
+                break;
+            case "OnEndDrag":
+                camera.OnEndDrag(pointer);
+                break;
+            case "OnPointerDown":
+                camera.OnPointerDown(pointer);
+                break;
+            case "OnPointerUp":
+                camera.OnPointerUp(pointer);
+                break;
+            case "OnPointerClick":
+                camera.OnPointerClick(pointer);
+                break;
+            case "OnScroll":
+                camera.OnScroll(pointer);
+                break;
+        }
     }
 
     public override void OnShow(bool bActive, bool bRecursive)
     {
         base.OnShow(bActive, bRecursive);
-        // TODO(world): show or hide the world map with the panel; TODO(town): the town likewise.
+        // TODO(idle): the idle world in place of the world map while the idle battle is on.
+        if (WorldMapCtrller.Get() is { } map)
+            map.OnShowMap(bActive && _bShowWorldMap);
+        else if (bActive && _bShowWorldMap && HasView)
+            OnShowMap(true);
+        // TODO(town): the town likewise, while it is the view.
         OnPlaySound(bActive);
         _uiNamePanel?.Active = bActive;
         UIManagerEx.Post(new UIMessageActivePanel(UIModuleEx.MainFrame, bActive));
@@ -302,14 +343,16 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     protected override void Tick(float fDeltaTime)
     {
         base.Tick(fDeltaTime);
-        // TODO(world): WorldMapCtrller.Tick; TODO(idle): IdleWorldCtrller.Tick; TODO(town): the town's Tick; then the
-        // world dolly, which moves the ground streamer with the camera rig, and the town fly.
+        WorldMapCtrller.Get()?.Tick(fDeltaTime);
+        // TODO(idle): IdleWorldCtrller.Tick; TODO(town): the town's Tick; TODO(world): then the world dolly, which moves
+        // the ground streamer with the camera rig; TODO(town): the town fly.
     }
 
     protected override void OnOrientationChg()
     {
         base.OnOrientationChg();
-        // TODO(town), TODO(world): ReSetCamParam of the town and world-map cameras.
+        // TODO(town): ReSetCamParam of the town's camera.
+        UIWorldMapTouchController.Get()?.ReSetCamParam();
         if (_pCanvasScaler is { ScaleMode: ScaleMode.WithScreenSize })
             ResetNameScaler();
     }
@@ -332,7 +375,8 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     /// <summary>Takes down the scenes, the camera rig and the name panel.</summary>
     public void Unload()
     {
-        // TODO(town): unload the town; TODO(world): destroy the world map; TODO(idle): destroy the idle world.
+        // TODO(town): unload the town; TODO(idle): destroy the idle world.
+        WorldMapCtrller.Get()?.Destroy();
         _objWorlCamera?.Destroy();
         (_objWorlCamera, _worldCamera) = (null, null);
         _bezierObject?.Destroy();

@@ -278,8 +278,7 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         if (AppGameStarter.Get() is { } starter)
             starter.OnMainUILoaded();
         else
-            // TODO(main): tell the main screen that the map has loaded (UIMainPanel.OnMapLoadedover).
-            Log.Information("The world map is ready");
+            UIMainPanel.OnMapLoadedover();
     }
 
     public void OnShowMap(bool show)
