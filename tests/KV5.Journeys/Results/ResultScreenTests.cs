@@ -59,5 +59,13 @@ public class ResultScreenTests
             player.Turn();
             player.WaitSeconds(1);
             player.Picture("DefeatUpright");
+
+            player.Press("Statistics");
+            player.WaitForPanel(nameof(UIBattleLogController));
+            player.WaitSeconds(1);
+            player.Picture("Statistics");
+            player.Press("_btn_close");
+            player.WaitUntilGone(Widget.View<UIBattleLog>());
+            Assert.True(player.Sees("Defeat"));
         });
 }

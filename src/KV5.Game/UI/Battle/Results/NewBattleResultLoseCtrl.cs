@@ -25,8 +25,6 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
             UIQuickHelper.ShowPanel(UIModuleEx.UIBattleLog, mode: UIModuleExShowMode.Fall)
         );
         GamePlayLead.Get()?.OnSetLeadSceneNode(BackLeadName, View._btnClose.Owner);
-        // TODO(battle): the statistics panel; until it is built its button stays hidden.
-        View._btnBattleLog.Owner.Active = false;
 
         var game = GameInfo.Get();
         if (GameModeSystem.Current.IsOnLineMode())

@@ -62,8 +62,6 @@ public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattl
         );
         if (_bWin)
             DecidePlayBack();
-        // TODO(battle): the statistics panel; until it is built its button stays hidden.
-        View._btnBattleLog.Owner.Active = false;
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -1,0 +1,183 @@
+namespace VK5UI;
+
+/// <summary>The battle's statistics: each side's heroes with the damage they dealt, the healing they did and the damage they took.</summary>
+[Panel(UIModuleEx.UIBattleLog)]
+public sealed class UIBattleLogController()
+    : UIPanelBase<UIBattleLog>(
+        UIModuleEx.UIBattleLog,
+        UIAssetName.ab_UIBattleResult,
+        "UIBattleTongJi01",
+        UIModuelLayerName.Pop,
+        PortraitType.OtherView
+    )
+{
+    private const float ResizeDelay = 0.5f;
+
+    private float _fNeedSize;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        View._btn_close.OnClick.AddListener(() => UIQuickHelper.ClosePanel(UIModuleEx.UIBattleLog));
+        if (GameModeSystem.Get()?.IsOnLineMode() == true)
+            ShowHeader();
+        ShowResults();
+        ShowRows();
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        if (_fNeedSize <= 0)
+            return;
+        _fNeedSize -= fDeltaTime;
+        if (_fNeedSize <= 0)
+            View.ContentPanel.Enabled = true;
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        base.HandleMessage(msg);
+        return true;
+    }
+
+    public override void OnTryToClose()
+    {
+        base.OnTryToClose();
+        UIQuickHelper.ClosePanel(UIModuleEx.UIBattleLog);
+    }
+
+    private void ShowHeader()
+    {
+        if (PlayerDataManager.GetInstance().GetPlayerInfo() is { } me)
+            ShowPlayer(View._pPlayerLeft, View._txtNameLeft, View._pBattleValLeft, me, me.GetBattleScore());
+
+        var game = GameInfo.Get();
+        if (ConfigDataManager.GetInstance().GetBattleStageConfigByID(game.CurStageID) is not { } stage)
+            return;
+        if (stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_OFFLINE_PVP)
+        {
+            var match = PlayerDataManager.GetInstance().GetPVPMatchInfo(game.CurPVPID, (BATTLE_TYPE)game._BattleType);
+            if (match?.PlayerInfo is not { } packet)
+                return;
+            var opponent = new CPlayerInfo();
+            opponent.ParsePacket(packet, DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
+            ShowPlayer(View._pPlayerRight, View._txtNameRight, View._pBattleValRight, opponent, match.PlayerScore);
+            return;
+        }
+        View._txtNameRight.text = stage.Name;
+        if (ConfigDataManager.GetInstance().GetNPCConfig(stage.TitleNPCID) is { } npc)
+        {
+            View._pPlayerRight.ShowLevel((ushort)npc.NPCLevel);
+            if (npc.HeroTypeID != 0)
+                View._pPlayerRight.ShowIcon(npc.HeroTypeID);
+        }
+    }
+
+    private static void ShowPlayer(
+        UICommonPlayerView head,
+        LocalizedText name,
+        LocalizedText power,
+        CPlayerInfo player,
+        uint score
+    )
+    {
+        head.ShowLevel(player.GetLevel());
+        head.ShowIcon(player.GetAppearanceInfo().Appearance);
+        head.SetFrame(player.GetAppearanceInfo().HeadFrame);
+        name.text = player.GetNickName();
+        power.text = score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowResults()
+    {
+        var win = GamePlayBattleRuntimeData.Get()?.GameOverResult ?? false;
+        View.LeftImg.Sprite = LoadAsset<Sprite>(UIAssetName.ab_UIBattleResult, win ? "pic_ZBVictory" : "pic_ZBDefeat");
+        View.Right_Img.Sprite = LoadAsset<Sprite>(
+            UIAssetName.ab_UIBattleResult,
+            win ? "pic_ZBDefeat" : "pic_ZBVictory"
+        );
+        var (won, lost) = (
+            UIUtils.GetLocalizedSpriteName("zc_victory_wenzi"),
+            UIUtils.GetLocalizedSpriteName("pic_DF1")
+        );
+        View.tf_Left.Sprite = LoadAsset<Sprite>(NewBattleResultCtrl.LocalizedBundle, win ? won : lost);
+        View.tf_Right.Sprite = LoadAsset<Sprite>(NewBattleResultCtrl.LocalizedBundle, win ? lost : won);
+    }
+
+    private void ShowRows()
+    {
+        var game = GameInfo.Get();
+        ShowSide(game.GetMyControlSide(), "BattleLogSubL", View.LeftPanel);
+        ShowSide(game.GetOppoControlSide(), "BattleLogSubR", View.RightPanel);
+        _fNeedSize = ResizeDelay;
+    }
+
+    private void ShowSide(TeamSide side, string template, Transform parent)
+    {
+        var records = GamePlayBattleRuntimeData.Get()?.GetTBattleDmgDataBySide((int)side);
+        foreach (var (index, record) in (records ?? []).Index())
+        {
+            if (record._cHeroInfo is null || CreateSceneNode(UIAssetName.ab_UIBattleResult, template) is not { } row)
+                continue;
+            row.Transform.SetParent(parent);
+            row.Transform.LocalScale = Vector3.One;
+            row.Transform.LocalPosition = Vector3.Zero;
+            row.Get<UIBattleLogSub>()!.OnInit(record, index, this);
+        }
+    }
+}
+
+public sealed class UIBattleLog : UIViewBaseEx
+{
+    public Image LeftImg = null!;
+    public Image Right_Img = null!;
+    public Image tf_Left = null!;
+    public Image tf_Right = null!;
+    public Button _btn_close = null!;
+    public UICommonPlayerView _pPlayerLeft = null!;
+    public UICommonPlayerView _pPlayerRight = null!;
+    public LocalizedText _txtNameLeft = null!;
+    public LocalizedText _txtNameRight = null!;
+    public LocalizedText _pBattleValLeft = null!;
+    public LocalizedText _pBattleValRight = null!;
+    public Transform LeftPanel = null!;
+    public Transform RightPanel = null!;
+    public SizeFitter ContentPanel = null!;
+}
+
+/// <summary>One hero's row of the statistics.</summary>
+public sealed class UIBattleLogSub : UIViewBaseEx
+{
+    /// <summary>The length of a full bar.</summary>
+    public const float BarLength = 153.4f;
+
+    private const float BarHeight = 11;
+    private const uint PortraitSize = 112;
+
+    public Image _ImgBk = null!;
+    public Transform _pHero = null!;
+    public LocalizedText _txtName = null!;
+    public LocalizedText _label_count1 = null!;
+    public RectTransform _img_bar1 = null!;
+    public LocalizedText _label_count2 = null!;
+    public RectTransform _img_bar2 = null!;
+    public LocalizedText _label_count3 = null!;
+    public RectTransform _img_bar3 = null!;
+
+    public void OnInit(TeamBattleDmgData record, int index, UIControllerBaseEx owner)
+    {
+        var hero = record._cHeroInfo!;
+        new UICommonHeroCtrl(hero, PortraitSize, UICommonHeroCtrl.HeroShowType.NONAME, null, owner).Load(_pHero);
+        _ImgBk.Owner.Active = index % 2 == 0;
+        _label_count1.text = UIDataTools.GetFormatCount(record.WholeTeamDmg);
+        _label_count2.text = UIDataTools.GetFormatCount(record.WholeHealDmg);
+        _label_count3.text = UIDataTools.GetFormatCount(record.WholeTeamDmgTaken);
+        _img_bar1.SizeDelta = BarSize(record._tDmgPer);
+        _img_bar2.SizeDelta = BarSize(record._tHealPer);
+        _img_bar3.SizeDelta = BarSize(record._tMerits);
+        _txtName.text = UIUtils.GetHeroName(hero.GetHeroTypeID().ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static Vector2 BarSize(float share) => new(share * BarLength, BarHeight);
+}
