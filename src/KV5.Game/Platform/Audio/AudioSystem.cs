@@ -20,7 +20,10 @@ public sealed class AudioSystem : Singleton<AudioSystem>
     private readonly EntityExThreadSafeList<CachedAudioData2Play> _audioReady2Play = new();
     private readonly EntityExThreadSafeList<CachedAudioData2Stop> _audioReady2Stop = new();
     private readonly EntityExThreadSafeList<CachedAudioSetPosition> _audioReady2SetPos = new();
-    private readonly bool[] _channelOn = new bool[(int)AudioChannelType.Max];
+    private readonly AudioChannel[] _audioChannels =
+    [
+        .. Enumerable.Range(0, (int)AudioChannelType.Max).Select(index => new AudioChannel((AudioChannelType)index)),
+    ];
     private IAudioSystemProxy _audioProxy = null!;
     private string? _strCurMusicName;
     private string _strStopMusicName = "";
@@ -98,7 +101,7 @@ public sealed class AudioSystem : Singleton<AudioSystem>
     /// <summary>Music stops, and starts again from its beginning; effects play on unheard.</summary>
     public void Mute(AudioChannelType channel, bool bMute)
     {
-        _channelOn[(int)channel] = !bMute;
+        _audioChannels[(int)channel]._bEnable = !bMute;
         _audioProxy.Mute(channel, bMute);
         if (channel != AudioChannelType.BGM)
             return;
@@ -135,7 +138,7 @@ public sealed class AudioSystem : Singleton<AudioSystem>
 
     public void Destroy() => _audioProxy.Destroy();
 
-    private bool IsOn(AudioChannelType channel) => _channelOn[(int)channel];
+    private bool IsOn(AudioChannelType channel) => _audioChannels[(int)channel]._bEnable;
 
     private int QueuePlay(string name, Vector3 source, string? key, float value)
     {
@@ -166,6 +169,15 @@ public sealed class AudioSystem : Singleton<AudioSystem>
         string? _strParamKey,
         float _fParamValue
     );
+
+    /// <summary>Whether one channel is heard.</summary>
+    private sealed class AudioChannel(AudioChannelType type)
+    {
+        public readonly AudioChannelType _audioChannelType = type;
+        public bool _bEnable;
+
+        public override string ToString() => $"{_audioChannelType} {(_bEnable ? "on" : "off")}";
+    }
 
     private readonly record struct CachedAudioData2Stop(int _nId, float _fFadeTime);
 

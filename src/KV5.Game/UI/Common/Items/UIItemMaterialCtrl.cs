@@ -15,6 +15,7 @@ public sealed partial class UIItemMaterialCtrl(
     string template = "MaterialItem"
 ) : UIControllerBaseEx<UIItemMaterialView>(UIAssetName.ab_CommonUI, template, parent)
 {
+    private readonly bool _showTips = showTips;
     public const float DefaultSize = 200;
 
     /// <summary>Tells the equipment panel that the piece is only looked at.</summary>
@@ -30,7 +31,7 @@ public sealed partial class UIItemMaterialCtrl(
 
     public ConstructData Data { get; private set; } = constructData;
 
-    private bool ShowsItemTip => showTips && _equip is null && _pHeroInfo is null;
+    private bool ShowsItemTip => _showTips && _equip is null && _pHeroInfo is null;
 
     /// <summary>Loads an icon with "x" and its count for each item, in order.</summary>
     /// <returns>How many there are.</returns>
@@ -91,7 +92,7 @@ public sealed partial class UIItemMaterialCtrl(
 
     public void OnPointerClick()
     {
-        if (!showTips)
+        if (!_showTips)
             return;
         if (_equip is not null)
         {
@@ -116,7 +117,7 @@ public sealed partial class UIItemMaterialCtrl(
 
     protected override void OnAssetLoaded(SceneObject view)
     {
-        View._canvasGroup.BlocksHits = showTips;
+        View._canvasGroup.BlocksHits = _showTips;
         Fill();
         _is_inited = true;
         if (_isGray)

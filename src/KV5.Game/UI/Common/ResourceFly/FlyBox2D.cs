@@ -11,19 +11,19 @@ public sealed class FlyBox2D(SceneObject node) : ResShow(node)
         set => _vLinkPos = value;
     }
 
-    private Animator Animator => m_BoxRect.Get<Animator>()!;
+    private Animator _aniMator => m_BoxRect.Get<Animator>()!;
 
     public override void OnReSetParam(Vector2 position, RectTransform panel, uint itemId, uint count, Sprite? sprite)
     {
         base.OnReSetParam(position, panel, itemId, count, sprite);
         m_BoxRect.GetInChildren<LocalizedText>(includeInactive: true)?.text = $"+{count}";
         LinkPos = null;
-        Animator.Play("ResourceIcon", 0);
+        _aniMator.Play("ResourceIcon", 0);
     }
 
     public override void OnTick(float fDeltaTime)
     {
-        if (Animator.Current.NormalizedTime >= 1)
+        if (_aniMator.Current.NormalizedTime >= 1)
             Finish();
         else if (LinkPos is { } point && m_BoxRect.Parent is RectTransform panel)
             m_BoxRect.AnchoredPosition = GameplayUtils.OnCountUIPos(point, panel, false);

@@ -4,7 +4,8 @@ namespace VK5UI;
 public abstract class ResShow(SceneObject node)
 {
     /// <summary>The item that it last showed.</summary>
-    public uint ItemID { get; private set; }
+    private uint m_nIndex;
+    public uint ItemID { get => m_nIndex; private set => m_nIndex = value; }
 
     public bool IsOver { get; private set; }
 
