@@ -21,6 +21,11 @@ public sealed class UIItemMessagePanel()
         PanelAniType_EquipUp,
     }
 
+    /// <summary>The entries shown, in order.</summary>
+    private readonly List<UIMessageBoxItemCtrl> showItemList = [];
+    private int _rewardCount;
+    private int _columnCount = LandscapeColumns;
+
     private ConstructData? Data => _initialParam as ConstructData;
 
     public override void OnTryToClose()
@@ -35,7 +40,8 @@ public sealed class UIItemMessagePanel()
         View.TxtTitle.text = string.IsNullOrEmpty(Data?._strTitle) ? "Frame_Title_03" : Data._strTitle;
         View._btnBackground.OnClick.AddListener(OnTryToClose);
         foreach (var entry in Data is { } data ? RewardEntry.Of(data) : [])
-            new UIMessageBoxItemCtrl(entry, this).Load(View.Grid.Transform);
+            showItemList.Add((UIMessageBoxItemCtrl)new UIMessageBoxItemCtrl(entry, this).Load(View.RootReward));
+        _rewardCount = showItemList.Count;
         OnOrientationChg();
     }
 
@@ -46,9 +52,10 @@ public sealed class UIItemMessagePanel()
         var grid = View.Grid;
 
         // A short row gets fewer columns, so that it is centred.
-        grid.Columns = Math.Clamp(Children.Count, 1, _bIsPortrait ? PortraitColumns : LandscapeColumns);
+        _columnCount = Math.Clamp(_rewardCount, 1, _bIsPortrait ? PortraitColumns : LandscapeColumns);
+        grid.Columns = _columnCount;
         grid.Cell = _bIsPortrait ? new Vector2(250, 280) : new Vector2(270, 280);
-        var rows = (Children.Count + grid.Columns - 1) / grid.Columns;
+        var rows = (_rewardCount + _columnCount - 1) / _columnCount;
         grid.Padding = grid.Padding with
         {
             Top = (_bIsPortrait, rows) switch
@@ -80,6 +87,9 @@ public sealed class UIItemMessageBoxView : UIViewBaseEx
 {
     public LocalizedText TxtTitle = null!;
     public Grid Grid = null!;
+
+    /// <summary>Where the entries go.</summary>
+    public Transform RootReward => Grid.Transform;
 
     /// <summary>The list takes the taps that would have reached the dark layer.</summary>
     public Button _btnBackground = null!;

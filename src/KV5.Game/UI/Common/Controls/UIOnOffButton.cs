@@ -5,17 +5,17 @@ public sealed class UIOnOffButton : Selectable
 {
     public UIEvent<bool> onValueChanged { get; } = new();
 
-    private Slider Slider => Get<Slider>()!;
+    private Slider _slider => Get<Slider>()!;
 
     /// <summary>Moves the switch without telling the listeners.</summary>
-    public void Toggle(bool bOn) => Slider.Value = bOn ? 1 : 0;
+    public void Toggle(bool bOn) => _slider.Value = bOn ? 1 : 0;
 
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
         if (!IsInteractable)
             return;
-        var isOn = Slider.Value == 0;
+        var isOn = _slider.Value == 0;
         Toggle(isOn);
         onValueChanged.Invoke(isOn);
     }
@@ -23,9 +23,9 @@ public sealed class UIOnOffButton : Selectable
     protected override void OnCreate()
     {
         base.OnCreate();
-        (Slider.Min, Slider.Max, Slider.WholeNumbers) = (0, 1, true);
+        (_slider.Min, _slider.Max, _slider.WholeNumbers) = (0, 1, true);
 
         // The slider only draws: it must not follow the pointer as well.
-        (Slider.Interactable, Slider.Feedback) = (false, false);
+        (_slider.Interactable, _slider.Feedback) = (false, false);
     }
 }

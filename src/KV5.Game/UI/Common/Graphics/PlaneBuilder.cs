@@ -9,13 +9,21 @@ public sealed class PlaneBuilder : Behaviour
     [NotCopied]
     private Mesh? _mesh;
 
-    public Vector2 CellSize { get; set; } = Vector2.One;
+    private Vector2 _cellSize = Vector2.One;
+
+    public Vector2 CellSize { get => _cellSize; set => _cellSize = value; }
 
     /// <summary>The cells along x and z.</summary>
-    public (int X, int Y) GridSize { get; set; } = (2, 2);
+    private (int X, int Y) _gridSize = (2, 2);
+    public (int X, int Y) GridSize
+    {
+        get => _gridSize;
+        set => _gridSize = value;
+    }
 
     /// <summary>The edge of the hole, in cells. Only a square grid can have one.</summary>
-    public uint Block { get; set; }
+    private uint _nBlock;
+    public uint Block { get => _nBlock; set => _nBlock = value; }
 
     public void UpdateMesh()
     {

@@ -8,9 +8,9 @@ public sealed class UIItemRewardController()
 
     protected override void OnAssetLoaded(SceneObject view)
     {
-        var count = UIItemMaterialCtrl.ShowRow(ItemDisplay.PairsOf(_initialParam), this, View._objShowPanel.Transform);
+        var count = UIItemMaterialCtrl.ShowRow(ItemDisplay.PairsOf(_initialParam), this, View.ShowPanel.Transform);
         if (count > 0)
-            View._objFather.SizeDelta = Cell with { X = Cell.X * count };
+            View.RectFather.SizeDelta = Cell with { X = Cell.X * count };
     }
 }
 
@@ -19,4 +19,8 @@ public sealed class UIItemReward : UIViewBaseEx
 {
     public SceneObject _objShowPanel = null!;
     public RectTransform _objFather = null!;
+
+    public SceneObject ShowPanel => _objShowPanel;
+
+    public RectTransform RectFather => _objFather;
 }
