@@ -22,6 +22,10 @@ public sealed class UIMsgBuyCtrl()
     private bool _isEnableBuy;
     private uint _nItemTypeID;
     private uint _nBuyPrice;
+    private PRICE_LIST_CONFIG? _priceConfigData;
+    private uint _nBuyCount;
+    private uint _nEnergyBuyCount;
+    private uint _nShowItem;
 
     private byte _nEnergyType => Convert.ToByte(_initialParam, CultureInfo.InvariantCulture);
 
@@ -57,22 +61,21 @@ public sealed class UIMsgBuyCtrl()
         View._btnCancel.OnClick.AddListener(Close);
 
         var config = ConfigDataManager.GetInstance();
-        var prices = config.GetPriceListByType(_priceType);
-        (var left, _nBuyPrice, _) = OnCheckPriceData(prices, _priceType);
-        _nItemTypeID = prices?.MoneyType ?? 0;
-        _isEnableBuy = prices?.IncType == SteppedPrice && left > 0;
+        _priceConfigData = config.GetPriceListByType(_priceType);
+        (_nBuyCount, _nBuyPrice, _) = OnCheckPriceData(_priceConfigData, _priceType);
+        _nItemTypeID = _priceConfigData?.MoneyType ?? 0;
+        _isEnableBuy = _priceConfigData?.IncType == SteppedPrice && _nBuyCount > 0;
 
         View._btnOk.TargetGraphic?.SetGray(!_isEnableBuy);
-        if (prices?.IncType == SteppedPrice)
-            View._txtRemind.SetStringFormat("UI013_Desc041", null, left);
+        if (_priceConfigData?.IncType == SteppedPrice)
+            View._txtRemind.SetStringFormat("UI013_Desc041", null, _nBuyCount);
         View._txtPrice.SetStringFormat("Build_Button_30", PricePattern + _nBuyPrice);
 
-        var amount = config.GetGameScatteredConfig().EnergyConfig.ElementAtOrDefault(_nEnergyType)?.BuyAmount ?? 0;
-        UIItemMaterialCtrl.ShowRow(
-            [(_nEnergyType == PvpEnergyType ? ItemIds.PvpEnergy : ItemIds.PveEnergy, (uint)amount)],
-            this,
-            View._objView
+        _nEnergyBuyCount = (uint)(
+            config.GetGameScatteredConfig().EnergyConfig.ElementAtOrDefault(_nEnergyType)?.BuyAmount ?? 0
         );
+        _nShowItem = _nEnergyType == PvpEnergyType ? ItemIds.PvpEnergy : ItemIds.PveEnergy;
+        UIItemMaterialCtrl.ShowRow([(_nShowItem, _nEnergyBuyCount)], this, View._objView);
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -18,10 +18,18 @@ public sealed class UIScrollPageTool : Behaviour, IBeginDragHandler, IEndDragHan
     private int _max_page_count;
     private bool _is_inited;
     private bool _is_Drag;
+    private bool _is_move_to_page;
     private float _begin_drag_pos;
+    private float _end_drag_pos;
     private float _ori_pos;
-    private float _cur_move_time = 1;
+    private float _target_pos;
+    private float _cur_move_time;
+    private readonly float _max_move_time = 1;
+    private readonly float _normalSpeed = 5;
     private float _smooting;
+
+    /// <summary>The scroll position of each page, from 0 for the first to 1 for the last.</summary>
+    private readonly List<float> _list_pageValue = [0];
 
     public int _now_index { get; private set; }
 
@@ -32,6 +40,10 @@ public sealed class UIScrollPageTool : Behaviour, IBeginDragHandler, IEndDragHan
     {
         var children = (_root_content ?? Scroll.Content)?.ChildCount ?? 0;
         _max_page_count = _page_per_count > 0 ? Math.Max(0, children / _page_per_count - 1) : 0;
+        _list_pageValue.RemoveRange(1, _list_pageValue.Count - 1);
+        for (var page = 1; page <= _max_page_count; page++)
+            _list_pageValue.Add((float)page / _max_page_count);
+        _smooting = _normalSpeed;
         if (!_is_inited)
         {
             _btn_next?.OnClick.AddListener(OnBtnRight);
@@ -56,27 +68,31 @@ public sealed class UIScrollPageTool : Behaviour, IBeginDragHandler, IEndDragHan
     public void OnEndDrag(PointerEvent pointer)
     {
         _is_Drag = false;
-        StartMove(_now_index + Scroll.HorizontalPosition.CompareTo(_begin_drag_pos), TurnTime);
+        _end_drag_pos = Scroll.HorizontalPosition;
+        StartMove(_now_index + _end_drag_pos.CompareTo(_begin_drag_pos), TurnTime);
     }
 
     protected override void OnUpdate()
     {
-        if (!_is_inited || _is_Drag || _cur_move_time >= 1)
+        if (!_is_inited || _is_Drag || !_is_move_to_page)
             return;
-        _cur_move_time = Math.Min(1, _cur_move_time + Clock.Delta * _smooting);
+        _cur_move_time += Clock.Delta * _smooting;
         Scroll.StopMovement();
-        Scroll.HorizontalPosition = float.Lerp(
-            _ori_pos,
-            (float)_now_index / Math.Max(1, _max_page_count),
-            _cur_move_time
-        );
+        if (_cur_move_time >= _max_move_time)
+        {
+            Scroll.HorizontalPosition = _target_pos;
+            _is_move_to_page = false;
+        }
+        else
+            Scroll.HorizontalPosition = float.Lerp(_ori_pos, _target_pos, _cur_move_time / _max_move_time);
     }
 
     private void StartMove(int page, float duration)
     {
         _now_index = Math.Clamp(page, 0, _max_page_count);
         _ori_pos = Scroll.HorizontalPosition;
-        _cur_move_time = 0;
+        _target_pos = _list_pageValue[Math.Min(_now_index, _list_pageValue.Count - 1)];
+        (_cur_move_time, _is_move_to_page) = (0, true);
         _smooting = 1 / duration;
         UpdateButtons();
     }
