@@ -15,6 +15,9 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
     private int _effect_count;
     private int cur_language_type;
     private bool _canHideTip = true;
+
+    /// <summary>A tip is showing; it starts so, so that the first touch clears whatever the template shows.</summary>
+    private bool _isShowButtonTip = true;
     private SceneObject? _pFrame;
 
     private static Camera? Camera => UIManagerEx.Get()?.OnGetUICamera();
@@ -24,12 +27,14 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
         if (ConfigDataManager.GetInstance().GetItemTemplateData(itemId) is not { } item || !target.IsAlive)
             return;
         OnPlaySound();
+        _isShowButtonTip = true;
         SetUI(item);
         Show(View._CanvasGroup, target.Position, SizeOf(target));
     }
 
     public void ShowHeroTip(CHeroInfo hero, Vector3 targetPos)
     {
+        _isShowButtonTip = true;
         View._txtHeroDesc.text = ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())?.HeroSynopsis;
         Show(View._hero_tip_canvasGroup, targetPos, Vector2.Zero);
     }
@@ -43,7 +48,7 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
             ButtonTipDelay,
             () =>
             {
-                _canHideTip = true;
+                (_canHideTip, _isShowButtonTip) = (true, true);
                 OnPlaySound();
                 if (target.IsAlive)
                     Show(View._hero_tip_canvasGroup, target.Position, SizeOf(target));
@@ -55,8 +60,10 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
 
     public void HideTips()
     {
-        if (_canHideTip)
-            View._CanvasGroup.Owner.Active = View._hero_tip_canvasGroup.Owner.Active = false;
+        if (!_isShowButtonTip || !_canHideTip)
+            return;
+        _isShowButtonTip = false;
+        View._CanvasGroup.Owner.Active = View._hero_tip_canvasGroup.Owner.Active = false;
     }
 
     protected override void OnAssetLoaded(SceneObject view) => cur_language_type = ConfigDataManager.CUR_LANGUAGE_TYPE;
@@ -85,7 +92,10 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
         return false;
     }
 
-    protected override void Tick(float fDeltaTime)
+    protected override void Tick(float fDeltaTime) => TouchEffect();
+
+    /// <summary>A touch anywhere hides the tip, and may leave a ring where it landed.</summary>
+    private void TouchEffect()
     {
         if (!Input.Primary.WasPressed)
             return;
