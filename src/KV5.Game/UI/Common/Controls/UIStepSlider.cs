@@ -39,7 +39,8 @@ public sealed class UIStepSlider : Behaviour, IPointerUpHandler
         onValueSet.Invoke(snapped);
     }
 
-    protected override void OnCreate() => _slider.OnValueChanged.AddListener(raw => ShowValue(GetAppropriateValue(raw)));
+    protected override void OnCreate() =>
+        _slider.OnValueChanged.AddListener(raw => ShowValue(GetAppropriateValue(raw)));
 
     private void ShowValue(float value) => Show("_TxtValue", value, "0.000");
 

@@ -11,7 +11,11 @@ public sealed class PlaneBuilder : Behaviour
 
     private Vector2 _cellSize = Vector2.One;
 
-    public Vector2 CellSize { get => _cellSize; set => _cellSize = value; }
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => _cellSize = value;
+    }
 
     /// <summary>The cells along x and z.</summary>
     private (int X, int Y) _gridSize = (2, 2);
@@ -23,7 +27,11 @@ public sealed class PlaneBuilder : Behaviour
 
     /// <summary>The edge of the hole, in cells. Only a square grid can have one.</summary>
     private uint _nBlock;
-    public uint Block { get => _nBlock; set => _nBlock = value; }
+    public uint Block
+    {
+        get => _nBlock;
+        set => _nBlock = value;
+    }
 
     public void UpdateMesh()
     {

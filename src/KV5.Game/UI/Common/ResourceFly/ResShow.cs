@@ -5,7 +5,11 @@ public abstract class ResShow(SceneObject node)
 {
     /// <summary>The item that it last showed.</summary>
     private uint m_nIndex;
-    public uint ItemID { get => m_nIndex; private set => m_nIndex = value; }
+    public uint ItemID
+    {
+        get => m_nIndex;
+        private set => m_nIndex = value;
+    }
 
     public bool IsOver { get; private set; }
 
