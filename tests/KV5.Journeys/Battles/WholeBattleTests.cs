@@ -56,7 +56,7 @@ public sealed class WholeBattleTests
         driver.Start();
     }
 
-    private static void AssertSound(PawnDef pawn, Rect field)
+    internal static void AssertSound(PawnDef pawn, Rect field)
     {
         Assert.True(float.IsFinite(pawn._fCurHp + pawn.Pos.Y), $"{pawn.DebugName} has a value that is not a number.");
         Assert.True(field.Contains(pawn.Pos.XZ), $"{pawn.DebugName} is off the map, at {pawn.Pos}.");

@@ -1,0 +1,92 @@
+using System.Globalization;
+using GameCommon;
+using KV5.Battle;
+using KV5.Journeys.Login;
+using VK5;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>Fights every stage of the sample world to a result, once with a line-up that should win and once with one
+/// that should lose.</summary>
+public sealed class StageSweepTests
+{
+    private const int Seed = 11;
+
+    /// <summary>The main line, and one stage of every other kind.</summary>
+    private static readonly uint[] AllStages =
+    [
+        .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
+        .. Enumerable.Range(20001, 12).Select(id => (uint)id),
+    ];
+
+    public static TheoryData<uint> Stages => [.. AllStages];
+
+    /// <summary>The main-line stages that a new player's heroes must win as they are.</summary>
+    private const int NewPlayerStages = 12;
+
+    [Fact]
+    public Task EveryStageIsSwept() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            var stages = ConfigDataManager.GetInstance().GetAllBattleStage().StageList;
+            Assert.Equal(AllStages.Order(), stages.Select(stage => stage.StageID).Order());
+        });
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterGame();
+                var config =
+                    ConfigDataManager.GetInstance().GetBattleStageConfigByID(stage)
+                    ?? throw new InvalidOperationException($"There is no stage {stage}.");
+                var slots = (int)Math.Max(1, config.TeamSlotCount);
+
+                Fight(player, config, Strong(config, slots), won: true, picture: true);
+                Fight(player, config, Army.Lone(), won: false, picture: false);
+            },
+            $"Stage{stage}"
+        );
+
+    /// <summary>The new player's heroes as they come for the early main line; seasoned ones for the rest.</summary>
+    private static Army Strong(BATTLE_STAGE_CONFIG stage, int slots) =>
+        stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY && stage.Sequence <= NewPlayerStages
+            ? Army.Starting(slots)
+            : Army.Mixed(slots, 40);
+
+    private static void Fight(Player player, BATTLE_STAGE_CONFIG stage, Army blue, bool won, bool picture)
+    {
+        var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
+        driver.OpenStage(stage);
+        driver.Deploy(blue, new Army([]), Seed);
+        Assert.Contains(TeamManager.Current.ConstGetAllTeam(), team => team.Def.Side == TeamSide.RED);
+        driver.Start();
+        var field = GamePlayLevelManager.Terrain!.GetBorder();
+        if (picture)
+        {
+            player.WaitSeconds(8);
+            player.Picture("Melee");
+        }
+
+        var most =
+            ConfigDataUtils.GetScenesConfigItem(uint.Parse(stage.LevelName, CultureInfo.InvariantCulture))!.Time
+            * Player.FramesPerSecond;
+        var frames = 0;
+        for (; frames < most + Player.FramesPerSecond && !BattleDriver.Engine.IfGameOver(); frames++)
+        {
+            player.Wait();
+            BattleDriver.ReadDialogues();
+            Assert.All(BattleDriver.Pawns, pawn => WholeBattleTests.AssertSound(pawn.Def, field));
+        }
+
+        Assert.True(BattleDriver.Engine.IfGameOver(), $"Stage {stage.StageID} did not end.");
+        Assert.True(
+            won == GamePlayBattleRuntimeData.Current.GameOverResult,
+            $"Stage {stage.StageID} was {(won ? "lost" : "won")} after {frames / Player.FramesPerSecond} s."
+        );
+        driver.Close();
+    }
+}
