@@ -41,9 +41,15 @@ internal sealed record Army(
     /// <summary>Swords, shields, cavalry, spears, bows, mages, horse archers, healers and a cannon.</summary>
     private static readonly uint[] AllArms = [3001, 3002, 3006, 3007, 3003, 3004, 3010, 3005, 3011];
 
+    private static readonly uint[] RangedArms = [3003, 3004, 3010];
+
     /// <summary>An army that takes one team of each arm in turn.</summary>
     public static Army Mixed(int teams, ushort level) =>
         new([.. Enumerable.Range(0, teams).Select(i => Hero((uint)i + 1, AllArms[i % AllArms.Length], level))]);
+
+    /// <summary>Bows, mages and horse archers in turn: towers, for a stage whose teams stand fast.</summary>
+    public static Army Ranged(int teams, ushort level) =>
+        new([.. Enumerable.Range(0, teams).Select(i => Hero((uint)i + 1, RangedArms[i % RangedArms.Length], level))]);
 
     /// <summary>A healer alone at the first level, with no soldiers: a line-up that no stage should let win.</summary>
     public static Army Lone() => new([Hero(1, 3005, 1)], Soldiers: 0);

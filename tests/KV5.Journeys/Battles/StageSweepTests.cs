@@ -24,6 +24,9 @@ public sealed class StageSweepTests
     /// <summary>The main-line stages that a new player's heroes must win as they are.</summary>
     private const int NewPlayerStages = 12;
 
+    /// <summary>The fortress stages whose player teams are stone.</summary>
+    private const uint StoneCategory = 3;
+
     [Fact]
     public Task EveryStageIsSwept() =>
         Journey.Run(player =>
@@ -46,16 +49,27 @@ public sealed class StageSweepTests
                 var slots = (int)Math.Max(1, config.TeamSlotCount);
 
                 Fight(player, config, Strong(config, slots), won: true, picture: true);
-                Fight(player, config, Army.Lone(), won: false, picture: false);
+                Fight(player, config, Weak(config), won: false, picture: false);
             },
             $"Stage{stage}"
         );
 
     /// <summary>The new player's heroes as they come for the early main line; seasoned ones for the rest.</summary>
+    /// <summary>Where the teams stand fast, as towers, they are shooters.</summary>
     private static Army Strong(BATTLE_STAGE_CONFIG stage, int slots) =>
-        stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY && stage.Sequence <= NewPlayerStages
-            ? Army.Starting(slots)
-            : Army.Mixed(slots, 40);
+        (BATTLE_STAGE_TYPE)stage.Type switch
+        {
+            BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY when stage.Sequence <= NewPlayerStages => Army.Starting(slots),
+            _ when IsStone(stage) => Army.Ranged(slots, 40),
+            _ => Army.Mixed(slots, 40),
+        };
+
+    /// <summary>One first-level hero without soldiers; a shooter where the teams stand fast.</summary>
+    private static Army Weak(BATTLE_STAGE_CONFIG stage) =>
+        IsStone(stage) ? Army.Ranged(1, 1) with { Soldiers = 0 } : Army.Lone();
+
+    private static bool IsStone(BATTLE_STAGE_CONFIG stage) =>
+        stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS && stage.Category == StoneCategory;
 
     private static void Fight(Player player, BATTLE_STAGE_CONFIG stage, Army blue, bool won, bool picture)
     {
