@@ -1,5 +1,6 @@
 using KV5.App;
 using KV5.Core;
+using KV5.Journeys.Login;
 using KV5.LocalServer;
 using Quenlor.AssetsManager;
 using static KV5.App.GameStartProcedure;
@@ -72,7 +73,7 @@ public sealed class StartUpTests
             player =>
             {
                 player.Launch();
-                player.WaitFor(Widget.TextContaining("You are signed in"));
+                player.FinishLogin();
             },
         ]);
 
