@@ -13,7 +13,13 @@ public sealed class UIServerUnitView : UIViewBaseEx
     public Image _imgCornerMark = null!;
     public SceneObject _objHaveData = null!;
 
-    public int ServerId { get; private set; }
+    private int _nServerId;
+
+    public int ServerId
+    {
+        get => _nServerId;
+        private set => _nServerId = value;
+    }
 
     public void Initialize(ServerConfigurationData? serverData, bool bEnableAlpha, Action<int>? onClick)
     {
