@@ -54,6 +54,9 @@ public sealed record UIMessageDynamicPopup() : UIMessageBase(EUIBaseMessage.Dyna
         return this;
     }
 
+    /// <summary>Takes time off the delay; the pop-up is due once it is 0 or less.</summary>
+    public void CountDown(float seconds) => _fDelay -= seconds;
+
     private UIMessageDynamicPopup Begin(string template, float lifeTime, float scale)
     {
         (_strTemplate, _fLifeTime, _fScale) = (template, lifeTime, scale);

@@ -1,0 +1,232 @@
+using static KV5.Battle.TeamSide;
+using static VK5.BATTLE_STAGE_TYPE;
+
+namespace VK5UI;
+
+// The display's answers to battle events: event notices, capture results, stage passive spells and global spells.
+public sealed partial class UIBattle2DBattle2DController
+{
+    private const string RaceCountCondition = "TeamRaceNum";
+    private const int PassiveSkillFrontEnd = 2;
+
+    private readonly List<UIControllerBaseEx> _szSpellList = [];
+    private float _fCaptureCD;
+    private bool _bStartCD;
+    private bool _bCaptureResult;
+
+    private void AddEventUIInfo(UIMessageEventUI msg)
+    {
+        if (_uiView is not { } ui)
+            return;
+        var notice = new UIItemEventUIController(
+            new(msg, EventUIInfoCallBack, ui.GridCaptureInfo, new(0, -_fEventUIOffset)),
+            this
+        );
+        notice.Load();
+        _EventUIInfoList.Add(notice);
+        _fEventUIOffset += _fEventUIOffsetStep;
+    }
+
+    private void EventUIInfoCallBack(object notice)
+    {
+        _desPosEventUI += new Vector2(0, _fEventUIOffsetStep);
+        if (notice is UIItemEventUIController shown)
+        {
+            _EventUIInfoList.Remove(shown);
+            shown.Destroy();
+        }
+    }
+
+    /// <summary>Scrolls the notice column up, one slot for each notice that has played out.</summary>
+    private void TickEventUIInfo(float fDeltaTime)
+    {
+        if (_uiView is not { } ui)
+            return;
+        var column = ui.GridCaptureInfo;
+        if (_desPosEventUI.Y - column.AnchoredPosition.Y >= 1)
+            column.AnchoredPosition += new Vector2(0, _EventUIInfoSpeed * fDeltaTime);
+    }
+
+    private void OnCaptureHero(UIMessageCaptureHero msg)
+    {
+        if (msg._result != 0)
+        {
+            CaptureEnd();
+            return;
+        }
+        (_bStartCD, _fCaptureCD) = (true, 0);
+        if (msg._cItemList.GetItemList() is not [var first, ..])
+            return;
+        var data = ConfigDataManager.GetInstance();
+        var item = data.GetItemTemplateData(first.GetItemTypeID());
+        var battle = GamePlayBattleRuntimeData.Get();
+        var where = battle?._captureHero?.Def.Pos ?? Vector3.Zero;
+        string notice;
+        bool caught;
+        if (item?.UsageType == (byte)ITEM_USAGE_TYPE.ITEM_USAGE_HERO_CARD)
+        {
+            EffectEntity.CreateEffect(null, "Sence_catch", where, Quaternion.Identity);
+            var name = data.GetStorageString(
+                UIUtils.GetHeroName(item.UsageParam1.ToString(CultureInfo.InvariantCulture))
+            );
+            notice = data.GetStorageString("UI006_Desc001").Replace("{0}", name, StringComparison.Ordinal);
+            if (battle?._captureHero is { } hero)
+                battle.RemoveEscapeHero(hero.ID);
+            caught = true;
+        }
+        else
+        {
+            EffectEntity.CreateEffect(null, "Sence_flee", where, Quaternion.Identity);
+            notice = data.GetStorageString("UI006_Desc002");
+            caught = false;
+        }
+        UIManagerEx.Post(
+            new UIMessageKillInfo().Init(
+                UIMessageKillInfo.NoticeType.OURARRIVING,
+                notice,
+                param: msg._cItemList
+            )
+        );
+        _bCaptureResult = caught;
+    }
+
+    private void TickCaptureCD(float fDeltaTime)
+    {
+        if (!_bStartCD)
+            return;
+        if ((_fCaptureCD += fDeltaTime) > _captureCDThreshold)
+            CaptureEnd();
+    }
+
+    private void CaptureEnd()
+    {
+        var battle = GamePlayBattleRuntimeData.Get();
+        if (_bCaptureResult && battle?._captureHero is { } hero)
+        {
+            using var leave = Msg.Request<MsgTeamPawnDel>();
+            MsgDispatcher.Get().FireMsg(hero, leave);
+        }
+        battle?._captureHero = null;
+        _bStartCD = false;
+    }
+
+    /// <summary>Hands the stage's passive spells to the deployed teams when play starts.</summary>
+    private void OnCheckHeroBuff()
+    {
+        if (!IsOnline)
+            return;
+        var type = ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.Get().CurStageID)?.Type;
+        switch (type)
+        {
+            case (byte)BATTLE_STAGE_TYPE_BOSS or (byte)BATTLE_STAGE_TYPE_GUILD_BOSS:
+                _uiView?._objGuildBoss.Active = true;
+                OnSetGuildBossHp(0);
+                GetStagePassiveSpell(RED);
+                GetStagePassiveSpell(BLUE);
+                break;
+            case (byte)BATTLE_STAGE_TYPE_OFFLINE_PVP:
+                GetStagePassiveSpell(RED);
+                GetStagePassiveSpell(BLUE);
+                break;
+            case (byte)BATTLE_STAGE_TYPE_ROGUE:
+                if (PlayerDataManager.GetInstance().GetRogueAInfo() is not null)
+                    GetStagePassiveSpell(BLUE);
+                break;
+            default:
+                GetStagePassiveSpell(BLUE);
+                break;
+        }
+    }
+
+    /// <summary>The team in a deployment slot, found as the deployment placed it.</summary>
+    private static Team? SlotTeam(TeamSide side, int slot, uint heroId)
+    {
+        var posIndex = TeamManager._nTeamDeployIndex + slot;
+        var teams = TeamManager.Get();
+        return IsOnline
+            ? teams?.GetTeamByHeroOnlyID(heroId, (int)side, posIndex)
+            : teams?.GetTeamByHeroID(heroId, (int)side, posIndex);
+    }
+
+    private static void GetStagePassiveSpell(TeamSide side)
+    {
+        var deployed = TeamDeploymentCtrller.Get()?.GetTeamDeployBySide(side) ?? [];
+        for (var slot = 0; slot < deployed.Length; slot++)
+        {
+            if (SlotTeam(side, slot, deployed[slot]) is not { } team)
+                continue;
+            foreach (var skill in team.Def.Talents)
+            {
+                if (
+                    ConfigDataUtils.GetTalentConfigItem(skill.SkillID) is not { } row
+                    || row.SkillFrontEnd != PassiveSkillFrontEnd
+                    || row.PassiveId.Count == 0
+                )
+                    continue;
+                if (row.SkillType == 0)
+                    foreach (var id in row.PassiveId)
+                        OnCheckPassiveBuff(id, side);
+                else if (skill.Level >= 1 && skill.Level <= row.PassiveId.Count)
+                    OnCheckPassiveBuff(row.PassiveId[skill.Level - 1], side);
+            }
+        }
+    }
+
+    private static void OnCheckPassiveBuff(uint id, TeamSide side)
+    {
+        using var msg = Msg.Request<MsgPawnTeamCreatePassiveSpell>();
+        var row = ConfigDataUtils.GetPassiveSpellConfigItem(id);
+        var level = OnGetBuffLevel(row?.TriggerCondition, row?.TriggerConditionParam);
+        var deployed = TeamDeploymentCtrller.Get()?.GetTeamDeployBySide(side) ?? [];
+        for (var slot = 0; slot < deployed.Length; slot++)
+        {
+            if (deployed[slot] == 0 || SlotTeam(side, slot, deployed[slot]) is not { } team)
+                continue;
+            if (row is not null && (row.Race > 0 || row.HeroType.Count > 0))
+            {
+                var hero = ConfigDataUtils.GetHeroConfigItem(team.Def.HeroId);
+                if (row.Race > 0 && hero?.Race != (uint)row.Race)
+                    continue;
+                if (row.HeroType.Count > 0 && (hero is null || !row.HeroType.Contains((int)hero.HeroType)))
+                    continue;
+            }
+            msg.Init(id, level);
+            MsgDispatcher.Get().FireMsg(team.Def.Owner, msg);
+        }
+    }
+
+    /// <summary>
+    /// The level of a stage passive spell: with "TeamRaceNum" and a positive race, the number of the player's deployed
+    /// heroes of that race; else 1.
+    /// </summary>
+    public static int OnGetBuffLevel(string? condition, string? parameter)
+    {
+        if (
+            condition != RaceCountCondition
+            || !int.TryParse(parameter, CultureInfo.InvariantCulture, out var race)
+            || race <= 0
+        )
+            return 1;
+        var side = GameInfo.Get().GetMyControlSide();
+        var deployed = TeamDeploymentCtrller.Get()?.GetTeamDeployBySide(side) ?? [];
+        var count = 0;
+        for (var slot = 0; slot < deployed.Length; slot++)
+            if (
+                deployed[slot] != 0
+                && SlotTeam(side, slot, deployed[slot]) is { } team
+                && ConfigDataUtils.GetHeroConfigItem(team.Def.HeroId)?.Race == (uint)race
+            )
+                count++;
+        return count;
+    }
+
+    /// <summary>Rebuilds the row of global spell buttons from the global spells that exist.</summary>
+    private void ReFreshSpell()
+    {
+        if (IsOnline && GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLESKILL) != true)
+            return;
+        // TODO(battle): the global spell buttons, UIBattleGlobalSpellController, are made here under
+        // PanelGlobalSpells: the buttons of spells that are gone are destroyed, new spells are appended.
+        _ = _szSpellList;
+    }
+}

@@ -1,0 +1,275 @@
+namespace VK5UI;
+
+/// <summary>
+/// The head-up display of a battle in the normal control mode: speed, auto spell, camera, settings and exit controls,
+/// the progress of special stages, event notices, capture results, stage passive spells and the global spells.
+/// </summary>
+public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UIBattle2DBattle2DView>
+{
+    public const float _fEventUIOffsetStep = 200;
+    public const float _EventUIInfoSpeed = 100;
+    public const float _captureCDThreshold = 1.0f;
+
+    private const float InavailableFeedbackTime = 1;
+    private const float RingLife = 1;
+    private const int RingSegments = 36;
+    private const float DownBackgroundDelay = 0.5f;
+
+    private readonly ConstructData _constructData;
+    private readonly List<UIItemEventUIController> _EventUIInfoList = [];
+    private readonly List<ParticleEmitter> m_szParticle = [];
+
+    private UIBattle2DBattle2DView? _uiView;
+    private Scenes_Config? _szScenesCfg;
+    private float _fEventUIOffset;
+    private Vector2 _desPosEventUI;
+    private float _fLastFrame;
+    private PlayerInputSpellLogicBase? _spellLogic;
+    private float _fSpellInavailableTime;
+
+    public UIBattle2DBattle2DController(ConstructData constructData, UIControllerBaseEx? parent)
+        : base(UIAssetName.ab_UIBattle, "PanelBattle2D", parent)
+    {
+        _constructData = constructData;
+        _nPage = 2;
+        _nPortraitType = PortraitType.OtherView;
+    }
+
+    /// <summary>The fortress category of the stage; 0 for any other stage.</summary>
+    public uint _activeStageCategory { get; private set; }
+
+    public ConstructData Data => _constructData;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        _uiView = View;
+        OnChgScroll();
+        View.GridFocusHero.Owner.Active = false;
+        View._rectDownBK.Owner.Active = false;
+        AddListener();
+        GamePlayBattleRuntimeData.Get()?.RegisterUIDeploy(OnSetUIDeployParam);
+        _szScenesCfg = ConfigDataUtils.GetScenesConfigItem((uint)GameInfo.Get().LevelId);
+        UIManagerEx.Post(new UIMessageSetResPointPos(View._imgAllBox.Owner, 7));
+        SetActiveStageCateogry();
+    }
+
+    private void SetActiveStageCateogry()
+    {
+        if (
+            ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.Get().CurStageID) is
+            { Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS } stage
+        )
+            _activeStageCategory = stage.Category;
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        if (_uiView is null)
+            return;
+        TickParticle();
+        TickEventUIInfo(fDeltaTime);
+        TickCaptureCD(fDeltaTime);
+        TickSpellCaster(fDeltaTime);
+        TickRPGBossHp();
+        TickTDHp();
+        OnChgGuildBossHP();
+        OnTickBattlePage();
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        switch (msg)
+        {
+            case UIMessageKillInfo kill:
+                OnKilledRPGBoss(kill);
+                break;
+            case UIMessageGamePlayStart:
+                OnCheckHeroBuff();
+                break;
+            case UIMessageEventUI eventUI:
+                AddEventUIInfo(eventUI);
+                break;
+            case UIMessageChgMapLevel change:
+                OnChgMapLevel(change._nlevelId);
+                break;
+            case UIMessageManualSpellRefresh:
+                ReFreshSpell();
+                break;
+            case UIMessagePlayerClickSpellIcon click:
+                if (click._bActive)
+                    StartPlayerCaster(click._team);
+                else
+                    _spellLogic?.EndWaitPlayerCast();
+                break;
+            case UIMessageCaptureHero capture:
+                OnCaptureHero(capture);
+                break;
+        }
+        return true;
+    }
+
+    protected override void OnOrientationChg() => OnChgScroll();
+
+    public void OnSetUIDeployParam(ParticleEmitter[] sz, bool add)
+    {
+        if (!add)
+            m_szParticle.Clear();
+        m_szParticle.AddRange(sz);
+    }
+
+    /// <summary>Moves the deployment particles at real speed, whatever the battle's time scale.</summary>
+    private void TickParticle()
+    {
+        var elapsed = Clock.RealTime - _fLastFrame;
+        foreach (var particle in m_szParticle)
+            if (particle.OrNull() is { } live)
+                live.Simulate(elapsed);
+        _fLastFrame = Clock.RealTime;
+    }
+
+    private void TickSpellCaster(float fDeltaTime)
+    {
+        if (_spellLogic is { } logic)
+        {
+            logic.Tick(fDeltaTime);
+            if (logic._bEnd)
+                _spellLogic = null;
+        }
+        if (_fSpellInavailableTime > 0)
+            _fSpellInavailableTime -= fDeltaTime;
+    }
+
+    /// <summary>Takes up a hero's spell for the player to aim with a tap.</summary>
+    private void StartPlayerCaster(TeamDef? caster)
+    {
+        if (
+            caster?.GetDefaultActiveSpell() is not { _bManual: true } spell
+            || caster.ConstGetHero() is not { } hero
+        )
+            return;
+        var logic = _spellLogic = new PlayerInputSpellLogicClick(hero.Def, spell);
+        if (logic.GetCandidateTeams() is not null)
+        {
+            logic.StartWaitPlayerCast();
+            return;
+        }
+        if (_fSpellInavailableTime > 0)
+            return;
+        _spellLogic = null;
+        UIQuickHelper.ShowHint(
+            "UI002_Desc020",
+            layoutMode: UIMessageShowHint.LayoutMode.UIHintTip,
+            duplicatedMode: UIMessageShowHint.DuplicatedMode.Ignore
+        );
+        var ring = GameplayUtils.CreateORing(spell._manualSpellData!._fRadius, 0, RingSegments);
+        ring.SetParent(hero.Trs);
+        ring.Position = hero.Def.Pos + Vector3.UnitY * GameplayUtils.s_ORingOffsetY;
+        ring.Owner.Destroy(RingLife);
+        _fSpellInavailableTime = InavailableFeedbackTime;
+    }
+
+    private static void OnChgMapLevel(int levelId)
+    {
+        AppGameStarter.CreateInstance().BattleChgMap();
+        if (GameModeSystem.Get()?.gameMode == GameMode.OfflineDebug)
+            GameInfo.Get().Init(levelId, false, false, false, false, 0);
+        GamePlayEngine.Get()?.LoadGameRes(levelId);
+    }
+
+    /// <summary>Lays the focus-hero grid out for the screen's orientation.</summary>
+    private void OnChgScroll()
+    {
+        if (_uiView is not { } ui)
+            return;
+        var grid = ui.GridFocusHero;
+        var fitter = grid.Owner.Get<SizeFitter>();
+        var scroll = ui.GridFocusHeroView;
+        grid.Enabled = true;
+        fitter?.Enabled = true;
+        if (_bIsPortrait)
+        {
+            grid.Spacing = new(10, 40);
+            grid.Cell = new(200, 200);
+            grid.StartCorner = Alignment.TopLeft;
+            grid.Columns = 5;
+            scroll.Enabled = false;
+            (scroll.Horizontal, scroll.Vertical) = (false, true);
+            fitter?.FitHeight = true;
+            fitter?.FitWidth = false;
+            if (GameInfo.Get().CurrentStageConfig is { Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_TRAIN, Category: 2 })
+            {
+                ui.PanelTopLeft.AnchoredPosition = ui.PanelTopLeft.AnchoredPosition with { Y = 669 };
+                ui.PanelCameraRoot.AnchoredPosition = ui.PanelCameraRoot.AnchoredPosition with { Y = 948 };
+            }
+            UISchedule.Queue(DownBackgroundDelay, PlaceDownBackground);
+        }
+        else
+        {
+            grid.Rows = 1;
+            fitter?.Enabled = false;
+            scroll.Enabled = false;
+            (scroll.Horizontal, scroll.Vertical) = (true, false);
+            fitter?.FitWidth = true;
+            fitter?.FitHeight = false;
+        }
+    }
+
+    private void PlaceDownBackground()
+    {
+        if (!_bIsPortrait || _uiView is not { } ui)
+            return;
+        ui._rectDownBK.AnchoredPosition = new(0, -79);
+        ui._rectDownBK.SizeDelta = new(0, 424);
+    }
+
+    /// <param name="_trsGeneral">The view of the controller that made the display.</param>
+    public sealed record ConstructData(Transform _trsGeneral);
+}
+
+/// <summary>The view of <see cref="UIBattle2DBattle2DController"/>.</summary>
+public sealed class UIBattle2DBattle2DView : UIViewBaseEx
+{
+    public RectTransform _rectDownBK = null!;
+    public ScrollView GridFocusHeroView = null!;
+    public Grid GridFocusHero = null!;
+    public RectTransform GridCaptureInfo = null!;
+    public RectTransform PanelCameraRoot = null!;
+    public RectTransform PanelTopLeft = null!;
+    public Button BtnPVPExit = null!;
+    public Button BtnSetting = null!;
+    public Button BtnRotCam = null!;
+    public Button BtnSpellEffect = null!;
+    public Toggle tglSpeedUp = null!;
+    public Image imgSpeedUp = null!;
+    public LocalizedText txtSpellUp = null!;
+    public Toggle tglAutoSpell = null!;
+    public LocalizedText txtAutoSpell = null!;
+    public Image imgAutoSpell = null!;
+    public Toggle tglSpellCloseUp = null!;
+    public LocalizedText txtSpellCloseUp = null!;
+    public Image imgSpellCloseUp = null!;
+    public LocalizedText TxtSpellEffect = null!;
+    public Slider SliderCameraZoom = null!;
+    public Transform PanelGlobalSpells = null!;
+    public SceneObject _objGuildBoss = null!;
+    public RectTransform _rectBossHp = null!;
+    public Image _imgAllBox = null!;
+    public LocalizedText _txtBoxNum = null!;
+    public LocalizedText _txtBoxHp = null!;
+    public SceneObject _objRPGBoss = null!;
+    public LocalizedText _txtBossHp = null!;
+    public RectTransform _rectRpgBossHp = null!;
+    public LocalizedText _txtCountDown = null!;
+    public SceneObject _objTD = null!;
+    public LocalizedText _txtTDwaveNum = null!;
+    public LocalizedText _txtTDHp = null!;
+    public RectTransform _rectTDHp = null!;
+    public LocalizedText _txtAthenaName = null!;
+    public Transform _rootAthenaIcon = null!;
+    public SceneObject _objDeployLeft = null!;
+    public SceneObject _objDeployRight = null!;
+    public Toggle[] TglLeftDeploySel = [];
+    public Toggle[] TglRightDeploySel = [];
+    public SceneObject[] objLeftDeployEmpty = [];
+    public SceneObject[] objRightDeployEmpty = [];
+}

@@ -1,0 +1,152 @@
+namespace VK5UI;
+
+/// <summary>A one-shot banner: its template's view fills itself, every animation plays, and the banner goes.</summary>
+public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopMsgView>
+{
+    private readonly ConstructData _constructData;
+
+    public UIItemTopMsgControllerEx(ConstructData constructData, UIControllerBaseEx? parent)
+        : base(UIAssetName.ab_UIBattle, constructData._viewPath, parent) => _constructData = constructData;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        View.Transform.LocalPosition = Vector3.Zero;
+        View.Fill(this, _constructData._strInfo, _constructData._strInfoParam, _constructData._param);
+        var animations = View.AniCtrl;
+        if (animations.Count == 0)
+            return;
+        animations[0].OnSetCallBack(OnEnd);
+        foreach (var animation in animations)
+            animation.OnPlay(false);
+    }
+
+    protected override void OnDestroy() => _constructData._onMoveFinish = null;
+
+    private void OnEnd()
+    {
+        View.Clear();
+        _constructData._onMoveFinish?.Invoke();
+        Destroy();
+    }
+
+    /// <param name="_viewPath">The template in the battle bundle.</param>
+    /// <param name="_strInfo">The text or key that the view shows.</param>
+    /// <param name="_param">What the view needs besides.</param>
+    /// <param name="_onMoveFinish">Runs once when the banner has finished, before it goes.</param>
+    public sealed class ConstructData(
+        string _viewPath,
+        string _strInfo,
+        string _strInfoParam,
+        object? _param,
+        OnClickCallback? _onMoveFinish
+    )
+    {
+        public string _viewPath { get; } = _viewPath;
+        public string _strInfo { get; } = _strInfo;
+        public string _strInfoParam { get; } = _strInfoParam;
+        public object? _param { get; } = _param;
+        public OnClickCallback? _onMoveFinish { get; set; } = _onMoveFinish;
+    }
+}
+
+/// <summary>The views of the one-shot banners.</summary>
+public class UIItemBaseTopMsgView : UIViewBaseEx
+{
+    private List<UIAniCtrl>? _uiAniCtrl;
+
+    /// <summary>The root's animation first, then the others in the view.</summary>
+    public List<UIAniCtrl> AniCtrl =>
+        _uiAniCtrl ??=
+        [
+            .. Owner.Get<UIAniCtrl>() is { } root ? [root] : Array.Empty<UIAniCtrl>(),
+            .. Owner.GetAllInChildren<UIAniCtrl>(includeInactive: true).Where(other => other.Owner != Owner),
+        ];
+
+    public virtual void Fill(UIControllerBaseEx uicontroller, string strInfo, string strInfoParam, object? param) { }
+
+    public virtual void Clear() { }
+}
+
+/// <summary>A kill: both heroes' portraits and a sentence naming them.</summary>
+public sealed class UIItemKillInfoTopMsgView : UIItemBaseTopMsgView
+{
+    private const uint PortraitSize = 80;
+
+    public Transform ImgHeroIconLeft = null!;
+    public Transform ImgHeroIconRight = null!;
+    public LocalizedText TxtHeroName = null!;
+
+    public override void Fill(UIControllerBaseEx uicontroller, string strInfo, string strInfoParam, object? param)
+    {
+        if (param is not CHeroInfo[] { Length: 2 } heroes)
+            return;
+        static string NameOf(CHeroInfo hero) =>
+            ConfigDataManager
+                .GetInstance()
+                .GetStorageString(UIUtils.GetHeroName(hero.GetHeroTypeID().ToString(CultureInfo.InvariantCulture)));
+        TxtHeroName.SetStringFormat(strInfo, null, NameOf(heroes[0]), NameOf(heroes[1]));
+        Portrait(heroes[0], uicontroller).Load(ImgHeroIconLeft);
+        Portrait(heroes[1], uicontroller).Load(ImgHeroIconRight);
+    }
+
+    private static UICommonHeroCtrl Portrait(CHeroInfo hero, UIControllerBaseEx parent) =>
+        new(hero, PortraitSize, UICommonHeroCtrl.HeroShowType.NONAME, null, parent, true);
+}
+
+/// <summary>Arriving troops, with an icon for each item they bring.</summary>
+public sealed class UIItemOurArrivingTopMsgView : UIItemBaseTopMsgView
+{
+    public static float _fSpace = 100.0f;
+    public static float _fStartX = 80.0f;
+
+    public LocalizedText TxtInfo = null!;
+    public Transform ImgIcon = null!;
+
+    public override void Fill(UIControllerBaseEx uicontroller, string strInfo, string strInfoParam, object? param)
+    {
+        TxtInfo.text = strInfo;
+        var rect = (RectTransform)TxtInfo.Transform;
+        if (param is not CItemList list)
+        {
+            rect.AnchoredPosition = Vector2.Zero;
+            return;
+        }
+        var items = list.GetItemList();
+        var n = items.Count;
+        rect.AnchoredPosition = new(-0.5f * (_fSpace * (n - 1) + _fStartX + _fSpace * 0.5f), 0);
+        foreach (var item in items)
+        {
+            var heroCard =
+                ConfigDataManager.GetInstance().GetItemTemplateData(item.GetItemTypeID())?.UsageType
+                == (byte)ITEM_USAGE_TYPE.ITEM_USAGE_HERO_CARD;
+            var data = new UIItemMaterialCtrl.ConstructData(
+                item.GetItemTypeID(),
+                "x" + item.GetPileCount().ToString(CultureInfo.InvariantCulture),
+                heroCard ? new Vector2(-30.4f, 0.7f) : new Vector2(-41, 0.6f),
+                200,
+                UIItemMaterialCtrl.ItemShowKind.SHOWKIND_NOR
+            );
+            new UIItemMaterialCtrl(data, null, "", -1, true, "MaterialItem").Load(ImgIcon);
+            if (heroCard)
+                break;
+        }
+    }
+}
+
+/// <summary>Arriving enemies.</summary>
+public sealed class UIItemEnemyArrivingTopMsgView : UIItemBaseTopMsgView
+{
+    public LocalizedText TxtInfo = null!;
+
+    public override void Fill(UIControllerBaseEx uicontroller, string strInfo, string strInfoParam, object? param) =>
+        TxtInfo.text = strInfo;
+}
+
+/// <summary>A place taken.</summary>
+public sealed class UIItemOccupyTopMsgView : UIItemBaseTopMsgView
+{
+    public LocalizedText TxtInfo = null!;
+
+    public override void Fill(UIControllerBaseEx uicontroller, string strInfo, string strInfoParam, object? param) =>
+        TxtInfo.text = strInfo;
+}

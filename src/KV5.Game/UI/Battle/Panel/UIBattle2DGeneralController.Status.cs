@@ -1,0 +1,315 @@
+using System.Text;
+
+using static KV5.Battle.TeamSide;
+
+namespace VK5UI;
+
+// What the controller shows while a battle runs: names and scores, the clock, the HP bars, the kill notices, the top
+// messages and the settings box.
+public sealed partial class UIBattle2DGeneralController
+{
+    private const string NoPlayerLevel = "1";
+    private const string NoPlayerName = "player";
+    private const string BossScore = "99999999";
+    private static readonly uint[] RaceBonusTypes = [2, 1];
+
+    private Canvas? _raycaster;
+
+    /// <summary>Sums the hero scores of a side's teams.</summary>
+    public static long SideScore(TeamSide side) =>
+        TeamManager.Get()?.GetTeamsBySide(side).Sum(static team => (long)team.Def.HeroScore) ?? 0;
+
+    /// <summary>
+    /// A top message as it is shown: the part between the first two "@", then every "$"-separated key replaced by the
+    /// level's value of that name, when it has one.
+    /// </summary>
+    public static string ResolveTopMsg(string text, Func<string, string> levelValue)
+    {
+        if (text.Contains('@') && text.Split('@') is { Length: >= 2 } pieces)
+            text = pieces[1];
+        if (!text.Contains('$'))
+            return text;
+        var parts = text.Split('$');
+        var result = new StringBuilder(parts[0]);
+        foreach (var key in parts.AsSpan(1))
+            result.Append(levelValue(key) is { Length: > 0 } value ? value : key);
+        return result.ToString();
+    }
+
+    public void ShowTopMsg(string txtMsg)
+    {
+        if (_itemTopMsgController is not { } banner)
+            return;
+        if (banner._bShow)
+            _txtMsgStack.Push(txtMsg);
+        else
+            banner.Fill(Resolve(txtMsg));
+    }
+
+    private static string Resolve(string text) =>
+        ResolveTopMsg(text, static key => GamePlayLevelManager.Script?.OnGetAddValue(key) ?? "");
+
+    private void OnTopMsgAniCallback()
+    {
+        if (_txtMsgStack.TryPop(out var next))
+            _itemTopMsgController?.Fill(Resolve(next));
+    }
+
+    public void SetBattleScore(TeamSide teamSide, long battleScore)
+    {
+        if (_uiView is not { } ui)
+            return;
+        var isBoss = _curBattleStageConf?.Type
+            is (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_BOSS
+                or (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_GUILD_BOSS;
+        var text =
+            teamSide == RED && isBoss ? BossScore : battleScore.ToString(CultureInfo.InvariantCulture);
+        (teamSide == BLUE ? ui.TxtAttackLeft : ui.TxtAttackRight).text = text;
+    }
+
+    private void RefreshScores()
+    {
+        var game = GameInfo.Get();
+        SetBattleScore(game.GetMyControlSide(), SideScore(game.GetMyControlSide()));
+        if (game.TestBattle && SideScore(game.GetOppoControlSide()) is > 0 and var theirs)
+            SetBattleScore(game.GetOppoControlSide(), theirs);
+    }
+
+    private void ShowDeployedScore(TeamSide side)
+    {
+        if (SideScore(side) is > 0 and var score)
+            SetBattleScore(side, score);
+    }
+
+    private void ShowSides()
+    {
+        if (_uiView is not { } ui)
+            return;
+        var game = GameInfo.Get();
+        var data = PlayerDataManager.GetInstance();
+        var me = data.GetPlayerInfo();
+        var myLevel = me is null ? NoPlayerLevel : me.GetLevel().ToString(CultureInfo.InvariantCulture);
+        var myName = me is null ? NoPlayerName : me.GetNickName();
+        if (game.UseNet && !game.Replay)
+        {
+            var them = data.GetOpponentPlayerInfo();
+            (ui.TxtLvlLeft.text, ui.TxtHeroNameLeft.text) = (myLevel, myName);
+            ui.TxtLvlRight.text = them?.GetLevel().ToString(CultureInfo.InvariantCulture) ?? NoPlayerLevel;
+            ui.TxtHeroNameRight.text = them?.GetNickName() ?? NoPlayerName;
+            ui.TxtAttackLeft.text = ui.TxtAttackRight.text = "0";
+        }
+        else if (game.TestBattle)
+        {
+            // TODO(pvp): a watched defence record (UIPVPFightLogCenter._bEnterDef) shows the player on the right.
+            (ui.TxtLvlLeft.text, ui.TxtHeroNameLeft.text) = (myLevel, myName);
+            ui.TxtHeroNameRight.text = "";
+        }
+        else
+        {
+            (ui.TxtLvlLeft.text, ui.TxtHeroNameLeft.text) = (myLevel, myName);
+            if (_curBattleStageConf is { } stage)
+                ui.TxtHeroNameRight.text = stage.Name;
+        }
+    }
+
+    private void OnArenaRefresh()
+    {
+        ShowArenaOpponent();
+        _uiView?.BtnAttack.Interactable = true;
+    }
+
+    private void ShowArenaOpponent()
+    {
+        if (_uiView is not { } ui)
+            return;
+        ui.ImgSelfRankIcon.Owner.Active = ui.ImgEmyRankIcon.Owner.Active = false;
+        ui.TxtSelfRankName.Owner.Active = ui.TxtEmyRankName.Owner.Active = false;
+        var game = GameInfo.Get();
+        if (game.TestBattle)
+            return;
+        var data = PlayerDataManager.GetInstance();
+        if (data.GetPVPMatchInfo(game.CurPVPID, (BATTLE_TYPE)game._BattleType) is not { } match)
+            return;
+        var them = new CPlayerInfo();
+        them.ParsePacket(match.PlayerInfo, DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
+        SetBattleScore(game.GetOppoControlSide(), them.GetBattleScore());
+        var level = them.GetLevel() is 0 ? data.GetPlayerInfo()?.GetLevel() ?? 1 : them.GetLevel();
+        ui.TxtLvlRight.text = level.ToString(CultureInfo.InvariantCulture);
+        ui.TxtHeroNameRight.text = them.GetNickName();
+    }
+
+    public void SetPVPInfo(uint score, bool emy)
+    {
+        if (_uiView is not { } ui)
+            return;
+        var icon = UIDataTools.GetPVPRankIndex(score, out var rankName);
+        (emy ? ui.TxtEmyRankName : ui.TxtSelfRankName).text = rankName;
+        if (icon.Length > 0 && LoadAsset<Sprite>(UIAssetName.ab_CommonUI, icon) is { } sprite)
+            (emy ? ui.ImgEmyRankIcon : ui.ImgSelfRankIcon).Sprite = sprite;
+    }
+
+    private void TickKillInfo()
+    {
+        while (_bShowKillInfo && _msgKillInfoStack.TryDequeue(out var kill))
+            if (ShowKillInfo(kill))
+            {
+                _bShowKillInfo = false;
+                return;
+            }
+    }
+
+    /// <summary>Puts up the banner of one kill; false when the notice is not one to show.</summary>
+    private bool ShowKillInfo(UIMessageKillInfo kill)
+    {
+        var game = GameInfo.Get();
+        if (
+            kill._noticeType != UIMessageKillInfo.NoticeType.KILLINFO
+            || game.CurrentStageConfig is { Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS, Category: 2 }
+            || kill._pawnWhoKill?._teamDef is not { } killer
+            || kill._vansihedTeam is not { } vanished
+            || killer.Side == vanished.Def.Side
+            || _uiView is not { } ui
+        )
+            return false;
+        var mine = vanished.Def.Side == game.GetMyControlSide();
+        var banner = new UIItemTopMsgControllerEx(
+            new(
+                mine ? "ItemBattleTopMsgRed" : "ItemBattleTopMsgBlue",
+                mine ? "Battle_Des_06_1" : "Battle_Des_06",
+                "",
+                new[] { killer._ConstructData._cHeroInfo, vanished.Def._ConstructData._cHeroInfo },
+                () => _bShowKillInfo = true
+            ),
+            this
+        );
+        banner.Load(ui.TopMsgAnchor);
+        return true;
+    }
+
+    private void TickClock()
+    {
+        if (_uiView is not { } ui || GamePlayBattleRuntimeData.Get() is not { } battle)
+            return;
+        var left = battle.GameTimeLeft;
+        if (left == float.MaxValue)
+            return;
+        if (TeamDeploymentCtrller.Get() is not { _bTeamDeployCtrlOver: true })
+        {
+            if (!_bTimeSet)
+            {
+                _bTimeSet = true;
+                ui.txtTime.text = FormatTime(left);
+            }
+            return;
+        }
+        if (left < _nLastSetTime)
+        {
+            _nLastSetTime = (int)left;
+            ui.txtTime.text = FormatTime(left);
+        }
+    }
+
+    private void TickHpBars()
+    {
+        if (
+            _uiView is not { } ui
+            || GamePlayBattleRuntimeData.Get() is not { } battle
+            || TeamDeploymentCtrller.Get() is not { _bTeamDeployCtrlOver: true }
+        )
+            return;
+        SetBar(ui.ImgHpLeft, battle.GetSideHpRatio((int)BLUE));
+        SetBar(ui.ImgHpRight, battle.GetSideHpRatio((int)RED));
+    }
+
+    private static void SetBar(RectTransform bar, float ratio)
+    {
+        if (float.IsFinite(ratio))
+            bar.LocalScale = new(ratio, 1, 1);
+    }
+
+    /// <summary>Pauses the battle and shows the settings box.</summary>
+    public void ShowSettingBox()
+    {
+        GamePlayEngine.Get()?.Pause(true);
+        if (_itemSettingBoxController is { } box)
+        {
+            box.Show(true);
+            return;
+        }
+        if (_uiView is not { } ui)
+            return;
+        _itemSettingBoxController = new(new(ui.Transform, OnClickSettingBoxCloseCallBack), this);
+        _itemSettingBoxController.Load();
+    }
+
+    public void OnClickSettingBoxCloseCallBack() => GamePlayEngine.Get()?.Pause(false);
+
+    /// <summary>Gives a side's teams the bonus of their race.</summary>
+    public void CreatBattleValue(TeamSide side)
+    {
+        if (_uiView is not { } ui)
+            return;
+        var bonus = side == RED ? ui._pRedRaceBonus : ui._pBlueRaceBonus;
+        using var msg = Msg.Request<MsgBattleChgTeamValue>();
+        foreach (var (race, teams) in bonus.RaceDic)
+        {
+            var row = ConfigDataUtils.GetRaceBonusConfigItem(race);
+            var level = RaceBonusValue.LevelOf(row, teams.Count) - 1;
+            if (row is null || level < 0 || row.Bonus.Count < 3 * level + 2)
+                continue;
+            msg.Init(RaceBonusTypes, [row.Bonus[3 * level] / 100f + 1, row.Bonus[3 * level + 1] / 100f + 1]);
+            foreach (var team in teams)
+                MsgDispatcher.Get().FireMsg(team.Def.Owner, msg);
+        }
+    }
+
+    public void OnPlayerSettingChanged()
+    {
+        if (UITouchPanel.m_pUITouchPanel?._ObjLookAt is not { } look)
+            return;
+        look._MainCam.FieldOfView =
+            GamePlayLevelManager.CurrentMode == GamePlayMode.Musou
+                ? MosouSetting.Get.BattleFOV
+                : GamePlaySetting.Get.BattleFOV;
+    }
+
+    private void OnPlayTimeLine(uint heroId)
+    {
+        // TODO(battle): the hero close-up (the timeline scene "H{0}_Show" and the skill-name banner
+        // UIBattle2DSkillNameShowController) plays here for heroes that have one.
+        _ = heroId;
+    }
+
+    /// <summary>What the battle panel passes: nothing, for now.</summary>
+    public sealed record ConstructData;
+}
+
+/// <summary>The view of <see cref="UIBattle2DGeneralController"/>.</summary>
+public sealed class UIBattle2DGeneralViewEX : UIViewBaseEx
+{
+    public LocalizedText TxtLvlLeft = null!;
+    public LocalizedText TxtHeroNameLeft = null!;
+    public LocalizedText TxtAttackLeft = null!;
+    public LocalizedText TxtLvlRight = null!;
+    public LocalizedText TxtHeroNameRight = null!;
+    public LocalizedText TxtAttackRight = null!;
+    public LocalizedText TxtTopMsg = null!;
+    public Transform PanelDeployTroopsRoot = null!;
+    public Transform TopMsgAnchor = null!;
+    public Transform GainResourceAnchor = null!;
+    public RectTransform ImgHpLeft = null!;
+    public RectTransform ImgHpRight = null!;
+    public LocalizedText txtTime = null!;
+    public LocalizedText txtVs = null!;
+    public Transform TrsBattle2dRoot = null!;
+    public Image ImgSelfRankIcon = null!;
+    public Image ImgEmyRankIcon = null!;
+    public LocalizedText TxtSelfRankName = null!;
+    public LocalizedText TxtEmyRankName = null!;
+    public Button BtnAttack = null!;
+    public Button BtnBack = null!;
+    public Transform TopInfoPanel = null!;
+    public RaceBonusValue _pBlueRaceBonus = null!;
+    public RaceBonusValue _pRedRaceBonus = null!;
+    public LocalizedText TxtAttack = null!;
+}

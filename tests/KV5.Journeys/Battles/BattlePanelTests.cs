@@ -1,0 +1,73 @@
+using GameCommon;
+using KV5.App;
+using KV5.Battle;
+using KV5.Config;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+public sealed class BattlePanelTests
+{
+    private const int Seed = 7;
+
+    [Fact]
+    public Task ABattleOpensBehindItsLoadingScreenAndIsPlayedFromItsDisplay() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
+            GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
+            GameInfo.Get().Init(BattleDriver.OpenField, false, false, false, false, BattleType: 0);
+            AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
+            player.WaitForPanel(nameof(UIBattleInPanel));
+            player.WaitForPanel(nameof(UIBattlePanel));
+            player.WaitUntil(() => BattleDriver.Engine._bLevelEventFirstOver && AppGameStarter.Get() is null);
+            driver.Deploy(Army.Mixed(6, 10), Army.Mixed(6, 10), Seed);
+
+            player.WaitFor("BtnAttack");
+            player.Picture("Deployment");
+
+            player.Press("BtnAttack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying);
+            player.WaitFor("tglSpeedUp");
+            Assert.False(player.Sees("BtnAttack"));
+            player.WaitSeconds(3);
+            player.Picture("Battle");
+
+            var normal = BattleDriver.Engine.GetTimeScale();
+            player.Press("tglSpeedUp");
+            Assert.Equal(2 * normal, BattleDriver.Engine.GetTimeScale());
+            Assert.Equal(1, KV5UserSetting.GetPlayerSettingInt(KV5UserSetting.SettingType.BattleDoubleSpeed));
+            Assert.Equal("Speed ×2", player.Read("txtSpellUp"));
+
+            player.Press("BtnSetting");
+            player.WaitFor("TglMusic");
+            Assert.True(BattleDriver.Engine.IsPause());
+            player.Picture("Paused");
+            player.Press("BtnSettingsClose");
+            player.WaitUntilGone("TglMusic");
+            Assert.False(BattleDriver.Engine.IsPause());
+            Assert.Equal(2 * normal, BattleDriver.Engine.GetTimeScale());
+
+            var (blue, red) = (TeamManager.Current.GetTeamsBySide(TeamSide.BLUE), TeamManager.Current.GetTeamsBySide(TeamSide.RED));
+            UIManagerEx.Post(
+                new UIMessageEventUI(TeamSide.RED, $"{red[2].Def.HeroId}", TeamSide.BLUE, $"{blue[0].Def.HeroId}", 0)
+            );
+            UIManagerEx.Post(
+                new UIMessageKillInfo().Init(
+                    UIMessageKillInfo.NoticeType.KILLINFO,
+                    null,
+                    red[3],
+                    blue[1].Def.ConstGetHero()!.Def
+                )
+            );
+            player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
+            player.WaitFor(Widget.View<UIItemCaptureView>());
+            player.Picture("Notices");
+
+            player.Turn();
+            player.WaitSeconds(1);
+            player.Picture("Upright");
+        });
+}
