@@ -7,6 +7,7 @@ using VK5UI;
 
 namespace KV5.Journeys.Battles;
 
+[CoversPanels(UIModuleEx.Battle, UIModuleEx.BattleIn, UIModuleEx.DynamicPopup)]
 public sealed class BattlePanelTests
 {
     private const int Seed = 7;
@@ -50,7 +51,10 @@ public sealed class BattlePanelTests
             Assert.False(BattleDriver.Engine.IsPause());
             Assert.Equal(2 * normal, BattleDriver.Engine.GetTimeScale());
 
-            var (blue, red) = (TeamManager.Current.GetTeamsBySide(TeamSide.BLUE), TeamManager.Current.GetTeamsBySide(TeamSide.RED));
+            var (blue, red) = (
+                TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+            );
             UIManagerEx.Post(
                 new UIMessageEventUI(TeamSide.RED, $"{red[2].Def.HeroId}", TeamSide.BLUE, $"{blue[0].Def.HeroId}", 0)
             );

@@ -1,6 +1,6 @@
+using static GamePlay.GamePlayLead.SYSTEMKIND;
 using static KV5.Config.KV5UserSetting;
 using UserSetting = KV5.Config.KV5UserSetting.SettingType;
-using static GamePlay.GamePlayLead.SYSTEMKIND;
 
 namespace VK5UI;
 
@@ -14,8 +14,7 @@ public sealed partial class UIBattle2DBattle2DController
     private Sprite? _normalButtonSprite;
     private Sprite? _selectedButtonSprite;
 
-    private static bool IsOpen(GamePlayLead.SYSTEMKIND system) =>
-        GamePlayLead.Get()?.IsCanOpenSystem(system) == true;
+    private static bool IsOpen(GamePlayLead.SYSTEMKIND system) => GamePlayLead.Get()?.IsCanOpenSystem(system) == true;
 
     private static bool IsOnline => GameModeSystem.Get()?.IsOnLineMode() == true;
 

@@ -9,7 +9,7 @@ public sealed partial class UIBattle2DBattle2DController
     private const string RaceCountCondition = "TeamRaceNum";
     private const int PassiveSkillFrontEnd = 2;
 
-    private readonly List<UIControllerBaseEx> _szSpellList = [];
+    private readonly List<UIBattleGlobalSpellController> _szSpellList = [];
     private float _fCaptureCD;
     private bool _bStartCD;
     private bool _bCaptureResult;
@@ -81,11 +81,7 @@ public sealed partial class UIBattle2DBattle2DController
             caught = false;
         }
         UIManagerEx.Post(
-            new UIMessageKillInfo().Init(
-                UIMessageKillInfo.NoticeType.OURARRIVING,
-                notice,
-                param: msg._cItemList
-            )
+            new UIMessageKillInfo().Init(UIMessageKillInfo.NoticeType.OURARRIVING, notice, param: msg._cItemList)
         );
         _bCaptureResult = caught;
     }
@@ -225,8 +221,28 @@ public sealed partial class UIBattle2DBattle2DController
     {
         if (IsOnline && GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLESKILL) != true)
             return;
-        // TODO(battle): the global spell buttons, UIBattleGlobalSpellController, are made here under
-        // PanelGlobalSpells: the buttons of spells that are gone are destroyed, new spells are appended.
-        _ = _szSpellList;
+        if (_uiView is not { } ui)
+            return;
+        var spells = ManualSpellManager.Get()?.GetGlobalManualSpells() ?? [];
+        for (var i = 0; i < _szSpellList.Count; )
+        {
+            var button = _szSpellList[i];
+            var shown = spells.FindIndex(spell => spell._spellData._strSpellId == button.SpellID);
+            if (shown < 0)
+            {
+                button.Destroy();
+                _szSpellList.RemoveAt(i);
+                continue;
+            }
+            spells.RemoveAt(shown);
+            i++;
+        }
+        for (var index = 0; index < spells.Count; index++)
+        {
+            var button = new UIBattleGlobalSpellController(index, spells[index], this);
+            button.Load(ui.PanelGlobalSpells);
+            _szSpellList.Add(button);
+        }
+        spells.Clear();
     }
 }

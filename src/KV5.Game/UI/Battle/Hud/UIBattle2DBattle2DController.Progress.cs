@@ -103,9 +103,7 @@ public sealed partial class UIBattle2DBattle2DController
             new UICommonHeroCtrl(hero, AthenaIconSize, (UICommonHeroCtrl.HeroShowType)1, null, this, true).Load(
                 ui._rootAthenaIcon
             );
-            ui._txtAthenaName.text = UIUtils.GetHeroName(
-                hero.GetHeroTypeID().ToString(CultureInfo.InvariantCulture)
-            );
+            ui._txtAthenaName.text = UIUtils.GetHeroName(hero.GetHeroTypeID().ToString(CultureInfo.InvariantCulture));
         }
         ui._txtTDHp.text = $"{Whole(def.CurTotalHp)}/{Whole(def.MaxTotalHp)}";
         SetBar(ui._rectTDHp, def.MaxTotalHp > 0 ? def.CurTotalHp / def.MaxTotalHp : 0);

@@ -142,10 +142,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     /// <summary>Takes up a hero's spell for the player to aim with a tap.</summary>
     private void StartPlayerCaster(TeamDef? caster)
     {
-        if (
-            caster?.GetDefaultActiveSpell() is not { _bManual: true } spell
-            || caster.ConstGetHero() is not { } hero
-        )
+        if (caster?.GetDefaultActiveSpell() is not { _bManual: true } spell || caster.ConstGetHero() is not { } hero)
             return;
         var logic = _spellLogic = new PlayerInputSpellLogicClick(hero.Def, spell);
         if (logic.GetCandidateTeams() is not null)
@@ -196,7 +193,10 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
             (scroll.Horizontal, scroll.Vertical) = (false, true);
             fitter?.FitHeight = true;
             fitter?.FitWidth = false;
-            if (GameInfo.Get().CurrentStageConfig is { Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_TRAIN, Category: 2 })
+            if (
+                GameInfo.Get().CurrentStageConfig is
+                { Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_TRAIN, Category: 2 }
+            )
             {
                 ui.PanelTopLeft.AnchoredPosition = ui.PanelTopLeft.AnchoredPosition with { Y = 669 };
                 ui.PanelCameraRoot.AnchoredPosition = ui.PanelCameraRoot.AnchoredPosition with { Y = 948 };

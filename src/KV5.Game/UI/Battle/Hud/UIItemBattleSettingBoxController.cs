@@ -82,7 +82,13 @@ public sealed class UIItemBattleSettingBoxController : UIControllerBaseEx<UIItem
         if (IsOnline)
             UIDataTools.OnShowAnalysis("行为", "重新挑战");
         var game = GameInfo.Get();
-        var (level, pvp, online, dark, type) = (game.LevelId, game._bIsPvP, game.UseNet, game.DarkHero, game._BattleType);
+        var (level, pvp, online, dark, type) = (
+            game.LevelId,
+            game._bIsPvP,
+            game.UseNet,
+            game.DarkHero,
+            game._BattleType
+        );
         game.Init(level, pvp, online, false, false, type);
         game.DarkHero = dark;
         AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);

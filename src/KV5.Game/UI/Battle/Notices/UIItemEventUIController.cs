@@ -155,7 +155,8 @@ public sealed class UIItemKillInfoController(
 
     protected override bool PlaysAnimations => false;
 
-    protected override bool Handles(IUIMessage msg) => msg is UIMessageKillInfo or UIMessageMoraleOut or UIMessageCapture;
+    protected override bool Handles(IUIMessage msg) =>
+        msg is UIMessageKillInfo or UIMessageMoraleOut or UIMessageCapture;
 
     protected override void Fill(IUIMessage msg)
     {

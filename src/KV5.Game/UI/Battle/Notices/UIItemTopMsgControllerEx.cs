@@ -56,8 +56,7 @@ public class UIItemBaseTopMsgView : UIViewBaseEx
 
     /// <summary>The root's animation first, then the others in the view.</summary>
     public List<UIAniCtrl> AniCtrl =>
-        _uiAniCtrl ??=
-        [
+        _uiAniCtrl ??= [
             .. Owner.Get<UIAniCtrl>() is { } root ? [root] : Array.Empty<UIAniCtrl>(),
             .. Owner.GetAllInChildren<UIAniCtrl>(includeInactive: true).Where(other => other.Owner != Owner),
         ];

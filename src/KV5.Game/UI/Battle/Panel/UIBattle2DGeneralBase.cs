@@ -1,8 +1,7 @@
 namespace VK5UI;
 
 /// <summary>The common ground of the battle start controllers.</summary>
-public abstract class UIBattle2DGeneralBase(string bundle, string template)
-    : UIControllerBaseEx(bundle, template, null)
+public abstract class UIBattle2DGeneralBase(string bundle, string template) : UIControllerBaseEx(bundle, template, null)
 {
     private const float LineRecycleDelay = 4;
 

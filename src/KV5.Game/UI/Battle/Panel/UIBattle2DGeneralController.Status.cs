@@ -1,5 +1,4 @@
 using System.Text;
-
 using static KV5.Battle.TeamSide;
 
 namespace VK5UI;
@@ -59,11 +58,11 @@ public sealed partial class UIBattle2DGeneralController
     {
         if (_uiView is not { } ui)
             return;
-        var isBoss = _curBattleStageConf?.Type
+        var isBoss =
+            _curBattleStageConf?.Type
             is (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_BOSS
                 or (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_GUILD_BOSS;
-        var text =
-            teamSide == RED && isBoss ? BossScore : battleScore.ToString(CultureInfo.InvariantCulture);
+        var text = teamSide == RED && isBoss ? BossScore : battleScore.ToString(CultureInfo.InvariantCulture);
         (teamSide == BLUE ? ui.TxtAttackLeft : ui.TxtAttackRight).text = text;
     }
 

@@ -81,8 +81,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
             null
         );
         _itemTopMsgController.Load();
-        // TODO(battle): the gained-resources scroll content, UIItemScrollContentController, loads under
-        // GainResourceAnchor here.
+        new UIItemScrollContentController(new(ui.GainResourceAnchor), this).Load(ui.GainResourceAnchor);
 
         ui.txtTime.Owner.Active = false;
         ui.txtVs.Owner.Active = false;
@@ -124,7 +123,11 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
                 OnArenaRefresh();
                 break;
             case UIMessageKillInfo kill:
-                if (kill._noticeType is <= UIMessageKillInfo.NoticeType.OCCUPY or UIMessageKillInfo.NoticeType.SOLOKILLINFO)
+                if (
+                    kill._noticeType
+                    is <= UIMessageKillInfo.NoticeType.OCCUPY
+                        or UIMessageKillInfo.NoticeType.SOLOKILLINFO
+                )
                     _msgKillInfoStack.Enqueue(kill);
                 break;
             case UIMessageCreateTeam or UIMessageDestroyTeam:
@@ -275,10 +278,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     /// <summary>Back to the main game behind the battle loading screen.</summary>
     public static void LeaveBattle(Schedule schedule)
     {
-        schedule.Queue(
-            LeaveDelay,
-            () => AppGameStarter.CreateInstance().StartGameWithoutLogin(true, Loading.BattleIn)
-        );
+        schedule.Queue(LeaveDelay, () => AppGameStarter.CreateInstance().StartGameWithoutLogin(true, Loading.BattleIn));
         AppGameStarter.CreateInstance().StartLoading(Loading.BattleIn);
     }
 

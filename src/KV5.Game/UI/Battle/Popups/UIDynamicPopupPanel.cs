@@ -144,7 +144,11 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     private Vector3 _vLastPos;
 
     public UIDynamicPopupUnit(UIMessageDynamicPopup msg, RectTransform parent, UIControllerBaseEx panel)
-        : base(string.IsNullOrEmpty(msg._strAssetBundle) ? UIAssetName.ab_CommonUI : msg._strAssetBundle, msg._strTemplate, panel)
+        : base(
+            string.IsNullOrEmpty(msg._strAssetBundle) ? UIAssetName.ab_CommonUI : msg._strAssetBundle,
+            msg._strTemplate,
+            panel
+        )
     {
         _data = msg;
         _rectTransformParent = parent;
