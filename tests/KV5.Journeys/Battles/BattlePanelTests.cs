@@ -3,6 +3,7 @@ using KV5.App;
 using KV5.Battle;
 using KV5.Config;
 using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
 using VK5UI;
 
 namespace KV5.Journeys.Battles;

@@ -24,9 +24,7 @@ public sealed class UIBattlePanel : UIPanelBase
         }
         else if (GamePlayLevelManager.CurrentMode != GamePlayMode.RTS)
         {
-            // TODO(battle): the single-hero controller, UIBattle2DGeneralMusouController, belongs here; until it is
-            // built the general controller runs the battle, so that the player can still start and leave it.
-            controller = _uiBattle2DGeneralController = new(new());
+            controller = _uiBattle2DGeneralMusouController = new(new());
         }
         else
             controller = _uiBattle2DGeneralController = new(new());
@@ -46,6 +44,8 @@ public sealed class UIBattlePanel : UIPanelBase
     }
 
     public UIBattle2DGeneralController? _uiBattle2DGeneralController { get; }
+
+    public UIBattle2DGeneralMusouController? _uiBattle2DGeneralMusouController { get; }
 
     public SceneObject? _objBattle3D { get; }
 

@@ -1,0 +1,208 @@
+namespace VK5UI;
+
+/// <summary>
+/// The head-up display of the single-hero mode: the walking and attack sticks, the controlled hero's spell, a camera
+/// reset, the settings button and the event notices.
+/// </summary>
+public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBattle2DBattle2DMusouView>
+{
+    public const float _fEventUIOffsetStep = 200;
+    public const float _EventUIInfoSpeed = 100;
+
+    private readonly ConstructData _constructData;
+    private readonly List<UIItemEventUIController> _EventUIInfoList = [];
+    private readonly List<ParticleEmitter> m_szParticle = [];
+    private float _fEventUIOffset;
+    private Vector2 _desPosEventUI;
+    private float _fLastFrame;
+    private Team? _curControlTeam;
+    private bool _bButton1Enabled = true;
+    private PlayerInputSpellLogicBase? _spellLogic;
+
+    public UIBattle2DBattle2DMusouController(ConstructData constructData, UIControllerBaseEx? parent)
+        : base(UIAssetName.ab_UIBattle, "PanelBattle2DMusou", parent) => _constructData = constructData;
+
+    public ConstructData Data => _constructData;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        var ui = View;
+        ui.Transform.MoveToLast();
+        GamePlayBattleRuntimeData.Get()?.RegisterUIDeploy(OnSetUIDeployParam);
+        new UIItemDirectionJoystickController(
+            new(ui.DirectionJoystickAnchor, ui.Transform, JoystickMode.Drag, false, 150, 10),
+            this
+        ).Load();
+        new UIItemAttackJoystickController(
+            new(ui.AttackJoystickAnchor, ui.Transform, JoystickMode.Click, true, 160, 10),
+            this
+        ).Load();
+        ui.BtnMobaResetCam.Owner.Active = true;
+        ui.BtnMobaResetCam.OnClick.AddListener(OnlickResetMosouCam);
+        ui.BtnSpell1.Owner.Active = true;
+        ui.BtnSpell1.OnClick.AddListener(OnClickSpell1);
+        ui.BtnSetting.OnClick.AddListener(OnClickSetting);
+        CameraCtrlData.Get().ResetCameraStateMusou(1);
+        SetCurControlTeam();
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        TickParticle();
+        TickEventUIInfo(fDeltaTime);
+        TickButtonSpell1();
+        TickSpellCaster(fDeltaTime);
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        switch (msg)
+        {
+            case UIMessageEventUI eventUI:
+                AddEventUIInfo(eventUI);
+                break;
+            case UIMessageChgMapLevel change:
+                AppGameStarter.CreateInstance().BattleChgMap();
+                GamePlayEngine.Get()?.LoadGameRes(change._nlevelId);
+                break;
+            case UIMessagePlayerClickSpellIcon { _bActive: false }:
+                EndPlayerCaster();
+                break;
+            case UIMessageActivePlayerCastSpell active:
+                SetActive(active._state == UIMessageActivePlayerCastSpell.State.End, false);
+                break;
+        }
+        return true;
+    }
+
+    public void OnSetUIDeployParam(ParticleEmitter[] sz, bool add)
+    {
+        if (!add)
+            m_szParticle.Clear();
+        m_szParticle.AddRange(sz);
+    }
+
+    private void TickParticle()
+    {
+        var elapsed = Clock.RealTime - _fLastFrame;
+        foreach (var particle in m_szParticle)
+            particle.OrNull()?.Simulate(elapsed);
+        _fLastFrame = Clock.RealTime;
+    }
+
+    private void AddEventUIInfo(UIMessageEventUI msg)
+    {
+        var notice = new UIItemEventUIController(
+            new(msg, EventUIInfoCallBack, View.GridCaptureInfo, new(0, -_fEventUIOffset)),
+            this
+        );
+        notice.Load();
+        _EventUIInfoList.Add(notice);
+        _fEventUIOffset += _fEventUIOffsetStep;
+    }
+
+    private void EventUIInfoCallBack(object notice)
+    {
+        _desPosEventUI += new Vector2(0, _fEventUIOffsetStep);
+        if (notice is UIItemEventUIController shown)
+        {
+            _EventUIInfoList.Remove(shown);
+            shown.Destroy();
+        }
+    }
+
+    private void TickEventUIInfo(float fDeltaTime)
+    {
+        var column = View.GridCaptureInfo;
+        if (_desPosEventUI.Y - column.AnchoredPosition.Y >= 1)
+            column.AnchoredPosition += new Vector2(0, _EventUIInfoSpeed * fDeltaTime);
+    }
+
+    /// <summary>Follows the team under control, and offers its hero's spell on the button.</summary>
+    private void SetCurControlTeam()
+    {
+        var team = TeamManager.Get()?.CurControlTeam;
+        if (team == _curControlTeam)
+            return;
+        _curControlTeam = team;
+        if (
+            team?.Def.GetDefaultActiveSpell() is not { _bManual: true } spell
+            || team.Def.ConstGetHero() is not { } hero
+        )
+            return;
+        ManualSpellManager.Get()?.AddManualSpell(hero.Def, hero.Def._teamDef.Side, spell);
+        View.ImgSpellIcon1.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, spell._strIcon);
+    }
+
+    private void TickButtonSpell1()
+    {
+        SetCurControlTeam();
+        _bButton1Enabled =
+            _curControlTeam?.Def is { } def
+            && def.ConstGetHero() is not null
+            && def.GetDefaultActiveSpell() is not null
+            && View.ImgProcess.FillAmount >= 1;
+    }
+
+    private void TickSpellCaster(float fDeltaTime)
+    {
+        if (_spellLogic is not { } logic)
+            return;
+        logic.Tick(fDeltaTime);
+        if (logic._bEnd)
+            _spellLogic = null;
+        else
+            logic.Tick(fDeltaTime);
+    }
+
+    private void OnClickSpell1()
+    {
+        if (
+            !_bButton1Enabled
+            || _curControlTeam?.Def is not { } def
+            || def.ConstGetHero() is not { } hero
+            || def.GetDefaultActiveSpell() is not { } spell
+        )
+            return;
+        var logic = _spellLogic = new PlayerInputSpellLogicClick(hero.Def, spell);
+        if (logic.GetCandidateTeams() is not null)
+        {
+            logic.CastSpell(hero.Def.Pos);
+            return;
+        }
+        _spellLogic = null;
+        UIQuickHelper.ShowHint(
+            "UI002_Desc020",
+            layoutMode: UIMessageShowHint.LayoutMode.UIHintTip,
+            duplicatedMode: UIMessageShowHint.DuplicatedMode.Queue
+        );
+    }
+
+    private static void OnlickResetMosouCam() =>
+        CameraCtrlData.Get().ResetCameraStateMusou(MosouSetting.Get.ZeldaCamAutoCoverRate);
+
+    private static void OnClickSetting() => UIManagerEx.Post(new UIMessageShowBattleSettingBox());
+
+    private void EndPlayerCaster()
+    {
+        CameraCtrlData.Get().SetCameraAnimation("", 0, "", "", 0, "", 0.5f, 0, null, null, 0.5f, 1);
+        _spellLogic?.EndWaitPlayerCast();
+        _spellLogic = null;
+    }
+
+    /// <param name="_trsGeneral">The view of the controller that made the display.</param>
+    public sealed record ConstructData(Transform _trsGeneral);
+}
+
+/// <summary>The view of <see cref="UIBattle2DBattle2DMusouController"/>.</summary>
+public sealed class UIBattle2DBattle2DMusouView : UIViewBaseEx
+{
+    public RectTransform GridCaptureInfo = null!;
+    public Transform DirectionJoystickAnchor = null!;
+    public Transform AttackJoystickAnchor = null!;
+    public Button BtnSpell1 = null!;
+    public Image ImgSpellIcon1 = null!;
+    public Image ImgProcess = null!;
+    public Button BtnMobaResetCam = null!;
+    public Button BtnSetting = null!;
+}
