@@ -92,4 +92,15 @@ public class BattleHudRuleTests
     [InlineData(-1, 0)]
     public void WithoutTheFastestSpeedAStoredModeAboveDoubleRunsAtNormalSpeed(int stored, int mode) =>
         Assert.Equal(mode, UIBattle2DBattle2DController.SpeedOf(stored).Mode);
+
+    [Fact]
+    public void AComboCountIsDrawnDigitByDigit() =>
+        Assert.Equal("<sprite=1><sprite=2>", UIItemComboMsgController.ToSpriteTags("12"));
+
+    [Theory]
+    [InlineData(TeamSide.BLUE, 0x3899DC)]
+    [InlineData(TeamSide.RED, 0xCE1E18)]
+    [InlineData((TeamSide)2, 0xCE1E18)]
+    public void OnlyTheBlueSideIsDrawnBlueInNotices(TeamSide side, uint rgb) =>
+        Assert.Equal(Color.FromRgb(rgb), UITimedNoticeController<UIItemCaptureView>.SideColor(side));
 }
