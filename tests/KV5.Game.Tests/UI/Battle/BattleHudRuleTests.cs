@@ -17,7 +17,10 @@ public class BattleHudRuleTests
 
     [Fact]
     public void ABoxTooLargeForASignedNumberStillCounts() =>
-        Assert.Equal((0, 5ul, 3_000_000_000ul), UIBattle2DBattle2DController.BoxProgress([unchecked((int)3_000_000_000u)], 5));
+        Assert.Equal(
+            (0, 5ul, 3_000_000_000ul),
+            UIBattle2DBattle2DController.BoxProgress([unchecked((int)3_000_000_000u)], 5)
+        );
 
     [Theory]
     [InlineData(125.7f, "02:05")]
@@ -36,10 +39,7 @@ public class BattleHudRuleTests
     public void ATopMessageTakesItsMiddlePartAndTheLevelsValues(string text, string shown)
     {
         var values = new Dictionary<string, string> { ["WAVE"] = "3", ["KILLS"] = "12" };
-        Assert.Equal(
-            shown,
-            UIBattle2DGeneralController.ResolveTopMsg(text, key => values.GetValueOrDefault(key, ""))
-        );
+        Assert.Equal(shown, UIBattle2DGeneralController.ResolveTopMsg(text, key => values.GetValueOrDefault(key, "")));
     }
 
     public static TheoryData<string, Piece[]> Messages =>
@@ -52,7 +52,13 @@ public class BattleHudRuleTests
             },
             {
                 "A<item=1></item><item=>B</item>",
-                [new TextPiece("A"), new ItemPiece("1", ""), new TextPiece(""), new ItemPiece("", "B"), new TextPiece("")]
+                [
+                    new TextPiece("A"),
+                    new ItemPiece("1", ""),
+                    new TextPiece(""),
+                    new ItemPiece("", "B"),
+                    new TextPiece(""),
+                ]
             },
         };
 

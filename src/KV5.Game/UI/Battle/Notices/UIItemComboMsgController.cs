@@ -21,8 +21,7 @@ public sealed class UIItemComboMsgController : UIControllerBaseEx<UIItemComboMsg
     public void PushMsgCombo(UIMessageKillInfo msg) => _msgComboStack.Push(msg);
 
     /// <summary>Turns a count into the text kit's digit pictures, one tag a character.</summary>
-    public static string ToSpriteTags(string number) =>
-        string.Concat(number.Select(static c => "<sprite=" + c + ">"));
+    public static string ToSpriteTags(string number) => string.Concat(number.Select(static c => "<sprite=" + c + ">"));
 
     protected override void OnAssetLoaded(SceneObject view)
     {

@@ -201,7 +201,14 @@ public sealed class UIBattle2DGeneralMusouController : UIBattle2DGeneralBase
             var setting = GamePlaySetting.Get;
             CameraCtrlData
                 .Get()
-                .SetCameraStateMove(setting.StartCamZoomInSpeed, true, setting.StartCamZoomInTime, Vector3.One, 0, null);
+                .SetCameraStateMove(
+                    setting.StartCamZoomInSpeed,
+                    true,
+                    setting.StartCamZoomInTime,
+                    Vector3.One,
+                    0,
+                    null
+                );
         }
         StartGamePlay();
     }
