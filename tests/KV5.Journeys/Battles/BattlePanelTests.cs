@@ -29,6 +29,9 @@ public sealed class BattlePanelTests
 
             player.WaitFor("BtnAttack");
             player.Picture("Deployment");
+            player.Turn();
+            player.Picture("DeploymentUpright");
+            player.Turn();
 
             player.Press("BtnAttack");
             player.WaitUntil(() => GamePlayEngine.IsPlaying);

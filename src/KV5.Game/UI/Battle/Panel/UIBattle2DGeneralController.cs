@@ -21,7 +21,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     private readonly Queue<UIMessageKillInfo> _msgKillInfoStack = new();
 
     private UIBattle2DGeneralViewEX? _uiView;
-    private UIControllerBaseEx? _deployTroopsController;
+    private UIBattle2DDeployTroopsController? _deployTroopsController;
     private BATTLE_STAGE_CONFIG? _curBattleStageConf;
     private UIItemTopMsgController? _itemTopMsgController;
     private bool _bShowKillInfo = true;
@@ -64,9 +64,15 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
             if (GameModeSystem.Get()?.IsOnLineMode() != true || _curBattleStageConf is not null)
             {
                 _bCanTickButton = true;
-                // TODO(deploy): the deployment screen, UIBattle2DDeployTroopsController, loads under
-                // PanelDeployTroopsRoot here, with OnClickAttack as its attack callback and a search callback that
-                // makes BtnAttack non-interactable. Until then the attack button below starts the battle.
+                var data = new UIBattle2DDeployTroopsController.ConstructData
+                {
+                    _trsGeneral = ui.Transform,
+                    _onClickAttack = OnClickAttack,
+                    _onAssetLoaded = static () => { },
+                    _onSearchPVP = () => ui.BtnAttack.Interactable = false,
+                };
+                _deployTroopsController = new UIBattle2DDeployTroopsController(data, this);
+                _deployTroopsController.Load(ui.PanelDeployTroopsRoot);
             }
         }
 
@@ -216,8 +222,22 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         }
         if (game._bIsPvP)
         {
-            // TODO(deploy): in the advanced arena the attack turns the deployment screen's page, and on the last
-            // page refuses a slot left empty with "Battle_Des_34", before it sends the request.
+            if (_deployTroopsController is { } deploy && game._BattleType == AdvancedArena)
+            {
+                var page = TeamDeploymentCtrller.Get()?.DeployPage ?? 0;
+                if (page < LastArenaPage)
+                {
+                    deploy.OnShowSelDeploy(page + 1);
+                    return;
+                }
+                if (deploy.PutPerPage.Contains(0u))
+                {
+                    UIQuickHelper.ShowMessageBox("Battle_Des_34", "", null, "OK");
+                    return;
+                }
+                TeamDeploymentCtrller.Get()?.OnRemoveTeamDeploy(BLUE);
+                TeamDeploymentCtrller.Get()?.OnRemoveTeamDeploy(RED);
+            }
             OnSendAttack();
             return;
         }

@@ -51,8 +51,15 @@ public sealed class UIBattle2DGeneralMusouController : UIBattle2DGeneralBase
             );
         else
             (ui.TxtLvlLeft.text, ui.TxtHeroNameLeft.text) = ("1", "你自己");
-        // TODO(deploy): the deployment screen, UIBattle2DDeployTroopsController, loads under this view here, with
-        // OnClickAttack as its attack callback. Until then the attack button starts the battle offline.
+        var data = new UIBattle2DDeployTroopsController.ConstructData
+        {
+            _trsGeneral = ui.Transform,
+            _onClickAttack = OnClickAttack,
+            _onCameraMove = static () => { },
+            _onAssetLoaded = static () => { },
+        };
+        _deployTroopsController = new UIBattle2DDeployTroopsController(data, this);
+        _deployTroopsController.Load(ui.Transform);
         new UIItemScrollContentController(new(ui.GainResourceAnchor), this).Load(ui.GainResourceAnchor);
         var offline = GameModeSystem.Get()?.IsOnLineMode() != true;
         ui.BtnAttack.Owner.Active = offline;
