@@ -31,6 +31,9 @@ public sealed partial class UIBattle2DBattle2DController
         return (boxes.Count, damage - before, (ulong)(uint)boxes[^1]);
     }
 
+    /// <summary>The time text: minutes and seconds, two digits each.</summary>
+    public static string GetFormatTime(float fSecond) => UIBattle2DGeneralBase.FormatTime(fSecond);
+
     private static string LevelValue(string name) =>
         GamePlayLevelManager.Get()?.GetLevelEventEntity()?.OnGetAddValue(name) ?? "";
 
@@ -46,7 +49,7 @@ public sealed partial class UIBattle2DBattle2DController
         if (left != float.MaxValue)
         {
             ui._txtCountDown.Owner.Active = true;
-            ui._txtCountDown.text = UIBattle2DGeneralBase.FormatTime(left);
+            ui._txtCountDown.text = GetFormatTime(left);
         }
         if (LevelValue("EVE_BattleWave") is not { Length: > 0 } wave)
             return;

@@ -134,7 +134,10 @@ public sealed class UIItemComboMsgView : UIViewBaseEx
 /// <summary>The view of <see cref="UIItemComboNumController"/>: its root has the text and the animation.</summary>
 public sealed class UIItemComboNumView : UIViewBaseEx
 {
-    public LocalizedText TxtCombo => Owner.Get<LocalizedText>()!;
+    private LocalizedText? _txtCombo;
+    private UIAniCtrl? _aniCtrl;
 
-    public UIAniCtrl AniCtrl => Owner.Get<UIAniCtrl>()!;
+    public LocalizedText TxtCombo => _txtCombo ??= Owner.Get<LocalizedText>()!;
+
+    public UIAniCtrl AniCtrl => _aniCtrl ??= Owner.Get<UIAniCtrl>()!;
 }

@@ -30,9 +30,12 @@ public sealed class UIBattle2DGeneralMusouController : UIBattle2DGeneralBase
 
     public UIBattle2DBattle2DMusouController? _battle2DController { get; private set; }
 
-    public Team? CurControlTeam { get; private set; }
+    private Team? _curControlTeam;
+    private Team? _lastControlTeam;
 
-    public Team? LastControlTeam { get; private set; }
+    public Team? CurControlTeam => _curControlTeam;
+
+    public Team? LastControlTeam => _lastControlTeam;
 
     public Transform? TrsGeneral => _uiView?.Transform;
 
@@ -278,7 +281,7 @@ public sealed class UIBattle2DGeneralMusouController : UIBattle2DGeneralBase
             return;
         if (teams.CurControlTeam != CurControlTeam)
         {
-            (LastControlTeam, CurControlTeam) = (CurControlTeam, teams.CurControlTeam);
+            (_lastControlTeam, _curControlTeam) = (_curControlTeam, teams.CurControlTeam);
             FillControlled(ui, CurControlTeam);
             foreach (var icon in _musouHeroIconList)
                 if (icon.CurTeam() == CurControlTeam)
