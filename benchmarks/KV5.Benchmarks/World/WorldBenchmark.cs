@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using GamePlay;
+using KV5.Config;
 using KV5.Engine;
 using KV5.Engine.Desktop;
 using KV5.Launcher;
 using Quenlor.AssetsManager;
-using KV5.Config;
 using VK5;
 using VK5UI;
 
@@ -64,7 +64,9 @@ internal sealed class WorldBenchmark : IBenchmark
         rig.Add<MapTicker>();
         var map = WorldMapCtrller.CreateInstance();
         map._objLookAt = rig;
-        var stages = ConfigDataManager.GetInstance().GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
+        var stages = ConfigDataManager
+            .GetInstance()
+            .GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
         map.m_szAllStage = [.. stages.Where(stage => stage.Category is 2 or 3)];
         map.m_szAllCastle = [.. stages.Where(stage => stage.Category == 1)];
         map.Create();

@@ -100,5 +100,8 @@ public sealed class HexToolTests : EngineTest
 
     [Fact]
     public void RandomPointsStayInTheirDisc() =>
-        Assert.All(Enumerable.Range(0, 200).Select(_ => MapRand.GetRandomPointInCircle(5)), point => Assert.True(point.Length() <= 5.0001f));
+        Assert.All(
+            Enumerable.Range(0, 200).Select(_ => MapRand.GetRandomPointInCircle(5)),
+            point => Assert.True(point.Length() <= 5.0001f)
+        );
 }

@@ -57,7 +57,10 @@ public sealed class MapEventAniCtl : Behaviour
     /// <summary>Starts a child's loop at a phase of its own: the delay times its place, folded into the clip.</summary>
     public void SetAniDelay(ClipPlayer? ani, int i)
     {
-        if (ani?.Clip is not { Length: > 0 } clip || ani.States.FirstOrDefault(state => state.Clip == clip) is not { } state)
+        if (
+            ani?.Clip is not { Length: > 0 } clip
+            || ani.States.FirstOrDefault(state => state.Clip == clip) is not { } state
+        )
             return;
         state.Wrap = WrapMode.Loop;
         ani.Play(state.Name);

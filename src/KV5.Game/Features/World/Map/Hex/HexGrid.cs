@@ -205,7 +205,8 @@ public sealed class HexGrid : Behaviour
         return index >= 0 && index < cells.Length ? index : -1;
     }
 
-    public bool IsInArea(Vector3 point) => IndexUnder(point) is >= 0 and var index && cells[index]._nIndex != _nEdgeValue;
+    public bool IsInArea(Vector3 point) =>
+        IndexUnder(point) is >= 0 and var index && cells[index]._nIndex != _nEdgeValue;
 
     /// <summary>Paints the cell under a point with a colour, an area and a land.</summary>
     public void ColorCell(Vector3 point, Color color, int area, int land)
@@ -261,7 +262,10 @@ public sealed class HexGrid : Behaviour
         }
         if (!m_szLayerCell.TryGetValue((int)land - 1, out var list))
             return;
-        _pHexEdgeMesh?.Triangulate(list.Where(cell => cell._nIndex == area || cell.IsNeighborHaveIndex(area)).ToList(), area);
+        _pHexEdgeMesh?.Triangulate(
+            list.Where(cell => cell._nIndex == area || cell.IsNeighborHaveIndex(area)).ToList(),
+            area
+        );
     }
 
     /// <summary>Erodes an area from its edge, a ring every 125 ms after a first wait, on the frame loop.</summary>

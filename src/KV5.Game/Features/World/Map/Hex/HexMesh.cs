@@ -73,11 +73,16 @@ public sealed class HexMesh : Behaviour
         if (direction <= HexDirection.E && (quad || InArea(next)))
         {
             AddTriangle(p2, p4, p2 + HexMetrics.GetBridge(direction.Next()));
-            m_szUV.AddRange([new(own ? Inside : Outside), new(InArea(neighbor) ? Inside : Outside), new(InArea(next) ? Inside : Outside)]);
+            m_szUV.AddRange([
+                new(own ? Inside : Outside),
+                new(InArea(neighbor) ? Inside : Outside),
+                new(InArea(next) ? Inside : Outside),
+            ]);
         }
     }
 
-    private void AddTriangle(Vector3 a, Vector3 b, Vector3 c) => HexMeshLists.AddTriangle(vertices, triangles, a, b, c, !_bEdit);
+    private void AddTriangle(Vector3 a, Vector3 b, Vector3 c) =>
+        HexMeshLists.AddTriangle(vertices, triangles, a, b, c, !_bEdit);
 
     private void AddQuad(Vector3 p1, Vector3 p2, Vector3 p3, Vector3 p4, bool self, bool neighbor)
     {
@@ -140,7 +145,14 @@ public sealed class HexEdgeMesh : Behaviour
         }
         if (direction <= HexDirection.E && (quad || IsBorder(cell, cell.GetNeighbor(direction.Next()))))
         {
-            HexMeshLists.AddTriangle(vertices, triangles, p2, p2 + bridge, p2 + HexMetrics.GetBridge(direction.Next()), perturb: false);
+            HexMeshLists.AddTriangle(
+                vertices,
+                triangles,
+                p2,
+                p2 + bridge,
+                p2 + HexMetrics.GetBridge(direction.Next()),
+                perturb: false
+            );
             m_szUV.AddRange([Vector2.One, Vector2.One, Vector2.One]);
         }
     }
@@ -149,7 +161,13 @@ public sealed class HexEdgeMesh : Behaviour
 /// <summary>The building steps that the land mask and the outline share.</summary>
 internal static class HexMeshLists
 {
-    public static void Clear(Mesh mesh, List<Vector3> vertices, List<Color> colors, List<Vector2> uvs, List<int> triangles)
+    public static void Clear(
+        Mesh mesh,
+        List<Vector3> vertices,
+        List<Color> colors,
+        List<Vector2> uvs,
+        List<int> triangles
+    )
     {
         mesh.Clear();
         vertices.Clear();
@@ -158,7 +176,13 @@ internal static class HexMeshLists
         triangles.Clear();
     }
 
-    public static void Apply(Mesh mesh, List<Vector3> vertices, List<Color> colors, List<Vector2> uvs, List<int> triangles)
+    public static void Apply(
+        Mesh mesh,
+        List<Vector3> vertices,
+        List<Color> colors,
+        List<Vector2> uvs,
+        List<int> triangles
+    )
     {
         mesh.Clear();
         mesh.Positions = vertices.ToArray();
@@ -167,14 +191,29 @@ internal static class HexMeshLists
         mesh.Triangles = triangles.ToArray();
     }
 
-    public static void AddTriangle(List<Vector3> vertices, List<int> triangles, Vector3 a, Vector3 b, Vector3 c, bool perturb)
+    public static void AddTriangle(
+        List<Vector3> vertices,
+        List<int> triangles,
+        Vector3 a,
+        Vector3 b,
+        Vector3 c,
+        bool perturb
+    )
     {
         var first = vertices.Count;
         vertices.AddRange([Place(a, perturb), Place(b, perturb), Place(c, perturb)]);
         triangles.AddRange([first, first + 1, first + 2]);
     }
 
-    public static void AddQuad(List<Vector3> vertices, List<int> triangles, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 p4, bool perturb)
+    public static void AddQuad(
+        List<Vector3> vertices,
+        List<int> triangles,
+        Vector3 p1,
+        Vector3 p2,
+        Vector3 p3,
+        Vector3 p4,
+        bool perturb
+    )
     {
         var first = vertices.Count;
         vertices.AddRange([Place(p1, perturb), Place(p2, perturb), Place(p3, perturb), Place(p4, perturb)]);
