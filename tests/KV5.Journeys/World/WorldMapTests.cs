@@ -1,39 +1,25 @@
 using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
-using Quenlor.AssetsManager;
 
 namespace KV5.Journeys.World;
 
 public sealed class WorldMapTests
 {
-    /// <summary>Ticks the map as the world hub does.</summary>
-    private sealed class MapTicker : Behaviour
-    {
-        protected override void OnUpdate() => WorldMapCtrller.Get()?.Tick(Clock.Delta);
-    }
-
+    /// <summary>Enters the game, behind whose main screen the hub builds the map.</summary>
     private static void OpenMap(Player player)
     {
         player.EnterGame();
-        var rig = new AssetLoader().Load<SceneObject>("Models/GamePlay", "Center")!.Copy();
-        rig.Add<MapTicker>();
-        var map = WorldMapCtrller.CreateInstance();
-        map._objLookAt = rig;
-        var stages = ConfigDataManager
-            .GetInstance()
-            .GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
-        map.m_szAllStage = [.. stages.Where(stage => stage.Category is 2 or 3)];
-        map.m_szAllCastle = [.. stages.Where(stage => stage.Category == 1)];
-        map.Create();
-        player.WaitUntil(() => map.IsLoaded, what: "the ground in view has loaded");
+        player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the ground in view has loaded");
     }
+
+    private static Camera Eye => WorldMapCtrller.Get()!.GetWorldMapCamera()!;
 
     /// <summary>Every chunk that the camera's footprint meets has its model.</summary>
     private static void AssertNoHoles()
     {
         var camera = UIWorldMapTouchController.Get()!;
         var ground = camera.MapGround!;
-        var view = UIWorldMapGroundLoad.OnCountShowRect(Camera.Main!, Camera.Main!.Transform).View;
+        var view = UIWorldMapGroundLoad.OnCountShowRect(Eye, Eye.Transform).View;
         var inView = ground.Tiles.Where(tile => UIWorldMapGroundLoad.SubGround.Meets(tile!._pRect, view)).ToList();
         Assert.NotEmpty(inView);
         Assert.All(inView, tile => Assert.NotNull(tile!._pLand));
@@ -52,7 +38,7 @@ public sealed class WorldMapTests
             player.PictureBothWays("NearView");
 
             // The far view, where the player pans freely.
-            UIEventMessenger.Broadcast("ChgMapCam", false);
+            UIEventMessenger.Broadcast("ChWorldgMap", false);
             player.WaitUntil(() => camera.CurState == WorldMapCameraState.CameraState_Free, what: "the far view");
             player.WaitUntil(() => camera.MapGround!.Pending.Count == 0, what: "the far ground");
             AssertNoHoles();
@@ -69,9 +55,9 @@ public sealed class WorldMapTests
             AssertNoHoles();
 
             // The wheel does not zoom the world map.
-            var height = Camera.Main!.Transform.LocalPosition.Y;
+            var height = Eye.Transform.LocalPosition.Y;
             player.Scroll(new Vector2(Screen.Width / 2f, Screen.Height / 2f), 3);
-            Assert.Equal(height, Camera.Main!.Transform.LocalPosition.Y);
+            Assert.Equal(height, Eye.Transform.LocalPosition.Y);
 
             // The second area of the first land opens: its fog dissolves from the open area inwards.
             var fog = map.MapArea!;
@@ -84,10 +70,7 @@ public sealed class WorldMapTests
             player.Picture("AreaOpened");
 
             // Back to the near view over the first land.
-            UIEventMessenger.Broadcast("ChgMapCam", true);
+            UIEventMessenger.Broadcast("ChWorldgMap", true);
             player.WaitUntil(() => camera.CurState == WorldMapCameraState.CameraState_Follow, what: "the near view");
-            map.Destroy();
-            Assert.Null(WorldMapCtrller.Get());
-            Assert.Null(UIWorldMapTouchController.Get());
         });
 }
