@@ -22,16 +22,16 @@ public class BattleWidgetTests
         {
             var (panel, root) = OpenBarePanel(player);
             var runtime = GamePlayBattleRuntimeData.CreateInstance();
-            var left = Anchor(root, new Vector2(-600, -250));
-            var right = Anchor(root, new Vector2(600, -250));
+            var left = Anchor(root, new Vector2(300, 300), new Vector2(0, 0));
+            var right = Anchor(root, new Vector2(-240, 260), new Vector2(1, 0));
             new UIItemDirectionJoystickController(new(left, root, JoystickMode.Drag, false, 150, 10), panel).Load();
             new UIItemAttackJoystickController(new(right, root, JoystickMode.Click, true, 160, 10), panel).Load();
             new UIItemDodgeJoystickController(
-                new(Anchor(root, new Vector2(380, -330)), root, JoystickMode.Click, true, 160, 10),
+                new(Anchor(root, new Vector2(-460, 160), new Vector2(1, 0)), root, JoystickMode.Click, true, 160, 10),
                 panel
             ).Load();
             new UIItemCamJoystickController(
-                new(Anchor(root, new Vector2(600, 250)), root, JoystickMode.Drag, true, 160, 10),
+                new(Anchor(root, new Vector2(-240, -240), new Vector2(1, 1)), root, JoystickMode.Drag, true, 160, 10),
                 panel
             ).Load();
             player.WaitFor(Widget.View<UIItemDirectionJoystickView>());
@@ -128,7 +128,7 @@ public class BattleWidgetTests
         {
             var (_, root) = OpenBarePanel(player, Heroes);
             var loader = new AssetLoader();
-            var views = new[] { (0, new Vector2(-450, 0)), (1, new Vector2(0, 0)), (0, new Vector2(450, 0)) }
+            var views = new[] { (0, new Vector2(-330, 0)), (1, new Vector2(0, 0)), (0, new Vector2(330, 0)) }
                 .Select(flag =>
                 {
                     var view = loader
@@ -187,7 +187,9 @@ public class BattleWidgetTests
             var box = new UIItemMessionBoxController(new(root), panel);
             box.Show(true);
             box.Load();
-            var talents = Anchor(root, new Vector2(-400, -380));
+            player.WaitFor(Widget.View<UIItemMessionBoxView>());
+            box._uiView!.Fill();
+            var talents = Anchor(root, new Vector2(-230, -420));
             foreach (var (skill, i) in new[] { 1u, 2u, 3u }.Select((skill, i) => (skill, i)))
             {
                 new UIItemDeployTalentController(
@@ -207,6 +209,7 @@ public class BattleWidgetTests
             card.Load();
             player.WaitFor(Widget.View<UIItemDeployHeroIconDragView>());
             card.SetHolo(false);
+            card._rectTrs!.AnchoredPosition = new Vector2(420, -60);
             player.WaitSeconds(1.4f);
             player.Picture("Feed and boxes");
             player.Turn();
@@ -214,10 +217,12 @@ public class BattleWidgetTests
             player.WaitUntil(() => feed.Lines.Count == 0, frames: 30 * 14);
         });
 
-    private static Transform Anchor(Transform root, Vector2 at)
+    /// <param name="corner">The point of the screen that the anchor keeps to; the centre by default.</param>
+    private static Transform Anchor(Transform root, Vector2 at, Vector2? corner = null)
     {
         var anchor = RectTransform.Create("Anchor", root);
         anchor.Owner.Layer = Layers.UI;
+        anchor.AnchorMin = anchor.AnchorMax = corner ?? new Vector2(0.5f, 0.5f);
         anchor.AnchoredPosition = at;
         return anchor;
     }
