@@ -61,3 +61,24 @@ public sealed class MainScreenRuleTests
     public void OnlyTheKnownOrientationModesTurnTheScreen(int mode, ScreenOrientation? wanted) =>
         Assert.Equal(wanted, PlayerInfoUIPanel.OrientationOf(mode));
 }
+
+public sealed class PlayerCardRuleTests
+{
+    [Theory]
+    [InlineData(1u, "1")]
+    [InlineData(9999u, "9999")]
+    [InlineData(10000u, "1%")]
+    [InlineData(10001u, "99%")]
+    [InlineData(10050u, "50%")]
+    [InlineData(10099u, "1%")]
+    [InlineData(10100u, "0%")]
+    public void APlaceAboveTenThousandIsATopPercentage(uint rank, string shown) =>
+        Assert.Equal(shown, PlayerInfoLeftUI.RankText(rank));
+
+    [Theory]
+    [InlineData(10f, 30f, -1)]
+    [InlineData(30f, 10f, 1)]
+    [InlineData(10f, 10f, 0)]
+    public void ADragTurnsTheModelOneStepWhateverItsLength(float from, float to, int direction) =>
+        Assert.Equal(direction, PlayerInfoModelCtrl.DirectionOf(new Vector2(from, 5), new Vector2(to, 90)));
+}
