@@ -24,7 +24,13 @@ public sealed partial class UIMain3DWorldController
     /// <summary>The share of the next stage's land that is passed, from 0 to 1.</summary>
     public float m_fLandPer { get; private set; } = 1;
 
-    private (uint Stage, int Index, ulong Id, bool Info, bool Pvp, bool Offline, uint Type) _request;
+    private uint _nWorldstage;
+    private int _nWorldindex;
+    private ulong _nPVPid;
+    private bool _binfo;
+    private bool _bIsPVP;
+    private bool _bIsOffline;
+    private uint _BattleType;
 
     /// <summary>Finds the next city stage to play and the share of its land that is passed.</summary>
     public void OnCheckMapLock(bool checkland, List<int>? area)
@@ -163,7 +169,8 @@ public sealed partial class UIMain3DWorldController
     {
         if (_is_pre_battle)
             return;
-        _request = (stage, index, id, info, pvp, offline, battle_type);
+        (_nWorldstage, _nWorldindex, _nPVPid, _binfo) = (stage, index, id, info);
+        (_bIsPVP, _bIsOffline, _BattleType) = (pvp, offline, battle_type);
         _is_pre_battle = true;
         var game = GameInfo.Get();
         game._bIsPvP = pvp;
@@ -178,15 +185,7 @@ public sealed partial class UIMain3DWorldController
     }
 
     public void OnWorldEnterStage() =>
-        OnOpenStage(
-            _request.Stage,
-            _request.Index,
-            _request.Id,
-            _request.Info,
-            _request.Pvp,
-            _request.Offline,
-            _request.Type
-        );
+        OnOpenStage(_nWorldstage, _nWorldindex, _nPVPid, _binfo, _bIsPVP, _bIsOffline, _BattleType);
 
     /// <summary>Describes the battle of a stage and starts it.</summary>
     public static void OnOpenStage(uint stage, int index, ulong id, bool info, bool pvp, bool offline, uint battle_type)
