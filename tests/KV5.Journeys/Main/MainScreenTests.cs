@@ -1,4 +1,5 @@
 using GamePlay;
+using KV5.Battle;
 using KV5.Journeys.Login;
 using VK5UI;
 
@@ -53,7 +54,6 @@ public sealed class MainScreenTests
                 "BtnChat",
                 "BtnVip",
                 "BtnBattleValue",
-                "_btn_battle",
             ];
             foreach (var button in buttons)
             {
@@ -65,6 +65,13 @@ public sealed class MainScreenTests
                 player.WaitUntil(() => PanelsOver() == before);
                 player.WaitFor(Widget.View<UIMainView>());
             }
+
+            // The campaign's next stage is fought.
+            var stage = GameInfo.CurCityStageID;
+            Assert.NotEqual(0u, stage);
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the battle of the next stage");
+            Assert.Equal(stage, GameInfo.Get().CurStageID);
         });
 
     /// <summary>The panels that cover the main screen, whatever their layer.</summary>
