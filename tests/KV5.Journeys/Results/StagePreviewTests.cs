@@ -1,0 +1,55 @@
+using KV5.Journeys.Panels;
+
+namespace KV5.Journeys.Results;
+
+public class StagePreviewTests
+{
+    private const uint Stage = 99101;
+
+    /// <summary>A main-line stage with three enemies and one drop.</summary>
+    private const string Rows = """
+        BATTLE_STAGE_CONFIG: { StageID: 99101, Type: BATTLE_STAGE_TYPE_CITY, Name: Stage_Attack, Description: UI013_Desc073, RewardBagIDList: [99101] }
+        ITEM_DROP_BAG: { DropBagID: 99101, Type: ITEM_DROP_BAG_TYPE_ALONE, DropEntrys: [{ ItemTypeID: 10000001, DropRate: 10000, DropCountLB: 40, DropCountUB: 60, ShowInPrompt: 1 }] }
+        ITEM_DROP_BAG_GROUP: { DropBagGroupID: 99101, DropBagList: [{ DropBagID: 99101 }] }
+        BattleNpc_Config:
+          - { id: 9910100, StageID: 99101, heroid: 2001, position: 0, lv: 2, rank: 1 }
+          - { id: 9910101, StageID: 99101, heroid: 2001, position: 1, lv: 2, rank: 1 }
+          - { id: 9910102, StageID: 99101, heroid: 2001, position: 2, lv: 3, rank: 2 }
+        """;
+
+    [Fact]
+    public Task AStagePreviewShowsItsEnemiesAndRewardsAndStartsTheBattle() =>
+        Journey.Run(player =>
+        {
+            player.EnterBackstage(moreRows: Rows);
+            var listener = new OpenedStages();
+            UIManagerEx.Current.globalPanel!.AddChild(listener);
+            UIQuickHelper.ShowPanel(UIModuleEx.UIRougeEnemy, new object[] { Stage, false });
+            player.WaitForPanel(nameof(UIRougeEnemySoldier));
+            player.WaitSeconds(1);
+            Assert.Equal(3, player.Count(Widget.View<UICommonHeroView>().In<UIRougeEnemySoldierView>()));
+            Assert.Equal("60", player.Read(Widget.Field("_txtMaterialCount")));
+            player.Picture("Preview");
+            player.Press("Attack");
+            player.Wait(2);
+            Assert.Equal([Stage], listener.Stages);
+
+            player.ClearScreen();
+            UIQuickHelper.ShowPanel(UIModuleEx.UIRougeEnemy, new object[] { Stage, false, true });
+            player.Press("Locked");
+            player.WaitFor("Clear the floors below first.");
+        });
+
+    /// <summary>Hears which stages were asked to be opened for battle.</summary>
+    private sealed class OpenedStages() : UIControllerBaseEx(null, null, null)
+    {
+        public List<uint> Stages { get; } = [];
+
+        protected override bool HandleMessage(IUIMessage msg)
+        {
+            if (msg is UIMessageOpenStage open)
+                Stages.Add(open._uistage);
+            return false;
+        }
+    }
+}
