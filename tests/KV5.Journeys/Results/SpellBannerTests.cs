@@ -1,0 +1,42 @@
+using KV5.Journeys.Panels;
+
+namespace KV5.Journeys.Results;
+
+public class SpellBannerTests
+{
+    [Fact]
+    public Task SlidingOntoTheCancelAreaCallsTheSpellOff() =>
+        Journey.Run(player =>
+        {
+            player.EnterBackstage();
+            var listener = new Cancels();
+            UIManagerEx.Current.globalPanel!.AddChild(listener);
+
+            UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, "30091");
+            player.WaitFor("Blizzard");
+            player.Picture("Aiming");
+            player.Drag(Widget.Field("_btnCancelSpell"), new Vector2(-20, -20));
+            player.WaitUntilGone(Widget.View<UISpellBannerView>());
+            Assert.Equal(1, listener.Count);
+            player.ClearScreen();
+
+            // A parameter that names no spell leaves the banner as it is, with nothing to cancel.
+            UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, "blizzard");
+            player.WaitForPanel(nameof(UISpellBannerPanel));
+            player.Tap(new Vector2(400, 400));
+            player.Wait(2);
+            Assert.Equal(1, listener.Count);
+        });
+
+    private sealed class Cancels() : UIControllerBaseEx(null, null, null)
+    {
+        public int Count { get; private set; }
+
+        protected override bool HandleMessage(IUIMessage msg)
+        {
+            if (msg is UIMessageActivePlayerCastSpell { _state: UIMessageActivePlayerCastSpell.State.CancelSpell })
+                Count++;
+            return false;
+        }
+    }
+}
