@@ -12,15 +12,18 @@ public sealed partial class GamePlayBattleRuntimeData
     >?[TeamManager.SideCount];
 
     /// <summary>All that the blue side has dealt.</summary>
-    public ulong AllSelfDmg { get; private set; }
+    private ulong _nAllSelfDmg;
+    private ulong _nAllEnemyDmg;
+
+    public ulong AllSelfDmg => _nAllSelfDmg;
 
     /// <summary>All that the other sides have dealt.</summary>
-    public ulong ALlEnemyDmg { get; private set; }
+    public ulong ALlEnemyDmg => _nAllEnemyDmg;
 
     /// <summary>Gives every team that counts a line in the tally, so that it is listed even if it does nothing.</summary>
     public void InitTBattleDmgData()
     {
-        AllSelfDmg = ALlEnemyDmg = 0;
+        _nAllSelfDmg = _nAllEnemyDmg = 0;
         foreach (var team in TeamManager.Current.ConstGetAllTeam().Select(team => team.Def))
         {
             if (team.Side != TeamSide.BLUE || TeamManager.CheckTeamIndexCouldBeControlled(team.nTeamPosIndex))
@@ -62,9 +65,9 @@ public sealed partial class GamePlayBattleRuntimeData
         else
         {
             if (sideId == (int)TeamSide.BLUE)
-                AllSelfDmg += (ulong)amount;
+                _nAllSelfDmg += (ulong)amount;
             else
-                ALlEnemyDmg += (ulong)amount;
+                _nAllEnemyDmg += (ulong)amount;
 
             if (hero)
                 (bFromSpell ? ref line._tHeroSpellDmg : ref line._tHeroNormalDmg) += (uint)amount;

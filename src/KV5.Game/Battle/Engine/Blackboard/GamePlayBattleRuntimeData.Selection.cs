@@ -6,29 +6,49 @@ public sealed partial class GamePlayBattleRuntimeData
     private int _curPressTeamDef;
     private int _curUIPressTeamDef;
 
-    public int CurSelectTeamDef { get; private set; }
+    private int _curSelectTeamDef;
+    private int _curOperateTeamDef;
+    private TeamInputStateEnum _curInputState;
+    private readonly List<int> _curSelectTeamDefList = [];
+    private readonly List<int> _passingTeamList = [];
+    private readonly OrderedDictionary<int, CombineLine> _allLineDic = [];
+    private bool _bSwapToDestroy;
+
+    public int CurSelectTeamDef
+    {
+        get => _curSelectTeamDef;
+        private set => _curSelectTeamDef = value;
+    }
 
     /// <summary>The team pressed on its flag, or else the one pressed on the field.</summary>
     public int CurPressTeamDef => _curUIPressTeamDef != 0 ? _curUIPressTeamDef : _curPressTeamDef;
 
     /// <summary>The team that is being given a path.</summary>
-    public int CurOperateTeamDef { get; set; }
+    public int CurOperateTeamDef
+    {
+        get => _curOperateTeamDef;
+        set => _curOperateTeamDef = value;
+    }
 
-    public TeamInputStateEnum CurInputState { get; set; }
+    public TeamInputStateEnum CurInputState
+    {
+        get => _curInputState;
+        set => _curInputState = value;
+    }
 
-    public List<int> SelectedTeamDefList { get; } = [];
+    public List<int> SelectedTeamDefList => _curSelectTeamDefList;
 
     /// <summary>The teams that the path being drawn passes over.</summary>
-    public List<int> PassingTeamList { get; } = [];
+    public List<int> PassingTeamList => _passingTeamList;
 
     /// <summary>The path drawn for each team.</summary>
-    public OrderedDictionary<int, CombineLine> AllLineDic { get; } = [];
+    public OrderedDictionary<int, CombineLine> AllLineDic => _allLineDic;
 
     /// <summary>A team was dragged off the field. Reading it clears it.</summary>
     public bool SwapToDestroy
     {
-        get => Interlocked.Exchange(ref field, false);
-        set;
+        get => Interlocked.Exchange(ref _bSwapToDestroy, false);
+        set => _bSwapToDestroy = value;
     }
 
     public void SetCurSelectTeam(int side, int teamDef)

@@ -57,7 +57,13 @@ public sealed partial class GamePlayBattleRuntimeData : Singleton<GamePlayBattle
 
     public bool BattleLogicStarted => GamePlayEngine.IsPlaying;
 
-    public bool IsChgMapStage { get; set; }
+    private bool _bIsChgMapStage;
+
+    public bool IsChgMapStage
+    {
+        get => _bIsChgMapStage;
+        set => _bIsChgMapStage = value;
+    }
 
     /// <summary>Readies a blackboard that outlived its battle for the next. Its tallies and the player's choices stay.</summary>
     public void OnClearAllParam()

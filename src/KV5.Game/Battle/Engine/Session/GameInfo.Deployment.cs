@@ -3,16 +3,19 @@ namespace KV5.Battle;
 public sealed partial class GameInfo
 {
     /// <summary>Where the blue side may put its teams; there once the battle's scene has loaded.</summary>
+    private TeamDeploymentInfo? _blueDeploymentInfo;
+    private TeamDeploymentInfo? _redDeploymentInfo;
+
     public TeamDeploymentInfo? BlueDeploymentInfo
     {
-        get;
-        set => (field = value)?.SetSide(TeamSide.BLUE);
+        get => _blueDeploymentInfo;
+        set => (_blueDeploymentInfo = value)?.SetSide(TeamSide.BLUE);
     }
 
     public TeamDeploymentInfo? RedDeploymentInfo
     {
-        get;
-        set => (field = value)?.SetSide(TeamSide.RED);
+        get => _redDeploymentInfo;
+        set => (_redDeploymentInfo = value)?.SetSide(TeamSide.RED);
     }
 
     public TeamDeploymentInfo? GetTeamDeploymentInfoBySide(TeamSide side) =>

@@ -34,6 +34,28 @@ public sealed partial class GameInfo
     public BATTLE_STAGE_CONFIG? CurrentStageConfig;
 
     private TeamSide _controlSide;
+    private bool _bTestBattle;
+    private int _nBattleSceneLevelId;
+    private bool _bUseNet;
+    private bool _bReplay;
+    private bool _bDefenceInfo;
+    private int _nDeployID;
+    private uint _nDarkHero;
+    private bool _bIsShowSkip = true;
+    private uint _nWorldMapEvent;
+    private bool _bEnableToDrawLine;
+    private bool _bEnableRedMoveForward;
+    private uint _nCurEventId;
+    private uint _tmpStageID;
+    private string? _sTmpMapGroundName;
+    private uint _curCastleID;
+    private byte _curScore;
+    private BATTLE_RESULT_TYPE _battleResult;
+    private byte[]? _replayData;
+    private bool _bUISkillShow;
+    private BATTLE_RECORD_INFO? _recordInfo;
+    private bool _bGradeSuppression = true;
+    private uint _curStageID;
 
     static GameInfo() => GameLoop.Resetting += static () => (s_info, CurCityStageID) = (null, 0);
 
@@ -41,56 +63,140 @@ public sealed partial class GameInfo
     public static uint CurCityStageID { get; set; }
 
     /// <summary>The battle is only watched, and its result is not reported.</summary>
-    public bool TestBattle { get; set; }
+    public bool TestBattle
+    {
+        get => _bTestBattle;
+        set => _bTestBattle = value;
+    }
 
     /// <summary>The key of the battle's <see cref="Scenes_Config"/> row.</summary>
-    public int LevelId { get; set; }
+    public int LevelId
+    {
+        get => _nBattleSceneLevelId;
+        set => _nBattleSceneLevelId = value;
+    }
 
     /// <summary>A live room, in lockstep with the server.</summary>
-    public bool UseNet { get; set; }
-    public bool Replay { get; set; }
+    public bool UseNet
+    {
+        get => _bUseNet;
+        set => _bUseNet = value;
+    }
+    public bool Replay
+    {
+        get => _bReplay;
+        set => _bReplay = value;
+    }
 
     /// <summary>The battle only shows a defence line-up.</summary>
-    public bool DefenceInfo { get; set; }
-    public int DeployID { get; set; }
-    public uint DarkHero { get; set; }
-    public bool IsShowSkip { get; set; } = true;
+    public bool DefenceInfo
+    {
+        get => _bDefenceInfo;
+        set => _bDefenceInfo = value;
+    }
+    public int DeployID
+    {
+        get => _nDeployID;
+        set => _nDeployID = value;
+    }
+    public uint DarkHero
+    {
+        get => _nDarkHero;
+        set => _nDarkHero = value;
+    }
+    public bool IsShowSkip
+    {
+        get => _bIsShowSkip;
+        set => _bIsShowSkip = value;
+    }
 
     /// <summary>The world-map event that opened the battle.</summary>
-    public uint WorldMapEvent { get; set; }
+    public uint WorldMapEvent
+    {
+        get => _nWorldMapEvent;
+        set => _nWorldMapEvent = value;
+    }
 
     /// <summary>Paths may be drawn before play starts.</summary>
-    public bool EnableToDrawLine { get; set; }
-    public bool EnableRedMoveForward { get; set; }
-    public uint CurDoingEvent { get; set; }
-    public uint TmpStageID { get; set; }
+    public bool EnableToDrawLine
+    {
+        get => _bEnableToDrawLine;
+        set => _bEnableToDrawLine = value;
+    }
+    public bool EnableRedMoveForward
+    {
+        get => _bEnableRedMoveForward;
+        set => _bEnableRedMoveForward = value;
+    }
+    public uint CurDoingEvent
+    {
+        get => _nCurEventId;
+        set => _nCurEventId = value;
+    }
+    public uint TmpStageID
+    {
+        get => _tmpStageID;
+        set => _tmpStageID = value;
+    }
 
     /// <summary>The map that takes the place of the level's own in a world-map event.</summary>
-    public string? TmpMapGround { get; set; }
+    public string? TmpMapGround
+    {
+        get => _sTmpMapGroundName;
+        set => _sTmpMapGroundName = value;
+    }
 
     /// <summary>The castle whose child stages are being played in a chain.</summary>
-    public uint CurCastleID { get; set; }
-    public byte CurScore { get; set; }
+    public uint CurCastleID
+    {
+        get => _curCastleID;
+        set => _curCastleID = value;
+    }
+    public byte CurScore
+    {
+        get => _curScore;
+        set => _curScore = value;
+    }
 
     /// <summary>The opponent's account.</summary>
     public ulong CurPVPID { get; set; }
-    public BATTLE_RESULT_TYPE BattleResult { get; set; }
+    public BATTLE_RESULT_TYPE BattleResult
+    {
+        get => _battleResult;
+        set => _battleResult = value;
+    }
 
     /// <summary>The packed record that goes to the server with the result.</summary>
-    public byte[]? ReplayData { get; set; }
-    public bool UISkillShow { get; set; }
-    public BATTLE_RECORD_INFO? BattleRecord { get; set; }
+    public byte[]? ReplayData
+    {
+        get => _replayData;
+        set => _replayData = value;
+    }
+    public bool UISkillShow
+    {
+        get => _bUISkillShow;
+        set => _bUISkillShow = value;
+    }
+    public BATTLE_RECORD_INFO? BattleRecord
+    {
+        get => _recordInfo;
+        set => _recordInfo = value;
+    }
 
     /// <summary>The gap between two heroes' levels counts towards the defence of the higher one.</summary>
-    public bool GradeSuppression { get; set; } = true;
+    public bool GradeSuppression
+    {
+        get => _bGradeSuppression;
+        set => _bGradeSuppression = value;
+    }
 
     /// <summary>Setting it also looks up <see cref="CurrentStageConfig"/> and <see cref="GradeSuppression"/>.</summary>
     public uint CurStageID
     {
-        get;
+        get => _curStageID;
         set
         {
-            field = value;
+            _curStageID = value;
             CurrentStageConfig = ConfigDataManager.GetInstance().GetBattleStageConfigByID(value);
             GradeSuppression = value == 0 || CurrentStageConfig is null || !IsUnsuppressed(CurrentStageConfig);
         }

@@ -6,13 +6,16 @@ public sealed class PassiveSpell
     private const float EffectSeconds = 10f;
 
     private readonly TeamDef _owner;
-    private readonly PassiveSpell_Config _row;
-    private readonly PassiveSpellTargetType _targetType;
-    private readonly ActiveCondition _activeCondition;
-    private readonly PassiveSpellAffectorBase? _affector;
-    private readonly PassiveSpellTriggerBase? _trigger;
+    private string _strPassiveEffect = "";
+    private PassiveSpellTargetType _targetType;
+    private PassiveSpellAffectorBase? _affector;
+    private ActiveCondition _activeCondition;
+    private PassiveSpellTriggerBase? _trigger;
+    private float _fCfgActiveTime;
     private float _fActiveTimeLeft;
+    private float _fCfgTriggerCd;
     private float _fTriggerCdLeft;
+    private float _fTriggerProbability;
     private bool _hasExpired;
     private bool _isFiring;
 
@@ -20,22 +23,7 @@ public sealed class PassiveSpell
     public PassiveSpell(TeamDef owner, uint nPassiveSpellId, int nSpellLevel)
     {
         _owner = owner;
-        var row = _row = ConfigDataUtils.GetPassiveSpellConfigItem(nPassiveSpellId) ?? new();
-        _affector = row.Command switch
-        {
-            "ChangeBuff" => new PassiveSpellChangeBuff(owner, row, nSpellLevel),
-            "ChargeInLine" => new PassiveSpellChargeInLine(owner),
-            _ => null,
-        };
-        _activeCondition = SpellText.Name<ActiveCondition>(row.ActiveCondition);
-        _targetType = SpellText.Name<PassiveSpellTargetType>(row.CommandTarget);
-        _trigger = PassiveSpellTriggerBase.Create(
-            row.TriggerCondition,
-            row.TriggerConditionParam,
-            row.TriggerFromFilter,
-            DoTrigger,
-            owner
-        );
+        InitialParse(owner, nPassiveSpellId, nSpellLevel);
     }
 
     /// <summary>What opens the spell's active time anew, and starts a timed trigger.</summary>
@@ -84,6 +72,29 @@ public sealed class PassiveSpell
             Activate();
     }
 
+    private void InitialParse(TeamDef owner, uint nPassiveSpellId, int nSpellLevel)
+    {
+        var row = ConfigDataUtils.GetPassiveSpellConfigItem(nPassiveSpellId) ?? new();
+        (_fCfgActiveTime, _fCfgTriggerCd) = (row.ActiveTime, row.TriggerCd);
+        _affector = row.Command switch
+        {
+            "ChangeBuff" => new PassiveSpellChangeBuff(owner, row, nSpellLevel),
+            "ChargeInLine" => new PassiveSpellChargeInLine(owner),
+            _ => null,
+        };
+        _activeCondition = SpellText.Name<ActiveCondition>(row.ActiveCondition);
+        _trigger = PassiveSpellTriggerBase.Create(
+            row.TriggerCondition,
+            row.TriggerConditionParam,
+            row.TriggerFromFilter,
+            DoTrigger,
+            owner
+        );
+        _fTriggerProbability = row.TriggerProbability;
+        _targetType = SpellText.Name<PassiveSpellTargetType>(row.CommandTarget);
+        _strPassiveEffect = row.Effect;
+    }
+
     private bool ProcessActiveCondition(IMessage msg) =>
         _activeCondition switch
         {
@@ -94,19 +105,19 @@ public sealed class PassiveSpell
 
     private void Activate()
     {
-        (_fActiveTimeLeft, _hasExpired) = (_row.ActiveTime, _row.ActiveTime < 0);
+        (_fActiveTimeLeft, _hasExpired) = (_fCfgActiveTime, _fCfgActiveTime < 0);
         _trigger?.StartListenTrigger();
     }
 
     private void DoTrigger(PawnDef? veryFirstTrigger, PawnDef? myTeamPawn, float fOverrideTime)
     {
         // What the spell does must not set it off again: two teams that answer hits with hits would never stop.
-        if (_isFiring || (_row.TriggerProbability < 1 && !RandomUtils.ChanceIn100(_row.TriggerProbability)))
+        if (_isFiring || (_fTriggerProbability < 1 && !RandomUtils.ChanceIn100(_fTriggerProbability)))
             return;
-        _fTriggerCdLeft = _row.TriggerCd;
+        _fTriggerCdLeft = _fCfgTriggerCd;
         EffectEntity.CreateEffect(
             null,
-            _row.Effect,
+            _strPassiveEffect,
             _owner.TeamPos,
             Quaternion.Look(_owner.TeamForward),
             EffectSeconds

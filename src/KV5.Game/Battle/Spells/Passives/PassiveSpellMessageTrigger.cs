@@ -11,6 +11,9 @@ public sealed class PassiveSpellMessageTrigger(
     PassiveSpellTriggerBase.TriggerFromFilter filter
 ) : PassiveSpellTriggerBase(owner, callback)
 {
+    private readonly TriggerCondition _triggerCondition = condition;
+    private readonly TriggerFromFilter _triggerFilter = filter;
+
     /// <summary>The parameter, for the conditions that compare with a share of HP.</summary>
     private readonly float _share = SpellText.FloatOrZero(parameter);
 
@@ -24,19 +27,19 @@ public sealed class PassiveSpellMessageTrigger(
             case MsgPawnTeamChangeHp { _WhoDef: PawnDef target } change when IsSetOffBy(change, target):
                 DoTrigger(change._from as PawnDef, target, 0);
                 break;
-            case MsgPawnContacted { _bHaveDmg: true } contact when condition == PawnChargeHitTrigger:
+            case MsgPawnContacted { _bHaveDmg: true } contact when _triggerCondition == PawnChargeHitTrigger:
                 DoTrigger(contact._Who.Def, contact._other.Def, 0);
                 break;
             case MsgPawnTeamAddBuffMark marked when marked._mark == _mark:
                 DoTrigger(marked._who, marked._who, marked._fDuration);
                 break;
-            case MsgPawnDead death when condition == PawnDownCritTrigger:
+            case MsgPawnDead death when _triggerCondition == PawnDownCritTrigger:
                 DoTrigger(death._WhoDead, death._WhoKill, 0);
                 break;
             case MsgPawnDeathBase death when IsSetOffBy(death):
                 DoTrigger(death._WhoKill, death._WhoDead, 0);
                 break;
-            case MsgPawnCastSpell cast when condition == CastSpellTrigger:
+            case MsgPawnCastSpell cast when _triggerCondition == CastSpellTrigger:
                 var hero = TeamManager
                     .Current.GetTheTeamByPosIndex(cast._nTeamSide, cast._nPosIndex)
                     ?.Def.ConstGetHero()
@@ -44,21 +47,21 @@ public sealed class PassiveSpellMessageTrigger(
                 DoTrigger(hero, hero, 0);
                 break;
             case MsgPawnTeamDodge { _Dodger: PawnDef dodger } dodge
-                when condition == PawnDodge && FilterTriggerFrom(dodger):
+                when _triggerCondition == PawnDodge && FilterTriggerFrom(dodger):
                 DoTrigger(dodge._Attacker as PawnDef, dodger, 0);
                 break;
         }
     }
 
     private bool FilterTriggerFrom(PawnDef whoTrigger) =>
-        filter != (whoTrigger.IsHero ? TriggerFromFilter.Soldier : TriggerFromFilter.Hero);
+        _triggerFilter != (whoTrigger.IsHero ? TriggerFromFilter.Soldier : TriggerFromFilter.Hero);
 
     private bool IsSetOffBy(MsgPawnTeamChangeHp change, PawnDef target)
     {
         var (value, type, crit) = change._dmgPac;
         if (!change._bAttacker)
-            return condition == PawnHurtTrigger
-                || (condition == PawnHurtDamageTrigger && value < 0 && -value > _share * target._fMaxHp);
+            return _triggerCondition == PawnHurtTrigger
+                || (_triggerCondition == PawnHurtDamageTrigger && value < 0 && -value > _share * target._fMaxHp);
 
         return type
                 is DmgToPawnTypeEnum.NormalDmg_Range
@@ -66,7 +69,7 @@ public sealed class PassiveSpellMessageTrigger(
                     or DmgToPawnTypeEnum.NormalDmg_Heal
             && change._from is PawnDef attacker
             && FilterTriggerFrom(attacker)
-            && condition switch
+            && _triggerCondition switch
             {
                 PawnAttackTrigger => true,
                 PawnAttackCritTrigger => crit && value < 0,
@@ -78,7 +81,7 @@ public sealed class PassiveSpellMessageTrigger(
     }
 
     private bool IsSetOffBy(MsgPawnDeathBase death) =>
-        (death, condition) switch
+        (death, _triggerCondition) switch
         {
             (MsgPawnDead, PawnDownTrigger) => true,
             (MsgPawnDead, HeroDownTrigger) => death._WhoDead is { IsHero: true, _curState: not PawnAiState.FLEE },

@@ -4,13 +4,14 @@ namespace KV5.Battle;
 public sealed class PassiveSpellConditionMeetTrigger(TeamDef owner, PassiveSpellCallback callback, float delay)
     : PassiveSpellTriggerBase(owner, callback)
 {
-    private float _time2Trigger = -1;
+    private float _time2Trigger;
+    private bool _enable;
 
-    public override void StartListenTrigger() => _time2Trigger = delay;
+    public override void StartListenTrigger() => (_enable, _time2Trigger) = (true, delay);
 
     public override void Tick(float fDeltaTime)
     {
-        if (_time2Trigger >= 0 && (_time2Trigger -= fDeltaTime) < 0)
+        if (_enable && _time2Trigger >= 0 && (_time2Trigger -= fDeltaTime) < 0)
             DoTriggerDefault();
     }
 }
@@ -19,15 +20,16 @@ public sealed class PassiveSpellConditionMeetTrigger(TeamDef owner, PassiveSpell
 public sealed class PassiveSpellIntervalTrigger(TeamDef owner, PassiveSpellCallback callback, float interval)
     : PassiveSpellTriggerBase(owner, callback)
 {
+    private readonly float _fCfgTriggerInterval = interval;
     private float _fTime2NextTrigger;
 
-    public override void StartListenTrigger() => _fTime2NextTrigger = interval;
+    public override void StartListenTrigger() => _fTime2NextTrigger = _fCfgTriggerInterval;
 
     public override void Tick(float fDeltaTime)
     {
         if (!Countdown.RunsOut(ref _fTime2NextTrigger, fDeltaTime))
             return;
-        _fTime2NextTrigger = interval;
+        _fTime2NextTrigger = _fCfgTriggerInterval;
         DoTriggerDefault();
     }
 }
@@ -36,12 +38,13 @@ public sealed class PassiveSpellIntervalTrigger(TeamDef owner, PassiveSpellCallb
 public sealed class PassiveSpellTeamHpTrigger(TeamDef owner, PassiveSpellCallback callback, float threshold)
     : PassiveSpellTriggerBase(owner, callback)
 {
+    private readonly float _floaTeamHpRateThreashHold = threshold;
     private float _fLastTeamHpRate;
 
     public override void Tick(float fDeltaTime)
     {
         var rate = _owner.CurTeamHpRate;
-        if (rate < threshold && threshold <= _fLastTeamHpRate)
+        if (rate < _floaTeamHpRateThreashHold && _floaTeamHpRateThreashHold <= _fLastTeamHpRate)
             DoTriggerDefault();
         _fLastTeamHpRate = rate;
     }
@@ -51,13 +54,14 @@ public sealed class PassiveSpellTeamHpTrigger(TeamDef owner, PassiveSpellCallbac
 public sealed class PassiveSpellHeroHpTrigger(TeamDef owner, PassiveSpellCallback callback, float threshold)
     : PassiveSpellTriggerBase(owner, callback)
 {
+    private readonly float _floaHeroHpRateThreashHold = threshold;
     private float _fLastHeroHpRate;
 
     public override void Tick(float fDeltaTime)
     {
         if (_owner.ConstGetHero()?.Def.fHpRate is not { } rate)
             return;
-        if (rate < threshold && threshold <= _fLastHeroHpRate)
+        if (rate < _floaHeroHpRateThreashHold && _floaHeroHpRateThreashHold <= _fLastHeroHpRate)
             DoTriggerDefault();
         _fLastHeroHpRate = rate;
     }
