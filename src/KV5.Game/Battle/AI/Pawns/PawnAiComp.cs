@@ -46,6 +46,12 @@ public sealed class PawnAiComp : BaseComponent
             _stateMachine.CacheState(flight.StateEnum, flight._ObjEnterParam);
     }
 
+    /// <summary>Goes back to the state before this one, entered as it was last time.</summary>
+    public void ChangeToLastState(bool bForce) => _stateMachine.RevertBackToPreviousState(bForce);
+
+    public void ChangeToLastStateWithOverrideParam(object? overrideObject, bool bForce) =>
+        _stateMachine.RevertBackToPreviousState(overrideObject, bForce);
+
     /// <summary>False if there is none.</summary>
     public bool ChangeToCachedState() => _stateMachine.ChangeToCachedState(bForce: true);
 

@@ -17,13 +17,14 @@ public sealed partial class ReplaySaveData : SaveBase
     // The teams are set up as soon as the level is ready; all else is handed over when the replay starts.
     private readonly List<OperationInfo> _operationRecoverList = [];
     private readonly List<OperationCache> _operationCacheList = [];
+    private byte[]? _currentReplayData;
 
     public bool _bNetReplay { get; private set; }
     public int _nLevelID { get; private set; }
     public int _seed { get; private set; }
 
     /// <summary>The unpacked replay that was chosen for playing.</summary>
-    public byte[]? CurrentReplayData { get; private set; }
+    public byte[]? CurrentReplayData => _currentReplayData;
 
     /// <summary>The header alone, or null if it is cut short.</summary>
     public static (int LevelId, bool UseNet, int Seed)? DeSerializeSetting(byte[] bytes)
@@ -101,7 +102,7 @@ public sealed partial class ReplaySaveData : SaveBase
     {
         if (CurrentReplayData is { } bytes)
             DeSerialize(bytes);
-        CurrentReplayData = null;
+        _currentReplayData = null;
     }
 
     /// <summary>Reads a replay for playing. False, with nothing to play, if it is damaged.</summary>
@@ -190,25 +191,47 @@ public sealed partial class ReplaySaveData : SaveBase
 
     private static void ApplySetUp(OperationCache entry, List<Team.ConstructData> teams)
     {
-        switch (OperationPayload.DeSerialize(entry._msgType, entry._msgArray))
+        switch (entry._msgType)
         {
-            case MsgCreateTeam create:
-                teams.Add(create._data);
+            case GamePlayMsg.CreateTeam:
+                ProcessCreateTeam(entry._msgArray, teams);
                 break;
-            case MsgDestoryTeam destroy when At((int)destroy._teamSide, destroy._nTeamPosIndex) is { } team:
-                teams.Remove(team);
+            case GamePlayMsg.DestoryTeam:
+                ProcessDestroyTeam(entry._msgArray, teams);
                 break;
-            case MsgTeamSwitch swap:
-                var moved = At(swap._moveTeamSide, swap._moveTeamPosIndex);
-                var displaced = At(swap._moveTeamSide, swap._tarTeamPosIndex);
-                moved?.nPosIndex = swap._tarTeamPosIndex;
-                displaced?.nPosIndex = swap._moveTeamPosIndex;
+            case GamePlayMsg.TeamSwitch:
+                ProcessSwitchTeam(entry._msgArray, teams);
                 break;
         }
-
-        Team.ConstructData? At(int side, int posIndex) =>
-            teams.Find(team => (int)team.teamSide == side && team.nPosIndex == posIndex);
     }
+
+    private static void ProcessCreateTeam(byte[] payload, List<Team.ConstructData> teams)
+    {
+        if (OperationPayload.DeSerialize(GamePlayMsg.CreateTeam, payload) is MsgCreateTeam create)
+            teams.Add(create._data);
+    }
+
+    private static void ProcessDestroyTeam(byte[] payload, List<Team.ConstructData> teams)
+    {
+        if (
+            OperationPayload.DeSerialize(GamePlayMsg.DestoryTeam, payload) is MsgDestoryTeam destroy
+            && At(teams, (int)destroy._teamSide, destroy._nTeamPosIndex) is { } team
+        )
+            teams.Remove(team);
+    }
+
+    private static void ProcessSwitchTeam(byte[] payload, List<Team.ConstructData> teams)
+    {
+        if (OperationPayload.DeSerialize(GamePlayMsg.TeamSwitch, payload) is not MsgTeamSwitch swap)
+            return;
+        var moved = At(teams, swap._moveTeamSide, swap._moveTeamPosIndex);
+        var displaced = At(teams, swap._moveTeamSide, swap._tarTeamPosIndex);
+        moved?.nPosIndex = swap._tarTeamPosIndex;
+        displaced?.nPosIndex = swap._moveTeamPosIndex;
+    }
+
+    private static Team.ConstructData? At(List<Team.ConstructData> teams, int side, int posIndex) =>
+        teams.Find(team => (int)team.teamSide == side && team.nPosIndex == posIndex);
 
     private bool Choose(string source, Func<byte[]> load) =>
         TryRead(
@@ -217,7 +240,7 @@ public sealed partial class ReplaySaveData : SaveBase
             {
                 var bytes = FilePack.Unpack(load());
                 ReadEntries(bytes);
-                CurrentReplayData = bytes;
+                _currentReplayData = bytes;
             }
         );
 

@@ -52,18 +52,38 @@ public sealed partial class TeamDef : EntityExTargetDef
     /// <summary>The owner.</summary>
     public Team Team { get; }
 
-    public TeamSyncData SyncData { get; } = new();
+    private readonly TeamSyncData _teamSyncData = new();
+
+    public TeamSyncData SyncData => _teamSyncData;
+
+    private Vector3 _vTeamPos;
 
     /// <summary>The members' centre, on the ground.</summary>
-    public Vector3 TeamPos { get; private set; }
+    public Vector3 TeamPos
+    {
+        get => _vTeamPos;
+        private set => _vTeamPos = value;
+    }
 
-    public Vector3 TeamForward { get; set; }
+    private Vector3 _vTeamForward;
+
+    public Vector3 TeamForward
+    {
+        get => _vTeamForward;
+        set => _vTeamForward = value;
+    }
 
     /// <summary>The way from the centre to the target's.</summary>
     public Vector3 TeamDeltaToTarget { get; set; }
 
+    private float _fTeamRadius;
+
     /// <summary>How far the farthest member is from the centre.</summary>
-    public float TeamRadius { get; private set; }
+    public float TeamRadius
+    {
+        get => _fTeamRadius;
+        private set => _fTeamRadius = value;
+    }
 
     public TeamDef? TargetTeam => AtkTarget as TeamDef;
 

@@ -18,17 +18,26 @@ public partial class MapTile
 
     private Texture? _texMoveErr;
     private Texture? _texMoveTrue;
+    private string _sTexMoveErr = "maprtex";
+    private string _sTexMoveTrue = "maptex";
+    private bool _bShowMeshBlock;
 
-    public bool ShowMeshBlock { get; private set; }
+    public bool ShowMeshBlock => _bShowMeshBlock;
 
     /// <summary>The preview's texture where the object does not fit.</summary>
-    public string TexMoveErr { private get; set; } = "maprtex";
+    public string TexMoveErr
+    {
+        set => _sTexMoveErr = value;
+    }
 
-    public string TexMoveTrue { private get; set; } = "maptex";
+    public string TexMoveTrue
+    {
+        set => _sTexMoveTrue = value;
+    }
 
     public void OnShowBlockMesh(bool show)
     {
-        ShowMeshBlock = show;
+        _bShowMeshBlock = show;
         if (show)
             OnCreatMapSubMesh();
         else
@@ -117,8 +126,8 @@ public partial class MapTile
             return;
         if (_ObjMoveItemMesh.OrNull() is null)
         {
-            _texMoveTrue = LoadAsset<Texture>(SceneResBundle, TexMoveTrue);
-            _texMoveErr = LoadAsset<Texture>(SceneResBundle, TexMoveErr);
+            _texMoveTrue = LoadAsset<Texture>(SceneResBundle, _sTexMoveTrue);
+            _texMoveErr = LoadAsset<Texture>(SceneResBundle, _sTexMoveErr);
             _ObjMoveItemMesh = LoadAsset<SceneObject>(SceneResBundle, "MapMoveItem")?.Copy(m_pGameScene);
             SetNoMeshUV(TILEFLAG_KIND.TILEFLAG_FREE);
         }

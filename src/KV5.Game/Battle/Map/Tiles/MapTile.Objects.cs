@@ -14,8 +14,10 @@ public partial class MapTile
     private const float DefaultDeploySize = 20;
     private static readonly uint[] ScriptCarriers = [9, 13];
 
-    private Vector2 _blueDeployArea = new(DefaultDeploySize);
-    private Vector2 _redDeployArea = new(DefaultDeploySize);
+    private float _fBlueDeployW = DefaultDeploySize;
+    private float _fBlueDeployH = DefaultDeploySize;
+    private float _fRedDeployW = DefaultDeploySize;
+    private float _fRedDeployH = DefaultDeploySize;
 
     /// <summary>Creates the objects of the current layer whose time has come or, given a kind, just one.</summary>
     public void OnCreatMapLayerObj(uint id = 0, int no = 0, TILEOBJ_KIND kind = TILEOBJ_NONE)
@@ -52,8 +54,8 @@ public partial class MapTile
         }
         if (!sawMarker)
             return;
-        GameInfo.Get().BlueDeploymentInfo.OrNull()?.CreateCircle(_blueDeployArea.X, _blueDeployArea.Y, enemy: false);
-        GameInfo.Get().RedDeploymentInfo.OrNull()?.CreateCircle(_redDeployArea.X, _redDeployArea.Y, enemy: true);
+        GameInfo.Get().BlueDeploymentInfo.OrNull()?.CreateCircle(_fBlueDeployW, _fBlueDeployH, enemy: false);
+        GameInfo.Get().RedDeploymentInfo.OrNull()?.CreateCircle(_fRedDeployW, _fRedDeployH, enemy: true);
     }
 
     public virtual bool OnCheckCanCreate(TileObj obj) => IsCanPut(obj._nBlockNo, obj._vArea, obj._nType);
@@ -142,10 +144,10 @@ public partial class MapTile
                 OnCheckCreatLogicObj(obj);
                 break;
             case TILEOBJ_DEPLOY when obj._nID is BlueMarker or SecondBlueMarker:
-                _blueDeployArea = obj._vArea;
+                (_fBlueDeployW, _fBlueDeployH) = (obj._vArea.X, obj._vArea.Y);
                 return (obj, ModelFrom(GamePlayBundle, GameInfo.Get().BlueDeploymentInfo.OrNull()?.Transform));
             case TILEOBJ_DEPLOY:
-                _redDeployArea = obj._vArea;
+                (_fRedDeployW, _fRedDeployH) = (obj._vArea.X, obj._vArea.Y);
                 return (obj, ModelFrom(GamePlayBundle, GameInfo.Get().RedDeploymentInfo.OrNull()?.Transform));
         }
         return (obj, null);

@@ -14,46 +14,46 @@ public sealed class DmgRateBuffMgr
     private DamageRateSet<PawnBuffMark> _dmgRateByMark;
 
     public void SetSendDistanceRate(float threshold, bool isLager, float rate) =>
-        (_sendDistanceRate ??= []).Add(new(threshold, isLager, rate));
+        _Set(ref _sendDistanceRate, threshold, isLager, rate);
 
     public void SetGetDistanceRate(float threshold, bool isLager, float rate) =>
-        (_getDistanceRate ??= []).Add(new(threshold, isLager, rate));
+        _Set(ref _getDistanceRate, threshold, isLager, rate);
 
     public void SetSendHpRate(float threshold, bool isLager, float rate) =>
-        (_sendHpRate ??= []).Add(new(threshold, isLager, rate));
+        _Set(ref _sendHpRate, threshold, isLager, rate);
 
     public void SetSendRateByDmgType(DmgToPawnTypeEnum dmgType, float fAddtion) =>
-        _dmgRateByDmgType._sendDmgRate.Compound(dmgType, fAddtion);
+        _dmgRateByDmgType.SetSendDmgRate(dmgType, fAddtion);
 
     public void SetRecvRateByDmgType(DmgToPawnTypeEnum dmgType, float fAddtion) =>
-        _dmgRateByDmgType._recvDmgRate.Compound(dmgType, fAddtion);
+        _dmgRateByDmgType.SetRecvDmgRate(dmgType, fAddtion);
 
     public void SetSendRateByHeroClassifyAndDmgType(uint classifyMask, DmgToPawnTypeEnum dmgType, float fAddtion) =>
-        _dmgRateByHeroClassifyAndDmgType._sendDmgRate.Compound(
+        _dmgRateByHeroClassifyAndDmgType.SetSendDmgRate(
             CalcMaskFromClassifyAndDmgType(classifyMask, dmgType),
             fAddtion
         );
 
     public void SetRecvRateByHeroClassifyAndDmgType(uint classifyMask, DmgToPawnTypeEnum dmgType, float fAddtion) =>
-        _dmgRateByHeroClassifyAndDmgType._recvDmgRate.Compound(
+        _dmgRateByHeroClassifyAndDmgType.SetRecvDmgRate(
             CalcMaskFromClassifyAndDmgType(classifyMask, dmgType),
             fAddtion
         );
 
     public void SetSendRateByMarkType(PawnBuffMark mark, float fAddtion) =>
-        _dmgRateByMark._sendDmgRate.Compound(mark, fAddtion);
+        _dmgRateByMark.SetSendDmgRate(mark, fAddtion);
 
-    public float GetSendRateByDmgType(DmgToPawnTypeEnum dmgType) => _dmgRateByDmgType._sendDmgRate.GetValue(dmgType);
+    public float GetSendRateByDmgType(DmgToPawnTypeEnum dmgType) => _dmgRateByDmgType.GetSendDmgRate(dmgType);
 
-    public float GetRecvRateByDmgType(DmgToPawnTypeEnum dmgType) => _dmgRateByDmgType._recvDmgRate.GetValue(dmgType);
+    public float GetRecvRateByDmgType(DmgToPawnTypeEnum dmgType) => _dmgRateByDmgType.GetRecvDmgRate(dmgType);
 
     public float GetSendRateByHeroClassifyAndDmgType(uint classifyMask, DmgToPawnTypeEnum dmgType) =>
-        _dmgRateByHeroClassifyAndDmgType._sendDmgRate.GetValue(CalcMaskFromClassifyAndDmgType(classifyMask, dmgType));
+        _dmgRateByHeroClassifyAndDmgType.GetSendDmgRate(CalcMaskFromClassifyAndDmgType(classifyMask, dmgType));
 
     public float GetRecvRateByHeroClassifyAndDmgType(uint classifyMask, DmgToPawnTypeEnum dmgType) =>
-        _dmgRateByHeroClassifyAndDmgType._recvDmgRate.GetValue(CalcMaskFromClassifyAndDmgType(classifyMask, dmgType));
+        _dmgRateByHeroClassifyAndDmgType.GetRecvDmgRate(CalcMaskFromClassifyAndDmgType(classifyMask, dmgType));
 
-    public float GetSendRateByMarkType(PawnBuffMark mark) => _dmgRateByMark._sendDmgRate.GetValue(mark);
+    public float GetSendRateByMarkType(PawnBuffMark mark) => _dmgRateByMark.GetSendDmgRate(mark);
 
     /// <summary>A mark that the target bears twice counts twice.</summary>
     public float GetSendDmgRateTotal(
@@ -79,11 +79,16 @@ public sealed class DmgRateBuffMgr
     public void Clear()
     {
         _sendDistanceRate = _getDistanceRate = _sendHpRate = null;
-        (_dmgRateByDmgType, _dmgRateByHeroClassifyAndDmgType, _dmgRateByMark) = (default, default, default);
+        _dmgRateByDmgType.Clear();
+        _dmgRateByHeroClassifyAndDmgType.Clear();
+        _dmgRateByMark.Clear();
     }
 
     private static uint CalcMaskFromClassifyAndDmgType(uint nHeroClassify, DmgToPawnTypeEnum dmgType) =>
         (uint)dmgType | (nHeroClassify << ClassifyShift);
+
+    private static void _Set(ref List<CompareRate>? bands, float threshold, bool isLager, float rate) =>
+        (bands ??= []).Add(new(threshold, isLager, rate));
 
     private static float _GetRate(List<CompareRate>? bands, float value)
     {
@@ -102,8 +107,23 @@ public sealed class DmgRateBuffMgr
     private struct DamageRateSet<T>
         where T : notnull
     {
-        public DamageRate<T> _sendDmgRate;
-        public DamageRate<T> _recvDmgRate;
+        private DamageRate<T> _sendDmgRate;
+        private DamageRate<T> _recvDmgRate;
+
+        /// <summary>Multiplies the entry by the factor, as the buffs compound.</summary>
+        public void SetSendDmgRate(T key, float fValue) => _sendDmgRate.SetValue(key, _sendDmgRate.GetValue(key) * fValue);
+
+        public void SetRecvDmgRate(T key, float fValue) => _recvDmgRate.SetValue(key, _recvDmgRate.GetValue(key) * fValue);
+
+        public readonly float GetSendDmgRate(T key) => _sendDmgRate.GetValue(key);
+
+        public readonly float GetRecvDmgRate(T key) => _recvDmgRate.GetValue(key);
+
+        public void Clear()
+        {
+            _sendDmgRate.Clear();
+            _recvDmgRate.Clear();
+        }
     }
 
     private struct DamageRate<T>
@@ -115,11 +135,16 @@ public sealed class DmgRateBuffMgr
 
         public readonly float GetValue(T key) => _dic?.TryGetValue(key, out var rate) == true ? rate : DEFAULT_VALUE;
 
-        /// <summary>What is there already counts twice: f and then g leave f × f × g, which the tables are tuned to.</summary>
-        public void Compound(T key, float factor)
+        /// <summary>
+        /// A value that is there already is multiplied once more: after the setters' own product, f and then g leave
+        /// f × f × g, which the tables are tuned to.
+        /// </summary>
+        public void SetValue(T key, float fValue)
         {
-            var present = GetValue(key);
-            (_dic ??= [])[key] = present * present * factor;
+            _dic ??= [];
+            _dic[key] = _dic.TryGetValue(key, out var stored) ? stored * fValue : fValue;
         }
+
+        public void Clear() => _dic = null;
     }
 }

@@ -37,10 +37,14 @@ public static partial class PawnDataAffectAnalyzer
         private readonly DataChangeFunc_Config _row;
 
         // Horizontal and vertical, for a target that survives and one that does not.
-        private readonly (float Min, float Max) _flySpeedX;
-        private readonly (float Min, float Max) _flySpeedY;
-        private readonly (float Min, float Max) _deadFlySpeedX;
-        private readonly (float Min, float Max) _deadFlySpeedY;
+        public readonly float fDataFlySpeedYMin;
+        public readonly float fDataFlySpeedYMax;
+        public readonly float fDataFlySpeedXMin;
+        public readonly float fDataFlySpeedXMax;
+        public readonly float fDataDeadFlySpeedYMin;
+        public readonly float fDataDeadFlySpeedYMax;
+        public readonly float fDataDeadFlySpeedXMin;
+        public readonly float fDataDeadFlySpeedXMax;
 
         public PawnDataRecorder(DataChangeFunc_Config item, int nSpellLevel, float addtiveData = 0)
         {
@@ -72,8 +76,10 @@ public static partial class PawnDataAffectAnalyzer
                     SpellText.Field(item.DataHitFly, 1, '+')
                 );
                 fDataFlyRatio = SpellText.FloatAt(alive, 0);
-                (_flySpeedX, _flySpeedY) = (Speeds(alive, 1), Speeds(alive, 2));
-                (_deadFlySpeedX, _deadFlySpeedY) = (Speeds(dead, 1), Speeds(dead, 2));
+                (fDataFlySpeedXMin, fDataFlySpeedXMax) = Speeds(alive, 1);
+                (fDataFlySpeedYMin, fDataFlySpeedYMax) = Speeds(alive, 2);
+                (fDataDeadFlySpeedXMin, fDataDeadFlySpeedXMax) = Speeds(dead, 1);
+                (fDataDeadFlySpeedYMin, fDataDeadFlySpeedYMax) = Speeds(dead, 2);
             }
         }
 
@@ -111,15 +117,14 @@ public static partial class PawnDataAffectAnalyzer
         public float _fDamageSmallNumRange => _row.DamageSmallNumRange;
 
         // Each read is a draw.
-        public float fDataFlySpeedX => Draw(_flySpeedX);
-        public float fDataFlySpeedY => Draw(_flySpeedY);
-        public float fDataDeadFlySpeedX => Draw(_deadFlySpeedX);
-        public float fDataDeadFlySpeedY => Draw(_deadFlySpeedY);
+        public float fDataFlySpeedX => RandomUtils.Range(fDataFlySpeedXMin, fDataFlySpeedXMax);
+        public float fDataFlySpeedY => RandomUtils.Range(fDataFlySpeedYMin, fDataFlySpeedYMax);
+        public float fDataDeadFlySpeedX => RandomUtils.Range(fDataDeadFlySpeedXMin, fDataDeadFlySpeedXMax);
+        public float fDataDeadFlySpeedY => RandomUtils.Range(fDataDeadFlySpeedYMin, fDataDeadFlySpeedYMax);
 
         public static float GetGrowthValue(DataChangeFunc_Config dataItem, int nSpellLevel) =>
             GamePlayFormula.CalcSpellValue(dataItem.K1, dataItem.K2, dataItem.K3, nSpellLevel);
 
-        private static float Draw((float Min, float Max) speed) => RandomUtils.Range(speed.Min, speed.Max);
 
         private static (float, float) Speeds(string? half, int index)
         {
