@@ -17,6 +17,21 @@ public sealed class ShapeTests
         Assert.All(shapes, shape => Assert.Equal(meets, shape.LineIntersect(new(x1, y1), new(x2, y2))));
     }
 
+    [Fact]
+    public void APolygonTestsPointsWhereItsCornersAreNow()
+    {
+        var zone = Square(5);
+        Assert.True(zone.PointInShape(new(4.9f, 0)));
+        Assert.False(zone.PointInShape(new(5.1f, 0)));
+        // The top edge belongs to the square and the bottom one does not, so that squares side by side share none.
+        Assert.True(zone.PointInShape(new(0, 5)));
+        Assert.False(zone.PointInShape(new(0, -5)));
+
+        zone.m_vertexes = Square(1).m_vertexes;
+        Assert.False(zone.PointInShape(new(4.9f, 0)));
+        Assert.True(zone.PointInShape(new(0.9f, 0.9f)));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(-2)]

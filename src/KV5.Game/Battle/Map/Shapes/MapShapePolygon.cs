@@ -1,13 +1,31 @@
 namespace KV5.Battle;
 
 /// <summary>An area of the map with straight edges. Its vertices run counter-clockwise.</summary>
-public sealed partial class MapShapePolygon(Vector2[] vertexes, MapObjectType type, string strFilter)
-    : MapShape(type, strFilter)
+public sealed partial class MapShapePolygon : MapShape
 {
     private const double Tolerance = 1e-6;
     private const double RangeTolerance = 1e-8;
 
-    public Vector2[] m_vertexes = vertexes;
+    // The point test's tables: the corners' coordinates, and for each edge the line x = m_multiple × y + m_constant.
+    private float[] m_polyX = [];
+    private float[] m_polyY = [];
+    private float[] m_constant = [];
+    private float[] m_multiple = [];
+
+    /// <summary>Setting them anew, as a moved zone does, builds the point test's tables again.</summary>
+    public Vector2[] m_vertexes
+    {
+        get;
+        set
+        {
+            field = value;
+            PrecalcValues();
+        }
+    }
+
+    /// <summary>Keeps the array itself, not a copy.</summary>
+    public MapShapePolygon(Vector2[] vertexes, MapObjectType type, string strFilter)
+        : base(type, strFilter) => m_vertexes = vertexes;
 
     public static bool Between(float a, float X0, float X1) =>
         (a - X0 < RangeTolerance && a - X1 > -RangeTolerance) || (a - X0 > -RangeTolerance && a - X1 < RangeTolerance);
@@ -57,13 +75,32 @@ public sealed partial class MapShapePolygon(Vector2[] vertexes, MapObjectType ty
     public override bool PointInShape(Vector2 point)
     {
         var odd = false;
-        for (int i = 0, j = m_vertexes.Length - 1; i < m_vertexes.Length; j = i++)
+        for (int i = 0, j = m_polyX.Length - 1; i < m_polyX.Length; j = i++)
         {
-            var (a, b) = (m_vertexes[i], m_vertexes[j]);
-            if (a.Y < point.Y != b.Y < point.Y)
-                odd ^= a.X + (point.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y) < point.X;
+            if ((m_polyY[i] < point.Y && m_polyY[j] >= point.Y) || (m_polyY[j] < point.Y && m_polyY[i] >= point.Y))
+                odd ^= point.Y * m_multiple[i] + m_constant[i] < point.X;
         }
         return odd;
+    }
+
+    private void PrecalcValues()
+    {
+        var count = m_vertexes.Length;
+        (m_polyX, m_polyY) = (new float[count], new float[count]);
+        (m_constant, m_multiple) = (new float[count], new float[count]);
+        for (var i = 0; i < count; i++)
+            (m_polyX[i], m_polyY[i]) = (m_vertexes[i].X, m_vertexes[i].Y);
+        for (int i = 0, j = count - 1; i < count; j = i++)
+        {
+            var (x, y) = (m_polyX, m_polyY);
+            if (y[j] == y[i])
+                (m_constant[i], m_multiple[i]) = (x[i], 0);
+            else
+            {
+                m_constant[i] = x[i] - y[i] * x[j] / (y[j] - y[i]) + y[i] * x[i] / (y[j] - y[i]);
+                m_multiple[i] = (x[j] - x[i]) / (y[j] - y[i]);
+            }
+        }
     }
 
     public override bool LineIntersect(Vector2 pointFrom, Vector2 pointTo)
