@@ -6,13 +6,23 @@ public sealed partial class TerrainManager
     private MapData? _mapData;
     private string _packName = "";
     private bool _bAction;
+    private bool _bLoaded;
+
+    /// <summary>The level's art scene has arrived, which the tile grid is built in.</summary>
+    private bool _bMapResLoaded;
+    private bool _bUseVis;
 
     /// <summary>Whether paths come from the navigation mesh, rather than from the way points.</summary>
-    public bool UseVisPathFind { get; set; }
+    public bool UseVisPathFind
+    {
+        get => _bUseVis;
+        set => _bUseVis = value;
+    }
 
     /// <summary>Loads the editor's saved pack if there is one, else the level's own. A damaged one is passed over.</summary>
     public void Load(string strFileName, byte[]? savedata)
     {
+        _bMapResLoaded = false;
         var path = AssetBundleUtils.SpliteAssetPath(strFileName);
         var asset = GameplayResourceMgr.Get()?.BattleMiscRes.Load<TextAsset>(path[0], path[1]);
         var map = _mapData ??= new MapData();
@@ -22,13 +32,16 @@ public sealed partial class TerrainManager
         if (!isLoaded)
             map.Load(null);
         CreateTerrainZone();
-        (UseVisPathFind, _bAction) = (true, false);
+        (_bUseVis, _bLoaded, _bAction) = (true, true, false);
+        if (_bMapResLoaded)
+            TryRead(_packName, map.OnCreatMapTile);
     }
 
     /// <summary>The level's scene has arrived.</summary>
     public void OnLoadMapTile()
     {
-        if (_mapData is not null)
+        _bMapResLoaded = true;
+        if (_bLoaded && _mapData is not null)
             TryRead(_packName, _mapData.OnCreatMapTile);
     }
 

@@ -21,9 +21,14 @@ public sealed partial class LevelEventEntity
 
     /// <summary>From 1 on, the number of the shared script that the level uses in place of its own.</summary>
     private int _nUseMould;
+    private int _nAllStage;
 
     /// <summary>How many event lists the level has.</summary>
-    public int AllStage { get; private set; }
+    public int AllStage
+    {
+        get => _nAllStage;
+        private set => _nAllStage = value;
+    }
 
     private string LevelFolder => $"Levels/Level{_strDebugId}";
 

@@ -7,8 +7,14 @@ public sealed partial class LevelEventEntity
 {
     private BATTLE_TROOP_CAMP_SIMPLE? m_pTroop;
 
+    private List<CHeroInfo> m_pHeroList = [];
+
     /// <summary>The opponent's heroes.</summary>
-    public List<CHeroInfo> EnemyHeroList { get; private set; } = [];
+    public List<CHeroInfo> EnemyHeroList
+    {
+        get => m_pHeroList;
+        private set => m_pHeroList = value;
+    }
 
     private static PlayerDataManager PlayerData => PlayerDataManager.GetInstance();
 

@@ -9,14 +9,30 @@ public sealed partial class LevelEventEntity(EntityExDef? ownerExDef) : BaseEven
     public const string SpawnEffect = "Matrix_Refresh";
     private const int MaxStars = 3;
 
+    private bool _bPauseNeedTick;
+    private bool _bIsAutoCam;
+    private bool _bIsMapEvent;
+
     /// <summary>A trigger fired while the logic thread was paused.</summary>
-    public bool PauseNeedTick { get; set; }
+    public bool PauseNeedTick
+    {
+        get => _bPauseNeedTick;
+        set => _bPauseNeedTick = value;
+    }
 
     /// <summary>The camera follows the script's dialogues and arrivals by itself.</summary>
-    public bool AutoCam { get; set; }
+    public bool AutoCam
+    {
+        get => _bIsAutoCam;
+        set => _bIsAutoCam = value;
+    }
 
     /// <summary>The map's own timed events run the level, and its triggers are not used.</summary>
-    public bool MapEvent { get; set; }
+    public bool MapEvent
+    {
+        get => _bIsMapEvent;
+        set => _bIsMapEvent = value;
+    }
 
     /// <summary>The script brings the player's teams, so there is no deployment.</summary>
     public bool NODeploy { get; set; }

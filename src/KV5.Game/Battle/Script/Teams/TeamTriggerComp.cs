@@ -30,6 +30,9 @@ public sealed class TeamTriggerComp : BaseEventEntity
 
     /// <summary>Where the player last sent the team; zero once it is there.</summary>
     private Vector3 _vDestination;
+    private float _fStateTime;
+    private float _fClock;
+    private int _nTriggerState;
 
     public TeamTriggerComp(TeamDef teamDef)
         : base(teamDef)
@@ -39,13 +42,25 @@ public sealed class TeamTriggerComp : BaseEventEntity
     }
 
     /// <summary>The seconds that the team has been fighting.</summary>
-    public float StateTime { get; private set; }
+    public float StateTime
+    {
+        get => _fStateTime;
+        private set => _fStateTime = value;
+    }
 
     /// <summary>A clock for the script to use as it likes.</summary>
-    public float Clock { get; private set; }
+    public float Clock
+    {
+        get => _fClock;
+        private set => _fClock = value;
+    }
 
     /// <summary>The team's state as the script sees it; see <see cref="TeamScriptState"/>.</summary>
-    public int TriggerState { get; set; }
+    public int TriggerState
+    {
+        get => _nTriggerState;
+        set => _nTriggerState = value;
+    }
 
     private bool _bBattle => _nTeamState is COMBATCHARGE or COMBATMELEE or COMBATEHOLDPOSITION or COMBATRANGE;
 

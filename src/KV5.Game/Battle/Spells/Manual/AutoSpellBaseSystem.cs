@@ -88,8 +88,11 @@ public sealed class AutoGlobalSpellSystem(ManualSpellManager manager, TeamSide s
 public sealed class AutoSpellOnTeamSystem(ManualSpellManager manager, TeamSide side)
     : AutoSpellBaseSystem(manager, side)
 {
+    private readonly List<Team> _teamsInRange = [];
+
     protected override void CheckAutoSpell()
     {
+        _teamsInRange.Clear();
         foreach (var spell in _readySpells)
         {
             if (spell._spellOwner is not { IsHpZero: false } owner)
@@ -98,11 +101,14 @@ public sealed class AutoSpellOnTeamSystem(ManualSpellManager manager, TeamSide s
                 return;
             }
             var radius = spell._spellData._manualSpellData?._fRadius ?? 0;
-            var teamsInRange = TeamsToAimAt(spell, owner._teamDef.Side)
-                .FindAll(team => Vector3.Distance(team.Def.TeamPos, owner.Pos) < radius);
-            if (teamsInRange.Count == 0)
+            foreach (var team in TeamsToAimAt(spell, owner._teamDef.Side))
+            {
+                if (Vector3.Distance(team.Def.TeamPos, owner.Pos) < radius)
+                    _teamsInRange.Add(team);
+            }
+            if (_teamsInRange.Count == 0)
                 continue;
-            DoAutoCastSpell(spell, teamsInRange);
+            DoAutoCastSpell(spell, _teamsInRange);
             return;
         }
     }
