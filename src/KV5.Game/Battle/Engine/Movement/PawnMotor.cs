@@ -13,6 +13,7 @@ public sealed class PawnMotor(float maxSpeed, float mass)
         SlowestTurnRate,
         LightestTurnRate * (1 - MathF.Sqrt(mass / HeaviestMass))
     );
+    private readonly float _fMaxSpeed = maxSpeed;
     private PawnMotorState _state;
     private bool _bKeepRotation;
     private Vector3 _vStartPos;
@@ -36,7 +37,7 @@ public sealed class PawnMotor(float maxSpeed, float mass)
     public void MoveTo(bool keepRotation, Vector3 start, Vector3 destination, Vector3 destinationForward)
     {
         (_bKeepRotation, _vStartPos, _vDesPos, _vDesForward) = (keepRotation, start, destination, destinationForward);
-        _vCurVelocity = ((destination - start).Normalized * maxSpeed).WithY(0);
+        _vCurVelocity = ((destination - start).Normalized * _fMaxSpeed).WithY(0);
         CheckOnTarget(start);
         _state = PawnMotorState.MoveToTarget;
     }
@@ -57,7 +58,7 @@ public sealed class PawnMotor(float maxSpeed, float mass)
                 break;
             case PawnMotorState.MoveToTarget:
                 var direction = (_vDesPos - position).Normalized;
-                _vCurVelocity = (direction * maxSpeed).WithY(0);
+                _vCurVelocity = (direction * _fMaxSpeed).WithY(0);
                 if (!_bKeepRotation)
                     TickFacing(fDeltaTime, direction, rotation);
                 break;

@@ -21,11 +21,11 @@ public sealed class PawnMoveComp : BaseComponent
         : base(pawnDef)
     {
         _pawnDef = pawnDef;
-        _motor = new PawnMotor(Team._teamStaticInfo.WalkSpeed, pawnDef.ConstGetFightInfo()._fightData._fPhysicMass)
-        {
-            _vCurForward = Team.rStartRot * Vector3.Forward,
-        };
+        _motor = InitMoveComp(Team._teamStaticInfo.WalkSpeed, pawnDef.ConstGetFightInfo()._fightData._fPhysicMass);
+        _motor._vCurForward = Team.rStartRot * Vector3.Forward;
     }
+
+    private static PawnMotor InitMoveComp(float maxSpeed, float mass) => new(maxSpeed, mass);
 
     private TeamDef Team => _pawnDef._teamDef;
 

@@ -14,7 +14,9 @@ public sealed class TeamDeploymentInfo : Behaviour
     private readonly AssetLoader _assetHelper = new();
     private Material?[] m_szMaterial = [];
     private DeployStatue[] m_szDeployType = [];
-    private Vector3 _halfTile;
+    private float _fMapTileW;
+    private float _fMapTileH;
+    private bool _bEmy;
     private PropertyBlock? _redDeployMatProperty;
 
     public enum DeployStatue
@@ -35,7 +37,8 @@ public sealed class TeamDeploymentInfo : Behaviour
     /// <summary>Finds the points, whose size is given in tiles. Online, the player gets no more than may be deployed.</summary>
     public void CreateCircle(float width, float depth, bool enemy)
     {
-        _halfTile = new Vector3((int)width, 0, (int)depth) * 0.5f * MapTile._nTileSubW;
+        _bEmy = enemy;
+        (_fMapTileW, _fMapTileH) = ((int)width * 0.5f * MapTile._nTileSubW, (int)depth * 0.5f * MapTile._nTileSubW);
         _deploymentPoints.Clear();
         if (OnFindAllPoint() is not [_, ..] points)
             return;
@@ -44,17 +47,17 @@ public sealed class TeamDeploymentInfo : Behaviour
             MaterialNames,
             name => _assetHelper.Load<Material>(MapTile.GamePlayBundle, name)
         );
-        _redDeployMatProperty = enemy ? new() : null;
+        _redDeployMatProperty = _bEmy ? new() : null;
         _redDeployMatProperty?.SetColor(ShaderProperty.Color, new Color(1, 0, 0, 1));
 
         var limit =
-            enemy || GameModeSystem.Get()?.IsOnLineMode() != true ? 0 : TeamDeploymentCtrller.Get()?.MaxDeployNum ?? 0;
+            _bEmy || GameModeSystem.Get()?.IsOnLineMode() != true ? 0 : TeamDeploymentCtrller.Get()?.MaxDeployNum ?? 0;
         foreach (var (i, point) in points.Index())
         {
             point.Owner.Active &= limit == 0 || i < limit;
             if (!point.Owner.Active)
                 continue;
-            if (!enemy)
+            if (!_bEmy)
                 GamePlayLead.Get()?.OnSetLeadSceneNode("战前布阵_布阵位" + ScriptText.Write(i), point.Owner);
             _deploymentPoints.Add(point);
         }
@@ -64,10 +67,10 @@ public sealed class TeamDeploymentInfo : Behaviour
     /// <summary>The index of the first point whose tile holds the position, or -1.</summary>
     public int IsInDeployArea(Vector3 position) =>
         _deploymentPoints.FindIndex(point =>
-            _halfTile.X > 0
+            _fMapTileW > 0
             && Vector2.LessThanOrEqualAll(
                 Vector2.Abs((position - point.LocalPosition).XZ),
-                Vector2.Abs((point.LocalRotation * _halfTile).XZ)
+                Vector2.Abs((point.LocalRotation * new Vector3(_fMapTileW, 0, _fMapTileH)).XZ)
             )
         );
 

@@ -6,6 +6,7 @@ public sealed class ControlPawnCurve(string curveAssetPath, float time) : Contro
     private readonly Curve[] _animationCurve =
         GameplayResourceMgr.Get()?._assetLoader.Load<SceneObject>(curveAssetPath)?.Get<AnimationCurveAsset>()?.Curves
         ?? [];
+    private readonly float _lifeTime = time;
     private float _elapsedTime;
     private Vector3 _lastCurveOffset;
 
@@ -16,12 +17,12 @@ public sealed class ControlPawnCurve(string curveAssetPath, float time) : Contro
         var offset = pawn.Rot * new Vector3(Sample(0), Sample(1), Sample(2));
         _vPos = pawn.Pos + offset - _lastCurveOffset;
         _lastCurveOffset = offset;
-        return time < _elapsedTime;
+        return _lifeTime < _elapsedTime;
     }
 
     private float Sample(int axis) =>
         axis < _animationCurve.Length && _animationCurve[axis] is { Keys.Length: >= 2 } curve
-            ? curve.Evaluate(time > 0 ? _elapsedTime / time : 1)
+            ? curve.Evaluate(_lifeTime > 0 ? _elapsedTime / _lifeTime : 1)
             : 0;
 }
 

@@ -8,6 +8,7 @@ public sealed class ControlPawnMoveControlFall(
     float fFlyTime
 ) : ControlPawnMoveBase
 {
+    private readonly Vector3 _vFlyMoveDir = direction;
     private readonly float _fHorizontalSpeed = fFlyTime > 0 ? fHorizontalDis / fFlyTime : 0;
     private readonly float _fTimePiScale = fFlyTime > 0 ? MathF.PI / fFlyTime : 0;
     private float _fTimeLeft = fFlyTime;
@@ -15,7 +16,7 @@ public sealed class ControlPawnMoveControlFall(
     public override bool Tick(float fDeltaTime, EntityEx entity)
     {
         _fTimeLeft -= fDeltaTime;
-        _vPos = entity._entityDef!.Pos + direction * (fDeltaTime * _fHorizontalSpeed);
+        _vPos = entity._entityDef!.Pos + _vFlyMoveDir * (fDeltaTime * _fHorizontalSpeed);
         _vPos.Y = MathF.Max(0, MathF.Sin(_fTimeLeft * _fTimePiScale) * fVerticalDis);
         return _fTimeLeft < 0;
     }

@@ -8,6 +8,7 @@ public sealed class ControlPawnMoveFreeFall(Vector3 direction, float fMoveSpeedX
         GamePlaySetting.Get.FlyBounceTimeMin,
         GamePlaySetting.Get.FlyBounceTimeMax
     );
+    private readonly Vector3 _vFlyMoveDir = direction;
     private readonly float _fInitialVerticalSpeed = fVerticalSpeed;
     private float _fHorizontalSpeed = fMoveSpeedX;
     private float _fVerticalSpeed = fVerticalSpeed;
@@ -16,7 +17,7 @@ public sealed class ControlPawnMoveFreeFall(Vector3 direction, float fMoveSpeedX
     public override bool Tick(float fDeltaTime, EntityEx entity)
     {
         _fVerticalSpeed += Gravity * fDeltaTime;
-        _vPos = entity._entityDef!.Pos + (direction * _fHorizontalSpeed + Vector3.Up * _fVerticalSpeed) * fDeltaTime;
+        _vPos = entity._entityDef!.Pos + (_vFlyMoveDir * _fHorizontalSpeed + Vector3.Up * _fVerticalSpeed) * fDeltaTime;
         if (_vPos.Y >= 0)
             return false;
 
