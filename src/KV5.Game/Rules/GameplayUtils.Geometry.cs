@@ -34,11 +34,10 @@ public static partial class GameplayUtils
     /// <summary>A flat ring for spell indicators; a disc if it has no inner radius.</summary>
     public static Transform CreateORing(float fOutterRadius, float fInnerRadius, int nSegCount)
     {
-        // TODO(battle): load through the battle's shared loader, so that the material goes when the battle ends.
-        var material = PersistenceAssets._assetLoader.Load<Material>(
-            "Models/GamePlay",
-            fInnerRadius > 0 ? "mat_ORing3" : "mat_ORing4"
-        );
+        // The battle's own loader lets the material go when the battle ends. Outside a battle the ring has none.
+        var material = GameplayResourceMgr
+            .Get()
+            ?.BattleMiscRes.Load<Material>("Models/GamePlay", fInnerRadius > 0 ? "mat_ORing3" : "mat_ORing4");
         var ring = new SceneObject("ORing");
         var renderer = ring.Add<MeshRenderer>();
         renderer.Mesh = BuildRingMesh(fOutterRadius, fInnerRadius, nSegCount);

@@ -42,6 +42,35 @@ public sealed class ZoneTests : FieldTest
     }
 
     [Fact]
+    public void ABuildingHoldsAPointAndShowsItsHpUntilItFalls()
+    {
+        // A red building on a point that blue holds, with nobody else about.
+        var building = Deploy(TeamSide.RED);
+        var zone = Enter(MapObjectType.TowerPoint, "");
+        var point = (ForifiedZoneComp)zone._zoneComp!;
+        var record = GamePlayBattleRuntimeData.Current.GetOccupyTowerData()[^1];
+        zone.OnForceOnOccupied(TeamSide.BLUE);
+        point.OnBuildingBuilt(building);
+        var hero = building.Def.ConstGetHero()!.Def;
+        hero._fCurHp = hero._fMaxHp / 4;
+
+        Assert.Equal(TeamSide.BLUE, After(60));
+        Assert.Equal(0.25f, record._fHpRatio, 3);
+
+        // Fallen, it leaves the point at nobody's score: red is alone, and takes it in a single turn.
+        point.OnBuildingDesotryed();
+        Assert.Equal(0, point._fScore);
+        Assert.Equal([TeamSide.MAX, TeamSide.RED], [After(1), After(20)]);
+
+        TeamSide After(int seconds)
+        {
+            for (var i = 0; i < seconds; i++)
+                point.Tick(1);
+            return point._sideBelongTo;
+        }
+    }
+
+    [Fact]
     public void ABarracksSendsItsWavesAndSwitchesItselfOff()
     {
         var barracks = (BattleObjZoneComp)Enter(MapObjectType.MapBuild, "2_0_3001_0_5_3_1")._zoneComp!;

@@ -11,6 +11,7 @@ public sealed class ForifiedZoneComp : OccupiedZoneComp
     private SceneObject? _objTower;
     private Image? _blueProgress;
     private Image? _redProgress;
+    private Team? _building;
 
     public ForifiedZoneComp(TerrainZoneEntity owner)
         : base(owner) => _showScore = ShowScore;
@@ -41,7 +42,25 @@ public sealed class ForifiedZoneComp : OccupiedZoneComp
             );
     }
 
+    /// <summary>While a building stands on the point, nobody takes it, and the point shows the building's HP.</summary>
+    public override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        if (!_bCanbeOccupied && _building?.Def.ConstGetHero()?.Def is { } hero)
+            _uiSyncData?.SetHpRatio(hero.fHpRate);
+    }
+
     public override void OnDestroy() => _objTower.OrNull()?.DestroyNow();
+
+    /// <summary>A building now stands on the point, and holds it until it falls.</summary>
+    public void OnBuildingBuilt(Team building) => (_building, _bCanbeOccupied) = (building, false);
+
+    /// <summary>The point is free to take again, from nobody's.</summary>
+    public void OnBuildingDesotryed()
+    {
+        (_building, _bCanbeOccupied) = (null, true);
+        _fScore = 0;
+    }
 
     protected override void OnOccupied(TeamSide side)
     {

@@ -10,8 +10,11 @@ public abstract class OccupiedZoneComp(TerrainZoneEntity owner) : ZoneComponent
     protected readonly TerrainZoneEntity _owner = owner;
     protected OccupyTowerData? _uiSyncData;
 
+    /// <summary>The score runs; a building standing on the point stops it.</summary>
+    protected bool _bCanbeOccupied = true;
+
     /// <summary>1 when blue has taken the point, -1 when red has.</summary>
-    public float _fScore { get; private set; }
+    public float _fScore { get; protected set; }
 
     /// <summary><see cref="TeamSide.MAX"/> stands for nobody.</summary>
     public TeamSide _sideBelongTo { get; private set; } = TeamSide.MAX;
@@ -22,7 +25,11 @@ public abstract class OccupiedZoneComp(TerrainZoneEntity owner) : ZoneComponent
 
     public abstract void OnDestroy();
 
-    public void Tick(float fDeltaTime) => TickOccupyLogic(fDeltaTime);
+    public virtual void Tick(float fDeltaTime)
+    {
+        if (_bCanbeOccupied)
+            TickOccupyLogic(fDeltaTime);
+    }
 
     public void ForceOccupied(TeamSide side)
     {

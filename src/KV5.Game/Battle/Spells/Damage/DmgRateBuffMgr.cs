@@ -111,9 +111,11 @@ public sealed class DmgRateBuffMgr
         private DamageRate<T> _recvDmgRate;
 
         /// <summary>Multiplies the entry by the factor, as the buffs compound.</summary>
-        public void SetSendDmgRate(T key, float fValue) => _sendDmgRate.SetValue(key, _sendDmgRate.GetValue(key) * fValue);
+        public void SetSendDmgRate(T key, float fValue) =>
+            _sendDmgRate.SetValue(key, _sendDmgRate.GetValue(key) * fValue);
 
-        public void SetRecvDmgRate(T key, float fValue) => _recvDmgRate.SetValue(key, _recvDmgRate.GetValue(key) * fValue);
+        public void SetRecvDmgRate(T key, float fValue) =>
+            _recvDmgRate.SetValue(key, _recvDmgRate.GetValue(key) * fValue);
 
         public readonly float GetSendDmgRate(T key) => _sendDmgRate.GetValue(key);
 

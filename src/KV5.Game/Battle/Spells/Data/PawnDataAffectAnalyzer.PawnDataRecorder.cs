@@ -125,7 +125,6 @@ public static partial class PawnDataAffectAnalyzer
         public static float GetGrowthValue(DataChangeFunc_Config dataItem, int nSpellLevel) =>
             GamePlayFormula.CalcSpellValue(dataItem.K1, dataItem.K2, dataItem.K3, nSpellLevel);
 
-
         private static (float, float) Speeds(string? half, int index)
         {
             var range = SpellText.Field(half, index);
