@@ -20,12 +20,25 @@ public sealed class EventObjMove
     /// <summary>Where the last outward leg began.</summary>
     private Vector3 _vFirstPos;
 
+    /// <summary>1 while the leg goes back.</summary>
+    private int _nReturn;
+    private OBJMOVE _nKind;
+
+    /// <summary>What the move follows. Only a target is ever given, and only that moves.</summary>
+    public enum OBJMOVE
+    {
+        OBJMOVE_ANI,
+        OBJMOVE_ANMY,
+        OBJMOVE_TARGET,
+    }
+
     public bool IsOver() => _nTimes < 1;
 
     public void OnSetMoveParam(Transform? tar, Transform? trans, float time, int t)
     {
         (_ObjTrans, _strFindObj, _fAllTime, _nTimes) = (trans, tar, time > 0 ? time : 1, Math.Max(t, 1));
-        OnStartMove(back: false);
+        (_nKind, _nReturn) = (OBJMOVE.OBJMOVE_TARGET, 0);
+        OnStartMove();
     }
 
     public void OnTick(float fDelayTime)
@@ -41,22 +54,26 @@ public sealed class EventObjMove
         _fPassTime += fDelayTime;
     }
 
-    private void OnStartMove(bool back)
+    private void OnStartMove()
     {
         _fPassTime = 0;
+        if (_nKind != OBJMOVE.OBJMOVE_TARGET)
+            return;
         if (_ObjTrans.OrNull() is not { } moved || _strFindObj.OrNull() is not { } target)
         {
             _nTimes = 0;
             return;
         }
-        (_vStartPos, _vEndPos) = (moved.Position, back ? _vFirstPos : target.Position);
-        if (!back)
+        (_vStartPos, _vEndPos) = (moved.Position, _nReturn == 1 ? _vFirstPos : target.Position);
+        if (_nReturn != 1)
             _vFirstPos = _vStartPos;
     }
 
     private void OnMoveEnd()
     {
-        if (--_nTimes > 0)
-            OnStartMove(back: int.IsOddInteger(_nTimes));
+        if (--_nTimes <= 0)
+            return;
+        _nReturn = _nTimes & 1;
+        OnStartMove();
     }
 }
