@@ -9,21 +9,22 @@ public sealed class TeamTargetFinderCompEx(TeamDef teamDef) : BaseComponent(team
     private const float SameColumnBonus = 100_000;
     private const float FullHpRate = 0.9999f;
 
+    private readonly TeamDef _teamdef = teamDef;
     private readonly List<Team> _cachedTeamsInView = [];
     private float _fCurVisualFieldRadius;
 
-    private TeamLogical_Config Logic => teamDef._teamStaticInfo._teamConfigData;
+    private TeamLogical_Config Logic => _teamdef._teamStaticInfo._teamConfigData;
 
     /// <summary>What a metre of distance costs a candidate, across the field and along it.</summary>
     private Vector2 Weights =>
-        teamDef.FirstCombat
+        _teamdef.FirstCombat
             ? new Vector2(Logic.AggroWidthRate, Logic.AggroForwardRate)
             : new Vector2(GamePlaySetting.Get.SecondFindTargetWidthRate, GamePlaySetting.Get.SecondFindTargetDepthRate);
 
     public override bool HandleMessage(IMessage msg)
     {
         if (msg is MsgTeamFindTarget { _bEnbale: true })
-            OnFindTarget(teamDef._teamRuntimeData.RealFieldRadius, AnyClassify);
+            OnFindTarget(_teamdef._teamRuntimeData.RealFieldRadius, AnyClassify);
         return false;
     }
 
@@ -32,17 +33,17 @@ public sealed class TeamTargetFinderCompEx(TeamDef teamDef) : BaseComponent(team
     public void OnFindTarget(float dis, int classify)
     {
         ResetVisualFieldRadius(dis);
-        if (teamDef.MembersCount == 0 || !teamDef._teamRuntimeData.CanFindTarget)
+        if (_teamdef.MembersCount == 0 || !_teamdef._teamRuntimeData.CanFindTarget)
             return;
-        var target = teamDef.IsHealer ? FindFriendTarget(classify) : FindEnemyTarget(classify);
-        if (target is not null && target != teamDef.AtkTarget)
+        var target = _teamdef.IsHealer ? FindFriendTarget(classify) : FindEnemyTarget(classify);
+        if (target is not null && target != _teamdef.AtkTarget)
             OnSetTarget(target);
     }
 
     public void ResetVisualFieldRadius(float dis) =>
         _fCurVisualFieldRadius =
-            teamDef.IsStone ? teamDef._teamRuntimeData.TeamRangeRadius
-            : dis == 0 ? teamDef._teamRuntimeData.RealFieldRadius
+            _teamdef.IsStone ? _teamdef._teamRuntimeData.TeamRangeRadius
+            : dis == 0 ? _teamdef._teamRuntimeData.RealFieldRadius
             : dis;
 
     /// <param name="side">One more than the <see cref="TeamSide"/>; 0 for every side.</param>
@@ -74,7 +75,7 @@ public sealed class TeamTargetFinderCompEx(TeamDef teamDef) : BaseComponent(team
         foreach (var candidate in teams2Chose)
         {
             var def = candidate.Def;
-            var distance = Vector3.Distance(def.TeamPos, teamDef.TeamPos);
+            var distance = Vector3.Distance(def.TeamPos, _teamdef.TeamPos);
             if (
                 (classify > AnyClassify && def._teamStaticInfo.HeroClassify != classify)
                 || def._teamRuntimeData is not { IsVanished: false, IsSneak: false, CanBeTargeted: true }
@@ -90,23 +91,29 @@ public sealed class TeamTargetFinderCompEx(TeamDef teamDef) : BaseComponent(team
 
     private TeamDef? FindEnemyTarget(int classify)
     {
-        FindTeamsInView(TeamManager.Current.GetOppTeamsBySideRuntime(teamDef.Side), classify, out _);
-        return Best(static (self, enemy) => self.ScoreEnemy(enemy));
+        FindTeamsInView(TeamManager.Current.GetOppTeamsBySideRuntime(_teamdef.Side), classify, out _);
+        return CalcuateEnemyTeamInViewAndChoose() is var k and >= 0 ? _cachedTeamsInView[k].Def : null;
+    }
+
+    /// <summary>The index in the cache of the enemy with the highest score, or -1 if none may be attacked.</summary>
+    private int CalcuateEnemyTeamInViewAndChoose()
+    {
+        var (chosen, best) = (-1, float.MinValue);
+        for (var k = 0; k < _cachedTeamsInView.Count; k++)
+        {
+            if (ScoreEnemy(_cachedTeamsInView[k].Def) is { } score && score > best)
+                (chosen, best) = (k, score);
+        }
+        return chosen;
     }
 
     private TeamDef? FindFriendTarget(int classify)
     {
-        FindTeamsInView(TeamManager.Current.GetTeamsBySideRuntime(teamDef.Side), classify, out _);
-        return Best(static (self, friend) => self.ScoreFriend(friend));
-    }
-
-    /// <summary>The first of the teams in view with the highest score. One without a score is out of the question.</summary>
-    private TeamDef? Best(Func<TeamTargetFinderCompEx, TeamDef, float?> rate)
-    {
+        FindTeamsInView(TeamManager.Current.GetTeamsBySideRuntime(_teamdef.Side), classify, out _);
         var (chosen, best) = ((TeamDef?)null, float.MinValue);
         foreach (var team in _cachedTeamsInView)
         {
-            if (rate(this, team.Def) is { } score && score > best)
+            if (ScoreFriend(team.Def) is { } score && score > best)
                 (chosen, best) = (team.Def, score);
         }
         return chosen;
@@ -114,7 +121,7 @@ public sealed class TeamTargetFinderCompEx(TeamDef teamDef) : BaseComponent(team
 
     private float? ScoreEnemy(TeamDef enemy)
     {
-        if (!TeamClassifyUtils.CanAttack(teamDef._teamStaticInfo, enemy._teamStaticInfo))
+        if (!TeamClassifyUtils.CanAttack(_teamdef._teamStaticInfo, enemy._teamStaticInfo))
             return null;
         var (weights, apart) = (Weights, DistancesTo(enemy));
 
@@ -130,5 +137,5 @@ public sealed class TeamTargetFinderCompEx(TeamDef teamDef) : BaseComponent(team
                 - Vector2.Dot(Weights, DistancesTo(friend))
             : null;
 
-    private Vector2 DistancesTo(TeamDef other) => Vector2.Abs((other.TeamPos - teamDef.TeamPos).XZ);
+    private Vector2 DistancesTo(TeamDef other) => Vector2.Abs((other.TeamPos - _teamdef.TeamPos).XZ);
 }
