@@ -15,6 +15,7 @@ public sealed class GamePlayLevelManager : IMsgHandler
     private string _strStageModel = "";
     private int _nStage;
     private float? _stageChangeEnds;
+    private int _nMapState;
 
     /// <summary>The manager, for code that only runs within a battle.</summary>
     public static GamePlayLevelManager Current =>
@@ -30,7 +31,11 @@ public sealed class GamePlayLevelManager : IMsgHandler
     public GamePlayMode _gameplayMode { get; private set; }
 
     /// <summary>A number for team scripts to use as they like.</summary>
-    public int MapState { get; set; }
+    public int MapState
+    {
+        get => _nMapState;
+        set => _nMapState = value;
+    }
 
     public static GamePlayLevelManager? Get() => _instace;
 
@@ -74,7 +79,7 @@ public sealed class GamePlayLevelManager : IMsgHandler
 
     public void LoadLevel(int levelId)
     {
-        (_nStage, MapState) = (0, 0);
+        (_nStage, _nMapState) = (0, 0);
         var row =
             ConfigDataUtils.GetScenesConfigItem((uint)levelId)
             ?? throw new InvalidDataException($"Level {levelId} is not in the table of scenes.");

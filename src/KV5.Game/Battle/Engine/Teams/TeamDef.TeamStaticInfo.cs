@@ -33,6 +33,7 @@ public sealed partial class TeamDef
         private readonly float _fAdditionalSpeed;
         private readonly float _fRangePlus;
         private readonly float _flagHeightOffset;
+        private readonly float[] _formationSpace;
 
         public TeamStaticInfo(TeamLogical_Config team, Heroes_Config hero, TeamMode teamMode, TechBuffData? buffs)
         {
@@ -40,7 +41,7 @@ public sealed partial class TeamDef
             var setting = GamePlaySetting.Get;
             if (teamMode == TeamMode.Musou)
                 _heroMusouConfigData = ConfigDataUtils.GetHeroSoloConfigItem(hero.Id);
-            Formation_space =
+            _formationSpace =
             [
                 team.FormationSpace.ElementAtOrDefault(0) * setting.Formation_Space_LR,
                 team.FormationSpace.ElementAtOrDefault(1) * setting.Formation_Space_FB,
@@ -88,7 +89,7 @@ public sealed partial class TeamDef
         }
 
         /// <summary>The distance between soldiers: side to side, then front to back.</summary>
-        public float[] Formation_space { get; }
+        public float[] Formation_space => _formationSpace;
         public float RangeRaidus { get; }
         public float RangeRadiusMin { get; }
 

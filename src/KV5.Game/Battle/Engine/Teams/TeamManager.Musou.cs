@@ -4,9 +4,14 @@ namespace KV5.Battle;
 public sealed partial class TeamManager
 {
     private int _nCurMusouControlIndex = -1;
+    private List<Team>? _musouTeams;
 
     /// <summary>Null until there has been one.</summary>
-    public List<Team>? MusouTeams { get; private set; }
+    public List<Team>? MusouTeams
+    {
+        get => _musouTeams;
+        private set => _musouTeams = value;
+    }
 
     public Team? CurControlTeam => MusouTeams?.ElementAtOrDefault(_nCurMusouControlIndex);
 

@@ -27,6 +27,7 @@ public sealed class TeamRuntimeData
     public bool CanFindTarget;
 
     private readonly TeamDef.TeamStaticInfo _teamStaticData;
+    private float _fDpsRate;
 
     public TeamRuntimeData(TeamDef.TeamStaticInfo teamStaticData)
     {
@@ -34,7 +35,11 @@ public sealed class TeamRuntimeData
         Init();
     }
 
-    public float DpsRate { get; private set; }
+    public float DpsRate
+    {
+        get => _fDpsRate;
+        private set => _fDpsRate = value;
+    }
 
     public float TeamRangeRadius =>
         MathF.Max(
