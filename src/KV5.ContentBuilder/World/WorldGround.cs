@@ -53,7 +53,6 @@ internal sealed class WorldGround(WorldLayout layout)
         var min = centre - new Vector2(ChunkSize / 2);
         var land = new MeshBuilder();
         var standing = new MeshBuilder();
-        var water = new MeshBuilder();
         var cells = (int)(ChunkSize / Cell);
         for (var z = 0; z < cells; z++)
         {
@@ -63,15 +62,6 @@ internal sealed class WorldGround(WorldLayout layout)
                 AddFacet(land, Corner(x, z), Corner(x + 1, z + 1), Corner(x + 1, z));
             }
         }
-        var corners = new[]
-        {
-            min.ToGround(),
-            (min + new Vector2(0, ChunkSize)).ToGround(),
-            (min + new Vector2(ChunkSize)).ToGround(),
-            (min + new Vector2(ChunkSize, 0)).ToGround(),
-        };
-        water.AddTriangle(corners[0], corners[1], corners[2], Color.White);
-        water.AddTriangle(corners[0], corners[2], corners[3], Color.White);
         Plant(standing, min, column * 31 + row * 7 + layout.Seed);
 
         var model = new GlbWriter();
@@ -79,7 +69,6 @@ internal sealed class WorldGround(WorldLayout layout)
         model.AddMesh(model.AddNode("Land", root), land, "Scenery");
         if (standing.Triangles.Count > 0)
             model.AddMesh(model.AddNode("Woods", root), standing, "Scenery");
-        model.AddMesh(model.AddNode("Sea", root), water, "Water");
         return model.ToBytes();
 
         Vector3 Corner(int x, int z)

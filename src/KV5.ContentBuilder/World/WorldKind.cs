@@ -166,7 +166,7 @@ internal sealed class WorldKind : SourceKind
                 $"  <Node name=\"Land\" position=\"0 -3 0\"><With.BoxCollider size=\"{WorldLayout.Size} 0.5 {WorldLayout.Size}\"/></Node>"
             )
         );
-        // The open sea round the map, a little below the ground's own water. It lies one node down, so that it stays on
+        // The sea under the map and round it. It lies one node down, so that it stays on
         // the ground's layer when the map puts its direct children on the buildings' layer.
         text.AppendLine("  <Node name=\"Ocean\"><Include template=\"Worldmap_Ocean\"/></Node>");
         Group("Castle_Stage", layout.Slots.Where(slot => slot.IsCastle).Select(slot => (slot.Name, slot.At)));

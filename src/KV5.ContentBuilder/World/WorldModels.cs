@@ -10,11 +10,11 @@ internal static class WorldModels
     private static readonly Color Stone = Color.FromRgb(0xB9B2A4);
     private static readonly Color DarkStone = Color.FromRgb(0x8D877C);
 
-    /// <summary>Open sea far beyond the map, so that the horizon is water.</summary>
+    /// <summary>The sea, under the whole map and far beyond it, so that the horizon is water.</summary>
     public static byte[] Ocean()
     {
         const float Reach = 4000,
-            Level = -0.4f;
+            Level = 0f;
         var mesh = new MeshBuilder();
         Vector3[] corners =
         [
