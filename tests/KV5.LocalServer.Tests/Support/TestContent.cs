@@ -21,6 +21,8 @@ internal static class TestContent
     public const uint SecondStage = 102;
     public const uint StarStage = 201;
     public const uint StarArea = 7;
+    public const uint FirstArea = 11;
+    public const uint SecondArea = 12;
     public const uint ClientVersion = 0x01020304;
     public const uint ResetHour = 5;
 
@@ -141,7 +143,10 @@ internal static class TestContent
                 CostList = [new() { CostList = [Item(Stamina, 4)] }],
                 RewardBagIDList = [Chest],
             };
+        var first = Stage(FirstStage, BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
+        (first.LandID, first.AreaID) = (1, FirstArea);
         var second = Stage(SecondStage, BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
+        (second.LandID, second.AreaID) = (1, SecondArea);
         second.LimitList =
         [
             new()
@@ -154,7 +159,7 @@ internal static class TestContent
         star.AreaID = StarArea;
         return new()
         {
-            StageList = [Stage(FirstStage, BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY), second, star],
+            StageList = [first, second, star],
             StarRewardList = [new() { AreaID = StarArea, RewardList = [Item(Chest, 3), Item(Chest, 1)] }],
         };
     }

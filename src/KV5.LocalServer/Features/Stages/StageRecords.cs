@@ -2,6 +2,9 @@ using static VK5.BATTLE_STAGE_TYPE;
 
 namespace KV5.LocalServer;
 
+/// <summary>A stage was won and its clear recorded.</summary>
+public sealed record StageCleared(BATTLE_STAGE_CONFIG Stage) : Happening;
+
 /// <summary>What clearing a stage records: the best score, the counts, the stars of its area and how far the line has come.</summary>
 public static class StageRecords
 {
@@ -33,6 +36,7 @@ public static class StageRecords
                     progress.TowerStageClearCountDaily[tower]++;
                     break;
             }
+            account.Report(new StageCleared(stage));
         }
 
         internal BATTLE_STAGE_STAR_INFO AreaStars(uint areaId)

@@ -75,6 +75,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
     public int MapAreaUnlockNotify(uint LandID, uint AreaID)
     {
         Model.MapAreaUnlockNotify(AreaID);
+        // A map that is up shows the new area at once; one built later finds it in the player's list.
+        WorldMapCtrller.Get()?.MapAreaUnlockNotify(LandID, AreaID);
         return Handled;
     }
 
