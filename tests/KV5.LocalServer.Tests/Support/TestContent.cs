@@ -65,6 +65,17 @@ internal static class TestContent
             }
         );
         Data(new NoticeBoard { System = [new() { Title = "News", Text = "欢迎" }] });
+        Data(
+            new GiftCodes
+            {
+                Codes =
+                [
+                    new() { Code = "Spring", Items = [Item(Crystal, 5)] },
+                    new() { Code = "Old", Items = [Item(Crystal, 5)], ExpiresAt = 1 },
+                ],
+                AccountGift = [Item(Gold, 7)],
+            }
+        );
     }
 
     private static ITEM_TEMPLATE_DATA_LIST Items() =>

@@ -57,7 +57,7 @@ public sealed partial class UIMainPanel
         if (_bShowNotice && IsActive() && IsNoticeDue() && IsOpen(SYSTEM_NOTICE) && !UIGameLeadPanel._bLeading)
         {
             _bShowNotice = false;
-            // TODO(mail): UINoticeBoardPanel.OnCheckNoticeData().
+            UINoticeBoardPanel.OnCheckNoticeData();
         }
         // TODO(activity): module UISignInActive while SYSTEM_SPECIALSIGNIN is open and
         // UISigninActiveCtrl.GetIsEnableSignIn().

@@ -18,6 +18,7 @@ public static class UIAssetName
     public const string ab_SummonmonsterUI = "UI/SummonmonsterUI";
     public const string ab_GuildUI = "UI/UIGuild";
     public const string ab_MailUI = "UI/MailUI";
+    public const string ab_UINewMail = "UI/UINewMail";
     public const string ab_trevifount = "UI/trevifountainui";
     public const string ab_uiplayinfo = "UI/uiplayinfo";
     public const string ab_uirank = "UI/uirank";

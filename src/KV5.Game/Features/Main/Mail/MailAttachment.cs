@@ -5,29 +5,49 @@ namespace VK5UI;
 /// <summary>Reads what is attached to a mail: a JSON object of counts by item type id.</summary>
 public static class MailAttachment
 {
-    /// <summary>The items that the client knows. A text that is no such object has none.</summary>
-    public static List<SIMPLE_ITEM_INFO> Parse(string? text)
+    /// <summary>Whether the text can hold items at all; one that cannot is not parsed.</summary>
+    public static bool IsPresent(string? text) =>
+        !string.IsNullOrEmpty(text) && text != "{}" && !text.Contains("{{") && !text.Contains("}}");
+
+    /// <summary>The items that the client knows, in member order. Members of another shape are logged and skipped.</summary>
+    /// <exception cref="JsonException">The text is no JSON object.</exception>
+    public static IEnumerable<(uint ItemId, uint Count)> Read(string text)
     {
-        if (string.IsNullOrEmpty(text) || text.Contains("{{") || text.Contains("}}"))
-            return [];
-        var items = new List<SIMPLE_ITEM_INFO>();
-        try
+        using var document = JsonDocument.Parse(text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException("the attachment is no object");
+        var items = new List<(uint, uint)>();
+        foreach (var member in document.RootElement.EnumerateObject())
         {
-            foreach (var (name, value) in JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text) ?? [])
+            if (!uint.TryParse(member.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
             {
-                if (
-                    uint.TryParse(name, out var id)
-                    && value.ValueKind == JsonValueKind.Number
-                    && value.TryGetUInt32(out var count)
-                    && ConfigDataManager.GetInstance().GetItemTemplateData(id) is not null
-                )
-                    items.Add(new() { ItemTypeID = id, Count = count });
+                Log.Warning("Mail item_id {Name:l}", member.Name);
+                continue;
             }
-        }
-        catch (JsonException)
-        {
-            Log.Warning("A mail's attachment cannot be read");
+            if (member.Value.ValueKind != JsonValueKind.Number || !member.Value.TryGetUInt32(out var count))
+            {
+                Log.Warning("Mail item_count {Value:l}", member.Value.GetRawText());
+                continue;
+            }
+            if (ConfigDataManager.GetInstance().GetItemTemplateData(id) is not null)
+                items.Add((id, count));
         }
         return items;
+    }
+
+    /// <summary>Whether some member is an item that the client knows. A text that cannot be read holds none.</summary>
+    public static bool HasItems(string? text)
+    {
+        if (!IsPresent(text))
+            return false;
+        try
+        {
+            return Read(text!).Any();
+        }
+        catch (JsonException error)
+        {
+            Log.Warning("mail_data.attachment: {Text:l} {Error:l}", text, error.Message);
+            return false;
+        }
     }
 }

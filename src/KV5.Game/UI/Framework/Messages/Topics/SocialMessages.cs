@@ -14,6 +14,10 @@ public sealed record UIMessageGetMailListAck(short _result, CSmartStruct _mailLi
 public sealed record UIMessageReadMailContentAck(short _result, CSmartStruct _mailInfo)
     : UIMessageBase(EUIMessage.ReadMailContentAck);
 
+/// <summary>A mail was opened for the first time; its row marks it read.</summary>
+public sealed record UIMessageNewMailRead(GameSDK.MailData mail_data, UIControllerBaseEx? mail_item)
+    : UIMessageBase(EUIMessage.NewMailRead);
+
 /// <summary>Passes on the server's <c>GetExternalMailAttachmentAck</c>.</summary>
 public sealed record UIMessageNewMailRewardGet(string mail_ids, CSmartStruct _szPacket)
     : UIMessageBase(EUIMessage.NewMailRewardGet);

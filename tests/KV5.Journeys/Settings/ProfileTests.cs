@@ -1,0 +1,119 @@
+using KV5.Config;
+using KV5.Journeys.Login;
+using TNetwork;
+using VK5UI;
+using static KV5.Config.KV5UserSetting.SettingType;
+
+namespace KV5.Journeys.Settings;
+
+public sealed class ProfileTests
+{
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+
+    private static string Text(string key) => LocalizedText.Lookup(key);
+
+    private static void OpenCard(Player player)
+    {
+        player.EnterGame();
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        player.Press("ImgPlayerIcon");
+        player.WaitFor(Widget.View<PlayerInfoUI>());
+    }
+
+    [Fact]
+    public Task NameVolumeAndLanguageAreKeptAfterARestart()
+    {
+        var language = 0;
+        var volume = 0;
+        return Journey.Run([
+            player =>
+            {
+                OpenCard(player);
+                player.Press("_btnChgName");
+                player.WaitFor(Widget.View<UIItemReviseNameBoxView>());
+                player.Type("InputField", "Sir Aldric!");
+                player.Press("BtnOk");
+                player.WaitFor(Widget.Text(Text("WrongRemind_0016")));
+                player.PictureBothWays("RenameRefused");
+                player.Type("InputField", "Aldric");
+                player.Press("BtnOk");
+                player.WaitFor(Widget.View<UIMessageBoxView>());
+                player.Press("_btnOk");
+                player.WaitUntilGone(Widget.View<UIItemReviseNameBoxView>());
+                player.WaitUntil(() => PlayerDataManager.GetInstance().GetPlayerInfo()?.GetNickName() == "Aldric");
+
+                player.Press("_tgl_set");
+                player.Drag(Widget.Field("SliderMusic"), new Vector2(-120, 0));
+                volume = KV5UserSetting.GetPlayerSettingInt(BgmVolume);
+                Assert.InRange(volume, 1, 99);
+
+                player.Press("_btnCustomerService");
+                player.WaitFor(Widget.View<UIPlayerLanguageSelView>());
+                player.PictureBothWays("Language");
+                language = ConfigDataManager.CUR_LANGUAGE_TYPE == 0 ? 1 : 0;
+                player.Press(Widget.Text(language == 1 ? "简体中文" : "English"));
+                player.Press("_btn_OK");
+                player.WaitFor(Widget.View<UILoginPanelView>());
+                Assert.Equal(language, ConfigDataManager.CUR_LANGUAGE_TYPE);
+            },
+            player =>
+            {
+                Assert.Equal(language, ConfigDataManager.CUR_LANGUAGE_TYPE);
+                OpenCard(player);
+                Assert.Equal("Aldric", PlayerDataManager.GetInstance().GetPlayerInfo()?.GetNickName());
+                Assert.Equal(volume, KV5UserSetting.GetPlayerSettingInt(BgmVolume));
+                player.Press("_tgl_set");
+                player.WaitFor("SliderMusic");
+                player.Picture("SettingsKept");
+            },
+        ]);
+    }
+
+    [Fact]
+    public Task AGiftCodeIsRedeemedOnceAndABadOneIsRefused() =>
+        Journey.Run(player =>
+        {
+            OpenCard(player);
+            player.Press("_tgl_set");
+            player.Press("BtnExchange");
+            player.WaitFor(Widget.View<UIPlayerExchangeCodeView>());
+            player.Press("btnConfirm");
+            player.WaitFor(Widget.Text(Text("WrongRemind_0099")));
+            player.Type("inputCode", "NO-SUCH-CODE");
+            player.Press("btnConfirm");
+            player.WaitFor(Widget.Text(Text("WrongRemind_0101")));
+            player.PictureBothWays("GiftCode");
+
+            var before = PlayerDataManager.GetInstance().GetMoneyCount(Crystal);
+            player.Type("inputCode", "WELCOME2027");
+            player.Press("btnConfirm");
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            Assert.Equal(before + 100, PlayerDataManager.GetInstance().GetMoneyCount(Crystal));
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIPlayerExchangeCodeView>());
+
+            player.Press("BtnExchange");
+            player.Type("inputCode", "WELCOME2027");
+            player.Press("btnConfirm");
+            player.WaitFor(Widget.Text(Text("WrongRemind_0100")));
+            Assert.Equal(before + 100, PlayerDataManager.GetInstance().GetMoneyCount(Crystal));
+        });
+
+    [Fact]
+    public Task TheNoticeBoardShowsTheServersNotices() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            UINoticeBoardPanel.OnCheckNoticeData();
+            player.WaitFor(Widget.Text("Welcome to the realm"));
+            player.PictureBothWays("Notices");
+            player.Press("_pTogShow");
+            Assert.NotEqual("", Preferences.GetString(UINoticeBoardPanel.NoticeOffKey));
+            player.Press("_btnClose");
+            player.WaitUntilGone(Widget.View<UINoticeBoardView>());
+            Assert.NotEqual("", Preferences.GetString(UINoticeBoardPanel.NoticeOffKey));
+        });
+}

@@ -1,0 +1,42 @@
+namespace KV5.LocalServer.Tests;
+
+public sealed class ProfileTests : ServerTest
+{
+    private const short Ok = 0;
+
+    [Fact]
+    public void ANameIsTakenByOneAccountAndFreedWhenItChangesAgain()
+    {
+        var (client, other) = (Enter(), Enter("another device"));
+        Assert.Equal("Ada", client.Reply(client.Player.SetNickName("Ada")).Get<string>("NickName"));
+        Assert.Equal((short)MSG_PLAYER_NICK_NAME_ALREAD_USED, other.Reply(other.Player.SetNickName("ADA")).Result);
+        Assert.Equal((short)MSG_PLAYER_INVALID_PARAM, other.Reply(other.Player.SetNickName(" ")).Result);
+
+        Assert.Equal(Ok, client.Reply(client.Player.SetNickName("Bea")).Result);
+        Assert.Equal(Ok, other.Reply(other.Player.SetNickName("Ada")).Result);
+    }
+
+    [Theory]
+    [InlineData(0, "spring", MSG_PLAYER_NOT_EXIST)]
+    [InlineData(0, "", MSG_PLAYER_INVALID_ID)]
+    [InlineData(0, "Old", MSG_PLAYER_IS_EXPIRED)]
+    [InlineData(7, "Spring", MSG_PLAYER_INVALID_PARAM)]
+    public void AGiftCodeThatGivesNothingSaysWhy(byte type, string code, PLAYER_MSG_RESULT why)
+    {
+        var client = Enter();
+        Assert.Equal((short)why, client.Reply(client.Player.QueryOpenGiftCode(type, code)).Result);
+    }
+
+    [Fact]
+    public void EachGiftIsHadOncePerAccount()
+    {
+        var (client, other) = (Enter(), Enter("another device"));
+        Assert.Equal(Ok, client.Reply(client.Player.QueryOpenGiftCode(0, "Spring")).Result);
+        Assert.Equal((short)MSG_PLAYER_ALREADY_ACTIVE, client.Reply(client.Player.QueryOpenGiftCode(0, "Spring")).Result);
+        Assert.Equal(Ok, client.Reply(client.Player.QueryOpenGiftCode(1, "")).Result);
+        Assert.Equal((short)MSG_PLAYER_ALREADY_ACTIVE, client.Reply(client.Player.QueryOpenGiftCode(1, "")).Result);
+        Assert.Equal(Ok, other.Reply(other.Player.QueryOpenGiftCode(0, "Spring")).Result);
+        Assert.Equal(5u, client.FetchBag()[Crystal]);
+        Assert.Equal(107u, client.FetchBag()[Gold]);
+    }
+}
