@@ -32,7 +32,10 @@ public sealed class ProfileTests : ServerTest
     {
         var (client, other) = (Enter(), Enter("another device"));
         Assert.Equal(Ok, client.Reply(client.Player.QueryOpenGiftCode(0, "Spring")).Result);
-        Assert.Equal((short)MSG_PLAYER_ALREADY_ACTIVE, client.Reply(client.Player.QueryOpenGiftCode(0, "Spring")).Result);
+        Assert.Equal(
+            (short)MSG_PLAYER_ALREADY_ACTIVE,
+            client.Reply(client.Player.QueryOpenGiftCode(0, "Spring")).Result
+        );
         Assert.Equal(Ok, client.Reply(client.Player.QueryOpenGiftCode(1, "")).Result);
         Assert.Equal((short)MSG_PLAYER_ALREADY_ACTIVE, client.Reply(client.Player.QueryOpenGiftCode(1, "")).Result);
         Assert.Equal(Ok, other.Reply(other.Player.QueryOpenGiftCode(0, "Spring")).Result);

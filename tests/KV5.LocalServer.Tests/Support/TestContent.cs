@@ -71,7 +71,12 @@ internal static class TestContent
                 Codes =
                 [
                     new() { Code = "Spring", Items = [Item(Crystal, 5)] },
-                    new() { Code = "Old", Items = [Item(Crystal, 5)], ExpiresAt = 1 },
+                    new()
+                    {
+                        Code = "Old",
+                        Items = [Item(Crystal, 5)],
+                        ExpiresAt = 1,
+                    },
                 ],
                 AccountGift = [Item(Gold, 7)],
             }

@@ -35,7 +35,11 @@ public sealed class UIItemReviseNameBoxController()
         View.BtnCancel.OnClick.AddListener(OnClickCancel);
         View.BtnRandom.OnClick.AddListener(OnClickRandom);
         _randomnameUtils = RandomnameUtils.CreateRandomUitls();
-        View.TxtHint.SetStringFormat("personalinfo_Desc012", null, GetMaxLength().ToString(CultureInfo.InvariantCulture));
+        View.TxtHint.SetStringFormat(
+            "personalinfo_Desc012",
+            null,
+            GetMaxLength().ToString(CultureInfo.InvariantCulture)
+        );
         if (_initialParam is int type)
             _bPanelType = type;
         var first = _bPanelType == FirstNaming;
