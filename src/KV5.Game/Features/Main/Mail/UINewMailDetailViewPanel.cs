@@ -61,7 +61,8 @@ public sealed class UINewMailDetailViewPanel()
                 {
                     var icon = new UIItemMaterialCtrl(
                         new UIItemMaterialCtrl.ConstructData(itemId, $"x{count}", size: IconSize),
-                        this
+                        this,
+                        index: _mail_reward_list.Count
                     );
                     _mail_reward_list.Add(icon);
                     icon.Load(View._root_mail_rewards);
