@@ -1,0 +1,112 @@
+using GamePlay;
+using KV5.App;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.World;
+
+public sealed class OutputTests
+{
+    /// <summary>The first three stages of the main line: output level 3, and quick picks open.</summary>
+    private static readonly uint[] FirstStages = [10101, 10102, 10103];
+
+    /// <summary>Logs in a player who has won the first stages.</summary>
+    private static void EnterWithStagesWon(Player player)
+    {
+        player.Launch();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                foreach (var stage in FirstStages)
+                    account.Player.OnUpDateBattleStageRecord(stage, 3);
+            }
+        );
+        player.FinishLogin();
+        player.WaitSeconds(3);
+        if (player.Sees(Widget.View<UIMessageBoxView>()))
+            player.Press("_btnOk");
+        player.WaitFor(Widget.View<UIMainView>());
+    }
+
+    private static ulong Owned(uint item) => UIDataTools.GetMaterialOwnCount(item);
+
+    [Fact]
+    public Task OutputGathersWithTheServersClockAndIsCollectedOnce() =>
+        Journey.Run(player =>
+        {
+            EnterWithStagesWon(player);
+            var (gold, wood, exp) = UIOfflineReward.GetOfflineRewardInfo();
+            Assert.True(gold > 0 && wood > 0 && exp > 0, $"{gold} {wood} {exp}");
+
+            player.Server.Clock.Advance(TimeSpan.FromHours(5));
+            player.Wait(10);
+            var goldBefore = Owned(ItemIds.Gold);
+            player.Press(Widget.Field("BtnOfflineReward").In<UIMainView>());
+            player.WaitFor(Widget.View<UIOfflineRewardPanel>());
+            player.WaitFor($"+{gold}/m");
+            player.WaitUntil(
+                () => player.Count(Widget.View<UIItemMaterialView>().In<UIOfflineRewardPanel>()) == 3,
+                what: "the three resources"
+            );
+            Assert.StartsWith("05:0", player.Read("_txtTime"));
+            player.PictureBothWays("Collected");
+
+            player.Press("_btnClose");
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.Press("_btnBackground");
+            player.WaitUntilGone(Widget.View<UIOfflineRewardPanel>());
+            Assert.Equal(goldBefore + gold * 300, Owned(ItemIds.Gold));
+
+            // The experience raises the player's level. Nothing more has gathered a moment later.
+            player.Press("Continue");
+            player.Press(Widget.Field("BtnOfflineReward").In<UIMainView>());
+            player.WaitFor("Nothing has gathered yet. Win stages to make your lands yield more.");
+            player.Picture("Empty");
+            player.WaitSeconds(0.5f);
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIOfflineRewardPanel>());
+            Assert.Equal(goldBefore + gold * 300, Owned(ItemIds.Gold));
+        });
+
+    [Fact]
+    public Task QuickPicksAreFreeThenPaidThenGone() =>
+        Journey.Run(player =>
+        {
+            EnterWithStagesWon(player);
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(ItemIds.Crystal, 60));
+            player.Wait(10);
+            var (gold, _, _) = UIOfflineReward.GetOfflineRewardInfo();
+            var goldBefore = Owned(ItemIds.Gold);
+
+            player.Press(Widget.Field("BtnQuickPick").In<UIMainView>());
+            player.WaitFor(Widget.View<UIOfflineQuickPickPanelView>());
+            player.WaitFor("Picks left today: 3");
+            player.PictureBothWays("Free");
+            player.Press("Gather for free");
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.Press("_btnBackground");
+            player.WaitFor("Picks left today: 2");
+            Assert.Equal(goldBefore + gold * 120, Owned(ItemIds.Gold));
+
+            // The second costs 50 of the 60 crystals; the third, at 100, is more than is left.
+            Assert.Equal("50", player.Read("_txtPrice"));
+            player.Picture("Paid");
+            player.Press("_btnPick");
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.Press("_btnBackground");
+            player.WaitFor("Picks left today: 1");
+            Assert.Equal(10ul, Owned(ItemIds.Crystal));
+            player.Press("_btnPick");
+            player.WaitFor("Not enough crystals.");
+            Assert.Equal(2, player.TimesAsked("QueryMakeOutput"));
+
+            // A new day brings the picks back.
+            player.Server.Clock.Advance(TimeSpan.FromDays(1));
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account => Assert.Equal(0, account.Player.GetOtherData().MakeOutputCount)
+            );
+        });
+}
