@@ -107,8 +107,9 @@ public sealed class UIBattlePanel : UIPanelBase
                 break;
             case UIMessageShowBattleDeployUI:
                 _bShowBattlePanel = true;
-                // TODO(world): a pre-battle story dialogue (UIPlotTalkCtrl.OnCheckShowDlg with the stage, before
-                // the battle) opens here in online mode and holds the panel back until it has closed.
+                // A talk before the battle holds the panel back until it has closed.
+                if (IsOnline && UIPlotTalkCtrl.OnCheckShowDlg(GameInfo.Get().CurStageID, false))
+                    break;
                 OnShow(true, true);
                 OnShowBattleLead();
                 break;
@@ -143,10 +144,13 @@ public sealed class UIBattlePanel : UIPanelBase
             return;
         }
         AudioSystem.Get()?.SetCurMusicParameter("1", 1);
-        // TODO(world): after a won online battle, an after-battle story dialogue (UIPlotTalkCtrl.OnCheckShowDlg with
-        // the stage, after the battle) opens first, and the result waits for its panel to close.
+        // After a won battle, its closing talk comes first, and the result waits for it to close.
+        if (IsOnline && won && UIPlotTalkCtrl.OnCheckShowDlg(GameInfo.Get().CurStageID, true))
+            return;
         OpenResult();
     }
+
+    private static bool IsOnline => GameModeSystem.Get()?.IsOnLineMode() == true;
 
     private static void OpenResult() =>
         UIQuickHelper.ShowPanel(UIModuleEx.NewBattleResult, null, UIModuleExShowMode.None, UIModuelLayerName.Max);

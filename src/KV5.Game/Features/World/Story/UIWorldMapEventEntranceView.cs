@@ -1,0 +1,77 @@
+namespace VK5UI;
+
+/// <summary>
+/// A speaker beside a text box: the view of the dialogue box template, which the plot talk fills line by line, and
+/// whose second text lies on a red band for narration.
+/// </summary>
+public sealed class UIWorldMapEventEntranceView : UIViewBaseEx
+{
+    /// <summary>The speaker stands this deep, in canvas units, and this much larger than in the hero screens.</summary>
+    private const float SpeakerDepth = -1500;
+    private const float SpeakerScale = 7;
+
+    public Transform _pawnRoot = null!;
+    public SceneObject _objMask = null!;
+    public SceneObject _objDialog = null!;
+    public SceneObject _imgBackGroundRed = null!;
+    public SceneObject _imgBackGroundBlue = null!;
+    public LocalizedText _txtDesc = null!;
+    public LocalizedText _txtSecDesc = null!;
+
+    private StatuePawn? _statuePawn;
+
+    /// <summary>Replaces the speaker with a hero, placed as the hero's story pose says.</summary>
+    public StatuePawn? CreateDialogShowPawn(uint heroID, int side, bool dark)
+    {
+        StatuePawn.DestoryPawn(_statuePawn);
+        _statuePawn = null;
+        if (heroID == 0)
+            return null;
+        var appearance = GameplayDataConfigUtils.GetAppearanceConfigItem(true, heroID, 0);
+        var place = ParsePlace(ConfigDataUtils.GetUIHeroConfigItem(heroID)?.Position);
+        var root = _pawnRoot;
+        _statuePawn = StatuePawn.CreatePawn(
+            heroID.ToString(CultureInfo.InvariantCulture),
+            root,
+            true,
+            side,
+            "",
+            -1,
+            dark,
+            true,
+            pawn =>
+            {
+                if (!root.Owner.IsAlive)
+                {
+                    StatuePawn.DestoryPawn(pawn, true);
+                    return;
+                }
+                var scale = (appearance?.ScaleLoading ?? 1) * SpeakerScale;
+                if (pawn.Scale > 0)
+                    pawn.SetScaleRate(scale / pawn.Scale);
+                (pawn.GetPawnTrs() as RectTransform)?.AnchorMin = new Vector2(0.5f);
+                (pawn.GetPawnTrs() as RectTransform)?.AnchorMax = new Vector2(0.5f);
+                pawn.SetPawnPos(place.X, place.Y, SpeakerDepth);
+                pawn.PlayIdleAnim();
+            }
+        );
+        return _statuePawn;
+    }
+
+    protected override void OnDestroy()
+    {
+        StatuePawn.DestoryPawn(_statuePawn, true);
+        _statuePawn = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>"x|y" in whole numbers; what is missing or no number is 0.</summary>
+    private static Vector2 ParsePlace(string? position)
+    {
+        var parts = (position ?? "").Split('|');
+        return new(Part(0), Part(1));
+
+        float Part(int index) =>
+            parts.Length > index && int.TryParse(parts[index], CultureInfo.InvariantCulture, out var value) ? value : 0;
+    }
+}
