@@ -1,7 +1,5 @@
 namespace VK5UI;
 
-/// <summary>The mission centre, with the main, daily and weekly quests.</summary>
-// TODO(tutorial): the panel itself.
 public sealed partial class UIMissionCenterCtrl
 {
     public enum UIMissionCenterTab

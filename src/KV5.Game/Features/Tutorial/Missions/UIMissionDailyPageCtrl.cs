@@ -1,0 +1,253 @@
+using static VK5.EVENT_TYPE;
+
+namespace VK5UI;
+
+/// <summary>
+/// The daily quests, with a bar of five boxes that the day's active points open, and the time left until they reset.
+/// </summary>
+public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
+    : UIControllerBaseEx<UIMissionDailyPageView>(UIAssetName.ab_UIMission, template, parent)
+{
+    private const int BoxCount = 5;
+    private const int DailyCatalog = 1;
+    private const int WeeklyCatalogNotListed = 2;
+    private const float _tick_interval_time = 0.5f;
+
+    private readonly List<UIMissionDailyItemCtrl> _ui_item_list = [];
+    private readonly List<UIMissionDailyBoxItemCtrl> _box_list = [];
+    private Vector2 _ori_mask_size;
+    private bool _is_inited;
+    private CSmartStruct? _RewardPacket;
+    private float _cur_tick_time;
+
+    /// <summary>Daily on this page, weekly on its twin.</summary>
+    protected virtual bool IsWeek => false;
+
+    /// <summary>How many of the day's boxes can be opened.</summary>
+    public static int GetDailyBoxCount()
+    {
+        var events = PlayerDataManager.GetInstance().Player.GetEventInfo();
+        return ClaimableBoxes(
+            ConfigDataManager.GetInstance().GetEventActiveRewardList(),
+            events.CurActivePoint,
+            events.PickedActivePoint
+        );
+    }
+
+    protected static int ClaimableBoxes(List<SIMPLE_ITEM_INFO> thresholds, uint current, uint picked) =>
+        thresholds.Count(box => picked < box.Count && current >= box.Count);
+
+    /// <summary>1 locked, 2 claimable, 4 opened.</summary>
+    public static int BoxState(uint threshold, uint current, uint picked) =>
+        current < threshold ? UIMissionDailyBoxItemCtrl.Locked
+        : picked >= threshold ? UIMissionDailyBoxItemCtrl.Opened
+        : UIMissionDailyBoxItemCtrl.Claimable;
+
+    protected virtual List<SIMPLE_ITEM_INFO> Thresholds => ConfigDataManager.GetInstance().GetEventActiveRewardList();
+
+    protected virtual (uint Current, uint Picked) Points
+    {
+        get
+        {
+            var events = PlayerDataManager.GetInstance().Player.GetEventInfo();
+            return (events.CurActivePoint, events.PickedActivePoint);
+        }
+    }
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        _ori_mask_size = View._img_bar.SizeDelta;
+        Transform[] slots = [View._root_box1, View._root_box2, View._root_box3, View._root_box4, View._root_box5];
+        foreach (var slot in slots)
+        {
+            var box = new UIMissionDailyBoxItemCtrl(UIMissionDailyBoxItemCtrl.Locked, "0", OnClickRewardBox, this);
+            _box_list.Add(box);
+            box.Load(slot);
+        }
+        InitData();
+    }
+
+    /// <summary>Turning the screen gives the bar its other length, which the points then fill again.</summary>
+    protected override void OnOrientationChg()
+    {
+        if (!_is_inited)
+            return;
+        _ori_mask_size = View._img_bar.SizeDelta;
+        ShowBar();
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        if (!_is_inited)
+            return;
+        _cur_tick_time += fDeltaTime;
+        if (_cur_tick_time < _tick_interval_time)
+            return;
+        ShowResetTime(View._label_time);
+        _cur_tick_time = 0;
+    }
+
+    protected virtual void ShowResetTime(LocalizedText label) =>
+        label.text =
+            LocalizedText.Lookup("Quest_Des_10")
+            + UIDataTools.GetTimeShowString(UIDataTools.GetRemainTimeDailyReset(), false, false);
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        base.HandleMessage(msg);
+        if (!HasView)
+            return false;
+        switch (msg)
+        {
+            case UIMessagePickQuestActiveRewardAck ack when !IsWeek:
+                OnBoxAck(ack._RewardPacket);
+                break;
+            case UIMessagePickQuestWeeklyActiveRewardAck ack when IsWeek:
+                OnBoxAck(ack._RewardPacket);
+                break;
+            case UIMessageQueryPickEventRewardAck { m_Result: true } ack
+                when ConfigDataManager.GetInstance().GetEventConfig(ack.m_EventID)?.EventType
+                    == (byte)(IsWeek ? EVENT_TYPE_QUEST_WEEKLY : EVENT_TYPE_QUEST_DAILY):
+                InitData();
+                AudioSystem.Get()?.PlaySoundFx(UIMissionMainItemCtrl.GetItemSound);
+                break;
+            case UIMessageClosePanel { _uiModule: UIModuleEx.ItemMsgBox } when _RewardPacket is not null:
+                UIMissionMainPageCtrl.OnShowEventReward(_RewardPacket.ToItemList(), Vector3.Zero);
+                break;
+        }
+        return false;
+    }
+
+    private void OnBoxAck(CSmartStruct packet)
+    {
+        UIQuickHelper.ShowItemMsgBox(UIItemMessagePanel.PanelAniType.PanelAniType_Normal, packet, null, null, "");
+        _RewardPacket = packet;
+        InitData();
+    }
+
+    private void InitData()
+    {
+        foreach (var row in _ui_item_list)
+            row.Destroy();
+        _ui_item_list.Clear();
+
+        var quests = IsWeek
+            ? UIDataTools
+                .GetEventListForType(EVENT_TYPE_QUEST_WEEKLY, -1, true, true)
+                .Where(info => info._event_conf.Catalog != WeeklyCatalogNotListed)
+            : UIDataTools.GetEventListForType(EVENT_TYPE_QUEST_DAILY, DailyCatalog, true, true);
+        foreach (var info in quests)
+        {
+            var row = new UIMissionDailyItemCtrl(info, null, _ui_item_list.Count, this, !IsWeek, "UIMissionDailyItem");
+            _ui_item_list.Add(row);
+            row.Load(View._root_content);
+        }
+
+        var (current, picked) = Points;
+        var thresholds = Thresholds;
+        for (var i = 0; i < thresholds.Count && i < _box_list.Count && i < BoxCount; i++)
+        {
+            var threshold = thresholds[i].Count;
+            _box_list[i].ResetData(BoxState(threshold, current, picked), $"{threshold}");
+        }
+        ShowBar();
+        View._label_cur_point.SetStringFormat("{0}", "", current);
+        ShowResetTime(View._label_time);
+        _is_inited = true;
+    }
+
+    /// <summary>Full at the last threshold, and beyond it.</summary>
+    private void ShowBar()
+    {
+        var fullScale = Thresholds.Count > 0 ? (float)Thresholds[^1].Count : 0;
+        var share = fullScale > 0 ? Math.Clamp(Points.Current / fullScale, 0, 1) : 0;
+        View._img_bar.SizeDelta = new(share * _ori_mask_size.X, _ori_mask_size.Y);
+    }
+
+    private void OnClickRewardBox(UIMissionDailyBoxItemCtrl box)
+    {
+        if (Thresholds.Find(entry => entry.Count == box._needVal) is not { } entry)
+            return;
+        var (current, picked) = Points;
+        var threshold = entry.Count;
+        if (current < threshold || picked >= threshold)
+        {
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UIMissionRewardBox,
+                new object[] { IsWeek, current >= threshold, threshold, entry.ItemTypeID },
+                UIModuleExShowMode.Fall
+            );
+            return;
+        }
+        UIMissionRows.Log(
+            new()
+            {
+                ["行为"] = IsWeek ? "领取周常活跃" : "领取日常活跃",
+                ["活跃点数"] = threshold.ToString(CultureInfo.InvariantCulture),
+            }
+        );
+        UIIndicatorCtrl.ShowIndicator();
+        if (IsWeek)
+            NetworkManager.Server.QueryPickQuestWeeklyActiveReward();
+        else
+            NetworkManager.Server.QueryPickQuestActiveReward();
+    }
+}
+
+/// <summary>The weekly quests, of every catalogue but the arena's, and the week's boxes.</summary>
+public sealed class UIMissionWeeklyPageCtrl(UIControllerBaseEx parent)
+    : UIMissionDailyPageCtrl(parent, "UIMissionWeeklyPage")
+{
+    protected override bool IsWeek => true;
+
+    /// <summary>How many of the week's boxes can be opened.</summary>
+    public static int GetWeeklyBoxCount()
+    {
+        var events = PlayerDataManager.GetInstance().Player.GetEventInfo();
+        return ClaimableBoxes(
+            ConfigDataManager.GetInstance().GetEventWeeklyActiveRewardList(),
+            events.CurWeeklyActivePoint,
+            events.PickedWeeklyActivePoint
+        );
+    }
+
+    protected override List<SIMPLE_ITEM_INFO> Thresholds =>
+        ConfigDataManager.GetInstance().GetEventWeeklyActiveRewardList();
+
+    protected override (uint Current, uint Picked) Points
+    {
+        get
+        {
+            var events = PlayerDataManager.GetInstance().Player.GetEventInfo();
+            return (events.CurWeeklyActivePoint, events.PickedWeeklyActivePoint);
+        }
+    }
+
+    protected override void ShowResetTime(LocalizedText label)
+    {
+        var config = ConfigDataManager.GetInstance().GetGameScatteredConfig();
+        label.SetStringFormat(
+            "Task_013",
+            "",
+            LocalizedText.Lookup($"Day_choose_{config.CommonDataResetWeekDay}"),
+            config.CommonDataResetHour
+        );
+    }
+}
+
+public class UIMissionDailyPageView : UIViewBaseEx
+{
+    public Transform _root_content = null!;
+    public LocalizedText _label_cur_point = null!;
+    public LocalizedText _label_time = null!;
+    public Transform _root_box1 = null!;
+    public Transform _root_box2 = null!;
+    public Transform _root_box3 = null!;
+    public Transform _root_box4 = null!;
+    public Transform _root_box5 = null!;
+    public RectTransform _img_bar = null!;
+}
+
+public sealed class UIMissionWeeklyPageView : UIMissionDailyPageView;

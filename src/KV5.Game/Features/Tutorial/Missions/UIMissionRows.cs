@@ -1,0 +1,40 @@
+namespace VK5UI;
+
+/// <summary>What the rows of the three quest pages share: the description with its progress, and the claim's record.</summary>
+internal static class UIMissionRows
+{
+    public const string AnalyticsEvent = "Mission";
+
+    /// <summary>
+    /// Writes the description, led by "(done/goal)" when the goal is above 1 and the quest runs, and sizes the bar.
+    /// </summary>
+    /// <param name="cap">Whether the bar stops at full; the main page lets it run on.</param>
+    public static void ShowDescription(
+        UIEventInfo info,
+        LocalizedText description,
+        RectTransform? bar,
+        LocalizedText? barLabel,
+        float barWidth,
+        bool cap
+    )
+    {
+        var config = info._event_conf;
+        UIDataTools.SetEventDes(description, config);
+        var progress = UIDataTools.GetEventPrograss(config, info._active_event_info, info._finish_event_info);
+        var (current, maximum) = ((int)progress.X, (int)progress.Y);
+        if (maximum > 1 && info._active_event_info is not null)
+            description.text =
+                string.Format(CultureInfo.InvariantCulture, "({0}/{1})", current, maximum) + description.text;
+        if (bar is null)
+            return;
+        var share = info._active_event_info is null || maximum <= 0 ? 1f : (float)current / maximum;
+        bar.SizeDelta = new(barWidth * (cap ? Math.Min(share, 1) : share), bar.SizeDelta.Y);
+        barLabel?.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, maximum);
+    }
+
+    public static void LogClaim(string action, uint eventId) =>
+        Log(new() { ["行为"] = action, ["任务ID"] = eventId.ToString(CultureInfo.InvariantCulture) });
+
+    public static void Log(Dictionary<string, string?> data) =>
+        PublisherSDKManager.Get()?.GetAnalysisApi().LogEvent(AnalyticsEvent, data);
+}

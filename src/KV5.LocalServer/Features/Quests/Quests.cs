@@ -1,0 +1,157 @@
+using static VK5.CONFIG_DATA_TYPE;
+using static VK5.EVENT_COMPL_CON_TYPE;
+using static VK5.EVENT_TRIGGER_TYPE;
+using static VK5.EVENT_TYPE;
+
+namespace KV5.LocalServer;
+
+/// <summary>The main, daily and weekly quests: which are running, how far they have come, and their completion.</summary>
+public static class Quests
+{
+    extension(ServerContent content)
+    {
+        public EVENT_CONFIG_LIST Events => content.Record<EVENT_CONFIG_LIST>(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST);
+
+        public EVENT_CONFIG? Event(uint eventId) => content.Events.EventList.Find(config => config.EventID == eventId);
+    }
+
+    extension(Account account)
+    {
+        /// <summary>Starts every quest whose triggers hold and that is not running or done.</summary>
+        public void StartQuests()
+        {
+            foreach (var config in account.Content.Events.EventList.Where(IsQuest))
+                if (account.CanStart(config))
+                    account.StartQuest(config);
+        }
+
+        /// <summary>Starts the quests of a period again; what the last period finished stays, to be claimed.</summary>
+        public void RestartQuests(EVENT_TYPE type)
+        {
+            foreach (var config in account.Content.Events.EventList.Where(config => config.EventType == (byte)type))
+            {
+                if (account.Player.OnGetEventByID(config.EventID) is { } running)
+                    account.Player.RemoveEventNotify(running.EventID);
+                if (account.TriggersHold(config))
+                    account.StartQuest(config);
+            }
+        }
+
+        /// <summary>Moves the conditions of every running quest that a deed counts for, and completes those that are met.</summary>
+        public void Advance(Func<EVENT_COMPL_CON_CONFIG, uint, uint?> progressOf)
+        {
+            var events = account.Player.GetEventInfo();
+            foreach (var active in events.EventList.ToList())
+            {
+                if (account.Content.Event(active.EventID) is not { } config || !IsQuest(config))
+                    continue;
+                foreach (var condition in config.ComplConList)
+                {
+                    var entry = active.ProgressList.Find(entry => entry.ConID == condition.ConID);
+                    if (progressOf(condition, entry?.Progress ?? 0) is not { } progress)
+                        continue;
+                    if (entry is null)
+                        active.ProgressList.Add(entry = new() { ConID = condition.ConID });
+                    progress = Math.Min(progress, Goal(condition));
+                    if (progress == entry.Progress)
+                        continue;
+                    entry.Progress = progress;
+                    account.Notify.EventProgressNotify(active.EventID, condition.ConID, progress);
+                }
+                if (config.ComplConList.TrueForAll(condition => Done(active, condition)))
+                    account.CompleteQuest(active);
+            }
+        }
+
+        private bool CanStart(EVENT_CONFIG config)
+        {
+            var player = account.Player;
+            if (player.OnGetEventByID(config.EventID) is not null || !account.TriggersHold(config))
+                return false;
+            // A main quest is done once; the daily and weekly ones come back with their period.
+            return player.OnGetFinishEventByID(config.EventID) is not { } finished
+                || config.EventType != (byte)EVENT_TYPE_QUEST && finished.FinishTime < account.PeriodStart(config);
+        }
+
+        private uint PeriodStart(EVENT_CONFIG config)
+        {
+            var data = account.Player.GetOtherData();
+            return config.EventType == (byte)EVENT_TYPE_QUEST_DAILY
+                ? data.RecentDayResetTime
+                : data.RecentWeekResetTime;
+        }
+
+        private bool TriggersHold(EVENT_CONFIG config) =>
+            config.TriggerList.TrueForAll(trigger =>
+                (EVENT_TRIGGER_TYPE)trigger.TriggerType switch
+                {
+                    EVENT_TRIGGER_TYPE_CLEAR_BATTLE_STAGE => account.HasCleared(trigger.Param1),
+                    EVENT_TRIGGER_TYPE_FINISH_EVENT => account.Player.OnGetFinishEventByID(trigger.Param1)
+                        is { FinishCount: > 0 },
+                    EVENT_TRIGGER_TYPE_PLAYER_LEVEL => account.Player.GetLevel() >= trigger.Param1
+                        && (trigger.Param2 == 0 || account.Player.GetLevel() <= trigger.Param2),
+                    // The others belong to events of the map, which are not quests.
+                    _ => true,
+                }
+            );
+
+        private void StartQuest(EVENT_CONFIG config)
+        {
+            var active = new ACTIVE_EVENT_INFO
+            {
+                EventID = config.EventID,
+                BornTime = account.Now,
+                GroupID = (byte)config.GroupID,
+            };
+            foreach (var condition in config.ComplConList)
+                active.ProgressList.Add(
+                    new()
+                    {
+                        ConID = condition.ConID,
+                        Progress = Math.Min(account.StandingOf(condition), Goal(condition)),
+                    }
+                );
+            account.Player.AddEventNotify(active);
+            account.Notify.AddEventNotify(active);
+            if (config.ComplConList.TrueForAll(condition => Done(active, condition)))
+                account.CompleteQuest(active);
+        }
+
+        /// <summary>How far a condition stands already when its quest starts: what the player has, not what was done.</summary>
+        private uint StandingOf(EVENT_COMPL_CON_CONFIG condition) =>
+            (EVENT_COMPL_CON_TYPE)condition.ConType switch
+            {
+                EVENT_COMPL_CON_TYPE_PLAYER_LEVEL => account.Player.GetLevel(),
+                EVENT_COMPL_CON_TYPE_LOGIN_DAYS => 1,
+                _ => 0,
+            };
+
+        private void CompleteQuest(ACTIVE_EVENT_INFO active)
+        {
+            var player = account.Player;
+            player.EventCompleteNotify(active.EventID, active.GroupID, new CSmartStruct(), account.Now);
+            account.Notify.EventCompleteNotify(active.EventID, active.GroupID, new CSmartStruct());
+            // The next quest of a chain may wait for this one.
+            account.StartQuests();
+        }
+    }
+
+    /// <summary>The count that meets a condition, read as the client reads it.</summary>
+    public static uint Goal(EVENT_COMPL_CON_CONFIG condition) =>
+        (EVENT_COMPL_CON_TYPE)condition.ConType switch
+        {
+            EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE
+            or EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE
+            or EVENT_COMPL_CON_TYPE_DO_BATTLE_STAGE_BY_TYPE
+            or EVENT_COMPL_CON_TYPE_USE_ITEM
+            or EVENT_COMPL_CON_TYPE_COST_ITEM
+            or EVENT_COMPL_CON_TYPE_GET_ITEM => Math.Max(condition.Param2, 1),
+            _ => Math.Max(condition.Param1, 1),
+        };
+
+    public static bool IsQuest(EVENT_CONFIG config) =>
+        (EVENT_TYPE)config.EventType is EVENT_TYPE_QUEST or EVENT_TYPE_QUEST_DAILY or EVENT_TYPE_QUEST_WEEKLY;
+
+    private static bool Done(ACTIVE_EVENT_INFO active, EVENT_COMPL_CON_CONFIG condition) =>
+        active.ProgressList.Find(entry => entry.ConID == condition.ConID)?.Progress >= Goal(condition);
+}

@@ -1,0 +1,66 @@
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Quests;
+
+public sealed class MissionCentreTests
+{
+    private const uint DailyLogin = 31001;
+    private const uint Gold = 10000001;
+
+    [Fact]
+    public Task TheDayOfLoginIsClaimedOnceAndItsPointsOpenTheFirstBox() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                player.Press(Widget.Field("BtnTask").In<UIMainView>());
+                player.WaitFor(Widget.View<UIMissionDailyPageView>());
+                player.WaitFor(Widget.View<UIMissionDailyItemView>());
+                player.PictureBothWays("Daily");
+
+                var gold = UIDataTools.GetMaterialOwnCount(Gold);
+                var row = Widget.Field("_btn_get").In<UIMissionDailyItemView>();
+                player.Press(row);
+                player.WaitUntil(() =>
+                    UIDataTools.IsActivityEnd(DailyLogin) == UIMissionCenterCtrl.UIMIssionRewardState.Rewarded
+                );
+                player.WaitUntil(() => UIDataTools.GetMaterialOwnCount(Gold) == gold + 300, what: "the quest's gold");
+                Assert.Equal(20u, Player.GetEventInfo().CurActivePoint);
+                Assert.False(player.Sees(row));
+
+                // The first box needs 20 points: it opens, and its rewards are shown.
+                player.Press(Widget.Field("_btn_pick_reward").In(Widget.Field("_root_box1")));
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.WaitSeconds(1);
+                player.Press("_btnBackground");
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                Assert.Equal(20u, Player.GetEventInfo().PickedActivePoint);
+
+                // An opened box shows what it held, and that it is claimed.
+                player.Press(Widget.Field("_btn_picked_reward").In(Widget.Field("_root_box1")));
+                player.WaitFor(Widget.Text("Already claimed"));
+                player.PictureBothWays("BoxPreview");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIMissionRewardBoxView>());
+
+                player.Press(Widget.Field("_tgl_main").In<UIMissionCenterView>());
+                player.WaitFor(Widget.View<UIMissionMainItemView>());
+                player.PictureBothWays("Main");
+                player.Press(Widget.Field("_tgl_weekly").In<UIMissionCenterView>());
+                player.WaitFor(Widget.View<UIMissionWeeklyPageView>());
+                player.PictureBothWays("Weekly");
+            },
+            player =>
+            {
+                // The claim is kept, and paid once.
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                Assert.Equal(UIMissionCenterCtrl.UIMIssionRewardState.Rewarded, UIDataTools.IsActivityEnd(DailyLogin));
+                Assert.Equal(20u, Player.GetEventInfo().PickedActivePoint);
+            },
+        ]);
+
+    private static CPlayerInfo Player => PlayerDataManager.GetInstance().Player;
+}
