@@ -8,9 +8,15 @@ namespace KV5.LocalServer;
 /// <summary>The main, daily and weekly quests: which are running, how far they have come, and their completion.</summary>
 public static class Quests
 {
+    private static readonly EVENT_CONFIG_LIST NoEvents = new();
+
     extension(ServerContent content)
     {
-        public EVENT_CONFIG_LIST Events => content.Record<EVENT_CONFIG_LIST>(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST);
+        /// <summary>Content without events has no quests.</summary>
+        public EVENT_CONFIG_LIST Events =>
+            content.Config.ContainsKey(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST)
+                ? content.Record<EVENT_CONFIG_LIST>(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST)
+                : NoEvents;
 
         public EVENT_CONFIG? Event(uint eventId) => content.Events.EventList.Find(config => config.EventID == eventId);
     }
