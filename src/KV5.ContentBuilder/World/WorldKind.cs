@@ -17,6 +17,7 @@ internal sealed class WorldKind : SourceKind
     private const string FogBundle = "models/world_map/worldmap_ground";
     private const string GroundBundle = "models/world_map/worldmap_ground_combined";
     private const string FlagBundle = "models/world_map/worldmapeffect2";
+    private const string SubjectsBundle = "models/scenes/common_subjects";
 
     /// <summary>The fog grid covers the whole map.</summary>
     public const int FogWidth = 98,
@@ -100,6 +101,7 @@ internal sealed class WorldKind : SourceKind
             WorldModels.Flag(Color.FromRgb(0x6B3A8C), boss: true),
             source.At()
         );
+        output.AddAsset(SubjectsBundle, "m_Baoxiang03.glb", WorldModels.Chest(), source.At());
         foreach (var (slot, index) in layout.Slots.Where(slot => slot.IsCastle).Select((slot, index) => (slot, index)))
         {
             var land = layout.Lands.Find(each => each.Id == slot.Land)!;

@@ -58,6 +58,25 @@ internal static class WorldModels
         return model.ToBytes();
     }
 
+    /// <summary>A wooden chest bound in gold, its lid a half barrel, with a lock on the front.</summary>
+    public static byte[] Chest()
+    {
+        var gold = Color.FromRgb(0xE8C34A);
+        var mesh = new MeshBuilder();
+        mesh.Add(Solids.Box(new Vector3(3, 1.8f, 2)), Matrix4x4.CreateTranslation(0, 0.9f, 0), Wood);
+        mesh.Add(
+            Solids.Lathe([new(1, -1.5f), new(1, 1.5f)], 10),
+            Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 1.8f, 0),
+            Wood
+        );
+        foreach (var x in (float[])[-1.1f, 1.1f])
+            mesh.Add(Solids.Box(new Vector3(0.25f, 1.9f, 2.1f)), Matrix4x4.CreateTranslation(x, 0.95f, 0), gold);
+        mesh.Add(Solids.Box(new Vector3(0.5f, 0.6f, 0.2f)), Matrix4x4.CreateTranslation(0, 1.7f, 1.05f), gold);
+        var model = new GlbWriter();
+        model.AddMesh(model.AddNode("Chest"), mesh, "SceneryShadow");
+        return model.ToBytes();
+    }
+
     /// <summary>A keep with four towers and a wall, roofed in the colour of its holder.</summary>
     public static byte[] Castle(Color roof, int size)
     {

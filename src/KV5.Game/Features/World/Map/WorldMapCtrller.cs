@@ -71,6 +71,11 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
     private WorldMapPVECtrller? _pveCtrller;
     public List<BATTLE_STAGE_CONFIG> m_szAllStage = [];
     public List<uint> m_szAllEventStage = [];
+    private WorldMapEventReFresh? _eventRefresh;
+    private WorldMapEventCtrller? _eventCtrller;
+
+    /// <summary>The daily events on the map, while the battle map is open.</summary>
+    public WorldMapEventCtrller? EventCtrller => _eventCtrller;
 
     /// <summary>The event points of unlocked areas, by their key: area id × 10 + point number.</summary>
     public readonly List<uint> m_szAllEventPoint = [];
@@ -197,8 +202,14 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         _objMap = model;
         _objLookAt?.Transform.SetParent(model.Transform, keepWorldPose: true);
 
-        // TODO(world): the daily map events start here when the battle map is open.
         OnGetMapAreaConfig();
+        _eventRefresh = null;
+        if (IsBattleMapOpen())
+        {
+            _eventRefresh = new WorldMapEventReFresh();
+            _eventRefresh.m_szAllEventPoint.AddRange(m_szAllEventPoint);
+            _eventRefresh.OnCheckMapEvent();
+        }
 
         static SceneObject Activate(SceneObject node)
         {
@@ -226,7 +237,10 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
 
     private void LoadEvent()
     {
-        // TODO(world): the event slots of the daily map events, when the battle map is open.
+        if (_eventRefresh is null)
+            return;
+        _eventCtrller = new WorldMapEventCtrller();
+        _eventCtrller.Init(_objEventPoints?.Transform, _eventRefresh.OnGetAllMapEvent());
     }
 
     private void OnLoadMapWork()
@@ -293,13 +307,14 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
             _pMapArea.Owner.Active = show;
         UIWorldMapTouchController.Get()?.OnShowGround(show);
         _pveCtrller?.OnShow(show);
+        _eventCtrller?.OnShow(show && !UIWorldMapTouchController._bMapDownView);
         if (show)
             OnCheckUIShowPos(true);
     }
 
     public void OnShowEvent(bool show)
     {
-        // TODO(world): the event slots show with the far view.
+        _eventCtrller?.OnShow(show);
     }
 
     public void Tick(float fDeltaTime)
@@ -312,6 +327,7 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         OnCheckUIShowPos(false);
         _castleCtrller?.Tick(fDeltaTime);
         _pveCtrller?.Tick(fDeltaTime);
+        _eventCtrller?.Tick(fDeltaTime);
     }
 
     public EngineObject? LoadAsset(string strAssetBundleName, string strAssetName, Type type) =>
@@ -370,8 +386,7 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
                 return _pveCtrller?.OnFindMapStage(step, name);
             case BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_EVENT:
             case BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_SHEEP:
-                // TODO(world): the event slots.
-                return null;
+                return _eventCtrller?.OnFindMapStage(step, name);
             case (BATTLE_STAGE_TYPE)4
             or (BATTLE_STAGE_TYPE)5
             or (BATTLE_STAGE_TYPE)6
@@ -422,7 +437,10 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
 
     public void OnDelEvent()
     {
-        // TODO(world): ends the slot of the event whose battle was just won.
+        if (WorldMapEventReFresh.DelEvent is not { } done)
+            return;
+        _eventCtrller?.OnDelEvent(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", done.Maparea, done.No));
+        WorldMapEventReFresh.DelEvent = null;
     }
 
     public static int CheckWorldMapArea(int mask) => 0;
@@ -443,8 +461,10 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         m_szAllMainStage.Clear();
         _castleCtrller?.ClearAllStage();
         _pveCtrller?.ClearAllStage();
+        _eventCtrller?.ClearAllStage();
         _castleCtrller = null;
         _pveCtrller = null;
+        _eventCtrller = null;
         _pClickModel = null;
         _objMap = null;
     }

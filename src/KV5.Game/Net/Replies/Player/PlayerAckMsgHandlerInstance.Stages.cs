@@ -95,7 +95,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
                 Model.OnSetRougeBattleWin(area, layer, chess);
                 break;
             case BATTLE_STAGE_TYPE_WALL or BATTLE_STAGE_TYPE_TOWN_DEFENCE or BATTLE_STAGE_TYPE_FIELD_BATTLE:
-                // TODO(world): WorldMapEventReFresh.OnDelEvent.
+                WorldMapEventReFresh.OnDelEvent();
                 break;
             case BATTLE_STAGE_TYPE_STAR:
                 AddNotice(UIModuleEx.UIStarStagePanel, [(int)stage.StageID, result.BattleScore], nocheck: true);
