@@ -12,6 +12,10 @@ public sealed class ProfileTests
 
     private static string Text(string key) => LocalizedText.Lookup(key);
 
+    /// <summary>The button of a chooser's cell, by the name that the cell shows.</summary>
+    private static Widget Cell(string name) =>
+        Widget.Node("Button").In(Widget.Node("SubPlayerIcon").Holding(Widget.Text(Text(name))));
+
     private static void OpenCard(Player player)
     {
         player.EnterGame();
@@ -98,6 +102,42 @@ public sealed class ProfileTests
             player.Press("btnConfirm");
             player.WaitFor(Widget.Text(Text("WrongRemind_0100")));
             Assert.Equal(before + 100, PlayerDataManager.GetInstance().GetMoneyCount(Crystal));
+        });
+
+    [Fact]
+    public Task TheHeadAndTheProfileChange() =>
+        Journey.Run(player =>
+        {
+            OpenCard(player);
+            player.Press("_btnChgIcon");
+            player.WaitFor(Widget.View<UIPlayerHead>());
+            player.WaitFor(Widget.Text(Text("Hero_Name_3001")));
+            player.PictureBothWays("Heads");
+            player.ScrollTo(Widget.Text(Text("Hero_Name_3016")));
+            player.Press(Cell("Hero_Name_3016"));
+            player.WaitFor(Widget.Text(Text("WrongRemind_0014")));
+            player.ScrollTo(Widget.Text(Text("Hero_Name_3001")));
+            player.Press(Cell("Hero_Name_3001"));
+            player.Press("_btn_use");
+            player.WaitUntilGone(Widget.View<UIPlayerHead>());
+            Assert.Equal(3001u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetAppearanceInfo().Appearance);
+
+            player.Press("_btnChgFrame");
+            player.WaitFor(Widget.View<UIPlayerFrame>());
+            player.Picture("Frames");
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIPlayerFrame>());
+
+            player.Press("_btnPersonalDesc");
+            player.WaitFor(Widget.View<UIPlayerProfile>());
+            player.Type("InputField", new string('a', 101));
+            player.Press("BtnOk");
+            player.WaitFor(Widget.TextContaining("100"));
+            player.PictureBothWays("Profile");
+            player.Type("InputField", "Keeper of the northern road");
+            player.Press("BtnOk");
+            player.WaitUntilGone(Widget.View<UIPlayerProfile>());
+            player.WaitFor(Widget.Text("Keeper of the northern road"));
         });
 
     [Fact]

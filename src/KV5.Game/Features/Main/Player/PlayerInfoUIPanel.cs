@@ -211,7 +211,7 @@ public sealed partial class PlayerInfoUIPanel()
     public void OnClickSetting(string value)
     {
         _ = value;
-        // TODO(mail): UIItemSubSettingsController with empty construct data, loaded under this view.
+        new UIItemSubSettingsController(new(), this).Load(_pViewObject?.Transform);
     }
 
     public void OnClickCopy() => OnClickSetting("");

@@ -1,0 +1,39 @@
+namespace VK5UI;
+
+/// <summary>The choice of the frame drawn about the player's head; a frame is the player's while its item is held.</summary>
+[Panel(UIModuleEx.PlayerFrame)]
+public sealed class UIPlayerFrameCtrl() : UIPlayerLookChooser<UIPlayerFrame>(UIModuleEx.PlayerFrame, "UIPlayerFrame")
+{
+    protected override string CellTemplate => "SubPlayerFrame";
+
+    protected override void ListLooks()
+    {
+        foreach (var row in (ConfigDatabase.Get<Global_Config_Data>()?.HeadFrameItems ?? []).Values)
+        {
+            if (row.Item < 1 || Data.GetItemInfo((uint)row.Item)?.GetPileCount() is > 0)
+                _hasHeroIds.Add(row.Id);
+            else
+                _noHasHeadlist.Add(row.Id);
+        }
+        _useHeroId = Data.GetPlayerInfo()?.GetAppearanceInfo()?.HeadFrame ?? 0;
+    }
+
+    protected override (int, int) HaveCounts() => (_hasHeroIds.Count, _hasHeroIds.Count + _noHasHeadlist.Count);
+
+    protected override (string Name, string LockedHint, string Res)? RowOf(uint id) =>
+        ConfigDataUtils.GetHeadFrameConfigItem(id) is { } row ? (row.Name, row.Desc, row.Res) : null;
+
+    protected override void ShowPicture(SceneObject cell, string res, bool owned)
+    {
+        _ = owned;
+        if (CreateSceneNode(UIAssetName.ab_CommonUI, res) is { } frame)
+            frame.Transform.SetParent(cell.Find(CellBack)?.Transform);
+    }
+
+    protected override uint InUse(PLAYER_APPEARANCE_INFO look) => look.HeadFrame;
+
+    protected override void PutOn(PLAYER_APPEARANCE_INFO look, uint id) => look.HeadFrame = (ushort)id;
+}
+
+/// <summary>The view of <see cref="UIPlayerFrameCtrl"/>.</summary>
+public sealed class UIPlayerFrame : UIPlayerLookView;
