@@ -61,15 +61,17 @@ public sealed partial class UIAniCtrl : Behaviour
     )
     {
         m_szAniList.Add(
-            new AniParam
-            {
-                _nSelParam = mode,
-                _nSelMode = curve,
-                _vStartPos = start,
-                _vEndPos = end,
-                _fDelayTime = delay,
-                _fPlayTime = duration,
-            }
+            OnCheckCmd(
+                new AniParam
+                {
+                    _nSelParam = mode,
+                    _nSelMode = curve,
+                    _vStartPos = start,
+                    _vEndPos = end,
+                    _fDelayTime = delay,
+                    _fPlayTime = duration,
+                }
+            )
         );
         _callback = callback ?? _callback;
     }
@@ -106,7 +108,7 @@ public sealed partial class UIAniCtrl : Behaviour
         foreach (var step in m_szAniList)
         {
             StartMove = false;
-            Write(step._nSelParam, step._vStartPos);
+            Apply(step, step._vStartPos);
         }
     }
 
@@ -116,9 +118,21 @@ public sealed partial class UIAniCtrl : Behaviour
             OnPlay();
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => OnCheckMove(force: true);
+
+    /// <summary>
+    /// Finds the parts of the node that steps drive and joins the template's steps to the live ones; does nothing while
+    /// playing unless forced.
+    /// </summary>
+    public void OnCheckMove(bool force = false)
     {
-        m_szAniList.AddRange((m_szAniParam ?? []).Select(step => step with { }));
+        if (!force && StartMove)
+            return;
+        m_pRect = Transform as RectTransform;
+        m_pImage = Get<Image>();
+        m_pRawImage = Get<RawImage>();
+        m_pText = Get<LocalizedText>();
+        m_szAniList.AddRange((m_szAniParam ?? []).Select(OnCheckCmd));
         if (_bAutoPlay)
             OnPlay();
     }
@@ -153,7 +167,7 @@ public sealed partial class UIAniCtrl : Behaviour
     {
         if (!step.m_bInit)
         {
-            var origin = step._nSelParam == ANICTRL_MODE.Mode_COLOR ? Vector3.Zero : Read(step._nSelParam);
+            var origin = Read(step._nSelParam);
             step._vStartPos += origin;
             step._vEndPos += origin;
             step.m_bInit = true;
@@ -163,7 +177,7 @@ public sealed partial class UIAniCtrl : Behaviour
         var time = m_fKeepTime - step._fDelayTime;
         step.m_bMove = time < step._fPlayTime;
         var share = step.m_bMove ? Ease(step._nSelMode, time, 0, 1, step._fPlayTime) : 1;
-        Write(step._nSelParam, step.m_vUp + step.m_vDown * (float.IsNaN(share) ? 1 : share));
+        Apply(step, step.m_vUp + step.m_vDown * (float.IsNaN(share) ? 1 : share));
         if (!step.m_bMove && ShowSubCallBack)
             _callback?.Invoke();
     }

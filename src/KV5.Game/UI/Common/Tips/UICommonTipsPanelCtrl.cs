@@ -19,6 +19,12 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
     /// <summary>A tip is showing; it starts so, so that the first touch clears whatever the template shows.</summary>
     private bool _isShowButtonTip = true;
     private SceneObject? _pFrame;
+    private float _sceneWidth;
+    private float _sceneHeight;
+
+    /// <summary>The size of the box being placed; the view's own size until a box is first measured.</summary>
+    private float _rectWidth;
+    private float _rectHeight;
 
     private static Camera? Camera => UIManagerEx.Get()?.OnGetUICamera();
 
@@ -29,14 +35,14 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
         OnPlaySound();
         _isShowButtonTip = true;
         SetUI(item);
-        Show(View._CanvasGroup, target.Position, SizeOf(target));
+        Show(View._CanvasGroup, View._transform, target.Position, SizeOf(target));
     }
 
     public void ShowHeroTip(CHeroInfo hero, Vector3 targetPos)
     {
         _isShowButtonTip = true;
         View._txtHeroDesc.text = ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())?.HeroSynopsis;
-        Show(View._hero_tip_canvasGroup, targetPos, Vector2.Zero);
+        Show(View._hero_tip_canvasGroup, View._transHero, targetPos, Vector2.Zero);
     }
 
     public void ShowButtonTip(string key, Transform? target)
@@ -51,7 +57,7 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
                 (_canHideTip, _isShowButtonTip) = (true, true);
                 OnPlaySound();
                 if (target.IsAlive)
-                    Show(View._hero_tip_canvasGroup, target.Position, SizeOf(target));
+                    Show(View._hero_tip_canvasGroup, View._transHero, target.Position, SizeOf(target));
                 else
                     HideTips();
             }
@@ -66,7 +72,11 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
         View._CanvasGroup.Owner.Active = View._hero_tip_canvasGroup.Owner.Active = false;
     }
 
-    protected override void OnAssetLoaded(SceneObject view) => cur_language_type = ConfigDataManager.CUR_LANGUAGE_TYPE;
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        cur_language_type = ConfigDataManager.CUR_LANGUAGE_TYPE;
+        (_rectWidth, _rectHeight) = (View.RectTransform.Size.X, View.RectTransform.Size.Y);
+    }
 
     protected override bool HandleMessage(IUIMessage msg)
     {
@@ -113,15 +123,31 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
 
     private void SetUI(ITEM_TEMPLATE_DATA item)
     {
-        _pFrame?.Destroy();
-        _pFrame = item.IsHeadFrame ? View.CreateHeadFrame(item.UsageParam1, View._Icon.Transform) : null;
-        var frame = _pFrame is null ? null : ConfigDataUtils.GetHeadFrameConfigItem(item.UsageParam1);
-        View._Icon.Enabled = frame is null;
-        if (frame is null)
+        if (item.IsHeadFrame)
+            OnShowFrame(item.UsageParam1);
+        else
+        {
+            _pFrame?.Destroy();
+            _pFrame = null;
+            View._Icon.Enabled = true;
             View._Icon.Sprite = View.LoadItemIcon(item);
-        View._TxtName.text = frame?.Name ?? item.Name;
-        View._TxtDesc.text = frame?.Desc ?? item.Description;
+            View._TxtName.text = item.Name;
+            View._TxtDesc.text = item.Description;
+        }
         View._TxtCount.SetStringFormat("Tips_01", null, PlayerDataManager.GetInstance().GetMoneyCount(item.ItemTypeID));
+    }
+
+    /// <summary>Shows a head frame in place of the item's icon; a frame without a row or picture leaves the box as it was.</summary>
+    public void OnShowFrame(uint frameId)
+    {
+        if (ConfigDataUtils.GetHeadFrameConfigItem(frameId) is not { Res.Length: > 0 } frame)
+            return;
+        _pFrame?.Destroy();
+        if ((_pFrame = View.CreateHeadFrame(frameId, View._Icon.Transform)) is null)
+            return;
+        View._Icon.Enabled = false;
+        View._TxtName.text = frame.Name;
+        View._TxtDesc.text = frame.Desc;
     }
 
     private void SetTextFont()
@@ -133,18 +159,33 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
             LocalizedText.OnChgLocalFont(label.OnGetTextMesh());
     }
 
-    private void Show(CanvasGroup box, Vector3 target, Vector2 targetSize)
+    private void Show(CanvasGroup fader, RectTransform box, Vector3 target, Vector2 targetSize)
+    {
+        SetTextFont();
+        fader.Owner.Active = true;
+        Layouts.Rebuild(box);
+        SetPosition(target, targetSize.X, targetSize.Y, box);
+    }
+
+    /// <summary>Puts a box beside the target without leaving the view; a target off the view hides the tips.</summary>
+    public void SetPosition(Vector3 target, float targetWidth, float targetHeight, RectTransform box)
     {
         var area = View.RectTransform;
+        (_sceneWidth, _sceneHeight) = (area.Size.X, area.Size.Y);
+        // A box drawn on a background of its own is measured by it; else by its own rectangle.
+        var measured = (box.Find("Bg") as RectTransform ?? box).Size;
+        (_rectWidth, _rectHeight) = (measured.X, measured.Y);
         if (!area.TryScreenToLocal(RectTransform.WorldToScreen(target, Camera), Camera, out var point))
         {
             HideTips();
             return;
         }
-        SetTextFont();
-        box.Owner.Active = true;
-        Layouts.Rebuild(box.RectTransform);
-        box.RectTransform.AnchoredPosition = TipPlacement.Beside(point, targetSize, box.RectTransform.Size, area.Size);
+        box.AnchoredPosition = TipPlacement.Beside(
+            point,
+            new Vector2(targetWidth, targetHeight),
+            new Vector2(_rectWidth, _rectHeight),
+            new Vector2(_sceneWidth, _sceneHeight)
+        );
     }
 
     private void ShowEffect(Vector2 point)

@@ -11,6 +11,18 @@ public abstract partial class UIControllerBaseEx
 
     private float _fCurScaleTime;
 
+    /// <summary>Where the animation ends: the scale factor that suits the screen, or the distance of a slide.</summary>
+    private float _fEndScalePer;
+
+    /// <summary>The match of the view's scaler, put back after a scale animation.</summary>
+    private ScreenMatch _nOldScreenMode;
+
+    /// <summary>The view's rectangle, moved by a slide.</summary>
+    private RectTransform? _rectFall;
+
+    /// <summary>The view's scaler, found once.</summary>
+    private CanvasScaler? _pCanvasScaler;
+
     protected UIModuleExShowMode _nScaleMode { get; set; } = UIModuleExShowMode.None;
 
     /// <summary>Whether the view is on its way in or out.</summary>
@@ -31,28 +43,54 @@ public abstract partial class UIControllerBaseEx
     protected void OnCheckScale(UIModuleExShowMode mode, SceneObject? view)
     {
         _nScaleMode = mode == UIModuleExShowMode.Fall ? UIModuleExShowMode.Scale : mode;
-        var canPlay = _nScaleMode switch
-        {
-            UIModuleExShowMode.None => false,
-            UIModuleExShowMode.Scale => view?.Get<CanvasScaler>() is not null,
-            _ => view?.Transform is RectTransform,
-        };
-        if (!canPlay)
+        if (_nScaleMode == UIModuleExShowMode.None || view is null)
             return;
+        if (_nScaleMode == UIModuleExShowMode.Scale)
+        {
+            if ((_pCanvasScaler ??= view.Get<CanvasScaler>()) is not { } scaler)
+                return;
+            view.Active = false;
+            if (_fEndScalePer == 0)
+                _fEndScalePer = scaler.ScreenFactor;
+            _nOldScreenMode = scaler.ScreenMatch;
+            scaler.ScaleMode = ScaleMode.ConstantPixelSize;
+            if (!_bPanelExit)
+                scaler.ScaleFactor = 0;
+            view.Active = true;
+        }
+        else
+        {
+            if ((_rectFall = view.Transform as RectTransform) is not { } rect)
+                return;
+            rect.AnchoredPosition = new Vector2(_bPanelExit ? 0 : -SlideDistance, 0);
+            _fEndScalePer = _bPanelExit ? -SlideDistance : SlideDistance;
+        }
         _bScaleEnter = true;
         _fCurScaleTime = 0;
-        ShowPart(_bPanelExit ? 1 : 0);
     }
 
     protected void OnAniTick(float fDeltaTime)
     {
         if (!_bScaleEnter)
             return;
-        ShowPart(
-            _bPanelExit
-                ? Back_easeIn(_fCurScaleTime, 1, -1, m_scale_ani_time)
-                : Back_easeOut(_fCurScaleTime, 0, 1, m_scale_ani_time)
-        );
+        var end = _fEndScalePer;
+        var isScale = _nScaleMode == UIModuleExShowMode.Scale;
+        if (_bPanelExit)
+        {
+            var v = Back_easeIn(_fCurScaleTime, 0, end, m_scale_ani_time);
+            if (isScale)
+                _pCanvasScaler?.ScaleFactor = end - v;
+            else
+                _rectFall?.AnchoredPosition = new Vector2(v, 0);
+        }
+        else
+        {
+            var v = Back_easeOut(_fCurScaleTime, 0, end, m_scale_ani_time);
+            if (isScale)
+                _pCanvasScaler?.ScaleFactor = v;
+            else
+                _rectFall?.AnchoredPosition = new Vector2(v - SlideDistance, 0);
+        }
         _fCurScaleTime += fDeltaTime > 0 ? fDeltaTime : PausedStep;
         if (_fCurScaleTime < m_scale_ani_time)
             return;
@@ -60,9 +98,14 @@ public abstract partial class UIControllerBaseEx
         _bScaleEnter = false;
         if (!_bPanelExit)
         {
-            ShowPart(1);
-            if (_nScaleMode == UIModuleExShowMode.Scale)
-                _pViewObject?.Get<CanvasScaler>()?.ScaleMode = ScaleMode.WithScreenSize;
+            if (isScale && _pCanvasScaler is { } scaler)
+            {
+                scaler.ScaleFactor = end;
+                scaler.ScaleMode = ScaleMode.WithScreenSize;
+                scaler.ScreenMatch = _nOldScreenMode;
+            }
+            else
+                _rectFall?.AnchoredPosition = Vector2.Zero;
         }
         OnScaleOver();
         OnPanelScaleOver(_bPanelExit);
@@ -70,23 +113,12 @@ public abstract partial class UIControllerBaseEx
             Destroy();
     }
 
+    /// <summary>Forgets the parts of the view that the animation moves.</summary>
+    private void ForgetAnimatedParts() => (_rectFall, _pCanvasScaler) = (null, null);
+
     /// <summary>An animation has ended, or a panel closes without one.</summary>
     protected virtual void OnScaleOver() { }
 
     /// <summary>A panel is fully open or, with <paramref name="bExit"/>, about to be destroyed.</summary>
     protected virtual void OnPanelScaleOver(bool bExit) { }
-
-    /// <param name="shown">0 when the view is away, 1 when it is in place.</param>
-    private void ShowPart(float shown)
-    {
-        if (_nScaleMode != UIModuleExShowMode.Scale)
-        {
-            (_pViewObject?.Transform as RectTransform)?.AnchoredPosition = new Vector2((shown - 1) * SlideDistance, 0);
-        }
-        else if (_pViewObject?.Get<CanvasScaler>() is { } scaler)
-        {
-            scaler.ScaleMode = ScaleMode.ConstantPixelSize;
-            scaler.ScaleFactor = shown * scaler.ScreenFactor;
-        }
-    }
 }

@@ -186,6 +186,7 @@ public abstract partial class UIControllerBaseEx
         _pViewObject?.DestroyNow();
         _pViewObject = null;
         _trsParent = null;
+        ForgetAnimatedParts();
         _assetHelper.Dispose();
     }
 }
