@@ -11,31 +11,49 @@ public abstract class ResShow(SceneObject node)
         private set => m_nIndex = value;
     }
 
-    public bool IsOver { get; private set; }
+    private bool _bIsOver;
+    public bool IsOver => _bIsOver;
 
     public bool IsGone => m_BoxRect.IsDestroyed;
 
     protected RectTransform m_BoxRect { get; } = node.RectTransform;
 
+    /// <summary>The box's icon; a box without one keeps no picture.</summary>
+    private Image? _pImage = node.GetInChildren<Image>(includeInactive: true);
+
+    /// <summary>The panel that the box was put in.</summary>
+    protected RectTransform? m_BindRect { get; private set; }
+
     /// <param name="sprite">Null keeps the picture that it has.</param>
     public virtual void OnReSetParam(Vector2 position, RectTransform panel, uint itemId, uint count, Sprite? sprite)
     {
         if (sprite is not null)
-            m_BoxRect.GetInChildren<Image>(includeInactive: true)?.Sprite = sprite;
-        (ItemID, IsOver) = (itemId, false);
-        m_BoxRect.SetParent(panel);
-        m_BoxRect.ResetLocalPose();
+            _pImage?.Sprite = sprite;
+        ItemID = itemId;
+        m_BindRect = panel;
+        if (m_BoxRect.Parent != panel)
+        {
+            m_BoxRect.SetParent(panel);
+            m_BoxRect.ResetLocalPose();
+            m_BoxRect.AnchorMin = m_BoxRect.AnchorMax = m_BoxRect.Pivot = new Vector2(0.5f);
+        }
         m_BoxRect.AnchoredPosition = position;
+        _bIsOver = false;
         m_BoxRect.Owner.Active = true;
     }
 
     public abstract void OnTick(float fDeltaTime);
 
-    public void OnDelBox() => m_BoxRect.Owner.Destroy();
+    public virtual void OnDelBox()
+    {
+        if (!IsGone)
+            m_BoxRect.Owner.Destroy();
+        (_pImage, m_BindRect) = (null, null);
+    }
 
     protected void Finish()
     {
-        IsOver = true;
+        _bIsOver = true;
         m_BoxRect.Owner.Active = false;
     }
 }

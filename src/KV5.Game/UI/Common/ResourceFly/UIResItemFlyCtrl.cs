@@ -4,8 +4,10 @@ namespace VK5UI;
 public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
     : UIControllerBaseEx<UIResItemFly>(UIAssetName.ab_CommonUI, "PanelResItemShow", parent)
 {
-    /// <summary>Every box that was made; those that are over wait to be used again.</summary>
-    private readonly List<ResShow> _boxes = [];
+    private readonly List<FlyBox3D> m_szFlyBox = [];
+    private readonly List<FlyBox3D> m_szLeftFlyBox = [];
+    private readonly List<FlyBox2D> m_sz2DBox = [];
+    private readonly List<FlyBox2D> m_szLeft2DBox = [];
     private readonly Dictionary<ResPosType, Vector2> m_szResPos = [];
 
     /// <summary>The counters that items can fly to.</summary>
@@ -24,7 +26,7 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
 
     public void OnShowResItem(UIMessageResItemShow msg)
     {
-        var panel = msg._rectTransform.OrNull() ?? View.RectTransform;
+        var panel = msg._rectTransform.OrNull() ?? _rectTrans;
         var start = GameplayUtils.OnCountUIPos(msg._vPos, panel, msg._bIsUI);
         foreach (var (itemId, count) in ItemDisplay.Pairs(msg._szItem))
         {
@@ -35,13 +37,16 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
             }
             if (msg._bShowMode.HasFlag(UIMessageResItemShow.ShowMode.MODE_2D))
             {
-                var box = OnGetFlyBox(UIAssetName.ab_MainFrameUI, "ResourceGet", node => new FlyBox2D(node));
+                if (OnGetFlyBox(m_szLeft2DBox, m_sz2DBox, "ResourceGet", node => new FlyBox2D(node)) is not { } box)
+                    continue;
                 Launch(box, itemId, count);
-                box.LinkPos = msg._bIsUI ? null : msg._vPos;
+                if (!msg._bIsUI)
+                    box.LinkPos = msg._vPos;
             }
             if (msg._bShowMode.HasFlag(UIMessageResItemShow.ShowMode.MODE_3D))
             {
-                var box = OnGetFlyBox(UIAssetName.ab_CommonUI, "ResourceGetBig", node => new FlyBox3D(node));
+                if (OnGetFlyBox(m_szLeftFlyBox, m_szFlyBox, "ResourceGetBig", node => new FlyBox3D(node)) is not { } box)
+                    continue;
                 Launch(box, itemId, count);
                 if (
                     m_szResPos.TryGetValue(
@@ -56,7 +61,7 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
         void Launch(ResShow box, uint itemId, uint count)
         {
             var item = box.ItemID == itemId ? null : ConfigDataManager.GetInstance().GetItemTemplateData(itemId);
-            box.OnReSetParam(start, panel, itemId, count, item is null ? null : View.LoadItemIcon(item));
+            box.OnReSetParam(start, panel, itemId, count, item is null ? null : ShowItemIcon(item));
         }
     }
 
@@ -65,15 +70,19 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
         if (msg._pObj.IsAlive)
             m_szResPos[(ResPosType)msg._nItem] = GameplayUtils.OnCountUIPos(
                 msg._pObj.Transform.Position,
-                View.RectTransform,
+                _rectTrans,
                 true
             );
     }
 
     public void OnClearAllBox()
     {
-        _boxes.ForEach(box => box.OnDelBox());
-        _boxes.Clear();
+        foreach (var box in m_szFlyBox.Concat<ResShow>(m_szLeftFlyBox).Concat(m_sz2DBox).Concat(m_szLeft2DBox))
+            box.OnDelBox();
+        m_szFlyBox.Clear();
+        m_szLeftFlyBox.Clear();
+        m_sz2DBox.Clear();
+        m_szLeft2DBox.Clear();
     }
 
     protected override bool HandleMessage(IUIMessage msg)
@@ -89,12 +98,23 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
 
     protected override void Tick(float fDeltaTime)
     {
-        // A box that was put into another panel goes with it.
-        _boxes.RemoveAll(static box => box.IsGone);
-        foreach (var box in _boxes)
+        TickBoxes(m_szFlyBox, m_szLeftFlyBox, fDeltaTime);
+        TickBoxes(m_sz2DBox, m_szLeft2DBox, fDeltaTime);
+    }
+
+    /// <summary>Moves the boxes that are over to the free ones. A box whose node went with another panel is not ticked.</summary>
+    private static void TickBoxes<T>(List<T> active, List<T> free, float fDeltaTime)
+        where T : ResShow
+    {
+        for (var i = active.Count - 1; i >= 0; i--)
         {
-            if (!box.IsOver)
+            var box = active[i];
+            if (!box.IsOver && !box.IsGone)
                 box.OnTick(fDeltaTime);
+            if (!box.IsOver)
+                continue;
+            active.RemoveAt(i);
+            free.Add(box);
         }
     }
 
@@ -112,12 +132,33 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
 
     private static ResPosType TargetOf(uint itemId) => itemId == ItemIds.Wood ? ResPosType.HeroExp : ResPosType.Bag;
 
-    private T OnGetFlyBox<T>(string bundle, string template, Func<SceneObject, T> create)
+    /// <summary>The default panel of boxes.</summary>
+    private RectTransform _rectTrans => View.RectTransform;
+
+    private Sprite? ShowItemIcon(ITEM_TEMPLATE_DATA item) => View.LoadItemIcon(item);
+
+    /// <summary>A free box whose node still lives, else a new one; null when the template cannot be made.</summary>
+    private T? OnGetFlyBox<T>(List<T> free, List<T> active, string template, Func<SceneObject, T> create)
         where T : ResShow
     {
-        if (_boxes.OfType<T>().FirstOrDefault(free => free.IsOver && !free.IsGone) is not { } box)
-            _boxes.Add(box = create(CreateSceneNode(bundle, template)!));
-        return box;
+        while (free.Count > 0)
+        {
+            var box = free[0];
+            free.RemoveAt(0);
+            if (box.IsGone)
+            {
+                box.OnDelBox();
+                continue;
+            }
+            active.Add(box);
+            return box;
+        }
+        var bundle = typeof(T) == typeof(FlyBox2D) ? UIAssetName.ab_MainFrameUI : UIAssetName.ab_CommonUI;
+        if (CreateSceneNode(bundle, template) is not { } node)
+            return null;
+        var made = create(node);
+        active.Add(made);
+        return made;
     }
 }
 
