@@ -10,8 +10,9 @@ public sealed partial class UIGameLeadPanel
     private float _fLastFrame;
     private float _fScreenMoveSpeed = 1;
 
-    /// <summary>How far the bars reached into the screen when their movement began.</summary>
-    private float _fStartHeight;
+    /// <summary>Where the bars stood when their movement began.</summary>
+    private Vector2 m_vTopPos;
+    private Vector2 m_vDownPos;
 
     /// <summary>What a screen mode step does. Any other number is a letterbox.</summary>
     private enum BarMode
@@ -33,16 +34,6 @@ public sealed partial class UIGameLeadPanel
         Out,
     }
 
-    private float BarHeight
-    {
-        get => View._spDownPic.AnchoredPosition.Y;
-        set
-        {
-            View._spTopPic.AnchoredPosition = View._spTopPic.AnchoredPosition with { Y = -value };
-            View._spDownPic.AnchoredPosition = View._spDownPic.AnchoredPosition with { Y = value };
-        }
-    }
-
     private void StartBars(BarMode mode, float speed)
     {
         _fScreenMoveSpeed = speed > 0 ? 1 / speed : 1;
@@ -62,7 +53,7 @@ public sealed partial class UIGameLeadPanel
             return;
         else
             _nMoveState = BarState.MovingOut;
-        (_fLastFrame, _fStartHeight) = (0, BarHeight);
+        (_fLastFrame, m_vTopPos, m_vDownPos) = (0, View._spTopPic.AnchoredPosition, View._spDownPic.AnchoredPosition);
     }
 
     /// <summary>True while the bars move in, when nothing else of the panel runs.</summary>
@@ -87,12 +78,12 @@ public sealed partial class UIGameLeadPanel
         if (_nMode is BarMode.FadeToBlack or BarMode.Black)
             View._spScreenPic.Color = Color.Black.WithAlpha(_nMode == BarMode.Black ? 1 : progress);
         else if (_nMode != BarMode.Pause)
-            BarHeight = float.Lerp(_fStartHeight, _nMode == BarMode.Close ? ClosedHeight : LetterboxHeight, progress);
+            MoveBars(_nMode == BarMode.Close ? ClosedHeight : LetterboxHeight, progress);
     }
 
     private void MoveOut(float progress)
     {
-        BarHeight = float.Lerp(_fStartHeight, 0, progress);
+        MoveBars(0, progress);
         View._spScreenPic.Color = Color.Black.WithAlpha(1 - progress);
         if (_nMode == BarMode.Close)
             View._splight.Color = Color.White.WithAlpha(1 - progress);
@@ -108,9 +99,17 @@ public sealed partial class UIGameLeadPanel
         OnClickLeadOver();
     }
 
+    /// <summary>Moves both bars from where they began towards reaching <paramref name="height"/> into the screen.</summary>
+    private void MoveBars(float height, float progress)
+    {
+        View._spTopPic.AnchoredPosition = Vector2.Lerp(m_vTopPos, m_vTopPos with { Y = -height }, progress);
+        View._spDownPic.AnchoredPosition = Vector2.Lerp(m_vDownPos, m_vDownPos with { Y = height }, progress);
+    }
+
     private void ResetBars()
     {
-        BarHeight = 0;
+        View._spTopPic.AnchoredPosition = View._spTopPic.AnchoredPosition with { Y = 0 };
+        View._spDownPic.AnchoredPosition = View._spDownPic.AnchoredPosition with { Y = 0 };
         View._spScreenPic.Color = Color.Black.WithAlpha(0);
         View._splight.Color = Color.White.WithAlpha(0);
         ShowEdges(false);

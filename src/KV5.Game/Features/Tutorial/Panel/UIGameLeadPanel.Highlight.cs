@@ -27,13 +27,29 @@ public sealed partial class UIGameLeadPanel
     private static float ScaleOf(Transform control) =>
         control.Parent is { } parent ? control.LocalScale.X * ScaleOf(parent) : 1;
 
+    /// <summary>The dark layer is sized again this long after the view was laid out anew.</summary>
+    private const float MaskResizeDelay = 0.1f;
+
+    /// <summary>Large enough to darken any screen around the hole.</summary>
+    private static readonly Vector2 MaskSize = new(4000);
+
+    private float _fRsetRect;
+
+    private void OnChgMaskRect(float fDeltaTime)
+    {
+        if (_fRsetRect <= 0)
+            return;
+        if ((_fRsetRect -= fDeltaTime) <= 0)
+            View._objMaskSubImg.RectTransform.SizeDelta = MaskSize;
+    }
+
     private void OnCheckLeadObj()
     {
         var names = m_szLeadInfo.Text(SubjectItem).Split(':');
         (_sLeadObjName, _sShowText) = (names[0], "");
         m_szLinelead = names.Length > 1 ? names : [];
         if (IsText(m_szLeadInfo.Text(HighlightTextItem)))
-            OnInitTextData(m_szLeadInfo.Text(HighlightTextItem), append: false);
+            OnInitTextData(m_szLeadInfo.Text(HighlightTextItem));
     }
 
     /// <summary>Takes the target if its owner has registered it; otherwise the step waits for that.</summary>

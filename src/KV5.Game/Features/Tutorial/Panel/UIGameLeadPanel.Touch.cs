@@ -12,7 +12,9 @@ public sealed partial class UIGameLeadPanel
 
     internal void OnPointerUp()
     {
-        if (_strCurShowKind == LeadSteps.AssistHighlight && _pLeadObj.IsAlive)
+        if (_strCurShowKind == LeadSteps.Dialogue)
+            OnDialogueReleased();
+        else if (_strCurShowKind == LeadSteps.AssistHighlight && _pLeadObj.IsAlive)
             OnClickLeadOver();
     }
 

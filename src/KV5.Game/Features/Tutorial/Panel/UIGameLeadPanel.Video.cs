@@ -4,7 +4,9 @@ public sealed partial class UIGameLeadPanel
 {
     private const string FirstVideo = "GameCG";
 
+    /// <summary>The video now playing, and the template it was made from.</summary>
     private SceneObject? m_pCG;
+    private SceneObject? m_pGameCG;
     private float _fVideoTick;
     private int _nPlayCGTimes;
 
@@ -18,7 +20,8 @@ public sealed partial class UIGameLeadPanel
         AudioSystem.Get()?.StopBackgroundMusic();
         View._spMask.Owner.Active = true;
         var path = $"UI/Templates/{name}{(_bIsPortrait ? "V" : "")}";
-        m_pCG = BuiltInResources.Load<SceneObject>(path)?.Copy(View.Transform);
+        m_pGameCG = BuiltInResources.Load<SceneObject>(path);
+        m_pCG = m_pGameCG?.Copy(View.Transform);
         if (m_pCG is null)
         {
             Log.Warning("The video {Path:l} is missing", path);
@@ -57,7 +60,7 @@ public sealed partial class UIGameLeadPanel
     {
         _fVideoTick = 0;
         m_pCG.OrNull()?.DestroyNow();
-        m_pCG = null;
+        (m_pCG, m_pGameCG) = (null, null);
     }
 
     private void EnterGame()

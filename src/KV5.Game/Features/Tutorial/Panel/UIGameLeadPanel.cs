@@ -39,12 +39,20 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
         base.OnAssetLoaded(view);
         View.m_pControll = this;
         view.SurviveSceneLoads();
+        _fRsetRect = MaskResizeDelay;
         OnCloseAllLead();
         UIEventMessenger.Broadcast(LoadedEvent);
     }
 
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        _fRsetRect = MaskResizeDelay;
+    }
+
     protected override void Tick(float fDeltaTime)
     {
+        OnChgMaskRect(fDeltaTime);
         TickFindStage(fDeltaTime);
         if (TickBars(fDeltaTime))
             return;

@@ -12,9 +12,16 @@ public sealed partial class ImageText : Label
     [Optional]
     public Transform? m_spriteGroupTrs;
 
-    /// <summary>The first of them belong to the placeholders, in order; the rest are spare.</summary>
+    /// <summary>The pictures of the present text, in the order of their tags.</summary>
     private readonly List<Image> m_images = [];
-    private readonly List<int> _placeholders = [];
+
+    /// <summary>For each picture, the character of the label that holds its place.</summary>
+    private readonly List<int> m_ImagesVertexIndex = [];
+
+    private readonly Stack<Image> m_imagePool = [];
+
+    /// <summary>The side of a picture: the width of the placeholder.</summary>
+    private Vector2 m_sizeSprite;
 
     /// <summary>Reads with the tags already replaced.</summary>
     [AllowNull]
@@ -23,49 +30,78 @@ public sealed partial class ImageText : Label
         get => base.Text;
         set
         {
-            _placeholders.Clear();
+            if (string.IsNullOrEmpty(value))
+            {
+                if (base.Text.Length == 0)
+                    return;
+                ReleaseImages();
+                base.Text = "";
+                InvalidateMesh();
+                return;
+            }
+            if (value == base.Text)
+                return;
+            ReleaseImages();
             var removed = 0;
             base.Text = m_spriteGroupTrs is null
                 ? value
                 : s_Regex.Replace(
-                    value ?? "",
+                    value,
                     tag =>
                     {
                         if (m_spriteGroupTrs.Find(tag.Groups[1].Value)?.Get<Image>() is { } picture)
-                            AddImage(picture, tag.Index - removed);
+                        {
+                            m_ImagesVertexIndex.Add(tag.Index - removed);
+                            m_images.Add(TakeImage(picture));
+                        }
                         removed += tag.Length - s_strReplace.Length;
                         return s_strReplace;
                     }
                 );
-            foreach (var spare in m_images.Skip(_placeholders.Count))
-                spare.Owner.Active = false;
             InvalidateMesh();
         }
     }
 
     public override float PreferredHeight =>
-        Math.Max(base.PreferredHeight, _placeholders.Count > 0 ? m_images[0].RectTransform.Size.Y : 0);
+        Math.Max(base.PreferredHeight, m_images.Count > 0 ? m_images[0].RectTransform.Size.Y : 0);
 
     [GeneratedRegex(@"\[s:(\w+?)\]")]
     private static partial Regex s_Regex { get; }
 
-    protected override bool ShowsCharacter(int index) => !_placeholders.Contains(index);
+    protected override void OnCreate() => m_sizeSprite = new Vector2(GetPreferredSize(s_strReplace).X);
+
+    protected override bool ShowsCharacter(int index) => !m_ImagesVertexIndex.Contains(index);
 
     protected override void OnLateUpdate()
     {
-        for (var i = 0; i < _placeholders.Count; i++)
-            m_images[i].Transform.LocalPosition = new Vector3(GetCharacterBounds(_placeholders[i]).Center, 0);
+        for (var i = 0; i < m_images.Count; i++)
+            m_images[i].Transform.LocalPosition = new Vector3(GetCharacterBounds(m_ImagesVertexIndex[i]).Center, 0);
     }
 
-    private void AddImage(Image picture, int index)
+    private void ReleaseImages()
     {
-        if (m_images.Count == _placeholders.Count)
-            m_images.Add(RectTransform.Create("", Transform).Owner.Add<Image>());
-        var image = m_images[_placeholders.Count];
-        (image.Name, image.Sprite, image.Hittable) = (picture.Name, picture.Sprite, false);
-        image.RectTransform.SizeDelta = new Vector2(GetPreferredSize(s_strReplace).X);
-        image.Owner.Layer = Owner.Layer;
+        foreach (var image in m_images)
+        {
+            image.Owner.Active = false;
+            m_imagePool.Push(image);
+        }
+        m_images.Clear();
+        m_ImagesVertexIndex.Clear();
+    }
+
+    private Image TakeImage(Image picture)
+    {
+        if (!m_imagePool.TryPop(out var image))
+        {
+            if (m_sizeSprite == Vector2.Zero)
+                OnCreate();
+            image = RectTransform.Create("", Transform).Owner.Add<Image>();
+            image.RectTransform.SizeDelta = m_sizeSprite;
+            image.Hittable = false;
+            image.Owner.Layer = Owner.Layer;
+        }
+        (image.Name, image.Sprite) = (picture.Name, picture.Sprite);
         image.Owner.Active = true;
-        _placeholders.Add(index);
+        return image;
     }
 }

@@ -5,24 +5,33 @@ public sealed class UIItemRingProcessBar : UIBehaviour
 {
     private const string ClosingState = "Diffuse";
 
+    private Image? _imgRingProcessBar;
+    private Canvas? _canvas;
+    private RectTransform? _rectCanvas;
+    private Animator? _animator;
     private Action? _onAnimEndCallback;
 
+    /// <summary>Finds its parts and takes the colour.</summary>
     public void Init(Color color)
     {
+        _imgRingProcessBar = Get<Image>();
+        _animator = Get<Animator>();
         Transform.LocalScale = Vector3.One;
-        Get<Animator>()?.UseRealTime = true;
+        _canvas = Canvas;
+        _rectCanvas = _canvas?.RectTransform;
+        _animator?.UseRealTime = true;
         SetColor(color);
     }
 
-    public void SetColor(Color color) => Get<Image>()?.Color = color;
+    public void SetColor(Color color) => _imgRingProcessBar?.Color = color;
 
-    public void SetFillAmount(float amount) => Get<Image>()?.FillAmount = amount;
+    public void SetFillAmount(float amount) => _imgRingProcessBar?.FillAmount = amount;
 
     public void SetPosition(Vector3 screenPosition)
     {
         if (
-            Canvas is { } canvas
-            && canvas.RectTransform.TryScreenToWorld(screenPosition.AsVector2(), canvas.EventCamera, out var point)
+            _rectCanvas is { IsDestroyed: false } rect
+            && rect.TryScreenToWorld(screenPosition.AsVector2(), _canvas?.EventCamera, out var point)
         )
             Transform.Position = point;
     }
@@ -30,7 +39,7 @@ public sealed class UIItemRingProcessBar : UIBehaviour
     public void PlayAnim(Action? callback)
     {
         _onAnimEndCallback = callback;
-        Get<Animator>()?.Play(ClosingState);
+        _animator?.Play(ClosingState);
     }
 
     /// <summary>Destroys the whole node.</summary>
@@ -38,10 +47,7 @@ public sealed class UIItemRingProcessBar : UIBehaviour
 
     protected override void OnUpdate()
     {
-        if (
-            _onAnimEndCallback is not { } callback
-            || Get<Animator>()?.Current is not { Name: ClosingState, NormalizedTime: >= 1 }
-        )
+        if (_onAnimEndCallback is not { } callback || _animator?.Current is not { Name: ClosingState, NormalizedTime: >= 1 })
             return;
         _onAnimEndCallback = null;
         callback();
