@@ -42,7 +42,8 @@ public sealed class UIIAPIndicatorCtrl : UIPanelBase<UIIndicatorView>
         (_s_startPay, _actIapResult) = (true, callback);
         (_nShopID, _nGoodsID, _nPayStep) = (shopid, goodsid, IAPSTEP.IAP_START);
         PlayerDataManager.GetInstance().AddShopBuyHistory(shopid, goodsid);
-        UIQuickHelper.ShowPanel(UIModuleEx.UIIAPIndicator);
+        if (_view is null)
+            UIQuickHelper.ShowPanel(UIModuleEx.UIIAPIndicator);
         return true;
     }
 
@@ -85,6 +86,7 @@ public sealed class UIIAPIndicatorCtrl : UIPanelBase<UIIndicatorView>
         base.OnAssetLoaded(view);
         view.SurviveSceneLoads();
         _view = View;
+        View._txt_msg.enabled = true;
         View.OnSetImmShow();
         ShowProgress();
     }
@@ -95,9 +97,19 @@ public sealed class UIIAPIndicatorCtrl : UIPanelBase<UIIndicatorView>
         base.OnDestroy();
     }
 
+    /// <summary>Later steps leave the message as it is.</summary>
     private static void ShowProgress()
     {
-        if (_nPayStep is >= IAPSTEP.IAP_START and <= IAPSTEP.IAP_ODERDONE)
-            _view?._txt_msg.text = _nPayStep == IAPSTEP.IAP_ODERDONE ? "Shop_tips_02" : "Shop_tips_01";
+        if (
+            _nPayStep switch
+            {
+                IAPSTEP.IAP_NONE => "",
+                IAPSTEP.IAP_START or IAPSTEP.IAP_ODER => "Shop_tips_01",
+                IAPSTEP.IAP_ODERDONE => "Shop_tips_02",
+                _ => null,
+            }
+            is { } message
+        )
+            _view?._txt_msg.text = message;
     }
 }

@@ -26,7 +26,11 @@ public sealed class UIIndicatorCtrl()
     public static void ShowIndicator()
     {
         if (_s_indicator_call_count == 0)
+        {
+            // A panel on its way out is no longer the one that counts.
+            _s_inited = false;
             UIQuickHelper.ShowPanel(UIModuleEx.UIIndicator);
+        }
         _fTimeOutTick = 0;
         _s_indicator_call_count++;
     }

@@ -36,7 +36,7 @@ public sealed partial class UIItemMaterialCtrl
 
         _pHeroIcon?.Destroy();
         _pFrame?.Destroy();
-        (_equip, _pHeroInfo, _pHeroIcon, _pFrame) = (null, null, null, null);
+        (_isEquip, _isHero, _pHeroInfo, _pHeroIcon, _pFrame) = (false, false, null, null, null);
         View._uiMaterialHandler._uiItemMaterialCtrl = this;
         View.Clear();
         View.ShowBackground(Data._nShowKind != SHOWKIND_NOBK);
@@ -51,6 +51,8 @@ public sealed partial class UIItemMaterialCtrl
             equip.SetAttrList([
                 .. config.MainAttrList.Concat(config.SubAttrList).Select(attribute => (ushort)attribute.ItemTypeID),
             ]);
+            // Kept, so that a refill and the preview find the piece.
+            Data._CEquipInfo = equip;
             ShowEquip(equip);
         }
 
@@ -79,7 +81,6 @@ public sealed partial class UIItemMaterialCtrl
         if (Config.GetEquipConfig(equip.GetEquipTypeID()) is not { } config)
             return;
 
-        _equip = equip;
         View.Tint(UIUtils.GetItemColor(config.Rank));
         View._qualityPanel.Active =
             Data._nShowKind != SHOWKIND_NOBK && UIUtils.GetHeroColorByQuality(config.Rank).IsPlus;
@@ -101,6 +102,7 @@ public sealed partial class UIItemMaterialCtrl
             View.CountLine.Active = false;
             View.ShowStars(Math.Max(0, equip.GetLevel() - 1), Data._fSize * StarShare);
         }
+        _isEquip = true;
     }
 
     private void ShowGood(SHOP_GOODS_CONFIG_DATA good)
@@ -124,6 +126,8 @@ public sealed partial class UIItemMaterialCtrl
         var isPlus = UIUtils.GetHeroColorByQuality(item.Quality).IsPlus;
         if (item.IsHeroCard)
         {
+            View._imgMaterialIcon.Enabled = false;
+            View._imgChip.Transform.LocalScale = Vector3.One;
             View._imgChip.Color = View._imgLeaf01.Color = View._imgLeaf02.Color = color;
             View._imgLeaf01.Owner.Active = View._imgLeaf02.Owner.Active = isPlus;
         }
@@ -191,11 +195,10 @@ public sealed partial class UIItemMaterialCtrl
 
     private void ShowHero(ITEM_TEMPLATE_DATA card)
     {
+        (_isHero, _heroID, _heroRank) = (true, card.UsageParam1, card.UsageParam2);
         _pHeroInfo = new CHeroInfo();
-        _pHeroInfo.SetHeroTypeID(card.UsageParam1);
-        _pHeroInfo.SetRank(
-            (byte)(card.UsageParam2 != 0 ? card.UsageParam2 : (uint)UIUtils.GetHeroQuality($"{card.UsageParam1}"))
-        );
+        _pHeroInfo.SetHeroTypeID(_heroID);
+        _pHeroInfo.SetRank((byte)(_heroRank != 0 ? _heroRank : (uint)UIUtils.GetHeroQuality($"{_heroID}")));
         _pHeroInfo.SetLevel(1);
         _pHeroIcon = new UICommonHeroCtrl(
             _pHeroInfo,

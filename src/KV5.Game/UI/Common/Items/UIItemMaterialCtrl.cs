@@ -23,7 +23,10 @@ public sealed partial class UIItemMaterialCtrl(
 
     private bool _is_inited;
     private bool _isGray;
-    private CEquipInfo? _equip;
+    private bool _isEquip;
+    private bool _isHero;
+    private uint _heroID;
+    private uint _heroRank;
     private CHeroInfo? _pHeroInfo;
     private UICommonHeroCtrl? _pHeroIcon;
     private SceneObject? _pFrame;
@@ -31,7 +34,7 @@ public sealed partial class UIItemMaterialCtrl(
 
     public ConstructData Data { get; private set; } = constructData;
 
-    private bool ShowsItemTip => _showTips && _equip is null && _pHeroInfo is null;
+    private bool ShowsItemTip => _showTips && !_isEquip && !_isHero;
 
     /// <summary>Loads an icon with "x" and its count for each item, in order.</summary>
     /// <returns>How many there are.</returns>
@@ -94,16 +97,16 @@ public sealed partial class UIItemMaterialCtrl(
     {
         if (!_showTips)
             return;
-        if (_equip is not null)
+        if (_isEquip && Data._CEquipInfo is { } equip)
         {
             UIQuickHelper.ShowPanel(
                 UIModuleEx.EquipmentInfo,
-                new object[] { new UIEquipInfo(_equip, null), PreviewShowType },
+                new object[] { new UIEquipInfo(equip, null), PreviewShowType },
                 UIModuleExShowMode.Fall,
                 UIModuelLayerName.Messagebox
             );
         }
-        else if (_pHeroInfo is not null)
+        else if (_isHero && _pHeroInfo is not null)
         {
             // TODO(hero): pass new UIHeroPubShowData(_pHeroInfo, false, false, true).
             UIQuickHelper.ShowPanel(
@@ -127,6 +130,13 @@ public sealed partial class UIItemMaterialCtrl(
             view.Name = name;
         if (index > 0)
             view.Transform.SiblingIndex = index;
+    }
+
+    protected override void OnDestroy()
+    {
+        _pFrame?.Destroy();
+        (_pFrame, _pHeroInfo) = (null, null);
+        base.OnDestroy();
     }
 
     /// <summary>Gives the clicks to the owner's callback, if it has one, instead of to the tip and the previews.</summary>

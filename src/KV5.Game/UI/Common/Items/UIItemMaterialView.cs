@@ -33,6 +33,7 @@ public sealed class UIItemMaterialView : UIViewBaseEx
     public void Clear()
     {
         _itemPanel.Active = _imgMaterialIcon.Owner.Active = _qualityIcon.Owner.Active = CountLine.Active = true;
+        _imgMaterialIcon.Enabled = true;
         _imgHeroCardBk.Owner.Active = _imgMaterialHero.Owner.Active = _imgChip.Owner.Active = false;
         _imgLeaf01.Owner.Active = _imgLeaf02.Owner.Active = _qualityPanel.Active = root_star.Owner.Active = false;
         _txtMaterialCount.text = "";
