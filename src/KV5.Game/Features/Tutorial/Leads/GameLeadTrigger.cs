@@ -53,14 +53,25 @@ public sealed partial class GameLeadTrigger : BaseEventTrigger
 
     public uint _nCloseItem { get; private set; }
 
+    /// <summary>The record's rows, as they came.</summary>
+    private LeadRows _szCondition = [];
+    private LeadRows _szContent = [];
+
     public void SetLeadParam(int leadNo, LeadRows conditions, LeadRows steps, uint group, string name)
     {
         _bAllOver = false;
         _pCurEventInfo = null;
         (LeadNo, LeadGroup, LeadName) = (leadNo, group, name);
-        foreach (var row in conditions)
+        (_szCondition, _szContent) = (conditions, steps);
+        OnGetEventTabData();
+    }
+
+    /// <summary>Builds the conditions and the steps, in the order of their numbers, from the record's rows.</summary>
+    private void OnGetEventTabData()
+    {
+        foreach (var row in _szCondition)
             OnExplainCon([.. row.Data]);
-        foreach (var row in steps)
+        foreach (var row in _szContent)
             OnExplainSub([.. row.Data]);
         _ineventlist.Sort((a, b) => a._fTime.CompareTo(b._fTime));
     }

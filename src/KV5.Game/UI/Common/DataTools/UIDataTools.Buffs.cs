@@ -32,7 +32,8 @@ public static partial class UIDataTools
             case BUFF_EFFECT_TYPE_HERO_ATTR_CHANGE:
                 return Describe(BuffAmount.Either(p2, p3), Attribute());
             case BUFF_EFFECT_TYPE_SOLDIER_UNLOCK:
-                var unlock = GetLocalizedFormat($"Effect_{type}_2", SoldierName(p1));
+                // The unlocked soldier is always named: there is no "every class" here.
+                var unlock = GetLocalizedFormat($"Effect_{type}_2", SoldierName(p1, orAll: false));
                 return (unlock, unlock, 0, 0);
             case BUFF_EFFECT_TYPE_SOLDIER_ATTR_CHANGE_BY_CLASS:
                 var attribute = is_all_attr_eff ? GetLocalizedString("Hero_Indiv_Attribute_13") : Attribute();
@@ -76,8 +77,8 @@ public static partial class UIDataTools
     private static string Subject(byte effectType, float id) =>
         GetLocalizedString($"Effect_decipher_{effectType}_{Number(id)}");
 
-    private static string SoldierName(float id) =>
-        id < 1
+    private static string SoldierName(float id, bool orAll = true) =>
+        orAll && id < 1
             ? GetLocalizedString("TechTree_Special_UI_001")
             : GetLocalizedString(ConfigDataUtils.GetSoldierAttributeConfigItem((uint)id)?.SoilderNameGlobal);
 
