@@ -81,8 +81,7 @@ public sealed partial class UIAniCtrl
             Write(step._nSelParam, value with { Z = 0 });
     }
 
-    private static Color Tint(Color color, Vector3 value) =>
-        Color.FromVector(new Vector4(value / ColorRange, color.A));
+    private static Color Tint(Color color, Vector3 value) => Color.FromVector(new Vector4(value / ColorRange, color.A));
 
     /// <summary>Whether a step of this mode drives three components rather than x and y.</summary>
     private static bool IsTrans(ANICTRL_MODE mode) => mode is not (ANICTRL_MODE.Mode_2DPOS or ANICTRL_MODE.Mode_SIZE);

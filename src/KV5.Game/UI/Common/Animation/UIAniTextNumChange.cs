@@ -14,7 +14,8 @@ public sealed class UIAniTextNumChange : Behaviour
     private bool _is_int = true;
 
     public static void StartNumAni(UIAniTextNumChangeData data) =>
-        data._label.Owner.GetOrAdd<UIAniTextNumChange>()
+        data
+            ._label.Owner.GetOrAdd<UIAniTextNumChange>()
             .StartAni(data._start_val, data._end_val, data._time, data._label, data._is_int, data._call_back);
 
     public void StartAni(

@@ -47,7 +47,10 @@ public sealed class UIItemRingProcessBar : UIBehaviour
 
     protected override void OnUpdate()
     {
-        if (_onAnimEndCallback is not { } callback || _animator?.Current is not { Name: ClosingState, NormalizedTime: >= 1 })
+        if (
+            _onAnimEndCallback is not { } callback
+            || _animator?.Current is not { Name: ClosingState, NormalizedTime: >= 1 }
+        )
             return;
         _onAnimEndCallback = null;
         callback();

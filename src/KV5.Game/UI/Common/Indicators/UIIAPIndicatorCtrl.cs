@@ -107,8 +107,8 @@ public sealed class UIIAPIndicatorCtrl : UIPanelBase<UIIndicatorView>
                 IAPSTEP.IAP_START or IAPSTEP.IAP_ODER => "Shop_tips_01",
                 IAPSTEP.IAP_ODERDONE => "Shop_tips_02",
                 _ => null,
-            }
-            is { } message
+            } is
+            { } message
         )
             _view?._txt_msg.text = message;
     }

@@ -45,7 +45,9 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
             }
             if (msg._bShowMode.HasFlag(UIMessageResItemShow.ShowMode.MODE_3D))
             {
-                if (OnGetFlyBox(m_szLeftFlyBox, m_szFlyBox, "ResourceGetBig", node => new FlyBox3D(node)) is not { } box)
+                if (
+                    OnGetFlyBox(m_szLeftFlyBox, m_szFlyBox, "ResourceGetBig", node => new FlyBox3D(node)) is not { } box
+                )
                     continue;
                 Launch(box, itemId, count);
                 if (
