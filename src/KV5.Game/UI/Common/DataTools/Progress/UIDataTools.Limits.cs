@@ -6,12 +6,37 @@ namespace VK5UI;
 public static partial class UIDataTools
 {
     /// <summary>Whether every condition is met. No list at all is not.</summary>
-    // TODO(guild): the form with root_content, item_list, call_back and parent, which also loads a
-    // UIBuildUpLimitItemCtrl for each of GetUnmetLimits.
     public static bool CheckCouldUpLimitConf(
         List<BUILDING_UPGRADE_LIMIT_CONFIG>? UpLimitList,
         bool is_guild_tech = false
     ) => UpLimitList is not null && GetUnmetLimits(UpLimitList, is_guild_tech) is [];
+
+    /// <summary>Whether every condition is met; with an area, also loads a row there for each one that is not.</summary>
+    /// <param name="item_list">Gets the rows, in the order of the conditions; the caller destroys them.</param>
+    /// <param name="call_back">What a touch on a row does.</param>
+    public static bool CheckCouldUpLimitConf(
+        List<BUILDING_UPGRADE_LIMIT_CONFIG>? UpLimitList,
+        Transform? root_content,
+        List<UIControllerBaseEx> item_list,
+        Action<BUILDING_UPGRADE_LIMIT_CONFIG>? call_back,
+        bool is_guild_tech = false,
+        UIControllerBaseEx? parent = null
+    )
+    {
+        if (UpLimitList is null)
+            return false;
+        var unmet = GetUnmetLimits(UpLimitList, is_guild_tech);
+        if (root_content is not null)
+        {
+            foreach (var limit in unmet)
+            {
+                var row = new UIBuildUpLimitItemCtrl(limit, call_back, is_guild_tech, parent);
+                item_list.Add(row);
+                row.Load(root_content);
+            }
+        }
+        return unmet is [];
+    }
 
     /// <param name="isGuildTech">Whether the technologies named are the guild's.</param>
     public static List<BUILDING_UPGRADE_LIMIT_CONFIG> GetUnmetLimits(
