@@ -36,6 +36,34 @@ public class WidgetTests : EngineTest
     }
 
     [Fact]
+    public void AFadeReachesEveryGraphicOfItsNodeAndARollEndsOnItsGoalOnce()
+    {
+        var node = RectTransform.Create("Badge");
+        var image = node.Owner.Add<Image>();
+        node.Owner.Add<Label>();
+        var label = node.Owner.Add<LocalizedText>();
+        var tween = node.Owner.Add<UIAniCtrl>();
+        tween.OnReSetParam(
+            ANICTRL_MODE.Mode_ALPHA,
+            ANICTRL_CURVE.Linear_easeNone,
+            new Vector3(5, 5, -1),
+            Vector3.Zero,
+            0,
+            1
+        );
+        tween.OnPlay();
+        var rolls = 0;
+        UIAniTextNumChange.StartNumAni(new(0, 10, 1, label, _call_back: _ => rolls++));
+
+        Step(3, 0.25f);
+        Assert.Equal((0.5f, 0.5f), (image.Color.A, label.color.A));
+        Assert.Equal("7", label.text);
+        Step(4, 0.25f);
+        Assert.Equal((1f, 1f), (image.Color.A, label.color.A));
+        Assert.Equal(("10", 1), (label.text, rolls));
+    }
+
+    [Fact]
     public void EveryCurveLeadsFromItsStartToItsEnd()
     {
         foreach (var name in Enum.GetNames<ANICTRL_CURVE>())
