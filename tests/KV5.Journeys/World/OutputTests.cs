@@ -71,6 +71,27 @@ public sealed class OutputTests
         });
 
     [Fact]
+    public Task TheGainHintShowsTheRatesBeforeAndAfterForAMoment() =>
+        Journey.Run(player =>
+        {
+            EnterWithStagesWon(player);
+            var hint = new UIOfflineRewardChgCtrlCtrl(null);
+            hint.Load(player.WaitFor(Widget.Field("ObjPanelBg")).Transform);
+            player.WaitUntil(() => hint.HasView, what: "the hint's template");
+            Assert.False(hint._pViewObject!.Active);
+
+            hint._pViewObject.Active = true;
+            hint.Show(9, 7, 5);
+            player.WaitFor("+9/m");
+            Assert.Equal("+4/m", player.Read("_txtGoldPrev"));
+            player.Wait(2);
+            player.PictureBothWays("GainHint");
+            player.WaitSeconds(4.2f);
+            Assert.False(hint._pViewObject.Active);
+            Assert.Equal("+9/m", hint._pViewObject.Get<UIOfflineRewardChgCtrlView>()!._txtGoldPrev.text);
+        });
+
+    [Fact]
     public Task QuickPicksAreFreeThenPaidThenGone() =>
         Journey.Run(player =>
         {

@@ -180,14 +180,33 @@ public sealed partial class UIMainPanel
 
     private void InitOfflineHint()
     {
-        // TODO(idle): a UIOfflineRewardChgCtrlCtrl without owner under ObjPanelBg, shown by ShowOfflineRewardChg.
+        _pOfflineHint = new UIOfflineRewardChgCtrlCtrl(null);
+        _pOfflineHint.Load(View.ObjPanelBg.Transform);
     }
 
-    private static void ShowOfflineRewardChg()
+    /// <summary>After a won stage of a city, the idle output's new rates show for a moment.</summary>
+    private void ShowOfflineRewardChg()
     {
-        // TODO(idle): after a won main-line city stage, show the per-minute gold, experience and player experience of
-        // UIOfflineReward.GetOfflineRewardInfo() for 1.5 s.
-        _ = OfflineHintSeconds;
+        var info = GameInfo.Get();
+        var stageId = info.CurStageID;
+        var config = ConfigDataManager.GetInstance();
+        // TODO(town): no hint while the town's touch controller exists.
+        if (
+            _pOfflineHint?._pViewObject is not { } hint
+            || TeamManager.Get() is not null
+            || stageId == 0
+            || Data.GetPlayerInfo()?.OnGetBattleStageRecord(stageId) is not > 0
+            || info.DefenceInfo
+            || info._bIsPvP
+            || info.BattleResult != BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN
+            || config.GetBattleStageConfigByID(stageId)?.Type != (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY
+            || config.GetSpecificCityConfig(stageId) is null
+        )
+            return;
+        hint.Active = true;
+        var (gold, exp, playerExp) = UIOfflineReward.GetOfflineRewardInfo();
+        _pOfflineHint.Show(gold, exp, playerExp);
+        UISchedule.Queue(OfflineHintSeconds, () => hint.Active = false);
     }
 
     /// <summary>The chest fills with the hours since the idle output was last collected.</summary>

@@ -20,6 +20,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
     private UITopResController? _pTopRes;
     private Transform? _extraShopBtnRoot;
     private bool _bShowOfflingReward = true;
+    private UIOfflineRewardChgCtrlCtrl? _pOfflineHint;
     private int _nAfkState;
     private bool _bStartChgMap = true;
     private bool _bStartWorldCamAni;
