@@ -1,3 +1,4 @@
+using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 
 namespace KV5.Journeys.Guild;
@@ -44,7 +45,7 @@ public sealed class UpgradeRequirementTests
             var techRow = rows[1]._pViewObject!.Get<UIBuildUpLimitItemView>()!;
             Assert.True(techRow._objTechBg.ActiveInHierarchy);
             Assert.False(techRow._imgBuilding.Owner.ActiveInHierarchy);
-            player.Picture("Requirements");
+            player.PictureBothWays("Requirements");
 
             player.Tap(rows[0]._pViewObject!.RectTransform.ScreenRect.Center);
             player.Wait(2);
