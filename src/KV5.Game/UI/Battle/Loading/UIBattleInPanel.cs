@@ -23,6 +23,12 @@ public sealed class UIBattleInPanel()
     private UIBattleIn? _uiBattleInView;
     private float _fWaitTime;
 
+    /// <summary>
+    /// When, in real time, the loading screen goes. The battle's clock stands still while an opening dialogue holds the
+    /// battle, and the screen must not hide that dialogue.
+    /// </summary>
+    private float? _stopAt;
+
     public bool isPlay { get; private set; }
 
     /// <summary>The title's key: the page of an advanced arena fight, the stage's name, or none.</summary>
@@ -63,6 +69,11 @@ public sealed class UIBattleInPanel()
     {
         if (_fWaitTime > 0 && (_fWaitTime -= fDeltaTime) <= 0)
             _uiBattleInView?.GetAnimation()?.Play("A_FullStridedao");
+        if (_stopAt is { } at && Clock.RealTime >= at)
+        {
+            _stopAt = null;
+            AppGameStarter.CreateInstance().StopLoading();
+        }
         base.Tick(fDeltaTime);
     }
 
@@ -82,7 +93,7 @@ public sealed class UIBattleInPanel()
     public void PlayMaskHide()
     {
         PlayAnim();
-        UISchedule.Queue(StopDelay, () => AppGameStarter.CreateInstance().StopLoading());
+        _stopAt ??= Clock.RealTime + StopDelay;
     }
 
     /// <summary>Starts the vanishing animations, once.</summary>

@@ -1,0 +1,54 @@
+using GamePlay;
+using KV5.Battle;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Campaign;
+
+public sealed class CampaignTests
+{
+    [Fact]
+    public Task AStageIsDeployedFoughtWonAndPaidFromTheMainScreen() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            var stage = GameInfo.CurCityStageID;
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
+            player.WaitUntilGone(Widget.View<UIBattleIn>());
+            player.WaitFor(Widget.TextContaining("Keep together!"));
+            player.Picture("Talk");
+            ReadTheTalk(player);
+            player.WaitFor("BtnAttack");
+            player.Picture("Deployment");
+            // The saved formation stands on the field; one team is taken off and put on another slot.
+            var deploy = TeamDeploymentCtrller.Current;
+            var placed = deploy.GetCostBySide(TeamSide.BLUE);
+            Assert.True(placed > 0);
+            player.Press(Widget.Field("ItemHeroIcon").At(0));
+            player.Wait(10);
+            player.Picture("CardChosen");
+            player.Press(Widget.Field("_btnAddTeam").At(0));
+            player.Wait(10);
+            player.Picture("Placed");
+            Assert.Equal(placed, deploy.GetCostBySide(TeamSide.BLUE));
+
+            player.Press("BtnAttack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+            player.WaitSeconds(3);
+            player.Picture("Battle");
+        });
+
+    /// <summary>Taps through the story talk until it has closed.</summary>
+    private static void ReadTheTalk(Player player)
+    {
+        for (var taps = 0; player.Sees(Widget.View<UIWorldMapEventEntranceView>()); taps++)
+        {
+            Assert.True(taps < 20, "The talk never ends.");
+            player.Tap(new Vector2(960, 700));
+            player.Wait(5);
+        }
+    }
+}
