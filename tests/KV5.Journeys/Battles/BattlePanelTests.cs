@@ -24,6 +24,7 @@ public sealed class BattlePanelTests
             AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
             player.WaitForPanel(nameof(UIBattleInPanel));
             player.WaitForPanel(nameof(UIBattlePanel));
+            Assert.NotNull(ManualSpellManager.Get());
             player.WaitUntil(() => BattleDriver.Engine._bLevelEventFirstOver && AppGameStarter.Get() is null);
             driver.Deploy(Army.Mixed(6, 10), Army.Mixed(6, 10), Seed);
 
