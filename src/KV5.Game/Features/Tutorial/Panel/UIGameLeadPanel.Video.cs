@@ -33,7 +33,9 @@ public sealed partial class UIGameLeadPanel
         }
 
         _nPlayCGTimes++;
-        _fVideoTick = m_pCG.Get<LeadVideo>()?.Length ?? 0;
+        var video = m_pCG.Get<VideoPlayer>();
+        video?.Play();
+        _fVideoTick = video?.Length ?? 0;
         if (!IsVideoPlaying)
             OnPlayCGOver();
     }
