@@ -19,6 +19,9 @@ public sealed class UINoticeBoardPanel()
     /// <summary>Empty while the board may open by itself; else the server time at which it was switched off.</summary>
     public const string NoticeOffKey = "SHOW_SYSTEM_NOTICE";
     public const string TitleClickEvent = "UINoticeBoardTitleCtrl::OnClickItem";
+    private const string HideMaskEvent = "HideMask";
+    private const string CloseSound = "event:/UI/UI_InfoClose_NoticeBoard";
+    private static readonly Vector3 SlideAway = new(0, 1250, 0);
     private const float KnobOff = -30;
     private const float KnobOn = 30;
     private static readonly Vector2 PortraitCell = new(920, 150);
@@ -95,6 +98,27 @@ public sealed class UINoticeBoardPanel()
     private void MoveKnob() => View._pTogImg.LocalPosition = new Vector3(_bNoShow ? KnobOff : KnobOn, 0, 0);
 
     public void ClosePanel() => UIQuickHelper.ClosePanel(UIModuleEx.NoticeBoard);
+
+    /// <summary>Slides the board up and away, then closes it. A board without that animation stays.</summary>
+    public void OnClickClose()
+    {
+        Log.Information("OnClickClose");
+        if (View.Owner.Get<UIAniCtrl>() is not { } slide)
+            return;
+        slide.ClearAllAni();
+        slide.OnReSetParam(
+            UIAniCtrl.ANICTRL_MODE.Mode_2DPOS,
+            UIAniCtrl.ANICTRL_CURVE.Back_easeInOut,
+            Vector3.Zero,
+            SlideAway,
+            0,
+            1,
+            ClosePanel
+        );
+        slide.OnPlay();
+        EventListener.Get()?.Triger(HideMaskEvent);
+        UISounds.Play(CloseSound);
+    }
 
     private void OnViewNoticeDataLoad(object? data)
     {
