@@ -15,11 +15,12 @@ public sealed class CampaignTests
             player.WaitFor(Widget.View<UIMainView>());
             player.WaitUntilGone(Widget.View<UILoginPanelView>());
             var stage = GameInfo.CurCityStageID;
+            var gold = Gold();
             player.Press(Widget.Field("_btn_battle").In<UIMainView>());
             player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
             player.WaitUntilGone(Widget.View<UIBattleIn>());
             player.WaitFor(Widget.TextContaining("Keep together!"));
-            player.Picture("Talk");
+            player.PictureBothWays("Talk");
             ReadTheTalk(player);
             player.WaitFor("BtnAttack");
             player.Picture("Deployment");
@@ -39,7 +40,35 @@ public sealed class CampaignTests
             player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
             player.WaitSeconds(3);
             player.Picture("Battle");
+
+            var normal = GamePlayEngine.Current.GetTimeScale();
+            // A new commander has not yet earned the double speed: the button only says how to.
+            player.Press("tglSpeedUp");
+            Assert.Equal(normal, GamePlayEngine.Current.GetTimeScale());
+            // Nor the battle settings, where the battle pauses.
+            player.Press("BtnSetting");
+            player.Wait(10);
+            Assert.False(player.Sees("TglMusic"));
+            Assert.False(GamePlayEngine.Current.IsPause());
+
+            player.WaitFor("Victory", frames: 30 * 240);
+            player.WaitSeconds(3);
+            player.Picture("Victory");
+            player.Press("Statistics");
+            player.WaitForPanel(nameof(UIBattleLogController));
+            player.WaitSeconds(1);
+            player.Picture("Statistics");
+            player.Press("_btn_close");
+            player.WaitUntilGone(Widget.View<UIBattleLog>());
+
+            player.Press("Continue");
+            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            Assert.NotEqual(stage, GameInfo.CurCityStageID);
+            Assert.True(Gold() > gold, "The victory's gold has not reached the player.");
+            player.Picture("BackOnTheMap");
         });
+
+    private static uint Gold() => PlayerDataManager.GetInstance().GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
 
     /// <summary>Taps through the story talk until it has closed.</summary>
     private static void ReadTheTalk(Player player)

@@ -175,14 +175,18 @@ public sealed partial class NewBattleResultCtrl()
     /// <summary>Leaves the result screens for the main scene, behind the loading screen of that type.</summary>
     public void OnReturnGame(int type)
     {
-        var starter = AppGameStarter.Get();
+        // The starter that opened the battle is gone once its loading screen has closed: a new one takes the way back.
+        var starter = AppGameStarter.CreateInstance();
         if (!GameModeSystem.Current.IsOnLineMode())
         {
-            starter?.StartGameWithoutLogin(false, Loading.BattleIn);
+            starter.StartGameWithoutLogin(false, Loading.BattleIn);
             return;
         }
-        UISchedule.Queue(ReturnDelay, () => AppGameStarter.Get()?.StartGameWithoutLogin(true, Loading.BattleIn));
-        starter?.StartLoading(type);
+        UISchedule.Queue(
+            ReturnDelay,
+            () => AppGameStarter.CreateInstance().StartGameWithoutLogin(true, Loading.BattleIn)
+        );
+        starter.StartLoading(type);
     }
 }
 
