@@ -34,7 +34,7 @@ public sealed partial class UIMainPanel
         if (_bStartChgMap || _bStartWorldCamAni)
             return;
         ReSetResPos();
-        // TODO(world): UIMainStageView.SetProgress().
+        View.StageView.SetProgress();
         SetShopButtonBackImage();
     }
 

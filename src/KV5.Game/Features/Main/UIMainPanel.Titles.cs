@@ -220,7 +220,12 @@ public sealed partial class UIMainPanel
 
     private void OnShowLandPer()
     {
-        // TODO(world): UIMainStageView.InitView with the config of GameInfo.CurCityStageID and
-        // UIDataTools.GetBattleStageConfigList of it; hidden when either is missing.
+        var current = ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.CurCityStageID);
+        var stretch = UIDataTools.GetBattleStageConfigList(GameInfo.CurCityStageID);
+        stretch.Sort((a, b) => a.Sequence.CompareTo(b.Sequence));
+        var shown = current is not null && stretch.Count > 0;
+        View.StageView.Owner.Active = shown;
+        if (shown)
+            View.StageView.InitView(current!, stretch);
     }
 }

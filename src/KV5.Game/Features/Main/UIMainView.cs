@@ -34,6 +34,9 @@ public sealed class UIMainView : UIViewBaseEx
     public Button BtnOfflineReward = null!;
     public Button BtnFriends = null!;
     public Button BtnQuickPick = null!;
+
+    /// <summary>The main line's progress, above the battle button.</summary>
+    public UIMainStageView StageView = null!;
     public Button BtnChat = null!;
     public Button BtnChgCam = null!;
     public Button BtnFirstCharge = null!;
