@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 
@@ -81,5 +82,44 @@ public sealed class MapEventTests
             Assert.Empty(WorldMapEventReFresh.EventTimes);
             WorldMapEventReFresh.OnReadMapEvent([0xFF, 0xFF]);
             Assert.Empty(WorldMapEventReFresh.Events);
+        });
+
+    [Fact]
+    public Task AChestIsOpenedWithoutABattleAndLeavesTheMap() =>
+        Journey.Run(player =>
+        {
+            EnterPastTheFirstArea(player);
+            var map = WorldMapCtrller.Get()!;
+
+            // The events show with the far view only.
+            player.Wait(30);
+            Assert.All(map.EventCtrller!.Slots, slot => Assert.Null(slot.Figure));
+            UIEventMessenger.Broadcast("ChWorldgMap", false);
+            player.WaitUntil(() => map.EventCtrller!.Slots.All(slot => slot.Figure is not null), what: "the figures");
+            var chest = map.EventCtrller!.Slots.Single(slot => slot.IsChest);
+
+            // A look-up alone opens nothing; a click at a near step hands the event to the battle set-up.
+            Assert.Same(chest, map.EventCtrller.OnFindMapStage(-1, chest.Point.Owner.Name)!.Value.Slot);
+            Assert.NotEqual(chest.Key, GameInfo.Get().WorldMapEvent);
+            map.EventCtrller.OnFindMapStage(0, chest.Point.Owner.Name);
+            Assert.Equal(chest.Key, GameInfo.Get().WorldMapEvent);
+            player.WaitFor("_btnAtk");
+            Assert.True(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIWorldMapBoxPanel));
+            player.Wait(10);
+            Assert.Equal("Open", player.Read("_txtAtkText"));
+            player.PictureBothWays("Chest");
+
+            player.Press("_btnAtk");
+            player.WaitForPanel(nameof(UIItemMessagePanel));
+            player.WaitUntil(
+                () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIWorldMapBoxPanel),
+                what: "the chest's panel closes"
+            );
+            player.WaitSeconds(1);
+            player.Picture("ChestRewards");
+            Assert.Equal(3, PlayerDataManager.GetInstance().GetPlayerInfo()!.OnGetBattleStageRecord(20009));
+            Assert.DoesNotContain(chest.Key, WorldMapEventReFresh.Events.Keys);
+            Assert.True(chest.IsClose);
+            player.WaitUntil(() => chest.Figure is null, what: "the chest is gone from the map");
         });
 }
