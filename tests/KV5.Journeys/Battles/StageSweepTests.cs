@@ -54,6 +54,53 @@ public sealed class StageSweepTests
             $"Stage{stage}"
         );
 
+    /// <summary>
+    /// A healer alone on the defence who outlives the waves loses on the time limit, though each of her close-ups
+    /// holds the battle, and its clock, for a while.
+    /// </summary>
+    [Fact]
+    public Task AHealerAloneWhoHoldsOutLosesWhenTheTimeIsUp() =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterGame();
+                var stage = ConfigDataManager.GetInstance().GetBattleStageConfigByID(20003)!;
+                var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
+                driver.OpenStage(stage);
+                driver.Deploy(Army.Lone(), new Army([]), Seed);
+                driver.Start();
+                var healer = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE)[0].Def.ConstGetHero()!.Def;
+                var limit = ConfigDataUtils
+                    .GetScenesConfigItem(uint.Parse(stage.LevelName, CultureInfo.InvariantCulture))!
+                    .Time;
+
+                var (frames, still) = (0, 0);
+                for (
+                    ;
+                    frames - still < (limit + 1) * Player.FramesPerSecond && !BattleDriver.Engine.IfGameOver();
+                    frames++
+                )
+                {
+                    healer._fCurHp = healer._fMaxHp;
+                    player.Wait();
+                    if (BattleDriver.Engine.IsPause())
+                        still++;
+                    BattleDriver.ReadDialogues();
+                }
+
+                Assert.True(BattleDriver.Engine.IfGameOver(), "The time limit did not end the battle.");
+                Assert.False(GamePlayBattleRuntimeData.Current.GameOverResult);
+                Assert.InRange(
+                    frames - still,
+                    (limit - 1) * Player.FramesPerSecond,
+                    (limit + 1) * Player.FramesPerSecond
+                );
+                Assert.True(still > 0, "No close-up held the battle.");
+                driver.Close();
+            },
+            "LoneHealer"
+        );
+
     /// <summary>The new player's heroes as they come for the early main line; seasoned ones for the rest.</summary>
     /// <summary>Where the teams stand fast, as towers, they are shooters.</summary>
     private static Army Strong(BATTLE_STAGE_CONFIG stage, int slots) =>
@@ -88,13 +135,19 @@ public sealed class StageSweepTests
         var most =
             ConfigDataUtils.GetScenesConfigItem(uint.Parse(stage.LevelName, CultureInfo.InvariantCulture))!.Time
             * Player.FramesPerSecond;
-        var frames = 0;
-        for (; frames < most + Player.FramesPerSecond && !BattleDriver.Engine.IfGameOver(); frames++)
+        var (frames, still) = (0, 0);
+        for (; Running(frames - still, still) && !BattleDriver.Engine.IfGameOver(); frames++)
         {
             player.Wait();
+            if (BattleDriver.Engine.IsPause())
+                still++;
             BattleDriver.ReadDialogues();
             Assert.All(BattleDriver.Pawns, pawn => WholeBattleTests.AssertSound(pawn.Def, field));
         }
+        frames -= still;
+
+        // The time limit counts battle time, which stands still while a hero's close-up plays.
+        bool Running(int moving, int standing) => moving < most + Player.FramesPerSecond && standing < most;
 
         Assert.True(BattleDriver.Engine.IfGameOver(), $"Stage {stage.StageID} did not end.");
         Assert.True(
