@@ -266,6 +266,8 @@ public class WorldMapEventCtrller
                     UIModuelLayerName.Max
                 );
             else
+                // TODO(world): the world-map event dialog of module 186, whose special battle content posts the
+                // attack; until it is registered the player meets the short notice of a panel that is not there.
                 UIQuickHelper.ShowPanel(
                     UIModuleEx.UIWorldMapEventEntrance,
                     new UIWorldMapEventData(
