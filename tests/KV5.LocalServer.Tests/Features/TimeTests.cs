@@ -33,7 +33,11 @@ public sealed class TimeTests : ServerTest
         Server.Clock.Advance(TimeSpan.FromDays(3));
 
         var notices = client.Notices();
-        Assert.Equal(["GetServerTimeAck", "PlayerDataResetNotify"], notices.Select(notice => notice.Name));
+        // The day's quests, which start again, have notices of their own.
+        Assert.Equal(
+            ["GetServerTimeAck", "PlayerDataResetNotify"],
+            notices.Select(notice => notice.Name).Where(name => !name.Contains("Event", StringComparison.Ordinal))
+        );
         Assert.InRange(notices[0].Get<uint>("Time"), before + 3 * 86_400, Server.Clock.Now);
         Server.Prepare(
             Device,

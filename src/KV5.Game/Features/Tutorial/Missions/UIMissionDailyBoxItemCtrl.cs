@@ -16,6 +16,7 @@ public sealed class UIMissionDailyBoxItemCtrl(
     public const int Opening = 3;
     public const int Opened = 4;
 
+    private readonly Action<UIMissionDailyBoxItemCtrl>? _pickRewards = pickRewards;
     private Animator? _ani;
     private bool _is_inited;
     private int _state = state;
@@ -34,10 +35,10 @@ public sealed class UIMissionDailyBoxItemCtrl(
             rect.AnchoredPosition = Vector2.Zero;
         _is_inited = true;
         ResetData(_state, _content);
-        if (pickRewards is null)
+        if (_pickRewards is not { } pick)
             return;
-        View._btn_pick_reward.OnClick.AddListener(() => pickRewards(this));
-        View._btn_picked_reward.OnClick.AddListener(() => pickRewards(this));
+        View._btn_pick_reward.OnClick.AddListener(() => pick(this));
+        View._btn_picked_reward.OnClick.AddListener(() => pick(this));
     }
 
     public void ResetData(int state, string content)

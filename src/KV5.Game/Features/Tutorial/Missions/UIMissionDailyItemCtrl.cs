@@ -14,10 +14,12 @@ public sealed class UIMissionDailyItemCtrl(
 ) : UIControllerBaseEx<UIMissionDailyItemView>(UIAssetName.ab_UIMission, template, parent)
 {
     private UIMIssionRewardState _event_reward_state = UIMIssionRewardState.None;
+    private readonly bool _bDaily = daily;
+    private readonly int _order_val = order;
     private bool _is_click_get;
     private float _rect_bar_w;
 
-    public int GetOrder() => order;
+    public int GetOrder() => _order_val;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -25,7 +27,7 @@ public sealed class UIMissionDailyItemCtrl(
         View._btn_get.OnClick.AddListener(OnClickGet);
         View._btn_go.OnClick.AddListener(OnClickGo);
         _rect_bar_w = View._img_bar.SizeDelta.X;
-        view.Transform.SiblingIndex = order;
+        view.Transform.SiblingIndex = _order_val;
         ResetData();
         loaded?.Invoke();
     }
@@ -111,7 +113,7 @@ public sealed class UIMissionDailyItemCtrl(
             return;
         _is_click_get = true;
         UIIndicatorCtrl.ShowIndicator();
-        UIMissionRows.LogClaim(daily ? "领取日常任务" : "领取周常任务", info._event_conf.EventID);
+        UIMissionRows.LogClaim(_bDaily ? "领取日常任务" : "领取周常任务", info._event_conf.EventID);
         NetworkManager.Server.QueryPickEventReward(info._event_conf.EventID);
     }
 

@@ -18,11 +18,13 @@ public sealed class UIMissionMainItemCtrl(
     public const string GetItemSound = "event:/UI/UI_GetItem_01";
 
     private readonly List<UIItemMaterialCtrl> _ui_reward_list = [];
+    private readonly int _order_val = order;
+    private readonly float _reward_size = rewardSize;
     private UIMIssionRewardState _event_reward_state = UIMIssionRewardState.None;
     private bool _is_click_get;
     private float _rect_bar_w;
 
-    public int GetOrder() => order;
+    public int GetOrder() => _order_val;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -32,7 +34,7 @@ public sealed class UIMissionMainItemCtrl(
         if (View._img_bar is { } bar)
             _rect_bar_w = bar.SizeDelta.X;
         ResetData();
-        view.Transform.SiblingIndex = order;
+        view.Transform.SiblingIndex = _order_val;
         loaded?.Invoke();
     }
 
@@ -71,7 +73,7 @@ public sealed class UIMissionMainItemCtrl(
             View._label_des.color = Color.White;
 
         UIMissionRows.ShowDescription(info, View._label_des, View._img_bar, View._label_bar, _rect_bar_w, cap: false);
-        ShowEventReward(rewardSize);
+        ShowEventReward(_reward_size);
         if (_strAssetName != MainTemplate)
             View._btn_go.Owner.Active = false;
     }

@@ -23,7 +23,7 @@ public sealed record UIMessageQueryPickLevelBoxAck(
 ) : UIMessageBase(EUIMessage.QueryPickLevelBoxAck);
 
 /// <summary>A tab of the mission centre was chosen.</summary>
-public sealed record UIMessageMissionTabTgl(byte _tglTabType) : UIMessageBase(EUIMessage.UIMissionTabTgl);
+public sealed record UIMessageMissionTabTgl(byte tglTabType) : UIMessageBase(EUIMessage.UIMissionTabTgl);
 
 /// <summary>Passes on the server's <c>QueryPickQuestActiveRewardAck</c>.</summary>
 public sealed record UIMessagePickQuestActiveRewardAck(
