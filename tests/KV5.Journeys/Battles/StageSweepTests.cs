@@ -8,6 +8,10 @@ namespace KV5.Journeys.Battles;
 
 /// <summary>Fights every stage of the sample world to a result, once with a line-up that should win and once with one
 /// that should lose.</summary>
+/// <remarks>
+/// The stages are shared out among a few classes, since rows of one class run one after another and classes run side
+/// by side.
+/// </remarks>
 public sealed class StageSweepTests
 {
     private const int Seed = 11;
@@ -19,7 +23,12 @@ public sealed class StageSweepTests
         .. Enumerable.Range(20001, 12).Select(id => (uint)id),
     ];
 
-    public static TheoryData<uint> Stages => [.. AllStages];
+    /// <summary>How many stages each class of the sweep fights.</summary>
+    private const int StagesPerShare = 6;
+
+    /// <summary>The stages of one class of the sweep.</summary>
+    public static TheoryData<uint> Share(int share) =>
+        [.. AllStages.Chunk(StagesPerShare).ElementAtOrDefault(share) ?? []];
 
     /// <summary>The main-line stages that a new player's heroes must win as they are.</summary>
     private const int NewPlayerStages = 12;
@@ -36,9 +45,17 @@ public sealed class StageSweepTests
             Assert.Equal(AllStages.Order(), stages.Select(stage => stage.StageID).Order());
         });
 
-    [Theory]
-    [MemberData(nameof(Stages))]
-    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) =>
+    [Fact]
+    public void EveryStageHasItsShare() =>
+        Assert.Equal(
+            AllStages,
+            Enumerable.Range(0, Shares).SelectMany(share => Share(share).Cast<object[]>().Select(row => (uint)row[0]))
+        );
+
+    /// <summary>The classes of the sweep, one for each share.</summary>
+    private const int Shares = 5;
+
+    internal static Task Sweep(uint stage) =>
         Journey.Run(
             player =>
             {
@@ -156,4 +173,39 @@ public sealed class StageSweepTests
         );
         driver.Close();
     }
+}
+
+public sealed class StageSweepShare0Tests
+{
+    [Theory]
+    [MemberData(nameof(StageSweepTests.Share), 0, MemberType = typeof(StageSweepTests))]
+    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
+}
+
+public sealed class StageSweepShare1Tests
+{
+    [Theory]
+    [MemberData(nameof(StageSweepTests.Share), 1, MemberType = typeof(StageSweepTests))]
+    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
+}
+
+public sealed class StageSweepShare2Tests
+{
+    [Theory]
+    [MemberData(nameof(StageSweepTests.Share), 2, MemberType = typeof(StageSweepTests))]
+    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
+}
+
+public sealed class StageSweepShare3Tests
+{
+    [Theory]
+    [MemberData(nameof(StageSweepTests.Share), 3, MemberType = typeof(StageSweepTests))]
+    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
+}
+
+public sealed class StageSweepShare4Tests
+{
+    [Theory]
+    [MemberData(nameof(StageSweepTests.Share), 4, MemberType = typeof(StageSweepTests))]
+    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
 }
