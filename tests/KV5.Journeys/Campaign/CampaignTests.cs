@@ -68,6 +68,43 @@ public sealed class CampaignTests
             player.Picture("BackOnTheMap");
         });
 
+    [Fact]
+    public Task ALeftDeploymentCostsNothingAndItsFormationIsThereNextTime() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            var stage = GameInfo.CurCityStageID;
+            var gold = Gold();
+
+            OpenTheStage(player);
+            var formation = BlueFormation();
+            Assert.Contains(formation, hero => hero != 0);
+            player.Press("BtnBack");
+            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            Assert.Null(GamePlayEngine.Get());
+            Assert.Equal(stage, GameInfo.CurCityStageID);
+            Assert.Equal(gold, Gold());
+
+            OpenTheStage(player);
+            Assert.Equal(formation, BlueFormation());
+        });
+
+    /// <summary>From the main screen to the stage's deployment, past its opening talk.</summary>
+    private static void OpenTheStage(Player player)
+    {
+        player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+        player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
+        player.WaitUntilGone(Widget.View<UIBattleIn>());
+        ReadTheTalk(player);
+        player.WaitFor("BtnAttack");
+    }
+
+    /// <summary>The heroes on the player's slots.</summary>
+    private static uint[] BlueFormation() =>
+        [.. TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE) ?? []];
+
     private static uint Gold() => PlayerDataManager.GetInstance().GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
 
     /// <summary>Taps through the story talk until it has closed.</summary>
