@@ -43,4 +43,52 @@ public sealed class StageWidgetTests
             player.Hold(Widget.Field("boxIcon"), 0.5f);
             Assert.Equal(1, player.Count(Widget.Text("Win this stretch of the main line to open its box.")));
         });
+
+    [Fact]
+    public Task TheStageBoxOffersTheAttackOrTheLock() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            List<SIMPLE_ITEM_INFO> rewards =
+            [
+                new() { ItemTypeID = ItemIds.Gold, Count = 120 },
+                new() { ItemTypeID = ItemIds.Wood, Count = 40 },
+            ];
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UIChangeStageMid,
+                new object[] { 10102u, "Stage_Name_02", "Stage_Story_02", rewards, false, 3 }
+            );
+            player.WaitFor("_btnAtk");
+            Assert.False(player.Sees("_btnLock"));
+            Assert.EndsWith("-3", player.Read("_txtStageName"));
+            player.WaitUntil(
+                () => player.Count(Widget.View<UIItemMaterialView>().In<UIChangeStageInfoView>()) == 2,
+                what: "both rewards"
+            );
+            player.Wait(5);
+            player.PictureBothWays("Open");
+            player.Press("_btnClose");
+            player.WaitUntilGone(Widget.View<UIChangeStageInfoView>());
+
+            // A short parameter leaves the rest at its defaults: open, without rewards, at place 0.
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UIChangeStageMid,
+                new object[] { 10104u, "Stage_Name_04", "Stage_Story_04" }
+            );
+            player.WaitFor("_btnAtk");
+            Assert.EndsWith("-0", player.Read("_txtStageName"));
+            Assert.Equal(0, player.Count(Widget.View<UIItemMaterialView>().In<UIChangeStageInfoView>()));
+            player.Press("_btnClose");
+            player.WaitUntilGone(Widget.View<UIChangeStageInfoView>());
+
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UIChangeStageMid,
+                new object[] { 10105u, "Stage_Name_05", "Stage_Story_05", rewards, true, 5 }
+            );
+            player.WaitFor("_btnLock");
+            Assert.False(player.Sees("_btnAtk"));
+            player.Picture("Locked");
+            player.Press("_btnLock");
+            player.WaitFor("Clear the floors below first.");
+        });
 }

@@ -35,7 +35,9 @@ public sealed class UIOfflineReward()
     private bool isAlreadyShow;
     private uint _limitTime;
     private float _vip_add_time;
-    private readonly bool[] _bBuffAdd = new bool[3];
+    private bool _bGoldBuffAdd;
+    private bool _bWoodBuffAdd;
+    private bool _bExpBuffAdd;
     private float _fTime;
     private float panelTime;
 
@@ -129,11 +131,7 @@ public sealed class UIOfflineReward()
             player
                 ?.m_techData?.GetOfflineBuff(BUFF_EFFECT_TYPE_WORLD_OUTPUT_LIMIT_CHANGE, 0, BUFFTYPE.BUFFTYPE_ALL)
                 .Plus ?? 0;
-        for (var r = 0; r < Resources.Length; r++)
-        {
-            var (plus, rate) = OutputBuff(Resources[r]);
-            _bBuffAdd[r] = plus > 0 || rate > 0;
-        }
+        (_bGoldBuffAdd, _bWoodBuffAdd, _bExpBuffAdd) = (IsBoosted(0), IsBoosted(1), IsBoosted(2));
 
         var last = PlayerDataManager.GetInstance().TownInfo?.LastWorldOutputUpdateTime ?? 0;
         var now = ServerTime.GetTime();
@@ -143,6 +141,17 @@ public sealed class UIOfflineReward()
         View._txtExp.SetStringFormat("+{0}/m", null, wood);
         View._txtBox.SetStringFormat("+{0}/m", null, exp);
     }
+
+    private static bool IsBoosted(int place) =>
+        OutputBuff(Resources[place]) is var (plus, rate) && (plus > 0 || rate > 0);
+
+    private bool BuffAdd(int place) =>
+        place switch
+        {
+            0 => _bGoldBuffAdd,
+            1 => _bWoodBuffAdd,
+            _ => _bExpBuffAdd,
+        };
 
     private float Cap => _limitTime + _vip_add_time;
 
@@ -189,7 +198,7 @@ public sealed class UIOfflineReward()
         {
             var place = Array.IndexOf(Resources, item.GetItemTypeID());
             var parent = View._rootItems;
-            if (_bBuffAdd[place] && CreateSceneNode(UIAssetName.ab_MainFrameUI, BoostFrame) is { } frame)
+            if (BuffAdd(place) && CreateSceneNode(UIAssetName.ab_MainFrameUI, BoostFrame) is { } frame)
             {
                 _szVipItems.Add(frame);
                 frame.Transform.SetParent(View._rootItems);
