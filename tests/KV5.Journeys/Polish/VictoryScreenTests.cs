@@ -1,0 +1,53 @@
+using GamePlay;
+using KV5.Battle;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Polish;
+
+public sealed class VictoryScreenTests
+{
+    [Fact]
+    public Task TheFirstVictoryListsItsQuestsClearOfTheRewardsAndButtonsBothWays() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
+            for (var taps = 0; player.Sees(Widget.View<UIWorldMapEventEntranceView>()); taps++)
+            {
+                Assert.True(taps < 20, "The talk never ends.");
+                player.Tap(new Vector2(960, 700));
+                player.Wait(5);
+            }
+            player.Press("BtnAttack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+            player.WaitFor("Victory", frames: 30 * 240);
+            player.WaitSeconds(3);
+
+            // One win wanted reads as one battle, not as "battles".
+            player.WaitFor(Widget.Text("Win 1 campaign battle"));
+            LaidApart(player);
+            player.Picture("Victory");
+            player.Turn();
+            player.WaitSeconds(1);
+            LaidApart(player);
+            player.Picture("VictoryUpright");
+        });
+
+    /// <summary>No quest row lies over the rewards or the buttons.</summary>
+    private static void LaidApart(Player player)
+    {
+        var rows = Widget.View<NewBattleResultEventTipView>().FindShown().Select(Sight.AreaOf).ToList();
+        Assert.NotEmpty(rows);
+        var rewards = Sight.AreaOf(player.WaitFor("_RewardPanel"));
+        var buttons = Sight.AreaOf(player.WaitFor("_root_bc_ani"));
+        foreach (var row in rows)
+        {
+            Assert.False(row.Overlaps(rewards), $"A quest row at {row} lies over the rewards at {rewards}.");
+            Assert.False(row.Overlaps(buttons), $"A quest row at {row} lies over the buttons at {buttons}.");
+        }
+    }
+}
