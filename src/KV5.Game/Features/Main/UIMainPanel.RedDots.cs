@@ -115,8 +115,7 @@ public sealed partial class UIMainPanel
 
     public void CheckActiveStageNot()
     {
-        // TODO(stages): UIActiveStageEntranceCtrl.GetIsAnyActiveStageEnable().
-        View._img_ActiveStageNot.SetTipShow(false);
+        View._img_ActiveStageNot.SetTipShow(UIActiveStageEntranceCtrl.GetIsAnyActiveStageEnable());
     }
 
     public void CheckCrusadeNot() => View._img_CrusadeNot.SetTipShow(UIDataTools.CheckMapCrusadeNot());
@@ -177,9 +176,13 @@ public sealed partial class UIMainPanel
         _isCheckOutDoorsNot[1] |= Data.GetRogueAInfo() is not null;
         if (!_isCheckOutDoorsNot[0] || !_isCheckOutDoorsNot[1])
             return;
-        // TODO(stages): or UIStarStageMapPanelCtrl.CheckStarStageNot().
         View._img_OutDoorsNot.SetTipShow(
-            IsOpen(SYSTEM_OUTDOOR) && (UIDataTools.CheckRogueANot() || UIDataTools.CheckTaskNot())
+            IsOpen(SYSTEM_OUTDOOR)
+                && (
+                    UIDataTools.CheckRogueANot()
+                    || UIDataTools.CheckTaskNot()
+                    || UIStarStageMapPanelCtrl.CheckStarStageNot()
+                )
         );
     }
 

@@ -12,7 +12,7 @@ internal sealed class StageHandler : Handler<IPlayerAck>
     public void QueryStartPVEStage(uint stageId, ID_LIST32 paramList)
     {
         var stage = Content.Stage(stageId) ?? throw new Refusal(MSG_PLAYER_BATTLE_STAGE_NOT_EXIST);
-        Refusal.If(!Admits(stage), MSG_PLAYER_LIMIT_NOT_MATCH);
+        Refusal.If(!Admits(stage) || !Account.IsOpenToday(stage), MSG_PLAYER_LIMIT_NOT_MATCH);
         foreach (var cost in stage.CostList.Where(cost => cost.BattleScore == EntryScore))
             Account.Spend(cost.CostList);
         Account.State<StageRun>().OpenStage = stageId;
@@ -71,6 +71,7 @@ internal sealed class StageHandler : Handler<IPlayerAck>
                     weekly,
                     count => count.Weekly
                 ) < limit.Param2,
+                BUILDING_UPGRADE_LIMIT_TYPE_STAGE_CLEAR_DAILY_BY_TYPE => Account.HasTriesLeft(limit),
                 // The others are for buildings and shops, or are the client's to show.
                 _ => true,
             }

@@ -114,13 +114,13 @@ public sealed partial class UIMain3DWorldController
                 return false;
             case BATTLE_STAGE_TYPE_FORTRESS:
                 StopMusic();
-                // TODO(stages): UIActiveStagePanelCtrl.ReturnActiveStagePanel().
+                UIActiveStagePanelCtrl.ReturnActiveStagePanel();
                 return true;
             case BATTLE_STAGE_TYPE_STAR:
                 StopMusic();
                 OpenMenu(1);
                 OpenPanel(UIModuleEx.UIStarStageMapPanel);
-                // TODO(stages): UIStarStagePanelCtrl.BackStarStagePanel().
+                UIStarStagePanelCtrl.BackStarStagePanel();
                 return true;
             case BATTLE_STAGE_TYPE_WALL or BATTLE_STAGE_TYPE_TOWN_DEFENCE or BATTLE_STAGE_TYPE_FIELD_BATTLE:
                 StopMusic();

@@ -1,0 +1,81 @@
+namespace VK5UI;
+
+/// <summary>The fight-log side panel of the main screen: a defence and an attack page, switched by two toggles.</summary>
+public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterView>
+{
+    public const string TabSound = "event:/UI/UI_TabBarClick_01";
+    private bool _is_first_toggle = true;
+    private UIFightLogDefPageCtrl? _def_panel;
+    private UIFightLogAtkPageCtrl? _atk_panel;
+    private bool _is_tgl_on_def;
+    private bool _is_tgl_on_atk;
+
+    public UIFightLogCenterCtrl(UIControllerBaseEx? parent)
+        : base(UIAssetName.ab_FightLogUI, "UIFightLogCenter", parent) { }
+
+    public UIFightLogDefPageCtrl? DefPage => _def_panel;
+
+    public UIFightLogAtkPageCtrl? AtkPage => _atk_panel;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        OnCheckScale(UIModuleExShowMode.Side, view);
+        _def_panel = new UIFightLogDefPageCtrl(this);
+        _atk_panel = new UIFightLogAtkPageCtrl(this);
+        View._btn_close.OnClick.AddListener(OnClickClose);
+        View._tgl_def.OnValueChanged.AddListener(on =>
+            OnToggle(on, View._tgl_def, View._root_panel_def, _def_panel, ref _is_tgl_on_def)
+        );
+        View._tgl_atk.OnValueChanged.AddListener(on =>
+            OnToggle(on, View._tgl_atk, View._root_panel_atk, _atk_panel, ref _is_tgl_on_atk)
+        );
+        View._tgl_def.IsOn = true;
+    }
+
+    private void OnToggle(bool on, Toggle toggle, Transform root, UIControllerBaseEx page, ref bool flag)
+    {
+        if (_is_first_toggle)
+            _is_first_toggle = false;
+        else
+            UISounds.Play(TabSound);
+        if (on && flag)
+            return;
+        if (on && !page.IsLoaded())
+            page.Load(root);
+        root.Owner.Active = on;
+        if (toggle.Owner.Find("Background")?.Get<Image>() is { } background)
+            background.Sprite = LoadAsset<Sprite>(UIAssetName.ab_FightLogUI, on ? "btn_Flightsel" : "btn_Flight");
+        flag = on;
+    }
+
+    private void OnClickClose()
+    {
+        _bPanelExit = true;
+        OnCheckScale(_nScaleMode, _pViewObject);
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        switch (msg)
+        {
+            case UIMessageClosePanel { _uiModule: UIModuleEx.UIBattleCtr }:
+                _pViewObject?.Active = true;
+                return false;
+            case UIMessageOpenFightLog { _open: false }:
+                _pViewObject?.Active = false;
+                return false;
+            default:
+                return false;
+        }
+    }
+}
+
+public sealed class UIFightLogCenterView : UIViewBaseEx
+{
+    public Button _btn_close = null!;
+    public Toggle _tgl_def = null!;
+    public Toggle _tgl_atk = null!;
+    public Transform _root_panel_def = null!;
+    public Transform _root_panel_atk = null!;
+}

@@ -1,0 +1,72 @@
+namespace VK5UI;
+
+/// <summary>One entry of the outdoor or PvP list: its texts, its background and what a click does.</summary>
+public sealed class UIOutDoorsEntranceData
+{
+    public string Title { get; set; } = "";
+    public string Des { get; set; } = "";
+    public string Adv { get; set; } = "";
+
+    /// <summary>A sprite name whose "{0}" is "a" in landscape and "c" upright.</summary>
+    public string Bg { get; set; } = "";
+
+    /// <summary>A placeholder that no system opens.</summary>
+    public bool IsFalse { get; set; }
+
+    public GamePlayLead.SYSTEMKIND SystemKind { get; set; }
+    public Action? OnClickCallBack { get; set; }
+}
+
+/// <summary>The card of one outdoor or PvP entry, greyed with its lock text while its system is shut.</summary>
+public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? loaded, UIControllerBaseEx? parent)
+    : UIControllerBaseEx<UIOutDoorsButtonView>(UIAssetName.ab_MainFrameUI, "UIOutDoorsButton", parent)
+{
+    public UIOutDoorsEntranceData Data => data;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        var open = !data.IsFalse && GamePlayLead.Get()?.IsCanOpenSystem(data.SystemKind) == true;
+        View.TxtTitle.text = data.Title;
+        View.TxtDes.text = data.Des;
+        View.TxtAdv.text = data.Adv;
+        View.BtnEntrance.OnClick.AddListener(() => data.OnClickCallBack?.Invoke());
+        View.BtnEntrance.TargetGraphic?.SetGray(!open);
+        View.ImgBG.SetGray(!open);
+        View.ObjLock.Active = !open;
+        View.TxtLimit.Owner.Active = !open && !data.IsFalse;
+        View.TxtAdv.Owner.Active = !data.IsFalse;
+        if (!open && !data.IsFalse)
+            View.TxtLimit.text = UIActiveStageEntranceCtrl.LockText((int)data.SystemKind);
+        if (data.IsFalse)
+            view.Transform.MoveToLast();
+        loaded?.Invoke();
+        if (View.DecorationList.Length > 0)
+            View.DecorationList[Random.Shared.Next(View.DecorationList.Length)].Active = true;
+        OnOrientationChg();
+    }
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        if (!HasView)
+            return;
+        var form = _bIsPortrait ? "c" : "a";
+        View.ImgBG.Sprite = LoadAsset<Sprite>(
+            UIAssetName.ab_MainFrameUI,
+            string.Format(CultureInfo.InvariantCulture, data.Bg, form)
+        );
+    }
+}
+
+public sealed class UIOutDoorsButtonView : UIViewBaseEx
+{
+    public Button BtnEntrance = null!;
+    public LocalizedText TxtTitle = null!;
+    public LocalizedText TxtDes = null!;
+    public LocalizedText TxtAdv = null!;
+    public LocalizedText TxtLimit = null!;
+    public Image ImgBG = null!;
+    public SceneObject ObjLock = null!;
+    public SceneObject[] DecorationList = [];
+}

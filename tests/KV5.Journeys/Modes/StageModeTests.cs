@@ -1,0 +1,79 @@
+using KV5.Battle;
+using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
+
+namespace KV5.Journeys.Modes;
+
+[CoversPanels(
+    UIModuleEx.UIActiveStagesMenuPanel,
+    UIModuleEx.UIActiveStagePanel,
+    UIModuleEx.UIStarStageMapPanel,
+    UIModuleEx.UIStarStagePanel
+)]
+public class StageModeTests
+{
+    private const uint HeroRoad = 20121;
+    private const uint FirstRift = 20201;
+
+    [Fact]
+    public Task AResourceTrialOpensFromTheMainScreenAndStarts() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            player.WaitSeconds(1);
+            player.PictureBothWays("Menu");
+
+            // The vault stays sealed; the hero's road is open every day.
+            player.Press(Widget.TextContaining("Vault Siege"));
+            player.WaitFor("The vault is sealed while the siege lasts.");
+            player.Press(Widget.TextContaining("Hero's Road"));
+            player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+            player.WaitSeconds(1);
+            Assert.Equal("Tries left today: 3", player.Read("TxtRemainTimes"));
+            Assert.Equal("Road I", player.Read("TxtStageName"));
+            player.PictureBothWays("Trial");
+
+            player.Press("Attack");
+            player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
+            Assert.Equal(HeroRoad, GameInfo.Get().CurStageID);
+        });
+
+    [Fact]
+    public Task AStarStageOpensFromTheRiftMapAndStarts() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, 1 });
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            player.WaitSeconds(1);
+            player.PictureBothWays("Outdoors");
+            player.Press(Widget.TextContaining("Star Rifts"));
+            player.WaitForPanel(nameof(UIStarStageMapPanelCtrl));
+            player.WaitSeconds(1);
+            player.PictureBothWays("RiftMap");
+
+            // The second flag is the first chapter of our own; the third waits on the main line.
+            player.Press(Widget.Text("0 / 21"));
+            player.WaitForPanel(nameof(UIStarStagePanelCtrl));
+            player.WaitSeconds(1);
+            Assert.Equal("0 / 12", player.Read("txtStars"));
+            Assert.Equal("5 / 5", player.Read(Widget.Field("TxtTimes").In<UIStarStageItemView>()));
+            player.PictureBothWays("RiftList");
+
+            player.Press("Hard");
+            player.WaitFor("Earn 9 stars on Normal to open Hard.");
+            player.Press(Widget.Text("Rift 1-2"));
+            player.WaitFor("Clear the stage before it first.");
+
+            player.Press("Fight");
+            player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the rift's battle");
+            Assert.Equal(FirstRift, GameInfo.Get().CurStageID);
+            Assert.Equal([(int)FirstRift, 0], GamePlayLead.Get()!.OnGetNotice(UIModuleEx.UIStarStagePanel));
+        });
+}
