@@ -16,11 +16,12 @@ public sealed class StageSweepTests
 {
     private const int Seed = 11;
 
-    /// <summary>The main line, and one stage of every other kind.</summary>
+    /// <summary>The main line, one stage of every other kind, and the trials and rifts of the stage menu.</summary>
     private static readonly uint[] AllStages =
     [
         .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
         .. Enumerable.Range(20001, 12).Select(id => (uint)id),
+        .. new uint[] { 20111, 20121, 20122, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221 },
     ];
 
     /// <summary>How many stages each class of the sweep fights.</summary>

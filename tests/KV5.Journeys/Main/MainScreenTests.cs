@@ -60,7 +60,10 @@ public sealed class MainScreenTests
                 var before = PanelsOver();
                 player.Press(Widget.Field(button).In<UIMainView>());
                 player.Wait(20);
-                if (PanelsOver() > before)
+                // The stage menu lies under the main screen's layer, and leaves by its own back button.
+                if (UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel))
+                    player.Press(Widget.Field("BtnBack").In<UIActiveStagesMenuPanelView>());
+                else if (PanelsOver() > before)
                     player.Back();
                 player.WaitUntil(() => PanelsOver() == before);
                 player.WaitFor(Widget.View<UIMainView>());

@@ -59,15 +59,15 @@ public class StageModeTests
             player.PictureBothWays("RiftMap");
 
             // The second flag is the first chapter of our own; the third waits on the main line.
-            player.Press(Widget.Text("0 / 21"));
+            player.Press(Widget.Text("0 / 15"));
             player.WaitForPanel(nameof(UIStarStagePanelCtrl));
             player.WaitSeconds(1);
-            Assert.Equal("0 / 12", player.Read("txtStars"));
+            Assert.Equal("0 / 9", player.Read("txtStars"));
             Assert.Equal("5 / 5", player.Read(Widget.Field("TxtTimes").In<UIStarStageItemView>()));
             player.PictureBothWays("RiftList");
 
             player.Press("Hard");
-            player.WaitFor("Earn 9 stars on Normal to open Hard.");
+            player.WaitFor("Earn 6 stars on Normal to open Hard.");
             player.Press(Widget.Text("Rift 1-2"));
             player.WaitFor("Clear the stage before it first.");
 

@@ -217,13 +217,14 @@ public sealed class UIAdventureRewardItemCtrl(RANK_INFO rankInfo, UIControllerBa
     : UIControllerBaseEx<UIAdventureRewardItemView>(UIAssetName.ab_UIPvP, "UIPVPScoreBoardItem", parent)
 {
     private const uint HeadSize = 140;
+    private readonly RANK_INFO _rankInfo = rankInfo;
     private readonly CPlayerInfo _playerInfo = new();
 
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
-        _playerInfo.ParsePacket(rankInfo.OtherInfo, DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
-        switch (rankInfo.Rank)
+        _playerInfo.ParsePacket(_rankInfo.OtherInfo, DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
+        switch (_rankInfo.Rank)
         {
             case 1:
                 View.objRankFirst.Active = true;
@@ -236,7 +237,7 @@ public sealed class UIAdventureRewardItemCtrl(RANK_INFO rankInfo, UIControllerBa
                 break;
             default:
                 View.objRankNormal.Active = true;
-                View.txtRankNum.text = rankInfo.Rank.ToString(CultureInfo.InvariantCulture);
+                View.txtRankNum.text = _rankInfo.Rank.ToString(CultureInfo.InvariantCulture);
                 break;
         }
         View.txtName.text = _playerInfo.GetNickName();

@@ -9,14 +9,17 @@ public sealed class UIFightLogPageItemCtrl(
 ) : UIControllerBaseEx<UIFightLogPageItemView>(UIAssetName.ab_FightLogUI, "UIFightLogPageItem", parent)
 {
     public const string NoOpponentError = "找不到对手信息";
+    private readonly UIBattleRecordInfo _ui_battle_record_info = info;
+    private readonly bool _is_def = isDefence;
+    private readonly Action? _call_back_loaded = loaded;
     private bool _is_init;
 
-    public UIBattleRecordInfo Info => info;
+    public UIBattleRecordInfo Info => _ui_battle_record_info;
 
     public uint GetOrderVal() =>
         !_is_init ? 0
-        : info._type is UIBattleRecordInfoType.BattleRecord or UIBattleRecordInfoType.BesiegedCity
-            ? info._battle_record_info?.RecordTime ?? 0
+        : _ui_battle_record_info._type is UIBattleRecordInfoType.BattleRecord or UIBattleRecordInfoType.BesiegedCity
+            ? _ui_battle_record_info._battle_record_info?.RecordTime ?? 0
         : 0;
 
     public void SetSiblingIndex(int index)
@@ -31,7 +34,7 @@ public sealed class UIFightLogPageItemCtrl(
         View._btn.OnClick.AddListener(OnClick);
         Fill();
         _is_init = true;
-        loaded?.Invoke();
+        _call_back_loaded?.Invoke();
     }
 
     private void Fill()
@@ -41,15 +44,15 @@ public sealed class UIFightLogPageItemCtrl(
         View._img_bk_blue.Owner.Active = false;
         View._img_hero_bk.Owner.Active = false;
         View._img_record_state.Owner.Active = false;
-        switch (info._type)
+        switch (_ui_battle_record_info._type)
         {
             case UIBattleRecordInfoType.BattleRecord:
-                if (info.GetTargetInfo() is not { } target)
+                if (_ui_battle_record_info.GetTargetInfo() is not { } target)
                 {
                     DebugUtils.LogError(NoOpponentError);
                     return;
                 }
-                if (isDefence)
+                if (_is_def)
                 {
                     View._img_record_state.Owner.Active = true;
                     var held = target.BattleResult == 1;
@@ -62,7 +65,7 @@ public sealed class UIFightLogPageItemCtrl(
                 }
                 else
                     View._label_name.text = ShowPlayer(target.PlayerInfo).GetNickName();
-                ShowTime(info._battle_record_info!.RecordTime);
+                ShowTime(_ui_battle_record_info._battle_record_info!.RecordTime);
                 break;
             case UIBattleRecordInfoType.WorldMapPvp:
                 View._img_bk.Owner.Active = true;
@@ -70,7 +73,10 @@ public sealed class UIFightLogPageItemCtrl(
                 if (
                     PlayerDataManager
                         .GetInstance()
-                        .OnFindPlayerDefence(info._PVPAccountID, BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE)
+                        .OnFindPlayerDefence(
+                            _ui_battle_record_info._PVPAccountID,
+                            BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE
+                        )
                     is not { } opponent
                 )
                 {
@@ -87,9 +93,9 @@ public sealed class UIFightLogPageItemCtrl(
             case UIBattleRecordInfoType.BesiegedCity:
                 View._img_bk.Owner.Active = true;
                 View._img_hero_bk.Owner.Active = true;
-                if (info.GetTargetInfo() is not { } besieger)
+                if (_ui_battle_record_info.GetTargetInfo() is not { } besieger)
                     return;
-                if (UIDataTools.GetCityInfoWithID(info._CityID) is { } city)
+                if (UIDataTools.GetCityInfoWithID(_ui_battle_record_info._CityID) is { } city)
                     View._label_name.SetStringFormat(
                         "SLGMap_Des_11",
                         null,
@@ -98,7 +104,7 @@ public sealed class UIFightLogPageItemCtrl(
                         )
                     );
                 ShowPlayer(besieger.PlayerInfo);
-                ShowTime(info._battle_record_info!.RecordTime);
+                ShowTime(_ui_battle_record_info._battle_record_info!.RecordTime);
                 break;
         }
     }
@@ -127,7 +133,7 @@ public sealed class UIFightLogPageItemCtrl(
 
     private void OnClick()
     {
-        UIManagerEx.Get()?.AddUIMessage(new UIMessageUIFightLogClick(info));
+        UIManagerEx.Get()?.AddUIMessage(new UIMessageUIFightLogClick(_ui_battle_record_info));
         if (UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIBattleCtr) == true)
             UIQuickHelper.ClosePanel(UIModuleEx.UIBattleCtr);
     }

@@ -13,33 +13,37 @@ public sealed class UIStarStageItemCtrl(
 ) : UIControllerBaseEx<UIStarStageItemView>(UIAssetName.ab_WorldMapUI, "StarStageItem", parent)
 {
     private static readonly Color LitStar = new(1, 0.70707f, 0, 1);
+    private readonly BATTLE_STAGE_CONFIG _stageConf = stage;
+    private readonly bool _isHard = isHard;
+    private readonly Action<UIStarStageItemCtrl> _actionClick = actionClick;
+    private readonly bool _isTheTen = isTheTen;
     private readonly bool _isCurStage = stage.StageID == curStageId;
     private bool _isUnlock;
     private bool _isReachLimit = true;
     private int _star;
     private bool _isPlayUnlockAnim;
 
-    public BATTLE_STAGE_CONFIG Stage => stage;
+    public BATTLE_STAGE_CONFIG Stage => _stageConf;
 
     public bool IsPlayingUnlock => _isPlayUnlockAnim;
 
     public int DrawnStars => _star;
 
-    public bool GetIsHard() => isHard;
+    public bool GetIsHard() => _isHard;
 
-    public uint GetStageID() => stage.StageID;
+    public uint GetStageID() => _stageConf.StageID;
 
-    public uint GetAreaID() => stage.AreaID;
+    public uint GetAreaID() => _stageConf.AreaID;
 
     public bool GetIsReachLimit() => _isReachLimit;
 
     public bool GetIsUnlock() => _isUnlock;
 
     public int GetStarCount() =>
-        PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(stage.StageID) ?? 0;
+        PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(_stageConf.StageID) ?? 0;
 
     /// <summary>The first item of the first cost row that the start takes; none is item 0 of count 0.</summary>
-    public (uint ItemId, uint Count) GetStageCost() => CostOf(stage);
+    public (uint ItemId, uint Count) GetStageCost() => CostOf(_stageConf);
 
     public static (uint ItemId, uint Count) CostOf(BATTLE_STAGE_CONFIG stage) =>
         stage.CostList.Find(cost => cost.BattleScore == 0)?.CostList is [var item, ..]
@@ -56,10 +60,10 @@ public sealed class UIStarStageItemCtrl(
     {
         base.OnAssetLoaded(view);
         InitDataShow();
-        View._btnSelect.OnClick.AddListener(() => actionClick(this));
+        View._btnSelect.OnClick.AddListener(() => _actionClick(this));
         view.Transform.MoveToLast();
         if (_isCurStage)
-            actionClick(this);
+            _actionClick(this);
         OnOrientationChg();
     }
 
@@ -95,9 +99,9 @@ public sealed class UIStarStageItemCtrl(
     private void InitDataShow()
     {
         var notices = new List<int>(GamePlayLead.Get()?.OnGetNotice(UIModuleEx.UIStarStagePanel) ?? []);
-        var gain = StarGain(notices, stage.StageID);
-        View._txtStageName.text = stage.Name;
-        _isUnlock = UIDataTools.CheckBattleStageUnlocked(stage);
+        var gain = StarGain(notices, _stageConf.StageID);
+        View._txtStageName.text = _stageConf.Name;
+        _isUnlock = UIDataTools.CheckBattleStageUnlocked(_stageConf);
         View._objSelected.Active = false;
         if (_isUnlock)
         {
@@ -156,12 +160,13 @@ public sealed class UIStarStageItemCtrl(
     private void SetTimes()
     {
         if (
-            stage.LimitList.Find(limit => limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_STAGE_CLEAR_DAILY)
+            _stageConf.LimitList.Find(limit => limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_STAGE_CLEAR_DAILY)
             is not { } daily
         )
             return;
         var today =
-            PlayerDataManager.GetInstance().GetPlayerInfo()?.GetBattleStageRecordCountByID(stage.StageID).Daily ?? 0;
+            PlayerDataManager.GetInstance().GetPlayerInfo()?.GetBattleStageRecordCountByID(_stageConf.StageID).Daily
+            ?? 0;
         View.TxtTimes.text = string.Create(
             CultureInfo.InvariantCulture,
             $"{(int)daily.Param2 - today} / {daily.Param2}"
@@ -171,7 +176,7 @@ public sealed class UIStarStageItemCtrl(
 
     private void PlayUnlockAnim(List<int> notices)
     {
-        if (UnlockGain(notices, stage) is not { } gain)
+        if (UnlockGain(notices, _stageConf) is not { } gain)
             return;
         _isPlayUnlockAnim = true;
         View._objLock.Active = true;
@@ -199,7 +204,7 @@ public sealed class UIStarStageItemCtrl(
     protected override void OnOrientationChg()
     {
         base.OnOrientationChg();
-        if (!isTheTen || !HasView || View.Owner.Transform is not RectTransform rect)
+        if (!_isTheTen || !HasView || View.Owner.Transform is not RectTransform rect)
             return;
         View.layoutElement.Enabled = _bIsPortrait;
         if (!_bIsPortrait)

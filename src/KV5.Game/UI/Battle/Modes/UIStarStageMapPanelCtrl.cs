@@ -67,14 +67,20 @@ public sealed class UIStarStageMapPanelCtrl : UIPanelBase<UIStarStageMapPanelVie
         base.OnAssetLoaded(view);
         OnOrientationChg();
         UIManagerEx.Get()?.DisableCameraClear();
-        var top = new UITopResController(UIModuleEx.UIStarStagePanel);
-        AddController(top);
-        top.Load(View.rootTopRes);
+        LoadTopRes();
         View.btnClose.OnClick.AddListener(OnCloseClick);
         View.btnTip.OnClick.AddListener(OnTipClick);
         InitData();
         CreateMapFlags();
         _bgmId = AudioSystem.Get()?.PlayBackgroundMusic(Music) ?? -1;
+    }
+
+    /// <summary>The counters of the stage list, which the map shares.</summary>
+    private void LoadTopRes()
+    {
+        var top = new UITopResController(UIModuleEx.UIStarStagePanel);
+        AddController(top);
+        top.Load(View.rootTopRes);
     }
 
     private void InitData()
@@ -151,6 +157,7 @@ public sealed class UIStarStageMapFlagItemCtrl(
     /// <summary>The flag whose list was opened last; -1 when the list was left by its close button.</summary>
     public static int _backflagIndex = -1;
 
+    private readonly int _flagIndex = flagIndex;
     private bool _isUnlock;
     private uint _areaId;
     private uint _hardAreaId;
@@ -166,14 +173,28 @@ public sealed class UIStarStageMapFlagItemCtrl(
 
     private void InitData()
     {
-        _isUnlock = chapterStages.Exists(UIDataTools.CheckBattleStageUnlocked);
-        if (!_isUnlock)
-            View.ImgFlag.Sprite = LoadAsset<Sprite>(UIAssetName.ab_WorldMapUI, "task_icon_locked");
-        _hardAreaId = chapterStages.Find(stage => UIStarStageMapPanelCtrl.IsHard(stage.Category))?.AreaID ?? 0;
-        _areaId = chapterStages.Find(stage => !UIStarStageMapPanelCtrl.IsHard(stage.Category))?.AreaID ?? 0;
-        View.TxtStarsNum.text = StarText(chapterStages, _areaId, _hardAreaId);
+        GetItIsLock();
+        SetFlagState();
+        SetAreaId();
+        SetStarNum();
         SetNot();
     }
+
+    private void GetItIsLock() => _isUnlock = chapterStages.Exists(UIDataTools.CheckBattleStageUnlocked);
+
+    private void SetFlagState()
+    {
+        if (!_isUnlock)
+            View.ImgFlag.Sprite = LoadAsset<Sprite>(UIAssetName.ab_WorldMapUI, "task_icon_locked");
+    }
+
+    private void SetAreaId()
+    {
+        _hardAreaId = chapterStages.Find(stage => UIStarStageMapPanelCtrl.IsHard(stage.Category))?.AreaID ?? 0;
+        _areaId = chapterStages.Find(stage => !UIStarStageMapPanelCtrl.IsHard(stage.Category))?.AreaID ?? 0;
+    }
+
+    private void SetStarNum() => View.TxtStarsNum.text = StarText(chapterStages, _areaId, _hardAreaId);
 
     /// <summary>Stars earned in both areas of a chapter, against three for each of its stages.</summary>
     public static string StarText(List<BATTLE_STAGE_CONFIG> stages, uint areaId, uint hardAreaId)
@@ -190,7 +211,7 @@ public sealed class UIStarStageMapFlagItemCtrl(
     {
         if (!_isUnlock)
             return;
-        _backflagIndex = flagIndex;
+        _backflagIndex = _flagIndex;
         UIQuickHelper.ShowPanel(UIModuleEx.UIStarStagePanel, chapterStages, UIModuleExShowMode.Fall);
     }
 
