@@ -11,6 +11,7 @@ public class FormulaTests : FieldTest
         Assert.Equal(10 + 50 * 200 * 0.01, CalcSpellValue(10, 3, 50, 7, 1, 200), 3);
         Assert.Equal(16 + 64 * 200 * 0.01, CalcSpellValue(10, 3, 50, 7, 3, 200), 3);
         Assert.Equal(2 * 9 + 3 * 3 + 4, CalcSpellValue(2, 3, 4, 3));
+        Assert.Equal(134.5f, CalcSpellValue(0.5f, 10, 100, 3));
         Assert.Equal(30, CalcProperty(10, 11, 5));
         Assert.Equal((0.1f, 0.05f, 0.8f), (CalcCriticalRate(500, 1), CalcCriticalRate(50, 1), CalcDodgeRate(2000, 1)));
         Assert.Equal(0.5f, CalcPrecachedDefaceFactor(500, 11, 0));

@@ -16,6 +16,25 @@ public sealed class DamageTests : SpellTest
         Assert.Equal(expected, PawnBattleDataTransfer.CalcPawnNormalDmg(Caster, Foe, raw, type).fDmgVal, 0.01f);
     }
 
+    [Theory]
+    [InlineData(NormalDmg_Melee, -100, -5)] // Dodged: only the real defence is left.
+    [InlineData(NormalDmg_End, -100, -5)] // A kind without a formula has nothing to pass on.
+    [InlineData(NormalDmg_Heal, 100, 0)] // Always dodged, and a heal skips the real defence.
+    public void A_dodged_or_unknown_hit_leaves_only_the_targets_real_defence(
+        DmgToPawnTypeEnum type,
+        float raw,
+        float units
+    )
+    {
+        Caster._PawnRuntimeBuffedData._fHitValue = -300;
+        Foe._PawnRuntimeBuffedData._fRealDefence = -5;
+        Assert.Equal(
+            units * GamePlaySetting.Get.UnitBasicDamage,
+            PawnBattleDataTransfer.CalcPawnNormalDmg(Caster, Foe, raw, type).fDmgVal,
+            0.01f
+        );
+    }
+
     [Fact]
     public void A_blow_passes_the_defence_and_is_never_reduced_into_healing()
     {
