@@ -8,15 +8,17 @@ public abstract class AutoSpellBaseSystem(ManualSpellManager manager, TeamSide s
     protected readonly TeamSide _side = side;
     protected readonly List<ManualSpell> _readySpells = [];
 
-    // Drawn from a generator of the battle's seed and the side, not from the logic stream, so that when the
-    // manager is made changes nothing else, and every device checks in the same frame.
-    private float _fTimeToCheck = new SubtractiveRandom(RandomUtils.Seed + (int)side + 1).Next(
-        0f,
-        GamePlaySetting.Get.AutoSpellInterval
-    );
+    // Drawn at the first tick from a generator of the battle's seed and the side, not from the logic stream, so
+    // that when the manager is made changes nothing else, and every device checks in the same frame: the manager
+    // may be made before the battle's seed is set.
+    private float? _fTimeToCheck;
 
     public void Tick(float fDeltaTime)
     {
+        _fTimeToCheck ??= new SubtractiveRandom(RandomUtils.Seed + (int)_side + 1).Next(
+            0f,
+            GamePlaySetting.Get.AutoSpellInterval
+        );
         if ((_fTimeToCheck -= fDeltaTime) >= 0)
             return;
         var isAutomatic =
