@@ -54,7 +54,7 @@ public sealed class StageSweepTests
         );
 
     /// <summary>The classes of the sweep, one for each share.</summary>
-    private const int Shares = 5;
+    private const int Shares = 7;
 
     internal static Task Sweep(uint stage) =>
         Journey.Run(
@@ -208,5 +208,19 @@ public sealed class StageSweepShare4Tests
 {
     [Theory]
     [MemberData(nameof(StageSweepTests.Share), 4, MemberType = typeof(StageSweepTests))]
+    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
+}
+
+public sealed class StageSweepShare5Tests
+{
+    [Theory]
+    [MemberData(nameof(StageSweepTests.Share), 5, MemberType = typeof(StageSweepTests))]
+    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
+}
+
+public sealed class StageSweepShare6Tests
+{
+    [Theory]
+    [MemberData(nameof(StageSweepTests.Share), 6, MemberType = typeof(StageSweepTests))]
     public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
 }
