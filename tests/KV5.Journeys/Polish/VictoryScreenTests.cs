@@ -8,12 +8,14 @@ namespace KV5.Journeys.Polish;
 public sealed class VictoryScreenTests
 {
     [Fact]
-    public Task TheFirstVictoryListsItsQuestsClearOfTheRewardsAndButtonsBothWays() =>
+    public Task ANewCommandersFirstVictoryListsItsQuestsClearOfTheRewardsAndButtonsBothWays() =>
         Journey.Run(player =>
         {
             player.EnterGame();
             player.WaitFor(Widget.View<UIMainView>());
             player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            // A new commander does not start with an empty purse.
+            Assert.True(PlayerDataManager.GetInstance().GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD) > 0);
             player.Press(Widget.Field("_btn_battle").In<UIMainView>());
             player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
             for (var taps = 0; player.Sees(Widget.View<UIWorldMapEventEntranceView>()); taps++)
