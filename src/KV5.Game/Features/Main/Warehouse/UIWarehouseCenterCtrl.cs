@@ -1,7 +1,7 @@
 namespace VK5UI;
 
 /// <summary>The warehouse, where the player's items lie.</summary>
-// TODO(main): the panel itself.
+// TODO(bag): the panel itself.
 public sealed partial class UIWarehouseCenterCtrl
 {
     /// <summary>A tab: the kind of its items, and the string key of its title.</summary>

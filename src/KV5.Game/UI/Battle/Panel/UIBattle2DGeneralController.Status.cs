@@ -274,7 +274,7 @@ public sealed partial class UIBattle2DGeneralController
 
     private void OnPlayTimeLine(uint heroId)
     {
-        // TODO(battle): the hero close-up (the timeline scene "H{0}_Show" and the skill-name banner
+        // TODO(closeup): the hero close-up (the timeline scene "H{0}_Show" and the skill-name banner
         // UIBattle2DSkillNameShowController) plays here for heroes that have one.
         _ = heroId;
     }

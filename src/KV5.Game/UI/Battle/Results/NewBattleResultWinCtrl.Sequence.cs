@@ -49,7 +49,7 @@ public sealed partial class NewBattleResultWinCtrl
             if (_stage_type == (byte)BATTLE_STAGE_TYPE_FORTRESS)
             {
                 View._txtPlayBack.text = "Battle_Button_21";
-                // TODO(battle): ask the resource-stage panel whether tries are left today; until it exists none are.
+                triesLeft = UIActiveStagePanelCtrl.GetIsRemainTimes(stage);
             }
             var isCity = _stage_type == (byte)BATTLE_STAGE_TYPE_CITY && !s_tutorialStages.Contains(_stage_id);
             if ((triesLeft || isCity) && !LeadsToSystem())
