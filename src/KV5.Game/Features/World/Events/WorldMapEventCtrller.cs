@@ -196,7 +196,12 @@ public class WorldMapEventCtrller
             var mounted = UIDataTools.CheckHeroIsHorse(_nHeroID);
             var height = StageType == BATTLE_STAGE_TYPE_WALL ? (mounted ? 15 : 10) : (mounted ? 25 : 20);
             _ui_offset = new Vector3(0, height, 0);
-            // TODO(world): the name-and-level plate "EventTalkDlg" of UI/WorldMapUI, once the talk labels exist.
+            _pKindShow = CreateLabel(_trsSlotPoint, _ui_offset);
+            _pKindShow?.OnShowKind("1", "", LabelBundle);
+            _pKindShow?.OnChgShowName(
+                _battleStateConfig?.Name ?? "",
+                _nStageLv.ToString(CultureInfo.InvariantCulture)
+            );
         }
 
         public static string GroundOf(uint maparea)
@@ -292,6 +297,8 @@ public class WorldMapEventCtrller
         public override void OnPointDeath()
         {
             _bClose = true;
+            _pKindShow?.Owner.DestroyNow();
+            _pKindShow = null;
             if (!IsChest)
                 _pShowModel?.OnPlayAnim(DeathClip);
             _fTickDel = RemovalSeconds;

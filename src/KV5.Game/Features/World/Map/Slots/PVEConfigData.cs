@@ -11,6 +11,7 @@ public class PVEConfigData
 {
     public const string FlagBundle = "Models/World_Map/WorldMapEffect2";
     public const string LabelBundle = "UI/WorldMapUI";
+    public const string LabelTemplate = "EventTalkDlg";
     protected const string TalkMissing = "NPC配置，找不到ID:{0}";
 
     /// <summary>Talk begins within this distance.</summary>
@@ -33,6 +34,7 @@ public class PVEConfigData
     protected bool _bShowTalk;
     protected bool _bCanSee;
     protected readonly List<string> m_szTalk = [];
+    protected UIEventTalkShow? _pKindShow;
     protected Vector3 _ui_offset;
     protected string _layer_name_cache = "Ground";
     protected string _layer_name_ground = "Ground";
@@ -82,9 +84,41 @@ public class PVEConfigData
         CreateNpc(follow, show_soldier, add);
         if (_battleStateConfig is not null)
             GamePlayLead.Get()?.OnSetLeadSceneNode(LeadName("支线关_{0}"), _trsSlotPoint.Owner);
-        // TODO(world): the plate over the point (the talk label of the stage), once the talk labels exist.
+        if (_pKindShow is null && _bOpen && !_bClose)
+        {
+            _pKindShow = CreateLabel(follow, _ui_offset);
+            OnGetNpcTalk(follow, show_soldier, add);
+        }
+        if (_pKindShow is not null)
+        {
+            _pKindShow.OnShowKind(_strIconName, _battleStateConfig?.IconName ?? "", LabelBundle);
+            _pKindShow.OnChgShowName(_sStageName, "");
+        }
         OnScaleEventShow(1);
     }
+
+    /// <summary>The marker over the point, made to follow <paramref name="follow"/> on screen.</summary>
+    protected static UIEventTalkShow? CreateLabel(Transform follow, Vector3 offset)
+    {
+        if (WorldMapCtrller.Get() is not { } map || map.CreateSceneNode(LabelBundle, LabelTemplate) is not { } label)
+            return null;
+        if (label.Transform is RectTransform rect)
+            map.OnAddUIShowObj(rect, follow, offset);
+        return label.Get<UIEventTalkShow>();
+    }
+
+    /// <summary>Drops the marker from the map's labels and destroys it.</summary>
+    protected void DestroyLabel()
+    {
+        if (_pKindShow is null)
+            return;
+        if (_pKindShow.Transform is RectTransform rect)
+            WorldMapCtrller.Get()?.OnDelUIShowObj(rect);
+        _pKindShow.Owner.DestroyNow();
+        _pKindShow = null;
+    }
+
+    public UIEventTalkShow? Label => _pKindShow;
 
     protected string LeadName(string format) =>
         string.Format(CultureInfo.InvariantCulture, format, _battleStateConfig?.StageID ?? 0);
@@ -110,6 +144,7 @@ public class PVEConfigData
 
     public virtual void OnOpenTutorial()
     {
+        _pKindShow?.OnShowCloseAni(false);
         OnShowTalk();
         if (WorldMapCtrller.Get() is { } map)
             map._pClickPoint = this;
@@ -120,6 +155,26 @@ public class PVEConfigData
         if (!_bOpen || _bClose || _bShowTalk)
             return;
         _bShowTalk = true;
+        if (_pKindShow is not null && m_szTalk.Count > 0)
+            _pKindShow.OnSetTalk(m_szTalk[EngineRandom.Range(0, m_szTalk.Count)], false);
+    }
+
+    /// <summary>The lines that the stage's title NPC says over the point.</summary>
+    public virtual void OnGetNpcTalk(Transform trans, bool show_soldier, bool add)
+    {
+        m_szTalk.Clear();
+        if (_battleStateConfig is not { TitleNPCID: not 0 } stage)
+            return;
+        var npc = ConfigDataManager.GetInstance().GetNPCConfig(stage.TitleNPCID);
+        if (npc is not null && (npc.Flag & 1) != 0)
+            m_szTalk.Add(UIDataTools.OnGetNPCDialog(stage.TitleNPCID));
+        else
+        {
+            var hero = npc?.HeroTypeID is { } id and not 0 ? id : (uint)UIUtils._defHeroIcon;
+            m_szTalk.AddRange(ConfigDataUtils.GetHeroWordsConfigItem(hero)?.MapWords ?? []);
+        }
+        if (stage.Type != (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_OFFLINE_PVP && npc is not null)
+            _sStageLv = npc.NPCLevel.ToString(CultureInfo.InvariantCulture);
     }
 
     public virtual void OnShowDlg() { }
@@ -127,6 +182,7 @@ public class PVEConfigData
     public virtual void OnCloseTutorial()
     {
         _bShowTalk = false;
+        _pKindShow?.OnShowCloseAni(true);
         if (WorldMapCtrller.Get() is { } map)
             map._pClickPoint = null;
     }
@@ -197,7 +253,11 @@ public class PVEConfigData
             ? "Flag_LittleBoss"
         : "E_MainFlag_Lock";
 
-    public virtual void OnDelConfigData() => OnTickDel();
+    public virtual void OnDelConfigData()
+    {
+        DestroyLabel();
+        OnTickDel();
+    }
 
     public virtual void OnSetTrsScale()
     {
@@ -210,6 +270,8 @@ public class PVEConfigData
     public virtual void OnPointDeath()
     {
         _bClose = true;
+        _pKindShow?.Owner.DestroyNow();
+        _pKindShow = null;
         _is_in_del_state = true;
         AudioSystem.Get()?.PlaySoundFx("event:/Map/ETroop_Eliminate");
     }
@@ -228,10 +290,15 @@ public class PVEConfigData
     public virtual void OnShowPoint()
     {
         _trsSlotPoint.Owner.Active = true;
+        _pKindShow?.Owner.Active = true;
         OnEnterIdleState();
     }
 
-    public virtual void OnHidePoint() => _trsSlotPoint.Owner.Active = false;
+    public virtual void OnHidePoint()
+    {
+        _trsSlotPoint.Owner.Active = false;
+        _pKindShow?.Owner.Active = false;
+    }
 
     public virtual void OnShow(bool state)
     {
