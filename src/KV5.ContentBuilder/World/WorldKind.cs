@@ -102,6 +102,7 @@ internal sealed class WorldKind : SourceKind
             source.At()
         );
         output.AddAsset(SubjectsBundle, "m_Baoxiang03.glb", WorldModels.Chest(), source.At());
+        output.AddAsset(FlagBundle, "Question_P.glb", WorldModels.QuestionBook(), source.At());
         foreach (var (slot, index) in layout.Slots.Where(slot => slot.IsCastle).Select((slot, index) => (slot, index)))
         {
             var land = layout.Lands.Find(each => each.Id == slot.Land)!;

@@ -77,6 +77,36 @@ internal static class WorldModels
         return model.ToBytes();
     }
 
+    /// <summary>An open book of riddles: two leather covers in a shallow V, with cream pages and a red ribbon.</summary>
+    public static byte[] QuestionBook()
+    {
+        var leather = Color.FromRgb(0x7B2E2A);
+        var pages = Color.FromRgb(0xF4E9D0);
+        var mesh = new MeshBuilder();
+        foreach (var side in (float[])[-1, 1])
+        {
+            var tilt = Matrix4x4.CreateRotationZ(side * 0.28f);
+            mesh.Add(
+                Solids.Box(new Vector3(1.5f, 0.12f, 2.1f)),
+                Matrix4x4.CreateTranslation(side * 0.78f, 0, 0) * tilt,
+                leather
+            );
+            mesh.Add(
+                Solids.Box(new Vector3(1.38f, 0.22f, 1.9f)),
+                Matrix4x4.CreateTranslation(side * 0.74f, 0.16f, 0) * tilt,
+                pages
+            );
+        }
+        mesh.Add(
+            Solids.Box(new Vector3(0.08f, 0.04f, 1.4f)),
+            Matrix4x4.CreateTranslation(0.2f, 0.32f, 0.5f),
+            Color.FromRgb(0xD9483F)
+        );
+        var model = new GlbWriter();
+        model.AddMesh(model.AddNode("Book"), mesh, "SceneryShadow");
+        return model.ToBytes();
+    }
+
     /// <summary>A keep with four towers and a wall, roofed in the colour of its holder.</summary>
     public static byte[] Castle(Color roof, int size)
     {

@@ -83,4 +83,53 @@ public sealed class StoryTests
             ReadThrough(player);
             ConfigDataManager.CUR_LANGUAGE_TYPE = language;
         });
+
+    [Fact]
+    public Task TheStageToFightCarriesItsNameAndItsTitleNpcTalksOverIt() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
+            var slots = WorldMapCtrller.Get()!.PveCtrller!.Slots;
+            var first = slots.Single(slot => slot.Stage?.StageID == FirstStage);
+            var label = first.Label!;
+            Assert.Equal("StageEvent0", label.StageName!.Name);
+            // The markers show in the far view; the near one follows the idle team and hides them.
+            UIEventMessenger.Broadcast("ChWorldgMap", false);
+            player.WaitUntil(
+                () => UIWorldMapTouchController.Get()!.CurState == WorldMapCameraState.CameraState_Free,
+                what: "the far view"
+            );
+            player.WaitFor(Widget.Text("The Farm Track").In<UIEventTalkShow>());
+            // Only the stage to fight has a marker: those still locked have none.
+            Assert.All(slots.Where(slot => slot != first && !slot.IsClose), slot => Assert.Null(slot.Label));
+
+            // The bandit chief says one of his lines over the point, for five seconds.
+            first.OnShowTalk();
+            Assert.True(label.InTalk);
+            Assert.Contains(label.Talk, (string[])["Enemy_Talk_1", "Enemy_Talk_2"]);
+            player.WaitFor(Widget.Node("_pTalkBg").In<UIEventTalkShow>());
+            player.Wait(2);
+            player.PictureBothWays("Talk");
+            player.WaitSeconds(4f);
+            Assert.True(label.InTalk);
+            player.WaitUntilGone(Widget.Node("_pTalkBg").In<UIEventTalkShow>());
+            Assert.Equal("", label.Talk);
+
+            // A line that stays until the next is tinted, and an empty one hides the bubble.
+            label.OnSetTalk("Enemy_Talk_1", nohouse: true);
+            player.WaitSeconds(6);
+            Assert.True(label._pTalkBg.Active);
+            Assert.Equal(new Color32(255, 234, 0, 255), (Color32)label._pTalkBg.Get<Image>()!.Color);
+            label.OnSetTalk("", nohouse: false);
+            Assert.False(label._pTalkBg.Active);
+
+            // The same kind twice makes one plate; a named kind replaces it, and the name goes with the plate.
+            var plate = label.StageName;
+            label.OnShowKind("0", "", PVEConfigData.LabelBundle);
+            Assert.Same(plate, label.StageName);
+            label.OnShowKind("9", "", PVEConfigData.LabelBundle);
+            Assert.Equal("StageEvent7", label.StageName!.Name);
+            Assert.True(plate!.IsDestroyed);
+        });
 }

@@ -198,10 +198,7 @@ public class WorldMapEventCtrller
             _ui_offset = new Vector3(0, height, 0);
             _pKindShow = CreateLabel(_trsSlotPoint, _ui_offset);
             _pKindShow?.OnShowKind("1", "", LabelBundle);
-            _pKindShow?.OnChgShowName(
-                _battleStateConfig?.Name ?? "",
-                _nStageLv.ToString(CultureInfo.InvariantCulture)
-            );
+            _pKindShow?.OnChgShowName(_battleStateConfig?.Name ?? "", _nStageLv.ToString(CultureInfo.InvariantCulture));
         }
 
         public static string GroundOf(uint maparea)

@@ -132,7 +132,10 @@ public sealed class UIWorldMapQuestionCtrl : UIControllerBaseEx<UIWorldMapQuesti
                 continue;
             foreach (var action in config.ActionList ?? [])
             {
-                if (action.ActionID != QuestionAction || action.ActionType != (uint)EVENT_ACTION_TYPE.EVENT_ACTION_TYPE_QUESTION)
+                if (
+                    action.ActionID != QuestionAction
+                    || action.ActionType != (uint)EVENT_ACTION_TYPE.EVENT_ACTION_TYPE_QUESTION
+                )
                     continue;
                 questionId = _questionId = action.Param1;
                 _iconId = config.Icon + "_P";

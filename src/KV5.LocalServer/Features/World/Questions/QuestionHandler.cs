@@ -16,8 +16,7 @@ internal sealed class QuestionHandler : Handler<IPlayerAck>
     {
         var config = Content.Event(EventID) ?? throw new Refusal(MSG_PLAYER_EVENT_NOT_EXIST);
         var action =
-            config.ActionList.Find(each => each.ActionID == ActionID)
-            ?? throw new Refusal(MSG_PLAYER_EVENT_NOT_EXIST);
+            config.ActionList.Find(each => each.ActionID == ActionID) ?? throw new Refusal(MSG_PLAYER_EVENT_NOT_EXIST);
         // Only questions are answered here; an event's other actions have no server side yet.
         Refusal.If(action.ActionType != (uint)EVENT_ACTION_TYPE_QUESTION, MSG_PLAYER_EVENT_NOT_EXIST);
         var question = Content.Question(action.Param1) ?? throw new Refusal(MSG_PLAYER_EVENT_NOT_EXIST);
