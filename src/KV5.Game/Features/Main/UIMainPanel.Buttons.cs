@@ -158,7 +158,8 @@ public sealed partial class UIMainPanel
             ShowLockedHint(SYSTEM_BATTLEMAP, "Main_Btn028");
             return;
         }
-        // TODO(world): nothing while UIWorldMapTouchController's state is CameraState_MapChg (9).
+        if (UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_MapChg)
+            return;
         UIQuickHelper.ShowHint("Map_Des_45", layoutMode: UIMessageShowHint.LayoutMode.UIHintTip);
         Open(UIModuleEx.UIOutDoors, null, UIModuleExShowMode.None);
     }

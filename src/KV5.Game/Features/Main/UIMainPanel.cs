@@ -214,8 +214,5 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
     }
 
     /// <summary>Not called by the client; for controls that a template adds.</summary>
-    public static void OnFollowMapChar()
-    {
-        // TODO(world): UIWorldMapTouchController.Get()?.ChgMapViewMode(0, 0, 0, true).
-    }
+    public static void OnFollowMapChar() => UIWorldMapTouchController.Get()?.ChgMapViewMode(0, false, false, true);
 }

@@ -138,8 +138,7 @@ public sealed class UIMainView : UIViewBaseEx
     public void OnWorldMapStepChg(bool show)
     {
         _ = show;
-        // TODO(world): hide while WorldMapCtrller.Get()?.WorldMapStep is 2.
-        var shown = true;
+        var shown = WorldMapCtrller.Get() is not { WorldMapStep: 2 };
         foreach (var panel in (SceneObject[])[ObjBmRightPanel, ObjBmMidPanel, ObjBmLeftPanel, ObjTopRightPanel])
             panel.Active = shown;
         ObjTopLeftPanel.Active = shown;

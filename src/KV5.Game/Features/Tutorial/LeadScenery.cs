@@ -76,12 +76,12 @@ internal static class LeadScenery
     }
 
     /// <summary>Moves the world map's camera over a place.</summary>
-    public static void LookAtWorldMap(Vector3 position)
-    {
-        // TODO(world): UIWorldMapTouchController.ChgMapViewModeToPos with Camera_InitHight and finish-free set.
-    }
+    public static void LookAtWorldMap(Vector3 position) =>
+        UIWorldMapTouchController
+            .Get()
+            ?.ChgMapViewModeToPos(position, WorldMapCameraMoveType.Camera_InitHight, null, true, -1, -1, false);
 
     /// <summary>Has the world map bring up a stage's slot.</summary>
-    // TODO(world): WorldMapCtrller.OnTransPlayerPosByStage(0, stage, 1, false).
-    public static bool TryShowStage(string stage) => false;
+    public static bool TryShowStage(string stage) =>
+        WorldMapCtrller.Get()?.OnTransPlayerPosByStage(0, stage, 1, false) == true;
 }

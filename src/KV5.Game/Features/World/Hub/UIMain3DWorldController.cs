@@ -1,5 +1,6 @@
 using KV5.App;
 using KV5.Platform;
+using KV5.Town;
 
 namespace VK5UI;
 
@@ -25,6 +26,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     private const uint IdleRewardItem = 10000001;
     private const uint IdleRewardCount = 5;
     private const int NoSound = -1;
+    private const float TownFinalYaw = -175;
     private static readonly Vector2 LandscapeReference = new(1920, 1080);
     private static readonly Vector2 PortraitReference = new(1080, 1920);
 
@@ -39,6 +41,8 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     private RectTransform? _ObjCloudPanel;
     private SceneObject? _bezierObject;
     private Camera? _worldCamera;
+    private readonly WorldMapCameraAnimCtrl _worldMapCamAnimCtrl = new();
+    private readonly TownCameraBezierAnimCtrl _townCamAnimCtrl = new();
     private int _nSoundID = NoSound;
 
     public UIMain3DWorldController()
@@ -164,6 +168,9 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
             _objWorlCamera?.Active = true;
             // TODO(town): unload the town if its controller exists.
             _is_pre_battle = false;
+            if (_worldCamera is not null)
+                _worldMapCamAnimCtrl.SetCamera(_worldCamera.Transform);
+            _townCamAnimCtrl.StopCameraAnim(false);
         }
         else
         {
@@ -171,6 +178,12 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
             CreatTownMap();
             WorldMapCtrller.Get()?.Destroy();
             _objWorlCamera?.Active = true;
+            if (_worldCamera?.Transform is { Parent: { } pivot } camera && _bezierObject is not null)
+            {
+                _townCamAnimCtrl.Init(pivot, camera, _bezierObject.Transform, TownFinalYaw);
+                _townCamAnimCtrl.StartCameraAnim(true);
+            }
+            _worldMapCamAnimCtrl.StopCameraAnim();
         }
         if (HasView)
             View._objBackdrop.Active = !HasScene;
@@ -208,10 +221,19 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         WorldMapCtrller.Get()?.OnShowEvent(!down);
     }
 
+    /// <summary>The dolly of the world camera when the flags agree, the town fly when they differ.</summary>
     public void OnPlayCameraAnim(bool bShowWorldMap, bool enterOrLeave)
     {
-        _ = (bShowWorldMap, enterOrLeave);
-        // TODO(world): the world camera dolly when the flags agree; TODO(town): the town fly when they differ.
+        if (bShowWorldMap != enterOrLeave)
+        {
+            _worldMapCamAnimCtrl.StopCameraAnim();
+            _townCamAnimCtrl.StartCameraAnim(enterOrLeave);
+        }
+        else
+        {
+            _townCamAnimCtrl.StopCameraAnim(false);
+            _worldMapCamAnimCtrl.StartCameraAnim(enterOrLeave);
+        }
     }
 
     /// <summary>Lets touches through to the scene or not, and tells the main screen.</summary>
@@ -344,8 +366,18 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     {
         base.Tick(fDeltaTime);
         WorldMapCtrller.Get()?.Tick(fDeltaTime);
-        // TODO(idle): IdleWorldCtrller.Tick; TODO(town): the town's Tick; TODO(world): then the world dolly, which moves
-        // the ground streamer with the camera rig; TODO(town): the town fly.
+        // TODO(idle): IdleWorldCtrller.Tick; TODO(town): the town's Tick.
+        if (
+            _worldMapCamAnimCtrl.Tick(fDeltaTime)
+            && _objWorlCamera is { } rig
+            && _worldCamera is { } camera
+            && UIWorldMapTouchController.Get()?.MapGround is { } ground
+        )
+        {
+            var at = rig.Transform.Position;
+            ground.OnCameraPosChg(at.X, at.Y, at.Z, camera);
+        }
+        _townCamAnimCtrl.Tick(fDeltaTime);
     }
 
     protected override void OnOrientationChg()
@@ -384,6 +416,8 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         _uiNamePanel?.Destroy();
         _uiNamePanel = null;
         _ObjCloudPanel = null;
+        _worldMapCamAnimCtrl.StopCameraAnim();
+        _townCamAnimCtrl.StopCameraAnim(false);
         foreach (var unlisten in _unlisten)
             unlisten();
         _unlisten.Clear();
