@@ -25,6 +25,128 @@ public sealed class WorldMapTests
         Assert.All(inView, tile => Assert.NotNull(tile!._pLand));
     }
 
+    private static Vector3 LookAt => UIWorldMapTouchController.Get()!.CamLookatTrs.Position;
+
+    private static Vector2 Middle => new(Screen.Width / 2f, Screen.Height / 2f);
+
+    /// <summary>Waits for the ground in view, finds no hole in it, and takes a picture.</summary>
+    private static void Settle(Player player, string picture)
+    {
+        player.WaitUntil(
+            () => UIWorldMapTouchController.Get()!.MapGround!.Pending.Count == 0,
+            what: "the ground in view"
+        );
+        AssertNoHoles();
+        player.Picture(picture);
+    }
+
+    /// <summary>Fingers move together from their first points to their last, a frame at a time, and lift.</summary>
+    private static void Touch(Player player, params (Vector2 From, Vector2 To)[] fingers)
+    {
+        const int Steps = 12;
+        for (var id = 0; id < fingers.Length; id++)
+            Input.Enqueue(InputEvent.PointerDown(fingers[id].From, id));
+        player.Wait(2);
+        for (var step = 1; step <= Steps; step++)
+        {
+            for (var id = 0; id < fingers.Length; id++)
+                Input.Enqueue(
+                    InputEvent.PointerMove(Vector2.Lerp(fingers[id].From, fingers[id].To, (float)step / Steps), id)
+                );
+            player.Wait();
+        }
+        player.Wait(4);
+        for (var id = 0; id < fingers.Length; id++)
+            Input.Enqueue(InputEvent.PointerUp(fingers[id].To, id));
+        player.Wait(2);
+    }
+
+    /// <summary>Presses the keys in order, holds them, and lets go in the opposite order.</summary>
+    private static void HoldKeys(Player player, float seconds, params Key[] keys)
+    {
+        foreach (var key in keys)
+            Input.Enqueue(InputEvent.KeyDown(key));
+        player.WaitSeconds(seconds);
+        foreach (var key in keys.Reverse())
+            Input.Enqueue(InputEvent.KeyUp(key));
+        player.Wait(2);
+    }
+
+    [Fact]
+    public Task TheFarViewPansUnderMouseTouchAndArrowsAndStopsAtItsBorder() =>
+        Journey.Run(player =>
+        {
+            OpenMap(player);
+            var camera = UIWorldMapTouchController.Get()!;
+
+            // In the near view the camera keeps to the idle team: a drag does not pan it.
+            var follow = camera.FollowPoint;
+            player.Drag(Middle, Middle + new Vector2(300, 0));
+            player.Wait(30);
+            Assert.True(Vector3.Distance(LookAt, follow) < 1, $"the near view left its point for {LookAt}");
+
+            UIEventMessenger.Broadcast("ChWorldgMap", false);
+            player.WaitUntil(() => camera.CurState == WorldMapCameraState.CameraState_Free, what: "the far view");
+            Settle(player, "FarView");
+
+            // The ground follows the mouse: dragging right shows what lay to the left, dragging up what lay ahead.
+            var before = LookAt;
+            player.Drag(Middle, Middle + new Vector2(300, 0));
+            var moved = LookAt - before;
+            Assert.True(moved.X > 60 && MathF.Abs(moved.Z) < 1, $"a drag to the right moved the look-at by {moved}");
+            Settle(player, "MouseDragged");
+
+            // A finger does the same.
+            before = LookAt;
+            Touch(player, (Middle, Middle + new Vector2(0, 200)));
+            moved = LookAt - before;
+            Assert.True(moved.Z > 40 && MathF.Abs(moved.X) < 1, $"a touch drag upwards moved the look-at by {moved}");
+            Settle(player, "TouchDragged");
+
+            // The arrow keys pan, three times as fast with Shift.
+            foreach (var (key, direction) in ((Key, Vector3)[])[(Key.Left, Vector3.UnitX), (Key.Up, -Vector3.UnitZ)])
+            {
+                before = LookAt;
+                HoldKeys(player, 1, key);
+                var slow = Vector3.Dot(LookAt - before, direction);
+                before = LookAt;
+                HoldKeys(player, 1, Key.Shift, key);
+                var fast = Vector3.Dot(LookAt - before, direction);
+                Assert.True(slow > 20 && fast > 2.5f * slow, $"{key} panned by {slow}, and with Shift by {fast}");
+            }
+            Settle(player, "KeysPanned");
+
+            // The world map neither zooms nor turns: by wheel, W and S, A and D, or a pinch that also twists.
+            var pose = (camera.CamTrs.Position, camera.CamTrs.Rotation);
+            before = LookAt;
+            player.Scroll(Middle, 3);
+            player.Scroll(Middle, -3);
+            HoldKeys(player, 0.5f, Key.W);
+            HoldKeys(player, 0.5f, Key.S);
+            HoldKeys(player, 0.5f, Key.A);
+            HoldKeys(player, 0.5f, Key.D);
+            Touch(
+                player,
+                (Middle - new Vector2(60, 0), Middle - new Vector2(260, 80)),
+                (Middle + new Vector2(60, 0), Middle + new Vector2(260, 80))
+            );
+            Assert.Equal(pose, (camera.CamTrs.Position, camera.CamTrs.Rotation));
+            Assert.Equal(before, LookAt);
+            Assert.False(player.Sees(Widget.View<UIWorldMapEventEntranceView>()));
+
+            // Held against a border, the look-at stops at it and the ground stays whole.
+            var border = camera.CamBorder;
+            HoldKeys(player, 8, Key.Shift, Key.Right);
+            var stopped = LookAt;
+            HoldKeys(player, 1, Key.Shift, Key.Right);
+            Assert.Equal(stopped, LookAt);
+            Assert.InRange(stopped.X, border[0] - 7, border[0] + 7);
+            Settle(player, "AtTheBorder");
+            HoldKeys(player, 8, Key.Shift, Key.Up);
+            Assert.InRange(LookAt.Z, border[2] - 7, border[2] + 7);
+            Settle(player, "InTheCorner");
+        });
+
     [Fact]
     public Task TheMapPansOverItsGroundAndTheFogLiftsWhenAnAreaOpens() =>
         Journey.Run(player =>
