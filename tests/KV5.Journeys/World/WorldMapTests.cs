@@ -85,6 +85,15 @@ public sealed class WorldMapTests
             player.Wait(30);
             Assert.True(Vector3.Distance(LookAt, follow) < 1, $"the near view left its point for {LookAt}");
 
+            // Entering the map, the hub's dolly brings the camera in from afar, and the ground comes with it.
+            var rest = Eye.Transform.LocalPosition;
+            UIEventMessenger.Broadcast("OnMain3DPlayCameraAnim", true, true);
+            player.Wait();
+            Assert.True(Vector3.Distance(Eye.Transform.LocalPosition, rest) > 250, "the dolly did not start afar");
+            player.WaitSeconds(1.5f);
+            Assert.True(Vector3.Distance(Eye.Transform.LocalPosition, rest) < 0.01f, "the dolly did not end at rest");
+            Settle(player, "AfterTheDolly");
+
             UIEventMessenger.Broadcast("ChWorldgMap", false);
             player.WaitUntil(() => camera.CurState == WorldMapCameraState.CameraState_Free, what: "the far view");
             Settle(player, "FarView");
