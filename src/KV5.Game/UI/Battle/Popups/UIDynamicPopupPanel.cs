@@ -14,10 +14,18 @@ public sealed class UIDynamicPopupPanel()
         PortraitType.WidthToHeight
     )
 {
+    /// <summary>How high numbers that keep landing on one spot are stacked before the next may cover one.</summary>
+    private const int MostStackedRows = 6;
+
+    /// <summary>The room between stacked units, in the panel's units.</summary>
+    private const float StackGap = 4;
+
     private readonly List<UIMessageDynamicPopup> _delayPopup = [];
     private readonly List<UIDynamicPopupUnit> _runningUnits = [];
     private readonly Dictionary<string, Stack<UIDynamicPopupUnit>> _pool = [];
     private RectTransform? _rootTrans;
+    /// <summary>The screen's size and the panel's, as the running units were placed for them.</summary>
+    private (Vector2 Screen, Vector2 Panel) _screenSize;
 
     /// <summary>The units in use, for a look from outside.</summary>
     public IReadOnlyList<UIDynamicPopupUnit> RunningUnits => _runningUnits;
@@ -60,6 +68,14 @@ public sealed class UIDynamicPopupPanel()
     {
         base.Tick(fDeltaTime);
         TickUnitsLifeTime();
+        var screen = (new Vector2(Screen.Width, Screen.Height), _rootTrans?.Size ?? default);
+        if (screen != _screenSize)
+        {
+            // A turned screen shows the markers' points elsewhere: they are placed afresh.
+            _screenSize = screen;
+            foreach (var unit in _runningUnits)
+                unit.Unplace();
+        }
         _runningUnits.Sort();
         for (var i = 0; i < _runningUnits.Count; i++)
             _runningUnits[i].SetSiblingIndex(i);
@@ -118,6 +134,37 @@ public sealed class UIDynamicPopupPanel()
             }
     }
 
+    /// <summary>
+    /// Where a unit that is being placed for the first time goes, so that it covers no other marker of a world point
+    /// that is still up, such as the numbers of one blow after another: straight above the highest one in its way, a
+    /// row at a time. Markers that follow an object move with it, and are left where they are.
+    /// </summary>
+    public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
+    {
+        if (unit.FollowName != "")
+            return wanted;
+        var place = unit.FootprintAt(wanted);
+        for (var row = 0; row < MostStackedRows; row++)
+        {
+            var inTheWay = false;
+            foreach (var other in _runningUnits)
+            {
+                if (
+                    other == unit
+                    || !other.IsPlaced
+                    || other.FollowName != ""
+                    || !other.Footprint.Overlaps(place)
+                )
+                    continue;
+                place.Y = other.Footprint.YMax + StackGap;
+                inTheWay = true;
+            }
+            if (!inTheWay)
+                break;
+        }
+        return place.Center;
+    }
+
     /// <summary>Removes the units that follow an object of that name; "" removes those that follow nothing.</summary>
     public void DelPopupUnit(UIMessageDynamicDel msg)
     {
@@ -142,6 +189,10 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     private LocalizedText? _text;
     private float _fDis2Cam;
     private Vector3 _vLastPos;
+    private readonly UIDynamicPopupPanel? _panel;
+
+    /// <summary>How far the unit stands from its anchor's point on screen, so as not to cover others.</summary>
+    private Vector2 _vStackOffset;
 
     public UIDynamicPopupUnit(UIMessageDynamicPopup msg, RectTransform parent, UIControllerBaseEx panel)
         : base(
@@ -152,6 +203,30 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     {
         _data = msg;
         _rectTransformParent = parent;
+        _panel = panel as UIDynamicPopupPanel;
+    }
+
+    /// <summary>Has the unit found its place again on its next placing.</summary>
+    public void Unplace() => (IsPlaced, _vStackOffset) = (false, default);
+
+    /// <summary>Whether the unit has been put on screen since it was given its message.</summary>
+    public bool IsPlaced { get; private set; }
+
+    /// <summary>What the unit covers in its parent, as placed last.</summary>
+    public Rect Footprint => FootprintAt(_rectTransform?.AnchoredPosition ?? default);
+
+    /// <summary>
+    /// What the unit would cover with its middle at a point of its parent: its text's own extent, or its rectangle
+    /// without one, at its scale.
+    /// </summary>
+    public Rect FootprintAt(Vector2 centre)
+    {
+        var label = _text?.OnGetTextMesh();
+        var size =
+            label is null ? _rectTransform?.SizeDelta ?? default
+            : new Vector2(label.PreferredWidth, label.PreferredHeight);
+        size *= _data._fScale;
+        return new Rect(centre - size / 2, size);
     }
 
     public string FollowName => _data._trsFollow.OrNull()?.Name ?? "";
@@ -172,6 +247,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         _data = msg;
         _fLifeTime = msg._fLifeTime + Clock.RealTime;
         _bForever = _fLifeTime < 0;
+        (IsPlaced, _vStackOffset) = (false, default);
         if (!string.IsNullOrEmpty(msg._strText) && _text is not null)
         {
             _text.text = msg._strText;
@@ -194,10 +270,13 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         var anchor = _data._trsFollow.OrNull() is { } follow ? follow.Position : _data._vWorldPoint;
         if (Camera.Main is { } camera)
             _fDis2Cam = Vector3.Distance(anchor, camera.Transform.Position);
-        _rectTransform.AnchoredPosition = GameplayUtils.OnCountUIPos(
-            anchor + Vector3.Up * _data._fHeight,
-            _rectTransformParent
-        );
+        var point = GameplayUtils.OnCountUIPos(anchor + Vector3.Up * _data._fHeight, _rectTransformParent);
+        if (!IsPlaced)
+        {
+            _vStackOffset = (_panel?.FindFreePlace(this, point) ?? point) - point;
+            IsPlaced = true;
+        }
+        _rectTransform.AnchoredPosition = point + _vStackOffset;
         _rectTransform.LocalScale = Vector3.One * _data._fScale;
         _vLastPos = anchor;
     }
