@@ -53,6 +53,9 @@ public sealed class MidBattleTests
         Assert.True(numbers.Count >= 2, $"Only {numbers.Count} numbers were up.");
         for (var i = 0; i < numbers.Count; i++)
         for (var j = i + 1; j < numbers.Count; j++)
-            Assert.False(numbers[i].Overlaps(numbers[j]), $"Of {numbers.Count} markers, those at {numbers[i]} and {numbers[j]} overlap.");
+            Assert.False(
+                numbers[i].Overlaps(numbers[j]),
+                $"Of {numbers.Count} markers, those at {numbers[i]} and {numbers[j]} overlap."
+            );
     }
 }

@@ -24,6 +24,7 @@ public sealed class UIDynamicPopupPanel()
     private readonly List<UIDynamicPopupUnit> _runningUnits = [];
     private readonly Dictionary<string, Stack<UIDynamicPopupUnit>> _pool = [];
     private RectTransform? _rootTrans;
+
     /// <summary>The screen's size and the panel's, as the running units were placed for them.</summary>
     private (Vector2 Screen, Vector2 Panel) _screenSize;
 
@@ -149,12 +150,7 @@ public sealed class UIDynamicPopupPanel()
             var inTheWay = false;
             foreach (var other in _runningUnits)
             {
-                if (
-                    other == unit
-                    || !other.IsPlaced
-                    || other.FollowName != ""
-                    || !other.Footprint.Overlaps(place)
-                )
+                if (other == unit || !other.IsPlaced || other.FollowName != "" || !other.Footprint.Overlaps(place))
                     continue;
                 place.Y = other.Footprint.YMax + StackGap;
                 inTheWay = true;
@@ -222,8 +218,8 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     public Rect FootprintAt(Vector2 centre)
     {
         var label = _text?.OnGetTextMesh();
-        var size =
-            label is null ? _rectTransform?.SizeDelta ?? default
+        var size = label is null
+            ? _rectTransform?.SizeDelta ?? default
             : new Vector2(label.PreferredWidth, label.PreferredHeight);
         size *= _data._fScale;
         return new Rect(centre - size / 2, size);
