@@ -85,6 +85,17 @@ public sealed class WorldMapTests
             player.Wait(30);
             Assert.True(Vector3.Distance(LookAt, follow) < 1, $"the near view left its point for {LookAt}");
 
+            // With the idle battle on, the outdoors switch blurs the screen for the idle world and leaves the camera.
+            IdleMapSetting.Get.EnableIdleBattle = true;
+            UIEventMessenger.Broadcast("ChWorldgMap", false);
+            player.Wait();
+            var blur = UIManagerEx.Get()!.OnGetUICamera()!.Owner.Get<KV5.Battle.RadialBlur>()!;
+            Assert.True(blur.Enabled, "the switch did not blur the screen");
+            player.WaitSeconds(1);
+            Assert.False(blur.Enabled);
+            Assert.Equal(WorldMapCameraState.CameraState_Follow, camera.CurState);
+            IdleMapSetting.Get.EnableIdleBattle = false;
+
             // Entering the map, the hub's dolly brings the camera in from afar, and the ground comes with it.
             var rest = Eye.Transform.LocalPosition;
             UIEventMessenger.Broadcast("OnMain3DPlayCameraAnim", true, true);

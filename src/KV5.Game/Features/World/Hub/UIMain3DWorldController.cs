@@ -1,4 +1,5 @@
 using KV5.App;
+using KV5.Battle;
 using KV5.Platform;
 using KV5.Town;
 
@@ -34,6 +35,8 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     private bool _bShowWorldMap;
     private bool _is_pre_battle;
     private bool _is_enable_touch = true;
+    private bool _bIsChangeMap;
+    private bool _bShowIdelWorld;
     private SceneObject? _uiNamePanel;
     private SceneObject? _objWorlCamera;
     private CanvasScaler? _pCanvasScaler;
@@ -81,6 +84,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         OnCheckLoadMap();
         UIEventMessenger.Broadcast("BlackScreenStart");
         _is_enable_touch = true;
+        _bIsChangeMap = false;
     }
 
     private void Listen<T>(string name, UIEventMessenger.Callback<T> handler)
@@ -216,9 +220,43 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     /// <summary>Switches between the idle world and the world map, or the camera's near and far views.</summary>
     public void OnChgMap(bool down)
     {
-        // TODO(idle): with the idle battle enabled, a radial blur switch to or from the idle world.
-        UIEventMessenger.Broadcast("ChgMapCam", down);
-        WorldMapCtrller.Get()?.OnShowEvent(!down);
+        if (!IdleMapSetting.Get.EnableIdleBattle)
+        {
+            UIEventMessenger.Broadcast("ChgMapCam", down);
+            WorldMapCtrller.Get()?.OnShowEvent(!down);
+            return;
+        }
+        if (_bIsChangeMap)
+            return;
+        _bIsChangeMap = true;
+        _bShowIdelWorld = !_bShowIdelWorld;
+        if (!_bShowIdelWorld)
+        {
+            AudioSystem.Get()?.StopAllOnceAudio();
+            // TODO(idle): IdleWorldCtrller.StopTick(true).
+        }
+        PlayBlurEffect(UIManagerEx.Get()?.OnGetUICamera(), OnBlurEffectFinished);
+    }
+
+    /// <summary>Restarts the radial blur on the camera, which calls back when it has run; without a camera at once.</summary>
+    private static void PlayBlurEffect(Camera? cam, Action callback)
+    {
+        if (cam is null)
+        {
+            callback();
+            return;
+        }
+        var blur = cam.Owner.Get<RadialBlur>() ?? cam.Owner.Add<RadialBlur>();
+        blur.SetEventCallback(callback);
+        blur.Enabled = false;
+        blur.Enabled = true;
+    }
+
+    /// <summary>The blur of a switch between the idle world and the world map has run.</summary>
+    public void OnBlurEffectFinished()
+    {
+        _bIsChangeMap = false;
+        // TODO(idle): when the idle world exists, show it (rig off, map hidden) or leave it for the world map.
     }
 
     /// <summary>The dolly of the world camera when the flags agree, the town fly when they differ.</summary>
@@ -407,6 +445,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     /// <summary>Takes down the scenes, the camera rig and the name panel.</summary>
     public void Unload()
     {
+        _bIsChangeMap = false;
         // TODO(town): unload the town; TODO(idle): destroy the idle world.
         WorldMapCtrller.Get()?.Destroy();
         _objWorlCamera?.Destroy();
