@@ -23,6 +23,31 @@ public sealed class WorldMapTests
         var inView = ground.Tiles.Where(tile => UIWorldMapGroundLoad.SubGround.Meets(tile!._pRect, view)).ToList();
         Assert.NotEmpty(inView);
         Assert.All(inView, tile => Assert.NotNull(tile!._pLand));
+
+        // And seen through the screen itself: every point of the grid's ground that a pixel shows has its chunk.
+        const int Cuts = 12;
+        var onGround = 0;
+        for (var i = 0; i <= Cuts; i++)
+        {
+            for (var j = 0; j <= Cuts; j++)
+            {
+                var ray = Eye.ScreenToRay(new Vector2(Screen.Width * i / (float)Cuts, Screen.Height * j / (float)Cuts));
+                var along = ray.Direction.Y < 0 ? -ray.Origin.Y / ray.Direction.Y : float.PositiveInfinity;
+                if (along > Eye.FarPlane)
+                    continue;
+                var point = ray.PointAt(along);
+                var tile = ground.Tiles.FirstOrDefault(tile =>
+                    tile!._pRect is var rect
+                    && point.X >= rect.X
+                    && point.X <= rect.X + rect.Width
+                    && point.Z >= rect.Y
+                    && point.Z <= rect.Y + rect.Height
+                );
+                Assert.True(tile is null || tile._pLand is not null, $"a hole in the ground at {point}");
+                onGround += tile is null ? 0 : 1;
+            }
+        }
+        Assert.True(onGround > 0, "no pixel shows the ground");
     }
 
     private static Vector3 LookAt => UIWorldMapTouchController.Get()!.CamLookatTrs.Position;
@@ -108,6 +133,11 @@ public sealed class WorldMapTests
             UIEventMessenger.Broadcast("ChWorldgMap", false);
             player.WaitUntil(() => camera.CurState == WorldMapCameraState.CameraState_Free, what: "the far view");
             Settle(player, "FarView");
+            player.Turn();
+            player.Wait(5);
+            Settle(player, "FarViewUpright");
+            player.Turn();
+            player.Wait(5);
 
             // The ground follows the mouse: dragging right shows what lay to the left, dragging up what lay ahead.
             var before = LookAt;
