@@ -180,6 +180,13 @@ public sealed partial class UIMain3DWorldController
             _is_pre_battle = false;
             return;
         }
+        // The player's marker marches to the stage first, when it stands on the map.
+        if (WorldMapCtrller.Get()?.MarchToStage(stage, StartWorldStage) != true)
+            StartWorldStage();
+    }
+
+    private void StartWorldStage()
+    {
         AppGameStarter.CreateInstance().StartLoading(Loading.BattleIn);
         OnWorldEnterStage();
     }

@@ -177,6 +177,8 @@ public sealed partial class WorldMapCtrller
             return;
         m_nMapStep = step > 2 ? 0 : step;
         var flat = m_nMapStep == 2;
+        if (flat)
+            _character?.StopMove();
         UIManagerEx.Post(new UIMessageOpenTitle(flat, "2dmap", 0));
         OnCheckUIShowPos(true);
     }

@@ -63,8 +63,14 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
     private bool _bCanMove = true;
     public PVEConfigData? _pClickPoint;
 
+    private int _nPlayerTransType;
+
     /// <summary>A transfer of the player marker is running; above 0 it blocks stage transfers.</summary>
-    public int PlayerTransType { get; set; }
+    public int PlayerTransType
+    {
+        get => _nPlayerTransType;
+        set => _nPlayerTransType = value;
+    }
     public SceneObject? _pClickModel;
     private WorldMapCastleCtrller? _castleCtrller;
     public List<BATTLE_STAGE_CONFIG> m_szAllCastle = [];
@@ -127,6 +133,7 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         LoadPVE();
         LoadEvent();
         OnLoadMapWork();
+        CreatePlayerCharacter();
         UIManagerEx.Post(new UIMessageOpenTitle(false, "LoadMapOver", 0));
     }
 
@@ -309,7 +316,10 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         _pveCtrller?.OnShow(show);
         _eventCtrller?.OnShow(show && !UIWorldMapTouchController._bMapDownView);
         if (show)
+        {
+            StopAllNpc();
             OnCheckUIShowPos(true);
+        }
     }
 
     public void OnShowEvent(bool show)
@@ -323,6 +333,7 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
             return;
         if (m_fMapStepChgTime > 0)
             m_fMapStepChgTime -= fDeltaTime;
+        OnSetNpcAngle(fDeltaTime);
         UIWorldMapTouchController.Get()?.UpdateFrame(fDeltaTime);
         OnCheckUIShowPos(false);
         _castleCtrller?.Tick(fDeltaTime);
@@ -458,6 +469,7 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         _land = null;
         _pMapArea?.Owner.Destroy();
         _pMapArea = null;
+        DestroyNPC();
         m_szAllMainStage.Clear();
         _castleCtrller?.ClearAllStage();
         _pveCtrller?.ClearAllStage();

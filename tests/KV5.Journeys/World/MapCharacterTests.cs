@@ -1,0 +1,50 @@
+using KV5.Battle;
+using KV5.Journeys.Login;
+
+namespace KV5.Journeys.World;
+
+public sealed class MapCharacterTests
+{
+    [Fact]
+    public Task TheMarkerStandsAtItsStageAndMarchesToTheNextWhenBattleIsPressed() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map");
+            var map = WorldMapCtrller.Get()!;
+            var marker = map.Character;
+            Assert.NotNull(marker);
+            Assert.True(marker.IsResLoaded);
+            Assert.True(marker.IsInState(WorldMapCharacterStateEnum.Idle));
+            Assert.NotNull(marker.TransShadow);
+
+            // The troop stands in the hero's map formation around the marker, each soldier a model with a shadow.
+            Assert.NotEmpty(marker.Soldiers);
+            Assert.Equal(marker.SoliderNum, marker.Soldiers.Count);
+            Assert.All(marker.Soldiers, soldier => Assert.True(soldier.IsResLoaded && soldier.TransShadow is not null));
+            Assert.All(
+                marker.Soldiers,
+                soldier => Assert.InRange(Vector3.Distance(soldier.GetPostion(), marker.GetPostion()), 0.1f, 15)
+            );
+            player.WaitSeconds(1);
+            player.PictureBothWays("MarkerAtItsStage");
+
+            // Battle: the marker walks toward the stage's slot before the loading screen comes up.
+            var stage = GameInfo.CurCityStageID;
+            var start = marker.GetPostion();
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            player.Wait(3);
+            Assert.True(marker.IsMoveToBattle);
+            Assert.True(map.IsMarching);
+            Assert.False(player.Sees(Widget.View<UIBattleIn>()));
+            player.Wait(15);
+            Assert.True(Vector3.Distance(start, marker.GetPostion()) > 3, "the marker did not set off");
+            player.Picture("MarchingToTheStage");
+
+            player.WaitFor(Widget.View<UIBattleIn>(), frames: 30 * 10);
+            Assert.False(map.IsMarching);
+            player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the battle of the stage");
+            Assert.Equal(stage, GameInfo.Get().CurStageID);
+        });
+}
