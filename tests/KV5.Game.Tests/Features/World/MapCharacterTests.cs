@@ -51,7 +51,11 @@ public sealed class MapCharacterTests : EngineTest
 
         public override void OnAniDelayOver(string name) => Frames.Add(name);
 
-        public void AddPlayAni() => FSM!.AddState(WorldMapCharacterStateEnum.PlayAni, new CharacterPlayAni(this, WorldMapCharacterStateEnum.PlayAni));
+        public void AddPlayAni() =>
+            FSM!.AddState(
+                WorldMapCharacterStateEnum.PlayAni,
+                new CharacterPlayAni(this, WorldMapCharacterStateEnum.PlayAni)
+            );
     }
 
     private static void Run(WorldMapCharacter figure, float seconds)

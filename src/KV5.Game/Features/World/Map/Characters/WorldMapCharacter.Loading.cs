@@ -102,8 +102,7 @@ public partial class WorldMapCharacter
         if (_bIsHero)
         {
             ranged = ConfigDataUtils.GetHeroConfigItem(id) is { } hero && RangedClasses.Contains(hero.Classify);
-            appearance =
-                ConfigDataUtils.GetHeroRankConfigItem(id * ConfigDataUtils.RowsPerHero)?.HeroAppearId ?? 0;
+            appearance = ConfigDataUtils.GetHeroRankConfigItem(id * ConfigDataUtils.RowsPerHero)?.HeroAppearId ?? 0;
         }
         else
             appearance = ConfigDataUtils.GetSoldierAttributeConfigItem(id)?.SoilderAppearId ?? 0;
@@ -174,7 +173,10 @@ public partial class WorldMapCharacter
             WorldMapCharacterStateEnum.Move,
             new CharacterMoveState(this, WorldMapCharacterStateEnum.Move, WorldMapSetting.Get.CharMoveSpeed, 0)
         );
-        _fsm.AddState(WorldMapCharacterStateEnum.Stand, new CharacterStandState(this, WorldMapCharacterStateEnum.Stand));
+        _fsm.AddState(
+            WorldMapCharacterStateEnum.Stand,
+            new CharacterStandState(this, WorldMapCharacterStateEnum.Stand)
+        );
         _fsm.AddState(WorldMapCharacterStateEnum.Dead, new CharacterDeadState(this, WorldMapCharacterStateEnum.Dead));
         _fsm.AddState(
             WorldMapCharacterStateEnum.RotALittle,

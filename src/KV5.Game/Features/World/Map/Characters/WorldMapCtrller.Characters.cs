@@ -61,7 +61,8 @@ public sealed partial class WorldMapCtrller
         var from = last?.Point.Position ?? next!.Point.Position + FirstStandOffset;
         var to = next?.Point.Position ?? from - FirstStandOffset;
         var look = new Vector3(to.X - from.X, 0, to.Z - from.Z);
-        var facing = look == Vector3.Zero ? Quaternion.Identity : Quaternion.Look(Vector3.Normalize(look), Vector3.UnitY);
+        var facing =
+            look == Vector3.Zero ? Quaternion.Identity : Quaternion.Look(Vector3.Normalize(look), Vector3.UnitY);
         _character = new WorldMapUser(
             hero.ToString(CultureInfo.InvariantCulture),
             _land.Transform,
@@ -94,7 +95,10 @@ public sealed partial class WorldMapCtrller
     /// <summary>The main-line stage before the current one, or 0 before the first.</summary>
     private uint LastTakenStage()
     {
-        var line = m_szAllCastle.Concat(m_szAllStage).Where(static stage => stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY).Select(stage => stage.StageID);
+        var line = m_szAllCastle
+            .Concat(m_szAllStage)
+            .Where(static stage => stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY)
+            .Select(stage => stage.StageID);
         uint last = 0;
         foreach (var id in line.Order())
         {

@@ -41,7 +41,10 @@ public sealed class WorldMapExploreCharacter : WorldMapCharacter
         _trsCharacter = pawn;
         var id = uint.TryParse(_id, NumberStyles.None, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
         var look = GameplayDataConfigUtils.GetAppearanceConfigItem(true, id, 0);
-        pawn.SetScaleRate((look is { ScaleMap: > 0 } ? look.ScaleMap : 1) * (_bDrak ? 1.2f : 1) * FigureUnit, fromBase: true);
+        pawn.SetScaleRate(
+            (look is { ScaleMap: > 0 } ? look.ScaleMap : 1) * (_bDrak ? 1.2f : 1) * FigureUnit,
+            fromBase: true
+        );
         _trsRoot.LocalPosition = Vector3.Zero;
         if (LoadSceneObject(ShadowBundle, ShadowAsset) is { } shadow)
         {

@@ -65,7 +65,10 @@ public class WorldMapIdleShowHero : WorldMapCharacter
     {
         FSM = new WorldMapCharacterFSM();
         FSM.AddState(WorldMapCharacterStateEnum.Idle, new CharacterIDLEState(this, WorldMapCharacterStateEnum.Idle));
-        FSM.AddState(WorldMapCharacterStateEnum.Move, new CharacterMoveState(this, WorldMapCharacterStateEnum.Move, 0, 0));
+        FSM.AddState(
+            WorldMapCharacterStateEnum.Move,
+            new CharacterMoveState(this, WorldMapCharacterStateEnum.Move, 0, 0)
+        );
         FSM.AddState(WorldMapCharacterStateEnum.Dead, new CharacterDeadState(this, WorldMapCharacterStateEnum.Dead));
         FSM.AddState(
             WorldMapCharacterStateEnum.RotALittle,
