@@ -38,9 +38,23 @@ public sealed class MapCharacterTests
             Assert.True(marker.IsMoveToBattle);
             Assert.True(map.IsMarching);
             Assert.False(player.Sees(Widget.View<UIBattleIn>()));
-            player.Wait(15);
-            Assert.True(Vector3.Distance(start, marker.GetPostion()) > 3, "the marker did not set off");
             player.Picture("MarchingToTheStage");
+            // The first stage is close: the troop besieges it at once, and the battle begins once all have arrived.
+            Assert.True(marker.IsSurroundCastle);
+            var last = start;
+            player.WaitUntil(
+                () =>
+                {
+                    if (!map.IsMarching)
+                        return true;
+                    last = marker.GetPostion();
+                    return false;
+                },
+                what: "the troop round the stage",
+                frames: 30 * 3
+            );
+            Assert.Equal(marker.SurroundCountMax, marker.SurroundCountNow);
+            Assert.True(Vector3.Distance(start, last) > 1, "the marker did not set off");
 
             player.WaitFor(Widget.View<UIBattleIn>(), frames: 30 * 10);
             Assert.False(map.IsMarching);
