@@ -75,8 +75,7 @@ public sealed partial class UIMainPanel
 
     public void UpdateBagTip()
     {
-        // TODO(bag): 1 while UIWarehouseCenterCtrl.CheckWarehouseShowTip().
-        View._img_BagNot.OnShowNum(0);
+        View._img_BagNot.OnShowNum(UIWarehouseCenterCtrl.CheckWarehouseShowTip() ? 1 : 0);
     }
 
     private static bool AltarWaits() =>

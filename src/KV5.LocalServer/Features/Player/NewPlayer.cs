@@ -11,6 +11,9 @@ public sealed class NewPlayer : ServerData
 
     public List<SIMPLE_ITEM_INFO> Items = [];
 
+    /// <summary>Chests, pouches and the like, so that the warehouse is not empty at first.</summary>
+    public List<SIMPLE_ITEM_INFO> BagItems = [];
+
     /// <summary>The land of the world map on which the player stands.</summary>
     public uint Land;
 
@@ -38,6 +41,7 @@ internal sealed class NewPlayerRule : AccountRule
         var start = account.Content.Data<NewPlayer>();
         start.Heroes.ForEach(type => account.GrantHero(type));
         account.Grant(start.Items);
+        account.Grant(start.BagItems);
         start.Mail.ForEach(letter => account.SendMail(letter));
     }
 }

@@ -1,0 +1,51 @@
+namespace VK5UI;
+
+/// <summary>One reward of a box to choose from: its icon, and a plus and a minus that mark and unmark it.</summary>
+public sealed class UIWarehouseSelectiveBoxItemCtrl(
+    uint itemTypeID,
+    uint indexInBox,
+    Action<UIWarehouseSelectiveBoxItemCtrl> onAdd,
+    Action<UIWarehouseSelectiveBoxItemCtrl> onMinus,
+    UIControllerBaseEx? parent
+) : UIControllerBaseEx<UIWarehouseSelectiveBoxItemView>(UIAssetName.ab_UIWarehouse, "UIOpenTheBoxItem", parent)
+{
+    private const float IconSize = 170;
+
+    private readonly uint _itemTypeID = itemTypeID;
+    private readonly uint _indexInBox = indexInBox;
+    private readonly Action<UIWarehouseSelectiveBoxItemCtrl> _actionAdd = onAdd;
+    private readonly Action<UIWarehouseSelectiveBoxItemCtrl> _actionMinus = onMinus;
+
+    /// <summary>The reward's place in the box's list, which the server is told.</summary>
+    public uint GetIndex() => _indexInBox;
+
+    public void SetNumZero() => SetNum("0");
+
+    public void SetNumOne() => SetNum("1");
+
+    private void SetNum(string text)
+    {
+        if (HasView)
+            View.TxtNum.text = text;
+    }
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        new UIItemMaterialCtrl(
+            new UIItemMaterialCtrl.ConstructData(_itemTypeID, "", Vector2.Zero, IconSize),
+            this
+        ).Load(View.Root);
+        SetNumZero();
+        View.BtnAdd.OnClick.AddListener(() => _actionAdd(this));
+        View.BtnMinus.OnClick.AddListener(() => _actionMinus(this));
+    }
+}
+
+/// <summary>The view of <see cref="UIWarehouseSelectiveBoxItemCtrl"/>.</summary>
+public sealed class UIWarehouseSelectiveBoxItemView : UIViewBaseEx
+{
+    public Transform Root = null!;
+    public Button BtnAdd = null!;
+    public Button BtnMinus = null!;
+    public LocalizedText TxtNum = null!;
+}
