@@ -31,6 +31,8 @@ public sealed class UIWarehouseSelectiveBoxItemCtrl(
 
     protected override void OnAssetLoaded(SceneObject view)
     {
+        // In the order of the box's list, whichever cell loads first.
+        view.Transform.SiblingIndex = (int)_indexInBox;
         new UIItemMaterialCtrl(
             new UIItemMaterialCtrl.ConstructData(_itemTypeID, "", Vector2.Zero, IconSize),
             this

@@ -1,0 +1,84 @@
+using static VK5.ITEM_USAGE_TYPE;
+using static VK5.VIRTUAL_ITEM_TYPE;
+
+namespace KV5.LocalServer;
+
+/// <summary>
+/// Using items from the bag: chests roll their drop bags, a chest to choose from gives the chosen entry, hourglasses pay
+/// the idle output of their span, and experience and energy items give what they hold.
+/// </summary>
+internal sealed class ItemUseHandler : Handler<IPlayerAck>
+{
+    public void UseItem(
+        uint ItemTypeID,
+        uint UseCount,
+        uint TargetID1,
+        uint TargetID2,
+        bool BuyOnNull,
+        bool ComposeOnNull
+    )
+    {
+        Refusal.If(UseCount == 0, MSG_PLAYER_INVALID_PARAM);
+        var item = Content.Item(ItemTypeID) ?? throw new Refusal(MSG_PLAYER_INVALID_ITEM_TYPE);
+        Pay(item, UseCount, BuyOnNull, ComposeOnNull);
+        var gained = Outcome(item, UseCount, TargetID1).Merged();
+        Account.Grant(gained);
+        Reply.UseItemAck(Ok, ItemTypeID, UseCount, TargetID1, TargetID2, gained.ToItemListPacket());
+    }
+
+    /// <summary>Takes the items used. What the bag lacks is made from materials, or bought, when the client asks.</summary>
+    private void Pay(ITEM_TEMPLATE_DATA item, uint count, bool buyOnNull, bool composeOnNull)
+    {
+        var owned = Account.CountOf(item.ItemTypeID);
+        var missing = count > owned ? count - owned : 0;
+        if (missing > 0 && composeOnNull && item.ComposeMaterialList is { Count: > 0 } materials)
+            Account.Spend(materials, missing);
+        else if (missing > 0 && buyOnNull && item.CreditPrice > 0)
+            Account.Spend(
+                (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL,
+                (ulong)Math.Ceiling((double)item.CreditPrice * missing)
+            );
+        else
+            missing = 0;
+        Account.Spend(item.ItemTypeID, count - missing);
+    }
+
+    private List<SIMPLE_ITEM_INFO> Outcome(ITEM_TEMPLATE_DATA item, uint count, uint choice)
+    {
+        ulong Total(uint each) => (ulong)each * count;
+        SIMPLE_ITEM_INFO Of(uint itemType, ulong amount) =>
+            new() { ItemTypeID = itemType, Count = uint.CreateSaturating(amount) };
+
+        switch ((ITEM_USAGE_TYPE)item.UsageType)
+        {
+            case ITEM_USAGE_TREASURE_BOX:
+                return [.. Enumerable.Range(0, (int)Math.Min(count, int.MaxValue)).SelectMany(_ => Account.RollDrop(item.UsageParam1))];
+            case ITEM_USAGE_SELECTABLE_BOX:
+                var box =
+                    Content.Drops.SelectableBoxConfigList.Find(box => box.BoxID == item.UsageParam1)
+                    ?? throw new Refusal(MSG_PLAYER_INVALID_ITEM_DATA);
+                var entry = box.EntryList.ElementAtOrDefault((int)Math.Min(choice, int.MaxValue));
+                Refusal.If(entry is null, MSG_PLAYER_INVALID_INDEX);
+                return [Of(entry.ItemTypeID, Total(entry.Count))];
+            case ITEM_USAGE_HERO_MAKE_OUTPUT:
+                var paid = Account
+                    .WorldOutputOver(uint.CreateSaturating(Total(item.UsageParam1)))
+                    .FindAll(output => item.UsageParam2 == 0 || output.ItemTypeID == item.UsageParam2);
+                // Nothing to pay yet: the hourglass is kept rather than spent for nothing.
+                Refusal.If(paid.Count == 0, MSG_PLAYER_NO_REWARD_CAN_PICK);
+                return paid;
+            case ITEM_USAGE_ADD_EXP:
+                return [Of((uint)VIRTUAL_ITEM_TYPE_PLAYER_EXP, Total(item.UsageParam1))];
+            case ITEM_USAGE_ADD_ENERGY:
+                var pool = (PLAYER_ENERGY_TYPE)item.UsageParam2 == PLAYER_ENERGY_TYPE.PLAYER_ENERGY_TYPE_PVP
+                    ? VIRTUAL_ITEM_TYPE_PLAYER_ENERGY_PVP
+                    : VIRTUAL_ITEM_TYPE_PLAYER_ENERGY_PVE;
+                return [Of((uint)pool, Total(item.UsageParam1))];
+            case ITEM_USAGE_ADD_VIP_EXP:
+                Account.GrantVipExperience(Total(item.UsageParam1));
+                return [];
+            default:
+                throw new Refusal(MSG_PLAYER_INVALID_ITEM_TYPE);
+        }
+    }
+}

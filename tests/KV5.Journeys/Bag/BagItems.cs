@@ -1,0 +1,23 @@
+namespace KV5.Journeys.Bag;
+
+/// <summary>The items of the sample content that a new player finds in the warehouse.</summary>
+internal static class BagItems
+{
+    public const uint BronzeChest = 82100001;
+    public const uint RoyalChest = 82100003;
+    public const uint KeyShard = 82200001;
+    public const uint GoldPouch = 85000001;
+    public const uint Hourglass = 86000001;
+    public const uint ChoiceChest = 87000001;
+    public const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+
+    public static uint Owned(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
+
+    public static CItemInfo Pile(uint item, uint count)
+    {
+        var pile = new CItemInfo();
+        pile.SetItemTypeID(item);
+        pile.SetPileCount(count);
+        return pile;
+    }
+}
