@@ -17,6 +17,10 @@ internal static class TestContent
     public const uint Sword = 60000001;
     public const uint Knight = 3001;
     public const uint Chest = 1;
+    public const uint ChestItem = 82000001;
+    public const uint KeyShard = 82000002;
+    public const uint ChoiceBox = 87000001;
+    public const uint ExpScroll = 83000001;
     public const uint FirstStage = 101;
     public const uint SecondStage = 102;
     public const uint StarStage = 201;
@@ -94,6 +98,32 @@ internal static class TestContent
                 new() { ItemTypeID = Potion },
                 new()
                 {
+                    ItemTypeID = ChestItem,
+                    UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_TREASURE_BOX,
+                    UsageParam1 = Chest,
+                    ComposeMaterialList = [Item(KeyShard, 3)],
+                },
+                new()
+                {
+                    ItemTypeID = KeyShard,
+                    UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_COMPISE_MATERIAL,
+                    UsageParam1 = ChestItem,
+                },
+                new()
+                {
+                    ItemTypeID = ChoiceBox,
+                    ClassCode = 480,
+                    UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_SELECTABLE_BOX,
+                    UsageParam1 = 5,
+                },
+                new()
+                {
+                    ItemTypeID = ExpScroll,
+                    UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_ADD_EXP,
+                    UsageParam1 = 4,
+                },
+                new()
+                {
                     ItemTypeID = KnightItem,
                     ClassCode = (uint)ITEM_CLASS_TYPE.ITEM_CLASS_HERO,
                     UsageParam1 = Knight,
@@ -131,6 +161,14 @@ internal static class TestContent
                     DropEntrys = [Entry(Gold, Drops.CertainRate, 10, 12), Entry(Sword, 0, 1, 1)],
                 },
                 new() { DropBagID = 3, DropEntrys = [Entry(KnightItem, 1, 1, 1)] },
+            ],
+            SelectableBoxConfigList =
+            [
+                new()
+                {
+                    BoxID = 5,
+                    EntryList = [new() { ItemTypeID = Gold, Count = 50 }, new() { ItemTypeID = Potion, Count = 2 }],
+                },
             ],
             ItemDropBagGroupList =
             [

@@ -1,0 +1,84 @@
+namespace KV5.LocalServer.Tests;
+
+public sealed class ItemUseTests : ServerTest
+{
+    private const uint Unknown = 12345;
+
+    private static void Stock(ServerHost server) =>
+        server.Prepare(
+            Device,
+            account => account.Grant([Item(ChestItem, 2), Item(KeyShard, 5), Item(ChoiceBox, 2), Item(Potion, 1)])
+        );
+
+    private static Received Use(TestClient client, uint item, uint count, uint target = 0, bool compose = false) =>
+        client.Reply(client.Player.UseItem(item, count, target, 0, false, compose));
+
+    private static Dictionary<uint, uint> Gained(Received reply) =>
+        reply
+            .Unpack<CItemList>("ResultDataPacket", DOMF_ITEM_LIST_FULL)
+            .GetItemList()
+            .ToDictionary(item => item.GetItemTypeID(), item => item.GetPileCount());
+
+    [Theory]
+    [InlineData(ChestItem, 0u, 0u, false, MSG_PLAYER_INVALID_PARAM)]
+    [InlineData(ChestItem, 3u, 0u, false, MSG_PLAYER_NOT_ENOUGH_ITEM)]
+    [InlineData(ChestItem, 4u, 0u, true, MSG_PLAYER_NOT_ENOUGH_ITEM)]
+    [InlineData(Unknown, 1u, 0u, false, MSG_PLAYER_INVALID_ITEM_TYPE)]
+    [InlineData(Potion, 1u, 0u, false, MSG_PLAYER_INVALID_ITEM_TYPE)]
+    [InlineData(ChoiceBox, 1u, 2u, false, MSG_PLAYER_INVALID_INDEX)]
+    [InlineData(ChoiceBox, 3u, 0u, false, MSG_PLAYER_NOT_ENOUGH_ITEM)]
+    public void AUseThatCannotBeMetTakesNothing(
+        uint item,
+        uint count,
+        uint target,
+        bool compose,
+        PLAYER_MSG_RESULT expected
+    )
+    {
+        var client = Enter();
+        Stock(Server);
+        var before = client.FetchBag();
+        Assert.Equal((short)expected, Use(client, item, count, target, compose).Result);
+        Assert.Equal(before, client.FetchBag());
+    }
+
+    [Fact]
+    public void ChestsRollTheirBagsOnceEachAndTheReplyShowsWhatWasGranted()
+    {
+        var client = Enter();
+        Stock(Server);
+        var reply = Use(client, ChestItem, 2);
+        Assert.Equal(0, reply.Result);
+        var gained = Gained(reply);
+        Assert.InRange(gained[Gold], 40u, 48u);
+        Assert.Equal(2u, gained.GetValueOrDefault(Potion) + gained.GetValueOrDefault(Crystal));
+        var bag = client.FetchBag();
+        Assert.False(bag.ContainsKey(ChestItem));
+        Assert.Equal(100 + gained[Gold], bag[Gold]);
+    }
+
+    [Fact]
+    public void KeysMakeTheChestsThatTheBagLacks()
+    {
+        var client = Enter();
+        Stock(Server);
+        // Two chests are there; the third is made of three of the five shards.
+        Assert.Equal(0, Use(client, ChestItem, 3, compose: true).Result);
+        var bag = client.FetchBag();
+        Assert.Equal((0u, 2u), (bag.GetValueOrDefault(ChestItem), bag[KeyShard]));
+    }
+
+    [Fact]
+    public void AChoiceGivesTheChosenEntryForEachBoxAndScrollsGiveExperience()
+    {
+        var client = Enter();
+        Stock(Server);
+        var reply = Use(client, ChoiceBox, 2, target: 1);
+        Assert.Equal(new() { [Potion] = 4 }, Gained(reply));
+        Assert.Equal(5u, client.FetchBag()[Potion]);
+
+        Server.Prepare(Device, account => account.Grant(ExpScroll, 3));
+        Assert.Equal(new() { [Experience] = 12 }, Gained(Use(client, ExpScroll, 3)));
+        Server.Prepare(Device, account => Assert.Equal((2, 2ul), (account.Player.GetLevel(), account.Player.GetExp())));
+    }
+}
