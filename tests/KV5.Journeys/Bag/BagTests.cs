@@ -1,5 +1,5 @@
-using KV5.Net;
 using KV5.Journeys.Login;
+using KV5.Net;
 using VK5UI;
 using static KV5.Journeys.Bag.BagItems;
 
@@ -101,7 +101,10 @@ public sealed class BagTests
             player.Press(Widget.Field("BtnAdd").At(2));
             player.Press(Widget.Field("BtnAdd").At(0));
             player.Press(Widget.Field("BtnMinus").At(2));
-            Assert.Equal("1 0 0 0", string.Join(' ', Enumerable.Range(0, 4).Select(n => player.Read(Widget.Field("TxtNum").At(n)))));
+            Assert.Equal(
+                "1 0 0 0",
+                string.Join(' ', Enumerable.Range(0, 4).Select(n => player.Read(Widget.Field("TxtNum").At(n))))
+            );
             player.PictureBothWays("Choice");
             player.Press("BtnConfirm");
             player.WaitFor(Widget.View<UIItemMessageBoxView>());

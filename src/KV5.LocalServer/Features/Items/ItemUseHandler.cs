@@ -52,7 +52,12 @@ internal sealed class ItemUseHandler : Handler<IPlayerAck>
         switch ((ITEM_USAGE_TYPE)item.UsageType)
         {
             case ITEM_USAGE_TREASURE_BOX:
-                return [.. Enumerable.Range(0, (int)Math.Min(count, int.MaxValue)).SelectMany(_ => Account.RollDrop(item.UsageParam1))];
+                return
+                [
+                    .. Enumerable
+                        .Range(0, (int)Math.Min(count, int.MaxValue))
+                        .SelectMany(_ => Account.RollDrop(item.UsageParam1)),
+                ];
             case ITEM_USAGE_SELECTABLE_BOX:
                 var box =
                     Content.Drops.SelectableBoxConfigList.Find(box => box.BoxID == item.UsageParam1)
@@ -70,9 +75,10 @@ internal sealed class ItemUseHandler : Handler<IPlayerAck>
             case ITEM_USAGE_ADD_EXP:
                 return [Of((uint)VIRTUAL_ITEM_TYPE_PLAYER_EXP, Total(item.UsageParam1))];
             case ITEM_USAGE_ADD_ENERGY:
-                var pool = (PLAYER_ENERGY_TYPE)item.UsageParam2 == PLAYER_ENERGY_TYPE.PLAYER_ENERGY_TYPE_PVP
-                    ? VIRTUAL_ITEM_TYPE_PLAYER_ENERGY_PVP
-                    : VIRTUAL_ITEM_TYPE_PLAYER_ENERGY_PVE;
+                var pool =
+                    (PLAYER_ENERGY_TYPE)item.UsageParam2 == PLAYER_ENERGY_TYPE.PLAYER_ENERGY_TYPE_PVP
+                        ? VIRTUAL_ITEM_TYPE_PLAYER_ENERGY_PVP
+                        : VIRTUAL_ITEM_TYPE_PLAYER_ENERGY_PVE;
                 return [Of((uint)pool, Total(item.UsageParam1))];
             case ITEM_USAGE_ADD_VIP_EXP:
                 Account.GrantVipExperience(Total(item.UsageParam1));

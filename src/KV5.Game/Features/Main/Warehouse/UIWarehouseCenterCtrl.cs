@@ -56,7 +56,14 @@ public sealed partial class UIWarehouseCenterCtrl()
         for (var position = Tabs.Length - 1; position >= 0; position--)
         {
             var page = new UIWarehousePageCtrl(Tabs[position]._warehouse_type, this);
-            var toggle = new UIWarehouseCenterToggleCtrl(Tabs[position], group, page, View._root_mc, position == 0, this);
+            var toggle = new UIWarehouseCenterToggleCtrl(
+                Tabs[position],
+                group,
+                page,
+                View._root_mc,
+                position == 0,
+                this
+            );
             toggle.Load(group.Transform);
             if (position == 0)
                 _pFristToggle = toggle;

@@ -18,13 +18,13 @@ public sealed partial class UIWarehouseDetailCtrl
 
     /// <summary>Whether the detail panel offers a use for the item.</summary>
     public static bool CheckItemCouldBeUse(uint item_id) =>
-        Tables.GetItemTemplateData(item_id) is
-        {
-            UsageType: (byte)ITEM_USAGE_HERO_CARD
-                or (byte)ITEM_USAGE_TREASURE_BOX
-                or (byte)ITEM_USAGE_COMPISE_MATERIAL
-                or (byte)ITEM_USAGE_HERO_MAKE_OUTPUT
-        };
+        Tables.GetItemTemplateData(item_id)
+            is {
+                UsageType: (byte)ITEM_USAGE_HERO_CARD
+                    or (byte)ITEM_USAGE_TREASURE_BOX
+                    or (byte)ITEM_USAGE_COMPISE_MATERIAL
+                    or (byte)ITEM_USAGE_HERO_MAKE_OUTPUT
+            };
 
     /// <summary>What one use costs of the item, and the fewest and most uses that the bag allows now.</summary>
     public static (int Cost, int Min, int Max) GetIteUseCount(uint item_id)

@@ -227,8 +227,11 @@ public sealed partial class UIWarehouseDetailCtrl()
             return;
         var usage = (ITEM_USAGE_TYPE)item.UsageType;
         if (
-            usage is ITEM_USAGE_HERO_CARD or ITEM_USAGE_TREASURE_BOX or ITEM_USAGE_COMPISE_MATERIAL
-                or ITEM_USAGE_SELECTABLE_BOX
+            usage
+                is ITEM_USAGE_HERO_CARD
+                    or ITEM_USAGE_TREASURE_BOX
+                    or ITEM_USAGE_COMPISE_MATERIAL
+                    or ITEM_USAGE_SELECTABLE_BOX
             && (UIDataTools.CheckHeroBagIsFull(_cur_use_count) || UIDataTools.IsEquipBagSizeMax())
         )
             return;
@@ -249,7 +252,10 @@ public sealed partial class UIWarehouseDetailCtrl()
         {
             case UIMessageUseItem used:
                 Close();
-                UIQuickHelper.ShowItemMsgBox(UIItemMessagePanel.PanelAniType.PanelAniType_Normal, used.ResultDataPacket);
+                UIQuickHelper.ShowItemMsgBox(
+                    UIItemMessagePanel.PanelAniType.PanelAniType_Normal,
+                    used.ResultDataPacket
+                );
                 break;
             case UIMessageUseItemError:
                 _btnLock = false;

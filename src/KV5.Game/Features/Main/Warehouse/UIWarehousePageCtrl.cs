@@ -194,9 +194,7 @@ public sealed class UIWarehousePageCtrl(byte warehouseType, UIControllerBaseEx? 
             return;
         }
         copy.SetPileCount(count);
-        _warehouse_item_ctrls
-            .Find(cell => cell.GetItemInfo()?.GetItemTypeID() == item_id)
-            ?.OnChgData(copy, null);
+        _warehouse_item_ctrls.Find(cell => cell.GetItemInfo()?.GetItemTypeID() == item_id)?.OnChgData(copy, null);
     }
 
     /// <summary>Pieces that left the bag lose their cells; new pieces get cells at the end.</summary>

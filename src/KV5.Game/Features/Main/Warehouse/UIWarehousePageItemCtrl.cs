@@ -175,8 +175,7 @@ public sealed class UIWarehousePageItemCtrl(
         _ui_mat_ctrl.Load(View._root_mat);
 
         var batched =
-            item is not null
-            && template?.UsageType is (byte)ITEM_USAGE_COMPISE_MATERIAL or (byte)ITEM_USAGE_HERO_CARD;
+            item is not null && template?.UsageType is (byte)ITEM_USAGE_COMPISE_MATERIAL or (byte)ITEM_USAGE_HERO_CARD;
         View._root_bar.Active = batched;
         if (batched)
         {
