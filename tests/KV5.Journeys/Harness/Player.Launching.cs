@@ -17,11 +17,30 @@ public sealed partial class Player
     /// </summary>
     /// <param name="adjust">Changes the server's options.</param>
     /// <param name="language">The device's language.</param>
-    public void Launch(Func<ServerOptions, ServerOptions>? adjust = null, string language = "en-US")
+    /// <param name="tutorial">
+    /// Plays the tutorial, opening included. Without it the player has left the tutorial behind, as a developer does
+    /// with the setting that skips it, so that a journey meets only the screens that it goes to.
+    /// </param>
+    public void Launch(
+        Func<ServerOptions, ServerOptions>? adjust = null,
+        string language = "en-US",
+        bool tutorial = false
+    )
     {
         DeviceInfo.Language = language;
+        KeepTutorial(tutorial);
         var session = _session = GameSession.Open(new LaunchOptions(Folders.User), adjust);
         IsOutsideBusy = () => session.IsBusy;
         session.StartClient();
+    }
+
+    /// <summary>Writes the developer settings that the client reads first, with the tutorial on or off.</summary>
+    private static void KeepTutorial(bool tutorial)
+    {
+        SettingManager.Initialize();
+        if (DevCheatSetting.Get.NoShowGameLead == !tutorial)
+            return;
+        DevCheatSetting.Get.NoShowGameLead = !tutorial;
+        SettingManager.SaveAllSettingToDevTemp();
     }
 }

@@ -92,6 +92,7 @@ public sealed partial class UIMainPanel
             ("主界面_PVP", view.BtnActiveStage),
             ("主界面_好友", view.BtnFriends),
             ("主界面_抽奖", view.BtnHeroAltar),
+            ("主界面_任务", view.BtnTask),
         ];
         foreach (var (name, button) in anchors)
             lead.OnSetLeadSceneNode(name, button.Owner);

@@ -44,8 +44,8 @@ public sealed partial class UIMainPanel
         if (View.BtnTask.Transform.Find("_img_OutDoorsNot")?.Owner.Get<UIMainNotDataShow>() is { } badge)
         {
             var (achievements, daily, events) = UIDataTools.GetEventCouldRewardCount();
-            // TODO(quests): add UIMissionDailyPageCtrl.GetDailyBoxCount() and UIMissionWeeklyPageCtrl.GetWeeklyBoxCount().
-            badge.OnShowNum(achievements + daily + events);
+            var boxes = UIMissionDailyPageCtrl.GetDailyBoxCount() + UIMissionWeeklyPageCtrl.GetWeeklyBoxCount();
+            badge.OnShowNum(achievements + daily + events + boxes);
         }
         SetSevenDaysInfo();
     }

@@ -14,6 +14,9 @@ public sealed partial class UIMissionCenterCtrl()
         PortraitType.OtherView
     )
 {
+    /// <summary>The name under which a tutorial step finds the main quests' tab.</summary>
+    public const string MainTabLeadName = "任务界面_主线";
+
     public const string CloseHook = "UIMissionCenterCtrl::Close";
 
     private static readonly Color OffLabel = new(171 / 255f, 132 / 255f, 100 / 255f, 1);
@@ -46,6 +49,7 @@ public sealed partial class UIMissionCenterCtrl()
         View._tgl_main.OnValueChanged.AddListener(OnTglMain);
         View._tgl_daily.OnValueChanged.AddListener(OnTglDaily);
         View._tgl_weekly.OnValueChanged.AddListener(OnTglWeekly);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(MainTabLeadName, View._tgl_main.Owner);
 
         var first = _initialParam switch
         {

@@ -17,6 +17,9 @@ public sealed class UIMissionMainItemCtrl(
 
     public const string GetItemSound = "event:/UI/UI_GetItem_01";
 
+    /// <summary>Followed by the quest's event id: the name under which a tutorial step finds its Claim button.</summary>
+    public const string ClaimLeadName = "任务界面_领取_";
+
     private readonly List<UIItemMaterialCtrl> _ui_reward_list = [];
     private readonly int _order_val = order;
     private readonly float _reward_size = rewardSize;
@@ -67,6 +70,8 @@ public sealed class UIMissionMainItemCtrl(
 
         _event_reward_state = UIDataTools.IsActivityEnd(config.EventID);
         View._btn_get.Owner.Active = _event_reward_state == UIMIssionRewardState.Finished;
+        if (_event_reward_state == UIMIssionRewardState.Finished)
+            OfferClaim(config.EventID);
         View._btn_go.Owner.Active = _event_reward_state == UIMIssionRewardState.NotFinish;
         View._label_tip.Owner.Active = _event_reward_state == UIMIssionRewardState.Rewarded;
         if (_event_reward_state is UIMIssionRewardState.NotFinish or UIMIssionRewardState.Finished)
@@ -76,6 +81,15 @@ public sealed class UIMissionMainItemCtrl(
         ShowEventReward(_reward_size);
         if (_strAssetName != MainTemplate)
             View._btn_go.Owner.Active = false;
+    }
+
+    /// <summary>A main quest whose reward waits is the current one, for the tutorial to point at.</summary>
+    private void OfferClaim(uint eventId)
+    {
+        if (GamePlayLead.Get() is not { } lead)
+            return;
+        lead.OnSetLeadSceneNode(ClaimLeadName + eventId.ToString(CultureInfo.InvariantCulture), View._btn_get.Owner);
+        lead.OnSetCurEventID(eventId);
     }
 
     private void ShowEventReward(float size)

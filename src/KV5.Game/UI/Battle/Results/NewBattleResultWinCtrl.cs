@@ -8,6 +8,9 @@ namespace VK5UI;
 /// </summary>
 public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattleResultWinView>
 {
+    /// <summary>The name under which a tutorial step finds the way back to the map.</summary>
+    public const string ContinueLeadName = "战斗胜利_继续";
+
     private const float VictoryDelay = 1;
     private const float RewardPanelDelay = 0.1f;
     private const float StarsFirstDelay = 0.2f;
@@ -52,6 +55,7 @@ public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattl
         base.OnAssetLoaded(view);
         View._btnPlayBack.OnClick.AddListener(OnClickPlayBack);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(ContinueLeadName, View._btnClose.Owner);
         View.BtnChgPvp.OnClick.AddListener(OnChgPvpEmeny);
         View._btnBattleLog.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(UIModuleEx.UIBattleLog, mode: UIModuleExShowMode.Fall)

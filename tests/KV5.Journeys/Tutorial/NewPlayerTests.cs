@@ -1,0 +1,168 @@
+using KV5.Battle;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Tutorial;
+
+/// <summary>A new player, who follows what the tutorial points at and nothing else.</summary>
+public sealed class NewPlayerTests
+{
+    private const uint FirstStage = 10101;
+    private const uint FirstQuest = 30001;
+
+    private static GamePlayLead Lead => GamePlayLead.Get()!;
+
+    [Fact]
+    public Task IsLedThroughTheFirstBattleToTheFirstQuestReward() =>
+        Journey.Run(player =>
+        {
+            WatchTheOpening(player);
+            LeadToTheBattle(player);
+            ReadTheTalk(player);
+
+            Talk(player, "Before a battle you choose who fights", "Deployment");
+            var placed = TeamDeploymentCtrller.Current.GetCostBySide(TeamSide.BLUE);
+            Follow(player, "战前布阵_英雄", "Tap a hero's card", "Card");
+            Follow(player, "战前布阵位_0", "tap a free place", "Slot");
+            player.WaitUntil(() => TeamDeploymentCtrller.Current.GetCostBySide(TeamSide.BLUE) > placed);
+            Talk(player, "your troops fight on their own", "Fight");
+            Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+
+            player.WaitFor("Victory", frames: 30 * 240);
+            Follow(player, NewBattleResultWinCtrl.ContinueLeadName, "Back to the map", "Victory");
+            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            Assert.True(PlayerDataManager.GetInstance().Player.OnGetBattleStageRecord(FirstStage) > 0);
+
+            Talk(player, "Well fought!", "WellFought");
+            Follow(player, "主界面_任务", "Open your quests", "Quests");
+            Follow(player, UIMissionCenterCtrl.MainTabLeadName, "main quests follow the campaign", "MainTab");
+            Follow(player, UIMissionMainItemCtrl.ClaimLeadName + FirstQuest, "claim its reward", "Claim");
+            player.WaitUntil(() =>
+                UIDataTools.IsActivityEnd(FirstQuest) == UIMissionCenterCtrl.UIMIssionRewardState.Rewarded
+            );
+            player.WaitUntilGone(Widget.View<UIGameLead>());
+            player.WaitSeconds(1);
+            player.Picture("Reward");
+            Assert.False(UIGameLeadPanel._bLeading);
+        });
+
+    [Fact]
+    public Task ARestartBeforeTheBattleIsWonLeadsToItAgainAndOneAfterGoesOnToTheQuests() =>
+        Journey.Run([
+            player =>
+            {
+                WatchTheOpening(player);
+                LeadToTheBattle(player);
+                ReadTheTalk(player);
+                Talk(player, "Before a battle you choose who fights", "Deployment");
+            },
+            player =>
+            {
+                // The first battle's leads count as done only together, so they start again from the first.
+                WatchTheOpening(player);
+                LeadToTheBattle(player);
+                ReadTheTalk(player);
+                Talk(player, "Before a battle you choose who fights", "Deployment");
+                Follow(player, "战前布阵_英雄", "Tap a hero's card", "Card");
+                Follow(player, "战前布阵位_0", "tap a free place", "Slot");
+                Talk(player, "your troops fight on their own", "Fight");
+                Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack");
+                player.WaitFor("Victory", frames: 30 * 240);
+                player.WaitFor(Widget.Field("_objLeadFinger"));
+            },
+            player =>
+            {
+                // The stage is won, so the battle's leads are over; the quest's lead begins.
+                player.Launch(tutorial: true);
+                player.FinishLogin();
+                SkipTheOpening(player);
+                Talk(player, "Well fought!", "WellFought");
+                Assert.DoesNotContain("Welcome, commander.", player.Read(Widget.Field("_txtDialog")));
+            },
+        ]);
+
+    private static void WatchTheOpening(Player player)
+    {
+        player.Launch(tutorial: true);
+        player.FinishLogin();
+        player.WaitFor(Widget.TextContaining("old empires slept"), frames: 30 * 60);
+        player.WaitSeconds(1);
+        player.Picture("Opening");
+        SkipTheOpening(player);
+    }
+
+    /// <summary>Taps through the title cards, if they play, until the main screen shows.</summary>
+    private static void SkipTheOpening(Player player)
+    {
+        for (var taps = 0; !player.Sees(Widget.View<UIMainView>()); taps++)
+        {
+            Assert.True(taps < 40, "The opening never ends.");
+            if (player.Sees(Widget.TextContaining("Tap to skip")))
+                player.Tap(new Vector2(50, 400));
+            player.WaitSeconds(0.5f);
+        }
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+    }
+
+    private static void LeadToTheBattle(Player player)
+    {
+        Talk(player, "Welcome, commander.", "Welcome");
+        player.WaitFor(Widget.TextContaining("Let us drive the enemy out."));
+        Assert.Contains("Welcome, commander.", player.Read(Widget.Field("_txtDialog")));
+        player.Tap(new Vector2(50, 400));
+        Follow(player, "主界面_战斗", "Press Battle", "Battle");
+        player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
+        Assert.Equal(FirstStage, GameInfo.CurCityStageID);
+    }
+
+    /// <summary>Waits for the tutorial to say something, and taps it away.</summary>
+    private static void Talk(Player player, string text, string picture)
+    {
+        player.WaitFor(Widget.TextContaining(text).In(Widget.Field("_txtDialog")), frames: 30 * 60);
+        player.WaitSeconds(1);
+        player.PictureBothWays(picture);
+        player.Tap(new Vector2(50, 400));
+    }
+
+    /// <summary>Waits for the hand to point at a target with its explanation, and presses what it points at.</summary>
+    private static void Follow(Player player, string target, string text, string picture)
+    {
+        player.WaitFor(Widget.TextContaining(text).In(Widget.Field("_txtDialog")), frames: 30 * 60);
+        player.WaitFor(Widget.Field("_objLeadFinger"));
+        player.WaitSeconds(1);
+        var pointed = Lead.AllUILeadObj[target]!;
+
+        player.Picture(picture);
+        HandClearOfText(player, picture);
+        player.Turn();
+        player.WaitSeconds(1);
+        player.Picture(picture + "Upright");
+        HandClearOfText(player, picture + " upright");
+        player.Turn();
+        player.WaitSeconds(1);
+
+        player.Press(Widget.Node(pointed.Transform.Path));
+    }
+
+    private static void HandClearOfText(Player player, string where)
+    {
+        var text = Sight.AreaOf(player.WaitFor(Widget.Field("_txtDialog")));
+        var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();
+        Assert.NotEmpty(hand);
+        foreach (var image in hand)
+            Assert.False(Sight.AreaOf(image.Owner).Overlaps(text), $"{where}: the hand covers the text.");
+    }
+
+    /// <summary>Taps through the stage's story talk until it has closed.</summary>
+    private static void ReadTheTalk(Player player)
+    {
+        player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
+        for (var taps = 0; player.Sees(Widget.View<UIWorldMapEventEntranceView>()); taps++)
+        {
+            Assert.True(taps < 20, "The talk never ends.");
+            player.Tap(new Vector2(960, 700));
+            player.Wait(5);
+        }
+    }
+}
