@@ -21,10 +21,10 @@ public sealed class NewPlayerTests
             ReadTheTalk(player);
 
             Talk(player, "Before a battle you choose who fights", "Deployment");
-            var placed = TeamDeploymentCtrller.Current.GetCostBySide(TeamSide.BLUE);
+            var formation = Formation();
             Follow(player, "战前布阵_英雄", "Tap a hero's card", "Card");
             Follow(player, "战前布阵位_0", "tap a free place", "Slot");
-            player.WaitUntil(() => TeamDeploymentCtrller.Current.GetCostBySide(TeamSide.BLUE) > placed);
+            player.WaitUntil(() => !Formation().SequenceEqual(formation), what: "the chosen hero to stand on the slot");
             Talk(player, "your troops fight on their own", "Fight");
             Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack");
             player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
@@ -131,7 +131,11 @@ public sealed class NewPlayerTests
         player.WaitFor(Widget.TextContaining(text).In(Widget.Field("_txtDialog")), frames: 30 * 60);
         player.WaitFor(Widget.Field("_objLeadFinger"));
         player.WaitSeconds(1);
-        var pointed = Lead.AllUILeadObj[target]!;
+        Assert.True(
+            Lead.AllUILeadObj.TryGetValue(target, out var found) && found is { IsDestroyed: false },
+            $"Nothing is offered as {target}, only {string.Join(", ", Lead.AllUILeadObj.Keys)}."
+        );
+        var pointed = found!;
 
         player.Picture(picture);
         HandClearOfText(player, picture);
@@ -142,7 +146,7 @@ public sealed class NewPlayerTests
         player.Turn();
         player.WaitSeconds(1);
 
-        player.Press(Widget.Node(pointed.Transform.Path));
+        player.Tap(Sight.AreaOf(pointed).Center);
     }
 
     private static void HandClearOfText(Player player, string where)
@@ -153,6 +157,8 @@ public sealed class NewPlayerTests
         foreach (var image in hand)
             Assert.False(Sight.AreaOf(image.Owner).Overlaps(text), $"{where}: the hand covers the text.");
     }
+
+    private static uint[] Formation() => [.. TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE) ?? []];
 
     /// <summary>Taps through the stage's story talk until it has closed.</summary>
     private static void ReadTheTalk(Player player)

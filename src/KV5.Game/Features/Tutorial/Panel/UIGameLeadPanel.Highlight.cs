@@ -163,8 +163,26 @@ public sealed partial class UIGameLeadPanel
         var (box, screen) = (View._pUIDialogBox, _objParent.Size);
         var corner = hole.AnchoredPosition + screen * hole.AnchorMin;
         DialogPlacement.Beside(new Rect(corner.X, corner.Y, hole.Size.X, hole.Size.Y), box.Size, screen).ApplyTo(box);
+        KeepOnScreen(box);
         if (_sShowText != "")
             box.Owner.Active = true;
+    }
+
+    /// <summary>Moves a box that the placement pushed past an edge of the screen back inside it.</summary>
+    private void KeepOnScreen(RectTransform box)
+    {
+        var (area, bounds) = (_objParent.ScreenRect, box.ScreenRect);
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
+        var shift = new Vector2(
+            Inside(bounds.X, bounds.XMax, area.X, area.XMax),
+            Inside(bounds.Y, bounds.YMax, area.Y, area.YMax)
+        );
+        if (shift != Vector2.Zero)
+            box.AnchoredPosition += shift * _objParent.Size / area.Size;
+
+        static float Inside(float min, float max, float from, float to) =>
+            max - min > to - from ? 0 : MathF.Max(from - min, 0) + MathF.Min(to - max, 0);
     }
 
     private void OnReSetLeadObj()

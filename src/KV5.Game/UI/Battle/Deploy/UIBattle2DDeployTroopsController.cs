@@ -159,7 +159,8 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         foreach (var card in _heroIconList.Values)
         {
             var canDeploy = card.TickDeployTeams();
-            if (!registered && canDeploy && card.Trs is { } at)
+            // The card's toggle, whose press a tutorial step waits for.
+            if (!registered && canDeploy && card.ItemHeroIcon is { } at)
             {
                 GamePlayLead.Get()?.OnSetLeadSceneNode(HeroLeadName, at.Owner);
                 registered = true;
