@@ -24,6 +24,9 @@ public abstract class UIFirstBattleCtl : UIPanelBase<UIFirstBattleLoading>
 
     protected uint _nStartFrame { get; }
 
+    /// <summary>Closes the bundles that nothing holds any more when the panel goes.</summary>
+    protected bool _bClearRes { get; init; }
+
     /// <summary>The film is prepared and waits on its start frame.</summary>
     protected virtual void OnVideoPrepared() { }
 
@@ -64,9 +67,10 @@ public abstract class UIFirstBattleCtl : UIPanelBase<UIFirstBattleLoading>
         if (m_pCG is null)
             return;
         m_pCG.Active = false;
-        // What it used is given back to the bundles, which let go of whatever nothing holds any more.
         m_pCG.Destroy();
         m_pCG = null;
+        if (_bClearRes && Context.GetApplicationContext().GetService<AssetService>() is { IsDisposed: false } assets)
+            assets.Manager.FreeGC();
     }
 
     /// <summary>Loads the film once, whatever the turns of the screen.</summary>

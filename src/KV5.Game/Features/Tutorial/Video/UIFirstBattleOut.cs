@@ -10,6 +10,7 @@ public sealed class UIFirstBattleOut : UIFirstBattleCtl
     public UIFirstBattleOut()
         : base(UIModuleEx.UIFirstBattleOut, "GameEndCG", StartFrame)
     {
+        _bClearRes = true;
         Clock.Scale = 1;
         UIMainPanel._bWaitFirstBattle = true;
     }
