@@ -1,0 +1,76 @@
+using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
+using VK5UI;
+
+namespace KV5.Journeys.World;
+
+[CoversPanels(UIModuleEx.Question)]
+public sealed class QuestionTests
+{
+    private const uint Gold = 10000001;
+
+    private static QUESTION_CONFIG Quiz(uint id) => ConfigDataManager.GetInstance().GetQuestionConfigInQuestionID(id)!;
+
+    private static uint GoldHeld() => (uint)UIDataTools.GetMaterialOwnCount(Gold);
+
+    [Fact]
+    public Task ATownNpcsRiddleIsTypedOutAndAWrongAnswerEarnsNothing() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            UIQuickHelper.ShowPanel(UIModuleEx.Question, Quiz(1));
+            var panel = player.WaitFor(Widget.View<UIQuestion>()).Get<UIQuestion>()!.Controller!;
+
+            // The question waits a second, then types; a back request completes it, and the reward shows.
+            player.Wait(20);
+            Assert.Equal("", player.Read("_txtQuestion"));
+            player.WaitUntil(() => player.Read("_txtQuestion").Length > 0, what: "the typing");
+            Assert.False(panel.AnswersShown);
+            player.Back();
+            player.WaitFor("The king's road runs from the capital to which river ford?");
+            Assert.True(panel.AnswersShown);
+            Assert.True(player.Sees("_pViewFather"));
+            Assert.Single(panel.Pawns);
+            player.PictureBothWays("Question");
+
+            // A wrong answer: the NPC's reply, a cross, and the panel may close at once, with no reward.
+            var gold = GoldHeld();
+            player.Press("The Ashen Ford");
+            player.WaitFor("No, it is the Willow Ford. Study the maps!");
+            Assert.True(player.Sees("_pWorng"));
+            Assert.False(player.Sees("_pRight"));
+            Assert.True(panel.MayClose);
+            Assert.NotEqual(0u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetOtherData().QuestionFinishTime);
+            player.Picture("Wrong");
+            player.Press("The Iron Ford");
+            player.WaitUntilGone(Widget.View<UIQuestion>());
+            Assert.False(UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.ItemMsgBox));
+            Assert.Equal(gold, GoldHeld());
+        });
+
+    [Fact]
+    public Task ARightAnswerClaimsItsRewardWhichShowsAsThePanelCloses() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            UIQuickHelper.ShowPanel(UIModuleEx.Question, Quiz(2));
+            var panel = player.WaitFor(Widget.View<UIQuestion>()).Get<UIQuestion>()!.Controller!;
+            player.WaitFor("They glow");
+            player.WaitUntil(() => panel.AnswersShown, what: "the answers");
+            var gold = GoldHeld();
+
+            player.Press("They glow");
+            player.WaitFor("Yes, they glow like embers.");
+            Assert.True(player.Sees("_pRight"));
+            player.WaitUntil(() => panel.MayClose, what: "the reward");
+            Assert.Equal(1u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetOtherData().QuestionFinishCount);
+            player.Picture("Right");
+
+            // Another answer now closes the panel, and the reward box shows what was won.
+            player.Press("They melt");
+            player.WaitForPanel(nameof(UIItemMessagePanel));
+            player.WaitFor("120");
+            Assert.True(player.Sees("Crystals"));
+            Assert.Equal(gold + 120, GoldHeld());
+        });
+}
