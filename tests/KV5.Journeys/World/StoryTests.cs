@@ -8,12 +8,13 @@ using VK5UI;
 
 namespace KV5.Journeys.World;
 
-[CoversPanels(UIModuleEx.UIPlotTalk)]
+[CoversPanels(UIModuleEx.UIPlotTalk, UIModuleEx.AvgDialog)]
 public sealed class StoryTests
 {
     /// <summary>The first stage of the main line, and its level.</summary>
     private const uint FirstStage = 10101;
     private const int FirstLevel = 201;
+    private const uint SecondStage = 10102;
 
     private static Widget Box => Widget.Node("di01");
 
@@ -131,5 +132,38 @@ public sealed class StoryTests
             label.OnShowKind("9", "", PVEConfigData.LabelBundle);
             Assert.Equal("StageEvent7", label.StageName!.Name);
             Assert.True(plate!.IsDestroyed);
+        });
+
+    [Fact]
+    public Task AStagesStoryDialogueShowsEachSpeakerInItsBoxAndEndsWithTheLastLine() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            // Stages without a title NPC open nothing.
+            Assert.False(UIAvgDialogControllerEx.OnCheckShowDlg(10104, false));
+            Assert.True(UIAvgDialogControllerEx.OnCheckShowDlg(SecondStage, false));
+            var view = player.WaitFor(Widget.View<UIAvgDialogEx>()).Get<UIAvgDialogEx>()!;
+            var dialog = UIManagerEx.Get()!.ShowingPanels.OfType<UIAvgDialogControllerEx>().Single();
+
+            // The first speaker talks in the lower box once the bars are in, and the second takes the place.
+            player.WaitUntil(() => view.MoveState == UIAvgDialogEx.Shown, what: "the move in");
+            Assert.Equal(UIAvgDialogEx.SceneMode, view.OnGetMode());
+            player.WaitFor("Smoke above the ford. Someone has made camp where no one should.");
+            Assert.True(player.Sees("_spMidDown"));
+            Assert.False(player.Sees("_pBtn"));
+            player.WaitUntil(() => view.Cam!.IsLoaded(true), what: "the first speaker");
+            Assert.Equal("3001", view.Cam!.Picture(true));
+            player.PictureBothWays("FirstSpeaker");
+
+            player.Press(Widget.Node("Tap"));
+            player.WaitFor("Turn back, soldier. Ironhide holds this crossing now.");
+            player.Wait(30);
+            Assert.Equal("2004", view.Cam.Picture(true));
+            player.Picture("SecondSpeaker");
+
+            // A tap in mid-line completes it; at the end of the talk the bars go out and the panel closes.
+            player.Press(Widget.Node("Tap"));
+            player.WaitUntil(() => dialog.IsOver, what: "the end of the talk");
+            player.WaitUntilGone(Widget.View<UIAvgDialogEx>());
         });
 }
