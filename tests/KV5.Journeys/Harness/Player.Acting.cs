@@ -108,6 +108,15 @@ public sealed partial class Player
 
     public void Back() => PressKey(Key.Escape);
 
+    /// <summary>Holds a key down for a while, as a player who keeps the camera moving does.</summary>
+    public void HoldKey(Key key, float seconds)
+    {
+        Act($"hold key {key}");
+        Send(InputEvent.KeyDown(key));
+        WaitSeconds(seconds);
+        Send(InputEvent.KeyUp(key));
+    }
+
     private static InputEvent[] Stroke(Key key) => [InputEvent.KeyDown(key), InputEvent.KeyUp(key)];
 
     /// <summary>Waits until exactly one match can be reached, and gives a point that reaches it.</summary>

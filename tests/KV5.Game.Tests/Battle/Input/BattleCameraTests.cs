@@ -82,6 +82,20 @@ public sealed class BattleCameraTests : FieldTest
         Assert.Equal(CameraStateEnum_Free, Ctrl.CurCamState);
     }
 
+    [Fact]
+    public void TheWheelTakesTheCameraFromTheDirectorAndZoomsAtOnce()
+    {
+        Ctrl.SetCameraStateDirector(default, 0, 0);
+        Ask(CameraStateEnum_Director, new Vector3(10, 0, 20), 160f, 5f);
+        Run(1);
+        var height = _carrier.LocalPosition.Y;
+
+        Input.Enqueue(InputEvent.Wheel(Vector2.UnitY));
+        Run(FrameTime);
+        Assert.Equal(CameraStateEnum_Free, Ctrl.CurCamState);
+        Assert.True(_carrier.LocalPosition.Y < height - 1, $"The notch left the camera at {_carrier.LocalPosition.Y}.");
+    }
+
     [Theory]
     [InlineData("CamAni;0|0|10|-20|0|0|0|1", 0, 1, 0, 10, -20)]
     [InlineData("CamAni;0_0_10_-20_0_0_0_1;0.5_4_10_-20_0_0_0_1;", 2, 0, 4, 10, -20)]

@@ -9,17 +9,29 @@ public sealed partial class TouchHandleBattleCam
 
     private EntityEx? _trsMobaFollow;
 
-    // The move that runs: a zoom, the director's, a glide to a team or towards a spell.
+    // The timed move, with its zoom, and the glide to a team.
     private Vector3 _vCameLookAtDes;
     private Vector3 _vCameraMoveDes;
     private float _fCameraMoveMaxTime;
     private float _fCameraMoveElpased;
     private float _fCameraMoveScaleSpeed;
     private float _fMoveMaxHeight;
-    private float _directorStartHeight;
-    private float _directorDesHeight;
+    private bool _bMoveZoomIn = true;
     private TeamDef? _pFollowTeam;
     private Vector3 _pFollowTeamOffset;
+
+    // The director's move.
+    private Vector3 _directorLookAtDesPosition;
+    private Vector3 _directorLookAtStartPosition;
+    private float _directorDesHeight;
+    private float _directorStartHeight;
+    private float _directorTimeMax;
+    private float _directorElpased;
+
+    // The glide away from a spell's effect.
+    private Vector3 _safeMoveDes;
+    private float _safeMoveTotalTime;
+    private float _safeMoveElapsed;
 
     // The pose from before a glide to a team.
     private Vector3 _vFollowPos;
@@ -53,10 +65,11 @@ public sealed partial class TouchHandleBattleCam
         {
             case (CameraStateEnum_Move, [float speed, bool zoomIn, float time, Vector3 destination, float stopHeight]):
                 BeginMove(destination, time);
-                (_fCameraMoveScaleSpeed, _fMoveMaxHeight) = (zoomIn ? speed : -speed, stopHeight);
+                (_fCameraMoveScaleSpeed, _bMoveZoomIn, _fMoveMaxHeight) = (speed, zoomIn, stopHeight);
                 break;
             case (CameraStateEnum_Director, [Vector3 focus, float height, float time]):
-                BeginMove(focus, time);
+                (_directorLookAtDesPosition, _directorTimeMax, _directorElpased) = (focus, time, 0);
+                _directorLookAtStartPosition = _trsLookAt.Position;
                 _directorStartHeight = _trsCamera.LocalPosition.Y;
                 _directorDesHeight = height == KeepHeight ? _directorStartHeight : height;
                 break;
@@ -110,9 +123,7 @@ public sealed partial class TouchHandleBattleCam
         switch (_camState)
         {
             case CameraStateEnum_Free:
-                KeyboardMoveCamera();
-                KeyboardRotateCamera();
-                KeyboardScaleCamera();
+                TickFreeKeys();
                 break;
             case CameraStateEnum_RecoveringFree:
                 RecoverFree();
@@ -147,6 +158,15 @@ public sealed partial class TouchHandleBattleCam
         }
     }
 
+    private void TickFreeKeys()
+    {
+        KeyboardMoveCamera();
+        KeyboardRotateCamera();
+        KeyboardScaleCamera();
+    }
+
+    private static bool IsTakenByKeys() => !AreKeysTaken && IsKeyOrWheelInput();
+
     private void BeginMove(Vector3 destination, float seconds) =>
         (_vCameLookAtDes, _vCameraMoveDes, _fCameraMoveMaxTime, _fCameraMoveElpased) = (
             _trsLookAt.Position,
@@ -173,22 +193,30 @@ public sealed partial class TouchHandleBattleCam
         if (_fMoveMaxHeight > 0 && _trsCamera.Position.Y < _fMoveMaxHeight)
             _fCameraMoveElpased = _fCameraMoveMaxTime;
         else
-            MoveCameraScale(_fCameraMoveScaleSpeed);
+            MoveCameraScale(_bMoveZoomIn ? _fCameraMoveScaleSpeed : -_fCameraMoveScaleSpeed);
     }
 
     private void _TickStateDirector(float fDeltaTime)
     {
-        _fCameraMoveElpased += fDeltaTime;
-        var isOver = _fCameraMoveElpased >= _fCameraMoveMaxTime;
+        // The move has been ended, and the next state is on its way.
+        if (Ctrl.CurCamState != CameraStateEnum_Director)
+            return;
+        _directorElpased += fDeltaTime;
+        var isOver = _directorElpased >= _directorTimeMax;
         var t = isOver
             ? 1
-            : XEaseMethod.EaseMethod(EnumEaseMode.QuadEaseInOut, _fCameraMoveElpased, 0, 1, _fCameraMoveMaxTime);
-        if (!float.IsNaN(_vCameraMoveDes.LengthSquared()))
-            MoveLookAt(t);
+            : XEaseMethod.EaseMethod(EnumEaseMode.QuadEaseInOut, _directorElpased, 0, 1, _directorTimeMax);
+        if (!float.IsNaN(_directorLookAtDesPosition.LengthSquared()))
+            _trsLookAt.Position = Vector3.LerpClamped(_directorLookAtStartPosition, _directorLookAtDesPosition, t);
         PlaceAtHeight(float.Lerp(_directorStartHeight, _directorDesHeight, t), force: true);
 
-        // The same press may already have asked for another state, such as the lock for drawing a path.
-        if ((isOver || Input.Primary.WasPressed) && Ctrl.CurCamState == CameraStateEnum_Director)
+        // The wheel and the camera's keys take the camera back as a tap does, and act at once, so that the first
+        // notch is not lost to the director.
+        var isTaken = IsTakenByKeys();
+        if (isTaken)
+            TickFreeKeys();
+
+        if (isOver || isTaken || Input.Primary.WasPressed)
             Ctrl.SetCameraStateFree();
     }
 
@@ -238,20 +266,24 @@ public sealed partial class TouchHandleBattleCam
 
     private void BeginSafeMove(Vector3 effect, float seconds)
     {
+        (_safeMoveElapsed, _vCameLookAtDes) = (0, _trsLookAt.Position);
         var away = _trsLookAt.Position - effect;
-        var isFar = away.Length() > Setting.SpellFxSafeCameraDistance;
-        BeginMove(effect + away.Normalized * Setting.SpellFxSafeCameraDistance, isFar ? seconds : 0);
-        if (isFar)
-            LastTouchTime = Clock.RealTime;
+        if (away.Length() <= Setting.SpellFxSafeCameraDistance)
+        {
+            _safeMoveTotalTime = 0;
+            return;
+        }
+        (_safeMoveTotalTime, _safeMoveDes) = (seconds, effect + away.Normalized * Setting.SpellFxSafeCameraDistance);
+        LastTouchTime = Clock.RealTime;
     }
 
     private void UpdateSafeMove(float fDeltaTime)
     {
-        _fCameraMoveElpased += fDeltaTime;
-        if (_fCameraMoveElpased >= _fCameraMoveMaxTime)
+        _safeMoveElapsed += fDeltaTime;
+        if (_safeMoveElapsed >= _safeMoveTotalTime)
             Ctrl.SetCameraStateRecoverFree();
         else
-            MoveLookAt(_fCameraMoveElpased / _fCameraMoveMaxTime);
+            _trsLookAt.Position = Vector3.LerpClamped(_vCameLookAtDes, _safeMoveDes, _safeMoveElapsed / _safeMoveTotalTime);
     }
 
     private void TickCameraMobaFollow()

@@ -12,6 +12,8 @@ public partial class UIWorldTouchView
     private const float WheelZoomPerNotch = 75;
     private const float ShiftSpeedUp = 3;
 
+    private static readonly Key[] s_cameraKeys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.W, Key.S, Key.A, Key.D];
+
     protected readonly WorldMapCamParam _param = new();
 
     /// <summary>The pointers that are down, in the order of their presses.</summary>
@@ -154,6 +156,11 @@ public partial class UIWorldTouchView
     public virtual bool IsCanMoveYaw(float fDeltaX) => true;
 
     protected void Orbit(float degrees) => _trsCamera.RotateAround(_trsLookAt.Position, Vector3.Up, degrees);
+
+    /// <summary>Whether the wheel turned or a key that moves the camera is down this frame.</summary>
+    protected static bool IsKeyOrWheelInput() =>
+        Input.Wheel != Vector2.Zero
+        || s_cameraKeys.Any(IsHeld);
 
     /// <summary>Keys that are typed into a text field are not the camera's.</summary>
     private static bool IsHeld(Key key) => Input.IsDown(key) && !Input.WantsText;

@@ -1,0 +1,175 @@
+using KV5.App;
+using MemDatabase;
+using GamePlay;
+using KV5.Battle;
+using KV5.Config;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>Whole stages played as a player plays them: every step goes through the screen, the pointer and the keys.</summary>
+public sealed class BattleInputTests
+{
+    /// <summary>The stage that earns the pause, the double speed and another try after a defeat.</summary>
+    private const uint SecondStage = 10102;
+
+    [Fact]
+    public Task AStageIsDeployedSteeredSpedUpPausedAndWon() =>
+        Journey.Run(player =>
+        {
+            EnterPastTheSecondStage(player);
+            var stage = GameInfo.CurCityStageID;
+            OpenTheStage(player);
+            player.Picture("Deployment");
+
+            // A path is drawn from a team into the field.
+            var slot = BlueTeams()[1].Def.nTeamPosIndex;
+            var from = TeamDeploymentCtrller.Current.PointOf(TeamSide.BLUE, slot)!.Position;
+            player.Drag(player.OnScreen(from), player.OnScreen(from + new Vector3(0, 0, 8)), player.OnScreen(from + new Vector3(4, 0, 16)));
+            player.Wait(10);
+            Assert.True(
+                SaveManager.Get().GetTeamDeploymentData().GetTroopInfoPathing(TeamSide.BLUE, slot) is { _moveList.Count: > 0 },
+                "The drawn path was not kept."
+            );
+            player.Picture("PathDrawn");
+
+            // Every troop is out: a card and then a team on the field put the card's hero in that team's place.
+            var deploy = TeamDeploymentCtrller.Current;
+            var before = BlueFormation();
+            var waiting = BenchHero();
+            player.Press(Widget.Field("ItemHeroIcon").At(0));
+            player.Wait(10);
+            player.Tap(BlueTeams()[0].Def.TeamPos);
+            player.Wait(10);
+            Assert.Contains(waiting, BlueFormation());
+            Assert.Equal(before.Count(hero => hero != 0), deploy.GetCostBySide(TeamSide.BLUE));
+
+            // A team and then an empty slot move the team there.
+            var moved = BlueTeams()[^1];
+            var hero = BlueFormation()[moved.Def.nTeamPosIndex - TeamDeploymentCtrller.FirstPosIndex];
+            player.Tap(moved.Def.TeamPos);
+            player.Wait(30);
+            player.Picture("TeamPicked");
+            var empty = Array.IndexOf(BlueFormation(), 0u);
+            player.Tap(FlagNear(player, deploy.PointOf(TeamSide.BLUE, TeamDeploymentCtrller.FirstPosIndex + empty)!.Position));
+            player.Wait(10);
+            Assert.Equal(TeamDeploymentCtrller.FirstPosIndex + empty, BlueTeamOf(hero).Def.nTeamPosIndex);
+            player.Picture("Placed");
+
+
+            player.Press("BtnAttack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+            player.WaitSeconds(2);
+            player.Picture("Battle");
+
+            // The camera answers to the drag, the wheel and the keys.
+            AnswersToTheMouseAndKeys(player);
+
+            // The speed is unlocked: one press doubles it, and the choice is kept.
+            var normal = GamePlayEngine.Current.GetTimeScale();
+            player.Press("tglSpeedUp");
+            Assert.Equal(2 * normal, GamePlayEngine.Current.GetTimeScale());
+            Assert.Equal(1, KV5UserSetting.GetPlayerSettingInt(KV5UserSetting.SettingType.BattleDoubleSpeed));
+
+            // So is the pause, behind the settings.
+            player.Press("BtnSetting");
+            player.WaitFor("TglMusic");
+            Assert.True(GamePlayEngine.Current.IsPause());
+            player.Picture("Paused");
+            player.Press("BtnSettingsClose");
+            player.WaitUntilGone("TglMusic");
+            Assert.False(GamePlayEngine.Current.IsPause());
+
+            player.WaitFor("Victory", frames: 30 * 240);
+            player.WaitSeconds(3);
+            player.Picture("Victory");
+            player.Press("Statistics");
+            player.WaitForPanel(nameof(UIBattleLogController));
+            player.Press("_btn_close");
+            player.WaitUntilGone(Widget.View<UIBattleLog>());
+            player.Press("Continue");
+            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            Assert.NotEqual(stage, GameInfo.CurCityStageID);
+        });
+
+    /// <summary>Drags, turns the wheel and holds the keys over the field, and sees the camera move each time.</summary>
+    private static void AnswersToTheMouseAndKeys(Player player)
+    {
+        var camera = UITouchPanel.m_pUITouchPanel!._touchHandle!;
+        var (lookAt, carrier) = (camera.CamLookatTrs, camera.CamTrs);
+
+        var height = carrier.LocalPosition.Y;
+        // The director frames the fight from the start; the wheel takes the camera back from it.
+        player.Scroll(new Vector2(960, 400), -3);
+        player.Wait(2);
+        Assert.Equal(CameraStateEnum.CameraStateEnum_Free, camera._camState);
+        Assert.True(carrier.LocalPosition.Y < height - 5, $"Three notches of the wheel took the camera from {height} to {carrier.LocalPosition.Y}.");
+
+        var spot = lookAt.Position;
+        player.Drag(new Vector2(700, 500), new Vector2(900, 500));
+        Assert.True((lookAt.Position - spot).Length() > 1, "A drag over the field did not pan.");
+
+        spot = lookAt.Position;
+        player.HoldKey(Key.Up, 0.5f);
+        Assert.True((lookAt.Position - spot).Length() > 1, "The arrow key did not pan.");
+
+        var yaw = carrier.Euler.Y;
+        player.HoldKey(Key.A, 0.5f);
+        Assert.NotEqual(yaw, carrier.Euler.Y, 0.5f);
+    }
+
+    /// <summary>A player who has cleared the first two stages, and so has the battle's speed and pause.</summary>
+    private static void EnterPastTheSecondStage(Player player)
+    {
+        player.Launch();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                foreach (var stage in (uint[])[10101, SecondStage])
+                    account.RecordClear(account.Content.Stage(stage)!, 3);
+            }
+        );
+        player.FinishLogin();
+        player.WaitSeconds(3);
+        if (player.Sees(Widget.View<UIMessageBoxView>()))
+            player.Press("_btnOk");
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        Assert.True(GamePlayLead.Get()!.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLESPEED));
+    }
+
+    /// <summary>From the main screen past the stage's preview to its deployment.</summary>
+    private static void OpenTheStage(Player player)
+    {
+        player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+        player.WaitForPanel(nameof(UIRougeEnemySoldier), frames: 30 * 60);
+        player.Press(Widget.Text("Attack"));
+        player.WaitFor("BtnAttack", frames: 30 * 60);
+        player.WaitUntilGone(Widget.View<UIBattleIn>());
+    }
+
+    /// <summary>The hero of the first card on the deployment strip, who is not on the field.</summary>
+    private static uint BenchHero() => Scenes.FindAll<UIItemHeroIconView>()[0]._controller!.HeroInfo!.GetHeroID();
+
+    private static uint[] BlueFormation() =>
+        [.. TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE) ?? []];
+
+    /// <summary>Where the marker of a deployment point shows on the screen.</summary>
+    private static Vector2 FlagNear(Player player, Vector3 point)
+    {
+        var at = player.OnScreen(point);
+        return Widget
+            .Field("_btnChgTeam")
+            .FindShown()
+            .Select(flag => Sight.AreaOf(flag).Center)
+            .MinBy(flag => (flag - at).Length());
+    }
+
+    private static List<Team> BlueTeams() => TeamManager.Current.GetTeamsBySide(TeamSide.BLUE);
+
+    private static Team BlueTeamOf(uint hero) =>
+        BlueTeams().Single(team => BlueFormation()[team.Def.nTeamPosIndex - TeamDeploymentCtrller.FirstPosIndex] == hero);
+}
