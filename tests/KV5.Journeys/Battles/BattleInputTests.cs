@@ -1,10 +1,10 @@
-using KV5.App;
-using MemDatabase;
 using GamePlay;
+using KV5.App;
 using KV5.Battle;
 using KV5.Config;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
+using MemDatabase;
 using VK5UI;
 
 namespace KV5.Journeys.Battles;
@@ -27,10 +27,15 @@ public sealed class BattleInputTests
             // A path is drawn from a team into the field.
             var slot = BlueTeams()[1].Def.nTeamPosIndex;
             var from = TeamDeploymentCtrller.Current.PointOf(TeamSide.BLUE, slot)!.Position;
-            player.Drag(player.OnScreen(from), player.OnScreen(from + new Vector3(0, 0, 8)), player.OnScreen(from + new Vector3(4, 0, 16)));
+            player.Drag(
+                player.OnScreen(from),
+                player.OnScreen(from + new Vector3(0, 0, 8)),
+                player.OnScreen(from + new Vector3(4, 0, 16))
+            );
             player.Wait(10);
             Assert.True(
-                SaveManager.Get().GetTeamDeploymentData().GetTroopInfoPathing(TeamSide.BLUE, slot) is { _moveList.Count: > 0 },
+                SaveManager.Get().GetTeamDeploymentData().GetTroopInfoPathing(TeamSide.BLUE, slot)
+                    is { _moveList.Count: > 0 },
                 "The drawn path was not kept."
             );
             player.Picture("PathDrawn");
@@ -53,11 +58,12 @@ public sealed class BattleInputTests
             player.Wait(30);
             player.Picture("TeamPicked");
             var empty = Array.IndexOf(BlueFormation(), 0u);
-            player.Tap(FlagNear(player, deploy.PointOf(TeamSide.BLUE, TeamDeploymentCtrller.FirstPosIndex + empty)!.Position));
+            player.Tap(
+                FlagNear(player, deploy.PointOf(TeamSide.BLUE, TeamDeploymentCtrller.FirstPosIndex + empty)!.Position)
+            );
             player.Wait(10);
             Assert.Equal(TeamDeploymentCtrller.FirstPosIndex + empty, BlueTeamOf(hero).Def.nTeamPosIndex);
             player.Picture("Placed");
-
 
             player.Press("BtnAttack");
             player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
@@ -105,7 +111,10 @@ public sealed class BattleInputTests
         player.Scroll(new Vector2(960, 400), -3);
         player.Wait(2);
         Assert.Equal(CameraStateEnum.CameraStateEnum_Free, camera._camState);
-        Assert.True(carrier.LocalPosition.Y < height - 5, $"Three notches of the wheel took the camera from {height} to {carrier.LocalPosition.Y}.");
+        Assert.True(
+            carrier.LocalPosition.Y < height - 5,
+            $"Three notches of the wheel took the camera from {height} to {carrier.LocalPosition.Y}."
+        );
 
         var spot = lookAt.Position;
         player.Drag(new Vector2(700, 500), new Vector2(900, 500));
@@ -171,5 +180,6 @@ public sealed class BattleInputTests
     private static List<Team> BlueTeams() => TeamManager.Current.GetTeamsBySide(TeamSide.BLUE);
 
     private static Team BlueTeamOf(uint hero) =>
-        BlueTeams().Single(team => BlueFormation()[team.Def.nTeamPosIndex - TeamDeploymentCtrller.FirstPosIndex] == hero);
+        BlueTeams()
+            .Single(team => BlueFormation()[team.Def.nTeamPosIndex - TeamDeploymentCtrller.FirstPosIndex] == hero);
 }

@@ -283,7 +283,11 @@ public sealed partial class TouchHandleBattleCam
         if (_safeMoveElapsed >= _safeMoveTotalTime)
             Ctrl.SetCameraStateRecoverFree();
         else
-            _trsLookAt.Position = Vector3.LerpClamped(_vCameLookAtDes, _safeMoveDes, _safeMoveElapsed / _safeMoveTotalTime);
+            _trsLookAt.Position = Vector3.LerpClamped(
+                _vCameLookAtDes,
+                _safeMoveDes,
+                _safeMoveElapsed / _safeMoveTotalTime
+            );
     }
 
     private void TickCameraMobaFollow()

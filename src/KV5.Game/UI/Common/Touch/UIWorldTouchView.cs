@@ -158,9 +158,7 @@ public partial class UIWorldTouchView
     protected void Orbit(float degrees) => _trsCamera.RotateAround(_trsLookAt.Position, Vector3.Up, degrees);
 
     /// <summary>Whether the wheel turned or a key that moves the camera is down this frame.</summary>
-    protected static bool IsKeyOrWheelInput() =>
-        Input.Wheel != Vector2.Zero
-        || s_cameraKeys.Any(IsHeld);
+    protected static bool IsKeyOrWheelInput() => Input.Wheel != Vector2.Zero || s_cameraKeys.Any(IsHeld);
 
     /// <summary>Keys that are typed into a text field are not the camera's.</summary>
     private static bool IsHeld(Key key) => Input.IsDown(key) && !Input.WantsText;
