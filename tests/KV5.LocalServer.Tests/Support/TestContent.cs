@@ -52,6 +52,7 @@ internal static class TestContent
         Config(CONFIG_DATA_TYPE_GAME_SCATTERED_CONFIG, General());
         Config(CONFIG_DATA_TYPE_BATTLE_STAGE_CONFIG, Stages());
         Config(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST, Quests());
+        Config(CONFIG_DATA_TYPE_NPC_CONFIG_LIST, Npcs());
         Config(CONFIG_DATA_TYPE_SHOP_CONFIG_DATA, new SHOP_CONFIG_DATA_LIST { List = [new() { ShopID = 1012 }] });
         var heroes = new Heroes_Config_Data
         {
@@ -183,6 +184,7 @@ internal static class TestContent
                         new() { DropBagID = 3, BindStageID = 9 },
                     ],
                 },
+                new() { DropBagGroupID = QuizBag, DropBagList = [new() { DropBagID = 2 }] },
             ],
         };
     }
@@ -250,10 +252,48 @@ internal static class TestContent
                     1,
                     0
                 ),
+                MapEvent(QuizEvent, EVENT_ACTION_TYPE.EVENT_ACTION_TYPE_QUESTION, Quiz),
+                MapEvent(ChestEvent, EVENT_ACTION_TYPE.EVENT_ACTION_TYPE_TREASURE_BOX, Chest),
             ],
             ActiveRewardList = [Item(Chest, 20), Item(Chest, 40)],
         };
     }
+
+    public const uint QuizBag = 7;
+    public const uint Quiz = 1;
+    public const uint QuizEvent = 701;
+    public const uint ChestEvent = 702;
+
+    /// <summary>One question, asked in the town and by a map event; and a map event whose action is a chest.</summary>
+    private static NPC_CONFIG_LIST Npcs() =>
+        new()
+        {
+            QuestionList =
+            [
+                new()
+                {
+                    QuestionID = Quiz,
+                    AnswerList = [new() { IsRight = true }, new()],
+                    RewardDrapBagGroupID = QuizBag,
+                },
+            ],
+        };
+
+    private static EVENT_CONFIG MapEvent(uint id, EVENT_ACTION_TYPE action, uint param1) =>
+        new()
+        {
+            EventID = id,
+            EventType = (byte)EVENT_TYPE.EVENT_TYPE_RANDOM,
+            ActionList =
+            [
+                new()
+                {
+                    ActionID = 1,
+                    ActionType = (uint)action,
+                    Param1 = param1,
+                },
+            ],
+        };
 
     private static BATTLE_STAGE_CONFIG_LIST Stages()
     {
@@ -302,6 +342,7 @@ internal static class TestContent
                 },
             ],
             CommonDataResetHour = (byte)ResetHour,
+            MaxQuestionDaily = 2,
         };
 
     private static byte[] MakeNoise()
