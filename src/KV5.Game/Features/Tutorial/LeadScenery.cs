@@ -19,9 +19,14 @@ internal static class LeadScenery
     }
 
     /// <summary>The camera of the 3D view that is shown.</summary>
-    // TODO(idle), TODO(world), TODO(town): before the main camera, in this order: the active idle world's
-    // camera, and the touch cameras of the world map if shown and of the town unless hidden.
-    public static Camera? SceneCamera => Camera.Main;
+    // TODO(idle): first the active idle world's camera; TODO(town): after the world map's, the town's touch camera
+    // unless the town is hidden.
+    public static Camera? SceneCamera =>
+        WorldMapCtrller.Get() is { IsShow: true }
+        && UIWorldMapTouchController.Get()?.CamTrs is { } map
+        && map.Owner.Get<Camera>() is { } camera
+            ? camera
+            : Camera.Main;
 
     /// <summary>Takes the running battle to the map of the current stage.</summary>
     public static void OpenNextBattleMap()

@@ -35,7 +35,7 @@ public sealed partial class NewBattleResultCtrl()
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
-        // TODO(world): clear UIMain3DWorldController._end_battle_to_ui, the screen to open after the battle.
+        UIMain3DWorldController._end_battle_to_ui = "";
         var won = GamePlayBattleRuntimeData.Get()?.GameOverResult ?? false;
         _is_win = won;
         if (won)
