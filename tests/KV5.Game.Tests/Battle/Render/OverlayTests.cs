@@ -65,6 +65,5 @@ public sealed class OverlayTests : EngineTest
         shadows.EndScene();
     }
 
-    private static Vector3 Round(Vector3 v) =>
-        new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 }
