@@ -3,13 +3,22 @@ namespace KV5.Battle;
 /// <summary>The long, pointed rectangle on the ground that a spell would sweep.</summary>
 public sealed class RectangleRangeRenderer
 {
+    private const string _strRectangleMat = "mat_Rectangle";
+
+    /// <summary>The head's region of the texture, in pixels.</summary>
+    private const float _slicedPixelWidth = 256;
+    private const float _slicedPixelHeight = 315;
+
+    /// <summary>The texture's length in pixels: u runs along the rectangle, v across.</summary>
+    private const float _pixelWidth = 1024;
+
     /// <summary>The head's length for each unit of width.</summary>
-    private const float HeadAspect = 315f / 256;
+    private const float HeadAspect = _slicedPixelHeight / _slicedPixelWidth;
 
     /// <summary>The part of the texture that shows the head.</summary>
-    private const float HeadU = 0.25f;
+    private const float HeadU = _slicedPixelWidth / _pixelWidth;
 
-    private readonly SceneObject _rectangle = new("Rectangle");
+    private readonly Transform _trsRectangle = new SceneObject("Rectangle").Transform;
 
     /// <param name="x">The width.</param>
     /// <param name="y">The length, forward from the object's position.</param>
@@ -18,10 +27,10 @@ public sealed class RectangleRangeRenderer
         var (half, neck) = (x / 2, y - x * HeadAspect);
         if (neck < 0)
             Log.Debug("A range of length {Length} is shorter than its head at width {Width}", y, x);
-        var renderer = _rectangle.Add<MeshRenderer>();
+        var renderer = _trsRectangle.Owner.Add<MeshRenderer>();
         renderer.SharedMaterial = GameplayResourceMgr.Current.BattleMiscRes.Load<Material>(
             PathDf.GAMEPLAYBUNDLE,
-            "mat_Rectangle"
+            _strRectangleMat
         );
         renderer.Mesh = new Mesh
         {
@@ -51,9 +60,9 @@ public sealed class RectangleRangeRenderer
         };
     }
 
-    public void SetPos(Vector3 pos) => _rectangle.OrNull()?.Transform.Position = pos;
+    public void SetPos(Vector3 pos) => _trsRectangle.Owner.OrNull()?.Transform.Position = pos;
 
-    public void SetRot(Quaternion rot) => _rectangle.OrNull()?.Transform.Rotation = rot;
+    public void SetRot(Quaternion rot) => _trsRectangle.Owner.OrNull()?.Transform.Rotation = rot;
 
-    public void Destroy() => _rectangle.OrNull()?.Destroy();
+    public void Destroy() => _trsRectangle.Owner.OrNull()?.Destroy();
 }

@@ -8,6 +8,8 @@ public sealed class SectorRangeRenderer
     public float angleDegree = 360;
     public int Segments = 60;
 
+    private const string _strSectorMat = "mat_Sector";
+
     public Transform? _trsSector { get; private set; }
 
     /// <summary>The sector runs from the x axis towards the z axis.</summary>
@@ -39,7 +41,7 @@ public sealed class SectorRangeRenderer
         var renderer = new SceneObject("Sector").Add<MeshRenderer>();
         renderer.SharedMaterial = GameplayResourceMgr.Current.BattleMiscRes.Load<Material>(
             PathDf.GAMEPLAYBUNDLE,
-            "mat_Sector"
+            _strSectorMat
         );
         renderer.Mesh = CreateMesh(Radius, innerRadius, angleDegree, Segments);
         _trsSector = renderer.Transform;
