@@ -41,4 +41,22 @@ public sealed class PathShapeTests : EngineTest
         Assert.Equal(6, path.Mesh.Bounds.Size.X, 0.01f);
         Assert.Equal(21, path.Mesh.Bounds.Size.Z, 0.01f);
     }
+
+    [Fact]
+    public void ASectorRunsFromItsAngleDownToTheXAxis()
+    {
+        var ring = SectorRangeRenderer.CreateMesh(6, 3, 360, 60);
+        Assert.Equal(122, ring.VertexCount);
+        Assert.Equal(360, ring.Triangles.Length);
+        AssertNear(ring.Positions[0], ring.Positions[120]);
+
+        var quarter = SectorRangeRenderer.CreateMesh(2, 1, 90, 2);
+        var root = MathF.Sqrt(2);
+        AssertNear(new(0, 0, 2), quarter.Positions[0]);
+        AssertNear(new(0, 0, 1), quarter.Positions[1]);
+        AssertNear(new(root, 0, root), quarter.Positions[2]);
+        AssertNear(new(2, 0, 0), quarter.Positions[4]);
+        Assert.Equal([0, 3, 1, 2, 3, 0], quarter.Triangles[..6].ToArray());
+        Assert.Equal(new Vector2(1, 0.5f), quarter.Uvs[4]);
+    }
 }
