@@ -22,7 +22,13 @@ public sealed class MapCharacterTests
             // The troop stands in the hero's map formation around the marker, each soldier a model with a shadow.
             Assert.NotEmpty(marker.Soldiers);
             Assert.Equal(marker.SoliderNum, marker.Soldiers.Count);
-            Assert.All(marker.Soldiers, soldier => Assert.True(soldier.IsResLoaded && soldier.TransShadow is not null));
+            Assert.NotNull(marker.Character);
+            Assert.All(
+                marker.Soldiers,
+                soldier => Assert.True(soldier.Character is not null && soldier.TransShadow is not null)
+            );
+            // They are soldiers of the troop that the hero leads, not copies of the hero.
+            Assert.All(marker.Soldiers, soldier => Assert.NotEqual(marker.CharID, soldier.CharID));
             Assert.All(
                 marker.Soldiers,
                 soldier => Assert.InRange(Vector3.Distance(soldier.GetPostion(), marker.GetPostion()), 0.1f, 15)

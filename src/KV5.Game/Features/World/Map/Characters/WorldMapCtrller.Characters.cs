@@ -199,7 +199,8 @@ public sealed partial class WorldMapCtrller
 
     private void DestroyNPC()
     {
-        _actMarchOver = null;
+        // A battle that waits for its march still begins when the map goes away meanwhile.
+        OnMarchOver(0);
         if (_character is { } marker)
         {
             marker.UnRegisterEvent();

@@ -75,6 +75,9 @@ public class PVEConfigData
 
     public SceneObject? Model => _OtherObj;
 
+    /// <summary>Whether the object is the stage-name plate of this slot's label.</summary>
+    public bool IsTheSameKind(SceneObject? obj) => obj is not null && _pKindShow?.StageName == obj;
+
     /// <summary>A main-line stage: a city stage of category 2, or 3 for the small bosses.</summary>
     public static bool IsMainStage(BATTLE_STAGE_CONFIG config) =>
         config.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY && config.Category is 2 or 3;
