@@ -14,10 +14,7 @@ public sealed partial class WorldMapCtrller
 
     private WorldMapUser? _character;
     private readonly List<WorldMapCharacter?> _npcList = [];
-    public Transform? _ObjMapCharArrow;
     private bool _bMapNoAngle;
-    private SceneObject? _objStartPoint;
-    private SceneObject? _objEndPoint;
     private Action? _actMarchOver;
     private float _fMarchLeft;
 
@@ -210,8 +207,5 @@ public sealed partial class WorldMapCtrller
         foreach (var npc in _npcList)
             npc?.Destory(false);
         _npcList.Clear();
-        _objStartPoint?.DestroyNow();
-        _objEndPoint?.DestroyNow();
-        (_objStartPoint, _objEndPoint) = (null, null);
     }
 }
