@@ -120,7 +120,15 @@ public class WorldMapEventCtrller
             [8] = 7,
         };
 
+        private const string TeamFormation = "01010\n10101\n01010\n10101\n01010\n10101\n01010";
+        private const float TeamSpacing = 3;
+        private const float TeamScale = 3;
+        private static readonly Vector3 TeamBox = new(5, 8, 1.5f);
+        private static readonly Vector3 TeamBoxCentre = new(0, 4, 0);
+        private static int[,]? s_teamFormation;
+
         private readonly WorldMapEvent_Config _szData;
+        private readonly List<StatuePawn> _hero_models = [];
         private SceneObject? _pShowTag;
         private SceneObject? _SecObj;
         private SceneObject? _ThrObj;
@@ -201,6 +209,9 @@ public class WorldMapEventCtrller
             _pKindShow?.OnChgShowName(_battleStateConfig?.Name ?? "", _nStageLv.ToString(CultureInfo.InvariantCulture));
         }
 
+        /// <summary>The battle ground of the event's land.</summary>
+        public void OnChgMapGround() => _sStageMap = GroundOf(_szData.Maparea);
+
         public static string GroundOf(uint maparea)
         {
             var land = maparea / 100;
@@ -213,7 +224,7 @@ public class WorldMapEventCtrller
             if (_bNpcLoadOver)
                 return;
             _bNpcLoadOver = true;
-            _sStageMap = GroundOf(_szData.Maparea);
+            OnChgMapGround();
             if (!IsChest)
             {
                 var scale = StageType == BATTLE_STAGE_TYPE_WALL ? 5f : 10f;
@@ -245,13 +256,53 @@ public class WorldMapEventCtrller
             _ThrObj = chest;
         }
 
-        private static void AddBox(SceneObject target)
+        private static void AddBox(SceneObject target) => AddBox(target, FigureBoxCentre, FigureBox);
+
+        private static void AddBox(SceneObject target, Vector3 centre, Vector3 size)
         {
             if (target.Get<BoxCollider>() is not null)
                 return;
             var box = target.Add<BoxCollider>();
-            box.Center = FigureBoxCentre;
-            box.Size = FigureBox;
+            box.Center = centre;
+            box.Size = size;
+        }
+
+        /// <summary>The team figures of the heroes, in formation about the point.</summary>
+        public IReadOnlyList<StatuePawn> TeamFigures => _hero_models;
+
+        /// <summary>Stands the heroes about the point in the event's formation.</summary>
+        public void OnCreatTeam(List<CHeroInfo> heroes)
+        {
+            var places = GetPlayerPosArray(heroes.Count, Vector3.Zero, Quaternion.Identity);
+            for (var n = 0; n < heroes.Count; n++)
+            {
+                var place = places[n];
+                var pawn = StatuePawn.CreatePawn(
+                    heroes[n].GetHeroTypeID().ToString(CultureInfo.InvariantCulture),
+                    _trsSlotPoint,
+                    is2D: false,
+                    layer: Layers.WorldMapBuilding
+                );
+                _hero_models.Add(pawn);
+                if (pawn.GetPawnTrs() is not { } figure)
+                    continue;
+                figure.LocalPosition = place;
+                figure.Owner.Name = FigureName;
+                figure.LocalScale = new Vector3(TeamScale);
+                pawn.SetPawnOutLineWidth(GlobalSetting.Get.WorldMapOutLine);
+                AddBox(figure.Owner, TeamBoxCentre, TeamBox);
+                pawn.PlayIdleAnim();
+            }
+        }
+
+        /// <summary>Formation places for so many figures, moved and turned as given.</summary>
+        public static Vector3[] GetPlayerPosArray(int count, Vector3 position, Quaternion rotation)
+        {
+            s_teamFormation ??= GameplayUtils.GenerateTeamFormationFromString(TeamFormation);
+            var (places, _) = UIDataTools.BuildLocalPositions(count, s_teamFormation, [TeamSpacing, TeamSpacing], true);
+            for (var n = 0; n < places.Length; n++)
+                places[n] = Vector3.Transform(places[n], rotation) + position;
+            return places;
         }
 
         /// <summary>Hands the battle set-up the event, and opens its dialog or, for a chest, the chest's panel.</summary>
@@ -268,8 +319,6 @@ public class WorldMapEventCtrller
                     UIModuelLayerName.Max
                 );
             else
-                // TODO(world): the world-map event dialog of module 186, whose special battle content posts the
-                // attack; until it is registered the player meets the short notice of a panel that is not there.
                 UIQuickHelper.ShowPanel(
                     UIModuleEx.UIWorldMapEventEntrance,
                     new UIWorldMapEventData(
@@ -296,6 +345,9 @@ public class WorldMapEventCtrller
             _bClose = true;
             _pKindShow?.Owner.DestroyNow();
             _pKindShow = null;
+            if (StageType == BATTLE_STAGE_TYPE_WALL)
+                foreach (var figure in _hero_models)
+                    figure.OnPlayAnim(DeathClip);
             if (!IsChest)
                 _pShowModel?.OnPlayAnim(DeathClip);
             _fTickDel = RemovalSeconds;
@@ -306,6 +358,8 @@ public class WorldMapEventCtrller
         public override void OnTick(float dt)
         {
             _pShowModel?.Tick(dt);
+            foreach (var figure in _hero_models)
+                figure.Tick(dt);
             if (_fTickDel <= 0)
                 return;
             _fTickDel -= dt;
@@ -318,6 +372,9 @@ public class WorldMapEventCtrller
             base.OnTickDel();
             StatuePawn.DestoryPawn(_pShowModel);
             _pShowModel = null;
+            foreach (var figure in _hero_models)
+                StatuePawn.DestoryPawn(figure);
+            _hero_models.Clear();
             foreach (var extra in (SceneObject?[])[_pShowTag, _SecObj, _ThrObj])
                 extra?.Destroy();
             _pShowTag = _SecObj = _ThrObj = null;
@@ -327,6 +384,8 @@ public class WorldMapEventCtrller
         {
             base.OnShowPoint();
             _pShowModel?.PlayIdleAnim();
+            foreach (var figure in _hero_models)
+                figure.PlayIdleAnim();
         }
     }
 }

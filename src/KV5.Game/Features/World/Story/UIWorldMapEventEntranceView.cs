@@ -4,8 +4,10 @@ namespace VK5UI;
 /// A speaker beside a text box: the view of the dialogue box template, which the plot talk fills line by line, and
 /// whose second text lies on a red band for narration.
 /// </summary>
-public sealed class UIWorldMapEventEntranceView : UIViewBaseEx
+public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHandler, IPointerUpHandler
 {
+    private const float MaskFadeSeconds = 0.5f;
+
     /// <summary>The speaker stands this deep, in canvas units, and this much larger than in the hero screens.</summary>
     private const float SpeakerDepth = -1500;
     private const float SpeakerScale = 7;
@@ -17,6 +19,26 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx
     public SceneObject _imgBackGroundBlue = null!;
     public LocalizedText _txtDesc = null!;
     public LocalizedText _txtSecDesc = null!;
+
+    /// <summary>Where the event dialog puts its content.</summary>
+    [Optional]
+    public Transform? _ctrllerRoot;
+
+    [Optional]
+    public Transform? _transTxtInfoRoot;
+
+    /// <summary>Touching the mask closes the event dialog.</summary>
+    [Optional]
+    public Button? _btn_mask;
+
+    [Optional]
+    public LayoutGroup? _layout;
+
+    [NotCopied]
+    public Action<string>? _actPointClick;
+
+    /// <summary>Whether the text box's layout last stretched its children's height.</summary>
+    public bool LayoutExpanded { get; private set; }
 
     private StatuePawn? _statuePawn;
 
@@ -57,6 +79,47 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx
         );
         return _statuePawn;
     }
+
+    /// <summary>Fades the mask unless it is to stay, then runs the callback.</summary>
+    public void PlayWorldMapDialogAnim(bool isEnterDialog, Action? callback, bool isKeepMask)
+    {
+        _ = isEnterDialog;
+        if (!isKeepMask)
+            MaskFadeout();
+        callback?.Invoke();
+    }
+
+    /// <summary>Every image of the mask fades to nothing over half a second of real time.</summary>
+    public void MaskFadeout()
+    {
+        if (!_objMask.IsAlive)
+            return;
+        foreach (var image in _objMask.GetAllInChildren<Image>(includeInactive: true))
+            image.CrossFadeAlpha(0, MaskFadeSeconds, ignoreTimeScale: true);
+    }
+
+    /// <summary>Makes the text box lay itself out anew.</summary>
+    public void RefreahLayoutByExpand(bool expand)
+    {
+        LayoutExpanded = expand;
+        RefreahLayoutByLayoutRebuilder();
+    }
+
+    /// <summary>Places the content's children at once, rather than on the next frame.</summary>
+    public void RefreahLayoutByLayoutRebuilder()
+    {
+        foreach (var layout in _ctrllerRoot?.Owner.GetAllInChildren<LayoutController>() ?? [])
+        {
+            layout.Arrange(Axis.Horizontal);
+            layout.Arrange(Axis.Vertical);
+        }
+    }
+
+    public void OnSetPointAction(Action<string>? action) => _actPointClick = action;
+
+    public void OnPointerDown(PointerEvent pointer) => _actPointClick?.Invoke("OnPointerDown");
+
+    public void OnPointerUp(PointerEvent pointer) => _actPointClick?.Invoke("OnPointerUp");
 
     protected override void OnDestroy()
     {
