@@ -18,6 +18,10 @@ internal sealed partial class BattlefieldsKind : SourceKind
     [GeneratedRegex(@"^levels/level(?<id>\d+)/map\.yaml$", RegexOptions.IgnoreCase)]
     private static partial Regex LayoutPath { get; }
 
+    /// <summary>A world ground, "NN_200", where the client looks for the scene of a map event fought on land NN.</summary>
+    [GeneratedRegex(@"^(?<number>\d{2})_200$")]
+    private static partial Regex GroundName { get; }
+
     public override bool Claims(SourceFile file) =>
         file.Path is MouldsPath or BiomesPath || LayoutPath.IsMatch(file.Path);
 
@@ -74,5 +78,22 @@ internal sealed partial class BattlefieldsKind : SourceKind
         output.AddAsset(file.Bundle, "MapData.bytes", MapPackWriter.Write(layout), file.At());
         output.AddAsset(SceneryBundle, name + "_Model.glb", Scenery.Write(layout, biome), file.At());
         output.AddAsset(SceneryBundle, name + ".template", Encoding.UTF8.GetBytes(template), file.At());
+
+        // The level's field may also stand for world grounds, on which the map's events are fought.
+        foreach (var ground in source.Find("grounds")?.Items ?? [])
+        {
+            var match = GroundName.Match(ground.Text);
+            if (!match.Success)
+                throw ground.At.Error("a ground is named NN_200, NN being the ground's number in two digits");
+            var bundle = "models/scenes/battlescene" + match.Groups["number"].Value;
+            var scene = "BattleScene" + ground.Text;
+            output.AddAsset(bundle, scene + "_Model.glb", Scenery.Write(layout, biome), ground.At);
+            output.AddAsset(
+                bundle,
+                scene + ".template",
+                Encoding.UTF8.GetBytes(template.Replace(name + "_Model", scene + "_Model", StringComparison.Ordinal)),
+                ground.At
+            );
+        }
     }
 }
