@@ -1,10 +1,12 @@
 using Google.Protobuf;
 using KV5.Battle;
 using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
 using KV5.LocalServer;
 
 namespace KV5.Journeys.World;
 
+[CoversPanels(UIModuleEx.UIOutDoors)]
 public sealed class MapEventTests
 {
     /// <summary>A player past the first three stages, on whose map the battle map's events are open.</summary>
@@ -122,4 +124,138 @@ public sealed class MapEventTests
             Assert.True(chest.IsClose);
             player.WaitUntil(() => chest.Figure is null, what: "the chest is gone from the map");
         });
+
+    [Fact]
+    public Task AnEventIsFoughtFromTheOutdoorsHubAndItsAdventureRewardPicked() =>
+        Journey.Run(player =>
+        {
+            EnterPastTheFirstArea(player);
+            player.WaitFor(Widget.View<UIMainView>());
+            var gold = Gold();
+
+            // The crusade opens the hub over the far view, where the events stand.
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            var map = WorldMapCtrller.Get()!;
+            player.WaitUntil(
+                () => UIWorldMapTouchController.Get()!.CurState == WorldMapCameraState.CameraState_Free,
+                what: "the far view"
+            );
+            player.WaitUntil(() => map.EventCtrller!.Slots.All(slot => slot.Figure is not null), what: "the figures");
+            var hub = Panel<UIOutDoorsController>();
+            Assert.Equal(0, hub.AdventureLevel);
+            Assert.Equal("0/1", player.Read("_txtRaward"));
+            player.Wait(20);
+            player.PictureBothWays("Hub");
+
+            // A skirmish's figure opens its dialog, with its hero as speaker.
+            // The skirmish that stands farthest from the other figures, so that the tap finds it alone.
+            var slots = map.EventCtrller!.Slots;
+            var skirmish = slots
+                .Where(slot => slot.Event.Type == Skirmish)
+                .MaxBy(slot =>
+                    slots
+                        .Where(other => other != slot)
+                        .Select(other => Vector3.Distance(other.Point.Position, slot.Point.Position))
+                        .DefaultIfEmpty(float.MaxValue)
+                        .Min()
+                )!;
+            PanTo(player, map, skirmish.Figure!.Transform.Position);
+            player.Wait(30);
+            player.Tap(skirmish.Figure!.Transform.Position + new Vector3(0, 6, 0));
+            player.WaitForPanel(nameof(UIWorldMapEventCenter));
+            var dialog = Panel<UIWorldMapEventCenter>();
+            Assert.Equal(Skirmish, dialog.Data._config!.StageID);
+            Assert.Equal(UIWorldMapEventCenter.WORLD_MAP_EVENT_TYPE.SKILL_STAGE, dialog.Data._type);
+            Assert.Equal((int)skirmish.HeroID, dialog.Data._heroID);
+            Assert.IsType<UIWorldMapSpecialBattleCtrl>(dialog.Content);
+            Assert.Equal(skirmish.Key, GameInfo.Get().WorldMapEvent);
+            player.WaitFor("_btnAtk");
+            player.Wait(20);
+            Assert.Equal(20, dialog.LayoutRefreshes);
+            player.PictureBothWays("Dialog");
+
+            // Its attack leads through the deployment to a battle on the world's ground.
+            player.Press("_btnAtk");
+            player.WaitUntil(() => !player.Sees(Widget.View<UIWorldMapEventEntranceView>()), what: "the dialog goes");
+            player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+            // The enemies come from a stage of the campaign, whose opening talk may come first.
+            for (var taps = 0; !player.Sees("BtnAttack"); taps++)
+            {
+                Assert.True(taps < 40, "The deployment never comes.");
+                if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
+                    player.Tap(new Vector2(960, 700));
+                player.Wait(5);
+            }
+            Assert.Equal("00_200", GameInfo.Get().TmpMapGround);
+            player.Press("BtnAttack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+            player.WaitSeconds(3);
+            player.Picture("Battle");
+            player.WaitFor("Victory", frames: 30 * 240);
+            player.WaitSeconds(2);
+            player.Press("Continue");
+
+            // Back on the hub: the event is gone, and its gold and adventure point are paid.
+            player.WaitForPanel(nameof(UIOutDoorsController), frames: 30 * 90);
+            player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
+            Assert.DoesNotContain(skirmish.Key, WorldMapEventReFresh.Events.Keys);
+            Assert.True(Gold() > gold, "The event's gold has not reached the player.");
+            Assert.Equal(1u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetEventInfo().RandomEventFinishCount);
+            hub = Panel<UIOutDoorsController>();
+            player.WaitUntil(() => hub.AdventureLevel == 1, what: "the adventure level");
+            player.Picture("HubAfterTheBattle");
+
+            // The reward box lists the tiers; the first is reached and picked, the next stays grey.
+            player.Press("BtnRaward");
+            player.WaitForPanel(nameof(UIMapAdventureRewardPanelCtrl));
+            var rewards = Panel<UIMapAdventureRewardPanelCtrl>();
+            player.WaitUntil(() => rewards.Rows.All(row => row.HasView), what: "the tiers");
+            Assert.Equal([true, false, false, false, false], rewards.Rows.Select(row => row.CanPick));
+            player.Wait(10);
+            player.PictureBothWays("AdventureRewards");
+            player.Press(Widget.Field("BtnPick").At(0));
+            player.WaitForPanel(nameof(UIItemMessagePanel));
+            Assert.True(rewards.Rows[0].IsPicked);
+            Assert.False(rewards.Rows[1].CanPick);
+            Assert.Equal(1u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetEventInfo().RandomEventAdditionRewardPickCount);
+            player.Picture("AdventureRewardPicked");
+        });
+
+    /// <summary>The event stage of a skirmish, fought at the player's own level.</summary>
+    private const uint Skirmish = 20007;
+
+    /// <summary>Pans the far view with the arrow keys until the point lies near the middle of the screen.</summary>
+    private static void PanTo(Player player, WorldMapCtrller map, Vector3 target)
+    {
+        Vector3 Hold(Key key)
+        {
+            var before = map.MapLookAt!.Position;
+            Input.Enqueue(InputEvent.KeyDown(key));
+            player.Wait(6);
+            Input.Enqueue(InputEvent.KeyUp(key));
+            player.Wait(6);
+            return map.MapLookAt!.Position - before;
+        }
+
+        var (left, up) = (Hold(Key.Left), Hold(Key.Up));
+        for (var step = 0; step < 60; step++)
+        {
+            var away = target - map.MapLookAt!.Position;
+            away.Y = 0;
+            if (away.Length() < 30)
+                return;
+            var (alongLeft, alongUp) = (Vector3.Dot(away, left), Vector3.Dot(away, up));
+            Hold(
+                Math.Abs(alongLeft) / left.Length() > Math.Abs(alongUp) / up.Length()
+                    ? alongLeft > 0 ? Key.Left : Key.Right
+                    : alongUp > 0 ? Key.Up : Key.Down
+            );
+        }
+    }
+
+    private static T Panel<T>()
+        where T : UIPanelBase => UIManagerEx.Current.ShowingPanels.OfType<T>().Single();
+
+    private static uint Gold() => PlayerDataManager.GetInstance().GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
 }

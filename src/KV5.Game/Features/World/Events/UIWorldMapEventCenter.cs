@@ -20,6 +20,7 @@ public sealed partial class UIWorldMapEventCenter()
     private const float RefreshDelay = 0.05f;
     private const int RefreshFlips = 20;
     private const uint QuizAction = 1;
+    private const string ContinueHint = "Continue";
     private const string QuestionBookBundle = "models/world_map/worldmapeffect2";
     private const float QuestionBookScale = 50;
     private static readonly Vector3 QuestionBookPlace = new(250, 0, -100);
@@ -68,6 +69,8 @@ public sealed partial class UIWorldMapEventCenter()
         if (_showCtrller is not null || m_view is not { } view)
             return;
         var root = view._ctrllerRoot;
+        // The dialog is left by touching beside it, not by reading on.
+        view._objDialog.Transform.Find(ContinueHint)?.Owner.Active = false;
         switch (data._type)
         {
             case WORLD_MAP_EVENT_TYPE.MAP_CITY:
@@ -110,6 +113,7 @@ public sealed partial class UIWorldMapEventCenter()
                     _showCtrller = new UIWorldMapSpecialBattleCtrl(data, OnClickClose, null);
                     _showCtrller.Load(root);
                 }
+                SayMapLine(view);
                 break;
             case WORLD_MAP_EVENT_TYPE.ROGUE1:
                 view._objDialog.Active = false;
@@ -131,8 +135,7 @@ public sealed partial class UIWorldMapEventCenter()
                 if (data._heroID >= 0)
                 {
                     _nSoundID = UIDataTools.PlayHeroSound((uint)data._heroID);
-                    if (ConfigDataUtils.GetHeroWordsConfigItem((uint)data._heroID) is { MapWords.Count: > 0 } words)
-                        view._txtDesc.text = words.MapWords[Random.Shared.Next(words.MapWords.Count)];
+                    SayMapLine(view);
                 }
                 break;
             case WORLD_MAP_EVENT_TYPE.DUNGEON:
@@ -141,6 +144,15 @@ public sealed partial class UIWorldMapEventCenter()
                 break;
         }
         OnCreatePawn(false);
+    }
+
+    /// <summary>The speaking hero says one of its lines for the map, if it has any.</summary>
+    private void SayMapLine(UIWorldMapEventEntranceView view)
+    {
+        if (data._heroID < 0)
+            return;
+        if (ConfigDataUtils.GetHeroWordsConfigItem((uint)data._heroID) is { MapWords.Count: > 0 } words)
+            view._txtDesc.text = words.MapWords[Random.Shared.Next(words.MapWords.Count)];
     }
 
     /// <summary>Picks the speaker: the hero named by the record, else the stage's title NPC.</summary>
