@@ -143,7 +143,8 @@ public sealed class MapEventTests
             );
             player.WaitUntil(() => map.EventCtrller!.Slots.All(slot => slot.Figure is not null), what: "the figures");
             var hub = Panel<UIOutDoorsController>();
-            Assert.Equal(0, hub.AdventureLevel);
+            Assert.Equal(1, hub.AdventureLevel);
+            Assert.False(hub.IsBoxReady);
             Assert.Equal("0/1", player.Read("_txtRaward"));
             player.Wait(20);
             player.PictureBothWays("Hub");
@@ -203,21 +204,23 @@ public sealed class MapEventTests
             Assert.True(Gold() > gold, "The event's gold has not reached the player.");
             Assert.Equal(1u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetEventInfo().RandomEventFinishCount);
             hub = Panel<UIOutDoorsController>();
-            player.WaitUntil(() => hub.AdventureLevel == 1, what: "the adventure level");
+            player.WaitUntil(() => hub.AdventureLevel == 2, what: "the adventure level");
+            Assert.True(hub.IsBoxReady);
             player.Picture("HubAfterTheBattle");
 
-            // The reward box lists the tiers; the first is reached and picked, the next stays grey.
+            // The reward box lists the levels: the first is where all begin, the second is reached and picked.
             player.Press("BtnRaward");
             player.WaitForPanel(nameof(UIMapAdventureRewardPanelCtrl));
             var rewards = Panel<UIMapAdventureRewardPanelCtrl>();
             player.WaitUntil(() => rewards.Rows.All(row => row.HasView), what: "the tiers");
-            Assert.Equal([true, false, false, false, false], rewards.Rows.Select(row => row.CanPick));
+            Assert.Equal([false, true, false, false, false, false], rewards.Rows.Select(row => row.CanPick));
+            Assert.True(rewards.Rows[0].IsPicked);
             player.Wait(10);
             player.PictureBothWays("AdventureRewards");
             player.Press(Widget.Field("BtnPick").At(0));
             player.WaitForPanel(nameof(UIItemMessagePanel));
-            Assert.True(rewards.Rows[0].IsPicked);
-            Assert.False(rewards.Rows[1].CanPick);
+            Assert.True(rewards.Rows[1].IsPicked);
+            Assert.False(rewards.Rows[2].CanPick);
             Assert.Equal(1u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetEventInfo().RandomEventAdditionRewardPickCount);
             player.Picture("AdventureRewardPicked");
         });

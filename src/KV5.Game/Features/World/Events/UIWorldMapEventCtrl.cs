@@ -92,6 +92,8 @@ public sealed class UIWorldMapEventCtrl(UIWorldMapEventData data, Action<bool>? 
             _costItems.Add(item.ItemTypeID);
             _costItems.Add(item.Count);
         }
+        if (_costItems.Count == 0)
+            View._objCostItem.Active = false;
     }
 
     public void SetBtnText()
