@@ -25,7 +25,19 @@ internal sealed class Layout
 
     public Layout(YamlValue source, Dictionary<string, Mould> moulds)
     {
-        source.Allow("biome", "seed", "size", "blue", "red", "woods", "rocks", "ponds", "terrain", "objects", "grounds");
+        source.Allow(
+            "biome",
+            "seed",
+            "size",
+            "blue",
+            "red",
+            "woods",
+            "rocks",
+            "ponds",
+            "terrain",
+            "objects",
+            "grounds"
+        );
         (Seed, Size) = (source.Find("seed")?.As<int>() ?? 0, source["size"].As<Vector2>());
         if (
             Size is not { X: > 0 and <= MapPack.MaxSize, Y: > 0 and <= MapPack.MaxSize }

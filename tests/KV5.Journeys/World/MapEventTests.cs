@@ -221,7 +221,10 @@ public sealed class MapEventTests
             player.WaitForPanel(nameof(UIItemMessagePanel));
             Assert.True(rewards.Rows[1].IsPicked);
             Assert.False(rewards.Rows[2].CanPick);
-            Assert.Equal(1u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetEventInfo().RandomEventAdditionRewardPickCount);
+            Assert.Equal(
+                1u,
+                PlayerDataManager.GetInstance().GetPlayerInfo()!.GetEventInfo().RandomEventAdditionRewardPickCount
+            );
             player.Picture("AdventureRewardPicked");
         });
 
@@ -251,8 +254,12 @@ public sealed class MapEventTests
             var (alongLeft, alongUp) = (Vector3.Dot(away, left), Vector3.Dot(away, up));
             Hold(
                 Math.Abs(alongLeft) / left.Length() > Math.Abs(alongUp) / up.Length()
-                    ? alongLeft > 0 ? Key.Left : Key.Right
-                    : alongUp > 0 ? Key.Up : Key.Down
+                    ? alongLeft > 0
+                        ? Key.Left
+                        : Key.Right
+                    : alongUp > 0
+                        ? Key.Up
+                        : Key.Down
             );
         }
     }

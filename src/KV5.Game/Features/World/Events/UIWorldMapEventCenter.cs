@@ -166,7 +166,10 @@ public sealed partial class UIWorldMapEventCenter()
             view.CreateDialogShowPawn((uint)data._heroID, 0, false);
             return;
         }
-        if (data._config is not { } stage || ConfigDataManager.GetInstance().GetNPCConfig(stage.TitleNPCID) is not { } npc)
+        if (
+            data._config is not { } stage
+            || ConfigDataManager.GetInstance().GetNPCConfig(stage.TitleNPCID) is not { } npc
+        )
             return;
         var side = data._backType == BACK_GROUND_TYPE.FIGHT ? 2 : 1;
         var hero = npc.HeroTypeID;

@@ -6,8 +6,11 @@ namespace VK5UI;
 /// A stage that an event offers in the event dialog: the title NPC's line, what the stage may bring, its entry cost,
 /// and an attack that is greyed while a limit is not met.
 /// </summary>
-public sealed class UIWorldMapEventCtrl(UIWorldMapEventData data, Action<bool>? closeCallBack, UIControllerBaseEx? parent)
-    : UIControllerBaseEx<UIWorldMapEventView>(UIAssetName.ab_WorldMapUI, "UIWorldMapEvent", parent)
+public sealed class UIWorldMapEventCtrl(
+    UIWorldMapEventData data,
+    Action<bool>? closeCallBack,
+    UIControllerBaseEx? parent
+) : UIControllerBaseEx<UIWorldMapEventView>(UIAssetName.ab_WorldMapUI, "UIWorldMapEvent", parent)
 {
     public const string AttackGuide = "关卡进入_战斗";
     public const string LimitKey = "Map_Des_06";
