@@ -163,7 +163,9 @@ public sealed class MapEventTests
                 )!;
             PanTo(player, map, skirmish.Figure!.Transform.Position);
             player.Wait(30);
-            player.Tap(skirmish.Figure!.Transform.Position + new Vector3(0, 6, 0));
+            // High on the figure's box, above the boxes of any chest that stands in front of it.
+            var figure = skirmish.Figure!.Transform;
+            player.Tap(figure.Position + new Vector3(0, FigureHeight * 0.85f * figure.LocalScale.Y, 0));
             player.WaitForPanel(nameof(UIWorldMapEventCenter));
             var dialog = Panel<UIWorldMapEventCenter>();
             Assert.Equal(Skirmish, dialog.Data._config!.StageID);
@@ -230,6 +232,9 @@ public sealed class MapEventTests
 
     /// <summary>The event stage of a skirmish, fought at the player's own level.</summary>
     private const uint Skirmish = 20007;
+
+    /// <summary>The height of a figure's box before its scale.</summary>
+    private const float FigureHeight = 16;
 
     /// <summary>Pans the far view with the arrow keys until the point lies near the middle of the screen.</summary>
     private static void PanTo(Player player, WorldMapCtrller map, Vector3 target)
