@@ -1,5 +1,7 @@
 using Google.Protobuf;
 using KV5.Battle;
+using KV5.Engine.Physics;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 using KV5.LocalServer;
@@ -163,9 +165,7 @@ public sealed class MapEventTests
                 )!;
             PanTo(player, map, skirmish.Figure!.Transform.Position);
             player.Wait(30);
-            // High on the figure's box, above the boxes of any chest that stands in front of it.
-            var figure = skirmish.Figure!.Transform;
-            player.Tap(figure.Position + new Vector3(0, FigureHeight * 0.85f * figure.LocalScale.Y, 0));
+            player.Tap(UncoveredPointOf(player, skirmish.Figure!));
             player.WaitForPanel(nameof(UIWorldMapEventCenter));
             var dialog = Panel<UIWorldMapEventCenter>();
             Assert.Equal(Skirmish, dialog.Data._config!.StageID);
@@ -235,6 +235,19 @@ public sealed class MapEventTests
 
     /// <summary>The height of a figure's box before its scale.</summary>
     private const float FigureHeight = 16;
+
+    /// <summary>A point of the screen where a tap finds the figure, and not another one in front of it.</summary>
+    private static Vector2 UncoveredPointOf(Player player, SceneObject figure)
+    {
+        var height = FigureHeight * figure.Transform.LocalScale.Y;
+        for (var share = 0.05f; share < 1; share += 0.05f)
+        {
+            var point = player.OnScreen(figure.Transform.Position + new Vector3(0, height * share, 0));
+            if (Colliders.Raycast(Camera.Main!.ScreenToRay(point)) is { } hit && hit.Collider.Owner == figure)
+                return point;
+        }
+        throw new InvalidOperationException($"Other figures cover {figure.Name} on the screen.");
+    }
 
     /// <summary>Pans the far view with the arrow keys until the point lies near the middle of the screen.</summary>
     private static void PanTo(Player player, WorldMapCtrller map, Vector3 target)
