@@ -81,4 +81,27 @@ public sealed class ItemUseTests : ServerTest
         Assert.Equal(new() { [Experience] = 12 }, Gained(Use(client, ExpScroll, 3)));
         Server.Prepare(Device, account => Assert.Equal((2, 2ul), (account.Player.GetLevel(), account.Player.GetExp())));
     }
+
+    [Fact]
+    public void HourglassesPayTheIdleOutputOfTheirSpanOnceThereIsAny()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant([Item(Hourglass, 3), Item(CrystalGlass, 1)]));
+
+        // With no stage won, the world yields nothing yet: the hourglass is kept.
+        Assert.Equal((short)MSG_PLAYER_NO_REWARD_CAN_PICK, Use(client, Hourglass, 1).Result);
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.Player.OnUpDateBattleStageRecord(FirstStage, 3);
+                account.Player.GetTownInfo().CurWorldOutputLevel = account.WorldOutputLevel;
+            }
+        );
+
+        // Two of ten minutes each, at 60 gold and 6 experience a minute.
+        Assert.Equal(new() { [Gold] = 1200, [Experience] = 120 }, Gained(Use(client, Hourglass, 2)));
+        Assert.Equal(1u, client.FetchBag()[Hourglass]);
+        Assert.Equal((short)MSG_PLAYER_NO_REWARD_CAN_PICK, Use(client, CrystalGlass, 1).Result);
+    }
 }

@@ -21,6 +21,9 @@ internal static class TestContent
     public const uint KeyShard = 82000002;
     public const uint ChoiceBox = 87000001;
     public const uint ExpScroll = 83000001;
+    public const uint Hourglass = 86000001;
+    public const uint CrystalGlass = 86000002;
+    public const uint TownOutput = 2;
     public const uint FirstStage = 101;
     public const uint SecondStage = 102;
     public const uint StarStage = 201;
@@ -49,6 +52,10 @@ internal static class TestContent
         Write($"config/{CONFIG_DATA_TYPE_SCRIPT_LIST}", Noise);
         Config(CONFIG_DATA_TYPE_ITEM_TEMPLATE_DATA, Items());
         Config(CONFIG_DATA_TYPE_ITEM_DROP_BAG, DropBags());
+        Config(
+            CONFIG_DATA_TYPE_TOWN_CONFIG,
+            new TOWN_CONFIG { WorldOutputLimit = 86400, WorldOutputConfigList = [new() { OutputBagID = TownOutput }] }
+        );
         Config(CONFIG_DATA_TYPE_GAME_SCATTERED_CONFIG, General());
         Config(CONFIG_DATA_TYPE_BATTLE_STAGE_CONFIG, Stages());
         Config(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST, Quests());
@@ -119,6 +126,19 @@ internal static class TestContent
                 },
                 new()
                 {
+                    ItemTypeID = Hourglass,
+                    UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_HERO_MAKE_OUTPUT,
+                    UsageParam1 = 600,
+                },
+                new()
+                {
+                    ItemTypeID = CrystalGlass,
+                    UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_HERO_MAKE_OUTPUT,
+                    UsageParam1 = 600,
+                    UsageParam2 = Crystal,
+                },
+                new()
+                {
                     ItemTypeID = ExpScroll,
                     UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_ADD_EXP,
                     UsageParam1 = 4,
@@ -145,6 +165,13 @@ internal static class TestContent
                 DropCountLB = least,
                 DropCountUB = most,
             };
+        // Counted by the preview of the idle output.
+        static ITEM_DROP_BAG_ENTRY Shown(uint item, uint count)
+        {
+            var entry = Entry(item, Drops.CertainRate, count, count);
+            entry.ShowInPrompt = 1;
+            return entry;
+        }
         const byte alone = (byte)ITEM_DROP_BAG_TYPE.ITEM_DROP_BAG_TYPE_ALONE;
         return new()
         {
@@ -162,6 +189,12 @@ internal static class TestContent
                     DropEntrys = [Entry(Gold, Drops.CertainRate, 10, 12), Entry(Sword, 0, 1, 1)],
                 },
                 new() { DropBagID = 3, DropEntrys = [Entry(KnightItem, 1, 1, 1)] },
+                new()
+                {
+                    DropBagID = 4,
+                    Type = alone,
+                    DropEntrys = [Shown(Gold, 60), Shown(Experience, 6)],
+                },
             ],
             SelectableBoxConfigList =
             [
@@ -173,6 +206,7 @@ internal static class TestContent
             ],
             ItemDropBagGroupList =
             [
+                new() { DropBagGroupID = TownOutput, DropBagList = [new() { DropBagID = 4 }] },
                 new()
                 {
                     DropBagGroupID = Chest,
