@@ -32,8 +32,8 @@ public class WarehouseRuleTests : RulesTest
     [InlineData(Card, 10u, 10, 1, 1, true)]
     [InlineData(Shard, 10u, 3, 1, 3, true)]
     [InlineData(Shard, 2u, 3, 0, 0, false)]
-    // A fragment that the box's recipe does not name costs nothing and can never be used, yet counts as ready.
-    [InlineData(Stray, 4u, 0, 0, 0, true)]
+    // A fragment that the box's recipe does not name can never be used, so it shows no red dot.
+    [InlineData(Stray, 4u, 0, 0, 0, false)]
     [InlineData(Chest, 1u, 1, 1, 1, true)]
     [InlineData(Plain, 7u, 0, 0, 0, false)]
     public void UsesFollowTheCostAndTheRedDotFollowsTheUses(uint item, uint owned, int cost, int min, int max, bool dot)

@@ -65,7 +65,9 @@ public sealed class UIWarehousePageItemCtrl(
         switch ((ITEM_USAGE_TYPE)item.UsageType)
         {
             case ITEM_USAGE_HERO_CARD or ITEM_USAGE_COMPISE_MATERIAL:
-                return owned.GetPileCount() >= UIWarehouseDetailCtrl.GetIteUseCount(item_id).Cost;
+                // A cost of 0 means that nothing makes the item usable, so it never asks to be used.
+                var cost = UIWarehouseDetailCtrl.GetIteUseCount(item_id).Cost;
+                return cost > 0 && owned.GetPileCount() >= cost;
             case ITEM_USAGE_TREASURE_BOX or ITEM_USAGE_HERO_MAKE_OUTPUT or ITEM_USAGE_SELECTABLE_BOX:
                 return owned.GetPileCount() != 0;
             default:
