@@ -35,6 +35,12 @@ public sealed class MidBattleTests
             player.WaitSeconds(0.3f);
             AssertApart(popups);
             Assert.NotEqual(0, ShadowRenderManager.Current._mesh.VertexCount);
+            var route = GameplayResourceMgr
+                .Current.BattleMiscRes.Load<SceneObject>(PathDf.GAMEPLAYBUNDLE, "Trail4")!
+                .Copy()
+                .Get<SplineTrailRenderer3>()!;
+            Assert.True(route._useArrow, "A team's route has no arrow head.");
+            route.Owner.Destroy();
             player.Picture("Melee");
             player.Turn();
             player.WaitSeconds(0.2f);

@@ -18,7 +18,7 @@ public sealed class PathShapeTests : EngineTest
     public void ATrailFollowsItsPointsAndEndsInAnArrow()
     {
         var trail = new SceneObject().Add<SplineTrailRenderer3>();
-        (trail.normal, trail.UseArrow, trail.ArrowWidth, trail.ArrowHeight) = (Vector3.Up, true, 5, 5);
+        (trail.normal, trail._useArrow, trail._arrowWidth, trail._arrowHeight) = (Vector3.Up, true, 5, 5);
         (trail._fixedStartPoint, trail._fixedLength) = (true, 19);
         Assert.Equal(
             [true, true, true, false],

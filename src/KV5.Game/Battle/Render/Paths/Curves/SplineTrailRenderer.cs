@@ -11,9 +11,9 @@ public abstract class SplineTrailRenderer : StripRenderer
     private const int SpareQuads = 4;
     private const float HeadRoom = 0.1f;
 
-    public bool UseArrow;
-    public float ArrowWidth = 0.05f;
-    public float ArrowHeight = 0.05f;
+    public bool _useArrow;
+    public float _arrowWidth = 0.05f;
+    public float _arrowHeight = 0.05f;
     public bool emit = true;
 
     /// <summary>How far apart the knots are.</summary>
@@ -57,6 +57,9 @@ public abstract class SplineTrailRenderer : StripRenderer
     }
 
     public Vector3 EndPointPosition { get; private set; }
+
+    /// <summary>Whether a ribbon of so many quads ends in an arrow head: the head needs a few quads to point along.</summary>
+    public bool IsDrawArrow(int count) => _useArrow && count >= FewestQuadsForArrow;
 
     public Vector3 EndPointDirection { get; private set; }
 
@@ -141,19 +144,19 @@ public abstract class SplineTrailRenderer : StripRenderer
         if (count == 0)
             return;
         (EndPointPosition, EndPointDirection) = (near.Centre, near.Tangent);
-        if (!UseArrow || count < FewestQuadsForArrow)
+        if (!IsDrawArrow(count))
             return;
 
         // A head with a material of its own is a textured quad; any other narrows to a point.
         var wings = near with
         {
-            HalfWidth = ArrowWidth / 2,
+            HalfWidth = _arrowWidth / 2,
             U = 0,
         };
         AddQuad(
             strip,
             wings,
-            wings.Moved(ArrowHeight, u: 1) with
+            wings.Moved(_arrowHeight, u: 1) with
             {
                 HalfWidth = SplitsHead ? wings.HalfWidth : 0,
             },

@@ -10,7 +10,7 @@ public sealed class PathLineRenderer() : TemplateLine<SplineTrailRenderer3>("Tra
     public void SetWidths(float width, float startWidthCoef, float endWidthCoef, float arrowWidth, float arrowHeight)
     {
         if (Shape is { } trail)
-            (trail.height, trail.StartWidthCoef, trail.EndWidthCoef, trail.ArrowWidth, trail.ArrowHeight) = (
+            (trail.height, trail.StartWidthCoef, trail.EndWidthCoef, trail._arrowWidth, trail._arrowHeight) = (
                 width,
                 startWidthCoef,
                 endWidthCoef,
