@@ -18,16 +18,6 @@ internal static class LeadScenery
         set => GameInfo.Get().CurStageID = value;
     }
 
-    /// <summary>The camera of the 3D view that is shown.</summary>
-    // TODO(idle): first the active idle world's camera; TODO(town): after the world map's, the town's touch camera
-    // unless the town is hidden.
-    public static Camera? SceneCamera =>
-        WorldMapCtrller.Get() is { IsShow: true }
-        && UIWorldMapTouchController.Get()?.CamTrs is { } map
-        && map.Owner.Get<Camera>() is { } camera
-            ? camera
-            : Camera.Main;
-
     /// <summary>Takes the running battle to the map of the current stage.</summary>
     public static void OpenNextBattleMap()
     {

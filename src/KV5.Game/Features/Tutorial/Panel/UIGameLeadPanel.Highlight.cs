@@ -17,6 +17,9 @@ public sealed partial class UIGameLeadPanel
 
     private Action? _unhookControl;
     private bool _b3DTouch;
+
+    /// <summary>The step has taken a target, so that losing it ends the step.</summary>
+    private bool _bCheckLeadObj;
     private float _fLeadObjTick;
 
     private bool IsHighlight => _strCurShowKind is LeadSteps.ForcedHighlight or LeadSteps.AssistHighlight;
@@ -71,7 +74,7 @@ public sealed partial class UIGameLeadPanel
             LeadScenery.LookAtMapObject(_sLeadObjName.Split('_').Int(1) + 1);
 
         _unhookControl?.Invoke();
-        (_pLeadObj, _unhookControl, _fLeadObjTick) = (target, null, FingerDelay);
+        (_pLeadObj, _unhookControl, _fLeadObjTick, _bCheckLeadObj) = (target, null, FingerDelay, true);
         _pFramed = OnGetOperateObj(target, _strLeadKey).Transform;
         _b3DTouch = _pFramed is not RectTransform;
         if (_b3DTouch && _strCurShowKind == LeadSteps.ForcedHighlight)
@@ -96,12 +99,19 @@ public sealed partial class UIGameLeadPanel
             _unhookControl = () => toggle.OnValueChanged.RemoveListener(OnToggle);
         }
 
-        View._objMaskImg.Sprite = picture?.Sprite;
+        OnSetMaskLeadImg(picture);
         return framed;
 
         void OnClick() => OnFouceLeadClick(key);
 
         void OnToggle(bool isOn) => OnFouceLeadClick(key);
+    }
+
+    /// <summary>Shapes the hole like a picture; without one, the hole has no shape.</summary>
+    private bool OnSetMaskLeadImg(Image? picture)
+    {
+        View._objMaskImg.Sprite = picture?.Sprite;
+        return picture is not null;
     }
 
     private void OnFouceLeadClick(string key)
@@ -192,6 +202,6 @@ public sealed partial class UIGameLeadPanel
         View._objMaskSubImg.Color = Unseen;
         HidePointers();
         _unhookControl?.Invoke();
-        (_pLeadObj, _pFramed, _unhookControl, _b3DTouch) = (null, null, null, false);
+        (_pLeadObj, _pFramed, _unhookControl, _b3DTouch, _bCheckLeadObj) = (null, null, null, false, false);
     }
 }

@@ -19,7 +19,26 @@ public sealed partial class UIGameLeadPanel
     }
 
     private static bool HitsScene(Vector2 point) =>
-        LeadScenery.SceneCamera is { } camera && Colliders.Raycast(camera.ScreenToRay(point)) is not null;
+        OnGetCamera() is { } camera && Colliders.Raycast(camera.ScreenToRay(point)) is not null;
+
+    /// <summary>The camera of the 3D view that is shown: the world map's, the battle's, or the main one.</summary>
+    private static Camera? OnGetCamera()
+    {
+        // TODO(idle): first the camera of the idle battle scene, while its world exists and is active.
+        if (
+            UIWorldMapTouchController.Get() is { } map
+            && WorldMapCtrller.Get() is { IsShow: true }
+            && CameraOf(map.CamTrs) is { } mapCamera
+        )
+            return mapCamera;
+        // TODO(town): then the town's touch camera, unless the town is hidden.
+        if (UITouchPanel.m_pUITouchPanel?._touchHandle is { } battle && CameraOf(battle.CamTrs) is { } battleCamera)
+            return battleCamera;
+        return Camera.Main;
+
+        static Camera? CameraOf(Transform? carrier) =>
+            carrier.OrNull() is { } alive ? alive.Owner.Get<Camera>() ?? alive.Owner.GetInChildren<Camera>() : null;
+    }
 
     private void OnCheckTouch()
     {
@@ -30,7 +49,7 @@ public sealed partial class UIGameLeadPanel
         }
         else if (IsHighlight || _strCurShowKind == LeadSteps.Dialogue)
         {
-            var hasLostTarget = _pLeadObj is not null && _pLeadObj.IsGone;
+            var hasLostTarget = _bCheckLeadObj && _pLeadObj.IsGone;
             if (hasLostTarget || (Release is { } point && IsEndedByRelease(point)))
                 OnClickLeadOver();
         }
