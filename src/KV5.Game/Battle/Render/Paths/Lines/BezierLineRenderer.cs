@@ -10,6 +10,7 @@ public sealed class BezierLineRenderer(float fMinHeight, float fMaxHeight) : Tem
     private const int FewestSteps = 10;
     private const float RoomForHead = 4;
 
+    private readonly List<Vector3> _vSamplePointList = [];
     private bool _bFlat;
 
     public void SetFlatLine(bool bFlat) => _bFlat = bFlat;
@@ -21,11 +22,18 @@ public sealed class BezierLineRenderer(float fMinHeight, float fMaxHeight) : Tem
         if (Shape is not { } path || (!_bFlat && Vector3.Distance(start, destination) < ShortestArc))
             return;
         path.Clear();
-        foreach (var point in _bFlat ? [start, destination] : Sample(start, destination))
+        if (_bFlat)
+        {
+            path.Set(start);
+            path.Set(destination);
+            return;
+        }
+        Sample(start, destination);
+        foreach (var point in _vSamplePointList)
             path.Set(point);
     }
 
-    private List<Vector3> Sample(Vector3 start, Vector3 end)
+    private void Sample(Vector3 start, Vector3 end)
     {
         var length = Vector3.Distance(start, end);
         var height = MathF.Max(fMinHeight, fMaxHeight - FlatteningPerMetre * (length + end.Y - start.Y));
@@ -34,11 +42,9 @@ public sealed class BezierLineRenderer(float fMinHeight, float fMaxHeight) : Tem
         var samples = Enumerable
             .Range(1, steps - 1)
             .Select(i => BezierGizmos.Cal3PointBezierPos((float)i / steps, curve));
-        return
-        [
-            start,
-            .. samples.TakeWhile(point => Vector2.Distance(point.XZ, end.XZ) >= RoomForHead),
-            BezierGizmos.Cal3PointBezierPos(MathF.Max(0, length - RoomForHead) / length, curve),
-        ];
+        _vSamplePointList.Clear();
+        _vSamplePointList.Add(start);
+        _vSamplePointList.AddRange(samples.TakeWhile(point => Vector2.Distance(point.XZ, end.XZ) >= RoomForHead));
+        _vSamplePointList.Add(BezierGizmos.Cal3PointBezierPos(MathF.Max(0, length - RoomForHead) / length, curve));
     }
 }

@@ -42,7 +42,11 @@ public sealed class CombineLinePool : Singleton<CombineLinePool>
 
     public bool IsLineRecycle(CombineLine line) => _ready2Recycle.Exists(fading => fading._line == line);
 
-    public void TickInMainThread(float fDeltaTime)
+    /// <summary>Once a rendered frame, from the engine's main-thread tick.</summary>
+    public void TickInMainThread(float fDeltaTime) => TickToRecycle();
+
+    /// <summary>Fades the lines that are on their way back, by the game's scaled frame time, and takes in those done.</summary>
+    private void TickToRecycle()
     {
         for (var i = _ready2Recycle.Count - 1; i >= 0; i--)
         {
