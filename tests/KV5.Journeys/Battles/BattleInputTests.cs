@@ -15,8 +15,11 @@ public sealed class BattleInputTests
     /// <summary>The stage that earns the pause, the double speed and another try after a defeat.</summary>
     private const uint SecondStage = 10102;
 
+    /// <summary>The number of stages in the main line.</summary>
+    private const int LastStage = 18;
+
     [Fact]
-    public Task AStageIsDeployedSteeredSpedUpPausedAndWon() =>
+    public Task AStageIsDeployedGivenAPathSpedUpPausedAndWon() =>
         Journey.Run(player =>
         {
             EnterPastTheSecondStage(player);
@@ -100,6 +103,57 @@ public sealed class BattleInputTests
             Assert.NotEqual(stage, GameInfo.CurCityStageID);
         });
 
+    [Fact]
+    public Task ALostStageIsTriedAgainAndOneLeftHalfwayKeepsItsFormation() =>
+        Journey.Run(player =>
+        {
+            // The last stage of the main line is too much for a single team.
+            EnterPast(player, LastStage - 1);
+            var stage = GameInfo.CurCityStageID;
+            OpenTheStage(player);
+
+            // All but one team are sent off the field, each by its flag's cross.
+            while (BlueTeams().Count > 1)
+            {
+                var count = BlueTeams().Count;
+                player.Tap(BlueTeams()[^1].Def.TeamPos);
+                player.Wait(30);
+                player.Press(Widget.Field("_btnThrowAway"));
+                player.WaitUntil(() => BlueTeams().Count < count, what: "the team to leave the field");
+                player.Wait(30);
+            }
+            var formation = BlueFormation();
+            Assert.Equal(1, TeamDeploymentCtrller.Current.GetCostBySide(TeamSide.BLUE));
+
+            player.Press("BtnAttack");
+            player.Press(Widget.Text("Attack Anyway"));
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+            player.Press("tglSpeedUp");
+            player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 300);
+            player.WaitSeconds(2);
+            player.Picture("Defeat");
+
+            // Another try opens the same stage with the same formation.
+            player.Press("_btnPlayBack");
+            WaitForDeployment(player);
+            Assert.Equal(stage, GameInfo.Get().CurStageID);
+            Assert.Equal(formation, BlueFormation());
+
+            // Left halfway, the stage costs nothing and is still the next one.
+            player.Press("BtnAttack");
+            player.Press(Widget.Text("Attack Anyway"));
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the second try to begin");
+            player.WaitSeconds(2);
+            player.Press("BtnSetting");
+            player.Press("BtnReturnToWorld");
+            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            Assert.Null(GamePlayEngine.Get());
+            Assert.Equal(stage, GameInfo.CurCityStageID);
+
+            OpenTheStage(player);
+            Assert.Equal(formation, BlueFormation());
+        });
+
     /// <summary>Drags, turns the wheel and holds the keys over the field, and sees the camera move each time.</summary>
     private static void AnswersToTheMouseAndKeys(Player player)
     {
@@ -130,15 +184,19 @@ public sealed class BattleInputTests
     }
 
     /// <summary>A player who has cleared the first two stages, and so has the battle's speed and pause.</summary>
-    private static void EnterPastTheSecondStage(Player player)
+    private static void EnterPastTheSecondStage(Player player) => EnterPast(player, 2);
+
+    /// <summary>A player who has cleared the first stages of the main line, with what they have earned.</summary>
+    private static void EnterPast(Player player, int stages)
     {
         player.Launch();
         player.Server.Prepare(
             DeviceInfo.Id,
             account =>
             {
-                foreach (var stage in (uint[])[10101, SecondStage])
-                    account.RecordClear(account.Content.Stage(stage)!, 3);
+                // Six stages to a land: the n-th is 10000 + land * 100 + its place in the land.
+                foreach (var n in Enumerable.Range(0, stages))
+                    account.RecordClear(account.Content.Stage((uint)(10101 + n / 6 * 100 + n % 6))!, 3);
             }
         );
         player.FinishLogin();
@@ -156,7 +214,22 @@ public sealed class BattleInputTests
         player.Press(Widget.Field("_btn_battle").In<UIMainView>());
         player.WaitForPanel(nameof(UIRougeEnemySoldier), frames: 30 * 60);
         player.Press(Widget.Text("Attack"));
-        player.WaitFor("BtnAttack", frames: 30 * 60);
+        WaitForDeployment(player);
+    }
+
+    /// <summary>Waits for the deployment, tapping through a talk that the stage may open with.</summary>
+    private static void WaitForDeployment(Player player)
+    {
+        player.WaitUntil(
+            () =>
+            {
+                if (player.Sees(Widget.Text("Tap to continue")))
+                    player.Tap(new Vector2(960, 700));
+                return player.Sees("BtnAttack");
+            },
+            frames: 30 * 60,
+            what: "the deployment"
+        );
         player.WaitUntilGone(Widget.View<UIBattleIn>());
     }
 

@@ -62,7 +62,7 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
         var darkHero = game.DarkHero;
         game.Init(game.LevelId, game._bIsPvP, game.UseNet, false, false, game._BattleType);
         game.DarkHero = darkHero;
-        AppGameStarter.Get()?.StartBattle(true, Loading.BattleIn);
+        AppGameStarter.CreateInstance().StartBattle(true, Loading.BattleIn);
     }
 }
 

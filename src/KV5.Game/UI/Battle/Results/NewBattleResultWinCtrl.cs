@@ -130,10 +130,10 @@ public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattl
                     ? number
                     : 0;
                 game.Init(level, false, false, false, false, 0);
-                AppGameStarter.Get()?.StartBattle(true, Loading.BattleIn);
+                AppGameStarter.CreateInstance().StartBattle(true, Loading.BattleIn);
                 break;
             case BATTLE_STAGE_TYPE_FORTRESS:
-                AppGameStarter.Get()?.StartBattle(true, Loading.BattleIn);
+                AppGameStarter.CreateInstance().StartBattle(true, Loading.BattleIn);
                 break;
         }
     }
