@@ -166,4 +166,50 @@ public sealed class StoryTests
             player.WaitUntil(() => dialog.IsOver, what: "the end of the talk");
             player.WaitUntilGone(Widget.View<UIAvgDialogEx>());
         });
+
+    [Fact]
+    public Task TheBattleOverlayPinsATimerOverATeamAndABriefEmotionOverAPawn() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
+            GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
+            GameInfo.Get().Init(BattleDriver.OpenField, false, false, false, false, BattleType: 0);
+            AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
+            player.WaitForPanel(nameof(UIBattlePanel));
+            player.WaitUntil(() => BattleDriver.Engine._bLevelEventFirstOver && AppGameStarter.Get() is null);
+            driver.Deploy(Army.Mixed(2, 6), Army.Mixed(2, 6), 7);
+            player.Press("BtnAttack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying);
+
+            var battle = UIManagerEx.Get()!.ShowingPanels.OfType<UIBattlePanel>().Single();
+            var overlay = new UIAvgDlg3DController(battle);
+            overlay.Load();
+            Assert.Same(overlay, UIAvgDlg3DController.Get());
+            player.WaitFor(Widget.View<UIAvgDlg3DView>());
+            var red = TeamManager.Current.GetTeamsBySide(TeamSide.RED)[0].Def;
+            var blue = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE)[0].Def;
+
+            // A timer stays over its team; a team has one picture at a time.
+            overlay.CreatTeamImg(red, -2);
+            overlay.CreatTeamImg(red, 0);
+            Assert.Single(overlay.TeamItems);
+            overlay.OnSetTeamTime(red, "0:30");
+            player.WaitFor("0:30");
+
+            // An emotion over a pawn waits half a second, shows for one, and goes.
+            var pawn = blue.ConstGetHero()!.Def;
+            overlay.CreatExpressImg(null, pawn, 0, 0.5f, 1);
+            var emotion = Assert.Single(overlay.PawnItems);
+            Assert.False(emotion.IsShown);
+            player.WaitUntil(() => emotion.IsShown, what: "the emotion");
+            player.Wait(2);
+            player.Picture("Overlay");
+            player.WaitUntil(() => overlay.PawnItems.Count == 0, what: "the emotion to go");
+            Assert.Single(overlay.TeamItems);
+
+            overlay.RemoveTeamDlg(red);
+            Assert.Empty(overlay.TeamItems);
+            player.WaitUntilGone("0:30");
+        });
 }

@@ -32,7 +32,7 @@ public sealed class UIAvgDlg3DController : UIControllerBaseEx<UIAvgDlg3DView>
         RemoveAllTeamFlag();
         if (view.Get<Canvas>() is { } canvas)
         {
-            canvas.Mode = CanvasMode.Overlay;
+            canvas.Mode = CanvasMode.Camera;
             canvas.Camera = UIManagerEx.Get()?.OnGetUICamera();
             canvas.SortingOrder = -1;
         }
