@@ -73,4 +73,52 @@ public sealed class QuestionTests
             Assert.True(player.Sees("Crystals"));
             Assert.Equal(gold + 120, GoldHeld());
         });
+
+    private static void OpenMapQuestion(Player player, uint eventId)
+    {
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.UIWorldMapEventEntrance,
+            new UIWorldMapEventData(
+                UIWorldMapEventCenter.WORLD_MAP_EVENT_TYPE.QUESTION,
+                null,
+                null,
+                UIWorldMapEventCenter.BACK_GROUND_TYPE.NON_FIGHT,
+                eventId,
+                null,
+                -1,
+                null,
+                "",
+                null
+            ),
+            UIModuleExShowMode.None,
+            UIModuelLayerName.Max
+        );
+        player.WaitFor(Widget.View<UIWorldMapQuestionView>());
+    }
+
+    [Fact]
+    public Task AMapQuestionAnsweredWrongClosesEmptyHandedAndOneAnsweredRightPays() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            // A wrong answer: a cross, and two seconds later the dialog closes with nothing won.
+            OpenMapQuestion(player, 40001);
+            player.WaitFor("The king's road runs from the capital to which river ford?");
+            player.PictureBothWays("MapQuestion");
+            var gold = GoldHeld();
+            player.Press("The Iron Ford");
+            Assert.True(player.Sees("_wrong"));
+            player.WaitUntilGone(Widget.View<UIWorldMapQuestionView>());
+            Assert.False(UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.ItemMsgBox));
+            Assert.Equal(gold, GoldHeld());
+
+            // A right answer: a tick, the other answers go dead, and the reward shows as the dialog closes.
+            OpenMapQuestion(player, 40002);
+            player.Press("They glow");
+            Assert.True(player.Sees("_right"));
+            player.Picture("Right");
+            player.WaitForPanel(nameof(UIItemMessagePanel));
+            player.WaitFor("120");
+            Assert.Equal(gold + 120, GoldHeld());
+        });
 }

@@ -89,10 +89,18 @@ public sealed partial class UIWorldMapEventCenter()
                 break;
             case WORLD_MAP_EVENT_TYPE.QUESTION:
                 view._objDialog.Active = true;
-                // TODO(world): the map question of the questions folder, with QuizAction, the town form for a
-                // given quiz record and the map form with _eventID and _CreatModelFromIconId; until then a notice.
-                _ = QuizAction;
-                UIQuickHelper.ShowHint("Panel_Unavailable");
+                // The quiz is not kept as the content: it closes the dialog itself.
+                (
+                    data._questionConfig is { } quiz
+                        ? new UIWorldMapQuestionCtrl(QuizAction, OnClickClose, quiz, this)
+                        : new UIWorldMapQuestionCtrl(
+                            (int)data._eventID,
+                            QuizAction,
+                            OnClickClose,
+                            this,
+                            _CreatModelFromIconId
+                        )
+                ).Load(root);
                 break;
             case WORLD_MAP_EVENT_TYPE.TRESURE_BOX:
                 view._objDialog.Active = false;
