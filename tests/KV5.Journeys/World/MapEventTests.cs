@@ -151,21 +151,10 @@ public sealed class MapEventTests
             player.Wait(20);
             player.PictureBothWays("Hub");
 
-            // A skirmish's figure opens its dialog, with its hero as speaker.
-            // The skirmish that stands farthest from the other figures, so that the tap finds it alone.
-            var slots = map.EventCtrller!.Slots;
-            var skirmish = slots
-                .Where(slot => slot.Event.Type == Skirmish)
-                .MaxBy(slot =>
-                    slots
-                        .Where(other => other != slot)
-                        .Select(other => Vector3.Distance(other.Point.Position, slot.Point.Position))
-                        .DefaultIfEmpty(float.MaxValue)
-                        .Min()
-                )!;
-            PanTo(player, map, skirmish.Figure!.Transform.Position);
-            player.Wait(30);
-            player.Tap(UncoveredPointOf(player, skirmish.Figure!));
+            // A skirmish's figure opens its dialog, with its hero as speaker. The player looks at it from where no
+            // other figure stands in front of it.
+            var (skirmish, point) = FindASkirmish(player, map);
+            player.Tap(point);
             player.WaitForPanel(nameof(UIWorldMapEventCenter));
             var dialog = Panel<UIWorldMapEventCenter>();
             Assert.Equal(Skirmish, dialog.Data._config!.StageID);
@@ -196,7 +185,12 @@ public sealed class MapEventTests
             player.WaitSeconds(3);
             player.Picture("Battle");
             player.WaitFor("Victory", frames: 30 * 240);
-            player.WaitSeconds(2);
+            // The rewards come in one by one; among them the adventure point.
+            player.WaitUntil(
+                () => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetEventInfo().RandomEventFinishCount == 1,
+                what: "the adventure point among the rewards"
+            );
+            player.WaitSeconds(1);
             player.Press("Continue");
 
             // Back on the hub: the event is gone, and its gold and adventure point are paid.
@@ -204,7 +198,6 @@ public sealed class MapEventTests
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
             Assert.DoesNotContain(skirmish.Key, WorldMapEventReFresh.Events.Keys);
             Assert.True(Gold() > gold, "The event's gold has not reached the player.");
-            Assert.Equal(1u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetEventInfo().RandomEventFinishCount);
             hub = Panel<UIOutDoorsController>();
             player.WaitUntil(() => hub.AdventureLevel == 2, what: "the adventure level");
             Assert.True(hub.IsBoxReady);
@@ -236,17 +229,38 @@ public sealed class MapEventTests
     /// <summary>The height of a figure's box before its scale.</summary>
     private const float FigureHeight = 16;
 
+    /// <summary>Pans to a skirmish, from this side or that, until a tap can find its figure.</summary>
+    private static (WorldMapEventCtrller.EventConfigData Slot, Vector2 Point) FindASkirmish(
+        Player player,
+        WorldMapCtrller map
+    )
+    {
+        foreach (var slot in map.EventCtrller!.Slots.Where(slot => slot.Event.Type == Skirmish))
+        foreach (var side in (float[])[0, 60, -60, 120])
+        {
+            var figure = slot.Figure!;
+            PanTo(player, map, figure.Transform.Position + new Vector3(0, 0, side));
+            player.Wait(30);
+            if (UncoveredPointOf(player, figure) is { } point)
+                return (slot, point);
+        }
+        throw new InvalidOperationException("Other figures cover every skirmish on the screen.");
+    }
+
     /// <summary>A point of the screen where a tap finds the figure, and not another one in front of it.</summary>
-    private static Vector2 UncoveredPointOf(Player player, SceneObject figure)
+    private static Vector2? UncoveredPointOf(Player player, SceneObject figure)
     {
         var height = FigureHeight * figure.Transform.LocalScale.Y;
         for (var share = 0.05f; share < 1; share += 0.05f)
         {
-            var point = player.OnScreen(figure.Transform.Position + new Vector3(0, height * share, 0));
-            if (Colliders.Raycast(Camera.Main!.ScreenToRay(point)) is { } hit && hit.Collider.Owner == figure)
+            var at = figure.Transform.Position + new Vector3(0, height * share, 0);
+            if (Camera.Main?.WorldToScreen(at) is not { Z: > 0 } seen || !Screen.SafeArea.Contains(seen.AsVector2()))
+                continue;
+            var point = seen.AsVector2();
+            if (Colliders.Raycast(Camera.Main!.ScreenToRay(point)) is { } hit && hit.Collider.Owner.Name == figure.Name)
                 return point;
         }
-        throw new InvalidOperationException($"Other figures cover {figure.Name} on the screen.");
+        return null;
     }
 
     /// <summary>Pans the far view with the arrow keys until the point lies near the middle of the screen.</summary>
