@@ -181,6 +181,14 @@ public sealed class BattleInputTests
         var yaw = carrier.Euler.Y;
         player.HoldKey(Key.A, 0.5f);
         Assert.NotEqual(yaw, carrier.Euler.Y, 0.5f);
+
+        // Upright, the view snaps to the upright preset, a quarter turn.
+        player.Turn();
+        player.WaitSeconds(1);
+        Assert.Equal(-90, Maths.DeltaAngle(0, carrier.Euler.Y), 0.5f);
+        player.Picture("Upright");
+        player.Turn();
+        player.WaitSeconds(1);
     }
 
     /// <summary>A player who has cleared the first two stages, and so has the battle's speed and pause.</summary>
