@@ -1,0 +1,141 @@
+using Google.Protobuf;
+using KV5.Journeys.Login;
+using static GamePlay.PlayerDataManager;
+
+namespace KV5.Journeys.World;
+
+public sealed class StageSelectTests
+{
+    /// <summary>Opens the first two maps; the third waits on this stage, and the fourth has none.</summary>
+    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104, 10105, 10106];
+
+    /// <summary>A task of the first map that is still under way: one of its three.</summary>
+    private const uint OpenTask = 9100101;
+
+    private static void EnterWithMaps(Player player)
+    {
+        player.Launch();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                foreach (var stage in WonStages)
+                    account.Player.OnUpDateBattleStageRecord(stage, 3);
+            }
+        );
+        player.FinishLogin();
+        player.WaitSeconds(3);
+        if (player.Sees(Widget.View<UIMessageBoxView>()))
+            player.Press("_btnOk");
+        PlayerDataManager.GetInstance().GetPlayerInfo()!.AddEventNotify(new ACTIVE_EVENT_INFO { EventID = OpenTask, ActionList = [1] });
+    }
+
+    private static void SaveMapInPlay(uint mapId) =>
+        PlayerDataManager
+            .GetInstance()
+            .OnSetClientSaveData(
+                PLAYER_CLIENTDATA_TYPE.PLAYER_CLIENTDATA_TYPE_STAGE,
+                new UserData_Config { Mapid = mapId }.ToByteArray()
+            );
+
+    private static UIStageProgress[] Cards(Player player) =>
+        player.WaitFor(Widget.View<UIStageSelView>()).Get<UIStageSelView>()!._pLands;
+
+    private static string StageName(uint stage) =>
+        UIDataTools.GetLocalizedString(ConfigDataManager.GetInstance().GetBattleStageConfigByID(stage)!.Name);
+
+    [Fact]
+    public Task TheCardsShowLocksProgressAndTheMapInPlay() =>
+        Journey.Run(player =>
+        {
+            EnterWithMaps(player);
+            SaveMapInPlay(2);
+            UIQuickHelper.ShowPanel(UIModuleEx.UIStageSelect);
+            player.WaitForPanel(nameof(UIStageSelect));
+            var cards = Cards(player);
+
+            // Two of the first map's three tasks are done; the second map has all three done and is in play.
+            Assert.Equal([true, true, false, false], cards.Select(card => card.IsOpen));
+            Assert.Equal("66%", Sight.TextOf(cards[0]._txtProgress.OnGetTextMesh()!));
+            Assert.Equal(2f / 3, cards[0]._imgProgress.Transform.LocalScale.X, 3);
+            Assert.Equal("100%", Sight.TextOf(cards[1]._txtProgress.OnGetTextMesh()!));
+            Assert.Equal([false, true, false, false], cards.Select(card => card._BattleIng.Active));
+            Assert.StartsWith("<color=#F8BA05>", cards[0]._txtName.text);
+            Assert.StartsWith("<color=#A0A0A0>", cards[2]._txtName.text);
+
+            // The third waits on a stage; the fourth has none and keeps its own words.
+            player.WaitFor(Widget.Text($"Clear {StageName(10203)} to unlock"));
+            player.WaitFor(Widget.Text("Sealed by ancient wards"));
+            Assert.False(cards[3]._unlockTran.Active);
+
+            var scroll = player.WaitFor(Widget.View<UIStageSelView>()).Get<UIStageSelView>()!._scrollRect;
+            Assert.False(scroll.Enabled);
+            player.PictureBothWays("Maps");
+            player.Turn();
+            player.Wait(3);
+            Assert.True(scroll.Enabled);
+            player.Turn();
+            player.Wait(3);
+            Assert.False(scroll.Enabled);
+
+            // A finished task moves the bar when the event says so.
+            PlayerDataManager.GetInstance().GetPlayerInfo()!.RemoveEventNotify(OpenTask);
+            UIEventMessenger.Broadcast(UIStageSelect.RewardTipEvent);
+            player.Wait(1);
+            Assert.Equal("100%", Sight.TextOf(cards[0]._txtProgress.OnGetTextMesh()!));
+        });
+
+    [Fact]
+    public Task TheDetailsEnterGiveUpOrRefuseAMap() =>
+        Journey.Run(player =>
+        {
+            EnterWithMaps(player);
+            SaveMapInPlay(2);
+            UIQuickHelper.ShowPanel(UIModuleEx.UIStageSelect);
+            player.WaitForPanel(nameof(UIStageSelect));
+
+            // A locked card opens its details too, which say why and offer no way in.
+            player.Press(Widget.Text("The Sunken Vault").In<UIStageSelView>());
+            player.WaitForPanel(nameof(UIStageDetailsCtrl));
+            player.WaitFor(Widget.Text("This dungeon cannot be entered yet."));
+            Assert.False(player.Sees("_btnStart"));
+            Assert.False(player.Sees("_btnEnd"));
+            player.Press("_btnBack");
+            player.WaitUntilGone(Widget.View<UIStageDetails>());
+
+            // The first map: its groups in the order they come, the tip of a row, and a start that another map blocks.
+            player.Press(Widget.Text("The Hollow Crypt").In<UIStageSelView>());
+            player.WaitForPanel(nameof(UIStageDetailsCtrl));
+            player.WaitFor(Widget.Text("1/2"));
+            player.WaitFor(Widget.Text("1/1"));
+            Assert.Equal("66%", player.Read("_txtLandProgress"));
+            Assert.False(player.Sees("_btnEnd"));
+            player.Picture("Details");
+            player.Press(Widget.Node("Button").In<UIStageDetails>().At(0));
+            player.WaitFor(Widget.Text("Finish these tasks in the dungeon to claim their rewards."));
+            player.Press("_btnStart");
+            player.WaitFor(Widget.Text("You are still exploring The Weeping Mire. Leave it before you enter another dungeon."));
+            Assert.False(player.Sees(Widget.Text("This part of the realm is not open yet.")));
+            player.Press("_btnOk");
+            player.Press("_btnBack");
+            player.WaitUntilGone(Widget.View<UIStageDetails>());
+
+            // The map in play can be given up, which empties the slot and takes the mark away.
+            player.Press(Widget.Text("The Weeping Mire").In<UIStageSelView>());
+            player.WaitForPanel(nameof(UIStageDetailsCtrl));
+            player.Press("_btnEnd");
+            player.WaitUntilGone(Widget.View<UIStageDetails>());
+            var model = PlayerDataManager.GetInstance();
+            Assert.Empty(model.OnGetClientDataByName(PLAYER_CLIENTDATA_TYPE.PLAYER_CLIENTDATA_TYPE_STAGE) ?? []);
+            player.WaitUntil(() => Cards(player).All(card => !card._BattleIng.Active));
+
+            // With none in play, the start goes on to the map itself, which is not open yet.
+            player.Press(Widget.Text("The Hollow Crypt").In<UIStageSelView>());
+            player.WaitForPanel(nameof(UIStageDetailsCtrl));
+            player.Press("_btnStart");
+            player.WaitFor(Widget.Text("This part of the realm is not open yet."));
+            player.WaitUntilGone(Widget.View<UIStageDetails>());
+            player.Press("_btnBack");
+            player.WaitUntilGone(Widget.View<UIStageSelView>());
+        });
+}
