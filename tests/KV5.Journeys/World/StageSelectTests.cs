@@ -27,7 +27,10 @@ public sealed class StageSelectTests
         player.WaitSeconds(3);
         if (player.Sees(Widget.View<UIMessageBoxView>()))
             player.Press("_btnOk");
-        PlayerDataManager.GetInstance().GetPlayerInfo()!.AddEventNotify(new ACTIVE_EVENT_INFO { EventID = OpenTask, ActionList = [1] });
+        PlayerDataManager
+            .GetInstance()
+            .GetPlayerInfo()!
+            .AddEventNotify(new ACTIVE_EVENT_INFO { EventID = OpenTask, ActionList = [1] });
     }
 
     private static void SaveMapInPlay(uint mapId) =>
@@ -114,7 +117,9 @@ public sealed class StageSelectTests
             player.Press(Widget.Node("Button").In<UIStageDetails>().At(0));
             player.WaitFor(Widget.Text("Finish these tasks in the dungeon to claim their rewards."));
             player.Press("_btnStart");
-            player.WaitFor(Widget.Text("You are still exploring The Weeping Mire. Leave it before you enter another dungeon."));
+            player.WaitFor(
+                Widget.Text("You are still exploring The Weeping Mire. Leave it before you enter another dungeon.")
+            );
             Assert.False(player.Sees(Widget.Text("This part of the realm is not open yet.")));
             player.Press("_btnOk");
             player.Press("_btnBack");
