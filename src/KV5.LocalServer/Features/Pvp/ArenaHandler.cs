@@ -1,13 +1,9 @@
 namespace KV5.LocalServer;
 
-/// <summary>The opponents and fight logs of the arenas.</summary>
+/// <summary>The opponents of the arenas.</summary>
 internal sealed class ArenaHandler : Handler<IPlayerAck>
 {
     private const byte GuildPillage = 3;
-
-    // TODO(pvp): the records of the player's fights.
-    public void GetBattleRecordList(byte type) =>
-        Reply.GetBattleRecordListAck(Ok, type, new BATTLE_RECORD_INFO_LIST().ToPacket());
 
     // TODO(pvp): draw opponents. TODO(guild): the guilds to pillage.
     public void FetchMatchPlayer(byte fetchType, bool isRefresh)

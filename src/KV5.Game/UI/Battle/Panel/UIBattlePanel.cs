@@ -21,10 +21,7 @@ public sealed class UIBattlePanel : UIPanelBase
         var game = GameInfo.Get();
         UIControllerBaseEx controller;
         if (game.DefenceInfo)
-        {
-            // TODO(deploy): host the town-defence formation screen, UIBattle2DDefTroopsController, here.
-            controller = _uiBattle2DGeneralController = new(new());
-        }
+            controller = _uiBattle2DDefTroopsController = new(null);
         else if (GamePlayLevelManager.CurrentMode != GamePlayMode.RTS)
         {
             controller = _uiBattle2DGeneralMusouController = new(new());
@@ -49,6 +46,8 @@ public sealed class UIBattlePanel : UIPanelBase
     public UIBattle2DGeneralController? _uiBattle2DGeneralController { get; }
 
     public UIBattle2DGeneralMusouController? _uiBattle2DGeneralMusouController { get; }
+
+    public UIBattle2DDefTroopsController? _uiBattle2DDefTroopsController { get; }
 
     public SceneObject? _objBattle3D { get; }
 
