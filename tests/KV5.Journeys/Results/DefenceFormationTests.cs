@@ -46,7 +46,10 @@ public sealed class DefenceFormationTests
             player.Wait(10);
             Assert.NotNull(TeamDeploymentCtrller.Current._UISelHero);
             player.Press(Widget.Field("_btnAddTeam").At(0));
-            player.WaitUntil(() => TeamDeploymentCtrller.Current.GetCostBySide(TeamSide.BLUE) == 1, what: "a team placed");
+            player.WaitUntil(
+                () => TeamDeploymentCtrller.Current.GetCostBySide(TeamSide.BLUE) == 1,
+                what: "a team placed"
+            );
             player.WaitSeconds(1);
             Assert.Equal($"1/{Teams}", player.Read("NumTroopsTopLeft"));
             player.Picture("OnePlaced");

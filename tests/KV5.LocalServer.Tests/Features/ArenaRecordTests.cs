@@ -5,7 +5,12 @@ public sealed class ArenaRecordTests : ServerTest
     private const uint Arena = (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE;
     private const uint Advanced = (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_ADVANCE;
 
-    private static BATTLE_RECORD_INFO Record(ulong self, uint battleType, bool attack, params SIMPLE_ITEM_INFO[] rewards) =>
+    private static BATTLE_RECORD_INFO Record(
+        ulong self,
+        uint battleType,
+        bool attack,
+        params SIMPLE_ITEM_INFO[] rewards
+    ) =>
         new()
         {
             BattleType = battleType,
@@ -92,7 +97,10 @@ public sealed class ArenaRecordTests : ServerTest
         Server.Prepare(Device, account => hero = account.Heroes[0].GetHeroID());
         byte[] form = [9, 9];
 
-        Assert.Equal(0, client.Reply(client.Player.SetDefenceForm(1, 2001, new() { IDList = [hero, hero] }, form)).Result);
+        Assert.Equal(
+            0,
+            client.Reply(client.Player.SetDefenceForm(1, 2001, new() { IDList = [hero, hero] }, form)).Result
+        );
         Assert.Equal(
             (short)MSG_PLAYER_HERO_NOT_EXIST,
             client.Reply(client.Player.SetDefenceForm(0, 2000, new() { IDList = [hero + 1000] }, form)).Result

@@ -56,17 +56,14 @@ public static class BattleRecords
 
         /// <summary>The records of one log (see <see cref="InLog"/>), newest first.</summary>
         public List<BATTLE_RECORD_INFO> BattleRecordsOf(byte log) =>
-            [
-                .. account
-                    .State<BattleRecordBook>()
-                    .Records.Select(Unpack)
-                    .Where(record => InLog(record, log))
-                    .Reverse(),
-            ];
+            [.. account.State<BattleRecordBook>().Records.Select(Unpack).Where(record => InLog(record, log)).Reverse()];
 
         /// <summary>One record; a request that names none of the account's is refused.</summary>
         public BATTLE_RECORD_INFO BattleRecord(uint recordId) =>
-            account.State<BattleRecordBook>().Records.Select(Unpack).FirstOrDefault(record => record.RecordID == recordId)
+            account
+                .State<BattleRecordBook>()
+                .Records.Select(Unpack)
+                .FirstOrDefault(record => record.RecordID == recordId)
             ?? throw new Refusal(MSG_PLAYER_INVALID_PARAM);
 
         public void ReplaceBattleRecord(BATTLE_RECORD_INFO record)

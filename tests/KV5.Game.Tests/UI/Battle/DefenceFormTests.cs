@@ -45,15 +45,13 @@ public sealed class DefenceFormTests : OnlineTest
         TeamDeploymentData.TroopInfo Troop(TeamSide side, int slot, uint hero, params Vector3[] path) =>
             new(side, first + slot, hero, 1, 0) { _pathingRecord = new() { _moveList = [.. path] } };
 
-        var (formation, heroes) = UIBattle2DDefTroopsController.OnMakeDefenceForm(
-            [
-                Troop(TeamSide.BLUE, 3, 11, new Vector3(1.5f, 0, 2.25f), new Vector3(-4, 0, 0.5f)),
-                Troop(TeamSide.RED, 4, 12, new Vector3(1, 0, 1)),
-                Troop(TeamSide.BLUE, 0, 12),
-                // A hero that has since left the player keeps its slot with no hero.
-                Troop(TeamSide.BLUE, 7, 99),
-            ]
-        );
+        var (formation, heroes) = UIBattle2DDefTroopsController.OnMakeDefenceForm([
+            Troop(TeamSide.BLUE, 3, 11, new Vector3(1.5f, 0, 2.25f), new Vector3(-4, 0, 0.5f)),
+            Troop(TeamSide.RED, 4, 12, new Vector3(1, 0, 1)),
+            Troop(TeamSide.BLUE, 0, 12),
+            // A hero that has since left the player keeps its slot with no hero.
+            Troop(TeamSide.BLUE, 7, 99),
+        ]);
 
         Assert.Equal([11u, 12u], heroes);
         Assert.Equal(

@@ -124,10 +124,7 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
     }
 
     private void ShowPower(long power) =>
-        _uiView?.BattleTxt.SetStringFormat(
-            PowerKey,
-            string.Format(CultureInfo.InvariantCulture, PowerPattern, power)
-        );
+        _uiView?.BattleTxt.SetStringFormat(PowerKey, string.Format(CultureInfo.InvariantCulture, PowerPattern, power));
 
     /// <summary>Refreshes the cards, the power of the heroes on the current page, and the team counts.</summary>
     public override void OnCheckAllHeroIcon()
