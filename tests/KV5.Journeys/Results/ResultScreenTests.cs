@@ -1,3 +1,4 @@
+using System.Numerics;
 using KV5.Battle;
 using KV5.Journeys.Panels;
 using static KV5.Journeys.Panels.CommonSamples;
@@ -44,6 +45,8 @@ public class ResultScreenTests
             player.Picture("Victory");
             player.Turn();
             player.WaitSeconds(1);
+            // The buttons pop in again on the turned screen, to their own size.
+            Assert.Equal(Vector3.One, Scenes.FindAll<NewBattleResultWinView>()[0]._root_bc_ani.Transform.LocalScale);
             player.Picture("VictoryUpright");
         });
 

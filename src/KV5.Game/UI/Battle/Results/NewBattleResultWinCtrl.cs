@@ -106,7 +106,11 @@ public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattl
             0.7f
         );
         View.ani_BackPanel.OnPlay();
-        ScaleInClose(_cur_ani_start_time + _item_scale_time);
+        // The turned screen puts the button row back in its upright pose, at full scale, when it next lays out; a
+        // pop-in that began before that would grow from there to twice the size.
+        var delay = _cur_ani_start_time + _item_scale_time;
+        View._root_bc_ani.Transform.LocalScale = Vector3.Zero;
+        UISchedule.Queue(0, () => ScaleInClose(delay));
     }
 
     private void OnClickClose()
