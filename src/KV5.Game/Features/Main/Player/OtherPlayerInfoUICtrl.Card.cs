@@ -1,0 +1,138 @@
+using System.Text.Json;
+using QuenlorSocial;
+using static GamePlay.GamePlayLead.SYSTEMKIND;
+
+namespace VK5UI;
+
+// Drawing the card from a player's name card.
+public sealed partial class OtherPlayerInfoUICtrl
+{
+    private const string NoGuild = "personalinfo_Desc022";
+
+    /// <summary>The appearance and head frame of a card's icon text: "appearance_frame", or the appearance alone.</summary>
+    public static (uint Appearance, uint Frame) ParseIcon(string? icon)
+    {
+        static uint Number(string text) =>
+            uint.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        uint appearance,
+            frame = 0;
+        if (string.IsNullOrEmpty(icon) || !icon.Contains('_'))
+            appearance = Number(icon ?? "");
+        else
+        {
+            var parts = icon.Split('_');
+            appearance = Number(parts[0]);
+            if (parts.Length > 1)
+                frame = Number(parts[1]);
+        }
+        return (appearance == 0 ? UIUtils._defHeroIcon : appearance, frame);
+    }
+
+    private void FillCard(NameCard card)
+    {
+        ChatSystemWrapper.UserExpandedData? data = null;
+        try
+        {
+            data = ChatSystemWrapper.UserExpandedData.Parse(card.expandedData);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("The name card of {Account} has unreadable data: {Error}", card.accountId, e.Message);
+        }
+
+        var view = View;
+        view._strTxtPlayerName.text = card.nickName;
+        view._nIDValue.text = string.IsNullOrEmpty(card.accountId)
+            ? PlayerDataManager.GetInstance().GetAccountID().ToString(CultureInfo.InvariantCulture)
+            : card.accountId;
+        var (appearance, frame) = ParseIcon(card.iconUrl);
+        view._UICommonPlayerView.ShowIcon(appearance);
+        view._UICommonPlayerView.SetFrame(frame);
+        if (data is null)
+            return;
+
+        var power = string.IsNullOrEmpty(data.battle)
+            ? (uint)Math.Max(0, UIDataTools.CaculateSelfPower())
+            : uint.TryParse(data.battle, NumberStyles.None, CultureInfo.InvariantCulture, out var parsed) ? parsed
+            : 0;
+        view._nBattleValue.text = UIDataTools.GetFormatCount(power);
+        view._UICommonPlayerView.ShowLevel((ushort)Math.Min(data.lv, ushort.MaxValue));
+        if (ConfigDataManager.GetInstance().GetBattleStageConfigByID(data.stage) is { } stage)
+            view._strStageName.text = stage.Name;
+        else
+            view._strStageName.Owner.Transform.Parent?.Owner.Active = false;
+        if (IsOpen(SYSTEM_PERSONINFO))
+        {
+            _playerProfile = card.signature;
+            view._strPersonalDesc.text = card.signature;
+        }
+        if (data.GetGuildInfo() is { } guild)
+            ShowGuild(guild._sName, guild._nLv);
+        else
+            ShowGuild("", 0);
+        ShowHeroes(data.GetDeployList());
+    }
+
+    /// <summary>The guild's name and the member's title; without a name, "no guild" and no title row.</summary>
+    private void ShowGuild(string name, int rank)
+    {
+        if (!HasView)
+            return;
+        if (string.IsNullOrEmpty(name))
+        {
+            View._strGuildName.text = NoGuild;
+            View._strGuildPosition.Owner.Transform.Parent?.Owner.Active = false;
+            return;
+        }
+        View._strGuildName.text = name;
+        View._strGuildPosition.text = UIDataTools.GetGuildRankName(rank);
+    }
+
+    private void ShowHeroes(List<ChatSystemWrapper.DeployHero>? deploy)
+    {
+        if (deploy is not { Count: > 0 })
+            return;
+        foreach (var entry in deploy)
+        {
+            if (entry.Id == 0)
+                continue;
+            var hero = new CHeroInfo();
+            hero.SetHeroTypeID(entry.Id);
+            hero.SetLevel(entry.Lv);
+            hero.SetRank(entry.Rk);
+            hero.SetSkillList(GameplayUtils.GetHeroSkillByLevel(entry.Id, entry.Lv));
+            new PlayerInfoHead().Init(hero, View._root_content, OnCallBack, false);
+        }
+    }
+
+    /// <summary>Opens the hero's details as one of this player's heroes.</summary>
+    private void OnCallBack(CHeroInfo hero)
+    {
+        var owner = _accountID;
+        EventListener
+            .Get()
+            ?.RegistEvent(
+                HeroDetailLoaded,
+                record =>
+                {
+                    var shown = hero.Clone();
+                    shown.SetCreatorID(owner);
+                    // TODO(hero): give the detail panel's data record this hero, with isOwnHero false.
+                    _ = record;
+                    EventListener.Get()?.RemoveEvent(HeroDetailLoaded);
+                }
+            );
+        UIQuickHelper.ShowPanel(UIModuleEx.HeroDetail, null, UIModuleExShowMode.None, UIModuelLayerName.Max);
+    }
+
+    /// <summary>Shows a profile text; an empty own profile leaves the page's text in place.</summary>
+    public void SetPlayerDesc(string? desc, bool isOwn)
+    {
+        if (!IsOpen(SYSTEM_PERSONINFO))
+            return;
+        _playerProfile = desc;
+        if (isOwn && string.IsNullOrEmpty(desc))
+            return;
+        View._strPersonalDesc.text = desc ?? "";
+    }
+}

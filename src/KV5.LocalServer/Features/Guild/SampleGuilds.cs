@@ -1,0 +1,61 @@
+namespace KV5.LocalServer;
+
+/// <summary>Guilds of players who live only on this server, for the lists that show other guilds.</summary>
+public sealed class SampleGuilds : ServerData
+{
+    public List<SampleGuild> Guilds = [];
+}
+
+/// <summary>One such guild and its members.</summary>
+public sealed class SampleGuild
+{
+    public ulong GuildID;
+    public string Name = "";
+    public ushort Level = 1;
+
+    /// <summary>The flag: back piece, back colour, front piece and front colour, a byte each from the top.</summary>
+    public uint Icon;
+
+    public List<SampleMember> Members = [];
+
+    public CGuildInfo ToGuildInfo()
+    {
+        var guild = new CGuildInfo();
+        guild.SetGuildID(GuildID);
+        guild.SetGuildName(Name);
+        guild.SetGuildLevel(Level);
+        guild.SetGuildIcon(Icon);
+        guild.SetMemberCount((ushort)Members.Count);
+        return guild;
+    }
+}
+
+/// <summary>A member as others see them.</summary>
+public sealed class SampleMember
+{
+    public ulong PlayerID;
+    public string NickName = "";
+    public ushort Level = 1;
+    public uint Appearance;
+    public ushort HeadFrame;
+    public uint Exploit;
+
+    /// <summary>The member's rank in the guild: 4 the master, 3 an officer, 2 a veteran, 0 and 1 members.</summary>
+    public byte Rank;
+
+    public CGuildMemberInfo ToMemberInfo(ulong guildId)
+    {
+        var player = new CPlayerInfo();
+        player.SetAccountID(PlayerID);
+        player.SetNickName(NickName);
+        player.SetLevel(Level);
+        player.SetExploit(Exploit);
+        player.SetGuildID(guildId);
+        player.SetAppearanceInfo(new PLAYER_APPEARANCE_INFO { Appearance = Appearance, HeadFrame = HeadFrame });
+        var member = new CGuildMemberInfo();
+        member.SetPlayerID(PlayerID);
+        member.SetRank(Rank);
+        member.SetPlayerInfo(player.ToPacket(DOMF_PLAYER_INFO_FULL));
+        return member;
+    }
+}

@@ -1,0 +1,122 @@
+using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
+using QuenlorSocial;
+
+namespace KV5.Journeys.Main;
+
+public sealed class PlayerInfoTests
+{
+    /// <summary>A guild that the local server keeps for others to look at, with five members.</summary>
+    private const ulong SampleGuild = 800001;
+
+    [PanelSample(UIModuleEx.UIOtherGuildInfo)]
+    private static object Guild() => SampleGuild;
+
+    [Fact]
+    public Task AnotherGuildShowsItsFlagAndMembers() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            UIQuickHelper.ShowPanel(UIModuleEx.UIOtherGuildInfo, SampleGuild, UIModuleExShowMode.Fall);
+            player.WaitForPanel(nameof(UIOtherGuildInfoCtrl));
+            player.WaitFor(Widget.Text("Ironbough Wardens"));
+            Assert.Equal("Level 6", player.Read("TxtLevel"));
+            var rows = player.WaitFor(Widget.Field("rootItems"));
+            player.WaitUntil(
+                () => rows.GetAllInChildren<UIOtherGuildMemberInfoView>().Count() == 5,
+                what: "five members"
+            );
+            var titles = rows.GetAllInChildren<UIOtherGuildMemberInfoView>().Select(row => row.TxtTitle.text);
+            Assert.Equal(["Guild Master", "Officer", "Veteran", "Member", "Member"], titles);
+            player.WaitFor(Widget.Text("2860"));
+            var flag = player.WaitFor(Widget.View<UIGuildIconView>()).Get<UIGuildIconView>()!;
+            Assert.False(flag._objNone.Active);
+            Assert.Equal("guild_front_crown", flag._imgFront.Sprite?.Name);
+            Assert.Equal(1, player.TimesAsked("GetGuildMemberList"));
+            player.PictureBothWays("Guild");
+
+            player.Press(Widget.Text("Sera Thornwick"));
+            player.WaitForPanel(nameof(OtherPlayerInfoUICtrl));
+            player.Back();
+            player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+            player.Press("btnClose");
+            player.WaitUntilGone(Widget.View<UIOtherGuildInfoView>());
+
+            // A guild that the server does not know: the panel stays empty, and open.
+            UIQuickHelper.ShowPanel(UIModuleEx.UIOtherGuildInfo, 4242ul, UIModuleExShowMode.Fall);
+            player.WaitForPanel(nameof(UIOtherGuildInfoCtrl));
+            player.WaitUntil(() => player.TimesAsked("QueryGuildInfo") == 2);
+            player.Wait(10);
+            Assert.Equal(0, player.Count(Widget.View<UIOtherGuildMemberInfoView>()));
+            Assert.True(player.Sees("btnClose"));
+        });
+
+    private static void Open(object[] param) =>
+        UIQuickHelper.ShowPanel(UIModuleEx.OtherPlayerInfo, param, UIModuleExShowMode.Fall);
+
+    [PanelSample(UIModuleEx.OtherPlayerInfo)]
+    private static object Sera()
+    {
+        QuenlorSocialManager.Instance.friends = new SampleFriends([SampleFriends.Sera]);
+        return new object[] { 0, 7100002ul };
+    }
+
+    [Fact]
+    public Task AnotherPlayersCardComesFromTheirNameCard() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            var friends = new SampleFriends([SampleFriends.Sera]);
+            QuenlorSocialManager.Instance.friends = friends;
+            Open([0, 7100002ul]);
+            player.WaitForPanel(nameof(OtherPlayerInfoUICtrl));
+            player.WaitFor(Widget.Text("Sera Thornwick"));
+            Assert.Equal("7100002", player.Read("_nIDValue"));
+            Assert.Equal("Ironbough Wardens", player.Read("_strGuildName"));
+            Assert.Equal("Officer", player.Read("_strGuildPosition"));
+            Assert.Equal(UIDataTools.GetFormatCount((uint)UIDataTools.CaculateSelfPower()), player.Read("_nBattleValue"));
+            player.WaitUntil(
+                () => player.Count(Widget.View<UICommonHeroView>().In<OtherPlayerInfoUI>()) == 2,
+                what: "two heroes of the formation"
+            );
+            Assert.True(player.Sees("_obj_title"));
+            Assert.False(player.Sees("_obj_toggle"));
+            Assert.False(player.Sees("_btnDelete"));
+            Assert.False(player.Sees("_btnGuildManage"));
+            player.PictureBothWays("Card");
+
+            player.Press("_btnInvita");
+            player.WaitFor(Widget.Text("Friend request sent."));
+            Assert.Equal(1, friends.Invited);
+            Assert.False(player.WaitFor("_btnInvita").Get<Button>()!.Interactable);
+            player.Press("_btnClose");
+            player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+
+            // A friend can be removed, which closes the card.
+            QuenlorSocialManager.Instance.friends = new SampleFriends([SampleFriends.Sera], friend: true);
+            var managed = 0;
+            Open([2, 7100002ul, (Action)(() => managed++)]);
+            player.WaitForPanel(nameof(OtherPlayerInfoUICtrl));
+            player.Press("_btnGuildManage");
+            Assert.Equal(1, managed);
+            Assert.False(player.Sees("_btnInvita"));
+            player.Press("_btnDelete");
+            player.Press(Widget.Text("Remove").In<UIMessageBoxView>());
+            player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+
+            // A player whom the service does not know: a notice, and the card closes; but not on the arena page.
+            Open([0, 7100999ul]);
+            player.WaitFor(Widget.Text("This player could not be found."));
+            player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+            Open([1, 7100999ul, 4u]);
+            player.WaitForPanel(nameof(OtherPlayerInfoUICtrl));
+            player.WaitFor("_obj_pvp");
+            Assert.False(player.Sees("_obj_info"));
+            Assert.False(player.Sees("_obj_title"));
+            player.Press("_tog_info");
+            player.WaitFor("_obj_info");
+            Assert.False(player.Sees("_obj_pvp"));
+            player.Back();
+            player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+        });
+}
