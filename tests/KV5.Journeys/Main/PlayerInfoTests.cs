@@ -74,7 +74,10 @@ public sealed class PlayerInfoTests
             Assert.Equal("7100002", player.Read("_nIDValue"));
             Assert.Equal("Ironbough Wardens", player.Read("_strGuildName"));
             Assert.Equal("Officer", player.Read("_strGuildPosition"));
-            Assert.Equal(UIDataTools.GetFormatCount((uint)UIDataTools.CaculateSelfPower()), player.Read("_nBattleValue"));
+            Assert.Equal(
+                UIDataTools.GetFormatCount((uint)UIDataTools.CaculateSelfPower()),
+                player.Read("_nBattleValue")
+            );
             player.WaitUntil(
                 () => player.Count(Widget.View<UICommonHeroView>().In<OtherPlayerInfoUI>()) == 2,
                 what: "two heroes of the formation"

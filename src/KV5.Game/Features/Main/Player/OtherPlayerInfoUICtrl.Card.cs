@@ -51,8 +51,8 @@ public sealed partial class OtherPlayerInfoUICtrl
         if (data is null)
             return;
 
-        var power = string.IsNullOrEmpty(data.battle)
-            ? (uint)Math.Max(0, UIDataTools.CaculateSelfPower())
+        var power =
+            string.IsNullOrEmpty(data.battle) ? (uint)Math.Max(0, UIDataTools.CaculateSelfPower())
             : uint.TryParse(data.battle, NumberStyles.None, CultureInfo.InvariantCulture, out var parsed) ? parsed
             : 0;
         view._nBattleValue.text = UIDataTools.GetFormatCount(power);

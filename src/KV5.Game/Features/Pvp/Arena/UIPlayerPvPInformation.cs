@@ -47,7 +47,9 @@ public sealed class UIPlayerPvPInformation : UIViewBaseEx
         _playerRank.text = rankName;
 
         var power = 0u;
-        foreach (var hero in m_szInfo.DefenceFormInfo.HeroList.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL).GetList())
+        foreach (
+            var hero in m_szInfo.DefenceFormInfo.HeroList.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL).GetList()
+        )
         {
             hero.SetLevel(GameplayUtils.OnCheckSynchroHero(hero, player, out var synchro));
             new PlayerInfoHead().Init(hero, _Troop, OnClickHero, synchro);
