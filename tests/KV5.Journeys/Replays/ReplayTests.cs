@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using GameCommon;
 using KV5.App;
 using KV5.Battle;
@@ -19,12 +18,16 @@ public sealed class ReplayTests
     /// <summary>As long as a replay shows the line-ups before it starts.</summary>
     private const float LeadInSeconds = 2;
 
+    // What the end of each rendered frame does; the hook lasts as long as the process, which is one launch.
+    private static Action? s_tracing;
+    private static bool s_traceRegistered;
+
     [Fact]
     public async Task OperationsGiveTheSameBattleInEveryProcess()
     {
         var (first, second) = (await Fight(Seed), await Fight(Seed));
 
-        Assert.Equal(first, second);
+        AssertSameBattle(first, second);
         Assert.NotEqual(first[^1], (await Fight(Seed + 1))[^1]);
     }
 
@@ -51,7 +54,7 @@ public sealed class ReplayTests
                 Open(player, level, replay: true);
                 player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the replay has started");
                 Assert.Equal(2 * Teams, TeamManager.Current.ConstGetAllTeam().Count);
-                Assert.Equal(fought, Trace(player));
+                AssertSameBattle(fought, Trace(player));
             },
         ]);
     }
@@ -155,17 +158,49 @@ public sealed class ReplayTests
         );
     }
 
-    /// <summary>A digest of every frame of play, each keyed by its logic frame.</summary>
+    /// <summary>
+    /// The state at the end of each logic frame of play, by frame. It is taken at the end of every rendered frame, so
+    /// that frames which the player steps while waiting on other threads are traced too.
+    /// </summary>
     private static string[] Trace(Player player)
     {
-        var digests = new string[TracedFrames];
-        for (var i = 0; i < digests.Length; i++)
+        var frames = new string?[TracedFrames + 1];
+        s_tracing = () =>
         {
-            player.Wait();
-            var state = BattleDriver.Pawns.Select(pawn => $"{pawn.Def.Pos} {pawn.Def._fCurHp} {pawn.CurAiState}");
-            var text = $"{BattleDriver.Engine._nGameLogicFrame}:{string.Join(';', state)}";
-            digests[i] = Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)), 0, 8);
+            var frame = BattleDriver.Engine._nGameLogicFrame;
+            if (frame is > 0 and <= TracedFrames && frames[frame] is null)
+            {
+                var state = BattleDriver.Pawns.Select(pawn => $"{pawn.Def.Pos} {pawn.Def._fCurHp} {pawn.CurAiState}");
+                frames[frame] = $"{frame}:{string.Join(';', state)}";
+            }
+        };
+        if (!s_traceRegistered)
+        {
+            GameLoop.Register(FramePhase.EndOfFrame, () => s_tracing?.Invoke());
+            s_traceRegistered = true;
         }
-        return digests;
+        player.WaitUntil(
+            () => frames[TracedFrames] is not null,
+            frames: 2 * TracedFrames,
+            what: "the battle has been traced"
+        );
+        s_tracing = null;
+        Assert.All(frames.Skip(1), text => Assert.NotNull(text));
+        return [.. frames.Skip(1).Select(text => text!)];
+    }
+
+    /// <summary>Names the first frame and the first pawn that differ, so that a failure shows where two battles part.</summary>
+    private static void AssertSameBattle(string[] expected, string[] actual)
+    {
+        Assert.Equal(expected.Length, actual.Length);
+        var frame = Enumerable.Range(0, expected.Length).FirstOrDefault(i => expected[i] != actual[i], -1);
+        if (frame < 0)
+            return;
+        var (was, now) = (expected[frame].Split(';'), actual[frame].Split(';'));
+        var pawn = Enumerable.Range(0, Math.Min(was.Length, now.Length)).FirstOrDefault(i => was[i] != now[i], -1);
+        Assert.Fail(
+            $"The battles part at logic frame {frame + 1} ({was.Length} against {now.Length} pawns); "
+                + (pawn < 0 ? "the counts differ" : $"pawn {pawn} was \"{was[pawn]}\" and is \"{now[pawn]}\"")
+        );
     }
 }
