@@ -33,7 +33,7 @@ public sealed class QuestionTests : ServerTest
     [Theory]
     [InlineData(QuizEvent, 2u, 0u)]
     [InlineData(QuizEvent, 1u, 99u)]
-    [InlineData(ChestEvent, 1u, 0u)]
+    [InlineData(ChestEvent, 2u, 0u)]
     [InlineData(999u, 1u, 0u)]
     public void AnotherActionAnotherQuestionOrNoSuchEventIsRefused(uint eventId, uint action, uint answer)
     {
@@ -42,6 +42,27 @@ public sealed class QuestionTests : ServerTest
         Assert.Equal((short)MSG_PLAYER_EVENT_NOT_EXIST, reply.Result);
         // A refusal uses nothing up: the question can still be answered.
         Assert.Equal(0, client.Reply(client.Player.SubmitEventAction(QuizEvent, 1, 0, 0)).Result);
+    }
+
+    [Fact]
+    public void AMapBoxPaysItsDropBagOnce()
+    {
+        var client = Enter();
+        var before = client.FetchBag();
+        var reply = client.Reply(client.Player.SubmitEventAction(ChestEvent, 1, 0, 0));
+        Assert.Equal(0, reply.Result);
+        Assert.Equal((ChestEvent, 1u), (reply.Get<uint>("EventID"), reply.Get<uint>("ActionID")));
+        var won = Items(reply, "OtherData");
+        Assert.NotEmpty(won);
+        var after = client.FetchBag();
+        foreach (var (item, count) in won)
+            Assert.Equal(before.GetValueOrDefault(item) + count, after[item]);
+
+        Assert.Equal(
+            (short)MSG_PLAYER_REACH_MAX,
+            client.Reply(client.Player.SubmitEventAction(ChestEvent, 1, 0, 0)).Result
+        );
+        Assert.Equal(after, client.FetchBag());
     }
 
     [Fact]

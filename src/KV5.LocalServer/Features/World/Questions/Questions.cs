@@ -19,3 +19,9 @@ public sealed class AnsweredMapQuestions
 {
     public HashSet<uint> Events { get; set; } = [];
 }
+
+/// <summary>The map events whose treasure box an account has opened: each opens once.</summary>
+public sealed class OpenedMapBoxes
+{
+    public HashSet<uint> Events { get; set; } = [];
+}
