@@ -96,6 +96,29 @@ public sealed class QuestionTests
         player.WaitFor(Widget.View<UIWorldMapQuestionView>());
     }
 
+    /// <summary>The question and its answers stand inside the dialog's text box, clear of one another.</summary>
+    private static void AssertQuizFitsItsTextBox(Player player)
+    {
+        player.Wait(3);
+        var dialog = player.WaitFor(Widget.View<UIWorldMapEventEntranceView>()).Get<UIWorldMapEventEntranceView>()!;
+        var quiz = player.WaitFor(Widget.View<UIWorldMapQuestionView>()).Get<UIWorldMapQuestionView>()!;
+        var box = dialog._objDialog.RectTransform.ScreenRect;
+        var question = quiz._txtQuestionInfo.Owner.RectTransform.ScreenRect;
+        var answers = quiz
+            ._buttens.Children.ToArray()
+            .Where(answer => answer.Owner.Active)
+            .Select(answer => ((RectTransform)answer).ScreenRect)
+            .ToList();
+        Assert.Equal(3, answers.Count);
+        foreach (var part in answers.Prepend(question))
+            Assert.True(
+                part.X >= box.X && part.XMax <= box.XMax && part.Y >= box.Y && part.YMax <= box.YMax,
+                $"{part} lies outside the text box {box}"
+            );
+        foreach (var answer in answers)
+            Assert.False(answer.Overlaps(question), $"the answer {answer} covers the question {question}");
+    }
+
     [Fact]
     public Task AMapQuestionAnsweredWrongClosesEmptyHandedAndOneAnsweredRightPays() =>
         Journey.Run(player =>
@@ -104,6 +127,10 @@ public sealed class QuestionTests
             // A wrong answer: a cross, and two seconds later the dialog closes with nothing won.
             OpenMapQuestion(player, 40001);
             player.WaitFor("The king's road runs from the capital to which river ford?");
+            AssertQuizFitsItsTextBox(player);
+            player.Turn();
+            AssertQuizFitsItsTextBox(player);
+            player.Turn();
             player.PictureBothWays("MapQuestion");
             var gold = GoldHeld();
             player.Press("The Iron Ford");

@@ -89,7 +89,8 @@ public sealed partial class UIWorldMapEventCenter()
                 break;
             case WORLD_MAP_EVENT_TYPE.QUESTION:
                 view._objDialog.Active = true;
-                // The quiz is not kept as the content: it closes the dialog itself.
+                // The quiz is not kept as the content: it closes the dialog itself. It asks its question inside the
+                // text box, which has no other text for it.
                 (
                     data._questionConfig is { } quiz
                         ? new UIWorldMapQuestionCtrl(QuizAction, OnClickClose, quiz, this)
@@ -100,7 +101,7 @@ public sealed partial class UIWorldMapEventCenter()
                             this,
                             _CreatModelFromIconId
                         )
-                ).Load(root);
+                ).Load(view._quizRoot ?? root);
                 break;
             case WORLD_MAP_EVENT_TYPE.TRESURE_BOX:
                 view._objDialog.Active = false;

@@ -24,6 +24,10 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     [Optional]
     public Transform? _ctrllerRoot;
 
+    /// <summary>The part of the text box beside the speaker where a quiz asks its question and offers its answers.</summary>
+    [Optional]
+    public Transform? _quizRoot;
+
     [Optional]
     public Transform? _transTxtInfoRoot;
 
