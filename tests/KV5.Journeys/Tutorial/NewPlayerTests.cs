@@ -1,5 +1,6 @@
 using KV5.Battle;
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using VK5UI;
 
 namespace KV5.Journeys.Tutorial;
@@ -81,6 +82,32 @@ public sealed class NewPlayerTests
                 Assert.DoesNotContain("Welcome, commander.", player.Read(Widget.Field("_txtDialog")));
             },
         ]);
+
+    [Fact]
+    public Task TwoWonStagesTakeThePlayerPastTheOpening() =>
+        Journey.Run(player =>
+        {
+            player.Launch(tutorial: true);
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    foreach (var stage in (uint[])[FirstStage, FirstStage + 1])
+                    {
+                        var config = account.Content.Stage(stage)!;
+                        account.RecordClear(config, 3);
+                        foreach (var bag in config.RewardBagIDList)
+                            account.GrantDrop(bag);
+                    }
+                }
+            );
+            player.FinishLogin();
+
+            // The opening's cards alone would take far longer than this.
+            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 12);
+            Assert.Equal(2, PlayerDataManager.GetInstance().Player.GetLevel());
+            Assert.False(player.Sees(Widget.TextContaining("Tap to skip")));
+        });
 
     private static void WatchTheOpening(Player player)
     {
