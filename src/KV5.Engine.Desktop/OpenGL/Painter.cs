@@ -5,9 +5,18 @@ internal sealed unsafe class Painter(GL gl, GpuResources resources, PipelineStat
 {
     private const float MaskCutoff = 0.5f;
 
+    /// <summary>
+    /// How many draws are queued before they are handed to the device. A device that draws with the processor only
+    /// starts filling pixels once it is handed work, so a frame of many draws would otherwise set them all up first
+    /// and fill them all after, where the two can overlap.
+    /// </summary>
+    internal const int DrawsPerFlush = 64;
+
     private readonly TextureUnits _units = new(resources);
     private readonly uint _noVertices = gl.GenVertexArray();
     private GpuProgram? _program;
+
+    private int _queuedDraws;
 
     /// <summary>Counts the draws.</summary>
     public int DrawCalls { get; set; }
@@ -48,7 +57,7 @@ internal sealed unsafe class Painter(GL gl, GpuResources resources, PipelineStat
         state.Set(pass);
         gl.BindVertexArray(_noVertices);
         gl.DrawArrays(GLEnum.Triangles, 0, 3);
-        DrawCalls++;
+        Queued();
     }
 
     public void Dispose() => gl.DeleteVertexArray(_noVertices);
@@ -121,6 +130,15 @@ internal sealed unsafe class Painter(GL gl, GpuResources resources, PipelineStat
     private void DrawTriangles(int firstIndex, int indexCount)
     {
         gl.DrawElements(GLEnum.Triangles, (uint)indexCount, GLEnum.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+        Queued();
+    }
+
+    private void Queued()
+    {
         DrawCalls++;
+        if (++_queuedDraws < DrawsPerFlush)
+            return;
+        gl.Flush();
+        _queuedDraws = 0;
     }
 }
