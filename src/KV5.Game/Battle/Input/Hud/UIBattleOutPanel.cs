@@ -22,8 +22,11 @@ public sealed class UIBattleOutPanel()
     {
         base.OnAssetLoaded(view);
         _fMaxWidth = View.GetProgressbarWidth();
-        UILoadingSub.CreateRandom(this).Load(View._pLoadingPanel);
+        OnLoadLoading();
     }
+
+    /// <summary>Chooses one of the illustrations and loads it into its place.</summary>
+    public void OnLoadLoading() => UILoadingSub.CreateRandom(this).Load(View.LoadingPanel);
 
     protected override void Tick(float fDeltaTime)
     {
@@ -39,6 +42,9 @@ public sealed class UIBattleOutView : UIViewBaseEx
     public Transform _pLoadingPanel = null!;
     public Image _imgProgressbar = null!;
     public Image _imgPic = null!;
+
+    /// <summary>Where the illustration goes.</summary>
+    public Transform LoadingPanel => _pLoadingPanel;
 
     public float GetProgressbarWidth() => _imgProgressbar.RectTransform.Rect.Width;
 

@@ -16,6 +16,9 @@ public sealed class UILoadingSub : UIControllerBaseEx
     /// <summary>The clips for a wide screen and for an upright one.</summary>
     private readonly string[] _szAni;
 
+    /// <summary>What plays the illustration; none until it has loaded, or when it cannot move.</summary>
+    private ClipPlayer? _pAni;
+
     public UILoadingSub(UIControllerBaseEx parent, string assetName, int number)
         : base(UIAssetName.ab_UILoading, assetName, parent) =>
         (_szAni, _nPortraitType) = (Clips[number], PortraitType.OtherView);
@@ -26,12 +29,16 @@ public sealed class UILoadingSub : UIControllerBaseEx
         return new(parent, $"Showloading_{number:D3}", number);
     }
 
-    protected override void OnAssetLoaded(SceneObject view) => OnOrientationChg();
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        _pAni = view.Get<ClipPlayer>();
+        OnOrientationChg();
+    }
 
     protected override void OnOrientationChg()
     {
         if (
-            _pViewObject?.Get<ClipPlayer>() is not { } player
+            _pAni is not { } player
             || LoadAsset<AnimationClip>(UIAssetName.ab_UILoading, _szAni[_bIsPortrait ? 1 : 0]) is not { } clip
         )
             return;
