@@ -79,8 +79,14 @@ public sealed class AdvancedArenaLogTests
             player.WaitSeconds(2);
 
             var log = Scenes.FindAll<UIAVBattleLog>()[0];
-            Assert.Equal([2, 1, 0], log._trsSelf.Select(row => row.Children.ToArray().Count(child => child.Owner.Active)));
-            Assert.Equal([1, 0, 1], log._trsOther.Select(row => row.Children.ToArray().Count(child => child.Owner.Active)));
+            Assert.Equal(
+                [2, 1, 0],
+                log._trsSelf.Select(row => row.Children.ToArray().Count(child => child.Owner.Active))
+            );
+            Assert.Equal(
+                [1, 0, 1],
+                log._trsOther.Select(row => row.Children.ToArray().Count(child => child.Owner.Active))
+            );
             player.PictureBothWays("AdvancedLog");
         });
 }

@@ -85,7 +85,9 @@ public sealed class UIAVBattleLogCtrl : UIControllerBaseEx<UIAVBattleLog>
     {
         if (defence?.DefenceFormInfo is not { } form)
             return;
-        var heroes = form.HeroList?.ToObject<CHeroInfoList>(DATA_OBJECT_MODIFY_FLAGS.DOMF_HERO_INFO_LIST_FULL).GetList();
+        var heroes = form
+            .HeroList?.ToObject<CHeroInfoList>(DATA_OBJECT_MODIFY_FLAGS.DOMF_HERO_INFO_LIST_FULL)
+            .GetList();
         var troops = form.GetFormation()?.Troop_List;
         if (heroes is not { Count: > 0 } || troops is not { Count: > 0 })
             return;
