@@ -34,7 +34,7 @@ public sealed partial class UIMainPanel
         if (_bStartChgMap || _bStartWorldCamAni)
             return;
         ReSetResPos();
-        View.StageView.SetProgress();
+        View._stageView.SetProgress();
         SetShopButtonBackImage();
     }
 

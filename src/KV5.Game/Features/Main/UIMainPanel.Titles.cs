@@ -224,8 +224,8 @@ public sealed partial class UIMainPanel
         var stretch = UIDataTools.GetBattleStageConfigList(GameInfo.CurCityStageID);
         stretch.Sort((a, b) => a.Sequence.CompareTo(b.Sequence));
         var shown = current is not null && stretch.Count > 0;
-        View.StageView.Owner.Active = shown;
+        View._stageView.Owner.Active = shown;
         if (shown)
-            View.StageView.InitView(current!, stretch);
+            View._stageView.InitView(current!, stretch);
     }
 }

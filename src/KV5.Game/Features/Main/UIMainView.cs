@@ -36,7 +36,7 @@ public sealed class UIMainView : UIViewBaseEx
     public Button BtnQuickPick = null!;
 
     /// <summary>The main line's progress, above the battle button.</summary>
-    public UIMainStageView StageView = null!;
+    public UIMainStageView _stageView = null!;
     public Button BtnChat = null!;
     public Button BtnChgCam = null!;
     public Button BtnFirstCharge = null!;
