@@ -74,10 +74,19 @@ public sealed partial class UIWorldMapEventCenter()
         switch (data._type)
         {
             case WORLD_MAP_EVENT_TYPE.MAP_CITY:
+                view._objDialog.Active = true;
+                var taken =
+                    PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(data._config?.StageID ?? 0)
+                    >= 1;
+                _showCtrller = taken
+                    ? new UIFrameViewCtr(data, OnClickClose, this, frame => frame.MoveToLast())
+                    : new UIFrameAtkCtr(data, OnClickClose, this, frame => frame.MoveToLast());
+                _showCtrller.Load(root);
+                break;
             case WORLD_MAP_EVENT_TYPE.MAIN_CITY_SAVE:
                 view._objDialog.Active = true;
-                // TODO(world): the city attack, city view and PvP city frames; until they exist the city says so.
-                UIQuickHelper.ShowHint("Panel_Unavailable");
+                _showCtrller = new UIFramePVPCtr(data, OnClickClose, this);
+                _showCtrller.Load(root);
                 break;
             case WORLD_MAP_EVENT_TYPE.SUB_PLOT
             or WORLD_MAP_EVENT_TYPE.SHEEP

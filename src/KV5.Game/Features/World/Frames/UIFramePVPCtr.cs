@@ -1,0 +1,130 @@
+using static VK5.DATA_OBJECT_MODIFY_FLAGS;
+
+namespace VK5UI;
+
+/// <summary>The player's main city under siege: who besieges it, with what power and guild, and what is at stake.</summary>
+public sealed class UIFramePVPCtr(UIWorldMapEventData data, Action<bool>? closeCallBack, UIControllerBaseEx? parent)
+    : UIFrameCtr<UIFramePVP>("UIFrameCityPvp", data, parent)
+{
+    private const float RewardSize = 120;
+
+    private readonly List<UIItemMaterialCtrl> m_reweard_tem_list = [];
+    private readonly Action<bool>? _closeClickCall = closeCallBack;
+    private readonly CITY_INFO? _cityInfo = data._city_info;
+    private List<SIMPLE_ITEM_INFO> _plunderRewardList = [];
+    private List<SIMPLE_ITEM_INFO> _bagGroupList = [];
+    private ulong _accountID;
+
+    public ulong AccountID => _accountID;
+
+    public int plunderCount { get; private set; }
+
+    public int pvpCount { get; private set; }
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        View._btnSave.OnClick.AddListener(OnSave);
+        View._btnReturn.OnClick.AddListener(() => _closeClickCall?.Invoke(false));
+        if (_cityInfo is not null)
+            InitPvPSaveInfo();
+        view.Transform.MoveToLast();
+    }
+
+    private void InitPvPSaveInfo()
+    {
+        var city = _cityInfo!;
+        _accountID = city.BesiegerID;
+        if (_pvpInfo is not null)
+            InitInfo();
+        else
+            NetworkManager.GetInstance().GetPlayerMsgCaller().GetCityBesiegerInfo(city.CityID);
+        var stage = ConfigDataManager.GetInstance().GetBattleStageConfigByID(city.CityID);
+        View._warnTip.SetStringFormat(
+            "SLGMap_Des_07",
+            null,
+            stage is null ? "" : UIDataTools.GetLocalizedString(stage.Name)
+        );
+        View._btnSave.Owner.Active = true;
+    }
+
+    private void InitInfo()
+    {
+        if (_pvpInfo is not { } match)
+            return;
+        var player = match.PlayerInfo.ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL);
+        if (player.GetGuildIcon() != 0)
+            View._uiGuildIcon.SetGuildIcon(player.GetGuildIcon());
+        View._name.text = player.GetNickName();
+        View._battleScore.text =
+            UIDataTools.GetLocalizedString("Map_Des_02")
+            + player.GetBattleScore().ToString(CultureInfo.InvariantCulture);
+        View._guildName.text =
+            player.GetGuildID() != 0 ? player.GetGuildName() : UIDataTools.GetLocalizedString("SLGMap_Des_10");
+        var icon = UIDataTools.GetPlayerIcon(player);
+        if (string.IsNullOrEmpty(icon))
+            return;
+        View._icon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, icon);
+        ShowReward(match);
+    }
+
+    private void ShowReward(OFFLINE_PVP_MATCH_INFO match)
+    {
+        foreach (var shown in m_reweard_tem_list)
+            shown.Destroy();
+        m_reweard_tem_list.Clear();
+        var exploit = Data.GetPlayerInfo()?.GetExploit() ?? 0;
+        var tiers = ConfigDataManager.GetInstance().GetBattleMatchConfig().OfflineBattleMatcherConfig.RewardConfigList;
+        if (tiers.Find(tier => tier.MaxScore >= exploit) is { } tier)
+            _bagGroupList = ConfigDataManager.GetInstance().GetShowItemDropPrompt(tier.WinRewardBagID);
+        _plunderRewardList = match.ResList;
+        plunderCount = _plunderRewardList.Count;
+        pvpCount = _bagGroupList.Count;
+        foreach (var item in _plunderRewardList.Concat(_bagGroupList))
+        {
+            if (item.Count == 0)
+                continue;
+            var reward = new UIItemMaterialCtrl(
+                new(
+                    item.ItemTypeID,
+                    $"{item.Count}",
+                    size: RewardSize,
+                    kind: UIItemMaterialCtrl.ItemShowKind.SHOWKIND_NOBK
+                ),
+                this
+            );
+            reward.Load(View._rewardList);
+            m_reweard_tem_list.Add(reward);
+        }
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        if (msg is UIMessagePlayerDefenceInfoAck { Result: 0 } ack && ack._AccountID == _cityInfo?.BesiegerID)
+        {
+            _accountID = ack._AccountID;
+            // The reply names the besieger but brings no record of them, so the opponent block stays as it is.
+            _pvpInfo = null;
+            InitInfo();
+        }
+        return base.HandleMessage(msg);
+    }
+
+    /// <summary>The save button is shown, and does nothing yet.</summary>
+    public void OnSave() { }
+}
+
+/// <summary>The view of <see cref="UIFramePVPCtr"/>.</summary>
+public sealed class UIFramePVP : UIViewBaseEx
+{
+    public LocalizedText _warnTip = null!;
+    public Image _icon = null!;
+    public LocalizedText _name = null!;
+    public LocalizedText _battleScore = null!;
+    public LocalizedText _guildName = null!;
+    public Transform _rewardList = null!;
+    public Button _btnSave = null!;
+    public Button _btnReturn = null!;
+    public Transform _layout = null!;
+    public UIGuildIconView _uiGuildIcon = null!;
+}

@@ -1,0 +1,116 @@
+using KV5.Battle;
+using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
+using static GamePlay.UIWorldMapEventCenter;
+using static VK5.DATA_OBJECT_MODIFY_FLAGS;
+
+namespace KV5.Journeys.World;
+
+public sealed class CityFrameTests
+{
+    /// <summary>A stage of the main line, dressed as a city slot of category 3.</summary>
+    private static BATTLE_STAGE_CONFIG City(params BUILDING_UPGRADE_LIMIT_CONFIG[] limits)
+    {
+        var stage = ConfigDataManager.GetInstance().GetBattleStageConfigByID(10102)!.Clone();
+        stage.SlotName = "CITY_3_1";
+        stage.LimitList = [.. limits];
+        stage.CostList = [];
+        stage.TitleNPCID = 0;
+        return stage;
+    }
+
+    private static BUILDING_UPGRADE_LIMIT_CONFIG Level(uint level) =>
+        new() { Type = (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_PLAYER_LEVEL, Param1 = level };
+
+    private static UIWorldMapEventData Event(
+        WORLD_MAP_EVENT_TYPE type,
+        BATTLE_STAGE_CONFIG? stage,
+        CITY_INFO? city = null,
+        OFFLINE_PVP_MATCH_INFO? pvp = null
+    ) => new(type, stage, city, BACK_GROUND_TYPE.FIGHT, 0, pvp, -1, null, "", null);
+
+    private static OFFLINE_PVP_MATCH_INFO Besieger()
+    {
+        var player = new CPlayerInfo();
+        player.SetAccountID(7100011);
+        player.SetNickName("Kaida Flint");
+        player.SetBattleScore(15400);
+        return new OFFLINE_PVP_MATCH_INFO
+        {
+            PlayerInfo = player.ToPacket(DOMF_PLAYER_INFO_FULL),
+            ResList =
+            [
+                new() { ItemTypeID = ItemIds.Gold, Count = 800 },
+                new() { ItemTypeID = ItemIds.Wood, Count = 0 },
+            ],
+        };
+    }
+
+    [PanelSample(UIModuleEx.UIWorldMapEventEntrance)]
+    private static object CityToTake() => Event(WORLD_MAP_EVENT_TYPE.MAP_CITY, City(Level(20)));
+
+    [PanelSample(UIModuleEx.UIWorldMapEventEntrance)]
+    private static object CityUnderSiege() =>
+        Event(
+            WORLD_MAP_EVENT_TYPE.MAIN_CITY_SAVE,
+            City(),
+            new CITY_INFO { CityID = 70101, BesiegerID = 7100011 },
+            Besieger()
+        );
+
+    [Fact]
+    public Task TheCityFramesFollowTheirRequirements() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, account => account.Player.OnUpDateBattleStageRecord(10101, 3));
+            player.FinishLogin();
+            player.WaitSeconds(3);
+            if (player.Sees(Widget.View<UIMessageBoxView>()))
+                player.Press("_btnOk");
+
+            // A level the player lacks: the hint says so, the attack is greyed and refuses.
+            ResetCurPanel(Event(WORLD_MAP_EVENT_TYPE.MAP_CITY, City(Level(20))));
+            var attack = player.WaitFor(Widget.View<UIFrameAtk>()).Get<UIFrameAtk>()!;
+            player.WaitFor(Widget.Text("Needs player level 20"));
+            Assert.Equal("gy_bun_h", attack._btnAtk.Get<Image>()!.Sprite?.Name);
+            player.Picture("Locked");
+            player.Press("_btnAtk");
+            player.WaitFor(Widget.Text("The requirements are not met yet."));
+            player.Press(Widget.Field("_btnClose").In<UIFrameAtk>());
+            player.WaitUntilGone(Widget.View<UIFrameAtk>());
+
+            // A taken city shows its kind and level instead; without a config it offers no upgrade.
+            var taken = City();
+            taken.StageID = 10101;
+            ResetCurPanel(Event(WORLD_MAP_EVENT_TYPE.MAP_CITY, taken, new CITY_INFO { CityID = 10101, Level = 2 }));
+            player.WaitFor(Widget.View<UIFrameView>());
+            Assert.EndsWith("2", player.Read("txt_cityInfoDetail"));
+            Assert.False(player.Sees("_txtCityUpgradeLimit"));
+            player.Press(Widget.Field("_btnClose").In<UIFrameView>());
+            player.WaitUntilGone(Widget.View<UIFrameView>());
+
+            // The main city under siege: the besieger, no guild, and only what is really at stake.
+            ResetCurPanel(
+                Event(
+                    WORLD_MAP_EVENT_TYPE.MAIN_CITY_SAVE,
+                    City(),
+                    new CITY_INFO { CityID = 70101, BesiegerID = 7100011 },
+                    Besieger()
+                )
+            );
+            player.WaitFor(Widget.Text("Kaida Flint"));
+            Assert.Equal("No guild", player.Read("_guildName"));
+            Assert.Equal("Power 15400", player.Read("_battleScore"));
+            player.WaitUntil(() => player.Count(Widget.View<UIItemMaterialView>().In<UIFramePVP>()) == 1);
+            player.PictureBothWays("Siege");
+            player.Press("_btnReturn");
+            player.WaitUntilGone(Widget.View<UIFramePVP>());
+
+            // Requirements met: the attack hands the stage to the battle.
+            ResetCurPanel(Event(WORLD_MAP_EVENT_TYPE.MAP_CITY, City(Level(1))));
+            player.WaitFor(Widget.View<UIFrameAtk>());
+            player.Press("_btnAtk");
+            player.WaitUntil(() => GameInfo.Get().CurStageID == 10102, what: "the city's stage chosen");
+        });
+}
