@@ -154,6 +154,65 @@ public sealed class BattleInputTests
             Assert.Equal(formation, BlueFormation());
         });
 
+    [Fact]
+    public Task ATeamIsSentAsideByItsFlagAndAStarIsDroppedByHandMidBattle() =>
+        Journey.Run(player =>
+        {
+            EnterPastTheSecondStage(player);
+            OpenTheStage(player);
+            player.Press("BtnAttack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+            player.WaitSeconds(1);
+
+            // A drag from a team's flag sends the team along the line, away from the fight it was making for.
+            var team = BlueTeams()[0];
+            var start = team.Def.TeamPos;
+            var aside = start + new Vector3(start.X > 0 ? -14 : 14, 0, -4);
+            var flag = Sight.AreaOf(FlagOf(team).Owner).Center;
+            player.Drag(flag, player.OnScreen(Vector3.Lerp(start, aside, 0.5f)), player.OnScreen(aside));
+            player.Picture("Steered");
+            Assert.Equal(TeamInputStateEnum.WAITFORINPUT, GamePlayBattleRuntimeData.Current.CurInputState);
+            Assert.True(
+                GamePlayBattleRuntimeData.Current.AllLineDic.Count > 0,
+                "The drag from the flag drew no line."
+            );
+            player.Wait(5);
+            Assert.Equal(TeamAiState.PLAYERMOVE, team._pTeamAIComp!.CurStateId);
+            var released = team.Def.TeamPos;
+            player.WaitSeconds(0.8f);
+            Assert.True(
+                Distance(team.Def.TeamPos, aside) < Distance(released, aside) - 1,
+                $"The team went from {released} to {team.Def.TeamPos}, not toward {aside}."
+            );
+
+            // The stage's script hands out a falling star: once it is ready, a press on its button and a drag over
+            // the field let it fall where the finger leaves.
+            var star = Widget.View<UIBattleGlobalSpellView>();
+            player.WaitFor(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>(), frames: 30 * 40);
+            player.Picture("StarReady");
+            var spell = ManualSpellManager.Current.GetGlobalManualSpells().Single();
+            var enemy = TeamManager.Current.GetTeamsBySide(TeamSide.RED).MinBy(red => Distance(red.Def.TeamPos, start))!;
+            var target = enemy.Def.TeamPos;
+            var hp = enemy.Def.SyncData.fHpRatio;
+            player.Press(star);
+            player.Wait(10);
+            Assert.True(GamePlayBattleRuntimeData.Current._PlayerCastSpellPrepare, "Pressing the star began no aim.");
+            player.Drag(player.OnScreen(target + new Vector3(0, 0, -8)), player.OnScreen(target));
+            player.WaitUntil(() => spell.GetCd().Left > 0, frames: 60, what: "the star to fall");
+            player.Picture("StarDropped");
+            Assert.False(GamePlayBattleRuntimeData.Current._PlayerCastSpellPrepare);
+            player.WaitSeconds(1);
+            Assert.True(enemy.Def.SyncData.fHpRatio < hp, $"The star left the enemy at {enemy.Def.SyncData.fHpRatio} of its health.");
+        });
+
+    private static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+
+    /// <summary>The flag over a team, by its name of side and hero.</summary>
+    private static UIBattleFlagItemView FlagOf(Team team) =>
+        Scenes
+            .FindAll<UIBattleFlagItemView>()
+            .Single(flag => flag.Owner.Name == $"{TeamSide.BLUE}_{team.Def._ConstructData._cHeroInfo!.GetHeroTypeID()}");
+
     /// <summary>Drags, turns the wheel and holds the keys over the field, and sees the camera move each time.</summary>
     private static void AnswersToTheMouseAndKeys(Player player)
     {

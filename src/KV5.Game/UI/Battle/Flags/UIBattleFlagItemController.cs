@@ -183,12 +183,17 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
 
     public void OnChgTeam() => DeployFor()?.On3DSelTeam((TeamSide)Side, _teamDef.Index);
 
+    /// <summary>
+    /// Passes the pointer on the flag to the deployment: a press and release selects the team while it deploys, and
+    /// a drag from a player's flag draws the path that its team marches, before the battle and, where the battle lets
+    /// the player steer, during it.
+    /// </summary>
     public void OnActEvent(string cmd, PointerEvent eventData)
     {
-        if (
-            DeployFor() is not { _bTeamDeployCtrlOver: false } deploy
-            || GamePlayBattleRuntimeData.Get() is not { } runtime
-        )
+        if (DeployFor() is not { } deploy || GamePlayBattleRuntimeData.Get() is not { } runtime)
+            return;
+        var deploying = !deploy._bTeamDeployCtrlOver;
+        if (!deploying && !MaySteer())
             return;
         var (side, pos) = _teamDef;
         switch (cmd)
@@ -196,11 +201,15 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
             case "OnPointerDown" when side == 0:
                 runtime.SetCurUIPressTeam(side, pos);
                 break;
+            case "OnBeginDrag" when side == 0 && runtime.CurPressTeamDef == _nTeamID:
+                deploy.OnUIDragTeam(eventData);
+                break;
             case "OnPointerUp":
                 var pressed = runtime.CurPressTeamDef;
                 runtime.SetCurUIPressTeam(0, 0);
                 var before = deploy.OnUIDragTeamOver(eventData);
-                if (pressed == _nTeamID && before != TeamInputStateEnum.PATHING && side == 0)
+                // In battle a tap picks no team: a team left selected would be stopped by the next path drawn.
+                if (deploying && pressed == _nTeamID && before != TeamInputStateEnum.PATHING && side == 0)
                 {
                     deploy.On3DSelTeam((TeamSide)side, pos);
                     UIManagerEx.Post(new UIMessageLeadShowOver(SelectLeadOver));
@@ -208,6 +217,14 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
                 break;
         }
     }
+
+    /// <summary>Whether the running battle takes the player's paths: the tuning allows it and the system is open.</summary>
+    private static bool MaySteer() =>
+        GameInfo.Get().BattleInputEnable
+        && !(
+            TeamDeploymentCtrller.IsOnline
+            && GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLEDRAG) == false
+        );
 
     /// <summary>Shows which page of the paged deployment a flag's slot is on.</summary>
     public void OnCheckPVPShow()
