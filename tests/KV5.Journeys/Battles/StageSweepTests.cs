@@ -21,7 +21,7 @@ public sealed class StageSweepTests
     [
         .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
         .. Enumerable.Range(20001, 12).Select(id => (uint)id),
-        .. new uint[] { 20111, 20121, 20122, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221 },
+        .. new uint[] { 20111, 20121, 20122, 20123, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221 },
     ];
 
     /// <summary>How many stages each class of the sweep fights.</summary>
@@ -54,7 +54,7 @@ public sealed class StageSweepTests
         );
 
     /// <summary>The classes of the sweep, one for each share.</summary>
-    private const int Shares = 7;
+    private const int Shares = 8;
 
     internal static Task Sweep(uint stage) =>
         Journey.Run(
@@ -222,5 +222,12 @@ public sealed class StageSweepShare6Tests
 {
     [Theory]
     [MemberData(nameof(StageSweepTests.Share), 6, MemberType = typeof(StageSweepTests))]
+    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
+}
+
+public sealed class StageSweepShare7Tests
+{
+    [Theory]
+    [MemberData(nameof(StageSweepTests.Share), 7, MemberType = typeof(StageSweepTests))]
     public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
 }

@@ -88,6 +88,9 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
         {
             if (_bDrag && _playerDragCast is { } drag && drag.Tick(fDeltaTime))
             {
+                // The cast is booked as the spell joystick books its own: the cool-down starts, a cast leaves the
+                // magazine, and the spell is no longer waiting to be cast by itself.
+                ManualSpellManager.Get()?.SpellCast(null, _manualSpellData._spellData);
                 _playerDragCast = null;
                 (_bDrag, _bSpellReady, _activeIndex) = (false, false, -1);
             }
