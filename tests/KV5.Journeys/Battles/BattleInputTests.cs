@@ -172,10 +172,7 @@ public sealed class BattleInputTests
             player.Drag(flag, player.OnScreen(Vector3.Lerp(start, back, 0.5f)), player.OnScreen(back));
             player.Picture("Steered");
             Assert.Equal(TeamInputStateEnum.WAITFORINPUT, GamePlayBattleRuntimeData.Current.CurInputState);
-            Assert.True(
-                GamePlayBattleRuntimeData.Current.AllLineDic.Count > 0,
-                "The drag from the flag drew no line."
-            );
+            Assert.True(GamePlayBattleRuntimeData.Current.AllLineDic.Count > 0, "The drag from the flag drew no line.");
             // The team takes the order at the next logic frame; its pawns may still be locked in a melee.
             player.Wait(5);
             Assert.Equal(TeamAiState.PLAYERMOVE, team._pTeamAIComp!.CurStateId);
@@ -186,7 +183,9 @@ public sealed class BattleInputTests
             player.WaitFor(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>(), frames: 30 * 40);
             player.PictureBothWays("StarReady");
             var spell = ManualSpellManager.Current.GetGlobalManualSpells().Single();
-            var enemy = TeamManager.Current.GetTeamsBySide(TeamSide.RED).MinBy(red => Distance(red.Def.TeamPos, start))!;
+            var enemy = TeamManager
+                .Current.GetTeamsBySide(TeamSide.RED)
+                .MinBy(red => Distance(red.Def.TeamPos, start))!;
             var target = enemy.Def.TeamPos;
             var hp = enemy.Def.SyncData.fHpRatio;
             player.Press(star);
@@ -197,7 +196,10 @@ public sealed class BattleInputTests
             player.Picture("StarDropped");
             Assert.False(GamePlayBattleRuntimeData.Current._PlayerCastSpellPrepare);
             player.WaitSeconds(1);
-            Assert.True(enemy.Def.SyncData.fHpRatio < hp, $"The star left the enemy at {enemy.Def.SyncData.fHpRatio} of its health.");
+            Assert.True(
+                enemy.Def.SyncData.fHpRatio < hp,
+                $"The star left the enemy at {enemy.Def.SyncData.fHpRatio} of its health."
+            );
         });
 
     private static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
@@ -206,7 +208,9 @@ public sealed class BattleInputTests
     private static UIBattleFlagItemView FlagOf(Team team) =>
         Scenes
             .FindAll<UIBattleFlagItemView>()
-            .Single(flag => flag.Owner.Name == $"{TeamSide.BLUE}_{team.Def._ConstructData._cHeroInfo!.GetHeroTypeID()}");
+            .Single(flag =>
+                flag.Owner.Name == $"{TeamSide.BLUE}_{team.Def._ConstructData._cHeroInfo!.GetHeroTypeID()}"
+            );
 
     /// <summary>Drags, turns the wheel and holds the keys over the field, and sees the camera move each time.</summary>
     private static void AnswersToTheMouseAndKeys(Player player)
