@@ -21,8 +21,11 @@ public sealed class StageSweepTests
     [
         .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
         .. Enumerable.Range(20001, 12).Select(id => (uint)id),
-        .. new uint[] { 20111, 20121, 20122, 20123, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221 },
+        .. new uint[] { 20111, 20121, 20122, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221 },
     ];
+
+    /// <summary>The stages of the single-hero mode, which a driver cannot fight: they are played with the sticks.</summary>
+    private static readonly uint[] SteeredStages = [20123];
 
     /// <summary>How many stages each class of the sweep fights.</summary>
     private const int StagesPerShare = 6;
@@ -43,7 +46,7 @@ public sealed class StageSweepTests
         {
             player.EnterGame();
             var stages = ConfigDataManager.GetInstance().GetAllBattleStage().StageList;
-            Assert.Equal(AllStages.Order(), stages.Select(stage => stage.StageID).Order());
+            Assert.Equal(AllStages.Concat(SteeredStages).Order(), stages.Select(stage => stage.StageID).Order());
         });
 
     [Fact]
@@ -54,7 +57,7 @@ public sealed class StageSweepTests
         );
 
     /// <summary>The classes of the sweep, one for each share.</summary>
-    private const int Shares = 8;
+    private const int Shares = 7;
 
     internal static Task Sweep(uint stage) =>
         Journey.Run(
@@ -222,12 +225,5 @@ public sealed class StageSweepShare6Tests
 {
     [Theory]
     [MemberData(nameof(StageSweepTests.Share), 6, MemberType = typeof(StageSweepTests))]
-    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
-}
-
-public sealed class StageSweepShare7Tests
-{
-    [Theory]
-    [MemberData(nameof(StageSweepTests.Share), 7, MemberType = typeof(StageSweepTests))]
     public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
 }
