@@ -77,11 +77,15 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
     private WorldMapPVECtrller? _pveCtrller;
     public List<BATTLE_STAGE_CONFIG> m_szAllStage = [];
     public List<uint> m_szAllEventStage = [];
-    private WorldMapEventReFresh? _eventRefresh;
-    private WorldMapEventCtrller? _eventCtrller;
+    private WorldMapEventReFresh? _pEventRefresh;
+    private WorldMapAFK? _pMapWork;
+
+    /// <summary>The land's record; the map assigns none.</summary>
+    public LAND_CONFIG? m_szLandConfihg;
+    private WorldMapEventCtrller? _pEventCtrller;
 
     /// <summary>The daily events on the map, while the battle map is open.</summary>
-    public WorldMapEventCtrller? EventCtrller => _eventCtrller;
+    public WorldMapEventCtrller? EventCtrller => _pEventCtrller;
 
     /// <summary>The event points of unlocked areas, by their key: area id × 10 + point number.</summary>
     public readonly List<uint> m_szAllEventPoint = [];
@@ -99,6 +103,9 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
     }
 
     public WorldMapPVECtrller? PveCtrller => _pveCtrller;
+
+    /// <summary>The skirmish on the map, while the idle battle scene is off.</summary>
+    public WorldMapAFK? MapWork => _pMapWork;
 
     public WorldMapCastleCtrller? CastleCtrller => _castleCtrller;
 
@@ -210,12 +217,12 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         _objLookAt?.Transform.SetParent(model.Transform, keepWorldPose: true);
 
         OnGetMapAreaConfig();
-        _eventRefresh = null;
+        _pEventRefresh = null;
         if (IsBattleMapOpen())
         {
-            _eventRefresh = new WorldMapEventReFresh();
-            _eventRefresh.m_szAllEventPoint.AddRange(m_szAllEventPoint);
-            _eventRefresh.OnCheckMapEvent();
+            _pEventRefresh = new WorldMapEventReFresh();
+            _pEventRefresh.m_szAllEventPoint.AddRange(m_szAllEventPoint);
+            _pEventRefresh.OnCheckMapEvent();
         }
 
         static SceneObject Activate(SceneObject node)
@@ -244,15 +251,30 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
 
     private void LoadEvent()
     {
-        if (_eventRefresh is null)
+        if (_pEventRefresh is null)
             return;
-        _eventCtrller = new WorldMapEventCtrller();
-        _eventCtrller.Init(_objEventPoints?.Transform, _eventRefresh.OnGetAllMapEvent());
+        _pEventCtrller = new WorldMapEventCtrller();
+        _pEventCtrller.Init(_objEventPoints?.Transform, _pEventRefresh.OnGetAllMapEvent());
     }
 
+    /// <summary>The skirmish on the map, unless the idle battle scene shows instead: the two share one physics world.</summary>
     private void OnLoadMapWork()
     {
-        // TODO(idle): the cosmetic idle teams, when the idle battle scene is off.
+        if (IdleMapSetting.Get.EnableIdleBattle || _objMap is null)
+            return;
+        _pMapWork = new WorldMapAFK();
+        _pMapWork.OnCreatAllTeam(_objMap.Transform, ObjCloudPanel);
+        if (_pMapWork.BlueTeam is not null)
+            _pMapWork.GameStart();
+    }
+
+    /// <summary>Starts the skirmish's bout again.</summary>
+    public void OnCheckAllHero() => _pMapWork?.GameStart();
+
+    public void OnDelMapWork()
+    {
+        _pMapWork?.OnDestroy();
+        _pMapWork = null;
     }
 
     /// <summary>The event points of the unlocked areas, and the camera's start over the last event battle's point.</summary>
@@ -314,7 +336,8 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
             _pMapArea.Owner.Active = show;
         UIWorldMapTouchController.Get()?.OnShowGround(show);
         _pveCtrller?.OnShow(show);
-        _eventCtrller?.OnShow(show && !UIWorldMapTouchController._bMapDownView);
+        _pMapWork?.OnShow(show);
+        _pEventCtrller?.OnShow(show && !UIWorldMapTouchController._bMapDownView);
         if (show)
         {
             StopAllNpc();
@@ -324,7 +347,7 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
 
     public void OnShowEvent(bool show)
     {
-        _eventCtrller?.OnShow(show);
+        _pEventCtrller?.OnShow(show);
     }
 
     public void Tick(float fDeltaTime)
@@ -336,9 +359,10 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         OnSetNpcAngle(fDeltaTime);
         UIWorldMapTouchController.Get()?.UpdateFrame(fDeltaTime);
         OnCheckUIShowPos(false);
+        _pMapWork?.Tick(fDeltaTime);
         _castleCtrller?.Tick(fDeltaTime);
         _pveCtrller?.Tick(fDeltaTime);
-        _eventCtrller?.Tick(fDeltaTime);
+        _pEventCtrller?.Tick(fDeltaTime);
     }
 
     public EngineObject? LoadAsset(string strAssetBundleName, string strAssetName, Type type) =>
@@ -397,7 +421,7 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
                 return _pveCtrller?.OnFindMapStage(step, name);
             case BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_EVENT:
             case BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_SHEEP:
-                return _eventCtrller?.OnFindMapStage(step, name);
+                return _pEventCtrller?.OnFindMapStage(step, name);
             case (BATTLE_STAGE_TYPE)4
             or (BATTLE_STAGE_TYPE)5
             or (BATTLE_STAGE_TYPE)6
@@ -450,7 +474,7 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
     {
         if (WorldMapEventReFresh.DelEvent is not { } done)
             return;
-        _eventCtrller?.OnDelEvent(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", done.Maparea, done.No));
+        _pEventCtrller?.OnDelEvent(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", done.Maparea, done.No));
         WorldMapEventReFresh.DelEvent = null;
     }
 
@@ -471,12 +495,13 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         _pMapArea = null;
         DestroyNPC();
         m_szAllMainStage.Clear();
+        OnDelMapWork();
         _castleCtrller?.ClearAllStage();
         _pveCtrller?.ClearAllStage();
-        _eventCtrller?.ClearAllStage();
+        _pEventCtrller?.ClearAllStage();
         _castleCtrller = null;
         _pveCtrller = null;
-        _eventCtrller = null;
+        _pEventCtrller = null;
         _pClickModel = null;
         _objMap = null;
     }
