@@ -25,9 +25,13 @@ public sealed class SkirmishTests
                     )
             );
 
-            // Blue heroes set off for their targets at once, and the red pawns come to meet them.
-            player.Wait(3);
-            Assert.All(blue.Pawns, pawn => Assert.NotNull(pawn._pTarget));
+            // The fight runs while the main screen comes up, so a bout may be between teams: in one, every blue hero
+            // has a target and goes for it.
+            player.WaitUntil(
+                () => blue.Pawns.All(pawn => pawn._pTarget is not null && pawn._nState != PawnState.Wait),
+                what: "every blue hero has a target",
+                frames: 30 * 5
+            );
             player.WaitUntil(
                 () => blue.Pawns.Any(pawn => pawn._nState == PawnState.Attack),
                 what: "a blue hero strikes",

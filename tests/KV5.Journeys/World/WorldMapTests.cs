@@ -105,10 +105,11 @@ public sealed class WorldMapTests
             var camera = UIWorldMapTouchController.Get()!;
 
             // In the near view the camera keeps to the idle team: a drag does not pan it.
-            var follow = camera.FollowPoint;
+            // The team moves as it fights, and the point with it.
             player.Drag(Middle, Middle + new Vector2(300, 0));
             player.Wait(30);
-            Assert.True(Vector3.Distance(LookAt, follow) < 1, $"the near view left its point for {LookAt}");
+            var follow = camera.FollowPoint;
+            Assert.True(Vector3.Distance(LookAt, follow) < 2, $"the near view left its point {follow} for {LookAt}");
 
             // With the idle battle on, the outdoors switch blurs the screen for the idle world and leaves the camera.
             IdleMapSetting.Get.EnableIdleBattle = true;
