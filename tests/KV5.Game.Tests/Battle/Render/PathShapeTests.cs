@@ -40,6 +40,60 @@ public sealed class PathShapeTests : EngineTest
             path.Set(point);
         Assert.Equal(6, path.Mesh.Bounds.Size.X, 0.01f);
         Assert.Equal(21, path.Mesh.Bounds.Size.Z, 0.01f);
+        Assert.Equal(2, path.Mesh.SubMeshCount);
+    }
+
+    [Fact]
+    public void AMeshPathFadesInAndNarrowsOverItsTail()
+    {
+        var path = new SceneObject().Add<MeshPath2>();
+        path.Set(Vector3.Zero);
+        Assert.Equal(0, path.PointCount);
+        path.Set(new(0, 0, 30));
+        Assert.Equal(
+            [0, 0, 0, 0.5f, 0.5f, 0.5f, 1, 1, 1, 1],
+            path.Mesh.Colors[..10].ToArray().Select(c => MathF.Round(c.A / 255f, 1))
+        );
+        path.Set(new(0, 0, 60));
+        Assert.Equal(-3, path.Mesh.Positions[1].X, 0.001f);
+        Assert.Equal(-1.5f, path.Mesh.Positions[7].X, 0.001f);
+        Assert.Equal(-1, path.Mesh.Positions[17].X, 0.001f);
+        path.Set(new(0, 0, 90));
+        path.Set(new(0, 0, 120));
+        Assert.Equal(-3 / 1.6f, path.Mesh.Positions[7].X, 0.001f);
+        AssertNear(new(-1, 0, 121), path.Mesh.Positions[11]);
+        Assert.Equal(9 + 4 + 3 * 6, path.PointCount);
+        Assert.Equal(255, path.Mesh.Colors[^1].A);
+
+        path.Clear();
+        path.Set(Vector3.Zero);
+        Assert.Equal(0, path.PointCount);
+    }
+
+    [Fact]
+    public void ALongMeshPathIsFrozenAndALineArrowReplacesIt()
+    {
+        var path = new SceneObject().Add<MeshPath>();
+        path.maxLength = 15;
+        foreach (var z in (float[])[0, 10, 20, 30])
+            path.Set(new(0, 0, z));
+        Assert.Equal(22 * 3 + 4 + 6, path.PointCount);
+        Assert.Equal(1, path.Mesh.SubMeshCount);
+
+        path.CreateLineArrow(Vector3.Zero, Vector3.UnitZ, 10, Vector3.UnitZ);
+        Assert.Equal(10, path.PointCount);
+        AssertNear(new(-12.8f, 0, 0), path.Mesh.Positions[1]);
+        AssertNear(new(1, 0, 11), path.Mesh.Positions[9]);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(0, 1, 0)]
+    [InlineData(-1, 0, -1)]
+    public void APathTellsTheSideOfAPoint(float bx, float bz, int side)
+    {
+        Assert.Equal(side, MeshPathBase.Vector2Cross(Vector3.UnitZ, new(bx, 0, bz)));
+        Assert.Equal(side <= 0, MeshPathBase.IsLeft(Vector3.Zero, Vector3.UnitZ, new(bx, 0, bz)));
     }
 
     [Fact]
