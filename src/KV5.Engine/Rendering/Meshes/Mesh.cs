@@ -70,8 +70,12 @@ public sealed class Mesh : Asset
 
     public int SubMeshCount => _subMeshEnds.Count;
 
-    /// <summary>The box around the positions.</summary>
-    public Bounds Bounds => _bounds ??= Bounds.Around(Positions);
+    /// <summary>The box around the positions, unless one was given; new positions undo a given box.</summary>
+    public Bounds Bounds
+    {
+        get => _bounds ??= Bounds.Around(Positions);
+        set => _bounds = value;
+    }
 
     /// <summary>Counts the changes, so that the graphics device knows when to take the mesh again.</summary>
     internal int Version { get; private set; }

@@ -28,14 +28,34 @@ public sealed class SWTrailEmitter : Behaviour
     public int Frame;
     public Color32 _Color = Color32.White;
 
-    /// <summary>Oldest first.</summary>
+    // The chosen tile: its right edge, its top edge, and its size.
+    private float _fUVXStart;
+    private float _fUVYStart;
+    private float _fUVXDelta;
+    private float _fUVYDelta;
+
+    // The points, oldest first, in parallel arrays: age, distance from the point before, position, heading, and
+    // whether the point is fixed (the first point, a corner, or a trimmed tail).
     [NotCopied]
-    private Point[] _points = [];
+    private float[] _ages = [];
+
+    [NotCopied]
+    private float[] _lens = [];
+
+    [NotCopied]
+    private Vector3[] _poss = [];
+
+    [NotCopied]
+    private Vector3[] _fwds = [];
+
+    [NotCopied]
+    private int[] _pinned = [];
+    private int _segCount;
+    private int _index = NoSlot;
+    private int _segCountMax;
 
     [NotCopied]
     private SWTrailRenderer? _trailRenderer;
-    private int _segCount;
-    private int _index = NoSlot;
     private float _cornerCosine;
 
     /// <summary>Samples where the object is, and ages the points.</summary>
@@ -43,21 +63,20 @@ public sealed class SWTrailEmitter : Behaviour
     {
         if (SWTrailManager.Get() is null)
             return;
-        if (_segCount < _points.Length)
+        if (_segCount < _segCountMax)
             Sample(Transform.Position, Transform.Forward);
+        if (_segCount < 1)
+            return;
 
-        var newestExpired = -1;
+        var expired = -1;
         for (var i = 0; i < _segCount; i++)
         {
-            if ((_points[i].Age += timeDelta) > _Life)
-                newestExpired = i;
+            if ((_ages[i] += timeDelta) > _Life)
+                expired = i;
         }
-        if (newestExpired < 0)
+        if (expired < 0)
             return;
-        var dropped = TrimTail(newestExpired) ? newestExpired : newestExpired + 1;
-        _segCount -= dropped;
-        Array.Copy(_points, dropped, _points, 0, _segCount);
-        _points[0].Length = 0;
+        TrimTail(expired);
     }
 
     /// <summary>The points to draw, which are none for a trail that is too short, and the trail's length.</summary>
@@ -65,36 +84,47 @@ public sealed class SWTrailEmitter : Behaviour
     {
         var length = 0f;
         for (var i = 1; i < _segCount; i++)
-            length += _points[i].Length;
+            length += _lens[i];
         return (_segCount < 2 || length < _SpaceMin ? 0 : _segCount, length);
     }
 
-    public Vector3 CalculateSide(Vector3 up, Vector3 fwd) => Vector3.Cross(up, fwd).Normalized * _Radius;
+    /// <summary>The half-width across the heading, seen along the camera; none where the two are parallel.</summary>
+    public Vector3 CalculateSide(Vector3 up, Vector3 fwd)
+    {
+        var cross = Vector3.Cross(up, fwd);
+        return cross * (_Radius / (cross.Length() + float.Epsilon));
+    }
 
-    /// <summary>Appends the ribbon. The tile is stretched over its length, with the left edge at the head.</summary>
+    /// <summary>Writes the ribbon from a first vertex and index on. The tile is stretched over its length, its left edge at the head.</summary>
     public void CreateTrail(
         Vector3 cameraForward,
         float totalLength,
-        List<Vector3> vertices,
-        List<Vector2> uvs,
-        List<Color32> colors,
-        List<int> indices
+        int vbStart,
+        Span<Vector3> vertices,
+        Span<Vector2> uvs,
+        Span<Color32> colors,
+        int ibStart,
+        Span<int> indices
     )
     {
-        var (width, height) = (1f / numTilesX, 1f / numTilesY);
-        var (right, top) = ((Frame + 1) * width, 1 - RowIndex * height);
         var travelled = 0f;
         for (var i = 0; i < _segCount; i++)
         {
-            var (point, first) = (_points[i], vertices.Count);
-            var side = CalculateSide(cameraForward, point.Heading);
-            travelled += point.Length;
-            var u = right - travelled / totalLength * width;
-            vertices.AddRange([point.Position - side, point.Position + side]);
-            uvs.AddRange([new Vector2(u, top), new Vector2(u, top - height)]);
-            colors.AddRange([_Color, _Color]);
-            if (i < _segCount - 1)
-                indices.AddRange([first, first + 2, first + 1, first + 1, first + 2, first + 3]);
+            var k = vbStart + 2 * i;
+            var side = CalculateSide(cameraForward, _fwds[i]);
+            vertices[k] = _poss[i] - side;
+            vertices[k + 1] = _poss[i] + side;
+            travelled += _lens[i];
+            var u = _fUVXStart - travelled / totalLength * _fUVXDelta;
+            uvs[k] = new(u, _fUVYStart);
+            uvs[k + 1] = new(u, _fUVYStart - _fUVYDelta);
+            colors[k] = colors[k + 1] = _Color;
+        }
+        for (var i = 0; i < _segCount - 1; i++)
+        {
+            var (a, at) = (vbStart + 2 * i, ibStart + 6 * i);
+            (indices[at], indices[at + 1], indices[at + 2]) = (a, a + 2, a + 1);
+            (indices[at + 3], indices[at + 4], indices[at + 5]) = (a + 1, a + 2, a + 3);
         }
     }
 
@@ -110,6 +140,14 @@ public sealed class SWTrailEmitter : Behaviour
         return (false, age);
     }
 
+    protected override void OnCreate()
+    {
+        _fUVXDelta = 1f / numTilesX;
+        _fUVYDelta = 1f / numTilesY;
+        _fUVXStart = (Frame + 1f) / numTilesX;
+        _fUVYStart = 1 - (float)RowIndex / numTilesY;
+    }
+
     protected override void OnEnable()
     {
         if (SWTrailManager.Get() is not { } manager)
@@ -118,53 +156,74 @@ public sealed class SWTrailEmitter : Behaviour
         (_trailRenderer, _index) = manager.AddEmitter(this, _Material);
         _cornerCosine = MathF.Cos(_AngleMin * Maths.DegreesToRadians);
         var capacity = PointsPerSecond * Math.Max(Maths.CeilToInt(_Life), 0);
-        if (capacity != _points.Length)
-            _points = new Point[capacity];
+        if (capacity == _segCountMax)
+            return;
+        _segCountMax = capacity;
+        (_ages, _lens, _poss, _fwds, _pinned) = (new float[capacity], new float[capacity], new Vector3[capacity], new Vector3[capacity], new int[capacity]);
     }
 
     protected override void OnDisable()
     {
-        _trailRenderer?.RemoveEmitter(_index);
+        if (SWTrailManager.Get() is not null)
+            _trailRenderer?.RemoveEmitter(_index);
         (_trailRenderer, _index) = (null, NoSlot);
     }
 
-    /// <summary>A straight run is a pinned start and a head that slides along; a turn leaves the head behind.</summary>
+    /// <summary>A straight run is a fixed start and a head that slides along; a turn leaves the head behind.</summary>
     private void Sample(Vector3 position, Vector3 heading)
     {
-        if (_segCount == 0)
+        var d = _segCount;
+        if (d == 0)
         {
-            _points[_segCount++] = new(position, heading, Length: 0, IsPinned: true);
+            SetPoint(0, position, heading, length: 0, pinned: 1);
+            _segCount = 1;
             return;
         }
-        ref var head = ref _points[_segCount - 1];
-        var moved = Vector3.Distance(position, head.Position);
-        if (moved <= _SpaceMin)
+        var moved = position - _poss[d - 1];
+        if (moved.LengthSquared() <= _SpaceMin * _SpaceMin)
             return;
-        var hasTurned = Vector3.Dot(heading, head.Heading) < _cornerCosine;
-        if (head.IsPinned || hasTurned)
+        var hasTurned = Vector3.Dot(heading, _fwds[d - 1]) < _cornerCosine;
+        if (_pinned[d - 1] == 1)
         {
-            _points[_segCount++] = new(position, hasTurned ? heading : head.Heading, moved, head.IsPinned && hasTurned);
-            return;
+            SetPoint(d, position, hasTurned ? heading : _fwds[d - 1], moved.Length(), hasTurned ? 1 : 0);
+            _segCount++;
         }
-        var length = _segCount > 1 ? Vector3.Distance(position, _points[_segCount - 2].Position) : 0;
-        head = new(position, head.Heading, length, IsPinned: false);
+        else if (hasTurned)
+        {
+            SetPoint(d, position, heading, moved.Length(), pinned: 0);
+            _segCount++;
+        }
+        else
+        {
+            var length = Vector3.Distance(position, _poss[Math.Max(d - 2, 0)]);
+            SetPoint(d - 1, position, _fwds[d - 1], d == 1 ? 0 : length, pinned: 0);
+        }
     }
 
-    /// <summary>Moves an expired point along the trail until it is young enough. False if it has to go instead.</summary>
-    private bool TrimTail(int index)
+    private void SetPoint(int index, Vector3 position, Vector3 heading, float length, int pinned) =>
+        (_poss[index], _fwds[index], _ages[index], _lens[index], _pinned[index]) = (position, heading, 0, length, pinned);
+
+    /// <summary>Moves the newest expired point along the trail until it is young enough, and drops the points older than it.</summary>
+    private void TrimTail(int j)
     {
-        if (index == _segCount - 1)
-            return false;
-        ref var tail = ref _points[index];
-        ref var next = ref _points[index + 1];
-        if (FindBestAge(tail.Age, next.Age, TrimStep) is not (true, var age))
-            return false;
-        var share = (age - tail.Age) / (next.Age - tail.Age);
-        (tail.Position, tail.Age, tail.IsPinned) = (Vector3.Lerp(tail.Position, next.Position, share), age, true);
-        next.Length *= 1 - share;
-        return true;
+        _lens[j] = 0;
+        if (j + 1 < _segCount && FindBestAge(_ages[j], _ages[j + 1], TrimStep) is (true, var age))
+        {
+            var t = (age - _ages[j]) / (_ages[j + 1] - _ages[j]);
+            _poss[j] += t * (_poss[j + 1] - _poss[j]);
+            _ages[j] = age;
+            _lens[j + 1] *= 1 - t;
+            _pinned[j] = 1;
+            if (j == 0)
+                return;
+            j--;
+        }
+        var left = _segCount - j - 1;
+        Array.Copy(_ages, j + 1, _ages, 0, left);
+        Array.Copy(_lens, j + 1, _lens, 0, left);
+        Array.Copy(_poss, j + 1, _poss, 0, left);
+        Array.Copy(_fwds, j + 1, _fwds, 0, left);
+        Array.Copy(_pinned, j + 1, _pinned, 0, left);
+        _segCount = left;
     }
-
-    /// <summary>A sample, with its distance from the one before.</summary>
-    private record struct Point(Vector3 Position, Vector3 Heading, float Length, bool IsPinned, float Age = 0);
 }
