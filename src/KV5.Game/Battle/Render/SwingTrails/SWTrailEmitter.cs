@@ -159,7 +159,13 @@ public sealed class SWTrailEmitter : Behaviour
         if (capacity == _segCountMax)
             return;
         _segCountMax = capacity;
-        (_ages, _lens, _poss, _fwds, _pinned) = (new float[capacity], new float[capacity], new Vector3[capacity], new Vector3[capacity], new int[capacity]);
+        (_ages, _lens, _poss, _fwds, _pinned) = (
+            new float[capacity],
+            new float[capacity],
+            new Vector3[capacity],
+            new Vector3[capacity],
+            new int[capacity]
+        );
     }
 
     protected override void OnDisable()
@@ -201,7 +207,13 @@ public sealed class SWTrailEmitter : Behaviour
     }
 
     private void SetPoint(int index, Vector3 position, Vector3 heading, float length, int pinned) =>
-        (_poss[index], _fwds[index], _ages[index], _lens[index], _pinned[index]) = (position, heading, 0, length, pinned);
+        (_poss[index], _fwds[index], _ages[index], _lens[index], _pinned[index]) = (
+            position,
+            heading,
+            0,
+            length,
+            pinned
+        );
 
     /// <summary>Moves the newest expired point along the trail until it is young enough, and drops the points older than it.</summary>
     private void TrimTail(int j)

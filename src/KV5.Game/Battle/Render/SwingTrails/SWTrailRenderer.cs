@@ -40,7 +40,7 @@ public sealed class SWTrailRenderer : Behaviour
             if (_Emitters[slot] is not { Owner.ActiveInHierarchy: true } emitter)
                 continue;
             emitter.UpdateEmitter(Clock.Delta);
-            if (emitter.CalculateSegCount() is not ( > 0 and var n, var total))
+            if (emitter.CalculateSegCount() is not (> 0 and var n, var total))
                 continue;
             var (vbStart, ibStart) = (_vBuffer.count, _iBuffer.count);
             if (_vBuffer.space < 2 * n)

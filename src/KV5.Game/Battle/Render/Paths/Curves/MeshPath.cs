@@ -351,7 +351,10 @@ public sealed class MeshPath2 : MeshPathBase
         if (renderer is null)
             return;
         if (lineMaterial is null && ArrowMaterial is null)
-            (lineMaterial, ArrowMaterial) = (renderer.SharedMaterials.ElementAtOrDefault(0), renderer.SharedMaterials.ElementAtOrDefault(1));
+            (lineMaterial, ArrowMaterial) = (
+                renderer.SharedMaterials.ElementAtOrDefault(0),
+                renderer.SharedMaterials.ElementAtOrDefault(1)
+            );
         else
             renderer.SharedMaterials = [lineMaterial, ArrowMaterial];
     }
