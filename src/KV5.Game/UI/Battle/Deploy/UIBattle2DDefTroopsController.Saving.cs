@@ -125,69 +125,6 @@ public sealed partial class UIBattle2DDefTroopsController
         _fShowTick = RedrawAfterLoad;
     }
 
-    public override void CreateClassItem(string key) =>
-        AddFilterItem(
-            key,
-            _uiView?.ContentClassifyIcon,
-            UIItemSoliderClassifyController.KindClass,
-            DoFilter,
-            _itemClassifyList
-        );
-
-    public override void CreateRaceItem(string key) =>
-        AddFilterItem(key, _uiView?.ContentRaceIcon, 2, DoRaceFilter, _itemRaceList);
-
-    public override void SetCurClass(string key)
-    {
-        _curSoliderID = key;
-        if (_uiView is not { } view || _curRaceID is not ("" or AllKey))
-            return;
-        view.ImgClassify.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, UIUtils.SwitchSprite(key));
-        view.ImgClassify.Color = UIUtils._soliderTypeIconYellow;
-        view.TxtClassify.text = UIUtils.GetClassifyName(key);
-    }
-
-    public override void SetCurRace(string key)
-    {
-        _curRaceID = key;
-        if (_uiView is not { } view)
-            return;
-        if (key == AllKey && _curSoliderID is not ("" or AllKey))
-        {
-            SetCurClass(_curSoliderID);
-            return;
-        }
-        view.ImgClassify.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, UIUtils.GetRaceIcon(key));
-        view.TxtClassify.text = UIDataTools.GetRaceName(key);
-    }
-
-    private void AddFilterItem(
-        string key,
-        Transform? parent,
-        int kind,
-        Action<string> onClick,
-        List<UIItemSoliderClassifyController> list
-    )
-    {
-        if (parent is null)
-            return;
-        var item = new UIItemSoliderClassifyController(
-            this,
-            new UIItemSoliderClassifyController.ConstructData(
-                UIAssetName.ab_UIBattle,
-                FilterItemTemplate,
-                id => onClick(id),
-                parent,
-                key,
-                kind,
-                parent.Owner.Get<ToggleGroup>(),
-                key == _defaultSoliderID
-            )
-        );
-        item.Load(parent);
-        list.Add(item);
-    }
-
     private static bool HasSoloRow(uint heroType) =>
         ConfigDatabase
             .Get<KV5ConfigData.Heroes_Config_Data>()

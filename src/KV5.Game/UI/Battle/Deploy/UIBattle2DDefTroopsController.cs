@@ -8,7 +8,6 @@ namespace VK5UI;
 public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
 {
     public const string PanelTemplate = "UIBattle2DDefTroops";
-    public const string FilterItemTemplate = "ClassItem";
     public const string PopupSound = "event:/UI/UI_Popup01";
     public const string DeployMusic = "event:/Music/Array_01";
     public const string SaveLeadName = "防守布阵_保存";
@@ -26,6 +25,11 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
     private const string FilterToggleName = "TglFilter";
 
     private UIBattle2DDefTroopsView? _uiView;
+
+    protected override (Transform Classes, Transform? Races, Image Icon, LocalizedText Label)? FilterWidgets =>
+        _uiView is { } view
+            ? (view.ContentClassifyIcon, view.ContentRaceIcon, view.ImgClassify, view.TxtClassify)
+            : null;
 
     public UIBattle2DDefTroopsController(UIControllerBaseEx? parent)
         : base(UIAssetName.ab_UIBattle, PanelTemplate, false, parent) => _nPortraitType = PortraitType.OtherView;

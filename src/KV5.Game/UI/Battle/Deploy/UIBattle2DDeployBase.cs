@@ -9,6 +9,7 @@ namespace VK5UI;
 public abstract class UIBattle2DDeployBase : UIControllerBaseEx
 {
     public const string AllKey = "*";
+    public const string FilterItemTemplate = "ClassItem";
     public const string TowerClassKey = "12";
     public const string PickupSound = "event:/UI/UI_Pickup01";
     public const string PutOnSound = "event:/UI/UI_Puton01";
@@ -44,13 +45,44 @@ public abstract class UIBattle2DDeployBase : UIControllerBaseEx
     /// <summary>The key of a hero's card: its unique id online, its type offline.</summary>
     protected static uint KeyOf(CHeroInfo hero) => IsOnline ? hero.GetHeroID() : hero.GetHeroTypeID();
 
-    public virtual void SetCurClass(string key) { }
+    /// <summary>The filter row of the screen's view, once it is loaded: where the class and race items go, and the
+    /// icon and label that show the chosen one; none without a view.</summary>
+    protected virtual (Transform Classes, Transform? Races, Image Icon, LocalizedText Label)? FilterWidgets => null;
 
-    public virtual void SetCurRace(string key) { }
+    public void SetCurClass(string key)
+    {
+        _curSoliderID = key;
+        if (FilterWidgets is not { } view || _curRaceID is not ("" or AllKey))
+            return;
+        view.Icon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, UIUtils.SwitchSprite(key));
+        view.Icon.Color = UIUtils._soliderTypeIconYellow;
+        view.Label.text = UIUtils.GetClassifyName(key);
+    }
 
-    public virtual void CreateClassItem(string key) { }
+    public void SetCurRace(string key)
+    {
+        _curRaceID = key;
+        if (FilterWidgets is not { } view)
+            return;
+        if (key == AllKey && _curSoliderID is not ("" or AllKey))
+        {
+            SetCurClass(_curSoliderID);
+            return;
+        }
+        view.Icon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, UIUtils.GetRaceIcon(key));
+        view.Label.text = UIDataTools.GetRaceName(key);
+    }
 
-    public virtual void CreateRaceItem(string key) { }
+    public void CreateClassItem(string key) =>
+        AddFilterItem(
+            key,
+            FilterWidgets?.Classes,
+            UIItemSoliderClassifyController.KindClass,
+            DoFilter,
+            _itemClassifyList
+        );
+
+    public void CreateRaceItem(string key) => AddFilterItem(key, FilterWidgets?.Races, 2, DoRaceFilter, _itemRaceList);
 
     public virtual void AddHeroIcon(CHeroInfo hero) { }
 
@@ -76,6 +108,33 @@ public abstract class UIBattle2DDeployBase : UIControllerBaseEx
             return;
         SetCurRace(key);
         CreateHeroIcon(FindHeroListByAll());
+    }
+
+    private void AddFilterItem(
+        string key,
+        Transform? parent,
+        int kind,
+        Action<string> onClick,
+        List<UIItemSoliderClassifyController> list
+    )
+    {
+        if (parent is null)
+            return;
+        var item = new UIItemSoliderClassifyController(
+            this,
+            new UIItemSoliderClassifyController.ConstructData(
+                UIAssetName.ab_UIBattle,
+                FilterItemTemplate,
+                id => onClick(id),
+                parent,
+                key,
+                kind,
+                parent.Owner.Get<ToggleGroup>(),
+                key == AllKey
+            )
+        );
+        item.Load(parent);
+        list.Add(item);
     }
 
     public List<CHeroInfo>? FindHeroListBySoliderID(string key) => _heroClassDic.GetValueOrDefault(key);

@@ -8,7 +8,6 @@ namespace VK5UI;
 public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployBase
 {
     public const string PanelTemplate = "PanelDeployTroops";
-    public const string FilterItemTemplate = "ClassItem";
     public const string PopupSound = "event:/UI/UI_Popup01";
     public const string DeployMusic = "event:/Music/Array_01";
     public const string HeroLeadName = "战前布阵_英雄";
@@ -24,6 +23,11 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     private const int PortraitColumns = 5;
 
     private UIBattle2DDeployTroopsView? _uiView;
+
+    protected override (Transform Classes, Transform? Races, Image Icon, LocalizedText Label)? FilterWidgets =>
+        _uiView is { } view
+            ? (view.ContentClassifyIcon, view.ContentRaceIcon, view.ImgClassify, view.TxtClassify)
+            : null;
     private readonly ConstructData _constructData;
     private bool _isHideTroopsTopRight;
     private bool _isHideTroopsTopLeft;
@@ -166,69 +170,6 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
                 registered = true;
             }
         }
-    }
-
-    public override void CreateClassItem(string key) =>
-        AddFilterItem(
-            key,
-            _uiView?.ContentClassifyIcon,
-            UIItemSoliderClassifyController.KindClass,
-            DoFilter,
-            _itemClassifyList
-        );
-
-    public override void CreateRaceItem(string key) =>
-        AddFilterItem(key, _uiView?.ContentRaceIcon, 2, DoRaceFilter, _itemRaceList);
-
-    public override void SetCurClass(string key)
-    {
-        _curSoliderID = key;
-        if (_uiView is not { } view || _curRaceID is not ("" or AllKey))
-            return;
-        view.ImgClassify.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, UIUtils.SwitchSprite(key));
-        view.ImgClassify.Color = UIUtils._soliderTypeIconYellow;
-        view.TxtClassify.text = UIUtils.GetClassifyName(key);
-    }
-
-    public override void SetCurRace(string key)
-    {
-        _curRaceID = key;
-        if (_uiView is not { } view)
-            return;
-        if (key == AllKey && _curSoliderID is not ("" or AllKey))
-        {
-            SetCurClass(_curSoliderID);
-            return;
-        }
-        view.ImgClassify.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, UIUtils.GetRaceIcon(key));
-        view.TxtClassify.text = UIDataTools.GetRaceName(key);
-    }
-
-    private void AddFilterItem(
-        string key,
-        Transform? parent,
-        int kind,
-        Action<string> onClick,
-        List<UIItemSoliderClassifyController> list
-    )
-    {
-        if (parent is null)
-            return;
-        var item = new UIItemSoliderClassifyController(
-            this,
-            new UIItemSoliderClassifyController.ConstructData(
-                UIAssetName.ab_UIBattle,
-                FilterItemTemplate,
-                id => onClick(id),
-                parent,
-                key,
-                kind,
-                parent.Owner.Get<ToggleGroup>(),
-                key == AllKey
-            )
-        );
-        item.Load(parent);
-        list.Add(item);
     }
 
     private static bool HasSoloRow(uint heroType) =>
