@@ -105,11 +105,12 @@ public sealed class WorldMapTests
             var camera = UIWorldMapTouchController.Get()!;
 
             // In the near view the camera keeps to the idle team: a drag does not pan it.
-            // The team moves as it fights, and the point with it.
+            // The team moves as it fights, and the point with it; the camera eases after it, a few metres
+            // behind when frames are slow, where a pan of the drag would be tens of metres.
             player.Drag(Middle, Middle + new Vector2(300, 0));
             player.Wait(30);
             var follow = camera.FollowPoint;
-            Assert.True(Vector3.Distance(LookAt, follow) < 2, $"the near view left its point {follow} for {LookAt}");
+            Assert.True(Vector3.Distance(LookAt, follow) < 6, $"the near view left its point {follow} for {LookAt}");
 
             // With the idle battle on, the outdoors switch blurs the screen for the idle world and leaves the camera.
             IdleMapSetting.Get.EnableIdleBattle = true;
