@@ -19,26 +19,48 @@ public sealed class CameraCtrlData
 
     public delegate void OnCamMoveCallBack();
 
-    public CameraStateEnum CurCamState { get; private set; }
+    private EntityEx? _objFollow;
+
+    /// <summary>The screen position of the finger that draws a path.</summary>
+    private Vector3 _followPos;
+
+    /// <summary>Where on the ground the path or aim began.</summary>
+    private Vector3 _spellStartPos;
+    private CameraStateEnum _camState;
+    private Vector3 _camPos;
+    private Vector3 _camForward;
+    private readonly List<CameraShakeInstance> _camShakeInstances = [];
+
+    public CameraStateEnum CurCamState => _camState;
 
     public CameraStateEnum _camPreState { get; private set; }
 
     public OnCamMoveCallBack? _onCamMoveCallBack { get; private set; }
 
-    /// <summary>The screen position of the finger that draws a path.</summary>
-    public Vector3 FollowPos { get; set; }
+    public Vector3 FollowPos
+    {
+        get => _followPos;
+        set => _followPos = value;
+    }
 
-    /// <summary>Where on the ground the path or aim began.</summary>
-    public Vector3 SpellStartPos { get; private set; }
+    public Vector3 SpellStartPos => _spellStartPos;
 
-    public Vector3 CamPos { get; set; }
+    public Vector3 CamPos
+    {
+        get => _camPos;
+        set => _camPos = value;
+    }
 
-    public Vector3 CamForward { get; set; }
+    public Vector3 CamForward
+    {
+        get => _camForward;
+        set => _camForward = value;
+    }
 
     /// <summary>The team of the steered hero.</summary>
-    public EntityEx? FollowEntity { get; private set; }
+    public EntityEx? FollowEntity => _objFollow;
 
-    public List<CameraShakeInstance> CamShakeList { get; } = [];
+    public List<CameraShakeInstance> CamShakeList => _camShakeInstances;
 
     public static CameraCtrlData Get() => _instance ??= new();
 
@@ -58,7 +80,7 @@ public sealed class CameraCtrlData
         if (GamePlayEngine.Get()?.IfGameOver() == true)
             return;
         if (CurCamState == CameraStateEnum_BreakAni && _camPreState == CameraStateEnum_Animation)
-            CurCamState = CameraStateEnum_Animation;
+            _camState = CameraStateEnum_Animation;
         Request(CameraStateEnum_RecoveringFree);
     }
 
@@ -114,26 +136,26 @@ public sealed class CameraCtrlData
 
     public void SetCameraFollowPoint(Vector3 startPos)
     {
-        SpellStartPos = startPos;
+        _spellStartPos = startPos;
         Request(CameraStateEnum_FollowThePoint);
     }
 
     public void SetCameraFollowAngle(Vector3 startPos)
     {
-        SpellStartPos = startPos;
+        _spellStartPos = startPos;
         Request(CameraStateEnum_FollowTheAngle);
     }
 
     public void SetCameraSafeLook(Vector3 position, float time)
     {
-        CurCamState = CameraStateSafeMove;
+        _camState = CameraStateSafeMove;
         Post([position, time]);
     }
 
     public void SetCameraStateMoba(EntityEx? follow = null, EntityEx? obj = null)
     {
         if (follow is not null && obj is not null)
-            FollowEntity = obj;
+            _objFollow = obj;
         Request(CameraStateEnum_MusouCam, [follow]);
     }
 
@@ -159,8 +181,8 @@ public sealed class CameraCtrlData
     {
         if (shakeTime == 0 && shakeInTime == 0)
             return;
-        var share = FullShakeDistance / MathF.Max(Vector3.Distance(srcPos, CamPos), FullShakeDistance);
-        CamShakeList.Add(
+        var share = FullShakeDistance / MathF.Max(Vector3.Distance(srcPos, _camPos), FullShakeDistance);
+        _camShakeInstances.Add(
             new(magnitude * share, roughness, shakeInTime, shakeTime)
             {
                 PositionInfluence = pos,
@@ -170,30 +192,30 @@ public sealed class CameraCtrlData
     }
 
     public void SetCamaraShake(float magnitude, float roughness, float shakeTime, float shakeInTime) =>
-        SetCamaraShake(CamPos, default, default, magnitude, roughness, shakeTime, shakeInTime);
+        SetCamaraShake(_camPos, default, default, magnitude, roughness, shakeTime, shakeInTime);
 
     public CameraShakeInstance SetCameraShake(float magnitude, float roughness)
     {
-        CamShakeList.Add(new(magnitude, roughness));
-        return CamShakeList[^1];
+        _camShakeInstances.Add(new(magnitude, roughness));
+        return _camShakeInstances[^1];
     }
 
     private void Request(CameraStateEnum state, object?[]? args = null)
     {
-        (_camPreState, CurCamState) = (CurCamState, state);
+        (_camPreState, _camState) = (_camState, state);
         Post(args);
     }
 
     /// <summary>Starts a move in place of the running one, whose callback is due now.</summary>
     private void Replace(CameraStateEnum state, OnMoveFinished? callback, object?[] args)
     {
-        (_camPreState, CurCamState) = (CurCamState, state);
+        (_camPreState, _camState) = (_camState, state);
         OnCameraMoveEnd();
 
         // That callback may have asked for another state, which these arguments would not fit.
-        (CurCamState, _MoveEndCallback) = (state, callback);
+        (_camState, _MoveEndCallback) = (state, callback);
         Post(args);
     }
 
-    private void Post(object?[]? args) => UIManagerEx.Post(new UIMessageChgCamreaState(CurCamState, args));
+    private void Post(object?[]? args) => UIManagerEx.Post(new UIMessageChgCamreaState(_camState, args));
 }

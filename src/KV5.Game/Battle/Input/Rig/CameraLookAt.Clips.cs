@@ -29,9 +29,9 @@ public sealed partial class CameraLookAt
         [.. points.GroupBy(point => point.Time).Select(same => same.Last()).OrderBy(point => point.Time)];
 
     /// <param name="leadIn">Seconds in which to get from the present pose to the first key, if at all.</param>
-    private AnimationClip OnCreatAniClip(string text, float timeScale, float? leadIn)
+    private AnimationClip OnCreatAniClip(string text, float? leadIn)
     {
-        var entries = CameraText.ReadKeys(text);
+        var entries = CameraText.ReadKeys(text, m_sBreakChar);
         if (_bLoop && entries.OfType<CameraText.Key>().ToList() is { Count: > 0 } valid)
             entries = [.. CameraText.GetLoopCamStr(valid)];
 
@@ -39,7 +39,7 @@ public sealed partial class CameraLookAt
             entry is { } key
                 ? key with
                 {
-                    Time = Delayed(key.Time * timeScale),
+                    Time = Delayed(key.Time * _fTimePer),
                 }
                 : new(0, Vector3.Zero, Quaternion.Identity)
         );
@@ -57,7 +57,7 @@ public sealed partial class CameraLookAt
 
     private AnimationClip OnCreatShakerClip(string text)
     {
-        var shakes = CameraText.ReadShakes(text);
+        var shakes = CameraText.ReadShakes(text, m_sBreakChar);
         var end = shakes.Count > 0 ? shakes.Max(shake => shake.Time) : 0;
         var clip = new AnimationClip();
         for (var axis = 0; axis < Axes.Length; axis++)

@@ -26,17 +26,33 @@ public sealed partial class CameraLookAt : Behaviour
     public Transform _MainCamTrans = null!;
     public Camera _MainCam = null!;
 
+    private AnimationClip? _ObjAniClip;
     private TouchHandleBattleCam? _ObjTouchHandleCam;
+
+    /// <summary>The name under which the current clip is added to the player; empty while there is none.</summary>
+    private string _sAnimaName = "";
     private int _nPlayTimes;
 
-    /// <summary>The real time at which the current play began; none while no clip runs.</summary>
-    private float? _fPlayStart;
+    /// <summary>Real seconds into the current play.</summary>
+    private float _fProssTime;
+
+    /// <summary>The real time up to which the play has been counted; -1 after a (re)start.</summary>
+    private float _fLastFrame = -1;
 
     /// <summary>The real time since which nothing keeps the hidden interface away.</summary>
     private float? _fRecoverFlag;
+
+    /// <summary>What the authored key times are multiplied by.</summary>
+    private float _fTimePer = 1;
     private bool _bOver;
+
+    /// <summary>No clip runs.</summary>
+    private bool _bAniEnd = true;
     private bool _bLoop;
     private bool _bHideUI;
+
+    /// <summary>Splits the fields of an entry.</summary>
+    private char m_sBreakChar = '|';
 
     private ClipPlayer? _ObjAni => field ??= Get<ClipPlayer>();
 
@@ -69,17 +85,21 @@ public sealed partial class CameraLookAt : Behaviour
     {
         if (animaname == "" || _ObjAni is not { } player)
             return SecondsWithoutClip;
-        player.RemoveClip(ClipName);
+        _bAniEnd = true;
+        _fTimePer = tper > 0 ? tper : 1;
+        if (_sAnimaName != "")
+            player.RemoveClip(_sAnimaName);
+        (_sAnimaName, _ObjAniClip) = ("", null);
 
         // The end of the clip before must not be taken for this one's.
-        (_fPlayStart, _bOver, _bLoop) = (null, false, time == Loop);
-        var timeScale = tper > 0 ? tper : 1;
-        var travel = gtime * MathF.Max(timeScale, 1);
+        (_bOver, _bLoop) = (false, time == Loop);
+        m_sBreakChar = CameraText.BreakChar(animaname);
+        var travel = gtime * MathF.Max(_fTimePer, 1);
         AnimationClip clip;
         try
         {
             clip = CameraText.IsKeyed(animaname)
-                ? OnCreatAniClip(animaname, timeScale, time == WithLeadIn ? travel : null)
+                ? OnCreatAniClip(animaname, time == WithLeadIn ? travel : null)
                 : OnCreatShakerClip(animaname);
         }
         catch (FormatException e)
@@ -97,9 +117,11 @@ public sealed partial class CameraLookAt : Behaviour
                 (Transform.LocalPosition, Transform.LocalRotation) = (pos, quater);
         }
 
+        _ObjAniClip = clip;
+        _sAnimaName = $"{ClipName}{animaname.Split(';').Length}{Random.Shared.Next(200)}";
         _nPlayTimes = _bLoop ? EndlessPlays : Math.Max(time, 1);
         HideUI(hideui);
-        player.AddClip(clip, ClipName);
+        player.AddClip(clip, _sAnimaName);
         OnPlayAnima();
         return clip.Length * _nPlayTimes;
     }
@@ -131,9 +153,14 @@ public sealed partial class CameraLookAt : Behaviour
             UIManagerEx.Get()?.ShowUI(true);
             _fRecoverFlag = null;
         }
-        if (_fPlayStart is { } start && _ObjAni?[ClipName] is { } state)
+        if (!_bAniEnd)
         {
-            TickPlay(state, Clock.RealTime - start);
+            if (_fLastFrame <= 0)
+                _fLastFrame = Clock.RealTime;
+            _fProssTime += Clock.RealTime - _fLastFrame;
+            _fLastFrame = Clock.RealTime;
+            if (_ObjAniClip is not null && _sAnimaName != "" && _ObjAni?[_sAnimaName] is { } state)
+                TickPlay(state);
         }
         else if (_bOver)
         {
@@ -142,12 +169,12 @@ public sealed partial class CameraLookAt : Behaviour
         }
     }
 
-    private void TickPlay(ClipState state, float played)
+    private void TickPlay(ClipState state)
     {
-        var isOver = played >= state.Length;
-        if (Clock.Scale == 0)
+        var isOver = _fProssTime >= state.Length;
+        if (Clock.Scale == 0 && state.Length > 0)
         {
-            state.Time = MathF.Min(played, state.Length);
+            state.Time = MathF.Min(_fProssTime, state.Length);
             _ObjAni!.Sample();
             if (isOver)
                 _ObjAni.Stop();
@@ -172,9 +199,11 @@ public sealed partial class CameraLookAt : Behaviour
 
     private void OnPlayAnima()
     {
-        _fPlayStart = Clock.RealTime;
-        _ObjAni?.Stop();
-        _ObjAni?.Play(ClipName);
+        if (_ObjAni is not { } player)
+            return;
+        (_bAniEnd, _fProssTime, _fLastFrame) = (false, 0, -1);
+        player.Stop();
+        player.Play(_sAnimaName);
     }
 
     private void OnCameraAnimaEnd()
@@ -184,7 +213,7 @@ public sealed partial class CameraLookAt : Behaviour
             OnPlayAnima();
             return;
         }
-        (_fPlayStart, _bOver) = (null, true);
+        (_bAniEnd, _bOver, _ObjAniClip) = (true, true, null);
         HideUI(false);
     }
 

@@ -23,13 +23,18 @@ public static class CameraText
 
     public static string Keyed(params Key[] keys) => LookAtOnly + string.Join(';', keys.Select(Write));
 
-    /// <summary>The entries of a keyed text; null for one with the wrong number of fields.</summary>
-    public static List<Key?> ReadKeys(string text) =>
-        text.StartsWith(LookAtOnly, StringComparison.Ordinal) ? [.. Entries(text).Skip(1).Select(ReadKey)] : [];
+    /// <summary>The field separator of a text: '_' if it has any, else '|'.</summary>
+    public static char BreakChar(string text) => text.Contains('_') ? '_' : '|';
 
-    public static List<(float Time, float Offset, bool IsX)> ReadShakes(string text) =>
+    /// <summary>The entries of a keyed text; null for one with the wrong number of fields.</summary>
+    public static List<Key?> ReadKeys(string text, char breakChar) =>
+        text.StartsWith(LookAtOnly, StringComparison.Ordinal)
+            ? [.. Entries(text, breakChar).Skip(1).Select(ReadKey)]
+            : [];
+
+    public static List<(float Time, float Offset, bool IsX)> ReadShakes(string text, char breakChar) =>
         [
-            .. Entries(text)
+            .. Entries(text, breakChar)
                 .Where(fields => fields.Length >= ShakerFields)
                 .Select(fields => (Number(fields[0]), Number(fields[1]), fields[2] == "0")),
         ];
@@ -50,11 +55,8 @@ public static class CameraText
     public static List<Key> GetLoopCamStr(List<Key> keys) =>
         [.. keys, .. keys.SkipLast(1).Reverse().Select(key => key with { Time = 2 * keys[^1].Time - key.Time })];
 
-    private static IEnumerable<string[]> Entries(string text)
-    {
-        var separator = text.Contains('_') ? '_' : '|';
-        return text.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(entry => entry.Split(separator));
-    }
+    private static IEnumerable<string[]> Entries(string text, char breakChar) =>
+        text.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(entry => entry.Split(breakChar));
 
     private static Key? ReadKey(string[] fields) =>
         fields.Length == KeyFields

@@ -16,7 +16,8 @@ public sealed class UITouchPanel
     /// <summary>The camera's frame time while the battle is paused.</summary>
     private const float PausedDelta = 1f / 30;
 
-    private bool _bEffectsOff;
+    /// <summary>How the distortion fades with the seconds that the screen effects have left.</summary>
+    private const float DistortPerSecond = 4.2f / 2.5f;
 
     public static UITouchPanel? m_pUITouchPanel
     {
@@ -34,6 +35,9 @@ public sealed class UITouchPanel
 
     public SimpleBlurEffect? _pSimpleBlur { get; private set; }
 
+    /// <summary>Seconds left of the screen effects; the scene opens with them, and the first tick ends them.</summary>
+    private float _fCamEffTick;
+
     public void OnInit()
     {
         m_pUITouchPanel = this;
@@ -48,12 +52,14 @@ public sealed class UITouchPanel
         _pSimpleBlur = _ObjLookAt.GetInChildren<SimpleBlurEffect>();
     }
 
-    /// <summary>The first tick ends the screen effects that the scene opens with.</summary>
-    public void OnTick()
+    public void OnTick(float fDeltaTime)
     {
-        if (_bEffectsOff)
+        if (_fCamEffTick < 0)
             return;
-        _bEffectsOff = true;
+        _fCamEffTick -= fDeltaTime;
+        _pRotaObj?.distortFactor = _fCamEffTick * DistortPerSecond;
+        if (_fCamEffTick > 0)
+            return;
         _pRotaObj?.Enabled = false;
         _pSimpleBlur?.Enabled = false;
     }

@@ -22,7 +22,7 @@ public sealed class UITouchPanelController : UIControllerBaseEx<UITouchPanel>
         AppGameStarter.Get()?.OnBattleUILoaded();
     }
 
-    protected override void Tick(float fDeltaTime) => View.OnTick();
+    protected override void Tick(float fDeltaTime) => View.OnTick(fDeltaTime);
 
     protected override bool HandleMessage(IUIMessage msg)
     {
