@@ -140,6 +140,41 @@ public sealed class BattleCameraTests : FieldTest
                 .Select(key => key.Time)
         );
 
+    [Fact]
+    public void TheRigPlaysAsOftenAsAskedLoopsUntilReplacedAndReportsABreakOnTheNextFrame()
+    {
+        const string path = "CamAni;0|0|10|-20|0|0|0|1;2|0|12|-20|0|0|0|1";
+        var calls = 0;
+        float Play(int time)
+        {
+            Ctrl.SetCameraMoveAni(0, null, 0, false, false, default, () => calls++);
+            return _rig.OnSetCameraAnima(path, time, false, 0, default, Quaternion.Identity, 0, 1, false);
+        }
+
+        Assert.Equal(4, Play(2), 3);
+        StepSeconds(3.5f);
+        (int, bool) Seen() => (calls, _rig.IsPlayCamAni());
+        Assert.Equal((0, true), Seen());
+        StepSeconds(1);
+        Assert.Equal((1, false), Seen());
+
+        // A loop goes there and back.
+        Assert.Equal(4 * 999, Play(CameraLookAt.Loop), 3);
+        StepSeconds(9);
+        _rig.OnBreakCameraAni();
+        Step();
+        Assert.Equal((1, true), Seen());
+
+        // Replacing the loop ends it.
+        Play(1);
+        Assert.Equal(2, calls);
+        Step();
+        _rig.OnBreakCameraAni();
+        Assert.Equal(2, calls);
+        Step();
+        Assert.Equal((3, false), Seen());
+    }
+
     private void Ask(CameraStateEnum state, params object?[] args) => _camera.OnCamStateChange(new(state, args));
 
     private void Animate(string text, int time, CameraCtrlData.OnMoveFinished callback)
