@@ -38,6 +38,19 @@ public sealed class GizmosHost : Behaviour
         points.Add(points[0]);
     }
 
+    /// <summary>Draws a sphere as its three great circles about the axes.</summary>
+    public static void DrawSphere(Vector3 center, float radius, Color? color = null)
+    {
+        foreach (var (x, y) in (ReadOnlySpan<(Vector3, Vector3)>)[(Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitX, Vector3.UnitY), (Vector3.UnitY, Vector3.UnitZ)])
+        {
+            if (radius == 0 || Get()?.NextLine(color) is not { } points)
+                return;
+            for (var angle = 0f; angle < MathF.Tau; angle += CircleStep)
+                points.Add(center + (x * MathF.Cos(angle) + y * MathF.Sin(angle)) * radius);
+            points.Add(points[0]);
+        }
+    }
+
     public void BindGizosFunc(DrawGizmosDelegate func) => _gizmosCallback.Add(func);
 
     public void UnBindGizosFunc(DrawGizmosDelegate func) => _gizmosCallback.Remove(func);

@@ -20,16 +20,76 @@ public sealed class PathShapeTests : EngineTest
         var trail = new SceneObject().Add<SplineTrailRenderer3>();
         (trail.normal, trail._useArrow, trail._arrowWidth, trail._arrowHeight) = (Vector3.Up, true, 5, 5);
         (trail._fixedStartPoint, trail._fixedLength) = (true, 19);
+        trail.Clear();
         Assert.Equal(
             [true, true, true, false],
             Enumerable.Range(0, 4).Select(i => trail.AddPoint(new(0, 0, 10 * i + 100)))
         );
 
-        Assert.Equal(2, trail.Mesh.SubMeshCount);
-        Assert.Equal(5, trail.Mesh.Bounds.Size.X, 0.01f);
-        Assert.Equal(25, trail.Mesh.Bounds.Size.Z, 0.5f);
+        Assert.Equal(2, trail.mesh!.SubMeshCount);
+        Assert.Equal(5, trail.mesh!.Bounds.Size.X, 0.01f);
+        Assert.Equal(25, trail.mesh!.Bounds.Size.Z, 0.5f);
         trail.Clear();
-        Assert.Equal(0, trail.Mesh.VertexCount);
+        Assert.Equal(0, trail.mesh!.VertexCount);
+    }
+
+    [Fact]
+    public void ATrailDrawsItsHeadFromTheThirdQuadAndNarrowsTowardIt()
+    {
+        var trail = new SceneObject().Add<SplineTrailRenderer3>();
+        (trail.normal, trail.width, trail.emissionDistance, trail._useArrow) = (Vector3.Up, 1, 1, true);
+        (trail.StartWidthCoef, trail.EndWidthCoef, trail.fadeLengthBegin) = (1, 0.5f, 0.001f);
+        trail.Clear();
+        trail.AddPoint(Vector3.Zero);
+        Assert.Equal(0, trail.mesh!.VertexCount);
+
+        // A length of 2.4 past the head room: two quads, no head yet.
+        trail.AddPoint(new(0, 0, 2.5f));
+        Assert.Equal(0, trail.mesh.GetSubMesh(1).IndexCount);
+        trail.AddPoint(new(0, 0, 5.5f));
+        Assert.Equal(6, trail.mesh.GetSubMesh(1).IndexCount);
+        Assert.Equal(4 * 500 + 3, trail.mesh.VertexCount);
+
+        // Five quads: the far edges narrow by a tenth per quad, the first one starting full.
+        var halfWidths = Enumerable.Range(0, 5).Select(q => MathF.Round(MathF.Abs(trail.mesh.Positions[4 * q + 2].X), 3));
+        Assert.Equal([0.5f, 0.45f, 0.4f, 0.35f, 0.3f], halfWidths);
+        var head = (trail.mesh.Positions[4 * 4 + 2] + trail.mesh.Positions[4 * 4 + 3]) / 2;
+        AssertNear(head, trail.EndPointPosition);
+
+        trail.emit = false;
+        trail.AddPoint(new(0, 0, 50));
+        Assert.Equal(6, trail.mesh.GetSubMesh(1).IndexCount);
+        AssertNear(head, trail.EndPointPosition);
+    }
+
+    [Fact]
+    public void AFlatTipLeavesTheArraysCleanAndATooLongTrailStartsOver()
+    {
+        var trail = new SceneObject().Add<SplineTrailRenderer2>();
+        (trail.normal, trail.width, trail.emissionDistance, trail.UseArrow) = (Vector3.Up, 1, 1, true);
+        trail.advancedParameters = new() { baseNbQuad = 4, nbQuadIncrement = 2 };
+        trail.Clear();
+        trail.AddPoint(new(0, 0, 3.5f));
+        Assert.Equal(4 * 4 + 3, trail.mesh!.VertexCount);
+
+        // Grown by two quads for the six of this length; the tip is the last triangle of the single sub-mesh.
+        trail.AddPoint(new(0, 0, 6.5f));
+        Assert.Equal(4 * 8, trail.mesh.VertexCount);
+        var tip = trail.mesh.Triangles.Slice(6 * 6, 3).ToArray();
+        Assert.Equal([4 * 6 + 2, 4 * 6, 4 * 6 + 1], tip);
+        Assert.True(trail.mesh.Positions[tip[0]].Z > trail.mesh.Positions[4 * 6 - 1].Z);
+
+        // Rebuilt without a head: nothing is left of the old one.
+        (trail.UseArrow, trail.emit) = (false, false);
+        trail.AddPoint(Vector3.Zero);
+        Assert.Equal([0, 0, 0], trail.mesh.Triangles.Slice(6 * 6, 3).ToArray());
+        Assert.Equal(Vector3.Zero, trail.mesh.Positions[4 * 6 + 2]);
+
+        trail.advancedParameters = new() { baseNbQuad = 16240 };
+        trail.Clear();
+        trail.AddPoint(new(0, 0, 20000));
+        Assert.Equal(CatmullRomSpline.MinimumKnotNb + 1, trail.spline.knots.Count);
+        Assert.Equal(0, trail.mesh.Triangles.ToArray().Max());
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using GameCommon;
+
 namespace KV5.Battle;
 
 /// <summary>A control point of a spline, and the measurements of the segment that ends at it.</summary>
@@ -21,6 +23,9 @@ public sealed class CatmullRomSpline
     public const int MinimumKnotNb = 4;
     public const int FirstSegmentKnotIndex = 2;
     public const float Epsilon = 1f / NbSubSegmentPerSegment;
+
+    private const float DebugKnotRadius = 0.2f;
+    private const float DebugDotRadius = 0.025f;
 
     public readonly List<Knot> knots = [];
 
@@ -100,17 +105,18 @@ public sealed class CatmullRomSpline
         if (distance >= Length())
             return result.Set(NbSegments - 1, NbSubSegmentPerSegment - 1, 1);
 
-        var segment = from?.segmentIndex ?? 0;
-        while (GetSegmentDistanceFromStart(segment) < distance)
+        var segment = Math.Max(0, from?.segmentIndex ?? 0);
+        while (segment < NbSegments && GetSegmentDistanceFromStart(segment) < distance)
             segment++;
+        if (segment == NbSegments)
+            return true;
         var (samples, j) = (GetSegmentSubKnots(segment), 0);
-        while (samples[j + 1].distanceFromStart < distance)
+        while (j < NbSubSegmentPerSegment && samples[j + 1].distanceFromStart < distance)
             j++;
-        return result.Set(
-            segment,
-            j,
-            Maths.InverseLerp(samples[j].distanceFromStart, samples[j + 1].distanceFromStart, distance)
-        );
+        if (j == NbSubSegmentPerSegment)
+            return true;
+        var (a, b) = (samples[j].distanceFromStart, samples[j + 1].distanceFromStart);
+        return result.Set(segment, j, b > a ? 1 - (b - distance) / (b - a) : 1);
     }
 
     public bool MoveMarker(Marker marker, float distance) => PlaceMarker(marker, distance, marker);
@@ -134,12 +140,52 @@ public sealed class CatmullRomSpline
         if (NbSegments == 0)
             return default;
         var samples = GetSegmentSubKnots(marker.segmentIndex);
-        var (a, b, t) = (samples[marker.subKnotAIndex], samples[marker.subKnotAIndex + 1], marker.lerpRatio);
+        var (a, b, t) = (samples[marker.subKnotAIndex], samples[marker.subKnotBIndex], marker.lerpRatio);
         return new(
             float.Lerp(a.distanceFromStart, b.distanceFromStart, t),
             Vector3.Lerp(a.position, b.position, t),
             Vector3.Lerp(a.tangent, b.tangent, t)
         );
+    }
+
+    /// <summary>Draws the knots and the curve among the debug shapes.</summary>
+    public void DebugDrawSpline()
+    {
+        if (knots.Count <= MinimumKnotNb - 1)
+            return;
+        GizmosHost.DrawSphere(knots[0].position, DebugKnotRadius, Color.Green);
+        GizmosHost.DrawSphere(knots[^1].position, DebugKnotRadius, Color.Red);
+        GizmosHost.DrawSphere(knots[^2].position, DebugKnotRadius, Color.Blue);
+        for (var i = 0; i < NbSegments; i++)
+        {
+            var last = GetPositionOnSegment(i, 0);
+            GizmosHost.DrawSphere(last, DebugKnotRadius, Color.White);
+            for (var t = Epsilon; t < 1 + Epsilon / 2; t += Epsilon)
+            {
+                var point = GetPositionOnSegment(i, t);
+                GizmosHost.DrawLine(last, point, Color.White);
+                last = point;
+            }
+        }
+    }
+
+    /// <summary>Draws the measured points of every segment.</summary>
+    public void DebugDrawSubKnots()
+    {
+        for (var i = 0; i < NbSegments; i++)
+            foreach (var subKnot in GetSegmentSubKnots(i))
+                GizmosHost.DrawSphere(subKnot.position, DebugDotRadius, Color.Yellow);
+    }
+
+    /// <summary>Draws dots at equal distances along the curve, ten to a segment.</summary>
+    public void DebugDrawEquallySpacedDots()
+    {
+        var (marker, count, length) = (new Marker(), NbSegments * NbSubSegmentPerSegment, Length());
+        for (var k = 0; k <= count && count > 0; k++)
+        {
+            MoveMarker(marker, length * k / count);
+            GizmosHost.DrawSphere(GetPosition(marker), DebugDotRadius, Color.Red);
+        }
     }
 
     /// <summary>A measured point of the curve.</summary>
@@ -152,11 +198,13 @@ public sealed class CatmullRomSpline
 
         public int subKnotAIndex { get; private set; }
 
+        public int subKnotBIndex { get; private set; }
+
         public float lerpRatio { get; private set; }
 
         internal bool Set(int segment, int subKnot, float ratio)
         {
-            (segmentIndex, subKnotAIndex, lerpRatio) = (segment, subKnot, ratio);
+            (segmentIndex, subKnotAIndex, subKnotBIndex, lerpRatio) = (segment, subKnot, subKnot + 1, ratio);
             return true;
         }
     }
