@@ -33,6 +33,26 @@ public sealed class PathShapeTests : EngineTest
         Assert.Equal(0, trail.mesh!.VertexCount);
     }
 
+    [Theory]
+    [InlineData(0.55f, 5, 0.5f)]
+    [InlineData(7, 9, 1)]
+    [InlineData(-2, 0, 0)]
+    public void AMarkerLiesBetweenTwoSubKnots(float distance, int subKnot, float ratio)
+    {
+        var spline = new CatmullRomSpline();
+        spline.knots.AddRange(Enumerable.Range(0, 3).Select(i => new Knot(new(i, 0, 0))));
+        var marker = new CatmullRomSpline.Marker();
+        Assert.False(spline.PlaceMarker(marker, distance));
+        Assert.Equal(Vector3.Zero, spline.GetPosition(marker));
+
+        spline.knots.Add(new(new(3, 0, 0)));
+        spline.Parametrize(0, 5);
+        Assert.Equal(1, spline.Length(), 0.0001f);
+        Assert.True(spline.PlaceMarker(marker, distance));
+        Assert.Equal((0, subKnot, subKnot + 1), (marker.segmentIndex, marker.subKnotAIndex, marker.subKnotBIndex));
+        Assert.Equal(ratio, marker.lerpRatio, 0.001f);
+    }
+
     [Fact]
     public void ATrailDrawsItsHeadFromTheThirdQuadAndNarrowsTowardIt()
     {

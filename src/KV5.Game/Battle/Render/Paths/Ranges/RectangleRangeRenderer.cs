@@ -19,6 +19,7 @@ public sealed class RectangleRangeRenderer
     private const float HeadU = _slicedPixelWidth / _pixelWidth;
 
     private readonly Transform _trsRectangle = new SceneObject("Rectangle").Transform;
+    public Material? _matRectangle { get; }
 
     /// <param name="x">The width.</param>
     /// <param name="y">The length, forward from the object's position.</param>
@@ -28,7 +29,7 @@ public sealed class RectangleRangeRenderer
         if (neck < 0)
             Log.Debug("A range of length {Length} is shorter than its head at width {Width}", y, x);
         var renderer = _trsRectangle.Owner.Add<MeshRenderer>();
-        renderer.SharedMaterial = GameplayResourceMgr.Current.BattleMiscRes.Load<Material>(
+        renderer.SharedMaterial = _matRectangle = GameplayResourceMgr.Current.BattleMiscRes.Load<Material>(
             PathDf.GAMEPLAYBUNDLE,
             _strRectangleMat
         );

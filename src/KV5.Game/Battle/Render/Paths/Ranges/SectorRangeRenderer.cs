@@ -12,6 +12,8 @@ public sealed class SectorRangeRenderer
 
     public Transform? _trsSector { get; private set; }
 
+    public Material? _matSector { get; private set; }
+
     /// <summary>The sector runs from the x axis towards the z axis.</summary>
     public static Mesh CreateMesh(float radius, float innerradius, float angledegree, int segments)
     {
@@ -39,7 +41,7 @@ public sealed class SectorRangeRenderer
     public void CreatorSectorRangeRenderer()
     {
         var renderer = new SceneObject("Sector").Add<MeshRenderer>();
-        renderer.SharedMaterial = GameplayResourceMgr.Current.BattleMiscRes.Load<Material>(
+        renderer.SharedMaterial = _matSector = GameplayResourceMgr.Current.BattleMiscRes.Load<Material>(
             PathDf.GAMEPLAYBUNDLE,
             _strSectorMat
         );
