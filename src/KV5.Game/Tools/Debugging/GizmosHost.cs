@@ -41,7 +41,10 @@ public sealed class GizmosHost : Behaviour
     /// <summary>Draws a sphere as its three great circles about the axes.</summary>
     public static void DrawSphere(Vector3 center, float radius, Color? color = null)
     {
-        foreach (var (x, y) in (ReadOnlySpan<(Vector3, Vector3)>)[(Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitX, Vector3.UnitY), (Vector3.UnitY, Vector3.UnitZ)])
+        foreach (
+            var (x, y) in (ReadOnlySpan<(Vector3, Vector3)>)
+                [(Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitX, Vector3.UnitY), (Vector3.UnitY, Vector3.UnitZ)]
+        )
         {
             if (radius == 0 || Get()?.NextLine(color) is not { } points)
                 return;

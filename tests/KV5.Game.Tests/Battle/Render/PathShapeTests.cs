@@ -71,7 +71,9 @@ public sealed class PathShapeTests : EngineTest
         Assert.Equal(4 * 500 + 3, trail.mesh.VertexCount);
 
         // Five quads: the far edges narrow by a tenth per quad, the first one starting full.
-        var halfWidths = Enumerable.Range(0, 5).Select(q => MathF.Round(MathF.Abs(trail.mesh.Positions[4 * q + 2].X), 3));
+        var halfWidths = Enumerable
+            .Range(0, 5)
+            .Select(q => MathF.Round(MathF.Abs(trail.mesh.Positions[4 * q + 2].X), 3));
         Assert.Equal([0.5f, 0.45f, 0.4f, 0.35f, 0.3f], halfWidths);
         var head = (trail.mesh.Positions[4 * 4 + 2] + trail.mesh.Positions[4 * 4 + 3]) / 2;
         AssertNear(head, trail.EndPointPosition);

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-
 using GameCommon;
 
 namespace KV5.Battle;

@@ -225,8 +225,14 @@ public abstract class SplineTrailRenderer : Behaviour
                 var b1 = CatmullRomSpline.ComputeBinormal(tangent1, normal);
                 (f0, f1) = (FadeMultiplier(t, length), FadeMultiplier(t1, length));
                 var shrinks = fadeType is FadeType.MeshShrinking or FadeType.Both;
-                var h0 = shrinks ? f0 * height : f0 > 0 ? height : 0;
-                var h1 = shrinks ? f1 * height : f1 > 0 ? height : 0;
+                var h0 =
+                    shrinks ? f0 * height
+                    : f0 > 0 ? height
+                    : 0;
+                var h1 =
+                    shrinks ? f1 * height
+                    : f1 > 0 ? height
+                    : 0;
 
                 if (meshDisposition == MeshDisposition.Continuous)
                 {
@@ -235,7 +241,12 @@ public abstract class SplineTrailRenderer : Behaviour
                     vertices[i - 1] = Local(p1 + b1 * (h1 / 2) * w);
                     vertices[i] = Local(p1 - b1 * (h1 / 2) * w);
                     var r = RepeatLength;
-                    (uv[i - 3], uv[i - 2], uv[i - 1], uv[i]) = (new(t / r, 1), new(t / r, 0), new(t1 / r, 1), new(t1 / r, 0));
+                    (uv[i - 3], uv[i - 2], uv[i - 1], uv[i]) = (
+                        new(t / r, 1),
+                        new(t / r, 0),
+                        new(t1 / r, 1),
+                        new(t1 / r, 0)
+                    );
                 }
                 else
                 {
