@@ -1,8 +1,11 @@
 namespace KV5.Battle;
 
 /// <summary>An arrow that arcs through the air from one point to just short of another.</summary>
-public sealed class BezierLineRenderer(float fMinHeight, float fMaxHeight) : TemplateLine<MeshPath2>("arrowline2")
+public sealed class BezierLineRenderer(float fMinHeight, float fMaxHeight) : TemplateLine<MeshPath2>(_meshLinePath)
 {
+    /// <summary>The template of the arc.</summary>
+    private const string _meshLinePath = "arrowline2";
+
     private const float ShortestArc = 0.01f;
     private const float FlatteningPerMetre = 0.1f;
     private const float PeakAt = 0.618f;
@@ -10,16 +13,21 @@ public sealed class BezierLineRenderer(float fMinHeight, float fMaxHeight) : Tem
     private const int FewestSteps = 10;
     private const float RoomForHead = 4;
 
+    private readonly float _fMinHeight = fMinHeight;
+    private readonly float _fMaxHeight = fMaxHeight;
     private readonly List<Vector3> _vSamplePointList = [];
     private bool _bFlat;
 
     public void SetFlatLine(bool bFlat) => _bFlat = bFlat;
 
-    public void Clear() => Shape?.Clear();
+    /// <summary>The arc's mesh, on the template's copy.</summary>
+    private MeshPath2? _meshPath => Shape;
+
+    public void Clear() => _meshPath?.Clear();
 
     public void SetPoint(Vector3 start, Vector3 destination)
     {
-        if (Shape is not { } path || (!_bFlat && Vector3.Distance(start, destination) < ShortestArc))
+        if (_meshPath is not { } path || (!_bFlat && Vector3.Distance(start, destination) < ShortestArc))
             return;
         path.Clear();
         if (_bFlat)
@@ -36,7 +44,7 @@ public sealed class BezierLineRenderer(float fMinHeight, float fMaxHeight) : Tem
     private void Sample(Vector3 start, Vector3 end)
     {
         var length = Vector3.Distance(start, end);
-        var height = MathF.Max(fMinHeight, fMaxHeight - FlatteningPerMetre * (length + end.Y - start.Y));
+        var height = MathF.Max(_fMinHeight, _fMaxHeight - FlatteningPerMetre * (length + end.Y - start.Y));
         Vector3[] curve = [start, Vector3.Lerp(start, end, PeakAt) + Vector3.Up * height, end];
         var steps = Math.Max((int)(length / StepLength), FewestSteps);
         var samples = Enumerable

@@ -11,12 +11,16 @@ public sealed class CombineLine
 
     private static readonly Color _bezierLineColor = new(0, 0.847f, 1, 0.618f);
 
-    private readonly SceneObject _root;
+    private readonly Transform _trsCombineLine;
     private readonly PathLineRenderer _latestLine = new();
     private readonly BezierLineRenderer _bezierLineRenderer = new(fMinHeight: 20, fMaxHeight: 30);
     private readonly NotePoint _notePoint = new();
     private readonly List<Vector3> _groundPosList = [];
+
+    /// <summary>The points of the route up to where the arc starts.</summary>
+    private readonly List<Vector3> _groundPosList2 = [];
     private (int Side, int PosIndex) _startDef;
+    private Vector3 _vStartPoint;
     private Vector3 _vStartGroundPos;
     private Vector3 _vDesPoint;
     private float _fRangeRaidus;
@@ -28,10 +32,10 @@ public sealed class CombineLine
 
     public CombineLine(Transform? parent = null)
     {
-        _root = new SceneObject("CombineLine", parent);
-        _latestLine.SetParent(_root.Transform);
-        _bezierLineRenderer.SetParent(_root.Transform);
-        _notePoint.SetParent(_root.Transform);
+        _trsCombineLine = new SceneObject("CombineLine", parent).Transform;
+        _latestLine.SetParent(_trsCombineLine);
+        _bezierLineRenderer.SetParent(_trsCombineLine);
+        _notePoint.SetParent(_trsCombineLine);
     }
 
     public enum LineState
@@ -54,7 +58,7 @@ public sealed class CombineLine
 
     public bool IsTeamLongRange() => _fRangeRaidus > LongRange;
 
-    public void SetActive(bool bActive) => _root.OrNull()?.Active = bActive;
+    public void SetActive(bool bActive) => _trsCombineLine.Owner.OrNull()?.Active = bActive;
 
     /// <summary>Makes the line as new, on its way out of the pool or back in.</summary>
     public void Reset(bool active)
@@ -94,6 +98,7 @@ public sealed class CombineLine
     public void Init(int side, int posIndex)
     {
         _groundPosList.Clear();
+        _groundPosList2.Clear();
         (_startDef, _desDef, _lineState) = ((side, posIndex), (0, -1), LineState.Normal);
         (_vStartGroundPos, _fRangeRaidus) = (Vector3.Zero, 0);
         if (posIndex < 0)
@@ -167,7 +172,7 @@ public sealed class CombineLine
         _latestLine.DestroySceneNode();
         _bezierLineRenderer.Destroy();
         _notePoint.Destroy();
-        _root.OrNull()?.Destroy();
+        _trsCombineLine.Owner.OrNull()?.Destroy();
     }
 
     private static Vector3 PlaceOf(int side, int posIndex) =>
@@ -197,9 +202,9 @@ public sealed class CombineLine
                 _lineState = LineState.Normal;
                 break;
             case (LineState.Combine, true) when _arcEnd != _vDesPoint:
-                var inRange = _groundPosList.FindIndex(point => Vector3.Distance(point, _vDesPoint) <= _fRangeRaidus);
-                _bezierLineRenderer.SetPoint(inRange >= 0 ? _groundPosList[inRange] : _vStartGroundPos, _vDesPoint);
-                Redraw(_groundPosList[..(inRange + 1)]);
+                FindArcStart();
+                _bezierLineRenderer.SetPoint(_vStartPoint, _vDesPoint);
+                Redraw(_groundPosList2, from: _vStartGroundPos);
                 _arcEnd = _vDesPoint;
                 break;
             case (LineState.Combine, false):
@@ -210,9 +215,28 @@ public sealed class CombineLine
         }
     }
 
-    private void Redraw(List<Vector3> points)
+    /// <summary>
+    /// The arc starts at the first point of the route from which the target is in range, and the trail runs up to it;
+    /// with no such point the arc starts at the team, and the trail is drawn as it last was.
+    /// </summary>
+    private void FindArcStart()
+    {
+        var inRange = _groundPosList.FindIndex(point => Vector3.Distance(point, _vDesPoint) <= _fRangeRaidus);
+        if (inRange < 0)
+        {
+            _vStartPoint = _vStartGroundPos;
+            return;
+        }
+        _vStartPoint = _groundPosList[inRange];
+        _groundPosList2.Clear();
+        _groundPosList2.AddRange(_groundPosList.Take(inRange + 1));
+    }
+
+    private void Redraw(List<Vector3> points, Vector3? from = null)
     {
         _latestLine.Clear();
+        if (from is { } start)
+            _latestLine.AddTrailPos(start);
         _latestLine.DrawLineOneTime(points);
     }
 }

@@ -3,14 +3,14 @@ namespace KV5.Battle;
 /// <summary>The marker at the end of a path line.</summary>
 public sealed class NotePoint
 {
-    private readonly SceneObject _root = new("NotePoint");
+    private readonly Transform _trsNotePoint = new SceneObject("NotePoint").Transform;
     private readonly Dictionary<Material, Color> _notePointColorDic = [];
     private readonly EffectEntityVis? _notePointEntityVis;
 
     public NotePoint()
     {
         _notePointEntityVis = EffectEntity.CreateEffect(
-            _root.Transform,
+            _trsNotePoint,
             "Note_Point",
             Vector3.Zero,
             Quaternion.Identity,
@@ -18,24 +18,24 @@ public sealed class NotePoint
             0,
             GamePlaySetting.Get.NotePointScale
         );
-        foreach (var player in _root.GetAllInChildren<ClipPlayer>())
+        foreach (var player in _trsNotePoint.Owner.GetAllInChildren<ClipPlayer>())
             player.AutoPlay = true;
         SetActive(false);
     }
 
-    public bool IsActive() => _root.Active;
+    public bool IsActive() => _trsNotePoint.Owner.Active;
 
-    public void SetActive(bool bActive) => _root.OrNull()?.Active = bActive;
+    public void SetActive(bool bActive) => _trsNotePoint.Owner.OrNull()?.Active = bActive;
 
-    public void SetPosition(Vector3 position) => _root.Transform.Position = position;
+    public void SetPosition(Vector3 position) => _trsNotePoint.Position = position;
 
-    public void SetParent(Transform parent) => _root.Transform.SetParent(parent);
+    public void SetParent(Transform parent) => _trsNotePoint.SetParent(parent);
 
     public void SetTransparent(float fPercent)
     {
         foreach (
-            var material in _root
-                .GetAllInChildren<Renderer>(includeInactive: true)
+            var material in _trsNotePoint
+                .Owner.GetAllInChildren<Renderer>(includeInactive: true)
                 .SelectMany(renderer => renderer.OwnMaterials)
                 .OfType<Material>()
         )
@@ -48,6 +48,6 @@ public sealed class NotePoint
     public void Destroy()
     {
         _notePointEntityVis?.DestroyImmediately();
-        _root.OrNull()?.Destroy();
+        _trsNotePoint.Owner.OrNull()?.Destroy();
     }
 }
