@@ -78,4 +78,36 @@ public class EffectUtilityTests : EngineTest
         Assert.Equal(yellowScale, tape.GetScale(Color.Yellow), 0.001f);
         Assert.Equal(Color.Red, tape.GetColor(new Vector2(500, -500)));
     }
+
+    [Theory]
+    [InlineData(ColoredTape.E_DrawDirection.Vertical, -60, 30, 60, 10)]
+    [InlineData(ColoredTape.E_DrawDirection.Horizontal, -60, 30, -20, -30)]
+    public void ATapeLaysItsBandsFromTheFirstColour(
+        ColoredTape.E_DrawDirection direction,
+        float firstX,
+        float firstY,
+        float thirdX,
+        float thirdY
+    )
+    {
+        var rect = new SceneObject("Tape").Add<RectTransform>();
+        rect.Size = new Vector2(120, 60);
+        var tape = rect.Owner.Add(new TapeProbe { TapeDirection = direction, Outline = false });
+        tape.SetColors([Color.Red, Color.Green, Color.Blue, Color.White]);
+        var mesh = new UIMesh();
+        tape.Build(mesh);
+
+        // Three bands of four corners, the first band's near corner in the first colour.
+        Assert.Equal(12, mesh.Vertices.Length);
+        Assert.Equal(new Vector2(firstX, firstY), mesh.Vertices[0].Position.AsVector2());
+        Assert.Equal((Color32)Color.Red, (Color32)mesh.Vertices[0].Color);
+        Assert.Equal(new Vector2(thirdX, thirdY), mesh.Vertices[2].Position.AsVector2());
+        Assert.Equal((Color32)Color.Green, (Color32)mesh.Vertices[2].Color);
+        Assert.Equal((Color32)Color.White, (Color32)mesh.Vertices[10].Color);
+    }
+
+    private sealed class TapeProbe : ColoredTape
+    {
+        public void Build(UIMesh mesh) => BuildMesh(mesh);
+    }
 }

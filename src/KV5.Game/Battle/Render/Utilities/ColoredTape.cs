@@ -93,20 +93,42 @@ public class ColoredTape : Graphic
 
     protected override void BuildMesh(UIMesh mesh)
     {
-        var across = (IsVertical ? new Vector2(RectSize.X, 0) : new Vector2(0, -RectSize.Y)) / 2;
-        for (var band = 0; band < Bands; band++)
-        {
-            var (start, end) = (PointAt((float)band / Bands), PointAt((band + 1f) / Bands));
-            AddQuad(
-                mesh,
-                GetUIVertex(start - across, m_Colors[band]),
-                GetUIVertex(start + across, m_Colors[band]),
-                GetUIVertex(end + across, m_Colors[band + 1]),
-                GetUIVertex(end - across, m_Colors[band + 1])
-            );
-        }
+        if (TapeDirection == E_DrawDirection.Vertical)
+            DrawVerticalColoredTape(mesh);
+        else
+            DrawHorizontalColoredTape(mesh);
         if (Outline)
             DrawOutline(mesh);
+    }
+
+    /// <summary>Bands from the first colour at the top down to the last at the bottom.</summary>
+    protected void DrawVerticalColoredTape(UIMesh mesh)
+    {
+        var (half, step) = (RectSize / 2, RectSize.Y / Bands);
+        var top = half.Y;
+        for (var i = 1; i <= Bands; i++, top -= step)
+            AddQuad(
+                mesh,
+                GetUIVertex(new(-half.X, top), m_Colors[i - 1]),
+                GetUIVertex(new(half.X, top), m_Colors[i - 1]),
+                GetUIVertex(new(half.X, top - step), m_Colors[i]),
+                GetUIVertex(new(-half.X, top - step), m_Colors[i])
+            );
+    }
+
+    /// <summary>Bands from the first colour at the left to the last at the right.</summary>
+    protected void DrawHorizontalColoredTape(UIMesh mesh)
+    {
+        var (half, step) = (RectSize / 2, RectSize.X / Bands);
+        var left = -half.X;
+        for (var i = 1; i <= Bands; i++, left += step)
+            AddQuad(
+                mesh,
+                GetUIVertex(new(left, half.Y), m_Colors[i - 1]),
+                GetUIVertex(new(left + step, half.Y), m_Colors[i]),
+                GetUIVertex(new(left + step, -half.Y), m_Colors[i]),
+                GetUIVertex(new(left, -half.Y), m_Colors[i - 1])
+            );
     }
 
     /// <summary>A frame just outside the strip, whose upright sides fill the corners.</summary>
