@@ -272,11 +272,28 @@ public sealed partial class UIBattle2DGeneralController
                 : GamePlaySetting.Get.BattleFOV;
     }
 
+    /// <summary>
+    /// A hero's close-up: its scene in a strip of the screen, and the banner with its skill. Heroes of the two lowest
+    /// start ranks have none. A close-up that ends posts hero 0, which only takes the banner away.
+    /// </summary>
     private void OnPlayTimeLine(uint heroId)
     {
-        // TODO(closeup): the hero close-up (the timeline scene "H{0}_Show" and the skill-name banner
-        // UIBattle2DSkillNameShowController) plays here for heroes that have one.
-        _ = heroId;
+        _pTimeline?.Destroy();
+        _pTimeline = null;
+        if (heroId == 0 || GameInfo.Get().IsIntroductionLevel)
+            return;
+        if (ConfigDataUtils.GetHeroConfigItem(heroId) is not { } hero || hero.StartRank is 1 or 2)
+            return;
+        SpellCloseShot._SubScreenTimeline = true;
+        var scene = string.Format(CultureInfo.InvariantCulture, CloseUpScene, heroId);
+        var bundle = string.Format(CultureInfo.InvariantCulture, CloseUpBundle, heroId);
+        GamePlayEngine
+            .Get()
+            ?._spellCloseShot.Start(bundle, scene, GamePlaySetting.Get.RelationTimelineTime, 0, null, null);
+        var banner = new UIBattle2DSkillNameShowController(heroId, _bIsPortrait ? "UIBattleTalkV" : "UIBattleTalk");
+        AddChild(banner);
+        banner.Load();
+        _pTimeline = banner;
     }
 
     /// <summary>What the battle panel passes: nothing, for now.</summary>

@@ -14,6 +14,8 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     private const float LeaveDelay = 0.5f;
     private const int AdvancedArena = (int)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_ADVANCE;
     private const int LastArenaPage = 2;
+    private const string CloseUpScene = "H{0}_Show";
+    private const string CloseUpBundle = "effects/effectstimeline/h{0}_show/scene";
     private static readonly uint[] NoConfirmStages = [701011, 701012, 701013, 701014];
 
     private readonly ConstructData _constructData;
@@ -32,6 +34,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     private int _nPage = -1;
     private bool _bEnable = true;
     private AutoSpellCast? _pSpellCast;
+    private UIBattle2DSkillNameShowController? _pTimeline;
 
     public UIBattle2DGeneralController(ConstructData constructData)
         : base(UIAssetName.ab_UIBattle, "UIBattle2DGeneral")
