@@ -6,6 +6,8 @@ namespace MemDatabase;
 public sealed partial class TeamDeploymentData
 {
     private const string s_deployDirectory = "Deployment";
+    private const string s_RTSDirectory = "RTS";
+    private const string s_MusouDirectory = "Musou";
     private const string FilePrefix = "team_deployment_";
     private const string FileExtension = ".save";
 
@@ -63,8 +65,16 @@ public sealed partial class TeamDeploymentData
     private static string FolderOf(GamePlayMode mode)
     {
         var account = IsOnline ? $"{PlayerDataManager.GetInstance().GetAccountID()}" : "";
-        return Directory.CreateDirectory(Path.Combine(Folders.User, account, s_deployDirectory, $"{mode}")).FullName;
+        return Directory.CreateDirectory(Path.Combine(Folders.User, account, s_deployDirectory, ModeFolder(mode))).FullName;
     }
+
+    private static string ModeFolder(GamePlayMode mode) =>
+        mode switch
+        {
+            GamePlayMode.RTS => s_RTSDirectory,
+            GamePlayMode.Musou => s_MusouDirectory,
+            _ => "",
+        };
 
     private static byte[] SerializeTroops(List<TroopInfo> troops) =>
         SaveStream.Padded(writer =>

@@ -208,14 +208,21 @@ public sealed class UIHeroInfoDisplayController(
         _lvUpParticle?.Destroy();
     }
 
-    /// <param name="_trsParent">Where the display goes; the others are kept for its creator.</param>
-    public sealed record ConstructData(
-        Camera? _uiCamera,
-        Transform? _trsParent,
-        Transform? _trsCanvas,
-        UIModuleEx _uiModuleEx,
-        bool _bVoice
-    );
+    /// <param name="trsParent">Where the display goes; the others are kept for its creator.</param>
+    public sealed class ConstructData(
+        Camera? uiCamera,
+        Transform? trsParent,
+        Transform? trsCanvas,
+        UIModuleEx uiModuleEx,
+        bool bVoice
+    )
+    {
+        public Camera? _uiCamera { get; } = uiCamera;
+        public Transform? _trsParent { get; } = trsParent;
+        public Transform? _trsCanvas { get; } = trsCanvas;
+        public UIModuleEx _uiModuleEx { get; } = uiModuleEx;
+        public bool _bVoice { get; } = bVoice;
+    }
 }
 
 /// <summary>The view of <see cref="UIHeroInfoDisplayController"/>.</summary>
