@@ -62,7 +62,11 @@ public sealed class CloseUpTests
     private static Camera? CloseUpCamera() => Camera.All.FirstOrDefault(camera => camera.Owner.Name == "ShowCamera");
 
     private static UIBattleSkillShowView? Banner() =>
-        Widget.View<UIBattleSkillShowView>().FindActive().Select(node => node.Get<UIBattleSkillShowView>()).FirstOrDefault();
+        Widget
+            .View<UIBattleSkillShowView>()
+            .FindActive()
+            .Select(node => node.Get<UIBattleSkillShowView>())
+            .FirstOrDefault();
 
     /// <summary>The hero whose scene holds the camera: scenes are named after their hero.</summary>
     private static uint HeroOf(Camera camera) =>

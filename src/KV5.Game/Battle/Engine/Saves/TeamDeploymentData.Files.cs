@@ -65,7 +65,9 @@ public sealed partial class TeamDeploymentData
     private static string FolderOf(GamePlayMode mode)
     {
         var account = IsOnline ? $"{PlayerDataManager.GetInstance().GetAccountID()}" : "";
-        return Directory.CreateDirectory(Path.Combine(Folders.User, account, s_deployDirectory, ModeFolder(mode))).FullName;
+        return Directory
+            .CreateDirectory(Path.Combine(Folders.User, account, s_deployDirectory, ModeFolder(mode)))
+            .FullName;
     }
 
     private static string ModeFolder(GamePlayMode mode) =>
