@@ -18,6 +18,9 @@ public sealed class ReplayTests
     /// <summary>As long as a replay shows the line-ups before it starts.</summary>
     private const float LeadInSeconds = 2;
 
+    /// <summary>A player who takes longer over the deployment than a replay waits: play must not hang on it.</summary>
+    private const float LongLeadInSeconds = LeadInSeconds + 7.4f;
+
     // What the end of each rendered frame does; the hook lasts as long as the process, which is one launch.
     private static Action? s_tracing;
     private static bool s_traceRegistered;
@@ -38,7 +41,7 @@ public sealed class ReplayTests
         return Journey.Run([
             player =>
             {
-                fought = FightAndRecord(player, seed: null);
+                fought = FightAndRecord(player, seed: null, LongLeadInSeconds);
                 Assert.Single(SaveManager.Get().GetReplaySaveData().GetAllExitReplayData());
             },
             player =>
@@ -62,15 +65,16 @@ public sealed class ReplayTests
     private static async Task<string[]> Fight(int seed)
     {
         var digests = Array.Empty<string>();
-        await Journey.Run(player => digests = FightAndRecord(player, seed));
+        await Journey.Run(player => digests = FightAndRecord(player, seed, LeadInSeconds));
         return digests;
     }
 
     /// <summary>
     /// Sets a battle up through operations alone, as a replay does, steers it with stops, guards and spells, and
-    /// gives a digest of every frame of play. A battle without a seed of its own is written to a replay file.
+    /// gives a digest of every frame of play after a lead-in of the given seconds. A battle without a seed of its own is
+    /// written to a replay file.
     /// </summary>
-    private static string[] FightAndRecord(Player player, int? seed)
+    private static string[] FightAndRecord(Player player, int? seed, float leadIn)
     {
         player.EnterGame();
         Open(player, BattleDriver.OpenField, replay: false);
@@ -106,7 +110,7 @@ public sealed class ReplayTests
                 Give(0, new MsgCreateTeam(data));
             }
         }
-        player.WaitSeconds(LeadInSeconds);
+        player.WaitSeconds(leadIn);
 
         var first = TeamDeploymentCtrller.FirstPosIndex;
         var redFront = TeamDeploymentCtrller.Current.PointOf(TeamSide.RED, first)!.Position;
