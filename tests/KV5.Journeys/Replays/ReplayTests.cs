@@ -18,7 +18,7 @@ public sealed class ReplayTests
     /// <summary>As long as a replay shows the line-ups before it starts.</summary>
     private const float LeadInSeconds = 2;
 
-    /// <summary>A player who takes longer over the deployment than a replay waits: play must not hang on it.</summary>
+    /// <summary>A player who takes longer over the deployment than a replay waits, which must not change the battle.</summary>
     private const float LongLeadInSeconds = LeadInSeconds + 7.4f;
 
     // What the end of each rendered frame does; the hook lasts as long as the process, which is one launch.
