@@ -148,7 +148,10 @@ public sealed class ArenaRecordTests : ServerTest
         var logged = Assert.Single(Parse(client.Reply(client.Player.GetBattleRecordList(5)), "DataPacket"));
         Assert.Equal((1u, true), (logged.RecordID, logged.IsAttack));
         Assert.Equal(
-            [(self, (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN), (opponent, (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_LOSS)],
+            [
+                (self, (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN),
+                (opponent, (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_LOSS),
+            ],
             logged.PlayerInfoList.Select(side => (side.AccountID, side.BattleResult))
         );
         var full = new BATTLE_RECORD_INFO();

@@ -18,7 +18,10 @@ internal sealed class ArenaBattleHandler : Handler<IPlayerAck>
     public void SubmitOfflinePVPBattleResult(BATTLE_RESULT_INFO battleResult, byte[] battleRecord)
     {
         Refusal.If(!Arenas.Contains((BATTLE_TYPE)battleResult.BattleType), MSG_PLAYER_INVALID_TYPE);
-        Refusal.If(battleResult.BattleResult > (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_DRAW, MSG_PLAYER_INVALID_PARAM);
+        Refusal.If(
+            battleResult.BattleResult > (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_DRAW,
+            MSG_PLAYER_INVALID_PARAM
+        );
         var result = (BATTLE_RESULT_TYPE)battleResult.BattleResult;
         var theirs = result switch
         {
