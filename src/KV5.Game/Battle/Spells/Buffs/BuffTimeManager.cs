@@ -8,7 +8,7 @@ public sealed class BuffTimeManager
 
     private float _fCountTime;
 
-    // The clock stands until play starts. Counted through the deployment, it would end a buff in a frame that hangs
+    // In a battle the clock stands until play starts. Counted through the deployment, it would end a buff in a frame that hangs
     // on the rounding of a longer or shorter sum, and a replay, which waits its own time before play, would part from
     // the battle that it replays.
     private bool _bClockRunning;
@@ -23,8 +23,9 @@ public sealed class BuffTimeManager
     /// <summary>The id of a buff that has ended. A second one waits for the next tick.</summary>
     public string? TickBuffTime(float fDeltaTime)
     {
-        if (!(_bClockRunning |= GamePlayEngine.IsPlaying))
+        if (!_bClockRunning && GamePlayEngine.Get() is { _bGameLogicStarted: false })
             return null;
+        _bClockRunning = true;
         _fCountTime += fDeltaTime;
         if (_buffTimeList is not [var first, ..] || first._fEndTime > _fCountTime)
             return null;
