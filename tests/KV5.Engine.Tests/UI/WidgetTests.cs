@@ -57,6 +57,30 @@ public class WidgetTests : UITest
     }
 
     [Fact]
+    public void AProgressBarKeepsTheFillThatCodeSetWhenItIsShownAgain()
+    {
+        Show(
+            """
+            <Node name="holder">
+              <Slider name="byFill" interactable="false"><Image name="Fill" fill="right"/></Slider>
+              <Slider name="byValue" interactable="false"><Image name="Fill2" fill="right"/></Slider>
+            </Node>
+            """
+        );
+        var byValue = Find<Slider>("byValue");
+        byValue.Fill = Find<RectTransform>("Fill2");
+        Find<Image>("Fill").FillAmount = 0.43f;
+        byValue.Value = 0.7f;
+        Find<Image>("Fill2").FillAmount = 0.1f;
+
+        var holder = Find<Transform>("holder").Owner;
+        holder.Active = false;
+        holder.Active = true;
+        Assert.Equal(0.43f, Find<Image>("Fill").FillAmount);
+        Assert.Equal(0.7f, Find<Image>("Fill2").FillAmount);
+    }
+
+    [Fact]
     public void ADragScrollsInsteadOfClickingAndTheListCoastsToAStop()
     {
         Show(List);

@@ -5,6 +5,9 @@ public class Slider : Selectable, IDragHandler
 {
     private float _value;
 
+    // A progress bar whose code sets the amount of its fill, never the value, keeps that amount when it is shown again.
+    private bool _valueSet;
+
     /// <summary>Raised on each change, also one made by code.</summary>
     public UIEvent<float> OnValueChanged { get; } = new();
 
@@ -55,6 +58,7 @@ public class Slider : Selectable, IDragHandler
     {
         value = float.IsNaN(value) ? Min : Math.Max(Min, Math.Min(Max, value));
         _value = WholeNumbers ? MathF.Round(value) : value;
+        _valueSet = true;
         ShowValue();
     }
 
@@ -74,13 +78,16 @@ public class Slider : Selectable, IDragHandler
     protected override void OnEnable()
     {
         base.OnEnable();
-        ShowValue();
+        if (_valueSet || Fill?.Get<Image>() is not { Fill: not ImageFill.None })
+            ShowValue();
     }
 
     private void SetAndClamp<T>(ref T setting, T value)
     {
         setting = value;
+        var wasSet = _valueSet;
         Value = _value;
+        _valueSet = wasSet;
     }
 
     private void ShowValue()
