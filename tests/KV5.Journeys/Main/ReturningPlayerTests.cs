@@ -1,3 +1,4 @@
+using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using VK5UI;
@@ -35,5 +36,37 @@ public sealed class ReturningPlayerTests
                 player.Press("_btnOk");
             player.WaitSeconds(2);
             player.PictureBothWays("MainScreen");
+
+            // The header's bar shows the experience earned towards the next level, also after the map came up.
+            var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
+            var me = PlayerDataManager.GetInstance().GetPlayerInfo()!;
+            var levels = ConfigDataManager.GetInstance().GetGameScatteredConfig().PlayerLevelConfig;
+            Assert.True(me.GetExp() > 0, "the won stages gave no experience");
+            var earned = (float)me.GetExp() / levels[me.GetLevel() - 1].Exp;
+            Assert.Equal(Math.Min(earned * 0.53f + 0.09f, 1), view.ImgPlayerExpProgress.FillAmount, 0.001f);
+
+            // The marker and its troop stand by the stage to take next, where the near view starts, and are in view.
+            var map = WorldMapCtrller.Get()!;
+            var marker = map.Character!;
+            var lookAt = map.MapLookAt!;
+            Assert.Equal(10105u, GameInfo.CurCityStageID);
+            Assert.InRange(Flat(map.GetCameraInitPos() - marker.GetPostion()).Length(), 0, 20);
+            player.OnScreen(marker.GetPostion());
+
+            // Following the marker blends the look-at to two units above it.
+            var camera = UIWorldMapTouchController.Get()!;
+            UIMainPanel.OnFollowMapChar();
+            var landed = Vector3.Zero;
+            player.WaitUntil(
+                () =>
+                {
+                    landed = lookAt.Position;
+                    return camera.CurState != WorldMapCameraState.CameraState_ViewChg;
+                },
+                what: "the blend to the marker"
+            );
+            Assert.InRange(Vector3.Distance(landed, marker.GetPostion() + new Vector3(0, 2, 0)), 0, 0.5f);
         });
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
 }

@@ -6,6 +6,7 @@ namespace GamePlay;
 public sealed partial class UIWorldMapTouchController
 {
     private const float SamePlace = 1f;
+    private static readonly Vector3 MarkerLookRaise = new(0, 2, 0);
 
     /// <summary>True asks for the near view, which follows the idle team; false for the far view.</summary>
     public void SetMapEnterOrExit(bool down)
@@ -91,7 +92,7 @@ public sealed partial class UIWorldMapTouchController
             false
         );
 
-    /// <summary>Blends to the player marker; the world map has none, so the camera then stays where it is.</summary>
+    /// <summary>Blends to the player marker, keeping the camera's height; with no marker the look-at stays put.</summary>
     public void ChgMapViewMode(int mode, bool large, bool is_triger_dialog, bool is_follow_actor)
     {
         if (mode != 0)
@@ -105,7 +106,7 @@ public sealed partial class UIWorldMapTouchController
             return;
         }
         _camera_move_time = BlendSeconds;
-        _vChgLookPos = _trsLookAt.LocalPosition;
+        _vChgLookPos = MarkerLook() ?? _trsLookAt.LocalPosition;
         _vChgViewPos = Offset(_trsCamera.LocalPosition.Y);
         _fChgViewTime = 0;
         (_is_triger_dialog, _is_follow_actor) = (is_triger_dialog, is_follow_actor);
@@ -118,9 +119,20 @@ public sealed partial class UIWorldMapTouchController
         ChangeState(WorldMapCameraState.CameraState_ViewChg);
     }
 
+    /// <summary>The point above the player marker that a blend to it looks at, in the look-at's own space.</summary>
+    private Vector3? MarkerLook()
+    {
+        if (WorldMapCtrller.Get()?.Character?.Trans is not { } marker)
+            return null;
+        var above = marker.Position + MarkerLookRaise;
+        return _trsLookAt.Parent is { } parent ? parent.PointToLocal(above) : above;
+    }
+
     public void MapViewChgStep(float fElapsedTime)
     {
         var share = Math.Clamp(BlendShare(), 0, 1);
+        if (_is_follow_actor && MarkerLook() is { } marker)
+            _vChgLookPos = marker;
         _trsCamera.LocalPosition = Vector3.Lerp(_vChgStart, _vChgViewPos, share);
         _trsLookAt.LocalPosition = Vector3.Lerp(_vChgLookStart, _vChgLookPos, share);
         UpdateGround();

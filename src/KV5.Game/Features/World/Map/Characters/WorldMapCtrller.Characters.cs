@@ -6,8 +6,8 @@ public sealed partial class WorldMapCtrller
     /// <summary>The longest that a march holds back the battle, so that a long road never keeps the player waiting.</summary>
     public const float MarchLongest = 2.5f;
 
-    /// <summary>How far in front of the first stage a new player's marker stands.</summary>
-    private static readonly Vector3 FirstStandOffset = new(-4, 0, 14);
+    /// <summary>How far in front of the stage to take the player's marker stands.</summary>
+    private static readonly Vector3 StandOffset = new(-4, 0, 14);
 
     private const float DegreesPerRadian = 57.29578f;
     private const float MostNpcLean = -30;
@@ -45,21 +45,23 @@ public sealed partial class WorldMapCtrller
         return true;
     }
 
-    /// <summary>Puts the player's marker and troop at the stage that the player last took, facing the next one.</summary>
+    /// <summary>
+    /// Puts the player's marker and troop in front of the stage to take next, facing it, where the near view starts; once
+    /// the line is taken, at the last stage.
+    /// </summary>
     private void CreatePlayerCharacter()
     {
         _character = null;
         if (_land is null || PlayerMarkerHero() is not { } hero)
             return;
         var next = FindStageSlot(GameInfo.CurCityStageID);
-        var last = FindStageSlot(LastTakenStage());
+        var last = next is null ? FindStageSlot(LastTakenStage()) : null;
         if (next is null && last is null)
             return;
-        var from = last?.Point.Position ?? next!.Point.Position + FirstStandOffset;
-        var to = next?.Point.Position ?? from - FirstStandOffset;
+        var to = next?.Point.Position ?? last!.Point.Position;
+        var from = to + StandOffset;
         var look = new Vector3(to.X - from.X, 0, to.Z - from.Z);
-        var facing =
-            look == Vector3.Zero ? Quaternion.Identity : Quaternion.Look(Vector3.Normalize(look), Vector3.UnitY);
+        var facing = Quaternion.Look(Vector3.Normalize(look), Vector3.UnitY);
         _character = new WorldMapUser(
             hero.ToString(CultureInfo.InvariantCulture),
             _land.Transform,
