@@ -35,7 +35,14 @@ public sealed class ReturningPlayerTests
             if (player.Sees(Widget.View<UIMessageBoxView>()))
                 player.Press("_btnOk");
             player.WaitSeconds(2);
-            player.PictureBothWays("MainScreen");
+            NamesStandApart(player);
+            player.Picture("MainScreen");
+            player.Turn();
+            player.Wait(5);
+            NamesStandApart(player);
+            player.Picture("MainScreenUpright");
+            player.Turn();
+            player.Wait(5);
 
             // The header's bar shows the experience earned towards the next level, also after the map came up.
             var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
@@ -69,4 +76,46 @@ public sealed class ReturningPlayerTests
         });
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+
+    /// <summary>The main line's stage names under the bar keep a clear gap between them, and none is cut.</summary>
+    private static void NamesStandApart(Player player)
+    {
+        const float Gap = 12;
+        var names = player
+            .WaitFor(Widget.View<UIMainStageView>())
+            .GetAllInChildren<Label>()
+            .Where(label => label.Name == "Tf_guanka" && label.Owner.ActiveInHierarchy && label.Text.Length > 0)
+            .ToList();
+        Assert.True(names.Count >= 3, $"only {names.Count} stage names are shown");
+        var inks = names.Select(Ink).ToList();
+        for (var i = 0; i < inks.Count; i++)
+        {
+            Assert.False(names[i].Overflows, $"\"{names[i].Text}\" does not fit its room");
+            for (var j = i + 1; j < inks.Count; j++)
+            {
+                var near = new Rect(inks[i].X - Gap, inks[i].Y, inks[i].Width + 2 * Gap, inks[i].Height);
+                Assert.False(
+                    near.Overlaps(inks[j]),
+                    $"\"{names[i].Text}\" at {inks[i]} crowds \"{names[j].Text}\" at {inks[j]}"
+                );
+            }
+        }
+    }
+
+    /// <summary>Where a label's letters lie on the screen.</summary>
+    private static Rect Ink(Label label)
+    {
+        var own = label.RectTransform.Rect;
+        var screen = label.RectTransform.ScreenRect;
+        var scale = screen.Width / own.Width;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var i = 0; i < label.Text.Length; i++)
+        {
+            var box = label.GetCharacterBounds(i);
+            if (box.Width <= 0)
+                continue;
+            (min, max) = (Vector2.Min(min, box.Min), Vector2.Max(max, box.Max));
+        }
+        return new Rect(screen.Min + (min - own.Min) * scale, (max - min) * scale);
+    }
 }
