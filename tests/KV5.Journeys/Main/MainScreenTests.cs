@@ -35,6 +35,11 @@ public sealed class MainScreenTests
             player.WaitFor(Widget.Text("This part of the realm is not open yet."));
             Assert.True(UIMainPanel._bShowWorldMap);
 
+            // A locked button says what opens it.
+            player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
+            player.WaitFor(Widget.Text("Clear Reedwater to unlock Outdoors"));
+            Assert.False(UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
+
             string[] buttons =
             [
                 "BtnHero",

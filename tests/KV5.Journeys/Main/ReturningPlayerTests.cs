@@ -73,6 +73,14 @@ public sealed class ReturningPlayerTests
                 what: "the blend to the marker"
             );
             Assert.InRange(Vector3.Distance(landed, marker.GetPostion() + new Vector3(0, 2, 0)), 0, 0.5f);
+
+            // The won stages opened the outdoors hub.
+            player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            player.WaitSeconds(1);
+            player.Picture("Outdoors");
+            player.Press(Widget.Field("BtnBack").In<UIActiveStagesMenuPanelView>());
+            player.WaitUntil(() => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
         });
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
