@@ -16,6 +16,9 @@ public sealed class ProfileTests
     private static Widget Cell(string name) =>
         Widget.Node("Button").In(Widget.Node("SubPlayerIcon").Holding(Widget.Text(Text(name))));
 
+    private static Widget FrameCell(string name) =>
+        Widget.Node("Button").In(Widget.Node("SubPlayerFrame").Holding(Widget.Text(Text(name))));
+
     private static void OpenCard(Player player)
     {
         player.EnterGame();
@@ -122,9 +125,25 @@ public sealed class ProfileTests
             player.WaitUntilGone(Widget.View<UIPlayerHead>());
             Assert.Equal(3001u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetAppearanceInfo().Appearance);
 
+            // Frames: the oak rim is every commander's, the others wait for their items. Use is live only for a
+            // frame that is owned and not yet worn.
             player.Press("_btnChgFrame");
-            player.WaitFor(Widget.View<UIPlayerFrame>());
-            player.Picture("Frames");
+            var frames = player.WaitFor(Widget.View<UIPlayerFrame>()).Get<UIPlayerFrame>()!;
+            player.WaitFor(Widget.Text(Text("Frame_Name_Royal")));
+            Assert.Equal("Owned: 1 / 3", player.Read("_txtHave"));
+            Assert.False(frames._btn_use.Interactable);
+            player.PictureBothWays("Frames");
+            player.Press(FrameCell("Frame_Name_Royal"));
+            player.WaitFor(Widget.Text(Text("Frame_Desc_Royal")));
+            Assert.False(frames._btn_use.Interactable);
+            player.Press(FrameCell("Frame_Name_Oak"));
+            Assert.True(frames._btn_use.Interactable);
+            player.Press("_btn_use");
+            player.WaitUntilGone(Widget.View<UIPlayerFrame>());
+            Assert.Equal(1, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetAppearanceInfo().HeadFrame);
+            player.Press("_btnChgFrame");
+            player.WaitFor(Widget.Node("Used2").In(Widget.Node("SubPlayerFrame").Holding(Widget.Text(Text("Frame_Name_Oak")))));
+            Assert.False(player.WaitFor(Widget.View<UIPlayerFrame>()).Get<UIPlayerFrame>()!._btn_use.Interactable);
             player.Back();
             player.WaitUntilGone(Widget.View<UIPlayerFrame>());
 

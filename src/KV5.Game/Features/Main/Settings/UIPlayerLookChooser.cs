@@ -67,6 +67,7 @@ public abstract class UIPlayerLookChooser<TView>(UIModuleEx module, string templ
         View._txtHave.SetStringFormat("personalinfo_Desc009", null, first, second);
         _index = -1;
         _addHasHeadItem = true;
+        ShowUse();
     }
 
     protected override void Tick(float fDeltaTime)
@@ -124,7 +125,13 @@ public abstract class UIPlayerLookChooser<TView>(UIModuleEx module, string templ
         if (_hasHeadItemDic.GetValueOrDefault(id)?.Find(CellChosen) is { } now)
             now.Active = true;
         _selectId = id;
+        ShowUse();
     }
+
+    /// <summary>Use is live only once an owned look other than the one worn is chosen.</summary>
+    private void ShowUse() =>
+        View._btn_use.Interactable =
+            _selectId != 0 && Data.GetPlayerInfo()?.GetAppearanceInfo() is { } look && InUse(look) != _selectId;
 
     public void OnClickUse()
     {
