@@ -142,7 +142,9 @@ public sealed class ProfileTests
             player.WaitUntilGone(Widget.View<UIPlayerFrame>());
             Assert.Equal(1, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetAppearanceInfo().HeadFrame);
             player.Press("_btnChgFrame");
-            player.WaitFor(Widget.Node("Used2").In(Widget.Node("SubPlayerFrame").Holding(Widget.Text(Text("Frame_Name_Oak")))));
+            player.WaitFor(
+                Widget.Node("Used2").In(Widget.Node("SubPlayerFrame").Holding(Widget.Text(Text("Frame_Name_Oak"))))
+            );
             Assert.False(player.WaitFor(Widget.View<UIPlayerFrame>()).Get<UIPlayerFrame>()!._btn_use.Interactable);
             player.Back();
             player.WaitUntilGone(Widget.View<UIPlayerFrame>());
