@@ -16,10 +16,10 @@ public abstract class PostEffectBase : Behaviour, IImageEffect
     public abstract void Apply(RenderTexture source, RenderTexture? destination);
 
     /// <summary>Borrows a work texture of the screen's size, halved so many times.</summary>
-    protected static RenderTexture RentScreenTexture(int downScale = 0) =>
+    internal static RenderTexture RentScreenTexture(int downScale = 0) =>
         RenderTexture.Rent(Screen.Width >> downScale, Screen.Height >> downScale);
 
-    protected static void GiveBack(ref RenderTexture? texture)
+    internal static void GiveBack(ref RenderTexture? texture)
     {
         RenderTexture.Return(texture);
         texture = null;
