@@ -186,11 +186,12 @@ public sealed class BattleInputTests
             var enemy = TeamManager
                 .Current.GetTeamsBySide(TeamSide.RED)
                 .MinBy(red => Distance(red.Def.TeamPos, start))!;
-            var target = enemy.Def.TeamPos;
-            var hp = enemy.Def.SyncData.fHpRatio;
             player.Press(star);
             player.Wait(10);
             Assert.True(GamePlayBattleRuntimeData.Current._PlayerCastSpellPrepare, "Pressing the star began no aim.");
+            // The enemy goes on moving while the player aims: the finger follows it to where it stands now.
+            var target = enemy.Def.TeamPos;
+            var hp = enemy.Def.SyncData.fHpRatio;
             player.Drag(player.OnScreen(target + new Vector3(0, 0, -8)), player.OnScreen(target));
             player.WaitUntil(() => spell.GetCd().Left > 0, frames: 60, what: "the star to fall");
             player.Picture("StarDropped");
