@@ -91,7 +91,10 @@ public sealed partial class UIRewardCardView : Behaviour
             case 1 or 0:
                 _btnGetReward.Owner.Active = true;
                 _txtGetButton.text = state == 1 ? "Build_Button_32" : "Build_Button_34";
-                _ImageGetButton.Sprite = loader.Load<Sprite>(UIAssetName.ab_CommonUI, state == 1 ? "gy_bun" : "gy_bun_h");
+                _ImageGetButton.Sprite = loader.Load<Sprite>(
+                    UIAssetName.ab_CommonUI,
+                    state == 1 ? "gy_bun" : "gy_bun_h"
+                );
                 _txtRewardSate.Owner.Active = false;
                 break;
         }
