@@ -23,7 +23,7 @@ internal readonly record struct Reach(Vector2? Point, string? Obstacle)
         };
     }
 
-    private static Reach Of(SceneObject target)
+    internal static Reach Of(SceneObject target)
     {
         var path = target.Transform.Path;
         if (!EventSystem.Enabled)
