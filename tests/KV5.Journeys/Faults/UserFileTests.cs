@@ -20,26 +20,28 @@ public sealed class UserFileTests
     public Task AFileCutShortIsMendedOnTheNextStart(string kind)
     {
         var cut = 0;
-        return Journey.Run(
-            [
-                player =>
-                {
-                    player.EnterGame();
-                    player.WaitFor(Widget.View<UIMainView>());
-                },
-                player =>
-                {
-                    cut = CutShort(kind);
-                    player.EnterGame();
-                    player.WaitFor(Widget.View<UIMainView>());
-                },
-            ],
-            kind.Replace('/', '-').Replace("*", "all", StringComparison.Ordinal)
-        ).ContinueWith(run =>
-        {
-            run.GetAwaiter().GetResult();
-            Assert.True(cut > 0, $"The first start wrote no {kind}.");
-        });
+        return Journey
+            .Run(
+                [
+                    player =>
+                    {
+                        player.EnterGame();
+                        player.WaitFor(Widget.View<UIMainView>());
+                    },
+                    player =>
+                    {
+                        cut = CutShort(kind);
+                        player.EnterGame();
+                        player.WaitFor(Widget.View<UIMainView>());
+                    },
+                ],
+                kind.Replace('/', '-').Replace("*", "all", StringComparison.Ordinal)
+            )
+            .ContinueWith(run =>
+            {
+                run.GetAwaiter().GetResult();
+                Assert.True(cut > 0, $"The first start wrote no {kind}.");
+            });
     }
 
     /// <summary>Cuts each file of the kind to half its length, and counts them.</summary>
