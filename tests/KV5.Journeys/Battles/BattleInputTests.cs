@@ -160,16 +160,45 @@ public sealed class BattleInputTests
         {
             EnterPastTheSecondStage(player);
             OpenTheStage(player);
+
+            // A tap on a team that shoots from afar shows how far it reaches.
+            var blue = BlueTeams();
+            var archers = blue.Find(team => UIBattle3DCtrller.IsTeamLongRange(team.Def));
+            Assert.NotNull(archers);
+            player.Tap(archers.Def.TeamPos);
+            player.Wait(3);
+            var selected = GameplayUtils.OnGetTeamSelIndex(0, archers.Def.nTeamPosIndex);
+            Assert.Equal([selected], GamePlayBattleRuntimeData.Current.SelectedTeamDefList);
+            var reach = Assert.Single(Scenes.FindAll<ItemRange>());
+            Assert.Equal(
+                2 * archers.Def._teamRuntimeData.TeamRangeRadius,
+                reach._imgRange.RectTransform.SizeDelta.X,
+                precision: 3
+            );
+            player.PictureBothWays("ReachShown");
+
             player.Press("BtnAttack");
             player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
             player.Wait(10);
 
-            // A drag from a team's flag sends the team along the line, back from the fight it was making for.
+            // A drag from a team's flag sends the team along the line, back from the fight it was making for. While
+            // the line is drawn the team is marked as the one being steered, and nothing shows a reach.
             var team = BlueTeams()[0];
             var start = team.Def.TeamPos;
             var back = start + new Vector3(start.X > 0 ? -8 : 8, 0, -12);
             var flag = Sight.AreaOf(FlagOf(team).Owner).Center;
-            player.Drag(flag, player.OnScreen(Vector3.Lerp(start, back, 0.5f)), player.OnScreen(back));
+            player.Drag(
+                () =>
+                {
+                    Assert.Equal(TeamInputStateEnum.PATHING, GamePlayBattleRuntimeData.Current.CurInputState);
+                    Assert.Contains(Scenes.FindAll<ItemDirection>(), marker => marker.Owner.Active);
+                    Assert.Empty(Scenes.FindAll<ItemRange>());
+                    player.Picture("Steering");
+                },
+                flag,
+                player.OnScreen(Vector3.Lerp(start, back, 0.5f)),
+                player.OnScreen(back)
+            );
             player.Picture("Steered");
             Assert.Equal(TeamInputStateEnum.WAITFORINPUT, GamePlayBattleRuntimeData.Current.CurInputState);
             Assert.True(GamePlayBattleRuntimeData.Current.AllLineDic.Count > 0, "The drag from the flag drew no line.");
@@ -188,14 +217,14 @@ public sealed class BattleInputTests
                 .MinBy(red => Distance(red.Def.TeamPos, start))!;
             player.Press(star);
             player.Wait(10);
-            Assert.True(GamePlayBattleRuntimeData.Current._PlayerCastSpellPrepare, "Pressing the star began no aim.");
+            Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "Pressing the star began no aim.");
             // The enemy goes on moving while the player aims: the finger follows it to where it stands now.
             var target = enemy.Def.TeamPos;
             var hp = enemy.Def.SyncData.fHpRatio;
             player.Drag(player.OnScreen(target + new Vector3(0, 0, -8)), player.OnScreen(target));
             player.WaitUntil(() => spell.GetCd().Left > 0, frames: 60, what: "the star to fall");
             player.Picture("StarDropped");
-            Assert.False(GamePlayBattleRuntimeData.Current._PlayerCastSpellPrepare);
+            Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare);
             player.WaitSeconds(1);
             Assert.True(
                 enemy.Def.SyncData.fHpRatio < hp,

@@ -41,7 +41,10 @@ public sealed partial class Player
     }
 
     /// <summary>Drags along points of the screen, and stops before letting go, so that nothing is flung.</summary>
-    public void Drag(params Vector2[] path)
+    public void Drag(params Vector2[] path) => Drag(static () => { }, path);
+
+    /// <summary>Drags along points of the screen and does <paramref name="whileHeld"/> before letting go.</summary>
+    public void Drag(Action whileHeld, params Vector2[] path)
     {
         Act($"drag {string.Join(" to ", path)}");
         Send(InputEvent.PointerMove(path[0]), InputEvent.PointerDown(path[0]));
@@ -51,6 +54,7 @@ public sealed partial class Player
                 Send(InputEvent.PointerMove(Vector2.Lerp(from, to, (float)frame / DragFrames)));
         }
         Wait(DragFrames);
+        whileHeld();
         Send(InputEvent.PointerUp(path[^1]));
     }
 

@@ -32,7 +32,7 @@ public sealed partial class GamePlayBattleRuntimeData : Singleton<GamePlayBattle
     public int _nMaxComboCount;
 
     /// <summary>The player is aiming a spell.</summary>
-    public bool _PlayerCastSpellPrepare;
+    public bool PlayerCastSpellPrepare { get; set; }
 
     /// <summary>The speed that the player chose.</summary>
     public float _fBattleDefaultTimeScale = 1;

@@ -13,6 +13,9 @@ public sealed class FormationArrow
     /// <summary>The markers that are not coloured yet.</summary>
     private readonly List<EffectEntityVis> _effectListCache = [];
     private readonly List<SceneObject> _objArrowList = [];
+
+    /// <summary>The markers coloured in this call, to be moved once the walk is over.</summary>
+    private readonly List<EffectEntityVis> _effectDirty = [];
     private Material? _sharedMaterialArrow;
     private Material? _sharedMaterialCircle;
 
@@ -44,15 +47,20 @@ public sealed class FormationArrow
         if (_sharedMaterialArrow is null || _sharedMaterialCircle is null || setting.MemberIndicator == NoColour)
             return;
         var material = setting.MemberIndicator == Circles ? _sharedMaterialCircle : _sharedMaterialArrow;
-        for (var i = _effectListCache.Count - 1; i >= 0; i--)
+        foreach (var effect in _effectListCache)
         {
-            if (_effectListCache[i].EffectProxys is not [{ Trs: { } marker }, ..])
+            if (effect.EffectProxys is not [{ Trs: { } marker }, ..])
                 continue;
             marker.GetInChildren<MeshRenderer>()?.SharedMaterial = material;
             material.Color = setting.BlueSideMemberIndicatorColor.GetVisColor();
-            _effectList.Add(_effectListCache[i]);
-            _effectListCache.RemoveAt(i);
+            _effectDirty.Add(effect);
         }
+        foreach (var effect in _effectDirty)
+        {
+            _effectListCache.Remove(effect);
+            _effectList.Add(effect);
+        }
+        _effectDirty.Clear();
     }
 
     public void Clear()

@@ -50,11 +50,14 @@ public sealed partial class TeamDeploymentCtrller : Singleton<TeamDeploymentCtrl
     /// <summary>The first slot of the current page.</summary>
     public int PageStart => DeployPage * DeployPageNum;
 
+    private uint _fMaxCost;
+    private uint _nMaxDeployNum = DefaultMaxDeployNum;
+
     /// <summary>How many blue teams a page may hold; 0 for any number.</summary>
-    public uint MaxCost { get; private set; }
+    public uint MaxCost => _fMaxCost;
 
     /// <summary>How many deployment points the blue side is shown.</summary>
-    public uint MaxDeployNum { get; private set; } = DefaultMaxDeployNum;
+    public uint MaxDeployNum => _nMaxDeployNum;
 
     /// <summary>The logic frame at which an operation sent now takes effect.</summary>
     public int msg2EngineCount =>
@@ -64,9 +67,9 @@ public sealed partial class TeamDeploymentCtrller : Singleton<TeamDeploymentCtrl
 
     internal static bool IsOnline => GameModeSystem.Get()?.IsOnLineMode() == true;
 
-    public void OnSetMaxCost(uint cost) => MaxCost = cost;
+    public void OnSetMaxCost(uint cost) => _fMaxCost = cost;
 
-    public void OnSetMaxDeployNum(uint count) => MaxDeployNum = count;
+    public void OnSetMaxDeployNum(uint count) => _nMaxDeployNum = count;
 
     public void Reset() => _bTeamDeployCtrlOver = false;
 
@@ -108,17 +111,17 @@ public sealed partial class TeamDeploymentCtrller : Singleton<TeamDeploymentCtrl
 
     public int CanAddTeam(uint heroId, uint heroTypeId, TeamSide side)
     {
-        if (MaxCost == 0 || side != TeamSide.BLUE)
+        if (_fMaxCost == 0 || side != TeamSide.BLUE)
             return Allowed;
         if (IsSameHero(heroTypeId))
             return HeroTypeTaken;
         if (HeroesOnPage(side).Contains(heroId))
             return HeroTaken;
-        return HeroesOnPage(side).Count() < MaxCost ? Allowed : PageFull;
+        return HeroesOnPage(side).Count() < _fMaxCost ? Allowed : PageFull;
     }
 
     public bool CanSwitchTeam(TeamSide side, uint heroA, uint heroB) =>
-        MaxCost == 0 || HeroesOnPage(side).Count(hero => hero != heroA && hero != heroB) < MaxCost;
+        _fMaxCost == 0 || HeroesOnPage(side).Count(hero => hero != heroA && hero != heroB) < _fMaxCost;
 
     /// <summary>Books a slot, or with <see cref="NoSlot"/> the last free one. Gives its position index, or -1.</summary>
     public int AddTeam(TeamSide side, int slot, uint heroId, uint heroTypeId)
@@ -172,7 +175,7 @@ public sealed partial class TeamDeploymentCtrller : Singleton<TeamDeploymentCtrl
         var type = (BATTLE_STAGE_TYPE)stage.Type;
         var isInCity = GameInfo.CurCityStageID != 0;
         var citySlots = (isInCity ? StageOf(GameInfo.CurCityStageID) ?? stage : stage).TeamSlotCount;
-        MaxCost = stage.TeamSlotCount;
+        _fMaxCost = stage.TeamSlotCount;
         switch (type)
         {
             case BATTLE_STAGE_TYPE_OFFLINE_PVP when !isInCity || info.IsAdvancedArena:
@@ -186,7 +189,7 @@ public sealed partial class TeamDeploymentCtrller : Singleton<TeamDeploymentCtrl
             or BATTLE_STAGE_TYPE_WALL
             or BATTLE_STAGE_TYPE_TOWN_DEFENCE:
             case >= BATTLE_STAGE_TYPE_TOWER and <= BATTLE_STAGE_TYPE_GUILD_BOSS:
-                MaxCost = citySlots;
+                _fMaxCost = citySlots;
                 break;
         }
         return (int)type;

@@ -4,17 +4,32 @@ namespace KV5.Battle;
 public readonly record struct JoystickAxisData(Vector2 _axis, float _scope);
 
 /// <summary>Turns the pointer held on an on-screen joystick into an axis.</summary>
-public sealed class JoystickBaseController(
-    float fScope,
-    RectTransform rectTrsJoystick,
-    JoystickBaseController.OnMove? onBeginMove,
-    JoystickBaseController.OnMove? onMove,
-    JoystickBaseController.OnMove? onEndMove
-)
+public sealed class JoystickBaseController
 {
-    private PointerEvent? _held;
-    private Vector2 _axis;
+    private readonly float _fScope;
+    private readonly RectTransform _rectTrsJoystick;
+    private readonly OnMove? _onMove;
+    private readonly OnMove? _onBeginMove;
+    private readonly OnMove? _onEndMove;
     private bool _bDrag;
+
+    /// <summary>The centre, which is the origin of the joystick's own rectangle.</summary>
+    private readonly Vector2 _beginPos = Vector2.Zero;
+    private Vector2 _axis;
+    private PointerEvent? _held;
+
+    public JoystickBaseController(
+        float fScope,
+        RectTransform rectTrsJoystick,
+        OnMove? onBeginMove,
+        OnMove? onMove,
+        OnMove? onEndMove
+    )
+    {
+        (_fScope, _rectTrsJoystick) = (fScope, rectTrsJoystick);
+        (_onBeginMove, _onMove, _onEndMove) = (onBeginMove, onMove, onEndMove);
+        _axis = _beginPos;
+    }
 
     public delegate void OnMove(JoystickAxisData axis, Vector2 screenPos);
 
@@ -31,7 +46,7 @@ public sealed class JoystickBaseController(
             return;
         _held = eventData;
         var axis = OnBeginDrag();
-        onBeginMove?.Invoke(axis, eventData.Position);
+        _onBeginMove?.Invoke(axis, eventData.Position);
     }
 
     public void OnPointerUp(PointerEvent? eventData)
@@ -40,7 +55,7 @@ public sealed class JoystickBaseController(
             return;
         _held = null;
         var last = OnEndDrag();
-        onEndMove?.Invoke(last, eventData?.Position ?? Vector2.Zero);
+        _onEndMove?.Invoke(last, eventData?.Position ?? Vector2.Zero);
     }
 
     public void Tick(float fDeltaTime)
@@ -50,7 +65,7 @@ public sealed class JoystickBaseController(
         if (IsAnyPointerDown())
         {
             var axis = OnDrag(pointer.Position);
-            onMove?.Invoke(axis, pointer.Position);
+            _onMove?.Invoke(axis, pointer.Position);
             return;
         }
 
@@ -61,24 +76,24 @@ public sealed class JoystickBaseController(
 
     public JoystickAxisData OnBeginDrag()
     {
-        (_axis, _bDrag) = (Vector2.Zero, true);
-        return new(_axis, fScope);
+        (_axis, _bDrag) = (_beginPos, true);
+        return new(_axis, _fScope);
     }
 
     public JoystickAxisData OnDrag(Vector2 screenPos)
     {
         _axis =
-            _bDrag && rectTrsJoystick.TryScreenToLocal(screenPos, UIManagerEx.Get()?.OnGetUICamera(), out var offset)
-                ? offset.ClampLength(fScope)
-                : Vector2.Zero;
-        return new(_axis, fScope);
+            _bDrag && _rectTrsJoystick.TryScreenToLocal(screenPos, UIManagerEx.Get()?.OnGetUICamera(), out var local)
+                ? (local - _beginPos).ClampLength(_fScope)
+                : _beginPos;
+        return new(_axis, _fScope);
     }
 
     /// <summary>Gives the axis as it was when the drag ended.</summary>
     public JoystickAxisData OnEndDrag()
     {
-        var last = new JoystickAxisData(_axis, fScope);
-        (_axis, _bDrag) = (Vector2.Zero, false);
+        var last = new JoystickAxisData(_axis, _fScope);
+        (_axis, _bDrag) = (_beginPos, false);
         return last;
     }
 

@@ -16,8 +16,10 @@ public sealed class RaceBonusValue : Behaviour
 
     private TeamSide _nSide;
 
-    [field: NotCopied]
-    public Dictionary<uint, List<Team>> RaceDic { get; private set; } = [];
+    [NotCopied]
+    private Dictionary<uint, List<Team>> _szRaceDic = [];
+
+    public Dictionary<uint, List<Team>> RaceDic => _szRaceDic;
 
     /// <summary>The bonus level that a number of teams reaches; 0 for none.</summary>
     public static int LevelOf(Race_Bonus? bonus, int teams) =>
@@ -27,7 +29,7 @@ public sealed class RaceBonusValue : Behaviour
 
     public void CheckBattleValue()
     {
-        RaceDic = (TeamDeploymentCtrller.Current.GetTeamDeployBySide(_nSide) ?? [])
+        _szRaceDic = (TeamDeploymentCtrller.Current.GetTeamDeployBySide(_nSide) ?? [])
             .Select(FindTeam)
             .OfType<Team>()
             .GroupBy(team => (uint)(ConfigDataUtils.GetHeroConfigItem(team.Def.HeroId)?.Race ?? 0))
@@ -35,7 +37,7 @@ public sealed class RaceBonusValue : Behaviour
         for (var race = 1u; race <= RaceCount; race++)
             OnShowRace(
                 race,
-                RaceDic.TryGetValue(race, out var teams)
+                _szRaceDic.TryGetValue(race, out var teams)
                     ? LevelOf(ConfigDataUtils.GetRaceBonusConfigItem(race), teams.Count)
                     : 0
             );
@@ -55,7 +57,7 @@ public sealed class RaceBonusValue : Behaviour
     public void OnClick() =>
         UIQuickHelper.ShowPanel(
             UIModuleEx.UIBuffFrame,
-            new UIBuffFrameCtl.Counts(RaceDic.ToDictionary(race => race.Key, race => race.Value.Count), _nSide),
+            new UIBuffFrameCtl.Counts(_szRaceDic.ToDictionary(race => race.Key, race => race.Value.Count), _nSide),
             UIModuleExShowMode.Scale
         );
 

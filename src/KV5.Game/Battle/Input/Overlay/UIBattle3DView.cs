@@ -7,7 +7,12 @@ public sealed class UIBattle3DView : Behaviour
 
     private UIBattle3DCtrller? _controller;
 
-    protected override void OnStart() => _controller = new(this);
+    protected override void OnStart()
+    {
+        // The markers lie among the troops, so the battle camera draws them; interface layers are for its own camera.
+        Owner.SetLayerOfTree(Layers.Default);
+        _controller = new(this);
+    }
 
     protected override void OnUpdate() => _controller?.TickRuntimeData();
 

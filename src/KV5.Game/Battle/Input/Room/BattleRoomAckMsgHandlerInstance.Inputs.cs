@@ -13,6 +13,9 @@ public sealed partial class BattleRoomAckMsgHandlerInstance
 
     private readonly List<BSYN_CREATE_OR_DESTORY_TEAM_AT_START> _cacheCreateAtStartMsg = [];
 
+    /// <summary>How many players have sent their last team since the last batch was deployed.</summary>
+    private int _nFinalCount;
+
     private static TeamDeploymentCtrller Deployment => TeamDeploymentCtrller.Current;
 
     public static void DoAddMessage(int nFrame, IMessage msg) => GamePlayEngine.Current.MainThreadPushMsg(msg, nFrame);
@@ -151,9 +154,12 @@ public sealed partial class BattleRoomAckMsgHandlerInstance
 
     private void DeployWhenAllAreIn(BSYN_CREATE_OR_DESTORY_TEAM_AT_START team)
     {
+        if (team.IsLast)
+            _nFinalCount++;
         _cacheCreateAtStartMsg.Add(team);
-        if (_cacheCreateAtStartMsg.Count(waiting => waiting.IsLast) < SidesInRoom)
+        if (_nFinalCount < SidesInRoom)
             return;
+        _nFinalCount = 0;
         _cacheCreateAtStartMsg.ForEach(Deploy);
         _cacheCreateAtStartMsg.Clear();
     }

@@ -8,6 +8,7 @@ public partial class PlayerInputSpellLogicBase
         private const float ReachMargin = 0.95f;
 
         private readonly List<Pawn> _affectedPawns = [];
+        private List<EntityEx?> _hitEntities = [];
 
         private float Reach => manualSpellData._fRadius + ReachMargin;
 
@@ -28,8 +29,8 @@ public partial class PlayerInputSpellLogicBase
         public void UpdatePlayerInputPos(TeamSide side, Vector3 vPlayerInputPos)
         {
             _affectedPawns.Clear();
-            if (UnmanagedMiniPhysic.OverlapSphere(vPlayerInputPos, Reach, out var hits))
-                _affectedPawns.AddRange(hits.OfType<Pawn>().Where(pawn => pawn.Def._teamDef.Side != side));
+            if (UnmanagedMiniPhysic.OverlapSphere(vPlayerInputPos, Reach, out _hitEntities))
+                _affectedPawns.AddRange(_hitEntities.OfType<Pawn>().Where(pawn => pawn.Def._teamDef.Side != side));
             TeamManager.Current.LightUpPawns(_affectedPawns);
         }
     }

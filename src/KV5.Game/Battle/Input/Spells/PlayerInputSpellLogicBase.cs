@@ -28,7 +28,7 @@ public partial class PlayerInputSpellLogicBase(
 
     public static void ExitCastSpellEnvironmentAll()
     {
-        GamePlayBattleRuntimeData.Current._PlayerCastSpellPrepare = false;
+        GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare = false;
         UIQuickHelper.ClosePanel(UIModuleEx.SpellBanner);
         GameplayResourceMgr.Get()?.BattleSceneRes.SetFade(false);
         TeamManager.Current.LightUpAllPawns();
@@ -99,7 +99,7 @@ public partial class PlayerInputSpellLogicBase(
         _bSlowedBattle = !GamePlayEngine.Current.IsPause();
         if (_bSlowedBattle)
             GamePlayEngine.Current.SetTimeScale(GamePlaySetting.Get.SkillBulletTime);
-        GamePlayBattleRuntimeData.Current._PlayerCastSpellPrepare = true;
+        GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare = true;
         GameplayResourceMgr.Get()?.BattleSceneRes.SetFade(true);
         UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, _activeSpellData._strSpellId);
         Announce(State.SelectingSpellTargets);

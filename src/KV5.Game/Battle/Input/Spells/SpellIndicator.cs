@@ -15,6 +15,9 @@ public sealed class SpellIndicator
     private PawnDef? _heroDef;
     private Vector3 _groundPos;
     private bool _bEffectivePos;
+
+    /// <summary>Whether the spell is aimed at a point; every spell that this indicator shows is.</summary>
+    private readonly bool _shouldPlayerInputPos = true;
     private bool _bAffectEnemy = true;
     private bool _bSelfPos;
     private SpellRangeIndicator _spellRangeIndicator;
@@ -26,6 +29,7 @@ public sealed class SpellIndicator
     private Material? _matSpellAffect;
     private BezierLineRenderer? _bezierLineRenderer;
     private RectangleRangeRenderer? _rectangleRangeRenderer;
+    private Material? _matORing;
 
     public enum SpellRangeIndicator
     {
@@ -35,6 +39,8 @@ public sealed class SpellIndicator
     }
 
     public List<Pawn> GetAffectedPawns() => _affectedPawns;
+
+    public bool IsShouldPlayerInputPos() => _shouldPlayerInputPos;
 
     public bool IsAffectEnemy() => _bAffectEnemy;
 
@@ -46,6 +52,7 @@ public sealed class SpellIndicator
         _heroDef = heroDef;
         if (ConfigDataUtils.GetActiveSpellConfigItem(spellID) is { } spell)
             ProcessSpell(spell);
+        _matORing = GameplayResourceMgr.Get()?.BattleMiscRes.Load<Material>(PathDf.GAMEPLAYBUNDLE, "mat_ORing4");
         Create(bCreateSpecificIndicator);
     }
 
@@ -62,7 +69,8 @@ public sealed class SpellIndicator
         if (_heroDef is null)
             return false;
         var distance = Vector3.Distance(_heroDef.Pos.WithY(0), groundPos);
-        return _spellRangeIndicator != SpellRangeIndicator.Sector
+        return !_shouldPlayerInputPos
+            || _spellRangeIndicator != SpellRangeIndicator.Sector
             || (distance > _sectorRange.Nearest && distance < _sectorRange.Farthest);
     }
 
@@ -146,21 +154,33 @@ public sealed class SpellIndicator
 
     private void Create(bool bCreateSpecificIndicator)
     {
+        if (!_shouldPlayerInputPos)
+            return;
         if (_spellRangeIndicator == SpellRangeIndicator.Rector && bCreateSpecificIndicator)
-            _rectangleRangeRenderer = new(_rectorRange.X, _rectorRange.Y);
+            CreateRectangle(_rectorRange.X, _rectorRange.Y);
         if (_spellRangeIndicator != SpellRangeIndicator.Sector)
             return;
 
         _trsCastRadius = GameplayUtils.CreateORing(_sectorRange.Farthest, _sectorRange.Nearest, RingSegments);
+        CreateCastRadiusMin(_sectorRange.Nearest);
+        if (_matORing is not null)
+            _matSpellAffect = new(_matORing);
+        if (!bCreateSpecificIndicator)
+            return;
+        // The area that is hit wears the copy, so that its colour tells whether the point is within reach.
+        _trsSpellAffectRadius = GameplayUtils.CreateORing(_sectorRange.Radius, 0, RingSegments);
+        if (_matSpellAffect is not null && _trsSpellAffectRadius.Get<MeshRenderer>() is { } ring)
+            ring.SharedMaterial = _matSpellAffect;
+    }
+
+    private void CreateCastRadiusMin(float fRadius)
+    {
         _trsCastRadiusMin = GameplayResourceMgr
             .Current.BattleMiscRes.Load<SceneObject>(PathDf.GAMEPLAYBUNDLE, "p_Rangebukecaozuo")
             ?.Copy()
             .Transform;
-        _trsCastRadiusMin?.LocalScale = new(_sectorRange.Nearest);
-        if (!bCreateSpecificIndicator)
-            return;
-        _trsSpellAffectRadius = GameplayUtils.CreateORing(_sectorRange.Radius, 0, RingSegments);
-        if (_trsSpellAffectRadius.Get<MeshRenderer>() is { SharedMaterial: { } shared } ring)
-            ring.SharedMaterial = _matSpellAffect = new(shared);
+        _trsCastRadiusMin?.LocalScale = new(fRadius);
     }
+
+    private void CreateRectangle(float x, float y) => _rectangleRangeRenderer = new(x, y);
 }

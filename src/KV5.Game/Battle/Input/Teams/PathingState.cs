@@ -20,7 +20,7 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
 
     public override void Enter(object? param)
     {
-        Blackboard.ClearPassingTeamList();
+        ClearPassingTeams();
         if (Deployment._bTeamDeployCtrlOver)
             GamePlayEngine.Get()?.SetTimeScale(GamePlaySetting.Get.MoveBulletTime);
         Blackboard.CurInputState = TeamInputStateEnum.PATHING;
@@ -68,7 +68,7 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
             SendPath();
         _inputHandler.FlushSelectedLine();
         _samplePoints.Clear();
-        Blackboard.ClearPassingTeamList();
+        ClearPassingTeams();
         ClearSelectTeams();
     }
 
@@ -117,7 +117,7 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
         line.SetDesDef(side, posIndex);
         if (Blackboard.PassingTeamList.Contains(candidate))
             return;
-        Blackboard.ClearPassingTeamList();
+        ClearPassingTeams();
         Blackboard.AddTeamToPassingList(side, posIndex);
     }
 
@@ -197,6 +197,9 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
         if (isPlan)
             TeamDeploymentCtrller.Save.AddPathingPos((TeamSide)side, posIndex, path);
     }
+
+    /// <summary>Forgets the teams that the line passed, which lets their flags settle again.</summary>
+    private static void ClearPassingTeams() => Blackboard.ClearPassingTeamList();
 
     private void ClearSelectTeams()
     {

@@ -4,6 +4,7 @@ namespace KV5.Battle;
 public sealed class TeamInputFSM
 {
     private readonly Dictionary<TeamInputStateEnum, TeamInputState> _allState;
+    private TeamInputStateEnum _curStateEnum;
 
     public TeamInputFSM(TeamInputStateEnum initialState, TeamInputHandler handler)
     {
@@ -11,21 +12,21 @@ public sealed class TeamInputFSM
         {
             [TeamInputStateEnum.WAITFORINPUT] = new WaitForInputState(handler, this),
             [TeamInputStateEnum.PATHING] = new PathingState(handler, this),
-            [TeamInputStateEnum.SWAP] = new TeamInputState(handler, this),
+            [TeamInputStateEnum.SWAP] = new SwapState(handler, this),
         };
-        CurStateEnum = initialState;
+        _curStateEnum = initialState;
         CurState.Enter(null);
     }
 
-    public TeamInputStateEnum CurStateEnum { get; private set; }
+    public TeamInputStateEnum CurStateEnum => _curStateEnum;
 
-    public TeamInputState CurState => _allState[CurStateEnum];
+    public TeamInputState CurState => _allState[_curStateEnum];
 
     /// <summary>Leaves and enters even when the state stays the same.</summary>
     public void ChangeState(TeamInputStateEnum stateEnum, object? param = null)
     {
         CurState.Exit();
-        CurStateEnum = stateEnum;
+        _curStateEnum = stateEnum;
         CurState.Enter(param);
     }
 

@@ -101,7 +101,7 @@ public sealed partial class WaitForInputState(TeamInputHandler inputHandler, Tea
     public override void OnPointerDown(PointerEvent eventData)
     {
         _bPressing = true;
-        if (IsScreenTaken || !MayPress || Blackboard._PlayerCastSpellPrepare)
+        if (IsScreenTaken || !MayPress || Blackboard.PlayerCastSpellPrepare)
             return;
         _inputHandler.AddEventData(eventData);
         if (_inputHandler.Fingers.Count > 1 || IsGameOver)
@@ -114,7 +114,7 @@ public sealed partial class WaitForInputState(TeamInputHandler inputHandler, Tea
     {
         // A finger left in the list would make every later touch a second one.
         _inputHandler.RemoveEventData(eventData);
-        if (IsScreenTaken || Blackboard._PlayerCastSpellPrepare || _inputHandler.Fingers.Count > 0 || IsGameOver)
+        if (IsScreenTaken || Blackboard.PlayerCastSpellPrepare || _inputHandler.Fingers.Count > 0 || IsGameOver)
             return;
         var held = _bPressing ? Clock.RealTime - _mouseDownTime : 0;
         Array.Find(_playerInputLogic, logic => logic.OnPointerUp(eventData.Position, _mouseDownPos, held));

@@ -88,7 +88,7 @@ public sealed class TransformComp : FlagComp
                 ActivePhysic(false);
                 break;
             case UIMessagePassingTeam passing
-                when passing._team == team && GamePlayBattleRuntimeData.Get()?._PlayerCastSpellPrepare == true:
+                when passing._team == team && GamePlayBattleRuntimeData.Get()?.PlayerCastSpellPrepare == true:
                 _fTimeToActive = GamePlaySetting.Get.CameraFocusMoveTime;
                 break;
         }
