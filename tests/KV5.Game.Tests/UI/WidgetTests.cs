@@ -63,6 +63,28 @@ public class WidgetTests : EngineTest
         Assert.Equal(("10", 1), (label.text, rolls));
     }
 
+    [Theory]
+    [InlineData("Won {0} of {1}", "[%]", "[Won 3 of 5]", false)]
+    [InlineData("Won {0} of {1}", "no mark", "Won 3 of 5", false)]
+    [InlineData("Won {0} of {2}", null, "Won {0} of {2}", true)]
+    [InlineData("Won {0 of", null, "Won {0 of", true)]
+    public void AFormattedTextThatDoesNotFitItsArgumentsIsShownUnfilled(
+        string key,
+        string? replace,
+        string shown,
+        bool logged
+    )
+    {
+        var node = RectTransform.Create("Caption");
+        node.Owner.Add<Label>();
+        var label = node.Owner.Add<LocalizedText>();
+
+        label.SetStringFormat(key, replace, 3, 5);
+
+        Assert.Equal(shown, label.text);
+        Assert.Equal(logged, TakeErrors().Count == 1);
+    }
+
     [Fact]
     public void EveryCurveLeadsFromItsStartToItsEnd()
     {

@@ -62,7 +62,21 @@ public partial class LocalizedText : Behaviour
         var shown = SetLocalizedString(strKey, suffix);
         if (replace is not null && replace.Contains('%'))
             shown = replace.Replace("%", shown);
-        Show(args is { Length: > 0 } ? string.Format(CultureInfo.InvariantCulture, shown, args) : shown);
+        Show(args is { Length: > 0 } ? Format(strKey, shown, args) : shown);
+    }
+
+    // Texts come from the server, and one that does not fit its arguments should not take the panel down.
+    private static string Format(string strKey, string format, object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            Log.Error("The text of {Key} does not fit its {Count} arguments", strKey, args.Length);
+            return format;
+        }
     }
 
     protected override void OnCopied(Component source) => _templateKey = ((LocalizedText)source).text;
