@@ -176,14 +176,20 @@ public sealed partial class UIMainPanel
         if (!_isCheckOutDoorsNot[0] || !_isCheckOutDoorsNot[1])
             return;
         View._img_OutDoorsNot.SetTipShow(
-            IsOpen(SYSTEM_OUTDOOR)
-                && (
-                    UIDataTools.CheckRogueANot()
-                    || UIDataTools.CheckTaskNot()
-                    || UIStarStageMapPanelCtrl.CheckStarStageNot()
-                )
+            OutDoorsWaits(
+                IsOpen(SYSTEM_OUTDOOR),
+                UIDataTools.CheckRogueANot() || UIDataTools.CheckTaskNot(),
+                UIStarStageMapPanelCtrl.CheckStarStageNot()
+            )
         );
     }
+
+    /// <summary>
+    /// The rogue run and the tasks wait behind the outdoors feature; a star reward shows on the button whether or not
+    /// outdoors is open.
+    /// </summary>
+    public static bool OutDoorsWaits(bool outdoorsOpen, bool rogueOrTasks, bool starReward) =>
+        (outdoorsOpen && rogueOrTasks) || starReward;
 
     /// <summary>Asks for what the red dots of outdoors, the shops and the battle pass need.</summary>
     public void QueryTipInfo()

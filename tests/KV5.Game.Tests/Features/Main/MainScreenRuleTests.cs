@@ -18,6 +18,19 @@ public sealed class MainScreenRuleTests
         Assert.Equal((state, stage), UIMainPanel.AfkStageOf(hours));
 
     [Theory]
+    [InlineData(true, true, false, true)]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, false, true, true)]
+    [InlineData(false, true, true, true)]
+    public void AStarRewardMarksTheOutdoorsButtonEvenWhileOutdoorsIsLocked(
+        bool open,
+        bool rogueOrTasks,
+        bool starReward,
+        bool dot
+    ) => Assert.Equal(dot, UIMainPanel.OutDoorsWaits(open, rogueOrTasks, starReward));
+
+    [Theory]
     [InlineData(0ul, 100ul, 0f)]
     [InlineData(50ul, 0ul, 0f)]
     [InlineData(1ul, 100ul, 0.0953f)]
