@@ -56,6 +56,22 @@ public sealed class StoryTests
         });
 
     [Fact]
+    public Task TheSecondStageOpensWithWordsOfItsOwn() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            var level = ConfigDataManager.GetInstance().GetBattleStageConfigByID(SecondStage)!.LevelName;
+            GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
+            GameInfo.Get().Init(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), false, false, false, false, BattleType: 0);
+            AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
+            player.WaitForPanel(nameof(UIPlotTalkCtrl));
+            player.WaitFor("Stand and fight, lads! The hay will hide our numbers.");
+            Assert.False(player.Sees("Keep together! They are only bandits, but there are many of them."));
+            player.Picture("SecondStage");
+            ReadThrough(player);
+        });
+
+    [Fact]
     public Task AStagesTitleNpcSpeaksBeforeAndAfterItsBattleInChinese() =>
         Journey.Run(player =>
         {
