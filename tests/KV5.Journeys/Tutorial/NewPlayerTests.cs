@@ -191,6 +191,12 @@ public sealed class NewPlayerTests
     private static void ReadTheTalk(Player player)
     {
         player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
+        // While the talk lasts, nothing that it covers is pointed at.
+        player.WaitFor(Widget.View<UIWorldMapEventEntranceView>());
+        player.WaitSeconds(1);
+        player.Picture("FirstLine");
+        Assert.False(player.Sees(Widget.Field("_objLeadFinger")), "the hand points under the talk");
+        Assert.False(player.Sees(Widget.Field("_objLeadObj")), "the frame lies under the talk");
         for (var taps = 0; player.Sees(Widget.View<UIWorldMapEventEntranceView>()); taps++)
         {
             Assert.True(taps < 20, "The talk never ends.");

@@ -22,6 +22,9 @@ public sealed partial class UIGameLeadPanel
     private bool _bCheckLeadObj;
     private float _fLeadObjTick;
 
+    /// <summary>The target is taken but not in view yet, as under a battle's opening talk: the step waits for it.</summary>
+    private bool _bTargetHidden;
+
     private bool IsHighlight => _strCurShowKind is LeadSteps.ForcedHighlight or LeadSteps.AssistHighlight;
 
     private RectTransform _objParent => View.RectTransform;
@@ -124,10 +127,32 @@ public sealed partial class UIGameLeadPanel
     {
         if (_pFramed.OrNull() is not { } framed)
             return;
+        if (!IsInView(framed))
+        {
+            if (!_bTargetHidden)
+                HideUntilInView();
+            return;
+        }
+        if (_bTargetHidden)
+            (_bTargetHidden, _fLeadObjTick) = (false, FingerDelay);
         if (_fLeadObjTick > 0 && (_fLeadObjTick -= deltaTime) <= 0)
             OnShowFingerTxt();
         OnSetFouceLeadRect(framed);
         OnGetLineAngle(deltaTime);
+    }
+
+    /// <summary>A target is in view while it and its parents are active and, for a control, not faded out.</summary>
+    private static bool IsInView(Transform target) =>
+        target.Owner.ActiveInHierarchy && (target is not RectTransform || CanvasGroup.AlphaAt(target) > 0);
+
+    /// <summary>Takes the frame, the hole, the pointers and the text away until the target comes into view.</summary>
+    private void HideUntilInView()
+    {
+        _bTargetHidden = true;
+        View._objMaskImg.Owner.Active = View._objLeadObj.Owner.Active = View._objLeadLoop.Active = false;
+        View._objMaskSubImg.Color = Unseen;
+        View._objLeadFinger.Active = View._objLeadLine.Owner.Active = View._objLeadArrow.Active = false;
+        View._pUIDialogBox.Owner.Active = false;
     }
 
     /// <summary>Lays the frame and the hole over the target, which may move.</summary>
@@ -203,5 +228,6 @@ public sealed partial class UIGameLeadPanel
         HidePointers();
         _unhookControl?.Invoke();
         (_pLeadObj, _pFramed, _unhookControl, _b3DTouch, _bCheckLeadObj) = (null, null, null, false, false);
+        _bTargetHidden = false;
     }
 }

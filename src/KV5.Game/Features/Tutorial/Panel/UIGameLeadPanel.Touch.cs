@@ -14,7 +14,7 @@ public sealed partial class UIGameLeadPanel
     {
         if (_strCurShowKind == LeadSteps.Dialogue)
             OnDialogueReleased();
-        else if (_strCurShowKind == LeadSteps.AssistHighlight && _pLeadObj.IsAlive)
+        else if (_strCurShowKind == LeadSteps.AssistHighlight && _pLeadObj.IsAlive && !_bTargetHidden)
             OnClickLeadOver();
     }
 
@@ -50,7 +50,8 @@ public sealed partial class UIGameLeadPanel
         else if (IsHighlight || _strCurShowKind == LeadSteps.Dialogue)
         {
             var hasLostTarget = _bCheckLeadObj && _pLeadObj.IsGone;
-            if (hasLostTarget || (Release is { } point && IsEndedByRelease(point)))
+            var waiting = IsHighlight && _bTargetHidden;
+            if (hasLostTarget || (!waiting && Release is { } point && IsEndedByRelease(point)))
                 OnClickLeadOver();
         }
     }
