@@ -29,6 +29,13 @@ public sealed class MissionCentreTests
                 player.WaitUntil(() => UIDataTools.GetMaterialOwnCount(Gold) == gold + 300, what: "the quest's gold");
                 Assert.Equal(20u, Player.GetEventInfo().CurActivePoint);
                 Assert.False(player.Sees(row));
+                // What the claim brought is shown over the quests.
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.WaitFor(Widget.Text("300").In<UIItemMessageBoxView>());
+                player.WaitSeconds(1);
+                player.PictureBothWays("Claimed");
+                player.Press("_btnBackground");
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
 
                 // The first box needs 20 points: it opens, and its rewards are shown.
                 player.Press(Widget.Field("_btn_pick_reward").In(Widget.Field("_root_box1")));

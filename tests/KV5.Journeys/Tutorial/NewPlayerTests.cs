@@ -43,8 +43,9 @@ public sealed class NewPlayerTests
                 UIDataTools.IsActivityEnd(FirstQuest) == UIMissionCenterCtrl.UIMIssionRewardState.Rewarded
             );
             player.WaitUntilGone(Widget.View<UIGameLead>());
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
             player.WaitSeconds(1);
-            player.Picture("Reward");
+            player.PictureBothWays("Reward");
             Assert.False(UIGameLeadPanel._bLeading);
         });
 

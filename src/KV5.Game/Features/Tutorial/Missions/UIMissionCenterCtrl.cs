@@ -71,6 +71,8 @@ public sealed partial class UIMissionCenterCtrl()
     protected override bool HandleMessage(IUIMessage msg)
     {
         base.HandleMessage(msg);
+        if (HasView && msg is UIMessageQueryPickEventRewardAck { m_Result: true } claimed)
+            ShowClaimed(claimed);
         if (
             HasView
             && msg
@@ -80,6 +82,23 @@ public sealed partial class UIMissionCenterCtrl()
         )
             UpdateMissionTips();
         return false;
+    }
+
+    /// <summary>
+    /// The rewards of a claimed quest in the reward box: gold and crystals are otherwise only counted up on the screens
+    /// that the quests cover, so the player would see nothing of them.
+    /// </summary>
+    private static void ShowClaimed(UIMessageQueryPickEventRewardAck claimed)
+    {
+        if (claimed.m_RewardPacket is null || !claimed.m_cItemList.GetItemList().Any())
+            return;
+        UIQuickHelper.ShowItemMsgBox(
+            UIItemMessagePanel.PanelAniType.PanelAniType_Normal,
+            claimed.m_RewardPacket,
+            null,
+            null,
+            ""
+        );
     }
 
     protected override void OnDestroy()
