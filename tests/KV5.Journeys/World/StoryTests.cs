@@ -62,7 +62,16 @@ public sealed class StoryTests
             player.EnterGame();
             var level = ConfigDataManager.GetInstance().GetBattleStageConfigByID(SecondStage)!.LevelName;
             GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
-            GameInfo.Get().Init(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), false, false, false, false, BattleType: 0);
+            GameInfo
+                .Get()
+                .Init(
+                    int.Parse(level, System.Globalization.CultureInfo.InvariantCulture),
+                    false,
+                    false,
+                    false,
+                    false,
+                    BattleType: 0
+                );
             AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
             player.WaitForPanel(nameof(UIPlotTalkCtrl));
             player.WaitFor("Stand and fight, lads! The hay will hide our numbers.");
