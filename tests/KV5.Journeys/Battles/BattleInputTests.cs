@@ -177,9 +177,26 @@ public sealed class BattleInputTests
             );
             player.PictureBothWays("ReachShown");
 
+            // A path drawn onto an enemy marks that enemy until the battle begins.
+            var aimedAt = TeamManager
+                .Current.GetTeamsBySide(TeamSide.RED)
+                .MinBy(red => Distance(red.Def.TeamPos, archers.Def.TeamPos))!;
+            var from = archers.Def.TeamPos;
+            player.Drag(
+                player.OnScreen(from),
+                player.OnScreen(Vector3.Lerp(from, aimedAt.Def.TeamPos, 0.5f)),
+                player.OnScreen(aimedAt.Def.TeamPos)
+            );
+            player.Wait(3);
+            var marked = Assert.Single(Scenes.FindAll<ItemDirection>());
+            var aimedPoint = TeamDeploymentCtrller.Current.PointOf(TeamSide.RED, aimedAt.Def.nTeamPosIndex)!;
+            Assert.Equal(aimedPoint.LocalPosition.XZ, marked.Transform.Position.XZ);
+            player.Picture("EnemyAimedAt");
+
             player.Press("BtnAttack");
             player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
             player.Wait(10);
+            Assert.Empty(Scenes.FindAll<ItemDirection>());
 
             // A drag from a team's flag sends the team along the line, back from the fight it was making for. While
             // the line is drawn the team is marked as the one being steered, and nothing shows a reach.
