@@ -168,6 +168,9 @@ public sealed partial class GamePlayEngine
         PawnCullingGroupManager.Get()?.Destroy();
         PawnCullingGroupManager.DestroyInstance();
         GamePlayLevelManager.DestroyInstance();
+        // A state that this battle left, such as the director's move at its end, would hold the next battle's camera
+        // and refuse its attack.
+        CameraCtrlData.DestroyInstance();
         if (_bDelBattleRuntimeData)
             GamePlayBattleRuntimeData.DestroyInstance();
         UnmanagedMiniPhysic.DestoryPhysicEngine();
