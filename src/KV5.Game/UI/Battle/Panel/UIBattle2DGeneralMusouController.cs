@@ -53,7 +53,7 @@ public sealed class UIBattle2DGeneralMusouController : UIBattle2DGeneralBase
                 me.GetNickName()
             );
         else
-            (ui.TxtLvlLeft.text, ui.TxtHeroNameLeft.text) = ("1", "你自己");
+            (ui.TxtLvlLeft.text, ui.TxtHeroNameLeft.text) = ("1", UIDataTools.GetLocalizedString("Musou_Player_Self"));
         var data = new UIBattle2DDeployTroopsController.ConstructData
         {
             _trsGeneral = ui.Transform,
