@@ -1,3 +1,4 @@
+using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 
 namespace KV5.Journeys.Results;
@@ -14,7 +15,7 @@ public class SpellBannerTests
 
             UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, "30091");
             player.WaitFor("Blizzard");
-            player.Picture("Aiming");
+            player.PictureBothWays("Aiming");
             player.Drag(Widget.Field("_btnCancelSpell"), new Vector2(-20, -20));
             player.WaitUntilGone(Widget.View<UISpellBannerView>());
             Assert.Equal(1, listener.Count);
