@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 
@@ -40,6 +41,22 @@ public class StageModeTests
             player.Press("Attack");
             player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
             Assert.Equal(HeroRoad, GameInfo.Get().CurStageID);
+            player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
+            player.WaitSeconds(1);
+            player.PictureBothWays("Deployment");
+
+            // Each marker of a free slot stands on its point of the ground.
+            var points = GameInfo
+                .Get()
+                .BlueDeploymentInfo!._deploymentPoints.Select(point => Camera.Main!.WorldToScreen(point.Position).AsVector2())
+                .ToList();
+            var markers = Widget.View<UIDeployFlagView>().FindShown().ToList();
+            Assert.NotEmpty(markers);
+            foreach (var marker in markers)
+            {
+                var at = Sight.AreaOf(marker).Center;
+                Assert.InRange(points.Min(point => Vector2.Distance(point, at)), 0, 30);
+            }
         });
 
     [Fact]

@@ -11,8 +11,11 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
     public const float s_Dis2Scale = TransformComp.s_Dis2Scale;
     public const string SlotLeadName = "战前布阵位_{0}";
 
-    /// <summary>How far above its point the marker floats.</summary>
-    private static readonly Vector3 s_lift = new(0, 10.5f, 0);
+    /// <summary>
+    /// How far above its point the marker is drawn. The marker is a round button with its centre on its pivot, so it
+    /// stands on the point's tile; lifted any higher it floats free of the slot that it fills.
+    /// </summary>
+    private static readonly Vector3 s_lift = Vector3.Zero;
 
     private readonly int _nNo;
     private readonly RectTransform? _pShowPanel;
@@ -36,7 +39,7 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
         _flagRectTrans = view.RectTransform;
         if (GameInfo.Get().BlueDeploymentInfo?._deploymentPoints is { } points && _nNo < points.Count)
         {
-            _vDeployPos = points[_nNo].LocalPosition;
+            _vDeployPos = points[_nNo].Position;
             UpdatePosition();
         }
         OnCheckHaveTeam();
