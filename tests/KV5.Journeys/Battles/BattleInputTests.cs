@@ -27,7 +27,10 @@ public sealed class BattleInputTests
             OpenTheStage(player);
             player.Picture("Deployment");
             // The stage's own limit of teams holds online too.
-            var slots = ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.Get().CurStageID)!.TeamSlotCount;
+            var slots = ConfigDataManager
+                .GetInstance()
+                .GetBattleStageConfigByID(GameInfo.Get().CurStageID)!
+                .TeamSlotCount;
             Assert.Equal((5u, 5u), (slots, TeamDeploymentCtrller.Current.MaxCost));
 
             // A path is drawn from a team into the field.

@@ -48,7 +48,9 @@ public class StageModeTests
             // Each marker of a free slot stands on its point of the ground.
             var points = GameInfo
                 .Get()
-                .BlueDeploymentInfo!._deploymentPoints.Select(point => Camera.Main!.WorldToScreen(point.Position).AsVector2())
+                .BlueDeploymentInfo!._deploymentPoints.Select(point =>
+                    Camera.Main!.WorldToScreen(point.Position).AsVector2()
+                )
                 .ToList();
             var markers = Widget.View<UIDeployFlagView>().FindShown().ToList();
             Assert.NotEmpty(markers);
