@@ -58,6 +58,14 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
         UpdatePosition();
     }
 
+    /// <summary>The flag panel shows all its markers again after a pause; those of filled slots stay hidden.</summary>
+    public override void OnShow(bool bShow, bool bRecursive)
+    {
+        base.OnShow(bShow, bRecursive);
+        if (bShow)
+            OnCheckHaveTeam();
+    }
+
     protected override bool HandleMessage(IUIMessage msg)
     {
         if (_uiView is not { } view)
