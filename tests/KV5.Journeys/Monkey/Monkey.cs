@@ -110,27 +110,35 @@ internal static class Monkey
             done.Dequeue();
     }
 
-    /// <summary>Ends the process, naming the seed, when frames stop coming.</summary>
-    private static CancellationTokenSource Watch(int seed)
+    /// <summary>Ends the process, naming the seed, when frames stop coming; disposing it ends the watch.</summary>
+    private static Watchdog Watch(int seed) => new(seed);
+
+    private sealed class Watchdog : IDisposable
     {
-        var stop = new CancellationTokenSource();
-        new Thread(() =>
-        {
-            var (frame, since) = (Clock.Frame, Stopwatch.StartNew());
-            while (!stop.Token.WaitHandle.WaitOne(TimeSpan.FromSeconds(1)))
+        private volatile bool _over;
+
+        public Watchdog(int seed) =>
+            new Thread(() =>
             {
-                if (Clock.Frame != frame)
-                    (frame, since) = (Clock.Frame, Stopwatch.StartNew());
-                else if (since.Elapsed > HangLimit)
+                var (frame, since) = (Clock.Frame, Stopwatch.StartNew());
+                while (!_over)
                 {
-                    Console.WriteLine($"The monkey with seed {seed} hung: frame {frame} has not ended.");
-                    Environment.Exit(3);
+                    Thread.Sleep(TimeSpan.FromSeconds(1));
+                    if (_over)
+                        return;
+                    if (Clock.Frame != frame)
+                        (frame, since) = (Clock.Frame, Stopwatch.StartNew());
+                    else if (since.Elapsed > HangLimit)
+                    {
+                        Console.WriteLine($"The monkey with seed {seed} hung: frame {frame} has not ended.");
+                        Environment.Exit(3);
+                    }
                 }
-            }
-        })
-        {
-            IsBackground = true,
-        }.Start();
-        return stop;
+            })
+            {
+                IsBackground = true,
+            }.Start();
+
+        public void Dispose() => _over = true;
     }
 }
