@@ -61,11 +61,12 @@ public sealed partial class PlayerDataManager
     /// <summary>Marks one reward of a battle pass as picked.</summary>
     public void OnPickActiveReward(byte Type, ushort Row, ushort Col)
     {
+        // Data without the passes, or without their rows, gets them first, so that the pick is not lost.
+        if (OtherData.ActiveRewardInfoList.ElementAtOrDefault(Type)?.ActiveRewardPickInfoList is not { Count: > 0 })
+            InitActiveInfo();
         if (OtherData.ActiveRewardInfoList.ElementAtOrDefault(Type)?.ActiveRewardPickInfoList is not { } rows)
             return;
 
-        if (rows.Count == 0)
-            InitActiveInfo();
         rows.PadTo(Row + 1, NewRewardRow);
         var picked = rows[Row].Picked;
         picked.PadTo(ActiveRewardColumns, () => false);
