@@ -11,6 +11,7 @@ internal sealed unsafe class GpuProgram
     private readonly int _model;
     private readonly int _bones;
     private readonly int _cutoff;
+    private readonly int _textured;
     private readonly Dictionary<string, int> _locations = [];
     private readonly Uniform[] _uniforms;
 
@@ -18,6 +19,7 @@ internal sealed unsafe class GpuProgram
     private readonly int[] _places;
     private ViewValues? _view;
     private float _cutoffSent;
+    private bool? _texturedSent;
 
     public GpuProgram(GL gl, uint handle)
     {
@@ -51,6 +53,7 @@ internal sealed unsafe class GpuProgram
         _model = LocationOf("u_model");
         _bones = LocationOf("u_bones[0]");
         _cutoff = LocationOf("u_cutoff");
+        _textured = LocationOf("u_textured");
         NeedsHull = gl.GetAttribLocation(handle, "a_hullNormal") >= 0;
     }
 
@@ -113,7 +116,11 @@ internal sealed unsafe class GpuProgram
         foreach (ref var uniform in _uniforms.AsSpan())
         {
             if (uniform.Type == UniformType.Sampler2D)
+            {
+                if (uniform.Property == ShaderProperty.MainTexture)
+                    SetTextured(uniform.Texture is not null);
                 units.Want(uniform.Unit, uniform.Texture);
+            }
             else if (uniform.Value != uniform.Sent && uniform.Type == UniformType.Float)
                 _gl.Uniform1(uniform.Location, uniform.Value.X);
             else if (uniform.Value != uniform.Sent)
@@ -121,6 +128,18 @@ internal sealed unsafe class GpuProgram
             uniform.Sent = uniform.Value;
             uniform.Texture = null;
         }
+    }
+
+    /// <summary>
+    /// Tells a program that reads <c>u_textured</c> whether its main texture is a real one: without one it reads as
+    /// white, and a program may leave the read out.
+    /// </summary>
+    private void SetTextured(bool textured)
+    {
+        if (_textured < 0 || _texturedSent == textured)
+            return;
+        _gl.Uniform1(_textured, textured ? 1 : 0);
+        _texturedSent = textured;
     }
 
     private void Take(PropertyBlock block)

@@ -17,10 +17,14 @@ void main() {
 #else
 uniform float _Fade;
 uniform float _GrayFactor;
+uniform bool u_textured; // without a texture of its own, the main one is white, and is not read
 
 void main() {
     float slope = dot(faceNormal(v_fromEye), u_toSun);
-    vec3 color = texture(_MainTex, v_uv).rgb * v_color * daylight(max(slope * 1.1, slope * 0.2));
+    vec3 color = v_color * daylight(max(slope * 1.1, slope * 0.2));
+    if (u_textured) {
+        color *= texture(_MainTex, v_uv).rgb;
+    }
     o_color = vec4(mix(grayed(color, _GrayFactor), u_hazeColor, hazeAt(v_fromEye)) * _Fade, 1.0);
 }
 #endif
