@@ -38,4 +38,26 @@ public sealed class ShaderTests : PictureTest
         AssertPixels(Offscreen.Capture(), (8, 8, Color.Black), (56, 8, Color.Green));
         Assert.Contains("failed to compile", Assert.Single(TakeErrors()));
     }
+
+    [Fact]
+    public void Scenery_without_a_texture_reads_as_white_and_scenery_with_one_is_tinted_by_it()
+    {
+        AddPixelCamera();
+        AddCard(new Rect(0, 0, 16, 64), Color.Green, Shaders.Scenery);
+        AddCard(new Rect(16, 0, 16, 64), Color.Green, Shaders.Scenery).SharedMaterial!.MainTexture = Plain(Color.White);
+        AddCard(new Rect(32, 0, 16, 64), Color.Green, Shaders.Scenery).SharedMaterial!.MainTexture = Plain(Color.Black);
+        AddCard(new Rect(48, 0, 16, 64), Color.Green, Shaders.Scenery);
+
+        var picture = Offscreen.Capture();
+        Color untextured = picture.GetPixel(8, 8);
+        Assert.True(untextured.G > 0.1f, $"An untextured card is lit: {untextured.ToHex()}.");
+        AssertPixels(picture, (24, 8, untextured), (40, 8, Color.Black), (56, 8, untextured));
+    }
+
+    private static Texture Plain(Color color)
+    {
+        var texture = new Texture(1, 1);
+        texture.SetPixel(0, 0, color);
+        return texture;
+    }
 }
