@@ -18,15 +18,13 @@ public sealed class BattlePanelTests
         Journey.Run(player =>
         {
             player.EnterGame();
-            var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
-            GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
-            GameInfo.Get().Init(BattleDriver.OpenField, false, false, false, false, BattleType: 0);
-            AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
-            player.WaitForPanel(nameof(UIBattleInPanel));
-            player.WaitForPanel(nameof(UIBattlePanel));
+            player.OpenFieldOnScreen(
+                Army.Mixed(6, 10),
+                Army.Mixed(6, 10),
+                Seed,
+                () => player.WaitForPanel(nameof(UIBattleInPanel))
+            );
             Assert.NotNull(ManualSpellManager.Get());
-            player.WaitUntil(() => BattleDriver.Engine._bLevelEventFirstOver && AppGameStarter.Get() is null);
-            driver.Deploy(Army.Mixed(6, 10), Army.Mixed(6, 10), Seed);
 
             player.WaitFor("BtnAttack");
             player.Picture("Deployment");

@@ -18,15 +18,8 @@ public sealed class CloseUpTests
         Journey.Run(player =>
         {
             player.EnterGame();
-            var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
-            GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
-            GameInfo.Get().Init(BattleDriver.OpenField, false, false, false, false, BattleType: 0);
-            AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
-            player.WaitForPanel(nameof(UIBattlePanel));
-            player.WaitUntil(() => BattleDriver.Engine._bLevelEventFirstOver && AppGameStarter.Get() is null);
-            driver.Deploy(Army.Mixed(9, 20), Army.Mixed(9, 20), Seed);
-            player.Press("BtnAttack");
-            player.WaitUntil(() => GamePlayEngine.IsPlaying);
+            player.OpenFieldOnScreen(Army.Mixed(9, 20), Army.Mixed(9, 20), Seed);
+            player.Attack();
 
             ExpectCloseUp(player, "CloseUp", wide: true);
             player.WaitUntil(() => CloseUpCamera() is null, what: "the close-up to end");

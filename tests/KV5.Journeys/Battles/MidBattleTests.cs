@@ -16,15 +16,8 @@ public sealed class MidBattleTests
         Journey.Run(player =>
         {
             player.EnterGame();
-            var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
-            GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
-            GameInfo.Get().Init(BattleDriver.OpenField, false, false, false, false, BattleType: 0);
-            AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
-            player.WaitForPanel(nameof(UIBattlePanel));
-            player.WaitUntil(() => BattleDriver.Engine._bLevelEventFirstOver && AppGameStarter.Get() is null);
-            driver.Deploy(Army.Mixed(9, 20), Army.Mixed(9, 20), Seed);
-            player.Press("BtnAttack");
-            player.WaitUntil(() => GamePlayEngine.IsPlaying);
+            player.OpenFieldOnScreen(Army.Mixed(9, 20), Army.Mixed(9, 20), Seed);
+            player.Attack();
 
             var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
             player.WaitUntil(

@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Reflection;
 using GameCommon;
 using KV5.Battle;
 using KV5.Journeys.Login;
 using VK5;
+using Xunit.Sdk;
 
 namespace KV5.Journeys.Battles;
 
@@ -91,39 +93,23 @@ public sealed class StageSweepTests
                 driver.Deploy(Army.Lone(), new Army([]), Seed);
                 driver.Start();
                 var healer = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE)[0].Def.ConstGetHero()!.Def;
-                var limit = ConfigDataUtils
-                    .GetScenesConfigItem(uint.Parse(stage.LevelName, CultureInfo.InvariantCulture))!
-                    .Time;
+                var limit = TimeLimit(stage);
 
-                var (frames, still) = (0, 0);
-                for (
-                    ;
-                    frames - still < (limit + 1) * Player.FramesPerSecond && !BattleDriver.Engine.IfGameOver();
-                    frames++
-                )
-                {
-                    healer._fCurHp = healer._fMaxHp;
-                    player.Wait();
-                    if (BattleDriver.Engine.IsPause())
-                        still++;
-                    BattleDriver.ReadDialogues();
-                }
+                var (moving, still) = PlayOut(player, stage, () => healer._fCurHp = healer._fMaxHp);
 
                 Assert.True(BattleDriver.Engine.IfGameOver(), "The time limit did not end the battle.");
                 Assert.False(GamePlayBattleRuntimeData.Current.GameOverResult);
-                Assert.InRange(
-                    frames - still,
-                    (limit - 1) * Player.FramesPerSecond,
-                    (limit + 1) * Player.FramesPerSecond
-                );
+                Assert.InRange(moving, (limit - 1) * Player.FramesPerSecond, (limit + 1) * Player.FramesPerSecond);
                 Assert.True(still > 0, "No close-up held the battle.");
                 driver.Close();
             },
             "LoneHealer"
         );
 
-    /// <summary>The new player's heroes as they come for the early main line; seasoned ones for the rest.</summary>
-    /// <summary>Where the teams stand fast, as towers, they are shooters.</summary>
+    /// <summary>
+    /// The new player's heroes as they come for the early main line; seasoned ones for the rest. Where the teams stand
+    /// fast, as towers, they are shooters.
+    /// </summary>
     private static Army Strong(BATTLE_STAGE_CONFIG stage, int slots) =>
         (BATTLE_STAGE_TYPE)stage.Type switch
         {
@@ -153,77 +139,85 @@ public sealed class StageSweepTests
             player.Picture("Melee");
         }
 
-        var most =
-            ConfigDataUtils.GetScenesConfigItem(uint.Parse(stage.LevelName, CultureInfo.InvariantCulture))!.Time
-            * Player.FramesPerSecond;
-        var (frames, still) = (0, 0);
-        for (; Running(frames - still, still) && !BattleDriver.Engine.IfGameOver(); frames++)
-        {
-            player.Wait();
-            if (BattleDriver.Engine.IsPause())
-                still++;
-            BattleDriver.ReadDialogues();
-            Assert.All(BattleDriver.Pawns, pawn => WholeBattleTests.AssertSound(pawn.Def, field));
-        }
-        frames -= still;
-
-        // The time limit counts battle time, which stands still while a hero's close-up plays.
-        bool Running(int moving, int standing) => moving < most + Player.FramesPerSecond && standing < most;
+        var (moving, _) = PlayOut(
+            player,
+            stage,
+            () => Assert.All(BattleDriver.Pawns, pawn => WholeBattleTests.AssertSound(pawn.Def, field))
+        );
 
         Assert.True(BattleDriver.Engine.IfGameOver(), $"Stage {stage.StageID} did not end.");
         Assert.True(
             won == GamePlayBattleRuntimeData.Current.GameOverResult,
-            $"Stage {stage.StageID} was {(won ? "lost" : "won")} after {frames / Player.FramesPerSecond} s."
+            $"Stage {stage.StageID} was {(won ? "lost" : "won")} after {moving / Player.FramesPerSecond} s."
         );
         driver.Close();
     }
+
+    private static int TimeLimit(BATTLE_STAGE_CONFIG stage) =>
+        ConfigDataUtils.GetScenesConfigItem(uint.Parse(stage.LevelName, CultureInfo.InvariantCulture))!.Time;
+
+    /// <summary>
+    /// Lets a started battle run until it is over, or a second past its time limit, doing <paramref name="eachFrame"/>
+    /// after every frame. The time limit counts battle time, which stands still while a hero's close-up plays.
+    /// </summary>
+    /// <returns>The frames for which the battle moved, and those for which it stood still.</returns>
+    private static (int Moving, int Still) PlayOut(Player player, BATTLE_STAGE_CONFIG stage, Action eachFrame)
+    {
+        var most = TimeLimit(stage) * Player.FramesPerSecond;
+        var (moving, still) = (0, 0);
+        while (moving < most + Player.FramesPerSecond && still < most && !BattleDriver.Engine.IfGameOver())
+        {
+            player.Wait();
+            if (BattleDriver.Engine.IsPause())
+                still++;
+            else
+                moving++;
+            BattleDriver.ReadDialogues();
+            eachFrame();
+        }
+        return (moving, still);
+    }
 }
 
-public sealed class StageSweepShare0Tests
+/// <summary>The sweep itself; each class below fights the share of the stages that its <see cref="ShareAttribute"/> names.</summary>
+public abstract class StageSweepShare
 {
     [Theory]
-    [MemberData(nameof(StageSweepTests.Share), 0, MemberType = typeof(StageSweepTests))]
+    [StagesOfShare]
     public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
 }
 
-public sealed class StageSweepShare1Tests
+[AttributeUsage(AttributeTargets.Class)]
+internal sealed class ShareAttribute(int share) : Attribute
 {
-    [Theory]
-    [MemberData(nameof(StageSweepTests.Share), 1, MemberType = typeof(StageSweepTests))]
-    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
+    public int Share { get; } = share;
 }
 
-public sealed class StageSweepShare2Tests
+/// <summary>The stages of the share named on the class that runs the theory.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+internal sealed class StagesOfShareAttribute : DataAttribute
 {
-    [Theory]
-    [MemberData(nameof(StageSweepTests.Share), 2, MemberType = typeof(StageSweepTests))]
-    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
+    public override IEnumerable<object[]> GetData(MethodInfo testMethod) =>
+        StageSweepTests.Share(testMethod.ReflectedType!.GetCustomAttribute<ShareAttribute>()!.Share);
 }
 
-public sealed class StageSweepShare3Tests
-{
-    [Theory]
-    [MemberData(nameof(StageSweepTests.Share), 3, MemberType = typeof(StageSweepTests))]
-    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
-}
+[Share(0)]
+public sealed class StageSweepShare0Tests : StageSweepShare;
 
-public sealed class StageSweepShare4Tests
-{
-    [Theory]
-    [MemberData(nameof(StageSweepTests.Share), 4, MemberType = typeof(StageSweepTests))]
-    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
-}
+[Share(1)]
+public sealed class StageSweepShare1Tests : StageSweepShare;
 
-public sealed class StageSweepShare5Tests
-{
-    [Theory]
-    [MemberData(nameof(StageSweepTests.Share), 5, MemberType = typeof(StageSweepTests))]
-    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
-}
+[Share(2)]
+public sealed class StageSweepShare2Tests : StageSweepShare;
 
-public sealed class StageSweepShare6Tests
-{
-    [Theory]
-    [MemberData(nameof(StageSweepTests.Share), 6, MemberType = typeof(StageSweepTests))]
-    public Task AStageIsWonByAStrongLineUpAndLostByAWeakOne(uint stage) => StageSweepTests.Sweep(stage);
-}
+[Share(3)]
+public sealed class StageSweepShare3Tests : StageSweepShare;
+
+[Share(4)]
+public sealed class StageSweepShare4Tests : StageSweepShare;
+
+[Share(5)]
+public sealed class StageSweepShare5Tests : StageSweepShare;
+
+[Share(6)]
+public sealed class StageSweepShare6Tests : StageSweepShare;

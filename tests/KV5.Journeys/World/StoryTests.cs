@@ -197,15 +197,8 @@ public sealed class StoryTests
         Journey.Run(player =>
         {
             player.EnterGame();
-            var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
-            GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
-            GameInfo.Get().Init(BattleDriver.OpenField, false, false, false, false, BattleType: 0);
-            AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
-            player.WaitForPanel(nameof(UIBattlePanel));
-            player.WaitUntil(() => BattleDriver.Engine._bLevelEventFirstOver && AppGameStarter.Get() is null);
-            driver.Deploy(Army.Mixed(2, 6), Army.Mixed(2, 6), 7);
-            player.Press("BtnAttack");
-            player.WaitUntil(() => GamePlayEngine.IsPlaying);
+            player.OpenFieldOnScreen(Army.Mixed(2, 6), Army.Mixed(2, 6), 7);
+            player.Attack();
 
             var battle = UIManagerEx.Get()!.ShowingPanels.OfType<UIBattlePanel>().Single();
             var overlay = new UIAvgDlg3DController(battle);

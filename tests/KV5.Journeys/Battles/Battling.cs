@@ -1,0 +1,33 @@
+using GameCommon;
+using KV5.App;
+using KV5.Battle;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>Steps that the journeys through a battle on screen share.</summary>
+internal static class Battling
+{
+    /// <summary>
+    /// Opens the open field behind its loading screen, with the battle's own panels, and deploys both armies.
+    /// </summary>
+    /// <param name="whileLoading">Runs once the battle has been started, before its panel is up.</param>
+    public static void OpenFieldOnScreen(this Player player, Army blue, Army red, int seed, Action? whileLoading = null)
+    {
+        var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
+        GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
+        GameInfo.Get().Init(BattleDriver.OpenField, false, false, false, false, BattleType: 0);
+        AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
+        whileLoading?.Invoke();
+        player.WaitForPanel(nameof(UIBattlePanel));
+        player.WaitUntil(() => BattleDriver.Engine._bLevelEventFirstOver && AppGameStarter.Get() is null);
+        driver.Deploy(blue, red, seed);
+    }
+
+    /// <summary>Starts a deployed battle with its attack button.</summary>
+    public static void Attack(this Player player)
+    {
+        player.Press("BtnAttack");
+        player.WaitUntil(() => GamePlayEngine.IsPlaying);
+    }
+}
