@@ -90,8 +90,6 @@ public sealed class ClipPlayer : AnimationDriver
 
     public void Stop(string name) => this[name]?.Stop();
 
-    public void Rewind() => _states.ForEach(static state => state.Time = 0f);
-
     /// <summary>Poses the objects now, by the times and weights of the playing clips.</summary>
     public void Sample()
     {

@@ -25,8 +25,6 @@ public static class Input
     /// <summary>The mouse with its left button.</summary>
     public static Pointer Mouse => AllPointers[0];
 
-    public static Pointer RightMouse => AllPointers[1];
-
     /// <summary>The first finger, or else the mouse.</summary>
     public static Pointer Primary => Touches.IsEmpty ? Mouse : Touches[0];
 

@@ -32,8 +32,6 @@ public record struct Bounds(Vector3 Center, Vector3 Size)
     public readonly bool Intersects(Bounds other) =>
         Vector3.LessThanOrEqualAll(Vector3.Abs(other.Center - Center), Extents + other.Extents);
 
-    public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
-
     /// <summary>The distance is 0 for a ray that starts inside.</summary>
     public readonly bool Intersects(Ray ray, out float distance)
     {

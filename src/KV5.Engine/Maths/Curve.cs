@@ -14,9 +14,6 @@ public sealed class Curve
 
     public static Curve Constant(float value) => new(new CurveKey(0f, value));
 
-    public static Curve EaseInOut(float startTime, float startValue, float endTime, float endValue) =>
-        new(new CurveKey(startTime, startValue), new CurveKey(endTime, endValue));
-
     /// <summary>Straight lines between points in order of time.</summary>
     public static Curve Linear(params (float Time, float Value)[] points) =>
         new(

@@ -8,10 +8,6 @@ public static class EngineRandom
     /// <summary>From 0 up to 1.</summary>
     public static float Value => _source.NextSingle();
 
-    public static Vector2 InsideUnitCircle => OnUnitCircle * MathF.Sqrt(Value);
-
-    public static Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
-
     public static Vector2 OnUnitCircle
     {
         get

@@ -52,20 +52,5 @@ public static class Maths
     /// <summary>Halves go to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);
 
-    public static int FloorToInt(float value) => (int)MathF.Floor(value);
-
     public static int CeilToInt(float value) => (int)MathF.Ceiling(value);
-
-    /// <summary>Equal but for rounding.</summary>
-    public static bool Nearly(float a, float b) => MathF.Abs(a - b) <= 1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b));
-
-    /// <summary>One step of a critically damped spring that takes about <paramref name="smoothTime"/> to arrive.</summary>
-    public static float SmoothDamp(float from, float to, ref float velocity, float smoothTime, float delta)
-    {
-        var stiffness = 2f / MathF.Max(smoothTime, Tiny);
-        var decay = MathF.Exp(-stiffness * delta);
-        var drift = (velocity + stiffness * (from - to)) * delta;
-        velocity = (velocity - stiffness * drift) * decay;
-        return to + (from - to + drift) * decay;
-    }
 }

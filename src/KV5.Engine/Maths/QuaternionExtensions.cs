@@ -72,11 +72,6 @@ public static class QuaternionExtensions
 
         public static Quaternion SlerpClamped(Quaternion from, Quaternion to, float t) =>
             Quaternion.Normalize(Quaternion.Slerp(from, to, Maths.Clamp01(t)));
-
-        public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees) =>
-            Quaternion.Angle(from, to) is var angle && angle > maxDegrees
-                ? Quaternion.SlerpClamped(from, to, maxDegrees / angle)
-                : to;
     }
 
     /// <summary>Rounding noise just under zero reads as 0, not as 360.</summary>

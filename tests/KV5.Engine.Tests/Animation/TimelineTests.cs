@@ -57,14 +57,4 @@ public sealed class TimelineTests : BundleTest
         Assert.Equal((playing, time, height), (_timeline.IsPlaying, _timeline.Time, _hero.Transform.LocalPosition.Y));
         Assert.Equal(calls, _hero.Get<ClipListener>()!.Heard.Count);
     }
-
-    [Fact]
-    public void AnUnboundTrackMovesNothingAndTheDurationStays()
-    {
-        _timeline.Unbind("Animation Track");
-
-        Step(11, 0.25f);
-
-        Assert.Equal((3f, 0f, true), (_timeline.Duration, _hero.Transform.LocalPosition.Y, _flash.Active));
-    }
 }

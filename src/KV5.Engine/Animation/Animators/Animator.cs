@@ -85,8 +85,6 @@ public sealed class Animator : AnimationDriver
     /// <summary>Sets a flag that the transition which tests it clears.</summary>
     public void SetTrigger(string parameter) => _triggers.Add(parameter);
 
-    public void ResetTrigger(string parameter) => _triggers.Remove(parameter);
-
     private protected override void Animate(float seconds)
     {
         if (Playing is not { } current)

@@ -50,13 +50,6 @@ public sealed class Timeline : AnimationDriver
         _clips.Clear();
     }
 
-    /// <summary>Frees the targets of a track from the timeline, which keeps its duration.</summary>
-    public void Unbind(string track)
-    {
-        _duration = Duration;
-        Cues = Array.FindAll(Cues, cue => cue.Track != track);
-    }
-
     /// <summary>Shows the moment that <see cref="Time"/> names.</summary>
     public void Sample() => Show(since: null);
 

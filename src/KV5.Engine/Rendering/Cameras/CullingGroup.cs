@@ -30,8 +30,6 @@ public sealed class CullingGroup : IDisposable
     /// <summary>How many of <see cref="Spheres"/> are in use.</summary>
     public int Count { get; set; }
 
-    public bool IsVisible(int index) => index < _visible.Length && _visible[index];
-
     public void Dispose() => Groups.Remove(this);
 
     private void Update()

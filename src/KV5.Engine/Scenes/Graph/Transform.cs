@@ -124,8 +124,6 @@ public partial class Transform : Component
 
     public Vector3 DirectionToWorld(Vector3 local) => Rotation * local;
 
-    public Vector3 DirectionToLocal(Vector3 world) => Quaternion.Conjugate(Rotation) * world;
-
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
     public void LookAt(Vector3 target, Vector3 up)

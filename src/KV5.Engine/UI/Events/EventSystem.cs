@@ -23,10 +23,6 @@ public static class EventSystem
             Send<ISelectHandler, bool>(target, true, static (handler, _) => handler.OnSelect());
     }
 
-    /// <summary>Whether a pointer is over any hittable graphic in this frame.</summary>
-    public static bool IsPointerOverUI(int pointerId = Pointer.MouseLeft) =>
-        Find(pointerId)?.Event.Hit.Object is not null;
-
     /// <summary>The first object, from <paramref name="start"/> up through its parents, that has a running handler.</summary>
     public static SceneObject? FindHandler<THandler>(SceneObject? start)
     {

@@ -47,8 +47,6 @@ public partial class InputField : Selectable, IDragHandler, ISubmitHandler, ICan
 
     private Range Selection => Math.Min(_caret, _anchor)..Math.Max(_caret, _anchor);
 
-    public void SetTextWithoutNotify(string text) => Change(Clip(text, Room(0)), int.MaxValue, notify: false);
-
     /// <summary>Gives up the keyboard.</summary>
     public void EndEdit()
     {

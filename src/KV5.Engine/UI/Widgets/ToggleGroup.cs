@@ -9,15 +9,6 @@ public class ToggleGroup : UIBehaviour
     /// <summary>Whether a click on the chosen toggle switches it off.</summary>
     public bool AllowAllOff { get; set; }
 
-    /// <summary>The toggle that is on, or null.</summary>
-    public Toggle? Chosen => _toggles.Find(toggle => toggle.IsOn);
-
-    public void SetAllOff()
-    {
-        foreach (var toggle in _toggles.ToArray())
-            toggle.IsOn = false;
-    }
-
     internal void Add(Toggle toggle) => _toggles.Add(toggle);
 
     internal void Remove(Toggle toggle) => _toggles.Remove(toggle);
