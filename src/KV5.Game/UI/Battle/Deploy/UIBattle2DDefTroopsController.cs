@@ -17,7 +17,6 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
 
     private const string PowerPattern = "% <size=72><#FFBA00>{0}</color></size>";
     private const int AdvancedPageSlots = 15;
-    private const int PortraitColumns = 5;
     private const float ShowWait = 1;
     private const float RedrawAfterSwitch = 0.25f;
     private const float RedrawAfterLoad = 0.5f;
@@ -30,6 +29,9 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
         _uiView is { } view
             ? (view.ContentClassifyIcon, view.ContentRaceIcon, view.ImgClassify, view.TxtClassify)
             : null;
+
+    protected override (Transform Content, ScrollView Scroll)? HeroStrip =>
+        _uiView is { } view ? (view.ContentHeroIcon, view.ScrlHeroIcon) : null;
 
     public UIBattle2DDefTroopsController(UIControllerBaseEx? parent)
         : base(UIAssetName.ab_UIBattle, PanelTemplate, false, parent) => _nPortraitType = PortraitType.OtherView;
@@ -79,24 +81,6 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
             _fShowTick = ShowWait;
         }
         base.OnShow(bShow, bRecursive);
-    }
-
-    protected override void OnOrientationChg()
-    {
-        base.OnOrientationChg();
-        OnChgScroll();
-    }
-
-    /// <summary>Upright the strip is five cards wide and scrolls down; sideways it is one row that scrolls across.</summary>
-    private void OnChgScroll()
-    {
-        if (_uiView is not { } view || view.ContentHeroIcon.Owner.Get<Grid>() is not { } grid)
-            return;
-        if (_bIsPortrait)
-            grid.Columns = PortraitColumns;
-        else
-            grid.Rows = 1;
-        (view.ScrlHeroIcon.Horizontal, view.ScrlHeroIcon.Vertical) = (!_bIsPortrait, _bIsPortrait);
     }
 
     private void InitPages(UIBattle2DDefTroopsView view)

@@ -16,6 +16,7 @@ public abstract class UIBattle2DDeployBase : UIControllerBaseEx
     public const string PutOffSound = "event:/UI/UI_Putoff01";
     public const string FullHint = "WrongRemind_0096";
     public const string BossFullHint = "已达到最大上阵Boss数";
+    private const int PortraitColumns = 5;
 
     protected float _fShowTick;
     protected string _curSoliderID = "";
@@ -48,6 +49,27 @@ public abstract class UIBattle2DDeployBase : UIControllerBaseEx
     /// <summary>The filter row of the screen's view, once it is loaded: where the class and race items go, and the
     /// icon and label that show the chosen one; none without a view.</summary>
     protected virtual (Transform Classes, Transform? Races, Image Icon, LocalizedText Label)? FilterWidgets => null;
+
+    /// <summary>The strip of hero cards, laid out by a grid, and the scroll view around it; none without a view.</summary>
+    protected virtual (Transform Content, ScrollView Scroll)? HeroStrip => null;
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        OnChgScroll();
+    }
+
+    /// <summary>Upright the strip is five cards wide and scrolls down; sideways it is one row that scrolls across.</summary>
+    protected void OnChgScroll()
+    {
+        if (HeroStrip is not { } strip || strip.Content.Owner.Get<Grid>() is not { } grid)
+            return;
+        if (_bIsPortrait)
+            grid.Columns = PortraitColumns;
+        else
+            grid.Rows = 1;
+        (strip.Scroll.Horizontal, strip.Scroll.Vertical) = (!_bIsPortrait, _bIsPortrait);
+    }
 
     public void SetCurClass(string key)
     {

@@ -20,7 +20,6 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     private const float RedrawAfterSwitch = 0.25f;
     private const float RedrawAfterCreate = 0.5f;
     private const int AdvancedPageSlots = 15;
-    private const int PortraitColumns = 5;
 
     private UIBattle2DDeployTroopsView? _uiView;
 
@@ -28,6 +27,9 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         _uiView is { } view
             ? (view.ContentClassifyIcon, view.ContentRaceIcon, view.ImgClassify, view.TxtClassify)
             : null;
+
+    protected override (Transform Content, ScrollView Scroll)? HeroStrip =>
+        _uiView is { } view ? (view.ContentHeroIcon, view.ScrlHeroIcon) : null;
     private readonly ConstructData _constructData;
     private bool _isHideTroopsTopRight;
     private bool _isHideTroopsTopLeft;
@@ -72,24 +74,6 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         _uiView.PVPInfoShow.Active = false;
         SetSpecialView();
         _constructData._onAssetLoaded?.Invoke();
-    }
-
-    protected override void OnOrientationChg()
-    {
-        base.OnOrientationChg();
-        OnChgScroll();
-    }
-
-    /// <summary>Upright the strip is five cards wide and scrolls down; sideways it is one row that scrolls across.</summary>
-    private void OnChgScroll()
-    {
-        if (_uiView is not { } view || view.ContentHeroIcon.Owner.Get<Grid>() is not { } grid)
-            return;
-        if (_bIsPortrait)
-            grid.Columns = PortraitColumns;
-        else
-            grid.Rows = 1;
-        (view.ScrlHeroIcon.Horizontal, view.ScrlHeroIcon.Vertical) = (!_bIsPortrait, _bIsPortrait);
     }
 
     /// <summary>Turns on formation <paramref name="n"/>, which switches to it; a number past the toggles does nothing.</summary>
