@@ -16,35 +16,15 @@ public sealed partial class UIBattle2DBattle2DController
 
     private void AddEventUIInfo(UIMessageEventUI msg)
     {
-        if (_uiView is not { } ui)
-            return;
-        var notice = new UIItemEventUIController(
-            new(msg, EventUIInfoCallBack, ui.GridCaptureInfo, new(0, -_fEventUIOffset)),
-            this
-        );
-        notice.Load();
-        _EventUIInfoList.Add(notice);
-        _fEventUIOffset += _fEventUIOffsetStep;
-    }
-
-    private void EventUIInfoCallBack(object notice)
-    {
-        _desPosEventUI += new Vector2(0, _fEventUIOffsetStep);
-        if (notice is UIItemEventUIController shown)
-        {
-            _EventUIInfoList.Remove(shown);
-            shown.Destroy();
-        }
+        if (_uiView is { } ui)
+            _eventNotices.AddEventUIInfo(msg, ui.GridCaptureInfo);
     }
 
     /// <summary>Scrolls the notice column up, one slot for each notice that has played out.</summary>
     private void TickEventUIInfo(float fDeltaTime)
     {
-        if (_uiView is not { } ui)
-            return;
-        var column = ui.GridCaptureInfo;
-        if (_desPosEventUI.Y - column.AnchoredPosition.Y >= 1)
-            column.AnchoredPosition += new Vector2(0, _EventUIInfoSpeed * fDeltaTime);
+        if (_uiView is { } ui)
+            _eventNotices.TickEventUIInfo(ui.GridCaptureInfo, fDeltaTime);
     }
 
     private void OnCaptureHero(UIMessageCaptureHero msg)

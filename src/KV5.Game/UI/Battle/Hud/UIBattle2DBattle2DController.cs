@@ -6,8 +6,6 @@ namespace VK5UI;
 /// </summary>
 public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UIBattle2DBattle2DView>
 {
-    public const float _fEventUIOffsetStep = 200;
-    public const float _EventUIInfoSpeed = 100;
     public const float _captureCDThreshold = 1.0f;
 
     private const float InavailableFeedbackTime = 1;
@@ -16,13 +14,11 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     private const float DownBackgroundDelay = 0.5f;
 
     private readonly ConstructData _constructData;
-    private readonly List<UIItemEventUIController> _EventUIInfoList = [];
+    private readonly EventNoticeColumn _eventNotices;
     private readonly List<ParticleEmitter> m_szParticle = [];
 
     private UIBattle2DBattle2DView? _uiView;
     private Scenes_Config? _szScenesCfg;
-    private float _fEventUIOffset;
-    private Vector2 _desPosEventUI;
     private float _fLastFrame;
     private PlayerInputSpellLogicBase? _spellLogic;
     private float _fSpellInavailableTime;
@@ -31,6 +27,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         : base(UIAssetName.ab_UIBattle, "PanelBattle2D", parent)
     {
         _constructData = constructData;
+        _eventNotices = new(this);
         _nPage = 2;
         _nPortraitType = PortraitType.OtherView;
     }

@@ -6,21 +6,20 @@ namespace VK5UI;
 /// </summary>
 public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBattle2DBattle2DMusouView>
 {
-    public const float _fEventUIOffsetStep = 200;
-    public const float _EventUIInfoSpeed = 100;
-
     private readonly ConstructData _constructData;
-    private readonly List<UIItemEventUIController> _EventUIInfoList = [];
+    private readonly EventNoticeColumn _eventNotices;
     private readonly List<ParticleEmitter> m_szParticle = [];
-    private float _fEventUIOffset;
-    private Vector2 _desPosEventUI;
     private float _fLastFrame;
     private Team? _curControlTeam;
     private bool _bButton1Enabled = true;
     private PlayerInputSpellLogicBase? _spellLogic;
 
     public UIBattle2DBattle2DMusouController(ConstructData constructData, UIControllerBaseEx? parent)
-        : base(UIAssetName.ab_UIBattle, "PanelBattle2DMusou", parent) => _constructData = constructData;
+        : base(UIAssetName.ab_UIBattle, "PanelBattle2DMusou", parent)
+    {
+        _constructData = constructData;
+        _eventNotices = new(this);
+    }
 
     public ConstructData Data => _constructData;
 
@@ -90,33 +89,9 @@ public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBat
         _fLastFrame = Clock.RealTime;
     }
 
-    private void AddEventUIInfo(UIMessageEventUI msg)
-    {
-        var notice = new UIItemEventUIController(
-            new(msg, EventUIInfoCallBack, View.GridCaptureInfo, new(0, -_fEventUIOffset)),
-            this
-        );
-        notice.Load();
-        _EventUIInfoList.Add(notice);
-        _fEventUIOffset += _fEventUIOffsetStep;
-    }
+    private void AddEventUIInfo(UIMessageEventUI msg) => _eventNotices.AddEventUIInfo(msg, View.GridCaptureInfo);
 
-    private void EventUIInfoCallBack(object notice)
-    {
-        _desPosEventUI += new Vector2(0, _fEventUIOffsetStep);
-        if (notice is UIItemEventUIController shown)
-        {
-            _EventUIInfoList.Remove(shown);
-            shown.Destroy();
-        }
-    }
-
-    private void TickEventUIInfo(float fDeltaTime)
-    {
-        var column = View.GridCaptureInfo;
-        if (_desPosEventUI.Y - column.AnchoredPosition.Y >= 1)
-            column.AnchoredPosition += new Vector2(0, _EventUIInfoSpeed * fDeltaTime);
-    }
+    private void TickEventUIInfo(float fDeltaTime) => _eventNotices.TickEventUIInfo(View.GridCaptureInfo, fDeltaTime);
 
     /// <summary>Follows the team under control, and offers its hero's spell on the button.</summary>
     private void SetCurControlTeam()
