@@ -7,6 +7,7 @@ public sealed class UIItemSoliderHPBar : Behaviour
 
     public Image _imgHP = null!;
     public Image _imgHP2 = null!;
+    private RectTransform? _trsHPBar;
     private Camera? _camera;
     private RectTransform? _rectTrsParent;
 
@@ -15,7 +16,7 @@ public sealed class UIItemSoliderHPBar : Behaviour
 
     public void Init(Camera? camera, Transform? parent)
     {
-        (_camera, _rectTrsParent) = (camera, parent as RectTransform);
+        (_trsHPBar, _camera, _rectTrsParent) = (Transform as RectTransform, camera, parent as RectTransform);
         SetParent(_rectTrsParent);
     }
 
@@ -37,11 +38,14 @@ public sealed class UIItemSoliderHPBar : Behaviour
         (_imgHP.FillAmount, _imgHP2.FillAmount) = (hp1, hp2);
     }
 
-    public void SetPos(Vector3 vPos) => Transform.LocalPosition = vPos;
+    public void SetPos(Vector3 vPos) => (_trsHPBar ?? Transform).LocalPosition = vPos;
 
     /// <summary>Takes the size that the settings give.</summary>
     public void SetScale() =>
-        ((RectTransform)Transform).Size = new Vector2(GamePlaySetting.Get.HPBarWidth, GamePlaySetting.Get.HPBarHeight);
+        (_trsHPBar ?? (RectTransform)Transform).Size = new Vector2(
+            GamePlaySetting.Get.HPBarWidth,
+            GamePlaySetting.Get.HPBarHeight
+        );
 
     public void SetColor(Color color) => _imgHP.Color = color;
 }
