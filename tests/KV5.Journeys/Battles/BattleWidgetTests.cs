@@ -2,7 +2,7 @@ using KV5.Battle;
 using KV5.Journeys.Panels;
 using Quenlor.AssetsManager;
 
-namespace KV5.Journeys.Battle;
+namespace KV5.Journeys.Battles;
 
 /// <summary>The widgets of the battle screens, shown with prepared data on a bare panel.</summary>
 [CoversPanels(UIModuleEx.BattleFlag)]
