@@ -125,11 +125,6 @@ public sealed partial class UIBattle2DDefTroopsController
         _fShowTick = RedrawAfterLoad;
     }
 
-    private static bool HasSoloRow(uint heroType) =>
-        ConfigDatabase
-            .Get<KV5ConfigData.Heroes_Config_Data>()
-            ?.SoloHeroesDataConfigItems.Keys.Any(id => id / ConfigDataUtils.RowsPerHero == heroType) == true;
-
     private void HeroIconToggleCallBack(UIItemHeroIconController card, bool on)
     {
         if (_uiView is not { } view)

@@ -20,8 +20,6 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
     private const float ShowWait = 1;
     private const float RedrawAfterSwitch = 0.25f;
     private const float RedrawAfterLoad = 0.5f;
-    private const string FilterName = "FilterGround";
-    private const string FilterToggleName = "TglFilter";
 
     private UIBattle2DDefTroopsView? _uiView;
 
@@ -252,17 +250,6 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
             view.FilterGround.Active = false;
         }
     }
-
-    private static bool PressedInFilter() =>
-        Raycaster
-            .CastAll(Input.Primary.Position)
-            .Exists(hit =>
-            {
-                for (var node = hit.Object?.Transform; node is not null; node = node.Parent)
-                    if (node.Name is FilterName or FilterToggleName)
-                        return true;
-                return false;
-            });
 
     protected override void OnDestroy()
     {

@@ -17,6 +17,8 @@ public abstract class UIBattle2DDeployBase : UIControllerBaseEx
     public const string FullHint = "WrongRemind_0096";
     public const string BossFullHint = "已达到最大上阵Boss数";
     private const int PortraitColumns = 5;
+    private const string FilterName = "FilterGround";
+    private const string FilterToggleName = "TglFilter";
 
     protected float _fShowTick;
     protected string _curSoliderID = "";
@@ -49,6 +51,24 @@ public abstract class UIBattle2DDeployBase : UIControllerBaseEx
     /// <summary>The filter row of the screen's view, once it is loaded: where the class and race items go, and the
     /// icon and label that show the chosen one; none without a view.</summary>
     protected virtual (Transform Classes, Transform? Races, Image Icon, LocalizedText Label)? FilterWidgets => null;
+
+    /// <summary>Whether the single-hero table has a row for a hero type, which the single-hero mode needs to field it.</summary>
+    protected static bool HasSoloRow(uint heroType) =>
+        ConfigDatabase
+            .Get<KV5ConfigData.Heroes_Config_Data>()
+            ?.SoloHeroesDataConfigItems.Keys.Any(id => id / ConfigDataUtils.RowsPerHero == heroType) == true;
+
+    /// <summary>Whether this frame's press landed on the filter panel or on its toggle, which leave the panel open.</summary>
+    protected static bool PressedInFilter() =>
+        Raycaster
+            .CastAll(Input.Primary.Position)
+            .Exists(hit =>
+            {
+                for (var node = hit.Object?.Transform; node is not null; node = node.Parent)
+                    if (node.Name is FilterName or FilterToggleName)
+                        return true;
+                return false;
+            });
 
     /// <summary>The strip of hero cards, laid out by a grid, and the scroll view around it; none without a view.</summary>
     protected virtual (Transform Content, ScrollView Scroll)? HeroStrip => null;

@@ -5,8 +5,6 @@ namespace VK5UI;
 // The buttons, the start of deployment, the formations, the counters and the star conditions.
 public sealed partial class UIBattle2DDeployTroopsController
 {
-    private const string FilterName = "FilterGround";
-    private const string FilterToggleName = "TglFilter";
     private const uint StoneCategory = 3;
     private const uint RpgCategory = 2;
 
@@ -281,17 +279,6 @@ public sealed partial class UIBattle2DDeployTroopsController
         if (Countdown(ref _fShowTick, fDeltaTime))
             Deploy?.DrawLineBeforeStart();
     }
-
-    private static bool PressedInFilter() =>
-        Raycaster
-            .CastAll(Input.Primary.Position)
-            .Exists(hit =>
-            {
-                for (var node = hit.Object?.Transform; node is not null; node = node.Parent)
-                    if (node.Name is FilterName or FilterToggleName)
-                        return true;
-                return false;
-            });
 
     /// <summary>Counts a timer down; true once, on the frame that it runs out.</summary>
     private static bool Countdown(ref float timer, float fDeltaTime)

@@ -156,11 +156,6 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         }
     }
 
-    private static bool HasSoloRow(uint heroType) =>
-        ConfigDatabase
-            .Get<KV5ConfigData.Heroes_Config_Data>()
-            ?.SoloHeroesDataConfigItems.Keys.Any(id => id / ConfigDataUtils.RowsPerHero == heroType) == true;
-
     private void OnCardToggled(UIItemHeroIconController card, bool on)
     {
         if (_uiView is not { } view)
