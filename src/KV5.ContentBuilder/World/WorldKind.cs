@@ -101,6 +101,13 @@ internal sealed class WorldKind : SourceKind
             WorldModels.Flag(Color.FromRgb(0x6B3A8C), boss: true),
             source.At()
         );
+        output.AddAsset(
+            FlagBundle,
+            "E_MainFlag_Guide.glb",
+            WorldModels.Guide(radius: 2.8f, height: 10.5f),
+            source.At()
+        );
+        output.AddAsset(FlagBundle, "E_Castle_Guide.glb", WorldModels.Guide(radius: 11, height: 18), source.At());
         output.AddAsset(SubjectsBundle, "m_Baoxiang03.glb", WorldModels.Chest(), source.At());
         output.AddAsset(FlagBundle, "Question_P.glb", WorldModels.QuestionBook(), source.At());
         foreach (var (slot, index) in layout.Slots.Where(slot => slot.IsCastle).Select((slot, index) => (slot, index)))

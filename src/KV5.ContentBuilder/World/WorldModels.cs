@@ -3,7 +3,7 @@ using KV5.Engine;
 
 namespace KV5.ContentBuilder.World;
 
-/// <summary>What stands on the slots of the world map: flags for stages, and castles red or blue.</summary>
+/// <summary>What stands on the slots of the world map: flags for stages, castles red or blue, and the tutorial's guides.</summary>
 internal static class WorldModels
 {
     private static readonly Color Wood = Color.FromRgb(0x7A5638);
@@ -104,6 +104,28 @@ internal static class WorldModels
         );
         var model = new GlbWriter();
         model.AddMesh(model.AddNode("Book"), mesh, "SceneryShadow");
+        return model.ToBytes();
+    }
+
+    /// <summary>
+    /// What the tutorial puts on a flag or a castle that it points at: a gold ring on the ground around it and a gold
+    /// arrow above it, pointing down.
+    /// </summary>
+    /// <param name="radius">The ring's inner radius, just beyond what it surrounds.</param>
+    /// <param name="height">Where the arrow's tip hangs, just above what it points at.</param>
+    public static byte[] Guide(float radius, float height)
+    {
+        var gold = Color.FromRgb(0xF2C230);
+        var mesh = new MeshBuilder();
+        mesh.Add(Solids.Lathe([new(radius + 1.2f, 0), new(radius, 0.4f)], 24), Matrix4x4.Identity, gold);
+        mesh.Add(
+            Solids.Lathe([new(0, 0), new(1.6f, 2.6f), new(0, 2.6f)], 8),
+            Matrix4x4.CreateTranslation(0, height, 0),
+            gold
+        );
+        mesh.Add(Solids.Box(new Vector3(0.9f, 2.8f, 0.9f)), Matrix4x4.CreateTranslation(0, height + 3.9f, 0), gold);
+        var model = new GlbWriter();
+        model.AddMesh(model.AddNode("Guide"), mesh, "Scenery");
         return model.ToBytes();
     }
 

@@ -11,6 +11,9 @@ public sealed class TutorialTests
     /// <summary>The default speaker.</summary>
     private const string Herald = "0";
 
+    /// <summary>The lead names of the stages' flags on the world map, before the stage.</summary>
+    private const string FlagPrefix = "支线关_";
+
     private static GamePlayLead Lead => GamePlayLead.Get()!;
 
     [Fact]
@@ -91,6 +94,31 @@ public sealed class TutorialTests
                 );
                 player.WaitFor(Widget.Field("_objLeadFinger"));
             }
+        });
+
+    /// <summary>A lead that points at a flag of the world map stands a guide on it.</summary>
+    [Fact]
+    public Task AFlagOfTheWorldMapIsPointedAtWithAGuide() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            string? name = null;
+            player.WaitUntil(
+                () =>
+                    (
+                        name = Lead.AllUILeadObj.Keys.FirstOrDefault(key =>
+                            key.StartsWith(FlagPrefix, StringComparison.Ordinal)
+                        )
+                    )
+                        is not null,
+                what: "a stage's flag to be registered"
+            );
+            var flag = Lead.AllUILeadObj[name!]!.Transform;
+            var before = flag.ChildCount;
+            UIManagerEx.Post(new UIMessageUILead("Tip_0", ["0", LeadSteps.ForcedHighlight, name!, "3", "0"], true));
+            player.WaitUntil(() => flag.ChildCount > before, what: "the guide on the flag");
+            player.WaitSeconds(1);
+            player.PictureBothWays("FlagGuide");
         });
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed partial class UIGameLeadPanel
             AttachEffect(kind == PointerKind.FlagEffect ? "E_MainFlag_Guide" : "E_Castle_Guide", target);
     }
 
-    // TODO(world): the two effects, in the world map's effect bundle.
+    /// <summary>Puts the guide of a flag or a castle, from the world map's effect bundle, on the target.</summary>
     private void AttachEffect(string name, Transform target)
     {
         _pLeadEffect = _pLeadEffect.OrNull() ?? CreateSceneNode(EffectBundle, name);
@@ -52,6 +52,8 @@ public sealed partial class UIGameLeadPanel
             return;
         effect.SetParent(target);
         (effect.LocalPosition, effect.LocalScale) = (Vector3.Zero, Vector3.One);
+        // Drawn by whichever camera draws the target.
+        effect.Owner.SetLayerOfTree(target.Owner.Layer);
     }
 
     /// <summary>Sweeps the guide line from the first team to the second, over and over, along a curve.</summary>
