@@ -248,6 +248,10 @@ public sealed class BattleInputTests
             player.WaitUntil(() => spell.GetCd().Left > 0, frames: 60, what: "the star to fall");
             player.Picture("StarDropped");
             Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare);
+            Assert.False(
+                player.Sees(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>()),
+                "The star's button still glows ready while it cools down."
+            );
             player.WaitSeconds(1);
             Assert.True(
                 enemy.Def.SyncData.fHpRatio < hp,

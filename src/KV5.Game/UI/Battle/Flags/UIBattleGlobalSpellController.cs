@@ -91,6 +91,9 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
                 // The cast is booked as the spell joystick books its own: the cool-down starts, a cast leaves the
                 // magazine, and the spell is no longer waiting to be cast by itself.
                 ManualSpellManager.Get()?.SpellCast(null, _manualSpellData._spellData);
+                // The cool-down notice comes after the button has stopped being ready, and would leave the ready
+                // look on a spell that cannot be cast: the button greys at once.
+                _uiView?.EnableCDView(true);
                 _playerDragCast = null;
                 (_bDrag, _bSpellReady, _activeIndex) = (false, false, -1);
             }
