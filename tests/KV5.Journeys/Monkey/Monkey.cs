@@ -12,7 +12,7 @@ internal static class Monkey
     /// <summary>Frames of game time played for each seed.</summary>
     public const int Frames = 20_000;
 
-    /// <summary>A screen that offers nothing to press for this long, back key or not, has no way out.</summary>
+    /// <summary>A screen that offers nothing to press and stays as it is for this long, whatever is tapped, has no way out.</summary>
     private const int MostFramesWithoutAWayOut = 90 * Player.FramesPerSecond;
 
     /// <summary>A frame that takes this long in real time is a hang.</summary>
@@ -40,6 +40,7 @@ internal static class Monkey
         var first = Clock.Frame;
         using var watchdog = Watch(seed);
         var withoutAWayOut = 0;
+        var shown = "";
         try
         {
             while (Clock.Frame - first < Frames)
@@ -52,6 +53,13 @@ internal static class Monkey
                 {
                     var (target, point) = targets[random.Next(targets.Count)];
                     action = $"press {target.Transform.Path}";
+                    player.Tap(point);
+                }
+                else if (roll < 88)
+                {
+                    // Some screens, such as a talk, go on with a tap anywhere.
+                    var point = new Vector2(random.NextSingle() * Screen.Width, random.NextSingle() * Screen.Height);
+                    action = $"tap {point}";
                     player.Tap(point);
                 }
                 else if (roll < 92)
@@ -73,10 +81,12 @@ internal static class Monkey
 
                 Remember(done, $"[frame {Clock.Frame - first}] {action}");
                 player.Wait(random.Next(1, 6));
-                withoutAWayOut = targets.Count > 0 ? 0 : withoutAWayOut + (int)(Clock.Frame - before);
+                var screen = Sight.DescribeScreen();
+                withoutAWayOut = targets.Count > 0 || screen != shown ? 0 : withoutAWayOut + (Clock.Frame - before);
+                shown = screen;
                 if (withoutAWayOut > MostFramesWithoutAWayOut)
                     throw new JourneyException(
-                        $"For {withoutAWayOut} frames nothing could be pressed, and the back key led nowhere."
+                        $"For {withoutAWayOut} frames nothing could be pressed, and no tap or back key changed the screen."
                     );
             }
         }
@@ -94,7 +104,7 @@ internal static class Monkey
         [
             .. Scenes
                 .FindAll<Component>()
-                .Where(component => component is IPointerClickHandler or Selectable)
+                .Where(component => component is IPointerClickHandler or IPointerDownHandler)
                 .Select(component => component.Owner)
                 .Distinct()
                 .Where(owner => Sight.WhyHidden(owner) is null && owner.Transform is RectTransform)
