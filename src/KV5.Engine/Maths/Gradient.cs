@@ -5,8 +5,6 @@ public sealed class Gradient(params IEnumerable<(float Time, Color Color)> stops
 {
     private readonly (float Time, Color Color)[] _stops = [.. stops.OrderBy(stop => stop.Time)];
 
-    public ReadOnlySpan<(float Time, Color Color)> Stops => _stops;
-
     /// <summary>White if there are no stops.</summary>
     public Color Evaluate(float time)
     {
