@@ -29,6 +29,7 @@ public sealed class PlayerInfoLeftUI : UIViewBaseEx
     public LocalizedText _strGuildName = null!;
     public LocalizedText _nGuildRank = null!;
     public LocalizedText _nIDValue = null!;
+    public UIGuildIconView _guildIcon = null!;
 
     private static PlayerDataManager Data => PlayerDataManager.GetInstance();
 
@@ -98,7 +99,7 @@ public sealed class PlayerInfoLeftUI : UIViewBaseEx
         {
             _btnShowGuild.Owner.Active = true;
             _strGuildName.text = guild.GetGuildName();
-            // TODO(guild): UIGuildIconView.SetGuildIcon(guild.GetGuildIcon()).
+            _guildIcon.SetGuildIcon(guild.GetGuildIcon());
             NetworkManager
                 .GetInstance()
                 .GetRankSystemMsgCaller()
@@ -112,7 +113,7 @@ public sealed class PlayerInfoLeftUI : UIViewBaseEx
                 );
             return;
         }
-        // TODO(guild): UIGuildIconView.SetGuildIcon(0), the mark of no guild.
+        _guildIcon.SetGuildIcon(0);
         _strGuildName.SetStringFormat("Ranking_des_01", null);
         _btnShowGuild.Owner.Active = false;
         _nGuildRank.Owner.Transform.Parent?.Owner.Active = false;
