@@ -30,6 +30,13 @@ public class StagePreviewTests
             Assert.Equal(3, player.Count(Widget.View<UICommonHeroView>().In<UIRougeEnemySoldierView>()));
             Assert.Equal("60", player.Read(Widget.Field("_txtMaterialCount")));
             player.Picture("Preview");
+            RewardsClearOfTheButtons(player);
+            player.Turn();
+            player.WaitSeconds(1);
+            player.Picture("PreviewUpright");
+            RewardsClearOfTheButtons(player);
+            player.Turn();
+            player.WaitSeconds(1);
             player.Press("Attack");
             player.Wait(2);
             Assert.Equal([Stage], listener.Stages);
@@ -39,6 +46,19 @@ public class StagePreviewTests
             player.Press("Locked");
             player.WaitFor("Clear the floors below first.");
         });
+
+    /// <summary>The attack button lies below the rewards, not over them.</summary>
+    private static void RewardsClearOfTheButtons(Player player)
+    {
+        var attack = Sight.AreaOf(player.WaitFor(Widget.Field("_btnAtk")));
+        var rewards = player.WaitFor(Widget.Field("_rootItem")).Transform;
+        Assert.True(rewards.ChildCount > 0);
+        for (var n = 0; n < rewards.ChildCount; n++)
+        {
+            var reward = Sight.AreaOf(rewards.Child(n).Owner);
+            Assert.False(attack.Overlaps(reward), $"The attack button at {attack} lies over a reward at {reward}.");
+        }
+    }
 
     /// <summary>Hears which stages were asked to be opened for battle.</summary>
     private sealed class OpenedStages() : UIControllerBaseEx(null, null, null)
