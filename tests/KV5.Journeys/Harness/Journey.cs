@@ -27,7 +27,10 @@ public static class Journey
     {
         var pictures = screens is null ? null : Path.Combine(screens, name);
         if (Directory.Exists(pictures))
+        {
             Array.ForEach(Directory.GetFiles(pictures, "*.png"), File.Delete);
+            File.Delete(Path.Combine(pictures, "log.txt"));
+        }
 
         var folder = Directory.CreateTempSubdirectory("kv5-journey-");
         try

@@ -30,10 +30,19 @@ internal static class LaunchProcess
         var failure = await AwaitEnd(process)
             ? await ReadReport(process, order, steps)
             : $"It hung for {HangLimit.TotalMinutes} minutes.";
+        if (pictureFolder is not null)
+            await KeepLog(pictureFolder, title, output);
         if (failure is not null)
             throw new JourneyException(
                 $"{title} failed. {failure}\n\nThe end of its log:\n{string.Join('\n', output.TakeLast(TailLines))}"
             );
+    }
+
+    /// <summary>Adds the launch's whole log to the log of its journey, beside its pictures.</summary>
+    private static async Task KeepLog(string folder, string title, IEnumerable<string> output)
+    {
+        Directory.CreateDirectory(folder);
+        await File.AppendAllLinesAsync(Path.Combine(folder, "log.txt"), [$"# {title}", .. output]);
     }
 
     private static Process Start(ConcurrentQueue<string> output)
