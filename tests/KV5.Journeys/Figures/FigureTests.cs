@@ -125,6 +125,32 @@ public class FigureTests
             player.Picture("BothSides");
         });
 
+    /// <summary>Each melee hero's two blows, each with the swing that its set names, a moment after it shows.</summary>
+    [Fact]
+    public Task EveryHeroBlowShowsItsSwing() =>
+        Journey.Run(player =>
+        {
+            var heroes = Looks().Where(look => look.Id is >= 3000 and <= 3999).ToList();
+            using var sheet = new ContactSheet(player, 8, 4);
+            var shown = 0;
+            foreach (var look in heroes)
+            {
+                var set = SetOf(look);
+                foreach (var (blow, swing) in set.MeleeInteractionAnim.Zip(set.MeleeWavingEffect))
+                {
+                    var figure = sheet.Add(look, set, blow, 125);
+                    var effect = ContactSheet.Open("Effects/EffectsUse").Load<SceneObject>(swing);
+                    Assert.True(effect is not null, $"{look.FolderName} swings {swing}, which is no effect.");
+                    effect.Copy().Transform.SetParent(figure, keepWorldPose: false);
+                    shown++;
+                }
+            }
+            Assert.Equal(2 * heroes.Count, shown);
+            player.Wait();
+            player.Wait();
+            player.Picture("Swings");
+        });
+
     [Fact]
     public Task EveryMissileFlies() =>
         Journey.Run(player =>
