@@ -52,15 +52,16 @@ public sealed class ReturningPlayerTests
             var earned = (float)me.GetExp() / levels[me.GetLevel() - 1].Exp;
             Assert.Equal(Math.Min(earned * 0.53f + 0.09f, 1), view.ImgPlayerExpProgress.FillAmount, 0.001f);
 
-            // The marker and its troop stand by the stage to take next, where the near view starts, and are in view.
+            // The marker and its troop stand by the stage to take next, where the near view starts.
             var map = WorldMapCtrller.Get()!;
             var marker = map.Character!;
             var lookAt = map.MapLookAt!;
             Assert.Equal(10105u, GameInfo.CurCityStageID);
             Assert.InRange(Flat(map.GetCameraInitPos() - marker.GetPostion()).Length(), 0, 20);
-            player.OnScreen(marker.GetPostion());
 
-            // Following the marker blends the look-at to two units above it.
+            // Following the marker blends the look-at to two units above it, and shows the marker. Until then the
+            // near view keeps to the idle troop, which goes after red teams that arrive at random up to fifty metres
+            // away, so the marker may well be out of view.
             var camera = UIWorldMapTouchController.Get()!;
             UIMainPanel.OnFollowMapChar();
             var landed = Vector3.Zero;
@@ -73,6 +74,7 @@ public sealed class ReturningPlayerTests
                 what: "the blend to the marker"
             );
             Assert.InRange(Vector3.Distance(landed, marker.GetPostion() + new Vector3(0, 2, 0)), 0, 0.5f);
+            player.OnScreen(marker.GetPostion());
 
             // The won stages opened the outdoors hub.
             player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
