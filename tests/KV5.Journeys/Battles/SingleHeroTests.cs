@@ -62,4 +62,33 @@ public sealed class SingleHeroTests
             player.Hold(Widget.View<UIItemAttackJoystickView>(), 1);
             player.Picture("Struck");
         });
+
+    [Fact]
+    public Task TheFirstRoadLeavesNoEmptyCounterOverItsDeployment() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.FinishLogin();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+
+            player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            player.Press(Widget.TextContaining("Hero's Road"));
+            player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+            player.WaitSeconds(1);
+            Assert.Equal("Road I", player.Read("TxtStageName"));
+            player.Press("Attack");
+            player.WaitFor(Widget.View<UIBattle2DDeployTroopsView>(), frames: 30 * 60);
+            player.WaitSeconds(1);
+            player.PictureBothWays("Deployment");
+
+            // The road counts no troops: both counters go, and their boxes with them.
+            var view = Scenes.FindAll<UIBattle2DDeployTroopsView>().Single();
+            Assert.False(view.NumTroopsTopLeft.Transform.Parent!.Owner.ActiveInHierarchy, "The own counter's box stays.");
+            Assert.False(
+                view.NumTroopsTopRight.Transform.Parent!.Owner.ActiveInHierarchy,
+                "The enemy counter's box stays."
+            );
+        });
 }

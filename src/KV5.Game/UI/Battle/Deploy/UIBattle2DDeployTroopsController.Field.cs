@@ -152,6 +152,8 @@ public sealed partial class UIBattle2DDeployTroopsController
         view.NumTroopsTopLeft.Transform.Parent?.Owner.Active = !test && !_isHideTroopsTopLeft;
         view.NumTroopsTopLeft.Owner.Active = !test && !_isHideTroopsTopLeft;
         view.NumTroopsTopRight.Owner.Active = !test && !_isHideTroopsTopRight;
+        // The enemy counter's box holds nothing else: an empty box would be left without it.
+        view.NumTroopsTopRight.Transform.Parent?.Owner.Active = !test && !_isHideTroopsTopRight;
     }
 
     private void OnCheckDeployPut(TeamDeploymentCtrller deploy)
