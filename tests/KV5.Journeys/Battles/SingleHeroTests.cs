@@ -85,7 +85,10 @@ public sealed class SingleHeroTests
 
             // The road counts no troops: both counters go, and their boxes with them.
             var view = Scenes.FindAll<UIBattle2DDeployTroopsView>().Single();
-            Assert.False(view.NumTroopsTopLeft.Transform.Parent!.Owner.ActiveInHierarchy, "The own counter's box stays.");
+            Assert.False(
+                view.NumTroopsTopLeft.Transform.Parent!.Owner.ActiveInHierarchy,
+                "The own counter's box stays."
+            );
             Assert.False(
                 view.NumTroopsTopRight.Transform.Parent!.Owner.ActiveInHierarchy,
                 "The enemy counter's box stays."
