@@ -72,7 +72,9 @@ public sealed partial class UIGameLeadPanel
         View._pUIDialogBox.Owner.Active = false;
         if (GamePlayLead.Get()?.AllUILeadObj.GetValueOrDefault(_sLeadObjName).OrNull() is not { } target)
             return;
-        View._objMaskImg.Owner.Active = true;
+        // A step that waits for its target to come into view keeps its mask away: an unseen mask would still take
+        // every touch meant for what lies under it.
+        View._objMaskImg.Owner.Active = !_bTargetHidden;
         if (_sLeadObjName.Contains(DeploySlotPrefix))
             LeadScenery.LookAtMapObject(_sLeadObjName.Split('_').Int(1) + 1);
 
