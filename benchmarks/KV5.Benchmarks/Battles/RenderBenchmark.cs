@@ -41,7 +41,7 @@ internal sealed class RenderBenchmark : IBenchmark
             var device = new TimedDevice(Graphics.Device!);
             Graphics.Device = device;
             Screen.Resize(1280, 720);
-            SkipTutorial(folder.FullName);
+            NewPlayers.SkipTutorial(folder.FullName);
             using var session = GameSession.Open(new LaunchOptions(folder.FullName));
             session.StartClient();
             session.RunUntil(() => PlayerDataManager.GetInstance().IsReady(), "the client has logged in");
@@ -75,17 +75,6 @@ internal sealed class RenderBenchmark : IBenchmark
         {
             folder.Delete(recursive: true);
         }
-    }
-
-    /// <summary>
-    /// The player has left the tutorial behind, so that its opening story and leads do not lie over the battle.
-    /// </summary>
-    private static void SkipTutorial(string userFolder)
-    {
-        Folders.User = userFolder;
-        SettingManager.Initialize();
-        DevCheatSetting.Get.NoShowGameLead = true;
-        SettingManager.SaveAllSettingToDevTemp();
     }
 
     /// <summary>

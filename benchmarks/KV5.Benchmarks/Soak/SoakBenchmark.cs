@@ -63,11 +63,7 @@ internal sealed class SoakBenchmark : IBenchmark
     /// <summary>A new player, logged in, on the main screen, with the tutorial behind them.</summary>
     private static GameSession Open(string folder)
     {
-        Folders.User = folder;
-        SettingManager.Initialize();
-        DevCheatSetting.Get.NoShowGameLead = true;
-        SettingManager.SaveAllSettingToDevTemp();
-
+        NewPlayers.SkipTutorial(folder);
         var session = GameSession.Open(new LaunchOptions(folder));
         session.StartClient();
         session.RunUntil(IsOnMainScreen, "the main screen is shown", FrameSeconds);

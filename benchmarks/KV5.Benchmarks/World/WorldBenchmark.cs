@@ -25,6 +25,7 @@ internal sealed class WorldBenchmark : IBenchmark
             using var renderer = new OffscreenRenderer(antiAliased: false);
             using var attachment = renderer.Attach();
             Screen.Resize(1280, 720);
+            NewPlayers.SkipTutorial(folder.FullName);
             using var session = GameSession.Open(new LaunchOptions(folder.FullName));
             session.StartClient();
             session.RunUntil(WorldLaunchBenchmark.IsMainScreenUsable, "the main screen is usable");
