@@ -73,7 +73,8 @@ public class LaunchTests
             await Journey.Run([OpenPanel, TurnAndPicture], screens.FullName, "Tour");
 
             var files = screens.GetDirectories("Tour").Single().GetFiles().OrderBy(file => file.Name).ToList();
-            Assert.Equal(["01-SamplePanel.png", "02-Upright.png"], files.Select(file => file.Name));
+            // The pictures in order, and the whole log beside them.
+            Assert.Equal(["01-SamplePanel.png", "02-Upright.png", "log.txt"], files.Select(file => file.Name));
             var upright = Texture.FromPng(await File.ReadAllBytesAsync(files[1].FullName));
             Assert.Equal(new Vector2(1080, 1920), upright.Size);
             Assert.Equal((Color32)Color.Blue, upright.GetPixel(540 + 420, 960));
