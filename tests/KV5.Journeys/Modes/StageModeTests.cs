@@ -45,11 +45,11 @@ public class StageModeTests
             player.WaitSeconds(1);
             player.PictureBothWays("Deployment");
 
-            // Each marker of a free slot stands on its point of the ground.
+            // Each marker of a free slot floats over its point of the ground.
             var points = GameInfo
                 .Get()
                 .BlueDeploymentInfo!._deploymentPoints.Select(point =>
-                    Camera.Main!.WorldToScreen(point.Position).AsVector2()
+                    Camera.Main!.WorldToScreen(point.Position + UIDeployFlagController.s_lift).AsVector2()
                 )
                 .ToList();
             var markers = Widget.View<UIDeployFlagView>().FindShown().ToList();

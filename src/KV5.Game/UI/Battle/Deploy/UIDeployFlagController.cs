@@ -11,11 +11,8 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
     public const float s_Dis2Scale = TransformComp.s_Dis2Scale;
     public const string SlotLeadName = "战前布阵位_{0}";
 
-    /// <summary>
-    /// How far above its point the marker is drawn. The marker is a round button with its centre on its pivot, so it
-    /// stands on the point's tile; lifted any higher it floats free of the slot that it fills.
-    /// </summary>
-    private static readonly Vector3 s_lift = Vector3.Zero;
+    /// <summary>How far above its point the marker floats, where a placed team's flag would stand.</summary>
+    public static readonly Vector3 s_lift = new(0, 10.5f, 0);
 
     private readonly int _nNo;
     private readonly RectTransform? _pShowPanel;
