@@ -82,6 +82,18 @@ public sealed class MainScreenTests
             Assert.Equal(stage, GameInfo.Get().CurStageID);
         });
 
+    [Fact]
+    public Task AClosedFeatureSaysSoInThePlayersLanguage() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            UIManagerEx.Post(new UIMessageOpenTitle(true, "BLACKSMITH SHOP", 0));
+            player.WaitFor(Widget.Text("The smithy is being refitted and is not open yet.").In<UIMessageBoxView>());
+            player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+            player.WaitUntilGone(Widget.View<UIMessageBoxView>());
+        });
+
     /// <summary>The panels that cover the main screen, whatever their layer.</summary>
     private static int PanelsOver() =>
         (

@@ -71,11 +71,12 @@ public class FightLogTests
             player.WaitFor("Ysolde");
             player.WaitFor("01 h 02 m ago");
             player.WaitFor("-3");
+            player.WaitFor(Widget.Text("Open").In<UIFightLogItemView>());
             player.Picture("ArenaRows");
             player.Press(Widget.Field("_BoxBtn"));
             player.WaitUntil(() => picked.Count == 1, what: "the chest's pick");
             Assert.Equal([1u], picked);
             rows[0].ShowBoxState([], true);
-            player.WaitFor("已领取");
+            player.WaitFor(Widget.Text("Claimed").In<UIFightLogItemView>());
         });
 }

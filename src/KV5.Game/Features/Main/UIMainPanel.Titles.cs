@@ -15,6 +15,11 @@ public sealed partial class UIMainPanel
 
     private const BUILDING_FUNCTION_TYPE GuildCentreFunction = (BUILDING_FUNCTION_TYPE)15;
 
+    /// <summary>The hint of the guild's button while the town has no guild centre.</summary>
+    public const string GuildCentreFirst = "Main_Guild_BuildCentre";
+
+    private const string SmithyClosed = "Main_Smithy_Closed";
+
     /// <summary>Opens a feature by its title; an unknown title changes nothing.</summary>
     public void ShowTitle(bool bShow, string strTitle, float fdata, Action? backAction)
     {
@@ -42,7 +47,7 @@ public sealed partial class UIMainPanel
                     if (Data.GetBuildingInfo(GuildCentreFunction) is not null)
                         Open(UIModuleEx.UIGuildCenter, null, UIModuleExShowMode.None);
                     else
-                        UIQuickHelper.ShowHint("请先建造联盟中心");
+                        UIQuickHelper.ShowHint(GuildCentreFirst);
                 }
                 sound = "event:/UI/League_Sound";
                 break;
@@ -73,7 +78,7 @@ public sealed partial class UIMainPanel
                 sound = "event:/UI/Ranking_Sound";
                 break;
             case "BLACKSMITH SHOP":
-                UIQuickHelper.ShowMessageBox("武器item结构修改，相关界面未开放", "", showcancel: true);
+                UIQuickHelper.ShowMessageBox(SmithyClosed, "", showcancel: true);
                 break;
             case "Castle":
                 Open(UIModuleEx.PlayerInfo);

@@ -155,7 +155,7 @@ public sealed class PlayerInfoLeftUI : UIViewBaseEx
                     if (Data.GetBuildingInfo(GuildCentreFunction) is not null)
                         UIQuickHelper.ShowPanel(UIModuleEx.UIGuildCenter);
                     else
-                        UIQuickHelper.ShowHint("请先建造联盟中心");
+                        UIQuickHelper.ShowHint(UIMainPanel.GuildCentreFirst);
                 }
                 sound = "event:/UI/League_Sound";
                 break;
