@@ -113,4 +113,37 @@ public sealed class CityFrameTests
             player.Press("_btnAtk");
             player.WaitUntil(() => GameInfo.Get().CurStageID == 10102, what: "the city's stage chosen");
         });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public Task ACastleStagesBoxKeepsItsRewardsClearOfTheAttack(int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterGame();
+                player.Resize(width, height);
+                var ford = ConfigDataManager.GetInstance().GetBattleStageConfigByID(10103)!;
+                ResetCurPanel(Event(WORLD_MAP_EVENT_TYPE.MAP_CITY, ford));
+                var frame = player.WaitFor(Widget.View<UIFrameAtk>());
+                player.WaitUntil(
+                    () => player.Count(Widget.View<UIItemMaterialView>().In<UIFrameAtk>()) > 0,
+                    what: "the rewards"
+                );
+                player.Wait(5);
+                Assert.StartsWith("Walls need men", player.Read("_txtCityDialog"));
+                var attack = frame.Get<UIFrameAtk>()!._btnAtk.Owner.Get<RectTransform>()!.ScreenRect;
+                var parts = frame
+                    .GetAllInChildren<UIItemMaterialView>()
+                    .SelectMany(item =>
+                        (RectTransform?[])
+                            [item.Owner.Get<RectTransform>(), item._txtMaterialCount.Owner.Get<RectTransform>()]
+                    )
+                    .Select(part => part!.ScreenRect)
+                    .ToList();
+                Assert.All(parts, part => Assert.False(part.Overlaps(attack), $"{part} lies on the attack {attack}"));
+                player.Picture("Ford");
+            },
+            $"{nameof(ACastleStagesBoxKeepsItsRewardsClearOfTheAttack)}{width}x{height}"
+        );
 }

@@ -73,7 +73,8 @@ public sealed class UIWorldMapEventCtrl(
         SetBtnText();
     }
 
-    public void SetNPCDialog() => View._txtDescription.text = UIDataTools.OnGetNPCDialog(_data._config!.TitleNPCID);
+    public void SetNPCDialog() =>
+        View._txtDescription.text = UIDataTools.NPCLineKey(UIDataTools.OnGetNPCDialog(_data._config!.TitleNPCID));
 
     public void LoadReward()
     {

@@ -99,7 +99,7 @@ public sealed class UIFrameAtkCtr(
             _remind_items.AddRange([first.ItemTypeID, first.Count]);
             View._atkCost.text = first.Count.ToString(CultureInfo.InvariantCulture);
         }
-        View._txtCityDialog.text = UIDataTools.OnGetNPCDialog(stage.TitleNPCID);
+        View._txtCityDialog.text = UIDataTools.NPCLineKey(UIDataTools.OnGetNPCDialog(stage.TitleNPCID));
         ShowReward(stage);
     }
 

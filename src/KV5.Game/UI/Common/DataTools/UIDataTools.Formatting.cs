@@ -107,4 +107,13 @@ public static partial class UIDataTools
             var lines => lines.Find(line => line.Type != (byte)NPC_DIALOG_TYPE.NPC_DIALOG_TYPE_SELECTION)?.Content
                 ?? "",
         };
+
+    /// <summary>
+    /// The text key of an NPC's line. A line of a story talk names its speaker first ("3001:Plot_Key", perhaps with more
+    /// settings after the key); a panel that shows the line alone shows only the key's text.
+    /// </summary>
+    public static string NPCLineKey(string line) =>
+        line.Split(':') is [var speaker, var key, ..] && uint.TryParse(speaker, CultureInfo.InvariantCulture, out _)
+            ? key
+            : line;
 }
