@@ -101,6 +101,7 @@ public sealed class StageSelectTests
             player.Press(Widget.Text("The Sunken Vault").In<UIStageSelView>());
             player.WaitForPanel(nameof(UIStageDetailsCtrl));
             player.WaitFor(Widget.Text("This dungeon cannot be entered yet."));
+            player.Picture("Locked");
             Assert.False(player.Sees("_btnStart"));
             Assert.False(player.Sees("_btnEnd"));
             player.Press("_btnBack");
@@ -113,7 +114,7 @@ public sealed class StageSelectTests
             player.WaitFor(Widget.Text("1/1"));
             Assert.Equal("66%", player.Read("_txtLandProgress"));
             Assert.False(player.Sees("_btnEnd"));
-            player.Picture("Details");
+            player.PictureBothWays("Details");
             player.Press(Widget.Node("Button").In<UIStageDetails>().At(0));
             player.WaitFor(Widget.Text("Finish these tasks in the dungeon to claim their rewards."));
             player.Press("_btnStart");
@@ -128,6 +129,8 @@ public sealed class StageSelectTests
             // The map in play can be given up, which empties the slot and takes the mark away.
             player.Press(Widget.Text("The Weeping Mire").In<UIStageSelView>());
             player.WaitForPanel(nameof(UIStageDetailsCtrl));
+            player.WaitFor("_btnEnd");
+            player.PictureBothWays("InPlay");
             player.Press("_btnEnd");
             player.WaitUntilGone(Widget.View<UIStageDetails>());
             var model = PlayerDataManager.GetInstance();
