@@ -28,6 +28,13 @@ public sealed class BattlePanelTests
 
             player.WaitFor("BtnAttack");
             player.Picture("Deployment");
+            // The class filter opens clear of the way back.
+            player.Press("TglFilter");
+            var filter = player.WaitFor("FilterGround").RectTransform.ScreenRect;
+            Assert.False(filter.Overlaps(player.WaitFor("BtnBack").RectTransform.ScreenRect));
+            player.Picture("Filter");
+            player.Press("TglFilter");
+            player.WaitUntilGone("FilterGround");
             player.Turn();
             player.Picture("DeploymentUpright");
             player.Turn();
@@ -49,6 +56,15 @@ public sealed class BattlePanelTests
             player.WaitFor("TglMusic");
             Assert.True(BattleDriver.Engine.IsPause());
             player.Picture("Paused");
+            // A switch that is on shows its knob on the right, as every other switch of the game does.
+            foreach (var (toggle, knob) in new[] { ("TglMusic", "TrsMusicTglButton"), ("TglSound", "TrsSoundButton") })
+            {
+                var on = player.WaitFor(toggle).Get<Toggle>()!.IsOn;
+                Assert.Equal(on, KnobOnTheRight(player, toggle, knob));
+                player.Press(toggle);
+                Assert.Equal(!on, KnobOnTheRight(player, toggle, knob));
+                player.Press(toggle);
+            }
             player.Press("BtnSettingsClose");
             player.WaitUntilGone("TglMusic");
             Assert.False(BattleDriver.Engine.IsPause());
@@ -77,4 +93,9 @@ public sealed class BattlePanelTests
             player.WaitSeconds(1);
             player.Picture("Upright");
         });
+
+    /// <summary>Whether the switch's knob stands right of the switch's middle, on the screen.</summary>
+    private static bool KnobOnTheRight(Player player, string toggle, string knob) =>
+        player.WaitFor(knob).RectTransform.ScreenRect.Center.X
+        > player.WaitFor(toggle).RectTransform.ScreenRect.Center.X;
 }

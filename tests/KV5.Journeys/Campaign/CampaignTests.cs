@@ -24,6 +24,8 @@ public sealed class CampaignTests
             ReadTheTalk(player);
             player.WaitFor("BtnAttack");
             player.Picture("Deployment");
+            // A campaign stage has no star conditions, so no star button that would show them.
+            Assert.False(player.Sees("BtnPurpose"));
             // The saved formation stands on the field; one team is taken off and put on another slot.
             var deploy = TeamDeploymentCtrller.Current;
             var placed = deploy.GetCostBySide(TeamSide.BLUE);

@@ -192,8 +192,11 @@ public sealed partial class UIBattle2DDeployTroopsController
         if (_uiView is not { } view)
             return;
         view._txtBattleGoal.text = "";
+        // The star button only has star conditions to show on a star stage; elsewhere it would do nothing.
+        view.BtnPurpose.Owner.Active = false;
         if (!IsOnline || Game.CurrentStageConfig?.Type != (byte)BATTLE_STAGE_TYPE_STAR)
             return;
+        view.BtnPurpose.Owner.Active = true;
         view.BtnDelPathing.Owner.Active = false;
         var times = ConfigDataUtils.GetStarStageConfigItem(Game.CurStageID)?.Startime;
         var (first, second) = times is { Count: >= 2 } ? ((float)times[0], (float)times[1]) : (0f, 0f);
