@@ -3,6 +3,7 @@ using KV5.Journeys.Panels;
 
 namespace KV5.Journeys.Results;
 
+[CoversPanels(UIModuleEx.SpellBanner)]
 public class SpellBannerTests
 {
     [Fact]

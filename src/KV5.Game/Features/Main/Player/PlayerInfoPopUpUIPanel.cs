@@ -23,6 +23,7 @@ public sealed class PlayerInfoPopUpUIPanel()
         m_data = _initialParam as PlayerInfoPopUpUIPanelData;
         View._btn_close.OnClick.AddListener(OnClickClose);
         // TODO(hero): HeroScrollCtrl.InitScroll on View._content, listing the owned heroes; a pick sets the appearance.
+        // Until then the list stays empty, and its empty text (PopUp_NoHeroes) says so; it goes with this.
     }
 
     protected override bool HandleMessage(IUIMessage msg)
