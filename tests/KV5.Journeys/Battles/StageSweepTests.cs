@@ -146,6 +146,11 @@ public sealed class StageSweepTests
         );
 
         Assert.True(BattleDriver.Engine.IfGameOver(), $"Stage {stage.StageID} did not end.");
+        // The enemies' flags of a watched battle find no hero, and look none up.
+        Assert.DoesNotContain(
+            player.Warnings,
+            warning => warning.Contains("id:0 在表Heroes_Config", StringComparison.Ordinal)
+        );
         Assert.True(
             won == GamePlayBattleRuntimeData.Current.GameOverResult,
             $"Stage {stage.StageID} was {(won ? "lost" : "won")} after {moving / Player.FramesPerSecond} s."

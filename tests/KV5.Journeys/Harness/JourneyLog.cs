@@ -23,18 +23,12 @@ internal sealed class JourneyLog(TextWriter output) : ILogEventSink
         "bundle:models/town name:p_City_Hero_Hall4_Resonate_FX",
     ];
 
-    /// <summary>A level looks for these files, and does without them.</summary>
-    private static readonly string[] OptionalLevelFiles =
-    [
-        "name:SceneEventList",
-        "name:SceneShaker",
-        "name:SceneMapCamMould",
-    ];
-
     /// <summary>Each with its exception, if it has one. A missing asset counts, though the game only warns of it.</summary>
     public ConcurrentQueue<string> Errors { get; } = [];
 
     public ConcurrentQueue<string> OpenedPanels { get; } = [];
+
+    public ConcurrentQueue<string> Warnings { get; } = [];
 
     public void Emit(LogEvent logEvent)
     {
@@ -47,10 +41,11 @@ internal sealed class JourneyLog(TextWriter output) : ILogEventSink
             Errors.Enqueue(text);
         else if (text.StartsWith(PanelOpened, StringComparison.Ordinal))
             OpenedPanels.Enqueue(text[PanelOpened.Length..]);
+        else if (logEvent.Level == LogEventLevel.Warning)
+            Warnings.Enqueue(text);
     }
 
     private static bool IsMissingAsset(string text) =>
         text.StartsWith(AssetMissing, StringComparison.Ordinal)
-        && !AbsentPreloads.Contains(text[AssetMissing.Length..])
-        && !OptionalLevelFiles.Any(text.Contains);
+        && !AbsentPreloads.Contains(text[AssetMissing.Length..]);
 }

@@ -19,6 +19,7 @@ public sealed partial class Player
     private readonly JourneyLog _log;
     private readonly Album _album;
     private readonly List<string> _expectedErrors = [];
+    private readonly List<string> _warnings = [];
     private readonly List<string> _unawaitedPanels = [];
 
     internal Player(JourneyLog log, Album album) => (_log, _album) = (log, album);
@@ -67,6 +68,16 @@ public sealed partial class Player
                     : $"those that opened are [{string.Join(", ", _unawaitedPanels)}]",
             frames
         );
+
+    /// <summary>The warnings logged so far in the journey.</summary>
+    public IReadOnlyList<string> Warnings
+    {
+        get
+        {
+            ReadLog();
+            return _warnings;
+        }
+    }
 
     /// <summary>Allows one error that contains the text, and fails the journey if none has come by its end.</summary>
     public void ExpectError(string text) => _expectedErrors.Add(text);
@@ -142,6 +153,9 @@ public sealed partial class Player
             _unawaitedPanels.Add(panel);
             _album.TakeSoon(panel);
         }
+
+        while (_log.Warnings.TryDequeue(out var warning))
+            _warnings.Add(warning);
 
         while (_log.Errors.TryDequeue(out var error))
         {

@@ -44,12 +44,12 @@ public sealed partial class AssetBundleManager : IAssetBundleManager
     public T? Load<T>(AssetPathInfo assetFileInfo)
         where T : EngineObject => (T?)Load(assetFileInfo.BundleName, assetFileInfo.AssetNameInBundle, typeof(T));
 
-    public EngineObject? Load(string strAssetBundleName, string strAssetName, Type type)
+    public EngineObject? Load(string strAssetBundleName, string strAssetName, Type type, bool reportMissing = true)
     {
         var bundleName = strAssetBundleName.ToLowerInvariant();
         LoadAssetBundle(bundleName);
         var asset = GetAssetBundle(bundleName)?.LoadAsset(strAssetName, type);
-        if (asset is null)
+        if (asset is null && reportMissing)
             ReportMissing(bundleName, strAssetName);
         return asset;
     }

@@ -30,7 +30,8 @@ public interface IAssetBundleManager : IDisposable
 
     bool HasBundle(string strAssetBundleName);
 
-    EngineObject? Load(string strAssetBundleName, string strAssetName, Type type);
+    /// <param name="reportMissing">Whether an asset that is not in the bundle is logged; an optional one is not.</param>
+    EngineObject? Load(string strAssetBundleName, string strAssetName, Type type, bool reportMissing = true);
 
     /// <summary>Opens the bundle now and loads the asset in the background.</summary>
     void LoadAnsyc(string strAssetBundleName, string strAssetName, Type type, OnAssetLoaded? onAssetLoadedCallback);

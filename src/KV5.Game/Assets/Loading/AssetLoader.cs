@@ -38,10 +38,16 @@ public sealed class AssetLoader
 
     /// <summary>Loads "bundle/name". Null if there is no such asset, or no such bundle.</summary>
     public T? LoadIfPresent<T>(string strAssetPath)
-        where T : EngineObject =>
-        AssetBundleUtils.SpliteAssetPath(strAssetPath) is [var bundle, var name] && Service.Manager.HasBundle(bundle)
-            ? Load<T>(bundle, name)
-            : null;
+        where T : EngineObject
+    {
+        if (
+            AssetBundleUtils.SpliteAssetPath(strAssetPath) is not [var bundle, var name]
+            || !Service.Manager.HasBundle(bundle)
+        )
+            return null;
+        Record(new AssetPathInfo(bundle, name));
+        return (T?)Service.Manager.Load(bundle, name, typeof(T), reportMissing: false);
+    }
 
     /// <inheritdoc cref="Load{T}(string)"/>
     public void LoadAsync<T>(string strAssetPath, OnAssetLoaded? onAssetLoadedCallback)

@@ -98,8 +98,10 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
         ui._btnSpell.OnClick.AddListener(OnClickSpell);
         if (Side != 0)
         {
+            // A flag whose hero was not found, as in a watched test battle, has no hero row to ask.
             if (
-                ConfigDataUtils.GetHeroConfigItem(_nHeroid) is { } row
+                _pHero is not null
+                && ConfigDataUtils.GetHeroConfigItem(_nHeroid) is { } row
                 && ConfigDataUtils.GetTeamConfigItem(row.TeamloigicId) is { } logic
             )
                 (_szRestraint, _szBeRestraint) = ([.. logic.Restraint], [.. logic.BeRestraint]);
