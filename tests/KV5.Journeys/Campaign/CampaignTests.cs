@@ -60,6 +60,16 @@ public sealed class CampaignTests
             player.WaitForPanel(nameof(UIBattleLogController));
             player.WaitSeconds(1);
             player.Picture("Statistics");
+            // The stage's leader heads the enemies' column with his own portrait.
+            var leader = ConfigDataManager
+                .GetInstance()
+                .GetNPCConfig(
+                    ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.Get().CurStageID)!.TitleNPCID
+                )!;
+            Assert.Equal(
+                UIUtils.GetHeroIconSprite($"{leader.HeroTypeID}"),
+                Scenes.FindAll<UIBattleLog>()[0]._pPlayerRight._imgHeroIcon.Sprite?.Name
+            );
             player.Press("_btn_close");
             player.WaitUntilGone(Widget.View<UIBattleLog>());
 

@@ -69,8 +69,12 @@ public sealed class UIBattleLogController()
         if (ConfigDataManager.GetInstance().GetNPCConfig(stage.TitleNPCID) is { } npc)
         {
             View._pPlayerRight.ShowLevel((ushort)npc.NPCLevel);
+            // The stage's leader is a hero, not an avatar that a player may pick: he shows his own portrait.
             if (npc.HeroTypeID != 0)
-                View._pPlayerRight.ShowIcon(npc.HeroTypeID);
+                View._pPlayerRight._imgHeroIcon.SetIcon(
+                    View._pPlayerRight,
+                    UIUtils.GetHeroIconSprite($"{npc.HeroTypeID}")
+                );
         }
     }
 
