@@ -32,6 +32,16 @@ public sealed class BattlePanelTests
             player.Press("TglFilter");
             var filter = player.WaitFor("FilterGround").RectTransform.ScreenRect;
             Assert.False(filter.Overlaps(player.WaitFor("BtnBack").RectTransform.ScreenRect));
+            var classes = player.WaitFor("ContentClassifyIcon").Transform;
+            Assert.True(classes.ChildCount > 7, "The sample armies should need a second row of classes.");
+            for (var n = 0; n < classes.ChildCount; n++)
+            {
+                var item = ((RectTransform)classes.Child(n)).ScreenRect;
+                Assert.True(
+                    item.X >= filter.X && item.XMax <= filter.XMax && item.Y >= filter.Y && item.YMax <= filter.YMax,
+                    $"A class at {item} spills out of the filter at {filter}."
+                );
+            }
             player.Picture("Filter");
             player.Press("TglFilter");
             player.WaitUntilGone("FilterGround");

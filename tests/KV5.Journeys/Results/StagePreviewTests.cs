@@ -6,7 +6,7 @@ public class StagePreviewTests
 {
     private const uint Stage = 99101;
 
-    /// <summary>A main-line stage with three enemies and one drop.</summary>
+    /// <summary>A main-line stage with six enemies, more than one row holds, and one drop.</summary>
     private const string Rows = """
         BATTLE_STAGE_CONFIG: { StageID: 99101, Type: BATTLE_STAGE_TYPE_CITY, Name: Stage_Attack, Description: UI013_Desc073, RewardBagIDList: [99101] }
         ITEM_DROP_BAG: { DropBagID: 99101, Type: ITEM_DROP_BAG_TYPE_ALONE, DropEntrys: [{ ItemTypeID: 10000001, DropRate: 10000, DropCountLB: 40, DropCountUB: 60, ShowInPrompt: 1 }] }
@@ -15,6 +15,9 @@ public class StagePreviewTests
           - { id: 9910100, StageID: 99101, heroid: 2001, position: 0, lv: 2, rank: 1 }
           - { id: 9910101, StageID: 99101, heroid: 2001, position: 1, lv: 2, rank: 1 }
           - { id: 9910102, StageID: 99101, heroid: 2001, position: 2, lv: 3, rank: 2 }
+          - { id: 9910103, StageID: 99101, heroid: 2001, position: 3, lv: 3, rank: 2 }
+          - { id: 9910104, StageID: 99101, heroid: 2001, position: 4, lv: 3, rank: 2 }
+          - { id: 9910105, StageID: 99101, heroid: 2001, position: 5, lv: 3, rank: 2 }
         """;
 
     [Fact]
@@ -27,7 +30,7 @@ public class StagePreviewTests
             UIQuickHelper.ShowPanel(UIModuleEx.UIRougeEnemy, new object[] { Stage, false });
             player.WaitForPanel(nameof(UIRougeEnemySoldier));
             player.WaitSeconds(1);
-            Assert.Equal(3, player.Count(Widget.View<UICommonHeroView>().In<UIRougeEnemySoldierView>()));
+            Assert.Equal(6, player.Count(Widget.View<UICommonHeroView>().In<UIRougeEnemySoldierView>()));
             Assert.Equal("60", player.Read(Widget.Field("_txtMaterialCount")));
             player.Picture("Preview");
             RewardsClearOfTheButtons(player);
