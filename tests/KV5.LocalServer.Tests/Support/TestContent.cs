@@ -60,7 +60,22 @@ internal static class TestContent
         Config(CONFIG_DATA_TYPE_BATTLE_STAGE_CONFIG, Stages());
         Config(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST, Quests());
         Config(CONFIG_DATA_TYPE_NPC_CONFIG_LIST, Npcs());
-        Config(CONFIG_DATA_TYPE_SHOP_CONFIG_DATA, new SHOP_CONFIG_DATA_LIST { List = [new() { ShopID = 1012 }] });
+        Config(CONFIG_DATA_TYPE_SHOP_CONFIG_DATA, new SHOP_CONFIG_DATA_LIST
+            {
+                List = [new() { ShopID = 1012 }],
+                PriceListConfigList =
+                [
+                    new()
+                    {
+                        PriceTypeID = 1,
+                        IncType = 1,
+                        MoneyType = Crystal,
+                        AutoReset = true,
+                        PriceList = [5, 10],
+                    },
+                ],
+            }
+        );
         var heroes = new Heroes_Config_Data
         {
             HeroesConfigItems =
@@ -373,6 +388,7 @@ internal static class TestContent
                     UBoundPerLevel = 1,
                     RestoreAmount = 2,
                     RestoreInterval = 600,
+                    BuyAmount = 6,
                 },
             ],
             CommonDataResetHour = (byte)ResetHour,
