@@ -7,10 +7,7 @@ public sealed class EnergyPurchaseTests : ServerTest
     private (uint Energy, uint Crystals) Holdings()
     {
         var held = (0u, 0u);
-        Server.Prepare(
-            Device,
-            account => held = (account.EnergyOf(PLAYER_ENERGY_TYPE_PVE), account.CountOf(Crystal))
-        );
+        Server.Prepare(Device, account => held = (account.EnergyOf(PLAYER_ENERGY_TYPE_PVE), account.CountOf(Crystal)));
         return held;
     }
 

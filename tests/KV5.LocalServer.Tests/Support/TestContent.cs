@@ -60,7 +60,9 @@ internal static class TestContent
         Config(CONFIG_DATA_TYPE_BATTLE_STAGE_CONFIG, Stages());
         Config(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST, Quests());
         Config(CONFIG_DATA_TYPE_NPC_CONFIG_LIST, Npcs());
-        Config(CONFIG_DATA_TYPE_SHOP_CONFIG_DATA, new SHOP_CONFIG_DATA_LIST
+        Config(
+            CONFIG_DATA_TYPE_SHOP_CONFIG_DATA,
+            new SHOP_CONFIG_DATA_LIST
             {
                 List = [new() { ShopID = 1012 }],
                 PriceListConfigList =
