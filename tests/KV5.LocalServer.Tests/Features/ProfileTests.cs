@@ -42,4 +42,16 @@ public sealed class ProfileTests : ServerTest
         Assert.Equal(5u, client.FetchBag()[Crystal]);
         Assert.Equal(107u, client.FetchBag()[Gold]);
     }
+
+    [Fact]
+    public void ThePlayersBattleScoreIsTheSumOfItsHeroes()
+    {
+        var client = Enter();
+        var player = client
+            .Reply(client.Player.GetPlayerData())
+            .Unpack<CPlayerInfo>("PlayerData", DOMF_PLAYER_INFO_FOR_SELF);
+
+        // A knight at level 1 and its starting rank 2: 100 by level, twice that by rank, 1.15 by starting rank, 4/3.
+        Assert.Equal(306u, player.GetBattleScore());
+    }
 }

@@ -84,6 +84,23 @@ internal static class TestContent
             {
                 [Knight] = new() { Id = Knight, StartRank = 2 },
             },
+            HeroesDataConfigItems =
+            {
+                [Knight] = new()
+                {
+                    BattlescoreInitial = 100,
+                    BattlescoreGrow = 7,
+                },
+            },
+            HeroesRankConfigItems =
+            {
+                [Knight * 100 + 2] = new()
+                {
+                    Id = Knight * 100 + 2,
+                    Rank = 2,
+                    BattlescoreFactor = 2,
+                },
+            },
         };
         Config(CONFIG_DATA_TYPE_JSON_HEROES_CONFIG, new GAME_DATA_TABLE { TableDataBin = heroes.ToByteArray() });
         Data(

@@ -7,6 +7,7 @@ internal sealed class PlayerHandler : Handler<IPlayerAck>
 
     public void GetPlayerData()
     {
+        Account.UpdateBattleScore();
         Reply.GetPlayerDataAck(Ok, Player.ToPacket(DOMF_PLAYER_INFO_FOR_SELF));
         Transaction.AfterCommit(() => Session.HoldsPlayer = true);
     }
