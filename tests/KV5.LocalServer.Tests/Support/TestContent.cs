@@ -86,11 +86,7 @@ internal static class TestContent
             },
             HeroesDataConfigItems =
             {
-                [Knight] = new()
-                {
-                    BattlescoreInitial = 100,
-                    BattlescoreGrow = 7,
-                },
+                [Knight] = new() { BattlescoreInitial = 100, BattlescoreGrow = 7 },
             },
             HeroesRankConfigItems =
             {
