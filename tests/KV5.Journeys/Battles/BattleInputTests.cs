@@ -1,3 +1,4 @@
+using System.Globalization;
 using GamePlay;
 using KV5.App;
 using KV5.Battle;
@@ -102,6 +103,11 @@ public sealed class BattleInputTests
             player.Picture("Victory");
             player.Press("Statistics");
             player.WaitForPanel(nameof(UIBattleLogController));
+            // The player's power comes from the server and counts the heroes; a stage has none to show.
+            Assert.True(uint.Parse(player.Read("_pBattleValLeft"), CultureInfo.InvariantCulture) > 0);
+            Assert.False(player.Sees("_pBattleValRight"));
+            player.WaitSeconds(1);
+            player.PictureBothWays("Statistics");
             player.Press("_btn_close");
             player.WaitUntilGone(Widget.View<UIBattleLog>());
             player.Press("Continue");

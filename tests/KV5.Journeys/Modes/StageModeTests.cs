@@ -36,7 +36,13 @@ public class StageModeTests
             player.WaitSeconds(1);
             Assert.Equal("Tries left today: 3", player.Read("TxtRemainTimes"));
             Assert.Equal("Road I", player.Read("TxtStageName"));
+            RewardsStayInTheirCard(player);
             player.PictureBothWays("Trial");
+            player.Turn();
+            player.Wait(5);
+            RewardsStayInTheirCard(player);
+            player.Turn();
+            player.Wait(5);
 
             player.Press("Attack");
             player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
@@ -95,4 +101,16 @@ public class StageModeTests
             Assert.Equal(FirstRift, GameInfo.Get().CurStageID);
             Assert.Equal([(int)FirstRift, 0], GamePlayLead.Get()!.OnGetNotice(UIModuleEx.UIStarStagePanel));
         });
+
+    private static void RewardsStayInTheirCard(Player player)
+    {
+        var rewards = Scenes.FindAll<UIActiveStagePanelView>()[0].RootRewards;
+        var card = Sight.AreaOf(rewards.Parent!.Parent!.Owner);
+        Assert.NotEqual(0, rewards.ChildCount);
+        foreach (var reward in rewards.Children)
+        {
+            var area = Sight.AreaOf(reward.Owner);
+            Assert.True(card.Intersect(area) == area, $"A reward at {area} leaves its card {card}.");
+        }
+    }
 }

@@ -91,6 +91,8 @@ public sealed class UIBattleLogController()
         head.SetFrame(player.GetAppearanceInfo().HeadFrame);
         name.text = player.GetNickName();
         power.text = score.ToString(CultureInfo.InvariantCulture);
+        // Only a player has a power; a stage's side keeps the row hidden.
+        power.Transform.Parent?.Owner.Active = true;
     }
 
     private void ShowResults()
