@@ -32,6 +32,8 @@ internal static class TestContent
     public const uint SecondArea = 12;
     public const uint ClientVersion = 0x01020304;
     public const uint ResetHour = 5;
+    public const ulong KeptGuild = 900;
+    public const ulong KeptMember = 901;
 
     /// <summary>Does not compress, so that its config type takes several blocks.</summary>
     public static readonly byte[] Noise = MakeNoise();
@@ -105,6 +107,12 @@ internal static class TestContent
                 Heroes = [Knight],
                 Items = [Item(Gold, 100)],
                 Mail = [new() { Title = "Welcome", Items = [Item(Crystal, 30)] }],
+            }
+        );
+        Data(
+            new SampleGuilds
+            {
+                Guilds = [new() { GuildID = KeptGuild, Members = [new() { PlayerID = KeptMember, Rank = 3 }] }],
             }
         );
         Data(new NoticeBoard { System = [new() { Title = "News", Text = "欢迎" }] });

@@ -21,6 +21,21 @@ internal sealed class OtherGuildHandler : Handler<IPlayerAck>
         Reply.GetGuildMemberListAck(Ok, guildId, page, pageLen, total, list.ToPacket(DOMF_GUILD_MEMBER_INFO_LIST_FULL));
     }
 
+    /// <summary>One member's record. This server keeps no guild of the player's own, so that one is never there.</summary>
+    public void GetGuildMemberInfo(ulong memberId)
+    {
+        foreach (var guild in Content.Data<SampleGuilds>().Guilds)
+            if (guild.Members.Find(member => member.PlayerID == memberId) is { } found)
+            {
+                Reply.GetGuildMemberInfoAck(
+                    Ok,
+                    found.ToMemberInfo(guild.GuildID).ToPacket(DOMF_GUILD_MEMBER_INFO_FULL)
+                );
+                return;
+            }
+        throw new Refusal(memberId == Player.GetAccountID() ? MSG_PLAYER_NOT_IN_GUILD : MSG_PLAYER_TARGET_NOT_IN_GUILD);
+    }
+
     private SampleGuild Find(ulong guildId)
     {
         var guild = Content.Data<SampleGuilds>().Guilds.Find(guild => guild.GuildID == guildId);
