@@ -11,6 +11,9 @@ public sealed class NewPlayerTests
     private const uint FirstStage = 10101;
     private const uint FirstQuest = 30001;
 
+    /// <summary>How far from a target, in pixels, the hand may rest and still point at it.</summary>
+    private const float Reach = 24;
+
     private static GamePlayLead Lead => GamePlayLead.Get()!;
 
     [Fact]
@@ -166,15 +169,33 @@ public sealed class NewPlayerTests
         var pointed = found!;
 
         player.Picture(picture);
+        PointsAt(player, pointed, picture);
         HandClearOfText(player, picture);
         player.Turn();
         player.WaitSeconds(1);
         player.Picture(picture + "Upright");
+        PointsAt(player, pointed, picture + " upright");
         HandClearOfText(player, picture + " upright");
         player.Turn();
         player.WaitSeconds(1);
 
         player.Tap(Sight.AreaOf(pointed).Center);
+    }
+
+    /// <summary>The frame lies around the target, which is in view, and the hand touches it.</summary>
+    private static void PointsAt(Player player, SceneObject pointed, string where)
+    {
+        Assert.True(Sight.WhyHidden(pointed) is null, $"{where}: the target {Sight.WhyHidden(pointed)}.");
+        var target = Sight.AreaOf(pointed);
+        var frame = Sight.AreaOf(player.WaitFor(Widget.Field("_objLeadObj")));
+        Assert.True(frame.Contains(target.Center), $"{where}: the frame at {frame} misses the target at {target}.");
+        // The hand's tip rests on the target's edge, so a little room around it counts as touching.
+        var reach = new Rect(target.X - Reach, target.Y - Reach, target.Width + 2 * Reach, target.Height + 2 * Reach);
+        var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();
+        Assert.True(
+            hand.Any(image => Sight.AreaOf(image.Owner).Overlaps(reach)),
+            $"{where}: the hand points away from the target at {target}."
+        );
     }
 
     private static void HandClearOfText(Player player, string where)
