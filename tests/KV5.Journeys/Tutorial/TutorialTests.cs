@@ -37,6 +37,20 @@ public sealed class TutorialTests
                 player.WaitFor(Widget.Field("_objLeadFinger"));
                 player.PictureBothWays("Highlight");
 
+                // Taken out of view, the target is pointed at again once it comes back.
+                target.Active = false;
+                player.WaitSeconds(0.5f);
+                player.Picture("HighlightWaiting");
+                Assert.False(player.Sees(Widget.Field("_objLeadFinger")), "the hand points at a hidden target");
+                Assert.False(player.Sees(Widget.Field("_objLeadObj")), "the frame lies around a hidden target");
+                target.Active = true;
+                var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();
+                Assert.Contains(hand, image => Sight.AreaOf(image.Owner).Overlaps(Sight.AreaOf(target)));
+                Assert.True(
+                    Sight.AreaOf(player.WaitFor(Widget.Field("_objLeadObj"))).Contains(Sight.AreaOf(target).Center)
+                );
+                player.Picture("HighlightBack");
+
                 player.Tap(player.WaitFor("BtnClose").RectTransform.ScreenRect.Center);
                 player.Wait(5);
                 Assert.True(UIGameLeadPanel._bLeading && player.Sees(Widget.View<UIVornGlobal>()));
