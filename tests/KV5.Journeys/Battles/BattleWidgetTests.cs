@@ -20,7 +20,7 @@ public class BattleWidgetTests
     public Task TheSticksDriveTheHero() =>
         Journey.Run(player =>
         {
-            var (panel, root) = OpenBarePanel(player);
+            var (panel, root) = player.OpenBarePanel(Heroes);
             var runtime = GamePlayBattleRuntimeData.CreateInstance();
             var left = Anchor(root, new Vector2(300, 300), new Vector2(0, 0));
             var right = Anchor(root, new Vector2(-240, 260), new Vector2(1, 0));
@@ -55,7 +55,7 @@ public class BattleWidgetTests
     public Task TheDeploymentStripPicksAndFilters() =>
         Journey.Run(player =>
         {
-            var (panel, root) = OpenBarePanel(player, Heroes);
+            var (panel, root) = player.OpenBarePanel(Heroes);
             var strip = RectTransform.Create("Strip", root);
             strip.Owner.Layer = Layers.UI;
             strip.Owner.Add<Row>().Spacing = 16;
@@ -126,7 +126,7 @@ public class BattleWidgetTests
     public Task FlagsShowTheirModes() =>
         Journey.Run(player =>
         {
-            var (_, root) = OpenBarePanel(player, Heroes);
+            var (_, root) = player.OpenBarePanel(Heroes);
             var loader = new AssetLoader();
             var views = new[] { (0, new Vector2(-330, 0)), (1, new Vector2(0, 0)), (0, new Vector2(330, 0)) }
                 .Select(flag =>
@@ -172,7 +172,7 @@ public class BattleWidgetTests
     public Task TheFeedRisesAndTheSmallBoxesShow() =>
         Journey.Run(player =>
         {
-            var (panel, root) = OpenBarePanel(player, Heroes);
+            var (panel, root) = player.OpenBarePanel(Heroes);
             var feed = new UIItemScrollContentController(new(Anchor(root, new Vector2(0, 100))), panel);
             feed.Load();
             player.WaitFor(Widget.View<UIItemScrollContentView>());
@@ -225,17 +225,5 @@ public class BattleWidgetTests
         anchor.AnchorMin = anchor.AnchorMax = corner ?? new Vector2(0.5f, 0.5f);
         anchor.AnchoredPosition = at;
         return anchor;
-    }
-
-    private static (UIPanelBase Panel, Transform Root) OpenBarePanel(Player player, string rows = Heroes)
-    {
-        player.EnterBackstage(moreRows: rows);
-        UIMaskCtrl.ShowMask();
-        player.WaitForPanel(nameof(UIMaskCtrl));
-        var panel = UIManagerEx.Current.ShowingPanels[^1];
-        var root = RectTransform.Create("Widgets", panel._pViewObject!.Transform);
-        root.FillParent();
-        root.Owner.Layer = Layers.UI;
-        return (panel, root);
     }
 }

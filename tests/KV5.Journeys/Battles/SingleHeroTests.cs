@@ -24,17 +24,7 @@ public sealed class SingleHeroTests
                         account.RecordClear(account.Content.Stage(stage)!, 3);
                 }
             );
-            player.FinishLogin();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
-
-            player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
-            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-            player.Press(Widget.TextContaining("Hero's Road"));
-            player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
-            player.WaitSeconds(1);
-            Assert.Equal("Road III", player.Read("TxtStageName"));
-            player.Press("Attack");
+            AttackRoadStage(player, "Road III");
             player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the road's battle");
             Assert.Equal(RoadThree, GameInfo.Get().CurStageID);
             Assert.Equal(GamePlayMode.Musou, GamePlayLevelManager.CurrentMode);
@@ -68,17 +58,7 @@ public sealed class SingleHeroTests
         Journey.Run(player =>
         {
             player.Launch();
-            player.FinishLogin();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
-
-            player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
-            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-            player.Press(Widget.TextContaining("Hero's Road"));
-            player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
-            player.WaitSeconds(1);
-            Assert.Equal("Road I", player.Read("TxtStageName"));
-            player.Press("Attack");
+            AttackRoadStage(player, "Road I");
             player.WaitFor(Widget.View<UIBattle2DDeployTroopsView>(), frames: 30 * 60);
             player.WaitSeconds(1);
             player.PictureBothWays("Deployment");
@@ -94,4 +74,20 @@ public sealed class SingleHeroTests
                 "The enemy counter's box stays."
             );
         });
+
+    /// <summary>Logs in, opens the hero's road from the main screen and attacks the stage that it offers.</summary>
+    private static void AttackRoadStage(Player player, string stageName)
+    {
+        player.FinishLogin();
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+
+        player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
+        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+        player.Press(Widget.TextContaining("Hero's Road"));
+        player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+        player.WaitSeconds(1);
+        Assert.Equal(stageName, player.Read("TxtStageName"));
+        player.Press("Attack");
+    }
 }

@@ -21,7 +21,7 @@ public sealed class CampaignTests
             player.WaitUntilGone(Widget.View<UIBattleIn>());
             player.WaitFor(Widget.TextContaining("Keep together!"));
             player.PictureBothWays("Talk");
-            ReadTheTalk(player);
+            player.ReadTheTalk();
             player.WaitFor("BtnAttack");
             player.Picture("Deployment");
             // A campaign stage has no star conditions, so no star button that would show them.
@@ -109,7 +109,7 @@ public sealed class CampaignTests
         player.Press(Widget.Field("_btn_battle").In<UIMainView>());
         player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
         player.WaitUntilGone(Widget.View<UIBattleIn>());
-        ReadTheTalk(player);
+        player.ReadTheTalk();
         player.WaitFor("BtnAttack");
     }
 
@@ -118,15 +118,4 @@ public sealed class CampaignTests
         [.. TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE) ?? []];
 
     private static uint Gold() => PlayerDataManager.GetInstance().GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
-
-    /// <summary>Taps through the story talk until it has closed.</summary>
-    private static void ReadTheTalk(Player player)
-    {
-        for (var taps = 0; player.Sees(Widget.View<UIWorldMapEventEntranceView>()); taps++)
-        {
-            Assert.True(taps < 20, "The talk never ends.");
-            player.Tap(new Vector2(960, 700));
-            player.Wait(5);
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using KV5.App;
 using KV5.Battle;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 
 namespace KV5.Journeys.Faults;
@@ -55,7 +56,7 @@ public sealed class DroppedConnectionTests
                 player.WaitUntilGone(Widget.View<UILoginPanelView>());
                 var (account, gold, stage) = (Account, Gold(), GameInfo.CurCityStageID);
 
-                StartTheStage(player);
+                player.StartTheStage();
                 if (asTheResultIsReported)
                     player.WaitUntil(
                         () => player.TimesAsked("QueryEndPVEStage") > 0,
@@ -86,21 +87,6 @@ public sealed class DroppedConnectionTests
             },
             asTheResultIsReported ? "AtTheResult" : "InBattle"
         );
-
-    private static void StartTheStage(Player player)
-    {
-        player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-        player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
-        player.WaitUntilGone(Widget.View<UIBattleIn>());
-        for (var taps = 0; player.Sees(Widget.View<UIWorldMapEventEntranceView>()); taps++)
-        {
-            Assert.True(taps < 20, "The talk never ends.");
-            player.Tap(new Vector2(960, 700));
-            player.Wait(5);
-        }
-        player.Press("BtnAttack");
-        player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
-    }
 
     /// <summary>Answers whatever box the drop brings, until the game is entered.</summary>
     private static void GetBackIn(Player player)

@@ -24,6 +24,19 @@ internal static class Backstage
         player.ClearScreen();
     }
 
+    /// <summary>A clear screen with one empty panel on it, and a root that fills it, where a test lays out widgets.</summary>
+    public static (UIPanelBase Panel, Transform Root) OpenBarePanel(this Player player, string rows)
+    {
+        player.EnterBackstage(moreRows: rows);
+        UIMaskCtrl.ShowMask();
+        player.WaitForPanel(nameof(UIMaskCtrl));
+        var panel = UIManagerEx.Current.ShowingPanels[^1];
+        var root = RectTransform.Create("Widgets", panel._pViewObject!.Transform);
+        root.FillParent();
+        root.Owner.Layer = Layers.UI;
+        return (panel, root);
+    }
+
     public static void ClearScreen(this Player player)
     {
         UIQuickHelper.CloseAllPanel();

@@ -11,7 +11,7 @@ public class CommonWidgetTests
     public Task AnIconForgetsWhatItShowedBefore() =>
         Journey.Run(player =>
         {
-            var (panel, root) = OpenBarePanel(player);
+            var (panel, root) = player.OpenBarePanel(Rows);
             var icon = new UIItemMaterialCtrl(new ConstructData(Card, "1"), panel);
             icon.Load(root);
             player.WaitFor(Widget.View<UICommonHeroView>());
@@ -29,7 +29,7 @@ public class CommonWidgetTests
     public Task TheDropdownReportsAChoiceOnceAndCloses() =>
         Journey.Run(player =>
         {
-            var (_, root) = OpenBarePanel(player);
+            var (_, root) = player.OpenBarePanel(Rows);
             var dropdown = new AssetLoader()
                 .Load(UIAssetName.ab_CommonUI, "UIDropdown")!
                 .Copy(root)
@@ -59,7 +59,7 @@ public class CommonWidgetTests
     public Task TheSmallViewsFillThemselves() =>
         Journey.Run(player =>
         {
-            var (panel, root) = OpenBarePanel(player);
+            var (panel, root) = player.OpenBarePanel(Rows);
             var lord = new CPlayerInfo();
             lord.SetNickName("Aldric");
             lord.SetLevel(27);
@@ -87,16 +87,4 @@ public class CommonWidgetTests
             player.Picture("Views");
             Assert.Equal((1, new Vector2(570, 260)), (backs, row.View._objFather.Size));
         });
-
-    private static (UIPanelBase Panel, Transform Root) OpenBarePanel(Player player)
-    {
-        player.EnterBackstage(moreRows: Rows);
-        UIMaskCtrl.ShowMask();
-        player.WaitForPanel(nameof(UIMaskCtrl));
-        var panel = UIManagerEx.Current.ShowingPanels[^1];
-        var root = RectTransform.Create("Widgets", panel._pViewObject!.Transform);
-        root.FillParent();
-        root.Owner.Layer = Layers.UI;
-        return (panel, root);
-    }
 }

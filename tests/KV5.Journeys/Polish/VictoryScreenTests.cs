@@ -1,5 +1,6 @@
 using GamePlay;
 using KV5.Battle;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using VK5UI;
 
@@ -16,16 +17,7 @@ public sealed class VictoryScreenTests
             player.WaitUntilGone(Widget.View<UILoginPanelView>());
             // A new commander does not start with an empty purse.
             Assert.True(PlayerDataManager.GetInstance().GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD) > 0);
-            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-            player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
-            for (var taps = 0; player.Sees(Widget.View<UIWorldMapEventEntranceView>()); taps++)
-            {
-                Assert.True(taps < 20, "The talk never ends.");
-                player.Tap(new Vector2(960, 700));
-                player.Wait(5);
-            }
-            player.Press("BtnAttack");
-            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+            player.StartTheStage();
             player.WaitFor("Victory", frames: 30 * 240);
             player.WaitSeconds(3);
 

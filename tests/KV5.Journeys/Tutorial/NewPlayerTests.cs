@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using VK5UI;
@@ -219,11 +220,6 @@ public sealed class NewPlayerTests
         player.Picture("FirstLine");
         Assert.False(player.Sees(Widget.Field("_objLeadFinger")), "the hand points under the talk");
         Assert.False(player.Sees(Widget.Field("_objLeadObj")), "the frame lies under the talk");
-        for (var taps = 0; player.Sees(Widget.View<UIWorldMapEventEntranceView>()); taps++)
-        {
-            Assert.True(taps < 20, "The talk never ends.");
-            player.Tap(new Vector2(960, 700));
-            player.Wait(5);
-        }
+        player.ReadTheTalk();
     }
 }

@@ -12,53 +12,33 @@ public sealed partial class UIMainPanel
     private const string FriendPointMark = "_VK5FRIEND_";
     private const int TownAchievementCatalog = 6;
 
-    private readonly List<Action> _unlisten = [];
+    private readonly UIEventListeners _events = new();
 
     private void WireEvents()
     {
-        Listen<int>("ResetMailTips", count => View._img_MailNot.OnShowNum(count));
-        Listen<int>("ShowCanBuildNum", count => View._img_BuildNot.OnShowNum(count));
-        Listen<bool, float>("OnShowMapCutscene", OnShowMapCutscene);
-        Listen<SceneObject?>("OnSetNamePanel", panel => _uiNamePanel = panel);
-        Listen("LoadingMapOver", OnLoadingMapOver);
-        Listen<bool>(
+        _events.Listen<int>("ResetMailTips", count => View._img_MailNot.OnShowNum(count));
+        _events.Listen<int>("ShowCanBuildNum", count => View._img_BuildNot.OnShowNum(count));
+        _events.Listen<bool, float>("OnShowMapCutscene", OnShowMapCutscene);
+        _events.Listen<SceneObject?>("OnSetNamePanel", panel => _uiNamePanel = panel);
+        _events.Listen("LoadingMapOver", OnLoadingMapOver);
+        _events.Listen<bool>(
             "UIMainPanel::PlayerTaskBtnAni",
             forward =>
                 View.BtnTask.Owner.GetInChildren<Animator>(includeInactive: true)
                     ?.Play(forward ? "BtnAnimation" : "BtnAnimationR", 0)
         );
-        Listen<bool>("UIMainPanel::PlayerDailyTaskBtnAni", _ => { });
-        Listen("UIMainPanel::UpdateMissionRewardTip", UpdateMissionRewardTip);
-        Listen("UIMainPanel::UpdateBagTip", UpdateBagTip);
-        Listen("UIMainPanel::UpdateShopTip", UpdateShopTip);
-        Listen("OnShowExpFly", () => View._pExpPs.Play());
-        Listen("WaitFirstBattle", OnCheckMapState);
-        Listen("OnOfferDataChg", CheckOfferNot);
-    }
-
-    private void Listen(string name, UIEventMessenger.Callback handler)
-    {
-        UIEventMessenger.AddListener(name, handler);
-        _unlisten.Add(() => UIEventMessenger.RemoveListener(name, handler));
-    }
-
-    private void Listen<T>(string name, UIEventMessenger.Callback<T> handler)
-    {
-        UIEventMessenger.AddListener(name, handler);
-        _unlisten.Add(() => UIEventMessenger.RemoveListener(name, handler));
-    }
-
-    private void Listen<T1, T2>(string name, UIEventMessenger.Callback<T1, T2> handler)
-    {
-        UIEventMessenger.AddListener(name, handler);
-        _unlisten.Add(() => UIEventMessenger.RemoveListener(name, handler));
+        _events.Listen<bool>("UIMainPanel::PlayerDailyTaskBtnAni", _ => { });
+        _events.Listen("UIMainPanel::UpdateMissionRewardTip", UpdateMissionRewardTip);
+        _events.Listen("UIMainPanel::UpdateBagTip", UpdateBagTip);
+        _events.Listen("UIMainPanel::UpdateShopTip", UpdateShopTip);
+        _events.Listen("OnShowExpFly", () => View._pExpPs.Play());
+        _events.Listen("WaitFirstBattle", OnCheckMapState);
+        _events.Listen("OnOfferDataChg", CheckOfferNot);
     }
 
     private void UnwireEvents()
     {
-        foreach (var unlisten in _unlisten)
-            unlisten();
-        _unlisten.Clear();
+        _events.Clear();
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -50,7 +50,7 @@ public class HeroCenterCharacter : WorldMapCharacter
     {
         NPCName = id;
         (_is_gray, _localRotation) = (is_gray, localRotation);
-        _is_Knight = IsMounted(id);
+        _is_Knight = HeroStageCharacters.IsMounted(id);
         if (_is_gray && _bResLoaded)
             SetMoldeGray(1);
         _trsRoot?.LocalScale = Vector3.One;
@@ -104,7 +104,7 @@ public class HeroCenterCharacter : WorldMapCharacter
         _trsRoot.Rotation = Quaternion.Identity;
         Character?.LocalEuler = GetHeroDefaultRot();
         OnChgCharState(WorldMapCharacterStateEnum.Idle, null);
-        _is_Knight = IsMounted(_id);
+        _is_Knight = HeroStageCharacters.IsMounted(_id);
         HeroStageCharacters.PlaceShadow(
             _trsShadow,
             (_is_Knight ? MountedShadow : FootShadow) * HeroCenterMapSetting.Get.MapHeroScale
@@ -117,8 +117,4 @@ public class HeroCenterCharacter : WorldMapCharacter
         if (_localRotation)
             _trsRoot.LocalEuler = Vector3.Zero;
     }
-
-    private static bool IsMounted(string id) =>
-        uint.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var hero)
-        && UIDataTools.CheckHeroIsHorse(hero);
 }

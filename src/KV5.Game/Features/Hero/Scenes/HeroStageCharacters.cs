@@ -41,4 +41,9 @@ internal static class HeroStageCharacters
         if (model is not null)
             GamePlayLead.Get()?.OnSetLeadSceneNode(LeadNamePrefix + id, model.Owner);
     }
+
+    /// <summary>Whether the hero of this id, as text, rides a mount.</summary>
+    public static bool IsMounted(string id) =>
+        uint.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var hero)
+        && UIDataTools.CheckHeroIsHorse(hero);
 }

@@ -31,7 +31,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     private static readonly Vector2 LandscapeReference = new(1920, 1080);
     private static readonly Vector2 PortraitReference = new(1080, 1920);
 
-    private readonly List<Action> _unlisten = [];
+    private readonly UIEventListeners _events = new();
     private bool _bShowWorldMap;
     private bool _is_pre_battle;
     private bool _is_enable_touch = true;
@@ -75,9 +75,9 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     {
         base.OnAssetLoaded(view);
         View._fEventAct = OnSetEvent;
-        Listen<bool>("ChWorldgMap", OnChgMap);
-        Listen<bool>("OnMain3DShowMap", OnShowMap);
-        Listen<bool, bool>("OnMain3DPlayCameraAnim", OnPlayCameraAnim);
+        _events.Listen<bool>("ChWorldgMap", OnChgMap);
+        _events.Listen<bool>("OnMain3DShowMap", OnShowMap);
+        _events.Listen<bool, bool>("OnMain3DPlayCameraAnim", OnPlayCameraAnim);
         CreateNamePanel();
         OnCheckMapLock(true, null);
         CreateCameraRig();
@@ -85,18 +85,6 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         UIEventMessenger.Broadcast("BlackScreenStart");
         _is_enable_touch = true;
         _bIsChangeMap = false;
-    }
-
-    private void Listen<T>(string name, UIEventMessenger.Callback<T> handler)
-    {
-        UIEventMessenger.AddListener(name, handler);
-        _unlisten.Add(() => UIEventMessenger.RemoveListener(name, handler));
-    }
-
-    private void Listen<T1, T2>(string name, UIEventMessenger.Callback<T1, T2> handler)
-    {
-        UIEventMessenger.AddListener(name, handler);
-        _unlisten.Add(() => UIEventMessenger.RemoveListener(name, handler));
     }
 
     private void CreateNamePanel()
@@ -457,9 +445,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         _ObjCloudPanel = null;
         _worldMapCamAnimCtrl.StopCameraAnim();
         _townCamAnimCtrl.StopCameraAnim(false);
-        foreach (var unlisten in _unlisten)
-            unlisten();
-        _unlisten.Clear();
+        _events.Clear();
         if (AudioSystem.Get() is { } audio)
             StopAmbience(audio);
     }

@@ -1,0 +1,30 @@
+using KV5.Battle;
+using VK5UI;
+
+namespace KV5.Journeys.Campaign;
+
+/// <summary>The way from the main screen into a campaign stage's battle.</summary>
+internal static class StageEntry
+{
+    /// <summary>Taps through the story talk until it has closed.</summary>
+    public static void ReadTheTalk(this Player player)
+    {
+        for (var taps = 0; player.Sees(Widget.View<UIWorldMapEventEntranceView>()); taps++)
+        {
+            Assert.True(taps < 20, "The talk never ends.");
+            player.Tap(new Vector2(960, 700));
+            player.Wait(5);
+        }
+    }
+
+    /// <summary>Opens the stage that the main screen offers, reads its talk and attacks.</summary>
+    public static void StartTheStage(this Player player)
+    {
+        player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+        player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
+        player.WaitUntilGone(Widget.View<UIBattleIn>());
+        player.ReadTheTalk();
+        player.Press("BtnAttack");
+        player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+    }
+}
