@@ -8,24 +8,6 @@ public static class EngineRandom
     /// <summary>From 0 up to 1.</summary>
     public static float Value => _source.NextSingle();
 
-    public static Vector2 OnUnitCircle
-    {
-        get
-        {
-            var (sin, cos) = MathF.SinCos(Value * MathF.Tau);
-            return new Vector2(cos, sin);
-        }
-    }
-
-    public static Vector3 OnUnitSphere
-    {
-        get
-        {
-            var z = Range(-1f, 1f);
-            return new Vector3(OnUnitCircle * MathF.Sqrt(1f - z * z), z);
-        }
-    }
-
     public static void Seed(int seed) => _source = new Random(seed);
 
     public static float Range(float from, float to) => from + (to - from) * Value;

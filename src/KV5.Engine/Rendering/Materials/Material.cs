@@ -42,12 +42,6 @@ public sealed class Material(Shader shader) : Asset
         set => SetTexture(ShaderProperty.MainTexture, value);
     }
 
-    public Vector2 MainTextureScale
-    {
-        get => Tiling(MainTiling).AsVector2();
-        set => SetVector(MainTiling, Tiling(MainTiling) with { X = value.X, Y = value.Y });
-    }
-
     public Vector2 MainTextureOffset
     {
         get => Offset(MainTiling);
