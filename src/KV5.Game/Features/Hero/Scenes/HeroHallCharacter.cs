@@ -66,8 +66,7 @@ public sealed class HeroHallCharacter : WorldMapCharacter
     }
 
     /// <summary>A mounted hero stands turned a little, so that its mount is seen from the side.</summary>
-    public Vector3 GetHeroDefaultRot() =>
-        HeroStageCharacters.IsMounted(_id) ? new Vector3(0, 30, 0) : Vector3.Zero;
+    public Vector3 GetHeroDefaultRot() => HeroStageCharacters.IsMounted(_id) ? new Vector3(0, 30, 0) : Vector3.Zero;
 
     public void OnClick() { }
 
