@@ -23,6 +23,11 @@ internal sealed class WorldKind : SourceKind
     public const int FogWidth = 98,
         FogHeight = 112;
 
+    /// <summary>The haze of the map's far view: the distances from the camera where it begins and where it hides all.</summary>
+    public const string MapHaze = "#CFE2F1";
+    public const int HazeNear = 380,
+        HazeFar = 1300;
+
     /// <summary>Cells further than this from every area's middle lie in none, and stay under fog.</summary>
     private const float AreaReach = 260;
 
@@ -170,6 +175,8 @@ internal sealed class WorldKind : SourceKind
     {
         var text = new StringBuilder();
         text.AppendLine("<Node name=\"Worldmap\">");
+        // The far coasts and cloud banks fade into the sky's haze rather than ending on a line.
+        text.AppendLine($"  <With.Haze color=\"{MapHaze}\" near=\"{HazeNear}\" far=\"{HazeFar}\"/>");
         text.AppendLine(
             string.Create(
                 CultureInfo.InvariantCulture,

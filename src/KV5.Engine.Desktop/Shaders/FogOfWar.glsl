@@ -2,12 +2,19 @@
 
 VARYING float v_clearness;
 VARYING vec2 v_place;
+VARYING vec3 v_fromEye;
+
+// The half extents of the grid in its own space (xy) and the depth over which it thins out towards its rim (z), so
+// that its outer edge breaks up into banks; a depth of 0 keeps the rim solid.
+uniform vec4 _Rim;
 
 #ifdef VERTEX
 void main() {
     vec3 world = worldPosition();
-    v_clearness = a_uv.x;
+    float inside = min(_Rim.x - abs(a_position.x), _Rim.y - abs(a_position.z));
+    v_clearness = _Rim.z > 0.0 ? max(a_uv.x, 1.0 - clamp(inside / _Rim.z, 0.0, 1.0)) : a_uv.x;
     v_place = world.xz * 0.085;
+    v_fromEye = world - u_eye;
     gl_Position = u_viewProjection * vec4(world, 1.0);
 }
 #else
@@ -45,6 +52,8 @@ void main() {
 
     // Crowns outlast creases, which gives the edge its lobes.
     float lasts = 0.1 + 0.8 * max(dome.z, 0.0);
+    // Far banks melt into the haze like the land beneath them.
+    color = mix(color, u_hazeColor, hazeAt(v_fromEye));
     o_color = premultiplied(vec4(color * _Fade, _Color.a * (1.0 - smoothstep(lasts, lasts + 0.06, v_clearness))));
 }
 #endif

@@ -149,6 +149,8 @@ public sealed class MapEventTests
             Assert.False(hub.IsBoxReady);
             Assert.Equal("0/1", player.Read("_txtRaward"));
             player.Wait(20);
+            // Nothing waits in the box yet, so it does not glow.
+            Assert.False(player.Sees(BoxGlow));
             player.PictureBothWays("Hub");
 
             // A skirmish's figure opens its dialog, with its hero as speaker. The player looks at it from where no
@@ -205,6 +207,8 @@ public sealed class MapEventTests
             hub = Panel<UIOutDoorsController>();
             player.WaitUntil(() => hub.AdventureLevel == 2, what: "the adventure level");
             Assert.True(hub.IsBoxReady);
+            player.WaitFor(BoxGlow);
+            player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
             player.Picture("HubAfterTheBattle");
 
             // The reward box lists the levels: the first is where all begin, the second is reached and picked.
@@ -225,7 +229,10 @@ public sealed class MapEventTests
                 PlayerDataManager.GetInstance().GetPlayerInfo()!.GetEventInfo().RandomEventAdditionRewardPickCount
             );
             player.Picture("AdventureRewardPicked");
+            player.WaitUntil(() => !player.Sees(BoxGlow), what: "the picked box stops glowing");
         });
+
+    private static readonly Widget BoxGlow = Widget.Node("BtnRaward/Glow");
 
     /// <summary>The event stage of a skirmish, fought at the player's own level.</summary>
     private const uint Skirmish = 20007;

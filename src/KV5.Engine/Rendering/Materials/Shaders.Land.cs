@@ -27,7 +27,14 @@ public static partial class Shaders
                 Program = "Water",
             }
         );
-        Add("FogOfWar", Land().With("_Color", 0.9f, 0.93f, 0.98f, 1), blended with { Program = "FogOfWar" });
+        Add(
+            "FogOfWar",
+            Land().With("_Color", 0.9f, 0.93f, 0.98f, 1).With("_Rim", 0, 0, 0, 0),
+            blended with
+            {
+                Program = "FogOfWar",
+            }
+        );
         return Add("Scenery", Land(), scenery);
     }
 
