@@ -45,26 +45,7 @@ internal sealed class Scenery
         return model.ToBytes();
     }
 
-    /// <summary>Smooth noise from 0 to 1, with features about a wavelength apart.</summary>
-    private float Noise(Vector2 point, float wavelength)
-    {
-        var cell = Vector2.Round(point / wavelength, MidpointRounding.ToNegativeInfinity);
-        var within = point / wavelength - cell;
-        return Maths.SmoothStep(Row(0), Row(1), within.Y);
-
-        float Row(int y) => Maths.SmoothStep(Hash(0, y), Hash(1, y), within.X);
-
-        float Hash(int x, int y)
-        {
-            var hash = (uint)(
-                ((int)cell.X + x) * 374761393
-                + ((int)cell.Y + y) * 668265263
-                + (_layout.Seed + (int)wavelength) * 144665
-            );
-            hash = (hash ^ (hash >> 13)) * 1274126177;
-            return (hash >> 16) / (float)ushort.MaxValue;
-        }
-    }
+    private float Noise(Vector2 point, float wavelength) => ValueNoise.At(point, wavelength, _layout.Seed);
 
     private float DistanceFromField(Vector2 point) =>
         Vector2.Max(Vector2.Abs(point) - _layout.Size / 2, Vector2.Zero).Length();

@@ -1,4 +1,5 @@
 using KV5.ContentBuilder.Battlefields;
+using KV5.ContentBuilder.Meshes;
 using KV5.Engine;
 
 namespace KV5.ContentBuilder.World;
@@ -187,21 +188,5 @@ internal sealed class WorldLayout
         HeightAt(point) / MathF.Max(land.Mountains.Select(m => m.Height).DefaultIfEmpty(land.Biome.Hills).Max(), 1);
 
     /// <summary>Smooth noise from 0 to 1, with features about a wavelength apart, the same wherever it is asked.</summary>
-    public float Noise(Vector2 point, float wavelength)
-    {
-        var cell = Vector2.Round(point / wavelength, MidpointRounding.ToNegativeInfinity);
-        var within = point / wavelength - cell;
-        return Maths.SmoothStep(Row(0), Row(1), within.Y);
-
-        float Row(int y) => Maths.SmoothStep(Hash(0, y), Hash(1, y), within.X);
-
-        float Hash(int x, int y)
-        {
-            var hash = (uint)(
-                ((int)cell.X + x) * 374761393 + ((int)cell.Y + y) * 668265263 + (Seed + (int)wavelength) * 144665
-            );
-            hash = (hash ^ (hash >> 13)) * 1274126177;
-            return (hash >> 16) / (float)ushort.MaxValue;
-        }
-    }
+    public float Noise(Vector2 point, float wavelength) => ValueNoise.At(point, wavelength, Seed);
 }

@@ -86,16 +86,7 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
         view.TglDeploy.Owner.Active = IsAdvancedArena;
         if (!IsAdvancedArena)
             return;
-        for (var i = 0; i < view.TglDeploySel.Length; i++)
-        {
-            var page = i;
-            view.TglDeploySel[i]
-                .OnValueChanged.AddListener(on =>
-                {
-                    if (on)
-                        OnDeployToggleValueChanged(page, sound: true);
-                });
-        }
+        ListenToPages(view.TglDeploySel, OnDeployToggleValueChanged);
         Deploy?.DeployPageNum = AdvancedPageSlots;
     }
 

@@ -91,6 +91,21 @@ public abstract class UIBattle2DDeployBase : UIControllerBaseEx
         (strip.Scroll.Horizontal, strip.Scroll.Vertical) = (!_bIsPortrait, _bIsPortrait);
     }
 
+    /// <summary>Switches to the advanced arena's formation of a page toggle when it is turned on, with a sound.</summary>
+    protected static void ListenToPages(Toggle[] pages, Action<int, bool> switchTo)
+    {
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var page = i;
+            pages[i]
+                .OnValueChanged.AddListener(on =>
+                {
+                    if (on)
+                        switchTo(page, true);
+                });
+        }
+    }
+
     public void SetCurClass(string key)
     {
         _curSoliderID = key;

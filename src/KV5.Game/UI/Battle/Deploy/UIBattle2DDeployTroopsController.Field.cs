@@ -41,16 +41,7 @@ public sealed partial class UIBattle2DDeployTroopsController
         if (!view.TglDeploy.Owner.Active)
             return;
         Deploy?.DeployPageNum = AdvancedPageSlots;
-        for (var i = 0; i < view.TglDeploySel.Length; i++)
-        {
-            var page = i;
-            view.TglDeploySel[i]
-                .OnValueChanged.AddListener(on =>
-                {
-                    if (on)
-                        OnDeployToggleValueChanged(page, sound: true);
-                });
-        }
+        ListenToPages(view.TglDeploySel, OnDeployToggleValueChanged);
     }
 
     /// <summary>Begins deployment: shows both areas and places the saved formation. Only the first call counts.</summary>

@@ -15,11 +15,10 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
 
     private readonly ConstructData _constructData;
     private readonly EventNoticeColumn _eventNotices;
-    private readonly List<ParticleEmitter> m_szParticle = [];
+    private readonly UIDeployParticles _particles = new();
 
     private UIBattle2DBattle2DView? _uiView;
     private Scenes_Config? _szScenesCfg;
-    private float _fLastFrame;
     private PlayerInputSpellLogicBase? _spellLogic;
     private float _fSpellInavailableTime;
 
@@ -63,7 +62,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     {
         if (_uiView is null)
             return;
-        TickParticle();
+        _particles.Tick();
         TickEventUIInfo(fDeltaTime);
         TickCaptureCD(fDeltaTime);
         TickSpellCaster(fDeltaTime);
@@ -107,22 +106,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
 
     protected override void OnOrientationChg() => OnChgScroll();
 
-    public void OnSetUIDeployParam(ParticleEmitter[] sz, bool add)
-    {
-        if (!add)
-            m_szParticle.Clear();
-        m_szParticle.AddRange(sz);
-    }
-
-    /// <summary>Moves the deployment particles at real speed, whatever the battle's time scale.</summary>
-    private void TickParticle()
-    {
-        var elapsed = Clock.RealTime - _fLastFrame;
-        foreach (var particle in m_szParticle)
-            if (particle.OrNull() is { } live)
-                live.Simulate(elapsed);
-        _fLastFrame = Clock.RealTime;
-    }
+    public void OnSetUIDeployParam(ParticleEmitter[] sz, bool add) => _particles.Set(sz, add);
 
     private void TickSpellCaster(float fDeltaTime)
     {

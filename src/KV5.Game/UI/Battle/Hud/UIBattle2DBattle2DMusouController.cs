@@ -8,8 +8,7 @@ public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBat
 {
     private readonly ConstructData _constructData;
     private readonly EventNoticeColumn _eventNotices;
-    private readonly List<ParticleEmitter> m_szParticle = [];
-    private float _fLastFrame;
+    private readonly UIDeployParticles _particles = new();
     private Team? _curControlTeam;
     private bool _bButton1Enabled = true;
     private PlayerInputSpellLogicBase? _spellLogic;
@@ -47,7 +46,7 @@ public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBat
 
     protected override void Tick(float fDeltaTime)
     {
-        TickParticle();
+        _particles.Tick();
         TickEventUIInfo(fDeltaTime);
         TickButtonSpell1();
         TickSpellCaster(fDeltaTime);
@@ -74,20 +73,7 @@ public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBat
         return true;
     }
 
-    public void OnSetUIDeployParam(ParticleEmitter[] sz, bool add)
-    {
-        if (!add)
-            m_szParticle.Clear();
-        m_szParticle.AddRange(sz);
-    }
-
-    private void TickParticle()
-    {
-        var elapsed = Clock.RealTime - _fLastFrame;
-        foreach (var particle in m_szParticle)
-            particle.OrNull()?.Simulate(elapsed);
-        _fLastFrame = Clock.RealTime;
-    }
+    public void OnSetUIDeployParam(ParticleEmitter[] sz, bool add) => _particles.Set(sz, add);
 
     private void AddEventUIInfo(UIMessageEventUI msg) => _eventNotices.AddEventUIInfo(msg, View.GridCaptureInfo);
 

@@ -5,6 +5,11 @@ public abstract class UIBattle2DGeneralBase(string bundle, string template) : UI
 {
     private const float LineRecycleDelay = 4;
 
+    private UIItemBattleSettingBoxController? _itemSettingBoxController;
+
+    /// <summary>Where the settings box opens: the panel's view, once it has loaded.</summary>
+    protected abstract Transform? SettingBoxParent { get; }
+
     /// <summary>The first step of every battle start: the deployment is kept, the drawn paths go, the music starts.</summary>
     public void ClickStartBattle()
     {
@@ -26,6 +31,23 @@ public abstract class UIBattle2DGeneralBase(string bundle, string template) : UI
         if (!game.IsIntroductionLevel)
             audio?.PlayBackgroundMusic("event:/Music/Battle_01");
     }
+
+    /// <summary>Pauses the battle and shows the settings box.</summary>
+    public void ShowSettingBox()
+    {
+        GamePlayEngine.Get()?.Pause(true);
+        if (_itemSettingBoxController is { } box)
+        {
+            box.Show(true);
+            return;
+        }
+        if (SettingBoxParent is not { } parent)
+            return;
+        _itemSettingBoxController = new(new(parent, OnClickSettingBoxCloseCallBack), this);
+        _itemSettingBoxController.Load();
+    }
+
+    public void OnClickSettingBoxCloseCallBack() => GamePlayEngine.Get()?.Pause(false);
 
     /// <summary>The first descendant of that name, searched depth-first, child by child.</summary>
     public static Transform? FindRecursion(Transform trs, string name)

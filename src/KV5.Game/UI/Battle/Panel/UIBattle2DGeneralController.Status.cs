@@ -226,23 +226,6 @@ public sealed partial class UIBattle2DGeneralController
             bar.LocalScale = new(ratio, 1, 1);
     }
 
-    /// <summary>Pauses the battle and shows the settings box.</summary>
-    public void ShowSettingBox()
-    {
-        GamePlayEngine.Get()?.Pause(true);
-        if (_itemSettingBoxController is { } box)
-        {
-            box.Show(true);
-            return;
-        }
-        if (_uiView is not { } ui)
-            return;
-        _itemSettingBoxController = new(new(ui.Transform, OnClickSettingBoxCloseCallBack), this);
-        _itemSettingBoxController.Load();
-    }
-
-    public void OnClickSettingBoxCloseCallBack() => GamePlayEngine.Get()?.Pause(false);
-
     /// <summary>Gives a side's teams the bonus of their race.</summary>
     public void CreatBattleValue(TeamSide side)
     {

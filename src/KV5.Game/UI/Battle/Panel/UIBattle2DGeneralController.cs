@@ -27,7 +27,6 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     private BATTLE_STAGE_CONFIG? _curBattleStageConf;
     private UIItemTopMsgController? _itemTopMsgController;
     private bool _bShowKillInfo = true;
-    private UIItemBattleSettingBoxController? _itemSettingBoxController;
     private int _nLastSetTime = int.MaxValue;
     private bool _bTimeSet;
     private bool _bCanTickButton = true;
@@ -47,6 +46,8 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     public UIControllerBaseEx? _battle2DController { get; private set; }
 
     public Transform? TrsGeneral => _uiView?.Transform;
+
+    protected override Transform? SettingBoxParent => _uiView?.Transform;
 
     protected override void OnAssetLoaded(SceneObject view)
     {

@@ -23,7 +23,6 @@ public sealed class UIBattle2DGeneralMusouController : UIBattle2DGeneralBase
     private Canvas? _raycaster;
     private int _nLastRate;
     private int _nLastSetTime = int.MaxValue;
-    private UIItemBattleSettingBoxController? _itemSettingBoxController;
 
     public UIBattle2DGeneralMusouController(ConstructData constructData)
         : base(UIAssetName.ab_UIBattle, "UIBattle2DGeneralMusou") => _constructData = constructData;
@@ -38,6 +37,8 @@ public sealed class UIBattle2DGeneralMusouController : UIBattle2DGeneralBase
     public Team? LastControlTeam => _lastControlTeam;
 
     public Transform? TrsGeneral => _uiView?.Transform;
+
+    protected override Transform? SettingBoxParent => _uiView?.Transform;
 
     public bool ContainsIcon(Team team) => _musouHeroIconList.Exists(icon => icon.CurTeam() == team);
 
@@ -322,22 +323,6 @@ public sealed class UIBattle2DGeneralMusouController : UIBattle2DGeneralBase
         }
         _txtSoloKillInfo?.text = count ?? "";
     }
-
-    public void ShowSettingBox()
-    {
-        GamePlayEngine.Get()?.Pause(true);
-        if (_itemSettingBoxController is { } box)
-        {
-            box.Show(true);
-            return;
-        }
-        if (_uiView is not { } ui)
-            return;
-        _itemSettingBoxController = new(new(ui.Transform, OnClickSettingBoxCloseCallBack), this);
-        _itemSettingBoxController.Load();
-    }
-
-    public void OnClickSettingBoxCloseCallBack() => GamePlayEngine.Get()?.Pause(false);
 
     /// <summary>What the battle panel passes: nothing, for now.</summary>
     public sealed record ConstructData;

@@ -122,11 +122,10 @@ public sealed class UIBattle2DTownDefenceStageCtrl(UIControllerBaseEx parent)
 {
     private const int Lives = 10;
 
-    private readonly List<ParticleEmitter> m_szParticle = [];
+    private readonly UIDeployParticles _particles = new();
     private UIBattle2DTownDefenceStageView? _view;
     private int _blueHpCount;
     private string _curPass = "";
-    private float _fLastFrame;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -135,12 +134,7 @@ public sealed class UIBattle2DTownDefenceStageCtrl(UIControllerBaseEx parent)
         GamePlayBattleRuntimeData.Get()?.RegisterUIDeploy(OnSetUIDeployParam);
     }
 
-    public void OnSetUIDeployParam(ParticleEmitter[] sz, bool add)
-    {
-        if (!add)
-            m_szParticle.Clear();
-        m_szParticle.AddRange(sz);
-    }
+    public void OnSetUIDeployParam(ParticleEmitter[] sz, bool add) => _particles.Set(sz, add);
 
     public void UpdatePanel() { }
 
@@ -155,10 +149,7 @@ public sealed class UIBattle2DTownDefenceStageCtrl(UIControllerBaseEx parent)
         view._txtHp.text = _blueHpCount.ToString(CultureInfo.InvariantCulture);
         _curPass = level?.OnGetAddValue("wave") ?? "";
         view._txtPassNumber.text = _curPass.Length > 0 ? _curPass : "0";
-        var elapsed = Clock.RealTime - _fLastFrame;
-        foreach (var particle in m_szParticle)
-            particle.OrNull()?.Simulate(elapsed);
-        _fLastFrame = Clock.RealTime;
+        _particles.Tick();
     }
 }
 
