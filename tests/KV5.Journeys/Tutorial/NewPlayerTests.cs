@@ -190,6 +190,8 @@ public sealed class NewPlayerTests
         var target = Sight.AreaOf(pointed);
         var frame = Sight.AreaOf(player.WaitFor(Widget.Field("_objLeadObj")));
         Assert.True(frame.Contains(target.Center), $"{where}: the frame at {frame} misses the target at {target}.");
+        var box = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")));
+        Assert.False(box.Overlaps(target), $"{where}: the text at {box} covers the target at {target}.");
         // The hand's tip rests on the target's edge, so a little room around it counts as touching.
         var reach = new Rect(target.X - Reach, target.Y - Reach, target.Width + 2 * Reach, target.Height + 2 * Reach);
         var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();

@@ -110,4 +110,35 @@ public sealed class LeadTests : TutorialTest
 
         static string Text(Vector2 point) => $"{point.X} {point.Y}";
     }
+
+    // Past the side rule, the box is pulled on screen, where it could land on the target or on the hand.
+    [Theory]
+    [InlineData(1080, 700, 540, 250, 400, 200, 0, 0, 0, 0)]
+    [InlineData(1080, 1920, 500, 600, 440, 112, 800, 450, 150, 150)]
+    public void TheDialogueLeavesItsTargetAndTheHandInSight(
+        float width,
+        float height,
+        float x,
+        float y,
+        float targetWidth,
+        float targetHeight,
+        float handX,
+        float handY,
+        float handWidth,
+        float handHeight
+    )
+    {
+        var (target, box, screen) = (
+            new Rect(x, y, targetWidth, targetHeight),
+            new Vector2(600, 200),
+            new Vector2(width, height)
+        );
+        var hand = new Rect(handX, handY, handWidth, handHeight);
+        var avoid = hand.IsEmpty ? target : target.Union(hand);
+
+        var area = DialogPlacement.Beside(target, box, screen, avoid).Area(target, box);
+
+        Assert.False(area.Overlaps(avoid), $"The box at {area} covers {avoid}.");
+        Assert.True(area.X >= 0 && area.Y >= 0 && area.XMax <= width && area.YMax <= height, $"{area} is off screen.");
+    }
 }

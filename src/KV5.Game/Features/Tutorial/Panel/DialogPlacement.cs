@@ -13,9 +13,53 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
 
     public static DialogPlacement Centred => new(new(Middle), new(Middle), Vector2.Zero);
 
-    /// <summary>Puts a box on the side of its target where the screen has room for it.</summary>
+    /// <summary>
+    /// Puts a box on the side of its target where the screen has room for it, kept inside the screen and clear of
+    /// what it must not hide. Where the first choice would cover that once moved inside, the box goes above, below,
+    /// left or right of the target, whichever first stays clear; where none does, it keeps the first choice.
+    /// </summary>
     /// <param name="target">The target, measured from the screen's bottom left.</param>
-    public static DialogPlacement Beside(Rect target, Vector2 box, Vector2 screen)
+    /// <param name="avoid">What the box must leave in sight: the target, and the hand that points at it.</param>
+    public static DialogPlacement Beside(Rect target, Vector2 box, Vector2 screen, Rect? avoid = null)
+    {
+        var keepClear = avoid ?? target;
+        var byRoom = ByRoom(target, box, screen);
+        DialogPlacement[] sides =
+        [
+            byRoom,
+            new(new(Middle, 1), new(Middle, 0), new(0, Clearance)),
+            new(new(Middle, 0), new(Middle, 1), Vector2.Zero),
+            new(new(0, Middle), new(1, Middle), Vector2.Zero),
+            new(new(1, Middle), new(0, Middle), Vector2.Zero),
+            new(new(Middle, 1), new(Middle, 0), Vector2.Zero),
+        ];
+        foreach (var side in sides)
+        {
+            var inside = side.Inside(target, box, screen);
+            if (!inside.Area(target, box).Overlaps(keepClear))
+                return inside;
+        }
+        return byRoom.Inside(target, box, screen);
+    }
+
+    /// <summary>The box's rectangle, measured like the target's.</summary>
+    public Rect Area(Rect target, Vector2 box) => new(target.Min + Anchor * target.Size + Offset - Pivot * box, box);
+
+    /// <summary>The same placement, moved as little as needed to lie inside the screen where it can.</summary>
+    private DialogPlacement Inside(Rect target, Vector2 box, Vector2 screen)
+    {
+        var area = Area(target, box);
+        return this with
+        {
+            Offset = Offset + new Vector2(Shift(area.X, area.XMax, screen.X), Shift(area.Y, area.YMax, screen.Y)),
+        };
+
+        static float Shift(float min, float max, float size) =>
+            max - min > size ? 0 : MathF.Max(-min, 0) + MathF.Min(size - max, 0);
+    }
+
+    /// <summary>The first choice: the side with room for the box and the pointing finger.</summary>
+    private static DialogPlacement ByRoom(Rect target, Vector2 box, Vector2 screen)
     {
         var (width, height) = (box.X, box.Y + Clearance);
         var (left, right) = (target.Min.X > width, screen.X - target.Max.X > width);

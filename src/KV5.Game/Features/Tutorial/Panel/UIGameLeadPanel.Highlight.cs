@@ -198,11 +198,27 @@ public sealed partial class UIGameLeadPanel
     {
         CloseNoticeBoard();
         var (box, screen) = (View._pUIDialogBox, _objParent.Size);
-        var corner = hole.AnchoredPosition + screen * hole.AnchorMin;
-        DialogPlacement.Beside(new Rect(corner.X, corner.Y, hole.Size.X, hole.Size.Y), box.Size, screen).ApplyTo(box);
+        // The hole takes its target's pivot, which need not lie at a corner.
+        var target = new Rect(hole.AnchoredPosition + screen * hole.AnchorMin - hole.Pivot * hole.Size, hole.Size);
+        var avoid = HandArea() is { } hand ? target.Union(hand) : target;
+        DialogPlacement.Beside(target, box.Size, screen, avoid).ApplyTo(box);
         KeepOnScreen(box);
         if (_sShowText != "")
             box.Owner.Active = true;
+    }
+
+    /// <summary>Where the pointing hand is drawn, in the view's space measured from its bottom left; null without it.</summary>
+    private Rect? HandArea()
+    {
+        var area = _objParent.ScreenRect;
+        if (!View._objLeadFinger.ActiveInHierarchy || area.Width <= 0 || area.Height <= 0)
+            return null;
+        var images = View._objLeadFinger.GetAllInChildren<Image>();
+        if (images is [])
+            return null;
+        var hand = images.Select(image => image.RectTransform.ScreenRect).Aggregate((all, next) => all.Union(next));
+        var scale = _objParent.Size / area.Size;
+        return new Rect((hand.Min - area.Min) * scale, hand.Size * scale);
     }
 
     /// <summary>Moves a box that the placement pushed past an edge of the screen back inside it.</summary>
