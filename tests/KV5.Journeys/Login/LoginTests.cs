@@ -94,6 +94,44 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public Task TheLoadingBarOnlyFillsFromSigningInToTheMainScreen() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            List<int> shown = [];
+            var percent = Widget.Field("Progress").In<UILoginPanelView>();
+            player.WaitUntil(
+                () =>
+                {
+                    if (player.Sees(percent) && int.TryParse(player.Read(percent).TrimEnd('%'), out var value))
+                        if (shown is [] || shown[^1] != value)
+                            shown.Add(value);
+                    return player.Sees(Widget.View<UIMainView>());
+                },
+                frames: 30 * 120
+            );
+            Assert.True(shown.Count > 2, $"The bar showed only {string.Join(", ", shown)}.");
+            Assert.Equal(shown.Order(), shown);
+        });
+
+    [Fact]
+    public Task EscapeWithNothingToCloseAsksToLeaveAndEscapeAgainStays() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            player.Back();
+            player.WaitFor(Widget.Text("Leave the game?"));
+            player.WaitSeconds(1);
+            player.PictureBothWays("Leave");
+
+            player.Back();
+            player.WaitUntilGone(Widget.Text("Leave the game?"));
+            player.WaitSeconds(1);
+            Assert.True(player.Sees(Widget.View<UIMainView>()));
+        });
+
+    [Fact]
     public Task AFailedAccountLoginIsTriedAgainAndABrokenNoticeBoardIsPassedOver() =>
         Journey.Run(player =>
         {

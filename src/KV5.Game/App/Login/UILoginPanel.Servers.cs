@@ -6,8 +6,10 @@ public sealed partial class UILoginPanel
 
     private void ReLogin()
     {
-        if (HasView && !_bPlayerDataReady)
-            PrepareServerId();
+        if (!HasView || _bPlayerDataReady)
+            return;
+        View.RestartProgress();
+        PrepareServerId();
     }
 
     /// <summary>Picks the server last used on this device, or else the account's last, or else one of the defaults.</summary>

@@ -110,6 +110,7 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
     private void QuenlorLogin(string platform)
     {
         View.ShowLoading(true);
+        View.RestartProgress();
         View.SetLoadingProgress(AccountProgress, "Login_Des_02");
         Log.Information("LogIn {Platform:l}", platform);
         if (!_bSwitchLogin)

@@ -20,6 +20,9 @@ public sealed class UILoginPanelView : UIViewBaseEx
     public Image _imgProgressbar = null!;
     public SceneObject _pProgressBg = null!;
 
+    /// <summary>The furthest the bar has come in this login; it never goes back from there.</summary>
+    private float _fShownProgress;
+
     public void SetVersionText(string strVersion) => _txtVersion.Text = strVersion;
 
     public void ShowLoading(bool bShow)
@@ -28,13 +31,20 @@ public sealed class UILoginPanelView : UIViewBaseEx
         _trsServerSelectionRoot.Owner.Active = !bShow;
     }
 
+    /// <summary>
+    /// Fills the bar to the stage's share, or leaves it where it is when an earlier stage gave it more: the account
+    /// login's share is larger than that of the steps that follow it.
+    /// </summary>
     public void SetLoadingProgress(float progress, string tip)
     {
-        progress = Math.Clamp(progress, 0, 1);
+        progress = _fShownProgress = Math.Clamp(progress, _fShownProgress, 1);
         Tips.text = tip;
         _imgProgressbar.FillAmount = progress;
         Progress.Text = $"{(int)(progress * 100)}%";
     }
+
+    /// <summary>Lets the bar start again from the bottom, for a login that starts over.</summary>
+    public void RestartProgress() => _fShownProgress = 0;
 
     /// <summary>For a build under review, which shows no downloads.</summary>
     public void HideProgress() => _pProgressBg.Active = Progress.Owner.Active = Detail.Owner.Active = false;
