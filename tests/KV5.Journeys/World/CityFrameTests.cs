@@ -54,7 +54,7 @@ public sealed class CityFrameTests
         Event(
             WORLD_MAP_EVENT_TYPE.MAIN_CITY_SAVE,
             City(),
-            new CITY_INFO { CityID = 70101, BesiegerID = 7100011 },
+            new CITY_INFO { CityID = 10102, BesiegerID = 7100011 },
             Besieger()
         );
 
@@ -95,7 +95,7 @@ public sealed class CityFrameTests
                 Event(
                     WORLD_MAP_EVENT_TYPE.MAIN_CITY_SAVE,
                     City(),
-                    new CITY_INFO { CityID = 70101, BesiegerID = 7100011 },
+                    new CITY_INFO { CityID = 10102, BesiegerID = 7100011 },
                     Besieger()
                 )
             );
@@ -103,6 +103,10 @@ public sealed class CityFrameTests
             Assert.Equal("No guild", player.Read("_guildName"));
             Assert.Equal("Power 15400", player.Read("_battleScore"));
             player.WaitUntil(() => player.Count(Widget.View<UIItemMaterialView>().In<UIFramePVP>()) == 1);
+            // The warning names the besieged city; the speaker's text box, with nothing to say, draws no frame.
+            var besieged = ConfigDataManager.GetInstance().GetBattleStageConfigByID(10102)!.Name;
+            Assert.Equal($"{LocalizedText.Lookup(besieged)} is under siege!", player.Read("_warnTip"));
+            player.WaitUntil(() => !player.Sees(Widget.Node("di01")), what: "the empty text box hides its frame");
             player.PictureBothWays("Siege");
             player.Press("_btnReturn");
             player.WaitUntilGone(Widget.View<UIFramePVP>());

@@ -171,6 +171,8 @@ public sealed class MapEventTests
             player.WaitFor("_btnAtk");
             player.Wait(20);
             Assert.Equal(20, dialog.LayoutRefreshes);
+            // The speaker's line stands in a framed text box.
+            Assert.True(player.Sees(Widget.Node("di01")));
             player.PictureBothWays("Dialog");
 
             // Its attack leads through the deployment to a battle on the world's ground.
