@@ -16,8 +16,6 @@ public static class DeviceInfo
 
     public static string OperatingSystemName => RuntimeInformation.OSDescription;
 
-    public static int ProcessorCount => Environment.ProcessorCount;
-
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte);
 
     /// <summary>The graphics device's own name, once the window has one.</summary>

@@ -24,13 +24,7 @@ public record struct Bounds(Vector3 Center, Vector3 Size)
 
     public readonly Bounds Including(Vector3 point) => FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
-    public readonly Bounds Including(Bounds other) =>
-        FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
-
     public readonly bool Contains(Vector3 point) => Vector3.LessThanOrEqualAll(Vector3.Abs(point - Center), Extents);
-
-    public readonly bool Intersects(Bounds other) =>
-        Vector3.LessThanOrEqualAll(Vector3.Abs(other.Center - Center), Extents + other.Extents);
 
     /// <summary>The distance is 0 for a ray that starts inside.</summary>
     public readonly bool Intersects(Ray ray, out float distance)

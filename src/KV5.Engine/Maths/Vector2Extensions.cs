@@ -19,14 +19,6 @@ public static class Vector2Extensions
 
         public Vector2 ClampLength(float max) => vector.LengthSquared() > max * max ? vector.Normalized * max : vector;
 
-        public static Vector2 LerpClamped(Vector2 from, Vector2 to, float t) => from + (to - from) * Maths.Clamp01(t);
-
-        public static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep) =>
-            Vector2.Distance(from, to) <= maxStep ? to : from + (to - from).Normalized * maxStep;
-
-        /// <summary>Degrees, 0..180.</summary>
-        public static float Angle(Vector2 from, Vector2 to) => MathF.Abs(Vector2.SignedAngle(from, to));
-
         /// <summary>Degrees, positive anticlockwise.</summary>
         public static float SignedAngle(Vector2 from, Vector2 to) =>
             Vector3.SignedAngle(from.WithZ(0f), to.WithZ(0f), Vector3.UnitZ);

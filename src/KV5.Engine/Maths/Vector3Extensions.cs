@@ -45,9 +45,6 @@ public static class Vector3Extensions
             return turn * from.Normalized * Maths.LerpClamped(from.Length(), to.Length(), t);
         }
 
-        public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep) =>
-            Vector3.Distance(from, to) <= maxStep ? to : from + (to - from).Normalized * maxStep;
-
         /// <summary>Degrees, 0..180; 0 if either has no length.</summary>
         public static float Angle(Vector3 from, Vector3 to) =>
             MathF.Atan2(Vector3.Cross(from, to).Length(), Vector3.Dot(from, to) + 0f) * Maths.RadiansToDegrees;

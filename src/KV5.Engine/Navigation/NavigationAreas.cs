@@ -5,7 +5,6 @@ public static class NavigationAreas
 {
     public const int Walkable = 0;
     public const int WalkableMask = 1 << Walkable;
-    public const int AllMask = -1;
 
     private const int MaskBits = 32;
 

@@ -15,12 +15,6 @@ public class RawImage : Graphic
         set => SetAndInvalidate(ref field, value);
     } = new(0, 0, 1, 1);
 
-    public void SetNativeSize()
-    {
-        if (Texture is { } texture)
-            RectTransform.Size = new Vector2(texture.Width, texture.Height) * Uv.Size;
-    }
-
     protected override void BuildMesh(UIMesh mesh)
     {
         mesh.Texture = Texture;
