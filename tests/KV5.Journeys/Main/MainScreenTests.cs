@@ -40,6 +40,16 @@ public sealed class MainScreenTests
             player.WaitFor(Widget.Text("Clear Reedwater to unlock Outdoors"));
             Assert.False(UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
 
+            // One that no stage opens says that it is not open yet, rather than nothing.
+            foreach (var locked in (string[])["BtnHeroAltar", "BtnPVP"])
+            {
+                player.WaitUntilGone(Widget.Text("This part of the realm is not open yet."));
+                player.Press(Widget.Field(locked).In<UIMainView>());
+                player.WaitFor(Widget.Text("This part of the realm is not open yet."));
+            }
+            // The heroes' hall is where a new hero's reward is claimed; while it cannot open, no dot calls for it.
+            Assert.False(player.Sees(Widget.Field("_img_HeroNot").In<UIMainView>()));
+
             string[] buttons =
             [
                 "BtnHero",

@@ -36,10 +36,12 @@ public sealed class ReturningPlayerTests
                 player.Press("_btnOk");
             player.WaitSeconds(2);
             NamesStandApart(player);
+            ButtonsStandApart(player);
             player.Picture("MainScreen");
             player.Turn();
             player.Wait(5);
             NamesStandApart(player);
+            ButtonsStandApart(player);
             player.Picture("MainScreenUpright");
             player.Turn();
             player.Wait(5);
@@ -108,6 +110,41 @@ public sealed class ReturningPlayerTests
                     near.Overlaps(inks[j]),
                     $"\"{names[i].Text}\" at {inks[i]} crowds \"{names[j].Text}\" at {inks[j]}"
                 );
+            }
+        }
+    }
+
+    /// <summary>
+    /// The buttons along the bottom and the sides lie clear of each other, also once the won stages have added the
+    /// crusade to the modes' row.
+    /// </summary>
+    private static void ButtonsStandApart(Player player)
+    {
+        var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
+        Button[] buttons =
+        [
+            view.BtnEnter,
+            view.BtnHero,
+            view.BtnBattleLog,
+            view.BtnBag,
+            view.BtnHeroAltar,
+            view.BtnActiveStage,
+            view.BtnOutDoors,
+            view.BtnPVP,
+            view.BtnCrusade,
+            view._btn_battle,
+            view.BtnOfflineReward,
+            view.BtnQuickPick,
+            view.BtnShop,
+        ];
+        Assert.Null(Sight.WhyHidden(view.BtnCrusade.Owner));
+        var shown = buttons.Where(button => Sight.WhyHidden(button.Owner) is null).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var (a, b) = (Sight.AreaOf(shown[i].Owner), Sight.AreaOf(shown[j].Owner));
+                Assert.False(a.Overlaps(b), $"{shown[i].Owner.Name} at {a} lies on {shown[j].Owner.Name} at {b}");
             }
         }
     }

@@ -104,17 +104,19 @@ public sealed partial class UIMainPanel
         UIModuleExShowMode mode = UIModuleExShowMode.Fall
     ) => UIQuickHelper.ShowPanel(module, param, mode);
 
-    /// <summary>Tells the player which stage opens a locked system, if a stage does.</summary>
+    /// <summary>
+    /// Tells the player which stage opens a locked system; a system that no stage opens is not open yet, which the
+    /// button says rather than staying silent.
+    /// </summary>
     private static void ShowLockedHint(SYSTEMKIND kind, string buttonKey)
     {
-        if (UIDataTools.GetSystemLimit((int)kind).StageID is not (> 0 and var stage))
-            return;
-        if (ConfigDataManager.GetInstance().GetBattleStageConfigByID(stage) is not { } config)
-            return;
-        UIQuickHelper.ShowHint(
-            "Frame_Des_08",
-            args: [UIDataTools.GetLocalizedString(config.Name), UIDataTools.GetLocalizedString(buttonKey)]
-        );
+        if (
+            UIDataTools.GetSystemLimit((int)kind).StageID is > 0 and var stage
+            && ConfigDataManager.GetInstance().GetBattleStageConfigByID(stage) is not null
+        )
+            UIDataTools.OnShowOpenIDErr((uint)kind, buttonKey);
+        else
+            UIQuickHelper.ShowHint("Panel_Unavailable");
     }
 
     private static SYSTEMKIND FirstResourceStageKind()
@@ -170,7 +172,7 @@ public sealed partial class UIMainPanel
         if (IsOpen(SYSTEM_QUICKPICK))
             Open(UIModuleEx.UIOfflineQuickPick);
         else
-            UIDataTools.OnShowOpenIDErr((uint)SYSTEM_QUICKPICK, "Main_Btn019");
+            ShowLockedHint(SYSTEM_QUICKPICK, "Main_Btn019");
     }
 
     private static void OnClickAltar()

@@ -92,7 +92,10 @@ public sealed partial class UIMainPanel
                 break;
             case UIModuleEx.SummonHero or UIModuleEx.HeroHall:
                 // TODO(hero): add UIHeroHallItemEntityCtrl.GetUpHeroCount().
-                View._img_HeroNot.OnShowNum(UIDataTools.CanGetRewardCount());
+                // The rewards are claimed in the heroes' hall; while it cannot open, the dot would lead nowhere.
+                View._img_HeroNot.OnShowNum(
+                    UIManagerEx.Get()?.IsRegistered(UIModuleEx.HeroHall) is true ? UIDataTools.CanGetRewardCount() : 0
+                );
                 break;
             case UIModuleEx.UIVipPanel:
                 // TODO(shop): 1 while UIVipPanelCtrl.CheckVIPPanelTips().

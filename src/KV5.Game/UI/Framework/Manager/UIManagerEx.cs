@@ -61,6 +61,9 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
             _panelOnly.Add(module);
     }
 
+    /// <summary>Whether a panel is registered for the module, so that showing it opens something.</summary>
+    public bool IsRegistered(UIModuleEx module) => _panelCreationMap.ContainsKey(module);
+
     /// <summary>Lets go of what the manager itself holds; the panels are left alone.</summary>
     public void Destroy()
     {
