@@ -116,6 +116,36 @@ public sealed class BattleInputTests
         });
 
     [Fact]
+    public Task ThePauseLooksLockedUntilItIsEarnedAndAPressSaysWhere() =>
+        Journey.Run(player =>
+        {
+            EnterPast(player, 1);
+            Assert.Equal(SecondStage, GameInfo.CurCityStageID);
+            // The second stage opens without a preview.
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            WaitForDeployment(player);
+            player.Press("BtnAttack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+            player.WaitSeconds(2);
+            player.PictureBothWays("LockedPause");
+
+            // The locked controls are drawn without colour, down to their labels; the camera's are not.
+            var hud = player.WaitFor(Widget.View<UIBattle2DBattle2DView>()).Get<UIBattle2DBattle2DView>()!;
+            foreach (var locked in new[] { hud.BtnSetting.Owner, hud.tglSpeedUp.Owner })
+                Assert.All(
+                    locked.GetAllInChildren<Graphic>(),
+                    graphic => Assert.Equal("UIGray", graphic.Material?.Name)
+                );
+            Assert.All(hud.BtnRotCam.Owner.GetAllInChildren<Graphic>(), graphic => Assert.Null(graphic.Material));
+
+            // A press names the stage that earns the pause, and the battle goes on.
+            player.Press("BtnSetting");
+            player.WaitFor(Widget.Text("Clear Hayfields to unlock Pause"));
+            Assert.False(GamePlayEngine.Current.IsPause());
+            Assert.False(player.Sees("TglMusic"));
+        });
+
+    [Fact]
     public Task ALostStageIsTriedAgainAndOneLeftHalfwayKeepsItsFormation() =>
         Journey.Run(player =>
         {
@@ -313,7 +343,11 @@ public sealed class BattleInputTests
     }
 
     /// <summary>A player who has cleared the first two stages, and so has the battle's speed and pause.</summary>
-    private static void EnterPastTheSecondStage(Player player) => EnterPast(player, 2);
+    private static void EnterPastTheSecondStage(Player player)
+    {
+        EnterPast(player, 2);
+        Assert.True(GamePlayLead.Get()!.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLESPEED));
+    }
 
     /// <summary>A player who has cleared the first stages of the main line, with what they have earned.</summary>
     private static void EnterPast(Player player, int stages)
@@ -334,7 +368,6 @@ public sealed class BattleInputTests
             player.Press("_btnOk");
         player.WaitFor(Widget.View<UIMainView>());
         player.WaitUntilGone(Widget.View<UILoginPanelView>());
-        Assert.True(GamePlayLead.Get()!.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLESPEED));
     }
 
     /// <summary>From the main screen past the stage's preview to its deployment.</summary>

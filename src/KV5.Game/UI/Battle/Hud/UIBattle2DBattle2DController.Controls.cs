@@ -72,20 +72,35 @@ public sealed partial class UIBattle2DBattle2DController
         _SetBattleSpeed(GetPlayerSettingInt(UserSetting.BattleDoubleSpeed, -1));
     }
 
-    /// <summary>Gives the controls of locked systems their locked looks.</summary>
+    /// <summary>
+    /// Gives the controls of locked systems their locked looks. They stay pressable, so that a press can say which
+    /// stage unlocks them.
+    /// </summary>
     private void OnCheckOpen()
     {
         if (_uiView is not { } ui)
             return;
-        if (!IsOpen(SYSTEM_BATTLESETTING) && ui.BtnSetting.Owner.Get<ButtonSound>() is { } settingSound)
-            settingSound._strClickSound = WrongSound;
+        if (!IsOpen(SYSTEM_BATTLESETTING))
+        {
+            if (ui.BtnSetting.Owner.Get<ButtonSound>() is { } settingSound)
+                settingSound._strClickSound = WrongSound;
+            // Only online does a locked settings button refuse the press; offline it opens the box all the same.
+            if (IsOnline)
+                LookLocked(ui.BtnSetting.Owner);
+        }
         if (IsOpen(SYSTEM_BATTLESPEED))
             return;
-        var gray = LoadAsset<Material>(UIAssetName.ab_CommonUI, "UIGray");
-        foreach (var image in ui.tglSpeedUp.Owner.GetAllInChildren<Image>(includeInactive: true))
-            image.Material = gray;
+        LookLocked(ui.tglSpeedUp.Owner);
         if (ui.tglSpeedUp.Owner.Get<ButtonSound>() is { } speedSound)
             speedSound._strClickSound = WrongSound;
+    }
+
+    /// <summary>Draws a control and everything on it without colour.</summary>
+    private void LookLocked(SceneObject control)
+    {
+        var gray = LoadAsset<Material>(UIAssetName.ab_CommonUI, "UIGray");
+        foreach (var graphic in control.GetAllInChildren<Graphic>(includeInactive: true))
+            graphic.Material = gray;
     }
 
     public void _SetBattleSpeed(int speed)
