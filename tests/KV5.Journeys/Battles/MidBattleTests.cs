@@ -1,6 +1,7 @@
 using GameCommon;
 using KV5.App;
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using VK5UI;
 
@@ -40,6 +41,82 @@ public sealed class MidBattleTests
             AssertApart(popups);
             player.Picture("MeleeUpright");
         });
+
+    [Fact]
+    public Task MarkersKeepBelowTheTopBarAndOnScreenAndTwoSpeechesKeepApart() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
+            player.Attack();
+            var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+            var speakers = new[] { new SceneObject("BlueSpeaker"), new SceneObject("RedSpeaker") };
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                {
+                    player.Turn();
+                    player.WaitSeconds(0.5f);
+                }
+                // Blows that land just under the top of the screen and near its left edge.
+                var camera = Camera.Main!;
+                var top = Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height - 40));
+                var edge = Ground(camera, new Vector2(120, Screen.Height / 2f));
+                foreach (var point in new[] { top, top, top, edge })
+                    UIManagerEx.Post(new UIMessageDynamicPopup().Init("p_UIValue", 1.5f, point, 3).SetText("1234"));
+                // Two pawns of either side, a step apart, speak at once.
+                var middle = Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                speakers[0].Transform.Position = middle;
+                speakers[1].Transform.Position = middle + camera.Transform.Right;
+                foreach (var speaker in speakers)
+                    UIManagerEx.Post(
+                        new UIMessageDynamicPopup()
+                            .Init("p_UITalks", 1.5f, speaker.Transform, 2, 1)
+                            .SetText("Hold the line!")
+                    );
+                player.WaitSeconds(0.3f);
+
+                var room = popups.Room;
+                Assert.Contains(UIDynamicPopupPanel.TopBars, bar => bar.Owner.ActiveInHierarchy);
+                var screen = ((RectTransform)popups.RunningUnits[0]._pViewObject!.Transform.Parent!).Rect;
+                Assert.True(
+                    room.YMax < screen.YMax - 100,
+                    $"The room {room} does not leave out the top bar of {screen}."
+                );
+                // The battle's own markers come and go among them; these are the ones posted here.
+                var placed = popups
+                    .RunningUnits.Where(unit =>
+                        unit.IsPlaced
+                        && (unit.LastPos == top || unit.LastPos == edge || unit.FollowName.EndsWith("Speaker"))
+                    )
+                    .ToList();
+                Assert.Equal(6, placed.Count);
+                foreach (var unit in placed)
+                {
+                    var reach = unit.Reach;
+                    Assert.True(
+                        reach.YMax <= room.YMax + 1 && reach.X >= room.X - 1 && reach.XMax <= room.XMax + 1,
+                        $"A {unit.TemplateName} of {unit.LastPos} reaches {reach}, out of {room}; on screen {camera.WorldToScreen(unit.LastPos)}."
+                    );
+                }
+                var bubbles = placed.Where(unit => unit.FollowName != "").ToList();
+                Assert.False(
+                    bubbles[0].Footprint.Overlaps(bubbles[1].Footprint),
+                    $"The speech at {bubbles[0].Footprint} covers that at {bubbles[1].Footprint}."
+                );
+                player.Picture(upright ? "KeptClearUpright" : "KeptClear");
+                player.WaitSeconds(1.5f);
+            }
+            player.Turn();
+        });
+
+    /// <summary>The point of the ground that a point of the screen shows.</summary>
+    private static Vector3 Ground(Camera camera, Vector2 onScreen)
+    {
+        var ray = camera.ScreenToRay(onScreen);
+        Assert.True(ray.Direction.Y < 0, $"The screen shows no ground at {onScreen}.");
+        return ray.PointAt(-ray.Origin.Y / ray.Direction.Y);
+    }
 
     /// <summary>No two markers of world points that are up together cover one another, short of the drift as the camera moves.</summary>
     private static void AssertApart(UIDynamicPopupPanel popups)

@@ -99,6 +99,14 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         if (_curBattleStageConf is { Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS, Category: 2 or 3 })
             ui.TopInfoPanel.Owner.Active = false;
         ShowArenaOpponent();
+        UIDynamicPopupPanel.TopBars = new[]
+        {
+            ui.TopInfoPanel,
+            ui._pBlueRaceBonus.Transform,
+            ui._pRedRaceBonus.Transform,
+        }
+            .OfType<RectTransform>()
+            .ToList();
         ui._pBlueRaceBonus.OnInit(BLUE);
         ui._pRedRaceBonus.OnInit(RED);
         if (GamePlayLead.Get() is { } lead)
@@ -121,6 +129,8 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         DestroyDeployTroopsController();
         DestroyBattle2DController();
         _itemTopMsgController?.Destroy();
+        if (_uiView is { } ui && UIDynamicPopupPanel.TopBars.Contains(ui.TopInfoPanel))
+            UIDynamicPopupPanel.TopBars = [];
         base.OnDestroy();
     }
 

@@ -20,6 +20,15 @@ public sealed class UIDynamicPopupPanel()
     /// <summary>The room between stacked units, in the panel's units.</summary>
     private const float StackGap = 4;
 
+    /// <summary>The room that units keep from the screen's edges and from the top bar.</summary>
+    private const float EdgeGap = 8;
+
+    /// <summary>
+    /// The bars along the top of the battle's display: the markers keep below those that show, as they keep inside
+    /// the screen.
+    /// </summary>
+    public static IReadOnlyList<RectTransform> TopBars { get; set; } = [];
+
     private readonly List<UIMessageDynamicPopup> _delayPopup = [];
     private readonly List<UIDynamicPopupUnit> _runningUnits = [];
     private readonly Dictionary<string, Stack<UIDynamicPopupUnit>> _pool = [];
@@ -136,29 +145,90 @@ public sealed class UIDynamicPopupPanel()
     }
 
     /// <summary>
-    /// Where a unit that is being placed for the first time goes, so that it covers no other marker of a world point
-    /// that is still up, such as the numbers of one blow after another: straight above the highest one in its way, a
-    /// row at a time. Markers that follow an object move with it, and are left where they are.
+    /// Where a unit that is being placed for the first time goes, so that it covers no other marker of its kind that is
+    /// still up: the numbers of one blow after another, or the speech of two pawns side by side. It goes straight above
+    /// the highest one in its way, a row at a time, or below the lowest when there is no room above.
     /// </summary>
     public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
     {
-        if (unit.FollowName != "")
-            return wanted;
-        var place = unit.FootprintAt(wanted);
+        var start = KeepInRoom(unit, wanted, wanted);
+        var above = Stack(unit, start, upwards: true);
+        return KeepInRoom(unit, above, wanted) == above ? above : Stack(unit, start, upwards: false);
+    }
+
+    private Vector2 Stack(UIDynamicPopupUnit unit, Vector2 start, bool upwards)
+    {
+        var place = unit.FootprintAt(start);
+        var follows = unit.FollowName != "";
         for (var row = 0; row < MostStackedRows; row++)
         {
             var inTheWay = false;
             foreach (var other in _runningUnits)
             {
-                if (other == unit || !other.IsPlaced || other.FollowName != "" || !other.Footprint.Overlaps(place))
+                if (
+                    other == unit
+                    || !other.IsPlaced
+                    || (other.FollowName != "") != follows
+                    || !other.Footprint.Overlaps(place)
+                )
                     continue;
-                place.Y = other.Footprint.YMax + StackGap;
+                place.Y = upwards
+                    ? MathF.Max(place.Y, other.Footprint.YMax + StackGap)
+                    : MathF.Min(place.Y, other.Footprint.Y - StackGap - place.Height);
                 inTheWay = true;
             }
             if (!inTheWay)
                 break;
         }
-        return place.Center;
+        return start + (place.Min - unit.FootprintAt(start).Min);
+    }
+
+    /// <summary>
+    /// Where the units may stand in the panel: inside the screen and below the top bar while that shows, off the edges.
+    /// </summary>
+    public Rect Room
+    {
+        get
+        {
+            if (_rootTrans is null)
+                return default;
+            var room = _rootTrans.Rect;
+            var top = room.YMax;
+            var camera = UIManagerEx.Get()?.OnGetUICamera();
+            foreach (var bar in TopBars)
+            {
+                var onScreen = bar.ScreenRect;
+                if (
+                    bar.Owner.ActiveInHierarchy
+                    && _rootTrans.TryScreenToLocal(onScreen.Min, camera, out var min)
+                    && _rootTrans.TryScreenToLocal(onScreen.Max, camera, out var max)
+                )
+                    top = MathF.Min(top, MathF.Min(min.Y, max.Y));
+            }
+            return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
+        }
+    }
+
+    /// <summary>
+    /// Moves a unit's middle so that all that it covers as it plays stays in the <see cref="Room"/>. A unit whose
+    /// anchor is off the screen is left where it is, so that it goes with what it marks.
+    /// </summary>
+    public Vector2 KeepInRoom(UIDynamicPopupUnit unit, Vector2 centre, Vector2 anchor)
+    {
+        var room = Room;
+        if (room.IsEmpty || _rootTrans is null || !_rootTrans.Rect.Contains(anchor))
+            return centre;
+        var reach = unit.ReachAt(centre);
+        var x =
+            reach.Width > room.Width ? room.Center.X - reach.Center.X
+            : reach.X < room.X ? room.X - reach.X
+            : reach.XMax > room.XMax ? room.XMax - reach.XMax
+            : 0;
+        var y =
+            reach.YMax > room.YMax ? room.YMax - reach.YMax
+            : reach.Y < room.Y ? room.Y - reach.Y
+            : 0;
+        return centre + new Vector2(x, y);
     }
 
     /// <summary>Removes the units that follow an object of that name; "" removes those that follow nothing.</summary>
@@ -190,6 +260,9 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     /// <summary>How far the unit stands from its anchor's point on screen, so as not to cover others.</summary>
     private Vector2 _vStackOffset;
 
+    /// <summary>How far the unit's content rises above its place as it plays, in the unit's own units.</summary>
+    private float _fRise;
+
     public UIDynamicPopupUnit(UIMessageDynamicPopup msg, RectTransform parent, UIControllerBaseEx panel)
         : base(
             string.IsNullOrEmpty(msg._strAssetBundle) ? UIAssetName.ab_CommonUI : msg._strAssetBundle,
@@ -212,18 +285,47 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     public Rect Footprint => FootprintAt(_rectTransform?.AnchoredPosition ?? default);
 
     /// <summary>
-    /// What the unit would cover with its middle at a point of its parent: its text's own extent, or its rectangle
-    /// without one, at its scale.
+    /// What the unit would cover at rest with its origin at a point of its parent, at its scale: a number, its text's
+    /// own extent about that point; anything else, its frame.
     /// </summary>
     public Rect FootprintAt(Vector2 centre)
     {
-        var label = _text?.OnGetTextMesh();
-        var size = label is null
-            ? _rectTransform?.SizeDelta ?? default
-            : new Vector2(label.PreferredWidth, label.PreferredHeight);
-        size *= _data._fScale;
-        return new Rect(centre - size / 2, size);
+        var rest = RestBounds();
+        return new Rect(centre + rest.Min * _data._fScale, rest.Size * _data._fScale);
     }
+
+    /// <summary>What the unit covers over its whole play, as placed last.</summary>
+    public Rect Reach => ReachAt(_rectTransform?.AnchoredPosition ?? default);
+
+    /// <summary>What the unit covers at a point of its parent over its whole play, its rise included.</summary>
+    public Rect ReachAt(Vector2 centre)
+    {
+        var place = FootprintAt(centre);
+        return place with { Height = place.Height + _fRise * _data._fScale };
+    }
+
+    private Rect RestBounds()
+    {
+        if (_rectTransform is not { } root)
+            return default;
+        if (_text is { } text && text.Transform.Parent == root && text.OnGetTextMesh() is { } label)
+        {
+            var size = new Vector2(label.PreferredWidth, label.PreferredHeight);
+            return new Rect(-size / 2, size);
+        }
+        if (root.ChildCount > 0 && root.Child(0) is RectTransform frame)
+            return frame.BoundsIn(root);
+        return new Rect(-root.SizeDelta / 2, root.SizeDelta);
+    }
+
+    /// <summary>The highest point that the unit's animations move its content to.</summary>
+    private static float RiseOf(SceneObject view) =>
+        view.GetAllInChildren<UIAniCtrl>(includeInactive: true)
+            .SelectMany(ani => ani.m_szAniParam ?? [])
+            .Where(step => step._nSelParam == UIAniCtrl.ANICTRL_MODE.Mode_3DPOS)
+            .Select(step => MathF.Max(step._vStartPos.Y, step._vEndPos.Y))
+            .DefaultIfEmpty(0)
+            .Max(rise => MathF.Max(0, rise));
 
     public string FollowName => _data._trsFollow.OrNull()?.Name ?? "";
 
@@ -235,6 +337,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     {
         _text = view.GetInChildren<LocalizedText>(includeInactive: true);
         _rectTransform = view.Transform as RectTransform;
+        _fRise = RiseOf(view);
         UpdatePopupData(_data);
     }
 
@@ -267,13 +370,16 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         if (Camera.Main is { } camera)
             _fDis2Cam = Vector3.Distance(anchor, camera.Transform.Position);
         var point = GameplayUtils.OnCountUIPos(anchor + Vector3.Up * _data._fHeight, _rectTransformParent);
+        _rectTransform.LocalScale = Vector3.One * _data._fScale;
         if (!IsPlaced)
         {
+            // The frame takes the size of the new text before it is measured.
+            Layouts.Rebuild(_rectTransform);
             _vStackOffset = (_panel?.FindFreePlace(this, point) ?? point) - point;
             IsPlaced = true;
         }
-        _rectTransform.AnchoredPosition = point + _vStackOffset;
-        _rectTransform.LocalScale = Vector3.One * _data._fScale;
+        var place = point + _vStackOffset;
+        _rectTransform.AnchoredPosition = _panel?.KeepInRoom(this, place, point) ?? place;
         _vLastPos = anchor;
     }
 
