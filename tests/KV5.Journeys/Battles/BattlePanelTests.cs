@@ -46,6 +46,23 @@ public sealed class BattlePanelTests
             player.Press("TglFilter");
             player.WaitUntilGone("FilterGround");
             player.Turn();
+            // Upright the cards stand five to a row, each clear of the next and inside the strip.
+            var strip = player.WaitFor("ScrlHeroIcon").RectTransform.ScreenRect;
+            var cards = Scenes
+                .FindAll<UIItemHeroIconView>()
+                .Where(card => card.Owner.ActiveInHierarchy)
+                .Select(card => card.ItemHeroIcon.RectTransform.ScreenRect)
+                .ToList();
+            Assert.True(cards.Count >= 5, $"Only {cards.Count} hero cards are shown.");
+            for (var i = 0; i < cards.Count; i++)
+            {
+                Assert.True(
+                    cards[i].X >= strip.X && cards[i].XMax <= strip.XMax,
+                    $"A card at {cards[i]} spills out of the strip at {strip}."
+                );
+                for (var j = i + 1; j < cards.Count; j++)
+                    Assert.False(cards[i].Overlaps(cards[j]), $"The cards at {cards[i]} and {cards[j]} overlap.");
+            }
             player.Picture("DeploymentUpright");
             player.Turn();
 

@@ -33,6 +33,9 @@ public class ResultScreenTests
             };
             OpenResult(player, won: true, rewards);
             player.WaitFor("Victory");
+            // A campaign stage has no opponent to change, from the first frame on.
+            var win = player.WaitFor(Widget.View<NewBattleResultWinView>()).Get<NewBattleResultWinView>()!;
+            Assert.False(win.BtnChgPvp.Owner.ActiveInHierarchy);
             player.WaitSeconds(2.5f);
             var counts = Widget.Field("_txtMaterialCount");
             Assert.Equal(
