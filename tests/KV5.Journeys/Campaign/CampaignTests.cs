@@ -11,9 +11,7 @@ public sealed class CampaignTests
     public Task AStageIsDeployedFoughtWonAndPaidFromTheMainScreen() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.EnterMainScreen();
             var stage = GameInfo.CurCityStageID;
             var gold = Gold();
             player.Press(Widget.Field("_btn_battle").In<UIMainView>());
@@ -84,9 +82,7 @@ public sealed class CampaignTests
     public Task ALeftDeploymentCostsNothingAndItsFormationIsThereNextTime() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.EnterMainScreen();
             var stage = GameInfo.CurCityStageID;
             var gold = Gold();
 

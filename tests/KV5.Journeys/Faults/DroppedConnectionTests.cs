@@ -51,9 +51,7 @@ public sealed class DroppedConnectionTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
-                player.WaitUntilGone(Widget.View<UILoginPanelView>());
+                player.EnterMainScreen();
                 var (account, gold, stage) = (Account, Gold(), GameInfo.CurCityStageID);
 
                 player.StartTheStage();

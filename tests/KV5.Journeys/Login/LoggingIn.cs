@@ -23,6 +23,14 @@ internal static class LoggingIn
             player.Press("_btnOk");
     }
 
+    /// <summary>Enters the game, and waits until the main screen is up and the login has gone.</summary>
+    public static void EnterMainScreen(this Player player)
+    {
+        player.EnterGame();
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+    }
+
     public static int TimesAsked(this Player player, string request) =>
         player.Server.Requests.Count(asked => asked.Contains(request));
 

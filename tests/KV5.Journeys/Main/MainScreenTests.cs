@@ -11,9 +11,7 @@ public sealed class MainScreenTests
     public Task TheLoginEndsOnTheMainScreen() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.EnterMainScreen();
             player.PictureBothWays("MainScreen");
             player.Press("ImgPlayerIcon");
             player.WaitFor(Widget.View<PlayerInfoUI>());
@@ -27,9 +25,7 @@ public sealed class MainScreenTests
     public Task EveryButtonAnswersAndTheTownWaitsForItsScene() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.EnterMainScreen();
 
             player.Press("BtnEnter");
             player.WaitFor(Widget.Text("This part of the realm is not open yet."));

@@ -20,9 +20,7 @@ public class StageModeTests
     public Task AResourceTrialOpensFromTheMainScreenAndStarts() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.EnterMainScreen();
             player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
             player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
             player.WaitSeconds(1);
@@ -71,9 +69,7 @@ public class StageModeTests
     public Task AStarStageOpensFromTheRiftMapAndStarts() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.EnterMainScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, 1 });
             player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
             player.WaitSeconds(1);

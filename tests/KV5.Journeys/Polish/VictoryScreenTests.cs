@@ -12,9 +12,7 @@ public sealed class VictoryScreenTests
     public Task ANewCommandersFirstVictoryListsItsQuestsClearOfTheRewardsAndButtonsBothWays() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.EnterMainScreen();
             // A new commander does not start with an empty purse.
             Assert.True(PlayerDataManager.GetInstance().GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD) > 0);
             player.StartTheStage();

@@ -54,9 +54,7 @@ public sealed class AdvancedArenaLogTests
     public Task TheAdvancedArenaResultShowsBothPlayersAndTheirLinesPageByPage() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.EnterMainScreen();
             var heroes = PlayerDataManager.GetInstance().OnGetSortHeroList("*")!;
             var game = GameInfo.Get();
             game.Init(0, true, false, false, false, BattleType: (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_ADVANCE);

@@ -12,9 +12,7 @@ public sealed class DefenceFormationTests
     /// <summary>Opens the arena's defence formation on the open field, as the arena would.</summary>
     private static void OpenDefence(Player player)
     {
-        player.EnterGame();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        player.EnterMainScreen();
         GameInfo
             .Get()
             .Init(

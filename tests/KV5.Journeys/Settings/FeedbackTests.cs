@@ -11,9 +11,7 @@ public sealed class FeedbackTests
     public Task AFeedbackFormIsCheckedAndSent() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.EnterMainScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.PlayerBugReport);
             player.WaitFor(Widget.View<UIPlayerbugReport>());
             player.Type("_txtMail", "ada@example.org");

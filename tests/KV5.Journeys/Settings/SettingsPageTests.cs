@@ -11,9 +11,7 @@ public sealed class SettingsPageTests
     public Task TheBoxesStoreWhatTheySwitch() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.EnterMainScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.Settings);
             player.WaitFor(Widget.View<UISettingsView>());
             Assert.Equal(PlayerDataManager.GetInstance().GetPlayerInfo()!.GetNickName(), player.Read("TxtName"));
