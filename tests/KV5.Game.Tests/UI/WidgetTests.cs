@@ -85,6 +85,23 @@ public class WidgetTests : EngineTest
         Assert.Equal(logged, TakeErrors().Count == 1);
     }
 
+    [Theory]
+    [InlineData("%-0", null)]
+    [InlineData("%-3", null)]
+    [InlineData(null, 7)]
+    [InlineData("Lv.%", 7)]
+    public void AFormatAroundAnEmptyKeyLeavesTheLabelEmpty(string? replace, int? arg)
+    {
+        var node = RectTransform.Create("Caption");
+        node.Owner.Add<Label>();
+        var label = node.Owner.Add<LocalizedText>();
+        label.text = "Forest";
+
+        label.SetStringFormat("", replace, arg is null ? [] : [arg]);
+
+        Assert.Equal("", label.text);
+    }
+
     [Fact]
     public void EveryCurveLeadsFromItsStartToItsEnd()
     {

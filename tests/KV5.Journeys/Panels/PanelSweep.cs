@@ -15,6 +15,10 @@ public partial class PanelSweep
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9]*(_[A-Za-z0-9]+)+$|\{\d+[:}]")]
     private static partial Regex RawText { get; }
 
+    /// <summary>A zero with a minus sign, or a separator and a number left over from a text that is missing.</summary>
+    [GeneratedRegex(@"(?<![\w.])-0(\.0+)?(?![\d.])")]
+    private static partial Regex NegativeZero { get; }
+
     [Theory]
     [InlineData("en-US", false)]
     [InlineData("zh-CN", true)]
@@ -55,7 +59,10 @@ public partial class PanelSweep
         player.WaitSeconds(SettleSeconds);
         for (var turns = 0; turns < 2; turns++)
         {
-            var raw = Sight.TextsIn(Scenes.FindAll<Label>()).Where(text => RawText.IsMatch(text)).ToList();
+            var raw = Sight
+                .TextsIn(Scenes.FindAll<Label>())
+                .Where(text => RawText.IsMatch(text) || NegativeZero.IsMatch(text))
+                .ToList();
             Assert.True(raw.Count == 0, $"{panel} shows {string.Join(", ", raw)}.");
             player.Turn();
         }

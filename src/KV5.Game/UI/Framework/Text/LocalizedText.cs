@@ -55,11 +55,17 @@ public partial class LocalizedText : Behaviour
     /// <param name="strKey">The key of the text.</param>
     /// <param name="replace">A pattern in which each "%" stands for the text; ignored if it has none.</param>
     /// <param name="args">The values of "{0}", "{1}" and so on.</param>
+    /// <remarks>
+    /// An empty key leaves the label empty: a pattern or arguments around a missing text would show only their
+    /// separators and numbers, such as "-0".
+    /// </remarks>
     public void SetStringFormat(string? strKey, string? replace, params object?[]? args)
     {
         if (strKey is null)
             return;
         var shown = SetLocalizedString(strKey, suffix);
+        if (strKey.Length == 0)
+            return;
         if (replace is not null && replace.Contains('%'))
             shown = replace.Replace("%", shown);
         Show(args is { Length: > 0 } ? Format(strKey, shown, args) : shown);
