@@ -20,7 +20,7 @@ internal static class CommonSamples
           - { ItemTypeID: 99000004, Name: Warden, UsageType: 7, UsageParam1: 9901, UsageParam2: 13 }
           - { ItemTypeID: 99000005, Name: Blade, Icon: troop_sword, Quality: 2 }
           - { ItemTypeID: 99000006, Name: Hidden, ClassCode: 26 }
-        EQUIP_CONFIG: { EquipID: 99000005, EquipType: 1, Rank: 8, Icon: troop_sword }
+        EQUIP_CONFIG: { EquipID: 99000005, EquipType: 1, Rank: 8, Icon: troop_sword, Name: Blade, Description: A plain soldier's sword with an edge kept keen on the march. }
         Heroes_Config: { id: 9901, hero_name_global: Warden, start_rank: 4, race: 2, classify: 9901 }
         Heroes_Type_Config: { id: 9901, Hero_Icon: troop_spear }
         """;
