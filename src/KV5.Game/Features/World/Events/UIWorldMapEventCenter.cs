@@ -161,6 +161,9 @@ public sealed partial class UIWorldMapEventCenter()
                 view._txtDesc.text = data._msg;
                 break;
         }
+        // A text box with nothing to say is left out; a quiz asks its question inside it.
+        if (data._type != WORLD_MAP_EVENT_TYPE.QUESTION && view._txtDesc.text.Length == 0)
+            view._objDialog.Active = false;
         OnCreatePawn(false);
     }
 

@@ -73,8 +73,12 @@ public sealed class UIWorldMapEventCtrl(
         SetBtnText();
     }
 
-    public void SetNPCDialog() =>
+    /// <summary>The title NPC's line; a stage whose NPC has nothing to say leaves the line out.</summary>
+    public void SetNPCDialog()
+    {
         View._txtDescription.text = UIDataTools.NPCLineKey(UIDataTools.OnGetNPCDialog(_data._config!.TitleNPCID));
+        View._txtDescription.Owner.Active = View._txtDescription.text.Length > 0;
+    }
 
     public void LoadReward()
     {
