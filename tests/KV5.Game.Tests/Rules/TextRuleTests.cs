@@ -41,9 +41,14 @@ public class TextRuleTests : RulesTest
     [Theory]
     [InlineData("[7]%", 3, "10<color=#00891d>+5.0</color> %")]
     [InlineData("[8] [x] [9]", 0, "12.5 [x] [9]")]
+    [InlineData("[11]%", 3, "-0.08<color=#00891d>+0.0</color> %")]
+    [InlineData("[12]", 0, "0")]
     public void ValueMarksAreFilled(string description, uint nextLevel, string text)
     {
-        UseConfig("DataChangeFunc_Config: [{ id: 7, data_type: 1, k2: 0.05 }, { id: 8, k1: 0.5, k3: 12 }]");
+        UseConfig(
+            "DataChangeFunc_Config: [{ id: 7, data_type: 1, k2: 0.05 }, { id: 8, k1: 0.5, k3: 12 },"
+                + " { id: 11, data_type: 1, k2: -0.0004 }, { id: 12, data_type: 2, k3: -3 }]"
+        );
 
         Assert.Equal(text, GetSkillEffDes(description, 2, nextLevel));
     }

@@ -5,6 +5,8 @@ namespace VK5UI;
 // Skill descriptions, whose numbers grow with the level.
 public static partial class UIDataTools
 {
+    private const float SmallestGain = 0.05f;
+
     /// <summary>Replaces each mark such as "[7]" by the value of that value function at a level.</summary>
     /// <param name="nextlv">Unless 0, the gain up to this level follows each value.</param>
     public static string GetSkillEffDes(string skill_des, uint lv, uint nextlv = 0)
@@ -59,12 +61,15 @@ public static partial class UIDataTools
             ? Number(At(level))
             : string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Number(At(level))}<color=#00891d>+{At(nextLevel) - At(level):0.0}</color> "
+                $"{Number(At(level))}<color=#00891d>+{Gain(At(nextLevel) - At(level)):0.0}</color> "
             );
     }
 
-    /// <summary>A float to seven digits, which hides the noise of its last bit.</summary>
-    private static string Number(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    /// <summary>A float to seven digits, which hides the noise of its last bit; a zero shows without a sign.</summary>
+    private static string Number(float value) => (value == 0 ? 0 : value).ToString("G7", CultureInfo.InvariantCulture);
+
+    /// <summary>A gain too small to show in one decimal is none, rather than "-0.0".</summary>
+    private static float Gain(float value) => MathF.Abs(value) < SmallestGain ? 0 : value;
 
     [GeneratedRegex(@"\[([^\[\]]*)\]")]
     private static partial Regex ValueMark();
