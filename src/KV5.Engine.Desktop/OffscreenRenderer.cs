@@ -16,6 +16,9 @@ public sealed class OffscreenRenderer : IDisposable
     /// <summary>How many draws the last picture took.</summary>
     public int DrawCalls => _device.DrawCalls;
 
+    /// <summary>How many triangles the last picture's draws took.</summary>
+    public int Triangles => _device.Triangles;
+
     internal GL Gl => _window.Gl;
 
     /// <summary>Draws every camera and the overlay as they stand, at the size of the <see cref="Screen"/>.</summary>

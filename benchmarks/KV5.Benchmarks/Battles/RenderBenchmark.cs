@@ -60,7 +60,7 @@ internal sealed class RenderBenchmark : IBenchmark
             session.RunUntil(() => BattleDriver.Pawns.Any(pawn => pawn.Def.LoseHp > 0), "the first blow");
 
             Frames(renderer, device, WarmFrames);
-            var (cpu, total) = Frames(renderer, device, MeasuredFrames);
+            var (cpu, total, triangles) = Frames(renderer, device, MeasuredFrames);
             var fighting = BattleDriver.Pawns.Count();
             if (fighting < Pawns * 3 / 4)
                 throw new InvalidOperationException($"Only {fighting} pawns were left fighting.");
@@ -68,6 +68,7 @@ internal sealed class RenderBenchmark : IBenchmark
             // The mean, so that the frames in which the logic ticks count as they come.
             yield return ("cpu_ms_300", cpu.Average());
             yield return ("fps_300", MeasuredFrames / total.Sum() * 1000);
+            yield return ("triangles_300", triangles.Average());
             yield return ("load_seconds", loadSeconds);
             GameLoop.Shutdown();
         }
@@ -100,14 +101,17 @@ internal sealed class RenderBenchmark : IBenchmark
         return Stopwatch.GetElapsedTime(start).TotalSeconds - PausesOnTheWayIn;
     }
 
-    /// <summary>Times each frame whole, and without what it spent in the graphics device and waiting for it.</summary>
-    private static (double[] CpuMilliseconds, double[] TotalMilliseconds) Frames(
+    /// <summary>
+    /// Times each frame whole, and without what it spent in the graphics device and waiting for it, and counts the
+    /// triangles that it handed to the device: a figure that a busy machine does not blur.
+    /// </summary>
+    private static (double[] CpuMilliseconds, double[] TotalMilliseconds, int[] Triangles) Frames(
         OffscreenRenderer renderer,
         TimedDevice device,
         int count
     )
     {
-        var (cpu, total) = (new double[count], new double[count]);
+        var (cpu, total, triangles) = (new double[count], new double[count], new int[count]);
         for (var frame = 0; frame < count; frame++)
         {
             device.Elapsed = TimeSpan.Zero;
@@ -117,8 +121,9 @@ internal sealed class RenderBenchmark : IBenchmark
             renderer.Gl.Finish();
             total[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             cpu[frame] = (stepped - device.Elapsed).TotalMilliseconds;
+            triangles[frame] = renderer.Triangles;
         }
-        return (cpu, total);
+        return (cpu, total, triangles);
     }
 
     /// <summary>Passes every call on, adding up the time spent in them.</summary>

@@ -32,6 +32,8 @@ internal sealed class Figure
             : [];
         Rig = Style.Rig.Stretched(ScaleOf);
         _palette = new Palette(kit, recipe.Find("paints"));
+        if (Form == FigureForm.Baked)
+            FarMesh = new MeshBuilder();
 
         AddParts(recipe["parts"], 0);
         if (recipe.Find("own") is { } own)
@@ -49,6 +51,9 @@ internal sealed class Figure
 
     /// <summary>Each vertex is in the space of its bone. An alpha of 0 marks cloth in the side's colour.</summary>
     public MeshBuilder Mesh { get; } = new();
+
+    /// <summary>The same figure in <see cref="Detail.Far"/>, for one that is baked; null for the others.</summary>
+    public MeshBuilder? FarMesh { get; private set; }
 
     /// <summary>The colour of that cloth in pictures, where no battle dyes it.</summary>
     public Color Banner => _palette["banner"];
@@ -90,7 +95,12 @@ internal sealed class Figure
     private void AddPieces(YamlValue lines, int bone, Matrix4x4 side)
     {
         var onBone = side * Matrix4x4.CreateScale(ScaleOf(Rig.Bones[bone].Name));
-        foreach (var piece in lines.Items.Select(line => Piece.Read(line, Form == FigureForm.Baked)).OfType<Piece>())
-            piece.AddTo(Mesh, onBone, _palette, bone);
+        var detail = Form == FigureForm.Baked ? Detail.Crowd : Detail.Full;
+        foreach (var line in lines.Items)
+        {
+            Piece.Read(line, detail)?.AddTo(Mesh, onBone, _palette, bone);
+            if (FarMesh is not null)
+                Piece.Read(line, Detail.Far)?.AddTo(FarMesh, onBone, _palette, bone);
+        }
     }
 }

@@ -51,7 +51,7 @@ internal sealed class FiguresKind : SourceKind
         {
             var (mesh, glb) = (new MeshBuilder(), new GlbWriter());
             foreach (var line in lines.Items)
-                Piece.Read(line, coarse: false)!.AddTo(mesh, Matrix4x4.Identity, palette);
+                Piece.Read(line, Detail.Full)!.AddTo(mesh, Matrix4x4.Identity, palette);
             glb.AddMesh(glb.AddNode("Mesh"), mesh, FigureMaterials.SoldierShader);
             output.AddAsset(EffectsBundle, $"m_{name}.glb", glb.ToBytes(), lines.At);
         }

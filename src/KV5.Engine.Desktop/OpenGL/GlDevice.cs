@@ -32,6 +32,9 @@ internal sealed class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>How many draws the present frame has taken.</summary>
     public int DrawCalls => _painter.DrawCalls;
 
+    /// <summary>How many triangles the present frame's draws have taken.</summary>
+    public int Triangles => _painter.Triangles;
+
     public void BeginFrame(int width, int height)
     {
         (width, height) = (Math.Max(width, 1), Math.Max(height, 1));
@@ -41,7 +44,7 @@ internal sealed class GlDevice : IGraphicsDevice, IDisposable
             (_screen, _resolved) = CreateScreen(width, height);
         }
         _resources.BeginFrame();
-        _painter.DrawCalls = 0;
+        (_painter.DrawCalls, _painter.Triangles) = (0, 0);
         Clear(null, AreaOf(_screen), Color.Black);
     }
 

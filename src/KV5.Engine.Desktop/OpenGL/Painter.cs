@@ -21,6 +21,9 @@ internal sealed unsafe class Painter(GL gl, GpuResources resources, PipelineStat
     /// <summary>Counts the draws.</summary>
     public int DrawCalls { get; set; }
 
+    /// <summary>Counts the triangles that the draws hand over, whether or not they face the eye.</summary>
+    public int Triangles { get; set; }
+
     public void Draw(DrawList list, TexelRegion area)
     {
         var view = ViewValues.Of(list, area);
@@ -130,6 +133,7 @@ internal sealed unsafe class Painter(GL gl, GpuResources resources, PipelineStat
     private void DrawTriangles(int firstIndex, int indexCount)
     {
         gl.DrawElements(GLEnum.Triangles, (uint)indexCount, GLEnum.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+        Triangles += indexCount / 3;
         Queued();
     }
 

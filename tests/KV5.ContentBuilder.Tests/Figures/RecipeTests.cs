@@ -53,6 +53,32 @@ public sealed class RecipeTests : IDisposable
     }
 
     [Fact]
+    public void ABakedModelHasAFarLevelWithFewerFacesThatCoversAsMuch()
+    {
+        _content.Write(
+            Recipe,
+            "{ form: baked, style: blob, parts: [head], own: { Head: [{ ball: 0.04, at: 0 0 0.5, paint: skin }] } }"
+        );
+        _content.Build();
+        var file = _content.Open("models/characters/meshes/imp").Files.Single(file => file.Extension == ".animmap");
+        var asset = (BakedMeshAsset)file.Load();
+
+        var (near, far) = (asset.GetLodMesh(0), asset.GetLodMesh(1));
+        Assert.Equal(2, asset._lodMeshes.Length);
+        Assert.Equal((0, near._mesh.VertexCount), (near._nUVXOffset, far._nUVXOffset));
+        Assert.Equal(near._mesh.VertexCount + far._mesh.VertexCount, asset._animMap.Width);
+        Assert.InRange(far._mesh.Triangles.Length, 1, near._mesh.Triangles.Length / 2);
+
+        // Baked meshes lie with z up and the face towards -y. The crumb on the face is left out, and the head keeps its
+        // height and is widened to show as much of itself as before.
+        var (nearBox, farBox) = (near._mesh.Bounds, far._mesh.Bounds);
+        Assert.InRange(nearBox.Min.Y, -0.55f, -0.53f);
+        Assert.InRange(farBox.Min.Y, -0.5f, 0);
+        Assert.Equal(nearBox.Size.Z, farBox.Size.Z, 0.001f);
+        Assert.InRange(farBox.Size.X / nearBox.Size.X, 0.9f, 1.2f);
+    }
+
+    [Fact]
     public void ABakedModelThatIsCutShortIsRefused()
     {
         _content.Build();

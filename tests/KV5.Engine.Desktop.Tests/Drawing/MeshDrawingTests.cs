@@ -57,7 +57,7 @@ public sealed class MeshDrawingTests : PictureTest
         AddCard(new Rect(70, 0, 10, 10), Color.Red);
         AddCard(new Rect(-5, -5, 10, 10), Color.Green).Owner.Layer = Layers.Pawn;
         AssertPixels(Offscreen.Capture(), (2, 2, Color.Green));
-        Assert.Equal(1, Offscreen.DrawCalls);
+        Assert.Equal((1, 2), (Offscreen.DrawCalls, Offscreen.Triangles));
     }
 
     [Fact]

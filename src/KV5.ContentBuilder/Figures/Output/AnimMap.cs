@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using KV5.ContentBuilder.Meshes;
 using KV5.Engine;
 
 namespace KV5.ContentBuilder.Figures;
@@ -13,9 +14,17 @@ internal static class AnimMap
     {
         var motions = figure.Style.Motions;
         var placed = motions.SelectMany(motion => motion.Poses.Take(motion.Frames)).Select(figure.Rig.Place).ToList();
-        var rest = Array.ConvertAll(figure.In(figure.Style.Stance), LaidDown);
+        var stance = figure.Rig.Place(figure.Style.Stance);
+
+        // The most detailed first; a row holds the columns of every level, one after another.
+        MeshBuilder[] levels = figure.FarMesh is { } far ? [figure.Mesh, far] : [figure.Mesh];
+        var rests = Array.ConvertAll(levels, level => Array.ConvertAll(level.Posed(stance), LaidDown));
         var offsets = placed
-            .SelectMany(bones => figure.Mesh.Posed(bones).Select((position, i) => LaidDown(position) - rest[i]))
+            .SelectMany(bones =>
+                levels.SelectMany(
+                    (level, lod) => level.Posed(bones).Select((position, i) => LaidDown(position) - rests[lod][i])
+                )
+            )
             .ToArray();
         var reach = offsets.Aggregate(Vector3.One, (most, offset) => Vector3.Max(most, Vector3.Abs(offset)));
         var range = 2 * Math.Max(reach.X, Math.Max(reach.Y, reach.Z));
@@ -25,16 +34,20 @@ internal static class AnimMap
         writer.Write(range);
         WriteClips(writer, motions);
 
-        // One level of detail, in the first column.
-        writer.Write(1);
-        writer.Write(0);
-        writer.Write(rest.Length);
-        writer.WriteAll(rest);
-        writer.WriteAll([.. figure.Mesh.Colors.Select(color => (Color32)color)]);
-        writer.Write(figure.Mesh.Triangles.Count);
-        writer.WriteAll(figure.Mesh.Triangles.ToArray());
+        writer.Write(levels.Length);
+        var column = 0;
+        foreach (var (level, rest) in levels.Zip(rests))
+        {
+            writer.Write(column);
+            writer.Write(rest.Length);
+            writer.WriteAll(rest);
+            writer.WriteAll([.. level.Colors.Select(color => (Color32)color)]);
+            writer.Write(level.Triangles.Count);
+            writer.WriteAll(level.Triangles.ToArray());
+            column += rest.Length;
+        }
 
-        writer.Write(rest.Length);
+        writer.Write(column);
         writer.Write(placed.Count);
         writer.WriteAll(Array.ConvertAll(offsets, offset => Texel(offset / range)));
 
