@@ -77,7 +77,10 @@ internal static class WorldModels
         return model.ToBytes();
     }
 
-    /// <summary>An open book of riddles: two leather covers in a shallow V, with cream pages and a red ribbon.</summary>
+    /// <summary>
+    /// An open book of riddles: two leather covers in a shallow V, with cream pages and a red ribbon. It leans back on
+    /// its lower edge, so that its pages face whoever looks at it from the front, on the map and beside a speaker.
+    /// </summary>
     public static byte[] QuestionBook()
     {
         var leather = Color.FromRgb(0x7B2E2A);
@@ -103,9 +106,15 @@ internal static class WorldModels
             Color.FromRgb(0xD9483F)
         );
         var model = new GlbWriter();
-        model.AddMesh(model.AddNode("Book"), mesh, "SceneryShadow");
+        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, BookLean);
+        // Raised by as much as its lower edge would sink.
+        var lift = new Vector3(0, MathF.Sin(BookLean) * 1.05f, 0);
+        model.AddMesh(model.AddNode("Book", position: lift, rotation: lean), mesh, "SceneryShadow");
         return model.ToBytes();
     }
+
+    /// <summary>How far the book of riddles leans back from lying flat, in radians.</summary>
+    private const float BookLean = 0.6f;
 
     /// <summary>
     /// What the tutorial puts on a flag or a castle that it points at: a gold ring on the ground around it and a gold
