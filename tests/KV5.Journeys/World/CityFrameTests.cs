@@ -103,10 +103,10 @@ public sealed class CityFrameTests
             Assert.Equal("No guild", player.Read("_guildName"));
             Assert.Equal("Power 15400", player.Read("_battleScore"));
             player.WaitUntil(() => player.Count(Widget.View<UIItemMaterialView>().In<UIFramePVP>()) == 1);
-            // The warning names the besieged city; the speaker's text box, with nothing to say, draws no frame.
+            // The warning names the besieged city; the speaker's text box, with nothing to say, is left out.
             var besieged = ConfigDataManager.GetInstance().GetBattleStageConfigByID(10102)!.Name;
             Assert.Equal($"{LocalizedText.Lookup(besieged)} is under siege!", player.Read("_warnTip"));
-            player.WaitUntil(() => !player.Sees(Widget.Node("di01")), what: "the empty text box hides its frame");
+            player.WaitUntil(() => !player.Sees(Widget.Node("di01")), what: "the empty text box is left out");
             player.PictureBothWays("Siege");
             player.Press("_btnReturn");
             player.WaitUntilGone(Widget.View<UIFramePVP>());

@@ -12,9 +12,6 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     private const float SpeakerDepth = -1500;
     private const float SpeakerScale = 7;
 
-    /// <summary>The text box's frame, by its name in the template.</summary>
-    private const string TextBoxFrame = "di01";
-
     public Transform _pawnRoot = null!;
     public SceneObject _objMask = null!;
     public SceneObject _objDialog = null!;
@@ -120,30 +117,6 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
             layout.Arrange(Axis.Horizontal);
             layout.Arrange(Axis.Vertical);
         }
-    }
-
-    /// <summary>
-    /// True while the text box has nothing to say: no line, no quiz, and an event's content standing beside the
-    /// speaker. The box then draws no frame.
-    /// </summary>
-    public bool IsTextBoxBare =>
-        string.IsNullOrEmpty(_txtDesc.text) && !HasActiveChild(_quizRoot) && HasActiveChild(_ctrllerRoot);
-
-    protected override void OnUpdate()
-    {
-        var shown = !IsTextBoxBare;
-        if (_objDialog.Find(TextBoxFrame) is { } frame && frame.Active != shown)
-            frame.Active = shown;
-    }
-
-    private static bool HasActiveChild(Transform? root)
-    {
-        if (root is null)
-            return false;
-        foreach (var child in root.Children)
-            if (child.Owner.Active)
-                return true;
-        return false;
     }
 
     public void OnSetPointAction(Action<string>? action) => _actPointClick = action;
