@@ -73,6 +73,7 @@ public sealed class CityFrameTests
             ResetCurPanel(Event(WORLD_MAP_EVENT_TYPE.MAP_CITY, City(Level(20))));
             var attack = player.WaitFor(Widget.View<UIFrameAtk>()).Get<UIFrameAtk>()!;
             player.WaitFor(Widget.Text("Needs player level 20"));
+            Assert.Equal("City, level 20", player.Read("_txtCityDetail"));
             Assert.Equal("gy_bun_h", attack._btnAtk.Get<Image>()!.Sprite?.Name);
             player.Picture("Locked");
             player.Press("_btnAtk");
