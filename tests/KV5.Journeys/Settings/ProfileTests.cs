@@ -45,6 +45,12 @@ public sealed class ProfileTests
                 player.PictureBothWays("RenameRefused");
                 player.Type("InputField", "Aldric");
                 player.Press("BtnOk");
+                // The confirmation can be declined, which keeps the old name and the rename box.
+                player.WaitFor(Widget.View<UIMessageBoxView>());
+                player.Press(Widget.Text("Cancel").In<UIMessageBoxView>());
+                player.WaitUntilGone(Widget.View<UIMessageBoxView>());
+                Assert.Equal("Player", PlayerDataManager.GetInstance().GetPlayerInfo()?.GetNickName());
+                player.Press("BtnOk");
                 player.WaitFor(Widget.View<UIMessageBoxView>());
                 player.Press("_btnOk");
                 player.WaitUntilGone(Widget.View<UIItemReviseNameBoxView>());
@@ -115,6 +121,8 @@ public sealed class ProfileTests
             player.Press("_btnChgIcon");
             player.WaitFor(Widget.View<UIPlayerHead>());
             player.WaitFor(Widget.Text(Text("Hero_Name_3001")));
+            var pictures = ConfigDatabase.Get<Global_Config_Data>()!.HeadAppearanceItems.Count;
+            Assert.EndsWith($" / {pictures}", player.Read("_txtHave"));
             player.PictureBothWays("Heads");
             player.ScrollTo(Widget.Text(Text("Hero_Name_3016")));
             player.Press(Cell("Hero_Name_3016"));

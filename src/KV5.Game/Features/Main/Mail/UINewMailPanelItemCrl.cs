@@ -1,9 +1,10 @@
+using System.Text.RegularExpressions;
 using GameSDK;
 
 namespace VK5UI;
 
 /// <summary>A row of the mailbox: the mail's title, date and state. Tapping it opens the mail.</summary>
-public sealed class UINewMailPanelItemCrl(
+public sealed partial class UINewMailPanelItemCrl(
     MailData mail,
     int index,
     Action? onLoaded,
@@ -36,11 +37,17 @@ public sealed class UINewMailPanelItemCrl(
             .ToLocalTime()
             .ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
 
-    /// <summary>A text that holds both angle brackets loses them, so that it cannot carry rich-text tags.</summary>
+    /// <summary>
+    /// A text that holds both angle brackets loses its rich-text tags, each whole, and then any bracket left, so that
+    /// "Spoils of &lt;b&gt;the border&lt;/b&gt;" reads "Spoils of the border" rather than showing the tags' letters.
+    /// </summary>
     public static string Plain(string? text) =>
         text is not null && text.Contains('<') && text.Contains('>')
-            ? text.Replace("<", "").Replace(">", "")
+            ? Tag().Replace(text, "").Replace("<", "").Replace(">", "")
             : text ?? "";
+
+    [GeneratedRegex("</?[A-Za-z][^<>]*>")]
+    private static partial Regex Tag();
 
     protected override void OnAssetLoaded(SceneObject view)
     {

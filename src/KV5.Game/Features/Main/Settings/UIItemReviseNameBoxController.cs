@@ -73,12 +73,13 @@ public sealed class UIItemReviseNameBoxController()
             return;
         }
         var question = ConfigDataManager.GetInstance().GetStorageString("personalinfo_Desc013").Replace("{0}", name);
+        // The box asks a question, so it offers both answers: a player who thinks again keeps the old name.
         UIQuickHelper.ShowMessageBox(
             question,
             "personalinfo_Title002",
             () => NetworkManager.Server.SetNickName(name),
             "OK",
-            false,
+            true,
             "CANCEL"
         );
     }

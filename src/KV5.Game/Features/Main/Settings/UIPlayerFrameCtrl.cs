@@ -4,6 +4,8 @@ namespace VK5UI;
 [Panel(UIModuleEx.PlayerFrame)]
 public sealed class UIPlayerFrameCtrl() : UIPlayerLookChooser<UIPlayerFrame>(UIModuleEx.PlayerFrame, "UIPlayerFrame")
 {
+    private Material? _uiGrayMaterial;
+
     protected override string CellTemplate => "SubPlayerFrame";
 
     protected override void ListLooks()
@@ -23,11 +25,19 @@ public sealed class UIPlayerFrameCtrl() : UIPlayerLookChooser<UIPlayerFrame>(UIM
     protected override (string Name, string LockedHint, string Res)? RowOf(uint id) =>
         ConfigDataUtils.GetHeadFrameConfigItem(id) is { } row ? (row.Name, row.Desc, row.Res) : null;
 
+    // A locked frame is drawn grey, with the head inside it, as the head chooser draws its locked pictures, so
+    // that the player tells at a glance which frames are to be won.
     protected override void ShowPicture(SceneObject cell, string res, bool owned)
     {
-        _ = owned;
-        if (CreateSceneNode(UIAssetName.ab_CommonUI, res) is { } frame)
-            frame.Transform.SetParent(cell.Find(CellBack)?.Transform);
+        if (CreateSceneNode(UIAssetName.ab_CommonUI, res) is not { } frame)
+            return;
+        frame.Transform.SetParent(cell.Find(CellBack)?.Transform);
+        if (owned)
+            return;
+        _uiGrayMaterial ??= LoadAsset<Material>(UIAssetName.ab_CommonUI, "UIGray");
+        foreach (var image in frame.GetAllInChildren<Image>(includeInactive: true))
+            image.Material = _uiGrayMaterial;
+        cell.Find(CellIcon)?.Get<Image>()?.Material = _uiGrayMaterial;
     }
 
     protected override uint InUse(PLAYER_APPEARANCE_INFO look) => look.HeadFrame;

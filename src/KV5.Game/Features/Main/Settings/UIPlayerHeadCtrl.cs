@@ -25,7 +25,9 @@ public sealed class UIPlayerHeadCtrl() : UIPlayerLookChooser<UIPlayerHead>(UIMod
         _uiGrayMaterial = LoadAsset<Material>(UIAssetName.ab_CommonUI, "UIGray");
     }
 
-    protected override (int, int) HaveCounts() => (_hasHeroIds.Count, _noHasHeadlist.Count);
+    // "Owned: 7 / 17" reads as owned out of all, as the frame chooser counts too; the locked count alone would
+    // show fewer pictures than the list holds.
+    protected override (int, int) HaveCounts() => (_hasHeroIds.Count, _hasHeroIds.Count + _noHasHeadlist.Count);
 
     protected override (string Name, string LockedHint, string Res)? RowOf(uint id) =>
         ConfigDataUtils.GetHeadAppearanceConfigItem(id) is { } row ? (row.Name, "WrongRemind_0014", row.Res) : null;
