@@ -30,6 +30,4 @@ public static class BuiltInResources
     /// <inheritdoc cref="Load(string, Type)"/>
     public static T? Load<T>(string path)
         where T : EngineObject => Bundle?.Load<T>(path);
-
-    public static LoadRequest<EngineObject> LoadAsync(string path, Type type) => new(() => Load(path, type));
 }

@@ -77,15 +77,6 @@ public static class Preferences
             _changed |= _values.Remove(key);
     }
 
-    public static void Clear()
-    {
-        lock (Gate)
-        {
-            _changed |= _values.Count > 0;
-            _values.Clear();
-        }
-    }
-
     /// <summary>Writes pending changes now. A failure is logged, and tried again with the next change.</summary>
     public static bool Save()
     {

@@ -26,9 +26,6 @@ public partial class ParticleEmitter : EffectRenderer
     public void Stop(bool withChildren = true) =>
         Apply(withChildren, 0, static (emitter, _) => emitter._playback.IsInCycle = false);
 
-    public void Clear(bool withChildren = true) =>
-        Apply(withChildren, 0, static (emitter, _) => emitter._playback.Count = 0);
-
     /// <summary>Advances it by hand. From then on frames leave it alone, until it is played or enabled again.</summary>
     public void Simulate(float seconds, bool withChildren = true) =>
         Apply(

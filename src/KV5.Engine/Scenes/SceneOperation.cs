@@ -12,8 +12,6 @@ public sealed class SceneOperation : IPending
 
     public bool IsDone { get; private set; }
 
-    public float Progress => IsDone ? 1f : 0f;
-
     /// <summary>The scene that was loaded or unloaded; null until then, and if there was no such scene.</summary>
     public Scene? Scene { get; private set; }
 

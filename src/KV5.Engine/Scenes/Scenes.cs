@@ -11,8 +11,6 @@ public static partial class Scenes
     /// <summary>Holds the objects that survive scene loads.</summary>
     public static Scene Persistent { get; private set; } = new("Persistent");
 
-    public static IReadOnlyList<Scene> Loaded => LoadedScenes;
-
     /// <summary>The root objects of every scene, the persistent one first.</summary>
     public static IEnumerable<SceneObject> Roots => LoadedScenes.Prepend(Persistent).SelectMany(scene => scene.Roots);
 

@@ -66,12 +66,6 @@ public sealed class VideoPlayer : Behaviour
 
     public void Pause() => IsPlaying = false;
 
-    public void Stop()
-    {
-        IsPlaying = false;
-        Time = 0;
-    }
-
     protected override void OnStart() => Show();
 
     protected override void OnUpdate()

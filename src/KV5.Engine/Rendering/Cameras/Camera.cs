@@ -45,9 +45,6 @@ public sealed partial class Camera : Behaviour
     /// <summary>The texture that is drawn into, or null for the screen.</summary>
     public RenderTexture? Target { get; set; }
 
-    /// <summary>Draws at once, outside the camera's turn; of use with a <see cref="Target"/>.</summary>
-    public void Render() => Graphics.Draw(this);
-
     internal void RaiseRendered() => Rendered?.Invoke();
 
     protected override void OnEnable() => Graphics.Cameras.Add(this);

@@ -6,8 +6,6 @@ public sealed class PropertyBlock
     private Entry[] _entries = [];
     private int _count;
 
-    public bool IsEmpty => _count == 0;
-
     public bool Has(ShaderProperty property) => IndexOf(property) >= 0;
 
     public void Clear()

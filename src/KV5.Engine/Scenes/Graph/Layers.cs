@@ -36,13 +36,5 @@ public static class Layers
 
     public static int Mask(int layer) => layer is >= 0 and < Count ? 1 << layer : 0;
 
-    public static int Mask(params ReadOnlySpan<string> names)
-    {
-        var mask = 0;
-        foreach (var name in names)
-            mask |= Mask(FromName(name));
-        return mask;
-    }
-
     public static bool Contains(int mask, int layer) => (mask & Mask(layer)) != 0;
 }

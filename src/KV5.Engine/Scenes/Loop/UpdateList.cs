@@ -7,8 +7,6 @@ public sealed class UpdateList<T>
     private readonly List<T?> _slots = [];
     private readonly Dictionary<T, int> _slotOf = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _slotOf.Count;
-
     public void Add(T item)
     {
         if (_slotOf.TryAdd(item, _slots.Count))
