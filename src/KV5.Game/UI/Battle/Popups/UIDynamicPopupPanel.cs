@@ -78,6 +78,7 @@ public sealed class UIDynamicPopupPanel()
     {
         base.Tick(fDeltaTime);
         TickUnitsLifeTime();
+        Room = MeasureRoom();
         var screen = (new Vector2(Screen.Width, Screen.Height), _rootTrans?.Size ?? default);
         if (screen != _screenSize)
         {
@@ -184,29 +185,30 @@ public sealed class UIDynamicPopupPanel()
     }
 
     /// <summary>
-    /// Where the units may stand in the panel: inside the screen and below the top bar while that shows, off the edges.
+    /// Where the units may stand in the panel: inside the screen and below the top bars that show, off the edges. It is
+    /// measured once a frame, before the units are placed.
     /// </summary>
-    public Rect Room
+    public Rect Room { get; private set; }
+
+    private Rect MeasureRoom()
     {
-        get
+        if (_rootTrans is null)
+            return default;
+        var room = _rootTrans.Rect;
+        var top = room.YMax;
+        var camera = UIManagerEx.Get()?.OnGetUICamera();
+        foreach (var bar in TopBars)
         {
-            if (_rootTrans is null)
-                return default;
-            var room = _rootTrans.Rect;
-            var top = room.YMax;
-            var camera = UIManagerEx.Get()?.OnGetUICamera();
-            foreach (var bar in TopBars)
-            {
-                var onScreen = bar.ScreenRect;
-                if (
-                    bar.Owner.ActiveInHierarchy
-                    && _rootTrans.TryScreenToLocal(onScreen.Min, camera, out var min)
-                    && _rootTrans.TryScreenToLocal(onScreen.Max, camera, out var max)
-                )
-                    top = MathF.Min(top, MathF.Min(min.Y, max.Y));
-            }
-            return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
+            if (!bar.Owner.ActiveInHierarchy)
+                continue;
+            var onScreen = bar.ScreenRect;
+            if (
+                _rootTrans.TryScreenToLocal(onScreen.Min, camera, out var min)
+                && _rootTrans.TryScreenToLocal(onScreen.Max, camera, out var max)
+            )
+                top = MathF.Min(top, MathF.Min(min.Y, max.Y));
         }
+        return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
     }
 
     /// <summary>
