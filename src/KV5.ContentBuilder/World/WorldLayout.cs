@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.ContentBuilder.Battlefields;
 using KV5.ContentBuilder.Meshes;
 using KV5.Engine;
@@ -88,7 +89,20 @@ internal sealed class WorldLayout
         ];
         foreach (var duplicate in Slots.GroupBy(slot => slot.Name).Where(group => group.Count() > 1))
             throw source["slots"].At.Error($"two slots are named {duplicate.Key}");
+        foreach (var (first, index) in Events.Select((point, index) => (point, index)))
+        foreach (var second in Events.Skip(index + 1))
+            if (Vector2.Distance(first.At, second.At) is var apart && apart < EventSpacing)
+                throw source["events"]
+                    .At.Error(
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"the event points {first.Name} and {second.Name} stand {apart:0} m apart, under {EventSpacing} m, so their plates would overlap in the far view"
+                        )
+                    );
     }
+
+    /// <summary>How far apart two event points must stand for their name plates to stay clear of each other.</summary>
+    public const float EventSpacing = 100;
 
     public int Seed { get; }
 

@@ -1,0 +1,44 @@
+namespace KV5.ContentBuilder.Tests;
+
+public sealed class WorldTests
+{
+    private const string Biomes = """
+        plain:
+          tree: pine
+          trees: 5
+          hills: 20
+          colors: { field: "#888888", worn: "#888888", slope: "#888888", peak: "#888888", shore: "#888888", mud: "#888888",
+            rock: "#888888", trunk: "#888888", leaves: "#888888", accent: "#888888", haze: "#888888" }
+        """;
+
+    /// <summary>Event points whose plates would cover each other in the map's far view.</summary>
+    [Fact]
+    public void EventPointsTooCloseTogetherAreAnError()
+    {
+        using var content = new ContentFolder(
+            ("levels/biomes.yaml", Biomes),
+            (
+                "world/world.yaml",
+                """
+                seed: 1
+                lands:
+                  - { id: 1, biome: plain, res: Land01, at: 0 0, radius: 200 }
+                slots:
+                  - { name: Stage_01, land: 1, area: 11, at: 0 100 }
+                  - { name: Stage_02, land: 1, area: 11, at: 0 -100 }
+                events:
+                  - { name: 11_1, at: 60 0 }
+                  - { name: 11_2, at: -60 0 }
+                  - { name: 11_3, at: -40 50 }
+                """
+            )
+        );
+        var problems = content.TryBuild().Problems.Select(problem => problem.ToString()).Distinct().ToList();
+        Assert.NotEmpty(problems);
+        Assert.All(
+            problems,
+            problem =>
+                Assert.Contains("the event points 11_2 and 11_3 stand 54 m apart", problem, StringComparison.Ordinal)
+        );
+    }
+}
