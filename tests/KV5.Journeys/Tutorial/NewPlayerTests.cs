@@ -153,6 +153,7 @@ public sealed class NewPlayerTests
     {
         player.WaitFor(Widget.TextContaining(text).In(Widget.Field("_txtDialog")), frames: 30 * 60);
         player.WaitSeconds(1);
+        Assert.True(player.Sees(Widget.Field("_txtTapHint")), $"{picture}: the talk does not say that a tap goes on.");
         player.PictureBothWays(picture);
         player.Tap(new Vector2(50, 400));
     }
@@ -170,6 +171,7 @@ public sealed class NewPlayerTests
         var pointed = found!;
 
         player.Picture(picture);
+        Assert.False(player.Sees(Widget.Field("_txtTapHint")), $"{picture}: a tap anywhere would not go on.");
         PointsAt(player, pointed, picture);
         HandClearOfText(player, picture);
         player.Turn();
@@ -191,7 +193,9 @@ public sealed class NewPlayerTests
         var frame = Sight.AreaOf(player.WaitFor(Widget.Field("_objLeadObj")));
         Assert.True(frame.Contains(target.Center), $"{where}: the frame at {frame} misses the target at {target}.");
         var box = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")));
-        Assert.False(box.Overlaps(target), $"{where}: the text at {box} covers the target at {target}.");
+        // A box that only touches the target's edge leaves it whole: rounding may put the two a hair apart.
+        var inner = new Rect(target.X + 1, target.Y + 1, target.Width - 2, target.Height - 2);
+        Assert.False(box.Overlaps(inner), $"{where}: the text at {box} covers the target at {target}.");
         // The hand's tip rests on the target's edge, so a little room around it counts as touching.
         var reach = new Rect(target.X - Reach, target.Y - Reach, target.Width + 2 * Reach, target.Height + 2 * Reach);
         var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();

@@ -31,6 +31,9 @@ public sealed class UIGameLead : UIViewBaseEx, IPointerDownHandler, IPointerUpHa
     public Image _objMaskSubImg = null!;
     public RectTransform _pUIDialogBox = null!;
     public LocalizedText _txtDialog = null!;
+
+    /// <summary>Says that a tap goes on; shown with a talk, which waits for one anywhere.</summary>
+    public SceneObject _txtTapHint = null!;
     public Image _imgHero = null!;
 
     public UIGameLeadPanel? m_pControll { get; set; }

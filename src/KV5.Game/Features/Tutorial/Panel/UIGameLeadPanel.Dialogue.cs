@@ -27,7 +27,7 @@ public sealed partial class UIGameLeadPanel
             return;
 
         View._objLeadLoop.Active = false;
-        View._objLeadObj.Owner.Active = View._pUIDialogBox.Owner.Active = true;
+        View._objLeadObj.Owner.Active = View._pUIDialogBox.Owner.Active = View._txtTapHint.Active = true;
         DialogPlacement.Centred.ApplyTo(View._objLeadObj);
         DialogPlacement.Centred.ApplyTo(View._pUIDialogBox);
     }

@@ -203,6 +203,8 @@ public sealed partial class UIGameLeadPanel
         var avoid = HandArea() is { } hand ? target.Union(hand) : target;
         DialogPlacement.Beside(target, box.Size, screen, avoid).ApplyTo(box);
         KeepOnScreen(box);
+        // A tap anywhere ends an assisting highlight of a control; the others wait for their target.
+        View._txtTapHint.Active = _strCurShowKind == LeadSteps.AssistHighlight && !_b3DTouch;
         if (_sShowText != "")
             box.Owner.Active = true;
     }
