@@ -15,6 +15,14 @@ internal static class StageSamples
         return [stage.StageID, stage.Name, stage.Description, rewards, false, 2];
     }
 
+    /// <summary>The second stage of the main line, open, outside the dark realm.</summary>
+    [PanelSample(UIModuleEx.UIMapStagePrompt)]
+    public static object[] Prompt() => [Hayfields, false, false];
+
+    /// <summary>The same stage as the main screen's next-stage button previews it.</summary>
+    [PanelSample(UIModuleEx.UIRougeEnemy)]
+    public static object[] NextStage() => [Hayfields, false, false];
+
     /// <summary>The chest that a map event leaves on the field.</summary>
     [PanelSample(UIModuleEx.UIWorldMapBoxPanel)]
     public static object Chest() => FieldChest;
