@@ -58,11 +58,11 @@ public sealed class MidBattleTests
                     player.Turn();
                     player.WaitSeconds(0.5f);
                 }
-                // Blows that land just under the top of the screen and near its left edge.
+                // Blows that land under the top bar, one after the other, and near the screen's left edge.
                 var camera = Camera.Main!;
                 var top = Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height - 40));
                 var edge = Ground(camera, new Vector2(120, Screen.Height / 2f));
-                foreach (var point in new[] { top, top, top, edge })
+                foreach (var point in new[] { top, top, edge })
                     UIManagerEx.Post(new UIMessageDynamicPopup().Init("p_UIValue", 1.5f, point, 3).SetText("1234"));
                 // Two pawns of either side, a step apart, speak at once.
                 var middle = Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
@@ -90,7 +90,7 @@ public sealed class MidBattleTests
                         && (unit.LastPos == top || unit.LastPos == edge || unit.FollowName.EndsWith("Speaker"))
                     )
                     .ToList();
-                Assert.Equal(6, placed.Count);
+                Assert.Equal(5, placed.Count);
                 foreach (var unit in placed)
                 {
                     var reach = unit.Reach;
@@ -99,6 +99,17 @@ public sealed class MidBattleTests
                         $"A {unit.TemplateName} of {unit.LastPos} reaches {reach}, out of {room}; on screen {camera.WorldToScreen(unit.LastPos)}."
                     );
                 }
+                // Short of the drift as the camera moves, as above.
+                var landed = placed
+                    .Where(unit => unit.LastPos == top)
+                    .Select(unit => unit.Footprint)
+                    .Select(box => box with { Y = box.Y + 2, Height = box.Height - 4 })
+                    .ToList();
+                Assert.Equal(2, landed.Count);
+                Assert.False(
+                    landed[0].Overlaps(landed[1]),
+                    $"The numbers under the bar cover one another: {string.Join(", ", landed)}."
+                );
                 var bubbles = placed.Where(unit => unit.FollowName != "").ToList();
                 Assert.False(
                     bubbles[0].Footprint.Overlaps(bubbles[1].Footprint),
