@@ -20,6 +20,7 @@ internal sealed unsafe class AudioOutput : IDisposable
             channels = SoundMixer.Channels,
             freq = SoundMixer.SampleRate,
         };
+        QuietNativeErrors();
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             _stream = SDL_OpenAudioDeviceStream(
                 SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
@@ -47,6 +48,25 @@ internal sealed unsafe class AudioOutput : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         _mixer.Free();
     }
+
+    /// <summary>
+    /// Linux's sound library prints each failure to the terminal itself, a dozen lines on a machine without a sound
+    /// card; the game says in its log that it runs silent instead.
+    /// </summary>
+    private static void QuietNativeErrors()
+    {
+        if (
+            OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libasound.so.2", out var library)
+            && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler)
+        )
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)setHandler)(
+                &IgnoreError
+            );
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void IgnoreError(nint file, int line, nint function, int error, nint format) { }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Feed(nint mixerHandle, SDL_AudioStream* stream, int wantedBytes, int totalBytes)
