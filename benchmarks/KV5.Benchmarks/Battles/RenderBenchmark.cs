@@ -13,8 +13,8 @@ using KV5.Launcher;
 namespace KV5.Benchmarks.Battles;
 
 /// <summary>
-/// Draws a melee of 300 pawns under the battle's display at 1280 by 720, and times the way into a battle from the
-/// press that starts it to the deployment screen.
+/// Draws a melee of 300 pawns under the battle's display at 1280 by 720, with the bytes that a frame leaves for the
+/// collector, and times the way into a battle from the press that starts it to the deployment screen.
 /// </summary>
 internal sealed class RenderBenchmark : IBenchmark
 {
@@ -60,7 +60,9 @@ internal sealed class RenderBenchmark : IBenchmark
             session.RunUntil(() => BattleDriver.Pawns.Any(pawn => pawn.Def.LoseHp > 0), "the first blow");
 
             Frames(renderer, device, WarmFrames);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var (cpu, total, triangles) = Frames(renderer, device, MeasuredFrames);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             var fighting = BattleDriver.Pawns.Count();
             if (fighting < Pawns * 3 / 4)
                 throw new InvalidOperationException($"Only {fighting} pawns were left fighting.");
@@ -69,6 +71,7 @@ internal sealed class RenderBenchmark : IBenchmark
             yield return ("cpu_ms_300", cpu.Average());
             yield return ("fps_300", MeasuredFrames / total.Sum() * 1000);
             yield return ("triangles_300", triangles.Average());
+            yield return ("bytes_per_frame_300", (double)allocated / MeasuredFrames);
             yield return ("load_seconds", loadSeconds);
             GameLoop.Shutdown();
         }

@@ -27,6 +27,7 @@ public sealed class HPPool : Singleton<HPPool>
 
     public UIItemSoliderHPBar? CreateHPBar()
     {
+        FindCanvas();
         var bar = _assetHelper.Load("UI/BattleUI", "ItemSoliderHPBar")?.Copy().Get<UIItemSoliderHPBar>();
         bar?.Init(_uiCamera, _trsPools);
         return bar;
@@ -40,12 +41,7 @@ public sealed class HPPool : Singleton<HPPool>
         bar.SetPos(UIItemSoliderHPBar.OutOfSight);
     }
 
-    public void UpdateInMainThread(float fDeltaTime)
-    {
-        if (_trsPools is null && Scenes.FindObject(FlagCanvas) is { } canvas)
-            (_trsPools, _uiCamera) = (canvas.Transform, canvas.Get<Canvas>()?.Camera);
-        _ready2Recycle.Tick(fDeltaTime);
-    }
+    public void UpdateInMainThread(float fDeltaTime) => _ready2Recycle.Tick(fDeltaTime);
 
     public void Dispose()
     {
@@ -55,5 +51,15 @@ public sealed class HPPool : Singleton<HPPool>
             bar.OrNull()?.Owner.Destroy();
         _trsPools.OrNull()?.Owner.Destroy();
         _curHPBarNum = 0;
+    }
+
+    /// <summary>
+    /// Only a new bar needs the canvas, so it is looked for then rather than every frame: the search walks every
+    /// object of every scene.
+    /// </summary>
+    private void FindCanvas()
+    {
+        if (_trsPools is null && Scenes.FindObject(FlagCanvas) is { } canvas)
+            (_trsPools, _uiCamera) = (canvas.Transform, canvas.Get<Canvas>()?.Camera);
     }
 }
