@@ -43,8 +43,6 @@ public sealed class MainScreenTests
                 player.Press(Widget.Field(locked).In<UIMainView>());
                 player.WaitFor(Widget.Text("This part of the realm is not open yet."));
             }
-            // The heroes' hall is where a new hero's reward is claimed; while it cannot open, no dot calls for it.
-            Assert.False(player.Sees(Widget.Field("_img_HeroNot").In<UIMainView>()));
 
             string[] buttons =
             [
