@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace KV5.Journeys.Harness;
@@ -26,7 +25,8 @@ public sealed partial class Player
 
     /// <summary>
     /// Says whether another thread owes the game something, such as a server's reply. Frames take no real time, so
-    /// they would outrun it; while it holds, they are slowed to a real frame rate and not counted.
+    /// they would outrun it; while it holds, the next frame waits. No frame passes uncounted, so a journey sees the
+    /// same frames however long the other thread takes: a busy machine changes nothing but the time it runs.
     /// </summary>
     public Func<bool> IsOutsideBusy { get; set; } = () => false;
 
@@ -34,17 +34,10 @@ public sealed partial class Player
     {
         for (var i = 0; i < frames; i++)
         {
-            var start = Stopwatch.GetTimestamp();
-            while (IsOutsideBusy())
-            {
-                if (Stopwatch.GetElapsedTime(start) > OutsideLimit)
-                    throw new JourneyException(
-                        $"Work outside the game loop did not end in {OutsideLimit.TotalSeconds} seconds."
-                    );
-                // Most replies come well within a frame, and then cost no frame at all.
-                if (!SpinWait.SpinUntil(() => !IsOutsideBusy(), TimeSpan.FromSeconds(1.0 / FramesPerSecond)))
-                    Step();
-            }
+            if (!SpinWait.SpinUntil(() => !IsOutsideBusy(), OutsideLimit))
+                throw new JourneyException(
+                    $"Work outside the game loop did not end in {OutsideLimit.TotalSeconds} seconds."
+                );
             Step();
         }
     }

@@ -68,9 +68,14 @@ public class PlayerTests
                     GameLoop.Post(() => view.AddButton("Late", view.Transform, new Vector2(-300, -200)))
                 );
             player.IsOutsideBusy = () => !reply.IsCompleted;
+            // However long the other thread takes, the frame that waits for it is one frame.
+            var start = Clock.Frame;
+            player.Wait();
+            Assert.Equal(start + 1, Clock.Frame);
+            Assert.True(reply.IsCompleted);
             player.Press("Late", frames: 5);
 
-            var start = Clock.Frame;
+            start = Clock.Frame;
             var failure = Assert.Throws<JourneyException>(() =>
                 player.WaitUntil(() => view.Clicked.Count > 1, frames: 7)
             );
