@@ -74,6 +74,13 @@ public sealed class BagTests
                 UseAndCollect(player);
                 Assert.Equal((0u, gold + 10000), (Owned(GoldPouch), Owned(Gold)));
                 gold = Owned(Gold);
+
+                // The spent pouches' cell hides, and comes back when pouches arrive while the bag is open.
+                player.WaitUntil(() => player.Count(Cell("x2")) == 2);
+                UIManagerEx.Post(new UIMessageItemChangeAck(GoldPouch, 4));
+                player.WaitFor(Cell("x4"));
+                UIManagerEx.Post(new UIMessageItemChangeAck(GoldPouch, 0));
+                player.WaitUntilGone(Cell("x4"));
             },
             player =>
             {

@@ -188,8 +188,9 @@ public sealed class UIWarehousePageItemCtrl(
             View._rect_bar.SizeDelta = new Vector2(fill * _ori_rect_size.X, _ori_rect_size.Y);
             View._label_count.SetStringFormat("{0}/{1}", "", item.GetPileCount(), cost);
         }
-        if (item is not null && item.GetPileCount() == 0)
-            SetActive(false, true);
+        // A pile that ran out hides its cell, and one that is gained again brings it back.
+        if (item is not null && IsActive() != (item.GetPileCount() != 0))
+            SetActive(item.GetPileCount() != 0, true);
         View._img_tip.Owner.Active = item is not null && CheckWarehouseItemShowTip(item.GetItemTypeID());
     }
 }
