@@ -100,9 +100,9 @@ public sealed class LeadTests : TutorialTest
 
     [Theory]
     [InlineData(900, 100, "0.5 1", "0.5 0", "0 150")]
-    [InlineData(900, 900, "0.5 0", "0.5 1", "0 0")]
-    [InlineData(100, 500, "1 0.5", "0 0.5", "0 150")]
-    [InlineData(1700, 100, "0 1", "1 0", "0 150")]
+    [InlineData(900, 900, "0.5 0", "0.5 1", "0 -8")]
+    [InlineData(100, 500, "1 0.5", "0 0.5", "8 150")]
+    [InlineData(1700, 100, "0 1", "1 0", "-8 150")]
     public void TheDialogueGoesWhereThereIsRoom(float x, float y, string anchor, string pivot, string offset)
     {
         var place = DialogPlacement.Beside(new Rect(x, y, 100, 100), new(600, 200), new(1920, 1080));
@@ -115,6 +115,7 @@ public sealed class LeadTests : TutorialTest
     [Theory]
     [InlineData(1080, 700, 540, 250, 400, 200, 0, 0, 0, 0)]
     [InlineData(1080, 1920, 500, 600, 440, 112, 800, 450, 150, 150)]
+    [InlineData(1920, 1080, 1000, 900, 80, 26, 1005, 720, 144, 168)]
     public void TheDialogueLeavesItsTargetAndTheHandInSight(
         float width,
         float height,
@@ -138,7 +139,9 @@ public sealed class LeadTests : TutorialTest
 
         var area = DialogPlacement.Beside(target, box, screen, avoid).Area(target, box);
 
-        Assert.False(area.Overlaps(avoid), $"The box at {area} covers {avoid}.");
+        // Flush against the target, the box would cover its edge as soon as rounding moved either by a hair.
+        var nearby = new Rect(avoid.X - 1, avoid.Y - 1, avoid.Width + 2, avoid.Height + 2);
+        Assert.False(area.Overlaps(nearby), $"The box at {area} covers or touches {avoid}.");
         Assert.True(area.X >= 0 && area.Y >= 0 && area.XMax <= width && area.YMax <= height, $"{area} is off screen.");
     }
 }

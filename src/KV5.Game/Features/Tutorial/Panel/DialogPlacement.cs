@@ -8,6 +8,12 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
     /// <summary>The room kept above the target for the pointing finger.</summary>
     private const float Clearance = 150;
 
+    /// <summary>
+    /// The room left between a box and the side of the target that it stands beside: a box flush against its target
+    /// would touch it, or cover its edge, as the layout's rounding falls.
+    /// </summary>
+    private const float Gap = 8;
+
     /// <summary>How far a box that fits on neither side is pushed.</summary>
     private const float Nudge = 100;
 
@@ -28,10 +34,10 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
         [
             byRoom,
             new(new(Middle, 1), new(Middle, 0), new(0, Clearance)),
-            new(new(Middle, 0), new(Middle, 1), Vector2.Zero),
-            new(new(0, Middle), new(1, Middle), Vector2.Zero),
-            new(new(1, Middle), new(0, Middle), Vector2.Zero),
-            new(new(Middle, 1), new(Middle, 0), Vector2.Zero),
+            new(new(Middle, 0), new(Middle, 1), new(0, -Gap)),
+            new(new(0, Middle), new(1, Middle), new(-Gap, 0)),
+            new(new(1, Middle), new(0, Middle), new(Gap, 0)),
+            new(new(Middle, 1), new(Middle, 0), new(0, Gap)),
         ];
         foreach (var side in sides)
         {
@@ -98,7 +104,11 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
 
     private readonly record struct Axis(float Anchor, float Pivot, float Offset)
     {
-        /// <summary>The box's edge against the target's opposite one; in the middle, the two are centred.</summary>
-        public static Axis Outside(float pivot, float offset = 0) => new(1 - pivot, pivot, offset);
+        /// <summary>
+        /// The box's edge a gap beyond the target's opposite one, or the offset given; in the middle, the two are
+        /// centred.
+        /// </summary>
+        public static Axis Outside(float pivot, float offset = 0) =>
+            new(1 - pivot, pivot, offset != 0 ? offset : (1 - 2 * pivot) * Gap);
     }
 }
