@@ -17,40 +17,82 @@ public sealed class NewPlayerTests
 
     private static GamePlayLead Lead => GamePlayLead.Get()!;
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task IsLedThroughTheFirstBattleToTheFirstQuestReward(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                WatchTheOpening(player, upright);
+                LeadToTheBattle(player, upright);
+                ReadTheTalk(player);
+
+                Talk(player, "Before a battle you choose who fights", "Deployment", upright);
+                var formation = Formation();
+                Follow(player, "战前布阵_英雄", "Tap a hero's card", "Card", upright);
+                Follow(player, "战前布阵位_0", "tap a free place", "Slot", upright);
+                player.WaitUntil(
+                    () => !Formation().SequenceEqual(formation),
+                    what: "the chosen hero to stand on the slot"
+                );
+                Talk(player, "your troops fight on their own", "Fight", upright);
+                Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack", upright);
+                player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+
+                player.WaitFor("Victory", frames: 30 * 240);
+                Follow(player, NewBattleResultWinCtrl.ContinueLeadName, "Back to the map", "Victory", upright);
+                player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+                Assert.True(PlayerDataManager.GetInstance().Player.OnGetBattleStageRecord(FirstStage) > 0);
+
+                Talk(player, "Well fought!", "WellFought", upright);
+                Follow(player, "主界面_任务", "Open your quests", "Quests", upright);
+                Follow(
+                    player,
+                    UIMissionCenterCtrl.MainTabLeadName,
+                    "main quests follow the campaign",
+                    "MainTab",
+                    upright
+                );
+                Follow(player, UIMissionMainItemCtrl.ClaimLeadName + FirstQuest, "claim its reward", "Claim", upright);
+                player.WaitUntil(() =>
+                    UIDataTools.IsActivityEnd(FirstQuest) == UIMissionCenterCtrl.UIMIssionRewardState.Rewarded
+                );
+                player.WaitUntilGone(Widget.View<UIGameLead>());
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.WaitSeconds(1);
+                if (upright)
+                    player.Picture("Reward");
+                else
+                    player.PictureBothWays("Reward");
+                Assert.False(UIGameLeadPanel._bLeading);
+            },
+            upright ? "IsLedUprightThroughTheFirstBattle" : "IsLedThroughTheFirstBattle"
+        );
+
     [Fact]
-    public Task IsLedThroughTheFirstBattleToTheFirstQuestReward() =>
+    public Task HeroCardsThatLoadAfterTheFieldIsSetAreStillPointedAt() =>
         Journey.Run(player =>
         {
-            WatchTheOpening(player);
-            LeadToTheBattle(player);
+            WatchTheOpening(player, upright: true);
+            LeadToTheBattle(player, upright: true);
             ReadTheTalk(player);
-
-            Talk(player, "Before a battle you choose who fights", "Deployment");
-            var formation = Formation();
-            Follow(player, "战前布阵_英雄", "Tap a hero's card", "Card");
-            Follow(player, "战前布阵位_0", "tap a free place", "Slot");
-            player.WaitUntil(() => !Formation().SequenceEqual(formation), what: "the chosen hero to stand on the slot");
-            Talk(player, "your troops fight on their own", "Fight");
-            Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack");
-            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
-
-            player.WaitFor("Victory", frames: 30 * 240);
-            Follow(player, NewBattleResultWinCtrl.ContinueLeadName, "Back to the map", "Victory");
-            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
-            Assert.True(PlayerDataManager.GetInstance().Player.OnGetBattleStageRecord(FirstStage) > 0);
-
-            Talk(player, "Well fought!", "WellFought");
-            Follow(player, "主界面_任务", "Open your quests", "Quests");
-            Follow(player, UIMissionCenterCtrl.MainTabLeadName, "main quests follow the campaign", "MainTab");
-            Follow(player, UIMissionMainItemCtrl.ClaimLeadName + FirstQuest, "claim its reward", "Claim");
-            player.WaitUntil(() =>
-                UIDataTools.IsActivityEnd(FirstQuest) == UIMissionCenterCtrl.UIMIssionRewardState.Rewarded
+            player.WaitFor(
+                Widget.TextContaining("Before a battle you choose who fights").In(Widget.Field("_txtDialog")),
+                frames: 30 * 60
             );
-            player.WaitUntilGone(Widget.View<UIGameLead>());
-            player.WaitFor(Widget.View<UIItemMessageBoxView>());
-            player.WaitSeconds(1);
-            player.PictureBothWays("Reward");
-            Assert.False(UIGameLeadPanel._bLeading);
+
+            // A busy machine loads the strip's cards after the field's teams are made, which a strip filled anew
+            // at this moment does as well.
+            var card = player.WaitFor(Widget.View<UIItemHeroIconView>()).GetInChildren<UIItemHeroIconView>()!;
+            var strip = Assert.IsAssignableFrom<UIBattle2DDeployBase>(card._controller?._parent);
+            strip.CreateHeroIcon(strip.FindHeroListByAll());
+            player.WaitUntil(() => card.IsDestroyed, what: "the old cards to go");
+
+            Talk(player, "Before a battle you choose who fights", "Deployment", upright: true);
+            Follow(player, "战前布阵_英雄", "Tap a hero's card", "Card", upright: true);
+            Follow(player, "战前布阵位_0", "tap a free place", "Slot", upright: true);
+            Talk(player, "your troops fight on their own", "Fight", upright: true);
         });
 
     [Fact]
@@ -114,9 +156,12 @@ public sealed class NewPlayerTests
             Assert.False(player.Sees(Widget.TextContaining("Tap to skip")));
         });
 
-    private static void WatchTheOpening(Player player)
+    private static void WatchTheOpening(Player player, bool upright = false)
     {
         player.Launch(tutorial: true);
+        // A player who holds the device upright from the first launch.
+        if (upright)
+            player.Resize(1080, 1920);
         player.FinishLogin();
         player.WaitFor(Widget.TextContaining("old empires slept"), frames: 30 * 60);
         player.WaitSeconds(1);
@@ -137,29 +182,34 @@ public sealed class NewPlayerTests
         player.WaitUntilGone(Widget.View<UILoginPanelView>());
     }
 
-    private static void LeadToTheBattle(Player player)
+    private static void LeadToTheBattle(Player player, bool upright = false)
     {
-        Talk(player, "Welcome, commander.", "Welcome");
+        Talk(player, "Welcome, commander.", "Welcome", upright);
         player.WaitFor(Widget.TextContaining("Let us drive the enemy out."));
         Assert.Contains("Welcome, commander.", player.Read(Widget.Field("_txtDialog")));
         player.Tap(new Vector2(50, 400));
-        Follow(player, "主界面_战斗", "Press Battle", "Battle");
+        Follow(player, "主界面_战斗", "Press Battle", "Battle", upright);
         player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
         Assert.Equal(FirstStage, GameInfo.CurCityStageID);
     }
 
     /// <summary>Waits for the tutorial to say something, and taps it away.</summary>
-    private static void Talk(Player player, string text, string picture)
+    /// <param name="upright">The player holds the device upright throughout and never turns it.</param>
+    private static void Talk(Player player, string text, string picture, bool upright = false)
     {
         player.WaitFor(Widget.TextContaining(text).In(Widget.Field("_txtDialog")), frames: 30 * 60);
         player.WaitSeconds(1);
         Assert.True(player.Sees(Widget.Field("_txtTapHint")), $"{picture}: the talk does not say that a tap goes on.");
-        player.PictureBothWays(picture);
+        if (upright)
+            player.Picture(picture);
+        else
+            player.PictureBothWays(picture);
         player.Tap(new Vector2(50, 400));
     }
 
     /// <summary>Waits for the hand to point at a target with its explanation, and presses what it points at.</summary>
-    private static void Follow(Player player, string target, string text, string picture)
+    /// <param name="upright">The player holds the device upright throughout and never turns it.</param>
+    private static void Follow(Player player, string target, string text, string picture, bool upright = false)
     {
         player.WaitFor(Widget.TextContaining(text).In(Widget.Field("_txtDialog")), frames: 30 * 60);
         player.WaitFor(Widget.Field("_objLeadFinger"));
@@ -174,13 +224,16 @@ public sealed class NewPlayerTests
         Assert.False(player.Sees(Widget.Field("_txtTapHint")), $"{picture}: a tap anywhere would not go on.");
         PointsAt(player, pointed, picture);
         HandClearOfText(player, picture);
-        player.Turn();
-        player.WaitSeconds(1);
-        player.Picture(picture + "Upright");
-        PointsAt(player, pointed, picture + " upright");
-        HandClearOfText(player, picture + " upright");
-        player.Turn();
-        player.WaitSeconds(1);
+        if (!upright)
+        {
+            player.Turn();
+            player.WaitSeconds(1);
+            player.Picture(picture + "Upright");
+            PointsAt(player, pointed, picture + " upright");
+            HandClearOfText(player, picture + " upright");
+            player.Turn();
+            player.WaitSeconds(1);
+        }
 
         player.Tap(Sight.AreaOf(pointed).Center);
     }

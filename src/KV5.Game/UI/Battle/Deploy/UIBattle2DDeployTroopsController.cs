@@ -156,6 +156,16 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         }
     }
 
+    /// <summary>
+    /// A card loads a frame or more after it was asked for, and on a busy machine after every check that the field's
+    /// teams set off; so each card that arrives checks again, or the tutorial would wait for a card never offered.
+    /// </summary>
+    public override void OnHeroIconLoaded(UIItemHeroIconController card, bool on)
+    {
+        base.OnHeroIconLoaded(card, on);
+        OnCheckAllHeroIcon();
+    }
+
     private void OnCardToggled(UIItemHeroIconController card, bool on)
     {
         if (_uiView is not { } view)
