@@ -153,6 +153,15 @@ public sealed class MapEventTests
             Assert.False(player.Sees(BoxGlow));
             player.PictureBothWays("Hub");
 
+            // A mode that no stage opens says that it is not open yet, rather than nothing.
+            foreach (var locked in (string[])["BtnTower", "BtnRogueA", "BtnPVP", "BtnTasks"])
+            {
+                player.WaitUntilGone(Widget.Text("This part of the realm is not open yet."));
+                player.Press(Widget.Field(locked).In<UIOutDoorsView>());
+                player.WaitFor(Widget.Text("This part of the realm is not open yet."));
+            }
+            player.WaitUntilGone(Widget.Text("This part of the realm is not open yet."));
+
             // A skirmish's figure opens its dialog, with its hero as speaker. The player looks at it from where no
             // other figure stands in front of it.
             var (skirmish, point) = FindASkirmish(player, map);

@@ -109,12 +109,18 @@ public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         unlock.Get<LocalizedText>()?.SetStringFormat("Remind_0048", null, UIDataTools.GetLocalizedString(stage.Name));
     }
 
-    /// <summary>Names the stage that opens a mode, when its condition is a stage of the table.</summary>
+    /// <summary>
+    /// Names the stage that opens a mode, when its condition is a stage of the table; a mode that no stage opens is
+    /// not open yet, which the button says rather than staying silent.
+    /// </summary>
     public static void ShowHint(SYSTEMKIND kind, string nameKey)
     {
         var (_, stageId) = UIDataTools.GetSystemLimit((int)kind);
         if (stageId == 0 || ConfigDataManager.GetInstance().GetBattleStageConfigByID(stageId) is not { } stage)
+        {
+            UIQuickHelper.ShowHint("Panel_Unavailable");
             return;
+        }
         UIQuickHelper.ShowHint(
             "Frame_Des_08",
             args: [UIDataTools.GetLocalizedString(stage.Name), UIDataTools.GetLocalizedString(nameKey)]
