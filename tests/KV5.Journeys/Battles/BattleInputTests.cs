@@ -175,6 +175,15 @@ public sealed class BattleInputTests
             player.WaitSeconds(2);
             player.Picture("Defeat");
 
+            // The advice to grow the heroes cannot be followed while their hall is shut: it says so, and stays.
+            foreach (var advice in (string[])["_btn_1", "_btn_2", "_btn_3"])
+            {
+                player.WaitUntilGone(Widget.Text("This part of the realm is not open yet."));
+                player.Press(Widget.Field(advice).In<NewBattleResultLoseView>());
+                player.WaitFor(Widget.Text("This part of the realm is not open yet."));
+                Assert.True(player.Sees(Widget.View<NewBattleResultLoseView>()));
+            }
+
             // Another try opens the same stage with the same formation.
             player.Press("_btnPlayBack");
             WaitForDeployment(player);

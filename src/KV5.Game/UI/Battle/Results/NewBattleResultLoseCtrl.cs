@@ -18,8 +18,8 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
-        foreach (var close in (Button[])[View._btnClose, View._btn_1, View._btn_2, View._btn_3])
-            close.OnClick.AddListener(OnClickClose);
+        View._btnClose.OnClick.AddListener(OnClickClose);
+        WireAdvice();
         View._btnPlayBack.OnClick.AddListener(OnClickPlayBack);
         View._btnBattleLog.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(UIModuleEx.UIBattleLog, mode: UIModuleExShowMode.Fall)
@@ -47,6 +47,34 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
         base.OnOrientationChg();
         if (HasView)
             View._root_bc_ani.OnPlay();
+    }
+
+    /// <summary>
+    /// The advice buttons lead out of the battle, the last two to the heroes' hall, where heroes grow. While the hall
+    /// cannot open they look locked and say so, rather than leave for a screen that has nothing of what they advise.
+    /// </summary>
+    private void WireAdvice()
+    {
+        Button[] advice = [View._btn_1, View._btn_2, View._btn_3];
+        // TODO(hero): the hall's own panel opens after the battle when _end_battle_to_ui names it.
+        if (UIManagerEx.Get()?.IsRegistered(UIModuleEx.HeroHall) is not true)
+        {
+            var gray = LoadAsset<Material>(UIAssetName.ab_CommonUI, "UIGray");
+            foreach (var button in advice)
+            {
+                foreach (var graphic in button.Owner.GetAllInChildren<Graphic>(includeInactive: true))
+                    graphic.Material = gray;
+                button.OnClick.AddListener(() => UIQuickHelper.ShowHint("Panel_Unavailable"));
+            }
+            return;
+        }
+        View._btn_1.OnClick.AddListener(OnClickClose);
+        foreach (var button in advice[1..])
+            button.OnClick.AddListener(() =>
+            {
+                UIMain3DWorldController._end_battle_to_ui = "HeroHall";
+                OnClickClose();
+            });
     }
 
     private void OnClickClose()
