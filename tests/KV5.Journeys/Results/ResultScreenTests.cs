@@ -42,6 +42,12 @@ public class ResultScreenTests
                 ["150", "5"],
                 Enumerable.Range(0, player.Count(counts)).Select(i => player.Read(counts.At(i)))
             );
+            // Each reward is named under its icon.
+            var names = Widget.Field("_txtName").In<NewBattleResultWinView>();
+            Assert.Equal(
+                ["Gold", "Gem"],
+                Enumerable.Range(0, player.Count(names)).Select(i => player.Read(names.At(i)))
+            );
             player.Back();
             player.Wait(2);
             Assert.True(player.Sees("Continue"));
@@ -51,6 +57,30 @@ public class ResultScreenTests
             // The buttons pop in again on the turned screen, to their own size.
             Assert.Equal(Vector3.One, Scenes.FindAll<NewBattleResultWinView>()[0]._root_bc_ani.Transform.LocalScale);
             player.Picture("VictoryUpright");
+        });
+
+    /// <summary>
+    /// A level that the battle's experience reached is celebrated on the victory screen, once its rewards are in: a
+    /// player who goes on to the next stage meets no main screen that would.
+    /// </summary>
+    [Fact]
+    public Task AVictoryThatReachesALevelCelebratesItAtOnce() =>
+        Journey.Run(player =>
+        {
+            OpenResult(player, won: true, rewards: null);
+            // Noted while no screen that celebrates it was open.
+            GamePlayLead.Get()!.OnAddNotice(UIModuleEx.PlayerUpdateAnimation, [2], remind: false);
+            player.WaitForPanel(nameof(PlayerUpdateAnimationUIPanel));
+            player.WaitSeconds(2.5f);
+            player.Picture("LevelUp");
+            player.Press("_btn_close");
+            player.WaitUntil(
+                () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation),
+                what: "the level-up to close"
+            );
+            // Seen once, it is not celebrated again on the main screen.
+            Assert.Null(GamePlayLead.Get()!.OnGetNotice(UIModuleEx.PlayerUpdateAnimation));
+            Assert.True(player.Sees("Continue"));
         });
 
     [Fact]

@@ -254,10 +254,26 @@ public sealed partial class NewBattleResultWinCtrl
             }
         }
         ScaleInClose(closeDelay);
+        UISchedule.Queue(closeDelay + _item_scale_time, ShowLevelUp);
         if (_stage_id == 0)
             return;
         foreach (var (index, info) in UIDataTools.GetEventListForStage(_stage_id).Index())
             new NewBattleResultEventTipCtrl(info, index, this).Load(View._root_event_tip);
+    }
+
+    /// <summary>
+    /// Celebrates a level that this battle's experience reached, here rather than on the main screen, which a player
+    /// who goes on to the next stage would only see a battle later. The tutorial's steps are not covered; while one
+    /// shows, the main screen celebrates the level as before.
+    /// </summary>
+    private void ShowLevelUp()
+    {
+        if (!HasView || UIGameLeadPanel._bLeading)
+            return;
+        if (GamePlayLead.Get()?.OnGetNotice(UIModuleEx.PlayerUpdateAnimation) is not { Count: > 0 })
+            return;
+        if (!UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
+            UIQuickHelper.ShowPanel(UIModuleEx.PlayerUpdateAnimation, null, UIModuleExShowMode.None);
     }
 
     /// <summary>By quality, with hero shards after everything else.</summary>
@@ -274,16 +290,17 @@ public sealed partial class NewBattleResultWinCtrl
         items.AddRange(sorted);
     }
 
+    /// <summary>Adds a reward's icon, named, so that a player need not press it to learn what it is.</summary>
     private void AddIcon(uint type, uint count, float delay, int index) =>
-        new UIItemMaterialCtrl(
+        new NewBattleResultRewardCtrl(
             new UIItemMaterialCtrl.ConstructData(
                 type,
                 count.ToString(CultureInfo.InvariantCulture),
-                size: MaterialSize,
-                onInit: icon => PopIn(icon.View.Owner.Get<UIAniCtrl>() ?? icon.View.Owner.Add<UIAniCtrl>(), delay)
+                size: MaterialSize
             ),
-            this,
-            index: index
+            index,
+            reward => PopIn(reward, delay),
+            this
         ).Load(View._root_reward);
 
     private void ScaleInClose(float delay) => PopIn(View._root_bc_ani, delay);
