@@ -51,6 +51,25 @@ public class InputFieldTests : UITest
     }
 
     [Fact]
+    public void KeysTypedJustBeforeAClickElsewhereStayAndThoseAfterItDoNot()
+    {
+        var field = ShowField("");
+        List<string> ended = [];
+        field.OnEndEdit.AddListener(ended.Add);
+        Send(InputEvent.Typed("HELLO"));
+
+        // One frame: the last keys, the press that takes the focus, and a key typed once it has moved.
+        Send(
+            InputEvent.Typed("123"),
+            InputEvent.PointerDown(Vector2.Zero),
+            InputEvent.Typed("x"),
+            InputEvent.PointerUp(Vector2.Zero)
+        );
+        Assert.Equal("HELLO123", field.Text);
+        Assert.Equal(["HELLO123"], ended);
+    }
+
+    [Fact]
     public void ALongTextScrollsToItsCaretAndADragSelects()
     {
         var field = ShowField("");

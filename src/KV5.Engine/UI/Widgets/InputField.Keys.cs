@@ -13,7 +13,9 @@ public partial class InputField
     [GeneratedRegex(@"^-?[0-9]*\.?[0-9]*\z")]
     private static partial Regex DecimalSoFar { get; }
 
-    private void ReadKeys()
+    /// <summary>Applies this frame's typing, once a frame.</summary>
+    /// <param name="beforePress">Stops at a pointer's press: what follows it was typed once the focus had moved.</param>
+    private void ReadKeys(bool beforePress = false)
     {
         if (_keysReadInFrame == Clock.Frame)
             return;
@@ -21,7 +23,7 @@ public partial class InputField
 
         foreach (var happened in Input.Events)
         {
-            if (!IsFocused)
+            if (!IsFocused || (beforePress && happened.Kind == InputEventKind.PointerDown))
                 return;
             if (happened.Kind == InputEventKind.Text)
                 Insert(happened.Text!);

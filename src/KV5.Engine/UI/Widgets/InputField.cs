@@ -73,6 +73,9 @@ public partial class InputField : Selectable, IDragHandler, ISubmitHandler, ICan
     {
         if (!IsFocused)
             return;
+        // A press elsewhere takes the focus before the field's own update: the keys typed just before it, in the same
+        // frame, still belong to the text.
+        ReadKeys(beforePress: true);
         IsFocused = Input.WantsText = false;
         ShowText();
         OnEndEdit.Invoke(_text);
