@@ -128,9 +128,24 @@ public sealed partial class AppCoreEngine : Behaviour
     {
         if (UIManagerEx.Get() is not { } ui || ui.ClosePanelByTopLayer())
             return;
-        if (ui.CheckPanelIsTop(UIModuleEx.Main3DWorld) || ui.CheckPanelIsTop(UIModuleEx.Battle))
+        if (ui.CheckPanelIsTop(UIModuleEx.Battle))
             UIQuickHelper.ShowMessageBox("Frame_Des_19", "", GameLoop.RequestQuit);
-        else
+        else if (!ui.CheckPanelIsTop(UIModuleEx.Main3DWorld))
             ui.ClosePanelByLayer(UIModuelLayerName.Default);
+        else if (PageOverMainScreen(ui) is { } page)
+            page.OnTryToClose();
+        else
+            UIQuickHelper.ShowMessageBox("Frame_Des_19", "", GameLoop.RequestQuit);
     }
+
+    /// <summary>
+    /// A full-screen page of the bottom layer, such as the stage menu, has taken the main screen's place. The 3D world's
+    /// touch surface lies a layer higher, so it still counts as the top, though the page is what the player sees.
+    /// </summary>
+    private static UIPanelBase? PageOverMainScreen(UIManagerEx ui) =>
+        ui.ShowingPanels.LastOrDefault(panel => panel._layerName == UIModuelLayerName.Low && panel.IsActive())
+            is { } page
+        && page.GetModuleType() != UIModuleEx.MainFrame
+            ? page
+            : null;
 }
