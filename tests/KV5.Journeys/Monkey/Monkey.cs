@@ -15,6 +15,9 @@ internal static class Monkey
     /// <summary>A screen that offers nothing to press and stays as it is for this long, whatever is tapped, has no way out.</summary>
     private const int MostFramesWithoutAWayOut = 90 * Player.FramesPerSecond;
 
+    /// <summary>A dark layer drawn this long with no pop-up over it covers the screen for good, though it takes taps.</summary>
+    private const int MostFramesDimmedOverNothing = 10 * Player.FramesPerSecond;
+
     /// <summary>A frame that takes this long in real time is a hang.</summary>
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(90);
 
@@ -40,6 +43,7 @@ internal static class Monkey
         var first = Clock.Frame;
         using var watchdog = Watch(seed);
         var withoutAWayOut = 0;
+        var dimmedOverNothing = 0;
         var shown = "";
         try
         {
@@ -88,6 +92,11 @@ internal static class Monkey
                     throw new JourneyException(
                         $"For {withoutAWayOut} frames nothing could be pressed, and no tap or back key changed the screen."
                     );
+                dimmedOverNothing = IsDimmedOverNothing() ? dimmedOverNothing + (Clock.Frame - before) : 0;
+                if (dimmedOverNothing > MostFramesDimmedOverNothing)
+                    throw new JourneyException(
+                        $"For {dimmedOverNothing} frames the dark layer was drawn with no pop-up over it."
+                    );
             }
         }
         catch (Exception failure)
@@ -112,6 +121,18 @@ internal static class Monkey
                 .Where(each => each.Point is not null)
                 .Select(each => (each.Target, each.Point!.Value)),
         ];
+
+    /// <summary>The dark layer is drawn, and no panel of a layer that it darkens shows in front of it.</summary>
+    private static bool IsDimmedOverNothing() =>
+        Scenes.FindAll<UITopLayerScreen>().Any(mask => mask.Owner.ActiveInHierarchy)
+        && !UIManagerEx
+            .Get()!
+            .ShowingPanels.Any(panel =>
+                panel._layerName is UIModuelLayerName.Top or UIModuelLayerName.Pop or UIModuelLayerName.Messagebox
+                && panel.IsActive()
+                && panel._pViewObject is { } view
+                && Sight.WhyHidden(view) is null
+            );
 
     private static void Remember(Queue<string> done, string action)
     {
