@@ -272,7 +272,19 @@ public sealed class NewPlayerTests
     /// <summary>Taps through the stage's story talk until it has closed.</summary>
     private static void ReadTheTalk(Player player)
     {
-        player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
+        // The talk keeps out of sight while the loading screen is still up, whose tip it would cover.
+        player.WaitUntil(
+            () =>
+            {
+                var isLoading = player.Sees(Widget.View<UIBattleIn>());
+                Assert.False(
+                    isLoading && player.Sees(Widget.View<UIWorldMapEventEntranceView>()),
+                    "the talk covers the loading screen"
+                );
+                return !isLoading;
+            },
+            frames: 30 * 60
+        );
         // While the talk lasts, nothing that it covers is pointed at.
         player.WaitFor(Widget.View<UIWorldMapEventEntranceView>());
         player.WaitSeconds(1);

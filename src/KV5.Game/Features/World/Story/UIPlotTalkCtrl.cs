@@ -100,6 +100,13 @@ public sealed class UIPlotTalkCtrl()
         base.Tick(fDeltaTime);
         if (_view is null)
             return;
+
+        // The talk waits, unseen and untyped, until the battle's loading screen has gone.
+        var isLoading = UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.BattleIn);
+        if (_view.Owner.Active == isLoading)
+            _view.Owner.Active = !isLoading;
+        if (isLoading)
+            return;
         OnShowText(fDeltaTime);
         OnCheckPointEvent();
     }
