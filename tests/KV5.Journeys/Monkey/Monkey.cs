@@ -1,10 +1,24 @@
 using System.Diagnostics;
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 
 namespace KV5.Journeys.Monkey;
 
+/// <summary>Where the monkey begins to play.</summary>
+public enum MonkeyStart
+{
+    /// <summary>The main screen of a player who has left the tutorial behind.</summary>
+    MainScreen,
+
+    /// <summary>The first screen after the login of a new player, who has the whole tutorial before them.</summary>
+    Tutorial,
+
+    /// <summary>The main screen of a player who comes back with half of the main line won.</summary>
+    MidCampaign,
+}
+
 /// <summary>
-/// Plays at random from the main screen: presses whatever can be pressed, goes back and resizes the window. A seed gives
+/// Plays at random from where it is started: presses whatever can be pressed, goes back and resizes the window. A seed gives
 /// the same choices every time, so a failure can be played again.
 /// </summary>
 internal static class Monkey
@@ -23,6 +37,9 @@ internal static class Monkey
 
     private const int RememberedActions = 12;
 
+    /// <summary>The main-line stages that a player in the middle of the campaign has won.</summary>
+    private const int WonByAReturningPlayer = 6;
+
     private static readonly (int Width, int Height)[] Sizes =
     [
         (1920, 1080),
@@ -33,15 +50,15 @@ internal static class Monkey
         (720, 1280),
     ];
 
-    public static void Play(Player player, int seed)
+    public static void Play(Player player, int seed, MonkeyStart start = MonkeyStart.MainScreen, bool upright = false)
     {
         var random = new Random(seed);
         var done = new Queue<string>();
-        player.EnterGame();
-        player.WaitFor(Widget.View<UIMainView>());
+        var name = $"The monkey with seed {seed}{(upright ? ", upright," : "")} from {start}";
+        Begin(player, start, upright);
 
         var first = Clock.Frame;
-        using var watchdog = Watch(seed);
+        using var watchdog = Watch(name);
         var withoutAWayOut = 0;
         var dimmedOverNothing = 0;
         var shown = "";
@@ -102,9 +119,42 @@ internal static class Monkey
         catch (Exception failure)
         {
             throw new JourneyException(
-                $"The monkey with seed {seed} failed at frame {Clock.Frame - first}: {failure.Message}\n"
+                $"{name} failed at frame {Clock.Frame - first}: {failure.Message}\n"
                     + $"On screen: {Sight.DescribeScreen()}\nIts last actions:\n{string.Join('\n', done)}"
             );
+        }
+    }
+
+    /// <summary>Launches, and brings the player to where the monkey starts.</summary>
+    private static void Begin(Player player, MonkeyStart start, bool upright)
+    {
+        player.Launch(tutorial: start == MonkeyStart.Tutorial);
+        if (start == MonkeyStart.MidCampaign)
+            player.Server.Prepare(DeviceInfo.Id, WinHalfTheMainLine);
+        if (upright)
+            player.Resize(1080, 1920);
+        player.FinishLogin();
+        if (start == MonkeyStart.Tutorial)
+            return;
+        player.WaitSeconds(3);
+        if (player.Sees(Widget.View<UIMessageBoxView>()))
+            player.Press("_btnOk");
+        player.WaitFor(Widget.View<UIMainView>());
+    }
+
+    private static void WinHalfTheMainLine(Account account)
+    {
+        var stages = account
+            .Content.Stages.StageList.Where(stage =>
+                (BATTLE_STAGE_TYPE)stage.Type == BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY
+            )
+            .OrderBy(stage => stage.Sequence)
+            .Take(WonByAReturningPlayer);
+        foreach (var stage in stages)
+        {
+            account.RecordClear(stage, 3);
+            foreach (var bag in stage.RewardBagIDList)
+                account.GrantDrop(bag);
         }
     }
 
@@ -142,13 +192,13 @@ internal static class Monkey
     }
 
     /// <summary>Ends the process, naming the seed, when frames stop coming; disposing it ends the watch.</summary>
-    private static Watchdog Watch(int seed) => new(seed);
+    private static Watchdog Watch(string name) => new(name);
 
     private sealed class Watchdog : IDisposable
     {
         private volatile bool _over;
 
-        public Watchdog(int seed) =>
+        public Watchdog(string name) =>
             new Thread(() =>
             {
                 var (frame, since) = (Clock.Frame, Stopwatch.StartNew());
@@ -161,7 +211,7 @@ internal static class Monkey
                         (frame, since) = (Clock.Frame, Stopwatch.StartNew());
                     else if (since.Elapsed > HangLimit)
                     {
-                        Console.WriteLine($"The monkey with seed {seed} hung: frame {frame} has not ended.");
+                        Console.WriteLine($"{name} hung: frame {frame} has not ended.");
                         Environment.Exit(3);
                     }
                 }
