@@ -77,6 +77,12 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>Cuts every game connection, as a failing network would.</summary>
     public void DropConnections() => _game.DropConnections();
 
+    /// <summary>
+    /// Serves the next request of this name, say "SetNickName", and then cuts its connection before any answer goes out,
+    /// as a network that fails at the worst moment does.
+    /// </summary>
+    public void CutAfter(string request) => _game.CutAfter(request);
+
     /// <summary>Closes both ports and all connections, until <see cref="ResumeAsync"/>.</summary>
     public async Task StopAsync()
     {

@@ -57,6 +57,8 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
             _sessions.ToList().ForEach(session => session.Drop());
     }
 
+    public void CutAfter(string request) => _dispatcher.CutAfter(request);
+
     /// <summary>Sets every client's clock, which it would otherwise ask for only at login.</summary>
     public void AnnounceTime() =>
         realm.Transact(transaction =>

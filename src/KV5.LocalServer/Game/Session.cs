@@ -13,6 +13,7 @@ internal sealed class Session(ConnectionContext connection)
     private int _framesHandled;
     private int _framesSent;
     private volatile bool _isDropped;
+    private volatile bool _isSilent;
 
     public int ClientPort { get; } = ((IPEndPoint)connection.RemoteEndPoint!).Port;
 
@@ -26,6 +27,8 @@ internal sealed class Session(ConnectionContext connection)
     /// <summary>Never waits: a client that has stopped reading is cut off.</summary>
     public void Send(Frame frame)
     {
+        if (_isSilent)
+            return;
         Interlocked.Increment(ref _framesSent);
         if (!_outgoing.Writer.TryWrite(frame))
             Drop();
@@ -39,6 +42,9 @@ internal sealed class Session(ConnectionContext connection)
         !_isDropped
         && Volatile.Read(ref _framesHandled) == sentByClient
         && Volatile.Read(ref _framesSent) == receivedByClient;
+
+    /// <summary>Sends nothing more, as a connection that is failing, before it is dropped.</summary>
+    public void Silence() => _isSilent = _isDropped = true;
 
     public void Drop()
     {

@@ -64,6 +64,8 @@ public sealed partial class UIMainPanel
                 OnScriptResult(script);
                 break;
             case UIMessageGameEasyLink:
+                // The player data was fetched again, and may hold a change whose answer was lost.
+                ShowHeader();
                 NetworkManager.Server.GetHeroHistory();
                 QueryUnexceptGiftSaveData();
                 GetActivityShopInfo();

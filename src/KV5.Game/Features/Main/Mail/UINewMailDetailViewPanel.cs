@@ -91,7 +91,8 @@ public sealed class UINewMailDetailViewPanel()
     protected override bool HandleMessage(IUIMessage msg)
     {
         base.HandleMessage(msg);
-        if (msg is UIMessageNewMailRewardGet)
+        // After a reconnect the letter may have been claimed without an answer: the list, fetched again, shows it.
+        if (msg is UIMessageNewMailRewardGet or UIMessageGameEasyLink)
             OnClickClose();
         return false;
     }

@@ -176,6 +176,9 @@ public sealed class UINewMailViewPanel()
     protected override bool HandleMessage(IUIMessage msg)
     {
         base.HandleMessage(msg);
+        // A claim whose answer was lost to a reconnect is known only to the mail service.
+        if (msg is UIMessageGameEasyLink && HasView)
+            Mail?.FetchAllMails(OnGetMailList);
         if (msg is not UIMessageNewMailRewardGet got || !HasView)
             return false;
         OnShowGetMailItem(got._szPacket);

@@ -248,6 +248,9 @@ public sealed partial class PlayerInfoUIPanel()
                 UIQuickHelper.ShowHint("Remind_0024");
                 SetName("");
                 break;
+            case UIMessageGameEasyLink:
+                SetName("");
+                break;
             case UIMessageReviseIcon:
                 if (Data.GetPlayerInfo()?.GetAppearanceInfo() is { } look)
                 {

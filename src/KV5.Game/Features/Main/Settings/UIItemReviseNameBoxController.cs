@@ -118,6 +118,10 @@ public sealed class UIItemReviseNameBoxController()
     protected override bool HandleMessage(IUIMessage msg)
     {
         base.HandleMessage(msg);
+        // A rename under way when the connection dropped has no answer coming, and may have been made: the name is
+        // the one the player data holds again, and a second press would ask for a rename twice.
+        if (msg is UIMessageGameEasyLink)
+            UIQuickHelper.ClosePanel(UIModuleEx.PlayerNameChg);
         if (msg is not UIMessageReviseName reply || !HasView)
             return false;
         switch ((PLAYER_MSG_RESULT)reply._result)

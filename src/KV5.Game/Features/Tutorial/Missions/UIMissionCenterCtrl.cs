@@ -77,6 +77,7 @@ public sealed partial class UIMissionCenterCtrl()
             HasView
             && msg
                 is UIMessageQueryPickEventRewardAck
+                    or UIMessageGameEasyLink
                     or UIMessagePickQuestActiveRewardAck
                     or UIMessagePickQuestWeeklyActiveRewardAck
         )

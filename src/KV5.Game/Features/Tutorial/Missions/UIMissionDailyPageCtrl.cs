@@ -113,6 +113,10 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
                 InitData();
                 AudioSystem.Get()?.PlaySoundFx(UIMissionMainItemCtrl.GetItemSound);
                 break;
+            case UIMessageGameEasyLink:
+                // The quests were fetched again, and may hold a claim whose answer was lost.
+                InitData();
+                break;
             case UIMessageClosePanel { _uiModule: UIModuleEx.ItemMsgBox } when _RewardPacket is not null:
                 UIMissionMainPageCtrl.OnShowEventReward(_RewardPacket.ToItemList(), Vector3.Zero);
                 break;

@@ -52,6 +52,9 @@ public sealed class UIMissionMainPageCtrl(UIControllerBaseEx parent)
             case UIMessageEventAddNotify added:
                 OnEventAddNotify(added._EventId);
                 break;
+            case UIMessageGameEasyLink:
+                InitData();
+                break;
         }
         return false;
     }

@@ -80,6 +80,12 @@ public sealed class UIMsgBuyCtrl()
 
     protected override bool HandleMessage(IUIMessage msg)
     {
+        // A purchase under way when the connection dropped has no answer coming; the player data is fresh again.
+        if (msg is UIMessageGameEasyLink)
+        {
+            Close();
+            return true;
+        }
         if (msg is not UIMessagePriceListBuy { _nType: _priceType } answer)
             return false;
         if (answer._nResult == 0)
