@@ -36,6 +36,9 @@ public sealed class OutputTests
     public Task OutputGathersWithTheServersClockAndIsCollectedOnce() =>
         Journey.Run(player =>
         {
+            // The server's clock runs in real time, which a busy machine stretches: the minutes that really pass from
+            // the player's start to the collection gather too.
+            var running = System.Diagnostics.Stopwatch.StartNew();
             EnterWithStagesWon(player);
             var (gold, wood, exp) = UIOfflineReward.GetOfflineRewardInfo();
             Assert.True(gold > 0 && wood > 0 && exp > 0, $"{gold} {wood} {exp}");
@@ -57,7 +60,10 @@ public sealed class OutputTests
             player.WaitFor(Widget.View<UIItemMessageBoxView>());
             player.Press("_btnBackground");
             player.WaitUntilGone(Widget.View<UIOfflineRewardPanel>());
-            Assert.Equal(goldBefore + gold * 300, Owned(ItemIds.Gold));
+            var collected = Owned(ItemIds.Gold) - goldBefore;
+            Assert.Equal(0ul, collected % gold);
+            Assert.InRange(collected / gold, 300ul, 300ul + (ulong)Math.Ceiling(running.Elapsed.TotalMinutes));
+            var goldAfter = Owned(ItemIds.Gold);
 
             // The experience raises the player's level. Nothing more has gathered a moment later.
             player.Press("Continue");
@@ -67,7 +73,7 @@ public sealed class OutputTests
             player.WaitSeconds(0.5f);
             player.Back();
             player.WaitUntilGone(Widget.View<UIOfflineRewardPanel>());
-            Assert.Equal(goldBefore + gold * 300, Owned(ItemIds.Gold));
+            Assert.Equal(goldAfter, Owned(ItemIds.Gold));
         });
 
     [Fact]
