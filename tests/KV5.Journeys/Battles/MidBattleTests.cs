@@ -117,9 +117,36 @@ public sealed class MidBattleTests
                 );
                 player.Picture(upright ? "KeptClearUpright" : "KeptClear");
                 player.WaitSeconds(1.5f);
+                if (!upright)
+                    AssertACrowdOfBlowsStaysByTheFight(
+                        player,
+                        popups,
+                        Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height - 160))
+                    );
             }
             player.Turn();
         });
+
+    /// <summary>
+    /// A crowd of blows just under the top bar leaves no room above for its numbers: they stack a row or two below, then
+    /// cover one another there rather than run on down the screen.
+    /// </summary>
+    private static void AssertACrowdOfBlowsStaysByTheFight(Player player, UIDynamicPopupPanel popups, Vector3 spot)
+    {
+        for (var blow = 0; blow < 14; blow++)
+            UIManagerEx.Post(new UIMessageDynamicPopup().Init("p_UIValue_B", 1.5f, spot, 1.5f).SetText("153"));
+        player.WaitSeconds(0.3f);
+        var crowd = popups.RunningUnits.Where(unit => unit.IsPlaced && unit.LastPos == spot).ToList();
+        Assert.Equal(14, crowd.Count);
+        var row = crowd[0].Footprint.Height + 4;
+        var heights = crowd.Select(unit => unit.Footprint.Center.Y).ToList();
+        Assert.True(
+            heights.Max() - heights.Min() <= 2.5f * row,
+            $"The crowd's numbers run {(heights.Max() - heights.Min()) / row:0.0} rows down from {heights.Max()}."
+        );
+        player.Picture("CrowdOfBlows");
+        player.WaitSeconds(1.5f);
+    }
 
     /// <summary>The point of the ground that a point of the screen shows.</summary>
     private static Vector3 Ground(Camera camera, Vector2 onScreen)

@@ -17,6 +17,9 @@ public sealed class UIDynamicPopupPanel()
     /// <summary>How high numbers that keep landing on one spot are stacked before the next may cover one.</summary>
     private const int MostStackedRows = 6;
 
+    /// <summary>How many rows below the others a unit may go where there is no room above them.</summary>
+    private const int MostRowsBelow = 2;
+
     /// <summary>The room between stacked units, in the panel's units.</summary>
     private const float StackGap = 4;
 
@@ -148,22 +151,32 @@ public sealed class UIDynamicPopupPanel()
     /// <summary>
     /// Where a unit that is being placed for the first time goes, so that it covers no other marker of its kind that is
     /// still up: the numbers of one blow after another, or the speech of two pawns side by side. It goes straight above
-    /// the highest one in its way, a row at a time, or below the lowest when there is no room above.
+    /// the highest one in its way, a row at a time, or a row or two below the lowest when there is no room above. Where
+    /// a crowd of blows leaves room neither way, it lands where it was struck, over the others, rather than in a column
+    /// that runs away from the fight.
     /// </summary>
     public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
     {
         var start = KeepInRoom(unit, wanted, wanted);
-        var above = Stack(unit, start, upwards: true);
-        return KeepInRoom(unit, above, wanted) == above ? above : Stack(unit, start, upwards: false);
+        var (above, _) = Stack(unit, start, upwards: true, MostStackedRows);
+        if (KeepInRoom(unit, above, wanted) == above)
+            return above;
+        var (below, free) = Stack(unit, start, upwards: false, MostRowsBelow);
+        return free && KeepInRoom(unit, below, wanted) == below ? below : start;
     }
 
-    private Vector2 Stack(UIDynamicPopupUnit unit, Vector2 start, bool upwards)
+    /// <summary>
+    /// The place a row at a time above or below the units in the way, at most that many rows on; and whether it is
+    /// free there.
+    /// </summary>
+    private (Vector2 Place, bool Free) Stack(UIDynamicPopupUnit unit, Vector2 start, bool upwards, int rows)
     {
         var place = unit.FootprintAt(start);
         var follows = unit.FollowName != "";
-        for (var row = 0; row < MostStackedRows; row++)
+        var free = false;
+        for (var row = 0; ; row++)
         {
-            var inTheWay = false;
+            var next = place;
             foreach (var other in _runningUnits)
             {
                 if (
@@ -173,15 +186,16 @@ public sealed class UIDynamicPopupPanel()
                     || !other.Footprint.Overlaps(place)
                 )
                     continue;
-                place.Y = upwards
-                    ? MathF.Max(place.Y, other.Footprint.YMax + StackGap)
-                    : MathF.Min(place.Y, other.Footprint.Y - StackGap - place.Height);
-                inTheWay = true;
+                next.Y = upwards
+                    ? MathF.Max(next.Y, other.Footprint.YMax + StackGap)
+                    : MathF.Min(next.Y, other.Footprint.Y - StackGap - place.Height);
             }
-            if (!inTheWay)
+            free = next == place;
+            if (free || row == rows)
                 break;
+            place = next;
         }
-        return start + (place.Min - unit.FootprintAt(start).Min);
+        return (start + (place.Min - unit.FootprintAt(start).Min), free);
     }
 
     /// <summary>
