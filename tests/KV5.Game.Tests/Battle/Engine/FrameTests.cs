@@ -48,6 +48,32 @@ public class FrameTests : FieldTest
         Assert.Equal(2, _engine.GetTimeScale());
     }
 
+    [Theory]
+    [InlineData("player", true)]
+    [InlineData("script", true)]
+    [InlineData("freeze", false)]
+    public void A_slow_motion_that_ends_during_a_pause_leaves_it_paused(string stoppedBy, bool staysPaused)
+    {
+        Blackboard._fBattleDefaultTimeScale = 2;
+        _engine.SetTimeScale(0.3f);
+        if (stoppedBy == "player")
+            _engine.Pause(true);
+        else if (stoppedBy == "script")
+            _engine.PauseLock(true);
+        else
+            _engine.SetTimeScale(0);
+
+        _engine.RevertTimeScale();
+        Assert.Equal(staysPaused, _engine.IsPause());
+
+        if (staysPaused)
+        {
+            _engine.PauseLock(false);
+            _engine.Pause(false);
+        }
+        Assert.Equal(2, _engine.GetTimeScale());
+    }
+
     [Fact]
     public void Only_the_first_end_of_a_battle_counts()
     {

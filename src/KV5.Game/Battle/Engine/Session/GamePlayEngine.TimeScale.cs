@@ -7,12 +7,25 @@ public sealed partial class GamePlayEngine
     private float _nTimeScaleBeforePause = 1;
     private bool _bPauseLock;
 
+    // Set by a pause, as against a slow motion that brings the battle to a standstill, such as a close-up's freeze.
+    private bool _bPaused;
+
     public float GetTimeScale() => _nTimeScale;
 
     public void SetTimeScale(float scale) => _nTimeScale = scale;
 
-    /// <summary>Goes back to the speed that the player chose.</summary>
-    public void RevertTimeScale() => _nTimeScale = GamePlayBattleRuntimeData.Current._fBattleDefaultTimeScale;
+    /// <summary>
+    /// Goes back to the speed that the player chose. A slow motion that ends during a pause, such as a spell's close-up
+    /// that keeps to real time, sets the speed to resume at instead: the pause holds until it is lifted.
+    /// </summary>
+    public void RevertTimeScale()
+    {
+        var chosen = GamePlayBattleRuntimeData.Current._fBattleDefaultTimeScale;
+        if (_bPaused && IsPause())
+            _nTimeScaleBeforePause = chosen;
+        else
+            _nTimeScale = chosen;
+    }
 
     public bool IsPause() => _nTimeScale == 0;
 
@@ -21,6 +34,7 @@ public sealed partial class GamePlayEngine
     {
         if (_bPauseLock)
             return;
+        _bPaused = bPause;
         if (!bPause)
             _nTimeScale = _nTimeScaleBeforePause;
         else if (!IsPause())

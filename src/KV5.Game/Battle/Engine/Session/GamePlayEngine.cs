@@ -82,7 +82,8 @@ public sealed partial class GamePlayEngine
     /// <summary>Takes the state of play back to before a level was loaded.</summary>
     public void OnReSetParam()
     {
-        _bProloadFinished = _bLevelEventFirstOver = _bGameLogicStarted = _bGameOver = _bEnterOver = _bPauseLock = false;
+        _bProloadFinished = _bLevelEventFirstOver = _bGameLogicStarted = _bGameOver = _bEnterOver = false;
+        _bPauseLock = _bPaused = false;
         _nTimeScale = _nTimeScaleBeforePause = 1;
     }
 

@@ -111,6 +111,7 @@ public sealed class EffectEntityVis(EffectEntity.ConstructData _data) : EntityVi
         if (_data.bUnbinded && parent.OrNull() is { } anchor)
         {
             position = anchor.PointToWorld(position);
+            // The facing is carried into the world as a direction: taken as a point, it would face the world's middle.
             rotation = rotation.IsIdentity
                 ? anchor.Rotation
                 : Quaternion.Look(anchor.DirectionToWorld(rotation * Vector3.Forward));
@@ -130,6 +131,7 @@ public sealed class EffectEntityVis(EffectEntity.ConstructData _data) : EntityVi
                 _fTimeToDestory = Maths.Tiny;
             return;
         }
+        // A fresh instance waits out the delay hidden as well as one from the pool, so that no effect shows early.
         effect.SetActive(_fDelayTimeToActive <= 0 && !_hidden);
         if (_data.fLifeTime != EffectEntity.Endless)
             _fTimeToDestory = MathF.Max(effect.LifeTime, _data.fLifeTime + _data.fDelayTime);

@@ -21,6 +21,8 @@ public sealed partial class SpellTargetCtrller
         {
             if (type == PlayerInputPos && _spellDef.InputPos is { } point)
                 RecordLanding(hitPos = point);
+            // The range faces the way from the caster to where it is laid, the player's point if there is one: a step
+            // that brings no hit position of its own would otherwise turn it towards the middle of the field.
             Pick(range, hitPos, _spellDef.LookFromCaster(hitPos), pawns, teams);
         }
         else if (type >= SelfPos && range is not null)
