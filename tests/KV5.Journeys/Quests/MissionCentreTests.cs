@@ -19,10 +19,14 @@ public sealed class MissionCentreTests
                 player.WaitFor(Widget.View<UIMissionDailyPageView>());
                 player.WaitFor(Widget.View<UIMissionDailyItemView>());
                 player.PictureBothWays("Daily");
+                // Pressing the tab that is already on keeps its page, also while a claim is on its way.
+                player.Press(Widget.Field("_tgl_daily").In<UIMissionCenterView>());
+                Assert.True(player.Sees(Widget.View<UIMissionDailyPageView>()));
 
                 var gold = UIDataTools.GetMaterialOwnCount(Gold);
                 var row = Widget.Field("_btn_get").In<UIMissionDailyItemView>();
                 player.Press(row);
+                player.Press(Widget.Field("_tgl_daily").In<UIMissionCenterView>());
                 player.WaitUntil(() =>
                     UIDataTools.IsActivityEnd(DailyLogin) == UIMissionCenterCtrl.UIMIssionRewardState.Rewarded
                 );
