@@ -52,6 +52,7 @@ public class FrameTests : FieldTest
     [InlineData("player", true)]
     [InlineData("script", true)]
     [InlineData("freeze", false)]
+    [InlineData("pause lifted by a speed, then freeze", false)]
     public void A_slow_motion_that_ends_during_a_pause_leaves_it_paused(string stoppedBy, bool staysPaused)
     {
         Blackboard._fBattleDefaultTimeScale = 2;
@@ -61,7 +62,15 @@ public class FrameTests : FieldTest
         else if (stoppedBy == "script")
             _engine.PauseLock(true);
         else
+        {
+            if (stoppedBy != "freeze")
+            {
+                // As a level's stage start sets the speed while a talk holds the battle.
+                _engine.Pause(true);
+                _engine.SetTimeScale(1);
+            }
             _engine.SetTimeScale(0);
+        }
 
         _engine.RevertTimeScale();
         Assert.Equal(staysPaused, _engine.IsPause());

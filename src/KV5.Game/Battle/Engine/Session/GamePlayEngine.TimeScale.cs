@@ -3,12 +3,22 @@ namespace KV5.Battle;
 // The battle's speed. The clock follows it from the next frame on; at 0 the logic still ticks, with no time passing.
 public sealed partial class GamePlayEngine
 {
-    private float _nTimeScale = 1;
     private float _nTimeScaleBeforePause = 1;
     private bool _bPauseLock;
 
     // Set by a pause, as against a slow motion that brings the battle to a standstill, such as a close-up's freeze.
+    // Any speed but 0, however it is set, ends it.
     private bool _bPaused;
+
+    private float _nTimeScale
+    {
+        get;
+        set
+        {
+            field = value;
+            _bPaused &= value == 0;
+        }
+    } = 1;
 
     public float GetTimeScale() => _nTimeScale;
 
