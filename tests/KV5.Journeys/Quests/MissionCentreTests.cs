@@ -58,6 +58,10 @@ public sealed class MissionCentreTests
 
                 player.Press(Widget.Field("_tgl_main").In<UIMissionCenterView>());
                 player.WaitFor(Widget.View<UIMissionMainItemView>());
+                // The titles wrap rather than shrink, so that all rows show them in one size, upright too.
+                player.Turn();
+                player.WaitUntil(TitlesInFullSize, what: "quest titles in their full size");
+                player.Turn();
                 player.PictureBothWays("Main");
                 player.Press(Widget.Field("_tgl_weekly").In<UIMissionCenterView>());
                 player.WaitFor(Widget.View<UIMissionWeeklyPageView>());
@@ -72,6 +76,11 @@ public sealed class MissionCentreTests
                 Assert.Equal(20u, Player.GetEventInfo().PickedActivePoint);
             },
         ]);
+
+    private static bool TitlesInFullSize() =>
+        Scenes
+            .FindAll<UIMissionMainItemView>()
+            .All(row => row._label_des.OnGetTextMesh() is { } title && title.ShownFontSize >= title.FontSize);
 
     private static CPlayerInfo Player => PlayerDataManager.GetInstance().Player;
 }
