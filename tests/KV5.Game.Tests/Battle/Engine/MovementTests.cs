@@ -103,6 +103,36 @@ public sealed class MovementTests : FieldTest
         );
     }
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    public void HeroesMarchWithTheirSoldiersWhileHeroesFightOrWithABuilding(
+        bool heroesFight,
+        bool isBuilding,
+        bool heroMarches
+    )
+    {
+        UseConfig(
+            Rows.Replace("walk_speed: 4", $"walk_speed: 4, is_building: {isBuilding.ToString().ToLowerInvariant()}")
+        );
+        DevCheatSetting.Get.BattleCreateHero = heroesFight;
+        try
+        {
+            var team = Deploy();
+            var (soldier, hero) = (team.Def.ConstGetMember(0), team.Def.ConstGetHero()!);
+            using (var path = Msg.Request<MsgTeamFindPath>().Init([new Vector3(0, 0, 20)], null))
+                team.HandleMessage(path);
+
+            Assert.Equal(PawnAiState.AIMOVE, soldier.CurAiState);
+            Assert.Equal(heroMarches, hero.CurAiState == PawnAiState.AIMOVE);
+        }
+        finally
+        {
+            DevCheatSetting.Get.BattleCreateHero = true;
+        }
+    }
+
     [Fact]
     public void OnlyTeamsThatCanBeSeenAreInViewAndTheNearestIsNamed()
     {

@@ -42,7 +42,7 @@ public sealed partial class TeamMoveComp
             headings[^1] = vOverrideFinalForwad;
 
         var orders = PlanSoldiers(pathFinal, headings);
-        if (teamDef.ConstGetAllHero() is { } heroes)
+        if (MarchingHeroes() is { } heroes)
         {
             foreach (var (index, hero) in heroes.Index())
             {
@@ -59,6 +59,19 @@ public sealed partial class TeamMoveComp
             if (order is not null)
                 FireMessageToEntity(pawn, order);
         }
+    }
+
+    /// <summary>A building takes its heroes along even while a developer has switched heroes out of battles.</summary>
+    private List<Pawn>? MarchingHeroes()
+    {
+        if (teamDef.ConstGetAllHero() is { } heroes)
+            return heroes;
+        if (!teamDef._teamStaticInfo.IsBuilding)
+            return null;
+        List<Pawn> own = [];
+        for (var i = 0; teamDef.ConstGetHero(i) is { } hero; i++)
+            own.Add(hero);
+        return own;
     }
 
     private List<(Pawn Pawn, List<Vector3> Path)> PlanSoldiers(List<Vector3> nodes, Vector3[] headings)
