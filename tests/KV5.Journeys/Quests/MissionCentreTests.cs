@@ -1,4 +1,5 @@
 using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
 using VK5UI;
 
 namespace KV5.Journeys.Quests;
@@ -7,6 +8,7 @@ public sealed class MissionCentreTests
 {
     private const uint DailyLogin = 31001;
     private const uint Gold = 10000001;
+    private const uint Wood = 10000004;
 
     [Fact]
     public Task TheDayOfLoginIsClaimedOnceAndItsPointsOpenTheFirstBox() =>
@@ -41,13 +43,26 @@ public sealed class MissionCentreTests
                 player.Press("_btnBackground");
                 player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
 
-                // The first box needs 20 points: it opens, and its rewards are shown.
+                // The first box needs 20 points: it opens, and its rewards are shown and fly to their counters.
+                var goldFlights = 0;
+                void CountGoldFlight() => goldFlights++;
+                UIEventMessenger.AddListener("OnShowGoldFly", CountGoldFlight);
                 player.Press(Widget.Field("_btn_pick_reward").In(Widget.Field("_root_box1")));
                 player.WaitFor(Widget.View<UIItemMessageBoxView>());
                 player.WaitSeconds(1);
                 player.Press("_btnBackground");
                 player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
                 Assert.Equal(20u, Player.GetEventInfo().PickedActivePoint);
+                player.WaitUntil(() => goldFlights == 1, what: "the box's gold flying to its counter");
+                // They fly once: a later reward box over the quests sends them off no more.
+                UIQuickHelper.ShowItemMsgBox(default, CommonSamples.Packet((Wood, 5)));
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.WaitSeconds(1);
+                player.Press("_btnBackground");
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                player.WaitSeconds(1);
+                UIEventMessenger.RemoveListener("OnShowGoldFly", CountGoldFlight);
+                Assert.Equal(1, goldFlights);
 
                 // An opened box shows what it held, and that it is claimed.
                 player.Press(Widget.Field("_btn_picked_reward").In(Widget.Field("_root_box1")));

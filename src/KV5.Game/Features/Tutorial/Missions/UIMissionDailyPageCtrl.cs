@@ -117,8 +117,10 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
                 // The quests were fetched again, and may hold a claim whose answer was lost.
                 InitData();
                 break;
-            case UIMessageClosePanel { _uiModule: UIModuleEx.ItemMsgBox } when _RewardPacket is not null:
-                UIMissionMainPageCtrl.OnShowEventReward(_RewardPacket.ToItemList(), Vector3.Zero);
+            // The box's rewards fly when its reward box closes, and only then: a later reward box shows other gains.
+            case UIMessageClosePanel { _uiModule: UIModuleEx.ItemMsgBox } when _RewardPacket is { } opened:
+                _RewardPacket = null;
+                UIMissionMainPageCtrl.OnShowEventReward(opened.ToItemList(), Vector3.Zero);
                 break;
         }
         return false;
