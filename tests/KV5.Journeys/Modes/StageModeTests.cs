@@ -2,6 +2,7 @@ using KV5.Battle;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
+using KV5.LocalServer;
 
 namespace KV5.Journeys.Modes;
 
@@ -15,6 +16,7 @@ public class StageModeTests
 {
     private const uint HeroRoad = 20121;
     private const uint FirstRift = 20201;
+    private const uint FirstArea = 1011;
 
     [Fact]
     public Task AResourceTrialOpensFromTheMainScreenAndStarts() =>
@@ -96,6 +98,53 @@ public class StageModeTests
             player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the rift's battle");
             Assert.Equal(FirstRift, GameInfo.Get().CurStageID);
             Assert.Equal([(int)FirstRift, 0], GamePlayLead.Get()!.OnGetNotice(UIModuleEx.UIStarStagePanel));
+        });
+
+    [Fact]
+    public Task AnOpenedStarBoxShowsWhatItHeldAndClaimsNoOther() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            // Two rifts of the first chapter won with three stars: the boxes of 3 and 6 stars are ready.
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    foreach (var rift in (uint[])[FirstRift, FirstRift + 1])
+                        account.RecordClear(account.Content.Stages.StageList.Single(stage => stage.StageID == rift), 3);
+                }
+            );
+            player.FinishLogin();
+            player.WaitSeconds(3);
+            if (player.Sees(Widget.View<UIMessageBoxView>()))
+                player.Press("_btnOk");
+            player.WaitFor(Widget.View<UIMainView>());
+            UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, 1 });
+            player.Press(Widget.TextContaining("Star Rifts"));
+            player.WaitForPanel(nameof(UIStarStageMapPanelCtrl));
+            player.Press(Widget.Text("6 / 15"));
+            player.WaitForPanel(nameof(UIStarStagePanelCtrl));
+            player.WaitSeconds(1);
+            Assert.Equal("6 / 9", player.Read("txtStars"));
+
+            Widget Box(int slot, string button) => Widget.Field(button).In(Widget.Field("rootRewardBoxes").At(slot));
+            player.Press(Box(0, "_btn_pick_reward"));
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.WaitSeconds(1);
+            player.Press("_btnBackground");
+            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+            Assert.Equal(3u, UIStarStageMapPanelCtrl.StarInfo(FirstArea)?.PickCount);
+
+            // The opened box shows what it held; the box of 6 stays for its own press.
+            player.Press(Box(0, "_btn_picked_reward"));
+            player.WaitFor(Widget.Text("Already claimed"));
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIMissionRewardBoxView>());
+            Assert.Equal(3u, UIStarStageMapPanelCtrl.StarInfo(FirstArea)?.PickCount);
+            Assert.False(player.Sees(Widget.View<UIItemMessageBoxView>()));
+            player.Press(Box(1, "_btn_pick_reward"));
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            Assert.Equal(6u, UIStarStageMapPanelCtrl.StarInfo(FirstArea)?.PickCount);
         });
 
     private static void RewardsStayInTheirCard(Player player)

@@ -291,6 +291,8 @@ public sealed class UIStarStagePanelCtrl : UIPanelBase<UIStarStagePanelView>
         {
             case UIMessagePickStageStar { _result: 0 } pick
                 when pick._areaId == _curAreaId && _curBoxesDic.TryGetValue(pick._starPicked, out var box):
+                // An opened box then shows what it held, instead of claiming the next.
+                _curPickCount = Math.Max(_curPickCount, pick._starPicked);
                 box.ResetData(4, pick._starPicked.ToString(CultureInfo.InvariantCulture));
                 UIQuickHelper.ShowItemMsgBox(
                     UIItemMessagePanel.PanelAniType.PanelAniType_Normal,
