@@ -61,4 +61,40 @@ public sealed class PawnViewTests
 
             EffectEntityVis Summon() => EffectEntity.CreateEffect(null, "Spell_Summon", centre, Quaternion.Identity)!;
         });
+
+    [Fact]
+    public Task TheFrameMeshesOfABattleGoWithItAndTheNextBattleBuildsThemAgain() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            GamePlaySetting.Get.UseLegencyBakedMeshFrame = true;
+            var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
+            var first = Open();
+            Assert.Contains(first, asset => asset._lodMeshes.Length > 1);
+
+            // The models stay loaded while their bundles do, which outlasts the battle; their frames must not.
+            driver.Close();
+            Assert.Null(GameplayResourceMgr.Get());
+            Assert.All(first, asset => Assert.Empty(asset._bakedMeshes));
+
+            Assert.Equal(first.ToHashSet(), Open().ToHashSet());
+            driver.Close();
+
+            List<BakedMeshAsset> Open()
+            {
+                driver.Open(BattleDriver.OpenField);
+                driver.Deploy(Army.Mixed(2, level: 1), Army.Mixed(2, level: 1), seed: 1);
+                var models = BattleDriver
+                    .Pawns.Select(pawn => pawn.Def._bakedMeshAsset)
+                    .OfType<BakedMeshAsset>()
+                    .Distinct()
+                    .ToList();
+                Assert.NotEmpty(models);
+                Assert.All(
+                    models,
+                    asset => Assert.Equal(asset._lodMeshes.Length * asset._animMap.Height, asset._bakedMeshes.Length)
+                );
+                return models;
+            }
+        });
 }

@@ -45,14 +45,20 @@ public sealed class BakedMeshAsset : Asset
         return _curMode;
     }
 
+    /// <summary>Indexes the clips, and builds the frame meshes when the mode asks for them and they are not there.</summary>
     public void Initialize()
     {
-        if (_cacheAnimDataMap is not null)
-            return;
-        _cacheAnimDataMap = _animDatas.ToDictionary(data => data._strAnimName);
-        if (GetCurMode() == Mode.AnimBakedMesh)
+        _cacheAnimDataMap ??= _animDatas.ToDictionary(data => data._strAnimName);
+        if (GetCurMode() == Mode.AnimBakedMesh && _bakedMeshes.Length == 0)
             BuildRuntimeBakedMesh();
     }
+
+    /// <summary>
+    /// Drops the frame meshes, a mesh for every level and row, which outweigh the asset itself. The asset stays loaded
+    /// as long as its bundle does, which may be well after the battle that built them; the next
+    /// <see cref="Initialize"/> builds them again.
+    /// </summary>
+    public void ReleaseRuntimeBakedMesh() => _bakedMeshes = new Mesh[0, 0];
 
     public AnimData? GetAnimData(string name) => _cacheAnimDataMap?.GetValueOrDefault(name);
 

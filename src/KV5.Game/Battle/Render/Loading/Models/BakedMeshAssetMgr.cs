@@ -10,6 +10,14 @@ public sealed class BakedMeshAssetMgr(PawnAnimClipInfoMgr clipInfos) : MeshResMg
     public void LoadBakedMeshAssetAsync(Appearance_Config look, OnAssetLoaded onLoaded) =>
         LoadAsync(look, look.Mesh + Suffix, onLoaded);
 
+    /// <summary>Also drops the frame meshes that this battle built for its models.</summary>
+    public override void Dispose()
+    {
+        foreach (var model in _meshDic.Values)
+            model.ReleaseRuntimeBakedMesh();
+        base.Dispose();
+    }
+
     protected override void Prepare(BakedMeshAsset model, uint nAppearanceId)
     {
         model.Initialize();
