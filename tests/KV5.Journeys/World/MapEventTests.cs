@@ -243,6 +243,56 @@ public sealed class MapEventTests
             player.WaitUntil(() => !player.Sees(BoxGlow), what: "the picked box stops glowing");
         });
 
+    [Fact]
+    public Task TheSkirmishsIconsStayBesideItWhileTheHubCoversTheirCounter() =>
+        Journey.Run(player =>
+        {
+            // Two lands won: the skirmish beside the last stage fights on under the hub's far view.
+            WorldMapEventReFresh.Reset();
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.Player.SetLevel(4);
+                    foreach (var land in (uint[])[101, 102])
+                    foreach (var place in Enumerable.Range(1, 6))
+                        account.RecordClear(account.Content.Stage(land * 100 + (uint)place)!, 3);
+                }
+            );
+            player.FinishLogin();
+            player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
+            player.WaitFor(Widget.View<UIMainView>());
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+
+            // The icons of the fallen rise where they fell; their counter, the idle camp, is under the hub, so none
+            // flies off to its place at the edge. An icon is no button: a touch passes through it to the map.
+            var seen = 0;
+            for (var frame = 0; frame < 30 * 12; frame += 5)
+            {
+                player.Wait(5);
+                foreach (var icon in Scenes.FindAll<Image>())
+                {
+                    if (!icon.Owner.Transform.Path.Contains("ResourceGetBig", StringComparison.Ordinal))
+                        continue;
+                    if (Sight.WhyHidden(icon.Owner) is not null)
+                        continue;
+                    seen++;
+                    var area = Sight.AreaOf(icon.Owner);
+                    Assert.True(
+                        area.X > 200 && area.XMax < Screen.SafeArea.XMax,
+                        $"An icon of the skirmish stands at {area}, away from the fight."
+                    );
+                    Assert.False(icon.Hittable, "An icon of the skirmish takes touches.");
+                }
+                if (seen > 0 && frame > 30 * 4)
+                    break;
+            }
+            Assert.True(seen > 0, "No icon of the skirmish rose while the hub was shown.");
+            player.PictureBothWays("SkirmishIcons");
+        });
+
     private static readonly Widget BoxGlow = Widget.Node("BtnRaward/Glow");
 
     /// <summary>The event stage of a skirmish, fought at the player's own level.</summary>

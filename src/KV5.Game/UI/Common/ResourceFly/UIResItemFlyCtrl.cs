@@ -10,6 +10,9 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
     private readonly List<FlyBox2D> m_szLeft2DBox = [];
     private readonly Dictionary<ResPosType, Vector2> m_szResPos = [];
 
+    /// <summary>The counter behind each registered target, so that a box flies only to a counter on screen.</summary>
+    private readonly Dictionary<ResPosType, SceneObject> m_szResObj = [];
+
     /// <summary>The counters that items can fly to.</summary>
     public enum ResPosType
     {
@@ -50,13 +53,13 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
                 )
                     continue;
                 Launch(box, itemId, count);
-                if (
-                    m_szResPos.TryGetValue(
-                        msg._nType == ResPosType.None ? TargetOf(itemId) : msg._nType,
-                        out var target
-                    )
-                )
+                var kind = msg._nType == ResPosType.None ? TargetOf(itemId) : msg._nType;
+                if (m_szResPos.TryGetValue(kind, out var target) && IsOnScreen(kind))
                     box.OnReSetEnd(target);
+                else
+                    // Its counter is not on screen (the main screen under another page): the icon stays where it was
+                    // won rather than flying off to where the counter would be.
+                    box.OnReSetEnd(start);
             }
         }
 
@@ -69,12 +72,21 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
 
     public void OnSetResPointPos(UIMessageSetResPointPos msg)
     {
-        if (msg._pObj.IsAlive)
-            m_szResPos[(ResPosType)msg._nItem] = GameplayUtils.OnCountUIPos(
-                msg._pObj.Transform.Position,
-                _rectTrans,
-                true
-            );
+        if (!msg._pObj.IsAlive)
+            return;
+        m_szResPos[(ResPosType)msg._nItem] = GameplayUtils.OnCountUIPos(msg._pObj.Transform.Position, _rectTrans, true);
+        m_szResObj[(ResPosType)msg._nItem] = msg._pObj;
+    }
+
+    /// <summary>Whether the counter of a target kind is drawn: alive, active and under no hidden canvas.</summary>
+    public bool IsOnScreen(ResPosType kind)
+    {
+        if (!m_szResObj.TryGetValue(kind, out var target) || !target.IsAlive || !target.ActiveInHierarchy)
+            return false;
+        for (var node = target.Transform; node is not null; node = node.Parent)
+            if (node.Get<Canvas>() is { Enabled: false } || node.Get<CanvasGroup>() is { Enabled: true, Alpha: <= 0 })
+                return false;
+        return true;
     }
 
     public void OnClearAllBox()
