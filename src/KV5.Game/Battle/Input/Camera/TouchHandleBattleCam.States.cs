@@ -53,6 +53,7 @@ public sealed partial class TouchHandleBattleCam
     {
         _TickMoveCameraHeight(fElapsedTime);
         _TickScreenRotate();
+        FitDeployField();
         TickPlayerInputCam();
         DealTouchCtrl();
         TickState(fElapsedTime);

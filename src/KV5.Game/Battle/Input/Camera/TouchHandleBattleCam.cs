@@ -69,6 +69,7 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
     public override void InitCameraPos(float high)
     {
         OnSetCamParam();
+        _bDeployFitted = false;
         (_trsLookAt.LocalEuler, _trsLookAt.Position) = (Vector3.Zero, OnGetDeployPos());
         if (_trsCamera.IsAlive)
             PlaceAtHeight(_fCameraMaxHeight, force: true);
@@ -95,6 +96,8 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
     public void OnSetGameCamHeight(bool start)
     {
         var setting = GetCameraSetting();
+        if (start)
+            RestoreHaze();
         OnCountCamParam();
         _fCameraMaxHeight = setting.MaxHeight * setting.MaxHeightRate + (start ? 0 : setting.DeployHeightOffset);
         ReCalcDistanceByHeight(_fCameraMaxHeight);
@@ -103,12 +106,13 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
     public void ReSetCamParam()
     {
         if (IsDeploying)
-            _trsLookAt.Position = OnGetDeployPos();
+            (_trsLookAt.Position, _bDeployFitted) = (OnGetDeployPos(), false);
     }
 
     public void OnDeviceRotationChange()
     {
         OnSetCamParam();
+        _bDeployFitted = false;
         if (_trsCamera.IsAlive)
             PlaceAtHeight(_trsCamera.LocalPosition.Y, force: false);
     }
@@ -238,7 +242,7 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
         // The middle preset depends on the interface's orientation, which follows the screen's by a frame.
         if (_portrait == Screen.IsPortrait || IsLandscape == Screen.IsPortrait)
             return;
-        _portrait = Screen.IsPortrait;
+        (_portrait, _bDeployFitted) = (Screen.IsPortrait, false);
         LoadPlayerSavedCam();
         Orbit(_fDefaultYaw - _trsCamera.Euler.Y);
     }

@@ -4,6 +4,8 @@ namespace VK5UI;
 public sealed class UIItemBattleSettingBoxController : UIControllerBaseEx<UIItemBattleSettingBoxView>
 {
     private const float LeaveDelay = 0.5f;
+    public const string PausedTitle = "Battle_Setting_Title";
+    public const string DeployTitle = "Battle_Setting_Title_Deploy";
 
     private readonly ConstructData _constructData;
     private bool _bCached;
@@ -21,8 +23,14 @@ public sealed class UIItemBattleSettingBoxController : UIControllerBaseEx<UIItem
             (_bCached, _bShowCached) = (true, bShow);
             return;
         }
+        if (bShow)
+            ShowTitle();
         SetActive(bShow, true);
     }
+
+    /// <summary>Before the fight has begun there is nothing paused: the box is the battle's settings.</summary>
+    private void ShowTitle() =>
+        View.TxtSetting.text = GamePlayEngine.Get() is { _bGameLogicStarted: true } ? PausedTitle : DeployTitle;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -43,6 +51,7 @@ public sealed class UIItemBattleSettingBoxController : UIControllerBaseEx<UIItem
         View.BtnReturnToWorld.OnClick.AddListener(OnClickReturnToWorld);
         View.BtnSettingsClose.OnClick.AddListener(OnClickClose);
         View.BtnDevSetting.OnClick.AddListener(OnClickDevSetting);
+        ShowTitle();
         if (_bCached)
         {
             _bCached = false;

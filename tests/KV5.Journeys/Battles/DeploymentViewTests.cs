@@ -1,0 +1,97 @@
+using GamePlay;
+using KV5.Battle;
+using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+public sealed class DeploymentViewTests
+{
+    /// <summary>Greenwood Camp: six places for six heroes, so a new player's whole army stands on the field.</summary>
+    private const int WonBefore = 4;
+
+    [Fact]
+    public Task AFullArmySeesBothFieldsWholeInEitherShapeWithNoEmptyOffers() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, account => WinTheFirst(account, WonBefore));
+            player.Resize(1080, 1920);
+            player.FinishLogin();
+            player.WaitSeconds(3);
+            if (player.Sees(Widget.View<UIMessageBoxView>()))
+                player.Press("_btnOk");
+            player.WaitFor(Widget.View<UIMainView>());
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
+            player.WaitUntilGone(Widget.View<UIBattleIn>());
+            player.ReadTheTalk();
+            player.WaitFor("BtnAttack");
+            player.WaitSeconds(1);
+
+            var deploy = TeamDeploymentCtrller.Current;
+            Assert.Equal(deploy.MaxCost, deploy.GetCostBySide(TeamSide.BLUE));
+            // No card is left to place, so no free place offers one.
+            Assert.Null(deploy._UISelHero);
+            Assert.False(player.Sees(Widget.Field("_btnAddTeam")), "A free place offers a hero that nobody can send.");
+
+            FieldsInView(player, "upright");
+            player.Picture("Upright");
+            player.Turn();
+            player.WaitSeconds(1);
+            FieldsInView(player, "landscape");
+            player.Picture("Landscape");
+
+            // Before the fight nothing is paused: the box is the battle's settings, its three switches in one column.
+            player.Press(Widget.Field("BtnSetting").In<UIBattle2DDeployTroopsView>());
+            player.WaitFor("TglSpellFx");
+            Assert.Equal("Battle Settings", player.Read("TxtSetting"));
+            var music = player.WaitFor("TglMusic").RectTransform.ScreenRect;
+            var closeUps = player.WaitFor("TglSpellFx").RectTransform.ScreenRect;
+            Assert.Equal(music.Width, closeUps.Width, 0.5f);
+            Assert.Equal(music.Center.X, closeUps.Center.X, 0.5f);
+            player.Picture("Settings");
+            player.Press("BtnSettingsClose");
+            player.WaitUntilGone("TglSpellFx");
+        });
+
+    /// <summary>Every deployment square of both sides lies on the screen, clear of the buttons at its edges.</summary>
+    private static void FieldsInView(Player player, string shape)
+    {
+        var game = GameInfo.Get();
+        var camera = Camera.Main!;
+        var covers = new[] { "BtnBack", "BtnSetting", "BtnAttack", "ScrlHeroIcon" }
+            .Select(name =>
+                player.WaitFor(Widget.Field(name).In<UIBattle2DDeployTroopsView>()).RectTransform.ScreenRect
+            )
+            .ToList();
+        foreach (var info in new[] { game.BlueDeploymentInfo!, game.RedDeploymentInfo! })
+        foreach (var point in info._deploymentPoints)
+        {
+            var onScreen = camera.WorldToScreen(point.Position).AsVector2();
+            Assert.True(
+                Screen.SafeArea.Contains(onScreen),
+                $"{shape}: a deployment place at {onScreen} lies off the screen."
+            );
+            Assert.DoesNotContain(covers, cover => cover.Contains(onScreen));
+        }
+    }
+
+    private static void WinTheFirst(Account account, int won)
+    {
+        var stages = account
+            .Content.Stages.StageList.Where(stage =>
+                (BATTLE_STAGE_TYPE)stage.Type == BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY
+            )
+            .OrderBy(stage => stage.Sequence)
+            .Take(won);
+        foreach (var stage in stages)
+        {
+            account.RecordClear(stage, 3);
+            foreach (var bag in stage.RewardBagIDList)
+                account.GrantDrop(bag);
+        }
+    }
+}
