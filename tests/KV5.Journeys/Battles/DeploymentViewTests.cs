@@ -1,5 +1,6 @@
 using GamePlay;
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
@@ -32,7 +33,7 @@ public sealed class DeploymentViewTests
             player.WaitSeconds(1);
 
             var deploy = TeamDeploymentCtrller.Current;
-            Assert.Equal(deploy.MaxCost, deploy.GetCostBySide(TeamSide.BLUE));
+            Assert.Equal((int)deploy.MaxCost, (int)deploy.GetCostBySide(TeamSide.BLUE));
             // No card is left to place, so no free place offers one.
             Assert.Null(deploy._UISelHero);
             Assert.False(player.Sees(Widget.Field("_btnAddTeam")), "A free place offers a hero that nobody can send.");
@@ -62,9 +63,10 @@ public sealed class DeploymentViewTests
     {
         var game = GameInfo.Get();
         var camera = Camera.Main!;
-        var covers = new[] { "BtnBack", "BtnSetting", "BtnAttack", "ScrlHeroIcon" }
-            .Select(name =>
-                player.WaitFor(Widget.Field(name).In<UIBattle2DDeployTroopsView>()).RectTransform.ScreenRect
+        var covers = new[] { "BtnBack", "BtnAttack", "ScrlHeroIcon" }
+            .Select(name => player.WaitFor(name).RectTransform.ScreenRect)
+            .Append(
+                player.WaitFor(Widget.Field("BtnSetting").In<UIBattle2DDeployTroopsView>()).RectTransform.ScreenRect
             )
             .ToList();
         foreach (var info in new[] { game.BlueDeploymentInfo!, game.RedDeploymentInfo! })
