@@ -66,7 +66,8 @@ public sealed partial class AppCoreEngine : Behaviour
     protected override void OnUpdate()
     {
         var dt = Clock.Delta;
-        AppGameStarter.Get()?.Tick(dt);
+        // A change of scene keeps real time: the battle that it leaves may be held still, and is only ended by it.
+        AppGameStarter.Get()?.Tick(Clock.RealDelta);
         PublisherSDKManager.Get()?.Tick(dt);
         NetworkManager.GetInstance().Update();
         QuenlorNetworkManager.Get().Tick(dt);

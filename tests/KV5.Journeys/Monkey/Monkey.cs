@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using KV5.App;
+using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 
@@ -32,8 +34,11 @@ internal static class Monkey
     /// <summary>A dark layer drawn this long with no pop-up over it covers the screen for good, though it takes taps.</summary>
     private const int MostFramesDimmedOverNothing = 10 * Player.FramesPerSecond;
 
-    /// <summary>A frame that takes this long in real time is a hang.</summary>
-    private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(90);
+    /// <summary>Hints wait this long at most while the queue moves: one shows each second, and those that waited too long go.</summary>
+    private const int MostFramesWithHintsWaiting = 6 * Player.FramesPerSecond;
+
+    /// <summary>A frame that takes this long in real time is a hang; one that waits for the server gives up sooner.</summary>
+    private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(150);
 
     private const int RememberedActions = 12;
 
@@ -61,6 +66,7 @@ internal static class Monkey
         using var watchdog = Watch(name);
         var withoutAWayOut = 0;
         var dimmedOverNothing = 0;
+        var hintsWaiting = 0;
         var shown = "";
         try
         {
@@ -113,6 +119,18 @@ internal static class Monkey
                 if (dimmedOverNothing > MostFramesDimmedOverNothing)
                     throw new JourneyException(
                         $"For {dimmedOverNothing} frames the dark layer was drawn with no pop-up over it."
+                    );
+                // A battle's pause or slow motion is the battle's own; outside one, the game runs at its pace.
+                if (GamePlayEngine.Get() is null && Clock.Scale < 1)
+                    throw new JourneyException($"Outside a battle, game time runs at {Clock.Scale} of real time.");
+                if (GamePlayEngine.Get() is not null && Scenes.Find(nameof(SceneType.BattleScene)) is null)
+                    throw new JourneyException("A battle's engine still runs, and its scene is gone.");
+                // Before the game is entered the panels, and so the hints, are not ticked at all.
+                hintsWaiting =
+                    AppCoreEngine._bGameConnectioned && HintsWaiting() > 0 ? hintsWaiting + (Clock.Frame - before) : 0;
+                if (hintsWaiting > MostFramesWithHintsWaiting)
+                    throw new JourneyException(
+                        $"For {hintsWaiting} frames {HintsWaiting()} hints waited, and none was shown or dropped."
                     );
             }
         }
@@ -183,6 +201,8 @@ internal static class Monkey
                 && panel._pViewObject is { } view
                 && Sight.WhyHidden(view) is null
             );
+
+    private static int HintsWaiting() => (UIManagerEx.Get()?.globalPanel as UIGlobalPanel)?.Hints?.Waiting ?? 0;
 
     private static void Remember(Queue<string> done, string action)
     {

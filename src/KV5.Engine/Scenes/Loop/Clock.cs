@@ -18,6 +18,9 @@ public static class Clock
 
     public static float UnscaledDelta { get; private set; }
 
+    /// <summary>The real time that this frame covers, bounded after a stall as <see cref="Delta"/> is, whatever the scale.</summary>
+    public static float RealDelta { get; private set; }
+
     /// <summary>Game time since start.</summary>
     public static float Time => (float)PreciseTime;
 
@@ -37,7 +40,8 @@ public static class Clock
     internal static void Advance(float seconds)
     {
         UnscaledDelta = seconds;
-        Delta = MathF.Min(seconds, MaxDelta) * Scale;
+        RealDelta = MathF.Min(seconds, MaxDelta);
+        Delta = RealDelta * Scale;
         PreciseRealTime += seconds;
         PreciseTime += Delta;
         Frame++;
@@ -46,6 +50,6 @@ public static class Clock
     internal static void Reset()
     {
         Scale = 1f;
-        PreciseTime = PreciseRealTime = Delta = UnscaledDelta = Frame = TargetFrameRate = 0;
+        PreciseTime = PreciseRealTime = Delta = UnscaledDelta = RealDelta = Frame = TargetFrameRate = 0;
     }
 }

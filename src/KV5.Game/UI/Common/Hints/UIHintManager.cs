@@ -9,6 +9,9 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
     private readonly Queue<Hint> _hints = [];
     private float _fCurShowLeft;
 
+    /// <summary>The hints queued and not yet shown. A queue that moves is empty again within a few seconds.</summary>
+    public int Waiting => _hints.Count;
+
     public void AddHint(UIMessageShowHint hint)
     {
         if (hint._duplicatedMode == UIMessageShowHint.DuplicatedMode.Queue || _fCurShowLeft <= 0)

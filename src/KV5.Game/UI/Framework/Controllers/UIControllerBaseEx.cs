@@ -63,7 +63,8 @@ public abstract partial class UIControllerBaseEx : IUIMsgHandler
         var isReady = !HasTemplate || HasView;
         if (isReady)
             Tick(fDeltaTime);
-        m_schedule?.Tick(fDeltaTime);
+        // The interface's own delays keep real time, so that a battle held still cannot hold a way out of it.
+        m_schedule?.Tick(Clock.RealDelta);
         for (int i = 0, count = _childrenCtrls.Count; i < count && i < _childrenCtrls.Count; i++)
             _childrenCtrls[i].PublicTick(fDeltaTime);
         if (isReady)
@@ -149,7 +150,8 @@ public abstract partial class UIControllerBaseEx : IUIMsgHandler
     /// <summary>Runs each frame once there is a view, but not while the game is disconnected.</summary>
     protected virtual void Tick(float fDeltaTime) { }
 
-    protected virtual void LateTick(float fDeltaTime) => OnAniTick(fDeltaTime);
+    /// <summary>Plays the show and hide animations, in real time, so that a paused or slowed battle does not hold a box.</summary>
+    protected virtual void LateTick(float fDeltaTime) => OnAniTick(Clock.RealDelta);
 
     /// <summary>Gets every UI message, so it must pass over the others quickly.</summary>
     protected virtual bool HandleMessage(IUIMessage msg) => false;

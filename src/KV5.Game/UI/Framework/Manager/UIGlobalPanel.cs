@@ -13,6 +13,9 @@ public sealed class UIGlobalPanel()
     private UIHintManager? _uiHintManager;
     private UIHintRewardCtrl? _uiHintReward;
 
+    /// <summary>The queue of hints, once the panel has loaded.</summary>
+    public UIHintManager? Hints => _uiHintManager;
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);

@@ -81,7 +81,9 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
         {
             for (int i = 0, count = _showingUIPanel.Count; i < count && i < _showingUIPanel.Count; i++)
                 Guard(_showingUIPanel[i], fDeltaTime, static (panel, delta) => panel.PublicTick(delta));
-            Guard(_globalPanel, fDeltaTime, static (panel, delta) => panel.PublicTick(delta));
+            // The hints, tips and flying icons over every screen keep real time: a paused or slowed battle must not hold
+            // them, nor the queue of hints behind the first.
+            Guard(_globalPanel, Clock.RealDelta, static (panel, delta) => panel.PublicTick(delta));
         }
         if (!stopmsg)
             TickMessage(_showingUIPanel.Count);
@@ -97,7 +99,7 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
         _closeingUIPanel.RemoveAll(static panel => !panel.IsLoaded());
         for (var i = 0; i < _closeingUIPanel.Count; i++)
             LateTick(_closeingUIPanel[i], fDeltaTime, turned: false);
-        LateTick(_globalPanel, fDeltaTime, turned);
+        LateTick(_globalPanel, Clock.RealDelta, turned);
     }
 
     /// <returns>Whether the screen has turned since the last call.</returns>
