@@ -23,7 +23,12 @@ public static class Journey
             $"{ClassOf(launches[0].Method.DeclaringType!)}.{name}"
         );
 
-    internal static async Task Run(IReadOnlyList<Action<Player>> launches, string? screens, string name)
+    internal static async Task Run(
+        IReadOnlyList<Action<Player>> launches,
+        string? screens,
+        string name,
+        HangLimits? limits = null
+    )
     {
         var pictures = screens is null ? null : Path.Combine(screens, name);
         if (Directory.Exists(pictures))
@@ -40,7 +45,8 @@ public static class Journey
                     steps,
                     folder.FullName,
                     pictures,
-                    launches.Count > 1 ? $"Launch {index + 1}" : "The journey"
+                    launches.Count > 1 ? $"Launch {index + 1}" : "The journey",
+                    limits ?? HangLimits.Default
                 );
         }
         finally

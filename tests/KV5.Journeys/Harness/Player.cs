@@ -13,7 +13,7 @@ public sealed partial class Player
 
     private const int MostFramesToSettle = 4 * Album.SettleFrames;
 
-    private static readonly TimeSpan OutsideLimit = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan OutsideLimit = TimeSpan.FromMinutes(2);
 
     private readonly JourneyLog _log;
     private readonly Album _album;

@@ -56,6 +56,44 @@ public class LaunchTests
     }
 
     [Fact]
+    public async Task OnlyAFrameThatNeverEndsIsAHangNotALaunchThatPlaysSlowly()
+    {
+        var limits = new HangLimits(Stuck: TimeSpan.FromSeconds(8), Launch: TimeSpan.FromMinutes(2));
+        // Each frame is slow, and together they take twice the time that a frame may stand still.
+        await Journey.Run(
+            [
+                player =>
+                {
+                    for (var i = 0; i < 40; i++)
+                    {
+                        Thread.Sleep(400);
+                        player.Wait();
+                    }
+                },
+            ],
+            screens: null,
+            "Slow",
+            limits
+        );
+
+        var hung = await Assert.ThrowsAsync<JourneyException>(() =>
+            Journey.Run(
+                [
+                    player =>
+                    {
+                        player.Wait(5);
+                        Thread.Sleep(Timeout.Infinite);
+                    },
+                ],
+                screens: null,
+                "Stuck",
+                limits
+            )
+        );
+        Assert.Contains("no frame ended for 8 seconds after frame 5.", hung.Message);
+    }
+
+    [Fact]
     public Task AnExpectedErrorPasses() =>
         Journey.Run(player =>
         {

@@ -6,10 +6,16 @@ namespace KV5.Journeys.Harness;
 /// <summary>The process of one launch: takes its order from standard input, plays it, and writes a report.</summary>
 internal static class Program
 {
+    /// <summary>Begins a line of the output that tells the test how many frames have begun, rather than a log line.</summary>
+    public const string FrameMark = "\u0001frame ";
+
+    private static readonly TimeSpan FrameReportInterval = TimeSpan.FromSeconds(1);
+
     private static void Main()
     {
         var order = JsonSerializer.Deserialize<LaunchOrder>(Console.ReadLine()!)!;
         new Thread(ExitWithTheTestRun) { IsBackground = true }.Start();
+        new Thread(ReportFrames) { IsBackground = true }.Start();
 
         var steps = order.Steps.Revive();
         var failure = Play(steps, order);
@@ -41,6 +47,16 @@ internal static class Program
         {
             GameLoop.Guard(() => album.Take("Failure"));
             return failure is JourneyException ? $"{failure.Message}\n{failure.StackTrace}" : failure.ToString();
+        }
+    }
+
+    /// <summary>Tells the test that frames still come, so that it can tell a slow launch from a hung one.</summary>
+    private static void ReportFrames()
+    {
+        while (true)
+        {
+            Console.Out.WriteLine(FrameMark + Clock.Frame);
+            Thread.Sleep(FrameReportInterval);
         }
     }
 
