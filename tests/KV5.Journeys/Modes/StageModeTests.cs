@@ -138,6 +138,7 @@ public class StageModeTests
             // The opened box shows what it held; the box of 6 stays for its own press.
             player.Press(Box(0, "_btn_picked_reward"));
             player.WaitFor(Widget.Text("Already claimed"));
+            player.PictureBothWays("OpenedStarBox");
             player.Back();
             player.WaitUntilGone(Widget.View<UIMissionRewardBoxView>());
             Assert.Equal(3u, UIStarStageMapPanelCtrl.StarInfo(FirstArea)?.PickCount);
