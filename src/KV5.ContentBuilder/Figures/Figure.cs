@@ -32,7 +32,7 @@ internal sealed class Figure
             : [];
         Rig = Style.Rig.Stretched(ScaleOf);
         _palette = new Palette(kit, recipe.Find("paints"));
-        if (Form == FigureForm.Baked)
+        if (Form != FigureForm.Sprite)
             FarMesh = new MeshBuilder();
 
         AddParts(recipe["parts"], 0);
@@ -52,7 +52,7 @@ internal sealed class Figure
     /// <summary>Each vertex is in the space of its bone. An alpha of 0 marks cloth in the side's colour.</summary>
     public MeshBuilder Mesh { get; } = new();
 
-    /// <summary>The same figure in <see cref="Detail.Far"/>, for one that is baked; null for the others.</summary>
+    /// <summary>The same figure in <see cref="Detail.Far"/>, for one with a mesh; null for a sprite.</summary>
     public MeshBuilder? FarMesh { get; private set; }
 
     /// <summary>The colour of that cloth in pictures, where no battle dyes it.</summary>

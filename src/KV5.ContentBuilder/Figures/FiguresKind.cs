@@ -68,9 +68,13 @@ internal sealed class FiguresKind : SourceKind
     private static IEnumerable<(string Path, byte[] Bytes)> FilesOf(Figure figure) =>
         figure.Form switch
         {
+            // The three grades of a skinned model: screens choose among them, and battles show the middle one near
+            // by and the lowest far off. The middle one is the whole figure, as the highest is.
             FigureForm.Skinned =>
             [
-                ($"m_{figure.Name}.glb", FigureModels.Skinned(figure)),
+                ($"m_{figure.Name}_H.glb", FigureModels.Skinned(figure)),
+                ($"m_{figure.Name}_M.glb", FigureModels.Skinned(figure)),
+                ($"m_{figure.Name}_L.glb", FigureModels.Skinned(figure, figure.FarMesh)),
                 FigureMaterials.Plain(FigureMaterials.HeroShader),
                 FigureMaterials.Dark(),
             ],

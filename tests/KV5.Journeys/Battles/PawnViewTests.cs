@@ -1,4 +1,5 @@
 using GameCommon;
+using KV5.App;
 using KV5.Battle;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
@@ -60,6 +61,40 @@ public sealed class PawnViewTests
             Assert.True(instance.Trs.Owner.Active);
 
             EffectEntityVis Summon() => EffectEntity.CreateEffect(null, "Spell_Summon", centre, Quaternion.Identity)!;
+        });
+
+    [Fact]
+    public Task AHeroFarOffIsDrawnWithItsCoarserMeshOnItsOwnBones() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
+            driver.Open(BattleDriver.OpenField);
+            driver.Deploy(Army.Mixed(1, level: 1), Army.Mixed(1, level: 1), seed: 1);
+            var hero = BattleDriver.Pawns.First(pawn => pawn.Def.IsHero);
+            var render = Assert.IsType<PawnRenderSkinnedMesh>(((PawnEntityVis)hero._entityVis!)._render);
+            var skin = Assert.IsType<SkinnedMeshRenderer>(render._renderer);
+            var camera = Camera.Main!;
+            var ray = camera.ViewportToRay(new Vector2(0.5f));
+            hero.Def.Pos = ray.Origin - ray.Direction * (ray.Origin.Y / ray.Direction.Y);
+            camera.FieldOfView = 4;
+            player.WaitSeconds(0.2f);
+            player.Picture("FarHero");
+
+            // The camera looks on from further than the quality's distance, so the battle opens with the far mesh.
+            Assert.Equal(1, hero.Def._syncData._nCurLodLevel);
+            var (far, farBones) = (skin.Mesh!, skin.Bones);
+            GameInfo.Get()._bLodEnable = false;
+            player.WaitUntil(() => skin.Mesh != far, what: "the whole mesh is shown");
+            Assert.True(far.Triangles.Length < skin.Mesh!.Triangles.Length);
+            Assert.All(farBones, bone => Assert.Contains(bone, skin.Bones));
+            Assert.Equal(skin.Bones.Length, farBones.Length);
+            player.WaitSeconds(0.2f);
+            player.Picture("WholeHero");
+
+            GameInfo.Get()._bLodEnable = true;
+            player.WaitUntil(() => skin.Mesh == far, what: "the far mesh is back");
+            Assert.Equal(farBones, skin.Bones);
         });
 
     [Fact]

@@ -6,13 +6,14 @@ namespace KV5.ContentBuilder.Figures;
 internal static class FigureModels
 {
     /// <summary>The figure in its stance, so that it looks right before any clip plays.</summary>
-    public static byte[] Skinned(Figure figure)
+    /// <param name="mesh">One of the figure's levels of detail; its most detailed one if none is given.</param>
+    public static byte[] Skinned(Figure figure, MeshBuilder? mesh = null)
     {
         var stance = figure.Style.Stance;
         var glb = Skeleton(figure.Rig, stance);
         glb.AddSkinnedMesh(
             glb.AddNode("Mesh"),
-            figure.Mesh,
+            mesh ?? figure.Mesh,
             [.. figure.Rig.Place(stance).Index()],
             FigureMaterials.Name
         );
