@@ -34,8 +34,8 @@ internal static class Monkey
     /// <summary>A dark layer drawn this long with no pop-up over it covers the screen for good, though it takes taps.</summary>
     private const int MostFramesDimmedOverNothing = 10 * Player.FramesPerSecond;
 
-    /// <summary>Hints wait this long at most while the queue moves: one shows each second, and those that waited too long go.</summary>
-    private const int MostFramesWithHintsWaiting = 6 * Player.FramesPerSecond;
+    /// <summary>A hint is next in its queue for a second at most while the queue moves: then it shows, or goes.</summary>
+    private const int MostFramesWithTheSameHintNext = 6 * Player.FramesPerSecond;
 
     /// <summary>A frame that takes this long in real time is a hang; one that waits for the server gives up sooner.</summary>
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(150);
@@ -66,7 +66,7 @@ internal static class Monkey
         using var watchdog = Watch(name);
         var withoutAWayOut = 0;
         var dimmedOverNothing = 0;
-        var hintsWaiting = 0;
+        var (nextHint, hintNextFor) = ((UIMessageShowHint?)null, 0);
         var shown = "";
         try
         {
@@ -126,11 +126,14 @@ internal static class Monkey
                 if (GamePlayEngine.Get() is not null && Scenes.Find(nameof(SceneType.BattleScene)) is null)
                     throw new JourneyException("A battle's engine still runs, and its scene is gone.");
                 // Before the game is entered the panels, and so the hints, are not ticked at all.
-                hintsWaiting =
-                    AppCoreEngine._bGameConnectioned && HintsWaiting() > 0 ? hintsWaiting + (Clock.Frame - before) : 0;
-                if (hintsWaiting > MostFramesWithHintsWaiting)
+                var next = AppCoreEngine._bGameConnectioned ? NextHint() : null;
+                (nextHint, hintNextFor) = (
+                    next,
+                    next is not null && ReferenceEquals(next, nextHint) ? hintNextFor + (Clock.Frame - before) : 0
+                );
+                if (hintNextFor > MostFramesWithTheSameHintNext)
                     throw new JourneyException(
-                        $"For {hintsWaiting} frames {HintsWaiting()} hints waited, and none was shown or dropped."
+                        $"For {hintNextFor} frames the hint \"{next!._strKey}\" was next, and was neither shown nor dropped."
                     );
             }
         }
@@ -202,7 +205,7 @@ internal static class Monkey
                 && Sight.WhyHidden(view) is null
             );
 
-    private static int HintsWaiting() => (UIManagerEx.Get()?.globalPanel as UIGlobalPanel)?.Hints?.Waiting ?? 0;
+    private static UIMessageShowHint? NextHint() => (UIManagerEx.Get()?.globalPanel as UIGlobalPanel)?.Hints?.Next;
 
     private static void Remember(Queue<string> done, string action)
     {

@@ -9,8 +9,8 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
     private readonly Queue<Hint> _hints = [];
     private float _fCurShowLeft;
 
-    /// <summary>The hints queued and not yet shown. A queue that moves is empty again within a few seconds.</summary>
-    public int Waiting => _hints.Count;
+    /// <summary>The hint that shows next, if one waits. In a queue that moves, each one is next for a second at most.</summary>
+    public UIMessageShowHint? Next => _hints.TryPeek(out var next) ? next._hitData : null;
 
     public void AddHint(UIMessageShowHint hint)
     {
