@@ -107,6 +107,34 @@ public sealed partial class UIWarehouseDetailCtrl()
         }
         View._btn_ok.Owner.Active = usable;
         View._root_count.Active = usable;
+        FitToContent(usable);
+    }
+
+    /// <summary>
+    /// The box is as tall as what it shows: the picture and story, then the tip or yields when there are any, then the
+    /// counter and the button that uses the item. A piece of gear shows only the first.
+    /// </summary>
+    private void FitToContent(bool usable)
+    {
+        const float Top = 136,
+            Bottom = 40,
+            FooterRoom = 120,
+            Spacing = 20,
+            Story = 280,
+            Tip = 88,
+            Counter = 96;
+        var tipRow = View._label_tip.Transform.Parent!.Owner;
+        tipRow.Active = usable || View._pAfkItem1.Active || View._label_tip.text.Length > 0;
+        var height = Top + Story + Bottom;
+        if (tipRow.Active)
+            height += Spacing + Tip;
+        if (usable)
+            height += Spacing + Counter + FooterRoom;
+        if (View._btn_close.Transform.Parent is not RectTransform frame)
+            return;
+        frame.SizeDelta = frame.SizeDelta with { Y = height };
+        if (frame.Find("Body") is RectTransform body)
+            body.OffsetMin = body.OffsetMin with { Y = usable ? Bottom + FooterRoom : Bottom };
     }
 
     private void ShowTexts(string name, string description)

@@ -14,6 +14,12 @@ public sealed class UIItemMessagePanel()
     private const int LandscapeColumns = 7;
     private const int PortraitColumns = 4;
 
+    /// <summary>Room above the rows for the ribbon, and below them before the band's edge.</summary>
+    private const float BandTop = 96;
+    private const float BandBottom = 40;
+    private const float LandscapeMostHeight = 620;
+    private const float PortraitMostHeight = 1240;
+
     /// <summary>What the rewards came from.</summary>
     public enum PanelAniType
     {
@@ -55,17 +61,14 @@ public sealed class UIItemMessagePanel()
         _columnCount = Math.Clamp(_rewardCount, 1, _bIsPortrait ? PortraitColumns : LandscapeColumns);
         grid.Columns = _columnCount;
         grid.Cell = _bIsPortrait ? new Vector2(250, 280) : new Vector2(270, 280);
-        var rows = (_rewardCount + _columnCount - 1) / _columnCount;
-        grid.Padding = grid.Padding with
+        var rows = Math.Max(1, (_rewardCount + _columnCount - 1) / _columnCount);
+        grid.Padding = grid.Padding with { Top = BandTop };
+
+        // The band is as tall as its rows, up to the screen's room; more rows than fit scroll.
+        var height = BandTop + rows * grid.Cell.Y + BandBottom;
+        View._rectBand.SizeDelta = View._rectBand.SizeDelta with
         {
-            Top = (_bIsPortrait, rows) switch
-            {
-                (true, 1) => 320,
-                (true, 2) => 170,
-                (true, _) => 80,
-                (false, <= 1) => 155,
-                (false, _) => 40,
-            },
+            Y = Math.Min(height, _bIsPortrait ? PortraitMostHeight : LandscapeMostHeight),
         };
     }
 
@@ -87,6 +90,9 @@ public sealed class UIItemMessageBoxView : UIViewBaseEx
 {
     public LocalizedText TxtTitle = null!;
     public Grid Grid = null!;
+
+    /// <summary>The band behind the rewards, which fits its rows.</summary>
+    public RectTransform _rectBand = null!;
 
     /// <summary>Where the entries go.</summary>
     public Transform RootReward => Grid.Transform;
