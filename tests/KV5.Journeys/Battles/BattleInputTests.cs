@@ -138,11 +138,35 @@ public sealed class BattleInputTests
                 );
             Assert.All(hud.BtnRotCam.Owner.GetAllInChildren<Graphic>(), graphic => Assert.Null(graphic.Material));
 
-            // A press names the stage that earns the pause, and the battle goes on.
-            player.Press("BtnSetting");
-            player.WaitFor(Widget.Text("Clear Hayfields to unlock Pause"));
-            Assert.False(GamePlayEngine.Current.IsPause());
-            Assert.False(player.Sees("TglMusic"));
+            // A press names the stage that earns the pause, and the battle goes on. The notice keeps clear of a kill's
+            // banner that shows at the same time, either way up.
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                {
+                    player.Turn();
+                    player.WaitSeconds(3);
+                }
+                var (blue, red) = (BlueTeams(), TeamManager.Current.GetTeamsBySide(TeamSide.RED));
+                UIManagerEx.Post(
+                    new UIMessageKillInfo().Init(
+                        UIMessageKillInfo.NoticeType.KILLINFO,
+                        null,
+                        red[0],
+                        blue[0].Def.ConstGetHero()!.Def
+                    )
+                );
+                var kill = player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
+                player.Press("BtnSetting");
+                var notice = player.WaitFor(Widget.Text("Clear Hayfields to unlock Pause"));
+                player.Wait(6);
+                var (banner, hint) = (Sight.AreaOf(kill), Sight.AreaOf(notice));
+                Assert.False(banner.Overlaps(hint), $"The notice at {hint} lies over the kill's banner at {banner}.");
+                player.Picture(upright ? "NoticeAndKillUpright" : "NoticeAndKill");
+                Assert.False(GamePlayEngine.Current.IsPause());
+                Assert.False(player.Sees("TglMusic"));
+            }
+            player.Turn();
         });
 
     [Fact]
@@ -249,12 +273,17 @@ public sealed class BattleInputTests
             player.Wait(10);
             Assert.Empty(Scenes.FindAll<ItemDirection>());
 
-            // A drag from a team's flag sends the team along the line, back from the fight it was making for. While
+            // Each own team carries its banner over it through the fight, large enough to see and to take hold of.
+            foreach (var own in BlueTeams())
+                BannerOver(player, own);
+            player.PictureBothWays("Banners");
+
+            // A drag from a team's banner sends the team along the line, back from the fight it was making for. While
             // the line is drawn the team is marked as the one being steered, and nothing shows a reach.
             var team = BlueTeams()[0];
             var start = team.Def.TeamPos;
             var back = start + new Vector3(start.X > 0 ? -8 : 8, 0, -12);
-            var flag = Sight.AreaOf(FlagOf(team).Owner).Center;
+            var flag = BannerOver(player, team).Center;
             player.Drag(
                 () =>
                 {
@@ -307,6 +336,22 @@ public sealed class BattleInputTests
     private static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
 
     /// <summary>The flag over a team, by its name of side and hero.</summary>
+    /// <summary>
+    /// Where a team's banner shows on the screen, after seeing that it shows, that it is large enough to be told apart
+    /// and pressed, and that it hangs over its own hero.
+    /// </summary>
+    private static Rect BannerOver(Player player, Team team)
+    {
+        var banner = FlagOf(team).miniHpBarGroup;
+        Assert.Null(Sight.WhyHidden(banner));
+        var area = Sight.AreaOf(banner);
+        Assert.True(area.Width >= 40 && area.Height >= 48, $"The banner of a team is only {area.Size} on screen.");
+        var hero = player.OnScreen(team.Def.ConstGetHero(0)!.Def.Pos);
+        Assert.InRange(hero.X, area.X, area.XMax);
+        Assert.True(area.Y > hero.Y, "The banner hangs below its hero.");
+        return area;
+    }
+
     private static UIBattleFlagItemView FlagOf(Team team) =>
         Scenes
             .FindAll<UIBattleFlagItemView>()
