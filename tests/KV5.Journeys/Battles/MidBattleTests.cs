@@ -43,14 +43,19 @@ public sealed class MidBattleTests
         });
 
     [Fact]
-    public Task MarkersKeepBelowTheTopBarAndOnScreenAndTwoSpeechesKeepApart() =>
+    public Task MarkersKeepBelowTheTopBarAndOnScreenAndSpeechKeepsClearOfSpeechAndNumbers() =>
         Journey.Run(player =>
         {
             player.EnterGame();
             player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
             player.Attack();
             var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
-            var speakers = new[] { new SceneObject("BlueSpeaker"), new SceneObject("RedSpeaker") };
+            var speakers = new[]
+            {
+                new SceneObject("BlueSpeaker"),
+                new SceneObject("RedSpeaker"),
+                new SceneObject("OtherSpeaker"),
+            };
             foreach (var upright in new[] { false, true })
             {
                 if (upright)
@@ -64,16 +69,6 @@ public sealed class MidBattleTests
                 var edge = Ground(camera, new Vector2(120, Screen.Height / 2f));
                 foreach (var point in new[] { top, top, edge })
                     UIManagerEx.Post(new UIMessageDynamicPopup().Init("p_UIValue", 1.5f, point, 3).SetText("1234"));
-                // Two pawns of either side, a step apart, speak at once.
-                var middle = Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
-                speakers[0].Transform.Position = middle;
-                speakers[1].Transform.Position = middle + camera.Transform.Right;
-                foreach (var speaker in speakers)
-                    UIManagerEx.Post(
-                        new UIMessageDynamicPopup()
-                            .Init("p_UITalks", 1.5f, speaker.Transform, 2, 1)
-                            .SetText("Hold the line!")
-                    );
                 player.WaitSeconds(0.3f);
 
                 var room = popups.Room;
@@ -85,12 +80,9 @@ public sealed class MidBattleTests
                 );
                 // The battle's own markers come and go among them; these are the ones posted here.
                 var placed = popups
-                    .RunningUnits.Where(unit =>
-                        unit.IsPlaced
-                        && (unit.LastPos == top || unit.LastPos == edge || unit.FollowName.EndsWith("Speaker"))
-                    )
+                    .RunningUnits.Where(unit => unit.IsPlaced && (unit.LastPos == top || unit.LastPos == edge))
                     .ToList();
-                Assert.Equal(5, placed.Count);
+                Assert.Equal(3, placed.Count);
                 foreach (var unit in placed)
                 {
                     var reach = unit.Reach;
@@ -110,12 +102,42 @@ public sealed class MidBattleTests
                     landed[0].Overlaps(landed[1]),
                     $"The numbers under the bar cover one another: {string.Join(", ", landed)}."
                 );
-                var bubbles = placed.Where(unit => unit.FollowName != "").ToList();
-                Assert.False(
-                    bubbles[0].Footprint.Overlaps(bubbles[1].Footprint),
-                    $"The speech at {bubbles[0].Footprint} covers that at {bubbles[1].Footprint}."
-                );
                 player.Picture(upright ? "KeptClearUpright" : "KeptClear");
+                player.WaitSeconds(1.5f);
+
+                // Once the numbers have gone, two pawns of either side, a step apart, speak at once, the first as his
+                // blow lands; a third, farther off, calls out the first one's line at the same moment.
+                var middle = Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                speakers[0].Transform.Position = middle;
+                speakers[1].Transform.Position = middle + camera.Transform.Right;
+                speakers[2].Transform.Position = middle - (3 * camera.Transform.Right);
+                string[] lines = ["Hold the line!", "Forward!", "Hold the line!"];
+                for (var i = 0; i < speakers.Length; i++)
+                    UIManagerEx.Post(
+                        new UIMessageDynamicPopup()
+                            .Init("p_UITalks", 1.5f, speakers[i].Transform, 2, 1)
+                            .SetText(lines[i])
+                    );
+                var blow = middle + (2 * Vector3.Up);
+                UIManagerEx.Post(new UIMessageDynamicPopup().Init(SmallNumber, 1.5f, blow, 1.5f).SetText("272"));
+                player.WaitSeconds(0.3f);
+                var bubbles = popups
+                    .RunningUnits.Where(unit => unit.IsPlaced && unit.FollowName.EndsWith("Speaker"))
+                    .ToList();
+                Assert.Equal(["Forward!", "Hold the line!"], bubbles.Select(bubble => bubble.Text).Order());
+                AssertSpeechApart(bubbles);
+                var number = popups.RunningUnits.Single(unit => unit.LastPos == blow).Reach;
+                foreach (var bubble in bubbles)
+                    Assert.False(
+                        Shrunk(bubble.Reach, 2).Overlaps(Shrunk(number, 2)),
+                        $"The speech at {bubble.Reach} covers the number of the blow at {number}."
+                    );
+                player.Picture(upright ? "SpeechKeptClearUpright" : "SpeechKeptClear");
+
+                // The second speaker walks up to the first: their words keep apart as they go.
+                speakers[1].Transform.Position = middle + (0.1f * camera.Transform.Right);
+                player.Wait(2);
+                AssertSpeechApart(bubbles);
                 player.WaitSeconds(1.5f);
                 if (!upright)
                     AssertACrowdOfBlowsStaysByTheFight(
@@ -147,6 +169,21 @@ public sealed class MidBattleTests
         player.Picture("CrowdOfBlows");
         player.WaitSeconds(1.5f);
     }
+
+    private static void AssertSpeechApart(List<UIDynamicPopupUnit> bubbles) =>
+        Assert.False(
+            Shrunk(bubbles[0].Footprint, 1).Overlaps(Shrunk(bubbles[1].Footprint, 1)),
+            $"The speech at {bubbles[0].Footprint} covers that at {bubbles[1].Footprint}."
+        );
+
+    private static Rect Shrunk(Rect box, float by) =>
+        box with
+        {
+            X = box.X + by,
+            Y = box.Y + by,
+            Width = box.Width - (2 * by),
+            Height = box.Height - (2 * by),
+        };
 
     /// <summary>The point of the ground that a point of the screen shows.</summary>
     private static Vector3 Ground(Camera camera, Vector2 onScreen)

@@ -17,7 +17,7 @@ public sealed class UIDynamicPopupPanel()
     /// <summary>How high numbers that keep landing on one spot are stacked before the next may cover one.</summary>
     private const int MostStackedRows = 6;
 
-    /// <summary>How many rows below the others a unit may go where there is no room above them.</summary>
+    /// <summary>How many rows below the others a number may go where there is no room above them.</summary>
     private const int MostRowsBelow = 2;
 
     /// <summary>The room between stacked units, in the panel's units.</summary>
@@ -106,7 +106,7 @@ public sealed class UIDynamicPopupPanel()
 
     public void CreatePopupUnit(UIMessageDynamicPopup msg)
     {
-        if (_rootTrans is null)
+        if (_rootTrans is null || IsSaidAlready(msg))
             return;
         var unit = TryGetPopupUnitFromPool(msg._strTemplate, msg);
         if (unit is null)
@@ -116,6 +116,20 @@ public sealed class UIDynamicPopupPanel()
         }
         AddUnitToRunning(unit);
     }
+
+    /// <summary>
+    /// Whether the words are already up over another speaker: two pawns that call out the same line at once show it
+    /// once. Numbers of the same value are blows of their own and always show.
+    /// </summary>
+    private bool IsSaidAlready(UIMessageDynamicPopup msg) =>
+        msg._trsFollow.OrNull() is not null
+        && !string.IsNullOrEmpty(msg._strText)
+        && _runningUnits.Exists(unit =>
+            !unit.LifeTimeEnd
+            && unit.FollowName != ""
+            && unit.TemplateName == msg._strTemplate
+            && unit.Text == msg._strText
+        );
 
     public UIDynamicPopupUnit? TryGetPopupUnitFromPool(string template, UIMessageDynamicPopup msg)
     {
@@ -149,11 +163,11 @@ public sealed class UIDynamicPopupPanel()
     }
 
     /// <summary>
-    /// Where a unit that is being placed for the first time goes, so that it covers no other marker of its kind that is
-    /// still up: the numbers of one blow after another, or the speech of two pawns side by side. It goes straight above
-    /// the highest one in its way, a row at a time, or a row or two below the lowest when there is no room above. Where
-    /// a crowd of blows leaves room neither way, it lands where it was struck, over the others, rather than in a column
-    /// that runs away from the fight.
+    /// Where a unit goes so that it covers no other marker in its way that is still up: the numbers of one blow after
+    /// another, the speech of two pawns side by side, or speech and the numbers of the blow that it was called out with. It goes
+    /// straight above the highest one in its way, a row at a time, or a row or two below the lowest when there is no
+    /// room above. Where a crowd of blows leaves room neither way, it lands where it was struck, over the others, rather
+    /// than in a column that runs away from the fight.
     /// </summary>
     public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
     {
@@ -161,7 +175,9 @@ public sealed class UIDynamicPopupPanel()
         var (above, _) = Stack(unit, start, upwards: true, MostStackedRows);
         if (KeepInRoom(unit, above, wanted) == above)
             return above;
-        var (below, free) = Stack(unit, start, upwards: false, MostRowsBelow);
+        // Speech is seldom up in crowds: it may go a row further below rather than cover the fight.
+        var rowsBelow = unit.FollowName != "" ? MostRowsBelow + 1 : MostRowsBelow;
+        var (below, free) = Stack(unit, start, upwards: false, rowsBelow);
         return free && KeepInRoom(unit, below, wanted) == below ? below : start;
     }
 
@@ -179,16 +195,12 @@ public sealed class UIDynamicPopupPanel()
             var next = place;
             foreach (var other in _runningUnits)
             {
-                if (
-                    other == unit
-                    || !other.IsPlaced
-                    || (other.FollowName != "") != follows
-                    || !other.Footprint.Overlaps(place)
-                )
+                if (InTheWay(unit, follows, place, other) is not { } theirs)
                     continue;
+                var height = CoverOf(unit, place, (other.FollowName != "") == follows).Height;
                 next.Y = upwards
-                    ? MathF.Max(next.Y, other.Footprint.YMax + StackGap)
-                    : MathF.Min(next.Y, other.Footprint.Y - StackGap - place.Height);
+                    ? MathF.Max(next.Y, theirs.YMax + StackGap)
+                    : MathF.Min(next.Y, theirs.Y - StackGap - height);
             }
             free = next == place;
             if (free || row == rows)
@@ -196,6 +208,33 @@ public sealed class UIDynamicPopupPanel()
             place = next;
         }
         return (start + (place.Min - unit.FootprintAt(start).Min), free);
+    }
+
+    /// <summary>
+    /// What another placed unit covers where it is in the way of a unit that would stand at that footprint; none when it
+    /// is not. Units of one kind rise alike and keep apart at rest. Speech keeps clear of all that a number covers as it
+    /// plays; a number pays no heed to speech, which makes way for it, so that the numbers of a crowd stay together.
+    /// </summary>
+    private static Rect? InTheWay(UIDynamicPopupUnit unit, bool follows, Rect place, UIDynamicPopupUnit other)
+    {
+        if (other == unit || !other.IsPlaced)
+            return null;
+        var sameKind = (other.FollowName != "") == follows;
+        if (!sameKind && !follows)
+            return null;
+        var theirs = sameKind ? other.Footprint : other.Reach;
+        return theirs.Overlaps(CoverOf(unit, place, sameKind)) ? theirs : null;
+    }
+
+    private static Rect CoverOf(UIDynamicPopupUnit unit, Rect place, bool sameKind) =>
+        sameKind ? place : place with { Height = place.Height + unit.RiseHeight };
+
+    /// <summary>Whether a placed unit now covers another, as a speaker walks into the words or numbers of others.</summary>
+    public bool IsCrowded(UIDynamicPopupUnit unit, Vector2 centre)
+    {
+        var place = unit.FootprintAt(centre);
+        var follows = unit.FollowName != "";
+        return _runningUnits.Exists(other => InTheWay(unit, follows, place, other) is not null);
     }
 
     /// <summary>
@@ -347,6 +386,12 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
 
     public string TemplateName => _data._strTemplate;
 
+    /// <summary>The words or number shown, as given.</summary>
+    public string? Text => _data._strText;
+
+    /// <summary>How far the unit's content rises as it plays, in its parent's units.</summary>
+    public float RiseHeight => _fRise * _data._fScale;
+
     public bool LifeTimeEnd => !_bForever && _fLifeTime < 0;
 
     protected override void OnAssetLoaded(SceneObject view)
@@ -393,6 +438,11 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             Layouts.Rebuild(_rectTransform);
             _vStackOffset = (_panel?.FindFreePlace(this, point) ?? point) - point;
             IsPlaced = true;
+        }
+        else if (_data._trsFollow.OrNull() is not null && _panel?.IsCrowded(this, point + _vStackOffset) == true)
+        {
+            // A speaker moves on under its words: they find room again when they come to cover others.
+            _vStackOffset = _panel.FindFreePlace(this, point) - point;
         }
         var place = point + _vStackOffset;
         _rectTransform.AnchoredPosition = _panel?.KeepInRoom(this, place, point) ?? place;
