@@ -37,6 +37,8 @@ public sealed class DeploymentViewTests
             // No card is left to place, so no free place offers one.
             Assert.Null(deploy._UISelHero);
             Assert.False(player.Sees(Widget.Field("_btnAddTeam")), "A free place offers a hero that nobody can send.");
+            // And the bare strip says why it is bare.
+            player.WaitFor(Widget.Text("Every hero is on the field."));
 
             FieldsInView(player, "upright");
             player.Picture("Upright");

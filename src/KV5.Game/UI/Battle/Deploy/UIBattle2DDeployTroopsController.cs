@@ -154,6 +154,24 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
                 registered = true;
             }
         }
+        ShowWhyNoCard();
+    }
+
+    /// <summary>
+    /// Once every card of the strip has loaded and each has left for the field, the bare strip says so. Cards still
+    /// on their way do not count as gone.
+    /// </summary>
+    private void ShowWhyNoCard()
+    {
+        if (_uiView is not { } view)
+            return;
+        var listed = FindHeroListByAll()?.Count ?? 0;
+        var empty =
+            listed > 0
+            && _heroIconList.Count >= listed
+            && !_heroIconList.Values.Any(card => card.Trs?.Owner.ActiveInHierarchy == true);
+        if (view.TxtNoHero.Owner.Active != empty)
+            view.TxtNoHero.Owner.Active = empty;
     }
 
     /// <summary>

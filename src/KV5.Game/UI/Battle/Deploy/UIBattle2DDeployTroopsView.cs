@@ -12,6 +12,10 @@ public sealed class UIBattle2DDeployTroopsView : UIViewBaseEx
 
     public ScrollView ScrlHeroIcon = null!;
     public Transform ContentHeroIcon = null!;
+
+    /// <summary>Says why the strip is empty once every hero it lists stands on the field.</summary>
+    public LocalizedText TxtNoHero = null!;
+
     public Image ImgClassify = null!;
     public LocalizedText TxtClassify = null!;
     public Button BtnEdit = null!;
