@@ -14,7 +14,7 @@ public sealed class DeploymentViewTests
     private const int WonBefore = 4;
 
     [Fact]
-    public Task AFullArmySeesBothFieldsWholeInEitherShapeWithNoEmptyOffers() =>
+    public Task AFullArmySeesBothFieldsWholeInEitherShapeAndABareStripThatSaysWhy() =>
         Journey.Run(player =>
         {
             player.Launch();
@@ -34,10 +34,8 @@ public sealed class DeploymentViewTests
 
             var deploy = TeamDeploymentCtrller.Current;
             Assert.Equal((int)deploy.MaxCost, (int)deploy.GetCostBySide(TeamSide.BLUE));
-            // No card is left to place, so no free place offers one.
             Assert.Null(deploy._UISelHero);
-            Assert.False(player.Sees(Widget.Field("_btnAddTeam")), "A free place offers a hero that nobody can send.");
-            // And the bare strip says why it is bare.
+            // No card is left to place, and the bare strip says why it is bare.
             player.WaitFor(Widget.Text("Every hero is on the field."));
 
             FieldsInView(player, "upright");

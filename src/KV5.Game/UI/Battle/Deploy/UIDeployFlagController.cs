@@ -32,9 +32,7 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
         _uiView = FindView<UIDeployFlagView>();
         _uiView._btnAddTeam.OnClick.AddListener(OnSelDeploy);
         _uiView._btnChgTeam.OnClick.AddListener(OnSelDeploy);
-        // The add bar offers the chosen hero a place: with no card chosen, as when every hero stands on the field
-        // already, it would invite a tap that does nothing, so it waits for a card.
-        _uiView.ShowMode(TeamDeploymentCtrller.Get()?._UISelHero is not null, FlagMode.Normal);
+        _uiView.UpdateGroupShowFromModeMask();
         _flagRectTrans = view.RectTransform;
         if (GameInfo.Get().BlueDeploymentInfo?._deploymentPoints is { } points && _nNo < points.Count)
         {
