@@ -32,6 +32,9 @@ public static class DeviceInfo
         }
     }
 
+    /// <summary>Makes an id that was kept elsewhere the device's own again, as when the preferences have lost it.</summary>
+    public static void Restore(string id) => Preferences.SetString(IdKey, id);
+
     /// <summary>A tag such as "en-US" or "zh-CN": from the environment, unless the window knows better.</summary>
     public static string Language { get; set; } =
         LanguageOfLocale(

@@ -1,10 +1,11 @@
 using KV5.Journeys.Login;
+using Quenlor.PublisherSDK;
 
 namespace KV5.Journeys.Faults;
 
 /// <summary>
 /// A process that is killed while it writes leaves a file cut short. Whatever file of the user folder that happens to,
-/// the next start mends it or says what is wrong, and the player gets back into the game.
+/// the next start mends it or says what is wrong, and the player gets back into their own game.
 /// </summary>
 public sealed class UserFileTests
 {
@@ -20,6 +21,7 @@ public sealed class UserFileTests
     public Task AFileCutShortIsMendedOnTheNextStart(string kind)
     {
         var cut = 0;
+        var commander = "";
         return Journey
             .Run(
                 [
@@ -27,12 +29,15 @@ public sealed class UserFileTests
                     {
                         player.EnterGame();
                         player.WaitFor(Widget.View<UIMainView>());
+                        commander = Data.UserTID;
                     },
                     player =>
                     {
                         cut = CutShort(kind);
                         player.EnterGame();
                         player.WaitFor(Widget.View<UIMainView>());
+                        // The same account, not a new one that starts the game over.
+                        Assert.Equal(commander, Data.UserTID);
                     },
                 ],
                 kind.Replace('/', '-').Replace("*", "all", StringComparison.Ordinal)

@@ -14,12 +14,27 @@ public sealed class QuenlorSDKAccount
         CurPlatForm = QuenlorSDKAccountCache.GetAccountPlatform();
         Log.Debug("QuenlorSDKAccount:{Platform}", CurPlatForm);
         _tidAccountSystem = new TIDAccountSystem(server, client);
-        _sQuenlorDeviceId = GooglePlayAccountImpl.ReadFromDat(DeviceIdEntry);
-        if (_sQuenlorDeviceId != "")
+        var stored = GooglePlayAccountImpl.ReadFromDat(DeviceIdEntry);
+        // The guest signs in with the device's id, which the preferences keep too; either copy brings the account
+        // back when the other is damaged.
+        if (IsDeviceId(stored))
+        {
+            _sQuenlorDeviceId = stored;
+            if (DeviceInfo.Id != stored)
+                DeviceInfo.Restore(stored);
             return;
+        }
+        if (stored != "")
+            Log.Warning(
+                "The device id in {Entry:l}.dat is damaged, so the one kept in the preferences is used",
+                DeviceIdEntry
+            );
         _sQuenlorDeviceId = DeviceInfo.Id;
         GooglePlayAccountImpl.WriteToDat(DeviceIdEntry, _sQuenlorDeviceId);
     }
+
+    /// <summary>Whether a stored value has the form of the ids that the device hands out: 32 hexadecimal digits.</summary>
+    internal static bool IsDeviceId(string value) => value.Length == 32 && value.All(char.IsAsciiHexDigit);
 
     public string _sQuenlorDeviceId { get; }
 
