@@ -59,7 +59,7 @@ public sealed class DeploymentViewTests
         });
 
     /// <summary>Every deployment square of both sides lies on the screen, clear of the buttons at its edges.</summary>
-    private static void FieldsInView(Player player, string shape)
+    internal static void FieldsInView(Player player, string shape)
     {
         var game = GameInfo.Get();
         var camera = Camera.Main!;

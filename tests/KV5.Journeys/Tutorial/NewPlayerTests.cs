@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
@@ -29,13 +30,11 @@ public sealed class NewPlayerTests
                 ReadTheTalk(player);
 
                 Talk(player, "Before a battle you choose who fights", "Deployment", upright);
-                var formation = Formation();
-                Follow(player, "战前布阵_英雄", "Tap a hero's card", "Card", upright);
-                Follow(player, "战前布阵位_0", "tap a free place", "Slot", upright);
-                player.WaitUntil(
-                    () => !Formation().SequenceEqual(formation),
-                    what: "the chosen hero to stand on the slot"
-                );
+                // The saved formation stays off: every place is free, and the lead fills the army hero by hero.
+                Assert.All(Formation(), hero => Assert.Equal(0u, hero));
+                PlaceTheArmy(player, upright);
+                var deploy = TeamDeploymentCtrller.Current;
+                Assert.Equal((int)deploy.MaxCost, (int)deploy.GetCostBySide(TeamSide.BLUE));
                 Talk(player, "your troops fight on their own", "Fight", upright);
                 Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack", upright);
                 player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
@@ -90,8 +89,7 @@ public sealed class NewPlayerTests
             player.WaitUntil(() => card.IsDestroyed, what: "the old cards to go");
 
             Talk(player, "Before a battle you choose who fights", "Deployment", upright: true);
-            Follow(player, "战前布阵_英雄", "Tap a hero's card", "Card", upright: true);
-            Follow(player, "战前布阵位_0", "tap a free place", "Slot", upright: true);
+            PlaceTheArmy(player, upright: true);
             Talk(player, "your troops fight on their own", "Fight", upright: true);
         });
 
@@ -112,8 +110,7 @@ public sealed class NewPlayerTests
                 LeadToTheBattle(player);
                 ReadTheTalk(player);
                 Talk(player, "Before a battle you choose who fights", "Deployment");
-                Follow(player, "战前布阵_英雄", "Tap a hero's card", "Card");
-                Follow(player, "战前布阵位_0", "tap a free place", "Slot");
+                PlaceTheArmy(player, upright: false);
                 Talk(player, "your troops fight on their own", "Fight");
                 Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack");
                 player.WaitFor("Victory", frames: 30 * 240);
@@ -265,6 +262,27 @@ public sealed class NewPlayerTests
         Assert.NotEmpty(hand);
         foreach (var image in hand)
             Assert.False(Sight.AreaOf(image.Owner).Overlaps(text), $"{where}: the hand covers the text.");
+    }
+
+    /// <summary>The lead has the player place the army's three heroes, one at a time.</summary>
+    private static void PlaceTheArmy(Player player, bool upright)
+    {
+        Place(player, 0, "Tap a hero's card", "tap a free place", "Slot", upright);
+        Place(player, 1, "choose another hero", "beside the first", "SecondSlot", upright);
+        Place(player, 2, "the last hero", "beside the first", "ThirdSlot", upright);
+    }
+
+    /// <summary>
+    /// Follows the lead through choosing a card and tapping the free place it points at; the hero stands there, and
+    /// the camera, which turned to the place, shows both fields whole again.
+    /// </summary>
+    private static void Place(Player player, int slot, string card, string place, string picture, bool upright)
+    {
+        Follow(player, "战前布阵_英雄", card, picture + "Card", upright);
+        Follow(player, "战前布阵位_" + slot, place, picture, upright);
+        player.WaitUntil(() => Formation()[slot] != 0, what: $"the chosen hero to stand on place {slot}");
+        player.WaitSeconds(1);
+        DeploymentViewTests.FieldsInView(player, $"{picture}, {(upright ? "upright" : "landscape")}");
     }
 
     private static uint[] Formation() => [.. TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE) ?? []];

@@ -31,6 +31,9 @@ public sealed class CameraCtrlData
     private Vector3 _camForward;
     private readonly List<CameraShakeInstance> _camShakeInstances = [];
 
+    /// <summary>The camera is to come back over both deployment fields, if an animation took it away.</summary>
+    private bool _deployViewWanted;
+
     public CameraStateEnum CurCamState => _camState;
 
     public CameraStateEnum _camPreState { get; private set; }
@@ -160,6 +163,20 @@ public sealed class CameraCtrlData
     }
 
     public void ResetCameraStateMusou(float fLerpRate) => Request(CameraStateEnum_MusouCam, [fLerpRate]);
+
+    /// <summary>
+    /// Asks the camera back over both deployment fields once a step of deployment is done, if an animation (the
+    /// tutorial showing a place) took it away from them. Else it stays where the player left it.
+    /// </summary>
+    public void ReturnToDeployView() => _deployViewWanted = true;
+
+    /// <summary>Whether the return has been asked for since the camera last looked; looking clears it.</summary>
+    public bool TakeDeployViewWanted()
+    {
+        var wanted = _deployViewWanted;
+        _deployViewWanted = false;
+        return wanted;
+    }
 
     /// <summary>Runs the callback of the glide or animation, once.</summary>
     public void OnCameraMoveEnd()

@@ -111,6 +111,7 @@ public sealed partial class TouchHandleBattleCam
         var text = OnCheckMoveAni(request.Resource, request.Time, out var moveFocus);
         CameraText.ReadKeywords(text);
         var focus = FindFocus(request);
+        LeaveDeployView();
 
         _fMoveAni = text != request.Resource;
         (_fLookRotoAngle, _fCameraAnimaTime, _fLastFrame, _fFollowAngle) = (0, 0, Clock.RealTime, request.Angle);

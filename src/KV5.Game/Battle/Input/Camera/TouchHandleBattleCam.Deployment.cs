@@ -21,6 +21,18 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>The fields are in view for the screen as it stands; a turn or a new start looks again.</summary>
     private bool _bDeployFitted;
 
+    /// <summary>How long the camera takes to glide back over the fields.</summary>
+    private const float ReturnTime = 0.4f;
+
+    /// <summary>Where the camera looked, and from how high, once the fields were in view.</summary>
+    private (Vector3 Focus, float Height)? _deployView;
+
+    /// <summary>An animation, such as the tutorial turning to a place, has taken the camera off the fields.</summary>
+    private bool _bDeployViewLeft;
+
+    /// <summary>The glide back over the fields: where it began, and how long it has run; none while it is not on.</summary>
+    private (Vector3 Focus, float Height, float Elapsed)? _deployReturn;
+
     /// <summary>The haze's own distances, while a camera raised over the fields pushes it back.</summary>
     private (Haze Haze, float Near, float Far)? _hazeKept;
 
@@ -76,6 +88,41 @@ public sealed partial class TouchHandleBattleCam
             ReCalcDistanceByHeight(height);
         }
         PushHazeBack(_trsCamera.LocalPosition.Length() - reach);
+        (_deployView, _bDeployViewLeft, _deployReturn) = (
+            (_trsLookAt.Position, _trsCamera.LocalPosition.Y),
+            false,
+            null
+        );
+    }
+
+    /// <summary>Notes that an animation takes the camera away from the fields while they are being deployed on.</summary>
+    private void LeaveDeployView()
+    {
+        if (IsDeploying && _deployView is not null)
+            (_bDeployViewLeft, _deployReturn) = (true, null);
+    }
+
+    /// <summary>
+    /// Once asked, brings the camera back over both fields after an animation took it away. Another state that takes
+    /// the camera meanwhile ends the glide where it is.
+    /// </summary>
+    private void TickDeployReturn(float fElapsedTime)
+    {
+        if (Ctrl.TakeDeployViewWanted() && _bDeployViewLeft && IsDeploying && _deployView is not null)
+            (_bDeployViewLeft, _deployReturn) = (false, (_trsLookAt.Position, _trsCamera.LocalPosition.Y, 0));
+        if (_deployReturn is not var (from, fromHeight, elapsed) || _deployView is not var (focus, height))
+            return;
+        if (!IsDeploying || _camState != CameraStateEnum.CameraStateEnum_Free)
+        {
+            _deployReturn = null;
+            return;
+        }
+        elapsed += fElapsedTime;
+        var t =
+            elapsed >= ReturnTime ? 1 : XEaseMethod.EaseMethod(EnumEaseMode.QuadEaseInOut, elapsed, 0, 1, ReturnTime);
+        _trsLookAt.Position = Vector3.LerpClamped(from, focus, t);
+        PlaceAtHeight(float.Lerp(fromHeight, height, t), force: true);
+        _deployReturn = t >= 1 ? null : (from, fromHeight, elapsed);
     }
 
     /// <summary>Keeps the fields as clear as they are seen from the ceiling: the haze begins as much farther away.</summary>

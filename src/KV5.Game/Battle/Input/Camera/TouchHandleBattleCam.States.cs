@@ -54,6 +54,7 @@ public sealed partial class TouchHandleBattleCam
         _TickMoveCameraHeight(fElapsedTime);
         _TickScreenRotate();
         FitDeployField();
+        TickDeployReturn(fElapsedTime);
         TickPlayerInputCam();
         DealTouchCtrl();
         TickState(fElapsedTime);

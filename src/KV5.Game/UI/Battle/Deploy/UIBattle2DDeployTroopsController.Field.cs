@@ -71,7 +71,7 @@ public sealed partial class UIBattle2DDeployTroopsController
         {
             if (Game.TestBattle)
                 saves.CreateTeamFromBytes();
-            else if (Game.CurStageID != UnplacedStage)
+            else if (!StartsUnplaced(Game.CurStageID))
                 saves.CreateTeamFromCfg();
         }
 
@@ -83,6 +83,15 @@ public sealed partial class UIBattle2DDeployTroopsController
         OnCheckAllHeroIcon();
         TickExistTroops(0);
     }
+
+    /// <summary>Whether deployment on the stage begins with every place free, for the tutorial to fill.</summary>
+    private static bool StartsUnplaced(uint stage) =>
+        stage == UnplacedStage
+        || (
+            stage == LedStage
+            && !DevCheatSetting.Get.NoShowGameLead
+            && !(PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(stage) > 0)
+        );
 
     private void OnDeployToggleValueChanged(int page, bool sound)
     {

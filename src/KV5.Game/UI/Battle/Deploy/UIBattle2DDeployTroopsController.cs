@@ -15,6 +15,12 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     /// <summary>The stage whose saved formation is never placed: the tutorial sets it up itself.</summary>
     private const uint UnplacedStage = 701011;
 
+    /// <summary>
+    /// The first stage of the campaign, whose deployment the tutorial leads until it is won: the player places each
+    /// hero there, so the saved formation stays off and every place is free.
+    /// </summary>
+    private const uint LedStage = 10101;
+
     private const float LeadWait = 2;
     private const float PvpInfoWait = 0.5f;
     private const float RedrawAfterSwitch = 0.25f;

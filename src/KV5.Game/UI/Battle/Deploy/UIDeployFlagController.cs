@@ -44,8 +44,10 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
 
     public void OnSelDeploy()
     {
-        if (TeamDeploymentCtrller.Get() is { } deploy)
-            deploy.OnSelDeploy(_nNo + deploy.PageStart);
+        if (TeamDeploymentCtrller.Get() is not { } deploy)
+            return;
+        deploy.OnSelDeploy(_nNo + deploy.PageStart);
+        CameraCtrlData.Get().ReturnToDeployView();
     }
 
     protected override void Tick(float fDeltaTime)
