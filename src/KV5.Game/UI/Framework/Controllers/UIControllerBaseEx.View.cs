@@ -31,6 +31,15 @@ public abstract partial class UIControllerBaseEx
 
     public bool _bLoading { get; private set; }
 
+    /// <summary>Counts the loads begun, so that a view that comes after its load was given up is dropped.</summary>
+    private int _loadTicket;
+
+    /// <summary>The real time at which the view's load began.</summary>
+    private double _loadBegan;
+
+    /// <summary>The real seconds that the view has been on its way; 0 when no load is under way.</summary>
+    public double LoadingFor => _bLoading ? Clock.PreciseRealTime - _loadBegan : 0;
+
     public bool _bIsPortrait { get; private set; }
 
     protected string? _strAssetBundleName { get; set; }
@@ -63,6 +72,8 @@ public abstract partial class UIControllerBaseEx
     public UIControllerBaseEx LoadSync(Transform? trsParent = null)
     {
         _trsParent = trsParent;
+        // A view on its way already would be a second one.
+        _loadTicket++;
         if (HasTemplate)
             OnAssetLoadedCallback(_assetHelper.Load(_strAssetBundleName, _strAssetName));
         return this;
@@ -131,10 +142,39 @@ public abstract partial class UIControllerBaseEx
     /// <summary>Runs after <see cref="OnAssetLoaded"/>, or instead of it when there is no such template.</summary>
     private protected virtual void OnLoadEnded(bool succeeded) { }
 
+    /// <summary>
+    /// Stops waiting for a view that has not come, as a failed load: the controller is told so, and a view that
+    /// arrives later is dropped.
+    /// </summary>
+    public void AbandonLoad()
+    {
+        if (!_bLoading)
+            return;
+        _bLoading = false;
+        _loadTicket++;
+        Log.Error(
+            "{Controller} gave up its template {Template} in {Bundle}, which had not come after {Seconds:0.#} s",
+            GetType().Name,
+            _strAssetName,
+            _strAssetBundleName,
+            Clock.PreciseRealTime - _loadBegan
+        );
+        OnLoadEnded(succeeded: false);
+    }
+
     private void LoadControllerView(string bundle, string template)
     {
-        _bLoading = true;
-        _assetHelper.LoadAsync<SceneObject>(bundle, template, OnAssetLoadedCallback);
+        (_bLoading, _loadBegan) = (true, Clock.PreciseRealTime);
+        var ticket = ++_loadTicket;
+        _assetHelper.LoadAsync<SceneObject>(
+            bundle,
+            template,
+            loaded =>
+            {
+                if (ticket == _loadTicket)
+                    OnAssetLoadedCallback(loaded);
+            }
+        );
     }
 
     private void OnAssetLoadedCallback(SceneObject? template)

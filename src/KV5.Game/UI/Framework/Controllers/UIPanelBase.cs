@@ -108,9 +108,13 @@ public abstract class UIPanelBase : UIControllerBaseEx
     private protected override void OnLoadEnded(bool succeeded)
     {
         if (succeeded)
+        {
             Log.Information("panel opened: {Panel:l}", GetType().Name);
-        else
-            Close();
+            return;
+        }
+        // Closing it lifts the dark layer that it was shown over.
+        Close();
+        UIQuickHelper.ShowHint("Panel_LoadFailed");
     }
 }
 

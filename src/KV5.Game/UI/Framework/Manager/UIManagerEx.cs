@@ -100,6 +100,7 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
         for (var i = 0; i < _closeingUIPanel.Count; i++)
             LateTick(_closeingUIPanel[i], fDeltaTime, turned: false);
         LateTick(_globalPanel, Clock.RealDelta, turned);
+        GiveUpLostViews();
     }
 
     /// <returns>Whether the screen has turned since the last call.</returns>
