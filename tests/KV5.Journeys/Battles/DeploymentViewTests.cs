@@ -56,7 +56,25 @@ public sealed class DeploymentViewTests
             player.Picture("Settings");
             player.Press("BtnSettingsClose");
             player.WaitUntilGone("TglSpellFx");
+
+            // Under a class filter the bare strip speaks of that class only, and of every hero again without one.
+            ChooseClass(player, "Healer");
+            player.WaitFor(Widget.Text("Every hero of this kind is on the field."));
+            Assert.False(player.Sees(Widget.Text("Every hero is on the field.")));
+            player.Picture("Filtered");
+            ChooseClass(player, "All");
+            player.WaitFor(Widget.Text("Every hero is on the field."));
         });
+
+    private static void ChooseClass(Player player, string name)
+    {
+        player.Press("TglFilter");
+        player.WaitFor("FilterGround");
+        player.Press(Widget.Text(name).In<UIItemSoliderClassifyView>());
+        if (player.Sees("FilterGround"))
+            player.Press("TglFilter");
+        player.WaitUntilGone("FilterGround");
+    }
 
     /// <summary>Every deployment square of both sides lies on the screen, clear of the buttons at its edges.</summary>
     internal static void FieldsInView(Player player, string shape)

@@ -11,6 +11,8 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     public const string PopupSound = "event:/UI/UI_Popup01";
     public const string DeployMusic = "event:/Music/Array_01";
     public const string HeroLeadName = "战前布阵_英雄";
+    public const string AllPlacedText = "Battle_Deploy_AllPlaced";
+    public const string KindPlacedText = "Battle_Deploy_KindPlaced";
 
     /// <summary>The stage whose saved formation is never placed: the tutorial sets it up itself.</summary>
     private const uint UnplacedStage = 701011;
@@ -165,7 +167,8 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
 
     /// <summary>
     /// Once every card of the strip has loaded and each has left for the field, the bare strip says so. Cards still
-    /// on their way do not count as gone.
+    /// on their way do not count as gone. Under a filter the strip lists one kind of hero, and says only that those
+    /// are all out: heroes of other kinds may still wait.
     /// </summary>
     private void ShowWhyNoCard()
     {
@@ -176,9 +179,13 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
             listed > 0
             && _heroIconList.Count >= listed
             && !_heroIconList.Values.Any(card => card.Trs?.Owner.ActiveInHierarchy == true);
+        if (empty)
+            view.TxtNoHero.text = IsFiltered ? KindPlacedText : AllPlacedText;
         if (view.TxtNoHero.Owner.Active != empty)
             view.TxtNoHero.Owner.Active = empty;
     }
+
+    private bool IsFiltered => _curSoliderID is not ("" or AllKey) || _curRaceID is not ("" or AllKey);
 
     /// <summary>
     /// A card loads a frame or more after it was asked for, and on a busy machine after every check that the field's
