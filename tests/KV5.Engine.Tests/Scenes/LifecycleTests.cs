@@ -26,6 +26,20 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void ABehaviourIsReleasedLastWhenItGoesEvenIfItNeverWoke()
+    {
+        var dormant = new SceneObject("child", SceneObject.CreateDormant("root").Transform).Add<Releasing>();
+        var awake = new SceneObject().Add<Releasing>();
+        Step();
+
+        dormant.Transform.Root.Owner.DestroyNow();
+        awake.Owner.DestroyNow();
+
+        Assert.Equal("release", dormant.Take());
+        Assert.Equal("create enable start update late disable destroy release", awake.Take());
+    }
+
+    [Fact]
     public void ADisabledBehaviourIsCreatedButWaitsToStart()
     {
         var recorder = new SceneObject().Add(new Recorder { Enabled = false });

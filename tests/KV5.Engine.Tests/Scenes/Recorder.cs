@@ -1,7 +1,7 @@
 namespace KV5.Engine.Tests;
 
 /// <summary>A behaviour that writes down its callbacks, and can act in any of them.</summary>
-internal sealed class Recorder : Behaviour
+internal class Recorder : Behaviour
 {
     public List<string> Calls { get; set; } = [];
 
@@ -38,4 +38,10 @@ internal sealed class Recorder : Behaviour
         Calls.Add(call);
         Reaction?.Invoke(call);
     }
+}
+
+/// <summary>A recorder that also writes down its release.</summary>
+internal sealed class Releasing : Recorder
+{
+    protected override void OnRelease() => Calls.Add("release");
 }

@@ -1,5 +1,6 @@
 using KV5.Engine.Assets;
 using Quenlor.AssetsManager;
+using VK5UI;
 
 namespace KV5.Game.Tests.Assets;
 
@@ -20,6 +21,7 @@ public sealed class AssetLoaderTests : PackageTest
 
     public override void Dispose()
     {
+        AppServices.Remove<AssetService>();
         _service.Dispose();
         base.Dispose();
     }
@@ -135,6 +137,27 @@ public sealed class AssetLoaderTests : PackageTest
         pool.Return(taken);
         taken.GameObj.DestroyNow();
         Assert.True(pool.GetTemplate(box).GameObj.IsAlive);
+    }
+
+    [Fact]
+    public void AViewGivesBackWhatItLoadedWhenItGoesEvenIfItWasNeverShown()
+    {
+        AppServices.Register(_service);
+        var before = Counts;
+        for (var round = 0; round < 3; round++)
+        {
+            var hidden = new SceneObject("Hidden", SceneObject.CreateDormant("Panel").Transform).Add<UIViewBaseEx>();
+            var shown = new SceneObject("Shown").Add<UIViewBaseEx>();
+            Step();
+            Assert.NotNull(hidden.LoadAsset<TextAsset>("ui/a", "note"));
+            shown.LoadAssetAsync<TextAsset>("b", "note", _ => { });
+            Assert.NotEqual(before, Counts);
+
+            hidden.Transform.Root.Owner.Destroy();
+            shown.Owner.Destroy();
+            Run(2);
+            Assert.Equal(before, Counts);
+        }
     }
 
     private AssetLoader NewLoader() => new(_service);

@@ -116,6 +116,11 @@ public abstract class Behaviour : Component
     /// <summary>Only if <see cref="OnCreate"/> was called.</summary>
     protected virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Last, when the behaviour goes, even if its owner was never active: for what it took before it was created.
+    /// </summary>
+    protected virtual void OnRelease() { }
+
     protected virtual void OnFocusChanged(bool focused) { }
 
     protected virtual void OnQuit() { }
@@ -129,6 +134,7 @@ public abstract class Behaviour : Component
         StopAllCoroutines();
         if (IsCreated)
             Guard(static self => self.OnDestroy());
+        Guard(static self => self.OnRelease());
         base.Release();
     }
 

@@ -183,6 +183,9 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
             cloud.Destroy();
         _clouds.Clear();
         _pAllYunAni.Clear();
+        // The hint has no owner to take it down, but its view goes with this panel's.
+        _pOfflineHint?.Destroy();
+        _pOfflineHint = null;
         UnwireEvents();
         EventListener.Get()?.RemoveEvent(UIDataTools.BattleValueChangedEvent);
         // TODO(social): ChatSystemWrapper.Hide().

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Reflection;
 using System.Text.Json;
 using KV5.Engine.Assets;
 using Quenlor.AssetsManager;
@@ -23,19 +21,13 @@ public abstract class LevelTest : FieldTest
 
     protected static LevelEventEntity Level => GamePlayLevelManager.Script!;
 
-    private static IDictionary Services =>
-        (IDictionary)
-            typeof(ServiceContainer)
-                .GetField("_services", BindingFlags.NonPublic | BindingFlags.Instance)!
-                .GetValue(Context.GetApplicationContext().GetContainer())!;
-
     public override void Dispose()
     {
         Teams.Init();
         GamePlayLevelManager.DestroyInstance();
         CameraCtrlData.DestroyInstance();
         _assets?.Dispose();
-        Services.Remove(nameof(AssetService));
+        AppServices.Remove<AssetService>();
         base.Dispose();
     }
 
@@ -80,7 +72,7 @@ public abstract class LevelTest : FieldTest
         Folders.Package = Path.Combine(Folders.User, "package");
         var bundles = new[] { Pack("shaders", []), Pack("levels/level7", files) };
         Write("Profile/Manifest.json", JsonSerializer.SerializeToUtf8Bytes(new { bundles }));
-        Context.GetApplicationContext().GetContainer().Register(_assets = new AssetService());
+        AppServices.Register(_assets = new AssetService());
         Level.LoadPvP("7", new Scenes_Config { Time = 90 });
         Level.OnCreatFirstStage(creatover: true);
 

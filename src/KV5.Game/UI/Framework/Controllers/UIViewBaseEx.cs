@@ -27,5 +27,6 @@ public class UIViewBaseEx : Behaviour
     public void CreateSceneNodeAsync(string bundle, string template, Action<SceneObject?> callback) =>
         LoadAssetAsync<SceneObject>(bundle, template, loaded => callback(loaded?.Copy()));
 
-    protected override void OnDestroy() => _assetHelper?.Dispose();
+    // A view may fill itself while it is still hidden, and be destroyed before it is ever shown.
+    protected override void OnRelease() => _assetHelper?.Dispose();
 }
