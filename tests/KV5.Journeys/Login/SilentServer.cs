@@ -1,5 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
+using KV5.Net;
+using VK5;
 
 namespace KV5.Journeys.Login;
 
@@ -19,7 +21,18 @@ internal sealed class SilentServer : IDisposable
 
     public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
 
-    public void WaitForClient() => _player.WaitUntil(_listener.Pending);
+    /// <summary>
+    /// Until the game has taken up the connection and begun its login on it, as it must before a real server can
+    /// answer: a connection that the listener holds may not have reached the game yet.
+    /// </summary>
+    public void WaitForClient() =>
+        _player.WaitUntil(
+            () =>
+                _listener.Pending()
+                && NetworkManager.GetInstance().GetMainConnection()?.GetConnectStatus()
+                    == CDOSClient.CONNECT_STATUS.CONNECT_STATUS_CONNECTED,
+            what: "the game to take up its connection"
+        );
 
     public void Dispose()
     {
