@@ -34,11 +34,14 @@ public abstract partial class UIControllerBaseEx
     /// <summary>Counts the loads begun, so that a view that comes after its load was given up is dropped.</summary>
     private int _loadTicket;
 
-    /// <summary>The real time at which the view's load began.</summary>
-    private double _loadBegan;
+    /// <summary>The real time and the frame at which the view's load began.</summary>
+    private (double Time, int Frame) _loadBegan;
 
     /// <summary>The real seconds that the view has been on its way; 0 when no load is under way.</summary>
-    public double LoadingFor => _bLoading ? Clock.PreciseRealTime - _loadBegan : 0;
+    public double LoadingFor => _bLoading ? Clock.PreciseRealTime - _loadBegan.Time : 0;
+
+    /// <summary>The frames that the view has been on its way; 0 when no load is under way.</summary>
+    public int LoadingFrames => _bLoading ? Clock.Frame - _loadBegan.Frame : 0;
 
     public bool _bIsPortrait { get; private set; }
 
@@ -150,6 +153,7 @@ public abstract partial class UIControllerBaseEx
     {
         if (!_bLoading)
             return;
+        var waited = LoadingFor;
         _bLoading = false;
         _loadTicket++;
         Log.Error(
@@ -157,14 +161,14 @@ public abstract partial class UIControllerBaseEx
             GetType().Name,
             _strAssetName,
             _strAssetBundleName,
-            Clock.PreciseRealTime - _loadBegan
+            waited
         );
         OnLoadEnded(succeeded: false);
     }
 
     private void LoadControllerView(string bundle, string template)
     {
-        (_bLoading, _loadBegan) = (true, Clock.PreciseRealTime);
+        (_bLoading, _loadBegan) = (true, (Clock.PreciseRealTime, Clock.Frame));
         var ticket = ++_loadTicket;
         _assetHelper.LoadAsync<SceneObject>(
             bundle,
