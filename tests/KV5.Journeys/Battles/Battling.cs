@@ -9,14 +9,22 @@ namespace KV5.Journeys.Battles;
 internal static class Battling
 {
     /// <summary>
-    /// Opens the open field behind its loading screen, with the battle's own panels, and deploys both armies.
+    /// Opens a level (the open field unless told otherwise) behind its loading screen, with the battle's own panels,
+    /// and deploys both armies.
     /// </summary>
     /// <param name="whileLoading">Runs once the battle has been started, before its panel is up.</param>
-    public static void OpenFieldOnScreen(this Player player, Army blue, Army red, int seed, Action? whileLoading = null)
+    public static void OpenFieldOnScreen(
+        this Player player,
+        Army blue,
+        Army red,
+        int seed,
+        Action? whileLoading = null,
+        int level = BattleDriver.OpenField
+    )
     {
         var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
         GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
-        GameInfo.Get().Init(BattleDriver.OpenField, false, false, false, false, BattleType: 0);
+        GameInfo.Get().Init(level, false, false, false, false, BattleType: 0);
         AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
         whileLoading?.Invoke();
         player.WaitForPanel(nameof(UIBattlePanel));

@@ -194,6 +194,45 @@ public sealed class MidBattleTests
     }
 
     /// <summary>No two markers of world points that are up together cover one another, short of the drift as the camera moves.</summary>
+    [Fact]
+    public Task ATauntInMidBattleHoldsTheFightAndItsClockTillItIsTappedAwayAndIsTypedByTheFrame() =>
+        Journey.Run(player =>
+        {
+            const int Canyon = 206;
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(4, 5), Army.Mixed(4, 5), Seed, level: Canyon);
+            player.Attack();
+
+            var view = player
+                .WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 20 * Player.FramesPerSecond)
+                .Get<UIWorldMapEventEntranceView>()!;
+            var taunt = LocalizedText.Lookup("Stage_Talk_Tyrant");
+            player.WaitUntil(() => view._txtDesc.text.Length > 0, what: "the taunt to be typed");
+
+            // Half a letter a frame, whatever the battle's clock does.
+            var typed = view._txtDesc.text.Length;
+            player.Wait(20);
+            Assert.InRange(view._txtDesc.text.Length - typed, 9, 11);
+            Assert.StartsWith(view._txtDesc.text, taunt, StringComparison.Ordinal);
+
+            var board = GamePlayBattleRuntimeData.Current;
+            var engine = GamePlayEngine.Current;
+            Assert.True(engine.IsPause(), "The battle runs on behind the taunt.");
+            var clock = board.GameTimeLeft;
+            var health = Enumerable.Range(0, 3).Select(board.GetSideTotalCurHp).ToArray();
+            player.WaitFor(taunt, frames: 10 * Player.FramesPerSecond);
+            player.WaitSeconds(3);
+            Assert.Equal(clock, board.GameTimeLeft);
+            Assert.Equal(health, Enumerable.Range(0, 3).Select(board.GetSideTotalCurHp));
+            player.PictureBothWays("Taunt");
+
+            player.Press(Widget.Node("di01"));
+            player.WaitUntilGone(Widget.View<UIWorldMapEventEntranceView>());
+            Assert.False(engine.IsPause());
+            player.WaitSeconds(2);
+            Assert.True(board.GameTimeLeft < clock, "The clock stands still after the taunt.");
+        });
+
     private static void AssertApart(UIDynamicPopupPanel popups)
     {
         var numbers = popups
