@@ -80,9 +80,15 @@ public sealed class MidBattleTests
                 );
                 // The battle's own markers come and go among them; these are the ones posted here.
                 var placed = popups
-                    .RunningUnits.Where(unit => unit.IsPlaced && (unit.LastPos == top || unit.LastPos == edge))
+                    .RunningUnits.Where(unit =>
+                        unit.IsPlaced && !unit.LifeTimeEnd && (unit.LastPos == top || unit.LastPos == edge)
+                    )
                     .ToList();
-                Assert.Equal(3, placed.Count);
+                // The newest shows; upright, a number as wide as these covers those under the bar, which have no row
+                // left above them, and they give way to it.
+                Assert.Contains(placed, unit => unit.LastPos == edge);
+                if (!upright)
+                    Assert.Equal(3, placed.Count);
                 foreach (var unit in placed)
                 {
                     var reach = unit.Reach;
@@ -97,9 +103,8 @@ public sealed class MidBattleTests
                     .Select(unit => unit.Footprint)
                     .Select(box => box with { Y = box.Y + 2, Height = box.Height - 4 })
                     .ToList();
-                Assert.Equal(2, landed.Count);
                 Assert.False(
-                    landed[0].Overlaps(landed[1]),
+                    landed.Count == 2 && landed[0].Overlaps(landed[1]),
                     $"The numbers under the bar cover one another: {string.Join(", ", landed)}."
                 );
                 player.Picture(upright ? "KeptClearUpright" : "KeptClear");
@@ -139,35 +144,130 @@ public sealed class MidBattleTests
                 player.Wait(2);
                 AssertSpeechApart(bubbles);
                 player.WaitSeconds(1.5f);
-                if (!upright)
-                    AssertACrowdOfBlowsStaysByTheFight(
-                        player,
-                        popups,
-                        Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height - 160))
+            }
+            player.Turn();
+        });
+
+    [Fact]
+    public Task TheNumbersOfACrowdOfBlowsStayFewApartAndByTheFightAndClearOfTheControls() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
+            player.Attack();
+            var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+            var speaker = new SceneObject("EdgeSpeaker");
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                {
+                    player.Turn();
+                    player.WaitSeconds(0.5f);
+                }
+                var camera = Camera.Main!;
+                // A melee in the middle: blows land every few frames for over a second on one spot and on one beside
+                // it, and a crowd just under the top bar, where there is no room above.
+                var middle = Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                var beside = Ground(camera, new Vector2((Screen.Width / 2f) + 60, Screen.Height / 2f));
+                var top = Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height - 160));
+                for (var blow = 0; blow < 14; blow++)
+                    UIManagerEx.Post(new UIMessageDynamicPopup().Init(SmallNumber, 1.5f, top, 1.5f).SetText("153"));
+                player.WaitSeconds(0.3f);
+                AssertACrowdIsFewAndApart(popups, [top], "153");
+                for (var blow = 0; blow < 24; blow++)
+                {
+                    UIManagerEx.Post(
+                        new UIMessageDynamicPopup()
+                            .Init(SmallNumber, 1.5f, blow % 3 == 2 ? beside : middle, 1.5f)
+                            .SetText("196")
                     );
+                    player.Wait(4);
+                    AssertACrowdIsFewAndApart(popups, [middle, beside], "196");
+                    if (blow == 12)
+                        player.Picture(upright ? "CrowdOfBlowsUpright" : "CrowdOfBlows");
+                }
+                player.WaitSeconds(1.6f);
+
+                // A speaker and a blow under the controls down the right edge: words and number stand beside them.
+                Assert.NotEmpty(popups.ControlRects);
+                var column = UIDynamicPopupPanel
+                    .Controls.Select(control => control.ScreenRect)
+                    .OrderByDescending(control => control.Height)
+                    .First();
+                var under = Ground(camera, new Vector2(column.Center.X, column.Y + (column.Height / 4)));
+                speaker.Transform.Position = under;
+                UIManagerEx.Post(
+                    new UIMessageDynamicPopup()
+                        .Init("p_UITalks", 1.5f, speaker.Transform, 2, 1)
+                        .SetText("By the first light!")
+                );
+                UIManagerEx.Post(new UIMessageDynamicPopup().Init(SmallNumber, 1.5f, under, 1.5f).SetText("272"));
+                player.WaitSeconds(0.3f);
+                var marks = popups
+                    .RunningUnits.Where(unit =>
+                        unit.IsPlaced && (unit.FollowName == "EdgeSpeaker" || unit.LastPos == under)
+                    )
+                    .ToList();
+                Assert.Equal(2, marks.Count);
+                var room = popups.Room;
+                foreach (var mark in marks)
+                {
+                    var reach = mark.Reach;
+                    Assert.True(
+                        reach.X >= room.X - 1 && reach.XMax <= room.XMax + 1,
+                        $"The {mark.Text} at {reach} runs out of {room}."
+                    );
+                    foreach (var control in popups.ControlRects)
+                        Assert.False(
+                            Shrunk(reach, 1).Overlaps(control),
+                            $"The {mark.Text} at {reach} lies under the control at {control}."
+                        );
+                }
+                player.Picture(upright ? "BesideTheControlsUpright" : "BesideTheControls");
+                player.WaitSeconds(1.6f);
             }
             player.Turn();
         });
 
     /// <summary>
-    /// A crowd of blows just under the top bar leaves no room above for its numbers: they stack a row or two below, then
-    /// cover one another there rather than run on down the screen.
+    /// The numbers of a crowd's spots that show are at most the crowd's rows, the newest where it was struck, none
+    /// covering another or running into the one beside it, and none more than the crowd's rows and a rise above the fight.
     /// </summary>
-    private static void AssertACrowdOfBlowsStaysByTheFight(Player player, UIDynamicPopupPanel popups, Vector3 spot)
+    private static void AssertACrowdIsFewAndApart(UIDynamicPopupPanel popups, Vector3[] spots, string text)
     {
-        for (var blow = 0; blow < 14; blow++)
-            UIManagerEx.Post(new UIMessageDynamicPopup().Init("p_UIValue_B", 1.5f, spot, 1.5f).SetText("153"));
-        player.WaitSeconds(0.3f);
-        var crowd = popups.RunningUnits.Where(unit => unit.IsPlaced && unit.LastPos == spot).ToList();
-        Assert.Equal(14, crowd.Count);
+        var crowd = popups
+            .RunningUnits.Where(unit =>
+                unit.IsPlaced && !unit.LifeTimeEnd && unit.Text == text && spots.Contains(unit.LastPos)
+            )
+            .ToList();
+        Assert.NotEmpty(crowd);
+        foreach (var spot in spots)
+            Assert.True(
+                crowd.Count(unit => unit.LastPos == spot) <= UIDynamicPopupPanel.MostNumberRows,
+                $"{crowd.Count(unit => unit.LastPos == spot)} numbers of one spot show at once."
+            );
+        var shows = crowd.Select(unit => unit.Shows).ToList();
+        for (var i = 0; i < shows.Count; i++)
+        for (var j = i + 1; j < shows.Count; j++)
+        {
+            // Side by side, two numbers keep a gap, so that "196" and "196" never read "196196".
+            var widened = shows[i] with
+            {
+                X = shows[i].X - 6,
+                Width = shows[i].Width + 12,
+            };
+            Assert.False(
+                Shrunk(widened, 1).Overlaps(Shrunk(shows[j], 1)),
+                $"Of {shows.Count} numbers, those at {shows[i]} and {shows[j]} run into one another."
+            );
+        }
         var row = crowd[0].Footprint.Height + 4;
-        var heights = crowd.Select(unit => unit.Footprint.Center.Y).ToList();
+        var lowest = shows.Min(box => box.Y);
+        var highest = shows.Max(box => box.YMax);
         Assert.True(
-            heights.Max() - heights.Min() <= 2.5f * row,
-            $"The crowd's numbers run {(heights.Max() - heights.Min()) / row:0.0} rows down from {heights.Max()}."
+            highest - lowest <= (UIDynamicPopupPanel.MostNumberRows * row) + crowd[0].RiseHeight + 2,
+            $"The crowd's numbers stand {(highest - lowest) / row:0.0} rows high."
         );
-        player.Picture("CrowdOfBlows");
-        player.WaitSeconds(1.5f);
     }
 
     private static void AssertSpeechApart(List<UIDynamicPopupUnit> bubbles) =>
@@ -236,8 +336,8 @@ public sealed class MidBattleTests
     private static void AssertApart(UIDynamicPopupPanel popups)
     {
         var numbers = popups
-            .RunningUnits.Where(unit => unit.FollowName == "" && unit.IsPlaced)
-            .Select(unit => unit.Footprint)
+            .RunningUnits.Where(unit => unit.IsNumber && unit.IsPlaced && !unit.LifeTimeEnd)
+            .Select(unit => unit.Shows)
             .Select(box => box with { Y = box.Y + 1, Height = box.Height - 2 })
             .ToList();
         Assert.True(numbers.Count >= 2, $"Only {numbers.Count} numbers were up.");

@@ -47,6 +47,16 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         _szScenesCfg = ConfigDataUtils.GetScenesConfigItem((uint)GameInfo.Get().LevelId);
         UIManagerEx.Post(new UIMessageSetResPointPos(View._imgAllBox.Owner, 7));
         SetActiveStageCateogry();
+        UIDynamicPopupPanel.Controls = new[] { View.PanelCameraRoot, View.SliderCameraZoom.Transform }
+            .OfType<RectTransform>()
+            .ToList();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_uiView is { } ui && UIDynamicPopupPanel.Controls.Contains(ui.PanelCameraRoot))
+            UIDynamicPopupPanel.Controls = [];
+        base.OnDestroy();
     }
 
     private void SetActiveStageCateogry()

@@ -14,8 +14,17 @@ public sealed class UIDynamicPopupPanel()
         PortraitType.WidthToHeight
     )
 {
-    /// <summary>How high numbers that keep landing on one spot are stacked before the next may cover one.</summary>
+    /// <summary>How high speech that keeps landing on one spot is stacked before the next may cover one.</summary>
     private const int MostStackedRows = 6;
+
+    /// <summary>
+    /// How many rows of numbers a crowd of blows shows at once: the newest where it was struck, the older ones above it,
+    /// and the oldest gives way once it has no row left.
+    /// </summary>
+    public const int MostNumberRows = 3;
+
+    /// <summary>The room that numbers side by side keep between them, so that two read as two.</summary>
+    private const float NumberGap = 16;
 
     /// <summary>How many rows below the others a number may go where there is no room above them.</summary>
     private const int MostRowsBelow = 2;
@@ -31,6 +40,15 @@ public sealed class UIDynamicPopupPanel()
     /// the screen.
     /// </summary>
     public static IReadOnlyList<RectTransform> TopBars { get; set; } = [];
+
+    /// <summary>
+    /// The battle's controls over its scene (its buttons and sliders): the markers keep clear of those that show, so
+    /// that none runs under a button.
+    /// </summary>
+    public static IReadOnlyList<RectTransform> Controls { get; set; } = [];
+
+    /// <summary>What the controls that show cover in the panel, measured with the <see cref="Room"/>.</summary>
+    private readonly List<Rect> _controlRects = [];
 
     private readonly List<UIMessageDynamicPopup> _delayPopup = [];
     private readonly List<UIDynamicPopupUnit> _runningUnits = [];
@@ -118,6 +136,43 @@ public sealed class UIDynamicPopupPanel()
     }
 
     /// <summary>
+    /// Where a crowd's older number goes to make way for the newer ones that landed on it: straight up above all of
+    /// them that it covers now, as they rise. Null when it has no row left (above its crowd's rows or the room's top), and
+    /// gives way.
+    /// </summary>
+    public Vector2? MakeWay(UIDynamicPopupUnit unit, Vector2 point, Vector2 offset)
+    {
+        var row = unit.FootprintAt(point).Height + StackGap;
+        for (var pass = 0; pass <= MostNumberRows; pass++)
+        {
+            var shows = unit.ShowsAt(KeepInRoom(unit, point + offset, point));
+            var lift = 0f;
+            foreach (var other in _runningUnits)
+            {
+                if (
+                    other == unit
+                    || !other.IsNumber
+                    || !other.IsPlaced
+                    || other.LifeTimeEnd
+                    || !other.IsNewerThan(unit)
+                )
+                    continue;
+                var theirs = other.Shows;
+                var apart = theirs with { X = theirs.X - NumberGap, Width = theirs.Width + (2 * NumberGap) };
+                if (apart.Overlaps(shows))
+                    lift = MathF.Max(lift, theirs.YMax + StackGap - shows.Y);
+            }
+            if (lift <= 0)
+                return offset;
+            offset.Y += lift;
+            var place = point + offset;
+            if (offset.Y > ((MostNumberRows - 1) * row) + 1 || KeepInRoom(unit, place, point).Y < place.Y - 0.5f)
+                return null;
+        }
+        return offset;
+    }
+
+    /// <summary>
     /// Whether the words are already up over another speaker: two pawns that call out the same line at once show it
     /// once. Numbers of the same value are blows of their own and always show.
     /// </summary>
@@ -166,12 +221,20 @@ public sealed class UIDynamicPopupPanel()
     /// Where a unit goes so that it covers no other marker in its way that is still up: the numbers of one blow after
     /// another, the speech of two pawns side by side, or speech and the numbers of the blow that it was called out with. It goes
     /// straight above the highest one in its way, a row at a time, or a row or two below the lowest when there is no
-    /// room above. Where a crowd of blows leaves room neither way, it lands where it was struck, over the others, rather
-    /// than in a column that runs away from the fight.
+    /// room above. A number lands where it was struck: the older numbers there make way for it (<see cref="MakeWay"/>).
     /// </summary>
     public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
     {
         var start = KeepInRoom(unit, wanted, wanted);
+        if (unit.IsNumber)
+        {
+            if (start.Y >= wanted.Y - 0.5f)
+                return start;
+            // Under the top bar a number has no room above to push the older ones to: it goes below them, a row or
+            // two, and the oldest gives way when there is no row left.
+            var (under, room) = Stack(unit, start, upwards: false, MostNumberRows - 1);
+            return room && KeepInRoom(unit, under, wanted) == under ? under : start;
+        }
         var (above, _) = Stack(unit, start, upwards: true, MostStackedRows);
         if (KeepInRoom(unit, above, wanted) == above)
             return above;
@@ -261,12 +324,28 @@ public sealed class UIDynamicPopupPanel()
             )
                 top = MathF.Min(top, MathF.Min(min.Y, max.Y));
         }
+        _controlRects.Clear();
+        foreach (var control in Controls)
+        {
+            if (!control.Owner.ActiveInHierarchy)
+                continue;
+            var onScreen = control.ScreenRect;
+            if (
+                _rootTrans.TryScreenToLocal(onScreen.Min, camera, out var min)
+                && _rootTrans.TryScreenToLocal(onScreen.Max, camera, out var max)
+            )
+                _controlRects.Add(Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max)));
+        }
         return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
     }
 
+    /// <summary>What the battle's controls that show cover in the panel, this frame.</summary>
+    public IReadOnlyList<Rect> ControlRects => _controlRects;
+
     /// <summary>
-    /// Moves a unit's middle so that all that it covers as it plays stays in the <see cref="Room"/>. A unit whose
-    /// anchor is off the screen is left where it is, so that it goes with what it marks.
+    /// Moves a unit's middle so that all that it covers as it plays stays in the <see cref="Room"/>, beside the controls
+    /// rather than under them. A unit whose anchor is off the screen is left where it is, so that it goes with what it
+    /// marks.
     /// </summary>
     public Vector2 KeepInRoom(UIDynamicPopupUnit unit, Vector2 centre, Vector2 anchor)
     {
@@ -283,7 +362,40 @@ public sealed class UIDynamicPopupPanel()
             reach.YMax > room.YMax ? room.YMax - reach.YMax
             : reach.Y < room.Y ? room.Y - reach.Y
             : 0;
-        return centre + new Vector2(x, y);
+        var kept = centre + new Vector2(x, y);
+        return _controlRects.Count == 0 ? kept : KeepBesideControls(unit, kept, room);
+    }
+
+    /// <summary>
+    /// Moves a unit sideways off the controls that it would cover, towards the middle of the room: the controls stand
+    /// along the screen's edges, so the unit stays near what it marks.
+    /// </summary>
+    private Vector2 KeepBesideControls(UIDynamicPopupUnit unit, Vector2 centre, Rect room)
+    {
+        for (var pass = 0; pass < _controlRects.Count; pass++)
+        {
+            var reach = unit.ReachAt(centre);
+            var moved = false;
+            foreach (var control in _controlRects)
+            {
+                if (!control.Overlaps(reach))
+                    continue;
+                var x =
+                    control.Center.X >= room.Center.X
+                        ? control.X - EdgeGap - reach.XMax
+                        : control.XMax + EdgeGap - reach.X;
+                var shifted = reach with { X = reach.X + x };
+                // A unit too wide to stand beside the control in the room stays where it was.
+                if (shifted.X < room.X - 0.5f || shifted.XMax > room.XMax + 0.5f)
+                    continue;
+                centre.X += x;
+                moved = true;
+                break;
+            }
+            if (!moved)
+                break;
+        }
+        return centre;
     }
 
     /// <summary>Removes the units that follow an object of that name; "" removes those that follow nothing.</summary>
@@ -318,6 +430,10 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     /// <summary>How far the unit's content rises above its place as it plays, in the unit's own units.</summary>
     private float _fRise;
 
+    /// <summary>The order in which units were given their messages, the latest highest.</summary>
+    private static long s_lastShown;
+    private long _shown;
+
     public UIDynamicPopupUnit(UIMessageDynamicPopup msg, RectTransform parent, UIControllerBaseEx panel)
         : base(
             string.IsNullOrEmpty(msg._strAssetBundle) ? UIAssetName.ab_CommonUI : msg._strAssetBundle,
@@ -348,6 +464,26 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         var rest = RestBounds();
         return new Rect(centre + rest.Min * _data._fScale, rest.Size * _data._fScale);
     }
+
+    /// <summary>
+    /// What the unit's content covers now, as placed last: a number's text has risen that far above its place.
+    /// </summary>
+    public Rect Shows => ShowsAt(_rectTransform?.AnchoredPosition ?? default);
+
+    /// <summary>What the unit's content would cover now with its origin at a point of its parent.</summary>
+    public Rect ShowsAt(Vector2 centre)
+    {
+        var place = FootprintAt(centre);
+        if (_text is { } text && _rectTransform is { } root && text.Transform.Parent == root)
+            return new Rect(place.Min + (text.Transform.LocalPosition.AsVector2() * _data._fScale), place.Size);
+        return place;
+    }
+
+    /// <summary>A number of a blow: words at a point of the field, which follow nothing.</summary>
+    public bool IsNumber => FollowName == "" && !string.IsNullOrEmpty(_data._strText);
+
+    /// <summary>Whether the unit was given its message after another.</summary>
+    public bool IsNewerThan(UIDynamicPopupUnit other) => _shown > other._shown;
 
     /// <summary>What the unit covers over its whole play, as placed last.</summary>
     public Rect Reach => ReachAt(_rectTransform?.AnchoredPosition ?? default);
@@ -407,6 +543,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         _data = msg;
         _fLifeTime = msg._fLifeTime + Clock.RealTime;
         _bForever = _fLifeTime < 0;
+        _shown = ++s_lastShown;
         (IsPlaced, _vStackOffset) = (false, default);
         if (!string.IsNullOrEmpty(msg._strText) && _text is not null)
         {
@@ -438,6 +575,18 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             Layouts.Rebuild(_rectTransform);
             _vStackOffset = (_panel?.FindFreePlace(this, point) ?? point) - point;
             IsPlaced = true;
+        }
+        else if (IsNumber && _panel is not null)
+        {
+            // Newer numbers land where they were struck; an older one there rises out of their way, or gives way when
+            // its crowd has no row left for it.
+            if (_panel.MakeWay(this, point, _vStackOffset) is not { } offset)
+            {
+                _fLifeTime = -1;
+                _pViewObject?.Active = false;
+                return;
+            }
+            _vStackOffset = offset;
         }
         else if (_data._trsFollow.OrNull() is not null && _panel?.IsCrowded(this, point + _vStackOffset) == true)
         {
