@@ -124,12 +124,16 @@ public sealed partial class Player
         Log.Information("player: {Action}", action);
     }
 
-    /// <summary>The player looks at a new panel before acting, pictures or not, so that a journey runs the same either way.</summary>
+    /// <summary>
+    /// The player looks at a new panel before acting, pictures or not, so that a journey runs the same either way, and
+    /// puts the notice board away unless they mean to read it.
+    /// </summary>
     private void LetPanelsSettle()
     {
         ReadLog();
         for (var waited = 0; _album.IsWaiting && waited < MostFramesToSettle; waited++)
             Wait();
+        CloseNoticeBoard();
     }
 
     private void Step()

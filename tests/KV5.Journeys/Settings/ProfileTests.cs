@@ -173,6 +173,7 @@ public sealed class ProfileTests
     public Task TheNoticeBoardShowsTheServersNotices() =>
         Journey.Run(player =>
         {
+            player.ReadsNotices = true;
             player.EnterGame();
             player.WaitFor(Widget.View<UIMainView>());
             player.WaitUntilGone(Widget.View<UILoginPanelView>());

@@ -1,0 +1,77 @@
+using System.Globalization;
+using KV5.Battle;
+using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Main;
+
+/// <summary>The notice board that the main screen opens by itself, once a day, for a player who is no longer new.</summary>
+public sealed class NoticeBoardTests
+{
+    [Fact]
+    public Task TheBoardComesOnceTheMapIsUpAndCanBeSwitchedOffForTheDay() =>
+        Journey.Run(player =>
+        {
+            player.ReadsNotices = true;
+            var asked = EnterAtLevel(player, 2);
+            player.WaitFor(Widget.Text("Welcome to the realm"));
+            Assert.Equal(1, asked());
+            player.PictureBothWays("NoticeBoard");
+
+            player.Press("_pTogShow");
+            var off = Preferences.GetString(UINoticeBoardPanel.NoticeOffKey);
+            Assert.True(uint.TryParse(off, out var when) && when > 0, $"the switch stored \"{off}\"");
+            player.Press("_btnClose");
+            player.WaitUntilGone(Widget.View<UINoticeBoardView>());
+
+            // Back from a stage the map is ready again, and the board stays away for the rest of the run.
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
+            player.WaitUntilGone(Widget.View<UIBattleIn>());
+            player.ReadTheTalk();
+            player.Press("BtnBack");
+            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            player.WaitSeconds(5);
+            Assert.False(player.Sees(Widget.View<UINoticeBoardView>()));
+            Assert.Equal(1, asked());
+        });
+
+    public static TheoryData<ushort, bool> StaysAway => new() { { 1, false }, { 2, true } };
+
+    /// <summary>A new player meets no board, nor one who switched it off earlier in the day.</summary>
+    [Theory]
+    [MemberData(nameof(StaysAway))]
+    public Task TheBoardStaysAway(ushort level, bool switchedOffToday) =>
+        Journey.Run(player =>
+        {
+            player.ReadsNotices = true;
+            if (switchedOffToday)
+                Preferences.SetString(
+                    UINoticeBoardPanel.NoticeOffKey,
+                    DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
+                );
+            var asked = EnterAtLevel(player, level);
+            player.WaitSeconds(5);
+            Assert.False(player.Sees(Widget.View<UINoticeBoardView>()));
+            Assert.Equal(0, asked());
+        });
+
+    /// <summary>Enters the main screen as a player of this level, and counts the requests for system notices.</summary>
+    private static Func<int> EnterAtLevel(Player player, ushort level)
+    {
+        var asked = 0;
+        player.Launch();
+        player.Server.Web.Intercept = (request, reply) =>
+        {
+            if (request.Path.EndsWith("pullNotice", StringComparison.Ordinal) && request.Query["type"] == "1")
+                Interlocked.Increment(ref asked);
+            return reply;
+        };
+        player.Server.Prepare(DeviceInfo.Id, account => account.Player.SetLevel(level));
+        player.FinishLogin();
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        return () => Volatile.Read(ref asked);
+    }
+}
