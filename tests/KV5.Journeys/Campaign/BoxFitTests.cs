@@ -62,6 +62,12 @@ public sealed class BoxFitTests
                 player.Wait(10);
                 var view = Scenes.FindAll<UIItemMessageBoxView>().Single();
                 var band = Sight.AreaOf(view._rectBand.Owner);
+                // Whatever the box is opened over lies in shade, above and below the band too.
+                var shade = Sight.AreaOf(view.Owner.Find("Shade")!);
+                Assert.True(
+                    shade.X <= 0 && shade.Y <= 0 && shade.XMax >= Screen.Width && shade.YMax >= Screen.Height,
+                    $"The shade covers only {shade} of {Screen.Width}x{Screen.Height}."
+                );
                 var cells = view.RootReward.Children.ToArray().Where(cell => cell.Owner.Active).ToList();
                 Assert.Equal(6, cells.Count);
                 var bottom = cells.Min(cell => Sight.AreaOf(cell.Owner).Y);
