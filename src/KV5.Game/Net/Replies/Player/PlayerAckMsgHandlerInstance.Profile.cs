@@ -70,6 +70,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
         {
             Analytics.Log("System", ("操作", "更换昵称"));
             Model.OnSetNickNameAck(NickName);
+            // The feedback form and the account system speak of the role by the name it has now.
+            PublisherSDKManager.Get()?.OnSetGameUserId(Data.GameUserID, NickName);
             // TODO(social): ChatSystemWrapper.UpdateRoleData.
         }
         return Post(new UIMessageReviseName(Result));
