@@ -37,6 +37,7 @@ public sealed class ReturningPlayerTests
             player.WaitSeconds(2);
             NamesStandApart(player);
             ButtonsStandApart(player);
+            TheLowerBarStandsOnOneLine(player);
             player.Picture("MainScreen");
             player.Turn();
             player.Wait(5);
@@ -44,6 +45,12 @@ public sealed class ReturningPlayerTests
             ButtonsStandApart(player);
             player.Picture("MainScreenUpright");
             player.Turn();
+            player.Wait(5);
+            player.Resize(1280, 720);
+            player.Wait(5);
+            TheLowerBarStandsOnOneLine(player);
+            player.Picture("MainScreenSmall");
+            player.Resize(1920, 1080);
             player.Wait(5);
 
             // The header's bar shows the experience earned towards the next level, also after the map came up.
@@ -147,6 +154,35 @@ public sealed class ReturningPlayerTests
                 Assert.False(a.Overlaps(b), $"{shown[i].Owner.Name} at {a} lies on {shown[j].Owner.Name} at {b}");
             }
         }
+    }
+
+    /// <summary>
+    /// On a wide screen the buttons along the bottom, the town's row, the bag and the altar and the modes' row, stand
+    /// on one line, a margin above the window's edge.
+    /// </summary>
+    private static void TheLowerBarStandsOnOneLine(Player player)
+    {
+        var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
+        Button[] bar =
+        [
+            view.BtnEnter,
+            view.BtnHero,
+            view.BtnBattleLog,
+            view.BtnBag,
+            view.BtnHeroAltar,
+            view.BtnActiveStage,
+            view.BtnOutDoors,
+            view.BtnPVP,
+            view.BtnCrusade,
+        ];
+        var feet = bar.Select(button => (button.Owner.Name, Foot: Sight.AreaOf(button.Owner).Y)).ToList();
+        var scale = Screen.Height / 1080f;
+        var (lowest, highest) = (feet.MinBy(foot => foot.Foot), feet.MaxBy(foot => foot.Foot));
+        Assert.True(
+            highest.Foot - lowest.Foot <= 1,
+            $"{lowest.Name} stands at {lowest.Foot}, {highest.Name} at {highest.Foot} ({Screen.Width}x{Screen.Height})"
+        );
+        Assert.True(lowest.Foot >= 16 * scale - 1, $"{lowest.Name} stands at {lowest.Foot}, on the window's edge");
     }
 
     /// <summary>Where a label's letters lie on the screen.</summary>
