@@ -111,6 +111,17 @@ public sealed class LeadTests : TutorialTest
         static string Text(Vector2 point) => $"{point.X} {point.Y}";
     }
 
+    // A box pulled inside keeps the screen's margin of 32 where the screen has room for it, and else lies flush.
+    [Theory]
+    [InlineData(900, 148, 1048)]
+    [InlineData(1040, 40, 1080)]
+    public void APulledInBoxKeepsTheMargin(float boxWidth, float left, float right)
+    {
+        var (target, box) = (new Rect(700, 300, 350, 150), new Vector2(boxWidth, 200));
+        var area = DialogPlacement.Beside(target, box, new(1080, 1920)).Area(target, box);
+        Assert.Equal((left, right), (area.X, area.XMax));
+    }
+
     // Past the side rule, the box is pulled on screen, where it could land on the target or on the hand.
     [Theory]
     [InlineData(1080, 700, 540, 250, 400, 200, 0, 0, 0, 0)]

@@ -14,6 +14,9 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
     /// </summary>
     private const float Gap = 8;
 
+    /// <summary>The screen's margin, which a box pulled inside keeps where the screen has room for it.</summary>
+    private const float Margin = 32;
+
     /// <summary>How far a box that fits on neither side is pushed.</summary>
     private const float Nudge = 100;
 
@@ -51,7 +54,10 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
     /// <summary>The box's rectangle, measured like the target's.</summary>
     public Rect Area(Rect target, Vector2 box) => new(target.Min + Anchor * target.Size + Offset - Pivot * box, box);
 
-    /// <summary>The same placement, moved as little as needed to lie inside the screen where it can.</summary>
+    /// <summary>
+    /// The same placement, moved as little as needed to lie inside the screen's margins, or, for a box too big for
+    /// them, inside the screen where it can.
+    /// </summary>
     private DialogPlacement Inside(Rect target, Vector2 box, Vector2 screen)
     {
         var area = Area(target, box);
@@ -60,8 +66,11 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
             Offset = Offset + new Vector2(Shift(area.X, area.XMax, screen.X), Shift(area.Y, area.YMax, screen.Y)),
         };
 
-        static float Shift(float min, float max, float size) =>
-            max - min > size ? 0 : MathF.Max(-min, 0) + MathF.Min(size - max, 0);
+        static float Shift(float min, float max, float size)
+        {
+            var margin = max - min <= size - 2 * Margin ? Margin : 0;
+            return max - min > size ? 0 : MathF.Max(margin - min, 0) + MathF.Min(size - margin - max, 0);
+        }
     }
 
     /// <summary>The first choice: the side with room for the box and the pointing finger.</summary>
