@@ -76,6 +76,44 @@ public sealed class DeploymentViewTests
         player.WaitUntilGone("FilterGround");
     }
 
+    [Fact]
+    public Task UprightAndTurnedTheFightOfBothFlanksStaysInViewClearOfTheButtons() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, account => WinTheFirst(account, WonBefore));
+            player.Resize(1080, 1920);
+            player.FinishLogin();
+            // Turned once from the upright default, the flanks lie across the narrow side of the screen.
+            KV5UserSetting.SetPlayerSettingInt(KV5UserSetting.SettingType.DefaultPortraitBattleCamAngle, 1);
+            player.WaitSeconds(3);
+            if (player.Sees(Widget.View<UIMessageBoxView>()))
+                player.Press("_btnOk");
+            player.WaitFor(Widget.View<UIMainView>());
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
+            player.WaitUntilGone(Widget.View<UIBattleIn>());
+            player.ReadTheTalk();
+            player.WaitFor("BtnAttack");
+            player.WaitSeconds(1);
+            player.Attack();
+            // The director's first framing takes a little under seven seconds.
+            player.WaitSeconds(10);
+            player.Picture("Fight");
+
+            var camera = Camera.Main!;
+            // The zoom slider and the buttons beside it fill the screen's right fifth.
+            var buttons = Screen.Width * 0.78f;
+            foreach (var team in TeamManager.Current.ConstGetAllTeam())
+            {
+                var seen = camera.WorldToScreen(team.Def.TeamPos).AsVector2();
+                Assert.True(
+                    Screen.SafeArea.Contains(seen) && seen.X < buttons,
+                    $"the fight of a team at {seen} is off the screen or under the buttons from {buttons}."
+                );
+            }
+        });
+
     /// <summary>Every deployment square of both sides lies on the screen, clear of the buttons at its edges.</summary>
     internal static void FieldsInView(Player player, string shape)
     {

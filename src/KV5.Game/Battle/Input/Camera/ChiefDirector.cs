@@ -3,6 +3,18 @@ namespace KV5.Battle;
 /// <summary>Keeps the fighting teams in the picture while the player leaves the camera alone.</summary>
 public sealed class ChiefDirector
 {
+    /// <summary>How far a team's troops reach out from its place.</summary>
+    private const float TeamReach = 7;
+
+    private const float RiseStep = 1.06f;
+    private const int RisePasses = 40;
+
+    /// <summary>Where the fight is seen in a landscape battle: left, right, bottom and top, inside the bars.</summary>
+    private static readonly Vector4 LandscapeBand = new(0.04f, 0.9f, 0.08f, 0.82f);
+
+    /// <summary>The same upright, clear of the zoom slider and the button column at the right and of the bar at the top.</summary>
+    private static readonly Vector4 UprightBand = new(0.04f, 0.76f, 0.06f, 0.86f);
+
     private float _timeLeft = GamePlaySetting.Get.DirectorStartDelay;
     private bool _firstTime = true;
 
@@ -55,12 +67,14 @@ public sealed class ChiefDirector
         if (GetTeams().ConvertAll(static team => team.Def.TeamPos) is not { Count: > 0 } places)
             return;
 
+        var rig = UITouchPanel.m_pUITouchPanel?._touchHandle;
+        var camera = Camera.Main;
         var (focus, height) =
-            Setting.DirectorNewAlgrithomEnabled
-            && UITouchPanel.m_pUITouchPanel?._touchHandle is { } rig
-            && Camera.Main is { } camera
+            Setting.DirectorNewAlgrithomEnabled && rig is not null && camera is not null
                 ? _FindAvgDummyButBetter(places, rig, camera)
                 : _FindAvg(places);
+        if (rig is not null && camera is not null)
+            height = RiseUntilInView(places, focus, height, rig, camera);
         CameraCtrlData
             .Get()
             .SetCameraStateDirector(
@@ -123,6 +137,46 @@ public sealed class ChiefDirector
         (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
         return (focus, Limit(found));
     }
+
+    /// <summary>
+    /// The framing's height, or the least above it, up to the director's highest, from which every framed team lies
+    /// inside the screen clear of its buttons. The spread alone does not say how wide the fight is seen: upright, or
+    /// turned so that the flanks lie across the narrow side, a height in proportion to it leaves the flanks outside.
+    /// The real camera is only tried at each height and put back.
+    /// </summary>
+    private static float RiseUntilInView(
+        List<Vector3> places,
+        Vector3 focus,
+        float height,
+        TouchHandleBattleCam rig,
+        Camera camera
+    )
+    {
+        var (carrier, lookAt) = (rig.CamTrs, rig.CamLookatTrs);
+        var before = (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position);
+        var band = Screen.IsPortrait ? UprightBand : LandscapeBand;
+        var highest = TouchHandleBattleCam.GetCameraSetting().DirectorMaxHeight;
+        var reach = places
+            .SelectMany(static place =>
+                new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }.Select(corner =>
+                    place.WithY(0) + new Vector3(corner.Item1 * TeamReach, 0, corner.Item2 * TeamReach)
+                )
+            )
+            .ToList();
+        lookAt.Position = focus;
+        for (var pass = 0; pass < RisePasses && height < highest; pass++)
+        {
+            rig.PlaceAtHeight(height, force: true);
+            if (reach.TrueForAll(point => Inside(camera.WorldToViewport(point), band)))
+                break;
+            height = MathF.Min(height * RiseStep, highest);
+        }
+        (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
+        return height;
+    }
+
+    private static bool Inside(Vector3 seen, Vector4 band) =>
+        seen.Z > 0 && seen.X >= band.X && seen.X <= band.Y && seen.Y >= band.Z && seen.Y <= band.W;
 
     private static float RoomToMargins(Vector3 point) =>
         MathF.Min(
