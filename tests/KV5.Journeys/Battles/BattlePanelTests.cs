@@ -27,6 +27,8 @@ public sealed class BattlePanelTests
             Assert.NotNull(ManualSpellManager.Get());
 
             player.WaitFor("BtnAttack");
+            player.WaitSeconds(1);
+            Assert.False(player.Sees("TxtNoHero"), "The bare strip's words show over cards still to place.");
             player.Picture("Deployment");
             // The class filter opens clear of the way back.
             player.Press("TglFilter");

@@ -166,8 +166,8 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     }
 
     /// <summary>
-    /// Once every card of the strip has loaded and each has left for the field, the bare strip says so. Cards still
-    /// on their way do not count as gone. Under a filter the strip lists one kind of hero, and says only that those
+    /// Once every card of the strip has loaded and the hero of each stands on the field, the bare strip says so. A card
+    /// hidden only because the strip is, or still on its way, does not count as gone. Under a filter the strip lists one kind of hero, and says only that those
     /// are all out: heroes of other kinds may still wait.
     /// </summary>
     private void ShowWhyNoCard()
@@ -178,7 +178,7 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         var empty =
             listed > 0
             && _heroIconList.Count >= listed
-            && !_heroIconList.Values.Any(card => card.Trs?.Owner.ActiveInHierarchy == true);
+            && _heroIconList.Values.All(card => card._nPutNum > 0 || card._isDeployed);
         if (empty)
             view.TxtNoHero.text = IsFiltered ? KindPlacedText : AllPlacedText;
         if (view.TxtNoHero.Owner.Active != empty)
