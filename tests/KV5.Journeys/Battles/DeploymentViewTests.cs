@@ -18,7 +18,7 @@ public sealed class DeploymentViewTests
         Journey.Run(player =>
         {
             player.Launch();
-            player.Server.Prepare(DeviceInfo.Id, account => WinTheFirst(account, WonBefore));
+            player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(WonBefore));
             player.Resize(1080, 1920);
             player.FinishLogin();
             player.WaitSeconds(3);
@@ -81,7 +81,7 @@ public sealed class DeploymentViewTests
         Journey.Run(player =>
         {
             player.Launch();
-            player.Server.Prepare(DeviceInfo.Id, account => WinTheFirst(account, WonBefore));
+            player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(WonBefore));
             player.Resize(1080, 1920);
             player.FinishLogin();
             // Turned once from the upright default, the flanks lie across the narrow side of the screen.
@@ -134,22 +134,6 @@ public sealed class DeploymentViewTests
                 $"{shape}: a deployment place at {onScreen} lies off the screen."
             );
             Assert.DoesNotContain(covers, cover => cover.Contains(onScreen));
-        }
-    }
-
-    private static void WinTheFirst(Account account, int won)
-    {
-        var stages = account
-            .Content.Stages.StageList.Where(stage =>
-                (BATTLE_STAGE_TYPE)stage.Type == BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY
-            )
-            .OrderBy(stage => stage.Sequence)
-            .Take(won);
-        foreach (var stage in stages)
-        {
-            account.RecordClear(stage, 3);
-            foreach (var bag in stage.RewardBagIDList)
-                account.GrantDrop(bag);
         }
     }
 }

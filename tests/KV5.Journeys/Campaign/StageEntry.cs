@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.LocalServer;
 using VK5UI;
 
 namespace KV5.Journeys.Campaign;
@@ -26,5 +27,22 @@ internal static class StageEntry
         player.ReadTheTalk();
         player.Press("BtnAttack");
         player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+    }
+
+    /// <summary>Records the first main-line stages as won with three stars, their rewards granted.</summary>
+    public static void WinTheMainLine(this Account account, int stages)
+    {
+        var won = account
+            .Content.Stages.StageList.Where(stage =>
+                (BATTLE_STAGE_TYPE)stage.Type == BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY
+            )
+            .OrderBy(stage => stage.Sequence)
+            .Take(stages);
+        foreach (var stage in won)
+        {
+            account.RecordClear(stage, 3);
+            foreach (var bag in stage.RewardBagIDList)
+                account.GrantDrop(bag);
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using KV5.App;
 using KV5.Battle;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 
@@ -151,7 +152,7 @@ internal static class Monkey
     {
         player.Launch(tutorial: start == MonkeyStart.Tutorial);
         if (start == MonkeyStart.MidCampaign)
-            player.Server.Prepare(DeviceInfo.Id, WinHalfTheMainLine);
+            player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(WonByAReturningPlayer));
         if (upright)
             player.Resize(1080, 1920);
         player.FinishLogin();
@@ -161,22 +162,6 @@ internal static class Monkey
         if (player.Sees(Widget.View<UIMessageBoxView>()))
             player.Press("_btnOk");
         player.WaitFor(Widget.View<UIMainView>());
-    }
-
-    private static void WinHalfTheMainLine(Account account)
-    {
-        var stages = account
-            .Content.Stages.StageList.Where(stage =>
-                (BATTLE_STAGE_TYPE)stage.Type == BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY
-            )
-            .OrderBy(stage => stage.Sequence)
-            .Take(WonByAReturningPlayer);
-        foreach (var stage in stages)
-        {
-            account.RecordClear(stage, 3);
-            foreach (var bag in stage.RewardBagIDList)
-                account.GrantDrop(bag);
-        }
     }
 
     /// <summary>Each widget that a press would reach now, with the point that reaches it, in the order of the scene.</summary>
