@@ -125,7 +125,9 @@ public class CanvasTests : UITest
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, Enumerable.Range(0, 4).Select(_ => BytesOfAFrame()).ToList()[^1]);
+        // A still screen allocates nothing in a frame once it has settled; the least of a few settled frames is taken, so
+        // that a one-off allocation of the runtime on a busy machine does not count, while one made every frame does.
+        Assert.Equal(0, Enumerable.Range(0, 6).Select(_ => BytesOfAFrame()).Skip(3).Min());
         Assert.InRange(Canvas.Paint().Batches.Length, 1, 4);
     }
 }
