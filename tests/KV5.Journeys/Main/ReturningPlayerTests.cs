@@ -130,15 +130,7 @@ public sealed class ReturningPlayerTests
         var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
         Button[] buttons =
         [
-            view.BtnEnter,
-            view.BtnHero,
-            view.BtnBattleLog,
-            view.BtnBag,
-            view.BtnHeroAltar,
-            view.BtnActiveStage,
-            view.BtnOutDoors,
-            view.BtnPVP,
-            view.BtnCrusade,
+            .. LowerBar(view),
             view._btn_battle,
             view.BtnOfflineReward,
             view.BtnQuickPick,
@@ -156,14 +148,8 @@ public sealed class ReturningPlayerTests
         }
     }
 
-    /// <summary>
-    /// On a wide screen the buttons along the bottom, the town's row, the bag and the altar and the modes' row, stand
-    /// on one line, a margin above the window's edge.
-    /// </summary>
-    private static void TheLowerBarStandsOnOneLine(Player player)
-    {
-        var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
-        Button[] bar =
+    /// <summary>The buttons along the bottom: the town's row, the bag and the altar, and the modes' row.</summary>
+    private static Button[] LowerBar(UIMainView view) =>
         [
             view.BtnEnter,
             view.BtnHero,
@@ -175,6 +161,15 @@ public sealed class ReturningPlayerTests
             view.BtnPVP,
             view.BtnCrusade,
         ];
+
+    /// <summary>
+    /// On a wide screen the buttons along the bottom, the town's row, the bag and the altar and the modes' row, stand
+    /// on one line, a margin above the window's edge.
+    /// </summary>
+    private static void TheLowerBarStandsOnOneLine(Player player)
+    {
+        var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
+        var bar = LowerBar(view);
         var feet = bar.Select(button => (button.Owner.Name, Foot: Sight.AreaOf(button.Owner).Y)).ToList();
         var scale = Screen.Height / 1080f;
         var (lowest, highest) = (feet.MinBy(foot => foot.Foot), feet.MaxBy(foot => foot.Foot));
