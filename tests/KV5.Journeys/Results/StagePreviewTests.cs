@@ -8,7 +8,7 @@ public class StagePreviewTests
 
     /// <summary>A main-line stage with six enemies, more than one row holds, and one drop.</summary>
     private const string Rows = """
-        BATTLE_STAGE_CONFIG: { StageID: 99101, Type: BATTLE_STAGE_TYPE_CITY, Name: Stage_Attack, Description: UI013_Desc073, RewardBagIDList: [99101] }
+        BATTLE_STAGE_CONFIG: { StageID: 99101, Type: BATTLE_STAGE_TYPE_CITY, Name: Stage_Name_05, Description: Stage_Story_05, RewardBagIDList: [99101] }
         ITEM_DROP_BAG: { DropBagID: 99101, Type: ITEM_DROP_BAG_TYPE_ALONE, DropEntrys: [{ ItemTypeID: 10000001, DropRate: 10000, DropCountLB: 40, DropCountUB: 60, ShowInPrompt: 1 }] }
         ITEM_DROP_BAG_GROUP: { DropBagGroupID: 99101, DropBagList: [{ DropBagID: 99101 }] }
         BattleNpc_Config:
@@ -32,6 +32,8 @@ public class StagePreviewTests
             player.WaitSeconds(1);
             Assert.Equal(6, player.Count(Widget.View<UICommonHeroView>().In<UIRougeEnemySoldierView>()));
             Assert.Equal("60", player.Read(Widget.Field("_txtMaterialCount")));
+            Assert.Equal("Greenwood Camp", player.Read(Widget.Field("_txtTitle").In<UIRougeEnemySoldierView>()));
+            Assert.Equal("We have found the bandits' camp in the forest.", player.Read(Widget.Field("_txtBattleDesc")));
             player.Picture("Preview");
             RewardsClearOfTheButtons(player);
             player.Turn();
