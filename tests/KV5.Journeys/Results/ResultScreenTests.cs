@@ -99,9 +99,24 @@ public class ResultScreenTests
             player.Press("Statistics");
             player.WaitForPanel(nameof(UIBattleLogController));
             player.WaitSeconds(1);
+            // A battle that counted no hero says so, in a box no taller than those words need.
+            BoxEndsUnderTheNotice(player);
             player.Picture("Statistics");
+            player.Turn();
+            player.WaitSeconds(1);
+            BoxEndsUnderTheNotice(player);
+            player.Picture("StatisticsLandscape");
             player.Press("_btn_close");
             player.WaitUntilGone(Widget.View<UIBattleLog>());
             Assert.True(player.Sees("Defeat"));
         });
+
+    private static void BoxEndsUnderTheNotice(Player player)
+    {
+        player.WaitFor("No hero fought in this battle, so there is nothing to count.");
+        Assert.False(player.Sees("Damage"));
+        var box = Sight.AreaOf(player.WaitFor(Widget.Field("_rectFrame")));
+        var notice = Sight.AreaOf(player.WaitFor(Widget.Field("_objEmpty")));
+        Assert.True(notice.Y - box.Y < 120, $"The box at {box} runs on far below its notice at {notice}.");
+    }
 }

@@ -15,6 +15,9 @@ public sealed class UIBattleLogController()
 
     private float _fNeedSize;
 
+    /// <summary>The height that the template gives the box on this screen: the most that it grows to.</summary>
+    private float _fullHeight;
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
@@ -23,16 +26,44 @@ public sealed class UIBattleLogController()
             ShowHeader();
         ShowResults();
         ShowRows();
+        _fullHeight = View._rectFrame.SizeDelta.Y;
     }
 
     protected override void Tick(float fDeltaTime)
     {
         base.Tick(fDeltaTime);
-        if (_fNeedSize <= 0)
+        if (!HasView)
             return;
-        _fNeedSize -= fDeltaTime;
-        if (_fNeedSize <= 0)
-            View.ContentPanel.Enabled = true;
+        if (_fNeedSize > 0)
+        {
+            _fNeedSize -= fDeltaTime;
+            if (_fNeedSize <= 0)
+                View.ContentPanel.Enabled = true;
+        }
+        if (View.ContentPanel.Enabled)
+            FitToRows();
+    }
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        // The turned screen gives the box the template's height again.
+        if (HasView)
+            _fullHeight = View._rectFrame.SizeDelta.Y;
+    }
+
+    /// <summary>
+    /// Makes the box as tall as its rows need, up to the template's height: a short list leaves no bare body below
+    /// it, and a long one scrolls.
+    /// </summary>
+    private void FitToRows()
+    {
+        var frame = View._rectFrame;
+        if (Layouts.PreferredSize(View.ContentPanel.RectTransform, Axis.Vertical) is not { } rows)
+            return;
+        var height = Math.Min(_fullHeight, frame.SizeDelta.Y - View._rectList.Rect.Height + rows);
+        if (Math.Abs(height - frame.SizeDelta.Y) > 0.5f)
+            frame.SizeDelta = new Vector2(frame.SizeDelta.X, height);
     }
 
     protected override bool HandleMessage(IUIMessage msg)
@@ -114,14 +145,23 @@ public sealed class UIBattleLogController()
     private void ShowRows()
     {
         var game = GameInfo.Get();
-        ShowSide(game.GetMyControlSide(), "BattleLogSubL", View.LeftPanel);
-        ShowSide(game.GetOppoControlSide(), "BattleLogSubR", View.RightPanel);
+        var rows =
+            ShowSide(game.GetMyControlSide(), "BattleLogSubL", View.LeftPanel)
+            + ShowSide(game.GetOppoControlSide(), "BattleLogSubR", View.RightPanel);
+        // A battle that counted no hero, or no battle at all, says so instead of showing a bare list.
+        var empty = rows == 0;
+        View._objEmpty.Active = empty;
+        View._objLegend.Active = !empty;
+        View.LeftPanel.Owner.Active = !empty;
+        View.RightPanel.Owner.Active = !empty;
         _fNeedSize = ResizeDelay;
     }
 
-    private void ShowSide(TeamSide side, string template, Transform parent)
+    /// <summary>Fills one side's rows and answers how many it made.</summary>
+    private int ShowSide(TeamSide side, string template, Transform parent)
     {
         var records = GamePlayBattleRuntimeData.Get()?.GetTBattleDmgDataBySide((int)side);
+        var made = 0;
         foreach (var (index, record) in (records ?? []).Index())
         {
             if (record._cHeroInfo is null || CreateSceneNode(UIAssetName.ab_UIBattleResult, template) is not { } row)
@@ -130,7 +170,9 @@ public sealed class UIBattleLogController()
             row.Transform.LocalScale = Vector3.One;
             row.Transform.LocalPosition = Vector3.Zero;
             row.Get<UIBattleLogSub>()!.OnInit(record, index, this);
+            made++;
         }
+        return made;
     }
 }
 
@@ -150,6 +192,10 @@ public sealed class UIBattleLog : UIViewBaseEx
     public Transform LeftPanel = null!;
     public Transform RightPanel = null!;
     public SizeFitter ContentPanel = null!;
+    public RectTransform _rectFrame = null!;
+    public RectTransform _rectList = null!;
+    public SceneObject _objLegend = null!;
+    public SceneObject _objEmpty = null!;
 }
 
 /// <summary>One hero's row of the statistics.</summary>
