@@ -116,6 +116,11 @@ public sealed class BattlePanelTests
             );
             player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
             player.WaitFor(Widget.View<UIItemCaptureView>());
+            player.Wait(12);
+            // The kill's banner in the middle and the event plates down the left keep clear of each other.
+            var banner = Sight.AreaOf(player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>()));
+            var plate = Sight.AreaOf(player.WaitFor(Widget.Field("_img_Bk").In<UIItemCaptureView>()));
+            Assert.False(banner.Overlaps(plate), $"The kill's banner at {banner} lies over an event plate at {plate}.");
             player.Picture("Notices");
 
             player.Turn();
