@@ -23,13 +23,23 @@ internal static class Reply
         return Handled;
     }
 
-    /// <summary>Whether a request succeeded. If not, a box shows the text, followed by the result's name.</summary>
+    /// <summary>
+    /// Whether a request succeeded. If not, the player reads why in a box, and the log keeps the text, followed by the
+    /// result's name.
+    /// </summary>
     public static bool SucceededOrShow(short result, string text)
     {
-        if (result != Success)
-            UIQuickHelper.ShowMessageBox(text + (PLAYER_MSG_RESULT)result);
-        return result == Success;
+        if (result == Success)
+            return true;
+        DebugUtils.LogWarning(text + (PLAYER_MSG_RESULT)result);
+        UIQuickHelper.ShowMessageBox(RefusalKey(result));
+        return false;
     }
+
+    /// <summary>The string key of what the player is told when a request was turned down for this result.</summary>
+    /// <remarks>Each named result has a text under its own name; a number the client does not know gets a plain one.</remarks>
+    public static string RefusalKey(short result) =>
+        Enum.IsDefined((PLAYER_MSG_RESULT)result) ? ((PLAYER_MSG_RESULT)result).ToString() : "Reply_Refused";
 
     /// <summary>Whether a request succeeded. If not, the text is logged as an error, followed by the result's name.</summary>
     public static bool SucceededOrLog(short result, string text)
