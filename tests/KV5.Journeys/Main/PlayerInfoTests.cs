@@ -116,6 +116,11 @@ public sealed class PlayerInfoTests
             player.WaitFor("_obj_pvp");
             Assert.False(player.Sees("_obj_info"));
             Assert.False(player.Sees("_obj_title"));
+            // Without an arena entry the page says so, rather than showing empty figures and an empty defence.
+            player.WaitFor(Widget.Text(LocalizedText.Lookup("Other_NoArena")));
+            Assert.False(player.Sees("_playerEp"));
+            Assert.False(player.Sees(Widget.Text(LocalizedText.Lookup("Other_Defence"))));
+            player.PictureBothWays("NoArenaCard");
             player.Press("_tog_info");
             player.WaitFor("_obj_info");
             Assert.False(player.Sees("_obj_pvp"));

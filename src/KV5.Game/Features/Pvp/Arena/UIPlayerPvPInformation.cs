@@ -15,6 +15,10 @@ public sealed class UIPlayerPvPInformation : UIViewBaseEx
     public Image _imgRankIcon = null!;
     public LocalizedText _playerRank = null!;
 
+    /// <summary>The opponent's head, figures and defence; hidden, with a word why, when there is no opponent entry.</summary>
+    public SceneObject _objCard = null!;
+    public SceneObject _objNoCard = null!;
+
     private OFFLINE_PVP_MATCH_INFO? m_szInfo;
 
     public OFFLINE_PVP_MATCH_INFO? Shown => m_szInfo;
@@ -29,6 +33,8 @@ public sealed class UIPlayerPvPInformation : UIViewBaseEx
 
     private void Draw()
     {
+        _objCard.Active = m_szInfo is not null;
+        _objNoCard.Active = m_szInfo is null;
         if (m_szInfo is null)
         {
             Log.Information("OnReSetPlayer false ");
