@@ -51,12 +51,19 @@ public sealed class PlayerCardTests
     /// <summary>The heads of the main formation stand in the middle of their place on the card, and within it.</summary>
     private static void CheckFormationCentred(Transform row)
     {
-        var heads = row.Children.ToArray().Where(head => head.Owner.Active).Select(head => Sight.AreaOf(head.Owner)).ToList();
+        var heads = row
+            .Children.ToArray()
+            .Where(head => head.Owner.Active)
+            .Select(head => Sight.AreaOf(head.Owner))
+            .ToList();
         Assert.NotEmpty(heads);
         var place = Sight.AreaOf(row.Parent!.Owner);
         var left = heads.Min(head => head.X) - place.X;
         var right = place.XMax - heads.Max(head => head.XMax);
-        Assert.True(left >= 0 && right >= 0 && MathF.Abs(left - right) <= 2, $"The formation leaves {left} and {right}.");
+        Assert.True(
+            left >= 0 && right >= 0 && MathF.Abs(left - right) <= 2,
+            $"The formation leaves {left} and {right}."
+        );
     }
 
     private static void CheckButton(Button button, string icon)
