@@ -67,6 +67,58 @@ public class StageModeTests
             }
         });
 
+    /// <summary>
+    /// The outdoor list holds more cards than it shows: every card in view lies wholly inside the list, an arrow shows
+    /// the way to the rest, and the last card comes wholly into view.
+    /// </summary>
+    private static void CardsScrollWhollyIntoView(Player player)
+    {
+        var view = Widget.View<UIActiveStagesMenuPanelView>().FindShown().Single().Get<UIActiveStagesMenuPanelView>()!;
+        var list = Sight.AreaOf(view.Scroll.Owner);
+        void NoCardIsCut()
+        {
+            foreach (var card in Widget.View<UIOutDoorsButtonView>().FindShown().Select(Sight.AreaOf))
+                if (
+                    card.Max.X > list.Min.X + 2
+                    && card.Min.X < list.Max.X - 2
+                    && card.Max.Y > list.Min.Y + 2
+                    && card.Min.Y < list.Max.Y - 2
+                )
+                    Assert.True(
+                        card.Min.X >= list.Min.X - 2
+                            && card.Max.X <= list.Max.X + 2
+                            && card.Min.Y >= list.Min.Y - 2
+                            && card.Max.Y <= list.Max.Y + 2,
+                        $"a card at {card} is cut by the list at {list}"
+                    );
+        }
+
+        Assert.False(player.Sees(Widget.Field("BtnPrev")));
+        NoCardIsCut();
+        for (var step = 0; player.Sees(Widget.Field("BtnNext")); step++)
+        {
+            Assert.True(step < 6, "the next arrow stays after every card was brought in");
+            player.Press(Widget.Field("BtnNext"));
+            player.WaitSeconds(0.5f);
+        }
+        Assert.True(player.Sees(Widget.Field("BtnPrev")));
+        var last = view.RootEntrances.RectTransform.Children.ToArray().Last(child => child.Owner.Active).Owner;
+        var lastArea = Sight.AreaOf(last);
+        Assert.True(
+            lastArea.Min.X >= list.Min.X - 2
+                && lastArea.Max.X <= list.Max.X + 2
+                && lastArea.Min.Y >= list.Min.Y - 2
+                && lastArea.Max.Y <= list.Max.Y + 2,
+            $"the last card at {lastArea} is not wholly in the list at {list}"
+        );
+        for (var step = 0; player.Sees(Widget.Field("BtnPrev")); step++)
+        {
+            Assert.True(step < 6, "the previous arrow stays after every card was brought back");
+            player.Press(Widget.Field("BtnPrev"));
+            player.WaitSeconds(0.5f);
+        }
+    }
+
     [Fact]
     public Task AStarStageOpensFromTheRiftMapAndStarts() =>
         Journey.Run(player =>
@@ -76,6 +128,12 @@ public class StageModeTests
             player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
             player.WaitSeconds(1);
             player.PictureBothWays("Outdoors");
+            CardsScrollWhollyIntoView(player);
+            player.Turn();
+            player.WaitSeconds(1);
+            CardsScrollWhollyIntoView(player);
+            player.Turn();
+            player.WaitSeconds(1);
             player.Press(Widget.TextContaining("Star Rifts"));
             player.WaitForPanel(nameof(UIStarStageMapPanelCtrl));
             player.WaitSeconds(1);

@@ -32,12 +32,14 @@ public sealed class UIFightLogPageItemCtrl(
     {
         base.OnAssetLoaded(view);
         View._btn.OnClick.AddListener(OnClick);
-        Fill();
+        // A row that has nothing to tell is not drawn, so that a page of such rows says that it is empty.
+        view.Active = Fill();
         _is_init = true;
         _call_back_loaded?.Invoke();
     }
 
-    private void Fill()
+    /// <summary>Fills the row; false when it found nothing to show.</summary>
+    private bool Fill()
     {
         View._img_bk.Owner.Active = false;
         View._img_bk_red.Owner.Active = false;
@@ -50,7 +52,7 @@ public sealed class UIFightLogPageItemCtrl(
                 if (_ui_battle_record_info.GetTargetInfo() is not { } target)
                 {
                     DebugUtils.LogError(NoOpponentError);
-                    return;
+                    return false;
                 }
                 if (_is_def)
                 {
@@ -66,7 +68,7 @@ public sealed class UIFightLogPageItemCtrl(
                 else
                     View._label_name.text = ShowPlayer(target.PlayerInfo).GetNickName();
                 ShowTime(_ui_battle_record_info._battle_record_info!.RecordTime);
-                break;
+                return true;
             case UIBattleRecordInfoType.WorldMapPvp:
                 View._img_bk.Owner.Active = true;
                 View._img_hero_bk.Owner.Active = true;
@@ -81,7 +83,7 @@ public sealed class UIFightLogPageItemCtrl(
                 )
                 {
                     DebugUtils.LogError(NoOpponentError);
-                    return;
+                    return false;
                 }
                 var player = ShowPlayer(opponent.PlayerInfo);
                 View._label_name.SetStringFormat("SLGMap_Des_12", null, player.GetNickName());
@@ -89,24 +91,38 @@ public sealed class UIFightLogPageItemCtrl(
                     View._label_tip.SetStringFormat("SLGMap_Des_13", null, player.GetGuildName());
                 else
                     View._label_tip.text = "SLGMap_Des_10";
-                break;
+                return true;
             case UIBattleRecordInfoType.BesiegedCity:
-                View._img_bk.Owner.Active = true;
-                View._img_hero_bk.Owner.Active = true;
-                if (_ui_battle_record_info.GetTargetInfo() is not { } besieger)
-                    return;
-                if (UIDataTools.GetCityInfoWithID(_ui_battle_record_info._CityID) is { } city)
-                    View._label_name.SetStringFormat(
-                        "SLGMap_Des_11",
-                        null,
-                        UIDataTools.GetLocalizedString(
-                            ConfigDataManager.GetInstance().GetBattleStageConfigByID(city.CityID)?.Name
-                        )
-                    );
-                ShowPlayer(besieger.PlayerInfo);
-                ShowTime(_ui_battle_record_info._battle_record_info!.RecordTime);
-                break;
+                return FillBesiegedCity();
+            default:
+                return false;
         }
+    }
+
+    /// <summary>
+    /// "{city} is under siege", with the besieger's head and the time of the siege's battle when a record of it is kept;
+    /// a siege without a record still names its city, and a city that the town lacks is not shown.
+    /// </summary>
+    private bool FillBesiegedCity()
+    {
+        View._img_bk.Owner.Active = true;
+        View._img_hero_bk.Owner.Active = true;
+        if (UIDataTools.GetCityInfoWithID(_ui_battle_record_info._CityID) is not { } city)
+            return false;
+        View._label_name.SetStringFormat(
+            "SLGMap_Des_11",
+            null,
+            UIDataTools.GetLocalizedString(ConfigDataManager.GetInstance().GetBattleStageConfigByID(city.CityID)?.Name)
+        );
+        if (_ui_battle_record_info.GetTargetInfo() is not { } besieger)
+        {
+            // An unknown besieger: a plain head, and no level to tell.
+            View._img_hero_lv_bk.Owner.Active = false;
+            return true;
+        }
+        ShowPlayer(besieger.PlayerInfo);
+        ShowTime(_ui_battle_record_info._battle_record_info!.RecordTime);
+        return true;
     }
 
     private CPlayerInfo ShowPlayer(CSmartStruct packed)

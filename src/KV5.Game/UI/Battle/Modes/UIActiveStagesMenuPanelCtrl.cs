@@ -14,6 +14,9 @@ public sealed class UIActiveStagesMenuPanelCtrl : UIPanelBase<UIActiveStagesMenu
     private const int EntranceCount = 4;
     private const int UnknownSequence = 999999;
 
+    /// <summary>How far, in canvas units, a card may reach past the list's edge and still count as in view.</summary>
+    private const float CutTolerance = 2;
+
     public enum MENU_KIND
     {
         ActiveStage = 0,
@@ -96,6 +99,8 @@ public sealed class UIActiveStagesMenuPanelCtrl : UIPanelBase<UIActiveStagesMenu
             _ => "Modes_Title_Resource",
         };
         View.BtnBack.OnClick.AddListener(OnClickClose);
+        View.BtnPrev.OnClick.AddListener(() => ScrollByCard(forward: false));
+        View.BtnNext.OnClick.AddListener(() => ScrollByCard(forward: true));
         OnOrientationChg();
     }
 
@@ -326,20 +331,72 @@ public sealed class UIActiveStagesMenuPanelCtrl : UIPanelBase<UIActiveStagesMenu
         var grid = View.RootEntrances;
         View.Scroll.Vertical = _bIsPortrait;
         View.Scroll.Horizontal = !_bIsPortrait;
+        View.Scroll.StopMovement();
+        grid.RectTransform.AnchoredPosition = Vector2.Zero;
+        // Four cards fill the page, the next one starting just beyond its edge, and the last scrolls wholly into view.
         if (_bIsPortrait)
         {
-            grid.Padding = new Insets(0);
+            grid.Padding = new Insets(8, 16, 8, 20);
             grid.Columns = 1;
-            grid.Cell = new Vector2(1000, 400);
-            grid.Spacing = new Vector2(25, 20);
+            grid.Cell = new Vector2(1000, 416);
+            grid.Spacing = new Vector2(24, 20);
         }
         else
         {
-            grid.Padding = new Insets(30, 40, 0, 0);
+            grid.Padding = new Insets(32, 40, 24, 0);
             grid.Rows = 1;
-            grid.Cell = new Vector2(440, 800);
-            grid.Spacing = new Vector2(25, 0);
+            grid.Cell = new Vector2(432, 800);
+            grid.Spacing = new Vector2(24, 0);
         }
+        // The arrows point along the list: sideways lying down, up and down upright.
+        View.ImgPrev.RectTransform.LocalEuler = new Vector3(0, 0, _bIsPortrait ? -90 : 0);
+        View.ImgNext.RectTransform.LocalEuler = new Vector3(0, 0, _bIsPortrait ? -90 : 0);
+        ShowScrollArrows();
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        if (HasView)
+            ShowScrollArrows();
+    }
+
+    /// <summary>Shows an arrow at each end of the list beyond which a card lies hidden.</summary>
+    private void ShowScrollArrows()
+    {
+        var (before, after) = HiddenCards();
+        View.BtnPrev.Owner.Active = before is not null;
+        View.BtnNext.Owner.Active = after is not null;
+    }
+
+    /// <summary>The hidden card nearest the view on each side, if any: the one an arrow brings in.</summary>
+    private (RectTransform? Before, RectTransform? After) HiddenCards()
+    {
+        var viewport = View.Scroll.Viewport;
+        var view = viewport.Rect;
+        RectTransform? before = null;
+        RectTransform? after = null;
+        foreach (var child in View.RootEntrances.RectTransform.Children)
+        {
+            if (!child.Owner.Active || child is not RectTransform card)
+                continue;
+            var box = card.BoundsIn(viewport);
+            var (start, end) = _bIsPortrait
+                ? (view.Max.Y - box.Max.Y, box.Min.Y - view.Min.Y)
+                : (box.Min.X - view.Min.X, view.Max.X - box.Max.X);
+            if (start < -CutTolerance)
+                before = card;
+            if (end < -CutTolerance)
+                after ??= card;
+        }
+        return (before, after);
+    }
+
+    private void ScrollByCard(bool forward)
+    {
+        var (before, after) = HiddenCards();
+        if ((forward ? after : before) is { } card)
+            View.Scroll.ScrollTo(card);
     }
 }
 
@@ -349,4 +406,8 @@ public sealed class UIActiveStagesMenuPanelView : UIViewBaseEx
     public Grid RootEntrances = null!;
     public ScrollView Scroll = null!;
     public LocalizedText TxtMenuTitle = null!;
+    public Button BtnPrev = null!;
+    public Button BtnNext = null!;
+    public Image ImgPrev = null!;
+    public Image ImgNext = null!;
 }
