@@ -1,5 +1,7 @@
+using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.Journeys.Main;
+using MemDatabase;
 using QuenlorSocial;
 
 namespace KV5.Journeys.Campaign;
@@ -17,6 +19,7 @@ public sealed class PlayerCardTests
             player.EnterGame();
             player.WaitFor(Widget.View<UIMainView>());
             player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            SaveSixHeroFormation();
             foreach (var upright in (bool[])[false, true])
             {
                 if (upright)
@@ -27,6 +30,7 @@ public sealed class PlayerCardTests
                 var card = Scenes.FindAll<PlayerInfoUI>().Single();
                 CheckButton(card._btnChgName, "icon_edit");
                 CheckButton(card._btnCopyID, "icon_copy");
+                CheckFormationCentred(card._root_content);
                 player.Picture(upright ? "OwnCardUpright" : "OwnCard");
                 player.Press("_btnClose");
                 player.WaitUntilGone(Widget.View<PlayerInfoUI>());
@@ -47,6 +51,17 @@ public sealed class PlayerCardTests
                 player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
             }
         });
+
+    /// <summary>A main formation as long as a formation gets, so that its row is at its widest.</summary>
+    private static void SaveSixHeroFormation()
+    {
+        var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos().Keys.Take(6).ToList();
+        Assert.Equal(6, heroes.Count);
+        var deployment = SaveManager.Get().GetTeamDeploymentData();
+        deployment.SetCurSave(TeamDeploymentData.MainSlot);
+        for (var slot = 0; slot < heroes.Count; slot++)
+            deployment.CreateTroopInfo(TeamSide.BLUE, slot, heroes[slot], 1, 0);
+    }
 
     /// <summary>The heads of the main formation stand in the middle of their place on the card, and within it.</summary>
     private static void CheckFormationCentred(Transform row)
