@@ -79,6 +79,11 @@ public sealed class ReplySweepTests : OnlineTest
         var missing = Enum.GetValues<PLAYER_MSG_RESULT>()
             .Where(result => result != PLAYER_MSG_RESULT.MSG_PLAYER_SUCCEED)
             .Select(result => Reply.RefusalKey((short)result))
+            .Concat(
+                Enum.GetValues<LOGIN_RESULT>()
+                    .Where(result => result != LOGIN_RESULT.MSG_LOGIN_SUCCEED)
+                    .Select(result => Reply.LoginRefusalKey((short)result))
+            )
             .Append(Reply.RefusalKey(999))
             .Where(key => !keys.Contains(key));
         Assert.Empty(missing);

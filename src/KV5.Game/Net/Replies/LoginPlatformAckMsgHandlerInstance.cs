@@ -23,9 +23,12 @@ public sealed class LoginPlatformAckMsgHandlerInstance : ILoginPlatformAck
         else if (result == MSG_LOGIN_SYSTEM_BUSY)
             GiveUp("Error_09_01");
         else
-            GiveUp(
+        {
+            DebugUtils.LogWarning(
                 $"Client Server Version Mismatch Cur:{CurVersion}, Min：{MinVersion} client:{ClientIntroduction.AppVersion}"
             );
+            GiveUp(LoginRefusalKey(nResult));
+        }
         return Handled;
     }
 
@@ -57,7 +60,8 @@ public sealed class LoginPlatformAckMsgHandlerInstance : ILoginPlatformAck
                 GiveUp("Error_15", "Erro_title_01");
                 break;
             default:
-                GiveUp($"Login Error={result}");
+                DebugUtils.LogWarning($"Login Error={result}");
+                GiveUp(LoginRefusalKey(nResult));
                 break;
         }
         return Handled;
