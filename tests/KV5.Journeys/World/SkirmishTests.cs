@@ -59,4 +59,51 @@ public sealed class SkirmishTests
             player.Wait(3);
             player.Picture("SkirmishNewRedTeam");
         });
+
+    [Fact]
+    public Task WhereverARedTeamArrivesTheFightAndTheMarkerStayInTheNearView() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map");
+            var map = WorldMapCtrller.Get()!;
+            var (skirmish, camera, marker) = (map.MapWork!, map.GetWorldMapCamera()!, map.Character!);
+            var start = map.GetCameraInitPos();
+            var reach = AFKTeam.NearViewReach(WorldMapSetting.Get);
+            Assert.InRange(AFKTeam.RedSpreadAlong, 1, reach / 2);
+
+            // A figure stands in the near view when its feet are in front of the camera and inside the picture.
+            void InView(WorldMapCharacter figure, string what)
+            {
+                var feet = camera.WorldToViewport(figure.GetPostion());
+                Assert.True(
+                    feet.Z > 0 && feet.X is >= 0 and <= 1 && feet.Y is >= 0 and <= 1,
+                    $"{what} {figure.CharID} stands out of the near view at {figure.GetPostion()} ({feet})"
+                );
+            }
+
+            // Wherever along the camera's axis a team arrives, it stands between the near edge and the far side of the
+            // point the camera starts over, never under the camera.
+            for (var i = 0; i < 30; i++)
+            {
+                skirmish.RedTeam!.ReCreatRedTeam();
+                var front = skirmish.RedTeam.Pawns.Max(pawn => pawn.Pos.Z) - start.Z;
+                Assert.InRange(front, -AFKTeam.RedSpreadAlong, AFKTeam.RedSpreadAlong);
+            }
+            skirmish.GameStart();
+
+            // With the camera over the farthest and the nearest place a team can draw the fight to, the marker and its
+            // troop stay in the picture.
+            var lookAt = map.MapLookAt!;
+            var followed = lookAt.Position;
+            foreach (var along in (ReadOnlySpan<float>)[-AFKTeam.RedSpreadAlong, AFKTeam.RedSpreadAlong])
+            {
+                lookAt.Position = start + new Vector3(0, 0, along);
+                InView(marker, "the marker");
+                Assert.All(marker.Soldiers, soldier => InView(soldier, "a soldier"));
+            }
+            lookAt.Position = followed;
+            player.PictureBothWays("SkirmishAtTheNearestPlace");
+        });
 }

@@ -6,8 +6,11 @@ public sealed partial class WorldMapCtrller
     /// <summary>The longest that a march holds back the battle, so that a long road never keeps the player waiting.</summary>
     public const float MarchLongest = 2.5f;
 
-    /// <summary>How far in front of the stage to take the player's marker stands.</summary>
-    private static readonly Vector3 StandOffset = new(-4, 0, 14);
+    /// <summary>
+    /// Where the player's marker stands from the stage to take: beside it and a little on the camera's side, so that the
+    /// marker and the troop behind it stay in the near view while the skirmish around the stage moves the camera.
+    /// </summary>
+    public static readonly Vector3 StandOffset = new(-8, 0, 4);
 
     private const float DegreesPerRadian = 57.29578f;
     private const float MostNpcLean = -30;

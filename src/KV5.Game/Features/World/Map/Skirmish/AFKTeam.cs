@@ -79,12 +79,28 @@ public sealed partial class AFKTeam
         return player.OnGetSortHeroList("*")?.ConvertAll(hero => hero.GetHeroTypeID());
     }
 
+    /// <summary>
+    /// How far towards or away from the camera a red team may arrive. The camera follows the blue team from the +z side,
+    /// and the near view shows the ground only as far as <see cref="NearViewReach"/> on that side: a team that arrived
+    /// beyond it would stand under the camera, its figures drawn huge across the screen, and a chase to the far side
+    /// would leave the player's marker behind the camera. Half that reach keeps the fight and the marker in view.
+    /// </summary>
+    public static int RedSpreadAlong => Math.Clamp((int)(NearViewReach(WorldMapSetting.Get) / 2), 1, RedSpreadZ);
+
+    /// <summary>How far towards the camera from the point it looks at the near view shows the ground.</summary>
+    public static float NearViewReach(WorldMapSetting setting)
+    {
+        var pitch = float.DegreesToRadians(setting.MapCameraAngle);
+        var lowest = MathF.Min(pitch + float.DegreesToRadians(setting.Fov) / 2, MathF.PI / 2);
+        return setting.MapCameraInitHeight / MathF.Tan(pitch) - setting.MapCameraInitHeight / MathF.Tan(lowest);
+    }
+
     public void ReCreatRedTeam()
     {
         OnClearAllPawn();
+        var along = RedSpreadAlong;
         var centre =
-            StartPoint
-            + new Vector3(EngineRandom.Range(-RedSpreadX, RedSpreadX), 0, EngineRandom.Range(-RedSpreadZ, RedSpreadZ));
+            StartPoint + new Vector3(EngineRandom.Range(-RedSpreadX, RedSpreadX), 0, EngineRandom.Range(-along, along));
         var stage = GameInfo.CurCityStageID != 0 ? GameInfo.CurCityStageID : FallbackStage;
         var rows = ConfigDataUtils.GetBattleNpcDataConfig(stage) ?? [];
         _szAllPos = UIDataTools.BuildLocalPositions(rows.Count * 2, _szFormTable, null, false).Positions;
