@@ -53,7 +53,12 @@ internal static class MemberCode
         $"XmlWriter.{member.Helper}(StructNode, \"{member.Name}\", {member.Source()});";
 
     public static string ReadXml(this Member member) =>
-        $"XmlReader.{member.Helper}(StructNode, \"{member.Name}\", {member.Target()});";
+        $"XmlReader.{member.XmlReadHelper()}(StructNode, \"{member.Name}\", {member.Target()});";
+
+    private static string XmlReadHelper(this Member member) =>
+        member is { IsList: false, Kind: Kind.Value } && member.Symbol.Has(Attributes.KeptIfUnreadable)
+            ? "KeptValue"
+            : member.Helper;
 
     /// <summary>Whether reading replaces the member, rather than filling the object that it holds.</summary>
     private static bool IsAssigned(this Member member) =>

@@ -8,6 +8,7 @@ internal static class Attributes
     public const string Record = "VK5.RecordAttribute";
     public const string Id = "VK5.IdAttribute";
     public const string LocalOnly = "VK5.LocalOnlyAttribute";
+    public const string KeptIfUnreadable = "VK5.KeptIfUnreadableAttribute";
     public const string DataObject = "VK5.DataObjectAttribute";
     public const string Untracked = "VK5.UntrackedAttribute";
     public const string Service = "VK5.ServiceAttribute";

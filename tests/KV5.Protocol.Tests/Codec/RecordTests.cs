@@ -132,6 +132,11 @@ public class RecordTests
         var range = new RANGE_UINT32 { LowBound = 1, UpBound = 2 };
         range.FromXML(XElement.Parse("""<R LowBound="x"/>"""));
         Assert.Equal((0u, 2u), (range.LowBound, range.UpBound));
+
+        // The score weights are the exception: one that does not read keeps what it was.
+        var weights = new BATTLE_SCORE_FACTOR_CONFIG { ATKFactor = 2, DEFFactor = 3 };
+        weights.FromXML(XElement.Parse("""<R ATKFactor="abc" DEFFactor="0.5" CRITFactor=""/>"""));
+        Assert.Equal((2f, 0.5f, 0f), (weights.ATKFactor, weights.DEFFactor, weights.CRITFactor));
     }
 
     private static void CheckPacketAndClone<T>(T record)

@@ -33,3 +33,7 @@ public sealed class IdAttribute(ushort id) : Attribute
 /// <summary>A record's field that is cleared and cloned, but is in neither the packet nor the text forms.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class LocalOnlyAttribute : Attribute;
+
+/// <summary>A number that keeps its value when its XML attribute does not parse, where others become 0.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class KeptIfUnreadableAttribute : Attribute;

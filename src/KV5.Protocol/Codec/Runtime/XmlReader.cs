@@ -16,6 +16,17 @@ public static class XmlReader
             field = Parse<T>(attribute.Value);
     }
 
+    /// <summary>As <see cref="Value{T}"/>, but a number that does not parse leaves the field alone.</summary>
+    public static void KeptValue<T>(XElement node, string name, ref T field)
+        where T : unmanaged, IParsable<T>
+    {
+        if (
+            node.Attribute(name) is { } attribute
+            && T.TryParse(attribute.Value, CultureInfo.InvariantCulture, out var value)
+        )
+            field = value;
+    }
+
     public static void Text(XElement node, string name, ref string field) =>
         field = node.Attribute(name)?.Value ?? field;
 

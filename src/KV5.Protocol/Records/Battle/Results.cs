@@ -142,31 +142,31 @@ public partial class HERO_BATTLE_STAT_INFO
     public ushort StatValue;
 }
 
-/// <summary>The weights of the servers' formula for battle scores.</summary>
+/// <summary>The weights of the servers' formula for battle scores. A weight that does not read keeps its value.</summary>
 [Record(Forms.Json | Forms.Xml)]
 public partial class BATTLE_SCORE_FACTOR_CONFIG
 {
     /// <summary>Weight of hit points.</summary>
-    [Id(1)]
+    [Id(1), KeptIfUnreadable]
     public float HPFatcor;
 
     /// <summary>Weight of attack.</summary>
-    [Id(2)]
+    [Id(2), KeptIfUnreadable]
     public float ATKFactor;
 
     /// <summary>Weight of true attack.</summary>
-    [Id(3)]
+    [Id(3), KeptIfUnreadable]
     public float ATKRealFactor;
 
     /// <summary>Weight of defence.</summary>
-    [Id(4)]
+    [Id(4), KeptIfUnreadable]
     public float DEFFactor;
 
     /// <summary>Weight of avoidance.</summary>
-    [Id(5)]
+    [Id(5), KeptIfUnreadable]
     public float AVDFactor;
 
     /// <summary>Weight of critical strike.</summary>
-    [Id(6)]
+    [Id(6), KeptIfUnreadable]
     public float CRITFactor;
 }
