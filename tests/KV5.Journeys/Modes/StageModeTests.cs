@@ -128,11 +128,15 @@ public class StageModeTests
             player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
             player.WaitSeconds(1);
             player.PictureBothWays("Outdoors");
-            CardsScrollWhollyIntoView(player);
-            player.Turn();
-            player.WaitSeconds(1);
-            CardsScrollWhollyIntoView(player);
-            player.Turn();
+            var (width, height) = (Screen.Width, Screen.Height);
+            foreach (var (w, h) in new[] { (width, height), (height, width), (1280, 720), (720, 1280) })
+            {
+                player.Resize(w, h);
+                player.WaitSeconds(1);
+                CardsScrollWhollyIntoView(player);
+            }
+            player.Picture("OutdoorsUpright720");
+            player.Resize(width, height);
             player.WaitSeconds(1);
             player.Press(Widget.TextContaining("Star Rifts"));
             player.WaitForPanel(nameof(UIStarStageMapPanelCtrl));
