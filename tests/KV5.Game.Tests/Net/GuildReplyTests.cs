@@ -20,7 +20,7 @@ public sealed class GuildReplyTests : OnlineTest
     [InlineData(26, "Union_127")]
     [InlineData(73, "WrongRemind_0103")]
     [InlineData(64, "WrongRemind_0080")]
-    [InlineData(21, "MSG_PLAYER_GUILD_NOT_EXIST")]
+    [InlineData(21, "QueryJoinGuildAck failed result:MSG_PLAYER_GUILD_NOT_EXIST")]
     public void ARefusalToJoinSaysWhy(short result, string text)
     {
         Server.QueryJoinGuildAck(result);

@@ -27,8 +27,8 @@ public sealed class LoginTests : OnlineTest
     [Theory]
     [InlineData(8, "Error_15")]
     [InlineData(20, "UI008_Desc007")]
-    [InlineData(3, "MSG_LOGIN_SYSTEM_BUSY")]
-    [InlineData(999, "Reply_Refused")]
+    [InlineData(3, "Login Error=MSG_LOGIN_SYSTEM_BUSY")]
+    [InlineData(999, "Login Error=999")]
     public void ARefusedLoginSaysWhy(short result, string text)
     {
         LoginServer.LoginAck(result, OwnAccount, 0, "");

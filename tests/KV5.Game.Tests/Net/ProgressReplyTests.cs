@@ -170,7 +170,7 @@ public sealed class ProgressReplyTests : OnlineTest
         Server.GetShopInfoAck(14, new SHOP_SAVE_DATA { ShopID = 1 }.ToPacket());
         Assert.Empty(TakeTexts());
         Server.GetShopInfoAck(14, new SHOP_SAVE_DATA { ShopID = 1, GoodsHistoryList = [new()] }.ToPacket());
-        Assert.Equal(["MSG_PLAYER_SHOP_NOT_EXIST"], TakeTexts());
+        Assert.Equal(["GetShopInfoAck failed result:MSG_PLAYER_SHOP_NOT_EXIST"], TakeTexts());
     }
 
     [Fact]

@@ -1,8 +1,4 @@
 using System.Reflection;
-using KV5.Net;
-using Serilog;
-using Serilog.Core;
-using Serilog.Events;
 using static VK5.DATA_OBJECT_MODIFY_FLAGS;
 
 namespace KV5.Game.Tests;
@@ -47,48 +43,6 @@ public sealed class ReplySweepTests : OnlineTest
             ];
     }
 
-    [Fact]
-    public void ARefusalIsToldInThePlayersWordsAndLoggedByItsName()
-    {
-        LogIn();
-        var logged = new List<string>();
-        Log.Logger = new LoggerConfiguration().WriteTo.Sink(new Lines(logged)).CreateLogger();
-        Server.UseItemAck(9, 2001, 1, 0, 0, Empty);
-        Server.QueryEndPVEStageAck(6, new(), new());
-        Server.QueryShopBuyAck(999, 1, 2, 1);
-        Assert.Equal(["MSG_PLAYER_NOT_ENOUGH_ITEM", "MSG_PLAYER_INVALID_BATTLE_STAGE", "Reply_Refused"], TakeTexts());
-        Assert.Contains("UseItemAck Error:MSG_PLAYER_NOT_ENOUGH_ITEM", logged);
-        Assert.Contains("QueryShopBuyAck failed result:999", logged);
-    }
-
-    [Fact]
-    public void EveryReasonForARefusalHasItsText()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "KV5.slnx")))
-            folder = folder.Parent!;
-        // The content build makes sure that each key has both its texts.
-        HashSet<string> keys =
-        [
-            .. Directory
-                .EnumerateFiles(Path.Combine(folder.FullName, "content", "strings"), "*.yaml")
-                .SelectMany(File.ReadLines)
-                .Where(line => line.Length > 0 && char.IsLetter(line[0]))
-                .Select(line => line[..line.IndexOf(':', StringComparison.Ordinal)]),
-        ];
-        var missing = Enum.GetValues<PLAYER_MSG_RESULT>()
-            .Where(result => result != PLAYER_MSG_RESULT.MSG_PLAYER_SUCCEED)
-            .Select(result => Reply.RefusalKey((short)result))
-            .Concat(
-                Enum.GetValues<LOGIN_RESULT>()
-                    .Where(result => result != LOGIN_RESULT.MSG_LOGIN_SUCCEED)
-                    .Select(result => Reply.LoginRefusalKey((short)result))
-            )
-            .Append(Reply.RefusalKey(999))
-            .Where(key => !keys.Contains(key));
-        Assert.Empty(missing);
-    }
-
     private void LogInAfresh()
     {
         Model.Clear();
@@ -111,9 +65,4 @@ public sealed class ReplySweepTests : OnlineTest
                     }
             )
         );
-
-    private sealed class Lines(List<string> lines) : ILogEventSink
-    {
-        public void Emit(LogEvent logEvent) => lines.Add(logEvent.RenderMessage());
-    }
 }

@@ -23,12 +23,9 @@ public sealed class LoginPlatformAckMsgHandlerInstance : ILoginPlatformAck
         else if (result == MSG_LOGIN_SYSTEM_BUSY)
             GiveUp("Error_09_01");
         else
-        {
-            DebugUtils.LogWarning(
+            GiveUp(
                 $"Client Server Version Mismatch Cur:{CurVersion}, Min：{MinVersion} client:{ClientIntroduction.AppVersion}"
             );
-            GiveUp(LoginRefusalKey(nResult));
-        }
         return Handled;
     }
 
@@ -60,8 +57,7 @@ public sealed class LoginPlatformAckMsgHandlerInstance : ILoginPlatformAck
                 GiveUp("Error_15", "Erro_title_01");
                 break;
             default:
-                DebugUtils.LogWarning($"Login Error={result}");
-                GiveUp(LoginRefusalKey(nResult));
+                GiveUp($"Login Error={result}");
                 break;
         }
         return Handled;

@@ -23,28 +23,13 @@ internal static class Reply
         return Handled;
     }
 
-    /// <summary>
-    /// Whether a request succeeded. If not, the player reads why in a box, and the log keeps the text, followed by the
-    /// result's name.
-    /// </summary>
+    /// <summary>Whether a request succeeded. If not, a box shows the text, followed by the result's name.</summary>
     public static bool SucceededOrShow(short result, string text)
     {
-        if (result == Success)
-            return true;
-        DebugUtils.LogWarning(text + (PLAYER_MSG_RESULT)result);
-        UIQuickHelper.ShowMessageBox(RefusalKey(result));
-        return false;
+        if (result != Success)
+            UIQuickHelper.ShowMessageBox(text + (PLAYER_MSG_RESULT)result);
+        return result == Success;
     }
-
-    /// <summary>The string key of what the player is told when a request was turned down for this result.</summary>
-    /// <remarks>Each named result has a text under its own name; a number the client does not know gets a plain one.</remarks>
-    public static string RefusalKey(short result) => KeyOf((PLAYER_MSG_RESULT)result);
-
-    /// <summary>The string key of what the player is told when the login server turned the client down.</summary>
-    public static string LoginRefusalKey(short result) => KeyOf((LOGIN_RESULT)result);
-
-    private static string KeyOf<T>(T result)
-        where T : struct, Enum => Enum.IsDefined(result) ? result.ToString() : "Reply_Refused";
 
     /// <summary>Whether a request succeeded. If not, the text is logged as an error, followed by the result's name.</summary>
     public static bool SucceededOrLog(short result, string text)
