@@ -40,6 +40,11 @@ public sealed class DeploymentViewTests
 
             FieldsInView(player, "upright");
             player.Picture("Upright");
+            // The camera turned about the fields frames them afresh, still clear of the buttons.
+            player.Press(Widget.Field("BtnRotCam").In<UIBattle2DDeployTroopsView>());
+            player.WaitSeconds(1);
+            FieldsInView(player, "upright, turned");
+            player.Picture("UprightTurned");
             player.Turn();
             player.WaitSeconds(1);
             FieldsInView(player, "landscape");
@@ -119,10 +124,13 @@ public sealed class DeploymentViewTests
     {
         var game = GameInfo.Get();
         var camera = Camera.Main!;
+        var view = Scenes.FindAll<UIBattle2DDeployTroopsView>().Single();
         var covers = new[] { "BtnBack", "BtnAttack", "ScrlHeroIcon" }
             .Select(name => player.WaitFor(name).RectTransform.ScreenRect)
-            .Append(
-                player.WaitFor(Widget.Field("BtnSetting").In<UIBattle2DDeployTroopsView>()).RectTransform.ScreenRect
+            .Concat(
+                new[] { view.BtnSetting, view.BtnRotCam, view.BtnRestraint }
+                    .Where(button => button.Owner.ActiveInHierarchy)
+                    .Select(button => button.RectTransform.ScreenRect)
             )
             .ToList();
         foreach (var info in new[] { game.BlueDeploymentInfo!, game.RedDeploymentInfo! })

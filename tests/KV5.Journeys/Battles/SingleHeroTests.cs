@@ -61,7 +61,13 @@ public sealed class SingleHeroTests
             AttackRoadStage(player, "Road I");
             player.WaitFor(Widget.View<UIBattle2DDeployTroopsView>(), frames: 30 * 60);
             player.WaitSeconds(1);
-            player.PictureBothWays("Deployment");
+            // The road keeps its camera low in the fight, yet both of its wide fields are seen whole, either way.
+            DeploymentViewTests.FieldsInView(player, "landscape");
+            player.Picture("Deployment");
+            player.Turn();
+            player.WaitSeconds(1);
+            DeploymentViewTests.FieldsInView(player, "upright");
+            player.Picture("DeploymentUpright");
 
             // The road counts no troops: both counters go, and their boxes with them.
             var view = Scenes.FindAll<UIBattle2DDeployTroopsView>().Single();

@@ -9,8 +9,11 @@ public sealed partial class TouchHandleBattleCam
     private const float FitStep = 1.06f;
     private const int FitPasses = 40;
 
-    /// <summary>The most the camera rises above its own ceiling to show the fields.</summary>
-    private const float FitLimit = 3;
+    /// <summary>
+    /// The most the camera rises above its own ceiling to show the fields: a mode that keeps the camera low, as a single
+    /// hero's road does, may need it six times as high to show both wide fields side by side on an upright screen.
+    /// </summary>
+    private const float FitLimit = 8;
 
     /// <summary>Where, in the landscape deployment screen, the field is seen: left, right, bottom and top.</summary>
     private static readonly Vector4 LandscapeBand = new(0.07f, 0.9f, 0.22f, 0.8f);
@@ -93,6 +96,19 @@ public sealed partial class TouchHandleBattleCam
             false,
             null
         );
+    }
+
+    /// <summary>
+    /// Once the camera has turned about the fields, frames them afresh from the ceiling of the deployment: what fitted
+    /// one way need not fit another, as when two fields side by side come to lie one above the other.
+    /// </summary>
+    private void RefitAfterTurn()
+    {
+        if (!IsDeploying || !_trsCamera.IsAlive)
+            return;
+        OnSetGameCamHeight(start: false);
+        PlaceAtHeight(_fCameraMaxHeight, force: true);
+        (_bDeployFitted, _deployReturn) = (false, null);
     }
 
     /// <summary>Notes that an animation takes the camera away from the fields while they are being deployed on.</summary>

@@ -263,6 +263,7 @@ public sealed partial class TouchHandleBattleCam
             return;
         }
         Orbit(_fRotate45Des - _trsCamera.Euler.Y);
+        RefitAfterTurn();
         Ctrl.SetCameraStateRecoverFree();
     }
 
