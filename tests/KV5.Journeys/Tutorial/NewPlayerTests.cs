@@ -40,6 +40,14 @@ public sealed class NewPlayerTests
                 player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
 
                 player.WaitFor("Victory", frames: 30 * 240);
+                RewardsReadable(player, upright ? "upright" : "landscape");
+                if (!upright)
+                {
+                    player.Turn();
+                    player.WaitSeconds(1);
+                    RewardsReadable(player, "turned upright");
+                    player.Turn();
+                }
                 Follow(player, NewBattleResultWinCtrl.ContinueLeadName, "Back to the map", "Victory", upright);
                 player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
                 Assert.True(PlayerDataManager.GetInstance().Player.OnGetBattleStageRecord(FirstStage) > 0);
@@ -253,6 +261,23 @@ public sealed class NewPlayerTests
             hand.Any(image => Sight.AreaOf(image.Owner).Overlaps(reach)),
             $"{where}: the hand points away from the target at {target}."
         );
+    }
+
+    /// <summary>The words that point the way on leave the won battle's rewards and quests readable.</summary>
+    private static void RewardsReadable(Player player, string where)
+    {
+        player.WaitFor(Widget.TextContaining("Back to the map").In(Widget.Field("_txtDialog")), frames: 30 * 60);
+        var rewards = player.WaitFor("_RewardPanel");
+        player.WaitSeconds(1);
+        // The box keeps an empty band over its bubble for the hand: only the bubble is drawn.
+        var bubble = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")).Transform.Child(0).Owner);
+        var kept = Widget
+            .View<NewBattleResultEventTipView>()
+            .FindShown()
+            .Select(Sight.AreaOf)
+            .Prepend(Sight.AreaOf(rewards));
+        foreach (var area in kept)
+            Assert.False(bubble.Overlaps(area), $"{where}: the words at {bubble} cover the result at {area}.");
     }
 
     private static void HandClearOfText(Player player, string where)

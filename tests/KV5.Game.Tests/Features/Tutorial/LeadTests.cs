@@ -155,4 +155,50 @@ public sealed class LeadTests : TutorialTest
         Assert.False(area.Overlaps(nearby), $"The box at {area} covers or touches {avoid}.");
         Assert.True(area.X >= 0 && area.Y >= 0 && area.XMax <= width && area.YMax <= height, $"{area} is off screen.");
     }
+
+    // A won battle's way on, low at the right: the words leave the rewards and the quests above it readable, beside the
+    // button or along the top, whole where they fit and else smaller; where nothing leaves them clear, they go as before.
+    [Theory]
+    [InlineData(1920, 1080, 1142, 38, 308, 103, "263 400 1397 212", "460 203 1000 184", 0.85f)]
+    [InlineData(1080, 1920, 705, 185, 335, 120, "40 750 1000 300", "40 470 1000 220", 1)]
+    [InlineData(1080, 1920, 705, 185, 335, 120, "0 560 1080 1360", "", 0.85f)]
+    [InlineData(1080, 1920, 705, 185, 335, 120, "0 0 1080 1920", "", 1)]
+    public void TheDialogueLeavesWhatThePageKeepsInSightReadable(
+        float width,
+        float height,
+        float x,
+        float y,
+        float targetWidth,
+        float targetHeight,
+        string rewards,
+        string quests,
+        float scale
+    )
+    {
+        var (target, box, screen, blank) = (
+            new Rect(x, y, targetWidth, targetHeight),
+            new Vector2(760, 466),
+            new Vector2(width, height),
+            150f
+        );
+        List<Rect> inSight = [.. new[] { rewards, quests }.Where(text => text != "").Select(Parse)];
+
+        var place = DialogPlacement.Beside(target, box, screen, target, inSight, blank);
+
+        Assert.Equal(scale, place.Scale);
+        var area = place.Area(target, box * place.Scale);
+        var drawn = area with { Height = area.Height - (blank * place.Scale) };
+        Assert.False(area.Overlaps(target), $"The box at {area} covers its target at {target}.");
+        Assert.True(area.X >= 0 && area.Y >= 0 && area.XMax <= width && area.YMax <= height, $"{area} is off screen.");
+        var clear = inSight.TrueForAll(kept => !drawn.Overlaps(kept));
+        // With no room anywhere the box keeps to the target, as it does where nothing is kept in sight.
+        Assert.Equal(inSight.TrueForAll(kept => kept.Width < width || kept.Height < height), clear);
+        if (!clear)
+            Assert.Equal(DialogPlacement.Beside(target, box, screen, target), place);
+
+        static Rect Parse(string text) =>
+            text.Split(' ').Select(float.Parse).ToArray() is [var a, var b, var c, var d]
+                ? new Rect(a, b, c, d)
+                : throw new FormatException(text);
+    }
 }

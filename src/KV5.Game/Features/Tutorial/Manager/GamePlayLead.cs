@@ -33,7 +33,24 @@ public sealed partial class GamePlayLead
     private readonly Dictionary<string, SceneObject?> m_szAllLeadObj = [];
     public Dictionary<string, SceneObject?> AllUILeadObj => m_szAllLeadObj;
 
+    /// <summary>What pages ask the tutorial's words to leave in sight, such as the rewards of a won battle.</summary>
+    private readonly List<SceneObject> _keptInSight = [];
+
     private static PlayerDataManager PlayerData => PlayerDataManager.GetInstance();
+
+    /// <summary>Asks the tutorial's words to stand clear of an object of a page for as long as it shows.</summary>
+    public void KeepInSight(SceneObject target)
+    {
+        if (!_keptInSight.Contains(target))
+            _keptInSight.Add(target);
+    }
+
+    /// <summary>The objects kept in sight that show now; those destroyed are forgotten.</summary>
+    public IEnumerable<SceneObject> KeptInSight()
+    {
+        _keptInSight.RemoveAll(static target => target.IsDestroyed);
+        return _keptInSight.Where(static target => target.ActiveInHierarchy);
+    }
 
     public static GamePlayLead CreateInstance() => _instace ??= new GamePlayLead();
 

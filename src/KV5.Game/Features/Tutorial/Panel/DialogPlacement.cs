@@ -1,9 +1,15 @@
 namespace VK5UI;
 
 /// <summary>Where the tutorial's dialogue box sits, relative to the frame around its target.</summary>
-public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vector2 Offset)
+public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vector2 Offset, float Scale = 1)
 {
     private const float Middle = 0.5f;
+
+    /// <summary>
+    /// The sizes a box may be drawn at to stand clear of what the page keeps in sight: whole first, then smaller, down
+    /// to a size at which its words still read well.
+    /// </summary>
+    private static readonly float[] Scales = [1, 0.85f, 0.7f];
 
     /// <summary>The room kept above the target for the pointing finger.</summary>
     private const float Clearance = 150;
@@ -29,29 +35,65 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
     /// </summary>
     /// <param name="target">The target, measured from the screen's bottom left.</param>
     /// <param name="avoid">What the box must leave in sight: the target, and the hand that points at it.</param>
-    public static DialogPlacement Beside(Rect target, Vector2 box, Vector2 screen, Rect? avoid = null)
+    /// <param name="inSight">
+    /// What the page under the box asks to stay readable as well, such as a battle's rewards: the box stands clear of
+    /// it where it can, drawn smaller if it must, and covers it only where no side has room for even the smallest box.
+    /// </param>
+    /// <param name="blank">The empty band along the top of the box, kept for the hand, which may lie over the page.</param>
+    public static DialogPlacement Beside(
+        Rect target,
+        Vector2 box,
+        Vector2 screen,
+        Rect? avoid = null,
+        IReadOnlyList<Rect>? inSight = null,
+        float blank = 0
+    )
     {
         var keepClear = avoid ?? target;
-        var byRoom = ByRoom(target, box, screen);
-        DialogPlacement[] sides =
+        if (inSight is { Count: > 0 })
+            foreach (var scale in Scales)
+                if (FirstClear(target, box * scale, screen, keepClear, inSight, blank * scale) is { } clear)
+                    return clear with { Scale = scale };
+        return FirstClear(target, box, screen, keepClear, [], 0)
+            ?? ByRoom(target, box, screen).Inside(target, box, screen);
+    }
+
+    /// <summary>The first side, moved inside the screen, where the box covers none of what must stay in sight.</summary>
+    private static DialogPlacement? FirstClear(
+        Rect target,
+        Vector2 box,
+        Vector2 screen,
+        Rect keepClear,
+        IReadOnlyList<Rect> inSight,
+        float blank
+    )
+    {
+        List<DialogPlacement> sides =
         [
-            byRoom,
+            ByRoom(target, box, screen),
             new(new(Middle, 1), new(Middle, 0), new(0, Clearance)),
             new(new(Middle, 0), new(Middle, 1), new(0, -Gap)),
             new(new(0, Middle), new(1, Middle), new(-Gap, 0)),
             new(new(1, Middle), new(0, Middle), new(Gap, 0)),
             new(new(Middle, 1), new(Middle, 0), new(0, Gap)),
         ];
+        // Where the page keeps more in sight than the room beside the target leaves, the box may stand away from it,
+        // along the top or the bottom of the screen, while the hand still points at the target.
+        if (inSight.Count > 0)
+            foreach (var y in new[] { screen.Y - Margin - box.Y, Margin })
+                sides.Add(new(Vector2.Zero, Vector2.Zero, new Vector2((screen.X - box.X) / 2, y) - target.Min));
         foreach (var side in sides)
         {
             var inside = side.Inside(target, box, screen);
-            if (!inside.Area(target, box).Overlaps(keepClear))
+            var area = inside.Area(target, box);
+            var drawn = area with { Height = area.Height - blank };
+            if (!area.Overlaps(keepClear) && !inSight.Any(drawn.Overlaps))
                 return inside;
         }
-        return byRoom.Inside(target, box, screen);
+        return null;
     }
 
-    /// <summary>The box's rectangle, measured like the target's.</summary>
+    /// <summary>The box's rectangle, measured like the target's, at the size given.</summary>
     public Rect Area(Rect target, Vector2 box) => new(target.Min + Anchor * target.Size + Offset - Pivot * box, box);
 
     /// <summary>
@@ -109,6 +151,7 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
         box.AnchorMin = box.AnchorMax = Anchor;
         box.Pivot = Pivot;
         box.AnchoredPosition = Offset;
+        box.LocalScale = new Vector3(Scale, Scale, 1);
     }
 
     private readonly record struct Axis(float Anchor, float Pivot, float Offset)

@@ -201,7 +201,9 @@ public sealed partial class UIGameLeadPanel
         // The hole takes its target's pivot, which need not lie at a corner.
         var target = new Rect(hole.AnchoredPosition + screen * hole.AnchorMin - hole.Pivot * hole.Size, hole.Size);
         var avoid = HandArea() is { } hand ? target.Union(hand) : target;
-        DialogPlacement.Beside(target, box.Size, screen, avoid).ApplyTo(box);
+        var inSight = GamePlayLead.Get()?.KeptInSight().Select(ViewArea).OfType<Rect>().ToList();
+        var blank = box.Owner.Get<Column>()?.Padding.Top ?? 0;
+        DialogPlacement.Beside(target, box.Size, screen, avoid, inSight, blank).ApplyTo(box);
         KeepOnScreen(box);
         // A tap anywhere ends an assisting highlight of a control; the others wait for their target.
         View._txtTapHint.Active = _strCurShowKind == LeadSteps.AssistHighlight && !_b3DTouch;
@@ -212,15 +214,28 @@ public sealed partial class UIGameLeadPanel
     /// <summary>Where the pointing hand is drawn, in the view's space measured from its bottom left; null without it.</summary>
     private Rect? HandArea()
     {
-        var area = _objParent.ScreenRect;
-        if (!View._objLeadFinger.ActiveInHierarchy || area.Width <= 0 || area.Height <= 0)
+        if (!View._objLeadFinger.ActiveInHierarchy)
             return null;
         var images = View._objLeadFinger.GetAllInChildren<Image>();
         if (images is [])
             return null;
-        var hand = images.Select(image => image.RectTransform.ScreenRect).Aggregate((all, next) => all.Union(next));
+        return ToViewArea(
+            images.Select(image => image.RectTransform.ScreenRect).Aggregate((all, next) => all.Union(next))
+        );
+    }
+
+    /// <summary>Where an object of a page is drawn, measured like the hand; null for one that is not laid out.</summary>
+    private Rect? ViewArea(SceneObject target) =>
+        target.Transform is RectTransform { ScreenRect: { Width: > 0, Height: > 0 } seen } ? ToViewArea(seen) : null;
+
+    /// <summary>A rectangle of the screen in the view's space, measured from its bottom left.</summary>
+    private Rect? ToViewArea(Rect seen)
+    {
+        var area = _objParent.ScreenRect;
+        if (area.Width <= 0 || area.Height <= 0)
+            return null;
         var scale = _objParent.Size / area.Size;
-        return new Rect((hand.Min - area.Min) * scale, hand.Size * scale);
+        return new Rect((seen.Min - area.Min) * scale, seen.Size * scale);
     }
 
     /// <summary>Moves a box that the placement pushed past an edge of the screen back inside it.</summary>

@@ -55,7 +55,13 @@ public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattl
         base.OnAssetLoaded(view);
         View._btnPlayBack.OnClick.AddListener(OnClickPlayBack);
         View._btnClose.OnClick.AddListener(OnClickClose);
-        GamePlayLead.Get()?.OnSetLeadSceneNode(ContinueLeadName, View._btnClose.Owner);
+        if (GamePlayLead.Get() is { } lead)
+        {
+            lead.OnSetLeadSceneNode(ContinueLeadName, View._btnClose.Owner);
+            // The tutorial's words that point at the way on leave the rewards and quests readable.
+            lead.KeepInSight(View._RewardPanel);
+            lead.KeepInSight(View._root_event_tip.Owner);
+        }
         View.BtnChgPvp.OnClick.AddListener(OnChgPvpEmeny);
         View._btnBattleLog.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(UIModuleEx.UIBattleLog, mode: UIModuleExShowMode.Fall)
