@@ -111,6 +111,57 @@ public sealed class AssetLoaderTests : PackageTest
         Assert.Equal(["waited"], calls);
     }
 
+    [Theory]
+    [InlineData("ui/a")]
+    [InlineData("c")]
+    public void ALoadWhoseBundleIsLetGoBeforeItBeginsTellsThoseWhoStillWait(string letGo)
+    {
+        var (leaving, staying) = (NewLoader(), NewLoader());
+        List<string> calls = [];
+        leaving.LoadAsync<TextAsset>("ui/a", "note", _ => calls.Add("left"));
+        staying.LoadAsync<TextAsset>("ui/a", "note", asset => calls.Add($"stayed, got {asset?.Name ?? "nothing"}"));
+        Assert.True(staying.IsLoading("ui/a", "note"));
+        leaving.Dispose();
+
+        // An owner that gives back more than it took robs the one that waits of the bundle, or of one it needs.
+        Manager.UnloadAssetBundle(new AssetPathInfo(letGo, "note"), immediate: false);
+        Run(3);
+
+        Assert.Equal(["stayed, got nothing"], calls);
+        Assert.False(staying.IsLoading("ui/a", "note"));
+        Assert.Empty(TakeErrors());
+    }
+
+    [Fact]
+    public void ALoaderThatLetsGoHearsNothingOfItsLoadsWhileTheRestDo()
+    {
+        var (leaving, staying) = (NewLoader(), NewLoader());
+        List<string> calls = [];
+        leaving.LoadAsync<TextAsset>("b/note.txt", _ => calls.Add("left"));
+        staying.LoadAsync<TextAsset>("b/note.txt", asset => calls.Add(((TextAsset)asset!).Text));
+        leaving.Dispose();
+        Run(4);
+
+        Assert.Equal(["package"], calls);
+        Assert.False(leaving.IsLoading("b", "note"));
+    }
+
+    [Fact]
+    public void EveryoneWhoLoadsASceneHearsOfTheirOwnLoad()
+    {
+        var (level, closeUp) = (NewLoader(), NewLoader());
+        List<string> calls = [];
+        level.LoadScene("b", "LevelTimeline", SceneLoadMode.Additive, () => calls.Add("level"));
+        closeUp.LoadScene("c", "CloseUp", SceneLoadMode.Additive, () => calls.Add("close-up"));
+        Run(3);
+
+        Assert.Equal(["level", "close-up"], calls);
+        Assert.All(TakeErrors(), error => Assert.Contains("There is no scene", error));
+        Assert.Throws<KeyNotFoundException>(() =>
+            closeUp.LoadScene("unknown", "CloseUp", SceneLoadMode.Additive, null)
+        );
+    }
+
     [Fact]
     public void ThePoolReusesPreloadsAndTakesBackLater()
     {
@@ -159,6 +210,44 @@ public sealed class AssetLoaderTests : PackageTest
             Assert.Equal(before, Counts);
         }
     }
+
+    /// <summary>
+    /// A page gives its view up only once the load has not been on its way for a while: a load that is only slow,
+    /// as while the loader is not ticked, is waited for however long it takes; one whose answer will never come is not.
+    /// </summary>
+    [Fact]
+    public void AViewWhoseLoadIsOnlySlowIsWaitedForAndOneWhoseLoadWasLostIsNot()
+    {
+        AppServices.Register(_service);
+        var slow = new Page();
+        slow.Load();
+        for (var frame = 0; frame < 20 * 60; frame++)
+        {
+            Step();
+            slow.FollowLoad();
+        }
+        Assert.True(slow._bLoading);
+        Assert.True(slow.LoadStalledFor < 1 && slow.LoadStalledFrames < 2);
+        Run(3);
+        Assert.True(slow.HasView);
+        Assert.Equal(0, slow.LoadStalledFrames);
+
+        var lost = new Page();
+        lost.Load();
+        // The loader shuts while the view is on its way, so that its answer will never come.
+        _service.Dispose();
+        Run(3);
+        lost.FollowLoad();
+        Assert.True(lost._bLoading);
+        Run(60, seconds: 0.2f);
+        lost.FollowLoad();
+        Assert.True(lost.LoadStalledFor > 11 && lost.LoadStalledFrames >= 60);
+        lost.AbandonLoad();
+        Assert.False(lost._bLoading);
+        Assert.Contains(TakeErrors(), error => error.Contains("gave up its template", StringComparison.Ordinal));
+    }
+
+    private sealed class Page() : UIControllerBaseEx("ui/a", "Box", null);
 
     private AssetLoader NewLoader() => new(_service);
 

@@ -4,7 +4,7 @@ using VK5UI;
 
 namespace KV5.Journeys.Main;
 
-/// <summary>A page whose view never comes is given up, so that the dark layer that it was shown over goes.</summary>
+/// <summary>A page whose view cannot come closes, so that the dark layer that it was shown over goes.</summary>
 public sealed class LostViewTests
 {
     private const string Failed = "This page could not be opened. Please try again.";
@@ -17,26 +17,23 @@ public sealed class LostViewTests
         Journey.Run(player =>
         {
             player.EnterMainScreen();
-            player.ExpectError("UINewMailViewPanel gave up its template UINewMailPanel");
+            player.ExpectError("UINewMailViewPanel has no template UINewMailPanel");
             var ui = UIManagerEx.Get()!;
 
-            // The page is shown, and before its view's load has begun everyone lets go of its bundle: the load is
-            // dropped, and the view never comes.
+            // The page is shown, and before its view's load has begun everyone lets go of its bundle: the loader
+            // says so to the page at once, rather than leave it waiting for a view that will never come.
             ui.ProcessMsg(
                 new UIMessageShowPanel(UIModuleEx.MailSystem, null, UIModuelLayerName.Max, UIModuleExShowMode.Scale)
             );
             // An unload that was never loaded gives back a reference all the same, as a miscounting owner would.
             for (var i = 0; i < LetGo; i++)
                 AssetService.Current.UnloadScene(UIAssetName.ab_UINewMail, "UINewMailPanel");
-            player.Wait(Player.FramesPerSecond);
-            Assert.True(ui.CheckPanelIsExist(UIModuleEx.MailSystem));
-            Assert.True(Dimmed(), "The page is shown over the dark layer while it loads.");
-
             player.WaitUntil(
                 () => !ui.CheckPanelIsExist(UIModuleEx.MailSystem),
-                frames: (int)(UIManagerEx.MostSecondsForAView + 2) * Player.FramesPerSecond,
-                what: "the page whose view never came to close"
+                frames: Player.FramesPerSecond,
+                what: "the page whose view cannot come to close"
             );
+            Assert.Contains(player.Warnings, warning => warning.StartsWith("load given up bundle:ui/uinewmail"));
             player.WaitFor(Widget.Text(Failed));
             player.WaitUntil(() => !Dimmed(), what: "the dark layer to go");
 

@@ -9,8 +9,9 @@ public sealed partial class AssetBundleManager : IAssetBundleManager
     private readonly Dictionary<string, Shader> _allShadersDic = new(StringComparer.OrdinalIgnoreCase);
     private IPathInfoParser? _pathParser;
     private BundleManifest? _bundleManifest;
-    private SceneOperation? _asyncOprLoadScene;
-    private Action? _onSceneLoaded;
+
+    /// <summary>Scene loads whose callers wait to hear that they are over, oldest first.</summary>
+    private readonly List<(SceneOperation Operation, Action? OnSceneLoaded)> _sceneLoads = [];
 
     private BundleManifest Manifest => _bundleManifest ?? throw new InvalidOperationException("There is no manifest.");
 
@@ -93,8 +94,8 @@ public sealed partial class AssetBundleManager : IAssetBundleManager
         Action? onSceneLoaded
     )
     {
-        _asyncOprLoadScene = LoadScene(strAssetBundleName, strSceneName, loadSceneMode);
-        _onSceneLoaded = onSceneLoaded;
+        var operation = LoadScene(strAssetBundleName, strSceneName, loadSceneMode);
+        _sceneLoads.Add((operation, onSceneLoaded));
     }
 
     public void UnloadScene(string strAssetBundleName, string strSceneName)
@@ -126,6 +127,35 @@ public sealed partial class AssetBundleManager : IAssetBundleManager
     internal static void ReportMissing(string bundleName, string assetName) =>
         Log.Warning("load object failed bundle:{Bundle:l} name:{Asset:l}", bundleName, assetName);
 
+    public bool IsLoading(string strAssetBundleName, string strAssetName)
+    {
+        var bundleName = strAssetBundleName.ToLowerInvariant();
+        return _assetLoadOperation.Exists(operation => operation.CheckSame(bundleName, strAssetName));
+    }
+
+    public void CancelLoad(string strAssetBundleName, string strAssetName, OnAssetLoaded onAssetLoadedCallback)
+    {
+        var bundleName = strAssetBundleName.ToLowerInvariant();
+        foreach (var operation in _assetLoadOperation)
+        {
+            if (operation.CheckSame(bundleName, strAssetName))
+                operation.RemoveLoadCallback(onAssetLoadedCallback);
+        }
+    }
+
+    /// <summary>Whether the bundle and every bundle it needs is open or opening, so that a load from it can go on.</summary>
+    private bool IsHeld(string bundleName)
+    {
+        if (FindRecord(bundleName) is null)
+            return false;
+        foreach (var dependency in DependenciesOf(bundleName))
+        {
+            if (FindRecord(dependency.name) is null)
+                return false;
+        }
+        return true;
+    }
+
     private void QueueLoad(string bundleName, string assetName, Type type, OnAssetLoaded? callback)
     {
         if (_assetLoadOperation.Find(operation => operation.CheckSame(bundleName, assetName, type)) is { } pending)
@@ -136,13 +166,18 @@ public sealed partial class AssetBundleManager : IAssetBundleManager
 
     private void TickSceneLoad()
     {
-        if (_asyncOprLoadScene is not { IsDone: true })
-            return;
-
-        // Forgotten first, since the callback may start the next load.
-        var callback = _onSceneLoaded;
-        (_asyncOprLoadScene, _onSceneLoaded) = (null, null);
-        GameLoop.Guard(callback);
+        // Each is forgotten before it is called, since a callback may start the next load.
+        for (var i = 0; i < _sceneLoads.Count; )
+        {
+            var (operation, callback) = _sceneLoads[i];
+            if (!operation.IsDone)
+            {
+                i++;
+                continue;
+            }
+            _sceneLoads.RemoveAt(i);
+            GameLoop.Guard(callback);
+        }
     }
 
     private void TickAssetLoads()
@@ -150,10 +185,21 @@ public sealed partial class AssetBundleManager : IAssetBundleManager
         for (var i = 0; i < _assetLoadOperation.Count; )
         {
             var operation = _assetLoadOperation[i];
-            if (!operation.IsStarted && FindRecord(operation.BundleName) is null)
+            if (!operation.IsStarted && !IsHeld(operation.BundleName))
             {
-                // Everyone who asked has let go of the bundle.
+                // The bundle or one it needs was let go before the load began, so it will never be ready. Those who
+                // still wait hear of it as of an asset that is not there; a loader that let go has taken its
+                // callbacks back already.
                 _assetLoadOperation.RemoveAt(i);
+                if (operation.HasWaiters)
+                {
+                    Log.Warning(
+                        "load given up bundle:{Bundle:l} name:{Asset:l}, as the bundle was let go before the load began",
+                        operation.BundleName,
+                        operation.AssetName
+                    );
+                    operation.Fail();
+                }
             }
             else if (operation.Tick())
             {

@@ -18,13 +18,24 @@ public sealed class AssetLoadOperation(
 
     public string BundleName => strAssetBundleName;
 
+    public string AssetName => strAssetName;
+
     public bool IsStarted => _assetbundleLoadRequest is not null;
+
+    public bool HasWaiters => _onAssetLoaded is not null;
 
     /// <summary>The type counts, since a sprite and a template may share a name.</summary>
     public bool CheckSame(string bundleName, string assetName, Type assetType) =>
         strAssetBundleName == bundleName && strAssetName == assetName && type == assetType;
 
+    /// <summary>Any type: a load of the asset, whatever it was asked as.</summary>
+    public bool CheckSame(string bundleName, string assetName) =>
+        strAssetBundleName == bundleName && strAssetName == assetName;
+
     public void AddAnotherLoadCallback(OnAssetLoaded? onAssetLoadedInvoke) => _onAssetLoaded += onAssetLoadedInvoke;
+
+    /// <summary>For one who no longer waits; the load goes on for the rest.</summary>
+    public void RemoveLoadCallback(OnAssetLoaded onAssetLoadedInvoke) => _onAssetLoaded -= onAssetLoadedInvoke;
 
     /// <returns>True once the load is over, and <see cref="Finish"/> is due.</returns>
     public bool Tick()
@@ -44,6 +55,14 @@ public sealed class AssetLoadOperation(
         var asset = _assetbundleLoadRequest?.Result;
         if (asset is null)
             AssetBundleManager.ReportMissing(strAssetBundleName, strAssetName);
+        Answer(asset);
+    }
+
+    /// <summary>Tells everyone who waits that nothing came, as for an asset that the bundle lacks.</summary>
+    public void Fail() => Answer(null);
+
+    private void Answer(EngineObject? asset)
+    {
         foreach (var callback in Delegate.EnumerateInvocationList(_onAssetLoaded))
             GameLoop.Guard(() => callback(asset));
     }

@@ -36,6 +36,12 @@ public interface IAssetBundleManager : IDisposable
     /// <summary>Opens the bundle now and loads the asset in the background.</summary>
     void LoadAnsyc(string strAssetBundleName, string strAssetName, Type type, OnAssetLoaded? onAssetLoadedCallback);
 
+    /// <summary>Whether a load of the asset, of any type, waits in the queue.</summary>
+    bool IsLoading(string strAssetBundleName, string strAssetName);
+
+    /// <summary>Takes a callback back from the loads of the asset that are still queued.</summary>
+    void CancelLoad(string strAssetBundleName, string strAssetName, OnAssetLoaded onAssetLoadedCallback);
+
     void Tick(float deltaTime);
 
     /// <param name="assetPathInfo">Names the bundle.</param>
@@ -44,7 +50,10 @@ public interface IAssetBundleManager : IDisposable
 
     Shader? FindShader(string strShaderName);
 
-    /// <summary>One load is watched at a time: a later call takes the place of an earlier one's callback.</summary>
+    /// <summary>
+    /// Loads a scene in the background. The callback comes once the load is over, whether or not there was such a
+    /// scene; every caller hears of its own load, however many are under way. A bundle that the manifest lacks throws.
+    /// </summary>
     void LoadScene(string strAssetBundleName, string strSceneName, SceneLoadMode loadSceneMode, Action? onSceneLoaded);
 
     void UnloadScene(string strAssetBundleName, string strSceneName);

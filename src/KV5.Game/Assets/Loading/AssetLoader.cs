@@ -3,10 +3,14 @@ namespace Quenlor.AssetsManager;
 /// <summary>
 /// What an owner of art holds. It remembers every bundle reference that it takes and gives each back in
 /// <see cref="Dispose"/>, after which it can be used again. A missing bundle throws; a missing asset warns and is null.
+/// The callbacks of loads still on their way when it lets go are not called.
 /// </summary>
 public sealed class AssetLoader
 {
     private readonly List<AssetPathInfo> _loadedAsset = [];
+
+    /// <summary>The loads on their way, as the bundle manager queued them, with the callback that it holds.</summary>
+    private readonly List<(string Bundle, string Asset, OnAssetLoaded Callback)> _waiting = [];
     private AssetService? _resourceService;
 
     public AssetLoader() { }
@@ -51,8 +55,13 @@ public sealed class AssetLoader
 
     /// <inheritdoc cref="Load{T}(string)"/>
     public void LoadAsync<T>(string strAssetPath, OnAssetLoaded? onAssetLoadedCallback)
-        where T : EngineObject =>
-        Service.Manager.LoadAsync<T>(Record(Service.Manager.Locate(strAssetPath)), onAssetLoadedCallback);
+        where T : EngineObject
+    {
+        var info = Record(Service.Manager.Locate(strAssetPath));
+        var load = Waiting(info.BundleName, info.AssetNameInBundle, onAssetLoadedCallback);
+        Service.Manager.LoadAsync<T>(info, load.Callback);
+        _waiting.Add(load);
+    }
 
     /// <summary>Loads a template, whose <see cref="SceneObject.Copy(Transform)"/> is a live instance.</summary>
     public SceneObject? Load(string strAssetBundleName, string strAssetName) =>
@@ -78,7 +87,20 @@ public sealed class AssetLoader
     )
     {
         Record(new AssetPathInfo(strAssetBundleName, strAssetName));
-        Service.LoadAsync(strAssetBundleName, strAssetName, type, onAssetLoadedCallback);
+        var load = Waiting(strAssetBundleName, AssetService.GetNameWithoutPath(strAssetName), onAssetLoadedCallback);
+        Service.LoadAsync(strAssetBundleName, strAssetName, type, load.Callback);
+        _waiting.Add(load);
+    }
+
+    /// <summary>Whether a load of the asset through this loader is still queued, and so on its way.</summary>
+    public bool IsLoading(string strAssetBundleName, string strAssetName)
+    {
+        var name = AssetService.GetNameWithoutPath(strAssetName);
+        return _waiting.Exists(load =>
+                load.Asset == name && load.Bundle.Equals(strAssetBundleName, StringComparison.OrdinalIgnoreCase)
+            )
+            && _resourceService is { IsDisposed: false } service
+            && service.Manager.IsLoading(strAssetBundleName, name);
     }
 
     public void LoadScene(
@@ -103,10 +125,34 @@ public sealed class AssetLoader
     {
         if (_resourceService is { IsDisposed: false })
         {
+            foreach (var (bundle, asset, callback) in _waiting)
+                _resourceService.Manager.CancelLoad(bundle, asset, callback);
             foreach (var record in _loadedAsset)
                 _resourceService.Manager.UnloadAssetBundle(record, immediate);
         }
+        _waiting.Clear();
         _loadedAsset.Clear();
+    }
+
+    /// <summary>
+    /// A load to remember once the manager has queued it (the manager never answers at once), with the callback that
+    /// the manager is given, which forgets the load when it is answered.
+    /// </summary>
+    private (string Bundle, string Asset, OnAssetLoaded Callback) Waiting(
+        string bundle,
+        string asset,
+        OnAssetLoaded? onAssetLoadedCallback
+    )
+    {
+        (string, string, OnAssetLoaded) load = default;
+        load = (bundle, asset, Answered);
+        return load;
+
+        void Answered(EngineObject? loaded)
+        {
+            _waiting.Remove(load);
+            onAssetLoadedCallback?.Invoke(loaded);
+        }
     }
 
     private AssetPathInfo Record(AssetPathInfo info)

@@ -34,14 +34,24 @@ public abstract partial class UIControllerBaseEx
     /// <summary>Counts the loads begun, so that a view that comes after its load was given up is dropped.</summary>
     private int _loadTicket;
 
-    /// <summary>The real time and the frame at which the view's load began.</summary>
-    private (double Time, int Frame) _loadBegan;
+    /// <summary>The real time and the frame at which the view's load began, or was last seen on its way.</summary>
+    private (double Time, int Frame) _loadMoved;
 
-    /// <summary>The real seconds that the view has been on its way; 0 when no load is under way.</summary>
-    public double LoadingFor => _bLoading ? Clock.PreciseRealTime - _loadBegan.Time : 0;
+    /// <summary>
+    /// The real seconds since the view's load was last seen on its way (queued by the loader, which answers every load
+    /// it holds); 0 when no load is under way. A load that is slow keeps this near 0; one that was lost lets it grow.
+    /// </summary>
+    public double LoadStalledFor => _bLoading ? Clock.PreciseRealTime - _loadMoved.Time : 0;
 
-    /// <summary>The frames that the view has been on its way; 0 when no load is under way.</summary>
-    public int LoadingFrames => _bLoading ? Clock.Frame - _loadBegan.Frame : 0;
+    /// <summary>The frames since the view's load was last seen on its way; 0 when no load is under way.</summary>
+    public int LoadStalledFrames => _bLoading ? Clock.Frame - _loadMoved.Frame : 0;
+
+    /// <summary>Notes, once a frame, whether the view's load is still on its way.</summary>
+    public void FollowLoad()
+    {
+        if (_bLoading && HasTemplate && _assetHelper.IsLoading(_strAssetBundleName, _strAssetName))
+            _loadMoved = (Clock.PreciseRealTime, Clock.Frame);
+    }
 
     public bool _bIsPortrait { get; private set; }
 
@@ -153,11 +163,11 @@ public abstract partial class UIControllerBaseEx
     {
         if (!_bLoading)
             return;
-        var waited = LoadingFor;
+        var waited = LoadStalledFor;
         _bLoading = false;
         _loadTicket++;
         Log.Error(
-            "{Controller} gave up its template {Template} in {Bundle}, which had not come after {Seconds:0.#} s",
+            "{Controller} gave up its template {Template} in {Bundle}, whose load had not been on its way for {Seconds:0.#} s",
             GetType().Name,
             _strAssetName,
             _strAssetBundleName,
@@ -168,7 +178,7 @@ public abstract partial class UIControllerBaseEx
 
     private void LoadControllerView(string bundle, string template)
     {
-        (_bLoading, _loadBegan) = (true, (Clock.PreciseRealTime, Clock.Frame));
+        (_bLoading, _loadMoved) = (true, (Clock.PreciseRealTime, Clock.Frame));
         var ticket = ++_loadTicket;
         _assetHelper.LoadAsync<SceneObject>(
             bundle,

@@ -3,9 +3,9 @@ namespace VK5UI;
 public sealed partial class UIManagerEx
 {
     /// <summary>
-    /// A view takes a frame or two to load; one that has not come in this many real seconds never will, as its load
-    /// was dropped or its bundle cannot open. The panel is then closed as one whose template failed, which lifts the
-    /// dark layer that it was shown over.
+    /// The loader answers every load that it holds, however slowly it goes, and tells of one that cannot go on. A view
+    /// whose load has not been held for this many real seconds was lost all the same, so the panel is closed as one
+    /// whose template failed, which lifts the dark layer that it was shown over.
     /// </summary>
     public const float MostSecondsForAView = 10;
 
@@ -15,9 +15,11 @@ public sealed partial class UIManagerEx
     /// <summary>Runs with the late tick, which is never held.</summary>
     private void GiveUpLostViews()
     {
+        foreach (var panel in _showingUIPanel)
+            panel.FollowLoad();
         foreach (
             var panel in _showingUIPanel.FindAll(static panel =>
-                panel.LoadingFor > MostSecondsForAView && panel.LoadingFrames > MostFramesForAView
+                panel.LoadStalledFor > MostSecondsForAView && panel.LoadStalledFrames > MostFramesForAView
             )
         )
             Guard(panel, 0, static (target, _) => target.AbandonLoad());
