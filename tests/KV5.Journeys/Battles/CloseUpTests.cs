@@ -4,6 +4,7 @@ using KV5.App;
 using KV5.Battle;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
+using Quenlor.AssetsManager;
 using VK5UI;
 
 namespace KV5.Journeys.Battles;
@@ -25,6 +26,73 @@ public sealed class CloseUpTests
             player.WaitUntil(() => CloseUpCamera() is null, what: "the close-up to end");
             player.Turn();
             ExpectCloseUp(player, "CloseUpUpright", wide: false);
+        });
+
+    /// <summary>
+    /// A close-up whose scene cannot be had ends as if it had played: the UI comes back, its end is told, and the next
+    /// close-up plays, also when a level's scene is loaded in the same frames.
+    /// </summary>
+    [Fact]
+    public Task ACloseUpWhoseSceneCannotLoadGivesTheScreenBackAndTheNextOnePlays() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(9, 20), Army.Mixed(9, 20), Seed);
+            player.ExpectError(
+                "The close-up H0001_Show in effects/effectstimeline/h0001_show/scene could not be shown"
+            );
+            player.ExpectError("There is no scene H3012_Lost");
+            player.ExpectError(
+                "The close-up H3012_Lost in effects/effectstimeline/h3012_show/scene could not be shown"
+            );
+            player.ExpectError("There is no scene LevelTimeline");
+            var ui = UIManagerEx.Get()!;
+            var closeUps = GamePlayEngine.Get()!._spellCloseShot;
+            List<string> ended = [];
+
+            // A bundle that the game does not have.
+            closeUps.Start(
+                "effects/effectstimeline/h0001_show/scene",
+                "H0001_Show",
+                3,
+                0.5f,
+                null,
+                () => ended.Add("a")
+            );
+            Assert.True(ui.IsShow, "The screen stayed hidden behind a close-up that cannot load.");
+            Assert.Equal(["a"], ended);
+
+            // A scene that its bundle lacks, while a level's scene is loaded in the same frame.
+            closeUps.Start(
+                "effects/effectstimeline/h3012_show/scene",
+                "H3012_Lost",
+                3,
+                0.5f,
+                null,
+                () => ended.Add("b")
+            );
+            AssetService.Current.LoadScene(
+                "effects/effectstimeline/h3015_show/scene",
+                "LevelTimeline",
+                SceneLoadMode.Additive,
+                null
+            );
+            Assert.False(ui.IsShow);
+            player.WaitUntil(() => ended.Count == 2, what: "the close-up without its scene to end");
+            Assert.True(ui.IsShow);
+
+            // A real one plays and ends.
+            var shown = false;
+            closeUps.Start(
+                "effects/effectstimeline/h3015_show/scene",
+                "H3015_Show",
+                1,
+                0.5f,
+                () => shown = true,
+                () => ended.Add("c")
+            );
+            player.WaitUntil(() => shown && !ui.IsShow, what: "the next close-up to play");
+            player.WaitUntil(() => ended.Count == 3 && ui.IsShow, what: "the next close-up to end");
         });
 
     private static void ExpectCloseUp(Player player, string picture, bool wide)

@@ -38,12 +38,30 @@ public sealed class SpellCloseShot
         // A scene of no length must still end, and give the UI back.
         (_fTime, _fEndFadeTime) = (MathF.Max(fLifeTime, float.Epsilon), fEndFadeTime);
         UIManagerEx.Get()?.ShowUI(false);
-        GameplayResourceMgr
-            .Get()
-            ?._assetLoader.LoadScene(strAssetBundleName, strSceneName, SceneLoadMode.Additive, OnLoaded);
+        if (GameplayResourceMgr.Get()?._assetLoader is not { } loader)
+        {
+            GiveUp("there is no battle to load it for");
+            return;
+        }
+        try
+        {
+            loader.LoadScene(strAssetBundleName, strSceneName, SceneLoadMode.Additive, OnLoaded);
+        }
+        catch (Exception e) when (e is KeyNotFoundException or IOException or InvalidOperationException)
+        {
+            GiveUp(e.Message);
+        }
 
         void OnLoaded()
         {
+            // The callback comes whether or not there was such a scene; one that ended meanwhile is not its own.
+            if (_fTime <= 0 || _bSceneLoaded || _strSceneName != strSceneName)
+                return;
+            if (Scenes.Find(strSceneName) is null)
+            {
+                GiveUp("the scene did not load");
+                return;
+            }
             sceneLoadedCallback?.Invoke();
             _bSceneLoaded = true;
         }
@@ -59,8 +77,30 @@ public sealed class SpellCloseShot
             _bCallbackTriggered = true;
             _endCallback?.Invoke();
         }
-        if (!isOver)
-            return;
+        if (isOver)
+            End();
+    }
+
+    /// <summary>Ends a close-up whose scene cannot play as if it had played: the UI and the battle go on.</summary>
+    private void GiveUp(string why)
+    {
+        Log.Error(
+            "The close-up {Scene} in {Bundle} could not be shown: {Why}",
+            _strSceneName,
+            _strAssetBundleName,
+            why
+        );
+        _fTime = -1;
+        if (!_bCallbackTriggered)
+        {
+            _bCallbackTriggered = true;
+            _endCallback?.Invoke();
+        }
+        End();
+    }
+
+    private void End()
+    {
         UIManagerEx.Get()?.ShowUI(true);
         UIManagerEx.Post(new UIMessagePlayTimeLine(0));
         GameplayResourceMgr.Get()?._assetLoader.UnloadScene(_strAssetBundleName, _strSceneName);
