@@ -35,6 +35,16 @@ public sealed class MissionCentreTests
                 player.WaitUntil(() => UIDataTools.GetMaterialOwnCount(Gold) == gold + 300, what: "the quest's gold");
                 Assert.Equal(20u, Player.GetEventInfo().CurActivePoint);
                 Assert.False(player.Sees(row));
+                // 20 of the last box's 100 points fill a fifth of the bar, and still do once the screen has turned.
+                for (var turns = 0; turns < 2; turns++)
+                {
+                    var bar = Scenes.FindAll<UIMissionDailyPageView>().Single()._img_bar;
+                    player.WaitUntil(
+                        () => MathF.Abs(bar.Rect.Width - ((RectTransform)bar.Parent!).Rect.Width / 5) < 1,
+                        what: "the points bar to fill a fifth of its track"
+                    );
+                    player.Turn();
+                }
                 // What the claim brought is shown over the quests.
                 player.WaitFor(Widget.View<UIItemMessageBoxView>());
                 player.WaitFor(Widget.Text("300").In<UIItemMessageBoxView>());
@@ -80,6 +90,9 @@ public sealed class MissionCentreTests
                 player.PictureBothWays("Main");
                 player.Press(Widget.Field("_tgl_weekly").In<UIMissionCenterView>());
                 player.WaitFor(Widget.View<UIMissionWeeklyPageView>());
+                // The page's rows and boxes load after it: the week's quests are listed under its bar.
+                player.WaitFor(Widget.View<UIMissionDailyItemView>().In<UIMissionWeeklyPageView>());
+                player.WaitFor(Widget.View<UIMissionDailyBoxItemView>().In<UIMissionWeeklyPageView>());
                 player.PictureBothWays("Weekly");
             },
             player =>

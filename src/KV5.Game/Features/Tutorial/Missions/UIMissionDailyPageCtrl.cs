@@ -68,15 +68,6 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
         InitData();
     }
 
-    /// <summary>Turning the screen gives the bar its other length, which the points then fill again.</summary>
-    protected override void OnOrientationChg()
-    {
-        if (!_is_inited)
-            return;
-        _ori_mask_size = View._img_bar.SizeDelta;
-        ShowBar();
-    }
-
     protected override void Tick(float fDeltaTime)
     {
         base.Tick(fDeltaTime);
@@ -164,12 +155,17 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
         _is_inited = true;
     }
 
-    /// <summary>Full at the last threshold, and beyond it.</summary>
+    /// <summary>
+    /// Full at the last threshold, and beyond it. The bar reaches its share of the track by its right anchor, so that
+    /// it keeps its share when the screen turns and the track takes its other length.
+    /// </summary>
     private void ShowBar()
     {
         var fullScale = Thresholds.Count > 0 ? (float)Thresholds[^1].Count : 0;
         var share = fullScale > 0 ? Math.Clamp(Points.Current / fullScale, 0, 1) : 0;
-        View._img_bar.SizeDelta = new(share * _ori_mask_size.X, _ori_mask_size.Y);
+        var bar = View._img_bar;
+        bar.AnchorMax = new(share, bar.AnchorMax.Y);
+        bar.SizeDelta = new(0, _ori_mask_size.Y);
     }
 
     private void OnClickRewardBox(UIMissionDailyBoxItemCtrl box)
