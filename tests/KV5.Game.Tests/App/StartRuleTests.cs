@@ -13,6 +13,15 @@ public sealed class StartRuleTests : UserFolderTest
         Assert.Equal(language, ProcedureStarter.LanguageOfTag(tag));
 
     [Theory]
+    [InlineData(1, "en-US", LANGUAGE_TYPE.LANGUAGE_TYPE_SCN)]
+    [InlineData(0, "zh-CN", LANGUAGE_TYPE.LANGUAGE_TYPE_EN)]
+    [InlineData(-1, "zh-CN", LANGUAGE_TYPE.LANGUAGE_TYPE_SCN)]
+    [InlineData(12, "zh-CN", LANGUAGE_TYPE.LANGUAGE_TYPE_SCN)]
+    [InlineData(12, "en-GB", LANGUAGE_TYPE.LANGUAGE_TYPE_EN)]
+    public void AStoredLanguageHoldsOnlyWhenItNamesOne(int stored, string device, LANGUAGE_TYPE language) =>
+        Assert.Equal((int)language, ProcedureStarter.ChosenLanguage(stored, device));
+
+    [Theory]
     [InlineData(0, "0.0")]
     [InlineData(3_000, "0.1")]
     [InlineData(104_858, "0.1")]

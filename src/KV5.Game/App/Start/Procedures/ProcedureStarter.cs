@@ -33,9 +33,21 @@ public sealed class ProcedureStarter() : GameStartProcedure(ProcedureType.Starte
 
     /// <summary>The device's language is not stored, so the game follows it until the player chooses one.</summary>
     private static void OnCheckSystemLanguage() =>
-        ConfigDataManager.CUR_LANGUAGE_TYPE = Preferences.GetInt(nameof(SettingType.Language), -1)
-            is >= 0
-                and var chosen
-            ? chosen
-            : (int)LanguageOfTag(DeviceInfo.Language);
+        ConfigDataManager.CUR_LANGUAGE_TYPE = ChosenLanguage(
+            Preferences.GetInt(nameof(SettingType.Language), -1),
+            DeviceInfo.Language
+        );
+
+    /// <summary>
+    /// The language the player chose, or the device's while none is chosen. A stored value that names no language (a
+    /// damaged or hand-edited preferences file) would leave every text empty, so it counts as no choice.
+    /// </summary>
+    public static int ChosenLanguage(int stored, string deviceTag)
+    {
+        if (stored >= 0 && Enum.IsDefined((LANGUAGE_TYPE)stored))
+            return stored;
+        if (stored >= 0)
+            DebugUtils.LogWarning($"The stored language {stored} names no language; the device's is used.");
+        return (int)LanguageOfTag(deviceTag);
+    }
 }
