@@ -244,6 +244,25 @@ public sealed class MapEventTests
         });
 
     [Fact]
+    public Task APrisonersEventNamesItsStageAndWhomTheAttackFrees() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            UIQuickHelper.ShowPanel(UIModuleEx.UIWorldMapEventEntrance, MapEventSamples.Rescue());
+            player.WaitFor("The Poacher's Cages");
+            player.WaitFor("Three farmers of Millbrook sit in my cages. Beat my trappers, and they walk home free.");
+            player.WaitFor("Free them");
+            player.WaitUntil(
+                () => player.Count(Widget.View<UIItemMaterialView>().In<UIWorldMapEventView>()) == 3,
+                what: "the camp's three rewards"
+            );
+            player.Wait(10);
+            player.PictureBothWays("Captives");
+            player.Press("_btnReturn");
+            player.WaitUntilGone(Widget.View<UIWorldMapEventView>());
+        });
+
+    [Fact]
     public Task TheSkirmishsIconsStayBesideItWhileTheHubCoversTheirCounter() =>
         Journey.Run(player =>
         {

@@ -56,21 +56,24 @@ public sealed class StageWidgetTests
             ];
             UIQuickHelper.ShowPanel(
                 UIModuleEx.UIChangeStageMid,
-                new object[] { 10102u, "Stage_Name_02", "Stage_Story_02", rewards, false, 3 }
+                new object[] { 10102u, "Stage_Name_02", "Stage_Story_02", rewards, false, 2 }
             );
             player.WaitFor("_btnAtk");
             Assert.False(player.Sees("_btnLock"));
-            Assert.EndsWith("-3", player.Read("_txtStageName"));
+            Assert.Equal("Hayfields-2", player.Read("_txtStageName"));
             player.WaitUntil(
                 () => player.Count(Widget.View<UIItemMaterialView>().In<UIChangeStageInfoView>()) == 2,
                 what: "both rewards"
             );
             player.Wait(5);
             player.PictureBothWays("Open");
+            var box = Widget.Node("Box").In<UIChangeStageInfoView>();
+            var withRewards = Sight.AreaOf(box.FindShown().Single()).Height;
             player.Press("_btnClose");
             player.WaitUntilGone(Widget.View<UIChangeStageInfoView>());
 
-            // A short parameter leaves the rest at its defaults: open, without rewards, at place 0.
+            // A short parameter leaves the rest at its defaults: open, without rewards, at place 0. With nothing to
+            // bring, the box shows no rewards heading and is the shorter by it.
             UIQuickHelper.ShowPanel(
                 UIModuleEx.UIChangeStageMid,
                 new object[] { 10104u, "Stage_Name_04", "Stage_Story_04" }
@@ -78,6 +81,9 @@ public sealed class StageWidgetTests
             player.WaitFor("_btnAtk");
             Assert.EndsWith("-0", player.Read("_txtStageName"));
             Assert.Equal(0, player.Count(Widget.View<UIItemMaterialView>().In<UIChangeStageInfoView>()));
+            Assert.False(player.Sees(Widget.Text("Rewards")));
+            Assert.True(Sight.AreaOf(box.FindShown().Single()).Height < withRewards - 200);
+            player.PictureBothWays("NoRewards");
             player.Press("_btnClose");
             player.WaitUntilGone(Widget.View<UIChangeStageInfoView>());
 

@@ -3,7 +3,7 @@ using static GamePlay.UIWorldMapEventCenter;
 namespace VK5UI;
 
 /// <summary>
-/// A stage that an event offers in the event dialog: the title NPC's line, what the stage may bring, its entry cost,
+/// A stage that an event offers in the event dialog: its name, the title NPC's line, what the stage may bring, its entry cost,
 /// and an attack that is greyed while a limit is not met.
 /// </summary>
 public sealed class UIWorldMapEventCtrl(
@@ -67,6 +67,7 @@ public sealed class UIWorldMapEventCtrl(
         }
         if (View._btnAtk.Owner.GetInChildren<Image>() is { } image)
             image.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, failed ? "gy_bun_h" : "gy_bun");
+        View._txtName.text = stage.Name ?? "";
         SetNPCDialog();
         LoadReward();
         SetCostCount();
@@ -129,6 +130,7 @@ public sealed class UIWorldMapEventCtrl(
 
 public sealed class UIWorldMapEventView : UIViewBaseEx
 {
+    public LocalizedText _txtName = null!;
     public LocalizedText _txtDescription = null!;
     public LocalizedText _txtCostCount = null!;
     public LocalizedText _txtAtkLimit = null!;

@@ -16,6 +16,9 @@ public sealed class UIChangeStageInfoCtrl()
 {
     private const float RewardSize = 150;
 
+    /// <summary>The height of the rewards with the space above them.</summary>
+    private const float RewardsHeight = 250 + 24;
+
     private uint _stageID;
     private string _stageName = "";
     private string _stageInfo = "";
@@ -45,6 +48,8 @@ public sealed class UIChangeStageInfoCtrl()
                 index: place,
                 showTips: false
             ).Load(View._rootItem);
+        if (_simple_item_infoList.Count == 0)
+            LeaveOutRewards();
         View._txtTitle.text = _stageInfo;
         View._txtStageName.SetStringFormat(_stageName, "%-" + _index.ToString(CultureInfo.InvariantCulture));
     }
@@ -68,6 +73,16 @@ public sealed class UIChangeStageInfoCtrl()
             _isLock = locked;
         if (data.Length > 5 && data[5] is { } index)
             _index = Convert.ToInt32(index, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A stage without rewards shows no empty rewards heading; the box closes up by what it left out.</summary>
+    private void LeaveOutRewards()
+    {
+        if (View._rootItem.Parent is not { } rewards)
+            return;
+        rewards.Owner.Active = false;
+        if (View.Transform.Find("Box")?.Owner.Get<RectTransform>() is { } box)
+            box.SizeDelta -= new Vector2(0, RewardsHeight);
     }
 
     private static void MoveCount(UIItemMaterialCtrl icon)
