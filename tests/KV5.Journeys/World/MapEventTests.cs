@@ -244,6 +244,45 @@ public sealed class MapEventTests
         });
 
     [Fact]
+    public Task TheCrusadesTipStandsClearOfTheMarkedPlacesBothWays() =>
+        Journey.Run(player =>
+        {
+            EnterPastTheFirstArea(player);
+            var tip = Widget.Text("Tap a marked place on the map to set out.");
+            foreach (var upright in (bool[])[false, true])
+            {
+                if (upright)
+                    player.Turn();
+                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitUntil(
+                    () => UIWorldMapTouchController.Get()?.CurState != WorldMapCameraState.CameraState_MapChg,
+                    what: "the view back from the far one"
+                );
+                player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+                var box = player.WaitFor(tip).Transform.Parent!.Owner;
+                player.Wait(6);
+                player.Picture(upright ? "TipUpright" : "Tip");
+
+                // The tip lasts while the view flies out to the far one, and the plates move under it.
+                var plates = 0;
+                while (player.Sees(tip))
+                {
+                    var area = Sight.AreaOf(box);
+                    foreach (var plate in Widget.View<UIStageName>().FindShown())
+                    {
+                        plates++;
+                        var name = Sight.AreaOf(plate.Get<UIStageName>()!._imgBK?.Owner ?? plate);
+                        Assert.False(area.Overlaps(name), $"The tip at {area} lies over a name plate at {name}.");
+                    }
+                    player.Wait(3);
+                }
+                Assert.True(plates > 0, "No name plate was seen beside the tip.");
+                player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
+                player.WaitUntilGone(Widget.View<UIOutDoorsView>());
+            }
+        });
+
+    [Fact]
     public Task APrisonersEventNamesItsStageAndWhomTheAttackFrees() =>
         Journey.Run(player =>
         {
