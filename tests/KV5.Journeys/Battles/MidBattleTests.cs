@@ -149,6 +149,43 @@ public sealed class MidBattleTests
         });
 
     [Fact]
+    public Task SpeechKeepsClearOfTheFlagsBanners() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
+            player.Attack();
+            player.WaitSeconds(1);
+            var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+            var flags = UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>().Single();
+            var camera = Camera.Main!;
+            // The hero nearest the middle of the screen calls out, at the height of his model, under his banner.
+            var hero = flags
+                .TeamFlags.Select(flag => flag._pDef?.ConstGetHero(0))
+                .OfType<Pawn>()
+                .Where(pawn => pawn.Def.Trs.OrNull() is not null)
+                .MinBy(pawn =>
+                    (
+                        camera.WorldToScreen(pawn.Def.Pos).AsVector2() - new Vector2(Screen.Width, Screen.Height) / 2
+                    ).Length()
+                )!;
+            var height = hero.Def.ConstGetFightInfo()._visualData?._fModelHeight ?? 2;
+            UIManagerEx.Post(
+                new UIMessageDynamicPopup().Init("p_UITalks", 1.5f, hero.Def.Trs, height, 1).SetText("With me!")
+            );
+            player.WaitSeconds(0.2f);
+
+            Assert.NotEmpty(popups.FlagRects);
+            var bubble = popups.RunningUnits.Single(unit => unit.IsPlaced && unit.Text == "With me!");
+            foreach (var flag in popups.FlagRects)
+                Assert.False(
+                    Shrunk(bubble.Reach, 4).Overlaps(flag),
+                    $"The words at {bubble.Reach} cover a flag's banner at {flag}."
+                );
+            player.Picture("ClearOfTheFlags");
+        });
+
+    [Fact]
     public Task TheNumbersOfACrowdOfBlowsStayFewApartAndByTheFightAndClearOfTheControls() =>
         Journey.Run(player =>
         {

@@ -41,6 +41,26 @@ public sealed class UIBattleFlagPanel()
         view.Active = false;
         _ui = View;
         _teamFlagControllerList.Clear();
+        UIDynamicPopupPanel.Flags = Banners;
+    }
+
+    /// <summary>The banners and hero discs of the team flags, where they show, for the markers to keep clear of.</summary>
+    private IEnumerable<RectTransform> Banners()
+    {
+        if (_ui is not { Owner.ActiveInHierarchy: true })
+            yield break;
+        foreach (var flag in _teamFlagControllerList)
+            if (flag._uiView is { IsDestroyed: false } view)
+                foreach (var group in new[] { view.miniHpBarGroup, view.heroIconGroup })
+                    if (group.ActiveInHierarchy && group.Transform is RectTransform drawn)
+                        yield return drawn;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (UIDynamicPopupPanel.Flags == Banners)
+            UIDynamicPopupPanel.Flags = static () => [];
+        base.OnDestroy();
     }
 
     public override void OnShow(bool bShow, bool bRecursive)

@@ -47,8 +47,17 @@ public sealed class UIDynamicPopupPanel()
     /// </summary>
     public static IReadOnlyList<RectTransform> Controls { get; set; } = [];
 
+    /// <summary>
+    /// The banners of the teams' flags as they are drawn now: speech takes its rows clear of them, as of other markers,
+    /// so that a flag's hero and health stay in sight. Numbers land where the blow was struck.
+    /// </summary>
+    public static Func<IEnumerable<RectTransform>> Flags { get; set; } = static () => [];
+
     /// <summary>What the controls that show cover in the panel, measured with the <see cref="Room"/>.</summary>
     private readonly List<Rect> _controlRects = [];
+
+    /// <summary>What the flags cover in the panel, measured with the <see cref="Room"/>.</summary>
+    private readonly List<Rect> _flagRects = [];
 
     private readonly List<UIMessageDynamicPopup> _delayPopup = [];
     private readonly List<UIDynamicPopupUnit> _runningUnits = [];
@@ -265,6 +274,16 @@ public sealed class UIDynamicPopupPanel()
                     ? MathF.Max(next.Y, theirs.YMax + StackGap)
                     : MathF.Min(next.Y, theirs.Y - StackGap - height);
             }
+            // A flag holds its row like a marker at rest: speech that would cover its banner goes above or below it.
+            var reach = CoverOf(unit, place, sameKind: false);
+            foreach (var flag in _flagRects)
+            {
+                if (!follows || !flag.Overlaps(reach))
+                    continue;
+                next.Y = upwards
+                    ? MathF.Max(next.Y, flag.YMax + StackGap)
+                    : MathF.Min(next.Y, flag.Y - StackGap - reach.Height);
+            }
             free = next == place;
             if (free || row == rows)
                 break;
@@ -292,12 +311,17 @@ public sealed class UIDynamicPopupPanel()
     private static Rect CoverOf(UIDynamicPopupUnit unit, Rect place, bool sameKind) =>
         sameKind ? place : place with { Height = place.Height + unit.RiseHeight };
 
-    /// <summary>Whether a placed unit now covers another, as a speaker walks into the words or numbers of others.</summary>
+    /// <summary>
+    /// Whether a placed unit now covers another or a flag, as a speaker walks into the words or numbers of others, or a
+    /// flag into the words.
+    /// </summary>
     public bool IsCrowded(UIDynamicPopupUnit unit, Vector2 centre)
     {
         var place = unit.FootprintAt(centre);
         var follows = unit.FollowName != "";
-        return _runningUnits.Exists(other => InTheWay(unit, follows, place, other) is not null);
+        var reach = CoverOf(unit, place, sameKind: false);
+        return _runningUnits.Exists(other => InTheWay(unit, follows, place, other) is not null)
+            || _flagRects.Exists(flag => flag.Overlaps(reach));
     }
 
     /// <summary>
@@ -324,20 +348,33 @@ public sealed class UIDynamicPopupPanel()
             )
                 top = MathF.Min(top, MathF.Min(min.Y, max.Y));
         }
-        _controlRects.Clear();
-        foreach (var control in Controls)
+        Measure(Controls, _controlRects);
+        Measure(Flags(), _flagRects);
+        return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
+    }
+
+    /// <summary>What the shown ones of some rectangles cover in the panel.</summary>
+    private void Measure(IEnumerable<RectTransform> shown, List<Rect> into)
+    {
+        into.Clear();
+        if (_rootTrans is null)
+            return;
+        var camera = UIManagerEx.Get()?.OnGetUICamera();
+        foreach (var rect in shown)
         {
-            if (!control.Owner.ActiveInHierarchy)
+            if (rect.IsDestroyed || !rect.Owner.ActiveInHierarchy)
                 continue;
-            var onScreen = control.ScreenRect;
+            var onScreen = rect.ScreenRect;
             if (
                 _rootTrans.TryScreenToLocal(onScreen.Min, camera, out var min)
                 && _rootTrans.TryScreenToLocal(onScreen.Max, camera, out var max)
             )
-                _controlRects.Add(Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max)));
+                into.Add(Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max)));
         }
-        return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
     }
+
+    /// <summary>What the flags that show cover in the panel, this frame.</summary>
+    public IReadOnlyList<Rect> FlagRects => _flagRects;
 
     /// <summary>What the battle's controls that show cover in the panel, this frame.</summary>
     public IReadOnlyList<Rect> ControlRects => _controlRects;
