@@ -130,7 +130,7 @@ public sealed class BagTests
 
             // A count beyond the pile is refused by the server, and nothing is taken.
             NetworkManager.Server.UseItem(BronzeChest, 99, 0, 0, false, false);
-            player.WaitFor(Widget.Text("You do not have enough of that item."));
+            player.WaitFor(Widget.TextContaining(nameof(PLAYER_MSG_RESULT.MSG_PLAYER_NOT_ENOUGH_ITEM)));
             Assert.Equal(3u, Owned(BronzeChest));
         });
 }
