@@ -7,10 +7,11 @@ public sealed partial class WorldMapCtrller
     public const float MarchLongest = 2.5f;
 
     /// <summary>
-    /// Where the player's marker stands from the stage to take: beside it and a little on the camera's side, so that the
-    /// marker and the troop behind it stay in the near view while the skirmish around the stage moves the camera.
+    /// Where the player's marker stands from the stage to take: beside it and a little on the far side from the camera,
+    /// where the skirmish around the stage mostly draws the camera, so that the marker and the troop behind it stay in
+    /// the near view, clear of the buttons along the screen's foot.
     /// </summary>
-    public static readonly Vector3 StandOffset = new(-8, 0, 4);
+    public static readonly Vector3 StandOffset = new(-8, 0, -6);
 
     private const float DegreesPerRadian = 57.29578f;
     private const float MostNpcLean = -30;
