@@ -293,8 +293,8 @@ public sealed class NewPlayerTests
     private static void PlaceTheArmy(Player player, bool upright)
     {
         Place(player, 0, "Tap a hero's card", "tap a free place", "Slot", upright);
-        Place(player, 1, "choose another hero", "beside the first", "SecondSlot", upright);
-        Place(player, 2, "the last hero", "beside the first", "ThirdSlot", upright);
+        Place(player, 1, "choose another hero", "beside your troops", "SecondSlot", upright);
+        Place(player, 2, "the last hero", "beside your troops", "ThirdSlot", upright);
     }
 
     /// <summary>
