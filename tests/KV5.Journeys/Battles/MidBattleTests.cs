@@ -170,17 +170,34 @@ public sealed class MidBattleTests
                     ).Length()
                 )!;
             var height = hero.Def.ConstGetFightInfo()._visualData?._fModelHeight ?? 2;
+            // A kill's banner across the middle holds its band as the flags do.
+            var (blue, red) = (
+                TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+            );
+            var held = popups.HeldRects.Count;
+            UIManagerEx.Post(
+                new UIMessageKillInfo().Init(
+                    UIMessageKillInfo.NoticeType.KILLINFO,
+                    null,
+                    red[0],
+                    blue[0].Def.ConstGetHero()!.Def
+                )
+            );
+            player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
+            player.Wait(2);
+            Assert.True(popups.HeldRects.Count > held, "The kill's banner holds no band of its own.");
             UIManagerEx.Post(
                 new UIMessageDynamicPopup().Init("p_UITalks", 1.5f, hero.Def.Trs, height, 1).SetText("With me!")
             );
             player.WaitSeconds(0.2f);
 
-            Assert.NotEmpty(popups.FlagRects);
+            Assert.NotEmpty(popups.HeldRects);
             var bubble = popups.RunningUnits.Single(unit => unit.IsPlaced && unit.Text == "With me!");
-            foreach (var flag in popups.FlagRects)
+            foreach (var flag in popups.HeldRects)
                 Assert.False(
                     Shrunk(bubble.Reach, 4).Overlaps(flag),
-                    $"The words at {bubble.Reach} cover a flag's banner at {flag}."
+                    $"The words at {bubble.Reach} cover a flag's banner or the kill's at {flag}."
                 );
             player.Picture("ClearOfTheFlags");
         });

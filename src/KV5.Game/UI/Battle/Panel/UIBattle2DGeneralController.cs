@@ -107,6 +107,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         }
             .OfType<RectTransform>()
             .ToList();
+        UIDynamicPopupPanel.Notices = Notices;
         ui._pBlueRaceBonus.OnInit(BLUE);
         ui._pRedRaceBonus.OnInit(RED);
         if (GamePlayLead.Get() is { } lead)
@@ -131,7 +132,19 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         _itemTopMsgController?.Destroy();
         if (_uiView is { } ui && UIDynamicPopupPanel.TopBars.Contains(ui.TopInfoPanel))
             UIDynamicPopupPanel.TopBars = [];
+        if (UIDynamicPopupPanel.Notices == Notices)
+            UIDynamicPopupPanel.Notices = static () => [];
         base.OnDestroy();
+    }
+
+    /// <summary>The kill banners that show now, for speech to keep clear of.</summary>
+    private IEnumerable<RectTransform> Notices()
+    {
+        if (_uiView is not { TopMsgAnchor: { IsDestroyed: false } anchor })
+            yield break;
+        for (var i = 0; i < anchor.ChildCount; i++)
+            if (anchor.Child(i) is RectTransform { Owner.ActiveInHierarchy: true } banner)
+                yield return banner;
     }
 
     protected override bool HandleMessage(IUIMessage msg)

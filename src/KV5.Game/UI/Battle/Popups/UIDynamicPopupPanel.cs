@@ -53,11 +53,17 @@ public sealed class UIDynamicPopupPanel()
     /// </summary>
     public static Func<IEnumerable<RectTransform>> Flags { get; set; } = static () => [];
 
+    /// <summary>
+    /// The battle's notices across its middle as they are drawn now, such as a kill's banner: speech keeps clear of
+    /// them as of the flags' banners, so that neither covers the other's words.
+    /// </summary>
+    public static Func<IEnumerable<RectTransform>> Notices { get; set; } = static () => [];
+
     /// <summary>What the controls that show cover in the panel, measured with the <see cref="Room"/>.</summary>
     private readonly List<Rect> _controlRects = [];
 
-    /// <summary>What the flags cover in the panel, measured with the <see cref="Room"/>.</summary>
-    private readonly List<Rect> _flagRects = [];
+    /// <summary>What the flags and the notices cover in the panel, measured with the <see cref="Room"/>.</summary>
+    private readonly List<Rect> _heldRects = [];
 
     private readonly List<UIMessageDynamicPopup> _delayPopup = [];
     private readonly List<UIDynamicPopupUnit> _runningUnits = [];
@@ -274,9 +280,9 @@ public sealed class UIDynamicPopupPanel()
                     ? MathF.Max(next.Y, theirs.YMax + StackGap)
                     : MathF.Min(next.Y, theirs.Y - StackGap - height);
             }
-            // A flag holds its row like a marker at rest: speech that would cover its banner goes above or below it.
+            // A flag or a notice holds its row like a marker at rest: speech that would cover it goes above or below.
             var reach = CoverOf(unit, place, sameKind: false);
-            foreach (var flag in _flagRects)
+            foreach (var flag in _heldRects)
             {
                 if (!follows || !flag.Overlaps(reach))
                     continue;
@@ -321,7 +327,7 @@ public sealed class UIDynamicPopupPanel()
         var follows = unit.FollowName != "";
         var reach = CoverOf(unit, place, sameKind: false);
         return _runningUnits.Exists(other => InTheWay(unit, follows, place, other) is not null)
-            || _flagRects.Exists(flag => flag.Overlaps(reach));
+            || _heldRects.Exists(flag => flag.Overlaps(reach));
     }
 
     /// <summary>
@@ -349,7 +355,7 @@ public sealed class UIDynamicPopupPanel()
                 top = MathF.Min(top, MathF.Min(min.Y, max.Y));
         }
         Measure(Controls, _controlRects);
-        Measure(Flags(), _flagRects);
+        Measure(Flags().Concat(Notices()), _heldRects);
         return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
     }
 
@@ -373,8 +379,8 @@ public sealed class UIDynamicPopupPanel()
         }
     }
 
-    /// <summary>What the flags that show cover in the panel, this frame.</summary>
-    public IReadOnlyList<Rect> FlagRects => _flagRects;
+    /// <summary>What the flags and notices that show cover in the panel, this frame.</summary>
+    public IReadOnlyList<Rect> HeldRects => _heldRects;
 
     /// <summary>What the battle's controls that show cover in the panel, this frame.</summary>
     public IReadOnlyList<Rect> ControlRects => _controlRects;
