@@ -163,6 +163,29 @@ public sealed class LeadTests : TutorialTest
     [InlineData(1080, 1920, 705, 185, 335, 120, "40 750 1000 300", "40 470 1000 220", 1)]
     [InlineData(1080, 1920, 705, 185, 335, 120, "0 560 1080 1360", "", 0.85f)]
     [InlineData(1080, 1920, 705, 185, 335, 120, "0 0 1080 1920", "", 1)]
+    // With the banner's swords and ribbon kept in sight as well, the box keeps to a corner, smaller.
+    [InlineData(
+        1920,
+        1080,
+        1142,
+        38,
+        308,
+        103,
+        "263 400 1397 212",
+        "460 203 1000 184;800 700 320 320;600 614 720 112",
+        0.7f
+    )]
+    [InlineData(
+        1080,
+        1920,
+        705,
+        185,
+        335,
+        120,
+        "40 750 1000 300",
+        "40 470 1000 220;380 1360 320 320;180 1274 720 112",
+        0.85f
+    )]
     public void TheDialogueLeavesWhatThePageKeepsInSightReadable(
         float width,
         float height,
@@ -181,7 +204,10 @@ public sealed class LeadTests : TutorialTest
             new Vector2(width, height),
             150f
         );
-        List<Rect> inSight = [.. new[] { rewards, quests }.Where(text => text != "").Select(Parse)];
+        List<Rect> inSight =
+        [
+            .. new[] { rewards, quests }.SelectMany(text => text.Split(';')).Where(text => text != "").Select(Parse),
+        ];
 
         var place = DialogPlacement.Beside(target, box, screen, target, inSight, blank);
 

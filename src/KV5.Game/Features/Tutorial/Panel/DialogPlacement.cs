@@ -78,10 +78,16 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
             new(new(Middle, 1), new(Middle, 0), new(0, Gap)),
         ];
         // Where the page keeps more in sight than the room beside the target leaves, the box may stand away from it,
-        // along the top or the bottom of the screen, while the hand still points at the target.
+        // along the top or the bottom of the screen, in the middle or else in a corner, the one on the target's side
+        // first, while the hand still points at the target.
         if (inSight.Count > 0)
+        {
+            var (left, right) = (Margin, screen.X - Margin - box.X);
+            var corners = target.Center.X >= screen.X / 2 ? new[] { right, left } : [left, right];
+            foreach (var x in corners.Prepend((screen.X - box.X) / 2))
             foreach (var y in new[] { screen.Y - Margin - box.Y, Margin })
-                sides.Add(new(Vector2.Zero, Vector2.Zero, new Vector2((screen.X - box.X) / 2, y) - target.Min));
+                sides.Add(new(Vector2.Zero, Vector2.Zero, new Vector2(x, y) - target.Min));
+        }
         foreach (var side in sides)
         {
             var inside = side.Inside(target, box, screen);

@@ -58,7 +58,9 @@ public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattl
         if (GamePlayLead.Get() is { } lead)
         {
             lead.OnSetLeadSceneNode(ContinueLeadName, View._btnClose.Owner);
-            // The tutorial's words that point at the way on leave the rewards and quests readable.
+            // The tutorial's words that point at the way on leave the banner, the rewards and the quests readable.
+            lead.KeepInSight(View.pic_victory_china1.Owner);
+            lead.KeepInSight(View.ribbon_victory);
             lead.KeepInSight(View._RewardPanel);
             lead.KeepInSight(View._root_event_tip.Owner);
         }
@@ -163,6 +165,7 @@ public sealed class NewBattleResultWinView : UIViewBaseEx
     public Button BtnChgPvp = null!;
     public LocalizedText _txtChgPvp = null!;
     public Image pic_victory_china1 = null!;
+    public SceneObject ribbon_victory = null!;
     public UIAniCtrl ani_victory = null!;
     public UIAniCtrl ani_BackPanel = null!;
     public Transform _root_event_tip = null!;
