@@ -30,12 +30,13 @@ public sealed class NewPlayerTests
                 ReadTheTalk(player);
 
                 Talk(player, "Before a battle you choose who fights", "Deployment", upright);
+                // What the battle will do is told while the field is still bare, so the words cover no team.
+                Talk(player, "your troops fight on their own", "Fight", upright);
                 // The saved formation stays off: every place is free, and the lead fills the army hero by hero.
                 Assert.All(Formation(), hero => Assert.Equal(0u, hero));
                 PlaceTheArmy(player, upright);
                 var deploy = TeamDeploymentCtrller.Current;
                 Assert.Equal((int)deploy.MaxCost, (int)deploy.GetCostBySide(TeamSide.BLUE));
-                Talk(player, "your troops fight on their own", "Fight", upright);
                 Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack", upright);
                 player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
 
@@ -97,8 +98,8 @@ public sealed class NewPlayerTests
             player.WaitUntil(() => card.IsDestroyed, what: "the old cards to go");
 
             Talk(player, "Before a battle you choose who fights", "Deployment", upright: true);
-            PlaceTheArmy(player, upright: true);
             Talk(player, "your troops fight on their own", "Fight", upright: true);
+            PlaceTheArmy(player, upright: true);
         });
 
     [Fact]
@@ -118,8 +119,8 @@ public sealed class NewPlayerTests
                 LeadToTheBattle(player);
                 ReadTheTalk(player);
                 Talk(player, "Before a battle you choose who fights", "Deployment");
-                PlaceTheArmy(player, upright: false);
                 Talk(player, "your troops fight on their own", "Fight");
+                PlaceTheArmy(player, upright: false);
                 Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack");
                 player.WaitFor("Victory", frames: 30 * 240);
                 player.WaitFor(Widget.Field("_objLeadFinger"));
@@ -229,6 +230,7 @@ public sealed class NewPlayerTests
         Assert.False(player.Sees(Widget.Field("_txtTapHint")), $"{picture}: a tap anywhere would not go on.");
         PointsAt(player, pointed, picture);
         HandClearOfText(player, picture);
+        TeamsInSight(player, picture);
         if (!upright)
         {
             player.Turn();
@@ -236,6 +238,7 @@ public sealed class NewPlayerTests
             player.Picture(picture + "Upright");
             PointsAt(player, pointed, picture + " upright");
             HandClearOfText(player, picture + " upright");
+            TeamsInSight(player, picture + " upright");
             player.Turn();
             player.WaitSeconds(1);
         }
@@ -263,7 +266,7 @@ public sealed class NewPlayerTests
         );
     }
 
-    /// <summary>The words that point the way on leave the won battle's rewards and quests readable.</summary>
+    /// <summary>The words that point the way on leave the won battle's banner, rewards and quests readable.</summary>
     private static void RewardsReadable(Player player, string where)
     {
         player.WaitFor(Widget.TextContaining("Back to the map").In(Widget.Field("_txtDialog")), frames: 30 * 60);
@@ -275,7 +278,11 @@ public sealed class NewPlayerTests
             .View<NewBattleResultEventTipView>()
             .FindShown()
             .Select(Sight.AreaOf)
-            .Prepend(Sight.AreaOf(rewards));
+            .Prepend(Sight.AreaOf(rewards))
+            .Concat([
+                Sight.AreaOf(player.WaitFor("pic_victory_china1")),
+                Sight.AreaOf(player.WaitFor("ribbon_victory")),
+            ]);
         foreach (var area in kept)
             Assert.False(bubble.Overlaps(area), $"{where}: the words at {bubble} cover the result at {area}.");
     }
@@ -287,6 +294,19 @@ public sealed class NewPlayerTests
         Assert.NotEmpty(hand);
         foreach (var image in hand)
             Assert.False(Sight.AreaOf(image.Owner).Overlaps(text), $"{where}: the hand covers the text.");
+    }
+
+    /// <summary>The words leave the banners of the player's placed teams in sight.</summary>
+    private static void TeamsInSight(Player player, string where)
+    {
+        var bubble = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")).Transform.Child(0).Owner);
+        var flags = UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>().SingleOrDefault()?.TeamFlags ?? [];
+        foreach (var flag in flags)
+            if (flag is { Side: 0, _uiView.heroIconGroup: { ActiveInHierarchy: true } banner })
+                Assert.False(
+                    bubble.Overlaps(Sight.AreaOf(banner)),
+                    $"{where}: the words at {bubble} cover a team's banner at {Sight.AreaOf(banner)}."
+                );
     }
 
     /// <summary>The lead has the player place the army's three heroes, one at a time.</summary>

@@ -95,6 +95,12 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
         view.Name = $"{(TeamSide)Side}_{_nHeroid}";
         if (_pHero is { } hero)
             ui.Initial(Side, hero);
+        // The tutorial's words, which talk of the player's teams, leave their banners in sight.
+        if (Side == 0 && GamePlayLead.Get() is { } lead)
+        {
+            lead.KeepInSight(ui.heroIconGroup);
+            lead.KeepInSight(ui.miniHpBarGroup);
+        }
         ui._btnSpell.OnClick.AddListener(OnClickSpell);
         if (Side != 0)
         {
