@@ -29,6 +29,8 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
         var open = !data.IsFalse && GamePlayLead.Get()?.IsCanOpenSystem(data.SystemKind) == true;
         View.TxtTitle.text = data.Title;
         View.TxtDes.text = data.Des;
+        // A card without a description closes up, so that its reward stands under its title.
+        View.TxtDes.Owner.Active = data.Des.Length > 0;
         View.TxtAdv.text = data.Adv;
         View.BtnEntrance.OnClick.AddListener(() => data.OnClickCallBack?.Invoke());
         View.BtnEntrance.TargetGraphic?.SetGray(!open);
