@@ -157,6 +157,30 @@ public sealed class StoryTests
             label.OnShowKind("9", "", PVEConfigData.LabelBundle);
             Assert.Equal("StageEvent7", label.StageName!.Name);
             Assert.True(plate!.IsDestroyed);
+
+            // A named kind takes the plate and its button with it: what follows for the plate is ignored.
+            label.OnShowKind("0", "", PVEConfigData.LabelBundle);
+            var numbered = label.StageName!;
+            var widget = numbered.Get<UIStageName>()!;
+            var texts = numbered.GetAllInChildren<LocalizedText>(includeInactive: true);
+            var before = texts.Select(text => text.text).ToList();
+            var items = widget._pView!.ChildCount;
+            var subIcon = widget._imgSubIcon!.Sprite;
+            var warned = player.Warnings.Count;
+            label.OnShowKind("StageMaterialItem", "", PVEConfigData.LabelBundle);
+            Assert.True(numbered.IsDestroyed);
+            Assert.Null(label.StageName);
+            Assert.Null(label.EventBtn);
+            label.OnChgShowName("The Farm Track", "3");
+            label.OnShowItem([1001, 1002]);
+            label.OnChgSubIcon("sjdt_icon_qp_1", PVEConfigData.LabelBundle);
+            label.OnChgBackGroundIcon("sjdt_icon_qp_1", PVEConfigData.LabelBundle);
+            label.OnShowCloseAni(reversed: true);
+            player.Wait(2);
+            Assert.Equal(before, texts.Select(text => text.text));
+            Assert.Equal(items, widget._pView.ChildCount);
+            Assert.Same(subIcon, widget._imgSubIcon.Sprite);
+            Assert.Equal(warned, player.Warnings.Count);
         });
 
     [Fact]

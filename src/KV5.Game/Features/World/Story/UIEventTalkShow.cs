@@ -35,9 +35,12 @@ public sealed class UIEventTalkShow : UIViewBaseEx
 
     public string KindIcon => _strIcon;
 
-    public SceneObject? StageName => _pStageName?.Owner;
+    public SceneObject? StageName => Plate?.Owner;
 
-    public Button? EventBtn => _pBtn;
+    public Button? EventBtn => _pBtn.OrNull();
+
+    /// <summary>The stage-name widget, while the kind icon that holds it is still shown.</summary>
+    private UIStageName? Plate => _pStageName.OrNull();
 
     /// <summary>Shows a line: for a few seconds, or until the next one when <paramref name="nohouse"/> is set.</summary>
     public void OnSetTalk(string s, bool nohouse)
@@ -71,21 +74,21 @@ public sealed class UIEventTalkShow : UIViewBaseEx
         _pEventKind = CreateChild(path, _strIcon, NamedKindAt);
     }
 
-    public void OnChgShowName(string name, string lv) => _pStageName?.OnChgShowName(name ?? "", lv ?? "");
+    public void OnChgShowName(string name, string lv) => Plate?.OnChgShowName(name ?? "", lv ?? "");
 
-    public void OnShowCloseAni(bool reversed) => _pStageName?.OnShowAni(reversed);
+    public void OnShowCloseAni(bool reversed) => Plate?.OnShowAni(reversed);
 
-    public void OnShowItem(uint[]? sz) => _pStageName?.OnAddViewItem(sz);
+    public void OnShowItem(uint[]? sz) => Plate?.OnAddViewItem(sz);
 
     public void OnChgSubIcon(string icon, string path)
     {
-        if (!string.IsNullOrEmpty(icon) && _pStageName is { } plate)
+        if (!string.IsNullOrEmpty(icon) && Plate is { } plate)
             plate.OnChgSubIcon(LoadSprite(path, icon));
     }
 
     public void OnChgBackGroundIcon(string icon, string path)
     {
-        if (!string.IsNullOrEmpty(icon) && _pStageName is { } plate)
+        if (!string.IsNullOrEmpty(icon) && Plate is { } plate)
             plate.OnChgBackGroundIcon(LoadSprite(path, icon));
     }
 
