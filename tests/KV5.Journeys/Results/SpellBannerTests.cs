@@ -16,6 +16,7 @@ public class SpellBannerTests
 
             UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, "30091");
             player.WaitFor("Blizzard");
+            Assert.True(Scenes.FindAll<UISpellBannerView>()[0]._imgSpell.Owner.Active);
             player.PictureBothWays("Aiming");
             player.Drag(Widget.Field("_btnCancelSpell"), new Vector2(-20, -20));
             player.WaitUntilGone(Widget.View<UISpellBannerView>());
@@ -25,6 +26,8 @@ public class SpellBannerTests
             // A parameter that names no spell leaves the banner as it is, with nothing to cancel.
             UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, "blizzard");
             player.WaitForPanel(nameof(UISpellBannerPanel));
+            player.WaitFor(Widget.View<UISpellBannerView>());
+            Assert.False(Scenes.FindAll<UISpellBannerView>()[0]._imgSpell.Owner.Active);
             player.Tap(new Vector2(400, 400));
             player.Wait(2);
             Assert.Equal(1, listener.Count);

@@ -22,6 +22,7 @@ public sealed class UISpellBannerPanel()
         if (ConfigDataUtils.GetTalentConfigItem(spellId) is { } spell)
         {
             View._imgSpell.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, spell.Icon);
+            View._imgSpell.Owner.Active = View._imgSpell.Sprite is not null;
             View._txtSpellName.text = spell.NameGlobalId;
         }
         View._btnCancelSpell.OnEnter.AddListener(OnCancel);
