@@ -20,47 +20,6 @@ public class FightLogTests
             player.WaitFor(Widget.View<UIFightLogDefPageView>());
             player.WaitUntil(() => center.DefPage?.Rows.Count == 1, what: "the besieged city's row");
             player.WaitSeconds(1);
-            // No battle of the siege is kept yet: the row names the city alone.
-            var siege = player.Read(Widget.Field("_label_name").In<UIFightLogPageItemView>());
-            Assert.EndsWith(" is under siege", siege);
-            Assert.DoesNotContain("{0}", siege);
-            Assert.Equal("", player.Read(Widget.Field("_label_tip").In<UIFightLogPageItemView>()));
-            player.Picture("DefenceCityOnly");
-
-            // Once the defence against the besieger is kept, the row shows who besieges the city and since when.
-            var besieger = new CPlayerInfo();
-            besieger.SetNickName("Ysolde");
-            besieger.SetLevel(12);
-            var data = PlayerDataManager.GetInstance();
-            BATTLE_RECORD_INFO Defence(uint id, uint ago, ulong attacker) =>
-                new()
-                {
-                    RecordID = id,
-                    RecordTime = ServerTime.GetTime() - ago,
-                    PlayerInfoList =
-                    [
-                        new() { AccountID = data.GetAccountID(), BattleResult = 2 },
-                        new()
-                        {
-                            AccountID = attacker,
-                            BattleResult = 1,
-                            PlayerInfo = besieger.ToPacket(DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL),
-                        },
-                    ],
-                };
-            var list = new BATTLE_RECORD_INFO_LIST
-            {
-                List = [Defence(1, 7200, 70002), Defence(2, 3725, 70001), Defence(3, 90000, 70001)],
-            }.ToPacket();
-            data.OnGetOfflinePVPBattleRecordListAck(UIFightLogDefPageCtrl.DefenceList, list);
-            UIManagerEx
-                .Get()!
-                .AddUIMessage(new UIMessageOfflinePVPBattleRecordListAck(0, UIFightLogDefPageCtrl.DefenceList, list));
-            player.WaitFor(Widget.TextContaining("1h 2m").In<UIFightLogPageItemView>());
-            Assert.Single(center.DefPage!.Rows);
-            Assert.Equal(siege, player.Read(Widget.Field("_label_name").In<UIFightLogPageItemView>()));
-            Assert.Equal("12", player.Read(Widget.Field("_label_lv").In<UIFightLogPageItemView>()));
-            player.WaitSeconds(1);
             player.PictureBothWays("Defence");
             player.Press("Attacks");
             player.WaitFor(Widget.View<UIFightLogAtkPageView>());

@@ -45,27 +45,4 @@ public class FightLogRuleTests
         );
         Assert.Null(UIBattleRecordInfo.TargetOf(null, 5));
     }
-
-    [Fact]
-    public void ABesiegedCityShowsTheNewestDefenceAgainstItsBesieger()
-    {
-        static BATTLE_RECORD_INFO Record(uint id, uint time, params ulong[] sides) =>
-            new()
-            {
-                RecordID = id,
-                RecordTime = time,
-                PlayerInfoList = [.. sides.Select(side => new BATTLE_RECORD_PLAYER_INFO { AccountID = side })],
-            };
-        List<BATTLE_RECORD_INFO> records =
-        [
-            Record(1, 500, 5, 9),
-            Record(2, 300, 5, 7),
-            Record(3, 200, 5, 9),
-            new() { RecordID = 4, RecordTime = 900 },
-        ];
-        Assert.Equal(1u, UIFightLogDefPageCtrl.LatestAgainst(records, 9)!.RecordID);
-        Assert.Equal(2u, UIFightLogDefPageCtrl.LatestAgainst(records, 7)!.RecordID);
-        Assert.Null(UIFightLogDefPageCtrl.LatestAgainst(records, 11));
-        Assert.Null(UIFightLogDefPageCtrl.LatestAgainst([], 9));
-    }
 }

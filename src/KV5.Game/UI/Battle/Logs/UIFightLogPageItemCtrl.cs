@@ -32,14 +32,12 @@ public sealed class UIFightLogPageItemCtrl(
     {
         base.OnAssetLoaded(view);
         View._btn.OnClick.AddListener(OnClick);
-        // A row that has nothing to tell is not drawn, so that a page of such rows says that it is empty.
-        view.Active = Fill();
+        Fill();
         _is_init = true;
         _call_back_loaded?.Invoke();
     }
 
-    /// <summary>Fills the row; false when it found nothing to show.</summary>
-    private bool Fill()
+    private void Fill()
     {
         View._img_bk.Owner.Active = false;
         View._img_bk_red.Owner.Active = false;
@@ -52,7 +50,7 @@ public sealed class UIFightLogPageItemCtrl(
                 if (_ui_battle_record_info.GetTargetInfo() is not { } target)
                 {
                     DebugUtils.LogError(NoOpponentError);
-                    return false;
+                    return;
                 }
                 if (_is_def)
                 {
@@ -68,7 +66,7 @@ public sealed class UIFightLogPageItemCtrl(
                 else
                     View._label_name.text = ShowPlayer(target.PlayerInfo).GetNickName();
                 ShowTime(_ui_battle_record_info._battle_record_info!.RecordTime);
-                return true;
+                break;
             case UIBattleRecordInfoType.WorldMapPvp:
                 View._img_bk.Owner.Active = true;
                 View._img_hero_bk.Owner.Active = true;
@@ -83,7 +81,7 @@ public sealed class UIFightLogPageItemCtrl(
                 )
                 {
                     DebugUtils.LogError(NoOpponentError);
-                    return false;
+                    return;
                 }
                 var player = ShowPlayer(opponent.PlayerInfo);
                 View._label_name.SetStringFormat("SLGMap_Des_12", null, player.GetNickName());
@@ -91,38 +89,24 @@ public sealed class UIFightLogPageItemCtrl(
                     View._label_tip.SetStringFormat("SLGMap_Des_13", null, player.GetGuildName());
                 else
                     View._label_tip.text = "SLGMap_Des_10";
-                return true;
+                break;
             case UIBattleRecordInfoType.BesiegedCity:
-                return FillBesiegedCity();
-            default:
-                return false;
+                View._img_bk.Owner.Active = true;
+                View._img_hero_bk.Owner.Active = true;
+                if (_ui_battle_record_info.GetTargetInfo() is not { } besieger)
+                    return;
+                if (UIDataTools.GetCityInfoWithID(_ui_battle_record_info._CityID) is { } city)
+                    View._label_name.SetStringFormat(
+                        "SLGMap_Des_11",
+                        null,
+                        UIDataTools.GetLocalizedString(
+                            ConfigDataManager.GetInstance().GetBattleStageConfigByID(city.CityID)?.Name
+                        )
+                    );
+                ShowPlayer(besieger.PlayerInfo);
+                ShowTime(_ui_battle_record_info._battle_record_info!.RecordTime);
+                break;
         }
-    }
-
-    /// <summary>
-    /// "{city} is under siege", with the besieger's head and the time of the siege's battle when a record of it is kept;
-    /// a siege without a record still names its city, and a city that the town lacks is not shown.
-    /// </summary>
-    private bool FillBesiegedCity()
-    {
-        View._img_bk.Owner.Active = true;
-        View._img_hero_bk.Owner.Active = true;
-        if (UIDataTools.GetCityInfoWithID(_ui_battle_record_info._CityID) is not { } city)
-            return false;
-        View._label_name.SetStringFormat(
-            "SLGMap_Des_11",
-            null,
-            UIDataTools.GetLocalizedString(ConfigDataManager.GetInstance().GetBattleStageConfigByID(city.CityID)?.Name)
-        );
-        if (_ui_battle_record_info.GetTargetInfo() is not { } besieger)
-        {
-            // An unknown besieger: a plain head, and no level to tell.
-            View._img_hero_lv_bk.Owner.Active = false;
-            return true;
-        }
-        ShowPlayer(besieger.PlayerInfo);
-        ShowTime(_ui_battle_record_info._battle_record_info!.RecordTime);
-        return true;
     }
 
     private CPlayerInfo ShowPlayer(CSmartStruct packed)

@@ -10,27 +10,13 @@ public sealed class UIFightLogDefPageCtrl(UIControllerBaseEx? parent)
     {
         ClearRows();
         _ui_battle_record_info_list.Clear();
-        var data = PlayerDataManager.GetInstance();
-        var records = data.OnGetBattleRecordList(DefenceList) ?? [];
-        foreach (var city in data.TownInfo.CityList)
+        foreach (var city in PlayerDataManager.GetInstance().TownInfo.CityList)
             if (city.BesiegerID != 0)
                 _ui_battle_record_info_list.Add(
-                    new(
-                        UIBattleRecordInfoType.BesiegedCity,
-                        LatestAgainst(records, city.BesiegerID),
-                        city.BesiegerID,
-                        city.CityID,
-                        0
-                    )
+                    new(UIBattleRecordInfoType.BesiegedCity, null, city.BesiegerID, city.CityID, 0)
                 );
         CreateRows(isDefence: true);
     }
-
-    /// <summary>The newest kept defence against a besieger, which tells who it is and since when the siege lasts.</summary>
-    public static BATTLE_RECORD_INFO? LatestAgainst(IEnumerable<BATTLE_RECORD_INFO> records, ulong besiegerId) =>
-        records
-            .Where(record => record.PlayerInfoList?.Exists(side => side.AccountID == besiegerId) == true)
-            .MaxBy(record => record.RecordTime);
 
     protected override void OnAllRowsLoaded()
     {
