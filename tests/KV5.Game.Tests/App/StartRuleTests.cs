@@ -21,14 +21,6 @@ public sealed class StartRuleTests : UserFolderTest
     public void AStoredLanguageHoldsOnlyWhenItNamesOne(int stored, string device, LANGUAGE_TYPE language) =>
         Assert.Equal((int)language, ProcedureStarter.ChosenLanguage(stored, device));
 
-    [Theory]
-    [InlineData(0, "0.0")]
-    [InlineData(3_000, "0.1")]
-    [InlineData(104_858, "0.1")]
-    [InlineData(5_452_596, "5.2")]
-    public void ADownloadsSizeIsAskedInMebibytesAndNeverAsNothing(int bytes, string shown) =>
-        Assert.Equal(shown, GameResProcedure.Mebibytes(bytes));
-
     [Fact]
     public void PhonesGetTheirQualityByMemoryOrModel()
     {

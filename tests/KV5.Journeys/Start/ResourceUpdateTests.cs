@@ -27,7 +27,7 @@ public sealed class ResourceUpdateTests
             player.Launch();
             Publish(player, Added, _ => WebReply.Of(NewBundle));
 
-            player.WaitFor(Widget.TextContaining("Confirm to download? size:0.1"));
+            player.WaitFor(Widget.TextContaining("Confirm to download? size:0.0"));
             player.Picture("Question");
             player.Press("_btnOKCancel_Cancel");
             player.WaitFor(Widget.TextContaining("Tap to download"));

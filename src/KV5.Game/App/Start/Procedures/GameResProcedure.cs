@@ -7,7 +7,6 @@ namespace KV5.App;
 public sealed class GameResProcedure() : GameStartProcedure(ProcedureType.ExtractGameDataFromStreamingAssets)
 {
     private const string ConfirmTitle = "Erro_title_03";
-    private const double SmallestShown = 0.1;
 
     private GameResConstructor _data = null!;
     private GameResInitJobRoot _job = null!;
@@ -60,11 +59,8 @@ public sealed class GameResProcedure() : GameStartProcedure(ProcedureType.Extrac
         ProcedureDone();
     }
 
-    /// <summary>A size in bytes as the questions show it: MiB with one decimal.</summary>
-    /// <remarks>A few files of some kilobytes would round to 0.0, as if there were nothing to fetch.</remarks>
-    internal static string Mebibytes(int size) =>
-        Math.Max(GameStartData.ToMebibytes(size), size > 0 ? SmallestShown : 0)
-            .ToString("F1", CultureInfo.InvariantCulture);
+    private static string Mebibytes(int size) =>
+        GameStartData.ToMebibytes(size).ToString("F1", CultureInfo.InvariantCulture);
 
     private void OnError(GameResInitiError errorCode, string error) => ProcedureError(error);
 
