@@ -74,6 +74,8 @@ public sealed class UINoticeBoardTitleInfo : UIViewBaseEx
     {
         _image.Owner.Active = pressed;
         _button.Interactable = !pressed;
+        // The chosen title cannot be tapped again, yet it is chosen, not switched off: it keeps its colours.
+        _button.Feedback = !pressed;
     }
 
     public void OnClickItem() => onClickItemCallback?.Invoke(m_index);
