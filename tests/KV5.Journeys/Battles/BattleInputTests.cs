@@ -148,14 +148,7 @@ public sealed class BattleInputTests
                     player.WaitSeconds(3);
                 }
                 var (blue, red) = (BlueTeams(), TeamManager.Current.GetTeamsBySide(TeamSide.RED));
-                UIManagerEx.Post(
-                    new UIMessageKillInfo().Init(
-                        UIMessageKillInfo.NoticeType.KILLINFO,
-                        null,
-                        red[0],
-                        blue[0].Def.ConstGetHero()!.Def
-                    )
-                );
+                Battling.AnnounceKill(red[0], blue[0]);
                 var kill = player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
                 player.Press("BtnSetting");
                 var notice = player.WaitFor(Widget.Text("Clear Hayfields to unlock Pause"));

@@ -106,14 +106,7 @@ public sealed class BattlePanelTests
             UIManagerEx.Post(
                 new UIMessageEventUI(TeamSide.RED, $"{red[2].Def.HeroId}", TeamSide.BLUE, $"{blue[0].Def.HeroId}", 0)
             );
-            UIManagerEx.Post(
-                new UIMessageKillInfo().Init(
-                    UIMessageKillInfo.NoticeType.KILLINFO,
-                    null,
-                    red[3],
-                    blue[1].Def.ConstGetHero()!.Def
-                )
-            );
+            Battling.AnnounceKill(red[3], blue[1]);
             player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
             player.WaitFor(Widget.View<UIItemCaptureView>());
             player.Wait(12);

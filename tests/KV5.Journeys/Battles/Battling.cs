@@ -32,6 +32,17 @@ internal static class Battling
         driver.Deploy(blue, red, seed);
     }
 
+    /// <summary>Tells the battle's panels that a team fell to a hero, as the battle does when it happens.</summary>
+    public static void AnnounceKill(Team fallen, Team killer) =>
+        UIManagerEx.Post(
+            new UIMessageKillInfo().Init(
+                UIMessageKillInfo.NoticeType.KILLINFO,
+                null,
+                fallen,
+                killer.Def.ConstGetHero()!.Def
+            )
+        );
+
     /// <summary>Starts a deployed battle with its attack button.</summary>
     public static void Attack(this Player player)
     {

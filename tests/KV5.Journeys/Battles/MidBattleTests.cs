@@ -176,14 +176,7 @@ public sealed class MidBattleTests
                 TeamManager.Current.GetTeamsBySide(TeamSide.RED)
             );
             var held = popups.HeldRects.Count;
-            UIManagerEx.Post(
-                new UIMessageKillInfo().Init(
-                    UIMessageKillInfo.NoticeType.KILLINFO,
-                    null,
-                    red[0],
-                    blue[0].Def.ConstGetHero()!.Def
-                )
-            );
+            Battling.AnnounceKill(red[0], blue[0]);
             player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
             player.Wait(2);
             Assert.True(popups.HeldRects.Count > held, "The kill's banner holds no band of its own.");
