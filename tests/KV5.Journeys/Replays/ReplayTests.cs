@@ -56,6 +56,7 @@ public sealed class ReplayTests
                 RandomUtils.ResetSeed(seed);
                 Open(player, level, replay: true);
                 player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the replay has started");
+                Assert.False(player.Sees("BtnAttack"), "A replay offers the attack that starts a fight.");
                 Assert.Equal(2 * Teams, TeamManager.Current.ConstGetAllTeam().Count);
                 AssertSameBattle(fought, Trace(player));
             },

@@ -82,7 +82,9 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
 
         ui.BtnBack.OnClick.AddListener(OnClickExit);
         ui.BtnBack.Owner.Active = game.IsShowSkip;
-        ui.BtnAttack.Owner.Active = !game.TestBattle;
+        // A replay opens on its fight at once: the attack that would start it again stays hidden, as it is once a fight
+        // has begun.
+        ui.BtnAttack.Owner.Active = !game.TestBattle && !game.Replay;
         ui.BtnAttack.OnClick.AddListener(OnClickAttack);
         GamePlayLead.Get()?.OnSetLeadSceneNode(AttackLeadName, ui.BtnAttack.Owner);
 
