@@ -2,55 +2,92 @@ using KV5.Journeys.Login;
 
 namespace KV5.Journeys.Panels;
 
+/// <summary>Where tips and banners stand: off the top bars' counters, the buttons, and an open box's title.</summary>
 public class HintTipTests
 {
     private const string Text = "Tap a marked place on the map to set out.";
 
+    /// <summary>A hint that grazes a round button's corner by a few pixels does not cover it.</summary>
+    private const float Graze = 8;
+
     [Fact]
-    public Task ATipKeepsOffTheCountersAndOffAnOpenBoxsTitleBothWays() =>
+    public Task ATipKeepsOffTheCountersTheButtonsAndAnOpenBoxsTitleBothWays() =>
+        KeepsClear(UIMessageShowHint.LayoutMode.UIHintTip, "Tip");
+
+    [Fact]
+    public Task ABannerKeepsOffTheCountersTheButtonsAndAnOpenBoxsTitleBothWays() =>
+        KeepsClear(UIMessageShowHint.LayoutMode.UIHintBanner, "Banner");
+
+    private static Task KeepsClear(UIMessageShowHint.LayoutMode mode, string name) =>
         Journey.Run(player =>
         {
             player.EnterGame();
-            var tip = Widget.Text(Text);
+            var hint = Widget.Text(Text);
             foreach (var upright in (bool[])[false, true])
             {
                 if (upright)
                     player.Turn();
                 player.WaitFor(Widget.View<UIBuyBtnView>());
 
-                // On the main screen the tip stands under the top bars and fades where it stands.
-                UIQuickHelper.ShowHint("Map_Des_45", layoutMode: UIMessageShowHint.LayoutMode.UIHintTip);
-                var box = player.WaitFor(tip).Transform.Parent!.Owner;
+                // On the main screen the hint stands under the top bars, clear of every button there and of the
+                // lower bar, and fades where it stands.
+                UIQuickHelper.ShowHint("Map_Des_45", layoutMode: mode);
+                var box = player.WaitFor(hint).Transform.Parent!.Owner;
                 var first = Sight.AreaOf(box);
                 player.Wait(10);
-                player.Picture(upright ? "TipUpright" : "Tip");
+                player.Picture(upright ? $"{name}Upright" : name);
                 var counters = Widget.View<UIBuyBtnView>().FindShown().Select(Sight.AreaOf).ToList();
                 Assert.NotEmpty(counters);
-                while (player.Sees(tip))
+                var buttons = Widget.View<Button>().FindShown().Select(Sight.AreaOf).ToList();
+                Assert.Contains(buttons, button => button.YMax < first.Y);
+                while (player.Sees(hint))
                 {
                     var area = Sight.AreaOf(box);
-                    Assert.All(counters, counter => Assert.False(area.Overlaps(counter), $"{area} lies on {counter}"));
+                    Assert.All(counters.Concat(buttons), other => AssertClear(area, other));
                     Assert.Equal(first.Y + first.Height / 2, area.Y + area.Height / 2, 0.5f);
                     player.Wait(3);
                 }
 
-                // Over an open box it stands on the box's body, below its title.
+                // Over an open box it stands on the box's body, below its title and above its buttons.
                 UIQuickHelper.ShowMessageBox("Sell?", "Energy_Title");
                 var title = player.WaitFor(Widget.Field("_txtTitle").In<UIMessageBoxView>());
                 player.Wait(20);
-                UIQuickHelper.ShowHint("Map_Des_45", layoutMode: UIMessageShowHint.LayoutMode.UIHintTip);
-                box = player.WaitFor(tip).Transform.Parent!.Owner;
+                UIQuickHelper.ShowHint("Map_Des_45", layoutMode: mode);
+                box = player.WaitFor(hint).Transform.Parent!.Owner;
                 player.Wait(10);
-                player.Picture(upright ? "OverABoxUpright" : "OverABox");
+                player.Picture(upright ? $"{name}OverABoxUpright" : $"{name}OverABox");
                 var bar = Sight.AreaOf(title.Transform.Parent!.Owner);
-                while (player.Sees(tip))
+                var boxButtons = Widget.View<Button>().In<UIMessageBoxView>().FindShown().Select(Sight.AreaOf).ToList();
+                Assert.NotEmpty(boxButtons);
+                while (player.Sees(hint))
                 {
                     var area = Sight.AreaOf(box);
-                    Assert.False(area.Overlaps(bar), $"The tip at {area} lies on the box's title at {bar}.");
+                    Assert.False(area.Overlaps(bar), $"The hint at {area} lies on the box's title at {bar}.");
+                    Assert.All(boxButtons, button => AssertClear(area, button));
                     player.Wait(3);
                 }
+
+                // A hint that outlives its box moves back under the top bars, off the page behind.
+                UIQuickHelper.ShowHint("Map_Des_45", layoutMode: mode);
+                box = player.WaitFor(hint).Transform.Parent!.Owner;
                 player.Press("OK");
                 player.WaitUntilGone(Widget.View<UIMessageBoxView>());
+                player.Wait(2);
+                if (player.Sees(hint))
+                {
+                    var area = Sight.AreaOf(box);
+                    Assert.All(buttons, other => AssertClear(area, other));
+                    Assert.Equal(first.Y + first.Height / 2, area.Y + area.Height / 2, 0.5f);
+                }
+                player.WaitUntilGone(hint);
             }
         });
+
+    private static void AssertClear(Rect hint, Rect other) =>
+        Assert.False(
+            hint.Overlaps(
+                new Rect(other.X + Graze, other.Y + Graze, other.Width - 2 * Graze, other.Height - 2 * Graze)
+            ),
+            $"{hint} lies on {other}"
+        );
 }

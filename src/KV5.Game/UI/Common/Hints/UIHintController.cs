@@ -5,7 +5,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     : UIControllerBaseEx(UIAssetName.ab_CommonUI, hintData._layoutMode.ToString(), parent)
 {
     /// <summary>
-    /// Where a tip stands while a box is open: a little below the middle, over the box's body and clear of its
+    /// Where a hint stands while a box is open: a little below the middle, over the box's body and clear of its
     /// buttons, since under the top bars it would lie on the box's title.
     /// </summary>
     public static readonly Vector2 OverBoxAt = new(0, -80);
@@ -14,17 +14,16 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
 
     private readonly UIMessageShowHint _hintData = hintData;
     private float _fTimeToDestory = 1.5f;
+    private RectTransform? _place;
+    private (Vector2 Min, Vector2 Max, Vector2 At) _ownPlace;
+    private bool _overBox;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
         view.Transform.MoveToLast();
-        if (_hintData._layoutMode == UIMessageShowHint.LayoutMode.UIHintTip && IsBoxOpen())
-        {
-            var place = RectTransform.Of(view);
-            place.AnchorMin = Middle;
-            place.AnchorMax = Middle;
-            place.AnchoredPosition = OverBoxAt;
-        }
+        _place = RectTransform.Of(view);
+        _ownPlace = (_place.AnchorMin, _place.AnchorMax, _place.AnchoredPosition);
+        StandClear();
         view.GetInChildren<LocalizedText>(includeInactive: true)
             ?.SetStringFormat(_hintData._strKey, _hintData._replace, _hintData._args);
     }
@@ -33,7 +32,38 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     {
         _fTimeToDestory -= fDeltaTime;
         if (_fTimeToDestory <= 0)
+        {
             Destroy();
+            return;
+        }
+        StandClear();
+    }
+
+    /// <summary>The screen has turned: the template's own place is now the one for the new way up.</summary>
+    protected override void OnOrientationChg()
+    {
+        if (_place is null || (_place.AnchorMin == Middle && _place.AnchoredPosition == OverBoxAt))
+            return;
+        _ownPlace = (_place.AnchorMin, _place.AnchorMax, _place.AnchoredPosition);
+        _overBox = false;
+        StandClear();
+    }
+
+    /// <summary>
+    /// Keeps the hint off what is in front: over a box's body while a box is open, else in its template's own place
+    /// under the top bars. A hint that outlives the panel that showed it moves with the panel that follows.
+    /// </summary>
+    private void StandClear()
+    {
+        if (_place is null)
+            return;
+        var overBox = IsBoxOpen();
+        if (overBox == _overBox && _place.AnchoredPosition == (overBox ? OverBoxAt : _ownPlace.At))
+            return;
+        _overBox = overBox;
+        _place.AnchorMin = overBox ? Middle : _ownPlace.Min;
+        _place.AnchorMax = overBox ? Middle : _ownPlace.Max;
+        _place.AnchoredPosition = overBox ? OverBoxAt : _ownPlace.At;
     }
 
     /// <summary>
