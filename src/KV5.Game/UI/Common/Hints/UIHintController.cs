@@ -68,7 +68,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
 
     /// <summary>
     /// True while a box stands in front: the panel shown last, of those whose view shows (the input mask and the
-    /// tutorial aside), lies in a box layer.
+    /// tutorial aside), lies in a box layer, or its view is a framed box with a body, as another player's card is.
     /// </summary>
     private static bool IsBoxOpen() =>
         UIManagerEx
@@ -78,8 +78,24 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
                 && panel._layerName is not (UIModuelLayerName.Lead or UIModuelLayerName.OSD)
                 && panel._pViewObject is { ActiveInHierarchy: true }
             )
-            ?._layerName
-            is UIModuelLayerName.Pop
-                or UIModuelLayerName.Pop_NoBk
-                or UIModuelLayerName.Messagebox;
+            is { } front
+        && (
+            front._layerName is UIModuelLayerName.Pop or UIModuelLayerName.Pop_NoBk or UIModuelLayerName.Messagebox
+            || HoldsBox(front._pViewObject!.Transform)
+        );
+
+    /// <summary>A box's frame holds its shadow and its body side by side.</summary>
+    private static bool HoldsBox(Transform node)
+    {
+        if (!node.Owner.ActiveInHierarchy)
+            return false;
+        if (node.Find("Shadow") is not null && node.Find("Body") is not null)
+            return true;
+        foreach (var child in node.Children)
+        {
+            if (HoldsBox(child))
+                return true;
+        }
+        return false;
+    }
 }
