@@ -16,6 +16,8 @@ internal static class TestContent
     public const uint KnightItem = 21003001;
     public const uint Sword = 60000001;
     public const uint Knight = 3001;
+    public const uint KnightLevelCap = 12;
+    public const uint KnightBandSkill = 101;
     public const uint Chest = 1;
     public const uint ChestItem = 82000001;
     public const uint KeyShard = 82000002;
@@ -97,6 +99,23 @@ internal static class TestContent
                     Id = Knight * 100 + 2,
                     Rank = 2,
                     BattlescoreFactor = 2,
+                    LevelLimit = KnightLevelCap,
+                },
+            },
+            HeroesLevelConfigItems =
+            {
+                // Levels 1 to 9 cost 10 gold more each; the tenth breaks through for 50 gold and a potion.
+                [Knight * 100] = new()
+                {
+                    Id = Knight * 100,
+                    Materials = { Gold, 10, 10 },
+                    UpMaterials = { Gold, 50, Potion, 1 },
+                },
+                [Knight * 100 + 1] = new()
+                {
+                    Id = Knight * 100 + 1,
+                    Materials = { Gold, 1, 0 },
+                    GetSkills = { KnightBandSkill, 1 },
                 },
             },
         };
@@ -403,6 +422,7 @@ internal static class TestContent
         new()
         {
             PlayerLevelConfig = [new() { Exp = 10 }, new() { Exp = 20 }, new() { Exp = 30 }],
+            HeroBagSizeIncList = [Item(10, 100), Item(20, 200), Item(40, 500)],
             EnergyConfig =
             [
                 new()
