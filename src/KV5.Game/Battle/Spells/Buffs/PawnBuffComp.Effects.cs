@@ -189,7 +189,9 @@ public sealed partial class PawnBuffComp
             case ChangeMeleeAttackPlus when ConfigDataUtils.GetDataFuncConfigItem((uint)buff._fData) is { } row:
                 var plus = pawn._MeleeAttackPlus;
                 (plus.Enable, plus.ForceCountLeft) = (true, buff._nDataType);
-                plus.DataAffector = PawnDataAffectAnalyzer.AnalysisData(_pawnDef, new PawnDataRecorder(row, 1));
+                // Filed under a key of its own, so that the blow's buff neither stacks nor ends with the same row given directly.
+                var recorder = new PawnDataRecorder(row, 1) { strDataId = nameof(ChangeMeleeAttackPlus) + row.Type };
+                plus.DataAffector = PawnDataAffectAnalyzer.AnalysisData(_pawnDef, recorder);
                 (plus.Width, plus.Depth) = (SpellText.FloatAt(parameter, 0), SpellText.FloatAt(parameter, 1));
                 plus.Effect = SpellText.Field(parameter, 2);
                 break;

@@ -75,10 +75,11 @@ public sealed class PawnBuffInfo(string buffId, DataTypeEnum changeType, float v
         return true;
     }
 
+    /// <summary>Takes the newcomer's numbers and source. The mark, nature, parameter and extra object stay.</summary>
     public void CopyNewInfoValue(PawnBuffInfo info)
     {
         (_buffChangeType, _fData, _nDataType) = (info._buffChangeType, info._fData, info._nDataType);
-        (_fTime, _srcDef, _objParam, _fIntervalCount) = (info._fTime, info._srcDef, info._objParam, _fIntervalTime);
+        (_fTime, _srcDef, _fIntervalCount) = (info._fTime, info._srcDef, _fIntervalTime);
     }
 
     public void AddInfoValue(PawnBuffInfo info) => (_fData, _fTime) = (_fData + info._fData, info._fTime);
