@@ -17,11 +17,12 @@ public static class FilePack
     /// <summary>Only inflates, and raises what <see cref="ZipCodec.Decompress"/> raises.</summary>
     public static byte[] Unpack(byte[] data) => ZipCodec.Decompress(data);
 
-    /// <summary>The sealed image, or null after a logged warning.</summary>
-    public static byte[]? Pack(string key, IReadOnlyDictionary<string, byte[]> files)
+    /// <summary>The sealed image, or null after a logged warning: no files, or a key of the wrong length.</summary>
+    public static byte[]? Pack(string key, IReadOnlyDictionary<string, byte[]>? files)
     {
         try
         {
+            ArgumentNullException.ThrowIfNull(files);
             var writer = new StreamWriter();
             writer.WriteInt32(files.Count);
             foreach (var (name, block) in files)

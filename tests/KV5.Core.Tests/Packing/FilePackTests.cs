@@ -33,6 +33,18 @@ public class FilePackTests : CoreTest
         Assert.StartsWith("Pack ", Assert.Single(Logged));
     }
 
+    [Theory]
+    [InlineData(Key, false)]
+    [InlineData("short", true)]
+    [InlineData(null, true)]
+    public void PackingWhatCannotBePackedGivesAWarningAndNoImage(string? key, bool withFiles)
+    {
+        var files = withFiles ? new Dictionary<string, byte[]> { ["a"] = [1] } : null;
+
+        Assert.Null(FilePack.Pack(key!, files));
+        Assert.StartsWith("Pack ", Assert.Single(Logged));
+    }
+
     [Fact]
     public void ATruncatedStreamGivesAPrefixButACorruptOneFails()
     {
