@@ -17,6 +17,9 @@ public sealed class UIDynamicPopupPanel()
     /// <summary>How high speech that keeps landing on one spot is stacked before the next may cover one.</summary>
     private const int MostStackedRows = 6;
 
+    /// <summary>How many lines of speech show at once, so that they never bury the fight: a new one replaces the oldest.</summary>
+    public const int MostSpeech = 3;
+
     /// <summary>
     /// How many rows of numbers a crowd of blows shows at once: the newest where it was struck, the older ones above it,
     /// and the oldest gives way once it has no row left.
@@ -64,6 +67,9 @@ public sealed class UIDynamicPopupPanel()
 
     /// <summary>What the flags and the notices cover in the panel, measured with the <see cref="Room"/>.</summary>
     private readonly List<Rect> _heldRects = [];
+
+    /// <summary>What the notices alone cover in the panel: speech never stands over them.</summary>
+    private readonly List<Rect> _noticeRects = [];
 
     private readonly List<UIMessageDynamicPopup> _delayPopup = [];
     private readonly List<UIDynamicPopupUnit> _runningUnits = [];
@@ -141,6 +147,8 @@ public sealed class UIDynamicPopupPanel()
     {
         if (_rootTrans is null || IsSaidAlready(msg))
             return;
+        if (UIDynamicPopupUnit.IsSpeechOf(msg))
+            MakeRoomForSpeech();
         var unit = TryGetPopupUnitFromPool(msg._strTemplate, msg);
         if (unit is null)
         {
@@ -200,6 +208,36 @@ public sealed class UIDynamicPopupPanel()
             && unit.TemplateName == msg._strTemplate
             && unit.Text == msg._strText
         );
+
+    /// <summary>Takes the oldest lines of speech down until a new one leaves no more than <see cref="MostSpeech"/> up.</summary>
+    private void MakeRoomForSpeech()
+    {
+        while (true)
+        {
+            var (count, oldest) = (0, -1);
+            for (var i = 0; i < _runningUnits.Count; i++)
+            {
+                var unit = _runningUnits[i];
+                if (!unit.IsSpeech || unit.LifeTimeEnd)
+                    continue;
+                count++;
+                if (oldest < 0 || _runningUnits[oldest].IsNewerThan(unit))
+                    oldest = i;
+            }
+            if (count < MostSpeech)
+                return;
+            var replaced = _runningUnits[oldest];
+            _runningUnits.RemoveAt(oldest);
+            AddUnitToPool(replaced);
+        }
+    }
+
+    /// <summary>Whether a unit at a point of the panel would cover a notice, such as a kill's banner, over its whole play.</summary>
+    public bool CoversNotice(UIDynamicPopupUnit unit, Vector2 centre)
+    {
+        var reach = unit.ReachAt(centre);
+        return _noticeRects.Exists(notice => notice.Overlaps(reach));
+    }
 
     public UIDynamicPopupUnit? TryGetPopupUnitFromPool(string template, UIMessageDynamicPopup msg)
     {
@@ -355,7 +393,9 @@ public sealed class UIDynamicPopupPanel()
                 top = MathF.Min(top, MathF.Min(min.Y, max.Y));
         }
         Measure(Controls, _controlRects);
-        Measure(Flags().Concat(Notices()), _heldRects);
+        Measure(Notices(), _noticeRects);
+        Measure(Flags(), _heldRects);
+        _heldRects.AddRange(_noticeRects);
         return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
     }
 
@@ -381,6 +421,9 @@ public sealed class UIDynamicPopupPanel()
 
     /// <summary>What the flags and notices that show cover in the panel, this frame.</summary>
     public IReadOnlyList<Rect> HeldRects => _heldRects;
+
+    /// <summary>What the notices that show cover in the panel, this frame.</summary>
+    public IReadOnlyList<Rect> NoticeRects => _noticeRects;
 
     /// <summary>What the battle's controls that show cover in the panel, this frame.</summary>
     public IReadOnlyList<Rect> ControlRects => _controlRects;
@@ -522,6 +565,12 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         return place;
     }
 
+    /// <summary>Speech: words over someone, for as long as they show, even once the speaker is gone.</summary>
+    public bool IsSpeech => IsSpeechOf(_data);
+
+    public static bool IsSpeechOf(UIMessageDynamicPopup msg) =>
+        msg._trsFollow is not null && !string.IsNullOrEmpty(msg._strText);
+
     /// <summary>A number of a blow: words at a point of the field, which follow nothing.</summary>
     public bool IsNumber => FollowName == "" && !string.IsNullOrEmpty(_data._strText);
 
@@ -637,7 +686,15 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             _vStackOffset = _panel.FindFreePlace(this, point) - point;
         }
         var place = point + _vStackOffset;
-        _rectTransform.AnchoredPosition = _panel?.KeepInRoom(this, place, point) ?? place;
+        place = _panel?.KeepInRoom(this, place, point) ?? place;
+        if (IsSpeech && _panel?.CoversNotice(this, place) == true)
+        {
+            // Speech with no room clear of a kill's banner gives way rather than hide its words.
+            _fLifeTime = -1;
+            _pViewObject?.Active = false;
+            return;
+        }
+        _rectTransform.AnchoredPosition = place;
         _vLastPos = anchor;
     }
 

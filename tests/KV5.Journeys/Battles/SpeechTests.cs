@@ -1,0 +1,107 @@
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>Speech over a battle: a few lines at a time, so that the fight and its notices stay in sight.</summary>
+public sealed class SpeechTests
+{
+    private const int Seed = 5;
+    private const string Talk = "p_UITalks";
+
+    /// <summary>Long enough for every line of a round to be up at once, had none given way.</summary>
+    private const float Says = 4;
+
+    [Fact]
+    public Task AtMostThreeLinesShowTheNewestInPlaceOfTheOldestAndNoneOverAKillsBanner() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
+            player.Attack();
+            var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+            var (blue, red) = (
+                TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+            );
+            var speakers = Enumerable.Range(0, 5).Select(i => new SceneObject($"Speaker{i}")).ToArray();
+            string[] lines = ["Forward!", "Hold the line!", "For the dawn!", "Stand fast!", "With me!"];
+            string[] shouts = ["To arms!", "They break!", "Again!"];
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                {
+                    player.Turn();
+                    player.WaitSeconds(0.5f);
+                }
+                var camera = Camera.Main!;
+                // Five speakers across the field call out one after another.
+                for (var i = 0; i < speakers.Length; i++)
+                {
+                    var at = new Vector2(Screen.Width * (i + 1) / (speakers.Length + 1f), Screen.Height * 0.35f);
+                    speakers[i].Transform.Position = Ground(camera, at);
+                    UIManagerEx.Post(
+                        new UIMessageDynamicPopup().Init(Talk, Says, speakers[i].Transform, 2, 1).SetText(lines[i])
+                    );
+                    player.Wait(3);
+                }
+                player.WaitSeconds(0.3f);
+                var said = Speech(popups).Select(unit => unit.Text).ToList();
+                // The battle's own heroes may call out meanwhile, and they count too.
+                Assert.InRange(said.Count, 1, UIDynamicPopupPanel.MostSpeech);
+                Assert.Contains(lines[^1], said);
+                Assert.DoesNotContain(lines[0], said);
+                Assert.DoesNotContain(lines[1], said);
+                player.Picture(upright ? "ThreeAtMostUpright" : "ThreeAtMost");
+                player.WaitSeconds(Says);
+
+                // A kill's banner across the top of the field: speakers just under it call out.
+                Battling.AnnounceKill(red[0], blue[0]);
+                var banner = player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>()).RectTransform.ScreenRect;
+                player.Wait(2);
+                Assert.NotEmpty(popups.NoticeRects);
+                for (var i = 0; i < shouts.Length; i++)
+                {
+                    var at = new Vector2(banner.X + (banner.Width * (i + 1) / (shouts.Length + 1f)), banner.Y - 40);
+                    speakers[i].Transform.Position = Ground(camera, at);
+                    UIManagerEx.Post(
+                        new UIMessageDynamicPopup().Init(Talk, Says, speakers[i].Transform, 2, 1).SetText(shouts[i])
+                    );
+                }
+                player.WaitSeconds(0.3f);
+                var shown = Speech(popups);
+                Assert.InRange(shown.Count, 0, UIDynamicPopupPanel.MostSpeech);
+                foreach (var bubble in shown)
+                foreach (var notice in popups.NoticeRects)
+                    Assert.False(
+                        Shrunk(bubble.Reach, 2).Overlaps(notice),
+                        $"The words \"{bubble.Text}\" at {bubble.Reach} cover the kill's banner at {notice}."
+                    );
+                player.Picture(upright ? "ClearOfTheKillUpright" : "ClearOfTheKill");
+                player.WaitSeconds(Says);
+            }
+            player.Turn();
+        });
+
+    /// <summary>The lines of speech that show now.</summary>
+    private static List<UIDynamicPopupUnit> Speech(UIDynamicPopupPanel popups) =>
+        popups.RunningUnits.Where(unit => unit.IsSpeech && unit.IsPlaced && !unit.LifeTimeEnd).ToList();
+
+    private static Vector3 Ground(Camera camera, Vector2 onScreen)
+    {
+        var ray = camera.ScreenToRay(onScreen);
+        Assert.True(ray.Direction.Y < 0, $"The screen shows no ground at {onScreen}.");
+        return ray.PointAt(-ray.Origin.Y / ray.Direction.Y);
+    }
+
+    private static Rect Shrunk(Rect box, float by) =>
+        box with
+        {
+            X = box.X + by,
+            Y = box.Y + by,
+            Width = box.Width - (2 * by),
+            Height = box.Height - (2 * by),
+        };
+}
