@@ -12,6 +12,7 @@ internal sealed class Database : IDisposable
     public const string FileName = "accounts.db";
 
     private const string LockFileName = "server.lock";
+    private const string NewFileSuffix = ".new";
     private const long SchemaVersion = 1;
 
     private readonly FileStream _folderLock;
@@ -27,8 +28,11 @@ internal sealed class Database : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
-            if (new FileInfo(path) is { Exists: true, Length: > 0 })
+            // A file that is there was made whole by Create, so an empty one has lost what it held.
+            if (File.Exists(path))
                 Inspect(path);
+            else
+                Create(path);
             return new Database(folderLock, OpenForWriting(path));
         }
         catch (Exception exception) when (exception is SqliteException or InvalidDataException)
@@ -90,6 +94,8 @@ internal sealed class Database : IDisposable
     // Read-only, since merely closing a writable connection moves the log into the file.
     private static void Inspect(string path)
     {
+        if (new FileInfo(path).Length == 0)
+            throw new InvalidDataException("it is empty");
         using var connection = Connect(path, SqliteOpenMode.ReadOnly);
         if (Run(connection, "PRAGMA quick_check(1)") is string verdict and not "ok")
             throw new InvalidDataException(verdict);
@@ -110,6 +116,16 @@ internal sealed class Database : IDisposable
             )
                 throw new InvalidDataException($"{rows["name"]} of {rows["owner"]} is damaged");
         }
+    }
+
+    // Made beside and moved into place, so that a start cut short leaves no file rather than an empty one.
+    private static void Create(string path)
+    {
+        var draft = path + NewFileSuffix;
+        foreach (var leftover in new[] { draft, draft + "-wal", draft + "-shm" })
+            File.Delete(leftover);
+        OpenForWriting(draft).Dispose();
+        File.Move(draft, path);
     }
 
     private static SqliteConnection OpenForWriting(string path)

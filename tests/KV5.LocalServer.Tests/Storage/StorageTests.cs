@@ -63,6 +63,7 @@ public sealed class StorageTests : ServerTest
     [InlineData("header")]
     [InlineData("page")]
     [InlineData("cut short")]
+    [InlineData("emptied")]
     [InlineData("stored value")]
     [InlineData("newer format")]
     public async Task ADamagedDatabaseIsReportedAndLeftAlone(string damage)
@@ -76,6 +77,8 @@ public sealed class StorageTests : ServerTest
             bytes.AsSpan(damage == "page" ? 4096 : 0, 64).Fill(0xAB);
         else if (damage == "cut short")
             bytes = bytes[..5000];
+        else if (damage == "emptied")
+            bytes = [];
         else if (damage == "stored value")
             bytes[bytes.AsSpan().LastIndexOf("Welcome"u8)] = (byte)'w';
         File.WriteAllBytes(DatabasePath, bytes);
