@@ -79,6 +79,47 @@ public sealed class ResourceInstallTests : PackageTest
         TakeErrors();
     }
 
+    [Theory]
+    [InlineData("package")]
+    [InlineData("server")]
+    [InlineData("nowhere")]
+    public async Task AnInstalledBundleThatIsDamagedIsInstalledAgainOnce(string soundCopy)
+    {
+        // A set from the server differs from the package's; one that came from the package is the package's.
+        var installedVersion = soundCopy == "package" ? "1.0" : "1.1";
+        Write(Folders.Package, ResourceSet("1.0"));
+        Write(UserResPath, ResourceSet(installedVersion));
+        var bundle = $"{ResourceUserPath}/b.assetbundle";
+        var junk = new byte[new FileInfo(bundle).Length];
+        Array.Fill(junk, (byte)0xAB);
+        File.WriteAllBytes(bundle, junk);
+        File.Delete($"{ResourceUserPath}/c.assetbundle");
+        using var server = new TinyWebServer(request =>
+            soundCopy == "server"
+                ? (200, BundleOf(request.Path["/AssetBundle/".Length..^".assetbundle".Length], installedVersion))
+                : (200, junk)
+        );
+
+        var succeeded = await Install("1.0", ResMode.FullDirect, server.Url);
+
+        Assert.Equal(soundCopy != "nowhere", succeeded);
+        Assert.Equal(soundCopy == "nowhere" ? junk : BundleOf("b", installedVersion), File.ReadAllBytes(bundle));
+        Assert.Equal(
+            soundCopy switch
+            {
+                "package" => 0,
+                "server" => 2,
+                _ => 2 * DownloadTask.s_MaxRetryCount,
+            },
+            server.RequestCount
+        );
+        if (soundCopy == "nowhere")
+        {
+            Assert.EndsWith("did not mend them: b.assetbundle, c.assetbundle.", Assert.Single(_errors));
+            Assert.Equal(2, TakeErrors().Count);
+        }
+    }
+
     private static (string Path, byte[] Bytes)[] Archives(List<(string Path, byte[] Bytes)> set) =>
         [(GameResFile, BundleWriter.Pack("", set[..^3])), (ProfileFile, BundleWriter.Pack("", set[^3..]))];
 

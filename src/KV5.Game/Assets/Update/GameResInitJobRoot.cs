@@ -2,7 +2,7 @@ namespace Quenlor.AssetsManager;
 
 /// <summary>
 /// Makes sure that a whole and current resource set is installed. Every step writes the profile last, so that one which
-/// is cut short runs again at the next start.
+/// is cut short runs again at the next start; and what was installed whole but damaged since is installed again.
 /// </summary>
 public sealed class GameResInitJobRoot() : GameResourceJob(GameResInitJobType.Root)
 {
@@ -14,6 +14,7 @@ public sealed class GameResInitJobRoot() : GameResourceJob(GameResInitJobType.Ro
         AddJobToSequence(new ExtractGameResFromStreamingJob());
         AddJobToSequence(new UpdateFullGameResFromServerJob());
         AddJobToSequence(new UpdateDiffGameResFromServerJob());
+        AddJobToSequence(new RepairGameResJob());
         AddJobToSequence(new GameResInitComplete());
     }
 }
