@@ -25,10 +25,12 @@ public sealed class Transaction
     internal Dictionary<ulong, Session> Online => _realm.Online;
 
     /// <summary>An account, brought up to the present.</summary>
+    /// <exception cref="Refusal">No account has that id: 0 above all, which would name what all accounts share.</exception>
     public Account Account(ulong id)
     {
         if (!_accounts.TryGetValue(id, out var account))
         {
+            Refusal.If(id == SharedOwner || !Shared<Logins>().Names(id), MSG_PLAYER_NOT_EXIST);
             _accounts[id] = account = new Account(this, id);
             account.CatchUp();
         }

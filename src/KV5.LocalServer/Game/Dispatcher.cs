@@ -45,12 +45,12 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
     {
         if (session.AccountId is null && kind.NeedsLogin)
         {
-            Log.Warning("local server: {Request} came before login", kind.Name);
+            session.Log.Warning("local server: {Request} came before login", kind.Name);
             return kind.NotLoggedIn;
         }
         if (!kind.IsServed)
         {
-            Log.Error("local server: {Request} is not served", kind.Name);
+            session.Log.Error(null, "local server: {Request} is not served", kind.Name);
             return kind.Unavailable;
         }
 
@@ -66,7 +66,7 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
         }
         catch (Exception exception)
         {
-            Log.Error(exception, "local server: {Request} failed", kind.Name);
+            session.Log.Error(exception, "local server: {Request} failed", kind.Name);
             return kind.Unavailable;
         }
     }

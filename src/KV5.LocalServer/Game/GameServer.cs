@@ -11,6 +11,9 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
     // Room for a battle's replay, which a sender pads to twice its size.
     private const int MaxFrameSize = 4 << 20;
 
+    // A ping holds a time and the latest ping, six bytes; some room is left for what another client adds.
+    private const int MaxPingSize = 64;
+
     private readonly Dispatcher _dispatcher = new(realm, traffic);
     private readonly HashSet<Session> _sessions = [];
 
@@ -26,7 +29,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
         }
         catch (InvalidDataException exception)
         {
-            Log.Warning("local server: closing a connection: {Reason}", exception.Message);
+            session.Log.Warning("local server: closing a connection: {Reason}", exception.Message);
         }
         catch (Exception exception) when (exception is IOException or OperationCanceledException)
         {
@@ -34,7 +37,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
         }
         catch (Exception exception)
         {
-            Log.Error(exception, "local server: a connection failed");
+            session.Log.Error(exception, "local server: a connection failed");
         }
 
         lock (_sessions)
@@ -104,6 +107,10 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
                 _dispatcher.Dispatch(session, frame);
                 break;
             case DOS_MESSAGE_FLAG_SYSTEM_MESSAGE when frame.MsgID == (uint)DSM_PROXY_KEEP_ALIVE_PING:
+                if (frame.Payload.Count > MaxPingSize)
+                    throw new InvalidDataException(
+                        $"A ping of {frame.Payload.Count} bytes is longer than {MaxPingSize}."
+                    );
                 // The ping doubles as the account's timer: opening an account applies what has fallen due.
                 if (session.AccountId is { } id)
                     realm.Transact(transaction => transaction.Account(id));

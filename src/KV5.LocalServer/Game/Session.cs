@@ -9,7 +9,11 @@ internal sealed class Session(ConnectionContext connection)
 {
     private const int MaxWaitingFrames = 16_384;
 
+    // Several of the largest replies, a battle's replay among them, with room to spare.
+    private const long MaxWaitingBytes = 32 << 20;
+
     private readonly Channel<Frame> _outgoing = Channel.CreateBounded<Frame>(MaxWaitingFrames);
+    private long _waitingBytes;
     private int _framesHandled;
     private int _framesSent;
     private volatile bool _isDropped;
@@ -21,17 +25,25 @@ internal sealed class Session(ConnectionContext connection)
 
     public ulong? AccountId { get; set; }
 
+    /// <summary>Where this connection's warnings and errors go, so that a faulty client cannot fill the log.</summary>
+    public ConnectionLog Log { get; } = new();
+
     /// <summary>Whether the client has fetched its player, to which notices apply.</summary>
     public bool HoldsPlayer { get; set; }
 
-    /// <summary>Never waits: a client that has stopped reading is cut off.</summary>
+    /// <summary>Never waits: a client that has stopped reading, so that too much waits for it, is cut off.</summary>
     public void Send(Frame frame)
     {
-        if (_isSilent)
+        if (_isSilent || _isDropped)
             return;
         Interlocked.Increment(ref _framesSent);
-        if (!_outgoing.Writer.TryWrite(frame))
+        var size = SizeOf(frame);
+        if (Interlocked.Add(ref _waitingBytes, size) > MaxWaitingBytes || !_outgoing.Writer.TryWrite(frame))
+        {
+            Interlocked.Add(ref _waitingBytes, -size);
+            Log.Warning("local server: closing a connection that does not read what it is sent");
             Drop();
+        }
     }
 
     /// <summary>Counts a frame of the client's, once all that it caused has been sent.</summary>
@@ -61,12 +73,16 @@ internal sealed class Session(ConnectionContext connection)
         {
             try
             {
-                await connection.Transport.Output.WriteAsync(frame.ToBytes());
+                if (!_isDropped)
+                    await connection.Transport.Output.WriteAsync(frame.ToBytes());
             }
             catch (Exception exception) when (exception is IOException or OperationCanceledException)
             {
                 Drop();
             }
+            Interlocked.Add(ref _waitingBytes, -SizeOf(frame));
         }
     }
+
+    private static long SizeOf(Frame frame) => Frame.HeaderSize + frame.Payload.Count;
 }

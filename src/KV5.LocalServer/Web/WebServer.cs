@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Extensions;
 using Microsoft.Net.Http.Headers;
@@ -35,7 +36,7 @@ public sealed class WebServer
             );
             _traffic.Note($"{request.Method} {request.Path}");
 
-            var reply = Answer(request);
+            var reply = Answer(request, LogOf(http));
             await using (reply.Body)
                 await WriteAsync(http, Intercept?.Invoke(request, reply) ?? reply);
         }
@@ -81,7 +82,19 @@ public sealed class WebServer
         await response.Body.FlushAsync(http.RequestAborted);
     }
 
-    private WebReply Answer(WebRequest request)
+    /// <summary>The log of the request's connection, which a client may keep open for many requests.</summary>
+    private static ConnectionLog LogOf(HttpContext http)
+    {
+        if (http.Features.Get<IConnectionItemsFeature>()?.Items is not { } items)
+            return new ConnectionLog();
+        if (items.TryGetValue(typeof(ConnectionLog), out var log) && log is ConnectionLog known)
+            return known;
+        var added = new ConnectionLog();
+        items[typeof(ConnectionLog)] = added;
+        return added;
+    }
+
+    private WebReply Answer(WebRequest request, ConnectionLog log)
     {
         try
         {
@@ -90,17 +103,17 @@ public sealed class WebServer
                 { } reply
             )
                 return reply;
-            Log.Warning("local server: nothing at {Path}", request.Path);
+            log.Warning("local server: nothing at {Path}", request.Path);
             return WebReply.Failure(StatusCodes.Status404NotFound);
         }
         catch (BadHttpRequestException exception)
         {
-            Log.Warning("local server: bad request to {Path}: {Reason}", request.Path, exception.Message);
+            log.Warning("local server: bad request to {Path}: {Reason}", request.Path, exception.Message);
             return WebReply.Failure(StatusCodes.Status400BadRequest);
         }
         catch (Exception exception)
         {
-            Log.Error(exception, "local server: {Path} failed", request.Path);
+            log.Error(exception, "local server: {Path} failed", request.Path);
             return WebReply.Failure(StatusCodes.Status500InternalServerError);
         }
     }

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
+using Serilog;
 using static VK5.CDOSClient.DOS_MESSAGE_FLAG;
 
 namespace KV5.LocalServer.Tests;
@@ -39,11 +40,12 @@ public sealed class GameServerTests : ServerTest
     [Fact]
     public void EveryRequestThatIsNotServedFailsAndIsLogged()
     {
-        var client = Enter();
+        var (client, logged) = (Enter(), 0);
         foreach (var kind in RequestTable.All.Where(kind => !kind.IsServed))
         {
-            if (!AssertFails(client, kind))
-                client = Enter();
+            // A connection's errors are logged only up to a limit.
+            if (!AssertFails(client, kind) || ++logged == ConnectionLog.Limit)
+                (client, logged) = (Enter(), 0);
             Assert.Contains(kind.Name, Assert.Single(TakeErrors()));
         }
     }
@@ -66,6 +68,77 @@ public sealed class GameServerTests : ServerTest
         byte[] ping = [1, 2, 3, 4, 5, 6];
         client.Send(new Frame(10, DOS_MESSAGE_FLAG_SYSTEM_MESSAGE, ping).ToBytes());
         Assert.Equal(new Frame(11, DOS_MESSAGE_FLAG_SYSTEM_MESSAGE, ping).ToBytes(), client.NextFrame()!.ToBytes());
+    }
+
+    [Fact]
+    public void APingLongerThanAPingClosesTheConnection()
+    {
+        var client = Connect();
+        client.Send(new Frame(10, DOS_MESSAGE_FLAG_SYSTEM_MESSAGE, new byte[1 << 16]).ToBytes());
+        Assert.Null(client.NextFrame());
+    }
+
+    [Fact]
+    public void AConnectionThatDoesNotReadIsClosedBeforeMuchWaitsForIt()
+    {
+        const int requests = 100;
+        var (client, bystander) = (Enter(), Enter("another device"));
+        client.Reply(client.Player.SetClientSaveData(new byte[1 << 20]));
+
+        // Each reply is a megabyte, and the client reads none of them.
+        for (var sent = 0; sent < requests; sent++)
+            client.Player.GetClientSaveData();
+        var ping = new Frame(10, DOS_MESSAGE_FLAG_SYSTEM_MESSAGE, new byte[6]).ToBytes();
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        var isClosed = false;
+        while (!isClosed && DateTime.UtcNow < deadline)
+        {
+            try
+            {
+                client.Send(ping);
+                Thread.Sleep(10);
+            }
+            catch (System.Net.Sockets.SocketException)
+            {
+                isClosed = true;
+            }
+        }
+        Assert.True(isClosed, "the server kept serving a client that does not read");
+        Assert.NotEmpty(bystander.FetchBag());
+    }
+
+    [Fact]
+    public void AnAccountIdThatNamesNoAccountIsRefused()
+    {
+        var client = Enter();
+        foreach (var id in new ulong[] { 0, 1, ulong.Parse(client.Tid) + 1, ulong.MaxValue })
+        {
+            var reply = client.Reply(client.Player.GetTownInfo(id));
+            Assert.Equal(((short)MSG_PLAYER_NOT_EXIST, id), (reply.Result, reply.Get<ulong>("AccountID")));
+        }
+        // An account that has not yet made its player is one, but has no town to show.
+        var newcomer = Connect().SignIn("another device");
+        Assert.Equal(
+            (short)MSG_PLAYER_PLAYER_DATA_NOT_EXIST,
+            client.Reply(client.Player.GetTownInfo(ulong.Parse(newcomer.Tid))).Result
+        );
+    }
+
+    [Fact]
+    public void AConnectionsWarningsAreLoggedUpToALimit()
+    {
+        List<string> lines = [];
+        Log.Logger = new LoggerConfiguration().MinimumLevel.Warning().WriteTo.Sink(new Lines(lines)).CreateLogger();
+        var (junk, other) = (Connect(), Connect());
+        for (var sent = 0; sent < ConnectionLog.Limit * 3; sent++)
+            Assert.NotEqual(0, junk.Reply(junk.Player.GetItemBag(0)).Result);
+        other.Reply(other.Player.GetItemBag(0));
+
+        lock (lines)
+        {
+            Assert.Equal(ConnectionLog.Limit + 1, lines.Count(line => line.Contains("came before login")));
+            Assert.Contains("no more are logged", Assert.Single(lines, line => line.Contains("more")));
+        }
     }
 
     [Fact]
@@ -150,6 +223,15 @@ public sealed class GameServerTests : ServerTest
         Server.DropConnections();
         Update();
         Assert.Equal(CDOSClient.CONNECT_STATUS.CONNECT_STATUS_DISCONNECTED, client.GetConnectStatus());
+    }
+
+    private sealed class Lines(List<string> lines) : Serilog.Core.ILogEventSink
+    {
+        public void Emit(Serilog.Events.LogEvent logEvent)
+        {
+            lock (lines)
+                lines.Add(logEvent.RenderMessage());
+        }
     }
 
     /// <summary>Sends a request without members, and a ping behind it. Returns whether the connection is still open.</summary>
