@@ -13,6 +13,15 @@ public sealed class ServerHost : IAsyncDisposable
         var content = new ServerContent(options.ContentFolder);
         var database = Database.Open(options.DataFolder);
         _realm = new Realm(database, content, Clock, options.Seed is { } seed ? new Random(seed) : new Random());
+        try
+        {
+            _realm.Transact(transaction => transaction.Shared<Logins>().DigestStoredIds());
+        }
+        catch (JsonException exception)
+        {
+            _realm.Close();
+            throw new ServerStartException($"The accounts' sign-ins cannot be read: {exception.Message}", exception);
+        }
         _game = new GameServer(_realm, _traffic);
         Web = new WebServer(this, _realm, _traffic);
         Clock.Advanced += _game.AnnounceTime;

@@ -1,3 +1,7 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+
 namespace KV5.LocalServer.Tests;
 
 public sealed class LoginTests : ServerTest
@@ -102,12 +106,66 @@ public sealed class LoginTests : ServerTest
     public void ABoundPlatformLeadsToTheSameAccount()
     {
         var client = Connect().SignIn(Device);
-        Assert.Equal(105, (int)client.AskAccounts(6002, "p", "playCenter", "7")["error"]!);
-        Assert.Equal(0, (int)client.AskAccounts(6002, "p", "playCenter", client.Tid)["error"]!);
+        Assert.Equal(105, (int)client.AskAccounts(6002, "p", "playCenter", "7", client.Token)["error"]!);
+        Assert.Equal(0, (int)client.AskAccounts(6002, "p", "playCenter", client.Tid, client.Token)["error"]!);
+        Assert.Equal(104, (int)client.AskAccounts(6002, "q", "playCenter", client.Tid, client.Token)["error"]!);
         Assert.Equal(104, (int)client.AskAccounts(6001, "p", "playCenter")["error"]!);
         Assert.Equal(103, (int)client.AskAccounts(6003, "")["error"]!);
 
         var login = client.AskAccounts(6003, "p", "playCenter");
-        Assert.Equal((client.Tid, Device), ((string)login["tid"]!, (string)login["guest"]!));
+        Assert.Equal((client.Tid, "p"), ((string)login["tid"]!, (string)login["playCenter"]!));
+        // The device id opens the account, so it never leaves the server again; that it is bound still shows.
+        Assert.NotEqual(Device, (string)login["guest"]!);
+        Assert.NotEmpty((string)login["guest"]!);
+    }
+
+    [Fact]
+    public void OnlyTheAccountsOwnTokenBindsAPlatformToIt()
+    {
+        var (victim, thief) = (Connect().SignIn(Device), Connect().SignIn("thief's device"));
+        foreach (var token in new[] { null, "", "wrong", thief.Token })
+            Assert.Equal(105, (int)thief.AskAccounts(6002, "thief", "playCenter", victim.Tid, token)["error"]!);
+        Assert.Equal(105, (int)thief.AskAccounts(6003, "thief", "playCenter")["error"]!);
+
+        Assert.Equal(0, (int)thief.AskAccounts(6002, "thief", "playCenter", thief.Tid, thief.Token)["error"]!);
+        Assert.Equal(thief.Tid, (string)thief.AskAccounts(6003, "thief", "playCenter")["tid"]!);
+    }
+
+    [Fact]
+    public async Task DeviceIdsStoredAsTheyCameAreKeptAsDigestsAndStillSignIn()
+    {
+        var client = Connect().SignIn(Device);
+        await Server.DisposeAsync();
+        var path = Path.Combine(Options.DataFolder, Database.FileName);
+        byte[] earlier = Encoding.UTF8.GetBytes(
+            $$"""{"All":[{"Platform":"guest","PlatformId":"{{Device}}","AccountId":{{client.Tid}}}]}"""
+        );
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            var command = new SqliteCommand(
+                "UPDATE documents SET data = $data, digest = $digest WHERE owner = 0 AND name = 'Logins'",
+                connection
+            );
+            command.Parameters.AddWithValue("$data", earlier);
+            command.Parameters.AddWithValue("$digest", SHA256.HashData(earlier));
+            Assert.Equal(1, command.ExecuteNonQuery());
+        }
+
+        await StartServer();
+        using (var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False"))
+        {
+            connection.Open();
+            var stored = (byte[])
+                new SqliteCommand(
+                    "SELECT data FROM documents WHERE owner = 0 AND name = 'Logins'",
+                    connection
+                ).ExecuteScalar()!;
+            Assert.DoesNotContain(Device, Encoding.UTF8.GetString(stored));
+        }
+        var again = Connect();
+        Assert.Equal(104, (int)again.AskAccounts(6001, Device)["error"]!);
+        Assert.Equal(client.Tid, (string)again.AskAccounts(6003, Device)["tid"]!);
+        Assert.Equal(MSG_LOGIN_SUCCEED, again.LogIn(client.Tid, client.Token));
     }
 }

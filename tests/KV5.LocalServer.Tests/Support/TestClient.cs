@@ -119,7 +119,13 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
         return JsonNode.Parse(XXTEA.Decrypt(reply.ToArray(), key.Value)!)!;
     }
 
-    public JsonNode AskAccounts(int msgType, string platformId, string platform = "guest", string? tid = null) =>
+    public JsonNode AskAccounts(
+        int msgType,
+        string platformId,
+        string platform = "guest",
+        string? tid = null,
+        string? validToken = null
+    ) =>
         Post(
             AccountService.Path,
             WebServiceKeys.Account,
@@ -129,6 +135,7 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
                 platform,
                 platformId,
                 tid,
+                validToken,
             }
         );
 

@@ -12,6 +12,9 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
     /// <summary>The event by which the server selection has the login start again.</summary>
     public const string ReLoginEvent = "ReLogin";
 
+    /// <summary>The account line shows so many of the account number's last digits.</summary>
+    private const int s_nAccountDigitsShown = 6;
+
     /// <summary>After so many failed maintenance checks, the login goes on without one.</summary>
     private const int s_nMaxRetryCount = 3;
 
@@ -50,7 +53,8 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
         base.OnAssetLoaded(view);
         if (_servers.IsVerifyVersion)
             View.HideProgress();
-        View._txtDeviceId.Text = $"DeviceId {DeviceId}";
+        // The device id signs in to the account, so it is never shown; the account line waits for the account.
+        View._txtDeviceId.Text = "";
         View.SetVersionText(KV5Version.GetVersionLine());
         View._serverUnit.Owner.Active = false;
 
@@ -136,6 +140,7 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
         }
 
         View.SetLoadingProgress(StartProgress, "Login_Des_04");
+        View._txtDeviceId.Text = AccountLine(strData);
         AccountLogin.Store(strData, strPwd, token);
         _servers.Uid = strData;
         if (string.IsNullOrEmpty(_servers.StartupNotice))
@@ -143,6 +148,12 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
         else
             View.ShowNotice(_servers.StartupNotice);
     }
+
+    /// <summary>A short form of the account number, enough to tell two accounts apart when asking for help.</summary>
+    internal static string AccountLine(string strAccountId) =>
+        strAccountId.Length <= s_nAccountDigitsShown
+            ? $"ID {strAccountId}"
+            : $"ID …{strAccountId[^s_nAccountDigitsShown..]}";
 
     private void ShowAccountFailure()
     {

@@ -33,17 +33,20 @@ public sealed class TIDAccountSystem(ServerConfigurations ServerConfig, ClientCo
             (_, error) => callback(false, error, null)
         );
 
-    /// <summary>Binds a platform id to the account of the last <see cref="Login"/>.</summary>
+    /// <summary>Binds a platform id to the account of the last <see cref="Login"/>, with that login's token.</summary>
     public void BindTid(Platform platform, string? str3rdPlatformId, OnResult callback)
     {
-        if (_cachecLoginData?.tid is not { Length: > 0 } tid || string.IsNullOrEmpty(str3rdPlatformId))
+        if (
+            _cachecLoginData is not { tid: { Length: > 0 } tid, validToken: { Length: > 0 } token }
+            || string.IsNullOrEmpty(str3rdPlatformId)
+        )
         {
             callback(false, $"{platform} bind failed");
             return;
         }
 
         Send<ResultErrorProtocal>(
-            new BindTIDProto(platform, str3rdPlatformId, tid),
+            new BindTIDProto(platform, str3rdPlatformId, tid, token),
             _ => callback(true, null),
             (_, error) => callback(false, error)
         );

@@ -38,7 +38,7 @@ internal sealed class AccountService : WebService
         var logins = transaction.Shared<Logins>();
         return (message.msgType, logins.Find(platform, platformId)) switch
         {
-            (Kind.LogIn, { } id) => LogIn(transaction.Account(id), logins),
+            (Kind.LogIn, { } id) => LogIn(transaction.Account(id), logins, platform, platformId),
             (Kind.LogIn, null) => Outcome(Error.NoSuchAccount),
             (Kind.Create or Kind.Bind, not null) => Outcome(Error.AlreadyExists),
             (Kind.Create, null) => new
@@ -46,35 +46,46 @@ internal sealed class AccountService : WebService
                 error = Error.None,
                 tid = Logins.TidOf(logins.Register(platform, platformId)),
             },
-            (Kind.Bind, null) => Outcome(Bind(logins, platform, platformId, message.tid)),
+            (Kind.Bind, null) => Outcome(Bind(transaction, platform, platformId, message)),
             _ => throw new BadHttpRequestException($"{message.msgType} is no message of the account service"),
         };
     }
 
-    private static Dictionary<string, object> LogIn(Account account, Logins logins)
+    /// <summary>
+    /// The account with a fresh token, and what is bound to it: the id that came, and for the other platforms, whose
+    /// ids are kept only as digests, the digest, which says that one is bound.
+    /// </summary>
+    private static Dictionary<string, object> LogIn(Account account, Logins logins, string platform, string platformId)
     {
         Dictionary<string, object> reply = new()
         {
             ["error"] = Error.None,
             ["tid"] = Logins.TidOf(account.Id),
             ["validToken"] = account.State<LoginTokens>().Issue(),
+            [platform] = platformId,
         };
         foreach (var login in logins.All.Where(login => login.AccountId == account.Id))
-            reply.TryAdd(login.Platform, login.PlatformId);
+            reply.TryAdd(login.Platform, login.Digest ?? "");
         return reply;
     }
 
-    private static Error Bind(Logins logins, string platform, string platformId, string? tid)
+    /// <summary>Binds only for the account's own client, which shows it by the token of its login.</summary>
+    private static Error Bind(Transaction transaction, string platform, string platformId, Message message)
     {
-        if (logins.FindByTid(tid) is not { } id)
+        var logins = transaction.Shared<Logins>();
+        if (
+            logins.FindByTid(message.tid) is not { } id
+            || message.validToken is not { Length: > 0 } token
+            || !transaction.Account(id).State<LoginTokens>().Accept(token)
+        )
             return Error.NoSuchAccount;
         if (logins.All.Exists(login => login.AccountId == id && login.Platform == platform))
             return Error.AlreadyExists;
-        logins.All.Add(new(platform, platformId, id));
+        logins.Bind(platform, platformId, id);
         return Error.None;
     }
 
     private static object Outcome(Error error) => new { error };
 
-    private sealed record Message(Kind msgType, string? platform, string? platformId, string? tid);
+    private sealed record Message(Kind msgType, string? platform, string? platformId, string? tid, string? validToken);
 }

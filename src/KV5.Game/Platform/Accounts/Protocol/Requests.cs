@@ -12,13 +12,14 @@ internal sealed class RequestCreateTIDProto(Platform signIn, string id) : Protoc
     public string intId => "false";
 }
 
-/// <summary>Binds a further platform id to an account.</summary>
-internal sealed class BindTIDProto(Platform signIn, string id, string account) : Protocal
+/// <summary>Binds a further platform id to an account, whose token shows that the account is the sender's.</summary>
+internal sealed class BindTIDProto(Platform signIn, string id, string account, string token) : Protocal
 {
     public int msgType => 6002;
     public string platform => signIn.ToString();
     public string platformId => id;
     public string tid => account;
+    public string validToken => token;
 }
 
 /// <summary>Asks for the account of a platform id, and a token for it.</summary>
