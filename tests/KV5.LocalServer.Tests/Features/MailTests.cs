@@ -6,17 +6,7 @@ public sealed class MailTests : ServerTest
     public void AnAttachmentIsCollectedOnceAndByItsReceiver()
     {
         var (client, other) = (Enter(), Enter("another device"));
-        JsonNode Ask(int msgType, object? mailId = null) =>
-            client.Post(
-                MailService.Path,
-                WebServiceKeys.Mail,
-                new
-                {
-                    msgType,
-                    userId = client.Tid,
-                    mailId,
-                }
-            );
+        JsonNode Ask(int msgType, object? mailId = null) => AskFor(client, msgType, mailId);
         JsonArray Mailbox() => Ask(3003)["mails"]!.AsArray();
 
         var mail = Assert.Single(Mailbox())!;
@@ -42,4 +32,40 @@ public sealed class MailTests : ServerTest
         Assert.Equal("1", (string)Ask(3002, "1,9")["mailId"]!);
         Assert.Empty(Mailbox());
     }
+
+    [Fact]
+    public void OnlyTheAccountsOwnTokenReachesItsMail()
+    {
+        var (owner, other) = (Enter(), Enter("another device"));
+        foreach (var token in new[] { null, "", "wrong", other.Token })
+        {
+            var listing = AskFor(owner, 3003, token: token);
+            Assert.Equal(0, (int)listing["success"]!);
+            Assert.Null(listing["mails"]);
+            Assert.Equal(0, (int)AskFor(owner, 3005, 1, token)["success"]!);
+            Assert.Equal(0, (int)AskFor(owner, 3002, "1", token)["success"]!);
+        }
+        // With its own token, one account cannot reach another's mail by its id either.
+        Assert.Equal(0, (int)AskFor(other, 3005, 1)["success"]!);
+        Assert.Equal(0, (int)AskFor(other, 3002, "1")["success"]!);
+
+        var mail = Assert.Single(AskFor(owner, 3003)["mails"]!.AsArray())!;
+        Assert.Equal((1, 1), ((int)mail["id"]!, (int)mail["state"]!));
+    }
+
+    private const string OwnToken = "the client's own";
+
+    /// <summary>A request of the mail service, for this client's account, with its token unless another is given.</summary>
+    private static JsonNode AskFor(TestClient client, int msgType, object? mailId = null, string? token = OwnToken) =>
+        client.Post(
+            MailService.Path,
+            WebServiceKeys.Mail,
+            new
+            {
+                msgType,
+                userId = client.Tid,
+                token = token == OwnToken ? client.Token : token,
+                mailId,
+            }
+        );
 }

@@ -81,6 +81,7 @@ public sealed partial class UILoginPanel
         CachedTemplateManager.Get()?.Initialize();
         // TODO(social): ChatSystemWrapper.Login().
         GameSDK.MailManager._accountId = PlayerDataManager.GetInstance().GetAccountID().ToString();
+        GameSDK.MailManager._accountToken = NetworkManager.GetInstance().m_LoginToken;
         AppCoreEngine.OnGameConnectioned();
         AccountLogin.ReportEntry(_servers.SelectedServer);
         UIDataTools.OnCheckMaskWord();

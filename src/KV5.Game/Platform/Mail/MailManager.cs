@@ -12,6 +12,7 @@ public sealed class MailManager
     private const string STR_MSG_TYPE = "msgType";
     private const string STR_USER_ID = "userId";
     private const string STR_MAIL_ID = "mailId";
+    private const string STR_TOKEN = "token";
     private const float PollSeconds = 1;
 
     private readonly List<Request> m_szReadRequest = [];
@@ -45,6 +46,9 @@ public sealed class MailManager
     /// <summary>The game account whose mails are fetched.</summary>
     public static string? _accountId { get; set; }
 
+    /// <summary>The account service's token for that account, which shows the mail service that the mails are ours.</summary>
+    public static string? _accountToken { get; set; }
+
     public static string? _serverUrl { get; set; }
 
     /// <summary>Ignored, and never answered, while an earlier fetch is under way.</summary>
@@ -53,21 +57,21 @@ public sealed class MailManager
         if (_pRequest is not null)
             return;
         OnGetMailBack = callback;
-        _pRequest = OnSendWebData(MailMsgType.FetchAllMails, STR_USER_ID, _accountId);
+        _pRequest = OnSendWebData(MailMsgType.FetchAllMails);
     }
 
     /// <summary>Marks a mail at the service; the caller marks its own copy.</summary>
     public void SetMailRead(int mailId, CallOnGetMailBack? callback)
     {
         OnReadMailBack = callback;
-        m_szReadRequest.Add(OnSendWebData(MailMsgType.SetMailRead, STR_MAIL_ID, mailId));
+        m_szReadRequest.Add(OnSendWebData(MailMsgType.SetMailRead, mailId));
     }
 
     /// <summary>Deletes the mails whose ids are given, separated by commas. An earlier delete's answer is dropped.</summary>
     public void DeleteMail(string mailIds, CallOnGetMailBack? callback)
     {
         OnDelMailBack = callback;
-        _pRequestDel = OnSendWebData(MailMsgType.DeleteMail, STR_MAIL_ID, mailIds);
+        _pRequestDel = OnSendWebData(MailMsgType.DeleteMail, mailIds);
     }
 
     /// <summary>Notes that the game server has handed out these mails' attachments.</summary>
@@ -111,15 +115,19 @@ public sealed class MailManager
     private static string ErrorOf(MailResponse? reply, enMailError otherwise) =>
         (reply is { isNetworkError: true } ? enMailError.NetworkError : otherwise).ToString();
 
-    private static Request OnSendWebData(MailMsgType kind, string member, object? value)
+    /// <summary>Every request names the account and carries its token; all but a fetch name mails too.</summary>
+    private static Request OnSendWebData(MailMsgType kind, object? mailId = null)
     {
         var body = new Dictionary<string, object?>
         {
             [STR_MODULE_ID] = MODULE_ID_MAIL,
             [STR_TYPE] = TYPE_USER_MAIL,
             [STR_MSG_TYPE] = (int)kind,
-            [member] = value,
+            [STR_USER_ID] = _accountId,
+            [STR_TOKEN] = _accountToken,
         };
+        if (mailId is not null)
+            body[STR_MAIL_ID] = mailId;
         var request = new Request();
         WebRequestManager.PostUrl(
             _serverUrl ?? "",
