@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
-using Serilog;
 using static VK5.CDOSClient.DOS_MESSAGE_FLAG;
 
 namespace KV5.LocalServer.Tests;
@@ -127,18 +126,14 @@ public sealed class GameServerTests : ServerTest
     [Fact]
     public void AConnectionsWarningsAreLoggedUpToALimit()
     {
-        List<string> lines = [];
-        Log.Logger = new LoggerConfiguration().MinimumLevel.Warning().WriteTo.Sink(new Lines(lines)).CreateLogger();
+        var log = LogLines.Capture();
         var (junk, other) = (Connect(), Connect());
         for (var sent = 0; sent < ConnectionLog.Limit * 3; sent++)
             Assert.NotEqual(0, junk.Reply(junk.Player.GetItemBag(0)).Result);
         other.Reply(other.Player.GetItemBag(0));
 
-        lock (lines)
-        {
-            Assert.Equal(ConnectionLog.Limit + 1, lines.Count(line => line.Contains("came before login")));
-            Assert.Contains("no more are logged", Assert.Single(lines, line => line.Contains("more")));
-        }
+        Assert.Equal(ConnectionLog.Limit + 1, log.Lines.Count(line => line.Contains("came before login")));
+        Assert.Contains("no more are logged", Assert.Single(log.Lines, line => line.Contains("more")));
     }
 
     [Fact]
@@ -223,15 +218,6 @@ public sealed class GameServerTests : ServerTest
         Server.DropConnections();
         Update();
         Assert.Equal(CDOSClient.CONNECT_STATUS.CONNECT_STATUS_DISCONNECTED, client.GetConnectStatus());
-    }
-
-    private sealed class Lines(List<string> lines) : Serilog.Core.ILogEventSink
-    {
-        public void Emit(Serilog.Events.LogEvent logEvent)
-        {
-            lock (lines)
-                lines.Add(logEvent.RenderMessage());
-        }
     }
 
     /// <summary>Sends a request without members, and a ping behind it. Returns whether the connection is still open.</summary>

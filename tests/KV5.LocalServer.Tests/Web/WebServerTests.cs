@@ -11,6 +11,17 @@ public sealed class WebServerTests : ServerTest
     private const string Bundle = Resources + "AssetBundle/a.bundle";
 
     [Fact]
+    public async Task AConnectionsWarningsAreLoggedUpToALimit()
+    {
+        var log = LogLines.Capture();
+        var http = Connect().Http;
+        for (var asked = 0; asked < ConnectionLog.Limit * 3; asked++)
+            Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("nowhere")).StatusCode);
+        Assert.Equal(ConnectionLog.Limit, log.Lines.Count(line => line.Contains("nothing at")));
+        Assert.Single(log.Lines, line => line.Contains("no more are logged"));
+    }
+
+    [Fact]
     public async Task TheServerListLeadsToEverything()
     {
         var client = Enter();
