@@ -29,6 +29,9 @@ public sealed partial class UIBattle2DDeployTroopsController
         view.BtnRestraint.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(UIModuleEx.UITypeRestraint, mode: UIModuleExShowMode.Fall)
         );
+        // The book of which class beats which stays hidden while no panel would open for it.
+        if (!UIManagerEx.Current.IsRegistered(UIModuleEx.UITypeRestraint))
+            view.BtnRestraint.Owner.Active = false;
         view.BtnDelPathing.OnClick.AddListener(RemoveAllPaths);
         view.BtnChgPvp.Owner.Active = false;
         var test = Game.TestBattle;

@@ -14,6 +14,11 @@ public sealed class UIItemBattleSettingBoxController : UIControllerBaseEx<UIItem
     public UIItemBattleSettingBoxController(ConstructData constructData, UIControllerBaseEx? parent)
         : base(UIAssetName.ab_UIBattle, "ItemBattleSettingBox", parent) => _constructData = constructData;
 
+    /// <summary>The box stands over the battle's controls, so the back key closes it as its own button does.</summary>
+    protected override bool IsBox => true;
+
+    public override void OnTryToClose() => OnClickClose();
+
     private static bool IsOnline => GameModeSystem.Get()?.IsOnLineMode() == true;
 
     public void Show(bool bShow)

@@ -124,6 +124,34 @@ public abstract partial class UIControllerBaseEx : IUIMsgHandler
     /// <summary>The back key was pressed, or the dark layer tapped.</summary>
     public virtual void OnTryToClose() { }
 
+    /// <summary>
+    /// Whether this controller is a box that stands over its owner's view, so that the back key and the dark layer ask
+    /// it, through <see cref="OnTryToClose"/>, before they ask the panel beneath.
+    /// </summary>
+    protected virtual bool IsBox => false;
+
+    /// <summary>Asks the frontmost box that is showing within this controller to close; the box decides how.</summary>
+    /// <returns>Whether a box was showing, and so was asked.</returns>
+    public bool TryToCloseBox()
+    {
+        for (var i = _childrenCtrls.Count - 1; i >= 0; i--)
+        {
+            var child = _childrenCtrls[i];
+            // A controller without a template of its own only groups its children.
+            var shown = child.HasTemplate ? child._pViewObject is { ActiveInHierarchy: true } : !child.IsBox;
+            if (!child._bActive || !shown)
+                continue;
+            if (child.TryToCloseBox())
+                return true;
+            if (child.IsBox)
+            {
+                child.OnTryToClose();
+                return true;
+            }
+        }
+        return false;
+    }
+
     public void Destroy()
     {
         if (_bDel)

@@ -115,11 +115,20 @@ public sealed partial class UIManagerEx
         UIEventMessenger.CleanAll();
     }
 
-    /// <summary>Asks the top panel of a layer to close; the panel decides how.</summary>
-    public void ClosePanelByLayer(UIModuelLayerName layer) => TopPanelOf(layer)?.OnTryToClose();
+    /// <summary>
+    /// Asks the top panel of a layer to close; the panel decides how. A box that the panel shows over its view is asked
+    /// instead, since it is what the player sees on top.
+    /// </summary>
+    public void ClosePanelByLayer(UIModuelLayerName layer)
+    {
+        if (TopPanelOf(layer) is { } panel && !panel.TryToCloseBox())
+            panel.OnTryToClose();
+    }
 
     /// <summary>Handles the back key.</summary>
-    /// <returns>False when no pop-up is open, and the key means something else.</returns>
+    /// <returns>
+    /// False when neither a pop-up nor a box within the page on top is open, and the key means something else.
+    /// </returns>
     public bool ClosePanelByTopLayer()
     {
         if (TopPanelOf(AboveTop) is not null)
@@ -130,7 +139,8 @@ public sealed partial class UIManagerEx
             .DefaultIfEmpty(Low)
             .Max();
         if (highest is Low or Default)
-            return false;
+            return _showingUIPanel.FindLast(panel => panel._layerName == highest && panel.IsActive()) is { } page
+                && page.TryToCloseBox();
         ClosePanelByLayer(highest);
         return true;
     }
