@@ -16,6 +16,7 @@ public sealed partial class UIMainPanel
     private const string PlayCenter = "playCenter";
     private const string AccountEvent = "UserAccount";
     private const string Action = "行为";
+    private const string LinkUnavailable = "Account_Link_Unavailable";
 
     private static readonly (float Hours, string State)[] AfkStages =
     [
@@ -117,7 +118,18 @@ public sealed partial class UIMainPanel
         var guest = platform is Platform.none or Platform.guest;
         Log.Information("guest {Guest}", guest);
         if (guest)
-            PublisherSDKManager.Get()?.GetPublisherApi()?.CheckLogIn(OnGuestLoginResult, PlayCenter);
+            PublisherSDKManager
+                .Get()
+                ?.GetPublisherApi()
+                ?.CheckLogIn(check ? OnLinkLoginResult : OnGuestLoginResult, PlayCenter);
+    }
+
+    /// <summary>The player asked to link the account: a sign-in that cannot be made is not left unanswered.</summary>
+    private static void OnLinkLoginResult(bool bSuccess, string strQid, string strPassword, string? strToken)
+    {
+        if (!bSuccess)
+            UIQuickHelper.ShowHint(LinkUnavailable);
+        OnGuestLoginResult(bSuccess, strQid, strPassword, strToken);
     }
 
     private static void OnGuestLoginResult(bool bSuccess, string strQid, string strPassword, string? strToken)
