@@ -44,7 +44,7 @@ public sealed class UIWarehouseSelectiveBoxCtrl()
         ).Load(View.RootMain);
         for (var index = 0; index < _boxInventory.Count; index++)
             new UIWarehouseSelectiveBoxItemCtrl(
-                _boxInventory[index].ItemTypeID,
+                _boxInventory[index],
                 (uint)index,
                 SelectCallBack,
                 UnSelectCallBack,

@@ -1,8 +1,10 @@
 namespace VK5UI;
 
-/// <summary>One reward of a box to choose from: its icon, and a plus and a minus that mark and unmark it.</summary>
+/// <summary>
+/// One reward of a box to choose from: its icon with the amount, its name, and a plus and a minus that mark and unmark it.
+/// </summary>
 public sealed class UIWarehouseSelectiveBoxItemCtrl(
-    uint itemTypeID,
+    SELECTABLE_BOX_ENTRY entry,
     uint indexInBox,
     Action<UIWarehouseSelectiveBoxItemCtrl> onAdd,
     Action<UIWarehouseSelectiveBoxItemCtrl> onMinus,
@@ -11,7 +13,8 @@ public sealed class UIWarehouseSelectiveBoxItemCtrl(
 {
     private const float IconSize = 170;
 
-    private readonly uint _itemTypeID = itemTypeID;
+    private readonly uint _itemTypeID = entry.ItemTypeID;
+    private readonly SELECTABLE_BOX_ENTRY _entry = entry;
     private readonly uint _indexInBox = indexInBox;
     private readonly Action<UIWarehouseSelectiveBoxItemCtrl> _actionAdd = onAdd;
     private readonly Action<UIWarehouseSelectiveBoxItemCtrl> _actionMinus = onMinus;
@@ -33,10 +36,19 @@ public sealed class UIWarehouseSelectiveBoxItemCtrl(
     {
         // In the order of the box's list, whichever cell loads first.
         view.Transform.SiblingIndex = (int)_indexInBox;
+        // The player chooses between amounts as much as between things, so both are shown.
         new UIItemMaterialCtrl(
-            new UIItemMaterialCtrl.ConstructData(_itemTypeID, "", Vector2.Zero, IconSize),
+            new UIItemMaterialCtrl.ConstructData(
+                _itemTypeID,
+                _entry.Count.ToString(CultureInfo.InvariantCulture),
+                Vector2.Zero,
+                IconSize
+            ),
             this
         ).Load(View.Root);
+        View.TxtName.text = string.IsNullOrEmpty(_entry.Name)
+            ? ConfigDataManager.GetInstance().GetItemTemplateData(_itemTypeID)?.Name ?? ""
+            : _entry.Name;
         SetNumZero();
         View.BtnAdd.OnClick.AddListener(() => _actionAdd(this));
         View.BtnMinus.OnClick.AddListener(() => _actionMinus(this));
@@ -50,4 +62,5 @@ public sealed class UIWarehouseSelectiveBoxItemView : UIViewBaseEx
     public Button BtnAdd = null!;
     public Button BtnMinus = null!;
     public LocalizedText TxtNum = null!;
+    public LocalizedText TxtName = null!;
 }
