@@ -55,7 +55,7 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
             );
         bundles = new FileSet([.. files[Destination.Bundle], .. layoutFiles]).PackBundles(cache);
 
-        var version = new Publisher(new BuiltContent(outputFolder)).Publish(
+        var version = new Publisher(new BuiltContent(outputFolder), SourceTime.Of(sourceFolder, CodeFolder)).Publish(
             files,
             bundles,
             name => loads[name].Dependencies.Keys

@@ -3,7 +3,8 @@ using KV5.Core;
 namespace KV5.ContentBuilder.Packaging;
 
 /// <summary>Lays out the app package and the server's folder, touching only the files that differ.</summary>
-internal sealed class Publisher(BuiltContent content)
+/// <param name="buildTime">What the package gives as the time it was built.</param>
+internal sealed class Publisher(BuiltContent content, string buildTime)
 {
     private const string AppVersion = "1.0.0.0";
     private const string Platform = "Desktop";
@@ -65,13 +66,13 @@ internal sealed class Publisher(BuiltContent content)
     private static IEnumerable<(string Path, byte[] Bytes)> Contents(IEnumerable<OutputFile> files) =>
         files.Select(file => (file.Path, file.Bytes));
 
-    private static byte[] AppVersionFile() =>
+    private byte[] AppVersionFile() =>
         JsonFile.Of(
             new
             {
                 Ver = AppVersion,
                 Build = 1,
-                BuildTime = ResourceProfile.NoBuildTime,
+                BuildTime = buildTime,
                 ResourceMode = ResourceProfile.FullDirectMode,
                 Platform,
                 SvnRev = "0",
