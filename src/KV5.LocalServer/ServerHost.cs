@@ -92,6 +92,9 @@ public sealed class ServerHost : IAsyncDisposable
     /// </summary>
     public void CutAfter(string request) => _game.CutAfter(request);
 
+    /// <summary>Leaves the next request of this name unserved and unanswered, while pings are still answered.</summary>
+    public void Withhold(string request) => _game.Withhold(request);
+
     /// <summary>Closes both ports and all connections, until <see cref="ResumeAsync"/>.</summary>
     public async Task StopAsync()
     {

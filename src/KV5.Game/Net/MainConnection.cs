@@ -10,4 +10,10 @@ public class MainConnection() : CDOSClient(ReceiveBufferSize, SendCacheSize, Unc
     protected override void OnConnected() => NetworkManager.GetInstance().OnMainConnected();
 
     protected override void OnDisconnect(bool bSlient) => NetworkManager.GetInstance().OnMainDisconnect(bSlient);
+
+    protected override void OnMsg(uint MsgID, byte[] Data, int Index, int Len)
+    {
+        NetworkManager.GetInstance().OnMainMessage();
+        base.OnMsg(MsgID, Data, Index, Len);
+    }
 }

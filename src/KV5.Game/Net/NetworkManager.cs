@@ -66,6 +66,7 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
     public void Update()
     {
         m_MainConnection?.UpdateSocket(MessagesPerFrame);
+        WatchLogin();
         UpdateBattleRoomPing();
     }
 

@@ -5,12 +5,20 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
 {
     private readonly Lock _cutLock = new();
     private string? _cutAfter;
+    private string? _withheld;
 
     /// <summary>Serves the next such request, but cuts its connection before the answers go out.</summary>
     public void CutAfter(string request)
     {
         lock (_cutLock)
             _cutAfter = request;
+    }
+
+    /// <summary>Neither serves nor answers the next such request, as a server that has stalled on it.</summary>
+    public void Withhold(string request)
+    {
+        lock (_cutLock)
+            _withheld = request;
     }
 
     /// <exception cref="InvalidDataException">The frame is no request, or it failed and its reply cannot say so.</exception>
@@ -20,7 +28,12 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
         var arguments = kind.Decode(frame.Payload);
         // Numbers only: a text may be a token.
         traffic.Note(string.Join(' ', [kind.Name, .. arguments.Where(argument => argument is ValueType)]));
-        var cut = IsCut(kind.Name);
+        if (Take(ref _withheld, kind.Name))
+        {
+            Log.Information("local server: {Request} withheld", kind.Name);
+            return;
+        }
+        var cut = Take(ref _cutAfter, kind.Name);
         if (cut)
             session.Silence();
         if (Serve(session, kind, arguments) is { } failure)
@@ -29,13 +42,13 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
             session.Drop();
     }
 
-    private bool IsCut(string request)
+    private bool Take(ref string? slot, string request)
     {
         lock (_cutLock)
         {
-            if (_cutAfter != request)
+            if (slot != request)
                 return false;
-            _cutAfter = null;
+            slot = null;
             return true;
         }
     }

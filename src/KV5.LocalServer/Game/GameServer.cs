@@ -62,6 +62,8 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
 
     public void CutAfter(string request) => _dispatcher.CutAfter(request);
 
+    public void Withhold(string request) => _dispatcher.Withhold(request);
+
     /// <summary>Sets every client's clock, which it would otherwise ask for only at login.</summary>
     public void AnnounceTime() =>
         realm.Transact(transaction =>
