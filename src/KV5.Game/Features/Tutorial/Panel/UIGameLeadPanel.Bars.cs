@@ -42,6 +42,8 @@ public sealed partial class UIGameLeadPanel
         {
             (_nMode, _nMoveState) = (mode, BarState.MovingIn);
             ShowEdges(mode == BarMode.Close);
+            if (mode is not (BarMode.FadeToBlack or BarMode.Black or BarMode.Pause))
+                CoverUnderBars(mode == BarMode.Close ? ClosedHeight : LetterboxHeight);
         }
         else if (_nMoveState == BarState.Out)
         {
@@ -93,7 +95,10 @@ public sealed partial class UIGameLeadPanel
     {
         _nMoveState = _nMoveState == BarState.MovingIn ? BarState.In : BarState.Out;
         if (_nMoveState == BarState.Out)
+        {
             ShowEdges(false);
+            UncoverUnderBars();
+        }
         else if (_nMode == BarMode.Close)
             View._splight.Color = Color.White;
         OnClickLeadOver();
@@ -113,6 +118,7 @@ public sealed partial class UIGameLeadPanel
         View._spScreenPic.Color = Color.Black.WithAlpha(0);
         View._splight.Color = Color.White.WithAlpha(0);
         ShowEdges(false);
+        UncoverUnderBars();
     }
 
     private void ShowEdges(bool show) => View._spTopEdge.Active = View._spDownEdge.Active = show;

@@ -52,6 +52,7 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
 
     protected override void Tick(float fDeltaTime)
     {
+        FollowCoverOnResize();
         OnChgMaskRect(fDeltaTime);
         TickFindStage(fDeltaTime);
         if (TickBars(fDeltaTime))

@@ -1,0 +1,110 @@
+namespace VK5UI;
+
+// The buttons and texts of the screens beneath that the bars would cut: they are hidden whole while the bars stand in,
+// and shown again once the bars have gone.
+public sealed partial class UIGameLeadPanel
+{
+    /// <summary>The fades that hide what the bars cover, with the opacity that each had before.</summary>
+    private readonly List<(CanvasGroup Fade, float Alpha)> _coveredByBars = [];
+
+    /// <summary>The fades that this panel added, which it switches off rather than leaves at nothing.</summary>
+    private readonly HashSet<CanvasGroup> _fadesAdded = [];
+
+    /// <summary>How far into the screen the bars reach, in the canvas's units; 0 while they cover nothing.</summary>
+    private float _fCoverHeight;
+
+    private Vector2 _vCoveredScreen;
+
+    /// <summary>The screen has turned: its widgets stand where they will once this frame's layout has run.</summary>
+    private bool _bCoverStale;
+
+    /// <summary>Hides whole every button and text of the panels beneath that bars of that height would overlap.</summary>
+    private void CoverUnderBars(float height)
+    {
+        UncoverUnderBars();
+        (_fCoverHeight, _vCoveredScreen) = (height, Screen.Size);
+        Rect[] bands = [BandOf(View._spTopPic, -height), BandOf(View._spDownPic, height)];
+        foreach (var panel in UIManagerEx.Current.ShowingPanels)
+        {
+            if (panel != this && panel.IsActive() && panel._layerName < UIModuelLayerName.Lead && panel.HasView)
+                Cover(panel._pViewObject.Transform, bands);
+        }
+    }
+
+    /// <summary>A screen that turns lays its widgets out afresh, so what the bars cover is found again.</summary>
+    private void FollowCoverOnResize()
+    {
+        if (_fCoverHeight <= 0)
+            return;
+        if (_bCoverStale)
+        {
+            _bCoverStale = false;
+            CoverUnderBars(_fCoverHeight);
+        }
+        else if (Screen.Size != _vCoveredScreen)
+            (_vCoveredScreen, _bCoverStale) = (Screen.Size, true);
+    }
+
+    private void UncoverUnderBars()
+    {
+        foreach (var (fade, alpha) in _coveredByBars)
+        {
+            if (fade.OrNull() is not { } alive)
+                continue;
+            if (_fadesAdded.Contains(alive))
+                alive.Enabled = false;
+            else
+                alive.Alpha = alpha;
+        }
+        _coveredByBars.Clear();
+        (_fCoverHeight, _bCoverStale) = (0, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        UncoverUnderBars();
+        base.OnDestroy();
+    }
+
+    /// <summary>Where a bar stands on the screen once it has moved that far in.</summary>
+    private static Rect BandOf(RectTransform bar, float y)
+    {
+        var start = bar.AnchoredPosition;
+        bar.AnchoredPosition = start with { Y = y };
+        var band = bar.ScreenRect;
+        bar.AnchoredPosition = start;
+        return band;
+    }
+
+    private void Cover(Transform node, Rect[] bands)
+    {
+        var owner = node.Owner;
+        if (!owner.Active)
+            return;
+        if (
+            node is RectTransform rect
+            && (owner.Get<Selectable>() is not null || owner.Get<Label>() is not null)
+            && Array.Exists(bands, band => band.Overlaps(rect.ScreenRect))
+        )
+        {
+            Hide(owner);
+            return;
+        }
+        foreach (var child in node.Children)
+            Cover(child, bands);
+    }
+
+    private void Hide(SceneObject widget)
+    {
+        var fade = widget.Get<CanvasGroup>();
+        if (fade is null)
+        {
+            fade = widget.Add<CanvasGroup>();
+            _fadesAdded.Add(fade);
+        }
+        else if (_fadesAdded.Contains(fade))
+            fade.Enabled = true;
+        _coveredByBars.Add((fade, fade.Alpha));
+        fade.Alpha = 0;
+    }
+}
