@@ -23,11 +23,11 @@ public sealed class StageSweepTests
     [
         .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
         .. Enumerable.Range(20001, 13).Select(id => (uint)id),
-        .. new uint[] { 20111, 20121, 20122, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221 },
+        .. new uint[] { 20111, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221 },
     ];
 
     /// <summary>The stages of the single-hero mode, which a driver cannot fight: they are played with the sticks.</summary>
-    private static readonly uint[] SteeredStages = [20123];
+    private static readonly uint[] SteeredStages = [20121, 20122, 20123];
 
     /// <summary>How many stages each class of the sweep fights.</summary>
     private const int StagesPerShare = 6;
@@ -59,7 +59,7 @@ public sealed class StageSweepTests
         );
 
     /// <summary>The classes of the sweep, one for each share.</summary>
-    private const int Shares = 8;
+    private const int Shares = 7;
 
     internal static Task Sweep(uint stage) =>
         Journey.Run(
@@ -226,6 +226,3 @@ public sealed class StageSweepShare5Tests : StageSweepShare;
 
 [Share(6)]
 public sealed class StageSweepShare6Tests : StageSweepShare;
-
-[Share(7)]
-public sealed class StageSweepShare7Tests : StageSweepShare;

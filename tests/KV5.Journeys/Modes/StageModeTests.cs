@@ -14,7 +14,7 @@ namespace KV5.Journeys.Modes;
 )]
 public class StageModeTests
 {
-    private const uint HeroRoad = 20121;
+    private const uint FirstPass = 20131;
     private const uint FirstRift = 20201;
     private const uint FirstArea = 1011;
 
@@ -28,14 +28,14 @@ public class StageModeTests
             player.WaitSeconds(1);
             player.PictureBothWays("Menu");
 
-            // The vault stays sealed; the hero's road is open every day.
+            // The vault stays sealed; the pass is open every day.
             player.Press(Widget.TextContaining("Vault Siege"));
             player.WaitFor("The vault is sealed while the siege lasts.");
-            player.Press(Widget.TextContaining("Hero's Road"));
+            player.Press(Widget.TextContaining("Hold the Pass"));
             player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
             player.WaitSeconds(1);
             Assert.Equal("Tries left today: 3", player.Read("TxtRemainTimes"));
-            Assert.Equal("Road I", player.Read("TxtStageName"));
+            Assert.Equal("Pass I", player.Read("TxtStageName"));
             RewardsStayInTheirCard(player);
             player.PictureBothWays("Trial");
             player.Turn();
@@ -46,7 +46,7 @@ public class StageModeTests
 
             player.Press("Attack");
             player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
-            Assert.Equal(HeroRoad, GameInfo.Get().CurStageID);
+            Assert.Equal(FirstPass, GameInfo.Get().CurStageID);
             player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
             player.WaitSeconds(1);
             player.PictureBothWays("Deployment");
