@@ -1,6 +1,9 @@
 namespace KV5.Battle;
 
-/// <summary>Keeps the fighting teams in the picture while the player leaves the camera alone.</summary>
+/// <summary>
+/// Keeps the fighting teams in the picture while the player leaves the camera alone. In the single-hero mode the camera
+/// follows the steered hero instead.
+/// </summary>
 public sealed class ChiefDirector
 {
     /// <summary>How far a team's troops reach out from its place.</summary>
@@ -54,6 +57,7 @@ public sealed class ChiefDirector
             !Setting.EnableDirector
             || GamePlayEngine.Get() is not { _bGameLogicStarted: true }
             || CameraCtrlData.Get().CurCamState == CameraStateEnum.CameraStateEnum_BattleSelTeam
+            || TouchHandleBattleCam.IsFollowingHero
         )
             return;
         if (Clock.RealTime - TouchHandleBattleCam.LastTouchTime < Setting.DirectorStartThreashold)

@@ -109,12 +109,13 @@ public sealed partial class TouchHandleBattleCam
             (_fRotY, _vLookRot) = (LocalYaw, _trsCamera.LocalPosition);
     }
 
+    /// <summary>In the single-hero mode, once the fight has begun, the camera belongs to the steered hero.</summary>
+    public static bool IsFollowingHero =>
+        GamePlayEngine.Get() is { _bGameLogicStarted: true } && GamePlayLevelManager.CurrentMode == GamePlayMode.Musou;
+
     private static void RecoverFree()
     {
-        if (
-            GamePlayEngine.Get() is { _bGameLogicStarted: true }
-            && GamePlayLevelManager.CurrentMode == GamePlayMode.Musou
-        )
+        if (IsFollowingHero)
             Ctrl.SetCameraStateMoba();
         else
             Ctrl.SetCameraStateFree();
@@ -124,6 +125,10 @@ public sealed partial class TouchHandleBattleCam
     {
         switch (_camState)
         {
+            // The single-hero mode has no free camera: whatever let the camera go, it goes back to the hero.
+            case CameraStateEnum_Free when IsFollowingHero:
+                RecoverFree();
+                break;
             case CameraStateEnum_Free:
                 TickFreeKeys();
                 break;

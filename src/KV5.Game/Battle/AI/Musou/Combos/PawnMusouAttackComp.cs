@@ -2,7 +2,10 @@ using NoticeType = VK5UI.UIMessageKillInfo.NoticeType;
 
 namespace KV5.Battle;
 
-/// <summary>Plays a lone hero's chain of attacks for as long as enemies stand before it, and counts its kills.</summary>
+/// <summary>
+/// Plays a lone hero's chain of attacks for as long as enemies stand before it and its attack is switched on, and counts
+/// its kills. The player's attack button, or the AI when it closes with a target, switches the attack on and off.
+/// </summary>
 public sealed class PawnMusouAttackComp : BaseComponent
 {
     private const int NoAttack = -1;
@@ -21,6 +24,9 @@ public sealed class PawnMusouAttackComp : BaseComponent
     private int _nCurComboIndex = NoAttack;
     private float _fIgnoreTime = ArmingDelay;
     private bool _bReadyToPlayNextCombo;
+
+    /// <summary>A hero that nobody tells to attack stands with its weapon down, however close the enemy.</summary>
+    private bool _bAutoAttack;
 
     public PawnMusouAttackComp(PawnDef pawnDef)
         : base(pawnDef)
@@ -51,7 +57,9 @@ public sealed class PawnMusouAttackComp : BaseComponent
 
     public override bool HandleMessage(IMessage msg)
     {
-        if (msg is MsgPawnDead death && death._WhoDead != _pawnDef)
+        if (msg is MsgAutoAttackMusou toggle)
+            _bReadyToPlayNextCombo &= _bAutoAttack = toggle._bEnableAuto;
+        else if (msg is MsgPawnDead death && death._WhoDead != _pawnDef)
             CountKill();
         else if (msg is MsgComboCount combo && _row.ComboAtk is [> 0 and var step, var rate, var maxSteps, ..])
             _fComboAttakRate = MathF.Min(MathF.Floor(combo._comboCount / step), maxSteps) * rate;
@@ -81,7 +89,7 @@ public sealed class PawnMusouAttackComp : BaseComponent
             _chain[_nCurComboIndex].Tick(fDeltaTime);
         if (_fIgnoreTime >= 0)
             _fIgnoreTime -= fDeltaTime;
-        _bReadyToPlayNextCombo |= hasTargets && _fIgnoreTime < 0;
+        _bReadyToPlayNextCombo |= hasTargets && _bAutoAttack && _fIgnoreTime < 0;
         if (!IsCurComboReady)
             return;
         if (_bReadyToPlayNextCombo)

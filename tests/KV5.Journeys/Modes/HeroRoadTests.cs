@@ -1,0 +1,216 @@
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using MemDatabase;
+
+namespace KV5.Journeys.Modes;
+
+/// <summary>The hero's road, every stage of which the player fights with one hero, steered with the stick.</summary>
+public sealed class HeroRoadTests
+{
+    private static readonly uint[] Roads = [20121, 20122, 20123];
+    private static readonly string[] RoadNames = ["Road I", "Road II", "Road III"];
+
+    /// <summary>How far from its middle, in pixels, the stick is pushed.</summary>
+    private const float StickReach = 120;
+
+    /// <summary>The hero strikes from here on, and need not walk closer.</summary>
+    private const float StrikingDistance = 2.5f;
+
+    /// <summary>Turns of steering and striking, a second or so each, before the road counts as never ending.</summary>
+    private const int MostTurns = 400;
+
+    /// <summary>The turn in the thick of the first band at which the fight is pictured.</summary>
+    private const int PictureTurn = 12;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public Task EveryRoadShowsTheSticksTheTopBarAndTheClock(int road) =>
+        Journey.Run(
+            player =>
+            {
+                OpenRoad(player, road);
+                Assert.Equal(GamePlayMode.Musou, GamePlayLevelManager.CurrentMode);
+                var hud = player.WaitFor(Widget.View<UIBattle2DGeneralMusouView>()).Get<UIBattle2DGeneralMusouView>()!;
+                player.WaitFor(Widget.View<UIItemDirectionJoystickView>());
+                player.WaitFor(Widget.View<UIItemAttackJoystickView>());
+                player.WaitSeconds(1);
+                Assert.Equal("Corvan", player.Read(Widget.Field("TxtHeroNameLeft")));
+                Assert.Equal("100%", player.Read(Widget.Field("HPNumLeft")));
+                Assert.Matches(@"^0[23]:[0-5]\d$", player.Read(Widget.Field("TxtTime")));
+                ClockStandsOnItsPlate(hud);
+                // The camera keeps the steered hero in the middle of the picture.
+                var hero = Hero()!;
+                Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.3f, Screen.Width * 0.7f);
+                player.Picture("Road");
+                player.Turn();
+                player.WaitSeconds(1);
+                ClockStandsOnItsPlate(hud);
+                Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.2f, Screen.Width * 0.8f);
+                player.Picture("RoadUpright");
+            },
+            RoadNames[road].Replace(" ", "", StringComparison.Ordinal)
+        );
+
+    [Fact]
+    public Task TheFirstRoadIsWonBySteeringStrikingAndEvading() =>
+        Journey.Run(player =>
+        {
+            OpenRoad(player, 0);
+            var hero = Hero()!;
+
+            // D evades: standing, the hero leaps backwards.
+            var before = hero.Pos;
+            player.HoldKey(Key.D, 0.2f);
+            player.WaitSeconds(1);
+            Assert.True(
+                Vector3.Distance(before, hero.Pos) > 2,
+                $"The evade took the hero only from {before} to {hero.Pos}."
+            );
+
+            // The stick walks the hero, and nowhere once it is let go.
+            var stick = Sight.AreaOf(Widget.View<UIItemDirectionJoystickView>().FindShown().Single()).Center;
+            before = hero.Pos;
+            player.Drag(stick, stick + new Vector2(-StickReach, 0));
+            Assert.True(
+                hero.Pos.X < before.X - 2,
+                $"The stick held to the left took the hero from {before} to {hero.Pos}."
+            );
+            var stopped = hero.Pos;
+            player.WaitSeconds(1);
+            Assert.True(Vector3.Distance(stopped, hero.Pos) < 0.5f, "The hero walked on after the stick was let go.");
+            player.Picture("Walked");
+
+            // The button on the screen strikes as A does.
+            player.Hold(Widget.View<UIItemAttackJoystickView>(), 0.5f);
+
+            SteerToTheEnd(player);
+            Assert.True(GamePlayBattleRuntimeData.Current.GameOverResult, "The road was lost though the hero fought.");
+            player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 30);
+            player.WaitSeconds(2);
+            player.Picture("Won");
+        });
+
+    [Fact]
+    public Task AHeroWhoStandsStillLosesTheRoad() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Turn();
+            player.WaitSeconds(1);
+            EnterRoad(player, 0);
+            player.WaitSeconds(20);
+            player.Picture("Standing");
+            player.WaitUntil(
+                () => GamePlayEngine.Get()?.IfGameOver() != false,
+                frames: 30 * 200,
+                what: "the road to end"
+            );
+            Assert.False(GamePlayBattleRuntimeData.Current.GameOverResult, "A hero who stood still won the road.");
+            player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 30);
+            player.WaitSeconds(2);
+            player.Picture("Lost");
+        });
+
+    private static float Radius(PawnDef pawn) =>
+        pawn.ConstGetFightInfo()._fightData._PhysicRadius[(int)ColliderGroup.ENEMY];
+
+    private static Pawn? HeroPawn() => TeamManager.Current.CurControlTeam?.Def.ConstGetHero();
+
+    private static PawnDef? Hero() => HeroPawn()?.Def;
+
+    /// <summary>The clock stands inside the plate that backs it, not loose over the field.</summary>
+    private static void ClockStandsOnItsPlate(UIBattle2DGeneralMusouView hud)
+    {
+        var clock = hud.TxtTime.RectTransform.ScreenRect;
+        var plate = ((RectTransform)hud.TxtTime.Transform.Parent!).ScreenRect;
+        Assert.True(
+            clock.X >= plate.X && clock.XMax <= plate.XMax && clock.Y >= plate.Y && clock.YMax <= plate.YMax,
+            $"The clock at {clock} spills out of its plate at {plate}."
+        );
+        Assert.True(plate.Y >= 0 && plate.YMax <= Screen.Height && plate.X >= 0 && plate.XMax <= Screen.Width);
+    }
+
+    /// <summary>
+    /// Holds A down, as a player holds the attack button, and walks the hero at the nearest enemy turn after turn until
+    /// the road ends.
+    /// </summary>
+    private static void SteerToTheEnd(Player player)
+    {
+        var engine = GamePlayEngine.Get()!;
+        Input.Enqueue(InputEvent.KeyDown(Key.A));
+        for (var turn = 0; turn < MostTurns && !engine.IfGameOver(); turn++)
+        {
+            var hero = Hero();
+            var enemy = hero is { IsHpZero: false }
+                ? TeamManager
+                    .Current.GetTeamsBySide(TeamSide.RED)
+                    .SelectMany(team => team.Def.ConstGetAllMembers())
+                    .Select(pawn => pawn.Def)
+                    .Where(pawn => !pawn.IsHpZero)
+                    .MinBy(pawn => Vector3.DistanceSquared(pawn.Pos, hero.Pos))
+                : null;
+            if (enemy is null)
+            {
+                player.WaitSeconds(1);
+                continue;
+            }
+            // The stick is read as seen from the camera, so the way on the ground is turned back by its yaw. Close
+            // by, a short push only turns the hero to face the enemy, whose blows it cannot otherwise return.
+            var way = enemy.Pos - hero!.Pos;
+            var close = way.XZ.Length() < StrikingDistance + Radius(hero) + Radius(enemy);
+            var yaw = Camera.Main!.Transform.Rotation.Euler.Y;
+            var push = (Quaternion.FromEuler(0, -yaw, 0) * way).XZ.Normalized * StickReach;
+            var stick = Sight.AreaOf(Widget.View<UIItemDirectionJoystickView>().FindShown().Single()).Center;
+            player.Drag(() => player.WaitSeconds(close ? 0.1f : 0.5f), stick, stick + push);
+            if (close)
+                player.WaitSeconds(1);
+            if (turn == PictureTurn)
+            {
+                // In the thick of the fight the camera still follows the hero, and no director takes it away.
+                Assert.Equal(CameraStateEnum.CameraStateEnum_MusouCam, CameraCtrlData.Get().CurCamState);
+                Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.3f, Screen.Width * 0.7f);
+                player.Picture("Fighting");
+            }
+        }
+        Input.Enqueue(InputEvent.KeyUp(Key.A));
+        player.WaitUntil(() => engine.IfGameOver(), frames: 30 * 10, what: "the road to end");
+    }
+
+    /// <summary>Launches with the roads before this one cleared, and fights it.</summary>
+    private static void OpenRoad(Player player, int road)
+    {
+        player.Launch();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                foreach (var stage in Roads.Take(road))
+                    account.RecordClear(account.Content.Stage(stage)!, 3);
+            }
+        );
+        EnterRoad(player, road);
+    }
+
+    /// <summary>Opens the hero's road from the main screen and attacks the stage that it offers, which begins at once.</summary>
+    private static void EnterRoad(Player player, int road)
+    {
+        player.FinishLogin();
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
+        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+        player.Press(Widget.TextContaining("Hero's Road"));
+        player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+        player.WaitSeconds(1);
+        Assert.Equal(RoadNames[road], player.Read("TxtStageName"));
+        player.Press("Attack");
+        player.WaitUntil(() => GamePlayEngine.IsPlaying, frames: 30 * 60, what: "the road's battle to begin");
+        Assert.Equal(Roads[road], GameInfo.Get().CurStageID);
+        player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 30);
+        player.WaitFor(Widget.View<UIItemDirectionJoystickView>(), frames: 30 * 10);
+    }
+}
