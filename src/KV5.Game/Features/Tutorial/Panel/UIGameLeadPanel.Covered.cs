@@ -4,8 +4,8 @@ namespace VK5UI;
 // and shown again once the bars have gone.
 public sealed partial class UIGameLeadPanel
 {
-    /// <summary>The fades that hide what the bars cover, with the opacity that each had before.</summary>
-    private readonly List<(CanvasGroup Fade, float Alpha)> _coveredByBars = [];
+    /// <summary>The fades that hide what the bars cover, with what each had before.</summary>
+    private readonly List<(CanvasGroup Fade, float Alpha, bool Interactable)> _coveredByBars = [];
 
     /// <summary>The fades that this panel added, which it switches off rather than leaves at nothing.</summary>
     private readonly HashSet<CanvasGroup> _fadesAdded = [];
@@ -47,14 +47,13 @@ public sealed partial class UIGameLeadPanel
 
     private void UncoverUnderBars()
     {
-        foreach (var (fade, alpha) in _coveredByBars)
+        foreach (var (fade, alpha, interactable) in _coveredByBars)
         {
             if (fade.OrNull() is not { } alive)
                 continue;
+            (alive.Alpha, alive.Interactable) = (alpha, interactable);
             if (_fadesAdded.Contains(alive))
                 alive.Enabled = false;
-            else
-                alive.Alpha = alpha;
         }
         _coveredByBars.Clear();
         (_fCoverHeight, _bCoverStale) = (0, false);
@@ -104,7 +103,8 @@ public sealed partial class UIGameLeadPanel
         }
         else if (_fadesAdded.Contains(fade))
             fade.Enabled = true;
-        _coveredByBars.Add((fade, fade.Alpha));
-        fade.Alpha = 0;
+        _coveredByBars.Add((fade, fade.Alpha, fade.Interactable));
+        // What cannot be seen cannot be pressed either.
+        (fade.Alpha, fade.Interactable) = (0, false);
     }
 }
