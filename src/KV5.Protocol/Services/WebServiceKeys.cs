@@ -8,4 +8,6 @@ public static class WebServiceKeys
     public static readonly AppSetting Account = new("ACCOUNT_KEY", "kv5-web-services");
 
     public static readonly AppSetting Mail = new("MAIL_KEY", Account.Value);
+
+    public static readonly AppSetting Payment = new("PAYMENT_KEY", Account.Value);
 }

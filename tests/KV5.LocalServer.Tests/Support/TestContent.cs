@@ -6,7 +6,7 @@ using static VK5.CONFIG_DATA_TYPE;
 namespace KV5.LocalServer.Tests;
 
 /// <summary>A small built content folder.</summary>
-internal static class TestContent
+internal static partial class TestContent
 {
     public const uint Gold = 10000001;
     public const uint Crystal = 10000003;
@@ -64,24 +64,7 @@ internal static class TestContent
         Config(CONFIG_DATA_TYPE_BATTLE_STAGE_CONFIG, Stages());
         Config(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST, Quests());
         Config(CONFIG_DATA_TYPE_NPC_CONFIG_LIST, Npcs());
-        Config(
-            CONFIG_DATA_TYPE_SHOP_CONFIG_DATA,
-            new SHOP_CONFIG_DATA_LIST
-            {
-                List = [new() { ShopID = 1012 }],
-                PriceListConfigList =
-                [
-                    new()
-                    {
-                        PriceTypeID = 1,
-                        IncType = 1,
-                        MoneyType = Crystal,
-                        AutoReset = true,
-                        PriceList = [5, 10],
-                    },
-                ],
-            }
-        );
+        Config(CONFIG_DATA_TYPE_SHOP_CONFIG_DATA, Shops());
         var heroes = new Heroes_Config_Data
         {
             HeroesConfigItems =
@@ -160,6 +143,7 @@ internal static class TestContent
             [
                 new() { ItemTypeID = Gold },
                 new() { ItemTypeID = Crystal },
+                new() { ItemTypeID = Voucher },
                 new() { ItemTypeID = Potion },
                 new()
                 {
@@ -436,6 +420,7 @@ internal static class TestContent
             ],
             CommonDataResetHour = (byte)ResetHour,
             MaxQuestionDaily = 2,
+            VIPLevelConfig = VipLevels(),
         };
 
     private static byte[] MakeNoise()
