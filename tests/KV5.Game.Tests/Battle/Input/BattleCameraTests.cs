@@ -96,6 +96,23 @@ public sealed class BattleCameraTests : FieldTest
         Assert.True(_carrier.LocalPosition.Y < height - 1, $"The notch left the camera at {_carrier.LocalPosition.Y}.");
     }
 
+    [Fact]
+    public void AGlideAwayFromASpellNeitherUndoesNorOverridesALock()
+    {
+        Ctrl.SetCameraSafeLook(new Vector3(0, 0, 40), 0.5f);
+        Ask(CameraStateSafeMove, new Vector3(0, 0, 40), 0.5f);
+        Run(0.2f);
+
+        // A press on a team locks the camera before the glide's last frame.
+        Ctrl.SetCameraStateLock();
+        Run(1);
+        Assert.Equal(CameraStateEnum_Lock, Ctrl.CurCamState);
+
+        // Nor does a glide asked for while the camera is locked begin.
+        Ctrl.SetCameraSafeLook(new Vector3(0, 0, 40), 0.5f);
+        Assert.Equal(CameraStateEnum_Lock, Ctrl.CurCamState);
+    }
+
     [Theory]
     [InlineData("CamAni;0|0|10|-20|0|0|0|1", 0, 1, 0, 10, -20)]
     [InlineData("CamAni;0_0_10_-20_0_0_0_1;0.5_4_10_-20_0_0_0_1;", 2, 0, 4, 10, -20)]

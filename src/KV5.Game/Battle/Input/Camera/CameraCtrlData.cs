@@ -149,8 +149,12 @@ public sealed class CameraCtrlData
         Request(CameraStateEnum_FollowTheAngle);
     }
 
+    /// <summary>Glides the camera clear of a spell's effect, unless the player holds a team or draws its path.</summary>
     public void SetCameraSafeLook(Vector3 position, float time)
     {
+        // The glide would pull the field from under the finger.
+        if (_camState is CameraStateEnum_Lock or CameraStateEnum_FollowThePoint)
+            return;
         _camState = CameraStateSafeMove;
         Post([position, time]);
     }

@@ -287,6 +287,9 @@ public sealed partial class TouchHandleBattleCam
 
     private void UpdateSafeMove(float fDeltaTime)
     {
+        // Another state has been asked for, such as the lock of a press on a team, and must not be undone by this end.
+        if (Ctrl.CurCamState != CameraStateSafeMove)
+            return;
         _safeMoveElapsed += fDeltaTime;
         if (_safeMoveElapsed >= _safeMoveTotalTime)
             Ctrl.SetCameraStateRecoverFree();
