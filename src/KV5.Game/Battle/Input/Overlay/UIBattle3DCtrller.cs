@@ -259,7 +259,7 @@ public sealed class UIBattle3DCtrller
     }
 
     /// <summary>
-    /// Shows the marker of one team on its deployment point; nothing for no team, with the markers turned off, or
+    /// Shows the marker of one team on its deployment point, or once the fight runs where the team stands; nothing for no team, with the markers turned off, or
     /// when the team's slot has no point on the page shown.
     /// </summary>
     public void TickDirectionCircle(int selIndex, OrderedDictionary<int, ItemDirection>? markers = null)
@@ -278,7 +278,13 @@ public sealed class UIBattle3DCtrller
             marker.SetColor((TeamSide)side == TeamSide.BLUE ? _colorBlue : _colorRed);
             markers.Add(selIndex, marker);
         }
-        marker.SetPosition(point.LocalPosition + Vector3.Up * MarkerHeight);
+        // In the fight the marker stands where the team is now.
+        var place =
+            TeamDeploymentCtrller.Current._bTeamDeployCtrlOver
+            && TeamManager.Get()?.GetTheTeamByPosIndex(side, posIndex) is { } team
+                ? team.Def.TeamPos.WithY(0)
+                : point.LocalPosition;
+        marker.SetPosition(place + Vector3.Up * MarkerHeight);
         marker.SetRotation(point.LocalEuler.Y);
     }
 

@@ -9,12 +9,18 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
     private const int PickUpSound = 1;
     private const int PutDownSound = 2;
 
+    /// <summary>What the player is told while the field waits, slowed and darkened, for the path.</summary>
+    public const string SteerHint = "Battle_Steer_Hint";
+
     private readonly List<Vector3> _samplePoints = [];
     private Vector3 _vGroundPos;
     private int _nSelTeam;
     private bool _bIsHealer;
     private bool _bStopAllTeam;
     private bool _bLastDragTeam;
+
+    /// <summary>The team lit against the darkened field while its path is drawn in the fight.</summary>
+    private TeamDef? _litTeam;
 
     private (int Side, int Index) _pOperaTeam => GameplayUtils.OnGetTeamSideAndIndex(_nSelTeam);
 
@@ -28,9 +34,12 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
         _bIsHealer = _bStopAllTeam = false;
         if (_pOperaTeam is (var side, >= 0 and var posIndex))
         {
+            // In the fight the path starts where the team stands now, far from where it was deployed.
+            var team = TeamManager.Current.GetTheTeamByPosIndex(side, posIndex)?.Def.TeamPos;
             _vGroundPos =
-                Deployment.PointOf((TeamSide)side, posIndex)?.LocalPosition
-                ?? TeamManager.Current.GetTheTeamByPosIndex(side, posIndex)?.Def.TeamPos
+                (Deployment._bTeamDeployCtrlOver ? team : null)
+                ?? Deployment.PointOf((TeamSide)side, posIndex)?.LocalPosition
+                ?? team
                 ?? Vector3.Zero;
 
             // The camera must not scroll towards where the last path ended.
@@ -42,6 +51,23 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
         UIManagerEx.Post(new UIMessageFloatHeroIcon(_nSelTeam, true, PickUpSound));
         foreach (var selected in Blackboard.SelectedTeamDefList.Where(index => index > 0))
             _inputHandler.OnCreatTeamLine(selected);
+        if (Deployment._bTeamDeployCtrlOver && _pOperaTeam.Index >= 0)
+            SpotlightTeam();
+    }
+
+    /// <summary>
+    /// While a path is drawn in the fight, the field darkens about the slowed battle, the soldiers of the team being
+    /// steered are lit and marked, and a line says what to do next.
+    /// </summary>
+    private void SpotlightTeam()
+    {
+        var (side, posIndex) = _pOperaTeam;
+        if (TeamManager.Current.GetTheTeamByPosIndex(side, posIndex)?.Def is not { } team)
+            return;
+        _litTeam = team;
+        _inputHandler.LightTeam(team, true);
+        GameplayResourceMgr.Get()?.BattleSceneRes.SetFade(true);
+        UIQuickHelper.ShowHint(SteerHint, duplicatedMode: UIMessageShowHint.DuplicatedMode.Ignore);
     }
 
     public override void Tick(float fDeltaTime)
@@ -64,6 +90,12 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
     {
         GamePlayEngine.Get()?.RevertTimeScale();
         CameraCtrlData.Get().SetCameraStateRecoverFree();
+        if (_litTeam is { } lit)
+        {
+            _inputHandler.LightTeam(lit, false);
+            GameplayResourceMgr.Get()?.BattleSceneRes.SetFade(false);
+        }
+        _litTeam = null;
         if (_pOperaTeam.Index >= 0)
             SendPath();
         _inputHandler.FlushSelectedLine();
@@ -88,7 +120,7 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
         if (GetSamplePointsDisntance() > GamePlaySetting.Get.InputLineLength)
             return;
 
-        PointAt(GetValidPassingCandidates(ground), ground);
+        PointAt(GetValidPassingCandidates(Input.Primary.Position, ground), ground);
         if (_inputHandler.Fingers is [var finger, ..])
             CameraCtrlData.Get().FollowPos = finger.Position.WithZ(0);
         if (hasLeftStart)
@@ -121,9 +153,20 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
         Blackboard.AddTeamToPassingList(side, posIndex);
     }
 
-    /// <summary>The enemy team at a point, or for a healer the friendly one; else 0.</summary>
-    private int GetValidPassingCandidates(Vector3 ground)
+    /// <summary>
+    /// The enemy team at a point, or for a healer the friendly one; else 0. Before the battle the teams stand on their
+    /// slots; in the fight a team is found where its soldiers are.
+    /// </summary>
+    private int GetValidPassingCandidates(Vector2 screenPoint, Vector3 ground)
     {
+        if (Deployment._bTeamDeployCtrlOver)
+            return
+                TeamInputHandler.GetTeamDefByGroundPos(screenPoint, TeamSide.MAX) is { } team
+                && GameplayUtils.OnGetTeamSelIndex((int)team.Side, team.nTeamPosIndex) is var index
+                && index != _nSelTeam
+                && ((int)team.Side == _pOperaTeam.Side) == _bIsHealer
+                ? index
+                : 0;
         for (var side = TeamSide.BLUE; side <= TeamSide.RED; side++)
         {
             var slot = Deployment.SlotAt(side, ground);

@@ -5,6 +5,15 @@ public sealed partial class TeamInputHandler
 {
     private const string EscapeMarker = "P_ESCAPE";
 
+    /// <summary>Canvas units from a soldier's middle within which a press takes hold of it, whatever the zoom.</summary>
+    private const float TouchReach = 64;
+
+    /// <summary>The canvas's short side, against which the touch reach is measured.</summary>
+    private const float CanvasShortSide = 1080;
+
+    /// <summary>Metres from a soldier's feet to its middle, where the eye sees it.</summary>
+    private const float BodyMiddle = 0.9f;
+
     public static TeamSide GetSideByGroundPos(Vector3 groundPos) => groundPos.Z < 0 ? TeamSide.BLUE : TeamSide.RED;
 
     /// <summary>The entity id of the escaping hero whose marker is under a point.</summary>
@@ -19,6 +28,43 @@ public sealed partial class TeamInputHandler
         Deployment._bTeamDeployCtrlOver
             ? GetChosenTeamDefByPawnPos(screenPoint, side) ?? GetChosenTeamDefByTeamPos(screenPoint, side)
             : GetChosenTeamDefByDeployPos(screenPoint, side);
+
+    /// <summary>
+    /// The team of a side that the player steers whose soldier is drawn nearest to a point of the screen, within a
+    /// finger's reach of it on the screen or within the pick radius on the ground, whichever is the more; null where
+    /// the press misses them all. It measures what the eye sees, so that a press on a soldier's head holds as well as
+    /// one on its feet, from high above as from close by.
+    /// </summary>
+    public static TeamDef? GetSteeredTeamDefAtScreen(Vector2 screenPoint, TeamSide side)
+    {
+        if (Camera.Main is not { } camera || TeamManager.Get() is not { } teams)
+            return null;
+        var ground = GameplayUtils.GetGroundPosition(screenPoint, 0);
+        var reach = TouchReach * MathF.Min(Screen.Width, Screen.Height) / CanvasShortSide;
+        var (best, nearest) = ((TeamDef?)null, float.MaxValue);
+        foreach (var team in teams.GetTeamsBySide(side))
+        {
+            var def = team.Def;
+            if (
+                !CanChoose(def, side)
+                || def.teamMode == TeamMode.Musou
+                || !TeamManager.CheckTeamIndexCouldBeControlled(def.nTeamPosIndex)
+            )
+                continue;
+            foreach (var pawn in def.ConstGetAllMembers())
+            {
+                var seen = camera.WorldToScreen(pawn.Def.Pos + new Vector3(0, BodyMiddle, 0));
+                var onScreen = seen.Z > 0 ? Vector2.Distance(seen.XY, screenPoint) : float.MaxValue;
+                var onGround = Vector2.Distance(pawn.Def.Pos.XZ, ground.XZ);
+                if (onScreen > reach && onGround > GamePlaySetting.Get.ChosenPawnRadius)
+                    continue;
+                var distance = MathF.Min(onScreen / reach, onGround / GamePlaySetting.Get.ChosenPawnRadius);
+                if (distance < nearest)
+                    (best, nearest) = (def, distance);
+            }
+        }
+        return best;
+    }
 
     public static TeamDef? GetChosenTeamDefByPawnPos(Vector2 screenPoint, TeamSide side)
     {

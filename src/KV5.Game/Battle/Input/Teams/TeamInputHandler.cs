@@ -41,6 +41,9 @@ public sealed partial class TeamInputHandler
 
     public void RemoveAllSelectedIndicate() => _pawnIndicatorManager.HideAllMemberIndicator();
 
+    /// <summary>Lights a team's soldiers and marks their feet, or puts them back as they were.</summary>
+    public void LightTeam(TeamDef team, bool bShow) => _pawnIndicatorManager.SetMemberIndicatorVisible(team, bShow);
+
     public void AddEventData(PointerEvent eventData)
     {
         if (!_eventDatas.Contains(eventData))

@@ -68,7 +68,10 @@ public sealed partial class WaitForInputState
         }
     }
 
-    /// <summary>A press on a deployed blue team locks the camera, so that a drag draws its path.</summary>
+    /// <summary>
+    /// A press on a deployed blue team locks the camera, so that a drag draws its path. Once the battle runs, the press
+    /// takes hold of a team of the player's where it is drawn now, far from its deployment point.
+    /// </summary>
     private sealed class PlayerInputControlMoveDirectDrag(TeamInputHandler inputHandler)
         : PlayerInputControlLogic(inputHandler)
     {
@@ -80,12 +83,29 @@ public sealed partial class WaitForInputState
         {
             if (!IsInputEnabled)
                 return false;
-            var slot = Deployment.SlotAt(TeamSide.BLUE, GroundAt(eventData.Position));
-            _bValideDrag = Deployment.GetTeam(TeamSide.BLUE, slot) != 0;
-            SetCurPressTeam(TeamSide.BLUE, _bValideDrag ? TeamDeploymentCtrller.FirstPosIndex + slot : 0);
+            var (side, posIndex) = Deployment._bTeamDeployCtrlOver
+                ? SteeredTeamAt(eventData.Position)
+                : DeployedTeamAt(eventData.Position);
+            _bValideDrag = posIndex != 0;
+            SetCurPressTeam(side, posIndex);
             if (_bValideDrag)
                 Ctrl.SetCameraStateLock();
             return _bValideDrag;
+        }
+
+        private static (TeamSide Side, int PosIndex) DeployedTeamAt(Vector2 screenPoint)
+        {
+            var slot = Deployment.SlotAt(TeamSide.BLUE, GroundAt(screenPoint));
+            return (
+                TeamSide.BLUE,
+                Deployment.GetTeam(TeamSide.BLUE, slot) != 0 ? TeamDeploymentCtrller.FirstPosIndex + slot : 0
+            );
+        }
+
+        private static (TeamSide Side, int PosIndex) SteeredTeamAt(Vector2 screenPoint)
+        {
+            var side = GameInfo.Get().GetMyControlSide();
+            return (side, TeamInputHandler.GetSteeredTeamDefAtScreen(screenPoint, side)?.nTeamPosIndex ?? 0);
         }
 
         public override bool OnPointerUp(Vector2 upPos, Vector2 downPos, float fUpDownDeltaTime)

@@ -84,7 +84,6 @@ public sealed partial class WaitForInputState(TeamInputHandler inputHandler, Tea
         if (
             Ctrl.CurCamState != CameraStateEnum_Lock
             || !_bDrag
-            || Deployment._bTeamDeployCtrlOver
             || !TeamManager.CheckTeamIndexCouldBeControlled(
                 GameplayUtils.OnGetTeamSideAndIndex(Blackboard.CurPressTeamDef).Index
             )

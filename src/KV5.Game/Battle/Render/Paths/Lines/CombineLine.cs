@@ -175,8 +175,12 @@ public sealed class CombineLine
         _trsCombineLine.Owner.OrNull()?.Destroy();
     }
 
+    /// <summary>Where a team is: on its deployment point until the fight, and where it stands once it runs.</summary>
     private static Vector3 PlaceOf(int side, int posIndex) =>
-        TeamDeploymentCtrller.Current.PointOf((TeamSide)side, posIndex)?.LocalPosition ?? Vector3.Zero;
+        TeamDeploymentCtrller.Current._bTeamDeployCtrlOver
+        && TeamManager.Get()?.GetTheTeamByPosIndex(side, posIndex) is { } team
+            ? team.Def.TeamPos
+            : TeamDeploymentCtrller.Current.PointOf((TeamSide)side, posIndex)?.LocalPosition ?? Vector3.Zero;
 
     private bool Draw(Vector3 pos)
     {
