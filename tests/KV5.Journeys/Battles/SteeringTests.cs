@@ -1,0 +1,175 @@
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using KV5.Journeys.Login;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>Troops steered in the fight by a press where the player sees them, at the camera the battle gives.</summary>
+public sealed class SteeringTests
+{
+    private const int Seed = 5;
+
+    /// <summary>How tall, in pixels of a 1920x1080 screen, a soldier must stand at the battle's own camera.</summary>
+    private const float SoldierPixels = 40;
+
+    [Fact]
+    public Task ATroopPressedWhereItStandsIsDrawnOntoAnEnemyAndAMissPansBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+            player.Attack();
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                    player.Turn();
+                // The director's framing of the fight is the camera that the player meets: first as the fight opens,
+                // and again a while after the player last moved it.
+                player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
+                player.WaitUntil(
+                    () => NearestPair() is not null,
+                    frames: 30 * Player.FramesPerSecond,
+                    what: "the director to frame the fight"
+                );
+                AssertSoldiersReadable();
+
+                // A press that lands on no troop pans the camera, and draws nothing.
+                var camera = UITouchPanel.m_pUITouchPanel!._touchHandle!;
+                var miss = EmptyPoint();
+                var spot = camera.CamLookatTrs.Position;
+                var lines = GamePlayBattleRuntimeData.Current.AllLineDic.Count;
+                var by = new Vector2(Screen.Width / 8f, 0);
+                player.Drag(miss, miss + by);
+                Assert.Equal(TeamInputStateEnum.WAITFORINPUT, GamePlayBattleRuntimeData.Current.CurInputState);
+                Assert.True(
+                    (camera.CamLookatTrs.Position - spot).Length() > 1,
+                    "A drag that missed every troop did not pan."
+                );
+                Assert.True(GamePlayBattleRuntimeData.Current.AllLineDic.Count <= lines, "A missed press drew a line.");
+                player.Drag(miss + by, miss);
+
+                var (team, enemy) = NearestPair()!.Value;
+                var from = PressPoint(team)!.Value;
+                var to = PressPoint(enemy)!.Value;
+                var halfway = Vector2.Lerp(from, to, 0.5f);
+                var red = GameplayUtils.OnGetTeamSelIndex((int)TeamSide.RED, enemy.Def.nTeamPosIndex);
+                player.Drag(
+                    () =>
+                    {
+                        var blackboard = GamePlayBattleRuntimeData.Current;
+                        Assert.Equal(TeamInputStateEnum.PATHING, blackboard.CurInputState);
+                        Assert.Equal([red], blackboard.PassingTeamList);
+                        Assert.Contains(team.Def.ConstGetAllMembers(), pawn => pawn.Def._syncData._bSelected);
+                        Assert.True(
+                            GamePlayEngine.Current.GetTimeScale() < 1,
+                            "The battle does not slow while a path is drawn."
+                        );
+                        player.WaitFor("Draw the troop's path and lift to march; end it on an enemy to attack");
+                        player.Picture(upright ? "SteeringUpright" : "Steering");
+                    },
+                    from,
+                    halfway,
+                    to
+                );
+                Assert.Equal(TeamInputStateEnum.WAITFORINPUT, GamePlayBattleRuntimeData.Current.CurInputState);
+                Assert.Equal(1, GamePlayEngine.Current.GetTimeScale());
+                // The team takes the order at the next logic frame, against the enemy that the path ended on: it marches,
+                // or already near enough, falls on it.
+                player.Wait(5);
+                Assert.Contains(
+                    team._pTeamAIComp!.CurStateId,
+                    (TeamAiState[])[TeamAiState.PLAYERMOVE, TeamAiState.COMBATCHARGE, TeamAiState.COMBATMELEE]
+                );
+                Assert.Same(enemy.Def, team.Def.AtkTarget);
+                player.WaitSeconds(1);
+                player.Picture(upright ? "MarchingUpright" : "Marching");
+            }
+            player.Turn();
+        });
+
+    /// <summary>Every soldier of the player's in view stands tall enough to see and to press.</summary>
+    private static void AssertSoldiersReadable()
+    {
+        var camera = Camera.Main!;
+        var scale = MathF.Min(Screen.Width, Screen.Height) / 1080f;
+        var heights = TeamManager
+            .Current.GetTeamsBySide(TeamSide.BLUE)
+            .SelectMany(team => team.Def.ConstGetAllMembers())
+            .Where(pawn => !pawn.Def.IsHero)
+            .Select(pawn => pawn.Trs?.GetInChildren<MeshRenderer>())
+            .OfType<MeshRenderer>()
+            .Select(renderer => HeightOnScreen(camera, renderer.Bounds) / scale)
+            .Where(height => height > 0)
+            .Order()
+            .ToList();
+        Assert.NotEmpty(heights);
+        var typical = heights[heights.Count / 2];
+        Assert.True(
+            typical >= SoldierPixels,
+            $"A soldier stands {typical:0} pixels tall on a {Screen.Width}x{Screen.Height} screen, from {Camera.Main!.Transform.Position.Y:0} m high."
+        );
+    }
+
+    /// <summary>Pixels from a figure's feet to the top of its head, as the camera shows it; 0 when it is not in view.</summary>
+    private static float HeightOnScreen(Camera camera, Bounds bounds)
+    {
+        var (feet, head) = (
+            camera.WorldToScreen(bounds.Center.WithY(bounds.Min.Y)),
+            camera.WorldToScreen(bounds.Center.WithY(bounds.Max.Y))
+        );
+        return feet.Z > 0 && head.Z > 0 && Screen.SafeArea.Contains(feet.AsVector2())
+            ? Vector2.Distance(feet.XY, head.XY)
+            : 0;
+    }
+
+    /// <summary>The player's troop and the enemy nearest to each other, both in view.</summary>
+    private static (Team Own, Team Enemy)? NearestPair() =>
+        TeamManager
+            .Current.GetTeamsBySide(TeamSide.BLUE)
+            .Where(InView)
+            .SelectMany(own =>
+                TeamManager
+                    .Current.GetTeamsBySide(TeamSide.RED)
+                    .Where(InView)
+                    .Select(enemy => ((Team Own, Team Enemy)?)(own, enemy))
+            )
+            .MinBy(pair => Vector3.Distance(pair!.Value.Own.Def.TeamPos, pair.Value.Enemy.Def.TeamPos));
+
+    private static bool InView(Team team) => PressPoint(team) is not null;
+
+    /// <summary>
+    /// Where the middle of a team's soldier shows, nearest to the team's middle, in the screen's middle and with
+    /// nothing of the interface over it.
+    /// </summary>
+    private static Vector2? PressPoint(Team team) =>
+        team
+            .Def.ConstGetAllMembers()
+            .OrderBy(pawn => Vector3.Distance(pawn.Def.Pos, team.Def.TeamPos))
+            .Select(pawn => Camera.Main!.WorldToViewport(Middle(pawn)))
+            .Where(seen => seen is { Z: > 0, X: > 0.2f and < 0.75f, Y: > 0.2f and < 0.75f })
+            .Select(seen => new Vector2(seen.X * Screen.Width, seen.Y * Screen.Height))
+            .Where(point => Raycaster.Cast(point).Object?.Name == "Surface")
+            .Select(point => (Vector2?)point)
+            .FirstOrDefault();
+
+    private static Vector3 Middle(Pawn pawn) => pawn.Def.Pos + new Vector3(0, 0.9f, 0);
+
+    /// <summary>A point of the screen's middle band that shows no troop of either side near it.</summary>
+    private static Vector2 EmptyPoint()
+    {
+        var camera = Camera.Main!;
+        var pawns = TeamManager
+            .Current.ConstGetAllTeam()
+            .SelectMany(team => team.Def.ConstGetAllMembers())
+            .Select(pawn => camera.WorldToScreen(Middle(pawn)).AsVector2())
+            .ToList();
+        for (var y = 0.3f; y < 0.7f; y += 0.1f)
+        for (var x = 0.15f; x < 0.6f; x += 0.05f)
+        {
+            var point = new Vector2(x * Screen.Width, y * Screen.Height);
+            if (pawns.TrueForAll(pawn => Vector2.Distance(pawn, point) > MathF.Min(Screen.Width, Screen.Height) / 5))
+                return point;
+        }
+        throw new JourneyException("No part of the screen is clear of troops.");
+    }
+}
