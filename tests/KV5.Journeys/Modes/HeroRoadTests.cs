@@ -10,6 +10,9 @@ namespace KV5.Journeys.Modes;
 public sealed class HeroRoadTests
 {
     private static readonly uint[] Roads = [20121, 20122, 20123];
+    private const uint Swordsman = 3001;
+    private const uint Shieldbearer = 3002;
+
     private static readonly string[] RoadNames = ["Road I", "Road II", "Road III"];
 
     /// <summary>How far from its middle, in pixels, the stick is pushed.</summary>
@@ -44,16 +47,52 @@ public sealed class HeroRoadTests
                 ClockStandsOnItsPlate(hud);
                 // The camera keeps the steered hero in the middle of the picture.
                 var hero = Hero()!;
-                Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.3f, Screen.Width * 0.7f);
+                Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.35f, Screen.Width * 0.65f);
                 player.Picture("Road");
                 player.Turn();
                 player.WaitSeconds(1);
                 ClockStandsOnItsPlate(hud);
-                Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.2f, Screen.Width * 0.8f);
+                Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.35f, Screen.Width * 0.65f);
                 player.Picture("RoadUpright");
             },
             RoadNames[road].Replace(" ", "", StringComparison.Ordinal)
         );
+
+    [Fact]
+    public Task TheSecondRoadsIconPassesTheSticksToTheOtherHero() =>
+        Journey.Run(player =>
+        {
+            OpenRoad(player, 1);
+            Assert.Equal(2, TeamManager.Current.MusouTeams?.Count);
+            player.WaitFor(Widget.View<UIItemMusouHeroIconView>());
+            player.WaitSeconds(1);
+            Assert.Equal(1, player.Count(Widget.View<UIItemMusouHeroIconView>()));
+            Assert.Equal("Corvan", player.Read(Widget.Field("TxtHeroNameLeft")));
+            player.PictureBothWays("TwoHeroes");
+
+            // A tap on the other hero's icon hands it the sticks; the icon then shows the one let go.
+            player.Press(Widget.View<UIItemMusouHeroIconView>());
+            player.WaitUntil(() => Hero()?._teamDef.HeroId == Shieldbearer, what: "the shield-bearer to be steered");
+            player.WaitUntil(
+                () => player.Read(Widget.Field("TxtHeroNameLeft")) == "Brutan",
+                what: "the top bar to follow"
+            );
+            Assert.Equal(1, player.Count(Widget.View<UIItemMusouHeroIconView>()));
+            var icon = player.WaitFor(Widget.View<UIItemMusouHeroIconView>()).Get<UIItemMusouHeroIconView>()!;
+            Assert.Equal(UIUtils.GetHeroIconSprite($"{Swordsman}"), icon.ImgHeroIcon.Sprite?.Name);
+
+            // The stick now walks the shield-bearer, and the camera goes with him.
+            var hero = Hero()!;
+            var before = hero.Pos;
+            var stick = Sight.AreaOf(Widget.View<UIItemDirectionJoystickView>().FindShown().Single()).Center;
+            player.Drag(stick, stick + new Vector2(0, -StickReach));
+            Assert.True(
+                Vector3.Distance(before, hero.Pos) > 2,
+                $"The stick took the shield-bearer only from {before} to {hero.Pos}."
+            );
+            Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.35f, Screen.Width * 0.65f);
+            player.Picture("Switched");
+        });
 
     [Fact]
     public Task TheFirstRoadIsWonBySteeringStrikingAndEvading() =>
@@ -172,7 +211,7 @@ public sealed class HeroRoadTests
             {
                 // In the thick of the fight the camera still follows the hero, and no director takes it away.
                 Assert.Equal(CameraStateEnum.CameraStateEnum_MusouCam, CameraCtrlData.Get().CurCamState);
-                Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.3f, Screen.Width * 0.7f);
+                Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.35f, Screen.Width * 0.65f);
                 player.Picture("Fighting");
             }
         }

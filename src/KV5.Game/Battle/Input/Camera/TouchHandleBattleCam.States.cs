@@ -307,5 +307,13 @@ public sealed partial class TouchHandleBattleCam
             _trsLookAt.LocalPosition = FocusAhead(hero.Pos);
     }
 
-    private Vector3 FocusAhead(Vector3 hero) => new(hero.X, _fLookAtInitialY, hero.Z + Setting.MusonCamZDis);
+    /// <summary>
+    /// A point ahead of the hero, the way the camera looks, so that the hero stands in the middle of the picture below
+    /// what lies before it, however the camera has been turned.
+    /// </summary>
+    private Vector3 FocusAhead(Vector3 hero)
+    {
+        var ahead = Quaternion.FromEuler(0, _trsCamera.Euler.Y, 0) * Vector3.UnitZ * Setting.MusonCamZDis;
+        return new(hero.X + ahead.X, _fLookAtInitialY, hero.Z + ahead.Z);
+    }
 }

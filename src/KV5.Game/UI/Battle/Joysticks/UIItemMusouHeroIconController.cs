@@ -24,7 +24,14 @@ public sealed class UIItemMusouHeroIconController(
 
     public bool _bGray { get; private set; }
 
-    public Team? CurTeam() => _curTeam;
+    /// <summary>
+    /// The team shown now; before the view has loaded, the team that it will show, so that its creator makes no second
+    /// icon for that team in the meantime.
+    /// </summary>
+    public Team? CurTeam() =>
+        _uiView is not null ? _curTeam
+        : _bCached ? _cachedTeam
+        : _constructData._team;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
