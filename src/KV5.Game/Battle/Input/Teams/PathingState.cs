@@ -10,7 +10,7 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
     private const int PutDownSound = 2;
 
     /// <summary>What the player is told while the field waits, slowed and darkened, for the path.</summary>
-    public const string SteerHint = "Battle_Steer_Hint";
+    private const string SteerHint = "Battle_Steer_Hint";
 
     private readonly List<Vector3> _samplePoints = [];
     private Vector3 _vGroundPos;
