@@ -46,4 +46,17 @@ public class MessageTests : FieldTest
             yaw => Assert.Equal(yaw, Placement.YawOf(Placement.Snap(Placement.FromYaw(yaw))))
         );
     }
+
+    [Theory]
+    [InlineData(-12.5f, DmgToPawnTypeEnum.NormalDmg_Melee, true, "dmg:-12.5 dmgType:NormalDmg_Melee bCrit:True")]
+    [InlineData(30, DmgToPawnTypeEnum.NormalDmg_Heal, false, "dmg:30 dmgType:NormalDmg_Heal bCrit:False")]
+    public void A_damage_packet_reads_in_the_log_as_value_kind_and_critical(
+        float value,
+        DmgToPawnTypeEnum kind,
+        bool critical,
+        string text
+    )
+    {
+        Assert.Equal(text, new BattleDmgPac(value, kind, critical).ToString());
+    }
 }

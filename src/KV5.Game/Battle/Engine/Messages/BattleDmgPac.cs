@@ -19,4 +19,8 @@ public enum DmgToPawnTypeEnum
 public record struct BattleDmgPac(float fDmgVal, DmgToPawnTypeEnum dmgType, bool bCrit)
 {
     public static BattleDmgPac Null => default;
+
+    /// <summary>The form in which logs show a packet.</summary>
+    public override readonly string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"dmg:{fDmgVal} dmgType:{dmgType} bCrit:{bCrit}");
 }

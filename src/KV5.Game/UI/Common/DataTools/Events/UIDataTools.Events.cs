@@ -111,7 +111,15 @@ public static partial class UIDataTools
     public static (int Quests, int Daily, int Weekly) GetEventCouldRewardCount()
     {
         static int Waiting(EVENT_TYPE type, int catalog) =>
-            EventsIn(type, catalog).Count(config => IsActivityEnd(config.EventID) == UIMIssionRewardState.Finished);
+            EventsIn(type, catalog)
+                .Count(config =>
+                {
+                    if (IsActivityEnd(config.EventID) != UIMIssionRewardState.Finished)
+                        return false;
+                    if (type == EVENT_TYPE_QUEST_WEEKLY)
+                        Log.Warning("event_conf.EventID {EventID}", config.EventID);
+                    return true;
+                });
 
         return (
             Waiting(EVENT_TYPE_QUEST, MainQuests),
