@@ -16,9 +16,9 @@ public sealed partial class UIMainPanel
     private const BUILDING_FUNCTION_TYPE GuildCentreFunction = (BUILDING_FUNCTION_TYPE)15;
 
     /// <summary>The hint of the guild's button while the town has no guild centre.</summary>
-    public const string GuildCentreFirst = "Main_Guild_BuildCentre";
+    public const string GuildCentreFirst = "请先建造联盟中心";
 
-    private const string SmithyClosed = "Main_Smithy_Closed";
+    private const string SmithyClosed = "武器item结构修改，相关界面未开放";
 
     /// <summary>Opens a feature by its title; an unknown title changes nothing.</summary>
     public void ShowTitle(bool bShow, string strTitle, float fdata, Action? backAction)

@@ -4,8 +4,8 @@ namespace VK5UI;
 public sealed class UIFightLogItemCtrl(UIFightLogItemCtrl.ConstructData constructData)
     : UIControllerBaseEx<UIFightLogItemView>(UIAssetName.ab_FightLogUI, "FightLogItemUI", null)
 {
-    public const string OpenText = "FightLog_Open";
-    public const string PickedText = "FightLog_Picked";
+    public const string OpenText = "打开";
+    public const string PickedText = "已领取";
     private const int RobotNameLimit = 65536;
     private const int RobotScoreLimit = 65534;
     private const byte Won = 2;
