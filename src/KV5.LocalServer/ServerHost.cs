@@ -95,6 +95,12 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>Leaves the next request of this name unserved and unanswered, while pings are still answered.</summary>
     public void Withhold(string request) => _game.Withhold(request);
 
+    /// <summary>
+    /// Serves the next request of this name; of the frames that its connection is sent from then on, sends so many whole
+    /// and half of the next, and cuts the connection there, as a network that fails in the middle of a reply.
+    /// </summary>
+    public void CutInReply(string request, int wholeFrames) => _game.CutInReply(request, wholeFrames);
+
     /// <summary>Closes both ports and all connections, until <see cref="ResumeAsync"/>.</summary>
     public async Task StopAsync()
     {

@@ -36,8 +36,17 @@ public sealed partial class AppCoreEngine
             BeginReconnect();
     }
 
-    /// <summary>A reconnect has failed. The UI's messages flow again, or the player could not be told.</summary>
-    public static void AbandonReconnect() => _bEasyLink = false;
+    /// <summary>
+    /// The connection is lost for good and the player is to be told. The UI's messages flow again, or the player could
+    /// not be told; and when that happens during the login or a reconnect, the change to the main scene that it began
+    /// stops, so that no world loads over the box with nothing to play it with.
+    /// </summary>
+    public static void AbandonReconnect()
+    {
+        _bEasyLink = false;
+        if (!_bGameConnectioned)
+            AppGameStarter.Destroy();
+    }
 
     /// <summary>The player has entered the game, for the first time or again.</summary>
     public static void OnGameConnectioned()

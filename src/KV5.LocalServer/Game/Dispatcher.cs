@@ -6,6 +6,7 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
     private readonly Lock _cutLock = new();
     private string? _cutAfter;
     private string? _withheld;
+    private (string Request, int Frames)? _cutInReply;
 
     /// <summary>Serves the next such request, but cuts its connection before the answers go out.</summary>
     public void CutAfter(string request)
@@ -21,6 +22,13 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
             _withheld = request;
     }
 
+    /// <summary>Serves the next such request, sends so many frames of what follows whole and half of the next, and cuts.</summary>
+    public void CutInReply(string request, int wholeFrames)
+    {
+        lock (_cutLock)
+            _cutInReply = (request, wholeFrames);
+    }
+
     /// <exception cref="InvalidDataException">The frame is no request, or it failed and its reply cannot say so.</exception>
     public void Dispatch(Session session, Frame frame)
     {
@@ -33,6 +41,8 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
             Log.Information("local server: {Request} withheld", kind.Name);
             return;
         }
+        if (TakeCutInReply(kind.Name) is { } wholeFrames)
+            session.CutInFrame(wholeFrames);
         var cut = Take(ref _cutAfter, kind.Name);
         if (cut)
             session.Silence();
@@ -40,6 +50,17 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
             realm.Transact(transaction => kind.SendFailure(transaction.LineTo(session), arguments, failure));
         if (cut)
             session.Drop();
+    }
+
+    private int? TakeCutInReply(string request)
+    {
+        lock (_cutLock)
+        {
+            if (_cutInReply is not { } cut || cut.Request != request)
+                return null;
+            _cutInReply = null;
+            return cut.Frames;
+        }
     }
 
     private bool Take(ref string? slot, string request)

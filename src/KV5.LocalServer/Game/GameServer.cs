@@ -64,6 +64,8 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
 
     public void Withhold(string request) => _dispatcher.Withhold(request);
 
+    public void CutInReply(string request, int wholeFrames) => _dispatcher.CutInReply(request, wholeFrames);
+
     /// <summary>Sets every client's clock, which it would otherwise ask for only at login.</summary>
     public void AnnounceTime() =>
         realm.Transact(transaction =>

@@ -12,8 +12,11 @@ internal sealed class Session(ConnectionContext connection)
     // Several of the largest replies, a battle's replay among them, with room to spare.
     private const long MaxWaitingBytes = 32 << 20;
 
-    private readonly Channel<Frame> _outgoing = Channel.CreateBounded<Frame>(MaxWaitingFrames);
+    private readonly Channel<(Frame Frame, bool IsCut)> _outgoing = Channel.CreateBounded<(Frame, bool)>(
+        MaxWaitingFrames
+    );
     private long _waitingBytes;
+    private int _framesBeforeCut;
     private int _framesHandled;
     private int _framesSent;
     private volatile bool _isDropped;
@@ -38,7 +41,11 @@ internal sealed class Session(ConnectionContext connection)
             return;
         Interlocked.Increment(ref _framesSent);
         var size = SizeOf(frame);
-        if (Interlocked.Add(ref _waitingBytes, size) > MaxWaitingBytes || !_outgoing.Writer.TryWrite(frame))
+        var isCut = Volatile.Read(ref _framesBeforeCut) > 0 && Interlocked.Decrement(ref _framesBeforeCut) == 0;
+        // What is already on its way still goes out whole.
+        if (isCut)
+            _isSilent = true;
+        if (Interlocked.Add(ref _waitingBytes, size) > MaxWaitingBytes || !_outgoing.Writer.TryWrite((frame, isCut)))
         {
             Interlocked.Add(ref _waitingBytes, -size);
             Log.Warning("local server: closing a connection that does not read what it is sent");
@@ -55,6 +62,9 @@ internal sealed class Session(ConnectionContext connection)
         && Volatile.Read(ref _framesHandled) == sentByClient
         && Volatile.Read(ref _framesSent) == receivedByClient;
 
+    /// <summary>Sends so many frames more, then half of the next one, and drops the connection.</summary>
+    public void CutInFrame(int whole) => Volatile.Write(ref _framesBeforeCut, whole + 1);
+
     /// <summary>Sends nothing more, as a connection that is failing, before it is dropped.</summary>
     public void Silence() => _isSilent = _isDropped = true;
 
@@ -69,11 +79,17 @@ internal sealed class Session(ConnectionContext connection)
 
     public async Task WriteAsync()
     {
-        await foreach (var frame in _outgoing.Reader.ReadAllAsync())
+        await foreach (var (frame, isCut) in _outgoing.Reader.ReadAllAsync())
         {
             try
             {
-                if (!_isDropped)
+                if (isCut)
+                {
+                    var bytes = frame.ToBytes();
+                    await connection.Transport.Output.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
+                    Drop();
+                }
+                else if (!_isDropped)
                     await connection.Transport.Output.WriteAsync(frame.ToBytes());
             }
             catch (Exception exception) when (exception is IOException or OperationCanceledException)
