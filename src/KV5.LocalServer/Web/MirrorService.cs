@@ -66,6 +66,7 @@ internal sealed class MirrorService : WebService
                         Superscript = "",
                         NoticeServer = site + NoticeService.Path,
                         MailServer = site + MailService.Path,
+                        PayServer = site + PaymentService.Path,
                         GameServer = Listener.Address.ToString(),
                         GameServerPort = Host.GamePort,
                     },

@@ -24,14 +24,16 @@ public sealed class ServerConfigurationData
 
     public string? NoticeServer { get; init; }
     public string? MailServer { get; init; }
+    public string? PayServer { get; init; }
     public string GameServer { get; init; } = "";
     public int GameServerPort { get; init; }
 
-    /// <summary>Points the game connection, the notice board and the web mail at this server.</summary>
+    /// <summary>Points the game connection, the notice board, the web mail and the payments at this server.</summary>
     public void ApplyServer()
     {
         NetworkManager.GetInstance().SetGameServerAddress(GameServer, GameServerPort);
         QuenlorNetworkManager.Get().SetServerUrl(NoticeServer);
         GameSDK.MailManager._serverUrl = MailServer;
+        PaymentService.ServerUrl = PayServer;
     }
 }

@@ -19,7 +19,11 @@ public sealed class QuenlorSDKWrapper : PublisherInterface
         InvokeInitResult(true, null);
     }
 
-    public override void Tick(float fDeltaTime) => QuenlorSDK.Tick(fDeltaTime);
+    public override void Tick(float fDeltaTime)
+    {
+        QuenlorSDK.Tick(fDeltaTime);
+        _payment.Tick(fDeltaTime);
+    }
 
     public override void LogIn(OnLoginResult callback, string platform)
     {

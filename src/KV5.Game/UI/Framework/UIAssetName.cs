@@ -23,6 +23,7 @@ public static class UIAssetName
     public const string ab_uiplayinfo = "UI/uiplayinfo";
     public const string ab_uirank = "UI/uirank";
     public const string ab_marketresearchboxui = "UI/marketresearchboxui";
+    public const string ab_purchasesheet = "UI/purchasesheet";
     public const string ab_stagestatistics = "UI/uistagestatistics";
     public const string ab_UIGameLead = "UI/UIGameLead";
     public const string ab_LoginUI = "UI/LoginUI";

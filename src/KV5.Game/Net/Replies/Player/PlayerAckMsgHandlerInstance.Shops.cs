@@ -48,6 +48,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int PayNotify(PAY_INFO PayInfo)
     {
+        PaymentService.Confirm(PayInfo.OrderID);
         UIIAPIndicatorCtrl.HideIndicator(PayInfo.ShopID, PayInfo.GoodsID);
         Model.AddRechargeNum(PayInfo.ShopID, PayInfo.GoodsID);
         return Post(new UIMessagePayNotify(PayInfo));

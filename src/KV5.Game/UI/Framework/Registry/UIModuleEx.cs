@@ -295,5 +295,8 @@ public enum UIModuleEx : uint
     UIGashaponPanel = 289,
     UIGuildPillageSelectConfirm = 290,
     UIGuildPillageChallengeConfirm = 291,
-    Max = 292,
+
+    /// <summary>The desktop's own purchase sheet, which stands for a store's.</summary>
+    UIPurchaseSheet = 292,
+    Max = 293,
 }

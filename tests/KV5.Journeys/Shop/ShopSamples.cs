@@ -1,0 +1,14 @@
+using KV5.Journeys.Panels;
+using KV5.Platform;
+
+namespace KV5.Journeys.Shop;
+
+/// <summary>What the shop's panels are opened with in the panel sweep.</summary>
+internal static class ShopSamples
+{
+    [PanelSample(UIModuleEx.UIPurchaseSheet)]
+    public static PurchaseOffer Crystals() => new("kv5.crystals.3", PurchaseTests.CrystalShop, 3, _ => { });
+
+    [PanelSample(UIModuleEx.UIPurchaseSheet)]
+    public static PurchaseOffer NotOnSale() => new("kv5.nothing", PurchaseTests.CrystalShop, 99, _ => { });
+}
