@@ -73,6 +73,20 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public async Task AnEmptiedDatabaseStopsTheStartAndIsLeftAsItIs()
+    {
+        var database = Path.Combine(_folder, "server", "accounts.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(database)!);
+        File.WriteAllBytes(database, []);
+
+        Assert.EndsWith(
+            $"The database {database} cannot be used, and was left as it is: it is empty.",
+            await RefusalOf("--serve")
+        );
+        Assert.Equal(0, new FileInfo(database).Length);
+    }
+
+    [Fact]
     public void AnUnhandledFailureIsLoggedAndSaysWhereTheLogIs()
     {
         var error = new StringWriter();
