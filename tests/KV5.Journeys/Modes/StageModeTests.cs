@@ -128,6 +128,19 @@ public class StageModeTests
             player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
             player.WaitSeconds(1);
             player.PictureBothWays("Outdoors");
+            // Tutorial steps find the cards of the dungeon maps and of the tower by name, locked or not.
+            var named = GamePlayLead.Get()!.AllUILeadObj;
+            foreach (
+                var (guide, title) in new[]
+                {
+                    ("户外界面_时光", "Raid_name_11_9"),
+                    ("户外界面_天空试炼", "Raid_name_11_6"),
+                }
+            )
+                Assert.Equal(
+                    LocalizedText.Lookup(title),
+                    named[guide]?.GetInParents<UIOutDoorsButtonView>()?.TxtTitle.text
+                );
             var (width, height) = (Screen.Width, Screen.Height);
             foreach (var (w, h) in new[] { (width, height), (height, width), (1280, 720), (720, 1280) })
             {

@@ -33,6 +33,8 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
         View.TxtDes.Owner.Active = data.Des.Length > 0;
         View.TxtAdv.text = data.Adv;
         View.BtnEntrance.OnClick.AddListener(() => data.OnClickCallBack?.Invoke());
+        if (GuideName(data.SystemKind) is { } guide)
+            GamePlayLead.Get()?.OnSetLeadSceneNode(guide, View.BtnEntrance.Owner);
         View.BtnEntrance.TargetGraphic?.SetGray(!open);
         View.ImgBG.SetGray(!open);
         View.ObjLock.Active = !open;
@@ -47,6 +49,19 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
             View.DecorationList[Random.Shared.Next(View.DecorationList.Length)].Active = true;
         OnOrientationChg();
     }
+
+    /// <summary>The name under which tutorial steps find the card of a kind, in any state; most kinds have none.</summary>
+    public static string? GuideName(GamePlayLead.SYSTEMKIND kind) =>
+        kind switch
+        {
+            GamePlayLead.SYSTEMKIND.SYSTEM_PVP => "户外界面_PVP",
+            GamePlayLead.SYSTEMKIND.SYSTEM_ROUGEA => "户外界面_黑暗秘境",
+            GamePlayLead.SYSTEMKIND.SYSTEM_ROUGEB => "户外界面_天空试炼",
+            GamePlayLead.SYSTEMKIND.SYSTEM_OFFER => "户外界面_冒险家协会",
+            GamePlayLead.SYSTEMKIND.SYSTEM_STAGE => "户外界面_时光",
+            GamePlayLead.SYSTEMKIND.SYSTEM_BATTLEMAP => "户外界面_讨伐",
+            _ => null,
+        };
 
     protected override void OnOrientationChg()
     {
