@@ -48,6 +48,24 @@ public sealed class CutLoginReplyTests
             $"From{first}-{framesIntoTheLoad}"
         );
 
+    /// <summary>A new player's opening film, which goes on to the main scene when it ends, plays on behind the box.</summary>
+    [Fact]
+    public Task AReconnectThatFailsDuringTheOpeningEndsInItsBox() =>
+        Journey.Run(player =>
+        {
+            player.Launch(tutorial: true);
+            player.FinishLogin();
+            player.WaitFor(Widget.TextContaining("old empires slept"), frames: 30 * 60);
+            player.Server.CutAfter("GetPlayerData");
+            player.Server.DropConnections();
+            var box = Widget.Field("_btnOk").In<UIMessageBoxView>();
+            player.WaitFor(box, frames: 30 * Player.FramesPerSecond);
+            player.WaitSeconds(80);
+            Assert.True(player.Sees(box), $"The opening's end left {Sight.DescribeScreen()}");
+            player.Press(box);
+            player.FinishLogin();
+        });
+
     private static bool IsInGame(Player player) =>
         AppCoreEngine._bGameConnectioned
         && PlayerDataManager.GetInstance().IsReady()
