@@ -24,8 +24,9 @@ public sealed class HeroRoadTests
     /// <summary>Turns of steering and striking, a second or so each, before the road counts as never ending.</summary>
     private const int MostTurns = 400;
 
-    /// <summary>The turn in the thick of the first band at which the fight is pictured.</summary>
-    private const int PictureTurn = 12;
+    /// <summary>The turns in the thick of the first band at which the fight is pictured, and the screen turned.</summary>
+    private const int PictureTurn = 10;
+    private const int UprightPictureTurn = 16;
 
     [Theory]
     [InlineData(0)]
@@ -92,6 +93,21 @@ public sealed class HeroRoadTests
             );
             Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.35f, Screen.Width * 0.65f);
             player.Picture("Switched");
+
+            // A drag over the field turns the camera about the hero; the round arrow turns it back.
+            var yaw = Camera.Main!.Transform.Rotation.Euler.Y;
+            var field = new Vector2(Screen.Width * 0.75f, Screen.Height * 0.45f);
+            player.Drag(field, field + new Vector2(Screen.Width * 0.15f, 0));
+            Assert.True(
+                MathF.Abs(Maths.DeltaAngle(yaw, Camera.Main.Transform.Rotation.Euler.Y)) > 10,
+                "A drag over the field did not turn the camera."
+            );
+            player.Press(Widget.Field("BtnMobaResetCam"));
+            player.WaitUntil(
+                () => MathF.Abs(Maths.DeltaAngle(yaw, Camera.Main.Transform.Rotation.Euler.Y)) < 1,
+                frames: 30 * 5,
+                what: "the camera to turn back behind the hero"
+            );
         });
 
     [Fact]
@@ -207,13 +223,16 @@ public sealed class HeroRoadTests
             player.Drag(() => player.WaitSeconds(close ? 0.1f : 0.5f), stick, stick + push);
             if (close)
                 player.WaitSeconds(1);
-            if (turn == PictureTurn)
+            // The fight is pictured in its thick, both ways up; the camera still follows the hero, and no director
+            // takes it away.
+            if (turn is PictureTurn or UprightPictureTurn)
             {
-                // In the thick of the fight the camera still follows the hero, and no director takes it away.
                 Assert.Equal(CameraStateEnum.CameraStateEnum_MusouCam, CameraCtrlData.Get().CurCamState);
                 Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.35f, Screen.Width * 0.65f);
-                player.Picture("Fighting");
+                player.Picture(turn == PictureTurn ? "Fighting" : "FightingUpright");
             }
+            if (turn is PictureTurn or UprightPictureTurn)
+                player.Turn();
         }
         Input.Enqueue(InputEvent.KeyUp(Key.A));
         player.WaitUntil(() => engine.IfGameOver(), frames: 30 * 10, what: "the road to end");

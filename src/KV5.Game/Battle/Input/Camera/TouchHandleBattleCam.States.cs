@@ -7,7 +7,12 @@ public sealed partial class TouchHandleBattleCam
 {
     private const float KeepHeight = -1;
 
+    private const float ResetDoneDegrees = 0.5f;
+
     private EntityEx? _trsMobaFollow;
+
+    /// <summary>The share of the way back to the preset angle that the single-hero camera turns in each frame.</summary>
+    private float _fAutoLerpRate;
 
     // The timed move, with its zoom, and the glide to a team.
     private Vector3 _vCameLookAtDes;
@@ -96,7 +101,10 @@ public sealed partial class TouchHandleBattleCam
                 BeginSafeMove(effect, time);
                 break;
             case (CameraStateEnum_MusouCam, [EntityEx hero]):
-                _trsMobaFollow = hero;
+                (_trsMobaFollow, _fAutoLerpRate) = (hero, 0);
+                break;
+            case (CameraStateEnum_MusouCam, [float rate]):
+                _fAutoLerpRate = Math.Clamp(rate, 0, 1);
                 break;
         }
         _camState = msg._nCameraState;
@@ -303,8 +311,27 @@ public sealed partial class TouchHandleBattleCam
 
     private void TickCameraMobaFollow()
     {
-        if (_trsMobaFollow?._entityDef is { } hero)
-            _trsLookAt.LocalPosition = FocusAhead(hero.Pos);
+        if (_trsMobaFollow?._entityDef is not { } hero)
+            return;
+        TickTurnBehindHero(hero.Pos);
+        _trsLookAt.LocalPosition = FocusAhead(hero.Pos);
+    }
+
+    /// <summary>
+    /// A reset of the single-hero camera turns it back to the preset angle, that share of the way in each frame; a drag
+    /// that turns it meanwhile wins.
+    /// </summary>
+    private void TickTurnBehindHero(Vector3 hero)
+    {
+        if (_fAutoLerpRate <= 0)
+            return;
+        var left = Maths.DeltaAngle(_trsCamera.Euler.Y, _fDefaultYaw);
+        if (MathF.Abs(left) < ResetDoneDegrees || _eventDatas.Count > 0)
+        {
+            _fAutoLerpRate = 0;
+            return;
+        }
+        _trsCamera.RotateAround(hero, Vector3.Up, left * _fAutoLerpRate);
     }
 
     /// <summary>

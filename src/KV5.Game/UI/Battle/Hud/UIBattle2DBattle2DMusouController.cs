@@ -98,11 +98,31 @@ public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBat
     private void TickButtonSpell1()
     {
         SetCurControlTeam();
+        TickSpellCharge();
         _bButton1Enabled =
             _curControlTeam?.Def is { } def
             && def.ConstGetHero() is not null
             && def.GetDefaultActiveSpell() is not null
             && View.ImgProcess.FillAmount >= 1;
+        View.BtnSpell1.Interactable = _bButton1Enabled;
+    }
+
+    /// <summary>
+    /// Fills the charge as the steered hero's spell cools down, full once it may be cast again, and sweeps the shade
+    /// off the button with it.
+    /// </summary>
+    private void TickSpellCharge()
+    {
+        var charge = 1f;
+        if (
+            _curControlTeam?.Def is { } def
+            && def.ConstGetHero() is { } hero
+            && def.GetDefaultActiveSpell() is { _bManual: true, SpellCd: > 0 } spell
+            && ManualSpellManager.Get() is { } spells
+        )
+            charge = 1 - Math.Clamp(spells.GetCd(hero.Def, spell) / spell.SpellCd, 0, 1);
+        View.ImgProcess.FillAmount = charge;
+        View.ImgSpellCd.FillAmount = 1 - charge;
     }
 
     private void TickSpellCaster(float fDeltaTime)
@@ -164,6 +184,9 @@ public sealed class UIBattle2DBattle2DMusouView : UIViewBaseEx
     public Button BtnSpell1 = null!;
     public Image ImgSpellIcon1 = null!;
     public Image ImgProcess = null!;
+
+    /// <summary>The shade over the spell button while its spell cools down.</summary>
+    public Image ImgSpellCd = null!;
     public Button BtnMobaResetCam = null!;
     public Button BtnSetting = null!;
 }
