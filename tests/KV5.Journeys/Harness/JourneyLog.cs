@@ -18,7 +18,6 @@ internal sealed class JourneyLog(TextWriter output) : ILogEventSink
     private static readonly string[] AbsentPreloads =
     [
         "bundle:models/town name:p_City",
-        "bundle:models/town name:p_City_Hero_Hall2_FX",
         "bundle:models/town name:p_City_Hero_Hall3_Evolution_FX",
         "bundle:models/town name:p_City_Hero_Hall4_Resonate_FX",
     ];

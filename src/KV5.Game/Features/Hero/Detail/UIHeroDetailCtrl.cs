@@ -1,0 +1,393 @@
+namespace VK5UI;
+
+/// <summary>
+/// One hero, full-screen: name, troop, class, level against its cap, troop size, rank and power over the hero's model
+/// on a 3D stage, with the info page above the hero's tab pages. From the hall it uses the hall's stage and swipes
+/// through the hall's list; opened from elsewhere it builds a stage of its own. It redraws the hero on every
+/// acknowledgement of a change that can happen while it is open.
+/// </summary>
+[Panel(UIModuleEx.HeroDetail)]
+public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
+{
+    public const string LoadedEvent = "UIHeroDetailCtrl::OnAssetLoaded";
+    public const string BattleDeltaEvent = "UIHeroDetailCtrl::ResetBattleDeltaVal";
+    public const string ManyUIEvent = "UIHeroDetailCtrl::ShowManyManyUI";
+    public const string CombineDoneEvent = "UIHeroDetailCtrl::OnCombieAniDone";
+    public const string BackLeadName = "英雄界面_返回";
+    public const string AutoMountLeadName = "英雄装备_确定";
+
+    private const float BattleValueSeconds = 0.5f;
+    private const string OwnLevelColour = "<color=#F8BB00>";
+    private const string ResonanceLevelColour = "<color=#40D905>";
+
+    private static UIHeroDetailCtrl? _current;
+
+    private CHeroInfo? _hero;
+    private readonly UIHeroDetailCtrlData _data = new();
+    private UIHeroDetailInfoPageCtrlNew? _info_panel;
+    private bool _isShowHeroModle = true;
+    private HeroDetailTab _cur_tab_type = HeroDetailTab.Info;
+    private bool _is_own = true;
+    private UIHeroCenterModleCtrl? ui_hero_model_view;
+    private HeroHallShowModels? _hero_model_show;
+    private float _fReturnTick;
+    private CHeroInfo? _hero_before;
+    private HeroRankItemViewCtrl? _hero_rank_item;
+    private int _nSoundID = -1;
+    private uint _soldierId;
+
+    /// <summary>What the opener fills in while the panel loads, through <see cref="LoadedEvent"/>.</summary>
+    public sealed class UIHeroDetailCtrlData
+    {
+        public CHeroInfo? hero;
+
+        /// <summary>Shows another hero on the opener's stage and hands its model over; null: the panel's own stage.</summary>
+        public Action<CHeroInfo, Action<StatuePawn>?, bool>? changeHeroModel;
+
+        public IReadOnlyList<CHeroInfo>? heroList;
+        public bool isOwnHero = true;
+        public bool isEmploy;
+    }
+
+    public UIHeroDetailCtrl()
+        : base(
+            UIModuleEx.HeroDetail,
+            UIAssetName.ab_HeroPromoteUI,
+            "UIHeroDetail",
+            UIModuelLayerName.Default,
+            PortraitType.OtherView
+        )
+    {
+        UIManagerEx.Get()?.EnableCameraClear();
+        _current = this;
+    }
+
+    /// <summary>The open detail panel, or null.</summary>
+    public static UIHeroDetailCtrl? Current => _current;
+
+    public CHeroInfo? Hero => _hero;
+
+    public HeroDetailTab CurTab => _cur_tab_type;
+
+    public UIHeroDetailInfoPageCtrlNew? InfoPage => _info_panel;
+
+    /// <summary>The stage that shows the hero: the panel's own, or else the hall's.</summary>
+    public HeroHallShowModels? Stage => _hero_model_show ?? UIHeroHallCtrl.Get()?.Stage;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        var events = EventListener.Get();
+        events?.RegistEvent(BattleDeltaEvent, OnResetBattleDelta);
+        events?.RegistEvent(ManyUIEvent, OnShowManyUI);
+        base.OnAssetLoaded(view);
+        events?.Triger(LoadedEvent, _data);
+        UIManagerEx.Get()?.DisableCameraClear();
+        if (!_data.isOwnHero)
+            UIManagerEx.Get()?.SetShowTopUI(false);
+        if (_data.hero is not { } hero)
+            return;
+
+        _info_panel = new UIHeroDetailInfoPageCtrlNew(hero, _data.isOwnHero, this)
+        {
+            _OnSelect = OnSelect,
+            _OnSelectSoldier = OnSelectSoldier,
+        };
+        // TODO(hero): the troop panel (UIHeroSoldierCtrl) and the equipment page (UIHeroDetailEquipPageCtrl), which
+        // loads under _root_panel_equip and starts hidden.
+        WireControls();
+        ui_hero_model_view = new UIHeroCenterModleCtrl(OnClickModel, this);
+        if (_data.changeHeroModel is null)
+            BuildOwnStage(hero);
+        ui_hero_model_view.Load(View._root_trans_model);
+
+        ResetData(hero, animate: true);
+        PlaceStageCameras();
+        OnShowHeroDetailInfoPage();
+        GamePlayLead.Get()?.OnSetLeadSceneNode(BackLeadName, View._btn_back.Owner);
+    }
+
+    /// <summary>Opened from anywhere but the hall, the panel stands the hero on a stage of its own.</summary>
+    private void BuildOwnStage(CHeroInfo hero)
+    {
+        _hero_model_show = new HeroHallShowModels();
+        EventListener.Get()?.RegistEvent(UIHeroHallCtrl.CameraEvent, OnCameraAsked);
+        _hero_model_show.CreateShowHero(
+            hero.GetHeroTypeID(),
+            null,
+            is_gray: false,
+            onlyCreatModel: false,
+            setPawn: null,
+            isShowModel: true,
+            HeroHallShowModels.HallTemplate,
+            _bIsPortrait,
+            isPvp: false,
+            hero_id_list: null,
+            isGuild: false,
+            isDark: false
+        );
+        if (
+            ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID()) is
+            { RankCoefficient: not UIHeroHallCtrl.NoTroopGroup }
+        )
+        {
+            var count = GameplayDataConfigUtils.GetMemberCountFromHeroInfo(
+                hero,
+                PlayerDataManager.GetInstance().Player
+            );
+            _hero_model_show.CreateSoldierForHero(
+                GameplayDataConfigUtils.GetSoldierId(hero.GetHeroTypeID(), hero.GetRank()),
+                Math.Min(count, HeroHallShowModels.HallSoldierPlaces),
+                is_show_army: true
+            );
+        }
+        else
+            _hero_model_show.OnShowSoldier(false);
+        View._return_hero_tran.Owner.Active = !_data.isOwnHero;
+        View._btn_return_hero.Owner.Active = _data.isEmploy;
+        if (!_data.isOwnHero)
+            SetUserNameById(hero.GetCreatorID());
+    }
+
+    private void OnCameraAsked(object? data)
+    {
+        if (data is UIHeroCenterModleCtrl.UIHeroCenterModleData widget)
+            widget._trans_camera = _hero_model_show?.GetRootCameraTrans();
+    }
+
+    private void OnResetBattleDelta(object? data)
+    {
+        if (data is UIAniTextNumChangeData number)
+            UIAniTextNumChange.StartNumAni(number with { _label = View._label_battle_val });
+    }
+
+    private void OnShowManyUI(object? data)
+    {
+        if (data is not bool shown)
+            return;
+        View.img_bk_top.Owner.Active = shown;
+        View.root_tc1.Owner.Active = shown;
+    }
+
+    /// <summary>Draws a hero. Only a change of hero type plays its voice again.</summary>
+    public void ResetData(CHeroInfo? hero, bool animate)
+    {
+        if (hero is null)
+            return;
+        var sameType = _hero is not null && _hero.GetHeroTypeID() == hero.GetHeroTypeID();
+        _hero = hero;
+        _is_own = PlayerDataManager.GetInstance().GetHeroInfo(hero.GetHeroID()) is not null;
+        var type = hero.GetHeroTypeID();
+        var typeText = type.ToString(CultureInfo.InvariantCulture);
+        View._label_hero_name.SetLocalizedString(UIUtils.GetHeroName(typeText));
+        var row = ConfigDataUtils.GetHeroConfigItem(type);
+        if (row is not null)
+        {
+            _soldierId = GameplayDataConfigUtils.GetSoldierId(type, hero.GetRank());
+            View._label_hero_tip.SetLocalizedString(
+                ConfigDataUtils.GetSoldierAttributeConfigItem(_soldierId)?.SoilderNameGlobal ?? ""
+            );
+            if (!sameType)
+                _nSoundID = UIDataTools.PlayHeroSound(type);
+        }
+        View._root_panel_tgl.Owner.Active = _is_own;
+        ShowBattleValue(hero, animate);
+        _hero_before = hero.Clone();
+
+        var colour = GameplayUtils.IsSynchroHero(hero.GetHeroID()) ? ResonanceLevelColour : OwnLevelColour;
+        var cap = UIDataTools.GetHeroCurMaxLv(type, hero.GetRank());
+        View._label_soldier_count.SetStringFormat(
+            "Hero_Indiv_Des_02",
+            "%"
+                + colour
+                + hero.GetLevel().ToString(CultureInfo.InvariantCulture)
+                + "</color>/"
+                + cap.ToString(CultureInfo.InvariantCulture)
+        );
+        if (row is { RankCoefficient: UIHeroHallCtrl.NoTroopGroup })
+            View._label_lv.SetLocalizedString("Hero_Des120");
+        else
+        {
+            var size = GameplayDataConfigUtils.GetMemberCountFromHeroInfo(hero, PlayerDataManager.GetInstance().Player);
+            View._label_lv.SetStringFormat(
+                "Hero_Des24",
+                "%" + OwnLevelColour + size.ToString(CultureInfo.InvariantCulture) + "</color>"
+            );
+        }
+        ShowRank(hero.GetRank());
+        ShowClassBadge(row);
+        RestartIdleTimer();
+        View._btnMountAuto.Owner.Active = _data.isOwnHero;
+        View._btnDismountAuto.Owner.Active = _data.isOwnHero;
+        if (_data.isOwnHero)
+            View._imgEquipNot.Owner.Active = UIHeroDetailInfoPageCtrlNew.CheckHeroEquipCanbeOn(hero);
+        ShowLock(hero);
+    }
+
+    private void ShowBattleValue(CHeroInfo hero, bool animate)
+    {
+        var value = UIDataTools.CaculateHeroBattleValTotal(hero);
+        var before = _hero_before is null ? value : UIDataTools.CaculateHeroBattleValTotal(_hero_before);
+        if (_hero_before is not null && animate && Math.Abs((int)value - (int)before) >= 1)
+        {
+            EventListener
+                .Get()
+                ?.Triger(
+                    BattleDeltaEvent,
+                    new UIAniTextNumChangeData(before, value, BattleValueSeconds, View._label_battle_val)
+                );
+            hero.SetBattleScore((uint)value);
+        }
+        else
+            View._label_battle_val.SetStringFormat("{0}", null, (uint)value);
+    }
+
+    private void ShowRank(byte rank)
+    {
+        if (_hero_rank_item is null)
+        {
+            _hero_rank_item = new HeroRankItemViewCtrl(rank, this);
+            _hero_rank_item.Load(View._root_rank);
+        }
+        else
+            _hero_rank_item.ShowHeroRank(rank);
+    }
+
+    private void ShowClassBadge(Heroes_Config? row)
+    {
+        foreach (var badge in (Transform[])[View._label_type_val1, View._label_type_val2, View._label_type_val3])
+            badge.Owner.Active = false;
+        if (row is null || ConfigDataUtils.GetHeroTypeConfigItem(row.HeroType) is not { } kind)
+            return;
+        var badgeRoot = View._label_type_val1;
+        badgeRoot.Owner.Active = true;
+        badgeRoot.Find("_label_show")?.Owner.Get<LocalizedText>()?.SetLocalizedString(kind.GlobalStringId);
+        if (badgeRoot.Find("_img_type_bk/_img_type")?.Owner.Get<Image>() is { } icon)
+            icon.Sprite = LoadAsset<Sprite>(
+                UIAssetName.ab_CommonUI,
+                UIUtils.GetClassifySprite(row.Id.ToString(CultureInfo.InvariantCulture))
+            );
+    }
+
+    private void ShowLock(CHeroInfo hero)
+    {
+        var lockable = _is_own && hero.GetRank() > 1;
+        var locked = lockable && GamePlayLead.Get()?.IsHeroLock(hero.GetHeroID()) == true;
+        View._btnLock.Owner.Active = lockable && locked;
+        View._btnUnlock.Owner.Active = lockable && !locked;
+    }
+
+    private void PlaceStageCameras()
+    {
+        if (_hero_model_show is null)
+            return;
+        if (_bIsPortrait)
+            _hero_model_show.SetPortraitCameraPos();
+        else
+            _hero_model_show.SetLandscapeCameraPos();
+    }
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        if (HasView)
+            PlaceStageCameras();
+    }
+
+    /// <summary>Shows the info page again.</summary>
+    public void InitData() => OnShowHeroDetailInfoPage();
+
+    private void OnShowHeroDetailInfoPage()
+    {
+        View._img_Bg.Owner.Active = true;
+        if (_info_panel is not null && !_info_panel.IsLoaded())
+            _info_panel.Load(View._root_panel_info);
+        BringModelBack();
+        _cur_tab_type = HeroDetailTab.Info;
+        SetModelWidgetInView(true);
+    }
+
+    /// <summary>Turns to the troop: the stage looks at the soldiers, and the model widget steps aside.</summary>
+    public void OnShowHeroSoldier()
+    {
+        View._img_Bg.Owner.Active = true;
+        // TODO(hero): load the troop panel (UIHeroSoldierCtrl) under _root_panel_soldier.
+        _cur_tab_type = HeroDetailTab.Soldier;
+        _isShowHeroModle = false;
+        StageShowSoldierView();
+        SetModelWidgetInView(false);
+    }
+
+    private void BringModelBack()
+    {
+        if (_isShowHeroModle)
+            return;
+        _isShowHeroModle = true;
+        if (_hero_model_show is not null)
+            _hero_model_show.ShowHeroView();
+        else
+            UIHeroHallCtrl.Get()?.ShowHeroView();
+    }
+
+    private void StageShowSoldierView()
+    {
+        if (_hero_model_show is not null)
+            _hero_model_show.ShowSoldierView();
+        else
+            UIHeroHallCtrl.Get()?.ShowSoldierView();
+    }
+
+    private void SetModelWidgetInView(bool inView)
+    {
+        var root = View._root_trans_model;
+        root.LocalPosition = root.LocalPosition with { Z = inView ? 0 : -999999 };
+    }
+
+    /// <summary>The info page's toggles: 0 equipment, 1 skills, 2 the troop section of the info page.</summary>
+    public void OnSelect(int tab)
+    {
+        switch (tab)
+        {
+            case 0:
+                // TODO(hero): show the equipment page (UIHeroDetailEquipPageCtrl) and hide the skill page.
+                View._img_Bg.Owner.Active = true;
+                _cur_tab_type = HeroDetailTab.Equip;
+                UIQuickHelper.ShowHint("Panel_Unavailable");
+                break;
+            case 1:
+                // TODO(hero): show the skill page (UIHeroDetailSkillPageCtrl) under _root_panel_skill.
+                BringModelBack();
+                _cur_tab_type = HeroDetailTab.Skill;
+                UIQuickHelper.ShowHint("Panel_Unavailable");
+                break;
+            case 2:
+                // TODO(hero): hide the equipment and skill pages.
+                break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_data.isOwnHero)
+            UIManagerEx.Get()?.SetShowTopUI(true);
+        if (_nSoundID != -1)
+            AudioSystem.Get()?.StopSoundFx(_nSoundID, 0);
+        base.OnDestroy();
+        var events = EventListener.Get();
+        events?.RemoveEvent(BattleDeltaEvent);
+        events?.RemoveEvent(ManyUIEvent);
+        events?.RemoveEvent(CombineDoneEvent);
+        if (_hero_model_show is not null)
+        {
+            events?.RemoveEvent(UIHeroHallCtrl.CameraEvent);
+            _hero_model_show.Destory();
+        }
+        if (HasView)
+        {
+            foreach (var root in (Transform[])[View._root_hit, View._root_heroChat])
+            foreach (var child in root.Children.ToArray())
+                child.Owner.Destroy();
+        }
+        if (_current == this)
+            _current = null;
+    }
+}

@@ -1,0 +1,115 @@
+namespace VK5UI;
+
+/// <summary>
+/// A drop-down of toggles that narrows a list of heroes by race group and by class. Every change tells the showing
+/// panels which heroes pass, and which two values are chosen; an owner without a list uses only the values.
+/// </summary>
+public sealed class UIHeroFilterPanelCtrl(List<CHeroInfo>? heroes, string template, UIControllerBaseEx? parent)
+    : UIControllerBaseEx<UIHeroFilterPanelView>(UIAssetName.ab_HeroPromoteUI, template, parent)
+{
+    private uint _cur_type_val;
+    private uint _cur_race_val;
+    private readonly List<CHeroInfo>? _hero_ori_list = heroes;
+    private readonly List<CHeroInfo> _cur_hero_list = [];
+
+    public uint CurRace => _cur_race_val;
+
+    public uint CurType => _cur_type_val;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        View._btn_filter?.OnClick.AddListener(OnClickFilter);
+        View._btn_close?.OnClick.AddListener(OnClickClose);
+        Bind(View._tgl_race_all, 0, OnTglRace);
+        for (var group = 0; group < View._tgl_race.Length; group++)
+            Bind(View._tgl_race[group], (uint)group + 1, OnTglRace);
+        Bind(View._tgl_type_all, 0, OnTglType);
+        for (var type = 0; type < View._tgl_type.Length; type++)
+            Bind(View._tgl_type[type], (uint)type + 1, OnTglType);
+        View.Transform.MoveToLast();
+    }
+
+    private static void Bind(Toggle? toggle, uint value, Action<bool, uint> handler) =>
+        toggle?.OnValueChanged.AddListener(on => handler(on, value));
+
+    private void OnClickFilter() => View._root_panel?.Owner.Active = true;
+
+    private void OnClickClose() => View._root_panel?.Owner.Active = false;
+
+    public void OnTglRace(bool on, uint value)
+    {
+        if (!on || value == _cur_race_val)
+            return;
+        _cur_race_val = value;
+        OnFilterHero();
+    }
+
+    public void OnTglType(bool on, uint value)
+    {
+        if (!on || value == _cur_type_val)
+            return;
+        _cur_type_val = value;
+        OnFilterHero();
+    }
+
+    public void SetTglRace() => View._tgl_race_all?.IsOn = true;
+
+    public void SetCanvasGroupRay(bool blocks) => View._canvasGroup?.BlocksHits = blocks;
+
+    public void SetTipShowState(int index, bool show)
+    {
+        if (HasView && index < View._tgl_tip.Length && View._tgl_tip[index] is { } dot)
+            dot.Owner.Active = show;
+    }
+
+    /// <summary>The heroes of the chosen race group and class, in the owner's order.</summary>
+    public void OnFilterHero()
+    {
+        _cur_hero_list.Clear();
+        foreach (var hero in _hero_ori_list ?? [])
+        {
+            var row = ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID());
+            if (
+                (_cur_race_val == 0 || row?.RankCoefficient == _cur_race_val)
+                && (_cur_type_val == 0 || row?.Classify == _cur_type_val)
+            )
+                _cur_hero_list.Add(hero);
+        }
+        UIManagerEx.Post(new UIMessageHeroFilter(_cur_hero_list, _cur_type_val, _cur_race_val));
+    }
+}
+
+/// <summary>The view of <see cref="UIHeroFilterPanelCtrl"/>; a template may leave out any toggle.</summary>
+public sealed class UIHeroFilterPanelView : UIViewBaseEx
+{
+    [Optional]
+    public Button? _btn_filter;
+
+    [Optional]
+    public Button? _btn_close;
+
+    [Optional]
+    public Transform? _root_panel;
+
+    [Optional]
+    public CanvasGroup? _canvasGroup;
+
+    [Optional]
+    public Toggle? _tgl_race_all;
+
+    /// <summary>Race groups 1 to 5, in order.</summary>
+    public Toggle?[] _tgl_race = [];
+
+    /// <summary>The red dot of each race group; the first, of all races, is not used by the hall.</summary>
+    public Transform?[] _tgl_tip = [];
+
+    [Optional]
+    public Toggle? _tgl_type_all;
+
+    /// <summary>Classes 1 to 9, in order.</summary>
+    public Toggle?[] _tgl_type = [];
+
+    /// <summary>Runs the action once after the delay, if the view is shown then; otherwise the action is dropped.</summary>
+    public void ScheduleAction(float delay, Action action) => HeroViews.ScheduleAction(this, delay, action);
+}

@@ -1,0 +1,20 @@
+using System.Collections;
+
+namespace VK5UI;
+
+/// <summary>What the views of the hero screens share.</summary>
+public static class HeroViews
+{
+    /// <summary>Runs the action once after the delay, if the view is shown when asked; otherwise the action is dropped.</summary>
+    public static void ScheduleAction(Behaviour view, float delay, Action? action)
+    {
+        if (view.Owner.ActiveInHierarchy)
+            view.StartCoroutine(Delayed(delay, action));
+    }
+
+    private static IEnumerator Delayed(float delay, Action? action)
+    {
+        yield return Wait.Seconds(delay);
+        action?.Invoke();
+    }
+}

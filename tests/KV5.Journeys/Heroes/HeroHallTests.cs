@@ -1,0 +1,98 @@
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Net;
+using VK5UI;
+
+namespace KV5.Journeys.Heroes;
+
+public sealed class HeroHallTests
+{
+    private const uint Plenty = 200_000;
+
+    private static Widget LevelButton => Widget.Field("_btn_up_level").In<UIHeroDetailInfoPageViewNew>();
+
+    /// <summary>The starting hero that the hall lists first.</summary>
+    private static CHeroInfo FirstHero(Player player)
+    {
+        player.WaitFor(Widget.View<UIHeroHallItem>());
+        return UIHeroHallCtrl.Get()!.Cards[0].GetHero();
+    }
+
+    private static void OpenHall(Player player)
+    {
+        player.WaitFor(Widget.View<UIMainView>());
+        player.Press(Widget.Field("BtnHero").In<UIMainView>());
+        player.WaitFor(Widget.View<UIHeroHallView>());
+    }
+
+    /// <summary>Taps the first hero: the stage stands it up, and its details open over it.</summary>
+    private static CHeroInfo OpenFirstHero(Player player)
+    {
+        var hero = FirstHero(player);
+        player.Press(Widget.View<UIHeroHallItem>().At(0));
+        player.WaitFor(Widget.View<UIHeroDetailView>());
+        player.WaitFor(LevelButton);
+        player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
+        return hero;
+    }
+
+    private static void WaitForLevel(Player player, uint heroId, int level)
+    {
+        player.WaitUntil(() => PlayerDataManager.GetInstance().GetHeroInfo(heroId)?.GetLevel() == level);
+        player.WaitUntil(() => !player.Server.IsBusy);
+    }
+
+    [Fact]
+    public Task HeroesLevelByTapsAndByAHoldAndBreakThroughTheirBandAndKeepItAfterARestart()
+    {
+        var heroId = 0u;
+        return Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        account.Grant(ItemIds.Gold, Plenty);
+                        account.Grant(ItemIds.Wood, Plenty);
+                    }
+                );
+                OpenHall(player);
+                FirstHero(player);
+                player.PictureBothWays("Hall");
+
+                var hero = OpenFirstHero(player);
+                heroId = hero.GetHeroID();
+                Assert.Equal(1, hero.GetLevel());
+                Assert.Equal(hero.GetHeroTypeID(), UIHeroHallCtrl.Get()!.Stage.HeroId);
+                Assert.True(UIHeroHallCtrl.Get()!.Stage.Soldiers.Count > 0);
+                player.PictureBothWays("Detail");
+
+                // A tap asks for one level.
+                player.Press(LevelButton);
+                WaitForLevel(player, heroId, 2);
+
+                // A hold previews level after level, and the band's tenth level stops it: one request for them all.
+                player.Hold(LevelButton, 3);
+                WaitForLevel(player, heroId, 10);
+                player.Picture("Held");
+
+                // At the band's end the cost is the breakthrough's, and a tap pays it.
+                var gold = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold);
+                player.Press(LevelButton);
+                WaitForLevel(player, heroId, 11);
+                Assert.True(PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold) < gold);
+                player.PictureBothWays("BrokenThrough");
+            },
+            player =>
+            {
+                player.EnterGame();
+                Assert.Equal(11, PlayerDataManager.GetInstance().GetHeroInfo(heroId)!.GetLevel());
+                OpenHall(player);
+                OpenFirstHero(player);
+                Assert.Contains("11", player.Read("_label_soldier_count"));
+            },
+        ]);
+    }
+}

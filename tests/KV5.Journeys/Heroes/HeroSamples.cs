@@ -1,0 +1,37 @@
+using KV5.App;
+using KV5.Journeys.Panels;
+using VK5UI;
+
+namespace KV5.Journeys.Heroes;
+
+/// <summary>What the hero panels are opened with in the panel sweep.</summary>
+internal static class HeroSamples
+{
+    /// <summary>The details of the player's first hero, on a stage of the panel's own.</summary>
+    [PanelSample(UIModuleEx.HeroDetail)]
+    public static object? FirstHero()
+    {
+        var hero = PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First();
+        EventListener
+            .Get()
+            ?.RegistEvent(
+                UIHeroDetailCtrl.LoadedEvent,
+                data =>
+                {
+                    if (data is UIHeroDetailCtrl.UIHeroDetailCtrlData detail)
+                        detail.hero = hero;
+                    EventListener.Get()?.RemoveEvent(UIHeroDetailCtrl.LoadedEvent);
+                }
+            );
+        return null;
+    }
+
+    [PanelSample(UIModuleEx.UIHeroBagBuy)]
+    public static UIHeroBagBuyCtrl.ConstructData Room() =>
+        new(
+            null,
+            LocalizedText.Lookup("Hero_Des14"),
+            "Hero_Title_07",
+            new() { ItemTypeID = ItemIds.Crystal, Count = 100 }
+        );
+}
