@@ -21,6 +21,9 @@ public sealed class UIOutDoorsEntranceData
 public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? loaded, UIControllerBaseEx? parent)
     : UIControllerBaseEx<UIOutDoorsButtonView>(UIAssetName.ab_MainFrameUI, "UIOutDoorsButton", parent)
 {
+    /// <summary>The lock text of a mode that no stage opens.</summary>
+    public const string NotByStage = "WrongRemind_0021";
+
     public UIOutDoorsEntranceData Data => data;
 
     protected override void OnAssetLoaded(SceneObject view)
@@ -41,7 +44,9 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
         View.TxtLimit.Owner.Active = !open && !data.IsFalse;
         View.TxtAdv.Owner.Active = !data.IsFalse;
         if (!open && !data.IsFalse)
-            View.TxtLimit.text = UIActiveStageEntranceCtrl.LockText((int)data.SystemKind);
+            View.TxtLimit.text = UIActiveStageEntranceCtrl.LockText((int)data.SystemKind) is { Length: > 0 } lockText
+                ? lockText
+                : NotByStage;
         if (data.IsFalse)
             view.Transform.MoveToLast();
         loaded?.Invoke();
