@@ -165,6 +165,10 @@ public sealed class HeroRoadTests
                 what: "the road to end"
             );
             Assert.False(GamePlayBattleRuntimeData.Current.GameOverResult, "A hero who stood still won the road.");
+            player.WaitUntil(
+                () => player.Read(Widget.Field("HPNumLeft")) == "0%",
+                what: "the fallen hero's bar to empty"
+            );
             player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 30);
             player.WaitSeconds(2);
             player.Picture("Lost");

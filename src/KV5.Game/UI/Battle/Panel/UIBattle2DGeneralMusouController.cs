@@ -239,7 +239,8 @@ public sealed class UIBattle2DGeneralMusouController : UIBattle2DGeneralBase
     {
         if (CurControlTeam is not { } team || _uiView is not { } ui)
             return;
-        var rate = team.Def.CurTeamHpRate;
+        // A fallen hero's team keeps the rate of its last living moment; its bar reads empty.
+        var rate = team.Def.ConstGetHero() is { Def.IsHpZero: false } ? team.Def.CurTeamHpRate : 0;
         ui.ImgHPLeft.RectTransform.LocalScale = new(rate, 1, 1);
         var percent = (int)(rate * 100);
         if (percent == _nLastRate)
