@@ -46,6 +46,13 @@ public sealed class HeroRoadTests
                 Assert.Equal("100%", player.Read(Widget.Field("HPNumLeft")));
                 Assert.Matches(@"^0[23]:[0-5]\d$", player.Read(Widget.Field("TxtTime")));
                 ClockStandsOnItsPlate(hud);
+                // The spell button is the player's only for a spell that the hero does not cast by itself.
+                var spell = TeamManager.Current.CurControlTeam!.Def.GetDefaultActiveSpell();
+                var button = player.WaitFor(Widget.Field("BtnSpell1")).Get<Button>()!;
+                if (spell is { _bManual: true })
+                    player.WaitUntil(() => button.Interactable, frames: 30 * 60, what: "the hero's spell to charge");
+                else
+                    Assert.False(button.Interactable, "The spell button casts a spell that the hero casts by itself.");
                 // The camera keeps the steered hero in the middle of the picture.
                 var hero = Hero()!;
                 Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.35f, Screen.Width * 0.65f);

@@ -109,18 +109,19 @@ public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBat
 
     /// <summary>
     /// Fills the charge as the steered hero's spell cools down, full once it may be cast again, and sweeps the shade
-    /// off the button with it.
+    /// off the button with it. A spell that the hero casts by itself is never the player's to cast, and no cool-down
+    /// would hold it back: its charge stays empty.
     /// </summary>
     private void TickSpellCharge()
     {
-        var charge = 1f;
+        var charge = 0f;
         if (
             _curControlTeam?.Def is { } def
             && def.ConstGetHero() is { } hero
-            && def.GetDefaultActiveSpell() is { _bManual: true, SpellCd: > 0 } spell
+            && def.GetDefaultActiveSpell() is { _bManual: true } spell
             && ManualSpellManager.Get() is { } spells
         )
-            charge = 1 - Math.Clamp(spells.GetCd(hero.Def, spell) / spell.SpellCd, 0, 1);
+            charge = spell.SpellCd > 0 ? 1 - Math.Clamp(spells.GetCd(hero.Def, spell) / spell.SpellCd, 0, 1) : 1;
         View.ImgProcess.FillAmount = charge;
         View.ImgSpellCd.FillAmount = 1 - charge;
     }
