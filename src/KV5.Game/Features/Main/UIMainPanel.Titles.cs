@@ -52,9 +52,8 @@ public sealed partial class UIMainPanel
                 sound = "event:/UI/League_Sound";
                 break;
             case "Build_05":
-                // TODO(shop): UIShopCenterCtrl.ShowShopPanel(1, Top, 0).
                 if (IsOpen(SYSTEM_SHOP))
-                    Open(UIModuleEx.ShopCenter, null, UIModuleExShowMode.None);
+                    UIShopCenterCtrl.ShowShopPanel(1, UIModuelLayerName.Top);
                 break;
             case "Build_06":
                 sound = "event:/UI/UI_Defend_in";

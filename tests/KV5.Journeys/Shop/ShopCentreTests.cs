@@ -1,0 +1,104 @@
+using GameCommon;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.Shop;
+
+/// <summary>The general store of the shop centre, as the missing-item remedies and the shop building open it.</summary>
+public sealed class ShopCentreTests
+{
+    private const uint GeneralStore = 1001;
+    private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+
+    private static uint Count(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
+
+    /// <summary>The goods on the shelves, with what each costs in what.</summary>
+    private static List<SHOP_GOODS_CONFIG_DATA> Shelves() =>
+        PlayerDataManager
+            .GetInstance()
+            .OnGetShopData(GeneralStore)!
+            .GoodsList.ConvertAll(saved =>
+                ConfigDataManager
+                    .GetInstance()
+                    .GetShopConfigData(GeneralStore)!
+                    .GoodsList.Find(g => g.GoodsID == saved.GoodsID)!
+            );
+
+    private static Widget CardOf(SHOP_GOODS_CONFIG_DATA goods) =>
+        Widget.View<UIShopItemPageItemView>().Holding(Widget.Text(UIDataTools.GetFormatCountWithFloat(goods.Price1)));
+
+    private static Widget TileOf(SHOP_GOODS_CONFIG_DATA goods) => Widget.Field("_btn").In(CardOf(goods));
+
+    private static void OpenStore(Player player)
+    {
+        UIShopCenterCtrl.ShowShopPanel(1, UIModuelLayerName.Top);
+        player.WaitFor(Widget.View<UIShopItemPageItemView>());
+    }
+
+    [Fact]
+    public Task GoodsAreBoughtForEachCurrencyUpToTheirLimitAndTheShelvesRefreshForAPrice() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.Server.Prepare(DeviceInfo.Id, account => account.Spend(Crystal, account.CountOf(Crystal)));
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Gold, 20000));
+            player.WaitUntil(() => Count(Crystal) == 0);
+            OpenStore(player);
+            player.PictureBothWays("GeneralStore");
+
+            var shelves = Shelves();
+            var byGold = shelves.Find(goods => goods.CurrencyType1 == Gold)!;
+            var byCrystal = shelves.Find(goods => goods.CurrencyType1 == Crystal)!;
+
+            // Crystals are short: the dialog says so and stays.
+            player.Press(TileOf(byCrystal));
+            player.WaitFor(Widget.View<UIShopBuyView>());
+            player.PictureBothWays("BuyDialog");
+            player.Press(Widget.Field("_btn_ok").In<UIShopBuyView>());
+            player.WaitFor(Widget.Text("You do not have enough of this currency."));
+            Assert.True(player.Sees(Widget.View<UIShopBuyView>()));
+            player.Press(Widget.Field("_btn_close").In<UIShopBuyView>());
+            player.WaitUntilGone(Widget.View<UIShopBuyView>());
+
+            // Gold is enough, up to the goods' limit; then the tile is sold out.
+            var gold = Count(Gold);
+            for (var bought = 1; bought <= byGold.BuyLimit; bought++)
+            {
+                player.Press(TileOf(byGold));
+                player.Press(Widget.Field("_btn_ok").In<UIShopBuyView>());
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.WaitUntilGone(Widget.View<UIShopBuyView>());
+                Assert.Equal(gold - bought * byGold.Price1, Count(Gold));
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+            }
+            player.WaitFor(Widget.Field("_obj_sold_out").In(CardOf(byGold)));
+            player.Picture("SoldOut");
+
+            // With crystals the other currency buys too, and the shelves refresh for the first price of the day.
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Crystal, 1000));
+            player.WaitUntil(() => Count(Crystal) == 1000);
+            player.Press(TileOf(byCrystal));
+            player.Press(Widget.Field("_btn_ok").In<UIShopBuyView>());
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            Assert.Equal(1000 - byCrystal.Price1, Count(Crystal));
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+
+            var before = Count(Crystal);
+            var stockedAt = PlayerDataManager.GetInstance().OnGetShopData(GeneralStore)!.GoodsList.Sum(g => g.BuyCount);
+            Assert.True(stockedAt > 0);
+            player.Press("_btn_refresh");
+            player.WaitFor(Widget.View<UIMessageBoxView>());
+            player.Picture("RefreshCost");
+            player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+            player.WaitUntil(() => Count(Crystal) == before - 10);
+            player.WaitUntil(() =>
+                PlayerDataManager.GetInstance().OnGetShopData(GeneralStore)!.GoodsList.All(g => g.BuyCount == 0)
+            );
+            player.WaitUntil(() => !player.Sees(Widget.Field("_obj_sold_out").In<UIShopItemPageItemView>()));
+        });
+}
