@@ -45,6 +45,26 @@ public static partial class GameplayUtils
         return [new ActiveSpellData(0, casts, (uint)level, skill, spell, techBuffData)];
     }
 
+    /// <summary>
+    /// The spell that the player casts by hand for the hero, or null: the first active spell of the hero's manual skill.
+    /// Only energy and its cool-down limit how often it is cast.
+    /// </summary>
+    public static ActiveSpellData? GetPlayerManualSpell(CHeroInfo heroInfo, TechBuffData? techBuffData)
+    {
+        if (
+            ConfigDataUtils.GetHeroConfigItem(heroInfo.GetHeroTypeID()) is not { ManualSkill: not 0 and var skillId }
+            || ConfigDataUtils.GetTalentConfigItem(skillId) is not { ActiveId: [var spellId, ..] } skill
+            || ConfigDataUtils.GetActiveSpellConfigItem(spellId) is not { } spell
+        )
+            return null;
+        var level = ConfigDataUtils.GetHeroRankConfigItem(GameplayDataConfigUtils.GetRankId(heroInfo))?.SpellCount ?? 0;
+        var data = new ActiveSpellData(0, uint.MaxValue, (uint)level, skill, spell, techBuffData);
+        if (data._bManual)
+            return data;
+        Log.Error("The manual skill {Skill} of hero {Hero} is not cast by hand", skillId, heroInfo.GetHeroTypeID());
+        return null;
+    }
+
     public static List<PassiveSpell> GetPlayerPassiveSpell(CHeroInfo heroInfo, TeamDef realTeamDef) =>
         GetPassiveSpellLevels(heroInfo).ConvertAll(spell => new PassiveSpell(realTeamDef, spell.SpellID, spell.Level));
 

@@ -397,7 +397,7 @@ public sealed class BattleInputTests
     }
 
     /// <summary>A player who has cleared the first stages of the main line, with what they have earned.</summary>
-    private static void EnterPast(Player player, int stages)
+    internal static void EnterPast(Player player, int stages)
     {
         player.Launch();
         player.Server.Prepare(
@@ -418,7 +418,7 @@ public sealed class BattleInputTests
     }
 
     /// <summary>From the main screen past the stage's preview to its deployment.</summary>
-    private static void OpenTheStage(Player player)
+    internal static void OpenTheStage(Player player)
     {
         player.Press(Widget.Field("_btn_battle").In<UIMainView>());
         player.WaitForPanel(nameof(UIRougeEnemySoldier), frames: 30 * 60);

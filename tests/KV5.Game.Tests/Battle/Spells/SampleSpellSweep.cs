@@ -15,7 +15,19 @@ public sealed class SampleSpellSweep : FieldTest
             .HeroesConfigItems.Values.Where(row => row.Skills.Count > 0)
             .ToList();
         Assert.NotEmpty(heroes);
-        Assert.All(heroes, row => Cast(row.Id));
+        Assert.All(heroes, row => Cast(row.Id, byHand: false));
+    }
+
+    [Fact]
+    public void Every_player_hero_has_a_spell_cast_by_hand_that_changes_the_battle_where_it_falls()
+    {
+        TestConfig.LoadSample();
+        var heroes = ConfigDatabase
+            .Get<Heroes_Config_Data>()!
+            .HeroesConfigItems.Values.Where(row => row.Id is >= 3000 and < 4000)
+            .ToList();
+        Assert.NotEmpty(heroes);
+        Assert.All(heroes, row => Cast(row.Id, byHand: true));
     }
 
     public override void Dispose()
@@ -41,13 +53,18 @@ public sealed class SampleSpellSweep : FieldTest
                 .Select(pawn => (pawn.Def._fCurHp, pawn.Def._PawnBuffTickDic.Count, pawn.Def._PawnBuffUntickDic.Count))
         );
 
-    private static void Cast(uint heroId)
+    private static void Cast(uint heroId, bool byHand)
     {
         var (own, enemies) = (Put(heroId, TeamSide.BLUE, default, 0), Put(Swordsmen, TeamSide.RED, default, 180));
         var (caster, target) = (own.ConstGetHero()!.Def, enemies.ConstGetMember(0).Def);
         (caster.Pos, caster.AtkTarget, own.AtkTarget) = (target.Pos + Vector3.Back * 3, target, enemies);
         caster._fCurHp /= 2;
-        var spell = Spell.CreateSpellEntity(new(own.GetDefaultActiveSpell()!._strSpellId, 0, caster, "", null, 1));
+        var data = byHand
+            ? GameplayUtils.GetPlayerManualSpell(own._ConstructData._cHeroInfo, null)
+            : own.GetDefaultActiveSpell();
+        Assert.True(data is { _bManual: var manual } && manual == byHand, $"Hero {heroId} has no such spell.");
+        List<Vector3>? aimedAt = byHand ? [target.Pos] : null;
+        var spell = Spell.CreateSpellEntity(new(data._strSpellId, 0, caster, "", aimedAt, 1));
         Tick();
         UnmanagedMiniPhysic.PhysicEngineStep(Frame);
 

@@ -115,7 +115,10 @@ public sealed partial class GamePlayEngine
         // The operation is recorded as it was given: a replay that built from the moved point would move it again.
         var team = Team.CreateTeam(create._data.Copy());
         if (_bGameLogicStarted)
+        {
             Fire(team, new MsgGamePlayStart());
+            ManualSpellManager.Get()?.AddHeroSpells([team]);
+        }
         Record(create);
     }
 

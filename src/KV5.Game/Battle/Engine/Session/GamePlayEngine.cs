@@ -192,6 +192,7 @@ public sealed partial class GamePlayEngine
         SpellGCD.Reset();
         (_bGameOver, _bEnterOver, _bGameLogicStarted) = (false, false, true);
         GamePlayLevelManager.Script?.OnStartStage();
+        ManualSpellManager.Get()?.AddHeroSpells(TeamManager.Current.ConstGetAllTeam());
         if (GamePlayLevelManager.CurrentMode == GamePlayMode.Musou)
         {
             TeamManager.Current.ChangeMusouTeam(0);

@@ -51,6 +51,10 @@ public partial class PlayerInputSpellLogicBase(
         return false;
     }
 
+    /// <summary>Whether a point lies within the reach of a spell cast from there.</summary>
+    protected bool WithinReach(Vector3 caster, Vector3 point) =>
+        Vector2.Distance(caster.XZ, point.XZ) < (_activeSpellData._manualSpellData?._fRadius ?? 0);
+
     public bool IsSpellReady() => _spellOwner?._teamDef.ConstGetHero() is not null;
 
     /// <summary>The teams within the caster's reach, or null if there are none.</summary>

@@ -1,6 +1,9 @@
 namespace KV5.Battle;
 
-/// <summary>A hero's spell that waits, with its reach shown, for the player to choose; a tap elsewhere gives it up.</summary>
+/// <summary>
+/// A hero's spell that waits, with its reach shown, for the player to choose: a tap on the field within the reach casts
+/// it there, and a tap anywhere else gives it up.
+/// </summary>
 public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellData activeSpellData)
     : PlayerInputSpellLogicBase(spellOwner, activeSpellData, movesCamera: true)
 {
@@ -18,18 +21,38 @@ public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellDa
 
     public override void EndWaitPlayerCast()
     {
-        ExitCastSpellEnvironmentWithoutCast();
+        if (!_bCasting)
+            return;
         _bCasting = false;
+        ExitCastSpellEnvironmentWithoutCast();
     }
 
+    /// <summary>True in the frame in which a tap casts the spell.</summary>
     public override bool Tick(float fDeltaTime)
     {
         base.Tick(fDeltaTime);
         var pointer = Input.Primary;
         if (pointer.WasPressed)
             _vDownMousePos = pointer.Position;
-        if (pointer.WasReleased && _bCasting && (pointer.Position - _vDownMousePos)?.Length() < TapPixels)
-            UIManagerEx.Post(new UIMessagePlayerClickSpellIcon(null, false));
+        if (!pointer.WasReleased || !_bCasting || !((pointer.Position - _vDownMousePos)?.Length() < TapPixels))
+            return false;
+        _vDownMousePos = null;
+        if (TappedPoint(pointer.Position) is { } target)
+        {
+            _bCasting = false;
+            CastSpell(target);
+            return true;
+        }
+        UIManagerEx.Post(new UIMessagePlayerClickSpellIcon(null, false));
         return false;
+    }
+
+    /// <summary>The point of the field under a tap, if it lies within the reach and no control of the interface is on it.</summary>
+    private Vector3? TappedPoint(Vector2 screen)
+    {
+        if (Raycaster.Cast(screen).Object?.GetInParents<Selectable>() is not null)
+            return null;
+        var ground = GameplayUtils.GetGroundPosition(screen, 0);
+        return WithinReach(_spellOwner!.Pos, ground) ? ground : null;
     }
 }

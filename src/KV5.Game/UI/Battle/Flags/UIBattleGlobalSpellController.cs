@@ -51,6 +51,8 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
         _playerDragCast.BeginDrag();
         _waitingCast = true;
         _activeIndex = _nIndex;
+        // A drag that starts on the button carries the spell straight onto the field.
+        _bDrag = Input.Primary.IsDown;
     }
 
     public void SetCancelSpell() => _playerDragCast?.CancleSpell();
@@ -110,53 +112,14 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
     }
 }
 
-/// <summary>The view of <see cref="UIBattleGlobalSpellController"/>. Its object's name starts with "ItemGlobalSpell".</summary>
-public sealed class UIBattleGlobalSpellView : UIViewBaseEx, IPointerClickHandler
+/// <summary>
+/// The view of <see cref="UIBattleGlobalSpellController"/>. Its object's name starts with "ItemGlobalSpell". A drag that
+/// starts on it takes the spell up as a tap does.
+/// </summary>
+public sealed class UIBattleGlobalSpellView : UIBattleSpellButtonView, IBeginDragHandler, IDragHandler
 {
-    public Image _imgSpellIcon = null!;
-    public Image _imgCountIcon = null!;
-    public LocalizedText _txtCount = null!;
-    public LocalizedText _txtCD = null!;
-    public LocalizedText _txtName = null!;
-    public RectTransform _imgLineIndicator = null!;
-    public Image _imgCDMask = null!;
-    public Image _imgReady = null!;
+    public void OnBeginDrag(PointerEvent pointer) => OnPointerClick(pointer);
 
-    [NotCopied]
-    private Action<PointerEvent>? _onClickEvent;
-
-    public void BindDelegate(Action<PointerEvent> onClick) => _onClickEvent = onClick;
-
-    public void OnPointerClick(PointerEvent pointer) => _onClickEvent?.Invoke(pointer);
-
-    public void SpellOutOfCount()
-    {
-        _imgReady.Owner.Active = false;
-        _imgCDMask.Owner.Active = false;
-        SetIconsGray(true);
-    }
-
-    public void EnableCDView(bool bEnable)
-    {
-        _imgReady.Owner.Active = !bEnable;
-        _imgCDMask.Owner.Active = bEnable;
-        SetIconsGray(bEnable);
-    }
-
-    public void SetSize(float size) => Owner.RectTransform.SizeDelta = new Vector2(size, size);
-
-    public void UpdateCDAndEnergy(float fCD, float fFixedCD, float cost)
-    {
-        _txtCD.text = fCD > 0 ? ((int)fCD).ToString(CultureInfo.InvariantCulture) : "";
-        var rate = fFixedCD == 0 ? 0 : MathF.Max(fCD, 0) / fFixedCD;
-        _imgCDMask.FillAmount = rate;
-        _imgLineIndicator.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rate * MathF.Tau);
-        _txtCount.text = ((int)cost).ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void SetIconsGray(bool gray)
-    {
-        _imgSpellIcon.SetGray(gray);
-        _imgCountIcon.SetGray(gray);
-    }
+    // The spell's own input follows the pointer from here on.
+    public void OnDrag(PointerEvent pointer) { }
 }

@@ -20,6 +20,11 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     private UIBattle2DBattle2DView? _uiView;
     private Scenes_Config? _szScenesCfg;
     private PlayerInputSpellLogicBase? _spellLogic;
+
+    /// <summary>The hero's spell that <see cref="_spellLogic"/> aims.</summary>
+    private ManualSpellManager.ManualSpell? _spellAimed;
+
+    private readonly List<UIBattleHeroSpellController> _heroSpellButtons = [];
     private float _fSpellInavailableTime;
 
     public UIBattle2DBattle2DController(ConstructData constructData, UIControllerBaseEx? parent)
@@ -76,6 +81,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         TickEventUIInfo(fDeltaTime);
         TickCaptureCD(fDeltaTime);
         TickSpellCaster(fDeltaTime);
+        TickSpellEnergy();
         TickRPGBossHp();
         TickTDHp();
         OnChgGuildBossHP();
@@ -99,6 +105,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
                 OnChgMapLevel(change._nlevelId);
                 break;
             case UIMessageManualSpellRefresh:
+                RefreshHeroSpells();
                 ReFreshSpell();
                 break;
             case UIMessagePlayerClickSpellIcon click:
@@ -122,19 +129,30 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     {
         if (_spellLogic is { } logic)
         {
-            logic.Tick(fDeltaTime);
+            if (logic.Tick(fDeltaTime) && _spellAimed is { } cast)
+            {
+                ManualSpellManager.Get()?.SpellCast(cast._spellOwner, cast._spellData);
+                _heroSpellButtons.Find(button => button.Hero == cast._spellOwner)?.OnCast();
+            }
             if (logic._bEnd)
-                _spellLogic = null;
+                (_spellLogic, _spellAimed) = (null, null);
         }
         if (_fSpellInavailableTime > 0)
             _fSpellInavailableTime -= fDeltaTime;
     }
 
-    /// <summary>Takes up a hero's spell for the player to aim with a tap.</summary>
+    /// <summary>
+    /// Takes up a hero's spell for the player to aim with a tap: the one that the hero casts by hand beside those that
+    /// it casts by itself, or else its first spell if that one is cast by hand.
+    /// </summary>
     private void StartPlayerCaster(TeamDef? caster)
     {
-        if (caster?.GetDefaultActiveSpell() is not { _bManual: true } spell || caster.ConstGetHero() is not { } hero)
+        if (caster?.ConstGetHero() is not { } hero)
             return;
+        var aimed = ManualSpellManager.Get()?.FindHeroSpell(hero.Def);
+        if ((aimed?._spellData ?? caster.GetDefaultActiveSpell()) is not { _bManual: true } spell)
+            return;
+        _spellAimed = aimed;
         var logic = _spellLogic = new PlayerInputSpellLogicClick(hero.Def, spell);
         if (logic.GetCandidateTeams() is not null)
         {
@@ -143,7 +161,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         }
         if (_fSpellInavailableTime > 0)
             return;
-        _spellLogic = null;
+        (_spellLogic, _spellAimed) = (null, null);
         UIQuickHelper.ShowHint(
             "UI002_Desc020",
             layoutMode: UIMessageShowHint.LayoutMode.UIHintTip,
@@ -154,6 +172,32 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         ring.Position = hero.Def.Pos + Vector3.UnitY * GameplayUtils.s_ORingOffsetY;
         ring.Owner.Destroy(RingLife);
         _fSpellInavailableTime = InavailableFeedbackTime;
+    }
+
+    /// <summary>Shows the energy that the spells cast by hand draw on, once there is a spell to draw on it.</summary>
+    private void TickSpellEnergy()
+    {
+        if (_uiView is not { } ui || ManualSpellManager.Get() is not { } spells)
+            return;
+        var shown = _heroSpellButtons.Count > 0 || _szSpellList.Count > 0;
+        ui._objSpellEnergy.Owner.Active = shown;
+        if (shown)
+            ui._txtSpellEnergy.text = ((int)MathF.Max(spells.Energy, 0)).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Gives each of the player's heroes whose spell is cast by hand its button, in the order of the spells.</summary>
+    private void RefreshHeroSpells()
+    {
+        if (_uiView is not { } ui || ManualSpellManager.Get() is not { } spells)
+            return;
+        foreach (var spell in spells.GetHeroManualSpells(GameInfo.Get().GetMyControlSide()))
+        {
+            if (_heroSpellButtons.Exists(button => button.Hero == spell._spellOwner))
+                continue;
+            var button = new UIBattleHeroSpellController(spell, this);
+            button.Load(ui.PanelHeroSpells);
+            _heroSpellButtons.Add(button);
+        }
     }
 
     private static void OnChgMapLevel(int levelId)
@@ -242,6 +286,9 @@ public sealed class UIBattle2DBattle2DView : UIViewBaseEx
     public LocalizedText TxtSpellEffect = null!;
     public Slider SliderCameraZoom = null!;
     public Transform PanelGlobalSpells = null!;
+    public Transform PanelHeroSpells = null!;
+    public Image _objSpellEnergy = null!;
+    public LocalizedText _txtSpellEnergy = null!;
     public SceneObject _objGuildBoss = null!;
     public RectTransform _rectBossHp = null!;
     public Image _imgAllBox = null!;

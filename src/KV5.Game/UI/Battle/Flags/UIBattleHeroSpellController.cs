@@ -1,0 +1,98 @@
+namespace VK5UI;
+
+/// <summary>
+/// The button of a hero's spell that the player casts by hand: the spell with the hero's face, its cost and its
+/// cool-down. A press on a ready spell asks the head-up display to show the spell's reach and wait for a tap on where
+/// it is to fall.
+/// </summary>
+public sealed class UIBattleHeroSpellController : UIControllerBaseEx
+{
+    public const string Template = "ItemHeroSpell";
+
+    private readonly ManualSpellManager.ManualSpell _manualSpellData;
+    private bool _bDead;
+
+    public UIBattleHeroSpellController(ManualSpellManager.ManualSpell spell, UIControllerBaseEx? parent)
+        : base(UIAssetName.ab_UIBattle, Template, parent) => _manualSpellData = spell;
+
+    public bool _bSpellReady { get; private set; }
+
+    public PawnDef Hero => _manualSpellData._spellOwner!;
+
+    public UIBattleHeroSpellView? _uiView { get; private set; }
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        _uiView = view.GetInChildren<UIBattleHeroSpellView>(includeInactive: true)!;
+        _uiView._controller = this;
+        view.Transform.SetParent(_trsParent);
+        view.Transform.ResetLocalPose();
+        _uiView.BindDelegate(OnClick);
+        var data = _manualSpellData._spellData;
+        _uiView._imgSpellIcon.SetIcon(_uiView, data._strIcon);
+        _uiView._imgHeroIcon.SetIcon(
+            _uiView,
+            UIUtils.GetHeroIconSprite(Hero._teamDef.HeroId.ToString(CultureInfo.InvariantCulture))
+        );
+        _uiView._txtName.text = data._strName;
+        _uiView.SpellOutOfCount();
+    }
+
+    public void OnClick(PointerEvent eventData)
+    {
+        if (_bSpellReady && !_bDead && !GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare)
+            UIManagerEx.Post(new UIMessagePlayerClickSpellIcon(Hero._teamDef, true));
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        if (msg is not UIMessageManualSpellState state || state._spellOwner != Hero || _bDead)
+            return false;
+        switch (state._state)
+        {
+            case UIMessageManualSpellState.State.OutofCount:
+                _bSpellReady = false;
+                _uiView?.SpellOutOfCount();
+                break;
+            case UIMessageManualSpellState.State.Ready:
+                _bSpellReady = true;
+                _uiView?.EnableCDView(false);
+                break;
+            case UIMessageManualSpellState.State.CD:
+                _bSpellReady = false;
+                _uiView?.EnableCDView(true);
+                break;
+        }
+        return false;
+    }
+
+    /// <summary>The cast is booked as soon as it is made, so the button greys before the cool-down's notice comes.</summary>
+    public void OnCast()
+    {
+        _bSpellReady = false;
+        _uiView?.EnableCDView(true);
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        if (_uiView is not { } view)
+            return;
+        if (!_bDead && Hero.IsHpZero)
+        {
+            (_bDead, _bSpellReady) = (true, false);
+            view.SpellOutOfCount();
+            view._imgHeroIcon.SetGray(true);
+        }
+        var (left, full) = _manualSpellData.GetCd();
+        view.UpdateCDAndEnergy(left, full, _manualSpellData._spellData._fCost);
+    }
+}
+
+/// <summary>The view of <see cref="UIBattleHeroSpellController"/>.</summary>
+public sealed class UIBattleHeroSpellView : UIBattleSpellButtonView
+{
+    public Image _imgHeroIcon = null!;
+
+    [NotCopied]
+    public UIBattleHeroSpellController? _controller;
+}

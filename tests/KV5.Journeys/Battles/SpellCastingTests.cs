@@ -1,0 +1,133 @@
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using MemDatabase;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>The spells that the player casts by hand in a fight: a hero's, aimed with a tap, and the battle's own, dropped.</summary>
+public sealed class SpellCastingTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AHeroSpellIsGivenUpThenCastWhereTappedAndAStarIsDraggedOntoTheField(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                BattleInputTests.EnterPast(player, 2);
+                if (upright)
+                    player.Turn();
+                BattleInputTests.OpenTheStage(player);
+                player.Attack();
+
+                // Each hero has a button for the spell cast by hand; it waits for its cool-down and the energy.
+                var heroes = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).Count;
+                player.WaitUntil(
+                    () => Scenes.FindAll<UIBattleHeroSpellView>().Count == heroes,
+                    frames: 30,
+                    what: $"a spell button for each of the {heroes} heroes, not {ManualSpellManager.Current.GetHeroManualSpells(TeamSide.BLUE).Count}"
+                );
+                var buttons = Scenes.FindAll<UIBattleHeroSpellView>();
+                var ready = Widget.Field("_imgReady").In<UIBattleHeroSpellView>();
+                player.WaitFor(ready, frames: 30 * 40);
+                player.Picture("HeroSpellReady");
+                var manager = ManualSpellManager.Current;
+                var spell = manager
+                    .GetHeroManualSpells(TeamSide.BLUE)
+                    .First(each => each.GetCd().Left <= 0 && manager.Energy >= each._spellData._fCost);
+                var hero = spell._spellOwner!;
+                var reach = spell._spellData._manualSpellData!._fRadius;
+                var button = Widget
+                    .View<UIBattleHeroSpellView>()
+                    .At(buttons.FindIndex(view => view._controller?.Hero == hero));
+
+                // A press shows the reach around the hero and holds the fight; a tap beyond the reach gives it up.
+                player.Press(button);
+                player.Wait(3);
+                Assert.True(
+                    GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                    "The spell's button began no aim."
+                );
+                player.Picture("Aiming");
+                var energy = manager.Energy;
+                player.Tap(Beyond(player, hero.Pos, reach));
+                player.Wait(3);
+                Assert.False(
+                    GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                    "A tap beyond the reach kept the aim."
+                );
+                Assert.Equal(energy, manager.Energy);
+                Assert.True(spell.GetCd().Left <= 0, "Giving the spell up started its cool-down.");
+
+                // Taken up again and tapped onto the nearest enemy within reach, it falls there and spends its energy.
+                var enemy = TeamManager
+                    .Current.GetOppTeamsBySide(TeamSide.BLUE)
+                    .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ))!;
+                player.WaitUntil(
+                    () => Vector2.Distance(enemy.Def.TeamPos.XZ, hero.Pos.XZ) < reach - 1,
+                    frames: 30 * 30,
+                    what: "an enemy to come within the spell's reach"
+                );
+                player.Press(button);
+                player.Wait(3);
+                var hp = enemy.Def.SyncData.fHpRatio;
+                energy = manager.Energy;
+                player.Tap(enemy.Def.TeamPos);
+                player.Wait(3);
+                Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare);
+                // The fight goes on after the cast, and the pool may have grown by a step since.
+                Assert.InRange(manager.Energy, energy - spell._spellData._fCost, energy - spell._spellData._fCost + 1);
+                Assert.True(spell.GetCd().Left > 0, "The cast started no cool-down.");
+                player.Wait(12);
+                player.Picture("HeroSpellLands");
+                player.WaitSeconds(1);
+                Assert.True(
+                    enemy.Def.SyncData.fHpRatio < hp,
+                    $"The spell left the enemy at {enemy.Def.SyncData.fHpRatio}."
+                );
+
+                // The battle's own spell is dragged from its button onto the field and falls where it is dropped.
+                var star = Widget.View<UIBattleGlobalSpellView>();
+                player.WaitFor(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>(), frames: 30 * 40);
+                var global = manager.GetGlobalManualSpells().Single();
+                var target = TeamManager.Current.GetOppTeamsBySide(TeamSide.BLUE).MaxBy(red => red.Def.CurTotalHp)!;
+                hp = target.Def.SyncData.fHpRatio;
+                player.Drag(
+                    () =>
+                    {
+                        Assert.True(
+                            GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                            "The drag took no star up."
+                        );
+                        player.Picture("StarCarried");
+                    },
+                    Sight.AreaOf(player.WaitFor(star)).Center,
+                    player.OnScreen(target.Def.TeamPos)
+                );
+                player.WaitUntil(() => global.GetCd().Left > 0, frames: 60, what: "the star to fall");
+                player.Wait(12);
+                player.Picture("StarFalls");
+                player.WaitSeconds(1);
+                Assert.True(
+                    target.Def.SyncData.fHpRatio < hp,
+                    $"The star left the enemy at {target.Def.SyncData.fHpRatio}."
+                );
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>A point of the field in view, a little beyond the reach around the hero, where no control of the interface lies.</summary>
+    private static Vector2 Beyond(Player player, Vector3 hero, float reach)
+    {
+        foreach (var angle in Enumerable.Range(0, 16).Select(step => step * MathF.Tau / 16))
+        {
+            var point = hero + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (reach + 3);
+            if (Camera.Main?.WorldToScreen(point) is not { Z: > 0 } seen || !Screen.SafeArea.Contains(seen.AsVector2()))
+                continue;
+            if (Raycaster.Cast(seen.AsVector2()).Object?.GetInParents<Selectable>() is null)
+                return seen.AsVector2();
+        }
+        throw new JourneyException("No point beyond the spell's reach is in view.");
+    }
+}
