@@ -418,7 +418,7 @@ public sealed class BattleInputTests
     }
 
     /// <summary>From the main screen past the stage's preview to its deployment.</summary>
-    internal static void OpenTheStage(Player player)
+    private static void OpenTheStage(Player player)
     {
         player.Press(Widget.Field("_btn_battle").In<UIMainView>());
         player.WaitForPanel(nameof(UIRougeEnemySoldier), frames: 30 * 60);

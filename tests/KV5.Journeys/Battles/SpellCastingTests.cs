@@ -15,10 +15,14 @@ public sealed class SpellCastingTests
         Journey.Run(
             player =>
             {
-                BattleInputTests.EnterPast(player, 2);
+                // The seventh stage of the main line, where the fight lasts long enough for both kinds of spell.
+                BattleInputTests.EnterPast(player, 6);
                 if (upright)
                     player.Turn();
-                BattleInputTests.OpenTheStage(player);
+                // Past its first stages the main line goes from the main screen straight to the deployment.
+                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+                player.WaitFor("BtnAttack", frames: 30 * 60);
+                player.WaitUntilGone(Widget.View<UIBattleIn>());
                 player.Attack();
 
                 // Each hero has a button for the spell cast by hand; it waits for its cool-down and the energy.
@@ -28,15 +32,58 @@ public sealed class SpellCastingTests
                     frames: 30,
                     what: $"a spell button for each of the {heroes} heroes, not {ManualSpellManager.Current.GetHeroManualSpells(TeamSide.BLUE).Count}"
                 );
+
+                // The battle's own spell is dragged from its button onto the field and falls where it is dropped.
+                var star = Widget.View<UIBattleGlobalSpellView>();
+                player.WaitFor(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>(), frames: 30 * 40);
+                var global = ManualSpellManager.Current.GetGlobalManualSpells().Single();
+                var target = TeamManager.Current.GetOppTeamsBySide(TeamSide.BLUE).MaxBy(red => red.Def.CurTotalHp)!;
+                var hp = target.Def.SyncData.fHpRatio;
+                player.Drag(
+                    () =>
+                    {
+                        Assert.True(
+                            GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                            "The drag took no star up."
+                        );
+                        player.Picture("StarCarried");
+                    },
+                    Sight.AreaOf(player.WaitFor(star)).Center,
+                    player.OnScreen(target.Def.TeamPos)
+                );
+                player.WaitUntil(() => global.GetCd().Left > 0, frames: 60, what: "the star to fall");
+                player.Wait(12);
+                player.Picture("StarFalls");
+                player.WaitSeconds(1);
+                Assert.True(
+                    target.Def.SyncData.fHpRatio < hp,
+                    $"The star left the enemy at {target.Def.SyncData.fHpRatio}."
+                );
+
+                // Once the star has fallen, a hero's spell is taken up by its button.
                 var buttons = Scenes.FindAll<UIBattleHeroSpellView>();
                 var ready = Widget.Field("_imgReady").In<UIBattleHeroSpellView>();
                 player.WaitFor(ready, frames: 30 * 40);
                 player.Picture("HeroSpellReady");
                 var manager = ManualSpellManager.Current;
-                var spell = manager
-                    .GetHeroManualSpells(TeamSide.BLUE)
-                    .First(each => each.GetCd().Left <= 0 && manager.Energy >= each._spellData._fCost);
-                var hero = spell._spellOwner!;
+                ManualSpellManager.ManualSpell? spell = null;
+                player.WaitUntil(
+                    () =>
+                        (
+                            spell = manager
+                                .GetHeroManualSpells(TeamSide.BLUE)
+                                .Find(each =>
+                                    each.GetCd().Left <= 0
+                                    && manager.Energy >= each._spellData._fCost
+                                    && each._spellOwner is { IsHpZero: false } owner
+                                    && EnemyWithin(owner, each._spellData._manualSpellData!._fRadius - 1) is not null
+                                )
+                        )
+                            is not null,
+                    frames: 30 * 30,
+                    what: "a hero's spell that is ready with an enemy in its reach"
+                );
+                var hero = spell!._spellOwner!;
                 var reach = spell._spellData._manualSpellData!._fRadius;
                 var button = Widget
                     .View<UIBattleHeroSpellView>()
@@ -61,17 +108,10 @@ public sealed class SpellCastingTests
                 Assert.True(spell.GetCd().Left <= 0, "Giving the spell up started its cool-down.");
 
                 // Taken up again and tapped onto the nearest enemy within reach, it falls there and spends its energy.
-                var enemy = TeamManager
-                    .Current.GetOppTeamsBySide(TeamSide.BLUE)
-                    .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ))!;
-                player.WaitUntil(
-                    () => Vector2.Distance(enemy.Def.TeamPos.XZ, hero.Pos.XZ) < reach - 1,
-                    frames: 30 * 30,
-                    what: "an enemy to come within the spell's reach"
-                );
+                var enemy = EnemyWithin(hero, reach - 1)!;
                 player.Press(button);
                 player.Wait(3);
-                var hp = enemy.Def.SyncData.fHpRatio;
+                hp = enemy.Def.SyncData.fHpRatio;
                 energy = manager.Energy;
                 player.Tap(enemy.Def.TeamPos);
                 player.Wait(3);
@@ -86,36 +126,16 @@ public sealed class SpellCastingTests
                     enemy.Def.SyncData.fHpRatio < hp,
                     $"The spell left the enemy at {enemy.Def.SyncData.fHpRatio}."
                 );
-
-                // The battle's own spell is dragged from its button onto the field and falls where it is dropped.
-                var star = Widget.View<UIBattleGlobalSpellView>();
-                player.WaitFor(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>(), frames: 30 * 40);
-                var global = manager.GetGlobalManualSpells().Single();
-                var target = TeamManager.Current.GetOppTeamsBySide(TeamSide.BLUE).MaxBy(red => red.Def.CurTotalHp)!;
-                hp = target.Def.SyncData.fHpRatio;
-                player.Drag(
-                    () =>
-                    {
-                        Assert.True(
-                            GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
-                            "The drag took no star up."
-                        );
-                        player.Picture("StarCarried");
-                    },
-                    Sight.AreaOf(player.WaitFor(star)).Center,
-                    player.OnScreen(target.Def.TeamPos)
-                );
-                player.WaitUntil(() => global.GetCd().Left > 0, frames: 60, what: "the star to fall");
-                player.Wait(12);
-                player.Picture("StarFalls");
-                player.WaitSeconds(1);
-                Assert.True(
-                    target.Def.SyncData.fHpRatio < hp,
-                    $"The star left the enemy at {target.Def.SyncData.fHpRatio}."
-                );
             },
             upright ? "Upright" : "Landscape"
         );
+
+    /// <summary>The enemy team nearest to the hero, if it stands within that distance.</summary>
+    private static Team? EnemyWithin(PawnDef hero, float distance) =>
+        TeamManager
+            .Current.GetOppTeamsBySide(TeamSide.BLUE)
+            .Where(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ) < distance)
+            .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ));
 
     /// <summary>A point of the field in view, a little beyond the reach around the hero, where no control of the interface lies.</summary>
     private static Vector2 Beyond(Player player, Vector3 hero, float reach)
