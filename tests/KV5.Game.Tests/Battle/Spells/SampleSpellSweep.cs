@@ -22,11 +22,11 @@ public sealed class SampleSpellSweep : FieldTest
     public void Every_player_hero_has_a_spell_cast_by_hand_that_changes_the_battle_where_it_falls()
     {
         TestConfig.LoadSample();
-        var heroes = ConfigDatabase
-            .Get<Heroes_Config_Data>()!
-            .HeroesConfigItems.Values.Where(row => row.Id is >= 3000 and < 4000)
-            .ToList();
+        var rows = ConfigDatabase.Get<Heroes_Config_Data>()!.HeroesConfigItems.Values;
+        var heroes = rows.Where(row => row.Id is >= 3000 and < 4000).ToList();
         Assert.NotEmpty(heroes);
+        // The enemy's leaders take their fields from the heroes' rows, but none of their spells cast by hand.
+        Assert.All(rows.Except(heroes), row => Assert.Equal(0u, row.ManualSkill));
         Assert.All(heroes, row => Cast(row.Id, byHand: true));
     }
 

@@ -110,8 +110,10 @@ public sealed partial class GamePlayEngine
         ShadowRenderManager.Get()?.EndScene();
         SpellGCD.Tick(fDeltaTime);
         TeamManager.Get()?.Tick(fDeltaTime);
-        // The battle's screens make the commanded spells' manager; it keeps the logic's pace once they have.
-        ManualSpellManager.Get()?.Tick(fDeltaTime);
+        // The battle's screens make the commanded spells' manager; it keeps the logic's pace once they have, from the
+        // start of the fight, so that neither energy nor cool-downs run while the armies are placed.
+        if (_bGameLogicStarted)
+            ManualSpellManager.Get()?.Tick(fDeltaTime);
         _fGameLogicCost = sw.ElapsedMilliseconds - start;
     }
 

@@ -5,12 +5,10 @@ public sealed partial class ManualSpellManager
 {
     /// <summary>
     /// Takes up the hand-cast spell of each hero of these teams that has one and leads its troop in the normal mode.
-    /// A replay casts what was recorded, so it takes up none.
+    /// A replay takes them up too: what the automatic casting does is not recorded, and it casts again as it did.
     /// </summary>
     public void AddHeroSpells(IEnumerable<Team> teams)
     {
-        if (GameInfo.Get().Replay)
-            return;
         var added = false;
         foreach (var team in teams)
         {
