@@ -1,0 +1,191 @@
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>
+/// What only shows over a battle, speech, numbers, banners and the enemy's flags, lets a press through to the field
+/// beneath, so that the troop under it can be taken hold of.
+/// </summary>
+public sealed class MarkerPressTests
+{
+    private const int Seed = 5;
+    private const string Talk = "p_UITalks";
+    private const string Number = "p_UIValue";
+    private const string Words = "Onward!";
+
+    /// <summary>What the field's touch surface is called, which a press that nothing else takes reaches.</summary>
+    private const string Field = "Surface";
+
+    /// <summary>Long enough for the markers to stay up while they are pressed.</summary>
+    private const float Shows = 20;
+
+    [Fact]
+    public Task APressOnSpeechANumberABannerOrAnEnemyFlagReachesTheFieldBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+            player.Attack();
+            var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+            var speaker = new SceneObject("Speaker");
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                    player.Turn();
+                player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
+
+                // A kill's banner across the field: a press on it pans the camera, or takes hold of a troop beneath.
+                Battling.AnnounceKill(
+                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)[0],
+                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE)[0]
+                );
+                var banner = RectTransform.Of(player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>())).ScreenRect;
+                player.WaitSeconds(0.4f);
+                AssertReachesField("the kill's banner", banner.Center);
+                player.Picture(upright ? "UnderTheKillUpright" : "UnderTheKill");
+                var camera = UITouchPanel.m_pUITouchPanel!._touchHandle!;
+                var spot = camera.CamLookatTrs.Position;
+                var steered = false;
+                player.Drag(
+                    () => steered = GamePlayBattleRuntimeData.Current.CurInputState == TeamInputStateEnum.PATHING,
+                    banner.Center,
+                    banner.Center + new Vector2(Screen.Width / 8f, 0)
+                );
+                Assert.True(
+                    steered || (camera.CamLookatTrs.Position - spot).Length() > 1,
+                    "A drag from the kill's banner neither panned nor drew a path."
+                );
+
+                // Words called out over a soldier, once the director has framed the fight again: a press on them takes
+                // hold of its troop.
+                var (pawn, middle) = SpeechOverASoldier(player, popups, speaker);
+                AssertReachesField("the words", middle);
+                player.Picture(upright ? "OverATroopUpright" : "OverATroop");
+                player.Drag(
+                    () =>
+                    {
+                        var blackboard = GamePlayBattleRuntimeData.Current;
+                        Assert.Equal(TeamInputStateEnum.PATHING, blackboard.CurInputState);
+                        Assert.Equal(
+                            (int)TeamSide.BLUE,
+                            GameplayUtils.OnGetTeamSideAndIndex(blackboard.CurOperateTeamDef).Side
+                        );
+                    },
+                    middle,
+                    middle + new Vector2(Screen.Width / 10f, 0)
+                );
+                UIManagerEx.Post(new UIMessageDynamicDel(speaker.Name));
+
+                // A number where a blow landed.
+                UIManagerEx.Post(new UIMessageDynamicPopup().Init(Number, Shows, Middle(pawn), 1).SetText("128"));
+                player.Wait(5);
+                var number = popups.RunningUnits.Single(unit => unit.IsNumber && unit.Text == "128");
+                AssertReachesField("the number", Body(number).Center);
+
+                // The flags of the enemy only show; the player's own are the handles of their troops.
+                foreach (var flag in Flags())
+                {
+                    var at = RectTransform.Of(flag.Owner).ScreenRect.Center;
+                    var taken = Above(Raycaster.Cast(at).Object).ToList();
+                    if (flag.Owner.Name.StartsWith(nameof(TeamSide.RED), StringComparison.Ordinal))
+                        Assert.DoesNotContain(flag.Owner, taken);
+                    else
+                        Assert.False(
+                            taken.Exists(node => node.Name == Field),
+                            $"The flag {flag.Owner.Name} is no handle."
+                        );
+                }
+
+                UIManagerEx.Post(new UIMessageDynamicDel(""));
+                player.WaitSeconds(3);
+            }
+            player.Turn();
+        });
+
+    /// <summary>
+    /// Has a speaker call out over the player's soldiers, once the director has framed the fight, until the words stand
+    /// over one of them where nothing else would take a press; the soldier, and where its middle shows.
+    /// </summary>
+    private static (Pawn Pawn, Vector2 Middle) SpeechOverASoldier(
+        Player player,
+        UIDynamicPopupPanel popups,
+        SceneObject speaker
+    )
+    {
+        player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
+        player.WaitUntil(
+            () => SoldiersInView().Any(),
+            frames: 30 * Player.FramesPerSecond,
+            what: "the director to frame a soldier of the player's"
+        );
+        foreach (var (_, pawn) in SoldiersInView().Take(12).ToList())
+        {
+            speaker.Transform.Position = pawn.Def.Pos;
+            UIManagerEx.Post(new UIMessageDynamicPopup().Init(Talk, Shows, speaker.Transform, 0, 1).SetText(Words));
+            player.Wait(5);
+            var body = Body(popups.RunningUnits.Single(unit => unit.IsSpeech && unit.Text == Words));
+            var under = SoldiersInView()
+                .Select(pair => (pair.Pawn, Middle: Camera.Main!.WorldToScreen(Middle(pair.Pawn)).AsVector2()))
+                .FirstOrDefault(seen => Shrunk(body, 8).Contains(seen.Middle));
+            if (under.Pawn is not null)
+                return under;
+            UIManagerEx.Post(new UIMessageDynamicDel(speaker.Name));
+            player.Wait(2);
+        }
+        throw new JourneyException("The words stood over none of the player's soldiers.");
+    }
+
+    private static Rect Shrunk(Rect box, float by) =>
+        box with
+        {
+            X = box.X + by,
+            Y = box.Y + by,
+            Width = box.Width - (2 * by),
+            Height = box.Height - (2 * by),
+        };
+
+    private static void AssertReachesField(string what, Vector2 at)
+    {
+        var hit = Raycaster.Cast(at).Object;
+        Assert.True(hit?.Name == Field, $"A press on {what} at {at} is taken by {hit?.Name ?? "nothing"}.");
+    }
+
+    /// <summary>An object and those above it.</summary>
+    private static IEnumerable<SceneObject> Above(SceneObject? node)
+    {
+        for (var at = node?.Transform; at is not null; at = at.Parent)
+            yield return at.Owner;
+    }
+
+    /// <summary>The player's soldiers whose middles show clear of the screen's edges, with nothing over them yet.</summary>
+    private static IEnumerable<(Team Team, Pawn Pawn)> SoldiersInView() =>
+        TeamManager
+            .Current.GetTeamsBySide(TeamSide.BLUE)
+            .SelectMany(team => team.Def.ConstGetAllMembers().Select(pawn => (team, pawn)))
+            .Where(pair => !pair.pawn.Def.IsHero)
+            .Select(pair => (pair, seen: Camera.Main!.WorldToViewport(Middle(pair.pawn))))
+            .Where(look => look.seen is { Z: > 0, X: > 0.1f and < 0.75f, Y: > 0.2f and < 0.7f })
+            .Where(look =>
+                Raycaster.Cast(new Vector2(look.seen.X * Screen.Width, look.seen.Y * Screen.Height)).Object?.Name
+                == Field
+            )
+            .Select(look => look.pair);
+
+    private static IEnumerable<UIBattleFlagItemView> Flags() =>
+        UIManagerEx
+            .Current.ShowingPanels.OfType<UIBattleFlagPanel>()
+            .Single()
+            ._pViewObject!.GetAllInChildren<UIBattleFlagItemView>()
+            .Where(flag =>
+                flag.Owner.ActiveInHierarchy && Screen.SafeArea.Contains(RectTransform.Of(flag.Owner).ScreenRect.Center)
+            );
+
+    /// <summary>What a marker's frame covers on the screen.</summary>
+    private static Rect Body(UIDynamicPopupUnit unit) =>
+        RectTransform.Of(unit._pViewObject!.Transform.Child(0).Owner).ScreenRect;
+
+    private static Vector3 Middle(Pawn pawn) => pawn.Def.Pos + new Vector3(0, 0.9f, 0);
+}
