@@ -117,6 +117,7 @@ internal static partial class TestContent
                 Guilds = [new() { GuildID = KeptGuild, Members = [new() { PlayerID = KeptMember, Rank = 3 }] }],
             }
         );
+        Data(Pools());
         Data(new NoticeBoard { System = [new() { Title = "News", Text = "欢迎" }] });
         Data(
             new GiftCodes
@@ -191,6 +192,7 @@ internal static partial class TestContent
                     UsageParam1 = Knight,
                     UsageParam2 = 4,
                 },
+                .. RollItems(),
             ],
             EquipConfigList = [new() { EquipID = Sword, MainAttrList = [Item(7, 0)] }],
         };
@@ -237,6 +239,9 @@ internal static partial class TestContent
                     DropEntrys = [Shown(Gold, 60), Shown(Experience, 6)],
                 },
             ],
+            ItemRollConfigList = RollConfigs(),
+            ItemRollRewardList = [Item(TownOutput, FirstRollReward), Item(TownOutput, SecondRollReward)],
+            ItemRollHeroList = [Item(KnightItem, 1)],
             SelectableBoxConfigList =
             [
                 new()
@@ -407,6 +412,7 @@ internal static partial class TestContent
         {
             PlayerLevelConfig = [new() { Exp = 10 }, new() { Exp = 20 }, new() { Exp = 30 }],
             HeroBagSizeIncList = [Item(10, 100), Item(20, 200), Item(40, 500)],
+            DefaultHeroBagSize = HeroRoom,
             EnergyConfig =
             [
                 new()
