@@ -73,7 +73,8 @@ public sealed class SpellCastingTests
                                 .Find(each =>
                                     each.GetCd().Left <= 0
                                     && manager.Energy >= each._spellData._fCost
-                                    && each._spellOwner is { IsHpZero: false } owner
+                                    && each._spellOwner
+                                        is { IsHpZero: false, _curState: not PawnAiState.CAST_SPELL } owner
                                     && EnemyWithin(owner, each._spellData._manualSpellData!._fRadius - 1) is not null
                                 )
                         )
@@ -117,6 +118,11 @@ public sealed class SpellCastingTests
                 // The fight goes on after the cast, and the pool may have grown by a step since.
                 Assert.InRange(manager.Energy, energy - spell._spellData._fCost, energy - spell._spellData._fCost + 1);
                 Assert.True(spell.GetCd().Left > 0, "The cast started no cool-down.");
+                player.WaitUntil(
+                    () => hero._curState == PawnAiState.CAST_SPELL,
+                    frames: 30,
+                    what: "the hero to cast the spell"
+                );
                 player.Wait(12);
                 player.Picture("HeroSpellLands");
             },

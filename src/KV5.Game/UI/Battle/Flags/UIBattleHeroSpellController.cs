@@ -40,9 +40,17 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
 
     public void OnClick(PointerEvent eventData)
     {
-        if (_bSpellReady && !_bDead && !GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare)
+        if (_bSpellReady && !_bDead && MayCast && !GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare)
             UIManagerEx.Post(new UIMessagePlayerClickSpellIcon(Hero._teamDef, true));
     }
+
+    /// <summary>
+    /// Whether the hero would take a cast up now. One that is casting, fleeing or silenced lets a cast go by, which would
+    /// spend the energy for nothing; the fight stands still while the spell is aimed, so this holds until the tap.
+    /// </summary>
+    private bool MayCast =>
+        Hero._curState is not (PawnAiState.CAST_SPELL or PawnAiState.ESCAPE)
+        && !Hero._PawnRuntimeBuffedData._bIsSilence;
 
     protected override bool HandleMessage(IUIMessage msg)
     {
