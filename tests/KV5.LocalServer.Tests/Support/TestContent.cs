@@ -69,7 +69,12 @@ internal static partial class TestContent
         {
             HeroesConfigItems =
             {
-                [Knight] = new() { Id = Knight, StartRank = 2 },
+                [Knight] = new()
+                {
+                    Id = Knight,
+                    StartRank = 2,
+                    DecomposeBagId = TownOutput,
+                },
             },
             HeroesDataConfigItems =
             {
@@ -146,6 +151,7 @@ internal static partial class TestContent
                 new() { ItemTypeID = Crystal },
                 new() { ItemTypeID = Voucher },
                 new() { ItemTypeID = Potion },
+                .. EquipmentItems(),
                 new()
                 {
                     ItemTypeID = ChestItem,
@@ -194,7 +200,8 @@ internal static partial class TestContent
                 },
                 .. RollItems(),
             ],
-            EquipConfigList = [new() { EquipID = Sword, MainAttrList = [Item(7, 0)] }],
+            EquipConfigList = [new() { EquipID = Sword, MainAttrList = [Item(7, 0)] }, .. EquipmentKinds()],
+            EquipComposeConfigList = EquipmentRecipes(),
         };
 
     private static ITEM_DROP_BAG_LIST DropBags()
@@ -425,6 +432,9 @@ internal static partial class TestContent
                 },
             ],
             CommonDataResetHour = (byte)ResetHour,
+            EquipAddPointCost = GoldPerEquipPoint,
+            MaxEquipBagSize = EquipBagSize,
+            HeroResetPrice = ResetPrice,
             MaxQuestionDaily = 2,
             VIPLevelConfig = VipLevels(),
         };

@@ -1,0 +1,80 @@
+namespace KV5.LocalServer;
+
+/// <summary>
+/// Takes heroes back: a reset returns a hero to level 1 for crystals and gives back what its levels cost; a dismissal
+/// parts with heroes of the first rank for what their levels cost and their dismissal bag.
+/// </summary>
+internal sealed class ResetHandler : Handler<IPlayerAck>
+{
+    public void ResetHero(uint heroId)
+    {
+        var hero = Account.Hero(heroId);
+        Refusal.If(hero.GetLevel() <= 1, MSG_PLAYER_INVALID_PARAM);
+        Refusal.If(Account.IsInUse(hero), MSG_PLAYER_HERO_IS_BUSY);
+        var returned = ReturnedEquipment(hero);
+        Refusal.If(!Account.HasRoomForEquipment(returned.Count), MSG_PLAYER_IS_FULL);
+        Account.Spend((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL, Content.General.HeroResetPrice);
+
+        var refund = LevelCost(hero);
+        returned.ForEach(piece =>
+        {
+            hero.Worn().Remove(piece);
+            Account.AddEquipment(piece);
+        });
+        hero.SetLevel(1);
+        hero.SetExp(0);
+        var firstSkill = Content.Heroes.HeroesConfigItems.GetValueOrDefault(hero.GetHeroTypeID())?.Skills;
+        hero.GetSkillList().Clear();
+        if (firstSkill is [var skill, ..])
+            hero.SetSkillInfo(skill, 1);
+        Account.Grant(refund);
+        Account.UpdateBattleScore();
+        Reply.ResetHeroAck(Ok, heroId, refund.ToItemListPacket(), hero.ToPacket(DOMF_HERO_INFO_FULL));
+    }
+
+    public void DecomposeHero(ID_LIST32 heroList)
+    {
+        var ids = heroList?.IDList ?? [];
+        Refusal.If(ids.Count == 0 || ids.Distinct().Count() != ids.Count, MSG_PLAYER_INVALID_PARAM);
+        var heroes = ids.ConvertAll(Account.Hero);
+        foreach (var hero in heroes)
+        {
+            Refusal.If(hero.GetRank() != 1, MSG_PLAYER_INVALID_PARAM);
+            Refusal.If(Account.IsInUse(hero), MSG_PLAYER_HERO_IS_BUSY);
+        }
+        var returned = heroes.Sum(hero => ReturnedEquipment(hero).Count);
+        Refusal.If(!Account.HasRoomForEquipment(returned), MSG_PLAYER_IS_FULL);
+
+        var gained = new List<SIMPLE_ITEM_INFO>();
+        foreach (var hero in heroes)
+        {
+            gained.AddRange(LevelCost(hero));
+            var bag = Content.Heroes.HeroesConfigItems.GetValueOrDefault(hero.GetHeroTypeID())?.DecomposeBagId ?? 0;
+            gained.AddRange(Account.RollDrop(bag));
+            var kept = ReturnedEquipment(hero);
+            // Its own piece belongs to no other hero, so it goes with the hero.
+            hero.Worn().Clear();
+            Account.RemoveHero(hero);
+            kept.ForEach(Account.AddEquipment);
+        }
+        var merged = gained.Merged();
+        Account.Grant(merged);
+        Account.UpdateBattleScore();
+        Reply.DecomposeHeroAck(Ok, heroList!, merged.ToItemListPacket());
+    }
+
+    /// <summary>What a hero wears but its own piece, which stays with it.</summary>
+    private List<CEquipInfo> ReturnedEquipment(CHeroInfo hero) =>
+        hero.Worn()
+            .FindAll(piece => Content.EquipmentKind(piece.GetEquipTypeID())?.EquipType != Wardrobe.ExclusiveSlot);
+
+    /// <summary>What bringing the hero from level 1 to its level has cost, item by item.</summary>
+    private List<SIMPLE_ITEM_INFO> LevelCost(CHeroInfo hero)
+    {
+        var bands = new HeroBands(Content.Heroes, hero.GetHeroTypeID());
+        var spent = new List<SIMPLE_ITEM_INFO>();
+        for (var level = 1; level < hero.GetLevel(); level++)
+            spent.AddRange(bands.CostOfLeaving(level) ?? []);
+        return spent.Merged();
+    }
+}
