@@ -95,4 +95,26 @@ public sealed class HeroHallTests
             },
         ]);
     }
+
+    [Fact]
+    public Task ARefusedHoldGivesTheHeroBackTheLevelItHadBeforeThePress() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            OpenHall(player);
+            var hero = OpenFirstHero(player);
+            Assert.Equal(1, hero.GetLevel());
+
+            // The server's bag holds less gold than the client was last told: the client previews levels that the
+            // server then refuses.
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account => account.Items.Find(pile => pile.GetItemTypeID() == ItemIds.Gold)?.SetPileCount(1)
+            );
+            player.Hold(LevelButton, 2);
+            player.WaitFor(Widget.View<UIMessageBoxView>());
+            WaitForLevel(player, hero.GetHeroID(), 1);
+            player.Back();
+            Assert.Equal(1, PlayerDataManager.GetInstance().GetHeroInfo(hero.GetHeroID())!.GetLevel());
+        });
 }

@@ -26,6 +26,12 @@ internal static class HeroSamples
         return null;
     }
 
+    [PanelSample(UIModuleEx.HeroDetailInfoFrame)]
+    public static object[] Attributes() => [PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First()];
+
+    [PanelSample(UIModuleEx.HeroPromoteHelp)]
+    public static object[] PromotionHelp() => [1];
+
     [PanelSample(UIModuleEx.UIHeroBagBuy)]
     public static UIHeroBagBuyCtrl.ConstructData Room() =>
         new(

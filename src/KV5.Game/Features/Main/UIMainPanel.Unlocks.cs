@@ -91,10 +91,11 @@ public sealed partial class UIMainPanel
                 lead.OnDelNotice(UIModuleEx.SystemOpen);
                 break;
             case UIModuleEx.SummonHero or UIModuleEx.HeroHall:
-                // TODO(hero): add UIHeroHallItemEntityCtrl.GetUpHeroCount().
                 // The rewards are claimed in the heroes' hall; while it cannot open, the dot would lead nowhere.
                 View._img_HeroNot.OnShowNum(
-                    UIManagerEx.Get()?.IsRegistered(UIModuleEx.HeroHall) is true ? UIDataTools.CanGetRewardCount() : 0
+                    UIManagerEx.Get()?.IsRegistered(UIModuleEx.HeroHall) is true
+                        ? UIDataTools.CanGetRewardCount() + UIHeroHallItemEntityCtrl.GetUpHeroCount()
+                        : 0
                 );
                 break;
             case UIModuleEx.UIVipPanel:

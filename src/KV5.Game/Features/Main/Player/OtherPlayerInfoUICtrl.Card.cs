@@ -117,8 +117,8 @@ public sealed partial class OtherPlayerInfoUICtrl
                 {
                     var shown = hero.Clone();
                     shown.SetCreatorID(owner);
-                    // TODO(hero): give the detail panel's data record this hero, with isOwnHero false.
-                    _ = record;
+                    if (record is UIHeroDetailCtrl.UIHeroDetailCtrlData detail)
+                        (detail.hero, detail.isOwnHero) = (shown, false);
                     EventListener.Get()?.RemoveEvent(HeroDetailLoaded);
                 }
             );

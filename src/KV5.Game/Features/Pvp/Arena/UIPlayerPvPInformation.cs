@@ -72,8 +72,8 @@ public sealed class UIPlayerPvPInformation : UIViewBaseEx
                 HeroDetailLoaded,
                 record =>
                 {
-                    // TODO(hero): give the detail panel's data record this hero, with isOwnHero false.
-                    _ = (record, hero);
+                    if (record is UIHeroDetailCtrl.UIHeroDetailCtrlData detail)
+                        (detail.hero, detail.isOwnHero) = (hero, false);
                     EventListener.Get()?.RemoveEvent(HeroDetailLoaded);
                 }
             );
