@@ -98,11 +98,12 @@ public sealed class MainScreenTests
             player.WaitUntilGone(Widget.View<UIMessageBoxView>());
         });
 
-    /// <summary>The panels that cover the main screen, whatever their layer.</summary>
+    /// <summary>The panels that cover the main screen, whatever their layer; a full-screen page shares its layer.</summary>
     private static int PanelsOver() =>
         (
             (UIModuelLayerName[])
                 [
+                    UIModuelLayerName.Default,
                     UIModuelLayerName.Top,
                     UIModuelLayerName.Pop,
                     UIModuelLayerName.Pop_NoBk,
