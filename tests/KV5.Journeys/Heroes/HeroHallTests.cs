@@ -62,6 +62,17 @@ public sealed class HeroHallTests
                 FirstHero(player);
                 player.PictureBothWays("Hall");
 
+                // The chronicle lists every hero of the collection; those never owned are greyed.
+                player.Press(Widget.Field("_tgl_illustrated").In<UIHeroHallView>());
+                player.WaitFor(Widget.View<UIHeroHallIllustrate>());
+                Assert.Contains(
+                    UIHeroHallCtrl.Get()!.Pictures,
+                    card => !UIDataTools.IsHeroHistory(card.GetHeroInfo().GetHeroTypeID())
+                );
+                player.PictureBothWays("Chronicle");
+                player.Press(Widget.Field("_tgl_hero").In<UIHeroHallView>());
+                player.WaitFor(Widget.View<UIHeroHallItem>());
+
                 var hero = OpenFirstHero(player);
                 heroId = hero.GetHeroID();
                 Assert.Equal(1, hero.GetLevel());

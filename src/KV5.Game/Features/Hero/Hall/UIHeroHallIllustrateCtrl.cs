@@ -54,8 +54,10 @@ public sealed class UIHeroHallIllustrateCtrl(
         }
 
         var quality = row.StartRank;
-        if (LoadAsset<SceneObject>(UIAssetName.ab_CommonUI, HeroRankItemView.EmblemName(quality)) is { } emblem)
-            emblem.Copy(View._trs_rank);
+        HeroRankItemView.PlaceEmblem(
+            LoadAsset<SceneObject>(UIAssetName.ab_CommonUI, HeroRankItemView.EmblemName(quality)),
+            View._trs_rank
+        );
         View._label_rank.SetLocalizedString(HeroRankItemView.NameKey(quality));
         View._piccolor.Color = UIUtils.GetHeroColorByQuality(quality).Color with { A = TintAlpha };
         View._label_name.SetLocalizedString(UIUtils.GetHeroName(type.ToString(CultureInfo.InvariantCulture)));

@@ -44,7 +44,14 @@ public sealed class HeroRankItemView : UIViewBaseEx
     {
         foreach (var child in parent.Children.ToArray())
             child.Owner.Destroy();
-        LoadAsset<SceneObject>(UIAssetName.ab_CommonUI, name)?.Copy(parent);
+        PlaceEmblem(LoadAsset<SceneObject>(UIAssetName.ab_CommonUI, name), parent);
+    }
+
+    /// <summary>An emblem fills the holder that it is put in, whatever its size.</summary>
+    public static void PlaceEmblem(SceneObject? template, Transform holder)
+    {
+        if (template?.Copy(holder).Transform is RectTransform rect)
+            rect.FillParent();
     }
 }
 
