@@ -99,8 +99,7 @@ public sealed partial class UIMainPanel
                 );
                 break;
             case UIModuleEx.UIVipPanel:
-                // TODO(shop): 1 while UIVipPanelCtrl.CheckVIPPanelTips().
-                View._img_VipNot.OnShowNum(0);
+                View._img_VipNot.OnShowNum(UIVipPanelCtrl.CheckVIPPanelTips() ? 1 : 0);
                 break;
             case UIModuleEx.UIVipUpgrade when notices is { Count: > 0 }:
                 Open(UIModuleEx.UIVipUpgrade, null, UIModuleExShowMode.Scale);

@@ -1,0 +1,112 @@
+using static VK5UI.UIItemMaterialCtrl;
+
+namespace VK5UI;
+
+/// <summary>
+/// The box that greets a new VIP level: the level before and the new one, the new level's reward and its privileges,
+/// marked new or stronger against the level below. It steps aside while the hero show plays.
+/// </summary>
+[Panel(UIModuleEx.UIVipUpgrade)]
+public sealed class UIVipRewardBoxCtrl()
+    : UIPanelBase<UIVipRewardBoxView>(
+        UIModuleEx.UIVipUpgrade,
+        UIAssetName.ab_UIVip,
+        "UIVipRewardBox",
+        UIModuelLayerName.Top,
+        PortraitType.OtherView
+    )
+{
+    private const float RewardSize = 110;
+
+    private readonly List<UIVipPanelNewItemItemCtrl> listPrevilege = [];
+    private int cur_count;
+    private int max_count;
+
+    /// <summary>The plaque of a level: bronze up to 4, silver from 5 to 9, gold from 10.</summary>
+    public static string GetVipIcon(int level) =>
+        level switch
+        {
+            <= 4 => "icon_vip01",
+            <= 9 => "icon_vip02",
+            _ => "icon_vip03",
+        };
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        View._btn_close.OnClick.AddListener(Close);
+        var level = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetVIPLevel() ?? 0;
+        var levels = ConfigDataManager.GetInstance().GetGameScatteredConfig()?.VIPLevelConfig ?? [];
+        View._label_before.text = $"{level - 1}";
+        View._img_before.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_UIVip, GetVipIcon(level - 1));
+        View._label_after.text = $"{level}";
+        View._img_after.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_UIVip, GetVipIcon(level));
+        View._label_previlege.SetStringFormat("VIP_UI_004", null, level);
+        if (level < 1 || level >= levels.Count)
+            return;
+
+        foreach (var reward in UIDataTools.GetDropBagContent(levels[level].RewardBagID))
+            new UIItemMaterialCtrl(
+                new ConstructData(reward.ItemTypeID, $"{reward.Count}", size: RewardSize),
+                this
+            ).Load(View._root_reward);
+
+        var rows = levels[level]
+            .EffectList.Select(effect =>
+            {
+                var (isNew, isIncreased) = UIVipPanelNewItemCtrl.CheckIsNewEff(effect, levels[level - 1]);
+                return (UIDataTools.GetBuffEffDes(effect).Value, isNew, isIncreased);
+            })
+            .Concat(
+                UIVipPanelNewItemCtrl
+                    .UnlockRows(level)
+                    .Select(row => (UIDataTools.GetLocalizedString(row.Key), row.New, row.New))
+            )
+            .ToList();
+        max_count = rows.Count;
+        foreach (var (text, isNew, isIncreased) in rows)
+        {
+            // Made without a parent: the rows only show.
+            var row = new UIVipPanelNewItemItemCtrl(text, isNew, isIncreased, OnRowLoaded, null);
+            listPrevilege.Add(row);
+            row.Load(View._root_previlege);
+        }
+    }
+
+    private void OnRowLoaded()
+    {
+        if (++cur_count < max_count)
+            return;
+        var sorted = listPrevilege.OrderByDescending(row => row.isIncrease).ThenByDescending(row => row.isNew).ToList();
+        for (var index = 0; index < sorted.Count; index++)
+            sorted[index].SetSiblingIndex(index);
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        if (msg is UIMessageShowPanel { _uiModule: UIModuleEx.UIHeroPubShow } && HasView)
+            View.Owner.Active = false;
+        else if (msg is UIMessageClosePanel { _uiModule: UIModuleEx.UIHeroPubShow } && HasView)
+            View.Owner.Active = true;
+        return false;
+    }
+
+    public override void OnTryToClose()
+    {
+        base.OnTryToClose();
+        Close();
+    }
+}
+
+/// <summary>The view of <see cref="UIVipRewardBoxCtrl"/>.</summary>
+public sealed class UIVipRewardBoxView : UIViewBaseEx
+{
+    public Button _btn_close = null!;
+    public LocalizedText _label_before = null!;
+    public Image _img_before = null!;
+    public LocalizedText _label_after = null!;
+    public Image _img_after = null!;
+    public LocalizedText _label_previlege = null!;
+    public Transform _root_reward = null!;
+    public Transform _root_previlege = null!;
+}
