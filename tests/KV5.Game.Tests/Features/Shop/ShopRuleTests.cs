@@ -1,0 +1,78 @@
+using GamePlay;
+using VK5UI;
+using static GamePlay.GamePlayLead.SYSTEMKIND;
+
+namespace KV5.Game.Tests;
+
+public class ShopRuleTests : RulesTest
+{
+    private const string Shops = """
+        SHOP_CONFIG_DATA:
+          - for: { id: [1001, 1002, 1003, 1004, 1005, 1030, 1033, 1034] }
+            ShopID: = id
+            ShopName: = "Shop_" .. id
+        """;
+
+    private static readonly GamePlayLead.SYSTEMKIND[] All =
+    [
+        SYSTEM_SHOP,
+        SYSTEM_GUILD,
+        SYSTEM_HERORESET,
+        SYSTEM_ROUGEA,
+        SYSTEM_PVP,
+        SYSTEM_PVPADVANCE,
+        SYSTEM_BATTLEMAP,
+        SYSTEM_BATTLEEXP,
+    ];
+
+    [Theory]
+    [InlineData(9, new uint[0], 8, 1034u)]
+    [InlineData(0, new uint[0], 1, 1001u)]
+    [InlineData(3, new[] { 104u }, 2, 1003u)]
+    [InlineData(2, new[] { 104u }, 2, 1003u)]
+    [InlineData(8, new[] { 104u, 118u }, 6, 1034u)]
+    public void TheWantedTabKeepsItsShopWhenShopsBeforeItAreLocked(int wanted, uint[] locked, int chosen, uint shop)
+    {
+        UseConfig(Shops);
+        var (tabs, at) = UIShopCenterCtrl.OpenTabs(wanted, kind => All.Contains(kind) && !locked.Contains((uint)kind));
+        Assert.Equal((chosen, shop), (at, tabs[at - 1]._shop_id));
+    }
+
+    [Fact]
+    public void TheTrialsShopOpensWithAnyOneOfItsBattles()
+    {
+        UseConfig(Shops);
+        var (tabs, _) = UIShopCenterCtrl.OpenTabs(1, kind => kind is SYSTEM_BATTLESOLIDER);
+        Assert.Equal([1034u], tabs.ConvertAll(tab => tab._shop_id));
+    }
+
+    [Theory]
+    [InlineData(80u, 100u, 20)]
+    [InlineData(100u, 100u, 0)]
+    [InlineData(1u, 3u, 66)]
+    public void TheDiscountIsTheShareOffTheUndiscountedPrice(uint price, uint origin, int percent) =>
+        Assert.Equal(percent, UIShopItemPageItemCtrl.DiscountPercent(price, origin));
+
+    [Theory]
+    [InlineData(10000001u, "WrongRemind_0059")]
+    [InlineData(10000007u, "WrongRemind_0060")]
+    [InlineData(10000013u, "WrongRemind_0064")]
+    [InlineData(10000016u, "Remind_0026")]
+    [InlineData(5u, "Remind_0026")]
+    public void EachCurrencyThatIsShortSaysSoInItsOwnWords(uint currency, string hint) =>
+        Assert.Equal(hint, UIShopBuyCtrl.ShortHintOf(currency));
+
+    [Fact]
+    public void GoodsWithoutAnEntryOrAtTheirLimitCannotBeBought()
+    {
+        var goods = new SHOP_GOODS_CONFIG_DATA
+        {
+            GoodsID = 1,
+            BuyLimit = 5,
+            Flag = (uint)SHOP_GOODS_FLAG.SHOP_GOODS_FLAG_IS_DROP_BAG,
+        };
+        Assert.Equal(-1, new UIShopItemData(goods, null, 1001).GetShopItemCouldBuyCount());
+        Assert.Equal(0, new UIShopItemData(goods, new() { BuyCount = 7 }, 1001).GetShopItemCouldBuyCount());
+        Assert.Equal(3, new UIShopItemData(goods, new() { BuyCount = 2 }, 1001).GetShopItemCouldBuyCount());
+    }
+}
