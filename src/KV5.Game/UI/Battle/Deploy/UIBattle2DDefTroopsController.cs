@@ -62,6 +62,7 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
         _uiView.NumMonsterTopLeft.text = "0";
         _uiView.BtnAttack.OnClick.AddListener(OnClickBtn);
         _uiView.TglFilter.OnValueChanged.AddListener(OnToggleValueChanged);
+        CloseFilterOnBack(_uiView.FilterGround, _uiView.TglFilter);
         InitPages(_uiView);
         _uiView.ImgAttack.Sprite = LoadAsset<Sprite>(
             NewBattleResultCtrl.LocalizedBundle,

@@ -58,6 +58,21 @@ public abstract class UIBattle2DDeployBase : UIControllerBaseEx
             .Get<KV5ConfigData.Heroes_Config_Data>()
             ?.SoloHeroesDataConfigItems.Keys.Any(id => id / ConfigDataUtils.RowsPerHero == heroType) == true;
 
+    /// <summary>
+    /// Has the back key close the class filter, which the screen switches on within its view, as a press beside it does:
+    /// before the key asks anything of the page.
+    /// </summary>
+    protected void CloseFilterOnBack(SceneObject filter, Toggle toggle) =>
+        _ = new UIInPageBox(
+            this,
+            () => filter.ActiveInHierarchy,
+            () =>
+            {
+                toggle.IsOn = false;
+                filter.Active = false;
+            }
+        );
+
     /// <summary>Whether this frame's press landed on the filter panel or on its toggle, which leave the panel open.</summary>
     protected static bool PressedInFilter() =>
         Raycaster

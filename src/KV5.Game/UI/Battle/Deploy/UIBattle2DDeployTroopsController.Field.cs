@@ -21,6 +21,7 @@ public sealed partial class UIBattle2DDeployTroopsController
             if (on)
                 CloseHeroInfoPanel();
         });
+        CloseFilterOnBack(view.FilterGround, view.TglFilter);
         view.BtnEdit.OnClick.AddListener(() => UIQuickHelper.ShowPanel(UIModuleEx.MapEdit));
         view.BtnSetting.OnClick.AddListener(() => UIManagerEx.Post(new UIMessageShowBattleSettingBox()));
         view.BtnRotCam.OnClick.AddListener(() =>
@@ -208,6 +209,12 @@ public sealed partial class UIBattle2DDeployTroopsController
         view._txtStar3.SetStringFormat("exn_star_002_Des", "", [second]);
         view.BtnPurpose.OnClick.AddListener(() => ShowPurpose(true));
         view.BtnClose.OnClick.AddListener(() => ShowPurpose(false));
+        // The card of the star conditions stands over the field until it is closed, by its button or the back key.
+        _ = new UIInPageBox(
+            this,
+            () => _bShowPurpose && view._aniPurpose.Owner.ActiveInHierarchy,
+            () => ShowPurpose(false)
+        );
         ShowPurpose(true);
     }
 

@@ -130,6 +130,12 @@ public abstract partial class UIControllerBaseEx : IUIMsgHandler
     /// </summary>
     protected virtual bool IsBox => false;
 
+    /// <summary>
+    /// Whether the controller shows, for the back key: its view is up. A controller without a template of its own only
+    /// groups its children, and shows as long as they may.
+    /// </summary>
+    protected virtual bool IsShown => HasTemplate ? _pViewObject is { ActiveInHierarchy: true } : !IsBox;
+
     /// <summary>Asks the frontmost box that is showing within this controller to close; the box decides how.</summary>
     /// <returns>Whether a box was showing, and so was asked.</returns>
     public bool TryToCloseBox()
@@ -137,9 +143,7 @@ public abstract partial class UIControllerBaseEx : IUIMsgHandler
         for (var i = _childrenCtrls.Count - 1; i >= 0; i--)
         {
             var child = _childrenCtrls[i];
-            // A controller without a template of its own only groups its children.
-            var shown = child.HasTemplate ? child._pViewObject is { ActiveInHierarchy: true } : !child.IsBox;
-            if (!child._bActive || !shown)
+            if (!child._bActive || !child.IsShown)
                 continue;
             if (child.TryToCloseBox())
                 return true;
