@@ -21,12 +21,32 @@ public sealed class UIHeroFilterPanelCtrl(List<CHeroInfo>? heroes, string templa
         base.OnAssetLoaded(view);
         View._btn_filter?.OnClick.AddListener(OnClickFilter);
         View._btn_close?.OnClick.AddListener(OnClickClose);
-        Bind(View._tgl_race_all, 0, OnTglRace);
-        for (var group = 0; group < View._tgl_race.Length; group++)
-            Bind(View._tgl_race[group], (uint)group + 1, OnTglRace);
-        Bind(View._tgl_type_all, 0, OnTglType);
-        for (var type = 0; type < View._tgl_type.Length; type++)
-            Bind(View._tgl_type[type], (uint)type + 1, OnTglType);
+        Toggle?[] races =
+        [
+            View._tgl_race_all,
+            View._tgl_race_1,
+            View._tgl_race_2,
+            View._tgl_race_3,
+            View._tgl_race_4,
+            View._tgl_race_5,
+        ];
+        for (var group = 0; group < races.Length; group++)
+            Bind(races[group], (uint)group, OnTglRace);
+        Toggle?[] types =
+        [
+            View._tgl_type_all,
+            View._tgl_type_1,
+            View._tgl_type_2,
+            View._tgl_type_3,
+            View._tgl_type_4,
+            View._tgl_type_5,
+            View._tgl_type_6,
+            View._tgl_type_7,
+            View._tgl_type_8,
+            View._tgl_type_9,
+        ];
+        for (var type = 0; type < types.Length; type++)
+            Bind(types[type], (uint)type, OnTglType);
         View.Transform.MoveToLast();
     }
 
@@ -98,8 +118,20 @@ public sealed class UIHeroFilterPanelView : UIViewBaseEx
     [Optional]
     public Toggle? _tgl_race_all;
 
-    /// <summary>Race groups 1 to 5, in order.</summary>
-    public Toggle?[] _tgl_race = [];
+    [Optional]
+    public Toggle? _tgl_race_1;
+
+    [Optional]
+    public Toggle? _tgl_race_2;
+
+    [Optional]
+    public Toggle? _tgl_race_3;
+
+    [Optional]
+    public Toggle? _tgl_race_4;
+
+    [Optional]
+    public Toggle? _tgl_race_5;
 
     /// <summary>The red dot of each race group; the first, of all races, is not used by the hall.</summary>
     public Transform?[] _tgl_tip = [];
@@ -107,8 +139,32 @@ public sealed class UIHeroFilterPanelView : UIViewBaseEx
     [Optional]
     public Toggle? _tgl_type_all;
 
-    /// <summary>Classes 1 to 9, in order.</summary>
-    public Toggle?[] _tgl_type = [];
+    [Optional]
+    public Toggle? _tgl_type_1;
+
+    [Optional]
+    public Toggle? _tgl_type_2;
+
+    [Optional]
+    public Toggle? _tgl_type_3;
+
+    [Optional]
+    public Toggle? _tgl_type_4;
+
+    [Optional]
+    public Toggle? _tgl_type_5;
+
+    [Optional]
+    public Toggle? _tgl_type_6;
+
+    [Optional]
+    public Toggle? _tgl_type_7;
+
+    [Optional]
+    public Toggle? _tgl_type_8;
+
+    [Optional]
+    public Toggle? _tgl_type_9;
 
     /// <summary>Runs the action once after the delay, if the view is shown then; otherwise the action is dropped.</summary>
     public void ScheduleAction(float delay, Action action) => HeroViews.ScheduleAction(this, delay, action);

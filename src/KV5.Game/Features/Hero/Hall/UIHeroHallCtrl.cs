@@ -22,7 +22,9 @@ public sealed partial class UIHeroHallCtrl : UIPanelBase<UIHeroHallView>
     private readonly Dictionary<uint, SceneObject> _hero_new_eff_tip_dic = [];
     private readonly List<UIHeroHallItemCtrl> _hero_create_list = [];
     private readonly List<UIHeroHallItemCtrl> _hero_destroy_list = [];
+    private Camera? _ui_camera;
     private HeroHallScroll? _scroll;
+    private UITopResController? _top_res_ctrl;
     private readonly List<UIHeroHallItemCtrl> _ui_item_list = [];
     private readonly List<UIHeroHallItemCtrl> _ui_item_entity_list = [];
     private CHeroInfo? _cur_hero;
@@ -61,11 +63,17 @@ public sealed partial class UIHeroHallCtrl : UIPanelBase<UIHeroHallView>
 
     public bool IsLoadedItems => _is_loaded_items;
 
+    /// <summary>The interface's camera, which the cards measure whether they are on screen by.</summary>
+    public Camera? UICamera => _ui_camera;
+
+    public UITopResController? TopBar => _top_res_ctrl;
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
         AudioSystem.Get()?.StopBackgroundMusic();
         _nSoundID = AudioSystem.Get()?.PlaySoundFx(HallMusic) ?? -1;
+        _ui_camera = UIManagerEx.Get()?.OnGetUICamera();
         _scroll = View._root_content.Owner.Get<HeroHallScroll>();
         _scroll?.ui_ctrl = this;
 
@@ -75,7 +83,8 @@ public sealed partial class UIHeroHallCtrl : UIPanelBase<UIHeroHallView>
         View._tgl_illustrated.OnValueChanged.AddListener(OnTglIllustrated);
         View._btn_equip_up.OnClick.AddListener(OnClickEquipUp);
 
-        AddController(new UITopResController(UIModuleEx.HeroHall).Load(View._root_tc));
+        _top_res_ctrl = new UITopResController(UIModuleEx.HeroHall);
+        AddController(_top_res_ctrl.Load(View._root_tc));
 
         var player = PlayerDataManager.GetInstance();
         player.OnSortAllHero();

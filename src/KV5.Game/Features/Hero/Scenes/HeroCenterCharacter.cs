@@ -73,6 +73,32 @@ public class HeroCenterCharacter : WorldMapCharacter
 
     public void OnClick() { }
 
+    public const string WeaponEffectBundle = "effects/effectsuse";
+    public const string WeaponEffectAsset = "m_Item_65003002";
+    private const string WeaponNode = "em_Weapon";
+
+    /// <summary>Puts the glow of a god piece on the model's weapon; without a weapon node the glow stays hidden.</summary>
+    public void OnShowWeaponEffect(StatuePawn model)
+    {
+        if (LoadSceneObject(WeaponEffectBundle, WeaponEffectAsset) is not { } effect)
+            return;
+        _stage_eff?.Destroy();
+        _stage_eff = effect;
+        effect.Transform.SetParent(_trsRoot, keepWorldPose: false);
+        if (model.GetPawnTrs()?.FindDescendant(WeaponNode) is { Parent: { } holder })
+        {
+            effect.Transform.SetParent(holder, keepWorldPose: false);
+            effect.Transform.LocalPosition = Vector3.Zero;
+            effect.Transform.LocalEuler = Vector3.Zero;
+            effect.Transform.LocalScale = Vector3.One;
+        }
+        else
+        {
+            effect.Active = false;
+            effect.Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+
     /// <summary>Heroes on stages stand, walk, and turn a little now and then.</summary>
     internal static WorldMapCharacterFSM StandingStates(WorldMapCharacter character)
     {
