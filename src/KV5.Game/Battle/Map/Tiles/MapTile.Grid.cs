@@ -9,7 +9,8 @@ public partial class MapTile
     /// <summary>The flags of tiles that belong to an object, rather than only lying under a river or mask.</summary>
     protected const TILEFLAG_KIND Solid = TILEFLAG_TAKEN | TILEFLAG_OBSTACLE | TILEFLAG_BRIDGE;
 
-    private const float _fSubBlockHeight = 0.01f;
+    /// <summary>How far an object stands above the highest tile under it.</summary>
+    protected float _fSubBlockHeight = 0.01f;
     private const float OffMapHeight = -1000;
 
     public static Vector3 Quantize(Vector3 v, Vector3 q) =>

@@ -1,0 +1,101 @@
+namespace KV5.Town;
+
+/// <summary>
+/// The tags of one building, floating over it: tags of a layer hang under that layer's object, and of the layers that
+/// exist only the highest is shown, so that a name plate hides the icons beneath it.
+/// </summary>
+public sealed class UITownBuildName : UIViewBaseEx
+{
+    public enum BUILD_NAME
+    {
+        INDEX_NONE,
+        INDEX_PERSON,
+        INDEX_HELP,
+        INDEX_NAME,
+        INDEX_MAX,
+    }
+
+    /// <summary>The holder's root; the holder's own node unless the template names another.</summary>
+    [Optional]
+    public RectTransform? _pNameTrs;
+
+    private RectTransform Root => _pNameTrs ??= RectTransform.Of(Owner);
+
+    private float _fHigh;
+    private RectTransform? _pShowPanel;
+    private Transform?[]? _szNameTrs;
+
+    public void OnInit(float height, RectTransform? panel)
+    {
+        (_fHigh, _pShowPanel) = (height, panel);
+        var root = Root;
+        root.SetParent(panel, keepWorldPose: false);
+        (root.LocalEuler, root.LocalScale, root.LocalPosition) = (Vector3.Zero, Vector3.One, Vector3.Zero);
+    }
+
+    public void OnAddName(RectTransform tag, BUILD_NAME index, float height)
+    {
+        tag.SetParent(GetIndexTrs(index), keepWorldPose: false);
+        (tag.LocalEuler, tag.LocalScale, tag.LocalPosition) = (Vector3.Zero, Vector3.One, Vector3.Zero);
+        tag.AnchoredPosition = new Vector2(0, height);
+        if (index is > BUILD_NAME.INDEX_NONE and < BUILD_NAME.INDEX_MAX)
+            OnCheckNameShow();
+    }
+
+    public Transform GetIndexTrs(BUILD_NAME index)
+    {
+        if (index is <= BUILD_NAME.INDEX_NONE or >= BUILD_NAME.INDEX_MAX)
+            return Root;
+        OnCreatNameTrs(index);
+        var layer = _szNameTrs![(int)index]!;
+        layer.Owner.Active = true;
+        return layer;
+    }
+
+    public void OnCreatNameTrs(BUILD_NAME index)
+    {
+        _szNameTrs ??= new Transform?[(int)BUILD_NAME.INDEX_MAX];
+        if (_szNameTrs[(int)index].OrNull() is not null)
+            return;
+        var layer = new SceneObject(index.ToString(), Root).Transform;
+        (layer.LocalEuler, layer.LocalScale, layer.LocalPosition) = (Vector3.Zero, Vector3.One, Vector3.Zero);
+        _szNameTrs[(int)index] = layer;
+    }
+
+    /// <returns>The layer that is shown, or 0.</returns>
+    public int OnCheckNameShow()
+    {
+        if (_szNameTrs is null)
+            return 0;
+        var shown = 0;
+        for (var i = _szNameTrs.Length - 1; i > 0; i--)
+        {
+            if (_szNameTrs[i].OrNull() is not { } layer)
+                continue;
+            layer.Owner.Active = shown == 0;
+            if (shown == 0)
+                shown = i;
+        }
+        return shown;
+    }
+
+    /// <summary>Drops a layer whose last tag is being destroyed, and shows the next one down.</summary>
+    public void OnDelName(BUILD_NAME index)
+    {
+        if (index == BUILD_NAME.INDEX_NONE || _szNameTrs is null || (int)index >= _szNameTrs.Length)
+            return;
+        if (_szNameTrs[(int)index].OrNull() is { } layer && layer.ChildCount <= 1)
+        {
+            layer.Owner.Destroy();
+            _szNameTrs[(int)index] = null;
+        }
+        OnCheckNameShow();
+    }
+
+    public void OnCountUIPos(float x, float y, float z)
+    {
+        if (_pShowPanel is null)
+            return;
+        Root.AnchoredPosition = GameplayUtils.OnCountUIPos(new Vector3(x, y + _fHigh, z), _pShowPanel, IsUI: false);
+    }
+}

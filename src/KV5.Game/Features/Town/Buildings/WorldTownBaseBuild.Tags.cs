@@ -1,0 +1,146 @@
+using static KV5.Town.UITownBuildName.BUILD_NAME;
+
+namespace KV5.Town;
+
+// The name plate, the icons and the two holders that carry them over the building.
+public partial class WorldTownBaseBuild
+{
+    private static readonly Color UnbuiltGrey = new Color32(131, 131, 131, 255);
+
+    protected SceneObject? _pName;
+    protected SceneObject? _pInfo;
+    protected RectTransform? _pHelpIcon;
+    protected TownBuildTipCtrl? _redDot;
+
+    protected SceneObject? Instantiate(string template, Transform? parent) =>
+        _assetHelper.Load(UiBundle, template)?.Copy(parent);
+
+    /// <summary>The name plate, with the level; outdoor kinds have a plainer one.</summary>
+    public void _UpDateName()
+    {
+        if (_pName is null)
+        {
+            _pName = Instantiate(IsOutDoorsBuild() ? "ProduceBuildName" : "TownBuildName", _pShowPanel);
+            if (_pName is null)
+                return;
+            _redDot = _pName.GetInChildren<TownBuildTipCtrl>(includeInactive: true);
+            SetTownTip();
+            if (_pUpShow.OrNull() is null)
+                OnCreatModelNameShow(_pShowPanel);
+            if (_pName.Get<RectTransform>() is { } rect)
+                _pUpShow?.OnAddName(rect, INDEX_NAME, 0);
+            _pUpShow?.Transform.SiblingIndex = int.MaxValue;
+        }
+        foreach (var text in _pName.GetAllInChildren<LocalizedText>(includeInactive: true))
+        {
+            if (text.Owner.Name != "BuildName")
+            {
+                text.SetStringFormat("Magic_UI_005", null, m_szBuildInfo.Level);
+                continue;
+            }
+            text.SetLocalizedString(m_szBuildConfig.Name);
+            var kind = (BUILDING_FUNCTION_TYPE)m_szBuildInfo.FunctionType;
+            if (
+                kind
+                    is BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE
+                        or BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_EFFECT_DECORATE
+                && m_szBuildInfo.Param2 != 0
+            )
+                text.SetColor(UIUtils.GetHeroColor(m_szBuildInfo.Param2.ToString(CultureInfo.InvariantCulture)));
+            else if (m_szBuildInfo.BuildingID == 0)
+                text.SetColor(UnbuiltGrey);
+        }
+    }
+
+    /// <summary>The two holders: the upper one at the model's height, the lower one at its foot.</summary>
+    public void OnCreatModelNameShow(RectTransform? panel)
+    {
+        _pUpShow = Instantiate("UIBuidUpShow", panel)?.Get<UITownBuildName>();
+        _pUpShow?.OnInit(_fModelHigh, panel);
+        _pUpShow?.Transform.LocalScale = Vector3.One * _fNameScale;
+        _pDownShow = Instantiate("UIBuidDownShow", panel)?.Get<UITownBuildName>();
+        _pDownShow?.OnInit(0, panel);
+        _pDownShow?.Transform.LocalScale = Vector3.One * _fNameScale;
+    }
+
+    public void OnShowNameInfo()
+    {
+        if (_pName is not null)
+        {
+            _pUpShow?.Transform.SiblingIndex = int.MaxValue;
+            _pDownShow?.Transform.SiblingIndex = int.MaxValue;
+            return;
+        }
+        _UpDateName();
+        // TODO(town): outdoor kinds also get the info bar "TownBuidInfo" in the lower holder, once the button bar exists.
+    }
+
+    /// <summary>An icon over the building, named by a prefix and the building's id, so that a tap on it is routed.</summary>
+    public void OnCreateOtherIcon(string name, string icon, string txt)
+    {
+        DropIcon();
+        if (Instantiate(icon, _pShowPanel) is not { } made)
+            return;
+        _pHelpIcon = made.Get<RectTransform>();
+        if (_pUpShow.OrNull() is null)
+            OnCreatModelNameShow(_pShowPanel);
+        var isHelp = name.Contains("Help_", StringComparison.Ordinal);
+        if (_pHelpIcon is not null)
+            _pUpShow?.OnAddName(_pHelpIcon, isHelp ? INDEX_HELP : INDEX_PERSON, 0);
+        made.Name = name + m_szBuildInfo.BuildingID.ToString(CultureInfo.InvariantCulture);
+        if (txt != "" && made.GetInChildren<LocalizedText>(includeInactive: true) is { } text)
+            text.SetLocalizedString(txt);
+    }
+
+    /// <summary>The red dot of the name plate, where the building's feature has something new.</summary>
+    public void SetTownTip()
+    {
+        if (_redDot.OrNull() is not { } dot)
+            return;
+        var show = (BUILDING_FUNCTION_TYPE)m_szBuildConfig.FunctionType switch
+        {
+            BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_CASTLE => PlayerDataManager
+                .GetInstance()
+                .GetPlayerInfo()
+                ?.GetGuildID()
+                is not (null or 0)
+                && (UIDataTools.IsBossEnableChallenge() || UIDataTools.CheckGuildBossRewardNot()),
+            BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_BUFF_TOWN => UIDataTools.CheckRankRedDot(),
+            BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_SAFE_STORAGE => UIDataTools.IsHasHeroCanPromote()
+                && !UIDataTools.IsClicked(KV5UserSetting.SettingType.HeroRank),
+            BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_SUMMON_ALTAR => GamePlayLead
+                .Get()
+                ?.OnGetNotice(UIModuleEx.HeroPubScene)
+                is { Count: > 0 }
+                && !UIDataTools.IsClicked(KV5UserSetting.SettingType.SummonAltar),
+            _ => false,
+        };
+        dot.SetTip(show);
+    }
+
+    protected void DropName()
+    {
+        if (_pName is null)
+            return;
+        _pName.Destroy();
+        _pName = null;
+        _redDot = null;
+        _pUpShow?.OnDelName(INDEX_NAME);
+    }
+
+    protected void DropInfo()
+    {
+        _pInfo?.Destroy();
+        _pInfo = null;
+    }
+
+    protected void DropIcon()
+    {
+        if (_pHelpIcon.OrNull() is not { } icon)
+            return;
+        var isHelp = icon.Owner.Name.Contains("Help_", StringComparison.Ordinal);
+        icon.Owner.Destroy();
+        _pHelpIcon = null;
+        _pUpShow?.OnDelName(isHelp ? INDEX_HELP : INDEX_PERSON);
+    }
+}
