@@ -22,14 +22,10 @@ public sealed class MainScreenTests
         });
 
     [Fact]
-    public Task EveryButtonAnswersAndTheTownWaitsForItsScene() =>
+    public Task EveryButtonAnswers() =>
         Journey.Run(player =>
         {
             player.EnterMainScreen();
-
-            player.Press("BtnEnter");
-            player.WaitFor(Widget.Text("This part of the realm is not open yet."));
-            Assert.True(UIMainPanel._bShowWorldMap);
 
             // A locked button says what opens it.
             player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());

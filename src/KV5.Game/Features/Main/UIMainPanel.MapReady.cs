@@ -202,9 +202,9 @@ public sealed partial class UIMainPanel
         var info = GameInfo.Get();
         var stageId = info.CurStageID;
         var config = ConfigDataManager.GetInstance();
-        // TODO(town): no hint while the town's touch controller exists.
         if (
             _pOfflineHint?._pViewObject is not { } hint
+            || KV5.Town.UIWorldTownTouchController.Get() is not null
             || TeamManager.Get() is not null
             || stageId == 0
             || Data.GetPlayerInfo()?.OnGetBattleStageRecord(stageId) is not > 0

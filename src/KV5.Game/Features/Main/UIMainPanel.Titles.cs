@@ -10,9 +10,6 @@ public sealed partial class UIMainPanel
     private const float MapRequestDelay = 2;
     private const float MapOverDelay = 1.5f;
 
-    // TODO(town): true once the town's scene can be built.
-    private static bool TownExists => false;
-
     private const BUILDING_FUNCTION_TYPE GuildCentreFunction = (BUILDING_FUNCTION_TYPE)15;
 
     /// <summary>The hint of the guild's button while the town has no guild centre.</summary>
@@ -112,11 +109,6 @@ public sealed partial class UIMainPanel
     {
         if (_bStartChgMap)
             return;
-        if (_bShowWorldMap && !TownExists)
-        {
-            UIQuickHelper.ShowHint("Panel_Unavailable");
-            return;
-        }
         _bStartChgMap = true;
         UIQuickHelper.ClosePanel(UIModuleEx.UIBattleCtr);
         UIQuickHelper.ActivePanel(UIModuleEx.MainFrame, false);

@@ -35,8 +35,6 @@ public sealed partial class UIMainPanel
         view.BtnHero.Owner.Active = IsOpen(SYSTEM_HERO);
         view.BtnBag.Owner.Active = IsOpen(SYSTEM_BAG);
         view.BtnPreward.Owner.Active = false;
-        if (!TownExists)
-            SetLocked(view.BtnEnter);
         if (
             !IsOpen(SYSTEM_BATTLEGOLD)
             && !IsOpen(SYSTEM_BATTLEEXP)

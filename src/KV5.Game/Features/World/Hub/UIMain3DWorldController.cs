@@ -68,8 +68,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
 
     public Camera? WorldCamera => _worldCamera;
 
-    // TODO(town): or while the town's controller exists.
-    private static bool HasScene => WorldMapCtrller.Get() is not null;
+    private static bool HasScene => WorldMapCtrller.Get() is not null || UIWorldTownTouchController.Get() is not null;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -116,8 +115,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     {
         _objWorlCamera = CreateSceneNode(CameraRigBundle, CameraRigTemplate);
         _worldCamera = _objWorlCamera?.GetInChildren<Camera>(includeInactive: true);
-        // TODO(town): the fly path TownCameraBezierPts of models/town, once the town has one.
-        _ = (TownPathBundle, TownPathTemplate, _bezierObject);
+        _bezierObject = CreateSceneNode(TownPathBundle, TownPathTemplate);
     }
 
     /// <summary>The first scene: the one the battle's panel needs, or the one the main screen asked for.</summary>
@@ -158,7 +156,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
             else
                 CreatWorldMap();
             _objWorlCamera?.Active = true;
-            // TODO(town): unload the town if its controller exists.
+            UIWorldTownTouchController.Get()?.Show(false);
             _is_pre_battle = false;
             if (_worldCamera is not null)
                 _worldMapCamAnimCtrl.SetCamera(_worldCamera.Transform);
@@ -166,9 +164,9 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         }
         else
         {
-            // TODO(town): show the town if its controller exists; TODO(idle): destroy the idle world.
-            CreatTownMap();
+            // TODO(idle): destroy the idle world.
             WorldMapCtrller.Get()?.Destroy();
+            CreatTownMap();
             _objWorlCamera?.Active = true;
             if (_worldCamera?.Transform is { Parent: { } pivot } camera && _bezierObject is not null)
             {
@@ -199,10 +197,25 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         map.Create();
     }
 
-    private static void CreatTownMap()
+    /// <summary>Builds the town, which tells the start-up or the main screen once its buildings stand.</summary>
+    private void CreatTownMap()
     {
-        // TODO(town): create the town controller with its look-at and name panel, and Show(true); it reports itself.
-        ReportMainUIReady();
+        if (UIWorldTownTouchController.Get() is { } shown)
+        {
+            shown.OnShowCity(true);
+            ReportMainUIReady();
+            return;
+        }
+        UIWorldTownTouchController.Creat();
+        var town = UIWorldTownTouchController.Get()!;
+        town.LookAt = _objWorlCamera;
+        town.ObjNameShowPanel = _ObjNameShowPanel;
+        town.Show(true);
+        if (town.Town is null)
+        {
+            Log.Error("The town's scene {Scene} could not be loaded", UIWorldTownTouchController._sCityName);
+            ReportMainUIReady();
+        }
     }
 
     /// <summary>Switches between the idle world and the world map, or the camera's near and far views.</summary>
@@ -305,8 +318,11 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     {
         if (!_is_enable_touch)
             return;
-        // TODO(town): the town's touch camera next; TODO(idle): then drags to the idle world.
-        if (UIWorldMapTouchController.Get() is not { } camera)
+        // TODO(idle): then drags to the idle world.
+        UIWorldTouchView? camera = UIWorldMapTouchController.Get();
+        if (UIWorldTownTouchController.Get() is { IsHidden: false } town)
+            camera = town;
+        if (camera is null)
             return;
         switch (name)
         {
@@ -342,7 +358,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
             map.OnShowMap(bActive && _bShowWorldMap);
         else if (bActive && _bShowWorldMap && HasView)
             OnShowMap(true);
-        // TODO(town): the town likewise, while it is the view.
+        UIWorldTownTouchController.Get()?.OnShowCity(bActive && !_bShowWorldMap);
         OnPlaySound(bActive);
         _uiNamePanel?.Active = bActive;
         UIManagerEx.Post(new UIMessageActivePanel(UIModuleEx.MainFrame, bActive));
@@ -384,7 +400,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
                 );
                 break;
         }
-        // TODO(town): messages 1 (guild ad and info closed), 25, 77, 135, 213, 223 and 239 go to the town controller.
+        OnTownMessage(msg);
         return false;
     }
 
@@ -392,7 +408,8 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     {
         base.Tick(fDeltaTime);
         WorldMapCtrller.Get()?.Tick(fDeltaTime);
-        // TODO(idle): IdleWorldCtrller.Tick; TODO(town): the town's Tick.
+        // TODO(idle): IdleWorldCtrller.Tick.
+        UIWorldTownTouchController.Get()?.Tick(fDeltaTime);
         if (
             _worldMapCamAnimCtrl.Tick(fDeltaTime)
             && _objWorlCamera is { } rig
@@ -409,7 +426,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     protected override void OnOrientationChg()
     {
         base.OnOrientationChg();
-        // TODO(town): ReSetCamParam of the town's camera.
+        UIWorldTownTouchController.Get()?.ReSetCamParam();
         UIWorldMapTouchController.Get()?.ReSetCamParam();
         if (_pCanvasScaler is { ScaleMode: ScaleMode.WithScreenSize })
             ResetNameScaler();
@@ -434,7 +451,8 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     public void Unload()
     {
         _bIsChangeMap = false;
-        // TODO(town): unload the town; TODO(idle): destroy the idle world.
+        // TODO(idle): destroy the idle world.
+        UIWorldTownTouchController.Get()?.Show(false);
         WorldMapCtrller.Get()?.Destroy();
         _objWorlCamera?.Destroy();
         (_objWorlCamera, _worldCamera) = (null, null);
