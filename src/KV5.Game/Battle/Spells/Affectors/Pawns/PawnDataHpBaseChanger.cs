@@ -1,6 +1,9 @@
 namespace KV5.Battle;
 
-/// <summary>A spell's damage or healing. It needs a caster.</summary>
+/// <summary>
+/// A spell's damage or healing. A spell of the battle itself, which no pawn casts, deals its damage unchanged by any
+/// caster's rates, and the damage transfer weighs it as a global spell's.
+/// </summary>
 public sealed class PawnDataHpBaseChanger(PawnDataRecorder data) : PawnDataAffector(data)
 {
     private const float CritFactor = 2f;
@@ -21,21 +24,21 @@ public sealed class PawnDataHpBaseChanger(PawnDataRecorder data) : PawnDataAffec
         bool crit
     )
     {
-        if (srcPawnDef is null)
-            return 0;
         var amount = CalcAmount(tarDef, srcPawnDef) * (_bIsHeal ? 1 : -1);
         if (SpellText.IntOrZero(_dataRecorder.strDataEx) == Shared)
             amount /= Math.Max(nTotalCount, 1);
 
-        var rate = srcPawnDef._PawnRuntimeBuffedData._dmgRateManager.GetSendDmgRateTotal(
-            DmgToPawnTypeEnum.SpellDmg,
-            tarDef._teamDef._teamStaticInfo.HeroClassify,
-            tarDef.GetAllPawnBuffMark()
-        );
+        var rate =
+            srcPawnDef?._PawnRuntimeBuffedData._dmgRateManager.GetSendDmgRateTotal(
+                DmgToPawnTypeEnum.SpellDmg,
+                tarDef._teamDef._teamStaticInfo.HeroClassify,
+                tarDef.GetAllPawnBuffMark()
+            )
+            ?? 1;
         var sent = amount * rate * (crit ? CritFactor : 1);
         SendPawnDmgMsg(srcPawnDef, tarDef, sent, vSrcPos, bNoFly: false);
 
-        if (_bIsDmgHealTeam && !GameplayUtils.IsEmptyField(_dataRecorder.strDataEx))
+        if (srcPawnDef is not null && _bIsDmgHealTeam && !GameplayUtils.IsEmptyField(_dataRecorder.strDataEx))
         {
             var healing = -amount * SpellText.Float(_dataRecorder.strDataEx2);
             foreach (var member in srcPawnDef._teamDef.ConstGetAllMembers().ToArray())
