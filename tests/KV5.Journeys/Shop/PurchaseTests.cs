@@ -65,6 +65,44 @@ public sealed class PurchaseTests
         });
 
     [Fact]
+    public Task TheFirstPurchaseRewardIsClaimedOnceAfterAPayment() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            var firstCharge = Widget.Field("BtnFirstCharge").In<UIMainView>();
+
+            player.Press(firstCharge);
+            player.WaitFor(Widget.View<UIStoreFirstChargeView>());
+            player.WaitFor(Widget.Text("Go to the Store"));
+            player.PictureBothWays("FirstPurchase");
+            player.Press(Widget.Field("_btn_close").In<UIStoreFirstChargeView>());
+            player.WaitUntilGone(Widget.View<UIStoreFirstChargeView>());
+
+            StartPurchase(SmallPack);
+            player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
+            player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE && PayCount == 1);
+            // The payment's VIP experience makes the first VIP level, which its box greets.
+            player.WaitFor(Widget.View<UIVipRewardBoxView>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
+
+            var gold = PlayerDataManager.GetInstance().GetMoneyCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
+            player.Press(firstCharge);
+            player.Press(Widget.Field("_btn_ok").In<UIStoreFirstChargeView>());
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.WaitUntilGone(Widget.View<UIStoreFirstChargeView>());
+            player.Picture("FirstPurchaseClaimed");
+            Assert.Equal(
+                gold + 20000,
+                PlayerDataManager.GetInstance().GetMoneyCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD)
+            );
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+            player.WaitUntilGone(firstCharge);
+        });
+
+    [Fact]
     public Task AConnectionDroppedMidPurchaseNeitherLosesNorDoublesTheGoods() =>
         Journey.Run(player =>
         {
