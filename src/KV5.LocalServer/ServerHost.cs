@@ -107,6 +107,8 @@ public sealed class ServerHost : IAsyncDisposable
         foreach (var listener in _listeners)
             await listener.DisposeAsync().ConfigureAwait(false);
         _listeners.Clear();
+        // The listener cuts its connections without waiting for them; a request that is being served still needs the accounts.
+        await _game.CloseConnectionsAsync().ConfigureAwait(false);
     }
 
     /// <summary>Listens again, on the same ports.</summary>

@@ -15,49 +15,50 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
     private const int MaxPingSize = 64;
 
     private readonly Dispatcher _dispatcher = new(realm, traffic);
-    private readonly HashSet<Session> _sessions = [];
+    private readonly Dictionary<Session, Task> _sessions = [];
 
     public async Task ServeAsync(ConnectionContext connection)
     {
         var session = new Session(connection);
+        var serving = new TaskCompletionSource();
         lock (_sessions)
-            _sessions.Add(session);
-        var writing = session.WriteAsync();
+            _sessions.Add(session, serving.Task);
         try
         {
-            await ReadAsync(session, connection.Transport.Input);
+            await ServeAsync(session, connection.Transport.Input);
         }
-        catch (InvalidDataException exception)
+        finally
         {
-            session.Log.Warning("local server: closing a connection: {Reason}", exception.Message);
+            lock (_sessions)
+                _sessions.Remove(session);
+            serving.SetResult();
         }
-        catch (Exception exception) when (exception is IOException or OperationCanceledException)
-        {
-            Log.Debug("local server: a connection was cut");
-        }
-        catch (Exception exception)
-        {
-            session.Log.Error(exception, "local server: a connection failed");
-        }
+    }
 
+    /// <summary>Cuts every connection and waits until none is served any longer, so that the accounts can be closed.</summary>
+    public async Task CloseConnectionsAsync()
+    {
+        Task[] serving;
         lock (_sessions)
-            _sessions.Remove(session);
-        realm.Transact(transaction => LogOut(transaction, session));
-        session.Finish();
-        await writing;
+        {
+            serving = [.. _sessions.Values];
+            foreach (var session in _sessions.Keys)
+                session.Drop();
+        }
+        await Task.WhenAll(serving).ConfigureAwait(false);
     }
 
     public bool IsInStepWith(CDOSClient client)
     {
         var (port, sent, received) = client.Statistics;
         lock (_sessions)
-            return _sessions.Any(session => session.ClientPort == port && session.IsInStep(sent, received));
+            return _sessions.Keys.Any(session => session.ClientPort == port && session.IsInStep(sent, received));
     }
 
     public void DropConnections()
     {
         lock (_sessions)
-            _sessions.ToList().ForEach(session => session.Drop());
+            _sessions.Keys.ToList().ForEach(session => session.Drop());
     }
 
     public void CutAfter(string request) => _dispatcher.CutAfter(request);
@@ -81,6 +82,31 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
             }
         });
 
+    private async Task ServeAsync(Session session, PipeReader input)
+    {
+        var writing = session.WriteAsync();
+        try
+        {
+            await ReadAsync(session, input);
+        }
+        catch (InvalidDataException exception)
+        {
+            session.Log.Warning("local server: closing a connection: {Reason}", exception.Message);
+        }
+        catch (Exception exception) when (exception is IOException or OperationCanceledException)
+        {
+            Log.Debug("local server: a connection was cut");
+        }
+        catch (Exception exception)
+        {
+            session.Log.Error(exception, "local server: a connection failed");
+        }
+
+        realm.Transact(transaction => LogOut(transaction, session));
+        session.Finish();
+        await writing;
+    }
+
     private static void LogOut(Transaction transaction, Session session)
     {
         if (session.AccountId is { } id && transaction.Online.GetValueOrDefault(id) == session)
@@ -89,11 +115,12 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
 
     private async Task ReadAsync(Session session, PipeReader input)
     {
-        for (var isOpen = true; isOpen; )
+        // A connection that has been cut serves nothing more of what it had sent.
+        for (var isOpen = true; isOpen && !session.IsDropped; )
         {
             var read = await input.ReadAsync();
             var received = read.Buffer;
-            while (Frame.TryTake(ref received, MaxFrameSize, out var frame))
+            while (!session.IsDropped && Frame.TryTake(ref received, MaxFrameSize, out var frame))
             {
                 Receive(session, frame);
                 session.CountHandled();

@@ -31,6 +31,9 @@ internal sealed class Session(ConnectionContext connection)
     /// <summary>Where this connection's warnings and errors go, so that a faulty client cannot fill the log.</summary>
     public ConnectionLog Log { get; } = new();
 
+    /// <summary>Whether the connection has been cut: what the client sent after that is not served.</summary>
+    public bool IsDropped => _isDropped;
+
     /// <summary>Whether the client has fetched its player, to which notices apply.</summary>
     public bool HoldsPlayer { get; set; }
 

@@ -78,7 +78,7 @@ public sealed class GameServerTests : ServerTest
     }
 
     [Fact]
-    public void AConnectionThatDoesNotReadIsClosedBeforeMuchWaitsForIt()
+    public async Task AConnectionThatDoesNotReadIsClosedBeforeMuchWaitsForIt()
     {
         const int requests = 100;
         var (client, bystander) = (Enter(), Enter("another device"));
@@ -104,6 +104,10 @@ public sealed class GameServerTests : ServerTest
         }
         Assert.True(isClosed, "the server kept serving a client that does not read");
         Assert.NotEmpty(bystander.FetchBag());
+        // What the client had sent beyond the cut is not served.
+        var served = Server.Requests.Count;
+        await Task.Delay(TimeSpan.FromMilliseconds(200));
+        Assert.Equal(served, Server.Requests.Count);
     }
 
     [Fact]
