@@ -14,6 +14,9 @@ public sealed class NewPlayer : ServerData
     /// <summary>Chests, pouches and the like, so that the warehouse is not empty at first.</summary>
     public List<SIMPLE_ITEM_INFO> BagItems = [];
 
+    /// <summary>Pieces of equipment, and what raises them.</summary>
+    public List<SIMPLE_ITEM_INFO> Equipment = [];
+
     /// <summary>The land of the world map on which the player stands.</summary>
     public uint Land;
 
@@ -42,6 +45,7 @@ internal sealed class NewPlayerRule : AccountRule
         start.Heroes.ForEach(type => account.GrantHero(type));
         account.Grant(start.Items);
         account.Grant(start.BagItems);
+        account.Grant(start.Equipment);
         start.Mail.ForEach(letter => account.SendMail(letter));
     }
 }
