@@ -31,9 +31,8 @@ public sealed partial class UIHeroDetailCtrl
         View._btn_soldier_back.OnClick.AddListener(OnHideSoldierInfo);
         View._btnLock.OnClick.AddListener(() => SetLock(false));
         View._btnUnlock.OnClick.AddListener(() => SetLock(true));
-        // TODO(hero): the equipment page's OnClickAutoMount and OnClickAutoDismount.
-        View._btnMountAuto.OnClick.AddListener(() => UIQuickHelper.ShowHint("Panel_Unavailable"));
-        View._btnDismountAuto.OnClick.AddListener(() => UIQuickHelper.ShowHint("Panel_Unavailable"));
+        View._btnMountAuto.OnClick.AddListener(() => _equip_page?.OnClickAutoMount());
+        View._btnDismountAuto.OnClick.AddListener(() => _equip_page?.OnClickAutoDismount());
         GamePlayLead.Get()?.OnSetLeadSceneNode(AutoMountLeadName, View._btnMountAuto.Owner);
         View._label_type_val1.Owner.GetInChildren<Button>()
             ?.OnClick.AddListener(() =>

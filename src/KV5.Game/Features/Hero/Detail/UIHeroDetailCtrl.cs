@@ -25,6 +25,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     private CHeroInfo? _hero;
     private readonly UIHeroDetailCtrlData _data = new();
     private UIHeroDetailInfoPageCtrlNew? _info_panel;
+    private UIHeroDetailEquipPageCtrl? _equip_page;
     private bool _isShowHeroModle = true;
     private HeroDetailTab _cur_tab_type = HeroDetailTab.Info;
     private bool _is_own = true;
@@ -71,6 +72,8 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
 
     public UIHeroDetailInfoPageCtrlNew? InfoPage => _info_panel;
 
+    public UIHeroDetailEquipPageCtrl? EquipPage => _equip_page;
+
     /// <summary>The stage that shows the hero: the panel's own, or else the hall's.</summary>
     public HeroHallShowModels? Stage => _hero_model_show ?? UIHeroHallCtrl.Get()?.Stage;
 
@@ -92,8 +95,9 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
             _OnSelect = OnSelect,
             _OnSelectSoldier = OnSelectSoldier,
         };
-        // TODO(hero): the troop panel (UIHeroSoldierCtrl) and the equipment page (UIHeroDetailEquipPageCtrl), which
-        // loads under _root_panel_equip and starts hidden.
+        // TODO(hero): the troop panel (UIHeroSoldierCtrl).
+        _equip_page = LoadEquipPage(hero);
+        _equip_page.SetActive(false);
         WireControls();
         ui_hero_model_view = new UIHeroCenterModleCtrl(OnClickModel, this);
         if (_data.changeHeroModel is null)
@@ -221,6 +225,14 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         if (_data.isOwnHero)
             View._imgEquipNot.Owner.Active = UIHeroDetailInfoPageCtrlNew.CheckHeroEquipCanbeOn(hero);
         ShowLock(hero);
+        _equip_page?.ResetData(hero, 0);
+    }
+
+    private UIHeroDetailEquipPageCtrl LoadEquipPage(CHeroInfo hero)
+    {
+        var page = new UIHeroDetailEquipPageCtrl(hero, _data.isOwnHero, this);
+        page.Load(View._root_panel_equip);
+        return page;
     }
 
     private void ShowBattleValue(CHeroInfo hero, bool animate)
@@ -348,19 +360,22 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         switch (tab)
         {
             case 0:
-                // TODO(hero): show the equipment page (UIHeroDetailEquipPageCtrl) and hide the skill page.
+                // TODO(hero): hide the skill page.
                 View._img_Bg.Owner.Active = true;
                 _cur_tab_type = HeroDetailTab.Equip;
-                UIQuickHelper.ShowHint("Panel_Unavailable");
+                if (_hero is not null)
+                    (_equip_page ??= LoadEquipPage(_hero)).SetActive(true);
                 break;
             case 1:
                 // TODO(hero): show the skill page (UIHeroDetailSkillPageCtrl) under _root_panel_skill.
+                _equip_page?.SetActive(false);
                 BringModelBack();
                 _cur_tab_type = HeroDetailTab.Skill;
                 UIQuickHelper.ShowHint("Panel_Unavailable");
                 break;
             case 2:
-                // TODO(hero): hide the equipment and skill pages.
+                // TODO(hero): hide the skill page.
+                _equip_page?.SetActive(false);
                 break;
         }
     }

@@ -1,0 +1,81 @@
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Heroes;
+
+public sealed class EquipmentTests
+{
+    private static Widget MountButton => Widget.Field("_btnMountAuto").In<UIHeroDetailView>();
+
+    private static Widget DismountButton => Widget.Field("_btnDismountAuto").In<UIHeroDetailView>();
+
+    private static int Worn(uint heroId) =>
+        PlayerDataManager.GetInstance().GetHeroInfo(heroId)?.GetEquipList().GetEquipList().Count ?? -1;
+
+    /// <summary>Opens the first hero of the hall on its equipment page.</summary>
+    private static uint OpenEquipment(Player player)
+    {
+        player.WaitFor(Widget.View<UIMainView>());
+        player.Press(Widget.Field("BtnHero").In<UIMainView>());
+        player.WaitFor(Widget.View<UIHeroHallItem>());
+        var heroId = UIHeroHallCtrl.Get()!.Cards[0].GetHero().GetHeroID();
+        player.Press(Widget.View<UIHeroHallItem>().At(0));
+        player.WaitFor(Widget.View<UIHeroDetailView>());
+        player.Press(Widget.Field("_tglEquip").In<UIHeroDetailInfoPageViewNew>());
+        player.WaitFor(Widget.View<UIHeroEquipCellView>());
+        player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
+        return heroId;
+    }
+
+    private static void WaitForWorn(Player player, uint heroId, int pieces)
+    {
+        player.WaitUntil(() => Worn(heroId) == pieces);
+        player.WaitUntil(() => !player.Server.IsBusy);
+    }
+
+    [Fact]
+    public Task TheBestPiecesGoOnWithOnePressAndComeOffWithAnotherAndStayOnAfterARestart()
+    {
+        var heroId = 0u;
+        return Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                heroId = OpenEquipment(player);
+                Assert.Equal(0, Worn(heroId));
+                player.PictureBothWays("Empty");
+
+                // A new player's four plain pieces fit the four ordinary cells; the better blade asks for level 10.
+                player.Press(MountButton);
+                WaitForWorn(player, heroId, 4);
+                var page = UIHeroDetailCtrl.Current!.EquipPage!;
+                Assert.All(page.Cells.Take(4), cell => Assert.NotNull(cell.GetEquipInfo()));
+                Assert.Null(page.Cells[4].GetEquipInfo());
+                player.WaitUntil(() => page.Cells.Take(4).All(cell => cell._root_equip.ChildCount > 0));
+                player.Wait(10);
+                player.PictureBothWays("Mounted");
+
+                // Nothing better is left: the press says so and asks nothing.
+                player.Press(MountButton);
+                player.WaitFor("No better piece waits in the bag for this hero.");
+
+                player.Press(DismountButton);
+                WaitForWorn(player, heroId, 0);
+                Assert.All(page.Cells, cell => Assert.Null(cell.GetEquipInfo()));
+
+                player.Press(MountButton);
+                WaitForWorn(player, heroId, 4);
+            },
+            player =>
+            {
+                player.EnterGame();
+                Assert.Equal(4, Worn(heroId));
+                OpenEquipment(player);
+                Assert.All(
+                    UIHeroDetailCtrl.Current!.EquipPage!.Cells.Take(4),
+                    cell => Assert.NotNull(cell.GetEquipInfo())
+                );
+            },
+        ]);
+    }
+}
