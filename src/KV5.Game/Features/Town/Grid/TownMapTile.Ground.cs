@@ -29,10 +29,14 @@ public sealed partial class TownMapTile
     }
 
     /// <summary>Opens the cells that the ground file lists; a damaged file opens none and says so.</summary>
-    private void OnReadGround()
+    private void OnReadGround(byte[]? ground)
     {
-        _groundLoader ??= new AssetLoader();
-        if (_groundLoader.LoadIfPresent<TextAsset>($"{TownBundle}/{GroundFile}")?.Bytes is not { Length: > 0 } bytes)
+        if (ground is null)
+        {
+            _groundLoader ??= new AssetLoader();
+            ground = _groundLoader.LoadIfPresent<TextAsset>($"{TownBundle}/{GroundFile}")?.Bytes;
+        }
+        if (ground is not { Length: > 0 } bytes)
             return;
         List<GroundCell> cells;
         try

@@ -28,6 +28,7 @@ public sealed partial class TownMapTile : MapTile
     private SceneObject? m_pFrame;
     private AssetLoader? _groundLoader;
 
+    /// <param name="ground">The ground file; the town bundle's "MapBlock" when none is given.</param>
     public TownMapTile(
         float x,
         float y,
@@ -35,14 +36,15 @@ public sealed partial class TownMapTile : MapTile
         string[]? names,
         float height,
         float sub,
-        Action<object?>? rebuild
+        Action<object?>? rebuild,
+        byte[]? ground = null
     )
         : base(x, y, data, names, height, sub)
     {
         _fSubBlockHeight = StandHeight;
         _fZeroSizeY = 0;
         _fZeroSizeX = _fMapSizeX - _nTileSubW / 2;
-        OnReadGround();
+        OnReadGround(ground);
         _actReBuild = rebuild;
     }
 

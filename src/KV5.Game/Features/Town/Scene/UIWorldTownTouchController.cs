@@ -53,6 +53,8 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
     // TODO(town): set by placement (OnCreatBuild) and cleared when it ends.
     private readonly int _nItemNo = 0;
 
+    static UIWorldTownTouchController() => GameLoop.Resetting += static () => _instance = null;
+
     private UIWorldTownTouchController()
     {
         m_pWorldTown.OnLoadTownBack = OnSceneLoaded;
