@@ -58,7 +58,13 @@ internal static partial class TestContent
         Config(CONFIG_DATA_TYPE_ITEM_DROP_BAG, DropBags());
         Config(
             CONFIG_DATA_TYPE_TOWN_CONFIG,
-            new TOWN_CONFIG { WorldOutputLimit = 86400, WorldOutputConfigList = [new() { OutputBagID = TownOutput }] }
+            new TOWN_CONFIG
+            {
+                WorldOutputLimit = 86400,
+                WorldOutputConfigList = [new() { OutputBagID = TownOutput }],
+                BuildingConfigList = [.. TownBuildings()],
+                InitBuildingList = [.. FirstTown()],
+            }
         );
         Config(CONFIG_DATA_TYPE_GAME_SCATTERED_CONFIG, General());
         Config(CONFIG_DATA_TYPE_BATTLE_STAGE_CONFIG, Stages());
