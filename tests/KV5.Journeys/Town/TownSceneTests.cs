@@ -34,4 +34,115 @@ public sealed class TownSceneTests
             player.WaitSeconds(2);
             Assert.True(UIMainPanel._bShowWorldMap);
         });
+
+    private static int PanelsOver() =>
+        (
+            (UIModuelLayerName[])
+                [
+                    UIModuelLayerName.Default,
+                    UIModuelLayerName.Top,
+                    UIModuelLayerName.Pop,
+                    UIModuelLayerName.Pop_NoBk,
+                    UIModuelLayerName.AboveTop,
+                    UIModuelLayerName.Messagebox,
+                ]
+        ).Sum(layer => UIManagerEx.Get()!.GetLayerPanel(layer));
+
+    /// <summary>The middle of a building's box, where a tap meets it.</summary>
+    private static Vector3 Middle(WorldTownBaseBuild build) =>
+        build.Link!.Position + Vector3.Up * (build.ModelHigh / 3);
+
+    [Fact]
+    public Task EachKindOfBuildingAnswersATap() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var town = EnterTown(player);
+            // The castle, a hall, the library, the market, the worker house, the mine, a road and a flower bed.
+            foreach (var type in (uint[])[201, 1501, 1001, 902, 905, 301, 2401, 2301])
+            {
+                var build = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == type);
+                var id = build.m_szBuildInfo.BuildingID;
+                town.MoveLookAtTo(build.Link!.Position);
+                player.WaitUntil(
+                    () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+                    what: "the camera is over the building"
+                );
+                var before = PanelsOver();
+                player.Tap(Middle(build));
+                player.WaitUntil(
+                    () => town.WorldTown.SelectedBuild?.m_szBuildInfo.BuildingID == id,
+                    what: $"building {type} is chosen"
+                );
+                player.Wait(20);
+                if (PanelsOver() > before)
+                {
+                    player.Picture($"Tapped{type}");
+                    player.Back();
+                }
+                player.WaitUntil(() => PanelsOver() == before, what: "what the building opened is closed");
+            }
+        });
+
+    [Fact]
+    public Task TheTownPansZoomsAndTurnsWithinItsBounds() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var town = EnterTown(player);
+            var lookAt = town.CamLookatTrs;
+            var start = lookAt.Position;
+            var middle = new Vector2(960, 540);
+            player.Drag(middle, middle + new Vector2(300, 0), middle + new Vector2(600, 0));
+            player.Wait(10);
+            Assert.NotEqual(start.XZ, lookAt.Position.XZ);
+
+            var height = town.CamTrs.LocalPosition.Y;
+            player.Scroll(middle, 3);
+            player.Wait(10);
+            Assert.NotEqual(height, town.CamTrs.LocalPosition.Y);
+            player.Scroll(middle, -3);
+            player.Wait(10);
+
+            var yaw = town.CamTrs.LocalEuler.Y;
+            player.HoldKey(Key.A, 0.5f);
+            player.Wait(5);
+            Assert.NotEqual(yaw, town.CamTrs.LocalEuler.Y);
+            // Held long enough, a turn stops at the town's limits.
+            player.HoldKey(Key.D, 8);
+            player.HoldKey(Key.D, 8);
+            var angle = Maths.Repeat(town.CamTrs.LocalEuler.Y, 360) - 360;
+            Assert.InRange(angle, -176f, -24f);
+
+            // The look-at point stays within the town, however far the finger goes.
+            for (var i = 0; i < 6; i++)
+                player.Drag(middle, middle + new Vector2(0, 400), middle + new Vector2(0, 800));
+            Assert.InRange(lookAt.Position.X, -1700f, 650f);
+            player.Picture("TownPanned");
+        });
+
+    [Fact]
+    public Task TheTownStandsAsItWasAfterARestart() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterMainScreen();
+                var town = EnterTown(player);
+                Assert.Equal(
+                    PlayerDataManager
+                        .GetInstance()
+                        .TownInfo.BuildingList.Count(building => building.FunctionType is not (1 or 7)),
+                    town.WorldTown.Buildings.Count
+                );
+            },
+            player =>
+            {
+                player.EnterMainScreen();
+                var town = EnterTown(player);
+                var castle = town.WorldTown.Buildings.Values.Single(build => build.m_szBuildConfig.TypeID == 201);
+                Assert.Equal(("Build_201_1", 1), (castle.Link!.Name, (int)castle.m_szBuildInfo.Level));
+                Assert.Equal([1u], PlayerDataManager.GetInstance().TownInfo.UnlockAreaList);
+                player.PictureBothWays("TownAgain");
+            },
+        ]);
 }
