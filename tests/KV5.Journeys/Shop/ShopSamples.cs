@@ -1,5 +1,6 @@
 using KV5.Journeys.Panels;
 using KV5.Platform;
+using VK5UI;
 
 namespace KV5.Journeys.Shop;
 
@@ -11,4 +12,7 @@ internal static class ShopSamples
 
     [PanelSample(UIModuleEx.UIPurchaseSheet)]
     public static PurchaseOffer NotOnSale() => new("kv5.nothing", PurchaseTests.CrystalShop, 99, _ => { });
+
+    [PanelSample(UIModuleEx.ShopConfirm)]
+    public static UIShopConfirmCtrl.ConstructData CrystalSpend() => new(10000003, 300, null);
 }

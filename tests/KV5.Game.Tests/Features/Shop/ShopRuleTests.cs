@@ -75,4 +75,20 @@ public class ShopRuleTests : RulesTest
         Assert.Equal(0, new UIShopItemData(goods, new() { BuyCount = 7 }, 1001).GetShopItemCouldBuyCount());
         Assert.Equal(3, new UIShopItemData(goods, new() { BuyCount = 2 }, 1001).GetShopItemCouldBuyCount());
     }
+
+    [Fact]
+    public void CrystalsAreSpentWithoutAskingOnceTheSwitchSaysSo()
+    {
+        Assert.True(UIDataTools.CheckCrystalBuyRemind());
+        UIShopConfirmCtrl.SetRemind(dontAsk: true);
+        Assert.False(UIDataTools.CheckCrystalBuyRemind());
+        UIShopConfirmCtrl.SetRemind(dontAsk: false);
+        Assert.True(UIDataTools.CheckCrystalBuyRemind());
+    }
+
+    [Theory]
+    [InlineData(10000009u, "Frame_Des_06")]
+    [InlineData(10000003u, "Store_UI_010")]
+    public void TheLabyrinthsCoinsHaveTheirOwnWordsOfConfirmation(uint currency, string key) =>
+        Assert.Equal(key, UIShopConfirmCtrl.DescriptionKeyOf(currency));
 }
