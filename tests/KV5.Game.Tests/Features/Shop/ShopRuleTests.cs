@@ -91,4 +91,8 @@ public class ShopRuleTests : RulesTest
     [InlineData(10000003u, "Store_UI_010")]
     public void TheLabyrinthsCoinsHaveTheirOwnWordsOfConfirmation(uint currency, string key) =>
         Assert.Equal(key, UIShopConfirmCtrl.DescriptionKeyOf(currency));
+
+    [Fact]
+    public void TheCrystalStoreIsAskedForWithAnArrayThatTheStoreCanRead() =>
+        Assert.Equal(new object[] { false, 1 }, UIStoreCenterPanel.IAPStoreParameter);
 }
