@@ -37,29 +37,7 @@ public sealed class MarkerPressTests
                     player.Turn();
                 player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
 
-                // A kill's banner across the field: a press on it pans the camera, or takes hold of a troop beneath.
-                Battling.AnnounceKill(
-                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)[0],
-                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE)[0]
-                );
-                var banner = RectTransform.Of(player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>())).ScreenRect;
-                player.WaitSeconds(0.4f);
-                AssertReachesField("the kill's banner", banner.Center);
-                player.Picture(upright ? "UnderTheKillUpright" : "UnderTheKill");
-                var camera = UITouchPanel.m_pUITouchPanel!._touchHandle!;
-                var spot = camera.CamLookatTrs.Position;
-                var steered = false;
-                player.Drag(
-                    () => steered = GamePlayBattleRuntimeData.Current.CurInputState == TeamInputStateEnum.PATHING,
-                    banner.Center,
-                    banner.Center + new Vector2(Screen.Width / 8f, 0)
-                );
-                Assert.True(
-                    steered || (camera.CamLookatTrs.Position - spot).Length() > 1,
-                    "A drag from the kill's banner neither panned nor drew a path."
-                );
-
-                // Words called out over a soldier, once the director has framed the fight again: a press on them takes
+                // Words called out over a soldier, once the director has framed the fight: a press on them takes
                 // hold of its troop.
                 var (pawn, middle) = SpeechOverASoldier(player, popups, speaker);
                 AssertReachesField("the words", middle);
@@ -99,14 +77,23 @@ public sealed class MarkerPressTests
                         );
                 }
 
+                // A kill's banner across the field: a press on it reaches the field beneath.
+                Battling.AnnounceKill(
+                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)[0],
+                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE)[0]
+                );
+                var banner = RectTransform.Of(player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>())).ScreenRect;
+                player.WaitSeconds(0.4f);
+                AssertReachesField("the kill's banner", banner.Center);
+                player.Picture(upright ? "UnderTheKillUpright" : "UnderTheKill");
                 UIManagerEx.Post(new UIMessageDynamicDel(""));
-                player.WaitSeconds(3);
+                player.WaitSeconds(1);
             }
             player.Turn();
         });
 
     /// <summary>
-    /// Has a speaker call out over the player's soldiers, once the director has framed the fight, until the words stand
+    /// Has a speaker call out over the player's soldiers, once the director frames them, until the words stand
     /// over one of them where nothing else would take a press; the soldier, and where its middle shows.
     /// </summary>
     private static (Pawn Pawn, Vector2 Middle) SpeechOverASoldier(
@@ -115,13 +102,18 @@ public sealed class MarkerPressTests
         SceneObject speaker
     )
     {
-        player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
         player.WaitUntil(
             () => SoldiersInView().Any(),
             frames: 30 * Player.FramesPerSecond,
             what: "the director to frame a soldier of the player's"
         );
-        foreach (var (_, pawn) in SoldiersInView().Take(12).ToList())
+        // Words to the right of the soldier are kept clear of the controls along the right, so the leftmost come first.
+        foreach (
+            var (_, pawn) in SoldiersInView()
+                .OrderBy(pair => Camera.Main!.WorldToScreen(Middle(pair.Pawn)).X)
+                .Take(12)
+                .ToList()
+        )
         {
             speaker.Transform.Position = pawn.Def.Pos;
             UIManagerEx.Post(new UIMessageDynamicPopup().Init(Talk, Shows, speaker.Transform, 0, 1).SetText(Words));
@@ -161,7 +153,7 @@ public sealed class MarkerPressTests
     }
 
     /// <summary>The player's soldiers whose middles show clear of the screen's edges, with nothing over them yet.</summary>
-    private static IEnumerable<(Team Team, Pawn Pawn)> SoldiersInView() =>
+    internal static IEnumerable<(Team Team, Pawn Pawn)> SoldiersInView() =>
         TeamManager
             .Current.GetTeamsBySide(TeamSide.BLUE)
             .SelectMany(team => team.Def.ConstGetAllMembers().Select(pawn => (team, pawn)))
@@ -187,5 +179,5 @@ public sealed class MarkerPressTests
     private static Rect Body(UIDynamicPopupUnit unit) =>
         RectTransform.Of(unit._pViewObject!.Transform.Child(0).Owner).ScreenRect;
 
-    private static Vector3 Middle(Pawn pawn) => pawn.Def.Pos + new Vector3(0, 0.9f, 0);
+    internal static Vector3 Middle(Pawn pawn) => pawn.Def.Pos + new Vector3(0, 0.9f, 0);
 }

@@ -109,6 +109,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         }
             .OfType<RectTransform>()
             .ToList();
+        UIHintController.KeepBelow = UIDynamicPopupPanel.TopBars;
         UIDynamicPopupPanel.Notices = Notices;
         ui._pBlueRaceBonus.OnInit(BLUE);
         ui._pRedRaceBonus.OnInit(RED);
@@ -134,6 +135,8 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         _itemTopMsgController?.Destroy();
         if (_uiView is { } ui && UIDynamicPopupPanel.TopBars.Contains(ui.TopInfoPanel))
             UIDynamicPopupPanel.TopBars = [];
+        if (_uiView is { } view && UIHintController.KeepBelow.Contains(view.TopInfoPanel))
+            UIHintController.KeepBelow = [];
         if (UIDynamicPopupPanel.Notices == Notices)
             UIDynamicPopupPanel.Notices = static () => [];
         base.OnDestroy();

@@ -12,6 +12,16 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
+    /// <summary>The room, in the canvas's units, that a hint keeps below what it must not cover.</summary>
+    private const float BelowGap = 16;
+
+    /// <summary>
+    /// What stands along the top of the screen under its bars, such as a battle's race bonds: a hint whose own place
+    /// would cover one of those that show stands just below the lowest that it meets. The screen that shows them sets
+    /// them, and clears them when it goes.
+    /// </summary>
+    public static IReadOnlyList<RectTransform> KeepBelow { get; set; } = [];
+
     private readonly UIMessageShowHint _hintData = hintData;
     private float _fTimeToDestory = 1.5f;
     private RectTransform? _place;
@@ -58,12 +68,53 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         if (_place is null)
             return;
         var overBox = IsBoxOpen();
-        if (overBox == _overBox && _place.AnchoredPosition == (overBox ? OverBoxAt : _ownPlace.At))
+        var at = overBox ? OverBoxAt : _ownPlace.At - new Vector2(0, DropBelowBands());
+        if (overBox == _overBox && _place.AnchoredPosition == at)
             return;
         _overBox = overBox;
         _place.AnchorMin = overBox ? Middle : _ownPlace.Min;
         _place.AnchorMax = overBox ? Middle : _ownPlace.Max;
-        _place.AnchoredPosition = overBox ? OverBoxAt : _ownPlace.At;
+        _place.AnchoredPosition = at;
+    }
+
+    /// <summary>
+    /// How far, in the canvas's units, the hint goes down from its own place so as to cover none of what it keeps
+    /// below: under the lowest that it would meet, with a little room between.
+    /// </summary>
+    private float DropBelowBands()
+    {
+        if (
+            KeepBelow.Count == 0
+            || _place?.Owner.Find("Hint")?.Transform is not RectTransform content
+            || _place.AnchorMin != _ownPlace.Min
+        )
+            return 0;
+        var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        // Where the words would stand in their own place, at rest: the pop of their showing leaves the place alone.
+        var here = _place.ScreenRect.Center;
+        var own = here + ((_ownPlace.At.Y - _place.AnchoredPosition.Y) * scale * Vector2.UnitY);
+        var size = content.Rect.Size * scale;
+        var words = new Rect(own + (content.LocalPosition.AsVector2() * scale) - (size / 2), size);
+        var gap = BelowGap * scale;
+        var drop = 0f;
+        for (var pass = 0; pass < KeepBelow.Count; pass++)
+        {
+            var moved = false;
+            foreach (var band in KeepBelow)
+            {
+                if (band.IsDestroyed || !band.Owner.ActiveInHierarchy)
+                    continue;
+                var covers = band.ScreenRect;
+                var room = covers with { Y = covers.Y - gap, Height = covers.Height + (2 * gap) };
+                if (!room.Overlaps(words))
+                    continue;
+                var by = words.YMax - room.Y;
+                (words, drop, moved) = (words with { Y = words.Y - by }, drop + by, true);
+            }
+            if (!moved)
+                break;
+        }
+        return drop / scale;
     }
 
     /// <summary>

@@ -1,0 +1,71 @@
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>The line that says how to steer stands clear of the top bar's race bonds and of a kill's banner.</summary>
+public sealed class SteerHintTests
+{
+    private const int Seed = 5;
+    private const string Hint = "Draw the troop's path and lift to march; end it on an enemy to attack";
+
+    [Fact]
+    public Task TheSteeringLineCoversNeitherTheRaceBondsNorAKillsBannerBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+            player.Attack();
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                    player.Turn();
+                player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
+                player.WaitUntil(
+                    () => MarkerPressTests.SoldiersInView().Any(),
+                    frames: 30 * Player.FramesPerSecond,
+                    what: "the director to frame a soldier of the player's"
+                );
+                var pawn = MarkerPressTests.SoldiersInView().First().Pawn;
+                var from = Camera.Main!.WorldToScreen(MarkerPressTests.Middle(pawn)).AsVector2();
+                player.Drag(
+                    () =>
+                    {
+                        var label = player.WaitFor(Hint);
+                        var words = Above(label).First(node => node.Name == "Hint");
+                        Battling.AnnounceKill(
+                            TeamManager.Current.GetTeamsBySide(TeamSide.RED)[0],
+                            TeamManager.Current.GetTeamsBySide(TeamSide.BLUE)[0]
+                        );
+                        player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
+                        player.WaitSeconds(0.4f);
+                        var line = RectTransform.Of(words).ScreenRect;
+                        var text = RectTransform.Of(label).ScreenRect;
+                        Assert.True(Screen.SafeArea.Contains(text.Min) && Screen.SafeArea.Contains(text.Max));
+                        foreach (var other in new[] { "_pBlueRaceBonus", "_pRedRaceBonus", "TopInfoPanel" })
+                            AssertApart(line, player.WaitFor(other), other);
+                        AssertApart(line, player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>()), "the kill's banner");
+                        player.Picture(upright ? "SteeringUpright" : "Steering");
+                    },
+                    from,
+                    from + new Vector2(Screen.Width / 10f, 0)
+                );
+                player.WaitSeconds(3);
+            }
+            player.Turn();
+        });
+
+    private static void AssertApart(Rect line, SceneObject other, string what)
+    {
+        var covers = RectTransform.Of(other).ScreenRect;
+        Assert.False(line.Overlaps(covers), $"The steering line at {line} covers {what} at {covers}.");
+    }
+
+    private static IEnumerable<SceneObject> Above(SceneObject node)
+    {
+        for (var at = node.Transform; at is not null; at = at.Parent)
+            yield return at.Owner;
+    }
+}
