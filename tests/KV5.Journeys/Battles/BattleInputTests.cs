@@ -192,15 +192,6 @@ public sealed class BattleInputTests
             player.WaitSeconds(2);
             player.Picture("Defeat");
 
-            // The advice to grow the heroes cannot be followed while their hall is shut: it says so, and stays.
-            foreach (var advice in (string[])["_btn_1", "_btn_2", "_btn_3"])
-            {
-                player.WaitUntilGone(Widget.Text("This part of the realm is not open yet."));
-                player.Press(Widget.Field(advice).In<NewBattleResultLoseView>());
-                player.WaitFor(Widget.Text("This part of the realm is not open yet."));
-                Assert.True(player.Sees(Widget.View<NewBattleResultLoseView>()));
-            }
-
             // Another try opens the same stage with the same formation.
             player.Press("_btnPlayBack");
             WaitForDeployment(player);
@@ -220,6 +211,16 @@ public sealed class BattleInputTests
 
             OpenTheStage(player);
             Assert.Equal(formation, BlueFormation());
+
+            // Lost again, the advice to grow the heroes leads out of the battle, and the stage is still the next one.
+            player.Press("BtnAttack");
+            player.Press(Widget.Text("Attack Anyway"));
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the third try to begin");
+            player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 300);
+            player.Press(Widget.Field("_btn_2").In<NewBattleResultLoseView>());
+            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            Assert.Null(GamePlayEngine.Get());
+            Assert.Equal(stage, GameInfo.CurCityStageID);
         });
 
     [Fact]

@@ -9,6 +9,7 @@ namespace KV5.Journeys.Main;
 public sealed class InterfaceClockTests
 {
     private const string Closed = "This part of the realm is not open yet.";
+    private const string Full = "No more troops can take the field.";
     private const string Leave = "Leave the game?";
     private const string Dropped = "The connection to the server was lost.";
     private const string PowerTip = "Power sums up your heroes and what your town has researched and built for war.";
@@ -31,13 +32,14 @@ public sealed class InterfaceClockTests
             player.Wait();
             Assert.Equal(0, Clock.Scale);
 
-            // The first hint goes in its time, and the next one comes after it.
-            player.Press("BtnRestraint");
+            // Two hints at once: the first goes in its time, and the one that waited behind it comes after it.
+            UIQuickHelper.ShowHint("Panel_Unavailable");
+            UIQuickHelper.ShowHint(UIBattle2DDeployBase.FullHint);
             player.WaitFor(Widget.Text(Closed));
+            Assert.False(player.Sees(Widget.Text(Full)));
+            player.WaitFor(Widget.Text(Full), frames: 2 * Player.FramesPerSecond);
             player.WaitUntilGone(Widget.Text(Closed), frames: 3 * Player.FramesPerSecond);
-            player.Press("BtnRestraint");
-            player.WaitFor(Widget.Text(Closed), frames: 2 * Player.FramesPerSecond);
-            player.WaitUntilGone(Widget.Text(Closed), frames: 3 * Player.FramesPerSecond);
+            player.WaitUntilGone(Widget.Text(Full), frames: 3 * Player.FramesPerSecond);
 
             // A box over the still battle, as a lost connection brings one.
             UIQuickHelper.ShowMessageBox("Frame_Des_06");
