@@ -25,6 +25,14 @@ public sealed class TableKind : SourceKind
         return output.Problems is [var first, ..] ? throw new ContentException(first) : blobs;
     }
 
+    /// <summary>What the server alone is given of these sources, such as the odds behind the rolls.</summary>
+    public static IReadOnlyList<ServerData> CompileServerData(IEnumerable<SourceFile> sources)
+    {
+        var output = new StepOutput();
+        var data = Read([.. sources.Where(new TableKind().Claims)], output).ForServer.ToList();
+        return output.Problems is [var first, ..] ? throw new ContentException(first) : data;
+    }
+
     public override bool Claims(SourceFile file) =>
         (file.IsIn(TablesFolder) && file.Extension == ".yaml")
         || (file.IsIn(ScriptsFolder) && file.Extension == ScriptExtension);

@@ -17,6 +17,9 @@ public static class TestConfig
         TableKind.Compile(SampleSources.Value)
     );
 
+    /// <summary>The sample content's table sources.</summary>
+    public static IReadOnlyList<SourceFile> SampleTableSources => SampleSources.Value;
+
     /// <summary>Replaces the config by the rows and tuning given, written as in a file of content/tables.</summary>
     public static ConfigDataManager Load(string yaml = "") => Install(Compile(yaml));
 

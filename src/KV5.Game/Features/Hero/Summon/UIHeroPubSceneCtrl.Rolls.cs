@@ -1,0 +1,359 @@
+namespace VK5UI;
+
+// The pools' prices, the rolls and their show, and the roll-count rewards.
+public sealed partial class UIHeroPubSceneCtrl
+{
+    private static readonly Color Short = new Color32(217, 72, 63, 255);
+
+    private void ResetData()
+    {
+        (_cur_cost_info1, _cur_cost_info2) = (null, null);
+        var (one, ten, _, _) = Pools[_cur_hero_pool_index];
+        var config = ConfigDataManager.GetInstance();
+        _roll_conf1 = config.GetItemRollConfig(one);
+        _roll_conf2 = config.GetItemRollConfig(ten);
+        if (_roll_conf1 is not { CostList.Count: > 0 } || _roll_conf2 is not { CostList.Count: > 0 })
+        {
+            Log.Error("Roll Hero Lost list count is 0!");
+            return;
+        }
+        _cur_cost_info1 = ChooseCost(_roll_conf1.CostList);
+        _cur_cost_info2 = ChooseCost(_roll_conf2.CostList);
+        ShowPrice(
+            _cur_cost_info1,
+            View._label_price_one,
+            View._label_price_one_stage,
+            View._icon_money_one,
+            View._icon_money_one_again
+        );
+        ShowPrice(
+            _cur_cost_info2,
+            View._label_price_ten,
+            View._label_price_ten_stage,
+            View._icon_money_ten,
+            View._icon_money_ten_again
+        );
+        ResetRollReward();
+        View._btn_one.Owner.Find("_img_tip")?.Active = CheckItemRollShowTip(one);
+        View._btn_ten.Owner.Find("_img_tip")?.Active = CheckItemRollShowTip(ten);
+        _scene_ctrl?.ChangePoolStatue(_cur_hero_pool_index);
+    }
+
+    /// <summary>The first price that the player can pay, else the last.</summary>
+    private static SIMPLE_ITEM_INFO ChooseCost(List<SIMPLE_ITEM_INFO> costs) =>
+        costs.Find(cost => UIDataTools.GetMaterialOwnCount(cost.ItemTypeID) >= cost.Count) ?? costs[^1];
+
+    private static bool CanPay(SIMPLE_ITEM_INFO? cost) =>
+        cost is not null && UIDataTools.GetMaterialOwnCount(cost.ItemTypeID) >= cost.Count;
+
+    private void ShowPrice(SIMPLE_ITEM_INFO cost, LocalizedText label, LocalizedText stage, Image icon, Image iconAgain)
+    {
+        foreach (var text in (LocalizedText[])[label, stage])
+        {
+            text.SetLocalizedString($"{cost.Count}");
+            text.color = CanPay(cost) ? Color.White : Short;
+        }
+        if (ConfigDataManager.GetInstance().GetItemTemplateData(cost.ItemTypeID) is not { } template)
+            return;
+        var sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, template.Icon);
+        foreach (var image in (Image[])[icon, iconAgain])
+        {
+            image.Sprite = sprite;
+            image.SetNativeSize();
+        }
+    }
+
+    private void OnTglPool(int pool, bool on)
+    {
+        if (on && pool != _cur_hero_pool_index)
+        {
+            _cur_hero_pool_index = pool;
+            ResetData();
+            PlayToggleSound();
+        }
+        if (on)
+            View._ten_tip.Active = false;
+        View._tgl_hero_pool[pool].Owner.Find("Checkmark")?.Active = on;
+    }
+
+    private void PlayToggleSound()
+    {
+        if (_is_first_toggle)
+            _is_first_toggle = false;
+        else
+            UISounds.Play("event:/UI/Button_Shift");
+    }
+
+    private void ResetPoolShow()
+    {
+        var bag = RaceBag();
+        for (var race = 0; race < View._root_pool_race.Length; race++)
+            View._root_pool_race[race].Active = race == bag;
+    }
+
+    /// <summary>Today's bag of the race pool.</summary>
+    public static int RaceBag() =>
+        PlayerDataManager.GetInstance().OtherData.ItemRollSaveDatas.Find(saved => saved.RollType == 3)?.CurRollBag ?? 0;
+
+    private void ResetLPShow()
+    {
+        foreach (var landscape in View._obj_arr_l)
+            landscape.Active = !_bIsPortrait;
+        foreach (var portrait in View._obj_arr_p)
+            portrait.Active = _bIsPortrait;
+        _rate_val = Math.Clamp(_rate_val, 0, 1);
+        ResizeBars();
+    }
+
+    private void ResizeBars()
+    {
+        ((RectTransform)View._img_point_reward.Transform).Size = _ori_size_point_bar with
+        {
+            X = _ori_size_point_bar.X * _rate_val,
+        };
+        ((RectTransform)View._img_point_reward_p.Transform).Size = _ori_size_point_bar_p with
+        {
+            X = _ori_size_point_bar_p.X * _rate_val,
+        };
+    }
+
+    private void ResetRollReward()
+    {
+        var rewards = ConfigDataManager.GetInstance().GetItemRollRewardList();
+        if (rewards.Count == 0)
+        {
+            Log.Error("抽将积分奖励配置错误");
+            _cur_roll_reward = null;
+            return;
+        }
+        var data = PlayerDataManager.GetInstance().OtherData;
+        _cur_roll_reward = NextRollReward(rewards, data.ItemRollRewardPicked);
+        var progress = (long)data.TotalItemRollCount - data.ItemRollRewardPicked;
+        View._label_point.SetLocalizedString($"{progress}/{_cur_roll_reward.Count}");
+        _rate_val = _cur_roll_reward.Count == 0 ? 1 : Math.Clamp((float)progress / _cur_roll_reward.Count, 0, 1);
+        ResizeBars();
+    }
+
+    /// <summary>The reward that the rolls work towards: the list goes round, and the picked count says how far.</summary>
+    public static SIMPLE_ITEM_INFO NextRollReward(List<SIMPLE_ITEM_INFO> rewards, uint picked)
+    {
+        var cycle = rewards.Sum(reward => (long)reward.Count);
+        var left = cycle == 0 ? picked : picked % cycle;
+        foreach (var reward in rewards)
+        {
+            if (reward.Count > left)
+                return reward;
+            left -= reward.Count;
+        }
+        return rewards[^1];
+    }
+
+    private void OnClickRollCountReward()
+    {
+        var data = PlayerDataManager.GetInstance().OtherData;
+        if (_cur_roll_reward is { } reward && (long)data.TotalItemRollCount - data.ItemRollRewardPicked >= reward.Count)
+        {
+            UIIndicatorCtrl.ShowIndicator();
+            NetworkManager.Server?.PickItemRollReward();
+        }
+        else if (_showRewardBox && _cur_roll_reward is { } preview)
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UIMissionRewardBox,
+                new object[] { false, false, preview.Count, preview.ItemTypeID, 1 },
+                UIModuleExShowMode.Fall,
+                UIModuelLayerName.Max
+            );
+        _showRewardBox = true;
+    }
+
+    private void ClaimQuietly()
+    {
+        _showRewardBox = false;
+        OnClickRollCountReward();
+    }
+
+    private void OnClickRollButton(bool again, bool ten)
+    {
+        if (UIDataTools.CheckHeroBagIsFull(ten ? 10 : 1))
+            return;
+        (_is_summon_again, _is_summon_high) = (again, ten);
+        if (again && !ten)
+            View._img_name_bk.Active = false;
+        OnClickRoll();
+    }
+
+    private void OnClickRoll()
+    {
+        var pool = Pools[_cur_hero_pool_index];
+        if (!CanPay(_is_summon_high ? _cur_cost_info2 : _cur_cost_info1))
+        {
+            UIQuickHelper.ShowHint(pool.Short);
+            return;
+        }
+        _scene_ctrl?.ResetAllAni();
+        UIIndicatorCtrl.ShowIndicator();
+        NetworkManager.Server?.QueryItemRoll(_is_summon_high ? pool.Ten : pool.One);
+        PublisherSDKManager
+            .Get()
+            ?.GetAnalysisApi()
+            .LogEvent("PumpingCard", new() { ["行为"] = pool.Action, ["操作"] = _is_summon_high ? "十连" : "单抽" });
+    }
+
+    private void OnClickSkip()
+    {
+        View._btn_skip.Owner.Active = false;
+        View._tip_go.Active = false;
+        _scene_ctrl?.OpenAllCardStone();
+    }
+
+    private void OnClickSkipSummon()
+    {
+        View._btn_skip_summon.Owner.Active = false;
+        _scene_ctrl?.SkipToSummon();
+    }
+
+    private void OnRollHero(UIMessageQueryItemRollAck reply)
+    {
+        if (reply.Result != 0)
+            return;
+        var items = new CItemList();
+        items.ParsePacket(reply.ItemListPacket, DATA_OBJECT_MODIFY_FLAGS.DOMF_ITEM_LIST_FULL);
+        _summon_data_list.Clear();
+        foreach (var item in items.GetItemList())
+        {
+            var type = item.GetItemTypeID();
+            var entry = new UIHeroSummonCommonData { item_id = type };
+            if (
+                ConfigDataManager.GetInstance().GetItemTemplateData(type) is
+                { UsageType: (byte)ITEM_USAGE_TYPE.ITEM_USAGE_HERO_EGG } template
+            )
+                (entry.hero_id, entry.hero_rank) = (template.UsageParam1, template.UsageParam2);
+            else
+                Log.Warning("抽将结果非英雄,id:{Item}", type);
+            _summon_data_list.Add(entry);
+        }
+        if (_summon_data_list.Count >= 10)
+            RandomSort(_summon_data_list);
+        PlayStartAni();
+    }
+
+    /// <summary>Mixes a ten roll's heroes, so that the rarest are not always last. Only for the show.</summary>
+    private static void RandomSort(List<UIHeroSummonCommonData> list)
+    {
+        var random = new Random();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var (a, b) = (random.Next(list.Count), random.Next(list.Count));
+            if (a != b)
+                (list[a], list[b]) = (list[b], list[a]);
+        }
+    }
+
+    private void PlayStartAni()
+    {
+        SetPoolView(false);
+        foreach (
+            var widget in (SceneObject[])
+                [View._root_stage, View._btn_skip.Owner, View._tip_go, View._img_name_bk, View._btn_skip_summon.Owner]
+        )
+            widget.Active = false;
+        if (_scene_ctrl is null)
+            return;
+        if (_is_summon_again)
+            _scene_ctrl.PlaySummonAni(_summon_data_list, !_is_summon_high, true);
+        else
+            _scene_ctrl.PlayStartAni(_summon_data_list, !_is_summon_high, false);
+    }
+
+    private void OnSummonAniDone()
+    {
+        View._btn_skip.Owner.Active = false;
+        View._tip_go.Active = false;
+        View._root_stage.Active = true;
+        if (!_summon_data.is_hero_pub_roll)
+        {
+            View._btn_ok_not_pub.Owner.Active = true;
+            View._btn_ok_stage.Owner.Active = false;
+            View._btn_one_again.Owner.Active = false;
+            View._btn_ten_again.Owner.Active = false;
+            ((RectTransform)View._btn_ok_stage.Transform).AnchoredPosition = Vector2.Zero;
+            return;
+        }
+        View._btn_ok_not_pub.Owner.Active = false;
+        View._btn_ok_stage.Owner.Active = true;
+        View._btn_ten_again.Owner.Active = _is_summon_high;
+        View._btn_one_again.Owner.Active = !_is_summon_high;
+        View._label_price_ten_stage.color = CanPay(_cur_cost_info2) ? Color.White : Short;
+        View._label_price_one_stage.color = CanPay(_cur_cost_info1) ? Color.White : Short;
+    }
+
+    private void OnClickOK()
+    {
+        if (!_summon_data.is_hero_pub_roll)
+        {
+            UIQuickHelper.ClosePanel(UIModuleEx.HeroPubScene);
+            ClaimQuietly();
+            return;
+        }
+        SetPoolView(true);
+        _scene_ctrl?.ResetAllAni();
+        _scene_ctrl?.PlayCameraBackAni();
+        // TODO(hero): dismiss rank-1 heroes when the player has switched that on (the promotion feature's DecomposeHero).
+        ClaimQuietly();
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        switch (msg)
+        {
+            case UIMessageQueryItemRollAck roll:
+                OnRollHero(roll);
+                ResetData();
+                break;
+            case UIMessagePickItemRollRewardAck { _Result: 0 } reward:
+                ResetData();
+                UIQuickHelper.ShowItemMsgBox(UIItemMessagePanel.PanelAniType.PanelAniType_Normal, reward._RewardPacket);
+                break;
+            case UIMessageClosePanel { _uiModule: UIModuleEx.ItemMsgBox }:
+                ClaimQuietly();
+                break;
+            case UIMessageClosePanel { _uiModule: UIModuleEx.UIHeroPubShow }:
+                _scene_ctrl?.SetRootObjPos(true);
+                break;
+            case UIMessageShowPanel { _uiModule: UIModuleEx.UIHeroPubShow }:
+                _scene_ctrl?.SetRootObjPos(false);
+                break;
+        }
+        return base.HandleMessage(msg);
+    }
+
+    /// <summary>Whether a roll type can be paid for with something other than crystals, which lights the red dot.</summary>
+    public static bool CheckItemRollShowTip(int rollType)
+    {
+        if (ConfigDataManager.GetInstance().GetItemRollConfig((uint)rollType) is not { CostList.Count: > 0 } config)
+        {
+            Log.Error("Roll Hero Lost list count is 0!");
+            return false;
+        }
+        return config.CostList.Exists(cost =>
+            cost.ItemTypeID != (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL
+            && UIDataTools.GetMaterialOwnCount(cost.ItemTypeID) >= cost.Count
+        );
+    }
+
+    /// <summary>Lights the main screen's altar button when a roll can be paid for without crystals.</summary>
+    public static bool CheckHeroPubShowTip()
+    {
+        var lead = GamePlayLead.Get();
+        lead?.OnDelNotice(UIModuleEx.HeroPubScene);
+        lead?.OnClearOldNotice(UIModuleEx.HeroPubScene);
+        for (var type = 1; type <= 6; type++)
+        {
+            if (!CheckItemRollShowTip(type))
+                continue;
+            lead?.OnAddNotice(UIModuleEx.HeroPubScene, [1], nocheck: true, remind: true);
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,90 @@
+using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
+using KV5.LocalServer;
+using KV5.Net;
+using VK5UI;
+
+namespace KV5.Journeys.Heroes;
+
+[CoversPanels(UIModuleEx.HeroPubScene)]
+public sealed class SummonTests
+{
+    private const uint SummonScroll = 57000001;
+
+    [PanelSample(UIModuleEx.UIHeroPubPoolInfo)]
+    public static object RacePool() => new UIHeroPubPoolInfoCtrl.ConstructData { _cur_roll_conf_index = 3 };
+
+    private static HeroPubSceneCtrl Scene(Player player)
+    {
+        HeroPubSceneCtrl? scene = null;
+        player.WaitUntil(() => (scene = UIHeroPubSceneCtrl.Get()?.SceneCtrl) is not null);
+        return scene!;
+    }
+
+    /// <summary>Taps a stone where the scene's camera shows it.</summary>
+    private static void TapStone(Player player, HeroPubSceneCtrl scene, string group, int index)
+    {
+        var stone = scene.Find($"Stones/{group}/star{index}/star{index}")!;
+        var point = scene.GetCurCamera()!.WorldToScreen(stone.Transform.Position + new Vector3(0, 0.8f, 0));
+        player.Tap(point.AsVector2());
+    }
+
+    private static int HeroCount() => PlayerDataManager.GetInstance().GetAllHeroInfos().Count;
+
+    [Fact]
+    public Task AHeroIsSummonedOnceThenTenTimesTheRollsEarnARewardAndAllOfItStaysAfterARestart()
+    {
+        var heroes = 0;
+        return Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                player.Server.Prepare(DeviceInfo.Id, account => account.Grant(SummonScroll, 10));
+                heroes = HeroCount();
+                player.Press(Widget.Field("BtnHeroAltar").In<UIMainView>());
+                var scene = Scene(player);
+                player.WaitFor(Widget.Field("_btn_one").In<UIHeroPubSceneView>());
+                player.PictureBothWays("Altar");
+
+                // The race pool's odds, as the server draws them.
+                player.Press(Widget.Field("_btn_info").In<UIHeroPubSceneView>().At(1));
+                player.WaitFor(Widget.View<UIHeroPubPoolInfoView>());
+                Assert.Equal("8%", player.Read(Widget.Field("_label_rate1").In<UIHeroPubPoolInfoView>()));
+                player.PictureBothWays("Odds");
+                player.Press(Widget.Field("_btn_close").In<UIHeroPubPoolInfoView>());
+                player.WaitUntilGone(Widget.View<UIHeroPubPoolInfoView>());
+
+                // The day's free single roll: one stone rises, and a tap opens it.
+                player.Press(Widget.Field("_btn_one").In<UIHeroPubSceneView>());
+                player.WaitFor(Widget.Field("_tip_go").In<UIHeroPubSceneView>());
+                player.Picture("Stone");
+                TapStone(player, scene, "xing01_dan", 1);
+                player.WaitFor(Widget.Field("_btn_ok_stage").In<UIHeroPubSceneView>());
+                player.Picture("Opened");
+                Assert.Equal(heroes + 1, HeroCount());
+                player.Press(Widget.Field("_btn_ok_stage").In<UIHeroPubSceneView>());
+
+                // Ten with the scrolls, opened all at once, and again upright.
+                player.Press(Widget.Field("_btn_ten").In<UIHeroPubSceneView>());
+                player.Press(Widget.Field("_btn_skip").In<UIHeroPubSceneView>());
+                player.WaitFor(Widget.Field("_btn_ok_stage").In<UIHeroPubSceneView>());
+                player.PictureBothWays("Ten");
+                Assert.Equal(heroes + 11, HeroCount());
+
+                // Eleven rolls reach the first reward, which OK claims.
+                player.Press(Widget.Field("_btn_ok_stage").In<UIHeroPubSceneView>());
+                player.WaitForPanel(nameof(UIItemMessagePanel));
+                player.WaitUntil(() => PlayerDataManager.GetInstance().OtherData.ItemRollRewardPicked == 10);
+                player.WaitUntil(() => !player.Server.IsBusy);
+                heroes = HeroCount();
+            },
+            player =>
+            {
+                player.EnterGame();
+                Assert.Equal(heroes, HeroCount());
+                var data = PlayerDataManager.GetInstance().OtherData;
+                Assert.Equal((11u, 10u), (data.TotalItemRollCount, data.ItemRollRewardPicked));
+            },
+        ]);
+    }
+}
