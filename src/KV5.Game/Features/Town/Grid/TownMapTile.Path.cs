@@ -39,6 +39,9 @@ public sealed partial class TownMapTile
 
     private int _nSearch;
 
+    /// <summary>The open records by their cost, the cheapest first.</summary>
+    private readonly PriorityQueue<PathPoint, float> _szOpen = new();
+
     /// <summary>
     /// The path from a building to a point, as world points from the goal back to the start; null when there is none.
     /// The answer, null too, is kept under the building's id until a footprint changes.
@@ -71,6 +74,7 @@ public sealed partial class TownMapTile
         _nFindTimes = 0;
         _szOpenList.Clear();
         _szCloseList.Clear();
+        _szOpen.Clear();
         _nSearch++;
     }
 
@@ -80,6 +84,7 @@ public sealed partial class TownMapTile
     {
         (point._nSearch, point._bClosed) = (_nSearch, false);
         _szOpenList.Add(point);
+        _szOpen.Enqueue(point, point._Gval + point._fVal);
     }
 
     private bool IsOpen(PathPoint point) => point._nSearch == _nSearch && !point._bClosed;
@@ -90,18 +95,17 @@ public sealed partial class TownMapTile
     private bool Search()
     {
         var goal = (Column: _nToPoint % MapTileW, Row: _nToPoint / MapTileW);
-        while (_szOpenList.Count > 0)
+        while (_szOpen.TryDequeue(out var current, out var cost))
         {
+            // A record whose cost fell after it was queued is queued again; the older entry is passed over.
+            if (current._bClosed || cost != current._Gval + current._fVal)
+                continue;
             if (++_nFindTimes > MaxSteps)
                 return false;
-            var current = _szOpenList[0];
-            _szOpenList.RemoveAt(0);
             current._bClosed = true;
             _szCloseList.Add(current);
             if (OnCheckAround(current, goal))
                 return true;
-            if (_szOpenList.Count > 1)
-                _szOpenList.Sort();
         }
         return false;
     }
@@ -133,7 +137,10 @@ public sealed partial class TownMapTile
             if (IsOpen(point))
             {
                 if (point._Gval >= g)
+                {
                     (point._father, point._Gval, point._fVal) = (r, g, f);
+                    _szOpen.Enqueue(point, g + f);
+                }
                 continue;
             }
             (point._father, point._Gval, point._fVal) = (r, g, f);
