@@ -76,10 +76,10 @@ public sealed class CampaignTests
             Assert.NotEqual(stage, GameInfo.CurCityStageID);
             Assert.True(Gold() > gold, "The victory's gold has not reached the player.");
             player.Picture("BackOnTheMap");
-            // New heroes' first rewards wait in the heroes' hall; while it cannot open, no dot calls for them.
+            // New heroes' first rewards wait in the heroes' hall, and the heroes' dot calls for them.
             Assert.True(UIDataTools.CanGetRewardCount() > 0, "no hero reward waits, so the dot has no cause");
             var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
-            Assert.NotNull(Sight.WhyHidden(view._img_HeroNot.Owner));
+            Assert.Null(Sight.WhyHidden(view._img_HeroNot.Owner));
         });
 
     [Fact]
