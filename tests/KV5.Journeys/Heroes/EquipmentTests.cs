@@ -34,7 +34,7 @@ public sealed class EquipmentTests
     }
 
     [Fact]
-    public Task TheBestPiecesGoOnWithOnePressAndComeOffWithAnotherAndStayOnAfterARestart()
+    public Task TheBestPiecesGoOnWithOnePressAndComeOffWithAnotherOrOneByOneAndStayAfterARestart()
     {
         var heroId = 0u;
         return Journey.Run([
@@ -65,16 +65,26 @@ public sealed class EquipmentTests
 
                 player.Press(MountButton);
                 WaitForWorn(player, heroId, 4);
+
+                // A worn piece opens on its own panel, from which it comes off alone.
+                player.Press(Widget.View<UIHeroEquipCellView>().At(0));
+                player.WaitFor(Widget.View<UIHeroEquipmentInfoView>());
+                player.WaitFor(Widget.View<UIHeroEquipParamItemView>());
+                player.Wait(10);
+                player.PictureBothWays("Piece");
+                player.Press(Widget.Field("_btn_dis_mount").In<UIHeroEquipmentInfoView>());
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentInfoView>());
+                WaitForWorn(player, heroId, 3);
+                Assert.Null(page.Cells[0].GetEquipInfo());
             },
             player =>
             {
                 player.EnterGame();
-                Assert.Equal(4, Worn(heroId));
+                Assert.Equal(3, Worn(heroId));
                 OpenEquipment(player);
-                Assert.All(
-                    UIHeroDetailCtrl.Current!.EquipPage!.Cells.Take(4),
-                    cell => Assert.NotNull(cell.GetEquipInfo())
-                );
+                var cells = UIHeroDetailCtrl.Current!.EquipPage!.Cells;
+                Assert.Null(cells[0].GetEquipInfo());
+                Assert.All(cells.Skip(1).Take(3), cell => Assert.NotNull(cell.GetEquipInfo()));
             },
         ]);
     }

@@ -1,0 +1,16 @@
+using KV5.Journeys.Panels;
+using VK5UI;
+
+namespace KV5.Journeys.Heroes;
+
+/// <summary>What the equipment panels are opened with in the panel sweep.</summary>
+internal static class EquipmentSamples
+{
+    /// <summary>A piece from a new player's bag, to look at.</summary>
+    [PanelSample(UIModuleEx.EquipmentInfo)]
+    public static object?[] PieceInTheBag() =>
+        [
+            new UIEquipInfo(PlayerDataManager.GetInstance().GetAllEquipInfos().Values.First(), null),
+            UIHeroEquipmentInfoViewCtrl.ViewOnly,
+        ];
+}
