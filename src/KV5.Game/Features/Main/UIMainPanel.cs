@@ -63,7 +63,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         if (_is_first_enter_game)
         {
             _is_first_enter_game = false;
-            // TODO(hero): UIHeroPubSceneCtrl.CheckHeroPubShowTip(), the summon panel's red dot.
+            UIHeroPubSceneCtrl.CheckHeroPubShowTip();
             NetworkManager.Server.GetHeroHistory();
         }
         else if (Data.GetPlayerInfo() is { } player && player.GetExtendData().HeroHistory.List.Count == 0)

@@ -65,4 +65,22 @@ public sealed class SummonTests
     [InlineData(12u, 0)]
     public void AnOpenedStonesFrameFollowsItsHerosRank(uint rank, int state) =>
         Assert.Equal(state, HeroPubSceneCtrl.FrameState(rank));
+
+    /// <summary>A roll's prize that is no hero gets no stone, rather than a card of hero 0.</summary>
+    [Fact]
+    public void OnlyTheHeroesOfARollAreShown()
+    {
+        TestConfig.LoadSample();
+        var items = new CItemList();
+        foreach (var type in (uint[])[21003009, (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD, 21003001])
+        {
+            var item = new CItemInfo();
+            item.SetItemTypeID(type);
+            item.SetPileCount(1);
+            items.GetItemList().Add(item);
+        }
+        var shown = UIHeroPubSceneCtrl.ShowListOf(items);
+        Assert.Equal([3009u, 3001u], shown.Select(entry => entry.hero_id));
+        Assert.All(shown, entry => Assert.Equal(0u, entry.hero_rank));
+    }
 }

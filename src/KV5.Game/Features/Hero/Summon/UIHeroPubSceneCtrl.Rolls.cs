@@ -219,22 +219,37 @@ public sealed partial class UIHeroPubSceneCtrl
         var items = new CItemList();
         items.ParsePacket(reply.ItemListPacket, DATA_OBJECT_MODIFY_FLAGS.DOMF_ITEM_LIST_FULL);
         _summon_data_list.Clear();
-        foreach (var item in items.GetItemList())
-        {
-            var type = item.GetItemTypeID();
-            var entry = new UIHeroSummonCommonData { item_id = type };
-            if (
-                ConfigDataManager.GetInstance().GetItemTemplateData(type) is
-                { UsageType: (byte)ITEM_USAGE_TYPE.ITEM_USAGE_HERO_EGG } template
-            )
-                (entry.hero_id, entry.hero_rank) = (template.UsageParam1, template.UsageParam2);
-            else
-                Log.Warning("抽将结果非英雄,id:{Item}", type);
-            _summon_data_list.Add(entry);
-        }
+        _summon_data_list.AddRange(ShowListOf(items));
         if (_summon_data_list.Count >= 10)
             RandomSort(_summon_data_list);
         PlayStartAni();
+    }
+
+    /// <summary>The heroes that a roll gave, in its order. Any other prize has no hero to stand for, and no stone.</summary>
+    public static List<UIHeroSummonCommonData> ShowListOf(CItemList items)
+    {
+        var list = new List<UIHeroSummonCommonData>();
+        foreach (var item in items.GetItemList())
+        {
+            var type = item.GetItemTypeID();
+            if (
+                ConfigDataManager.GetInstance().GetItemTemplateData(type)
+                is not { UsageType: (byte)ITEM_USAGE_TYPE.ITEM_USAGE_HERO_EGG, UsageParam1: not 0 } template
+            )
+            {
+                Log.Warning("抽将结果非英雄,id:{Item}", type);
+                continue;
+            }
+            list.Add(
+                new()
+                {
+                    item_id = type,
+                    hero_id = template.UsageParam1,
+                    hero_rank = template.UsageParam2,
+                }
+            );
+        }
+        return list;
     }
 
     /// <summary>Mixes a ten roll's heroes, so that the rarest are not always last. Only for the show.</summary>
@@ -339,6 +354,19 @@ public sealed partial class UIHeroPubSceneCtrl
             cost.ItemTypeID != (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL
             && UIDataTools.GetMaterialOwnCount(cost.ItemTypeID) >= cost.Count
         );
+    }
+
+    /// <summary>Looks at the red dot again when an item that pays for an altar roll comes in.</summary>
+    public static void OnAddItemCheck(uint itemType)
+    {
+        var config = ConfigDataManager.GetInstance();
+        for (var type = 1u; type <= 6; type++)
+        {
+            if (config.GetItemRollConfig(type)?.CostList.Exists(cost => cost.ItemTypeID == itemType) != true)
+                continue;
+            CheckHeroPubShowTip();
+            return;
+        }
     }
 
     /// <summary>Lights the main screen's altar button when a roll can be paid for without crystals.</summary>

@@ -86,7 +86,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     private static void RefreshBagTips(CItemInfo gained)
     {
-        // TODO(hero): UIHeroPubSceneCtrl.OnAddItemCheck(gained.GetItemTypeID()).
+        UIHeroPubSceneCtrl.OnAddItemCheck(gained.GetItemTypeID());
         UIEventMessenger.Broadcast(BagChangedEvent);
     }
 }
