@@ -52,7 +52,7 @@ public sealed class BackKeyTests
             player.Press(Widget.Field("BtnBattleValue").In<UIMainView>());
             player.WaitFor(Widget.Text(PowerTip));
             AskAndDecline(player);
-            player.Press(Widget.Field("BtnHeroAltar").In<UIMainView>());
+            player.Press(Widget.Field("BtnPVP").In<UIMainView>());
             player.WaitFor(Widget.Text(Closed));
             AskAndDecline(player);
             player.WaitUntilGone(Widget.Text(Closed));

@@ -53,7 +53,7 @@ public sealed class InterfaceClockTests
             Assert.Null(GamePlayEngine.Get());
             Assert.Equal(1, Clock.Scale);
 
-            player.Press(Widget.Field("BtnHeroAltar").In<UIMainView>());
+            player.Press(Widget.Field("BtnPVP").In<UIMainView>());
             player.WaitFor(Widget.Text(Closed));
             player.Press(Widget.Field("BtnBattleValue").In<UIMainView>());
             player.WaitFor(Widget.Text(PowerTip));

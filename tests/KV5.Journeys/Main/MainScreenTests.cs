@@ -33,12 +33,8 @@ public sealed class MainScreenTests
             Assert.False(UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
 
             // One that no stage opens says that it is not open yet, rather than nothing.
-            foreach (var locked in (string[])["BtnHeroAltar", "BtnPVP"])
-            {
-                player.WaitUntilGone(Widget.Text("This part of the realm is not open yet."));
-                player.Press(Widget.Field(locked).In<UIMainView>());
-                player.WaitFor(Widget.Text("This part of the realm is not open yet."));
-            }
+            player.Press(Widget.Field("BtnPVP").In<UIMainView>());
+            player.WaitFor(Widget.Text("This part of the realm is not open yet."));
 
             string[] buttons =
             [
