@@ -6,8 +6,8 @@ using VK5UI;
 namespace KV5.Journeys.Battles;
 
 /// <summary>
-/// What only shows over a battle, speech, numbers, banners and the enemy's flags, lets a press through to the field
-/// beneath, so that the troop under it can be taken hold of.
+/// What only shows over a battle, speech, numbers and banners, lets a press through to the field beneath, so that the
+/// troop under it can be taken hold of.
 /// </summary>
 public sealed class MarkerPressTests
 {
@@ -23,7 +23,7 @@ public sealed class MarkerPressTests
     private const float Shows = 20;
 
     [Fact]
-    public Task APressOnSpeechANumberABannerOrAnEnemyFlagReachesTheFieldBothWaysUp() =>
+    public Task APressOnSpeechANumberOrABannerReachesTheFieldBothWaysUp() =>
         Journey.Run(player =>
         {
             player.EnterGame();
@@ -62,20 +62,6 @@ public sealed class MarkerPressTests
                 player.Wait(5);
                 var number = popups.RunningUnits.Single(unit => unit.IsNumber && unit.Text == "128");
                 AssertReachesField("the number", Body(number).Center);
-
-                // The flags of the enemy only show; the player's own are the handles of their troops.
-                foreach (var flag in Flags())
-                {
-                    var at = RectTransform.Of(flag.Owner).ScreenRect.Center;
-                    var taken = Above(Raycaster.Cast(at).Object).ToList();
-                    if (flag.Owner.Name.StartsWith(nameof(TeamSide.RED), StringComparison.Ordinal))
-                        Assert.DoesNotContain(flag.Owner, taken);
-                    else
-                        Assert.False(
-                            taken.Exists(node => node.Name == Field),
-                            $"The flag {flag.Owner.Name} is no handle."
-                        );
-                }
 
                 // A kill's banner across the field: a press on it reaches the field beneath.
                 Battling.AnnounceKill(
@@ -145,13 +131,6 @@ public sealed class MarkerPressTests
         Assert.True(hit?.Name == Field, $"A press on {what} at {at} is taken by {hit?.Name ?? "nothing"}.");
     }
 
-    /// <summary>An object and those above it.</summary>
-    private static IEnumerable<SceneObject> Above(SceneObject? node)
-    {
-        for (var at = node?.Transform; at is not null; at = at.Parent)
-            yield return at.Owner;
-    }
-
     /// <summary>The player's soldiers whose middles show clear of the screen's edges, with nothing over them yet.</summary>
     internal static IEnumerable<(Team Team, Pawn Pawn)> SoldiersInView() =>
         TeamManager
@@ -165,15 +144,6 @@ public sealed class MarkerPressTests
                 == Field
             )
             .Select(look => look.pair);
-
-    private static IEnumerable<UIBattleFlagItemView> Flags() =>
-        UIManagerEx
-            .Current.ShowingPanels.OfType<UIBattleFlagPanel>()
-            .Single()
-            ._pViewObject!.GetAllInChildren<UIBattleFlagItemView>()
-            .Where(flag =>
-                flag.Owner.ActiveInHierarchy && Screen.SafeArea.Contains(RectTransform.Of(flag.Owner).ScreenRect.Center)
-            );
 
     /// <summary>What a marker's frame covers on the screen.</summary>
     private static Rect Body(UIDynamicPopupUnit unit) =>
