@@ -219,7 +219,8 @@ public sealed partial class UIMainPanel
         var current = ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.CurCityStageID);
         var stretch = UIDataTools.GetBattleStageConfigList(GameInfo.CurCityStageID);
         stretch.Sort((a, b) => a.Sequence.CompareTo(b.Sequence));
-        var shown = current is not null && stretch.Count > 0;
+        // The campaign's road belongs to the world map, not the town.
+        var shown = _bShowWorldMap && current is not null && stretch.Count > 0;
         View._stageView.Owner.Active = shown;
         if (shown)
             View._stageView.InitView(current!, stretch);

@@ -85,6 +85,8 @@ public partial class WorldTownBaseBuild
     public void OnInit(BUILDING_INFO info, Transform? link, RectTransform? panel)
     {
         (_pLinkObj, _pShowPanel, m_szBuildInfo, _nObjState) = (link, panel, info, STATE_NONE);
+        // A scene building that a record takes over is shown afresh, with its name plate.
+        _nDefState = STATE_NONE;
         m_szBuildConfig = ConfigDataManager.GetInstance().GetBuildingConfig().GetValueOrDefault(info.TypeID) ?? new();
         OnCheckModel();
         OnUpDateInfo();
