@@ -7,6 +7,7 @@ public sealed class ClipPlayer : AnimationDriver
 
     private readonly List<ClipState> _states = [];
     private readonly List<ClipState> _ended = [];
+    private readonly List<ClipState> _queued = [];
 
     [NotCopied]
     private Rig? _rig;
@@ -82,13 +83,39 @@ public sealed class ClipPlayer : AnimationDriver
     /// <returns>False, with nothing changed, if there is no such clip.</returns>
     public bool Play(string name) => Start(this[name], fade: 0f);
 
+    /// <summary>
+    /// Plays the clip once those on its layer have ended, as a looping idle after an entrance; at once if none plays.
+    /// A later queued clip of the same layer takes the place of an earlier one.
+    /// </summary>
+    /// <returns>False, with nothing changed, if there is no such clip.</returns>
+    public bool PlayQueued(string name)
+    {
+        if (this[name] is not { } state)
+            return false;
+        _queued.RemoveAll(queued => queued.Layer == state.Layer);
+        if (!IsPlayingOn(state.Layer))
+            return Start(state, fade: 0f);
+        _queued.Add(state);
+        return true;
+    }
+
     /// <summary>As <see cref="Play(string)"/>, but the change takes some seconds.</summary>
     public bool CrossFade(string name, float seconds = DefaultFade) => Start(this[name], seconds);
 
-    /// <summary>Stops and rewinds every clip. The pose stays as it is.</summary>
-    public void Stop() => _states.ForEach(static state => state.Stop());
+    /// <summary>Stops and rewinds every clip, and forgets the queued ones. The pose stays as it is.</summary>
+    public void Stop()
+    {
+        _queued.Clear();
+        _states.ForEach(static state => state.Stop());
+    }
 
-    public void Stop(string name) => this[name]?.Stop();
+    public void Stop(string name)
+    {
+        if (this[name] is not { } state)
+            return;
+        _queued.Remove(state);
+        state.Stop();
+    }
 
     /// <summary>Poses the objects now, by the times and weights of the playing clips.</summary>
     public void Sample()
@@ -115,6 +142,30 @@ public sealed class ClipPlayer : AnimationDriver
         }
         Sample();
         _ended.ForEach(static state => state.Stop());
+        StartQueued();
+    }
+
+    private bool IsPlayingOn(int layer)
+    {
+        foreach (var state in _states)
+        {
+            if (state.IsPlaying && state.Layer == layer)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Starts the queued clip of each layer on which nothing plays any more.</summary>
+    private void StartQueued()
+    {
+        for (var i = _queued.Count - 1; i >= 0; i--)
+        {
+            var queued = _queued[i];
+            if (IsPlayingOn(queued.Layer))
+                continue;
+            _queued.RemoveAt(i);
+            Start(queued, fade: 0f);
+        }
     }
 
     protected override void OnEnable()
@@ -154,6 +205,11 @@ public sealed class ClipPlayer : AnimationDriver
     {
         if (chosen is null)
             return false;
+        for (var i = _queued.Count - 1; i >= 0; i--)
+        {
+            if (_queued[i].Layer == chosen.Layer && _queued[i] != chosen)
+                _queued.RemoveAt(i);
+        }
 
         // With nothing playing there is nothing to fade from.
         if (!IsPlaying)

@@ -26,6 +26,41 @@ public sealed class ClipPlayerTests : BundleTest
     }
 
     [Fact]
+    public void AQueuedClipStartsWhenTheOneOnItsLayerEndsAndAnotherPlayOrAStopForgetsIt()
+    {
+        var player = Player(
+            """
+            <Clip name="rise"><Track property="position.x" keys="0: 0; 1: 10"/></Clip>
+            <Clip name="hover" wrap="loop"><Track property="position.x" keys="0: 20; 1: 30"/></Clip>
+            <Clip name="open"><Track property="position.x" keys="0: 40; 1: 50"/></Clip>
+            """
+        );
+        player.Play("rise");
+        Assert.True(player.PlayQueued("hover"));
+        Assert.False(player.PlayQueued("absent"));
+        StepSeconds(0.5f);
+        Assert.Equal((true, false), (player["rise"]!.IsPlaying, player["hover"]!.IsPlaying));
+
+        StepSeconds(1.1f);
+        Assert.Equal((false, true), (player["rise"]!.IsPlaying, player["hover"]!.IsPlaying));
+        Assert.InRange(player.Transform.LocalPosition.X, 20f, 30f);
+
+        // With the loop playing, another queued clip waits for good; a play drops it.
+        player.PlayQueued("open");
+        player.Play("rise");
+        StepSeconds(1.5f);
+        Assert.False(player["open"]!.IsPlaying);
+
+        // Nothing plays: a queued clip starts at once. A stop forgets what waits.
+        Assert.True(player.PlayQueued("rise"));
+        Assert.True(player["rise"]!.IsPlaying);
+        player.PlayQueued("hover");
+        player.Stop();
+        StepSeconds(1.5f);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
     public void ACrossFadeBlendsAndThenStopsTheOldClip()
     {
         var player = Player(Pose("idle", 0) + Pose("run", 10));

@@ -246,6 +246,11 @@ public sealed partial class HeroPubSceneCtrl
         if (stone is null)
             return;
         stone.Layer = Layers.Spell;
+        if (stone.Find("Stone")?.Get<ClipPlayer>() is { } motion)
+        {
+            motion.Play("stone_open");
+            motion.PlayQueued("stone_hover");
+        }
         EventListener.Get()?.Triger(EventTipGo, 0);
         var rank = RankOf(entry);
         var state = FrameState(rank);
