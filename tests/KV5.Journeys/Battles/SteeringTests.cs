@@ -27,7 +27,7 @@ public sealed class SteeringTests
                 // and again a while after the player last moved it.
                 player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
                 player.WaitUntil(
-                    () => NearestPair() is not null,
+                    () => NearestPair(SeenPoint) is not null,
                     frames: 30 * Player.FramesPerSecond,
                     what: "the director to frame the fight"
                 );
@@ -48,9 +48,15 @@ public sealed class SteeringTests
                 Assert.True(GamePlayBattleRuntimeData.Current.AllLineDic.Count <= lines, "A missed press drew a line.");
                 player.Drag(miss + by, miss);
 
-                var (team, enemy) = NearestPair()!.Value;
+                // A melee in which the enemy cannot be told from the troop may take some frames to open up.
+                player.WaitUntil(
+                    () => NearestPair(AimPoint) is not null,
+                    frames: 10 * Player.FramesPerSecond,
+                    what: "an enemy to stand clear of the troops of the player that fight it"
+                );
+                var (team, enemy) = NearestPair(AimPoint)!.Value;
                 var from = PressPoint(team)!.Value;
-                var to = PressPoint(enemy)!.Value;
+                var to = AimPoint(enemy)!.Value;
                 var halfway = Vector2.Lerp(from, to, 0.5f);
                 var red = GameplayUtils.OnGetTeamSelIndex((int)TeamSide.RED, enemy.Def.nTeamPosIndex);
                 player.Drag(
@@ -122,33 +128,59 @@ public sealed class SteeringTests
             : 0;
     }
 
-    /// <summary>The player's troop and the enemy nearest to each other, both in view.</summary>
-    private static (Team Own, Team Enemy)? NearestPair() =>
+    /// <summary>The player's troop and the enemy nearest to each other, both in view, the enemy where it is pointed at.</summary>
+    private static (Team Own, Team Enemy)? NearestPair(Func<Team, Vector2?> pointAt) =>
         TeamManager
             .Current.GetTeamsBySide(TeamSide.BLUE)
-            .Where(InView)
+            .Where(own => PressPoint(own) is not null)
             .SelectMany(own =>
                 TeamManager
                     .Current.GetTeamsBySide(TeamSide.RED)
-                    .Where(InView)
+                    .Where(enemy => pointAt(enemy) is not null)
                     .Select(enemy => ((Team Own, Team Enemy)?)(own, enemy))
             )
             .MinBy(pair => Vector3.Distance(pair!.Value.Own.Def.TeamPos, pair.Value.Enemy.Def.TeamPos));
 
-    private static bool InView(Team team) => PressPoint(team) is not null;
+    /// <summary>Where a soldier of the team shows.</summary>
+    private static Vector2? SeenPoint(Team team) => PointOn(team, _ => team.Def);
+
+    /// <summary>Where a press takes hold of the player's team.</summary>
+    private static Vector2? PressPoint(Team team) =>
+        PointOn(team, point => TeamInputHandler.GetSteeredTeamDefAtScreen(point, TeamSide.BLUE));
+
+    /// <summary>
+    /// Where a path that ends there falls on the enemy, with no soldier of another team near enough to take its place
+    /// while the drag goes on: in a melee the two sides stand among each other, and a path falls on whoever stands
+    /// nearest to the ground under its end.
+    /// </summary>
+    private static Vector2? AimPoint(Team enemy) =>
+        PointOn(
+            enemy,
+            point =>
+                IsClearOfOthers(enemy, GameplayUtils.GetGroundPosition(point, 0))
+                    ? TeamInputHandler.GetTeamDefByGroundPos(point, TeamSide.MAX)
+                    : null
+        );
+
+    private static bool IsClearOfOthers(Team team, Vector3 ground) =>
+        TeamManager
+            .Current.ConstGetAllTeam()
+            .Where(other => other != team)
+            .SelectMany(other => other.Def.ConstGetAllMembers())
+            .All(pawn => Vector2.Distance(pawn.Def.Pos.XZ, ground.XZ) > 2 * GamePlaySetting.Get.ChosenPawnRadius);
 
     /// <summary>
     /// Where the middle of a team's soldier shows, nearest to the team's middle, in the screen's middle and with
-    /// nothing of the interface over it.
+    /// nothing of the interface over it, such that the game finds the team there.
     /// </summary>
-    private static Vector2? PressPoint(Team team) =>
+    private static Vector2? PointOn(Team team, Func<Vector2, TeamDef?> teamAt) =>
         team
             .Def.ConstGetAllMembers()
             .OrderBy(pawn => Vector3.Distance(pawn.Def.Pos, team.Def.TeamPos))
             .Select(pawn => Camera.Main!.WorldToViewport(Middle(pawn)))
             .Where(seen => seen is { Z: > 0, X: > 0.2f and < 0.75f, Y: > 0.2f and < 0.75f })
             .Select(seen => new Vector2(seen.X * Screen.Width, seen.Y * Screen.Height))
-            .Where(point => Raycaster.Cast(point).Object?.Name == "Surface")
+            .Where(point => Raycaster.Cast(point).Object?.Name == "Surface" && teamAt(point) == team.Def)
             .Select(point => (Vector2?)point)
             .FirstOrDefault();
 
