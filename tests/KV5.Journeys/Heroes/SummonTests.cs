@@ -10,6 +10,10 @@ namespace KV5.Journeys.Heroes;
 public sealed class SummonTests
 {
     private const uint SummonScroll = 57000001;
+    private const uint FactionScroll = 57000002;
+    private const uint Friendship = 10000012;
+
+    private static Widget Altar(string field) => Widget.Field(field).In<UIHeroPubSceneView>();
 
     [PanelSample(UIModuleEx.UIHeroPubPoolInfo)]
     public static object RacePool() => new UIHeroPubPoolInfoCtrl.ConstructData { _cur_roll_conf_index = 3 };
@@ -32,14 +36,22 @@ public sealed class SummonTests
     private static int HeroCount() => PlayerDataManager.GetInstance().GetAllHeroInfos().Count;
 
     [Fact]
-    public Task AHeroIsSummonedOnceThenTenTimesTheRollsEarnARewardAndAllOfItStaysAfterARestart()
+    public Task HeroesAreSummonedFromEachPoolOnceTenTimesAndAgainTheRollsEarnARewardAndAllOfItStaysAfterARestart()
     {
         var heroes = 0;
         return Journey.Run([
             player =>
             {
                 player.EnterGame();
-                player.Server.Prepare(DeviceInfo.Id, account => account.Grant(SummonScroll, 10));
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        account.Grant(SummonScroll, 10);
+                        account.Grant(FactionScroll, 2);
+                        account.Grant(Friendship, 10);
+                    }
+                );
                 heroes = HeroCount();
                 player.Press(Widget.Field("BtnHeroAltar").In<UIMainView>());
                 var scene = Scene(player);
@@ -75,7 +87,32 @@ public sealed class SummonTests
                 player.Press(Widget.Field("_btn_ok_stage").In<UIHeroPubSceneView>());
                 player.WaitForPanel(nameof(UIItemMessagePanel));
                 player.WaitUntil(() => PlayerDataManager.GetInstance().OtherData.ItemRollRewardPicked == 10);
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+
+                // The race pool, once and then again from the result, upright.
+                player.Turn();
+                player.Press(Widget.Field("_tgl_hero_pool").In<UIHeroPubSceneView>().At(1));
+                player.Press(Altar("_btn_one"));
+                player.WaitFor(Altar("_tip_go"));
+                TapStone(player, scene, "xing01_dan_vertical", 1);
+                player.Press(Altar("_btn_one_again"));
+                player.WaitFor(Altar("_tip_go"));
+                TapStone(player, scene, "xing01_dan_vertical", 1);
+                player.WaitFor(Altar("_btn_ok_stage"));
+                player.Picture("AgainUpright");
+                player.Press(Altar("_btn_ok_stage"));
+                player.Turn();
+
+                // The friends' pool, with friendship.
+                player.Press(Widget.Field("_tgl_hero_pool").In<UIHeroPubSceneView>().At(2));
+                player.Press(Altar("_btn_one"));
+                player.WaitFor(Altar("_tip_go"));
+                TapStone(player, scene, "xing01_dan", 1);
+                player.Press(Altar("_btn_ok_stage"));
+                player.WaitFor(Altar("_btn_one"));
                 player.WaitUntil(() => !player.Server.IsBusy);
+                Assert.Equal(heroes + 14, HeroCount());
                 heroes = HeroCount();
             },
             player =>
@@ -83,7 +120,7 @@ public sealed class SummonTests
                 player.EnterGame();
                 Assert.Equal(heroes, HeroCount());
                 var data = PlayerDataManager.GetInstance().OtherData;
-                Assert.Equal((11u, 10u), (data.TotalItemRollCount, data.ItemRollRewardPicked));
+                Assert.Equal((13u, 10u), (data.TotalItemRollCount, data.ItemRollRewardPicked));
             },
         ]);
     }
