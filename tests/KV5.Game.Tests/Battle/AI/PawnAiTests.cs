@@ -23,6 +23,28 @@ public sealed class PawnAiTests : SpellTest
         Assert.Equal(PawnAiState.FLEE, hero.CurAiState);
     }
 
+    [Theory]
+    [InlineData("manual", 200)]
+    [InlineData("combat", 100)]
+    public void A_spell_cast_by_hand_during_another_cast_follows_it(string condition, float lost)
+    {
+        UseConfig(
+            Rows
+                + $$"""
+                ActiveSpell_Config:
+                  - { id: 1, trigger_func_id: ["1"], data_target: Self }
+                  - { id: 2, trigger_func_id: ["1"], data_target: Self, pre_condition_type: {{condition}}, pre_condition_data: "9" }
+                DataChangeFunc_Config: { id: 1, type: Damage, k3: 100 }
+                """
+        );
+        var hero = Caster.Pawn;
+        hero.HandleMessage(new MsgPawnCastSpell().Init(0, 1000, 1, 0, null));
+        hero.HandleMessage(new MsgPawnCastSpell().Init(0, 1000, 2, 0, null));
+        Pass(1);
+        Assert.Equal(lost, Caster.LoseHp);
+        Assert.NotEqual(PawnAiState.CAST_SPELL, hero.CurAiState);
+    }
+
     [Fact]
     public void An_idle_pawn_fights_back_only_against_its_teams_target()
     {

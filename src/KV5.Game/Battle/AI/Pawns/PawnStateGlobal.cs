@@ -42,6 +42,10 @@ public sealed class PawnStateGlobal() : PawnState(GLOBAL)
             case MsgPawnCastSpell when CanCast():
                 _owner.ChangeState(CAST_SPELL, msg, bForce: true);
                 break;
+            // The player has spent the energy of a spell cast by hand, which must not go by for a cast already begun.
+            case MsgPawnCastSpell cast when _owner.CurState is PawnStateCastSpell casting && IsCastByHand(cast):
+                casting.CastNext(cast);
+                break;
             case MsgTeamPawnStop:
                 _owner.ChangeState(IDLE);
                 break;
@@ -62,6 +66,9 @@ public sealed class PawnStateGlobal() : PawnState(GLOBAL)
             SLOWMOVE_HOLDPOSITION or HOLDPOSITION => Vector3.DistanceSquared(Me.Pos, place) > SamePlace,
             _ => true,
         };
+
+    private static bool IsCastByHand(MsgPawnCastSpell cast) =>
+        ConfigDataUtils.GetActiveSpellConfigItem(cast._spellId)?.PreConditionType == ActiveSpellData.ManualCondition;
 
     private bool CanCast() =>
         DevCheatSetting.Get.EnableSpell

@@ -22,6 +22,9 @@ public sealed class PawnStateCastSpell() : PawnState(CAST_SPELL, interruptible: 
 
     private PawnDef? _atkTargetWhenEnter;
 
+    /// <summary>A spell cast by hand that came while this one was cast, to follow it.</summary>
+    private IMessage? _next;
+
     private PawnAiState? Interrupted => _owner.PreState?.Id;
 
     public static int SpellLevelAt(int heroLevel) =>
@@ -49,8 +52,15 @@ public sealed class PawnStateCastSpell() : PawnState(CAST_SPELL, interruptible: 
         switch (msg)
         {
             case MsgPawnSpellAnimOver:
+                var next = _next;
+                _next = null;
                 if (!_owner.ChangeToCachedState())
                     OnCastOver();
+                if (next is not null)
+                {
+                    MsgDispatcher.Get().FireMsg(Me.Owner, next);
+                    next.Release();
+                }
                 return true;
             case MsgPawnHitPawn { _Other.Def: var other }
                 when Interrupted == RANGE_ATK && other._teamDef == MyTeam.TargetTeam:
@@ -61,6 +71,21 @@ public sealed class PawnStateCastSpell() : PawnState(CAST_SPELL, interruptible: 
                 break;
         }
         return false;
+    }
+
+    /// <summary>Keeps a cast until this one is over. A later one takes the place of an earlier.</summary>
+    public void CastNext(MsgPawnCastSpell cast)
+    {
+        _next?.Release();
+        _next = cast.Retain();
+    }
+
+    /// <summary>Cut off by death or by a blow that throws the pawn, the cast that was to follow goes with it.</summary>
+    public override void Exit(PawnAiComp owner)
+    {
+        base.Exit(owner);
+        _next?.Release();
+        _next = null;
     }
 
     private void OnCastOver()
