@@ -162,8 +162,12 @@ public partial class PlayerInputSpellLogicBase(
             GamePlayEngine.Current.RevertTimeScale();
         _trsRing.OrNull()?.Owner.Destroy();
         (_trsRing, _bSlowedBattle, _bEnd) = (null, false, true);
+        OnLeaving();
         ExitCastSpellEnvironmentAll();
     }
+
+    /// <summary>Takes down what a kind of input shows while it waits, before the field is lit again.</summary>
+    protected virtual void OnLeaving() { }
 
     private void ReturnCamera(float timeScale)
     {

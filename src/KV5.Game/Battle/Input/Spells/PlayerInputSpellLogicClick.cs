@@ -2,7 +2,8 @@ namespace KV5.Battle;
 
 /// <summary>
 /// A hero's spell that waits, with its reach shown, for the player to choose: a tap on the field within the reach casts
-/// it there, and a tap anywhere else gives it up.
+/// it there, and a tap anywhere else gives it up. While it waits, the ground under the pointer shows what the spell
+/// would hit there, and whether it can be cast there.
 /// </summary>
 public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellData activeSpellData)
     : PlayerInputSpellLogicBase(spellOwner, activeSpellData, movesCamera: true)
@@ -11,12 +12,16 @@ public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellDa
 
     private bool _bCasting;
     private Vector2? _vDownMousePos;
+    private SpellIndicator? _indicator;
 
     public override void StartWaitPlayerCast()
     {
         AimAroundCaster();
         _bCasting = true;
         ShowRing(_spellOwner!.Pos + Vector3.Up * GameplayUtils.s_ORingOffsetY);
+        _indicator = new SpellIndicator();
+        _indicator.Init(_spellOwner, _activeSpellData._strSpellId, bCreateSpecificIndicator: true);
+        _indicator.SetGroundPos(GameplayUtils.GetGroundPosition(Input.Primary.Position, 0));
     }
 
     public override void EndWaitPlayerCast()
@@ -32,6 +37,8 @@ public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellDa
     {
         base.Tick(fDeltaTime);
         var pointer = Input.Primary;
+        if (_bCasting)
+            _indicator?.SetGroundPos(GameplayUtils.GetGroundPosition(pointer.Position, 0));
         if (pointer.WasPressed)
             _vDownMousePos = pointer.Position;
         if (!pointer.WasReleased || !_bCasting || !((pointer.Position - _vDownMousePos)?.Length() < TapPixels))
@@ -53,6 +60,12 @@ public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellDa
         if (Raycaster.Cast(screen).Object?.GetInParents<Selectable>() is not null)
             return null;
         var ground = GameplayUtils.GetGroundPosition(screen, 0);
-        return WithinReach(_spellOwner!.Pos, ground) ? ground : null;
+        return WithinReach(_spellOwner!.Pos, ground) && _indicator?.CheckSpellDis(ground) != false ? ground : null;
+    }
+
+    protected override void OnLeaving()
+    {
+        _indicator?.Destroy();
+        _indicator = null;
     }
 }

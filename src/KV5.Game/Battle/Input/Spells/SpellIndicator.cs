@@ -176,7 +176,8 @@ public sealed class SpellIndicator
     private void CreateCastRadiusMin(float fRadius)
     {
         _trsCastRadiusMin = GameplayResourceMgr
-            .Current.BattleMiscRes.Load<SceneObject>(PathDf.GAMEPLAYBUNDLE, "p_Rangebukecaozuo")
+            .Get()
+            ?.BattleMiscRes.Load<SceneObject>(PathDf.GAMEPLAYBUNDLE, "p_Rangebukecaozuo")
             ?.Copy()
             .Transform;
         _trsCastRadiusMin?.LocalScale = new(fRadius);

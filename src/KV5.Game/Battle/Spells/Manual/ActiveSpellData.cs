@@ -41,13 +41,19 @@ public sealed class ActiveSpellData
         _fSpellCd = activeItem.Cd + (techBuffData?.GetMagicCooldown(activeItem.Id, activeItem.Cd) ?? 0);
         if (activeItem.PreConditionType == ManualCondition)
             _manualSpellData = new(
-                SpellText.Float(_PreConditionParam),
+                ReachOf(_PreConditionParam),
                 Targets(nameof(RangeSide.Enemy)),
                 Targets(nameof(RangeCandidate.Hero)) || Targets(nameof(RangeCandidate.LastOneInTeam))
             );
 
         bool Targets(string word) => activeItem.BulletTarget.Contains(word) || activeItem.DataTarget.Contains(word);
     }
+
+    /// <summary>The field that marks a spell's condition as a sector drawn about its hero while it is aimed.</summary>
+    private const string SectorShape = "Sector";
+
+    /// <summary>Where "Sector|opening|hit radius|nearest|farthest" lies, its last number.</summary>
+    private const int FarthestField = 4;
 
     public uint _strSpellId => ActiveSpellCfgData.Id;
     public float SpellCd => _fSpellCd * DevCheatSetting.Get.SpellCDRate;
@@ -61,6 +67,15 @@ public sealed class ActiveSpellData
     public string _strTimelineSFX => ActiveSpellCfgData.Sfx;
     public float _fTimelineTime => ActiveSpellCfgData.SfxTime;
     public string _strTimelineSound => ActiveSpellCfgData.SfxSound;
+
+    /// <summary>
+    /// A manual spell's reach: its condition's number or, where the condition also gives the shape that shows the spell
+    /// while it is aimed, that sector's farthest casting distance.
+    /// </summary>
+    private static float ReachOf(string condition) =>
+        SpellText.Field(condition, 0) == SectorShape
+            ? SpellText.FloatAt(condition, FarthestField)
+            : SpellText.Float(condition);
 
     /// <summary>How far a manual spell reaches, and whom it is aimed at.</summary>
     public sealed record ManualSpellData(float _fRadius, bool _bCastToEnemy, bool _bOnlyHero);
