@@ -38,6 +38,7 @@ public sealed class SpellCastingTests
                 player.WaitFor(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>(), frames: 30 * 40);
                 var global = ManualSpellManager.Current.GetGlobalManualSpells().Single();
                 var target = TeamManager.Current.GetOppTeamsBySide(TeamSide.BLUE).MaxBy(red => red.Def.CurTotalHp)!;
+                var health = Health();
                 player.Drag(
                     () =>
                     {
@@ -45,12 +46,15 @@ public sealed class SpellCastingTests
                             GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
                             "The drag took no star up."
                         );
+                        // The fight stands still while the star is carried.
+                        health = Health();
                         player.Picture("StarCarried");
                     },
                     Sight.AreaOf(player.WaitFor(star)).Center,
                     player.OnScreen(target.Def.TeamPos)
                 );
                 player.WaitUntil(() => global.GetCd().Left > 0, frames: 60, what: "the star to fall");
+                SeeItHurtThoseUnder(player, health, target.Def.TeamPos, HitRadius(global._spellData), "the star");
                 player.Wait(12);
                 player.Picture("StarFalls");
                 Assert.False(
@@ -128,6 +132,67 @@ public sealed class SpellCastingTests
             },
             upright ? "Upright" : "Landscape"
         );
+
+    /// <summary>The health of every enemy soldier and hero, but for those of buildings, which spells pass by.</summary>
+    private static Dictionary<PawnDef, float> Health() =>
+        TeamManager
+            .Current.GetOppTeamsBySide(TeamSide.BLUE)
+            .Where(red => !red.Def._teamStaticInfo.IsBuilding)
+            .SelectMany(red => red.Def.ConstGetAllMembers())
+            .ToDictionary(pawn => pawn.Def, pawn => pawn.Def._fCurHp);
+
+    /// <summary>How far from where it falls a spell's data reaches.</summary>
+    private static float HitRadius(ActiveSpellData spell) =>
+        new SpellRange(spell.ActiveSpellCfgData.DataTarget.Split(':')[1], null)._fParamY;
+
+    /// <summary>
+    /// Waits for the frame in which a spell lands: of the enemies that stand well within its reach of the point, at
+    /// least half have less health than in the frame before, or than when the spell was aimed if it landed at once. The
+    /// blows of the fight strike one at a time; the spell strikes all together, but for one whose shield takes the blow
+    /// or one that is flying from an earlier one.
+    /// </summary>
+    private static void SeeItHurtThoseUnder(
+        Player player,
+        Dictionary<PawnDef, float> health,
+        Vector3 point,
+        float reach,
+        string spell
+    )
+    {
+        var best = "no enemy stood there";
+        var most = -1;
+        try
+        {
+            player.WaitUntil(
+                () =>
+                {
+                    var under = Health()
+                        .Keys.Where(pawn => Vector2.Distance(pawn.Pos.XZ, point.XZ) < reach - 1)
+                        .ToList();
+                    var hurt = under.Where(pawn => health.TryGetValue(pawn, out var before) && pawn._fCurHp < before);
+                    if (under.Count > 0 && hurt.Count() > most)
+                    {
+                        most = hurt.Count();
+                        best = string.Join(
+                            ", ",
+                            under.Select(pawn =>
+                                $"{pawn.DebugName} {health.GetValueOrDefault(pawn)}->{pawn._fCurHp} at {Vector2.Distance(pawn.Pos.XZ, point.XZ):F1} {pawn._curState}"
+                            )
+                        );
+                    }
+                    var landed = hurt.Any() && 2 * hurt.Count() >= under.Count;
+                    health = Health();
+                    return landed;
+                },
+                frames: 30 * 4,
+                what: $"{spell} to hurt the enemies within {reach - 1} of where it fell"
+            );
+        }
+        catch (JourneyException failure)
+        {
+            throw new JourneyException($"{failure.Message} At best: {best}.");
+        }
+    }
 
     /// <summary>The enemy team nearest to the hero, if it stands within that distance.</summary>
     private static Team? EnemyWithin(PawnDef hero, float distance) =>
