@@ -1,4 +1,6 @@
+using System.Globalization;
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
@@ -39,6 +41,70 @@ public sealed class NewPlayerTests
                 Assert.Equal((int)deploy.MaxCost, (int)deploy.GetCostBySide(TeamSide.BLUE));
                 Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack", upright);
                 player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+
+                // In the fight the lead has a path drawn from the first troop's banner onto an enemy, and waits for it.
+                var first = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).MinBy(team => team.Def.nTeamPosIndex)!;
+                Follow(
+                    player,
+                    string.Format(CultureInfo.InvariantCulture, UIBattleFlagItemController.FightLead, 0),
+                    "Drag from its banner onto an enemy troop",
+                    "Path",
+                    upright,
+                    banner =>
+                    {
+                        // A tap on the banner draws no path, and the lead goes on waiting.
+                        player.Tap(Sight.AreaOf(banner).Center);
+                        player.Wait(10);
+                        Assert.True(player.Sees(Widget.TextContaining("Drag from its banner")));
+                        var enemy = TeamManager
+                            .Current.GetOppTeamsBySide(TeamSide.BLUE)
+                            .MinBy(red => Vector3.Distance(red.Def.TeamPos, first.Def.TeamPos))!;
+                        var from = Sight.AreaOf(banner).Center;
+                        var to = OnField(enemy.Def.TeamPos);
+                        player.Drag(from, Vector2.Lerp(from, to, 0.5f), to);
+                        player.WaitUntilGone(Widget.TextContaining("Drag from its banner"));
+                        player.Wait(5);
+                        Assert.Same(enemy.Def, first.Def.AtkTarget);
+                    }
+                );
+
+                // Then it points at a hero's spell once one is ready, and goes on when it is pressed; the tap that
+                // casts it is the player's.
+                Follow(
+                    player,
+                    UIBattleHeroSpellController.ReadyLead,
+                    "Press it, then tap an enemy inside the ring",
+                    "Spell",
+                    upright,
+                    button =>
+                    {
+                        var hero = button.GetInChildren<UIBattleHeroSpellView>()!._controller!.Hero;
+                        // A hero who is busy with a spell of his own lets a press go by, and the player presses again.
+                        player.WaitUntil(
+                            () =>
+                            {
+                                if (!player.Sees(Widget.TextContaining("Press it, then tap an enemy")))
+                                    return true;
+                                player.Tap(Sight.AreaOf(button).Center);
+                                player.Wait(10);
+                                return false;
+                            },
+                            frames: 30 * 10,
+                            what: "the spell's press to be taken"
+                        );
+                        player.WaitUntil(
+                            () => GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                            frames: 30,
+                            what: "the press to begin an aim"
+                        );
+                        var enemy = TeamManager
+                            .Current.GetOppTeamsBySide(TeamSide.BLUE)
+                            .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ))!;
+                        player.Tap(OnField(enemy.Def.TeamPos));
+                        player.Wait(3);
+                        Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare);
+                    }
+                );
 
                 player.WaitFor("Victory", frames: 30 * 240);
                 RewardsReadable(player, upright ? "upright" : "landscape");
@@ -215,7 +281,15 @@ public sealed class NewPlayerTests
 
     /// <summary>Waits for the hand to point at a target with its explanation, and presses what it points at.</summary>
     /// <param name="upright">The player holds the device upright throughout and never turns it.</param>
-    private static void Follow(Player player, string target, string text, string picture, bool upright = false)
+    /// <param name="act">What the player does with the target; a tap unless told otherwise.</param>
+    private static void Follow(
+        Player player,
+        string target,
+        string text,
+        string picture,
+        bool upright = false,
+        Action<SceneObject>? act = null
+    )
     {
         player.WaitFor(Widget.TextContaining(text).In(Widget.Field("_txtDialog")), frames: 30 * 60);
         player.WaitFor(Widget.Field("_objLeadFinger"));
@@ -243,7 +317,18 @@ public sealed class NewPlayerTests
             player.WaitSeconds(1);
         }
 
-        player.Tap(Sight.AreaOf(pointed).Center);
+        if (act is null)
+            player.Tap(Sight.AreaOf(pointed).Center);
+        else
+            act(pointed);
+    }
+
+    /// <summary>Where the battle's camera shows a point of the field.</summary>
+    private static Vector2 OnField(Vector3 point)
+    {
+        var rig = UITouchPanel.m_pUITouchPanel!._touchHandle!.CamTrs.Owner;
+        var camera = Camera.Main ?? rig.Get<Camera>() ?? rig.GetInChildren<Camera>()!;
+        return camera.WorldToScreen(point).AsVector2();
     }
 
     /// <summary>The frame lies around the target, which is in view, and the hand touches it.</summary>

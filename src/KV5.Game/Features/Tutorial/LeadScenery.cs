@@ -5,6 +5,9 @@ internal static class LeadScenery
 {
     public static bool IsInBattle => GamePlayEngine.Get() is not null;
 
+    /// <summary>A battle has begun its fight and not yet ended it.</summary>
+    public static bool IsFightGoingOn => GamePlayEngine.IsPlaying && GamePlayEngine.Get()?.IfGameOver() == false;
+
     public static bool CanStageStart => GamePlayLevelManager.Script?.IfStageCanStart() == true;
 
     public static bool HasLostMainStage =>

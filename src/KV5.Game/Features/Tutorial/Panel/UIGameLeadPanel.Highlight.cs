@@ -27,6 +27,12 @@ public sealed partial class UIGameLeadPanel
 
     private bool IsHighlight => _strCurShowKind is LeadSteps.ForcedHighlight or LeadSteps.AssistHighlight;
 
+    /// <summary>The names of what a running fight offers, which the fight's end takes away.</summary>
+    private const string FightTargetPrefix = "战斗_";
+
+    /// <summary>The target is something of a running fight: a step that points at it is over with the fight.</summary>
+    private bool IsFightTarget => _sLeadObjName.StartsWith(FightTargetPrefix, StringComparison.Ordinal);
+
     private RectTransform _objParent => View.RectTransform;
 
     /// <summary>How much larger a control is shown than it is laid out.</summary>
@@ -63,7 +69,7 @@ public sealed partial class UIGameLeadPanel
     {
         if (!IsHighlight || _strLeadKey == "")
             return;
-        if (_sLeadObjName is "" or "_")
+        if (_sLeadObjName is "" or "_" || (IsFightTarget && !LeadScenery.IsFightGoingOn))
         {
             OnClickLeadOver();
             return;

@@ -83,6 +83,7 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
         {
             UIMessageDeployTeamOver => _sLeadObjName.Contains(DeploySlotPrefix) || _sLeadObjName.Contains("战前布阵_"),
             UIMessageLeadShowOver shown => shown._strLeadKey == _sLeadObjName && _strCurShowKind.Contains("引导"),
+            UIMessageGameOver => IsHighlight && IsFightTarget,
             UIMessageOpenStage => _strCurShowKind == LeadSteps.StartBattle,
             UIMessageEndPVEStage { _result: 0, _nScore: WinningScore } => _strCurShowKind == LeadSteps.PassBattle
                 && LeadScenery.CurStageID.ToString() == _sLeadObjName,

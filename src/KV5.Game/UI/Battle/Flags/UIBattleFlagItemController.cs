@@ -11,6 +11,9 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
     private const string OwnSlotLead = "战前布阵位_{0}";
     private const string EnemySlotLead = "敌方布阵位_{0}";
     private const string SelectLeadOver = "战前布阵位_4";
+
+    /// <summary>A player's flag in the fight, from which the tutorial has a path drawn.</summary>
+    public const string FightLead = "战斗_部队_{0}";
     private const string TalkBubble = "p_UITalks";
 
     private readonly RectTransform? _flagRootTrans;
@@ -137,6 +140,8 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
     private void RegisterSlotLead() =>
         SetLead(string.Format(CultureInfo.InvariantCulture, OwnSlotLead, DeployIndex), _uiView?._btnHero.Owner);
 
+    private string FightLeadName => string.Format(CultureInfo.InvariantCulture, FightLead, DeployIndex);
+
     private bool IsHidden() => _pDef?.teamMode == TeamMode.Hide;
 
     private bool CanControl() => TeamManager.CheckTeamIndexCouldBeControlled(_teamDef.Index);
@@ -221,6 +226,10 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
                 {
                     deploy.On3DSelTeam((TeamSide)side, pos);
                     UIManagerEx.Post(new UIMessageLeadShowOver(SelectLeadOver));
+                }
+                else if (!deploying && pressed == _nTeamID && before == TeamInputStateEnum.PATHING && side == 0)
+                {
+                    UIManagerEx.Post(new UIMessageLeadShowOver(FightLeadName));
                 }
                 break;
         }
@@ -361,6 +370,8 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
                 if (!view.Owner.Active && IsLeadStage())
                     view.Owner.Active = true;
                 view.ShowMode(false, FlagMode.SelectDeploy | FlagMode.Deploy);
+                if (Side == 0 && DeployIndex >= 0 && CanControl() && MaySteer())
+                    SetLead(FightLeadName, view.Owner);
                 break;
         }
         return true;

@@ -9,6 +9,9 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
 {
     public const string Template = "ItemHeroSpell";
 
+    /// <summary>The button of a hero's spell that is ready, at which the tutorial points.</summary>
+    public const string ReadyLead = "战斗_英雄技能";
+
     private readonly ManualSpellManager.ManualSpell _manualSpellData;
     private bool _bDead;
 
@@ -41,7 +44,10 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
     public void OnClick(PointerEvent eventData)
     {
         if (_bSpellReady && !_bDead && MayCast && !GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare)
+        {
             UIManagerEx.Post(new UIMessagePlayerClickSpellIcon(Hero._teamDef, true));
+            UIManagerEx.Post(new UIMessageLeadShowOver(ReadyLead));
+        }
     }
 
     /// <summary>
@@ -71,7 +77,21 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
                 _uiView?.EnableCDView(true);
                 break;
         }
+        OfferToLead(_bSpellReady);
         return false;
+    }
+
+    /// <summary>Offers the button to the tutorial while its spell is ready, and takes it back when it no longer is.</summary>
+    private void OfferToLead(bool ready)
+    {
+        if (GamePlayLead.Get() is not { } lead || _uiView is not { } view)
+            return;
+        var offered = lead.AllUILeadObj.GetValueOrDefault(ReadyLead).OrNull();
+        // One ready button stays offered until it is used, so that the pointer does not jump between buttons.
+        if (ready && offered?.GetInChildren<UIBattleHeroSpellView>()?._controller is not { _bSpellReady: true })
+            lead.OnSetLeadSceneNode(ReadyLead, view.Owner);
+        else if (!ready && offered == view.Owner)
+            lead.OnSetLeadSceneNode(ReadyLead, null);
     }
 
     /// <summary>The cast is booked as soon as it is made, so the button greys before the cool-down's notice comes.</summary>
@@ -79,6 +99,7 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
     {
         _bSpellReady = false;
         _uiView?.EnableCDView(true);
+        OfferToLead(false);
     }
 
     protected override void Tick(float fDeltaTime)
@@ -88,6 +109,7 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
         if (!_bDead && Hero.IsHpZero)
         {
             (_bDead, _bSpellReady) = (true, false);
+            OfferToLead(false);
             view.SpellOutOfCount();
             view._imgHeroIcon.SetGray(true);
         }
