@@ -142,10 +142,10 @@ public sealed class SteeringTests
             .MinBy(pair => Vector3.Distance(pair!.Value.Own.Def.TeamPos, pair.Value.Enemy.Def.TeamPos));
 
     /// <summary>Where a soldier of the team shows.</summary>
-    private static Vector2? SeenPoint(Team team) => PointOn(team, _ => team.Def);
+    internal static Vector2? SeenPoint(Team team) => PointOn(team, _ => team.Def);
 
     /// <summary>Where a press takes hold of the player's team.</summary>
-    private static Vector2? PressPoint(Team team) =>
+    internal static Vector2? PressPoint(Team team) =>
         PointOn(team, point => TeamInputHandler.GetSteeredTeamDefAtScreen(point, TeamSide.BLUE));
 
     /// <summary>
@@ -153,7 +153,7 @@ public sealed class SteeringTests
     /// while the drag goes on: in a melee the two sides stand among each other, and a path falls on whoever stands
     /// nearest to the ground under its end.
     /// </summary>
-    private static Vector2? AimPoint(Team enemy) =>
+    internal static Vector2? AimPoint(Team enemy) =>
         PointOn(
             enemy,
             point =>

@@ -29,7 +29,10 @@ internal static class StageEntry
         player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
     }
 
-    /// <summary>Records the first main-line stages as won with three stars, their rewards granted.</summary>
+    /// <summary>
+    /// Records the first main-line stages as won with three stars, their rewards granted; those already won are left as
+    /// they are.
+    /// </summary>
     public static void WinTheMainLine(this Account account, int stages)
     {
         var won = account
@@ -37,7 +40,8 @@ internal static class StageEntry
                 (BATTLE_STAGE_TYPE)stage.Type == BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY
             )
             .OrderBy(stage => stage.Sequence)
-            .Take(stages);
+            .Take(stages)
+            .Where(stage => !account.HasCleared(stage.StageID));
         foreach (var stage in won)
         {
             account.RecordClear(stage, 3);

@@ -1,0 +1,279 @@
+using System.Globalization;
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using KV5.Journeys.Battles;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Campaign;
+
+/// <summary>
+/// The main line's early stages, fought by a new commander who takes the deployment that the game offers: left alone,
+/// the fight is lost somewhere among them; played, with paths drawn onto the enemy and spells cast, every one is won.
+/// </summary>
+public sealed class PlayedOrLeftTests
+{
+    /// <summary>The stages of the first land that a battle left alone must not carry, by their place in the line.</summary>
+    private static readonly int[] Stages = [3, 4, 5, 6];
+
+    /// <summary>
+    /// Why the two journeys wait: the sample stages do not yet set a battle left alone apart from one played well. The
+    /// deployment that the game offers carries stages 3 to 5 with two thirds of its strength or more whether the player
+    /// acts or not, and the sixth, the bandits' chief, comes out much the same either way.
+    /// </summary>
+    private const string NotYetTuned =
+        "The first land's stages are won or lost alike whether the fight is played or left alone.";
+
+    /// <summary>How often, in seconds of the fight, the player looks the field over and gives orders.</summary>
+    private const float OrderEvery = 2;
+
+    /// <summary>The longest a fight of these stages may last, in seconds, with its close-ups.</summary>
+    private const int LongestFight = 240;
+
+    /// <summary>
+    /// The share of its hit points that the winning side must keep, so that a small change of tuning does not turn the
+    /// result.
+    /// </summary>
+    private const float Margin = 0.2f;
+
+    /// <summary>
+    /// Each stage in a launch of its own, with those before it won, so that a lost one does not bar the way to the next.
+    /// </summary>
+    [Fact(Skip = NotYetTuned)]
+    public Task ABattleLeftAloneIsLostAmongTheEarlyStages()
+    {
+        var results = new List<string>();
+        var lost = 0;
+        return Journey.Run([
+            .. Stages.Select(n =>
+                (Action<Player>)(
+                    player =>
+                    {
+                        EnterPast(player, n - 1);
+                        var left = Fight(player, played: false);
+                        results.Add($"stage {n} left alone: {left}");
+                        Serilog.Log.Information("{Text:l}", results[^1]);
+                        if (!left.Won)
+                            lost++;
+                        Assert.True(
+                            left.Won || left.Enemy >= Margin,
+                            $"Stage {n}, left alone, was lost only narrowly: {left}."
+                        );
+                        if (n == Stages[^1])
+                            Assert.True(
+                                lost > 0,
+                                $"Every stage was won with no order given.\n{string.Join("\n", results)}"
+                            );
+                    }
+                )
+            ),
+        ]);
+    }
+
+    [Fact(Skip = NotYetTuned)]
+    public Task EachStagePlayedWellIsWon() =>
+        Journey.Run(player =>
+        {
+            EnterPast(player, Stages[0] - 1);
+            var results = new List<string>();
+            foreach (var n in Stages)
+            {
+                var played = Fight(player, played: true);
+                results.Add($"stage {n} played: {played}");
+                Serilog.Log.Information("{Text:l}", results[^1]);
+                Assert.True(
+                    played.Won && played.Own >= Margin,
+                    $"Stage {n}, played well, ended {played}.\n{string.Join("\n", results)}"
+                );
+            }
+        });
+
+    /// <summary>Logs a new commander in whose first stages of the main line are won, to the main screen.</summary>
+    private static void EnterPast(Player player, int stages)
+    {
+        player.Launch();
+        player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(stages));
+        player.FinishLogin();
+        player.WaitSeconds(3);
+        if (player.Sees(Widget.View<UIMessageBoxView>()))
+            player.Press("_btnOk");
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+    }
+
+    /// <summary>How a fight ended: who won, the share of hit points each side kept, and the seconds it lasted.</summary>
+    private readonly record struct Outcome(bool Won, float Own, float Enemy, float Seconds)
+    {
+        public override string ToString() =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{(Won ? "won" : "lost")}, own {Own:P0} left, enemy {Enemy:P0} left, after {Seconds:0} s"
+            );
+    }
+
+    /// <summary>
+    /// Fights the stage that the main screen offers with the deployment that it comes with, and comes back to the main
+    /// screen. A won stage leads on to the next; a lost one is offered again.
+    /// </summary>
+    private static Outcome Fight(Player player, bool played)
+    {
+        player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+        ToTheDeployment(player);
+        player.Press("BtnAttack");
+        // The deployment stands as the game made it, even where the army has room for more.
+        player.WaitUntil(
+            () =>
+            {
+                if (player.Sees(Widget.Text("Attack Anyway")))
+                    player.Press(Widget.Text("Attack Anyway"));
+                return GamePlayEngine.IsPlaying;
+            },
+            what: "the battle to begin"
+        );
+        var frames = 0;
+        while (!GamePlayEngine.Current.IfGameOver())
+        {
+            Assert.True(frames < LongestFight * Player.FramesPerSecond, "The fight never ended.");
+            if (played)
+                GiveOrders(player);
+            var wait = (int)(OrderEvery * Player.FramesPerSecond);
+            player.Wait(wait);
+            frames += wait;
+        }
+        var battle = GamePlayBattleRuntimeData.Current;
+        var outcome = new Outcome(
+            battle.GameOverResult,
+            battle.GetSideHpRatio((int)TeamSide.BLUE),
+            battle.GetSideHpRatio((int)TeamSide.RED),
+            frames / (float)Player.FramesPerSecond
+        );
+        var back = outcome.Won ? Widget.Text("Continue") : Widget.Field("_btnClose");
+        player.WaitFor(back, frames: 30 * 30);
+        player.WaitSeconds(3);
+        // A new level of the commander is shown on the way back, and goes at a tap.
+        player.WaitUntil(
+            () =>
+            {
+                if (player.Sees(Widget.View<UIMainView>()))
+                    return true;
+                if (player.Sees(back))
+                    player.Press(back);
+                else
+                    player.Tap(new Vector2(960, 540));
+                player.Wait(30);
+                return false;
+            },
+            frames: 30 * 60,
+            what: "the main screen"
+        );
+        player.WaitSeconds(2);
+        return outcome;
+    }
+
+    /// <summary>Past the stage's preview and talk, if it has them, to its deployment.</summary>
+    private static void ToTheDeployment(Player player) =>
+        player.WaitUntil(
+            () =>
+            {
+                if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
+                    player.ReadTheTalk();
+                else if (player.Sees(Widget.Text("Tap to continue")))
+                    player.Tap(new Vector2(960, 700));
+                else if (player.Sees(Widget.Text("Attack").In<UIRougeEnemySoldierView>()))
+                    player.Press(Widget.Text("Attack").In<UIRougeEnemySoldierView>());
+                return player.Sees("BtnAttack") && !player.Sees(Widget.View<UIBattleIn>());
+            },
+            frames: 30 * 60,
+            what: "the deployment"
+        );
+
+    /// <summary>
+    /// What a player who watches the fight does: drops the battle's spell on the strongest enemy as soon as it is
+    /// ready, casts the heroes' spells, and sends every troop onto the weakest enemy, so that the enemy's troops fall
+    /// one after another.
+    /// </summary>
+    private static void GiveOrders(Player player)
+    {
+        DropTheStar(player);
+        CastTheHeroesSpells(player);
+        var focus = TeamManager
+            .Current.GetOppTeamsBySide(TeamSide.BLUE)
+            .Where(IsStanding)
+            .Where(red => SteeringTests.AimPoint(red) is not null)
+            .MinBy(red => red.Def.CurTotalHp);
+        if (focus is null)
+            return;
+        foreach (var own in TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).Where(IsStanding).ToList())
+        {
+            if (GamePlayEngine.Current.IfGameOver() || !IsStanding(focus))
+                return;
+            if (own.Def.AtkTarget == focus.Def)
+                continue;
+            if (SteeringTests.PressPoint(own) is not { } from || SteeringTests.AimPoint(focus) is not { } to)
+                continue;
+            player.Drag(from, Vector2.Lerp(from, to, 0.5f), to);
+        }
+    }
+
+    /// <summary>
+    /// Casts each hero's spell that is ready: one against the enemy onto the nearest enemy within its reach, one for
+    /// the player's own troops onto the hero's own.
+    /// </summary>
+    private static void CastTheHeroesSpells(Player player)
+    {
+        var buttons = Scenes.FindAll<UIBattleHeroSpellView>();
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (GamePlayEngine.Current.IfGameOver())
+                return;
+            if (buttons[i]._controller is not { _bSpellReady: true } button || button.Hero.IsHpZero)
+                continue;
+            var spell = ManualSpellManager
+                .Current.GetHeroManualSpells(TeamSide.BLUE)
+                .Find(each => each._spellOwner == button.Hero);
+            if (spell?._spellData._manualSpellData is not { } aim)
+                continue;
+            var at = aim._bCastToEnemy
+                ? TeamManager
+                    .Current.GetOppTeamsBySide(TeamSide.BLUE)
+                    .Where(IsStanding)
+                    .Where(red => Vector2.Distance(red.Def.TeamPos.XZ, button.Hero.Pos.XZ) < aim._fRadius - 1)
+                    .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, button.Hero.Pos.XZ))
+                    ?.Def.TeamPos
+                : button.Hero.Pos;
+            if (at is not { } point || !InView(point))
+                continue;
+            player.Press(Widget.View<UIBattleHeroSpellView>().At(i));
+            player.Wait(3);
+            if (InView(point))
+                player.Tap(point);
+            player.Wait(3);
+        }
+    }
+
+    private static bool InView(Vector3 point) =>
+        Camera.Main?.WorldToScreen(point) is { Z: > 0 } seen
+        && Screen.SafeArea.Contains(seen.AsVector2())
+        && Raycaster.Cast(seen.AsVector2()).Object?.GetInParents<Selectable>() is null;
+
+    private static bool IsStanding(Team team) => team.Def.ConstGetHero()?.Def is { IsHpZero: false };
+
+    /// <summary>Drags the battle's spell, where it is ready, onto the enemy with the most hit points in view.</summary>
+    private static void DropTheStar(Player player)
+    {
+        var ready = Widget.Field("_imgReady").In<UIBattleGlobalSpellView>();
+        if (!player.Sees(ready))
+            return;
+        var target = TeamManager
+            .Current.GetOppTeamsBySide(TeamSide.BLUE)
+            .Where(IsStanding)
+            .Where(red => SteeringTests.SeenPoint(red) is not null)
+            .MaxBy(red => red.Def.CurTotalHp);
+        if (target is null)
+            return;
+        player.Drag(
+            Sight.AreaOf(player.WaitFor(Widget.View<UIBattleGlobalSpellView>())).Center,
+            SteeringTests.SeenPoint(target)!.Value
+        );
+    }
+}
