@@ -13,4 +13,12 @@ internal static class EquipmentSamples
             new UIEquipInfo(PlayerDataManager.GetInstance().GetAllEquipInfos().Values.First(), null),
             UIHeroEquipmentInfoViewCtrl.ViewOnly,
         ];
+
+    /// <summary>A bag piece, fed by the first hero's hand.</summary>
+    [PanelSample(UIModuleEx.EquipmentUp)]
+    public static object?[] PieceToRaise()
+    {
+        var hero = PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First();
+        return [new UIEquipInfo(PlayerDataManager.GetInstance().GetAllEquipInfos().Values.First(), hero), hero];
+    }
 }

@@ -27,6 +27,13 @@ public sealed class EquipmentTests
         return heroId;
     }
 
+    private static void OpenPiece(Player player)
+    {
+        player.Press(Widget.View<UIHeroEquipCellView>().At(0));
+        player.WaitFor(Widget.View<UIHeroEquipParamItemView>());
+        player.Wait(10);
+    }
+
     private static void WaitForWorn(Player player, uint heroId, int pieces)
     {
         player.WaitUntil(() => Worn(heroId) == pieces);
@@ -37,6 +44,7 @@ public sealed class EquipmentTests
     public Task TheBestPiecesGoOnWithOnePressAndComeOffWithAnotherOrOneByOneAndStayAfterARestart()
     {
         var heroId = 0u;
+        var bladeId = 0u;
         return Journey.Run([
             player =>
             {
@@ -66,16 +74,33 @@ public sealed class EquipmentTests
                 player.Press(MountButton);
                 WaitForWorn(player, heroId, 4);
 
-                // A worn piece opens on its own panel, from which it comes off alone.
-                player.Press(Widget.View<UIHeroEquipCellView>().At(0));
-                player.WaitFor(Widget.View<UIHeroEquipmentInfoView>());
-                player.WaitFor(Widget.View<UIHeroEquipParamItemView>());
+                // A worn piece opens on its own panel, and is fed stones from there: Auto takes what the next level
+                // needs, and one request raises it.
+                var blade = page.Cells[0].GetEquipInfo()!.GetEquipID();
+                OpenPiece(player);
+                player.Press(Widget.Field("_btn_up_equip").In<UIHeroEquipmentInfoView>());
+                player.WaitFor(Widget.View<EquipmentUpItemView>());
+                player.Press(Widget.Field("_btn_add_material").In<UIHeroEquipmentUpView>());
+                // Two small stones (100 points) pass the 80 of the first level, for 5 gold a point.
+                player.WaitUntil(() => player.Read("_txt_material").StartsWith("500/", StringComparison.Ordinal));
                 player.Wait(10);
+                player.PictureBothWays("Forge");
+                player.Press(Widget.Field("_btn_up").In<UIHeroEquipmentUpView>());
+                player.WaitUntil(() => page.Cells[0].GetEquipInfo()?.GetLevel() == 2);
+                player.WaitUntil(() => !player.Server.IsBusy);
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentUpView>());
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentInfoView>());
+
+                // From the same panel it comes off alone.
+                OpenPiece(player);
                 player.PictureBothWays("Piece");
                 player.Press(Widget.Field("_btn_dis_mount").In<UIHeroEquipmentInfoView>());
                 player.WaitUntilGone(Widget.View<UIHeroEquipmentInfoView>());
                 WaitForWorn(player, heroId, 3);
                 Assert.Null(page.Cells[0].GetEquipInfo());
+                Assert.Equal(2, PlayerDataManager.GetInstance().GetEquipInfo(blade)!.GetLevel());
+                bladeId = blade;
             },
             player =>
             {
@@ -85,6 +110,7 @@ public sealed class EquipmentTests
                 var cells = UIHeroDetailCtrl.Current!.EquipPage!.Cells;
                 Assert.Null(cells[0].GetEquipInfo());
                 Assert.All(cells.Skip(1).Take(3), cell => Assert.NotNull(cell.GetEquipInfo()));
+                Assert.Equal(2, PlayerDataManager.GetInstance().GetEquipInfo(bladeId)!.GetLevel());
             },
         ]);
     }

@@ -1,0 +1,66 @@
+namespace VK5UI;
+
+/// <summary>An attribute row of the upgrade panels: its name, its value, and the value that a level-up would give.</summary>
+public sealed class UIEquipParamItemView(UIViewBaseEx owner)
+{
+    private const string Template = "EquipParam1";
+    private static readonly Color MainColor = new Color32(248, 187, 0, 255);
+
+    private SceneObject? _param_item;
+
+    public void Init(ATTR_TYPE type, float flat, float fraction, Transform parent, bool isMain)
+    {
+        _param_item = owner.LoadAsset<SceneObject>(UIAssetName.ab_HeroPromoteUI, Template)?.Copy(parent);
+        if (_param_item is null)
+            return;
+        _param_item.Transform.LocalScale = Vector3.One;
+        _param_item.Transform.MoveToLast();
+        SetAttrTitle(type, isMain);
+        SetAttrCount(flat, fraction);
+    }
+
+    public void SetAttrTitle(ATTR_TYPE type, bool isMain)
+    {
+        if (Child("_label_title") is not { } title)
+            return;
+        title.Owner.Get<LocalizedText>()?.SetLocalizedString(UIHeroDetailEquipPageCtrl.GetAttrTitle((int)type));
+        title.Owner.Get<Label>()?.Color = isMain ? MainColor : Color.White;
+    }
+
+    public void SetAttrCount(float flat, float fraction) => Write("_label_val", flat, fraction);
+
+    public void SetAttrAddCount(float flat, float fraction)
+    {
+        Write("_label_delta_val_show", flat, fraction);
+        Show(true);
+    }
+
+    public void HideAttrAddCount() => Show(false);
+
+    public void ShowEffect()
+    {
+        if (Child("Effect_guang") is not { } effect)
+            return;
+        effect.Owner.Active = false;
+        effect.Owner.Active = true;
+    }
+
+    public void HideEffect() => Child("Effect_guang")?.Owner.Active = false;
+
+    private Transform? Child(string name) => _param_item?.Transform.Find(name);
+
+    private void Show(bool shown)
+    {
+        Child("_label_delta_val_show")?.Owner.Active = shown;
+        Child("Image")?.Owner.Active = shown;
+    }
+
+    private void Write(string child, float flat, float fraction) =>
+        Child(child)
+            ?.Owner.Get<LocalizedText>()
+            ?.SetLocalizedString(
+                flat > 0 ? flat.ToString(CultureInfo.InvariantCulture)
+                : fraction > 0 ? (fraction * 100).ToString("F2", CultureInfo.InvariantCulture) + "%"
+                : ""
+            );
+}
