@@ -89,11 +89,13 @@ public sealed class HeroHallTests
                 WaitForLevel(player, heroId, 10);
                 player.Picture("Held");
 
-                // At the band's end the cost is the breakthrough's, and a tap pays it.
+                // At the band's end the hold opens the breakthrough, whose button pays for the next level.
                 var gold = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold);
-                player.Press(LevelButton);
+                player.Press(Widget.Field("_btnBreach").In<UIHeroBreachView>());
                 WaitForLevel(player, heroId, 11);
                 Assert.True(PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold) < gold);
+                player.Press(Widget.Field("_btn_close").In<UIHeroDetailSkillFrameView>());
+                player.WaitUntilGone(Widget.View<UIHeroDetailSkillFrameView>());
                 player.PictureBothWays("BrokenThrough");
             },
             player =>

@@ -26,6 +26,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     private readonly UIHeroDetailCtrlData _data = new();
     private UIHeroDetailInfoPageCtrlNew? _info_panel;
     private UIHeroDetailEquipPageCtrl? _equip_page;
+    private UIHeroDetailSkillPageCtrl? _skill_page;
     private bool _isShowHeroModle = true;
     private HeroDetailTab _cur_tab_type = HeroDetailTab.Info;
     private bool _is_own = true;
@@ -73,6 +74,8 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     public UIHeroDetailInfoPageCtrlNew? InfoPage => _info_panel;
 
     public UIHeroDetailEquipPageCtrl? EquipPage => _equip_page;
+
+    public UIHeroDetailSkillPageCtrl? SkillPage => _skill_page;
 
     /// <summary>The stage that shows the hero: the panel's own, or else the hall's.</summary>
     public HeroHallShowModels? Stage => _hero_model_show ?? UIHeroHallCtrl.Get()?.Stage;
@@ -228,6 +231,20 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         _equip_page?.ResetData(hero, 0);
     }
 
+    private void ShowSkillPage(CHeroInfo hero)
+    {
+        if (_skill_page is null)
+        {
+            _skill_page = new UIHeroDetailSkillPageCtrl(hero, this);
+            _skill_page.Load(View._root_panel_skill);
+        }
+        else
+        {
+            _skill_page.SetActive(true);
+            _skill_page.ResetData(hero);
+        }
+    }
+
     private UIHeroDetailEquipPageCtrl LoadEquipPage(CHeroInfo hero)
     {
         var page = new UIHeroDetailEquipPageCtrl(hero, _data.isOwnHero, this);
@@ -360,21 +377,21 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         switch (tab)
         {
             case 0:
-                // TODO(hero): hide the skill page.
+                _skill_page?.SetActive(false);
                 View._img_Bg.Owner.Active = true;
                 _cur_tab_type = HeroDetailTab.Equip;
                 if (_hero is not null)
                     (_equip_page ??= LoadEquipPage(_hero)).SetActive(true);
                 break;
             case 1:
-                // TODO(hero): show the skill page (UIHeroDetailSkillPageCtrl) under _root_panel_skill.
                 _equip_page?.SetActive(false);
                 BringModelBack();
                 _cur_tab_type = HeroDetailTab.Skill;
-                UIQuickHelper.ShowHint("Panel_Unavailable");
+                if (_hero is not null)
+                    ShowSkillPage(_hero);
                 break;
             case 2:
-                // TODO(hero): hide the skill page.
+                _skill_page?.SetActive(false);
                 _equip_page?.SetActive(false);
                 break;
         }

@@ -1,0 +1,101 @@
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Net;
+using VK5UI;
+
+namespace KV5.Journeys.Heroes;
+
+public sealed class GrowthTests
+{
+    private const uint Plenty = 500_000;
+    private const int BandEnd = 10;
+
+    private static Widget LevelButton => Widget.Field("_btn_up_level").In<UIHeroDetailInfoPageViewNew>();
+
+    private static UIHeroDetailSkillPageCtrl SkillPage => UIHeroDetailCtrl.Current!.SkillPage!;
+
+    /// <summary>Opens the hall's first hero, and its skill tab.</summary>
+    private static uint OpenSkills(Player player)
+    {
+        player.WaitFor(Widget.View<UIMainView>());
+        player.Press(Widget.Field("BtnHero").In<UIMainView>());
+        player.WaitFor(Widget.View<UIHeroHallItem>());
+        var heroId = UIHeroHallCtrl.Get()!.Cards[0].GetHero().GetHeroID();
+        player.Press(Widget.View<UIHeroHallItem>().At(0));
+        player.WaitFor(Widget.View<UIHeroDetailView>());
+        player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
+        player.Press(Widget.Field("_tglSkill").In<UIHeroDetailInfoPageViewNew>());
+        player.WaitFor(Widget.View<UIHeroPassiveSkill>());
+        return heroId;
+    }
+
+    private static uint SkillOf(uint heroId, int cell) =>
+        ConfigDataUtils.GetHeroConfigItem(PlayerDataManager.GetInstance().GetHeroInfo(heroId)!.GetHeroTypeID())!.Skills[
+            2 * cell
+        ];
+
+    [Fact]
+    public Task ABandIsBrokenThroughItsSkillUnlocksAndBothStayAfterARestart()
+    {
+        var heroId = 0u;
+        return Journey.Run([
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        account.Grant(ItemIds.Gold, Plenty);
+                        account.Grant(ItemIds.Wood, Plenty);
+                        foreach (var hero in account.Heroes)
+                            hero.SetLevel(BandEnd);
+                    }
+                );
+                player.FinishLogin();
+                heroId = OpenSkills(player);
+
+                // Four skills: the first is the hero's own; the passive of the next band is locked until level 11.
+                Assert.Equal(4, SkillPage.Cells.Count);
+                Assert.False(SkillPage.Cells[0].img_lock_mask.Owner.Active);
+                Assert.True(SkillPage.Cells[1].img_lock_mask.Owner.Active);
+                Assert.Contains("11", SkillPage.Cells[1].unlock_limit!.text);
+                Assert.Contains("31", SkillPage.Cells[2].unlock_limit!.text);
+                player.Press(Widget.Field("button").In(Widget.View<UIHeroPassiveSkill>().At(1)));
+                player.WaitFor(Widget.Field("_btn_back").In<UIHeroDetailSkillPageView>());
+                Assert.Contains("11", player.Read("_skillDesc"));
+                player.PictureBothWays("Skills");
+                player.Press(Widget.Field("_btn_back").In<UIHeroDetailSkillPageView>());
+                player.WaitUntilGone(Widget.Field("_btn_back").In<UIHeroDetailSkillPageView>());
+
+                // At the band's tenth level the button opens the breakthrough, which names the skill to come.
+                player.Press(LevelButton);
+                player.WaitFor(Widget.View<UIHeroBreachView>());
+                player.PictureBothWays("Breakthrough");
+                var gold = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold);
+                player.Press(Widget.Field("_btnBreach").In<UIHeroBreachView>());
+                player.WaitFor(Widget.View<UIHeroDetailSkillFrameView>());
+                Assert.Equal(BandEnd + 1, PlayerDataManager.GetInstance().GetHeroInfo(heroId)!.GetLevel());
+                Assert.True(PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold) < gold);
+                player.PictureBothWays("BreakthroughDone");
+                player.Press(Widget.Field("_btn_close").In<UIHeroDetailSkillFrameView>());
+                player.WaitUntilGone(Widget.View<UIHeroDetailSkillFrameView>());
+
+                // The skill page has the new skill at its first level.
+                player.WaitUntil(() => !SkillPage.Cells[1].img_lock_mask.Owner.Active);
+                Assert.Equal("1", SkillPage.Cells[1].skill_level.text);
+                player.WaitUntil(() => !player.Server.IsBusy);
+            },
+            player =>
+            {
+                player.EnterGame();
+                var hero = PlayerDataManager.GetInstance().GetHeroInfo(heroId)!;
+                Assert.Equal(BandEnd + 1, hero.GetLevel());
+                Assert.Contains(hero.GetSkillList(), skill => skill.SkillID == SkillOf(heroId, 1));
+                OpenSkills(player);
+                Assert.False(SkillPage.Cells[1].img_lock_mask.Owner.Active);
+                Assert.True(SkillPage.Cells[2].img_lock_mask.Owner.Active);
+            },
+        ]);
+    }
+}
