@@ -85,7 +85,7 @@ public sealed class HeroHallTests
                 WaitForLevel(player, heroId, 2);
 
                 // A hold previews level after level, and the band's tenth level stops it: one request for them all.
-                player.Hold(LevelButton, 3);
+                player.Hold(LevelButton, 4);
                 WaitForLevel(player, heroId, 10);
                 player.Picture("Held");
 
