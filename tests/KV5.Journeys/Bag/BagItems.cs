@@ -11,6 +11,9 @@ internal static class BagItems
     public const uint ChoiceChest = 87000001;
     public const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
 
+    /// <summary>What a new player is given to raise equipment: forge stones, and the materials of the own pieces.</summary>
+    public static readonly uint[] EquipmentMaterials = [82300001, 82300002, 83100001, 83100003];
+
     public static uint Owned(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
 
     public static CItemInfo Pile(uint item, uint count)

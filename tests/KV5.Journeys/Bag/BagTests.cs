@@ -1,4 +1,5 @@
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using KV5.Net;
 using VK5UI;
 using static KV5.Journeys.Bag.BagItems;
@@ -11,9 +12,11 @@ public sealed class BagTests
 
     private static Widget Cell(string count) => Widget.View<UIWarehousePageItemView>().Holding(Widget.Text(count));
 
-    private static void OpenBag(Player player)
+    private static void OpenBag(Player player, Action<Account>? prepare = null)
     {
         player.EnterGame();
+        if (prepare is not null)
+            player.Server.Prepare(DeviceInfo.Id, prepare);
         player.WaitFor(Widget.View<UIMainView>());
         player.Press(Widget.Field("BtnBag").In<UIMainView>());
         player.WaitFor(Widget.View<UIWarehouseCenterView>());
@@ -37,7 +40,15 @@ public sealed class BagTests
         return Journey.Run([
             player =>
             {
-                OpenBag(player);
+                // The cells are told apart by their counts, which the equipment's materials would share.
+                OpenBag(
+                    player,
+                    account =>
+                    {
+                        foreach (var material in EquipmentMaterials)
+                            account.Spend(material, account.CountOf(material));
+                    }
+                );
                 player.WaitFor(Cell("x3"));
                 player.PictureBothWays("Warehouse");
 
