@@ -123,6 +123,7 @@ internal static partial class TestContent
             ],
             PriceListConfigList =
             [
+                SlotPriceList(),
                 new()
                 {
                     PriceTypeID = 1,

@@ -79,6 +79,7 @@ internal static partial class TestContent
                 {
                     Id = Knight,
                     StartRank = 2,
+                    EndRank = KnightEndRank,
                     DecomposeBagId = TownOutput,
                 },
             },
@@ -94,6 +95,7 @@ internal static partial class TestContent
                     Rank = 2,
                     BattlescoreFactor = 2,
                     LevelLimit = KnightLevelCap,
+                    UpMaterials = { KnightRankTwoMaterials },
                 },
             },
             HeroesLevelConfigItems =
@@ -113,6 +115,8 @@ internal static partial class TestContent
                 },
             },
         };
+        foreach (var rank in PromotionRanks())
+            heroes.HeroesRankConfigItems[rank.Id] = rank;
         Config(CONFIG_DATA_TYPE_JSON_HEROES_CONFIG, new GAME_DATA_TABLE { TableDataBin = heroes.ToByteArray() });
         Data(
             new NewPlayer
@@ -156,6 +160,7 @@ internal static partial class TestContent
                 new() { ItemTypeID = Gold },
                 new() { ItemTypeID = Crystal },
                 new() { ItemTypeID = Voucher },
+                new() { ItemTypeID = Ore, CreditPrice = OreCredit },
                 new() { ItemTypeID = Potion },
                 .. EquipmentItems(),
                 new()
@@ -420,8 +425,9 @@ internal static partial class TestContent
         };
     }
 
-    private static GAME_SCATTERED_CONFIG General() =>
-        new()
+    private static GAME_SCATTERED_CONFIG General()
+    {
+        var general = new GAME_SCATTERED_CONFIG
         {
             PlayerLevelConfig = [new() { Exp = 10 }, new() { Exp = 20 }, new() { Exp = 30 }],
             HeroBagSizeIncList = [Item(10, 100), Item(20, 200), Item(40, 500)],
@@ -444,6 +450,9 @@ internal static partial class TestContent
             MaxQuestionDaily = 2,
             VIPLevelConfig = VipLevels(),
         };
+        AddResonance(general);
+        return general;
+    }
 
     private static byte[] MakeNoise()
     {

@@ -35,9 +35,10 @@ public static class HeroDuties
             var synchro = account.Player.GetHeroSynchroInfo();
             return (synchro.SynchroHeroList ?? [])
                 .Select(slot => slot.ItemTypeID)
+                // A group's head is whichever free hero stands highest, so heading one keeps no hero busy.
                 .Concat(
                     (synchro.HeroSynchroInfo1List ?? []).SelectMany(group =>
-                        (group.SynchroHeroList ?? []).Select(slot => slot.ItemTypeID).Append(group.HeroID)
+                        (group.SynchroHeroList ?? []).Select(slot => slot.ItemTypeID)
                     )
                 )
                 .Where(id => id != 0);

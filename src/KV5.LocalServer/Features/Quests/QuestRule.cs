@@ -51,6 +51,9 @@ internal sealed class QuestRule : AccountRule
                             : null
                 );
                 break;
+            case HeroRankRose:
+                account.Advance(ByType(EVENT_COMPL_CON_TYPE_HERO_RANK_UP, (_, done) => done + 1));
+                break;
             case LevelReached { Level: var level }:
                 account.Advance(ByType(EVENT_COMPL_CON_TYPE_PLAYER_LEVEL, (_, _) => level));
                 account.StartQuests();
