@@ -21,4 +21,12 @@ internal static class EquipmentSamples
         var hero = PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First();
         return [new UIEquipInfo(PlayerDataManager.GetInstance().GetAllEquipInfos().Values.First(), hero), hero];
     }
+
+    [PanelSample(UIModuleEx.HeroResetFrame)]
+    public static object[] HeroToReset() =>
+        [PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First().GetHeroID()];
+
+    [PanelSample(UIModuleEx.HeroDismissFrame)]
+    public static object[] HeroesToDismiss() =>
+        [PlayerDataManager.GetInstance().GetAllHeroInfos().Values.Take(2).ToList()];
 }

@@ -1,4 +1,5 @@
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using VK5UI;
 
 namespace KV5.Journeys.Heroes;
@@ -111,6 +112,76 @@ public sealed class EquipmentTests
                 Assert.Null(cells[0].GetEquipInfo());
                 Assert.All(cells.Skip(1).Take(3), cell => Assert.NotNull(cell.GetEquipInfo()));
                 Assert.Equal(2, PlayerDataManager.GetInstance().GetEquipInfo(bladeId)!.GetLevel());
+            },
+        ]);
+    }
+
+    private static CHeroInfo? Hero(uint heroId) => PlayerDataManager.GetInstance().GetHeroInfo(heroId);
+
+    [Fact]
+    public Task AHeroIsResetForCrystalsAndAnotherDismissedAndBothStayAfterARestart()
+    {
+        var (raised, recruit) = (0u, 0u);
+        return Journey.Run([
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        var hero = account.Heroes[0];
+                        hero.SetLevel(11);
+                        raised = hero.GetHeroID();
+                        recruit = account.GrantHero(account.Heroes[1].GetHeroTypeID(), rank: 1).GetHeroID();
+                        account.Grant(ItemIds.Crystal, 500);
+                    }
+                );
+                player.FinishLogin();
+                player.WaitFor(Widget.View<UIMainView>());
+                var crystals = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Crystal);
+                var gold = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold);
+                var wood = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Wood);
+
+                // The reset list is still to come; its question is asked for the levelled hero.
+                UIQuickHelper.ShowPanel(
+                    UIModuleEx.HeroResetFrame,
+                    new object[] { raised },
+                    UIModuleExShowMode.Fall,
+                    UIModuelLayerName.Max
+                );
+                player.WaitFor(Widget.View<UIHeroResetFrameView>());
+                player.PictureBothWays("Reset");
+                player.Press(Widget.Field("_btn_reset").In<UIHeroResetFrameView>());
+                player.WaitUntilGone(Widget.View<UIHeroResetFrameView>());
+                player.WaitUntil(() => Hero(raised)?.GetLevel() == 1);
+                player.WaitUntil(() => !player.Server.IsBusy);
+                Assert.Equal(crystals - 100, PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Crystal));
+                Assert.True(
+                    PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold)
+                        + PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Wood)
+                        > gold + wood
+                );
+
+                UIQuickHelper.ShowPanel(
+                    UIModuleEx.HeroDismissFrame,
+                    new object[] { new List<CHeroInfo> { Hero(recruit)! } },
+                    UIModuleExShowMode.Fall,
+                    UIModuelLayerName.Max
+                );
+                player.WaitFor(Widget.View<UIHeroDismissFrameView>());
+                player.Wait(10);
+                player.PictureBothWays("Dismiss");
+                player.Press(Widget.Field("_btn_dismiss").In<UIHeroDismissFrameView>());
+                player.WaitUntilGone(Widget.View<UIHeroDismissFrameView>());
+                player.WaitUntil(() => Hero(recruit) is null);
+                player.WaitUntil(() => !player.Server.IsBusy);
+            },
+            player =>
+            {
+                player.EnterGame();
+                Assert.Equal(1, Hero(raised)!.GetLevel());
+                Assert.Null(Hero(recruit));
             },
         ]);
     }
