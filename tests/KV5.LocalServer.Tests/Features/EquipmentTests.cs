@@ -246,4 +246,20 @@ public sealed class EquipmentTests : ServerTest
         Assert.Equal(RedHelmet, reply.Unpack<CEquipInfo>("EquipData", DOMF_EQUIP_INFO_FULL).GetEquipTypeID());
         Assert.Equal(($"{RedHelmet}", 0u), Read(account => (Worn(account), account.CountOf(Potion))));
     }
+
+    [Fact]
+    public void AHeroWearsItsOwnPieceFromTheRankThatUnlocksItAndNeverGivesItUp()
+    {
+        var client = Enter();
+        var (early, late) = Read(account =>
+            (
+                account.GrantHero(Knight, rank: (byte)(OwnBladeRank - 1)).GetEquipList().GetEquipList().Count,
+                account.GrantHero(Knight, rank: (byte)OwnBladeRank).GetHeroID()
+            )
+        );
+
+        Assert.Equal(0, early);
+        Assert.Equal(($"{OwnBlade}", ""), Read(account => (Worn(account, account.Heroes.Count - 1), Bag(account))));
+        Assert.Equal((short)MSG_PLAYER_INVALID_EQUIP_POS, client.Reply(client.Player.HeroEquipOff(late, 5)).Result);
+    }
 }

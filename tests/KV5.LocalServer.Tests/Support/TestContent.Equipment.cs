@@ -1,13 +1,15 @@
 namespace KV5.LocalServer.Tests;
 
 // Equipment: two helmets, one for a class that the knight is not, a red helmet that the first becomes, a god ring that
-// grows by potions, and an experience stone.
+// grows by potions, the knight's own blade past its ranks, and an experience stone.
 internal static partial class TestContent
 {
     public const uint Helmet = 60000101;
     public const uint LancerHelmet = 60000102;
     public const uint RedHelmet = 60000103;
     public const uint GodRing = 60000601;
+    public const uint OwnBlade = 60000501;
+    public const uint OwnBladeRank = KnightEndRank + 1; // above the rank that the knight item grants
     public const uint ExpStone = 82000101;
     public const uint ExpStonePoints = 4;
     public const uint GoldPerEquipPoint = 2;
@@ -48,6 +50,13 @@ internal static partial class TestContent
                 EquipID = RedHelmet,
                 EquipType = 1,
                 LevelList = [Level(10, 5), Level(30, 8), Level(0, 12)],
+            },
+            new()
+            {
+                EquipID = OwnBlade,
+                EquipType = 5,
+                LimitList = [new() { LimitType = (byte)EQUIP_LIMIT_TYPE.EQUIP_LIMIT_TYPE_HERO, Param1 = Knight }],
+                LevelList = [Level(0, 0, Item(Potion, 1)), Level(0, 0)],
             },
             new()
             {

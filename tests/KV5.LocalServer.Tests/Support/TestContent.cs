@@ -81,6 +81,8 @@ internal static partial class TestContent
                     StartRank = 2,
                     EndRank = KnightEndRank,
                     DecomposeBagId = TownOutput,
+                    ExclusiveEquipment = OwnBlade,
+                    ExclusiveEquipmentUnlockrank = OwnBladeRank,
                 },
             },
             HeroesDataConfigItems =
