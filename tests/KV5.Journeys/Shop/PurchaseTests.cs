@@ -12,7 +12,7 @@ public sealed class PurchaseTests
     public const uint CrystalShop = 1017;
     private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
     private const uint SmallPack = 1;
-    private const uint SmallPackCrystals = 60;
+    private const uint SmallPackCrystals = 300;
     private const string PaymentPath = "/pay";
 
     private static uint Crystals => PlayerDataManager.GetInstance().GetMoneyCount(Crystal);

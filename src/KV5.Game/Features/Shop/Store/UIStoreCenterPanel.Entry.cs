@@ -1,7 +1,6 @@
 namespace VK5UI;
 
-/// <summary>The real-money store.</summary>
-// TODO(shop): the panel itself.
+// How other features open the store.
 public sealed partial class UIStoreCenterPanel
 {
     /// <summary>The parameter that opens the store at its crystals: not for an activity, and the first page asked.</summary>
