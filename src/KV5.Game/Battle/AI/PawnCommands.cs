@@ -120,11 +120,12 @@ internal static class PawnCommands
             );
         }
 
-        public void CastSpell(MsgPawnCastSpell cast, int level, float additive)
+        /// <summary>The spell, or none once the battle is over.</summary>
+        public Spell? CastSpell(MsgPawnCastSpell cast, int level, float additive)
         {
             if (GamePlayEngine.Get()?.IfGameOver() == true)
-                return;
-            Spell.CreateSpellEntity(
+                return null;
+            return Spell.CreateSpellEntity(
                 new(
                     cast._spellId,
                     cast._nSpellIndex,

@@ -46,6 +46,33 @@ public sealed class PawnAiTests : SpellTest
     }
 
     [Fact]
+    public void A_cast_that_was_cut_off_does_not_end_the_one_that_follows_it()
+    {
+        // The hero's looks give its casts a clip, which loops for the spell's trigger time.
+        UseConfig(
+            Rows.Replace("{ id: 300101, hero_id: 3001,", "{ id: 300101, hero_id: 3001, hero_appear_id: 3001,")
+                + """
+                Appearance_Config: { id: 3001, anim_id: 1 }
+                GeneralAnimations_Config: { id: 1, common_spell_trigger: [a_Cast-20] }
+                ActiveSpell_Config:
+                  - { id: 1, data_target: Self, trigger_life_time: 1 }
+                  - { id: 2, data_target: Self, trigger_life_time: 3 }
+                """
+        );
+        var hero = Caster.Pawn;
+        hero.HandleMessage(new MsgPawnCastSpell().Init(0, 1000, 1, 0, null));
+        Pass(0.2f);
+        // A forced change, as a blow that throws the hero, cuts the first cast off while its clip's time runs on.
+        hero.HandleMessage(new MsgTeamPawnForceIdle());
+        hero.HandleMessage(new MsgPawnCastSpell().Init(0, 1000, 2, 0, null));
+
+        Pass(1.5f);
+        Assert.Equal(PawnAiState.CAST_SPELL, hero.CurAiState);
+        Pass(2);
+        Assert.NotEqual(PawnAiState.CAST_SPELL, hero.CurAiState);
+    }
+
+    [Fact]
     public void An_idle_pawn_fights_back_only_against_its_teams_target()
     {
         Caster.Pawn.HandleMessage(new MsgPawnHitPawn().Init(Foe.Pawn));

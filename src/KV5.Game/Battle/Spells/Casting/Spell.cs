@@ -66,7 +66,7 @@ public sealed partial class Spell : EntityEx
         {
             ChooseBulletTargets();
             OnTriggerAnim(0, null);
-            Msg.Send<MsgPawnSpellAnimOver>(Def.SpellCasterDef?.Owner);
+            SpellAnimCtrller.SendAnimOver(Def);
             StartLogic();
         }
         ShowCastEffect();

@@ -33,7 +33,7 @@ public sealed class SpellAnimCtrller(SpellDef spellDef) : SpellCtrtllerBase(spel
     public void Tick(float fDeltaTime)
     {
         if (Countdown.RunsOut(ref _fAnimLifeTime, fDeltaTime))
-            Msg.Send<MsgPawnSpellAnimOver>(_spellDef.SpellCasterDef?.Owner);
+            SendAnimOver(_spellDef);
         if (!Countdown.RunsOut(ref _stopLoopTimeLeft, fDeltaTime))
             return;
         using var idle = Msg.Request<MsgPawnPlayAnim>().Init(AnimType.IDLE);
@@ -47,7 +47,14 @@ public sealed class SpellAnimCtrller(SpellDef spellDef) : SpellCtrtllerBase(spel
         if (_fAnimLifeTime <= 0 && _stopLoopTimeLeft <= 0)
             return;
         _fAnimLifeTime = _stopLoopTimeLeft = 0;
-        Msg.Send<MsgPawnSpellAnimOver>(_spellDef.SpellCasterDef?.Owner);
+        SendAnimOver(_spellDef);
+    }
+
+    /// <summary>Tells the caster that the spell's animation is over; its cast state ends on it if it casts that spell.</summary>
+    public static void SendAnimOver(SpellDef spell)
+    {
+        using var over = Msg.Request<MsgPawnSpellAnimOver>().Init(spell.Spell);
+        MsgDispatcher.Get().FireMsg(spell.SpellCasterDef?.Owner, over);
     }
 
     public void OnAnimTrigger(ushort animIndex, int callbackFrame, Dictionary<string, List<Vector3>>? bonePoses)

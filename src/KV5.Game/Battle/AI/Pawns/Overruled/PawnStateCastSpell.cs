@@ -25,6 +25,9 @@ public sealed class PawnStateCastSpell() : PawnState(CAST_SPELL, interruptible: 
     /// <summary>A spell cast by hand that came while this one was cast, to follow it.</summary>
     private IMessage? _next;
 
+    /// <summary>The spell that this cast made, whose animation's end alone ends the cast.</summary>
+    private Spell? _spell;
+
     private PawnAiState? Interrupted => _owner.PreState?.Id;
 
     public static int SpellLevelAt(int heroLevel) =>
@@ -43,14 +46,19 @@ public sealed class PawnStateCastSpell() : PawnState(CAST_SPELL, interruptible: 
             Me.Revert2LastTarget();
         (_bIsSpellKillTar, _atkTargetWhenEnter, _hitPawnDef) = (wasFighting && Target is null, Target, null);
 
-        if (param is MsgPawnCastSpell cast)
-            Me.CastSpell(cast, SpellLevelAt(MyTeam.HeroLevel), cast._spellDataIncRate);
+        _spell = param is MsgPawnCastSpell cast
+            ? Me.CastSpell(cast, SpellLevelAt(MyTeam.HeroLevel), cast._spellDataIncRate)
+            : null;
     }
 
     public override bool OnMessage(IMessage msg)
     {
         switch (msg)
         {
+            // A spell of the pawn's that a blow cut off, or one that it casts without a cast of its own, such as a
+            // passive's, ends in its own time; the cast that the pawn has taken up since is not over with it.
+            case MsgPawnSpellAnimOver over when over._spell != _spell:
+                return true;
             case MsgPawnSpellAnimOver:
                 var next = _next;
                 _next = null;

@@ -1,7 +1,17 @@
 namespace KV5.Battle;
 
-/// <summary>The caster's animation ended.</summary>
-public sealed class MsgPawnSpellAnimOver() : BattleMessage(GamePlayMsg.PawnSpellAnimOver);
+/// <summary>The caster's animation of a spell ended.</summary>
+public sealed class MsgPawnSpellAnimOver() : BattleMessage(GamePlayMsg.PawnSpellAnimOver)
+{
+    /// <summary>The spell whose animation it was; a cast that another spell cut off still ends in its time.</summary>
+    public Spell? _spell;
+
+    public MsgPawnSpellAnimOver Init(Spell? spell)
+    {
+        _spell = spell;
+        return this;
+    }
+}
 
 /// <summary>Puts a buff on the pawn.</summary>
 public sealed class MsgPawnAddBuff() : BattleMessage(GamePlayMsg.PawnAddBuff)
