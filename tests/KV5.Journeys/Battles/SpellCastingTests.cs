@@ -100,12 +100,28 @@ public sealed class SpellCastingTests
                     "The spell's button began no aim."
                 );
                 player.Picture("Aiming");
+
+                // A second start while the aim waits gives the first up, so that one ring and indicator stand.
+                var rings = Rings();
+                UIManagerEx.Post(new UIMessagePlayerClickSpellIcon(hero._teamDef, true));
+                player.Wait(3);
+                Assert.Equal(rings, Rings());
+                Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The second start began no aim.");
                 var energy = manager.Energy;
                 player.Tap(Beyond(player, hero.Pos, reach));
                 player.Wait(3);
                 Assert.False(
                     GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
                     "A tap beyond the reach kept the aim."
+                );
+                Assert.Equal(0, Rings());
+                // A close-up of a spell that a hero casts by itself may hold the fight a moment, but not for good.
+                player.WaitUntil(
+                    () =>
+                        GamePlayEngine.Current.GetTimeScale()
+                        == GamePlayBattleRuntimeData.Current._fBattleDefaultTimeScale,
+                    frames: 60,
+                    what: "the fight to go on at its speed"
                 );
                 // Nothing is spent; the fight goes on, and the pool may have grown by a step.
                 Assert.InRange(manager.Energy, energy, energy + 1);
@@ -193,6 +209,9 @@ public sealed class SpellCastingTests
             throw new JourneyException($"{failure.Message} At best: {best}.");
         }
     }
+
+    /// <summary>The rings on the ground that show a spell's reach and the area that it would hit.</summary>
+    private static int Rings() => Scenes.FindAll<MeshRenderer>().Count(ring => ring.Owner.Name == "ORing");
 
     /// <summary>The enemy team nearest to the hero, if it stands within that distance.</summary>
     private static Team? EnemyWithin(PawnDef hero, float distance) =>

@@ -152,6 +152,8 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         var aimed = ManualSpellManager.Get()?.FindHeroSpell(hero.Def);
         if ((aimed?._spellData ?? caster.GetDefaultActiveSpell()) is not { _bManual: true } spell)
             return;
+        // An aim that still waits is given up first, or its ring, its indicator and the slowed fight would stay.
+        _spellLogic?.EndWaitPlayerCast();
         _spellAimed = aimed;
         var logic = _spellLogic = new PlayerInputSpellLogicClick(hero.Def, spell);
         if (logic.GetCandidateTeams() is not null)
