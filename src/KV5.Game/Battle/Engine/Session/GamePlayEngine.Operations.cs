@@ -144,9 +144,11 @@ public sealed partial class GamePlayEngine
 
     private void ProcessPawnCastSpell(MsgPawnCastSpell cast)
     {
+        // A global spell is recorded as a hero's is, or a replay of the battle would go without it.
         if (cast.IsGlobal)
         {
             CastGlobalSpell(cast);
+            Record(cast);
             return;
         }
         if (TeamAt(cast._nTeamSide, cast._nPosIndex) is not { } team)
