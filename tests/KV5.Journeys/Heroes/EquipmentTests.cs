@@ -42,7 +42,7 @@ public sealed class EquipmentTests
     }
 
     [Fact]
-    public Task TheBestPiecesGoOnWithOnePressAndComeOffWithAnotherOrOneByOneAndStayAfterARestart()
+    public Task PiecesGoOnComeOffRiseAndMoveBetweenHeroesAndStayAfterARestart()
     {
         var heroId = 0u;
         var bladeId = 0u;
@@ -102,16 +102,37 @@ public sealed class EquipmentTests
                 Assert.Null(page.Cells[0].GetEquipInfo());
                 Assert.Equal(2, PlayerDataManager.GetInstance().GetEquipInfo(blade)!.GetLevel());
                 bladeId = blade;
+
+                // The next hero takes the blade from the bag; back on the first, its empty cell lists the blade as
+                // worn by the other, and a tap moves it over.
+                player.Press(Widget.Field("_btnNextHero").In<UIHeroDetailView>());
+                player.WaitUntil(() => page.Hero.GetHeroID() != heroId);
+                var other = page.Hero.GetHeroID();
+                player.Press(MountButton);
+                WaitForWorn(player, other, 1);
+                player.Press(Widget.Field("_btnBeforHero").In<UIHeroDetailView>());
+                player.WaitUntil(() => page.Hero.GetHeroID() == heroId);
+                player.Press(Widget.View<UIHeroEquipCellView>().At(0));
+                player.WaitFor(Widget.View<UIEquipmentChangeItemView>());
+                player.Wait(10);
+                player.PictureBothWays("Change");
+                player.Press(Widget.View<UIEquipmentChangeItemView>().At(0));
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentChangeView>());
+                WaitForWorn(player, heroId, 4);
+                Assert.Equal(0, Worn(other));
+                Assert.Equal(blade, page.Cells[0].GetEquipInfo()!.GetEquipID());
             },
             player =>
             {
                 player.EnterGame();
-                Assert.Equal(3, Worn(heroId));
+                Assert.Equal(4, Worn(heroId));
                 OpenEquipment(player);
                 var cells = UIHeroDetailCtrl.Current!.EquipPage!.Cells;
-                Assert.Null(cells[0].GetEquipInfo());
-                Assert.All(cells.Skip(1).Take(3), cell => Assert.NotNull(cell.GetEquipInfo()));
-                Assert.Equal(2, PlayerDataManager.GetInstance().GetEquipInfo(bladeId)!.GetLevel());
+                Assert.All(cells.Take(4), cell => Assert.NotNull(cell.GetEquipInfo()));
+                Assert.Equal(
+                    (bladeId, (ushort)2),
+                    (cells[0].GetEquipInfo()!.GetEquipID(), cells[0].GetEquipInfo()!.GetLevel())
+                );
             },
         ]);
     }
