@@ -19,4 +19,7 @@ internal static class GrowthSamples
         var skills = ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())!.Skills;
         return [hero, skills[2], 1u];
     }
+
+    [PanelSample(UIModuleEx.SoldierLevelUp)]
+    public static object[] Troop() => [FirstHero()];
 }

@@ -98,4 +98,63 @@ public sealed class GrowthTests
             },
         ]);
     }
+
+    [Fact]
+    public Task ATroopIsTrainedALevelAndKeepsItAfterARestart()
+    {
+        var heroId = 0u;
+        return Journey.Run([
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        account.Grant(ItemIds.Gold, Plenty);
+                        account.Grant(ItemIds.Wood, Plenty);
+                        foreach (var hero in account.Heroes)
+                            hero.SetRank(
+                                (byte)
+                                    account
+                                        .Content
+                                        .Heroes
+                                        .HeroesConfigItems[hero.GetHeroTypeID()]
+                                        .ExclusiveEquipmentUnlockrank
+                            );
+                    }
+                );
+                player.FinishLogin();
+                player.WaitFor(Widget.View<UIMainView>());
+                player.Press(Widget.Field("BtnHero").In<UIMainView>());
+                player.WaitFor(Widget.View<UIHeroHallItem>());
+                heroId = UIHeroHallCtrl.Get()!.Cards[0].GetHero().GetHeroID();
+                player.Press(Widget.View<UIHeroHallItem>().At(0));
+                player.WaitFor(Widget.View<UIHeroDetailView>());
+                player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
+
+                // The troop tab offers training to a hero of that rank.
+                player.Press(Widget.Field("_btn_soldier_up").In<UIHeroDetailInfoPageViewNew>());
+                player.WaitFor(Widget.View<UISoldierLevelUpView>());
+                Assert.Equal("1", player.Read("_cur_level"));
+                Assert.Equal("2", player.Read("_next_level"));
+                player.PictureBothWays("Training");
+
+                var gold = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold);
+                player.Press(Widget.Field("_btn_level_up").In<UISoldierLevelUpView>());
+                player.WaitUntil(() => PlayerDataManager.GetInstance().GetHeroInfo(heroId)!.GetSoldierLevel() == 2);
+                player.WaitUntil(() => player.Read("_cur_level") == "2");
+                Assert.True(PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold) < gold);
+                player.Picture("Trained");
+                player.Press(Widget.Field("_btn_close").In<UISoldierLevelUpView>());
+                player.WaitUntilGone(Widget.View<UISoldierLevelUpView>());
+                player.WaitUntil(() => !player.Server.IsBusy);
+            },
+            player =>
+            {
+                player.EnterGame();
+                Assert.Equal(2, PlayerDataManager.GetInstance().GetHeroInfo(heroId)!.GetSoldierLevel());
+            },
+        ]);
+    }
 }

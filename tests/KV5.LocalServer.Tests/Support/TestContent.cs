@@ -120,6 +120,10 @@ internal static partial class TestContent
         foreach (var rank in PromotionRanks())
             heroes.HeroesRankConfigItems[rank.Id] = rank;
         Config(CONFIG_DATA_TYPE_JSON_HEROES_CONFIG, new GAME_DATA_TABLE { TableDataBin = heroes.ToByteArray() });
+        Config(
+            CONFIG_DATA_TYPE_JSON_SOLDIER_ATTRIBUTE_CONFIG,
+            new GAME_DATA_TABLE { TableDataBin = Troops().ToByteArray() }
+        );
         Data(
             new NewPlayer
             {
