@@ -1,0 +1,46 @@
+using GameCommon;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.Shop;
+
+/// <summary>The VIP shop, which no button of the game opens: goods for crystals, each behind a VIP level.</summary>
+public sealed class VipShopTests
+{
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+    private const uint FirstGoodsPrice = 60;
+
+    private static uint Crystals => PlayerDataManager.GetInstance().GetMoneyCount(Crystal);
+
+    [Fact]
+    public Task GoodsAreBoughtForCrystalsAfterTheConfirmationAndTheHigherLevelsStayShut() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Crystal, 1000));
+            player.WaitUntil(() => Crystals >= 1000);
+
+            UIQuickHelper.ShowPanel(UIModuleEx.UIVipShopPanel);
+            player.WaitFor(Widget.View<UIVipShopPanelItemView>());
+            player.WaitFor(Widget.Text("Needs VIP 1"));
+            player.WaitFor(Widget.Text("Stock:5/5"));
+            player.PictureBothWays("VipShop");
+
+            var crystals = Crystals;
+            player.Press(Widget.Field("_btn_buy").In<UIVipShopPanelItemView>());
+            player.WaitFor(Widget.View<UIShopConfirmView>());
+            player.Press(Widget.Field("_btn_buy").In<UIShopConfirmView>());
+            player.WaitFor(Widget.Text("Stock:4/5"));
+            Assert.Equal(crystals - FirstGoodsPrice, Crystals);
+
+            // A player with too few crystals is told so, and nothing is asked of the server.
+            player.Server.Prepare(DeviceInfo.Id, account => account.Spend(Crystal, Crystals));
+            player.WaitUntil(() => Crystals == 0);
+            player.Press(Widget.Field("_btn_buy").In<UIVipShopPanelItemView>());
+            player.WaitFor(Widget.Text("Not enough crystals."));
+            Assert.False(player.Sees(Widget.View<UIShopConfirmView>()));
+            player.WaitFor(Widget.Text("Stock:4/5"));
+        });
+}
