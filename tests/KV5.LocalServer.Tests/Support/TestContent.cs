@@ -18,6 +18,7 @@ internal static partial class TestContent
     public const uint Knight = 3001;
     public const uint KnightLevelCap = 12;
     public const uint KnightBandSkill = 101;
+    public const uint KnightCards = 3;
     public const uint Chest = 1;
     public const uint ChestItem = 82000001;
     public const uint KeyShard = 82000002;
@@ -88,6 +89,15 @@ internal static partial class TestContent
             HeroesDataConfigItems =
             {
                 [Knight] = new() { BattlescoreInitial = 100, BattlescoreGrow = 7 },
+            },
+            UIHeroesConfigItems =
+            {
+                [Knight] = new()
+                {
+                    Id = Knight,
+                    CardId = Potion,
+                    SummonCost = KnightCards,
+                },
             },
             HeroesRankConfigItems =
             {
@@ -453,6 +463,7 @@ internal static partial class TestContent
             EquipAddPointCost = GoldPerEquipPoint,
             MaxEquipBagSize = EquipBagSize,
             HeroResetPrice = ResetPrice,
+            HeroGetRewardBagID = TownOutput,
             MaxQuestionDaily = 2,
             VIPLevelConfig = VipLevels(),
         };
