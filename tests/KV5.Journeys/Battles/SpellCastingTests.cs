@@ -132,7 +132,9 @@ public sealed class SpellCastingTests
                 player.Press(button);
                 player.Wait(3);
                 energy = manager.Energy;
-                player.Tap(enemy.Def.TeamPos);
+                health = Health();
+                var aim = enemy.Def.TeamPos;
+                player.Tap(aim);
                 player.Wait(3);
                 Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare);
                 // The fight goes on after the cast, and the pool may have grown by a step since.
@@ -143,18 +145,22 @@ public sealed class SpellCastingTests
                     frames: 30,
                     what: "the hero to cast the spell"
                 );
+                SeeItHurtThoseUnder(player, health, aim, HitRadius(spell._spellData), $"the spell of {hero.DebugName}");
                 player.Wait(12);
                 player.Picture("HeroSpellLands");
             },
             upright ? "Upright" : "Landscape"
         );
 
-    /// <summary>The health of every enemy soldier and hero, but for those of buildings, which spells pass by.</summary>
+    /// <summary>
+    /// The health of every enemy soldier and hero, the fallen too, but for those of buildings, which spells pass by. A
+    /// spell that kills those under it takes them from their troop's living members in the frame in which it lands.
+    /// </summary>
     private static Dictionary<PawnDef, float> Health() =>
         TeamManager
             .Current.GetOppTeamsBySide(TeamSide.BLUE)
             .Where(red => !red.Def._teamStaticInfo.IsBuilding)
-            .SelectMany(red => red.Def.ConstGetAllMembers())
+            .SelectMany(red => red.Def.ConstGetAllMembers().Concat(red.Def.ConstGetAllDeadMembers()))
             .ToDictionary(pawn => pawn.Def, pawn => pawn.Def._fCurHp);
 
     /// <summary>How far from where it falls a spell's data reaches.</summary>
@@ -182,8 +188,11 @@ public sealed class SpellCastingTests
             player.WaitUntil(
                 () =>
                 {
+                    // Of those that stood there in the frame before; the fallen lie where they fell.
                     var under = Health()
-                        .Keys.Where(pawn => Vector2.Distance(pawn.Pos.XZ, point.XZ) < reach - 1)
+                        .Keys.Where(pawn =>
+                            Vector2.Distance(pawn.Pos.XZ, point.XZ) < reach - 1 && health.GetValueOrDefault(pawn) > 0
+                        )
                         .ToList();
                     var hurt = under.Where(pawn => health.TryGetValue(pawn, out var before) && pawn._fCurHp < before);
                     if (under.Count > 0 && hurt.Count() > most)
