@@ -34,6 +34,9 @@ internal static class StoreSamples
             _price2 = 300,
         };
 
+    [PanelSample(UIModuleEx.StorePurchase)]
+    public static UIShopItemData VipGoods() => VipShopTests.FirstGoods();
+
     [PanelSample(UIModuleEx.StoreCenter)]
     public static object[] AtTheCrystals() => UIStoreCenterPanel.IAPStoreParameter;
 }

@@ -13,6 +13,14 @@ public sealed class VipShopTests
 
     private static uint Crystals => PlayerDataManager.GetInstance().GetMoneyCount(Crystal);
 
+    /// <summary>The VIP shop's first goods, as a shop page hands it to the purchase pop-up.</summary>
+    public static UIShopItemData FirstGoods() =>
+        new(
+            ConfigDataManager.GetInstance().GetShopConfigData(UIVipShopPanelCtrl.ShopID)!.GoodsList[0],
+            PlayerDataManager.GetInstance().OnGetShopData(UIVipShopPanelCtrl.ShopID)?.GoodsList.FirstOrDefault(),
+            UIVipShopPanelCtrl.ShopID
+        );
+
     [Fact]
     public Task GoodsAreBoughtForCrystalsAfterTheConfirmationAndTheHigherLevelsStayShut() =>
         Journey.Run(player =>
@@ -42,5 +50,29 @@ public sealed class VipShopTests
             player.WaitFor(Widget.Text("Not enough crystals."));
             Assert.False(player.Sees(Widget.View<UIShopConfirmView>()));
             player.WaitFor(Widget.Text("Stock:4/5"));
+        });
+
+    [Fact]
+    public Task ThePurchasePopUpBuysAtItsFirstPriceAndRefusesWithoutTheFunds() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Crystal, 100));
+            player.WaitUntil(() => Crystals >= 100);
+            UIQuickHelper.ShowPanel(UIModuleEx.StorePurchase, FirstGoods(), UIModuleExShowMode.Scale);
+            player.WaitFor(Widget.View<UIStorePurchaseView>());
+            player.WaitFor(Widget.Text("80"));
+            player.PictureBothWays("PurchasePopUp");
+
+            var crystals = Crystals;
+            player.Press(Widget.Field("_btn").In(Widget.Field("_price1")));
+            player.WaitUntilGone(Widget.View<UIStorePurchaseView>());
+            player.WaitUntil(() => Crystals == crystals - FirstGoodsPrice);
+
+            UIQuickHelper.ShowPanel(UIModuleEx.StorePurchase, FirstGoods(), UIModuleExShowMode.Scale);
+            player.Press(Widget.Field("_btn").In(Widget.Field("_price1")));
+            player.WaitFor(Widget.Text("Not enough crystals."));
+            Assert.Equal(crystals - FirstGoodsPrice, Crystals);
         });
 }
