@@ -29,6 +29,12 @@ internal static class HeroSamples
     [PanelSample(UIModuleEx.HeroDetailInfoFrame)]
     public static object[] Attributes() => [PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First()];
 
+    [PanelSample(UIModuleEx.HeroPromoteFrame)]
+    public static object[] Promotion() => [.. PlayerDataManager.GetInstance().GetAllHeroInfos().Values.Take(2)];
+
+    [PanelSample(UIModuleEx.HeroPromoteAnim)]
+    public static object[] Promoted() => [PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First()];
+
     [PanelSample(UIModuleEx.HeroPromoteHelp)]
     public static object[] PromotionHelp() => [1];
 

@@ -122,13 +122,28 @@ public sealed partial class HeroHallShowModels
         SetChildrenActive(own, true);
     }
 
-    /// <summary>The hero shows off its whole set of moves after a rank-up, and then stands.</summary>
+    /// <summary>
+    /// The hero shows off its whole set of moves after a rank-up, and then stands: its cheer, its blows and its spell,
+    /// as the clips of its animation set name them.
+    /// </summary>
     public void OnChgRankUpState()
     {
-        if (_hero_character?.CharacterPawn is not { } pawn)
+        if (_hero_character?.CharacterPawn is not { } pawn || AnimationSet() is not { } set)
             return;
-        string[] moves = ["IdleShow01", "Startbat01", "Combo02", "Combo03", "Combo04", "Combo05", "Upgrade01"];
-        pawn.OnPlayAnims([.. moves.Select(move => $"a_H{_hero_id}_{move}")]);
+        var moves = set
+            .IdleperfAnim.Take(1)
+            .Concat(set.MeleeInteractionAnim)
+            .Concat(set.CommonSpellTrigger.Take(1))
+            .Select(WorldMapCharacter.CutHitFrame);
+        pawn.OnPlayAnims([.. moves]);
+    }
+
+    private GeneralAnimations_Config? AnimationSet()
+    {
+        var look = ConfigDataUtils.GetHeroRankConfigItem(_hero_id * 100) is { } rank
+            ? ConfigDataUtils.GetAppearanceConfigItem(rank.HeroAppearId)
+            : null;
+        return look is null ? null : ConfigDataUtils.GetAnimationConfigItem(look.AnimId);
     }
 
     /// <summary>One of four showcase actions, at random: a walk, a run, a spell, or its attacks.</summary>
@@ -136,10 +151,7 @@ public sealed partial class HeroHallShowModels
     {
         if (_hero_character?.CharacterPawn is not { } pawn)
             return;
-        var look = ConfigDataUtils.GetHeroRankConfigItem(_hero_id * 100) is { } rank
-            ? ConfigDataUtils.GetAppearanceConfigItem(rank.HeroAppearId)
-            : null;
-        if (look is null || ConfigDataUtils.GetAnimationConfigItem(look.AnimId) is not { } set)
+        if (AnimationSet() is not { } set)
             return;
         random ??= new Random();
         switch (random.Next(4))
