@@ -45,20 +45,21 @@ public sealed class PawnAiTests : SpellTest
         Assert.NotEqual(PawnAiState.CAST_SPELL, hero.CurAiState);
     }
 
+    /// <summary>The hero's looks give its casts a clip, which loops for the spell's trigger time.</summary>
+    private static readonly string CastClips =
+        Rows.Replace("{ id: 300101, hero_id: 3001,", "{ id: 300101, hero_id: 3001, hero_appear_id: 3001,")
+        + """
+            Appearance_Config: { id: 3001, anim_id: 1 }
+            GeneralAnimations_Config: { id: 1, common_spell_trigger: [a_Cast-20] }
+            ActiveSpell_Config:
+              - { id: 1, data_target: Self, trigger_life_time: 1 }
+              - { id: 2, data_target: Self, trigger_life_time: 3 }
+            """;
+
     [Fact]
     public void A_cast_that_was_cut_off_does_not_end_the_one_that_follows_it()
     {
-        // The hero's looks give its casts a clip, which loops for the spell's trigger time.
-        UseConfig(
-            Rows.Replace("{ id: 300101, hero_id: 3001,", "{ id: 300101, hero_id: 3001, hero_appear_id: 3001,")
-                + """
-                Appearance_Config: { id: 3001, anim_id: 1 }
-                GeneralAnimations_Config: { id: 1, common_spell_trigger: [a_Cast-20] }
-                ActiveSpell_Config:
-                  - { id: 1, data_target: Self, trigger_life_time: 1 }
-                  - { id: 2, data_target: Self, trigger_life_time: 3 }
-                """
-        );
+        UseConfig(CastClips);
         var hero = Caster.Pawn;
         hero.HandleMessage(new MsgPawnCastSpell().Init(0, 1000, 1, 0, null));
         Pass(0.2f);
@@ -70,6 +71,26 @@ public sealed class PawnAiTests : SpellTest
         Assert.Equal(PawnAiState.CAST_SPELL, hero.CurAiState);
         Pass(2);
         Assert.NotEqual(PawnAiState.CAST_SPELL, hero.CurAiState);
+    }
+
+    [Fact]
+    public void A_lone_heros_cast_that_was_cut_off_does_not_end_the_one_that_follows_it()
+    {
+        UseConfig(CastClips);
+        var team = Team.CreateTeam(Plan(TeamSide.BLUE, 1001, TeamMode.Musou, at: new(-20, 0, 0)));
+        var hero = team.Def.ConstGetHero()!.Def;
+        hero.Pawn.HandleMessage(new MsgPawnCastSpell().Init(0, 1001, 1, 0, null));
+        Pass(0.2f);
+        // The player takes the hero in hand while it casts, which cuts the cast off; its clip's time runs on.
+        hero.Pawn.HandleMessage(new MsgChangeControlMusouTeam().Init(team));
+        Assert.True(hero._bMusouPlayerControl);
+        hero.Pawn.HandleMessage(new MsgPawnCastSpell().Init(0, 1001, 2, 0, null));
+
+        // The player has the hero back only once the cast that it took up is over.
+        Pass(1.5f);
+        Assert.False(hero._bMusouPlayerControl);
+        Pass(2);
+        Assert.True(hero._bMusouPlayerControl);
     }
 
     [Fact]

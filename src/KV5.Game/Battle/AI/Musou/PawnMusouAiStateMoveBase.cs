@@ -63,11 +63,11 @@ public abstract class PawnMusouAiStateMoveBase(PawnMusouAiState id) : MusouState
 /// <summary>Casts the spell that the given message names, and may be steered meanwhile.</summary>
 public sealed class PawnMusouAiStateCastSpell() : PawnMusouAiStateMoveBase(PawnMusouAiState.CastSpell)
 {
-    public override void Enter(PawnMusouAiComp owner, object? param)
-    {
-        if (param is MsgPawnCastSpell cast)
-            Me.CastSpell(cast, level: 1, additive: 0);
-    }
+    /// <summary>The spell that this cast made, whose animation's end alone ends the cast.</summary>
+    private Spell? _spell;
+
+    public override void Enter(PawnMusouAiComp owner, object? param) =>
+        _spell = param is MsgPawnCastSpell cast ? Me.CastSpell(cast, level: 1, additive: 0) : null;
 
     public override void Tick(PawnMusouAiComp owner, float fDeltaTime)
     {
@@ -77,7 +77,7 @@ public sealed class PawnMusouAiStateCastSpell() : PawnMusouAiStateMoveBase(PawnM
 
     public override bool OnMessage(IMessage msg)
     {
-        if (msg is MsgPawnSpellAnimOver)
+        if (msg is MsgPawnSpellAnimOver over && over.Ends(_spell))
             _owner.RevertLastState();
         return false;
     }

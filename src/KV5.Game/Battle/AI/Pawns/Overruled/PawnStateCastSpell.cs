@@ -55,9 +55,7 @@ public sealed class PawnStateCastSpell() : PawnState(CAST_SPELL, interruptible: 
     {
         switch (msg)
         {
-            // A spell of the pawn's that a blow cut off, or one that it casts without a cast of its own, such as a
-            // passive's, ends in its own time; the cast that the pawn has taken up since is not over with it.
-            case MsgPawnSpellAnimOver over when over._spell != _spell:
+            case MsgPawnSpellAnimOver over when !over.Ends(_spell):
                 return true;
             case MsgPawnSpellAnimOver:
                 var next = _next;

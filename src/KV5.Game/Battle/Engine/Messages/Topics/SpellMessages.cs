@@ -11,6 +11,13 @@ public sealed class MsgPawnSpellAnimOver() : BattleMessage(GamePlayMsg.PawnSpell
         _spell = spell;
         return this;
     }
+
+    /// <summary>
+    /// Whether it ends the cast that made the given spell. A spell of the caster's that a blow or a change of hands
+    /// cut off, or one that it casts without a cast of its own, such as a passive's, ends in its own time; the cast
+    /// that the caster has taken up since is not over with it.
+    /// </summary>
+    public bool Ends(Spell? cast) => _spell == cast;
 }
 
 /// <summary>Puts a buff on the pawn.</summary>
