@@ -142,7 +142,7 @@ public sealed class UIStoreIAPCtrl(UIControllerBaseEx? parent)
         if (!HasView || View._root_cards.Owner.Get<Grid>() is not { } grid)
             return;
         (grid.Spacing, grid.Padding) = _bIsPortrait
-            ? (new Vector2(50, 60), new Insets(110, 10, 0, 0))
+            ? (new Vector2(50, 60), new Insets(0, 10, 0, 0))
             : (new Vector2(80, 20), new Insets(40, 0, 0, 0));
     }
 }

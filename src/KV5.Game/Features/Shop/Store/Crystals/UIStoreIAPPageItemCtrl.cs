@@ -36,7 +36,8 @@ public sealed class UIStoreIAPPageItemCtrl(
         if (_page is not null)
         {
             _page.RegistScrollValueChanged(TurnEffect);
-            TurnEffect(default);
+            // Once the list has laid its cards out.
+            UISchedule.Queue(0, () => TurnEffect(default));
         }
     }
 

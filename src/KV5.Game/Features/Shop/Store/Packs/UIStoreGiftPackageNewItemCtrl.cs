@@ -92,7 +92,8 @@ public sealed class UIStoreGiftPackageNewItemCtrl(
         if (vip is not null)
             list_good.Add(vip);
         _list?.RegistScrollValueChanged(TurnEffect);
-        TurnEffect(default);
+        // Once the list has laid its cards out.
+        UISchedule.Queue(0, () => TurnEffect(default));
     }
 
     private void SetText()
