@@ -324,8 +324,8 @@ public sealed partial class HeroPubSceneCtrl
     public void OnOrientationChg(bool portrait)
     {
         _is_portrait = portrait;
-        _camera?.Owner.Active = !portrait;
-        _camera_p?.Owner.Active = portrait;
+        _camera?.Owner.Active = !portrait && !_is_hidden;
+        _camera_p?.Owner.Active = portrait && !_is_hidden;
         if (!_is_playing)
             return;
         Find("root_card")?.Active = !portrait;

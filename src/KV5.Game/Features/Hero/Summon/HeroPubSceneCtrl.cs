@@ -76,6 +76,10 @@ public sealed partial class HeroPubSceneCtrl : Behaviour
     [NotCopied]
     private Vector3 root_obj_pos;
 
+    /// <summary>Another panel covers the scene, so neither camera draws it, whichever way up.</summary>
+    [NotCopied]
+    private bool _is_hidden;
+
     [NotCopied]
     private int _cur_card_show_count;
 
@@ -161,6 +165,7 @@ public sealed partial class HeroPubSceneCtrl : Behaviour
     /// <summary>Moves the scene out of sight while another panel covers it, and back.</summary>
     public void SetRootObjPos(bool state)
     {
+        _is_hidden = !state;
         Root.Transform.LocalPosition = state ? root_obj_pos : root_obj_pos with { Z = root_obj_pos.Z - OutOfSight };
         GetCurCamera()?.Owner.Active = state;
     }

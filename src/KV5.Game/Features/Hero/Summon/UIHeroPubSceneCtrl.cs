@@ -135,7 +135,7 @@ public sealed partial class UIHeroPubSceneCtrl : UIPanelBase<UIHeroPubSceneView>
         View.ScheduleAction(0, LoadScene);
         GamePlayLead.Get()?.OnDelNotice(UIModuleEx.HeroPubScene);
         GamePlayLead.Get()?.OnClearOldNotice(UIModuleEx.HeroPubScene);
-        _moduelLayerName = (UIModuelLayerName)GetUILayer();
+        _moduelLayerName = _layerName;
         View._ten_tip.Active = false;
     }
 
@@ -311,8 +311,13 @@ public sealed partial class UIHeroPubSceneCtrl : UIPanelBase<UIHeroPubSceneView>
     /// <summary>An opened stone's hero, tapped.</summary>
     public void ShowHeroOfCard(CHeroInfo hero)
     {
-        GamePlayLead.Get()?.OnDelNotice(UIModuleEx.UIHeroPubShow, [(int)hero.GetHeroTypeID()]);
-        // TODO(hero): open the hero's show (UIHeroPubShowCtrl) once it is built.
-        UIQuickHelper.ShowHint("Panel_Unavailable");
+        var queued = UIHeroPubShowCtrl.QueuedHeroOf(hero);
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.UIHeroPubShow,
+            new UIHeroPubShowCtrl.UIHeroPubShowData(hero, false, queued != 0, false),
+            UIModuleExShowMode.None,
+            GetModuelLayerName()
+        );
+        GamePlayLead.Get()?.OnDelNotice(UIModuleEx.UIHeroPubShow, [(int)queued]);
     }
 }
