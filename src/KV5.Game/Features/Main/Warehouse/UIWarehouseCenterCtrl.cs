@@ -102,9 +102,7 @@ public sealed partial class UIWarehouseCenterCtrl()
     protected override bool HandleMessage(IUIMessage msg)
     {
         if (msg is UIMessageClosePanel { _uiModule: UIModuleEx.ItemMsgBox or UIModuleEx.UIHeroPubShow })
-        {
-            // TODO(hero): UIHeroPubShowCtrl.CheckShowNewHero() shows the next hero of the new-hero notice list.
-        }
+            UIHeroPubShowCtrl.CheckShowNewHero();
         return false;
     }
 

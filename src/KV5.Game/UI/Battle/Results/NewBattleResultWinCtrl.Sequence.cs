@@ -173,7 +173,8 @@ public sealed partial class NewBattleResultWinCtrl
             .FirstOrDefault(template => template?.UsageType == HeroCardUsage);
         if (card is null)
             return false;
-        // TODO(hero): a queued new-hero show opens first, through the summoning feature's check.
+        if (UIHeroPubShowCtrl.CheckShowNewHero())
+            return true;
         var rank =
             card.UsageParam2 != 0
                 ? card.UsageParam2
@@ -182,7 +183,12 @@ public sealed partial class NewBattleResultWinCtrl
         hero.SetHeroTypeID(card.UsageParam1);
         hero.SetRank((byte)rank);
         hero.SetLevel(1);
-        UIQuickHelper.ShowPanel(UIModuleEx.UIHeroPubShow, hero);
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.UIHeroPubShow,
+            new UIHeroPubShowCtrl.UIHeroPubShowData(hero, false, false, false),
+            UIModuleExShowMode.None,
+            UIModuelLayerName.Max
+        );
         return true;
     }
 

@@ -108,10 +108,9 @@ public sealed partial class UIItemMaterialCtrl(
         }
         else if (_isHero && _pHeroInfo is not null)
         {
-            // TODO(hero): pass new UIHeroPubShowData(_pHeroInfo, false, false, true).
             UIQuickHelper.ShowPanel(
                 UIModuleEx.UIHeroPubShow,
-                null,
+                new UIHeroPubShowCtrl.UIHeroPubShowData(_pHeroInfo, false, false, true),
                 UIModuleExShowMode.None,
                 UIModuelLayerName.Messagebox
             );
