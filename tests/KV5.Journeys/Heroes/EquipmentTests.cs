@@ -1,5 +1,7 @@
 using KV5.Journeys.Login;
+using KV5.Journeys.Town;
 using KV5.LocalServer;
+using KV5.Town;
 using VK5UI;
 
 namespace KV5.Journeys.Heroes;
@@ -164,13 +166,22 @@ public sealed class EquipmentTests
                 var gold = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold);
                 var wood = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Wood);
 
-                // The reset list is still to come; its question is asked for the levelled hero.
-                UIQuickHelper.ShowPanel(
-                    UIModuleEx.HeroResetFrame,
-                    new object[] { raised },
-                    UIModuleExShowMode.Fall,
-                    UIModuelLayerName.Max
-                );
+                // The worker house in the town opens the reset hall.
+                var town = TownSceneTests.EnterTown(player);
+                var house = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == 905);
+                town.OnSelBuild(house, lead: false);
+                player.WaitFor(Widget.View<UIHeroResetView>());
+
+                // Only the levelled hero can be reset: it shows on the stage with what it gives back.
+                player.WaitFor(Widget.View<UIHeroResetEntityView>());
+                Assert.Equal(1, player.Count(Widget.View<UIHeroResetEntityView>()));
+                player.Press(Widget.View<UIHeroResetEntityView>().At(0));
+                var hall = UIHeroResetViewCtrl.Get()!;
+                player.WaitUntil(() => hall.Stage.GetCharacter() is { IsResLoaded: true }, what: "the hero stands");
+                Assert.Equal(raised, hall.SelectedHero?.GetHeroID());
+                player.Wait(10);
+                player.PictureBothWays("ResetHall");
+                player.Press(Widget.Field("_btn_reset").In<UIHeroResetView>());
                 player.WaitFor(Widget.View<UIHeroResetFrameView>());
                 player.PictureBothWays("Reset");
                 player.Press(Widget.Field("_btn_reset").In<UIHeroResetFrameView>());
@@ -183,13 +194,24 @@ public sealed class EquipmentTests
                         + PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Wood)
                         > gold + wood
                 );
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                Assert.Null(hall.SelectedHero);
+                Assert.Equal(0, player.Count(Widget.View<UIHeroResetEntityView>()));
 
-                UIQuickHelper.ShowPanel(
-                    UIModuleEx.HeroDismissFrame,
-                    new object[] { new List<CHeroInfo> { Hero(recruit)! } },
-                    UIModuleExShowMode.Fall,
-                    UIModuelLayerName.Max
-                );
+                // The dismiss tab lists the first-rank recruit; a tap puts it in a slot, a second takes it out.
+                player.Press(Widget.Field("_btn_tgl_dismiss").In<UIHeroResetView>());
+                player.WaitFor(Widget.View<UIHeroResetEntityView>());
+                player.Press(Widget.View<UIHeroResetEntityView>().At(0));
+                Assert.Equal(new[] { recruit }, hall.DismissSelection);
+                player.Press(Widget.View<UIHeroResetEntityView>().At(0));
+                Assert.Empty(hall.DismissSelection);
+                player.Press(Widget.Field("_btn_select_hero").In<UIHeroResetView>());
+                Assert.Equal(new[] { recruit }, hall.DismissSelection);
+                player.Wait(10);
+                player.PictureBothWays("DismissHall");
+                player.Press(Widget.Field("_btn_dismiss").In<UIHeroResetView>());
                 player.WaitFor(Widget.View<UIHeroDismissFrameView>());
                 player.Wait(10);
                 player.PictureBothWays("Dismiss");
