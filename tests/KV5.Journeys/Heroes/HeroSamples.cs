@@ -35,6 +35,10 @@ internal static class HeroSamples
     [PanelSample(UIModuleEx.HeroPromoteAnim)]
     public static object[] Promoted() => [PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First()];
 
+    /// <summary>The purchase of the third senior slot.</summary>
+    [PanelSample(UIModuleEx.HeroResonanceSlot)]
+    public static object[] ResonanceSlot() => [0, 2u];
+
     [PanelSample(UIModuleEx.HeroPromoteHelp)]
     public static object[] PromotionHelp() => [1];
 
