@@ -166,6 +166,8 @@ public sealed partial class UIHeroPubSceneCtrl
         _showRewardBox = true;
     }
 
+    private readonly HeroAutoDismiss _autoDismiss = new();
+
     private void ClaimQuietly()
     {
         _showRewardBox = false;
@@ -313,8 +315,9 @@ public sealed partial class UIHeroPubSceneCtrl
         SetPoolView(true);
         _scene_ctrl?.ResetAllAni();
         _scene_ctrl?.PlayCameraBackAni();
-        // TODO(hero): dismiss rank-1 heroes when the player has switched that on (the promotion feature's DecomposeHero).
-        ClaimQuietly();
+        // The roll-count reward is claimed once the box of what the dismissed heroes gave back closes.
+        if (!_autoDismiss.Send())
+            ClaimQuietly();
     }
 
     protected override bool HandleMessage(IUIMessage msg)
@@ -331,6 +334,10 @@ public sealed partial class UIHeroPubSceneCtrl
                 break;
             case UIMessageClosePanel { _uiModule: UIModuleEx.ItemMsgBox }:
                 ClaimQuietly();
+                break;
+            case UIMessageDecomposeHero dismissed when _autoDismiss.IsWaiting:
+                if (!_autoDismiss.OnDismissed(dismissed))
+                    ClaimQuietly();
                 break;
             case UIMessageClosePanel { _uiModule: UIModuleEx.UIHeroPubShow }:
                 _scene_ctrl?.SetRootObjPos(true);
