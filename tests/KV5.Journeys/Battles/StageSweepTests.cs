@@ -36,8 +36,12 @@ public sealed class StageSweepTests
     public static TheoryData<uint> Share(int share) =>
         [.. AllStages.Chunk(StagesPerShare).ElementAtOrDefault(share) ?? []];
 
-    /// <summary>The main-line stages that a new player's heroes must win as they are.</summary>
-    private const int NewPlayerStages = 12;
+    /// <summary>
+    /// The main-line stages that a new player's heroes must win as they are, with no order given. Past them a battle
+    /// left alone is meant to be lost: the fight is won by paths and spells, which the campaign's played journeys give,
+    /// so the sweep fights the later stages with seasoned heroes.
+    /// </summary>
+    private const int NewPlayerStages = 4;
 
     /// <summary>The fortress stages whose player teams are stone.</summary>
     private const uint StoneCategory = 3;
@@ -107,7 +111,7 @@ public sealed class StageSweepTests
         );
 
     /// <summary>
-    /// The new player's heroes as they come for the early main line; seasoned ones for the rest. Where the teams stand
+    /// The new player's heroes as they come for the first stages of the main line; seasoned ones for the rest. Where the teams stand
     /// fast, as towers, they are shooters.
     /// </summary>
     private static Army Strong(BATTLE_STAGE_CONFIG stage, int slots) =>

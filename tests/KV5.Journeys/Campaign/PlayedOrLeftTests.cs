@@ -16,14 +16,6 @@ public sealed class PlayedOrLeftTests
     /// <summary>The stages of the first land that a battle left alone must not carry, by their place in the line.</summary>
     private static readonly int[] Stages = [3, 4, 5, 6];
 
-    /// <summary>
-    /// Why the two journeys wait: the sample stages do not yet set a battle left alone apart from one played well. The
-    /// deployment that the game offers carries stages 3 to 5 with two thirds of its strength or more whether the player
-    /// acts or not, and the sixth, the bandits' chief, comes out much the same either way.
-    /// </summary>
-    private const string NotYetTuned =
-        "The first land's stages are won or lost alike whether the fight is played or left alone.";
-
     /// <summary>How often, in seconds of the fight, the player looks the field over and gives orders.</summary>
     private const float OrderEvery = 2;
 
@@ -39,7 +31,7 @@ public sealed class PlayedOrLeftTests
     /// <summary>
     /// Each stage in a launch of its own, with those before it won, so that a lost one does not bar the way to the next.
     /// </summary>
-    [Fact(Skip = NotYetTuned)]
+    [Fact]
     public Task ABattleLeftAloneIsLostAmongTheEarlyStages()
     {
         var results = new List<string>();
@@ -70,7 +62,7 @@ public sealed class PlayedOrLeftTests
         ]);
     }
 
-    [Fact(Skip = NotYetTuned)]
+    [Fact]
     public Task EachStagePlayedWellIsWon() =>
         Journey.Run(player =>
         {
