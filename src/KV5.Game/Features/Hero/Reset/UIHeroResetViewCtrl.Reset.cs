@@ -6,6 +6,7 @@ public sealed partial class UIHeroResetViewCtrl
     private const string ResetTitle = "Hero_Title_09";
     private const string OneAtATime = "Hero_Des25";
     private const float IconSize = 256;
+    private const string StageCamera = "Main Camera";
 
     private readonly List<CHeroInfo> _hero_reset_list = [];
     private int _allResetHeroCount;
@@ -214,7 +215,18 @@ public sealed partial class UIHeroResetViewCtrl
             return;
         if (badge.Parent is not RectTransform panel)
             return;
-        var x = GameplayUtils.OnCountUIPos(_hero_model_show.GetHeroPose(), panel).X;
+        // The stage has cameras of its own: the hero is measured through the one that shows it.
+        var stageCamera = _hero_model_show.GetRootCameraTrans()?.FindDescendant(StageCamera)?.Owner.Get<Camera>();
+        var pose = _hero_model_show.GetHeroPose();
+        var x =
+            stageCamera is null ? GameplayUtils.OnCountUIPos(pose, panel).X
+            : panel.TryScreenToLocal(
+                RectTransform.WorldToScreen(pose, stageCamera),
+                UIManagerEx.Get()?.OnGetUICamera(),
+                out var local
+            )
+                ? local.X
+            : badge.AnchoredPosition.X;
         _rankPos = new Vector2(x, badge.AnchoredPosition.Y);
         badge.AnchoredPosition = _rankPos;
     }
