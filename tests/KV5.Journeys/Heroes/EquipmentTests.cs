@@ -209,8 +209,15 @@ public sealed class EquipmentTests
                 Assert.Empty(hall.DismissSelection);
                 player.Press(Widget.Field("_btn_select_hero").In<UIHeroResetView>());
                 Assert.Equal(new[] { recruit }, hall.DismissSelection);
+                // The auto-dismiss goes on only after the question, and off at once.
+                player.Press(Widget.Field("_btn_auto_dismiss").In<UIHeroResetView>());
+                player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+                player.WaitUntil(() => HeroAutoDismiss.IsOn, what: "the auto-dismiss is on");
+                Assert.True(player.Sees(Widget.Field("_auto_dismiss").In<UIHeroResetView>()));
                 player.Wait(10);
                 player.PictureBothWays("DismissHall");
+                player.Press(Widget.Field("_btn_auto_dismiss").In<UIHeroResetView>());
+                Assert.False(HeroAutoDismiss.IsOn);
                 player.Press(Widget.Field("_btn_dismiss").In<UIHeroResetView>());
                 player.WaitFor(Widget.View<UIHeroDismissFrameView>());
                 player.Wait(10);
