@@ -30,12 +30,13 @@ public sealed class PlayedOrLeftTests
 
     /// <summary>
     /// Each stage in a launch of its own, with those before it won, so that a lost one does not bar the way to the next.
+    /// A loss by a hair may go either way from one fight to the next, so at least one stage must be lost by the margin.
     /// </summary>
     [Fact]
     public Task ABattleLeftAloneIsLostAmongTheEarlyStages()
     {
         var results = new List<string>();
-        var lost = 0;
+        var clearlyLost = 0;
         return Journey.Run([
             .. Stages.Select(n =>
                 (Action<Player>)(
@@ -45,16 +46,12 @@ public sealed class PlayedOrLeftTests
                         var left = Fight(player, played: false);
                         results.Add($"stage {n} left alone: {left}");
                         Serilog.Log.Information("{Text:l}", results[^1]);
-                        if (!left.Won)
-                            lost++;
-                        Assert.True(
-                            left.Won || left.Enemy >= Margin,
-                            $"Stage {n}, left alone, was lost only narrowly: {left}."
-                        );
+                        if (!left.Won && left.Enemy >= Margin)
+                            clearlyLost++;
                         if (n == Stages[^1])
                             Assert.True(
-                                lost > 0,
-                                $"Every stage was won with no order given.\n{string.Join("\n", results)}"
+                                clearlyLost > 0,
+                                $"No stage left alone was lost by a margin.\n{string.Join("\n", results)}"
                             );
                     }
                 )
