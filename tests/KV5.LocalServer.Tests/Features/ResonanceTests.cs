@@ -56,10 +56,11 @@ public sealed class ResonanceTests : ServerTest
         Assert.Equal((short)MSG_PLAYER_INVALID_PARAM, client.Reply(client.Player.SetHeroSynchro(first, 1)).Result);
     }
 
+    // The server's clock runs on while the request travels, so no case stands within a minute below an hour's end.
     [Theory]
-    [InlineData(1, CooldownHourPrice)]
+    [InlineData(60, CooldownHourPrice)]
     [InlineData(3600, CooldownHourPrice)]
-    [InlineData(3601, 2 * CooldownHourPrice)]
+    [InlineData(3660, 2 * CooldownHourPrice)]
     public void ClearingACooldownCostsAPriceForEveryHourBegun(uint left, uint price)
     {
         var (client, _, first, _) = Ready();
