@@ -59,7 +59,7 @@ public sealed class SummonTests
                 player.PictureBothWays("Altar");
 
                 // The race pool's odds, as the server draws them.
-                player.Press(Widget.Field("_btn_info").In<UIHeroPubSceneView>().At(1));
+                player.Press(Widget.Field("_btn_info2").In<UIHeroPubSceneView>());
                 player.WaitFor(Widget.View<UIHeroPubPoolInfoView>());
                 Assert.Equal("8%", player.Read(Widget.Field("_label_rate1").In<UIHeroPubPoolInfoView>()));
                 player.PictureBothWays("Odds");
@@ -92,7 +92,7 @@ public sealed class SummonTests
 
                 // The race pool, once and then again from the result, upright.
                 player.Turn();
-                player.Press(Widget.Field("_tgl_hero_pool").In<UIHeroPubSceneView>().At(1));
+                player.Press(Widget.Field("_tgl_hero_pool_2").In<UIHeroPubSceneView>());
                 player.Press(Altar("_btn_one"));
                 player.WaitFor(Altar("_tip_go"));
                 TapStone(player, scene, "xing01_dan_vertical", 1);
@@ -105,7 +105,7 @@ public sealed class SummonTests
                 player.Turn();
 
                 // The friends' pool, with friendship.
-                player.Press(Widget.Field("_tgl_hero_pool").In<UIHeroPubSceneView>().At(2));
+                player.Press(Widget.Field("_tgl_hero_pool_3").In<UIHeroPubSceneView>());
                 player.Press(Altar("_btn_one"));
                 player.WaitFor(Altar("_tip_go"));
                 TapStone(player, scene, "xing01_dan", 1);

@@ -4,6 +4,7 @@ namespace VK5UI;
 public sealed partial class UIHeroPubSceneCtrl
 {
     private static readonly Color Short = new Color32(217, 72, 63, 255);
+    private const float BannerTime = 2.8f;
 
     private void ResetData()
     {
@@ -63,7 +64,19 @@ public sealed partial class UIHeroPubSceneCtrl
         }
     }
 
-    private void OnTglPool(int pool, bool on)
+    private void OnTglPool1(bool on) => OnTglPool(0, View._tgl_hero_pool_1, on);
+
+    private void OnTglPool2(bool on) => OnTglPool(1, View._tgl_hero_pool_2, on);
+
+    private void OnTglPool3(bool on) => OnTglPool(2, View._tgl_hero_pool_3, on);
+
+    private void OnClickPoolInfo1() => UIHeroPubPoolInfoCtrl.Show(Pools[0].One);
+
+    private void OnClickPoolInfo2() => UIHeroPubPoolInfoCtrl.Show(Pools[1].One);
+
+    private void OnClickPoolInfo3() => UIHeroPubPoolInfoCtrl.Show(Pools[2].One);
+
+    private void OnTglPool(int pool, Toggle toggle, bool on)
     {
         if (on && pool != _cur_hero_pool_index)
         {
@@ -73,7 +86,7 @@ public sealed partial class UIHeroPubSceneCtrl
         }
         if (on)
             View._ten_tip.Active = false;
-        View._tgl_hero_pool[pool].Owner.Find("Checkmark")?.Active = on;
+        toggle.Owner.Find("Checkmark")?.Active = on;
     }
 
     private void PlayToggleSound()
@@ -87,8 +100,8 @@ public sealed partial class UIHeroPubSceneCtrl
     private void ResetPoolShow()
     {
         var bag = RaceBag();
-        for (var race = 0; race < View._root_pool_race.Length; race++)
-            View._root_pool_race[race].Active = race == bag;
+        for (var race = 0; race < _race_tran_list.Count; race++)
+            _race_tran_list[race].Owner.Active = race == bag;
     }
 
     /// <summary>Today's bag of the race pool.</summary>
@@ -174,31 +187,104 @@ public sealed partial class UIHeroPubSceneCtrl
         OnClickRollCountReward();
     }
 
-    private void OnClickRollButton(bool again, bool ten)
+    /// <summary>The roll-count reward claimed as a press of its button would.</summary>
+    public void OnAutoGetScoreReward() => OnClickRollCountReward();
+
+    private void OnClickOne()
     {
-        if (UIDataTools.CheckHeroBagIsFull(ten ? 10 : 1))
+        if (UIDataTools.CheckHeroBagIsFull(1))
             return;
-        (_is_summon_again, _is_summon_high) = (again, ten);
-        if (again && !ten)
-            View._img_name_bk.Active = false;
-        OnClickRoll();
+        (_is_summon_again, _is_summon_high) = (false, false);
+        OnClickRoll(false, false);
     }
 
-    private void OnClickRoll()
+    private void OnClickTen()
     {
+        if (UIDataTools.CheckHeroBagIsFull(10))
+            return;
+        (_is_summon_again, _is_summon_high) = (false, true);
+        OnClickRoll(false, true);
+    }
+
+    private void OnClickOneAgain()
+    {
+        if (UIDataTools.CheckHeroBagIsFull(1))
+            return;
+        (_is_summon_again, _is_summon_high) = (true, false);
+        View._img_name_bk.Active = false;
+        OnClickRoll(true, false);
+    }
+
+    private void OnClickTenAgain()
+    {
+        if (UIDataTools.CheckHeroBagIsFull(10))
+            return;
+        (_is_summon_again, _is_summon_high) = (true, true);
+        OnClickRoll(true, true);
+    }
+
+    /// <summary>The ten-roll detail's again: the same as the stage's.</summary>
+    public void OnTenDetailShowBtnAgain() => OnClickTenAgain();
+
+    /// <summary>The ten-roll detail's OK: it goes, and the stage's OK follows.</summary>
+    public void OnTenDetailShowBtnOK()
+    {
+        _ui_ten_detail?.Destroy();
+        _ui_ten_detail = null;
+        OnClickOK();
+    }
+
+    /// <summary>Lays the detail of a roll's heroes over the stage, with the altar's again and OK.</summary>
+    public UIHeroPubTenDetailCtrl ShowTenDetail(List<UIHeroSummonCommonData> heroes)
+    {
+        _ui_ten_detail?.Destroy();
+        _ui_ten_detail = new UIHeroPubTenDetailCtrl(
+            _is_summon_high,
+            heroes,
+            OnTenDetailShowBtnAgain,
+            OnTenDetailShowBtnOK,
+            this
+        );
+        _ui_ten_detail.Load(View.Transform);
+        AddController(_ui_ten_detail);
+        return _ui_ten_detail;
+    }
+
+    /// <summary>Sends the roll; which of the again handlers pressed it they have recorded themselves.</summary>
+    private void OnClickRoll(bool is_again, bool is_ten)
+    {
+        _ = is_again;
         var pool = Pools[_cur_hero_pool_index];
-        if (!CanPay(_is_summon_high ? _cur_cost_info2 : _cur_cost_info1))
+        if (!CanPay(is_ten ? _cur_cost_info2 : _cur_cost_info1))
         {
             UIQuickHelper.ShowHint(pool.Short);
             return;
         }
         _scene_ctrl?.ResetAllAni();
         UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server?.QueryItemRoll(_is_summon_high ? pool.Ten : pool.One);
+        NetworkManager.Server?.QueryItemRoll(is_ten ? pool.Ten : pool.One);
         PublisherSDKManager
             .Get()
             ?.GetAnalysisApi()
-            .LogEvent("PumpingCard", new() { ["行为"] = pool.Action, ["操作"] = _is_summon_high ? "十连" : "单抽" });
+            .LogEvent("PumpingCard", new() { ["行为"] = pool.Action, ["操作"] = is_ten ? "十连" : "单抽" });
+    }
+
+    /// <summary>A hero summoned from its cards while the altar is up joins the show, after what it already holds.</summary>
+    private void OnSummonedFromCards(UIMessageSummonHeroAck summoned)
+    {
+        hero_id_for_auto_combie = summoned._hero_type_id;
+        if (hero_id_for_auto_combie == 0)
+            return;
+        _summon_data_list.Add(
+            new()
+            {
+                hero_id = hero_id_for_auto_combie,
+                item_id = 0,
+                is_hero_pub_roll = _summon_data.is_hero_pub_roll,
+            }
+        );
+        _is_summon_again = true;
+        PlayStartAni();
     }
 
     private void OnClickSkip()
@@ -268,6 +354,9 @@ public sealed partial class UIHeroPubSceneCtrl
 
     private void PlayStartAni()
     {
+        // A detail left up would cover the stones of the roll again that it sent.
+        _ui_ten_detail?.Destroy();
+        _ui_ten_detail = null;
         SetPoolView(false);
         foreach (
             var widget in (SceneObject[])
@@ -302,6 +391,39 @@ public sealed partial class UIHeroPubSceneCtrl
         View._btn_one_again.Owner.Active = !_is_summon_high;
         View._label_price_ten_stage.color = CanPay(_cur_cost_info2) ? Color.White : Short;
         View._label_price_one_stage.color = CanPay(_cur_cost_info1) ? Color.White : Short;
+        _ui_ten_detail?.Destroy();
+        _ui_ten_detail = null;
+    }
+
+    /// <summary>The banner of the hero that the show has come to: its name, its rank's word and its kind.</summary>
+    private void OnShowHeroUIInfo(object? param)
+    {
+        if (param is not UIHeroSummonCommonData item)
+            return;
+        _summon_item = item;
+        View._img_name_bk.Active = true;
+        View._label_tip.SetLocalizedString("");
+        var id = $"{item.hero_id}";
+        View._label_hero_name_stage.SetLocalizedString(UIUtils.GetHeroName(id));
+        var hero = ConfigDataUtils.GetHeroConfigItem(item.hero_id);
+        var rank = hero?.StartRank switch
+        {
+            1 => "Summon_Des_15",
+            2 => "Summon_Des_14",
+            3 => "Summon_Des_13",
+            4 => "Summon_Des_12",
+            _ => "",
+        };
+        View._label_type.SetLocalizedString(
+            (rank == "" ? "" : UIDataTools.GetLocalizedString(rank))
+                + UIDataTools.GetLocalizedString($"Summon_Des_Hero_{hero?.Classify ?? 0}")
+        );
+        View._label_type.color = UIUtils.GetHeroColor(id);
+        if (_summon_data.is_hero_pub_roll && _is_summon_high)
+            View.ScheduleAction(BannerTime, () => View._img_name_bk.Active = false);
+        View._label_hero_tip.SetLocalizedString(
+            _summon_data.is_hero_pub_roll ? "" : UIDataTools.GetLocalizedString("Summon_Des_17")
+        );
     }
 
     private void OnClickOK()
@@ -338,6 +460,9 @@ public sealed partial class UIHeroPubSceneCtrl
             case UIMessageDecomposeHero dismissed when _autoDismiss.IsWaiting:
                 if (!_autoDismiss.OnDismissed(dismissed))
                     ClaimQuietly();
+                break;
+            case UIMessageSummonHeroAck { _result: 0 } summoned:
+                OnSummonedFromCards(summoned);
                 break;
             case UIMessageClosePanel { _uiModule: UIModuleEx.UIHeroPubShow }:
                 _scene_ctrl?.SetRootObjPos(true);

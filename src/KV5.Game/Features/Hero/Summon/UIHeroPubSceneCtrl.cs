@@ -63,6 +63,13 @@ public sealed partial class UIHeroPubSceneCtrl : UIPanelBase<UIHeroPubSceneView>
     private float _rate_val = 1;
     private float _cur_tick_time;
     private bool _showRewardBox = true;
+    private UIHeroPubTenDetailCtrl? _ui_ten_detail;
+    private readonly List<Transform> _race_tran_list = [];
+    private Image? _mask_img;
+    private UIHeroSummonCommonData? _summon_item;
+
+    /// <summary>The hero that a summon from cards brought, shown when its reply reaches the altar.</summary>
+    private uint hero_id_for_auto_combie;
 
     public UIHeroPubSceneCtrl()
         : base(
@@ -85,6 +92,9 @@ public sealed partial class UIHeroPubSceneCtrl : UIPanelBase<UIHeroPubSceneView>
     /// <summary>The scene, once it has attached itself.</summary>
     public HeroPubSceneCtrl? SceneCtrl => _scene_ctrl;
 
+    /// <summary>The heroes of the show now running or just ended, in the order that it shows them.</summary>
+    public IReadOnlyList<UIHeroSummonCommonData> ShownHeroes => _summon_data_list;
+
     /// <summary>Shows a hero that another feature granted, on the altar with one OK.</summary>
     public static bool ShowSummonHero(UIHeroSummonCommonData data, string title)
     {
@@ -99,6 +109,13 @@ public sealed partial class UIHeroPubSceneCtrl : UIPanelBase<UIHeroPubSceneView>
     {
         base.OnAssetLoaded(view);
         View._controller = this;
+        _mask_img = View.Owner.Find("Mask")?.Get<Image>();
+        _race_tran_list.AddRange([
+            View._root_pool_race1,
+            View._root_pool_race2,
+            View._root_pool_race3,
+            View._root_pool_race4,
+        ]);
         foreach (
             var hidden in (SceneObject[])
                 [
@@ -112,11 +129,13 @@ public sealed partial class UIHeroPubSceneCtrl : UIPanelBase<UIHeroPubSceneView>
             hidden.Active = false;
         _ori_size_point_bar = ((RectTransform)View._img_point_reward.Transform).Size;
         _ori_size_point_bar_p = ((RectTransform)View._img_point_reward_p.Transform).Size;
+        ShowClickTip();
         AddController(new UITopResController(UIModuleEx.HeroPubScene).Load(View._root_tc));
 
         var events = EventListener.Get();
         events?.RegistEvent(HeroPubSceneCtrl.EventSetSceneCtrl, OnSetSceneCtrl);
         events?.RegistEvent(HeroPubSceneCtrl.EventAniDone, _ => OnSummonAniDone());
+        events?.RegistEvent(HeroPubSceneCtrl.EventShowHeroUIInfo, OnShowHeroUIInfo);
         events?.RegistEvent(HeroPubSceneCtrl.EventEnableSkip, _ => View._btn_skip.Owner.Active = true);
         events?.RegistEvent(HeroPubSceneCtrl.EventTipGo, param => View._tip_go.Active = param is 1);
 
@@ -142,21 +161,21 @@ public sealed partial class UIHeroPubSceneCtrl : UIPanelBase<UIHeroPubSceneView>
     private void AddListener()
     {
         View._btn_back.OnClick.AddListener(OnClickClose);
-        View._btn_one.OnClick.AddListener(() => OnClickRollButton(again: false, ten: false));
-        View._btn_ten.OnClick.AddListener(() => OnClickRollButton(again: false, ten: true));
-        View._btn_one_again.OnClick.AddListener(() => OnClickRollButton(again: true, ten: false));
-        View._btn_ten_again.OnClick.AddListener(() => OnClickRollButton(again: true, ten: true));
+        View._btn_one.OnClick.AddListener(OnClickOne);
+        View._btn_ten.OnClick.AddListener(OnClickTen);
+        View._btn_one_again.OnClick.AddListener(OnClickOneAgain);
+        View._btn_ten_again.OnClick.AddListener(OnClickTenAgain);
         View._btn_skip.OnClick.AddListener(OnClickSkip);
         View._btn_ok_stage.OnClick.AddListener(OnClickOK);
         View._btn_ok_not_pub.OnClick.AddListener(OnClickOK);
         View._btn_skip_summon.OnClick.AddListener(OnClickSkipSummon);
         View._btn_reward_point.OnClick.AddListener(OnClickRollCountReward);
-        for (var pool = 0; pool < Pools.Length; pool++)
-        {
-            var (index, rollType) = (pool, (uint)Pools[pool].One);
-            View._btn_info[pool].OnClick.AddListener(() => UIHeroPubPoolInfoCtrl.Show(rollType));
-            View._tgl_hero_pool[pool].OnValueChanged.AddListener(on => OnTglPool(index, on));
-        }
+        View._btn_info1.OnClick.AddListener(OnClickPoolInfo1);
+        View._btn_info2.OnClick.AddListener(OnClickPoolInfo2);
+        View._btn_info3.OnClick.AddListener(OnClickPoolInfo3);
+        View._tgl_hero_pool_1.OnValueChanged.AddListener(OnTglPool1);
+        View._tgl_hero_pool_2.OnValueChanged.AddListener(OnTglPool2);
+        View._tgl_hero_pool_3.OnValueChanged.AddListener(OnTglPool3);
         var lead = GamePlayLead.Get();
         lead?.OnSetLeadSceneNode("抽奖界面_返回", View._btn_back.Owner);
         lead?.OnSetLeadSceneNode("抽奖界面_单抽", View._btn_one.Owner);
@@ -206,6 +225,7 @@ public sealed partial class UIHeroPubSceneCtrl : UIPanelBase<UIHeroPubSceneView>
 
     private void StartNotPubShow()
     {
+        hero_id_for_auto_combie = 0;
         if (_summon_data.hero_id == 0)
             return;
         _summon_data_list.Clear();
@@ -233,15 +253,23 @@ public sealed partial class UIHeroPubSceneCtrl : UIPanelBase<UIHeroPubSceneView>
                     View._btn_back.Owner,
                     View._img_bk_top.Owner,
                     View._root_pool,
-                    View._mask.Owner,
                 ]
         )
             widget.Active = shown;
+        _mask_img?.Owner.Active = shown;
         if (shown)
         {
             View._root_stage.Active = false;
             View._img_name_bk.Active = false;
         }
+        ShowClickTip();
+    }
+
+    /// <summary>The click tip has nothing to say on this altar, so it stays out of sight.</summary>
+    private void ShowClickTip()
+    {
+        View._img_tip_bk.Owner.Active = false;
+        View._label_click_tip.SetLocalizedString("");
     }
 
     protected override void Tick(float fDeltaTime)
