@@ -1,0 +1,158 @@
+using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.Heroes;
+
+[CoversPanels(UIModuleEx.HeroNewResonance, UIModuleEx.HeroResonanceSuc)]
+public sealed class ResonanceTests
+{
+    // Senior resonance opens with the seventh stage of the main line.
+    private const int StagesWon = 8;
+    private const uint Shieldbearer = 3002;
+    private const ushort HeadLevel = 12;
+
+    private static HERO_SYNCHRO_INFO Synchro => PlayerDataManager.GetInstance().Player.GetHeroSynchroInfo();
+
+    private static UIHeroResonanceNewViewCtrl Panel() =>
+        UIHeroResonanceNewViewCtrl.Get() ?? throw new InvalidOperationException("resonance is not open");
+
+    private static Widget Primary(int index) => Widget.Field("_btn").In<HeroResonanceItemNewView>().At(index);
+
+    private static Widget Senior(int index) => Widget.Field("_btn").In<HeroResonanceItemView>().At(index);
+
+    private static void Open(Player player)
+    {
+        player.WaitFor(Widget.View<UIMainView>());
+        // The town's magic tower opens it; the town's buildings are not built up yet.
+        UIDataTools.OpenResonancePanel();
+        player.WaitFor(Widget.View<UIHeroResonanceNewView>());
+        player.WaitUntil(() =>
+            Panel().SeniorSlots.All(slot => slot.HasView) && Panel().PrimarySlots.All(slot => slot.HasView)
+        );
+    }
+
+    private static void Pick(Player player, Widget slot)
+    {
+        player.Press(slot);
+        player.WaitFor(Widget.View<UIHeroResonanceSelectView>());
+        player.WaitUntil(() => UIHeroResonanceSelectViewCtrl.Get() is { IsBuilding: false });
+    }
+
+    private static void TakeOut(Player player, Widget slot)
+    {
+        player.Press(slot);
+        player.WaitFor(Widget.View<UIHeroResonanceDismountView>());
+        player.Press(Widget.Field("_btn_ok").In<UIHeroResonanceDismountView>());
+        player.WaitUntilGone(Widget.View<UIHeroResonanceDismountView>());
+    }
+
+    [Fact]
+    public Task SlotsFillCoolDownAndClearAndABoughtSlotAndItsHeroStayAfterARestart()
+    {
+        var placed = 0u;
+        var ownLevel = 0;
+        return Journey.Run([
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        account.WinTheMainLine(StagesWon);
+                        // The starting heroes lead, and lend a higher level than the new ones have.
+                        var level = HeadLevel;
+                        foreach (var hero in account.Heroes)
+                            hero.SetLevel(level++);
+                        account.GrantHero(Shieldbearer);
+                        account.GrantHero(Shieldbearer);
+                        account.Grant(ItemIds.Wood, 5000);
+                        account.Grant(ItemIds.Crystal, 500);
+                    }
+                );
+                player.FinishLogin();
+                player.WaitSeconds(3);
+                if (player.Sees(Widget.View<UIMessageBoxView>()))
+                    player.Press("_btnOk");
+                Open(player);
+
+                // The wood pays for the next senior slot, which the panel offers by itself.
+                player.WaitFor(Widget.View<UIHeroResonanceSlotView>());
+                player.Press(Widget.Field("_btn_ok").In<UIHeroResonanceSlotView>());
+                player.WaitUntilGone(Widget.View<UIHeroResonanceSlotView>());
+                player.WaitUntil(() => Synchro.SlotCount == 1);
+                Assert.True(Panel().SeniorSlots[2].IsOpen);
+                player.PictureBothWays("Slots");
+
+                // A primary slot takes the first head's level.
+                Pick(player, Primary(0));
+                player.PictureBothWays("Pick");
+                var chosen = UIHeroResonanceSelectViewCtrl.Get()!.SelectedHero;
+                ownLevel = PlayerDataManager.GetInstance().GetHeroInfo(chosen)!.GetLevel();
+                player.Press(Widget.Field("_btn_ok").In<UIHeroResonanceSelectView>());
+                player.WaitFor(Widget.View<UIHeroResonanceSucView>());
+                player.PictureBothWays("Placed");
+                player.Press(Widget.Field("_btn_close").In<UIHeroResonanceSucView>());
+                player.WaitUntilGone(Widget.View<UIHeroResonanceSucView>());
+                var head = Synchro.HeroSynchroInfo1List[0];
+                Assert.Equal(chosen, head.SynchroHeroList[0].ItemTypeID);
+                Assert.Equal(head.SynchroLevel, PlayerDataManager.GetInstance().GetHeroInfo(chosen)!.GetLevel());
+                Assert.Equal(1, Panel().HeroCount);
+
+                // Taken out, the hero has its own level back and the slot cools down; crystals end the cooldown.
+                player.Press(Primary(0));
+                player.WaitFor(Widget.View<UIHeroResonanceDismountView>());
+                player.PictureBothWays("Remove");
+                player.Press(Widget.Field("_btn_ok").In<UIHeroResonanceDismountView>());
+                player.WaitUntilGone(Widget.View<UIHeroResonanceDismountView>());
+                Assert.Equal(ownLevel, PlayerDataManager.GetInstance().GetHeroInfo(chosen)!.GetLevel());
+                player.WaitUntil(() => Panel().PrimarySlots[0].IsCooling);
+                player.Picture("Cooling");
+                var crystals = UIDataTools.GetOwnMaterialCount(ItemIds.Crystal);
+                player.Press(Primary(0));
+                player.WaitFor(Widget.View<UIHeroResonanceSlotView>());
+                player.Press(Widget.Field("_btn_ok").In<UIHeroResonanceSlotView>());
+                player.WaitUntilGone(Widget.View<UIHeroResonanceSlotView>());
+                player.WaitUntil(() => !Panel().PrimarySlots[0].IsCooling);
+                Assert.True(UIDataTools.GetOwnMaterialCount(ItemIds.Crystal) < crystals);
+                Assert.Equal(0u, Synchro.HeroSynchroInfo1List[0].SynchroHeroList[0].Count);
+
+                // A senior slot emptied cools down by the server's clock, and then takes a hero again.
+                Pick(player, Senior(0));
+                player.Press(Widget.Field("_btn_ok").In<UIHeroResonanceSelectView>());
+                player.WaitFor(Widget.View<UIHeroResonanceSucView>());
+                player.PressKey(Key.Escape);
+                player.WaitUntilGone(Widget.View<UIHeroResonanceSucView>());
+                TakeOut(player, Senior(0));
+                player.WaitUntil(() => Panel().SeniorSlots[0].IsCooling);
+                player.Server.Clock.Advance(TimeSpan.FromHours(5));
+                player.WaitUntil(() => !Panel().SeniorSlots[0].IsCooling, frames: 30 * 20);
+
+                // Upright, the hero goes back into the first primary slot for the next run.
+                player.Turn();
+                player.Wait(5);
+                Pick(player, Primary(0));
+                player.Press(Widget.Field("_btn_ok").In<UIHeroResonanceSelectView>());
+                player.WaitFor(Widget.View<UIHeroResonanceSucView>());
+                player.Press(Widget.Field("_btn_close").In<UIHeroResonanceSucView>());
+                player.WaitUntilGone(Widget.View<UIHeroResonanceSucView>());
+                placed = Synchro.HeroSynchroInfo1List[0].SynchroHeroList[0].ItemTypeID;
+                Assert.NotEqual(0u, placed);
+            },
+            player =>
+            {
+                player.EnterGame();
+                Open(player);
+                Assert.Equal(1, Synchro.SlotCount);
+                Assert.Equal(placed, Synchro.HeroSynchroInfo1List[0].SynchroHeroList[0].ItemTypeID);
+                Assert.Equal(placed, Panel().PrimarySlots[0].HeroId);
+                Assert.True(Panel().SeniorSlots[2].IsOpen);
+                Assert.False(Panel().SeniorSlots[3].IsOpen);
+                Assert.Equal(1, Panel().HeroCount);
+            },
+        ]);
+    }
+}
