@@ -64,6 +64,7 @@ public sealed class UIHeroPubPoolInfoCtrl()
 
     private void ResetData()
     {
+        Image[] races = [View._img_race1, View._img_race2, View._img_race3, View._img_race4];
         View._img_race5.Owner.Active = false;
         if (_initialParam is not ConstructData data)
             return;
@@ -79,7 +80,7 @@ public sealed class UIHeroPubPoolInfoCtrl()
                 UIDataTools.GetLocalizedString("Summon_Des_23")
             );
             View._label_next_pool.SetLocalizedString("");
-            foreach (var race in View._img_race)
+            foreach (var race in races)
                 race.Color = Highlight;
             View._img_race5.Color = Highlight;
         }
@@ -95,8 +96,8 @@ public sealed class UIHeroPubPoolInfoCtrl()
                 UIDataTools.GetTimeShowString(UIDataTools.GetRemainTimeDailyReset()),
                 UIDataTools.GetLocalizedString(next)
             );
-            for (var race = 0; race < View._img_race.Length; race++)
-                View._img_race[race].Color = race == bag ? Highlight : Dim;
+            for (var race = 0; race < races.Length; race++)
+                races[race].Color = race == bag ? Highlight : Dim;
         }
         if (RatesOf(config, bag) is not { } rates)
             return;
@@ -130,6 +131,12 @@ public sealed class UIHeroPubPoolInfoView : UIViewBaseEx
     public LocalizedText _label_rate1 = null!;
     public LocalizedText _label_rate2 = null!;
     public LocalizedText _label_rate3 = null!;
-    public Image[] _img_race = [];
+    public LocalizedText _label_rate_name1 = null!;
+    public LocalizedText _label_rate_name2 = null!;
+    public LocalizedText _label_rate_name3 = null!;
+    public Image _img_race1 = null!;
+    public Image _img_race2 = null!;
+    public Image _img_race3 = null!;
+    public Image _img_race4 = null!;
     public Image _img_race5 = null!;
 }
