@@ -148,6 +148,31 @@ public sealed class SpellCastingTests
                 SeeItHurtThoseUnder(player, health, aim, HitRadius(spell._spellData), $"the spell of {hero.DebugName}");
                 player.Wait(12);
                 player.Picture("HeroSpellLands");
+
+                // The last second of a cool-down shows as the sweep alone: no button ever reads "0".
+                var pictured = false;
+                player.WaitUntil(
+                    () =>
+                    {
+                        foreach (var view in Scenes.FindAll<UIBattleSpellButtonView>())
+                            Assert.True(
+                                view._txtCD.text != "0",
+                                $"The spell {view._txtName.text} shows a cool-down of 0."
+                            );
+                        var last = manager
+                            .GetHeroManualSpells(TeamSide.BLUE)
+                            .Concat(manager.GetGlobalManualSpells())
+                            .Any(each => each.GetCd().Left is > 0.2f and < 0.8f);
+                        if (last && !pictured)
+                        {
+                            player.Picture("LastSecond");
+                            pictured = true;
+                        }
+                        return pictured;
+                    },
+                    frames: Player.FramesPerSecond * 30,
+                    what: "a spell's cool-down to come to its last second"
+                );
             },
             upright ? "Upright" : "Landscape"
         );

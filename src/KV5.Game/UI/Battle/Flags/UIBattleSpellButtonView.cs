@@ -40,7 +40,9 @@ public abstract class UIBattleSpellButtonView : UIViewBaseEx, IPointerClickHandl
 
     public void UpdateCDAndEnergy(float fCD, float fFixedCD, float cost)
     {
-        _txtCD.text = fCD > 0 ? ((int)fCD).ToString(CultureInfo.InvariantCulture) : "";
+        // Whole seconds, cut: under one second the sweep alone shows what is left, rather than a "0" on a spell
+        // that is not yet ready.
+        _txtCD.text = fCD >= 1 ? ((int)fCD).ToString(CultureInfo.InvariantCulture) : "";
         var rate = fFixedCD == 0 ? 0 : MathF.Max(fCD, 0) / fFixedCD;
         _imgCDMask.FillAmount = rate;
         _imgLineIndicator.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rate * MathF.Tau);
