@@ -14,6 +14,12 @@ public sealed class SpeechTests
     /// <summary>Long enough for every line of a round to be up at once, had none given way.</summary>
     private const float Says = 4;
 
+    /// <summary>The widest that a bubble grows, in canvas units, before its words wrap.</summary>
+    private const float MostBubble = 480;
+
+    /// <summary>The widest that a bubble of one short word may be, in canvas units.</summary>
+    private const float MostShortBubble = 240;
+
     [Fact]
     public Task AtMostThreeLinesShowTheNewestInPlaceOfTheOldestAndNoneOverAKillsBanner() =>
         Journey.Run(player =>
@@ -81,6 +87,61 @@ public sealed class SpeechTests
                     );
                 player.Picture(upright ? "ClearOfTheKillUpright" : "ClearOfTheKill");
                 player.WaitSeconds(Says);
+            }
+            player.Turn();
+        });
+
+    [Fact]
+    public Task ABubbleIsAsWideAsItsWordsAndStandsOverItsSpeakerBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
+            player.Attack();
+            var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+            (string Line, float Across)[] said =
+            [
+                ("Charge!", 0.3f),
+                ("Hold the ridge until the horns sound, then fall on their flank!", 0.65f),
+            ];
+            var speakers = said.Select(each => new SceneObject(each.Line[..5])).ToArray();
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                    player.Turn();
+                // Once the director has framed the fight, the field stays put under the speakers.
+                player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
+                var camera = Camera.Main!;
+                var canvas = MathF.Min(Screen.Width, Screen.Height) / 1080f;
+                for (var i = 0; i < said.Length; i++)
+                {
+                    speakers[i].Transform.Position = Ground(
+                        camera,
+                        new(Screen.Width * said[i].Across, Screen.Height * 0.45f)
+                    );
+                    UIManagerEx.Post(
+                        new UIMessageDynamicPopup().Init(Talk, Says, speakers[i].Transform, 2, 1).SetText(said[i].Line)
+                    );
+                }
+                player.WaitSeconds(0.3f);
+                var widths = new float[said.Length];
+                for (var i = 0; i < said.Length; i++)
+                {
+                    var unit = Speech(popups).Single(each => each.Text == said[i].Line);
+                    var bubble = RectTransform.Of(unit._pViewObject!.Transform.Child(0).Owner).ScreenRect;
+                    var head = camera.WorldToScreen(speakers[i].Transform.Position + (Vector3.Up * 2));
+                    widths[i] = bubble.Width / canvas;
+                    Assert.True(
+                        bubble.Y >= head.Y - 2 && bubble.X <= head.X && bubble.XMax >= head.X,
+                        $"\"{said[i].Line}\" at {bubble} does not stand over its speaker at {head.XY}."
+                    );
+                }
+                Assert.True(widths[0] < MostShortBubble, $"A bubble for \"{said[0].Line}\" is {widths[0]:0} wide.");
+                Assert.InRange(widths[1], widths[0] + 1, MostBubble + 1);
+                player.Picture(upright ? "FitUpright" : "Fit");
+                UIManagerEx.Post(new UIMessageDynamicDel(speakers[0].Name));
+                UIManagerEx.Post(new UIMessageDynamicDel(speakers[1].Name));
+                player.Wait(2);
             }
             player.Turn();
         });

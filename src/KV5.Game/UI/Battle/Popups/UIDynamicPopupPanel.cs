@@ -273,8 +273,8 @@ public sealed class UIDynamicPopupPanel()
     /// <summary>
     /// Where a unit goes so that it covers no other marker in its way that is still up: the numbers of one blow after
     /// another, the speech of two pawns side by side, or speech and the numbers of the blow that it was called out with. It goes
-    /// straight above the highest one in its way, a row at a time, or a row or two below the lowest when there is no
-    /// room above. A number lands where it was struck: the older numbers there make way for it (<see cref="MakeWay"/>).
+    /// straight above the highest one in its way, a row at a time, or, but for speech, a row or two below the lowest
+    /// when there is no room above. A number lands where it was struck: the older numbers there make way for it (<see cref="MakeWay"/>).
     /// </summary>
     public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
     {
@@ -291,9 +291,11 @@ public sealed class UIDynamicPopupPanel()
         var (above, _) = Stack(unit, start, upwards: true, MostStackedRows);
         if (KeepInRoom(unit, above, wanted) == above)
             return above;
-        // Speech is seldom up in crowds: it may go a row further below rather than cover the fight.
-        var rowsBelow = unit.FollowName != "" ? MostRowsBelow + 1 : MostRowsBelow;
-        var (below, free) = Stack(unit, start, upwards: false, rowsBelow);
+        // Speech stays over its speaker where there is no room above the others: below, it would stand over the
+        // speaker's own fight.
+        if (unit.IsSpeech)
+            return start;
+        var (below, free) = Stack(unit, start, upwards: false, MostRowsBelow);
         return free && KeepInRoom(unit, below, wanted) == below ? below : start;
     }
 
