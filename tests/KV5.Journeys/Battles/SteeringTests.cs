@@ -94,7 +94,7 @@ public sealed class SteeringTests
         });
 
     /// <summary>Every soldier of the player's in view stands tall enough to see and to press.</summary>
-    private static void AssertSoldiersReadable()
+    internal static void AssertSoldiersReadable()
     {
         var camera = Camera.Main!;
         var scale = MathF.Min(Screen.Width, Screen.Height) / 1080f;

@@ -68,17 +68,8 @@ public sealed class ChiefDirector
         if ((_timeLeft -= deltaTime) >= 0)
             return;
         _timeLeft = Setting.DirectorStartThreashold;
-        if (GetTeams().ConvertAll(static team => team.Def.TeamPos) is not { Count: > 0 } places)
+        if (Frame() is not (var focus, var height))
             return;
-
-        var rig = UITouchPanel.m_pUITouchPanel?._touchHandle;
-        var camera = Camera.Main;
-        var (focus, height) =
-            Setting.DirectorNewAlgrithomEnabled && rig is not null && camera is not null
-                ? _FindAvgDummyButBetter(places, rig, camera)
-                : _FindAvg(places);
-        if (rig is not null && camera is not null)
-            height = RiseUntilInView(places, focus, height, rig, camera);
         CameraCtrlData
             .Get()
             .SetCameraStateDirector(
@@ -87,6 +78,42 @@ public sealed class ChiefDirector
                 _firstTime ? Setting.DirectorCamStartMoveTime : Setting.DirectorCamMoveTime
             );
         _firstTime = false;
+    }
+
+    /// <summary>
+    /// Puts the camera at the framing of the teams now, with no move, as the fight opens: its first frame shows the
+    /// soldiers as large as the director's limits keep them, rather than as small as the deployment's view of the
+    /// fields, gliding down for seconds. The director then goes on framing at its own pace.
+    /// </summary>
+    public void FrameAtOnce()
+    {
+        if (
+            !Setting.EnableDirector
+            || TouchHandleBattleCam.IsFollowingHero
+            || UITouchPanel.m_pUITouchPanel?._touchHandle is not { } rig
+            || Frame() is not (var focus, var height)
+        )
+            return;
+        rig.CamLookatTrs.Position = focus;
+        rig.PlaceAtHeight(height, force: true);
+        CameraCtrlData.Get().SetCameraStateDirector(focus, height, 0);
+        (_firstTime, _timeLeft) = (false, Setting.DirectorStartThreashold);
+    }
+
+    /// <summary>Where the camera looks and from what height to frame the chosen teams; none without a team.</summary>
+    private static (Vector3 Focus, float Height)? Frame()
+    {
+        if (GetTeams().ConvertAll(static team => team.Def.TeamPos) is not { Count: > 0 } places)
+            return null;
+        var rig = UITouchPanel.m_pUITouchPanel?._touchHandle;
+        var camera = Camera.Main;
+        var (focus, height) =
+            Setting.DirectorNewAlgrithomEnabled && rig is not null && camera is not null
+                ? _FindAvgDummyButBetter(places, rig, camera)
+                : _FindAvg(places);
+        if (rig is not null && camera is not null)
+            height = RiseUntilInView(places, focus, height, rig, camera);
+        return (focus, height);
     }
 
     /// <summary>Has the next tick frame the teams.</summary>

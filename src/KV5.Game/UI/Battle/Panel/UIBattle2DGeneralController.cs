@@ -389,6 +389,8 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
                         target,
                         null
                     );
+            // The fight opens at the director's framing, not at the deployment's view of the fields.
+            ChiefDirector.Instance?.FrameAtOnce();
         }
 
         Log.Information("OnSetGamePlayStart");

@@ -1,0 +1,85 @@
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>How the battle's head-up display looks as it is used: its buttons pressed, its first frame.</summary>
+public sealed class HudLookTests
+{
+    /// <summary>How far out from a round sprite's middle, as a share of its radius, it must still be solid.</summary>
+    private const float Rim = 0.85f;
+
+    private const int Seed = 5;
+
+    [Fact]
+    public Task TheSwordButtonKeepsItsDiscWhilePressedBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.FinishLogin();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            player.Press(Widget.TextContaining("Hero's Road"));
+            player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+            player.Press("Attack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, frames: 30 * 60, what: "the road's battle to begin");
+            player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 30);
+            var sword = player.WaitFor(Widget.View<UIItemAttackJoystickView>()).Get<UIItemAttackJoystickView>()!;
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                {
+                    player.Turn();
+                    player.WaitSeconds(1);
+                }
+                var handle = sword.ImgJoystickHandler!;
+                player.Drag(
+                    () =>
+                    {
+                        AssertSolidDisc("the pressed sword button", handle.Sprite);
+                        player.Picture(upright ? "SwordPressedUpright" : "SwordPressed");
+                    },
+                    Sight.AreaOf(handle.Owner).Center
+                );
+                AssertSolidDisc("the sword button", handle.Sprite);
+            }
+            player.Turn();
+        });
+
+    [Fact]
+    public Task TheFightOpensAtTheDirectorsFraming() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+            player.Press("BtnAttack");
+            // From the first frame of the fight on, with no glide down from the deployment's view of the fields.
+            for (var frame = 0; frame < Player.FramesPerSecond * 2; frame++)
+            {
+                SteeringTests.AssertSoldiersReadable();
+                if (frame == 0)
+                    player.Picture("FirstFrame");
+                player.Wait(1);
+            }
+            Assert.True(GamePlayEngine.IsPlaying, "The fight has not begun.");
+        });
+
+    /// <summary>A round sprite that is solid out to near its rim, as a button's disc is, and not a soft glow.</summary>
+    private static void AssertSolidDisc(string what, Sprite? sprite)
+    {
+        Assert.NotNull(sprite);
+        var (rect, texture) = (sprite.Rect, sprite.Texture);
+        var middle = rect.Center;
+        var radius = MathF.Min(rect.Width, rect.Height) / 2;
+        foreach (var angle in Enumerable.Range(0, 8).Select(step => step * MathF.Tau / 8))
+        {
+            var at = middle + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius * Rim);
+            var texel = texture.GetPixel((int)at.X, (int)at.Y);
+            Assert.True(texel.A > 200, $"{what} is see-through near its rim ({texel.A} of 255 at {at}).");
+        }
+    }
+}
