@@ -15,4 +15,8 @@ internal static class ResonanceSamples
     /// <summary>The removal of the first hero from a head hero's first slot.</summary>
     [PanelSample(UIModuleEx.HeroResonanceDismount)]
     public static object[] Removal() => [0u, FirstHero(), 1, 0];
+
+    /// <summary>The chronicle's page of the first hero.</summary>
+    [PanelSample(UIModuleEx.HeroStory)]
+    public static object[] Story() => [PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First()];
 }
