@@ -20,7 +20,7 @@ internal sealed class EquipmentLevelHandler : Handler<IPlayerAck>
         var hero = Account.Hero(heroId);
         var piece = hero.WornIn(Content, equipType) ?? throw new Refusal(MSG_PLAYER_EQUIP_NOT_EXIST);
         var kind = Content.EquipmentKind(piece.GetEquipTypeID())!;
-        Refusal.If(piece.GetLevel() >= kind.LevelList.Count, MSG_PLAYER_REACH_MAX);
+        Refusal.If(piece.GetLevel() >= Wardrobe.TopLevel(kind), MSG_PLAYER_REACH_MAX);
         if (Wardrobe.GrowsByMaterials(equipType))
             RaiseByMaterials(piece, kind);
         else

@@ -12,6 +12,13 @@ public static class Wardrobe
     /// <summary>Whether pieces of this slot grow by materials rather than by experience.</summary>
     public static bool GrowsByMaterials(byte slot) => slot is ExclusiveSlot or GodSlot;
 
+    /// <summary>
+    /// The level past which a kind does not rise: a hero's own piece stops one short of its list of levels, whose last
+    /// entry lists no materials; the others reach its end.
+    /// </summary>
+    public static int TopLevel(EQUIP_CONFIG kind) =>
+        kind.EquipType == ExclusiveSlot ? kind.LevelList.Count - 1 : kind.LevelList.Count;
+
     public static List<CEquipInfo> Worn(this CHeroInfo hero) => hero.GetEquipList().GetEquipList();
 
     /// <summary>The piece in a slot, or null.</summary>

@@ -3,8 +3,6 @@ namespace VK5UI;
 // Sending the level-up, and the reply that refreshes the panel in place.
 public sealed partial class UIHeroEquipmentUpViewCtrl
 {
-    private const int FirstLevelUpNotice = 1000;
-
     public void OnUp()
     {
         if (_isMaxLevel)
@@ -89,21 +87,6 @@ public sealed partial class UIHeroEquipmentUpViewCtrl
         InitView(createMaterials: false);
     }
 
-    private void LogLevelUp(CEquipInfo piece)
-    {
-        var data = new Dictionary<string, string?>
-        {
-            ["行为"] = "英雄装备强化",
-            ["英雄ID"] = $"{_hero!.GetHeroTypeID()}",
-            ["装备ID"] = $"{piece.GetEquipID()}",
-            ["装备升级前等级"] = $"{piece.GetLevel() - _add_level}",
-            ["装备升级后等级"] = $"{piece.GetLevel()}",
-        };
-        if (GamePlayLead.Get() is { } lead && lead.OnGetNotice(UIModuleEx.EquipmentProfessUp) is not { Count: > 0 })
-        {
-            lead.OnAddNotice(UIModuleEx.EquipmentProfessUp, [FirstLevelUpNotice], false, false);
-            data["特殊"] = "首次升级装备";
-        }
-        PublisherSDKManager.Get()?.GetAnalysisApi().LogEvent("Promote", data);
-    }
+    private void LogLevelUp(CEquipInfo piece) =>
+        EquipmentUpgrade.LogLevelUp(_hero!, piece, piece.GetLevel() - _add_level);
 }

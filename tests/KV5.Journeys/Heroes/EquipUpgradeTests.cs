@@ -1,0 +1,123 @@
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.Heroes;
+
+/// <summary>A hero's own piece and a god piece, raised for their materials, and the god piece changed and taken off.</summary>
+public sealed class EquipUpgradeTests
+{
+    private const uint Torgrim = 3008;
+    private const byte TorgrimsRank = 8;
+    private const uint OathShard = 83100001;
+    private const uint GodEssence = 83100002;
+    private const uint DawnSigil = 61000601;
+    private const uint TempestHeart = 61000602;
+    private const uint FirstLandsEnd = 10106;
+    private const uint Plenty = 1_000_000;
+
+    private static CHeroInfo? Hero(uint heroId) => PlayerDataManager.GetInstance().GetHeroInfo(heroId);
+
+    private static CEquipInfo? Worn(uint heroId, byte cell) =>
+        Hero(heroId) is { } hero ? UIDataTools.GetEquipWithTypeOnHero(hero, cell)?._equip : null;
+
+    /// <summary>Opens Torgrim's equipment page from the hero hall.</summary>
+    private static uint OpenTorgrim(Player player)
+    {
+        player.WaitFor(Widget.View<UIMainView>());
+        player.Press(Widget.Field("BtnHero").In<UIMainView>());
+        player.WaitFor(Widget.View<UIHeroHallItem>());
+        var cards = UIHeroHallCtrl.Get()!.Cards;
+        var index = cards.ToList().FindIndex(card => card.GetHero().GetHeroTypeID() == Torgrim);
+        var heroId = cards[index].GetHero().GetHeroID();
+        player.Press(Widget.View<UIHeroHallItem>().At(index));
+        player.WaitFor(Widget.View<UIHeroDetailView>());
+        player.Press(Widget.Field("_tglEquip").In<UIHeroDetailInfoPageViewNew>());
+        player.WaitFor(Widget.View<UIHeroEquipCellView>());
+        player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
+        return heroId;
+    }
+
+    private static T? Find<T>()
+        where T : UIPanelBase => UIManagerEx.Current.ShowingPanels.OfType<T>().FirstOrDefault();
+
+    private static void PressCell(Player player, byte cell) =>
+        player.Press(Widget.View<UIHeroEquipCellView>().At(cell - 1));
+
+    [Fact]
+    public Task AnOwnPieceRisesForItsMaterialsAndStaysAfterARestart()
+    {
+        var heroId = 0u;
+        return Journey.Run([
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        account.GrantHero(Torgrim, TorgrimsRank);
+                        account.Grant(OathShard, 6);
+                        account.Grant(ItemIds.Gold, Plenty);
+                    }
+                );
+                player.FinishLogin();
+                heroId = OpenTorgrim(player);
+                Assert.Equal((ushort)1, Worn(heroId, UIDataTools.ExclusiveCell)!.GetLevel());
+
+                // The own piece opens on its panel, with the powers that its third and fifth levels unlock.
+                PressCell(player, UIDataTools.ExclusiveCell);
+                player.WaitFor(Widget.View<UIHeroEquipmentProfessInfoView>());
+                player.WaitFor(Widget.View<UIHeroEquipParamItemView>());
+                var info = Find<UIHeroEquipmentProfessInfoViewCtrl>()!;
+                Assert.Equal(new[] { false, false }, info.FixedAttributes.Select(row => row.IsUnlocked));
+                player.Wait(10);
+                player.PictureBothWays("OwnPiece");
+
+                // Level 1 costs two shards and 2,000 gold; one request raises it, and the card shows the step.
+                player.Press(Widget.Field("_btn_up_equip").In<UIHeroEquipmentProfessInfoView>());
+                player.WaitFor(Widget.View<UIHeroEquipmentProfessUpView>());
+                player.Wait(10);
+                var up = Find<UIHeroEquipmentProfessUpViewCtrl>()!;
+                Assert.Equal(new[] { "(10/2)", "(1M/2000)" }, up.Sheet._ui_material_list.Select(row => row.CountText));
+                player.PictureBothWays("Raise");
+                player.Press(Widget.Field("_btn_up_equip").In<UIHeroEquipmentProfessUpView>());
+                player.WaitFor(Widget.Field("_up_back").In<UIHeroEquipmentProfessUpView>());
+                Assert.Equal((ushort)2, Worn(heroId, UIDataTools.ExclusiveCell)!.GetLevel());
+                player.Wait(10);
+                player.PictureBothWays("Raised");
+                player.Press(Widget.Field("_up_back").In<UIHeroEquipmentProfessUpView>());
+                player.WaitUntilGone(Widget.Field("_up_back").In<UIHeroEquipmentProfessUpView>());
+
+                // Four more of its ten shards raise it again; the four left are short of the six that the next level asks, and nothing is sent.
+                player.Press(Widget.Field("_btn_up_equip").In<UIHeroEquipmentProfessUpView>());
+                player.WaitFor(Widget.Field("_up_back").In<UIHeroEquipmentProfessUpView>());
+                Assert.Equal((ushort)3, Worn(heroId, UIDataTools.ExclusiveCell)!.GetLevel());
+                player.Press(Widget.Field("_up_back").In<UIHeroEquipmentProfessUpView>());
+                player.WaitUntilGone(Widget.Field("_up_back").In<UIHeroEquipmentProfessUpView>());
+                var served = player.Server.Requests.Count;
+                player.Press(Widget.Field("_btn_up_equip").In<UIHeroEquipmentProfessUpView>());
+                player.WaitFor("Not enough materials.");
+                Assert.Equal(served, player.Server.Requests.Count);
+
+                // Closing the upgrade closes the info under it too.
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentProfessUpView>());
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentProfessInfoView>());
+                PressCell(player, UIDataTools.ExclusiveCell);
+                player.WaitFor(Widget.View<UIHeroEquipmentProfessInfoView>());
+                player.WaitUntil(() => Find<UIHeroEquipmentProfessInfoViewCtrl>()?.FixedAttributes.Count == 2);
+                Assert.Equal(
+                    new[] { true, false },
+                    Find<UIHeroEquipmentProfessInfoViewCtrl>()!.FixedAttributes.Select(row => row.IsUnlocked)
+                );
+            },
+            player =>
+            {
+                player.EnterGame();
+                Assert.Equal((ushort)3, Worn(heroId, UIDataTools.ExclusiveCell)!.GetLevel());
+                Assert.Equal(4u, UIDataTools.GetOwnMaterialCount(OathShard));
+            },
+        ]);
+    }
+}
