@@ -28,4 +28,10 @@ internal static class EquipUpgradeSamples
 
     [PanelSample(UIModuleEx.EquipmentProfessUp)]
     public static object?[] OwnPieceToRaise() => [Piece(OwnPiece, 2), FirstHero()];
+
+    [PanelSample(UIModuleEx.EquipmentGodUp)]
+    public static object?[] GodPieceToRaise() => [Piece(GodPiece, 2), FirstHero()];
+
+    [PanelSample(UIModuleEx.EquipmentGodChange)]
+    public static object?[] GodPiecesToChoose() => [FirstHero()];
 }

@@ -21,14 +21,14 @@ public sealed class EquipUpgradeTests
     private static CEquipInfo? Worn(uint heroId, byte cell) =>
         Hero(heroId) is { } hero ? UIDataTools.GetEquipWithTypeOnHero(hero, cell)?._equip : null;
 
-    /// <summary>Opens Torgrim's equipment page from the hero hall.</summary>
-    private static uint OpenTorgrim(Player player)
+    /// <summary>Opens the equipment page of a hero of that type from the hero hall.</summary>
+    private static uint OpenEquipment(Player player, uint heroType)
     {
         player.WaitFor(Widget.View<UIMainView>());
         player.Press(Widget.Field("BtnHero").In<UIMainView>());
         player.WaitFor(Widget.View<UIHeroHallItem>());
         var cards = UIHeroHallCtrl.Get()!.Cards;
-        var index = cards.ToList().FindIndex(card => card.GetHero().GetHeroTypeID() == Torgrim);
+        var index = cards.ToList().FindIndex(card => card.GetHero().GetHeroTypeID() == heroType);
         var heroId = cards[index].GetHero().GetHeroID();
         player.Press(Widget.View<UIHeroHallItem>().At(index));
         player.WaitFor(Widget.View<UIHeroDetailView>());
@@ -62,7 +62,7 @@ public sealed class EquipUpgradeTests
                     }
                 );
                 player.FinishLogin();
-                heroId = OpenTorgrim(player);
+                heroId = OpenEquipment(player, Torgrim);
                 Assert.Equal((ushort)1, Worn(heroId, UIDataTools.ExclusiveCell)!.GetLevel());
 
                 // The own piece opens on its panel, with the powers that its third and fifth levels unlock.
@@ -117,6 +117,92 @@ public sealed class EquipUpgradeTests
                 player.EnterGame();
                 Assert.Equal((ushort)3, Worn(heroId, UIDataTools.ExclusiveCell)!.GetLevel());
                 Assert.Equal(4u, UIDataTools.GetOwnMaterialCount(OathShard));
+            },
+        ]);
+    }
+
+    [Fact]
+    public Task AGodPieceIsChosenRaisedChangedAndTakenOffAndStaysAfterARestart()
+    {
+        var heroId = 0u;
+        var (dawn, tempest) = (0u, 0u);
+        return Journey.Run([
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        account.Player.OnUpDateBattleStageRecord(FirstLandsEnd, 3);
+                        dawn = account.GrantEquipment(DawnSigil).GetEquipID();
+                        tempest = account.GrantEquipment(TempestHeart).GetEquipID();
+                        account.Grant(GodEssence, 1);
+                        account.Grant(ItemIds.Gold, Plenty);
+                    }
+                );
+                player.FinishLogin();
+                var heroType = PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First().GetHeroTypeID();
+                heroId = OpenEquipment(player, heroType);
+
+                // The empty god cell lists the two pieces in the bag, and the third, still to find, greyed below.
+                PressCell(player, UIDataTools.ArtefactCell);
+                player.WaitFor(Widget.View<UIHeroEquipmentGodChangeView>());
+                player.WaitUntil(() => Find<UIHeroEquipmentGodChangeViewCtrl>()?.Rows.Count(row => row.HasView) == 3);
+                var rows = Find<UIHeroEquipmentGodChangeViewCtrl>()!.Rows;
+                Assert.Equal(new[] { false, false, true }, rows.Select(row => row.IsLocked));
+                player.Wait(10);
+                player.PictureBothWays("GodPieces");
+                player.Press(Widget.Field("_btn_mount").In<UIEquipmentGodItemView>().At(0));
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentGodChangeView>());
+                player.WaitUntil(() => Worn(heroId, UIDataTools.ArtefactCell)?.GetEquipID() == dawn);
+
+                // Its panel raises it for an essence and gold; the turning piece moves into the success view.
+                PressCell(player, UIDataTools.ArtefactCell);
+                player.WaitFor(Widget.View<UIHeroEquipmentProfessInfoView>());
+                player.Press(Widget.Field("_btn_up_equip").In<UIHeroEquipmentProfessInfoView>());
+                player.WaitFor(Widget.View<UIHeroEquipmentGodUpView>());
+                player.WaitUntil(() => Find<UIHeroEquipmentGodUpViewCtrl>()?.Model is { ActiveInHierarchy: true });
+                player.Wait(10);
+                player.PictureBothWays("RaiseGod");
+                player.Press(Widget.Field("_btn_up_equip").In<UIHeroEquipmentGodUpView>());
+                player.WaitFor(Widget.Field("_btn_close_equip_lv_up").In<UIHeroEquipmentGodUpView>());
+                Assert.Equal((ushort)2, Worn(heroId, UIDataTools.ArtefactCell)!.GetLevel());
+                player.WaitSeconds(2);
+                player.PictureBothWays("RaisedGod");
+                player.Press(Widget.Field("_btn_close_equip_lv_up").In<UIHeroEquipmentGodUpView>());
+                player.WaitUntilGone(Widget.Field("_btn_close_equip_lv_up").In<UIHeroEquipmentGodUpView>());
+                var served = player.Server.Requests.Count;
+                player.Press(Widget.Field("_btn_up_equip").In<UIHeroEquipmentGodUpView>());
+                player.WaitFor("Not enough materials.");
+                Assert.Equal(served, player.Server.Requests.Count);
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentGodUpView>());
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentProfessInfoView>());
+
+                // From its panel the change list offers the other piece, which takes its place.
+                PressCell(player, UIDataTools.ArtefactCell);
+                player.Press(Widget.Field("_btn_change").In<UIHeroEquipmentProfessInfoView>());
+                player.WaitFor(Widget.View<UIHeroEquipmentGodChangeView>());
+                player.WaitUntil(() => Find<UIHeroEquipmentGodChangeViewCtrl>()?.Rows.Count(row => row.HasView) == 3);
+                player.Press(Widget.Field("_btn_mount").In<UIEquipmentGodItemView>());
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentGodChangeView>());
+                player.WaitUntil(() => Worn(heroId, UIDataTools.ArtefactCell)?.GetEquipID() == tempest);
+                player.WaitUntil(() => !player.Server.IsBusy);
+
+                // And it comes off.
+                PressCell(player, UIDataTools.ArtefactCell);
+                player.Press(Widget.Field("_btn_dis_mount").In<UIHeroEquipmentProfessInfoView>());
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentProfessInfoView>());
+                player.WaitUntil(() => Worn(heroId, UIDataTools.ArtefactCell) is null);
+                player.WaitUntil(() => !player.Server.IsBusy);
+            },
+            player =>
+            {
+                player.EnterGame();
+                Assert.Null(Worn(heroId, UIDataTools.ArtefactCell));
+                Assert.Equal((ushort)2, PlayerDataManager.GetInstance().GetEquipInfo(dawn)!.GetLevel());
+                Assert.NotNull(PlayerDataManager.GetInstance().GetEquipInfo(tempest));
             },
         ]);
     }
