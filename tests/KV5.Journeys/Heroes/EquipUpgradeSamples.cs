@@ -34,4 +34,7 @@ internal static class EquipUpgradeSamples
 
     [PanelSample(UIModuleEx.EquipmentGodChange)]
     public static object?[] GodPiecesToChoose() => [FirstHero()];
+
+    [PanelSample(UIModuleEx.EquipmentRedUp)]
+    public static object?[] BladeToAdvance() => [Piece(BestBlade, 3), FirstHero()];
 }

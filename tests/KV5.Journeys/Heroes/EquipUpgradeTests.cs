@@ -14,6 +14,11 @@ public sealed class EquipUpgradeTests
     private const uint DawnSigil = 61000601;
     private const uint TempestHeart = 61000602;
     private const uint FirstLandsEnd = 10106;
+    private const uint SecondLandsMiddle = 10203;
+    private const uint SunGlaive = 61000104;
+    private const uint EmberEdge = 61000106;
+    private const uint RedOre = 83100003;
+    private const ushort GlaiveHeroLevel = 20;
     private const uint Plenty = 1_000_000;
 
     private static CHeroInfo? Hero(uint heroId) => PlayerDataManager.GetInstance().GetHeroInfo(heroId);
@@ -203,6 +208,63 @@ public sealed class EquipUpgradeTests
                 Assert.Null(Worn(heroId, UIDataTools.ArtefactCell));
                 Assert.Equal((ushort)2, PlayerDataManager.GetInstance().GetEquipInfo(dawn)!.GetLevel());
                 Assert.NotNull(PlayerDataManager.GetInstance().GetEquipInfo(tempest));
+            },
+        ]);
+    }
+
+    [Fact]
+    public Task AWornGlaiveTakesItsRedFormAndKeepsItAfterARestart()
+    {
+        var heroId = 0u;
+        return Journey.Run([
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        account.Player.OnUpDateBattleStageRecord(SecondLandsMiddle, 3);
+                        var hero = account.Heroes[0];
+                        hero.SetLevel(GlaiveHeroLevel);
+                        var glaive = account.TakeEquipment(account.GrantEquipment(SunGlaive).GetEquipID());
+                        glaive.SetExp(500);
+                        glaive.SetLevel(3);
+                        hero.Worn().Add(glaive);
+                        account.Grant(RedOre, 4);
+                        account.Grant(ItemIds.Gold, Plenty);
+                    }
+                );
+                player.FinishLogin();
+                heroId = OpenEquipment(
+                    player,
+                    PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First().GetHeroTypeID()
+                );
+
+                // The glaive's panel offers its red form: 500 experience is level 2 of the red edge's steps.
+                PressCell(player, 1);
+                player.WaitFor(Widget.View<UIHeroEquipmentInfoView>());
+                player.Press(Widget.Field("_btn_advanced").In<UIHeroEquipmentInfoView>());
+                player.WaitFor(Widget.View<UIHeroEquipmentRedUpView>());
+                player.Wait(10);
+                player.PictureBothWays("RedForm");
+
+                // Five red ore are asked and the player has five; the change takes them with the gold.
+                player.Press(Widget.Field("_btn_up_equip").In<UIHeroEquipmentRedUpView>());
+                player.WaitFor(Widget.Field("_btn_close1").In<UIHeroEquipmentRedUpView>());
+                var red = Worn(heroId, 1)!;
+                Assert.Equal((EmberEdge, (ushort)2), (red.GetEquipTypeID(), red.GetLevel()));
+                player.WaitSeconds(2);
+                player.PictureBothWays("Advanced");
+                player.Press(Widget.Field("_btn_close1").In<UIHeroEquipmentRedUpView>());
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentRedUpView>());
+                player.WaitUntil(() => !player.Server.IsBusy);
+            },
+            player =>
+            {
+                player.EnterGame();
+                Assert.Equal(EmberEdge, Worn(heroId, 1)!.GetEquipTypeID());
+                Assert.Equal(0u, UIDataTools.GetOwnMaterialCount(RedOre));
             },
         ]);
     }

@@ -247,6 +247,46 @@ public sealed class EquipmentTests : ServerTest
         Assert.Equal(($"{RedHelmet}", 0u), Read(account => (Worn(account), account.CountOf(Potion))));
     }
 
+    [Theory]
+    [InlineData(0u, 1)]
+    [InlineData(12u, 2)]
+    [InlineData(35u, 3)]
+    public void TheRedFormTakesTheLevelThatThePiecesExperienceReachesInItsOwnSteps(uint experience, int level)
+    {
+        var client = Enter();
+        Assert.Equal(0, client.Reply(client.Player.HeroEquipOn(Knight0, Give(Helmet), 1)).Result);
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.Grant(Potion, 2);
+                var piece = account.Heroes[0].GetEquipList().GetEquipList()[0];
+                piece.SetExp(experience);
+                piece.SetLevel(3);
+            }
+        );
+
+        var red = client
+            .Reply(client.Player.QueryEquipComposeOnHero(Knight0, 1, RedHelmet))
+            .Unpack<CEquipInfo>("EquipData", DOMF_EQUIP_INFO_FULL);
+
+        Assert.Equal(((ushort)level, experience), (red.GetLevel(), red.GetExp()));
+    }
+
+    [Fact]
+    public void AnOwnPieceStopsOneShortOfItsListOfLevels()
+    {
+        var client = Enter();
+        var blade = Read(account => account.GrantHero(Knight, rank: (byte)OwnBladeRank).GetHeroID());
+        Server.Prepare(Device, account => account.Grant(Potion, 5));
+
+        Assert.Equal(
+            (short)MSG_PLAYER_REACH_MAX,
+            client.Reply(client.Player.HeroEquipLevelUp(blade, 5, 1, new(), new())).Result
+        );
+        Assert.Equal(5u, Read(account => account.CountOf(Potion)));
+    }
+
     [Fact]
     public void AHeroWearsItsOwnPieceFromTheRankThatUnlocksItAndNeverGivesItUp()
     {

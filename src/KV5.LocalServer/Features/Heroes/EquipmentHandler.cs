@@ -81,9 +81,12 @@ internal sealed class EquipmentHandler : Handler<IPlayerAck>
         Refusal.If(kind.EquipType != equipType, MSG_PLAYER_INVALID_EQUIP_POS);
         Account.Spend(recipe.MaterialList);
 
+        // The experience carries over, and decides the level in the red form's own steps.
         piece.SetEquipTypeID(destEquipTypeId);
-        piece.SetLevel((ushort)Math.Min(piece.GetLevel(), Math.Max(kind.LevelList.Count, 1)));
-        piece.SetAttrList(kind.MainAttrList.ConvertAll(attribute => (ushort)attribute.ItemTypeID));
+        piece.SetLevel(EquipmentGrowth.LevelFor(kind.LevelList, 1, piece.GetExp()));
+        piece.SetAttrList([
+            .. kind.MainAttrList.Concat(kind.SubAttrList).Select(attribute => (ushort)attribute.ItemTypeID),
+        ]);
         Account.UpdateBattleScore();
         Reply.QueryEquipComposeOnHeroAck(Ok, heroId, equipType, piece.ToPacket(DOMF_EQUIP_INFO_FULL));
     }
