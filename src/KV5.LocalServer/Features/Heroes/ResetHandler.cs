@@ -11,11 +11,11 @@ internal sealed class ResetHandler : Handler<IPlayerAck>
         var hero = Account.Hero(heroId);
         Refusal.If(hero.GetLevel() <= 1, MSG_PLAYER_INVALID_PARAM);
         Refusal.If(Account.IsInUse(hero), MSG_PLAYER_HERO_IS_BUSY);
-        var returned = ReturnedEquipment(hero);
+        var returned = Content.ReturnedEquipment(hero);
         Refusal.If(!Account.HasRoomForEquipment(returned.Count), MSG_PLAYER_IS_FULL);
         Account.Spend((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL, Content.General.HeroResetPrice);
 
-        var refund = LevelCost(hero);
+        var refund = Content.LevelCost(hero);
         returned.ForEach(piece =>
         {
             hero.Worn().Remove(piece);
@@ -42,16 +42,16 @@ internal sealed class ResetHandler : Handler<IPlayerAck>
             Refusal.If(hero.GetRank() != 1, MSG_PLAYER_INVALID_PARAM);
             Refusal.If(Account.IsInUse(hero), MSG_PLAYER_HERO_IS_BUSY);
         }
-        var returned = heroes.Sum(hero => ReturnedEquipment(hero).Count);
+        var returned = heroes.Sum(hero => Content.ReturnedEquipment(hero).Count);
         Refusal.If(!Account.HasRoomForEquipment(returned), MSG_PLAYER_IS_FULL);
 
         var gained = new List<SIMPLE_ITEM_INFO>();
         foreach (var hero in heroes)
         {
-            gained.AddRange(LevelCost(hero));
+            gained.AddRange(Content.LevelCost(hero));
             var bag = Content.Heroes.HeroesConfigItems.GetValueOrDefault(hero.GetHeroTypeID())?.DecomposeBagId ?? 0;
             gained.AddRange(Account.RollDrop(bag));
-            var kept = ReturnedEquipment(hero);
+            var kept = Content.ReturnedEquipment(hero);
             // Its own piece belongs to no other hero, so it goes with the hero.
             hero.Worn().Clear();
             Account.RemoveHero(hero);
@@ -61,20 +61,5 @@ internal sealed class ResetHandler : Handler<IPlayerAck>
         Account.Grant(merged);
         Account.UpdateBattleScore();
         Reply.DecomposeHeroAck(Ok, heroList!, merged.ToItemListPacket());
-    }
-
-    /// <summary>What a hero wears but its own piece, which stays with it.</summary>
-    private List<CEquipInfo> ReturnedEquipment(CHeroInfo hero) =>
-        hero.Worn()
-            .FindAll(piece => Content.EquipmentKind(piece.GetEquipTypeID())?.EquipType != Wardrobe.ExclusiveSlot);
-
-    /// <summary>What bringing the hero from level 1 to its level has cost, item by item.</summary>
-    private List<SIMPLE_ITEM_INFO> LevelCost(CHeroInfo hero)
-    {
-        var bands = new HeroBands(Content.Heroes, hero.GetHeroTypeID());
-        var spent = new List<SIMPLE_ITEM_INFO>();
-        for (var level = 1; level < hero.GetLevel(); level++)
-            spent.AddRange(bands.CostOfLeaving(level) ?? []);
-        return spent.Merged();
     }
 }

@@ -42,13 +42,13 @@ internal sealed class RankUpHandler : Handler<IPlayerAck>
             Refusal.If(!fits, MSG_PLAYER_NOT_ENOUGH_MATERIAL);
             Refusal.If(Account.IsInUse(material), MSG_PLAYER_HERO_IS_BUSY);
         }
-        var returned = materials.Sum(material => ReturnedEquipment(material).Count);
+        var returned = materials.Sum(material => Content.ReturnedEquipment(material).Count);
         Refusal.If(!Account.HasRoomForEquipment(returned), MSG_PLAYER_IS_FULL);
 
-        var refund = materials.SelectMany(LevelCost).Merged();
+        var refund = materials.SelectMany(Content.LevelCost).Merged();
         foreach (var material in materials)
         {
-            var kept = ReturnedEquipment(material);
+            var kept = Content.ReturnedEquipment(material);
             material.Worn().Clear();
             Account.RemoveHero(material);
             kept.ForEach(Account.AddEquipment);
@@ -58,20 +58,5 @@ internal sealed class RankUpHandler : Handler<IPlayerAck>
         Account.Report(new HeroRankRose(hero));
         Account.UpdateBattleScore();
         Reply.HeroRankUpAck(Ok, heroId, hero.GetRank(), refund.ToItemListPacket());
-    }
-
-    private List<CEquipInfo> ReturnedEquipment(CHeroInfo hero) =>
-        hero.Worn()
-            .FindAll(piece => Content.EquipmentKind(piece.GetEquipTypeID())?.EquipType != Wardrobe.ExclusiveSlot);
-
-    private List<SIMPLE_ITEM_INFO> LevelCost(CHeroInfo hero)
-    {
-        var bands = new HeroBands(Content.Heroes, hero.GetHeroTypeID());
-        return
-        [
-            .. Enumerable
-                .Range(1, Math.Max(0, hero.GetLevel() - 1))
-                .SelectMany(level => bands.CostOfLeaving(level) ?? []),
-        ];
     }
 }
