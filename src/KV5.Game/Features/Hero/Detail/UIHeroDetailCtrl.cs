@@ -26,6 +26,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     private readonly UIHeroDetailCtrlData _data = new();
     private UIHeroDetailInfoPageCtrlNew? _info_panel;
     private UIHeroDetailEquipPageCtrl? _equip_page;
+    private UIHeroSoldierCtrl? _soldier_panel;
     private UIHeroDetailSkillPageCtrl? _skill_page;
     private bool _isShowHeroModle = true;
     private HeroDetailTab _cur_tab_type = HeroDetailTab.Info;
@@ -77,6 +78,8 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
 
     public UIHeroDetailSkillPageCtrl? SkillPage => _skill_page;
 
+    public UIHeroSoldierCtrl? SoldierPanel => _soldier_panel;
+
     /// <summary>The stage that shows the hero: the panel's own, or else the hall's.</summary>
     public HeroHallShowModels? Stage => _hero_model_show ?? UIHeroHallCtrl.Get()?.Stage;
 
@@ -98,7 +101,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
             _OnSelect = OnSelect,
             _OnSelectSoldier = OnSelectSoldier,
         };
-        // TODO(hero): the troop panel (UIHeroSoldierCtrl).
+        _soldier_panel = new UIHeroSoldierCtrl(hero, this);
         _equip_page = LoadEquipPage(hero);
         _equip_page.SetActive(false);
         WireControls();
@@ -339,7 +342,8 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     public void OnShowHeroSoldier()
     {
         View._img_Bg.Owner.Active = true;
-        // TODO(hero): load the troop panel (UIHeroSoldierCtrl) under _root_panel_soldier.
+        if (_soldier_panel is not null && !_soldier_panel.IsLoaded())
+            _soldier_panel.Load(View._root_panel_soldier);
         _cur_tab_type = HeroDetailTab.Soldier;
         _isShowHeroModle = false;
         StageShowSoldierView();

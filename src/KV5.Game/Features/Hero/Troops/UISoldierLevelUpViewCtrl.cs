@@ -32,6 +32,9 @@ public sealed class UISoldierLevelUpViewCtrl()
     private bool _isMaxLevel = true;
     private bool _isBtnUp;
     private readonly Dictionary<int, UISoldierTypeParamItemView> _param_item_dic = [];
+
+    /// <summary>Rows that show a value with what it gains; nothing fills it, so a call finds no row.</summary>
+    private readonly Dictionary<int, UISoldierTypeParamItemView> _up_param_item_dic = [];
     private readonly List<SceneObject> _fixAttrItemList = [];
     private readonly List<uint> _material_id_list = [];
     private readonly List<uint> _material_count_list = [];
@@ -170,6 +173,15 @@ public sealed class UISoldierLevelUpViewCtrl()
             row.SetAttrAddCount(nextValues[i]);
             row.SetAttrCount(nowValues[i]);
         }
+    }
+
+    /// <summary>Shows a value and what it gains on the row of <see cref="_up_param_item_dic"/> at that index, if any.</summary>
+    public void OnAddUpParasItem(int index, float value, float added)
+    {
+        if (!_up_param_item_dic.TryGetValue(index, out var row))
+            return;
+        row.SetAttrAddCount(added);
+        row.SetAttrCount(value);
     }
 
     /// <summary>What the next level costs: each triple of the band is an item, its base and its rise per level.</summary>
