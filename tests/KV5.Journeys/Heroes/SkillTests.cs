@@ -153,8 +153,8 @@ public sealed class SkillTests
             var choice = new UIHeroSkillSelItemCtrl(skill, null, null, null);
             UIMatNeedsPanelCtrl.ShowMatNeedsMsgBox(
                 [
-                    new(ItemIds.Gold, 5, uint.MaxValue),
-                    new(ItemIds.Wood, uint.MaxValue, UIDataTools.GetMaterialOwnCount(ItemIds.Wood)),
+                    new(ItemIds.Gold, 5, 7),
+                    new(ItemIds.Wood, 20_000, 12_345),
                 ],
                 choice,
                 "Hero_Button_09",
