@@ -152,10 +152,7 @@ public sealed class SkillTests
             var (confirmed, closed) = (false, false);
             var choice = new UIHeroSkillSelItemCtrl(skill, null, null, null);
             UIMatNeedsPanelCtrl.ShowMatNeedsMsgBox(
-                [
-                    new(ItemIds.Gold, 5, 7),
-                    new(ItemIds.Wood, 20_000, 12_345),
-                ],
+                [new(ItemIds.Gold, 5, 7), new(ItemIds.Wood, 20_000, 12_345)],
                 choice,
                 "Hero_Button_09",
                 "Frame_Des_04",
