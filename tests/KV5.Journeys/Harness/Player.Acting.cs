@@ -44,10 +44,19 @@ public sealed partial class Player
     public void Drag(params Vector2[] path) => Drag(static () => { }, path);
 
     /// <summary>Drags along points of the screen and does <paramref name="whileHeld"/> before letting go.</summary>
-    public void Drag(Action whileHeld, params Vector2[] path)
+    public void Drag(Action whileHeld, params Vector2[] path) => Drag(0, whileHeld, path);
+
+    /// <summary>
+    /// Presses at the first point and rests there for a while before dragging along the others, as a finger that
+    /// settles on what it presses does.
+    /// </summary>
+    public void Drag(float restSeconds, params Vector2[] path) => Drag(restSeconds, static () => { }, path);
+
+    private void Drag(float restSeconds, Action whileHeld, Vector2[] path)
     {
-        Act($"drag {string.Join(" to ", path)}");
+        Act($"drag {string.Join(" to ", path)}{(restSeconds > 0 ? $", resting {restSeconds} s first" : "")}");
         Send(InputEvent.PointerMove(path[0]), InputEvent.PointerDown(path[0]));
+        WaitSeconds(restSeconds);
         foreach (var (from, to) in path.Zip(path.Skip(1)))
         {
             for (var frame = 1; frame <= DragFrames; frame++)

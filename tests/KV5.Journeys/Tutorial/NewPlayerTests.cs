@@ -18,6 +18,9 @@ public sealed class NewPlayerTests
     /// <summary>How far from a target, in pixels, the hand may rest and still point at it.</summary>
     private const float Reach = 24;
 
+    /// <summary>How long a finger that settles on a troop's banner rests there before it drags.</summary>
+    private const float RestOnTheBanner = 0.3f;
+
     private static GamePlayLead Lead => GamePlayLead.Get()!;
 
     [Theory]
@@ -27,27 +30,11 @@ public sealed class NewPlayerTests
         Journey.Run(
             player =>
             {
-                WatchTheOpening(player, upright);
-                LeadToTheBattle(player, upright);
-                ReadTheTalk(player);
-
-                Talk(player, "Before a battle you choose who fights", "Deployment", upright);
-                // What the battle will do is told while the field is still bare, so the words cover no team.
-                Talk(player, "your troops fight on their own", "Fight", upright);
-                // The saved formation stays off: every place is free, and the lead fills the army hero by hero.
-                Assert.All(Formation(), hero => Assert.Equal(0u, hero));
-                PlaceTheArmy(player, upright);
-                var deploy = TeamDeploymentCtrller.Current;
-                Assert.Equal((int)deploy.MaxCost, (int)deploy.GetCostBySide(TeamSide.BLUE));
-                Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack", upright);
-                player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+                ToTheFight(player, upright);
 
                 // In the fight the lead has a path drawn from the first troop's banner onto an enemy, and waits for it.
-                var first = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).MinBy(team => team.Def.nTeamPosIndex)!;
-                Follow(
+                LeadTheFirstTroop(
                     player,
-                    string.Format(CultureInfo.InvariantCulture, UIBattleFlagItemController.FightLead, 0),
-                    "Drag from its banner onto an enemy troop",
                     "Path",
                     upright,
                     banner =>
@@ -56,16 +43,8 @@ public sealed class NewPlayerTests
                         player.Tap(Sight.AreaOf(banner).Center);
                         player.Wait(10);
                         Assert.True(player.Sees(Widget.TextContaining("Drag from its banner")));
-                        var enemy = TeamManager
-                            .Current.GetOppTeamsBySide(TeamSide.BLUE)
-                            .MinBy(red => Vector3.Distance(red.Def.TeamPos, first.Def.TeamPos))!;
-                        var from = Sight.AreaOf(banner).Center;
-                        var to = OnField(enemy.Def.TeamPos);
-                        player.Drag(from, Vector2.Lerp(from, to, 0.5f), to);
-                        player.WaitUntilGone(Widget.TextContaining("Drag from its banner"));
-                        player.Wait(5);
-                        Assert.Same(enemy.Def, first.Def.AtkTarget);
-                    }
+                    },
+                    rest: 0
                 );
 
                 // Then it points at a hero's spell once one is ready, and goes on when it is pressed; the tap that
@@ -115,7 +94,16 @@ public sealed class NewPlayerTests
                     RewardsReadable(player, "turned upright");
                     player.Turn();
                 }
-                Follow(player, NewBattleResultWinCtrl.ContinueLeadName, "Back to the map", "Victory", upright);
+                // Upright, the won battle's banner, rewards and quests leave the words no room clear of its other
+                // buttons as well: they lie over those rather than over what the player has won.
+                Follow(
+                    player,
+                    NewBattleResultWinCtrl.ContinueLeadName,
+                    "Back to the map",
+                    "Victory",
+                    upright,
+                    buttonsInSight: false
+                );
                 player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
                 Assert.True(PlayerDataManager.GetInstance().Player.OnGetBattleStageRecord(FirstStage) > 0);
 
@@ -142,6 +130,35 @@ public sealed class NewPlayerTests
                 Assert.False(UIGameLeadPanel._bLeading);
             },
             upright ? "IsLedUprightThroughTheFirstBattle" : "IsLedThroughTheFirstBattle"
+        );
+
+    /// <summary>
+    /// A finger that settles on the banner before it moves draws the path as one that moves at once does; one that
+    /// settles and lifts without moving draws none, and the lead goes on waiting.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task LeadsATroopFromAPressThatRestsBeforeItDrags(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                ToTheFight(player, upright);
+                LeadTheFirstTroop(
+                    player,
+                    "RestingPath",
+                    upright,
+                    banner =>
+                    {
+                        var from = Sight.AreaOf(banner).Center;
+                        player.Drag(RestOnTheBanner, from, from);
+                        player.Wait(10);
+                        Assert.True(player.Sees(Widget.TextContaining("Drag from its banner")));
+                    },
+                    RestOnTheBanner
+                );
+            },
+            upright ? "LeadsUprightATroopFromAPressThatRests" : "LeadsATroopFromAPressThatRests"
         );
 
     [Fact]
@@ -228,6 +245,62 @@ public sealed class NewPlayerTests
             Assert.False(player.Sees(Widget.TextContaining("Tap to skip")));
         });
 
+    /// <summary>Follows the tutorial from the opening through the deployment until the first fight runs.</summary>
+    private static void ToTheFight(Player player, bool upright)
+    {
+        WatchTheOpening(player, upright);
+        LeadToTheBattle(player, upright);
+        ReadTheTalk(player);
+
+        Talk(player, "Before a battle you choose who fights", "Deployment", upright);
+        // What the battle will do is told while the field is still bare, so the words cover no team.
+        Talk(player, "your troops fight on their own", "Fight", upright);
+        // The saved formation stays off: every place is free, and the lead fills the army hero by hero.
+        Assert.All(Formation(), hero => Assert.Equal(0u, hero));
+        PlaceTheArmy(player, upright);
+        var deploy = TeamDeploymentCtrller.Current;
+        Assert.Equal((int)deploy.MaxCost, (int)deploy.GetCostBySide(TeamSide.BLUE));
+        Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack", upright);
+        player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+    }
+
+    private static Team FirstTroop() =>
+        TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).MinBy(team => team.Def.nTeamPosIndex)!;
+
+    /// <summary>
+    /// Follows the fight's lead, which has a path drawn from the first troop's banner onto the nearest enemy, with a
+    /// finger that rests on the banner for <paramref name="rest"/> seconds before it moves; the troop attacks that enemy.
+    /// </summary>
+    /// <param name="first">What the player does with the banner before drawing the path, which leaves the lead waiting.</param>
+    private static void LeadTheFirstTroop(
+        Player player,
+        string picture,
+        bool upright,
+        Action<SceneObject> first,
+        float rest
+    ) =>
+        Follow(
+            player,
+            string.Format(CultureInfo.InvariantCulture, UIBattleFlagItemController.FightLead, 0),
+            "Drag from its banner onto an enemy troop",
+            picture,
+            upright,
+            banner =>
+            {
+                first(banner);
+                var troop = FirstTroop();
+                var enemy = TeamManager
+                    .Current.GetOppTeamsBySide(TeamSide.BLUE)
+                    .MinBy(red => Vector3.Distance(red.Def.TeamPos, troop.Def.TeamPos))!;
+                var from = Sight.AreaOf(banner).Center;
+                var to = OnField(enemy.Def.TeamPos);
+                player.Drag(rest, from, Vector2.Lerp(from, to, 0.5f), to);
+                player.WaitUntilGone(Widget.TextContaining("Drag from its banner"));
+                player.Wait(5);
+                Assert.Same(enemy.Def, troop.Def.AtkTarget);
+            }
+        );
+
     private static void WatchTheOpening(Player player, bool upright = false)
     {
         player.Launch(tutorial: true);
@@ -288,7 +361,8 @@ public sealed class NewPlayerTests
         string text,
         string picture,
         bool upright = false,
-        Action<SceneObject>? act = null
+        Action<SceneObject>? act = null,
+        bool buttonsInSight = true
     )
     {
         player.WaitFor(Widget.TextContaining(text).In(Widget.Field("_txtDialog")), frames: 30 * 60);
@@ -305,6 +379,8 @@ public sealed class NewPlayerTests
         PointsAt(player, pointed, picture);
         HandClearOfText(player, picture);
         TeamsInSight(player, picture);
+        if (buttonsInSight)
+            ButtonsInSight(player, pointed, picture);
         if (!upright)
         {
             player.Turn();
@@ -313,6 +389,8 @@ public sealed class NewPlayerTests
             PointsAt(player, pointed, picture + " upright");
             HandClearOfText(player, picture + " upright");
             TeamsInSight(player, picture + " upright");
+            if (buttonsInSight)
+                ButtonsInSight(player, pointed, picture + " upright");
             player.Turn();
             player.WaitSeconds(1);
         }
@@ -392,6 +470,41 @@ public sealed class NewPlayerTests
                     bubble.Overlaps(Sight.AreaOf(banner)),
                     $"{where}: the words at {bubble} cover a team's banner at {Sight.AreaOf(banner)}."
                 );
+    }
+
+    /// <summary>The words leave in sight the buttons of the screen beneath, which the player sees and may need.</summary>
+    private static void ButtonsInSight(Player player, SceneObject pointed, string where)
+    {
+        var bubble = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")).Transform.Child(0).Owner);
+        var target = Sight.AreaOf(pointed);
+        var screen = Screen.SafeArea;
+        foreach (var panel in UIManagerEx.Current.ShowingPanels)
+        {
+            if (panel._layerName >= UIModuelLayerName.Lead || !panel.HasView || !panel.IsActive())
+                continue;
+            foreach (var control in panel._pViewObject.GetAllInChildren<Selectable>())
+            {
+                if (Sight.WhyHidden(control.Owner) is not null || CanvasGroup.AlphaAt(control.Transform) <= 0)
+                    continue;
+                var area = Sight.AreaOf(control.Owner);
+                // A control that fills much of the screen is a backdrop to press through, and the target's own
+                // parts are the target's.
+                if (area.Width * area.Height >= screen.Width * screen.Height / 4 || area.Overlaps(target))
+                    continue;
+                // A control that another page hides, as a won battle's result hides the battle's own, is not seen.
+                var top = Raycaster
+                    .CastAll(area.Center)
+                    .Select(hit => hit.Object?.Transform)
+                    .FirstOrDefault(found => found is not null && found.Owner.GetInParents<UIGameLead>() is null);
+                if (top is null || !top.IsWithin(control.Transform))
+                    continue;
+                var both = bubble.Intersect(area);
+                Assert.False(
+                    both.Width > 1 && both.Height > 1,
+                    $"{where}: the words at {bubble} cover {control.Owner.Transform.Path} at {area}."
+                );
+            }
+        }
     }
 
     /// <summary>The lead has the player place the army's three heroes, one at a time.</summary>

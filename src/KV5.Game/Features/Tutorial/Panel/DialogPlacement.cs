@@ -23,6 +23,9 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
     /// <summary>The screen's margin, which a box pulled inside keeps where the screen has room for it.</summary>
     private const float Margin = 32;
 
+    /// <summary>How far apart the heights are at which a box that stands away from its target is tried.</summary>
+    private const float Step = 8;
+
     /// <summary>How far a box that fits on neither side is pushed.</summary>
     private const float Nudge = 100;
 
@@ -40,22 +43,74 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
     /// it where it can, drawn smaller if it must, and covers it only where no side has room for even the smallest box.
     /// </param>
     /// <param name="blank">The empty band along the top of the box, kept for the hand, which may lie over the page.</param>
+    /// <param name="buttons">
+    /// The buttons of the page: the box stands clear of them too where it can, drawn smaller if it must, and where
+    /// every place covers some, it takes the one that covers least of them.
+    /// </param>
     public static DialogPlacement Beside(
         Rect target,
         Vector2 box,
         Vector2 screen,
         Rect? avoid = null,
         IReadOnlyList<Rect>? inSight = null,
-        float blank = 0
+        float blank = 0,
+        IReadOnlyList<Rect>? buttons = null
     )
     {
         var keepClear = avoid ?? target;
-        if (inSight is { Count: > 0 })
-            foreach (var scale in Scales)
-                if (FirstClear(target, box * scale, screen, keepClear, inSight, blank * scale) is { } clear)
-                    return clear with { Scale = scale };
+        (inSight, buttons) = (inSight ?? [], buttons ?? []);
+        if (
+            inSight.Count + buttons.Count > 0
+            && LeastCovering(target, box, screen, keepClear, inSight, blank, buttons) is { } clear
+        )
+            return clear;
         return FirstClear(target, box, screen, keepClear, [], 0)
             ?? ByRoom(target, box, screen).Inside(target, box, screen);
+    }
+
+    /// <summary>
+    /// The first place, whole and then smaller, that leaves what must stay in sight and every button clear; else the
+    /// one, of those that leave what must stay in sight clear, that covers the least of the buttons.
+    /// </summary>
+    private static DialogPlacement? LeastCovering(
+        Rect target,
+        Vector2 box,
+        Vector2 screen,
+        Rect keepClear,
+        IReadOnlyList<Rect> inSight,
+        float blank,
+        IReadOnlyList<Rect> buttons
+    )
+    {
+        DialogPlacement? best = null;
+        var least = float.MaxValue;
+        foreach (var scale in Scales)
+        {
+            var size = box * scale;
+            foreach (var side in Sides(target, size, screen, standAway: true))
+            {
+                var inside = side.Inside(target, size, screen);
+                var area = inside.Area(target, size);
+                var drawn = area with { Height = area.Height - blank * scale };
+                if (area.Overlaps(keepClear) || inSight.Any(drawn.Overlaps))
+                    continue;
+                var covered = 0f;
+                foreach (var button in buttons)
+                    covered += Covered(drawn, button);
+                if (covered <= 0)
+                    return inside with { Scale = scale };
+                if (covered < least)
+                    (best, least) = (inside with { Scale = scale }, covered);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How much of a button a box covers, in square units.</summary>
+    private static float Covered(Rect box, Rect button)
+    {
+        var both = box.Intersect(button);
+        return both.Width * both.Height;
     }
 
     /// <summary>The first side, moved inside the screen, where the box covers none of what must stay in sight.</summary>
@@ -68,6 +123,25 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
         float blank
     )
     {
+        foreach (var side in Sides(target, box, screen, standAway: inSight.Count > 0))
+        {
+            var inside = side.Inside(target, box, screen);
+            var area = inside.Area(target, box);
+            var drawn = area with { Height = area.Height - blank };
+            if (!area.Overlaps(keepClear) && !inSight.Any(drawn.Overlaps))
+                return inside;
+        }
+        return null;
+    }
+
+    /// <summary>The places to try, in order: the first choice, then above, below, left and right of the target.</summary>
+    /// <param name="standAway">
+    /// Where the page keeps more in sight than the room beside the target leaves, the box may stand away from it,
+    /// along the top or the bottom of the screen or at any height between, in the middle or else at a side, the one
+    /// on the target's side first, while the hand still points at the target.
+    /// </param>
+    private static List<DialogPlacement> Sides(Rect target, Vector2 box, Vector2 screen, bool standAway)
+    {
         List<DialogPlacement> sides =
         [
             ByRoom(target, box, screen),
@@ -77,26 +151,27 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
             new(new(1, Middle), new(0, Middle), new(Gap, 0)),
             new(new(Middle, 1), new(Middle, 0), new(0, Gap)),
         ];
-        // Where the page keeps more in sight than the room beside the target leaves, the box may stand away from it,
-        // along the top or the bottom of the screen, in the middle or else in a corner, the one on the target's side
-        // first, while the hand still points at the target.
-        if (inSight.Count > 0)
-        {
-            var (left, right) = (Margin, screen.X - Margin - box.X);
-            var corners = target.Center.X >= screen.X / 2 ? new[] { right, left } : [left, right];
-            foreach (var x in corners.Prepend((screen.X - box.X) / 2))
-            foreach (var y in new[] { screen.Y - Margin - box.Y, Margin })
-                sides.Add(new(Vector2.Zero, Vector2.Zero, new Vector2(x, y) - target.Min));
-        }
-        foreach (var side in sides)
-        {
-            var inside = side.Inside(target, box, screen);
-            var area = inside.Area(target, box);
-            var drawn = area with { Height = area.Height - blank };
-            if (!area.Overlaps(keepClear) && !inSight.Any(drawn.Overlaps))
-                return inside;
-        }
-        return null;
+        if (!standAway)
+            return sides;
+        var (left, right) = (Margin, screen.X - Margin - box.X);
+        var corners = target.Center.X >= screen.X / 2 ? new[] { right, left } : [left, right];
+        var xs = corners.Prepend((screen.X - box.X) / 2).ToArray();
+        foreach (var x in xs)
+        foreach (var y in new[] { screen.Y - Margin - box.Y, Margin })
+            sides.Add(StandingAt(new(x, y)));
+        // Last, any height between them where the page leaves a band free, the nearest to the target first.
+        var heights = new List<float>();
+        for (var y = Margin + Step; y < screen.Y - Margin - box.Y; y += Step)
+            heights.Add(y);
+        heights.Sort((a, b) => Distance(a).CompareTo(Distance(b)));
+        foreach (var y in heights)
+        foreach (var x in xs)
+            sides.Add(StandingAt(new(x, y)));
+        return sides;
+
+        DialogPlacement StandingAt(Vector2 corner) => new(Vector2.Zero, Vector2.Zero, corner - target.Min);
+
+        float Distance(float y) => MathF.Abs(y + box.Y / 2 - target.Center.Y);
     }
 
     /// <summary>The box's rectangle, measured like the target's, at the size given.</summary>

@@ -209,12 +209,66 @@ public sealed partial class UIGameLeadPanel
         var avoid = HandArea() is { } hand ? target.Union(hand) : target;
         var inSight = GamePlayLead.Get()?.KeptInSight().Select(ViewArea).OfType<Rect>().ToList();
         var blank = box.Owner.Get<Column>()?.Padding.Top ?? 0;
-        DialogPlacement.Beside(target, box.Size, screen, avoid, inSight, blank).ApplyTo(box);
+        DialogPlacement.Beside(target, box.Size, screen, avoid, inSight, blank, ButtonsInView(target)).ApplyTo(box);
         KeepOnScreen(box);
         // A tap anywhere ends an assisting highlight of a control; the others wait for their target.
         View._txtTapHint.Active = _strCurShowKind == LeadSteps.AssistHighlight && !_b3DTouch;
         if (_sShowText != "")
             box.Owner.Active = true;
+    }
+
+    /// <summary>How often the buttons of the screens beneath are looked for again while a target is framed.</summary>
+    private const float ButtonsLookAgain = 0.25f;
+
+    /// <summary>A control larger than this share of the screen is a backdrop to press through, not a button.</summary>
+    private const float BackdropShare = 0.25f;
+
+    private readonly List<Rect> _buttonsInView = [];
+    private float _fButtonsLookedAt = float.NegativeInfinity;
+
+    /// <summary>
+    /// Where the buttons of the screens beneath are drawn, in the view's space measured from its bottom left: the
+    /// buttons, toggles and sliders on screen that the player sees, besides the target itself and what holds it.
+    /// Those that a page on top of theirs hides, as a won battle's result hides the battle's own, do not count.
+    /// </summary>
+    private List<Rect> ButtonsInView(Rect target)
+    {
+        if (Clock.RealTime - _fButtonsLookedAt < ButtonsLookAgain)
+            return _buttonsInView;
+        (_fButtonsLookedAt, var screen) = (Clock.RealTime, new Rect(Vector2.Zero, _objParent.Size));
+        _buttonsInView.Clear();
+        foreach (var panel in UIManagerEx.Current.ShowingPanels)
+        {
+            if (panel == this || !panel.IsActive() || panel._layerName >= UIModuelLayerName.Lead || !panel.HasView)
+                continue;
+            foreach (var control in panel._pViewObject.GetAllInChildren<Selectable>())
+            {
+                if (
+                    CanvasGroup.AlphaAt(control.Transform) > 0
+                    && ViewArea(control.Owner) is { } area
+                    && area.Overlaps(screen)
+                    && !area.Overlaps(target)
+                    && area.Width * area.Height < screen.Width * screen.Height * BackdropShare
+                    && IsUncovered(control)
+                )
+                    _buttonsInView.Add(area);
+            }
+        }
+        return _buttonsInView;
+    }
+
+    /// <summary>Whether the middle of a control shows, under this panel's own layers, or another page hides it.</summary>
+    private bool IsUncovered(Selectable control)
+    {
+        if (control.Transform is not RectTransform { ScreenRect: var seen })
+            return false;
+        foreach (var hit in Raycaster.CastAll(seen.Center))
+        {
+            if (hit.Object?.Transform is not { } found || found.IsWithin(View.Transform))
+                continue;
+            return found.IsWithin(control.Transform);
+        }
+        return false;
     }
 
     /// <summary>Where the pointing hand is drawn, in the view's space measured from its bottom left; null without it.</summary>
@@ -269,6 +323,7 @@ public sealed partial class UIGameLeadPanel
         HidePointers();
         _unhookControl?.Invoke();
         (_pLeadObj, _pFramed, _unhookControl, _b3DTouch, _bCheckLeadObj) = (null, null, null, false, false);
+        _fButtonsLookedAt = float.NegativeInfinity;
         _bTargetHidden = false;
     }
 }
