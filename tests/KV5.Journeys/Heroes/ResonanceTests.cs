@@ -6,13 +6,15 @@ using VK5UI;
 
 namespace KV5.Journeys.Heroes;
 
-[CoversPanels(UIModuleEx.HeroNewResonance, UIModuleEx.HeroResonanceSuc)]
+[CoversPanels(UIModuleEx.HeroNewResonance, UIModuleEx.HeroResonance, UIModuleEx.HeroResonanceSuc)]
 public sealed class ResonanceTests
 {
     // Senior resonance opens with the seventh stage of the main line.
     private const int StagesWon = 8;
     private const uint Shieldbearer = 3002;
     private const ushort HeadLevel = 12;
+    private const byte AdvancedRank = 6;
+    private const uint AdvancedSteps = 5;
 
     private static HERO_SYNCHRO_INFO Synchro => PlayerDataManager.GetInstance().Player.GetHeroSynchroInfo();
 
@@ -155,4 +157,51 @@ public sealed class ResonanceTests
             },
         ]);
     }
+
+    [Fact]
+    public Task AdvancedResonanceRisesAStepForItsGoldAndTakesOnlyHeroesOfTheRankItAsks() =>
+        Journey.Run(player =>
+        {
+            var strong = 0u;
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.WinTheMainLine(StagesWon);
+                    account.Synchro.IsOpenHeroSynchro3 = true;
+                    account.Synchro.MaxAdvanceSynchroLevel = AdvancedSteps;
+                    account.Synchro.SynchroLevel = HeadLevel;
+                    strong = account.GrantHero(Shieldbearer, AdvancedRank).GetHeroID();
+                    account.Grant(ItemIds.Gold, 100_000);
+                }
+            );
+            player.FinishLogin();
+            player.WaitSeconds(3);
+            if (player.Sees(Widget.View<UIMessageBoxView>()))
+                player.Press("_btnOk");
+            player.WaitFor(Widget.View<UIMainView>());
+            UIDataTools.OpenResonancePanel();
+            player.WaitFor(Widget.View<UIHeroResonanceView>());
+            player.WaitUntil(() => UIHeroResonanceViewCtrl.Get()!.Slots.All(slot => slot.HasView));
+            if (player.Sees(Widget.View<UIHeroResonanceSlotView>()))
+                player.Press(Widget.Field("_btn_cancel").In<UIHeroResonanceSlotView>());
+            player.PictureBothWays("Advanced");
+
+            player.Press(Widget.Field("_btn_level_up").In<UIHeroResonanceView>());
+            player.WaitUntil(() => Synchro.AdvanceSynchroLevel == 1);
+            Assert.Equal(HeadLevel + 1, Synchro.SynchroLevel);
+
+            // Only the hero of the rank that advanced resonance asks for is offered.
+            Pick(player, Senior(0));
+            Assert.Equal(strong, UIHeroResonanceSelectViewCtrl.Get()!.SelectedHero);
+            Assert.Single(UIHeroResonanceSelectViewCtrl.Get()!.Rows);
+            player.Press(Widget.Field("_btn_ok").In<UIHeroResonanceSelectView>());
+            player.WaitFor(Widget.View<UIHeroResonanceSucView>());
+            player.Press(Widget.Field("_btn_close").In<UIHeroResonanceSucView>());
+            player.WaitUntilGone(Widget.View<UIHeroResonanceSucView>());
+            Assert.Equal(strong, Synchro.SynchroHeroList[0].ItemTypeID);
+            Assert.Equal(1, UIHeroResonanceViewCtrl.Get()!.HeroCount);
+            player.Picture("AdvancedPlaced");
+        });
 }
