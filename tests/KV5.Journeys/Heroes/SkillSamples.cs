@@ -42,6 +42,19 @@ internal static class SkillSamples
 /// </summary>
 internal static class SkillHost
 {
+    /// <summary>Opens the hall's first hero in its details; returns its id.</summary>
+    public static uint OpenFirstHero(Player player)
+    {
+        player.WaitFor(Widget.View<UIMainView>());
+        player.Press(Widget.Field("BtnHero").In<UIMainView>());
+        player.WaitFor(Widget.View<UIHeroHallItem>());
+        var heroId = UIHeroHallCtrl.Get()!.Cards[0].GetHero().GetHeroID();
+        player.Press(Widget.View<UIHeroHallItem>().At(0));
+        player.WaitFor(Widget.View<UIHeroDetailView>());
+        player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
+        return heroId;
+    }
+
     public static (UIPanelBase Panel, RectTransform Root) Open(Player player)
     {
         UIMaskCtrl.ShowMask();

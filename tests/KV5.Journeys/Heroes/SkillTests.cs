@@ -15,13 +15,7 @@ public sealed class SkillTests
     /// <summary>Opens the hall's first hero with its skill tab, where the journey lays its skill cells.</summary>
     private static uint OpenSkills(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
-        player.Press(Widget.Field("BtnHero").In<UIMainView>());
-        player.WaitFor(Widget.View<UIHeroHallItem>());
-        var heroId = UIHeroHallCtrl.Get()!.Cards[0].GetHero().GetHeroID();
-        player.Press(Widget.View<UIHeroHallItem>().At(0));
-        player.WaitFor(Widget.View<UIHeroDetailView>());
-        player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
+        var heroId = SkillHost.OpenFirstHero(player);
         player.Press(Widget.Field("_tglSkill").In<UIHeroDetailInfoPageViewNew>());
         player.WaitFor(Widget.View<UIHeroPassiveSkill>());
         return heroId;

@@ -15,19 +15,6 @@ public sealed class TroopTests
 
     private static UIHeroDetailCtrl Detail => UIHeroDetailCtrl.Current!;
 
-    /// <summary>Opens the hall's first hero; returns its id.</summary>
-    private static uint OpenFirstHero(Player player)
-    {
-        player.WaitFor(Widget.View<UIMainView>());
-        player.Press(Widget.Field("BtnHero").In<UIMainView>());
-        player.WaitFor(Widget.View<UIHeroHallItem>());
-        var heroId = UIHeroHallCtrl.Get()!.Cards[0].GetHero().GetHeroID();
-        player.Press(Widget.View<UIHeroHallItem>().At(0));
-        player.WaitFor(Widget.View<UIHeroDetailView>());
-        player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
-        return heroId;
-    }
-
     /// <summary>The troop tab, which the detail panel turns to though none of its own controls does.</summary>
     private static UIHeroSoldierCtrl OpenTroopTab(Player player)
     {
@@ -85,7 +72,7 @@ public sealed class TroopTests
                 }
             );
             player.FinishLogin();
-            heroId = OpenFirstHero(player);
+            heroId = SkillHost.OpenFirstHero(player);
 
             // The tab has eight rows of whole numbers, the first the troop's health, and the hero's level and kind.
             var troop = OpenTroopTab(player);
@@ -139,7 +126,7 @@ public sealed class TroopTests
         {
             player.EnterGame();
             Assert.Equal(2, PlayerDataManager.GetInstance().GetHeroInfo(heroId)!.GetSoldierLevel());
-            OpenFirstHero(player);
+            SkillHost.OpenFirstHero(player);
             var troop = OpenTroopTab(player);
             Assert.Equal(8, troop.AttributeRows.Count);
         };
@@ -152,7 +139,7 @@ public sealed class TroopTests
         {
             player.Launch();
             player.FinishLogin();
-            var heroId = OpenFirstHero(player);
+            var heroId = SkillHost.OpenFirstHero(player);
             var (host, root) = SkillHost.Open(player);
             var ran = false;
             var box = new UIHeroSoldierPromoteCtrl(
@@ -185,7 +172,7 @@ public sealed class TroopTests
             {
                 player.Launch();
                 player.FinishLogin();
-                var heroId = OpenFirstHero(player);
+                var heroId = SkillHost.OpenFirstHero(player);
                 // The starting bag has a few shards and no chest, so the chest must be made.
                 shards = UIHeroUsePropsCompoundCtrl.OwnedOf(ChestKey);
                 Assert.True(shards >= KeysPerChest);

@@ -115,7 +115,11 @@ public sealed class UIHeroSkillItemInfoCtr()
             Log.Error("hero:{0} skills is null", type);
             return;
         }
-        if (UnlockCost(skills, _index) is var (item, count))
+        // Where the list holds pairs of skill and level, its place names no item, and the unlock shows no cost.
+        if (
+            UnlockCost(skills, _index) is var (item, count)
+            && ConfigDataManager.GetInstance().GetItemTemplateData(item) is not null
+        )
             FillReward(item, count, m_cost_item_list);
     }
 
