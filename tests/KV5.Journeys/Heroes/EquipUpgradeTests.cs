@@ -236,10 +236,34 @@ public sealed class EquipUpgradeTests
                     }
                 );
                 player.FinishLogin();
-                heroId = OpenEquipment(
-                    player,
-                    PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First().GetHeroTypeID()
+                heroId = PlayerDataManager.GetInstance().GetAllHeroInfos().Values.First().GetHeroID();
+
+                // The upgrades' list shows no own piece to raise, and on its other tab the hero with the glaive,
+                // which a tap shows in the hall.
+                player.WaitFor(Widget.View<UIMainView>());
+                player.Press(Widget.Field("BtnHero").In<UIMainView>());
+                player.WaitFor(Widget.View<UIHeroHallItem>());
+                UIQuickHelper.ShowPanel(
+                    UIModuleEx.EquipGodProfessUp,
+                    null,
+                    UIModuleExShowMode.Scale,
+                    UIModuelLayerName.Max
                 );
+                player.WaitFor("No hero's own piece can be raised now.");
+                player.Press(Widget.Field("_btn_equip_Advanced").In<UIHeroEquipGodProfessUpView>());
+                player.WaitFor(Widget.View<UICommonHeroView>().In<UIHeroEquipGodProfessUpView>());
+                Assert.Equal(
+                    new[] { heroId },
+                    Find<UIHeroEquipGodProfessUpViewCtrl>()!.AdvancedHeroes.Select(hero => hero.GetHeroID())
+                );
+                player.Wait(10);
+                player.PictureBothWays("Upgrades");
+                player.Press(Widget.Node("Button").In<UIHeroEquipGodProfessUpView>());
+                player.WaitUntilGone(Widget.View<UIHeroEquipGodProfessUpView>());
+                player.WaitFor(Widget.View<UIHeroDetailView>());
+                player.Press(Widget.Field("_tglEquip").In<UIHeroDetailInfoPageViewNew>());
+                player.WaitFor(Widget.View<UIHeroEquipCellView>());
+                player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
 
                 // The glaive's panel offers its red form: 500 experience is level 2 of the red edge's steps.
                 PressCell(player, 1);

@@ -108,15 +108,9 @@ public sealed partial class UIHeroDetailEquipPageCtrl
         }
     }
 
-    /// <summary>Opens an equipment panel over the page; one still to come says so.</summary>
-    private static void Open(UIModuleEx panel, object[] param)
-    {
-        // TODO(hero): the equipment info, change and upgrade panels (80 to 87) register themselves here once built.
-        if (UIManagerEx.Get()?.IsRegistered(panel) == true)
-            UIQuickHelper.ShowPanel(panel, param, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
-        else
-            UIQuickHelper.ShowHint("Panel_Unavailable");
-    }
+    /// <summary>Opens an equipment panel over the page.</summary>
+    private static void Open(UIModuleEx panel, object[] param) =>
+        UIQuickHelper.ShowPanel(panel, param, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
 
     /// <summary>The analytics record of one piece put on by the auto button; the first ever is marked.</summary>
     public void AnalysisApiLogEvent(CEquipInfo equip)

@@ -85,15 +85,9 @@ public sealed partial class UIHeroEquipmentInfoViewCtrl
         return false;
     }
 
-    /// <summary>Opens a panel over this one; one still to come says so.</summary>
-    private static void Open(UIModuleEx panel, object?[] param, UIModuleExShowMode mode = UIModuleExShowMode.Fall)
-    {
-        // TODO(hero): the change, level-up and red upgrade panels (79, 81, 87) register themselves here once built.
-        if (UIManagerEx.Get()?.IsRegistered(panel) == true)
-            UIQuickHelper.ShowPanel(panel, param, mode, UIModuelLayerName.Max);
-        else
-            UIQuickHelper.ShowHint("Panel_Unavailable");
-    }
+    /// <summary>Opens a panel over this one.</summary>
+    private static void Open(UIModuleEx panel, object?[] param, UIModuleExShowMode mode = UIModuleExShowMode.Fall) =>
+        UIQuickHelper.ShowPanel(panel, param, mode, UIModuelLayerName.Max);
 }
 
 /// <summary>The view of <see cref="UIHeroEquipmentInfoViewCtrl"/>.</summary>
