@@ -341,7 +341,8 @@ public sealed class BattleInputTests
         var area = Sight.AreaOf(banner);
         Assert.True(area.Width >= 40 && area.Height >= 48, $"The banner of a team is only {area.Size} on screen.");
         var hero = player.OnScreen(team.Def.ConstGetHero(0)!.Def.Pos);
-        Assert.InRange(hero.X, area.X, area.XMax);
+        // Seen from above at a slant, the point over a hero away from the screen's middle leans outwards a little.
+        Assert.InRange(hero.X, area.X - (area.Width / 2), area.XMax + (area.Width / 2));
         Assert.True(area.Y > hero.Y, "The banner hangs below its hero.");
         return area;
     }
@@ -370,7 +371,8 @@ public sealed class BattleInputTests
         );
 
         var spot = lookAt.Position;
-        player.Drag(new Vector2(700, 500), new Vector2(900, 500));
+        var empty = SteeringTests.EmptyPoint();
+        player.Drag(empty, empty + new Vector2(200, 0));
         Assert.True((lookAt.Position - spot).Length() > 1, "A drag over the field did not pan.");
 
         spot = lookAt.Position;

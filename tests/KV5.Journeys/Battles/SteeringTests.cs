@@ -187,7 +187,7 @@ public sealed class SteeringTests
     private static Vector3 Middle(Pawn pawn) => pawn.Def.Pos + new Vector3(0, 0.9f, 0);
 
     /// <summary>A point of the screen's middle band that shows no troop of either side near it.</summary>
-    private static Vector2 EmptyPoint()
+    internal static Vector2 EmptyPoint()
     {
         var camera = Camera.Main!;
         var pawns = TeamManager

@@ -91,8 +91,11 @@ public sealed class ChiefDirector
             !Setting.EnableDirector
             || TouchHandleBattleCam.IsFollowingHero
             || UITouchPanel.m_pUITouchPanel?._touchHandle is not { } rig
-            || Frame() is not (var focus, var height)
         )
+            return;
+        // The framing is measured under the fight's ceiling, whose zoom it keeps.
+        rig.OnSetGameCamHeight(start: true);
+        if (Frame() is not (var focus, var height))
             return;
         rig.CamLookatTrs.Position = focus;
         rig.PlaceAtHeight(height, force: true);

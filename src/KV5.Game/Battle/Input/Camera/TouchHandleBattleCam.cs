@@ -26,6 +26,9 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
     /// <summary>The camera is held on a team, until it is sent back to its default pose.</summary>
     private bool _bSelTeam;
 
+    /// <summary>The ceiling has come down to the fight's, from the deployment's.</summary>
+    private bool _bCeilingDown;
+
     public TouchHandleBattleCam(Transform camTrans, CameraLookAt objLookAt)
     {
         (_trsCamera, _trsLookAt, _ObjLookAt) = (camTrans, objLookAt.Transform, objLookAt);
@@ -95,6 +98,10 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
     /// <summary>Sets the ceiling, which comes down when the battle starts.</summary>
     public void OnSetGameCamHeight(bool start)
     {
+        // It comes down once: the fight may open at the director's framing before its start is announced.
+        if (start && _bCeilingDown)
+            return;
+        _bCeilingDown = start;
         var setting = GetCameraSetting();
         if (start)
             RestoreHaze();
