@@ -6,8 +6,8 @@ using VK5UI;
 namespace KV5.Journeys.Battles;
 
 /// <summary>
-/// What only shows over a battle, speech, numbers and banners, lets a press through to the field beneath, so that the
-/// troop under it can be taken hold of.
+/// What only shows over a battle, speech, numbers, banners and the enemy's flags, lets a press through to the field
+/// beneath, so that the troop under it can be taken hold of or the camera panned.
 /// </summary>
 public sealed class MarkerPressTests
 {
@@ -77,6 +77,133 @@ public sealed class MarkerPressTests
             }
             player.Turn();
         });
+
+    [Fact]
+    public Task AnEnemyFlagLetsAPressThroughAndAPathEndingOnItAttacksItsTroopBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+            player.Attack();
+            var camera = UITouchPanel.m_pUITouchPanel!._touchHandle!;
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                    player.Turn();
+                player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
+
+                // The enemy's flags only show; the player's own are the handles of their troops. A hero's close-up
+                // hides them a while.
+                player.WaitUntil(
+                    () => EnemyBanner(_ => true) is not null,
+                    frames: 10 * Player.FramesPerSecond,
+                    what: "an enemy's banner in view"
+                );
+                foreach (var flag in Flags())
+                {
+                    var taken = Above(Raycaster.Cast(RectTransform.Of(flag.Owner).ScreenRect.Center).Object).ToList();
+                    if (flag.Owner.Name.StartsWith(nameof(TeamSide.RED), StringComparison.Ordinal))
+                        Assert.DoesNotContain(flag.Owner, taken);
+                    else
+                        Assert.False(
+                            taken.Exists(node => node.Name == Field),
+                            $"The flag {flag.Owner.Name} is no handle."
+                        );
+                }
+
+                // A drag that begins on an enemy's banner, over no troop of the player's, pans.
+                var banner = EnemyBanner(team => true)!.Value;
+                var spot = camera.CamLookatTrs.Position;
+                var by = new Vector2(Screen.Width / 10f, 0);
+                player.Drag(banner.At, banner.At + by);
+                Assert.True(
+                    (camera.CamLookatTrs.Position - spot).Length() > 1,
+                    "A drag from an enemy's banner did not pan."
+                );
+                player.Drag(banner.At + by, banner.At);
+
+                // A path from a troop of the player's that ends on an enemy's banner, where the ground shows none of
+                // its soldiers, falls on that enemy.
+                player.WaitUntil(
+                    () => TroopAndBanner() is not null,
+                    frames: 10 * Player.FramesPerSecond,
+                    what: "a troop of the player's in view and an enemy's banner clear of the ground's troops"
+                );
+                var (own, from, enemy, to) = TroopAndBanner()!.Value;
+                var red = GameplayUtils.OnGetTeamSelIndex((int)TeamSide.RED, enemy.nTeamPosIndex);
+                player.Drag(
+                    () =>
+                    {
+                        Assert.Equal([red], GamePlayBattleRuntimeData.Current.PassingTeamList);
+                        player.Picture(upright ? "OntoABannerUpright" : "OntoABanner");
+                    },
+                    from,
+                    Vector2.Lerp(from, to, 0.5f),
+                    to
+                );
+                player.Wait(5);
+                Assert.Same(enemy, own.Def.AtkTarget);
+            }
+            player.Turn();
+        });
+
+    /// <summary>
+    /// A troop of the player's where a press takes hold of it, and an enemy's banner in view where the ground shows no
+    /// team: a path can end there on the banner alone.
+    /// </summary>
+    private static (Team Own, Vector2 From, TeamDef Enemy, Vector2 To)? TroopAndBanner()
+    {
+        var own = TeamManager
+            .Current.GetTeamsBySide(TeamSide.BLUE)
+            .Select(team => (Team: team, At: SteeringTests.PressPoint(team)))
+            .FirstOrDefault(pair => pair.At is not null);
+        if (own.At is not { } from)
+            return null;
+        return EnemyBanner(banner => Vector2.Distance(banner.At, from) > Screen.Height / 6f) is { } found
+            ? (own.Team, from, found.Team, found.At)
+            : null;
+    }
+
+    /// <summary>The middle of an enemy's banner in view, over which the ground shows no team and no control lies.</summary>
+    private static (TeamDef Team, Vector2 At)? EnemyBanner(Func<(TeamDef Team, Vector2 At), bool> wanted)
+    {
+        foreach (var flag in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>().Single().TeamFlags)
+        {
+            if (
+                flag.Side == 0
+                || flag._pDef is not { } team
+                || flag._uiView is not { Owner.ActiveInHierarchy: true } view
+            )
+                continue;
+            var at = Sight.AreaOf(view.miniHpBarGroup).Center;
+            var seen = new Vector2(at.X / Screen.Width, at.Y / Screen.Height);
+            if (
+                seen is { X: > 0.15f and < 0.75f, Y: > 0.2f and < 0.75f }
+                && TeamInputHandler.GetTeamDefByGroundPos(at, TeamSide.MAX) is null
+                && TeamInputHandler.GetSteeredTeamDefAtScreen(at, TeamSide.BLUE) is null
+                && Raycaster.Cast(at).Object?.Name == Field
+                && wanted((team, at))
+            )
+                return (team, at);
+        }
+        return null;
+    }
+
+    /// <summary>An object and those above it.</summary>
+    private static IEnumerable<SceneObject> Above(SceneObject? node)
+    {
+        for (var at = node?.Transform; at is not null; at = at.Parent)
+            yield return at.Owner;
+    }
+
+    private static IEnumerable<UIBattleFlagItemView> Flags() =>
+        UIManagerEx
+            .Current.ShowingPanels.OfType<UIBattleFlagPanel>()
+            .Single()
+            ._pViewObject!.GetAllInChildren<UIBattleFlagItemView>()
+            .Where(flag =>
+                flag.Owner.ActiveInHierarchy && Screen.SafeArea.Contains(RectTransform.Of(flag.Owner).ScreenRect.Center)
+            );
 
     /// <summary>
     /// Has a speaker call out over the player's soldiers, once the director frames them, until the words stand

@@ -160,13 +160,11 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
     private int GetValidPassingCandidates(Vector2 screenPoint, Vector3 ground)
     {
         if (Deployment._bTeamDeployCtrlOver)
-            return
-                TeamInputHandler.GetTeamDefByGroundPos(screenPoint, TeamSide.MAX) is { } team
-                && GameplayUtils.OnGetTeamSelIndex((int)team.Side, team.nTeamPosIndex) is var index
-                && index != _nSelTeam
-                && ((int)team.Side == _pOperaTeam.Side) == _bIsHealer
-                ? index
-                : 0;
+        {
+            // Where the ground shows no team to take, the banner drawn over one may.
+            var onGround = Candidate(TeamInputHandler.GetTeamDefByGroundPos(screenPoint, TeamSide.MAX));
+            return onGround != 0 ? onGround : Candidate(TeamInputHandler.GetTeamDefByBanner(screenPoint));
+        }
         for (var side = TeamSide.BLUE; side <= TeamSide.RED; side++)
         {
             var slot = Deployment.SlotAt(side, ground);
@@ -179,6 +177,16 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
         }
         return 0;
     }
+
+    /// <summary>The index of a team that the line may end on: an enemy, or for a healer a friend; else 0.</summary>
+    private int Candidate(TeamDef? team) =>
+        team is not null
+        && team._teamRuntimeData.CanBeSelected
+        && GameplayUtils.OnGetTeamSelIndex((int)team.Side, team.nTeamPosIndex) is var index
+        && index != _nSelTeam
+        && ((int)team.Side == _pOperaTeam.Side) == _bIsHealer
+            ? index
+            : 0;
 
     private void SamplePoint(Vector3 ground)
     {

@@ -14,6 +14,12 @@ public sealed partial class TeamInputHandler
     /// <summary>Metres from a soldier's feet to its middle, where the eye sees it.</summary>
     private const float BodyMiddle = 0.9f;
 
+    /// <summary>
+    /// The team whose banner the flag layer draws under a point of the screen; none where no banner is. A banner only
+    /// shows, and lets a press through to the field, but a path that ends on an enemy's banner falls on that enemy.
+    /// </summary>
+    public static Func<Vector2, TeamDef?> GetTeamDefByBanner { get; set; } = static _ => null;
+
     public static TeamSide GetSideByGroundPos(Vector3 groundPos) => groundPos.Z < 0 ? TeamSide.BLUE : TeamSide.RED;
 
     /// <summary>The entity id of the escaping hero whose marker is under a point.</summary>

@@ -107,6 +107,9 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
         ui._btnSpell.OnClick.AddListener(OnClickSpell);
         if (Side != 0)
         {
+            // An enemy's banner only shows: a press on it goes through to the field, to pan or to take hold of a troop
+            // of the player's that it stands over. A path that ends on it still falls on its team.
+            view.GetInChildren<HitArea>(includeInactive: true)?.Hittable = false;
             // A flag whose hero was not found, as in a watched test battle, has no hero row to ask.
             if (
                 _pHero is not null

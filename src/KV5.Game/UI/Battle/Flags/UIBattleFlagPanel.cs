@@ -42,6 +42,30 @@ public sealed class UIBattleFlagPanel()
         _ui = View;
         _teamFlagControllerList.Clear();
         UIDynamicPopupPanel.Flags = Banners;
+        TeamInputHandler.GetTeamDefByBanner = TeamUnderBanner;
+    }
+
+    /// <summary>The team whose banner shows under a point of the screen; of two that overlap there, the nearer middle.</summary>
+    private TeamDef? TeamUnderBanner(Vector2 screenPoint)
+    {
+        if (_ui is not { Owner.ActiveInHierarchy: true })
+            return null;
+        var (found, nearest) = ((TeamDef?)null, float.MaxValue);
+        foreach (var flag in _teamFlagControllerList)
+        {
+            if (flag._uiView is not { IsDestroyed: false } view || flag._pDef is not { } team)
+                continue;
+            foreach (var group in new[] { view.miniHpBarGroup, view.heroIconGroup })
+            {
+                if (!group.ActiveInHierarchy || group.Transform is not RectTransform drawn)
+                    continue;
+                var shown = drawn.ScreenRect;
+                var distance = Vector2.Distance(shown.Center, screenPoint);
+                if (shown.Contains(screenPoint) && distance < nearest)
+                    (found, nearest) = (team, distance);
+            }
+        }
+        return found;
     }
 
     /// <summary>The banners and hero discs of the team flags, where they show, for the markers to keep clear of.</summary>
@@ -60,6 +84,8 @@ public sealed class UIBattleFlagPanel()
     {
         if (UIDynamicPopupPanel.Flags == Banners)
             UIDynamicPopupPanel.Flags = static () => [];
+        if (TeamInputHandler.GetTeamDefByBanner == TeamUnderBanner)
+            TeamInputHandler.GetTeamDefByBanner = static _ => null;
         base.OnDestroy();
     }
 
