@@ -58,7 +58,7 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
         var version = new Publisher(new BuiltContent(outputFolder), SourceTime.Of(sourceFolder, CodeFolder)).Publish(
             files,
             bundles,
-            name => loads[name].Dependencies.Keys
+            name => loads[name].Dependencies
         );
         cache.Prune();
         return new BuildResult([], version, steps.Count, stepsRun);

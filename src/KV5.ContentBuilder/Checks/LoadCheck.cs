@@ -7,11 +7,15 @@ using KV5.Engine.UI;
 
 namespace KV5.ContentBuilder.Checks;
 
-/// <summary>What loading all of one bundle showed. Each dependency comes with its digest at the time.</summary>
+/// <summary>
+/// What loading all of one bundle showed. <paramref name="Uses"/> holds each name that the loading looked up in another
+/// bundle, as "bundle:name", with the digest of the files found by it at the time.
+/// </summary>
 internal sealed record LoadResult(
     List<Problem> Problems,
     List<Symbol> StringKeys,
-    Dictionary<string, string> Dependencies,
+    List<string> Dependencies,
+    Dictionary<string, string> Uses,
     Dictionary<string, byte[]> LayoutFiles
 );
 
@@ -26,6 +30,7 @@ internal sealed class LoadCheck
 
     private readonly Dictionary<string, PackedBundle> _packed;
     private readonly Dictionary<string, Bundle> _open = [];
+    private readonly Dictionary<string, ILookup<string, OutputFile>> _filesByName = [];
 
     private LoadCheck(List<PackedBundle> bundles) => _packed = bundles.ToDictionary(bundle => bundle.Name);
 
@@ -50,17 +55,20 @@ internal sealed class LoadCheck
     {
         // Any template may use the theme. Texts are left out: their keys are checked in every build.
         var builtIn = _packed[BuiltInResources.BundleName].Files.Where(file => file.Path != StringsKind.TablePath);
-        var common = Digests.Of([nameof(LoadCheck), .. Code.Select(Digests.Of), .. builtIn.SelectMany(Identity)]);
+        var common = Digests.Of([
+            nameof(LoadCheck),
+            Digests.Of(typeof(LoadCheck).Assembly),
+            .. Code.Select(Digests.Of),
+            .. builtIn.SelectMany(Identity),
+        ]);
 
         Dictionary<string, LoadResult> results = [];
         foreach (var bundle in _packed.Values)
         {
             var key = Digests.Of([common, bundle.Name, .. bundle.Files.SelectMany(Identity)]);
             var result = cache.Read(key) is { } cached ? JsonSerializer.Deserialize<LoadResult>(cached) : null;
-            if (
-                result?.LayoutFiles is null
-                || result.Dependencies.Any(used => _packed.GetValueOrDefault(used.Key)?.Digest != used.Value)
-            )
+            // A change elsewhere in a bundle that this one draws on, such as a new template, leaves it as it was.
+            if (result?.LayoutFiles is null || result.Uses is null || result.Uses.Any(use => Use(use.Key) != use.Value))
             {
                 result = Check(bundle);
                 if (result.Problems.Count == 0)
@@ -110,12 +118,47 @@ internal sealed class LoadCheck
                     .Select(key => new Symbol(Symbol.StringKey, key.Key, Locate(key.At)))
             );
         }
-        return new LoadResult(
-            problems,
-            [.. keys.Distinct()],
-            bundle.Dependencies.ToDictionary(name => name, name => _packed[name].Digest),
-            layoutFiles
-        );
+        return new LoadResult(problems, [.. keys.Distinct()], [.. bundle.Dependencies], UsesOf(bundle), layoutFiles);
+    }
+
+    /// <summary>
+    /// The names that the bundle's assets looked up in other bundles, and those that the files found by them looked up
+    /// in turn. Its own files and the built-in ones are in the key of its result already.
+    /// </summary>
+    private Dictionary<string, string> UsesOf(Bundle bundle)
+    {
+        Dictionary<string, string> uses = [];
+        HashSet<AssetFile> seen = [];
+        var loaded = new Queue<AssetFile>(bundle.Files);
+        while (loaded.TryDequeue(out var file))
+        {
+            if (!seen.Add(file))
+                continue;
+            foreach (var (other, name) in file.Lookups)
+            {
+                if (other == bundle || other.Name == BuiltInResources.BundleName)
+                    continue;
+                var use = $"{other.Name}{AssetFile.BundleSeparator}{name}";
+                uses.TryAdd(use, Use(use));
+                foreach (var found in other.FilesNamed(name))
+                    loaded.Enqueue(found);
+            }
+        }
+        return uses;
+    }
+
+    /// <summary>The digest of the files that a name finds in a bundle, as "bundle:name"; that of none if it is gone.</summary>
+    private string Use(string use)
+    {
+        var separator = use.IndexOf(AssetFile.BundleSeparator);
+        var bundleName = use[..separator];
+        if (!_packed.TryGetValue(bundleName, out var packed))
+            return "";
+        if (!_filesByName.TryGetValue(bundleName, out var byName))
+            _filesByName[bundleName] = byName = packed
+                .Files.SelectMany(file => Bundle.NamesOf(file.Path), (file, name) => (file, name))
+                .ToLookup(named => named.name, named => named.file, StringComparer.OrdinalIgnoreCase);
+        return Digests.Of([.. byName[use[(separator + 1)..]].SelectMany(file => new[] { file.Path, file.Digest })]);
     }
 
     /// <summary>A fault within the theme is as likely the doing of the template that used it, so that is named too.</summary>

@@ -11,6 +11,7 @@ public sealed class AssetFile
 
     private readonly ZipArchiveEntry _entry;
     private readonly List<(string Key, SourceLine At)> _stringKeys = [];
+    private readonly HashSet<(Bundle Bundle, string Name)> _lookups = [];
     private EngineObject? _asset;
     private bool _loading;
 
@@ -37,6 +38,12 @@ public sealed class AssetFile
 
     /// <summary>The keys of the string table that loading came across.</summary>
     public IReadOnlyList<(string Key, SourceLine At)> StringKeys => _stringKeys;
+
+    /// <summary>
+    /// The names that loading this file has looked up, each with the bundle that it was looked for in. What the asset
+    /// became depends on no file of another bundle but the ones found under these names.
+    /// </summary>
+    public IReadOnlyCollection<(Bundle Bundle, string Name)> Lookups => _lookups;
 
     internal AssetKind? Kind => AssetKind.For(Extension);
 
@@ -104,6 +111,7 @@ public sealed class AssetFile
             bundleName == ""
                 ? at.File.Bundle
                 : Bundle.FindOpen(bundleName) ?? throw at.Error($"unknown bundle '{bundleName}'");
+        _lookups.Add((bundle, name));
         var matches = bundle.FindAll(name, type);
         if (matches is [] && bundleName == "")
             matches = BuiltInResources.Bundle?.FindAll(name, type) ?? [];

@@ -18,11 +18,21 @@ public sealed class Bundle
         {
             var file = new AssetFile(this, entry);
             _files.Add(file);
-            Index(file.Name, file);
-            if (file.Path.Contains('/'))
-                Index(file.Path[..^file.Extension.Length], file);
+            foreach (var name in NamesOf(file.Path))
+                Index(name, file);
         }
     }
+
+    /// <summary>The names by which a bundle finds the file at this path: its own, and its path if it is in a folder.</summary>
+    public static IEnumerable<string> NamesOf(string path)
+    {
+        yield return System.IO.Path.GetFileNameWithoutExtension(path);
+        if (path.Contains('/'))
+            yield return path[..^System.IO.Path.GetExtension(path).Length];
+    }
+
+    /// <summary>Every file found by this name, whatever its kind; names are compared without regard to case.</summary>
+    public IReadOnlyList<AssetFile> FilesNamed(string name) => _byName.GetValueOrDefault(name) ?? [];
 
     public string Name { get; }
 
