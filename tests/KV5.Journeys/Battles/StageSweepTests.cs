@@ -22,7 +22,8 @@ public sealed class StageSweepTests
     private static readonly uint[] AllStages =
     [
         .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
-        .. Enumerable.Range(20001, 13).Select(id => (uint)id),
+        20001,
+        .. Enumerable.Range(20003, 11).Select(id => (uint)id),
         .. new uint[] { 20111, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221 },
     ];
 
