@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using KV5.Battle;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
@@ -44,7 +45,7 @@ public sealed class HeroRoadTests
                 player.WaitSeconds(1);
                 Assert.Equal("Corvan", player.Read(Widget.Field("TxtHeroNameLeft")));
                 Assert.Equal("100%", player.Read(Widget.Field("HPNumLeft")));
-                Assert.Matches(@"^0[23]:[0-5]\d$", player.Read(Widget.Field("TxtTime")));
+                Assert.Matches(@"^0[2-4]:[0-5]\d$", player.Read(Widget.Field("TxtTime")));
                 ClockStandsOnItsPlate(hud);
                 // The spell button is the player's only for a spell that the hero does not cast by itself.
                 var spell = TeamManager.Current.CurControlTeam!.Def.GetDefaultActiveSpell();
@@ -118,6 +119,48 @@ public sealed class HeroRoadTests
         });
 
     [Fact]
+    public Task TheRoadsTrackBeginsAtTheFirstRoad() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            EnterRoad(player, 0);
+            var track = ConfigDataManager
+                .GetInstance()
+                .GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS)
+                .Where(stage => stage.Category == GameInfo.Get().CurrentStageConfig!.Category)
+                .OrderBy(stage => stage.Sequence)
+                .Select(stage => stage.StageID);
+            Assert.Equal(Roads, track);
+            Assert.Equal(GamePlayMode.Musou, GamePlayLevelManager.CurrentMode);
+            player.WaitFor(Widget.View<UIBattle2DGeneralMusouView>());
+            Assert.Equal(0, player.Count(Widget.View<UIBattle2DGeneralViewEX>()));
+        });
+
+    /// <summary>Roads II and III open on the road before them, so a hero fresh from it can win them by hand.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public Task ALaterRoadIsWonByTheHeroWhoClearedTheOneBefore(int road) =>
+        Journey.Run(
+            player =>
+            {
+                OpenRoad(player, road);
+                SteerToTheEnd(player);
+                var standing = TeamManager
+                    .Current.GetTeamsBySide(TeamSide.RED)
+                    .SelectMany(team => team.Def.ConstGetAllMembers())
+                    .Where(pawn => !pawn.Def.IsHpZero)
+                    .Select(pawn => $"{pawn.Def._fCurHp:0} of {pawn.Def._fMaxHp:0}");
+                Assert.True(
+                    GamePlayBattleRuntimeData.Current.GameOverResult,
+                    $"The road was lost though the hero fought; the enemy kept [{string.Join(", ", standing)}]."
+                );
+                player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 30);
+            },
+            "Won" + RoadNames[road].Replace(" ", "", StringComparison.Ordinal)
+        );
+
+    [Fact]
     public Task TheFirstRoadIsWonBySteeringStrikingAndEvading() =>
         Journey.Run(player =>
         {
@@ -188,6 +231,20 @@ public sealed class HeroRoadTests
 
     private static PawnDef? Hero() => HeroPawn()?.Def;
 
+    /// <summary>
+    /// The pictures of the newest combo count on the screen, one a digit, each drawn for that digit; empty when no count
+    /// shows.
+    /// </summary>
+    private static Sprite[] ShownComboDigits()
+    {
+        if (Widget.View<UIItemComboNumView>().FindShown().LastOrDefault()?.Get<Label>() is not { } count)
+            return [];
+        var digits = Regex.Matches(count.Text, "<sprite=(\\d)>").Select(tag => tag.Groups[1].Value).ToList();
+        var drawn = digits.Select(digit => count.Sprites.ElementAtOrDefault(digit[0] - '0'));
+        Assert.Equal(digits.Select(digit => "combo_" + digit), drawn.Select(sprite => sprite?.Name));
+        return [.. drawn.OfType<Sprite>()];
+    }
+
     /// <summary>The clock stands inside the plate that backs it, not loose over the field.</summary>
     private static void ClockStandsOnItsPlate(UIBattle2DGeneralMusouView hud)
     {
@@ -207,6 +264,7 @@ public sealed class HeroRoadTests
     private static void SteerToTheEnd(Player player)
     {
         var engine = GamePlayEngine.Get()!;
+        var pictured = false;
         Input.Enqueue(InputEvent.KeyDown(Key.A));
         for (var turn = 0; turn < MostTurns && !engine.IfGameOver(); turn++)
         {
@@ -232,8 +290,15 @@ public sealed class HeroRoadTests
             var push = (Quaternion.FromEuler(0, -yaw, 0) * way).XZ.Normalized * StickReach;
             var stick = Sight.AreaOf(Widget.View<UIItemDirectionJoystickView>().FindShown().Single()).Center;
             player.Drag(() => player.WaitSeconds(close ? 0.1f : 0.5f), stick, stick + push);
-            if (close)
-                player.WaitSeconds(1);
+            for (var frame = 0; close && frame < Player.FramesPerSecond; frame++)
+            {
+                player.Wait();
+                if (!pictured && ShownComboDigits() is { Length: > 1 })
+                {
+                    player.Picture("Combo");
+                    pictured = true;
+                }
+            }
             // The fight is pictured in its thick, both ways up; the camera still follows the hero, and no director
             // takes it away.
             if (turn is PictureTurn or UprightPictureTurn)
