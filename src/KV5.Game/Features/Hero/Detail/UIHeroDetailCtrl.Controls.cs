@@ -19,11 +19,14 @@ public sealed partial class UIHeroDetailCtrl
     private int _nextIndex = -1;
     private int _indexCount;
     private readonly List<HeroDetailUpgradeValue> _ui_hit = [];
+    private UIHeroBiographiesController? _biography;
 
     private void WireControls()
     {
         View._btn_back.OnClick.AddListener(OnClickClose);
         View._btn_hero_info.OnClick.AddListener(OnClickHeroInfo);
+        View._btn_rank.OnClick.AddListener(OnClickRank);
+        View._btn_biography.OnClick.AddListener(OpenBiography);
         View._btnBeforHero.OnClick.AddListener(() => ChangeHero(isNext: false));
         View._btnNextHero.OnClick.AddListener(() => ChangeHero(isNext: true));
         View._btnBeforHero.Transform.Parent?.Owner.Active = _data.isOwnHero;
@@ -43,6 +46,44 @@ public sealed partial class UIHeroDetailCtrl
                     UIModuelLayerName.Max
                 )
             );
+    }
+
+    public UIHeroBiographiesController? Biography => _biography is { _bDel: false } open ? open : null;
+
+    /// <summary>The book of the stages of the hero's life, over the details; it closes itself.</summary>
+    public void OpenBiography()
+    {
+        if (_hero is not { } hero || Biography is not null)
+            return;
+        _biography = new UIHeroBiographiesController(hero.GetHeroTypeID());
+        AddChild(_biography);
+        _biography.Load(View.Transform);
+    }
+
+    /// <summary>Compares the hero's rank with the next one; a hero at its highest rank has none to compare.</summary>
+    private void OnClickRank()
+    {
+        if (_hero is not { } hero)
+            return;
+        if (UIDataTools.GetHeroIsMaxStar(hero.GetHeroTypeID(), hero.GetRank()))
+        {
+            UIQuickHelper.ShowHint("WrongRemind_0037");
+            return;
+        }
+        var next = hero.Clone();
+        next.SetRank((byte)(hero.GetRank() + 1));
+        EventListener
+            .Get()
+            ?.RegistEvent(
+                UIHeroDetailStarUpTipCtrl.LoadedEvent,
+                data =>
+                {
+                    if (data is UIHeroDetailStarUpTipCtrl.UIHeroDetailStarUpTipCtrlData tip)
+                        (tip.hero1, tip.hero2) = (hero, next);
+                    EventListener.Get()?.RemoveEvent(UIHeroDetailStarUpTipCtrl.LoadedEvent);
+                }
+            );
+        UIQuickHelper.ShowPanel(UIModuleEx.UIHeroDetailStarUpTip, null, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
     }
 
     private void OnClickHeroInfo()

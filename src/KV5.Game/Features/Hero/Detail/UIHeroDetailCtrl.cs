@@ -28,6 +28,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     private UIHeroDetailEquipPageCtrl? _equip_page;
     private UIHeroSoldierCtrl? _soldier_panel;
     private UIHeroDetailSkillPageCtrl? _skill_page;
+    private UIHeroDetaiRelationCtr? _relation_page;
     private bool _isShowHeroModle = true;
     private HeroDetailTab _cur_tab_type = HeroDetailTab.Info;
     private bool _is_own = true;
@@ -79,6 +80,8 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     public UIHeroDetailSkillPageCtrl? SkillPage => _skill_page;
 
     public UIHeroSoldierCtrl? SoldierPanel => _soldier_panel;
+
+    public UIHeroDetaiRelationCtr? RelationPage => _relation_page;
 
     /// <summary>The stage that shows the hero: the panel's own, or else the hall's.</summary>
     public HeroHallShowModels? Stage => _hero_model_show ?? UIHeroHallCtrl.Get()?.Stage;
@@ -200,6 +203,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
                 _nSoundID = UIDataTools.PlayHeroSound(type);
         }
         View._root_panel_tgl.Owner.Active = _is_own;
+        View._btn_biography.Owner.Active = row?.HeroProfile.Count > 0;
         ShowBattleValue(hero, animate);
         _hero_before = hero.Clone();
 
@@ -246,6 +250,19 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
             _skill_page.SetActive(true);
             _skill_page.ResetData(hero);
         }
+    }
+
+    /// <summary>The bonds page, made on first use below the info page.</summary>
+    private void ShowRelationPage(CHeroInfo hero)
+    {
+        if (_relation_page is null)
+        {
+            _relation_page = new UIHeroDetaiRelationCtr(this);
+            _relation_page.Load(View._root_panel_skill);
+        }
+        else
+            _relation_page.SetActive(true);
+        _relation_page.ResetData(hero);
     }
 
     private UIHeroDetailEquipPageCtrl LoadEquipPage(CHeroInfo hero)
@@ -382,6 +399,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         {
             case 0:
                 _skill_page?.SetActive(false);
+                _relation_page?.SetActive(false);
                 View._img_Bg.Owner.Active = true;
                 _cur_tab_type = HeroDetailTab.Equip;
                 if (_hero is not null)
@@ -389,6 +407,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
                 break;
             case 1:
                 _equip_page?.SetActive(false);
+                _relation_page?.SetActive(false);
                 BringModelBack();
                 _cur_tab_type = HeroDetailTab.Skill;
                 if (_hero is not null)
@@ -397,6 +416,15 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
             case 2:
                 _skill_page?.SetActive(false);
                 _equip_page?.SetActive(false);
+                _relation_page?.SetActive(false);
+                break;
+            case 3:
+                _skill_page?.SetActive(false);
+                _equip_page?.SetActive(false);
+                BringModelBack();
+                _cur_tab_type = HeroDetailTab.Relation;
+                if (_hero is not null)
+                    ShowRelationPage(_hero);
                 break;
         }
     }

@@ -26,7 +26,7 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew(CHeroInfo hero, bool isO
     private bool _is_enable_up_star;
     private int _error_type_star;
 
-    /// <summary>Tells the host which page to show below: 0 equipment, 1 skills, 2 troop.</summary>
+    /// <summary>Tells the host which page to show below: 0 equipment, 1 skills, 2 troop, 3 bonds.</summary>
     public Action<int>? _OnSelect;
 
     /// <summary>Tells the host to show a troop's details, with a text on how it is gained.</summary>
@@ -72,6 +72,8 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew(CHeroInfo hero, bool isO
         View._tglSkill.OnValueChanged.AddListener(OnSelectSkill);
         View._tglSoldier.OnValueChanged.RemoveAllListeners();
         View._tglSoldier.OnValueChanged.AddListener(OnSelectSoldier);
+        View._tglRelation.OnValueChanged.RemoveAllListeners();
+        View._tglRelation.OnValueChanged.AddListener(OnSelectRelation);
         View._btn_soldier_up.OnClick.RemoveAllListeners();
         View._btn_soldier_up.OnClick.AddListener(OnSoldierUp);
     }
@@ -209,6 +211,8 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew(CHeroInfo hero, bool isO
 
     private void OnSelectSkill(bool on) => Select(on, 1);
 
+    private void OnSelectRelation(bool on) => Select(on, 3);
+
     private void Select(bool on, int type)
     {
         if (!on || _select_type == type)
@@ -326,9 +330,18 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew(CHeroInfo hero, bool isO
             .Get()
             ?.RegistEvent(
                 RankUpEvent,
-                // TODO(hero): fill UIHeroRankUpCtrl.UIHeroRankUpCtrlData: hero2 = after, hero1 = a copy a rank lower,
-                // resetStarPanel = OnHeroRankChange.
-                _ => EventListener.Get()?.RemoveEvent(RankUpEvent)
+                data =>
+                {
+                    if (data is UIHeroRankUpCtrl.UIHeroRankUpCtrlData rankUp)
+                    {
+                        var before = after.Clone();
+                        before.SetRank((byte)Math.Max(after.GetRank() - 1, 0));
+                        rankUp.hero1 = before;
+                        rankUp.hero2 = after;
+                        rankUp.resetStarPanel = OnHeroRankChange;
+                    }
+                    EventListener.Get()?.RemoveEvent(RankUpEvent);
+                }
             );
         UIQuickHelper.ShowPanel(UIModuleEx.HeroRankUp, null, UIModuleExShowMode.None, UIModuelLayerName.Max);
     }

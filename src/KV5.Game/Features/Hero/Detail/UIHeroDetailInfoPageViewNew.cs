@@ -16,6 +16,7 @@ public sealed class UIHeroDetailInfoPageViewNew : UIViewBaseEx
 
     public Toggle _tglEquip = null!;
     public Toggle _tglSkill = null!;
+    public Toggle _tglRelation = null!;
     public Toggle _tglSoldier = null!;
     public Transform _equip_tip = null!;
 

@@ -57,6 +57,12 @@ public sealed class UIHeroDetailView : UIViewBaseEx
     public Button _btnMountAuto = null!;
     public Button _btnDismountAuto = null!;
 
+    /// <summary>The rank badge, which compares the rank with the next one.</summary>
+    public Button _btn_rank = null!;
+
+    /// <summary>Opens the book of the hero's stages; shown for a hero that has some.</summary>
+    public Button _btn_biography = null!;
+
     public Transform _label_type_val1 = null!;
     public Transform _label_type_val2 = null!;
     public Transform _label_type_val3 = null!;

@@ -22,8 +22,7 @@ public sealed class PlayerInfoPopUpUIPanel()
         base.OnAssetLoaded(view);
         m_data = _initialParam as PlayerInfoPopUpUIPanelData;
         View._btn_close.OnClick.AddListener(OnClickClose);
-        // TODO(hero): HeroScrollCtrl.InitScroll on View._content, listing the owned heroes; a pick sets the appearance.
-        // Until then the list stays empty, and its empty text (PopUp_NoHeroes) says so; it goes with this.
+        View._heroScroll.InitScroll();
     }
 
     protected override bool HandleMessage(IUIMessage msg)
@@ -59,5 +58,6 @@ public sealed class PlayerInfoPopUpUI : UIViewBaseEx
 {
     public Button _btn_close = null!;
     public SceneObject _content = null!;
+    public HeroScrollCtrl _heroScroll = null!;
     public Image _img = null!;
 }
