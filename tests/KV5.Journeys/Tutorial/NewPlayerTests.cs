@@ -109,6 +109,14 @@ public sealed class NewPlayerTests
 
                 Talk(player, "Well fought!", "WellFought", upright);
                 Follow(player, "主界面_任务", "Open your quests", "Quests", upright);
+                // A quest of several steps is led by its count, as the quest pages write it.
+                player.WaitUntil(
+                    () =>
+                        Scenes
+                            .FindAll<UIMissionDailyItemView>()
+                            .Any(row => row._label_des.text == "(1/3)Win 3 campaign battles"),
+                    what: "the day's quest of three battles to count the one won"
+                );
                 Follow(
                     player,
                     UIMissionCenterCtrl.MainTabLeadName,
@@ -128,6 +136,31 @@ public sealed class NewPlayerTests
                 else
                     player.PictureBothWays("Reward");
                 Assert.False(UIGameLeadPanel._bLeading);
+
+                // With the first quest's reward the tutorial has said what it had to: the second stage is the
+                // player's own, and winning it leads to nothing more.
+                player.Press("_btnBackground");
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                player.Back();
+                player.WaitFor(Widget.View<UIMainView>());
+                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+                player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
+                player.WaitUntilGone(Widget.View<UIBattleIn>());
+                player.ReadTheTalk();
+                // The army that won the first stage stands again, one team short of what the second one allows.
+                player.Press("BtnAttack");
+                player.Press(Widget.Text("Attack Anyway"));
+                player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+                Assert.False(player.Sees(Widget.View<UIGameLead>()));
+                player.WaitFor("Victory", frames: 30 * 240);
+                player.WaitSeconds(1);
+                Assert.False(player.Sees(Widget.View<UIGameLead>()));
+                player.Press(Widget.Text("Continue"));
+                player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+                Assert.True(PlayerDataManager.GetInstance().Player.OnGetBattleStageRecord(FirstStage + 1) > 0);
+                player.WaitSeconds(2);
+                Assert.False(player.Sees(Widget.View<UIGameLead>()));
+                player.Picture("SecondStageWon");
             },
             upright ? "IsLedUprightThroughTheFirstBattle" : "IsLedThroughTheFirstBattle"
         );
@@ -489,7 +522,11 @@ public sealed class NewPlayerTests
                 var area = Sight.AreaOf(control.Owner);
                 // A control that fills much of the screen is a backdrop to press through, and the target's own
                 // parts are the target's.
-                if (area.Width * area.Height >= screen.Width * screen.Height / 4 || area.Overlaps(target))
+                if (
+                    area.Width * area.Height >= screen.Width * screen.Height / 4
+                    || area.Contains(target.Center)
+                    || target.Contains(area.Center)
+                )
                     continue;
                 // A control that another page hides, as a won battle's result hides the battle's own, is not seen.
                 var top = Raycaster

@@ -247,7 +247,8 @@ public sealed partial class UIGameLeadPanel
                     CanvasGroup.AlphaAt(control.Transform) > 0
                     && ViewArea(control.Owner) is { } area
                     && area.Overlaps(screen)
-                    && !area.Overlaps(target)
+                    && !area.Contains(target.Center)
+                    && !target.Contains(area.Center)
                     && area.Width * area.Height < screen.Width * screen.Height * BackdropShare
                     && IsUncovered(control)
                 )
