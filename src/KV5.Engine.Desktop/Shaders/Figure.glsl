@@ -20,12 +20,17 @@ uniform float _Ambient;
 uniform float _Fade;
 uniform float _GrayFactor;
 uniform float _ColorF;
+// A figure in a dark form keeps its shadowed _ColorMain; the inside mask lifts it back to the figure's own colours.
+uniform float _RimLight_InsideMask;
+uniform vec4 _TintColor;
+uniform vec4 _RimColor;
+uniform float _UseRimLight;
 
 void main() {
     vec4 paint = texture(_MainTex, v_uv) * v_color;
     // Side colours are pure; a little white makes them cloth rather than neon.
     vec3 dye = mix(_Color.rgb, vec3(1.0), 0.12);
-    vec3 albedo = paint.rgb * mix(dye, vec3(1.0), paint.a) * _ColorMain.rgb;
+    vec3 albedo = paint.rgb * mix(dye, vec3(1.0), paint.a) * mix(_ColorMain.rgb, vec3(1.0), _RimLight_InsideMask);
 
     vec3 normal = faceNormal(v_fromEye);
     float slope = dot(normal, u_toSun);
@@ -36,6 +41,8 @@ void main() {
     float grazing = 1.0 - abs(dot(normal, towardsEye(v_fromEye)));
     float rim = smoothstep(0.55, 0.8, grazing) * (0.55 + 0.45 * normal.y);
     color += rim * (albedo * 0.22 + 0.1) * u_sunColor;
+    // A coloured rim of its own, and a tint laid over the whole figure.
+    color += _UseRimLight * smoothstep(0.45, 0.85, grazing) * _RimColor.rgb * 1.6 + _TintColor.rgb;
 
     // A hit flash tints, and glows as much as its colour differs from white.
     vec3 flash = _AmbientColor.rgb;

@@ -38,7 +38,11 @@ public static partial class Shaders
             .With("_Ambient", 1)
             .With("_AmbientColor", 1, 1, 1, 1)
             .With("_GrayFactor", 0)
-            .With("_ColorF", 1);
+            .With("_ColorF", 1)
+            .With("_RimLight_InsideMask", 0)
+            .With("_TintColor", 0, 0, 0, 0)
+            .With("_RimColor", 0, 0, 0, 0)
+            .With("_UseRimLight", 0);
 
     private static PropertyBlock WithOutline(this PropertyBlock block) =>
         block.With("_OutlineColor", 0.07f, 0.08f, 0.14f, 1).With("_OutlineWidth", 0.03f);
