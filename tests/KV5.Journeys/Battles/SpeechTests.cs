@@ -150,7 +150,7 @@ public sealed class SpeechTests
     private static List<UIDynamicPopupUnit> Speech(UIDynamicPopupPanel popups) =>
         popups.RunningUnits.Where(unit => unit.IsSpeech && unit.IsPlaced && !unit.LifeTimeEnd).ToList();
 
-    private static Vector3 Ground(Camera camera, Vector2 onScreen)
+    internal static Vector3 Ground(Camera camera, Vector2 onScreen)
     {
         var ray = camera.ScreenToRay(onScreen);
         Assert.True(ray.Direction.Y < 0, $"The screen shows no ground at {onScreen}.");

@@ -39,6 +39,7 @@ public sealed class NewPlayerTests
                     upright,
                     banner =>
                     {
+                        LeadClearance.AssertNoticesStandClear(player, banner, upright ? "PathUpright" : "Path");
                         // A tap on the banner draws no path, and the lead goes on waiting.
                         player.Tap(Sight.AreaOf(banner).Center);
                         player.Wait(10);

@@ -149,6 +149,9 @@ public sealed partial class UIBattle2DGeneralController
 
     private void TickKillInfo()
     {
+        // A kill's banner waits while the tutorial highlights what to press, rather than cover it.
+        if (_bShowKillInfo && _msgKillInfoStack.Count > 0 && LeadHighlight.Stands)
+            return;
         while (_bShowKillInfo && _msgKillInfoStack.TryDequeue(out var kill))
             if (ShowKillInfo(kill))
             {

@@ -395,7 +395,8 @@ public sealed class UIDynamicPopupPanel()
                 top = MathF.Min(top, MathF.Min(min.Y, max.Y));
         }
         Measure(Controls, _controlRects);
-        Measure(Notices(), _noticeRects);
+        // The tutorial's highlight is held as a notice is: speech gives way rather than cover what it points at.
+        Measure(Notices().Concat(LeadHighlight.Shown()), _noticeRects);
         Measure(Flags(), _heldRects);
         _heldRects.AddRange(_noticeRects);
         return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
