@@ -4,7 +4,7 @@ using VK5UI;
 
 namespace KV5.Journeys.Heroes;
 
-[CoversPanels(UIModuleEx.HeroStory)]
+[CoversPanels(UIModuleEx.HeroStory, UIModuleEx.UIHandBook)]
 public sealed class HandbookTests
 {
     private const string Claim = "PickHeroGetReward";
@@ -80,6 +80,72 @@ public sealed class HandbookTests
                 Assert.False(player.Sees(Widget.View<UIItemMessageBoxView>()));
                 Assert.Equal(0, player.TimesAsked(Claim));
                 Assert.Equal(crystals, UIDataTools.GetOwnMaterialCount(ItemIds.Crystal));
+            },
+        ]);
+    }
+
+    private static void OpenRareGroup(Player player)
+    {
+        player.WaitFor(Widget.View<UIMainView>());
+        // The hero centre opens it; a journey opens it directly.
+        UIQuickHelper.ShowPanel(UIModuleEx.UIHandBook);
+        player.WaitFor(Widget.View<UIHandBook>());
+        player.WaitUntil(() => UIHandBookCtr.Get() is { IsSliding: false });
+        player.Press(Widget.Field("_btn").In<UIHandBookEnterItem>().At(0));
+        player.WaitUntil(() =>
+            UIHandBookCtr.Get()!.Page is { Rows.Count: > 0 } page && page.Rows.All(row => row.HasView)
+        );
+    }
+
+    private static UIHeroHandBookCtr Page => UIHandBookCtr.Get()!.Page!;
+
+    [Fact]
+    public Task AHandbookGoalMetByTheStartingHeroesIsClaimedOnceAndStaysClaimedAfterARestart()
+    {
+        var goal = 0u;
+        return Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                UIQuickHelper.ShowPanel(UIModuleEx.UIHandBook);
+                player.WaitFor(Widget.View<UIHandBook>());
+                player.WaitUntil(() => UIHandBookCtr.Get() is { IsSliding: false });
+                player.PictureBothWays("Handbook");
+                player.Press(Widget.Field("_btn").In<UIHandBookEnterItem>().At(0));
+                player.WaitUntil(() =>
+                    UIHandBookCtr.Get()!.Page is { Rows.Count: > 0 } page && page.Rows.All(row => row.HasView)
+                );
+                Assert.Equal(UIHeroHandBookCtr.HeroCollectGruop.Blue, Page.Group);
+                Assert.Equal(6, Page.Counts.Owned);
+                player.PictureBothWays("Group");
+
+                Assert.Contains(Page.Rows, row => row.State == UIHeroHandBookItemCtr.HandBookRewardState.Finished);
+                var crystals = UIDataTools.GetOwnMaterialCount(ItemIds.Crystal);
+                player.Press(Widget.Field("_btnPick").In<UIHeroHandBookItem>().At(0));
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.Press("_btnBackground");
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                player.WaitUntil(() =>
+                    Page.Rows.Any(row => row.State == UIHeroHandBookItemCtr.HandBookRewardState.Rewarded)
+                );
+                Assert.True(UIDataTools.GetOwnMaterialCount(ItemIds.Crystal) > crystals);
+                goal = Page.Rows.Single(row => row.State == UIHeroHandBookItemCtr.HandBookRewardState.Rewarded).EventId;
+
+                // The stars' tab lists its own goals; the back button leaves the page, and then the handbook.
+                player.Press(Widget.Field("_tglStar").In<UIHeroHandBookView>());
+                player.WaitUntil(() => Page.Tab == 2 && Page.Rows.All(row => row.HasView));
+                player.Picture("Stars");
+                player.Press(Widget.Field("_btnBack").In<UIHandBook>());
+                player.WaitUntil(() => UIHandBookCtr.Get()!.Page is null);
+                player.Press(Widget.Field("_btnBack").In<UIHandBook>());
+                player.WaitUntilGone(Widget.View<UIHandBook>());
+            },
+            player =>
+            {
+                player.EnterGame();
+                OpenRareGroup(player);
+                var row = Page.Rows.First(row => row.EventId == goal);
+                Assert.Equal(UIHeroHandBookItemCtr.HandBookRewardState.Rewarded, row.State);
             },
         ]);
     }
