@@ -512,13 +512,17 @@ public sealed class NewPlayerTests
         var bubble = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")).Transform.Child(0).Owner);
         var target = Sight.AreaOf(pointed);
         var screen = Screen.SafeArea;
-        foreach (var panel in UIManagerEx.Current.ShowingPanels)
+        foreach (var canvas in Canvases.All)
         {
-            if (panel._layerName >= UIModuelLayerName.Lead || !panel.HasView || !panel.IsActive())
+            if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
                 continue;
-            foreach (var control in panel._pViewObject.GetAllInChildren<Selectable>())
+            foreach (var control in canvas.Owner.GetAllInChildren<Selectable>())
             {
-                if (Sight.WhyHidden(control.Owner) is not null || CanvasGroup.AlphaAt(control.Transform) <= 0)
+                if (
+                    control.Owner.GetInParents<UIGameLead>() is not null
+                    || Sight.WhyHidden(control.Owner) is not null
+                    || CanvasGroup.AlphaAt(control.Transform) <= 0
+                )
                     continue;
                 var area = Sight.AreaOf(control.Owner);
                 // A control that fills much of the screen is a backdrop to press through, and the target's own

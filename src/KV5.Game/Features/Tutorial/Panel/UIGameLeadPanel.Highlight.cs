@@ -228,7 +228,7 @@ public sealed partial class UIGameLeadPanel
 
     /// <summary>
     /// Where the buttons of the screens beneath are drawn, in the view's space measured from its bottom left: the
-    /// buttons, toggles and sliders on screen that the player sees, besides the target itself and what holds it.
+    /// buttons, toggles and sliders of the interface that the player sees, besides the target itself and what holds it.
     /// Those that a page on top of theirs hides, as a won battle's result hides the battle's own, do not count.
     /// </summary>
     private List<Rect> ButtonsInView(Rect target)
@@ -237,14 +237,15 @@ public sealed partial class UIGameLeadPanel
             return _buttonsInView;
         (_fButtonsLookedAt, var screen) = (Clock.RealTime, new Rect(Vector2.Zero, _objParent.Size));
         _buttonsInView.Clear();
-        foreach (var panel in UIManagerEx.Current.ShowingPanels)
+        foreach (var canvas in Canvases.All)
         {
-            if (panel == this || !panel.IsActive() || panel._layerName >= UIModuelLayerName.Lead || !panel.HasView)
+            if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
                 continue;
-            foreach (var control in panel._pViewObject.GetAllInChildren<Selectable>())
+            foreach (var control in canvas.Owner.GetAllInChildren<Selectable>())
             {
                 if (
-                    CanvasGroup.AlphaAt(control.Transform) > 0
+                    !control.Transform.IsWithin(View.Transform)
+                    && CanvasGroup.AlphaAt(control.Transform) > 0
                     && ViewArea(control.Owner) is { } area
                     && area.Overlaps(screen)
                     && !area.Contains(target.Center)
