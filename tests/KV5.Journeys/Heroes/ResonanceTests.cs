@@ -204,4 +204,40 @@ public sealed class ResonanceTests
             Assert.Equal(1, UIHeroResonanceViewCtrl.Get()!.HeroCount);
             player.Picture("AdvancedPlaced");
         });
+
+    [Fact]
+    public Task TheHeadHeroesAndTheSeniorSlotsStandOnPagesOfTheirOwn() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(StagesWon));
+            player.FinishLogin();
+            player.WaitSeconds(3);
+            if (player.Sees(Widget.View<UIMessageBoxView>()))
+                player.Press("_btnOk");
+            Open(player);
+            if (player.Sees(Widget.View<UIHeroResonanceSlotView>()))
+                player.Press(Widget.Field("_btn_cancel").In<UIHeroResonanceSlotView>());
+
+            // No screen holds the pages yet; they are laid over the resonance panel here.
+            var panel = Panel();
+            var primary = new UIHeroResonancePrimaryPageViewCtrl(panel);
+            primary.Load(panel.View.Transform);
+            player.WaitUntil(() => primary.Slots.Count == 10 && primary.Slots.All(slot => slot.HasView));
+            player.Picture("PrimaryPage");
+            player.Press(
+                Widget.Field("_btn").In<HeroResonanceItemNewView>().In<UIHeroResonancePrimaryPageView>().At(0)
+            );
+            player.WaitFor(Widget.View<UIHeroResonanceSelectView>());
+            player.Press(Widget.Field("_btn_cancel").In<UIHeroResonanceSelectView>());
+            player.WaitUntilGone(Widget.View<UIHeroResonanceSelectView>());
+            primary.Destroy();
+
+            var senior = new UIHeroResonanceSeniorPageViewCtrl(panel);
+            senior.Load(panel.View.Transform);
+            player.WaitUntil(() => senior.Slots.Count == 10 && senior.Slots.All(slot => slot.HasView));
+            Assert.True(senior.Slots[1].IsOpen);
+            Assert.False(senior.Slots[3].IsOpen);
+            player.Picture("SeniorPage");
+        });
 }

@@ -13,7 +13,6 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
     /// <summary>The primary slots that the count's total takes in, five heads of two.</summary>
     private const int PrimarySlotCount = 10;
 
-    private const int SlotsPerHead = 2;
     private const int NoCanvasOrder = -7970;
     private const int EffectAbove = 10;
     private static readonly Insets LandscapeLayout = new(10, 8, 10, 8);
@@ -103,35 +102,8 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
         });
 
     /// <summary>Fills a head hero's card: portrait, name, level, rank and its two slots.</summary>
-    public void SetHeroInfo(Transform card, uint heroId, int index)
-    {
-        if (
-            PlayerDataManager.GetInstance().GetHeroInfo(heroId) is not { } hero
-            || ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID()) is not { } row
-        )
-            return;
-        card.Owner.Active = true;
-        if (row.Animation.Length == 0)
-        {
-            DebugUtils.LogWarning($"找不到英雄:{hero.GetHeroTypeID()}的立绘配置");
-            return;
-        }
-        if (card.Find("mask/heroIcon")?.Owner.Get<Image>() is { } icon)
-            icon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, row.Animation);
-        card.Find("name")?.Owner.Get<LocalizedText>()?.SetLocalizedString(row.HeroNameGlobal);
-        card.Find("level")?.Owner.Get<LocalizedText>()?.SetStringFormat("Magic_UI_005", null, Level(hero));
-        card.Find("root_rank/HeroRankItem")?.Owner.Get<HeroRankItemView>()?.OnShowHeroRank(hero.GetRank());
-        if (card.Find("root_item") is not { } root)
-            return;
-        for (var slot = 0; slot < SlotsPerHead; slot++)
-        {
-            var widget = new HeroResonanceItemNewViewCtrl(index, slot, OnPrimaryCallBack, this);
-            widget.Load(root);
-            _primary_list.Add(widget);
-        }
-    }
-
-    private static string Level(CHeroInfo hero) => hero.GetLevel().ToString(CultureInfo.InvariantCulture);
+    public void SetHeroInfo(Transform card, uint heroId, int index) =>
+        _primary_list.AddRange(ResonanceCards.Fill(this, card, heroId, index, OnPrimaryCallBack));
 
     /// <summary>The senior slots: open when senior resonance is, the free ones and those bought.</summary>
     public void InitSeniorPageData()
