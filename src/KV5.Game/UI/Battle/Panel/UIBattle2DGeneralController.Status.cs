@@ -149,10 +149,10 @@ public sealed partial class UIBattle2DGeneralController
 
     private void TickKillInfo()
     {
-        // A kill's banner waits while the tutorial highlights what to press, rather than cover it.
-        if (_bShowKillInfo && _msgKillInfoStack.Count > 0 && LeadHighlight.Stands)
-            return;
-        while (_bShowKillInfo && _msgKillInfoStack.TryDequeue(out var kill))
+        // A kill's banner waits while the tutorial highlights what to press, rather than cover it, and those that
+        // wait too long to be news are dropped.
+        var held = _msgKillInfoStack.Count > 0 && LeadHighlight.Stands;
+        while (_bShowKillInfo && _msgKillInfoStack.TryDequeue(Clock.RealTime, held, out var kill))
             if (ShowKillInfo(kill))
             {
                 _bShowKillInfo = false;

@@ -20,7 +20,11 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
 
     private readonly ConstructData _constructData;
     private readonly Stack<string> _txtMsgStack = new();
-    private readonly Queue<UIMessageKillInfo> _msgKillInfoStack = new();
+
+    /// <summary>As long as a kill's banner shows: its entrance and its stay, before it rises away.</summary>
+    private const float KillNoticeLife = 2.6f;
+
+    private readonly HeldNotices<UIMessageKillInfo> _msgKillInfoStack = new(KillNoticeLife);
 
     private UIBattle2DGeneralViewEX? _uiView;
     private UIBattle2DDeployTroopsController? _deployTroopsController;
@@ -166,7 +170,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
                     is <= UIMessageKillInfo.NoticeType.OCCUPY
                         or UIMessageKillInfo.NoticeType.SOLOKILLINFO
                 )
-                    _msgKillInfoStack.Enqueue(kill);
+                    _msgKillInfoStack.Enqueue(kill, Clock.RealTime);
                 break;
             case UIMessageCreateTeam or UIMessageDestroyTeam:
                 if (TeamDeploymentCtrller.Get() is not { _bTeamDeployCtrlOver: true } && _uiView is { } ui)
