@@ -68,6 +68,39 @@ public sealed class HudLookTests
             Assert.True(GamePlayEngine.IsPlaying, "The fight has not begun.");
         });
 
+    [Fact]
+    public Task AFallenHerosSpellShowsNoCoolDown() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+            player.Attack();
+            // The spells cool down from the fight's start; a hero falls while its spell still has seconds to go.
+            UIBattleHeroSpellView? counting = null;
+            player.WaitUntil(
+                () =>
+                    (
+                        counting = Scenes
+                            .FindAll<UIBattleHeroSpellView>()
+                            .Find(view => view._controller?.Hero is { IsHpZero: false } && view._txtCD.text != "")
+                    )
+                        is not null,
+                frames: Player.FramesPerSecond * 5,
+                what: "a hero's spell button that counts its cool-down down"
+            );
+            var button = counting!._controller!;
+            button.Hero.ChangeHp(PawnDef.s_fInstantKill);
+            player.WaitUntil(() => button.Hero.IsHpZero, what: "the hero to fall");
+            for (var frame = 0; frame < Player.FramesPerSecond; frame++)
+            {
+                player.Wait(1);
+                var view = button._uiView!;
+                Assert.Equal("", view._txtCD.text);
+                Assert.False(view._imgCDMask.Owner.ActiveInHierarchy, "The fallen hero's spell shows its sweep.");
+            }
+            player.Picture("FallenHerosSpell");
+        });
+
     /// <summary>A round sprite that is solid out to near its rim, as a button's disc is, and not a soft glow.</summary>
     private static void AssertSolidDisc(string what, Sprite? sprite)
     {

@@ -107,7 +107,8 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
         _uiView?.SetSize(_nIndex == _activeIndex ? ActiveSize : IdleSize);
         if (_nIndex != _activeIndex)
             (_waitingCast, _bDrag, _playerDragCast) = (false, false, null);
-        var (left, full) = _manualSpellData.GetCd();
+        // A spell whose casts are spent keeps the look of one that cannot be cast, with no cool-down on it.
+        var (left, full) = _manualSpellData.GetCountInMag() > 0 ? _manualSpellData.GetCd() : (0, 0);
         _uiView?.UpdateCDAndEnergy(left, full, _manualSpellData._spellData._fCost);
     }
 }

@@ -113,7 +113,8 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
             view.SpellOutOfCount();
             view._imgHeroIcon.SetGray(true);
         }
-        var (left, full) = _manualSpellData.GetCd();
+        // The spell of a fallen hero, or one whose casts are spent, shows no cool-down: it will not come back.
+        var (left, full) = _bDead || _manualSpellData.GetCountInMag() < 1 ? (0, 0) : _manualSpellData.GetCd();
         view.UpdateCDAndEnergy(left, full, _manualSpellData._spellData._fCost);
     }
 }
