@@ -50,23 +50,39 @@ public sealed class HudLookTests
             player.Turn();
         });
 
-    [Fact]
-    public Task TheFightOpensAtTheDirectorsFraming() =>
-        Journey.Run(player =>
-        {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-            player.Press("BtnAttack");
-            // From the first frame of the fight on, with no glide down from the deployment's view of the fields.
-            for (var frame = 0; frame < Player.FramesPerSecond * 2; frame++)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheFightOpensAtTheDirectorsFraming(bool upright) =>
+        Journey.Run(
+            player =>
             {
+                player.EnterGame();
+                if (upright)
+                    player.Turn();
+                player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+                player.Press("BtnAttack");
+                // From the first frame of the fight on, with no glide down from the deployment's view of the fields,
+                // and the flags over their troops and out of their deployment look.
+                for (var frame = 0; frame < Player.FramesPerSecond * 2; frame++)
+                {
+                    SteeringTests.AssertSoldiersReadable();
+                    AssertFlagsOverTheirTroops();
+                    if (frame == 0)
+                        player.Picture(upright ? "FirstFrameUpright" : "FirstFrame");
+                    player.Wait(1);
+                }
+                Assert.True(GamePlayEngine.IsPlaying, "The fight has not begun.");
+                // The director's later framings keep the fight in the clear part of the screen.
+                player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
                 SteeringTests.AssertSoldiersReadable();
-                if (frame == 0)
-                    player.Picture("FirstFrame");
-                player.Wait(1);
-            }
-            Assert.True(GamePlayEngine.IsPlaying, "The fight has not begun.");
-        });
+                AssertMeleeClearOfTheColumns();
+                player.Picture(upright ? "FramedUpright" : "Framed");
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
 
     [Fact]
     public Task AFallenHerosSpellShowsNoCoolDown() =>
@@ -100,6 +116,45 @@ public sealed class HudLookTests
             }
             player.Picture("FallenHerosSpell");
         });
+
+    /// <summary>Each team's flag stands over its troop's hero, and no flag keeps a look of the deployment.</summary>
+    private static void AssertFlagsOverTheirTroops()
+    {
+        var camera = Camera.Main!;
+        var flags = UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>().Single();
+        Assert.DoesNotContain(flags.AllFlags, flag => flag is UIDeployFlagController { HasView: true });
+        foreach (var flag in flags.TeamFlags)
+        {
+            if (flag._uiView is not { } view || flag._pDef?.ConstGetHero(0) is not { } hero)
+                continue;
+            Assert.Equal(0, view.ShowModeMask & (int)(FlagMode.Deploy | FlagMode.SelectDeploy));
+            var seen = camera.WorldToScreen(hero.Def.Pos);
+            if (seen.Z <= 0 || !Screen.SafeArea.Contains(seen.AsVector2()))
+                continue;
+            var shown = RectTransform.Of(view.heroIconGroup).ScreenRect.Center;
+            Assert.True(
+                MathF.Abs(shown.X - seen.X) < Screen.Width / 20f,
+                $"The flag of {hero.Def.DebugName} stands at {shown.X:0}, its hero at {seen.X:0}."
+            );
+        }
+    }
+
+    /// <summary>
+    /// The middle of the fighting troops lies clear of the columns of buttons at the screen's sides, in the band where
+    /// the director frames the fight.
+    /// </summary>
+    private static void AssertMeleeClearOfTheColumns()
+    {
+        var camera = Camera.Main!;
+        var places = TeamManager.Current.ConstGetAllTeam().ConvertAll(team => team.Def.TeamPos);
+        var middle = places.Aggregate(Vector3.Add) / places.Count;
+        var seen = camera.WorldToViewport(middle);
+        var (left, right) = Screen.IsPortrait ? (0.25f, 0.6f) : (0.3f, 0.65f);
+        Assert.True(
+            seen.X > left && seen.X < right,
+            $"The middle of the fight stands at {seen.X:0.00} of the screen's width, outside {left}-{right}."
+        );
+    }
 
     /// <summary>A round sprite that is solid out to near its rim, as a button's disc is, and not a soft glow.</summary>
     private static void AssertSolidDisc(string what, Sprite? sprite)

@@ -115,7 +115,7 @@ public sealed class ChiefDirector
                 ? _FindAvgDummyButBetter(places, rig, camera)
                 : _FindAvg(places);
         if (rig is not null && camera is not null)
-            height = RiseUntilInView(places, focus, height, rig, camera);
+            (focus, height) = RiseUntilInView(places, focus, height, rig, camera);
         return (focus, height);
     }
 
@@ -176,9 +176,12 @@ public sealed class ChiefDirector
     /// The framing's height, or the least above it, up to the director's highest, from which every framed team lies
     /// inside the screen clear of its buttons. The spread alone does not say how wide the fight is seen: upright, or
     /// turned so that the flanks lie across the narrow side, a height in proportion to it leaves the flanks outside.
-    /// The real camera is only tried at each height and put back.
+    /// The real camera is only tried at each height and put back. Where the highest still leaves some outside, as on a
+    /// wide field upright, the soldiers stay large enough to be seen and pressed. At the height found, the focus moves
+    /// so that the middle of the teams' reach lies in the middle of the clear part of the screen, not under the
+    /// buttons at its side.
     /// </summary>
-    private static float RiseUntilInView(
+    private static (Vector3 Focus, float Height) RiseUntilInView(
         List<Vector3> places,
         Vector3 focus,
         float height,
@@ -205,8 +208,31 @@ public sealed class ChiefDirector
                 break;
             height = MathF.Min(height * RiseStep, highest);
         }
+        rig.PlaceAtHeight(height, force: true);
+        var seen = reach.ConvertAll(point => camera.WorldToViewport(point));
+        if (seen.TrueForAll(static point => point.Z > 0))
+        {
+            var middle =
+                (
+                    new Vector2(seen.Min(static point => point.X), seen.Min(static point => point.Y))
+                    + new Vector2(seen.Max(static point => point.X), seen.Max(static point => point.Y))
+                ) / 2;
+            var clear = new Vector2(band.X + band.Y, band.Z + band.W) / 2;
+            if (OnGround(camera, middle, focus.Y) is { } from && OnGround(camera, clear, focus.Y) is { } to)
+                focus += (from - to).WithY(0);
+        }
         (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
-        return height;
+        return (focus, height);
+    }
+
+    /// <summary>The point at that height of the ground that the camera shows at a point of its view.</summary>
+    private static Vector3? OnGround(Camera camera, Vector2 viewport, float ground)
+    {
+        var eye = camera.Transform.Position;
+        var along = camera.ViewportToWorld(new Vector3(viewport, 1)) - eye;
+        if (along.Y >= 0)
+            return null;
+        return eye + along * ((ground - eye.Y) / along.Y);
     }
 
     private static bool Inside(Vector3 seen, Vector4 band) =>

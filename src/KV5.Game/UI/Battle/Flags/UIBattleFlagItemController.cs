@@ -304,6 +304,27 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
             view.SetRestraint(false);
     }
 
+    /// <summary>Leaves the deployment's look and stands over the team where the camera now shows it.</summary>
+    public void EnterFight()
+    {
+        if (_uiView is not { } view)
+            return;
+        TakeFightLook(view);
+        foreach (var comp in _flagComps.OfType<TransformComp>())
+        {
+            comp.UpdatePosition(_pDef, _nTeamID);
+            comp.UpdateScale(_pDef, _nTeamID);
+        }
+    }
+
+    private void TakeFightLook(UIBattleFlagItemView view)
+    {
+        view.SetFlagText("");
+        if (!view.Owner.Active && IsLeadStage())
+            view.Owner.Active = true;
+        view.ShowMode(false, FlagMode.SelectDeploy | FlagMode.Deploy);
+    }
+
     protected override bool HandleMessage(IUIMessage msg)
     {
         if (_uiView is not { } view || !HandleOwn(msg, view))
@@ -369,10 +390,7 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
                     view.EnableSpellGroup(UIBattleFlagItemView.SpellEnableType.SpellCastingState, true);
                 break;
             case UIMessageGamePlayStart:
-                view.SetFlagText("");
-                if (!view.Owner.Active && IsLeadStage())
-                    view.Owner.Active = true;
-                view.ShowMode(false, FlagMode.SelectDeploy | FlagMode.Deploy);
+                TakeFightLook(view);
                 if (Side == 0 && DeployIndex >= 0 && CanControl() && MaySteer())
                     SetLead(FightLeadName, view.Owner);
                 break;

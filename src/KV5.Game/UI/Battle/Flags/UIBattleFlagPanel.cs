@@ -151,6 +151,20 @@ public sealed class UIBattleFlagPanel()
 
     public void RemoveAllTeamFlag() => _teamFlagControllerList.Clear();
 
+    /// <summary>
+    /// The flags that are showing as the fight opens: the slot markers go and the team flags leave their deployment
+    /// look and stand over their troops at once, in the frame in which the camera jumps to the fight's framing,
+    /// rather than a frame later when the start's notice comes.
+    /// </summary>
+    public static void EnterFight()
+    {
+        if (UIManagerEx.Get()?.ShowingPanels.OfType<UIBattleFlagPanel>().FirstOrDefault() is not { } panel)
+            return;
+        panel.DestroyAllFlag();
+        foreach (var flag in panel._teamFlagControllerList)
+            flag.EnterFight();
+    }
+
     protected override void Tick(float fDeltaTime)
     {
         if (_nRecoverShow <= 0)

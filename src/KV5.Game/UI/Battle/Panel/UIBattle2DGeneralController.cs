@@ -411,6 +411,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
             }
             else
                 TeamDeploymentCtrller.Get()?.FirePreMoveMsg();
+            UIBattleFlagPanel.EnterFight();
         }
         GamePlayLead.Get()?.OnUIPanelLoaded();
     }
