@@ -15,11 +15,16 @@ public sealed class TroopTests
 
     private static UIHeroDetailCtrl Detail => UIHeroDetailCtrl.Current!;
 
-    /// <summary>The troop tab, which the detail panel turns to though none of its own controls does.</summary>
+    /// <summary>
+    /// The troop tab, by its toggle: the panel opens with the troop chosen, so the player goes to another tab and back.
+    /// </summary>
     private static UIHeroSoldierCtrl OpenTroopTab(Player player)
     {
-        Detail.OnShowHeroSoldier();
+        player.Press(Widget.Field("_tglEquip").In<UIHeroDetailInfoPageViewNew>());
+        player.WaitUntil(() => Detail.CurTab == HeroDetailTab.Equip);
+        player.Press(Widget.Field("_tglSoldier").In<UIHeroDetailInfoPageViewNew>());
         player.WaitFor(Widget.View<UIHeroSoldierView>());
+        Assert.Equal(HeroDetailTab.Soldier, Detail.CurTab);
         player.WaitUntil(() => Detail.SoldierPanel!.AttributeRows.All(row => row.HasView));
         return Detail.SoldierPanel!;
     }
@@ -132,6 +137,39 @@ public sealed class TroopTests
         };
         return Journey.Run([first, second]);
     }
+
+    [Fact]
+    public Task TheDetailPagesTurnByTheirTogglesAndTheTroopTabPutsTheHeroAsideForItsSoldiersBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.FinishLogin();
+            SkillHost.OpenFirstHero(player);
+            var troopCard = Widget.View<UIHeroSoldierView>();
+
+            player.Press(Widget.Field("_tglSkill").In<UIHeroDetailInfoPageViewNew>());
+            player.WaitFor(Widget.View<UIHeroDetailSkillPageView>());
+            Assert.Equal(HeroDetailTab.Skill, Detail.CurTab);
+
+            // The troop's tab stands over the info page's troop values, the troop line and its button still below.
+            OpenTroopTab(player);
+            Assert.False(player.Sees(Widget.View<UIHeroDetailSkillPageView>()));
+            Assert.True(player.Sees(Widget.Field("_root_soldier").In<UIHeroDetailInfoPageViewNew>()));
+            player.PictureBothWays("TroopToggle");
+
+            // Another tab puts the troop away and brings the hero back.
+            player.Press(Widget.Field("_tglEquip").In<UIHeroDetailInfoPageViewNew>());
+            player.WaitUntilGone(troopCard);
+            player.WaitFor(Widget.View<UIHeroDetailEquipPageView>());
+            Assert.Equal(HeroDetailTab.Equip, Detail.CurTab);
+            player.Turn();
+            player.Press(Widget.Field("_tglSoldier").In<UIHeroDetailInfoPageViewNew>());
+            player.WaitFor(troopCard);
+            Assert.Equal(HeroDetailTab.Soldier, Detail.CurTab);
+            player.Press(Widget.Field("_tglSkill").In<UIHeroDetailInfoPageViewNew>());
+            player.WaitUntilGone(troopCard);
+            player.WaitFor(Widget.View<UIHeroDetailSkillPageView>());
+        });
 
     [Fact]
     public Task AShortBoxRefusesAndClosesWithoutGrowingTheTroop() =>

@@ -95,7 +95,7 @@ public sealed partial class UIMainPanel
             ("主界面_任务", view.BtnTask),
         ];
         foreach (var (name, button) in anchors)
-            lead.OnSetLeadSceneNode(name, button.Owner);
+            lead.OnSetLeadGameObject(name, button.Owner);
     }
 
     private static void Open(

@@ -25,9 +25,9 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     private CHeroInfo? _hero;
     private readonly UIHeroDetailCtrlData _data = new();
     private UIHeroDetailInfoPageCtrlNew? _info_panel;
-    private UIHeroDetailEquipPageCtrl? _equip_page;
+    private UIHeroDetailEquipPageCtrl? _equip_panel;
     private UIHeroSoldierCtrl? _soldier_panel;
-    private UIHeroDetailSkillPageCtrl? _skill_page;
+    private UIHeroDetailSkillPageCtrl? _skill_panel;
     private UIHeroDetaiRelationCtr? _relation_page;
     private bool _isShowHeroModle = true;
     private HeroDetailTab _cur_tab_type = HeroDetailTab.Info;
@@ -75,9 +75,9 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
 
     public UIHeroDetailInfoPageCtrlNew? InfoPage => _info_panel;
 
-    public UIHeroDetailEquipPageCtrl? EquipPage => _equip_page;
+    public UIHeroDetailEquipPageCtrl? EquipPage => _equip_panel;
 
-    public UIHeroDetailSkillPageCtrl? SkillPage => _skill_page;
+    public UIHeroDetailSkillPageCtrl? SkillPage => _skill_panel;
 
     public UIHeroSoldierCtrl? SoldierPanel => _soldier_panel;
 
@@ -105,8 +105,8 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
             _OnSelectSoldier = OnSelectSoldier,
         };
         _soldier_panel = new UIHeroSoldierCtrl(hero, this);
-        _equip_page = LoadEquipPage(hero);
-        _equip_page.SetActive(false);
+        _equip_panel = LoadEquipPage(hero);
+        _equip_panel.SetActive(false);
         WireControls();
         ui_hero_model_view = new UIHeroCenterModleCtrl(OnClickModel, this);
         if (_data.changeHeroModel is null)
@@ -116,7 +116,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         ResetData(hero, animate: true);
         PlaceStageCameras();
         OnShowHeroDetailInfoPage();
-        GamePlayLead.Get()?.OnSetLeadSceneNode(BackLeadName, View._btn_back.Owner);
+        GamePlayLead.Get()?.OnSetLeadGameObject(BackLeadName, View._btn_back.Owner);
     }
 
     /// <summary>Opened from anywhere but the hall, the panel stands the hero on a stage of its own.</summary>
@@ -235,20 +235,20 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         if (_data.isOwnHero)
             View._imgEquipNot.Owner.Active = UIHeroDetailInfoPageCtrlNew.CheckHeroEquipCanbeOn(hero);
         ShowLock(hero);
-        _equip_page?.ResetData(hero, 0);
+        _equip_panel?.ResetData(hero, 0);
     }
 
     private void ShowSkillPage(CHeroInfo hero)
     {
-        if (_skill_page is null)
+        if (_skill_panel is null)
         {
-            _skill_page = new UIHeroDetailSkillPageCtrl(hero, this);
-            _skill_page.Load(View._root_panel_skill);
+            _skill_panel = new UIHeroDetailSkillPageCtrl(hero, this);
+            _skill_panel.Load(View._root_panel_skill);
         }
         else
         {
-            _skill_page.SetActive(true);
-            _skill_page.ResetData(hero);
+            _skill_panel.SetActive(true);
+            _skill_panel.ResetData(hero);
         }
     }
 
@@ -355,16 +355,33 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         SetModelWidgetInView(true);
     }
 
-    /// <summary>Turns to the troop: the stage looks at the soldiers, and the model widget steps aside.</summary>
+    /// <summary>Turns to the troop: its tab beside the stage, which looks at the soldiers while the model widget steps aside.</summary>
     public void OnShowHeroSoldier()
     {
         View._img_Bg.Owner.Active = true;
-        if (_soldier_panel is not null && !_soldier_panel.IsLoaded())
-            _soldier_panel.Load(View._root_panel_soldier);
+        if (_soldier_panel is not null)
+        {
+            if (!_soldier_panel.IsLoaded())
+                _soldier_panel.Load(View._root_panel_soldier);
+            else
+            {
+                _soldier_panel.SetActive(true);
+                _soldier_panel.ResetData();
+            }
+        }
         _cur_tab_type = HeroDetailTab.Soldier;
         _isShowHeroModle = false;
         StageShowSoldierView();
         SetModelWidgetInView(false);
+    }
+
+    /// <summary>Another tab puts the troop's tab away and brings the hero back into view.</summary>
+    private void LeaveHeroSoldier()
+    {
+        if (_soldier_panel is not null && _soldier_panel.IsLoaded())
+            _soldier_panel.SetActive(false);
+        BringModelBack();
+        SetModelWidgetInView(true);
     }
 
     private void BringModelBack()
@@ -392,36 +409,41 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         root.LocalPosition = root.LocalPosition with { Z = inView ? 0 : -999999 };
     }
 
-    /// <summary>The info page's toggles: 0 equipment, 1 skills, 2 the troop section of the info page.</summary>
+    /// <summary>
+    /// The info page's toggles: 0 equipment, 1 skills, 2 the troop, whose section of the info page comes with the
+    /// troop's own tab, 3 bonds.
+    /// </summary>
     public void OnSelect(int tab)
     {
         switch (tab)
         {
             case 0:
-                _skill_page?.SetActive(false);
+                _skill_panel?.SetActive(false);
                 _relation_page?.SetActive(false);
+                LeaveHeroSoldier();
                 View._img_Bg.Owner.Active = true;
                 _cur_tab_type = HeroDetailTab.Equip;
                 if (_hero is not null)
-                    (_equip_page ??= LoadEquipPage(_hero)).SetActive(true);
+                    (_equip_panel ??= LoadEquipPage(_hero)).SetActive(true);
                 break;
             case 1:
-                _equip_page?.SetActive(false);
+                _equip_panel?.SetActive(false);
                 _relation_page?.SetActive(false);
-                BringModelBack();
+                LeaveHeroSoldier();
                 _cur_tab_type = HeroDetailTab.Skill;
                 if (_hero is not null)
                     ShowSkillPage(_hero);
                 break;
             case 2:
-                _skill_page?.SetActive(false);
-                _equip_page?.SetActive(false);
+                _skill_panel?.SetActive(false);
+                _equip_panel?.SetActive(false);
                 _relation_page?.SetActive(false);
+                OnShowHeroSoldier();
                 break;
             case 3:
-                _skill_page?.SetActive(false);
-                _equip_page?.SetActive(false);
-                BringModelBack();
+                _skill_panel?.SetActive(false);
+                _equip_panel?.SetActive(false);
+                LeaveHeroSoldier();
                 _cur_tab_type = HeroDetailTab.Relation;
                 if (_hero is not null)
                     ShowRelationPage(_hero);

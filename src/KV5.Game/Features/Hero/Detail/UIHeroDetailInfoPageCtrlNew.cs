@@ -26,6 +26,9 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew(CHeroInfo hero, bool isO
     private bool _is_enable_up_star;
     private int _error_type_star;
 
+    /// <summary>The row description being filled, handed to a new row or to the row that redraws with it.</summary>
+    private AttributeItemInfo attributeItemInfo;
+
     /// <summary>Tells the host which page to show below: 0 equipment, 1 skills, 2 troop, 3 bonds.</summary>
     public Action<int>? _OnSelect;
 
@@ -52,8 +55,8 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew(CHeroInfo hero, bool isO
         SetTransform();
         if (GamePlayLead.Get() is { } lead)
         {
-            lead.OnSetLeadSceneNode(LevelUpLeadName, View._btn_up_level.Owner);
-            lead.OnSetLeadSceneNode(EquipTabLeadName, View._tglEquip.Owner);
+            lead.OnSetLeadGameObject(LevelUpLeadName, View._btn_up_level.Owner);
+            lead.OnSetLeadGameObject(EquipTabLeadName, View._tglEquip.Owner);
         }
     }
 
@@ -178,16 +181,16 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew(CHeroInfo hero, bool isO
         for (var i = 0; i < values.Count; i++)
         {
             var (type, title, value) = values[i];
-            var info = new AttributeItemInfo(title, value, type, _haveHero, "");
+            attributeItemInfo = new AttributeItemInfo(title, value, type, _haveHero, "");
             if (i >= rows.Count)
             {
-                var row = new UIHeroDetailInfoAttributeItemCtrl(info, null, this);
+                var row = new UIHeroDetailInfoAttributeItemCtrl(attributeItemInfo, null, this);
                 rows.Add(row);
                 row.Load(root);
             }
             else
             {
-                rows[i]._itemInfo = info;
+                rows[i]._itemInfo = attributeItemInfo;
                 rows[i]._UpdateView(!_isChangeHero);
             }
         }

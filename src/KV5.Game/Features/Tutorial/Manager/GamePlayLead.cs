@@ -142,7 +142,7 @@ public sealed partial class GamePlayLead
     public byte OnGetTmpStageValue(uint stageId) => _szTmpStageValue.GetValueOrDefault(stageId);
 
     /// <summary>Offers an object for steps to point at.</summary>
-    public void OnSetLeadSceneNode(string name, SceneObject? target)
+    public void OnSetLeadGameObject(string name, SceneObject? target)
     {
         AllUILeadObj[name] = target;
         UIManagerEx.Post(new UIMessageUILeadGameObj(name, target));

@@ -158,7 +158,7 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
             // The card's toggle, whose press a tutorial step waits for.
             if (!registered && canDeploy && card.ItemHeroIcon is { } at)
             {
-                GamePlayLead.Get()?.OnSetLeadSceneNode(HeroLeadName, at.Owner);
+                GamePlayLead.Get()?.OnSetLeadGameObject(HeroLeadName, at.Owner);
                 registered = true;
             }
         }

@@ -124,7 +124,7 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
         if (empty)
             GamePlayLead
                 .Get()
-                ?.OnSetLeadSceneNode(
+                ?.OnSetLeadGameObject(
                     string.Format(CultureInfo.InvariantCulture, SlotLeadName, slot),
                     _uiView._btnAddTeam.Owner
                 );

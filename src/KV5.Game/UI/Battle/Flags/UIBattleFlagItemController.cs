@@ -138,7 +138,8 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
         ui.ShowMode(true, deployOver || IsHidden() ? FlagMode.Normal : FlagMode.Deploy);
     }
 
-    private static void SetLead(string key, SceneObject? target) => GamePlayLead.Get()?.OnSetLeadSceneNode(key, target);
+    private static void SetLead(string key, SceneObject? target) =>
+        GamePlayLead.Get()?.OnSetLeadGameObject(key, target);
 
     private void RegisterSlotLead() =>
         SetLead(string.Format(CultureInfo.InvariantCulture, OwnSlotLead, DeployIndex), _uiView?._btnHero.Owner);

@@ -89,9 +89,9 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
         var offered = lead.AllUILeadObj.GetValueOrDefault(ReadyLead).OrNull();
         // One ready button stays offered until it is used, so that the pointer does not jump between buttons.
         if (ready && offered?.GetInChildren<UIBattleHeroSpellView>()?._controller is not { _bSpellReady: true })
-            lead.OnSetLeadSceneNode(ReadyLead, view.Owner);
+            lead.OnSetLeadGameObject(ReadyLead, view.Owner);
         else if (!ready && offered == view.Owner)
-            lead.OnSetLeadSceneNode(ReadyLead, null);
+            lead.OnSetLeadGameObject(ReadyLead, null);
     }
 
     /// <summary>The cast is booked as soon as it is made, so the button greys before the cool-down's notice comes.</summary>

@@ -24,7 +24,7 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
         View._btnBattleLog.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(UIModuleEx.UIBattleLog, mode: UIModuleExShowMode.Fall)
         );
-        GamePlayLead.Get()?.OnSetLeadSceneNode(BackLeadName, View._btnClose.Owner);
+        GamePlayLead.Get()?.OnSetLeadGameObject(BackLeadName, View._btnClose.Owner);
 
         var game = GameInfo.Get();
         if (GameModeSystem.Current.IsOnLineMode())
