@@ -28,8 +28,15 @@ public sealed partial class HeroHallShowModels
     private readonly SceneObject?[] _rank_up_effects = new SceneObject?[RankUpEffects.Length];
     private SceneObject? _obj_StarUP_chixu;
 
-    /// <summary>The four level-up pools, by mounted and by full or light effect, each with its turn counter.</summary>
-    private readonly LevelUpPool[] _level_up_pools = [new(), new(), new(), new()];
+    // The four level-up pools, by mounted and by full or light effect, each with its turn counter.
+    private readonly List<SceneObject> _knight_hero_level_up_effect_low = [];
+    private int _knight_effect_count_low;
+    private readonly List<SceneObject> _knight_hero_level_up_effect = [];
+    private int _knight_effect_count;
+    private readonly List<SceneObject> _hero_level_up_effect_low = [];
+    private int _effect_count_low;
+    private readonly List<SceneObject> _hero_level_up_effect = [];
+    private int _effect_count;
     private readonly List<StatuePawn> _defence_hero_list = [];
     private Random? random;
 
@@ -73,17 +80,21 @@ public sealed partial class HeroHallShowModels
     public void CreateHeroLevelUpEff(bool isKnight, bool isShowLevelupEffect)
     {
         UISounds.Play(LevelUpSound);
-        var pool = _level_up_pools[(isKnight ? 2 : 0) + (isShowLevelupEffect ? 1 : 0)];
-        pool.Counter++;
-        pool.Effects.RemoveAll(effect => effect.OrNull() is null);
-        if (pool.Effects.Count >= LevelUpPoolSize)
+        switch (isKnight, isShowLevelupEffect)
         {
-            if (pool.Counter >= LevelUpPoolSize)
-                pool.Counter = 0;
-            Restart(pool.Effects[pool.Counter]);
+            case (true, true):
+                NextLevelUpEffect(_knight_hero_level_up_effect, ref _knight_effect_count, LevelUpEffect);
+                break;
+            case (true, false):
+                NextLevelUpEffect(_knight_hero_level_up_effect_low, ref _knight_effect_count_low, LevelUpLowEffect);
+                break;
+            case (false, true):
+                NextLevelUpEffect(_hero_level_up_effect, ref _effect_count, LevelUpEffect);
+                break;
+            default:
+                NextLevelUpEffect(_hero_level_up_effect_low, ref _effect_count_low, LevelUpLowEffect);
+                break;
         }
-        else if (GetEffect(isShowLevelupEffect ? LevelUpEffect : LevelUpLowEffect) is { } effect)
-            pool.Effects.Add(effect);
         for (var i = 0; i < _soldier_effect_list.Count; i++)
         {
             _soldier_effect_list[i].Owner.Active = false;
@@ -101,11 +112,32 @@ public sealed partial class HeroHallShowModels
                 child.Owner.Destroy();
         }
         Array.Clear(_rank_up_effects);
-        foreach (var pool in _level_up_pools)
+        foreach (
+            var pool in (List<SceneObject>[])
+                [
+                    _knight_hero_level_up_effect_low,
+                    _knight_hero_level_up_effect,
+                    _hero_level_up_effect_low,
+                    _hero_level_up_effect,
+                ]
+        )
+            pool.Clear();
+        (_knight_effect_count_low, _knight_effect_count, _effect_count_low, _effect_count) = (0, 0, 0, 0);
+    }
+
+    /// <summary>Counts a turn of a pool: past its size, it restarts the instance at the counter; else it makes one more.</summary>
+    private void NextLevelUpEffect(List<SceneObject> pool, ref int counter, string effectName)
+    {
+        counter++;
+        pool.RemoveAll(effect => effect.OrNull() is null);
+        if (pool.Count >= LevelUpPoolSize)
         {
-            pool.Effects.Clear();
-            pool.Counter = 0;
+            if (counter >= LevelUpPoolSize)
+                counter = 0;
+            Restart(pool[counter]);
         }
+        else if (GetEffect(effectName) is { } effect)
+            pool.Add(effect);
     }
 
     /// <summary>Hides every effect of both anchors, or restarts those of the hero's kind.</summary>
@@ -248,11 +280,5 @@ public sealed partial class HeroHallShowModels
             return;
         foreach (var child in anchor.Children)
             child.Owner.Active = active;
-    }
-
-    private sealed class LevelUpPool
-    {
-        public readonly List<SceneObject> Effects = [];
-        public int Counter;
     }
 }
