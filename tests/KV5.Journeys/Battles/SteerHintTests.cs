@@ -5,14 +5,16 @@ using VK5UI;
 
 namespace KV5.Journeys.Battles;
 
-/// <summary>The line that says how to steer stands clear of the top bar's race bonds and of a kill's banner.</summary>
+/// <summary>
+/// The line that says how to steer stands clear of the top bar's race bonds, of a kill's banner and of the enemies' banners.
+/// </summary>
 public sealed class SteerHintTests
 {
     private const int Seed = 5;
     private const string Hint = "Draw the troop's path and lift to march; end it on an enemy to attack";
 
     [Fact]
-    public Task TheSteeringLineCoversNeitherTheRaceBondsNorAKillsBannerBothWaysUp() =>
+    public Task TheSteeringLineCoversNoBannerNorTheRaceBondsBothWaysUp() =>
         Journey.Run(player =>
         {
             player.EnterGame();
@@ -34,7 +36,7 @@ public sealed class SteerHintTests
                     () =>
                     {
                         var label = player.WaitFor(Hint);
-                        var words = Above(label).First(node => node.Name == "Hint");
+                        var words = player.WaitFor("_objSteerHint");
                         Battling.AnnounceKill(
                             TeamManager.Current.GetTeamsBySide(TeamSide.RED)[0],
                             TeamManager.Current.GetTeamsBySide(TeamSide.BLUE)[0]
@@ -47,6 +49,12 @@ public sealed class SteerHintTests
                         foreach (var other in new[] { "_pBlueRaceBonus", "_pRedRaceBonus", "TopInfoPanel" })
                             AssertApart(line, player.WaitFor(other), other);
                         AssertApart(line, player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>()), "the kill's banner");
+                        // Nor any enemy's banner, on which the path may end.
+                        foreach (var banner in UIBattleFlagPanel.EnemyBanners())
+                            Assert.False(
+                                line.Overlaps(banner),
+                                $"The steering line at {line} covers an enemy's banner at {banner}."
+                            );
                         player.Picture(upright ? "SteeringUpright" : "Steering");
                     },
                     from,
@@ -61,11 +69,5 @@ public sealed class SteerHintTests
     {
         var covers = RectTransform.Of(other).ScreenRect;
         Assert.False(line.Overlaps(covers), $"The steering line at {line} covers {what} at {covers}.");
-    }
-
-    private static IEnumerable<SceneObject> Above(SceneObject node)
-    {
-        for (var at = node.Transform; at is not null; at = at.Parent)
-            yield return at.Owner;
     }
 }

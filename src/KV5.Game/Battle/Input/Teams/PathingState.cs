@@ -9,9 +9,6 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
     private const int PickUpSound = 1;
     private const int PutDownSound = 2;
 
-    /// <summary>What the player is told while the field waits, slowed and darkened, for the path.</summary>
-    private const string SteerHint = "Battle_Steer_Hint";
-
     private readonly List<Vector3> _samplePoints = [];
     private Vector3 _vGroundPos;
     private int _nSelTeam;
@@ -21,6 +18,12 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
 
     /// <summary>The team lit against the darkened field while its path is drawn in the fight.</summary>
     private TeamDef? _litTeam;
+
+    /// <summary>
+    /// A path is being drawn in the fight, with the field darkened about the troop: the head-up display says what to
+    /// do next.
+    /// </summary>
+    public static bool IsSteering { get; private set; }
 
     private (int Side, int Index) _pOperaTeam => GameplayUtils.OnGetTeamSideAndIndex(_nSelTeam);
 
@@ -67,7 +70,7 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
         _litTeam = team;
         _inputHandler.LightTeam(team, true);
         GameplayResourceMgr.Get()?.BattleSceneRes.SetFade(true);
-        UIQuickHelper.ShowHint(SteerHint, duplicatedMode: UIMessageShowHint.DuplicatedMode.Ignore);
+        IsSteering = true;
     }
 
     public override void Tick(float fDeltaTime)
@@ -95,7 +98,7 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
             _inputHandler.LightTeam(lit, false);
             GameplayResourceMgr.Get()?.BattleSceneRes.SetFade(false);
         }
-        _litTeam = null;
+        (_litTeam, IsSteering) = (null, false);
         if (_pOperaTeam.Index >= 0)
             SendPath();
         _inputHandler.FlushSelectedLine();

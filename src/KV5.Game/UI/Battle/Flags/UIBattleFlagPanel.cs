@@ -68,6 +68,21 @@ public sealed class UIBattleFlagPanel()
         return found;
     }
 
+    /// <summary>Where the banners and hero discs of the enemies' flags show on the screen.</summary>
+    public static IEnumerable<Rect> EnemyBanners()
+    {
+        if (UIManagerEx.Get()?.ShowingPanels.OfType<UIBattleFlagPanel>().FirstOrDefault() is not { _ui: { } ui } panel)
+            yield break;
+        if (!ui.Owner.ActiveInHierarchy)
+            yield break;
+        var mine = (int)GameInfo.Get().GetMyControlSide();
+        foreach (var flag in panel._teamFlagControllerList)
+            if (flag.Side != mine && flag._uiView is { IsDestroyed: false } view)
+                foreach (var group in new[] { view.miniHpBarGroup, view.heroIconGroup })
+                    if (group.ActiveInHierarchy && group.Transform is RectTransform drawn)
+                        yield return drawn.ScreenRect;
+    }
+
     /// <summary>The banners and hero discs of the team flags, where they show, for the markers to keep clear of.</summary>
     private IEnumerable<RectTransform> Banners()
     {

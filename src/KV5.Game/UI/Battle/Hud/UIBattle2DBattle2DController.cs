@@ -13,6 +13,16 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     private const int RingSegments = 36;
     private const float DownBackgroundDelay = 0.5f;
 
+    // The steering line's two places, in the canvas's units: its middle above the screen's foot, over the spell energy,
+    // or below its top, under the race bonds and clear of a kill's banner.
+    private const float SteerLow = 264;
+    private const float SteerLowUpright = 520;
+    private const float SteerHigh = 300;
+    private const float SteerHighUpright = 500;
+
+    private static readonly Vector2 LowAnchor = new(0.5f, 0);
+    private static readonly Vector2 HighAnchor = new(0.5f, 1);
+
     private readonly ConstructData _constructData;
     private readonly EventNoticeColumn _eventNotices;
     private readonly UIDeployParticles _particles = new();
@@ -26,6 +36,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
 
     private readonly List<UIBattleHeroSpellController> _heroSpellButtons = [];
     private float _fSpellInavailableTime;
+    private bool _steerHintHigh;
 
     public UIBattle2DBattle2DController(ConstructData constructData, UIControllerBaseEx? parent)
         : base(UIAssetName.ab_UIBattle, "PanelBattle2D", parent)
@@ -82,6 +93,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         TickCaptureCD(fDeltaTime);
         TickSpellCaster(fDeltaTime);
         TickSpellEnergy();
+        TickSteerHint();
         TickRPGBossHp();
         TickTDHp();
         OnChgGuildBossHP();
@@ -187,6 +199,55 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
             ui._txtSpellEnergy.text = ((int)MathF.Max(spells.Energy, 0)).ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Shows what to do next while a path is drawn in the fight. The line stands just above the spells, where it covers
+    /// none of the enemies' banners on which a path may end; when one stands there, it goes up under the top bars, and
+    /// comes back down once that place is clear again.
+    /// </summary>
+    private void TickSteerHint()
+    {
+        if (_uiView is not { } ui)
+            return;
+        var line = ui._objSteerHint.Owner;
+        var place = line.RectTransform;
+        var shown = PathingState.IsSteering;
+        if (line.Active != shown)
+        {
+            line.Active = shown;
+            place.AnchorMin = place.AnchorMax = LowAnchor;
+            (place.AnchoredPosition, _steerHintHigh) = (new(0, Screen.IsPortrait ? SteerLowUpright : SteerLow), false);
+        }
+        if (!shown)
+            return;
+        var banners = UIBattleFlagPanel.EnemyBanners().ToList();
+        var covered = (bool high) => banners.Count(banner => banner.Overlaps(SteerHintRect(place, high)));
+        if (covered(_steerHintHigh) > 0 && covered(!_steerHintHigh) < covered(_steerHintHigh))
+            _steerHintHigh = !_steerHintHigh;
+        place.AnchorMin = place.AnchorMax = _steerHintHigh ? HighAnchor : LowAnchor;
+        place.AnchoredPosition = new(0, SteerOffset(_steerHintHigh));
+    }
+
+    private static float SteerOffset(bool high) =>
+        (high, Screen.IsPortrait) switch
+        {
+            (true, true) => -SteerHighUpright,
+            (true, false) => -SteerHigh,
+            (false, true) => SteerLowUpright,
+            (false, false) => SteerLow,
+        };
+
+    /// <summary>Where on the screen the steering line stands in either of its places.</summary>
+    private static Rect SteerHintRect(RectTransform place, bool high)
+    {
+        var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var size = place.SizeDelta * scale;
+        var middle = new Vector2(
+            Screen.Width / 2f,
+            high ? Screen.Height + (SteerOffset(true) * scale) : SteerOffset(false) * scale
+        );
+        return new Rect(middle - (size / 2), size);
+    }
+
     /// <summary>Gives each of the player's heroes whose spell is cast by hand its button, in the order of the spells.</summary>
     private void RefreshHeroSpells()
     {
@@ -290,6 +351,7 @@ public sealed class UIBattle2DBattle2DView : UIViewBaseEx
     public Transform PanelGlobalSpells = null!;
     public Transform PanelHeroSpells = null!;
     public Image _objSpellEnergy = null!;
+    public Image _objSteerHint = null!;
     public LocalizedText _txtSpellEnergy = null!;
     public SceneObject _objGuildBoss = null!;
     public RectTransform _rectBossHp = null!;
