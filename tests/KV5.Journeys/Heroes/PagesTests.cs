@@ -1,3 +1,4 @@
+using GamePlay;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Net;
@@ -190,6 +191,47 @@ public sealed class PagesTests
     /// <summary>The hero type of the appearance list's item at a place, in the order that the list shows them.</summary>
     private static uint TypeAt(int index) =>
         PlayerDataManager.GetInstance().GetAllHeroInfos().Values.ElementAt(index).GetHeroTypeID();
+
+    private static UIHeroShowController ShowList => UIHeroShowController.Current!;
+
+    [Fact]
+    public Task TheShowPageListsOwnedHeroesFirstOpensTheirDetailsAndLetsTheNewMarksGoForGood()
+    {
+        return Journey.Run([
+            player =>
+            {
+                player.EnterMainScreen();
+                // The hall's heroes open it; it is reached here by its module.
+                UIQuickHelper.ShowPanel(UIModuleEx.HeroShow);
+                player.WaitFor(Widget.View<UIItemHeroIntroduceView>());
+                var owned = PlayerDataManager.GetInstance().GetAllHeroInfos().Count;
+                player.WaitUntil(() => ShowList.Cards.Count > owned && ShowList.Cards.All(card => card.HasView));
+                Assert.All(ShowList.Cards.Take(owned), card => Assert.True(card.IsOwned));
+                Assert.All(ShowList.Cards.Skip(owned), card => Assert.False(card.IsOwned));
+                Assert.True(ShowList.Cards[0].IsNew);
+                var first = ShowList.Cards[0].HeroType;
+                Assert.True(ShowList.Stripes.Count >= 3);
+                player.WaitUntil(() => ShowList.Cards[0].HasPawn);
+                player.WaitSeconds(1);
+                player.PictureBothWays("ShowList");
+
+                // An owned card opens the hero's details, and is no longer new.
+                player.Press(Widget.View<UIItemHeroIntroduceView>().At(0));
+                player.WaitFor(Widget.View<UIHeroDetailView>());
+                Assert.False(ShowList.Cards[0].IsNew);
+                player.Press(Widget.Field("_btn_back").In<UIHeroDetailView>());
+                player.WaitUntilGone(Widget.View<UIHeroDetailView>());
+                player.Press(Widget.Field("_btn_back").In<UITopBorder>());
+                player.WaitUntilGone(Widget.View<UIHeroShowView>());
+                Assert.False(UIHeroShowController.IsNewHeroInfoInList(first));
+            },
+            player =>
+            {
+                player.EnterMainScreen();
+                Assert.Empty(GamePlayLead.Get()!.OnGetNotice(UIModuleEx.HeroShow) ?? []);
+            },
+        ]);
+    }
 
     /// <summary>The skill row that a tip shows above the attributes when the next rank brings more skills.</summary>
     private static int SkillRows(CHeroInfo hero)
