@@ -195,8 +195,12 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
                 View._obj_count_down.Active = true;
                 View._label_title.SetLocalizedString("Shop_IAP_Button_14");
                 break;
+            case MonthCardShop:
+                controller = new UIShopMonthlyCardPageCtrl(this);
+                View._label_title.SetLocalizedString("Shop_IAP_Button_21");
+                break;
             default:
-                // TODO(shop): the limited packs (page 1), the monthly cards (3) and the battle pass (4).
+                // TODO(shop): the limited packs (page 1) and the battle pass (4).
                 UIQuickHelper.ShowHint("Panel_Unavailable");
                 return;
         }
@@ -215,9 +219,9 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
     {
         if (page == _curShop)
             return;
-        if (page is not GiftPackageShop)
+        if (page is not (GiftPackageShop or MonthCardShop))
         {
-            // TODO(shop): pages 1, 3 and 4; until they come their tabs say so and leave the page as it is.
+            // TODO(shop): pages 1 and 4; until they come their tabs say so and leave the page as it is.
             UIQuickHelper.ShowHint("Panel_Unavailable");
             View._tabs[(int)_curShop - 1].IsOn = true;
             return;
@@ -229,11 +233,23 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
             HideHeaderBlocks();
             View._obj_title.Active = true;
         }
-        if (list_allPage.OfType<UIStoreGiftPackagePageNewCtrl>().FirstOrDefault() is { } gifts)
+        if (
+            page == GiftPackageShop
+            && list_allPage.OfType<UIStoreGiftPackagePageNewCtrl>().FirstOrDefault() is { } gifts
+        )
         {
             gifts.ShowCorrectInfoBox();
             gifts.SetActive(true);
             _cur_page = gifts;
+        }
+        else if (
+            page == MonthCardShop
+            && list_allPage.OfType<UIShopMonthlyCardPageCtrl>().FirstOrDefault() is { } cards
+        )
+        {
+            View._label_title.SetLocalizedString("Shop_IAP_Button_21");
+            cards.SetActive(true);
+            _cur_page = cards;
         }
         else
             LoadPage(page);

@@ -1,0 +1,139 @@
+using GameCommon;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Platform;
+using VK5UI;
+using static VK5UI.UIIAPIndicatorCtrl;
+
+namespace KV5.Journeys.Shop;
+
+/// <summary>The store's monthly cards: bought on the sheet or with vouchers, then paid by mail day after day.</summary>
+public sealed class MonthlyCardTests
+{
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+    private const uint Voucher = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_VOUCHER;
+    private const uint MonthlyCrystalsAtOnce = 300;
+    private const uint MonthlyCrystalsADay = 100;
+    private const uint EliteVouchers = 1280;
+
+    private static uint Count(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
+
+    private static Widget Card(string title) => Widget.View<UIStoreMonthlyCardItemView>().Holding(Widget.Text(title));
+
+    private static void OpenCards(Player player)
+    {
+        player.Press(Widget.Field("BtnShop").In<UIMainView>());
+        player.WaitFor(Widget.View<UIStoreCenterView>());
+        player.Press(Widget.Text("Cards").In<UIStoreCenterView>());
+        player.WaitFor(Widget.Field("_label_title").In(Card("Elite Card")));
+    }
+
+    private static void CloseStore(Player player)
+    {
+        player.Press(Widget.Field("_btn_close").In<UIStoreCenterView>());
+        player.WaitUntilGone(Widget.View<UIStoreCenterView>());
+    }
+
+    private static void CloseBox<TView>(Player player)
+        where TView : UIViewBaseEx
+    {
+        player.WaitFor(Widget.View<TView>());
+        player.Back();
+        player.WaitUntilGone(Widget.View<TView>());
+    }
+
+    /// <summary>Takes what the mailbox holds, and says how many crystals it gave.</summary>
+    private static uint CollectMail(Player player, string title = "Your Monthly Card")
+    {
+        var before = Count(Crystal);
+        player.Press(Widget.Field("BtnMail").In<UIMainView>());
+        player.WaitFor(Widget.Text(title).In<UINewMailView>());
+        player.Press("_btn_get_all");
+        CloseBox<UIItemMessageBoxView>(player);
+        player.Back();
+        player.WaitUntilGone(Widget.View<UINewMailView>());
+        return Count(Crystal) - before;
+    }
+
+    [Fact]
+    public Task ACardBoughtOnTheSheetPaysByMailOnEachNewDayAndKeepsItsDaysOverARestart() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                // The welcome letter out of the way, the mailbox holds only what the card sends.
+                CollectMail(player, "A gift for the road");
+                OpenCards(player);
+                player.WaitFor(Widget.Text("Monthly Card"));
+                player.PictureBothWays("MonthlyCards");
+
+                // A cancelled payment leaves the card for sale.
+                var buy = Widget.Field("_btn_buy").In(Card("Monthly Card"));
+                player.Press(buy);
+                player.WaitFor(Widget.View<UIShopIAPBuyConfirmView>());
+                player.WaitFor(Widget.Text("Crystals every day for 30 days"));
+                player.PictureBothWays("MonthlyCardConfirm");
+                player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+                player.Press(Widget.Field("_btnCancel").In<UIPurchaseSheetView>());
+                player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
+                player.WaitFor(buy);
+
+                var crystals = Count(Crystal);
+                player.Press(buy);
+                player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+                player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
+                player.WaitFor(Widget.Text("Your purchase has arrived."));
+                CloseBox<UIItemMessageBoxView>(player);
+                CloseBox<UIVipRewardBoxView>(player);
+                Assert.Equal(crystals + MonthlyCrystalsAtOnce, Count(Crystal));
+                player.WaitFor(Widget.Text("30 days left").In(Card("Monthly Card")));
+                player.PictureBothWays("MonthlyCardOwned");
+
+                // Each new day of the server's clock mails the day's crystals and counts a day off.
+                player.Server.Clock.Advance(TimeSpan.FromDays(1));
+                player.WaitFor(Widget.Text("29 days left").In(Card("Monthly Card")));
+                CloseStore(player);
+                Assert.Equal(MonthlyCrystalsADay, CollectMail(player));
+
+                player.Server.Clock.Advance(TimeSpan.FromDays(1));
+                player.WaitUntil(() =>
+                    PlayerDataManager.GetInstance().OtherData.DailyPickBoxList.Exists(box => box.Duration == 28)
+                );
+                Assert.Equal(MonthlyCrystalsADay, CollectMail(player));
+            },
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                OpenCards(player);
+                player.WaitFor(Widget.Text("28 days left").In(Card("Monthly Card")));
+                Assert.True(player.Sees(Widget.Field("_btn_buy").In(Card("Elite Card"))));
+            },
+        ]);
+
+    [Fact]
+    public Task ACardBoughtWithVouchersOverADroppedConnectionIsOwnedOnceAndPaidOnce() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, EliteVouchers));
+            player.WaitUntil(() => Count(Voucher) >= EliteVouchers);
+            OpenCards(player);
+
+            player.Press(Widget.Field("_btn_buy").In(Card("Elite Card")));
+            player.WaitFor(Widget.Text("Pay with Vouchers"));
+            player.PictureBothWays("EliteCardConfirm");
+            player.Server.CutAfter("QueryShopBuy");
+            player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+            player.WaitUntil(() =>
+                PlayerDataManager.GetInstance().IsReady()
+                && PlayerDataManager.GetInstance().OtherData.DailyPickBoxList.Exists(box => box.BoxID == 2)
+            );
+            player.WaitSeconds(5);
+            Assert.Equal(0u, Count(Voucher));
+            var card = PlayerDataManager.GetInstance().OtherData.DailyPickBoxList.Single();
+            Assert.Equal((2u, 30u), (card.BoxID, card.Duration));
+        });
+}
