@@ -3,7 +3,14 @@ using System.Collections.Concurrent;
 namespace KV5.ContentBuilder;
 
 /// <summary>How a build went. With problems, nothing was written and there is no version.</summary>
-public sealed record BuildResult(IReadOnlyList<Problem> Problems, string? Version, int Steps, int StepsRun);
+public sealed record BuildResult(IReadOnlyList<Problem> Problems, string? Version, int Steps, int StepsRun)
+{
+    /// <summary>How many assets the engine loaded to check them, the others' results being as they were.</summary>
+    public int AssetsLoaded { get; init; }
+
+    /// <summary>What the builder found and mended on its way, such as damaged entries of its cache.</summary>
+    public IReadOnlyList<string> Notes { get; init; } = [];
+}
 
 /// <summary>Turns a folder of sources into the app package and the server's files, doing only what is stale.</summary>
 public sealed class ContentBuild(string sourceFolder, string outputFolder)
@@ -25,7 +32,7 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
             return Failed();
 
         var bundles = files.PackBundles(cache);
-        var loads = LoadCheck.Run(bundles, cache);
+        var loads = LoadCheck.Run(bundles, cache, out var assetsLoaded);
         problems.AddRange(loads.Values.SelectMany(load => load.Problems));
         problems.AddRange(
             SymbolCheck.Run(
@@ -61,7 +68,11 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
             name => loads[name].Dependencies
         );
         cache.Prune();
-        return new BuildResult([], version, steps.Count, stepsRun);
+        return new BuildResult([], version, steps.Count, stepsRun) with
+        {
+            AssetsLoaded = assetsLoaded,
+            Notes = [.. cache.Notes],
+        };
 
         BuildResult Failed() =>
             new(
@@ -80,7 +91,10 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
                 null,
                 steps.Count,
                 stepsRun
-            );
+            )
+            {
+                Notes = [.. cache.Notes],
+            };
     }
 
     private static (List<BuildStep> Steps, List<Problem> Unclaimed) Plan(IReadOnlyList<SourceFile> sources)

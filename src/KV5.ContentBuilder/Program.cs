@@ -26,12 +26,17 @@ command.SetAction(arguments =>
     try
     {
         var result = build.Run();
+        foreach (var note in result.Notes)
+            console.Output.WriteLine(note);
         foreach (var problem in result.Problems)
             console.Error.WriteLine(problem);
         if (result.Problems.Count > 0)
             return 1;
 
-        console.Output.WriteLine($"Content {result.Version}: {result.StepsRun} of {result.Steps} steps were stale.");
+        console.Output.WriteLine(
+            $"Content {result.Version}: {result.StepsRun} of {result.Steps} steps were stale; "
+                + $"{result.AssetsLoaded} assets were loaded to check them."
+        );
         return 0;
     }
     catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -111,6 +111,7 @@ public sealed class ContentBuildTests : IDisposable
             File.WriteAllBytes(entry, File.ReadAllBytes(entry)[..^1]);
         var repaired = _content.Build();
         Assert.Equal(("1.0.0.3", repaired.Steps), (repaired.Version, repaired.StepsRun));
+        Assert.Contains("damaged entries, which were made again", Assert.Single(repaired.Notes));
     }
 
     [Fact]

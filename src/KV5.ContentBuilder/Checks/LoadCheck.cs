@@ -9,10 +9,24 @@ namespace KV5.ContentBuilder.Checks;
 
 /// <summary>
 /// What loading all of one bundle showed. <paramref name="Uses"/> holds each name that the loading looked up in another
-/// bundle, as "bundle:name", with the digest of the files found by it at the time.
+/// bundle, as "bundle:name", with the digest of the files found by it at the time. <paramref name="AssetKeys"/> are the
+/// keys of its assets' own results in the cache.
 /// </summary>
 internal sealed record LoadResult(
     List<Problem> Problems,
+    List<Symbol> StringKeys,
+    List<string> Dependencies,
+    Dictionary<string, string> Uses,
+    Dictionary<string, byte[]> LayoutFiles,
+    List<string> AssetKeys
+);
+
+/// <summary>
+/// What loading one asset showed, which is kept only if it showed no problem. <paramref name="Uses"/> holds each name
+/// that the loading looked up in any bundle but the built-in one, its own included, and those that the files found by
+/// them looked up in turn, as in <see cref="LoadResult"/>.
+/// </summary>
+internal sealed record AssetResult(
     List<Symbol> StringKeys,
     List<string> Dependencies,
     Dictionary<string, string> Uses,
@@ -31,11 +45,16 @@ internal sealed class LoadCheck
     private readonly Dictionary<string, PackedBundle> _packed;
     private readonly Dictionary<string, Bundle> _open = [];
     private readonly Dictionary<string, ILookup<string, OutputFile>> _filesByName = [];
+    private int _assetsLoaded;
 
     private LoadCheck(List<PackedBundle> bundles) => _packed = bundles.ToDictionary(bundle => bundle.Name);
 
-    /// <summary>The result for each bundle, by name. Only bundles that a change can have reached are loaded.</summary>
-    public static Dictionary<string, LoadResult> Run(List<PackedBundle> bundles, BuildCache cache)
+    /// <summary>
+    /// The result for each bundle, by name. Only the assets that a change can have reached are loaded: a bundle whose
+    /// files and uses are as they were is not opened, and in one that changed, an asset is loaded again only if it
+    /// changed or a name that it looked up now finds other files.
+    /// </summary>
+    public static Dictionary<string, LoadResult> Run(List<PackedBundle> bundles, BuildCache cache, out int assetsLoaded)
     {
         lock (OneAtATime)
         {
@@ -47,6 +66,7 @@ internal sealed class LoadCheck
             finally
             {
                 check.CloseBundles();
+                assetsLoaded = check._assetsLoaded;
             }
         }
     }
@@ -66,88 +86,147 @@ internal sealed class LoadCheck
         foreach (var bundle in _packed.Values)
         {
             var key = Digests.Of([common, bundle.Name, .. bundle.Files.SelectMany(Identity)]);
-            var result = cache.Read(key) is { } cached ? JsonSerializer.Deserialize<LoadResult>(cached) : null;
             // A change elsewhere in a bundle that this one draws on, such as a new template, leaves it as it was.
-            if (result?.LayoutFiles is null || result.Uses is null || result.Uses.Any(use => Use(use.Key) != use.Value))
+            if (cache.ReadJson<LoadResult>(key, IsWhole) is { } cached && AreCurrent(cached.Uses))
             {
-                result = Check(bundle);
-                if (result.Problems.Count == 0)
-                    cache.Write(key, JsonSerializer.SerializeToUtf8Bytes(result));
+                cached.AssetKeys.ForEach(cache.Keep);
+                results.Add(bundle.Name, cached);
+                continue;
             }
+
+            var result = Check(bundle, common, cache);
+            if (result.Problems.Count == 0)
+                cache.WriteJson(key, result);
             results.Add(bundle.Name, result);
         }
         return results;
     }
 
-    private static string[] Identity(OutputFile file) => [file.Path, file.Digest, file.Origin.File];
+    private static string[] Identity(OutputFile file) =>
+        [file.Path, file.Digest, file.Origin.File, $"{file.Origin.Line}"];
 
-    private LoadResult Check(PackedBundle packed)
+    private bool AreCurrent(Dictionary<string, string> uses) => uses.All(use => Use(use.Key) == use.Value);
+
+    private LoadResult Check(PackedBundle packed, string common, BuildCache cache)
     {
         OpenBundles();
-        var bundle = _open[packed.Name];
+        var sources = packed.Files.ToDictionary(file => file.Path);
         List<Problem> problems = [];
-        List<Symbol> keys = [];
-        Dictionary<string, byte[]> layoutFiles = [];
-        foreach (var file in bundle.Files.Where(file => file.IsAsset))
+        List<string> keys = [];
+        List<AssetResult> assets = [];
+        foreach (var file in _open[packed.Name].Files.Where(file => file.IsAsset))
         {
-            var earlier = bundle.Dependencies.Count;
-            try
+            var key = Digests.Of([common, nameof(AssetResult), packed.Name, .. Identity(sources[file.Path])]);
+            keys.Add(key);
+            if (cache.ReadJson<AssetResult>(key, IsWhole) is not { } asset || !AreCurrent(asset.Uses))
             {
-                if (file.Load() is SceneObject { Transform: RectTransform root } && !packed.IsBuiltIn)
-                {
-                    foreach (var (path, bytes) in OrientationLayouts.Of(file.Name, root))
-                        layoutFiles[path] = bytes;
-                }
+                var earlier = problems.Count;
+                asset = Load(file, packed, problems);
+                _assetsLoaded++;
+                if (problems.Count == earlier)
+                    cache.WriteJson(key, asset);
             }
-            catch (AssetException exception)
-            {
-                problems.AddRange(exception.Faults.Select(fault => Describe(fault, file)));
-            }
-
-            if (packed.IsBuiltIn && bundle.Dependencies.Count > earlier)
-                problems.Add(
-                    new Problem(
-                        Locate(new SourceLine(file, 0)),
-                        "a built-in asset loads before any bundle, so it can use none"
-                    )
-                );
-
-            // A text without letters, such as "0/0", needs no translation.
-            keys.AddRange(
-                file.StringKeys.Where(key => key.Key.Any(char.IsLetter))
-                    .Select(key => new Symbol(Symbol.StringKey, key.Key, Locate(key.At)))
-            );
+            assets.Add(asset);
         }
-        return new LoadResult(problems, [.. keys.Distinct()], [.. bundle.Dependencies], UsesOf(bundle), layoutFiles);
+
+        Dictionary<string, string> uses = [];
+        Dictionary<string, byte[]> layoutFiles = [];
+        foreach (var asset in assets)
+        {
+            foreach (var use in asset.Uses.Where(use => !IsIn(packed, use.Key)))
+                uses.TryAdd(use.Key, use.Value);
+            foreach (var (path, bytes) in asset.LayoutFiles)
+                layoutFiles[path] = bytes;
+        }
+        return new LoadResult(
+            problems,
+            [.. assets.SelectMany(asset => asset.StringKeys).Distinct()],
+            [.. assets.SelectMany(asset => asset.Dependencies).Distinct().Order(StringComparer.Ordinal)],
+            uses,
+            layoutFiles,
+            keys
+        );
+    }
+
+    private static bool IsIn(PackedBundle bundle, string use) =>
+        use.StartsWith(bundle.Name + AssetFile.BundleSeparator, StringComparison.Ordinal);
+
+    /// <summary>Loads an asset, adding its faults to <paramref name="problems"/>.</summary>
+    private AssetResult Load(AssetFile file, PackedBundle packed, List<Problem> problems)
+    {
+        Dictionary<string, byte[]> layoutFiles = [];
+        try
+        {
+            if (file.Load() is SceneObject { Transform: RectTransform root } && !packed.IsBuiltIn)
+            {
+                foreach (var (path, bytes) in OrientationLayouts.Of(file.Name, root))
+                    layoutFiles[path] = bytes;
+            }
+        }
+        catch (AssetException exception)
+        {
+            problems.AddRange(exception.Faults.Select(fault => Describe(fault, file)));
+        }
+
+        // The engine counts a bundle among this one's dependencies when the file finds an asset in it.
+        List<string> dependencies =
+        [
+            .. file
+                .Lookups.Select(lookup => lookup.Bundle)
+                .Where(other => other != file.Bundle && other.Name != BuiltInResources.BundleName)
+                .Select(other => other.Name)
+                .Distinct(),
+        ];
+        if (packed.IsBuiltIn && dependencies.Count > 0)
+            problems.Add(
+                new Problem(
+                    Locate(new SourceLine(file, 0)),
+                    "a built-in asset loads before any bundle, so it can use none"
+                )
+            );
+
+        // A text without letters, such as "0/0", needs no translation.
+        List<Symbol> keys =
+        [
+            .. file
+                .StringKeys.Where(key => key.Key.Any(char.IsLetter))
+                .Select(key => new Symbol(Symbol.StringKey, key.Key, Locate(key.At)))
+                .Distinct(),
+        ];
+        return new AssetResult(keys, dependencies, UsesOf(file), layoutFiles);
     }
 
     /// <summary>
-    /// The names that the bundle's assets looked up in other bundles, and those that the files found by them looked up
-    /// in turn. Its own files and the built-in ones are in the key of its result already.
+    /// The names that loading the file looked up, and those that the files found by them looked up in turn. The
+    /// built-in files are in the key of every result already.
     /// </summary>
-    private Dictionary<string, string> UsesOf(Bundle bundle)
+    private Dictionary<string, string> UsesOf(AssetFile loaded)
     {
         Dictionary<string, string> uses = [];
         HashSet<AssetFile> seen = [];
-        var loaded = new Queue<AssetFile>(bundle.Files);
-        while (loaded.TryDequeue(out var file))
+        var files = new Queue<AssetFile>([loaded]);
+        while (files.TryDequeue(out var file))
         {
             if (!seen.Add(file))
                 continue;
-            foreach (var (other, name) in file.Lookups)
+            foreach (var (bundle, name) in file.Lookups)
             {
-                if (other == bundle || other.Name == BuiltInResources.BundleName)
+                if (bundle.Name == BuiltInResources.BundleName)
                     continue;
-                var use = $"{other.Name}{AssetFile.BundleSeparator}{name}";
-                uses.TryAdd(use, Use(use));
-                foreach (var found in other.FilesNamed(name))
-                    loaded.Enqueue(found);
+                var use = $"{bundle.Name}{AssetFile.BundleSeparator}{name}";
+                if (!uses.TryAdd(use, Use(use)))
+                    continue;
+                foreach (var found in bundle.FilesNamed(name))
+                    files.Enqueue(found);
             }
         }
         return uses;
     }
 
-    /// <summary>The digest of the files that a name finds in a bundle, as "bundle:name"; that of none if it is gone.</summary>
+    /// <summary>
+    /// The digest of the files that a name finds in a bundle, as "bundle:name", and of where they were made from; that
+    /// of none if the bundle is gone.
+    /// </summary>
     private string Use(string use)
     {
         var separator = use.IndexOf(AssetFile.BundleSeparator);
@@ -158,8 +237,32 @@ internal sealed class LoadCheck
             _filesByName[bundleName] = byName = packed
                 .Files.SelectMany(file => Bundle.NamesOf(file.Path), (file, name) => (file, name))
                 .ToLookup(named => named.name, named => named.file, StringComparer.OrdinalIgnoreCase);
-        return Digests.Of([.. byName[use[(separator + 1)..]].SelectMany(file => new[] { file.Path, file.Digest })]);
+        return Digests.Of([.. byName[use[(separator + 1)..]].SelectMany(Identity)]);
     }
+
+    /// <summary>Whether a cached result has all that a result has: one of another shape is not to be trusted.</summary>
+    private static bool IsWhole(LoadResult result) =>
+        result is { Problems.Count: 0, AssetKeys: not null }
+        && !result.AssetKeys.Contains(null!)
+        && HasWholeParts(result.StringKeys, result.Dependencies, result.Uses, result.LayoutFiles);
+
+    private static bool IsWhole(AssetResult result) =>
+        HasWholeParts(result.StringKeys, result.Dependencies, result.Uses, result.LayoutFiles);
+
+    private static bool HasWholeParts(
+        List<Symbol>? keys,
+        List<string>? dependencies,
+        Dictionary<string, string>? uses,
+        Dictionary<string, byte[]>? layoutFiles
+    ) =>
+        keys is not null
+        && keys.All(key => key is { Kind: not null, Name: not null, At.File: not null })
+        && dependencies is not null
+        && !dependencies.Contains(null!)
+        && uses is not null
+        && uses.Values.All(digest => digest is not null)
+        && layoutFiles is not null
+        && layoutFiles.Values.All(bytes => bytes is not null);
 
     /// <summary>A fault within the theme is as likely the doing of the template that used it, so that is named too.</summary>
     private Problem Describe(AssetFault fault, AssetFile loading)
