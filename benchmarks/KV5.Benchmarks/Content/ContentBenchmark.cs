@@ -20,7 +20,8 @@ internal sealed class ContentBenchmark : IBenchmark
             yield return ("cold_seconds", TimeBuild(arguments));
             yield return ("unchanged_seconds", TimeBuild(arguments));
 
-            // The largest bundle of screens is the worst case, since a changed bundle is checked whole.
+            // The largest bundle of screens is the worst case: the results of its other assets are kept, but each of
+            // them is read and compared with what its names find now.
             var screens = Directory.CreateDirectory(Path.Combine(sources, "ui", "benchmark")).Parent!;
             var largest = screens
                 .GetDirectories()
