@@ -63,9 +63,14 @@ public sealed class MidBattleTests
                     player.Turn();
                     player.WaitSeconds(0.5f);
                 }
-                // Blows that land under the top bar, one after the other, and near the screen's left edge.
+                // Blows that land under the top bar, one after the other, and near the screen's left edge. The fight's
+                // camera may show the far hills there rather than the field: those blows land as deep as the middle.
                 var camera = Camera.Main!;
-                var top = Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height - 40));
+                var depth = Vector3.Distance(
+                    camera.Transform.Position,
+                    Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height / 2f))
+                );
+                var top = camera.ScreenToRay(new Vector2(Screen.Width / 2f, Screen.Height - 40)).PointAt(depth);
                 var edge = Ground(camera, new Vector2(120, Screen.Height / 2f));
                 foreach (var point in new[] { top, top, edge })
                     UIManagerEx.Post(new UIMessageDynamicPopup().Init("p_UIValue", 1.5f, point, 3).SetText("1234"));

@@ -131,9 +131,18 @@ public sealed class SpeechTests
                     var bubble = RectTransform.Of(unit._pViewObject!.Transform.Child(0).Owner).ScreenRect;
                     var head = camera.WorldToScreen(speakers[i].Transform.Position + (Vector3.Up * 2));
                     widths[i] = bubble.Width / canvas;
+                    // Over its speaker, unless a flag's banner stands there with no room above it: the words then
+                    // keep clear of the banner, still across the speaker.
+                    var reach = Shrunk(unit.Reach, 2);
+                    var banner = popups.HeldRects.Any(held =>
+                        held.X < reach.XMax && held.XMax > reach.X && held.YMax > unit.Reach.YMax
+                    );
                     Assert.True(
-                        bubble.Y >= head.Y - 2 && bubble.X <= head.X && bubble.XMax >= head.X,
-                        $"\"{said[i].Line}\" at {bubble} does not stand over its speaker at {head.XY}."
+                        (bubble.Y >= head.Y - 2 || banner)
+                            && !popups.HeldRects.Any(reach.Overlaps)
+                            && bubble.X <= head.X
+                            && bubble.XMax >= head.X,
+                        $"\"{said[i].Line}\" at {bubble} does not stand over its speaker at {head.XY}, clear of the flags."
                     );
                 }
                 Assert.True(widths[0] < MostShortBubble, $"A bubble for \"{said[0].Line}\" is {widths[0]:0} wide.");

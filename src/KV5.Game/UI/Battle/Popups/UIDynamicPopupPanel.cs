@@ -273,8 +273,8 @@ public sealed class UIDynamicPopupPanel()
     /// <summary>
     /// Where a unit goes so that it covers no other marker in its way that is still up: the numbers of one blow after
     /// another, the speech of two pawns side by side, or speech and the numbers of the blow that it was called out with. It goes
-    /// straight above the highest one in its way, a row at a time, or, but for speech, a row or two below the lowest
-    /// when there is no room above. A number lands where it was struck: the older numbers there make way for it (<see cref="MakeWay"/>).
+    /// straight above the highest one in its way, a row at a time, or a row or two below the lowest when there is no
+    /// room above; speech then stays over its speaker unless it would cover a flag or a notice there. A number lands where it was struck: the older numbers there make way for it (<see cref="MakeWay"/>).
     /// </summary>
     public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
     {
@@ -292,11 +292,53 @@ public sealed class UIDynamicPopupPanel()
         if (KeepInRoom(unit, above, wanted) == above)
             return above;
         // Speech stays over its speaker where there is no room above the others: below, it would stand over the
-        // speaker's own fight.
-        if (unit.IsSpeech)
+        // speaker's own fight. Where it would cover other markers, a flag's banner or a notice there, it slides aside
+        // as far as it still stands over its speaker, or else goes below them, a row further than a number may.
+        if (unit.IsSpeech && !IsCrowded(unit, start))
             return start;
-        var (below, free) = Stack(unit, start, upwards: false, MostRowsBelow);
+        if (unit.IsSpeech && Aside(unit, start, wanted) is { } aside)
+            return aside;
+        var (below, free) = Stack(unit, start, upwards: false, unit.IsSpeech ? MostRowsBelow + 1 : MostRowsBelow);
         return free && KeepInRoom(unit, below, wanted) == below ? below : start;
+    }
+
+    /// <summary>
+    /// The nearest place beside a unit's start, clear of the markers, flags and notices that it covers there and of
+    /// the room's edges, from which it still stands over its anchor; null when there is none.
+    /// </summary>
+    private Vector2? Aside(UIDynamicPopupUnit unit, Vector2 start, Vector2 wanted)
+    {
+        var reach = unit.ReachAt(start);
+        var footprint = unit.FootprintAt(start);
+        var follows = unit.FollowName != "";
+        // Any of them across the unit's band may bound the place, not only those that it covers at its start.
+        var band = reach with
+        {
+            X = float.MinValue / 2,
+            Width = float.MaxValue,
+        };
+        var across = footprint with { X = float.MinValue / 2, Width = float.MaxValue };
+        var inTheWay = _heldRects
+            .Where(held => held.Overlaps(band))
+            .Concat(_runningUnits.Select(other => InTheWay(unit, follows, across, other)).OfType<Rect>());
+        Vector2? best = null;
+        foreach (var held in inTheWay)
+        {
+            foreach (var x in new[] { held.XMax + StackGap - reach.X, held.X - StackGap - reach.XMax })
+            {
+                var place = start with { X = start.X + x };
+                if (
+                    reach.X + x > wanted.X
+                    || reach.XMax + x < wanted.X
+                    || KeepInRoom(unit, place, wanted) != place
+                    || IsCrowded(unit, place)
+                )
+                    continue;
+                if (best is not { } found || MathF.Abs(x) < MathF.Abs(found.X - start.X))
+                    best = place;
+            }
+        }
+        return best;
     }
 
     /// <summary>
