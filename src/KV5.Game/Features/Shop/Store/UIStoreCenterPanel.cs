@@ -199,8 +199,14 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
                 controller = new UIShopMonthlyCardPageCtrl(this);
                 View._label_title.SetLocalizedString("Shop_IAP_Button_21");
                 break;
+            case SHOP_KIND.BattlePassShop:
+                controller = new UIBattlePassEntranceCtrl(this);
+                View._obj_battle_pass.Active = true;
+                View._obj_title.Active = !_bIsPortrait;
+                View._label_title.SetLocalizedString("Store_Pass_Title");
+                break;
             default:
-                // TODO(shop): the limited packs (page 1) and the battle pass (4).
+                // TODO(shop): the limited packs (page 1).
                 UIQuickHelper.ShowHint("Panel_Unavailable");
                 return;
         }
@@ -219,9 +225,9 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
     {
         if (page == _curShop)
             return;
-        if (page is not (GiftPackageShop or MonthCardShop))
+        if (page is LimitTimeShop)
         {
-            // TODO(shop): pages 1 and 4; until they come their tabs say so and leave the page as it is.
+            // TODO(shop): page 1; until it comes its tab says so and leaves the page as it is.
             UIQuickHelper.ShowHint("Panel_Unavailable");
             View._tabs[(int)_curShop - 1].IsOn = true;
             return;
@@ -250,6 +256,17 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
             View._label_title.SetLocalizedString("Shop_IAP_Button_21");
             cards.SetActive(true);
             _cur_page = cards;
+        }
+        else if (
+            page == SHOP_KIND.BattlePassShop
+            && list_allPage.OfType<UIBattlePassEntranceCtrl>().FirstOrDefault() is { } pass
+        )
+        {
+            View._obj_battle_pass.Active = true;
+            View._obj_title.Active = !_bIsPortrait;
+            View._label_title.SetLocalizedString("Store_Pass_Title");
+            pass.SetActive(true);
+            _cur_page = pass;
         }
         else
             LoadPage(page);
@@ -309,8 +326,8 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
         View._dots[0].Active = false;
         View._dots[1].Active = vip;
         View._dot_vip.Active = vip;
-        // TODO(shop): tab 4's dot, from UIDataTools.CheckBattlePassReward with the points once both are known.
-        View._dots[3].Active = false;
+        var (questPass, roguePass) = UIDataTools.CheckBattlePassReward(-1, -1);
+        View._dots[3].Active = questPass || roguePass;
         if (!vip)
         {
             for (var i = 0; i < FreeGiftShops.Length; i++)

@@ -1,0 +1,114 @@
+using KV5.Journeys.Login;
+using KV5.Platform;
+using VK5UI;
+using static VK5UI.UIIAPIndicatorCtrl;
+
+namespace KV5.Journeys.Shop;
+
+/// <summary>The quest battle pass: points from a daily quest, the free reward, and the paid ones once its key is bought.</summary>
+public sealed class BattlePassTests
+{
+    private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+    private const uint QuestPassKey = 58000007;
+    private const uint FirstRowGold = 1000;
+    private const uint FirstRowCrystals = 25;
+
+    private static uint Count(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
+
+    private static ACTIVE_REWARD_INFO? QuestPass =>
+        PlayerDataManager.GetInstance().OtherData.ActiveRewardInfoList.FirstOrDefault();
+
+    private static Widget FirstRow => Widget.View<UIBattlePassRewardItemView>().Holding(Widget.Text("20"));
+
+    private static void OpenPass(Player player)
+    {
+        player.Press(Widget.Field("BtnShop").In<UIMainView>());
+        player.WaitFor(Widget.View<UIStoreCenterView>());
+        player.Press(Widget.Text("Pass").In<UIStoreCenterView>());
+        player.WaitFor(Widget.Field("_btn_pick").In(FirstRow));
+    }
+
+    private static void CloseBox<TView>(Player player)
+        where TView : UIViewBaseEx
+    {
+        player.WaitFor(Widget.View<TView>());
+        player.Back();
+        player.WaitUntilGone(Widget.View<TView>());
+    }
+
+    [Fact]
+    public Task ADailyQuestEarnsPointsAndBothColumnsOfTheReachedRowAreClaimedOnce() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                // The day's login quest earns the pass its first points.
+                player.Press(Widget.Field("BtnTask").In<UIMainView>());
+                player.Press(Widget.Field("_btn_get").In<UIMissionDailyItemView>());
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.Press("_btnBackground");
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIMissionCenterView>());
+
+                OpenPass(player);
+                player.WaitFor(Widget.Text("20").In(Widget.Field("_label_battle_pass_points")));
+                player.WaitFor(Widget.Text("Claim").In(FirstRow));
+                player.PictureBothWays("BattlePass");
+                player.WaitUntil(() => QuestPass?.ActiveRewardPoint == 20);
+
+                // The paid rewards wait for the key; a row not reached yet says so.
+                player.Press(Widget.Field("_btn_pick_high").In(FirstRow));
+                player.WaitFor(Widget.Text("Unlock the pass to claim these rewards."));
+                player.Press(
+                    Widget.Field("_btn_pick").In(Widget.View<UIBattlePassRewardItemView>().Holding(Widget.Text("40")))
+                );
+                player.WaitFor(Widget.Text("Earn more points to reach this row."));
+
+                var gold = Count(Gold);
+                player.Press(Widget.Field("_btn_pick").In(FirstRow));
+                CloseBox<UIItemMessageBoxView>(player);
+                Assert.Equal(gold + FirstRowGold, Count(Gold));
+                player.Press(Widget.Field("_btn_pick").In(FirstRow));
+                player.WaitFor(Widget.Text("This reward has been claimed already."));
+                Assert.Equal(gold + FirstRowGold, Count(Gold));
+
+                // The key, bought on the sheet, opens both paid rewards, claimed with one press.
+                player.Press(Widget.Field("_btn_unlock").In<UIBattlePassPageView>());
+                player.WaitFor(Widget.View<UIShopIAPBuyConfirmView>());
+                player.PictureBothWays("PassUnlock");
+                player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+                player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
+                player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
+                CloseBox<UIVipRewardBoxView>(player);
+                player.WaitUntil(() => PlayerDataManager.GetInstance().GetItemInfo(QuestPassKey) is not null);
+                player.WaitUntilGone(Widget.Field("_btn_unlock").In<UIBattlePassPageView>());
+
+                var crystals = Count(Crystal);
+                player.Press(Widget.Field("_btn_pick_high").In(FirstRow));
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.WaitFor(Widget.Text($"{FirstRowCrystals}").In<UIItemMessageBoxView>());
+                player.Picture("PassClaimed");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                Assert.Equal(crystals + FirstRowCrystals, Count(Crystal));
+                Assert.Equal(new List<bool> { true, true, true }, QuestPass!.ActiveRewardPickInfoList[0].Picked);
+                player.PictureBothWays("PassAllClaimed");
+            },
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                OpenPass(player);
+                // After a restart the row stays claimed: no Claim marks, and a press claims nothing more.
+                player.WaitUntil(() => player.Count(Widget.Text("Claim").In(FirstRow)) == 0);
+                var crystals = Count(Crystal);
+                player.Press(Widget.Field("_btn_pick_high").In(FirstRow));
+                player.WaitFor(Widget.Text("This reward has been claimed already."));
+                Assert.Equal(crystals, Count(Crystal));
+                player.WaitUntil(() => QuestPass?.ActiveRewardPoint == 20);
+            },
+        ]);
+}
