@@ -79,6 +79,7 @@ public sealed partial class UIHeroHallCtrl : UIPanelBase<UIHeroHallView>
 
         View._btn_back.OnClick.AddListener(OnClickClose);
         View._btn_add.OnClick.AddListener(OnClickHeroBag);
+        View._btn_center.OnClick.AddListener(OnClickCenter);
         View._tgl_hero.OnValueChanged.AddListener(OnTglHero);
         View._tgl_illustrated.OnValueChanged.AddListener(OnTglIllustrated);
         View._btn_equip_up.OnClick.AddListener(OnClickEquipUp);
@@ -168,6 +169,9 @@ public sealed partial class UIHeroHallCtrl : UIPanelBase<UIHeroHallView>
 
     private void OnClickEquipUp() =>
         UIQuickHelper.ShowPanel(UIModuleEx.EquipGodProfessUp, null, UIModuleExShowMode.Scale, UIModuelLayerName.Max);
+
+    private static void OnClickCenter() =>
+        UIQuickHelper.ShowPanel(UIModuleEx.HeroCenter, null, UIModuleExShowMode.None, UIModuelLayerName.Max);
 
     private void OnClickClose()
     {
@@ -276,41 +280,6 @@ public sealed partial class UIHeroHallCtrl : UIPanelBase<UIHeroHallView>
         _hero_destroy_list.Clear();
         if (_instance == this)
             _instance = null;
-    }
-
-    /// <summary>A hero type's placeholder: level 1 at its start rank; null for a type the player owns.</summary>
-    public static CHeroInfo? CreateNotExistHeroByHeroID(string heroId)
-    {
-        if (!uint.TryParse(heroId, NumberStyles.None, CultureInfo.InvariantCulture, out var type))
-            return null;
-        if (PlayerDataManager.GetInstance().GetHeroInfo(type) is not null)
-            return null;
-        var hero = new CHeroInfo();
-        hero.SetHeroTypeID(type);
-        hero.SetLevel(1);
-        return hero;
-    }
-
-    /// <summary>Level-1 placeholders for every shown hero type of the collection that the player does not own.</summary>
-    public static List<CHeroInfo> GetAllNotExistHero()
-    {
-        var owned = PlayerDataManager
-            .GetInstance()
-            .GetAllHeroInfos()
-            .Values.Select(hero => hero.GetHeroTypeID())
-            .ToHashSet();
-        var heroes = new List<CHeroInfo>();
-        foreach (var (key, row) in ConfigDatabase.Get<Heroes_Config_Data>()?.UIHeroesConfigItems ?? [])
-        {
-            if (row.Hide || owned.Contains(key) || ConfigDataUtils.GetHeroConfigItem(key) is not { Classify: not 11 })
-                continue;
-            var hero = new CHeroInfo();
-            hero.SetHeroTypeID(key);
-            hero.SetLevel(1);
-            heroes.Add(hero);
-        }
-        UIUtils.SortHero(heroes);
-        return heroes;
     }
 
     public void RequestCreateHero(UIHeroHallItemCtrl card)

@@ -9,6 +9,9 @@ public sealed class UIHeroHallView : UIViewBaseEx
     public LocalizedText _label_title = null!;
     public Transform _root_content = null!;
     public Button _btn_add = null!;
+
+    /// <summary>Opens the hero centre, the whole collection on a field.</summary>
+    public Button _btn_center = null!;
     public Transform _root_filter = null!;
     public Toggle _tgl_hero = null!;
     public Toggle _tgl_illustrated = null!;

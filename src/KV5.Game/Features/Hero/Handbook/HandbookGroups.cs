@@ -24,7 +24,7 @@ public static class HandbookGroups
     {
         var rank = StartRankOf(group);
         var owned = PlayerDataManager.GetInstance().GetAllHeroInfos().Values.ToList();
-        var missing = UIHeroHallCtrl.GetAllNotExistHero();
+        var missing = UIHeroCenterCtrl.GetAllNotExistHero();
         bool InGroup(CHeroInfo hero) => ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())?.StartRank == rank;
         var mine = owned.Where(InGroup).ToList();
         return (mine.Count, mine.Count + missing.Count(InGroup), mine.Sum(hero => (int)hero.GetRank()));

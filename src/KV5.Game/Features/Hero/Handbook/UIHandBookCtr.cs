@@ -54,7 +54,7 @@ public sealed class UIHandBookCtr()
         AddController(new UITopResController(UIModuleEx.UIHandBook).Load(View._topres));
         View._btnBack.OnClick.AddListener(Close);
         var owned = PlayerDataManager.GetInstance().GetAllHeroInfos().Count;
-        View._allHeroCount.text = HandbookGroups.Ratio(owned, owned + UIHeroHallCtrl.GetAllNotExistHero().Count);
+        View._allHeroCount.text = HandbookGroups.Ratio(owned, owned + UIHeroCenterCtrl.GetAllNotExistHero().Count);
         for (var i = 0; i < EntryGroups.Length && i < View._enterItems.Length; i++)
             FillEntry(View._enterItems[i], EntryGroups[i]);
         var entries = View._enterTrs;

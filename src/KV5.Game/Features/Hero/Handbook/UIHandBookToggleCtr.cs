@@ -98,7 +98,10 @@ public sealed class UIHandBookToggleCtr(
     protected override bool HandleMessage(IUIMessage msg)
     {
         if (msg is UIMessageQueryPickEventRewardAck { m_Result: true, m_RewardPacket: not null } && HasView)
+        {
             CountRed();
+            UIHeroCenterCtrl.Get()?.GetFinishHandBookCount();
+        }
         return false;
     }
 }
