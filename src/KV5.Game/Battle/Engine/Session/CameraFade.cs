@@ -19,6 +19,9 @@ public sealed class CameraFade
         FadeOut,
     }
 
+    /// <summary>The field is dimmed for a spell, and the flags are hidden, until the next <see cref="FadeOut"/>.</summary>
+    public bool Dimmed { get; private set; }
+
     /// <summary>Takes the mesh that the battle camera draws over the field.</summary>
     public void SetCameraMask(SceneObject mask) => (_battleCamMask, _renderer) = (mask, mask.Get<MeshRenderer>());
 
@@ -31,6 +34,7 @@ public sealed class CameraFade
             lifeTime
         );
         _battleCamMask.OrNull()?.Active = true;
+        Dimmed = true;
         UIManagerEx.Post(new UIShowFlagPanel(false));
         Tick();
     }
@@ -38,6 +42,7 @@ public sealed class CameraFade
     public void FadeOut()
     {
         (_fadeState, _crossFadeTimeLeft) = (FadeState.FadeOut, GamePlaySetting.Get.SpellFxFadeTime);
+        Dimmed = false;
         UIManagerEx.Post(new UIShowFlagPanel(true));
         Tick();
     }

@@ -85,6 +85,8 @@ public sealed class TransformComp : FlagComp
                 _fScale = 1;
                 break;
             case UIMessagePassingTeam { _team: 0 }:
+                // The aim is over: a push-apart still waiting for the camera would leave the flag where it was pushed.
+                _fTimeToActive = -1;
                 ActivePhysic(false);
                 break;
             case UIMessagePassingTeam passing

@@ -206,6 +206,13 @@ public sealed class UIBattleFlagPanel()
         ResortFlags();
     }
 
+    /// <summary>Shows the layer again where the banner's opening or closing hid it, unless the field is dimmed for a spell.</summary>
+    private void KeepShownBesideTheBanner()
+    {
+        if (GamePlayEngine.Get() is { } engine && !engine.CameraFadeInstance.Dimmed && !engine.IfGameOver())
+            SetActive(true);
+    }
+
     /// <summary>Draws nearer flags over farther ones.</summary>
     public void ResortFlags()
     {
@@ -228,6 +235,12 @@ public sealed class UIBattleFlagPanel()
                 break;
             case UIMessageClosePanel { _uiModule: UIModuleEx.AvgDialog }:
                 SetActive(true);
+                break;
+            // The spell's banner shares the layer, whose newest panel alone stays up: the flags stay in sight while
+            // the spell is aimed, its targets marked on them, and after.
+            case UIMessageShowPanel { _uiModule: UIModuleEx.SpellBanner }:
+            case UIMessageClosePanel { _uiModule: UIModuleEx.SpellBanner }:
+                KeepShownBesideTheBanner();
                 break;
             case UIMessageGamePlayStart:
                 if (GameInfo.Get().IsIntroductionLevel)
