@@ -1,0 +1,54 @@
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>Where a kill's banner stands in a fight that the director frames.</summary>
+public sealed class KillBannerTests
+{
+    private const int Seed = 5;
+
+    [Fact]
+    public Task AKillsBannerLeavesTheMiddleOfTheFightInSight() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+            player.Attack();
+            player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+            var (blue, red) = (
+                TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+            );
+            Battling.AnnounceKill(red[0], blue[0]);
+            player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
+            var pictured = false;
+            // Every frame of the banner's life, as the director keeps framing the fight.
+            while (Scenes.FindAll<UIItemKillInfoTopMsgView>().Find(view => view.Owner.ActiveInHierarchy) is { } view)
+            {
+                var banner = RectTransform.Of(view.Owner).ScreenRect;
+                var middle = MiddleOfTheFight();
+                Assert.False(
+                    banner.Contains(middle),
+                    $"The kill's banner at {banner} covers the middle of the fight at {middle}."
+                );
+                if (!pictured)
+                    player.Picture("KillBanner");
+                pictured = true;
+                player.Wait(1);
+            }
+        });
+
+    /// <summary>Where the middle of the two sides' standing troops shows on the screen.</summary>
+    private static Vector2 MiddleOfTheFight()
+    {
+        var places = TeamManager
+            .Current.ConstGetAllTeam()
+            .Where(team => team.Def.ConstGetHero()?.Def is { IsHpZero: false })
+            .Select(team => team.Def.TeamPos)
+            .ToList();
+        return Camera.Main!.WorldToScreen(places.Aggregate(Vector3.Add) / places.Count).AsVector2();
+    }
+}
