@@ -11,15 +11,17 @@ public sealed class FlagsAfterSpellTests
     /// <summary>How long after the cast every frame is looked at.</summary>
     private const int SecondsWatched = 5;
 
+    /// <summary>Stages of the main line, by their place in it, where the fight lasts long enough for a spell and its aftermath.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task EveryFlagStandsOverItsTroopAfterAHeroSpellIsCast(bool upright) =>
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(6, false)]
+    [InlineData(6, true)]
+    public Task EveryFlagStandsOverItsTroopAfterAHeroSpellIsCast(int stage, bool upright) =>
         Journey.Run(
             player =>
             {
-                // The third stage of the main line, where the fight is long enough for a spell and its aftermath.
-                BattleInputTests.EnterPast(player, 2);
+                BattleInputTests.EnterPast(player, stage - 1);
                 if (upright)
                     player.Turn();
                 player.Press(Widget.Field("_btn_battle").In<UIMainView>());
@@ -62,7 +64,7 @@ public sealed class FlagsAfterSpellTests
                 if (upright)
                     player.Turn();
             },
-            upright ? "Upright" : "Landscape"
+            $"Stage{stage}{(upright ? "Upright" : "Landscape")}"
         );
 
     /// <summary>Past the stage's preview and talk, if it has them, to its deployment.</summary>
