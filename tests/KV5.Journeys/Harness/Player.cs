@@ -134,6 +134,7 @@ public sealed partial class Player
         for (var waited = 0; _album.IsWaiting && waited < MostFramesToSettle; waited++)
             Wait();
         CloseNoticeBoard();
+        CloseDailySignIn();
     }
 
     private void Step()

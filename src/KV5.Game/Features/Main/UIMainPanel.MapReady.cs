@@ -60,8 +60,8 @@ public sealed partial class UIMainPanel
             _bShowNotice = false;
             UINoticeBoardPanel.OnCheckNoticeData();
         }
-        // TODO(activity): module UISignInActive while SYSTEM_SPECIALSIGNIN is open and
-        // UISigninActiveCtrl.GetIsEnableSignIn().
+        if (IsOpen(SYSTEM_SPECIALSIGNIN) && UISigninActiveCtrl.GetIsEnableSignIn())
+            UIQuickHelper.ShowPanel(UIModuleEx.UISignInActive);
         if (_bShowOfflingReward)
         {
             _bShowOfflingReward = false;

@@ -121,8 +121,7 @@ public sealed partial class UIMainPanel
 
     public void CheckActivityNot()
     {
-        // TODO(activity): UIActivityPanelCtrl.GetIsShowActivityNotTip().
-        View._img_ActivityNot.SetTipShow(false);
+        View._img_ActivityNot.SetTipShow(UIActivityPanelCtrl.GetIsShowActivityNotTip());
     }
 
     public void CheckGashaponNot()
@@ -348,8 +347,7 @@ public sealed partial class UIMainPanel
         {
             if (celebration.CelebrationID.ToString(CultureInfo.InvariantCulture) + "Not" != creator)
                 continue;
-            // TODO(activity): UIActivityPanelCtrl.DicScriptActivityNot[id] = the script's boolean result.
-            _ = script._luaThread.GetBooleanValue(-1);
+            UIActivityPanelCtrl.DicScriptActivityNot[celebration.CelebrationID] = script._luaThread.GetBooleanValue(-1);
         }
         CheckGashaponNot();
     }

@@ -44,9 +44,8 @@ public sealed partial class UIMainPanel
             SetLocked(view.BtnActiveStage);
         view.BtnCrusade.Owner.Active = _bShowWorldMap && IsOpen(SYSTEM_BATTLEMAP);
         view.BtnSignIn.Owner.Active = false;
-        // TODO(activity): BtnActivity shown by UIActivityPanelCtrl.GetIsShowActivityButton(), BtnGashapon while
-        // UIActivityGashaponPageCtrl.GetGashaponCelebrationId() is not 0.
-        view.BtnActivity.Owner.Active = false;
+        view.BtnActivity.Owner.Active = UIActivityPanelCtrl.GetIsShowActivityButton();
+        // TODO(activity): BtnGashapon while UIActivityGashaponPageCtrl.GetGashaponCelebrationId() is not 0.
         view.BtnGashapon.Owner.Active = false;
         if (!IsOpen(SYSTEM_OUTDOOR))
             SetLocked(view.BtnOutDoors);

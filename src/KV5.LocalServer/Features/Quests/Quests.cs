@@ -76,7 +76,8 @@ public static class Quests
                 return false;
             // A main quest is done once; the daily and weekly ones come back with their period.
             return player.OnGetFinishEventByID(config.EventID) is not { } finished
-                || config.EventType != (byte)EVENT_TYPE_QUEST && finished.FinishTime < account.PeriodStart(config);
+                || config.EventType is (byte)EVENT_TYPE_QUEST_DAILY or (byte)EVENT_TYPE_QUEST_WEEKLY
+                    && finished.FinishTime < account.PeriodStart(config);
         }
 
         private uint PeriodStart(EVENT_CONFIG config)
@@ -156,7 +157,11 @@ public static class Quests
         };
 
     public static bool IsQuest(EVENT_CONFIG config) =>
-        (EVENT_TYPE)config.EventType is EVENT_TYPE_QUEST or EVENT_TYPE_QUEST_DAILY or EVENT_TYPE_QUEST_WEEKLY;
+        (EVENT_TYPE)config.EventType
+            is EVENT_TYPE_QUEST
+                or EVENT_TYPE_QUEST_DAILY
+                or EVENT_TYPE_QUEST_WEEKLY
+                or EVENT_TYPE_CELEBRATION;
 
     private static bool Done(ACTIVE_EVENT_INFO active, EVENT_COMPL_CON_CONFIG condition) =>
         active.ProgressList.Find(entry => entry.ConID == condition.ConID)?.Progress >= Goal(condition);

@@ -3,7 +3,6 @@ using static VK5.CELEBRATION_TRIGGER_TYPE;
 namespace VK5UI;
 
 /// <summary>The calendar of a sign-in activity. Its rules are also asked while none is on screen.</summary>
-// TODO(activity): the calendar itself.
 public sealed partial class UISignInItemsCenterCtrl
 {
     /// <summary>The sign-in that every account starts with. It stays on offer until its days are taken.</summary>

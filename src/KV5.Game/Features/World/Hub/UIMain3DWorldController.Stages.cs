@@ -110,8 +110,11 @@ public sealed partial class UIMain3DWorldController
         switch ((BATTLE_STAGE_TYPE)stage.Type)
         {
             case BATTLE_STAGE_TYPE_BOSS:
-                // TODO(activity): when UIActivityPanelCtrl._backActivityID is not 0, music off and the activity panel.
-                return false;
+                if (UIActivityPanelCtrl._backActivityID == 0)
+                    return false;
+                StopMusic();
+                OpenPanel(UIModuleEx.UIActivityPanel);
+                return true;
             case BATTLE_STAGE_TYPE_FORTRESS:
                 StopMusic();
                 UIActiveStagePanelCtrl.ReturnActiveStagePanel();

@@ -19,7 +19,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         var resetOffset = (uint)(Configs.GetGameScatteredConfig().CommonDataResetHour * ServerTime.s_secondsPerHour);
         Model.OtherData.SignInCount = CurSignInCount;
         Model.OtherData.LastSignInTime = ServerTime.GetTime() - resetOffset;
-        // TODO(activity): UISigninActiveCtrl.ShowReward(RewardPacket, AdditionRewardPacket).
+        UISigninActiveCtrl.ShowReward(RewardPacket, AdditionRewardPacket);
         return Post(new UIQuerySignmount(Result, CurSignInCount, RewardPacket, AdditionRewardPacket));
     }
 

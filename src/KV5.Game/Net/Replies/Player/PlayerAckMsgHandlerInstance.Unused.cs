@@ -18,10 +18,6 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int GetCurWeatherAck(short Result, uint LandID, uint WeahterID, uint Duration) => Handled;
 
-    public int NewCelebrationNotify(CELEBRATION_INFO CelebrationInfo) => Handled;
-
-    public int RemoveCelebrationNotify(uint CelebrationID) => Handled;
-
     public int QueryPickDailyBoxAck(short Result, uint BoxID, CSmartStruct ItemPacket) => Handled;
 
     public int CancelBattleMatchAck(short Result) => Handled;
