@@ -74,6 +74,7 @@ public sealed class ActivityTests
                 // The festival's calendar lets every day so far be made up.
                 player.Press(Tab("Act_Name_101"));
                 player.WaitFor(Widget.View<UIActivitySignInPageView>().Holding(Widget.Text(Text("Act_Desc_101"))));
+                player.WaitFor(Day(7));
                 player.PictureBothWays("Festival");
                 player.Press(Claim(Day(1)).At(0));
                 TakeRewards(player);
