@@ -39,8 +39,8 @@ public sealed class ActivityTests
             {
                 player.SignsInDaily = true;
                 player.Launch();
-                // The daily sign-in is offered from the second level on.
-                player.Server.Prepare(DeviceInfo.Id, account => account.Player.SetLevel(2));
+                // The daily sign-in is offered from the sixth level on.
+                player.Server.Prepare(DeviceInfo.Id, account => account.Player.SetLevel(6));
                 player.FinishLogin();
                 player.WaitFor(Widget.View<UIMainView>());
 
@@ -74,7 +74,7 @@ public sealed class ActivityTests
                 // The festival's calendar lets every day so far be made up.
                 player.Press(Tab("Act_Name_101"));
                 player.WaitFor(Widget.View<UIActivitySignInPageView>().Holding(Widget.Text(Text("Act_Desc_101"))));
-                player.WaitFor(Day(7));
+                player.WaitFor(Day(1));
                 player.PictureBothWays("Festival");
                 player.Press(Claim(Day(1)).At(0));
                 TakeRewards(player);

@@ -72,6 +72,8 @@ internal static partial class TestContent
         Config(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST, Quests());
         Config(CONFIG_DATA_TYPE_NPC_CONFIG_LIST, Npcs());
         Config(CONFIG_DATA_TYPE_SHOP_CONFIG_DATA, Shops());
+        Config(CONFIG_DATA_TYPE_RANK_CONFIG, new RANK_CONFIG_LIST { CelebrationConfigList = Celebrations() });
+        Data(new DailySignIn { Rewards = [Chest], Bonus = Chest });
         var heroes = new Heroes_Config_Data
         {
             HeroesConfigItems =
