@@ -60,6 +60,8 @@ public sealed class HeroHallTests
                 );
                 OpenHall(player);
                 FirstHero(player);
+                // The equipment upgrades wait for the middle of the second land.
+                Assert.False(player.Sees(Widget.Field("_btn_equip_up").In<UIHeroHallView>()));
                 player.PictureBothWays("Hall");
 
                 // The chronicle lists every hero of the collection; those never owned are greyed.

@@ -1,3 +1,5 @@
+using static GamePlay.GamePlayLead.SYSTEMKIND;
+
 namespace VK5UI;
 
 /// <summary>
@@ -102,7 +104,8 @@ public sealed partial class UIHeroHallCtrl : UIPanelBase<UIHeroHallView>
         UpdateTglBKImg(View._tgl_hero);
         UpdateTglBKImg(View._tgl_illustrated);
         _is_inited = true;
-        View._btn_equip_up.Owner.Active = false;
+        // The list of equipment upgrades opens with the system that raises own pieces and forges red forms.
+        View._btn_equip_up.Owner.Active = GamePlayLead.Get()?.IsCanOpenSystem(SYSTEM_EQUIPEUP) == true;
 
         if (player.Player.GetExtendData().HeroHistory is not { List.Count: > 0 })
             NetworkManager.Server?.GetHeroHistory();
