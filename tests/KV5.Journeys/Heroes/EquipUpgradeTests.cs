@@ -156,6 +156,10 @@ public sealed class EquipUpgradeTests
                 player.WaitUntil(() => Find<UIHeroEquipmentGodChangeViewCtrl>()?.Rows.Count(row => row.HasView) == 3);
                 var rows = Find<UIHeroEquipmentGodChangeViewCtrl>()!.Rows;
                 Assert.Equal(new[] { false, false, true }, rows.Select(row => row.IsLocked));
+                Assert.Equal(
+                    "Found in the dungeons: The Ember Spire",
+                    player.Read(Widget.Field("_equip_source").In(Widget.View<UIEquipmentGodItemView>().At(2)))
+                );
                 player.Wait(10);
                 player.PictureBothWays("GodPieces");
                 player.Press(Widget.Field("_btn_mount").In<UIEquipmentGodItemView>().At(0));
@@ -243,12 +247,8 @@ public sealed class EquipUpgradeTests
                 player.WaitFor(Widget.View<UIMainView>());
                 player.Press(Widget.Field("BtnHero").In<UIMainView>());
                 player.WaitFor(Widget.View<UIHeroHallItem>());
-                UIQuickHelper.ShowPanel(
-                    UIModuleEx.EquipGodProfessUp,
-                    null,
-                    UIModuleExShowMode.Scale,
-                    UIModuelLayerName.Max
-                );
+                player.PictureBothWays("HallWithUpgrades");
+                player.Press(Widget.Field("_btn_equip_up").In<UIHeroHallView>());
                 player.WaitFor("No hero's own piece can be raised now.");
                 player.Press(Widget.Field("_btn_equip_Advanced").In<UIHeroEquipGodProfessUpView>());
                 player.WaitFor(Widget.View<UICommonHeroView>().In<UIHeroEquipGodProfessUpView>());
