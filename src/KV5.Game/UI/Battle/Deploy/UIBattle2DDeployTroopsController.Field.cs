@@ -28,11 +28,8 @@ public sealed partial class UIBattle2DDeployTroopsController
             UIManagerEx.Post(new UIMessageChgCamreaState(CameraStateEnum.CameraStateEnum_Rotate90, [0.3f]))
         );
         view.BtnRestraint.OnClick.AddListener(() =>
-            UIQuickHelper.ShowPanel(UIModuleEx.UITypeRestraint, mode: UIModuleExShowMode.Fall)
+            UIQuickHelper.ShowPanel(UIModuleEx.UITypeRestraint, null, UIModuleExShowMode.Fall, UIModuelLayerName.Max)
         );
-        // The book of which class beats which stays hidden while no panel would open for it.
-        if (!UIManagerEx.Current.IsRegistered(UIModuleEx.UITypeRestraint))
-            view.BtnRestraint.Owner.Active = false;
         view.BtnDelPathing.OnClick.AddListener(RemoveAllPaths);
         view.BtnChgPvp.Owner.Active = false;
         var test = Game.TestBattle;
