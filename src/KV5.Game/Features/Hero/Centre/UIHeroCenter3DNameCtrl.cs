@@ -13,7 +13,7 @@ public sealed class UIHeroCenter3DNameCtrl(
 ) : UIControllerBaseEx<UIHeroCenter3DNameView>(UIAssetName.ab_HeroPromoteUI, templateName, parent)
 {
     /// <summary>The plate floats this far over the hero's slot, in metres.</summary>
-    public const float Lift = 1.5f;
+    public const float Lift = 2.7f;
 
     private readonly CHeroInfo _hero = hero;
     private readonly Vector3 _pos = pos;
@@ -31,9 +31,14 @@ public sealed class UIHeroCenter3DNameCtrl(
         _img_bk = View.Owner.Get<Image>();
         _img_bk_color = _img_bk?.Color ?? Color.White;
         ResetData();
-        // The field's name canvas is laid in world metres: the plate stands over its slot.
-        View.Transform.Position = _pos + new Vector3(0, Lift, 0);
+        // The plate stands over its slot: the slot's point in the field's name canvas.
         View.Transform.LocalScale = Vector3.One;
+        if (View.Transform is RectTransform rect && rect.Parent is { } canvas)
+        {
+            var local = Vector3.Transform(_pos + new Vector3(0, Lift, 0), canvas.WorldToLocal);
+            rect.AnchoredPosition = new Vector2(local.X, local.Y);
+            rect.LocalPosition = rect.LocalPosition with { Z = local.Z };
+        }
     }
 
     public void ResetData()
