@@ -1,0 +1,53 @@
+namespace VK5UI;
+
+/// <summary>One hero slot of a dispatch: for an own hero, or, with its own backing, for a lent one.</summary>
+public sealed class UIOfferHeroItemCtrl(uint index, Action<UIOfferHeroItemCtrl> onClick, bool lent, UIControllerBaseEx parent)
+    : UIControllerBaseEx<UIOfferHeroItemView>(UIAssetName.ab_MainFrameUI, "UIOfferHeroItem", parent)
+{
+    private const uint PortraitSize = 220;
+    private const UICommonHeroCtrl.HeroShowType ShowFlags = UICommonHeroCtrl.HeroShowType.NONAME;
+
+    private UICommonHeroCtrl? _heroIcon;
+    private readonly Action<UIOfferHeroItemCtrl> _onClickCall = onClick;
+    public readonly uint _nIndex = index;
+    public bool _bIsDeploy;
+    private readonly bool _bIsMercenary = lent;
+
+    public bool IsOfferSlot => _bIsMercenary;
+
+    /// <summary>The placed hero's id, or 0.</summary>
+    public uint HeroID => _heroIcon?.HeroInfo.GetHeroID() ?? 0;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        if (_bIsMercenary)
+            view.Transform.MoveToLast();
+        view.Name = "Slot_" + _nIndex.ToString(CultureInfo.InvariantCulture);
+        View._objBackGround.Active = _bIsMercenary;
+        View._btnSelect.OnClick.AddListener(() => _onClickCall(this));
+        if (_heroIcon is { } icon)
+            icon.Load(View._rootHero);
+    }
+
+    /// <summary>Shows a hero in the slot, or none; emptying leaves the placed flag to the caller.</summary>
+    public void ResetHero(CHeroInfo? hero)
+    {
+        _heroIcon?.Destroy();
+        _heroIcon = null;
+        if (hero is null)
+            return;
+        _heroIcon = new UICommonHeroCtrl(hero, PortraitSize, ShowFlags, null, null);
+        if (HasView)
+            _heroIcon.Load(View._rootHero);
+        _bIsDeploy = true;
+    }
+}
+
+/// <summary>The view of <see cref="UIOfferHeroItemCtrl"/>.</summary>
+public sealed class UIOfferHeroItemView : UIViewBaseEx
+{
+    public Transform _rootHero = null!;
+    public Button _btnSelect = null!;
+    public SceneObject _objBackGround = null!;
+}

@@ -1,0 +1,98 @@
+namespace VK5UI;
+
+// What the dispatch board does with the server's answers, and how it lies either way up.
+public sealed partial class UIOfferPanel
+{
+    private const int LandscapeColumns = 2;
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        switch (msg)
+        {
+            case UIMessageGetExplorePointsAck:
+                UIIndicatorCtrl.HideIndicator();
+                if (HasView)
+                    OnCreatAllTask();
+                break;
+            case UIMessageFinishExploreAck finished when HasView:
+                OnFinished(finished);
+                break;
+            case UIMessagePlayerDataResetNotify:
+                PublisherSDKManager.Get()?.GetAnalysisApi().LogEvent(Analytics, new() { ["行为"] = "刷新" });
+                NetworkManager.Server.QueryRefreshExplorePoint((byte)EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL);
+                break;
+        }
+        return base.HandleMessage(msg);
+    }
+
+    /// <summary>The claimed row goes at once; the reward shows, then the level-up if the claim brought one.</summary>
+    private void OnFinished(UIMessageFinishExploreAck finished)
+    {
+        if (_listPoints.Find(row => row.PointID == finished._pointID) is { } row)
+        {
+            row.SetActive(false);
+            _listPoints.Remove(row);
+            row.Destroy();
+            CheckIsEmpty();
+        }
+        var levelledUp = finished._bLevelUp;
+        UIQuickHelper.ShowItemMsgBox(
+            UIItemMessagePanel.PanelAniType.PanelAniType_Normal,
+            finished._rewardPacket,
+            "",
+            () =>
+            {
+                if (levelledUp)
+                    LevelUp();
+            },
+            "",
+            UIModuelLayerName.Messagebox
+        );
+        CheckLevel();
+        CheckTips(finished._pointID);
+        if (finished._count == 0)
+            return;
+        UIIndicatorCtrl.ShowIndicator();
+        NetworkManager.Server.GetExplorePointList();
+    }
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        if (!HasView || View._rootOffers.Owner.Get<Grid>() is not { } grid)
+            return;
+        if (_bIsPortrait)
+        {
+            grid.Columns = 0;
+            grid.Align = Alignment.Center;
+        }
+        else
+        {
+            grid.Columns = LandscapeColumns;
+            grid.Align = Alignment.TopLeft;
+        }
+    }
+}
+
+/// <summary>The view of <see cref="UIOfferPanel"/>.</summary>
+public sealed class UIOfferPanelView : UIViewBaseEx
+{
+    public LocalizedText _txtTime = null!;
+    public LocalizedText _txtLevel = null!;
+    public LocalizedText _txtBtnPersonal = null!;
+    public LocalizedText _txtBtnTeam = null!;
+    public Button _btnClose = null!;
+    public Button _btnRefresh = null!;
+    public Button _btnLevel = null!;
+    public Button _btnIntroduce = null!;
+    public Button _btnMyOfferHero = null!;
+    public Button _btnPersonal = null!;
+    public Button _btnTeam = null!;
+    public Image _imgBtnPersonal = null!;
+    public Image _imgBtnTeam = null!;
+    public Transform _rootOffers = null!;
+    public SceneObject[] _goTeam = [];
+    public UIMainNotDataShow _notPerson = null!;
+    public UIMainNotDataShow _notTeam = null!;
+    public SceneObject _objEmptyNotify = null!;
+}

@@ -1,0 +1,144 @@
+using static VK5.EXPLORE_POINT_TYPE;
+using static VK5.HERO_LIMIT_TYPE;
+using static VK5.HERO_STATUS_TYPE;
+
+namespace KV5.LocalServer;
+
+/// <summary>The tasks on which heroes are sent out: the board, a start, a finish with its reward, and renewals.</summary>
+internal sealed class DispatchHandler : Handler<IPlayerAck>
+{
+    public void GetExplorePointList() =>
+        Reply.GetExplorePointListAck(Ok, Player.GetExtendData().ExplorePointList.ToPacket());
+
+    /// <summary>
+    /// Sends idle heroes of the account to a waiting point: one a slot, each of another type, meeting the point's race
+    /// and rank quotas, within the day's dispatches of its kind.
+    /// </summary>
+    public void QueryStartExplore(uint pointId, EXPLORE_HERO_SRC_LIST heroList)
+    {
+        var point = Account.Points.Find(listed => listed.PointID == pointId);
+        Refusal.If(point is null, MSG_PLAYER_NOT_EXIST);
+        Refusal.If(point.HeroList.Count > 0, MSG_PLAYER_OPERATION_ALREADY_EXCUTED);
+        var config = Content.ExplorePoint(pointId);
+        Refusal.If(config is null, MSG_PLAYER_CONFIG_DATA_ERROR);
+        var kind = DispatchBoard.KindOf(config);
+        var level = Account.ExploreLevel(kind);
+        Refusal.If(level.DailyFinishCount >= Account.DailyStarts(kind), MSG_PLAYER_REACH_MAX);
+
+        var heroes = heroList.List.Select(Own).ToList();
+        Refusal.If(heroes.Count != config.SlotList.Count, MSG_PLAYER_LIMIT_NOT_MATCH);
+        Refusal.If(
+            heroes.DistinctBy(hero => hero.GetHeroID()).Count() != heroes.Count
+                || heroes.DistinctBy(hero => hero.GetHeroTypeID()).Count() != heroes.Count,
+            MSG_PLAYER_INVALID_PARAM
+        );
+        Refusal.If(!Meets(config, heroes), MSG_PLAYER_LIMIT_NOT_MATCH);
+
+        point.StartTime = Account.Now;
+        point.HeroList = heroes
+            .Select(hero => new EXPLORE_HERO_INFO
+            {
+                HeroID = hero.GetHeroID(),
+                Type = (byte)EXPLORE_HERO_TYPE.EXPLORE_HERO_TYPE_SELF,
+                OwnerID = Account.Id,
+            })
+            .ToList();
+        foreach (var hero in heroes)
+            hero.SetStatus((byte)HERO_STATUS_IN_EXPLORE);
+        level.DailyFinishCount++;
+        Reply.QueryStartExploreAck(Ok, pointId, point.ToPacket());
+    }
+
+    /// <summary>Ends a dispatch whose time is up: its heroes come home with the reward, and a new point takes its place.</summary>
+    public void QueryFinishExplore(uint pointId)
+    {
+        var point = Account.Points.Find(listed => listed.PointID == pointId);
+        Refusal.If(point is null || point.HeroList.Count == 0, MSG_PLAYER_HERO_NOT_IN_EXPLORE);
+        var config = Content.ExplorePoint(pointId);
+        Refusal.If(config is null, MSG_PLAYER_CONFIG_DATA_ERROR);
+        Refusal.If(Account.Now - point.StartTime < config.ExploreDuration, MSG_PLAYER_EVENT_CAN_NOT_FINISH_NOW);
+
+        var kind = DispatchBoard.KindOf(config);
+        var reward = Account.GrantDrop(config.RewardBagID);
+        foreach (var hero in point.HeroList)
+            Account.Heroes.Find(owned => owned.GetHeroID() == hero.HeroID)?.SetStatus((byte)HERO_STATUS_IDLE);
+        Account.Points.Remove(point);
+        Account.GainExploreExp(kind, config.Exp);
+        var drawn = Account.DrawPoints(kind);
+        Reply.QueryFinishExploreAck(
+            Ok,
+            pointId,
+            reward.ToItemListPacket(),
+            Player.GetOtherData().ExploreLevels,
+            (uint)drawn
+        );
+    }
+
+    /// <summary>Draws new personal points: the day's first renewal is free, and the rest go by their price list.</summary>
+    public void QueryRefreshExplorePoint(byte type)
+    {
+        Refusal.If(type != (byte)EXPLORE_POINT_TYPE_PERSONAL, MSG_PLAYER_INVALID_TYPE);
+        var day = Account.State<DispatchDay>();
+        if (day.FreeRefresh)
+            day.FreeRefresh = false;
+        else
+            Pay();
+        Account.RenewPoints(EXPLORE_POINT_TYPE_PERSONAL);
+        Reply.QueryRefreshExplorePointAck(
+            Ok,
+            type,
+            Player.GetExtendData().ExplorePointList.ToPacket(),
+            Player.GetOtherData().ExploreLevels.ToPacket()
+        );
+    }
+
+    private void Pay()
+    {
+        var list = Content.Shops.PriceListConfigList.Find(list => list.PriceTypeID == DispatchBoard.RefreshPrices);
+        Refusal.If(list is null, MSG_PLAYER_CONFIG_DATA_ERROR);
+        var counts = Player.GetOtherData().PriceListBuyInfoList;
+        var bought = counts.Find(info => info.PriceTypeID == list.PriceTypeID);
+        var (left, price) = EnergyHandler.NextPurchase(list, bought?.BuyCount ?? 0);
+        Refusal.If(left == 0, MSG_PLAYER_REACH_MAX);
+        Account.Spend(list.MoneyType, price);
+        if (bought is null)
+            counts.Add(bought = new() { PriceTypeID = list.PriceTypeID });
+        bought.BuyCount++;
+    }
+
+    /// <summary>
+    /// One of the account's own idle heroes. Lent heroes come from friends, whom this server does not keep, so they
+    /// are refused rather than trusted.
+    /// </summary>
+    private CHeroInfo Own(EXPLORE_HERO_SRC source)
+    {
+        Refusal.If(
+            source.Type != (byte)EXPLORE_HERO_TYPE.EXPLORE_HERO_TYPE_SELF
+                || source.OwnerID != 0 && source.OwnerID != Account.Id,
+            MSG_PLAYER_INVALID_PARAM
+        );
+        var hero = Account.Hero(source.HeroID);
+        Refusal.If(hero.GetStatus() != (byte)HERO_STATUS_IDLE, MSG_PLAYER_IS_BUSY);
+        return hero;
+    }
+
+    /// <summary>Each race quota wants heroes of its race, each its own, and the rank quota heroes of a rank at least.</summary>
+    private bool Meets(EXPLORE_POINT_CONFIG config, List<CHeroInfo> heroes)
+    {
+        var races = heroes.Select(hero => Content.Heroes.HeroesConfigItems.GetValueOrDefault(hero.GetHeroTypeID())?.RankCoefficient ?? 0).ToList();
+        foreach (var limit in config.HeroLimitList)
+        {
+            if (limit.LimitType == (byte)HERO_LIMIT_TYPE_RACE_COUNT && limit.Param1 != 0)
+            {
+                if (races.Count(race => race == limit.Param1) < limit.Param2)
+                    return false;
+            }
+            else if (limit.LimitType == (byte)HERO_LIMIT_TYPE_RANK_COUNT)
+            {
+                if (heroes.Count(hero => hero.GetRank() >= limit.Param1) < limit.Param2)
+                    return false;
+            }
+        }
+        return true;
+    }
+}
