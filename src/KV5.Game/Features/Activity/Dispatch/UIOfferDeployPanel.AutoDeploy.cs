@@ -104,7 +104,11 @@ public sealed partial class UIOfferDeployPanel
         {
             if (o.Exists(row => IsHigh(row.HeroInfo) && RaceOf(row.HeroInfo) == badge._nType))
                 n++;
-            else if (lentAllowed && _bIsTeamOffer && l.Exists(row => IsHigh(row.HeroInfo) && RaceOf(row.HeroInfo) == badge._nType))
+            else if (
+                lentAllowed
+                && _bIsTeamOffer
+                && l.Exists(row => IsHigh(row.HeroInfo) && RaceOf(row.HeroInfo) == badge._nType)
+            )
             {
                 n++;
                 lentAllowed = false;

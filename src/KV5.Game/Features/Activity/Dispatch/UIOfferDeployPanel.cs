@@ -59,7 +59,8 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     private static PlayerDataManager Data => PlayerDataManager.GetInstance();
 
     /// <summary>A hero's race on this screen: the race group of its type.</summary>
-    public static uint RaceOf(CHeroInfo hero) => ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())?.RankCoefficient ?? 0;
+    public static uint RaceOf(CHeroInfo hero) =>
+        ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())?.RankCoefficient ?? 0;
 
     private bool IsHigh(CHeroInfo hero) => hero.GetRank() >= _rankLimit;
 
@@ -92,7 +93,9 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
         if (config is null)
             return;
         _bIsTeamOffer = config.Type == (byte)EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM;
-        _exploreType = _bIsTeamOffer ? EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM : EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL;
+        _exploreType = _bIsTeamOffer
+            ? EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM
+            : EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL;
 
         if (UIDataTools.GetDropBagContent(config.RewardBagID) is [var first, ..])
             new UIItemMaterialCtrl(
@@ -180,11 +183,12 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
         for (var race = 0; race < races.Length; race++)
         {
             var chosen = race;
-            races[race].OnValueChanged.AddListener(on =>
-            {
-                if (on)
-                    OnRaceFilter(chosen);
-            });
+            races[race]
+                .OnValueChanged.AddListener(on =>
+                {
+                    if (on)
+                        OnRaceFilter(chosen);
+                });
         }
     }
 

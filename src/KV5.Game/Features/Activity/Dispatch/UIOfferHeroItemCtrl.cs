@@ -1,8 +1,12 @@
 namespace VK5UI;
 
 /// <summary>One hero slot of a dispatch: for an own hero, or, with its own backing, for a lent one.</summary>
-public sealed class UIOfferHeroItemCtrl(uint index, Action<UIOfferHeroItemCtrl> onClick, bool lent, UIControllerBaseEx parent)
-    : UIControllerBaseEx<UIOfferHeroItemView>(UIAssetName.ab_MainFrameUI, "UIOfferHeroItem", parent)
+public sealed class UIOfferHeroItemCtrl(
+    uint index,
+    Action<UIOfferHeroItemCtrl> onClick,
+    bool lent,
+    UIControllerBaseEx parent
+) : UIControllerBaseEx<UIOfferHeroItemView>(UIAssetName.ab_MainFrameUI, "UIOfferHeroItem", parent)
 {
     private const uint PortraitSize = 220;
     private const UICommonHeroCtrl.HeroShowType ShowFlags = UICommonHeroCtrl.HeroShowType.NONAME;

@@ -98,8 +98,11 @@ public sealed class UIOfferItemCtrl : UIControllerBaseEx<UIOfferItemView>
         SetDescriptionColor(config.Quality);
         _fOfferDuration = config.ExploreDuration;
         _time =
-            (_nStartTime != 0 ? config.ExploreDuration - (float)(ServerTime.GetTime() - _nStartTime) : config.ExploreDuration)
-            + EndMargin;
+            (
+                _nStartTime != 0
+                    ? config.ExploreDuration - (float)(ServerTime.GetTime() - _nStartTime)
+                    : config.ExploreDuration
+            ) + EndMargin;
         _tick = 0;
         SetTime();
 

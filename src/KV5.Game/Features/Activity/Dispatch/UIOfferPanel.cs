@@ -208,7 +208,12 @@ public sealed partial class UIOfferPanel : UIPanelBase<UIOfferPanelView>
     }
 
     private void OnClickLevel() =>
-        UIQuickHelper.ShowPanel(UIModuleEx.UIOfferUpgrade, isShowTeamOffer, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.UIOfferUpgrade,
+            isShowTeamOffer,
+            UIModuleExShowMode.Fall,
+            UIModuelLayerName.Max
+        );
 
     private void OnClickIntroduce() =>
         UIQuickHelper.ShowPanel(UIModuleEx.UIOffersDescription, null, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
@@ -270,7 +275,8 @@ public sealed partial class UIOfferPanel : UIPanelBase<UIOfferPanelView>
     {
         var configs = ConfigDataManager.GetInstance().GetAllBattleStage().ExplorePointConfigList;
         var now = ServerTime.GetTime();
-        return Data.Player.GetExtendData()
+        return Data
+            .Player.GetExtendData()
             .ExplorePointList.List.Exists(point =>
                 configs.Find(config => config.PointID == point.PointID) is { } config
                 && now - point.StartTime >= config.ExploreDuration

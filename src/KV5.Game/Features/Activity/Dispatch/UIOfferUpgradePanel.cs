@@ -24,7 +24,9 @@ public sealed class UIOfferUpgradePanel()
     {
         base.OnAssetLoaded(view);
         _isShowTeam = _initialParam is true;
-        _type = _isShowTeam ? EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM : EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL;
+        _type = _isShowTeam
+            ? EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM
+            : EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL;
         View._btnClose.OnClick.AddListener(Close);
         View._txtTitle.text = _isShowTeam ? "explore_Title08" : "explore_Title02";
         _barWidth = View._imgProgress.Rect.Width;
@@ -64,11 +66,8 @@ public sealed class UIOfferUpgradePanel()
         var width = needed == 0 ? _barWidth : Math.Min(_barWidth, _barWidth * exp / needed);
         View._imgProgress.SizeDelta = new Vector2(width, BarHeight);
 
-        var firstPointExp = ConfigDataManager
-            .GetInstance()
-            .GetAllBattleStage()
-            .ExplorePointConfigList.FirstOrDefault()
-            ?.Exp ?? 0;
+        var firstPointExp =
+            ConfigDataManager.GetInstance().GetAllBattleStage().ExplorePointConfigList.FirstOrDefault()?.Exp ?? 0;
         var count = firstPointExp == 0 ? 0 : row.Exp.ElementAtOrDefault(0) / firstPointExp;
         var label = ConfigDataManager.GetInstance().GetStorageString(_isShowTeam ? "explore_Des20" : "explore_Des19");
         View._txtLimit.SetStringFormat(

@@ -56,7 +56,11 @@ internal sealed class DispatchHandler : Handler<IPlayerAck>
         Refusal.If(point is null || point.HeroList.Count == 0, MSG_PLAYER_HERO_NOT_IN_EXPLORE);
         var config = Content.ExplorePoint(pointId);
         Refusal.If(config is null, MSG_PLAYER_CONFIG_DATA_ERROR);
-        Refusal.If(Account.Now - point.StartTime < config.ExploreDuration, MSG_PLAYER_EVENT_CAN_NOT_FINISH_NOW);
+        // Compared without subtracting, so that a clock set back cannot make a long dispatch look long done.
+        Refusal.If(
+            (ulong)Account.Now < (ulong)point.StartTime + config.ExploreDuration,
+            MSG_PLAYER_EVENT_CAN_NOT_FINISH_NOW
+        );
 
         var kind = DispatchBoard.KindOf(config);
         var reward = Account.GrantDrop(config.RewardBagID);
@@ -125,7 +129,11 @@ internal sealed class DispatchHandler : Handler<IPlayerAck>
     /// <summary>Each race quota wants heroes of its race, each its own, and the rank quota heroes of a rank at least.</summary>
     private bool Meets(EXPLORE_POINT_CONFIG config, List<CHeroInfo> heroes)
     {
-        var races = heroes.Select(hero => Content.Heroes.HeroesConfigItems.GetValueOrDefault(hero.GetHeroTypeID())?.RankCoefficient ?? 0).ToList();
+        var races = heroes
+            .Select(hero =>
+                Content.Heroes.HeroesConfigItems.GetValueOrDefault(hero.GetHeroTypeID())?.RankCoefficient ?? 0
+            )
+            .ToList();
         foreach (var limit in config.HeroLimitList)
         {
             if (limit.LimitType == (byte)HERO_LIMIT_TYPE_RACE_COUNT && limit.Param1 != 0)

@@ -45,7 +45,9 @@ public static class DispatchBoard
         public EXPLORE_LEVEL_CONFIG? LevelRow(EXPLORE_POINT_TYPE kind)
         {
             var rows = account.Content.Stages.ExploreLevelConfigList;
-            return rows.Count == 0 ? null : rows[Math.Min(account.ExploreLevel(kind).Level + LevelRowOffset, rows.Count - 1)];
+            return rows.Count == 0
+                ? null
+                : rows[Math.Min(account.ExploreLevel(kind).Level + LevelRowOffset, rows.Count - 1)];
         }
 
         /// <summary>Dispatches of a kind that may start each day.</summary>
@@ -67,6 +69,9 @@ public static class DispatchBoard
         /// <summary>Draws points of a kind, unlike those on the board, until the kind fills its share.</summary>
         public int DrawPoints(EXPLORE_POINT_TYPE kind)
         {
+            // Content without points has no board, and need not say how large it is.
+            if (account.Content.ExplorePoints.Count == 0)
+                return 0;
             var sizes = account.Content.Data<Dispatch>().BoardSize;
             var size = sizes.ElementAtOrDefault((int)kind);
             var level = account.ExploreLevel(kind).Level;
@@ -89,7 +94,9 @@ public static class DispatchBoard
         }
 
         private EXPLORE_POINT_TYPE KindOf(uint pointId) =>
-            account.Content.ExplorePoint(pointId) is { } point ? KindOf(point) : EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL;
+            account.Content.ExplorePoint(pointId) is { } point
+                ? KindOf(point)
+                : EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL;
 
         /// <summary>Adds experience to a kind's level and raises the level as far as it reaches.</summary>
         public void GainExploreExp(EXPLORE_POINT_TYPE kind, uint exp)
@@ -126,7 +133,10 @@ internal sealed class DispatchRule : AccountRule
 {
     public override void SetUp(Account account)
     {
-        foreach (var kind in (EXPLORE_POINT_TYPE[])[EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL, EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM])
+        foreach (
+            var kind in (EXPLORE_POINT_TYPE[])
+                [EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL, EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM]
+        )
         {
             account.ExploreLevel(kind);
             account.DrawPoints(kind);
@@ -139,7 +149,10 @@ internal sealed class DispatchRule : AccountRule
             return;
         foreach (var level in account.ExploreLevels)
             level.DailyFinishCount = 0;
-        account.Player.GetOtherData().PriceListBuyInfoList.Find(info => info.PriceTypeID == DispatchBoard.RefreshPrices)?.BuyCount = 0;
+        account
+            .Player.GetOtherData()
+            .PriceListBuyInfoList.Find(info => info.PriceTypeID == DispatchBoard.RefreshPrices)
+            ?.BuyCount = 0;
         account.RenewPoints(EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL);
         account.DrawPoints(EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM);
         // A client asks for a renewal as the day begins: that one, the day's first, costs nothing.
