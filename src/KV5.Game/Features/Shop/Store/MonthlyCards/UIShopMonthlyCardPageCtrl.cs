@@ -2,7 +2,7 @@ namespace VK5UI;
 
 /// <summary>
 /// The store's third page: the monthly cards of shop 1010, a card for each goods, bought for real money or vouchers. A
-/// card then pays by mail each day; the page shows the days it has left.
+/// card then pays by mail each day; the page shows the days it has left. A second tab holds the growth fund.
 /// </summary>
 public sealed class UIShopMonthlyCardPageCtrl(UIControllerBaseEx? parent)
     : UIControllerBaseEx<UIStoreMonthlyCardPageView>(UIAssetName.ab_StoreUI, "UIShopMonthlyCardPage", parent)
@@ -21,15 +21,29 @@ public sealed class UIShopMonthlyCardPageCtrl(UIControllerBaseEx? parent)
     private SHOP_GOODS_CONFIG_DATA? _buyProductInfo;
     private UIStoreMonthlyCardItemCtrl? _pCard;
     private readonly List<UIStoreMonthlyCardItemCtrl> _cards = [];
+    private UIStoreGrowthFundCtrl? _fund;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
+        View._tab_fund.OnValueChanged.AddListener(ShowFund);
         OnOrientationChg();
         foreach (var goods in ConfigDataManager.GetInstance().GetShopConfigData(_nIntShopID)?.GoodsList ?? [])
         {
             var card = new UIStoreMonthlyCardItemCtrl(goods, BuyWithMoney, BuyWithVouchers, this);
             _cards.Add(card);
             card.Load(View._root_cards);
+        }
+    }
+
+    /// <summary>The growth fund in place of the cards, made the first time it is asked for.</summary>
+    private void ShowFund(bool on)
+    {
+        View._scroll.Owner.Active = !on;
+        View._root_fund.Owner.Active = on;
+        if (on && _fund is null)
+        {
+            _fund = new UIStoreGrowthFundCtrl(this);
+            _fund.Load(View._root_fund);
         }
     }
 
@@ -119,4 +133,7 @@ public sealed class UIStoreMonthlyCardPageView : UIViewBaseEx
 {
     public ScrollView _scroll = null!;
     public Transform _root_cards = null!;
+    public Toggle _tab_cards = null!;
+    public Toggle _tab_fund = null!;
+    public Transform _root_fund = null!;
 }

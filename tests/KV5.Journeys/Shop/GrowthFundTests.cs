@@ -1,0 +1,78 @@
+using KV5.Journeys.Login;
+using KV5.Platform;
+using VK5UI;
+using static VK5UI.UIIAPIndicatorCtrl;
+
+namespace KV5.Journeys.Shop;
+
+/// <summary>The growth fund, behind the cards' second tab: bought on the sheet, then claimed level by level.</summary>
+public sealed class GrowthFundTests
+{
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+    private const uint FirstLevelCrystals = 100;
+
+    private static uint Count(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
+
+    private static Widget Level(int level) =>
+        Widget.View<UIStoreGrowthFundItemView>().Holding(Widget.Text($"Level {level}"));
+
+    private static void OpenFund(Player player)
+    {
+        player.Press(Widget.Field("BtnShop").In<UIMainView>());
+        player.WaitFor(Widget.View<UIStoreCenterView>());
+        player.Press(Widget.Text("Cards").In<UIStoreCenterView>());
+        player.Press(Widget.Field("_tab_fund").In<UIStoreMonthlyCardPageView>());
+        player.WaitFor(Level(1));
+    }
+
+    [Fact]
+    public Task TheFundIsBoughtAndItsLevelsClaimedInTurnOnceEach() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                OpenFund(player);
+                player.WaitFor(Widget.Text("8800 crystals in all"));
+                player.WaitFor(Widget.Field("_btn_get").In(Level(1)));
+                player.PictureBothWays("GrowthFund");
+
+                // Before the fund is bought, a claim does nothing.
+                var crystals = Count(Crystal);
+                player.Press(Widget.Field("_btn_get").In(Level(1)));
+                player.Wait(30);
+                Assert.False(player.Sees(Widget.View<UIItemMessageBoxView>()));
+
+                player.Press(Widget.Field("_btn_buy").In<UIStoreGrowthFundPageView>());
+                player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
+                player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
+                player.WaitFor(Widget.View<UIVipRewardBoxView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
+                player.WaitFor(Widget.Text("Bought"));
+                player.WaitUntil(() => PlayerDataManager.GetInstance().OtherData.LevelPickBoxList.Count == 1);
+
+                // A level further down the ladder waits for the one before it.
+                player.Press(Widget.Field("_btn_get").In(Level(5)));
+                player.Wait(30);
+                Assert.False(player.Sees(Widget.View<UIItemMessageBoxView>()));
+
+                player.Press(Widget.Field("_btn_get").In(Level(1)));
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                Assert.Equal(crystals + FirstLevelCrystals, Count(Crystal));
+                player.WaitFor(Widget.Text("Claimed").In(Level(1)));
+                player.PictureBothWays("GrowthFundClaimed");
+            },
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                OpenFund(player);
+                player.WaitFor(Widget.Text("Claimed").In(Level(1)));
+                player.WaitFor(Widget.Text("Bought"));
+                Assert.Equal(1, PlayerDataManager.GetInstance().OtherData.LevelPickBoxList.Single().PickedLevel);
+            },
+        ]);
+}
