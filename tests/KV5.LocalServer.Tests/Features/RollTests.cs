@@ -147,6 +147,27 @@ public sealed class RollTests : ServerTest
         Assert.Equal(new Held(10, 0, 12, 11, 11), Holdings());
     }
 
+    [Theory]
+    [InlineData("50 100", 0u, 50u)]
+    [InlineData("50 100", 49u, 50u)]
+    [InlineData("50 100", 50u, 100u)]
+    [InlineData("50 100", 150u, 50u)]
+    [InlineData("50 100", 170u, 50u)]
+    [InlineData("0 0", 0u, null)]
+    [InlineData("0", 7u, null)]
+    public void TheRewardReachedGoesRoundTheListAndAListOfNothingHasNone(string counts, uint picked, uint? expected)
+    {
+        var rewards = counts
+            .Split(' ')
+            .Select(count => new SIMPLE_ITEM_INFO
+            {
+                ItemTypeID = 1,
+                Count = uint.Parse(count, System.Globalization.CultureInfo.InvariantCulture),
+            })
+            .ToList();
+        Assert.Equal(expected, Rolls.NextReward(rewards, picked)?.Count);
+    }
+
     [Fact]
     public void TheAstrologyGivesItsTargetWhichThePlayerSetsOrTheServerPicksEveryTwoDays()
     {

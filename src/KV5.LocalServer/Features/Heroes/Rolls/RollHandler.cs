@@ -45,7 +45,9 @@ internal sealed class RollHandler : Handler<IPlayerAck>
         var rewards = Content.Drops.ItemRollRewardList;
         Refusal.If(rewards.Count == 0, MSG_PLAYER_CONFIG_DATA_ERROR);
         var data = Player.GetOtherData();
-        var reward = NextReward(rewards, data.ItemRollRewardPicked);
+        var reward = Rolls.NextReward(rewards, data.ItemRollRewardPicked);
+        // A list whose counts come to nothing has no reward to reach.
+        Refusal.If(reward is null, MSG_PLAYER_CONFIG_DATA_ERROR);
         Refusal.If(data.TotalItemRollCount - (long)data.ItemRollRewardPicked < reward.Count, MSG_PLAYER_INVALID_PARAM);
         data.ItemRollRewardPicked += reward.Count;
         var items = Account.GrantDrop(reward.ItemTypeID);
@@ -62,20 +64,6 @@ internal sealed class RollHandler : Handler<IPlayerAck>
         data.ItemRollCurHero = heroTypeId;
         data.ItemRollHeroRefreshTime = Account.Now;
         Reply.QuerySetItemRollHeroAck(Ok, heroTypeId);
-    }
-
-    /// <summary>The entry that the rolls rewarded so far have reached, counted round the list.</summary>
-    public static SIMPLE_ITEM_INFO NextReward(List<SIMPLE_ITEM_INFO> rewards, uint picked)
-    {
-        var cycle = rewards.Sum(reward => (long)reward.Count);
-        var left = cycle == 0 ? picked : picked % cycle;
-        foreach (var reward in rewards)
-        {
-            if (reward.Count > left)
-                return reward;
-            left -= reward.Count;
-        }
-        return rewards[^1];
     }
 
     /// <summary>The first price that the player can pay; else the last, whose refusal says what is short.</summary>

@@ -17,6 +17,20 @@ public static class Rolls
 
     public static bool IsTen(byte rollType) => rollType % 2 == 0;
 
+    /// <summary>The entry that the rolls rewarded so far have reached, counted round the list; null for none.</summary>
+    public static SIMPLE_ITEM_INFO? NextReward(List<SIMPLE_ITEM_INFO> rewards, uint picked)
+    {
+        var cycle = rewards.Sum(reward => (long)reward.Count);
+        var left = cycle == 0 ? picked : picked % cycle;
+        foreach (var reward in rewards)
+        {
+            if (reward.Count > left)
+                return reward;
+            left -= reward.Count;
+        }
+        return null;
+    }
+
     public static int Draws(byte rollType) => IsTen(rollType) ? TenDraws : 1;
 
     /// <summary>What a roll adds to the count that the roll-count rewards climb, as the client adds it too.</summary>
