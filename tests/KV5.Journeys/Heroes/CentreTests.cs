@@ -51,6 +51,15 @@ public sealed class CentreTests
                 hero => Assert.Null(PlayerDataManager.GetInstance().GetHeroInfoByTypeID(hero.GetHeroTypeID()))
             );
             Assert.Equal(Centre.NamePlates.Count, Centre.Characters.Count);
+
+            // Rows of four and five, staggered; those still to win start ten behind the deepest owned row, tilted.
+            Vector3[] rows = [new(4.5f, 0, 0), new(1.5f, 0, 0), new(-1.5f, 0, 0), new(-4.5f, 0, 0), new(6, 0, -4)];
+            for (var i = 0; i < Math.Min(owned, rows.Length); i++)
+                Assert.Equal(rows[i], Centre.OwnedSlots[i].LocalPosition);
+            var deepest = owned > 4 ? -4 : 0;
+            Assert.Equal(new Vector3(4.5f, 0, deepest - 10), Centre.NotOwnedSlots[0].LocalPosition);
+            Assert.Equal(340, Centre.NotOwnedSlots[0].LocalEuler.X, 3);
+            Assert.Equal(Centre.NotOwnedSlots[^1].LocalPosition.Z, Eye.LimitedCameraZMin, 3);
             player.WaitUntil(() => Centre.NamePlates.All(plate => plate.HasView));
             player.PictureBothWays("Field");
 
