@@ -218,7 +218,7 @@ public sealed partial class UIOfferPanel : UIPanelBase<UIOfferPanelView>
     private void OnClickIntroduce() =>
         UIQuickHelper.ShowPanel(UIModuleEx.UIOffersDescription, null, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
 
-    // TODO(activity): the lent-hero centre (module 222) comes with the friends service; until then its button says so.
+    // TODO(social): the lent-hero centre (module 222) comes with the friends service; until then its button says so.
     private void OnClickMyOfferHero() => UIQuickHelper.ShowHint("Panel_Unavailable");
 
     private void OnClickPersonal() => ShowTab(false);

@@ -160,7 +160,7 @@ public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
 
     private void OnClickTasks()
     {
-        // TODO(activity): clear UIOfferPanel._bisFirstTime here, once the offers exist.
+        UIOfferPanel._bisFirstTime = false;
         CheckNot();
         if (IsOpen(SYSTEM_OFFER))
             Open(UIModuleEx.UIOffers, UIModuelLayerName.Max);
