@@ -18,6 +18,8 @@ public sealed partial class UIHeroCenterCtrl : UIPanelBase<UIHeroCenterView>
     private const string HeroRootPath = "root_hero_trans";
     private const string ArmyRootPath = "root_throne/root_show_pos/root_army_pos";
     private const int SoldierSlotCount = 50;
+    private const float RoamFov = 25;
+    private const float UprightRoamFov = 45;
 
     /// <summary>The hero class that no list of heroes shows.</summary>
     public const uint UnlistedClassify = 11;
@@ -209,6 +211,7 @@ public sealed partial class UIHeroCenterCtrl : UIPanelBase<UIHeroCenterView>
         foreach (var soldier in _soldier_character_list)
             soldier.Tick(fDeltaTime);
         ReturnWhenDetailCloses();
+        FitViewToScreen();
         if (_touch_controller is null || _touch_controller.IsFocusHero)
             return;
         if (_hero_exist_create_list.Count > 0)
@@ -226,6 +229,20 @@ public sealed partial class UIHeroCenterCtrl : UIPanelBase<UIHeroCenterView>
         for (var i = _hero_wait_destroy_list.Count - 1; i >= 0; i--)
             DestroyHero(_hero_wait_destroy_list[i]);
         _hero_wait_destroy_list.Clear();
+    }
+
+    /// <summary>The field's view while roaming: wider upright, so that a row still fits across the screen.</summary>
+    private void FitViewToScreen()
+    {
+        if (_touch_controller is not { State: HeroCenterMapCameraState.CameraState_Free } touch)
+            return;
+        if (touch.GetCameraTransform() is not { } trans || trans.Owner.Get<Camera>() is not { } camera)
+            return;
+        var fov = camera.Aspect >= 1 ? RoamFov : UprightRoamFov;
+        if (camera.FieldOfView == fov)
+            return;
+        camera.FieldOfView = fov;
+        OnCameraMoved(trans);
     }
 
     // The camera waits at the hero while its details are open, and flies back once they close.
