@@ -52,7 +52,15 @@ public sealed class SummonTests
             new() { ItemTypeID = 2, Count = 20 },
             new() { ItemTypeID = 3, Count = 30 },
         ];
-        Assert.Equal(expected, UIHeroPubSceneCtrl.NextRollReward(rewards, picked).Count);
+        Assert.Equal(expected, UIHeroPubSceneCtrl.NextRollReward(rewards, picked)?.Count);
+    }
+
+    [Fact]
+    public void RollCountRewardsWhoseCountsComeToNothingHaveNoNextReward()
+    {
+        List<SIMPLE_ITEM_INFO> rewards = [new() { ItemTypeID = 1, Count = 0 }, new() { ItemTypeID = 2, Count = 0 }];
+        Assert.Null(UIHeroPubSceneCtrl.NextRollReward(rewards, 0));
+        Assert.Null(UIHeroPubSceneCtrl.NextRollReward(rewards, 5));
     }
 
     [Theory]

@@ -141,14 +141,25 @@ public sealed partial class UIHeroPubSceneCtrl
         }
         var data = PlayerDataManager.GetInstance().OtherData;
         _cur_roll_reward = NextRollReward(rewards, data.ItemRollRewardPicked);
+        if (_cur_roll_reward is null)
+        {
+            // Rewards whose counts come to nothing: none is reached and none can be claimed.
+            View._label_point.SetLocalizedString("");
+            _rate_val = 0;
+            ResizeBars();
+            return;
+        }
         var progress = (long)data.TotalItemRollCount - data.ItemRollRewardPicked;
         View._label_point.SetLocalizedString($"{progress}/{_cur_roll_reward.Count}");
         _rate_val = _cur_roll_reward.Count == 0 ? 1 : Math.Clamp((float)progress / _cur_roll_reward.Count, 0, 1);
         ResizeBars();
     }
 
-    /// <summary>The reward that the rolls work towards: the list goes round, and the picked count says how far.</summary>
-    public static SIMPLE_ITEM_INFO NextRollReward(List<SIMPLE_ITEM_INFO> rewards, uint picked)
+    /// <summary>
+    /// The reward that the rolls work towards: the list goes round, and the picked count says how far; none when the
+    /// counts come to nothing.
+    /// </summary>
+    public static SIMPLE_ITEM_INFO? NextRollReward(List<SIMPLE_ITEM_INFO> rewards, uint picked)
     {
         var cycle = rewards.Sum(reward => (long)reward.Count);
         var left = cycle == 0 ? picked : picked % cycle;
@@ -158,7 +169,7 @@ public sealed partial class UIHeroPubSceneCtrl
                 return reward;
             left -= reward.Count;
         }
-        return rewards[^1];
+        return null;
     }
 
     private void OnClickRollCountReward()
