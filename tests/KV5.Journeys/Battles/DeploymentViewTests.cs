@@ -107,16 +107,24 @@ public sealed class DeploymentViewTests
             player.Picture("Fight");
 
             var camera = Camera.Main!;
-            // The zoom slider and the buttons beside it fill the screen's right fifth.
+            // The zoom slider and the buttons beside it fill the screen's right fifth. Flanks too far apart to be
+            // shown whole while a soldier stays large enough to press leave the farther fight off the screen, never
+            // under the buttons or cut at an edge.
             var buttons = Screen.Width * 0.78f;
+            var shown = new List<Team>();
             foreach (var team in TeamManager.Current.ConstGetAllTeam())
             {
                 var seen = camera.WorldToScreen(team.Def.TeamPos).AsVector2();
-                Assert.True(
-                    Screen.SafeArea.Contains(seen) && seen.X < buttons,
-                    $"the fight of a team at {seen} is off the screen or under the buttons from {buttons}."
-                );
+                if (!Screen.SafeArea.Contains(seen))
+                    continue;
+                Assert.True(seen.X < buttons, $"the fight of a team at {seen} is under the buttons from {buttons}.");
+                shown.Add(team);
             }
+            Assert.True(
+                TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).Exists(shown.Contains)
+                    && TeamManager.Current.GetTeamsBySide(TeamSide.RED).Exists(shown.Contains),
+                "No fight of both sides is in view."
+            );
         });
 
     /// <summary>Every deployment square of both sides lies on the screen, clear of the buttons at its edges.</summary>

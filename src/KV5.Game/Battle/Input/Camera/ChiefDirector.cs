@@ -177,7 +177,8 @@ public sealed class ChiefDirector
     /// inside the screen clear of its buttons. The spread alone does not say how wide the fight is seen: upright, or
     /// turned so that the flanks lie across the narrow side, a height in proportion to it leaves the flanks outside.
     /// The real camera is only tried at each height and put back. Where the highest still leaves some outside, as on a
-    /// wide field upright, the soldiers stay large enough to be seen and pressed. At the height found, the focus moves
+    /// wide field upright, the soldiers stay large enough to be seen and pressed, and the teams nearest to where the
+    /// camera looked, as many as the clear part holds, are framed whole. At the height found, the focus moves
     /// so that the middle of the teams' reach lies in the middle of the clear part of the screen, not under the
     /// buttons at its side.
     /// </summary>
@@ -193,13 +194,7 @@ public sealed class ChiefDirector
         var before = (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position);
         var band = Screen.IsPortrait ? UprightBand : LandscapeBand;
         var highest = TouchHandleBattleCam.GetCameraSetting().DirectorMaxHeight;
-        var reach = places
-            .SelectMany(static place =>
-                new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }.Select(corner =>
-                    place.WithY(0) + new Vector3(corner.Item1 * TeamReach, 0, corner.Item2 * TeamReach)
-                )
-            )
-            .ToList();
+        var reach = Reach(places);
         lookAt.Position = focus;
         for (var pass = 0; pass < RisePasses && height < highest; pass++)
         {
@@ -209,6 +204,18 @@ public sealed class ChiefDirector
             height = MathF.Min(height * RiseStep, highest);
         }
         rig.PlaceAtHeight(height, force: true);
+        if (!reach.TrueForAll(point => Inside(camera.WorldToViewport(point), band)))
+        {
+            // Too wide to show whole even from the highest: the fight nearest to where the camera looked is framed
+            // whole, rather than the middle of all with a flank cut at each edge.
+            var nearest = places
+                .OrderBy(place => Vector3.DistanceSquared(place.WithY(0), before.Position.WithY(0)))
+                .ToList();
+            var kept = 1;
+            while (kept < nearest.Count && Fits(Reach(nearest.GetRange(0, kept + 1)), camera, band))
+                kept++;
+            reach = Reach(nearest.GetRange(0, kept));
+        }
         var seen = reach.ConvertAll(point => camera.WorldToViewport(point));
         if (seen.TrueForAll(static point => point.Z > 0))
         {
@@ -223,6 +230,25 @@ public sealed class ChiefDirector
         }
         (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
         return (focus, height);
+    }
+
+    /// <summary>The corners of the ground that the teams' troops reach out to from their places.</summary>
+    private static List<Vector3> Reach(List<Vector3> places) =>
+        places
+            .SelectMany(static place =>
+                new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }.Select(corner =>
+                    place.WithY(0) + new Vector3(corner.Item1 * TeamReach, 0, corner.Item2 * TeamReach)
+                )
+            )
+            .ToList();
+
+    /// <summary>Whether the points, seen from the camera as it stands, are no wider nor taller than the band.</summary>
+    private static bool Fits(List<Vector3> points, Camera camera, Vector4 band)
+    {
+        var seen = points.ConvertAll(point => camera.WorldToViewport(point));
+        return seen.TrueForAll(static point => point.Z > 0)
+            && seen.Max(static point => point.X) - seen.Min(static point => point.X) <= band.Y - band.X
+            && seen.Max(static point => point.Y) - seen.Min(static point => point.Y) <= band.W - band.Z;
     }
 
     /// <summary>The point at that height of the ground that the camera shows at a point of its view.</summary>
