@@ -106,7 +106,8 @@ public sealed class ChiefDirector
     /// <summary>Where the camera looks and from what height to frame the chosen teams; none without a team.</summary>
     private static (Vector3 Focus, float Height)? Frame()
     {
-        if (GetTeams().ConvertAll(static team => team.Def.TeamPos) is not { Count: > 0 } places)
+        var teams = GetTeams();
+        if (teams.ConvertAll(static team => team.Def.TeamPos) is not { Count: > 0 } places)
             return null;
         var rig = UITouchPanel.m_pUITouchPanel?._touchHandle;
         var camera = Camera.Main;
@@ -115,7 +116,11 @@ public sealed class ChiefDirector
                 ? _FindAvgDummyButBetter(places, rig, camera)
                 : _FindAvg(places);
         if (rig is not null && camera is not null)
-            (focus, height) = RiseUntilInView(places, focus, height, rig, camera);
+        {
+            var blue = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE);
+            var sides = teams.ConvertAll(team => blue.Contains(team));
+            (focus, height) = RiseUntilInView(places, sides, focus, height, rig, camera);
+        }
         return (focus, height);
     }
 
@@ -184,6 +189,7 @@ public sealed class ChiefDirector
     /// </summary>
     private static (Vector3 Focus, float Height) RiseUntilInView(
         List<Vector3> places,
+        List<bool> sides,
         Vector3 focus,
         float height,
         TouchHandleBattleCam rig,
@@ -195,6 +201,7 @@ public sealed class ChiefDirector
         var band = Screen.IsPortrait ? UprightBand : LandscapeBand;
         var highest = TouchHandleBattleCam.GetCameraSetting().DirectorMaxHeight;
         var reach = Reach(places);
+        var framing = height;
         lookAt.Position = focus;
         for (var pass = 0; pass < RisePasses && height < highest; pass++)
         {
@@ -204,17 +211,20 @@ public sealed class ChiefDirector
             height = MathF.Min(height * RiseStep, highest);
         }
         rig.PlaceAtHeight(height, force: true);
-        if (!reach.TrueForAll(point => Inside(camera.WorldToViewport(point), band)))
+        if (
+            !reach.TrueForAll(point => Inside(camera.WorldToViewport(point), band))
+            && NearestFight(places, sides, before.Position, camera, band) is { } kept
+        )
         {
-            // Too wide to show whole even from the highest: the fight nearest to where the camera looked is framed
-            // whole, rather than the middle of all with a flank cut at each edge.
-            var nearest = places
-                .OrderBy(place => Vector3.DistanceSquared(place.WithY(0), before.Position.WithY(0)))
-                .ToList();
-            var kept = 1;
-            while (kept < nearest.Count && Fits(Reach(nearest.GetRange(0, kept + 1)), camera, band))
-                kept++;
-            reach = Reach(nearest.GetRange(0, kept));
+            reach = Reach(kept);
+            // From no higher than the fight kept needs.
+            for (height = framing; height < highest; height = MathF.Min(height * RiseStep, highest))
+            {
+                rig.PlaceAtHeight(height, force: true);
+                if (Fits(reach, camera, band))
+                    break;
+            }
+            rig.PlaceAtHeight(height, force: true);
         }
         var seen = reach.ConvertAll(point => camera.WorldToViewport(point));
         if (seen.TrueForAll(static point => point.Z > 0))
@@ -230,6 +240,42 @@ public sealed class ChiefDirector
         }
         (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
         return (focus, height);
+    }
+
+    /// <summary>
+    /// The places of the fight nearest to where the camera looked that the band holds whole from the camera as it
+    /// stands; none when even the nearest team and its nearest foe are too far apart.
+    /// </summary>
+    private static List<Vector3>? NearestFight(
+        List<Vector3> places,
+        List<bool> sides,
+        Vector3 looked,
+        Camera camera,
+        Vector4 band
+    )
+    {
+        // Too wide to show whole even from the highest: the fight nearest to where the camera looked is framed
+        // whole, rather than the middle of all with a flank cut at each edge. A fight is of both sides: the
+        // nearest team and the nearest of the other side to it are kept whatever else fits.
+        var order = Enumerable
+            .Range(0, places.Count)
+            .OrderBy(i => Vector3.DistanceSquared(places[i].WithY(0), looked.WithY(0)))
+            .ToList();
+        var first = order[0];
+        var kept = new List<Vector3> { places[first] };
+        var foe = order
+            .Where(i => sides[i] != sides[first])
+            .OrderBy(i => Vector3.DistanceSquared(places[i], places[first]))
+            .Select(static i => (int?)i)
+            .FirstOrDefault();
+        if (foe is { } other)
+            kept.Add(places[other]);
+        foreach (var i in order)
+            if (i != first && i != foe && Fits(Reach([.. kept, places[i]]), camera, band))
+                kept.Add(places[i]);
+        if (!Fits(Reach(kept), camera, band))
+            return null;
+        return kept;
     }
 
     /// <summary>The corners of the ground that the teams' troops reach out to from their places.</summary>
