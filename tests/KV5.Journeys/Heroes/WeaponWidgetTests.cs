@@ -28,7 +28,7 @@ public class WeaponWidgetTests
             card.SetHintCompound("Warehouse_Botton_015");
             worn.View.SetTxtName("Equip_Name_SunGlaive");
             worn.SetImgIcon("equip_sunglaive");
-            ((RectTransform)worn.View.Transform).AnchoredPosition = new Vector2(300, 0);
+            ((RectTransform)worn.View.Transform).AnchoredPosition = new Vector2(120, -260);
             player.WaitFor("×3");
             Assert.Equal("7", player.Read("_txt_lv_nub"));
             player.PictureBothWays("WeaponCards");
