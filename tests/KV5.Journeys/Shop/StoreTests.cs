@@ -24,6 +24,7 @@ public sealed class StoreTests
     {
         player.Press(Widget.Field("BtnShop").In<UIMainView>());
         player.WaitFor(Widget.View<UIStoreCenterView>());
+        player.Press(Widget.Text("Packs").In<UIStoreCenterView>());
     }
 
     private static Widget SmallCrystals =>

@@ -155,8 +155,7 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
         }
         UpdateShopPanelRedDot();
         ShowVipBar();
-        // TODO(shop): page 1, the limited packs, opens first when it is open and the crystals were not asked for.
-        LoadPage(GiftPackageShop);
+        LoadPage(_indexInitPage != CrystalRequest && _bIsShowPackForNewbie ? LimitTimeShop : GiftPackageShop);
     }
 
     private static SHOP_GOODS_CONFIG_DATA? FirstGoods(uint shop) =>
@@ -171,8 +170,8 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
             if (barrier.GoodsHistoryList.Count > 0 || ServerTime.GetTime() < barrier.LastRefreshTime + resetDays * Day)
                 return true;
         }
-        // TODO(shop): also open while UIShopPackForNewbieCtrl.GetCelebrationShopIDList has a limited shop.
-        return UIDataTools.IsUnlockShopGood(FirstGoods(NewbieShop))
+        return UIShopPackForNewbieCtrl.GetCelebrationShopIDList().Count > 0
+            || UIDataTools.IsUnlockShopGood(FirstGoods(NewbieShop))
             || GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BARRIERREWARDSHOP2) == true;
     }
 
@@ -190,6 +189,10 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
         UIControllerBaseEx controller;
         switch (page)
         {
+            case LimitTimeShop:
+                controller = new UIShopPackForNewbieCtrl(SetBuyBeforeOrAfter, this);
+                SetBuyBeforeOrAfter(UIShopPackForNewbieCtrl.TitleNewbie, "");
+                break;
             case GiftPackageShop:
                 controller = new UIStoreGiftPackagePageNewCtrl(SetCountDonwOrVIP, this);
                 View._obj_count_down.Active = true;
@@ -206,8 +209,6 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
                 View._label_title.SetLocalizedString("Store_Pass_Title");
                 break;
             default:
-                // TODO(shop): the limited packs (page 1).
-                UIQuickHelper.ShowHint("Panel_Unavailable");
                 return;
         }
         controller.Load(View._root_page);
@@ -225,13 +226,6 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
     {
         if (page == _curShop)
             return;
-        if (page is LimitTimeShop)
-        {
-            // TODO(shop): page 1; until it comes its tab says so and leaves the page as it is.
-            UIQuickHelper.ShowHint("Panel_Unavailable");
-            View._tabs[(int)_curShop - 1].IsOn = true;
-            return;
-        }
         _curShop = page;
         _cur_page?.SetActive(false);
         if (list_allPage.Count > 0)
@@ -239,7 +233,13 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
             HideHeaderBlocks();
             View._obj_title.Active = true;
         }
-        if (
+        if (page == LimitTimeShop && list_allPage.OfType<UIShopPackForNewbieCtrl>().FirstOrDefault() is { } limited)
+        {
+            limited.SetMainTitle();
+            limited.SetActive(true);
+            _cur_page = limited;
+        }
+        else if (
             page == GiftPackageShop
             && list_allPage.OfType<UIStoreGiftPackagePageNewCtrl>().FirstOrDefault() is { } gifts
         )
@@ -281,6 +281,22 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
         View._obj_title.Active = flag;
         View._obj_vip.Active = !flag;
         View._label_title.SetLocalizedString(str);
+    }
+
+    /// <summary>The header of the limited packs' page: the newbie packs' count-down, or the title of the shop in front.</summary>
+    private void SetBuyBeforeOrAfter(int index, string title)
+    {
+        if (!HasView || index is < UIShopPackForNewbieCtrl.TitleNewbie or > UIShopPackForNewbieCtrl.TitleLimited)
+            return;
+        // TODO(shop): the stage reward packs' before and after purchase boxes, for indexes 1 and 2.
+        View._obj_newbie.Active = index == UIShopPackForNewbieCtrl.TitleNewbie;
+        View._obj_title.Active =
+            index is UIShopPackForNewbieCtrl.TitleNewbie or UIShopPackForNewbieCtrl.TitleLimited || !_bIsPortrait;
+        View._label_title.SetLocalizedString(
+            index == UIShopPackForNewbieCtrl.TitleNewbie ? "Shop_IAP_Button_17" : title
+        );
+        if (index == UIShopPackForNewbieCtrl.TitleNewbie)
+            ShowNewbieCountDown();
     }
 
     /// <summary>Makes the header count down to the reset of the day, week or month pack shop.</summary>

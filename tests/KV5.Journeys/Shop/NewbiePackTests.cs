@@ -1,0 +1,74 @@
+using KV5.Journeys.Login;
+using KV5.Platform;
+using VK5UI;
+using static VK5UI.UIIAPIndicatorCtrl;
+
+namespace KV5.Journeys.Shop;
+
+/// <summary>The store's first page: a newcomer's packs, bought on the purchase sheet and sold out for good.</summary>
+public sealed class NewbiePackTests
+{
+    private const uint NewbieShop = 1006;
+
+    private static Widget FirstSteps =>
+        Widget.View<UIStoreGiftPackageNewItemView>().Holding(Widget.Text("First Steps"));
+
+    private static void OpenLimitedPacks(Player player)
+    {
+        player.Press(Widget.Field("BtnShop").In<UIMainView>());
+        player.WaitFor(Widget.View<UIStoreCenterView>());
+        player.WaitFor(Widget.View<UIShopPackForNewbieView>());
+        player.WaitFor(FirstSteps);
+    }
+
+    [Fact]
+    public Task ANewbiePackIsBoughtOnTheSheetAndStaysSoldOutAfterARestart() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                OpenLimitedPacks(player);
+                player.WaitFor(Widget.Text("Newcomer Packs").In<UIStoreCenterView>());
+                player.PictureBothWays("NewbiePacks");
+
+                // The page opens by itself; going to the packs and back brings it to the front again.
+                player.Press(Widget.Text("Packs").In<UIStoreCenterView>());
+                player.WaitUntil(() => !player.Sees(Widget.View<UIShopPackForNewbieView>()));
+                player.Press(Widget.Text("Limited").In<UIStoreCenterView>());
+                player.WaitFor(FirstSteps);
+
+                player.Press(Widget.Field("_btn_buy").In(FirstSteps));
+                player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+                player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
+                player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                player.WaitFor(Widget.Text("Sold Out").In(FirstSteps));
+                Assert.Equal(
+                    1u,
+                    PlayerDataManager
+                        .GetInstance()
+                        .OnGetShopData(NewbieShop)
+                        ?.GoodsList.Find(g => g.GoodsID == 1)
+                        ?.BuyCount
+                        ?? 0
+                );
+            },
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                OpenLimitedPacks(player);
+                player.WaitFor(Widget.Text("Sold Out").In(FirstSteps));
+                Assert.False(
+                    player.Sees(
+                        Widget
+                            .Text("Sold Out")
+                            .In(Widget.View<UIStoreGiftPackageNewItemView>().Holding(Widget.Text("Rising Banner")))
+                    )
+                );
+            },
+        ]);
+}
