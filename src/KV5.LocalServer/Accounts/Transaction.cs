@@ -50,9 +50,12 @@ public sealed class Transaction
     /// <summary>Puts off a change to a connection, which could not be undone, until everything is stored.</summary>
     internal void AfterCommit(Action change) => _afterCommit += change;
 
-    internal void Commit()
+    /// <summary>Writes what changed beside the other writes that are not yet on the disk.</summary>
+    internal void Store() => Documents.SaveChanges();
+
+    /// <summary>Makes the changes to connections and sends the messages, once what was stored is on the disk.</summary>
+    internal void Deliver()
     {
-        Documents.SaveChanges();
         _afterCommit?.Invoke();
         foreach (var (session, frame) in _outbox)
             session.Send(frame);

@@ -5,7 +5,7 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// The SQLite file in which everything is kept, as named documents: those of each account, and the shared ones.
-/// One caller at a time.
+/// Writes gather in one open transaction until <see cref="Flush"/> makes them durable together. One caller at a time.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -15,8 +15,11 @@ internal sealed class Database : IDisposable
     private const string NewFileSuffix = ".new";
     private const long SchemaVersion = 1;
 
+    private const string ChangeSavepoint = "change";
+
     private readonly FileStream _folderLock;
     private readonly SqliteConnection _connection;
+    private SqliteTransaction? _pending;
 
     private Database(FileStream folderLock, SqliteConnection connection) =>
         (_folderLock, _connection) = (folderLock, connection);
@@ -52,24 +55,72 @@ internal sealed class Database : IDisposable
         return (byte[]?)command.ExecuteScalar();
     }
 
-    /// <summary>Stores all of the documents or none, and returns once they are on the disk.</summary>
+    /// <summary>
+    /// Stores all of the documents or none, beside the writes not yet flushed. Reads see them at once; the disk holds
+    /// them only once <see cref="Flush"/> has returned.
+    /// </summary>
     public void Write(IEnumerable<(DocumentKey Key, byte[] Data)> documents)
     {
-        using var transaction = _connection.BeginTransaction();
-        foreach (var (key, data) in documents)
+        _pending ??= _connection.BeginTransaction();
+        _pending.Save(ChangeSavepoint);
+        try
         {
-            using var command = CommandFor(key, "REPLACE INTO documents VALUES ($owner, $name, $data, $digest)");
-            command.Parameters.AddWithValue("$data", data);
-            command.Parameters.AddWithValue("$digest", SHA256.HashData(data));
-            command.ExecuteNonQuery();
+            foreach (var (key, data) in documents)
+            {
+                using var command = CommandFor(key, "REPLACE INTO documents VALUES ($owner, $name, $data, $digest)");
+                command.Parameters.AddWithValue("$data", data);
+                command.Parameters.AddWithValue("$digest", SHA256.HashData(data));
+                command.ExecuteNonQuery();
+            }
         }
-        transaction.Commit();
+        catch
+        {
+            _pending.Rollback(ChangeSavepoint);
+            throw;
+        }
+        _pending.Release(ChangeSavepoint);
+    }
+
+    /// <summary>
+    /// Puts every write since the last flush on the disk in one commit, and returns once they are there. If that fails,
+    /// all of them are undone together and the failure is thrown.
+    /// </summary>
+    public void Flush()
+    {
+        if (_pending is not { } pending)
+            return;
+        _pending = null;
+        try
+        {
+            pending.Commit();
+        }
+        catch (SqliteException)
+        {
+            RollBack(pending);
+            throw;
+        }
+        pending.Dispose();
     }
 
     public void Dispose()
     {
+        // What was never flushed was never promised, so it goes with the connection.
+        _pending?.Dispose();
         _connection.Dispose();
         _folderLock.Dispose();
+    }
+
+    // SQLite may already have undone a commit that failed, and then has nothing left to roll back.
+    private static void RollBack(SqliteTransaction pending)
+    {
+        try
+        {
+            pending.Dispose();
+        }
+        catch (SqliteException exception)
+        {
+            Log.Warning(exception, "local server: a failed commit was already undone");
+        }
     }
 
     private static FileStream Lock(string folder)
@@ -178,6 +229,7 @@ internal sealed class Database : IDisposable
     {
         var command = _connection.CreateCommand();
         command.CommandText = sql;
+        command.Transaction = _pending;
         command.Parameters.AddWithValue("$owner", (long)key.Owner);
         command.Parameters.AddWithValue("$name", key.Name);
         return command;

@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace KV5.LocalServer.Tests;
+
+public sealed class GroupCommitTests : IDisposable
+{
+    private const int Writers = 24;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("kv5-commit-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static DocumentKey KeyOf(int writer) => new((ulong)writer + 1, "Tally");
+
+    private static void Store(Transaction transaction, int writer) =>
+        transaction.Documents.Open(KeyOf(writer), _ => new byte[1], bytes => bytes.ToArray())[0] = (byte)(writer + 1);
+
+    // Makes the next commit of the database's own connection fail, as a full or failing disk would.
+    private static void FailNextCommit(Database database)
+    {
+        var connection = (SqliteConnection)
+            typeof(Database)
+                .GetField("_connection", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(database)!;
+        var failed = 0;
+        raw.sqlite3_commit_hook(connection.Handle, _ => Interlocked.Exchange(ref failed, 1) == 0 ? 1 : 0, null);
+    }
+
+    [Fact]
+    public void ConcurrentChangesShareCommitsAndAFailedCommitFailsAllOfItsBatchAndNothingElse()
+    {
+        TestContent.WriteTo(Path.Combine(_folder, "content"));
+        var data = Path.Combine(_folder, "data");
+        var database = Database.Open(data);
+        var realm = new Realm(database, new ServerContent(Path.Combine(_folder, "content")), new(), new(1));
+        ConcurrentDictionary<int, bool> answered = [];
+        ConcurrentDictionary<int, bool> delivered = [];
+        ConcurrentDictionary<int, Exception> failed = [];
+
+        // The first commit goes through alone; one of those after it fails, with whatever joined it.
+        realm.Transact(transaction => Store(transaction, Writers));
+        FailNextCommit(database);
+        using var start = new Barrier(Writers);
+        var threads = Enumerable
+            .Range(0, Writers)
+            .Select(writer => new Thread(() =>
+            {
+                start.SignalAndWait();
+                try
+                {
+                    realm.Transact(transaction =>
+                    {
+                        Store(transaction, writer);
+                        transaction.AfterCommit(() => delivered[writer] = true);
+                    });
+                    answered[writer] = true;
+                }
+                catch (IOException exception)
+                {
+                    failed[writer] = exception;
+                }
+            }))
+            .ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
+        realm.Close();
+
+        Assert.NotEmpty(failed);
+        Assert.All(failed.Values, failure => Assert.IsType<SqliteException>(failure.InnerException));
+        Assert.Equal(Writers, answered.Count + failed.Count);
+        // Nothing that failed was told of, and everything that was answered is on the disk, and only that.
+        Assert.Equal(answered.Keys.Order(), delivered.Keys.Order());
+        using var reopened = Database.Open(data);
+        for (var writer = 0; writer < Writers; writer++)
+            Assert.Equal(answered.ContainsKey(writer) ? [(byte)(writer + 1)] : null, reopened.Read(KeyOf(writer)));
+    }
+}
