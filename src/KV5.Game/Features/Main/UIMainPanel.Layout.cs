@@ -7,6 +7,7 @@ public sealed partial class UIMainPanel
     private const float LandBarLandscape = 167.73f;
     private const float LandBarHeight = 23.4f;
     private const int PortraitBagIndex = 3;
+    private const int LandscapeOfferColumns = 2;
     private static readonly Vector2 GridSpacing = new(25, 15);
 
     protected override void OnOrientationChg()
@@ -19,7 +20,8 @@ public sealed partial class UIMainPanel
         _extraShopBtnRoot = portrait ? view.RootLeftButtons : view.RootLandScopeShop;
         var grid = view._layoutView;
         grid.Align = portrait ? Alignment.Top : Alignment.TopLeft;
-        grid.Columns = portrait ? 0 : 1;
+        // Lying down, the offers stand in two columns, so that they stay clear of the buttons at the bottom left.
+        grid.Columns = portrait ? 0 : LandscapeOfferColumns;
         grid.StartAxis = portrait ? Axis.Horizontal : Axis.Vertical;
         grid.StartCorner = portrait ? Alignment.TopRight : Alignment.TopLeft;
         grid.Padding = portrait ? new Insets(5, -15, 0, -15) : new Insets(-15, -15, -15, 0);

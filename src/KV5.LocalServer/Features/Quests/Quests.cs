@@ -5,7 +5,7 @@ using static VK5.EVENT_TYPE;
 
 namespace KV5.LocalServer;
 
-/// <summary>The main, daily and weekly quests: which are running, how far they have come, and their completion.</summary>
+/// <summary>The main, daily and weekly quests and the novice missions: which are running, how far they have come, and their completion.</summary>
 public static class Quests
 {
     private static readonly EVENT_CONFIG_LIST NoEvents = new();
@@ -161,7 +161,8 @@ public static class Quests
             is EVENT_TYPE_QUEST
                 or EVENT_TYPE_QUEST_DAILY
                 or EVENT_TYPE_QUEST_WEEKLY
-                or EVENT_TYPE_CELEBRATION;
+                or EVENT_TYPE_CELEBRATION
+                or EVENT_TYPE_NOVICE;
 
     private static bool Done(ACTIVE_EVENT_INFO active, EVENT_COMPL_CON_CONFIG condition) =>
         active.ProgressList.Find(entry => entry.ConID == condition.ConID)?.Progress >= Goal(condition);
