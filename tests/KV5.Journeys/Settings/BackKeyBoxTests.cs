@@ -19,8 +19,8 @@ public sealed class BackKeyBoxTests
             player.WaitUntilGone(Widget.View<UIBattleIn>());
             player.ReadTheTalk();
             player.WaitFor("BtnAttack");
-            // The book of the classes opens nothing yet, so it is not offered.
-            Assert.False(player.Sees(Widget.Field("BtnRestraint")));
+            // The book of the classes is offered beside the deployment.
+            Assert.True(player.Sees(Widget.Field("BtnRestraint")));
 
             foreach (var upright in new[] { false, true })
             {

@@ -154,7 +154,7 @@ public sealed class MapEventTests
             player.PictureBothWays("Hub");
 
             // A mode that no stage opens says that it is not open yet, rather than nothing.
-            foreach (var locked in (string[])["BtnTower", "BtnRogueA", "BtnPVP", "BtnTasks"])
+            foreach (var locked in (string[])["BtnTower", "BtnRogueA", "BtnPVP"])
             {
                 player.WaitUntilGone(Widget.Text("This part of the realm is not open yet."));
                 player.Press(Widget.Field(locked).In<UIOutDoorsView>());
