@@ -75,7 +75,7 @@ public sealed class PlayedOrLeftTests
         });
 
     /// <summary>Logs a new commander in whose first stages of the main line are won, to the main screen.</summary>
-    private static void EnterPast(Player player, int stages)
+    internal static void EnterPast(Player player, int stages)
     {
         player.Launch();
         player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(stages));
@@ -88,7 +88,7 @@ public sealed class PlayedOrLeftTests
     }
 
     /// <summary>How a fight ended: who won, the share of hit points each side kept, and the seconds it lasted.</summary>
-    private readonly record struct Outcome(bool Won, float Own, float Enemy, float Seconds)
+    internal readonly record struct Outcome(bool Won, float Own, float Enemy, float Seconds)
     {
         public override string ToString() =>
             string.Create(
@@ -101,7 +101,7 @@ public sealed class PlayedOrLeftTests
     /// Fights the stage that the main screen offers with the deployment that it comes with, and comes back to the main
     /// screen. A won stage leads on to the next; a lost one is offered again.
     /// </summary>
-    private static Outcome Fight(Player player, bool played)
+    internal static Outcome Fight(Player player, bool played)
     {
         player.Press(Widget.Field("_btn_battle").In<UIMainView>());
         ToTheDeployment(player);
@@ -120,6 +120,9 @@ public sealed class PlayedOrLeftTests
         while (!GamePlayEngine.Current.IfGameOver())
         {
             Assert.True(frames < LongestFight * Player.FramesPerSecond, "The fight never ended.");
+            // A stage's leader may speak in the middle of the fight, which stands still until the talk is read.
+            if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
+                player.ReadTheTalk();
             if (played)
                 GiveOrders(player);
             var wait = (int)(OrderEvery * Player.FramesPerSecond);
