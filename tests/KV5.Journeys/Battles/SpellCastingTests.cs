@@ -37,7 +37,12 @@ public sealed class SpellCastingTests
                 var star = Widget.View<UIBattleGlobalSpellView>();
                 player.WaitFor(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>(), frames: 30 * 40);
                 var global = ManualSpellManager.Current.GetGlobalManualSpells().Single();
-                var target = TeamManager.Current.GetOppTeamsBySide(TeamSide.BLUE).MaxBy(red => red.Def.CurTotalHp)!;
+                // The star is dropped on the strongest enemy standing in the open field, away from the buttons at the
+                // screen's foot, where a drop gives the star up.
+                var reds = TeamManager.Current.GetOppTeamsBySide(TeamSide.BLUE);
+                var target =
+                    reds.Where(red => InTheOpen(red.Def.TeamPos)).MaxBy(red => red.Def.CurTotalHp)
+                    ?? reds.MaxBy(red => red.Def.CurTotalHp)!;
                 var health = Health();
                 player.Drag(
                     () =>
@@ -267,4 +272,11 @@ public sealed class SpellCastingTests
         }
         throw new JourneyException("No point beyond the spell's reach is in view.");
     }
+
+    private static bool InTheOpen(Vector3 worldPoint) =>
+        Camera.Main?.WorldToScreen(worldPoint) is { Z: > 0 } seen
+        && seen.X > Screen.Width * 0.1f
+        && seen.X < Screen.Width * 0.8f
+        && seen.Y > Screen.Height * 0.3f
+        && seen.Y < Screen.Height * 0.8f;
 }
