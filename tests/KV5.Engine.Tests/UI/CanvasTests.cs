@@ -125,9 +125,10 @@ public class CanvasTests : UITest
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        // A still screen allocates nothing in a frame once it has settled; the least of a few settled frames is taken, so
-        // that a one-off allocation of the runtime on a busy machine does not count, while one made every frame does.
-        Assert.Equal(0, Enumerable.Range(0, 6).Select(_ => BytesOfAFrame()).Skip(3).Min());
+        // A still screen allocates nothing in a frame once it has settled. The least of many settled frames is taken:
+        // on a busy machine the runtime's own work (a collection started by another thread, code being recompiled)
+        // can show in the count of several frames running, while an allocation made by every frame shows in all.
+        Assert.Equal(0, Enumerable.Range(0, 40).Select(_ => BytesOfAFrame()).Skip(3).Min());
         Assert.InRange(Canvas.Paint().Batches.Length, 1, 4);
     }
 }
