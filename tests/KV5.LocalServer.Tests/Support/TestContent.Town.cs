@@ -8,6 +8,7 @@ internal static partial class TestContent
             {
                 TypeID = 201,
                 FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_CASTLE,
+                Flag = 7,
                 Width = 3,
                 Height = 3,
             },
@@ -30,12 +31,87 @@ internal static partial class TestContent
                 TypeID = 902,
                 FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_EBTRANCE,
                 Flag = 15,
+                Width = 2,
+                Height = 2,
             },
             new()
             {
                 TypeID = 905,
                 FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_EBTRANCE,
                 Flag = 15,
+            },
+            // A mine of two by two that takes a minute to build, makes 3600 gold an hour and stores 5000.
+            new()
+            {
+                TypeID = 301,
+                FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE,
+                Width = 2,
+                Height = 2,
+                MaxBuildCount = 2,
+                LevelConfigList =
+                [
+                    new() { UpgradeTime = 60, UpMaterialList = [new() { ItemTypeID = Gold, Count = 100 }] },
+                    new()
+                    {
+                        Param1 = 3600,
+                        Param2 = 5000,
+                        Param3 = Gold,
+                    },
+                ],
+            },
+            new()
+            {
+                TypeID = 2401,
+                FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_ROAD,
+                Width = 1,
+                Height = 1,
+                MaxBuildCount = 100,
+                LevelConfigList = [new() { UpMaterialList = [new() { ItemTypeID = Gold, Count = 20 }] }, new()],
+            },
+            new()
+            {
+                TypeID = 501,
+                FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_BRIDGE,
+                Width = 1,
+                Height = 1,
+                MaxBuildCount = 10,
+                LevelConfigList = [new(), new()],
+            },
+            new()
+            {
+                TypeID = 701,
+                FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_HOLE,
+                Flag = 7,
+                Width = 1,
+                Height = 1,
+            },
+        ];
+
+    /// <summary>The first area about the castle, and one across the river that costs gold and a level.</summary>
+    private static IEnumerable<TOWN_AREA_CONFIG> TownAreas() =>
+        [
+            new()
+            {
+                AreaID = 1,
+                AreaPosY = 22,
+                AreaWidth = 24,
+                AreaHeight = 22,
+            },
+            new()
+            {
+                AreaID = 2,
+                AreaPosY = 11,
+                AreaWidth = 12,
+                AreaHeight = 11,
+                LimitList =
+                [
+                    new()
+                    {
+                        Type = (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_PLAYER_LEVEL,
+                        Param1 = 2,
+                    },
+                ],
+                CostList = [new() { ItemTypeID = Gold, Count = 3000 }],
             },
         ];
 
@@ -63,7 +139,20 @@ internal static partial class TestContent
                 PosY = 39,
                 Level = 1,
             },
-            new() { TypeID = 902, Level = 1 },
+            new()
+            {
+                TypeID = 902,
+                PosX = 7,
+                PosY = 32,
+                Level = 1,
+            },
+            new()
+            {
+                TypeID = 701,
+                PosX = 20,
+                PosY = 21,
+                Level = 1,
+            },
             new() { TypeID = 905 },
             new()
             {

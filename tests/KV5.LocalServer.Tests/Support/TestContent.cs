@@ -63,8 +63,13 @@ internal static partial class TestContent
             {
                 WorldOutputLimit = 86400,
                 WorldOutputConfigList = [new() { OutputBagID = TownOutput }],
+                TownWidth = 24,
+                TownHeight = 44,
+                BaseBuildQueueLen = 1,
+                MaxBuildQueueLen = 4,
                 BuildingConfigList = [.. TownBuildings()],
                 InitBuildingList = [.. FirstTown()],
+                AreaConfigList = [.. TownAreas()],
             }
         );
         Config(CONFIG_DATA_TYPE_GAME_SCATTERED_CONFIG, General());

@@ -1,0 +1,105 @@
+using static VK5.BUILDING_FLAG_TYPE;
+using static VK5.BUILDING_STATUS;
+using static VK5.BUILDING_UPGRADE_LIMIT_TYPE;
+
+namespace KV5.LocalServer;
+
+/// <summary>Puts new buildings in the town and moves those that stand, by the grid's rules and the config's limits.</summary>
+internal sealed class BuildHandler : Handler<IPlayerAck>
+{
+    public void QueryCreateBuilding(uint buildingTypeId, ushort posX, ushort posY, byte dir, uint bindHeroId)
+    {
+        var config = Content.Town.BuildingConfigList.Find(config => config.TypeID == buildingTypeId);
+        Refusal.If(config is null || config.LevelConfigList.Count == 0, MSG_PLAYER_INVALID_TYPE);
+        Refusal.If((config!.Flag & (uint)BUILDING_FLAG_NO_CREATE) != 0, MSG_PLAYER_INVALID_TYPE);
+        var town = Player.GetTownInfo();
+        Refusal.If(
+            town.BuildingList.Count(b => b.TypeID == buildingTypeId) >= config.MaxBuildCount,
+            MSG_PLAYER_IS_LIMIT_OPERATION
+        );
+        var build = config.LevelConfigList[0];
+        foreach (var limit in build.UpLimitList)
+            Refusal.If(!Meets(limit, bindHeroId), MSG_PLAYER_IS_LIMIT_OPERATION);
+        Refusal.If(dir > 3 || !TownGrid.Fits(Account, config, posX, posY, dir), MSG_PLAYER_INVALID_POSITION);
+        var works = Account.State<TownWorks>();
+        var timed = build.UpgradeTime > 0;
+        Refusal.If(timed && works.BusyBuilders(town) >= Builders(), MSG_PLAYER_QUEUE_FULL);
+
+        Account.Spend(build.UpMaterialList);
+        var building = new BUILDING_INFO
+        {
+            BuildingID = town.NextBuildingId(),
+            TypeID = buildingTypeId,
+            FunctionType = config.FunctionType,
+            Level = (ushort)(timed ? 0 : 1),
+            Status = (byte)(timed ? BUILDING_STATUS_CREATING : BUILDING_STATUS_IDLE),
+            PosX = posX,
+            PosY = posY,
+            Dir = dir,
+            LastOperateTime = Account.Now,
+            Param2 = bindHeroId,
+        };
+        town.BuildingList.Add(building);
+        if (timed)
+        {
+            works
+                .Of(building.BuildingID)
+                .Add(
+                    new BUILDING_WORK_INFO
+                    {
+                        WorkID = 1,
+                        WorkType = (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_CREATE,
+                        StartTime = Account.Now,
+                        WorkTime = build.UpgradeTime,
+                        OriginWorkTime = build.UpgradeTime,
+                        CostList = [.. build.UpMaterialList],
+                    }
+                );
+        }
+        Reply.QueryCreateBuildingAck(Ok, building.ToPacket());
+    }
+
+    public void QueryMoveBuilding(BUILDING_POS_LIST buildingPosList)
+    {
+        var moves = buildingPosList.List ?? [];
+        Refusal.If(moves.Count == 0, MSG_PLAYER_INVALID_PARAM);
+        var town = Player.GetTownInfo();
+        foreach (var move in moves)
+        {
+            var building = town.BuildingList.Find(b => b.BuildingID == move.BuildingID);
+            Refusal.If(building is null, MSG_PLAYER_BUILDING_NOT_EXIST);
+            var config = Content.Town.BuildingConfigList.Find(config => config.TypeID == building!.TypeID);
+            Refusal.If(config is null || (config.Flag & (uint)BUILDING_FLAG_NO_MOVE) != 0, MSG_PLAYER_INVALID_TYPE);
+            Refusal.If(
+                move.Dir > 3 || !TownGrid.Fits(Account, config!, move.PosX, move.PosY, move.Dir, building!.BuildingID),
+                MSG_PLAYER_INVALID_POSITION
+            );
+            (building.PosX, building.PosY, building.Dir) = (move.PosX, move.PosY, move.Dir);
+        }
+        Reply.QueryMoveBuildingAck(Ok, buildingPosList.ToPacket());
+    }
+
+    /// <summary>The builders of the town: the config's base number, at most its longest queue.</summary>
+    private uint Builders() =>
+        Math.Min(Math.Max(Content.Town.BaseBuildQueueLen, 1), Math.Max(Content.Town.MaxBuildQueueLen, 1));
+
+    /// <summary>A condition of a construction: the town's buildings, the player's level, or a hero of its own.</summary>
+    private bool Meets(BUILDING_UPGRADE_LIMIT_CONFIG limit, uint hero)
+    {
+        var town = Player.GetTownInfo();
+        return (BUILDING_UPGRADE_LIMIT_TYPE)limit.Type switch
+        {
+            BUILDING_UPGRADE_LIMIT_TYPE_PLAYER_LEVEL => Player.GetLevel() >= limit.Param1,
+            BUILDING_UPGRADE_LIMIT_TYPE_VIP_LEVEL => Player.GetVIPLevel() >= limit.Param1,
+            BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL => town.BuildingList.Count(b =>
+                b.TypeID == limit.Param1 && b.Level >= limit.Param2
+            ) >= Math.Max(limit.Param3, 1),
+            BUILDING_UPGRADE_LIMIT_TYPE_TOWN_AREA_UNLOCK => town.UnlockAreaList.Contains(limit.Param1),
+            // The hero named must be the player's, and have no building yet.
+            BUILDING_UPGRADE_LIMIT_TYPE_HAVE_WORK_HERO => hero == limit.Param1
+                && Account.Heroes.Exists(h => h.GetHeroTypeID() == hero)
+                && !town.BuildingList.Exists(b => b.Param2 == hero),
+            _ => true,
+        };
+    }
+}
