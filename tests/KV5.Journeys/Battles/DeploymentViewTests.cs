@@ -125,7 +125,27 @@ public sealed class DeploymentViewTests
                     && TeamManager.Current.GetTeamsBySide(TeamSide.RED).Exists(shown.Contains),
                 "No fight of both sides is in view."
             );
+            SteeringTests.AssertSoldiersReadable();
         });
+
+    /// <summary>The corners of the square that a deployment point shows on the ground, and its middle.</summary>
+    private static IEnumerable<Vector3> SquareCorners(Transform point)
+    {
+        yield return point.Position;
+        if (point.GetInChildren<MeshRenderer>(includeInactive: true) is not { } tile)
+            yield break;
+        var bounds = tile.Bounds;
+        foreach (
+            var (x, z) in new[]
+            {
+                (bounds.Min.X, bounds.Min.Z),
+                (bounds.Min.X, bounds.Max.Z),
+                (bounds.Max.X, bounds.Min.Z),
+                (bounds.Max.X, bounds.Max.Z),
+            }
+        )
+            yield return new Vector3(x, bounds.Center.Y, z);
+    }
 
     /// <summary>Every deployment square of both sides lies on the screen, clear of the buttons at its edges.</summary>
     internal static void FieldsInView(Player player, string shape)
@@ -143,13 +163,17 @@ public sealed class DeploymentViewTests
             .ToList();
         foreach (var info in new[] { game.BlueDeploymentInfo!, game.RedDeploymentInfo! })
         foreach (var point in info._deploymentPoints)
+        foreach (var corner in SquareCorners(point))
         {
-            var onScreen = camera.WorldToScreen(point.Position).AsVector2();
+            var onScreen = camera.WorldToScreen(corner).AsVector2();
             Assert.True(
                 Screen.SafeArea.Contains(onScreen),
-                $"{shape}: a deployment place at {onScreen} lies off the screen."
+                $"{shape}: a corner of a {info._side} deployment square at {onScreen} lies off the screen."
             );
-            Assert.DoesNotContain(covers, cover => cover.Contains(onScreen));
+            Assert.False(
+                covers.Exists(cover => cover.Contains(onScreen)),
+                $"{shape}: a corner of a {info._side} deployment square at {onScreen} lies under a button."
+            );
         }
     }
 }

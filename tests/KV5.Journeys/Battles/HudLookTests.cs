@@ -143,7 +143,7 @@ public sealed class HudLookTests
     /// The middle of the fighting troops lies clear of the columns of buttons at the screen's sides, in the band where
     /// the director frames the fight.
     /// </summary>
-    private static void AssertMeleeClearOfTheColumns()
+    internal static void AssertMeleeClearOfTheColumns()
     {
         var camera = Camera.Main!;
         var places = TeamManager.Current.ConstGetAllTeam().ConvertAll(team => team.Def.TeamPos);

@@ -289,8 +289,9 @@ public sealed partial class TouchHandleBattleCam
             _safeMoveTotalTime = 0;
             return;
         }
+        // Not the player's own input: were it to count as a touch, a fight panned away from, whose spells go off every
+        // few seconds, would keep the director from ever taking the camera back to it.
         (_safeMoveTotalTime, _safeMoveDes) = (seconds, effect + away.Normalized * Setting.SpellFxSafeCameraDistance);
-        LastTouchTime = Clock.RealTime;
     }
 
     private void UpdateSafeMove(float fDeltaTime)
