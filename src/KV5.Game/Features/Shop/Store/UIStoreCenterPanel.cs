@@ -327,8 +327,12 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
     /// <summary>The main screen's dot on the store. When there is none, it asks for the battle pass's points.</summary>
     public static bool CheckIsEnablePickedUp()
     {
-        // TODO(shop): first whether a barrier reward pack's stage reward waits, UIShopBarrierRewardCtrl.CheckBarrierRewardNot.
-        if (UIVipPanelNewCtrl.CheckIsShowRedDot() || FreeGiftShops.Any(CanPickFreeGift))
+        if (
+            UIShopBarrierRewardCtrl.CheckBarrierRewardNot(false)
+            || UIShopBarrierRewardCtrl.CheckBarrierRewardNot(true)
+            || UIVipPanelNewCtrl.CheckIsShowRedDot()
+            || FreeGiftShops.Any(CanPickFreeGift)
+        )
             return true;
         RequestPoints();
         return false;
@@ -339,7 +343,8 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
         if (!HasView)
             return;
         var vip = UIVipPanelNewCtrl.CheckIsShowRedDot();
-        View._dots[0].Active = false;
+        View._dots[0].Active =
+            UIShopBarrierRewardCtrl.CheckBarrierRewardNot(false) || UIShopBarrierRewardCtrl.CheckBarrierRewardNot(true);
         View._dots[1].Active = vip;
         View._dot_vip.Active = vip;
         var (questPass, roguePass) = UIDataTools.CheckBattlePassReward(-1, -1);

@@ -41,6 +41,8 @@ public sealed partial class UIShopPackForNewbieCtrl(Action<int, string> switchTi
     private LIMIT_SHOP _curShop = LIMIT_SHOP.UnLoad;
     private UIControllerBaseEx? _pageNow;
     private UIStoreGiftPackageSelectCtrl? _packForNewbiePage;
+    private UIShopBarrierRewardCtrl? _barrierPage;
+    private UIShopBarrierRewardCtrl? _barrierAdvancePage;
     private readonly Dictionary<uint, UILimitShopTglCtrl> _celebrationShopTgls = [];
     private UILimitShopTglCtrl? _curCelebrationTgl;
     private readonly Dictionary<uint, UIControllerBaseEx> _celebrationShopPages = [];
@@ -152,9 +154,16 @@ public sealed partial class UIShopPackForNewbieCtrl(Action<int, string> switchTi
                 _pageNow = _packForNewbiePage;
                 break;
             default:
-                // TODO(shop): the stage reward pages, UIShopBarrierRewardCtrl with isAdvance 0 or 1.
-                _pageNow = null;
-                UIQuickHelper.ShowHint("Panel_Unavailable");
+                var isAdvance = kind == LIMIT_SHOP.BarrierRewardAdvance;
+                ref var barrierPage = ref isAdvance ? ref _barrierAdvancePage : ref _barrierPage;
+                if (barrierPage is null)
+                {
+                    barrierPage = new UIShopBarrierRewardCtrl(isAdvance, this);
+                    barrierPage.Load(View._root_page);
+                }
+                else
+                    barrierPage.SetActive(true);
+                _pageNow = barrierPage;
                 break;
         }
     }
@@ -201,9 +210,11 @@ public sealed partial class UIShopPackForNewbieCtrl(Action<int, string> switchTi
     {
         if (!HasView)
             return;
-        // TODO(shop): the stage reward shops' dots, UIShopBarrierRewardCtrl.CheckBarrierRewardNot (0 and 1).
-        foreach (var dot in View._dots)
-            dot.Active = false;
+        View._dots[(int)LIMIT_SHOP.PackForNewbie - 1].Active = false;
+        View._dots[(int)LIMIT_SHOP.BarrierReward - 1].Active = UIShopBarrierRewardCtrl.CheckBarrierRewardNot(false);
+        View._dots[(int)LIMIT_SHOP.BarrierRewardAdvance - 1].Active = UIShopBarrierRewardCtrl.CheckBarrierRewardNot(
+            true
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -1,0 +1,146 @@
+using GameCommon;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Platform;
+using VK5UI;
+using static VK5UI.UIIAPIndicatorCtrl;
+
+namespace KV5.Journeys.Shop;
+
+/// <summary>The stage reward shop: its pack bought once, then a reward for each stage as the main line clears it.</summary>
+public sealed class StageRewardTests
+{
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+    private const uint Voucher = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_VOUCHER;
+    private const uint BasicShop = 1018;
+    private const uint FirstRowEvent = 41801;
+    private const uint SecondRowEvent = 41802;
+    private const uint PackVouchers = 120;
+    private const uint FirstStage = 10103;
+    private const uint SecondStage = 10106;
+
+    private static Widget Row(string stage) => Widget.View<UIShopBarrierRewardItemView>().Holding(Widget.Text(stage));
+
+    private static uint Count(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
+
+    private static void Clear(Player player, uint stage) =>
+        player.Server.Prepare(DeviceInfo.Id, account => account.RecordClear(account.Content.Stage(stage)!, 3));
+
+    private static void OpenStageRewards(Player player)
+    {
+        player.Press(Widget.Field("BtnShop").In<UIMainView>());
+        player.WaitFor(Widget.View<UIShopPackForNewbieView>());
+        player.Press(Widget.Text("Stage Rewards").In<UIShopPackForNewbieView>());
+        player.WaitFor(Row("The Bandit King"));
+    }
+
+    /// <summary>Closes the VIP box that a first payment may raise.</summary>
+    private static void CloseVipBox(Player player)
+    {
+        player.Wait(30);
+        if (!player.Sees(Widget.View<UIVipRewardBoxView>()))
+            return;
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
+    }
+
+    [Fact]
+    public Task ThePackOpensARewardForEachClearedStageAndKeepsItsClaimsOverARestart() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                Clear(player, FirstStage);
+                OpenStageRewards(player);
+                player.WaitFor(Widget.Text("Clear the stages below for 2100 crystals in all"));
+                Assert.True(player.Sees(Widget.Text("Locked").In(Row("Millbrook Ford"))));
+                player.PictureBothWays("StageRewards");
+
+                // A cancelled payment leaves the pack on sale.
+                player.Press("_btn_buy");
+                player.WaitFor(Widget.View<UIShopIAPBuyConfirmView>());
+                player.PictureBothWays("StageRewardsConfirm");
+                player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+                player.Press(Widget.Field("_btnCancel").In<UIPurchaseSheetView>());
+                player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
+                player.WaitFor(Widget.Field("_btn_buy").In<UIShopBarrierRewardView>());
+
+                player.Press(Widget.Field("_btn_buy").In<UIShopBarrierRewardView>());
+                player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+                player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
+                player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
+                CloseVipBox(player);
+                Assert.False(player.Sees(Widget.Field("_btn_buy").In<UIShopBarrierRewardView>()));
+
+                // The stage cleared before the purchase pays at once; the next waits for its stage.
+                var claim = Widget.Field("_btn_get").In(Row("Millbrook Ford"));
+                player.WaitFor(Widget.Text("Claim").In(Row("Millbrook Ford")));
+                var crystals = Count(Crystal);
+                player.Press(claim);
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                Assert.Equal(crystals + 100, Count(Crystal));
+                player.WaitFor(Widget.Text("Claimed").In(Row("Millbrook Ford")));
+                Assert.False(UIShopBarrierRewardCtrl.CheckBarrierRewardNot(false));
+
+                Clear(player, SecondStage);
+                player.WaitUntil(() => UIShopBarrierRewardCtrl.CheckBarrierRewardNot(false));
+                player.WaitFor(Widget.Text("Claim").In(Row("The Bandit King")));
+                player.PictureBothWays("StageRewardsBought");
+            },
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                OpenStageRewards(player);
+                player.WaitFor(Widget.Text("Claimed").In(Row("Millbrook Ford")));
+                player.WaitFor(Widget.Text("Claim").In(Row("The Bandit King")));
+                Assert.False(player.Sees(Widget.Field("_btn_buy").In<UIShopBarrierRewardView>()));
+                var events = PlayerDataManager.GetInstance().GetPlayerInfo()!;
+                Assert.Equal(1u, events.OnGetFinishEventByID(FirstRowEvent)?.RewardPickCount);
+                Assert.Equal(1u, events.OnGetFinishEventByID(SecondRowEvent)?.FinishCount);
+            },
+        ]);
+
+    [Fact]
+    public Task APackBoughtWithVouchersOverADroppedConnectionOpensItsRowsOnce() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, PackVouchers));
+            player.WaitUntil(() => Count(Voucher) >= PackVouchers);
+            OpenStageRewards(player);
+
+            player.Press(Widget.Field("_btn_buy").In<UIShopBarrierRewardView>());
+            player.WaitFor(Widget.Text("Pay with Vouchers"));
+            player.Server.CutAfter("QueryShopBuy");
+            player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+            player.WaitUntil(() =>
+                PlayerDataManager.GetInstance().IsReady()
+                && PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetEventByID(FirstRowEvent) is not null
+            );
+            player.WaitSeconds(5);
+            Assert.Equal(0u, Count(Voucher));
+            var client = PlayerDataManager.GetInstance().GetPlayerInfo()!;
+            Assert.Single(client.GetEventInfo().EventList, active => active.EventID == FirstRowEvent);
+
+            // The server booked the purchase once, and started each row's event once.
+            var (bought, started) = (0u, 0);
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    bought = (uint)
+                        account
+                            .Player.GetExtendData()
+                            .ShopSaveDataList.Find(shop => shop.ShopID == BasicShop)!
+                            .GoodsHistoryList.Sum(entry => entry.BuyCount);
+                    started = account.Player.GetEventInfo().EventList.Count(active => active.EventID == FirstRowEvent);
+                }
+            );
+            Assert.Equal((1u, 1), (bought, started));
+        });
+}
