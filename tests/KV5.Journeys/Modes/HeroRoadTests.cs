@@ -47,13 +47,10 @@ public sealed class HeroRoadTests
                 Assert.Equal("100%", player.Read(Widget.Field("HPNumLeft")));
                 Assert.Matches(@"^0[2-4]:[0-5]\d$", player.Read(Widget.Field("TxtTime")));
                 ClockStandsOnItsPlate(hud);
-                // The spell button is the player's only for a spell that the hero does not cast by itself.
-                var spell = TeamManager.Current.CurControlTeam!.Def.GetDefaultActiveSpell();
-                var button = player.WaitFor(Widget.Field("BtnSpell1")).Get<Button>()!;
-                if (spell is { _bManual: true })
-                    player.WaitUntil(() => button.Interactable, frames: 30 * 60, what: "the hero's spell to charge");
-                else
-                    Assert.False(button.Interactable, "The spell button casts a spell that the hero casts by itself.");
+                // The star offers the hero's spell that is cast by hand, and charges within the fight.
+                var spell = ManualSpellManager.Current.FindHeroSpell(Hero()!);
+                Assert.True(spell is { _spellData._bManual: true }, "The star offers no spell cast by hand.");
+                player.WaitUntil(StarCharged, frames: 30 * 30, what: "the hero's spell to charge");
                 // The camera keeps the steered hero in the middle of the picture.
                 var hero = Hero()!;
                 Assert.InRange(player.OnScreen(hero.Pos).X, Screen.Width * 0.35f, Screen.Width * 0.65f);
@@ -134,6 +131,39 @@ public sealed class HeroRoadTests
             Assert.Equal(GamePlayMode.Musou, GamePlayLevelManager.CurrentMode);
             player.WaitFor(Widget.View<UIBattle2DGeneralMusouView>());
             Assert.Equal(0, player.Count(Widget.View<UIBattle2DGeneralViewEX>()));
+        });
+
+    [Fact]
+    public Task TheRoadsTrackHasAStopForEachRoad() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.FinishLogin();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            player.Press(Widget.TextContaining("Hero's Road"));
+            player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+            player.WaitSeconds(1);
+            Assert.Equal(Roads.Length, player.Count(Widget.Field("BtnPoints")));
+            player.PictureBothWays("Track");
+        });
+
+    /// <summary>The star that is tapped before it has charged says so; charged, it is cast on the enemy about the hero.</summary>
+    [Fact]
+    public Task TheFirstRoadIsWonBySteeringAndCastingTheStar() =>
+        Journey.Run(player =>
+        {
+            OpenRoad(player, 0);
+            Assert.False(StarCharged());
+            player.Press(Widget.Field("BtnSpell1"));
+            player.WaitFor(Widget.TextContaining("The spell is still charging"));
+            var casts = 0;
+            SteerToTheEnd(player, () => casts++);
+            Assert.True(casts > 0, "The star was never cast.");
+            Assert.True(GamePlayBattleRuntimeData.Current.GameOverResult, "The road was lost though the hero fought.");
+            player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 30);
         });
 
     /// <summary>Roads II and III open on the road before them, so a hero fresh from it can win them by hand.</summary>
@@ -231,6 +261,11 @@ public sealed class HeroRoadTests
 
     private static PawnDef? Hero() => HeroPawn()?.Def;
 
+    /// <summary>Whether the star's charge is full, so that a tap casts it.</summary>
+    private static bool StarCharged() =>
+        Widget.Field("ImgProcess").In<UIBattle2DBattle2DMusouView>().FindShown().SingleOrDefault()?.Get<Image>()
+            is { FillAmount: >= 1 };
+
     /// <summary>
     /// The pictures of the newest combo count on the screen, one a digit, each drawn for that digit; empty when no count
     /// shows.
@@ -261,7 +296,7 @@ public sealed class HeroRoadTests
     /// Holds A down, as a player holds the attack button, and walks the hero at the nearest enemy turn after turn until
     /// the road ends.
     /// </summary>
-    private static void SteerToTheEnd(Player player)
+    private static void SteerToTheEnd(Player player, Action? onCast = null)
     {
         var engine = GamePlayEngine.Get()!;
         var pictured = false;
@@ -290,6 +325,18 @@ public sealed class HeroRoadTests
             var push = (Quaternion.FromEuler(0, -yaw, 0) * way).XZ.Normalized * StickReach;
             var stick = Sight.AreaOf(Widget.View<UIItemDirectionJoystickView>().FindShown().Single()).Center;
             player.Drag(() => player.WaitSeconds(close ? 0.1f : 0.5f), stick, stick + push);
+            // Close by, a charged star is cast on the band about the hero.
+            if (onCast is not null && close && StarCharged())
+            {
+                var energy = ManualSpellManager.Current.Energy;
+                player.Press(Widget.Field("BtnSpell1"));
+                player.WaitUntil(
+                    () => ManualSpellManager.Current.Energy < energy,
+                    frames: Player.FramesPerSecond,
+                    what: "the star's cast to spend its energy"
+                );
+                onCast();
+            }
             for (var frame = 0; close && frame < Player.FramesPerSecond; frame++)
             {
                 player.Wait();

@@ -6,12 +6,21 @@ namespace VK5UI;
 /// </summary>
 public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBattle2DBattle2DMusouView>
 {
+    /// <summary>What a tap on a spell still charging says, with the seconds that it has to go.</summary>
+    public const string ChargingHint = "UI002_Desc021";
+
+    /// <summary>A charge short of full never rounds up to it, so the button casts only once the spell is ready.</summary>
+    private const float AlmostCharged = 0.99f;
+
     private readonly ConstructData _constructData;
     private readonly EventNoticeColumn _eventNotices;
     private readonly UIDeployParticles _particles = new();
     private Team? _curControlTeam;
     private bool _bButton1Enabled = true;
     private PlayerInputSpellLogicBase? _spellLogic;
+
+    /// <summary>The spell that the steered hero casts from the button, or null.</summary>
+    private ManualSpellManager.ManualSpell? _heroSpell;
 
     public UIBattle2DBattle2DMusouController(ConstructData constructData, UIControllerBaseEx? parent)
         : base(UIAssetName.ab_UIBattle, "PanelBattle2DMusou", parent)
@@ -79,51 +88,78 @@ public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBat
 
     private void TickEventUIInfo(float fDeltaTime) => _eventNotices.TickEventUIInfo(View.GridCaptureInfo, fDeltaTime);
 
-    /// <summary>Follows the team under control, and offers its hero's spell on the button.</summary>
+    /// <summary>
+    /// Follows the team under control, and offers its hero's spell on the button: the one that the hero casts by hand
+    /// beside those that it casts by itself, or else its first spell if that one is cast by hand. A hero who comes
+    /// back under control keeps the spell, and the cool-down, that it had.
+    /// </summary>
     private void SetCurControlTeam()
     {
         var team = TeamManager.Get()?.CurControlTeam;
         if (team == _curControlTeam)
             return;
         _curControlTeam = team;
-        if (
-            team?.Def.GetDefaultActiveSpell() is not { _bManual: true } spell
-            || team.Def.ConstGetHero() is not { } hero
-        )
+        _heroSpell = null;
+        if (team?.Def.ConstGetHero() is not { } hero || ManualSpellManager.Get() is not { } spells)
             return;
-        ManualSpellManager.Get()?.AddManualSpell(hero.Def, hero.Def._teamDef.Side, spell);
-        View.ImgSpellIcon1.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, spell._strIcon);
+        if (spells.FindHeroSpell(hero.Def) is not { } known)
+        {
+            if (HandCastSpellOf(team.Def) is not { } spell)
+                return;
+            spells.AddManualSpell(hero.Def, team.Def.Side, spell);
+            known = spells.FindHeroSpell(hero.Def)!;
+        }
+        _heroSpell = known;
+        View.ImgSpellIcon1.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, known._spellData._strIcon);
     }
+
+    private static ActiveSpellData? HandCastSpellOf(TeamDef team) =>
+        (
+            team._ConstructData._cHeroInfo is { } info
+                ? GameplayUtils.GetPlayerManualSpell(info, team._ConstructData._cPlayerInfo?.m_techData)
+                : null
+        ) ?? (team.GetDefaultActiveSpell() is { _bManual: true } first ? first : null);
 
     private void TickButtonSpell1()
     {
         SetCurControlTeam();
         TickSpellCharge();
-        _bButton1Enabled =
-            _curControlTeam?.Def is { } def
-            && def.ConstGetHero() is not null
-            && def.GetDefaultActiveSpell() is not null
-            && View.ImgProcess.FillAmount >= 1;
-        View.BtnSpell1.Interactable = _bButton1Enabled;
+        var alive = _curControlTeam?.Def.ConstGetHero() is { Def.IsHpZero: false };
+        _bButton1Enabled = alive && _heroSpell is not null && View.ImgProcess.FillAmount >= 1;
+        // A spell still charging takes a tap, to say how long it has to go; a hero without one leaves the button dark.
+        View.BtnSpell1.Interactable = alive && _heroSpell is not null;
     }
 
     /// <summary>
-    /// Fills the charge as the steered hero's spell cools down, full once it may be cast again, and sweeps the shade
-    /// off the button with it. A spell that the hero casts by itself is never the player's to cast, and no cool-down
-    /// would hold it back: its charge stays empty.
+    /// Fills the charge as the steered hero's spell cools down and the energy that it costs comes in, full once it may
+    /// be cast, and sweeps the shade off the button with it.
     /// </summary>
     private void TickSpellCharge()
     {
         var charge = 0f;
-        if (
-            _curControlTeam?.Def is { } def
-            && def.ConstGetHero() is { } hero
-            && def.GetDefaultActiveSpell() is { _bManual: true } spell
-            && ManualSpellManager.Get() is { } spells
-        )
-            charge = spell.SpellCd > 0 ? 1 - Math.Clamp(spells.GetCd(hero.Def, spell) / spell.SpellCd, 0, 1) : 1;
+        if (_heroSpell is { } spell && ManualSpellManager.Get() is { } spells)
+        {
+            var (left, full) = spell.GetCd();
+            var cooled = full > 0 ? 1 - Math.Clamp(left / full, 0, 1) : 1;
+            var cost = spell._spellData._fCost;
+            var paid = cost > 0 ? Math.Clamp(spells.Energy / cost, 0, 1) : 1;
+            charge = left > 0 || spells.Energy < cost ? MathF.Min(MathF.Min(cooled, paid), AlmostCharged) : 1;
+        }
         View.ImgProcess.FillAmount = charge;
         View.ImgSpellCd.FillAmount = 1 - charge;
+    }
+
+    /// <summary>The seconds until the steered hero's spell has both cooled down and the energy that it costs.</summary>
+    private float SecondsToCharge()
+    {
+        if (_heroSpell is not { } spell || ManualSpellManager.Get() is not { } spells)
+            return 0;
+        var missing = spell._spellData._fCost - spells.Energy;
+        var forEnergy =
+            missing > 0 && spells.EnergyGrowthPerSec > 0
+                ? MathF.Ceiling(missing / spells.EnergyGrowthPerSec) * spells.AddEnergyTime
+                : 0;
+        return MathF.Max(spell.GetCd().Left, forEnergy);
     }
 
     private void TickSpellCaster(float fDeltaTime)
@@ -139,17 +175,27 @@ public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBat
 
     private void OnClickSpell1()
     {
-        if (
-            !_bButton1Enabled
-            || _curControlTeam?.Def is not { } def
-            || def.ConstGetHero() is not { } hero
-            || def.GetDefaultActiveSpell() is not { } spell
-        )
+        if (_curControlTeam?.Def is not { } def || def.ConstGetHero() is not { } hero || _heroSpell is not { } known)
             return;
+        if (!_bButton1Enabled)
+        {
+            var seconds = (int)MathF.Ceiling(SecondsToCharge());
+            UIQuickHelper.ShowHint(
+                ChargingHint,
+                "",
+                [Math.Max(seconds, 1).ToString(CultureInfo.InvariantCulture)],
+                UIMessageShowHint.LayoutMode.UIHintTip,
+                UIMessageShowHint.DuplicatedMode.Ignore
+            );
+            return;
+        }
+        var spell = known._spellData;
         var logic = _spellLogic = new PlayerInputSpellLogicClick(hero.Def, spell);
         if (logic.GetCandidateTeams() is not null)
         {
             logic.CastSpell(hero.Def.Pos);
+            // Booked at once, so that the charge empties with the cast and a second tap cannot cast it again.
+            ManualSpellManager.Get()?.SpellCast(hero.Def, spell);
             return;
         }
         _spellLogic = null;
