@@ -80,6 +80,7 @@ public sealed class UIActiveStagePanelCtrl : UIPanelBase<UIActiveStagePanelView>
         BuildDifficulties();
         ResetViewInfo();
         View.Graph.InitProgressGraph(this, _progress, OnClickPoint);
+        View.Graph.ShowPoints(_stageConfigList.Count);
     }
 
     private void LoadPreview()
@@ -307,7 +308,10 @@ public sealed class UIActiveStagePanelView : UIViewBaseEx
     public UIMainNotDataShow NotTip = null!;
 }
 
-/// <summary>The ten difficulty points of a resource stage, with the bars between them.</summary>
+/// <summary>
+/// The difficulty points of a resource stage, with the bars between them: room for ten, of which as many show as the
+/// category has difficulties.
+/// </summary>
 public sealed class ActiveStageProgressGraph : UIViewBaseEx
 {
     public Image[] ImgPoints = [];
@@ -359,6 +363,19 @@ public sealed class ActiveStageProgressGraph : UIViewBaseEx
                         SetProgressByIndex(point);
                 });
         }
+    }
+
+    /// <summary>
+    /// Shows the first points, and hides the rest, which no difficulty stands behind, and the first bar, which leads in
+    /// from no point.
+    /// </summary>
+    public void ShowPoints(int count)
+    {
+        for (var i = 0; i < BtnPoints.Length; i++)
+            if (BtnPoints[i].Transform.Parent is { } point)
+                point.Owner.Active = i < count;
+        if (ImgBars is [var first, ..])
+            first.Owner.Active = false;
     }
 
     public void SetProgressByIndex(int index)
