@@ -41,6 +41,32 @@ public sealed class KillBannerTests
             }
         });
 
+    /// <summary>
+    /// A kill's banner names the killer first and the fallen second, and says whose the fallen was, so that two heroes
+    /// of the same name on either side read apart.
+    /// </summary>
+    [Fact]
+    public Task AKillsBannerNamesTheKillerAndTheFallenWithTheirSides() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Ranged(2, 10), Seed);
+            player.Attack();
+            var (blue, red) = (
+                TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+            );
+            var banner = Widget.Field("TxtHeroName").In<UIItemKillInfoTopMsgView>();
+            Battling.AnnounceKill(red[0], blue[0]);
+            player.WaitFor(banner);
+            Assert.Equal("Corvan defeated the enemy's Sylwen!", player.Read(banner));
+            player.Picture("EnemyFallen");
+            player.WaitUntilGone(banner, frames: 30 * 10);
+            Battling.AnnounceKill(blue[1], red[1]);
+            player.WaitFor(banner);
+            Assert.Equal("Ishara defeated our Brutan!", player.Read(banner));
+        });
+
     /// <summary>Where the middle of the two sides' standing troops shows on the screen.</summary>
     private static Vector2 MiddleOfTheFight()
     {
