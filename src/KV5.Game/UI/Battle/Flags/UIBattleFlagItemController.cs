@@ -356,6 +356,9 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
                 view.ShowMode(a != _nTeamID && a > 0, FlagMode.SelectOther);
                 break;
             case UIMessageUIDeploySel sel:
+                // An enemy's flag says whether the hero whose card is chosen is strong or weak against its team.
+                if (Side == 1)
+                    OnCheckTeamRestraint(sel._bSel ? sel._nHeroId : 0);
                 if (Side == 1 || !CanControl())
                     return false;
                 if (DeployIndex >= 0)
