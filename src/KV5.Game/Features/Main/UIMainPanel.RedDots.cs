@@ -28,6 +28,9 @@ public sealed partial class UIMainPanel
 
     private readonly Dictionary<uint, bool> _isHaveShopData = [];
 
+    /// <summary>The buttons of the surprise gift packs on offer, at most <see cref="MaxUnexceptButtons"/>.</summary>
+    private readonly List<UIUnexceptGiftButtonCtrl> _unexceptButtons = [];
+
     /// <summary>[0] the explore points have come, [1] the rogue info is known.</summary>
     private readonly bool[] _isCheckOutDoorsNot = [false, false];
 
@@ -267,9 +270,17 @@ public sealed partial class UIMainPanel
     {
         if (GamePlayLead.Get() is null || !IsOpen(SYSTEM_TESTIAP))
             return;
-        // TODO(shop): up to MaxUnexceptButtons UIUnexceptGiftButtonCtrl under the gift-shop root, one for each shop of
-        // _isHaveShopData that IsShowUnexceptGiftButton accepts; a destroyed one frees its place.
-        _ = MaxUnexceptButtons;
+        _unexceptButtons.RemoveAll(button => button.GetIsNull());
+        foreach (var shop in _isHaveShopData.Keys)
+        {
+            if (_unexceptButtons.Count >= MaxUnexceptButtons)
+                break;
+            if (!UIDataTools.IsShowUnexceptGiftButton(shop) || _unexceptButtons.Exists(b => b.GetShopId() == shop))
+                continue;
+            var button = new UIUnexceptGiftButtonCtrl(shop, this);
+            button.Load(_extraShopBtnRoot ?? View.RootLandScopeShop);
+            _unexceptButtons.Add(button);
+        }
         SetShopButtonBackImage();
     }
 
