@@ -64,6 +64,7 @@ public sealed partial class UIMainPanel
             (view.BtnChgCam, () => { }),
             (view.BtnRecharge, () => Open(UIModuleEx.UIExchangeCode, 1)),
             (view.BtnGashapon, () => Open(UIModuleEx.UIGashaponPanel, null, UIModuleExShowMode.None)),
+            (view.BtnAchievement, () => ShowTitle(true, "Build_08", 0, null)),
             (view.BtnHeroAltar, OnClickAltar),
         ];
         foreach (var (button, click) in clicks)

@@ -129,8 +129,7 @@ public sealed partial class UIMainPanel
 
     public void CheckGashaponNot()
     {
-        // TODO(activity): UIActivityGashaponPageCtrl.CheckGashaponActivityNot().
-        View._img_GashaponNot.SetTipShow(false);
+        View._img_GashaponNot.SetTipShow(UIActivityGashaponPageCtrl.CheckGashaponActivityNot());
     }
 
     /// <summary>On the world map: the ranks, the altar, a hero to promote or the guild's boss wait in town.</summary>

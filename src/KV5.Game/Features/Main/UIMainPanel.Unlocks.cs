@@ -45,8 +45,9 @@ public sealed partial class UIMainPanel
         view.BtnCrusade.Owner.Active = _bShowWorldMap && IsOpen(SYSTEM_BATTLEMAP);
         view.BtnSignIn.Owner.Active = false;
         view.BtnActivity.Owner.Active = UIActivityPanelCtrl.GetIsShowActivityButton();
-        // TODO(activity): BtnGashapon while UIActivityGashaponPageCtrl.GetGashaponCelebrationId() is not 0.
-        view.BtnGashapon.Owner.Active = false;
+        view.BtnGashapon.Owner.Active = UIActivityGashaponPageCtrl.GetGashaponCelebrationId() != 0;
+        if (!IsOpen(SYSTEM_ACH))
+            SetLocked(view.BtnAchievement);
         if (!IsOpen(SYSTEM_OUTDOOR))
             SetLocked(view.BtnOutDoors);
         if (!_bShowWorldMap || !IsOpen(SYSTEM_QUICKPICK))

@@ -28,6 +28,7 @@ public sealed class UIMainView : UIViewBaseEx
     public Button BtnSignIn = null!;
     public Button BtnSignIn2 = null!;
     public Button BtnGashapon = null!;
+    public Button BtnAchievement = null!;
     public Button BtnShop = null!;
     public Button BtnFirst = null!;
     public Button BtnOutDoors = null!;

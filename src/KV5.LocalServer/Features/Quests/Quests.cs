@@ -162,7 +162,8 @@ public static class Quests
                 or EVENT_TYPE_QUEST_DAILY
                 or EVENT_TYPE_QUEST_WEEKLY
                 or EVENT_TYPE_CELEBRATION
-                or EVENT_TYPE_NOVICE;
+                or EVENT_TYPE_NOVICE
+                or EVENT_TYPE_ACHIEVEMENT;
 
     private static bool Done(ACTIVE_EVENT_INFO active, EVENT_COMPL_CON_CONFIG condition) =>
         active.ProgressList.Find(entry => entry.ConID == condition.ConID)?.Progress >= Goal(condition);

@@ -1,0 +1,63 @@
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.ActivityGasha;
+
+public sealed class AchievementTests
+{
+    private static string Text(string key) => LocalizedText.Lookup(key);
+
+    private static Widget Row(string name) => Widget.View<UIAchivmentCenterItemView>().Holding(Widget.Text(Text(name)));
+
+    private static Widget Detail => Widget.View<UIAchivmentDetailView>();
+
+    private static void OpenCentre(Player player)
+    {
+        player.Press(Widget.Field("BtnAchievement").In<UIMainView>());
+        player.WaitFor(Widget.View<UIAchivmentCenterView>());
+        player.WaitFor(Row("Ach_Login_1"));
+    }
+
+    [Fact]
+    public Task ClaimsAnAchievementAndFindsItClaimedAfterARestart() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                OpenCentre(player);
+
+                // The first day's visit is done and waits to be claimed; the later visits are still to come.
+                player.WaitFor(Widget.Field("_img_tip").In(Row("Ach_Login_1")));
+                player.WaitFor(Widget.Text("1/3").In(Row("Ach_Login_2")));
+                player.PictureBothWays("Centre");
+
+                player.Press(Row("Ach_Login_2"));
+                player.WaitFor(Widget.Text(Text("Achievement_005")).In(Detail));
+                Assert.False(player.Sees(Widget.Field("_btn").In(Detail)));
+                player.Back();
+                player.WaitUntilGone(Detail);
+
+                var gems = PlayerDataManager.GetInstance().GetMoneyCount(10000003);
+                player.Press(Row("Ach_Login_1"));
+                player.WaitFor(Widget.Text(Text("Achievement_002")).In(Detail));
+                player.PictureBothWays("Detail");
+                player.Press(Widget.Field("_btn").In(Detail));
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                Assert.Equal(gems + 30, PlayerDataManager.GetInstance().GetMoneyCount(10000003));
+                player.WaitUntilGone(Widget.Field("_img_tip").In(Row("Ach_Login_1")));
+            },
+            player =>
+            {
+                player.EnterGame();
+                player.WaitFor(Widget.View<UIMainView>());
+                OpenCentre(player);
+                Assert.False(player.Sees(Widget.Field("_img_tip").In(Row("Ach_Login_1"))));
+                player.Press(Row("Ach_Login_1"));
+                player.WaitFor(Widget.Text(Text("Achievement_003")).In(Detail));
+                Assert.False(player.Sees(Widget.Field("_btn").In(Detail)));
+            },
+        ]);
+}
