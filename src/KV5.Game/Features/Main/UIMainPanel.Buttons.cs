@@ -33,6 +33,8 @@ public sealed partial class UIMainPanel
                 {
                     if (_bShowWorldMap)
                         Open(UIModuleEx.UIPVP, null, UIModuleExShowMode.None);
+                    else
+                        Open(UIModuleEx.CityEdit, null, UIModuleExShowMode.None);
                 }
             ),
             (view.BtnActiveStage, OnClickActiveStage),

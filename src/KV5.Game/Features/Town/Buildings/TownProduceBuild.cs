@@ -14,6 +14,42 @@ public sealed class TownProduceBuild : WorldTownBaseBuild
     private RectTransform? _rectPro;
     private UIItemMaterialCtrl? _pItemMaterialCtrl;
     private SceneObject? m_pBuffShow;
+    private float _fCheckCollect;
+
+    private const float CollectCheckSeconds = 1;
+    private const uint SecondsPerHour = 3600;
+
+    /// <summary>Whether the building has made at least one unit since it was last collected.</summary>
+    public bool HasOutput
+    {
+        get
+        {
+            var info = m_szBuildInfo;
+            if (info.BuildingID == 0 || info.Level < 1 || info.Status != (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE)
+                return false;
+            var rate = m_szBuildConfig.LevelConfigList.ElementAtOrDefault(info.Level)?.Param1 ?? 0;
+            var now = ServerTime.GetTime();
+            var made = now > info.LastOperateTime ? (ulong)rate * (now - info.LastOperateTime) / SecondsPerHour : 0;
+            return info.Param1 + made >= 1;
+        }
+    }
+
+    /// <summary>The collect icon comes up, once a second's check finds something made in the own town.</summary>
+    public override void OnTick(float fDeltaTime, float f)
+    {
+        base.OnTick(fDeltaTime, f);
+        _fCheckCollect -= fDeltaTime;
+        if (_fCheckCollect > 0)
+            return;
+        _fCheckCollect = CollectCheckSeconds;
+        var show =
+            HasOutput
+            && UIWorldTownTouchController.Get()?.WorldTown.IsSelfTown == true
+            && _rectPro.OrNull() is not { Owner.Active: true };
+        if (show)
+            OnCreatResIcon();
+        _rectCollect.OrNull()?.Owner.Active = show;
+    }
 
     public override void OnShowBuildName()
     {

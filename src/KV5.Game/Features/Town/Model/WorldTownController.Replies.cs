@@ -52,6 +52,7 @@ public sealed partial class WorldTownController
 
     public void PickBuildingResAck(short Result, uint BuildingID, CSmartStruct? Ressz)
     {
+        OnPicked(BuildingID);
         var index = FindBuildNo(BuildingID);
         if (Result != 0 || index < 0)
             return;

@@ -94,16 +94,10 @@ public sealed partial class UIWorldTownTouchController
 
     private static void RefreshBattleValue() => UIDataTools.UpdateMainPanelBattleValShow();
 
-    /// <summary>The reply to a placement.</summary>
-    private void OnCreatBuildRef(short result, CSmartStruct? data)
-    {
-        // TODO(town): bind the new building to the carried object and end the placement (placement).
-        _ = (result, data);
-    }
-
-    /// <summary>A locked area's mask leaves the grid once it is open.</summary>
+    /// <summary>A locked area's mask leaves the grid once it is open, and the box that offered it goes.</summary>
     public void OnTownAreaUnlock(uint area)
     {
+        OnDelAreaUnlock();
         var index = m_szTownArea.FindIndex(mask => mask._nID == area);
         if (index < 0)
             return;
@@ -146,8 +140,14 @@ public sealed partial class UIWorldTownTouchController
         }
         switch (name)
         {
-            case "BtnBuidyes" or "BtnBuidNo" or "_pAreaBtn":
-                // TODO(town): placement's yes and no, and the area unlock box's button.
+            case "BtnBuidyes":
+                OnTryToCreatBuild();
+                return true;
+            case "BtnBuidNo":
+                OnCancelCreatBuild(true);
+                return true;
+            case "_pAreaBtn":
+                OnSendAreaUnLock();
                 return true;
         }
         if (name.Contains("Help_", StringComparison.Ordinal))
@@ -159,7 +159,7 @@ public sealed partial class UIWorldTownTouchController
         }
         if (name.Contains("Collect_", StringComparison.Ordinal))
         {
-            // TODO(town): collect the building's output (OnPickBuildItem, the building buffs and output).
+            m_pWorldTown.OnPickBuildItem(name);
             return true;
         }
         if (name.Contains("QuestionShow_", StringComparison.Ordinal))
@@ -250,14 +250,4 @@ public sealed partial class UIWorldTownTouchController
     }
 
     public void SetTownBuildingTip(uint typeID) => m_pWorldTown.SetTownTip(typeID);
-
-    /// <summary>The selection callback: arrows round a building that moves, and the camera brings it into view.</summary>
-    private void OnBuildSel(Transform? trans, Vector2 area, float high, bool canmove)
-    {
-        // TODO(town): the arrows round a movable building (OnCreatBuildArrow, placement).
-        if (trans.OrNull() is { } link)
-            OnCheckBuildInView(link.Position, high);
-        else
-            m_pBuild = null;
-    }
 }

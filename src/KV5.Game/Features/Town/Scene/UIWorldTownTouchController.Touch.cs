@@ -11,16 +11,62 @@ public sealed partial class UIWorldTownTouchController
     /// <summary>Whether the map itself is being dragged.</summary>
     public bool IsMapDrag => _bMapDrag;
 
+    /// <summary>A press held this long on a building that can move starts moving it.</summary>
+    private const float LongPressSeconds = 0.5f;
+
+    private Vector2? _vPressAt;
+    private float _fPressTime;
+    private bool _bLongPress;
+
     public override void OnPointerDown(PointerEvent eventData)
     {
         base.OnPointerDown(eventData);
         _bMouseDrag = false;
-        // TODO(town): a press on the building being placed starts carrying it (placement).
+        (_vPressAt, _fPressTime, _bLongPress) = (eventData.Position, 0, false);
+        if (_ObjMapTile is not { } grid || m_pBuild is not { } build)
+            return;
+        if (!_bFirstTown && !build.IsCanMove())
+            return;
+        if (!grid.IsMapEditMode() || build.Link.OrNull() is not { } link)
+            return;
+        var under = grid.OnGetTakePos(eventData.Position);
+        if (Vector2.Distance(under.XZ, link.Position.XZ) <= MapTile._nTileSubW * build.m_szBuildConfig.Width)
+            _bMouseDrag = true;
+    }
+
+    /// <summary>A finger that rests on a building that can move, while nothing is placed, picks it up for moving.</summary>
+    private void OnTickLongPress(float fDeltaTime)
+    {
+        if (_vPressAt is not { } at || _bIsDrag || _bLongPress || _nItemNo > 0 || _ObjMapTile is not { } grid)
+            return;
+        _fPressTime += fDeltaTime;
+        if (_fPressTime < LongPressSeconds || _worldMapCamera is not { } camera)
+            return;
+        _bLongPress = true;
+        if (Colliders.Raycast(camera.ScreenToRay(at))?.Collider.Transform.Parent?.Name is not { } name)
+            return;
+        var parts = name.Split('_');
+        if (
+            parts is not ["Build", var typeText, var idText]
+            || !uint.TryParse(typeText, NumberStyles.None, CultureInfo.InvariantCulture, out var type)
+            || !uint.TryParse(idText, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            || m_pWorldTown.GetSelTownBuildInfo(type, id) is not { } build
+            || !build.IsCanMove()
+            || build.Link is null
+        )
+            return;
+        m_pWorldTown.OnSelBuild(build.m_szBuildInfo);
+        m_pBuild = build;
+        grid.EditMode = true;
+        grid.OnShowBlockMesh(true);
+        _bMouseDrag = true;
     }
 
     public override void OnBeginDrag(PointerEvent eventData)
     {
         base.OnBeginDrag(eventData);
+        if (_bMouseDrag && m_pBuild is { } build && (_bFirstTown || build.IsCanMove()) && build.Link is { } link)
+            _ObjMapTile?.OnTakeMapObj(link.Position, onGround: true);
         if (!_bMouseDrag)
         {
             if (_ObjMapTile is { } grid && !grid.IsTakeObj() && grid.IsMapEditMode() && _nItemNo < 1)
@@ -31,12 +77,18 @@ public sealed partial class UIWorldTownTouchController
             }
             _bMapDrag = true;
         }
-        // TODO(town): an open area unlock box goes when a drag starts.
+        OnDelAreaUnlock();
     }
 
     public override void OnDrag(PointerEvent eventData)
     {
-        // TODO(town): while carrying, the carried building follows the pointer (placement).
+        if (!_bMouseDrag || _ObjMapTile is not { } grid)
+            return;
+        if (!grid.ShowMeshBlock)
+            grid.OnShowBlockMesh(true);
+        var before = grid.GetMapTakeObj()._nBlockNo;
+        if (grid.OnMoveTakeObj(new Vector3(eventData.Position, 0)) && before != grid.GetMapTakeObj()._nBlockNo)
+            m_pBuild?.OnSetObjState(OBJSTATE.STATE_MOVE);
     }
 
     public override void OnEndDrag(PointerEvent eventData)
@@ -47,8 +99,19 @@ public sealed partial class UIWorldTownTouchController
 
     public override void OnPointerUp(PointerEvent eventData)
     {
-        _bMouseDrag = false;
-        if (!_bIsDrag)
+        var longPress = _bLongPress;
+        (_vPressAt, _bLongPress) = (null, false);
+        if (_bMouseDrag)
+        {
+            _bMouseDrag = false;
+            if (_ObjMapTile?.IsTakeObj() == true && _nItemNo < 1)
+            {
+                m_pWorldTown.OnCancelSelBuild();
+                m_pBuild = null;
+                OnMoveBuild();
+            }
+        }
+        if (!_bIsDrag && !longPress)
             OnTap(eventData.Position);
         base.OnPointerUp(eventData);
     }
@@ -61,6 +124,8 @@ public sealed partial class UIWorldTownTouchController
             if (OnClickBtn(hit.Object?.Name ?? ""))
                 return;
         }
+        if (OnClickTag(screen))
+            return;
         if (_nItemNo >= 1 || _worldMapCamera is not { } camera)
             return;
         if (Colliders.Raycast(camera.ScreenToRay(screen)) is not { } hitInScene)
@@ -72,6 +137,48 @@ public sealed partial class UIWorldTownTouchController
         if (collider.Parent is { } parent)
             name = parent.Name;
         OnTapName(name, hitInScene.Collider.Transform.Position);
+    }
+
+    /// <summary>
+    /// The tags and widgets over the town lie on a panel that takes no input of its own, so a release is searched there
+    /// too: from the topmost graphic under the point, its holders are asked from the outermost in, so that a button is
+    /// found by its own name and not by a part of it.
+    /// </summary>
+    private bool OnClickTag(Vector2 screen)
+    {
+        if (ObjNameShowPanel.OrNull() is not { } panel)
+            return false;
+        var camera = UIManagerEx.Get()?.OnGetUICamera();
+        foreach (var hit in TagHits(panel, screen, camera))
+        {
+            List<string> names = [];
+            for (var node = hit; node is not null && node != panel; node = node.Parent)
+                names.Add(node.Name);
+            for (var i = names.Count - 1; i >= 0; i--)
+            {
+                if (OnClickBtn(names[i]))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The hittable graphics under a point, topmost first: later siblings are drawn over earlier ones.</summary>
+    private static IEnumerable<Transform> TagHits(Transform node, Vector2 screen, Camera? camera)
+    {
+        for (var i = node.ChildCount - 1; i >= 0; i--)
+        {
+            if (node.Child(i) is not { Owner.ActiveInHierarchy: true } child)
+                continue;
+            foreach (var hit in TagHits(child, screen, camera))
+                yield return hit;
+        }
+        if (
+            node is RectTransform rect
+            && node.Owner.Get<Graphic>() is { Enabled: true, Hittable: true }
+            && rect.ContainsScreenPoint(screen, camera)
+        )
+            yield return node;
     }
 
     /// <summary>"Build_type_id" opens that building; "TILEOBJ_MASK_no_area" offers that area.</summary>
@@ -109,13 +216,5 @@ public sealed partial class UIWorldTownTouchController
         // TODO(town): a town hero or the quiz character answers the tap (the town heroes).
         _ = name;
         return false;
-    }
-
-    /// <summary>Offers a locked area for unlocking.</summary>
-    public void OnCheckAreaUnLock(uint area, Vector3 position)
-    {
-        // TODO(town): the area unlock box "UIUnlockingBox" for the area, at the tapped point.
-        _ = (area, position);
-        UIQuickHelper.ShowHint("Panel_Unavailable");
     }
 }

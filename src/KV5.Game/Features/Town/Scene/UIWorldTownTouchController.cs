@@ -49,10 +49,6 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
     private readonly List<Vector3> _szCastlePath = [];
     private WorldTownBaseBuild? m_pBuild;
 
-    /// <summary>The building type being placed; 0 while nothing is.</summary>
-    // TODO(town): set by placement (OnCreatBuild) and cleared when it ends.
-    private readonly int _nItemNo = 0;
-
     static UIWorldTownTouchController() => GameLoop.Resetting += static () => _instance = null;
 
     private UIWorldTownTouchController()
@@ -124,7 +120,7 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
     {
         ReSetCamParam();
         m_pWorldTown.OnLoadUserTown(PlayerDataManager.GetInstance().GetAccountID());
-        // TODO(town): the placement widget "WgBuidyesNo" with its UICityEditSelObj, once placement exists.
+        OnCreatPlaceWidget();
     }
 
     /// <summary>Builds the grid and the buildings of a town record in the town model.</summary>
@@ -155,6 +151,8 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
         OnCheckTownWall();
         OnBindAllBuild(Info);
         _ObjMapTile.OnCreatAllMapMesh();
+        if (ReferenceEquals(Info, PlayerDataManager.GetInstance().TownInfo))
+            OnCheckTownArea(Info);
         // TODO(town): OnCheckAllFreeHero(Info): every owned hero type becomes a free town hero.
     }
 
@@ -259,9 +257,11 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
         // TODO(town): the quiz character's tick (_OnTickQuestion).
         OnTickSound(fDeltaTime);
         UpdateFrame(fDeltaTime);
-        // TODO(town): placement tracking (MapTileSelTick), once placement exists.
+        MapTileSelTick();
+        OnTickLongPress(fDeltaTime);
         OnCheckAllBuild(fDeltaTime);
-        // TODO(town): the town heroes' ticks, their creation one a frame, and queued placements (OnCreatNeedBuild).
+        // TODO(town): the town heroes' ticks and their creation one a frame (the town heroes).
+        OnCreatNeedBuild();
         if (_fWaitReBuild > 0)
         {
             _fWaitReBuild -= fDeltaTime;
@@ -342,6 +342,13 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
         m_pBuild?.OnDelBuild();
         m_pBuild = null;
         m_szTownArea.Clear();
+        OnDelAreaUnlock();
+        _objCreatObj?.Destroy();
+        (_objCreatObj, _objSelTrs) = (null, null);
+        m_pBuildArrow?.Destroy();
+        m_pBuildArrow = null;
+        (_nItemNo, _nHeroNo) = (0, 0);
+        _szCreatBuildList.Clear();
         DestroyCamera();
         OnClearAllUIShow();
         CachedTemplateManager.Get()?.ReturnSceneNode(_town);

@@ -1,0 +1,107 @@
+namespace KV5.Town;
+
+/// <summary>
+/// The box over a locked area of the town: its name and size, and either the locked look or the price with the button
+/// that unlocks it. The town reuses one box for each tap until it takes it down.
+/// </summary>
+public sealed class UIAreaUnLock : UIViewBaseEx
+{
+    private const float CostIconSize = 50;
+
+    public LocalizedText _txtAreaName = null!;
+    public LocalizedText _txtBlockNum = null!;
+    public Transform _pItem = null!;
+    public Button _pBtn = null!;
+    public SceneObject _pNoLock = null!;
+
+    private readonly List<UIItemMaterialCtrl> _szShowItem = [];
+    private UIItemMaterialCtrl? _pShowItem;
+    private Action? _eAction;
+
+    /// <summary>Whether the area can be unlocked now, so that the button is offered.</summary>
+    public bool CanUnlock => _eAction is not null;
+
+    public void OnInit(uint area)
+    {
+        _eAction = null;
+        _pBtn.Owner.Active = false;
+        _pNoLock.Active = true;
+        DropItems();
+        if (!ConfigDataManager.GetInstance().GetTownAreaConfig().TryGetValue(area, out var config))
+            return;
+        _txtAreaName.SetLocalizedString(config.Name);
+        _txtBlockNum.SetStringFormat("Area_Des_03", null, config.AreaWidth * config.AreaHeight);
+        var town = UIWorldTownTouchController.Get();
+        var (neighbours, open) = (0, false);
+        foreach (var limit in config.LimitList)
+        {
+            switch ((BUILDING_UPGRADE_LIMIT_TYPE)limit.Type)
+            {
+                case BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_TOWN_AREA_UNLOCK:
+                    neighbours++;
+                    open |= town?.IfTownAreaUnlock(limit.Param1) == true;
+                    break;
+                case BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL
+                    when town?.CheckTownBuildLv(limit.Param1, limit.Param2) != true:
+                    var name = ConfigDataManager
+                        .GetInstance()
+                        .GetBuildingConfig()
+                        .GetValueOrDefault(limit.Param1)
+                        ?.Name;
+                    UIQuickHelper.ShowHint(
+                        name is null ? "" : "UI013_Desc018",
+                        null,
+                        [ConfigDataManager.GetInstance().GetStorageString(name), limit.Param2]
+                    );
+                    return;
+            }
+        }
+        if (neighbours > 0 && !open)
+            return;
+        _pBtn.Owner.Active = true;
+        _pNoLock.Active = false;
+        var costs = config.CostList.SelectMany(cost => (uint[])[cost.ItemTypeID, cost.Count]).ToArray();
+        foreach (var cost in config.CostList)
+            OnShowItem(cost.ItemTypeID, cost.Count);
+        _eAction = () =>
+        {
+            if (!UIDataTools.IsHaveItem(costs, "", true))
+                return;
+            // One request for one press: the town takes the box down when the answer comes.
+            _eAction = null;
+            NetworkManager.Server.UnlockTownArea(area);
+        };
+    }
+
+    public void OnShowItem(uint id, uint count)
+    {
+        _pShowItem = new UIItemMaterialCtrl(
+            new UIItemMaterialCtrl.ConstructData(
+                id,
+                count.ToString(CultureInfo.InvariantCulture),
+                Vector2.Zero,
+                CostIconSize
+            ),
+            null
+        );
+        _pShowItem.Load(_pItem);
+        _szShowItem.Add(_pShowItem);
+    }
+
+    public void OnBtnClick() => _eAction?.Invoke();
+
+    protected override void OnDestroy()
+    {
+        _eAction = null;
+        DropItems();
+        base.OnDestroy();
+    }
+
+    private void DropItems()
+    {
+        foreach (var item in _szShowItem)
+            item.Destroy();
+        _szShowItem.Clear();
+        _pShowItem = null;
+    }
+}

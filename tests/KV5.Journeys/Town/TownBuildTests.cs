@@ -1,0 +1,184 @@
+using KV5.Battle;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Town;
+
+namespace KV5.Journeys.Town;
+
+public sealed class TownBuildTests
+{
+    private const uint Mine = 301;
+    private const uint Road = 2401;
+    private const uint Castle = 201;
+    private const uint EastMeadow = 2;
+    private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+    private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
+    private const uint Stone = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_STONE;
+
+    private static TOWN_INFO Town => PlayerDataManager.GetInstance().TownInfo;
+
+    private static int CountOf(uint type) => Town.BuildingList.Count(building => building.TypeID == type);
+
+    /// <summary>A player with goods to build with, a castle raised far enough and the level to open the east meadow.</summary>
+    private static void LaunchBuilder(Player player)
+    {
+        player.Launch();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                account.Player.SetLevel(3);
+                foreach (var item in (uint[])[Gold, Wood, Stone])
+                    account.Grant(item, 20000);
+                var buildings = account.Player.GetTownInfo().BuildingList;
+                buildings.Single(building => building.TypeID == Castle).Level = 3;
+                // The first mine was last collected an hour ago.
+                buildings.First(building => building.TypeID == Mine).LastOperateTime = account.Now - 3600;
+            }
+        );
+        player.FinishLogin();
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+    }
+
+    private static void Settle(Player player, UIWorldTownTouchController town, Vector3 at)
+    {
+        town.MoveLookAtTo(at);
+        player.WaitUntil(
+            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+            what: "the camera is over the place"
+        );
+        player.Wait(5);
+    }
+
+    private static void OpenBuildList(Player player, string tab)
+    {
+        player.Press("BtnEdit");
+        player.WaitForPanel(nameof(UICityEditPanel));
+        player.Press(Widget.Field(tab).In<UICityEditView>());
+        player.Wait(10);
+    }
+
+    /// <summary>
+    /// The widget over a placement lies on the panel of the town's tags, which takes no input of its own: the town's
+    /// touch finds the button under the finger, so the finger taps where it is seen.
+    /// </summary>
+    private static void TapWidget(Player player, Func<UICityEditSelObj, Button> button)
+    {
+        var town = UIWorldTownTouchController.Get()!;
+        player.WaitUntil(
+            () => town.PlaceWidget is { Owner.ActiveInHierarchy: true },
+            what: "the placement widget shows"
+        );
+        player.Wait(3);
+        player.Tap(((RectTransform)button(town.PlaceWidget!).Transform).ScreenRect.Center);
+    }
+
+    [Fact]
+    public Task BuildsMovesUnlocksAndCollectsAndTheTownStandsAfterARestart() =>
+        Journey.Run([
+            player =>
+            {
+                LaunchBuilder(player);
+                var town = TownSceneTests.EnterTown(player);
+
+                // A mine from the list goes to the free spot nearest the castle, and costs its wood.
+                var (mines, wood) = (CountOf(Mine), PlayerDataManager.GetInstance().GetMoneyCount(Wood));
+                OpenBuildList(player, "_tglDec");
+                player.PictureBothWays("BuildList");
+                player.Press(Widget.Text("Gold Mine").In<UICityEditSubItem>());
+                player.WaitUntil(() => CountOf(Mine) == mines + 1 && town.PlacingType == 0, what: "the mine stands");
+                Assert.True(PlayerDataManager.GetInstance().GetMoneyCount(Wood) < wood);
+                var mine = Town.BuildingList.Last(building => building.TypeID == Mine);
+                Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_CREATING, mine.Status);
+                player.Picture("MinePlaced");
+
+                // A road goes down at once, and its next piece waits beside it to be confirmed.
+                var roads = CountOf(Road);
+                OpenBuildList(player, "_tglRes");
+                player.Press(Widget.Text("Road").In<UICityEditSubItem>());
+                player.WaitUntil(() => CountOf(Road) == roads + 1, what: "the first road is laid");
+                player.WaitUntil(() => town.PlacingType == (int)Road, what: "the next piece is offered");
+                TapWidget(player, widget => widget.m_pBtnOk);
+                player.WaitUntil(() => CountOf(Road) == roads + 2, what: "the second road is laid");
+                player.WaitUntil(() => town.PlacingType == (int)Road, what: "a third piece is offered");
+                player.PictureBothWays("RoadChain");
+
+                // Dragged onto the castle, the piece cannot be put down there; given up, it goes.
+                var piece = town.PlacedBuild!.Link!.Position;
+                var castle = town.WorldTown.Buildings.Values.Single(build => build.m_szBuildConfig.TypeID == Castle);
+                player.Drag(player.OnScreen(piece), player.OnScreen(castle.Link!.Position));
+                player.Wait(5);
+                Assert.False(town.PlaceWidget!.m_pBtnOk.Interactable);
+                TapWidget(player, widget => widget.m_pBtnDel);
+                player.WaitUntil(() => town.PlacingType == 0, what: "the placement is given up");
+                Assert.Equal(roads + 2, CountOf(Road));
+
+                // A long press picks the new mine up; the drag moves it, and the server keeps where it went.
+                var moved = town.WorldTown.Buildings[mine.BuildingID];
+                Settle(player, town, moved.Link!.Position);
+                var (x, y) = (mine.PosX, mine.PosY);
+                var from = player.OnScreen(moved.Link.Position + Vector3.Up * (moved.ModelHigh / 3));
+                var grid = town.CityMapTile!;
+                var area = new Vector2(2, 2);
+                var step = ((Vector3[])[new(-120, 0, 0), new(120, 0, 0), new(0, 0, -120), new(0, 0, 120)]).First(
+                    delta =>
+                        grid.IsCanPut(
+                            grid.PosToBlock(0, moved.Link.Position + delta, area),
+                            area,
+                            TILEOBJ_KIND.TILEOBJ_CITY
+                        )
+                );
+                var ground = grid.OnGetTakePos(from);
+                player.Drag(0.8f, from, player.OnScreen(ground + step / 2), player.OnScreen(ground + step));
+                player.WaitUntil(() => (mine.PosX, mine.PosY) != (x, y), what: "the mine has moved");
+                player.WaitUntil(
+                    () => player.TimesAsked(nameof(IPlayer.QueryMoveBuilding)) == 1,
+                    what: "the move is sent"
+                );
+
+                // A tap on the east meadow's veil offers it; the button opens it, and the veil goes.
+                var veil = town.LockedAreas.Single(area => area._nID == EastMeadow)._LinkObj!.Transform.Position;
+                Settle(player, town, veil);
+                player.Tap(veil);
+                player.WaitUntil(() => town.AreaUnlockBox is { CanUnlock: true }, what: "the meadow is offered");
+                player.PictureBothWays("AreaOffered");
+                player.Tap(((RectTransform)town.AreaUnlockBox!._pBtn.Transform).ScreenRect.Center);
+                player.WaitUntil(() => Town.UnlockAreaList.Contains(EastMeadow), what: "the meadow is open");
+                player.WaitUntil(() => town.LockedAreas.All(area => area._nID != EastMeadow), what: "its veil is gone");
+
+                // The first mine has made gold meanwhile; its icon collects it.
+                var first = town.WorldTown.Buildings.Values.OfType<TownProduceBuild>().First(build => build.HasOutput);
+                Settle(player, town, first.Link!.Position);
+                var gold = PlayerDataManager.GetInstance().GetMoneyCount(Gold);
+                var icon = $"Collect_{first.m_szBuildInfo.BuildingID}";
+                player.WaitUntil(
+                    () =>
+                        Scenes.FindAll<RectTransform>().Any(rect => rect.Name == icon && rect.Owner.ActiveInHierarchy),
+                    what: "the collect icon shows"
+                );
+                player.Wait(5);
+                player.Tap(Scenes.FindAll<RectTransform>().First(rect => rect.Name == icon).ScreenRect.Center);
+                player.WaitUntil(
+                    () => PlayerDataManager.GetInstance().GetMoneyCount(Gold) > gold,
+                    what: "the gold comes"
+                );
+                player.WaitUntil(() => !first.HasOutput, what: "the mine has nothing more to give");
+            },
+            player =>
+            {
+                player.EnterMainScreen();
+                var town = TownSceneTests.EnterTown(player);
+                Assert.Contains(EastMeadow, Town.UnlockAreaList);
+                Assert.DoesNotContain(town.LockedAreas, area => area._nID == EastMeadow);
+                Assert.True(CountOf(Mine) >= 2);
+                var placed = Town.BuildingList.Where(building => building.TypeID is Mine or Road).ToList();
+                foreach (var building in placed)
+                {
+                    var build = town.WorldTown.Buildings[building.BuildingID];
+                    Assert.Equal($"Build_{building.TypeID}_{building.BuildingID}", build.Link!.Name);
+                }
+                player.PictureBothWays("TownBuiltAgain");
+            },
+        ]);
+}
