@@ -53,11 +53,15 @@ public sealed class ShowTests
             player.WaitSeconds(1);
             player.PictureBothWays("Show");
 
-            // Upright, the scene keeps to the middle half of the screen.
+            // Upright, the scene keeps to the middle half of the screen, with the wood above and below it; turned back,
+            // the scene fills the screen again and the wood goes.
             player.Turn();
             player.WaitSeconds(0.2f);
             Assert.Equal(new Rect(0, 0.25f, 1, 0.5f), show.ShowCamera()!.Viewport);
+            Assert.True(show.View._goDecWood.ActiveInHierarchy);
             player.Turn();
+            player.WaitSeconds(0.2f);
+            Assert.False(show.View._goDecWood.ActiveInHierarchy);
 
             // A drag turns the hero.
             var before = show.HeroPawn!.GetPawnTrs()!.LocalEuler.Y;

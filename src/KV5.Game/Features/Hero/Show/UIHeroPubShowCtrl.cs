@@ -115,12 +115,7 @@ public sealed partial class UIHeroPubShowCtrl : UIPanelBase<UIHeroPubShowView>
         }
         var type = HeroType;
         if (_bIsPortrait)
-        {
-            View._goDecWood.Active = true;
-            var race = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, UIUtils.GetHeroRaceSpriteIcon(type));
-            View._imgDecRankIcon1.Sprite = race;
-            View._imgDecRankIcon2.Sprite = race;
-        }
+            ResetDecoration();
         var id = type.ToString(CultureInfo.InvariantCulture);
         _scene_name = string.Format(CultureInfo.InvariantCulture, SceneNameFormat, id);
         _ab_name = string.Format(CultureInfo.InvariantCulture, SceneBundleFormat, id).ToLowerInvariant();
@@ -180,6 +175,22 @@ public sealed partial class UIHeroPubShowCtrl : UIPanelBase<UIHeroPubShowView>
             return;
         ResetLPShow();
         OnSetCamera();
+        if (_scene_name.Length > 0)
+            ResetDecoration();
+    }
+
+    /// <summary>
+    /// Upright, the bands above and below the scene's strip carry the wood and the hero's race; lying down, where the
+    /// scene fills the screen, they go.
+    /// </summary>
+    private void ResetDecoration()
+    {
+        View._goDecWood.Active = _bIsPortrait;
+        if (!_bIsPortrait)
+            return;
+        var race = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, UIUtils.GetHeroRaceSpriteIcon(HeroType));
+        View._imgDecRankIcon1.Sprite = race;
+        View._imgDecRankIcon2.Sprite = race;
     }
 
     protected override void Tick(float fDeltaTime)
