@@ -15,6 +15,15 @@ public sealed class UIHeroCenter3DNameCtrl(
     /// <summary>The plate floats this far over the hero's slot, in metres.</summary>
     public const float Lift = 2.7f;
 
+    /// <summary>A mounted hero stands taller, so its plate floats this much higher, in metres.</summary>
+    public const float MountedLift = 0.5f;
+
+    /// <summary>
+    /// A plate's share of its template's size: the rows of the field lie close together on the screen, upright most of
+    /// all, and plates at full size would cover the plates and heads of the row behind.
+    /// </summary>
+    public const float PlateScale = 0.72f;
+
     private readonly CHeroInfo _hero = hero;
     private readonly Vector3 _pos = pos;
     private readonly bool _is_own = isOwn;
@@ -32,10 +41,11 @@ public sealed class UIHeroCenter3DNameCtrl(
         _img_bk_color = _img_bk?.Color ?? Color.White;
         ResetData();
         // The plate stands over its slot: the slot's point in the field's name canvas.
-        View.Transform.LocalScale = Vector3.One;
+        View.Transform.LocalScale = new Vector3(PlateScale);
         if (View.Transform is RectTransform rect && rect.Parent is { } canvas)
         {
-            var local = Vector3.Transform(_pos + new Vector3(0, Lift, 0), canvas.WorldToLocal);
+            var lift = Lift + (UIDataTools.CheckHeroIsHorse(_hero.GetHeroTypeID()) ? MountedLift : 0);
+            var local = Vector3.Transform(_pos + new Vector3(0, lift, 0), canvas.WorldToLocal);
             rect.AnchoredPosition = new Vector2(local.X, local.Y);
             rect.LocalPosition = rect.LocalPosition with { Z = local.Z };
         }
