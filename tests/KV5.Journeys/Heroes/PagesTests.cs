@@ -60,6 +60,14 @@ public sealed class PagesTests
             var book = UIHeroDetailCtrl.Current!.Biography!;
             Assert.Equal(5, book.Stages.Count);
             Assert.Equal(book.Stages[0], book.View._leftPage.BattleId);
+            // Each page shows its stage's rewards.
+            player.WaitUntil(
+                () =>
+                    new[] { book.View._leftPage, book.View._rightPage }.All(page =>
+                        page.DropItems.Count > 0 && page.DropItems.All(item => item.HasView)
+                    ),
+                what: "the rewards of both pages"
+            );
             player.PictureBothWays("Biography");
             player.Press(Widget.Field("_btnPageNext").In<UIHeroBiographiesView>());
             player.WaitUntil(() => book.View._leftPage.BattleId == book.Stages[2]);
