@@ -9,6 +9,49 @@ internal static partial class TestContent
     public const uint FirstWeek = 1;
     public const uint Festival = 101;
     public const uint FestivalStart = 1_000_000_000;
+    public const uint Gashapon = 103;
+    public const string GashaponScript = "Activity/Gashapon";
+
+    // A capsule is always 7 gold; the boxes of the machine's roll counts pay as many crystals as their count.
+    private static IEnumerable<ITEM_DROP_BAG> GashaponBags() =>
+        [
+            new()
+            {
+                DropBagID = GashaponMachine.PrizeGroup,
+                Type = (byte)ITEM_DROP_BAG_TYPE.ITEM_DROP_BAG_TYPE_ROULETTE,
+                DropEntrys =
+                [
+                    new()
+                    {
+                        ItemTypeID = Gold,
+                        DropWeight = 1,
+                        DropCountLB = 7,
+                        DropCountUB = 7,
+                    },
+                ],
+            },
+            .. GashaponMachine.Boxes.Select(box => new ITEM_DROP_BAG
+            {
+                DropBagID = box.Group,
+                Type = (byte)ITEM_DROP_BAG_TYPE.ITEM_DROP_BAG_TYPE_ALONE,
+                DropEntrys =
+                [
+                    new()
+                    {
+                        ItemTypeID = Crystal,
+                        DropRate = Drops.CertainRate,
+                        DropCountLB = box.Rolls,
+                        DropCountUB = box.Rolls,
+                    },
+                ],
+            }),
+        ];
+
+    private static IEnumerable<ITEM_DROP_BAG_GROUP> GashaponGroups() =>
+        GashaponMachine
+            .Boxes.Select(box => box.Group)
+            .Prepend(GashaponMachine.PrizeGroup)
+            .Select(id => new ITEM_DROP_BAG_GROUP { DropBagGroupID = id, DropBagList = [new() { DropBagID = id }] });
 
     private static CELEBRATION_CONFIG_LIST Celebrations()
     {
@@ -29,6 +72,15 @@ internal static partial class TestContent
                     TriggerType = (byte)CELEBRATION_TRIGGER_TYPE_ABSOLUTE_TIME,
                     StartTime = FestivalStart,
                     Duration = int.MaxValue,
+                },
+                new()
+                {
+                    CelebrationID = Gashapon,
+                    Category = 7,
+                    TriggerType = (byte)CELEBRATION_TRIGGER_TYPE_ABSOLUTE_TIME,
+                    StartTime = FestivalStart,
+                    Duration = int.MaxValue,
+                    ScriptName = GashaponScript,
                 },
             ],
             CelebrationSignInConfigList =

@@ -185,6 +185,7 @@ internal static partial class TestContent
                 new() { ItemTypeID = Voucher },
                 new() { ItemTypeID = Ore, CreditPrice = OreCredit },
                 new() { ItemTypeID = Potion },
+                new() { ItemTypeID = GashaponMachine.Coin },
                 .. EquipmentItems(),
                 new()
                 {
@@ -279,6 +280,7 @@ internal static partial class TestContent
                     Type = alone,
                     DropEntrys = [Shown(Gold, 60), Shown(Experience, 6)],
                 },
+                .. GashaponBags(),
             ],
             ItemRollConfigList = RollConfigs(),
             ItemRollRewardList = [Item(TownOutput, FirstRollReward), Item(TownOutput, SecondRollReward)],
@@ -306,6 +308,7 @@ internal static partial class TestContent
                     ],
                 },
                 new() { DropBagGroupID = QuizBag, DropBagList = [new() { DropBagID = 2 }] },
+                .. GashaponGroups(),
             ],
         };
     }
