@@ -61,7 +61,10 @@ public sealed class MarkerPressTests
                 UIManagerEx.Post(new UIMessageDynamicPopup().Init(Number, Shows, Middle(pawn), 1).SetText("128"));
                 player.Wait(5);
                 var number = popups.RunningUnits.Single(unit => unit.IsNumber && unit.Text == "128");
-                AssertReachesField("the number", Body(number).Center);
+                // It stands over the soldier's head, where the troop's own banner may take the press.
+                var under = Raycaster.Cast(Body(number).Center).Object;
+                Assert.DoesNotContain(number._pViewObject, Above(under));
+                Assert.NotNull(under);
 
                 // A kill's banner across the field: a press on it reaches the field beneath.
                 Battling.AnnounceKill(

@@ -155,6 +155,66 @@ public sealed class SpeechTests
             player.Turn();
         });
 
+    [Fact]
+    public Task SpeechOfTroopsUnderTheSpellsStandsClearOfThemBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+            player.Attack();
+            var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+            string[] lines = ["Shields up!", "Hold here, hold!", "Now!"];
+            var speakers = lines.Select((_, i) => new SceneObject($"Footman{i}")).ToArray();
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                    player.Turn();
+                player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
+                var camera = Camera.Main!;
+                // Troops under the spells' buttons, across the row, call out.
+                var spells = Scenes
+                    .FindAll<UIBattleHeroSpellView>()
+                    .Where(view => view.Owner.ActiveInHierarchy)
+                    .Select(view =>
+                    {
+                        var (button, name) = (
+                            RectTransform.Of(view.Owner).ScreenRect,
+                            RectTransform.Of(view._txtName.Owner).ScreenRect
+                        );
+                        return Rect.FromMinMax(Vector2.Min(button.Min, name.Min), Vector2.Max(button.Max, name.Max));
+                    })
+                    .OrderBy(button => button.X)
+                    .ToList();
+                Assert.True(spells.Count >= lines.Length, "The fight shows too few spells' buttons.");
+                for (var i = 0; i < lines.Length; i++)
+                {
+                    var button = spells[i * (spells.Count - 1) / (lines.Length - 1)];
+                    // A troop that has walked under the button.
+                    speakers[i].Transform.Position = Ground(camera, button.Center);
+                    UIManagerEx.Post(
+                        new UIMessageDynamicPopup().Init(Talk, Says, speakers[i].Transform, 2, 1).SetText(lines[i])
+                    );
+                }
+                player.WaitSeconds(0.3f);
+                var shown = Speech(popups).Where(unit => unit.FollowName.StartsWith("Footman")).ToList();
+                Assert.NotEmpty(shown);
+                foreach (var bubble in shown)
+                {
+                    var words = RectTransform.Of(bubble._pViewObject!.Transform.Child(0).Owner).ScreenRect;
+                    foreach (var button in spells)
+                        Assert.False(
+                            Shrunk(words, 2).Overlaps(button),
+                            $"The words \"{bubble.Text}\" at {words} cover a spell's button at {button}."
+                        );
+                }
+                player.Picture(upright ? "OverTheSpellsUpright" : "OverTheSpells");
+                foreach (var speaker in speakers)
+                    UIManagerEx.Post(new UIMessageDynamicDel(speaker.Name));
+                player.Wait(2);
+            }
+            player.Turn();
+        });
+
     /// <summary>The lines of speech that show now.</summary>
     private static List<UIDynamicPopupUnit> Speech(UIDynamicPopupPanel popups) =>
         popups.RunningUnits.Where(unit => unit.IsSpeech && unit.IsPlaced && !unit.LifeTimeEnd).ToList();

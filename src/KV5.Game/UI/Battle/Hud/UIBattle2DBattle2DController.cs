@@ -63,7 +63,15 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         _szScenesCfg = ConfigDataUtils.GetScenesConfigItem((uint)GameInfo.Get().LevelId);
         UIManagerEx.Post(new UIMessageSetResPointPos(View._imgAllBox.Owner, 7));
         SetActiveStageCateogry();
-        UIDynamicPopupPanel.Controls = new[] { View.PanelCameraRoot, View.SliderCameraZoom.Transform }
+        // The spells' rows and their energy too: speech over a troop at the screen's foot stands above them.
+        UIDynamicPopupPanel.Controls = new[]
+        {
+            View.PanelCameraRoot,
+            View.SliderCameraZoom.Transform,
+            View.PanelHeroSpells,
+            View.PanelGlobalSpells,
+            View._objSpellEnergy.Transform,
+        }
             .OfType<RectTransform>()
             .ToList();
     }

@@ -436,12 +436,35 @@ public sealed class UIDynamicPopupPanel()
             )
                 top = MathF.Min(top, MathF.Min(min.Y, max.Y));
         }
-        Measure(Controls, _controlRects);
+        MeasureWhole(Controls, _controlRects);
         // The tutorial's highlight is held as a notice is: speech gives way rather than cover what it points at.
         Measure(Notices().Concat(LeadHighlight.Shown()), _noticeRects);
         Measure(Flags(), _heldRects);
         _heldRects.AddRange(_noticeRects);
         return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
+    }
+
+    /// <summary>
+    /// What the shown ones of some rectangles cover in the panel with all that shows in them: a row of buttons covers
+    /// its buttons' names too, which stand out over its top.
+    /// </summary>
+    private void MeasureWhole(IEnumerable<RectTransform> shown, List<Rect> into)
+    {
+        into.Clear();
+        var parts = new List<Rect>();
+        foreach (var rect in shown)
+        {
+            if (rect.IsDestroyed || !rect.Owner.ActiveInHierarchy)
+                continue;
+            Measure(rect.Owner.GetAllInChildren<RectTransform>(), parts);
+            if (parts.Count > 0)
+                into.Add(
+                    parts.Aggregate(
+                        (whole, part) =>
+                            Rect.FromMinMax(Vector2.Min(whole.Min, part.Min), Vector2.Max(whole.Max, part.Max))
+                    )
+                );
+        }
     }
 
     /// <summary>What the shown ones of some rectangles cover in the panel.</summary>
@@ -498,8 +521,9 @@ public sealed class UIDynamicPopupPanel()
     }
 
     /// <summary>
-    /// Moves a unit sideways off the controls that it would cover, towards the middle of the room: the controls stand
-    /// along the screen's edges, so the unit stays near what it marks.
+    /// Moves a unit off the controls that it would cover: sideways towards the middle of the room, as the controls
+    /// stand along the screen's edges, or up over those along its foot (the spells) where that is the shorter way; so
+    /// the unit stays near what it marks.
     /// </summary>
     private Vector2 KeepBesideControls(UIDynamicPopupUnit unit, Vector2 centre, Rect room)
     {
@@ -516,10 +540,16 @@ public sealed class UIDynamicPopupPanel()
                         ? control.X - EdgeGap - reach.XMax
                         : control.XMax + EdgeGap - reach.X;
                 var shifted = reach with { X = reach.X + x };
-                // A unit too wide to stand beside the control in the room stays where it was.
-                if (shifted.X < room.X - 0.5f || shifted.XMax > room.XMax + 0.5f)
+                // A unit too wide to stand beside the control in the room goes over it, or else stays where it was.
+                var aside = shifted.X >= room.X - 0.5f && shifted.XMax <= room.XMax + 0.5f;
+                var y = control.YMax + EdgeGap - reach.Y;
+                var over = control.Center.Y < room.Center.Y && reach.YMax + y <= room.YMax + 0.5f;
+                if (over && (!aside || y < MathF.Abs(x)))
+                    centre.Y += y;
+                else if (aside)
+                    centre.X += x;
+                else
                     continue;
-                centre.X += x;
                 moved = true;
                 break;
             }
@@ -561,6 +591,12 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     /// <summary>How far the unit's content rises above its place as it plays, in the unit's own units.</summary>
     private float _fRise;
 
+    /// <summary>
+    /// Where a number's text stands in the unit at rest: over the heads of whom it counts, while the unit stands at
+    /// their feet. Its animations move it from there.
+    /// </summary>
+    private Vector2 _vTextRest;
+
     /// <summary>The order in which units were given their messages, the latest highest.</summary>
     private static long s_lastShown;
     private long _shown;
@@ -588,7 +624,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
 
     /// <summary>
     /// What the unit would cover at rest with its origin at a point of its parent, at its scale: a number, its text's
-    /// own extent about that point; anything else, its frame.
+    /// own extent where it stands at rest; anything else, its frame.
     /// </summary>
     public Rect FootprintAt(Vector2 centre)
     {
@@ -606,7 +642,10 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     {
         var place = FootprintAt(centre);
         if (_text is { } text && _rectTransform is { } root && text.Transform.Parent == root)
-            return new Rect(place.Min + (text.Transform.LocalPosition.AsVector2() * _data._fScale), place.Size);
+        {
+            var risen = text.Transform.LocalPosition.AsVector2() - _vTextRest;
+            return new Rect(place.Min + (risen * _data._fScale), place.Size);
+        }
         return place;
     }
 
@@ -639,7 +678,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         if (_text is { } text && text.Transform.Parent == root && text.OnGetTextMesh() is { } label)
         {
             var size = new Vector2(label.PreferredWidth, label.PreferredHeight);
-            return new Rect(-size / 2, size);
+            return new Rect(_vTextRest - (size / 2), size);
         }
         if (root.ChildCount > 0 && root.Child(0) is RectTransform frame)
             return frame.BoundsIn(root);
@@ -671,6 +710,10 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     {
         _text = view.GetInChildren<LocalizedText>(includeInactive: true);
         _rectTransform = view.Transform as RectTransform;
+        _vTextRest =
+            _text is { } text && text.Transform.Parent == view.Transform
+                ? text.Transform.LocalPosition.AsVector2()
+                : default;
         _fRise = RiseOf(view);
         UpdatePopupData(_data);
     }
