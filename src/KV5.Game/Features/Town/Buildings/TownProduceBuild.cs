@@ -143,7 +143,7 @@ public sealed class TownProduceBuild : WorldTownBaseBuild
             null,
             "MaterialItem"
         );
-        _pItemMaterialCtrl.Load(made.Transform);
+        _pItemMaterialCtrl.LoadSync(made.Transform);
         made.Active = false;
     }
 

@@ -84,7 +84,7 @@ public sealed class UIAreaUnLock : UIViewBaseEx
             ),
             null
         );
-        _pShowItem.Load(_pItem);
+        _pShowItem.LoadSync(_pItem);
         _szShowItem.Add(_pShowItem);
     }
 
