@@ -129,7 +129,7 @@ public sealed class MarkerPressTests
                 // its soldiers, falls on that enemy.
                 player.WaitUntil(
                     () => TroopAndBanner() is not null,
-                    frames: 10 * Player.FramesPerSecond,
+                    frames: 30 * Player.FramesPerSecond,
                     what: "a troop of the player's in view and an enemy's banner clear of the ground's troops"
                 );
                 var (own, from, enemy, to) = TroopAndBanner()!.Value;

@@ -250,6 +250,17 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
             );
         if (isPlan)
             TeamDeploymentCtrller.Save.AddPathingPos((TeamSide)side, posIndex, path);
+        else if ((TeamSide)side == TeamSide.BLUE)
+            // The tutorial that asks for a troop to be led in the fight is done, from wherever the path was begun.
+            UIManagerEx.Post(
+                new UIMessageLeadShowOver(
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        UIBattleFlagItemController.FightLead,
+                        posIndex - TeamDeploymentCtrller.FirstPosIndex
+                    )
+                )
+            );
     }
 
     /// <summary>Forgets the teams that the line passed, which lets their flags settle again.</summary>

@@ -11,6 +11,9 @@ public sealed partial class TeamInputHandler
     /// <summary>The canvas's short side, against which the touch reach is measured.</summary>
     private const float CanvasShortSide = 1080;
 
+    /// <summary>How near, in touch reaches, a press beside a banner counts: a soldier pressed squarely is nearer.</summary>
+    private const float BesideBanner = 0.5f;
+
     /// <summary>Metres from a soldier's feet to its middle, where the eye sees it.</summary>
     private const float BodyMiddle = 0.9f;
 
@@ -36,40 +39,89 @@ public sealed partial class TeamInputHandler
             : GetChosenTeamDefByDeployPos(screenPoint, side);
 
     /// <summary>
-    /// The team of a side that the player steers whose soldier is drawn nearest to a point of the screen, within a
-    /// finger's reach of it on the screen or within the pick radius on the ground, whichever is the more; null where
-    /// the press misses them all. It measures what the eye sees, so that a press on a soldier's head holds as well as
-    /// one on its feet, from high above as from close by.
+    /// The team of a side that the player steers that a press at a point of the screen takes hold of; null where the
+    /// press misses them all. It measures what the eye sees, from high above as from close by: the press holds on a
+    /// soldier, within a finger's reach of one on the screen or within the pick radius on the ground; on the banner
+    /// that floats over the troop, or half a finger's reach beside it; and within half a finger's reach of the way
+    /// down from the banner to the troop. Of two troops in reach, the nearer wins.
     /// </summary>
     public static TeamDef? GetSteeredTeamDefAtScreen(Vector2 screenPoint, TeamSide side)
     {
         if (Camera.Main is not { } camera || TeamManager.Get() is not { } teams)
             return null;
-        var ground = GameplayUtils.GetGroundPosition(screenPoint, 0);
         var reach = TouchReach * MathF.Min(Screen.Width, Screen.Height) / CanvasShortSide;
+        var (onBanner, besideBanner) = BannersAt(screenPoint, side, reach / 2);
+        var ground = GameplayUtils.GetGroundPosition(screenPoint, 0);
         var (best, nearest) = ((TeamDef?)null, float.MaxValue);
         foreach (var team in teams.GetTeamsBySide(side))
         {
             var def = team.Def;
-            if (
-                !CanChoose(def, side)
-                || def.teamMode == TeamMode.Musou
-                || !TeamManager.CheckTeamIndexCouldBeControlled(def.nTeamPosIndex)
-            )
+            if (!IsSteered(def, side))
                 continue;
+            var distance = MathF.Min(
+                PoleDistance(camera, def, screenPoint) / (reach / 2),
+                def == onBanner ? 0
+                    : def == besideBanner ? BesideBanner
+                    : float.MaxValue
+            );
             foreach (var pawn in def.ConstGetAllMembers())
             {
                 var seen = camera.WorldToScreen(pawn.Def.Pos + new Vector3(0, BodyMiddle, 0));
                 var onScreen = seen.Z > 0 ? Vector2.Distance(seen.XY, screenPoint) : float.MaxValue;
                 var onGround = Vector2.Distance(pawn.Def.Pos.XZ, ground.XZ);
-                if (onScreen > reach && onGround > GamePlaySetting.Get.ChosenPawnRadius)
-                    continue;
-                var distance = MathF.Min(onScreen / reach, onGround / GamePlaySetting.Get.ChosenPawnRadius);
-                if (distance < nearest)
-                    (best, nearest) = (def, distance);
+                distance = MathF.Min(
+                    distance,
+                    MathF.Min(onScreen / reach, onGround / GamePlaySetting.Get.ChosenPawnRadius)
+                );
             }
+            if (distance <= 1 && distance < nearest)
+                (best, nearest) = (def, distance);
         }
         return best;
+    }
+
+    /// <summary>A team of the side that the player steers by drawing its paths.</summary>
+    private static bool IsSteered(TeamDef team, TeamSide side) =>
+        CanChoose(team, side)
+        && team.teamMode != TeamMode.Musou
+        && TeamManager.CheckTeamIndexCouldBeControlled(team.nTeamPosIndex);
+
+    /// <summary>
+    /// The steered team whose banner shows under the point, and one whose banner shows within a margin of it, so that
+    /// a small banner far off is as easy to press as a large one close by.
+    /// </summary>
+    private static (TeamDef? On, TeamDef? Beside) BannersAt(Vector2 screenPoint, TeamSide side, float margin)
+    {
+        var on = GetTeamDefByBanner(screenPoint) is { } under && IsSteered(under, side) ? under : null;
+        ReadOnlySpan<Vector2> around = [new(margin, 0), new(-margin, 0), new(0, margin), new(0, -margin)];
+        foreach (var offset in around)
+        {
+            if (GetTeamDefByBanner(screenPoint + offset) is { } beside && IsSteered(beside, side))
+                return (on, beside);
+        }
+        return (on, null);
+    }
+
+    /// <summary>
+    /// Pixels from a point to the line on the screen from the middle of the soldier that the team's banner hangs over
+    /// up to the banner's foot; the banner is drawn well above its troop, and a press in between means the troop.
+    /// </summary>
+    private static float PoleDistance(Camera camera, TeamDef team, Vector2 screenPoint)
+    {
+        if (TransformComp.AnchorOf(team, 0) is not var (anchor, height))
+            return float.MaxValue;
+        var (foot, top) = (
+            camera.WorldToScreen(anchor + new Vector3(0, BodyMiddle, 0)),
+            camera.WorldToScreen(anchor + new Vector3(0, GamePlaySetting.Get.CastSpellFlagHeight + height, 0))
+        );
+        if (foot.Z <= 0 || top.Z <= 0)
+            return float.MaxValue;
+        var (from, along) = (foot.XY, top.XY - foot.XY);
+        var share =
+            along == Vector2.Zero
+                ? 0
+                : Math.Clamp(Vector2.Dot(screenPoint - from, along) / along.LengthSquared(), 0, 1);
+        return Vector2.Distance(screenPoint, from + (along * share));
     }
 
     public static TeamDef? GetChosenTeamDefByPawnPos(Vector2 screenPoint, TeamSide side)
