@@ -21,6 +21,9 @@ public sealed class NewPlayerTests
     /// <summary>How long a finger that settles on a troop's banner rests there before it drags.</summary>
     private const float RestOnTheBanner = 0.3f;
 
+    /// <summary>Seconds that a player takes to read a lead's words and reach for what it points at.</summary>
+    private const float ReachingSeconds = 1.5f;
+
     private static GamePlayLead Lead => GamePlayLead.Get()!;
 
     [Theory]
@@ -50,41 +53,7 @@ public sealed class NewPlayerTests
 
                 // Then it points at a hero's spell once one is ready, and goes on when it is pressed; the tap that
                 // casts it is the player's.
-                Follow(
-                    player,
-                    UIBattleHeroSpellController.ReadyLead,
-                    "Press it, then tap an enemy inside the ring",
-                    "Spell",
-                    upright,
-                    button =>
-                    {
-                        var hero = button.GetInChildren<UIBattleHeroSpellView>()!._controller!.Hero;
-                        // A hero who is busy with a spell of his own lets a press go by, and the player presses again.
-                        player.WaitUntil(
-                            () =>
-                            {
-                                if (!player.Sees(Widget.TextContaining("Press it, then tap an enemy")))
-                                    return true;
-                                player.Tap(Sight.AreaOf(button).Center);
-                                player.Wait(10);
-                                return false;
-                            },
-                            frames: 30 * 10,
-                            what: "the spell's press to be taken"
-                        );
-                        player.WaitUntil(
-                            () => GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
-                            frames: 30,
-                            what: "the press to begin an aim"
-                        );
-                        var enemy = TeamManager
-                            .Current.GetOppTeamsBySide(TeamSide.BLUE)
-                            .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ))!;
-                        player.Tap(OnField(enemy.Def.TeamPos));
-                        player.Wait(3);
-                        Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare);
-                    }
-                );
+                CastTheReadySpell(player, upright);
 
                 player.WaitFor("Victory", frames: 30 * 240);
                 RewardsReadable(player, upright ? "upright" : "landscape");
@@ -195,6 +164,64 @@ public sealed class NewPlayerTests
             upright ? "LeadsUprightATroopFromAPressThatRests" : "LeadsATroopFromAPressThatRests"
         );
 
+    /// <summary>
+    /// The fight holds still while the lead waits for the first troop to be led: a player who reads the words, then
+    /// reaches for the banner where it was seen, with a finger that settles before it drags, takes hold of it; once the
+    /// path is drawn the fight goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheFightHoldsWhileTheLeadWaitsForATroopToBeLed(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                ToTheFight(player, upright);
+                Follow(
+                    player,
+                    string.Format(CultureInfo.InvariantCulture, UIBattleFlagItemController.FightLead, 0),
+                    "Drag from its banner onto an enemy troop",
+                    "HeldFight",
+                    upright,
+                    banner =>
+                    {
+                        var troop = FirstTroop();
+                        var enemy = TeamManager
+                            .Current.GetOppTeamsBySide(TeamSide.BLUE)
+                            .MinBy(red => Vector3.Distance(red.Def.TeamPos, troop.Def.TeamPos))!;
+                        var (from, to) = (Sight.AreaOf(banner).Center, OnField(enemy.Def.TeamPos));
+                        var (clock, stood) = (GamePlayBattleRuntimeData.Current.GameTimeLeft, troop.Def.TeamPos);
+
+                        // The time it takes to read the words and reach for the banner.
+                        player.WaitSeconds(ReachingSeconds);
+                        Assert.Equal(clock, GamePlayBattleRuntimeData.Current.GameTimeLeft);
+                        Assert.Equal(stood, troop.Def.TeamPos);
+                        Assert.Equal(from, Sight.AreaOf(banner).Center);
+
+                        player.DragAsAFinger(
+                            () =>
+                                Assert.Equal(
+                                    TeamInputStateEnum.PATHING,
+                                    GamePlayBattleRuntimeData.Current.CurInputState
+                                ),
+                            from,
+                            Vector2.Lerp(from, to, 0.5f),
+                            to
+                        );
+                        player.WaitUntilGone(Widget.TextContaining("Drag from its banner"));
+                        player.Wait(5);
+                        Assert.Same(enemy.Def, troop.Def.AtkTarget);
+                        player.WaitSeconds(1);
+                        Assert.True(
+                            GamePlayBattleRuntimeData.Current.GameTimeLeft < clock,
+                            "The fight stayed held after the troop was led."
+                        );
+                    }
+                );
+            },
+            upright ? "TheUprightFightHoldsForTheLead" : "TheFightHoldsForTheLead"
+        );
+
     [Fact]
     public Task HeroCardsThatLoadAfterTheFieldIsSetAreStillPointedAt() =>
         Journey.Run(player =>
@@ -239,6 +266,9 @@ public sealed class NewPlayerTests
                 Talk(player, "your troops fight on their own", "Fight");
                 PlaceTheArmy(player, upright: false);
                 Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack");
+                // The fight holds for its leads, so it is won only once they are followed.
+                LeadTheFirstTroop(player, "Path", upright: false, _ => { }, rest: 0);
+                CastTheReadySpell(player, upright: false);
                 player.WaitFor("Victory", frames: 30 * 240);
                 player.WaitFor(Widget.Field("_objLeadFinger"));
             },
@@ -297,6 +327,44 @@ public sealed class NewPlayerTests
         Follow(player, "战前布阵_战斗按钮", "Sound the attack", "Attack", upright);
         player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
     }
+
+    /// <summary>Follows the fight's lead to a hero's spell once one is ready, and casts it on the nearest enemy.</summary>
+    private static void CastTheReadySpell(Player player, bool upright) =>
+        Follow(
+            player,
+            UIBattleHeroSpellController.ReadyLead,
+            "Press it, then tap an enemy inside the ring",
+            "Spell",
+            upright,
+            button =>
+            {
+                var hero = button.GetInChildren<UIBattleHeroSpellView>()!._controller!.Hero;
+                // A hero who is busy with a spell of his own lets a press go by, and the player presses again.
+                player.WaitUntil(
+                    () =>
+                    {
+                        if (!player.Sees(Widget.TextContaining("Press it, then tap an enemy")))
+                            return true;
+                        player.Tap(Sight.AreaOf(button).Center);
+                        player.Wait(10);
+                        return false;
+                    },
+                    frames: 30 * 10,
+                    what: "the spell's press to be taken"
+                );
+                player.WaitUntil(
+                    () => GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                    frames: 30,
+                    what: "the press to begin an aim"
+                );
+                var enemy = TeamManager
+                    .Current.GetOppTeamsBySide(TeamSide.BLUE)
+                    .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ))!;
+                player.Tap(OnField(enemy.Def.TeamPos));
+                player.Wait(3);
+                Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare);
+            }
+        );
 
     private static Team FirstTroop() =>
         TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).MinBy(team => team.Def.nTeamPosIndex)!;

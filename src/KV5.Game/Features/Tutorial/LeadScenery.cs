@@ -8,6 +8,31 @@ internal static class LeadScenery
     /// <summary>A battle has begun its fight and not yet ended it.</summary>
     public static bool IsFightGoingOn => GamePlayEngine.IsPlaying && GamePlayEngine.Get()?.IfGameOver() == false;
 
+    /// <summary>The battle that a step of the tutorial holds still, while it shows what to press in it.</summary>
+    private static GamePlayEngine? s_heldFight;
+
+    /// <summary>
+    /// Holds the fight still while the tutorial points at something of it, so that what it points at stays where the
+    /// player sees it until the player has used it, and lets it go on as the player had it. Nobody else lifts the hold.
+    /// </summary>
+    public static void HoldFight(bool hold)
+    {
+        var battle = GamePlayEngine.Get();
+        if (hold == (s_heldFight is not null && s_heldFight == battle))
+            return;
+        if (!hold)
+        {
+            if (battle is not null && s_heldFight == battle)
+                battle.PauseLock(false);
+            s_heldFight = null;
+        }
+        else if (battle is not null && IsFightGoingOn)
+        {
+            battle.PauseLock(true);
+            s_heldFight = battle;
+        }
+    }
+
     public static bool CanStageStart => GamePlayLevelManager.Script?.IfStageCanStart() == true;
 
     public static bool HasLostMainStage =>

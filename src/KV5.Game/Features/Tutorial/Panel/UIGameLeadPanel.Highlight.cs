@@ -157,6 +157,7 @@ public sealed partial class UIGameLeadPanel
     private void HideUntilInView()
     {
         _bTargetHidden = true;
+        LeadScenery.HoldFight(false);
         View._objMaskImg.Owner.Active = View._objLeadObj.Owner.Active = View._objLeadLoop.Active = false;
         View._objMaskSubImg.Color = Unseen;
         View._objLeadFinger.Active = View._objLeadLine.Owner.Active = View._objLeadArrow.Active = false;
@@ -177,6 +178,8 @@ public sealed partial class UIGameLeadPanel
         View._objMaskImg.Owner.Active = isForced;
         View._objMaskSubImg.Color = isForced ? Darkness : Unseen;
         View._objMaskSubImg.Transform.LocalPosition = (-hole.LocalPosition) with { Z = 0 };
+        // Once the finger shows, the fight holds still for the player to do as it says.
+        LeadScenery.HoldFight(isForced && IsFightTarget && _fLeadObjTick <= 0);
     }
 
     private void Cover(RectTransform cover, Transform target)
@@ -327,5 +330,6 @@ public sealed partial class UIGameLeadPanel
         (_pLeadObj, _pFramed, _unhookControl, _b3DTouch, _bCheckLeadObj) = (null, null, null, false, false);
         _fButtonsLookedAt = float.NegativeInfinity;
         _bTargetHidden = false;
+        LeadScenery.HoldFight(false);
     }
 }
