@@ -59,10 +59,12 @@ public sealed partial class UIMainPanel
         view.BtnPVP.Transform.MoveToLast();
         view.BtnActivity.Transform.MoveToLast();
         view.BtnGashapon.Transform.MoveToLast();
-        // TODO(shop): the celebration shops' buttons move under the gift-shop root, last, as the surprise gifts' do.
-        if (_extraShopBtnRoot is { } root)
-            foreach (var button in _unexceptButtons)
-                button.SetTransform(root);
+        if (_extraShopBtnRoot is not { } root)
+            return;
+        foreach (var button in _celebrationShopButtons)
+            button.SetTransform(root);
+        foreach (var button in _unexceptButtons)
+            button.SetTransform(root);
     }
 
     /// <summary>On a wide screen the bag and the altar sit by the bottom edge, in other places over the town.</summary>

@@ -31,6 +31,9 @@ public sealed partial class UIMainPanel
     /// <summary>The buttons of the surprise gift packs on offer, at most <see cref="MaxUnexceptButtons"/>.</summary>
     private readonly List<UIUnexceptGiftButtonCtrl> _unexceptButtons = [];
 
+    /// <summary>The buttons of the festivals' one-pack shops.</summary>
+    private readonly List<UICelebrationShopButtonCtrl> _celebrationShopButtons = [];
+
     /// <summary>[0] the explore points have come, [1] the rogue info is known.</summary>
     private readonly bool[] _isCheckOutDoorsNot = [false, false];
 
@@ -260,7 +263,12 @@ public sealed partial class UIMainPanel
                 || !UIDataTools.CheckCelebrationIsActive(celebration)
             )
                 continue;
-            // TODO(shop): a UICelebrationShopButtonCtrl for the celebration under the gift-shop root.
+            _celebrationShopButtons.RemoveAll(button => button.IsGone);
+            if (_celebrationShopButtons.Exists(button => button.CelebrationID == celebration.CelebrationID))
+                continue;
+            var button = new UICelebrationShopButtonCtrl(celebration, this);
+            button.Load(_extraShopBtnRoot ?? View.RootLandScopeShop);
+            _celebrationShopButtons.Add(button);
         }
         SetShopButtonBackImage();
     }
