@@ -81,4 +81,61 @@ public sealed class TownBuffBuild : WorldTownBaseBuild
         (m_pBuildBuff, m_pBuffShow) = (null, null);
         base.OnDelBuild();
     }
+
+    /// <summary>The buildings about this one: those of the inner square, and those of the ring about it.</summary>
+    public (List<uint> In, List<uint> Out) OnCheckBuff()
+    {
+        var level = m_szBuildConfig.LevelConfigList.ElementAtOrDefault(1);
+        if (
+            level is null
+            || level.Param1 == 0
+            || _pLinkObj.OrNull() is not { } link
+            || UIWorldTownTouchController.Get()?.CityMapTile is not { } grid
+        )
+            return ([], []);
+        return Scan(
+            at => grid.GetCenterPosTileObj(at, Vector2.One),
+            link.LocalPosition,
+            m_szBuildConfig.Width,
+            (int)level.Param1,
+            (int)level.Param3
+        );
+    }
+
+    /// <summary>
+    /// Walks the square of side W + 2 (R1 + R2) about a footprint of side W, its own tiles left out, and lists the
+    /// building met on each tile: inner where both the row and the column lie from R2 to W + R1 + R2, else outer. A
+    /// building is listed once for each tile of it that is met.
+    /// </summary>
+    public static (List<uint> In, List<uint> Out) Scan(
+        Func<Vector3, MapTile.TileObj> tileAt,
+        Vector3 origin,
+        int width,
+        int r1,
+        int r2
+    )
+    {
+        List<uint> inner = [];
+        List<uint> outer = [];
+        if (r1 == 0)
+            return (inner, outer);
+        var reach = r1 + r2;
+        var side = width + 2 * reach;
+        var tile = MapTile._nTileSubW;
+        var half = tile * (side - 1) / 2;
+        for (var i = 0; i < side; i++)
+        {
+            for (var j = 0; j < side; j++)
+            {
+                if (i >= reach && i < reach + width && j >= reach && j < reach + width)
+                    continue;
+                var met = tileAt(origin + new Vector3(tile * j - half, 0, half - tile * i));
+                if (met._nNO == 0 || met._nType != TILEOBJ_KIND.TILEOBJ_CITY)
+                    continue;
+                var isInner = i >= r2 && i <= width + r1 + r2 && j >= r2 && j <= width + r1 + r2;
+                (isInner ? inner : outer).Add((uint)met._nNO);
+            }
+        }
+        return (inner, outer);
+    }
 }

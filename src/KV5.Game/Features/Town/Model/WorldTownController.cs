@@ -310,19 +310,6 @@ public sealed partial class WorldTownController
 
     public WorldTownBaseBuild? SelectedBuild => m_pSelBuild;
 
-    /// <summary>The partners of the chosen building's buffs take the state.</summary>
-    public void OnSetBuildBuff(OBJSTATE state)
-    {
-        // TODO(town): the buff scan's partners of the selected building take the state (the building buffs).
-        _ = state;
-    }
-
-    /// <summary>The output bonuses of the buff buildings, worked out again.</summary>
-    public void OnCheckBuildBuff()
-    {
-        // TODO(town): the buff scan over the produce and buff buildings (the building buffs).
-    }
-
     public void OnReShowAllBuildState()
     {
         foreach (var build in m_szTownBuild.Values)
