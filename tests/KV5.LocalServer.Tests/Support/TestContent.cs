@@ -67,9 +67,12 @@ internal static partial class TestContent
                 TownHeight = 44,
                 BaseBuildQueueLen = 1,
                 MaxBuildQueueLen = 4,
-                BuildingConfigList = [.. TownBuildings()],
+                BuildingConfigList = [.. TownBuildings(), .. TownWorkBuildings()],
                 InitBuildingList = [.. FirstTown()],
                 AreaConfigList = [.. TownAreas()],
+                TechConfigList = [.. TownTechs()],
+                MagicConfigList = [.. TownMagic()],
+                TownEquipConfigList = [.. TownTowers()],
             }
         );
         Config(CONFIG_DATA_TYPE_GAME_SCATTERED_CONFIG, General());
@@ -187,6 +190,7 @@ internal static partial class TestContent
                 new() { ItemTypeID = Potion },
                 new() { ItemTypeID = GashaponMachine.Coin },
                 .. EquipmentItems(),
+                .. TownHourglasses(),
                 new()
                 {
                     ItemTypeID = ChestItem,

@@ -80,6 +80,13 @@ internal sealed class ItemUseHandler : Handler<IPlayerAck>
                         ? VIRTUAL_ITEM_TYPE_PLAYER_ENERGY_PVP
                         : VIRTUAL_ITEM_TYPE_PLAYER_ENERGY_PVE;
                 return [Of((uint)pool, Total(item.UsageParam1))];
+            case ITEM_USAGE_DEC_TIME
+            or ITEM_USAGE_DEC_BUILD_TIME
+            or ITEM_USAGE_DEC_TECH_TIME
+            or ITEM_USAGE_DEC_MAGIC_TIME
+            or ITEM_USAGE_DEC_TOWN_EQUIP_TIME:
+                TownWorkClock.Hurry(Account, (ITEM_USAGE_TYPE)item.UsageType, Total(item.UsageParam1), choice);
+                return [];
             case ITEM_USAGE_ADD_VIP_EXP:
                 Account.GrantVipExperience(Total(item.UsageParam1));
                 return [];

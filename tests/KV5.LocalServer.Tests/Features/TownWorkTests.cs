@@ -1,0 +1,244 @@
+using static VK5.BUILDING_STATUS;
+using static VK5.BUILDING_WORK_TYPE;
+using static VK5.PLAYER_MSG_RESULT;
+
+namespace KV5.LocalServer.Tests;
+
+public sealed class TownWorkTests : ServerTest
+{
+    private TOWN_INFO Town()
+    {
+        TOWN_INFO town = new();
+        Server.Prepare(Device, account => town = account.Player.GetTownInfo());
+        return town;
+    }
+
+    private T Read<T>(Func<Account, T> read)
+    {
+        T value = default!;
+        Server.Prepare(Device, account => value = read(account));
+        return value;
+    }
+
+    private uint Library() => Town().BuildingList.Single(b => b.TypeID == 1001).BuildingID;
+
+    /// <summary>Puts a building of a type that the starting town lacks, standing idle at level 1.</summary>
+    private uint Add(uint type, BUILDING_FUNCTION_TYPE function)
+    {
+        uint id = 0;
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                var town = account.Player.GetTownInfo();
+                id = town.BuildingList.Max(b => b.BuildingID) + 1;
+                town.BuildingList.Add(
+                    new()
+                    {
+                        BuildingID = id,
+                        TypeID = type,
+                        FunctionType = (byte)function,
+                        Level = 1,
+                    }
+                );
+            }
+        );
+        return id;
+    }
+
+    private static Received Start(TestClient client, uint building, BUILDING_WORK_TYPE type, uint param) =>
+        client.Reply(client.Player.QueryStartBuildingWork(building, (byte)type, param));
+
+    private static BUILDING_INFO Record(Received notice)
+    {
+        var building = new BUILDING_INFO();
+        building.ParsePacket(notice.Get<CSmartStruct>("BuidingInfoPacket"));
+        return building;
+    }
+
+    private static List<Received> Named(List<Received> notices, string name) =>
+        notices.FindAll(notice => notice.Name == name);
+
+    [Fact]
+    public void ResearchIsPaidForHoldsTheLibraryAndEndsByTheServersClockOnce()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Gold, 1000));
+        var gold = Read(account => account.CountOf(Gold));
+        var library = Library();
+
+        var started = Start(client, library, BUILDING_WORK_TYPE_RESEARCH, Study);
+        Assert.Equal(0, started.Result);
+        var work = new BUILDING_WORK_INFO();
+        work.ParsePacket(started.Get<CSmartStruct>("DataPacket"));
+        Assert.Equal(((byte)BUILDING_WORK_TYPE_RESEARCH, Study, 60u), (work.WorkType, work.Param1, work.WorkTime));
+        Assert.Equal(gold - 100, Read(account => account.CountOf(Gold)));
+        Assert.Equal((byte)BUILDING_STATUS_WORING, Town().BuildingList.Single(b => b.BuildingID == library).Status);
+
+        // One research at a time, and the later study waits for the first.
+        Assert.Equal((short)MSG_PLAYER_IS_BUSY, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, Study).Result);
+
+        Server.Clock.Advance(TimeSpan.FromSeconds(59));
+        Assert.Empty(Named(client.Notices(), nameof(IPlayerAck.TechUpgradeNotify)));
+        Server.Clock.Advance(TimeSpan.FromSeconds(600));
+        var notices = client.Notices();
+        var up = Assert.Single(Named(notices, nameof(IPlayerAck.TechUpgradeNotify)));
+        Assert.Equal((Study, (ushort)1), (up.Get<uint>("TechID"), up.Get<ushort>("CurLevel")));
+        var record = Record(Assert.Single(Named(notices, nameof(IPlayerAck.GetBuildingInfoAck))));
+        Assert.Equal((library, (byte)BUILDING_STATUS_IDLE), (record.BuildingID, record.Status));
+        Assert.Empty(client.Notices());
+        Assert.Equal(1, Read(account => account.Player.GetTechList().Single(t => t.TechID == Study).Level));
+
+        Assert.Equal(0, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, LaterStudy).Result);
+    }
+
+    [Theory]
+    [InlineData(0u, BUILDING_WORK_TYPE_RESEARCH, Study, MSG_PLAYER_BUILDING_NOT_EXIST)]
+    [InlineData(1u, BUILDING_WORK_TYPE_RESEARCH, Study, MSG_PLAYER_INVALID_TYPE)] // the castle is no library
+    [InlineData(2u, BUILDING_WORK_TYPE_RESEARCH, LaterStudy, MSG_PLAYER_LIMIT_NOT_MATCH)]
+    [InlineData(2u, BUILDING_WORK_TYPE_RESEARCH, 4242u, MSG_PLAYER_INVALID_PARAM)]
+    [InlineData(2u, BUILDING_WORK_TYPE_CURE, 0u, MSG_PLAYER_INVALID_PARAM)]
+    [InlineData(2u, BUILDING_WORK_TYPE_UPGRADE, Hailstorm, MSG_PLAYER_INVALID_PARAM)] // the library holds no magic
+    public void AWorkThatCannotStartIsRefusedAndCostsNothing(
+        uint which,
+        BUILDING_WORK_TYPE type,
+        uint param,
+        PLAYER_MSG_RESULT expected
+    )
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Gold, 1000));
+        var gold = Read(account => account.CountOf(Gold));
+        var building = which switch
+        {
+            0 => 999u,
+            1 => Town().BuildingList.Single(b => b.TypeID == 201).BuildingID,
+            _ => Library(),
+        };
+
+        Assert.Equal((short)expected, Start(client, building, type, param).Result);
+        Assert.Equal(gold, Read(account => account.CountOf(Gold)));
+        Assert.Empty(Read(account => account.State<TownWorks>().ByBuilding.Values.SelectMany(w => w).ToList()));
+    }
+
+    [Fact]
+    public void ABuildingsOwnUpgradeKeepsABuilderAndRaisesItsLevelWhenDue()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Gold, 1000));
+        var house = Add(MagicHouse, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER);
+        var wall = Add(Wall, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL);
+
+        Assert.Equal(0, Start(client, house, BUILDING_WORK_TYPE_CREATE, 0).Result);
+        Assert.Equal((byte)BUILDING_STATUS_UPGRADE, Town().BuildingList.Single(b => b.BuildingID == house).Status);
+        // The one builder is busy, and the house does nothing else meanwhile.
+        Assert.Equal((short)MSG_PLAYER_QUEUE_FULL, Start(client, wall, BUILDING_WORK_TYPE_CREATE, 0).Result);
+        Assert.Equal((short)MSG_PLAYER_IS_BUSY, Start(client, house, BUILDING_WORK_TYPE_UPGRADE, Hailstorm).Result);
+
+        Server.Clock.Advance(TimeSpan.FromSeconds(61));
+        var record = Record(Assert.Single(Named(client.Notices(), nameof(IPlayerAck.GetBuildingInfoAck))));
+        Assert.Equal(((ushort)2, (byte)BUILDING_STATUS_IDLE), (record.Level, record.Status));
+        // Level 2's step asks for more than the player has; the last level has none.
+        Assert.Equal((short)MSG_PLAYER_LIMIT_NOT_MATCH, Start(client, house, BUILDING_WORK_TYPE_CREATE, 0).Result);
+        Server.Prepare(
+            Device,
+            account => account.Player.GetTownInfo().BuildingList.Single(b => b.BuildingID == wall).Level = 2
+        );
+        Server.Prepare(Device, account => account.Player.SetLevel(99));
+        Assert.Equal(0, Start(client, wall, BUILDING_WORK_TYPE_CREATE, 0).Result);
+        Server.Clock.Advance(TimeSpan.FromSeconds(61));
+        client.Notices();
+        Assert.Equal((short)MSG_PLAYER_REACH_MAX, Start(client, wall, BUILDING_WORK_TYPE_CREATE, 0).Result);
+    }
+
+    [Fact]
+    public void MagicIsHeldFromTheStartAndTowersRiseBesideTheWallsOwnWork()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Gold, 1000));
+        Assert.Equal(1, Read(account => account.Player.GetMagicList().Single(m => m.MagicID == Hailstorm).Level));
+        var house = Add(MagicHouse, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER);
+        var wall = Add(Wall, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL);
+
+        Assert.Equal(0, Start(client, house, BUILDING_WORK_TYPE_UPGRADE, Hailstorm).Result);
+        Assert.Equal(0, Start(client, wall, BUILDING_WORK_TYPE_UPGRADE, ArcherTower).Result);
+        Assert.Equal((short)MSG_PLAYER_IS_BUSY, Start(client, wall, BUILDING_WORK_TYPE_UPGRADE, ArcherTower).Result);
+        Assert.Equal(0, Start(client, wall, BUILDING_WORK_TYPE_CREATE, 0).Result);
+
+        Server.Clock.Advance(TimeSpan.FromSeconds(90));
+        var magic = Assert.Single(Named(client.Notices(), nameof(IPlayerAck.MagicUpgradeNotify)));
+        Assert.Equal((Hailstorm, (ushort)2), (magic.Get<uint>("MagicID"), magic.Get<ushort>("CurLevel")));
+
+        // The wall's upgrade ends first; the tower's work keeps on, and the wall is free for another.
+        Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var notices = client.Notices();
+        var tower = Assert.Single(Named(notices, nameof(IPlayerAck.TownEquipUpgradeNotify)));
+        Assert.Equal((ArcherTower, (ushort)1), (tower.Get<uint>("TypeID"), tower.Get<ushort>("CurLevel")));
+        Assert.Equal(1, Town().TownEquipList.Single(t => t.TypeID == ArcherTower).Level);
+        Assert.All(
+            Named(notices, nameof(IPlayerAck.GetBuildingInfoAck)).Select(Record),
+            record => Assert.Equal((byte)BUILDING_STATUS_IDLE, record.Status)
+        );
+        Assert.Equal(
+            (short)MSG_PLAYER_LIMIT_NOT_MATCH,
+            Start(client, wall, BUILDING_WORK_TYPE_UPGRADE, ArcherTower).Result
+        );
+    }
+
+    [Fact]
+    public void AnHourglassTakesTimeOffItsOwnKindOfWorkAndEndsItOnceNoTimeIsLeft()
+    {
+        var client = Enter();
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.Grant(Gold, 1000);
+                account.Grant(BuildHourglass, 1);
+                account.Grant(StudyHourglass, 2);
+                account.Grant(AnyHourglass, 1);
+            }
+        );
+        var library = Library();
+        Received Use(uint item, uint building) =>
+            client.Reply(client.Player.UseItem(item, 1, building, 0, false, false));
+
+        // Nothing runs yet: the hourglass is kept.
+        Assert.Equal((short)MSG_PLAYER_WORK_NOT_EXIST, Use(StudyHourglass, library).Result);
+        Assert.Equal(2u, Read(account => account.CountOf(StudyHourglass)));
+
+        Assert.Equal(0, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, Study).Result);
+        Assert.Equal((short)MSG_PLAYER_WORK_NOT_EXIST, Use(BuildHourglass, library).Result);
+        client.Player.UseItem(StudyHourglass, 1, library, 0, false, false);
+        List<Received> said = [client.Next()];
+        while (said[^1].Name != nameof(IPlayerAck.UseItemAck))
+            said.Add(client.Next());
+        Assert.Equal(0, said[^1].Result);
+        Assert.Single(Named(said, nameof(IPlayerAck.TechUpgradeNotify)));
+        Assert.Equal((byte)BUILDING_STATUS_IDLE, Town().BuildingList.Single(b => b.BuildingID == library).Status);
+        Assert.Equal(1u, Read(account => account.CountOf(StudyHourglass)));
+
+        // A longer research loses five minutes of its ten, and ends when the clock reaches what is left.
+        Assert.Equal(0, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, LaterStudy).Result);
+        Assert.Equal(0, Use(AnyHourglass, library).Result);
+        Server.Clock.Advance(TimeSpan.FromSeconds(600 - HourglassSeconds - 1));
+        Assert.Empty(Named(client.Notices(), nameof(IPlayerAck.TechUpgradeNotify)));
+        Server.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Single(Named(client.Notices(), nameof(IPlayerAck.TechUpgradeNotify)));
+    }
+
+    [Fact]
+    public async Task WorksUnderWayOutliveARestartAndEndWhenDue()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Gold, 1000));
+        Assert.Equal(0, Start(client, Library(), BUILDING_WORK_TYPE_RESEARCH, Study).Result);
+
+        await Server.DisposeAsync();
+        await StartServer();
+        var again = Enter();
+        Assert.Equal((byte)BUILDING_STATUS_WORING, Town().BuildingList.Single(b => b.TypeID == 1001).Status);
+        Server.Clock.Advance(TimeSpan.FromSeconds(61));
+        Assert.Single(Named(again.Notices(), nameof(IPlayerAck.TechUpgradeNotify)));
+    }
+}
