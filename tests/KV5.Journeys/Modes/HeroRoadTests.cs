@@ -150,15 +150,17 @@ public sealed class HeroRoadTests
             player.PictureBothWays("Track");
         });
 
-    /// <summary>The star that is tapped before it has charged says so; charged, it is cast on the enemy about the hero.</summary>
+    /// <summary>The star that is tapped before it has charged does nothing; charged, it is cast on the enemy about the hero.</summary>
     [Fact]
     public Task TheFirstRoadIsWonBySteeringAndCastingTheStar() =>
         Journey.Run(player =>
         {
             OpenRoad(player, 0);
             Assert.False(StarCharged());
+            var energy = ManualSpellManager.Current.Energy;
             player.Press(Widget.Field("BtnSpell1"));
-            player.WaitFor(Widget.TextContaining("The spell is still charging"));
+            player.WaitSeconds(0.5f);
+            Assert.False(ManualSpellManager.Current.Energy < energy, "A tap on the star before it charged cast it.");
             var casts = 0;
             SteerToTheEnd(player, () => casts++);
             Assert.True(casts > 0, "The star was never cast.");

@@ -6,9 +6,6 @@ namespace VK5UI;
 /// </summary>
 public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBattle2DBattle2DMusouView>
 {
-    /// <summary>What a tap on a spell still charging says, with the seconds that it has to go.</summary>
-    public const string ChargingHint = "UI002_Desc021";
-
     /// <summary>A charge short of full never rounds up to it, so the button casts only once the spell is ready.</summary>
     private const float AlmostCharged = 0.99f;
 
@@ -149,19 +146,6 @@ public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBat
         View.ImgSpellCd.FillAmount = 1 - charge;
     }
 
-    /// <summary>The seconds until the steered hero's spell has both cooled down and the energy that it costs.</summary>
-    private float SecondsToCharge()
-    {
-        if (_heroSpell is not { } spell || ManualSpellManager.Get() is not { } spells)
-            return 0;
-        var missing = spell._spellData._fCost - spells.Energy;
-        var forEnergy =
-            missing > 0 && spells.EnergyGrowthPerSec > 0
-                ? MathF.Ceiling(missing / spells.EnergyGrowthPerSec) * spells.AddEnergyTime
-                : 0;
-        return MathF.Max(spell.GetCd().Left, forEnergy);
-    }
-
     private void TickSpellCaster(float fDeltaTime)
     {
         if (_spellLogic is not { } logic)
@@ -178,17 +162,7 @@ public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBat
         if (_curControlTeam?.Def is not { } def || def.ConstGetHero() is not { } hero || _heroSpell is not { } known)
             return;
         if (!_bButton1Enabled)
-        {
-            var seconds = (int)MathF.Ceiling(SecondsToCharge());
-            UIQuickHelper.ShowHint(
-                ChargingHint,
-                "",
-                [Math.Max(seconds, 1).ToString(CultureInfo.InvariantCulture)],
-                UIMessageShowHint.LayoutMode.UIHintTip,
-                UIMessageShowHint.DuplicatedMode.Ignore
-            );
             return;
-        }
         var spell = known._spellData;
         var logic = _spellLogic = new PlayerInputSpellLogicClick(hero.Def, spell);
         if (logic.GetCandidateTeams() is not null)
