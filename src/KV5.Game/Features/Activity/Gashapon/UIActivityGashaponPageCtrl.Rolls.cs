@@ -82,12 +82,13 @@ public sealed partial class UIActivityGashaponPageCtrl
     private void OnRollResult(LuaThread thread, string tag)
     {
         UIIndicatorCtrl.HideIndicator();
+        // A roll that failed, such as one the server refused, leaves the machine free for the next.
+        _lockRoll = false;
+        SetButtonsGray(false);
         if (thread.GetStatus() != LuaThread.STATUS.STATUS_NONE)
             return;
         QueryRedDot();
         UpdateRollCount(tag);
-        _lockRoll = false;
-        SetButtonsGray(false);
         ShowPrizes(thread.GetTableValue(-1));
     }
 
