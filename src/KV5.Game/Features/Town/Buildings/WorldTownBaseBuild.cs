@@ -248,6 +248,7 @@ public partial class WorldTownBaseBuild
 
     public virtual void OnTick(float fDeltaTime, float f)
     {
+        OnTickFly(fDeltaTime);
         if (_fNetSend > 0)
             _fNetSend -= fDeltaTime;
         OnCheckBuildState();

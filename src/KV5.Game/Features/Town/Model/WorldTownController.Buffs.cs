@@ -184,4 +184,47 @@ public sealed partial class WorldTownController
             }
         }
     }
+
+    private const int MaxFlyTenths = 39;
+
+    /// <summary>The switches decide whose flies show; a building with a whole hour's worth has one due.</summary>
+    public void OnBuildShowCollectRes()
+    {
+        foreach (var build in m_szTownBuild.Values)
+        {
+            if (build.m_szBuildInfo.FunctionType != (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE)
+                continue;
+            switch ((MONEY_ITEM_TYPE)(FirstLevel(build)?.Param3 ?? 0))
+            {
+                case MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD:
+                    build.isPlayerFull = _bWoodCollectSwitch;
+                    if (!_bWoodCollectSwitch)
+                        continue;
+                    break;
+                case MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD:
+                    build.isPlayerFull = _bGoldCollectSwitch;
+                    if (!_bGoldCollectSwitch)
+                        continue;
+                    break;
+            }
+            if ((uint)build.autoResTime * build._nResOutputGold >= 3600)
+                build.isReadyShow = true;
+            build.SetNextShowResTime();
+        }
+    }
+
+    /// <summary>Every building gets a new delay of its own for its flies, and reads its outputs again.</summary>
+    public void OnResBuildingAutoCollectRefresh()
+    {
+        // The flies are cosmetic: their own generator, apart from anything that decides the game.
+        var random = new Random((int)DateTime.UtcNow.Ticks);
+        foreach (var build in m_szTownBuild.Values)
+        {
+            build.SetRandomTime(random.Next(1, MaxFlyTenths + 1) / 10f);
+            build.CheckAutoResCollect();
+        }
+    }
+
+    /// <summary>A check of a collection, which changes nothing: the server's answer does.</summary>
+    public void OnPickItemByType(uint item) => _ = item;
 }

@@ -242,6 +242,9 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
         _ObjMapTile?.OnStartCountRoad();
         m_pWorldTown.OnInitAllTownWork();
         m_pWorldTown.OnCheckBuildBuff();
+        // The flies of what the resource buildings make start once the map stands.
+        m_pWorldTown.OnResBuildingAutoCollectRefresh();
+        m_pWorldTown.OnBuildShowCollectRes();
         _ObjMapTile?.OnCreatAllRoad();
         if (AppGameStarter.Get() is { } starter)
             starter.OnMainUILoaded();
