@@ -85,6 +85,21 @@ public sealed class PlayedOrLeftTests
             player.Press("_btnOk");
         player.WaitFor(Widget.View<UIMainView>());
         player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        PassTheSurprisePack(player);
+    }
+
+    /// <summary>
+    /// Lets the surprise pack, which the fourth stage's first clear raises and which offers itself over the main screen
+    /// a moment after the player comes back to it, go by unbought.
+    /// </summary>
+    internal static void PassTheSurprisePack(Player player)
+    {
+        var pack = Widget.View<UIUnexcpetGiftPageView>();
+        player.WaitSeconds(2);
+        if (!player.Sees(pack))
+            return;
+        player.Press(Widget.Field("_btn_close").In(pack));
+        player.WaitUntilGone(pack);
     }
 
     /// <summary>How a fight ended: who won, the share of hit points each side kept, and the seconds it lasted.</summary>
@@ -103,6 +118,7 @@ public sealed class PlayedOrLeftTests
     /// </summary>
     internal static Outcome Fight(Player player, bool played)
     {
+        PassTheSurprisePack(player);
         player.Press(Widget.Field("_btn_battle").In<UIMainView>());
         ToTheDeployment(player);
         player.Press("BtnAttack");
