@@ -363,6 +363,13 @@ public sealed class NewPlayerTests
                 player.Tap(OnField(enemy.Def.TeamPos));
                 player.Wait(3);
                 Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare);
+                // The lead held the fight while it pointed at the spell, and lets it go on now.
+                var clock = GamePlayBattleRuntimeData.Current.GameTimeLeft;
+                player.WaitSeconds(1);
+                Assert.True(
+                    GamePlayBattleRuntimeData.Current.GameTimeLeft < clock,
+                    "The fight stayed held after the spell was cast."
+                );
             }
         );
 

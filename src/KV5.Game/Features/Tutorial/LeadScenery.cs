@@ -23,7 +23,12 @@ internal static class LeadScenery
         if (!hold)
         {
             if (battle is not null && s_heldFight == battle)
+            {
+                // Letting go of the lock alone leaves the fight paused for whoever paused it, and the hold did.
                 battle.PauseLock(false);
+                if (battle.IsPause())
+                    battle.Pause(false);
+            }
             s_heldFight = null;
         }
         else if (battle is not null && IsFightGoingOn)
