@@ -13,6 +13,9 @@ public sealed class HudLookTests
 
     private const int Seed = 5;
 
+    /// <summary>How far, in pixels of a 1080-high screen, a banner may hang over the head of its troop's hero.</summary>
+    private const float BannerGap = 64;
+
     [Fact]
     public Task TheSwordButtonKeepsItsDiscWhilePressedBothWaysUp() =>
         Journey.Run(player =>
@@ -69,7 +72,11 @@ public sealed class HudLookTests
                     SteeringTests.AssertSoldiersReadable();
                     AssertFlagsOverTheirTroops();
                     if (frame == 0)
+                    {
+                        // The troops still stand where they were placed: each banner reads as its own troop's.
+                        AssertBannersApart();
                         player.Picture(upright ? "FirstFrameUpright" : "FirstFrame");
+                    }
                     player.Wait(1);
                 }
                 Assert.True(GamePlayEngine.IsPlaying, "The fight has not begun.");
@@ -136,8 +143,42 @@ public sealed class HudLookTests
                 MathF.Abs(shown.X - seen.X) < Screen.Width / 20f,
                 $"The flag of {hero.Def.DebugName} stands at {shown.X:0}, its hero at {seen.X:0}."
             );
+            // A mounted hero's top is the rider's head, above the horse.
+            if (hero.Trs?.GetAllInChildren<MeshRenderer>() is not { Count: > 0 } parts)
+                continue;
+            var top = parts.Max(part => part.Bounds.Max.Y);
+            var head = camera.WorldToScreen(hero.Def.Pos.WithY(top));
+            // The banner's point is the edge of its area nearer the head, whichever way the screen counts.
+            var area = RectTransform.Of(view.miniHpBarGroup).ScreenRect;
+            var gap = MathF.Min(MathF.Abs(area.Y - head.Y), MathF.Abs(area.YMax - head.Y)) / UiScale;
+            Assert.True(
+                gap <= BannerGap,
+                $"The banner of {hero.Def.DebugName} hangs {gap:0} pixels over its hero's head, more than {BannerGap}."
+            );
         }
     }
+
+    /// <summary>No two banners in view cover one another.</summary>
+    private static void AssertBannersApart()
+    {
+        var flags = UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>().Single();
+        var shown = flags
+            .TeamFlags.Where(flag => flag._pDef is not null && flag._uiView is { Owner.ActiveInHierarchy: true })
+            .Select(flag =>
+                (Name: flag._pDef!.DebugName, Area: RectTransform.Of(flag._uiView!.miniHpBarGroup).ScreenRect)
+            )
+            .Where(flag => Screen.SafeArea.Overlaps(flag.Area))
+            .ToList();
+        Assert.NotEmpty(shown);
+        foreach (var (first, index) in shown.Select((flag, index) => (flag, index)))
+        foreach (var second in shown.Skip(index + 1))
+            Assert.False(
+                first.Area.Overlaps(second.Area),
+                $"The banners of {first.Name} at {first.Area} and {second.Name} at {second.Area} cover one another."
+            );
+    }
+
+    private static float UiScale => MathF.Min(Screen.Width, Screen.Height) / 1080f;
 
     /// <summary>
     /// The middle of the fighting troops lies clear of the columns of buttons at the screen's sides, in the band where

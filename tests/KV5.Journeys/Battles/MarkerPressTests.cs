@@ -81,18 +81,23 @@ public sealed class MarkerPressTests
             player.Turn();
         });
 
-    [Fact]
-    public Task AnEnemyFlagLetsAPressThroughAndAPathEndingOnItAttacksItsTroopBothWaysUp() =>
-        Journey.Run(player =>
-        {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-            player.Attack();
-            var camera = UITouchPanel.m_pUITouchPanel!._touchHandle!;
-            foreach (var upright in new[] { false, true })
+    /// <summary>
+    /// A press on an enemy's banner reaches the field, and a path that ends on one attacks its troop: each way up, from
+    /// the fight's start.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AnEnemyFlagLetsAPressThroughAndAPathEndingOnItAttacksItsTroop(bool upright) =>
+        Journey.Run(
+            player =>
             {
+                player.EnterGame();
                 if (upright)
                     player.Turn();
+                player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+                player.Attack();
+                var camera = UITouchPanel.m_pUITouchPanel!._touchHandle!;
                 player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
 
                 // The enemy's flags only show; the player's own are the handles of their troops. A hero's close-up
@@ -125,12 +130,12 @@ public sealed class MarkerPressTests
                 );
                 player.Drag(banner.At + by, banner.At);
 
-                // A path from a troop of the player's that ends on an enemy's banner, where the ground shows none of
-                // its soldiers, falls on that enemy.
+                // A path from a troop of the player's that ends on an enemy's banner falls on that enemy, whether the
+                // ground under the banner shows its soldiers or none.
                 player.WaitUntil(
                     () => TroopAndBanner() is not null,
                     frames: 30 * Player.FramesPerSecond,
-                    what: "a troop of the player's in view and an enemy's banner clear of the ground's troops"
+                    what: "a troop of the player's in view and an enemy's banner over no other troop"
                 );
                 var (own, from, enemy, to) = TroopAndBanner()!.Value;
                 var red = GameplayUtils.OnGetTeamSelIndex((int)TeamSide.RED, enemy.nTeamPosIndex);
@@ -146,13 +151,15 @@ public sealed class MarkerPressTests
                 );
                 player.Wait(5);
                 Assert.Same(enemy, own.Def.AtkTarget);
-            }
-            player.Turn();
-        });
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
 
     /// <summary>
-    /// A troop of the player's where a press takes hold of it, and an enemy's banner in view where the ground shows no
-    /// team: a path can end there on the banner alone.
+    /// A troop of the player's where a press takes hold of it, and an enemy's banner in view, away from it, over no
+    /// other team than its own.
     /// </summary>
     private static (Team Own, Vector2 From, TeamDef Enemy, Vector2 To)? TroopAndBanner()
     {
@@ -167,7 +174,10 @@ public sealed class MarkerPressTests
             : null;
     }
 
-    /// <summary>The middle of an enemy's banner in view, over which the ground shows no team and no control lies.</summary>
+    /// <summary>
+    /// The middle of an enemy's banner in view, over which the ground shows no team but its own, no troop of the
+    /// player's can be taken hold of and no control lies.
+    /// </summary>
     private static (TeamDef Team, Vector2 At)? EnemyBanner(Func<(TeamDef Team, Vector2 At), bool> wanted)
     {
         foreach (var flag in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>().Single().TeamFlags)
@@ -182,7 +192,8 @@ public sealed class MarkerPressTests
             var seen = new Vector2(at.X / Screen.Width, at.Y / Screen.Height);
             if (
                 seen is { X: > 0.15f and < 0.75f, Y: > 0.2f and < 0.75f }
-                && TeamInputHandler.GetTeamDefByGroundPos(at, TeamSide.MAX) is null
+                && TeamInputHandler.GetTeamDefByGroundPos(at, TeamSide.MAX) is var under
+                && (under is null || under == team)
                 && TeamInputHandler.GetSteeredTeamDefAtScreen(at, TeamSide.BLUE) is null
                 && Raycaster.Cast(at).Object?.Name == Field
                 && wanted((team, at))
