@@ -37,7 +37,32 @@ public sealed class CameraFramingTests
                 player.WaitFor("BtnAttack");
                 player.WaitSeconds(1);
                 player.Picture("Deployment");
-                DeploymentViewTests.FieldsInView(player, upright ? "upright" : "landscape");
+                var shape = upright ? "upright" : "landscape";
+                DeploymentViewTests.FieldsInView(player, shape);
+
+                // The tutorial turns the camera to each place that it points at, the first of them among the first.
+                foreach (var place in new[] { "1", "3" })
+                {
+                    CameraCtrlData
+                        .Get()
+                        .SetCameraAnimation(
+                            "",
+                            CameraLookAt.WithLeadIn,
+                            "",
+                            place,
+                            0,
+                            "",
+                            0.5f,
+                            0,
+                            null,
+                            null,
+                            0.75f,
+                            1
+                        );
+                    player.WaitSeconds(2);
+                    player.Picture("TurnedToPlace" + place);
+                    DeploymentViewTests.FieldsInView(player, $"{shape}, turned to place {place}");
+                }
             },
             $"Stage{won + 1}{(upright ? "Upright" : "")}"
         );

@@ -111,6 +111,16 @@ public sealed partial class TouchHandleBattleCam
         var text = OnCheckMoveAni(request.Resource, request.Time, out var moveFocus);
         CameraText.ReadKeywords(text);
         var focus = FindFocus(request);
+        // Before the fight, a turn to a place that the framing of both fields already shows clear of the buttons keeps
+        // that framing: centring the place would push the other side's field under the buttons at the screen's edge.
+        if (
+            IsDeploying
+            && request.MapObj != ""
+            && _deployView is not null
+            && Camera.Main is { } camera
+            && Fits(camera, [focus], Band)
+        )
+            focus = _trsLookAt.Position;
         LeaveDeployView();
 
         _fMoveAni = text != request.Resource;
