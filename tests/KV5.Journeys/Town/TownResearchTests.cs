@@ -1,0 +1,96 @@
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Town;
+
+namespace KV5.Journeys.Town;
+
+public sealed class TownResearchTests
+{
+    private const uint Library = 1001;
+    private const uint FirstStudy = 100101;
+    private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+
+    private static BUILDING_INFO LibraryRecord =>
+        PlayerDataManager.GetInstance().TownInfo.BuildingList.Single(building => building.TypeID == Library);
+
+    /// <summary>A player with the gold to research.</summary>
+    private static void LaunchScholar(Player player)
+    {
+        player.Launch();
+        player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Gold, 20000));
+        player.FinishLogin();
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+    }
+
+    /// <summary>Taps the library in the town and waits for its front page.</summary>
+    private static void OpenLibrary(Player player, UIWorldTownTouchController town)
+    {
+        var library = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Library);
+        town.MoveLookAtTo(library.Link!.Position);
+        player.WaitUntil(
+            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+            what: "the camera is over the library"
+        );
+        player.Wait(5);
+        player.Tap(library.Link.Position + Vector3.Up * (library.ModelHigh / 3));
+        player.WaitForPanel(nameof(UITechCategoryPanelCtrl));
+    }
+
+    [Fact]
+    public Task ResearchesATechnologyThatTheServersClockFinishesAndKeepsItAfterARestart() =>
+        Journey.Run([Research, SeeItStillResearched]);
+
+    /// <summary>From the library to a research that the clock ends.</summary>
+    private static void Research(Player player)
+    {
+        LaunchScholar(player);
+        var town = TownSceneTests.EnterTown(player);
+        OpenLibrary(player, town);
+        player.PictureBothWays("TechCategories");
+
+        player.Press("btnTechCagtegory1");
+        player.WaitForPanel(nameof(UITechGradationPanelCtrl));
+        player.WaitFor(Widget.Text("Quick Quills I"));
+        player.Wait(5);
+        player.PictureBothWays("TechTiers");
+        // The second floor waits for the first: its cell is locked, and its line drawn black.
+        Assert.True(player.Sees(Widget.Text("0/5")));
+
+        player.Press(Widget.Text("Quick Quills I"));
+        player.WaitForPanel(nameof(UITechDetailCtrl));
+        player.PictureBothWays("TechDetail");
+        var gold = PlayerDataManager.GetInstance().GetMoneyCount(Gold);
+        player.Press("_btn_research");
+        player.WaitUntilGone(Widget.View<UITechDetailView>());
+        Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_WORING, LibraryRecord.Status);
+        player.WaitUntil(
+            () => PlayerDataManager.GetInstance().GetMoneyCount(Gold) < gold,
+            what: "the research is paid for"
+        );
+
+        player.Server.Clock.Advance(TimeSpan.FromSeconds(60));
+        player.WaitUntil(
+            () => UIDataTools.GetTechInfo(FirstStudy)?.Level == 1,
+            what: "the research ends by the server's clock"
+        );
+        player.WaitUntil(
+            () => LibraryRecord.Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+            what: "the library is free again"
+        );
+        player.WaitFor(Widget.Text("1/5"));
+        player.Picture("TechResearched");
+    }
+
+    /// <summary>After a restart the page shows the level that was reached.</summary>
+    private static void SeeItStillResearched(Player player)
+    {
+        player.EnterMainScreen();
+        Assert.Equal((ushort)1, UIDataTools.GetTechInfo(FirstStudy)?.Level);
+        var town = TownSceneTests.EnterTown(player);
+        OpenLibrary(player, town);
+        player.Press("btnTechCagtegory1");
+        player.WaitForPanel(nameof(UITechGradationPanelCtrl));
+        player.WaitFor(Widget.Text("1/5"));
+    }
+}
