@@ -7,7 +7,7 @@ using static VK5.SHOP_TYPE;
 namespace KV5.LocalServer.Tests;
 
 // The shops: a daily shop that shows two of its goods, the first-charge reward, crystals and a gift pack for real
-// money, and three VIP levels.
+// money, a monthly card, and three VIP levels.
 internal static partial class TestContent
 {
     public const uint DailyShop = 1001;
@@ -19,6 +19,10 @@ internal static partial class TestContent
     public const uint RefreshPrices = 101;
     public const string CrystalProduct = "crystals.1";
     public const string PackProduct = "pack.2";
+    public const uint MonthlyCard = 22000001;
+    public const uint MonthlyCardBox = 1;
+    public const uint MonthlyCardTerm = 30;
+    public const uint MonthlyCardDaily = 100;
 
     private static SHOP_CONFIG_DATA_LIST Shops() =>
         new()
@@ -119,6 +123,16 @@ internal static partial class TestContent
                             }
                         ),
                     ],
+                },
+            ],
+            DailyPickBoxConfigList =
+            [
+                new()
+                {
+                    BoxID = MonthlyCardBox,
+                    Duration = MonthlyCardTerm,
+                    ItemList = [Item(Crystal, MonthlyCardDaily)],
+                    MailSubject = "Your Monthly Card",
                 },
             ],
             PriceListConfigList =

@@ -189,6 +189,12 @@ internal static partial class TestContent
                 new() { ItemTypeID = Ore, CreditPrice = OreCredit },
                 new() { ItemTypeID = Potion },
                 new() { ItemTypeID = GashaponMachine.Coin },
+                new()
+                {
+                    ItemTypeID = MonthlyCard,
+                    ClassCode = (uint)ITEM_CLASS_TYPE.ITEM_CLASS_MONTH_CARD,
+                    UsageParam1 = MonthlyCardBox,
+                },
                 .. EquipmentItems(),
                 .. TownHourglasses(),
                 new()
