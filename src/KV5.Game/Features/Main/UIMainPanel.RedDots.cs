@@ -11,7 +11,6 @@ public sealed partial class UIMainPanel
     private const uint MonthGiftShop = 1016;
     private const uint BattlePassShop = 1019;
     private const int MaxUnexceptButtons = 2;
-    private const int NoviceDays = 5;
     private const int CatalogsPerDay = 10;
     private const byte CelebrationShopType = 3;
     private const uint CelebrationShopCategory = 1;
@@ -64,7 +63,14 @@ public sealed partial class UIMainPanel
             View._btn_sevenDays.Owner.Active = false;
             return;
         }
-        for (var day = 0; day < NoviceDays; day++)
+        View._img_SevenDaysNot.OnShowNum(NoviceRewardsWait() ? 1 : 0);
+    }
+
+    /// <summary>Whether a day of the novice week that has come holds a reward to pick, over all the week's days.</summary>
+    public static bool NoviceRewardsWait()
+    {
+        var days = (int)ConfigDataManager.GetInstance().GetGameScatteredConfig().NoviceDays;
+        for (var day = 0; day < days; day++)
         {
             if (!UIDataTools.IsNoviceSevenDaysIsOpen(day))
                 continue;
@@ -72,11 +78,9 @@ public sealed partial class UIMainPanel
             for (var catalog = 11 + CatalogsPerDay * day; catalog <= 20 + CatalogsPerDay * day; catalog++)
                 waiting += UIDataTools.GetEventCouldRewardCount(EVENT_TYPE.EVENT_TYPE_NOVICE, catalog);
             if (waiting > 0)
-            {
-                View._img_SevenDaysNot.OnShowNum(1);
-                return;
-            }
+                return true;
         }
+        return false;
     }
 
     public void UpdateBagTip()
