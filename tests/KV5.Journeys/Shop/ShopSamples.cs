@@ -13,6 +13,21 @@ internal static class ShopSamples
     [PanelSample(UIModuleEx.UIPurchaseSheet)]
     public static PurchaseOffer NotOnSale() => new("kv5.nothing", PurchaseTests.CrystalShop, 99, _ => { });
 
+    [PanelSample(UIModuleEx.ShopCenter)]
+    public static object? AtTheGeneralStore()
+    {
+        UIShopCenterCtrl.s_init_page_index = 1;
+        return null;
+    }
+
+    /// <summary>The last tab, the trials' shop, whose goods are all bags and show on the gift page.</summary>
+    [PanelSample(UIModuleEx.ShopCenter)]
+    public static object? AtTheTrialsBags()
+    {
+        UIShopCenterCtrl.s_init_page_index = 8;
+        return null;
+    }
+
     [PanelSample(UIModuleEx.ShopConfirm)]
     public static UIShopConfirmCtrl.ConstructData CrystalSpend() => new(10000003, 300, null);
 }

@@ -96,8 +96,7 @@ public sealed partial class UIMainPanel
 
     public void UpdateShopTip()
     {
-        // TODO(shop): entry 0 is UIStoreCenterPanel.CheckIsEnablePickedUp().
-        _is_show_shop_redDot[0] = false;
+        _is_show_shop_redDot[0] = UIStoreCenterPanel.CheckIsEnablePickedUp();
         View._img_ShopNot.OnShowNum(_is_show_shop_redDot[0] ? 1 : 0);
     }
 
@@ -325,7 +324,7 @@ public sealed partial class UIMainPanel
                 };
                 if (s_giftShops != StoreGifts.All)
                     return;
-                // TODO(shop): entry 0 is UIStoreCenterPanel.CheckIsEnablePickedUp().
+                _is_show_shop_redDot[0] = UIStoreCenterPanel.CheckIsEnablePickedUp();
                 ShowShopDot();
                 return;
         }

@@ -30,7 +30,17 @@ public sealed class UIShopItemData
 
     public uint _nShopId { get; }
 
-    public bool _is_bag => (_goodConfigData.Flag & (uint)SHOP_GOODS_FLAG.SHOP_GOODS_FLAG_IS_DROP_BAG) != 0;
+    public bool _is_bag => IsBag(_goodConfigData);
+
+    /// <summary>Whether a goods is a bag: a drop bag whose contents are granted, rather than an item.</summary>
+    public static bool IsBag(SHOP_GOODS_CONFIG_DATA goods) =>
+        (goods.Flag & (uint)SHOP_GOODS_FLAG.SHOP_GOODS_FLAG_IS_DROP_BAG) != 0;
+
+    /// <summary>The purchases left, or null where the goods has no limit or no entry of the player's.</summary>
+    public long? Remaining() =>
+        _goodSaveData is { } saved && _goodConfigData.BuyLimit != 0
+            ? Math.Max(0, (long)_goodConfigData.BuyLimit - saved.BuyCount)
+            : null;
 
     public string ItemName => OwnOr(_goodConfigData.GoodsName, _itemData?.Name);
 

@@ -4,8 +4,8 @@ using static VK5UI.UIShopCenterCtrl.UIShopTypeInfo;
 namespace VK5UI;
 
 /// <summary>
-/// The shop centre: a tab for each currency shop that is open, the goods page of the chosen one, the resource bar and
-/// two pictures that change with the shop.
+/// The shop centre: a tab for each currency shop that is open, the goods page of the chosen one (or its gift page, where
+/// all its goods are bags), the resource bar and two pictures that change with the shop.
 /// </summary>
 [Panel(UIModuleEx.ShopCenter)]
 public sealed partial class UIShopCenterCtrl : UIPanelBase<UIShopCenterView>
@@ -49,7 +49,14 @@ public sealed partial class UIShopCenterCtrl : UIPanelBase<UIShopCenterView>
         {
             var (shop, opens) = Shops[position - 1];
             if (opens.Any(isOpen) && ConfigDataManager.GetInstance().GetShopConfigData(shop) is { } config)
-                tabs.Add(new(shop, (byte)ShopType.Item, config.ShopName, config.ShopIcon));
+                tabs.Add(
+                    new(
+                        shop,
+                        (byte)(UIShopGiftPageCtrl.IsGiftShop(config) ? ShopType.Gift : ShopType.Item),
+                        config.ShopName,
+                        config.ShopIcon
+                    )
+                );
             else if (wanted > position)
                 wanted--;
         }
@@ -70,9 +77,13 @@ public sealed partial class UIShopCenterCtrl : UIPanelBase<UIShopCenterView>
         s_init_page_index = chosen;
         for (var position = tabs.Count; position >= 1; position--)
         {
-            var page = new UIShopItemPageCtrl(tabs[position - 1]._shop_id, this);
+            var tab = tabs[position - 1];
+            UIControllerBaseEx page =
+                tab._shop_type == (byte)ShopType.Gift
+                    ? new UIShopGiftPageCtrl(tab._shop_id, this)
+                    : new UIShopItemPageCtrl(tab._shop_id, this);
             new UIShopCenterToggleCtrl(
-                tabs[position - 1],
+                tab,
                 View._root_toggle_group,
                 page,
                 View._root_page,

@@ -1,10 +1,10 @@
 namespace VK5UI;
 
-/// <summary>One tab of the shop centre. It loads its goods page the first time it turns on, and shows or hides it after.</summary>
+/// <summary>One tab of the shop centre. It loads its page the first time it turns on, and shows or hides it after.</summary>
 public sealed class UIShopCenterToggleCtrl(
     UIShopCenterCtrl.UIShopTypeInfo info,
     ToggleGroup toggleGroup,
-    UIShopItemPageCtrl page,
+    UIControllerBaseEx page,
     Transform rootPanel,
     bool isDefaultOn,
     UIControllerBaseEx? parent

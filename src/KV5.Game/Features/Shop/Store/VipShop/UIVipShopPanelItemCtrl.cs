@@ -34,12 +34,6 @@ public sealed class UIVipShopPanelItemCtrl(UIShopItemData shop_item_data, UICont
             ? (0, false)
             : ((uint)Math.Max(0, ((double)goods.OriginPrice1 - goods.Price1) / goods.OriginPrice1 * 100), true);
 
-    /// <summary>The purchases left, or null where the goods has no limit or no save entry.</summary>
-    public static long? Remaining(UIShopItemData data) =>
-        data._goodSaveData is { } saved && data._goodConfigData.BuyLimit != 0
-            ? Math.Max(0, (long)data._goodConfigData.BuyLimit - saved.BuyCount)
-            : null;
-
     private void ResetData()
     {
         var goods = shop_item_data._goodConfigData;
@@ -49,7 +43,7 @@ public sealed class UIVipShopPanelItemCtrl(UIShopItemData shop_item_data, UICont
         View._label_price.text = $"{goods.Price1}";
         View._label_name.text = config.GetItemTemplateData(goods.ItemTypeID)?.Name ?? "";
 
-        if (Remaining(shop_item_data) is { } left)
+        if (shop_item_data.Remaining() is { } left)
             View._label_remaining.SetStringFormat("UI005_Desc005", "%:{0}/{1}", left, goods.BuyLimit);
         else
             View._label_remaining.text = "";
@@ -83,7 +77,7 @@ public sealed class UIVipShopPanelItemCtrl(UIShopItemData shop_item_data, UICont
     private void OnBuy()
     {
         var goods = shop_item_data._goodConfigData;
-        if (Remaining(shop_item_data) is < 1)
+        if (shop_item_data.Remaining() is < 1)
         {
             AudioSystem.Get()?.PlaySoundFx("event:/UI/UI_Error_01");
             UIQuickHelper.ShowHint("Products sold out.");
