@@ -34,8 +34,8 @@ public sealed partial class UIActivityPanelCtrl
             CategoryPurchaseTasks or CategoryTasks => UIActivityTaskPageCtrl.CheckTaskActivityNotTip(
                 conf.CelebrationID
             ),
-            // TODO(activity): a boss with attacks left, or an exchange to make (UIActivityBossPageCtrl).
-            CategoryBoss => false,
+            CategoryBoss => UIActivityBossPageCtrl.GetIsRemainAttackTimes(conf.CelebrationID)
+                || UIActivityBossPageCtrl.GetIsEnableExchange(conf),
             CategorySignIn => UISignInItemsCenterCtrl.GetAbleToSignin(conf.CelebrationID),
             _ => false,
         };

@@ -141,13 +141,16 @@ public sealed partial class UIActivityPanelCtrl : UIPanelBase<UIActivityPanelVie
                 CategoryBoss => CreateBossPage(),
                 CategoryPurchaseTasks => CreateIAPAccumulateTaskPage(),
                 CategoryTasks => CreateOtherTaskPage(),
+                CategoryGashapon => CreateGashaponPage(),
                 _ => null,
             };
 
     private UIControllerBaseEx CreateSignInPage() => new UIActivitySignInPageCtrl(_curActivityID, this);
 
-    // TODO(activity): the boss page, UIActivityBossPageCtrl, with its stage and exchange.
-    private static UIControllerBaseEx? CreateBossPage() => null;
+    private UIControllerBaseEx CreateBossPage() => new UIActivityBossPageCtrl(_curActivityID, this);
+
+    /// <summary>The gashapon has a panel of its own and never reaches the centre, so it gets no page here.</summary>
+    private static UIControllerBaseEx? CreateGashaponPage() => null;
 
     private UIControllerBaseEx CreateIAPAccumulateTaskPage() => new UIActivityIAPPageCtrl(_curActivityID, this);
 

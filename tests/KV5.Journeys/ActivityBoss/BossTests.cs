@@ -1,0 +1,119 @@
+using KV5.Battle;
+using KV5.Journeys.Login;
+using VK5UI;
+
+namespace KV5.Journeys.ActivityBoss;
+
+public sealed class BossTests
+{
+    private const uint BossCoin = 81300002;
+    private const int CoinsABattle = 100;
+    private const int GemsPrice = 40;
+
+    private static string Text(string key) => LocalizedText.Lookup(key);
+
+    private static uint Coins => UIDataTools.GetMaterialOwnCount(BossCoin);
+
+    private static Widget Page => Widget.View<UIActivityBossPageView>();
+
+    private static Widget Exchange => Widget.View<UIActivityBossExchangeView>();
+
+    /// <summary>The third goods, cheapest first: a hundred gems for forty coins, five times at most.</summary>
+    private static Widget GemsRow => Widget.View<UIActivityBossExchangeItemView>().At(2);
+
+    private static string AttacksLeft(int count) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Text("Union_225"), count);
+
+    private static void OpenBossPage(Player player)
+    {
+        player.Press(Widget.Field("BtnActivity").In<UIMainView>());
+        player.WaitFor(Widget.View<UIActivityPanelView>());
+        player.Press(Widget.View<UIActivityTabView>().Holding(Widget.Text(Text("Act_Name_104"))));
+        player.WaitFor(Page);
+    }
+
+    private static void OpenExchange(Player player)
+    {
+        player.Press(Widget.Field("BtnReward").In(Page));
+        player.WaitFor(Exchange);
+        player.WaitFor(GemsRow);
+    }
+
+    private static void Buy(Player player)
+    {
+        player.Press(Widget.Field("_btnExchange").In(GemsRow));
+        player.WaitFor(Widget.View<UIItemMessageBoxView>());
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+    }
+
+    [Fact]
+    public Task FightsTheBossComesBackWithCoinsAndSpendsThemInTheExchange() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterMainScreen();
+                OpenBossPage(player);
+                player.WaitFor(Widget.Text(AttacksLeft(3)).In(Page));
+                Assert.Equal("Cindermaw's Ring", player.Read(Widget.Field("TxtBossName").In(Page)));
+                player.WaitUntil(() => UIActivityBossPageCtrl.Stage?.GetCharacter()?.CharacterPawn is not null);
+                player.WaitSeconds(1);
+                player.PictureBothWays("Boss");
+                Assert.Equal(0u, Coins);
+
+                // The attack starts the boss stage; the battle runs until the boss or the clock ends it.
+                player.Press(Widget.Field("BtnAtk").In(Page));
+                player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the boss battle");
+                Assert.Equal(20301u, GameInfo.Get().CurStageID);
+                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+                player.Press("BtnAttack");
+                player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+                player.WaitSeconds(5);
+                player.Picture("Battle");
+                player.WaitFor(Text("Result_Continue"), frames: 30 * 300);
+                player.WaitSeconds(2);
+                player.Press(Text("Result_Continue"));
+
+                // The centre opens on the boss again, with one attack fewer and the coins paid.
+                player.WaitFor(Page, frames: 30 * 90);
+                player.WaitFor(Widget.Text(AttacksLeft(2)).In(Page));
+                Assert.Equal((uint)CoinsABattle, Coins);
+                // The coins buy something now: the exchange button shows its red dot.
+                player.WaitFor(Widget.Field("NotShop").In(Page));
+
+                OpenExchange(player);
+                player.PictureBothWays("Exchange");
+                Assert.Equal("0/5", player.Read(Widget.Field("_numExchange").In(GemsRow)));
+                Buy(player);
+                Buy(player);
+                Assert.Equal((uint)(CoinsABattle - 2 * GemsPrice), Coins);
+                Assert.Equal("2/5", player.Read(Widget.Field("_numExchange").In(GemsRow)));
+                // Twenty coins are too few for a third.
+                player.Press(Widget.Field("_btnExchange").In(GemsRow));
+                player.WaitFor(
+                    Widget.Text(
+                        string.Format(
+                            System.Globalization.CultureInfo.InvariantCulture,
+                            Text("WrongRemind_0120"),
+                            Text("Item_BossCoin")
+                        )
+                    )
+                );
+                Assert.Equal((uint)(CoinsABattle - 2 * GemsPrice), Coins);
+            },
+            player =>
+            {
+                // After a restart the attacks, the coins and the purchases are as they were left. The level that the
+                // battle brought is celebrated first, on the main screen.
+                player.EnterMainScreen();
+                player.WaitForPanel(nameof(PlayerUpdateAnimationUIPanel));
+                player.Press("_btn_close");
+                player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
+                OpenBossPage(player);
+                player.WaitFor(Widget.Text(AttacksLeft(2)).In(Page));
+                Assert.Equal((uint)(CoinsABattle - 2 * GemsPrice), Coins);
+                OpenExchange(player);
+                Assert.Equal("2/5", player.Read(Widget.Field("_numExchange").In(GemsRow)));
+            },
+        ]);
+}
