@@ -76,8 +76,11 @@ public sealed class BossTests
 
                 // The centre opens on the boss again, with one attack fewer and the coins paid.
                 player.WaitFor(Page, frames: 30 * 90);
+                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
                 player.WaitFor(Widget.Text(AttacksLeft(2)).In(Page));
                 Assert.Equal((uint)CoinsABattle, Coins);
+                player.WaitUntil(() => UIActivityBossPageCtrl.Stage?.GetCharacter()?.CharacterPawn is not null);
+                player.Picture("Back");
                 // The coins buy something now: the exchange button shows its red dot.
                 player.WaitFor(Widget.Field("NotShop").In(Page));
 

@@ -80,7 +80,7 @@ public sealed partial class HeroHallShowModels
         if (_trans_camera_1 is null || _trans_camera_2 is null)
             return;
         // Upright the boss stands in the band between the tabs and the page's card, looked down on from further off.
-        Place(_trans_camera_1.Find(MainCamera), new(0, 2.8f, 11.5f), new(11, 180, 0));
+        Place(_trans_camera_1.Find(MainCamera), new(0, 3.4f, 11.5f), new(16, 180, 0));
     }
 
     /// <summary>The resonance template has a rig for each orientation.</summary>
