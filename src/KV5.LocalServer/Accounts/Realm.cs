@@ -2,17 +2,23 @@ using Microsoft.Data.Sqlite;
 
 namespace KV5.LocalServer;
 
-/// <summary>The one world that the server keeps. It changes only in transactions, which run one after another.</summary>
+/// <summary>
+/// The one world that the server keeps. It changes only in transactions, which run one after another on the documents
+/// kept in memory; their writes are committed together, and synced to the disk while the next ones run.
+/// </summary>
 internal sealed class Realm(Database database, ServerContent content, ServerClock clock, Random random)
 {
     public const uint ServerId = 1;
 
-    // A batch this large is put on the disk even while more transactions are on their way, so none waits long.
-    private const int MostInBatch = 256;
-
+    // Transactions wait for their turn in a queue rather than at the lock, which only keeps a commit and a delivery,
+    // that come between them, apart from them.
+    private readonly Turns _turns = new();
     private readonly Lock _turn = new();
-    private Batch? _unflushed;
-    private int _entering;
+    private readonly DocumentCache _documents = new(database);
+
+    // Held by the one who commits and syncs: the others wait for it, and then find their own batch done, or commit it.
+    private readonly SemaphoreSlim _sync = new(1, 1);
+    private Batch? _uncommitted;
 
     public ServerContent Content => content;
 
@@ -21,43 +27,14 @@ internal sealed class Realm(Database database, ServerContent content, ServerCloc
 
     /// <summary>
     /// Stores what the work changed and only then sends what it said. If it throws, neither happens. Transactions
-    /// that run while others wait for the disk share one durable write, made by the last of them to finish; if that
-    /// write fails, each of them throws and none of their messages is sent.
+    /// that run while others wait for the disk share one durable write; if that write fails, each of them throws and
+    /// none of their messages is sent.
     /// </summary>
     public T Transact<T>(Func<Transaction, T> work)
     {
-        Interlocked.Increment(ref _entering);
-        Batch? batch = null;
-        T result;
-        try
-        {
-            lock (_turn)
-            {
-                try
-                {
-                    var transaction = new Transaction(this, new Documents(database), clock.Now, random);
-                    result = work(transaction);
-                    transaction.Store();
-                    batch = _unflushed ??= new Batch();
-                    batch.Transactions.Add(transaction);
-                }
-                finally
-                {
-                    Interlocked.Decrement(ref _entering);
-                }
-            }
-        }
-        finally
-        {
-            lock (_turn)
-            {
-                if (Volatile.Read(ref _entering) == 0 || _unflushed?.Transactions.Count >= MostInBatch)
-                    Flush();
-            }
-        }
-        batch!.Done.Wait();
-        if (batch.Failure is { } failure)
-            throw new IOException("The change could not be stored.", failure);
+        var (result, batch) = _turns.Take(() => Run(work)).GetAwaiter().GetResult();
+        _sync.Wait();
+        Finish(batch);
         return result;
     }
 
@@ -69,30 +46,138 @@ internal sealed class Realm(Database database, ServerContent content, ServerCloc
             return true;
         });
 
+    /// <inheritdoc cref="Transact{T}"/>
+    /// <remarks>Waits for the disk without holding a thread.</remarks>
+    public async Task TransactAsync(Action<Transaction> work)
+    {
+        var (_, batch) = await _turns
+            .Take(() =>
+                Run(transaction =>
+                {
+                    work(transaction);
+                    return true;
+                })
+            )
+            .ConfigureAwait(false);
+        await _sync.WaitAsync().ConfigureAwait(false);
+        Finish(batch);
+    }
+
     public void Close()
     {
-        lock (_turn)
+        _sync.Wait();
+        try
         {
-            Flush();
-            database.Dispose();
+            lock (_turn)
+            {
+                if (_uncommitted is { } batch)
+                    Deliver(batch, Commit() ?? Sync());
+                database.Dispose();
+            }
+        }
+        finally
+        {
+            _sync.Release();
         }
     }
 
-    private void Flush()
+    private (T Result, Batch Batch) Run<T>(Func<Transaction, T> work)
     {
-        if (_unflushed is not { } batch)
-            return;
-        _unflushed = null;
+        lock (_turn)
+        {
+            var transaction = new Transaction(this, new Documents(_documents), clock.Now, random);
+            T result;
+            List<DocumentKey> written;
+            try
+            {
+                result = work(transaction);
+                written = transaction.Store();
+            }
+            catch
+            {
+                transaction.Documents.Discard();
+                throw;
+            }
+            var batch = _uncommitted ??= new Batch();
+            batch.Transactions.Add(transaction);
+            batch.Written.AddRange(written);
+            return (result, batch);
+        }
+    }
+
+    // Called holding _sync, which it releases.
+    private void Finish(Batch batch)
+    {
         try
         {
-            database.Flush();
+            if (!batch.IsDone)
+                CommitAndSync();
+        }
+        finally
+        {
+            _sync.Release();
+        }
+        if (batch.Failure is { } failure)
+            throw new IOException("The change could not be stored.", failure);
+    }
+
+    // Each batch is committed after those before it, so the one that is waited for is among those committed here.
+    private void CommitAndSync()
+    {
+        Batch batch;
+        Exception? failure;
+        lock (_turn)
+        {
+            batch = _uncommitted!;
+            failure = Commit();
+            if (failure is not null)
+            {
+                Deliver(batch, failure);
+                return;
+            }
+        }
+        failure = Sync();
+        lock (_turn)
+            Deliver(batch, failure);
+    }
+
+    private Exception? Sync()
+    {
+        try
+        {
+            database.Sync();
+            return null;
+        }
+        catch (IOException exception)
+        {
+            Log.Error(exception, "local server: the disk failed to keep what was committed");
+            return exception;
+        }
+    }
+
+    // A commit that fails undoes its writes, so the documents that they changed are read again from the database.
+    private Exception? Commit()
+    {
+        var batch = _uncommitted!;
+        _uncommitted = null;
+        try
+        {
+            database.Commit();
+            return null;
         }
         catch (SqliteException exception)
         {
-            batch.Failure = exception;
-            batch.Done.Set();
-            return;
+            _documents.Forget(batch.Written);
+            return exception;
         }
+    }
+
+    private static void Deliver(Batch batch, Exception? failure)
+    {
+        batch.Failure = failure;
+        batch.IsDone = true;
+        if (failure is not null)
+            return;
         // One delivery that goes wrong must not keep the rest of the batch from their answers.
         foreach (var transaction in batch.Transactions)
         {
@@ -105,15 +190,17 @@ internal sealed class Realm(Database database, ServerContent content, ServerCloc
                 Log.Error(exception, "local server: a stored change could not be delivered");
             }
         }
-        batch.Done.Set();
     }
 
     private sealed class Batch
     {
         public List<Transaction> Transactions { get; } = [];
 
+        /// <summary>The documents that its transactions wrote.</summary>
+        public List<DocumentKey> Written { get; } = [];
+
         public Exception? Failure { get; set; }
 
-        public ManualResetEventSlim Done { get; } = new();
+        public bool IsDone { get; set; }
     }
 }

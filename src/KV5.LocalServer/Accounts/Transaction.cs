@@ -30,7 +30,7 @@ public sealed class Transaction
     {
         if (!_accounts.TryGetValue(id, out var account))
         {
-            Refusal.If(id == SharedOwner || !Shared<Logins>().Names(id), MSG_PLAYER_NOT_EXIST);
+            Refusal.If(id == SharedOwner || !Documents.Peek<Logins>(SharedOwner).Names(id), MSG_PLAYER_NOT_EXIST);
             _accounts[id] = account = new Account(this, id);
             account.CatchUp();
         }
@@ -51,7 +51,8 @@ public sealed class Transaction
     internal void AfterCommit(Action change) => _afterCommit += change;
 
     /// <summary>Writes what changed beside the other writes that are not yet on the disk.</summary>
-    internal void Store() => Documents.SaveChanges();
+    /// <returns>The documents written.</returns>
+    internal List<DocumentKey> Store() => Documents.SaveChanges();
 
     /// <summary>Makes the changes to connections and sends the messages, once what was stored is on the disk.</summary>
     internal void Deliver()

@@ -30,7 +30,7 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
     }
 
     /// <exception cref="InvalidDataException">The frame is no request, or it failed and its reply cannot say so.</exception>
-    public void Dispatch(Session session, Frame frame)
+    public async Task DispatchAsync(Session session, Frame frame)
     {
         var kind = RequestTable.Find(frame.MsgID) ?? throw new InvalidDataException($"{frame.MsgID:X8} is no request.");
         var arguments = kind.Decode(frame.Payload);
@@ -46,8 +46,8 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
         var cut = Take(ref _cutAfter, kind.Name);
         if (cut)
             session.Silence();
-        if (Serve(session, kind, arguments) is { } failure)
-            realm.Transact(transaction => kind.SendFailure(transaction.LineTo(session), arguments, failure));
+        if (await ServeAsync(session, kind, arguments) is { } failure)
+            await realm.TransactAsync(transaction => kind.SendFailure(transaction.LineTo(session), arguments, failure));
         if (cut)
             session.Drop();
     }
@@ -75,7 +75,7 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
     }
 
     /// <returns>The result code, if the request failed.</returns>
-    private Enum? Serve(Session session, RequestKind kind, object?[] arguments)
+    private async Task<Enum?> ServeAsync(Session session, RequestKind kind, object?[] arguments)
     {
         if (session.AccountId is null && kind.NeedsLogin)
         {
@@ -90,7 +90,7 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
 
         try
         {
-            realm.Transact(transaction => kind.Serve(transaction, session, arguments));
+            await realm.TransactAsync(transaction => kind.Serve(transaction, session, arguments));
             return null;
         }
         catch (Refusal refusal)

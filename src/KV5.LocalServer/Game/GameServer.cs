@@ -102,7 +102,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
             session.Log.Error(exception, "local server: a connection failed");
         }
 
-        realm.Transact(transaction => LogOut(transaction, session));
+        await realm.TransactAsync(transaction => LogOut(transaction, session));
         session.Finish();
         await writing;
     }
@@ -122,7 +122,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
             var received = read.Buffer;
             while (!session.IsDropped && Frame.TryTake(ref received, MaxFrameSize, out var frame))
             {
-                Receive(session, frame);
+                await ReceiveAsync(session, frame);
                 session.CountHandled();
             }
             input.AdvanceTo(received.Start, received.End);
@@ -130,12 +130,12 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
         }
     }
 
-    private void Receive(Session session, Frame frame)
+    private async Task ReceiveAsync(Session session, Frame frame)
     {
         switch (frame.Flags & ~DOS_MESSAGE_FLAG_CAN_CACHE)
         {
             case 0:
-                _dispatcher.Dispatch(session, frame);
+                await _dispatcher.DispatchAsync(session, frame);
                 break;
             case DOS_MESSAGE_FLAG_SYSTEM_MESSAGE when frame.MsgID == (uint)DSM_PROXY_KEEP_ALIVE_PING:
                 if (frame.Payload.Count > MaxPingSize)
@@ -144,7 +144,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
                     );
                 // The ping doubles as the account's timer: opening an account applies what has fallen due.
                 if (session.AccountId is { } id)
-                    realm.Transact(transaction => transaction.Account(id));
+                    await realm.TransactAsync(transaction => transaction.Account(id));
                 session.Send(frame with { MsgID = (uint)DSM_PROXY_KEEP_ALIVE_PONG });
                 break;
             default:

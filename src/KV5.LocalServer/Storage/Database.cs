@@ -5,7 +5,8 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// The SQLite file in which everything is kept, as named documents: those of each account, and the shared ones.
-/// Writes gather in one open transaction until <see cref="Flush"/> makes them durable together. One caller at a time.
+/// Writes gather in one open transaction until <see cref="Commit"/>; <see cref="Sync"/> then makes every commit so far
+/// durable, and may run while the next writes gather. One caller at a time, but for <see cref="Sync"/>.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -13,16 +14,23 @@ internal sealed class Database : IDisposable
 
     private const string LockFileName = "server.lock";
     private const string NewFileSuffix = ".new";
+    private const string LogSuffix = "-wal";
     private const long SchemaVersion = 1;
 
     private const string ChangeSavepoint = "change";
 
     private readonly FileStream _folderLock;
     private readonly SqliteConnection _connection;
-    private SqliteTransaction? _pending;
 
-    private Database(FileStream folderLock, SqliteConnection connection) =>
-        (_folderLock, _connection) = (folderLock, connection);
+    // SQLite writes each commit to this log without waiting for the disk, and puts it in the file at a checkpoint,
+    // which it makes durable itself. A commit is durable once the log has been synced, which can be done from here
+    // outside the connection: it stays open, so the log is never removed or replaced while the server runs.
+    private readonly FileStream _log;
+    private SqliteTransaction? _pending;
+    private bool _unsynced;
+
+    private Database(FileStream folderLock, SqliteConnection connection, FileStream log) =>
+        (_folderLock, _connection, _log) = (folderLock, connection, log);
 
     /// <exception cref="ServerStartException">The folder is held or cannot be written, or the file is damaged.</exception>
     public static Database Open(string folder)
@@ -36,9 +44,18 @@ internal sealed class Database : IDisposable
                 Inspect(path);
             else
                 Create(path);
-            return new Database(folderLock, OpenForWriting(path));
+            var connection = OpenForWriting(path);
+            try
+            {
+                return new Database(folderLock, connection, OpenLog(path));
+            }
+            catch
+            {
+                connection.Dispose();
+                throw;
+            }
         }
-        catch (Exception exception) when (exception is SqliteException or InvalidDataException)
+        catch (Exception exception) when (exception is SqliteException or InvalidDataException or IOException)
         {
             folderLock.Dispose();
             var reason = exception.Message.ReplaceLineEndings(" ").TrimEnd('.');
@@ -56,8 +73,8 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Stores all of the documents or none, beside the writes not yet flushed. Reads see them at once; the disk holds
-    /// them only once <see cref="Flush"/> has returned.
+    /// Stores all of the documents or none, beside the writes not yet committed. Reads see them at once; the disk holds
+    /// them only once <see cref="Commit"/> and then <see cref="Sync"/> have returned.
     /// </summary>
     public void Write(IEnumerable<(DocumentKey Key, byte[] Data)> documents)
     {
@@ -82,10 +99,10 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Puts every write since the last flush on the disk in one commit, and returns once they are there. If that fails,
-    /// all of them are undone together and the failure is thrown.
+    /// Commits every write since the last commit at once; they are durable after the next <see cref="Sync"/>. If the
+    /// commit fails, all of them are undone together and the failure is thrown.
     /// </summary>
-    public void Flush()
+    public void Commit()
     {
         if (_pending is not { } pending)
             return;
@@ -100,13 +117,28 @@ internal sealed class Database : IDisposable
             throw;
         }
         pending.Dispose();
+        _unsynced = true;
+    }
+
+    /// <summary>
+    /// Returns once every commit so far is on the disk. It may run beside the writes of the next commit, but not beside
+    /// a commit.
+    /// </summary>
+    /// <exception cref="IOException">The disk failed: what was committed may or may not be there.</exception>
+    public void Sync()
+    {
+        if (!_unsynced)
+            return;
+        _log.Flush(flushToDisk: true);
+        _unsynced = false;
     }
 
     public void Dispose()
     {
-        // What was never flushed was never promised, so it goes with the connection.
+        // What was never committed was never promised, so it goes with the connection.
         _pending?.Dispose();
         _connection.Dispose();
+        _log.Dispose();
         _folderLock.Dispose();
     }
 
@@ -179,6 +211,9 @@ internal sealed class Database : IDisposable
         File.Move(draft, path);
     }
 
+    private static FileStream OpenLog(string path) =>
+        new(path + LogSuffix, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+
     private static SqliteConnection OpenForWriting(string path)
     {
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
@@ -188,7 +223,7 @@ internal sealed class Database : IDisposable
             Run(
                 connection,
                 $"""
-                PRAGMA synchronous = FULL;
+                PRAGMA synchronous = NORMAL;
                 BEGIN;
                 CREATE TABLE IF NOT EXISTS documents (
                     owner INTEGER NOT NULL, name TEXT NOT NULL, data BLOB NOT NULL, digest BLOB NOT NULL,

@@ -3,42 +3,64 @@ namespace KV5.LocalServer;
 /// <summary>Names a stored document. The owner is an account, or 0 for what all accounts share.</summary>
 internal readonly record struct DocumentKey(ulong Owner, string Name);
 
-/// <summary>The documents that one transaction has opened, as objects to change in place.</summary>
-internal sealed class Documents(Database database)
+/// <summary>
+/// The documents that one transaction has opened, as objects to change in place. They come from the realm's
+/// <see cref="DocumentCache"/>, so that a document is read and decoded once while the server runs.
+/// </summary>
+internal sealed class Documents(DocumentCache cache)
 {
-    private readonly Dictionary<DocumentKey, Opened> _opened = [];
+    private readonly Dictionary<DocumentKey, DocumentCache.Entry> _opened = [];
 
     /// <summary>The stored object, or a new one, which is stored once it differs from any other new one.</summary>
     public T Open<T>(DocumentKey key, Func<byte[]?, T> decode, Func<T, byte[]> encode)
         where T : class
     {
-        if (!_opened.TryGetValue(key, out var opened))
-        {
-            var stored = database.Read(key);
-            // Decoding a packet writes into its bytes.
-            var value = decode(stored?.ToArray());
-            _opened[key] = opened = new Opened(value, stored ?? encode(value), () => encode(value));
-        }
-        return (T)opened.Value;
+        if (!_opened.TryGetValue(key, out var entry))
+            _opened[key] = entry = cache.Open(key, decode, encode);
+        return (T)entry.Value;
     }
 
     /// <summary>An object that is kept as JSON under its class's name.</summary>
     public T Open<T>(ulong owner)
-        where T : class, new() =>
-        Open(new DocumentKey(owner, typeof(T).Name), json => json is null ? new T() : Json.Read<T>(json), Json.Write);
+        where T : class, new() => Open(KeyOf<T>(owner), Decode<T>, Json.Write);
 
-    public void SaveChanges()
+    /// <summary>
+    /// The same object as <see cref="Open{T}(ulong)"/>, only to be read: unless the transaction opens it too, it is not
+    /// looked at for changes, which spares encoding a large object that is only consulted.
+    /// </summary>
+    public T Peek<T>(ulong owner)
+        where T : class, new()
     {
-        List<(DocumentKey, byte[])> changed = [];
-        foreach (var (key, opened) in _opened)
+        var key = KeyOf<T>(owner);
+        return (T)(_opened.GetValueOrDefault(key) ?? cache.Open(key, Decode<T>, Json.Write)).Value;
+    }
+
+    /// <summary>Writes what changed beside the other writes not yet committed, and returns the keys written.</summary>
+    public List<DocumentKey> SaveChanges()
+    {
+        List<(DocumentKey Key, byte[] Data)> changed = [];
+        foreach (var (key, entry) in _opened)
         {
-            var data = opened.Encode();
-            if (!data.SequenceEqual(opened.Before))
+            var data = entry.Encode();
+            if (!data.AsSpan().SequenceEqual(entry.Stored))
                 changed.Add((key, data));
         }
         if (changed.Count > 0)
-            database.Write(changed);
+            cache.Database.Write(changed);
+        foreach (var (key, data) in changed)
+            _opened[key].Wrote(data);
+        return changed.ConvertAll(change => change.Key);
     }
 
-    private sealed record Opened(object Value, byte[] Before, Func<byte[]> Encode);
+    private static DocumentKey KeyOf<T>(ulong owner) => new(owner, typeof(T).Name);
+
+    private static T Decode<T>(byte[]? json)
+        where T : class, new() => json is null ? new T() : Json.Read<T>(json);
+
+    /// <summary>Undoes every change made in place, since the transaction stores nothing.</summary>
+    public void Discard()
+    {
+        foreach (var entry in _opened.Values)
+            entry.Reset();
+    }
 }

@@ -66,6 +66,13 @@ public sealed class GroupCommitTests : IDisposable
             .ToList();
         threads.ForEach(thread => thread.Start());
         threads.ForEach(thread => thread.Join());
+        // What the running server holds is what was answered, not what failed to be stored.
+        for (var writer = 0; writer < Writers; writer++)
+        {
+            var key = KeyOf(writer);
+            var held = realm.Transact(transaction => transaction.Documents.Open(key, _ => new byte[1], bytes => bytes));
+            Assert.Equal(answered.ContainsKey(writer) ? writer + 1 : 0, held[0]);
+        }
         realm.Close();
 
         Assert.NotEmpty(failed);
