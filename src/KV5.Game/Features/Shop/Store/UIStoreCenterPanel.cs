@@ -181,6 +181,8 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
         View._obj_vip.Active = false;
         View._obj_battle_pass.Active = false;
         View._obj_newbie.Active = false;
+        View._obj_buy_before.Active = false;
+        View._obj_buy_after.Active = false;
     }
 
     private void LoadPage(SHOP_KIND page)
@@ -283,12 +285,16 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
         View._label_title.SetLocalizedString(str);
     }
 
-    /// <summary>The header of the limited packs' page: the newbie packs' count-down, or the title of the shop in front.</summary>
+    /// <summary>
+    /// The header of the limited packs' page: the newbie packs' count-down, a stage reward pack's box before or after its
+    /// purchase, or the title of the shop in front.
+    /// </summary>
     private void SetBuyBeforeOrAfter(int index, string title)
     {
         if (!HasView || index is < UIShopPackForNewbieCtrl.TitleNewbie or > UIShopPackForNewbieCtrl.TitleLimited)
             return;
-        // TODO(shop): the stage reward packs' before and after purchase boxes, for indexes 1 and 2.
+        View._obj_buy_before.Active = index == UIShopPackForNewbieCtrl.TitleNotBought;
+        View._obj_buy_after.Active = index == UIShopPackForNewbieCtrl.TitleBought;
         View._obj_newbie.Active = index == UIShopPackForNewbieCtrl.TitleNewbie;
         View._obj_title.Active =
             index is UIShopPackForNewbieCtrl.TitleNewbie or UIShopPackForNewbieCtrl.TitleLimited || !_bIsPortrait;
@@ -557,5 +563,7 @@ public sealed class UIStoreCenterView : UIViewBaseEx
     public LocalizedText _label_battle_pass_refresh = null!;
     public SceneObject _obj_newbie = null!;
     public LocalizedText _label_newbie_time = null!;
+    public SceneObject _obj_buy_before = null!;
     public LocalizedText _label_purchase_time = null!;
+    public SceneObject _obj_buy_after = null!;
 }
