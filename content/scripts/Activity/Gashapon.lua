@@ -43,10 +43,16 @@ function GetTaskTable()
   return days
 end
 
+-- The client answers at once with this code when it cannot send a call: another is under way, or the connection is
+-- down.
+local NotSent = -2
+
 -- The server's functions answer with their result code first; anything but 0 fails the run.
 local function Ask(name, count)
   local code, first, second = CallScriptOnServer(name, count)
-  if code ~= 0 then
+  if code == NotSent then
+    error(name .. " could not be sent to the server")
+  elseif code ~= 0 then
     error("the server refused " .. name .. " with " .. tostring(code))
   end
   return first, second
@@ -69,7 +75,15 @@ function DoPickReward()
   return Ask("PickReward", 1)
 end
 
+-- The screens ask for the red dot by themselves, often while the connection is still settling after a login. A
+-- question that cannot be sent ends at once, which leaves the dot as it was until the next one is answered.
 function HaveRollReward()
-  local have = Ask("HaveRollReward", 1)
+  local code, have = CallScriptOnServer("HaveRollReward", 1)
+  if code == NotSent then
+    return
+  end
+  if code ~= 0 then
+    error("the server refused HaveRollReward with " .. tostring(code))
+  end
   return have ~= 0 and have ~= false
 end

@@ -11,11 +11,14 @@ namespace KV5.Game.Tests;
 public static class TestConfig
 {
     private static readonly Lazy<IReadOnlyList<SourceFile>> SampleSources = new(() =>
-        SourceFile.ReadAll(FindSources())
+        SourceFile.ReadAll(ContentFolder)
     );
     private static readonly Lazy<IReadOnlyDictionary<CONFIG_DATA_TYPE, byte[]>> Sample = new(() =>
         TableKind.Compile(SampleSources.Value)
     );
+
+    /// <summary>The folder of the sample content's sources.</summary>
+    public static string ContentFolder => FindSources();
 
     /// <summary>The sample content's table sources.</summary>
     public static IReadOnlyList<SourceFile> SampleTableSources => SampleSources.Value;

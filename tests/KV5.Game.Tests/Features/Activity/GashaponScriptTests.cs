@@ -1,0 +1,61 @@
+using KV5.Scripting;
+using VK5UI;
+
+namespace KV5.Game.Tests;
+
+/// <summary>The sample gashapon's script, as the content ships it, when its calls to the server cannot go out.</summary>
+public sealed class GashaponScriptTests : OnlineTest
+{
+    private const string Script = "Activity/Gashapon";
+
+    public GashaponScriptTests()
+    {
+        var scripts = new SCRIPT_LIST
+        {
+            List =
+            [
+                new()
+                {
+                    ScriptName = Script,
+                    ScriptContent = File.ReadAllText(
+                        Path.Combine(TestConfig.ContentFolder, "scripts", "Activity", "Gashapon.lua")
+                    ),
+                },
+            ],
+        };
+        ConfigDataManager
+            .GetInstance()
+            .ProcessConfigData(CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_SCRIPT_LIST, scripts.ToPacket().ToBytes());
+        LogIn();
+    }
+
+    [Fact]
+    public void ARedDotThatCannotBeAskedLeavesTheDotAloneAndTheNextIsAsked()
+    {
+        Assert.True(Run("GetRollCount", "DoGetRollCount").IsInYeild());
+        TakeRequests();
+
+        var dot = Run("1Not", "HaveRollReward");
+        Model.Update();
+        Assert.Equal(LuaThread.STATUS.STATUS_NONE, dot.GetStatus());
+        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeMessages<UIMessageGetLuaScriptResult>());
+        Assert.Empty(TakeErrors());
+
+        Server.CallLuaScriptAck(0, "", 0, ScriptArguments.ObjectArrayToSmartStruct([12.0, 10.0])!);
+        Model.Update();
+        TakeMessages();
+        Assert.True(Run("1Not", "HaveRollReward").IsInYeild());
+        Assert.Equal("HaveRollReward", Assert.Single(TakeRequests()).Arguments[1]);
+    }
+
+    [Fact]
+    public void ARollThatCannotBeSentFailsSayingSo()
+    {
+        Run("GetRollCount", "DoGetRollCount");
+        Assert.Equal(LuaThread.STATUS.STATUS_ERROR, Run("GashaponRollOne", "DoRoll").GetStatus());
+        Assert.Contains("Roll could not be sent", Assert.Single(TakeErrors()));
+    }
+
+    private static LuaThread Run(string creator, string function) => Model.CallLuaScript(creator, Script, function)!;
+}
