@@ -47,6 +47,19 @@ public class ShopRuleTests : RulesTest
     }
 
     [Theory]
+    [InlineData(new uint[] { 8, 8 }, UIShopCenterCtrl.UIShopTypeInfo.ShopType.Gift)]
+    [InlineData(new uint[] { 8, 0 }, UIShopCenterCtrl.UIShopTypeInfo.ShopType.Item)]
+    [InlineData(new uint[] { 16 }, UIShopCenterCtrl.UIShopTypeInfo.ShopType.Item)]
+    [InlineData(new uint[0], UIShopCenterCtrl.UIShopTypeInfo.ShopType.Item)]
+    public void AShopWhoseGoodsAreAllBagsShowsItsGiftPage(uint[] flags, UIShopCenterCtrl.UIShopTypeInfo.ShopType type)
+    {
+        var goods = string.Join(", ", flags.Select((flag, n) => $"{{ GoodsID: {n + 1}, Flag: {flag} }}"));
+        UseConfig($"SHOP_CONFIG_DATA: {{ ShopID: 1001, ShopName: Shop_1001, GoodsList: [{goods}] }}");
+        var (tabs, _) = UIShopCenterCtrl.OpenTabs(1, kind => kind is SYSTEM_SHOP);
+        Assert.Equal((byte)type, Assert.Single(tabs)._shop_type);
+    }
+
+    [Theory]
     [InlineData(80u, 100u, 20)]
     [InlineData(100u, 100u, 0)]
     [InlineData(1u, 3u, 66)]
