@@ -93,13 +93,13 @@ public sealed class SteeringTests
             player.Turn();
         });
 
-    /// <summary>Every soldier of the player's in view stands tall enough to see and to press.</summary>
-    internal static void AssertSoldiersReadable()
+    /// <summary>Every soldier of a side's in view (the player's unless told) stands tall enough to see and to press.</summary>
+    internal static void AssertSoldiersReadable(TeamSide side = TeamSide.BLUE)
     {
         var camera = Camera.Main!;
         var scale = MathF.Min(Screen.Width, Screen.Height) / 1080f;
         var heights = TeamManager
-            .Current.GetTeamsBySide(TeamSide.BLUE)
+            .Current.GetTeamsBySide(side)
             .SelectMany(team => team.Def.ConstGetAllMembers())
             .Where(pawn => !pawn.Def.IsHero)
             .Select(pawn => pawn.Trs?.GetInChildren<MeshRenderer>())
@@ -115,6 +115,16 @@ public sealed class SteeringTests
             $"A soldier stands {typical:0} pixels tall on a {Screen.Width}x{Screen.Height} screen, from {Camera.Main!.Transform.Position.Y:0} m high."
         );
     }
+
+    /// <summary>
+    /// Pixels from a pawn's feet to the top of its head, as the camera shows it on a screen 1080 across its short side; 0
+    /// when it is not in view.
+    /// </summary>
+    internal static float HeightOnScreen(Pawn pawn) =>
+        (pawn.Trs?.GetAllInChildren<MeshRenderer>() ?? [])
+            .Select(renderer => HeightOnScreen(Camera.Main!, renderer.Bounds))
+            .DefaultIfEmpty(0)
+            .Max() / (MathF.Min(Screen.Width, Screen.Height) / 1080f);
 
     /// <summary>Pixels from a figure's feet to the top of its head, as the camera shows it; 0 when it is not in view.</summary>
     private static float HeightOnScreen(Camera camera, Bounds bounds)

@@ -64,6 +64,49 @@ public sealed class HeroRoadTests
             RoadNames[road].Replace(" ", "", StringComparison.Ordinal)
         );
 
+    /// <summary>
+    /// The least that the steered hero's figure, weapon and all, stands on screen, in pixels across a short side of 1080:
+    /// at that size a soldier beside it stands about 40 pixels tall.
+    /// </summary>
+    private const float HeroPixels = 100;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheHeroStandsTallWhicheverWayUpTheRoadBegins(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                if (upright)
+                    player.Turn();
+                player.WaitSeconds(1);
+                EnterRoad(player, 0);
+                // As the road begins, and after the screen is turned: the camera frames the hero alike either way.
+                player.WaitSeconds(2);
+                var first = HeroStandsTall(player, upright ? "Upright" : "Landscape");
+                player.Turn();
+                player.WaitSeconds(2);
+                HeroStandsTall(player, upright ? "TurnedLandscape" : "TurnedUpright");
+                player.Turn();
+                player.WaitSeconds(2);
+                var back = HeroStandsTall(player, upright ? "BackUpright" : "BackLandscape");
+                Assert.InRange(back, first * 0.8f, first * 1.25f);
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    private static float HeroStandsTall(Player player, string picture)
+    {
+        var tall = Battles.SteeringTests.HeightOnScreen(HeroPawn()!);
+        player.Picture(picture);
+        Assert.True(
+            tall >= HeroPixels,
+            $"{picture}: the hero stands {tall:0} pixels tall on a {Screen.Width}x{Screen.Height} screen, from {Camera.Main!.Transform.Position.Y:0.0} m high."
+        );
+        return tall;
+    }
+
     [Fact]
     public Task TheSecondRoadsIconPassesTheSticksToTheOtherHero() =>
         Journey.Run(player =>

@@ -53,6 +53,9 @@ public sealed partial class TouchHandleBattleCam
             Ctrl.SetCameraStateRecoverFree();
     }
 
+    /// <summary>The single hero's camera height, within the limits of the screen's way up.</summary>
+    private float MusouHeight => Maths.Clamp(Setting.MusonCamHeight, _fCameraMinHeight, _fCameraMaxHeight);
+
     /// <summary>The one-key text of the camera's default pose. It also ends the hold on a team.</summary>
     public string OnGetDefCamAni(string def)
     {
@@ -62,7 +65,7 @@ public sealed partial class TouchHandleBattleCam
             : def == DefaultCamera ? _trsCamera.Position.Y
             : _fCameraMaxHeight;
         var height =
-            isMusou ? Maths.Clamp(Setting.MusonCamHeight, _fCameraMinHeight, _fCameraMaxHeight)
+            isMusou ? MusouHeight
             : IsDeploying ? _fCameraMaxHeight
             : MathF.Min(wanted, _fCameraMaxHeight);
         var distance = CountCamDis(height, force: IsDeploying).Distance;

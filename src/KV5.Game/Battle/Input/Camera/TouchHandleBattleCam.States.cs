@@ -102,6 +102,10 @@ public sealed partial class TouchHandleBattleCam
                 break;
             case (CameraStateEnum_MusouCam, [EntityEx hero]):
                 (_trsMobaFollow, _fAutoLerpRate) = (hero, 0);
+                // The follow takes the single hero's own height, whatever framing the camera held before it, upright
+                // as across.
+                if (_trsCamera.IsAlive)
+                    PlaceAtHeight(MusouHeight, force: true);
                 break;
             case (CameraStateEnum_MusouCam, [float rate]):
                 _fAutoLerpRate = Math.Clamp(rate, 0, 1);

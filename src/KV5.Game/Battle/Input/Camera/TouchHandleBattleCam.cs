@@ -252,5 +252,11 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
         (_portrait, _bDeployFitted) = (Screen.IsPortrait, false);
         LoadPlayerSavedCam();
         Orbit(_fDefaultYaw - _trsCamera.Euler.Y);
+        // The single hero's camera keeps its own height either way up, in the limits of the way the interface now is.
+        if (_camState == CameraStateEnum_MusouCam && _trsMobaFollow is not null && _trsCamera.IsAlive)
+        {
+            OnSetCamParam();
+            PlaceAtHeight(MusouHeight, force: true);
+        }
     }
 }
