@@ -1,5 +1,6 @@
 using KV5.Battle;
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using VK5UI;
 
 namespace KV5.Journeys.ActivityBoss;
@@ -7,6 +8,7 @@ namespace KV5.Journeys.ActivityBoss;
 public sealed class BossTests
 {
     private const uint BossCoin = 81300002;
+    private const uint BossStage = 20301;
     private const int CoinsABattle = 100;
     private const int GemsPrice = 40;
 
@@ -64,7 +66,7 @@ public sealed class BossTests
                 // The attack starts the boss stage; the battle runs until the boss or the clock ends it.
                 player.Press(Widget.Field("BtnAtk").In(Page));
                 player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the boss battle");
-                Assert.Equal(20301u, GameInfo.Get().CurStageID);
+                Assert.Equal(BossStage, GameInfo.Get().CurStageID);
                 player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
                 player.Press("BtnAttack");
                 player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
@@ -117,6 +119,30 @@ public sealed class BossTests
                 Assert.Equal((uint)(CoinsABattle - 2 * GemsPrice), Coins);
                 OpenExchange(player);
                 Assert.Equal("2/5", player.Read(Widget.Field("_numExchange").In(GemsRow)));
+            },
+            player =>
+            {
+                // With the day's other two attacks made elsewhere, none is left: the attack only says so.
+                player.Launch();
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        var stage = account.Content.Stage(BossStage)!;
+                        account.RecordClear(stage, 0);
+                        account.RecordClear(stage, 0);
+                    }
+                );
+                player.FinishLogin();
+                player.WaitFor(Widget.View<UIMainView>());
+                OpenBossPage(player);
+                player.WaitFor(Widget.Text(AttacksLeft(0)).In(Page));
+                player.Press(Widget.Field("BtnAtk").In(Page));
+                player.WaitFor(Text("Remind_0083"));
+                player.Picture("NoAttacks");
+                player.Wait(30);
+                Assert.Null(GamePlayEngine.Get());
+                Assert.True(player.Sees(Page));
             },
         ]);
 }

@@ -30,6 +30,7 @@ internal static partial class TestContent
     public const uint FirstStage = 101;
     public const uint SecondStage = 102;
     public const uint StarStage = 201;
+    public const uint BossStage = 301;
     public const uint StarArea = 7;
     public const uint FirstArea = 11;
     public const uint SecondArea = 12;
@@ -454,9 +455,22 @@ internal static partial class TestContent
         ];
         var star = Stage(StarStage, BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_STAR);
         star.AreaID = StarArea;
+        // Two attacks a day on the bosses of category 1, and no stamina to pay for them.
+        var boss = Stage(BossStage, BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_BOSS);
+        (boss.Category, boss.CostList) = (1, []);
+        boss.LimitList =
+        [
+            new()
+            {
+                Type = (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_STAGE_CLEAR_DAILY_BY_TYPE,
+                Param1 = (uint)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_BOSS,
+                Param2 = 1,
+                Param3 = 2,
+            },
+        ];
         return new()
         {
-            StageList = [first, second, star],
+            StageList = [first, second, star, boss],
             StarRewardList = [new() { AreaID = StarArea, RewardList = [Item(Chest, 3), Item(Chest, 1)] }],
         };
     }
