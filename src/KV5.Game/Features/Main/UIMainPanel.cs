@@ -153,6 +153,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         CheckTownNot();
         CheckGashaponNot();
         SetBagBtnTransformLandscope();
+        KeepHintsBelowTheOffers();
         OnCheckUILead(UIModuleEx.UIUnexceptGift);
         UISchedule.Queue(
             BattleValueDelay,
@@ -187,6 +188,8 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         _pOfflineHint?.Destroy();
         _pOfflineHint = null;
         UnwireEvents();
+        if (UIHintController.KeepBelow == _hintBands)
+            UIHintController.KeepBelow = [];
         EventListener.Get()?.RemoveEvent(UIDataTools.BattleValueChangedEvent);
         // TODO(social): ChatSystemWrapper.Hide().
         base.OnDestroy();

@@ -33,9 +33,11 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         view.Transform.MoveToLast();
         _place = RectTransform.Of(view);
         _ownPlace = (_place.AnchorMin, _place.AnchorMax, _place.AnchoredPosition);
-        StandClear();
         view.GetInChildren<LocalizedText>(includeInactive: true)
             ?.SetStringFormat(_hintData._strKey, _hintData._replace, _hintData._args);
+        // The words' size tells what they would cover, so that they stand clear from their first frame.
+        Layouts.Rebuild(_place);
+        StandClear();
     }
 
     protected override void Tick(float fDeltaTime)
