@@ -72,7 +72,27 @@ public partial class WorldTownBaseBuild
             return;
         }
         _UpDateName();
-        // TODO(town): outdoor kinds also get the info bar "TownBuidInfo" in the lower holder, once the button bar exists.
+    }
+
+    /// <summary>The bar of buttons under the building while it is chosen, if it has one.</summary>
+    public UITownBuildBtn? InfoBar => _pInfo?.Get<UITownBuildBtn>();
+
+    /// <summary>The kinds in the open, and the worker house, show a bar of buttons while they are chosen.</summary>
+    public bool HasInfoBar() =>
+        IsOutDoorsBuild()
+        || m_szBuildConfig.TypeID == (uint)WorldTownController.EBTRANCE_BUILD_TYPE.BUILDING_TYPE_WORKER_HOUSE;
+
+    /// <summary>Hangs the bar into the lower holder, laid out for the building as it is now.</summary>
+    public void OnShowInfoBar()
+    {
+        if (_pInfo is not null)
+            return;
+        if (_pDownShow.OrNull() is null)
+            OnCreatModelNameShow(_pShowPanel);
+        _pInfo = Instantiate(UITownBuildBtn.Template, _pShowPanel);
+        if (_pInfo?.Get<RectTransform>() is { } rect)
+            _pDownShow?.OnAddName(rect, INDEX_NONE, 0);
+        InfoBar?.ChgBuildInfo(m_szBuildInfo);
     }
 
     /// <summary>An icon over the building, named by a prefix and the building's id, so that a tap on it is routed.</summary>

@@ -131,7 +131,7 @@ public partial class WorldTownBaseBuild
             DropName();
         if (_pName is not null)
             _UpDateName();
-        // TODO(town): an info bar that exists redraws its buttons (UITownBuildBtn.OnUpDateInfo).
+        InfoBar?.OnUpDateInfo();
         _fNetSend = 0;
         OnCreatWorkTime();
     }
@@ -180,6 +180,8 @@ public partial class WorldTownBaseBuild
         {
             if (IsOutDoorsBuild())
                 OnShowNameInfo();
+            if (HasInfoBar())
+                OnShowInfoBar();
             if (hasRecord && _nDefState == STATE_IDX)
                 Play("A_Check");
             return;
@@ -268,8 +270,7 @@ public partial class WorldTownBaseBuild
     /// <summary>A button of the info bar was pressed.</summary>
     public void OnClickBuildInfo(string name)
     {
-        // TODO(town): the info bar's UITownBuildBtn.OnClickBtn(name), once the button bar exists.
-        _ = name;
+        InfoBar?.OnClickBtn(name);
     }
 
     /// <summary>Takes every decoration down and lets go of what the building loaded.</summary>

@@ -206,7 +206,13 @@ public sealed partial class WorldTownController
         if (!work)
         {
             m_pHeroWork.RemoveFreeBuild(info.BuildingID, 0);
-            // TODO(town): the bound hero (Param2) goes to CHARSTATE_SPE at the building's StandPos (OnChgNpcState).
+            UIWorldTownTouchController
+                .Get()
+                ?.OnChgNpcState(
+                    info.Param2,
+                    UIWorldTownTouchController.TownNpcState.CHARSTATE.CHARSTATE_SPE,
+                    build.StandPos
+                );
             return;
         }
         var resource = levels.ElementAtOrDefault(1)?.Param3 ?? 0;
@@ -222,13 +228,18 @@ public sealed partial class WorldTownController
             var perHour = levels.ElementAtOrDefault(info.Level)?.Param1 ?? 0;
             m_pHeroWork.AddFreeBuild(info.BuildingID, _nMainCastle, 0, restype, perHour / 3600f);
         }
-        // TODO(town): the bound hero (Param2) goes to CHARSTATE_WORK towards the castle (OnChgNpcState).
+        UIWorldTownTouchController
+            .Get()
+            ?.OnChgNpcState(
+                info.Param2,
+                UIWorldTownTouchController.TownNpcState.CHARSTATE.CHARSTATE_WORK,
+                GetTownBuildInfo(0, _nMainCastle)?.Link?.Position ?? Vector3.Zero
+            );
     }
 
     public void OnDelBuildNpc(BUILDING_INFO build)
     {
-        // TODO(town): UIWorldTownTouchController.OnDelNpc(build.Param2), once the town heroes walk.
-        _ = build.BuildingID;
+        UIWorldTownTouchController.Get()?.OnDelNpc(build.Param2);
     }
 
     /// <summary>Writes a building's new place into its record; false when nothing changed.</summary>

@@ -192,7 +192,8 @@ public sealed partial class UIWorldTownTouchController
         var (build, guild) = m_pWorldTown.OnAddBuildInfoCallBack(record.BuildingID, link, ObjNameShowPanel);
         if (build is not null)
         {
-            // TODO(town): unless it is a work building, its hero leaves the walking heroes (OnDelNpc, the town heroes).
+            if (!build.IsWorkBuild() && record.Param2 != 0)
+                OnDelNpc(record.Param2);
             if (guild)
                 _pGuild = build as TownGuildBuild;
         }

@@ -173,7 +173,9 @@ public sealed partial class UIWorldTownTouchController
         m_pBuild = info;
         if (info.m_szBuildInfo.BuildingID != 0)
             m_pWorldTown.OnSelBuild(info.m_szBuildInfo);
-        OnOperaBuild(info.m_szBuildInfo, info.m_szBuildConfig);
+        // A building with a bar offers its features on the bar's buttons instead.
+        if (!info.HasInfoBar())
+            OnOperaBuild(info.m_szBuildInfo, info.m_szBuildConfig);
     }
 
     /// <summary>The system that a building's feature belongs to; none for those without one.</summary>

@@ -209,12 +209,4 @@ public sealed partial class UIWorldTownTouchController
         }
         return false;
     }
-
-    /// <summary>A tap on a town hero.</summary>
-    public bool OnClickNpc(string name)
-    {
-        // TODO(town): a town hero or the quiz character answers the tap (the town heroes).
-        _ = name;
-        return false;
-    }
 }

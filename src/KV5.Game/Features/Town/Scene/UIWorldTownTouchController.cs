@@ -153,7 +153,7 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
         _ObjMapTile.OnCreatAllMapMesh();
         if (ReferenceEquals(Info, PlayerDataManager.GetInstance().TownInfo))
             OnCheckTownArea(Info);
-        // TODO(town): OnCheckAllFreeHero(Info): every owned hero type becomes a free town hero.
+        OnCheckAllFreeHero(Info);
     }
 
     /// <summary>Binds each record to its object: those on the grid to their models, the rest to the scene's own.</summary>
@@ -257,13 +257,15 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
         if (_bTownHide)
             return;
         OnCheckUIShowPos();
-        // TODO(town): the quiz character's tick (_OnTickQuestion).
+        _OnTickQuestion();
         OnTickSound(fDeltaTime);
         UpdateFrame(fDeltaTime);
         MapTileSelTick();
         OnTickLongPress(fDeltaTime);
         OnCheckAllBuild(fDeltaTime);
-        // TODO(town): the town heroes' ticks and their creation one a frame (the town heroes).
+        OnTickNpc(fDeltaTime);
+        OnTickCreatNpc();
+        OnTickTalk(fDeltaTime);
         OnCreatNeedBuild();
         if (_fWaitReBuild > 0)
         {
@@ -333,12 +335,14 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
             StopSound();
         else
             m_pWorldTown.OnReShowAllBuildState();
-        // TODO(town): on hiding, every town hero stops (StopMove).
+        if (!show)
+            OnStopAllNpc();
         _trsLookAt.OrNull()?.Owner.Active = show;
     }
 
     private void Unload()
     {
+        OnDelAllNpc();
         m_pWorldTown.OnDestroy();
         _ObjMapTile?.OnDestoryNavmesh();
         _ObjMapTile = null;
@@ -398,11 +402,6 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
 
     /// <summary>A marker that floats over a scene object until the object goes.</summary>
     public void AddMarker(RectTransform marker, Transform followed) => m_szUIShowDic[marker] = followed;
-
-    private void OnHeroAction(uint buildid, uint heroid, bool move, uint step)
-    {
-        // TODO(town): walk the hero to the building or back, or park it (the town heroes).
-    }
 
     /// <summary>The work loop's output report; the town shows nothing for it.</summary>
     public void OnProduct(float num, uint buildid, uint hero) { }

@@ -31,8 +31,10 @@ public sealed partial class UIMain3DWorldController
                 town.SetTownBuildingTip(MonumentTip);
                 break;
             case UIMessageHeroExplore when !_bShowWorldMap:
-            case UIMessageAddHero:
-                // TODO(town): hero work (message 239) and a joined hero's town character (message 77).
+                // TODO(town): hero work (message 239), once the hero work loop runs.
+                break;
+            case UIMessageAddHero added:
+                town.OnCreatNpc(added._pHeroInfo.GetHeroTypeID());
                 break;
         }
     }

@@ -172,7 +172,7 @@ public sealed class UIQuestionPanel()
         View.SetQuestion(question.IncorrectRespond ?? "");
         AudioSystem.Get()?.PlaySoundFx(WrongSound);
         PlayerDataManager.GetInstance().GetPlayerInfo()?.OnFinishQuestion(right: false);
-        // TODO(town): UIWorldTownTouchController.Get()?.OnCheckQuestion(), once the town scene exists.
+        KV5.Town.UIWorldTownTouchController.Get()?.OnCheckQuestion();
     }
 
     protected override bool HandleMessage(IUIMessage msg)

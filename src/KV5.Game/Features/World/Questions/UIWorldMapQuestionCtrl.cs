@@ -195,7 +195,7 @@ public sealed class UIWorldMapQuestionCtrl : UIControllerBaseEx<UIWorldMapQuesti
             else
             {
                 PlayerDataManager.GetInstance().GetPlayerInfo()?.OnFinishQuestion(right: false);
-                // TODO(town): UIWorldTownTouchController.Get()?.OnCheckQuestion(), which re-arms the quiz NPC.
+                KV5.Town.UIWorldTownTouchController.Get()?.OnCheckQuestion();
             }
         }
         else

@@ -91,7 +91,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         // A failed answer uses up the question too.
         Model.Player.OnFinishQuestion(right: true);
-        // TODO(town): UIWorldTownTouchController.Get()?.OnCheckQuestion().
+        KV5.Town.UIWorldTownTouchController.Get()?.OnCheckQuestion();
         return Post(new UIMessageQuestionAward(Result == Success ? RewardPacket : null));
     }
 

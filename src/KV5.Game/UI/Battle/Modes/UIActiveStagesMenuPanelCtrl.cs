@@ -192,9 +192,7 @@ public sealed class UIActiveStagesMenuPanelCtrl : UIPanelBase<UIActiveStagesMenu
         entry.OnClickCallBack = () =>
         {
             if (pvp)
-            {
-                // TODO(town): WorldTownDeploy.OnAutoDef() fills the empty town-defence slots first.
-            }
+                KV5.Town.WorldTownDeploy.OnAutoDef();
             if (IsOpen(kind))
                 open();
             else

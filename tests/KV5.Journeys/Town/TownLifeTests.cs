@@ -1,0 +1,207 @@
+using System.Globalization;
+using KV5.Battle;
+using KV5.Journeys.Login;
+using KV5.Town;
+using VK5UI;
+
+namespace KV5.Journeys.Town;
+
+public sealed class TownLifeTests
+{
+    private const uint WorkerHouse = 905;
+
+    private static void Settle(Player player, UIWorldTownTouchController town, Vector3 at)
+    {
+        town.MoveLookAtTo(at);
+        player.WaitUntil(
+            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+            what: "the camera is over the place"
+        );
+        player.Wait(5);
+    }
+
+    private static int HeroTypes() =>
+        PlayerDataManager
+            .GetInstance()
+            .GetAllHeroInfos()
+            .Values.Select(hero => hero.GetHeroTypeID())
+            .Distinct()
+            .Count();
+
+    [Fact]
+    public Task TownsfolkWalkTheTownAndBuildingsStandAsideFromThem() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var town = TownSceneTests.EnterTown(player);
+            var types = HeroTypes();
+            Assert.True(types > 0);
+            player.WaitUntil(
+                () => town.Npcs.Count == types && town.Npcs.All(npc => npc.IsResLoaded),
+                what: "a figure for each hero type"
+            );
+            var grid = town.CityMapTile!;
+            var start = town.Npcs.ToDictionary(npc => npc.CharID, npc => npc.GetPostion());
+
+            // They come out of the castle, each to a spot of its own near it, on open ground.
+            player.WaitUntil(
+                () =>
+                    town.Npcs.All(npc =>
+                        Vector3.Distance(npc.GetPostion(), start[npc.CharID]) > 1
+                        && !npc.IsInState(WorldMapCharacterStateEnum.Move)
+                    ),
+                what: "every hero reaches its spot"
+            );
+            Assert.All(
+                town.Npcs,
+                npc => Assert.True(grid.InPosCanMove(npc.GetPostion()), $"{npc.CharID} stands off the ground")
+            );
+            Assert.All(town.Npcs, npc => Assert.True(npc.Walking));
+            Assert.Equal(types, town.HeroBlocks.Count);
+            foreach (var block in town.HeroBlocks.Values)
+                Assert.False(
+                    grid.CountMoveBlock(
+                        block % grid.MapTileW,
+                        block / grid.MapTileW,
+                        1,
+                        1,
+                        TILEOBJ_KIND.TILEOBJ_CITY
+                    ).Fits,
+                    $"block {block} is free to build on"
+                );
+            Settle(player, town, town.Npcs[0].GetPostion());
+            player.PictureBothWays("Townsfolk");
+
+            // A hero that talks says one of its lines over its head.
+            var talker = town.Npcs.First(npc =>
+                !town.IsQuestionHero(uint.Parse(npc.CharID, CultureInfo.InvariantCulture))
+            );
+            town.ShowTalkTran(uint.Parse(talker.CharID, CultureInfo.InvariantCulture));
+            Settle(player, town, talker.GetPostion());
+            Assert.Equal(uint.Parse(talker.CharID, CultureInfo.InvariantCulture), town.TalkingHero);
+            player.Picture("TownsfolkTalk");
+        });
+
+    /// <summary>The clock of the device, a while ahead, so that the next question is due.</summary>
+    private sealed class AheadClock(TimeSpan lead) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + lead;
+    }
+
+    private static QUESTION_CONFIG WaitForQuestion(Player player, UIWorldTownTouchController town)
+    {
+        player.WaitUntil(
+            () => town.Question is not null && town.QuestionMarkers.Count == 1,
+            what: "a question is on offer"
+        );
+        var question = town.Question!;
+        var hero = town.FindNpc(question.BindHeroTypeID)!;
+        Settle(player, town, hero.GetPostion());
+        var marker = town.QuestionMarkers.Values.Single();
+        player.WaitUntil(() => marker.Owner.ActiveInHierarchy, what: "the marker shows");
+        return question;
+    }
+
+    private static void AskTheQuestion(Player player, UIWorldTownTouchController town)
+    {
+        var marker = town.QuestionMarkers.Values.Single();
+        player.Tap(((RectTransform)marker.Transform.Child(0)).ScreenRect.Center);
+        player.WaitFor(Widget.View<UIWorldMapQuestionView>());
+    }
+
+    private static string Answer(QUESTION_CONFIG question, bool right) =>
+        LocalizedText.Lookup(question.AnswerList.First(answer => answer.IsRight == right).Answer);
+
+    private static uint Count() => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetOtherData().QuestionFinishCount;
+
+    [Fact]
+    public Task ATownspersonsQuizIsAnsweredWrongThenRightAndRewardedOnce() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterMainScreen();
+                var town = TownSceneTests.EnterTown(player);
+                var question = WaitForQuestion(player, town);
+                player.PictureBothWays("QuizMarker");
+                AskTheQuestion(player, town);
+                player.WaitFor(Answer(question, right: false));
+                player.PictureBothWays("Quiz");
+
+                // A wrong answer earns nothing, and the next question waits for the interval.
+                player.Press(Answer(question, right: false));
+                player.WaitUntilGone(Widget.View<UIWorldMapQuestionView>());
+                Assert.Equal(0u, Count());
+                Assert.True(town.QuestionArmed);
+                Assert.Null(town.Question);
+                Assert.Empty(town.QuestionMarkers);
+
+                var interval = ConfigDataManager.GetInstance().GetGameScatteredConfig().QuestionRefreshInterval;
+                ServerTime.DeviceClock = new AheadClock(TimeSpan.FromSeconds(interval + 1));
+                question = WaitForQuestion(player, town);
+                AskTheQuestion(player, town);
+                var gold = UIDataTools.GetMaterialOwnCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
+                player.WaitFor(Answer(question, right: true));
+                player.Press(Answer(question, right: true));
+                player.WaitForPanel(nameof(UIItemMessagePanel));
+                player.Picture("QuizReward");
+                Assert.Equal(1u, Count());
+                Assert.True(UIDataTools.GetMaterialOwnCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD) > gold);
+                player.Back();
+                player.WaitUntil(
+                    () => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.ItemMsgBox),
+                    what: "the reward box closes"
+                );
+                Assert.Null(town.Question);
+            },
+            player =>
+            {
+                // The right answer stands after a restart; the one wrong answer does not count.
+                player.EnterMainScreen();
+                TownSceneTests.EnterTown(player);
+                Assert.Equal(1u, Count());
+            },
+        ]);
+
+    [Fact]
+    public Task TheWorkerHousesBarOpensTheWorkQueueAndTheReset() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var town = TownSceneTests.EnterTown(player);
+            var house = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == WorkerHouse);
+            Settle(player, town, house.Link!.Position);
+            player.Tap(house.Link!.Position + Vector3.Up * (house.ModelHigh / 3));
+            player.WaitUntil(
+                () => house.InfoBar is { } bar && bar.Shown.Count == 3,
+                what: "the bar shows three buttons"
+            );
+            var bar = house.InfoBar!;
+            Assert.False(bar._btnSz[0].Owner.Active);
+            Assert.Equal(["BtnInfo", "BtnOpera", "BtnOperaSec"], bar.Shown.Select(button => button.Owner.Name));
+            player.Wait(40);
+            player.PictureBothWays("WorkerHouseBar");
+
+            foreach (
+                var (name, panel) in (ReadOnlySpan<(string, UIModuleEx)>)
+                    [("BtnOpera", UIModuleEx.UITownWork), ("BtnOperaSec", UIModuleEx.HeroReset)]
+            )
+            {
+                var button = bar.Shown.Single(shown => shown.Owner.Name == name);
+                player.Tap(((RectTransform)button.Transform).ScreenRect.Center);
+                if (UIManagerEx.Get()!.IsRegistered(panel))
+                {
+                    player.WaitUntil(() => UIManagerEx.Get()!.CheckPanelIsExist(panel), what: $"panel {panel} opens");
+                    player.Wait(20);
+                    player.Picture($"From{name}");
+                    player.Back();
+                    player.WaitUntil(() => !UIManagerEx.Get()!.CheckPanelIsExist(panel), what: $"panel {panel} closes");
+                }
+                else
+                    player.WaitFor("This part of the realm is not open yet.");
+                town.OnSelBuild(house, false);
+                player.WaitUntil(() => house.InfoBar is not null, what: "the bar is back");
+                bar = house.InfoBar!;
+                player.Wait(30);
+            }
+        });
+}
