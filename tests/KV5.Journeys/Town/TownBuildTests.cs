@@ -74,6 +74,23 @@ public sealed class TownBuildTests
         player.Tap(((RectTransform)button(town.PlaceWidget!).Transform).ScreenRect.Center);
     }
 
+    /// <summary>
+    /// The town's heroes come out to their spots by the castle, where the new buildings go too: once there, they are
+    /// sent in, so that no figure stands between the finger and a building.
+    /// </summary>
+    private static void KeepHeroesAside(Player player, UIWorldTownTouchController town)
+    {
+        player.WaitUntil(
+            () => town.Npcs.Count > 0 && town.Npcs.All(npc => !npc.IsInState(WorldMapCharacterStateEnum.Move)),
+            what: "the heroes stand at their spots"
+        );
+        foreach (var npc in town.Npcs)
+        {
+            npc.OnClickStop();
+            npc.Trans!.Owner.Active = false;
+        }
+    }
+
     [Fact]
     public Task BuildsMovesUnlocksAndCollectsAndTheTownStandsAfterARestart() =>
         Journey.Run([
@@ -81,6 +98,7 @@ public sealed class TownBuildTests
             {
                 LaunchBuilder(player);
                 var town = TownSceneTests.EnterTown(player);
+                KeepHeroesAside(player, town);
 
                 // A mine from the list goes to the free spot nearest the castle, and costs its wood.
                 var (mines, wood) = (CountOf(Mine), PlayerDataManager.GetInstance().GetMoneyCount(Wood));
@@ -123,11 +141,15 @@ public sealed class TownBuildTests
                 var area = new Vector2(2, 2);
                 var step = ((Vector3[])[new(-120, 0, 0), new(120, 0, 0), new(0, 0, -120), new(0, 0, 120)]).First(
                     delta =>
-                        grid.IsCanPut(
-                            grid.PosToBlock(0, moved.Link.Position + delta, area),
-                            area,
+                        grid.PosToBlock(0, moved.Link.Position + delta, area) is var block
+                        && grid.IsCanPut(block, area, TILEOBJ_KIND.TILEOBJ_CITY)
+                        && grid.CountMoveBlock(
+                            block % grid.MapTileW,
+                            block / grid.MapTileW,
+                            2,
+                            2,
                             TILEOBJ_KIND.TILEOBJ_CITY
-                        )
+                        ).Fits
                 );
                 var ground = grid.OnGetTakePos(from);
                 player.Drag(0.8f, from, player.OnScreen(ground + step / 2), player.OnScreen(ground + step));
