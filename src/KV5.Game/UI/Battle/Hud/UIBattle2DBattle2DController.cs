@@ -101,6 +101,8 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         TickCaptureCD(fDeltaTime);
         TickSpellCaster(fDeltaTime);
         TickSpellEnergy();
+        if (_uiView.PanelHeroSpells is RectTransform spells)
+            HeroSpellRow.Fit(spells);
         TickSteerHint();
         TickRPGBossHp();
         TickTDHp();
