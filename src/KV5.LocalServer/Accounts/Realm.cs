@@ -4,23 +4,38 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// The one world that the server keeps. It changes only in transactions, which run one after another on the documents
-/// kept in memory; their writes are committed together, and synced to the disk while the next ones run.
+/// kept in memory. A thread of its own commits what they wrote, in batches, and syncs each batch to the disk while the
+/// next transactions run; only then does it send what they said.
 /// </summary>
-internal sealed class Realm(Database database, ServerContent content, ServerClock clock, Random random)
+internal sealed class Realm
 {
     public const uint ServerId = 1;
+
+    private readonly Database _database;
+    private readonly ServerClock _clock;
+    private readonly Random _random;
 
     // Transactions wait for their turn in a queue rather than at the lock, which only keeps a commit and a delivery,
     // that come between them, apart from them.
     private readonly Turns _turns = new();
     private readonly Lock _turn = new();
-    private readonly DocumentCache _documents = new(database);
+    private readonly DocumentCache _documents;
 
-    // Held by the one who commits and syncs: the others wait for it, and then find their own batch done, or commit it.
-    private readonly SemaphoreSlim _sync = new(1, 1);
+    // Counts the batches begun and not yet taken by the committer, which also wakes to close.
+    private readonly SemaphoreSlim _due = new(0);
+    private readonly Thread _committer;
     private Batch? _uncommitted;
+    private bool _isClosing;
 
-    public ServerContent Content => content;
+    public Realm(Database database, ServerContent content, ServerClock clock, Random random)
+    {
+        (_database, Content, _clock, _random) = (database, content, clock, random);
+        _documents = new DocumentCache(database);
+        _committer = new Thread(CommitBatches) { IsBackground = true, Name = "local server commits" };
+        _committer.Start();
+    }
+
+    public ServerContent Content { get; }
 
     /// <summary>The connection of each account that is logged in. For use within a transaction.</summary>
     public Dictionary<ulong, Session> Online { get; } = [];
@@ -33,59 +48,52 @@ internal sealed class Realm(Database database, ServerContent content, ServerCloc
     public T Transact<T>(Func<Transaction, T> work)
     {
         var (result, batch) = _turns.Take(() => Run(work)).GetAwaiter().GetResult();
-        _sync.Wait();
-        Finish(batch);
-        return result;
+        batch.Done.Task.GetAwaiter().GetResult();
+        return Checked(batch, result);
     }
 
     /// <inheritdoc cref="Transact{T}"/>
-    public void Transact(Action<Transaction> work) =>
-        Transact(transaction =>
+    public void Transact(Action<Transaction> work) => Transact(Returning(work));
+
+    /// <inheritdoc cref="Transact{T}"/>
+    /// <remarks>Waits for its turn and for the disk without holding a thread.</remarks>
+    public async Task TransactAsync(Action<Transaction> work)
+    {
+        var (result, batch) = await _turns.Take(() => Run(Returning(work))).ConfigureAwait(false);
+        await batch.Done.Task.ConfigureAwait(false);
+        Checked(batch, result);
+    }
+
+    /// <summary>Commits and sends what is under way, and closes the database.</summary>
+    public void Close()
+    {
+        lock (_turn)
+            _isClosing = true;
+        _due.Release();
+        _committer.Join();
+        lock (_turn)
+        {
+            if (_uncommitted is { } batch)
+                Deliver(batch, Commit() ?? Sync());
+            _database.Dispose();
+        }
+    }
+
+    private static Func<Transaction, bool> Returning(Action<Transaction> work) =>
+        transaction =>
         {
             work(transaction);
             return true;
-        });
+        };
 
-    /// <inheritdoc cref="Transact{T}"/>
-    /// <remarks>Waits for the disk without holding a thread.</remarks>
-    public async Task TransactAsync(Action<Transaction> work)
-    {
-        var (_, batch) = await _turns
-            .Take(() =>
-                Run(transaction =>
-                {
-                    work(transaction);
-                    return true;
-                })
-            )
-            .ConfigureAwait(false);
-        await _sync.WaitAsync().ConfigureAwait(false);
-        Finish(batch);
-    }
-
-    public void Close()
-    {
-        _sync.Wait();
-        try
-        {
-            lock (_turn)
-            {
-                if (_uncommitted is { } batch)
-                    Deliver(batch, Commit() ?? Sync());
-                database.Dispose();
-            }
-        }
-        finally
-        {
-            _sync.Release();
-        }
-    }
+    private static T Checked<T>(Batch batch, T result) =>
+        batch.Failure is { } failure ? throw new IOException("The change could not be stored.", failure) : result;
 
     private (T Result, Batch Batch) Run<T>(Func<Transaction, T> work)
     {
         lock (_turn)
         {
-            var transaction = new Transaction(this, new Documents(_documents), clock.Now, random);
+            var transaction = new Transaction(this, new Documents(_documents), _clock.Now, _random);
             T result;
             List<DocumentKey> written;
             try
@@ -98,54 +106,47 @@ internal sealed class Realm(Database database, ServerContent content, ServerCloc
                 transaction.Documents.Discard();
                 throw;
             }
-            var batch = _uncommitted ??= new Batch();
-            batch.Transactions.Add(transaction);
-            batch.Written.AddRange(written);
-            return (result, batch);
-        }
-    }
-
-    // Called holding _sync, which it releases.
-    private void Finish(Batch batch)
-    {
-        try
-        {
-            if (!batch.IsDone)
-                CommitAndSync();
-        }
-        finally
-        {
-            _sync.Release();
-        }
-        if (batch.Failure is { } failure)
-            throw new IOException("The change could not be stored.", failure);
-    }
-
-    // Each batch is committed after those before it, so the one that is waited for is among those committed here.
-    private void CommitAndSync()
-    {
-        Batch batch;
-        Exception? failure;
-        lock (_turn)
-        {
-            batch = _uncommitted!;
-            failure = Commit();
-            if (failure is not null)
+            if (_uncommitted is null)
             {
-                Deliver(batch, failure);
-                return;
+                _uncommitted = new Batch();
+                _due.Release();
             }
+            _uncommitted.Transactions.Add(transaction);
+            _uncommitted.Written.AddRange(written);
+            return (result, _uncommitted);
         }
-        failure = Sync();
-        lock (_turn)
-            Deliver(batch, failure);
+    }
+
+    // Each batch is committed after those before it, and the transactions after it gather in the next one meanwhile.
+    private void CommitBatches()
+    {
+        while (true)
+        {
+            _due.Wait();
+            Batch? batch;
+            Exception? failure;
+            lock (_turn)
+            {
+                batch = _uncommitted;
+                if (batch is null)
+                {
+                    if (_isClosing)
+                        return;
+                    continue;
+                }
+                failure = Commit();
+            }
+            failure ??= Sync();
+            lock (_turn)
+                Deliver(batch, failure);
+        }
     }
 
     private Exception? Sync()
     {
         try
         {
-            database.Sync();
+            _database.Sync();
             return null;
         }
         catch (IOException exception)
@@ -162,7 +163,7 @@ internal sealed class Realm(Database database, ServerContent content, ServerCloc
         _uncommitted = null;
         try
         {
-            database.Commit();
+            _database.Commit();
             return null;
         }
         catch (SqliteException exception)
@@ -175,11 +176,8 @@ internal sealed class Realm(Database database, ServerContent content, ServerCloc
     private static void Deliver(Batch batch, Exception? failure)
     {
         batch.Failure = failure;
-        batch.IsDone = true;
-        if (failure is not null)
-            return;
         // One delivery that goes wrong must not keep the rest of the batch from their answers.
-        foreach (var transaction in batch.Transactions)
+        foreach (var transaction in failure is null ? batch.Transactions : [])
         {
             try
             {
@@ -190,6 +188,7 @@ internal sealed class Realm(Database database, ServerContent content, ServerCloc
                 Log.Error(exception, "local server: a stored change could not be delivered");
             }
         }
+        batch.Done.SetResult();
     }
 
     private sealed class Batch
@@ -201,6 +200,7 @@ internal sealed class Realm(Database database, ServerContent content, ServerCloc
 
         public Exception? Failure { get; set; }
 
-        public bool IsDone { get; set; }
+        /// <summary>Set once the batch is on the disk and its messages are sent, or it has failed.</summary>
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 }
