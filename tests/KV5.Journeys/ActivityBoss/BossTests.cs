@@ -72,9 +72,13 @@ public sealed class BossTests
                 player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
                 player.WaitSeconds(5);
                 player.Picture("Battle");
-                player.WaitFor(Text("Result_Continue"), frames: 30 * 300);
-                player.WaitSeconds(2);
-                player.Press(Text("Result_Continue"));
+                // Enough damage beats the boss; the first battle's experience brings a level, celebrated over the
+                // victory.
+                player.WaitFor(Text("Result_Victory"), frames: 30 * 300);
+                player.WaitForPanel(nameof(PlayerUpdateAnimationUIPanel));
+                player.Press("_btn_close");
+                player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
+                player.Press(Widget.Text(Text("Result_Continue")).In<NewBattleResultWinView>());
 
                 // The centre opens on the boss again, with one attack fewer and the coins paid.
                 player.WaitFor(Page, frames: 30 * 90);
@@ -108,12 +112,8 @@ public sealed class BossTests
             },
             player =>
             {
-                // After a restart the attacks, the coins and the purchases are as they were left. The level that the
-                // battle brought is celebrated first, on the main screen.
+                // After a restart the attacks, the coins and the purchases are as they were left.
                 player.EnterMainScreen();
-                player.WaitForPanel(nameof(PlayerUpdateAnimationUIPanel));
-                player.Press("_btn_close");
-                player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
                 OpenBossPage(player);
                 player.WaitFor(Widget.Text(AttacksLeft(2)).In(Page));
                 Assert.Equal((uint)(CoinsABattle - 2 * GemsPrice), Coins);

@@ -18,13 +18,13 @@ public sealed class StageSweepTests
 {
     private const int Seed = 11;
 
-    /// <summary>The main line, one stage of every other kind, and the trials and rifts of the stage menu.</summary>
+    /// <summary>The main line, one stage of every other kind, the trials and rifts of the stage menu, and the festival boss.</summary>
     private static readonly uint[] AllStages =
     [
         .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
         20001,
         .. Enumerable.Range(20003, 11).Select(id => (uint)id),
-        .. new uint[] { 20111, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221 },
+        .. new uint[] { 20111, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221, 20301 },
     ];
 
     /// <summary>The stages of the single-hero mode, which a driver cannot fight: they are played with the sticks.</summary>
