@@ -108,6 +108,73 @@ public sealed class NumbersTests
             upright ? "Upright" : "Landscape"
         );
 
+    /// <summary>
+    /// How far above the point struck, in canvas units, the numbers of a blow that keeps landing on a hero may stand: two
+    /// rows over its head, their rise included (three rows stood some 260 high).
+    /// </summary>
+    private const float MostAboveAHero = 220;
+
+    private const int HeroBlow = -412;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AHeroStruckAgainAndAgainKeepsItsNumbersLow(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterGame();
+                if (upright)
+                    player.Turn();
+                player.OpenFieldOnScreen(Army.Mixed(9, 10), Army.Mixed(9, 10), Seed);
+                player.Attack();
+                player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+                var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+                var root = (RectTransform)popups._pViewObject!.Transform;
+                var side = GameInfo.Get().GetMyControlSide();
+                var hero = TeamManager
+                    .Current.GetTeamsBySide(TeamSide.RED)
+                    .Select(team => team.Def.ConstGetHero()!.Def)
+                    .First(hero =>
+                        Camera.Main!.WorldToViewport(hero.Pos) is { Z: > 0, X: > 0.2f and < 0.7f, Y: < 0.6f }
+                    );
+                // The same blow lands on the hero a few times a second, as a crowd's blows do.
+                var highest = 0f;
+                var at = Vector3.Zero;
+                for (var frame = 0; frame < Player.FramesPerSecond * 4; frame++)
+                {
+                    if (frame % 5 == 0)
+                    {
+                        at = hero.Pos;
+                        SpellDataCtrller.CreateUIEffect(
+                            HeroBlow,
+                            at,
+                            GamePlaySetting.Get.SpellDamageUIEffectHeroScale,
+                            false,
+                            0,
+                            side
+                        );
+                    }
+                    player.Wait(1);
+                    foreach (var unit in popups.RunningUnits)
+                        if (
+                            unit is { IsNumber: true, IsPlaced: true, LifeTimeEnd: false, Text: "-412" or "412" }
+                            && unit._pViewObject is { ActiveInHierarchy: true }
+                        )
+                            highest = MathF.Max(
+                                highest,
+                                unit.Shows.YMax - GameplayUtils.OnCountUIPos(unit.LastPos, root).Y
+                            );
+                }
+                player.Picture(upright ? "StruckUpright" : "Struck");
+                Assert.True(highest > 0, "No number showed over the hero.");
+                Assert.True(highest <= MostAboveAHero, $"The hero's numbers stand {highest:0} above it.");
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
     /// <summary>How tall a soldier of the player's stands in the panel, at the camera's distance from the fight.</summary>
     private static float SoldierHeight(RectTransform root)
     {

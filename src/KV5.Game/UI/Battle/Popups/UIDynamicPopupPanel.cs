@@ -21,10 +21,11 @@ public sealed class UIDynamicPopupPanel()
     public const int MostSpeech = 3;
 
     /// <summary>
-    /// How many rows of numbers a crowd of blows shows at once: the newest where it was struck, the older ones above it,
-    /// and the oldest gives way once it has no row left.
+    /// How many rows of numbers a crowd of blows shows at once: the newest where it was struck, the one before above it,
+    /// and an older one gives way once it has no row left. A third row would stand the numbers of a blow that keeps
+    /// landing far above the one struck.
     /// </summary>
-    public const int MostNumberRows = 3;
+    public const int MostNumberRows = 2;
 
     /// <summary>The room that numbers side by side keep between them, so that two read as two.</summary>
     private const float NumberGap = 16;
