@@ -114,9 +114,10 @@ public sealed class PlayedOrLeftTests
 
     /// <summary>
     /// Fights the stage that the main screen offers with the deployment that it comes with, and comes back to the main
-    /// screen. A won stage leads on to the next; a lost one is offered again.
+    /// screen. A won stage leads on to the next; a lost one is offered again. A player in a hurry sets the fight to the
+    /// fastest speed that it has unlocked, and still looks the field over as often in the fight's own time.
     /// </summary>
-    internal static Outcome Fight(Player player, bool played)
+    internal static Outcome Fight(Player player, bool played, bool fastest = false)
     {
         PassTheSurprisePack(player);
         player.Press(Widget.Field("_btn_battle").In<UIMainView>());
@@ -132,6 +133,7 @@ public sealed class PlayedOrLeftTests
             },
             what: "the battle to begin"
         );
+        var speed = fastest ? SpeedUp(player) : 1;
         var frames = 0;
         while (!GamePlayEngine.Current.IfGameOver())
         {
@@ -141,9 +143,9 @@ public sealed class PlayedOrLeftTests
                 player.ReadTheTalk();
             if (played)
                 GiveOrders(player);
-            var wait = (int)(OrderEvery * Player.FramesPerSecond);
+            var wait = (int)(OrderEvery * Player.FramesPerSecond / speed);
             player.Wait(wait);
-            frames += wait;
+            frames += wait * speed;
         }
         var battle = GamePlayBattleRuntimeData.Current;
         var outcome = new Outcome(
@@ -173,6 +175,29 @@ public sealed class PlayedOrLeftTests
         );
         player.WaitSeconds(2);
         return outcome;
+    }
+
+    /// <summary>
+    /// Presses the speed control up to the fastest speed, where the player has unlocked it, and gives how many times
+    /// the usual speed the fight then runs at. The choice is kept for the fights after.
+    /// </summary>
+    private static int SpeedUp(Player player)
+    {
+        if (GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLESPEED) != true)
+            return 1;
+        var fastest = UIBattle2DBattle2DController.HighestSpeedMode;
+        for (
+            var presses = 0;
+            presses <= fastest
+                && KV5UserSetting.GetPlayerSettingInt(KV5UserSetting.SettingType.BattleDoubleSpeed) != fastest;
+            presses++
+        )
+        {
+            player.Press("tglSpeedUp");
+            player.Wait();
+        }
+        var usual = GamePlaySetting.Get.BattleTimeScale;
+        return Math.Max(1, (int)MathF.Round(GamePlayEngine.Current.GetTimeScale() / usual));
     }
 
     /// <summary>Past the stage's preview and talk, if it has them, to its deployment.</summary>

@@ -36,7 +36,7 @@ public sealed class RaisedCampaignTests
                                 Assert.Equal(n, StageNumber());
                                 if (raise)
                                     RaiseTheHeroes(player);
-                                var played = PlayedOrLeftTests.Fight(player, played: true);
+                                var played = PlayedOrLeftTests.Fight(player, played: true, fastest: true);
                                 results.Add($"stage {n}, heroes {(raise ? Levels() : "as they came")}: {played}");
                                 Serilog.Log.Information("{Text:l}", results[^1]);
                                 if (!played.Won)
