@@ -1,6 +1,7 @@
 using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
+using KV5.Net;
 using VK5UI;
 
 namespace KV5.Journeys.ActivityBoss;
@@ -9,6 +10,7 @@ public sealed class BossTests
 {
     private const uint BossCoin = 81300002;
     private const uint BossStage = 20301;
+    private const uint ExchangeShop = 1031;
     private const int CoinsABattle = 100;
     private const int GemsPrice = 40;
 
@@ -94,6 +96,14 @@ public sealed class BossTests
                 player.PictureBothWays("Exchange");
                 Assert.Equal("0/5", player.Read(Widget.Field("_numExchange").In(GemsRow)));
                 Buy(player);
+                // The shop's state, asked for again as the main screen does, leaves the rows standing.
+                var row = GemsRow.FindShown().Single();
+                var asked = player.TimesAsked("GetShopInfo");
+                NetworkManager.Server.GetShopInfo(ExchangeShop);
+                player.WaitUntil(() => player.TimesAsked("GetShopInfo") > asked);
+                player.Wait(10);
+                Assert.Same(row, GemsRow.FindShown().Single());
+                Assert.Equal("1/5", player.Read(Widget.Field("_numExchange").In(GemsRow)));
                 Buy(player);
                 Assert.Equal((uint)(CoinsABattle - 2 * GemsPrice), Coins);
                 Assert.Equal("2/5", player.Read(Widget.Field("_numExchange").In(GemsRow)));

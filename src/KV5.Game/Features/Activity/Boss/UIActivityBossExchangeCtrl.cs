@@ -61,15 +61,22 @@ public sealed class UIActivityBossExchangeCtrl()
             row.Destroy();
         _rows.Clear();
         _onScroll = null;
-        foreach (var goods in Order(UIDataTools.GetVaildShopGoodsConfigList(_shopConfig, _shopSaveData) ?? []))
+        foreach (var goods in ShownGoods())
         {
-            if (!UIDataTools.IsUnlockShopGood(goods, 0))
-                continue;
             var row = new UIActivityBossExchangeItemCtrl(_shopID, goods, this);
             row.Load(View.rootItems);
             _rows.Add(row);
         }
     }
+
+    private IEnumerable<SHOP_GOODS_CONFIG_DATA> ShownGoods() =>
+        Order(
+                UIDataTools.GetVaildShopGoodsConfigList(
+                    _shopConfig ??= ConfigDataManager.GetInstance().GetShopConfigData(_shopID),
+                    _shopSaveData
+                ) ?? []
+            )
+            .Where(goods => UIDataTools.IsUnlockShopGood(goods, 0));
 
     /// <summary>Cheapest first; goods of one price keep the order of the shop's stock.</summary>
     public static List<SHOP_GOODS_CONFIG_DATA> Order(IEnumerable<SHOP_GOODS_CONFIG_DATA> goods) =>
@@ -82,7 +89,12 @@ public sealed class UIActivityBossExchangeCtrl()
         else if (msg is UIMessageQueryStoreDataAck { _nShopId: var shop } && shop == _shopID && HasView)
         {
             _shopSaveData = PlayerDataManager.GetInstance().OnGetShopData(_shopID);
-            InitData();
+            // The shop's state comes again whenever anything asks for it: the rows stay, with a purchase under way,
+            // unless the stock itself has changed.
+            if (_rows.Count > 0 && _rows.Select(row => row.GoodsID).SequenceEqual(ShownGoods().Select(g => g.GoodsID)))
+                _rows.ForEach(row => row.Refresh());
+            else
+                InitData();
         }
         return base.HandleMessage(msg);
     }

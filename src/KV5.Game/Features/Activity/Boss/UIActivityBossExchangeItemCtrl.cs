@@ -139,10 +139,18 @@ public sealed class UIActivityBossExchangeItemCtrl(
             }
             _buyLock = false;
         }
+        Refresh();
+        return false;
+    }
+
+    /// <summary>Reads the coins owned and the pieces bought again.</summary>
+    public void Refresh()
+    {
+        if (!HasView)
+            return;
         GetIsCoinLack();
         _coinMaterial?.SetItemTxt(PriceText);
         GetIsGray();
-        return false;
     }
 
     /// <summary>The reward's glow shows only while the row lies in the list's visible band.</summary>
