@@ -64,16 +64,9 @@ public sealed class NewPlayerTests
                     RewardsReadable(player, "turned upright");
                     player.Turn();
                 }
-                // Upright, the won battle's banner, rewards and quests leave the words no room clear of its other
-                // buttons as well: they lie over those rather than over what the player has won.
-                Follow(
-                    player,
-                    NewBattleResultWinCtrl.ContinueLeadName,
-                    "Back to the map",
-                    "Victory",
-                    upright,
-                    buttonsInSight: false
-                );
+                // Upright, the won battle's banner, rewards and quests leave the words only a narrow band clear of
+                // its other buttons, which they fit with their speaker drawn small.
+                Follow(player, NewBattleResultWinCtrl.ContinueLeadName, "Back to the map", "Victory", upright);
                 player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
                 Assert.True(PlayerDataManager.GetInstance().Player.OnGetBattleStageRecord(FirstStage) > 0);
 
@@ -488,6 +481,7 @@ public sealed class NewPlayerTests
         PointsAt(player, pointed, picture);
         HandClearOfText(player, picture);
         TeamsInSight(player, picture);
+        FightInSight(player, picture);
         if (buttonsInSight)
             ButtonsInSight(player, pointed, picture);
         if (!upright)
@@ -498,6 +492,7 @@ public sealed class NewPlayerTests
             PointsAt(player, pointed, picture + " upright");
             HandClearOfText(player, picture + " upright");
             TeamsInSight(player, picture + " upright");
+            FightInSight(player, picture + " upright");
             if (buttonsInSight)
                 ButtonsInSight(player, pointed, picture + " upright");
             player.Turn();
@@ -579,6 +574,24 @@ public sealed class NewPlayerTests
                     bubble.Overlaps(Sight.AreaOf(banner)),
                     $"{where}: the words at {bubble} cover a team's banner at {Sight.AreaOf(banner)}."
                 );
+    }
+
+    /// <summary>The words stand over no soldier of a running fight, of either side.</summary>
+    private static void FightInSight(Player player, string where)
+    {
+        if (!GamePlayEngine.IsPlaying || GamePlayEngine.Current.IfGameOver())
+            return;
+        var bubble = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")).Transform.Child(0).Owner);
+        var camera = Camera.Main!;
+        foreach (var team in TeamManager.Current.ConstGetAllTeam())
+        foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+        {
+            var seen = camera.WorldToScreen(pawn.Def.Pos);
+            Assert.False(
+                seen.Z > 0 && bubble.Contains(seen.AsVector2()),
+                $"{where}: the words at {bubble} cover a soldier of {team.Def.DebugName} at {seen.AsVector2()}."
+            );
+        }
     }
 
     /// <summary>The words leave in sight the buttons of the screen beneath, which the player sees and may need.</summary>

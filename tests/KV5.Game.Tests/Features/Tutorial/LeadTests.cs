@@ -227,4 +227,32 @@ public sealed class LeadTests : TutorialTest
                 ? new Rect(a, b, c, d)
                 : throw new FormatException(text);
     }
+
+    /// <summary>
+    /// Where only a band lower than the whole box is free of buttons, the box draws its speaker small to fit it; where
+    /// the whole box fits, it keeps its speaker.
+    /// </summary>
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(700, false)]
+    public void ADialogueTooTallForTheFreeBandFitsItWithItsSpeakerDrawnSmall(float band, bool compact)
+    {
+        var (screen, blank) = (new Vector2(1080, 1920), 150f);
+        var (box, small) = (new Vector2(760, 466), new Vector2(760, 376));
+        var target = new Rect(760, 1000, 260, 100);
+        // A row of buttons across the screen just above the free band at its bottom, and a page kept readable above.
+        var top = 32 + band;
+        List<Rect> buttons = [new(0, top, 700, 100)];
+        List<Rect> inSight = [new(0, top + 100, 1080, 1920 - top - 100)];
+
+        var place = DialogPlacement.Beside(target, box, screen, target, inSight, blank, buttons, small);
+
+        Assert.Equal(compact, place.Compact);
+        if (compact)
+        {
+            var area = place.Area(target, small * place.Scale);
+            var drawn = area with { Height = area.Height - (blank * place.Scale) };
+            Assert.False(drawn.Overlaps(buttons[0]), $"The compact box at {drawn} covers the buttons.");
+        }
+    }
 }

@@ -1,7 +1,16 @@
 namespace VK5UI;
 
-/// <summary>Where the tutorial's dialogue box sits, relative to the frame around its target.</summary>
-public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vector2 Offset, float Scale = 1)
+/// <summary>
+/// Where the tutorial's dialogue box sits, relative to the frame around its target; a compact box draws its speaker
+/// smaller, to fit a band that the whole box does not.
+/// </summary>
+public readonly record struct DialogPlacement(
+    Vector2 Anchor,
+    Vector2 Pivot,
+    Vector2 Offset,
+    float Scale = 1,
+    bool Compact = false
+)
 {
     private const float Middle = 0.5f;
 
@@ -47,6 +56,7 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
     /// The buttons of the page: the box stands clear of them too where it can, drawn smaller if it must, and where
     /// every place covers some, it takes the one that covers least of them.
     /// </param>
+    /// <param name="compact">The box's size with its speaker drawn small, tried where the whole box covers a button.</param>
     public static DialogPlacement Beside(
         Rect target,
         Vector2 box,
@@ -54,25 +64,36 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
         Rect? avoid = null,
         IReadOnlyList<Rect>? inSight = null,
         float blank = 0,
-        IReadOnlyList<Rect>? buttons = null
+        IReadOnlyList<Rect>? buttons = null,
+        Vector2? compact = null
     )
     {
         var keepClear = avoid ?? target;
         (inSight, buttons) = (inSight ?? [], buttons ?? []);
         if (
             inSight.Count + buttons.Count > 0
-            && LeastCovering(target, box, screen, keepClear, inSight, blank, buttons) is { } clear
+            && LeastCovering(target, box, screen, keepClear, inSight, blank, buttons) is var (clear, covered)
         )
+        {
+            if (
+                covered > 0
+                && compact is { } small
+                && LeastCovering(target, small, screen, keepClear, inSight, blank, buttons) is var (smaller, less)
+                && less < covered
+            )
+                return smaller with { Compact = true };
             return clear;
+        }
         return FirstClear(target, box, screen, keepClear, [], 0)
             ?? ByRoom(target, box, screen).Inside(target, box, screen);
     }
 
     /// <summary>
     /// The first place, whole and then smaller, that leaves what must stay in sight and every button clear; else the
-    /// one, of those that leave what must stay in sight clear, that covers the least of the buttons.
+    /// one, of those that leave what must stay in sight clear, that covers the least of the buttons; with how much of
+    /// them it covers.
     /// </summary>
-    private static DialogPlacement? LeastCovering(
+    private static (DialogPlacement Placement, float Covered)? LeastCovering(
         Rect target,
         Vector2 box,
         Vector2 screen,
@@ -98,12 +119,12 @@ public readonly record struct DialogPlacement(Vector2 Anchor, Vector2 Pivot, Vec
                 foreach (var button in buttons)
                     covered += Covered(drawn, button);
                 if (covered <= 0)
-                    return inside with { Scale = scale };
+                    return (inside with { Scale = scale }, 0);
                 if (covered < least)
                     (best, least) = (inside with { Scale = scale }, covered);
             }
         }
-        return best;
+        return best is { } found ? (found, least) : null;
     }
 
     /// <summary>How much of a button a box covers, in square units.</summary>

@@ -30,6 +30,7 @@ public sealed partial class UIGameLeadPanel
         View._objLeadObj.Owner.Active = View._pUIDialogBox.Owner.Active = View._txtTapHint.Active = true;
         DialogPlacement.Centred.ApplyTo(View._objLeadObj);
         DialogPlacement.Centred.ApplyTo(View._pUIDialogBox);
+        ShowCompact(false);
     }
 
     /// <summary>Fills the dialogue box. The dark layer comes on unseen, to keep presses from what lies below.</summary>

@@ -210,9 +210,22 @@ public sealed partial class UIGameLeadPanel
         // The hole takes its target's pivot, which need not lie at a corner.
         var target = new Rect(hole.AnchoredPosition + screen * hole.AnchorMin - hole.Pivot * hole.Size, hole.Size);
         var avoid = HandArea() is { } hand ? target.Union(hand) : target;
-        var inSight = GamePlayLead.Get()?.KeptInSight().Select(ViewArea).OfType<Rect>().ToList();
+        var inSight = GamePlayLead.Get()?.KeptInSight().Select(ViewArea).OfType<Rect>().ToList() ?? [];
+        inSight.AddRange(FightInView());
         var blank = box.Owner.Get<Column>()?.Padding.Top ?? 0;
-        DialogPlacement.Beside(target, box.Size, screen, avoid, inSight, blank, ButtonsInView(target)).ApplyTo(box);
+        var (whole, compact) = BoxSizes(box);
+        var placement = DialogPlacement.Beside(
+            target,
+            whole,
+            screen,
+            avoid,
+            inSight,
+            blank,
+            ButtonsInView(target),
+            compact
+        );
+        placement.ApplyTo(box);
+        ShowCompact(placement.Compact);
         KeepOnScreen(box);
         // A tap anywhere ends an assisting highlight of a control; the others wait for their target.
         View._txtTapHint.Active = _strCurShowKind == LeadSteps.AssistHighlight && !_b3DTouch;
