@@ -576,7 +576,7 @@ public sealed class NewPlayerTests
                 );
     }
 
-    /// <summary>The words stand over no soldier of a running fight, of either side.</summary>
+    /// <summary>The words stand over no soldier of a running fight, of either side, nor over a spell's button.</summary>
     private static void FightInSight(Player player, string where)
     {
         if (!GamePlayEngine.IsPlaying || GamePlayEngine.Current.IfGameOver())
@@ -592,6 +592,11 @@ public sealed class NewPlayerTests
                 $"{where}: the words at {bubble} cover a soldier of {team.Def.DebugName} at {seen.AsVector2()}."
             );
         }
+        foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
+            Assert.False(
+                bubble.Overlaps(Sight.AreaOf(spell.Owner)),
+                $"{where}: the words at {bubble} cover a spell's button at {Sight.AreaOf(spell.Owner)}."
+            );
     }
 
     /// <summary>The words leave in sight the buttons of the screen beneath, which the player sees and may need.</summary>

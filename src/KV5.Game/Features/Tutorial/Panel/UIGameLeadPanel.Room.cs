@@ -15,8 +15,8 @@ public sealed partial class UIGameLeadPanel
     private Vector2? _speakerSize;
 
     /// <summary>
-    /// Where the troops of a running fight and their banners are drawn, in the view's space measured from its bottom
-    /// left: the words are read beside the fight, not over it.
+    /// Where the troops of a running fight, their banners and the spells' buttons are drawn, in the view's space
+    /// measured from its bottom left: the words are read beside the fight, not over it.
     /// </summary>
     private List<Rect> FightInView()
     {
@@ -43,6 +43,10 @@ public sealed partial class UIGameLeadPanel
         foreach (var flags in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>())
         foreach (var flag in flags.TeamFlags)
             if (flag._uiView?.miniHpBarGroup is { ActiveInHierarchy: true } banner && ViewArea(banner) is { } area)
+                areas.Add(area);
+        // The spells' buttons take a press of their own, not a control's, so the page's buttons do not count them.
+        foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
+            if (ViewArea(spell.Owner) is { } area)
                 areas.Add(area);
         return areas;
     }
