@@ -12,6 +12,9 @@ public sealed class SteeringTests
     /// <summary>How tall, in pixels of a 1920x1080 screen, a soldier must stand at the battle's own camera.</summary>
     private const float SoldierPixels = 40;
 
+    /// <summary>How far, in metres, a route's start may lag behind the troop that walks it.</summary>
+    private const float RouteLag = 1.5f;
+
     [Fact]
     public Task ATroopPressedWhereItStandsIsDrawnOntoAnEnemyAndAMissPansBothWaysUp() =>
         Journey.Run(player =>
@@ -91,6 +94,40 @@ public sealed class SteeringTests
                 player.Picture(upright ? "MarchingUpright" : "Marching");
             }
             player.Turn();
+        });
+
+    [Fact]
+    public Task ARouteDrawnFromAMarchingTroopFadesFromTheTroop() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+            player.Attack();
+            player.WaitSeconds(1);
+            // A troop on its way to the fight, pressed and led aside.
+            var before = TeamManager
+                .Current.GetTeamsBySide(TeamSide.BLUE)
+                .ToDictionary(team => team, team => team.Def.TeamPos);
+            player.Wait(5);
+            var team = before
+                .Keys.Where(team => PressPoint(team) is not null)
+                .MaxBy(team => Vector3.Distance(before[team], team.Def.TeamPos))!;
+            Assert.True(Vector3.Distance(before[team], team.Def.TeamPos) > 0.1f, "No troop of the player's marches.");
+            var from = PressPoint(team)!.Value;
+            var aside = new Vector2(0, Screen.Height / 6f);
+            var to = from + (from.Y > Screen.Height / 2f ? -aside : aside);
+            player.Drag(from, Vector2.Lerp(from, to, 0.5f), to);
+            player.WaitSeconds(1.5f);
+            var start = Scenes
+                .FindAll<SplineTrailRenderer3>()
+                .Where(trail => trail.Owner.ActiveInHierarchy && trail.spline.knots.Count > 0)
+                .Select(trail => trail.spline.knots[0].position)
+                .MinBy(point => Vector3.Distance(point.WithY(0), team.Def.TeamPos.WithY(0)));
+            player.Picture("Route");
+            Assert.True(
+                Vector3.Distance(start.WithY(0), team.Def.TeamPos.WithY(0)) < RouteLag,
+                $"The route begins at {start}, behind the troop at {team.Def.TeamPos}."
+            );
         });
 
     /// <summary>Every soldier of a side's in view (the player's unless told) stands tall enough to see and to press.</summary>

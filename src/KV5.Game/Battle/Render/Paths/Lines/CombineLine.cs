@@ -9,6 +9,9 @@ public sealed class CombineLine
     private const float LongRange = 15;
     private const float _fSampleDis = 10;
 
+    /// <summary>How far, in metres, a team moves before its route is drawn again from where it stands.</summary>
+    private const float FollowStep = 0.25f;
+
     private static readonly Color _bezierLineColor = new(0, 0.847f, 1, 0.618f);
 
     private readonly Transform _trsCombineLine;
@@ -145,6 +148,7 @@ public sealed class CombineLine
     {
         if (_startDef.PosIndex > 0)
             TickLine();
+        FollowTheTeam();
         if (_lineState == LineState.Combine)
         {
             _fShowNotePointTime = 0;
@@ -173,6 +177,46 @@ public sealed class CombineLine
         _bezierLineRenderer.Destroy();
         _notePoint.Destroy();
         _trsCombineLine.Owner.OrNull()?.Destroy();
+    }
+
+    /// <summary>
+    /// In the fight a route starts at its team wherever the team has gone since the route was begun, and loses the
+    /// stretch that the team has walked, so that it is drawn, and fades, from the team rather than from behind it.
+    /// </summary>
+    private void FollowTheTeam()
+    {
+        if (
+            _startDef.PosIndex < 0
+            || _groundPosList.Count == 0
+            || !TeamDeploymentCtrller.Current._bTeamDeployCtrlOver
+            || TeamManager.Get()?.GetTheTeamByPosIndex(_startDef.Side, _startDef.PosIndex) is not { } team
+        )
+            return;
+        var at = team.Def.TeamPos;
+        if (Vector3.DistanceSquared(at, _vStartGroundPos) < FollowStep * FollowStep)
+            return;
+        _vStartGroundPos = at;
+        // Once the route is given, the team walks it: the points up to the one it has reached are behind it.
+        if (CombineLinePool.Get()?.IsLineRecycle(this) == true)
+        {
+            var reached = 0;
+            for (var i = 1; i < _groundPosList.Count - 1; i++)
+                if (
+                    Vector3.DistanceSquared(_groundPosList[i], at)
+                    <= Vector3.DistanceSquared(_groundPosList[reached], at)
+                )
+                    reached = i;
+            if (reached > 0)
+                _groundPosList.RemoveRange(1, reached);
+        }
+        _groundPosList[0] = at;
+        if (_lineState == LineState.Combine && _arcEnd is not null && _groundPosList2.Count > 0)
+        {
+            _groundPosList2[0] = at;
+            Redraw(_groundPosList2);
+        }
+        else
+            Redraw(_groundPosList);
     }
 
     /// <summary>Where a team is: on its deployment point until the fight, and where it stands once it runs.</summary>
