@@ -8,32 +8,19 @@ namespace VK5UI;
 /// </summary>
 [Panel(UIModuleEx.UICelebrationHeroShopPanel)]
 public sealed class UICelebrationHeroShopCtrl()
-    : UIPanelBase<UICelebrationHeroShopView>(
+    : UICelebrationPackShopCtrl<UICelebrationHeroShopView>(
         UIModuleEx.UICelebrationHeroShopPanel,
-        UIAssetName.ab_StoreUI,
         "UICelebrationHeroShop",
-        UIModuelLayerName.Top,
         PortraitType.OtherView
     )
 {
-    private const float RefreshPeriod = 1;
     private const int ConfirmStyle = 2;
     private const int SingleRowItems = 3;
     private const float MountedScale = 350;
     private const float StandingScale = 500;
 
-    private SHOP_GOODS_CONFIG_DATA? _goodConf;
-    private SHOP_GOODS_SAVE_DATA? _goodSaveData;
-    private CELEBRATION_CONFIG? _celebrationConf;
-    private uint _shopID;
     private uint _heroID;
-    private SHOP_CONFIG_DATA? _shopConf;
     private StatuePawn? _summoned_pawn;
-    private object[] _arrayGoodItems = [];
-    private uint[] _arrayUintGoodItems = [];
-    private Transform? _rootLoadItem;
-    private int _loadCount;
-    private float refreshInterval = RefreshPeriod;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -42,13 +29,11 @@ public sealed class UICelebrationHeroShopCtrl()
         View._btn_back.OnClick.AddListener(OnTryToClose);
         if (_initialParam is uint[] { Length: >= 2 } ids)
             (_heroID, _shopID) = (ids[0], ids[1]);
-        if (CelebrationShops.PackOf(_shopID) is not var (shop, pack, saved))
+        if (!TakePack())
         {
             OnTryToClose();
             return;
         }
-        (_shopConf, _goodConf, _goodSaveData) = (shop, pack, saved);
-        _celebrationConf = CelebrationShops.CelebrationOf(_shopID);
         ShowContents();
         ShowTexts();
         ShowHero();
@@ -61,18 +46,15 @@ public sealed class UICelebrationHeroShopCtrl()
         CelebrationShops.LogFirstOpening(
             UIModuleEx.UICelebrationHeroShopPanel,
             _shopID,
-            pack.ItemTypeID.ToString(CultureInfo.InvariantCulture),
-            pack.Price1
+            _goodConf!.ItemTypeID.ToString(CultureInfo.InvariantCulture),
+            _goodConf.Price1
         );
     }
 
     /// <summary>The hero or its card second, the others around it; three fit on one row, more take two.</summary>
     private void ShowContents()
     {
-        var items = UIDataTools.GetDropBagContent(_goodConf!.ItemTypeID);
-        _arrayGoodItems = [.. items.SelectMany(item => new object[] { item.ItemTypeID, item.Count })];
-        _arrayUintGoodItems = [.. items.SelectMany(item => new[] { item.ItemTypeID, item.Count })];
-        foreach (var (item, row) in Arrange(items))
+        foreach (var (item, row) in Arrange(TakeContents()))
         {
             _rootLoadItem = row switch
             {
@@ -123,11 +105,7 @@ public sealed class UICelebrationHeroShopCtrl()
             .ToList();
     }
 
-    private uint RemainingBuys => _goodConf is null ? 0 : CelebrationShops.RemainingBuys(_goodConf, _goodSaveData);
-
-    private uint RemainingSeconds => CelebrationShops.RemainingSeconds(_celebrationConf, ServerTime.GetTime());
-
-    private void ShowTexts()
+    protected override void ShowTexts()
     {
         if (_goodConf is null)
             return;
@@ -147,6 +125,8 @@ public sealed class UICelebrationHeroShopCtrl()
         ShowCountDown();
         View._btn_buy.Owner.Active = RemainingBuys > 0;
     }
+
+    protected override void OnCountDown() => ShowCountDown();
 
     private void ShowCountDown() =>
         View._label_time.SetStringFormat("Act_Des_02", null, UIDataTools.GetTimeShowString(RemainingSeconds));
@@ -182,21 +162,6 @@ public sealed class UICelebrationHeroShopCtrl()
             _summoned_pawn?.PlayIdleAnim();
     }
 
-    protected override void Tick(float fDeltaTime)
-    {
-        base.Tick(fDeltaTime);
-        if (!HasView || _goodConf is null)
-            return;
-        refreshInterval -= fDeltaTime;
-        if (refreshInterval > 0)
-            return;
-        refreshInterval = RefreshPeriod;
-        if (RemainingSeconds == 0)
-            OnTryToClose();
-        else
-            ShowCountDown();
-    }
-
     private void OnBuy()
     {
         if (_goodConf is not { } pack || RemainingBuys == 0)
@@ -222,38 +187,6 @@ public sealed class UICelebrationHeroShopCtrl()
         );
     }
 
-    private void BuyWithMoney()
-    {
-        if (_goodConf is { } pack)
-            StorePayment.Buy(_shopID, pack, "购买活动礼包", null, null);
-    }
-
-    private void SuccessBought()
-    {
-        ShowTexts();
-        if (RemainingBuys == 0)
-            OnTryToClose();
-        CelebrationShops.ShowReward(_arrayGoodItems);
-    }
-
-    protected override bool HandleMessage(IUIMessage msg)
-    {
-        switch (msg)
-        {
-            case UIMessageGameEasyLink:
-                OnTryToClose();
-                break;
-            case UIMessagePayNotify pay when pay._payInfo.ShopID == _shopID && _goodConf is not null:
-                SuccessBought();
-                break;
-            case UIMessageStoreBuyAck { _nResult: 0 } bought when bought._nShopId == _shopID && _goodConf is not null:
-                PlayerDataManager.GetInstance().AddShopBuyHistory(_shopID, _goodConf.GoodsID);
-                SuccessBought();
-                break;
-        }
-        return base.HandleMessage(msg);
-    }
-
     protected override void OnOrientationChg()
     {
         if (!HasView)
@@ -261,8 +194,6 @@ public sealed class UICelebrationHeroShopCtrl()
         View._obj_bg_land.Active = View._obj_effect_land.Active = !_bIsPortrait;
         View._obj_bg_port.Active = View._obj_effect_port.Active = _bIsPortrait;
     }
-
-    public override void OnTryToClose() => UIQuickHelper.ClosePanel(UIModuleEx.UICelebrationHeroShopPanel);
 
     protected override void OnDestroy()
     {
