@@ -69,18 +69,8 @@ public sealed partial class UIActivityGashaponPageCtrl
         }
     }
 
-    public void OnGetEventItem(uint eventId, EVENT_CONFIG? config)
-    {
-        if (UIDataTools.IsActivityEnd(eventId) == UIMIssionRewardState.Finished)
-        {
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.Server.QueryPickEventReward(eventId);
-            return;
-        }
-        if (config is not null)
-            UIDataTools.OnGoEvent(config);
-        UIQuickHelper.ClosePanel(UIModuleEx.UIGashaponPanel);
-    }
+    public void OnGetEventItem(uint eventId, EVENT_CONFIG? config) =>
+        ActivityTaskRows.OnPress(eventId, config, UIModuleEx.UIGashaponPanel);
 
     protected override bool HandleMessage(IUIMessage msg)
     {
@@ -101,19 +91,7 @@ public sealed partial class UIActivityGashaponPageCtrl
                 RefreshCoinCount(change.counts > 0 ? change.counts : -1);
                 break;
             default:
-                if (msg.GetMsgId() != (uint)EUIMessage.PickAchievementRewardAck)
-                    break;
-                UIIndicatorCtrl.HideIndicator();
-                if (msg is UIMessageQueryPickEventRewardAck { m_Result: true } ack)
-                {
-                    if (ack.m_cItemList.GetItemList().Any())
-                        UIQuickHelper.ShowItemMsgBox(
-                            UIItemMessagePanel.PanelAniType.PanelAniType_Normal,
-                            ack.m_RewardPacket
-                        );
-                    foreach (var row in _szItemList)
-                        row.SetBtnState();
-                }
+                ActivityTaskRows.OnRewardAck(msg, _szItemList);
                 break;
         }
         return base.HandleMessage(msg);

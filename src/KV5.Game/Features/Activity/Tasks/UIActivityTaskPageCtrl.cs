@@ -54,35 +54,12 @@ public sealed class UIActivityTaskPageCtrl(uint celebrationID, UIControllerBaseE
     }
 
     /// <summary>A finished quest is claimed; any other takes the player to where it is done.</summary>
-    public void OnGetEventItem(uint eventId, EVENT_CONFIG? config)
-    {
-        if (UIDataTools.IsActivityEnd(eventId) == UIMIssionRewardState.Finished)
-        {
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.Server.QueryPickEventReward(eventId);
-            return;
-        }
-        if (config is not null)
-            UIDataTools.OnGoEvent(config);
-        UIQuickHelper.ClosePanel(UIModuleEx.UIActivityPanel);
-    }
+    public void OnGetEventItem(uint eventId, EVENT_CONFIG? config) =>
+        ActivityTaskRows.OnPress(eventId, config, UIModuleEx.UIActivityPanel);
 
     protected override bool HandleMessage(IUIMessage msg)
     {
-        if (msg.GetMsgId() == (uint)EUIMessage.PickAchievementRewardAck)
-        {
-            UIIndicatorCtrl.HideIndicator();
-            if (msg is UIMessageQueryPickEventRewardAck { m_Result: true } ack)
-            {
-                if (ack.m_cItemList.GetItemList().Any())
-                    UIQuickHelper.ShowItemMsgBox(
-                        UIItemMessagePanel.PanelAniType.PanelAniType_Normal,
-                        ack.m_RewardPacket
-                    );
-                foreach (var row in _szItemList)
-                    row.SetBtnState();
-            }
-        }
+        ActivityTaskRows.OnRewardAck(msg, _szItemList);
         return base.HandleMessage(msg);
     }
 }
