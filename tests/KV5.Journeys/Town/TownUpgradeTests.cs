@@ -1,0 +1,94 @@
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Town;
+
+namespace KV5.Journeys.Town;
+
+public sealed class TownUpgradeTests
+{
+    private const uint Mine = 301;
+    private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
+
+    private static BUILDING_INFO MineRecord =>
+        PlayerDataManager.GetInstance().TownInfo.BuildingList.First(building => building.TypeID == Mine);
+
+    /// <summary>A player with the wood for the mine's next level.</summary>
+    private static void LaunchWithWood(Player player)
+    {
+        player.Launch();
+        player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Wood, 5000));
+        player.FinishLogin();
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+    }
+
+    /// <summary>Taps the first gold mine in the town and waits for its information.</summary>
+    private static void OpenMine(Player player, UIWorldTownTouchController town)
+    {
+        var mine = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Mine);
+        town.MoveLookAtTo(mine.Link!.Position);
+        player.WaitUntil(
+            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+            what: "the camera is over the mine"
+        );
+        player.Wait(5);
+        player.Tap(mine.Link.Position + Vector3.Up * (mine.ModelHigh / 3));
+        player.WaitForPanel(nameof(UITownBuildInfoPanel));
+    }
+
+    [Fact]
+    public Task UpgradesAMineThatTheServersClockFinishesAndKeepsItAfterARestart() =>
+        Journey.Run([Upgrade, SeeItUpgraded]);
+
+    /// <summary>From the mine to its levels and its next level, which the clock ends.</summary>
+    private static void Upgrade(Player player)
+    {
+        LaunchWithWood(player);
+        var town = TownSceneTests.EnterTown(player);
+        OpenMine(player, town);
+        player.WaitFor(Widget.Text("Output an hour"));
+        Assert.True(player.Sees(Widget.Text("150")));
+        player.PictureBothWays("MineInfo");
+
+        player.Press("_btnInfo");
+        player.WaitForPanel(nameof(UITownBuildLvShowPanel));
+        player.WaitFor(Widget.Text("450"));
+        player.PictureBothWays("MineLevels");
+        player.Press(Widget.Field("_btnClose").In<TownBuildLvShow>());
+        player.WaitUntilGone(Widget.View<TownBuildLvShow>());
+
+        player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
+        player.WaitForPanel(nameof(UITownBuildUpPanel));
+        // The next level's output, and what it adds.
+        player.WaitFor(Widget.Text("+150"));
+        player.PictureBothWays("MineUpgrade");
+        var wood = PlayerDataManager.GetInstance().GetMoneyCount(Wood);
+        player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());
+        player.WaitUntilGone(Widget.View<UITownBuildUp>());
+        player.WaitUntil(
+            () => MineRecord.Status != (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+            what: "the mine is being upgraded"
+        );
+        Assert.Equal(wood - 600, PlayerDataManager.GetInstance().GetMoneyCount(Wood));
+
+        player.Server.Clock.Advance(TimeSpan.FromSeconds(240));
+        player.WaitUntil(() => MineRecord.Level == 2, what: "the upgrade ends by the server's clock");
+        player.WaitUntil(
+            () => MineRecord.Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+            what: "the mine is at rest again"
+        );
+        OpenMine(player, town);
+        player.WaitFor(Widget.Text("300"));
+        player.Picture("MineUpgraded");
+    }
+
+    /// <summary>After a restart the mine stands at the level that it reached.</summary>
+    private static void SeeItUpgraded(Player player)
+    {
+        player.EnterMainScreen();
+        Assert.Equal((ushort)2, MineRecord.Level);
+        var town = TownSceneTests.EnterTown(player);
+        OpenMine(player, town);
+        player.WaitFor(Widget.Text("300"));
+    }
+}
