@@ -22,7 +22,7 @@ public sealed class TownUpgradeTests
         player.WaitUntilGone(Widget.View<UILoginPanelView>());
     }
 
-    /// <summary>Taps the first gold mine in the town and waits for its information.</summary>
+    /// <summary>Taps the first gold mine in the town, then its bar's information button.</summary>
     private static void OpenMine(Player player, UIWorldTownTouchController town)
     {
         var mine = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Mine);
@@ -33,6 +33,14 @@ public sealed class TownUpgradeTests
         );
         player.Wait(5);
         player.Tap(mine.Link.Position + Vector3.Up * (mine.ModelHigh / 3));
+        player.WaitUntil(
+            () => mine.InfoBar?.Shown.Any(button => button.Owner.Name == "BtnInfo") == true,
+            what: "the mine's bar offers its information"
+        );
+        player.Wait(20);
+        var info = mine.InfoBar!.Shown.First(button => button.Owner.Name == "BtnInfo");
+        // The bar lies on the panel of the town's tags, whose touch finds the button under the finger.
+        player.Tap(((RectTransform)info.Transform).ScreenRect.Center);
         player.WaitForPanel(nameof(UITownBuildInfoPanel));
     }
 

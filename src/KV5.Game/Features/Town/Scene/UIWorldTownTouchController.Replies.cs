@@ -205,19 +205,8 @@ public sealed partial class UIWorldTownTouchController
     {
         var kind = (BUILDING_FUNCTION_TYPE)szConfig.FunctionType;
         // The altar opens nothing from the town: the summoning is reached from the main screen.
-        if (kind == BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_SUMMON_ALTAR)
+        if (kind == BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_SUMMON_ALTAR || SystemOf(szConfig) is not { } system)
             return true;
-        if (SystemOf(szConfig) is not { } system)
-        {
-            // A building without a feature of its own tells what it gives, and leads on to its next level.
-            if (TownBuildInfoData.FiguresOf(szConfig.FunctionType).Count > 0)
-                UIQuickHelper.ShowPanel(
-                    UIModuleEx.TownBuildInfo,
-                    new object[] { szInfo, szConfig },
-                    UIModuleExShowMode.Fall
-                );
-            return true;
-        }
         if (GamePlayLead.Get()?.IsCanOpenSystem(system) != true)
         {
             UIDataTools.OnShowBuildUnlockBox((uint)system, szConfig.Name, szConfig.Introduce);
