@@ -26,15 +26,9 @@ public sealed class CameraFramingTests
                 if (upright)
                     player.Resize(1080, 1920);
                 player.FinishLogin();
-                player.WaitSeconds(3);
-                if (player.Sees(Widget.View<UIMessageBoxView>()))
-                    player.Press("_btnOk");
+                player.DismissGreeting();
                 player.WaitFor(Widget.View<UIMainView>());
-                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-                player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
-                player.WaitUntilGone(Widget.View<UIBattleIn>());
-                player.ReadTheTalk();
-                player.WaitFor("BtnAttack");
+                player.OpenTheDeployment();
                 player.WaitSeconds(1);
                 player.Picture("Deployment");
                 var shape = upright ? "upright" : "landscape";

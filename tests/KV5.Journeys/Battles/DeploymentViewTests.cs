@@ -21,15 +21,9 @@ public sealed class DeploymentViewTests
             player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(WonBefore));
             player.Resize(1080, 1920);
             player.FinishLogin();
-            player.WaitSeconds(3);
-            if (player.Sees(Widget.View<UIMessageBoxView>()))
-                player.Press("_btnOk");
+            player.DismissGreeting();
             player.WaitFor(Widget.View<UIMainView>());
-            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-            player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
-            player.WaitUntilGone(Widget.View<UIBattleIn>());
-            player.ReadTheTalk();
-            player.WaitFor("BtnAttack");
+            player.OpenTheDeployment();
             player.WaitSeconds(1);
 
             var deploy = TeamDeploymentCtrller.Current;
@@ -91,15 +85,9 @@ public sealed class DeploymentViewTests
             player.FinishLogin();
             // Turned once from the upright default, the flanks lie across the narrow side of the screen.
             KV5UserSetting.SetPlayerSettingInt(KV5UserSetting.SettingType.DefaultPortraitBattleCamAngle, 1);
-            player.WaitSeconds(3);
-            if (player.Sees(Widget.View<UIMessageBoxView>()))
-                player.Press("_btnOk");
+            player.DismissGreeting();
             player.WaitFor(Widget.View<UIMainView>());
-            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-            player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
-            player.WaitUntilGone(Widget.View<UIBattleIn>());
-            player.ReadTheTalk();
-            player.WaitFor("BtnAttack");
+            player.OpenTheDeployment();
             player.WaitSeconds(1);
             player.Attack();
             // The director's first framing takes a little under seven seconds.

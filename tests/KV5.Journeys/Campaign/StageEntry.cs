@@ -18,13 +18,20 @@ internal static class StageEntry
         }
     }
 
-    /// <summary>Opens the stage that the main screen offers, reads its talk and attacks.</summary>
-    public static void StartTheStage(this Player player)
+    /// <summary>Opens the stage that the main screen offers and reads its talk, up to its deployment.</summary>
+    public static void OpenTheDeployment(this Player player)
     {
         player.Press(Widget.Field("_btn_battle").In<UIMainView>());
         player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
         player.WaitUntilGone(Widget.View<UIBattleIn>());
         player.ReadTheTalk();
+        player.WaitFor("BtnAttack");
+    }
+
+    /// <summary>Opens the stage that the main screen offers, reads its talk and attacks.</summary>
+    public static void StartTheStage(this Player player)
+    {
+        player.OpenTheDeployment();
         player.Press("BtnAttack");
         player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
     }

@@ -18,6 +18,12 @@ internal static class LoggingIn
     {
         player.Launch();
         player.FinishLogin();
+        player.DismissGreeting();
+    }
+
+    /// <summary>Once logged in, closes the box that may greet the player.</summary>
+    public static void DismissGreeting(this Player player)
+    {
         player.WaitSeconds(3);
         if (player.Sees(Widget.View<UIMessageBoxView>()))
             player.Press("_btnOk");
