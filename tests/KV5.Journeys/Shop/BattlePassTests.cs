@@ -1,6 +1,8 @@
 using KV5.Journeys.Login;
 using KV5.Platform;
 using VK5UI;
+using static GameCommon.ItemIds;
+using static KV5.Journeys.Shop.Wallet;
 using static VK5UI.UIIAPIndicatorCtrl;
 
 namespace KV5.Journeys.Shop;
@@ -8,13 +10,9 @@ namespace KV5.Journeys.Shop;
 /// <summary>The quest battle pass: points from a daily quest, the free reward, and the paid ones once its key is bought.</summary>
 public sealed class BattlePassTests
 {
-    private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
-    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
     private const uint QuestPassKey = 58000007;
     private const uint FirstRowGold = 1000;
     private const uint FirstRowCrystals = 25;
-
-    private static uint Count(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
 
     private static ACTIVE_REWARD_INFO? QuestPass =>
         PlayerDataManager.GetInstance().OtherData.ActiveRewardInfoList.FirstOrDefault();

@@ -1,6 +1,8 @@
 using KV5.Journeys.Login;
 using KV5.Platform;
 using VK5UI;
+using static GameCommon.ItemIds;
+using static KV5.Journeys.Shop.Wallet;
 using static VK5UI.UIIAPIndicatorCtrl;
 
 namespace KV5.Journeys.Shop;
@@ -8,10 +10,7 @@ namespace KV5.Journeys.Shop;
 /// <summary>The growth fund, behind the cards' second tab: bought on the sheet, then claimed level by level.</summary>
 public sealed class GrowthFundTests
 {
-    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
     private const uint FirstLevelCrystals = 100;
-
-    private static uint Count(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
 
     private static Widget Level(int level) =>
         Widget.View<UIStoreGrowthFundItemView>().Holding(Widget.Text($"Level {level}"));

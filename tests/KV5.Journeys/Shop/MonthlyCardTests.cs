@@ -3,6 +3,8 @@ using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Platform;
 using VK5UI;
+using static GameCommon.ItemIds;
+using static KV5.Journeys.Shop.Wallet;
 using static VK5UI.UIIAPIndicatorCtrl;
 
 namespace KV5.Journeys.Shop;
@@ -10,13 +12,9 @@ namespace KV5.Journeys.Shop;
 /// <summary>The store's monthly cards: bought on the sheet or with vouchers, then paid by mail day after day.</summary>
 public sealed class MonthlyCardTests
 {
-    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
-    private const uint Voucher = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_VOUCHER;
     private const uint MonthlyCrystalsAtOnce = 300;
     private const uint MonthlyCrystalsADay = 100;
     private const uint EliteVouchers = 1280;
-
-    private static uint Count(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
 
     private static Widget Card(string title) => Widget.View<UIStoreMonthlyCardItemView>().Holding(Widget.Text(title));
 

@@ -2,6 +2,8 @@ using GameCommon;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using VK5UI;
+using static GameCommon.ItemIds;
+using static KV5.Journeys.Shop.Wallet;
 
 namespace KV5.Journeys.Shop;
 
@@ -9,10 +11,6 @@ namespace KV5.Journeys.Shop;
 public sealed class ShopCentreTests
 {
     private const uint GeneralStore = 1001;
-    private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
-    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
-
-    private static uint Count(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
 
     /// <summary>The goods on the shelves, with what each costs in what.</summary>
     private static List<SHOP_GOODS_CONFIG_DATA> Shelves() =>

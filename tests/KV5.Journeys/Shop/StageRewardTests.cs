@@ -3,6 +3,8 @@ using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Platform;
 using VK5UI;
+using static GameCommon.ItemIds;
+using static KV5.Journeys.Shop.Wallet;
 using static VK5UI.UIIAPIndicatorCtrl;
 
 namespace KV5.Journeys.Shop;
@@ -10,8 +12,6 @@ namespace KV5.Journeys.Shop;
 /// <summary>The stage reward shop: its pack bought once, then a reward for each stage as the main line clears it.</summary>
 public sealed class StageRewardTests
 {
-    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
-    private const uint Voucher = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_VOUCHER;
     private const uint BasicShop = 1018;
     private const uint FirstRowEvent = 41801;
     private const uint SecondRowEvent = 41802;
@@ -20,8 +20,6 @@ public sealed class StageRewardTests
     private const uint SecondStage = 10106;
 
     private static Widget Row(string stage) => Widget.View<UIShopBarrierRewardItemView>().Holding(Widget.Text(stage));
-
-    private static uint Count(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
 
     private static void Clear(Player player, uint stage) =>
         player.Server.Prepare(DeviceInfo.Id, account => account.RecordClear(account.Content.Stage(stage)!, 3));

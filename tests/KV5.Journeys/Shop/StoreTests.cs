@@ -3,6 +3,8 @@ using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Platform;
 using VK5UI;
+using static GameCommon.ItemIds;
+using static KV5.Journeys.Shop.Wallet;
 using static VK5UI.UIIAPIndicatorCtrl;
 
 namespace KV5.Journeys.Shop;
@@ -10,12 +12,8 @@ namespace KV5.Journeys.Shop;
 /// <summary>The real-money store, from the main screen's Shop button: crystals, day packs and what they cost.</summary>
 public sealed class StoreTests
 {
-    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
-    private const uint Voucher = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_VOUCHER;
     private const uint SmallPackCrystals = 300;
     private const uint DayShop = 1014;
-
-    private static uint Count(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
 
     private static uint Bought(uint shop, uint goods) =>
         PlayerDataManager.GetInstance().OnGetShopData(shop)?.GoodsList.Find(g => g.GoodsID == goods)?.BuyCount ?? 0;
