@@ -75,12 +75,14 @@ public sealed class ActivityTests
                 player.Press(Tab("Act_Name_101"));
                 player.WaitFor(Widget.View<UIActivitySignInPageView>().Holding(Widget.Text(Text("Act_Desc_101"))));
                 player.WaitFor(Day(1));
+                // The rows' rewards load after the rows themselves.
+                player.WaitFor(Widget.View<UIItemMaterialView>().In(Day(1)));
                 player.PictureBothWays("Festival");
                 player.Press(Claim(Day(1)).At(0));
                 TakeRewards(player);
 
                 player.Press(Tab("Act_Name_102"));
-                player.WaitFor(Widget.View<UIActivityTaskItemView>());
+                player.WaitFor(Widget.View<UIItemMaterialView>().In<UIActivityTaskItemView>());
                 player.PictureBothWays("Tasks");
                 player.Press(Widget.Text(Text("Quest_Button_01")).In<UIActivityTaskItemView>());
                 TakeRewards(player);

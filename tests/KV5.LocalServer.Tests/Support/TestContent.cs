@@ -83,6 +83,7 @@ internal static partial class TestContent
         Config(CONFIG_DATA_TYPE_SHOP_CONFIG_DATA, Shops());
         Config(CONFIG_DATA_TYPE_RANK_CONFIG, new RANK_CONFIG_LIST { CelebrationConfigList = Celebrations() });
         Data(new DailySignIn { Rewards = [Chest], Bonus = Chest });
+        Data(new Dispatch { BoardSize = [2, 0] });
         var heroes = new Heroes_Config_Data
         {
             HeroesConfigItems =
@@ -95,6 +96,7 @@ internal static partial class TestContent
                     DecomposeBagId = TownOutput,
                     ExclusiveEquipment = OwnBlade,
                     ExclusiveEquipmentUnlockrank = OwnBladeRank,
+                    RankCoefficient = KnightRace,
                 },
             },
             HeroesDataConfigItems =
@@ -289,7 +291,7 @@ internal static partial class TestContent
                 {
                     DropBagID = 4,
                     Type = alone,
-                    DropEntrys = [Shown(Gold, 60), Shown(Experience, 6)],
+                    DropEntrys = [Shown(Gold, TownOutputGold), Shown(Experience, 6)],
                 },
                 .. GashaponBags(),
             ],
@@ -472,6 +474,8 @@ internal static partial class TestContent
         {
             StageList = [first, second, star, boss],
             StarRewardList = [new() { AreaID = StarArea, RewardList = [Item(Chest, 3), Item(Chest, 1)] }],
+            ExplorePointConfigList = [.. Tasks()],
+            ExploreLevelConfigList = [.. TaskLevels()],
         };
     }
 

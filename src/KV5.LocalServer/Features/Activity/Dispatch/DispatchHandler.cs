@@ -126,7 +126,10 @@ internal sealed class DispatchHandler : Handler<IPlayerAck>
         return hero;
     }
 
-    /// <summary>Each race quota wants heroes of its race, each its own, and the rank quota heroes of a rank at least.</summary>
+    /// <summary>
+    /// Each race quota wants heroes of its race, each its own: quotas of one race add up, as a client counts one badge
+    /// a hero. The rank quota wants heroes of a rank at least.
+    /// </summary>
     private bool Meets(EXPLORE_POINT_CONFIG config, List<CHeroInfo> heroes)
     {
         var races = heroes
@@ -134,19 +137,14 @@ internal sealed class DispatchHandler : Handler<IPlayerAck>
                 Content.Heroes.HeroesConfigItems.GetValueOrDefault(hero.GetHeroTypeID())?.RankCoefficient ?? 0
             )
             .ToList();
-        foreach (var limit in config.HeroLimitList)
-        {
-            if (limit.LimitType == (byte)HERO_LIMIT_TYPE_RACE_COUNT && limit.Param1 != 0)
-            {
-                if (races.Count(race => race == limit.Param1) < limit.Param2)
-                    return false;
-            }
-            else if (limit.LimitType == (byte)HERO_LIMIT_TYPE_RANK_COUNT)
-            {
-                if (heroes.Count(hero => hero.GetRank() >= limit.Param1) < limit.Param2)
-                    return false;
-            }
-        }
-        return true;
+        var wanted = config
+            .HeroLimitList.Where(limit => limit.LimitType == (byte)HERO_LIMIT_TYPE_RACE_COUNT && limit.Param1 != 0)
+            .GroupBy(limit => limit.Param1, limit => (long)limit.Param2);
+        if (wanted.Any(race => races.Count(owned => owned == race.Key) < race.Sum()))
+            return false;
+        return config.HeroLimitList.TrueForAll(limit =>
+            limit.LimitType != (byte)HERO_LIMIT_TYPE_RANK_COUNT
+            || heroes.Count(hero => hero.GetRank() >= limit.Param1) >= limit.Param2
+        );
     }
 }
