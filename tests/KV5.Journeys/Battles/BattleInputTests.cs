@@ -430,7 +430,7 @@ public sealed class BattleInputTests
     }
 
     /// <summary>Waits for the deployment, tapping through a talk that the stage may open with.</summary>
-    private static void WaitForDeployment(Player player)
+    internal static void WaitForDeployment(Player player)
     {
         player.WaitUntil(
             () =>

@@ -21,17 +21,7 @@ public sealed class FlagRestraintTests
         {
             BattleInputTests.EnterPast(player, 0);
             player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-            player.WaitUntil(
-                () =>
-                {
-                    if (player.Sees(Widget.Text("Tap to continue")))
-                        player.Tap(new Vector2(960, 700));
-                    return player.Sees("BtnAttack");
-                },
-                frames: 30 * 60,
-                what: "the deployment"
-            );
-            player.WaitUntilGone(Widget.View<UIBattleIn>());
+            BattleInputTests.WaitForDeployment(player);
             var flag = Widget.Field("_txtTeamStrengthValue").In(Widget.Node($"{TeamSide.RED}_{Bandit}"));
             player.WaitFor(flag);
             Assert.Equal("", player.Read(flag));
