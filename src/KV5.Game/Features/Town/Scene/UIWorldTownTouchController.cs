@@ -234,7 +234,14 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
     public static bool OnOperaBuild(BUILDING_CONFIG szConfig) =>
         SystemOf(szConfig) is { } kind && GamePlayLead.Get()?.IsCanOpenSystem(kind) == true;
 
-    private void OnMapMeshReBuild(object? operation) => _fWaitReBuild = RebuildDelay;
+    private void OnMapMeshReBuild(object? operation)
+    {
+        _fWaitReBuild = RebuildDelay;
+        IsMapReady = false;
+    }
+
+    /// <summary>Whether the map stands: its roads, work and buffs are worked out after the last change to the grid.</summary>
+    public bool IsMapReady { get; private set; }
 
     /// <summary>After a burst of changes on the grid: paths, work and buffs anew, then the map is ready.</summary>
     private void OnMapReBuild()
@@ -246,6 +253,7 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
         m_pWorldTown.OnResBuildingAutoCollectRefresh();
         m_pWorldTown.OnBuildShowCollectRes();
         _ObjMapTile?.OnCreatAllRoad();
+        IsMapReady = true;
         if (AppGameStarter.Get() is { } starter)
             starter.OnMainUILoaded();
         else
