@@ -43,18 +43,26 @@ public sealed class TownLifeTests
             var grid = town.CityMapTile!;
             var start = town.Npcs.ToDictionary(npc => npc.CharID, npc => npc.GetPostion());
 
-            // They come out of the castle, each to a spot of its own near it, on open ground.
+            // They come out of the castle, each to a spot of its own near it, on open ground, and wander from there.
+            var arrived = new HashSet<string>();
             player.WaitUntil(
                 () =>
-                    town.Npcs.All(npc =>
-                        Vector3.Distance(npc.GetPostion(), start[npc.CharID]) > 1
-                        && !npc.IsInState(WorldMapCharacterStateEnum.Move)
-                    ),
+                {
+                    foreach (var npc in town.Npcs)
+                    {
+                        if (
+                            Vector3.Distance(npc.GetPostion(), start[npc.CharID]) > 1
+                            && !npc.IsInState(WorldMapCharacterStateEnum.Move)
+                        )
+                        {
+                            Assert.True(grid.InPosCanMove(npc.GetPostion()), $"{npc.CharID} stands off the ground");
+                            arrived.Add(npc.CharID);
+                        }
+                    }
+                    return arrived.Count == types;
+                },
+                frames: 1800,
                 what: "every hero reaches its spot"
-            );
-            Assert.All(
-                town.Npcs,
-                npc => Assert.True(grid.InPosCanMove(npc.GetPostion()), $"{npc.CharID} stands off the ground")
             );
             Assert.All(town.Npcs, npc => Assert.True(npc.Walking));
             Assert.Equal(types, town.HeroBlocks.Count);
