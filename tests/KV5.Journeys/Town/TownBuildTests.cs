@@ -76,7 +76,8 @@ public sealed class TownBuildTests
 
     /// <summary>
     /// The town's heroes come out to their spots by the castle, where the new buildings go too: once there, they are
-    /// sent in, so that no figure stands between the finger and a building.
+    /// sent in and their spots given up, so that no figure stands between the finger and a building, and the builder
+    /// finds the ground as it was before the heroes came.
     /// </summary>
     private static void KeepHeroesAside(Player player, UIWorldTownTouchController town)
     {
@@ -89,6 +90,9 @@ public sealed class TownBuildTests
             npc.OnClickStop();
             npc.Trans!.Owner.Active = false;
         }
+        // Their spots are given back to the builder, two blocks a side at most.
+        foreach (var block in town.HeroBlocks.Values)
+            town.CityMapTile!.SetPutHeroBlock(block, new Vector2(2, 2), del: true);
     }
 
     [Fact]
@@ -139,19 +143,25 @@ public sealed class TownBuildTests
                 var from = player.OnScreen(moved.Link.Position + Vector3.Up * (moved.ModelHigh / 3));
                 var grid = town.CityMapTile!;
                 var area = new Vector2(2, 2);
-                var step = ((Vector3[])[new(-120, 0, 0), new(120, 0, 0), new(0, 0, -120), new(0, 0, 120)]).First(
-                    delta =>
-                        grid.PosToBlock(0, moved.Link.Position + delta, area) is var block
-                        && grid.IsCanPut(block, area, TILEOBJ_KIND.TILEOBJ_CITY)
-                        && grid.CountMoveBlock(
-                            block % grid.MapTileW,
-                            block / grid.MapTileW,
-                            2,
-                            2,
-                            TILEOBJ_KIND.TILEOBJ_CITY
-                        ).Fits
-                );
                 var ground = grid.OnGetTakePos(from);
+                // Free where the mine's own place and the finger's ground point would each take it.
+                // The heroes' spots lie about the castle too, so the nearest free place may be a little further.
+                var step = Enumerable
+                    .Range(-8, 17)
+                    .SelectMany(i => Enumerable.Range(-8, 17).Select(j => new Vector3(i * 40, 0, j * 40)))
+                    .Where(delta => delta.Length() >= 120)
+                    .OrderBy(delta => delta.Length())
+                    .First(delta => Fits(moved.Link.Position + delta) && Fits(ground + delta));
+                bool Fits(Vector3 at) =>
+                    grid.PosToBlock(0, at, area) is var block
+                    && grid.IsCanPut(block, area, TILEOBJ_KIND.TILEOBJ_CITY)
+                    && grid.CountMoveBlock(
+                        block % grid.MapTileW,
+                        block / grid.MapTileW,
+                        2,
+                        2,
+                        TILEOBJ_KIND.TILEOBJ_CITY
+                    ).Fits;
                 player.Drag(0.8f, from, player.OnScreen(ground + step / 2), player.OnScreen(ground + step));
                 player.WaitUntil(() => (mine.PosX, mine.PosY) != (x, y), what: "the mine has moved");
                 player.WaitUntil(

@@ -84,9 +84,11 @@ public sealed class TownLifeTests
             var talker = town.Npcs.First(npc =>
                 !town.IsQuestionHero(uint.Parse(npc.CharID, CultureInfo.InvariantCulture))
             );
-            town.ShowTalkTran(uint.Parse(talker.CharID, CultureInfo.InvariantCulture));
+            var id = uint.Parse(talker.CharID, CultureInfo.InvariantCulture);
             Settle(player, town, talker.GetPostion());
-            Assert.Equal(uint.Parse(talker.CharID, CultureInfo.InvariantCulture), town.TalkingHero);
+            town.ShowTalkTran(id);
+            Assert.Equal(id, town.TalkingHero);
+            player.Wait(2);
             player.Picture("TownsfolkTalk");
         });
 
