@@ -86,6 +86,8 @@ public sealed class MonthlyCardTests
                 CloseBox<UIVipRewardBoxView>(player);
                 Assert.Equal(crystals + MonthlyCrystalsAtOnce, Count(Crystal));
                 player.WaitFor(Widget.Text("30 days left").In(Card("Monthly Card")));
+                // Every page of the store hears of the payment; the header still names the page in front.
+                Assert.False(player.Sees(Widget.Text("Newcomer Packs").In<UIStoreCenterView>()));
                 player.PictureBothWays("MonthlyCardOwned");
 
                 // Each new day of the server's clock mails the day's crystals and counts a day off.

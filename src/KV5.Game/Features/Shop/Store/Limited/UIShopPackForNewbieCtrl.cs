@@ -225,7 +225,9 @@ public sealed partial class UIShopPackForNewbieCtrl(Action<int, string> switchTi
                 _isPurchase = true;
             else if (pay._payInfo.ShopID == AdvancedBarrierShop)
                 _isPurchaseAdvance = true;
-            SetMainTitle();
+            // Any payment of the store comes here: the header is this page's only while it is in front.
+            if (HasView && View.Owner.ActiveInHierarchy)
+                SetMainTitle();
         }
         return base.HandleMessage(msg);
     }
