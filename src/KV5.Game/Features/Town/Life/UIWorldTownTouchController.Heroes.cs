@@ -90,7 +90,7 @@ public sealed partial class UIWorldTownTouchController
         switch (state)
         {
             case TownNpcState.CHARSTATE.CHARSTATE_FREE:
-                // TODO(town): WorldHeroWork.RemoveAllHero(id), once the hero work loop runs.
+                m_pWorldTown.HeroWork.RemoveAllHero(id);
                 if (npc is not null)
                 {
                     npc.OnClickStop();
@@ -105,11 +105,12 @@ public sealed partial class UIWorldTownTouchController
                 _szCenterHero.Remove(id);
                 npc?.Trans?.Owner.Active = true;
                 Place(npc, record, pos);
-                // TODO(town): WorldHeroWork.AddAllHero(id, 0) when the hero has a figure, once the work loop runs.
+                if (npc is not null)
+                    m_pWorldTown.HeroWork.AddAllHero(id, 0);
                 break;
             case TownNpcState.CHARSTATE.CHARSTATE_SPE:
                 _szCenterHero.Remove(id);
-                // TODO(town): WorldHeroWork.RemoveAllHero(id), once the hero work loop runs.
+                m_pWorldTown.HeroWork.RemoveAllHero(id);
                 if (npc is not null)
                 {
                     npc.Trans?.Owner.Active = true;
@@ -161,7 +162,7 @@ public sealed partial class UIWorldTownTouchController
                 npc.OnClickStop();
                 break;
             case TownNpcState.CHARSTATE.CHARSTATE_WORK:
-                // TODO(town): WorldHeroWork.AddAllHero(id, 0), once the hero work loop runs.
+                m_pWorldTown.HeroWork.AddAllHero(id, 0);
                 break;
             case TownNpcState.CHARSTATE.CHARSTATE_FREE when record._vPos == Vector3.Zero:
                 WalkToCenterPoint(id, npc, null);
@@ -193,7 +194,7 @@ public sealed partial class UIWorldTownTouchController
         _szHeroState.Remove(id);
         _szHeroBuildBlock.Remove(id);
         _szCreatHeroList.Remove(id);
-        // TODO(town): WorldHeroWork.RemoveAllHero(id), once the hero work loop runs.
+        m_pWorldTown.HeroWork.RemoveAllHero(id);
     }
 
     /// <summary>
@@ -251,8 +252,7 @@ public sealed partial class UIWorldTownTouchController
 
     public void OnHeroStop(uint heroid)
     {
-        // TODO(town): WorldHeroWork.OnHeroMoveEnd(heroid, false), once the hero work loop runs.
-        _ = heroid;
+        m_pWorldTown.HeroWork.OnHeroMoveEnd(heroid, false);
     }
 
     /// <summary>Ticks every town hero, with the bubble and the quiz markers over them.</summary>

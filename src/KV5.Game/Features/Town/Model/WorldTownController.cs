@@ -20,7 +20,7 @@ public sealed partial class WorldTownController
     private Vector3 _vResCastlePos;
     private bool _bSelfTown;
     private TOWN_INFO m_szTownInfo = new();
-    private readonly WorldHeroWork m_pHeroWork = new();
+    private readonly WorldHeroWork m_pHeroWork = new(1);
     private uint _nWorkerNum = 1;
     private uint _nWorkNum;
     private WorldTownBaseBuild? m_pSelBuild;
@@ -226,7 +226,13 @@ public sealed partial class WorldTownController
         if (kind is { } restype)
         {
             var perHour = levels.ElementAtOrDefault(info.Level)?.Param1 ?? 0;
-            m_pHeroWork.AddFreeBuild(info.BuildingID, _nMainCastle, 0, restype, perHour / 3600f);
+            m_pHeroWork.AddFreeBuild(
+                info.BuildingID,
+                _nMainCastle,
+                0,
+                (WorldHeroWork.WORKRESTYPE)restype,
+                perHour / 3600f
+            );
         }
         UIWorldTownTouchController
             .Get()

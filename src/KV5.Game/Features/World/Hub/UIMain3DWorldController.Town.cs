@@ -30,8 +30,8 @@ public sealed partial class UIMain3DWorldController
             case UIMessageWorldEventChg { _nState: UIMessageWorldEventChg.EventState.EventCom }:
                 town.SetTownBuildingTip(MonumentTip);
                 break;
-            case UIMessageHeroExplore when !_bShowWorldMap:
-                // TODO(town): hero work (message 239), once the hero work loop runs.
+            case UIMessageHeroExplore explore when !_bShowWorldMap:
+                town.OnCheckHeroWorkMsg(explore);
                 break;
             case UIMessageAddHero added:
                 town.OnCreatNpc(added._pHeroInfo.GetHeroTypeID());
