@@ -25,8 +25,10 @@ public sealed class UIHeroHandBookItemCtr(
     private const int StarTab = 2;
     private const int OwnTab = 1;
     private const uint IconSize = 92;
-    private static readonly Color ToDo = new Color32(129, 15, 12, 255);
-    private static readonly Color Taken = new Color32(83, 116, 0, 255);
+
+    // Light tones of the danger and gain colours, so that the status reads on a slate row.
+    private static readonly Color ToDo = new Color32(255, 128, 112, 255);
+    private static readonly Color Taken = new Color32(88, 196, 107, 255);
 
     private readonly EVENT_CONFIG? _event_config = eventConfig;
     private readonly ACTIVE_EVENT_INFO? _active_event_info = activeEvent;
