@@ -222,6 +222,8 @@ public sealed class PagesTests
                 player.WaitUntil(() => ShowList.Cards[0].HasPawn);
                 player.WaitSeconds(1);
                 player.PictureBothWays("ShowList");
+                // Each turn lays the cards out anew; the heroes' models pass to the new cards.
+                player.WaitUntil(() => ShowList.Cards.Take(owned).All(card => card.ShowsModel));
 
                 // An owned card opens the hero's details, and is no longer new.
                 player.Press(Widget.View<UIItemHeroIntroduceView>().At(0));

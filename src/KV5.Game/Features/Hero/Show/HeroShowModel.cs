@@ -64,16 +64,19 @@ public sealed class HeroShowModel(CHeroInfo hero)
     {
         if (_bModelLoaded)
             return;
-        // The entry let go of the model while it loaded.
+        // The entry let go of the model while it loaded: a later entry loads it again.
         if (_ParentTrs is null)
         {
             StatuePawn.DestoryPawn(pawn);
+            _bLoadPawn = false;
             return;
         }
         _PawnModel = pawn;
         _trsPawn = pawn.GetPawnTrs();
         if (_trsPawn is null)
             return;
+        // A pooled model may have passed to another entry while it loaded.
+        _trsPawn.SetParent(_ParentTrs, keepWorldPose: false);
         if (PlayerDataManager.GetInstance().GetHeroInfo(_cHeroInfo.GetHeroID()) is null)
         {
             _bOwnByPlayer = false;
@@ -132,6 +135,16 @@ public sealed class HeroShowModel(CHeroInfo hero)
         _trsPawn = null;
     }
 
+    /// <summary>
+    /// Takes the model off its entry's node, so that it outlives the entry: an entry's node goes with the entry, and a
+    /// turned page makes all its entries anew.
+    /// </summary>
+    internal void Detach()
+    {
+        _ParentTrs = null;
+        _trsPawn?.SetParent(null, keepWorldPose: false);
+    }
+
     /// <summary>Sets the show flag alone, as a pool does before it hands the model out or takes it back.</summary>
     internal void SetShown(bool shown) => _bShow = shown;
 }
@@ -160,6 +173,7 @@ public sealed class HeroShowModelPool
             return;
         model.SetShown(false);
         model.SetActive(false);
+        model.Detach();
     }
 
     public void Destroy()

@@ -68,6 +68,14 @@ public sealed partial class UIItemHeroIntroduceController(
 
     public bool HasPawn => _bCreateModel;
 
+    /// <summary>Whether the card's hero stands on it: its model loaded, under the card's anchor and shown.</summary>
+    public bool ShowsModel =>
+        HasView
+        && _model?.Pawn?.GetPawnTrs() is { } pawn
+        && pawn.Parent == View.AnchorModel
+        && !pawn.Owner.IsDestroyed
+        && pawn.Owner.ActiveInHierarchy;
+
     public (int Held, uint Needed) Cards => (_existCardCount, _cardCount);
 
     public int StarCount => _objStarList.Count;
