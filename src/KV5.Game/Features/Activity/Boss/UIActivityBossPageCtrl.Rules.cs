@@ -72,14 +72,7 @@ public sealed partial class UIActivityBossPageCtrl
 
     /// <summary>The dates of the group's exchange shop, or nothing without one.</summary>
     public static string GetShopCelebrationDuration(CELEBRATION_CONFIG? conf) =>
-        conf is not null && GroupRow(conf, CategoryExchangeShop) is { } row
-            ? string.Format(
-                CultureInfo.InvariantCulture,
-                LocalizedText.Lookup("Act_Des_04"),
-                UIDataTools.GetDateShow(row.StartTime),
-                UIDataTools.GetDateShow(row.StartTime + row.Duration)
-            )
-            : "";
+        conf is not null && GroupRow(conf, CategoryExchangeShop) is { } row ? CelebrationDates.Duration(row) : "";
 
     /// <summary>
     /// The exchange's red dot: the cheapest goods not yet bought to its limit, in stock order on equal prices, is

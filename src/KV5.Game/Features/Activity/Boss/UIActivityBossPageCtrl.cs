@@ -103,12 +103,7 @@ public sealed partial class UIActivityBossPageCtrl : UIControllerBaseEx<UIActivi
             View.TxtBossName.text = conf.Name;
             View.TxtActivityTitle.text = conf.Name;
             View.TxtDes.text = conf.Description;
-            View.TxtCountDown.SetStringFormat(
-                "Act_Des_04",
-                null,
-                UIDataTools.GetDateShow(conf.StartTime),
-                UIDataTools.GetDateShow(conf.StartTime + conf.Duration)
-            );
+            View.TxtCountDown.ShowDuration(conf);
             _endTime = conf.StartTime + conf.Duration;
             _shopEndTime = Celebrations.CelebrationConfigList.Find(row =>
                 row.Group == conf.Group && row.CelebrationID != conf.CelebrationID

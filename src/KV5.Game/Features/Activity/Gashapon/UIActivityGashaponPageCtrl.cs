@@ -123,12 +123,7 @@ public sealed partial class UIActivityGashaponPageCtrl : UIPanelBase<UIActivityG
         if (_celeConfig is not { } conf)
             return;
         View.TxtTitle.text = conf.Name;
-        View.TxtDuration.SetStringFormat(
-            "Act_Des_04",
-            null,
-            UIDataTools.GetDateShow(conf.StartTime),
-            UIDataTools.GetDateShow(conf.StartTime + conf.Duration)
-        );
+        View.TxtDuration.ShowDuration(conf);
         View.TxtTaskRefreshTip.SetStringFormat(
             "Act_Des_14",
             null,

@@ -26,12 +26,7 @@ public sealed class UIActivitySignInPageCtrl(uint celebrationID, UIControllerBas
             return;
         }
         View.TxtDes.text = conf.Description;
-        View.TxtDuration.SetStringFormat(
-            "Act_Des_04",
-            null,
-            UIDataTools.GetDateShow(conf.StartTime),
-            UIDataTools.GetDateShow(conf.StartTime + conf.Duration)
-        );
+        View.TxtDuration.ShowDuration(conf);
     }
 }
 

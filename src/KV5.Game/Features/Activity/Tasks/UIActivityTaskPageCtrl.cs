@@ -28,12 +28,7 @@ public sealed class UIActivityTaskPageCtrl(uint celebrationID, UIControllerBaseE
         if (Celebrations.CelebrationConfigList.Find(row => row.CelebrationID == _celebrationID) is { } conf)
         {
             View._txtTile.text = conf.Name;
-            View._txtTime.SetStringFormat(
-                "Act_Des_04",
-                null,
-                UIDataTools.GetDateShow(conf.StartTime),
-                UIDataTools.GetDateShow(conf.StartTime + conf.Duration)
-            );
+            View._txtTime.ShowDuration(conf);
             View._txtInfo.text = conf.Description;
         }
         var quests = Celebrations.CelebrationQuestConfigList.Find(group => group.CelebrationID == _celebrationID);
