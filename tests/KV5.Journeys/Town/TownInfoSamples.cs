@@ -22,3 +22,16 @@ internal static class TownInfoSamples
     [PanelSample(UIModuleEx.TownBuildUp)]
     public static object?[] Upgrade() => FirstMine();
 }
+
+/// <summary>What the sweep opens the work queue with: the worker house.</summary>
+internal static class TownWorkSamples
+{
+    private const uint WorkerHouse = 905;
+
+    [PanelSample(UIModuleEx.UITownWork)]
+    public static object?[] House() =>
+        [
+            PlayerDataManager.GetInstance().TownInfo.BuildingList.First(building => building.TypeID == WorkerHouse),
+            ConfigDataManager.GetInstance().GetBuildingConfig()[WorkerHouse],
+        ];
+}

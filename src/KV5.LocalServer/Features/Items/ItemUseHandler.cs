@@ -87,6 +87,9 @@ internal sealed class ItemUseHandler : Handler<IPlayerAck>
             or ITEM_USAGE_DEC_TOWN_EQUIP_TIME:
                 TownWorkClock.Hurry(Account, (ITEM_USAGE_TYPE)item.UsageType, Total(item.UsageParam1), choice);
                 return [];
+            case ITEM_USAGE_ADD_GLOBAL_BUFF:
+                TownSlots.Grant(Account, item.UsageParam1, count);
+                return [];
             case ITEM_USAGE_ADD_VIP_EXP:
                 Account.GrantVipExperience(Total(item.UsageParam1));
                 return [];

@@ -1,0 +1,183 @@
+using static VK5.BUILDING_STATUS;
+
+namespace KV5.Town;
+
+/// <summary>
+/// The town's build queue, opened from the worker house: a row for every builder slot, the base ones and those that
+/// the builder buff opens or still offers for hire, with the buildings that keep the builders busy.
+/// </summary>
+[Panel(UIModuleEx.UITownWork)]
+public sealed class UITownWorkerCenter()
+    : UIPanelBase(
+        UIModuleEx.UITownWork,
+        UIAssetName.ab_UITownWork,
+        "UIBuidWorker",
+        UIModuelLayerName.Top,
+        PortraitType.None
+    )
+{
+    private const float SpeedY = -615;
+    private const float SpeedReach = 500;
+
+    private UITownWorkerCenterView? _View;
+    private BUILDING_INFO? _buildingInfo;
+    private BUILDING_CONFIG? _buildingConfig;
+    public readonly List<BUILDING_INFO> BInfoList = [];
+    private readonly List<UITownWorkItemCtr> _itemList = [];
+    private bool _bInited;
+
+    /// <summary>The rows, the highest slot first.</summary>
+    public IReadOnlyList<UITownWorkItemCtr> Rows => _itemList;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        _View = FindView<UITownWorkerCenterView>();
+        if (_initialParam is object?[] { Length: > 1 } param)
+            (_buildingInfo, _buildingConfig) = (param[0] as BUILDING_INFO, param[1] as BUILDING_CONFIG);
+        _View._btnClose.OnClick.AddListener(OnClose);
+        _View._txtTitle.text = "Build_title_01";
+        ResetData();
+        _bInited = true;
+    }
+
+    private void ResetData()
+    {
+        InitWork();
+        InitItem();
+        UpdateItem();
+    }
+
+    /// <summary>The buildings that keep a builder: those going up or being raised a level, the longest waiting first.</summary>
+    private void InitWork()
+    {
+        BInfoList.Clear();
+        BInfoList.AddRange(
+            PlayerDataManager
+                .GetInstance()
+                .TownInfo.BuildingList.Where(building =>
+                    building.Status is (byte)BUILDING_STATUS_CREATING or (byte)BUILDING_STATUS_UPGRADE
+                    || building.Status == (byte)BUILDING_STATUS_WORING
+                        && building.FunctionType
+                            is not (
+                                (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_LIBRARY
+                                or (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER
+                            )
+                )
+        );
+    }
+
+    /// <summary>The builder buff's value: how many slots beyond the base ones are open.</summary>
+    private static float SlotBuff() =>
+        PlayerDataManager.GetInstance().GetOtherBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SLOT_ADD).Plus;
+
+    /// <summary>The last of the player's global buffs that opens slots.</summary>
+    public static GLOBAL_BUFF_INFO? GetGlobalBuffList()
+    {
+        var configs = ConfigDataManager.GetInstance().GetGlobalBuffConfig();
+        return PlayerDataManager
+            .GetInstance()
+            .GetPlayerInfo()
+            ?.GetGlobalBuffList()
+            .LastOrDefault(held =>
+                configs
+                    .GetValueOrDefault(held.BuffID)
+                    ?.EffectList.Exists(effect => effect.Type == (byte)BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SLOT_ADD)
+                == true
+            );
+    }
+
+    private void InitItem()
+    {
+        var buff = SlotBuff();
+        if (_itemList.Count > 0)
+        {
+            RefreshItem(buff);
+            return;
+        }
+        var town = ConfigDataManager.GetInstance().GetTownConfig();
+        var slotBuff = GetGlobalBuffList();
+        var sign = 0;
+        for (var i = (int)town.MaxBuildQueueLen - 1; i >= 0; i--)
+        {
+            var isBase = i < town.BaseBuildQueueLen;
+            var row = new UITownWorkItemCtr(
+                (uint)i,
+                isBase,
+                isBase || buff >= i,
+                !isBase && buff + 1 >= i,
+                slotBuff,
+                OnBtnSpeedClick,
+                this
+            );
+            if (!isBase)
+                row._sign = sign++;
+            row.Load(_View!._content);
+            _itemList.Add(row);
+        }
+    }
+
+    private void RefreshItem(float buff)
+    {
+        foreach (var row in _itemList)
+        {
+            if (row.QueueIndex == 0)
+                break;
+            row.RefreshItem(buff >= row.QueueIndex, buff + 1 >= row.QueueIndex);
+        }
+    }
+
+    /// <summary>The buildings at work go to the rows from the first slot up.</summary>
+    private void UpdateItem()
+    {
+        var next = 0;
+        for (var i = _itemList.Count - 1; i >= 0; i--)
+            _itemList[i].SetInfo(next < BInfoList.Count ? BInfoList[next++] : null);
+    }
+
+    private void OnBtnSpeedClick(BUILDING_INFO info, BUILDING_CONFIG? config, Vector3 world)
+    {
+        if (_View is null || _View.Transform is not RectTransform rect)
+            return;
+        var camera = UIManagerEx.Get()?.OnGetUICamera();
+        if (!rect.TryScreenToLocal(RectTransform.WorldToScreen(world, camera), camera, out var local))
+            return;
+        _View._speed_content.AnchoredPosition = new Vector2(Math.Clamp(local.X, -SpeedReach, SpeedReach), SpeedY);
+        // TODO(town): the building speed-up strip (Speedup) opens here with [info, config]; until then a notice says so.
+        _ = (info, config);
+        UIQuickHelper.ShowHint("Panel_Unavailable");
+    }
+
+    private static void OnClose() => UIQuickHelper.ClosePanel(UIModuleEx.UITownWork);
+
+    public override void OnTryToClose()
+    {
+        base.OnTryToClose();
+        OnClose();
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        if (!_bInited)
+            return false;
+        switch (msg)
+        {
+            case UIMessageUseItem:
+                UIQuickHelper.ShowHint("Remind_0009");
+                break;
+            case UIMessageTownOpera { _result: 0, _sMsgName: "UpdateBuildInfo" or "GlobalBuffNotify" }:
+                ResetData();
+                break;
+        }
+        return false;
+    }
+}
+
+/// <summary>The view of <see cref="UITownWorkerCenter"/>.</summary>
+public sealed class UITownWorkerCenterView : UIViewBaseEx
+{
+    public Button _btnClose = null!;
+    public Transform _content = null!;
+    public LocalizedText _txtTitle = null!;
+    public RectTransform _speed_content = null!;
+}

@@ -1,0 +1,71 @@
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Town;
+
+namespace KV5.Journeys.Town;
+
+public sealed class TownWorkQueueTests
+{
+    private const uint WorkerHouse = 905;
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+
+    private static float Builders() =>
+        PlayerDataManager.GetInstance().GetOtherBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SLOT_ADD).Plus;
+
+    /// <summary>Opens the work queue from the worker house's bar.</summary>
+    private static void OpenQueue(Player player)
+    {
+        var town = TownSceneTests.EnterTown(player);
+        var house = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == WorkerHouse);
+        town.MoveLookAtTo(house.Link!.Position);
+        player.WaitUntil(
+            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+            what: "the camera is over the worker house"
+        );
+        player.Wait(5);
+        player.Tap(house.Link.Position + Vector3.Up * (house.ModelHigh / 3));
+        player.WaitUntil(
+            () => house.InfoBar?.Shown.Any(button => button.Owner.Name == "BtnOpera") == true,
+            what: "the worker house's bar shows"
+        );
+        player.Wait(20);
+        var opera = house.InfoBar!.Shown.First(button => button.Owner.Name == "BtnOpera");
+        player.Tap(((RectTransform)opera.Transform).ScreenRect.Center);
+        player.WaitForPanel(nameof(UITownWorkerCenter));
+        player.WaitFor(Widget.Text("A free builder"));
+        player.Wait(5);
+    }
+
+    [Fact]
+    public Task HiresTheSecondBuilderWithCrystalsAndKeepsItAfterARestart() =>
+        Journey.Run([
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Crystal, 1000));
+                player.FinishLogin();
+                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitUntilGone(Widget.View<UILoginPanelView>());
+                OpenQueue(player);
+                // Four slots: one free builder, and three still to hire, of which only the next has its price lit.
+                Assert.Equal(1, player.Count(Widget.Text("A free builder")));
+                Assert.Equal(3, player.Count(Widget.Text("A builder still to hire")));
+                Assert.True(player.Sees(Widget.Text("200")));
+                player.PictureBothWays("WorkQueue");
+
+                player.Press(Widget.Field("_btnUnlock").In(Widget.Node("NoBase1")));
+                player.WaitUntil(() => Builders() >= 1, what: "the second builder is hired");
+                player.WaitUntil(() => player.Count(Widget.Text("A free builder")) == 2, what: "its row opens");
+                Assert.Equal(800u, PlayerDataManager.GetInstance().GetMoneyCount(Crystal));
+                player.Wait(20);
+                player.Picture("SecondBuilder");
+            },
+            player =>
+            {
+                player.EnterMainScreen();
+                Assert.Equal(1f, Builders());
+                OpenQueue(player);
+                Assert.Equal(2, player.Count(Widget.Text("A free builder")));
+            },
+        ]);
+}
