@@ -32,6 +32,12 @@ public sealed class UIShopItemData
 
     public bool _is_bag => IsBag(_goodConfigData);
 
+    /// <summary>Whether a message is a granted purchase of these goods.</summary>
+    public bool IsBoughtBy(IUIMessage msg) =>
+        msg is UIMessageStoreBuyAck { _nResult: 0 } bought
+        && bought._nShopId == _nShopId
+        && bought._nGoodId == _goodConfigData.GoodsID;
+
     /// <summary>Whether a goods is a bag: a drop bag whose contents are granted, rather than an item.</summary>
     public static bool IsBag(SHOP_GOODS_CONFIG_DATA goods) =>
         (goods.Flag & (uint)SHOP_GOODS_FLAG.SHOP_GOODS_FLAG_IS_DROP_BAG) != 0;

@@ -73,12 +73,7 @@ public sealed class UIShopGiftPageItemCtrl(UIShopItemData shop_item_data, UICont
 
     protected override bool HandleMessage(IUIMessage msg)
     {
-        if (
-            msg is UIMessageStoreBuyAck { _nResult: 0 } bought
-            && bought._nShopId == shop_item_data._nShopId
-            && bought._nGoodId == shop_item_data._goodConfigData.GoodsID
-            && HasView
-        )
+        if (shop_item_data.IsBoughtBy(msg) && HasView)
             ResetData(shop_item_data);
         return base.HandleMessage(msg);
     }

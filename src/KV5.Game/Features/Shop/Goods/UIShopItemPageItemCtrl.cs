@@ -77,12 +77,7 @@ public sealed class UIShopItemPageItemCtrl(
 
     protected override bool HandleMessage(IUIMessage msg)
     {
-        if (
-            msg is UIMessageStoreBuyAck { _nResult: 0 } bought
-            && bought._nShopId == data._nShopId
-            && bought._nGoodId == data._goodConfigData.GoodsID
-            && HasView
-        )
+        if (data.IsBoughtBy(msg) && HasView)
             ResetData();
         return base.HandleMessage(msg);
     }

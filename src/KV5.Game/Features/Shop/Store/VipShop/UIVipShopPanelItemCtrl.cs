@@ -113,9 +113,7 @@ public sealed class UIVipShopPanelItemCtrl(UIShopItemData shop_item_data, UICont
     {
         switch (msg)
         {
-            case UIMessageStoreBuyAck { _nResult: 0 } bought
-                when bought._nShopId == shop_item_data._nShopId
-                    && bought._nGoodId == shop_item_data._goodConfigData.GoodsID:
+            case UIMessageStoreBuyAck bought when shop_item_data.IsBoughtBy(bought):
                 if (shop_item_data._goodSaveData is { } saved)
                     saved.BuyCount += bought._nCount;
                 if (HasView)
