@@ -13,9 +13,8 @@ public sealed class TownWorkQueueTests
         PlayerDataManager.GetInstance().GetOtherBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SLOT_ADD).Plus;
 
     /// <summary>Opens the work queue from the worker house's bar.</summary>
-    private static void OpenQueue(Player player)
+    private static void OpenQueue(Player player, UIWorldTownTouchController town)
     {
-        var town = TownSceneTests.EnterTown(player);
         var house = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == WorkerHouse);
         town.MoveLookAtTo(house.Link!.Position);
         player.WaitUntil(
@@ -28,7 +27,7 @@ public sealed class TownWorkQueueTests
             () => house.InfoBar?.Shown.Any(button => button.Owner.Name == "BtnOpera") == true,
             what: "the worker house's bar shows"
         );
-        player.Wait(20);
+        player.Wait(40);
         var opera = house.InfoBar!.Shown.First(button => button.Owner.Name == "BtnOpera");
         player.Tap(((RectTransform)opera.Transform).ScreenRect.Center);
         player.WaitForPanel(nameof(UITownWorkerCenter));
@@ -46,7 +45,7 @@ public sealed class TownWorkQueueTests
                 player.FinishLogin();
                 player.WaitFor(Widget.View<UIMainView>());
                 player.WaitUntilGone(Widget.View<UILoginPanelView>());
-                OpenQueue(player);
+                OpenQueue(player, TownSceneTests.EnterTown(player));
                 // Four slots: one free builder, and three still to hire, of which only the next has its price lit.
                 Assert.Equal(1, player.Count(Widget.Text("A free builder")));
                 Assert.Equal(3, player.Count(Widget.Text("A builder still to hire")));
@@ -64,7 +63,7 @@ public sealed class TownWorkQueueTests
             {
                 player.EnterMainScreen();
                 Assert.Equal(1f, Builders());
-                OpenQueue(player);
+                OpenQueue(player, TownSceneTests.EnterTown(player));
                 Assert.Equal(2, player.Count(Widget.Text("A free builder")));
             },
         ]);

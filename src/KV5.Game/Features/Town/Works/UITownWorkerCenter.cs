@@ -16,14 +16,18 @@ public sealed class UITownWorkerCenter()
         PortraitType.None
     )
 {
-    private const float SpeedY = -615;
     private const float SpeedReach = 500;
+
+    /// <summary>The strip hangs below the button that asked for it, but never lower than leaves it whole on screen.</summary>
+    private const float SpeedGap = 64;
+    private const float SpeedLowest = -200;
 
     private UITownWorkerCenterView? _View;
     private BUILDING_INFO? _buildingInfo;
     private BUILDING_CONFIG? _buildingConfig;
     public readonly List<BUILDING_INFO> BInfoList = [];
     private readonly List<UITownWorkItemCtr> _itemList = [];
+    private UITownBuildSpeedUpPanel? _pSpeedUpPanel;
     private bool _bInited;
 
     /// <summary>The rows, the highest slot first.</summary>
@@ -142,10 +146,19 @@ public sealed class UITownWorkerCenter()
         var camera = UIManagerEx.Get()?.OnGetUICamera();
         if (!rect.TryScreenToLocal(RectTransform.WorldToScreen(world, camera), camera, out var local))
             return;
-        _View._speed_content.AnchoredPosition = new Vector2(Math.Clamp(local.X, -SpeedReach, SpeedReach), SpeedY);
-        // TODO(town): the building speed-up strip (Speedup) opens here with [info, config]; until then a notice says so.
-        _ = (info, config);
-        UIQuickHelper.ShowHint("Panel_Unavailable");
+        _View._speed_content.AnchoredPosition = new Vector2(
+            Math.Clamp(local.X, -SpeedReach, SpeedReach),
+            Math.Max(local.Y - SpeedGap, SpeedLowest)
+        );
+        if (_pSpeedUpPanel is { HasView: true } shown)
+        {
+            shown.Destroy();
+            _pSpeedUpPanel = null;
+            return;
+        }
+        _pSpeedUpPanel = new UITownBuildSpeedUpPanel(this);
+        _pSpeedUpPanel.SetInitialParam(new object?[] { info, config });
+        _pSpeedUpPanel.Load(_View._speed_content);
     }
 
     private static void OnClose() => UIQuickHelper.ClosePanel(UIModuleEx.UITownWork);
