@@ -78,7 +78,8 @@ public sealed class TownWorkTests : ServerTest
         // One research at a time, and the later study waits for the first.
         Assert.Equal((short)MSG_PLAYER_IS_BUSY, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, Study).Result);
 
-        Server.Clock.Advance(TimeSpan.FromSeconds(59));
+        // The server's clock runs on with the wall clock as well, so a check before the end leaves it some seconds.
+        Server.Clock.Advance(TimeSpan.FromSeconds(50));
         Assert.Empty(Named(client.Notices(), nameof(IPlayerAck.TechUpgradeNotify)));
         Server.Clock.Advance(TimeSpan.FromSeconds(600));
         var notices = client.Notices();
@@ -221,9 +222,9 @@ public sealed class TownWorkTests : ServerTest
         // A longer research loses five minutes of its ten, and ends when the clock reaches what is left.
         Assert.Equal(0, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, LaterStudy).Result);
         Assert.Equal(0, Use(AnyHourglass, library).Result);
-        Server.Clock.Advance(TimeSpan.FromSeconds(600 - HourglassSeconds - 1));
+        Server.Clock.Advance(TimeSpan.FromSeconds(600 - HourglassSeconds - 10));
         Assert.Empty(Named(client.Notices(), nameof(IPlayerAck.TechUpgradeNotify)));
-        Server.Clock.Advance(TimeSpan.FromSeconds(1));
+        Server.Clock.Advance(TimeSpan.FromSeconds(10));
         Assert.Single(Named(client.Notices(), nameof(IPlayerAck.TechUpgradeNotify)));
     }
 
