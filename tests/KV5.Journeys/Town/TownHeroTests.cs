@@ -1,0 +1,38 @@
+using KV5.Journeys.Login;
+using KV5.Town;
+
+namespace KV5.Journeys.Town;
+
+public sealed class TownHeroTests
+{
+    private const uint Lodge = 311;
+
+    /// <summary>Opens the hero building dialog for the lodge, as the town's lookup does for a lodge not built yet.</summary>
+    private static void OfferLodge(Player player)
+    {
+        UIQuickHelper.ShowPanel(UIModuleEx.UIHeroBuildCreate, new uint[] { 0, Lodge, 0 }, UIModuleExShowMode.None);
+        player.WaitForPanel(nameof(UIHeroBuildCtl));
+        player.Wait(5);
+    }
+
+    [Fact]
+    public Task TheHeroBuildingDialogIsDeclinedOrHandsItsBuildingToThePlacement() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var town = TownSceneTests.EnterTown(player);
+
+            OfferLodge(player);
+            Assert.Contains("Lodge", player.Read(Widget.Field("_txtTitle").In<UIHeroBuildCreate>()));
+            player.PictureBothWays("HeroBuildCreate");
+            player.Press(Widget.Field("_btnNo").In<UIHeroBuildCreate>());
+            player.WaitUntilGone(Widget.View<UIHeroBuildCreate>());
+            Assert.Equal(0, town.PlacingType);
+
+            OfferLodge(player);
+            player.Press(Widget.Field("_btnYes").In<UIHeroBuildCreate>());
+            player.WaitUntilGone(Widget.View<UIHeroBuildCreate>());
+            player.WaitUntil(() => town.PlacingType == Lodge, what: "the lodge is being placed");
+            player.Picture("LodgePlacement");
+        });
+}
