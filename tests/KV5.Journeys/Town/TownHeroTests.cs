@@ -6,6 +6,7 @@ namespace KV5.Journeys.Town;
 public sealed class TownHeroTests
 {
     private const uint Lodge = 311;
+    private const uint WallStage = 20007;
 
     /// <summary>Opens the hero building dialog for the lodge, as the town's lookup does for a lodge not built yet.</summary>
     private static void OfferLodge(Player player)
@@ -34,5 +35,26 @@ public sealed class TownHeroTests
             player.WaitUntilGone(Widget.View<UIHeroBuildCreate>());
             player.WaitUntil(() => town.PlacingType == Lodge, what: "the lodge is being placed");
             player.Picture("LodgePlacement");
+        });
+
+    [Fact]
+    public Task TheTownsBonusesShowAndAResourceStageRowOffersItsStage() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            UIQuickHelper.ShowPanel(UIModuleEx.UIBuff, null, UIModuleExShowMode.None);
+            player.WaitForPanel(nameof(UIBuffViewPanel));
+            var panel = player.WaitFor(Widget.View<UIBuffAddView>());
+            player.PictureBothWays("TownBonuses");
+
+            // A stage with a reward bag, of no resource category: its button gathers gold.
+            var stage = ConfigDataManager.GetInstance().GetBattleStageConfigByID(WallStage)!;
+            var row = new ResourceGuanItemViewCtrl(stage, null);
+            row.Load(panel.Transform);
+            player.WaitFor(Widget.View<ResourceGuanItemView>());
+            Assert.Equal("Gather Gold", player.Read(Widget.Field("_btnTxt").In<ResourceGuanItemView>()));
+            Assert.NotEmpty(row.Rewards);
+            player.Picture("ResourceStageRow");
+            row.Destroy();
         });
 }
