@@ -166,10 +166,14 @@ public sealed class EquipmentTests
                 var gold = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold);
                 var wood = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Wood);
 
-                // The worker house in the town opens the reset hall.
+                // The worker house in the town shows its bar, whose Reset opens the reset hall.
                 var town = TownSceneTests.EnterTown(player);
                 var house = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == 905);
                 town.OnSelBuild(house, lead: false);
+                player.WaitUntil(() => house.InfoBar is { Shown.Count: > 0 }, what: "the worker house's bar shows");
+                var reset = house.InfoBar!.Shown.Single(shown => shown.Owner.Name == "BtnOperaSec");
+                player.Wait(20);
+                player.Tap(((RectTransform)reset.Transform).ScreenRect.Center);
                 player.WaitFor(Widget.View<UIHeroResetView>());
 
                 // Only the levelled hero can be reset: it shows on the stage with what it gives back.
