@@ -373,14 +373,19 @@ public sealed class HeroRoadTests
             // Close by, a charged star is cast on the band about the hero.
             if (onCast is not null && close && StarCharged())
             {
+                // The band may have stepped out of reach since the last look: then the star says so, keeps its energy,
+                // and the hero steers on to cast it later.
                 var energy = ManualSpellManager.Current.Energy;
                 player.Press(Widget.Field("BtnSpell1"));
-                player.WaitUntil(
-                    () => ManualSpellManager.Current.Energy < energy,
-                    frames: Player.FramesPerSecond,
-                    what: "the star's cast to spend its energy"
-                );
-                onCast();
+                for (var frame = 0; frame < Player.FramesPerSecond; frame++)
+                {
+                    if (ManualSpellManager.Current.Energy < energy)
+                    {
+                        onCast();
+                        break;
+                    }
+                    player.Wait();
+                }
             }
             for (var frame = 0; close && frame < Player.FramesPerSecond; frame++)
             {
