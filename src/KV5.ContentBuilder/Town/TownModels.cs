@@ -39,6 +39,8 @@ internal static class TownModels
             yield return ($"Build_Lodge_0{l}", () => Lodge(l));
             yield return ($"Build_Flowers_0{l}", () => Flowers(l));
             yield return ($"Build_Statue_0{l}", () => Statue(l));
+            yield return ($"Build_Tower_0{l}", () => Rampart(l));
+            yield return ($"Build_Magic_0{l}", () => MageTower(l));
         }
         yield return ("Build_Shop_01", Market);
         yield return ("Build_Worker_01", Workers);
@@ -303,6 +305,51 @@ internal static class TownModels
                 5
             );
         return new(s.Glb("Resonance"), new Vector3(60, 90, 60));
+    }
+
+    /// <summary>A stretch of battlements between two round towers, with a third on top as it rises.</summary>
+    private static Model Rampart(int level)
+    {
+        var s = new TownShapes();
+        var rise = 1 + 0.2f * (level - 1);
+        s.Box(new Vector3(72, 4, 40), Vector3.Zero, DarkStone);
+        s.Box(new Vector3(56, 24 * rise, 14), new Vector3(0, 4, 0), Stone);
+        foreach (var x in (float[])[-20, -8, 4, 16])
+            s.Box(new Vector3(6, 6, 14), new Vector3(x + 2, 4 + 24 * rise, 0), Stone);
+        foreach (var x in (float[])[-30, 30])
+        {
+            s.Tower(11, 40 * rise, new Vector3(x, 4, 0), Wall);
+            s.Cone(14, 18, new Vector3(x, 4 + 40 * rise, 0), RedRoof);
+        }
+        s.Box(new Vector3(14, 16, 3), new Vector3(0, 4, 7), Wood);
+        s.Flag(new Vector3(30, 22 + 40 * rise, 0), 18, Hex(0xD9483F));
+        if (level >= 2)
+            s.Flag(new Vector3(-30, 22 + 40 * rise, 0), 18, BlueRoof);
+        if (level >= 3)
+        {
+            s.Tower(8, 20, new Vector3(0, 4 + 24 * rise, -2), Wall);
+            s.Cone(11, 14, new Vector3(0, 24 + 24 * rise, -2), Gold);
+        }
+        return new(s.Glb("Rampart"), new Vector3(76, 40 + 40 * rise, 40));
+    }
+
+    /// <summary>A slim tower under a pointed purple roof, an orb above it that grows with its level.</summary>
+    private static Model MageTower(int level)
+    {
+        var s = new TownShapes();
+        var rise = 1 + 0.18f * (level - 1);
+        s.Tower(26, 4, Vector3.Zero, DarkStone, 10);
+        s.Tower(16, 54 * rise, new Vector3(0, 4, 0), Wall, 8, 0.85f);
+        s.Cone(20, 30, new Vector3(0, 4 + 54 * rise, 0), Purple);
+        s.Ball(new Vector3(5 + level), new Vector3(0, 40 + 54 * rise, 0), Hex(0x7FD8FF), 6);
+        s.Box(new Vector3(8, 14, 2), new Vector3(0, 4, 14), Wood);
+        foreach (var y in (float[])[22, 40])
+            s.Box(new Vector3(5, 8, 1), new Vector3(0, y * rise, 14), Hex(0xD6A6FF));
+        if (level >= 2)
+            s.Tower(7, 26 * rise, new Vector3(16, 4, -6), Stone);
+        if (level >= 3)
+            s.Cone(9, 12, new Vector3(16, 4 + 26 * rise, -6), Gold);
+        return new(s.Glb("MageTower"), new Vector3(56, 52 + 54 * rise, 56));
     }
 
     private static Model Forest()

@@ -22,8 +22,8 @@ public sealed class TownWorkTests : ServerTest
 
     private uint Library() => Town().BuildingList.Single(b => b.TypeID == 1001).BuildingID;
 
-    /// <summary>Puts a building of a type that the starting town lacks, standing idle at level 1.</summary>
-    private uint Add(uint type, BUILDING_FUNCTION_TYPE function)
+    /// <summary>Puts a building of a type that the starting town lacks, standing idle, at level 1 unless told.</summary>
+    private uint Add(uint type, BUILDING_FUNCTION_TYPE function, ushort level = 1)
     {
         uint id = 0;
         Server.Prepare(
@@ -38,7 +38,7 @@ public sealed class TownWorkTests : ServerTest
                         BuildingID = id,
                         TypeID = type,
                         FunctionType = (byte)function,
-                        Level = 1,
+                        Level = level,
                     }
                 );
             }
@@ -153,29 +153,39 @@ public sealed class TownWorkTests : ServerTest
     }
 
     [Fact]
-    public void MagicIsHeldFromTheStartAndTowersRiseBesideTheWallsOwnWork()
+    public void MagicIsHeldFromTheStartAndTowersComeWithTheRampartAndRiseBesideItsOwnWork()
     {
         var client = Enter();
         Server.Prepare(Device, account => account.Grant(Gold, 1000));
         Assert.Equal(1, Read(account => account.Player.GetMagicList().Single(m => m.MagicID == Hailstorm).Level));
+        Assert.Empty(Town().TownEquipList);
         var house = Add(MagicHouse, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER);
         var wall = Add(Wall, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL);
 
+        // The rampart meets the tower's first step: the town holds the tower at level 1 at once, and says so.
+        var seeded = Assert.Single(Named(client.Notices(), nameof(IPlayerAck.TownEquipUpgradeNotify)));
+        Assert.Equal((ArcherTower, (ushort)1), (seeded.Get<uint>("TypeID"), seeded.Get<ushort>("CurLevel")));
         Assert.Equal(0, Start(client, house, BUILDING_WORK_TYPE_UPGRADE, Hailstorm).Result);
         Assert.Equal(0, Start(client, wall, BUILDING_WORK_TYPE_UPGRADE, ArcherTower).Result);
+        Assert.Equal((byte)BUILDING_STATUS_WORING, Town().BuildingList.Single(b => b.BuildingID == wall).Status);
         Assert.Equal((short)MSG_PLAYER_IS_BUSY, Start(client, wall, BUILDING_WORK_TYPE_UPGRADE, ArcherTower).Result);
         Assert.Equal(0, Start(client, wall, BUILDING_WORK_TYPE_CREATE, 0).Result);
 
         Server.Clock.Advance(TimeSpan.FromSeconds(90));
-        var magic = Assert.Single(Named(client.Notices(), nameof(IPlayerAck.MagicUpgradeNotify)));
-        Assert.Equal((Hailstorm, (ushort)2), (magic.Get<uint>("MagicID"), magic.Get<ushort>("CurLevel")));
-
-        // The wall's upgrade ends first; the tower's work keeps on, and the wall is free for another.
-        Server.Clock.Advance(TimeSpan.FromSeconds(30));
         var notices = client.Notices();
+        var magic = Assert.Single(Named(notices, nameof(IPlayerAck.MagicUpgradeNotify)));
+        Assert.Equal((Hailstorm, (ushort)2), (magic.Get<uint>("MagicID"), magic.Get<ushort>("CurLevel")));
+        // The rampart's own upgrade has ended; it is at work still while its tower rises.
+        Assert.Contains(
+            Named(notices, nameof(IPlayerAck.GetBuildingInfoAck)).Select(Record),
+            record => record.BuildingID == wall && record.Level == 2 && record.Status == (byte)BUILDING_STATUS_WORING
+        );
+
+        Server.Clock.Advance(TimeSpan.FromSeconds(30));
+        notices = client.Notices();
         var tower = Assert.Single(Named(notices, nameof(IPlayerAck.TownEquipUpgradeNotify)));
-        Assert.Equal((ArcherTower, (ushort)1), (tower.Get<uint>("TypeID"), tower.Get<ushort>("CurLevel")));
-        Assert.Equal(1, Town().TownEquipList.Single(t => t.TypeID == ArcherTower).Level);
+        Assert.Equal((ArcherTower, (ushort)2), (tower.Get<uint>("TypeID"), tower.Get<ushort>("CurLevel")));
+        Assert.Equal(2, Town().TownEquipList.Single(t => t.TypeID == ArcherTower).Level);
         Assert.All(
             Named(notices, nameof(IPlayerAck.GetBuildingInfoAck)).Select(Record),
             record => Assert.Equal((byte)BUILDING_STATUS_IDLE, record.Status)
@@ -184,6 +194,19 @@ public sealed class TownWorkTests : ServerTest
             (short)MSG_PLAYER_LIMIT_NOT_MATCH,
             Start(client, wall, BUILDING_WORK_TYPE_UPGRADE, ArcherTower).Result
         );
+    }
+
+    [Fact]
+    public void ATowerThatTheTownDoesNotHoldCannotBeRaised()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Gold, 1000));
+        var wall = Add(Wall, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL, level: 0);
+        Assert.Equal(
+            (short)MSG_PLAYER_LIMIT_NOT_MATCH,
+            Start(client, wall, BUILDING_WORK_TYPE_UPGRADE, ArcherTower).Result
+        );
+        Assert.Empty(Town().TownEquipList);
     }
 
     [Fact]

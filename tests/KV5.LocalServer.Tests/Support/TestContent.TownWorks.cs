@@ -32,6 +32,14 @@ internal static partial class TestContent
     private static BUILDING_UPGRADE_LIMIT_CONFIG PlayerLevel(uint level) =>
         new() { Type = (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_PLAYER_LEVEL, Param1 = level };
 
+    private static BUILDING_UPGRADE_LIMIT_CONFIG WallLevel(uint level) =>
+        new()
+        {
+            Type = (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL,
+            Param1 = Wall,
+            Param2 = level,
+        };
+
     private static IEnumerable<BUILDING_CONFIG> TownWorkBuildings() =>
         [
             new()
@@ -104,6 +112,7 @@ internal static partial class TestContent
                 TypeID = ArcherTower,
                 LevelConfigList =
                 [
+                    new() { LimitList = [WallLevel(1)] },
                     new() { UpgradeTime = 120, UpgradeCostList = [new() { ItemTypeID = Gold, Count = 100 }] },
                     new() { UpgradeTime = 120, LimitList = [PlayerLevel(99)] },
                     new(),

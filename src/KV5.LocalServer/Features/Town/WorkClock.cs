@@ -41,11 +41,16 @@ internal static class TownWorkClock
         account.Notify.GetBuildingInfoAck(0, building.ToPacket());
     }
 
-    /// <summary>A building's status by the works that it still has; towers rise beside whatever it does.</summary>
+    /// <summary>A building's status by the works that it still has: its own upgrade first, then any other work.</summary>
     private static BUILDING_STATUS Settled(BUILDING_STATUS was, List<BUILDING_WORK_INFO> left) =>
         left.Exists(work => work.WorkType == (byte)BUILDING_WORK_TYPE_CREATE)
             ? (was == BUILDING_STATUS_CREATING ? was : BUILDING_STATUS_UPGRADE)
-        : left.Exists(work => work.WorkType is (byte)BUILDING_WORK_TYPE_RESEARCH or (byte)BUILDING_WORK_TYPE_MAGIC)
+        : left.Exists(work =>
+            work.WorkType
+                is (byte)BUILDING_WORK_TYPE_RESEARCH
+                    or (byte)BUILDING_WORK_TYPE_MAGIC
+                    or (byte)BUILDING_WORK_TYPE_TOWN_EQUIP
+        )
             ? BUILDING_STATUS_WORING
         : BUILDING_STATUS_IDLE;
 

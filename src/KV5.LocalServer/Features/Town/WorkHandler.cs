@@ -1,6 +1,5 @@
 using static VK5.BUILDING_FUNCTION_TYPE;
 using static VK5.BUILDING_STATUS;
-using static VK5.BUILDING_UPGRADE_LIMIT_TYPE;
 using static VK5.BUILDING_WORK_TYPE;
 
 namespace KV5.LocalServer;
@@ -40,7 +39,10 @@ internal sealed class WorkHandler : Handler<IPlayerAck>
     /// <summary>The building's own next level, which keeps a builder busy as a construction does.</summary>
     private BUILDING_WORK_INFO Upgrade(BUILDING_INFO building, TOWN_INFO town, TownWorks works)
     {
-        Refusal.If(building.Status != (byte)BUILDING_STATUS_IDLE, MSG_PLAYER_IS_BUSY);
+        Refusal.If(
+            building.Status != (byte)BUILDING_STATUS_IDLE && !OnlyTowersRise(building, works),
+            MSG_PLAYER_IS_BUSY
+        );
         var config = Content.Town.BuildingConfigList.Find(config => config.TypeID == building.TypeID);
         Refusal.If(config is null, MSG_PLAYER_INVALID_TYPE);
         Refusal.If(building.Level + 1 >= config!.LevelConfigList.Count, MSG_PLAYER_REACH_MAX);
@@ -56,6 +58,11 @@ internal sealed class WorkHandler : Handler<IPlayerAck>
             CostList = [.. step.UpMaterialList],
         };
     }
+
+    /// <summary>A rampart at work on towers alone may still be upgraded: its towers rise beside it.</summary>
+    private static bool OnlyTowersRise(BUILDING_INFO building, TownWorks works) =>
+        building.Status == (byte)BUILDING_STATUS_WORING
+        && works.Of(building.BuildingID).TrueForAll(work => work.WorkType == (byte)BUILDING_WORK_TYPE_TOWN_EQUIP);
 
     /// <summary>One technology's next level, in the library, one at a time.</summary>
     private BUILDING_WORK_INFO Research(BUILDING_INFO library, uint techId)
@@ -110,10 +117,14 @@ internal sealed class WorkHandler : Handler<IPlayerAck>
                 list.Exists(w => w.WorkType == (byte)BUILDING_WORK_TYPE_TOWN_EQUIP && w.Param1 == typeId)
             );
         Refusal.If(busy, MSG_PLAYER_IS_BUSY);
-        var level = town.TownEquipList.Find(tower => tower.TypeID == typeId)?.Level ?? 0;
-        var step = Step(config!.LevelConfigList, level);
+        var held = town.TownEquipList.Find(tower => tower.TypeID == typeId);
+        Refusal.If(held is null, MSG_PLAYER_LIMIT_NOT_MATCH);
+        var step = Step(config!.LevelConfigList, held!.Level);
         Refusal.If(!step.LimitList.TrueForAll(Meets), MSG_PLAYER_LIMIT_NOT_MATCH);
         Account.Spend(step.UpgradeCostList);
+        // The rampart shows as at work while a tower rises, unless its own upgrade is under way.
+        if (wall.Status == (byte)BUILDING_STATUS_IDLE)
+            wall.Status = (byte)BUILDING_STATUS_WORING;
         return new BUILDING_WORK_INFO
         {
             WorkType = (byte)BUILDING_WORK_TYPE_TOWN_EQUIP,
@@ -131,25 +142,5 @@ internal sealed class WorkHandler : Handler<IPlayerAck>
         return levels[level];
     }
 
-    /// <summary>A condition of a step: the player's levels, the town's buildings and areas, technologies or magic.</summary>
-    private bool Meets(BUILDING_UPGRADE_LIMIT_CONFIG limit)
-    {
-        var town = Player.GetTownInfo();
-        return (BUILDING_UPGRADE_LIMIT_TYPE)limit.Type switch
-        {
-            BUILDING_UPGRADE_LIMIT_TYPE_PLAYER_LEVEL => Player.GetLevel() >= limit.Param1,
-            BUILDING_UPGRADE_LIMIT_TYPE_VIP_LEVEL => Player.GetVIPLevel() >= limit.Param1,
-            BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL => town.BuildingList.Exists(b =>
-                b.TypeID == limit.Param1 && b.Level >= limit.Param2
-            ),
-            BUILDING_UPGRADE_LIMIT_TYPE_TECH_LEVEL => Player
-                .GetTechList()
-                .Exists(tech => tech.TechID == limit.Param1 && tech.Level >= limit.Param2),
-            BUILDING_UPGRADE_LIMIT_TYPE_MAGIC_LEVEL => Player
-                .GetMagicList()
-                .Exists(magic => magic.MagicID == limit.Param1 && magic.Level >= limit.Param2),
-            BUILDING_UPGRADE_LIMIT_TYPE_TOWN_AREA_UNLOCK => town.UnlockAreaList.Contains(limit.Param1),
-            _ => true,
-        };
-    }
+    private bool Meets(BUILDING_UPGRADE_LIMIT_CONFIG limit) => TownLimits.Meets(Account, limit);
 }

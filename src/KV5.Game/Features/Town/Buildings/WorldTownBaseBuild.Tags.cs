@@ -80,7 +80,17 @@ public partial class WorldTownBaseBuild
     /// <summary>The kinds in the open, and the worker house, show a bar of buttons while they are chosen.</summary>
     public bool HasInfoBar() =>
         IsOutDoorsBuild()
-        || m_szBuildConfig.TypeID == (uint)WorldTownController.EBTRANCE_BUILD_TYPE.BUILDING_TYPE_WORKER_HOUSE;
+        || m_szBuildConfig.TypeID == (uint)WorldTownController.EBTRANCE_BUILD_TYPE.BUILDING_TYPE_WORKER_HOUSE
+        || IsWorkshop();
+
+    /// <summary>
+    /// The rampart and a mage tower that the player builds offer their towers and magic on the bar. The resonance square,
+    /// a fixed building of the mage tower's kind, opens the resonance at a tap instead.
+    /// </summary>
+    private bool IsWorkshop() =>
+        FunctionIs(BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL)
+        || FunctionIs(BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER)
+            && (m_szBuildConfig.Flag & (uint)BUILDING_FLAG_TYPE.BUILDING_FLAG_NO_CREATE) == 0;
 
     /// <summary>Hangs the bar into the lower holder, laid out for the building as it is now.</summary>
     public void OnShowInfoBar()
