@@ -212,15 +212,20 @@ public sealed class BattleInputTests
             OpenTheStage(player);
             Assert.Equal(formation, BlueFormation());
 
-            // Lost again, the advice to grow the heroes leads out of the battle, and the stage is still the next one.
+            // Lost again, the advice to grow the heroes leads out of the battle to the heroes' hall, once, and the
+            // stage is still the next one.
             player.Press("BtnAttack");
             player.Press(Widget.Text("Attack Anyway"));
             player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the third try to begin");
             player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 300);
             player.Press(Widget.Field("_btn_2").In<NewBattleResultLoseView>());
-            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            player.WaitForPanel(nameof(UIHeroHallCtrl), frames: 30 * 60);
             Assert.Null(GamePlayEngine.Get());
             Assert.Equal(stage, GameInfo.CurCityStageID);
+            player.PictureBothWays("HallAfterDefeat");
+            player.Back();
+            player.WaitUntil(() => UIHeroHallCtrl.Get() is null, what: "the hall to close");
+            Assert.Equal("", UIMain3DWorldController._end_battle_to_ui);
         });
 
     [Fact]

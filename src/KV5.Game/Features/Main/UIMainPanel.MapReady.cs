@@ -71,6 +71,8 @@ public sealed partial class UIMainPanel
         GamePlayLead.Get()?.OnSetUILoadOver(true);
         CheckPVPBattleLogNot();
         OfferRating();
+        if (NewBattleResultLoseCtrl.TakeAdvisedPanel() is { } advised && IsOpen(SYSTEM_HERO))
+            Open(advised, null, UIModuleExShowMode.None);
     }
 
     /// <summary>Whether the notice board is to open by itself: not on a server day for which it was switched off.</summary>

@@ -5,6 +5,9 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
 {
     public const string BackLeadName = "战败界面_返回";
 
+    /// <summary>What the advice to grow the heroes leaves for the main screen to open.</summary>
+    public const string HeroHallAdvice = "HeroHall";
+
     private readonly Action<int> _actCallBack;
 
     public NewBattleResultLoseCtrl(UIControllerBaseEx parent, Action<int> callBack)
@@ -50,31 +53,29 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
     }
 
     /// <summary>
-    /// The advice buttons lead out of the battle, the last two to the heroes' hall, where heroes grow. While the hall
-    /// cannot open they look locked and say so, rather than leave for a screen that has nothing of what they advise.
+    /// The advice buttons lead out of the battle, the last two on to the heroes' hall, where heroes grow: the main
+    /// screen opens it once it is back (<see cref="TakeAdvisedPanel"/>).
     /// </summary>
     private void WireAdvice()
     {
-        Button[] advice = [View._btn_1, View._btn_2, View._btn_3];
-        // TODO(hero): the hall's own panel opens after the battle when _end_battle_to_ui names it.
-        if (UIManagerEx.Get()?.IsRegistered(UIModuleEx.HeroHall) is not true)
-        {
-            var gray = LoadAsset<Material>(UIAssetName.ab_CommonUI, "UIGray");
-            foreach (var button in advice)
-            {
-                foreach (var graphic in button.Owner.GetAllInChildren<Graphic>(includeInactive: true))
-                    graphic.Material = gray;
-                button.OnClick.AddListener(() => UIQuickHelper.ShowHint("Panel_Unavailable"));
-            }
-            return;
-        }
         View._btn_1.OnClick.AddListener(OnClickClose);
-        foreach (var button in advice[1..])
+        foreach (var button in (Button[])[View._btn_2, View._btn_3])
             button.OnClick.AddListener(() =>
             {
-                UIMain3DWorldController._end_battle_to_ui = "HeroHall";
+                UIMain3DWorldController._end_battle_to_ui = HeroHallAdvice;
                 OnClickClose();
             });
+    }
+
+    /// <summary>
+    /// The panel that the defeat's advice asked for, which the main screen opens when it is back from the battle, or
+    /// null; taking it clears it, so that it opens once.
+    /// </summary>
+    public static UIModuleEx? TakeAdvisedPanel()
+    {
+        var advice = UIMain3DWorldController._end_battle_to_ui;
+        UIMain3DWorldController._end_battle_to_ui = "";
+        return advice == HeroHallAdvice ? UIModuleEx.HeroHall : null;
     }
 
     private void OnClickClose()
