@@ -14,6 +14,7 @@ public sealed class PurchaseTests
     private const uint SmallPack = 1;
     private const uint SmallPackCrystals = 300;
     private const string PaymentPath = "/pay";
+    private const uint FirstChargeHero = 3010;
 
     private static uint Crystals => PlayerDataManager.GetInstance().GetMoneyCount(Crystal);
 
@@ -97,8 +98,14 @@ public sealed class PurchaseTests
                 gold + 20000,
                 PlayerDataManager.GetInstance().GetMoneyCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD)
             );
+            // Closing the box shows the hero that the reward held.
             player.Back();
             player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+            player.WaitFor(Widget.View<UIHeroPubShowView>());
+            Assert.NotNull(PlayerDataManager.GetInstance().GetHeroInfoByTypeID(FirstChargeHero));
+            player.Picture("FirstPurchaseHero");
+            player.Press(Widget.Field("_btn_back").In<UIHeroPubShowView>());
+            player.WaitUntilGone(Widget.View<UIHeroPubShowView>());
             player.WaitUntilGone(firstCharge);
         });
 

@@ -90,9 +90,9 @@ public sealed class ShopCentreTests
             var stockedAt = PlayerDataManager.GetInstance().OnGetShopData(GeneralStore)!.GoodsList.Sum(g => g.BuyCount);
             Assert.True(stockedAt > 0);
             player.Press("_btn_refresh");
-            player.WaitFor(Widget.View<UIMessageBoxView>());
-            player.Picture("RefreshCost");
-            player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+            player.WaitFor(Widget.View<UIHeroBagBuyView>());
+            player.PictureBothWays("RefreshCost");
+            player.Press(Widget.Field("_btn_ok").In<UIHeroBagBuyView>());
             player.WaitUntil(() => Count(Crystal) == before - 10);
             player.WaitUntil(() =>
                 PlayerDataManager.GetInstance().OnGetShopData(GeneralStore)!.GoodsList.All(g => g.BuyCount == 0)

@@ -122,8 +122,9 @@ public sealed class UIFirstChargeCtrl()
                 PlayerDataManager.GetInstance().AddShopBuyHistory(_shopID, bought._nGoodId);
                 UIQuickHelper.ShowItemMsgBox(
                     UIItemMessagePanel.PanelAniType.PanelAniType_Normal,
-                    _shown.SelectMany(item => new object[] { item.ItemTypeID, item.Count }).ToArray()
-                // TODO(hero): its click shows the new heroes gained, with UIHeroPubShowCtrl.CheckShowNewHero.
+                    _shown.SelectMany(item => new object[] { item.ItemTypeID, item.Count }).ToArray(),
+                    "",
+                    () => UIHeroPubShowCtrl.CheckShowNewHero()
                 );
                 Close();
                 break;

@@ -177,13 +177,11 @@ public sealed class UIShopItemPageCtrl(uint shopId, UIControllerBaseEx? parent)
             return;
         }
         var (_, price, _) = UIMsgBuyCtrl.OnCheckPriceData(prices, _shopConfigData.ResetPriceListID, false);
-        // TODO(hero): the cost box is UIHeroBagBuyCtrl.Show("Frame_Title_01", text, cost, confirm) once it is built.
-        UIQuickHelper.ShowMessageBox(
-            UIDataTools.GetLocalizedString("Store_UI_010").Replace("{0}", $"{price}"),
+        UIHeroBagBuyCtrl.Show(
             "Frame_Title_01",
-            () => OnConfirmRefresh(prices.MoneyType, price),
-            showcancel: true,
-            RewardPacket: [prices.MoneyType, price]
+            UIDataTools.GetLocalizedString("Store_UI_010").Replace("{0}", $"{price}"),
+            new SIMPLE_ITEM_INFO { ItemTypeID = prices.MoneyType, Count = price },
+            () => OnConfirmRefresh(prices.MoneyType, price)
         );
     }
 

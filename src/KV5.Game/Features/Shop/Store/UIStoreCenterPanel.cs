@@ -467,7 +467,7 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
                 UIEventMessenger.Broadcast(UIStoreGiftPackagePageNewCtrl.UpdateGPTip);
                 break;
             case UIMessageClosePanel { _uiModule: UIModuleEx.ItemMsgBox or UIModuleEx.UIHeroPubShow }:
-                // TODO(hero): UIHeroPubShowCtrl.CheckShowNewHero, so that a hero won from a pack is shown next.
+                UIHeroPubShowCtrl.CheckShowNewHero();
                 break;
             case UIMessageQueryStoreDataAck { _nShopId: BarrierShop or AdvancedBarrierShop }
                 when PlayerDataManager.GetInstance().OnGetShopData(BarrierShop) is not null
