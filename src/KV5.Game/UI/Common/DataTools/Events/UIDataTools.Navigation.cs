@@ -12,6 +12,9 @@ public static partial class UIDataTools
     private const uint LastCurrencyShop = 1005;
     private const uint FriendAction = 5;
 
+    /// <summary>The town's market, the building of the shops.</summary>
+    private const uint MarketBuilding = 902;
+
     /// <summary>Opens the event's place. If that lies on the other map, the main screen turns to it first.</summary>
     /// <returns>False if the event names a stage that does not exist.</returns>
     public static bool OnGoEvent(EVENT_CONFIG event_config)
@@ -103,7 +106,16 @@ public static partial class UIDataTools
                 UIQuickHelper.ShowPanel(UIModuleEx.UIOfflineReward);
                 break;
             case EVENT_COMPL_CON_TYPE_TECH_RESEARCH or EVENT_COMPL_CON_TYPE_MAGIC_RESEARCH:
-                // TODO(town): OnGotoTownBuildByFunction (index 0, flag true) of the library, or of the magic tower.
+                KV5.Town.UIWorldTownTouchController.Get()
+                    ?.OnGotoTownBuildByFunction(
+                        (uint)(
+                            condition.ConType == (byte)EVENT_COMPL_CON_TYPE_TECH_RESEARCH
+                                ? BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_LIBRARY
+                                : BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER
+                        ),
+                        false,
+                        true
+                    );
                 break;
             case EVENT_COMPL_CON_TYPE_MAKE_OUTPUT when CheckSystemOpen(SYSTEM_QUICKPICK, "Main_Btn019"):
                 UIQuickHelper.ShowPanel(UIModuleEx.UIOfflineQuickPick, mode: UIModuleExShowMode.Fall);
@@ -112,7 +124,7 @@ public static partial class UIDataTools
                 UIQuickHelper.ShowPanel(UIModuleEx.UIOffers);
                 break;
             case EVENT_COMPL_CON_TYPE_SHOP_BUY_COUNT or EVENT_COMPL_CON_TYPE_ALL_SHOP_BUY_COUNT:
-                // TODO(town): first OnGotoTownBuild(902, 0, 0, 0), which turns the camera to the market.
+                KV5.Town.UIWorldTownTouchController.Get()?.OnGotoTownBuild(MarketBuilding, 0, false, false);
                 if (IsOpen(SYSTEM_SHOP) && condition.Param1 is >= FirstCurrencyShop and <= LastCurrencyShop)
                     UIShopCenterCtrl.ShowShopPanel(
                         (int)(condition.Param1 - FirstCurrencyShop) + 1,
