@@ -14,14 +14,6 @@ internal sealed class JourneyLog(TextWriter output) : ILogEventSink
 
     private static readonly MessageTemplateTextFormatter Formatter = new("{Message:lj}");
 
-    // TODO(town): remove this list once the town's bundle holds what is preloaded from it.
-    private static readonly string[] AbsentPreloads =
-    [
-        "bundle:models/town name:p_City",
-        "bundle:models/town name:p_City_Hero_Hall3_Evolution_FX",
-        "bundle:models/town name:p_City_Hero_Hall4_Resonate_FX",
-    ];
-
     /// <summary>Each with its exception, if it has one. A missing asset counts, though the game only warns of it.</summary>
     public ConcurrentQueue<string> Errors { get; } = [];
 
@@ -44,7 +36,5 @@ internal sealed class JourneyLog(TextWriter output) : ILogEventSink
             Warnings.Enqueue(text);
     }
 
-    private static bool IsMissingAsset(string text) =>
-        text.StartsWith(AssetMissing, StringComparison.Ordinal)
-        && !AbsentPreloads.Contains(text[AssetMissing.Length..]);
+    private static bool IsMissingAsset(string text) => text.StartsWith(AssetMissing, StringComparison.Ordinal);
 }

@@ -28,8 +28,11 @@ public sealed class TownGoToTests
 
             Assert.True(UIDataTools.OnGoEvent(Quest(EVENT_COMPL_CON_TYPE_SHOP_BUY_COUNT, HeroShop)));
             player.WaitForPanel(nameof(UIShopCenterCtrl));
-            player.WaitFor(Widget.Text("Hero Shop"));
-            Assert.Equal((int)(HeroShop - 1000), UIShopCenterCtrl.s_init_page_index);
+            var title = Widget.Field("_label_title").In<UIShopItemPageView>();
+            player.WaitUntil(
+                () => player.Sees(title) && player.Read(title) == "Hero Shop",
+                what: "the hero shop's page"
+            );
             player.PictureBothWays("HeroShopFromQuest");
         });
 }

@@ -21,7 +21,7 @@ public sealed partial class UIGameLeadPanel
     private static bool HitsScene(Vector2 point) =>
         OnGetCamera() is { } camera && Colliders.Raycast(camera.ScreenToRay(point)) is not null;
 
-    /// <summary>The camera of the 3D view that is shown: the world map's, the battle's, or the main one.</summary>
+    /// <summary>The camera of the 3D view that is shown: the world map's, the town's, the battle's, or the main one.</summary>
     private static Camera? OnGetCamera()
     {
         // TODO(idle): first the camera of the idle battle scene, while its world exists and is active.
@@ -31,7 +31,11 @@ public sealed partial class UIGameLeadPanel
             && CameraOf(map.CamTrs) is { } mapCamera
         )
             return mapCamera;
-        // TODO(town): then the town's touch camera, unless the town is hidden.
+        if (
+            KV5.Town.UIWorldTownTouchController.Get() is { IsHidden: false } town
+            && CameraOf(town.CamTrs) is { } townCamera
+        )
+            return townCamera;
         if (UITouchPanel.m_pUITouchPanel?._touchHandle is { } battle && CameraOf(battle.CamTrs) is { } battleCamera)
             return battleCamera;
         return Camera.Main;
