@@ -16,15 +16,25 @@ public partial class PlayerInputSpellLogicBase
 
         public List<TeamDef>? GetCandidatesTeam(TeamSide side, Vector3 vCasterPos)
         {
-            var teams = manualSpellData._bCastToEnemy
-                ? TeamManager.Current.GetOppTeamsBySide(side)
-                : TeamManager.Current.GetTeamsBySide(side);
-            var near = teams
-                .Select(team => team.Def)
-                .Where(team => Vector3.Distance(vCasterPos, team.TeamPos) < Reach)
-                .ToList();
+            var near = Targets(side).Select(team => team.Def).Where(team => InReach(vCasterPos, team)).ToList();
             return near.Count > 0 ? near : null;
         }
+
+        /// <summary>Whether a cast from there would find a team to fall on: a button asks it every frame.</summary>
+        public bool HasCandidate(TeamSide side, Vector3 vCasterPos)
+        {
+            foreach (var team in Targets(side))
+                if (InReach(vCasterPos, team.Def))
+                    return true;
+            return false;
+        }
+
+        private List<Team> Targets(TeamSide side) =>
+            manualSpellData._bCastToEnemy
+                ? TeamManager.Current.GetOppTeamsBySide(side)
+                : TeamManager.Current.GetTeamsBySide(side);
+
+        private bool InReach(Vector3 caster, TeamDef team) => Vector3.Distance(caster, team.TeamPos) < Reach;
 
         public void UpdatePlayerInputPos(TeamSide side, Vector3 vPlayerInputPos)
         {

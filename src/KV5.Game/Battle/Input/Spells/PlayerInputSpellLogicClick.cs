@@ -21,7 +21,7 @@ public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellDa
         ShowRing(_spellOwner!.Pos + Vector3.Up * GameplayUtils.s_ORingOffsetY);
         _indicator = new SpellIndicator();
         _indicator.Init(_spellOwner, _activeSpellData._strSpellId, bCreateSpecificIndicator: true);
-        _indicator.SetGroundPos(GameplayUtils.GetGroundPosition(Input.Primary.Position, 0));
+        Aim(Input.Primary.Position);
     }
 
     public override void EndWaitPlayerCast()
@@ -38,7 +38,7 @@ public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellDa
         base.Tick(fDeltaTime);
         var pointer = Input.Primary;
         if (_bCasting)
-            _indicator?.SetGroundPos(GameplayUtils.GetGroundPosition(pointer.Position, 0));
+            Aim(pointer.Position);
         if (pointer.WasPressed)
             _vDownMousePos = pointer.Position;
         if (!pointer.WasReleased || !_bCasting || !((pointer.Position - _vDownMousePos)?.Length() < TapPixels))
@@ -54,10 +54,27 @@ public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellDa
         return false;
     }
 
+    /// <summary>
+    /// Shows the area that the spell would hit under the pointer. Over the interface, as over the button that took the
+    /// spell up, the pointer aims at nothing: the area would only lie under the controls, red, so it is hidden, and the
+    /// pawns about the caster stay lit.
+    /// </summary>
+    private void Aim(Vector2 screen)
+    {
+        var onField = !OverControl(screen);
+        _indicator?.ShowAim(onField);
+        _indicator?.SetGroundPos(onField ? GameplayUtils.GetGroundPosition(screen, 0) : _spellOwner!.Pos.WithY(0));
+    }
+
+    /// <summary>Whether a control of the interface, such as a spell's button, lies under the point.</summary>
+    private static bool OverControl(Vector2 screen) =>
+        Raycaster.Cast(screen).Object is { } hit
+        && (hit.GetInParents<Selectable>() is not null || hit.GetInParents<UIBattleSpellButtonView>() is not null);
+
     /// <summary>The point of the field under a tap, if it lies within the reach and no control of the interface is on it.</summary>
     private Vector3? TappedPoint(Vector2 screen)
     {
-        if (Raycaster.Cast(screen).Object?.GetInParents<Selectable>() is not null)
+        if (OverControl(screen))
             return null;
         var ground = GameplayUtils.GetGroundPosition(screen, 0);
         return WithinReach(_spellOwner!.Pos, ground) && _indicator?.CheckSpellDis(ground) != false ? ground : null;

@@ -74,6 +74,13 @@ public sealed class SpellIndicator
             || (distance > _sectorRange.Nearest && distance < _sectorRange.Farthest);
     }
 
+    /// <summary>Shows or hides the area that is hit at the aimed point; the casting distance stays.</summary>
+    public void ShowAim(bool shown)
+    {
+        if (_trsSpellAffectRadius.OrNull() is { } ring && ring.Owner.Active != shown)
+            ring.Owner.Active = shown;
+    }
+
     public void CreateBezierLine()
     {
         _bezierLineRenderer = new(LowestArc, HighestArc);

@@ -13,10 +13,18 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
     public const string ReadyLead = "战斗_英雄技能";
 
     private readonly ManualSpellManager.ManualSpell _manualSpellData;
+    private readonly PlayerInputSpellLogicBase.SpellSelection _reach;
     private bool _bDead;
 
+    /// <summary>Whether the ready look is lit: a tap on a lit button always takes the spell up.</summary>
+    private bool _bCastable;
+
     public UIBattleHeroSpellController(ManualSpellManager.ManualSpell spell, UIControllerBaseEx? parent)
-        : base(UIAssetName.ab_UIBattle, Template, parent) => _manualSpellData = spell;
+        : base(UIAssetName.ab_UIBattle, Template, parent)
+    {
+        _manualSpellData = spell;
+        _reach = new(spell._spellData._manualSpellData ?? new(0, false, false));
+    }
 
     public bool _bSpellReady { get; private set; }
 
@@ -41,22 +49,26 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
         _uiView.SpellOutOfCount();
     }
 
+    /// <summary>
+    /// Takes the spell up. With no enemy in reach the head-up display says so; while another hero's spell is aimed, a
+    /// tap here takes this one up instead, and a tap on the button of the spell that is aimed lets the aim give it up.
+    /// </summary>
     public void OnClick(PointerEvent eventData)
     {
-        if (_bSpellReady && !_bDead && MayCast && !GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare)
-        {
-            UIManagerEx.Post(new UIMessagePlayerClickSpellIcon(Hero._teamDef, true));
-            UIManagerEx.Post(new UIMessageLeadShowOver(ReadyLead));
-        }
+        if (!_bSpellReady || _bDead || !MayCast)
+            return;
+        var aimed = (_parent as UIBattle2DBattle2DController)?.AimedHero;
+        if (GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare && (aimed is null || aimed == Hero))
+            return;
+        UIManagerEx.Post(new UIMessagePlayerClickSpellIcon(Hero._teamDef, true));
+        UIManagerEx.Post(new UIMessageLeadShowOver(ReadyLead));
     }
 
     /// <summary>
-    /// Whether the hero would take a cast up now. One that is casting, fleeing or silenced lets a cast go by, which would
-    /// spend the energy for nothing; the fight stands still while the spell is aimed, so this holds until the tap.
+    /// Whether the hero would take a cast up now. One that flees or is silenced lets a cast go by, which would spend the
+    /// energy for nothing; one that is casting takes a cast by hand up as soon as its own is over.
     /// </summary>
-    private bool MayCast =>
-        Hero._curState is not (PawnAiState.CAST_SPELL or PawnAiState.ESCAPE)
-        && !Hero._PawnRuntimeBuffedData._bIsSilence;
+    private bool MayCast => Hero._curState is not PawnAiState.ESCAPE && !Hero._PawnRuntimeBuffedData._bIsSilence;
 
     protected override bool HandleMessage(IUIMessage msg)
     {
@@ -70,34 +82,37 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
                 break;
             case UIMessageManualSpellState.State.Ready:
                 _bSpellReady = true;
-                _uiView?.EnableCDView(false);
+                _uiView?.ShowReady(IsCastable);
                 break;
             case UIMessageManualSpellState.State.CD:
                 _bSpellReady = false;
                 _uiView?.EnableCDView(true);
                 break;
         }
-        OfferToLead(_bSpellReady);
+        _bCastable = IsCastable;
+        OfferToLead(_bCastable);
         return false;
     }
 
-    /// <summary>Offers the button to the tutorial while its spell is ready, and takes it back when it no longer is.</summary>
+    /// <summary>Offers the button to the tutorial while a tap takes its spell up, and takes it back when it no longer does.</summary>
     private void OfferToLead(bool ready)
     {
         if (GamePlayLead.Get() is not { } lead || _uiView is not { } view)
             return;
         var offered = lead.AllUILeadObj.GetValueOrDefault(ReadyLead).OrNull();
         // One ready button stays offered until it is used, so that the pointer does not jump between buttons.
-        if (ready && offered?.GetInChildren<UIBattleHeroSpellView>()?._controller is not { _bSpellReady: true })
+        if (ready && offered?.GetInChildren<UIBattleHeroSpellView>()?._controller is not { _bCastable: true })
             lead.OnSetLeadGameObject(ReadyLead, view.Owner);
         else if (!ready && offered == view.Owner)
             lead.OnSetLeadGameObject(ReadyLead, null);
     }
 
+    private bool IsCastable => _bSpellReady && !_bDead && MayCast && _reach.HasCandidate(Hero._teamDef.Side, Hero.Pos);
+
     /// <summary>The cast is booked as soon as it is made, so the button greys before the cool-down's notice comes.</summary>
     public void OnCast()
     {
-        _bSpellReady = false;
+        (_bSpellReady, _bCastable) = (false, false);
         _uiView?.EnableCDView(true);
         OfferToLead(false);
     }
@@ -108,10 +123,16 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
             return;
         if (!_bDead && Hero.IsHpZero)
         {
-            (_bDead, _bSpellReady) = (true, false);
+            (_bDead, _bSpellReady, _bCastable) = (true, false, false);
             OfferToLead(false);
             view.SpellOutOfCount();
             view._imgHeroIcon.SetGray(true);
+        }
+        // A ready spell is lit only while a tap would take it up: it dims while no enemy stands in its reach.
+        if (_bSpellReady && IsCastable != _bCastable)
+        {
+            view.ShowReady(_bCastable = !_bCastable);
+            OfferToLead(_bCastable);
         }
         // The spell of a fallen hero, or one whose casts are spent, shows no cool-down: it will not come back.
         var (left, full) = _bDead || _manualSpellData.GetCountInMag() < 1 ? (0, 0) : _manualSpellData.GetCd();

@@ -36,6 +36,14 @@ public abstract class UIBattleSpellButtonView : UIViewBaseEx, IPointerClickHandl
         SetIconsGray(bEnable);
     }
 
+    /// <summary>The look of a spell that is ready: lit where a tap would take it up, dim where it would not.</summary>
+    public void ShowReady(bool castable)
+    {
+        _imgReady.Owner.Active = castable;
+        _imgCDMask.Owner.Active = false;
+        SetIconsGray(!castable);
+    }
+
     public void SetSize(float size) => Owner.RectTransform.SizeDelta = new Vector2(size, size);
 
     public void UpdateCDAndEnergy(float fCD, float fFixedCD, float cost)

@@ -36,6 +36,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
 
     private readonly List<UIBattleHeroSpellController> _heroSpellButtons = [];
     private float _fSpellInavailableTime;
+    private int _spellStartFrame = -1;
     private bool _steerHintHigh;
 
     public UIBattle2DBattle2DController(ConstructData constructData, UIControllerBaseEx? parent)
@@ -51,6 +52,9 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     public uint _activeStageCategory { get; private set; }
 
     public ConstructData Data => _constructData;
+
+    /// <summary>The hero whose spell waits for the player's tap, if one does.</summary>
+    public PawnDef? AimedHero => _spellLogic is { _bEnd: false } ? _spellAimed?._spellOwner : null;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -133,8 +137,10 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
             case UIMessagePlayerClickSpellIcon click:
                 if (click._bActive)
                     StartPlayerCaster(click._team);
-                else
-                    _spellLogic?.EndWaitPlayerCast();
+                // The tap on another hero's button that took its spell up also gave the earlier aim up; that aim's
+                // word comes after and is not this one's.
+                else if (_spellLogic is not null && _spellStartFrame != Clock.Frame)
+                    _spellLogic.EndWaitPlayerCast();
                 break;
             case UIMessageCaptureHero capture:
                 OnCaptureHero(capture);
@@ -176,7 +182,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
             return;
         // An aim that still waits is given up first, or its ring, its indicator and the slowed fight would stay.
         _spellLogic?.EndWaitPlayerCast();
-        _spellAimed = aimed;
+        (_spellAimed, _spellStartFrame) = (aimed, Clock.Frame);
         var logic = _spellLogic = new PlayerInputSpellLogicClick(hero.Def, spell);
         if (logic.GetCandidateTeams() is not null)
         {
