@@ -11,6 +11,7 @@ public sealed class ServerHost : IAsyncDisposable
     private ServerHost(ServerOptions options)
     {
         var content = new ServerContent(options.ContentFolder);
+        RollingCelebrations.Roll(content, Clock.Now);
         var database = Database.Open(options.DataFolder);
         _realm = new Realm(database, content, Clock, options.Seed is { } seed ? new Random(seed) : new Random());
         try

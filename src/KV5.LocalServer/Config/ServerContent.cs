@@ -43,6 +43,14 @@ public sealed class ServerContent
 
     internal IReadOnlyDictionary<CONFIG_DATA_TYPE, ConfigBlob> Config => _config;
 
+    /// <summary>Puts other data in place of a config type's, before any config has been read.</summary>
+    internal void ReplaceConfig(CONFIG_DATA_TYPE type, byte[] plain)
+    {
+        if (_parsed.Keys.Any(kind => !kind.IsSubclassOf(typeof(ServerData))))
+            throw new InvalidOperationException("The content's config has been read already.");
+        _config[type] = new ConfigBlob(plain);
+    }
+
     /// <summary>The config type that is one record.</summary>
     public T Record<T>(CONFIG_DATA_TYPE type)
         where T : class, IRecord<T> => Parsed(() => Parse<T>(type));

@@ -3,13 +3,17 @@ using static VK5.CELEBRATION_TRIGGER_TYPE;
 
 namespace KV5.LocalServer.Tests;
 
-// A week's sign-in from the account's creation, taken a row a day, and a long festival whose days may be made up.
+// A week's sign-in from the account's creation, taken a row a day, a long festival whose days may be made up, and a
+// fair that runs anew each week.
 internal static partial class TestContent
 {
     public const uint FirstWeek = 1;
     public const uint Festival = 101;
     public const uint FestivalStart = 1_000_000_000;
     public const uint Gashapon = 103;
+
+    /// <summary>A fair of the calendar whose dates the server moves to a run that is going on.</summary>
+    public const uint Fair = 106;
     public const string GashaponScript = "Activity/Gashapon";
 
     // A capsule is always 7 gold; the boxes of the machine's roll counts pay as many crystals as their count.
@@ -72,6 +76,13 @@ internal static partial class TestContent
                     TriggerType = (byte)CELEBRATION_TRIGGER_TYPE_ABSOLUTE_TIME,
                     StartTime = FestivalStart,
                     Duration = int.MaxValue,
+                },
+                new()
+                {
+                    CelebrationID = Fair,
+                    TriggerType = (byte)CELEBRATION_TRIGGER_TYPE_ABSOLUTE_TIME,
+                    StartTime = FestivalStart,
+                    Duration = 86400,
                 },
                 new()
                 {
