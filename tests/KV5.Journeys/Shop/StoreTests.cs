@@ -14,6 +14,8 @@ public sealed class StoreTests
 {
     private const uint SmallPackCrystals = 300;
     private const uint DayShop = 1014;
+    private const uint GrandPackVouchers = 3280;
+    private const uint PackHero = 3011;
 
     private static uint Bought(uint shop, uint goods) =>
         PlayerDataManager.GetInstance().OnGetShopData(shop)?.GoodsList.Find(g => g.GoodsID == goods)?.BuyCount ?? 0;
@@ -122,6 +124,30 @@ public sealed class StoreTests
             Assert.Equal(1u, Bought(DayShop, 2));
             Assert.Equal(vouchers - 60, Count(Voucher));
             Assert.False(player.Sees(Widget.View<UIPurchaseSheetView>()));
+        });
+
+    [Fact]
+    public Task AHeroThatAPackHeldIsShownOnceItsRewardBoxCloses() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, GrandPackVouchers));
+            player.WaitUntil(() => Count(Voucher) >= GrandPackVouchers);
+            OpenStore(player);
+            player.Press(Widget.Text("Monthly Packs"));
+            player.Press(
+                Widget
+                    .Field("_btn_buy")
+                    .In(Widget.View<UIStoreGiftPackageNewItemView>().Holding(Widget.Text("Monthly Grand Pack")))
+            );
+            player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+            CloseRewardBox(player);
+            player.WaitFor(Widget.View<UIHeroPubShowView>());
+            Assert.NotNull(PlayerDataManager.GetInstance().GetHeroInfoByTypeID(PackHero));
+            player.Press(Widget.Field("_btn_back").In<UIHeroPubShowView>());
+            player.WaitUntilGone(Widget.View<UIHeroPubShowView>());
+            Assert.True(player.Sees(Widget.View<UIStoreCenterView>()));
         });
 
     [Fact]
