@@ -193,12 +193,22 @@ public sealed class HeroRoadTests
             player.PictureBothWays("Track");
         });
 
-    /// <summary>The star that is tapped before it has charged does nothing; charged, it is cast on the enemy about the hero.</summary>
+    /// <summary>
+    /// The star that is tapped before it has charged does nothing; charged, it is cast on the enemy about the hero. The
+    /// win pays just what the road's stage showed.
+    /// </summary>
     [Fact]
     public Task TheFirstRoadIsWonBySteeringAndCastingTheStar() =>
         Journey.Run(player =>
         {
             OpenRoad(player, 0);
+            var promised = GameInfo
+                .Get()
+                .CurrentStageConfig!.RewardBagIDList.SelectMany(UIActiveStagePanelCtrl.ShownDrops)
+                .Where(item => Purses.Contains(item.ItemTypeID))
+                .ToDictionary(item => item.ItemTypeID, item => (long)item.Count);
+            Assert.Equal(Purses.Length, promised.Count);
+            var before = Purse(player);
             Assert.False(StarCharged());
             var energy = ManualSpellManager.Current.Energy;
             player.Press(Widget.Field("BtnSpell1"));
@@ -209,7 +219,26 @@ public sealed class HeroRoadTests
             Assert.True(casts > 0, "The star was never cast.");
             Assert.True(GamePlayBattleRuntimeData.Current.GameOverResult, "The road was lost though the hero fought.");
             player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 30);
+            var after = Purse(player);
+            Assert.Equal(promised, Purses.ToDictionary(item => item, item => after[item] - before[item]));
         });
+
+    /// <summary>The money that a road pays, which nothing else adds to during the fight.</summary>
+    private static readonly uint[] Purses = [ItemIds.Gold, ItemIds.Crystal];
+
+    private static Dictionary<uint, long> Purse(Player player)
+    {
+        var purse = new Dictionary<uint, long>();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                foreach (var item in Purses)
+                    purse[item] = account.CountOf(item);
+            }
+        );
+        return purse;
+    }
 
     /// <summary>Roads II and III open on the road before them, so a hero fresh from it can win them by hand.</summary>
     [Theory]
@@ -267,7 +296,9 @@ public sealed class HeroRoadTests
             // The button on the screen strikes as A does.
             player.Hold(Widget.View<UIItemAttackJoystickView>(), 0.5f);
 
+            // Without the star, every number that floats up is a strike's.
             SteerToTheEnd(player);
+            Assert.True(NumbersSeen > 0, "The hero's strikes showed no damage numbers.");
             Assert.True(GamePlayBattleRuntimeData.Current.GameOverResult, "The road was lost though the hero fought.");
             player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 30);
             player.WaitSeconds(2);
@@ -345,6 +376,7 @@ public sealed class HeroRoadTests
     {
         var engine = GamePlayEngine.Get()!;
         var pictured = false;
+        NumbersSeen = 0;
         Input.Enqueue(InputEvent.KeyDown(Key.A));
         for (var turn = 0; turn < MostTurns && !engine.IfGameOver(); turn++)
         {
@@ -390,6 +422,8 @@ public sealed class HeroRoadTests
             for (var frame = 0; close && frame < Player.FramesPerSecond; frame++)
             {
                 player.Wait();
+                if (ShownNumbers() > 0 && NumbersSeen++ == 0)
+                    player.Picture("Numbers");
                 if (!pictured && ShownComboDigits() is { Length: > 1 })
                 {
                     player.Picture("Combo");
@@ -410,6 +444,16 @@ public sealed class HeroRoadTests
         Input.Enqueue(InputEvent.KeyUp(Key.A));
         player.WaitUntil(() => engine.IfGameOver(), frames: 30 * 10, what: "the road to end");
     }
+
+    /// <summary>The frames of the last fight steered to its end in which a damage number floated over the field.</summary>
+    private static int NumbersSeen;
+
+    /// <summary>The damage numbers that float over the field now.</summary>
+    private static int ShownNumbers() =>
+        UIManagerEx
+            .Current.ShowingPanels.OfType<UIDynamicPopupPanel>()
+            .SelectMany(popups => popups.RunningUnits)
+            .Count(unit => unit is { IsNumber: true, IsPlaced: true, LifeTimeEnd: false });
 
     /// <summary>Launches with the roads before this one cleared, and fights it.</summary>
     private static void OpenRoad(Player player, int road)
