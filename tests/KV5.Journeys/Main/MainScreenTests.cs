@@ -21,6 +21,62 @@ public sealed class MainScreenTests
             player.PictureBothWays("Settings");
         });
 
+    /// <summary>Both ways up, every button of the main screen and its label show whole, and no two of them overlap.</summary>
+    [Fact]
+    public Task EveryButtonShowsWholeAndApartBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                    player.Turn();
+                player.WaitSeconds(1);
+                var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
+                var buttons = view.GetAllInChildren<Button>().Where(button => button.Owner.ActiveInHierarchy).ToList();
+                var screen = Rect.FromMinMax(Vector2.Zero, new(Screen.Width, Screen.Height));
+                foreach (var button in buttons)
+                {
+                    var area = Inside(button.RectTransform.ScreenRect);
+                    Assert.True(Holds(screen, area), $"{Name(button)} at {area} leaves the {screen} screen.");
+                    foreach (var label in button.GetAllInChildren<Label>().Where(label => label.Text.Length > 0))
+                    {
+                        var text = Inside(label.RectTransform.ScreenRect);
+                        Assert.True(Holds(screen, text), $"{Name(button)}'s \"{label.Text}\" at {text} is cut off.");
+                    }
+                }
+                var apart = buttons.Where(button => !buttons.Any(other => other != button && IsWithin(button, other)));
+                var overlapping = apart
+                    .SelectMany(button => apart.Select(other => (button, other)))
+                    .Where(pair => string.CompareOrdinal(Name(pair.button), Name(pair.other)) < 0)
+                    .Where(pair =>
+                        Inside(pair.button.RectTransform.ScreenRect)
+                            .Overlaps(Inside(pair.other.RectTransform.ScreenRect))
+                    )
+                    .Select(pair => $"{Name(pair.button)} and {Name(pair.other)}");
+                Assert.Empty(overlapping);
+            }
+            player.Turn();
+        });
+
+    private static string Name(Button button) => button.Owner.Name;
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+
+    /// <summary>A rectangle a pixel smaller on every side, so that rounding makes no neighbours overlap.</summary>
+    private static Rect Inside(Rect area) =>
+        Rect.FromMinMax(new(area.X + 1, area.Y + 1), new(area.XMax - 1, area.YMax - 1));
+
+    /// <summary>Whether a button lies inside another, as a row's button inside its card does.</summary>
+    private static bool IsWithin(Button button, Button other)
+    {
+        for (var parent = button.Transform.Parent; parent is not null; parent = parent.Parent)
+            if (parent == other.Transform)
+                return true;
+        return false;
+    }
+
     [Fact]
     public Task EveryButtonAnswers() =>
         Journey.Run(player =>
