@@ -74,6 +74,128 @@ public sealed class SteeringPressTests
             $"APressOn{spot}DrawsItsPath"
         );
 
+    /// <summary>What moves a troop on the screen between the moment that the player sees it and the press.</summary>
+    public enum Motion
+    {
+        /// <summary>The director takes the camera back to the fight that the player panned away from.</summary>
+        Reframing,
+
+        /// <summary>The troop marches while the camera glides.</summary>
+        Marching,
+    }
+
+    [Theory]
+    // Upright the director frames the fight from higher up, and its glide carries a troop less far in a moment.
+    [InlineData(Motion.Reframing, false)]
+    [InlineData(Motion.Marching, false)]
+    [InlineData(Motion.Marching, true)]
+    public Task APressWhereATroopShowedAMomentAgoTakesHoldOfItWhileTheCameraGlides(Motion motion, bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterGame();
+                player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+                if (upright)
+                    player.Turn();
+                player.Attack();
+                // Once the troops have met, a melee stands still; on the march they walk from the start.
+                if (motion == Motion.Reframing)
+                    player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
+                // The player pans the fight aside, and the director, once the player has left the camera alone a
+                // while, glides back to it.
+                var miss = SteeringTests.EmptyPoint();
+                var across = upright ? new Vector2(0, 0.4f * Screen.Height) : new(0.4f * Screen.Width, 0);
+                var by = miss.X + miss.Y > (Screen.Width + Screen.Height) / 2f ? -across : across;
+                player.Drag(miss, miss + by);
+                player.WaitUntil(
+                    () => CameraCtrlData.Get().CurCamState == CameraStateEnum.CameraStateEnum_Director,
+                    frames: 20 * Player.FramesPerSecond,
+                    what: "the director to take the camera back to the fight"
+                );
+                var seen = new Queue<List<Sighting>>();
+                Sighting? chosen = null;
+                player.WaitUntil(
+                    () => (chosen = Outrun(seen, motion)) is not null,
+                    frames: 10 * Player.FramesPerSecond,
+                    what: $"the camera to carry a troop{(motion == Motion.Marching ? " on the march" : "")} out from under where it showed a moment ago"
+                );
+                var (troop, _, _, from) = chosen!;
+                var to =
+                    from
+                    + Vector2.Normalize(new Vector2(Screen.Width, Screen.Height) / 2 - from)
+                        * MathF.Min(Screen.Width, Screen.Height)
+                        / 4;
+                var index = GameplayUtils.OnGetTeamSelIndex((int)TeamSide.BLUE, troop.Def.nTeamPosIndex);
+                player.DragAsAFinger(
+                    () =>
+                    {
+                        var blackboard = GamePlayBattleRuntimeData.Current;
+                        Assert.True(
+                            blackboard.CurInputState == TeamInputStateEnum.PATHING,
+                            $"A press at {from}, where a troop showed {ReactionFrames} frames before, drew no path as the {motion} went on."
+                        );
+                        Assert.Equal(index, blackboard.CurOperateTeamDef);
+                        player.Picture(motion.ToString());
+                    },
+                    from,
+                    Vector2.Lerp(from, to, 0.5f),
+                    to
+                );
+                if (upright)
+                    player.Turn();
+            },
+            $"APressWhileThe{motion}TakesHold{(upright ? "Upright" : "")}"
+        );
+
+    /// <summary>Frames between the picture that the player aims at and the press, three tenths of a second.</summary>
+    private const int ReactionFrames = 9;
+
+    /// <summary>Metres that a soldier on the march walks in those frames, at the least.</summary>
+    private const float MarchedMetres = 0.2f;
+
+    /// <summary>
+    /// Where a soldier of a troop of the player's stood and showed, clear of the interface, at a frame; crowded once a
+    /// soldier of another troop has shown near enough to the point to take the press.
+    /// </summary>
+    private sealed record Sighting(Team Troop, Pawn Soldier, Vector3 Stood, Vector2 At)
+    {
+        public bool Crowded { get; set; }
+    }
+
+    /// <summary>
+    /// Keeps, frame by frame, where the player's soldiers show, and gives a soldier that showed where a press took
+    /// hold of its troop <see cref="ReactionFrames"/> frames before the press that the next frame brings, which the
+    /// camera, and on the march its own steps, have carried so far since that a press there would now take hold of
+    /// no troop: the press is meant for that troop alone.
+    /// </summary>
+    private static Sighting? Outrun(Queue<List<Sighting>> seen, Motion motion)
+    {
+        var camera = Camera.Main!;
+        foreach (var then in seen.SelectMany(static frame => frame))
+            then.Crowded |=
+                TeamInputHandler.GetSteeredTeamDefAtScreen(then.At, TeamSide.BLUE) is { } other
+                && other != then.Troop.Def;
+        var now = new List<Sighting>();
+        foreach (var troop in TeamManager.Current.GetTeamsBySide(TeamSide.BLUE))
+        foreach (var soldier in troop.Def.ConstGetAllMembers())
+        {
+            var at = camera.WorldToScreen(soldier.Def.Pos + new Vector3(0, 0.9f, 0)).XY;
+            if (IsClear(at, troop) && TeamInputHandler.GetSteeredTeamDefAtScreen(at, TeamSide.BLUE) == troop.Def)
+                now.Add(new(troop, soldier, soldier.Def.Pos, at));
+        }
+        seen.Enqueue(now);
+        if (seen.Count < ReactionFrames)
+            return null;
+        return seen.Dequeue()
+            .FirstOrDefault(then =>
+                !then.Crowded
+                && then.Troop.Def.ConstGetAllMembers().Contains(then.Soldier)
+                && (motion != Motion.Marching || Vector3.Distance(then.Stood, then.Soldier.Def.Pos) > MarchedMetres)
+                && IsClear(then.At, then.Troop)
+                && TeamInputHandler.GetSteeredTeamDefAtScreen(then.At, TeamSide.BLUE) is null
+            );
+    }
+
     /// <summary>
     /// A troop of the player's and where on the screen to press it, in the field and clear of the interface. A troop
     /// marches whose hero has moved since the last look, which <paramref name="before"/> keeps.

@@ -76,5 +76,23 @@ public sealed class SteeredTeamLookupTests : FieldTest
         Assert.Same(_blue, TeamInputHandler.GetSteeredTeamDefAtScreen(On(_blue.TeamPos), TeamSide.BLUE));
     }
 
+    [Fact]
+    public void A_press_holds_a_team_where_it_showed_a_moment_ago_until_the_moment_has_passed()
+    {
+        var seen = new SeenTroops(static _ => true, static _ => null);
+        _camera.Transform.Position = _blue.TeamPos with { Y = 60 };
+        var before = On(_blue.TeamPos);
+        seen.Record(_camera, Teams.GetTeamsBySide(TeamSide.BLUE), 0);
+        // The camera glides on, and the team shows elsewhere by the time the press lands.
+        _camera.Transform.Position += new Vector3(25, 0, 0);
+        GameLoop.Step(SeenTroops.Memory / 2);
+
+        Assert.Null(TeamInputHandler.GetSteeredTeamDefAtScreen(before, TeamSide.BLUE));
+        Assert.Same(_blue, TeamInputHandler.GetSteeredTeamDefAtScreen(before, TeamSide.BLUE, seen));
+
+        GameLoop.Step(SeenTroops.Memory);
+        Assert.Null(TeamInputHandler.GetSteeredTeamDefAtScreen(before, TeamSide.BLUE, seen));
+    }
+
     private Vector2 On(Vector3 ground) => _camera.WorldToScreen(ground).AsVector2();
 }

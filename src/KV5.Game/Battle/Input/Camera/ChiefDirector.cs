@@ -60,7 +60,12 @@ public sealed class ChiefDirector
             || TouchHandleBattleCam.IsFollowingHero
         )
             return;
-        if (Clock.RealTime - TouchHandleBattleCam.LastTouchTime < Setting.DirectorStartThreashold)
+        // A press that reaches for a troop must find it where the player saw it: the camera does not set off while a
+        // finger is down, though the camera's frame, which notes the touch, may come after this one.
+        if (
+            UITouchPanel.m_pUITouchPanel?._touchHandle?.IsTouched == true
+            || Clock.RealTime - TouchHandleBattleCam.LastTouchTime < Setting.DirectorStartThreashold
+        )
         {
             _timeLeft = Setting.DirectorPlayerCd * Clock.Scale;
             return;

@@ -53,6 +53,12 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
         }
     }
 
+    /// <summary>
+    /// A finger is down on the battle: the camera is in the player's hands from the press itself, before the camera's
+    /// own frame has noted the touch.
+    /// </summary>
+    public bool IsTouched => _eventDatas.Count > 0;
+
     /// <summary>Where the look-at may go: the largest x, smallest x, largest z and smallest z.</summary>
     public Vector4 CamBorder { get; private set; }
 

@@ -43,14 +43,14 @@ public sealed partial class TeamInputHandler
     /// press misses them all. It measures what the eye sees, from high above as from close by: the press holds on a
     /// soldier, within a finger's reach of one on the screen or within the pick radius on the ground; on the banner
     /// that floats over the troop, or half a finger's reach beside it; and within half a finger's reach of the way
-    /// down from the banner to the troop. Of two troops in reach, the nearer wins.
+    /// down from the banner to the troop. Of two troops in reach, the nearer wins. With what the player has
+    /// <paramref name="seen"/> in the last moments, a troop is also held where it showed then.
     /// </summary>
-    public static TeamDef? GetSteeredTeamDefAtScreen(Vector2 screenPoint, TeamSide side)
+    public static TeamDef? GetSteeredTeamDefAtScreen(Vector2 screenPoint, TeamSide side, SeenTroops? seen = null)
     {
         if (Camera.Main is not { } camera || TeamManager.Get() is not { } teams)
             return null;
-        var reach = TouchReach * MathF.Min(Screen.Width, Screen.Height) / CanvasShortSide;
-        var (onBanner, besideBanner) = BannersAt(screenPoint, side, reach / 2);
+        var reach = Reach;
         var ground = GameplayUtils.GetGroundPosition(screenPoint, 0);
         var (best, nearest) = ((TeamDef?)null, float.MaxValue);
         foreach (var team in teams.GetTeamsBySide(side))
@@ -58,27 +58,40 @@ public sealed partial class TeamInputHandler
             var def = team.Def;
             if (!IsSteered(def, side))
                 continue;
+            var pole = PoleOf(camera, def);
             var distance = MathF.Min(
-                PoleDistance(camera, def, screenPoint) / (reach / 2),
-                def == onBanner ? 0
-                    : def == besideBanner ? BesideBanner
-                    : float.MaxValue
+                pole is var (foot, top)
+                    ? SeenTroops.DistanceToSegment(screenPoint, foot, top) / (reach / 2)
+                    : float.MaxValue,
+                BannerNearness(def, screenPoint)
             );
             foreach (var pawn in def.ConstGetAllMembers())
             {
-                var seen = camera.WorldToScreen(pawn.Def.Pos + new Vector3(0, BodyMiddle, 0));
-                var onScreen = seen.Z > 0 ? Vector2.Distance(seen.XY, screenPoint) : float.MaxValue;
+                var shows = camera.WorldToScreen(pawn.Def.Pos + new Vector3(0, BodyMiddle, 0));
+                var onScreen = shows.Z > 0 ? Vector2.Distance(shows.XY, screenPoint) : float.MaxValue;
                 var onGround = Vector2.Distance(pawn.Def.Pos.XZ, ground.XZ);
                 distance = MathF.Min(
                     distance,
                     MathF.Min(onScreen / reach, onGround / GamePlaySetting.Get.ChosenPawnRadius)
                 );
             }
+            if (seen is not null)
+                distance = MathF.Min(distance, seen.Nearness(def, screenPoint, reach, pole?.Top, BannerNearness));
             if (distance <= 1 && distance < nearest)
                 (best, nearest) = (def, distance);
         }
         return best;
     }
+
+    /// <summary>
+    /// The team of the player's that a press takes hold of, where it shows now or where the player saw it a moment
+    /// before the press.
+    /// </summary>
+    public TeamDef? GetSeenTeamDefAtScreen(Vector2 screenPoint, TeamSide side) =>
+        GetSteeredTeamDefAtScreen(screenPoint, side, _seen);
+
+    /// <summary>Pixels of the screen from a soldier's middle within which a press takes hold of it.</summary>
+    private static float Reach => TouchReach * MathF.Min(Screen.Width, Screen.Height) / CanvasShortSide;
 
     /// <summary>A team of the side that the player steers by drawing its paths.</summary>
     private static bool IsSteered(TeamDef team, TeamSide side) =>
@@ -87,41 +100,36 @@ public sealed partial class TeamInputHandler
         && TeamManager.CheckTeamIndexCouldBeControlled(team.nTeamPosIndex);
 
     /// <summary>
-    /// The steered team whose banner shows under the point, and one whose banner shows within a margin of it, so that
-    /// a small banner far off is as easy to press as a large one close by.
+    /// In touch reaches, 0 where the point is on the team's banner, and a half where it is within half a reach of it,
+    /// so that a small banner far off is as easy to press as a large one close by; none elsewhere.
     /// </summary>
-    private static (TeamDef? On, TeamDef? Beside) BannersAt(Vector2 screenPoint, TeamSide side, float margin)
+    private static float BannerNearness(TeamDef team, Vector2 screenPoint)
     {
-        var on = GetTeamDefByBanner(screenPoint) is { } under && IsSteered(under, side) ? under : null;
+        if (GetTeamDefByBanner(screenPoint) == team)
+            return 0;
+        var margin = Reach / 2;
         ReadOnlySpan<Vector2> around = [new(margin, 0), new(-margin, 0), new(0, margin), new(0, -margin)];
         foreach (var offset in around)
         {
-            if (GetTeamDefByBanner(screenPoint + offset) is { } beside && IsSteered(beside, side))
-                return (on, beside);
+            if (GetTeamDefByBanner(screenPoint + offset) == team)
+                return BesideBanner;
         }
-        return (on, null);
+        return float.MaxValue;
     }
 
     /// <summary>
-    /// Pixels from a point to the line on the screen from the middle of the soldier that the team's banner hangs over
-    /// up to the banner's foot; the banner is drawn well above its troop, and a press in between means the troop.
+    /// The line on the screen from the middle of the soldier that the team's banner hangs over up to the banner's
+    /// foot; the banner is drawn well above its troop, and a press in between means the troop.
     /// </summary>
-    private static float PoleDistance(Camera camera, TeamDef team, Vector2 screenPoint)
+    private static (Vector2 Foot, Vector2 Top)? PoleOf(Camera camera, TeamDef team)
     {
         if (TransformComp.AnchorOf(team, 0) is not var (anchor, height))
-            return float.MaxValue;
+            return null;
         var (foot, top) = (
             camera.WorldToScreen(anchor + new Vector3(0, BodyMiddle, 0)),
             camera.WorldToScreen(anchor + new Vector3(0, GamePlaySetting.Get.CastSpellFlagHeight + height, 0))
         );
-        if (foot.Z <= 0 || top.Z <= 0)
-            return float.MaxValue;
-        var (from, along) = (foot.XY, top.XY - foot.XY);
-        var share =
-            along == Vector2.Zero
-                ? 0
-                : Math.Clamp(Vector2.Dot(screenPoint - from, along) / along.LengthSquared(), 0, 1);
-        return Vector2.Distance(screenPoint, from + (along * share));
+        return foot.Z <= 0 || top.Z <= 0 ? null : (foot.XY, top.XY);
     }
 
     public static TeamDef? GetChosenTeamDefByPawnPos(Vector2 screenPoint, TeamSide side)

@@ -13,6 +13,12 @@ public sealed partial class TeamInputHandler
     /// <summary>The lines being drawn, by team selection index.</summary>
     private readonly OrderedDictionary<int, CombineLine> _selectedLineDic = [];
 
+    /// <summary>Where the troops that the player steers showed in the last moments of the fight.</summary>
+    private readonly SeenTroops _seen = new(
+        static team => IsSteered(team, GameInfo.Get().GetMyControlSide()),
+        static team => Camera.Main is { } camera ? PoleOf(camera, team) : null
+    );
+
     public TeamInputHandler()
     {
         CombineLinePool.CreateInstance().OnCreate();
@@ -67,6 +73,21 @@ public sealed partial class TeamInputHandler
             DrawPathingLine();
             info.EnableToDrawLine = false;
         }
+    }
+
+    /// <summary>Notes where the player's troops show as the frame is drawn, once the fight has begun.</summary>
+    public void LateUpdate()
+    {
+        if (
+            TeamDeploymentCtrller.Get() is not { _bTeamDeployCtrlOver: true }
+            || Camera.Main is not { } camera
+            || TeamManager.Get() is not { } teams
+        )
+        {
+            _seen.Clear();
+            return;
+        }
+        _seen.Record(camera, teams.GetTeamsBySide(GameInfo.Get().GetMyControlSide()), BodyMiddle);
     }
 
     public void OnDestroy()

@@ -41,6 +41,12 @@ public sealed class UITeamInputPanel
             _teamInputHandler?.Update(Clock.Delta);
     }
 
+    protected override void OnLateUpdate()
+    {
+        if (IsInBattle)
+            _teamInputHandler?.LateUpdate();
+    }
+
     protected override void OnDestroy()
     {
         State?.Exit();

@@ -6,6 +6,8 @@ public sealed partial class WaitForInputState
     /// <summary>One meaning of a touch. True from a handler keeps the touch from the modes after it.</summary>
     private abstract class PlayerInputControlLogic(TeamInputHandler inputHandler)
     {
+        protected TeamInputHandler InputHandler => inputHandler;
+
         public virtual void EnterWaitInputState() { }
 
         public virtual bool OnPointerDown(PointerEvent eventData) => false;
@@ -102,10 +104,10 @@ public sealed partial class WaitForInputState
             );
         }
 
-        private static (TeamSide Side, int PosIndex) SteeredTeamAt(Vector2 screenPoint)
+        private (TeamSide Side, int PosIndex) SteeredTeamAt(Vector2 screenPoint)
         {
             var side = GameInfo.Get().GetMyControlSide();
-            return (side, TeamInputHandler.GetSteeredTeamDefAtScreen(screenPoint, side)?.nTeamPosIndex ?? 0);
+            return (side, InputHandler.GetSeenTeamDefAtScreen(screenPoint, side)?.nTeamPosIndex ?? 0);
         }
 
         public override bool OnPointerUp(Vector2 upPos, Vector2 downPos, float fUpDownDeltaTime)
