@@ -23,6 +23,11 @@ public sealed class UIBattleFlagItemView
     public Image _imgMiniHpBarBg = null!;
     public Image _imgMiniHpBar = null!;
     public Image _imgMiniClassify = null!;
+
+    /// <summary>The pennant of the player's side, and the red one of the others, so that a side reads at a glance.</summary>
+    public Image _imgBanner = null!;
+
+    public Image _imgBannerEnemy = null!;
     public SceneObject hpBarGroup = null!;
     public Image _imgHpBar = null!;
     public SceneObject SideGroup = null!;
@@ -131,6 +136,8 @@ public sealed class UIBattleFlagItemView
             ThrowAway.Active = false;
             _groupObjects[(int)Group.ThrowAway] = null;
         }
+        var ours = Side == (int)GameInfo.Get().GetMyControlSide();
+        (_imgBanner.Owner.Active, _imgBannerEnemy.Owner.Active) = (ours, !ours);
         var heroTypeId = hero.GetHeroTypeID();
         var classify = UIUtils.GetClassifySprite($"{heroTypeId}");
         if (string.IsNullOrEmpty(classify))

@@ -15,12 +15,22 @@ public sealed class UIBattleFlagPanel()
     )
 {
     public const float s_fResortFlagInverval = 1.0f;
+
+    /// <summary>The share of a banner that a nearer one may cover before it fades, so that the nearer one reads.</summary>
+    public const float CoveredShare = 0.3f;
+
+    /// <summary>How much of a banner shows while a nearer one covers it.</summary>
+    public const float CoveredAlpha = 0.3f;
+
+    /// <summary>How fast a banner fades, or shows again, in alpha a second.</summary>
+    private const float FadePerSecond = 4;
     private const float DeployRecover = 0.5f;
     private const float IntroductionRecover = 1.0f;
 
     private readonly List<UIBattleFlagItem> _BattleFlagList = [];
     private readonly List<UIBattleFlagItem> _szDeployFlag = [];
     private readonly List<UIBattleFlagItemController> _teamFlagControllerList = [];
+    private readonly List<(CanvasGroup Group, Rect Shown, float Depth)> _bannersShown = [];
     private float _nRecoverShow;
     private float _fTime2ResortFlagDis = s_fResortFlagInverval;
 
@@ -197,6 +207,7 @@ public sealed class UIBattleFlagPanel()
     {
         base.LateTick(fDeltaTime);
         FlagBody2D.Step(fDeltaTime);
+        FadeCoveredBanners(Clock.RealDelta);
         if (TeamManager.Get() is null)
             return;
         _fTime2ResortFlagDis -= fDeltaTime;
@@ -205,6 +216,48 @@ public sealed class UIBattleFlagPanel()
         _fTime2ResortFlagDis = s_fResortFlagInverval;
         ResortFlags();
     }
+
+    /// <summary>
+    /// Fades the banners that a nearer one covers, as troops crowd together in a melee, so that the nearest banner of a
+    /// crowd reads whole; a banner shows again once it stands clear. A press on a faded banner still finds its team.
+    /// </summary>
+    private void FadeCoveredBanners(float realDelta)
+    {
+        _bannersShown.Clear();
+        foreach (var flag in _teamFlagControllerList)
+        {
+            if (flag._uiView is not { IsDestroyed: false } view || !view.Owner.ActiveInHierarchy)
+                continue;
+            var group = view.Owner.Get<CanvasGroup>() ?? view.Owner.Add<CanvasGroup>();
+            if (Shown(view) is { } shown)
+                _bannersShown.Add((group, shown, flag._data._fSortingValue));
+            else
+                group.Alpha = 1;
+        }
+        var step = FadePerSecond * realDelta;
+        foreach (var (group, shown, depth) in _bannersShown)
+        {
+            var covered = 0f;
+            foreach (var (_, other, nearer) in _bannersShown)
+                if (nearer < depth && other.Overlaps(shown))
+                    covered = MathF.Max(covered, Area(other.Intersect(shown)) / MathF.Max(Area(shown), 1));
+            var target = covered > CoveredShare ? CoveredAlpha : 1;
+            group.Alpha =
+                group.Alpha < target ? MathF.Min(target, group.Alpha + step) : MathF.Max(target, group.Alpha - step);
+        }
+    }
+
+    /// <summary>Where a flag's pennant and hero disc show on the screen together; none when neither does.</summary>
+    public static Rect? Shown(UIBattleFlagItemView view)
+    {
+        Rect? whole = null;
+        foreach (var group in (SceneObject[])[view.miniHpBarGroup, view.heroIconGroup])
+            if (group.ActiveInHierarchy && group.Transform is RectTransform drawn)
+                whole = whole is { } sum ? sum.Union(drawn.ScreenRect) : drawn.ScreenRect;
+        return whole;
+    }
+
+    private static float Area(Rect rect) => MathF.Max(rect.Width, 0) * MathF.Max(rect.Height, 0);
 
     /// <summary>Shows the layer again where the banner's opening or closing hid it, unless the field is dimmed for a spell.</summary>
     private void KeepShownBesideTheBanner()

@@ -363,11 +363,12 @@ public sealed class UIDynamicPopupPanel()
                     ? MathF.Max(next.Y, theirs.YMax + StackGap)
                     : MathF.Min(next.Y, theirs.Y - StackGap - height);
             }
-            // A flag or a notice holds its row like a marker at rest: speech that would cover it goes above or below.
+            // A flag or a notice holds its row like a marker at rest: speech, or a team's defeat, that would cover it
+            // goes above or below.
             var reach = CoverOf(unit, place, sameKind: false);
             foreach (var flag in _heldRects)
             {
-                if (!follows || !flag.Overlaps(reach))
+                if (!unit.KeepsClearOfFlags || !flag.Overlaps(reach))
                     continue;
                 next.Y = upwards
                     ? MathF.Max(next.Y, flag.YMax + StackGap)
@@ -658,6 +659,12 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
 
     /// <summary>A number of a blow: words at a point of the field, which follow nothing.</summary>
     public bool IsNumber => FollowName == "" && !string.IsNullOrEmpty(_data._strText);
+
+    /// <summary>
+    /// Whether the unit takes its place clear of the flags' banners: all but the numbers, which land where the blow was
+    /// struck. The ribbon over a beaten team stands among the banners of those who beat it.
+    /// </summary>
+    public bool KeepsClearOfFlags => !IsNumber;
 
     /// <summary>Whether the unit was given its message after another.</summary>
     public bool IsNewerThan(UIDynamicPopupUnit other) => _shown > other._shown;
