@@ -68,6 +68,7 @@ public sealed partial class UIMainPanel
             (view.BtnGashapon, () => Open(UIModuleEx.UIGashaponPanel, null, UIModuleExShowMode.None)),
             (view.BtnAchievement, () => ShowTitle(true, "Build_08", 0, null)),
             (view.BtnHeroAltar, OnClickAltar),
+            (view.BtnHeroWork, OnShowHeroManager),
         ];
         foreach (var (button, click) in clicks)
             button.OnClick.AddListener(() => click());

@@ -213,12 +213,5 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
     }
 
     /// <summary>Not called by the client; for controls that a template adds.</summary>
-    public void OnShowHeroManager()
-    {
-        UIManagerEx.Post(new UIMessageCloseMapFrame());
-        // TODO(hero): show UIHeroWorkController under ObjHeroManagerPanel, creating it on first use.
-    }
-
-    /// <summary>Not called by the client; for controls that a template adds.</summary>
     public static void OnFollowMapChar() => UIWorldMapTouchController.Get()?.ChgMapViewMode(0, false, false, true);
 }

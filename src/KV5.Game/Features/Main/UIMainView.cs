@@ -13,6 +13,7 @@ public sealed class UIMainView : UIViewBaseEx
 
     public Button BtnSetting = null!;
     public Button BtnEdit = null!;
+    public Button BtnHeroWork = null!;
     public Button BtnHero = null!;
     public Button BtnBattleLog = null!;
     public Button BtnMail = null!;

@@ -85,7 +85,19 @@ public sealed partial class UIWorldTownTouchController
     {
         if (config.LevelConfigList.Count == 0)
             return false;
-        // TODO(town): the first free town hero that the type's build requirements name is selected (the town heroes).
+        foreach (var limit in config.LevelConfigList[0].UpLimitList)
+        {
+            if (
+                limit.Type != (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_HAVE_WORK_HERO
+                || _szHeroState.GetValueOrDefault(limit.Param1)
+                    is not { CharState: TownNpcState.CHARSTATE.CHARSTATE_FREE }
+                || FindNpc(limit.Param1)?.Trans is not { } figure
+            )
+                continue;
+            OnClickNpc(IdText(limit.Param1));
+            _trsLookAt.OrNull()?.Position = figure.Position;
+            return true;
+        }
         return false;
     }
 

@@ -1,0 +1,145 @@
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Town;
+
+namespace KV5.Journeys.Town;
+
+public sealed class HeroWorkTabTests
+{
+    private const uint Lodge = 311;
+    private const uint Warden = 3001;
+    private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+
+    private static TOWN_INFO Town => PlayerDataManager.GetInstance().TownInfo;
+
+    private static BUILDING_INFO? LodgeRecord => Town.BuildingList.Find(building => building.TypeID == Lodge);
+
+    private static UIHeroWorkController OpenTab(Player player)
+    {
+        player.Press("BtnHeroWork");
+        player.WaitFor(Widget.View<UIHeroWorkManager>());
+        player.Wait(10);
+        return Scenes.FindAll<UIHeroWorkManager>().Single()._controller!;
+    }
+
+    private static float Value(UIHeroWorkController tab, uint hero, int column) => tab.Find(hero)!.m_szData[column];
+
+    [Fact]
+    public Task TheTabListsEveryHeroAndSortsByEachColumnBothWays() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            TownSceneTests.EnterTown(player);
+            var tab = OpenTab(player);
+            var types = PlayerDataManager.GetInstance().GetAllHeroInfos().Values.Select(h => h.GetHeroTypeID());
+            Assert.Equal(types.Distinct().Order(), tab.RowHeroes.Order());
+            Assert.Equal(UIHeroWorkController.WhereColumn, tab.Sort);
+            Assert.Equal($"{tab.RowHeroes.Count()}", player.Read("_txtInCity"));
+            Assert.Equal("0", player.Read("_txtOutCity"));
+            player.PictureBothWays("HeroWorkTab");
+
+            // Each header sorts its column from the least up; pressed again, from the greatest down; a third time, up.
+            foreach (var (header, column) in new[] { ("Rank", 0), ("Luck", 3), ("Managing", 2) })
+            {
+                foreach (var descending in new[] { false, true, false })
+                {
+                    player.Press(Widget.Text(header).In<UIHeroWorkManager>());
+                    player.Wait(3);
+                    Assert.Equal(descending ? -(column + 1) : column + 1, tab.Sort);
+                    var shown = tab.RowHeroes.Select(hero => Value(tab, hero, column)).ToList();
+                    var sorted = descending ? shown.OrderDescending() : shown.Order();
+                    Assert.Equal(sorted, shown);
+                }
+            }
+            player.Press(Widget.Text("Exploring").In<UIHeroWorkManager>());
+            player.Press(Widget.Text("Exploring").In<UIHeroWorkManager>());
+            Assert.Equal(-2, tab.Sort);
+            player.Picture("SortedByExploringDown");
+
+            // A tap on a hero says where it is, beside its row.
+            var first = tab.RowHeroes.First();
+            var name = ConfigDataUtils.GetHeroConfigItem(first)!.HeroNameGlobal;
+            player.Press(Widget.Text(UIDataTools.GetLocalizedString(name)).In<UIHeroShow>());
+            player.WaitFor(Widget.Text("This hero is in the town and manages its buildings."));
+            Assert.Equal(first, tab.ClickedHero);
+            player.PictureBothWays("HeroWorkTips");
+            player.Press("_btnExplore");
+            player.WaitUntilGone(Widget.Field("_txtExplore"));
+
+            player.Press(Widget.Field("_btnClose").In<UIHeroWorkManager>());
+            player.WaitUntilGone(Widget.View<UIHeroWorkManager>());
+            OpenTab(player);
+            Assert.Equal(-2, tab.Sort);
+        });
+
+    /// <summary>A player with the gold for a lodge, which its hero works once it is built.</summary>
+    private static void LaunchWithGold(Player player)
+    {
+        player.Launch();
+        player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Gold, 5000));
+        player.FinishLogin();
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+    }
+
+    private static void SeeTheWardenAtWork(Player player, UIWorldTownTouchController town)
+    {
+        player.WaitUntil(
+            () => town.NpcState(Warden)?.CharState == UIWorldTownTouchController.TownNpcState.CHARSTATE.CHARSTATE_WORK,
+            what: "the warden manages the town's buildings"
+        );
+        player.WaitUntil(
+            () => town.WorldTown.HeroWork.WorkOf(Warden) is { _nWorkType: WorldHeroWork.WORKTYPE.WORKTYPE_WORK },
+            frames: 30 * 90,
+            what: "the warden works inside a building"
+        );
+    }
+
+    [Fact]
+    public Task SendsAHeroToWorkThroughItsLodgeAndItStillWorksAfterARestart() =>
+        Journey.Run([
+            player =>
+            {
+                LaunchWithGold(player);
+                var town = TownSceneTests.EnterTown(player);
+                Assert.Null(LodgeRecord);
+
+                // The build list's card for the warden's lodge builds it for the warden.
+                player.Press("BtnEdit");
+                player.WaitForPanel(nameof(UICityEditPanel));
+                player.Press(Widget.Field("_tglDec").In<UICityEditView>());
+                player.Wait(10);
+                var card = Widget.Text("Lodge of the Warden").In<UICityEditHeroSubItem>();
+                player.ScrollTo(card);
+                player.Press(card);
+                player.WaitUntil(() => LodgeRecord is not null && town.PlacingType == 0, what: "the lodge stands");
+                Assert.Equal(Warden, LodgeRecord!.Param2);
+                Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_CREATING, LodgeRecord.Status);
+
+                // The server's clock finishes it; back in the town, its hero goes to work.
+                player.Server.Clock.Advance(TimeSpan.FromSeconds(200));
+                player.WaitUntil(
+                    () => LodgeRecord.Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE && LodgeRecord.Level == 1,
+                    what: "the lodge is built by the server's clock"
+                );
+                player.Press("BtnEnter");
+                player.WaitUntil(() => UIWorldTownTouchController.Get() is null, what: "the town is left");
+                player.WaitSeconds(2);
+                town = TownSceneTests.EnterTown(player);
+                SeeTheWardenAtWork(player, town);
+                player.Picture("WardenAtWork");
+
+                var tab = OpenTab(player);
+                Assert.Contains(Warden, tab.RowHeroes);
+                player.Picture("HeroWorkTabWithLodge");
+            },
+            player =>
+            {
+                player.EnterMainScreen();
+                Assert.Equal(Warden, LodgeRecord?.Param2);
+                var town = TownSceneTests.EnterTown(player);
+                SeeTheWardenAtWork(player, town);
+                player.PictureBothWays("WardenStillAtWork");
+            },
+        ]);
+}
