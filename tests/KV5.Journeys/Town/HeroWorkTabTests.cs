@@ -104,6 +104,16 @@ public sealed class HeroWorkTabTests
                 var town = TownSceneTests.EnterTown(player);
                 Assert.Null(LodgeRecord);
 
+                // Asked for a lodge that the town lacks, the town points at its free hero, who alone can build it.
+                player.WaitUntil(
+                    () =>
+                        town.FindNpc(Warden) is not null
+                        && town.NpcState(Warden)?.CharState
+                            == UIWorldTownTouchController.TownNpcState.CHARSTATE.CHARSTATE_FREE,
+                    what: "the warden stands free in the town"
+                );
+                Assert.True(town.OnFindBuildNpcByType(Lodge));
+
                 // The build list's card for the warden's lodge builds it for the warden.
                 player.Press("BtnEdit");
                 player.WaitForPanel(nameof(UICityEditPanel));
@@ -128,6 +138,7 @@ public sealed class HeroWorkTabTests
                 town = TownSceneTests.EnterTown(player);
                 SeeTheWardenAtWork(player, town);
                 player.Picture("WardenAtWork");
+                Assert.False(town.OnFindBuildNpcByType(Lodge));
 
                 var tab = OpenTab(player);
                 Assert.Contains(Warden, tab.RowHeroes);
