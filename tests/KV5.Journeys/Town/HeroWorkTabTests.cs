@@ -1,3 +1,4 @@
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
@@ -105,14 +106,11 @@ public sealed class HeroWorkTabTests
                 Assert.Null(LodgeRecord);
 
                 // Asked for a lodge that the town lacks, the town points at its free hero, who alone can build it.
-                player.WaitUntil(
-                    () =>
-                        town.FindNpc(Warden) is not null
-                        && town.NpcState(Warden)?.CharState
-                            == UIWorldTownTouchController.TownNpcState.CHARSTATE.CHARSTATE_FREE,
-                    what: "the warden stands free in the town"
-                );
+                player.WaitUntil(() => town.FindNpc(Warden) is not null, what: "the warden walks in the town");
                 Assert.True(town.OnFindBuildNpcByType(Lodge));
+                player.WaitFor(Widget.View<UIWorldMapEventEntranceView>());
+                player.Picture("WardenSelected");
+                player.ReadTheTalk();
 
                 // The build list's card for the warden's lodge builds it for the warden.
                 player.Press("BtnEdit");

@@ -89,8 +89,7 @@ public sealed partial class UIWorldTownTouchController
         {
             if (
                 limit.Type != (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_HAVE_WORK_HERO
-                || _szHeroState.GetValueOrDefault(limit.Param1)
-                    is not { CharState: TownNpcState.CHARSTATE.CHARSTATE_FREE }
+                || StateOfType(limit.Param1) is not { CharState: TownNpcState.CHARSTATE.CHARSTATE_FREE }
                 || FindNpc(limit.Param1)?.Trans is not { } figure
             )
                 continue;
@@ -100,6 +99,17 @@ public sealed partial class UIWorldTownTouchController
         }
         return false;
     }
+
+    /// <summary>
+    /// The town's state of a hero type. A building names its hero by type, while the heroes that the town lets walk
+    /// free are kept under their keys in the hero table, which the server may number apart from their types.
+    /// </summary>
+    private TownNpcState? StateOfType(uint type) =>
+        _szHeroState.GetValueOrDefault(type)
+        ?? _szHeroState
+            .Where(pair => PlayerDataManager.GetInstance().GetHeroInfo(pair.Key)?.GetHeroTypeID() == type)
+            .Select(pair => pair.Value)
+            .FirstOrDefault();
 
     public bool OnFindBuildNpcByType(uint type) =>
         ConfigDataManager.GetInstance().GetBuildingConfig().TryGetValue(type, out var config) && OnFindBuildNpc(config);
