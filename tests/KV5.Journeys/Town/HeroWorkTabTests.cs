@@ -23,6 +23,11 @@ public sealed class HeroWorkTabTests
         return Scenes.FindAll<UIHeroWorkManager>().Single()._controller!;
     }
 
+    private const uint NoSuchHero = 99999;
+
+    private static UIMessageHeroExplore Explore(short result, string work, uint hero) =>
+        new(result, work, hero, new CSmartStruct());
+
     private static float Value(UIHeroWorkController tab, uint hero, int column) => tab.Find(hero)!.m_szData[column];
 
     [Fact]
@@ -67,10 +72,33 @@ public sealed class HeroWorkTabTests
             player.Press("_btnExplore");
             player.WaitUntilGone(Widget.Field("_txtExplore"));
 
+            // The exploration notice sends a hero out and brings it back; a failed one, or one about a hero that the
+            // tab does not list, changes nothing.
+            var explorer = tab.RowHeroes.Last();
+            UIManagerEx.Post(Explore(1, UIWorldTownTouchController.ExploreWork, explorer));
+            UIManagerEx.Post(Explore(0, UIWorldTownTouchController.ExploreWork, NoSuchHero));
+            player.Wait(3);
+            Assert.Equal("0", player.Read("_txtOutCity"));
+            UIManagerEx.Post(Explore(0, UIWorldTownTouchController.ExploreWork, explorer));
+            player.WaitUntil(() => tab.Find(explorer)?._bInCity == false, what: "the hero is out exploring");
+            Assert.Equal("1", player.Read("_txtOutCity"));
+            player.Press(Widget.Text("Where").In<UIHeroWorkManager>());
+            Assert.Equal(UIHeroWorkController.WhereColumn, tab.Sort);
+            Assert.Equal(explorer, tab.RowHeroes.First());
+            player.WaitFor(Widget.TextContaining("Out for"));
+            var explorerName = ConfigDataUtils.GetHeroConfigItem(explorer)!.HeroNameGlobal;
+            player.Press(Widget.Text(UIDataTools.GetLocalizedString(explorerName)).In<UIHeroShow>());
+            player.WaitFor(Widget.Text("This hero is out exploring the realm."));
+            player.PictureBothWays("HeroOutExploring");
+            UIManagerEx.Post(Explore(0, UIWorldTownTouchController.ManageWork, explorer));
+            player.WaitUntil(() => tab.Find(explorer)?._bInCity == true, what: "the hero is back in town");
+            Assert.Equal("0", player.Read("_txtOutCity"));
+
             player.Press(Widget.Field("_btnClose").In<UIHeroWorkManager>());
             player.WaitUntilGone(Widget.View<UIHeroWorkManager>());
+            // Shown again, the tab keeps its order.
             OpenTab(player);
-            Assert.Equal(-2, tab.Sort);
+            Assert.Equal(UIHeroWorkController.WhereColumn, tab.Sort);
         });
 
     /// <summary>A player with the gold for a lodge, which its hero works once it is built.</summary>
