@@ -30,8 +30,9 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
     public override void Enter(object? param)
     {
         ClearPassingTeams();
-        if (Deployment._bTeamDeployCtrlOver)
-            GamePlayEngine.Get()?.SetTimeScale(GamePlaySetting.Get.MoveBulletTime);
+        // A path drawn during a pause leaves the battle paused: the slow motion would set it going.
+        if (Deployment._bTeamDeployCtrlOver && GamePlayEngine.Get() is { } battle && !battle.IsPause())
+            battle.SetTimeScale(GamePlaySetting.Get.MoveBulletTime);
         Blackboard.CurInputState = TeamInputStateEnum.PATHING;
         _nSelTeam = Blackboard.CurOperateTeamDef = Blackboard.CurPressTeamDef;
         _bIsHealer = _bStopAllTeam = false;
@@ -77,11 +78,23 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
     {
         if (_pOperaTeam.Index < 0)
             return;
-        if (_inputHandler.Fingers.Count > 1)
+        if (_inputHandler.Fingers.Count > 1 || IsOverUnderTheFinger())
             ExitPathingState();
         else
             TickDraging();
     }
+
+    /// <summary>
+    /// The battle has ended, or the steered troop has fallen, while the finger is still down: the path is given up, so
+    /// that the field brightens and goes on at its speed without waiting for the finger.
+    /// </summary>
+    private bool IsOverUnderTheFinger() =>
+        _litTeam is not null
+        && (
+            GamePlayEngine.Get()?.IfGameOver() != false
+            || TeamManager.Current.GetTheTeamByPosIndex(_pOperaTeam.Side, _pOperaTeam.Index)
+                is not { Def.MembersCount: > 0 }
+        );
 
     public override void OnPointerUp(PointerEvent eventData)
     {

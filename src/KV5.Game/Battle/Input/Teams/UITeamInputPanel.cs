@@ -47,6 +47,13 @@ public sealed class UITeamInputPanel
             _teamInputHandler?.LateUpdate();
     }
 
+    /// <summary>A path that the finger still draws as the surface goes, as at the battle's end, is given up with it.</summary>
+    protected override void OnDisable()
+    {
+        if (State is PathingState pathing)
+            pathing.ExitPathingState();
+    }
+
     protected override void OnDestroy()
     {
         State?.Exit();

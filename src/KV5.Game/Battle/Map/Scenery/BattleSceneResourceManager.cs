@@ -62,6 +62,9 @@ public sealed class BattleSceneResourceManager
         }
     }
 
+    /// <summary>Whether the scenery is darkened, or darkening, for an aim or a path.</summary>
+    public bool IsDimmed => _isDimming;
+
     /// <summary>Darkens the scenery, or brightens it again.</summary>
     public void SetFade(bool bFade)
     {
