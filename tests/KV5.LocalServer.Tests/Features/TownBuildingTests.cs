@@ -88,6 +88,21 @@ public sealed class TownBuildingTests : ServerTest
     }
 
     [Fact]
+    public void ABoughtBuilderSlotLetsASecondConstructionRunBesideTheFirst()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Gold, 1000));
+        Assert.Equal(0, Create(client, Mine, 18, 30).Result);
+        Assert.Equal((short)MSG_PLAYER_QUEUE_FULL, Create(client, Mine, 20, 30).Result);
+
+        Server.Prepare(
+            Device,
+            account => account.Player.GetGlobalBuffList().Add(new GLOBAL_BUFF_INFO { BuffID = BuilderSlot })
+        );
+        Assert.Equal(0, Create(client, Mine, 20, 30).Result);
+    }
+
+    [Fact]
     public void AMoveGoesWhereTheBuildingFitsApartFromItselfAndNowhereElse()
     {
         var client = Enter();

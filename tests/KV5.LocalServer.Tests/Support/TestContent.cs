@@ -27,6 +27,7 @@ internal static partial class TestContent
     public const uint Hourglass = 86000001;
     public const uint CrystalGlass = 86000002;
     public const uint TownOutput = 2;
+    public const uint BuilderSlot = 1002;
     public const uint FirstStage = 101;
     public const uint SecondStage = 102;
     public const uint StarStage = 201;
@@ -505,6 +506,14 @@ internal static partial class TestContent
             HeroGetRewardBagID = TownOutput,
             MaxQuestionDaily = 2,
             VIPLevelConfig = VipLevels(),
+            GlobalBuffConfigList =
+            [
+                new()
+                {
+                    BuffID = BuilderSlot,
+                    EffectList = [new() { Type = (byte)BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SLOT_ADD, Param1 = 1 }],
+                },
+            ],
         };
         AddResonance(general);
         return general;

@@ -23,7 +23,7 @@ internal sealed class BuildHandler : Handler<IPlayerAck>
         Refusal.If(dir > 3 || !TownGrid.Fits(Account, config, posX, posY, dir), MSG_PLAYER_INVALID_POSITION);
         var works = Account.State<TownWorks>();
         var timed = build.UpgradeTime > 0;
-        Refusal.If(timed && works.BusyBuilders(town) >= Builders(), MSG_PLAYER_QUEUE_FULL);
+        Refusal.If(timed && works.BusyBuilders(town) >= TownBuilders.Count(Account), MSG_PLAYER_QUEUE_FULL);
 
         Account.Spend(build.UpMaterialList);
         var building = new BUILDING_INFO
@@ -78,10 +78,6 @@ internal sealed class BuildHandler : Handler<IPlayerAck>
         }
         Reply.QueryMoveBuildingAck(Ok, buildingPosList.ToPacket());
     }
-
-    /// <summary>The builders of the town: the config's base number, at most its longest queue.</summary>
-    private uint Builders() =>
-        Math.Min(Math.Max(Content.Town.BaseBuildQueueLen, 1), Math.Max(Content.Town.MaxBuildQueueLen, 1));
 
     /// <summary>A condition of a construction: the town's buildings, the player's level, or a hero of its own.</summary>
     private bool Meets(BUILDING_UPGRADE_LIMIT_CONFIG limit, uint hero)
