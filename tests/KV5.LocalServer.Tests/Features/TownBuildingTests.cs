@@ -37,7 +37,6 @@ public sealed class TownBuildingTests : ServerTest
     [InlineData(Mine, 7, 33, MSG_PLAYER_INVALID_POSITION)] // half on the market, which the scene itself shows
     [InlineData(Mine, 23, 30, MSG_PLAYER_INVALID_POSITION)] // half off the grid
     [InlineData(Mine, 4, 20, MSG_PLAYER_INVALID_POSITION)] // across the edge of the open area
-    [InlineData(Bridge, 18, 30, MSG_PLAYER_INVALID_POSITION)] // a bridge on dry land
     [InlineData(902, 18, 30, MSG_PLAYER_INVALID_TYPE)] // a type that is never built
     [InlineData(4242, 18, 30, MSG_PLAYER_INVALID_TYPE)]
     public void APlaceThatDoesNotFitIsRefusedAndCostsNothing(uint type, ushort x, ushort y, PLAYER_MSG_RESULT expected)
@@ -68,8 +67,10 @@ public sealed class TownBuildingTests : ServerTest
         var road = Built(Create(client, Road, 18, 29));
         Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_IDLE, road.Status);
         Assert.Equal(1, road.Level);
-        // Nothing is built over what stands.
+        // Nothing is built over what stands. A bridge needs no river, as a road needs none: it stands on the ground.
         Assert.Equal((short)MSG_PLAYER_INVALID_POSITION, Create(client, Road, 19, 31).Result);
+        Assert.Equal(0, Create(client, Bridge, 17, 29).Result);
+        Assert.Equal((short)MSG_PLAYER_INVALID_POSITION, Create(client, Bridge, 18, 29).Result);
 
         Server.Clock.Advance(TimeSpan.FromSeconds(61));
         var ended = client.Notices().FindAll(notice => notice.Name == nameof(IPlayerAck.GetBuildingInfoAck));

@@ -4,8 +4,8 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// The server's own copy of the town grid's rules: a building fits where all its cells lie on the grid, inside areas
-/// that are open, and on no other building. A bridge goes over the river's bed and nothing else. Cells count as the
-/// records do: x along world x from 0, y along the rows.
+/// that are open, and on no other building. A bridge may span the river's bed too, which nothing else stands on. Cells
+/// count as the records do: x along world x from 0, y along the rows.
 /// </summary>
 internal static class TownGrid
 {
@@ -31,7 +31,7 @@ internal static class TownGrid
                 if (!open.Any(area => Covers(area, (int)rules.TownWidth, i, j)))
                     return false;
                 var under = taken.GetValueOrDefault((i, j));
-                if (isBridge ? under != Ground.River : under != Ground.Open)
+                if (under == Ground.Built || (under == Ground.River && !isBridge))
                     return false;
             }
         }
