@@ -196,6 +196,19 @@ public sealed class TownWorkTests : ServerTest
         );
     }
 
+    [Theory]
+    [InlineData(3600u, 100u, 60u, 3212u)]
+    [InlineData(100u, 0u, 150u, 0u)]
+    public void ATowersStepTakesTheTimeThatTheRampartCutsItTo(uint time, uint perMille, uint seconds, uint taken) =>
+        Assert.Equal(taken, WorkHandler.TowerTime(time, new() { Param2 = perMille, Param3 = seconds }));
+
+    [Theory]
+    [InlineData(1000u, 50u, 30u, 970u)]
+    [InlineData(1000u, 150u, 30u, 470u)]
+    [InlineData(10u, 0u, 30u, 0u)]
+    public void AMagicsStepTakesTheTimeThatTheMageTowerCutsItTo(uint time, uint percent, uint seconds, uint taken) =>
+        Assert.Equal(taken, WorkHandler.MagicTime(time, new() { Param1 = percent, Param2 = seconds }));
+
     [Fact]
     public void ATowerThatTheTownDoesNotHoldCannotBeRaised()
     {

@@ -99,7 +99,7 @@ internal sealed class WorkHandler : Handler<IPlayerAck>
         return new BUILDING_WORK_INFO
         {
             WorkType = (byte)BUILDING_WORK_TYPE_MAGIC,
-            WorkTime = step.UpgradeTime,
+            WorkTime = MagicTime(step.UpgradeTime, LevelRow(building)),
             Param1 = magicId,
             CostList = [.. step.UpgradeCostList],
         };
@@ -128,10 +128,29 @@ internal sealed class WorkHandler : Handler<IPlayerAck>
         return new BUILDING_WORK_INFO
         {
             WorkType = (byte)BUILDING_WORK_TYPE_TOWN_EQUIP,
-            WorkTime = step.UpgradeTime,
+            WorkTime = TowerTime(step.UpgradeTime, LevelRow(wall)),
             Param1 = typeId,
             CostList = [.. step.UpgradeCostList],
         };
+    }
+
+    private BUILDING_LEVEL_CONFIG? LevelRow(BUILDING_INFO building) =>
+        Content
+            .Town.BuildingConfigList.Find(config => config.TypeID == building.TypeID)
+            ?.LevelConfigList.ElementAtOrDefault(building.Level);
+
+    /// <summary>A tower's step over the rampart's speed-up in per mille, less its flat seconds, as the tower panel shows it.</summary>
+    public static uint TowerTime(uint time, BUILDING_LEVEL_CONFIG? wall)
+    {
+        var scaled = (long)(time / (((wall?.Param2 ?? 0) + 1000f) / 1000f));
+        return (uint)Math.Max(scaled - (wall?.Param3 ?? 0), 0);
+    }
+
+    /// <summary>A magic's step over a whole factor of the mage tower's percent, less its flat seconds, as the magic panel shows it.</summary>
+    public static uint MagicTime(uint time, BUILDING_LEVEL_CONFIG? tower)
+    {
+        var factor = ((tower?.Param1 ?? 0) + 100) / 100;
+        return (uint)Math.Max((long)(time / factor) - (tower?.Param2 ?? 0), 0);
     }
 
     /// <summary>Entry L of a level list holds the step from L to L + 1; the last entry has none.</summary>
