@@ -19,7 +19,9 @@ public static class MagicRules
     /// <summary>The mage tower's levels that the row asks for: requirements of type 2 on the building's own type.</summary>
     public static IEnumerable<uint> BuildingLevels(MAGIC_LEVEL_CONFIG? row, uint buildingType) =>
         (row?.LimitList ?? [])
-            .Where(limit => limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL && limit.Param1 == buildingType)
+            .Where(limit =>
+                limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL && limit.Param1 == buildingType
+            )
             .Select(limit => limit.Param2);
 
     /// <summary>
@@ -40,7 +42,12 @@ public static class MagicRules
             .GetInstance()
             .GetOtherBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_MAGIC_SPEED_CHANGE);
         var step = config.LevelConfigList.ElementAtOrDefault(level);
-        return UpgradeTime(step?.UpgradeTime ?? 0, towerConfig.LevelConfigList.ElementAtOrDefault(tower.Level), plus, rate);
+        return UpgradeTime(
+            step?.UpgradeTime ?? 0,
+            towerConfig.LevelConfigList.ElementAtOrDefault(tower.Level),
+            plus,
+            rate
+        );
     }
 
     /// <summary>The energy that the level's spell costs: its talent's first active spell; none without one.</summary>

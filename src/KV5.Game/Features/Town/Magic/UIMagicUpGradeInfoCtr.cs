@@ -83,7 +83,11 @@ public sealed class UIMagicUpGradeInfoCtr()
         NetworkManager
             .GetInstance()
             .GetPlayerMsgCaller()
-            .QueryStartBuildingWork(_buildInfo.BuildingID, (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_UPGRADE, _magicId);
+            .QueryStartBuildingWork(
+                _buildInfo.BuildingID,
+                (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_UPGRADE,
+                _magicId
+            );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -4,8 +4,12 @@ namespace KV5.Town;
 /// One magic in the mage tower: its icon, level and effect, and for its next level the costs, time, spell energy and
 /// the tower level that it asks. A magic that the player lacks shows locked; one at its top level can go no further.
 /// </summary>
-public sealed class UiMagicItemCtr(BUILDING_INFO buildInfo, BUILDING_CONFIG buildConfig, uint magicId, UIControllerBaseEx parent)
-    : UIControllerBaseEx<UIMagicItemView>(UIAssetName.ab_UIStrategy, "UIMagicItem", parent)
+public sealed class UiMagicItemCtr(
+    BUILDING_INFO buildInfo,
+    BUILDING_CONFIG buildConfig,
+    uint magicId,
+    UIControllerBaseEx parent
+) : UIControllerBaseEx<UIMagicItemView>(UIAssetName.ab_UIStrategy, "UIMagicItem", parent)
 {
     private const int CentredCosts = 3;
     private const float CostIconSize = 105;
@@ -142,7 +146,10 @@ public sealed class UiMagicItemCtr(BUILDING_INFO buildInfo, BUILDING_CONFIG buil
                 view._btnTxt.SetStringFormat("Magic_UI_013", null, "");
                 view._btnUpGrade.Interactable = false;
             }
-            view._time.text = UIDataTools.OnCountTime(MagicRules.UpgradeTime(config, _level, _buildInfo, _buildConfig), 2);
+            view._time.text = UIDataTools.OnCountTime(
+                MagicRules.UpgradeTime(config, _level, _buildInfo, _buildConfig),
+                2
+            );
         }
         view._img1.Active = view._btnUpGrade.Interactable;
         view._img2.Active = !view._btnUpGrade.Interactable;

@@ -170,9 +170,10 @@ public sealed partial class UIWorldTownTouchController
     /// <summary>Opens a building: its feature when that is open, else the box that says what opens it.</summary>
     public void OnSelBuild(WorldTownBaseBuild info, bool lead)
     {
-        m_pBuild = info;
+        // The model lets the last building go first, which clears the controller's choice: take the new one after.
         if (info.m_szBuildInfo.BuildingID != 0)
             m_pWorldTown.OnSelBuild(info.m_szBuildInfo);
+        m_pBuild = info;
         // A building with a bar offers its features on the bar's buttons instead.
         if (!info.HasInfoBar())
             OnOperaBuild(info.m_szBuildInfo, info.m_szBuildConfig);

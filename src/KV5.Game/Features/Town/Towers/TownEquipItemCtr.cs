@@ -63,7 +63,12 @@ public sealed class TownEquipItemCtr(
         view._lv.Owner.Active = view._btnUpGrade.Owner.Active = _isUnlock;
 
         var row = TownEquipRules.Row(config, _level);
-        foreach (var level in TownEquipRules.BuildingLevels(config.LevelConfigList.ElementAtOrDefault(row), _buildConfig.TypeID))
+        foreach (
+            var level in TownEquipRules.BuildingLevels(
+                config.LevelConfigList.ElementAtOrDefault(row),
+                _buildConfig.TypeID
+            )
+        )
         {
             _limitLv = level;
             if (_buildInfo.Level >= level)

@@ -23,7 +23,9 @@ public static class TownEquipRules
     /// <summary>The rampart's levels that the row asks for: requirements of type 2 on the building's own type.</summary>
     public static IEnumerable<uint> BuildingLevels(TOWN_EQUIP_LEVEL_CONFIG? row, uint buildingType) =>
         (row?.LimitList ?? [])
-            .Where(limit => limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL && limit.Param1 == buildingType)
+            .Where(limit =>
+                limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL && limit.Param1 == buildingType
+            )
             .Select(limit => limit.Param2);
 
     /// <summary>The fight values of the tower's hero at a level.</summary>
@@ -57,7 +59,12 @@ public static class TownEquipRules
             .GetInstance()
             .GetOtherBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_TOWN_EQUIP_SPEED_CHANGE);
         var step = config.LevelConfigList.ElementAtOrDefault(Row(config, level));
-        return UpgradeTime(step?.UpgradeTime ?? 0, wallConfig.LevelConfigList.ElementAtOrDefault(wall.Level), plus, rate);
+        return UpgradeTime(
+            step?.UpgradeTime ?? 0,
+            wallConfig.LevelConfigList.ElementAtOrDefault(wall.Level),
+            plus,
+            rate
+        );
     }
 
     /// <summary>The sprite of a tower: the picture named after its hero.</summary>
@@ -65,7 +72,8 @@ public static class TownEquipRules
         owner.LoadAsset<Sprite>(UIAssetName.ab_UITownWork, config.HeroTypeID.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Cost pairs flattened for the shortage check.</summary>
-    public static uint[] Pairs(IEnumerable<SIMPLE_ITEM_INFO> costs) => [.. costs.SelectMany(c => new[] { c.ItemTypeID, c.Count })];
+    public static uint[] Pairs(IEnumerable<SIMPLE_ITEM_INFO> costs) =>
+        [.. costs.SelectMany(c => new[] { c.ItemTypeID, c.Count })];
 
     /// <summary>A cost's count, red when the bag holds less.</summary>
     public static string CostText(SIMPLE_ITEM_INFO cost) =>

@@ -70,12 +70,7 @@ public sealed class UITownEquipUpCtr()
     private void InitInfo(TOWN_EQUIP_CONFIG config, BUILDING_INFO building, BUILDING_CONFIG buildingConfig)
     {
         var view = View;
-        view._title.SetStringFormat(
-            "Tower_UI_009",
-            null,
-            UIDataTools.GetLocalizedString(config.Name),
-            _level + 1
-        );
+        view._title.SetStringFormat("Tower_UI_009", null, UIDataTools.GetLocalizedString(config.Name), _level + 1);
         view._curLv.text = _level.ToString(CultureInfo.InvariantCulture);
         view._nextLv.text = (_level + 1).ToString(CultureInfo.InvariantCulture);
         view._des.SetLocalizedString(config.Description);
@@ -111,7 +106,8 @@ public sealed class UITownEquipUpCtr()
         }
         view._soonCost.text = string.Format(CultureInfo.InvariantCulture, SoonFormat, step?.UrgentCost ?? 0);
         view._uPTime.text =
-            TimePrefix + UIDataTools.OnCountTime(TownEquipRules.UpgradeTime(config, _level, building, buildingConfig), 2);
+            TimePrefix
+            + UIDataTools.OnCountTime(TownEquipRules.UpgradeTime(config, _level, building, buildingConfig), 2);
         if (TownEquipRules.Picture(this, config) is { } picture)
             view._model.Sprite = picture;
     }
@@ -194,11 +190,14 @@ public sealed class UITownEquipUpCtr()
     {
         if (_buildInfo is null)
             return;
-        NetworkManager.GetInstance().GetPlayerMsgCaller().QueryStartBuildingWork(
-            _buildInfo.BuildingID,
-            (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_UPGRADE,
-            _typeId
-        );
+        NetworkManager
+            .GetInstance()
+            .GetPlayerMsgCaller()
+            .QueryStartBuildingWork(
+                _buildInfo.BuildingID,
+                (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_UPGRADE,
+                _typeId
+            );
         UIQuickHelper.ClosePanel(UIModuleEx.UITownEquip);
         UIQuickHelper.ClosePanel(UIModuleEx.UITownEquipUp);
     }
