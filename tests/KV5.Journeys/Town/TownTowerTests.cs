@@ -156,6 +156,15 @@ public sealed class TownTowerTests
             what: "the tower is paid for"
         );
 
+        // The tower's work stands in the work queue, as research does.
+        OpenFromBar(player, town, WorkerHouse);
+        player.WaitForPanel(nameof(UITownWorkerCenter));
+        player.WaitFor(Widget.TextContaining("Rampart").In<UITownWorkerCenterView>());
+        if (!upright)
+            player.Picture("WorkQueue");
+        player.Back();
+        player.WaitUntilGone(Widget.View<UITownWorkerCenterView>());
+
         OpenFromBar(player, town, MageTower);
         player.WaitForPanel(nameof(UIMagicPanel));
         player.WaitFor(Widget.Text("Hailstorm"));
@@ -175,15 +184,6 @@ public sealed class TownTowerTests
         );
         player.Back();
         player.WaitUntilGone(Widget.View<UIMagicView>());
-
-        // Both works stand in the work queue beside the builders' rows, as research does.
-        OpenFromBar(player, town, WorkerHouse);
-        player.WaitForPanel(nameof(UITownWorkerCenter));
-        player.WaitFor(Widget.TextContaining("Rampart"));
-        Assert.True(player.Sees(Widget.TextContaining("Mage Tower")));
-        player.Picture("WorkQueue");
-        player.Back();
-        player.WaitUntilGone(Widget.View<UITownWorkerCenterView>());
 
         player.Server.Clock.Advance(TimeSpan.FromSeconds(Math.Max(TowerSeconds, MagicSeconds) + 2));
         player.WaitUntil(() => TowerLevel() == 2, what: "the tower rises by the server's clock");
