@@ -55,7 +55,12 @@ public sealed class SpellTapTests
                     player.Press(button);
                     player.Wait(2);
                     if (!GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare && !Lit().Contains(lit))
-                        continue; // It went dark between the look and the press, as an enemy stepped out of reach.
+                    {
+                        // It went dark between the look and the press, as an enemy stepped out of reach; the ring that
+                        // says so about the hero goes in a second.
+                        player.WaitSeconds(1.5f);
+                        continue;
+                    }
                     Assert.True(
                         GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
                         $"The lit button of {hero.DebugName}, {hero._curState}, took its spell up at try {tried.Values.Sum() + 1}."
