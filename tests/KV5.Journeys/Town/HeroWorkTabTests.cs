@@ -152,16 +152,12 @@ public sealed class HeroWorkTabTests
                 Assert.Equal(Warden, LodgeRecord!.Param2);
                 Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_CREATING, LodgeRecord.Status);
 
-                // The server's clock finishes it; back in the town, its hero goes to work.
+                // The server's clock finishes it, and its hero goes to work.
                 player.Server.Clock.Advance(TimeSpan.FromSeconds(200));
                 player.WaitUntil(
                     () => LodgeRecord.Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE && LodgeRecord.Level == 1,
                     what: "the lodge is built by the server's clock"
                 );
-                player.Press("BtnEnter");
-                player.WaitUntil(() => UIWorldTownTouchController.Get() is null, what: "the town is left");
-                player.WaitSeconds(2);
-                town = TownSceneTests.EnterTown(player);
                 SeeTheWardenAtWork(player, town);
                 player.Picture("WardenAtWork");
                 Assert.False(town.OnFindBuildNpcByType(Lodge));

@@ -82,6 +82,7 @@ public sealed partial class WorldTownController
         stored.ParsePacket(BuildingInfoPacket);
         stored.IsOnline = online;
         OnUpDateBuildInfo(stored);
+        OnCheckNewWork(stored.BuildingID);
         UIManagerEx.Post(new UIMessageTownOpera(0, "UpdateBuildInfo", [stored]));
     }
 
