@@ -48,8 +48,16 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int TownAreaUnlockNotify(uint AreaID) => TellTown(Success, nameof(TownAreaUnlockNotify), [AreaID]);
 
-    public int TownEquipUpgradeNotify(uint TypeID, ushort CurLevel) =>
-        TellTown(Success, nameof(TownEquipUpgradeNotify), [TypeID, CurLevel]);
+    /// <remarks>
+    /// The tower's level goes into the player's own town at once, as the town's model would put it there while the town
+    /// is shown, so that a tower that rises while the world map is up is not lost until the next login.
+    /// </remarks>
+    public int TownEquipUpgradeNotify(uint TypeID, ushort CurLevel)
+    {
+        Model.TownInfo.TownEquipList.FindOrAdd(tower => tower.TypeID == TypeID, new() { TypeID = TypeID }).Level =
+            CurLevel;
+        return TellTown(Success, nameof(TownEquipUpgradeNotify), [TypeID, CurLevel]);
+    }
 
     public int MagicUpgradeNotify(uint MagicID, ushort CurLevel)
     {
