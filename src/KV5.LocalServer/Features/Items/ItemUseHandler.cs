@@ -5,7 +5,7 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// Using items from the bag: chests roll their drop bags, a chest to choose from gives the chosen entry, hourglasses pay
-/// the idle output of their span, and experience and energy items give what they hold.
+/// the idle output of their span or hurry the town's works, crates give their resource, and experience and energy items give what they hold.
 /// </summary>
 internal sealed class ItemUseHandler : Handler<IPlayerAck>
 {
@@ -43,12 +43,22 @@ internal sealed class ItemUseHandler : Handler<IPlayerAck>
         Account.Spend(item.ItemTypeID, count - missing);
     }
 
+    /// <summary>The crates of one resource, by class code, and the resource that each holds.</summary>
+    private static readonly Dictionary<uint, uint> Crates = new()
+    {
+        [851] = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD,
+        [852] = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_STONE,
+        [853] = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD,
+    };
+
     private List<SIMPLE_ITEM_INFO> Outcome(ITEM_TEMPLATE_DATA item, uint count, uint choice)
     {
         ulong Total(uint each) => (ulong)each * count;
         SIMPLE_ITEM_INFO Of(uint itemType, ulong amount) =>
             new() { ItemTypeID = itemType, Count = uint.CreateSaturating(amount) };
 
+        if (Crates.GetValueOrDefault(item.ClassCode) is var resource and not 0)
+            return [Of(resource, Total(item.UsageParam1))];
         switch ((ITEM_USAGE_TYPE)item.UsageType)
         {
             case ITEM_USAGE_TREASURE_BOX:

@@ -41,6 +41,9 @@ public sealed class UITownBuildBtn : UIViewBaseEx
     private UIAniCtrl[] m_szAllAni = [];
     private RectTransform? _rectView;
 
+    /// <summary>A quick-use strip that the bar may carry; the hourglasses themselves are offered in the work queue.</summary>
+    private readonly UITownBuildSpeedUpPanel? _pSpeedUpPanel = null;
+
     /// <summary>The buttons shown, info first, in the order in which they were laid out.</summary>
     public IReadOnlyList<Button> Shown { get; private set; } = [];
 
@@ -257,7 +260,8 @@ public sealed class UITownBuildBtn : UIViewBaseEx
                 OnOperaSec();
                 break;
         }
-        // TODO(town): a name with "MaterialItem" goes to the speed-up panel's OnUseItem1, once that panel exists.
+        if (name.Contains("MaterialItem", StringComparison.Ordinal))
+            _pSpeedUpPanel?.OnUseItem1(name);
     }
 
     public void OnShowBuildInfo()

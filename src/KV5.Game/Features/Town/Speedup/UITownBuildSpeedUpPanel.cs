@@ -1,8 +1,8 @@
 namespace KV5.Town;
 
 /// <summary>
-/// The quick-use strip beside a busy row of the work queue: up to four hourglasses that hurry a building's own work,
-/// with the amounts the player holds. A tap on one uses it on the building.
+/// The quick-use strip beside a busy row of the work queue: up to four hourglasses that hurry what the building works
+/// on, with the amounts the player holds. A tap on one uses it on the building, or buys one with crystals to use.
 /// </summary>
 public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
     : UIControllerBaseEx<TownBuildSpeedUp>(UIAssetName.ab_UITownWork, "UIQuickUse", parent)
@@ -10,17 +10,23 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
     private const int MaxItems = 4;
     private const float IconSize = 200;
 
-    /// <summary>The class code of the hourglasses that take time off a building's construction or upgrade.</summary>
+    /// <summary>The class codes of the hourglasses: a building's construction or upgrade, research, magic, towers.</summary>
     private const uint BuildHourglass = 481;
+    private const uint ResearchHourglass = 482;
+    private const uint MagicHourglass = 483;
+    private const uint TowerHourglass = 484;
 
     private BUILDING_INFO? m_szInfo;
     private BUILDING_CONFIG? m_szConfig;
     private readonly UseItemType _nItemType = UseItemType.ITEM_BUILD;
-    private readonly List<uint> m_szCheckCode = [BuildHourglass];
+    private readonly List<uint> m_szCheckCode = [];
     private readonly List<ITEM_TEMPLATE_DATA> m_szAllItem = [];
     private readonly List<UIItemMaterialCtrl> m_szAllItemShow = [];
 
     public UseItemType ItemType => _nItemType;
+
+    /// <summary>The building whose work the strip hurries.</summary>
+    public BUILDING_INFO? Building => m_szInfo;
 
     /// <summary>The items offered, in order.</summary>
     public IReadOnlyList<ITEM_TEMPLATE_DATA> Items => m_szAllItem;
@@ -37,8 +43,27 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
         if (_initialParam is object?[] { Length: > 1 } param)
             (m_szInfo, m_szConfig) = (param[0] as BUILDING_INFO, param[1] as BUILDING_CONFIG);
         if (m_szConfig is not null)
-            View._txtBuildName.text = m_szConfig.Name;
+            View._txtBuildName?.text = m_szConfig.Name;
+        if (m_szInfo is not null)
+            m_szCheckCode.AddRange(HourglassesFor(m_szInfo));
     }
+
+    /// <summary>
+    /// The hourglasses that fit what a building works on. Its own construction or upgrade comes first; the library
+    /// researches, the magic house studies, and the wall raises towers, while any other building at work is being
+    /// raised.
+    /// </summary>
+    public static uint[] HourglassesFor(BUILDING_INFO building) =>
+        (BUILDING_STATUS)building.Status is BUILDING_STATUS.BUILDING_STATUS_CREATING
+            or BUILDING_STATUS.BUILDING_STATUS_UPGRADE
+            ? [BuildHourglass]
+            : (BUILDING_FUNCTION_TYPE)building.FunctionType switch
+            {
+                BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_LIBRARY => [ResearchHourglass],
+                BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER => [MagicHourglass],
+                BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL => [TowerHourglass, BuildHourglass],
+                _ => [BuildHourglass],
+            };
 
     private void OnGetAllSpeedItem()
     {
@@ -71,7 +96,7 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
             icon.Load(View._trsBuidInfo);
             m_szAllItemShow.Add(icon);
         }
-        View._txtEmpty.Owner.Active = m_szAllItem.Count == 0;
+        View._txtEmpty?.Owner.Active = m_szAllItem.Count == 0;
     }
 
     private void OnGetItemNum()
@@ -88,18 +113,29 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
             CultureInfo.InvariantCulture
         );
 
-    /// <summary>Uses one held hourglass on the building; without one the item speed-up panel offers to buy it.</summary>
+    /// <summary>Uses one held hourglass on the building; without one, buys one with crystals and uses it.</summary>
     public void OnUseItem(uint itemId)
     {
-        if (m_szInfo is null)
+        if (m_szInfo is not { } building)
             return;
-        if (PlayerDataManager.GetInstance().GetItemInfo(itemId)?.GetPileCount() is not > 0)
+        if (PlayerDataManager.GetInstance().GetItemInfo(itemId)?.GetPileCount() is > 0)
         {
-            UITownBuildUpPanel.OnShowAddRes(itemId, 1);
+            Send(itemId, building, false);
             return;
         }
+        var price = ConfigDataManager.GetInstance().GetItemTemplateData(itemId)?.CreditPrice ?? 0;
+        UIDataTools.IsHaveItem(
+            [(uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL, (uint)Math.Ceiling(price)],
+            "",
+            true,
+            () => Send(itemId, building, true)
+        );
+    }
+
+    private static void Send(uint itemId, BUILDING_INFO building, bool buy)
+    {
         UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller().UseItem(itemId, 1, m_szInfo.BuildingID, 0, false, false);
+        NetworkManager.GetInstance().GetPlayerMsgCaller().UseItem(itemId, 1, building.BuildingID, 0, buy, false);
     }
 
     /// <summary>A press routed by an icon's name, "MaterialItem_" and its place.</summary>
@@ -123,12 +159,4 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
         base.OnDestroy();
         UIEventMessenger.RemoveListener("OnItemNumChg", OnGetItemNum);
     }
-}
-
-/// <summary>The view of <see cref="UITownBuildSpeedUpPanel"/>.</summary>
-public sealed class TownBuildSpeedUp : UIViewBaseEx
-{
-    public LocalizedText _txtBuildName = null!;
-    public Transform _trsBuidInfo = null!;
-    public LocalizedText _txtEmpty = null!;
 }

@@ -27,11 +27,16 @@ public sealed class UITownWorkerCenter()
     private BUILDING_CONFIG? _buildingConfig;
     public readonly List<BUILDING_INFO> BInfoList = [];
     private readonly List<UITownWorkItemCtr> _itemList = [];
+    private readonly List<BUILDING_INFO> _otherWorks = [];
+    private readonly List<UITownWorkItemCtr> _workRows = [];
     private UITownBuildSpeedUpPanel? _pSpeedUpPanel;
     private bool _bInited;
 
     /// <summary>The rows, the highest slot first.</summary>
     public IReadOnlyList<UITownWorkItemCtr> Rows => _itemList;
+
+    /// <summary>The rows of the works that keep no builder, below the slots.</summary>
+    public IReadOnlyList<UITownWorkItemCtr> WorkRows => _workRows;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -52,24 +57,29 @@ public sealed class UITownWorkerCenter()
         UpdateItem();
     }
 
-    /// <summary>The buildings that keep a builder: those going up or being raised a level, the longest waiting first.</summary>
+    /// <summary>
+    /// The buildings at work. Those going up or being raised a level keep a builder and go to the slots, the longest
+    /// waiting first; research, magic and towers keep none, and have rows of their own below the slots.
+    /// </summary>
     private void InitWork()
     {
         BInfoList.Clear();
-        BInfoList.AddRange(
-            PlayerDataManager
-                .GetInstance()
-                .TownInfo.BuildingList.Where(building =>
-                    building.Status is (byte)BUILDING_STATUS_CREATING or (byte)BUILDING_STATUS_UPGRADE
-                    || building.Status == (byte)BUILDING_STATUS_WORING
-                        && building.FunctionType
-                            is not (
-                                (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_LIBRARY
-                                or (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER
-                            )
-                )
-        );
+        _otherWorks.Clear();
+        foreach (var building in PlayerDataManager.GetInstance().TownInfo.BuildingList)
+        {
+            if (building.Status is (byte)BUILDING_STATUS_CREATING or (byte)BUILDING_STATUS_UPGRADE)
+                BInfoList.Add(building);
+            else if (building.Status == (byte)BUILDING_STATUS_WORING)
+                (KeepsNoBuilder(building) ? _otherWorks : BInfoList).Add(building);
+        }
     }
+
+    /// <summary>The buildings whose own works keep no builder.</summary>
+    private static bool KeepsNoBuilder(BUILDING_INFO building) =>
+        building.FunctionType
+            is (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_LIBRARY
+                or (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER
+                or (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL;
 
     /// <summary>The builder buff's value: how many slots beyond the base ones are open.</summary>
     private static float SlotBuff() =>
@@ -137,6 +147,28 @@ public sealed class UITownWorkerCenter()
         var next = 0;
         for (var i = _itemList.Count - 1; i >= 0; i--)
             _itemList[i].SetInfo(next < BInfoList.Count ? BInfoList[next++] : null);
+        var first = ConfigDataManager.GetInstance().GetTownConfig().MaxBuildQueueLen;
+        while (_workRows.Count < _otherWorks.Count)
+        {
+            var row = new UITownWorkItemCtr(
+                first + (uint)_workRows.Count,
+                true,
+                true,
+                false,
+                null,
+                OnBtnSpeedClick,
+                this
+            );
+            row.Load(_View!._content);
+            _workRows.Add(row);
+        }
+        while (_workRows.Count > _otherWorks.Count)
+        {
+            _workRows[^1].Destroy();
+            _workRows.RemoveAt(_workRows.Count - 1);
+        }
+        for (var i = 0; i < _workRows.Count; i++)
+            _workRows[i].SetInfo(_otherWorks[i]);
     }
 
     private void OnBtnSpeedClick(BUILDING_INFO info, BUILDING_CONFIG? config, Vector3 world)
@@ -161,6 +193,18 @@ public sealed class UITownWorkerCenter()
         _pSpeedUpPanel.Load(_View._speed_content);
     }
 
+    /// <summary>The strip of a building whose work has ended goes with it.</summary>
+    private void CloseFinishedStrip()
+    {
+        if (_pSpeedUpPanel?.Building is not { } building || BInfoList.Contains(building) || _otherWorks.Contains(building))
+            return;
+        _pSpeedUpPanel.Destroy();
+        _pSpeedUpPanel = null;
+    }
+
+    /// <summary>The strip now shown, if any.</summary>
+    public UITownBuildSpeedUpPanel? SpeedUpStrip => _pSpeedUpPanel;
+
     private static void OnClose() => UIQuickHelper.ClosePanel(UIModuleEx.UITownWork);
 
     public override void OnTryToClose()
@@ -180,6 +224,7 @@ public sealed class UITownWorkerCenter()
                 break;
             case UIMessageTownOpera { _result: 0, _sMsgName: "UpdateBuildInfo" or "GlobalBuffNotify" }:
                 ResetData();
+                CloseFinishedStrip();
                 break;
         }
         return false;

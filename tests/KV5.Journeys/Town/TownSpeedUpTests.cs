@@ -1,0 +1,184 @@
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Town;
+
+namespace KV5.Journeys.Town;
+
+/// <summary>Works hurried with items: the crates that make up an upgrade's lack, and hourglasses from the work queue.</summary>
+public sealed class TownSpeedUpTests
+{
+    private const uint Mine = 301;
+    private const uint Library = 1001;
+    private const uint WorkerHouse = 905;
+    private const uint FirstStudy = 100101;
+    private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
+    private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+    private const uint WoodCrate = 85100001;
+    private const uint BuildHourglass = 88000001;
+    private const uint StudyHourglass = 88000003;
+
+    private static BUILDING_INFO Record(uint type) =>
+        PlayerDataManager.GetInstance().TownInfo.BuildingList.First(building => building.TypeID == type);
+
+    private static uint Held(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
+
+    private static void Launch(Player player, Action<Account> prepare)
+    {
+        player.Launch();
+        player.Server.Prepare(DeviceInfo.Id, prepare);
+        player.FinishLogin();
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+    }
+
+    /// <summary>Taps a building of a type, and then the button of its bar that is named so.</summary>
+    private static void PressOnBar(Player player, UIWorldTownTouchController town, uint type, string button)
+    {
+        var building = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == type);
+        town.MoveLookAtTo(building.Link!.Position);
+        player.WaitUntil(
+            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+            what: "the camera is over the building"
+        );
+        player.Wait(5);
+        player.Tap(building.Link.Position + Vector3.Up * (building.ModelHigh / 3));
+        player.WaitUntil(
+            () => building.InfoBar?.Shown.Any(shown => shown.Owner.Name == button) == true,
+            what: "the building's bar shows " + button
+        );
+        player.Wait(40);
+        var pressed = building.InfoBar!.Shown.First(shown => shown.Owner.Name == button);
+        player.Tap(((RectTransform)pressed.Transform).ScreenRect.Center);
+    }
+
+    /// <summary>The town's builder slots, each a row of the work queue.</summary>
+    private const int Slots = 4;
+
+    /// <summary>The worker house's Builders button opens the work queue.</summary>
+    private static void OpenQueue(Player player, UIWorldTownTouchController town)
+    {
+        PressOnBar(player, town, WorkerHouse, "BtnOpera");
+        player.WaitForPanel(nameof(UITownWorkerCenter));
+        player.Wait(5);
+    }
+
+    /// <summary>Opens the strip of the row that shows a text, and taps its first hourglass.</summary>
+    private static void HurryFromTheQueue(Player player, string row, string picture)
+    {
+        player.Press(Widget.Field("_btnSpeed").In(Widget.View<UITownWorkItemView>().Holding(Widget.TextContaining(row))));
+        player.WaitFor(Widget.View<TownBuildSpeedUp>());
+        player.WaitFor(Widget.Node("MaterialItem_0"));
+        player.Wait(5);
+        player.PictureBothWays(picture);
+        player.Press(Widget.Node("MaterialItem_0"));
+    }
+
+    [Fact]
+    public Task MakesUpAnUpgradesWoodWithACrateAndFinishesItWithAnHourglassFromTheWorkQueue() =>
+        Journey.Run(player =>
+        {
+            Launch(
+                player,
+                account =>
+                {
+                    account.Spend(Wood, account.CountOf(Wood));
+                    account.Grant(Wood, 200);
+                }
+            );
+            var town = TownSceneTests.EnterTown(player);
+            PressOnBar(player, town, Mine, "BtnInfo");
+            player.WaitForPanel(nameof(UITownBuildInfoPanel));
+            player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
+            player.WaitForPanel(nameof(UITownBuildUpPanel));
+            player.WaitFor(Widget.TextContaining("600"));
+
+            // The wood falls short: its count leads to the crates that make it up.
+            player.Press(Widget.TextContaining("600"));
+            player.WaitForPanel(nameof(UIItemSpeedUpPanel));
+            player.WaitFor(Widget.Text("Crate of Timber"));
+            Assert.Equal("0/600", player.Read("_txtBuildTime"));
+            Assert.Equal(1, player.Count(Widget.View<SpeedUpItemShow>()));
+            player.PictureBothWays("Crates");
+            player.Press(Widget.Field("_btnUse").In<SpeedUpItemShow>());
+            player.WaitUntil(() => Held(Wood) == 700, what: "the crate's wood arrives");
+            player.WaitUntilGone(Widget.View<SpeedUpItemShow>());
+            Assert.Equal(4u, Held(WoodCrate));
+
+            player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());
+            player.WaitUntilGone(Widget.View<UITownBuildUp>());
+            player.WaitUntil(
+                () => Record(Mine).Status != (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+                what: "the mine is being upgraded"
+            );
+            Assert.Equal(100u, Held(Wood));
+
+            // The queue shows the mine at work in the first builder's row, with its hourglasses.
+            OpenQueue(player, town);
+            player.WaitFor(Widget.TextContaining("Gold Mine at work"));
+            Assert.False(player.Sees(Widget.Text("A free builder")));
+            player.PictureBothWays("QueueAtWork");
+            var hourglasses = Held(BuildHourglass);
+            HurryFromTheQueue(player, "Gold Mine at work", "BuilderHourglasses");
+            player.WaitUntil(() => Record(Mine).Level == 2, what: "the hourglass ends the upgrade");
+            player.WaitUntil(
+                () => Record(Mine).Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+                what: "the mine is at rest again"
+            );
+            player.WaitFor(Widget.Text("A free builder"));
+            player.WaitUntilGone(Widget.View<TownBuildSpeedUp>());
+            Assert.Equal(hourglasses - 1, Held(BuildHourglass));
+            player.Picture("QueueFree");
+
+            // The clock reaching the old end changes nothing more.
+            player.Server.Clock.Advance(TimeSpan.FromSeconds(600));
+            player.Wait(30);
+            Assert.Equal((ushort)2, Record(Mine).Level);
+        });
+
+    [Fact]
+    public Task FinishesAResearchWithAScholarsHourglassFromTheWorkQueue() =>
+        Journey.Run(player =>
+        {
+            Launch(player, account => account.Grant(Gold, 20000));
+            var town = TownSceneTests.EnterTown(player);
+            var library = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Library);
+            town.MoveLookAtTo(library.Link!.Position);
+            player.WaitUntil(
+                () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+                what: "the camera is over the library"
+            );
+            player.Wait(5);
+            player.Tap(library.Link.Position + Vector3.Up * (library.ModelHigh / 3));
+            player.WaitForPanel(nameof(UITechCategoryPanelCtrl));
+            player.Press("btnTechCagtegory1");
+            player.WaitForPanel(nameof(UITechGradationPanelCtrl));
+            player.Press(Widget.Text("Quick Quills I"));
+            player.WaitForPanel(nameof(UITechDetailCtrl));
+            player.Press("_btn_research");
+            player.WaitUntilGone(Widget.View<UITechDetailView>());
+            player.WaitUntil(
+                () => Record(Library).Status == (byte)BUILDING_STATUS.BUILDING_STATUS_WORING,
+                what: "the library researches"
+            );
+            player.Back();
+            player.Back();
+            player.WaitUntilGone(Widget.View<UITechGradationPanelView>());
+
+            // The research keeps no builder: it has a row of its own below the builders' slots.
+            OpenQueue(player, town);
+            player.WaitFor(Widget.Text("A free builder"));
+            player.WaitUntil(() => player.Count(Widget.View<UITownWorkItemView>()) == Slots + 1, what: "its row");
+            var hourglasses = Held(StudyHourglass);
+            HurryFromTheQueue(player, "Library at work", "ScholarHourglasses");
+            player.WaitUntil(
+                () => UIDataTools.GetTechInfo(FirstStudy)?.Level == 1,
+                what: "the hourglass ends the research"
+            );
+            player.WaitUntil(
+                () => player.Count(Widget.View<UITownWorkItemView>()) == Slots,
+                what: "the research's row goes"
+            );
+            Assert.Equal(hourglasses - 1, Held(StudyHourglass));
+            Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_IDLE, Record(Library).Status);
+        });
+}
