@@ -65,7 +65,9 @@ public sealed class TownSpeedUpTests
     /// <summary>Opens the strip of the row that shows a text, and taps its first hourglass.</summary>
     private static void HurryFromTheQueue(Player player, string row, string picture)
     {
-        player.Press(Widget.Field("_btnSpeed").In(Widget.View<UITownWorkItemView>().Holding(Widget.TextContaining(row))));
+        player.Press(
+            Widget.Field("_btnSpeed").In(Widget.View<UITownWorkItemView>().Holding(Widget.TextContaining(row)))
+        );
         player.WaitFor(Widget.View<TownBuildSpeedUp>());
         player.WaitFor(Widget.Node("MaterialItem_0"));
         player.Wait(5);

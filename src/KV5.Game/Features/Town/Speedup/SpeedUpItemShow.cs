@@ -172,8 +172,7 @@ public sealed class SpeedUpItemShow : UIViewBaseEx
     public void OnShowTimeNum(uint itemId, float time)
     {
         _fCountTime = time;
-        _nUseItemNum =
-            _fSubCount > 0 && time > 0 ? (uint)Math.Min(Math.Ceiling(time / _fSubCount), _nItemNum) : 0;
+        _nUseItemNum = _fSubCount > 0 && time > 0 ? (uint)Math.Min(Math.Ceiling(time / _fSubCount), _nItemNum) : 0;
         if (m_szConfig?.ItemTypeID != itemId || _nItemNum == 0 || _nUseItemNum == 0)
         {
             RemoveUseAll();

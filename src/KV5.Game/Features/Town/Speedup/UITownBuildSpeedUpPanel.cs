@@ -54,8 +54,9 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
     /// raised.
     /// </summary>
     public static uint[] HourglassesFor(BUILDING_INFO building) =>
-        (BUILDING_STATUS)building.Status is BUILDING_STATUS.BUILDING_STATUS_CREATING
-            or BUILDING_STATUS.BUILDING_STATUS_UPGRADE
+        (BUILDING_STATUS)building.Status
+            is BUILDING_STATUS.BUILDING_STATUS_CREATING
+                or BUILDING_STATUS.BUILDING_STATUS_UPGRADE
             ? [BuildHourglass]
             : (BUILDING_FUNCTION_TYPE)building.FunctionType switch
             {

@@ -196,7 +196,11 @@ public sealed class UITownWorkerCenter()
     /// <summary>The strip of a building whose work has ended goes with it.</summary>
     private void CloseFinishedStrip()
     {
-        if (_pSpeedUpPanel?.Building is not { } building || BInfoList.Contains(building) || _otherWorks.Contains(building))
+        if (
+            _pSpeedUpPanel?.Building is not { } building
+            || BInfoList.Contains(building)
+            || _otherWorks.Contains(building)
+        )
             return;
         _pSpeedUpPanel.Destroy();
         _pSpeedUpPanel = null;
