@@ -46,9 +46,21 @@ public sealed class TownSpeedUpTests
             () => building.InfoBar?.Shown.Any(shown => shown.Owner.Name == button) == true,
             what: "the building's bar shows " + button
         );
-        player.Wait(40);
-        var pressed = building.InfoBar!.Shown.First(shown => shown.Owner.Name == button);
-        player.Tap(((RectTransform)pressed.Transform).ScreenRect.Center);
+        // The buttons rise into place, and the camera may still be settling: tap once the button stands still.
+        var pressed = RectTransform.Of(building.InfoBar!.Shown.First(shown => shown.Owner.Name == button).Owner);
+        var at = new Vector2(float.NaN);
+        player.WaitUntil(
+            () =>
+            {
+                var now = pressed.ScreenRect.Center;
+                var still = Vector2.Distance(now, at) < 0.5f;
+                at = now;
+                return still;
+            },
+            what: "the bar's button stands still"
+        );
+        player.Wait(20);
+        player.Tap(pressed.ScreenRect.Center);
     }
 
     /// <summary>The town's builder slots, each a row of the work queue.</summary>
@@ -93,9 +105,10 @@ public sealed class TownSpeedUpTests
             player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
             player.WaitForPanel(nameof(UITownBuildUpPanel));
             player.WaitFor(Widget.TextContaining("600"));
+            player.Wait(20);
 
             // The wood falls short: its count leads to the crates that make it up.
-            player.Press(Widget.TextContaining("600"));
+            player.Tap(RectTransform.Of(player.WaitFor(Widget.Field("_szNeedItem"))).ScreenRect.Center);
             player.WaitForPanel(nameof(UIItemSpeedUpPanel));
             player.WaitFor(Widget.Text("Crate of Timber"));
             Assert.Equal("0/600", player.Read("_txtBuildTime"));
@@ -162,9 +175,10 @@ public sealed class TownSpeedUpTests
                 () => Record(Library).Status == (byte)BUILDING_STATUS.BUILDING_STATUS_WORING,
                 what: "the library researches"
             );
-            player.Back();
-            player.Back();
+            player.Press(Widget.Field("btnClose").In<UITechGradationPanelView>());
             player.WaitUntilGone(Widget.View<UITechGradationPanelView>());
+            player.Press(Widget.Field("btnClose").In<UITechCategoryPanelView>());
+            player.WaitUntilGone(Widget.View<UITechCategoryPanelView>());
 
             // The research keeps no builder: it has a row of its own below the builders' slots.
             OpenQueue(player, town);
