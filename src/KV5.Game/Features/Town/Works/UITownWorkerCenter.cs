@@ -18,6 +18,9 @@ public sealed class UITownWorkerCenter()
 {
     private const float SpeedReach = 500;
 
+    /// <summary>The strip's width, as its template has it: upright it is kept whole on the narrower screen.</summary>
+    private const float StripWidth = 920;
+
     /// <summary>The strip hangs below the button that asked for it, but never lower than leaves it whole on screen.</summary>
     private const float SpeedGap = 64;
     private const float SpeedLowest = -200;
@@ -178,8 +181,9 @@ public sealed class UITownWorkerCenter()
         var camera = UIManagerEx.Get()?.OnGetUICamera();
         if (!rect.TryScreenToLocal(RectTransform.WorldToScreen(world, camera), camera, out var local))
             return;
+        var reach = Math.Clamp((rect.Size.X - StripWidth) / 2, 0, SpeedReach);
         _View._speed_content.AnchoredPosition = new Vector2(
-            Math.Clamp(local.X, -SpeedReach, SpeedReach),
+            Math.Clamp(local.X, -reach, reach),
             Math.Max(local.Y - SpeedGap, SpeedLowest)
         );
         if (_pSpeedUpPanel is { HasView: true } shown)
