@@ -63,9 +63,6 @@ public sealed class TownSpeedUpTests
         player.Tap(pressed.ScreenRect.Center);
     }
 
-    /// <summary>The town's builder slots, each a row of the work queue.</summary>
-    private const int Slots = 4;
-
     /// <summary>The worker house's Builders button opens the work queue.</summary>
     private static void OpenQueue(Player player, UIWorldTownTouchController town)
     {
@@ -97,6 +94,8 @@ public sealed class TownSpeedUpTests
                 {
                     account.Spend(Wood, account.CountOf(Wood));
                     account.Grant(Wood, 200);
+                    account.Grant(WoodCrate, 5);
+                    account.Grant(BuildHourglass, 5);
                 }
             );
             var town = TownSceneTests.EnterTown(player);
@@ -154,7 +153,14 @@ public sealed class TownSpeedUpTests
     public Task FinishesAResearchWithAScholarsHourglassFromTheWorkQueue() =>
         Journey.Run(player =>
         {
-            Launch(player, account => account.Grant(Gold, 20000));
+            Launch(
+                player,
+                account =>
+                {
+                    account.Grant(Gold, 20000);
+                    account.Grant(StudyHourglass, 5);
+                }
+            );
             var town = TownSceneTests.EnterTown(player);
             var library = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Library);
             town.MoveLookAtTo(library.Link!.Position);
@@ -180,20 +186,17 @@ public sealed class TownSpeedUpTests
             player.Press(Widget.Field("btnClose").In<UITechCategoryPanelView>());
             player.WaitUntilGone(Widget.View<UITechCategoryPanelView>());
 
-            // The research keeps no builder: it has a row of its own below the builders' slots.
+            // The research keeps no builder: it has a row of its own beside the builders' slots.
             OpenQueue(player, town);
             player.WaitFor(Widget.Text("A free builder"));
-            player.WaitUntil(() => player.Count(Widget.View<UITownWorkItemView>()) == Slots + 1, what: "its row");
+            player.WaitFor(Widget.TextContaining("Library at work"));
             var hourglasses = Held(StudyHourglass);
             HurryFromTheQueue(player, "Library at work", "ScholarHourglasses");
             player.WaitUntil(
                 () => UIDataTools.GetTechInfo(FirstStudy)?.Level == 1,
                 what: "the hourglass ends the research"
             );
-            player.WaitUntil(
-                () => player.Count(Widget.View<UITownWorkItemView>()) == Slots,
-                what: "the research's row goes"
-            );
+            player.WaitUntilGone(Widget.TextContaining("Library at work"));
             Assert.Equal(hourglasses - 1, Held(StudyHourglass));
             Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_IDLE, Record(Library).Status);
         });

@@ -83,6 +83,24 @@ public sealed class ItemUseTests : ServerTest
     }
 
     [Fact]
+    public void CratesGiveTheirResourceAndOneThatIsMissingIsBoughtWithCrystals()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant([Item(GoldCrate, 2), Item(Crystal, 15)]));
+        var gold = client.FetchBag()[Gold];
+        Assert.Equal(new() { [Gold] = 2 * CrateGold }, Gained(Use(client, GoldCrate, 2)));
+
+        // None is left: the next is bought for its price, and then the crystals no longer reach.
+        Assert.Equal(0, client.Reply(client.Player.UseItem(GoldCrate, 1, 0, 0, true, false)).Result);
+        Assert.Equal(
+            (short)MSG_PLAYER_NOT_ENOUGH_CREDIT,
+            client.Reply(client.Player.UseItem(GoldCrate, 1, 0, 0, true, false)).Result
+        );
+        var bag = client.FetchBag();
+        Assert.Equal((gold + 3 * CrateGold, 5u), (bag[Gold], bag[Crystal]));
+    }
+
+    [Fact]
     public void HourglassesPayTheIdleOutputOfTheirSpanOnceThereIsAny()
     {
         var client = Enter();

@@ -1,7 +1,7 @@
 namespace KV5.LocalServer.Tests;
 
 // What the town works on over time: a magic house and a wall that can be upgraded, two technologies, a magic, a
-// tower, and the hourglasses that hurry them.
+// tower, the hourglasses that hurry them, and a crate of gold for an upgrade that lacks it.
 internal static partial class TestContent
 {
     public const uint MagicHouse = 1801;
@@ -14,6 +14,8 @@ internal static partial class TestContent
     public const uint StudyHourglass = 88000003;
     public const uint AnyHourglass = 88000009;
     public const uint HourglassSeconds = 300;
+    public const uint GoldCrate = 85300001;
+    public const uint CrateGold = 500;
 
     /// <summary>Construction, a step from level 1 of a minute for 100 gold, and one more that asks for player level 99.</summary>
     private static List<BUILDING_LEVEL_CONFIG> TwoMinuteSteps() =>
@@ -125,6 +127,13 @@ internal static partial class TestContent
             TownHourglass(BuildHourglass, ITEM_USAGE_TYPE.ITEM_USAGE_DEC_BUILD_TIME),
             TownHourglass(StudyHourglass, ITEM_USAGE_TYPE.ITEM_USAGE_DEC_TECH_TIME),
             TownHourglass(AnyHourglass, ITEM_USAGE_TYPE.ITEM_USAGE_DEC_TIME),
+            new()
+            {
+                ItemTypeID = GoldCrate,
+                ClassCode = 853,
+                UsageParam1 = CrateGold,
+                CreditPrice = 10,
+            },
         ];
 
     private static ITEM_TEMPLATE_DATA TownHourglass(uint id, ITEM_USAGE_TYPE usage) =>

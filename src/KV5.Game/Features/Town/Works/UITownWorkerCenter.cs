@@ -20,6 +20,7 @@ public sealed class UITownWorkerCenter()
 
     /// <summary>The strip's width, as its template has it: upright it is kept whole on the narrower screen.</summary>
     private const float StripWidth = 920;
+    private const float UprightWidth = 1080;
 
     /// <summary>The strip hangs below the button that asked for it, but never lower than leaves it whole on screen.</summary>
     private const float SpeedGap = 64;
@@ -62,7 +63,7 @@ public sealed class UITownWorkerCenter()
 
     /// <summary>
     /// The buildings at work. Those going up or being raised a level keep a builder and go to the slots, the longest
-    /// waiting first; research, magic and towers keep none, and have rows of their own below the slots.
+    /// waiting first; research, magic and towers keep none, and have rows of their own beside the slots.
     /// </summary>
     private void InitWork()
     {
@@ -181,11 +182,8 @@ public sealed class UITownWorkerCenter()
         var camera = UIManagerEx.Get()?.OnGetUICamera();
         if (!rect.TryScreenToLocal(RectTransform.WorldToScreen(world, camera), camera, out var local))
             return;
-        var reach = Math.Clamp((rect.Size.X - StripWidth) / 2, 0, SpeedReach);
-        _View._speed_content.AnchoredPosition = new Vector2(
-            Math.Clamp(local.X, -reach, reach),
-            Math.Max(local.Y - SpeedGap, SpeedLowest)
-        );
+        _stripAt = new Vector2(local.X, Math.Max(local.Y - SpeedGap, SpeedLowest));
+        PlaceStrip();
         if (_pSpeedUpPanel is { HasView: true } shown)
         {
             shown.Destroy();
@@ -212,6 +210,24 @@ public sealed class UITownWorkerCenter()
 
     /// <summary>The strip now shown, if any.</summary>
     public UITownBuildSpeedUpPanel? SpeedUpStrip => _pSpeedUpPanel;
+
+    /// <summary>Where the strip was asked for, before it is kept on screen.</summary>
+    private Vector2 _stripAt;
+
+    private void PlaceStrip()
+    {
+        if (_View is null)
+            return;
+        var upright = UIManagerEx.Get()?.ScreenOrientation == ScreenOrientation.Portrait;
+        var reach = upright ? (UprightWidth - StripWidth) / 2 : SpeedReach;
+        _View._speed_content.AnchoredPosition = _stripAt with { X = Math.Clamp(_stripAt.X, -reach, reach) };
+    }
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        PlaceStrip();
+    }
 
     private static void OnClose() => UIQuickHelper.ClosePanel(UIModuleEx.UITownWork);
 
