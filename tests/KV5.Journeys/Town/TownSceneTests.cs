@@ -28,6 +28,22 @@ public sealed class TownSceneTests
             Assert.Contains(town.WorldTown.Buildings.Values, build => build.m_szBuildConfig.TypeID == 201);
             player.PictureBothWays("Town");
 
+            // The two flower beds by the road favour the gold mine beside them. Only one tile of the mine lies in the
+            // near bed's inner square, which ends one tile to the bed's high side, and the mine takes one outer bonus
+            // in all, from the far bed, which comes first.
+            var configs = ConfigDataManager.GetInstance().GetBuildingConfig();
+            var (bed, mine) = (configs[2301].LevelConfigList[1], town.WorldTown.Buildings.Values.First(IsMine));
+            var perHour = configs[301].LevelConfigList[mine.m_szBuildInfo.Level].Param1;
+            var gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+            Assert.Equal(
+                perHour * bed.Param2 / 100 + perHour * bed.Param4 / 100,
+                town.WorldTown.BonusByBuilding[gold][mine.m_szBuildInfo.BuildingID]
+            );
+            Assert.Equal(
+                [perHour * bed.Param4 / 100, perHour * bed.Param2 / 100],
+                PlayerDataManager.GetInstance().m_szBuildBuff[gold].Values
+            );
+
             player.Press("BtnEnter");
             player.WaitUntil(() => UIWorldTownTouchController.Get() is null, what: "the town is unloaded");
             player.WaitUntil(() => WorldMapCtrller.Get() is not null, what: "the world map is back");
@@ -47,6 +63,8 @@ public sealed class TownSceneTests
                     UIModuelLayerName.Messagebox,
                 ]
         ).Sum(layer => UIManagerEx.Get()!.GetLayerPanel(layer));
+
+    private static bool IsMine(WorldTownBaseBuild build) => build.m_szBuildConfig.TypeID == 301;
 
     /// <summary>The middle of a building's box, where a tap meets it.</summary>
     private static Vector3 Middle(WorldTownBaseBuild build) =>
@@ -75,6 +93,13 @@ public sealed class TownSceneTests
                     what: $"building {type} is chosen"
                 );
                 player.Wait(20);
+                // A flower bed lights the buildings that it favours: the mine in its reach, which makes its gold.
+                if (type == 2301)
+                {
+                    var mine = town.WorldTown.Buildings.Values.First(IsMine);
+                    Assert.Equal(OBJSTATE.STATE_BUFF, mine.BuildState);
+                    player.PictureBothWays("FlowerBedReach");
+                }
                 if (PanelsOver() > before)
                 {
                     player.Picture($"Tapped{type}");
