@@ -78,23 +78,36 @@ public sealed partial class TownMapTile
         if (!ConfigDataManager.GetInstance().GetBuildingConfig().TryGetValue(obj._nID, out var config))
             return (obj, null);
         obj._vArea = config.Width < 1 || config.Height < 1 ? Vector2.One : new Vector2(config.Width, config.Height);
-        var levels = config.LevelConfigList;
-        var name =
-            levels.Count >= obj._nItemID ? levels[(int)obj._nItemID - 1].ResName
-            : obj._nType == TILEOBJ_RIVER ? "River_Area"
-            : obj._nType == TILEOBJ_OBSTACLE ? (IsFirstTown ? "EditArea" : "BreakArea")
-            : "";
-        var isFixed =
-            obj._nType == TILEOBJ_BRIDGE
-            || config.FunctionType == (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_CASTLE;
-        if (isFixed && !IsFirstTown && UIWorldTownTouchController.Get() is not null)
-            name = "";
+        var name = ModelName(
+            config,
+            obj._nType,
+            obj._nItemID,
+            IsFirstTown,
+            UIWorldTownTouchController.Get() is not null
+        );
         var model = string.IsNullOrEmpty(name) ? null : Model(name);
         if (model is not null && obj._nType is TILEOBJ_OBSTACLE or TILEOBJ_RIVER)
             model.Transform.LocalScale = new Vector3(obj._vArea.X, 1, obj._vArea.Y);
         return (obj, model);
 
         SceneObject? Model(string asset) => LoadAsset<SceneObject>(TownBundle, asset)?.Copy(m_pGameScene);
+    }
+
+    /// <summary>
+    /// The model of a grid object at a level (from 1): its level row's, else a stand-in for woods and the river's bed.
+    /// The castle has none while a town scene stands, whose own castle takes the record; a bridge keeps its model,
+    /// since the scene holds no bridge to take its place.
+    /// </summary>
+    public static string ModelName(BUILDING_CONFIG config, TILEOBJ_KIND kind, uint level, bool firstTown, bool inScene)
+    {
+        var (levels, at) = (config.LevelConfigList, Math.Max(level, 1));
+        var name =
+            levels.Count >= at ? levels[(int)at - 1].ResName
+            : kind == TILEOBJ_RIVER ? "River_Area"
+            : kind == TILEOBJ_OBSTACLE ? (firstTown ? "EditArea" : "BreakArea")
+            : "";
+        var isCastle = config.FunctionType == (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_CASTLE;
+        return isCastle && !firstTown && inScene ? "" : name ?? "";
     }
 
     private static bool IsFirstTown => UIWorldTownTouchController.Get()?.FirstTown == true;

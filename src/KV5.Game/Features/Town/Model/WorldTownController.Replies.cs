@@ -3,16 +3,25 @@ namespace KV5.Town;
 // The server's answers, applied to the records.
 public sealed partial class WorldTownController
 {
+    /// <summary>
+    /// A new building joins the town, going up; one that takes no time to build, such as a road, stands as the server
+    /// sent it, so that it is not shown under construction until the town is next loaded.
+    /// </summary>
     public BUILDING_INFO CreateBuildingAck(short Result, CSmartStruct BuildingInfoPacket)
     {
         var info = new BUILDING_INFO();
         info.ParsePacket(BuildingInfoPacket);
-        info.Status = (byte)BUILDING_STATUS.BUILDING_STATUS_CREATING;
+        if (!IsBuiltAtOnce(info.TypeID))
+            info.Status = (byte)BUILDING_STATUS.BUILDING_STATUS_CREATING;
         m_szTownInfo.BuildingList.Add(info);
         OnCheckBuldWorkNum();
         UIManagerEx.Post(new UIMessageUINotice(0));
         return info;
     }
+
+    /// <summary>Whether a type's construction takes no time: its first level row asks for none.</summary>
+    private static bool IsBuiltAtOnce(uint type) =>
+        Config.GetBuildingConfig().GetValueOrDefault(type)?.LevelConfigList.FirstOrDefault() is { UpgradeTime: 0 };
 
     public void MoveBuildingAck(short Result) { }
 

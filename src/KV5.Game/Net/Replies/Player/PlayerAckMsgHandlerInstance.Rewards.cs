@@ -89,8 +89,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int QueryPickQuestionRewardAck(short Result, CSmartStruct RewardPacket)
     {
-        // A failed answer uses up the question too.
-        Model.Player.OnFinishQuestion(right: true);
+        // A refused reward uses up the question too, but counts no right answer that the server did not count.
+        Model.Player.OnFinishQuestion(right: Result == Success);
         KV5.Town.UIWorldTownTouchController.Get()?.OnCheckQuestion();
         return Post(new UIMessageQuestionAward(Result == Success ? RewardPacket : null));
     }
