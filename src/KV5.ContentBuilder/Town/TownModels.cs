@@ -307,30 +307,40 @@ internal static class TownModels
         return new(s.Glb("Resonance"), new Vector3(60, 90, 60));
     }
 
-    /// <summary>A stretch of battlements between two round towers, with a third on top as it rises.</summary>
+    /// <summary>A walled yard with a round tower at each corner and a gate; a keep rises in it from level 2.</summary>
     private static Model Rampart(int level)
     {
         var s = new TownShapes();
         var rise = 1 + 0.2f * (level - 1);
-        s.Box(new Vector3(72, 4, 40), Vector3.Zero, DarkStone);
-        s.Box(new Vector3(56, 24 * rise, 14), new Vector3(0, 4, 0), Stone);
-        foreach (var x in (float[])[-20, -8, 4, 16])
-            s.Box(new Vector3(6, 6, 14), new Vector3(x + 2, 4 + 24 * rise, 0), Stone);
-        foreach (var x in (float[])[-30, 30])
+        var wall = 18 * rise;
+        s.Box(new Vector3(78, 4, 78), Vector3.Zero, DarkStone);
+        s.Box(new Vector3(60, wall, 8), new Vector3(0, 4, -30), Stone);
+        s.Box(new Vector3(60, wall, 8), new Vector3(0, 4, 30), Stone);
+        s.Box(new Vector3(8, wall, 60), new Vector3(-30, 4, 0), Stone);
+        s.Box(new Vector3(8, wall, 60), new Vector3(30, 4, 0), Stone);
+        foreach (var x in (float[])[-14, 0, 14])
         {
-            s.Tower(11, 40 * rise, new Vector3(x, 4, 0), Wall);
-            s.Cone(14, 18, new Vector3(x, 4 + 40 * rise, 0), RedRoof);
+            s.Box(new Vector3(6, 5, 8), new Vector3(x, 4 + wall, -30), Stone);
+            s.Box(new Vector3(6, 5, 8), new Vector3(x, 4 + wall, 30), Stone);
+            s.Box(new Vector3(8, 5, 6), new Vector3(-30, 4 + wall, x), Stone);
+            s.Box(new Vector3(8, 5, 6), new Vector3(30, 4 + wall, x), Stone);
         }
-        s.Box(new Vector3(14, 16, 3), new Vector3(0, 4, 7), Wood);
-        s.Flag(new Vector3(30, 22 + 40 * rise, 0), 18, Hex(0xD9483F));
+        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-30, -30), (30, -30), (-30, 30), (30, 30)])
+        {
+            s.Tower(9, 32 * rise, new Vector3(x, 4, z), Wall);
+            s.Cone(12, 16, new Vector3(x, 4 + 32 * rise, z), RedRoof);
+        }
+        s.Box(new Vector3(16, 14, 3), new Vector3(0, 4, 34), Wood);
         if (level >= 2)
-            s.Flag(new Vector3(-30, 22 + 40 * rise, 0), 18, BlueRoof);
-        if (level >= 3)
         {
-            s.Tower(8, 20, new Vector3(0, 4 + 24 * rise, -2), Wall);
-            s.Cone(11, 14, new Vector3(0, 24 + 24 * rise, -2), Gold);
+            s.Tower(12, 30 * rise, new Vector3(0, 4, 0), Wall);
+            s.Cone(15, 18, new Vector3(0, 4 + 30 * rise, 0), BlueRoof);
+            s.Flag(new Vector3(0, 22 + 30 * rise, 0), 18, Hex(0xD9483F));
         }
-        return new(s.Glb("Rampart"), new Vector3(76, 40 + 40 * rise, 40));
+        if (level >= 3)
+            foreach (var x in (float[])[-30, 30])
+                s.Flag(new Vector3(x, 20 + 32 * rise, 30), 14, Gold);
+        return new(s.Glb("Rampart"), new Vector3(78, 40 + 32 * rise, 78));
     }
 
     /// <summary>A slim tower under a pointed purple roof, an orb above it that grows with its level.</summary>

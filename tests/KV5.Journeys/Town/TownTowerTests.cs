@@ -79,7 +79,7 @@ public sealed class TownTowerTests
         );
 
     /// <summary>Taps a building of the type and then the operation on its bar.</summary>
-    private static void OpenFromBar(Player player, UIWorldTownTouchController town, uint type)
+    private static void OpenFromBar(Player player, UIWorldTownTouchController town, uint type, string? picture = null)
     {
         var build = town.WorldTown.Buildings.Values.First(b => b.m_szBuildConfig.TypeID == type);
         town.MoveLookAtTo(build.Link!.Position);
@@ -94,6 +94,8 @@ public sealed class TownTowerTests
             what: "the building's bar shows"
         );
         player.Wait(40);
+        if (picture is not null)
+            player.Picture(picture);
         var opera = build.InfoBar!.Shown.First(button => button.Owner.Name == "BtnOpera");
         player.Tap(((RectTransform)opera.Transform).ScreenRect.Center);
     }
@@ -115,7 +117,7 @@ public sealed class TownTowerTests
         Assert.Equal(1, TowerLevel());
         var town = TownSceneTests.EnterTown(player);
 
-        OpenFromBar(player, town, Rampart);
+        OpenFromBar(player, town, Rampart, upright ? null : "RampartBar");
         player.WaitForPanel(nameof(UITownEquipCtr));
         player.WaitFor(Widget.Text("Archer Tower"));
         player.Wait(5);
@@ -165,7 +167,7 @@ public sealed class TownTowerTests
         player.Back();
         player.WaitUntilGone(Widget.View<UITownWorkerCenterView>());
 
-        OpenFromBar(player, town, MageTower);
+        OpenFromBar(player, town, MageTower, upright ? "MageTowerBarUpright" : "MageTowerBar");
         player.WaitForPanel(nameof(UIMagicPanel));
         player.WaitFor(Widget.Text("Hailstorm"));
         player.Wait(5);
