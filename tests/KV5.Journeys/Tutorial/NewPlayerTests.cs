@@ -77,7 +77,7 @@ public sealed class NewPlayerTests
                     () =>
                         Scenes
                             .FindAll<UIMissionDailyItemView>()
-                            .Any(row => row._label_des.text == "(1/3)Win 3 campaign battles"),
+                            .Any(row => row._label_des.text == "(1/3) Win 3 campaign battles"),
                     what: "the day's quest of three battles to count the one won"
                 );
                 Follow(
