@@ -19,8 +19,11 @@ public sealed class PlayedOrLeftTests
     /// <summary>How often, in seconds of the fight, the player looks the field over and gives orders.</summary>
     private const float OrderEvery = 2;
 
-    /// <summary>The longest a fight of these stages may last, in seconds, with its close-ups.</summary>
-    private const int LongestFight = 240;
+    /// <summary>
+    /// The longest a fight of these stages may last, in seconds, with its close-ups and talk: a side that holds out to
+    /// the end of the stage's three minutes loses on the clock.
+    /// </summary>
+    private const int LongestFight = 300;
 
     /// <summary>
     /// The share of its hit points that the enemy must keep in a battle left alone, so that a small change of tuning
@@ -102,13 +105,16 @@ public sealed class PlayedOrLeftTests
         player.WaitUntilGone(pack);
     }
 
-    /// <summary>How a fight ended: who won, the share of hit points each side kept, and the seconds it lasted.</summary>
-    internal readonly record struct Outcome(bool Won, float Own, float Enemy, float Seconds)
+    /// <summary>
+    /// How a fight ended: who won, the share of hit points each side kept, the seconds it lasted, and the spell energy
+    /// that was left unspent.
+    /// </summary>
+    internal readonly record struct Outcome(bool Won, float Own, float Enemy, float Seconds, float Energy)
     {
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{(Won ? "won" : "lost")}, own {Own:P0} left, enemy {Enemy:P0} left, after {Seconds:0} s"
+                $"{(Won ? "won" : "lost")}, own {Own:P0} left, enemy {Enemy:P0} left, after {Seconds:0} s, {Energy:0} energy unspent"
             );
     }
 
@@ -152,7 +158,8 @@ public sealed class PlayedOrLeftTests
             battle.GameOverResult,
             battle.GetSideHpRatio((int)TeamSide.BLUE),
             battle.GetSideHpRatio((int)TeamSide.RED),
-            frames / (float)Player.FramesPerSecond
+            frames / (float)Player.FramesPerSecond,
+            ManualSpellManager.Get()?.Energy ?? 0
         );
         var back = outcome.Won ? Widget.Text("Continue") : Widget.Field("_btnClose");
         player.WaitFor(back, frames: 30 * 30);

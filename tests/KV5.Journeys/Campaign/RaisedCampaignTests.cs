@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using KV5.Battle;
 using KV5.Net;
 using VK5UI;
@@ -19,40 +20,43 @@ public sealed class RaisedCampaignTests
     /// Each stage in a launch of its own, on one account, so that no launch runs long. A won stage leads on to the
     /// next; a lost one ends the line for that commander.
     /// </summary>
-    private static Task PlayTheLine(bool raise)
+    private static Task PlayTheLine(bool raise, [CallerMemberName] string name = "")
     {
         var results = new List<string>();
         var lostAt = 0;
-        return Journey.Run([
-            .. Enumerable
-                .Range(1, MainLine)
-                .Select(n =>
-                    (Action<Player>)(
-                        player =>
-                        {
-                            if (lostAt == 0)
+        return Journey.Run(
+            [
+                .. Enumerable
+                    .Range(1, MainLine)
+                    .Select(n =>
+                        (Action<Player>)(
+                            player =>
                             {
-                                PlayedOrLeftTests.EnterPast(player, 0);
-                                Assert.Equal(n, StageNumber());
+                                if (lostAt == 0)
+                                {
+                                    PlayedOrLeftTests.EnterPast(player, 0);
+                                    Assert.Equal(n, StageNumber());
+                                    if (raise)
+                                        RaiseTheHeroes(player);
+                                    var played = PlayedOrLeftTests.Fight(player, played: true, fastest: true);
+                                    results.Add($"stage {n}, heroes {(raise ? Levels() : "as they came")}: {played}");
+                                    Serilog.Log.Information("{Text:l}", results[^1]);
+                                    if (!played.Won)
+                                        lostAt = n;
+                                }
+                                if (n < MainLine)
+                                    return;
+                                var all = string.Join("\n", results);
                                 if (raise)
-                                    RaiseTheHeroes(player);
-                                var played = PlayedOrLeftTests.Fight(player, played: true, fastest: true);
-                                results.Add($"stage {n}, heroes {(raise ? Levels() : "as they came")}: {played}");
-                                Serilog.Log.Information("{Text:l}", results[^1]);
-                                if (!played.Won)
-                                    lostAt = n;
+                                    Assert.True(lostAt == 0, $"Stage {lostAt} was lost.\n{all}");
+                                else
+                                    Assert.True(lostAt is > 0 and < MainLine, $"Heroes never raised won on.\n{all}");
                             }
-                            if (n < MainLine)
-                                return;
-                            var all = string.Join("\n", results);
-                            if (raise)
-                                Assert.True(lostAt == 0, $"Stage {lostAt} was lost.\n{all}");
-                            else
-                                Assert.True(lostAt is > 0 and < MainLine, $"Heroes never raised won on.\n{all}");
-                        }
-                    )
-                ),
-        ]);
+                        )
+                    ),
+            ],
+            name
+        );
     }
 
     [Fact]
