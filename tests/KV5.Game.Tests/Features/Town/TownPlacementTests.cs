@@ -23,25 +23,27 @@ public sealed class TownPlacementTests
     }
 
     [Theory]
+    // A chain goes on the way it was dragged, whichever of the four that is: the side it came from is closed.
+    [InlineData(0, 1, 0b1011, 5 * 10 + 4 + 10)] // +z: the row above
+    [InlineData(0, -1, 0b1110, 4 * 10 + 4)] // −z: the row below
+    [InlineData(1, 0, 0b0111, 5 * 10 + 3)] // +x: the column before, as columns run towards −x
+    [InlineData(-1, 0, 0b1101, 5 * 10 + 5)] // −x: the column after
     // No drag: nowhere, so the free spot nearest the castle.
-    [InlineData(0, 0, 0b0000, -1)]
-    // Dragged up in z, with that side open: the row above.
-    [InlineData(0, 1, 0b0001, 5 * 10 + 4 + 10)]
-    [InlineData(-1, 0, 0b0010, 5 * 10 + 5)]
-    [InlineData(0, -1, 0b1111, 4 * 10 + 4)]
-    [InlineData(1, 0, 0b0100, 5 * 10 + 3)]
-    // Dragged up, but that side is closed: the first open side instead.
-    [InlineData(0, 1, 0b0100, 5 * 10 + 3)]
-    [InlineData(0, 1, 0b0010, 5 * 10 + 5)]
-    // Dragged down with no side open but down: down is not among the sides looked for, so nowhere.
-    [InlineData(0, 1, 0b1000, -1)]
+    [InlineData(0, 0, 0b1111, -1)]
+    // Dragged up, but that side is closed: the first open side instead, +z, +x, −z, −x in turn.
+    [InlineData(0, 1, 0b0110, 5 * 10 + 3)]
+    [InlineData(0, 1, 0b0100, 4 * 10 + 4)]
+    [InlineData(0, 1, 0b1000, 5 * 10 + 5)]
+    [InlineData(-1, 0, 0b0001, 6 * 10 + 4)]
+    // No side open at all: nowhere.
+    [InlineData(0, -1, 0b0000, -1)]
     public void ARoadsNextPieceFollowsTheDragUnlessItsSideIsClosed(float x, float z, byte left, int expected) =>
         Assert.Equal(expected, UIWorldTownTouchController.NextRoadBlock(5 * 10 + 4, 10, 8, new Vector3(x, 0, z), left));
 
     [Theory]
-    [InlineData(9, 7, -1, 0, 0b0010)] // the last column: one more would leave the grid
+    [InlineData(9, 7, -1, 0, 0b1000)] // the last column: one more would leave the grid
     [InlineData(9, 7, 0, 1, 0b0001)] // the last row
-    [InlineData(0, 0, 1, 0, 0b0100)]
+    [InlineData(0, 0, 1, 0, 0b0010)]
     [InlineData(0, 0, 0, -1, 0b1111)]
     public void ARoadAtTheEdgeGoesOnAtTheSpotNearestTheCastle(int column, int row, float x, float z, byte left) =>
         Assert.Equal(

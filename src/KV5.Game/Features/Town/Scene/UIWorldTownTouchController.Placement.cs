@@ -229,52 +229,37 @@ public sealed partial class UIWorldTownTouchController
     }
 
     /// <summary>
-    /// The block of a road's next piece: the way the last drag went, unless the piece has no open side that way, in which
-    /// case its first open side. −1 when there is none, or it lies off the grid.
+    /// A road piece's sides as <see cref="TownRoadBuild.RoadLeft"/> has them, +z, +x, −z and −x, each with the step
+    /// on the grid to the block beyond it: a row is one tile of +z, a column one tile of −x.
+    /// </summary>
+    private static readonly (byte Side, int Column, int Row)[] RoadSides =
+    [
+        (1, 0, 1),
+        (2, -1, 0),
+        (4, 0, -1),
+        (8, 1, 0),
+    ];
+
+    /// <summary>
+    /// The block of a road's next piece: on the side the last drag went, unless that side is closed, in which case
+    /// the first open side. −1 when there was no drag, no side is open, or the block lies off the grid.
     /// </summary>
     public static int NextRoadBlock(int anchor, int width, int height, Vector3 moved, byte left)
     {
         var (column, row) = (anchor % width, anchor / width);
-        var way =
-            moved.Z > 0 ? 1
-            : moved.Z < 0 ? 3
-            : moved.X > 0 ? 4
-            : moved.X < 0 ? 2
-            : 0;
-        var found = true;
-        if ((way & ~left) != 0)
-        {
-            if ((left & 1) != 0)
-                row++;
-            else if ((left & 2) != 0)
-                column++;
-            else if ((left & 4) != 0)
-                column--;
-            else
-                found = false;
-        }
-        else
-        {
-            switch (way)
-            {
-                case 1:
-                    row++;
-                    break;
-                case 2:
-                    column++;
-                    break;
-                case 3:
-                    row--;
-                    break;
-                case 4:
-                    column--;
-                    break;
-                default:
-                    found = false;
-                    break;
-            }
-        }
-        return !found || column < 0 || row < 0 || column >= width || row >= height ? -1 : row * width + column;
+        byte way =
+            moved.Z > 0 ? (byte)1
+            : moved.Z < 0 ? (byte)4
+            : moved.X > 0 ? (byte)2
+            : moved.X < 0 ? (byte)8
+            : (byte)0;
+        if (way != 0 && (left & way) == 0)
+            way = Array.Find(RoadSides, s => (left & s.Side) != 0).Side;
+        if (way == 0)
+            return -1;
+        var step = Array.Find(RoadSides, s => s.Side == way);
+        (column, row) = (column + step.Column, row + step.Row);
+        return column < 0 || row < 0 || column >= width || row >= height ? -1 : row * width + column;
     }
 
     /// <summary>Puts down a building that was dragged while no placement ran, and tells the server where it went.</summary>
