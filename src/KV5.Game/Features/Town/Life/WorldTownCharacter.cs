@@ -1,5 +1,3 @@
-using KV5.Engine.Physics;
-
 namespace KV5.Town;
 
 /// <summary>
@@ -21,33 +19,11 @@ public sealed class WorldTownCharacter : WorldMapCharacter
 
     private int _nWalkWait = FirstWalkWait;
     private bool _bWalk;
-    private Vector3 _vTmpMovePos;
     private List<Vector3> _szBuildPath = [];
     private float _fTickWalk;
 
     public WorldTownCharacter(string id, Vector3 vPos)
-        : base(
-            id,
-            null,
-            true,
-            false,
-            false,
-            false,
-            0,
-            vPos,
-            Quaternion.Identity,
-            null,
-            "",
-            true,
-            StatuePawn.ModelType.MODELTYPE_LOW,
-            WorldMapCharacterStateEnum.Idle,
-            0,
-            null
-        )
-    {
-        CouldEnterRotALittle = true;
-        NPCName = id;
-    }
+        : base(id, vPos) { }
 
     /// <summary>Whether the hero wanders by itself.</summary>
     public bool Walking => _bWalk;
@@ -55,40 +31,14 @@ public sealed class WorldTownCharacter : WorldMapCharacter
     /// <summary>The last path that it took to a building, by which it walks back.</summary>
     public IReadOnlyList<Vector3> BuildPath => _szBuildPath;
 
-    protected override void InitFSM()
-    {
-        FSM = new WorldMapCharacterFSM();
-        FSM.AddState(WorldMapCharacterStateEnum.Idle, new CharacterIDLEState(this, WorldMapCharacterStateEnum.Idle));
-        FSM.AddState(
-            WorldMapCharacterStateEnum.Move,
-            new CharacterMoveState(this, WorldMapCharacterStateEnum.Move, CityMapSetting.Get.CharMoveSpeed, 0)
-        );
-        FSM.AddState(
-            WorldMapCharacterStateEnum.RotALittle,
-            new CharacterStandRotALittle(this, WorldMapCharacterStateEnum.RotALittle)
-        );
-    }
+    protected override void InitFSM() => InitWalkerFSM();
 
     protected override void LoadTemplateComplete(StatuePawn pawn)
     {
         base.LoadTemplateComplete(pawn);
-        if (!IsResLoaded || _trsRoot is null)
+        var state = m_szFindPath is { Count: > 0 } ? WorldMapCharacterStateEnum.Move : WorldMapCharacterStateEnum.Idle;
+        if (!OnWalkerLoaded(TownScale, BoxCentre, BoxSize, state))
             return;
-        CharacterPawn?.SetPawnOutLineWidth(GlobalSetting.Get.CityOutLine);
-        var box = _trsRoot.Owner.GetOrAdd<BoxCollider>();
-        box.Center = BoxCentre;
-        box.Size = BoxSize;
-        Scale = TownScale;
-        _trsRoot.Euler = new Vector3(360, 0, 0);
-        SetRotation(Quaternion.Identity);
-        OnChgCharState(
-            m_szFindPath is { Count: > 0 } ? WorldMapCharacterStateEnum.Move : WorldMapCharacterStateEnum.Idle,
-            null
-        );
-        if (_vTmpMovePos == Vector3.Zero)
-            OnChgCharState(WorldMapCharacterStateEnum.Idle, null);
-        else
-            MoveTo(new MoveArgs(_vTmpMovePos));
         if (
             _id.Length > 0
             && uint.TryParse(_id, NumberStyles.None, CultureInfo.InvariantCulture, out var type)

@@ -1,5 +1,3 @@
-using KV5.Engine.Physics;
-
 namespace GamePlay;
 
 /// <summary>
@@ -11,66 +9,21 @@ public sealed class WorldStageCharacter : WorldMapCharacter
     private const float StageScale = 2.25f;
     private static readonly Vector3 BoxCentre = new(0, 2.5f, 0);
 
-    private Vector3 _vTmpMovePos;
     private readonly Action? _actMoveOver;
 
     /// <param name="act">Called after every stop.</param>
     public WorldStageCharacter(string id, Vector3 vPos, Action? act)
-        : base(
-            id,
-            null,
-            true,
-            false,
-            false,
-            false,
-            0,
-            vPos,
-            Quaternion.Identity,
-            null,
-            "",
-            true,
-            StatuePawn.ModelType.MODELTYPE_LOW,
-            WorldMapCharacterStateEnum.Idle,
-            0,
-            null
-        )
+        : base(id, vPos)
     {
-        CouldEnterRotALittle = true;
-        NPCName = id;
         _actMoveOver = act;
     }
 
-    protected override void InitFSM()
-    {
-        FSM = new WorldMapCharacterFSM();
-        FSM.AddState(WorldMapCharacterStateEnum.Idle, new CharacterIDLEState(this, WorldMapCharacterStateEnum.Idle));
-        FSM.AddState(
-            WorldMapCharacterStateEnum.Move,
-            new CharacterMoveState(this, WorldMapCharacterStateEnum.Move, CityMapSetting.Get.CharMoveSpeed, 0)
-        );
-        FSM.AddState(
-            WorldMapCharacterStateEnum.RotALittle,
-            new CharacterStandRotALittle(this, WorldMapCharacterStateEnum.RotALittle)
-        );
-    }
+    protected override void InitFSM() => InitWalkerFSM();
 
     protected override void LoadTemplateComplete(StatuePawn pawn)
     {
         base.LoadTemplateComplete(pawn);
-        if (!IsResLoaded || _trsRoot is null)
-            return;
-        CharacterPawn?.SetPawnOutLineWidth(GlobalSetting.Get.CityOutLine);
-        var box = _trsRoot.Owner.GetOrAdd<BoxCollider>();
-        box.Center = BoxCentre;
-        box.Size = new Vector3(StageScale);
-        Scale = StageScale;
-        _trsRoot.Euler = new Vector3(360, 0, 0);
-        SetRotation(Quaternion.Identity);
-        OnChgCharState(WorldMapCharacterStateEnum.Move, null);
-        if (_vTmpMovePos == Vector3.Zero)
-            OnChgCharState(WorldMapCharacterStateEnum.Idle, null);
-        else
-            MoveTo(new MoveArgs(_vTmpMovePos));
+        OnWalkerLoaded(StageScale, BoxCentre, new Vector3(StageScale), WorldMapCharacterStateEnum.Move);
     }
 
     /// <summary>Walks straight to the point, through whatever lies between.</summary>
