@@ -6,7 +6,7 @@ namespace KV5.Town;
 /// </summary>
 public sealed class UIAreaUnLock : UIViewBaseEx
 {
-    private const float CostIconSize = 50;
+    private const float CostIconSize = 88;
 
     public LocalizedText _txtAreaName = null!;
     public LocalizedText _txtBlockNum = null!;
