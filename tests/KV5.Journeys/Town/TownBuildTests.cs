@@ -190,6 +190,7 @@ public sealed class TownBuildTests
                     what: "the collect icon shows"
                 );
                 player.Wait(5);
+                player.PictureBothWays("CollectIcon");
                 player.Tap(Scenes.FindAll<RectTransform>().First(rect => rect.Name == icon).ScreenRect.Center);
                 player.WaitUntil(
                     () => PlayerDataManager.GetInstance().GetMoneyCount(Gold) > gold,

@@ -141,7 +141,9 @@ public sealed class TownProduceBuild : WorldTownBaseBuild
                 UIItemMaterialCtrl.ItemShowKind.SHOWKIND_NOBK
             ),
             null,
-            "MaterialItem"
+            "MaterialItem",
+            // Over the icon's round back, which is the template's first child.
+            index: 1
         );
         _pItemMaterialCtrl.LoadSync(made.Transform);
         made.Active = false;

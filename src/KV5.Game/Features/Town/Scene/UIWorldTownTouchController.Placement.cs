@@ -105,6 +105,8 @@ public sealed partial class UIWorldTownTouchController
         _fModelHigh = m_pBuild?.ModelHigh ?? _fModelHigh;
         if (confirm && _objCreatObj is not null)
         {
+            // Placed over the new piece, and saying whether it fits there, before it is first seen.
+            MapTileSelTick();
             _objCreatObj.Active = true;
             return;
         }
