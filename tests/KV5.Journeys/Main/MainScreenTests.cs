@@ -1,6 +1,7 @@
 using GamePlay;
 using KV5.Battle;
 using KV5.Journeys.Login;
+using KV5.Journeys.Town;
 using VK5UI;
 
 namespace KV5.Journeys.Main;
@@ -21,43 +22,72 @@ public sealed class MainScreenTests
             player.PictureBothWays("Settings");
         });
 
-    /// <summary>Both ways up, every button of the main screen and its label show whole, and no two of them overlap.</summary>
+    /// <summary>
+    /// Both ways up, over the world map and over the town, in windows of several shapes, every button of the main
+    /// screen and its label show whole, and no two of them overlap.
+    /// </summary>
     [Fact]
     public Task EveryButtonShowsWholeAndApartBothWaysUp() =>
         Journey.Run(player =>
         {
             player.EnterMainScreen();
-            foreach (var upright in new[] { false, true })
-            {
-                if (upright)
-                    player.Turn();
-                player.WaitSeconds(1);
-                var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
-                var buttons = view.GetAllInChildren<Button>().Where(button => button.Owner.ActiveInHierarchy).ToList();
-                var screen = Rect.FromMinMax(Vector2.Zero, new(Screen.Width, Screen.Height));
-                foreach (var button in buttons)
-                {
-                    var area = Inside(button.RectTransform.ScreenRect);
-                    Assert.True(Holds(screen, area), $"{Name(button)} at {area} leaves the {screen} screen.");
-                    foreach (var label in button.GetAllInChildren<Label>().Where(label => label.Text.Length > 0))
-                    {
-                        var text = Inside(label.RectTransform.ScreenRect);
-                        Assert.True(Holds(screen, text), $"{Name(button)}'s \"{label.Text}\" at {text} is cut off.");
-                    }
-                }
-                var apart = buttons.Where(button => !buttons.Any(other => other != button && IsWithin(button, other)));
-                var overlapping = apart
-                    .SelectMany(button => apart.Select(other => (button, other)))
-                    .Where(pair => string.CompareOrdinal(Name(pair.button), Name(pair.other)) < 0)
-                    .Where(pair =>
-                        Inside(pair.button.RectTransform.ScreenRect)
-                            .Overlaps(Inside(pair.other.RectTransform.ScreenRect))
-                    )
-                    .Select(pair => $"{Name(pair.button)} and {Name(pair.other)}");
-                Assert.Empty(overlapping);
-            }
-            player.Turn();
+            EveryWindow(player, "World");
+            TownSceneTests.EnterTown(player);
+            EveryWindow(player, "Town");
         });
+
+    /// <summary>Lying down, and upright from a narrow phone to a wide tablet.</summary>
+    private static readonly (int Width, int Height)[] Windows =
+    [
+        (1920, 1080),
+        (1280, 720),
+        (720, 1280),
+        (900, 1600),
+        (1080, 1920),
+        (1080, 2400),
+        (1200, 1600),
+        (1000, 1200),
+    ];
+
+    private static void EveryWindow(Player player, string where)
+    {
+        var (width, height) = (Screen.Width, Screen.Height);
+        foreach (var window in Windows)
+        {
+            player.Resize(window.Width, window.Height);
+            player.WaitSeconds(1);
+            ButtonsWholeAndApart(player, $"{where} at {window.Width}x{window.Height}");
+            player.Picture($"{where}{window.Width}x{window.Height}");
+        }
+        player.Resize(width, height);
+        player.WaitSeconds(1);
+    }
+
+    private static void ButtonsWholeAndApart(Player player, string where)
+    {
+        var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
+        var buttons = view.GetAllInChildren<Button>().Where(button => button.Owner.ActiveInHierarchy).ToList();
+        var screen = Rect.FromMinMax(Vector2.Zero, new(Screen.Width, Screen.Height));
+        foreach (var button in buttons)
+        {
+            var area = Inside(button.RectTransform.ScreenRect);
+            Assert.True(Holds(screen, area), $"{where}, {Name(button)} at {area} leaves the {screen} screen.");
+            foreach (var label in button.GetAllInChildren<Label>().Where(label => label.Text.Length > 0))
+            {
+                var text = Inside(label.RectTransform.ScreenRect);
+                Assert.True(Holds(screen, text), $"{where}, {Name(button)}'s \"{label.Text}\" at {text} is cut off.");
+            }
+        }
+        var apart = buttons.Where(button => !buttons.Any(other => other != button && IsWithin(button, other)));
+        var overlapping = apart
+            .SelectMany(button => apart.Select(other => (button, other)))
+            .Where(pair => string.CompareOrdinal(Name(pair.button), Name(pair.other)) < 0)
+            .Where(pair =>
+                Inside(pair.button.RectTransform.ScreenRect).Overlaps(Inside(pair.other.RectTransform.ScreenRect))
+            )
+            .Select(pair => $"{Name(pair.button)} and {Name(pair.other)}");
+        Assert.True(!overlapping.Any(), $"{where}, these overlap: {string.Join(", ", overlapping)}.");
+    }
 
     private static string Name(Button button) => button.Owner.Name;
 

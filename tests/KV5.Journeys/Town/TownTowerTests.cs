@@ -28,7 +28,7 @@ public sealed class TownTowerTests
         PlayerDataManager.GetInstance().TownInfo.BuildingList.Single(building => building.TypeID == type);
 
     /// <summary>A player whose town has a rampart and a mage tower at level 1, and the goods to raise towers and magic.</summary>
-    private static void LaunchDefender(Player player, bool upright)
+    internal static void LaunchDefender(Player player, bool upright)
     {
         player.Launch();
         if (upright)

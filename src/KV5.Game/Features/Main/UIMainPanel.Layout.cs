@@ -81,7 +81,10 @@ public sealed partial class UIMainPanel
             button.SetTransform(root);
     }
 
-    /// <summary>On a wide screen the bag and the altar sit by the bottom edge, in other places over the town.</summary>
+    /// <summary>
+    /// On a wide screen the bag and the altar sit by the bottom edge: on the map beside the town and hero buttons, and
+    /// over the town in the corner that the campaign's battle button leaves free, clear of the modes.
+    /// </summary>
     private void SetBagBtnTransformLandscope()
     {
         if (!HasView || _bIsPortrait)
@@ -89,7 +92,7 @@ public sealed partial class UIMainPanel
         var view = View;
         view.BtnBag.Transform.SetParent(view.RootPanel);
         var onMap = _bShowWorldMap;
-        Place(view.BtnBag, onMap ? new Vector2(0, 0) : new Vector2(1, 0), onMap ? new(575, 72) : new(-797, 70));
+        Place(view.BtnBag, onMap ? new Vector2(0, 0) : new Vector2(1, 0), onMap ? new(575, 72) : new(-104, 72));
         Place(view.BtnHeroAltar, onMap ? new Vector2(0, 0) : new Vector2(1, 0), onMap ? new(725, 72) : new(-953, 70));
     }
 

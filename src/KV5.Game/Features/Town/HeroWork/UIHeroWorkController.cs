@@ -54,7 +54,11 @@ public sealed partial class UIHeroWorkController(UIControllerBaseEx parent)
 
     public HeroData? Find(uint heroType) => m_szList.GetValueOrDefault(heroType);
 
-    public void OnShowDlg(bool show) => _pViewObject?.Active = show;
+    /// <summary>
+    /// Shows or hides the tab. A hidden tab stays hidden when the main screen comes back from under a page, which shows
+    /// its active children again.
+    /// </summary>
+    public void OnShowDlg(bool show) => SetActive(show);
 
     /// <summary>The back key closes the tab, as its close button does.</summary>
     protected override bool IsBox => true;

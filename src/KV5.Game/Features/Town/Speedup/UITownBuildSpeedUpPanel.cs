@@ -155,6 +155,11 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
             OnUseItem(m_szAllItem[i].ItemTypeID);
     }
 
+    /// <summary>The back key folds the strip away, as a second press of the row's speed button does.</summary>
+    protected override bool IsBox => true;
+
+    public override void OnTryToClose() => Destroy();
+
     protected override void OnDestroy()
     {
         base.OnDestroy();

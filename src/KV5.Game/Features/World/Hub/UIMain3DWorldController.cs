@@ -60,6 +60,9 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     /// <summary>Written by the result panels: where a player returns after a battle. The hub does not read it.</summary>
     public static string _end_battle_to_ui { get; set; } = "";
 
+    /// <summary>The main screen beneath it stays in sight, and its boxes are what the back key closes first.</summary>
+    public override bool IsSeeThrough => true;
+
     /// <summary>The labels of the map and the town are placed under it.</summary>
     public RectTransform? NameShowPanel => _ObjNameShowPanel;
 

@@ -36,6 +36,12 @@ public abstract class UIPanelBase : UIControllerBaseEx
 
     public UIModuleEx GetModuleType() => _moduleType;
 
+    /// <summary>
+    /// Whether the panel is a clear surface that leaves the panels beneath it in sight, as the world hub's touch surface
+    /// leaves the main screen: the back key looks through it for a box to close.
+    /// </summary>
+    public virtual bool IsSeeThrough => false;
+
     /// <param name="trsParent">Not used: a panel's view is a root.</param>
     public override UIControllerBaseEx Load(Transform? trsParent = null)
     {

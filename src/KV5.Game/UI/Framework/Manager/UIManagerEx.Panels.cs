@@ -139,10 +139,31 @@ public sealed partial class UIManagerEx
             .DefaultIfEmpty(Low)
             .Max();
         if (highest is Low or Default)
-            return _showingUIPanel.FindLast(panel => panel._layerName == highest && panel.IsActive()) is { } page
-                && page.TryToCloseBox();
+            return TryToCloseBoxOnPage();
         ClosePanelByLayer(highest);
         return true;
+    }
+
+    /// <summary>
+    /// Asks the box on top of the page that the player sees to close. The page is the top active panel of the two
+    /// lowest layers; a clear surface over it, such as the world hub's, is looked through.
+    /// </summary>
+    private bool TryToCloseBoxOnPage()
+    {
+        foreach (var layer in (ReadOnlySpan<UIModuelLayerName>)[Default, Low])
+        {
+            for (var i = _showingUIPanel.Count - 1; i >= 0; i--)
+            {
+                var panel = _showingUIPanel[i];
+                if (panel._layerName != layer || !panel.IsActive())
+                    continue;
+                if (panel.TryToCloseBox())
+                    return true;
+                if (!panel.IsSeeThrough)
+                    return false;
+            }
+        }
+        return false;
     }
 
     public void SetShowTopUI(bool show)
