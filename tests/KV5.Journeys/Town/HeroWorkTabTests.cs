@@ -2,6 +2,7 @@ using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
 
@@ -102,14 +103,7 @@ public sealed class HeroWorkTabTests
         });
 
     /// <summary>A player with the gold for a lodge, which its hero works once it is built.</summary>
-    private static void LaunchWithGold(Player player)
-    {
-        player.Launch();
-        player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Gold, 5000));
-        player.FinishLogin();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
-    }
+    private static void LaunchWithGold(Player player) => LaunchPrepared(player, account => account.Grant(Gold, 5000));
 
     private static void SeeTheWardenAtWork(Player player, UIWorldTownTouchController town)
     {

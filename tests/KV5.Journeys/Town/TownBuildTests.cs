@@ -2,6 +2,7 @@ using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
 
@@ -41,60 +42,6 @@ public sealed class TownBuildTests
         player.WaitUntilGone(Widget.View<UILoginPanelView>());
     }
 
-    private static void Settle(Player player, UIWorldTownTouchController town, Vector3 at)
-    {
-        town.MoveLookAtTo(at);
-        player.WaitUntil(
-            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
-            what: "the camera is over the place"
-        );
-        player.Wait(5);
-    }
-
-    private static void OpenBuildList(Player player, string tab)
-    {
-        player.Press("BtnEdit");
-        player.WaitForPanel(nameof(UICityEditPanel));
-        player.Press(Widget.Field(tab).In<UICityEditView>());
-        player.Wait(10);
-    }
-
-    /// <summary>
-    /// The widget over a placement lies on the panel of the town's tags, which takes no input of its own: the town's
-    /// touch finds the button under the finger, so the finger taps where it is seen.
-    /// </summary>
-    private static void TapWidget(Player player, Func<UICityEditSelObj, Button> button)
-    {
-        var town = UIWorldTownTouchController.Get()!;
-        player.WaitUntil(
-            () => town.PlaceWidget is { Owner.ActiveInHierarchy: true },
-            what: "the placement widget shows"
-        );
-        player.Wait(3);
-        player.Tap(((RectTransform)button(town.PlaceWidget!).Transform).ScreenRect.Center);
-    }
-
-    /// <summary>
-    /// The town's heroes come out to their spots by the castle, where the new buildings go too: once there, they are
-    /// sent in and their spots given up, so that no figure stands between the finger and a building, and the builder
-    /// finds the ground as it was before the heroes came.
-    /// </summary>
-    private static void KeepHeroesAside(Player player, UIWorldTownTouchController town)
-    {
-        player.WaitUntil(
-            () => town.Npcs.Count > 0 && town.Npcs.All(npc => !npc.IsInState(WorldMapCharacterStateEnum.Move)),
-            what: "the heroes stand at their spots"
-        );
-        foreach (var npc in town.Npcs)
-        {
-            npc.OnClickStop();
-            npc.Trans!.Owner.Active = false;
-        }
-        // Their spots are given back to the builder, two blocks a side at most.
-        foreach (var block in town.HeroBlocks.Values)
-            town.CityMapTile!.SetPutHeroBlock(block, new Vector2(2, 2), del: true);
-    }
-
     [Fact]
     public Task BuildsMovesUnlocksAndCollectsAndTheTownStandsAfterARestart() =>
         Journey.Run([
@@ -121,7 +68,7 @@ public sealed class TownBuildTests
                 player.Press(Widget.Text("Road").In<UICityEditSubItem>());
                 player.WaitUntil(() => CountOf(Road) == roads + 1, what: "the first road is laid");
                 player.WaitUntil(() => town.PlacingType == (int)Road, what: "the next piece is offered");
-                TapWidget(player, widget => widget.m_pBtnOk);
+                TapWidget(player, town, widget => widget.m_pBtnOk);
                 player.WaitUntil(() => CountOf(Road) == roads + 2, what: "the second road is laid");
                 player.WaitUntil(() => town.PlacingType == (int)Road, what: "a third piece is offered");
                 player.PictureBothWays("RoadChain");
@@ -132,7 +79,7 @@ public sealed class TownBuildTests
                 player.Drag(player.OnScreen(piece), player.OnScreen(castle.Link!.Position));
                 player.Wait(5);
                 Assert.False(town.PlaceWidget!.m_pBtnOk.Interactable);
-                TapWidget(player, widget => widget.m_pBtnDel);
+                TapWidget(player, town, widget => widget.m_pBtnDel);
                 player.WaitUntil(() => town.PlacingType == 0, what: "the placement is given up");
                 Assert.Equal(roads + 2, CountOf(Road));
 

@@ -3,22 +3,13 @@ using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.Town;
 using VK5UI;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
 
 public sealed class TownLifeTests
 {
     private const uint WorkerHouse = 905;
-
-    private static void Settle(Player player, UIWorldTownTouchController town, Vector3 at)
-    {
-        town.MoveLookAtTo(at);
-        player.WaitUntil(
-            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
-            what: "the camera is over the place"
-        );
-        player.Wait(5);
-    }
 
     private static int HeroTypes() =>
         PlayerDataManager
@@ -178,9 +169,7 @@ public sealed class TownLifeTests
         {
             player.EnterMainScreen();
             var town = TownSceneTests.EnterTown(player);
-            var house = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == WorkerHouse);
-            Settle(player, town, house.Link!.Position);
-            player.Tap(house.Link!.Position + Vector3.Up * (house.ModelHigh / 3));
+            var house = TapBuilding(player, town, WorkerHouse);
             player.WaitUntil(
                 () => house.InfoBar is { } bar && bar.Shown.Count == 3,
                 what: "the bar shows three buttons"

@@ -1,6 +1,7 @@
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
 
@@ -14,26 +15,12 @@ public sealed class TownResearchTests
         PlayerDataManager.GetInstance().TownInfo.BuildingList.Single(building => building.TypeID == Library);
 
     /// <summary>A player with the gold to research.</summary>
-    private static void LaunchScholar(Player player)
-    {
-        player.Launch();
-        player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Gold, 20000));
-        player.FinishLogin();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
-    }
+    private static void LaunchScholar(Player player) => LaunchPrepared(player, account => account.Grant(Gold, 20000));
 
     /// <summary>Taps the library in the town and waits for its front page.</summary>
     private static void OpenLibrary(Player player, UIWorldTownTouchController town)
     {
-        var library = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Library);
-        town.MoveLookAtTo(library.Link!.Position);
-        player.WaitUntil(
-            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
-            what: "the camera is over the library"
-        );
-        player.Wait(5);
-        player.Tap(library.Link.Position + Vector3.Up * (library.ModelHigh / 3));
+        TapBuilding(player, town, Library);
         player.WaitForPanel(nameof(UITechCategoryPanelCtrl));
     }
 

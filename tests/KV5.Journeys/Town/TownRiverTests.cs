@@ -2,6 +2,7 @@ using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
 
@@ -24,45 +25,9 @@ public sealed class TownRiverTests
 
     private static List<BUILDING_INFO> Roads => Town.BuildingList.FindAll(building => building.TypeID == Road);
 
-    private static void Settle(Player player, UIWorldTownTouchController town, Vector3 at)
-    {
-        town.MoveLookAtTo(at);
-        player.WaitUntil(
-            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
-            what: "the camera is over the place"
-        );
-        player.Wait(5);
-    }
-
     /// <summary>Where a cell's one-tile piece stands.</summary>
     private static Vector3 Cell(TownMapTile grid, int x, int y) =>
         grid.BlockToPos(0, TownMapTile.AnchorOf(grid.MapTileW, x, y, 1), Vector2.One);
-
-    private static void TapWidget(Player player, UIWorldTownTouchController town, Func<UICityEditSelObj, Button> button)
-    {
-        player.WaitUntil(
-            () => town.PlaceWidget is { Owner.ActiveInHierarchy: true },
-            what: "the placement widget shows"
-        );
-        player.Wait(3);
-        player.Tap(((RectTransform)button(town.PlaceWidget!).Transform).ScreenRect.Center);
-    }
-
-    /// <summary>The town's heroes are sent in, so that no figure stands between the finger and the pieces.</summary>
-    private static void KeepHeroesAside(Player player, UIWorldTownTouchController town)
-    {
-        player.WaitUntil(
-            () => town.Npcs.Count > 0 && town.Npcs.All(npc => !npc.IsInState(WorldMapCharacterStateEnum.Move)),
-            what: "the heroes stand at their spots"
-        );
-        foreach (var npc in town.Npcs)
-        {
-            npc.OnClickStop();
-            npc.Trans!.Owner.Active = false;
-        }
-        foreach (var block in town.HeroBlocks.Values)
-            town.CityMapTile!.SetPutHeroBlock(block, new Vector2(2, 2), del: true);
-    }
 
     /// <summary>
     /// Carries the piece on offer to a cell a few cells at a time, the camera following it, and ends with a step north,
@@ -100,9 +65,8 @@ public sealed class TownRiverTests
     public Task ARoadLaidDownToTheBridgeStandsBuiltAndTheBridgeIsDrawn() =>
         Journey.Run(player =>
         {
-            player.Launch();
-            player.Server.Prepare(
-                DeviceInfo.Id,
+            LaunchPrepared(
+                player,
                 account =>
                 {
                     account.Player.SetLevel(3);
@@ -112,9 +76,6 @@ public sealed class TownRiverTests
                     town.UnlockAreaList.Add(EastMeadow);
                 }
             );
-            player.FinishLogin();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
             var town = TownSceneTests.EnterTown(player);
             var grid = town.CityMapTile!;
             KeepHeroesAside(player, town);
@@ -127,10 +88,7 @@ public sealed class TownRiverTests
             Assert.All(bridges, build => Assert.NotNull(build.Link!.Owner.GetInChildren<MeshRenderer>()));
 
             // A road from the list is laid at once near the castle, and stands built.
-            player.Press("BtnEdit");
-            player.WaitForPanel(nameof(UICityEditPanel));
-            player.Press(Widget.Field("_tglRes").In<UICityEditView>());
-            player.Wait(10);
+            OpenBuildList(player, "_tglRes");
             var roads = Roads.Count;
             player.Press(Widget.Text("Road").In<UICityEditSubItem>());
             player.WaitUntil(() => Roads.Count == roads + 1, what: "the first road is laid");

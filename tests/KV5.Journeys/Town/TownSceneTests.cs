@@ -1,5 +1,6 @@
 using KV5.Journeys.Login;
 using KV5.Town;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
 
@@ -65,10 +66,6 @@ public sealed class TownSceneTests
         ).Sum(layer => UIManagerEx.Get()!.GetLayerPanel(layer));
 
     private static bool IsMine(WorldTownBaseBuild build) => build.m_szBuildConfig.TypeID == 301;
-
-    /// <summary>The middle of a building's box, where a tap meets it.</summary>
-    private static Vector3 Middle(WorldTownBaseBuild build) =>
-        build.Link!.Position + Vector3.Up * (build.ModelHigh / 3);
 
     [Fact]
     public Task EachKindOfBuildingAnswersATap() =>

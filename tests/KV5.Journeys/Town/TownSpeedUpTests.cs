@@ -1,6 +1,7 @@
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
 
@@ -21,47 +22,6 @@ public sealed class TownSpeedUpTests
         PlayerDataManager.GetInstance().TownInfo.BuildingList.First(building => building.TypeID == type);
 
     private static uint Held(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
-
-    private static void Launch(Player player, Action<Account> prepare)
-    {
-        player.Launch();
-        player.Server.Prepare(DeviceInfo.Id, prepare);
-        player.FinishLogin();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
-    }
-
-    /// <summary>Taps a building of a type, and then the button of its bar that is named so.</summary>
-    private static void PressOnBar(Player player, UIWorldTownTouchController town, uint type, string button)
-    {
-        var building = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == type);
-        town.MoveLookAtTo(building.Link!.Position);
-        player.WaitUntil(
-            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
-            what: "the camera is over the building"
-        );
-        player.Wait(5);
-        player.Tap(building.Link.Position + Vector3.Up * (building.ModelHigh / 3));
-        player.WaitUntil(
-            () => building.InfoBar?.Shown.Any(shown => shown.Owner.Name == button) == true,
-            what: "the building's bar shows " + button
-        );
-        // The buttons rise into place, and the camera may still be settling: tap once the button stands still.
-        var pressed = RectTransform.Of(building.InfoBar!.Shown.First(shown => shown.Owner.Name == button).Owner);
-        var at = new Vector2(float.NaN);
-        player.WaitUntil(
-            () =>
-            {
-                var now = pressed.ScreenRect.Center;
-                var still = Vector2.Distance(now, at) < 0.5f;
-                at = now;
-                return still;
-            },
-            what: "the bar's button stands still"
-        );
-        player.Wait(20);
-        player.Tap(pressed.ScreenRect.Center);
-    }
 
     /// <summary>The worker house's Builders button opens the work queue.</summary>
     private static void OpenQueue(Player player, UIWorldTownTouchController town)
@@ -88,7 +48,7 @@ public sealed class TownSpeedUpTests
     public Task MakesUpAnUpgradesWoodWithACrateAndFinishesItWithAnHourglassFromTheWorkQueue() =>
         Journey.Run(player =>
         {
-            Launch(
+            LaunchPrepared(
                 player,
                 account =>
                 {
@@ -153,7 +113,7 @@ public sealed class TownSpeedUpTests
     public Task FinishesAResearchWithAScholarsHourglassFromTheWorkQueue() =>
         Journey.Run(player =>
         {
-            Launch(
+            LaunchPrepared(
                 player,
                 account =>
                 {
@@ -162,14 +122,7 @@ public sealed class TownSpeedUpTests
                 }
             );
             var town = TownSceneTests.EnterTown(player);
-            var library = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Library);
-            town.MoveLookAtTo(library.Link!.Position);
-            player.WaitUntil(
-                () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
-                what: "the camera is over the library"
-            );
-            player.Wait(5);
-            player.Tap(library.Link.Position + Vector3.Up * (library.ModelHigh / 3));
+            TapBuilding(player, town, Library);
             player.WaitForPanel(nameof(UITechCategoryPanelCtrl));
             player.Press("btnTechCagtegory1");
             player.WaitForPanel(nameof(UITechGradationPanelCtrl));

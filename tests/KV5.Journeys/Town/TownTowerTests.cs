@@ -1,6 +1,7 @@
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
 
@@ -81,23 +82,10 @@ public sealed class TownTowerTests
     /// <summary>Taps a building of the type and then the operation on its bar.</summary>
     private static void OpenFromBar(Player player, UIWorldTownTouchController town, uint type, string? picture = null)
     {
-        var build = town.WorldTown.Buildings.Values.First(b => b.m_szBuildConfig.TypeID == type);
-        town.MoveLookAtTo(build.Link!.Position);
-        player.WaitUntil(
-            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
-            what: "the camera is over the building"
-        );
-        player.Wait(5);
-        player.Tap(build.Link.Position + Vector3.Up * (build.ModelHigh / 3));
-        player.WaitUntil(
-            () => build.InfoBar?.Shown.Any(button => button.Owner.Name == "BtnOpera") == true,
-            what: "the building's bar shows"
-        );
-        player.Wait(40);
+        var opera = ShowOnBar(player, town, type, "BtnOpera");
         if (picture is not null)
             player.Picture(picture);
-        var opera = build.InfoBar!.Shown.First(button => button.Owner.Name == "BtnOpera");
-        player.Tap(((RectTransform)opera.Transform).ScreenRect.Center);
+        player.Tap(opera.ScreenRect.Center);
     }
 
     public static TheoryData<bool> Ways => [false, true];

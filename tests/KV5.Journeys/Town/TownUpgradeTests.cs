@@ -1,6 +1,7 @@
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
 
@@ -13,34 +14,12 @@ public sealed class TownUpgradeTests
         PlayerDataManager.GetInstance().TownInfo.BuildingList.First(building => building.TypeID == Mine);
 
     /// <summary>A player with the wood for the mine's next level.</summary>
-    private static void LaunchWithWood(Player player)
-    {
-        player.Launch();
-        player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Wood, 5000));
-        player.FinishLogin();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
-    }
+    private static void LaunchWithWood(Player player) => LaunchPrepared(player, account => account.Grant(Wood, 5000));
 
     /// <summary>Taps the first gold mine in the town, then its bar's information button.</summary>
     private static void OpenMine(Player player, UIWorldTownTouchController town)
     {
-        var mine = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Mine);
-        town.MoveLookAtTo(mine.Link!.Position);
-        player.WaitUntil(
-            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
-            what: "the camera is over the mine"
-        );
-        player.Wait(5);
-        player.Tap(mine.Link.Position + Vector3.Up * (mine.ModelHigh / 3));
-        player.WaitUntil(
-            () => mine.InfoBar?.Shown.Any(button => button.Owner.Name == "BtnInfo") == true,
-            what: "the mine's bar offers its information"
-        );
-        player.Wait(20);
-        var info = mine.InfoBar!.Shown.First(button => button.Owner.Name == "BtnInfo");
-        // The bar lies on the panel of the town's tags, whose touch finds the button under the finger.
-        player.Tap(((RectTransform)info.Transform).ScreenRect.Center);
+        PressOnBar(player, town, Mine, "BtnInfo");
         player.WaitForPanel(nameof(UITownBuildInfoPanel));
     }
 

@@ -1,6 +1,7 @@
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
 
@@ -15,21 +16,7 @@ public sealed class TownWorkQueueTests
     /// <summary>Opens the work queue from the worker house's bar.</summary>
     private static void OpenQueue(Player player, UIWorldTownTouchController town)
     {
-        var house = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == WorkerHouse);
-        town.MoveLookAtTo(house.Link!.Position);
-        player.WaitUntil(
-            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
-            what: "the camera is over the worker house"
-        );
-        player.Wait(5);
-        player.Tap(house.Link.Position + Vector3.Up * (house.ModelHigh / 3));
-        player.WaitUntil(
-            () => house.InfoBar?.Shown.Any(button => button.Owner.Name == "BtnOpera") == true,
-            what: "the worker house's bar shows"
-        );
-        player.Wait(40);
-        var opera = house.InfoBar!.Shown.First(button => button.Owner.Name == "BtnOpera");
-        player.Tap(((RectTransform)opera.Transform).ScreenRect.Center);
+        PressOnBar(player, town, WorkerHouse, "BtnOpera");
         player.WaitForPanel(nameof(UITownWorkerCenter));
         player.WaitFor(Widget.Text("A free builder"));
         player.Wait(5);
@@ -40,11 +27,7 @@ public sealed class TownWorkQueueTests
         Journey.Run([
             player =>
             {
-                player.Launch();
-                player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Crystal, 1000));
-                player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>());
-                player.WaitUntilGone(Widget.View<UILoginPanelView>());
+                LaunchPrepared(player, account => account.Grant(Crystal, 1000));
                 OpenQueue(player, TownSceneTests.EnterTown(player));
                 // Four slots: one free builder, and three still to hire, of which only the next has its price lit.
                 Assert.Equal(1, player.Count(Widget.Text("A free builder")));

@@ -1,0 +1,121 @@
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Town;
+
+namespace KV5.Journeys.Town;
+
+/// <summary>Steps that the journeys through the town share.</summary>
+internal static class TownSteps
+{
+    /// <summary>Launches, lets the server ready the account, and logs in to the main screen.</summary>
+    public static void LaunchPrepared(Player player, Action<Account> prepare)
+    {
+        player.Launch();
+        player.Server.Prepare(DeviceInfo.Id, prepare);
+        player.FinishLogin();
+        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+    }
+
+    /// <summary>Brings the camera over a place and waits until it rests there.</summary>
+    public static void Settle(Player player, UIWorldTownTouchController town, Vector3 at)
+    {
+        town.MoveLookAtTo(at);
+        player.WaitUntil(
+            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+            what: "the camera is over the place"
+        );
+        player.Wait(5);
+    }
+
+    /// <summary>The middle of a building's box, where a tap meets it.</summary>
+    public static Vector3 Middle(WorldTownBaseBuild build) => build.Link!.Position + Vector3.Up * (build.ModelHigh / 3);
+
+    /// <summary>Brings the town's first building of a type into view and taps it.</summary>
+    public static WorldTownBaseBuild TapBuilding(Player player, UIWorldTownTouchController town, uint type)
+    {
+        var build = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == type);
+        Settle(player, town, build.Link!.Position);
+        player.Tap(Middle(build));
+        return build;
+    }
+
+    /// <summary>
+    /// Taps the town's first building of a type, and waits until the button of its bar that is named so has risen
+    /// into place and shows.
+    /// </summary>
+    public static RectTransform ShowOnBar(Player player, UIWorldTownTouchController town, uint type, string button)
+    {
+        var build = TapBuilding(player, town, type);
+        player.WaitUntil(
+            () => build.InfoBar?.Shown.Any(shown => shown.Owner.Name == button) == true,
+            what: "the building's bar shows " + button
+        );
+        // The buttons rise into place, and the camera may still be settling: the button is ready once it stands still.
+        var rect = RectTransform.Of(build.InfoBar!.Shown.First(shown => shown.Owner.Name == button).Owner);
+        var at = new Vector2(float.NaN);
+        player.WaitUntil(
+            () =>
+            {
+                var now = rect.ScreenRect.Center;
+                var still = Vector2.Distance(now, at) < 0.5f;
+                at = now;
+                return still;
+            },
+            what: "the bar's button stands still"
+        );
+        player.Wait(20);
+        return rect;
+    }
+
+    /// <summary>
+    /// Taps a building of a type, then the button of its bar that is named so. The bar lies on the panel of the town's
+    /// tags, whose touch finds the button under the finger, so the finger taps where it is seen.
+    /// </summary>
+    public static void PressOnBar(Player player, UIWorldTownTouchController town, uint type, string button) =>
+        player.Tap(ShowOnBar(player, town, type, button).ScreenRect.Center);
+
+    /// <summary>Opens the build list on a tab.</summary>
+    public static void OpenBuildList(Player player, string tab)
+    {
+        player.Press("BtnEdit");
+        player.WaitForPanel(nameof(UICityEditPanel));
+        player.Press(Widget.Field(tab).In<UICityEditView>());
+        player.Wait(10);
+    }
+
+    /// <summary>
+    /// Taps a button of the widget over a placement. The widget lies on the panel of the town's tags, which takes no
+    /// input of its own: the town's touch finds the button under the finger, so the finger taps where it is seen.
+    /// </summary>
+    public static void TapWidget(Player player, UIWorldTownTouchController town, Func<UICityEditSelObj, Button> button)
+    {
+        player.WaitUntil(
+            () => town.PlaceWidget is { Owner.ActiveInHierarchy: true },
+            what: "the placement widget shows"
+        );
+        player.Wait(3);
+        player.Tap(((RectTransform)button(town.PlaceWidget!).Transform).ScreenRect.Center);
+    }
+
+    /// <summary>
+    /// The town's heroes come out to their spots by the castle, where the new buildings go too: once there, they are
+    /// sent in and their spots given up, so that no figure stands between the finger and a building, and the builder
+    /// finds the ground as it was before the heroes came.
+    /// </summary>
+    public static void KeepHeroesAside(Player player, UIWorldTownTouchController town)
+    {
+        player.WaitUntil(
+            () => town.Npcs.Count > 0 && town.Npcs.All(npc => !npc.IsInState(WorldMapCharacterStateEnum.Move)),
+            what: "the heroes stand at their spots"
+        );
+        foreach (var npc in town.Npcs)
+        {
+            npc.OnClickStop();
+            npc.Trans!.Owner.Active = false;
+        }
+        // Their spots are given back to the builder, two blocks a side at most.
+        foreach (var block in town.HeroBlocks.Values)
+            town.CityMapTile!.SetPutHeroBlock(block, new Vector2(2, 2), del: true);
+    }
+}
