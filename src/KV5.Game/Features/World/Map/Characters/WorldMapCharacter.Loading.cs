@@ -167,21 +167,12 @@ public partial class WorldMapCharacter
 
     protected virtual void InitFSM()
     {
-        _fsm = new WorldMapCharacterFSM();
-        _fsm.AddState(WorldMapCharacterStateEnum.Idle, new CharacterIDLEState(this, WorldMapCharacterStateEnum.Idle));
-        _fsm.AddState(
-            WorldMapCharacterStateEnum.Move,
-            new CharacterMoveState(this, WorldMapCharacterStateEnum.Move, WorldMapSetting.Get.CharMoveSpeed, 0)
-        );
+        _fsm = WalkingStates(WorldMapSetting.Get.CharMoveSpeed);
         _fsm.AddState(
             WorldMapCharacterStateEnum.Stand,
             new CharacterStandState(this, WorldMapCharacterStateEnum.Stand)
         );
         _fsm.AddState(WorldMapCharacterStateEnum.Dead, new CharacterDeadState(this, WorldMapCharacterStateEnum.Dead));
-        _fsm.AddState(
-            WorldMapCharacterStateEnum.RotALittle,
-            new CharacterStandRotALittle(this, WorldMapCharacterStateEnum.RotALittle)
-        );
         _fsm.AddState(
             WorldMapCharacterStateEnum.Explore,
             new CharacterExploreState(this, WorldMapCharacterStateEnum.Explore)

@@ -2,7 +2,8 @@ using KV5.Engine.Physics;
 
 namespace GamePlay;
 
-// What the heroes that walk a scene of buildings share: the town's and a building scene's.
+// Walking figures' shared states, and the set-up of the heroes that walk a scene of buildings: the town's and a
+// building scene's.
 public partial class WorldMapCharacter
 {
     /// <summary>Where a walker goes once its model is in, when it was sent before: zero for nowhere.</summary>
@@ -34,18 +35,22 @@ public partial class WorldMapCharacter
     }
 
     /// <summary>A walker's states: standing, walking at the town's pace and turning a little where it stands.</summary>
-    protected void InitWalkerFSM()
+    protected void InitWalkerFSM() => FSM = WalkingStates(CityMapSetting.Get.CharMoveSpeed);
+
+    /// <summary>A new state machine that stands, walks at a pace and turns a little where it stands.</summary>
+    protected WorldMapCharacterFSM WalkingStates(float speed)
     {
-        FSM = new WorldMapCharacterFSM();
-        FSM.AddState(WorldMapCharacterStateEnum.Idle, new CharacterIDLEState(this, WorldMapCharacterStateEnum.Idle));
-        FSM.AddState(
+        var fsm = new WorldMapCharacterFSM();
+        fsm.AddState(WorldMapCharacterStateEnum.Idle, new CharacterIDLEState(this, WorldMapCharacterStateEnum.Idle));
+        fsm.AddState(
             WorldMapCharacterStateEnum.Move,
-            new CharacterMoveState(this, WorldMapCharacterStateEnum.Move, CityMapSetting.Get.CharMoveSpeed, 0)
+            new CharacterMoveState(this, WorldMapCharacterStateEnum.Move, speed, 0)
         );
-        FSM.AddState(
+        fsm.AddState(
             WorldMapCharacterStateEnum.RotALittle,
             new CharacterStandRotALittle(this, WorldMapCharacterStateEnum.RotALittle)
         );
+        return fsm;
     }
 
     /// <summary>

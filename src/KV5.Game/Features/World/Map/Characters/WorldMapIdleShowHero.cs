@@ -63,17 +63,8 @@ public class WorldMapIdleShowHero : WorldMapCharacter
 
     protected override void InitFSM()
     {
-        FSM = new WorldMapCharacterFSM();
-        FSM.AddState(WorldMapCharacterStateEnum.Idle, new CharacterIDLEState(this, WorldMapCharacterStateEnum.Idle));
-        FSM.AddState(
-            WorldMapCharacterStateEnum.Move,
-            new CharacterMoveState(this, WorldMapCharacterStateEnum.Move, 0, 0)
-        );
+        FSM = WalkingStates(0);
         FSM.AddState(WorldMapCharacterStateEnum.Dead, new CharacterDeadState(this, WorldMapCharacterStateEnum.Dead));
-        FSM.AddState(
-            WorldMapCharacterStateEnum.RotALittle,
-            new CharacterStandRotALittle(this, WorldMapCharacterStateEnum.RotALittle)
-        );
         FSM.AddState(WorldMapCharacterStateEnum.Whoop, new CharacterWhoopState(this, WorldMapCharacterStateEnum.Whoop));
         FSM.AddState(
             WorldMapCharacterStateEnum.Explore,
