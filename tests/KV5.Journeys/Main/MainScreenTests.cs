@@ -177,7 +177,7 @@ public sealed class MainScreenTests
         });
 
     /// <summary>The panels that cover the main screen, whatever their layer; a full-screen page shares its layer.</summary>
-    private static int PanelsOver() =>
+    internal static int PanelsOver() =>
         (
             (UIModuelLayerName[])
                 [

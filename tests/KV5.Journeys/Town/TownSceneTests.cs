@@ -1,4 +1,5 @@
 using KV5.Journeys.Login;
+using KV5.Journeys.Main;
 using KV5.Town;
 using static KV5.Journeys.Town.TownSteps;
 
@@ -52,19 +53,6 @@ public sealed class TownSceneTests
             Assert.True(UIMainPanel._bShowWorldMap);
         });
 
-    private static int PanelsOver() =>
-        (
-            (UIModuelLayerName[])
-                [
-                    UIModuelLayerName.Default,
-                    UIModuelLayerName.Top,
-                    UIModuelLayerName.Pop,
-                    UIModuelLayerName.Pop_NoBk,
-                    UIModuelLayerName.AboveTop,
-                    UIModuelLayerName.Messagebox,
-                ]
-        ).Sum(layer => UIManagerEx.Get()!.GetLayerPanel(layer));
-
     private static bool IsMine(WorldTownBaseBuild build) => build.m_szBuildConfig.TypeID == 301;
 
     [Fact]
@@ -83,7 +71,7 @@ public sealed class TownSceneTests
                     () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
                     what: "the camera is over the building"
                 );
-                var before = PanelsOver();
+                var before = MainScreenTests.PanelsOver();
                 player.Tap(Middle(build));
                 player.WaitUntil(
                     () => town.WorldTown.SelectedBuild?.m_szBuildInfo.BuildingID == id,
@@ -97,12 +85,15 @@ public sealed class TownSceneTests
                     Assert.Equal(OBJSTATE.STATE_BUFF, mine.BuildState);
                     player.PictureBothWays("FlowerBedReach");
                 }
-                if (PanelsOver() > before)
+                if (MainScreenTests.PanelsOver() > before)
                 {
                     player.Picture($"Tapped{type}");
                     player.Back();
                 }
-                player.WaitUntil(() => PanelsOver() == before, what: "what the building opened is closed");
+                player.WaitUntil(
+                    () => MainScreenTests.PanelsOver() == before,
+                    what: "what the building opened is closed"
+                );
             }
         });
 
