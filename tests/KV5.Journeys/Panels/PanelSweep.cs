@@ -51,6 +51,13 @@ public partial class PanelSweep
             .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             .Where(method => method.GetCustomAttribute<PanelSampleAttribute>()?.Module == module);
 
+    /// <summary>The texts on screen that are string keys, unfilled placeholders or leftovers of a missing text.</summary>
+    internal static List<string> RawTextsShown() =>
+        Sight
+            .TextsIn(Scenes.FindAll<Label>())
+            .Where(text => RawText.IsMatch(text) || NegativeZero.IsMatch(text))
+            .ToList();
+
     private static void Visit(Player player, UIModuleEx module, string panel, MethodInfo? sample)
     {
         Log.Information("sweep: {Panel:l} {Sample:l}", panel, sample?.Name ?? "without a parameter");
@@ -59,10 +66,7 @@ public partial class PanelSweep
         player.WaitSeconds(SettleSeconds);
         for (var turns = 0; turns < 2; turns++)
         {
-            var raw = Sight
-                .TextsIn(Scenes.FindAll<Label>())
-                .Where(text => RawText.IsMatch(text) || NegativeZero.IsMatch(text))
-                .ToList();
+            var raw = RawTextsShown();
             Assert.True(raw.Count == 0, $"{panel} shows {string.Join(", ", raw)}.");
             player.Turn();
         }
