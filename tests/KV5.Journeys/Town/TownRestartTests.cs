@@ -99,7 +99,8 @@ public sealed class TownRestartTests
                 player.Press(Widget.Field("_btnClose").In<UITownWorkerCenterView>());
                 player.WaitUntilGone(Widget.View<UITownWorkerCenterView>());
 
-                // A research, a tower and the old mine's next level, all still running when the game goes.
+                // A research, a tower and the old mine's next level, all still running when the game goes. Their panels
+                // have journeys of their own; here the requests go out as those panels send them.
                 var library = Town.BuildingList.Single(building => building.TypeID == Library).BuildingID;
                 NetworkManager.Server.QueryStartBuildingWork(
                     library,
