@@ -79,6 +79,9 @@ public sealed class UIMatNeedsPanelCtrl()
         + need._need_count.ToString(CultureInfo.InvariantCulture)
         + "</color>";
 
+    /// <summary>The back key closes the box, as its close button does.</summary>
+    public override void OnTryToClose() => OnClickClose();
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         UISounds.Play(OpenSound);

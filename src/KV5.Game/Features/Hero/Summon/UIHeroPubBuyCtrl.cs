@@ -57,6 +57,9 @@ public sealed class UIHeroPubBuyCtrl()
             _ => "",
         };
 
+    /// <summary>The back key closes the box, as its close button does.</summary>
+    public override void OnTryToClose() => Close();
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);

@@ -25,6 +25,9 @@ public sealed class UIWarehouseSelectiveHeroCardCtrl()
     /// <summary>The quality of the box's first choice.</summary>
     private byte _quality;
 
+    /// <summary>The back key closes the box, as its close button does.</summary>
+    public override void OnTryToClose() => Close();
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);

@@ -32,6 +32,9 @@ public sealed class UIShopConfirmCtrl()
         Preferences.Save();
     }
 
+    /// <summary>The back key closes the box, as its close button does.</summary>
+    public override void OnTryToClose() => Close();
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);

@@ -18,6 +18,9 @@ public sealed class MarketResearchMessageBox()
 
     public static bool WasOpened => Preferences.GetInt(VisitKey) == Opened;
 
+    /// <summary>The back key closes the box, as its close button does.</summary>
+    public override void OnTryToClose() => Close();
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);

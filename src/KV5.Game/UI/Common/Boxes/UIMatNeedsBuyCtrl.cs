@@ -29,6 +29,9 @@ public sealed class UIMatNeedsBuyCtrl()
             new ConstructData(szRewardPacket, title, tip, btn, call_back_ok, call_back_close)
         );
 
+    /// <summary>The back key closes the box, as its close button does.</summary>
+    public override void OnTryToClose() => Close();
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         UISounds.Play(UISounds.PaperOpen);

@@ -131,13 +131,19 @@ public sealed partial class UIManagerEx
     /// </returns>
     public bool ClosePanelByTopLayer()
     {
-        if (TopPanelOf(AboveTop) is not null)
-            return true;
         var highest = _showingUIPanel
             .Where(panel => panel.IsActive() && panel._layerName is not (Lead or OSD))
             .Select(panel => panel._layerName)
             .DefaultIfEmpty(Low)
             .Max();
+        // A busy indicator or a loading screen holds the key, and ignores the request; a page of that layer on top,
+        // such as an item's detail, closes as it would anywhere else.
+        if (TopPanelOf(AboveTop) is { } above)
+        {
+            if (highest == AboveTop && above.IsActive())
+                ClosePanelByLayer(AboveTop);
+            return true;
+        }
         if (highest is Low or Default)
             return TryToCloseBoxOnPage();
         ClosePanelByLayer(highest);
