@@ -51,12 +51,12 @@ public sealed class BackKeySweepTests
                 var bare = Cover();
                 SweepTheMainScreen(player);
 
-                TapBar(player, town, Library, "");
+                TownSteps.TapBuilding(player, town, Library);
                 player.WaitForPanel(nameof(UITechCategoryPanelCtrl));
                 Closes(player, "a research branch", () => player.Press("btnTechCagtegory1"));
                 Escapes(player, "the library", bare);
 
-                TapBar(player, town, Mine, "BtnInfo");
+                TownSteps.PressOnBar(player, town, Mine, "BtnInfo");
                 player.WaitForPanel(nameof(UITownBuildInfoPanel));
                 player.Wait(10);
                 Closes(player, "the mine's levels", () => player.Press(Widget.Field("_btnInfo").In<UITownBuildInfo>()));
@@ -65,7 +65,7 @@ public sealed class BackKeySweepTests
                 player.WaitForPanel(nameof(UITownBuildUpPanel));
                 Escapes(player, "the mine's upgrade", bare);
                 // Raised, the mine keeps a builder busy, whose row in the work queue offers a speed-up.
-                TapBar(player, town, Mine, "BtnInfo");
+                TownSteps.PressOnBar(player, town, Mine, "BtnInfo");
                 player.WaitForPanel(nameof(UITownBuildInfoPanel));
                 player.Wait(10);
                 player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
@@ -79,7 +79,7 @@ public sealed class BackKeySweepTests
                 if (player.Sees(Widget.View<UITownBuildInfo>()))
                     Escapes(player, "the mine's information", bare);
 
-                TapBar(player, town, WorkerHouse, "BtnOpera");
+                TownSteps.PressOnBar(player, town, WorkerHouse, "BtnOpera");
                 player.WaitForPanel(nameof(UITownWorkerCenter));
                 player.Wait(10);
                 player.Press(Widget.Field("_btnSpeed").In<UITownWorkerCenterView>());
@@ -94,10 +94,10 @@ public sealed class BackKeySweepTests
                 );
                 Escapes(player, "the work queue", bare);
 
-                TapBar(player, town, Rampart, "BtnOpera");
+                TownSteps.PressOnBar(player, town, Rampart, "BtnOpera");
                 player.WaitForPanel(nameof(UITownEquipCtr));
                 Escapes(player, "the towers", bare);
-                TapBar(player, town, MageTower, "BtnOpera");
+                TownSteps.PressOnBar(player, town, MageTower, "BtnOpera");
                 player.WaitForPanel(nameof(UIMagicPanel));
                 Escapes(player, "the magic", bare);
 
@@ -187,26 +187,4 @@ public sealed class BackKeySweepTests
 
     private static BUILDING_INFO Record(uint type) =>
         PlayerDataManager.GetInstance().TownInfo.BuildingList.First(building => building.TypeID == type);
-
-    /// <summary>Taps a building of the type and then a button of its bar, or only the building for no button.</summary>
-    private static void TapBar(Player player, UIWorldTownTouchController town, uint type, string button)
-    {
-        var build = town.WorldTown.Buildings.Values.First(b => b.m_szBuildConfig.TypeID == type);
-        town.MoveLookAtTo(build.Link!.Position);
-        player.WaitUntil(
-            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
-            what: "the camera is over the building"
-        );
-        player.Wait(5);
-        player.Tap(build.Link.Position + Vector3.Up * (build.ModelHigh / 3));
-        if (button.Length == 0)
-            return;
-        player.WaitUntil(
-            () => build.InfoBar?.Shown.Any(shown => shown.Owner.Name == button) == true,
-            what: $"the building's bar offers {button}"
-        );
-        player.Wait(40);
-        var found = build.InfoBar!.Shown.First(shown => shown.Owner.Name == button);
-        player.Tap(((RectTransform)found.Transform).ScreenRect.Center);
-    }
 }
