@@ -5,7 +5,10 @@ using VK5UI;
 
 namespace KV5.Journeys.Battles;
 
-/// <summary>The troops' flags once a hero's spell has been aimed and cast by hand: all of them back, each over its troop.</summary>
+/// <summary>
+/// The troops' flags once a hero's spell has been aimed and cast by hand: all of them back, each over its troop, in the
+/// frame in which the field is no longer dimmed for a spell.
+/// </summary>
 public sealed class FlagsAfterSpellTests
 {
     /// <summary>How long after the cast every frame is looked at.</summary>
@@ -40,18 +43,19 @@ public sealed class FlagsAfterSpellTests
                 player.Wait(1);
                 Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The tap kept the aim.");
 
-                var watched = 0;
-                var dimmed = false;
+                var (watched, dimmings, dimmed) = (0, 0, false);
                 for (var frame = 0; frame < Player.FramesPerSecond * SecondsWatched; frame++)
                 {
                     player.Wait(1);
                     if (GamePlayEngine.Current.IfGameOver())
                         break;
-                    // While the field is dimmed for a spell of the player's side, and in the frame after, the flags
-                    // are hidden; a close-up takes the whole interface away while it plays.
+                    // While the field is dimmed for a spell of the player's side the flags are hidden, and they are
+                    // back in the frame in which it brightens; a close-up takes the whole interface away while it plays.
                     var wasDimmed = dimmed;
                     dimmed = GamePlayEngine.Current.CameraFadeInstance.Dimmed;
-                    if (dimmed || wasDimmed || CloseUpPlaying())
+                    if (dimmed && !wasDimmed)
+                        dimmings++;
+                    if (dimmed || CloseUpPlaying())
                         continue;
                     AssertEveryFlagOverItsTroop(frame);
                     if (watched++ == Player.FramesPerSecond / 2)
@@ -61,6 +65,8 @@ public sealed class FlagsAfterSpellTests
                     watched >= Player.FramesPerSecond,
                     $"Only {watched} frames after the cast showed the field undimmed."
                 );
+                // The heroes' spells dim the field while it is watched, so that the flags' return is seen.
+                Assert.True(dimmings > 0, "No spell of the player's side dimmed the field after the cast.");
                 if (upright)
                     player.Turn();
             },

@@ -32,6 +32,9 @@ public sealed class UIBattleFlagPanel()
     private readonly List<UIBattleFlagItemController> _teamFlagControllerList = [];
     private readonly List<(CanvasGroup Group, Rect Shown, float Depth)> _bannersShown = [];
     private float _nRecoverShow;
+
+    /// <summary>Whether the field was dimmed for a spell when the layer last looked.</summary>
+    private bool _wasDimmed;
     private float _fTime2ResortFlagDis = s_fResortFlagInverval;
 
     /// <summary>The layer may be seen only once this is set.</summary>
@@ -206,6 +209,7 @@ public sealed class UIBattleFlagPanel()
     protected override void LateTick(float fDeltaTime)
     {
         base.LateTick(fDeltaTime);
+        FollowTheFade();
         FlagBody2D.Step(fDeltaTime);
         FadeCoveredBanners(Clock.RealDelta);
         if (TeamManager.Get() is null)
@@ -264,6 +268,20 @@ public sealed class UIBattleFlagPanel()
     {
         if (GamePlayEngine.Get() is { } engine && !engine.CameraFadeInstance.Dimmed && !engine.IfGameOver())
             SetActive(true);
+    }
+
+    /// <summary>
+    /// Hides the layer in the frame in which the field is dimmed for a spell of the player's side, and shows it again
+    /// in the frame in which the dimming ends, as the fade's own notices do a frame later: the banners are back as soon
+    /// as the field is.
+    /// </summary>
+    private void FollowTheFade()
+    {
+        var dimmed = GamePlayEngine.Get()?.CameraFadeInstance.Dimmed ?? false;
+        if (dimmed == _wasDimmed)
+            return;
+        _wasDimmed = dimmed;
+        SetActive(!dimmed);
     }
 
     /// <summary>Draws nearer flags over farther ones.</summary>
