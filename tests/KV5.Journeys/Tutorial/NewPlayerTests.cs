@@ -396,7 +396,10 @@ public sealed class NewPlayerTests
                     .MinBy(red => Vector3.Distance(red.Def.TeamPos, troop.Def.TeamPos))!;
                 var from = Sight.AreaOf(banner).Center;
                 var to = OnField(enemy.Def.TeamPos);
-                player.Drag(rest, from, Vector2.Lerp(from, to, 0.5f), to);
+                if (rest > 0)
+                    player.Drag(rest, from, Vector2.Lerp(from, to, 0.5f), to);
+                else
+                    player.Drag(() => SteeringLineInSight(player, picture), from, Vector2.Lerp(from, to, 0.5f), to);
                 player.WaitUntilGone(Widget.TextContaining("Drag from its banner"));
                 player.Wait(5);
                 Assert.Same(enemy.Def, troop.Def.AtkTarget);
@@ -482,6 +485,7 @@ public sealed class NewPlayerTests
         HandClearOfText(player, picture);
         TeamsInSight(player, picture);
         FightInSight(player, picture);
+        HudInSight(player, picture);
         if (buttonsInSight)
             ButtonsInSight(player, pointed, picture);
         if (!upright)
@@ -493,6 +497,7 @@ public sealed class NewPlayerTests
             HandClearOfText(player, picture + " upright");
             TeamsInSight(player, picture + " upright");
             FightInSight(player, picture + " upright");
+            HudInSight(player, picture + " upright");
             if (buttonsInSight)
                 ButtonsInSight(player, pointed, picture + " upright");
             player.Turn();
@@ -597,6 +602,45 @@ public sealed class NewPlayerTests
                 bubble.Overlaps(Sight.AreaOf(spell.Owner)),
                 $"{where}: the words at {bubble} cover a spell's button at {Sight.AreaOf(spell.Owner)}."
             );
+    }
+
+    /// <summary>
+    /// The words and the hand leave the fight's spell energy readable, and the words leave clear the place where the line
+    /// that says how to steer first shows while a path is drawn.
+    /// </summary>
+    private static void HudInSight(Player player, string where)
+    {
+        if (!GamePlayEngine.IsPlaying || GamePlayEngine.Current.IfGameOver())
+            return;
+        var bubble = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")).Transform.Child(0).Owner);
+        var hand = player
+            .WaitFor(Widget.Field("_objLeadFinger"))
+            .GetAllInChildren<Image>()
+            .Select(image => image.Owner);
+        var hud = Scenes.FindAll<UIBattle2DBattle2DView>().Single(view => view.Owner.ActiveInHierarchy);
+        var steering = UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: false);
+        Assert.False(
+            bubble.Overlaps(steering),
+            $"{where}: the words at {bubble} cover the steering line at {steering}."
+        );
+        if (!hud._objSpellEnergy.Owner.ActiveInHierarchy)
+            return;
+        var energy = Sight.AreaOf(hud._objSpellEnergy.Owner);
+        Assert.False(bubble.Overlaps(energy), $"{where}: the words at {bubble} cover the spell energy at {energy}.");
+        foreach (var part in hand)
+            Assert.False(
+                Sight.AreaOf(part).Overlaps(energy),
+                $"{where}: the hand at {Sight.AreaOf(part)} covers the spell energy at {energy}."
+            );
+    }
+
+    /// <summary>While the path is drawn, the words leave the line that says how to steer readable.</summary>
+    private static void SteeringLineInSight(Player player, string picture)
+    {
+        var line = Sight.AreaOf(player.WaitFor("_objSteerHint"));
+        var bubble = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")).Transform.Child(0).Owner);
+        Assert.False(bubble.Overlaps(line), $"{picture}: the words at {bubble} cover the steering line at {line}.");
+        player.Picture(picture + "Steering");
     }
 
     /// <summary>The words leave in sight the buttons of the screen beneath, which the player sees and may need.</summary>

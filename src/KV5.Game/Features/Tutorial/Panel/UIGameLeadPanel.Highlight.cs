@@ -143,6 +143,7 @@ public sealed partial class UIGameLeadPanel
         }
         if (_bTargetHidden)
             (_bTargetHidden, _fLeadObjTick) = (false, FingerDelay);
+        TurnHand();
         if (_fLeadObjTick > 0 && (_fLeadObjTick -= deltaTime) <= 0)
             OnShowFingerTxt();
         OnSetFouceLeadRect(framed);

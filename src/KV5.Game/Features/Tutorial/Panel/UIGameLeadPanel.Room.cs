@@ -48,6 +48,31 @@ public sealed partial class UIGameLeadPanel
         foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
             if (ViewArea(spell.Owner) is { } area)
                 areas.Add(area);
+        areas.AddRange(HudInView(firstPlaces: true));
+        return areas;
+    }
+
+    /// <summary>
+    /// What the fight's head-up display says beside the troops: the spell energy, and the line that says how to steer
+    /// where it stands now and, with <paramref name="firstPlaces"/>, where it first shows, so that the words need not
+    /// move away from it as a drag begins.
+    /// </summary>
+    private List<Rect> HudInView(bool firstPlaces)
+    {
+        List<Rect> areas = [];
+        if (!LeadScenery.IsFightGoingOn)
+            return areas;
+        foreach (var hud in Scenes.FindAll<UIBattle2DBattle2DView>())
+        {
+            if (!hud.Owner.ActiveInHierarchy)
+                continue;
+            var steer = hud._objSteerHint.RectTransform;
+            if (firstPlaces && ToViewArea(UIBattle2DBattle2DController.SteerHintRect(steer, high: false)) is { } first)
+                areas.Add(first);
+            foreach (var part in (SceneObject[])[hud._objSteerHint.Owner, hud._objSpellEnergy.Owner])
+                if (part.ActiveInHierarchy && ViewArea(part) is { } area)
+                    areas.Add(area);
+        }
         return areas;
     }
 

@@ -252,8 +252,8 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
             (false, false) => SteerLow,
         };
 
-    /// <summary>Where on the screen the steering line stands in either of its places.</summary>
-    private static Rect SteerHintRect(RectTransform place, bool high)
+    /// <summary>Where on the screen the steering line stands in either of its places, shown or not.</summary>
+    public static Rect SteerHintRect(RectTransform place, bool high)
     {
         var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var size = place.SizeDelta * scale;
