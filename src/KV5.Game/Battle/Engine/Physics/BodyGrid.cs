@@ -16,6 +16,7 @@ internal sealed class BodyGrid(float cellSize)
         _entries.Clear();
     }
 
+    /// <param name="body">Higher than any added since the last <see cref="Clear"/>.</param>
     public void Add(int body, Vector2 centre, float radius)
     {
         var (left, right) = Cells(centre.X, radius);
@@ -45,7 +46,12 @@ internal sealed class BodyGrid(float cellSize)
                     _found.Add(_entries[entry].Body);
             }
         }
-        _found.Sort();
+
+        // A bucket lists its bodies newest first, and bodies are added in rising order.
+        if (left == right && bottom == top)
+            _found.Reverse();
+        else
+            _found.Sort();
         return _found;
     }
 

@@ -17,6 +17,7 @@ public sealed class PhysicBody
         else
             numbers[..Math.Min(numbers.Length, _radii.Length)].CopyTo(_radii);
         Reach = _radii.Max();
+        IsReachBound = _radii.Min() >= 0;
     }
 
     /// <summary>Null for a circle.</summary>
@@ -37,6 +38,9 @@ public sealed class PhysicBody
 
     /// <summary>The largest of its radii.</summary>
     public float Reach { get; }
+
+    /// <summary>Whether no radius is negative, so that two bodies farther apart than their reaches never touch.</summary>
+    public bool IsReachBound { get; }
 
     /// <summary>The radius that obstacles and queries meet.</summary>
     public float Radius => RadiusAgainst(ColliderGroup.ENEMY);

@@ -98,10 +98,18 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
     private void Separate(int firstIndex, int secondIndex)
     {
         var (first, second) = (_bodies[firstIndex]!, _bodies[secondIndex]!);
+        var apart = second.Centre - first.Centre;
+        var distanceSquared = apart.LengthSquared();
+
+        // Most pairs that the grid offers lie farther apart than their largest radii reach.
+        var reach = first.Reach + second.Reach;
+        if (first.IsReachBound && second.IsReachBound && !(distanceSquared < reach * reach))
+            return;
+        if (!first.SharesLayer(second.Group))
+            return;
         var relation = first.RelationTo(second);
         var room = first.RadiusAgainst(relation) + second.RadiusAgainst(relation);
-        var apart = second.Centre - first.Centre;
-        if (!first.SharesLayer(second.Group) || !(apart.LengthSquared() < room * room))
+        if (!(distanceSquared < room * room))
             return;
 
         Report(firstIndex, secondIndex, relation);
