@@ -17,6 +17,9 @@ public sealed class PawnMoveComp : BaseComponent
     private float _fSpeedRate = 1;
     private bool _bActive = true;
 
+    /// <summary>The facing last turned into a rotation, and that rotation: most ticks face as the one before.</summary>
+    private (Vector3 Forward, Quaternion Rotation)? _lastLook;
+
     public PawnMoveComp(PawnDef pawnDef)
         : base(pawnDef)
     {
@@ -81,8 +84,23 @@ public sealed class PawnMoveComp : BaseComponent
         var terrainRate = Team._teamMapAffector?.fMoveSpeedRatio ?? 1;
         var rate = _fSpeedRate * terrainRate * _pawnDef._fSpeedRatioformation * buffed._fMovespeedRatio;
         _pawnDef._vVelocity = _motor._vCurVelocity * (rate * GamePlaySetting.Get.UnitMoveSpeed);
-        _pawnDef.Rot = Quaternion.Look(_motor._vCurForward);
+        _pawnDef.Rot = LookAlong(_motor._vCurForward);
         UpdateTeamKeepFormationData();
+    }
+
+    private Quaternion LookAlong(Vector3 forward)
+    {
+        // Compared bit for bit, so that the rotation is the one that the facing itself would give.
+        if (_lastLook is var (last, rotation) && SameBits(last, forward))
+            return rotation;
+        rotation = Quaternion.Look(forward);
+        _lastLook = (forward, rotation);
+        return rotation;
+
+        static bool SameBits(Vector3 a, Vector3 b) =>
+            BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X)
+            && BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y)
+            && BitConverter.SingleToUInt32Bits(a.Z) == BitConverter.SingleToUInt32Bits(b.Z);
     }
 
     public override void OnDrawGizmos()
