@@ -1,5 +1,3 @@
-using static VK5.BUILDING_UPGRADE_LIMIT_TYPE;
-
 namespace KV5.Town;
 
 /// <summary>What the magic panel and its pop-up read alike: a magic's config and entry, its steps' costs and time.</summary>
@@ -18,11 +16,7 @@ public static class MagicRules
 
     /// <summary>The mage tower's levels that the row asks for: requirements of type 2 on the building's own type.</summary>
     public static IEnumerable<uint> BuildingLevels(MAGIC_LEVEL_CONFIG? row, uint buildingType) =>
-        (row?.LimitList ?? [])
-            .Where(limit =>
-                limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL && limit.Param1 == buildingType
-            )
-            .Select(limit => limit.Param2);
+        TownStepRules.BuildingLevels(row?.LimitList, buildingType);
 
     /// <summary>
     /// The time of a step: its base time over a whole factor of the tower's and the buff's percent, less the buff's and
@@ -36,19 +30,14 @@ public static class MagicRules
     }
 
     /// <summary>The time of the magic's step from a level, for the mage tower as it stands.</summary>
-    public static uint UpgradeTime(MAGIC_CONFIG config, int level, BUILDING_INFO tower, BUILDING_CONFIG towerConfig)
-    {
-        var (plus, rate) = PlayerDataManager
-            .GetInstance()
-            .GetOtherBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_MAGIC_SPEED_CHANGE);
-        var step = config.LevelConfigList.ElementAtOrDefault(level);
-        return UpgradeTime(
-            step?.UpgradeTime ?? 0,
-            towerConfig.LevelConfigList.ElementAtOrDefault(tower.Level),
-            plus,
-            rate
+    public static uint UpgradeTime(MAGIC_CONFIG config, int level, BUILDING_INFO tower, BUILDING_CONFIG towerConfig) =>
+        TownStepRules.StepTime(
+            BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_MAGIC_SPEED_CHANGE,
+            config.LevelConfigList.ElementAtOrDefault(level)?.UpgradeTime ?? 0,
+            tower,
+            towerConfig,
+            UpgradeTime
         );
-    }
 
     /// <summary>The energy that the level's spell costs: its talent's first active spell; none without one.</summary>
     public static float? SpellCost(MAGIC_LEVEL_CONFIG step) =>

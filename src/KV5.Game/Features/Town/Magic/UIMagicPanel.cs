@@ -2,68 +2,33 @@ namespace KV5.Town;
 
 /// <summary>The mage tower's magic: a row for each magic of the town's config, with its level, effect and next step.</summary>
 [Panel(UIModuleEx.UIMagic)]
-public sealed class UIMagicPanel()
-    : UIPanelBase<UIMagicView>(
-        UIModuleEx.UIMagic,
-        UIAssetName.ab_UIStrategy,
-        "UIMagic",
-        UIModuelLayerName.Top,
-        PortraitType.None
-    )
+public sealed class UIMagicPanel() : TownStepListPanel<UIMagicView, UiMagicItemCtr>(UIModuleEx.UIMagic, "UIMagic")
 {
-    private readonly Dictionary<uint, UiMagicItemCtr> _itemMap = [];
-    private BUILDING_INFO? _buildInfo;
-    private BUILDING_CONFIG? _buildConfig;
-    private uint _buildingID;
-
     /// <summary>The rows by magic id.</summary>
     public IReadOnlyDictionary<uint, UiMagicItemCtr> Rows => _itemMap;
 
-    protected override void OnAssetLoaded(SceneObject view)
+    protected override Button CloseButton => View._btnClose;
+
+    protected override Transform RowParent => View._magicContent;
+
+    protected override void GetAllRows() => GetAllMagics();
+
+    private void GetAllMagics() =>
+        LoadRows([.. ConfigDataManager.GetInstance().GetTownConfig().MagicConfigList.Select(m => m.MagicID)]);
+
+    protected override UiMagicItemCtr MakeRow(BUILDING_INFO info, BUILDING_CONFIG config, uint id) =>
+        new(info, config, id, this);
+
+    protected override void OnBuildingInfo(BUILDING_INFO info)
     {
-        base.OnAssetLoaded(view);
-        if (_initialParam is object?[] { Length: > 1 } param)
-        {
-            _buildInfo = param[0] as BUILDING_INFO;
-            _buildConfig = param[1] as BUILDING_CONFIG;
-        }
-        _buildingID = _buildInfo?.BuildingID ?? 0;
-        View._btnClose.OnClick.AddListener(Close);
-        GetAllMagics();
+        foreach (var row in _itemMap.Values)
+            row.ReFreshBuildingInfo(info);
     }
 
-    public override void OnTryToClose() => Close();
-
-    private void GetAllMagics()
+    protected override void OnOpera(UIMessageTownOpera opera)
     {
-        _itemMap.Clear();
-        if (_buildInfo is null || _buildConfig is null)
-            return;
-        var magics = ConfigDataManager.GetInstance().GetTownConfig().MagicConfigList;
-        for (var i = magics.Count - 1; i >= 0; i--)
-        {
-            var row = new UiMagicItemCtr(_buildInfo, _buildConfig, magics[i].MagicID, this);
-            row.Load(View._magicContent);
-            _itemMap[magics[i].MagicID] = row;
-        }
-    }
-
-    protected override bool HandleMessage(IUIMessage msg)
-    {
-        if (msg is not UIMessageTownOpera { _result: 0 } opera)
-            return false;
-        switch (opera._sMsgName)
-        {
-            case "UpdateBuildInfo" when opera._szData is [BUILDING_INFO info, ..] && info.BuildingID == _buildingID:
-                _buildInfo = info;
-                foreach (var row in _itemMap.Values)
-                    row.ReFreshBuildingInfo(info);
-                break;
-            case "QueryStartBuildingWorkAck" when opera._szData is [uint id, ..] && id == _buildingID:
-                UIQuickHelper.ClosePanel(UIModuleEx.UIMagicUpInfo);
-                break;
-        }
-        return false;
+        if (opera is { _sMsgName: "QueryStartBuildingWorkAck", _szData: [uint id, ..] } && id == _buildingID)
+            UIQuickHelper.ClosePanel(UIModuleEx.UIMagicUpInfo);
     }
 }
 

@@ -14,8 +14,6 @@ public sealed class UIMagicUpGradeInfoCtr()
         PortraitType.None
     )
 {
-    private const int CostSlots = 3;
-    private const float CostIconSize = 120;
     private const string ClickSound = "event:/UI/UI_Click_01";
 
     private uint _magicId;
@@ -23,7 +21,7 @@ public sealed class UIMagicUpGradeInfoCtr()
     private MAGIC_INFO? _info;
     private BUILDING_INFO? _buildInfo;
     private int _row;
-    private readonly List<UIItemMaterialCtrl> _icons = [];
+    private readonly List<UIControllerBaseEx> _icons = [];
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -54,23 +52,11 @@ public sealed class UIMagicUpGradeInfoCtr()
         view._nextLv.SetStringFormat("{0}", null, info.Level + 1);
         view._icon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, config.Icon);
         var rows = config.LevelConfigList.Count;
-        _row = Math.Min(info.Level, Math.Max(rows - 1, 0));
+        _row = TownStepRules.Row(rows, info.Level);
         var next = _row + 1 == rows ? 0u : (uint)_row + 1;
         view._des.text = UIDataTools.GetMagicSkillDes(config, (uint)_row, next);
         var costs = config.LevelConfigList.ElementAtOrDefault(_row)?.UpgradeCostList ?? [];
-        for (var i = 0; i < CostSlots && i < view._szNeedItemObj.Length; i++)
-        {
-            view._szNeedItemObj[i].Parent?.Owner.Active = i < costs.Count;
-            if (i >= costs.Count)
-                continue;
-            view._szNeedItem[i].text = TownEquipRules.CostText(costs[i]);
-            var icon = new UIItemMaterialCtrl(
-                new(costs[i].ItemTypeID, "", size: CostIconSize, kind: UIItemMaterialCtrl.ItemShowKind.SHOWKIND_NOBK),
-                this
-            );
-            icon.Load(view._szNeedItemObj[i]);
-            _icons.Add(icon);
-        }
+        TownStepRules.FillCosts(this, view._szNeedItem, view._szNeedItemObj, costs, _icons, clearButtons: false);
     }
 
     private void OnUpgrade()
@@ -78,16 +64,9 @@ public sealed class UIMagicUpGradeInfoCtr()
         UISounds.Play(ClickSound);
         if (_config?.LevelConfigList.ElementAtOrDefault(_row) is not { } step || _buildInfo is null)
             return;
-        if (!UIDataTools.IsHaveItem(TownEquipRules.Pairs(step.UpgradeCostList), "Frame_Title_07"))
+        if (!UIDataTools.IsHaveItem(TownStepRules.Pairs(step.UpgradeCostList), "Frame_Title_07"))
             return;
-        NetworkManager
-            .GetInstance()
-            .GetPlayerMsgCaller()
-            .QueryStartBuildingWork(
-                _buildInfo.BuildingID,
-                (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_UPGRADE,
-                _magicId
-            );
+        TownStepRules.StartUpgrade(_buildInfo.BuildingID, _magicId);
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -100,9 +100,12 @@ public sealed class UiMagicItemCtr(
     {
         // A magic at level 0 is never raised from here; the player holds each from level 1.
         if (_level > 0 && _level < config.LevelConfigList.Count)
-            _isCanUp = MagicRules
-                .BuildingLevels(config.LevelConfigList[_level], _buildConfig.TypeID)
-                .Any(level => level <= _buildInfo.Level);
+            _isCanUp = TownStepRules
+                .BuildingLimit(
+                    MagicRules.BuildingLevels(config.LevelConfigList[_level], _buildConfig.TypeID),
+                    _buildInfo.Level
+                )
+                .Met;
         var view = View;
         view._btnUpGrade.Interactable = _isCanUp;
         view._goCost.Active = view._diUnlock.Active = view._goTime.Active = _isCanUp;
@@ -129,8 +132,9 @@ public sealed class UiMagicItemCtr(
         {
             var step = config.LevelConfigList[_level];
             ShowCost(step.UpgradeCostList);
-            foreach (var level in MagicRules.BuildingLevels(step, _buildConfig.TypeID))
-                _limitLv = level;
+            _limitLv =
+                TownStepRules.BuildingLimit(MagicRules.BuildingLevels(step, _buildConfig.TypeID), _buildInfo.Level).Last
+                ?? _limitLv;
             view._limitUnlockLv.SetStringFormat("Magic_UI_004", null, _limitLv);
             view._limitUplv.SetStringFormat("Magic_UI_012", null, _limitLv);
             if (MagicRules.SpellCost(step) is { } cost)

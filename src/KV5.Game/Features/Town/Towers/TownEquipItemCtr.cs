@@ -40,13 +40,7 @@ public sealed class TownEquipItemCtr(
             UIModuelLayerName.Max
         );
 
-    private void OnInfo() =>
-        UIQuickHelper.ShowPanel(
-            UIModuleEx.UITownEquipItemInfo,
-            new object[] { TypeID },
-            UIModuleExShowMode.Fall,
-            UIModuelLayerName.Max
-        );
+    private void OnInfo() => TownEquipRules.ShowInfo(TypeID);
 
     private void Fill()
     {
@@ -63,17 +57,12 @@ public sealed class TownEquipItemCtr(
         view._lv.Owner.Active = view._btnUpGrade.Owner.Active = _isUnlock;
 
         var row = TownEquipRules.Row(config, _level);
-        foreach (
-            var level in TownEquipRules.BuildingLevels(
-                config.LevelConfigList.ElementAtOrDefault(row),
-                _buildConfig.TypeID
-            )
-        )
-        {
-            _limitLv = level;
-            if (_buildInfo.Level >= level)
-                _isCanUp = true;
-        }
+        var (limit, met) = TownStepRules.BuildingLimit(
+            TownEquipRules.BuildingLevels(config.LevelConfigList.ElementAtOrDefault(row), _buildConfig.TypeID),
+            _buildInfo.Level
+        );
+        _limitLv = limit ?? _limitLv;
+        _isCanUp |= met;
         view._info.Active = true;
 
         view._name.SetLocalizedString(config.Name);

@@ -1,5 +1,3 @@
-using static VK5.BUILDING_UPGRADE_LIMIT_TYPE;
-
 namespace KV5.Town;
 
 /// <summary>What the three tower panels read alike: the config and the town's entry of a tower, its fight values and its step's time.</summary>
@@ -16,17 +14,13 @@ public static class TownEquipRules
 
     /// <summary>The tower's level clamped to its last row, so that a top tower still reads that row.</summary>
     public static int Row(TOWN_EQUIP_CONFIG config, int level) =>
-        Math.Clamp(level, 0, Math.Max(config.LevelConfigList.Count - 1, 0));
+        TownStepRules.Row(config.LevelConfigList.Count, level);
 
     public static bool IsTop(TOWN_EQUIP_CONFIG config, int level) => level + 1 == config.LevelConfigList.Count;
 
     /// <summary>The rampart's levels that the row asks for: requirements of type 2 on the building's own type.</summary>
     public static IEnumerable<uint> BuildingLevels(TOWN_EQUIP_LEVEL_CONFIG? row, uint buildingType) =>
-        (row?.LimitList ?? [])
-            .Where(limit =>
-                limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL && limit.Param1 == buildingType
-            )
-            .Select(limit => limit.Param2);
+        TownStepRules.BuildingLevels(row?.LimitList, buildingType);
 
     /// <summary>The fight values of the tower's hero at a level.</summary>
     public static PawnFightCoreData Fight(TOWN_EQUIP_CONFIG config, int level)
@@ -53,31 +47,30 @@ public static class TownEquipRules
     }
 
     /// <summary>The time of the tower's step from a level, for the rampart as it stands.</summary>
-    public static uint UpgradeTime(TOWN_EQUIP_CONFIG config, int level, BUILDING_INFO wall, BUILDING_CONFIG wallConfig)
-    {
-        var (plus, rate) = PlayerDataManager
-            .GetInstance()
-            .GetOtherBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_TOWN_EQUIP_SPEED_CHANGE);
-        var step = config.LevelConfigList.ElementAtOrDefault(Row(config, level));
-        return UpgradeTime(
-            step?.UpgradeTime ?? 0,
-            wallConfig.LevelConfigList.ElementAtOrDefault(wall.Level),
-            plus,
-            rate
+    public static uint UpgradeTime(
+        TOWN_EQUIP_CONFIG config,
+        int level,
+        BUILDING_INFO wall,
+        BUILDING_CONFIG wallConfig
+    ) =>
+        TownStepRules.StepTime(
+            BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_TOWN_EQUIP_SPEED_CHANGE,
+            config.LevelConfigList.ElementAtOrDefault(Row(config, level))?.UpgradeTime ?? 0,
+            wall,
+            wallConfig,
+            UpgradeTime
         );
-    }
 
     /// <summary>The sprite of a tower: the picture named after its hero.</summary>
     public static Sprite? Picture(UIControllerBaseEx owner, TOWN_EQUIP_CONFIG config) =>
         owner.LoadAsset<Sprite>(UIAssetName.ab_UITownWork, config.HeroTypeID.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Cost pairs flattened for the shortage check.</summary>
-    public static uint[] Pairs(IEnumerable<SIMPLE_ITEM_INFO> costs) =>
-        [.. costs.SelectMany(c => new[] { c.ItemTypeID, c.Count })];
-
-    /// <summary>A cost's count, red when the bag holds less.</summary>
-    public static string CostText(SIMPLE_ITEM_INFO cost) =>
-        (PlayerDataManager.GetInstance().GetItemInfo(cost.ItemTypeID)?.GetPileCount() ?? 0) >= cost.Count
-            ? cost.Count.ToString(CultureInfo.InvariantCulture)
-            : "<color=red>" + cost.Count.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Opens a tower's fight values.</summary>
+    public static void ShowInfo(uint typeId) =>
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.UITownEquipItemInfo,
+            new object[] { typeId },
+            UIModuleExShowMode.Fall,
+            UIModuelLayerName.Max
+        );
 }

@@ -15,8 +15,6 @@ public sealed class UITownEquipUpCtr()
     )
 {
     private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
-    private const int CostSlots = 3;
-    private const float CostIconSize = 120;
     private const string SoonFormat = "<voffset=0.5em><size=75><sprite name=\"13\"><voffset=0em><size=48>{0}";
     private const string TimePrefix = "<voffset=0.5em><size=50><sprite name=\"17\"><voffset=0em><size=36>";
 
@@ -59,13 +57,7 @@ public sealed class UITownEquipUpCtr()
 
     public override void OnTryToClose() => Close();
 
-    private void ShowInfo() =>
-        UIQuickHelper.ShowPanel(
-            UIModuleEx.UITownEquipItemInfo,
-            new object[] { _typeId },
-            UIModuleExShowMode.Fall,
-            UIModuelLayerName.Max
-        );
+    private void ShowInfo() => TownEquipRules.ShowInfo(_typeId);
 
     private void InitInfo(TOWN_EQUIP_CONFIG config, BUILDING_INFO building, BUILDING_CONFIG buildingConfig)
     {
@@ -87,23 +79,7 @@ public sealed class UITownEquipUpCtr()
 
         var step = config.LevelConfigList.ElementAtOrDefault(TownEquipRules.Row(config, _level));
         var costs = step?.UpgradeCostList ?? [];
-        for (var i = 0; i < CostSlots && i < view._szNeedItemObj.Length; i++)
-        {
-            var holder = view._szNeedItemObj[i];
-            var slot = holder.Parent;
-            if (slot?.Owner.GetInChildren<Button>(includeInactive: true) is { } button)
-                button.OnClick.RemoveAllListeners();
-            slot?.Owner.Active = i < costs.Count;
-            if (i >= costs.Count)
-                continue;
-            view._szNeedItem[i].text = TownEquipRules.CostText(costs[i]);
-            var icon = new UIItemMaterialCtrl(
-                new(costs[i].ItemTypeID, "", size: CostIconSize, kind: UIItemMaterialCtrl.ItemShowKind.SHOWKIND_NOBK),
-                this
-            );
-            icon.Load(holder);
-            _shown.Add(icon);
-        }
+        TownStepRules.FillCosts(this, view._szNeedItem, view._szNeedItemObj, costs, _shown, clearButtons: true);
         view._soonCost.text = string.Format(CultureInfo.InvariantCulture, SoonFormat, step?.UrgentCost ?? 0);
         view._uPTime.text =
             TimePrefix
@@ -166,7 +142,7 @@ public sealed class UITownEquipUpCtr()
 
     private uint[]? StepCosts() =>
         _config?.LevelConfigList.ElementAtOrDefault(TownEquipRules.Row(_config, _level)) is { } step
-            ? TownEquipRules.Pairs(step.UpgradeCostList)
+            ? TownStepRules.Pairs(step.UpgradeCostList)
             : null;
 
     private void OnUpgrade()
@@ -190,14 +166,7 @@ public sealed class UITownEquipUpCtr()
     {
         if (_buildInfo is null)
             return;
-        NetworkManager
-            .GetInstance()
-            .GetPlayerMsgCaller()
-            .QueryStartBuildingWork(
-                _buildInfo.BuildingID,
-                (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_UPGRADE,
-                _typeId
-            );
+        TownStepRules.StartUpgrade(_buildInfo.BuildingID, _typeId);
         UIQuickHelper.ClosePanel(UIModuleEx.UITownEquip);
         UIQuickHelper.ClosePanel(UIModuleEx.UITownEquipUp);
     }
