@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace KV5.Battle;
 
 /// <summary>
@@ -57,16 +55,20 @@ public sealed class ShadowRenderManager : Singleton<ShadowRenderManager>
     {
         var first = _nCursor * s_VerticsCountPerShadow;
         var centre = new Vector3(vPawnPos.X, 0, vPawnPos.Z);
-        var vertices = Grow(_verticesBackBuffer, s_VerticsCountPerShadow);
-        vertices[0] = centre + s_vOffset0 * fScale;
-        vertices[1] = centre + s_vOffset1 * fScale;
-        vertices[2] = centre + s_vOffset2 * fScale;
-        vertices[3] = centre + s_vOffset3 * fScale;
-        var uvs = Grow(_uvsBackBuffer, s_VerticsCountPerShadow);
-        (uvs[0], uvs[1], uvs[2], uvs[3]) = (s_uv0, s_uv1, s_uv2, s_uv3);
-        var faces = Grow(_faceIndexsBackBuffer, s_FaceIndexPerShadow);
-        (faces[0], faces[1], faces[2]) = (first, first + 1, first + 2);
-        (faces[3], faces[4], faces[5]) = (first, first + 2, first + 3);
+        _verticesBackBuffer.Add(centre + s_vOffset0 * fScale);
+        _verticesBackBuffer.Add(centre + s_vOffset1 * fScale);
+        _verticesBackBuffer.Add(centre + s_vOffset2 * fScale);
+        _verticesBackBuffer.Add(centre + s_vOffset3 * fScale);
+        _uvsBackBuffer.Add(s_uv0);
+        _uvsBackBuffer.Add(s_uv1);
+        _uvsBackBuffer.Add(s_uv2);
+        _uvsBackBuffer.Add(s_uv3);
+        _faceIndexsBackBuffer.Add(first);
+        _faceIndexsBackBuffer.Add(first + 1);
+        _faceIndexsBackBuffer.Add(first + 2);
+        _faceIndexsBackBuffer.Add(first);
+        _faceIndexsBackBuffer.Add(first + 2);
+        _faceIndexsBackBuffer.Add(first + 3);
         _nCursor++;
     }
 
@@ -111,16 +113,6 @@ public sealed class ShadowRenderManager : Singleton<ShadowRenderManager>
         _ShadowRenderEntityVis.OnDestory();
         _mesh.Destroy();
         DestroyInstance();
-    }
-
-    /// <summary>Lengthens a list by some items, and gives them to be filled; the storage grows as by adding them.</summary>
-    private static Span<T> Grow<T>(List<T> list, int count)
-    {
-        var start = list.Count;
-        if (list.Capacity < start + count)
-            list.Capacity = Math.Max(start + count, list.Capacity * 2);
-        CollectionsMarshal.SetCount(list, start + count);
-        return CollectionsMarshal.AsSpan(list).Slice(start, count);
     }
 
     /// <summary>Copies what was collected into a front array, which is made anew only when the count changes.</summary>
