@@ -33,7 +33,11 @@ public sealed class TownHeroTests
             OfferLodge(player);
             player.Press(Widget.Field("_btnYes").In<UIHeroBuildCreate>());
             player.WaitUntilGone(Widget.View<UIHeroBuildCreate>());
-            player.WaitUntil(() => town.PlacingType == Lodge, what: "the lodge is being placed");
+            // The server may answer the placement within a frame, which ends it: its request tells that it began.
+            player.WaitUntil(
+                () => town.PlacingType == Lodge || player.TimesAsked(nameof(IPlayer.QueryCreateBuilding)) == 1,
+                what: "the lodge is handed to the placement"
+            );
             player.Picture("LodgePlacement");
         });
 

@@ -198,13 +198,13 @@ public sealed class TownBuildingTests : ServerTest
         var gold = GoldHeld();
         var picked = Pick();
         Assert.Equal(0, picked.Result);
-        Assert.Equal(gold + 1800, GoldHeld());
+        Assert.Equal(gold + 180, GoldHeld());
         Assert.Equal((short)MSG_PLAYER_NO_REWARD_CAN_PICK, Pick().Result);
 
-        Server.Clock.Advance(TimeSpan.FromHours(10));
+        Server.Clock.Advance(TimeSpan.FromHours(20));
         client.Notices();
         Assert.Equal(0, Pick().Result);
-        Assert.Equal(gold + 1800 + 5000, GoldHeld());
+        Assert.Equal(gold + 180 + 5000, GoldHeld());
 
         var castle = Town().BuildingList.Single(b => b.TypeID == 201).BuildingID;
         Assert.Equal((short)MSG_PLAYER_INVALID_TYPE, client.Reply(client.Player.QueryPickBuildingRes(castle)).Result);

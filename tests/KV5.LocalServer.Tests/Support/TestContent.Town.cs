@@ -40,7 +40,9 @@ internal static partial class TestContent
                 FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_EBTRANCE,
                 Flag = 15,
             },
-            // A mine of two by two that takes a minute to build, makes 3600 gold an hour and stores 5000.
+            // A mine of two by two that takes a minute to build, makes 360 gold an hour and stores 5000: a gold in ten
+            // seconds, so that the few seconds that a test takes on the server's clock, which runs on with the wall's,
+            // add none.
             new()
             {
                 TypeID = 301,
@@ -53,7 +55,7 @@ internal static partial class TestContent
                     new() { UpgradeTime = 60, UpMaterialList = [new() { ItemTypeID = Gold, Count = 100 }] },
                     new()
                     {
-                        Param1 = 3600,
+                        Param1 = 360,
                         Param2 = 5000,
                         Param3 = Gold,
                     },
