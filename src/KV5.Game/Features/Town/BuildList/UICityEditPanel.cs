@@ -200,8 +200,10 @@ public sealed class UICityEditPanel()
             }
             if (isHero)
                 continue;
+            // A town being laid out afresh holds none of what the record counts; any other town, and the record
+            // itself where no town is shown, holds what the record says.
             var num =
-                m_szBuildNum.TryGetValue(config.TypeID, out var built) && town is { FirstTown: false } ? built : 0;
+                m_szBuildNum.TryGetValue(config.TypeID, out var built) && town is not { FirstTown: true } ? built : 0;
             m_szList.Add(_GetCityBuildSub(this, 5, config, num, NormalCard, m_szList.Count));
         }
         view._objScreen.SizeDelta = new Vector2(CardWidth * m_szList.Count + CardPadding, CardHeight);
