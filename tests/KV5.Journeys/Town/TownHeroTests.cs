@@ -6,7 +6,11 @@ namespace KV5.Journeys.Town;
 public sealed class TownHeroTests
 {
     private const uint Lodge = 311;
+    private const uint Warden = 3001;
     private const uint WallStage = 20007;
+
+    private static BUILDING_INFO? LodgeRecord =>
+        PlayerDataManager.GetInstance().TownInfo.BuildingList.Find(building => building.TypeID == Lodge);
 
     /// <summary>Opens the hero building dialog for the lodge, as the town's lookup does for a lodge not built yet.</summary>
     private static void OfferLodge(Player player)
@@ -20,7 +24,16 @@ public sealed class TownHeroTests
     public Task TheHeroBuildingDialogIsDeclinedOrHandsItsBuildingToThePlacement() =>
         Journey.Run(player =>
         {
-            player.EnterMainScreen();
+            // The dialog speaks with the player's own look, the warden, whose lodge it offers.
+            TownSteps.LaunchPrepared(
+                player,
+                account =>
+                {
+                    var look = account.Player.GetAppearanceInfo();
+                    look.Appearance = Warden;
+                    account.Player.SetAppearanceInfo(look);
+                }
+            );
             var town = TownSceneTests.EnterTown(player);
 
             OfferLodge(player);
@@ -29,16 +42,18 @@ public sealed class TownHeroTests
             player.Press(Widget.Field("_btnNo").In<UIHeroBuildCreate>());
             player.WaitUntilGone(Widget.View<UIHeroBuildCreate>());
             Assert.Equal(0, town.PlacingType);
+            Assert.Null(LodgeRecord);
 
+            // The placement puts the lodge at the free spot nearest the castle and asks the server for it at once, so
+            // what lasts is its answer: a lodge going up for the dialog's hero, and no placement left open.
             OfferLodge(player);
             player.Press(Widget.Field("_btnYes").In<UIHeroBuildCreate>());
             player.WaitUntilGone(Widget.View<UIHeroBuildCreate>());
-            // The server may answer the placement within a frame, which ends it: its request tells that it began.
-            player.WaitUntil(
-                () => town.PlacingType == Lodge || player.TimesAsked(nameof(IPlayer.QueryCreateBuilding)) == 1,
-                what: "the lodge is handed to the placement"
-            );
-            player.Picture("LodgePlacement");
+            player.WaitUntil(() => LodgeRecord is not null && town.PlacingType == 0, what: "the lodge stands");
+            Assert.Equal(Warden, LodgeRecord!.Param2);
+            Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_CREATING, LodgeRecord.Status);
+            Assert.Contains(LodgeRecord.BuildingID, town.WorldTown.Buildings.Keys);
+            player.Picture("LodgeGoingUp");
         });
 
     [Fact]
