@@ -108,6 +108,9 @@ public sealed partial class UIWorldTownTouchController
             // Placed over the new piece, and saying whether it fits there, before it is first seen.
             MapTileSelTick();
             _objCreatObj.Active = true;
+            // A chain of roads runs on past the edge of the view: the camera follows the piece and its widget.
+            if (m_pBuild?.Link.OrNull() is { } link)
+                OnCheckBuildInView(link.Position, _fModelHigh);
             return;
         }
         OnTryToCreatBuild();
