@@ -265,6 +265,58 @@ public sealed class TownWorkTests : ServerTest
     }
 
     [Fact]
+    public void TheRecordsThatTheServerSendsListTheWorksUnderWayWhichTheSavedTownKeepsApart()
+    {
+        var client = Enter();
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.Grant(Gold, 1000);
+                account.Grant(AnyHourglass, 1);
+                // The later study, which takes ten minutes, asks for the first.
+                account.Player.GetTechList().Add(new() { TechID = Study, Level = 1 });
+            }
+        );
+        ulong own = Read(account => account.Player.GetAccountID());
+        var library = Library();
+        var started = new BUILDING_WORK_INFO();
+        started.ParsePacket(
+            Start(client, library, BUILDING_WORK_TYPE_RESEARCH, LaterStudy).Get<CSmartStruct>("DataPacket")
+        );
+        string Works(BUILDING_INFO building) =>
+            string.Join(
+                ", ",
+                building.WorkList.Select(w => $"{w.WorkID} {w.WorkType} {w.Param1} {w.StartTime} {w.WorkTime}")
+            );
+        var expected = $"{started.WorkID} {started.WorkType} {LaterStudy} {started.StartTime} 600";
+
+        // The town and the one building, as asked for: the library lists its research, and the rest list nothing.
+        var town = new TOWN_INFO();
+        town.ParsePacket(client.Reply(client.Player.GetTownInfo(own)).Get<CSmartStruct>("TownInfoPacket"));
+        Assert.Equal(expected, Works(town.BuildingList.Single(b => b.BuildingID == library)));
+        Assert.All(town.BuildingList.Where(b => b.BuildingID != library), b => Assert.Empty(b.WorkList));
+        var building = Record(client.Reply(client.Player.GetBuildingInfo(library)));
+        Assert.Equal(expected, Works(building));
+        Assert.Empty(Town().BuildingList.Single(b => b.BuildingID == library).WorkList);
+
+        // An hourglass that leaves time over sends the record with the shorter work; the end sends it with none.
+        client.Player.UseItem(AnyHourglass, 1, library, 0, false, false);
+        List<Received> said = [client.Next()];
+        while (said[^1].Name != nameof(IPlayerAck.UseItemAck))
+            said.Add(client.Next());
+        Assert.Equal(0, said[^1].Result);
+        var hurried = Record(Assert.Single(Named(said, nameof(IPlayerAck.GetBuildingInfoAck))));
+        Assert.Equal(
+            $"{started.WorkID} {started.WorkType} {LaterStudy} {started.StartTime} {600 - HourglassSeconds}",
+            Works(hurried)
+        );
+        Server.Clock.Advance(TimeSpan.FromSeconds(600));
+        var ended = Record(Assert.Single(Named(client.Notices(), nameof(IPlayerAck.GetBuildingInfoAck))));
+        Assert.Equal((library, (byte)BUILDING_STATUS_IDLE, ""), (ended.BuildingID, ended.Status, Works(ended)));
+    }
+
+    [Fact]
     public async Task WorksUnderWayOutliveARestartAndEndWhenDue()
     {
         var client = Enter();

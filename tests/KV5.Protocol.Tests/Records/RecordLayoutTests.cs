@@ -54,7 +54,8 @@ public class RecordLayoutTests
     {
         var building = new BUILDING_INFO { EffectBuildingList1 = [7], EffectBuildingList2 = [8] };
 
-        Assert.Equal([1, 18, 2, 3, 4, 5, 15, 6, 7, 9, 10, 11, 12, 20], MemberIds(building));
+        // Member 21, the works under way, comes last.
+        Assert.Equal([1, 18, 2, 3, 4, 5, 15, 6, 7, 9, 10, 11, 12, 20, 21], MemberIds(building));
         Assert.Equal([7u], building.Clone().EffectBuildingList1);
         Assert.Equal([8u], building.Clone().EffectBuildingList2);
     }

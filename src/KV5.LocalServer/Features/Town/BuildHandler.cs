@@ -56,7 +56,7 @@ internal sealed class BuildHandler : Handler<IPlayerAck>
                     }
                 );
         }
-        Reply.QueryCreateBuildingAck(Ok, building.ToPacket());
+        Reply.QueryCreateBuildingAck(Ok, works.Shown(building).ToPacket());
     }
 
     public void QueryMoveBuilding(BUILDING_POS_LIST buildingPosList)

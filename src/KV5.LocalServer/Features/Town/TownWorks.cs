@@ -10,6 +10,27 @@ internal sealed class TownWorks
     public List<BUILDING_WORK_INFO> Of(uint buildingId) =>
         ByBuilding.TryGetValue(buildingId, out var works) ? works : ByBuilding[buildingId] = [];
 
+    /// <summary>
+    /// A building's record as the client is sent it: a copy that lists the works under way, which the saved record does
+    /// not hold.
+    /// </summary>
+    public BUILDING_INFO Shown(BUILDING_INFO building)
+    {
+        var shown = building.Clone();
+        shown.WorkList = ByBuilding.TryGetValue(building.BuildingID, out var works)
+            ? [.. works.Select(work => work.Clone())]
+            : [];
+        return shown;
+    }
+
+    /// <summary>A town as the client is sent it, each building with its works under way.</summary>
+    public TOWN_INFO Shown(TOWN_INFO town)
+    {
+        var shown = town.Clone();
+        shown.BuildingList = [.. town.BuildingList.Select(Shown)];
+        return shown;
+    }
+
     /// <summary>The buildings whose construction or upgrade is under way: each keeps one builder busy.</summary>
     public int BusyBuilders(TOWN_INFO town) =>
         town.BuildingList.Count(building =>
@@ -42,7 +63,7 @@ internal sealed class ConstructionRule : AccountRule
             building.Status = (byte)BUILDING_STATUS_IDLE;
             building.Level = Math.Max(building.Level, (ushort)1);
             building.LastOperateTime = account.Now;
-            account.Notify.GetBuildingInfoAck(0, building.ToPacket());
+            account.Notify.GetBuildingInfoAck(0, works.Shown(building).ToPacket());
         }
     }
 }

@@ -26,19 +26,22 @@ internal static class TownWorkClock
                 or BUILDING_WORK_TYPE_MAGIC
                 or BUILDING_WORK_TYPE_TOWN_EQUIP;
 
-    public static void EndDue(Account account, BUILDING_INFO building)
+    /// <summary>Ends the building's works that are due, and sends its record with those left.</summary>
+    /// <returns>Whether any ended.</returns>
+    public static bool EndDue(Account account, BUILDING_INFO building)
     {
         var works = account.State<TownWorks>();
         if (!works.ByBuilding.TryGetValue(building.BuildingID, out var list))
-            return;
+            return false;
         var due = list.FindAll(work => Ends(work) && (ulong)work.StartTime + work.WorkTime <= account.Now);
         if (due.Count == 0)
-            return;
+            return false;
         list.RemoveAll(due.Contains);
         foreach (var work in due)
             Complete(account, building, work);
         building.Status = (byte)Settled((BUILDING_STATUS)building.Status, list);
-        account.Notify.GetBuildingInfoAck(0, building.ToPacket());
+        account.Notify.GetBuildingInfoAck(0, works.Shown(building).ToPacket());
+        return true;
     }
 
     /// <summary>A building's status by the works that it still has: its own upgrade first, then any other work.</summary>
@@ -73,7 +76,10 @@ internal static class TownWorkClock
         Refusal.If(!SpeedUp(account, buildingId, kind, seconds), PLAYER_MSG_RESULT.MSG_PLAYER_WORK_NOT_EXIST);
     }
 
-    /// <summary>Takes seconds off the running work of a kind on a building, and ends it if none are left.</summary>
+    /// <summary>
+    /// Takes seconds off the running work of a kind on a building, and ends it if none are left. A work that runs on is
+    /// sent with its building's record, so that the client counts down from its new end.
+    /// </summary>
     /// <returns>Whether such a work was running.</returns>
     private static bool SpeedUp(Account account, uint buildingId, Func<BUILDING_WORK_INFO, bool> kind, ulong seconds)
     {
@@ -86,7 +92,8 @@ internal static class TownWorkClock
         var end = (ulong)work.StartTime + work.WorkTime;
         var left = end > account.Now ? end - account.Now : 0;
         work.WorkTime -= (uint)Math.Min(seconds, left);
-        EndDue(account, building);
+        if (!EndDue(account, building))
+            account.Notify.GetBuildingInfoAck(0, account.State<TownWorks>().Shown(building).ToPacket());
         return true;
     }
 

@@ -100,6 +100,14 @@ public partial class BUILDING_INFO
     /// <summary>Third parameter.</summary>
     [Id(20)]
     public uint Param3;
+
+    /// <summary>
+    /// The building's works under way. This member is the local server's own: it sends the works with every record of
+    /// a building, so that a client that signs in again knows how long they still take. A packet without it leaves the
+    /// list as it was.
+    /// </summary>
+    [Id(21)]
+    public List<BUILDING_WORK_INFO> WorkList;
 }
 
 /// <summary>One job of a building: a construction, an upgrade, a research and the like.</summary>
