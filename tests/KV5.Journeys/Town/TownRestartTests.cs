@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
@@ -12,7 +14,10 @@ public sealed class TownRestartTests
     private const uint Library = 1001;
     private const uint Rampart = 401;
     private const uint ArcherTower = 601;
-    private const uint FirstStudy = 100101;
+
+    /// <summary>A study of the third section, which a library of level 3 opens: it takes a minute and a half.</summary>
+    private const uint Study = 120101;
+    private const ushort LibraryLevel = 3;
     private const uint EastMeadow = 2;
     private const uint Castle = 201;
     private const uint WorkerHouse = 905;
@@ -30,12 +35,35 @@ public sealed class TownRestartTests
     private static string Line(BUILDING_INFO b) =>
         $"{b.BuildingID} {b.TypeID} at {b.PosX},{b.PosY} turned {b.Dir} level {b.Level} status {b.Status}";
 
+    /// <summary>A work as the client holds it: what it is, and when it began and ends.</summary>
+    private static string Line(uint building, BUILDING_WORK_INFO w) =>
+        $"{building}: {w.WorkID} type {w.WorkType} on {w.Param1} from {w.StartTime} for {w.WorkTime}";
+
+    private static List<string> Works() =>
+        [.. Town.BuildingList.SelectMany(b => b.WorkList.Select(work => Line(b.BuildingID, work)))];
+
+    /// <summary>The seconds that a time such as "3m 25s left" tells.</summary>
+    private static int Seconds(string text) =>
+        Regex
+            .Matches(text, @"(\d+)([dhms])")
+            .Sum(unit =>
+                int.Parse(unit.Groups[1].Value, CultureInfo.InvariantCulture)
+                * unit.Groups[2].Value switch
+                {
+                    "d" => 86400,
+                    "h" => 3600,
+                    "m" => 60,
+                    _ => 1,
+                }
+            );
+
     [Fact]
     public Task TheTownStandsAsItWasLeftWithItsWorksStillUnderWay()
     {
         // What was left: the server's buildings and areas, and the buildings whose work was under way.
         List<string> buildings = [];
         List<uint> areas = [];
+        List<string> works = [];
         (uint newMine, uint oldMine, uint wall) = (0, 0, 0);
         return Journey.Run([
             player =>
@@ -50,6 +78,7 @@ public sealed class TownRestartTests
                         account.Grant(Crystal, 5000);
                         var town = account.Player.GetTownInfo();
                         town.BuildingList.Single(building => building.TypeID == Castle).Level = 3;
+                        town.BuildingList.Single(building => building.TypeID == Library).Level = LibraryLevel;
                         town.BuildingList.Add(
                             new BUILDING_INFO
                             {
@@ -105,7 +134,7 @@ public sealed class TownRestartTests
                 NetworkManager.Server.QueryStartBuildingWork(
                     library,
                     (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_RESEARCH,
-                    FirstStudy
+                    Study
                 );
                 NetworkManager.Server.QueryStartBuildingWork(
                     wall,
@@ -124,6 +153,9 @@ public sealed class TownRestartTests
                         ),
                     what: "the three works have started"
                 );
+                // The client holds each work from the reply that started it, the new mine's from the one that built it.
+                player.WaitUntil(() => Works().Count == 4, what: "the client holds the four works");
+                works = Works();
                 player.PictureBothWays("WorksUnderWay");
 
                 player.Server.Prepare(
@@ -141,6 +173,8 @@ public sealed class TownRestartTests
                 player.EnterMainScreen();
                 Assert.Equal(buildings, Town.BuildingList.Select(Line));
                 Assert.Equal(areas, Town.UnlockAreaList);
+                // The town that the server sends at login lists the works as they were started.
+                Assert.Equal(works, Works());
                 var town = TownSceneTests.EnterTown(player);
                 foreach (var building in Town.BuildingList.Where(b => b.FunctionType is not (1 or 7)))
                 {
@@ -162,15 +196,34 @@ public sealed class TownRestartTests
                     (byte)BUILDING_STATUS.BUILDING_STATUS_WORING,
                     Town.BuildingList.Single(building => building.TypeID == Library).Status
                 );
+                // Each building at work shows the tag of its work again.
+                var library = Town.BuildingList.Single(building => building.TypeID == Library).BuildingID;
+                player.Wait(5);
+                foreach (var id in (uint[])[newMine, oldMine, wall, library])
+                    Assert.NotNull(town.WorldTown.Buildings[id].WorkTimeShow);
                 player.PictureBothWays("TownAgain");
 
-                // The work queue still lists the four works: the rampart's tower, the research and both mines.
+                // The work queue still lists the four works, the rampart's tower, the research and both mines, each
+                // with the time that it has left by the server's clock.
                 OpenQueue(player, town);
                 foreach (
-                    var row in (string[])
-                        ["Rampart at work", "Library at work", "Gold Mine at work, Lv.1", "Gold Mine at work, Lv.0"]
+                    var (row, id) in new[]
+                    {
+                        ("Rampart at work", wall),
+                        ("Upgrading Library from Lv.3", library),
+                        ("Gold Mine at work, Lv.1", oldMine),
+                        ("Gold Mine at work, Lv.0", newMine),
+                    }
                 )
-                    player.WaitFor(Widget.TextContaining(row).In<UITownWorkItemView>());
+                {
+                    var shown = Widget.View<UITownWorkItemView>().Holding(Widget.TextContaining(row));
+                    player.WaitFor(shown);
+                    var work = Record(id).WorkList.Single();
+                    var left = (long)work.StartTime + work.WorkTime - ServerTime.GetTime();
+                    var text = player.Read(Widget.Field("_time").In(shown));
+                    Assert.EndsWith(" left", text);
+                    Assert.InRange(Seconds(text), left - 2, left + 2);
+                }
                 ShowsNoRawText(player, "the work queue");
                 player.Press(
                     Widget
@@ -179,6 +232,7 @@ public sealed class TownRestartTests
                 );
                 player.WaitFor(Widget.View<TownBuildSpeedUp>());
                 player.Wait(5);
+                Assert.EndsWith(" left", player.Read(Widget.Field("_txtBuildTime").In<TownBuildSpeedUp>()));
                 ShowsNoRawText(player, "the hourglass strip");
                 player.PictureBothWays("QueueAgain");
                 player.Press(Widget.Field("_btnClose").In<UITownWorkerCenterView>());
@@ -187,7 +241,7 @@ public sealed class TownRestartTests
                 // The works left running end by the server's clock, each once.
                 var level = Record(oldMine).Level;
                 player.Server.Clock.Advance(TimeSpan.FromSeconds(AllWorksOverSeconds));
-                player.WaitUntil(() => UIDataTools.GetTechInfo(FirstStudy)?.Level == 1, what: "the research ends");
+                player.WaitUntil(() => UIDataTools.GetTechInfo(Study)?.Level == 1, what: "the research ends");
                 player.WaitUntil(
                     () => Town.TownEquipList.Find(tower => tower.TypeID == ArcherTower)?.Level == 2,
                     what: "the tower rises"
@@ -203,6 +257,7 @@ public sealed class TownRestartTests
                 );
                 player.Wait(30);
                 Assert.Equal(level + 1, Record(oldMine).Level);
+                Assert.Empty(Works());
             },
         ]);
     }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
@@ -8,7 +9,12 @@ namespace KV5.Journeys.Town;
 public sealed class TownWorkQueueTests
 {
     private const uint WorkerHouse = 905;
+    private const uint Mine = 301;
     private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+    private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
+
+    /// <summary>The mine's step from level 1 to 2 takes four minutes.</summary>
+    private const int MineStepSeconds = 240;
 
     private static float Builders() =>
         PlayerDataManager.GetInstance().GetOtherBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SLOT_ADD).Plus;
@@ -21,6 +27,61 @@ public sealed class TownWorkQueueTests
         player.WaitFor(Widget.Text("A free builder"));
         player.Wait(5);
     }
+
+    /// <summary>The busy row of a building whose name the row shows.</summary>
+    private static Widget Row(string name) => Widget.View<UITownWorkItemView>().Holding(Widget.TextContaining(name));
+
+    /// <summary>How much of its track a row's bar fills.</summary>
+    private static float Filled(Player player, Widget row) =>
+        RectTransform.Of(player.WaitFor(Widget.Field("_mask").In(row))).Size.X
+        / RectTransform.Of(player.WaitFor(Widget.Field("_goRate").In(row))).Size.X;
+
+    [Fact]
+    public Task CountsAnUpgradeDownInItsRowAndOverTheMineByTheServersClock() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(player, account => account.Grant(Wood, 5000));
+            var town = TownSceneTests.EnterTown(player);
+            PressOnBar(player, town, Mine, "BtnInfo");
+            player.WaitForPanel(nameof(UITownBuildInfoPanel));
+            player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
+            player.WaitForPanel(nameof(UITownBuildUpPanel));
+            player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());
+            player.WaitUntilGone(Widget.View<UITownBuildUp>());
+
+            // Right away the mine's tag tells the step's four minutes, give or take the seconds that have passed.
+            var mine = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Mine);
+            player.WaitUntil(() => mine.WorkTimeShow is not null, what: "the work's tag over the mine");
+            var tag = Widget.Field("_txtBuildTime").In<UITownWorkTime>();
+            Assert.Matches(@"^(4m|3m \d+s)$", player.Read(tag));
+            player.PictureBothWays("TagOverTheMine");
+
+            // The one builder is busy: the queue has no free row, but the mine's.
+            PressOnBar(player, town, WorkerHouse, "BtnOpera");
+            player.WaitForPanel(nameof(UITownWorkerCenter));
+            var row = Row("Gold Mine");
+            player.WaitFor(row);
+            player.Wait(5);
+            Assert.Matches(@"^(4m|3m \d+s) left$", player.Read(Widget.Field("_time").In(row)));
+            Assert.InRange(Filled(player, row), 0, 0.2f);
+
+            // Half the time on, by the server's clock: half the time is left, and the bar is about half full.
+            player.Server.Clock.Advance(TimeSpan.FromSeconds(MineStepSeconds / 2));
+            player.WaitUntil(
+                () => Regex.IsMatch(player.Read(Widget.Field("_time").In(row)), @"^(2m|1m \d+s) left$"),
+                what: "the row counts the clock's jump"
+            );
+            Assert.InRange(Filled(player, row), 0.45f, 0.65f);
+            Assert.Matches(@"^(2m|1m \d+s)$", player.Read(tag));
+            player.PictureBothWays("QueueCountsDown");
+
+            // The work's end takes the row's building, and the tag over the mine, away.
+            player.Server.Clock.Advance(TimeSpan.FromSeconds(MineStepSeconds));
+            player.WaitUntil(() => player.Count(Widget.Text("A free builder")) == 1, what: "the builder is free");
+            Assert.False(player.Sees(Row("Gold Mine")));
+            player.WaitUntil(() => mine.WorkTimeShow is null, what: "the tag goes");
+            Assert.Empty(mine.m_szBuildInfo.WorkList);
+        });
 
     [Fact]
     public Task HiresTheSecondBuilderWithCrystalsAndKeepsItAfterARestart() =>

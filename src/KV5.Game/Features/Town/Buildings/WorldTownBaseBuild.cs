@@ -254,6 +254,7 @@ public partial class WorldTownBaseBuild
         if (_fNetSend > 0)
             _fNetSend -= fDeltaTime;
         OnCheckBuildState();
+        OnTickWorkTime();
         if (_pLinkObj.OrNull() is not { } link)
             return;
         var at = link.Position;
@@ -279,6 +280,7 @@ public partial class WorldTownBaseBuild
         OnCountTimeOverBack = null;
         DropName();
         DropInfo();
+        DropWorkTime();
         DropIcon();
         _pUpShow.OrNull()?.Owner.Destroy();
         _pDownShow.OrNull()?.Owner.Destroy();

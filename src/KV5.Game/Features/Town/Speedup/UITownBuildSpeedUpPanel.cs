@@ -100,6 +100,20 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
         View._txtEmpty?.Owner.Active = m_szAllItem.Count == 0;
     }
 
+    private uint _shownAt;
+
+    /// <summary>The time left of the work that the strip hurries, counted each second by the server's clock.</summary>
+    protected override void Tick(float fDeltaTime)
+    {
+        if (View._txtBuildTime is not { } text || m_szInfo is null)
+            return;
+        var now = ServerTime.GetTime();
+        if (now == _shownAt)
+            return;
+        _shownAt = now;
+        text.text = BuildingWorks.Running(m_szInfo) is { } work ? BuildingWorks.TimeLeftText(work, now) : "";
+    }
+
     private void OnGetItemNum()
     {
         for (var i = 0; i < m_szAllItemShow.Count && i < m_szAllItem.Count; i++)

@@ -147,6 +147,7 @@ public sealed partial class UITownWorkItemCtr(
         SetBuyBtn();
         if (!(_isBusy && _isUnLock))
             View._mask.SizeDelta = new Vector2(0, View._goRate.SizeDelta.Y);
+        ForgetShownWork();
     }
 
     /// <summary>The slot item's price in crystals, and the button that reads whether it can be hired now.</summary>

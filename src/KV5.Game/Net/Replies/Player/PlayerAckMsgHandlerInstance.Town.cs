@@ -1,3 +1,4 @@
+using KV5.Town;
 using static KV5.Net.Reply;
 
 namespace KV5.Net;
@@ -16,8 +17,13 @@ public sealed partial class PlayerAckMsgHandlerInstance
         return Handled;
     }
 
-    public int GetBuildingInfoAck(short Result, CSmartStruct BuidingInfoPacket) =>
-        TellTown(Result, nameof(GetBuildingInfoAck), [BuidingInfoPacket]);
+    /// <remarks>The works of the player's own building are taken at once, whether or not the town is shown.</remarks>
+    public int GetBuildingInfoAck(short Result, CSmartStruct BuidingInfoPacket)
+    {
+        if (Result == Success)
+            BuildingWorks.OnBuildingInfo(BuidingInfoPacket);
+        return TellTown(Result, nameof(GetBuildingInfoAck), [BuidingInfoPacket]);
+    }
 
     public int QueryCreateBuildingAck(short Result, CSmartStruct BuildingInfoPacket) =>
         TellTown(Result, nameof(QueryCreateBuildingAck), [BuildingInfoPacket]);
@@ -37,6 +43,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
     )
     {
         EndWait();
+        if (Result == Success)
+            BuildingWorks.OnStarted(BuildingID, DataPacket);
         return TellTown(Result, nameof(QueryStartBuildingWorkAck), [BuildingID, WorkType, Param1, DataPacket]);
     }
 
@@ -56,18 +64,21 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         Model.TownInfo.TownEquipList.FindOrAdd(tower => tower.TypeID == TypeID, new() { TypeID = TypeID }).Level =
             CurLevel;
+        BuildingWorks.OnTowerRaised(TypeID);
         return TellTown(Success, nameof(TownEquipUpgradeNotify), [TypeID, CurLevel]);
     }
 
     public int MagicUpgradeNotify(uint MagicID, ushort CurLevel)
     {
         Model.OnMagicUnlock(MagicID, CurLevel);
+        BuildingWorks.OnMagicRaised(MagicID);
         return TellTown(Success, "MagicUnlockNotify", [MagicID, CurLevel]);
     }
 
     public int TechUpgradeNotify(uint TechID, ushort CurLevel)
     {
         Model.OnPlayerTechUp(TechID, CurLevel);
+        BuildingWorks.OnResearched(TechID);
         Post(new UIMessageTechUpNotity(TechID, CurLevel));
         UIDataTools.UpdateMainPanelBattleValShow();
         return Handled;

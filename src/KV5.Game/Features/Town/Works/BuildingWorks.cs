@@ -1,0 +1,114 @@
+using static VK5.BUILDING_WORK_TYPE;
+
+namespace KV5.Town;
+
+/// <summary>
+/// The works under way in the player's own town, kept in each building's record, and how far each has come by the
+/// server's clock. The work queue's rows, the tag over a building and the speed-up strip all read them here.
+/// </summary>
+public static class BuildingWorks
+{
+    private static TOWN_INFO Town => PlayerDataManager.GetInstance().TownInfo;
+
+    private static BUILDING_INFO? Building(uint id) => Town.BuildingList.Find(building => building.BuildingID == id);
+
+    /// <summary>
+    /// The work that a building shows: its own construction or upgrade while one runs, else the one that ends first.
+    /// </summary>
+    public static BUILDING_WORK_INFO? Running(BUILDING_INFO building)
+    {
+        BUILDING_WORK_INFO? shown = null;
+        foreach (var work in building.WorkList)
+        {
+            if (work.WorkType == (byte)BUILDING_WORK_TYPE_CREATE)
+                return work;
+            if (shown is null || End(work) < End(shown))
+                shown = work;
+        }
+        return shown;
+    }
+
+    private static long End(BUILDING_WORK_INFO work) => (long)work.StartTime + work.WorkTime;
+
+    /// <summary>The seconds that a work has run by a time, never fewer than none, and the seconds that it takes.</summary>
+    public static (float Elapsed, float Total) Progress(BUILDING_WORK_INFO work, uint now) =>
+        (Math.Max((long)now - work.StartTime, 0), work.WorkTime);
+
+    /// <summary>The seconds left of a work by a time, never fewer than none.</summary>
+    public static uint Left(BUILDING_WORK_INFO work, uint now) => (uint)Math.Max(End(work) - now, 0);
+
+    /// <summary>The time left of a work, as the queue and its strip say it: at most two units.</summary>
+    public static string TimeLeftText(BUILDING_WORK_INFO work, uint now) =>
+        UIDataTools.GetLocalizedFormat("Worker_UI_TimeLeft", UIDataTools.OnCountTime(Left(work, now), 2));
+
+    /// <summary>How far a work has come by a time, from 0 to 1; a work that takes no time is done.</summary>
+    public static float Done(BUILDING_WORK_INFO work, uint now)
+    {
+        var (elapsed, total) = Progress(work, now);
+        return total > 0 ? Math.Min(elapsed / total, 1) : 1;
+    }
+
+    /// <summary>A work that the server started goes into its building's record, in place of one of the same id.</summary>
+    public static void OnStarted(uint buildingId, CSmartStruct? workPacket)
+    {
+        if (workPacket is null || Building(buildingId) is not { } building)
+            return;
+        var work = workPacket.ToRecord<BUILDING_WORK_INFO>();
+        building.WorkList.RemoveAll(known => known.WorkID == work.WorkID);
+        building.WorkList.Add(work);
+    }
+
+    /// <summary>
+    /// A building's record anew. A record that lists its works holds all that still run; one that does not, from a
+    /// server that never lists them, ends them all once the building is at rest.
+    /// </summary>
+    public static void OnBuildingInfo(CSmartStruct packet)
+    {
+        var fresh = packet.ToRecord<BUILDING_INFO>();
+        if (Building(fresh.BuildingID) is not { } building)
+            return;
+        if (ListsWorks(packet))
+            building.WorkList = fresh.WorkList;
+        else if (fresh.Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE)
+            building.WorkList.Clear();
+    }
+
+    /// <summary>Whether a building's packet has the list of works, even an empty one, which holds no value.</summary>
+    private static bool ListsWorks(CSmartStruct packet)
+    {
+        const ushort works = (ushort)BUILDING_INFO.BUILDING_INFO_MEMBER_IDS.SST_BUILDING_INFO_WORK_LIST;
+        for (var walk = new VK5.Runtime.MemberWalk(packet); walk.Next(out var id, out _); )
+        {
+            if (id == works)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A technology reached its next level: its research is over.</summary>
+    public static void OnResearched(uint techId) => End(BUILDING_WORK_TYPE_RESEARCH, techId, null);
+
+    /// <summary>A magic reached its next level: its study is over, whichever type the record names it by.</summary>
+    public static void OnMagicRaised(uint magicId) =>
+        End(BUILDING_WORK_TYPE_MAGIC, magicId, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER);
+
+    /// <summary>A tower reached its next level: its work is over, whichever type the record names it by.</summary>
+    public static void OnTowerRaised(uint towerType) =>
+        End(BUILDING_WORK_TYPE_TOWN_EQUIP, towerType, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL);
+
+    /// <summary>
+    /// Ends the works of a kind on an object. The request raises towers and magic as upgrades, so a record of type 1 in
+    /// a building of their function ends with them too.
+    /// </summary>
+    private static void End(BUILDING_WORK_TYPE type, uint param1, BUILDING_FUNCTION_TYPE? upgradesIn)
+    {
+        foreach (var building in Town.BuildingList)
+        {
+            var asUpgrade = upgradesIn is { } function && building.FunctionType == (byte)function;
+            building.WorkList.RemoveAll(work =>
+                work.Param1 == param1
+                && (work.WorkType == (byte)type || asUpgrade && work.WorkType == (byte)BUILDING_WORK_TYPE_UPGRADE)
+            );
+        }
+    }
+}
