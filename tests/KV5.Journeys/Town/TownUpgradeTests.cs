@@ -48,6 +48,9 @@ public sealed class TownUpgradeTests
         player.WaitForPanel(nameof(UITownBuildUpPanel));
         // The next level's output, and what it adds.
         player.WaitFor(Widget.Text("+150"));
+        // The mine's step has no crystal price, so finishing at once is not offered for nothing.
+        player.WaitFor(Widget.Text("Speed up once started"));
+        Assert.False(player.WaitFor(Widget.View<UITownBuildUp>()).Get<UITownBuildUp>()!._btnOpera.Interactable);
         player.PictureBothWays("MineUpgrade");
         var wood = PlayerDataManager.GetInstance().GetMoneyCount(Wood);
         player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());

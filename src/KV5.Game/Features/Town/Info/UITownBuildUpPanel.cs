@@ -70,7 +70,13 @@ public sealed partial class UITownBuildUpPanel()
         }
         else
             view._objUpPanel.Active = false;
-        view._txtNeedMoney.text = string.Format(CultureInfo.InvariantCulture, CrystalFormat, step.UrgentCost);
+        // A step without a crystal price cannot be finished at once: the button says so instead of asking for 0.
+        var priced = step.UrgentCost > 0;
+        view._btnOpera.Interactable = priced;
+        if (priced)
+            view._txtNeedMoney.text = string.Format(CultureInfo.InvariantCulture, CrystalFormat, step.UrgentCost);
+        else
+            view._txtNeedMoney.SetLocalizedString("UI_info_SpeedUpLater");
         view._txtLvTime.text = TimeFormat + UIDataTools.OnCountTime(UpgradeSeconds(step.UpgradeTime), 2);
     }
 

@@ -169,7 +169,12 @@ public sealed class UiMagicItemCtr(
         foreach (var cost in costs)
         {
             var text = cost.Count == 0 ? "" : cost.Count.ToString(CultureInfo.InvariantCulture);
-            var icon = new UIItemMaterialCtrl(new(cost.ItemTypeID, text, size: CostIconSize), this);
+            // Each icon takes its own place, so the costs read in the order the upgrade pop-up lists them.
+            var icon = new UIItemMaterialCtrl(
+                new(cost.ItemTypeID, text, size: CostIconSize),
+                this,
+                index: _costIcons.Count
+            );
             icon.Load(View._content);
             _costIcons.Add(icon);
         }
