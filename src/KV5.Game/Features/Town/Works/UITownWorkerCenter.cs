@@ -16,12 +16,6 @@ public sealed class UITownWorkerCenter()
         PortraitType.None
     )
 {
-    private const float SpeedReach = 500;
-
-    /// <summary>The strip's width, as its template has it: upright it is kept whole on the narrower screen.</summary>
-    private const float StripWidth = 920;
-    private const float UprightWidth = 1080;
-
     /// <summary>The strip hangs below the button that asked for it, but never lower than leaves it whole on screen.</summary>
     private const float SpeedGap = 64;
     private const float SpeedLowest = -200;
@@ -218,9 +212,11 @@ public sealed class UITownWorkerCenter()
     {
         if (_View is null)
             return;
-        var upright = UIManagerEx.Get()?.ScreenOrientation == ScreenOrientation.Portrait;
-        var reach = upright ? (UprightWidth - StripWidth) / 2 : SpeedReach;
-        _View._speed_content.AnchoredPosition = _stripAt with { X = Math.Clamp(_stripAt.X, -reach, reach) };
+        // The strip stands centred in the queue's frame, which is narrower than the screen both ways up.
+        _View._speed_content.AnchoredPosition = _stripAt with
+        {
+            X = 0,
+        };
     }
 
     protected override void OnOrientationChg()
