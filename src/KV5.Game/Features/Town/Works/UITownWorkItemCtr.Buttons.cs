@@ -100,6 +100,9 @@ public sealed partial class UITownWorkItemCtr
 public sealed class UITownWorkItemView : UIViewBaseEx
 {
     public Image _iconLock = null!;
+
+    /// <summary>The builder shown on a free slot.</summary>
+    public Image _iconFree = null!;
     public SceneObject _objBtns = null!;
     public SceneObject _objModels = null!;
     public LocalizedText _name = null!;

@@ -140,6 +140,7 @@ public sealed partial class UITownWorkItemCtr(
     private void UpdateState()
     {
         View._iconLock.Owner.Active = !_isUnLock;
+        View._iconFree.Owner.Active = _isUnLock && !_isBusy;
         View._btnUnlock.Owner.Active = !_isUnLock;
         View._btnBuild.Owner.Active = !_isBusy;
         View._btnSpeed.Owner.Active = _isBusy;
