@@ -50,6 +50,26 @@ public sealed class TownBuildingTests : ServerTest
     }
 
     [Fact]
+    public void ABuildingWithNoPlaceOnTheGridIsBuiltWhateverCellIsNamedAndOnlyOnce()
+    {
+        const uint Yard = 2201;
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Gold, 1000));
+        var gold = GoldHeld();
+
+        // The cell named lies on the castle and in a closed area: neither matters to a building with no cell.
+        var yard = Built(Create(client, Yard, 3, 37, 2));
+        Assert.Equal(
+            (Yard, (ushort)1, (ushort)0, (ushort)0, (byte)0),
+            (yard.TypeID, yard.Level, yard.PosX, yard.PosY, yard.Dir)
+        );
+        Assert.Equal(gold - 200, GoldHeld());
+        Assert.Equal((short)MSG_PLAYER_IS_LIMIT_OPERATION, Create(client, Yard, 0, 0).Result);
+        // It takes no cell from the buildings that have one.
+        Assert.Equal(Mine, Built(Create(client, Mine, 0, 30)).TypeID);
+    }
+
+    [Fact]
     public void ABuildingIsPaidForAndKeepsABuilderUntilTheServersClockEndsItsConstructionOnce()
     {
         var client = Enter();

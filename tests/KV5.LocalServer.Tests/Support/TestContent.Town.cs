@@ -63,6 +63,17 @@ internal static partial class TestContent
             },
             new()
             {
+                // A building of the scene's own that is built where the scene has it.
+                TypeID = 2201,
+                FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_DECORATE,
+                Flag = 14,
+                Width = 2,
+                Height = 2,
+                MaxBuildCount = 1,
+                LevelConfigList = [new() { UpMaterialList = [new() { ItemTypeID = Gold, Count = 200 }] }, new()],
+            },
+            new()
+            {
                 TypeID = 2401,
                 FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_ROAD,
                 Width = 1,

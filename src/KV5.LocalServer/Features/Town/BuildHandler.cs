@@ -20,7 +20,11 @@ internal sealed class BuildHandler : Handler<IPlayerAck>
         var build = config.LevelConfigList[0];
         foreach (var limit in build.UpLimitList)
             Refusal.If(!Meets(limit, bindHeroId), MSG_PLAYER_IS_LIMIT_OPERATION);
-        Refusal.If(dir > 3 || !TownGrid.Fits(Account, config, posX, posY, dir), MSG_PLAYER_INVALID_POSITION);
+        // A building with no place on the grid stands where the scene has it, whatever cell the request names.
+        var placed = (config.Flag & (uint)BUILDING_FLAG_NO_POSITION) == 0;
+        if (!placed)
+            (posX, posY, dir) = (0, 0, 0);
+        Refusal.If(dir > 3 || placed && !TownGrid.Fits(Account, config, posX, posY, dir), MSG_PLAYER_INVALID_POSITION);
         var works = Account.State<TownWorks>();
         var timed = build.UpgradeTime > 0;
         Refusal.If(timed && works.BusyBuilders(town) >= TownBuilders.Count(Account), MSG_PLAYER_QUEUE_FULL);
