@@ -50,6 +50,7 @@ internal static class TownModels
         yield return ("Build_Hall_01", Hall);
         yield return ("Build_Altar_01", Altar);
         yield return ("Build_Resonance_01", Resonance);
+        yield return ("Build_Yard_01", Yard);
         yield return ("Build_Forest_01", Forest);
         yield return ("BreakArea", Rocks);
         yield return ("EditArea", Rocks);
@@ -264,6 +265,36 @@ internal static class TownModels
         s.Box(new Vector3(14, 60, 14), new Vector3(0, 16, 0), Wall, 0.55f);
         s.Pyramid(10, 10, new Vector3(0, 76, 0), Gold);
         return new(s.Glb("Monument"), new Vector3(50, 86, 50));
+    }
+
+    /// <summary>A sanded ring with a fence, two straw dummies, a rack of spears and a banner.</summary>
+    private static Model Yard()
+    {
+        var s = new TownShapes();
+        var sand = Hex(0xE6CF9A);
+        var straw = Hex(0xE8C25A);
+        s.Box(new Vector3(70, 2, 70), Vector3.Zero, sand);
+        foreach (
+            var (x, z) in (ReadOnlySpan<(float, float)>)[(-33, -33), (33, -33), (-33, 33), (33, 33), (0, -33), (-33, 0)]
+        )
+            s.Tower(1.6f, 12, new Vector3(x, 2, z), Wood, 5);
+        s.Box(new Vector3(68, 2, 2), new Vector3(0, 9, -33), Wood);
+        s.Box(new Vector3(2, 2, 68), new Vector3(-33, 9, 0), Wood);
+        foreach (var x in (float[])[-12, 12])
+        {
+            s.Tower(1.5f, 22, new Vector3(x, 2, 6), Wood, 5);
+            s.Ball(new Vector3(9, 14, 9), new Vector3(x, 14, 6), straw, 6);
+            s.Ball(new Vector3(6), new Vector3(x, 27, 6), straw, 6);
+            s.Box(new Vector3(16, 2, 2), new Vector3(x, 19, 6), Wood);
+        }
+        s.Box(new Vector3(4, 4, 30), new Vector3(24, 2, -6), Wood);
+        foreach (var z in (float[])[-16, -8, 0, 8])
+        {
+            s.Tower(0.8f, 26, new Vector3(24, 6, z), Wood, 4);
+            s.Cone(1.8f, 5, new Vector3(24, 32, z), Stone);
+        }
+        s.Flag(new Vector3(-24, 2, -24), 40, RedRoof);
+        return new(s.Glb("Yard"), new Vector3(70, 42, 70));
     }
 
     private static Model Hall()
