@@ -50,7 +50,7 @@ public sealed class TownBuildingTests : ServerTest
     }
 
     [Fact]
-    public void ABuildingWithNoPlaceOnTheGridIsBuiltWhateverCellIsNamedAndOnlyOnce()
+    public void ABuildingWithNoPlaceOnTheGridIsBuiltWhateverCellIsNamedForNoHeroAndOnlyOnce()
     {
         const uint Yard = 2201;
         var client = Enter();
@@ -58,7 +58,9 @@ public sealed class TownBuildingTests : ServerTest
         var gold = GoldHeld();
 
         // The cell named lies on the castle and in a closed area: neither matters to a building with no cell.
-        var yard = Built(Create(client, Yard, 3, 37, 2));
+        // A hero named for a building that is no hero's binds nobody to it.
+        var yard = Built(client.Reply(client.Player.QueryCreateBuilding(Yard, 3, 37, 2, 3001)));
+        Assert.Equal(0u, yard.Param2);
         Assert.Equal(
             (Yard, (ushort)1, (ushort)0, (ushort)0, (byte)0),
             (yard.TypeID, yard.Level, yard.PosX, yard.PosY, yard.Dir)
