@@ -86,6 +86,35 @@ public sealed class BuildingWorksTests : OnlineTest
     }
 
     [Fact]
+    public void ARecordThatArrivesWhileNoTownIsShownPutsTheBuildingAtRestAtItsNewLevel()
+    {
+        var library = Building(Library);
+        (library.Level, library.Status, library.IsOnline) = (1, (byte)BUILDING_STATUS.BUILDING_STATUS_WORING, true);
+        Started(Library, Work(1, BUILDING_WORK_TYPE_UPGRADE, 0, Now - 60, 60));
+
+        var record = new BUILDING_INFO
+        {
+            BuildingID = Library,
+            FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_LIBRARY,
+            Level = 2,
+            Status = (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+            WorkList = [],
+        };
+        Server.GetBuildingInfoAck(0, record.ToPacket());
+        Assert.Same(library, Building(Library));
+        Assert.Equal(
+            (2, (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE, "", true),
+            (library.Level, library.Status, Kept(Library), library.IsOnline)
+        );
+
+        // A failed reply and a record of a building that the town does not have change nothing.
+        Server.GetBuildingInfoAck(1, new BUILDING_INFO { BuildingID = Library, Level = 5 }.ToPacket());
+        Server.GetBuildingInfoAck(0, new BUILDING_INFO { BuildingID = 99, Level = 5 }.ToPacket());
+        Assert.Equal(2, library.Level);
+        Assert.DoesNotContain(Model.TownInfo.BuildingList, b => b.BuildingID == 99);
+    }
+
+    [Fact]
     public void ANoticeOfALevelReachedEndsTheWorkOnThatOneObject()
     {
         // Magic and towers are asked for as upgrades; the server may name them so, or by their own types.

@@ -59,17 +59,20 @@ public static class BuildingWorks
     }
 
     /// <summary>
-    /// A building's record anew. A record that lists its works holds all that still run; one that does not, from a
-    /// server that never lists them, ends them all once the building is at rest.
+    /// A building's record anew, taken into the player's own town whether or not the town is shown, so that a work that
+    /// ends while the world map is up does not leave its building at work. The client's own view of whether the
+    /// building works is kept, as the town's model keeps it. A record that lists its works holds all that still run;
+    /// one that does not, from a server that never lists them, ends them all once the building is at rest.
     /// </summary>
     public static void OnBuildingInfo(CSmartStruct packet)
     {
         var fresh = packet.ToRecord<BUILDING_INFO>();
         if (Building(fresh.BuildingID) is not { } building)
             return;
-        if (ListsWorks(packet))
-            building.WorkList = fresh.WorkList;
-        else if (fresh.Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE)
+        var online = building.IsOnline;
+        building.ParsePacket(packet);
+        building.IsOnline = online;
+        if (!ListsWorks(packet) && fresh.Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE)
             building.WorkList.Clear();
     }
 

@@ -17,7 +17,10 @@ public sealed partial class PlayerAckMsgHandlerInstance
         return Handled;
     }
 
-    /// <remarks>The works of the player's own building are taken at once, whether or not the town is shown.</remarks>
+    /// <remarks>
+    /// The player's own building takes the record at once, its status, level and works, whether or not the town is
+    /// shown; the town scene then applies the same record to the same effect.
+    /// </remarks>
     public int GetBuildingInfoAck(short Result, CSmartStruct BuidingInfoPacket)
     {
         if (Result == Success)
