@@ -80,13 +80,11 @@ public sealed class NewPlayerTests
                             .Any(row => row._label_des.text == "(1/3) Win 3 campaign battles"),
                     what: "the day's quest of three battles to count the one won"
                 );
-                Follow(
-                    player,
-                    UIMissionCenterCtrl.MainTabLeadName,
-                    "main quests follow the campaign",
-                    "MainTab",
-                    upright
-                );
+                // The quests open on the day's; the lead has the main tab chosen before it speaks of the main quests.
+                Follow(player, UIMissionCenterCtrl.MainTabLeadName, "Tap Main", "MainTab", upright);
+                player.WaitFor(Widget.View<UIMissionMainItemView>());
+                Assert.False(player.Sees(Widget.View<UIMissionDailyItemView>()));
+                Talk(player, "main quests follow the campaign", "MainQuests", upright);
                 Follow(player, UIMissionMainItemCtrl.ClaimLeadName + FirstQuest, "claim its reward", "Claim", upright);
                 player.WaitUntil(() =>
                     UIDataTools.IsActivityEnd(FirstQuest) == UIMissionCenterCtrl.UIMIssionRewardState.Rewarded
