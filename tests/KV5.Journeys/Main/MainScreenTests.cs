@@ -87,6 +87,16 @@ public sealed class MainScreenTests
             )
             .Select(pair => $"{Name(pair.button)} and {Name(pair.other)}");
         Assert.True(!overlapping.Any(), $"{where}, these overlap: {string.Join(", ", overlapping)}.");
+        // A label that stands out of its button, as an offer's time does above it, keeps off the other buttons.
+        var covering =
+            from button in buttons
+            from label in button.GetAllInChildren<Label>().Where(label => label.Owner.ActiveInHierarchy)
+            where label.Text.Length > 0
+            from other in apart
+            where other != button && !IsWithin(button, other) && !IsWithin(other, button)
+            where Inside(label.RectTransform.ScreenRect).Overlaps(Inside(other.RectTransform.ScreenRect))
+            select $"{Name(button)}'s \"{label.Text}\" over {Name(other)}";
+        Assert.True(!covering.Any(), $"{where}, these cover another button: {string.Join(", ", covering)}.");
     }
 
     private static string Name(Button button) => button.Owner.Name;
