@@ -6,7 +6,8 @@ using VK5UI;
 namespace KV5.Journeys.Battles;
 
 /// <summary>
-/// The line that says how to steer stands clear of the top bar's race bonds, of a kill's banner and of the enemies' banners.
+/// The line that says how to steer stands clear of the top bar's race bonds, of a kill's banner, of the spells' buttons
+/// and of the enemies' banners.
 /// </summary>
 public sealed class SteerHintTests
 {
@@ -49,6 +50,14 @@ public sealed class SteerHintTests
                         foreach (var other in new[] { "_pBlueRaceBonus", "_pRedRaceBonus", "TopInfoPanel" })
                             AssertApart(line, player.WaitFor(other), other);
                         AssertApart(line, player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>()), "the kill's banner");
+                        // Nor the spells' buttons and their names, the global spells' at the screen's side among them.
+                        foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
+                        {
+                            if (!spell.Owner.ActiveInHierarchy)
+                                continue;
+                            AssertApart(line, spell.Owner, "a spell's button");
+                            AssertApart(line, spell._txtName.Owner, "a spell's name");
+                        }
                         // Nor any enemy's banner, on which the path may end.
                         foreach (var banner in UIBattleFlagPanel.EnemyBanners())
                             Assert.False(

@@ -20,6 +20,9 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     private const float SteerHigh = 300;
     private const float SteerHighUpright = 500;
 
+    // Upright, the line stands right of the middle, clear of the global spells and their names at the screen's left.
+    private const float SteerAsideUpright = 110;
+
     private static readonly Vector2 LowAnchor = new(0.5f, 0);
     private static readonly Vector2 HighAnchor = new(0.5f, 1);
 
@@ -231,7 +234,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         {
             line.Active = shown;
             place.AnchorMin = place.AnchorMax = LowAnchor;
-            (place.AnchoredPosition, _steerHintHigh) = (new(0, Screen.IsPortrait ? SteerLowUpright : SteerLow), false);
+            (place.AnchoredPosition, _steerHintHigh) = (new(SteerAside, SteerOffset(false)), false);
         }
         if (!shown)
             return;
@@ -240,8 +243,10 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         if (covered(_steerHintHigh) > 0 && covered(!_steerHintHigh) < covered(_steerHintHigh))
             _steerHintHigh = !_steerHintHigh;
         place.AnchorMin = place.AnchorMax = _steerHintHigh ? HighAnchor : LowAnchor;
-        place.AnchoredPosition = new(0, SteerOffset(_steerHintHigh));
+        place.AnchoredPosition = new(SteerAside, SteerOffset(_steerHintHigh));
     }
+
+    private static float SteerAside => Screen.IsPortrait ? SteerAsideUpright : 0;
 
     private static float SteerOffset(bool high) =>
         (high, Screen.IsPortrait) switch
@@ -258,7 +263,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var size = place.SizeDelta * scale;
         var middle = new Vector2(
-            Screen.Width / 2f,
+            (Screen.Width / 2f) + (SteerAside * scale),
             high ? Screen.Height + (SteerOffset(true) * scale) : SteerOffset(false) * scale
         );
         return new Rect(middle - (size / 2), size);
