@@ -60,6 +60,23 @@ public sealed class SpellRowTests
                         $"Spell buttons at {buttons[i - 1]} and {buttons[i]} overlap."
                     );
                 player.Picture(upright ? "SpellsUpright" : "Spells");
+                // The cool-down's hand turns about the button's middle and stays within its circle all the way round.
+                foreach (var view in Scenes.FindAll<UIBattleHeroSpellView>())
+                {
+                    var button = ((RectTransform)view.Transform).ScreenRect;
+                    foreach (var left in new[] { 1f, 2.5f, 5, 7.5f, 9 })
+                    {
+                        view.UpdateCDAndEnergy(left, 10, 4);
+                        var hand = view._imgLineIndicator.ScreenRect;
+                        Assert.True(
+                            hand.X >= button.X - 2
+                                && hand.XMax <= button.XMax + 2
+                                && hand.Y >= button.Y - 2
+                                && hand.YMax <= button.YMax + 2,
+                            $"With {left} of 10 seconds left, the cool-down's hand at {hand} runs past its button at {button}."
+                        );
+                    }
+                }
                 if (upright)
                     player.Turn();
             },
