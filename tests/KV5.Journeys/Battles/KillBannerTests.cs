@@ -67,6 +67,63 @@ public sealed class KillBannerTests
             Assert.Equal("Ishara defeated our Brutan!", player.Read(banner));
         });
 
+    /// <summary>A kill's banner that comes up where the ribbon over a beaten team stands moves off it, both ways up.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AKillsBannerStandsClearOfTheRibbonOverABeatenTeam(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterGame();
+                if (upright)
+                    player.Turn();
+                player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Mixed(2, 10), Seed);
+                player.Attack();
+                player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+                // The ribbon stands over the ground where the banner would show.
+                var place = RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
+                UIManagerEx.Post(
+                    new UIMessageDynamicPopup()
+                        .Init("UIEnemyDefeat", 30, GameplayUtils.GetGroundPosition(place, 0), 1)
+                        .SetAssetBundle("UI/BattleUI")
+                );
+                player.WaitUntil(
+                    () => UIDynamicPopupPanel.MarkersOnScreen().Any(),
+                    frames: 60,
+                    what: "the ribbon over a beaten team"
+                );
+                player.Wait(5);
+                var ribbon = UIDynamicPopupPanel.MarkersOnScreen().Single();
+                var (blue, red) = (
+                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+                );
+                Battling.AnnounceKill(red[0], blue[0]);
+                var banner = player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
+                var frame = RectTransform.Of(banner);
+                var size = frame.SizeDelta * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
+                Assert.True(
+                    new Rect(place - (size / 2), size).Overlaps(ribbon),
+                    $"The ribbon at {ribbon} stands clear of the banner's place at {place} already."
+                );
+                foreach (var _ in Enumerable.Range(0, 3))
+                {
+                    player.WaitSeconds(0.5f);
+                    var covers = RectTransform.Of(banner).ScreenRect;
+                    Assert.False(
+                        covers.Overlaps(ribbon),
+                        $"The kill's banner at {covers} covers the ribbon at {ribbon}."
+                    );
+                    Assert.True(Screen.SafeArea.Contains(covers.Min) && Screen.SafeArea.Contains(covers.Max));
+                }
+                player.Picture(upright ? "KillBannerBesideRibbonUpright" : "KillBannerBesideRibbon");
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
     /// <summary>Where the middle of the two sides' standing troops shows on the screen.</summary>
     private static Vector2 MiddleOfTheFight()
     {

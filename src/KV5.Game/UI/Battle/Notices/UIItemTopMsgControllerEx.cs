@@ -13,11 +13,29 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
         View.Transform.LocalPosition = Vector3.Zero;
         View.Fill(this, _constructData._strInfo, _constructData._strInfoParam, _constructData._param);
         var animations = View.AniCtrl;
+        if (_constructData._place?.Invoke(View) is { } shift && shift != Vector2.Zero)
+            Shift(animations, shift);
         if (animations.Count == 0)
             return;
         animations[0].OnSetCallBack(OnEnd);
         foreach (var animation in animations)
             animation.OnPlay(false);
+    }
+
+    /// <summary>Stands the banner aside from its place, its moves with it.</summary>
+    private void Shift(List<UIAniCtrl> animations, Vector2 shift)
+    {
+        if (View.Transform is RectTransform place)
+            place.AnchoredPosition += shift;
+        var by = new Vector3(shift, 0);
+        foreach (var animation in animations)
+        {
+            var moves = (animation.m_szAniParam ?? []).Where(step =>
+                step._nSelParam == UIAniCtrl.ANICTRL_MODE.Mode_2DPOS
+            );
+            foreach (var step in moves)
+                (step._vStartPos, step._vEndPos) = (step._vStartPos + by, step._vEndPos + by);
+        }
     }
 
     protected override void OnDestroy() => _constructData._onMoveFinish = null;
@@ -33,14 +51,20 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
     /// <param name="_strInfo">The text or key that the view shows.</param>
     /// <param name="_param">What the view needs besides.</param>
     /// <param name="_onMoveFinish">Runs once when the banner has finished, before it goes.</param>
+    /// <param name="_place">
+    /// How far, in its parent's units, the filled banner stands from its place, so as to cover nothing that must be read;
+    /// none for its place.
+    /// </param>
     public sealed class ConstructData(
         string _viewPath,
         string _strInfo,
         string _strInfoParam,
         object? _param,
-        OnClickCallback? _onMoveFinish
+        OnClickCallback? _onMoveFinish,
+        Func<UIItemBaseTopMsgView, Vector2>? _place = null
     )
     {
+        public Func<UIItemBaseTopMsgView, Vector2>? _place { get; } = _place;
         public string _viewPath { get; } = _viewPath;
         public string _strInfo { get; } = _strInfo;
         public string _strInfoParam { get; } = _strInfoParam;

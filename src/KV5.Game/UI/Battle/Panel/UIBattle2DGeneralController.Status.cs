@@ -10,6 +10,10 @@ public sealed partial class UIBattle2DGeneralController
     private const string NoPlayerLevel = "1";
     private const string NoPlayerName = "player";
     private const string BossScore = "99999999";
+
+    // A kill's banner rises this far as it goes, and stands this far from a row it moves off, in the canvas's units.
+    private const float KillBannerRise = 32;
+    private const float KillBannerGap = 16;
     private static readonly uint[] RaceBonusTypes = [2, 1];
 
     private Canvas? _raycaster;
@@ -180,12 +184,42 @@ public sealed partial class UIBattle2DGeneralController
                 mine ? "Battle_Des_06_1" : "Battle_Des_06",
                 "",
                 new[] { killer._ConstructData._cHeroInfo, vanished.Def._ConstructData._cHeroInfo },
-                () => _bShowKillInfo = true
+                () => _bShowKillInfo = true,
+                KillBannerShift
             ),
             this
         );
         banner.Load(ui.TopMsgAnchor);
         return true;
+    }
+
+    /// <summary>
+    /// How far a kill's banner stands from its place: none, or the nearest of a few rows above and below it where it
+    /// covers none of the markers over the teams, such as the ribbon over the team that it tells of, and stays on the
+    /// screen. Where every row is taken it keeps its place.
+    /// </summary>
+    private static Vector2 KillBannerShift(UIItemBaseTopMsgView banner)
+    {
+        if (banner.Transform is not RectTransform place || place.Parent is not RectTransform anchor)
+            return Vector2.Zero;
+        var markers = UIDynamicPopupPanel.MarkersOnScreen().ToList();
+        if (markers.Count == 0)
+            return Vector2.Zero;
+        var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var size = place.SizeDelta * scale;
+        var middle = anchor.ScreenRect.Center;
+        var rise = KillBannerRise * scale;
+        var screen = Screen.SafeArea;
+        foreach (var rows in (ReadOnlySpan<int>)[0, 1, -1, 2, -2])
+        {
+            var shift = new Vector2(0, rows * (place.SizeDelta.Y + KillBannerGap));
+            var at = new Rect(middle + (shift * scale) - (size / 2), size) with { Height = size.Y + rise };
+            if (at.Y < screen.Y || at.YMax > screen.YMax)
+                continue;
+            if (!markers.Exists(marker => marker.Overlaps(at)))
+                return shift;
+        }
+        return Vector2.Zero;
     }
 
     private void TickClock()

@@ -73,6 +73,8 @@ public sealed class UIDynamicPopupPanel()
     private readonly List<Rect> _noticeRects = [];
 
     private readonly List<UIMessageDynamicPopup> _delayPopup = [];
+    private static UIDynamicPopupPanel? s_shown;
+
     private readonly List<UIDynamicPopupUnit> _runningUnits = [];
     private readonly Dictionary<string, Stack<UIDynamicPopupUnit>> _pool = [];
     private RectTransform? _rootTrans;
@@ -90,7 +92,28 @@ public sealed class UIDynamicPopupPanel()
     {
         base.OnAssetLoaded(view);
         _rootTrans = view.Transform as RectTransform;
+        s_shown = this;
     }
+
+    protected override void OnDestroy()
+    {
+        if (s_shown == this)
+            s_shown = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>
+    /// What the markers over the teams cover on the screen now, in pixels, such as the ribbon over a beaten team: the
+    /// numbers of blows and speech, which come and go, aside. A kill's banner keeps clear of them.
+    /// </summary>
+    public static IEnumerable<Rect> MarkersOnScreen() =>
+        s_shown is { _pViewObject.ActiveInHierarchy: true } panel
+            ? panel
+                ._runningUnits.Where(unit => unit.IsPlaced && !unit.IsNumber && !unit.IsSpeech && !unit.LifeTimeEnd)
+                .Select(unit => unit.ScreenRect)
+                .OfType<Rect>()
+                .ToList()
+            : [];
 
     protected override bool HandleMessage(IUIMessage msg)
     {
@@ -623,6 +646,9 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
 
     /// <summary>What the unit covers in its parent, as placed last.</summary>
     public Rect Footprint => FootprintAt(_rectTransform?.AnchoredPosition ?? default);
+
+    /// <summary>What the unit covers on the screen now, in pixels; none before it has its view.</summary>
+    public Rect? ScreenRect => _rectTransform is { Owner.ActiveInHierarchy: true } place ? place.ScreenRect : null;
 
     /// <summary>
     /// What the unit would cover at rest with its origin at a point of its parent, at its scale: a number, its text's
