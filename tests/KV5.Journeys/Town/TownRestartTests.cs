@@ -65,6 +65,9 @@ public sealed class TownRestartTests
         List<uint> areas = [];
         List<string> works = [];
         (uint newMine, uint oldMine, uint wall) = (0, 0, 0);
+        // The time at which both launches stand still, so that no work ends by itself while the game restarts,
+        // however slowly: only the journey moves the clock on.
+        uint stoppedAt = 0;
         return Journey.Run([
             player =>
             {
@@ -93,6 +96,8 @@ public sealed class TownRestartTests
                         );
                     }
                 );
+                stoppedAt = player.Server.Clock.Now;
+                StopTheClocks(player, stoppedAt);
                 var town = TownSceneTests.EnterTown(player);
                 TownSteps.KeepHeroesAside(player, town);
 
@@ -170,7 +175,12 @@ public sealed class TownRestartTests
             },
             player =>
             {
-                player.EnterMainScreen();
+                player.Launch();
+                StopTheClocks(player, stoppedAt);
+                player.FinishLogin();
+                player.DismissGreeting();
+                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitUntilGone(Widget.View<UILoginPanelView>());
                 Assert.Equal(buildings, Town.BuildingList.Select(Line));
                 Assert.Equal(areas, Town.UnlockAreaList);
                 // The town that the server sends at login lists the works as they were started.
@@ -204,7 +214,7 @@ public sealed class TownRestartTests
                 player.PictureBothWays("TownAgain");
 
                 // The work queue still lists the four works, the rampart's tower, the research and both mines, each
-                // with the time that it has left by the server's clock.
+                // with the time that it has left by the server's clock, which stands still while the rows are read.
                 OpenQueue(player, town);
                 foreach (
                     var (row, id) in new[]
@@ -219,10 +229,10 @@ public sealed class TownRestartTests
                     var shown = Widget.View<UITownWorkItemView>().Holding(Widget.TextContaining(row));
                     player.WaitFor(shown);
                     var work = Record(id).WorkList.Single();
-                    var left = (long)work.StartTime + work.WorkTime - ServerTime.GetTime();
+                    var left = (long)work.StartTime + work.WorkTime - player.Server.Clock.Now;
                     var text = player.Read(Widget.Field("_time").In(shown));
                     Assert.EndsWith(" left", text);
-                    Assert.InRange(Seconds(text), left - 2, left + 2);
+                    Assert.Equal(left, Seconds(text));
                 }
                 ShowsNoRawText(player, "the work queue");
                 player.Press(
@@ -260,6 +270,19 @@ public sealed class TownRestartTests
                 Assert.Empty(Works());
             },
         ]);
+    }
+
+    /// <summary>Stands the server's clock still at a time, and the device's with it, before the client next learns it.</summary>
+    private static void StopTheClocks(Player player, uint at)
+    {
+        ServerTime.DeviceClock = new ClockOf(player.Server.Clock);
+        player.Server.Clock.Stop(at);
+    }
+
+    /// <summary>The device's clock, which reads the server's, so that it too moves only when the server's does.</summary>
+    private sealed class ClockOf(ServerClock server) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(server.Now);
     }
 
     /// <summary>The worker house's Builders button opens the work queue.</summary>

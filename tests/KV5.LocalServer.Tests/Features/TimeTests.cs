@@ -45,6 +45,21 @@ public sealed class TimeTests : ServerTest
         );
     }
 
+    [Fact]
+    public void AStoppedClockMovesOnlyWhenAdvancedAndTellsTheClientWhereItStands()
+    {
+        var client = Enter();
+        Server.Clock.Advance(TimeSpan.FromHours(1));
+        client.Notices();
+        // Two hours before the wall clock, which a running clock with its lead could not read.
+        var at = Server.Clock.Now - 7200;
+        Server.Clock.Stop(at);
+        Assert.Equal([at], client.Notices().Where(n => n.Name == "GetServerTimeAck").Select(n => n.Get<uint>("Time")));
+        Assert.Equal(at, Server.Clock.Now);
+        Server.Clock.Advance(TimeSpan.FromSeconds(90));
+        Assert.Equal(at + 90, Server.Clock.Now);
+    }
+
     [Theory]
     [InlineData(Period.Day, "2024-03-06T04:59Z", "2024-03-05T05:00Z")]
     [InlineData(Period.Day, "2024-03-06T05:00Z", "2024-03-06T05:00Z")]
