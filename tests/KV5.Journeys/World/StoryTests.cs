@@ -29,6 +29,17 @@ public sealed class StoryTests
         player.WaitUntilGone(Widget.View<UIWorldMapEventEntranceView>());
     }
 
+    /// <summary>The speaker who shows wears the colours of their side: ours, or the enemy's.</summary>
+    private static void SpeakerWears(Player player, bool enemy, string who) =>
+        player.WaitUntil(
+            () =>
+                Scenes.FindAll<UIWorldMapEventEntranceView>().Find(view => view.Owner.ActiveInHierarchy)
+                    is { Speaker: { IsLoadOver: true } speaker }
+                && speaker.IsEnemy == enemy,
+            frames: 30 * 5,
+            what: $"{who} to show in {(enemy ? "the enemy's" : "our")} colours"
+        );
+
     [Fact]
     public Task ABattlesOpeningWordsAreReadBeforeItsTeamsMarch() =>
         Journey.Run(player =>
@@ -41,6 +52,7 @@ public sealed class StoryTests
 
             var captain = "Keep together! They are only bandits, but there are many of them.";
             player.WaitFor(captain);
+            SpeakerWears(player, enemy: false, "the captain");
             player.PictureBothWays("Captain");
 
             // The next line is still being typed when the second press comes: that press completes it.
@@ -48,6 +60,7 @@ public sealed class StoryTests
             player.Press(Box);
             player.WaitFor("Your purses or your lives!");
             Assert.Single(GamePlayBattleRuntimeData.Get()!._avgDialogData);
+            SpeakerWears(player, enemy: true, "the bandit");
             player.Picture("Bandit");
 
             player.Press(Box);

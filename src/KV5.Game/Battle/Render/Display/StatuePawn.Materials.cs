@@ -8,7 +8,8 @@ public sealed partial class StatuePawn
 
     private readonly PropertyBlock _matPropBlock = new();
 
-    private bool IsEnemy => _nSide > 1;
+    /// <summary>Whether the model wears the enemy's colours.</summary>
+    public bool IsEnemy => _nSide > 1;
 
     private SkinnedMeshRenderer? Skin => _trsPawn.OrNull()?.Owner.GetInChildren<SkinnedMeshRenderer>();
 

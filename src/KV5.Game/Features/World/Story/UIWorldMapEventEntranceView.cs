@@ -46,6 +46,9 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
 
     private StatuePawn? _statuePawn;
 
+    /// <summary>The model of the speaker who shows now; none for narration.</summary>
+    public StatuePawn? Speaker => _statuePawn;
+
     /// <summary>Replaces the speaker with a hero, placed as the hero's story pose says.</summary>
     public StatuePawn? CreateDialogShowPawn(uint heroID, int side, bool dark)
     {
