@@ -197,17 +197,66 @@ public sealed class TownWorkTests : ServerTest
     }
 
     [Theory]
-    [InlineData(3600u, 100u, 60u, 3212u)]
-    [InlineData(100u, 0u, 150u, 0u)]
-    public void ATowersStepTakesTheTimeThatTheRampartCutsItTo(uint time, uint perMille, uint seconds, uint taken) =>
-        Assert.Equal(taken, WorkHandler.TowerTime(time, new() { Param2 = perMille, Param3 = seconds }));
+    [InlineData(3600u, 100u, 60u, 0f, 0f, 3212u)]
+    [InlineData(3600u, 100u, 60u, 0f, 50f, 2190u)] // the buff's whole percent counts ten per mille
+    [InlineData(3600u, 100u, 60u, 30.9f, 50.7f, 2160u)] // and its fractions not at all
+    [InlineData(100u, 0u, 150u, 0f, 0f, 0u)]
+    public void ATowersStepTakesTheTimeThatTheRampartAndTheBuffCutItTo(
+        uint time,
+        uint perMille,
+        uint seconds,
+        float plus,
+        float rate,
+        uint taken
+    ) => Assert.Equal(taken, WorkHandler.TowerTime(time, new() { Param2 = perMille, Param3 = seconds }, (plus, rate)));
 
     [Theory]
-    [InlineData(1000u, 50u, 30u, 970u)]
-    [InlineData(1000u, 150u, 30u, 470u)]
-    [InlineData(10u, 0u, 30u, 0u)]
-    public void AMagicsStepTakesTheTimeThatTheMageTowerCutsItTo(uint time, uint percent, uint seconds, uint taken) =>
-        Assert.Equal(taken, WorkHandler.MagicTime(time, new() { Param1 = percent, Param2 = seconds }));
+    [InlineData(1000u, 50u, 30u, 0f, 0f, 970u)]
+    [InlineData(1000u, 150u, 30u, 0f, 0f, 470u)]
+    [InlineData(1000u, 50u, 30u, 10f, 60f, 460u)] // together a whole factor of two
+    [InlineData(1000u, 50u, 30u, 0f, 0.5f, 970u)] // a rate under one percent adds nothing
+    [InlineData(10u, 0u, 30u, 0f, 0f, 0u)]
+    public void AMagicsStepTakesTheTimeThatTheMageTowerAndTheBuffCutItTo(
+        uint time,
+        uint percent,
+        uint seconds,
+        float plus,
+        float rate,
+        uint taken
+    ) => Assert.Equal(taken, WorkHandler.MagicTime(time, new() { Param1 = percent, Param2 = seconds }, (plus, rate)));
+
+    [Theory]
+    [InlineData(60u, 0f, 0f, 60u)]
+    [InlineData(60u, 5f, 0.5f, 35u)]
+    [InlineData(60u, 100f, 0f, 0u)]
+    [InlineData(60u, 0f, -1f, 60u)] // a rate that would stop the work leaves it as it is
+    public void ABuildingsStepTakesTheTimeThatTheBuildSpeedCutsItTo(uint time, float plus, float rate, uint taken) =>
+        Assert.Equal(taken, WorkHandler.BuildTime(time, (plus, rate)));
+
+    [Fact]
+    public void ATechnologyThatSpeedsTheTownsWorksShortensTheWorksThatStartAfterIt()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Gold, 1000));
+        var house = Add(MagicHouse, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER);
+        var wall = Add(Wall, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL);
+        client.Notices();
+        Server.Prepare(Device, account => account.Player.GetTechList().Add(new() { TechID = Masonry, Level = 1 }));
+
+        uint Taken(uint building, BUILDING_WORK_TYPE type, uint param)
+        {
+            var started = Start(client, building, type, param);
+            Assert.Equal(0, started.Result);
+            var work = new BUILDING_WORK_INFO();
+            work.ParsePacket(started.Get<CSmartStruct>("DataPacket"));
+            return work.WorkTime;
+        }
+
+        // A minute over one and a half, less five seconds; ninety over a factor of two, less ten; two minutes over 1.5.
+        Assert.Equal(35u, Taken(wall, BUILDING_WORK_TYPE_CREATE, 0));
+        Assert.Equal(35u, Taken(house, BUILDING_WORK_TYPE_UPGRADE, Hailstorm));
+        Assert.Equal(80u, Taken(wall, BUILDING_WORK_TYPE_UPGRADE, ArcherTower));
+    }
 
     [Fact]
     public void ATowerThatTheTownDoesNotHoldCannotBeRaised()

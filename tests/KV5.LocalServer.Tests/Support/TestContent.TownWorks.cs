@@ -1,6 +1,6 @@
 namespace KV5.LocalServer.Tests;
 
-// What the town works on over time: a magic house and a wall that can be upgraded, two technologies, a magic, a
+// What the town works on over time: a magic house and a wall that can be upgraded, three technologies, a magic, a
 // tower, the hourglasses that hurry them, and a crate of gold for an upgrade that lacks it.
 internal static partial class TestContent
 {
@@ -8,6 +8,7 @@ internal static partial class TestContent
     public const uint Wall = 401;
     public const uint Study = 1001;
     public const uint LaterStudy = 1002;
+    public const uint Masonry = 1003;
     public const uint Hailstorm = 501;
     public const uint ArcherTower = 601;
     public const uint BuildHourglass = 88000001;
@@ -79,6 +80,25 @@ internal static partial class TestContent
                     }
                 ),
             },
+            new() { TechID = Masonry, LevelConfigList = [new(), new() { EffectList = MasonryEffects() }] },
+        ];
+
+    /// <summary>What the town's works go faster by at masonry's first level: flat seconds, then a rate.</summary>
+    private static List<BUFF_EFFECT_CONFIG> MasonryEffects() =>
+        [
+            new()
+            {
+                Type = (byte)BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SPEED_CHANGE,
+                Param1 = 5,
+                Param2 = 0.5f,
+            },
+            new()
+            {
+                Type = (byte)BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_MAGIC_SPEED_CHANGE,
+                Param1 = 10,
+                Param2 = 100,
+            },
+            new() { Type = (byte)BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_TOWN_EQUIP_SPEED_CHANGE, Param2 = 50 },
         ];
 
     private static List<TECH_LEVEL_CONFIG> TechSteps(uint seconds, params BUILDING_UPGRADE_LIMIT_CONFIG[] limits) =>

@@ -54,7 +54,7 @@ internal sealed class WorkHandler : Handler<IPlayerAck>
         return new BUILDING_WORK_INFO
         {
             WorkType = (byte)BUILDING_WORK_TYPE_CREATE,
-            WorkTime = step.UpgradeTime,
+            WorkTime = BuildTime(step.UpgradeTime, Buff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SPEED_CHANGE)),
             CostList = [.. step.UpMaterialList],
         };
     }
@@ -99,7 +99,11 @@ internal sealed class WorkHandler : Handler<IPlayerAck>
         return new BUILDING_WORK_INFO
         {
             WorkType = (byte)BUILDING_WORK_TYPE_MAGIC,
-            WorkTime = MagicTime(step.UpgradeTime, LevelRow(building)),
+            WorkTime = MagicTime(
+                step.UpgradeTime,
+                LevelRow(building),
+                Buff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_MAGIC_SPEED_CHANGE)
+            ),
             Param1 = magicId,
             CostList = [.. step.UpgradeCostList],
         };
@@ -128,7 +132,11 @@ internal sealed class WorkHandler : Handler<IPlayerAck>
         return new BUILDING_WORK_INFO
         {
             WorkType = (byte)BUILDING_WORK_TYPE_TOWN_EQUIP,
-            WorkTime = TowerTime(step.UpgradeTime, LevelRow(wall)),
+            WorkTime = TowerTime(
+                step.UpgradeTime,
+                LevelRow(wall),
+                Buff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_TOWN_EQUIP_SPEED_CHANGE)
+            ),
             Param1 = typeId,
             CostList = [.. step.UpgradeCostList],
         };
@@ -139,18 +147,37 @@ internal sealed class WorkHandler : Handler<IPlayerAck>
             .Town.BuildingConfigList.Find(config => config.TypeID == building.TypeID)
             ?.LevelConfigList.ElementAtOrDefault(building.Level);
 
-    /// <summary>A tower's step over the rampart's speed-up in per mille, less its flat seconds, as the tower panel shows it.</summary>
-    public static uint TowerTime(uint time, BUILDING_LEVEL_CONFIG? wall)
+    private (float Plus, float Rate) Buff(BUFF_EFFECT_TYPE type) => TownBuffs.Of(Account, type);
+
+    /// <summary>A building's step over one and the build speed's rate, less its flat seconds, as the upgrade panel shows it.</summary>
+    public static uint BuildTime(uint time, (float Plus, float Rate) buff)
     {
-        var scaled = (long)(time / (((wall?.Param2 ?? 0) + 1000f) / 1000f));
-        return (uint)Math.Max(scaled - (wall?.Param3 ?? 0), 0);
+        var divisor = buff.Rate + 1;
+        // A rate that would stop the work or turn time back leaves the step as it is.
+        var scaled = divisor > 0 ? time / divisor : time;
+        return (uint)Math.Clamp(MathF.Truncate(scaled - buff.Plus), 0, uint.MaxValue);
     }
 
-    /// <summary>A magic's step over a whole factor of the mage tower's percent, less its flat seconds, as the magic panel shows it.</summary>
-    public static uint MagicTime(uint time, BUILDING_LEVEL_CONFIG? tower)
+    /// <summary>
+    /// A tower's step over the rampart's speed-up in per mille and the buff's whole percent, less the rampart's and the
+    /// buff's flat seconds, as the tower panel shows it.
+    /// </summary>
+    public static uint TowerTime(uint time, BUILDING_LEVEL_CONFIG? wall, (float Plus, float Rate) buff = default)
     {
-        var factor = ((tower?.Param1 ?? 0) + 100) / 100;
-        return (uint)Math.Max((long)(time / factor) - (tower?.Param2 ?? 0), 0);
+        var divisor = ((wall?.Param2 ?? 0) + MathF.Truncate(buff.Rate) * 10 + 1000f) / 1000f;
+        var scaled = (long)MathF.Truncate(time / divisor);
+        return (uint)Math.Max(scaled - (wall?.Param3 ?? 0) - (long)MathF.Truncate(buff.Plus), 0);
+    }
+
+    /// <summary>
+    /// A magic's step over a whole factor of the mage tower's and the buff's percent, less the buff's and the tower's
+    /// flat seconds, as the magic panel shows it.
+    /// </summary>
+    public static uint MagicTime(uint time, BUILDING_LEVEL_CONFIG? tower, (float Plus, float Rate) buff = default)
+    {
+        var factor = ((tower?.Param1 ?? 0) + (long)MathF.Truncate(buff.Rate) + 100) / 100;
+        var scaled = factor == 0 ? 0 : time / factor;
+        return (uint)Math.Max(scaled - (long)MathF.Truncate(buff.Plus) - (tower?.Param2 ?? 0), 0);
     }
 
     /// <summary>Entry L of a level list holds the step from L to L + 1; the last entry has none.</summary>

@@ -1,0 +1,50 @@
+namespace KV5.LocalServer;
+
+/// <summary>
+/// The lasting bonuses of one effect type that a player's works are timed by, summed as the client sums them for its
+/// panels: the technologies at their levels, the global buffs held, the VIP level and the town's buff buildings. The
+/// first value of an effect is flat, the second a rate.
+/// </summary>
+internal static class TownBuffs
+{
+    public static (float Plus, float Rate) Of(Account account, BUFF_EFFECT_TYPE type)
+    {
+        var (plus, rate) = (0f, 0f);
+        foreach (var effect in Effects(account).Where(effect => effect.Type == (byte)type))
+            (plus, rate) = (plus + effect.Param1, rate + effect.Param2);
+        return (plus, rate);
+    }
+
+    private static IEnumerable<BUFF_EFFECT_CONFIG> Effects(Account account)
+    {
+        var (player, content) = (account.Player, account.Content);
+        var techs = content.Town.TechConfigList;
+        foreach (var held in player.GetTechList())
+        {
+            var level = techs.Find(tech => tech.TechID == held.TechID)?.LevelConfigList.ElementAtOrDefault(held.Level);
+            foreach (var effect in level?.EffectList ?? [])
+                yield return effect;
+        }
+        foreach (var held in player.GetGlobalBuffList().Where(held => held.EndTime == 0 || held.EndTime > account.Now))
+        foreach (var effect in Global(content, held.BuffID))
+            yield return effect;
+        foreach (
+            var effect in content.General.VIPLevelConfig.ElementAtOrDefault(player.GetVIPLevel())?.EffectList ?? []
+        )
+            yield return effect;
+        foreach (var building in player.GetTownInfo().BuildingList)
+        {
+            if (building.FunctionType != (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_BUFF_TOWN)
+                continue;
+            var level = content
+                .Town.BuildingConfigList.Find(config => config.TypeID == building.TypeID)
+                ?.LevelConfigList.ElementAtOrDefault(building.Level);
+            if (level is not null)
+                foreach (var effect in Global(content, level.Param1))
+                    yield return effect;
+        }
+    }
+
+    private static List<BUFF_EFFECT_CONFIG> Global(ServerContent content, uint buffId) =>
+        content.General.GlobalBuffConfigList.Find(buff => buff.BuffID == buffId)?.EffectList ?? [];
+}
