@@ -111,6 +111,31 @@ public sealed class TownBuildingTests : ServerTest
     }
 
     [Fact]
+    public void AConstructionMeetsTheConditionOfItsOwnCountAndHasOneOfTheHeroesThatItNames()
+    {
+        const uint Statue = 2302;
+        const uint Lodge = 311;
+        var client = Enter();
+        Received Lodged(uint hero, ushort x) => client.Reply(client.Player.QueryCreateBuilding(Lodge, x, 31, 0, hero));
+
+        // The first statue asks for the castle at level 1, the second for it at level 5; a third asks for nothing more.
+        Assert.Equal(0, Create(client, Statue, 18, 30).Result);
+        Assert.Equal((short)MSG_PLAYER_IS_LIMIT_OPERATION, Create(client, Statue, 19, 30).Result);
+        Server.Prepare(
+            Device,
+            account => account.Player.GetTownInfo().BuildingList.Single(b => b.TypeID == 201).Level = 5
+        );
+        Assert.Equal(0, Create(client, Statue, 19, 30).Result);
+        Assert.Equal(0, Create(client, Statue, 20, 30).Result);
+
+        // Either hero that the lodge names may have it, once each, but only a hero of the player's.
+        Assert.Equal((short)MSG_PLAYER_IS_LIMIT_OPERATION, Lodged(Knight + 1, 18).Result);
+        Assert.Equal((short)MSG_PLAYER_IS_LIMIT_OPERATION, Lodged(0, 18).Result);
+        Assert.Equal(Knight, Built(Lodged(Knight, 18)).Param2);
+        Assert.Equal((short)MSG_PLAYER_IS_LIMIT_OPERATION, Lodged(Knight, 19).Result);
+    }
+
+    [Fact]
     public void ABoughtBuilderSlotLetsASecondConstructionRunBesideTheFirst()
     {
         var client = Enter();
@@ -188,6 +213,7 @@ public sealed class TownBuildingTests : ServerTest
         Assert.Equal((short)MSG_PLAYER_INVALID_PARAM, Unlock(77).Result);
         Assert.Equal(gold, GoldHeld());
 
+        Assert.Equal((short)MSG_PLAYER_IS_LIMIT_OPERATION, Unlock(3).Result);
         Server.Prepare(Device, account => account.Player.SetLevel(2));
         client.Player.UnlockTownArea(2);
         var said = new List<Received> { client.Next() };
@@ -198,6 +224,7 @@ public sealed class TownBuildingTests : ServerTest
         Assert.Equal([1u, 2u], Town().UnlockAreaList);
         Assert.Equal(gold - 3000, GoldHeld());
         Assert.Equal((short)MSG_PLAYER_OPERATION_ALREADY_EXCUTED, Unlock(2).Result);
+        Assert.Equal(0, Unlock(3).Result);
 
         // Now a bridge goes over the river there, and nothing else does.
         Assert.Equal((short)MSG_PLAYER_INVALID_POSITION, Create(client, Road, 20, 21).Result);

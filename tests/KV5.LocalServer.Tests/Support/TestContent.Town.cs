@@ -90,6 +90,34 @@ internal static partial class TestContent
                 MaxBuildCount = 10,
                 LevelConfigList = [new(), new()],
             },
+            // A statue whose first stands with the castle at level 1 and whose second waits for the castle at 5.
+            new()
+            {
+                TypeID = 2302,
+                FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_EFFECT_DECORATE,
+                Width = 1,
+                Height = 1,
+                MaxBuildCount = 3,
+                LevelConfigList =
+                [
+                    new() { UpLimitList = [CastleLevel(1, forCount: 1), CastleLevel(5, forCount: 2)] },
+                    new(),
+                ],
+            },
+            // A lodge that either of two heroes may have, the first of whom no player has at the start.
+            new()
+            {
+                TypeID = 311,
+                FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE,
+                Width = 1,
+                Height = 1,
+                MaxBuildCount = 2,
+                LevelConfigList =
+                [
+                    new() { UpLimitList = [WorkHero(Knight + 1), WorkHero(Knight)] },
+                    new() { Param3 = Gold },
+                ],
+            },
             new()
             {
                 TypeID = 701,
@@ -100,7 +128,19 @@ internal static partial class TestContent
             },
         ];
 
-    /// <summary>The first area about the castle, and one across the river that costs gold and a level.</summary>
+    private static BUILDING_UPGRADE_LIMIT_CONFIG CastleLevel(uint level, uint forCount) =>
+        new()
+        {
+            Type = (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL,
+            Param1 = 201,
+            Param2 = level,
+            Param3 = forCount,
+        };
+
+    private static BUILDING_UPGRADE_LIMIT_CONFIG WorkHero(uint hero) =>
+        new() { Type = (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_HAVE_WORK_HERO, Param1 = hero };
+
+    /// <summary>The first area about the castle, one across the river that costs gold and a level, and one beyond it.</summary>
     private static IEnumerable<TOWN_AREA_CONFIG> TownAreas() =>
         [
             new()
@@ -126,7 +166,19 @@ internal static partial class TestContent
                 ],
                 CostList = [new() { ItemTypeID = Gold, Count = 3000 }],
             },
+            // Free, and next to area 2 or to one that is never opened: either open neighbour will do.
+            new()
+            {
+                AreaID = 3,
+                AreaPosY = 0,
+                AreaWidth = 12,
+                AreaHeight = 11,
+                LimitList = [NextTo(9), NextTo(2)],
+            },
         ];
+
+    private static BUILDING_UPGRADE_LIMIT_CONFIG NextTo(uint area) =>
+        new() { Type = (byte)BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_TOWN_AREA_UNLOCK, Param1 = area };
 
     /// <summary>The castle, the two halls, the market and the worker house; a row for no building type is passed over.</summary>
     private static IEnumerable<BUILDING_INIT_CONFIG> FirstTown() =>

@@ -11,8 +11,7 @@ internal sealed class AreaHandler : Handler<IPlayerAck>
         Refusal.If(area is null, MSG_PLAYER_INVALID_PARAM);
         var town = Player.GetTownInfo();
         Refusal.If(town.UnlockAreaList.Contains(areaId), MSG_PLAYER_OPERATION_ALREADY_EXCUTED);
-        foreach (var limit in area!.LimitList)
-            Refusal.If(!Meets(town, limit), MSG_PLAYER_IS_LIMIT_OPERATION);
+        Refusal.If(!Meets(town, area!.LimitList), MSG_PLAYER_IS_LIMIT_OPERATION);
 
         Account.Spend(area.CostList);
         town.UnlockAreaList.Add(areaId);
@@ -21,15 +20,16 @@ internal sealed class AreaHandler : Handler<IPlayerAck>
         Reply.UnlockTownAreaAck(Ok, areaId, reward.ToItemListPacket());
     }
 
-    private bool Meets(TOWN_INFO town, BUILDING_UPGRADE_LIMIT_CONFIG limit) =>
-        (BUILDING_UPGRADE_LIMIT_TYPE)limit.Type switch
-        {
-            BUILDING_UPGRADE_LIMIT_TYPE_PLAYER_LEVEL => Player.GetLevel() >= limit.Param1,
-            BUILDING_UPGRADE_LIMIT_TYPE_VIP_LEVEL => Player.GetVIPLevel() >= limit.Param1,
-            BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL => town.BuildingList.Count(b =>
-                b.TypeID == limit.Param1 && b.Level >= limit.Param2
-            ) >= Math.Max(limit.Param3, 1),
-            BUILDING_UPGRADE_LIMIT_TYPE_TOWN_AREA_UNLOCK => town.UnlockAreaList.Contains(limit.Param1),
-            _ => true,
-        };
+    /// <summary>
+    /// An area's conditions: one open area among those that it lies next to is enough, and every other condition holds.
+    /// </summary>
+    private bool Meets(TOWN_INFO town, List<BUILDING_UPGRADE_LIMIT_CONFIG> limits)
+    {
+        var neighbours = limits.FindAll(limit => limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_TOWN_AREA_UNLOCK);
+        if (neighbours.Count > 0 && !neighbours.Exists(limit => town.UnlockAreaList.Contains(limit.Param1)))
+            return false;
+        return limits.TrueForAll(limit =>
+            limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_TOWN_AREA_UNLOCK || TownLimits.Meets(Account, limit)
+        );
+    }
 }

@@ -13,13 +13,10 @@ internal sealed class BuildHandler : Handler<IPlayerAck>
         Refusal.If(config is null || config.LevelConfigList.Count == 0, MSG_PLAYER_INVALID_TYPE);
         Refusal.If((config!.Flag & (uint)BUILDING_FLAG_NO_CREATE) != 0, MSG_PLAYER_INVALID_TYPE);
         var town = Player.GetTownInfo();
-        Refusal.If(
-            town.BuildingList.Count(b => b.TypeID == buildingTypeId) >= config.MaxBuildCount,
-            MSG_PLAYER_IS_LIMIT_OPERATION
-        );
+        var standing = town.BuildingList.Count(b => b.TypeID == buildingTypeId);
+        Refusal.If(standing >= config.MaxBuildCount, MSG_PLAYER_IS_LIMIT_OPERATION);
         var build = config.LevelConfigList[0];
-        foreach (var limit in build.UpLimitList)
-            Refusal.If(!Meets(limit, bindHeroId), MSG_PLAYER_IS_LIMIT_OPERATION);
+        Refusal.If(!Meets(build.UpLimitList, standing, bindHeroId), MSG_PLAYER_IS_LIMIT_OPERATION);
         // A building with no place on the grid stands where the scene has it, whatever cell the request names.
         var placed = (config.Flag & (uint)BUILDING_FLAG_NO_POSITION) == 0;
         if (!placed)
@@ -86,23 +83,34 @@ internal sealed class BuildHandler : Handler<IPlayerAck>
         Reply.QueryMoveBuildingAck(Ok, buildingPosList.ToPacket());
     }
 
-    /// <summary>A condition of a construction: the town's buildings, the player's level, or a hero of its own.</summary>
-    private bool Meets(BUILDING_UPGRADE_LIMIT_CONFIG limit, uint hero)
+    /// <summary>
+    /// The conditions of a construction. Of the building-level conditions only the first that covers the next building
+    /// of its type counts (the one whose count is above those standing); a building that heroes may have goes to one
+    /// of them, who must be the player's and have none yet.
+    /// </summary>
+    private bool Meets(List<BUILDING_UPGRADE_LIMIT_CONFIG> limits, int standing, uint hero)
     {
         var town = Player.GetTownInfo();
-        return (BUILDING_UPGRADE_LIMIT_TYPE)limit.Type switch
-        {
-            BUILDING_UPGRADE_LIMIT_TYPE_PLAYER_LEVEL => Player.GetLevel() >= limit.Param1,
-            BUILDING_UPGRADE_LIMIT_TYPE_VIP_LEVEL => Player.GetVIPLevel() >= limit.Param1,
-            BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL => town.BuildingList.Count(b =>
-                b.TypeID == limit.Param1 && b.Level >= limit.Param2
-            ) >= Math.Max(limit.Param3, 1),
-            BUILDING_UPGRADE_LIMIT_TYPE_TOWN_AREA_UNLOCK => town.UnlockAreaList.Contains(limit.Param1),
-            // The hero named must be the player's, and have no building yet.
-            BUILDING_UPGRADE_LIMIT_TYPE_HAVE_WORK_HERO => hero == limit.Param1
+        var countLimit = limits.Find(limit =>
+            limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL && limit.Param3 > standing
+        );
+        if (countLimit is not null && !TownLimits.Meets(Account, countLimit))
+            return false;
+        var heroes = limits.FindAll(limit => limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_HAVE_WORK_HERO);
+        if (
+            heroes.Count > 0
+            && !(
+                heroes.Exists(limit => limit.Param1 == hero)
                 && Account.Heroes.Exists(h => h.GetHeroTypeID() == hero)
-                && !town.BuildingList.Exists(b => b.Param2 == hero),
-            _ => true,
-        };
+                && !town.BuildingList.Exists(b => b.Param2 == hero)
+            )
+        )
+            return false;
+        return limits.TrueForAll(limit =>
+            limit.Type
+                is (byte)BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL
+                    or (byte)BUILDING_UPGRADE_LIMIT_TYPE_HAVE_WORK_HERO
+            || TownLimits.Meets(Account, limit)
+        );
     }
 }
