@@ -43,6 +43,13 @@ public sealed class TownResearchTests
         player.PictureBothWays("TechTiers");
         // The second floor waits for the first: its cell is locked, and its line drawn black.
         Assert.True(player.Sees(Widget.Text("0/5")));
+        SeeEachLineBetweenItsCells(player);
+        // Upright the rows stand their cells elsewhere, and the lines go with them.
+        player.Turn();
+        player.Wait(5);
+        SeeEachLineBetweenItsCells(player);
+        player.Turn();
+        player.Wait(5);
 
         player.Press(Widget.Text("Quick Quills I"));
         player.WaitForPanel(nameof(UITechDetailCtrl));
@@ -68,6 +75,37 @@ public sealed class TownResearchTests
         player.WaitFor(Widget.Text("1/5"));
         player.Picture("TechResearched");
     }
+
+    /// <summary>Each line of the page that is shown stands halfway between the centres of the two cells that it joins.</summary>
+    private static void SeeEachLineBetweenItsCells(Player player)
+    {
+        var cells = Scenes
+            .FindAll<UITechPageItemItemView>()
+            .Where(cell => cell.Owner.ActiveInHierarchy)
+            .ToDictionary(cell => cell._label_name.text, cell => RectTransform.Of(cell.Owner).ScreenRect.Center);
+        var lines = Scenes
+            .FindAll<RectTransform>()
+            .Where(line => line.Owner.ActiveInHierarchy && line.Name.Split('_') is [var a, var b] && IsId(a) && IsId(b))
+            .ToList();
+        Assert.NotEmpty(lines);
+        foreach (var line in lines)
+        {
+            var ends = line
+                .Name.Split('_')
+                .Select(id => cells[Named(uint.Parse(id, System.Globalization.CultureInfo.InvariantCulture))]);
+            var middle = ends.Aggregate(Vector2.Zero, (sum, end) => sum + end) / 2;
+            var at = line.ScreenRect.Center;
+            Assert.True(
+                Vector2.Distance(middle, at) < 2,
+                $"The line {line.Name} stands at {at}, away from {middle} between its cells, on a {Screen.Width}x{Screen.Height} screen"
+            );
+        }
+    }
+
+    private static bool IsId(string text) => text.Length > 0 && text.All(char.IsAsciiDigit);
+
+    private static string Named(uint techId) =>
+        UIDataTools.GetLocalizedString(ConfigDataManager.GetInstance().GetTechConfig()[techId].Name);
 
     /// <summary>After a restart the page shows the level that was reached.</summary>
     private static void SeeItStillResearched(Player player)

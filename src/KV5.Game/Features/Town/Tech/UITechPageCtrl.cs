@@ -24,6 +24,9 @@ public sealed class UITechPageCtrl(
     private int _cur_item_max;
     private int _cur_item_now;
 
+    /// <summary>The orientation for which the lines were last drawn; a turn moves the cells from under them.</summary>
+    private ScreenOrientation? _lines_orientation;
+
     /// <summary>The section for which the tier panel made the page.</summary>
     public uint Section { get; init; }
 
@@ -36,8 +39,27 @@ public sealed class UITechPageCtrl(
 
     protected override void OnAssetLoaded(SceneObject view)
     {
+        View.OnShown = RedrawLinesIfTurned;
         ResetData();
         _is_inited = true;
+    }
+
+    /// <summary>The screen has turned: the rows lay their cells out anew, and the lines follow on the next frame.</summary>
+    protected override void OnOrientationChg() => RedrawLinesIfTurned();
+
+    /// <summary>
+    /// Draws the lines again, on the next frame, when the screen has turned since they were drawn. A hidden page
+    /// does so when it is shown again.
+    /// </summary>
+    private void RedrawLinesIfTurned()
+    {
+        if (
+            HasView
+            && _lines_orientation is { } drawn
+            && drawn != UIManagerEx.Get()?.ScreenOrientation
+            && _cur_item_now >= _cur_item_max
+        )
+            View.ScheduleAction(0, UpdateLineShow);
     }
 
     private void ResetData()
@@ -124,6 +146,7 @@ public sealed class UITechPageCtrl(
 
     private void UpdateLineShow()
     {
+        _lines_orientation = UIManagerEx.Get()?.ScreenOrientation;
         foreach (var cell in _ui_tech_item_list)
             cell.UpdateLineShow(_ui_tech_item_list, View._root_content_line);
     }
@@ -138,7 +161,12 @@ public sealed class UITechPageCtrl(
 /// <summary>The view of <see cref="UITechPageCtrl"/>.</summary>
 public sealed class UITechPageView : UIScheduledView
 {
+    /// <summary>Called each time the page is shown.</summary>
+    public Action? OnShown { get; set; }
+
     public Transform _root_content = null!;
     public RectTransform _root_content_line = null!;
     public SceneObject _objEmpty = null!;
+
+    protected override void OnEnable() => OnShown?.Invoke();
 }
