@@ -72,6 +72,51 @@ public sealed class TownUpgradeTests
         player.Picture("MineUpgraded");
     }
 
+    [Fact]
+    public Task AStepThatTheTownIsNotReadyForListsWhatItNeedsUnderItsHeading() =>
+        Journey.Run(player =>
+        {
+            const uint Lodge = 311;
+            LaunchPrepared(
+                player,
+                account =>
+                {
+                    // The Warden's lodge at its first level, whose next asks for the training yard.
+                    var buildings = account.Player.GetTownInfo().BuildingList;
+                    buildings.Add(
+                        new BUILDING_INFO
+                        {
+                            BuildingID = buildings.Max(building => building.BuildingID) + 1,
+                            TypeID = Lodge,
+                            FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE,
+                            Level = 1,
+                            PosX = 18,
+                            PosY = 30,
+                            Param2 = 3001,
+                            LastOperateTime = account.Now,
+                        }
+                    );
+                }
+            );
+            var town = TownSceneTests.EnterTown(player);
+            PressOnBar(player, town, Lodge, "BtnInfo");
+            player.WaitForPanel(nameof(UITownBuildInfoPanel));
+            player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
+            player.WaitForPanel(nameof(UITownBuildUpPanel));
+
+            var card = player.WaitFor(
+                Widget.View<UITownUnlockBuildShowView>().Holding(Widget.TextContaining("Training Yard"))
+            );
+            var heading = player.WaitFor(Widget.Text("First, the town needs:").In<UITownBuildUp>());
+            Assert.Same(heading.Transform.Parent, card.Transform.Parent);
+            Assert.True(
+                card.Transform.SiblingIndex > heading.Transform.SiblingIndex,
+                "the conditions follow their heading"
+            );
+            Assert.False(player.Sees(Widget.Text("Upgrade costs")));
+            player.PictureBothWays("LodgeNeedsTheYard");
+        });
+
     /// <summary>After a restart the mine stands at the level that it reached.</summary>
     private static void SeeItUpgraded(Player player)
     {

@@ -23,6 +23,8 @@ public sealed class UITownUnlockBuildShow(UIControllerBaseEx parent, UITownBuild
 
     protected override void OnAssetLoaded(SceneObject view)
     {
+        // Under the heading of the conditions, in the order in which they were found.
+        view.Transform.MoveToLast();
         view.Transform.LocalPosition = Vector3.Zero;
         view.Transform.LocalScale = Vector3.One;
         OnShowBuildModel(Unmet.Limit, Unmet.Picture, Unmet.Text, Unmet.Size, Unmet.BuildingID);
