@@ -48,17 +48,12 @@ public sealed class UITechPageCtrl(
     protected override void OnOrientationChg() => RedrawLinesIfTurned();
 
     /// <summary>
-    /// Draws the lines again, on the next frame, when the screen has turned since they were drawn. A hidden page
-    /// does so when it is shown again.
+    /// Draws the lines again, on the next frame, when the screen has turned since they were drawn, or when the page
+    /// was hidden as its last cell came and they were never drawn. A hidden page does so when it is shown again.
     /// </summary>
     private void RedrawLinesIfTurned()
     {
-        if (
-            HasView
-            && _lines_orientation is { } drawn
-            && drawn != UIManagerEx.Get()?.ScreenOrientation
-            && _cur_item_now >= _cur_item_max
-        )
+        if (HasView && _cur_item_now >= _cur_item_max && _lines_orientation != UIManagerEx.Get()?.ScreenOrientation)
             View.ScheduleAction(0, UpdateLineShow);
     }
 
