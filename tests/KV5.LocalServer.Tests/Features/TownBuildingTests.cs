@@ -136,6 +136,31 @@ public sealed class TownBuildingTests : ServerTest
     }
 
     [Fact]
+    public void AConstructionIsShortenedByTheBuildSpeedAsItsCardShowsIt()
+    {
+        var client = Enter();
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.Grant(Gold, 1000);
+                // A minute over one and a half, less five seconds: 35 seconds.
+                account.Player.GetTechList().Add(new() { TechID = Masonry, Level = 1 });
+            }
+        );
+        var mine = Built(Create(client, Mine, 18, 30));
+        Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_CREATING, mine.Status);
+
+        Server.Clock.Advance(TimeSpan.FromSeconds(40));
+        var ended = Assert.Single(
+            client.Notices().FindAll(notice => notice.Name == nameof(IPlayerAck.GetBuildingInfoAck))
+        );
+        var record = new BUILDING_INFO();
+        record.ParsePacket(ended.Get<CSmartStruct>("BuidingInfoPacket"));
+        Assert.Equal((mine.BuildingID, (ushort)1), (record.BuildingID, record.Level));
+    }
+
+    [Fact]
     public void ABoughtBuilderSlotLetsASecondConstructionRunBesideTheFirst()
     {
         var client = Enter();

@@ -23,7 +23,12 @@ internal sealed class BuildHandler : Handler<IPlayerAck>
             (posX, posY, dir) = (0, 0, 0);
         Refusal.If(dir > 3 || placed && !TownGrid.Fits(Account, config, posX, posY, dir), MSG_PLAYER_INVALID_POSITION);
         var works = Account.State<TownWorks>();
-        var timed = build.UpgradeTime > 0;
+        // Timed as the build list shows it: over one and the build speed's rate, less its flat seconds.
+        var time = WorkHandler.BuildTime(
+            build.UpgradeTime,
+            TownBuffs.Of(Account, BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SPEED_CHANGE)
+        );
+        var timed = time > 0;
         Refusal.If(timed && works.BusyBuilders(town) >= TownBuilders.Count(Account), MSG_PLAYER_QUEUE_FULL);
 
         Account.Spend(build.UpMaterialList);
@@ -54,8 +59,8 @@ internal sealed class BuildHandler : Handler<IPlayerAck>
                         WorkID = 1,
                         WorkType = (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_CREATE,
                         StartTime = Account.Now,
-                        WorkTime = build.UpgradeTime,
-                        OriginWorkTime = build.UpgradeTime,
+                        WorkTime = time,
+                        OriginWorkTime = time,
                         CostList = [.. build.UpMaterialList],
                     }
                 );
