@@ -53,6 +53,22 @@ public sealed class TownSceneTests
             Assert.True(UIMainPanel._bShowWorldMap);
         });
 
+    /// <summary>A rectangle with a little room about it, so that touching counts as covering.</summary>
+    private static Rect Grown(Rect rect) =>
+        new(rect.X - Room, rect.Y - Room, rect.Width + 2 * Room, rect.Height + 2 * Room);
+
+    private const float Room = 8;
+
+    private static bool IsUnder(Transform child, Transform root)
+    {
+        for (var parent = child.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent == root)
+                return true;
+        }
+        return false;
+    }
+
     private static bool IsMine(WorldTownBaseBuild build) => build.m_szBuildConfig.TypeID == 301;
 
     [Fact]
@@ -95,6 +111,44 @@ public sealed class TownSceneTests
                     what: "what the building opened is closed"
                 );
             }
+        });
+
+    [Fact]
+    public Task TheBarOfAChosenBuildingKeepsClearOfTheNameTags() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var town = EnterTown(player);
+            // The worker house, the mine and a road of the starting town, which show a bar; the road runs in the open.
+            var met = new List<string>();
+            foreach (var upright in (bool[])[false, true])
+            {
+                if (upright)
+                    player.Turn();
+                foreach (var (type, x, y) in ((uint, int, int)[])[(905, 9, 26), (301, 14, 34), (2401, 12, 29)])
+                {
+                    var build = town.WorldTown.Buildings.Values.First(build =>
+                        (build.m_szBuildConfig.TypeID, build.m_szBuildInfo.PosX, build.m_szBuildInfo.PosY)
+                        == (type, x, y)
+                    );
+                    ShowOnBar(player, town, build, "BtnInfo");
+                    var bar = build.InfoBar!;
+                    var covered =
+                        from shown in bar.Shown
+                        let rect = RectTransform.Of(shown.Owner).ScreenRect
+                        from label in town.ObjNameShowPanel!.GetAllInChildren<Label>()
+                        where label.Owner.ActiveInHierarchy && label.Text.Length > 0
+                        where !IsUnder(label.Transform, bar.Transform)
+                        where Grown(label.RectTransform.ScreenRect).Overlaps(rect)
+                        select $"{shown.Owner.Name} under \"{label.Text}\"";
+                    met.AddRange(covered.Select(what => $"{(upright ? "upright" : "landscape")}, {type}'s {what}"));
+                    if (type == 905)
+                        player.Picture(upright ? "WorkerHouseBarUpright" : "WorkerHouseBar");
+                    town.WorldTown.OnCancelSelBuild();
+                    player.Wait(5);
+                }
+            }
+            Assert.True(met.Count == 0, $"Bars meet tags: {string.Join("; ", met)}.");
         });
 
     [Fact]

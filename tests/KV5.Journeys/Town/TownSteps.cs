@@ -32,9 +32,16 @@ internal static class TownSteps
     public static Vector3 Middle(WorldTownBaseBuild build) => build.Link!.Position + Vector3.Up * (build.ModelHigh / 3);
 
     /// <summary>Brings the town's first building of a type into view and taps it.</summary>
-    public static WorldTownBaseBuild TapBuilding(Player player, UIWorldTownTouchController town, uint type)
+    public static WorldTownBaseBuild TapBuilding(Player player, UIWorldTownTouchController town, uint type) =>
+        TapBuilding(player, town, town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == type));
+
+    /// <summary>Brings a building into view and taps it.</summary>
+    public static WorldTownBaseBuild TapBuilding(
+        Player player,
+        UIWorldTownTouchController town,
+        WorldTownBaseBuild build
+    )
     {
-        var build = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == type);
         Settle(player, town, build.Link!.Position);
         player.Tap(Middle(build));
         return build;
@@ -44,9 +51,23 @@ internal static class TownSteps
     /// Taps the town's first building of a type, and waits until the button of its bar that is named so has risen
     /// into place and shows.
     /// </summary>
-    public static RectTransform ShowOnBar(Player player, UIWorldTownTouchController town, uint type, string button)
+    public static RectTransform ShowOnBar(Player player, UIWorldTownTouchController town, uint type, string button) =>
+        ShowOnBar(
+            player,
+            town,
+            town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == type),
+            button
+        );
+
+    /// <summary>Taps a building, and waits until the button of its bar that is named so has risen into place.</summary>
+    public static RectTransform ShowOnBar(
+        Player player,
+        UIWorldTownTouchController town,
+        WorldTownBaseBuild build,
+        string button
+    )
     {
-        var build = TapBuilding(player, town, type);
+        TapBuilding(player, town, build);
         player.WaitUntil(
             () => build.InfoBar?.Shown.Any(shown => shown.Owner.Name == button) == true,
             what: "the building's bar shows " + button
