@@ -1,4 +1,5 @@
 using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
 using KV5.LocalServer;
 using KV5.Town;
 using static KV5.Journeys.Town.TownSteps;
@@ -27,6 +28,38 @@ public sealed class TownResearchTests
     [Fact]
     public Task ResearchesATechnologyThatTheServersClockFinishesAndKeepsItAfterARestart() =>
         Journey.Run([Research, SeeItStillResearched]);
+
+    [Fact]
+    public Task ATownWithoutALibraryHasNothingToResearch() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(
+                player,
+                account => account.Player.GetTownInfo().BuildingList.RemoveAll(building => building.TypeID == Library)
+            );
+            player.ClearScreen();
+
+            // The tier panel stands with an empty page that says why.
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UITechGradationPanel,
+                0u,
+                UIModuleExShowMode.None,
+                UIModuelLayerName.Max
+            );
+            player.WaitForPanel(nameof(UITechGradationPanelCtrl));
+            player.WaitFor(Widget.Text("Nothing to study here yet: the town has no library."));
+            Assert.Equal(0, player.Count(Widget.View<UITechPageItemItemView>()));
+            player.ClearScreen();
+
+            // The research centre closes itself as it loads.
+            UIQuickHelper.ShowPanel(UIModuleEx.UITechCenter, null, UIModuleExShowMode.None, UIModuelLayerName.Max);
+            player.WaitForPanel(nameof(UITechCenterCtrl));
+            player.WaitUntil(
+                () => !UIManagerEx.Current.ShowingPanels.OfType<UITechCenterCtrl>().Any(),
+                what: "the research centre closes"
+            );
+            Assert.Equal(0, player.Count(Widget.View<UITechPageItemItemView>()));
+        });
 
     /// <summary>From the library to a research that the clock ends.</summary>
     private static void Research(Player player)
