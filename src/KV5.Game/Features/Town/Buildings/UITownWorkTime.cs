@@ -6,7 +6,6 @@ public sealed class UITownWorkTime : UIViewBaseEx
     /// <summary>The bar's width when the work is done.</summary>
     public const float FullWidth = 239.39f;
     private const float BarHeight = 23;
-    private const string DefaultTechIcon = "AS30301";
     private static readonly Color Worked = new(1, 216 / 255f, 0, 1);
 
     public LocalizedText _txtBuildTime = null!;
@@ -17,33 +16,11 @@ public sealed class UITownWorkTime : UIViewBaseEx
     /// <summary>The icon of the work: what is researched, raised or made, or the builder's for a building's own work.</summary>
     public void OnInit(BUILDING_WORK_INFO info)
     {
-        var configs = ConfigDataManager.GetInstance();
-        string? icon;
-        switch ((BUILDING_WORK_TYPE)info.WorkType)
-        {
-            case BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_RESEARCH:
-                icon = configs.GetTechConfig().TryGetValue(info.Param1, out var tech)
-                    ? (string.IsNullOrEmpty(tech.Icon) ? DefaultTechIcon : tech.Icon)
-                    : null;
-                break;
-            case BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_MAGIC:
-                icon = configs.GetMagicConfig().GetValueOrDefault(info.Param1)?.Icon;
-                break;
-            case BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_TOWN_EQUIP:
-                icon = configs.GetTownEquipConfig().TryGetValue(info.Param1, out var equip)
-                    ? ConfigDataUtils.GetHeroConfigItem(equip.HeroTypeID)?.IconFlag
-                    : null;
-                break;
-            case BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_CURE:
-                return;
-            default:
-                _imgSp_icon.Color = Color.White;
-                _imgSp_Up.Sprite = LoadAsset<Sprite>(WorldTownBaseBuild.UiBundle, "icon_build_up");
-                return;
-        }
-        _imgSp_icon.Color = Worked;
-        if (!string.IsNullOrEmpty(icon))
-            _imgSp_Up.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, icon);
+        if (BuildingWorks.IconOf(info) is not { } icon)
+            return;
+        _imgSp_icon.Color = icon.Worked ? Worked : Color.White;
+        if (!string.IsNullOrEmpty(icon.Sprite))
+            _imgSp_Up.Sprite = LoadAsset<Sprite>(icon.Bundle, icon.Sprite);
     }
 
     /// <summary>The time left, never below nothing, and the bar, never past full.</summary>

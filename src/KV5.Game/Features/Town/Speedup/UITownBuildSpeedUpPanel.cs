@@ -9,6 +9,7 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
 {
     private const int MaxItems = 4;
     private const float IconSize = 200;
+    private const string NameTemplate = "QuickUseName";
 
     /// <summary>The class codes of the hourglasses: a building's construction or upgrade, research, magic, towers.</summary>
     private const uint BuildHourglass = 481;
@@ -43,28 +44,61 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
         if (_initialParam is object?[] { Length: > 1 } param)
             (m_szInfo, m_szConfig) = (param[0] as BUILDING_INFO, param[1] as BUILDING_CONFIG);
         if (m_szConfig is not null)
+        {
             View._txtBuildName?.text = m_szConfig.Name;
+            if (
+                m_szConfig.LevelConfigList.FirstOrDefault()?.ResName is { Length: > 0 } res
+                && View._rectBuildImg?.Owner.Get<Image>() is { } picture
+            )
+                picture.Sprite = LoadAsset<Sprite>(WorldTownBaseBuild.UiBundle, res);
+        }
         if (m_szInfo is not null)
             m_szCheckCode.AddRange(HourglassesFor(m_szInfo));
     }
 
     /// <summary>
-    /// The hourglasses that fit what a building works on. Its own construction or upgrade comes first; the library
-    /// researches, the magic house studies, and the wall raises towers, while any other building at work is being
-    /// raised.
+    /// The hourglasses that fit what a building works on: the work that the strip counts down first, then its others.
+    /// A record that lists no works is read by its state: a building going up or being raised a level, or else what
+    /// its kind works on.
     /// </summary>
-    public static uint[] HourglassesFor(BUILDING_INFO building) =>
-        (BUILDING_STATUS)building.Status
-            is BUILDING_STATUS.BUILDING_STATUS_CREATING
-                or BUILDING_STATUS.BUILDING_STATUS_UPGRADE
+    public static uint[] HourglassesFor(BUILDING_INFO building)
+    {
+        var shown = BuildingWorks.Running(building);
+        uint[] listed =
+        [
+            .. building
+                .WorkList.OrderBy(work => !ReferenceEquals(work, shown))
+                .Select(work => HourglassOf(building, work))
+                .Where(code => code != 0)
+                .Distinct(),
+        ];
+        if (listed.Length > 0)
+            return listed;
+        return
+            (BUILDING_STATUS)building.Status
+                is BUILDING_STATUS.BUILDING_STATUS_CREATING
+                    or BUILDING_STATUS.BUILDING_STATUS_UPGRADE
             ? [BuildHourglass]
             : (BUILDING_FUNCTION_TYPE)building.FunctionType switch
             {
                 BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_LIBRARY => [ResearchHourglass],
                 BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER => [MagicHourglass],
-                BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL => [TowerHourglass, BuildHourglass],
+                BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL => [TowerHourglass],
                 _ => [BuildHourglass],
             };
+    }
+
+    /// <summary>The class of hourglass that hurries a work, or none for a work that no hourglass hurries.</summary>
+    private static uint HourglassOf(BUILDING_INFO building, BUILDING_WORK_INFO work) =>
+        BuildingWorks.KindOf(building, work) switch
+        {
+            BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_CREATE or BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_UPGRADE =>
+                BuildHourglass,
+            BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_RESEARCH => ResearchHourglass,
+            BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_MAGIC => MagicHourglass,
+            BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_TOWN_EQUIP => TowerHourglass,
+            _ => 0,
+        };
 
     private void OnGetAllSpeedItem()
     {
@@ -82,7 +116,7 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
         m_szAllItemShow.Clear();
         for (var i = 0; i < m_szAllItem.Count; i++)
         {
-            var itemId = m_szAllItem[i].ItemTypeID;
+            var (itemId, name) = (m_szAllItem[i].ItemTypeID, m_szAllItem[i].Name);
             var data = new UIItemMaterialCtrl.ConstructData(
                 itemId,
                 Held(itemId),
@@ -92,6 +126,7 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
             )
             {
                 _eClickCall = () => OnUseItem(itemId),
+                _call_back_init = icon => ShowName(icon, name),
             };
             var icon = new UIItemMaterialCtrl(data, this, $"MaterialItem_{i}", i + 1);
             icon.Load(View._trsBuidInfo);
@@ -100,18 +135,49 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
         View._txtEmpty?.Owner.Active = m_szAllItem.Count == 0;
     }
 
-    private uint _shownAt;
+    /// <summary>
+    /// The name of an hourglass under its icon: the hourglasses of the kinds of work look alike, and only their names
+    /// tell them apart.
+    /// </summary>
+    private void ShowName(UIItemMaterialCtrl icon, string? name)
+    {
+        if (CreateSceneNode(UIAssetName.ab_UITownWork, NameTemplate) is not { } label)
+            return;
+        // The label keeps the place under the icon that its template gives it.
+        label.Transform.SetParent(icon.View.Transform);
+        label.Transform.LocalScale = Vector3.One;
+        label.Get<LocalizedText>()?.text = name;
+    }
 
-    /// <summary>The time left of the work that the strip hurries, counted each second by the server's clock.</summary>
+    private uint _shownAt;
+    private BUILDING_WORK_INFO? _shownWork;
+
+    /// <summary>
+    /// What the building works on, and its time left, counted each second by the server's clock. A building whose
+    /// shown work ends while another runs goes on to that one.
+    /// </summary>
     protected override void Tick(float fDeltaTime)
     {
-        if (View._txtBuildTime is not { } text || m_szInfo is null)
+        if (m_szInfo is null)
             return;
         var now = ServerTime.GetTime();
-        if (now == _shownAt)
+        var work = BuildingWorks.Running(m_szInfo);
+        if (!ReferenceEquals(work, _shownWork))
+            ShowWork(work);
+        else if (now == _shownAt)
             return;
         _shownAt = now;
-        text.text = BuildingWorks.Running(m_szInfo) is { } work ? BuildingWorks.TimeLeftText(work, now) : "";
+        View._txtBuildTime?.text = work is null ? "" : BuildingWorks.TimeLeftText(work, now);
+    }
+
+    private void ShowWork(BUILDING_WORK_INFO? work)
+    {
+        _shownWork = work;
+        View._txtType?.text = work is null ? "" : BuildingWorks.SubjectText(m_szInfo!, work);
+        var icon = work is null ? null : BuildingWorks.IconOf(work);
+        View._ImgType?.Transform.Parent?.Owner.Active = icon is not null;
+        if (icon is { Sprite: { Length: > 0 } sprite } && View._ImgType is { } image)
+            image.Sprite = LoadAsset<Sprite>(icon.Value.Bundle, sprite);
     }
 
     private void OnGetItemNum()

@@ -48,6 +48,91 @@ public static class BuildingWorks
         return total > 0 ? Math.Min(elapsed / total, 1) : 1;
     }
 
+    /// <summary>The icon of a work's kind, as a bundle and sprite, and whether its frame is tinted as worked.</summary>
+    public readonly record struct WorkIcon(string Bundle, string? Sprite, bool Worked);
+
+    private const string DefaultTechIcon = "AS30301";
+
+    /// <summary>
+    /// The icon of what a work raises: the technology, the magic, or the flag of the tower's hero, each in its frame;
+    /// the builder's for a building's own work. A cure has none.
+    /// </summary>
+    public static WorkIcon? IconOf(BUILDING_WORK_INFO work)
+    {
+        var configs = ConfigDataManager.GetInstance();
+        return (BUILDING_WORK_TYPE)work.WorkType switch
+        {
+            BUILDING_WORK_TYPE_RESEARCH => new WorkIcon(
+                UIAssetName.ab_CommonUI,
+                configs.GetTechConfig().TryGetValue(work.Param1, out var tech)
+                    ? (string.IsNullOrEmpty(tech.Icon) ? DefaultTechIcon : tech.Icon)
+                    : null,
+                true
+            ),
+            BUILDING_WORK_TYPE_MAGIC => new WorkIcon(
+                UIAssetName.ab_CommonUI,
+                configs.GetMagicConfig().GetValueOrDefault(work.Param1)?.Icon,
+                true
+            ),
+            BUILDING_WORK_TYPE_TOWN_EQUIP => new WorkIcon(
+                UIAssetName.ab_CommonUI,
+                configs.GetTownEquipConfig().TryGetValue(work.Param1, out var tower)
+                    ? ConfigDataUtils.GetHeroConfigItem(tower.HeroTypeID)?.IconFlag
+                    : null,
+                true
+            ),
+            BUILDING_WORK_TYPE_CURE => null,
+            _ => new WorkIcon(WorldTownBaseBuild.UiBundle, "icon_build_up", false),
+        };
+    }
+
+    /// <summary>
+    /// The kind of a building's work. The request raises towers and magic as upgrades, so a record of type 1 in a
+    /// building of their function is taken for their own kind.
+    /// </summary>
+    public static BUILDING_WORK_TYPE KindOf(BUILDING_INFO building, BUILDING_WORK_INFO work) =>
+        (BUILDING_WORK_TYPE)work.WorkType switch
+        {
+            BUILDING_WORK_TYPE_UPGRADE
+                when building.FunctionType == (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER =>
+                BUILDING_WORK_TYPE_MAGIC,
+            BUILDING_WORK_TYPE_UPGRADE
+                when building.FunctionType == (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL =>
+                BUILDING_WORK_TYPE_TOWN_EQUIP,
+            var kind => kind,
+        };
+
+    /// <summary>
+    /// What a work raises and the level that it reaches: a technology, a magic or a tower by its name, or the building's
+    /// own construction or next level.
+    /// </summary>
+    public static string SubjectText(BUILDING_INFO building, BUILDING_WORK_INFO work)
+    {
+        var configs = ConfigDataManager.GetInstance();
+        var data = PlayerDataManager.GetInstance();
+        var (name, level) = KindOf(building, work) switch
+        {
+            BUILDING_WORK_TYPE_RESEARCH => (
+                configs.GetTechConfig().GetValueOrDefault(work.Param1)?.Name,
+                (int)(UIDataTools.GetTechInfo(work.Param1)?.Level ?? 0)
+            ),
+            BUILDING_WORK_TYPE_MAGIC => (
+                configs.GetMagicConfig().GetValueOrDefault(work.Param1)?.Name,
+                (int)(data.Player.GetMagicList().FindLast(magic => magic.MagicID == work.Param1)?.Level ?? 0)
+            ),
+            BUILDING_WORK_TYPE_TOWN_EQUIP => (
+                configs.GetTownEquipConfig().GetValueOrDefault(work.Param1)?.Name,
+                (int)(data.TownInfo.TownEquipList.FindLast(tower => tower.TypeID == work.Param1)?.Level ?? 0)
+            ),
+            _ => ((string?)null, (int)building.Level),
+        };
+        if (name is not null)
+            return UIDataTools.GetLocalizedFormat("Speed_UI_Work", UIDataTools.GetLocalizedString(name), level + 1);
+        return building.Status == (byte)BUILDING_STATUS.BUILDING_STATUS_CREATING
+            ? UIDataTools.GetLocalizedString("Speed_UI_Construction")
+            : UIDataTools.GetLocalizedFormat("Speed_UI_Upgrade", level + 1);
+    }
+
     /// <summary>A work that the server started goes into its building's record, in place of one of the same id.</summary>
     public static void OnStarted(uint buildingId, CSmartStruct? workPacket)
     {

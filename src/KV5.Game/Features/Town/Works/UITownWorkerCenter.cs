@@ -18,7 +18,7 @@ public sealed class UITownWorkerCenter()
 {
     /// <summary>The strip hangs below the button that asked for it, but never lower than leaves it whole on screen.</summary>
     private const float SpeedGap = 64;
-    private const float SpeedLowest = -200;
+    private const float SpeedMargin = 16;
 
     private UITownWorkerCenterView? _View;
     private BUILDING_INFO? _buildingInfo;
@@ -176,7 +176,7 @@ public sealed class UITownWorkerCenter()
         var camera = UIManagerEx.Get()?.OnGetUICamera();
         if (!rect.TryScreenToLocal(RectTransform.WorldToScreen(world, camera), camera, out var local))
             return;
-        _stripAt = new Vector2(local.X, Math.Max(local.Y - SpeedGap, SpeedLowest));
+        _stripAt = new Vector2(local.X, local.Y - SpeedGap);
         PlaceStrip();
         if (_pSpeedUpPanel is { HasView: true } shown)
         {
@@ -208,15 +208,30 @@ public sealed class UITownWorkerCenter()
     /// <summary>Where the strip was asked for, before it is kept on screen.</summary>
     private Vector2 _stripAt;
 
+    /// <summary>The strip's height once it has loaded, by which it is kept whole on screen.</summary>
+    private float _stripHeight;
+
     private void PlaceStrip()
     {
-        if (_View is null)
+        if (_View is null || _View.Transform is not RectTransform rect)
             return;
+        var lowest = -rect.Rect.Height / 2 + SpeedMargin + _stripHeight;
         // The strip stands centred in the queue's frame, which is narrower than the screen both ways up.
-        _View._speed_content.AnchoredPosition = _stripAt with
-        {
-            X = 0,
-        };
+        _View._speed_content.AnchoredPosition = new Vector2(0, Math.Max(_stripAt.Y, lowest));
+    }
+
+    /// <summary>A strip that has just loaded is lifted as far as it needs to stand whole above the screen's foot.</summary>
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        var height =
+            _pSpeedUpPanel is { HasView: true } strip && strip.View.Transform is RectTransform shown
+                ? shown.Rect.Height
+                : 0;
+        if (height == _stripHeight)
+            return;
+        _stripHeight = height;
+        PlaceStrip();
     }
 
     protected override void OnOrientationChg()
