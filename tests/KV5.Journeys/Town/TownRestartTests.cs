@@ -20,7 +20,6 @@ public sealed class TownRestartTests
     private const ushort LibraryLevel = 3;
     private const uint EastMeadow = 2;
     private const uint Castle = 201;
-    private const uint WorkerHouse = 905;
     private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
     private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
     private const uint Stone = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_STONE;
@@ -97,7 +96,7 @@ public sealed class TownRestartTests
                     }
                 );
                 stoppedAt = player.Server.Clock.Now;
-                StopTheClocks(player, stoppedAt);
+                TownSteps.StopTheClocks(player, stoppedAt);
                 var town = TownSceneTests.EnterTown(player);
                 TownSteps.KeepHeroesAside(player, town);
 
@@ -120,7 +119,7 @@ public sealed class TownRestartTests
                 player.WaitUntil(() => Town.UnlockAreaList.Contains(EastMeadow), what: "the meadow is open");
 
                 // A second builder, hired with crystals, raises the old mine while the first builds the new one.
-                OpenQueue(player, town);
+                TownSteps.OpenQueue(player, town);
                 player.Press(Widget.Field("_btnUnlock").In(Widget.Node("NoBase1")));
                 player.WaitUntil(
                     () =>
@@ -176,7 +175,7 @@ public sealed class TownRestartTests
             player =>
             {
                 player.Launch();
-                StopTheClocks(player, stoppedAt);
+                TownSteps.StopTheClocks(player, stoppedAt);
                 player.FinishLogin();
                 player.DismissGreeting();
                 player.WaitFor(Widget.View<UIMainView>());
@@ -215,7 +214,7 @@ public sealed class TownRestartTests
 
                 // The work queue still lists the four works, the rampart's tower, the research and both mines, each
                 // with the time that it has left by the server's clock, which stands still while the rows are read.
-                OpenQueue(player, town);
+                TownSteps.OpenQueue(player, town);
                 foreach (
                     var (row, id) in new[]
                     {
@@ -270,27 +269,6 @@ public sealed class TownRestartTests
                 Assert.Empty(Works());
             },
         ]);
-    }
-
-    /// <summary>Stands the server's clock still at a time, and the device's with it, before the client next learns it.</summary>
-    private static void StopTheClocks(Player player, uint at)
-    {
-        ServerTime.DeviceClock = new ClockOf(player.Server.Clock);
-        player.Server.Clock.Stop(at);
-    }
-
-    /// <summary>The device's clock, which reads the server's, so that it too moves only when the server's does.</summary>
-    private sealed class ClockOf(ServerClock server) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(server.Now);
-    }
-
-    /// <summary>The worker house's Builders button opens the work queue.</summary>
-    private static void OpenQueue(Player player, UIWorldTownTouchController town)
-    {
-        TownSteps.PressOnBar(player, town, WorkerHouse, "BtnOpera");
-        player.WaitForPanel(nameof(UITownWorkerCenter));
-        player.Wait(5);
     }
 
     /// <summary>Neither way up does the screen show a string key or an unfilled placeholder.</summary>

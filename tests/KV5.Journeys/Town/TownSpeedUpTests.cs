@@ -10,37 +10,51 @@ public sealed class TownSpeedUpTests
 {
     private const uint Mine = 301;
     private const uint Library = 1001;
-    private const uint WorkerHouse = 905;
     private const uint FirstStudy = 100101;
     private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
     private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
     private const uint WoodCrate = 85100001;
     private const uint BuildHourglass = 88000001;
     private const uint StudyHourglass = 88000003;
+    private const uint MagicHourglass = 88000005;
+    private const uint TowerHourglass = 88000007;
 
     private static BUILDING_INFO Record(uint type) =>
         PlayerDataManager.GetInstance().TownInfo.BuildingList.First(building => building.TypeID == type);
 
     private static uint Held(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
 
-    /// <summary>The worker house's Builders button opens the work queue.</summary>
-    private static void OpenQueue(Player player, UIWorldTownTouchController town)
-    {
-        PressOnBar(player, town, WorkerHouse, "BtnOpera");
-        player.WaitForPanel(nameof(UITownWorkerCenter));
-        player.Wait(5);
-    }
+    /// <summary>The speed-up button of the work queue's row that shows a text.</summary>
+    private static Widget SpeedUpOf(string row) =>
+        Widget.Field("_btnSpeed").In(Widget.View<UITownWorkItemView>().Holding(Widget.TextContaining(row)));
 
-    /// <summary>Opens the strip of the row that shows a text, and taps its first hourglass.</summary>
-    private static void HurryFromTheQueue(Player player, string row, string picture)
+    /// <summary>Opens the strip of the row that shows a text, and waits until its hourglasses show.</summary>
+    private static void OpenStrip(Player player, string row)
     {
-        player.Press(
-            Widget.Field("_btnSpeed").In(Widget.View<UITownWorkItemView>().Holding(Widget.TextContaining(row)))
-        );
+        player.Press(SpeedUpOf(row));
         player.WaitFor(Widget.View<TownBuildSpeedUp>());
         player.WaitFor(Widget.Node("MaterialItem_0"));
         player.Wait(5);
-        player.PictureBothWays(picture);
+    }
+
+    /// <summary>
+    /// Opens the strip of the row that shows a text, pictures it if told (both ways up unless told otherwise), lets the
+    /// journey look at it, and taps its first hourglass.
+    /// </summary>
+    private static void HurryFromTheQueue(
+        Player player,
+        string row,
+        string? picture,
+        bool bothWays = true,
+        Action? look = null
+    )
+    {
+        OpenStrip(player, row);
+        if (picture is not null && bothWays)
+            player.PictureBothWays(picture);
+        else if (picture is not null)
+            player.Picture(picture);
+        look?.Invoke();
         player.Press(Widget.Node("MaterialItem_0"));
     }
 
@@ -153,4 +167,117 @@ public sealed class TownSpeedUpTests
             Assert.Equal(hourglasses - 1, Held(StudyHourglass));
             Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_IDLE, Record(Library).Status);
         });
+
+    public static TheoryData<bool> Ways => [false, true];
+
+    /// <summary>A tower's level, the rampart's state and whether the server still holds a work on it, as it keeps them.</summary>
+    private static (int Tower, int Magic, byte Rampart, byte MageTower) Served(Player player)
+    {
+        (int, int, byte, byte) served = default;
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                var town = account.Player.GetTownInfo();
+                byte Status(uint type) => town.BuildingList.Single(building => building.TypeID == type).Status;
+                served = (
+                    town.TownEquipList.Single(tower => tower.TypeID == TownTowerTests.ArcherTower).Level,
+                    account.Player.GetMagicList().Single(magic => magic.MagicID == TownTowerTests.Hailstorm).Level,
+                    Status(TownTowerTests.Rampart),
+                    Status(TownTowerTests.MageTower)
+                );
+            }
+        );
+        return served;
+    }
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public Task FinishesATowerAndAMagicWithHourglassesFromTheWorkQueue(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                TownTowerTests.LaunchDefender(
+                    player,
+                    upright,
+                    account =>
+                    {
+                        account.Grant(TowerHourglass, 3);
+                        account.Grant(MagicHourglass, 3);
+                        account.Grant(BuildHourglass, 3);
+                    }
+                );
+                var town = TownSceneTests.EnterTown(player);
+                TownTowerTests.StartTheTower(player, town);
+                TownTowerTests.StartTheMagic(player, town);
+                const byte idle = (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE;
+                const byte working = (byte)BUILDING_STATUS.BUILDING_STATUS_WORING;
+                Assert.Equal((1, 1, working, working), Served(player));
+
+                // The rampart raises a tower and nothing else: the strip offers the tower's hourglasses alone.
+                OpenQueue(player, town);
+                OpenStrip(player, "Rampart at work");
+                player.Picture(upright ? "TowerHourglassesUpright" : "TowerHourglasses");
+                Assert.True(player.Sees(Widget.Text("Tower Hourglass").In<TownBuildSpeedUp>()));
+                Assert.True(player.Sees(Widget.Text("Tower Great Hourglass").In<TownBuildSpeedUp>()));
+                Assert.False(player.Sees(Widget.TextContaining("Builder's").In<TownBuildSpeedUp>()));
+                Assert.Equal("Archer Tower to Lv.2", player.Read(Widget.Field("_txtType").In<TownBuildSpeedUp>()));
+                // Hourglasses that come from elsewhere are counted on the strip at once.
+                var held = Widget.Field("_txtMaterialCount").In(Widget.Node("MaterialItem_0"));
+                Assert.Equal("3", player.Read(held));
+                player.Server.Prepare(DeviceInfo.Id, account => account.Grant(TowerHourglass, 2));
+                player.WaitUntil(() => player.Read(held) == "5", what: "the strip counts the hourglasses that came");
+                // Another row's speed-up folds the strip away rather than opening a second.
+                player.Press(SpeedUpOf("Mage Tower at work"));
+                player.WaitUntilGone(Widget.View<TownBuildSpeedUp>());
+
+                HurryFromTheQueue(
+                    player,
+                    "Mage Tower at work",
+                    upright ? "MagicHourglassesUpright" : "MagicHourglasses",
+                    bothWays: false,
+                    look: () =>
+                    {
+                        Assert.True(player.Sees(Widget.Text("Mage's Hourglass").In<TownBuildSpeedUp>()));
+                        Assert.Equal("Hailstorm to Lv.2", player.Read(Widget.Field("_txtType").In<TownBuildSpeedUp>()));
+                    }
+                );
+                player.WaitUntil(() => TownTowerTests.MagicLevel() == 2, what: "the hourglass raises the magic");
+                player.WaitUntil(
+                    () =>
+                        TownTowerTests.Record(TownTowerTests.MageTower).Status == idle
+                        && TownTowerTests.Record(TownTowerTests.MageTower).WorkList.Count == 0,
+                    what: "the mage tower is at rest with no work left"
+                );
+                player.WaitUntilGone(Widget.View<TownBuildSpeedUp>());
+                player.WaitUntilGone(Widget.TextContaining("Mage Tower at work"));
+                Assert.Equal(2u, Held(MagicHourglass));
+                Assert.Equal((1, 2, working, idle), Served(player));
+                player.WaitUntilGone(Widget.Text("The item has been used."));
+
+                HurryFromTheQueue(player, "Rampart at work", null);
+                player.WaitUntil(() => TownTowerTests.TowerLevel() == 2, what: "the hourglass raises the tower");
+                player.WaitUntil(
+                    () =>
+                        TownTowerTests.Record(TownTowerTests.Rampart).Status == idle
+                        && TownTowerTests.Record(TownTowerTests.Rampart).WorkList.Count == 0,
+                    what: "the rampart is at rest with no work left"
+                );
+                player.WaitUntilGone(Widget.View<TownBuildSpeedUp>());
+                player.WaitUntilGone(Widget.TextContaining("Rampart at work"));
+                Assert.Equal((4u, 3u), (Held(TowerHourglass), Held(BuildHourglass)));
+                Assert.Equal((2, 2, idle, idle), Served(player));
+                player.WaitUntilGone(Widget.Text("The item has been used."));
+                player.Picture(upright ? "QueueAtRestUpright" : "QueueAtRest");
+
+                // The clock reaching the works' old ends raises nothing again.
+                player.Server.Clock.Advance(
+                    TimeSpan.FromSeconds(Math.Max(TownTowerTests.TowerSeconds, TownTowerTests.MagicSeconds) + 60)
+                );
+                player.Wait(30);
+                Assert.Equal((2, 2, idle, idle), Served(player));
+                Assert.Equal((2, 2), (TownTowerTests.TowerLevel(), TownTowerTests.MagicLevel()));
+            },
+            nameof(FinishesATowerAndAMagicWithHourglassesFromTheWorkQueue) + (upright ? "Upright" : "")
+        );
 }

@@ -17,6 +17,33 @@ internal static class TownSteps
         player.WaitUntilGone(Widget.View<UILoginPanelView>());
     }
 
+    private const uint WorkerHouse = 905;
+
+    /// <summary>
+    /// Stands the server's clock still at a time, and the device's with it, so that only the journey moves either on and
+    /// no work ends by itself on a slow machine. Given between the launch and the login, the client first learns the
+    /// time as it stands.
+    /// </summary>
+    public static void StopTheClocks(Player player, uint at)
+    {
+        ServerTime.DeviceClock = new ClockOf(player.Server.Clock);
+        player.Server.Clock.Stop(at);
+    }
+
+    /// <summary>The device's clock, which reads the server's, so that it too moves only when the server's does.</summary>
+    private sealed class ClockOf(ServerClock server) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(server.Now);
+    }
+
+    /// <summary>The worker house's Builders button opens the work queue.</summary>
+    public static void OpenQueue(Player player, UIWorldTownTouchController town)
+    {
+        PressOnBar(player, town, WorkerHouse, "BtnOpera");
+        player.WaitForPanel(nameof(UITownWorkerCenter));
+        player.Wait(5);
+    }
+
     /// <summary>Brings the camera over a place and waits until it rests there.</summary>
     public static void Settle(Player player, UIWorldTownTouchController town, Vector3 at)
     {

@@ -7,37 +7,42 @@ namespace KV5.Journeys.Town;
 
 public sealed class TownTowerTests
 {
-    private const uint Rampart = 401;
-    private const uint MageTower = 1802;
-    private const uint ArcherTower = 601;
-    private const uint Hailstorm = 501;
+    internal const uint Rampart = 401;
+    internal const uint MageTower = 1802;
+    internal const uint ArcherTower = 601;
+    internal const uint Hailstorm = 501;
     private const uint WorkerHouse = 905;
 
     /// <summary>The rampart's first step from level 1, 240 seconds, less its speed-up: 240 / 1.05 - 10.</summary>
-    private const int TowerSeconds = 218;
+    internal const int TowerSeconds = 218;
 
     /// <summary>The mage tower's first step from level 1, 180 seconds, less its 5 flat seconds.</summary>
-    private const int MagicSeconds = 175;
+    internal const int MagicSeconds = 175;
 
-    private static ushort TowerLevel() =>
+    internal static ushort TowerLevel() =>
         PlayerDataManager.GetInstance().TownInfo.TownEquipList.Find(t => t.TypeID == ArcherTower)?.Level ?? 0;
 
-    private static ushort MagicLevel() =>
+    internal static ushort MagicLevel() =>
         PlayerDataManager.GetInstance().Player.GetMagicList().Find(m => m.MagicID == Hailstorm)?.Level ?? 0;
 
-    private static BUILDING_INFO Record(uint type) =>
+    internal static BUILDING_INFO Record(uint type) =>
         PlayerDataManager.GetInstance().TownInfo.BuildingList.Single(building => building.TypeID == type);
 
-    /// <summary>A player whose town has a rampart and a mage tower at level 1, and the goods to raise towers and magic.</summary>
-    internal static void LaunchDefender(Player player, bool upright)
+    /// <summary>
+    /// A player whose town has a rampart and a mage tower at level 1, and the goods to raise towers and magic. The
+    /// clocks stand still, so that only the journey ends a work.
+    /// </summary>
+    internal static void LaunchDefender(Player player, bool upright, Action<Account>? more = null)
     {
         player.Launch();
         if (upright)
             player.Turn();
+        StopTheClocks(player, player.Server.Clock.Now);
         player.Server.Prepare(
             DeviceInfo.Id,
             account =>
             {
+                more?.Invoke(account);
                 foreach (
                     var money in (MONEY_ITEM_TYPE[])
                         [
@@ -80,7 +85,7 @@ public sealed class TownTowerTests
         );
 
     /// <summary>Taps a building of the type and then the operation on its bar.</summary>
-    private static void OpenFromBar(Player player, UIWorldTownTouchController town, uint type, string? picture = null)
+    internal static void OpenFromBar(Player player, UIWorldTownTouchController town, uint type, string? picture = null)
     {
         var opera = ShowOnBar(player, town, type, "BtnOpera");
         if (picture is not null)
@@ -105,45 +110,35 @@ public sealed class TownTowerTests
         Assert.Equal(1, TowerLevel());
         var town = TownSceneTests.EnterTown(player);
 
-        OpenFromBar(player, town, Rampart, upright ? null : "RampartBar");
-        player.WaitForPanel(nameof(UITownEquipCtr));
-        player.WaitFor(Widget.Text("Archer Tower"));
-        player.Wait(5);
-        if (!upright)
-            player.PictureBothWays("Towers");
-        // The catapult is not built until the rampart reaches level 2.
-        Assert.True(
-            player.Sees(
-                Widget
-                    .Text("Raise the rampart first")
-                    .In(Widget.View<TownEquipItemView>().Holding(Widget.Text("Catapult Tower")))
-            )
-        );
-        player.Press(
-            Widget.Field("_btnUpGrade").In(Widget.View<TownEquipItemView>().Holding(Widget.Text("Archer Tower")))
-        );
-        player.WaitForPanel(nameof(UITownEquipUpCtr));
-        player.Wait(5);
-        if (!upright)
-        {
-            player.PictureBothWays("TowerUpgrade");
-            player.Press("_btnInfo");
-            player.WaitForPanel(nameof(UITownEquipItemInfoCtr));
-            player.Wait(5);
-            player.PictureBothWays("TowerInfo");
-            player.Back();
-            player.WaitUntilGone(Widget.View<UiTownEquipItemInfo>());
-        }
-        var wood = PlayerDataManager.GetInstance().GetMoneyCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD);
-        player.Press("_btnUp");
-        player.WaitUntilGone(Widget.View<UITownEquipView>());
-        player.WaitUntil(
-            () => Record(Rampart).Status == (byte)BUILDING_STATUS.BUILDING_STATUS_WORING,
-            what: "the rampart is at work on the tower"
-        );
-        player.WaitUntil(
-            () => PlayerDataManager.GetInstance().GetMoneyCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD) < wood,
-            what: "the tower is paid for"
+        StartTheTower(
+            player,
+            town,
+            upright ? null : "RampartBar",
+            atList: () =>
+            {
+                if (!upright)
+                    player.PictureBothWays("Towers");
+                // The catapult is not built until the rampart reaches level 2.
+                Assert.True(
+                    player.Sees(
+                        Widget
+                            .Text("Raise the rampart first")
+                            .In(Widget.View<TownEquipItemView>().Holding(Widget.Text("Catapult Tower")))
+                    )
+                );
+            },
+            atUpgrade: () =>
+            {
+                if (upright)
+                    return;
+                player.PictureBothWays("TowerUpgrade");
+                player.Press("_btnInfo");
+                player.WaitForPanel(nameof(UITownEquipItemInfoCtr));
+                player.Wait(5);
+                player.PictureBothWays("TowerInfo");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UiTownEquipItemInfo>());
+            }
         );
 
         // The tower's work stands in the work queue, as research does.
@@ -155,25 +150,21 @@ public sealed class TownTowerTests
         player.Back();
         player.WaitUntilGone(Widget.View<UITownWorkerCenterView>());
 
-        OpenFromBar(player, town, MageTower, upright ? "MageTowerBarUpright" : "MageTowerBar");
-        player.WaitForPanel(nameof(UIMagicPanel));
-        player.WaitFor(Widget.Text("Hailstorm"));
-        player.Wait(5);
-        if (!upright)
-            player.PictureBothWays("Magic");
-        player.Press(Widget.Field("_btnUpGrade").In(Widget.View<UIMagicItemView>().Holding(Widget.Text("Hailstorm"))));
-        player.WaitForPanel(nameof(UIMagicUpGradeInfoCtr));
-        player.Wait(5);
-        if (!upright)
-            player.PictureBothWays("MagicUpgrade");
-        player.Press(Widget.Field("_btnUpGrade").In<UIMagicUpGradeInfo>());
-        player.WaitUntilGone(Widget.View<UIMagicUpGradeInfo>());
-        player.WaitUntil(
-            () => Record(MageTower).Status == (byte)BUILDING_STATUS.BUILDING_STATUS_WORING,
-            what: "the mage tower is at work on the magic"
+        StartTheMagic(
+            player,
+            town,
+            upright ? "MageTowerBarUpright" : "MageTowerBar",
+            atList: () =>
+            {
+                if (!upright)
+                    player.PictureBothWays("Magic");
+            },
+            atUpgrade: () =>
+            {
+                if (!upright)
+                    player.PictureBothWays("MagicUpgrade");
+            }
         );
-        player.Back();
-        player.WaitUntilGone(Widget.View<UIMagicView>());
 
         player.Server.Clock.Advance(TimeSpan.FromSeconds(Math.Max(TowerSeconds, MagicSeconds) + 2));
         player.WaitUntil(() => TowerLevel() == 2, what: "the tower rises by the server's clock");
@@ -188,6 +179,73 @@ public sealed class TownTowerTests
         player.WaitForPanel(nameof(UITownEquipCtr));
         player.WaitFor(Widget.Text("Lv.2").In(Widget.View<TownEquipItemView>().Holding(Widget.Text("Archer Tower"))));
         player.Picture("TowerRaised");
+    }
+
+    /// <summary>
+    /// Raises the archer tower from the rampart's tower list, and waits until the rampart works on it and has been paid.
+    /// The callbacks look at the list and at the upgrade panel on the way.
+    /// </summary>
+    internal static void StartTheTower(
+        Player player,
+        UIWorldTownTouchController town,
+        string? barPicture = null,
+        Action? atList = null,
+        Action? atUpgrade = null
+    )
+    {
+        OpenFromBar(player, town, Rampart, barPicture);
+        player.WaitForPanel(nameof(UITownEquipCtr));
+        player.WaitFor(Widget.Text("Archer Tower"));
+        player.Wait(5);
+        atList?.Invoke();
+        player.Press(
+            Widget.Field("_btnUpGrade").In(Widget.View<TownEquipItemView>().Holding(Widget.Text("Archer Tower")))
+        );
+        player.WaitForPanel(nameof(UITownEquipUpCtr));
+        player.Wait(5);
+        atUpgrade?.Invoke();
+        var wood = PlayerDataManager.GetInstance().GetMoneyCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD);
+        player.Press("_btnUp");
+        player.WaitUntilGone(Widget.View<UITownEquipView>());
+        player.WaitUntil(
+            () => Record(Rampart).Status == (byte)BUILDING_STATUS.BUILDING_STATUS_WORING,
+            what: "the rampart is at work on the tower"
+        );
+        player.WaitUntil(
+            () => PlayerDataManager.GetInstance().GetMoneyCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD) < wood,
+            what: "the tower is paid for"
+        );
+    }
+
+    /// <summary>
+    /// Raises Hailstorm from the mage tower's magic panel, waits until the tower works on it, and closes the panel. The
+    /// callbacks look at the panel and at the upgrade pop-up on the way.
+    /// </summary>
+    internal static void StartTheMagic(
+        Player player,
+        UIWorldTownTouchController town,
+        string? barPicture = null,
+        Action? atList = null,
+        Action? atUpgrade = null
+    )
+    {
+        OpenFromBar(player, town, MageTower, barPicture);
+        player.WaitForPanel(nameof(UIMagicPanel));
+        player.WaitFor(Widget.Text("Hailstorm"));
+        player.Wait(5);
+        atList?.Invoke();
+        player.Press(Widget.Field("_btnUpGrade").In(Widget.View<UIMagicItemView>().Holding(Widget.Text("Hailstorm"))));
+        player.WaitForPanel(nameof(UIMagicUpGradeInfoCtr));
+        player.Wait(5);
+        atUpgrade?.Invoke();
+        player.Press(Widget.Field("_btnUpGrade").In<UIMagicUpGradeInfo>());
+        player.WaitUntilGone(Widget.View<UIMagicUpGradeInfo>());
+        player.WaitUntil(
+            () => Record(MageTower).Status == (byte)BUILDING_STATUS.BUILDING_STATUS_WORING,
+            what: "the mage tower is at work on the magic"
+        );
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIMagicView>());
     }
 
     /// <summary>After a restart the tower and the magic keep the levels that they reached.</summary>

@@ -314,6 +314,77 @@ public sealed class TownWorkTests : ServerTest
     }
 
     [Fact]
+    public void MagicAndTowerHourglassesEndTheirOwnWorkOnceAndLeaveTheRampartsOwnUpgradeRunning()
+    {
+        var client = Enter();
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.Grant(Gold, 1000);
+                account.Grant(BuildHourglass, 1);
+                account.Grant(MagicHourglass, 2);
+                account.Grant(TowerHourglass, 1);
+            }
+        );
+        var house = Add(MagicHouse, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER);
+        var wall = Add(Wall, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL);
+        client.Notices();
+        List<Received> Use(uint item, uint building)
+        {
+            client.Player.UseItem(item, 1, building, 0, false, false);
+            List<Received> said = [client.Next()];
+            while (said[^1].Name != nameof(IPlayerAck.UseItemAck))
+                said.Add(client.Next());
+            return said;
+        }
+        Assert.Equal(0, Start(client, house, BUILDING_WORK_TYPE_UPGRADE, Hailstorm).Result);
+        Assert.Equal(0, Start(client, wall, BUILDING_WORK_TYPE_UPGRADE, ArcherTower).Result);
+        Assert.Equal(0, Start(client, wall, BUILDING_WORK_TYPE_CREATE, 0).Result);
+
+        // Each hourglass hurries its own kind of work only, and is kept where there is none.
+        Assert.Equal((short)MSG_PLAYER_WORK_NOT_EXIST, Use(BuildHourglass, house)[^1].Result);
+        Assert.Equal((short)MSG_PLAYER_WORK_NOT_EXIST, Use(MagicHourglass, wall)[^1].Result);
+        Assert.Equal((1u, 2u), Read(account => (account.CountOf(BuildHourglass), account.CountOf(MagicHourglass))));
+
+        var said = Use(MagicHourglass, house);
+        Assert.Equal(0, said[^1].Result);
+        var magic = Assert.Single(Named(said, nameof(IPlayerAck.MagicUpgradeNotify)));
+        Assert.Equal((Hailstorm, (ushort)2), (magic.Get<uint>("MagicID"), magic.Get<ushort>("CurLevel")));
+        var housed = Record(Assert.Single(Named(said, nameof(IPlayerAck.GetBuildingInfoAck))));
+        Assert.Equal(((byte)BUILDING_STATUS_IDLE, 0), (housed.Status, housed.WorkList.Count));
+
+        said = Use(TowerHourglass, wall);
+        Assert.Equal(0, said[^1].Result);
+        var tower = Assert.Single(Named(said, nameof(IPlayerAck.TownEquipUpgradeNotify)));
+        Assert.Equal((ArcherTower, (ushort)2), (tower.Get<uint>("TypeID"), tower.Get<ushort>("CurLevel")));
+        // The rampart's own upgrade runs on, and keeps it at its level until it ends.
+        var walled = Record(Assert.Single(Named(said, nameof(IPlayerAck.GetBuildingInfoAck))));
+        Assert.Equal(
+            ((byte)BUILDING_STATUS_UPGRADE, (ushort)1, (byte)BUILDING_WORK_TYPE_CREATE),
+            (walled.Status, walled.Level, Assert.Single(walled.WorkList).WorkType)
+        );
+        Assert.Equal((short)MSG_PLAYER_WORK_NOT_EXIST, Use(MagicHourglass, house)[^1].Result);
+
+        // The clock that reaches the old ends raises nothing again.
+        Server.Clock.Advance(TimeSpan.FromSeconds(600));
+        var notices = client.Notices();
+        Assert.Empty(Named(notices, nameof(IPlayerAck.MagicUpgradeNotify)));
+        Assert.Empty(Named(notices, nameof(IPlayerAck.TownEquipUpgradeNotify)));
+        Assert.Equal(
+            (2, 2, (ushort)2),
+            Read(account =>
+                (
+                    (int)account.Player.GetMagicList().Single(m => m.MagicID == Hailstorm).Level,
+                    (int)account.Player.GetTownInfo().TownEquipList.Single(t => t.TypeID == ArcherTower).Level,
+                    account.Player.GetTownInfo().BuildingList.Single(b => b.BuildingID == wall).Level
+                )
+            )
+        );
+        Assert.Empty(Read(account => account.State<TownWorks>().ByBuilding.Values.SelectMany(w => w).ToList()));
+    }
+
+    [Fact]
     public void TheRecordsThatTheServerSendsListTheWorksUnderWayWhichTheSavedTownKeepsApart()
     {
         var client = Enter();

@@ -13,6 +13,8 @@ internal static partial class TestContent
     public const uint ArcherTower = 601;
     public const uint BuildHourglass = 88000001;
     public const uint StudyHourglass = 88000003;
+    public const uint MagicHourglass = 88000005;
+    public const uint TowerHourglass = 88000007;
     public const uint AnyHourglass = 88000009;
     public const uint HourglassSeconds = 300;
     public const uint GoldCrate = 85300001;
@@ -146,6 +148,8 @@ internal static partial class TestContent
         [
             TownHourglass(BuildHourglass, ITEM_USAGE_TYPE.ITEM_USAGE_DEC_BUILD_TIME),
             TownHourglass(StudyHourglass, ITEM_USAGE_TYPE.ITEM_USAGE_DEC_TECH_TIME),
+            TownHourglass(MagicHourglass, ITEM_USAGE_TYPE.ITEM_USAGE_DEC_MAGIC_TIME),
+            TownHourglass(TowerHourglass, ITEM_USAGE_TYPE.ITEM_USAGE_DEC_TOWN_EQUIP_TIME),
             TownHourglass(AnyHourglass, ITEM_USAGE_TYPE.ITEM_USAGE_DEC_TIME),
             new()
             {

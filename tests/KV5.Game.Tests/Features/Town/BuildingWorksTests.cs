@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.Town;
 using static VK5.BUILDING_WORK_TYPE;
 
@@ -148,6 +149,46 @@ public sealed class BuildingWorksTests : OnlineTest
         rampart.WorkList.Add(Work(3, BUILDING_WORK_TYPE_CREATE, 0, Now, 900));
         Assert.Equal(3, BuildingWorks.Running(rampart)!.WorkID);
         Assert.Null(BuildingWorks.Running(Building(Library)));
+    }
+
+    [Theory]
+    // The strip offers the hourglasses of the works that the record lists, the shown one's first; a tower raised as an
+    // upgrade is a tower's work. With no works listed, the building's state and kind decide.
+    [InlineData(Rampart, BUILDING_STATUS.BUILDING_STATUS_WORING, "5:601", "484")]
+    [InlineData(Rampart, BUILDING_STATUS.BUILDING_STATUS_UPGRADE, "5:601 0:0", "481 484")]
+    [InlineData(Rampart, BUILDING_STATUS.BUILDING_STATUS_WORING, "1:601", "484")]
+    [InlineData(MageTower, BUILDING_STATUS.BUILDING_STATUS_WORING, "1:501", "483")]
+    [InlineData(MageTower, BUILDING_STATUS.BUILDING_STATUS_WORING, "3:501", "483")]
+    [InlineData(Library, BUILDING_STATUS.BUILDING_STATUS_WORING, "2:100101 4:0", "482")]
+    [InlineData(Rampart, BUILDING_STATUS.BUILDING_STATUS_WORING, "", "484")]
+    [InlineData(Rampart, BUILDING_STATUS.BUILDING_STATUS_UPGRADE, "", "481")]
+    [InlineData(Library, BUILDING_STATUS.BUILDING_STATUS_WORING, "", "482")]
+    public void TheStripOffersTheHourglassesOfTheWorksUnderWay(
+        uint building,
+        BUILDING_STATUS status,
+        string works,
+        string offered
+    )
+    {
+        var record = Building(building);
+        record.Status = (byte)status;
+        byte id = 0;
+        record.WorkList =
+        [
+            .. works
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(work => work.Split(':'))
+                .Select(parts =>
+                    Work(
+                        ++id,
+                        (BUILDING_WORK_TYPE)byte.Parse(parts[0], CultureInfo.InvariantCulture),
+                        uint.Parse(parts[1], CultureInfo.InvariantCulture),
+                        Now,
+                        60
+                    )
+                ),
+        ];
+        Assert.Equal(offered, string.Join(" ", UITownBuildSpeedUpPanel.HourglassesFor(record)));
     }
 
     [Theory]
