@@ -168,6 +168,22 @@ public sealed class TownSpeedUpTests
             Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_IDLE, Record(Library).Status);
         });
 
+    /// <summary>
+    /// Waits until a building whose work an hourglass ended is at rest with no work left, and its row and strip have
+    /// left the work queue.
+    /// </summary>
+    private static void SeeItAtRest(Player player, uint type, string row)
+    {
+        player.WaitUntil(
+            () =>
+                TownTowerTests.Record(type).Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE
+                && TownTowerTests.Record(type).WorkList.Count == 0,
+            what: "the building is at rest with no work left"
+        );
+        player.WaitUntilGone(Widget.View<TownBuildSpeedUp>());
+        player.WaitUntilGone(Widget.TextContaining(row));
+    }
+
     public static TheoryData<bool> Ways => [false, true];
 
     /// <summary>A tower's level, the rampart's state and whether the server still holds a work on it, as it keeps them.</summary>
@@ -243,28 +259,14 @@ public sealed class TownSpeedUpTests
                     }
                 );
                 player.WaitUntil(() => TownTowerTests.MagicLevel() == 2, what: "the hourglass raises the magic");
-                player.WaitUntil(
-                    () =>
-                        TownTowerTests.Record(TownTowerTests.MageTower).Status == idle
-                        && TownTowerTests.Record(TownTowerTests.MageTower).WorkList.Count == 0,
-                    what: "the mage tower is at rest with no work left"
-                );
-                player.WaitUntilGone(Widget.View<TownBuildSpeedUp>());
-                player.WaitUntilGone(Widget.TextContaining("Mage Tower at work"));
+                SeeItAtRest(player, TownTowerTests.MageTower, "Mage Tower at work");
                 Assert.Equal(2u, Held(MagicHourglass));
                 Assert.Equal((1, 2, working, idle), Served(player));
                 player.WaitUntilGone(Widget.Text("The item has been used."));
 
                 HurryFromTheQueue(player, "Rampart at work", null);
                 player.WaitUntil(() => TownTowerTests.TowerLevel() == 2, what: "the hourglass raises the tower");
-                player.WaitUntil(
-                    () =>
-                        TownTowerTests.Record(TownTowerTests.Rampart).Status == idle
-                        && TownTowerTests.Record(TownTowerTests.Rampart).WorkList.Count == 0,
-                    what: "the rampart is at rest with no work left"
-                );
-                player.WaitUntilGone(Widget.View<TownBuildSpeedUp>());
-                player.WaitUntilGone(Widget.TextContaining("Rampart at work"));
+                SeeItAtRest(player, TownTowerTests.Rampart, "Rampart at work");
                 Assert.Equal((4u, 3u), (Held(TowerHourglass), Held(BuildHourglass)));
                 Assert.Equal((2, 2, idle, idle), Served(player));
                 player.WaitUntilGone(Widget.Text("The item has been used."));

@@ -59,6 +59,16 @@ public sealed class TownWorkTests : ServerTest
     private static List<Received> Named(List<Received> notices, string name) =>
         notices.FindAll(notice => notice.Name == name);
 
+    /// <summary>Uses one item on a building, and takes what the server says up to the reply: its notices, then the reply.</summary>
+    private static List<Received> UseOn(TestClient client, uint item, uint building)
+    {
+        client.Player.UseItem(item, 1, building, 0, false, false);
+        List<Received> said = [client.Next()];
+        while (said[^1].Name != nameof(IPlayerAck.UseItemAck))
+            said.Add(client.Next());
+        return said;
+    }
+
     [Fact]
     public void ResearchIsPaidForHoldsTheLibraryAndEndsByTheServersClockOnce()
     {
@@ -295,10 +305,7 @@ public sealed class TownWorkTests : ServerTest
 
         Assert.Equal(0, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, Study).Result);
         Assert.Equal((short)MSG_PLAYER_WORK_NOT_EXIST, Use(BuildHourglass, library).Result);
-        client.Player.UseItem(StudyHourglass, 1, library, 0, false, false);
-        List<Received> said = [client.Next()];
-        while (said[^1].Name != nameof(IPlayerAck.UseItemAck))
-            said.Add(client.Next());
+        var said = UseOn(client, StudyHourglass, library);
         Assert.Equal(0, said[^1].Result);
         Assert.Single(Named(said, nameof(IPlayerAck.TechUpgradeNotify)));
         Assert.Equal((byte)BUILDING_STATUS_IDLE, Town().BuildingList.Single(b => b.BuildingID == library).Status);
@@ -330,14 +337,7 @@ public sealed class TownWorkTests : ServerTest
         var house = Add(MagicHouse, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER);
         var wall = Add(Wall, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL);
         client.Notices();
-        List<Received> Use(uint item, uint building)
-        {
-            client.Player.UseItem(item, 1, building, 0, false, false);
-            List<Received> said = [client.Next()];
-            while (said[^1].Name != nameof(IPlayerAck.UseItemAck))
-                said.Add(client.Next());
-            return said;
-        }
+        List<Received> Use(uint item, uint building) => UseOn(client, item, building);
         Assert.Equal(0, Start(client, house, BUILDING_WORK_TYPE_UPGRADE, Hailstorm).Result);
         Assert.Equal(0, Start(client, wall, BUILDING_WORK_TYPE_UPGRADE, ArcherTower).Result);
         Assert.Equal(0, Start(client, wall, BUILDING_WORK_TYPE_CREATE, 0).Result);
@@ -421,10 +421,7 @@ public sealed class TownWorkTests : ServerTest
         Assert.Empty(Town().BuildingList.Single(b => b.BuildingID == library).WorkList);
 
         // An hourglass that leaves time over sends the record with the shorter work; the end sends it with none.
-        client.Player.UseItem(AnyHourglass, 1, library, 0, false, false);
-        List<Received> said = [client.Next()];
-        while (said[^1].Name != nameof(IPlayerAck.UseItemAck))
-            said.Add(client.Next());
+        var said = UseOn(client, AnyHourglass, library);
         Assert.Equal(0, said[^1].Result);
         var hurried = Record(Assert.Single(Named(said, nameof(IPlayerAck.GetBuildingInfoAck))));
         Assert.Equal(
