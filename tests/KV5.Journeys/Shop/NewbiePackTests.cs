@@ -21,6 +21,32 @@ public sealed class NewbiePackTests
         player.WaitFor(FirstSteps);
     }
 
+    /// <summary>The name of the chosen page's button lies over the tint that marks it chosen, not under it.</summary>
+    [Fact]
+    public Task TheChosenPagesNameIsDrawnOverItsTint() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            OpenLimitedPacks(player);
+            var view = player.WaitFor(Widget.View<UIShopPackForNewbieView>()).Get<UIShopPackForNewbieView>()!;
+            var chosen = Enumerable.Range(0, view._btn_tgls.Length).Where(n => view._tgl_bgs[n].Active).ToList();
+            Assert.NotEmpty(chosen);
+            foreach (var n in chosen)
+            {
+                var tint = view._tgl_bgs[n].Transform;
+                var names = tint.Parent!.Children.ToArray().Where(child => child.Get<Label>() is { Text.Length: > 0 });
+                Assert.All(
+                    names,
+                    name =>
+                        Assert.True(
+                            name.SiblingIndex > tint.SiblingIndex,
+                            $"the name \"{name.Get<Label>()!.Text}\" lies under the tint of its button"
+                        )
+                );
+                Assert.NotEmpty(names);
+            }
+        });
+
     [Fact]
     public Task ANewbiePackIsBoughtOnTheSheetAndStaysSoldOutAfterARestart() =>
         Journey.Run([
