@@ -1,3 +1,5 @@
+using static VK5.BUILDING_UPGRADE_LIMIT_TYPE;
+
 namespace KV5.Town;
 
 /// <summary>
@@ -17,13 +19,22 @@ public sealed class UIAreaUnLock : UIViewBaseEx
     private readonly List<UIItemMaterialCtrl> _szShowItem = [];
     private UIItemMaterialCtrl? _pShowItem;
     private Action? _eAction;
+    private uint _nArea;
+
+    /// <summary>An unlock is on its way to the server; the button waits for the answer.</summary>
+    private bool _bAsked;
 
     /// <summary>Whether the area can be unlocked now, so that the button is offered.</summary>
-    public bool CanUnlock => _eAction is not null;
+    public bool CanUnlock => _eAction is not null && !_bAsked;
+
+    /// <summary>The area that the box shows.</summary>
+    public uint Area => _nArea;
 
     public void OnInit(uint area)
     {
         _eAction = null;
+        _nArea = area;
+        Asked(false);
         _pBtn.Owner.Active = false;
         _pNoLock.Active = true;
         DropItems();
@@ -43,16 +54,7 @@ public sealed class UIAreaUnLock : UIViewBaseEx
                     break;
                 case BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL
                     when town?.CheckTownBuildLv(limit.Param1, limit.Param2) != true:
-                    var name = ConfigDataManager
-                        .GetInstance()
-                        .GetBuildingConfig()
-                        .GetValueOrDefault(limit.Param1)
-                        ?.Name;
-                    UIQuickHelper.ShowHint(
-                        name is null ? "" : "UI013_Desc018",
-                        null,
-                        [ConfigDataManager.GetInstance().GetStorageString(name), limit.Param2]
-                    );
+                    ShowBuildingHint(limit);
                     return;
             }
         }
@@ -67,10 +69,39 @@ public sealed class UIAreaUnLock : UIViewBaseEx
         {
             if (!UIDataTools.IsHaveItem(costs, "", true))
                 return;
-            // One request for one press: the town takes the box down when the answer comes.
-            _eAction = null;
+            // One request for one press: the town takes the box down when the area opens, and a refusal frees it.
+            Asked(true);
             NetworkManager.Server.UnlockTownArea(area);
         };
+    }
+
+    /// <summary>The server would not open the area: the player is told why, and may press again.</summary>
+    public void OnRefused(uint area)
+    {
+        if (area == _nArea)
+            Asked(false);
+    }
+
+    /// <summary>
+    /// Tells the player why the server would not open an area: the first of its conditions that is not met, which the
+    /// box does not check itself, such as the player's level; otherwise that it could not be unlocked.
+    /// </summary>
+    public static void ShowRefusal(short result, uint area)
+    {
+        Log.Warning("UnlockTownArea {Area} refused: {Result}", area, (PLAYER_MSG_RESULT)result);
+        if (
+            result == (short)PLAYER_MSG_RESULT.MSG_PLAYER_IS_LIMIT_OPERATION
+            && ConfigDataManager.GetInstance().GetTownAreaConfig().GetValueOrDefault(area) is { } config
+            && UITownBuildUpPanel.UnmetLimits(config.LimitList) is [var unmet, ..]
+        )
+        {
+            if (unmet.Limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL)
+                ShowBuildingHint(unmet.Limit);
+            else
+                UIQuickHelper.ShowHint(unmet.Text);
+            return;
+        }
+        UIQuickHelper.ShowHint("Area_Des_06");
     }
 
     public void OnShowItem(uint id, uint count)
@@ -85,10 +116,33 @@ public sealed class UIAreaUnLock : UIViewBaseEx
             null
         );
         _pShowItem.LoadSync(_pItem);
+        // A loaded view goes first among its siblings; the costs read in their rows' order.
+        _pShowItem._pViewObject?.Transform.MoveToLast();
         _szShowItem.Add(_pShowItem);
     }
 
-    public void OnBtnClick() => _eAction?.Invoke();
+    public void OnBtnClick()
+    {
+        if (!_bAsked)
+            _eAction?.Invoke();
+    }
+
+    /// <summary>"Needs the building at the level", or nothing for a building type that is not configured.</summary>
+    private static void ShowBuildingHint(BUILDING_UPGRADE_LIMIT_CONFIG limit)
+    {
+        var name = ConfigDataManager.GetInstance().GetBuildingConfig().GetValueOrDefault(limit.Param1)?.Name;
+        UIQuickHelper.ShowHint(
+            name is null ? "" : "UI013_Desc018",
+            null,
+            [ConfigDataManager.GetInstance().GetStorageString(name), limit.Param2]
+        );
+    }
+
+    private void Asked(bool asked)
+    {
+        _bAsked = asked;
+        _pBtn.Interactable = !asked;
+    }
 
     protected override void OnDestroy()
     {

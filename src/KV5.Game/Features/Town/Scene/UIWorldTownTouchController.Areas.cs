@@ -141,6 +141,13 @@ public sealed partial class UIWorldTownTouchController
     /// <summary>The scene button of the unlock box.</summary>
     public void OnSendAreaUnLock() => _pAreaUnlock.OrNull()?.OnBtnClick();
 
+    /// <summary>The server kept an area locked: the player learns why, and the box that asked may ask again.</summary>
+    public void OnTownAreaRefused(short result, uint area)
+    {
+        UIAreaUnLock.ShowRefusal(result, area);
+        _pAreaUnlock.OrNull()?.OnRefused(area);
+    }
+
     private void OnDelAreaUnlock()
     {
         _pAreaUnlock.OrNull()?.Owner.Destroy();

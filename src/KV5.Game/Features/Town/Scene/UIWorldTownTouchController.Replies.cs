@@ -67,7 +67,10 @@ public sealed partial class UIWorldTownTouchController
             case "UnlockTownAreaAck" or "TownAreaUnlockNotify":
                 // Only an unlock that the server granted opens the area; a refusal leaves it locked.
                 if (result != 0)
+                {
+                    OnTownAreaRefused(result, Number<uint>(0));
                     break;
+                }
                 m_pWorldTown.OnTownAreaUnlock(Number<uint>(0));
                 OnTownAreaUnlock(Number<uint>(0));
                 break;
