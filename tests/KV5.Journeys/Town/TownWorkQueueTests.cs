@@ -8,7 +8,6 @@ namespace KV5.Journeys.Town;
 
 public sealed class TownWorkQueueTests
 {
-    private const uint WorkerHouse = 905;
     private const uint Mine = 301;
     private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
     private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
@@ -18,15 +17,6 @@ public sealed class TownWorkQueueTests
 
     private static float Builders() =>
         PlayerDataManager.GetInstance().GetOtherBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SLOT_ADD).Plus;
-
-    /// <summary>Opens the work queue from the worker house's bar.</summary>
-    private static void OpenQueue(Player player, UIWorldTownTouchController town)
-    {
-        PressOnBar(player, town, WorkerHouse, "BtnOpera");
-        player.WaitForPanel(nameof(UITownWorkerCenter));
-        player.WaitFor(Widget.Text("A free builder"));
-        player.Wait(5);
-    }
 
     /// <summary>The busy row of a building whose name the row shows.</summary>
     private static Widget Row(string name) => Widget.View<UITownWorkItemView>().Holding(Widget.TextContaining(name));
@@ -57,8 +47,7 @@ public sealed class TownWorkQueueTests
             player.PictureBothWays("TagOverTheMine");
 
             // The one builder is busy: the queue has no free row, but the mine's.
-            PressOnBar(player, town, WorkerHouse, "BtnOpera");
-            player.WaitForPanel(nameof(UITownWorkerCenter));
+            OpenQueue(player, town);
             var row = Row("Gold Mine");
             player.WaitFor(row);
             player.Wait(5);
@@ -90,6 +79,7 @@ public sealed class TownWorkQueueTests
             {
                 LaunchPrepared(player, account => account.Grant(Crystal, 1000));
                 OpenQueue(player, TownSceneTests.EnterTown(player));
+                player.WaitFor(Widget.Text("A free builder"));
                 // Four slots: one free builder, and three still to hire, of which only the next has its price lit.
                 Assert.Equal(1, player.Count(Widget.Text("A free builder")));
                 Assert.Equal(3, player.Count(Widget.Text("A builder still to hire")));
@@ -108,6 +98,7 @@ public sealed class TownWorkQueueTests
                 player.EnterMainScreen();
                 Assert.Equal(1f, Builders());
                 OpenQueue(player, TownSceneTests.EnterTown(player));
+                player.WaitFor(Widget.Text("A free builder"));
                 Assert.Equal(2, player.Count(Widget.Text("A free builder")));
             },
         ]);

@@ -110,8 +110,22 @@ public sealed partial class WorldTownController
             m_szTownInfo.UnlockAreaList.Add(area);
     }
 
-    /// <summary>A toast when a work ends or is cancelled, named by what was worked on.</summary>
-    public void OnShowFinishMsg(uint typeid, BUILDING_WORK_INFO info, bool help, bool cancel)
+    /// <summary>
+    /// Tells the player that a work of their town has ended, whether or not the town is shown. Towers and magic, asked
+    /// for as upgrades, are told by their own kinds, so that the toast names the tower or the magic, not its building.
+    /// </summary>
+    public static void OnWorkEnded(BUILDING_INFO building, BUILDING_WORK_INFO work)
+    {
+        var told = work.Clone();
+        told.WorkType = (byte)BuildingWorks.KindOf(building, work);
+        OnShowFinishMsg(building.TypeID, told, help: false, cancel: false);
+    }
+
+    /// <summary>
+    /// A toast when a work ends or is cancelled, named by what was worked on. It needs no town on screen: a toast shows
+    /// over any screen.
+    /// </summary>
+    public static void OnShowFinishMsg(uint typeid, BUILDING_WORK_INFO info, bool help, bool cancel)
     {
         string Storage(string? id) => Config.GetStorageString(id);
         var (name, helpKey, doneKey) = (BUILDING_WORK_TYPE)info.WorkType switch

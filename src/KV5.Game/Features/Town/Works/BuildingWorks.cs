@@ -143,23 +143,36 @@ public static class BuildingWorks
         building.WorkList.Add(work);
     }
 
+    /// <summary>A work that has ended, in the building that it ran in.</summary>
+    public readonly record struct Ended(BUILDING_INFO Building, BUILDING_WORK_INFO Work);
+
     /// <summary>
     /// A building's record anew, taken into the player's own town whether or not the town is shown, so that a work that
     /// ends while the world map is up does not leave its building at work. The client's own view of whether the
     /// building works is kept, as the town's model keeps it. A record that lists its works holds all that still run;
     /// one that does not, from a server that never lists them, ends them all once the building is at rest.
     /// </summary>
-    public static void OnBuildingInfo(CSmartStruct packet)
+    /// <returns>The works that the record no longer holds: those that have ended.</returns>
+    public static List<Ended> OnBuildingInfo(CSmartStruct packet)
     {
         var fresh = packet.ToRecord<BUILDING_INFO>();
         if (Building(fresh.BuildingID) is not { } building)
-            return;
+            return [];
+        List<BUILDING_WORK_INFO> before = [.. building.WorkList];
         var online = building.IsOnline;
         building.ParsePacket(packet);
         building.IsOnline = online;
         if (!ListsWorks(packet) && fresh.Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE)
             building.WorkList.Clear();
+        return before
+            .Where(work => !building.WorkList.Exists(left => Same(left, work)))
+            .Select(work => new Ended(building, work))
+            .ToList();
     }
+
+    /// <summary>Whether two records are of one work: ids are reused once a work has ended.</summary>
+    private static bool Same(BUILDING_WORK_INFO a, BUILDING_WORK_INFO b) =>
+        a.WorkID == b.WorkID && a.WorkType == b.WorkType && a.Param1 == b.Param1;
 
     /// <summary>Whether a building's packet has the list of works, even an empty one, which holds no value.</summary>
     private static bool ListsWorks(CSmartStruct packet)
@@ -174,29 +187,35 @@ public static class BuildingWorks
     }
 
     /// <summary>A technology reached its next level: its research is over.</summary>
-    public static void OnResearched(uint techId) => End(BUILDING_WORK_TYPE_RESEARCH, techId, null);
+    /// <returns>The works that ended, none if the town knew of none.</returns>
+    public static List<Ended> OnResearched(uint techId) => End(BUILDING_WORK_TYPE_RESEARCH, techId, null);
 
     /// <summary>A magic reached its next level: its study is over, whichever type the record names it by.</summary>
-    public static void OnMagicRaised(uint magicId) =>
+    /// <inheritdoc cref="OnResearched" path="/returns"/>
+    public static List<Ended> OnMagicRaised(uint magicId) =>
         End(BUILDING_WORK_TYPE_MAGIC, magicId, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER);
 
     /// <summary>A tower reached its next level: its work is over, whichever type the record names it by.</summary>
-    public static void OnTowerRaised(uint towerType) =>
+    /// <inheritdoc cref="OnResearched" path="/returns"/>
+    public static List<Ended> OnTowerRaised(uint towerType) =>
         End(BUILDING_WORK_TYPE_TOWN_EQUIP, towerType, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL);
 
     /// <summary>
     /// Ends the works of a kind on an object. The request raises towers and magic as upgrades, so a record of type 1 in
     /// a building of their function ends with them too.
     /// </summary>
-    private static void End(BUILDING_WORK_TYPE type, uint param1, BUILDING_FUNCTION_TYPE? upgradesIn)
+    private static List<Ended> End(BUILDING_WORK_TYPE type, uint param1, BUILDING_FUNCTION_TYPE? upgradesIn)
     {
+        List<Ended> ended = [];
         foreach (var building in Town.BuildingList)
         {
             var asUpgrade = upgradesIn is { } function && building.FunctionType == (byte)function;
-            building.WorkList.RemoveAll(work =>
+            bool Ends(BUILDING_WORK_INFO work) =>
                 work.Param1 == param1
-                && (work.WorkType == (byte)type || asUpgrade && work.WorkType == (byte)BUILDING_WORK_TYPE_UPGRADE)
-            );
+                && (work.WorkType == (byte)type || asUpgrade && work.WorkType == (byte)BUILDING_WORK_TYPE_UPGRADE);
+            ended.AddRange(building.WorkList.Where(Ends).Select(work => new Ended(building, work)));
+            building.WorkList.RemoveAll(Ends);
         }
+        return ended;
     }
 }

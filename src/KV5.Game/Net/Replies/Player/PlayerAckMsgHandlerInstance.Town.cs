@@ -19,12 +19,13 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     /// <remarks>
     /// The player's own building takes the record at once, its status, level and works, whether or not the town is
-    /// shown; the town scene then applies the same record to the same effect.
+    /// shown; the town scene then applies the same record to the same effect. The works that the record no longer
+    /// holds have ended, and the player is told of each.
     /// </remarks>
     public int GetBuildingInfoAck(short Result, CSmartStruct BuidingInfoPacket)
     {
         if (Result == Success)
-            BuildingWorks.OnBuildingInfo(BuidingInfoPacket);
+            TellEnded(BuildingWorks.OnBuildingInfo(BuidingInfoPacket));
         return TellTown(Result, nameof(GetBuildingInfoAck), [BuidingInfoPacket]);
     }
 
@@ -67,21 +68,21 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         Model.TownInfo.TownEquipList.FindOrAdd(tower => tower.TypeID == TypeID, new() { TypeID = TypeID }).Level =
             CurLevel;
-        BuildingWorks.OnTowerRaised(TypeID);
+        TellEnded(BuildingWorks.OnTowerRaised(TypeID));
         return TellTown(Success, nameof(TownEquipUpgradeNotify), [TypeID, CurLevel]);
     }
 
     public int MagicUpgradeNotify(uint MagicID, ushort CurLevel)
     {
         Model.OnMagicUnlock(MagicID, CurLevel);
-        BuildingWorks.OnMagicRaised(MagicID);
+        TellEnded(BuildingWorks.OnMagicRaised(MagicID));
         return TellTown(Success, "MagicUnlockNotify", [MagicID, CurLevel]);
     }
 
     public int TechUpgradeNotify(uint TechID, ushort CurLevel)
     {
         Model.OnPlayerTechUp(TechID, CurLevel);
-        BuildingWorks.OnResearched(TechID);
+        TellEnded(BuildingWorks.OnResearched(TechID));
         Post(new UIMessageTechUpNotity(TechID, CurLevel));
         UIDataTools.UpdateMainPanelBattleValShow();
         return Handled;
@@ -90,6 +91,17 @@ public sealed partial class PlayerAckMsgHandlerInstance
     public int GlobalBuffAddNotify(uint BuffID, uint EndTime) => ChangeGlobalBuff(BuffID, EndTime, ended: false);
 
     public int GlobalBuffRemoveNotify(uint BuffID) => ChangeGlobalBuff(BuffID, 0, ended: true);
+
+    /// <summary>
+    /// A toast for each work that a notice ended. A level that comes with no work known to have run, as a tower that the
+    /// server gives, ends none; so do the works that ended while the player was away, which the player's data at login
+    /// no longer lists: a burst of toasts for what is long done would only hide the screen that opens.
+    /// </summary>
+    private static void TellEnded(List<BuildingWorks.Ended> ended)
+    {
+        foreach (var (building, work) in ended)
+            WorldTownController.OnWorkEnded(building, work);
+    }
 
     /// <summary>The town scene goes by the name, and reads the values by their positions and exact types.</summary>
     private static int TellTown(short result, string name, object?[]? values = null) =>
