@@ -25,7 +25,13 @@ public sealed class TownFinishTests
     public Task AResearchThatTheClockEndsIsToldOverTheWorldMapByItsName() =>
         Journey.Run(player =>
         {
-            LaunchPrepared(player, account => account.Grant(Gold, 20000));
+            // The clocks stand still, so that the research ends when the journey says and not while it leaves the town.
+            player.Launch();
+            StopTheClocks(player, player.Server.Clock.Now);
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Gold, 20000));
+            player.FinishLogin();
+            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitUntilGone(Widget.View<UILoginPanelView>());
             var town = TownSceneTests.EnterTown(player);
             TapBuilding(player, town, Library);
             player.WaitForPanel(nameof(UITechCategoryPanelCtrl));
