@@ -243,9 +243,11 @@ public sealed partial class WorldTownController
             );
     }
 
+    /// <summary>The hero of a building leaves the town with it; a scene building that is not open has none.</summary>
     public void OnDelBuildNpc(BUILDING_INFO build)
     {
-        UIWorldTownTouchController.Get()?.OnDelNpc(build.Param2);
+        if (build.BuildingID != 0)
+            UIWorldTownTouchController.Get()?.OnDelNpc(build.Param2);
     }
 
     /// <summary>Writes a building's new place into its record; false when nothing changed.</summary>

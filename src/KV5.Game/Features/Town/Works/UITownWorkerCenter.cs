@@ -255,7 +255,13 @@ public sealed class UITownWorkerCenter()
         switch (msg)
         {
             case UIMessageUseItem:
-                UIQuickHelper.ShowHint("Remind_0009");
+                UIQuickHelper.ShowHint(
+                    "Remind_0009",
+                    "",
+                    null,
+                    UIMessageShowHint.LayoutMode.UIHintTip,
+                    UIMessageShowHint.DuplicatedMode.Queue
+                );
                 break;
             case UIMessageTownOpera { _result: 0, _sMsgName: "UpdateBuildInfo" or "GlobalBuffNotify" }:
                 ResetData();
