@@ -101,6 +101,32 @@ public sealed class ItemUseTests : ServerTest
     }
 
     [Fact]
+    public void ABuilderSlotIsBoughtWithCrystalsOnceAndTheGrantedBuffIsAnnounced()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Crystal, 2 * SlotPrice));
+        client.Notices();
+        Assert.Equal(0, client.Player.UseItem(SlotItem, 1, 0, 0, true, false));
+        List<Received> sent = [client.Next()];
+        while (sent[^1].Name != nameof(IPlayerAck.UseItemAck))
+            sent.Add(client.Next());
+        Assert.Equal(0, sent[^1].Result);
+        var granted = Assert.Single(sent, notice => notice.Name == nameof(IPlayerAck.GlobalBuffAddNotify));
+        Assert.Equal(BuilderSlot, granted.Get<uint>("BuffID"));
+        Server.Prepare(
+            Device,
+            account => Assert.Single(account.Player.GetGlobalBuffList(), buff => buff.BuffID == BuilderSlot)
+        );
+
+        // The slot stays open for good: a second one would be spent for nothing, so it is refused and costs nothing.
+        Assert.Equal(
+            (short)MSG_PLAYER_ALREADY_EXIST,
+            client.Reply(client.Player.UseItem(SlotItem, 1, 0, 0, true, false)).Result
+        );
+        Assert.Equal(SlotPrice, client.FetchBag()[Crystal]);
+    }
+
+    [Fact]
     public void HourglassesPayTheIdleOutputOfTheirSpanOnceThereIsAny()
     {
         var client = Enter();

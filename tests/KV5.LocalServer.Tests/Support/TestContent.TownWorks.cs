@@ -1,7 +1,7 @@
 namespace KV5.LocalServer.Tests;
 
 // What the town works on over time: a magic house and a wall that can be upgraded, three technologies, a magic, a
-// tower, the hourglasses that hurry them, and a crate of gold for an upgrade that lacks it.
+// tower, the hourglasses that hurry them, a crate of gold for an upgrade that lacks it, and a builder's slot.
 internal static partial class TestContent
 {
     public const uint MagicHouse = 1801;
@@ -19,6 +19,8 @@ internal static partial class TestContent
     public const uint HourglassSeconds = 300;
     public const uint GoldCrate = 85300001;
     public const uint CrateGold = 500;
+    public const uint SlotItem = 87000003;
+    public const uint SlotPrice = 400;
 
     /// <summary>Construction, a step from level 1 of a minute for 100 gold, and one more that asks for player level 99.</summary>
     private static List<BUILDING_LEVEL_CONFIG> TwoMinuteSteps() =>
@@ -157,6 +159,13 @@ internal static partial class TestContent
                 ClassCode = 853,
                 UsageParam1 = CrateGold,
                 CreditPrice = 10,
+            },
+            new()
+            {
+                ItemTypeID = SlotItem,
+                UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_ADD_GLOBAL_BUFF,
+                UsageParam1 = BuilderSlot,
+                CreditPrice = SlotPrice,
             },
         ];
 
