@@ -8,7 +8,7 @@ internal static class BagItems
     public const uint KeyShard = 82200001;
     public const uint GoldPouch = 85000001;
     public const uint Hourglass = 86000001;
-    public const uint ChoiceChest = 87000001;
+    public const uint ChoiceChest = 87100001;
     public const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
 
     /// <summary>What a new player is given to raise equipment: forge stones, and the materials of the own pieces.</summary>

@@ -8,7 +8,6 @@ public sealed class TownRequestTests : ServerTest
     private const uint Castle = 201;
     private const uint Library = 1001;
     private const uint WorkerHouse = 905;
-    private const uint SlotItem = 87000001;
     private const uint SecondArea = 2;
     private const uint Road = 2401;
 

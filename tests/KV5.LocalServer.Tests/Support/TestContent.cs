@@ -22,7 +22,7 @@ internal static partial class TestContent
     public const uint Chest = 1;
     public const uint ChestItem = 82000001;
     public const uint KeyShard = 82000002;
-    public const uint ChoiceBox = 87000001;
+    public const uint ChoiceBox = 87100001;
     public const uint ExpScroll = 83000001;
     public const uint Hourglass = 86000001;
     public const uint CrystalGlass = 86000002;

@@ -40,14 +40,15 @@ public sealed partial class UITownWorkItemCtr(
     public bool IsAllowToBuy => _bisAllowToBuy;
     public uint CostItem => _nCostItemid;
 
-    /// <summary>The item that hires the builder of a slot. The second slot's stands apart from the bag's choice chest.</summary>
+    /// <summary>The item that hires the builder of a slot, by queue index: the first two are crosswise.</summary>
     public static uint SlotItem(uint queueIndex) =>
         queueIndex switch
         {
             0 => 87000002,
+            1 => 87000001,
             2 => 87000003,
             3 => 87000004,
-            _ => 87000005,
+            _ => 87000001,
         };
 
     protected override void OnAssetLoaded(SceneObject view)
