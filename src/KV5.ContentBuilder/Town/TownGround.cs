@@ -9,6 +9,10 @@ internal static class TownGround
 {
     /// <summary>How far the meadow reaches beyond the grid, so that the camera never sees its edge.</summary>
     private const float Reach = 3200;
+
+    /// <summary>How far woods and rocks lie beyond the lawn: far behind the castle and at the town's sides, near before it.</summary>
+    private const float SceneryFar = 2800;
+    private const float SceneryNear = 1400;
     private const float Step = 160;
     private const float RiverBed = -6;
     private const float WaterLevel = -2;
@@ -180,9 +184,13 @@ internal static class TownGround
         var (w, h) = (layout.Width * TownLayout.Cell, layout.Height * TownLayout.Cell);
         var (near, far) = RiverBand(layout);
         Color[] leaves = [Hex(0x3F8F3A), Hex(0x4FA046), Hex(0x2F7F3A), Hex(0x5FB04A)];
+        // They reach as far as the camera sees when its look-at point stands at a limit of its pan.
         for (int placed = 0, tries = 0; placed < layout.Woods && tries < layout.Woods * 20; tries++)
         {
-            var at = new Vector2(-1800 + random.NextSingle() * (w + 2400), -900 + random.NextSingle() * (h + 1800));
+            var at = new Vector2(
+                -SceneryFar + random.NextSingle() * (w + SceneryFar + SceneryNear),
+                -SceneryNear + random.NextSingle() * (h + SceneryFar + SceneryNear)
+            );
             if (!IsFree(at, 40))
                 continue;
             var clump = 1 + random.Next(3);
@@ -200,7 +208,10 @@ internal static class TownGround
         }
         for (int placed = 0, tries = 0; placed < layout.Rocks && tries < layout.Rocks * 20; tries++)
         {
-            var at = new Vector2(-1500 + random.NextSingle() * (w + 2000), -700 + random.NextSingle() * (h + 1400));
+            var at = new Vector2(
+                -SceneryFar + random.NextSingle() * (w + SceneryFar + SceneryNear),
+                -SceneryNear + random.NextSingle() * (h + SceneryFar + SceneryNear)
+            );
             if (!IsFree(at, 20))
                 continue;
             var size = 6 + random.NextSingle() * 10;

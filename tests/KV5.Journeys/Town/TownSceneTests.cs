@@ -157,6 +157,19 @@ public sealed class TownSceneTests
         {
             player.EnterMainScreen();
             var town = EnterTown(player);
+            // Every building of the town lies where the look-at point can be brought, so that the camera finds it
+            // however close it is.
+            var (minZ, maxZ, minX, maxX) = (
+                UIWorldTownTouchController._border.X,
+                UIWorldTownTouchController._border.Y,
+                UIWorldTownTouchController._border.Z,
+                UIWorldTownTouchController._border.W
+            );
+            var beyond = town
+                .WorldTown.Buildings.Values.Select(build => (build.m_szBuildConfig.TypeID, At: build.Link!.Position))
+                .Where(seen => seen.At.X < minX || seen.At.X > maxX || seen.At.Z < minZ || seen.At.Z > maxZ)
+                .Select(seen => $"{seen.TypeID} at {seen.At.X:0},{seen.At.Z:0}");
+            Assert.Empty(beyond);
             var lookAt = town.CamLookatTrs;
             var start = lookAt.Position;
             var middle = new Vector2(960, 540);
