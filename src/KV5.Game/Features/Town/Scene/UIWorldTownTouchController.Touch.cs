@@ -136,7 +136,25 @@ public sealed partial class UIWorldTownTouchController
             return;
         if (collider.Parent is { } parent)
             name = parent.Name;
-        OnTapName(name, hitInScene.Collider.Transform.Position);
+        if (OnTapName(name, hitInScene.Collider.Transform.Position))
+            return;
+        // Woods and rocks in a locked area rise through its veil; what they catch is a tap on the area.
+        if (VeilUnder(hitInScene.Collider.Bounds.Center) is { } veil)
+            OnCheckAreaUnLock(veil.Area, veil.At);
+    }
+
+    /// <summary>The locked area whose veil lies under a point, seen from above, with where its veil is.</summary>
+    private (uint Area, Vector3 At)? VeilUnder(Vector3 point)
+    {
+        foreach (var mask in m_szTownArea)
+        {
+            if (mask._LinkObj?.GetInChildren<BoxCollider>(includeInactive: true) is not { } veil)
+                continue;
+            var (min, max) = (veil.Bounds.Min, veil.Bounds.Max);
+            if (point.X >= min.X && point.X <= max.X && point.Z >= min.Z && point.Z <= max.Z)
+                return (mask._nID, veil.Transform.Position);
+        }
+        return null;
     }
 
     /// <summary>
