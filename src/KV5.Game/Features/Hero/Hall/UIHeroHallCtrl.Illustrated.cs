@@ -24,6 +24,7 @@ public sealed partial class UIHeroHallCtrl
             return;
         OnShowFilterTip(true);
         View._label_title.SetLocalizedString("Hero_Title_16");
+        View._label_intro.SetLocalizedString("Hero_Hall_ChronicleIntro");
         if (_isLoadIllustrated)
             return;
         _isLoadIllustrated = true;

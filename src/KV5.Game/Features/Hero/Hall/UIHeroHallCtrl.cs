@@ -166,6 +166,7 @@ public sealed partial class UIHeroHallCtrl : UIPanelBase<UIHeroHallView>
             return;
         OnShowFilterTip(false);
         View._label_title.SetLocalizedString("Hero_Title_01");
+        View._label_intro.SetLocalizedString("Hero_Hall_Intro");
     }
 
     public void OnCameraMoved() { }

@@ -7,6 +7,9 @@ public sealed class UIHeroHallView : UIViewBaseEx
     public Transform _root_tc = null!;
     public LocalizedText _label_count = null!;
     public LocalizedText _label_title = null!;
+
+    /// <summary>The word of welcome beside the list, which says what the chosen tab holds.</summary>
+    public LocalizedText _label_intro = null!;
     public Transform _root_content = null!;
     public Button _btn_add = null!;
 

@@ -56,12 +56,11 @@ public sealed partial class UIHeroPubSceneCtrl
         }
         if (ConfigDataManager.GetInstance().GetItemTemplateData(cost.ItemTypeID) is not { } template)
             return;
+        // The icon keeps the size that the button gives it: an item picture is drawn far larger than a cost beside a
+        // price, and at its own size it would crowd the button's name.
         var sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, template.Icon);
         foreach (var image in (Image[])[icon, iconAgain])
-        {
             image.Sprite = sprite;
-            image.SetNativeSize();
-        }
     }
 
     private void OnTglPool1(bool on) => OnTglPool(0, View._tgl_hero_pool_1, on);
