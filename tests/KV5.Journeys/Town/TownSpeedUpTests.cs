@@ -84,7 +84,8 @@ public sealed class TownSpeedUpTests
             player.Tap(RectTransform.Of(player.WaitFor(Widget.Field("_szNeedItem"))).ScreenRect.Center);
             player.WaitForPanel(nameof(UIItemSpeedUpPanel));
             player.WaitFor(Widget.Text("Crate of Timber"));
-            Assert.Equal("0/600", player.Read("_txtBuildTime"));
+            // The progress starts from the wood in hand, not from nothing.
+            Assert.Equal("200/600", player.Read("_txtBuildTime"));
             Assert.Equal(1, player.Count(Widget.View<SpeedUpItemShow>()));
             player.PictureBothWays("Crates");
             player.Press(Widget.Field("_btnUse").In<SpeedUpItemShow>());

@@ -41,6 +41,9 @@ public sealed class UIItemSpeedUpPanel() : UISpeedUpPanel(UIModuleEx.ItemSpeedUp
                 _nItemType = UseItemType.ITEM_RES;
                 if (ResourceItems.TryGetValue(_nItem, out var code))
                     m_szCheckCode.Add(code);
+                // The opener knows only the need: the progress counts from what the player already holds.
+                if (Data.GetItemInfo(_nItem) is { } held)
+                    _nCurValue = (uint)held.GetPileCount();
                 break;
             case VipGoal:
                 _nItemType = UseItemType.ITEM_VIP;
