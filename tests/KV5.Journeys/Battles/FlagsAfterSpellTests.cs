@@ -73,6 +73,107 @@ public sealed class FlagsAfterSpellTests
             $"Stage{stage}{(upright ? "Upright" : "Landscape")}"
         );
 
+    /// <summary>
+    /// Three heroes' spells taken up and cast within a second, the second taken up while the first is aimed: once the
+    /// field brightens after the last, every flag is back, and stays back for the rest of the fight.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task EveryFlagComesBackAfterThreeSpellsCastInQuickSuccession(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                BattleInputTests.EnterPast(player, 2);
+                if (upright)
+                    player.Turn();
+                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+                ToTheDeployment(player);
+                player.Attack();
+
+                var ready = ReadyHeroSpells(player, 3);
+                var buttons = Scenes.FindAll<UIBattleHeroSpellView>();
+                Widget ButtonOf(PawnDef hero) =>
+                    Widget.View<UIBattleHeroSpellView>().At(buttons.FindIndex(view => view._controller?.Hero == hero));
+                // The first is aimed and given over for the second, which is cast; then the first and the third.
+                player.Press(ButtonOf(ready[0].Hero));
+                player.Press(ButtonOf(ready[1].Hero));
+                player.Tap(ready[1].Aim);
+                player.Press(ButtonOf(ready[0].Hero));
+                player.Tap(ready[0].Aim);
+                player.Press(ButtonOf(ready[2].Hero));
+                player.Tap(ready[2].Aim);
+
+                var (watched, shown) = (0, 0);
+                for (var frame = 0; frame < Player.FramesPerSecond * SecondsAfterTheBurst; frame++)
+                {
+                    player.Wait(1);
+                    if (GamePlayEngine.Current.IfGameOver())
+                        break;
+                    if (
+                        GamePlayEngine.Current.CameraFadeInstance.Dimmed
+                        || CloseUpPlaying()
+                        || GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare
+                    )
+                        continue;
+                    watched++;
+                    shown += AssertEveryFlagShown(frame);
+                    if (watched == Player.FramesPerSecond)
+                        player.Picture(upright ? "AfterThreeCastsUpright" : "AfterThreeCasts");
+                }
+                Assert.True(watched >= Player.FramesPerSecond, $"Only {watched} frames showed the field undimmed.");
+                Assert.True(shown > 0, "No troop's flag stood in view to be looked at.");
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>How long the flags are watched after a burst of casts.</summary>
+    private const int SecondsAfterTheBurst = 12;
+
+    /// <summary>Each living troop whose hero stands in view shows its flag; gives how many were looked at.</summary>
+    private static int AssertEveryFlagShown(int frame)
+    {
+        var camera = Camera.Main!;
+        var panel = UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>().Single();
+        var looked = 0;
+        foreach (var flag in panel.TeamFlags)
+        {
+            if (flag._pDef?.ConstGetHero(0)?.Def is not { IsHpZero: false } hero || flag._uiView is not { } view)
+                continue;
+            var seen = camera.WorldToScreen(hero.Pos);
+            if (seen.Z <= 0 || !Screen.SafeArea.Contains(seen.AsVector2()))
+                continue;
+            var who = $"In frame {frame} after the casts, the flag of {hero.DebugName}";
+            Assert.True(panel._ui!.Owner.ActiveInHierarchy, $"{who} is hidden with the whole layer of flags.");
+            Assert.True(view.Owner.ActiveInHierarchy, $"{who} is hidden.");
+            looked++;
+        }
+        return looked;
+    }
+
+    /// <summary>Waits until that many heroes' spells are ready at once, each with somewhere in view to cast it, and the energy for all.</summary>
+    private static List<(PawnDef Hero, Vector3 Aim)> ReadyHeroSpells(Player player, int count)
+    {
+        List<(PawnDef, Vector3)> found = [];
+        player.WaitUntil(
+            () =>
+            {
+                found = [.. ReadyNow()];
+                var manager = ManualSpellManager.Current;
+                var cost = manager
+                    .GetHeroManualSpells(TeamSide.BLUE)
+                    .Where(spell => found.Exists(ready => ready.Item1 == spell._spellOwner))
+                    .Sum(spell => spell._spellData._fCost);
+                return found.Count >= count && manager.Energy >= cost;
+            },
+            frames: Player.FramesPerSecond * 90,
+            what: $"{count} heroes' spells ready at once, with somewhere in view to cast each"
+        );
+        return found.GetRange(0, count);
+    }
+
     /// <summary>Past the stage's preview and talk, if it has them, to its deployment.</summary>
     private static void ToTheDeployment(Player player) =>
         player.WaitUntil(
@@ -97,38 +198,41 @@ public sealed class FlagsAfterSpellTests
         player.WaitUntil(
             () =>
             {
-                var manager = ManualSpellManager.Current;
-                foreach (var spell in manager.GetHeroManualSpells(TeamSide.BLUE))
-                {
-                    if (
-                        spell.GetCd().Left > 0
-                        || manager.Energy < spell._spellData._fCost
-                        || spell._spellOwner is not { IsHpZero: false, _curState: not PawnAiState.CAST_SPELL } owner
-                        || spell._spellData._manualSpellData is not { } aim
-                    )
-                        continue;
-                    var at =
-                        aim._bCastToEnemy
-                            ? TeamManager
-                                .Current.GetOppTeamsBySide(TeamSide.BLUE)
-                                .Where(red => red.Def.ConstGetHero()?.Def is { IsHpZero: false })
-                                .Where(red => Vector2.Distance(red.Def.TeamPos.XZ, owner.Pos.XZ) < aim._fRadius - 1)
-                                .Select(red => (Vector3?)red.Def.TeamPos)
-                                .FirstOrDefault(InView)
-                        : InView(owner.Pos) ? owner.Pos
-                        : null;
-                    if (at is { } point)
-                    {
-                        found = (owner, point);
-                        return true;
-                    }
-                }
-                return false;
+                found = ReadyNow().Cast<(PawnDef, Vector3)?>().FirstOrDefault();
+                return found is not null;
             },
             frames: Player.FramesPerSecond * 60,
             what: "a hero's spell that is ready, with somewhere in view to cast it"
         );
         return found!.Value;
+    }
+
+    /// <summary>The heroes whose spells are ready now, each with an enemy in its reach at a point in view.</summary>
+    private static IEnumerable<(PawnDef Hero, Vector3 Aim)> ReadyNow()
+    {
+        var manager = ManualSpellManager.Current;
+        foreach (var spell in manager.GetHeroManualSpells(TeamSide.BLUE))
+        {
+            if (
+                spell.GetCd().Left > 0
+                || manager.Energy < spell._spellData._fCost
+                || spell._spellOwner is not { IsHpZero: false, _curState: not PawnAiState.CAST_SPELL } owner
+                || spell._spellData._manualSpellData is not { } aim
+            )
+                continue;
+            var at =
+                aim._bCastToEnemy
+                    ? TeamManager
+                        .Current.GetOppTeamsBySide(TeamSide.BLUE)
+                        .Where(red => red.Def.ConstGetHero()?.Def is { IsHpZero: false })
+                        .Where(red => Vector2.Distance(red.Def.TeamPos.XZ, owner.Pos.XZ) < aim._fRadius - 1)
+                        .Select(red => (Vector3?)red.Def.TeamPos)
+                        .FirstOrDefault(InView)
+                : InView(owner.Pos) ? owner.Pos
+                : null;
+            if (at is { } point)
+                yield return (owner, point);
+        }
     }
 
     private static bool InView(Vector3? point) =>

@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Journeys.Battles;
 using KV5.Journeys.Login;
 
 namespace KV5.Journeys.World;
@@ -66,5 +67,28 @@ public sealed class MapCharacterTests
             Assert.False(map.IsMarching);
             player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the battle of the stage");
             Assert.Equal(stage, GameInfo.Get().CurStageID);
+        });
+
+    /// <summary>Before a castle, the marker and its troop stand on the ground beyond its walls, not on its roof.</summary>
+    [Fact]
+    public Task TheTroopStandsBeforeTheCastleOfItsStage() =>
+        Journey.Run(player =>
+        {
+            // The third stage of the line is the first castle.
+            BattleInputTests.EnterPast(player, 2);
+            player.WaitUntil(
+                () => WorldMapCtrller.Get() is { IsLoaded: true, Character.IsResLoaded: true },
+                what: "the map"
+            );
+            var map = WorldMapCtrller.Get()!;
+            var marker = map.Character!;
+            var castle = map.CastleCtrller!.Slots.Single(slot => slot.Stage?.StageID == GameInfo.CurCityStageID).Point;
+            var ring = WorldMapSetting.Get.SurroundCityRadius;
+            foreach (var figure in marker.Soldiers.Prepend(marker))
+            {
+                var away = Vector2.Distance(figure.GetPostion().XZ, castle.Position.XZ);
+                Assert.True(away > ring, $"{figure.CharID} stands {away:0.0} from the castle, within its walls.");
+            }
+            player.PictureBothWays("BeforeTheCastle");
         });
 }

@@ -62,8 +62,9 @@ public sealed partial class WorldMapCtrller
         var last = next is null ? FindStageSlot(LastTakenStage()) : null;
         if (next is null && last is null)
             return;
-        var to = next?.Point.Position ?? last!.Point.Position;
-        var from = to + StandOffset;
+        var slot = next ?? last!;
+        var to = slot.Point.Position;
+        var from = to + StandOffsetFrom(slot);
         var look = new Vector3(to.X - from.X, 0, to.Z - from.Z);
         var facing = Quaternion.Look(Vector3.Normalize(look), Vector3.UnitY);
         _character = new WorldMapUser(
@@ -81,6 +82,17 @@ public sealed partial class WorldMapCtrller
             OnMarchOver
         );
         _character.RegisterEvent();
+    }
+
+    /// <summary>
+    /// Where the marker stands from a slot: <see cref="StandOffset"/> from a flag, and from a castle as far out, the same
+    /// way, as a troop begins its siege, so that the marker and its troop stand on the ground before the walls.
+    /// </summary>
+    private Vector3 StandOffsetFrom(PVEConfigData slot)
+    {
+        if (_castleCtrller?.Slots.Contains(slot) != true)
+            return StandOffset;
+        return Vector3.Normalize(StandOffset) * MathF.Max(StandOffset.Length(), WorldMapSetting.Get.SurroundCityDis);
     }
 
     /// <summary>The hero that leads the player's marker: the first of the player's heroes that has a model.</summary>
