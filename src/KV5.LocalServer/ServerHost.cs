@@ -102,6 +102,18 @@ public sealed class ServerHost : IAsyncDisposable
     /// </summary>
     public void CutInReply(string request, int wholeFrames) => _game.CutInReply(request, wholeFrames);
 
+    /// <summary>
+    /// Serves the next request of this name, but holds back its answers, and whatever its connection is sent after them,
+    /// until <see cref="ReleaseReplies"/>, as a slow network does; a client in this process is not kept waiting for them.
+    /// </summary>
+    public void HoldReplies(string request) => _game.HoldReplies(request);
+
+    /// <summary>Whether the request that <see cref="HoldReplies"/> named has come, and its answers are held back.</summary>
+    public bool HoldsReplies => _game.HoldsReplies;
+
+    /// <summary>Sends every connection what it was held back, in its order.</summary>
+    public void ReleaseReplies() => _game.ReleaseReplies();
+
     /// <summary>Closes both ports and all connections, until <see cref="ResumeAsync"/>.</summary>
     public async Task StopAsync()
     {

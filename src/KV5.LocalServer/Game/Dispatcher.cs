@@ -6,6 +6,7 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
     private readonly Lock _cutLock = new();
     private string? _cutAfter;
     private string? _withheld;
+    private string? _heldFrom;
     private (string Request, int Frames)? _cutInReply;
 
     /// <summary>Serves the next such request, but cuts its connection before the answers go out.</summary>
@@ -20,6 +21,13 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
     {
         lock (_cutLock)
             _withheld = request;
+    }
+
+    /// <summary>Serves the next such request, but holds back its answers and all that its connection is sent after them.</summary>
+    public void HoldReplies(string request)
+    {
+        lock (_cutLock)
+            _heldFrom = request;
     }
 
     /// <summary>Serves the next such request, sends so many frames of what follows whole and half of the next, and cuts.</summary>
@@ -40,6 +48,11 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
         {
             Log.Information("local server: {Request} withheld", kind.Name);
             return;
+        }
+        if (Take(ref _heldFrom, kind.Name))
+        {
+            Log.Information("local server: holding the replies from {Request} on", kind.Name);
+            session.Hold();
         }
         if (TakeCutInReply(kind.Name) is { } wholeFrames)
             session.CutInFrame(wholeFrames);

@@ -67,6 +67,23 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
 
     public void CutInReply(string request, int wholeFrames) => _dispatcher.CutInReply(request, wholeFrames);
 
+    public void HoldReplies(string request) => _dispatcher.HoldReplies(request);
+
+    public bool HoldsReplies
+    {
+        get
+        {
+            lock (_sessions)
+                return _sessions.Keys.Any(session => session.IsHolding);
+        }
+    }
+
+    public void ReleaseReplies()
+    {
+        lock (_sessions)
+            _sessions.Keys.ToList().ForEach(session => session.Release());
+    }
+
     /// <summary>Sets every client's clock, which it would otherwise ask for only at login.</summary>
     public void AnnounceTime() =>
         realm.Transact(transaction =>

@@ -21,6 +21,8 @@ internal sealed class Session(ConnectionContext connection)
     private int _framesSent;
     private volatile bool _isDropped;
     private volatile bool _isSilent;
+    private readonly Lock _holdLock = new();
+    private List<Frame>? _held;
 
     public int ClientPort { get; } = ((IPEndPoint)connection.RemoteEndPoint!).Port;
 
@@ -39,6 +41,44 @@ internal sealed class Session(ConnectionContext connection)
 
     /// <summary>Never waits: a client that has stopped reading, so that too much waits for it, is cut off.</summary>
     public void Send(Frame frame)
+    {
+        lock (_holdLock)
+        {
+            if (_held is not null)
+                _held.Add(frame);
+            else
+                Pass(frame);
+        }
+    }
+
+    public bool IsHolding
+    {
+        get
+        {
+            lock (_holdLock)
+                return _held is not null;
+        }
+    }
+
+    /// <summary>Keeps what the connection is sent from now on, uncounted, until <see cref="Release"/>.</summary>
+    public void Hold()
+    {
+        lock (_holdLock)
+            _held ??= [];
+    }
+
+    /// <summary>Sends what was held, in its order, ahead of anything sent later.</summary>
+    public void Release()
+    {
+        lock (_holdLock)
+        {
+            var held = _held;
+            _held = null;
+            held?.ForEach(Pass);
+        }
+    }
+
+    private void Pass(Frame frame)
     {
         if (_isSilent || _isDropped)
             return;

@@ -13,6 +13,32 @@ public sealed partial class Player
     public void Press(Widget widget, int frames = Patience) =>
         Click($"press {widget}", Aim("press", widget, frames), 0);
 
+    /// <summary>
+    /// Clicks the widgets one right after another, with no frame between the clicks but those that the input needs, as
+    /// a quick player does before what the first click started can show. It fails if one of them cannot be reached when
+    /// its turn comes.
+    /// </summary>
+    public void PressInTurn(params Widget[] widgets)
+    {
+        var points = widgets.Select(widget => Aim("press", widget, Patience)).ToList();
+        Act($"press {string.Join(", then ", widgets.Select(widget => widget.ToString()))}");
+        foreach (var (widget, point) in widgets.Zip(points))
+        {
+            Reachable(widget);
+            Send(InputEvent.PointerMove(point), InputEvent.PointerDown(point));
+            Reachable(widget);
+            Send(InputEvent.PointerUp(point));
+        }
+
+        static void Reachable(Widget widget)
+        {
+            if (Reach.Of(widget).Obstacle is { } obstacle)
+                throw new JourneyException(
+                    $"Could not press {widget} right after the others: {obstacle}.\nOn screen: {Sight.DescribeScreen()}"
+                );
+        }
+    }
+
     public void Hold(Widget widget, float seconds) => Click($"hold {widget}", Aim("hold", widget, Patience), seconds);
 
     /// <summary>Clicks whatever is at a point, in pixels from the bottom left.</summary>

@@ -34,6 +34,26 @@ public sealed partial class Player
         session.StartClient();
     }
 
+    /// <summary>
+    /// Does <paramref name="ask"/>, which must send the server a request of this name, and then
+    /// <paramref name="meanwhile"/>, while the server holds back the request's answers, so that what it does is done
+    /// while the request is on its way, however quickly the server would have answered.
+    /// </summary>
+    public void WhileUnanswered(string request, Action ask, Action meanwhile)
+    {
+        Server.HoldReplies(request);
+        try
+        {
+            ask();
+            WaitUntil(() => Server.HoldsReplies, what: $"the server to be asked {request}");
+            meanwhile();
+        }
+        finally
+        {
+            Server.ReleaseReplies();
+        }
+    }
+
     /// <summary>Writes the developer settings that the client reads first, with the tutorial on or off.</summary>
     private static void KeepTutorial(bool tutorial)
     {

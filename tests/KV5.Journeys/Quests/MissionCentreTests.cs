@@ -27,8 +27,11 @@ public sealed class MissionCentreTests
 
                 var gold = UIDataTools.GetMaterialOwnCount(Gold);
                 var row = Widget.Field("_btn_get").In<UIMissionDailyItemView>();
-                player.Press(row);
-                player.Press(Widget.Field("_tgl_daily").In<UIMissionCenterView>());
+                player.WhileUnanswered(
+                    "QueryPickEventReward",
+                    () => player.PressInTurn(row, Widget.Field("_tgl_daily").In<UIMissionCenterView>()),
+                    () => Assert.True(player.Sees(Widget.View<UIMissionDailyPageView>()))
+                );
                 player.WaitUntil(() =>
                     UIDataTools.IsActivityEnd(DailyLogin) == UIMissionCenterCtrl.UIMIssionRewardState.Rewarded
                 );

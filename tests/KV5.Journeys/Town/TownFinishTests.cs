@@ -26,12 +26,7 @@ public sealed class TownFinishTests
         Journey.Run(player =>
         {
             // The clocks stand still, so that the research ends when the journey says and not while it leaves the town.
-            player.Launch();
-            StopTheClocks(player, player.Server.Clock.Now);
-            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Gold, 20000));
-            player.FinishLogin();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            LaunchPrepared(player, account => account.Grant(Gold, 20000), stillClocks: true);
             var town = TownSceneTests.EnterTown(player);
             TapBuilding(player, town, Library);
             player.WaitForPanel(nameof(UITechCategoryPanelCtrl));

@@ -8,10 +8,21 @@ namespace KV5.Journeys.Town;
 internal static class TownSteps
 {
     /// <summary>Launches, lets the server ready the account, and logs in to the main screen.</summary>
-    public static void LaunchPrepared(Player player, Action<Account> prepare)
+    /// <param name="stillClocks">Stands the clocks still at the launch's time, as <see cref="StopTheClocks"/> does.</param>
+    /// <param name="upright">Turns the device upright before the login.</param>
+    public static void LaunchPrepared(
+        Player player,
+        Action<Account> prepare,
+        bool stillClocks = false,
+        bool upright = false
+    )
     {
         player.Launch();
+        if (stillClocks)
+            StopTheClocks(player, player.Server.Clock.Now);
         player.Server.Prepare(DeviceInfo.Id, prepare);
+        if (upright)
+            player.Turn();
         player.FinishLogin();
         player.WaitFor(Widget.View<UIMainView>());
         player.WaitUntilGone(Widget.View<UILoginPanelView>());

@@ -32,14 +32,9 @@ public sealed class TownTowerTests
     /// A player whose town has a rampart and a mage tower at level 1, and the goods to raise towers and magic. The
     /// clocks stand still, so that only the journey ends a work.
     /// </summary>
-    internal static void LaunchDefender(Player player, bool upright, Action<Account>? more = null)
-    {
-        player.Launch();
-        if (upright)
-            player.Turn();
-        StopTheClocks(player, player.Server.Clock.Now);
-        player.Server.Prepare(
-            DeviceInfo.Id,
+    internal static void LaunchDefender(Player player, bool upright, Action<Account>? more = null) =>
+        LaunchPrepared(
+            player,
             account =>
             {
                 more?.Invoke(account);
@@ -55,12 +50,10 @@ public sealed class TownTowerTests
                 var town = account.Player.GetTownInfo();
                 Place(town, Rampart, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_WALL, 18, 28, account.Now);
                 Place(town, MageTower, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER, 4, 26, account.Now);
-            }
+            },
+            stillClocks: true,
+            upright
         );
-        player.FinishLogin();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
-    }
 
     private static void Place(
         TOWN_INFO town,
