@@ -69,10 +69,10 @@ internal static partial class TestContent
                 TownHeight = 44,
                 BaseBuildQueueLen = 1,
                 MaxBuildQueueLen = 4,
-                BuildingConfigList = [.. TownBuildings(), .. TownWorkBuildings()],
+                BuildingConfigList = [.. TownBuildings(), .. TownWorkBuildings(), .. Fountains()],
                 InitBuildingList = [.. FirstTown()],
                 AreaConfigList = [.. TownAreas()],
-                TechConfigList = [.. TownTechs()],
+                TechConfigList = [.. TownTechs(), .. OutputTechs()],
                 MagicConfigList = [.. TownMagic()],
                 TownEquipConfigList = [.. TownTowers()],
             }

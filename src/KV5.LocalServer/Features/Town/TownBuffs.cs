@@ -3,15 +3,21 @@ namespace KV5.LocalServer;
 /// <summary>
 /// The lasting bonuses of one effect type that a player's works are timed by, summed as the client sums them for its
 /// panels: the technologies at their levels, the global buffs held, the VIP level and the town's buff buildings. The
-/// first value of an effect is flat, the second a rate.
+/// first value of an effect is flat, the second a rate. Also the bonus an hour that the decorations about a resource
+/// building give it, found as the town's scene finds it.
 /// </summary>
-internal static class TownBuffs
+internal static partial class TownBuffs
 {
-    public static (float Plus, float Rate) Of(Account account, BUFF_EFFECT_TYPE type)
+    /// <param name="resource">For an effect that names a resource in its third value, only those of this resource.</param>
+    public static (float Plus, float Rate) Of(Account account, BUFF_EFFECT_TYPE type, uint? resource = null)
     {
         var (plus, rate) = (0f, 0f);
         foreach (var effect in Effects(account).Where(effect => effect.Type == (byte)type))
+        {
+            if (resource is { } wanted && (uint)effect.Param3 != wanted)
+                continue;
             (plus, rate) = (plus + effect.Param1, rate + effect.Param2);
+        }
         return (plus, rate);
     }
 

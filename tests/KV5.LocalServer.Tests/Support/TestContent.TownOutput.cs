@@ -1,0 +1,53 @@
+namespace KV5.LocalServer.Tests;
+
+// What raises a resource building's output: a technology of gold mining and one of wood, and two fountains of one
+// tile whose inner and outer reaches are a tile each, the first favouring gold and the second wood.
+internal static partial class TestContent
+{
+    public const uint Wood = 10000004;
+    public const uint GoldMining = 1004;
+    public const uint WoodCutting = 1005;
+    public const uint GoldFountain = 2303;
+    public const uint WoodFountain = 2304;
+
+    /// <summary>Gold mining raises gold's output by a fifth, wood cutting raises wood's by half.</summary>
+    private static IEnumerable<TECH_CONFIG> OutputTechs() =>
+        [
+            new() { TechID = GoldMining, LevelConfigList = [new(), new() { EffectList = [Output(0.2f, Gold)] }] },
+            new() { TechID = WoodCutting, LevelConfigList = [new(), new() { EffectList = [Output(0.5f, Wood)] }] },
+        ];
+
+    private static BUFF_EFFECT_CONFIG Output(float rate, uint resource) =>
+        new()
+        {
+            Type = (byte)BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_RES_OUTPUT_CHANGE,
+            Param2 = rate,
+            Param3 = resource,
+        };
+
+    /// <summary>Ten percent within a tile, five in the ring beyond it.</summary>
+    private static IEnumerable<BUILDING_CONFIG> Fountains() =>
+        [Fountain(GoldFountain, Gold), Fountain(WoodFountain, Wood)];
+
+    private static BUILDING_CONFIG Fountain(uint type, uint favoured) =>
+        new()
+        {
+            TypeID = type,
+            FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_EFFECT_DECORATE,
+            Width = 1,
+            Height = 1,
+            MaxBuildCount = 4,
+            LevelConfigList =
+            [
+                new(),
+                new()
+                {
+                    Param1 = 1,
+                    Param2 = 10,
+                    Param3 = 1,
+                    Param4 = 5,
+                    Param5 = favoured,
+                },
+            ],
+        };
+}
