@@ -59,6 +59,26 @@ public class PlayerTests
         });
 
     [Fact]
+    public Task PressesInTurnAndSaysWhenTheFirstClickCoveredTheNext() =>
+        Journey.Run(player =>
+        {
+            var view = SampleView.Show();
+            player.PressInTurn("_btnOk", "Row 1");
+            Assert.Equal(["OK", "Row 1"], view.Clicked);
+
+            // OK now brings a veil over the screen, as a panel that opens on a click does.
+            var veil = SampleView.Box("Veil", view.Transform, Vector2.Zero, new Vector2(4000));
+            veil.Owner.Active = false;
+            view._btnOk.OnClick.AddListener(() => veil.Owner.Active = true);
+            var failure = Assert.Throws<JourneyException>(() => player.PressInTurn("_btnOk", "Row 2"));
+            Assert.Contains(
+                "right after the others: Sample/List/Content/Row 2/Label is covered by Sample/Veil",
+                failure.Message
+            );
+            Assert.Equal(["OK", "Row 1", "OK"], view.Clicked);
+        });
+
+    [Fact]
     public Task WaitsInFramesAndDoesNotOutrunOtherThreads() =>
         Journey.Run(player =>
         {
