@@ -27,6 +27,7 @@ public sealed class MissionCentreTests
 
                 var gold = UIDataTools.GetMaterialOwnCount(Gold);
                 var row = Widget.Field("_btn_get").In<UIMissionDailyItemView>();
+                // The claim's answer is held back, and the tab is pressed before the spinner that waits for it covers the tab.
                 player.WhileUnanswered(
                     "QueryPickEventReward",
                     () => player.PressInTurn(row, Widget.Field("_tgl_daily").In<UIMissionCenterView>()),
