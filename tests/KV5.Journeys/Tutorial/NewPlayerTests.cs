@@ -329,6 +329,13 @@ public sealed class NewPlayerTests
             upright,
             button =>
             {
+                // The hand points at the button and leaves its spell's name to be read.
+                var name = Sight.AreaOf(button.GetInChildren<UIBattleHeroSpellView>()!._txtName.Owner);
+                foreach (var image in player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>())
+                    Assert.False(
+                        Sight.AreaOf(image.Owner).Overlaps(name),
+                        $"The hand covers the spell's name at {name}."
+                    );
                 var hero = button.GetInChildren<UIBattleHeroSpellView>()!._controller!.Hero;
                 // A hero who is busy with a spell of his own lets a press go by, and the player presses again.
                 player.WaitUntil(

@@ -63,7 +63,7 @@ public sealed partial class UIGameLeadPanel
 
     /// <summary>
     /// Turns the hand as the step asks; where that would cover what the page keeps readable, such as the spell energy
-    /// above a spell's button, or run off the screen, the hand turns to the nearest way that covers least of it and of
+    /// above a spell's button or a spell's name, or run off the screen, the hand turns to the nearest way that covers least of it and of
     /// the buttons beside its target. The fingertip stays on the target.
     /// </summary>
     private void TurnHand()
@@ -100,8 +100,13 @@ public sealed partial class UIGameLeadPanel
             readable.RemoveAll(area => area.Overlaps(pointed));
             beside.AddRange(ButtonsInView(pointed));
             foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
+            {
                 if (ViewArea(spell.Owner) is { } area && !area.Overlaps(pointed))
                     beside.Add(area);
+                // A spell's name stays readable, its own too when the hand points at its button.
+                if (spell._txtName.Owner.ActiveInHierarchy && ViewArea(spell._txtName.Owner) is { } name)
+                    readable.Add(name);
+            }
         }
         return (readable, beside);
     }
