@@ -19,13 +19,14 @@ public sealed class TownOutputTests : ServerTest
 
     // The mine makes 360 gold an hour over its two by two cells, (18, 30) to (19, 31). A fountain at (20, 30) has a
     // square of five about it from (18, 28) to (22, 32): the mine's cells in column 19 lie within its inner reach and
-    // each adds 10% of 360; those in column 18 lie in the ring, which adds its 5% once. Gold mining adds a fifth of 360.
+    // each adds 10% of 360; those in column 18 lie in the ring, which adds its 5% once. Gold mining adds a fifth of 360, prosperity a tenth.
     public static TheoryData<Bonus, uint> Towns =>
         new()
         {
             { new("nothing", []), 360 },
             { new("gold mining", [GoldMining]), 432 },
             { new("wood cutting", [WoodCutting]), 360 },
+            { new("gold mining and prosperity", [GoldMining, Prosperity]), 360 + 72 + 36 },
             { new("a fountain beside the mine", [], (GoldFountain, 20, 30)), 360 + 2 * 36 + 18 },
             { new("gold mining and a fountain", [GoldMining], (GoldFountain, 20, 30)), 432 + 2 * 36 + 18 },
             { new("a fountain for wood", [], (WoodFountain, 20, 30)), 360 },

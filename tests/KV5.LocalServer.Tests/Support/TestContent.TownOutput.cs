@@ -1,20 +1,25 @@
 namespace KV5.LocalServer.Tests;
 
-// What raises a resource building's output: a technology of gold mining and one of wood, and two fountains of one
-// tile whose inner and outer reaches are a tile each, the first favouring gold and the second wood.
+// What raises a resource building's output: technologies of gold mining, of wood and of every resource, and two
+// fountains of one tile whose inner and outer reaches are a tile each, the first favouring gold and the second wood.
 internal static partial class TestContent
 {
     public const uint Wood = 10000004;
     public const uint GoldMining = 1004;
     public const uint WoodCutting = 1005;
+    public const uint Prosperity = 1006;
     public const uint GoldFountain = 2303;
     public const uint WoodFountain = 2304;
 
-    /// <summary>Gold mining raises gold's output by a fifth, wood cutting raises wood's by half.</summary>
+    /// <summary>
+    /// Gold mining raises gold's output by a fifth, wood cutting raises wood's by half, and prosperity every resource's
+    /// by a tenth.
+    /// </summary>
     private static IEnumerable<TECH_CONFIG> OutputTechs() =>
         [
             new() { TechID = GoldMining, LevelConfigList = [new(), new() { EffectList = [Output(0.2f, Gold)] }] },
             new() { TechID = WoodCutting, LevelConfigList = [new(), new() { EffectList = [Output(0.5f, Wood)] }] },
+            new() { TechID = Prosperity, LevelConfigList = [new(), new() { EffectList = [Output(0.1f, 0)] }] },
         ];
 
     private static BUFF_EFFECT_CONFIG Output(float rate, uint resource) =>

@@ -8,13 +8,15 @@ namespace KV5.LocalServer;
 /// </summary>
 internal static partial class TownBuffs
 {
-    /// <param name="resource">For an effect that names a resource in its third value, only those of this resource.</param>
+    /// <param name="resource">
+    /// For an effect that names a resource in its third value, only those of this resource and those that name none.
+    /// </param>
     public static (float Plus, float Rate) Of(Account account, BUFF_EFFECT_TYPE type, uint? resource = null)
     {
         var (plus, rate) = (0f, 0f);
         foreach (var effect in Effects(account).Where(effect => effect.Type == (byte)type))
         {
-            if (resource is { } wanted && (uint)effect.Param3 != wanted)
+            if (resource is { } wanted && (uint)effect.Param3 is not 0 && (uint)effect.Param3 != wanted)
                 continue;
             (plus, rate) = (plus + effect.Param1, rate + effect.Param2);
         }
