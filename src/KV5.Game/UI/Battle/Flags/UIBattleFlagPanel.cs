@@ -117,16 +117,14 @@ public sealed class UIBattleFlagPanel()
         base.OnDestroy();
     }
 
+    /// <summary>
+    /// Shows nothing until the layer is enabled. A request to show or hide the layer meanwhile still records whether it
+    /// is active, as for any panel, so that the manager sees the layer as it was last asked to be.
+    /// </summary>
     public override void OnShow(bool bShow, bool bRecursive)
     {
         if (_bEnbaleShow)
             base.OnShow(bShow, bRecursive);
-    }
-
-    public override void SetActive(bool bActive, bool bRecursive = true)
-    {
-        if (_bEnbaleShow)
-            base.SetActive(bActive, bRecursive);
     }
 
     public void CreateFlag(int team)
