@@ -9,6 +9,7 @@ public abstract partial class TownBuildInfoData
     private const string BuffFormat = "{0}+<color=#94E100>{1}";
     private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
     private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
+    private const uint Stone = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_STONE;
 
     /// <summary>How a parameter reads.</summary>
     public enum FigureForm
@@ -18,6 +19,9 @@ public abstract partial class TownBuildInfoData
         IntPercent,
         Time,
         BuffedInt,
+
+        /// <summary>An output an hour, with what the output bonuses and the decorations about it add.</summary>
+        BuffedOutput,
     }
 
     /// <summary>One figure: its label, the parameter it shows (1 to 6), how, and the resource of a buffed one.</summary>
@@ -34,7 +38,7 @@ public abstract partial class TownBuildInfoData
             ],
             BUILDING_FUNCTION_TYPE_RESOURCE =>
             [
-                new("UI_info_02", 1, FigureForm.Int),
+                new("UI_info_02", 1, FigureForm.BuffedOutput),
                 new("UI_info_03", 2, FigureForm.Int),
             ],
             BUILDING_FUNCTION_TYPE_WALL =>
@@ -85,10 +89,12 @@ public abstract partial class TownBuildInfoData
         };
 
     /// <summary>The labels, values and changes of a building of <paramref name="config"/> at <paramref name="level"/>.</summary>
+    /// <param name="decorations">What the decorations about the building add to its output an hour.</param>
     public static (List<string> Labels, List<string> Values, List<string> Changes) BuildFigures(
         BUILDING_CONFIG config,
         int level,
-        bool next
+        bool next,
+        uint decorations = 0
     )
     {
         List<string> labels = [];
@@ -110,18 +116,24 @@ public abstract partial class TownBuildInfoData
                 current.Param3,
                 current.Param4
             );
-        foreach (var figure in FiguresOf(config.FunctionType))
+        // A resource building's output is of the resource that its first level names.
+        var produced = config.LevelConfigList.ElementAtOrDefault(1)?.Param3 ?? 0;
+        foreach (var shown in FiguresOf(config.FunctionType))
         {
+            var figure = shown.Form == FigureForm.BuffedOutput ? shown with { Res = produced } : shown;
             var value = ParamOf(current, figure.Param);
             labels.Add(figure.Label);
-            values.Add(FormatValue(figure, value, buffed: !next));
+            values.Add(FormatValue(figure, value, buffed: !next, decorations));
             changes.Add(after is null || !next ? "" : FormatChange(figure, value, ParamOf(after, figure.Param)));
         }
         return (labels, values, changes);
     }
 
-    /// <summary>A parameter as text; a buffed one shows the storage buff that it gets, in the info panel only.</summary>
-    public static string FormatValue(Figure figure, uint value, bool buffed = false)
+    /// <summary>
+    /// A parameter as text; a buffed one shows, in the info panel only, the storage buff that it gets, or for an output
+    /// the bonus that it gets.
+    /// </summary>
+    public static string FormatValue(Figure figure, uint value, bool buffed = false, uint decorations = 0)
     {
         switch (figure.Form)
         {
@@ -143,9 +155,34 @@ public abstract partial class TownBuildInfoData
                         Number(rate * (plus + value))
                     )
                     : Text(value);
+            case FigureForm.BuffedOutput when buffed:
+                var bonus = OutputBonus(value, figure.Res) + decorations;
+                return bonus > 0
+                    ? string.Format(CultureInfo.InvariantCulture, BuffFormat, Text(value), Text(bonus))
+                    : Text(value);
             default:
                 return Text(value);
         }
+    }
+
+    /// <summary>
+    /// What the output bonuses of a resource raise an output an hour by: their rate of it, from every source, with those
+    /// that name no resource. They count when they raise gold or wood; stone's count whichever way they go.
+    /// </summary>
+    public static uint OutputBonus(uint perHour, uint resource)
+    {
+        var (plus, rate) =
+            PlayerDataManager
+                .GetInstance()
+                .GetPlayerInfo()
+                ?.m_techData?.GetOfflineBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_RES_OUTPUT_CHANGE, resource)
+            ?? default;
+        var counts = resource == Stone ? plus != 0 || rate != 0 : plus > 0 || rate > 0;
+        if (!counts)
+            return 0;
+        var percent = rate * 100;
+        var raised = (uint)(perHour + perHour * percent / 100);
+        return raised > perHour ? raised - perHour : 0;
     }
 
     /// <summary>The change that the next level brings: a gain for up rows, a shorter time for down rows, else nothing.</summary>

@@ -34,7 +34,20 @@ public abstract partial class TownBuildInfoData(UIModuleEx module, string bundle
 
     /// <summary>The labels, values and changes of the building's figures; changes only with <paramref name="next"/>.</summary>
     public (List<string> Labels, List<string> Values, List<string> Changes) OnGetBuildData(bool next) =>
-        m_szInfo is null || m_szConfig is null ? ([], [], []) : BuildFigures(m_szConfig, m_szInfo.Level, next);
+        m_szInfo is null || m_szConfig is null
+            ? ([], [], [])
+            : BuildFigures(m_szConfig, m_szInfo.Level, next, next ? 0 : DecorationBonus(m_szInfo, m_szConfig));
+
+    /// <summary>What the decorations about a resource building add to its output an hour, as the town last counted it.</summary>
+    private static uint DecorationBonus(BUILDING_INFO info, BUILDING_CONFIG config)
+    {
+        var resource = config.LevelConfigList.ElementAtOrDefault(1)?.Param3 ?? 0;
+        return UIWorldTownTouchController
+                .Get()
+                ?.WorldTown.BonusByBuilding.GetValueOrDefault(resource)
+                ?.GetValueOrDefault(info.BuildingID)
+            ?? 0;
+    }
 
     /// <summary>The picture of the building's level, which is the model of the entry before it.</summary>
     public void OnShowBuildModel()

@@ -103,11 +103,12 @@ public sealed class BuildingOutputEstimate
             var total = TotalOf(item);
             foreach (var type in BonusTypes)
             {
-                var (plus, rate) = PlayerData.GetResBuff(
-                    BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_RES_OUTPUT_CHANGE,
-                    item,
-                    type
-                );
+                // Output bonuses are kept with the output limits, apart from the storage bonuses.
+                var (plus, rate) =
+                    PlayerData
+                        .GetPlayerInfo()
+                        ?.m_techData?.GetOfflineBuff(BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_RES_OUTPUT_CHANGE, item, type)
+                    ?? default;
                 if (item == ItemIds.Stone ? plus != 0 || rate != 0 : plus > 0 || rate > 0)
                     AddBonus(new(item, SourceKind.Buff, (uint)type, (uint)(rate * total), rate * 100));
             }
