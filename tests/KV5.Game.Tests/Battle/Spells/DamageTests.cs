@@ -68,6 +68,20 @@ public sealed class DamageTests : SpellTest
         Assert.Equal(lost, Foe.LoseHp);
     }
 
+    [Theory]
+    [InlineData(30, 100, 30)]
+    [InlineData(0, 100, 0)]
+    [InlineData(300, 100, 100)]
+    public void A_heal_counts_only_the_hit_points_it_restores(float lost, float heal, float counted)
+    {
+        Foe._fCurHp = Foe._fMaxHp - lost;
+        AffectorOf(new() { Type = "Heal", K3 = heal })!.AffectPawnData(Foe, Foe, 1, Foe.Pos, false, showUIValue: false);
+
+        Assert.Equal(lost - counted, Foe.LoseHp, 0.01f);
+        var healed = Blackboard.GetTBattleDmgDataBySide(1)?.Sum(line => line._tHeroHealDmg) ?? 0;
+        Assert.Equal(counted / GamePlaySetting.Get.BattlePawnInitialHpRate, healed, 0.5f);
+    }
+
     [Fact]
     public void A_shield_absorbs_while_the_whole_hit_is_reflected_and_stolen()
     {

@@ -48,7 +48,14 @@ public sealed partial class PawnBattleDataTransfer : EntityEx
     public void HandlePawnTarDmg(EntityExDef? srcDef, PawnDef tarDef, BattleDmgPac dmgPac)
     {
         var (source, value) = (srcDef as PawnDef, dmgPac.fDmgVal);
-        var recorded = value < 0 && -value > tarDef._fCurHp ? MathF.Max(tarDef._fCurHp, 0) : value;
+        // What is recorded is what the pawn has to give or to gain: a blow past its life counts the life it had, and a
+        // heal counts only the hit points that it restores.
+        var recorded = value switch
+        {
+            < 0 when -value > tarDef._fCurHp => MathF.Max(tarDef._fCurHp, 0),
+            > 0 => tarDef.IsHpZero ? 0 : MathF.Min(value, MathF.Max(tarDef.LoseHp, 0)),
+            _ => value,
+        };
         var isHeal = value > 0 || dmgPac.dmgType == NormalDmg_Heal;
         TellTeams(srcDef, tarDef, dmgPac);
 
