@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using KV5.Battle;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Battles;
@@ -8,13 +9,14 @@ using VK5UI;
 namespace KV5.Journeys.Campaign;
 
 /// <summary>
-/// The main line's early stages, fought by a new commander who takes the deployment that the game offers: left alone,
-/// the fight is lost somewhere among them; played, with paths drawn onto the enemy and spells cast, every one is won.
+/// The main line from its fifth stage on, fought by a commander who raised the heroes with what the stages before paid
+/// and fills every place of the deployment, as the game asks: left alone, each fight is lost; played, with paths drawn
+/// onto the enemy and spells cast, each is won.
 /// </summary>
 public sealed class PlayedOrLeftTests
 {
-    /// <summary>The stages of the first land that a battle left alone must not carry, by their place in the line.</summary>
-    private static readonly int[] Stages = [3, 4, 5, 6];
+    /// <summary>A sample of the stages that a battle left alone must not carry, over the three lands, by their place in the line.</summary>
+    private static readonly int[] Stages = [5, 7, 10, 13, 16];
 
     /// <summary>How often, in seconds of the fight, the player looks the field over and gives orders.</summary>
     private const float OrderEvery = 2;
@@ -27,55 +29,64 @@ public sealed class PlayedOrLeftTests
 
     /// <summary>
     /// The share of its hit points that the enemy must keep in a battle left alone, so that a small change of tuning
-    /// does not turn the result. A battle played well need only be won: its closest win keeps about a quarter.
+    /// does not turn the result. A battle played well need only be won.
     /// </summary>
     private const float Margin = 0.2f;
 
     /// <summary>
-    /// Each stage in a launch of its own, with those before it won, so that a lost one does not bar the way to the next.
-    /// A loss by a hair may go either way from one fight to the next, so at least one stage must be lost by the margin.
+    /// Each stage in a launch of its own, on one account, with those before it won and paid and the heroes raised with
+    /// the pay, so that a lost stage does not bar the way to the next. Left alone, every one is lost by the margin;
+    /// played, every one is won.
     /// </summary>
-    [Fact]
-    public Task ABattleLeftAloneIsLostAmongTheEarlyStages()
+    private static Task EachStage(bool played, [CallerMemberName] string name = "")
     {
-        var results = new List<string>();
-        var clearlyLost = 0;
-        return Journey.Run([
-            .. Stages.Select(n =>
-                (Action<Player>)(
-                    player =>
-                    {
-                        EnterPast(player, n - 1);
-                        var left = Fight(player, played: false);
-                        results.Add($"stage {n} left alone: {left}");
-                        Serilog.Log.Information("{Text:l}", results[^1]);
-                        if (!left.Won && left.Enemy >= Margin)
-                            clearlyLost++;
-                        if (n == Stages[^1])
-                            Assert.True(
-                                clearlyLost > 0,
-                                $"No stage left alone was lost by a margin.\n{string.Join("\n", results)}"
+        var results = new List<(int Stage, string Levels, Outcome Outcome)>();
+        return Journey.Run(
+            [
+                .. Stages.Select(n =>
+                    (Action<Player>)(
+                        player =>
+                        {
+                            EnterPast(player, n - 1);
+                            RaisedCampaignTests.RaiseTheHeroes(player);
+                            var levels = RaisedCampaignTests.Levels();
+                            results.Add((n, levels, Fight(player, played)));
+                            Serilog.Log.Information(
+                                "stage {Stage} {How}, heroes {Levels:l}: {Outcome:l}",
+                                n,
+                                played ? "played" : "left alone",
+                                levels,
+                                results[^1].Outcome.ToString()
                             );
-                    }
-                )
-            ),
-        ]);
+                            if (n != Stages[^1])
+                                return;
+                            var all = string.Join(
+                                "\n",
+                                results.Select(each => $"stage {each.Stage}, heroes {each.Levels}: {each.Outcome}")
+                            );
+                            if (played)
+                                Assert.True(
+                                    results.All(each => each.Outcome.Won),
+                                    $"A stage played well was lost.\n{all}"
+                                );
+                            else
+                                Assert.True(
+                                    results.All(each => !each.Outcome.Won && each.Outcome.Enemy >= Margin),
+                                    $"A stage left alone was not lost by a margin.\n{all}"
+                                );
+                        }
+                    )
+                ),
+            ],
+            name
+        );
     }
 
     [Fact]
-    public Task EachStagePlayedWellIsWon() =>
-        Journey.Run(player =>
-        {
-            EnterPast(player, Stages[0] - 1);
-            var results = new List<string>();
-            foreach (var n in Stages)
-            {
-                var played = Fight(player, played: true);
-                results.Add($"stage {n} played: {played}");
-                Serilog.Log.Information("{Text:l}", results[^1]);
-                Assert.True(played.Won, $"Stage {n}, played well, ended {played}.\n{string.Join("\n", results)}");
-            }
-        });
+    public Task ABattleLeftAloneIsLostFromTheFifthStage() => EachStage(played: false);
+
+    [Fact]
+    public Task EachStagePlayedWellIsWon() => EachStage(played: true);
 
     /// <summary>Logs a new commander in whose first stages of the main line are won, to the main screen.</summary>
     internal static void EnterPast(Player player, int stages)
@@ -128,8 +139,9 @@ public sealed class PlayedOrLeftTests
         PassTheSurprisePack(player);
         player.Press(Widget.Field("_btn_battle").In<UIMainView>());
         ToTheDeployment(player);
+        FillTheDeployment(player);
         player.Press("BtnAttack");
-        // The deployment stands as the game made it, even where the army has room for more.
+        // Where the army has more places than heroes, the game asks before the attack.
         player.WaitUntil(
             () =>
             {
@@ -206,6 +218,36 @@ public sealed class PlayedOrLeftTests
         var usual = GamePlaySetting.Get.BattleTimeScale;
         return Math.Max(1, (int)MathF.Round(GamePlayEngine.Current.GetTimeScale() / usual));
     }
+
+    /// <summary>
+    /// Puts a hero on every free place of the deployment, as the game asks of an army with room for more teams: taps
+    /// the first card of the strip that may still be placed, then a free place on the field, until no place or no
+    /// hero is left, or the strip takes no taps.
+    /// </summary>
+    private static void FillTheDeployment(Player player)
+    {
+        var cards = Widget.View<UIItemHeroIconView>();
+        player.WaitSeconds(1);
+        for (var placed = Placed(); placed < TeamDeploymentCtrller.Current.MaxCost; placed = Placed())
+        {
+            var free = cards
+                .FindActive()
+                .Select(card => card.Get<UIItemHeroIconView>()!._controller)
+                .ToList()
+                .FindIndex(card => card is { _bEnable: true, IsLockedEmploy: false });
+            // Where the tutorial holds the strip, the army goes as the game set it.
+            if (free < 0 || Reach.Of(cards.At(free)).Point is null)
+                return;
+            player.Press(cards.At(free));
+            player.Wait(5);
+            player.Press(Widget.Field("_btnAddTeam").In<UIDeployFlagView>());
+            player.WaitUntil(() => Placed() > placed, what: "the chosen hero to stand on the field");
+            player.Wait(5);
+        }
+    }
+
+    private static int Placed() =>
+        TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE)?.Count(hero => hero != 0) ?? 0;
 
     /// <summary>Past the stage's preview and talk, if it has them, to its deployment.</summary>
     private static void ToTheDeployment(Player player) =>

@@ -72,7 +72,7 @@ public sealed class RaisedCampaignTests
     private static uint Gold() => PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold);
 
     /// <summary>The heroes' levels, highest first, for the record of each stage.</summary>
-    private static string Levels() =>
+    internal static string Levels() =>
         "at levels "
         + string.Join(
             " ",
@@ -85,7 +85,7 @@ public sealed class RaisedCampaignTests
     /// and breaking through its band's end while it can pay, then training its troop where that is offered and
     /// affordable.
     /// </summary>
-    private static void RaiseTheHeroes(Player player)
+    internal static void RaiseTheHeroes(Player player)
     {
         var slots = (int)
             Math.Max(
