@@ -1,10 +1,26 @@
 using KV5.Engine.Rendering;
+using KV5.Journeys.Town;
+using KV5.Town;
 
 namespace KV5.Journeys.HarnessTests;
 
 public class LaunchTests
 {
     private static int _launchesInThisProcess;
+
+    [Fact]
+    public Task TheMainScreenIsEnteredOnceThePopUpsItOpensByItselfAreUp() =>
+        Journey.Run(player =>
+        {
+            // Past the first levels the main screen offers the daily sign-in and opens the notice board, a few frames
+            // after it shows: a press made in between would go down on the town's button and come up on a pop-up.
+            TownSteps.LaunchPrepared(player, account => account.Player.SetLevel(10));
+            Assert.True(player.Sees(Widget.View<UISigninActiveView>()));
+            Assert.True(player.Sees(Widget.View<UINoticeBoardView>()));
+
+            player.Press("BtnEnter");
+            player.WaitUntil(() => UIWorldTownTouchController.Get() is { Town: not null }, what: "the town loads");
+        });
 
     [Theory]
     [InlineData("Ada")]

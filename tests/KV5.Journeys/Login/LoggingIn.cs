@@ -29,12 +29,11 @@ internal static class LoggingIn
             player.Press("_btnOk");
     }
 
-    /// <summary>Enters the game, and waits until the main screen is up and the login has gone.</summary>
+    /// <summary>Enters the game, and waits until the main screen is up and has opened its own pop-ups.</summary>
     public static void EnterMainScreen(this Player player)
     {
         player.EnterGame();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        player.WaitForMainScreen();
     }
 
     public static int TimesAsked(this Player player, string request) =>

@@ -7,7 +7,7 @@ namespace KV5.Journeys.Town;
 /// <summary>Steps that the journeys through the town share.</summary>
 internal static class TownSteps
 {
-    /// <summary>Launches, lets the server ready the account, and logs in to the main screen.</summary>
+    /// <summary>Launches, lets the server ready the account, and logs in to the settled main screen.</summary>
     /// <param name="stillClocks">Stands the clocks still at the launch's time, as <see cref="StopTheClocks"/> does.</param>
     /// <param name="upright">Turns the device upright before the login.</param>
     public static void LaunchPrepared(
@@ -24,8 +24,7 @@ internal static class TownSteps
         if (upright)
             player.Turn();
         player.FinishLogin();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        player.WaitForMainScreen();
     }
 
     private const uint WorkerHouse = 905;

@@ -13,6 +13,9 @@ public sealed class HttpRequestManager : IDisposable
 
     public void SetServerUrl(string? strNoticeServer) => _strServerUrl = strNoticeServer;
 
+    /// <summary>Whether a request waits for its answer, or for its callback on the next tick.</summary>
+    public bool IsAsking => _curTask.Count > 0;
+
     public void Request(ProxyData proxyData, OnWebRequestDone? callback)
     {
         if (string.IsNullOrEmpty(_strServerUrl))

@@ -11,6 +11,9 @@ public sealed class QuenlorNetworkManager : IDisposable
 
     public void SetServerUrl(string? strNoticeServer) => _httpManager.SetServerUrl(strNoticeServer);
 
+    /// <summary>Whether the notice board has been asked and its answer is not yet handled.</summary>
+    public static bool IsAsking => _instance?._httpManager.IsAsking == true;
+
     public void RequestBillborad(BillboardData data, OnWebRequestDone? callback) =>
         _httpManager.Request(data, callback);
 

@@ -8,6 +8,16 @@ public sealed partial class UIManagerEx
     /// <summary>Queues a message, if there is a manager to deliver it.</summary>
     public static void Post(IUIMessage msg) => Get()?.AddUIMessage(msg);
 
+    /// <summary>Whether messages wait for the next delivery.</summary>
+    public bool HasQueuedMessages
+    {
+        get
+        {
+            lock (_mutex)
+                return _messageCache.Count > 0;
+        }
+    }
+
     public bool AddUIMessage(IUIMessage msg)
     {
         lock (_mutex)
