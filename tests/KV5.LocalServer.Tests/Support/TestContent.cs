@@ -59,6 +59,7 @@ internal static partial class TestContent
         Write($"config/{CONFIG_DATA_TYPE_SCRIPT_LIST}", Noise);
         Config(CONFIG_DATA_TYPE_ITEM_TEMPLATE_DATA, Items());
         Config(CONFIG_DATA_TYPE_ITEM_DROP_BAG, DropBags());
+        Config(CONFIG_DATA_TYPE_EXP_TABLE, HeroExperience());
         Config(
             CONFIG_DATA_TYPE_TOWN_CONFIG,
             new TOWN_CONFIG
@@ -112,6 +113,7 @@ internal static partial class TestContent
                     Id = Knight,
                     CardId = Potion,
                     SummonCost = KnightCards,
+                    LevelupGold = HeroExpTable,
                 },
             },
             HeroesRankConfigItems =
@@ -193,6 +195,14 @@ internal static partial class TestContent
                 new() { ItemTypeID = Voucher },
                 new() { ItemTypeID = Ore, CreditPrice = OreCredit },
                 new() { ItemTypeID = Potion },
+                new()
+                {
+                    ItemTypeID = HeroTome,
+                    ClassCode = 84,
+                    UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_ADD_EXP,
+                    UsageParam1 = HeroTomeExp,
+                    CreditPrice = HeroTomeCredit,
+                },
                 new() { ItemTypeID = GashaponMachine.Coin },
                 new()
                 {

@@ -52,6 +52,10 @@ public sealed class HeroBands(Heroes_Config_Data tables, uint heroType)
             : null;
     }
 
+    /// <summary>Whether going up from this level is a breakthrough that its band marks as one to be made by hand.</summary>
+    public bool BreaksThrough(int level) =>
+        level > 0 && level % LevelsPerBand == 0 && Band((uint)(level / LevelsPerBand))?.UpJudge == 1;
+
     private Heroes_Level_Config? Band(uint band) =>
         tables.HeroesLevelConfigItems.GetValueOrDefault(heroType * RowsPerHero + band);
 }

@@ -5,7 +5,8 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// Using items from the bag: chests roll their drop bags, a chest to choose from gives the chosen entry, hourglasses pay
-/// the idle output of their span or hurry the town's works, crates give their resource, and experience and energy items give what they hold.
+/// the idle output of their span or hurry the town's works, crates give their resource, tomes give experience to the
+/// hero of the type that the first target names, and experience and energy items give what they hold.
 /// </summary>
 internal sealed class ItemUseHandler : Handler<IPlayerAck>
 {
@@ -51,6 +52,9 @@ internal sealed class ItemUseHandler : Handler<IPlayerAck>
         [853] = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD,
     };
 
+    /// <summary>The class of the experience items that are used on a hero, named by its type as the first target.</summary>
+    private const uint HeroTomes = 84;
+
     private List<SIMPLE_ITEM_INFO> Outcome(ITEM_TEMPLATE_DATA item, uint count, uint choice)
     {
         ulong Total(uint each) => (ulong)each * count;
@@ -59,6 +63,11 @@ internal sealed class ItemUseHandler : Handler<IPlayerAck>
 
         if (Crates.GetValueOrDefault(item.ClassCode) is var resource and not 0)
             return [Of(resource, Total(item.UsageParam1))];
+        if (item is { ClassCode: HeroTomes, UsageType: (byte)ITEM_USAGE_ADD_EXP })
+        {
+            Account.GrantHeroExperience(Account.HeroOfType(choice), Total(item.UsageParam1));
+            return [];
+        }
         switch ((ITEM_USAGE_TYPE)item.UsageType)
         {
             case ITEM_USAGE_TREASURE_BOX:
