@@ -315,7 +315,8 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew
             hero.UpdateBattleScore();
         }
         _levelBeforeBatch = -1;
-        if (!_isPressLevelUp)
+        // Experience from a tome that completes no level is not a level-up.
+        if (!_isPressLevelUp && hero.GetLevel() != _hero_before?.GetLevel())
         {
             UIHeroHallCtrl
                 .Get()

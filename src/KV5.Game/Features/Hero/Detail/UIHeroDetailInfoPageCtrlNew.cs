@@ -69,6 +69,8 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew(CHeroInfo hero, bool isO
         button.onPress.AddListener(OnPress);
         button.onPressExit.RemoveAllListeners();
         button.onPressExit.AddListener(OnPressExit);
+        View._btnTome.OnClick.RemoveAllListeners();
+        View._btnTome.OnClick.AddListener(OnClickTome);
         View._tglEquip.OnValueChanged.RemoveAllListeners();
         View._tglEquip.OnValueChanged.AddListener(OnSelectEquip);
         View._tglSkill.OnValueChanged.RemoveAllListeners();

@@ -8,6 +8,7 @@ public sealed class UIHeroDetailInfoPageViewNew : UIViewBaseEx
     public Image[] _upMaterialsIcon = [];
     public LocalizedText[] _txtNeedGlodCount = [];
     public UIButtonExtension _btn_up_level = null!;
+    public Button _btnTome = null!;
     public LocalizedText _lable_up_level = null!;
     public LocalizedText _maxLvTips = null!;
 

@@ -118,7 +118,10 @@ public sealed class UIItemSpeedUpPanel() : UISpeedUpPanel(UIModuleEx.ItemSpeedUp
                 foreach (var higher in VipLevels.Skip(level + 1))
                     _nAllTime += (int)higher.Exp;
                 break;
-            case UIMessageHeroLvlUp up when _nItemType == UseItemType.ITEM_EXP && up._heroID == _nTargetID:
+            // The goal names the hero by its type: the server raises the first hero of that type.
+            case UIMessageHeroLvlUp up
+                when _nItemType == UseItemType.ITEM_EXP
+                    && up._heroID == Data.GetHeroInfoByTypeID(_nTargetID)?.GetHeroID():
                 if (up._curLevel >= _nItem)
                 {
                     OnOperaBuild();
@@ -130,7 +133,8 @@ public sealed class UIItemSpeedUpPanel() : UISpeedUpPanel(UIModuleEx.ItemSpeedUp
                 _nCurValue = before > up._nExp ? 0 : (uint)(up._nExp - before);
                 _nMaxValue = (uint)UIDataTools.GetHeroUpNeedExp(_nTargetID, up._curLevel);
                 OnShowProgress();
-                _nAllTime = (int)((long)configs.GetLevelUpExp(table, _nItem) - up._nExp);
+                // The table's entry for a level is what completes it: reaching the target takes the entry before.
+                _nAllTime = (int)Math.Max((long)configs.GetLevelUpExp(table, Math.Max(_nItem, 1) - 1) - up._nExp, 0);
                 break;
             case UIMessageItemChangeAck when _nItemType == UseItemType.ITEM_RES:
                 if (Data.GetItemInfo(_nItem) is not { } held)

@@ -51,9 +51,11 @@ public sealed partial class PlayerAckMsgHandlerInstance
     public int HeroLevelUpAck(short Result, uint HeroID, ushort CurLevel)
     {
         EndWait();
+        // The reply carries no experience: the hero keeps what the server last told of it.
+        var exp = (uint)Math.Min(Model.GetHeroInfo(HeroID)?.GetExp() ?? 0, uint.MaxValue);
         if (SucceededOrShow(Result, "Hero LevelUp Ack Failed:"))
-            Model.OnHeroLevelUp(HeroID, CurLevel, 0);
-        return Post(new UIMessageHeroLvlUp(Result, HeroID, CurLevel, 0));
+            Model.OnHeroLevelUp(HeroID, CurLevel, exp);
+        return Post(new UIMessageHeroLvlUp(Result, HeroID, CurLevel, exp));
     }
 
     public int HeroRankUpAck(short Result, uint HeroID, byte CurRank, CSmartStruct ItemPacket)
