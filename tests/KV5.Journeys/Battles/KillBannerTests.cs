@@ -10,6 +10,9 @@ public sealed class KillBannerTests
 {
     private const int Seed = 5;
 
+    /// <summary>The size of body text, in canvas units.</summary>
+    private const float LeastReadableSize = 32;
+
     [Fact]
     public Task AKillsBannerLeavesTheMiddleOfTheFightInSight() =>
         Journey.Run(player =>
@@ -95,6 +98,13 @@ public sealed class KillBannerTests
                 );
                 player.Wait(5);
                 var ribbon = UIDynamicPopupPanel.MarkersOnScreen().Single();
+                // The ribbon may stand over a troop far off: its word keeps the size of body text, however small the
+                // figures under it.
+                var word = player.WaitFor(Widget.Text("Defeated")).GetInChildren<Label>()!;
+                Assert.True(
+                    word.ShownFontSize >= LeastReadableSize,
+                    $"The ribbon's word is {word.ShownFontSize:0} units tall, under {LeastReadableSize}."
+                );
                 var (blue, red) = (
                     TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
                     TeamManager.Current.GetTeamsBySide(TeamSide.RED)
