@@ -34,6 +34,16 @@ public sealed class MainScreenTests
             EveryWindow(player, "World");
             TownSceneTests.EnterTown(player);
             EveryWindow(player, "Town");
+
+            // Back on the map upright, the rows that the town lowered stand over the battle bar again.
+            player.Resize(1080, 1920);
+            player.WaitSeconds(1);
+            player.Press("BtnEnter");
+            player.WaitUntil(() => WorldMapCtrller.Get() is not null, what: "the world map is back");
+            player.WaitUntil(() => UIMainPanel._bShowWorldMap, what: "the main screen knows the map is shown");
+            player.WaitSeconds(3);
+            ButtonsWholeAndApart(player, "World again at 1080x1920");
+            player.Picture("WorldAgain1080x1920");
         });
 
     /// <summary>Lying down, and upright from a narrow phone to a wide tablet.</summary>
@@ -63,6 +73,9 @@ public sealed class MainScreenTests
         player.WaitSeconds(1);
     }
 
+    /// <summary>How high above the bottom edge, as a share of the screen's height, the lowest row may stand.</summary>
+    private const float LowestRowRise = 0.03f;
+
     private static void ButtonsWholeAndApart(Player player, string where)
     {
         var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
@@ -78,6 +91,12 @@ public sealed class MainScreenTests
                 Assert.True(Holds(screen, text), $"{where}, {Name(button)}'s \"{label.Text}\" at {text} is cut off.");
             }
         }
+        // The lowest row stands on the bottom edge, whichever rows the view hides, rather than over an empty band.
+        var lowest = buttons.Min(button => button.RectTransform.ScreenRect.Y);
+        Assert.True(
+            lowest <= screen.Height * LowestRowRise,
+            $"{where}, the lowest buttons stand {lowest:0} px above the bottom edge, over an empty band."
+        );
         var apart = buttons.Where(button => !buttons.Any(other => other != button && IsWithin(button, other)));
         var overlapping = apart
             .SelectMany(button => apart.Select(other => (button, other)))

@@ -6,6 +6,12 @@ public sealed class UIMainView : UIViewBaseEx
     private const string MapFace = "zj_icon_map_1";
     private const string TownFace = "zj_icon_2";
 
+    /// <summary>How far above the bottom edge the lowest row stands.</summary>
+    private const float BottomEdge = 16;
+
+    /// <summary>A row of buttons and the gap above it, as the rows stand on the map.</summary>
+    private const float RowStep = 184;
+
     public Transform RootLeftButtons = null!;
     public Transform RootRightButtons = null!;
     public Transform RootPanel = null!;
@@ -60,6 +66,15 @@ public sealed class UIMainView : UIViewBaseEx
     public UICommonPlayerView ImgPlayerIcon = null!;
 
     public RectTransform RectLandPer = null!;
+
+    /// <summary>The town, hero and report buttons.</summary>
+    public RectTransform RowEnter = null!;
+
+    /// <summary>The modes beside the campaign.</summary>
+    public RectTransform RowModes = null!;
+
+    private RectPose? _enterRowOnMap;
+    private RectPose? _modesRowOnMap;
 
     public SceneObject ObjBmRightPanel = null!;
     public SceneObject ObjBmLeftPanel = null!;
@@ -134,6 +149,32 @@ public sealed class UIMainView : UIViewBaseEx
         BtnQuickPick.Owner.Active = mode;
         ObjBmLeftPanel.Active = mode;
         _btn_battle.Owner.Active = mode;
+        SettleRows(mode);
+    }
+
+    /// <summary>
+    /// Upright, the town has no battle bar, no campaign progress and no idle column: the town's row comes down onto
+    /// the bottom edge, and the modes onto the row above it, so that no empty band is left under them.
+    /// </summary>
+    private void SettleRows(bool onMap)
+    {
+        Settle(RowEnter, ref _enterRowOnMap, onMap ? null : BottomEdge);
+        // The modes' panel stands on the bottom edge itself.
+        Settle(RowModes, ref _modesRowOnMap, onMap ? null : RowStep);
+    }
+
+    /// <summary>Gives a row its upright height for this view, or the one it has on the map.</summary>
+    private static void Settle(RectTransform row, ref RectPose? onMap, float? height)
+    {
+        if (row.Get<OrientedRect>() is not { } oriented)
+            return;
+        onMap ??= oriented.Portrait;
+        var pose = onMap.Value;
+        if (height is { } y)
+            pose = pose with { AnchoredPosition = pose.AnchoredPosition with { Y = y } };
+        oriented.Portrait = pose;
+        if (Screen.IsPortrait)
+            row.AnchoredPosition = pose.AnchoredPosition;
     }
 
     /// <summary>Hides the frame while the map shows its overview.</summary>
