@@ -65,6 +65,44 @@ public sealed class DeploymentViewTests
             player.WaitFor(Widget.Text("Every hero is on the field."));
         });
 
+    /// <summary>
+    /// Hayfields, the second stage: the player's troops, the archers on the left flank among them, stand whole on the
+    /// screen between the buttons, beside the enemy's, both ways up.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheSecondStagesTroopsStandWholeBetweenTheButtons(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(1));
+                if (upright)
+                    player.Resize(1080, 1920);
+                player.FinishLogin();
+                player.DismissGreeting();
+                player.WaitFor(Widget.View<UIMainView>());
+                player.OpenTheDeployment();
+                player.WaitSeconds(1);
+                var shape = upright ? "upright" : "landscape";
+                FieldsInView(player, shape);
+                var camera = Camera.Main!;
+                var covers = Covers(player);
+                foreach (var team in TeamManager.Current.ConstGetAllTeam())
+                foreach (var pawn in team.Def.ConstGetAllMembers())
+                {
+                    var seen = camera.WorldToScreen(pawn.Def.Pos).AsVector2();
+                    Assert.True(
+                        Screen.SafeArea.Contains(seen) && !covers.Exists(cover => cover.Contains(seen)),
+                        $"{shape}: a soldier of a {team.Def.Side} troop at {seen} is off the screen or under a button."
+                    );
+                }
+                player.Picture(upright ? "HayfieldsUpright" : "Hayfields");
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
     private static void ChooseClass(Player player, string name)
     {
         player.Press("TglFilter");
@@ -135,13 +173,11 @@ public sealed class DeploymentViewTests
             yield return new Vector3(x, bounds.Center.Y, z);
     }
 
-    /// <summary>Every deployment square of both sides lies on the screen, clear of the buttons at its edges.</summary>
-    internal static void FieldsInView(Player player, string shape)
+    /// <summary>What the deployment's buttons and card strip cover on the screen.</summary>
+    private static List<Rect> Covers(Player player)
     {
-        var game = GameInfo.Get();
-        var camera = Camera.Main!;
         var view = Scenes.FindAll<UIBattle2DDeployTroopsView>().Single();
-        var covers = new[] { "BtnBack", "BtnAttack", "ScrlHeroIcon" }
+        return new[] { "BtnBack", "BtnAttack", "ScrlHeroIcon" }
             .Select(name => player.WaitFor(name).RectTransform.ScreenRect)
             .Concat(
                 new[] { view.BtnSetting, view.BtnRotCam, view.BtnRestraint }
@@ -149,6 +185,14 @@ public sealed class DeploymentViewTests
                     .Select(button => button.RectTransform.ScreenRect)
             )
             .ToList();
+    }
+
+    /// <summary>Every deployment square of both sides lies on the screen, clear of the buttons at its edges.</summary>
+    internal static void FieldsInView(Player player, string shape)
+    {
+        var game = GameInfo.Get();
+        var camera = Camera.Main!;
+        var covers = Covers(player);
         foreach (var info in new[] { game.BlueDeploymentInfo!, game.RedDeploymentInfo! })
         foreach (var point in info._deploymentPoints)
         foreach (var corner in SquareCorners(point))
