@@ -14,6 +14,9 @@ public sealed class TownOutputTests : ServerTest
     /// <summary>A decoration of a type at a cell, and the technologies held at level 1.</summary>
     public sealed record Bonus(string Name, uint[] Techs, params (uint Type, ushort X, ushort Y)[] Decorations)
     {
+        /// <summary>Whether the mine is at work: the decorations raise only a building at work.</summary>
+        public bool AtWork { get; init; } = true;
+
         public override string ToString() => Name;
     }
 
@@ -33,6 +36,14 @@ public sealed class TownOutputTests : ServerTest
             // Fountains at (21, 30) and (16, 30) meet the mine in their rings alone: only the first ring's 5% counts.
             { new("two rings", [], (GoldFountain, 21, 30), (GoldFountain, 16, 30)), 360 + 18 },
             { new("a fountain beyond its reach", [], (GoldFountain, 23, 35)), 360 },
+            // A mine that is not at work takes its research's bonus, but nothing from the fountain beside it.
+            {
+                new("gold mining and a fountain beside a mine not at work", [GoldMining], (GoldFountain, 20, 30))
+                {
+                    AtWork = false,
+                },
+                432
+            },
         };
 
     [Theory]
@@ -46,7 +57,9 @@ public sealed class TownOutputTests : ServerTest
             account =>
             {
                 var town = account.Player.GetTownInfo();
-                town.BuildingList.Add(Building(MineId, Mine, MineX, MineY, account.Now - 3600));
+                var mine = Building(MineId, Mine, MineX, MineY, account.Now - 3600);
+                mine.IsOnline = bonus.AtWork;
+                town.BuildingList.Add(mine);
                 var id = MineId;
                 foreach (var (type, x, y) in bonus.Decorations)
                     town.BuildingList.Add(Building(++id, type, x, y, account.Now));
@@ -101,5 +114,6 @@ public sealed class TownOutputTests : ServerTest
             PosX = x,
             PosY = y,
             LastOperateTime = since,
+            IsOnline = type == Mine,
         };
 }

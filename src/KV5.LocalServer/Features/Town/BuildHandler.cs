@@ -43,6 +43,7 @@ internal sealed class BuildHandler : Handler<IPlayerAck>
             PosY = posY,
             Dir = dir,
             LastOperateTime = Account.Now,
+            IsOnline = !timed && TownBuffs.GoesToWork(config.FunctionType),
             // Only a building that is some hero's keeps the hero named; another is nobody's, whoever asked for it.
             Param2 = build.UpLimitList.Exists(limit => limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_HAVE_WORK_HERO)
                 ? bindHeroId

@@ -36,6 +36,7 @@ internal sealed class StartingTownRule : AccountRule
                     PosY = first.PosY,
                     Dir = first.Dir,
                     LastOperateTime = account.Now,
+                    IsOnline = TownBuffs.GoesToWork(config.FunctionType),
                 }
             );
         }

@@ -5,17 +5,22 @@ namespace KV5.LocalServer;
 // The decorations' bonuses. Each decoration walks the square about its footprint, of side W + 2 (R1 + R2), and meets
 // a building on each cell that one covers: inner where both the row and the column lie from R2 to W + R1 + R2, counted
 // from the square's top left, else outer. A resource building takes the inner bonus for every cell of it that is met,
-// and one outer bonus in all, from the first ring that meets it. The reaches, bonuses and filter are level 1's.
+// and one outer bonus in all, from the first ring that meets it. The reaches, bonuses and filter are level 1's. Only
+// a resource building at work takes them; the client counts its figures so.
 internal static partial class TownBuffs
 {
     private const uint Percent = 100;
 
-    /// <summary>The bonus an hour that the decorations give a resource building.</summary>
+    /// <summary>A resource building goes to work, with its townsfolk, once it stands built; no other kind does.</summary>
+    public static bool GoesToWork(byte functionType) => functionType == (byte)BUILDING_FUNCTION_TYPE_RESOURCE;
+
+    /// <summary>The bonus an hour that the decorations give a resource building at work; none to one that is idle.</summary>
     public static uint DecorationBonus(Account account, BUILDING_INFO produce)
     {
         var configs = account.Content.Town.BuildingConfigList.ToDictionary(config => config.TypeID);
         if (
             produce.FunctionType != (byte)BUILDING_FUNCTION_TYPE_RESOURCE
+            || !produce.IsOnline
             || !configs.TryGetValue(produce.TypeID, out var produceConfig)
         )
             return 0;

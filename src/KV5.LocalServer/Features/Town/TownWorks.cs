@@ -63,6 +63,7 @@ internal sealed class ConstructionRule : AccountRule
             building.Status = (byte)BUILDING_STATUS_IDLE;
             building.Level = Math.Max(building.Level, (ushort)1);
             building.LastOperateTime = account.Now;
+            building.IsOnline |= TownBuffs.GoesToWork(building.FunctionType);
             account.Notify.GetBuildingInfoAck(0, works.Shown(building).ToPacket());
         }
     }
