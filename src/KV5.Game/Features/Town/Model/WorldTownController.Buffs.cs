@@ -194,15 +194,16 @@ public sealed partial class WorldTownController
         {
             if (build.m_szBuildInfo.FunctionType != (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE)
                 continue;
+            // A switch that is on lets its resource's flies show; one that is off holds them back, and arms none.
             switch ((MONEY_ITEM_TYPE)(FirstLevel(build)?.Param3 ?? 0))
             {
                 case MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD:
-                    build.isPlayerFull = _bWoodCollectSwitch;
+                    build.isPlayerFull = !_bWoodCollectSwitch;
                     if (!_bWoodCollectSwitch)
                         continue;
                     break;
                 case MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD:
-                    build.isPlayerFull = _bGoldCollectSwitch;
+                    build.isPlayerFull = !_bGoldCollectSwitch;
                     if (!_bGoldCollectSwitch)
                         continue;
                     break;

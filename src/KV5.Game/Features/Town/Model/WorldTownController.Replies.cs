@@ -92,6 +92,13 @@ public sealed partial class WorldTownController
         stored.IsOnline = online;
         OnUpDateBuildInfo(stored);
         OnCheckNewWork(stored.BuildingID);
+        // A new level or a building that has gone to work changes what it makes and what its decorations add.
+        if (
+            (BUILDING_FUNCTION_TYPE)stored.FunctionType
+            is BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE
+                or BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_EFFECT_DECORATE
+        )
+            OnCheckBuildBuff();
         UIManagerEx.Post(new UIMessageTownOpera(0, "UpdateBuildInfo", [stored]));
     }
 

@@ -33,6 +33,10 @@ public sealed partial class UIMain3DWorldController
             case UIMessageHeroExplore explore when !_bShowWorldMap:
                 town.OnCheckHeroWorkMsg(explore);
                 break;
+            // The resource buildings' flies read what the main screen's bar has just worked out.
+            case UIMessageAutoResourceDataAck { _bIsWorldmap: false }:
+                town.WorldTown.OnResBuildingAutoCollectRefresh();
+                break;
             case UIMessageAddHero added:
                 town.OnCreatNpc(added._pHeroInfo.GetHeroTypeID());
                 break;

@@ -100,10 +100,21 @@ public sealed partial class UITopResController : UIControllerBaseEx<UITopResView
             : [(RefreshOthersEvent, RefreshTopRes)];
         foreach (var (name, handler) in _listeners)
             UIEventMessenger.AddListener(name, handler);
+        if (IsOnMainScreen)
+        {
+            UIEventMessenger.AddListener<object>(BuildCountEvent, OnBuildCountOver);
+            RunEstimate();
+        }
     }
 
     protected override bool HandleMessage(IUIMessage msg)
     {
+        if (
+            msg
+            is UIMessageTechUpNotity
+                or UIMessageTownOpera { _sMsgName: "GlobalBuffNotify" or "PlayerVIPLevelChangeNotify" }
+        )
+            RunEstimate();
         switch (msg)
         {
             // A new player level raises the energy's limit.
@@ -143,5 +154,7 @@ public sealed partial class UITopResController : UIControllerBaseEx<UITopResView
     {
         foreach (var (name, handler) in _listeners)
             UIEventMessenger.RemoveListener(name, handler);
+        if (IsOnMainScreen)
+            UIEventMessenger.RemoveListener<object>(BuildCountEvent, OnBuildCountOver);
     }
 }
