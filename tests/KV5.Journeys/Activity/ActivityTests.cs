@@ -42,7 +42,7 @@ public sealed class ActivityTests
                 // The daily sign-in is offered from the sixth level on.
                 player.Server.Prepare(DeviceInfo.Id, account => account.Player.SetLevel(6));
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
 
                 // The day's sign-in is offered by itself; it closes as it asks, and the reply shows the reward.
                 player.WaitFor(Widget.View<UISigninActiveView>());
@@ -94,7 +94,7 @@ public sealed class ActivityTests
                 player.Launch();
                 player.Server.Clock.Advance(TimeSpan.FromDays(1));
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 player.WaitSeconds(3);
                 OpenCentre(player);
                 player.WaitFor(Widget.Text(Text("Build_Button_33")).In(Day(1)));

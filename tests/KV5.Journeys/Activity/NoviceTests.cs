@@ -25,7 +25,7 @@ public sealed class NoviceTests
             {
                 player.Launch();
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 OpenWeek(player);
 
                 // The first day's chains: the login mission is done and waits to be claimed, the battle still to win.
@@ -53,7 +53,7 @@ public sealed class NoviceTests
             {
                 player.Launch();
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 OpenWeek(player);
                 player.WaitFor(Widget.Text(Format("Quest_Reach_Level", 3)).In(Row));
                 Assert.False(player.Sees(Widget.Text(Text("Quest_Login_Day")).In(Row)));

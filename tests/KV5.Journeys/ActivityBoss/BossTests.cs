@@ -144,7 +144,7 @@ public sealed class BossTests
                     }
                 );
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 OpenBossPage(player);
                 player.WaitFor(Widget.Text(AttacksLeft(0)).In(Page));
                 player.Press(Widget.Field("BtnAtk").In(Page));

@@ -22,7 +22,7 @@ public sealed class DamagedBundleTests
             {
                 var damaged = FillWithJunk();
                 player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 Assert.All(
                     damaged,
                     name =>

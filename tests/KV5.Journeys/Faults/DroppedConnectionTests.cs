@@ -70,6 +70,7 @@ public sealed class DroppedConnectionTests
                 player.Press("Reconnect");
                 player.FinishLogin();
                 player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+                player.WaitForMainScreen();
 
                 Assert.Equal(account, Account);
                 if (asTheResultIsReported)

@@ -28,14 +28,14 @@ public sealed class UserFileTests
                     player =>
                     {
                         player.EnterGame();
-                        player.WaitFor(Widget.View<UIMainView>());
+                        player.WaitForMainScreen();
                         commander = Data.UserTID;
                     },
                     player =>
                     {
                         cut = CutShort(kind);
                         player.EnterGame();
-                        player.WaitFor(Widget.View<UIMainView>());
+                        player.WaitForMainScreen();
                         // The same account, not a new one that starts the game over.
                         Assert.Equal(commander, Data.UserTID);
                     },

@@ -70,8 +70,7 @@ public sealed class NoticeBoardTests
         };
         player.Server.Prepare(DeviceInfo.Id, account => account.Player.SetLevel(level));
         player.FinishLogin();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        player.WaitForMainScreen();
         return () => Volatile.Read(ref asked);
     }
 }

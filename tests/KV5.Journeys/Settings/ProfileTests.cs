@@ -22,8 +22,7 @@ public sealed class ProfileTests
     private static void OpenCard(Player player)
     {
         player.EnterGame();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        player.WaitForMainScreen();
         player.Press("ImgPlayerIcon");
         player.WaitFor(Widget.View<PlayerInfoUI>());
     }
@@ -175,8 +174,7 @@ public sealed class ProfileTests
         {
             player.ReadsNotices = true;
             player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.WaitForMainScreen();
             UINoticeBoardPanel.OnCheckNoticeData();
             player.WaitFor(Widget.Text("Welcome to the realm"));
             player.PictureBothWays("Notices");

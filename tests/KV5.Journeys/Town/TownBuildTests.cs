@@ -38,8 +38,7 @@ public sealed class TownBuildTests
             }
         );
         player.FinishLogin();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        player.WaitForMainScreen();
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class TownGoToTests
         {
             player.Launch();
             player.FinishLogin();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitForMainScreen();
             TownSceneTests.EnterTown(player);
 
             Assert.True(UIDataTools.OnGoEvent(Quest(EVENT_COMPL_CON_TYPE_TECH_RESEARCH)));

@@ -178,8 +178,7 @@ public sealed class TownRestartTests
                 TownSteps.StopTheClocks(player, stoppedAt);
                 player.FinishLogin();
                 player.DismissGreeting();
-                player.WaitFor(Widget.View<UIMainView>());
-                player.WaitUntilGone(Widget.View<UILoginPanelView>());
+                player.WaitForMainScreen();
                 Assert.Equal(buildings, Town.BuildingList.Select(Line));
                 Assert.Equal(areas, Town.UnlockAreaList);
                 // The town that the server sends at login lists the works as they were started.

@@ -14,7 +14,7 @@ public sealed class FilmTests
         Journey.Run(player =>
         {
             player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitForMainScreen();
             UIManagerEx.Post(new UIMessageUILead("SetFirstEnterParam", null, false));
             player.WaitFor(Widget.Text("For an age the old empires slept, and their heroes passed into song."));
             player.WaitSeconds(2);
@@ -30,7 +30,7 @@ public sealed class FilmTests
         Journey.Run(player =>
         {
             player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitForMainScreen();
             AppGameStarter.CreateInstance().StartLoading(Loading.FirstBattleOut);
             player.WaitFor(Widget.TextContaining("Now the heroes wake."));
             Assert.True(UIMainPanel._bWaitFirstBattle);

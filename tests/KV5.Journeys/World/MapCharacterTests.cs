@@ -11,7 +11,7 @@ public sealed class MapCharacterTests
         Journey.Run(player =>
         {
             player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitForMainScreen();
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map");
             var map = WorldMapCtrller.Get()!;
             var marker = map.Character;

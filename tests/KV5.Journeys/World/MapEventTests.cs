@@ -132,7 +132,7 @@ public sealed class MapEventTests
         Journey.Run(player =>
         {
             EnterPastTheFirstArea(player);
-            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitForMainScreen();
             var gold = Gold();
 
             // The crusade opens the hub over the far view, where the events stand.
@@ -253,7 +253,7 @@ public sealed class MapEventTests
             {
                 if (upright)
                     player.Turn();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 player.WaitUntil(
                     () => UIWorldMapTouchController.Get()?.CurState != WorldMapCameraState.CameraState_MapChg,
                     what: "the view back from the far one"
@@ -320,7 +320,7 @@ public sealed class MapEventTests
             );
             player.FinishLogin();
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
-            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitForMainScreen();
             player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
             player.WaitForPanel(nameof(UIOutDoorsController));
 

@@ -27,7 +27,7 @@ public sealed class OutputTests
         player.WaitSeconds(3);
         if (player.Sees(Widget.View<UIMessageBoxView>()))
             player.Press("_btnOk");
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
     }
 
     private static ulong Owned(uint item) => UIDataTools.GetMaterialOwnCount(item);

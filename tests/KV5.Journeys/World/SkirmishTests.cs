@@ -9,7 +9,7 @@ public sealed class SkirmishTests
         Journey.Run(player =>
         {
             player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitForMainScreen();
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map");
             var skirmish = WorldMapCtrller.Get()!.MapWork;
             Assert.NotNull(skirmish);
@@ -65,7 +65,7 @@ public sealed class SkirmishTests
         Journey.Run(player =>
         {
             player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitForMainScreen();
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map");
             var map = WorldMapCtrller.Get()!;
             var (skirmish, camera, marker) = (map.MapWork!, map.GetWorldMapCamera()!, map.Character!);

@@ -45,7 +45,7 @@ public sealed class DispatchTests
 
     private static void OpenBoard(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
         player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
         player.ScrollTo(Widget.TextContaining(Text("Raid_name_11_8")));
