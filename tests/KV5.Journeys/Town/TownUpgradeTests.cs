@@ -34,7 +34,8 @@ public sealed class TownUpgradeTests
         var town = TownSceneTests.EnterTown(player);
         OpenMine(player, town);
         player.WaitFor(Widget.Text("Output an hour"));
-        Assert.True(player.Sees(Widget.Text("150")));
+        // Its output an hour, and what the two flower beds beside it add.
+        Assert.True(player.Sees(Widget.Text("150+22")));
         player.PictureBothWays("MineInfo");
 
         player.Press("_btnInfo");
@@ -68,7 +69,8 @@ public sealed class TownUpgradeTests
             what: "the mine is at rest again"
         );
         OpenMine(player, town);
-        player.WaitFor(Widget.Text("300"));
+        // The flower beds' bonus is a share of the new level's output, at once and not only after a restart.
+        player.WaitFor(Widget.Text("300+45"));
         player.Picture("MineUpgraded");
     }
 
@@ -124,6 +126,6 @@ public sealed class TownUpgradeTests
         Assert.Equal((ushort)2, MineRecord.Level);
         var town = TownSceneTests.EnterTown(player);
         OpenMine(player, town);
-        player.WaitFor(Widget.Text("300"));
+        player.WaitFor(Widget.Text("300+45"));
     }
 }

@@ -107,6 +107,12 @@ public sealed partial class WorldTownController
         }
     }
 
+    /// <summary>Whether a building gives or takes a decoration's bonus, so that its level changes the bonuses.</summary>
+    private static bool TakesPartInBuffs(WorldTownBaseBuild build) =>
+        (BUILDING_FUNCTION_TYPE)build.m_szBuildConfig.FunctionType
+            is BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE
+                or BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_EFFECT_DECORATE;
+
     /// <summary>A bound resource building that a decoration of this filter favours; none otherwise.</summary>
     private WorldTownBaseBuild? Partner(uint id, uint filter)
     {

@@ -91,6 +91,9 @@ public sealed partial class WorldTownController
         stored.ParsePacket(BuildingInfoPacket);
         stored.IsOnline = online;
         OnUpDateBuildInfo(stored);
+        // A decoration's bonus is a share of the output at the level that the record may have just raised.
+        if (m_szTownBuild.TryGetValue(stored.BuildingID, out var build) && TakesPartInBuffs(build))
+            OnCheckBuildBuff();
         OnCheckNewWork(stored.BuildingID);
         // A new level or a building that has gone to work changes what it makes and what its decorations add.
         if (
