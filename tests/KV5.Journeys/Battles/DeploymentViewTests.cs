@@ -134,23 +134,30 @@ public sealed class DeploymentViewTests
 
             var camera = Camera.Main!;
             // The zoom slider and the buttons beside it fill the screen's right fifth. Flanks too far apart to be
-            // shown whole while a soldier stays large enough to press leave the farther fight off the screen, never
-            // under the buttons or cut at an edge.
+            // shown whole while a soldier stays large enough to press leave a flank cut: the director frames one
+            // fight, of both sides, whole in the clear part of the screen. Teams beyond it, marching in, may show
+            // anywhere, under the buttons too; the fight nearest the middle of the clear part, its team and the
+            // nearest foe, never does.
             var buttons = Screen.Width * 0.78f;
-            var shown = new List<Team>();
-            foreach (var team in TeamManager.Current.ConstGetAllTeam())
-            {
-                var seen = camera.WorldToScreen(team.Def.TeamPos).AsVector2();
-                if (!Screen.SafeArea.Contains(seen))
-                    continue;
-                Assert.True(seen.X < buttons, $"the fight of a team at {seen} is under the buttons from {buttons}.");
-                shown.Add(team);
-            }
-            Assert.True(
-                TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).Exists(shown.Contains)
-                    && TeamManager.Current.GetTeamsBySide(TeamSide.RED).Exists(shown.Contains),
-                "No fight of both sides is in view."
+            var clear = new Rect(
+                Screen.SafeArea.X,
+                Screen.SafeArea.Y,
+                buttons - Screen.SafeArea.X,
+                Screen.SafeArea.Height
             );
+            var teams = TeamManager.Current.ConstGetAllTeam();
+            var blue = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE);
+            Vector2 Seen(Team team) => camera.WorldToScreen(team.Def.TeamPos).AsVector2();
+            var nearest = teams.MinBy(team => Vector2.DistanceSquared(Seen(team), clear.Center))!;
+            var foe = teams
+                .Where(team => blue.Contains(team) != blue.Contains(nearest))
+                .MinBy(team => Vector3.DistanceSquared(team.Def.TeamPos, nearest.Def.TeamPos));
+            Assert.NotNull(foe);
+            foreach (var team in new[] { nearest, foe })
+                Assert.True(
+                    clear.Contains(Seen(team)),
+                    $"the framed fight's team at {Seen(team)} is off the screen or under the buttons from {buttons}."
+                );
             SteeringTests.AssertSoldiersReadable();
         });
 
