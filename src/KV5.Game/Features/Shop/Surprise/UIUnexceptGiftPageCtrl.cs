@@ -151,9 +151,13 @@ public sealed class UIUnexceptGiftPageCtrl()
     }
 
     /// <summary>The seconds that the offer has left, from when its shop was opened.</summary>
+    /// <remarks>
+    /// The device's reckoning of the server's clock can trail it by a second, so a shop opened just now may seem to open
+    /// a moment from now: that is no time elapsed yet, not an offer long over.
+    /// </remarks>
     public static uint RemainingTime(uint refreshTime, uint duration, uint now)
     {
-        var elapsed = now - refreshTime;
+        var elapsed = now > refreshTime ? now - refreshTime : 0;
         return elapsed < duration ? duration - elapsed : 0;
     }
 

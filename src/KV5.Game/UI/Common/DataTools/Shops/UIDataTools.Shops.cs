@@ -82,7 +82,8 @@ public static partial class UIDataTools
     /// <summary>Whether a surprise offer is on: in stock, not yet bought, and not run out.</summary>
     public static bool IsShowUnexceptGiftButton(uint shopId) =>
         PlayerData.OnGetShopData(shopId) is { GoodsHistoryList: [], GoodsList: [_, ..] } saved
-        && Now - saved.LastRefreshTime < Tables.GetShopConfigData(shopId)?.Duration;
+        && Tables.GetShopConfigData(shopId) is { } config
+        && UIUnexceptGiftPageCtrl.RemainingTime(saved.LastRefreshTime, config.Duration, Now) > 0;
 
     /// <summary>The surprise shops that the player's finished events have opened.</summary>
     public static List<uint> GetValidUnexceptGiftShopID()
