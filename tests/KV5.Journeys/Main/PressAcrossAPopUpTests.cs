@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Platform;
@@ -9,9 +10,17 @@ namespace KV5.Journeys.Main;
 /// A press begun on the main screen's battle button, under which the surprise pack offers itself before the finger
 /// lifts: the release, on the pack's button or where the press began, is no click of either.
 /// </summary>
-public sealed class PressAcrossAPopUpTests
+public sealed partial class PressAcrossAPopUpTests
 {
     private const uint RaisingStage = 10104;
+
+    [GeneratedRegex(@"^(48:00:00|47:[0-5][0-9]:[0-5][0-9])$")]
+    private static partial Regex CountdownInTheFirstHour();
+
+    private sealed class TrailingClock(TimeSpan lag) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => System.GetUtcNow() - lag;
+    }
 
     private static Widget Pack => Widget.View<UIUnexcpetGiftPageView>();
 
@@ -24,15 +33,21 @@ public sealed class PressAcrossAPopUpTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
+                player.EnterMainScreen();
                 if (upright)
                     player.Turn();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
+                // The device's reckoning of the server's clock trails it, as after a slow answer to the login: the pack
+                // opens a moment after what the device calls now, and is offered all the same.
+                ServerTime.DeviceClock = new TrailingClock(TimeSpan.FromSeconds(2));
                 player.Server.Prepare(
                     DeviceInfo.Id,
                     account => account.RecordClear(account.Content.Stage(RaisingStage)!, 3)
                 );
-                player.WaitFor(Widget.TextContaining("47:59:").In(Widget.View<UIUnexceptGiftButtonView>()));
+                // The button counts down the pack's 48 hours from the clear; by the time it shows, a loaded machine may
+                // have let a minute go by.
+                var left = player.Read(Widget.Field("_label_time").In(Widget.View<UIUnexceptGiftButtonView>()));
+                Assert.Matches(CountdownInTheFirstHour(), left);
 
                 // The pack offers itself a moment after the main screen shows again, as on the way back from a battle.
                 player.Press(Widget.Field("BtnShop").In<UIMainView>());
