@@ -29,6 +29,12 @@ public readonly record struct DialogPlacement(
     /// </summary>
     private const float Gap = 8;
 
+    /// <summary>
+    /// The room left between a box and what the page keeps in sight: a box that only touches it, as a band that fits
+    /// exactly leaves it, covers its edge by a hair once the layout's rounding falls the other way.
+    /// </summary>
+    private const float Hair = 1;
+
     /// <summary>The screen's margin, which a box pulled inside keeps where the screen has room for it.</summary>
     private const float Margin = 32;
 
@@ -113,7 +119,7 @@ public readonly record struct DialogPlacement(
                 var inside = side.Inside(target, size, screen);
                 var area = inside.Area(target, size);
                 var drawn = area with { Height = area.Height - blank * scale };
-                if (area.Overlaps(keepClear) || inSight.Any(drawn.Overlaps))
+                if (area.Overlaps(keepClear) || Touches(drawn, inSight))
                     continue;
                 var covered = 0f;
                 foreach (var button in buttons)
@@ -125,6 +131,13 @@ public readonly record struct DialogPlacement(
             }
         }
         return best is { } found ? (found, least) : null;
+    }
+
+    /// <summary>Whether a box covers, or comes within a hair of, any of what must stay in sight.</summary>
+    private static bool Touches(Rect box, IReadOnlyList<Rect> inSight)
+    {
+        var near = new Rect(box.X - Hair, box.Y - Hair, box.Width + 2 * Hair, box.Height + 2 * Hair);
+        return inSight.Any(near.Overlaps);
     }
 
     /// <summary>How much of a button a box covers, in square units.</summary>
@@ -149,7 +162,7 @@ public readonly record struct DialogPlacement(
             var inside = side.Inside(target, box, screen);
             var area = inside.Area(target, box);
             var drawn = area with { Height = area.Height - blank };
-            if (!area.Overlaps(keepClear) && !inSight.Any(drawn.Overlaps))
+            if (!area.Overlaps(keepClear) && !Touches(drawn, inSight))
                 return inside;
         }
         return null;
