@@ -5,16 +5,8 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew
 {
     private void OnClickTome()
     {
-        if (IsSynchro)
-        {
-            Hint("WrongRemind_0036");
+        if (RefusesLevel())
             return;
-        }
-        if (_hero.GetLevel() >= LevelCap)
-        {
-            Hint(UIDataTools.GetHeroMaxLevelLanguage(_hero));
-            return;
-        }
         _hero_before = _hero.Clone();
         var (type, level) = (_hero.GetHeroTypeID(), _hero.GetLevel());
         // A level bought with materials counts from its first point of experience.

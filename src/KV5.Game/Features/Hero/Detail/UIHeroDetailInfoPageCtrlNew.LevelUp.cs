@@ -178,21 +178,31 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew
         }
     }
 
+    /// <summary>
+    /// Whether the hero can take no more levels here (a synchro hero, or one at its rank's cap), saying so if it can't.
+    /// </summary>
+    private bool RefusesLevel()
+    {
+        if (IsSynchro)
+        {
+            Hint("WrongRemind_0036");
+            return true;
+        }
+        if (_hero.GetLevel() >= LevelCap)
+        {
+            Hint(UIDataTools.GetHeroMaxLevelLanguage(_hero));
+            return true;
+        }
+        return false;
+    }
+
     public void OnClickAddExp(uint count)
     {
         if (!_isOneUse)
             return;
         _hero_before = _hero.Clone();
-        if (IsSynchro)
-        {
-            Hint("WrongRemind_0036");
+        if (RefusesLevel())
             return;
-        }
-        if (_hero.GetLevel() >= LevelCap)
-        {
-            Hint(UIDataTools.GetHeroMaxLevelLanguage(_hero));
-            return;
-        }
         var next = Band(_hero.GetHeroTypeID(), _hero.GetLevel());
         if (next is { UpJudge: 1 } && _isHeroBreach)
         {
