@@ -23,8 +23,7 @@ public sealed class AchievementTests
         Journey.Run([
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenCentre(player);
 
                 // The first day's visit is done and waits to be claimed; the later visits are still to come.
@@ -51,8 +50,7 @@ public sealed class AchievementTests
             },
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenCentre(player);
                 Assert.False(player.Sees(Widget.Field("_img_tip").In(Row("Ach_Login_1"))));
                 player.Press(Row("Ach_Login_1"));

@@ -40,7 +40,7 @@ public sealed class GashaponTests
                 player.Launch();
                 player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Coin, 12));
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 OpenMachine(player);
                 player.WaitUntil(() => Coins == 12);
                 Assert.Equal("0 / 60", RollCount(player));
@@ -75,8 +75,7 @@ public sealed class GashaponTests
             player =>
             {
                 // After a restart the rolls are still counted and the first box stays open.
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenMachine(player);
                 player.WaitUntil(() => RollCount(player) == "11 / 60");
                 Assert.Equal(13u, Coins);

@@ -17,7 +17,7 @@ public sealed class BagTests
         player.EnterGame();
         if (prepare is not null)
             player.Server.Prepare(DeviceInfo.Id, prepare);
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         player.Press(Widget.Field("BtnBag").In<UIMainView>());
         player.WaitFor(Widget.View<UIWarehouseCenterView>());
         player.WaitFor(Widget.View<UIWarehousePageItemView>());

@@ -16,7 +16,7 @@ public sealed class CentreTests
 
     private static void OpenCentre(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         player.Press(Widget.Field("BtnHero").In<UIMainView>());
         player.WaitFor(Widget.View<UIHeroHallView>());
         player.Press(Widget.Field("_btn_center").In<UIHeroHallView>());

@@ -42,7 +42,7 @@ public sealed class EquipDetailTests
                     }
                 );
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 var hero = PlayerDataManager.GetInstance().GetHeroInfo(heroId)!;
                 var worn = Weapon(hero)!;
 

@@ -29,7 +29,7 @@ public sealed class EquipUpgradeTests
     /// <summary>Opens the equipment page of a hero of that type from the hero hall.</summary>
     private static uint OpenEquipment(Player player, uint heroType)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         player.Press(Widget.Field("BtnHero").In<UIMainView>());
         player.WaitFor(Widget.View<UIHeroHallItem>());
         var cards = UIHeroHallCtrl.Get()!.Cards;
@@ -244,7 +244,7 @@ public sealed class EquipUpgradeTests
 
                 // The upgrades' list shows no own piece to raise, and on its other tab the hero with the glaive,
                 // which a tap shows in the hall.
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 player.Press(Widget.Field("BtnHero").In<UIMainView>());
                 player.WaitFor(Widget.View<UIHeroHallItem>());
                 player.PictureBothWays("HallWithUpgrades");

@@ -18,7 +18,7 @@ public sealed class EquipmentTests
     /// <summary>Opens the first hero of the hall on its equipment page.</summary>
     private static uint OpenEquipment(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         player.Press(Widget.Field("BtnHero").In<UIMainView>());
         player.WaitFor(Widget.View<UIHeroHallItem>());
         var heroId = UIHeroHallCtrl.Get()!.Cards[0].GetHero().GetHeroID();
@@ -161,7 +161,7 @@ public sealed class EquipmentTests
                     }
                 );
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 var crystals = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Crystal);
                 var gold = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold);
                 var wood = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Wood);

@@ -17,7 +17,7 @@ public sealed class GrowthTests
     /// <summary>Opens the hall's first hero, and its skill tab.</summary>
     private static uint OpenSkills(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         player.Press(Widget.Field("BtnHero").In<UIMainView>());
         player.WaitFor(Widget.View<UIHeroHallItem>());
         var heroId = UIHeroHallCtrl.Get()!.Cards[0].GetHero().GetHeroID();
@@ -125,7 +125,7 @@ public sealed class GrowthTests
                     }
                 );
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 player.Press(Widget.Field("BtnHero").In<UIMainView>());
                 player.WaitFor(Widget.View<UIHeroHallItem>());
                 heroId = UIHeroHallCtrl.Get()!.Cards[0].GetHero().GetHeroID();

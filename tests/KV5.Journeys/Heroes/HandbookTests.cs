@@ -11,7 +11,7 @@ public sealed class HandbookTests
 
     private static void OpenChronicle(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         player.Press(Widget.Field("BtnHero").In<UIMainView>());
         player.WaitFor(Widget.View<UIHeroHallView>());
         player.Press(Widget.Field("_tgl_illustrated").In<UIHeroHallView>());
@@ -86,7 +86,7 @@ public sealed class HandbookTests
 
     private static void OpenRareGroup(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         // The hero centre opens it; a journey opens it directly.
         UIQuickHelper.ShowPanel(UIModuleEx.UIHandBook);
         player.WaitFor(Widget.View<UIHandBook>());

@@ -20,7 +20,7 @@ public sealed class HeroHallTests
 
     private static void OpenHall(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         player.Press(Widget.Field("BtnHero").In<UIMainView>());
         player.WaitFor(Widget.View<UIHeroHallView>());
     }

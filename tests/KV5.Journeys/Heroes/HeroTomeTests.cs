@@ -48,7 +48,7 @@ public sealed class HeroTomeTests
                     }
                 );
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 player.Press(Widget.Field("BtnHero").In<UIMainView>());
                 player.WaitFor(Widget.View<UIHeroHallItem>());
                 var hero = UIHeroHallCtrl.Get()!.Cards[0].GetHero();

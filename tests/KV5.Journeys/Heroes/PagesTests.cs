@@ -19,7 +19,7 @@ public sealed class PagesTests
 
     private static void OpenHall(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         player.Press(Widget.Field("BtnHero").In<UIMainView>());
         player.WaitFor(Widget.View<UIHeroHallItem>());
     }

@@ -17,7 +17,7 @@ public sealed class PromotionTests
 
     private static void OpenPromotion(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         // The town's hall of ascent opens it; the town's buildings are not built up yet.
         UIQuickHelper.ShowPanel(UIModuleEx.HeroPromote);
         player.WaitFor(Widget.View<UIHeroPromotionView>());

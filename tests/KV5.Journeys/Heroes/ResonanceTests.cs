@@ -27,7 +27,7 @@ public sealed class ResonanceTests
 
     private static void Open(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         // The town's magic tower opens it; the town's buildings are not built up yet.
         UIDataTools.OpenResonancePanel();
         player.WaitFor(Widget.View<UIHeroResonanceNewView>());
@@ -75,10 +75,7 @@ public sealed class ResonanceTests
                         account.Grant(ItemIds.Crystal, 500);
                     }
                 );
-                player.FinishLogin();
-                player.WaitSeconds(3);
-                if (player.Sees(Widget.View<UIMessageBoxView>()))
-                    player.Press("_btnOk");
+                player.FinishEntering();
                 Open(player);
 
                 // The wood pays for the next senior slot, which the panel offers by itself.
@@ -176,11 +173,7 @@ public sealed class ResonanceTests
                     account.Grant(ItemIds.Gold, 100_000);
                 }
             );
-            player.FinishLogin();
-            player.WaitSeconds(3);
-            if (player.Sees(Widget.View<UIMessageBoxView>()))
-                player.Press("_btnOk");
-            player.WaitFor(Widget.View<UIMainView>());
+            player.FinishEntering();
             UIDataTools.OpenResonancePanel();
             player.WaitFor(Widget.View<UIHeroResonanceView>());
             player.WaitUntil(() => UIHeroResonanceViewCtrl.Get()!.Slots.All(slot => slot.HasView));
@@ -211,10 +204,7 @@ public sealed class ResonanceTests
         {
             player.Launch();
             player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(StagesWon));
-            player.FinishLogin();
-            player.WaitSeconds(3);
-            if (player.Sees(Widget.View<UIMessageBoxView>()))
-                player.Press("_btnOk");
+            player.FinishEntering();
             Open(player);
             if (player.Sees(Widget.View<UIHeroResonanceSlotView>()))
                 player.Press(Widget.Field("_btn_cancel").In<UIHeroResonanceSlotView>());

@@ -45,7 +45,7 @@ internal static class SkillHost
     /// <summary>Opens the hall's first hero in its details; returns its id.</summary>
     public static uint OpenFirstHero(Player player)
     {
-        player.WaitFor(Widget.View<UIMainView>());
+        player.WaitForMainScreen();
         player.Press(Widget.Field("BtnHero").In<UIMainView>());
         player.WaitFor(Widget.View<UIHeroHallItem>());
         var heroId = UIHeroHallCtrl.Get()!.Cards[0].GetHero().GetHeroID();

@@ -24,7 +24,7 @@ public sealed class SummonFromCardsTests
                 player.EnterGame();
                 player.Server.Prepare(DeviceInfo.Id, account => account.Grant(ShenLaiShard, ShardsAsked));
                 Assert.False(Owns(ShenLai));
-                player.WaitFor(Widget.View<UIMainView>());
+                player.WaitForMainScreen();
                 player.Press(Widget.Field("BtnBag").In<UIMainView>());
                 player.WaitFor(Widget.View<UIWarehouseCenterView>());
                 player.Press(Widget.Text(Text("Warehouse_Title_03")));

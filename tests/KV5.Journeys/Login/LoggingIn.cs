@@ -32,7 +32,18 @@ internal static class LoggingIn
     /// <summary>Enters the game, and waits until the main screen is up and has opened its own pop-ups.</summary>
     public static void EnterMainScreen(this Player player)
     {
-        player.EnterGame();
+        player.Launch();
+        player.FinishEntering();
+    }
+
+    /// <summary>
+    /// Once launched, waits for the login, closes the box that may greet the player, and waits until the main screen is
+    /// up and has opened its own pop-ups.
+    /// </summary>
+    public static void FinishEntering(this Player player)
+    {
+        player.FinishLogin();
+        player.DismissGreeting();
         player.WaitForMainScreen();
     }
 

@@ -13,8 +13,7 @@ public sealed class MailboxTests
     public Task TheWelcomeLetterIsReadAndItsGiftTakenOnce() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             var before = PlayerDataManager.GetInstance().GetMoneyCount(Crystal);
 
             player.Press(Widget.Field("BtnMail").In<UIMainView>());

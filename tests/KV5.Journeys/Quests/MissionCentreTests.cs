@@ -15,8 +15,7 @@ public sealed class MissionCentreTests
         Journey.Run([
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 player.Press(Widget.Field("BtnTask").In<UIMainView>());
                 player.WaitFor(Widget.View<UIMissionDailyPageView>());
                 player.WaitFor(Widget.View<UIMissionDailyItemView>());
@@ -102,8 +101,7 @@ public sealed class MissionCentreTests
             player =>
             {
                 // The claim is kept, and paid once.
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 Assert.Equal(UIMissionCenterCtrl.UIMIssionRewardState.Rewarded, UIDataTools.IsActivityEnd(DailyLogin));
                 Assert.Equal(20u, Player.GetEventInfo().PickedActivePoint);
             },

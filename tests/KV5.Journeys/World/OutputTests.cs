@@ -23,11 +23,7 @@ public sealed class OutputTests
                     account.Player.OnUpDateBattleStageRecord(stage, 3);
             }
         );
-        player.FinishLogin();
-        player.WaitSeconds(3);
-        if (player.Sees(Widget.View<UIMessageBoxView>()))
-            player.Press("_btnOk");
-        player.WaitForMainScreen();
+        player.FinishEntering();
     }
 
     private static ulong Owned(uint item) => UIDataTools.GetMaterialOwnCount(item);
