@@ -19,10 +19,15 @@ public static class ServerTime
 
     private static double DeviceSeconds => (DeviceClock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalSeconds;
 
+    /// <summary>Takes the server's clock as it was just reported.</summary>
+    /// <remarks>
+    /// The report is a whole second that began at or before the device reads its own clock, so the difference is
+    /// rounded up: rounded down, the clock would read a second that the server has already left behind.
+    /// </remarks>
     public static void SetServerTime(uint ServerTime, int TimeZone)
     {
         m_ServerTimeZone = TimeZone;
-        m_ServerTimeDiff = (int)(ServerTime - DeviceSeconds);
+        m_ServerTimeDiff = (int)Math.Ceiling(ServerTime - DeviceSeconds);
     }
 
     public static uint GetTime() => (uint)(DeviceSeconds + m_ServerTimeDiff);

@@ -163,6 +163,23 @@ public sealed class ConfigQueryTests : EngineTest
     }
 
     [Theory]
+    [InlineData(990.4, 1000u)]
+    [InlineData(990.0, 1000u)]
+    [InlineData(990.999, 1000u)]
+    // The device's clock runs a moment on from the server's, or well ahead of it.
+    [InlineData(1000.6, 1000u)]
+    [InlineData(1010.4, 1000u)]
+    public void TheClockReadsTheReportedSecondAtOnceAndRunsOnFromIt(double device, uint reported)
+    {
+        ServerTime.DeviceClock = new StoppedClock(DateTimeOffset.UnixEpoch.AddSeconds(device));
+        ServerTime.SetServerTime(reported, 0);
+        Assert.Equal(reported, ServerTime.GetTime());
+
+        ServerTime.DeviceClock = new StoppedClock(DateTimeOffset.UnixEpoch.AddSeconds(device + 1));
+        Assert.Equal(reported + 1, ServerTime.GetTime());
+    }
+
+    [Theory]
     [InlineData(3, 0, true, 3600)]
     [InlineData(5, 0, true, 82800)]
     [InlineData(6, 7200, true, 0)]
@@ -170,8 +187,7 @@ public sealed class ConfigQueryTests : EngineTest
     public void ADailyWindowFollowsTheServersUtcDay(int hour, int duration, bool isOpen, int secondsLeft)
     {
         ServerTime.DeviceClock = new StoppedClock(DateTimeOffset.UnixEpoch.AddSeconds(990.4));
-        // The difference loses its fraction, so the clock reads a second less than it was told.
-        ServerTime.SetServerTime((uint)(hour * 3600 + 1), 28800);
+        ServerTime.SetServerTime((uint)(hour * 3600), 28800);
 
         Assert.Equal(new DateTime(1970, 1, 1, hour + 8, 0, 0), ServerTime.GetCurDataTime());
         Assert.Equal((isOpen, secondsLeft), (ServerTime.CalcStoreRefresh(4, duration, out var left), left));
