@@ -3,6 +3,7 @@ using KV5.Journeys.Panels;
 using KV5.LocalServer;
 using KV5.Platform;
 using VK5UI;
+using static KV5.Journeys.Town.TownSteps;
 using static VK5UI.UIIAPIndicatorCtrl;
 
 namespace KV5.Journeys.Shop;
@@ -22,7 +23,12 @@ public sealed class SurpriseGiftTests
         Journey.Run([
             player =>
             {
-                player.EnterGame();
+                // The clocks stand still, so that the countdowns move only when the journey moves them on, however
+                // fast or slow the frames run.
+                player.Launch();
+                StopTheClocks(player, player.Server.Clock.Now);
+                player.FinishLogin();
+                player.DismissGreeting();
                 player.WaitFor(Widget.View<UIMainView>());
                 Assert.False(player.Sees(Button));
 
@@ -32,14 +38,18 @@ public sealed class SurpriseGiftTests
                     DeviceInfo.Id,
                     account => account.RecordClear(account.Content.Stage(RaisingStage)!, 3)
                 );
-                player.WaitFor(Widget.TextContaining("47:59:").In(Button));
+                player.WaitFor(Widget.Text("48:00:00").In(Button));
+                player.Server.Clock.Advance(TimeSpan.FromSeconds(1));
+                player.WaitFor(Widget.Text("47:59:59").In(Button));
                 player.PictureBothWays("SurpriseButton");
                 player.Press(Widget.Field("BtnShop").In<UIMainView>());
                 player.WaitFor(Widget.View<UIStoreCenterView>());
                 player.Press(Widget.Field("_btn_close").In<UIStoreCenterView>());
                 player.WaitFor(Panel);
                 player.WaitFor(Widget.Text("Earned by clearing Reedwater").In(Panel));
-                player.WaitFor(Widget.TextContaining("47:59:").In(Panel));
+                player.WaitFor(Widget.TextContaining("47:59:59").In(Panel));
+                player.Server.Clock.Advance(TimeSpan.FromSeconds(1));
+                player.WaitFor(Widget.TextContaining("47:59:58").In(Panel));
                 player.PictureBothWays("SurprisePack");
 
                 // Closed, it is opened again from its button.
