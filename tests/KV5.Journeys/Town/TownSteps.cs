@@ -80,8 +80,40 @@ internal static class TownSteps
     )
     {
         Settle(player, town, build.Link!.Position);
-        player.Tap(Middle(build));
+        player.Tap(ClearPointOf(player, town, build));
         return build;
+    }
+
+    /// <summary>
+    /// Where a finger meets the building and nothing drawn over the town: another building's bar or tag may cover the
+    /// middle of a small building seen from afar, and a tap there would go to that bar or tag.
+    /// </summary>
+    private static Vector2 ClearPointOf(Player player, UIWorldTownTouchController town, WorldTownBaseBuild build)
+    {
+        var own = build.InfoBar?.Transform;
+        var covers = (town.ObjNameShowPanel?.GetAllInChildren<RectTransform>() ?? [])
+            .Where(rect => rect.Owner.ActiveInHierarchy && rect.Owner.Get<Button>() is not null)
+            .Where(rect => own is null || (rect.Transform != own && !IsUnder(rect.Transform, own)))
+            .Select(rect => rect.ScreenRect)
+            .ToList();
+        var middle = player.OnScreen(Middle(build));
+        foreach (var share in (float[])[1 / 3f, 0.15f, 0.6f, 0.05f])
+        {
+            var seen = player.OnScreen(build.Link!.Position + Vector3.Up * (build.ModelHigh * share));
+            if (!covers.Any(rect => rect.Contains(seen)))
+                return seen;
+        }
+        return middle;
+    }
+
+    private static bool IsUnder(Transform child, Transform root)
+    {
+        for (var parent = child.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent == root)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -144,7 +176,9 @@ internal static class TownSteps
 
     /// <summary>
     /// Taps a button of the widget over a placement. The widget lies on the panel of the town's tags, which takes no
-    /// input of its own: the town's touch finds the button under the finger, so the finger taps where it is seen.
+    /// input of its own: the town's touch finds the button under the finger, so the finger taps where it is seen. A
+    /// placement near the edge of the view may put the widget under the main screen's buttons, so the camera is
+    /// brought over the building first, as a player would pan to it.
     /// </summary>
     public static void TapWidget(Player player, UIWorldTownTouchController town, Func<UICityEditSelObj, Button> button)
     {
@@ -152,6 +186,8 @@ internal static class TownSteps
             () => town.PlaceWidget is { Owner.ActiveInHierarchy: true },
             what: "the placement widget shows"
         );
+        if (town.PlacedBuild?.Link is { } placed)
+            Settle(player, town, placed.Position);
         player.Wait(3);
         player.Tap(((RectTransform)button(town.PlaceWidget!).Transform).ScreenRect.Center);
     }
