@@ -6,71 +6,91 @@ namespace KV5.Journeys.Town;
 
 public sealed class TownFliesTests
 {
+    private const uint GoldMine = 301;
     private const uint WoodMine = 302;
     private const ushort TopLevel = 3;
-    private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
 
-    /// <summary>The kind of the player's output table that holds the producers of wood.</summary>
+    /// <summary>The kinds of the player's output table that hold the producers of wood and of gold.</summary>
     private const int WoodProducers = 0;
-
-    private const string RiseOfWood = "Output of resource 1 rose by ";
+    private const int GoldProducers = 2;
 
     /// <summary>
-    /// The starting mine, made a wood mine at its top level, works out what it makes an hour as the town is shown, and
-    /// every few seconds a line on the main screen tells of the hour's worth that it has made since the last one, both
-    /// ways up, while the town's switch for wood is on.
+    /// The starting mine at its top level, as a wood mine or as the gold mine that it is, works out what it makes an hour
+    /// as the town is shown, and every few seconds a line on the main screen tells of the hour's worth that it has made
+    /// since the last one, both ways up, while the town's switch for its resource is on.
     /// </summary>
-    [Fact]
-    public Task AWoodMineTellsOfWhatItMakesBothWaysUp() =>
-        Journey.Run(player =>
-        {
-            LaunchPrepared(
-                player,
-                account =>
-                {
-                    var mine = account.Player.GetTownInfo().BuildingList.First(building => building.TypeID == 301);
-                    (mine.TypeID, mine.Level) = (WoodMine, TopLevel);
-                },
-                stillClocks: true
-            );
-            var town = TownSceneTests.EnterTown(player);
-            var mine = town.WorldTown.Buildings.Values.OfType<TownProduceBuild>().First(IsWoodMine);
-            var id = mine.m_szBuildInfo.BuildingID;
-            var perHour = mine.m_szBuildConfig.LevelConfigList[TopLevel].Param1;
-
-            // The estimate ran when the town was shown, and the mine read its figure from it.
-            player.WaitUntil(() => town.IsMapReady, what: "the town's map stands");
-            Assert.Equal(
-                perHour,
-                PlayerDataManager.GetInstance().OnGetResBuildingOutput()[WoodProducers].GetValueOrDefault(id)
-            );
-            Assert.Equal(perHour, mine._nResOutputGold);
-
-            Settle(player, town, mine.Link!.Position);
-            foreach (var upright in new[] { false, true })
+    [Theory]
+    [InlineData(WoodMine)]
+    [InlineData(GoldMine)]
+    public Task AMineTellsOfWhatItMakesBothWaysUp(uint type) =>
+        Journey.Run(
+            player =>
             {
-                if (upright)
-                    player.Turn();
-                var before = Rises().Count;
-                player.WaitUntil(() => Rises().Count > before, what: "a line tells of the mine's wood");
-                // A line comes with the first whole hour's worth, as soon as the seconds make it.
-                Assert.All(Rises(), line => Assert.Equal($"{RiseOfWood}1", line));
-                player.Picture(upright ? "WoodRisesUpright" : "WoodRises");
-            }
-            player.Turn();
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        var mine = account
+                            .Player.GetTownInfo()
+                            .BuildingList.First(building => building.TypeID == GoldMine);
+                        (mine.TypeID, mine.Level) = (type, TopLevel);
+                    },
+                    stillClocks: true
+                );
+                var town = TownSceneTests.EnterTown(player);
+                var mine = town
+                    .WorldTown.Buildings.Values.OfType<TownProduceBuild>()
+                    .First(build => build.m_szBuildConfig.TypeID == type);
+                var id = mine.m_szBuildInfo.BuildingID;
+                var wood = type == WoodMine;
+                var resource = (uint)(
+                    wood ? MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD : MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD
+                );
+                var rise = $"Output of resource {(wood ? 1 : 2)} rose by ";
 
-            // With the wood switch off, the mine's flies are held back.
-            town.WorldTown.SetWoodCollectSwitch(false);
-            town.WorldTown.OnBuildShowCollectRes();
-            Assert.True(mine.isPlayerFull);
-        });
+                // The estimate ran when the town was shown, and the mine read its figure from it: what it makes, with
+                // what the buildings about it add.
+                player.WaitUntil(() => town.IsMapReady, what: "the town's map stands");
+                var perHour =
+                    mine.m_szBuildConfig.LevelConfigList[TopLevel].Param1
+                    + town.WorldTown.BonusByBuilding[resource].GetValueOrDefault(id);
+                Assert.Equal(
+                    perHour,
+                    PlayerDataManager
+                        .GetInstance()
+                        .OnGetResBuildingOutput()[wood ? WoodProducers : GoldProducers]
+                        .GetValueOrDefault(id)
+                );
+                Assert.Equal(perHour, wood ? mine._nResOutputGold : mine._nResOutputExp);
 
-    private static List<string> Rises() =>
+                Settle(player, town, mine.Link!.Position);
+                foreach (var upright in new[] { false, true })
+                {
+                    if (upright)
+                        player.Turn();
+                    var before = Rises(rise).Count;
+                    player.WaitUntil(() => Rises(rise).Count > before, what: "a line tells of what the mine makes");
+                    // A line comes with the first whole hour's worth, as soon as the seconds make it.
+                    Assert.All(Rises(rise), line => Assert.Equal($"{rise}1", line));
+                    player.Picture(upright ? "RisesUpright" : "Rises");
+                }
+                player.Turn();
+
+                // With its resource's switch off, the mine's flies are held back.
+                if (wood)
+                    town.WorldTown.SetWoodCollectSwitch(false);
+                else
+                    town.WorldTown.SetGoldCollectSwitch(false);
+                town.WorldTown.OnBuildShowCollectRes();
+                Assert.True(mine.isPlayerFull);
+            },
+            $"{nameof(AMineTellsOfWhatItMakesBothWaysUp)}.{type}"
+        );
+
+    private static List<string> Rises(string rise) =>
         Scenes
             .FindAll<LocalizedText>()
-            .Where(text => text.Owner.ActiveInHierarchy && text.text.StartsWith(RiseOfWood, StringComparison.Ordinal))
+            .Where(text => text.Owner.ActiveInHierarchy && text.text.StartsWith(rise, StringComparison.Ordinal))
             .Select(text => text.text)
             .ToList();
-
-    private static bool IsWoodMine(WorldTownBaseBuild build) => build.m_szBuildConfig.TypeID == WoodMine;
 }

@@ -4,10 +4,18 @@ namespace KV5.Game.Tests.Features.Town;
 
 public sealed class TownResourceFlyTests
 {
-    [Fact]
-    public void AFlyIsDueOnceAWholeOfOutputIsMadeAndHeldBackWhileThePlayerIsFull()
+    /// <summary>A wood producer's output is read into the first figure, a gold producer's into the second.</summary>
+    [Theory]
+    [InlineData(100u, 0u)]
+    [InlineData(0u, 100u)]
+    public void AFlyIsDueOnceAWholeOfOutputIsMadeAndHeldBackWhileThePlayerIsFull(uint wood, uint gold)
     {
-        var build = new WorldTownBaseBuild { _nResOutputGold = 100, autoResTime = 35.9f };
+        var build = new WorldTownBaseBuild
+        {
+            _nResOutputGold = wood,
+            _nResOutputExp = gold,
+            autoResTime = 35.9f,
+        };
         build.AutoCollectRes();
         Assert.False(build.isReadyShow);
         build.autoResTime = 36;

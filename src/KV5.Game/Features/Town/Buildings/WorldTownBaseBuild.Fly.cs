@@ -50,10 +50,20 @@ public partial class WorldTownBaseBuild
 
     public void AutoCollectRes()
     {
-        if ((uint)autoResTime * _nResOutputGold < SecondsAnHour)
+        if (!HasMadeAnHour())
             return;
         isReadyShow = true;
         SetNextShowResTime();
+    }
+
+    /// <summary>
+    /// Whether either output has made an hour's worth since the last fly. A gold producer's output is the second one,
+    /// so counting the first alone would never let its fly show.
+    /// </summary>
+    public bool HasMadeAnHour()
+    {
+        var seconds = (uint)autoResTime;
+        return seconds * _nResOutputGold >= SecondsAnHour || seconds * _nResOutputExp >= SecondsAnHour;
     }
 
     /// <summary>Tells the resource panel what has been made since the last fly, and starts the count again.</summary>

@@ -214,7 +214,7 @@ public sealed partial class WorldTownController
                         continue;
                     break;
             }
-            if ((uint)build.autoResTime * build._nResOutputGold >= 3600)
+            if (build.HasMadeAnHour())
                 build.isReadyShow = true;
             build.SetNextShowResTime();
         }
