@@ -46,8 +46,10 @@ public sealed class UIBuyBtnView : UIViewBaseEx
             ShowEnergy(energy);
         else if (ItemIds.IsTownResource(_itemId))
             SetTxtCounts(UIDataTools.GetFormatCount(PlayerData.GetMoneyCount(_itemId)));
-        else if (IsCountedInFull(_itemId))
+        else if (_itemId is ItemIds.Token or ItemIds.Crystal)
             SetTxtCounts($"{PlayerData.GetMoneyCount(_itemId)}");
+        else if (IsBagItem(_itemId))
+            SetTxtCounts($"{UIDataTools.GetMaterialOwnCount(_itemId)}");
     }
 
     public void SetTxtCounts(string text) => _txtCounts?.text = text;
@@ -75,11 +77,10 @@ public sealed class UIBuyBtnView : UIViewBaseEx
         base.OnDestroy();
     }
 
-    private static bool IsCountedInFull(uint itemId) =>
+    /// <summary>The coins, scrolls and tickets that the bag holds, counted in full.</summary>
+    private static bool IsBagItem(uint itemId) =>
         itemId
-            is ItemIds.Token
-                or ItemIds.Crystal
-                or (>= ItemIds.GuildCoin and <= ItemIds.RogueCoin)
+            is (>= ItemIds.GuildCoin and <= ItemIds.RogueCoin)
                 or (>= ItemIds.HeroCoin and <= ItemIds.EntertainmentCoin)
                 or (>= ItemIds.SummonScroll and <= ItemIds.AstrologyScroll)
                 or ItemIds.CrusadeOrder
