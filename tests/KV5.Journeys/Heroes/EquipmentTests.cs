@@ -175,6 +175,8 @@ public sealed class EquipmentTests
                 player.Wait(20);
                 player.Tap(((RectTransform)reset.Transform).ScreenRect.Center);
                 player.WaitFor(Widget.View<UIHeroResetView>());
+                // The hall opens on an empty stage, which names no hero to look up.
+                Assert.DoesNotContain(player.Warnings, warning => warning.Contains("id:0 在表Heroes_Config"));
 
                 // Only the levelled hero can be reset: it shows on the stage with what it gives back.
                 player.WaitFor(Widget.View<UIHeroResetEntityView>());

@@ -238,7 +238,8 @@ public sealed partial class HeroHallShowModels
     /// <summary>The throne of the hero's race stands in the hall; the guild's decoration stands instead for a guild.</summary>
     public void OnShowHeroRace(bool isGuild)
     {
-        var race = ConfigDataUtils.GetHeroConfigItem(_hero_id) is { } row && _hero_id != 0 ? row.Race : 1;
+        // An empty stage, which the reset hall opens with, names hero 0: it has no row to look up.
+        var race = _hero_id != 0 && ConfigDataUtils.GetHeroConfigItem(_hero_id) is { } row ? row.Race : 1;
         if (_scene_obj?.Transform is not { } root)
             return;
         for (var n = 1; n <= RaceCount; n++)
