@@ -14,7 +14,7 @@ public sealed class TownOutputTests : ServerTest
     /// <summary>A decoration of a type at a cell, and the technologies held at level 1.</summary>
     public sealed record Bonus(string Name, uint[] Techs, params (uint Type, ushort X, ushort Y)[] Decorations)
     {
-        /// <summary>Whether the mine is at work: the decorations raise only a building at work.</summary>
+        /// <summary>Whether the mine's record says that it is at work, as records stored before it was kept do not.</summary>
         public bool AtWork { get; init; } = true;
 
         public override string ToString() => Name;
@@ -36,13 +36,13 @@ public sealed class TownOutputTests : ServerTest
             // Fountains at (21, 30) and (16, 30) meet the mine in their rings alone: only the first ring's 5% counts.
             { new("two rings", [], (GoldFountain, 21, 30), (GoldFountain, 16, 30)), 360 + 18 },
             { new("a fountain beyond its reach", [], (GoldFountain, 23, 35)), 360 },
-            // A mine that is not at work takes its research's bonus, but nothing from the fountain beside it.
+            // A standing mine stored as idle goes to work, and takes the fountain's bonus with its research's.
             {
-                new("gold mining and a fountain beside a mine not at work", [GoldMining], (GoldFountain, 20, 30))
+                new("gold mining and a fountain beside a mine stored as idle", [GoldMining], (GoldFountain, 20, 30))
                 {
                     AtWork = false,
                 },
-                432
+                522
             },
         };
 

@@ -8,11 +8,33 @@ internal sealed class StartingTownRule : AccountRule
 
     public override void SetUp(Account account) => Lay(account);
 
-    /// <summary>An account made before towns existed gets its town on its next request.</summary>
+    /// <summary>
+    /// An account made before towns existed gets its town on its next request; one whose town was stored before a
+    /// record kept whether its building is at work has its standing resource buildings sent to work.
+    /// </summary>
     public override void CatchUp(Account account)
     {
-        if (account.HasPlayer && account.Player.GetTownInfo().BuildingList.Count == 0)
+        if (!account.HasPlayer)
+            return;
+        var town = account.Player.GetTownInfo();
+        if (town.BuildingList.Count == 0)
             Lay(account);
+        else
+            SendToWork(town);
+    }
+
+    /// <summary>A resource building at work is what a new town's is, and what a construction ends in.</summary>
+    private static void SendToWork(TOWN_INFO town)
+    {
+        foreach (var building in town.BuildingList)
+        {
+            if (
+                !building.IsOnline
+                && building.Status != (byte)BUILDING_STATUS.BUILDING_STATUS_CREATING
+                && TownBuffs.GoesToWork(building.FunctionType)
+            )
+                building.IsOnline = true;
+        }
     }
 
     private static void Lay(Account account)
