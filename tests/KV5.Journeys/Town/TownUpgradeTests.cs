@@ -119,6 +119,32 @@ public sealed class TownUpgradeTests
             player.PictureBothWays("LodgeNeedsTheYard");
         });
 
+    /// <summary>
+    /// A player with no wood who asks for the mine's next level is told what is short, in a box that fits the list of
+    /// it, both ways up; nothing is spent and the mine stays as it was.
+    /// </summary>
+    [Fact]
+    public Task AnUpgradeShortOfWoodShowsWhatIsShortInABoxThatFitsIt() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(player, account => account.Spend(Wood, account.CountOf(Wood)));
+            var town = TownSceneTests.EnterTown(player);
+            OpenMine(player, town);
+            player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
+            player.WaitForPanel(nameof(UITownBuildUpPanel));
+            player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());
+
+            var box = player.WaitFor(Widget.View<UIMessageBoxView>()).Get<UIMessageBoxView>()!;
+            player.WaitFor(Widget.Text("Not Enough Resources").In<UIMessageBoxView>());
+            player.WaitFor(Widget.Text("x600").In<UIMessageBoxView>());
+            // The box has no text to say beside the list: it keeps no empty band for one.
+            Assert.False(box._txtContent.Owner.ActiveInHierarchy);
+            player.Wait(15);
+            player.PictureBothWays("ShortOfWood");
+            Assert.Equal((ushort)1, MineRecord.Level);
+            Assert.Equal((byte)BUILDING_STATUS.BUILDING_STATUS_IDLE, MineRecord.Status);
+        });
+
     /// <summary>After a restart the mine stands at the level that it reached.</summary>
     private static void SeeItUpgraded(Player player)
     {

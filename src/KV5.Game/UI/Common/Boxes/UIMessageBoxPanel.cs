@@ -11,6 +11,9 @@ public sealed class UIMessageBoxPanel()
         PortraitType.WidthToHeight
     )
 {
+    /// <summary>The air above and below the items of a box with no text.</summary>
+    private const float ItemMargin = 32;
+
     private bool _bAniOver;
 
     private ConstructData Data => (ConstructData)_initialParam!;
@@ -37,12 +40,28 @@ public sealed class UIMessageBoxPanel()
             View._txtCancelBtnName.text = Data._strCalBtnText;
         View._objRewards.Active =
             UIItemMaterialCtrl.ShowRow(ItemDisplay.Pairs(Data._szRewardPacket), this, View._objView) > 0;
+        if (string.IsNullOrEmpty(Data._strContent) && View._objRewards.Active)
+            CloseUpAboutItems();
 
         View._btnCancel1.Owner.Active = Data._show_close_btn1;
         View._btnCancel2.Owner.Active = Data._show_close_btn2;
         View._btnOk.OnClick.AddListener(OnOk);
         View._btnCancel1.OnClick.AddListener(OnCancel);
         View._btnCancel2.OnClick.AddListener(OnCancel);
+    }
+
+    /// <summary>
+    /// A box with no text but its items, such as a list of what is short, gives up the band kept for the text but for
+    /// a margin about the items, rather than show them in an empty field.
+    /// </summary>
+    private void CloseUpAboutItems()
+    {
+        var frame = View._rectFrame;
+        Layouts.Rebuild(frame);
+        var band = View._txtContent.RectTransform.Rect.Height - 2 * ItemMargin;
+        View._txtContent.Owner.Active = false;
+        if (band > 0)
+            frame.SizeDelta = new Vector2(frame.SizeDelta.X, frame.SizeDelta.Y - band);
     }
 
     protected override void OnScaleOver()
@@ -97,6 +116,7 @@ public sealed class UIMessageBoxView : UIViewBaseEx
     public Button _btnOk = null!;
     public Button _btnCancel1 = null!;
     public Button _btnCancel2 = null!;
+    public RectTransform _rectFrame = null!;
     public SceneObject _objRewards = null!;
     public Transform _objView = null!;
 }
