@@ -417,12 +417,7 @@ public sealed class BattleInputTests
                     account.RecordClear(account.Content.Stage((uint)(10101 + n / 6 * 100 + n % 6))!, 3);
             }
         );
-        player.FinishLogin();
-        player.WaitSeconds(3);
-        if (player.Sees(Widget.View<UIMessageBoxView>()))
-            player.Press("_btnOk");
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        player.FinishEntering();
     }
 
     /// <summary>From the main screen past the stage's preview to its deployment.</summary>

@@ -25,9 +25,7 @@ public sealed class CameraFramingTests
                 player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
                 if (upright)
                     player.Resize(1080, 1920);
-                player.FinishLogin();
-                player.DismissGreeting();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.FinishEntering();
                 player.OpenTheDeployment();
                 player.WaitSeconds(1);
                 player.Picture("Deployment");

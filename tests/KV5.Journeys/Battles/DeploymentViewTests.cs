@@ -20,9 +20,7 @@ public sealed class DeploymentViewTests
             player.Launch();
             player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(WonBefore));
             player.Resize(1080, 1920);
-            player.FinishLogin();
-            player.DismissGreeting();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.FinishEntering();
             player.OpenTheDeployment();
             player.WaitSeconds(1);
 
@@ -80,9 +78,7 @@ public sealed class DeploymentViewTests
                 player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(1));
                 if (upright)
                     player.Resize(1080, 1920);
-                player.FinishLogin();
-                player.DismissGreeting();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.FinishEntering();
                 player.OpenTheDeployment();
                 player.WaitSeconds(1);
                 var shape = upright ? "upright" : "landscape";
@@ -124,7 +120,7 @@ public sealed class DeploymentViewTests
             // Turned once from the upright default, the flanks lie across the narrow side of the screen.
             KV5UserSetting.SetPlayerSettingInt(KV5UserSetting.SettingType.DefaultPortraitBattleCamAngle, 1);
             player.DismissGreeting();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.WaitForMainScreen();
             player.OpenTheDeployment();
             player.WaitSeconds(1);
             player.Attack();

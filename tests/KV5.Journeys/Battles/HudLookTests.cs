@@ -22,8 +22,7 @@ public sealed class HudLookTests
         {
             player.Launch();
             player.FinishLogin();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.WaitForMainScreen();
             player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
             player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
             player.Press(Widget.TextContaining("Hero's Road"));

@@ -93,12 +93,7 @@ public sealed class PlayedOrLeftTests
     {
         player.Launch();
         player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(stages));
-        player.FinishLogin();
-        player.WaitSeconds(3);
-        if (player.Sees(Widget.View<UIMessageBoxView>()))
-            player.Press("_btnOk");
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        player.FinishEntering();
         PassTheSurprisePack(player);
     }
 

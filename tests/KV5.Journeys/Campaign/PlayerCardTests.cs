@@ -16,9 +16,7 @@ public sealed class PlayerCardTests
     public Task TheCardsButtonsAreLargeEnoughToTouchAndStandInTheirRows() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.EnterMainScreen();
             SaveSixHeroFormation();
             foreach (var upright in (bool[])[false, true])
             {

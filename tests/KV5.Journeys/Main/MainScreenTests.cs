@@ -197,8 +197,7 @@ public sealed class MainScreenTests
     public Task AClosedFeatureSaysSoInThePlayersLanguage() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             UIManagerEx.Post(new UIMessageOpenTitle(true, "BLACKSMITH SHOP", 0));
             player.WaitFor(Widget.Text("The smithy is being refitted and is not open yet.").In<UIMessageBoxView>());
             player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());

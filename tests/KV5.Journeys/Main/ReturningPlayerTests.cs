@@ -28,12 +28,7 @@ public sealed class ReturningPlayerTests
                     }
                 }
             );
-            player.FinishLogin();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
-            player.WaitSeconds(3);
-            if (player.Sees(Widget.View<UIMessageBoxView>()))
-                player.Press("_btnOk");
+            player.FinishEntering();
             player.WaitSeconds(2);
             NamesStandApart(player);
             ButtonsStandApart(player);

@@ -182,8 +182,7 @@ public sealed class HeroRoadTests
         {
             player.Launch();
             player.FinishLogin();
-            player.WaitFor(Widget.View<UIMainView>());
-            player.WaitUntilGone(Widget.View<UILoginPanelView>());
+            player.WaitForMainScreen();
             player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
             player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
             player.Press(Widget.TextContaining("Hero's Road"));
@@ -474,8 +473,7 @@ public sealed class HeroRoadTests
     private static void EnterRoad(Player player, int road)
     {
         player.FinishLogin();
-        player.WaitFor(Widget.View<UIMainView>());
-        player.WaitUntilGone(Widget.View<UILoginPanelView>());
+        player.WaitForMainScreen();
         player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
         player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
         player.Press(Widget.TextContaining("Hero's Road"));

@@ -189,11 +189,7 @@ public class StageModeTests
                         account.RecordClear(account.Content.Stages.StageList.Single(stage => stage.StageID == rift), 3);
                 }
             );
-            player.FinishLogin();
-            player.WaitSeconds(3);
-            if (player.Sees(Widget.View<UIMessageBoxView>()))
-                player.Press("_btnOk");
-            player.WaitFor(Widget.View<UIMainView>());
+            player.FinishEntering();
             UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, 1 });
             player.Press(Widget.TextContaining("Star Rifts"));
             player.WaitForPanel(nameof(UIStarStageMapPanelCtrl));

@@ -158,10 +158,8 @@ internal static class Monkey
         player.FinishLogin();
         if (start == MonkeyStart.Tutorial)
             return;
-        player.WaitSeconds(3);
-        if (player.Sees(Widget.View<UIMessageBoxView>()))
-            player.Press("_btnOk");
-        player.WaitFor(Widget.View<UIMainView>());
+        player.DismissGreeting();
+        player.WaitForMainScreen();
     }
 
     /// <summary>Each widget that a press would reach now, with the point that reaches it, in the order of the scene.</summary>
