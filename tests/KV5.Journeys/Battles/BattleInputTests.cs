@@ -205,7 +205,7 @@ public sealed class BattleInputTests
             player.WaitSeconds(2);
             player.Press("BtnSetting");
             player.Press("BtnReturnToWorld");
-            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            player.WaitForMainScreen(frames: 30 * 60);
             Assert.Null(GamePlayEngine.Get());
             Assert.Equal(stage, GameInfo.CurCityStageID);
 

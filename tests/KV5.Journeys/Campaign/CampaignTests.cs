@@ -72,7 +72,7 @@ public sealed class CampaignTests
             player.WaitUntilGone(Widget.View<UIBattleLog>());
 
             player.Press("Continue");
-            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            player.WaitForMainScreen(frames: 30 * 60);
             Assert.NotEqual(stage, GameInfo.CurCityStageID);
             Assert.True(Gold() > gold, "The victory's gold has not reached the player.");
             player.Picture("BackOnTheMap");
@@ -94,7 +94,7 @@ public sealed class CampaignTests
             var formation = BlueFormation();
             Assert.Contains(formation, hero => hero != 0);
             player.Press("BtnBack");
-            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            player.WaitForMainScreen(frames: 30 * 60);
             Assert.Null(GamePlayEngine.Get());
             Assert.Equal(stage, GameInfo.CurCityStageID);
             Assert.Equal(gold, Gold());

@@ -69,8 +69,7 @@ public sealed class DroppedConnectionTests
                 player.Picture("Lost");
                 player.Press("Reconnect");
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
-                player.WaitForMainScreen();
+                player.WaitForMainScreen(frames: 30 * 60);
 
                 Assert.Equal(account, Account);
                 if (asTheResultIsReported)

@@ -29,8 +29,7 @@ public sealed class UnansweredLoginTests
 
                 player.Press("Reconnect");
                 player.FinishLogin();
-                player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
-                player.WaitForMainScreen();
+                player.WaitForMainScreen(frames: 30 * 60);
                 Assert.True(TimesAsked(player, request) > beforeRetry, $"The retry did not ask {request} again.");
             },
             request

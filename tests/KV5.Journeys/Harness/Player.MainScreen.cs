@@ -11,9 +11,10 @@ public sealed partial class Player
     /// press made sooner could go down on a button and come up on a pop-up that opened in between, and be lost. The
     /// pop-ups are left up, for the journey to read or for the next action to put away.
     /// </summary>
-    public void WaitForMainScreen()
+    /// <param name="frames">How long the main screen may take to show, as for <see cref="WaitFor"/>.</param>
+    public void WaitForMainScreen(int frames = Patience)
     {
-        WaitFor(Widget.View<UIMainView>());
+        WaitFor(Widget.View<UIMainView>(), frames);
         WaitUntilGone(Widget.View<UILoginPanelView>());
         // The main screen shows in the same step that asks for its pop-ups, so from then on each of them is on its
         // way somewhere that can be seen: a question to the notice board, a message to the panels, or a panel's view.

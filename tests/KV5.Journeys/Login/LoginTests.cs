@@ -119,7 +119,7 @@ public sealed class LoginTests
         Journey.Run(player =>
         {
             player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            player.WaitForMainScreen(frames: 30 * 60);
             player.Back();
             player.WaitFor(Widget.Text("Leave the game?"));
             player.WaitSeconds(1);

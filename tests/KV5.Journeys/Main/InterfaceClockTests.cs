@@ -49,7 +49,7 @@ public sealed class InterfaceClockTests
 
             // The way out does not wait for the battle's time.
             player.Press("BtnBack");
-            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+            player.WaitForMainScreen(frames: 30 * 60);
             Assert.Null(GamePlayEngine.Get());
             Assert.Equal(1, Clock.Scale);
 
