@@ -28,6 +28,24 @@ public sealed class TownSceneTests
             var town = EnterTown(player);
             Assert.Null(WorldMapCtrller.Get());
             Assert.Contains(town.WorldTown.Buildings.Values, build => build.m_szBuildConfig.TypeID == 201);
+            // The first view shows the castle's name and keeps every name in sight clear of the main screen's
+            // buttons, both ways up.
+            var met = new List<string>();
+            foreach (var upright in (bool[])[false, true])
+            {
+                if (upright)
+                {
+                    player.Turn();
+                    player.Wait(5);
+                }
+                met.AddRange(TagsUnderButtons(town).Select(what => $"{(upright ? "upright" : "landscape")}, {what}"));
+                var castle = TagOf(town, "Castle");
+                if (castle is null || !new Rect(0, 0, Screen.Width, Screen.Height).Contains(castle.Value.Center))
+                    met.Add($"{(upright ? "upright" : "landscape")}, the castle's name is out of sight");
+            }
+            player.Turn();
+            player.Wait(5);
+            Assert.True(met.Count == 0, $"The first view: {string.Join("; ", met)}.");
             player.PictureBothWays("Town");
 
             // The two flower beds by the road favour the gold mine beside them. Only one tile of the mine lies in the
@@ -52,6 +70,31 @@ public sealed class TownSceneTests
             player.WaitSeconds(2);
             Assert.True(UIMainPanel._bShowWorldMap);
         });
+
+    /// <summary>The buildings' names in sight that a button of the main screen lies over.</summary>
+    private static IEnumerable<string> TagsUnderButtons(UIWorldTownTouchController town)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var buttons = Scenes
+            .FindAll<UIMainView>()
+            .SelectMany(view => view.Owner.GetAllInChildren<Selectable>())
+            .Where(button => button.Owner.ActiveInHierarchy && button.Transform is RectTransform)
+            .Select(button => (button.Owner.Name, Rect: ((RectTransform)button.Transform).ScreenRect))
+            .ToList();
+        return from label in Names(town)
+            let rect = label.RectTransform.ScreenRect
+            where rect.Overlaps(screen)
+            from button in buttons
+            where button.Rect.Overlaps(rect)
+            select $"\"{label.Text}\" under {button.Name}";
+    }
+
+    private static IEnumerable<Label> Names(UIWorldTownTouchController town) =>
+        town.ObjNameShowPanel!.GetAllInChildren<Label>()
+            .Where(label => label.Name == "BuildName" && label.Owner.ActiveInHierarchy && label.Text.Length > 0);
+
+    private static Rect? TagOf(UIWorldTownTouchController town, string name) =>
+        Names(town).FirstOrDefault(label => label.Text == name)?.RectTransform.ScreenRect;
 
     /// <summary>A rectangle with a little room about it, so that touching counts as covering.</summary>
     private static Rect Grown(Rect rect) =>
