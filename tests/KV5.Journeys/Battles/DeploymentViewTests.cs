@@ -109,53 +109,140 @@ public sealed class DeploymentViewTests
         player.WaitUntilGone("FilterGround");
     }
 
-    [Fact]
-    public Task UprightAndTurnedTheFightOfBothFlanksStaysInViewClearOfTheButtons() =>
-        Journey.Run(player =>
-        {
-            player.Launch();
-            player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(WonBefore));
-            player.Resize(1080, 1920);
-            player.FinishLogin();
-            // Turned once from the upright default, the flanks lie across the narrow side of the screen.
-            KV5UserSetting.SetPlayerSettingInt(KV5UserSetting.SettingType.DefaultPortraitBattleCamAngle, 1);
-            player.DismissGreeting();
-            player.WaitForMainScreen();
-            player.OpenTheDeployment();
-            player.WaitSeconds(1);
-            player.Attack();
-            // The director's first framing takes a little under seven seconds.
-            player.WaitSeconds(10);
-            player.Picture("Fight");
-
-            var camera = Camera.Main!;
-            // The zoom slider and the buttons beside it fill the screen's right fifth. Flanks too far apart to be
-            // shown whole while a soldier stays large enough to press leave a flank cut: the director frames one
-            // fight, of both sides, whole in the clear part of the screen. Teams beyond it, marching in, may show
-            // anywhere, under the buttons too; the fight nearest the middle of the clear part, its team and the
-            // nearest foe, never does.
-            var buttons = Screen.Width * 0.78f;
-            var clear = new Rect(
-                Screen.SafeArea.X,
-                Screen.SafeArea.Y,
-                buttons - Screen.SafeArea.X,
-                Screen.SafeArea.Height
-            );
-            var teams = TeamManager.Current.ConstGetAllTeam();
-            var blue = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE);
-            Vector2 Seen(Team team) => camera.WorldToScreen(team.Def.TeamPos).AsVector2();
-            var nearest = teams.MinBy(team => Vector2.DistanceSquared(Seen(team), clear.Center))!;
-            var foe = teams
-                .Where(team => blue.Contains(team) != blue.Contains(nearest))
-                .MinBy(team => Vector3.DistanceSquared(team.Def.TeamPos, nearest.Def.TeamPos));
-            Assert.NotNull(foe);
-            foreach (var team in new[] { nearest, foe })
-                Assert.True(
-                    clear.Contains(Seen(team)),
-                    $"the framed fight's team at {Seen(team)} is off the screen or under the buttons from {buttons}."
+    /// <summary>
+    /// The fight that the director frames, upright and turned so that the flanks lie across the narrow side, stands
+    /// whole clear of the buttons: on the fifth stage as the game fields it, ten enemy teams and a full army, and on
+    /// the same field with a troop of each side on each outer flank alone, too far apart to be shown whole together.
+    /// There a framing of the middle of all leaves both fights cut at the edges; the director keeps one flank, its
+    /// troop and the foe it faces, whole.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task UprightAndTurnedTheFightOfBothFlanksStaysInViewClearOfTheButtons(bool outerFlanksAlone) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(WonBefore));
+                player.Resize(1080, 1920);
+                player.FinishLogin();
+                // Turned once from the upright default, the flanks lie across the narrow side of the screen.
+                KV5UserSetting.SetPlayerSettingInt(KV5UserSetting.SettingType.DefaultPortraitBattleCamAngle, 1);
+                player.DismissGreeting();
+                player.WaitForMainScreen();
+                if (outerFlanksAlone)
+                    EnemyOnTheOuterFlanksAlone(GameInfo.CurCityStageID);
+                player.OpenTheDeployment();
+                player.WaitSeconds(1);
+                if (outerFlanksAlone)
+                    ArmyOnTheOuterFlanksAlone(player);
+                player.Press("BtnAttack");
+                // An army with places to spare is asked whether to attack all the same.
+                player.WaitUntil(
+                    () =>
+                    {
+                        if (player.Sees(Widget.Text("Attack Anyway")))
+                            player.Press(Widget.Text("Attack Anyway"));
+                        return GamePlayEngine.IsPlaying;
+                    },
+                    what: "the battle to begin"
                 );
-            SteeringTests.AssertSoldiersReadable();
-        });
+                // The director's first framing takes a little under seven seconds.
+                player.WaitSeconds(10);
+                player.Picture(outerFlanksAlone ? "FarFlanks" : "Fight");
+
+                var camera = Camera.Main!;
+                // The zoom slider and the buttons beside it fill the screen's right fifth. Flanks too far apart to be
+                // shown whole while a soldier stays large enough to press leave a flank cut: the director frames one
+                // fight, of both sides, whole in the clear part of the screen. Teams beyond it, marching in, may show
+                // anywhere, under the buttons too; the fight nearest the middle of the clear part, its team and the
+                // nearest foe, never does.
+                var buttons = Screen.Width * 0.78f;
+                var clear = new Rect(
+                    Screen.SafeArea.X,
+                    Screen.SafeArea.Y,
+                    buttons - Screen.SafeArea.X,
+                    Screen.SafeArea.Height
+                );
+                var teams = TeamManager.Current.ConstGetAllTeam();
+                var blue = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE);
+                if (outerFlanksAlone)
+                    Assert.Equal(4, teams.Count);
+                Vector2 Seen(Team team) => camera.WorldToScreen(team.Def.TeamPos).AsVector2();
+                var nearest = teams.MinBy(team => Vector2.DistanceSquared(Seen(team), clear.Center))!;
+                var foe = teams
+                    .Where(team => blue.Contains(team) != blue.Contains(nearest))
+                    .MinBy(team => Vector3.DistanceSquared(team.Def.TeamPos, nearest.Def.TeamPos));
+                Assert.NotNull(foe);
+                foreach (var team in new[] { nearest, foe })
+                    Assert.True(
+                        clear.Contains(Seen(team)),
+                        $"the framed fight's team at {Seen(team)} is off the screen or under the buttons from {buttons}."
+                    );
+                if (outerFlanksAlone)
+                {
+                    // The fight kept is one flank's: a troop and the foe on its own side of the field.
+                    Assert.Equal(MathF.Sign(nearest.Def.TeamPos.X), MathF.Sign(foe.Def.TeamPos.X));
+                    foreach (var team in new[] { nearest, foe })
+                    foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+                    {
+                        var seen = camera.WorldToScreen(pawn.Def.Pos).AsVector2();
+                        Assert.True(
+                            clear.Contains(seen),
+                            $"a soldier of the framed flank's {team.Def.Side} troop at {seen} is cut off by an edge or under the buttons from {buttons}."
+                        );
+                    }
+                }
+                SteeringTests.AssertSoldiersReadable();
+            },
+            outerFlanksAlone ? "OuterFlanksAlone" : "AsFielded"
+        );
+
+    /// <summary>The deployment places at the outer ends of each side's front line, left and right.</summary>
+    private static readonly int[] OuterFlanks = [3, 4];
+
+    /// <summary>Has the stage field only two enemy troops, one at each outer end of its front line.</summary>
+    private static void EnemyOnTheOuterFlanksAlone(uint stage)
+    {
+        var rows = ConfigDatabase.BattleNpcData[stage];
+        ConfigDatabase.BattleNpcData[stage] =
+        [
+            .. OuterFlanks.Select(
+                (place, i) =>
+                {
+                    var row = rows[i].Clone();
+                    row.Position = (uint)place;
+                    return row;
+                }
+            ),
+        ];
+    }
+
+    /// <summary>Takes the army off the field, then puts a troop on each outer end of the front line.</summary>
+    private static void ArmyOnTheOuterFlanksAlone(Player player)
+    {
+        var deploy = TeamDeploymentCtrller.Current;
+        var slots = deploy.GetTeamDeployBySide(TeamSide.BLUE)!;
+        var heroes = slots
+            .Where(hero => hero != 0)
+            .Take(OuterFlanks.Length)
+            .Select(hero => PlayerDataManager.GetInstance().GetAllHeroInfos()[hero])
+            .ToList();
+        for (var slot = 0; slot < slots.Length; slot++)
+            if (slots[slot] != 0)
+                deploy.DestroyTeam(TeamSide.BLUE, TeamDeploymentCtrller.FirstPosIndex + slot, needmsg: true);
+        player.WaitUntil(() => deploy.GetCostBySide(TeamSide.BLUE) == 0, what: "the army to leave the field");
+        foreach (var (hero, place) in heroes.Zip(OuterFlanks))
+        {
+            player.WaitSeconds(1);
+            Assert.True(deploy.OnUISelTeam(TeamSide.BLUE, hero), "The hero could not be chosen.");
+            player.Wait(5);
+            deploy.OnSelDeploy(place);
+            player.WaitUntil(() => slots[place] != 0, what: $"a troop to stand on place {place}");
+        }
+        Assert.Equal(OuterFlanks.Length, deploy.GetCostBySide(TeamSide.BLUE));
+    }
 
     /// <summary>The corners of the square that a deployment point shows on the ground, and its middle.</summary>
     private static IEnumerable<Vector3> SquareCorners(Transform point)
