@@ -22,6 +22,15 @@ public sealed class HeroRoadTests
     /// <summary>The hero strikes from here on, and need not walk closer.</summary>
     private const float StrikingDistance = 2.5f;
 
+    /// <summary>How far, in metres, the foe being fought may stray before the hero turns to the nearest instead.</summary>
+    private const float KeepFoeDistance = 8;
+
+    /// <summary>Degrees that the hero may face away from the foe before the stick turns it back.</summary>
+    private const float FacingSlack = 30;
+
+    /// <summary>Frames that a flick of the stick lasts.</summary>
+    private const int NudgeFrames = 6;
+
     /// <summary>Turns of steering and striking, a second or so each, before the road counts as never ending.</summary>
     private const int MostTurns = 400;
 
@@ -368,8 +377,8 @@ public sealed class HeroRoadTests
     }
 
     /// <summary>
-    /// Holds A down, as a player holds the attack button, and walks the hero at the nearest enemy turn after turn until
-    /// the road ends.
+    /// Holds A down, as a player holds the attack button, and turn after turn walks the hero at the foe it fights, or
+    /// turns it to face that foe, until the road ends.
     /// </summary>
     private static void SteerToTheEnd(Player player, Action? onCast = null)
     {
@@ -377,30 +386,28 @@ public sealed class HeroRoadTests
         var pictured = false;
         NumbersSeen = 0;
         Input.Enqueue(InputEvent.KeyDown(Key.A));
+        PawnDef? foe = null;
         for (var turn = 0; turn < MostTurns && !engine.IfGameOver(); turn++)
         {
             var hero = Hero();
-            var enemy = hero is { IsHpZero: false }
-                ? TeamManager
-                    .Current.GetTeamsBySide(TeamSide.RED)
-                    .SelectMany(team => team.Def.ConstGetAllMembers())
-                    .Select(pawn => pawn.Def)
-                    .Where(pawn => !pawn.IsHpZero)
-                    .MinBy(pawn => Vector3.DistanceSquared(pawn.Pos, hero.Pos))
-                : null;
-            if (enemy is null)
+            foe = hero is { IsHpZero: false } ? NextFoe(hero, foe) : null;
+            if (foe is null)
             {
                 player.WaitSeconds(1);
                 continue;
             }
-            // The stick is read as seen from the camera, so the way on the ground is turned back by its yaw. Close
-            // by, a short push only turns the hero to face the enemy, whose blows it cannot otherwise return.
-            var way = enemy.Pos - hero!.Pos;
-            var close = way.XZ.Length() < StrikingDistance + Radius(hero) + Radius(enemy);
+            // The stick is read as seen from the camera, so the way on the ground is turned back by its yaw.
+            var way = foe.Pos - hero!.Pos;
+            var close = way.XZ.Length() < StrikingDistance + Radius(hero) + Radius(foe);
             var yaw = Camera.Main!.Transform.Rotation.Euler.Y;
             var push = (Quaternion.FromEuler(0, -yaw, 0) * way).XZ.Normalized * StickReach;
             var stick = Sight.AreaOf(Widget.View<UIItemDirectionJoystickView>().FindShown().Single()).Center;
-            player.Drag(() => player.WaitSeconds(close ? 0.1f : 0.5f), stick, stick + push);
+            // Far off, the hero walks at the foe. Close by, it stands and strikes, and the stick only turns it to face
+            // the foe when it looks away: a longer push would carry it past, or shove the foe out of its reach.
+            if (!close)
+                player.Drag(() => player.WaitSeconds(0.5f), stick, stick + push);
+            else if (OffFacing(hero, way) > FacingSlack)
+                Nudge(player, stick, push);
             // Close by, a charged star is cast on the band about the hero.
             if (onCast is not null && close && StarCharged())
             {
@@ -442,6 +449,41 @@ public sealed class HeroRoadTests
         }
         Input.Enqueue(InputEvent.KeyUp(Key.A));
         player.WaitUntil(() => engine.IfGameOver(), frames: 30 * 10, what: "the road to end");
+    }
+
+    /// <summary>
+    /// The foe fought last while it stands near, else the nearest: a hero that turns to whichever foe is a step nearer
+    /// leaves two of them wounded and strikes neither down.
+    /// </summary>
+    private static PawnDef? NextFoe(PawnDef hero, PawnDef? last)
+    {
+        if (last is { IsHpZero: false } && Vector3.Distance(last.Pos, hero.Pos) < KeepFoeDistance)
+            return last;
+        return TeamManager
+            .Current.GetTeamsBySide(TeamSide.RED)
+            .SelectMany(team => team.Def.ConstGetAllMembers())
+            .Select(pawn => pawn.Def)
+            .Where(pawn => !pawn.IsHpZero)
+            .MinBy(pawn => Vector3.DistanceSquared(pawn.Pos, hero.Pos));
+    }
+
+    /// <summary>Degrees between the way that the hero faces and the way on the ground to the foe.</summary>
+    private static float OffFacing(PawnDef hero, Vector3 way) =>
+        MathF.Abs(Vector2.SignedAngle((hero.Rot * Vector3.UnitZ).XZ, way.XZ));
+
+    /// <summary>
+    /// Pushes the stick for a few frames only, as a thumb that flicks it: enough for the hero to turn, too little for it
+    /// to walk off.
+    /// </summary>
+    private static void Nudge(Player player, Vector2 stick, Vector2 push)
+    {
+        Input.Enqueue(InputEvent.PointerMove(stick));
+        Input.Enqueue(InputEvent.PointerDown(stick));
+        player.Wait();
+        Input.Enqueue(InputEvent.PointerMove(stick + push));
+        player.Wait(NudgeFrames);
+        Input.Enqueue(InputEvent.PointerUp(stick + push));
+        player.Wait();
     }
 
     /// <summary>The frames of the last fight steered to its end in which a damage number floated over the field.</summary>
