@@ -18,7 +18,9 @@ namespace KV5.Benchmarks.Town;
 /// The entry is timed from the press of the town button to a still town: its buildings and its heroes' figures there,
 /// its map worked out, its camera at rest and the main screen taking input again; the heroes may still be walking out
 /// to their spots, as they do whenever they like. Game time follows the clock while it enters,
-/// so that the entry's fixed waits count.
+/// so that the entry's fixed waits count: the clouds close for 2 s before the town is asked for, the town's map is
+/// worked out 0.25 s after its grid is built, and the main screen takes input again 1.5 s after that, as the clouds
+/// open. Those 3.75 s are most of the figure; building the town and working out its map take the rest.
 /// </summary>
 internal sealed class TownSceneBenchmark : IBenchmark
 {
