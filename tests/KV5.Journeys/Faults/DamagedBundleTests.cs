@@ -21,8 +21,7 @@ public sealed class DamagedBundleTests
             player =>
             {
                 var damaged = FillWithJunk();
-                player.EnterGame();
-                player.WaitForMainScreen();
+                player.EnterMainScreen();
                 Assert.All(
                     damaged,
                     name =>

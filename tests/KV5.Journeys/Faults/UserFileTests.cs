@@ -27,15 +27,13 @@ public sealed class UserFileTests
                 [
                     player =>
                     {
-                        player.EnterGame();
-                        player.WaitForMainScreen();
+                        player.EnterMainScreen();
                         commander = Data.UserTID;
                     },
                     player =>
                     {
                         cut = CutShort(kind);
-                        player.EnterGame();
-                        player.WaitForMainScreen();
+                        player.EnterMainScreen();
                         // The same account, not a new one that starts the game over.
                         Assert.Equal(commander, Data.UserTID);
                     },

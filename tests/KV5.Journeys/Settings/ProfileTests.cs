@@ -21,8 +21,7 @@ public sealed class ProfileTests
 
     private static void OpenCard(Player player)
     {
-        player.EnterGame();
-        player.WaitForMainScreen();
+        player.EnterMainScreen();
         player.Press("ImgPlayerIcon");
         player.WaitFor(Widget.View<PlayerInfoUI>());
     }
@@ -173,8 +172,7 @@ public sealed class ProfileTests
         Journey.Run(player =>
         {
             player.ReadsNotices = true;
-            player.EnterGame();
-            player.WaitForMainScreen();
+            player.EnterMainScreen();
             UINoticeBoardPanel.OnCheckNoticeData();
             player.WaitFor(Widget.Text("Welcome to the realm"));
             player.PictureBothWays("Notices");

@@ -176,9 +176,7 @@ public sealed class TownRestartTests
             {
                 player.Launch();
                 TownSteps.StopTheClocks(player, stoppedAt);
-                player.FinishLogin();
-                player.DismissGreeting();
-                player.WaitForMainScreen();
+                player.FinishEntering();
                 Assert.Equal(buildings, Town.BuildingList.Select(Line));
                 Assert.Equal(areas, Town.UnlockAreaList);
                 // The town that the server sends at login lists the works as they were started.

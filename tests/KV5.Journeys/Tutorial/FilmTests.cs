@@ -13,8 +13,7 @@ public sealed class FilmTests
     public Task TheOpeningPlaysItsTitleCardsAndEntersTheGame() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitForMainScreen();
+            player.EnterMainScreen();
             UIManagerEx.Post(new UIMessageUILead("SetFirstEnterParam", null, false));
             player.WaitFor(Widget.Text("For an age the old empires slept, and their heroes passed into song."));
             player.WaitSeconds(2);
@@ -29,8 +28,7 @@ public sealed class FilmTests
     public Task TheFilmAfterTheFirstBattleCoversTheWayBackAndATapSkipsIt() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitForMainScreen();
+            player.EnterMainScreen();
             AppGameStarter.CreateInstance().StartLoading(Loading.FirstBattleOut);
             player.WaitFor(Widget.TextContaining("Now the heroes wake."));
             Assert.True(UIMainPanel._bWaitFirstBattle);

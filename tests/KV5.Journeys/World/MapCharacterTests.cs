@@ -10,8 +10,7 @@ public sealed class MapCharacterTests
     public Task TheMarkerStandsAtItsStageAndMarchesToTheNextWhenBattleIsPressed() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitForMainScreen();
+            player.EnterMainScreen();
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map");
             var map = WorldMapCtrller.Get()!;
             var marker = map.Character;

@@ -8,8 +8,7 @@ public sealed class SkirmishTests
     public Task BlueAndRedFightNearTheStartAndTheRedTeamComesAgain() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitForMainScreen();
+            player.EnterMainScreen();
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map");
             var skirmish = WorldMapCtrller.Get()!.MapWork;
             Assert.NotNull(skirmish);
@@ -64,8 +63,7 @@ public sealed class SkirmishTests
     public Task WhereverARedTeamArrivesTheFightAndTheMarkerStayInTheNearView() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitForMainScreen();
+            player.EnterMainScreen();
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map");
             var map = WorldMapCtrller.Get()!;
             var (skirmish, camera, marker) = (map.MapWork!, map.GetWorldMapCamera()!, map.Character!);
