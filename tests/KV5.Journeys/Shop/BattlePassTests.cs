@@ -40,8 +40,7 @@ public sealed class BattlePassTests
         Journey.Run([
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 // The day's login quest earns the pass its first points.
                 player.Press(Widget.Field("BtnTask").In<UIMainView>());
                 player.Press(Widget.Field("_btn_get").In<UIMissionDailyItemView>());
@@ -97,8 +96,7 @@ public sealed class BattlePassTests
             },
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenPass(player);
                 // After a restart the row stays claimed: no Claim marks, and a press claims nothing more.
                 player.WaitUntil(() => player.Count(Widget.Text("Claim").In(FirstRow)) == 0);

@@ -39,8 +39,7 @@ public sealed class CelebrationShopTests
         Journey.Run([
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 player.WaitFor(Widget.TextContaining(":").In(Button("Festival Supplies")));
                 player.PictureBothWays("CelebrationButtons");
 
@@ -66,8 +65,7 @@ public sealed class CelebrationShopTests
             },
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenSupplies(player);
                 player.WaitFor(Widget.Text("buy limit 2 times").In(Supplies));
                 Assert.Single(PlayerDataManager.GetInstance().OnGetShopData(SuppliesShop)!.GoodsHistoryList);

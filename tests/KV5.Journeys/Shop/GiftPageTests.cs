@@ -36,8 +36,7 @@ public sealed class GiftPageTests
     public Task BagsAreBoughtUpToTheirLimitAndRefusedWithoutTheCoins() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(TrialCoin, RationsPrice + CofferPrice));
             player.WaitUntil(() => Coins >= RationsPrice + CofferPrice);
 

@@ -29,8 +29,7 @@ public sealed class GrowthFundTests
         Journey.Run([
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenFund(player);
                 player.WaitFor(Widget.Text("8800 crystals in all"));
                 player.WaitFor(Widget.Field("_btn_get").In(Level(1)));
@@ -66,8 +65,7 @@ public sealed class GrowthFundTests
             },
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenFund(player);
                 player.WaitFor(Widget.Text("Claimed").In(Level(1)));
                 player.WaitFor(Widget.Text("Bought"));

@@ -58,8 +58,7 @@ public sealed class MonthlyCardTests
         Journey.Run([
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 // The welcome letter out of the way, the mailbox holds only what the card sends.
                 CollectMail(player, "A gift for the road");
                 OpenCards(player);
@@ -104,8 +103,7 @@ public sealed class MonthlyCardTests
             },
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenCards(player);
                 player.WaitFor(Widget.Text("28 days left").In(Card("Monthly Card")));
                 Assert.True(player.Sees(Widget.Field("_btn_buy").In(Card("Elite Card"))));
@@ -116,8 +114,7 @@ public sealed class MonthlyCardTests
     public Task ACardBoughtWithVouchersOverADroppedConnectionIsOwnedOnceAndPaidOnce() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, EliteVouchers));
             player.WaitUntil(() => Count(Voucher) >= EliteVouchers);
             OpenCards(player);

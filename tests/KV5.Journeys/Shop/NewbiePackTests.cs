@@ -52,8 +52,7 @@ public sealed class NewbiePackTests
         Journey.Run([
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenLimitedPacks(player);
                 player.WaitFor(Widget.Text("Newcomer Packs").In<UIStoreCenterView>());
                 player.PictureBothWays("NewbiePacks");
@@ -84,8 +83,7 @@ public sealed class NewbiePackTests
             },
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenLimitedPacks(player);
                 player.WaitFor(Widget.Text("Sold Out").In(FirstSteps));
                 Assert.False(

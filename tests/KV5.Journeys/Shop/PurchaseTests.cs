@@ -40,8 +40,7 @@ public sealed class PurchaseTests
     public Task APackIsPaidForOnTheSheetAndACancelBuysNothing() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             var (crystals, payments) = (Crystals, PayCount);
 
             StartPurchase(SmallPack);
@@ -69,8 +68,7 @@ public sealed class PurchaseTests
     public Task TheFirstPurchaseRewardIsClaimedOnceAfterAPayment() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             var firstCharge = Widget.Field("BtnFirstCharge").In<UIMainView>();
 
             player.Press(firstCharge);
@@ -113,8 +111,7 @@ public sealed class PurchaseTests
     public Task AConnectionDroppedMidPurchaseNeitherLosesNorDoublesTheGoods() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             var crystals = Crystals;
             player.Server.Web.Intercept = (request, reply) =>
             {

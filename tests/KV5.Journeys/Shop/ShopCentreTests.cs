@@ -39,8 +39,7 @@ public sealed class ShopCentreTests
     public Task GoodsAreBoughtForEachCurrencyUpToTheirLimitAndTheShelvesRefreshForAPrice() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             player.Server.Prepare(DeviceInfo.Id, account => account.Spend(Crystal, account.CountOf(Crystal)));
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Gold, 20000));
             player.WaitUntil(() => Count(Crystal) == 0);

@@ -47,8 +47,7 @@ public sealed class StageRewardTests
         Journey.Run([
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 Clear(player, FirstStage);
                 OpenStageRewards(player);
                 player.WaitFor(Widget.Text("Clear the stages below for 2100 crystals in all"));
@@ -90,8 +89,7 @@ public sealed class StageRewardTests
             },
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenStageRewards(player);
                 player.WaitFor(Widget.Text("Claimed").In(Row("Millbrook Ford")));
                 player.WaitFor(Widget.Text("Claim").In(Row("The Bandit King")));
@@ -106,8 +104,7 @@ public sealed class StageRewardTests
     public Task APackBoughtWithVouchersOverADroppedConnectionOpensItsRowsOnce() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, PackVouchers));
             player.WaitUntil(() => Count(Voucher) >= PackVouchers);
             OpenStageRewards(player);

@@ -46,8 +46,7 @@ public sealed class StoreTests
     public Task CrystalsAreBoughtThroughTheSheetDoubledTheFirstTimeAndACancelRestoresThePage() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             OpenStore(player);
             player.Press(Widget.Text("Crystals").In<UIStoreGiftPackagePageView>());
             player.WaitFor(Widget.View<UIStoreIAPPageItemView>());
@@ -97,8 +96,7 @@ public sealed class StoreTests
     public Task ADayPackIsTakenFreeAndAnotherBoughtWithVouchers() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, 100));
             player.WaitUntil(() => Count(Voucher) >= 100);
             OpenStore(player);
@@ -130,8 +128,7 @@ public sealed class StoreTests
     public Task AHeroThatAPackHeldIsShownOnceItsRewardBoxCloses() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, GrandPackVouchers));
             player.WaitUntil(() => Count(Voucher) >= GrandPackVouchers);
             OpenStore(player);
@@ -154,8 +151,7 @@ public sealed class StoreTests
     public Task ARefusedPackPurchaseSaysWhyAndLeavesTheCardToBeTriedAgain() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, 60));
             player.WaitUntil(() => Count(Voucher) >= 60);
             OpenStore(player);

@@ -25,8 +25,7 @@ public sealed class VipShopTests
     public Task GoodsAreBoughtForCrystalsAfterTheConfirmationAndTheHigherLevelsStayShut() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Crystal, 1000));
             player.WaitUntil(() => Crystals >= 1000);
 
@@ -56,8 +55,7 @@ public sealed class VipShopTests
     public Task ThePurchasePopUpBuysAtItsFirstPriceAndRefusesWithoutTheFunds() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.WaitFor(Widget.View<UIMainView>());
+            player.EnterMainScreen();
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Crystal, 100));
             player.WaitUntil(() => Crystals >= 100);
             UIQuickHelper.ShowPanel(UIModuleEx.StorePurchase, FirstGoods(), UIModuleExShowMode.Scale);

@@ -20,8 +20,7 @@ public sealed class VipTests
         Journey.Run([
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 // Sixty experience make the first level, three hundred the second.
                 player.Server.Prepare(DeviceInfo.Id, account => account.GrantVipExperience(400));
                 player.WaitUntil(() => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPLevel() == 2);
@@ -56,8 +55,7 @@ public sealed class VipTests
             },
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 OpenVip(player);
                 player.WaitFor(Widget.Field("_obj_picked").In<UIVipNewPanelItemView>());
                 player.WaitFor(Widget.Text("Come Back Tomorrow"));
