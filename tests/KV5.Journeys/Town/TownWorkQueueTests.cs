@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
@@ -30,7 +29,7 @@ public sealed class TownWorkQueueTests
     public Task CountsAnUpgradeDownInItsRowAndOverTheMineByTheServersClock() =>
         Journey.Run(player =>
         {
-            LaunchPrepared(player, account => account.Grant(Wood, 5000));
+            LaunchPrepared(player, account => account.Grant(Wood, 5000), stillClocks: true);
             var town = TownSceneTests.EnterTown(player);
             PressOnBar(player, town, Mine, "BtnInfo");
             player.WaitForPanel(nameof(UITownBuildInfoPanel));
@@ -39,11 +38,11 @@ public sealed class TownWorkQueueTests
             player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());
             player.WaitUntilGone(Widget.View<UITownBuildUp>());
 
-            // Right away the mine's tag tells the step's four minutes, give or take the seconds that have passed.
+            // With the clocks standing still, the mine's tag tells the step's four minutes.
             var mine = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Mine);
             player.WaitUntil(() => mine.WorkTimeShow is not null, what: "the work's tag over the mine");
             var tag = Widget.Field("_txtBuildTime").In<UITownWorkTime>();
-            Assert.Matches(@"^(4m|3m \d+s)$", player.Read(tag));
+            Assert.Equal("4m", player.Read(tag));
             player.PictureBothWays("TagOverTheMine");
 
             // The one builder is busy: the queue has no free row, but the mine's.
@@ -51,17 +50,17 @@ public sealed class TownWorkQueueTests
             var row = Row("Gold Mine");
             player.WaitFor(row);
             player.Wait(5);
-            Assert.Matches(@"^(4m|3m \d+s) left$", player.Read(Widget.Field("_time").In(row)));
+            Assert.Equal("4m left", player.Read(Widget.Field("_time").In(row)));
             Assert.InRange(Filled(player, row), 0, 0.2f);
 
             // Half the time on, by the server's clock: half the time is left, and the bar is about half full.
             player.Server.Clock.Advance(TimeSpan.FromSeconds(MineStepSeconds / 2));
             player.WaitUntil(
-                () => Regex.IsMatch(player.Read(Widget.Field("_time").In(row)), @"^(2m|1m \d+s) left$"),
+                () => player.Read(Widget.Field("_time").In(row)) == "2m left",
                 what: "the row counts the clock's jump"
             );
             Assert.InRange(Filled(player, row), 0.45f, 0.65f);
-            Assert.Matches(@"^(2m|1m \d+s)$", player.Read(tag));
+            Assert.Equal("2m", player.Read(tag));
             player.PictureBothWays("QueueCountsDown");
 
             // The work's end takes the row's building, and the tag over the mine, away.
