@@ -56,6 +56,37 @@ public sealed class PhysicsTests : FieldTest
         Assert.Equal(expected, world.Contacts.Select(contact => (contact.First, contact.Second)));
     }
 
+    [Fact]
+    public void ASearchFindsTheCirclesWithinItsReachEdgesIncluded()
+    {
+        var (world, random) = (new PhysicWorld(4, 0.5f), new Random(2));
+        var circles = Enumerable
+            .Range(0, 300)
+            .Select(_ =>
+                (
+                    Centre: new Vector2(random.NextSingle() * 60 - 30, random.NextSingle() * 60 - 30),
+                    Radius: random.NextSingle() * 3
+                )
+            )
+            .Append((Centre: new Vector2(7, 0), Radius: 2f)) // touches a search of reach 5 about the origin exactly
+            .Append((Centre: new Vector2(7.0001f, 0), Radius: 2f))
+            .ToArray();
+        foreach (var (centre, radius) in circles)
+            world.Add(new PhysicBody(ShapeType.Circle, [radius]) { Centre = centre });
+
+        foreach (
+            var (centre, reach) in new[] { (Vector2.Zero, 5f), (new Vector2(3, -4), 0.5f), (new Vector2(-10, 12), 9f) }
+        )
+        {
+            var expected = Enumerable
+                .Range(0, circles.Length)
+                .Where(i => Vector2.Distance(circles[i].Centre, centre) <= reach + circles[i].Radius);
+            Assert.Equal(expected, Enumerable.Range(0, world.Count).Where(i => world.Touches(i, centre, reach)));
+        }
+        Assert.True(world.Touches(circles.Length - 2, Vector2.Zero, 5));
+        Assert.False(world.Touches(circles.Length - 1, Vector2.Zero, 5));
+    }
+
     [Theory]
     [InlineData(5, 0.5f, 5, -1)]
     [InlineData(5, 2.5f, 5, 3)]

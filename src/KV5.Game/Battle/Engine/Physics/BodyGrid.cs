@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace KV5.Battle;
 
 /// <summary>Finds the bodies near a point. Cells are hashed into buckets, so the field has no bounds.</summary>
@@ -42,17 +44,29 @@ internal sealed class BodyGrid(float cellSize)
         {
             for (var x = left; x <= right; x++)
             {
+                // A bucket lists its bodies newest first, and bodies are added in rising order.
+                var first = _found.Count;
                 for (var entry = Bucket(x, y); entry != None; entry = _entries[entry].Next)
                     _found.Add(_entries[entry].Body);
+                _found.Reverse(first, _found.Count - first);
             }
         }
-
-        // A bucket lists its bodies newest first, and bodies are added in rising order.
-        if (left == right && bottom == top)
-            _found.Reverse();
-        else
-            _found.Sort();
+        if (left != right || bottom != top)
+            MergeRuns(CollectionsMarshal.AsSpan(_found));
         return _found;
+    }
+
+    /// <summary>Sorts a few rising runs, one for each bucket, by insertion, which such short runs favour.</summary>
+    private static void MergeRuns(Span<int> bodies)
+    {
+        for (var i = 1; i < bodies.Length; i++)
+        {
+            var body = bodies[i];
+            var j = i - 1;
+            for (; j >= 0 && bodies[j] > body; j--)
+                bodies[j + 1] = bodies[j];
+            bodies[j + 1] = body;
+        }
     }
 
     private (long First, long Last) Cells(float centre, float radius)

@@ -16,6 +16,9 @@ public abstract class MiniPhysic<TOwner>
 
     private static readonly List<TOwner?> s_hitObjects = [];
 
+    /// <summary>What <see cref="StepWorld"/> read of each owner, by body index.</summary>
+    private static Vector3?[] s_readPositions = [];
+
     static MiniPhysic() => GameLoop.Resetting += DestoryPhysicEngine;
 
     protected static PhysicWorld? World { get; private set; }
@@ -123,18 +126,32 @@ public abstract class MiniPhysic<TOwner>
     {
         if (World is not { } world)
             return;
+        if (s_readPositions.Length < world.Count)
+            Array.Resize(ref s_readPositions, Math.Max(world.Count, 2 * s_readPositions.Length));
         for (var i = 0; i < world.Count; i++)
         {
-            if (_allPhysicObjects[i] is { } owner && read(owner) is { } position)
+            s_readPositions[i] = _allPhysicObjects[i] is { } owner ? read(owner) : null;
+            if (s_readPositions[i] is { } position)
                 world[i]!.Centre = position.XZ;
         }
         world.Step();
+
+        // Nothing reads or moves the owners while the world steps, so the positions read before still hold; a body
+        // that the step left where it was is not written again.
         for (var i = 0; i < world.Count; i++)
         {
-            if (_allPhysicObjects[i] is { } owner && read(owner) is { } position)
-                write(owner, world[i]!.Centre.ToGround(position.Y));
+            if (s_readPositions[i] is not { } position)
+                continue;
+            var centre = world[i]!.Centre;
+            if (!IsSame(centre, position.XZ))
+                write(_allPhysicObjects[i]!, centre.ToGround(position.Y));
         }
     }
+
+    /// <summary>Bit for bit, so that a zero that changed its sign is still handed back.</summary>
+    private static bool IsSame(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
     /// <summary>Passes on the contacts of the last step. The receiver may destroy the world.</summary>
     protected static void ProcessCollisionBuffer(Action<int, int, int> receive)

@@ -14,6 +14,9 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
     /// <summary>In radians. It spreads the directions in which bodies on one spot part.</summary>
     private const float GoldenAngle = 2.3999632f;
 
+    /// <summary>Far more than the rounding of a square and a root can differ by.</summary>
+    private const float ClearlyBeyond = 1.001f;
+
     private readonly BodyGrid _grid = new(MathF.Max(cellSize, SmallestCell));
     private readonly List<PhysicBody?> _bodies = [];
     private readonly List<int> _circles = [];
@@ -69,12 +72,20 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
         }
     }
 
-    public bool Touches(int index, Vector2 centre, float radius) =>
-        this[index] is { IsOn: true } body
-        && (
-            body.Polygon?.Overlaps(centre, radius, out _)
-            ?? Vector2.Distance(body.Centre, centre) <= radius + body.Radius
-        );
+    public bool Touches(int index, Vector2 centre, float radius)
+    {
+        if (this[index] is not { IsOn: true } body)
+            return false;
+        if (body.Polygon is { } polygon)
+            return polygon.Overlaps(centre, radius, out _);
+
+        // Most bodies lie well beyond a search's reach, and are told so without a root; near its edge the distance
+        // itself decides.
+        var reach = radius + body.Radius;
+        if (Vector2.DistanceSquared(body.Centre, centre) > reach * reach * ClearlyBeyond)
+            return false;
+        return Vector2.Distance(body.Centre, centre) <= reach;
+    }
 
     public bool Touches(int index, GroundPolygon area) =>
         this[index] is { IsOn: true } body
