@@ -7,7 +7,7 @@ public partial class ParticleEmitter : EffectRenderer
     private const float LongestPrewarm = 10;
     private const float ShortestCycle = 0.01f;
 
-    private static readonly List<ParticleEmitter> Running = [];
+    private static readonly UpdateList<ParticleEmitter> Running = new();
 
     [NotCopied]
     private Playback _playback;
@@ -38,14 +38,12 @@ public partial class ParticleEmitter : EffectRenderer
             }
         );
 
-    private static void StepAll()
-    {
-        foreach (var emitter in Running)
+    private static void StepAll() =>
+        Running.ForEach(static emitter =>
         {
             if (!emitter._playback.IsManual)
                 emitter.Step((emitter.IgnoresTimeScale ? Clock.UnscaledDelta : Clock.Delta) * emitter.SimulationSpeed);
-        }
-    }
+        });
 
     protected override void OnEnable()
     {

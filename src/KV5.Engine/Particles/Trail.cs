@@ -3,7 +3,7 @@ namespace KV5.Engine.Particles;
 /// <summary>A ribbon that its object leaves behind; its ramps run from the object to the oldest point.</summary>
 public sealed class Trail : Ribbon
 {
-    private static readonly List<Trail> Running = [];
+    private static readonly UpdateList<Trail> Running = new();
 
     /// <summary>Oldest first. The last one follows the object until it is far enough from the one before.</summary>
     private readonly List<(Vector3 Position, float Time)> _points = [];
@@ -22,11 +22,7 @@ public sealed class Trail : Ribbon
 
     public void Clear() => _points.Clear();
 
-    private static void StepAll()
-    {
-        foreach (var trail in Running)
-            trail.Follow();
-    }
+    private static void StepAll() => Running.ForEach(static trail => trail.Follow());
 
     protected override void OnEnable()
     {
