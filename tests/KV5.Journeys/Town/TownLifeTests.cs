@@ -180,6 +180,23 @@ public sealed class TownLifeTests
             player.Wait(40);
             player.PictureBothWays("WorkerHouseBar");
 
+            // The house's level has no figures: its information says so instead of showing an empty box.
+            player.Tap(
+                ((RectTransform)bar.Shown.Single(shown => shown.Owner.Name == "BtnInfo").Transform).ScreenRect.Center
+            );
+            player.WaitForPanel(nameof(UITownBuildInfoPanel));
+            player.WaitFor("This building has no figures to show at its level.");
+            player.PictureBothWays("WorkerHouseInfo");
+            player.Back();
+            player.WaitUntil(
+                () => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.TownBuildInfo),
+                what: "the information closes"
+            );
+            town.OnSelBuild(house, false);
+            player.WaitUntil(() => house.InfoBar is not null, what: "the bar is back");
+            bar = house.InfoBar!;
+            player.Wait(30);
+
             foreach (
                 var (name, panel) in (ReadOnlySpan<(string, UIModuleEx)>)
                     [("BtnOpera", UIModuleEx.UITownWork), ("BtnOperaSec", UIModuleEx.HeroReset)]

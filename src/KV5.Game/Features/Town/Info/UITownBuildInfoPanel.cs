@@ -56,6 +56,8 @@ public sealed class UITownBuildInfoPanel()
         var (labels, values, _) = OnGetBuildData(false);
         FillSlots(_uiView!._szBuildMsg, labels);
         FillSlots(_uiView._szBuildNum, values);
+        // A building whose level has no figures says so rather than showing an empty box.
+        _uiView._txtEmpty?.Owner.Active = labels.Count == 0;
     }
 
     public override void OnTryToClose()
@@ -85,4 +87,5 @@ public sealed class UITownBuildInfo : UIViewBaseEx
     public LocalizedText _txtBuildDes = null!;
     public LocalizedText[] _szBuildMsg = [];
     public LocalizedText[] _szBuildNum = [];
+    public LocalizedText? _txtEmpty;
 }
