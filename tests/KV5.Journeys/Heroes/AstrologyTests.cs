@@ -12,7 +12,7 @@ public sealed class AstrologyTests
     public Task ATappedHeroBecomesTheStarsTargetBothWaysUp() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.UIAstrologySetHero);
             player.WaitFor(Pick("btnSetHero"));
             player.PictureBothWays("Pick");

@@ -36,7 +36,7 @@ public sealed class ForgeLayoutTests
     public Task TheMaterialsStandWholeInTheirShelf() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             player.Press(Widget.Field("BtnHero").In<UIMainView>());
             player.Press(Widget.View<UIHeroHallItem>().At(0));
             player.Press(Widget.Field("_tglEquip").In<UIHeroDetailInfoPageViewNew>());

@@ -106,7 +106,7 @@ public sealed class HandbookTests
         return Journey.Run([
             player =>
             {
-                player.EnterGame();
+                player.EnterMainScreen();
                 UIQuickHelper.ShowPanel(UIModuleEx.UIHandBook);
                 player.WaitFor(Widget.View<UIHandBook>());
                 player.WaitUntil(() => UIHandBookCtr.Get() is { IsSliding: false });

@@ -28,7 +28,7 @@ public sealed class ShowTests
     public Task AnOpenedStoneShowsItsHeroInItsOwnSceneTurningUnderADragWithItsSkillsBothWaysUp() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(SummonScroll, 1));
             player.Press(Widget.Field("BtnHeroAltar").In<UIMainView>());
             HeroPubSceneCtrl? scene = null;

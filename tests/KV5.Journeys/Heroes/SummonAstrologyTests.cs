@@ -37,7 +37,7 @@ public sealed class SummonAstrologyTests
         return Journey.Run([
             player =>
             {
-                player.EnterGame();
+                player.EnterMainScreen();
                 player.Server.Prepare(DeviceInfo.Id, account => account.Grant(StarOrb, 11));
                 UIQuickHelper.ShowPanel(UIModuleEx.UIAstrology, null, UIModuleExShowMode.None, UIModuelLayerName.Max);
                 player.WaitForPanel(nameof(UIAstrologyPanelCtrl));

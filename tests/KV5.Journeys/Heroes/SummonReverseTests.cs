@@ -14,7 +14,7 @@ public sealed class SummonReverseTests
     public Task ACapturedHeroTurnsFromItsDarkFormAndThePanelClosesWhenItsTimelineEnds() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             GameInfo.Get().DarkHero = Eirwen;
             UIQuickHelper.ShowPanel(UIModuleEx.HeroReverseScene, null, UIModuleExShowMode.None, UIModuelLayerName.Max);
             player.WaitForPanel(nameof(UIHeroReverseSceneCtrl));

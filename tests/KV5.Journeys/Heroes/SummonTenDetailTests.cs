@@ -17,7 +17,7 @@ public sealed class SummonTenDetailTests
     public Task ATenRollsHeroesStandInTheDetailRarestLastAndItsOkAndAgainGoOnFromTheAltar() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(SummonScroll, 20));
             player.Press(Widget.Field("BtnHeroAltar").In<UIMainView>());
             player.Press(Altar("_btn_ten"));

@@ -70,7 +70,7 @@ public sealed class ConnectionTests
     public Task TheAccountPanelSaysThatOutsideAccountsAreUnavailable() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.UIVornGlobal);
             player.WaitForPanel(nameof(UIVornGlobalCtrl));
             player.PictureBothWays("Account");

@@ -16,7 +16,7 @@ public sealed class PlayerInfoTests
     public Task AnotherGuildShowsItsFlagAndMembers() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.UIOtherGuildInfo, SampleGuild, UIModuleExShowMode.Fall);
             player.WaitForPanel(nameof(UIOtherGuildInfoCtrl));
             player.WaitFor(Widget.Text("Ironbough Wardens"));
@@ -65,7 +65,7 @@ public sealed class PlayerInfoTests
     public Task AnotherPlayersCardComesFromTheirNameCard() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             var friends = new SampleFriends([SampleFriends.Sera]);
             QuenlorSocialManager.Instance.friends = friends;
             Open([0, 7100002ul]);

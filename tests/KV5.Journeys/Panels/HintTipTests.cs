@@ -21,7 +21,7 @@ public class HintTipTests
     private static Task KeepsClear(UIMessageShowHint.LayoutMode mode, string name) =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             var hint = Widget.Text(Text);
             foreach (var upright in (bool[])[false, true])
             {

@@ -9,7 +9,7 @@ public class StagePromptTests
     public Task TheAttackHandsTheStageBackInsteadOfFightingIt() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             var fired = 0;
             EventListener.Get()!.RegistEvent(UIMapStagePromptPanel.AttackEvent, _ => fired++);
             UIQuickHelper.ShowPanel(UIModuleEx.UIMapStagePrompt, StageSamples.Prompt());

@@ -26,7 +26,7 @@ public sealed class NewbiePackTests
     public Task TheChosenPagesNameIsDrawnOverItsTint() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             OpenLimitedPacks(player);
             var view = player.WaitFor(Widget.View<UIShopPackForNewbieView>()).Get<UIShopPackForNewbieView>()!;
             var chosen = Enumerable.Range(0, view._btn_tgls.Length).Where(n => view._tgl_bgs[n].Active).ToList();

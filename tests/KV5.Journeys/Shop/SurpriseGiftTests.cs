@@ -3,7 +3,6 @@ using KV5.Journeys.Panels;
 using KV5.LocalServer;
 using KV5.Platform;
 using VK5UI;
-using static KV5.Journeys.Town.TownSteps;
 using static VK5UI.UIIAPIndicatorCtrl;
 
 namespace KV5.Journeys.Shop;
@@ -26,10 +25,8 @@ public sealed class SurpriseGiftTests
                 // The clocks stand still, so that the countdowns move only when the journey moves them on, however
                 // fast or slow the frames run.
                 player.Launch();
-                StopTheClocks(player, player.Server.Clock.Now);
-                player.FinishLogin();
-                player.DismissGreeting();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.StopTheClocks();
+                player.FinishEntering();
                 Assert.False(player.Sees(Button));
 
                 // The stage's clear completes the event that opens the shop: its button counts down on the main
@@ -80,8 +77,7 @@ public sealed class SurpriseGiftTests
             },
             player =>
             {
-                player.EnterGame();
-                player.WaitFor(Widget.View<UIMainView>());
+                player.EnterMainScreen();
                 player.WaitUntil(() => PlayerDataManager.GetInstance().OnGetShopData(SurpriseShop) is not null);
                 player.Wait(60);
                 Assert.Single(PlayerDataManager.GetInstance().OnGetShopData(SurpriseShop)!.GoodsHistoryList);

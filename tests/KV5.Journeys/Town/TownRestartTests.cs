@@ -96,7 +96,7 @@ public sealed class TownRestartTests
                     }
                 );
                 stoppedAt = player.Server.Clock.Now;
-                TownSteps.StopTheClocks(player, stoppedAt);
+                player.StopTheClocks(stoppedAt);
                 var town = TownSceneTests.EnterTown(player);
                 TownSteps.KeepHeroesAside(player, town);
 
@@ -175,7 +175,7 @@ public sealed class TownRestartTests
             player =>
             {
                 player.Launch();
-                TownSteps.StopTheClocks(player, stoppedAt);
+                player.StopTheClocks(stoppedAt);
                 player.FinishEntering();
                 Assert.Equal(buildings, Town.BuildingList.Select(Line));
                 Assert.Equal(areas, Town.UnlockAreaList);

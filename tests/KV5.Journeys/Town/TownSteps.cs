@@ -8,7 +8,7 @@ namespace KV5.Journeys.Town;
 internal static class TownSteps
 {
     /// <summary>Launches, lets the server ready the account, and logs in to the settled main screen.</summary>
-    /// <param name="stillClocks">Stands the clocks still at the launch's time, as <see cref="StopTheClocks"/> does.</param>
+    /// <param name="stillClocks">Stands the clocks still at the launch's time, as <see cref="Player.StopTheClocks"/> does.</param>
     /// <param name="upright">Turns the device upright before the login.</param>
     public static void LaunchPrepared(
         Player player,
@@ -19,7 +19,7 @@ internal static class TownSteps
     {
         player.Launch();
         if (stillClocks)
-            StopTheClocks(player, player.Server.Clock.Now);
+            player.StopTheClocks();
         player.Server.Prepare(DeviceInfo.Id, prepare);
         if (upright)
             player.Turn();
@@ -28,23 +28,6 @@ internal static class TownSteps
     }
 
     private const uint WorkerHouse = 905;
-
-    /// <summary>
-    /// Stands the server's clock still at a time, and the device's with it, so that only the journey moves either on and
-    /// no work ends by itself on a slow machine. Given between the launch and the login, the client first learns the
-    /// time as it stands.
-    /// </summary>
-    public static void StopTheClocks(Player player, uint at)
-    {
-        ServerTime.DeviceClock = new ClockOf(player.Server.Clock);
-        player.Server.Clock.Stop(at);
-    }
-
-    /// <summary>The device's clock, which reads the server's, so that it too moves only when the server's does.</summary>
-    private sealed class ClockOf(ServerClock server) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(server.Now);
-    }
 
     /// <summary>The worker house's Builders button opens the work queue.</summary>
     public static void OpenQueue(Player player, UIWorldTownTouchController town)

@@ -89,7 +89,7 @@ public sealed class TutorialTests
     public Task ATemporaryStepEndsWithItsTargetOrWhenAPanelOpens() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.UIVornGlobal);
             Lead.OnSetLeadGameObject("close", player.WaitFor("BtnClose"));
 

@@ -64,10 +64,7 @@ public sealed class CityFrameTests
         {
             player.Launch();
             player.Server.Prepare(DeviceInfo.Id, account => account.Player.OnUpDateBattleStageRecord(10101, 3));
-            player.FinishLogin();
-            player.WaitSeconds(3);
-            if (player.Sees(Widget.View<UIMessageBoxView>()))
-                player.Press("_btnOk");
+            player.FinishEntering();
 
             // A level the player lacks: the hint says so, the attack is greyed and refuses.
             ResetCurPanel(Event(WORLD_MAP_EVENT_TYPE.MAP_CITY, City(Level(20))));
@@ -126,7 +123,7 @@ public sealed class CityFrameTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
+                player.EnterMainScreen();
                 player.Resize(width, height);
                 var ford = ConfigDataManager.GetInstance().GetBattleStageConfigByID(10103)!;
                 ResetCurPanel(Event(WORLD_MAP_EVENT_TYPE.MAP_CITY, ford));

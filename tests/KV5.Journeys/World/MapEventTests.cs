@@ -286,7 +286,7 @@ public sealed class MapEventTests
     public Task APrisonersEventNamesItsStageAndWhomTheAttackFrees() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.UIWorldMapEventEntrance, MapEventSamples.Rescue());
             player.WaitFor("The Poacher's Cages");
             player.WaitFor("Three farmers of Millbrook sit in my cages. Beat my trappers, and they walk home free.");

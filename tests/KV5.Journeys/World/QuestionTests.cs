@@ -17,7 +17,7 @@ public sealed class QuestionTests
     public Task ATownNpcsRiddleIsTypedOutAndAWrongAnswerEarnsNothing() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.Question, Quiz(1));
             var panel = player.WaitFor(Widget.View<UIQuestion>()).Get<UIQuestion>()!.Controller!;
 
@@ -52,7 +52,7 @@ public sealed class QuestionTests
     public Task ARightAnswerClaimsItsRewardWhichShowsAsThePanelCloses() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.Question, Quiz(2));
             var panel = player.WaitFor(Widget.View<UIQuestion>()).Get<UIQuestion>()!.Controller!;
             player.WaitFor("They glow");
@@ -123,7 +123,7 @@ public sealed class QuestionTests
     public Task AMapQuestionAnsweredWrongClosesEmptyHandedAndOneAnsweredRightPays() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             // A wrong answer: a cross, and two seconds later the dialog closes with nothing won.
             OpenMapQuestion(player, 40001);
             player.WaitFor("The king's road runs from the capital to which river ford?");

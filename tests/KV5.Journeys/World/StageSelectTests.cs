@@ -23,10 +23,7 @@ public sealed class StageSelectTests
                     account.Player.OnUpDateBattleStageRecord(stage, 3);
             }
         );
-        player.FinishLogin();
-        player.WaitSeconds(3);
-        if (player.Sees(Widget.View<UIMessageBoxView>()))
-            player.Press("_btnOk");
+        player.FinishEntering();
         PlayerDataManager
             .GetInstance()
             .GetPlayerInfo()!

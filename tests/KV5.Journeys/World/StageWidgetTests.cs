@@ -48,7 +48,7 @@ public sealed class StageWidgetTests
     public Task TheStageBoxOffersTheAttackOrTheLock() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             List<SIMPLE_ITEM_INFO> rewards =
             [
                 new() { ItemTypeID = ItemIds.Gold, Count = 120 },

@@ -1,0 +1,28 @@
+using KV5.LocalServer;
+
+namespace KV5.Journeys.Harness;
+
+// The clocks that a journey can stand still: the server's, and the device's that the client reckons the server's by.
+public sealed partial class Player
+{
+    /// <summary>
+    /// Stands the server's clock still at a time, and the device's with it, so that only the journey moves either on,
+    /// by <see cref="ServerClock.Advance"/>, and no countdown ticks and no work ends by itself however fast or slow the
+    /// frames run. The device's clock then reads the server's, so the client's reckoning of the server's second is the
+    /// server's own and cannot trail it. Given between the launch and the login, the client first learns the time as it
+    /// stands.
+    /// </summary>
+    /// <param name="at">Seconds since 1970; the server's time now if left out.</param>
+    public void StopTheClocks(uint? at = null)
+    {
+        var server = Server.Clock;
+        ServerTime.DeviceClock = new ClockOf(server);
+        server.Stop(at ?? server.Now);
+    }
+
+    /// <summary>The device's clock, which reads the server's, so that it too moves only when the server's does.</summary>
+    private sealed class ClockOf(ServerClock server) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(server.Now);
+    }
+}
