@@ -14,7 +14,7 @@ public sealed class DeploymentViewTests
     private const int WonBefore = 4;
 
     [Fact]
-    public Task AFullArmySeesBothFieldsWholeInEitherShapeAndABareStripThatSaysWhy() =>
+    public Task AFullArmySeesItsTroopsAndTheFoesBesideThemInEitherShapeAndABareStripThatSaysWhy() =>
         Journey.Run(player =>
         {
             player.Launch();
@@ -30,12 +30,12 @@ public sealed class DeploymentViewTests
             // No card is left to place, and the bare strip says why it is bare.
             player.WaitFor(Widget.Text("Every hero is on the field."));
 
-            FieldsInView(player, "upright");
+            TroopsInView(player, "upright");
             player.Picture("Upright");
             // The camera turned about the fields frames them afresh, still clear of the buttons.
             player.Press(Widget.Field("BtnRotCam").In<UIBattle2DDeployTroopsView>());
             player.WaitSeconds(1);
-            FieldsInView(player, "upright, turned");
+            TroopsInView(player, "upright, turned");
             player.Picture("UprightTurned");
             player.Turn();
             player.WaitSeconds(1);
@@ -65,7 +65,8 @@ public sealed class DeploymentViewTests
 
     /// <summary>
     /// Hayfields, the second stage: the player's troops, the archers on the left flank among them, stand whole on the
-    /// screen between the buttons, beside the enemy's, both ways up.
+    /// screen between the buttons; across a wide screen beside all of the enemy's, upright beside the nearest of them,
+    /// large enough to read.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -82,22 +83,57 @@ public sealed class DeploymentViewTests
                 player.OpenTheDeployment();
                 player.WaitSeconds(1);
                 var shape = upright ? "upright" : "landscape";
-                FieldsInView(player, shape);
-                var camera = Camera.Main!;
-                var covers = Covers(player);
-                foreach (var team in TeamManager.Current.ConstGetAllTeam())
-                foreach (var pawn in team.Def.ConstGetAllMembers())
+                if (upright)
+                    TroopsInView(player, shape);
+                else
                 {
-                    var seen = camera.WorldToScreen(pawn.Def.Pos).AsVector2();
-                    Assert.True(
-                        Screen.SafeArea.Contains(seen) && !covers.Exists(cover => cover.Contains(seen)),
-                        $"{shape}: a soldier of a {team.Def.Side} troop at {seen} is off the screen or under a button."
-                    );
+                    FieldsInView(player, shape);
+                    TroopsInView(player, shape, TeamManager.Current.ConstGetAllTeam());
                 }
                 player.Picture(upright ? "HayfieldsUpright" : "Hayfields");
             },
             upright ? "Upright" : "Landscape"
         );
+
+    /// <summary>
+    /// How tall a soldier of the player's stands upright before the fight, at least, on a screen 1080 across: both
+    /// fields side by side left them 12 to 17 pixels tall. The gap between the two sides' troops keeps the camera
+    /// higher than the fight's own framing, where they stand 40.
+    /// </summary>
+    private const float DeployedSoldierPixels = 28;
+
+    /// <summary>
+    /// Every soldier of those troops stands on the screen, clear of the buttons: by default the player's troops and the
+    /// foe's troop nearest to them, large enough to read.
+    /// </summary>
+    private static void TroopsInView(Player player, string shape, List<Team>? teams = null)
+    {
+        var camera = Camera.Main!;
+        var covers = Covers(player);
+        foreach (var team in teams ?? OwnAndNearestFoe())
+        foreach (var pawn in team.Def.ConstGetAllMembers())
+        {
+            var seen = camera.WorldToScreen(pawn.Def.Pos).AsVector2();
+            Assert.True(
+                Screen.SafeArea.Contains(seen) && !covers.Exists(cover => cover.Contains(seen)),
+                $"{shape}: a soldier of a {team.Def.Side} troop at {seen} is off the screen or under a button."
+            );
+        }
+        if (teams is null)
+            SteeringTests.AssertSoldiersReadable(pixels: DeployedSoldierPixels);
+    }
+
+    /// <summary>The player's troops and the foe's troop nearest to any of them.</summary>
+    private static List<Team> OwnAndNearestFoe()
+    {
+        var mine = GameInfo.Get().GetMyControlSide();
+        var all = TeamManager.Current.ConstGetAllTeam();
+        var own = all.Where(team => team.Def.Side == mine).ToList();
+        var foes = all.Where(team => team.Def.Side != mine);
+        var nearest = foes.MinBy(foe => own.Min(team => Vector3.DistanceSquared(team.Def.TeamPos, foe.Def.TeamPos)));
+        Assert.NotNull(nearest);
+        return [.. own, nearest];
+    }
 
     private static void ChooseClass(Player player, string name)
     {
@@ -277,25 +313,32 @@ public sealed class DeploymentViewTests
             .ToList();
     }
 
-    /// <summary>Every deployment square of both sides lies on the screen, clear of the buttons at its edges.</summary>
-    internal static void FieldsInView(Player player, string shape)
+    /// <summary>
+    /// Every deployment square of the player's side lies on the screen, clear of the buttons at its edges; and, when the
+    /// fields are to be seen whole, every square of the enemy's too.
+    /// </summary>
+    internal static void FieldsInView(Player player, string shape, bool whole = true)
     {
         var game = GameInfo.Get();
         var camera = Camera.Main!;
         var covers = Covers(player);
         foreach (var info in new[] { game.BlueDeploymentInfo!, game.RedDeploymentInfo! })
-        foreach (var point in info._deploymentPoints)
-        foreach (var corner in SquareCorners(point))
         {
-            var onScreen = camera.WorldToScreen(corner).AsVector2();
-            Assert.True(
-                Screen.SafeArea.Contains(onScreen),
-                $"{shape}: a corner of a {info._side} deployment square at {onScreen} lies off the screen."
-            );
-            Assert.False(
-                covers.Exists(cover => cover.Contains(onScreen)),
-                $"{shape}: a corner of a {info._side} deployment square at {onScreen} lies under a button."
-            );
+            if (!whole && info._side != game.GetMyControlSide())
+                continue;
+            foreach (var point in info._deploymentPoints)
+            foreach (var corner in SquareCorners(point))
+            {
+                var onScreen = camera.WorldToScreen(corner).AsVector2();
+                Assert.True(
+                    Screen.SafeArea.Contains(onScreen),
+                    $"{shape}: a corner of a {info._side} deployment square at {onScreen} lies off the screen."
+                );
+                Assert.False(
+                    covers.Exists(cover => cover.Contains(onScreen)),
+                    $"{shape}: a corner of a {info._side} deployment square at {onScreen} lies under a button."
+                );
+            }
         }
     }
 }

@@ -131,7 +131,7 @@ public sealed class SteeringTests
         });
 
     /// <summary>Every soldier of a side's in view (the player's unless told) stands tall enough to see and to press.</summary>
-    internal static void AssertSoldiersReadable(TeamSide side = TeamSide.BLUE)
+    internal static void AssertSoldiersReadable(TeamSide side = TeamSide.BLUE, float pixels = SoldierPixels)
     {
         var camera = Camera.Main!;
         var scale = MathF.Min(Screen.Width, Screen.Height) / 1080f;
@@ -148,7 +148,7 @@ public sealed class SteeringTests
         Assert.NotEmpty(heights);
         var typical = heights[heights.Count / 2];
         Assert.True(
-            typical >= SoldierPixels,
+            typical >= pixels,
             $"A soldier stands {typical:0} pixels tall on a {Screen.Width}x{Screen.Height} screen, from {Camera.Main!.Transform.Position.Y:0} m high."
         );
     }

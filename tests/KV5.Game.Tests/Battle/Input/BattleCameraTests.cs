@@ -37,6 +37,23 @@ public sealed class BattleCameraTests : FieldTest
     }
 
     [Fact]
+    public void UprightTheDeploymentFramesTheOwnTroopsWithTheFrontRankOfTheFoes()
+    {
+        // Two own troops side by side; foes in a front rank 30 away, a second rank 16 behind it, and one far aside.
+        List<Vector3> own = [new(0, 0, 0), new(16, 0, 0)];
+        List<Vector3> foes = [new(0, 0, 30), new(16, 0, 31), new(0, 0, 46), new(80, 0, 30)];
+
+        var corners = TouchHandleBattleCam.FrameOf(own, foes);
+
+        // Four corners and a flag for each square framed: the two own and the two in front of them.
+        Assert.Equal(4 * 5, corners.Count);
+        Assert.Equal(31 + 7, corners.Max(corner => corner.Z));
+        Assert.Equal(16 + 7, corners.Max(corner => corner.X));
+        Assert.Equal(2 * 5, TouchHandleBattleCam.FrameOf(own, []).Count);
+        Assert.Empty(TouchHandleBattleCam.FrameOf([], foes));
+    }
+
+    [Fact]
     public void KeysPanOnlyWithinTheBorderAndTheWheelZoomsToTheFloor()
     {
         Input.Enqueue(InputEvent.KeyDown(Key.Up));

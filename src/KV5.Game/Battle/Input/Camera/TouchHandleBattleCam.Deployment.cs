@@ -1,6 +1,8 @@
 namespace KV5.Battle;
 
-// Before the fight the camera shows the whole of both deployment fields, clear of the buttons around them.
+// Before the fight the camera shows the deployment fields clear of the buttons around them: across a wide screen both
+// of them whole; upright, where both side by side would leave every soldier too small to read, the player's own troops
+// and the foes nearest them, from as low as they fit.
 public sealed partial class TouchHandleBattleCam
 {
     /// <summary>How far the squares of a deployment point reach out from it.</summary>
@@ -48,18 +50,65 @@ public sealed partial class TouchHandleBattleCam
         var corners = new List<Vector3>();
         foreach (var info in new[] { game.BlueDeploymentInfo, game.RedDeploymentInfo })
         foreach (var point in info?._deploymentPoints ?? [])
-        {
-            var at = point.Position.WithY(0);
-            foreach (var (x, z) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
-                corners.Add(at + new Vector3(x * SquareReach, 0, z * SquareReach));
-            corners.Add(at + UIDeployFlagController.s_lift);
-        }
+            AddSquare(corners, point.Position);
         return corners;
     }
 
     /// <summary>
+    /// What the camera frames upright, nearest first: the squares of the player's troops on the field with those of the
+    /// foes nearest to them, the foes in the front rank; then the player's troops alone. Before a troop of the player's
+    /// is placed, its empty squares stand in for its troops; without foes on the field, the nearest of their squares
+    /// stand in for them.
+    /// </summary>
+    private static List<List<Vector3>> OwnTroopsAndNearestFoes()
+    {
+        var game = GameInfo.Get();
+        var mine = game.GetMyControlSide();
+        var (ownSquares, theirSquares) = (new List<Vector3>(), new List<Vector3>());
+        foreach (var info in new[] { game.BlueDeploymentInfo, game.RedDeploymentInfo })
+        foreach (var point in info?._deploymentPoints ?? [])
+            (info!._side == mine ? ownSquares : theirSquares).Add(point.Position.WithY(0));
+        var (own, foes) = (new List<Vector3>(), new List<Vector3>());
+        foreach (var team in TeamManager.Get()?.ConstGetAllTeam() ?? [])
+            if (!team.Def._teamStaticInfo.IsBuilding)
+                (team.Def.Side == mine ? own : foes).Add(team.Def.TeamPos.WithY(0));
+        if (own.Count == 0)
+            own = ownSquares;
+        return [FrameOf(own, foes.Count > 0 ? foes : theirSquares), FrameOf(own, [])];
+    }
+
+    /// <summary>
+    /// The corners of the own squares and of those others no more than half a square farther from them than the
+    /// nearest, with the flags over them.
+    /// </summary>
+    internal static List<Vector3> FrameOf(List<Vector3> own, List<Vector3> others)
+    {
+        var corners = new List<Vector3>();
+        foreach (var at in own)
+            AddSquare(corners, at);
+        if (own.Count == 0)
+            return corners;
+        float Reach(Vector3 other) => own.Min(at => Vector3.Distance(at, other));
+        var nearest = others.Count > 0 ? others.Min(Reach) : 0;
+        foreach (var other in others)
+            if (Reach(other) <= nearest + SquareReach)
+                AddSquare(corners, other);
+        return corners;
+    }
+
+    private static void AddSquare(List<Vector3> corners, Vector3 point)
+    {
+        var at = point.WithY(0);
+        foreach (var (x, z) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
+            corners.Add(at + new Vector3(x * SquareReach, 0, z * SquareReach));
+        corners.Add(at + UIDeployFlagController.s_lift);
+    }
+
+    /// <summary>
     /// Centres the fields between the buttons and, where they do not fit there from the ceiling of the deployment,
-    /// raises the camera, and the ceiling with it, until they do. The camera never comes lower than its settings put it.
+    /// raises the camera, and the ceiling with it, until they do. Upright, the camera frames the first of its frames
+    /// that fits beneath the ceiling, and comes down as far as it still fits, but never lower than the battle's
+    /// director frames a fight, nor out of the camera's border; only the last of them may raise the ceiling.
     /// </summary>
     private void FitDeployField()
     {
@@ -69,21 +118,28 @@ public sealed partial class TouchHandleBattleCam
             || _camState != CameraStateEnum.CameraStateEnum_Free
             || Camera.Main is not { } camera
             || !_trsCamera.IsAlive
-            || DeployCorners() is not { Count: > 0 } corners
         )
+            return;
+        var frames = (Screen.IsPortrait ? OwnTroopsAndNearestFoes() : [DeployCorners()]).FindAll(frame =>
+            frame.Count > 0
+        );
+        if (frames.Count == 0)
             return;
         _bDeployFitted = true;
         var band = Band;
-        var height = _trsCamera.LocalPosition.Y;
+        var (focus, ceiling) = (_trsLookAt.Position, _trsCamera.LocalPosition.Y);
         var reach = _trsCamera.LocalPosition.Length();
-        var highest = height * FitLimit;
-        for (var pass = 0; pass < FitPasses; pass++)
+        var height = ceiling;
+        for (var i = 0; i < frames.Count; i++)
         {
-            Recentre(camera, corners, band);
-            if (Fits(camera, corners, band) || height >= highest)
-                break;
-            height = MathF.Min(height * FitStep, highest);
+            var last = i == frames.Count - 1;
+            (_trsLookAt.Position, height) = (focus, ceiling);
             PlaceAtHeight(height, force: true);
+            var fitted = RaiseToFit(camera, frames[i], band, ref height, last ? ceiling * FitLimit : ceiling);
+            if (fitted && Screen.IsPortrait)
+                height = ComeDown(camera, frames[i], band, height);
+            if (fitted || last)
+                break;
         }
         if (height > _fCameraMaxHeight)
         {
@@ -97,6 +153,49 @@ public sealed partial class TouchHandleBattleCam
             null
         );
     }
+
+    /// <summary>Recentres the corners and raises the camera step by step, up to a height, until they fit the band.</summary>
+    private bool RaiseToFit(Camera camera, List<Vector3> corners, Vector4 band, ref float height, float highest)
+    {
+        for (var pass = 0; pass < FitPasses; pass++)
+        {
+            Recentre(camera, corners, band);
+            if (Fits(camera, corners, band))
+                return true;
+            if (height >= highest)
+                return false;
+            height = MathF.Min(height * FitStep, highest);
+            PlaceAtHeight(height, force: true);
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Lowers the camera from a height at which the corners fit the band, a step at a time, as long as they still fit
+    /// with the look-at inside the border, down to the director's lowest; returns the height it stays at.
+    /// </summary>
+    private float ComeDown(Camera camera, List<Vector3> corners, Vector4 band, float height)
+    {
+        var lowest = MathF.Max(_fCameraMinHeight, GetCameraSetting().DirectorMinHeight);
+        var (focus, fitHeight) = (_trsLookAt.Position, height);
+        for (var pass = 0; pass < FitPasses && height > lowest; pass++)
+        {
+            height = MathF.Max(height / FitStep, lowest);
+            PlaceAtHeight(height, force: true);
+            Recentre(camera, corners, band);
+            if (!Fits(camera, corners, band) || !InBorder(_trsLookAt.Position))
+                break;
+            (focus, fitHeight) = (_trsLookAt.Position, height);
+        }
+        _trsLookAt.Position = focus;
+        PlaceAtHeight(fitHeight, force: true);
+        return fitHeight;
+    }
+
+    /// <summary>Whether the look-at may stand there: anywhere before the level has set the camera's border.</summary>
+    private bool InBorder(Vector3 at) =>
+        CamBorder == default
+        || (at.X <= CamBorder.X && at.X >= CamBorder.Y && at.Z <= CamBorder.Z && at.Z >= CamBorder.W);
 
     /// <summary>
     /// Once the camera has turned about the fields, frames them afresh from the ceiling of the deployment: what fitted
