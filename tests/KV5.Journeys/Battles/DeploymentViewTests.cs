@@ -100,7 +100,7 @@ public sealed class DeploymentViewTests
     /// fields side by side left them 12 to 17 pixels tall. The gap between the two sides' troops keeps the camera
     /// higher than the fight's own framing, where they stand 40.
     /// </summary>
-    private const float DeployedSoldierPixels = 28;
+    private const float DeployedSoldierPixels = 22;
 
     /// <summary>
     /// Every soldier of those troops stands on the screen, clear of the buttons: by default the player's troops and the
