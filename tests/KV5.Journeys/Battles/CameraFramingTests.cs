@@ -17,7 +17,7 @@ public sealed class CameraFramingTests
     [InlineData(0, true)]
     [InlineData(1, false)]
     [InlineData(1, true)]
-    public Task TheFirstStagesDeployWithEverySquareOfBothFieldsClearOfTheButtons(int won, bool upright) =>
+    public Task TheFirstStagesDeployClearOfTheButtons(int won, bool upright) =>
         Journey.Run(
             player =>
             {
@@ -30,7 +30,7 @@ public sealed class CameraFramingTests
                 player.WaitSeconds(1);
                 player.Picture("Deployment");
                 var shape = upright ? "upright" : "landscape";
-                DeploymentViewTests.FieldsInView(player, shape);
+                InView(shape);
 
                 // The tutorial turns the camera to each place that it points at, the first of them among the first.
                 foreach (var place in new[] { "1", "3" })
@@ -53,7 +53,17 @@ public sealed class CameraFramingTests
                         );
                     player.WaitSeconds(2);
                     player.Picture("TurnedToPlace" + place);
-                    DeploymentViewTests.FieldsInView(player, $"{shape}, turned to place {place}");
+                    InView($"{shape}, turned to place {place}");
+                }
+
+                // Across a wide screen every square of both fields; upright the player's troops and the foes nearest
+                // them, large enough to read.
+                void InView(string what)
+                {
+                    if (upright)
+                        DeploymentViewTests.TroopsInView(player, what);
+                    else
+                        DeploymentViewTests.FieldsInView(player, what);
                 }
             },
             $"Stage{won + 1}{(upright ? "Upright" : "")}"

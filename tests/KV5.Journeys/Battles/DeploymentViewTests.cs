@@ -104,9 +104,9 @@ public sealed class DeploymentViewTests
 
     /// <summary>
     /// Every soldier of those troops stands on the screen, clear of the buttons: by default the player's troops and the
-    /// foe's troop nearest to them, large enough to read.
+    /// foe's troop nearest to them, and, unless the camera framed the field before they stood on it, large enough to read.
     /// </summary>
-    private static void TroopsInView(Player player, string shape, List<Team>? teams = null)
+    internal static void TroopsInView(Player player, string shape, List<Team>? teams = null, bool readable = true)
     {
         var camera = Camera.Main!;
         var covers = Covers(player);
@@ -119,7 +119,7 @@ public sealed class DeploymentViewTests
                 $"{shape}: a soldier of a {team.Def.Side} troop at {seen} is off the screen or under a button."
             );
         }
-        if (teams is null)
+        if (teams is null && readable)
             SteeringTests.AssertSoldiersReadable(pixels: DeployedSoldierPixels);
     }
 

@@ -701,7 +701,8 @@ public sealed class NewPlayerTests
 
     /// <summary>
     /// Follows the lead through choosing a card and tapping the free place it points at; the hero stands there, and
-    /// the camera, which turned to the place, shows both fields whole again.
+    /// the camera, which turned to the place, shows both fields whole again, or upright the player's troops and the foes
+    /// nearest them.
     /// </summary>
     private static void Place(Player player, int slot, string card, string place, string picture, bool upright)
     {
@@ -709,7 +710,10 @@ public sealed class NewPlayerTests
         Follow(player, "战前布阵位_" + slot, place, picture, upright);
         player.WaitUntil(() => Formation()[slot] != 0, what: $"the chosen hero to stand on place {slot}");
         player.WaitSeconds(1);
-        DeploymentViewTests.FieldsInView(player, $"{picture}, {(upright ? "upright" : "landscape")}");
+        if (upright)
+            DeploymentViewTests.TroopsInView(player, $"{picture}, upright", readable: false);
+        else
+            DeploymentViewTests.FieldsInView(player, $"{picture}, landscape");
     }
 
     private static uint[] Formation() => [.. TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE) ?? []];

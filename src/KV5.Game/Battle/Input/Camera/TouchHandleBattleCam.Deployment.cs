@@ -57,8 +57,8 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>
     /// What the camera frames upright, nearest first: the squares of the player's troops on the field with those of the
     /// foes nearest to them, the foes in the front rank; then the player's troops alone. Before a troop of the player's
-    /// is placed, its empty squares stand in for its troops; without foes on the field, the nearest of their squares
-    /// stand in for them.
+    /// is placed, the whole of its field is framed with the foes, so that the player sees where to place them; without
+    /// foes on the field, the nearest of their squares stand in for them.
     /// </summary>
     private static List<List<Vector3>> OwnTroopsAndNearestFoes()
     {
@@ -72,9 +72,8 @@ public sealed partial class TouchHandleBattleCam
         foreach (var team in TeamManager.Get()?.ConstGetAllTeam() ?? [])
             if (!team.Def._teamStaticInfo.IsBuilding)
                 (team.Def.Side == mine ? own : foes).Add(team.Def.TeamPos.WithY(0));
-        if (own.Count == 0)
-            own = ownSquares;
-        return [FrameOf(own, foes.Count > 0 ? foes : theirSquares), FrameOf(own, [])];
+        var nearest = foes.Count > 0 ? foes : theirSquares;
+        return own.Count == 0 ? [FrameOf(ownSquares, nearest)] : [FrameOf(own, nearest), FrameOf(own, [])];
     }
 
     /// <summary>
