@@ -15,6 +15,8 @@ internal static class Backstage
         player.Launch(language: language);
         player.FinishLogin();
         player.WaitSeconds(GreetingSeconds);
+        // On a loaded machine the notice board may still be on its way; cleared before it comes, it would come after.
+        player.WaitForMainScreen();
         if (moreRows is not null)
         {
             var chosen = ConfigDataManager.CUR_LANGUAGE_TYPE;
