@@ -12,7 +12,7 @@ public sealed class LeftoverStateTests
     public Task ABattleThatEndsWhileTheDirectorMovesTheCameraLeavesTheNextOneFree() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
             driver.Open(BattleDriver.OpenField);
             driver.Deploy(Army.Mixed(2, 10), Army.Mixed(2, 10), seed: 1);

@@ -77,7 +77,7 @@ public sealed class ReplayTests
     /// </summary>
     private static string[] FightAndRecord(Player player, int? seed, float leadIn)
     {
-        player.EnterGame();
+        player.EnterMainScreen();
         Open(player, BattleDriver.OpenField, replay: false);
         var (blue, red) = (Army.Mixed(Teams, level: 10), Army.Mixed(Teams, level: 10));
         var loading = 0;

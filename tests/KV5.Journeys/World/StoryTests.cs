@@ -44,7 +44,7 @@ public sealed class StoryTests
     public Task ABattlesOpeningWordsAreReadBeforeItsTeamsMarch() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
             GameInfo.Get().Init(FirstLevel, false, false, false, false, BattleType: 0);
             AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
@@ -72,7 +72,7 @@ public sealed class StoryTests
     public Task TheSecondStageOpensWithWordsOfItsOwn() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             var level = ConfigDataManager.GetInstance().GetBattleStageConfigByID(SecondStage)!.LevelName;
             GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
             GameInfo
@@ -127,7 +127,7 @@ public sealed class StoryTests
     public Task TheStageToFightCarriesItsNameAndItsTitleNpcTalksOverIt() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
             var slots = WorldMapCtrller.Get()!.PveCtrller!.Slots;
             var first = slots.Single(slot => slot.Stage?.StageID == FirstStage);
@@ -233,7 +233,7 @@ public sealed class StoryTests
     public Task TheBattleOverlayPinsATimerOverATeamAndABriefEmotionOverAPawn() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            player.EnterMainScreen();
             player.OpenFieldOnScreen(Army.Mixed(2, 6), Army.Mixed(2, 6), 7);
             player.Attack();
 
