@@ -5,7 +5,10 @@ public partial class WorldTownBaseBuild
 {
     private const uint SecondsAnHour = 3600;
 
-    /// <summary>Output an hour of the resource shown as gold, and of the other kinds.</summary>
+    /// <summary>
+    /// Output an hour: the first figure is a wood producer's, told of as resource 1; the second every other kind's,
+    /// a gold producer's among them, told of as resource 2.
+    /// </summary>
     public uint _nResOutputGold;
     public uint _nResOutputExp;
 
@@ -18,7 +21,10 @@ public partial class WorldTownBaseBuild
     public bool isReadyShow;
     public bool isPlayerFull;
 
-    /// <summary>Reads this building's outputs from the player's map of them: kind 0 is gold, every other kind the rest.</summary>
+    /// <summary>
+    /// Reads this building's outputs from the player's map of them: kind 0 (wood) is the first, every other kind the
+    /// second.
+    /// </summary>
     public void CheckAutoResCollect()
     {
         if (m_szBuildInfo.FunctionType != (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE)
