@@ -41,6 +41,49 @@ public sealed class TownBuildTests
         player.WaitForMainScreen();
     }
 
+    public static TheoryData<bool> Ways => [false, true];
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public Task TheCameraBringsAMineFromTheListIntoViewClearOfTheMainScreensButtons(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchBuilder(player);
+                if (upright)
+                    player.Turn();
+                var town = TownSceneTests.EnterTown(player);
+                KeepHeroesAside(player, town);
+                // The free spot nearest the castle lies along the bottom of the first view; the camera starts above the
+                // far side of the town, so that the spot is out of sight until the camera comes to it.
+                Settle(player, town, town.CamLookatTrs.Position with { X = town.CamLookatTrs.Position.X - 600 });
+                var mines = CountOf(Mine);
+                OpenBuildList(player, "_tglDec");
+                player.ScrollTo(Widget.Text("Gold Mine").In<UICityEditSubItem>());
+                player.Press(Widget.Text("Gold Mine").In<UICityEditSubItem>());
+                player.WaitUntil(() => CountOf(Mine) == mines + 1 && town.PlacingType == 0, what: "the mine stands");
+                player.WaitUntil(
+                    () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+                    what: "the camera rests"
+                );
+                player.Wait(5);
+
+                var mine = town.WorldTown.Buildings.Values.Single(build =>
+                    build.m_szBuildInfo.BuildingID
+                    == Town.BuildingList.Last(building => building.TypeID == Mine).BuildingID
+                );
+                foreach (var point in (Vector3[])[mine.Link!.Position, Middle(mine)])
+                {
+                    var seen = player.OnScreen(point);
+                    Assert.True(Screen.SafeArea.Contains(seen), $"the mine at {point} is on screen at {seen}");
+                    Assert.True(seen.Y > HudTop(), "the mine stands above the main screen's bottom row");
+                    Assert.DoesNotContain(MainButtons(), hud => hud.Contains(seen));
+                }
+                player.Picture(upright ? "MineInViewUpright" : "MineInView");
+            },
+            nameof(TheCameraBringsAMineFromTheListIntoViewClearOfTheMainScreensButtons) + (upright ? "Upright" : "")
+        );
+
     [Fact]
     public Task BuildsMovesUnlocksAndCollectsAndTheTownStandsAfterARestart() =>
         Journey.Run([

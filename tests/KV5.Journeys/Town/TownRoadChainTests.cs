@@ -20,19 +20,6 @@ public sealed class TownRoadChainTests
 
     private static int Roads => PlayerDataManager.GetInstance().TownInfo.BuildingList.Count(b => b.TypeID == Road);
 
-    /// <summary>The top of the main screen's row of buttons along the bottom of the screen.</summary>
-    private static float HudTop() =>
-        MainButtons().Where(rect => rect.Y < Screen.Height / 4f).Select(rect => rect.YMax).DefaultIfEmpty(0).Max();
-
-    private static IEnumerable<Rect> MainButtons() =>
-        Scenes
-            .FindAll<UIMainView>()
-            .SelectMany(view =>
-                view.Owner.GetAllInChildren<Selectable>()
-                    .Where(button => button.Owner.ActiveInHierarchy && button.Transform is RectTransform)
-                    .Select(button => ((RectTransform)button.Transform).ScreenRect)
-            );
-
     public static TheoryData<bool> Ways => [false, true];
 
     [Theory]

@@ -48,6 +48,20 @@ internal static class TownSteps
         player.Wait(5);
     }
 
+    /// <summary>The top of the main screen's row of buttons along the bottom of the screen.</summary>
+    public static float HudTop() =>
+        MainButtons().Where(rect => rect.Y < Screen.Height / 4f).Select(rect => rect.YMax).DefaultIfEmpty(0).Max();
+
+    /// <summary>Where the main screen's buttons lie on the screen.</summary>
+    public static IEnumerable<Rect> MainButtons() =>
+        Scenes
+            .FindAll<UIMainView>()
+            .SelectMany(view =>
+                view.Owner.GetAllInChildren<Selectable>()
+                    .Where(button => button.Owner.ActiveInHierarchy && button.Transform is RectTransform)
+                    .Select(button => ((RectTransform)button.Transform).ScreenRect)
+            );
+
     /// <summary>The middle of a building's box, where a tap meets it.</summary>
     public static Vector3 Middle(WorldTownBaseBuild build) => build.Link!.Position + Vector3.Up * (build.ModelHigh / 3);
 

@@ -103,14 +103,15 @@ public sealed partial class UIWorldTownTouchController
         m_pBuild?.OnSetObjState(STATE_MOVEIDX);
         UIQuickHelper.ClosePanel(UIModuleEx.CityEdit);
         _fModelHigh = m_pBuild?.ModelHigh ?? _fModelHigh;
+        // The free spot nearest the castle, or a road's next piece, may lie past the edge of the view or under the
+        // main screen's buttons: the camera brings the new piece, and the widget over it, into the open middle.
+        if (m_pBuild?.Link.OrNull() is { } placed)
+            OnCheckBuildInView(placed.Position, _fModelHigh);
         if (confirm && _objCreatObj is not null)
         {
             // Placed over the new piece, and saying whether it fits there, before it is first seen.
             MapTileSelTick();
             _objCreatObj.Active = true;
-            // A chain of roads runs on past the edge of the view: the camera follows the piece and its widget.
-            if (m_pBuild?.Link.OrNull() is { } link)
-                OnCheckBuildInView(link.Position, _fModelHigh);
             return;
         }
         OnTryToCreatBuild();
