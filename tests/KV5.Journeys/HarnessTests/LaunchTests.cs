@@ -1,4 +1,5 @@
 using KV5.Engine.Rendering;
+using KV5.Journeys.Login;
 using KV5.Journeys.Town;
 using KV5.Town;
 
@@ -20,6 +21,26 @@ public class LaunchTests
 
             player.Press("BtnEnter");
             player.WaitUntil(() => UIWorldTownTouchController.Get() is { Town: not null }, what: "the town loads");
+        });
+
+    [Fact]
+    public Task StoppedClocksMoveOnlyWhenTheJourneyMovesThem() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            var at = player.Server.Clock.Now;
+            player.StopTheClocks(at);
+            player.FinishEntering();
+
+            // Neither frames nor a wall second move the device's reckoning of the server's second, which is the
+            // server's own, not the one before it.
+            Assert.Equal(at, ServerTime.GetTime());
+            player.WaitSeconds(3);
+            Thread.Sleep(TimeSpan.FromSeconds(1.2));
+            Assert.Equal((at, at), (player.Server.Clock.Now, ServerTime.GetTime()));
+
+            player.Server.Clock.Advance(TimeSpan.FromSeconds(1));
+            Assert.Equal(at + 1, ServerTime.GetTime());
         });
 
     [Theory]
