@@ -37,6 +37,8 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     private float _fReturnTick;
     private CHeroInfo? _hero_before;
     private HeroRankItemViewCtrl? _hero_rank_item;
+    private IReadOnlyList<RectTransform>? _hintsKeptBelowBefore;
+    private List<RectTransform>? _hintBands;
     private int _nSoundID = -1;
     private uint _soldierId;
 
@@ -94,6 +96,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         base.OnAssetLoaded(view);
         events?.Triger(LoadedEvent, _data);
         UIManagerEx.Get()?.DisableCameraClear();
+        KeepHintsOffTheCard();
         if (!_data.isOwnHero)
             UIManagerEx.Get()?.SetShowTopUI(false);
         if (_data.hero is not { } hero)
@@ -451,8 +454,28 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         }
     }
 
+    /// <summary>
+    /// Upright the hero's card stands just under the top bars, where a hint stands: while the details show, a hint goes
+    /// down below the card rather than over its power, and the screen beneath keeps what it had asked for once they go.
+    /// </summary>
+    private void KeepHintsOffTheCard()
+    {
+        if (View._img_hero_bk.Owner.Transform is not RectTransform card)
+            return;
+        _hintsKeptBelowBefore = UIHintController.KeepBelow;
+        UIHintController.KeepBelow = _hintBands = [.. _hintsKeptBelowBefore, card];
+    }
+
+    private void GiveBackHintBands()
+    {
+        if (_hintBands is not null && UIHintController.KeepBelow == _hintBands)
+            UIHintController.KeepBelow = _hintsKeptBelowBefore ?? [];
+        _hintBands = null;
+    }
+
     protected override void OnDestroy()
     {
+        GiveBackHintBands();
         if (!_data.isOwnHero)
             UIManagerEx.Get()?.SetShowTopUI(true);
         if (_nSoundID != -1)
