@@ -97,6 +97,8 @@ public sealed class MainScreenTests
             lowest <= screen.Height * LowestRowRise,
             $"{where}, the lowest buttons stand {lowest:0} px above the bottom edge, over an empty band."
         );
+        if (Screen.IsPortrait)
+            ColumnStandsByItsNeighbours(view, where);
         var apart = buttons.Where(button => !buttons.Any(other => other != button && IsWithin(button, other)));
         var overlapping = apart
             .SelectMany(button => apart.Select(other => (button, other)))
@@ -116,6 +118,38 @@ public sealed class MainScreenTests
             where Inside(label.RectTransform.ScreenRect).Overlaps(Inside(other.RectTransform.ScreenRect))
             select $"{Name(button)}'s \"{label.Text}\" over {Name(other)}";
         Assert.True(!covering.Any(), $"{where}, these cover another button: {string.Join(", ", covering)}.");
+    }
+
+    /// <summary>How far from its neighbours, as a share of the screen's height, the upright column may stand.</summary>
+    private const float ColumnRoom = 0.03f;
+
+    /// <summary>
+    /// Upright, the column of the bag and the offers stands on the right edge, just over the modes on the map and just
+    /// under the corner buttons over the town, rather than alone halfway up the edge.
+    /// </summary>
+    private static void ColumnStandsByItsNeighbours(UIMainView view, string where)
+    {
+        static List<Rect> Shown(SceneObject root) =>
+            root.GetAllInChildren<Button>()
+                .Where(button => button.Owner.ActiveInHierarchy)
+                .Select(button => button.RectTransform.ScreenRect)
+                .ToList();
+        var column = Shown(view.RootRightButtons.Owner);
+        var neighbours = Shown(UIMainPanel._bShowWorldMap ? view.RowModes.Owner : view.ObjTopRightPanel);
+        if (column.Count == 0 || neighbours.Count == 0)
+            return;
+        var (gap, what) = UIMainPanel._bShowWorldMap
+            ? (column.Min(area => area.Y) - neighbours.Max(area => area.YMax), "above the modes")
+            : (neighbours.Min(area => area.Y) - column.Max(area => area.YMax), "below the corner buttons");
+        Assert.True(
+            gap >= 0 && gap <= Screen.Height * ColumnRoom,
+            $"{where}, the bag's column stands {gap:0} px {what} rather than just by them."
+        );
+        var right = column.Max(area => area.XMax);
+        Assert.True(
+            Screen.Width - right <= Screen.Width * ColumnRoom,
+            $"{where}, the bag's column ends {Screen.Width - right:0} px short of the right edge."
+        );
     }
 
     private static string Name(Button button) => button.Owner.Name;

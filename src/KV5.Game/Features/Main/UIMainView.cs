@@ -12,6 +12,14 @@ public sealed class UIMainView : UIViewBaseEx
     /// <summary>A row of buttons and the gap above it, as the rows stand on the map.</summary>
     private const float RowStep = 184;
 
+    /// <summary>A corner button's height, and the room between two of them and below the last.</summary>
+    private const float CornerHeight = 96;
+
+    private const float CornerGap = 20;
+
+    /// <summary>The room between the corner buttons and the upright column of the bag and the offers.</summary>
+    private const float ColumnGap = 24;
+
     public Transform RootLeftButtons = null!;
     public Transform RootRightButtons = null!;
     public Transform RootPanel = null!;
@@ -75,6 +83,7 @@ public sealed class UIMainView : UIViewBaseEx
 
     private RectPose? _enterRowOnMap;
     private RectPose? _modesRowOnMap;
+    private RectPose? _columnOnMap;
 
     public SceneObject ObjBmRightPanel = null!;
     public SceneObject ObjBmLeftPanel = null!;
@@ -154,13 +163,42 @@ public sealed class UIMainView : UIViewBaseEx
 
     /// <summary>
     /// Upright, the town has no battle bar, no campaign progress and no idle column: the town's row comes down onto
-    /// the bottom edge, and the modes onto the row above it, so that no empty band is left under them.
+    /// the bottom edge, and the modes onto the row above it, so that no empty band is left under them. The column of
+    /// the bag and the offers stands on the modes on the map; over the town, whose modes stand low, it hangs from the
+    /// corner buttons instead, rather than alone halfway up the right edge.
     /// </summary>
     private void SettleRows(bool onMap)
     {
         Settle(RowEnter, ref _enterRowOnMap, onMap ? null : BottomEdge);
         // The modes' panel stands on the bottom edge itself.
         Settle(RowModes, ref _modesRowOnMap, onMap ? null : RowStep);
+        HangColumn(onMap);
+    }
+
+    private void HangColumn(bool onMap)
+    {
+        if (RootRightButtons is not RectTransform column || column.Get<OrientedRect>() is not { } oriented)
+            return;
+        _columnOnMap ??= oriented.Portrait;
+        var pose = _columnOnMap.Value;
+        if (!onMap && ObjTopRightPanel.Get<OrientedRect>() is { } corners)
+        {
+            var shown = 0;
+            foreach (var child in ObjTopRightPanel.Transform.Children)
+                shown += child.Owner.Active ? 1 : 0;
+            var bottom = corners.Portrait.AnchoredPosition.Y - (shown * (CornerHeight + CornerGap)) + CornerGap;
+            var topRight = new Vector2(1, 1);
+            pose = pose with
+            {
+                AnchorMin = topRight,
+                AnchorMax = topRight,
+                Pivot = topRight,
+                AnchoredPosition = pose.AnchoredPosition with { Y = bottom - ColumnGap },
+            };
+        }
+        oriented.Portrait = pose;
+        if (Screen.IsPortrait)
+            pose.ApplyTo(column);
     }
 
     /// <summary>Gives a row its upright height for this view, or the one it has on the map.</summary>
