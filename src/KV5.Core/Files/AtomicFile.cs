@@ -14,7 +14,25 @@ public static class AtomicFile
     /// <param name="path">The file to create or replace.</param>
     /// <param name="write">Writes the content and leaves the stream open. If it throws, the old file stays.</param>
     /// <param name="flushToDisk">False is much faster, for files that can be fetched again after a power cut.</param>
-    public static void Write(string path, Action<Stream> write, bool flushToDisk = true)
+    public static void Write(string path, Action<Stream> write, bool flushToDisk = true) =>
+        Write(path, write, flushToDisk, overwrite: true);
+
+    /// <summary>Writes a file only where none is yet, and so never replaces another's.</summary>
+    /// <returns>False, and nothing is written, if the path is taken.</returns>
+    public static bool TryCreate(string path, byte[] bytes)
+    {
+        try
+        {
+            Write(path, stream => stream.Write(bytes), flushToDisk: true, overwrite: false);
+            return true;
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            return false;
+        }
+    }
+
+    private static void Write(string path, Action<Stream> write, bool flushToDisk, bool overwrite)
     {
         CreateFolderOf(path);
         var temporary = $"{path}.{Path.GetRandomFileName()}.tmp";
@@ -25,7 +43,7 @@ public static class AtomicFile
                 write(stream);
                 stream.Flush(flushToDisk);
             }
-            File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, path, overwrite);
         }
         catch
         {

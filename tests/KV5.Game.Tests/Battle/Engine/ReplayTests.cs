@@ -68,6 +68,29 @@ public class ReplayTests : FieldTest
     }
 
     [Fact]
+    public void Replays_saved_in_one_second_are_all_kept_and_listed_in_the_order_saved()
+    {
+        var saved = new List<byte[]>();
+        foreach (var level in (int[])[1, 2, 3])
+        {
+            GameInfo.Get().Init(level, false, false, false, false, 0);
+            _replay._operationList.Add(new(level, new MsgGamePlayStart()));
+            _replay.SaveOperationInfo();
+            saved.Add(FilePack.Unpack(GameInfo.Get().ReplayData!));
+        }
+
+        var times = _replay.GetAllExitReplayData();
+
+        Assert.Equal(3, times.Count);
+        Assert.Equal(TimeSpan.FromSeconds(2), times[0] - times[^1]);
+        foreach (var (time, bytes) in times.Zip(saved.AsEnumerable().Reverse()))
+        {
+            Assert.True(_replay.SetCurrentReplayInfo(time));
+            Assert.Equal(bytes, _replay.CurrentReplayData);
+        }
+    }
+
+    [Fact]
     public void A_replay_that_is_cut_short_anywhere_is_refused()
     {
         var bytes = Write(EveryKind());

@@ -9,12 +9,19 @@ public sealed partial class ReplaySaveData
     private readonly Dictionary<DateTime, string> _replayDataDic = [];
 
     /// <summary>The local time, as it can stand in a file's name.</summary>
-    public static string FormatDateTime() =>
-        DateTime.Now.ToString(CultureInfo.InvariantCulture).Replace('/', '-').Replace(':', '#');
+    public static string FormatDateTime() => FormatDateTime(LocalNow);
 
     public static string UnFormatDateTime(string text) => text.Replace('-', '/').Replace('#', ':');
 
-    public static string FormatFileName() => Path.Combine(Folders.User, FilePrefix + FormatDateTime() + FileExtension);
+    public static string FormatFileName() => FileNameAt(LocalNow);
+
+    private static DateTime LocalNow => ServerTime.DeviceClock.GetLocalNow().DateTime;
+
+    private static string FormatDateTime(DateTime time) =>
+        time.ToString(CultureInfo.InvariantCulture).Replace('/', '-').Replace(':', '#');
+
+    private static string FileNameAt(DateTime time) =>
+        Path.Combine(Folders.User, FilePrefix + FormatDateTime(time) + FileExtension);
 
     public static string UnFormatFileName(string fileName) => UnFormatDateTime(fileName.Split('_', '.')[^2]);
 
@@ -44,10 +51,16 @@ public sealed partial class ReplaySaveData
     }
 
     /// <summary>Writes the listed operations to a new file, and makes them the record that goes with the result.</summary>
+    /// <remarks>
+    /// A file is known by the second in its name, so a replay saved in a second that already has one is named by the
+    /// next free second: it never replaces another, and the list still reads its time, in the order saved.
+    /// </remarks>
     public void SaveOperationInfo()
     {
         var packed = FilePack.Pack(Serialize());
-        SaveByte2File(packed, FormatFileName());
+        var time = LocalNow;
+        while (!AtomicFile.TryCreate(FileNameAt(time), packed))
+            time = time.AddSeconds(1);
         GameInfo.Get().ReplayData = packed;
     }
 
