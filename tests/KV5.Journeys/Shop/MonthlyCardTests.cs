@@ -53,12 +53,22 @@ public sealed class MonthlyCardTests
         return Count(Crystal) - before;
     }
 
+    /// <summary>Enters with the clocks standing still, so that a day goes by only when the journey moves them on.</summary>
+    private static void EnterWithStoppedClocks(Player player, uint? at = null)
+    {
+        player.Launch();
+        player.StopTheClocks(at);
+        player.FinishEntering();
+    }
+
     [Fact]
-    public Task ACardBoughtOnTheSheetPaysByMailOnEachNewDayAndKeepsItsDaysOverARestart() =>
-        Journey.Run([
+    public Task ACardBoughtOnTheSheetPaysByMailOnEachNewDayAndKeepsItsDaysOverARestart()
+    {
+        uint lastDay = 0;
+        return Journey.Run([
             player =>
             {
-                player.EnterMainScreen();
+                EnterWithStoppedClocks(player);
                 // The welcome letter out of the way, the mailbox holds only what the card sends.
                 CollectMail(player, "A gift for the road");
                 OpenCards(player);
@@ -100,21 +110,24 @@ public sealed class MonthlyCardTests
                     PlayerDataManager.GetInstance().OtherData.DailyPickBoxList.Exists(box => box.Duration == 28)
                 );
                 Assert.Equal(MonthlyCrystalsADay, CollectMail(player));
+                lastDay = player.Server.Clock.Now;
             },
             player =>
             {
-                player.EnterMainScreen();
+                // The restart comes on the day that the first run left off, so no day has gone by.
+                EnterWithStoppedClocks(player, lastDay);
                 OpenCards(player);
                 player.WaitFor(Widget.Text("28 days left").In(Card("Monthly Card")));
                 Assert.True(player.Sees(Widget.Field("_btn_buy").In(Card("Elite Card"))));
             },
         ]);
+    }
 
     [Fact]
     public Task ACardBoughtWithVouchersOverADroppedConnectionIsOwnedOnceAndPaidOnce() =>
         Journey.Run(player =>
         {
-            player.EnterMainScreen();
+            EnterWithStoppedClocks(player);
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, EliteVouchers));
             player.WaitUntil(() => Count(Voucher) >= EliteVouchers);
             OpenCards(player);
