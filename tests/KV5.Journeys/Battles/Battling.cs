@@ -22,6 +22,8 @@ internal static class Battling
         int level = BattleDriver.OpenField
     )
     {
+        // A pop-up that the main screen's opening raises a frame later would land over the field.
+        player.WaitForMainScreen();
         var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
         GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
         GameInfo.Get().Init(level, false, false, false, false, BattleType: 0);
