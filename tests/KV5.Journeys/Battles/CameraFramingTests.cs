@@ -1,5 +1,6 @@
 using KV5.Battle;
 using KV5.Engine.Rendering;
+using KV5.Engine.UI;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
@@ -69,6 +70,37 @@ public sealed class CameraFramingTests
             $"Stage{won + 1}{(upright ? "Upright" : "")}"
         );
 
+    /// <summary>How long the first stages' fight is watched, from the attack on.</summary>
+    private const int WatchedSeconds = 16;
+
+    /// <summary>
+    /// The first stages' fight across a wide screen, from the troops as they were placed, through their march, to the
+    /// melee. Upright, the director's ceiling keeps the soldiers large enough to read and may leave a far flank out.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public Task TheFirstStagesFightReadsClearOfTheButtons(int won) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
+                player.FinishEntering();
+                player.StartTheStage();
+                // Large enough to read, and every soldier that fights on the screen and under none of the buttons.
+                for (var second = 0; second <= WatchedSeconds; second += 2)
+                {
+                    SteeringTests.AssertSoldiersReadable();
+                    FightersInView(player, $"{second} s into the fight");
+                    if (second % 8 == 0)
+                        player.Picture($"Fight{second}");
+                    player.WaitSeconds(2);
+                }
+            },
+            $"Stage{won + 1}"
+        );
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -103,4 +135,24 @@ public sealed class CameraFramingTests
             },
             upright ? "Upright" : "Landscape"
         );
+
+    /// <summary>Every living soldier of every troop stands on the screen, clear of the battle's buttons.</summary>
+    private static void FightersInView(Player player, string when)
+    {
+        var camera = Camera.Main!;
+        var hud = player.WaitFor(Widget.View<UIBattle2DBattle2DView>());
+        var covers = hud.GetAllInChildren<Selectable>()
+            .Where(button => button.Owner.ActiveInHierarchy)
+            .Select(button => Sight.AreaOf(button.Owner))
+            .ToList();
+        foreach (var team in TeamManager.Current.ConstGetAllTeam())
+        foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+        {
+            var seen = camera.WorldToScreen(pawn.Def.Pos).AsVector2();
+            Assert.True(
+                Screen.SafeArea.Contains(seen) && !covers.Exists(cover => cover.Contains(seen)),
+                $"{when}: a soldier of a {team.Def.Side} troop at {seen} is off the screen or under a button."
+            );
+        }
+    }
 }
