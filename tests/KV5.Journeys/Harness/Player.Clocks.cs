@@ -2,7 +2,8 @@ using KV5.LocalServer;
 
 namespace KV5.Journeys.Harness;
 
-// The clocks that a journey can stand still: the server's, and the device's that the client reckons the server's by.
+// The clocks that a journey can stand still: the server's, the device's that the client reckons the server's by, and
+// the one that seeds a battle.
 public sealed partial class Player
 {
     /// <summary>
@@ -18,6 +19,22 @@ public sealed partial class Player
         var server = Server.Clock;
         ServerTime.DeviceClock = new ClockOf(server);
         server.Stop(at ?? server.Now);
+    }
+
+    /// <summary>
+    /// The millisecond that seeds each battle fought offline, in place of the device's, so that a journey fights the
+    /// same fight on every machine and a fight that went wrong elsewhere goes the same way here.
+    /// </summary>
+    public const int BattleSeed = 500;
+
+    /// <summary>The clock that battles take their seed from: it stands still at <see cref="BattleSeed"/>.</summary>
+    internal static TimeProvider BattleSeedClock { get; } = new StillClock(BattleSeed);
+
+    private sealed class StillClock(int millisecond) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.UnixEpoch.AddMilliseconds(millisecond);
     }
 
     /// <summary>The device's clock, which reads the server's, so that it too moves only when the server's does.</summary>

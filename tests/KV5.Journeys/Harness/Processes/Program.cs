@@ -1,4 +1,5 @@
 using System.Text.Json;
+using KV5.Battle;
 using KV5.Engine.Assets;
 
 namespace KV5.Journeys.Harness;
@@ -34,6 +35,7 @@ internal static class Program
         (Folders.Package, Folders.User) = (BuiltContent.Find().Package, order.UserFolder);
         BuiltInResources.Mount(Folders.Package);
         Preferences.Open(Folders.User);
+        GamePlayEngine.SeedClock = Player.BattleSeedClock;
 
         var album = new Album(order.PictureFolder);
         var player = new Player(log, album);

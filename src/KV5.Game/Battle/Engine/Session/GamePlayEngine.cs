@@ -42,6 +42,9 @@ public sealed partial class GamePlayEngine
     /// <summary>All that follows from the battle's end has been done.</summary>
     public bool _bEnterOver { get; private set; }
 
+    /// <summary>The clock whose millisecond seeds the random stream of a battle fought offline.</summary>
+    public static TimeProvider SeedClock { get; set; } = TimeProvider.System;
+
     /// <summary>The engine, or null outside a battle.</summary>
     public static GamePlayEngine? Get() => s_instance;
 
@@ -53,7 +56,7 @@ public sealed partial class GamePlayEngine
         sw.Start();
         s_instance = this;
         if (GameInfo.Get() is { Replay: false, UseNet: false })
-            RandomUtils.ResetSeed(DateTime.Now.Millisecond);
+            RandomUtils.ResetSeed(SeedClock.GetLocalNow().Millisecond);
 
         CreateManagers();
         LoadGameRes();
