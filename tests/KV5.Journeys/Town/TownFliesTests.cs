@@ -83,9 +83,36 @@ public sealed class TownFliesTests
                     town.WorldTown.SetGoldCollectSwitch(false);
                 town.WorldTown.OnBuildShowCollectRes();
                 Assert.True(mine.isPlayerFull);
+
+                // A line that has played out stays out: leaving the town for the world map brings none of them back.
+                player.WaitSeconds(LineSeconds);
+                Assert.Empty(ShownLines());
+                player.Press("BtnEnter");
+                player.WaitUntil(() => WorldMapCtrller.Get() is not null, what: "the world map is back");
+                player.WaitUntil(
+                    () => Scenes.FindAll<UIResInfoPanelView>().Any(lines => lines.Owner.ActiveInHierarchy),
+                    what: "the main screen is shown again over the world map"
+                );
+                for (var look = 0; look < 4; look++)
+                {
+                    Assert.Empty(ShownLines());
+                    player.WaitSeconds(0.5f);
+                }
+                player.Picture("BackOnTheMap");
             },
             $"{nameof(AMineTellsOfWhatItMakesBothWaysUp)}.{type}"
         );
+
+    /// <summary>Longer than a line of output takes to come and go.</summary>
+    private const float LineSeconds = 5;
+
+    /// <summary>The lines of output that can be seen: shown, and not faded out.</summary>
+    private static List<string> ShownLines() =>
+        Scenes
+            .FindAll<UIResInfoItemView>()
+            .Where(line => line.Owner.ActiveInHierarchy && CanvasGroup.AlphaAt(line.Transform) > 0)
+            .Select(line => line._txtInfo.text)
+            .ToList();
 
     private static List<string> Rises(string rise) =>
         Scenes

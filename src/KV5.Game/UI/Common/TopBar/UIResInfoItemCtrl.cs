@@ -4,7 +4,10 @@ namespace VK5UI;
 public sealed class UIResInfoItemCtrl(int _resType, int _resCount, UIControllerBaseEx? parent)
     : UIControllerBaseEx<UIResInfoItemView>(UIAssetName.ab_MainFrameUI, "UIResInfoItem", parent)
 {
-    /// <summary>Rewrites the line and moves it to the end of the list, where it fades anew.</summary>
+    /// <summary>
+    /// Rewrites the line and moves it to the end of the list, where it fades anew. The fade plays from here alone: a line
+    /// that has faded stays out when its panel is hidden and shown again, as the main screen is on leaving the town.
+    /// </summary>
     public void ResetInfo(int resType, int resCount)
     {
         if (!HasView)
