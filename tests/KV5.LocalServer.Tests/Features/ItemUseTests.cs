@@ -127,13 +127,23 @@ public sealed class ItemUseTests : ServerTest
     }
 
     [Fact]
-    public void HourglassesPayTheIdleOutputOfTheirSpanOnceThereIsAny()
+    public void HourglassesPayTheirSpanOfTheCitiesOutputAsThePreviewCountsIt()
     {
         var client = Enter();
-        Server.Prepare(Device, account => account.Grant([Item(Hourglass, 3), Item(CrystalGlass, 1)]));
+        Server.Prepare(Device, account => account.Grant([Item(Hourglass, 4), Item(CrystalGlass, 1)]));
 
-        // With no stage won, the world yields nothing yet: the hourglass is kept.
-        Assert.Equal((short)MSG_PLAYER_NO_REWARD_CAN_PICK, Use(client, Hourglass, 1).Result);
+        // With no city held, each resource comes to the preview's least: one.
+        Assert.Equal(
+            new()
+            {
+                [Gold] = 1,
+                [Wood] = 1,
+                [Experience] = 1,
+            },
+            Gained(Use(client, Hourglass, 1))
+        );
+
+        // A won stage is no city: the world's idle output does not count.
         Server.Prepare(
             Device,
             account =>
@@ -142,10 +152,54 @@ public sealed class ItemUseTests : ServerTest
                 account.Player.GetTownInfo().CurWorldOutputLevel = account.WorldOutputLevel;
             }
         );
+        Assert.Equal(
+            new()
+            {
+                [Gold] = 1,
+                [Wood] = 1,
+                [Experience] = 1,
+            },
+            Gained(Use(client, Hourglass, 1))
+        );
 
-        // Two of ten minutes each, at 60 gold and 6 experience a minute.
-        Assert.Equal(new() { [Gold] = 1200, [Experience] = 120 }, Gained(Use(client, Hourglass, 2)));
-        Assert.Equal(1u, client.FetchBag()[Hourglass]);
-        Assert.Equal((short)MSG_PLAYER_NO_REWARD_CAN_PICK, Use(client, CrystalGlass, 1).Result);
+        // A city held, at any level, pays from its second level's bag: 60 gold a minute, for two spans of ten.
+        // Experience is no resource of the cities' bags, so it stays at the least.
+        Server.Prepare(
+            Device,
+            account => account.Player.GetTownInfo().CityList.Add(new() { CityID = OutputCityId, Level = 3 })
+        );
+        Assert.Equal(
+            new()
+            {
+                [Gold] = 1200,
+                [Wood] = 1,
+                [Experience] = 1,
+            },
+            Gained(Use(client, Hourglass, 2))
+        );
+        Assert.False(client.FetchBag().ContainsKey(Hourglass));
+
+        // One that names a resource the cities never yield is refused, and kept.
+        Assert.Equal((short)MSG_PLAYER_INVALID_ITEM_DATA, Use(client, CrystalGlass, 1).Result);
+        Assert.Equal(1u, client.FetchBag()[CrystalGlass]);
+    }
+
+    [Fact]
+    public void AnHourglassOfOneResourcePaysThatOneRaisedByTheOutputBonus()
+    {
+        var client = Enter();
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.Grant(GoldGlass, 2);
+                account.Player.GetTownInfo().CityList.Add(new() { CityID = OutputCityId });
+            }
+        );
+        Assert.Equal(new() { [Gold] = 600 }, Gained(Use(client, GoldGlass, 1)));
+
+        // Gold mining raises the cities' gold by a fifth.
+        Server.Prepare(Device, account => account.Player.GetTechList().Add(new() { TechID = GoldMining, Level = 1 }));
+        Assert.Equal(new() { [Gold] = 720 }, Gained(Use(client, GoldGlass, 1)));
     }
 }

@@ -226,4 +226,12 @@ internal static partial class TestContent
                 PosY = 1,
             },
         ];
+
+    /// <summary>A city whose output is read from its second level: the town's output bag, once a minute.</summary>
+    private static CITY_CONFIG OutputCity() =>
+        new()
+        {
+            CityID = OutputCityId,
+            LevelConfigList = [new(), new() { OutputBagID = TownOutput, OutputInterval = OutputCityInterval }],
+        };
 }

@@ -26,7 +26,10 @@ internal static partial class TestContent
     public const uint ExpScroll = 83000001;
     public const uint Hourglass = 86000001;
     public const uint CrystalGlass = 86000002;
+    public const uint GoldGlass = 86000003;
     public const uint TownOutput = 2;
+    public const uint OutputCityId = 101;
+    public const uint OutputCityInterval = 60;
     public const uint BuilderSlot = 1002;
     public const uint FirstStage = 101;
     public const uint SecondStage = 102;
@@ -66,6 +69,7 @@ internal static partial class TestContent
             {
                 WorldOutputLimit = 86400,
                 WorldOutputConfigList = [new() { OutputBagID = TownOutput }],
+                CityConfigList = [OutputCity()],
                 TownWidth = 24,
                 TownHeight = 44,
                 BaseBuildQueueLen = 1,
@@ -191,6 +195,7 @@ internal static partial class TestContent
             ItemTemplateDataList =
             [
                 new() { ItemTypeID = Gold },
+                new() { ItemTypeID = Wood },
                 new() { ItemTypeID = Crystal },
                 new() { ItemTypeID = Voucher },
                 new() { ItemTypeID = Ore, CreditPrice = OreCredit },
@@ -237,6 +242,13 @@ internal static partial class TestContent
                     ItemTypeID = Hourglass,
                     UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_HERO_MAKE_OUTPUT,
                     UsageParam1 = 600,
+                },
+                new()
+                {
+                    ItemTypeID = GoldGlass,
+                    UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_HERO_MAKE_OUTPUT,
+                    UsageParam1 = 600,
+                    UsageParam2 = Gold,
                 },
                 new()
                 {

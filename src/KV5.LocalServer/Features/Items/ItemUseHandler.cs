@@ -5,7 +5,7 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// Using items from the bag: chests roll their drop bags, a chest to choose from gives the chosen entry, hourglasses pay
-/// the idle output of their span or hurry the town's works, crates give their resource, tomes give experience to the
+/// their span of the cities' output or hurry the town's works, crates give their resource, tomes give experience to the
 /// hero of the type that the first target names, and experience and energy items give what they hold.
 /// </summary>
 internal sealed class ItemUseHandler : Handler<IPlayerAck>
@@ -85,12 +85,7 @@ internal sealed class ItemUseHandler : Handler<IPlayerAck>
                 Refusal.If(entry is null, MSG_PLAYER_INVALID_INDEX);
                 return [Of(entry.ItemTypeID, Total(entry.Count))];
             case ITEM_USAGE_HERO_MAKE_OUTPUT:
-                var paid = Account
-                    .WorldOutputOver(uint.CreateSaturating(Total(item.UsageParam1)))
-                    .FindAll(output => item.UsageParam2 == 0 || output.ItemTypeID == item.UsageParam2);
-                // Nothing to pay yet: the hourglass is kept rather than spent for nothing.
-                Refusal.If(paid.Count == 0, MSG_PLAYER_NO_REWARD_CAN_PICK);
-                return paid;
+                return CityOutput.Of(Account, item, count);
             case ITEM_USAGE_ADD_EXP:
                 return [Of((uint)VIRTUAL_ITEM_TYPE_PLAYER_EXP, Total(item.UsageParam1))];
             case ITEM_USAGE_ADD_ENERGY:
