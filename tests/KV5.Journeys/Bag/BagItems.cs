@@ -8,8 +8,10 @@ internal static class BagItems
     public const uint KeyShard = 82200001;
     public const uint GoldPouch = 85000001;
     public const uint Hourglass = 86000001;
+    public const uint GoldenHourglass = 86000002;
     public const uint ChoiceChest = 87100001;
     public const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+    public const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
 
     /// <summary>What a new player is given to raise equipment: forge stones, and the materials of the own pieces.</summary>
     public static readonly uint[] EquipmentMaterials = [82300001, 82300002, 83100001, 83100003];
