@@ -16,7 +16,7 @@ public sealed class EquipmentTests
         PlayerDataManager.GetInstance().GetHeroInfo(heroId)?.GetEquipList().GetEquipList().Count ?? -1;
 
     /// <summary>Opens the first hero of the hall on its equipment page.</summary>
-    private static uint OpenEquipment(Player player)
+    internal static uint OpenEquipment(Player player)
     {
         player.WaitForMainScreen();
         player.Press(Widget.Field("BtnHero").In<UIMainView>());
