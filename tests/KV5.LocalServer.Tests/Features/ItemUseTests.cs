@@ -185,14 +185,14 @@ public sealed class ItemUseTests : ServerTest
     }
 
     [Fact]
-    public void AnHourglassOfOneResourcePaysThatOneRaisedByTheOutputBonus()
+    public void AnHourglassOfOneResourcePaysThatOneRaisedByTheOutputBonusFromTheBagsThatThePlayerIsAdmittedTo()
     {
         var client = Enter();
         Server.Prepare(
             Device,
             account =>
             {
-                account.Grant(GoldGlass, 2);
+                account.Grant(GoldGlass, 3);
                 account.Player.GetTownInfo().CityList.Add(new() { CityID = OutputCityId });
             }
         );
@@ -201,5 +201,9 @@ public sealed class ItemUseTests : ServerTest
         // Gold mining raises the cities' gold by a fifth.
         Server.Prepare(Device, account => account.Player.GetTechList().Add(new() { TechID = GoldMining, Level = 1 }));
         Assert.Equal(new() { [Gold] = 720 }, Gained(Use(client, GoldGlass, 1)));
+
+        // The second bag of the city's output opens with the player's second level, as its preview shows it.
+        Server.Prepare(Device, account => account.Grant(Experience, 10));
+        Assert.Equal(new() { [Gold] = 1440 }, Gained(Use(client, GoldGlass, 1)));
     }
 }

@@ -227,11 +227,14 @@ internal static partial class TestContent
             },
         ];
 
-    /// <summary>A city whose output is read from its second level: the town's output bag, once a minute.</summary>
+    /// <summary>
+    /// A city whose output is read from its second level: the town's output bag once a minute, and again from the second
+    /// player level.
+    /// </summary>
     private static CITY_CONFIG OutputCity() =>
         new()
         {
             CityID = OutputCityId,
-            LevelConfigList = [new(), new() { OutputBagID = TownOutput, OutputInterval = OutputCityInterval }],
+            LevelConfigList = [new(), new() { OutputBagID = CityOutputBag, OutputInterval = OutputCityInterval }],
         };
 }

@@ -29,6 +29,7 @@ internal static partial class TestContent
     public const uint GoldGlass = 86000003;
     public const uint TownOutput = 2;
     public const uint OutputCityId = 101;
+    public const uint CityOutputBag = 77;
     public const uint OutputCityInterval = 60;
     public const uint BuilderSlot = 1002;
     public const uint FirstStage = 101;
@@ -345,6 +346,11 @@ internal static partial class TestContent
                     ],
                 },
                 new() { DropBagGroupID = QuizBag, DropBagList = [new() { DropBagID = 2 }] },
+                new()
+                {
+                    DropBagGroupID = CityOutputBag,
+                    DropBagList = [new() { DropBagID = 4 }, new() { DropBagID = 4, PlayerLevelLimitLB = 2 }],
+                },
                 .. GashaponGroups(),
             ],
         };

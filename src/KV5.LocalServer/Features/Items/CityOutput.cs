@@ -47,7 +47,7 @@ internal static class CityOutput
                 ?.LevelConfigList.ElementAtOrDefault(RatedLevel);
             if (level is not { OutputInterval: > 0 })
                 continue;
-            foreach (var content in account.Preview(level.OutputBagID))
+            foreach (var content in account.Prompt(level.OutputBagID))
             {
                 var index = Array.IndexOf(Resources, content.ItemTypeID);
                 if (index < 0 || (item.UsageParam2 != 0 && content.ItemTypeID != item.UsageParam2))

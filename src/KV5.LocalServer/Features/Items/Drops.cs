@@ -30,6 +30,32 @@ public static class Drops
                 .Merged();
         }
 
+        /// <summary>
+        /// What a group shows the player before it is rolled: every shown entry of the bags that the player's level and
+        /// progress admit, at its most, one line an item.
+        /// </summary>
+        public List<SIMPLE_ITEM_INFO> Prompt(uint groupId)
+        {
+            var drops = account.Content.Drops;
+            var group = drops.ItemDropBagGroupList.Find(group => group.DropBagGroupID == groupId);
+            return group
+                    ?.DropBagList.Where(entry => account.Admits(entry))
+                    .SelectMany(entry =>
+                        drops.ItemDropBagList.Find(bag => bag.DropBagID == entry.DropBagID) is { } bag
+                        && bag.Type != (byte)ITEM_DROP_BAG_TYPE.ITEM_DROP_BAG_TYPE_ROULETTE
+                            ? bag
+                                .DropEntrys.Where(drop => drop.ShowInPrompt != 0)
+                                .Select(drop => new SIMPLE_ITEM_INFO
+                                {
+                                    ItemTypeID = drop.ItemTypeID,
+                                    Count = (uint)((entry.WeightRate + 1f) * drop.DropCountUB * (entry.CountRate + 1f)),
+                                })
+                            : []
+                    )
+                    .Merged()
+                ?? [];
+        }
+
         private IEnumerable<SIMPLE_ITEM_INFO> RollBag(ITEM_DROP_BAG_GROUP_ENTRY member)
         {
             var random = account.Transaction.Random;

@@ -85,7 +85,7 @@ public static class WorldOutput
         }
 
         /// <summary>The contents of a drop-bag group as its preview counts them: each shown entry at its most.</summary>
-        internal IEnumerable<SIMPLE_ITEM_INFO> Preview(uint groupId)
+        private IEnumerable<SIMPLE_ITEM_INFO> Preview(uint groupId)
         {
             var drops = account.Content.Drops;
             var group = drops.ItemDropBagGroupList.Find(group => group.DropBagGroupID == groupId);
