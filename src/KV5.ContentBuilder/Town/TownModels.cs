@@ -74,7 +74,9 @@ internal static class TownModels
         s.Flag(new Vector3(0, 56 + 82 * rise - 34, 0), 22, Hex(0xD9483F));
         if (level >= 2)
             s.Box(new Vector3(30, 14, 30), new Vector3(0, 22 + 48 * rise, 0), Gold, 0.6f);
-        return new(s.Glb("Castle"), new Vector3(110, 56 + 82 * rise, 110));
+        // The box reaches the roof's peak, as a house's does, and leaves the flag above it: the town floats a
+        // building's name by its box, and a box up to the flag's tip would set the castle's name far over it.
+        return new(s.Glb("Castle"), new Vector3(110, 22 + 82 * rise, 110));
     }
 
     private static Model House(

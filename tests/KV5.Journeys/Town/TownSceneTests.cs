@@ -38,7 +38,9 @@ public sealed class TownSceneTests
                     player.Turn();
                     player.Wait(5);
                 }
-                met.AddRange(TagsUnderButtons(town).Select(what => $"{(upright ? "upright" : "landscape")}, {what}"));
+                var way = upright ? "upright" : "landscape";
+                met.AddRange(TagsUnderButtons(town).Select(what => $"{way}, {what}"));
+                met.AddRange(TagsOverTags(town).Select(what => $"{way}, {what}"));
                 var castle = TagOf(town, "Castle");
                 if (castle is null || !new Rect(0, 0, Screen.Width, Screen.Height).Contains(castle.Value.Center))
                     met.Add($"{(upright ? "upright" : "landscape")}, the castle's name is out of sight");
@@ -89,6 +91,20 @@ public sealed class TownSceneTests
             select $"\"{label.Text}\" under {button.Name}";
     }
 
+    /// <summary>The pairs of name plates in sight that lie on one another.</summary>
+    private static IEnumerable<string> TagsOverTags(UIWorldTownTouchController town)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var plates = Names(town)
+            .Select(label => (label.Text, Rect: ((RectTransform)label.Transform.Parent!).ScreenRect))
+            .Where(plate => plate.Rect.Overlaps(screen))
+            .ToList();
+        return from a in Enumerable.Range(0, plates.Count)
+            from b in Enumerable.Range(a + 1, plates.Count - a - 1)
+            where plates[a].Rect.Overlaps(plates[b].Rect)
+            select $"\"{plates[a].Text}\" over \"{plates[b].Text}\"";
+    }
+
     private static IEnumerable<Label> Names(UIWorldTownTouchController town) =>
         town.ObjNameShowPanel!.GetAllInChildren<Label>()
             .Where(label => label.Name == "BuildName" && label.Owner.ActiveInHierarchy && label.Text.Length > 0);
@@ -120,18 +136,15 @@ public sealed class TownSceneTests
         {
             player.EnterMainScreen();
             var town = EnterTown(player);
+            // A hero walking out to its spot can pass between the camera and a building, and would take the tap.
+            KeepHeroesAside(player, town);
             // The castle, a hall, the library, the market, the worker house, the mine, a road and a flower bed.
             foreach (var type in (uint[])[201, 1501, 1001, 902, 905, 301, 2401, 2301])
             {
                 var build = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == type);
                 var id = build.m_szBuildInfo.BuildingID;
-                town.MoveLookAtTo(build.Link!.Position);
-                player.WaitUntil(
-                    () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
-                    what: "the camera is over the building"
-                );
                 var before = MainScreenTests.PanelsOver();
-                player.Tap(Middle(build));
+                TapBuilding(player, town, build);
                 player.WaitUntil(
                     () => town.WorldTown.SelectedBuild?.m_szBuildInfo.BuildingID == id,
                     what: $"building {type} is chosen"
