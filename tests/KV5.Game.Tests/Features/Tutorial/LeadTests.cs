@@ -228,10 +228,10 @@ public sealed class LeadTests : TutorialTest
                 : throw new FormatException(text);
     }
 
-    // A free band exactly as tall as the box: flush against what lies below and above it, the box would cover their
-    // edges by a hair as the layout's rounding falls, so it is drawn smaller to stand clear of both.
+    // A free band exactly as tall as the box: flush against what lies below and above it, or a hair from them, the box
+    // would read as laid over them, so it is drawn smaller to keep a grid step clear of both.
     [Fact]
-    public void TheDialogueKeepsAHairFromWhatStaysInSight()
+    public void TheDialogueKeepsAGridStepFromWhatStaysInSight()
     {
         var (screen, box, target) = (new Vector2(1080, 1920), new Vector2(600, 300), new Rect(40, 600, 100, 100));
         List<Rect> inSight = [new(0, 0, 1080, 568), new(0, 868, 1080, 1052)];
@@ -239,9 +239,9 @@ public sealed class LeadTests : TutorialTest
         var place = DialogPlacement.Beside(target, box, screen, target, inSight);
 
         var area = place.Area(target, box * place.Scale);
-        var near = new Rect(area.X - 0.5f, area.Y - 0.5f, area.Width + 1, area.Height + 1);
+        var near = new Rect(area.X - 7.5f, area.Y - 7.5f, area.Width + 15, area.Height + 15);
         Assert.True(place.Scale < 1, $"The box at {area} fills the band whole.");
-        Assert.False(inSight.Exists(near.Overlaps), $"The box at {area} touches what stays in sight.");
+        Assert.False(inSight.Exists(near.Overlaps), $"The box at {area} stands closer than 8 to what stays in sight.");
     }
 
     /// <summary>

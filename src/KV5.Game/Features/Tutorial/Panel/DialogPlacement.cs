@@ -30,10 +30,10 @@ public readonly record struct DialogPlacement(
     private const float Gap = 8;
 
     /// <summary>
-    /// The room left between a box and what the page keeps in sight: a box that only touches it, as a band that fits
-    /// exactly leaves it, covers its edge by a hair once the layout's rounding falls the other way.
+    /// The room left between a box and what the page keeps in sight, one step of the layout's grid: a box that only
+    /// touches it, or stands a hair from it, reads as laid over it.
     /// </summary>
-    private const float Hair = 1;
+    private const float Spacing = 8;
 
     /// <summary>The screen's margin, which a box pulled inside keeps where the screen has room for it.</summary>
     private const float Margin = 32;
@@ -133,10 +133,10 @@ public readonly record struct DialogPlacement(
         return best is { } found ? (found, least) : null;
     }
 
-    /// <summary>Whether a box covers, or comes within a hair of, any of what must stay in sight.</summary>
+    /// <summary>Whether a box covers, or comes closer than the spacing to, any of what must stay in sight.</summary>
     private static bool Touches(Rect box, IReadOnlyList<Rect> inSight)
     {
-        var near = new Rect(box.X - Hair, box.Y - Hair, box.Width + 2 * Hair, box.Height + 2 * Hair);
+        var near = new Rect(box.X - Spacing, box.Y - Spacing, box.Width + 2 * Spacing, box.Height + 2 * Spacing);
         return inSight.Any(near.Overlaps);
     }
 
