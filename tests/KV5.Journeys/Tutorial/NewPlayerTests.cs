@@ -487,6 +487,7 @@ public sealed class NewPlayerTests
         player.Picture(picture);
         Assert.False(player.Sees(Widget.Field("_txtTapHint")), $"{picture}: a tap anywhere would not go on.");
         PointsAt(player, pointed, picture);
+        CarriedInSight(player, pointed, picture);
         HandClearOfText(player, picture);
         TeamsInSight(player, picture);
         FightInSight(player, picture);
@@ -499,6 +500,7 @@ public sealed class NewPlayerTests
             player.WaitSeconds(1);
             player.Picture(picture + "Upright");
             PointsAt(player, pointed, picture + " upright");
+            CarriedInSight(player, pointed, picture + " upright");
             HandClearOfText(player, picture + " upright");
             TeamsInSight(player, picture + " upright");
             FightInSight(player, picture + " upright");
@@ -541,6 +543,67 @@ public sealed class NewPlayerTests
             hand.Any(image => Sight.AreaOf(image.Owner).Overlaps(reach)),
             $"{where}: the hand points away from the target at {target}."
         );
+    }
+
+    /// <summary>How far past a target's edges a red dot or a name of its own may lie.</summary>
+    private const float Carried = 48;
+
+    /// <summary>The size of a touch target, from which a control has a face of its own to read.</summary>
+    private const float FaceSize = 88;
+
+    /// <summary>
+    /// What the target carries past its edges, such as the quests' red dot or a spell's name, lies inside the glow,
+    /// which runs over none of it, and the hand leaves it uncovered; the hand leaves the target's middle uncovered too.
+    /// </summary>
+    private static void CarriedInSight(Player player, SceneObject pointed, string where)
+    {
+        if (pointed.Transform is not RectTransform)
+            return;
+        var target = Sight.AreaOf(pointed);
+        var near = new Rect(
+            target.X - Carried,
+            target.Y - Carried,
+            target.Width + 2 * Carried,
+            target.Height + 2 * Carried
+        );
+        var glow = Sight.AreaOf(player.WaitFor(Widget.Field("_objLeadLoop")));
+        var hand = player
+            .WaitFor(Widget.Field("_objLeadFinger"))
+            .GetAllInChildren<Image>()
+            .Select(image => Sight.AreaOf(image.Owner));
+        // A control the size of a touch target has a face to read, a small mark does not.
+        if (target.Width >= FaceSize && target.Height >= FaceSize)
+            Assert.False(
+                hand.Any(area => area.Contains(target.Center)),
+                $"{where}: the hand covers the middle of its target at {target}."
+            );
+        foreach (var part in pointed.GetAllInChildren<Graphic>())
+        {
+            if (part.Color.A <= 0 || Sight.WhyHidden(part.Owner) is not null)
+                continue;
+            var area = Sight.AreaOf(part.Owner);
+            if (!area.Overlaps(near) || area.Contains(target.Center) || target.Union(area) == target)
+                continue;
+            // A name is drawn as wide as its words, which may be narrower than its box.
+            var drawn = part is Label label
+                ? area with
+                {
+                    X = area.Center.X - MathF.Min(label.PreferredWidth, area.Width) / 2,
+                    Width = MathF.Min(label.PreferredWidth, area.Width),
+                }
+                : area;
+            var inner = new Rect(drawn.X + 2, drawn.Y + 2, drawn.Width - 4, drawn.Height - 4);
+            Assert.True(
+                glow.Union(inner) == glow,
+                $"{where}: the glow at {glow} runs over {part.Owner.Name} of the target at {drawn}."
+            );
+            // What stands out of the target, as a red dot on its corner does, stays uncovered by the hand.
+            if (!target.Contains(area.Center))
+                Assert.False(
+                    hand.Any(seen => seen.Overlaps(inner)),
+                    $"{where}: the hand covers {part.Owner.Name} of the target at {drawn}."
+                );
+        }
     }
 
     /// <summary>The words that point the way on leave the won battle's banner, rewards and quests readable.</summary>

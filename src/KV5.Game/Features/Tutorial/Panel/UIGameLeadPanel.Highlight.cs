@@ -172,6 +172,9 @@ public sealed partial class UIGameLeadPanel
         frame.Owner.Active = View._objLeadLoop.Active = true;
         Cover(frame, target);
         Cover(hole, target);
+        if (ToViewArea(frame.ScreenRect) is { } framed)
+            GlowAround(framed);
+        FollowHand();
         if (!_b3DTouch)
             OnChgDlgPos(hole);
 
@@ -343,6 +346,7 @@ public sealed partial class UIGameLeadPanel
         _unhookControl?.Invoke();
         (_pLeadObj, _pFramed, _unhookControl, _b3DTouch, _bCheckLeadObj) = (null, null, null, false, false);
         _fButtonsLookedAt = float.NegativeInfinity;
+        ForgetTargetParts();
         _bTargetHidden = false;
         LeadScenery.HoldFight(false);
     }

@@ -37,7 +37,7 @@ public sealed partial class UIGameLeadPanel
             m_szLinelead = [];
         View._objLeadFinger.Active = kind == PointerKind.Finger;
         View._objLeadLine.Owner.Active = View._objLeadArrow.Active = kind == PointerKind.GuideLine;
-        View._objLeadFinger.Transform.LocalEuler = new(0, 0, m_szLeadInfo.Float(AngleItem) * DegreesPerAngleStep);
+        PlaceHand(_fHandSteps = m_szLeadInfo.Float(AngleItem));
         // The hand is laid out by the next frame, which looks where it falls.
         _handToTurn = View._objLeadFinger.Active;
 
@@ -47,6 +47,51 @@ public sealed partial class UIGameLeadPanel
             LeadScenery.LookAtWorldMap(target.Position);
         if (kind is PointerKind.FlagEffect or PointerKind.CastleEffect)
             AttachEffect(kind == PointerKind.FlagEffect ? "E_MainFlag_Guide" : "E_Castle_Guide", target);
+    }
+
+    /// <summary>
+    /// How far inside its target's edge the hand's resting place lies, so that the fingertip touches it; a small target
+    /// is touched a third of the way in.
+    /// </summary>
+    private const float FingerInset = 24;
+
+    /// <summary>The eighths of a turn that the hand is turned by now.</summary>
+    private float _fHandSteps;
+
+    /// <summary>
+    /// Turns the hand by eighths of a turn and lays it beside a control, the fingertip on the control's edge where the
+    /// hand comes from, so that the hand covers neither the control's face nor what it carries; on an object of the
+    /// scene, which is a point, the fingertip rests on that point.
+    /// </summary>
+    private void PlaceHand(float steps)
+    {
+        var finger = View._objLeadFinger.Transform;
+        finger.LocalEuler = new(0, 0, steps * DegreesPerAngleStep);
+        if (finger is not RectTransform place)
+            return;
+        var half = View._objLeadObj.Size / 2;
+        if (_b3DTouch || half.X <= 0 || half.Y <= 0 || View._objLeadFinger.GetInChildren<Image>() is not { } hand)
+        {
+            place.AnchoredPosition = Vector2.Zero;
+            return;
+        }
+        // The hand lies from its fingertip towards its middle; the edge is met where that way crosses the ellipse
+        // inside the control, which a round button fills and a square one's corners only pass.
+        var body = (new Vector2(0.5f) - hand.RectTransform.Pivot) * hand.RectTransform.Size;
+        if (body == Vector2.Zero)
+            body = -Vector2.UnitY;
+        var angle = steps * DegreesPerAngleStep * MathF.PI / 180;
+        var (sin, cos) = MathF.SinCos(angle);
+        var way = Vector2.Normalize(new Vector2(body.X * cos - body.Y * sin, body.X * sin + body.Y * cos));
+        var edge = 1 / MathF.Sqrt(way.X * way.X / (half.X * half.X) + way.Y * way.Y / (half.Y * half.Y));
+        place.AnchoredPosition = way * (edge - MathF.Min(FingerInset, edge / 3));
+    }
+
+    /// <summary>Keeps the hand on its target's edge as the target is laid out anew.</summary>
+    private void FollowHand()
+    {
+        if (View._objLeadFinger.Active && !_handToTurn)
+            PlaceHand(_fHandSteps);
     }
 
     /// <summary>The eighths of a turn that the hand may be turned, the step's own first, then those nearest it.</summary>
@@ -72,20 +117,19 @@ public sealed partial class UIGameLeadPanel
             return;
         _handToTurn = false;
         var steps = m_szLeadInfo.Float(AngleItem);
-        var finger = View._objLeadFinger.Transform;
         var images = View._objLeadFinger.GetAllInChildren<Image>();
         var (readable, beside) = HandKeepsClear(ToViewArea(View._objLeadObj.RectTransform.ScreenRect));
         var (best, least) = (steps, float.MaxValue);
         foreach (var turn in Turns)
         {
-            finger.LocalEuler = new(0, 0, (steps + turn) * DegreesPerAngleStep);
+            PlaceHand(steps + turn);
             var covered = HandCovers(images, readable, beside);
             if (covered < least)
                 (best, least) = (steps + turn, covered);
             if (covered <= 0)
                 break;
         }
-        finger.LocalEuler = new(0, 0, best * DegreesPerAngleStep);
+        PlaceHand(_fHandSteps = best);
     }
 
     /// <summary>What the hand must leave readable, and the buttons beside its target that it had better leave clear.</summary>
@@ -96,8 +140,10 @@ public sealed partial class UIGameLeadPanel
         List<Rect> beside = [];
         if (target is { } pointed)
         {
-            // What the step points at, or what holds it, is the hand's to touch.
+            // What the step points at, or what holds it, is the hand's to touch; but not the red dot or the name
+            // that the target carries past its edges.
             readable.RemoveAll(area => area.Overlaps(pointed));
+            readable.AddRange(TargetParts(pointed).Where(part => !pointed.Contains(part.Center)));
             beside.AddRange(ButtonsInView(pointed));
             foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
             {

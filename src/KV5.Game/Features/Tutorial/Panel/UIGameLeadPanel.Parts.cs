@@ -1,0 +1,90 @@
+namespace VK5UI;
+
+// What a highlighted control carries beyond its own edges, such as its red dot or its name, which the glow takes in and
+// the hand leaves readable.
+public sealed partial class UIGameLeadPanel
+{
+    /// <summary>How far outside the framed target the glow is drawn.</summary>
+    private const float GlowMargin = 8;
+
+    /// <summary>How far from the target's edge a picture or text of its own may lie and still belong to it.</summary>
+    private const float PartReach = 48;
+
+    private readonly List<Rect> _targetParts = [];
+    private float _fPartsLookedAt = float.NegativeInfinity;
+
+    /// <summary>
+    /// Where the target's own pictures and texts that stand out past its edges are drawn, in the view's space measured
+    /// from its bottom left: a badge on its corner, a name above it, a count below it. A halo laid about its middle
+    /// is not one of them.
+    /// </summary>
+    private List<Rect> TargetParts(Rect framed)
+    {
+        if (Clock.RealTime - _fPartsLookedAt < ButtonsLookAgain)
+            return _targetParts;
+        _fPartsLookedAt = Clock.RealTime;
+        _targetParts.Clear();
+        if (_pLeadObj.OrNull() is not { } target || _b3DTouch)
+            return _targetParts;
+        var near = new Rect(
+            framed.X - PartReach,
+            framed.Y - PartReach,
+            framed.Width + 2 * PartReach,
+            framed.Height + 2 * PartReach
+        );
+        foreach (var graphic in target.GetAllInChildren<Graphic>())
+        {
+            if (
+                graphic.Color.A > 0
+                && CanvasGroup.AlphaAt(graphic.Transform) > 0
+                && ViewArea(graphic.Owner) is { } laid
+                && Drawn(graphic, laid) is var area
+                && area.Overlaps(near)
+                && !area.Contains(framed.Center)
+                && !Within(area, framed)
+            )
+                _targetParts.Add(area);
+        }
+        return _targetParts;
+
+        // A name takes the width of its words, not of the box laid out for it, which may reach over its neighbours'.
+        static Rect Drawn(Graphic graphic, Rect laid)
+        {
+            if (graphic is not Label label || label.RectTransform.Size.X is not (> 0 and var box))
+                return laid;
+            var width = MathF.Min(label.PreferredWidth, box) * laid.Width / box;
+            var x = label.Align switch
+            {
+                Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => laid.X,
+                Alignment.TopRight or Alignment.Right or Alignment.BottomRight => laid.XMax - width,
+                _ => laid.Center.X - width / 2,
+            };
+            return laid with { X = x, Width = width };
+        }
+
+        static bool Within(Rect inner, Rect outer) =>
+            inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+    }
+
+    /// <summary>Draws the glow about the target and all that stands out of it, so that it runs over none of them.</summary>
+    private void GlowAround(Rect framed)
+    {
+        if (View._objLeadLoop.Transform is not RectTransform glow)
+            return;
+        var whole = TargetParts(framed).Aggregate(framed, static (all, part) => all.Union(part));
+        glow.FillParent(
+            new Insets(
+                -(GlowMargin + framed.X - whole.X),
+                -(GlowMargin + whole.YMax - framed.YMax),
+                -(GlowMargin + whole.XMax - framed.XMax),
+                -(GlowMargin + framed.Y - whole.Y)
+            )
+        );
+    }
+
+    private void ForgetTargetParts()
+    {
+        _targetParts.Clear();
+        _fPartsLookedAt = float.NegativeInfinity;
+    }
+}
