@@ -13,13 +13,65 @@ public sealed class DetailHintTests
 
     /// <summary>
     /// Two quick taps on the level button say how to level faster; the hint stands clear of the hero's card, whose
-    /// power it would otherwise cover upright, and the main screen's own bands are kept once the details close.
+    /// lines stay inside it, of the info page and of every button, within the screen's edges. Once the details close
+    /// the screen beneath has its own hint places back, and a long banner there still keeps off the edges.
     /// </summary>
     [Fact]
     public Task TheLevelHintLeavesTheHerosPowerInSight() => LevelHint(upright: false);
 
     [Fact]
     public Task TheLevelHintLeavesTheHerosPowerInSightUpright() => LevelHint(upright: true);
+
+    /// <summary>The room that the screen keeps at its edges, in the canvas's units.</summary>
+    private const float Edge = 32;
+
+    private static float Scale => Screen.Width / (float)(Screen.Width > Screen.Height ? 1920 : 1080);
+
+    private static void CardHoldsItsLines(UIHeroDetailView view, Rect card)
+    {
+        var inside = new Rect(
+            card.X + (16 * Scale),
+            card.Y + (16 * Scale),
+            card.Width - (32 * Scale),
+            card.Height - (32 * Scale)
+        );
+        LocalizedText[] lines =
+        [
+            view._label_hero_name,
+            view._label_hero_tip,
+            view._label_lv,
+            view._label_soldier_count,
+            view._label_battle_val,
+        ];
+        foreach (var line in lines)
+        {
+            var at = RectTransform.Of(line.Owner).ScreenRect;
+            Assert.True(
+                at.X >= inside.X && at.Y >= inside.Y && at.XMax <= inside.XMax && at.YMax <= inside.YMax,
+                $"{line.Owner.Name} at {at} leaves the card's margins, {inside}."
+            );
+        }
+    }
+
+    /// <summary>The info page, with its tabs and lines, and every button that shows.</summary>
+    private static IEnumerable<(string What, Rect At)> WhatThePlayerReads(UIHeroDetailView view)
+    {
+        yield return ("the info page", RectTransform.Of(view._img_Bg.Owner).ScreenRect);
+        foreach (var button in view.Owner.GetAllInChildren<Selectable>())
+        {
+            if (button.Owner.ActiveInHierarchy)
+                yield return (button.Owner.Name, RectTransform.Of(button.Owner).ScreenRect);
+        }
+    }
+
+    private static void StandsWithinTheEdges(Rect words) =>
+        Assert.True(
+            words.X >= (Edge * Scale) - 1
+                && words.XMax <= Screen.Width - (Edge * Scale) + 1
+                && words.Y >= 0
+                && words.YMax <= Screen.Height,
+            $"The hint at {words} leaves the {Screen.Width}x{Screen.Height} screen's edges."
+        );
 
     private static Task LevelHint(bool upright, [CallerMemberName] string name = "") =>
         Journey.Run(
@@ -44,22 +96,27 @@ public sealed class DetailHintTests
                 // Past its pop, at rest where it stands.
                 player.WaitSeconds(0.4f);
                 var card = RectTransform.Of(view._img_hero_bk.Owner).ScreenRect;
-                var power = RectTransform.Of(view._label_battle_val.Owner).ScreenRect;
                 var words = RectTransform.Of(hint).ScreenRect;
+                CardHoldsItsLines(view, card);
                 Assert.False(words.Overlaps(card), $"The hint at {words} covers the hero's card at {card}.");
-                Assert.False(words.Overlaps(power), $"The hint at {words} covers the hero's power at {power}.");
-                Assert.True(
-                    words.Y >= 0 && words.YMax <= Screen.Height,
-                    $"The hint at {words} leaves the {Screen.Width}x{Screen.Height} screen."
-                );
+                foreach (var (what, at) in WhatThePlayerReads(view))
+                    Assert.False(words.Overlaps(at), $"The hint at {words} covers {what} at {at}.");
+                StandsWithinTheEdges(words);
                 player.Picture(upright ? "LevelHintUpright" : "LevelHint");
 
                 player.Press(Widget.Field("_btn_back").In<UIHeroDetailView>());
                 player.WaitUntilGone(Widget.View<UIHeroDetailView>());
                 player.WaitUntil(
-                    () => UIHintController.KeepBelow == mainBands,
-                    what: "the main screen's bands are back"
+                    () => UIHintController.KeepBelow == mainBands && UIHintController.StandIn is null,
+                    what: "the screen beneath has its own hint places back"
                 );
+
+                // A long banner on the screen beneath, in its own place, wraps rather than reach the edges.
+                UIQuickHelper.ShowHint("Remind_0064");
+                var banner = player.WaitFor(Hint);
+                player.WaitSeconds(0.4f);
+                StandsWithinTheEdges(RectTransform.Of(banner).ScreenRect);
+                player.Picture(upright ? "BannerBeneathUpright" : "BannerBeneath");
             },
             name
         );

@@ -37,8 +37,8 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     private float _fReturnTick;
     private CHeroInfo? _hero_before;
     private HeroRankItemViewCtrl? _hero_rank_item;
-    private IReadOnlyList<RectTransform>? _hintsKeptBelowBefore;
-    private List<RectTransform>? _hintBands;
+    private RectTransform? _hintPlaceBefore;
+    private RectTransform? _hintPlace;
     private int _nSoundID = -1;
     private uint _soldierId;
 
@@ -96,7 +96,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         base.OnAssetLoaded(view);
         events?.Triger(LoadedEvent, _data);
         UIManagerEx.Get()?.DisableCameraClear();
-        KeepHintsOffTheCard();
+        GiveHintsTheirPlace();
         if (!_data.isOwnHero)
             UIManagerEx.Get()?.SetShowTopUI(false);
         if (_data.hero is not { } hero)
@@ -455,27 +455,28 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     }
 
     /// <summary>
-    /// Upright the hero's card stands just under the top bars, where a hint stands: while the details show, a hint goes
-    /// down below the card rather than over its power, and the screen beneath keeps what it had asked for once they go.
+    /// Under the top bars, where a hint stands elsewhere, lie the hero's card (upright) or the info page's tabs and
+    /// first lines (lying down): while the details show, a hint stands over the hero's feet instead, and the screen
+    /// beneath gets back the place it had named once they go.
     /// </summary>
-    private void KeepHintsOffTheCard()
+    private void GiveHintsTheirPlace()
     {
-        if (View._img_hero_bk.Owner.Transform is not RectTransform card)
+        if (View._root_hint is not RectTransform place)
             return;
-        _hintsKeptBelowBefore = UIHintController.KeepBelow;
-        UIHintController.KeepBelow = _hintBands = [.. _hintsKeptBelowBefore, card];
+        _hintPlaceBefore = UIHintController.StandIn;
+        UIHintController.StandIn = _hintPlace = place;
     }
 
-    private void GiveBackHintBands()
+    private void GiveBackHintPlace()
     {
-        if (_hintBands is not null && UIHintController.KeepBelow == _hintBands)
-            UIHintController.KeepBelow = _hintsKeptBelowBefore ?? [];
-        _hintBands = null;
+        if (_hintPlace is not null && UIHintController.StandIn == _hintPlace)
+            UIHintController.StandIn = _hintPlaceBefore;
+        _hintPlace = null;
     }
 
     protected override void OnDestroy()
     {
-        GiveBackHintBands();
+        GiveBackHintPlace();
         if (!_data.isOwnHero)
             UIManagerEx.Get()?.SetShowTopUI(true);
         if (_nSoundID != -1)

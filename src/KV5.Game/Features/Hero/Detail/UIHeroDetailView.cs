@@ -22,6 +22,7 @@ public sealed class UIHeroDetailView : UIViewBaseEx
     public Transform _root_panel_skill = null!;
     public Transform _root_panel_soldier = null!;
     public Transform _root_rank = null!;
+    public Transform _root_hint = null!;
     public Transform root_tc1 = null!;
     public Transform root_mc1 = null!;
     public Transform root_mc2 = null!;

@@ -22,11 +22,25 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// </summary>
     public static IReadOnlyList<RectTransform> KeepBelow { get; set; } = [];
 
+    /// <summary>
+    /// A free stretch of the screen in front, such as the one over a hero's model, where a hint stands centred in
+    /// place of its template's own place, covering none of the lines or buttons that the screen shows. The screen
+    /// that names it sets it, and clears it when it goes; a box that opens in front still takes the hint.
+    /// </summary>
+    public static RectTransform? StandIn { get; set; }
+
+    /// <summary>The room, in the canvas's units, that a hint keeps from the screen's edges.</summary>
+    private const float EdgeGap = 32;
+
     private readonly UIMessageShowHint _hintData = hintData;
     private float _fTimeToDestory = 1.5f;
     private RectTransform? _place;
     private (Vector2 Min, Vector2 Max, Vector2 At) _ownPlace;
-    private bool _overBox;
+    private SizeFitter? _words;
+    private float _ownWidth = float.PositiveInfinity;
+
+    /// <summary>Where the hint was last put centred, over a box or in a free stretch; null while in its own place.</summary>
+    private Vector2? _centredAt;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -35,9 +49,12 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         _ownPlace = (_place.AnchorMin, _place.AnchorMax, _place.AnchoredPosition);
         view.GetInChildren<LocalizedText>(includeInactive: true)
             ?.SetStringFormat(_hintData._strKey, _hintData._replace, _hintData._args);
+        _words = view.GetInChildren<Label>(includeInactive: true)?.Owner.Get<SizeFitter>();
+        _ownWidth = _words?.MaxWidth ?? float.PositiveInfinity;
         // The words' size tells what they would cover, so that they stand clear from their first frame.
         Layouts.Rebuild(_place);
         StandClear();
+        KeepWithinEdges();
     }
 
     protected override void Tick(float fDeltaTime)
@@ -54,29 +71,72 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// <summary>The screen has turned: the template's own place is now the one for the new way up.</summary>
     protected override void OnOrientationChg()
     {
-        if (_place is null || (_place.AnchorMin == Middle && _place.AnchoredPosition == OverBoxAt))
+        if (_place is null || (_place.AnchorMin == Middle && _place.AnchoredPosition == _centredAt))
             return;
         _ownPlace = (_place.AnchorMin, _place.AnchorMax, _place.AnchoredPosition);
-        _overBox = false;
+        _centredAt = null;
         StandClear();
+        KeepWithinEdges();
     }
 
     /// <summary>
-    /// Keeps the hint off what is in front: over a box's body while a box is open, else in its template's own place
-    /// under the top bars. A hint that outlives the panel that showed it moves with the panel that follows.
+    /// Keeps the hint off what is in front: over a box's body while a box is open, else in the free stretch that the
+    /// screen names, else in its template's own place under the top bars. A hint that outlives the panel that showed
+    /// it moves with the panel that follows.
     /// </summary>
     private void StandClear()
     {
         if (_place is null)
             return;
-        var overBox = IsBoxOpen();
-        var at = overBox ? OverBoxAt : _ownPlace.At - new Vector2(0, DropBelowBands());
-        if (overBox == _overBox && _place.AnchoredPosition == at)
+        Vector2? centred =
+            IsBoxOpen() ? OverBoxAt
+            : StandIn is { IsDestroyed: false, Owner.ActiveInHierarchy: true } band ? CentreOn(band)
+            : null;
+        var (min, max) = centred is null ? (_ownPlace.Min, _ownPlace.Max) : (Middle, Middle);
+        var at = centred ?? _ownPlace.At - new Vector2(0, DropBelowBands());
+        if (_place.AnchorMin == min && _place.AnchorMax == max && _place.AnchoredPosition == at)
             return;
-        _overBox = overBox;
-        _place.AnchorMin = overBox ? Middle : _ownPlace.Min;
-        _place.AnchorMax = overBox ? Middle : _ownPlace.Max;
+        var moved = _place.AnchorMin != min || Math.Abs(_place.AnchoredPosition.X - at.X) > 0.5f;
+        _centredAt = centred;
+        _place.AnchorMin = min;
+        _place.AnchorMax = max;
         _place.AnchoredPosition = at;
+        if (moved)
+            KeepWithinEdges();
+    }
+
+    /// <summary>Where, anchored in the middle, the hint stands at the centre of a stretch of the screen.</summary>
+    private Vector2 CentreOn(RectTransform band)
+    {
+        if (_place?.Parent is not RectTransform parent)
+            return OverBoxAt;
+        var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        return (band.ScreenRect.Center - parent.ScreenRect.Center) / scale;
+    }
+
+    /// <summary>
+    /// Words too wide for the screen where they stand wrap sooner, so that the hint keeps its gap from either edge
+    /// without leaving the place it was given, where it may already stand clear of a column of buttons.
+    /// </summary>
+    private void KeepWithinEdges()
+    {
+        if (_place?.Owner.Find("Hint")?.Transform is not RectTransform content || _words is null)
+            return;
+        var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        if (_words.MaxWidth != _ownWidth)
+        {
+            _words.MaxWidth = _ownWidth;
+            Layouts.Rebuild(_place);
+        }
+        var safe = Screen.SafeArea;
+        var centre = _place.ScreenRect.Center.X + (content.LocalPosition.X * scale);
+        var half = Math.Min(centre - safe.X, safe.XMax - centre) - (EdgeGap * scale);
+        var over = (content.Rect.Width * scale) - (2 * half);
+        if (over <= 0)
+            return;
+        var wraps = Layouts.PreferredSize(RectTransform.Of(_words.Owner), Axis.Horizontal) ?? 0;
+        _words.MaxWidth = Math.Max(0, Math.Min(wraps, _ownWidth) - (over / scale));
+        Layouts.Rebuild(_place);
     }
 
     /// <summary>
