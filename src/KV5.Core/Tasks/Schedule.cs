@@ -13,6 +13,16 @@ public sealed partial class Schedule
 
     public delegate void FunctionWithParams(object?[] param);
 
+    /// <summary>Whether a callback is still waiting to run.</summary>
+    public bool HasPending
+    {
+        get
+        {
+            lock (_mutex)
+                return _taskList.Count > 0;
+        }
+    }
+
     public void Queue(float delay, Function? function) => Add(ObjectPool.Alloc<Task>().Initialize(delay, function));
 
     public void Queue(float delay, FunctionWithParam? function, object? param) =>

@@ -119,11 +119,10 @@ public sealed partial class UIMainPanel
         var platform = QuenlorSDK.Account?.CurPlatForm ?? Platform.none;
         var guest = platform is Platform.none or Platform.guest;
         Log.Information("guest {Guest}", guest);
-        if (guest)
-            PublisherSDKManager
-                .Get()
-                ?.GetPublisherApi()
-                ?.CheckLogIn(check ? OnLinkLoginResult : OnGuestLoginResult, PlayCenter);
+        if (!guest || PublisherSDKManager.Get()?.GetPublisherApi() is not { } publisher)
+            return;
+        IsCheckingGuest = true;
+        publisher.CheckLogIn(check ? OnLinkLoginResult : OnGuestLoginResult, PlayCenter);
     }
 
     /// <summary>The player asked to link the account: a sign-in that cannot be made is not left unanswered.</summary>
@@ -137,6 +136,7 @@ public sealed partial class UIMainPanel
     private static void OnGuestLoginResult(bool bSuccess, string strQid, string strPassword, string? strToken)
     {
         _ = (strPassword, strToken);
+        IsCheckingGuest = false;
         Log.Information("Guest login {Success} {Account}", bSuccess, strQid);
         Analytics.Log(AccountEvent, (Action, "登录返回"), ("结果", bSuccess ? "成功" : "错误"), ("strData", strQid));
         if (!bSuccess || PublisherSDKManager.Get()?.GetPublisherApi() is not { } publisher)

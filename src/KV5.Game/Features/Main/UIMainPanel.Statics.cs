@@ -8,7 +8,7 @@ public sealed partial class UIMainPanel
         {
             (CurGoEventID, CurBattleVal, _bShowWorldMap, _bWaitFirstBattle) = (0, 0, true, false);
             (_bShowNotice, _bDirectEnter, _is_first_enter_game) = (true, false, true);
-            (_is_city_loaded, _bCheckGuestLogin) = (false, false);
+            (_is_city_loaded, _bCheckGuestLogin, IsCheckingGuest) = (false, false, false);
         };
 
     /// <summary>The event whose place is opened once the map has loaded, or 0.</summary>
@@ -36,4 +36,7 @@ public sealed partial class UIMainPanel
 
     /// <summary>The guest-account check has run in this run.</summary>
     public static bool _bCheckGuestLogin { get; set; }
+
+    /// <summary>The guest-account check has asked the sign-in and not yet had its answer.</summary>
+    public static bool IsCheckingGuest { get; private set; }
 }

@@ -90,6 +90,9 @@ public sealed partial class GamePlayLead
             SaveMainLeadFile();
     }
 
+    /// <summary>Whether a look for a lead that may now start is still to come.</summary>
+    public bool IsScanDue => _fCheckNewLead > 0;
+
     /// <summary>Tells whether the scene's main UI is up. A lead shows nothing until it is.</summary>
     public void OnSetUILoadOver(bool over)
     {
