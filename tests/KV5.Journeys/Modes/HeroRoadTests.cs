@@ -227,6 +227,8 @@ public sealed class HeroRoadTests
             Assert.True(casts > 0, "The star was never cast.");
             Assert.True(GamePlayBattleRuntimeData.Current.GameOverResult, "The road was lost though the hero fought.");
             player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 30);
+            // The result panel opens as it sends the report: the pay is in once the answer opens the victory screen.
+            player.WaitFor(Widget.View<NewBattleResultWinView>());
             var after = Purse(player);
             Assert.Equal(promised, Purses.ToDictionary(item => item, item => after[item] - before[item]));
         });
