@@ -6,7 +6,7 @@ namespace KV5.Journeys.Main;
 
 public sealed class PlayerInfoTests
 {
-    /// <summary>A guild that the local server keeps for others to look at, with five members.</summary>
+    /// <summary>A guild that the local server keeps, of twelve members.</summary>
     private const ulong SampleGuild = 800001;
 
     [PanelSample(UIModuleEx.UIOtherGuildInfo)]
@@ -23,11 +23,11 @@ public sealed class PlayerInfoTests
             Assert.Equal("Level 6", player.Read("TxtLevel"));
             var rows = player.WaitFor(Widget.Field("rootItems"));
             player.WaitUntil(
-                () => rows.GetAllInChildren<UIOtherGuildMemberInfoView>().Count() == 5,
-                what: "five members"
+                () => rows.GetAllInChildren<UIOtherGuildMemberInfoView>().Count() == 12,
+                what: "twelve members"
             );
             var titles = rows.GetAllInChildren<UIOtherGuildMemberInfoView>().Select(row => row.TxtTitle.text);
-            Assert.Equal(["Guild Master", "Officer", "Veteran", "Member", "Member"], titles);
+            Assert.Equal(["Guild Master", "Officer", "Veteran", .. Enumerable.Repeat("Member", 9)], titles);
             player.WaitFor(Widget.Text("2860"));
             var flag = player.WaitFor(Widget.View<UIGuildIconView>()).Get<UIGuildIconView>()!;
             Assert.False(flag._objNone.Active);

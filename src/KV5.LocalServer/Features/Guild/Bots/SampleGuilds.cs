@@ -1,6 +1,9 @@
 namespace KV5.LocalServer;
 
-/// <summary>Guilds of players who live only on this server, for the lists that show other guilds.</summary>
+/// <summary>
+/// Guilds of players who live only on this server. They are taken into the guild hall the first time that it is
+/// opened, and live there from then on like any other guild.
+/// </summary>
 public sealed class SampleGuilds : ServerData
 {
     public List<SampleGuild> Guilds = [];
@@ -12,9 +15,24 @@ public sealed class SampleGuild
     public ulong GuildID;
     public string Name = "";
     public ushort Level = 1;
+    public ulong Exp;
 
     /// <summary>The flag: back piece, back colour, front piece and front colour, a byte each from the top.</summary>
     public uint Icon;
+
+    /// <summary>Bits of <see cref="GUILD_OPTIONS"/>.</summary>
+    public uint Option;
+
+    public uint MinPlayerLevel;
+    public ushort Region;
+    public string Introduction = "";
+    public string Bulletin = "";
+
+    /// <summary>The guild's points, of the config's <see cref="GUILD_CONFIG.GuildPointType"/>.</summary>
+    public uint Funds;
+
+    /// <summary>Whether its officers take in those who apply when the bots are stepped.</summary>
+    public bool ApprovesOnStep;
 
     public List<SampleMember> Members = [];
 
@@ -39,9 +57,19 @@ public sealed class SampleMember
     public uint Appearance;
     public ushort HeadFrame;
     public uint Exploit;
+    public uint BattleScore;
 
     /// <summary>The member's rank in the guild: 4 the master, 3 an officer, 2 a veteran, 0 and 1 members.</summary>
     public byte Rank;
+
+    public uint Title;
+    public uint ActivePoint;
+    public uint TechDonation;
+    public uint TechDonationWeekly;
+    public List<uint> BossScore = [];
+
+    /// <summary>How long ago the member was last seen; 0 while online.</summary>
+    public uint AwayMinutes;
 
     public CGuildMemberInfo ToMemberInfo(ulong guildId)
     {
