@@ -25,6 +25,7 @@ public sealed class ServerHost : IAsyncDisposable
         }
         _game = new GameServer(_realm, _traffic);
         Web = new WebServer(this, _realm, _traffic);
+        Social = new SocialService(_realm, Clock, Web.ServeAsync);
         Clock.Advanced += _game.AnnounceTime;
         (HttpPort, GamePort) = (options.HttpPort, options.GamePort);
     }
@@ -39,6 +40,9 @@ public sealed class ServerHost : IAsyncDisposable
     public ServerClock Clock { get; } = new();
 
     public WebServer Web { get; }
+
+    /// <summary>The messaging service on the HTTP port, and its sample players.</summary>
+    public SocialService Social { get; }
 
     /// <summary>Whether an HTTP request has arrived and is not yet answered.</summary>
     public bool IsBusy => _traffic.IsBusy;
@@ -131,7 +135,7 @@ public sealed class ServerHost : IAsyncDisposable
             return;
         _listeners.Add(await Listener.ForConnections(GamePort, _game.ServeAsync).ConfigureAwait(false));
         GamePort = _listeners[^1].Port;
-        _listeners.Add(await Listener.ForHttp(HttpPort, Web.ServeAsync).ConfigureAwait(false));
+        _listeners.Add(await Listener.ForHttp(HttpPort, Social.Serve).ConfigureAwait(false));
         HttpPort = _listeners[^1].Port;
         Log.Information("local server: server list at {Mirror}, game on port {GamePort}", MirrorUrl, GamePort);
     }
@@ -139,6 +143,7 @@ public sealed class ServerHost : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await StopAsync().ConfigureAwait(false);
+        await Social.DisposeAsync().ConfigureAwait(false);
         _realm.Close();
     }
 }

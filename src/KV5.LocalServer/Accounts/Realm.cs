@@ -57,11 +57,14 @@ internal sealed class Realm
 
     /// <inheritdoc cref="Transact{T}"/>
     /// <remarks>Waits for its turn and for the disk without holding a thread.</remarks>
-    public async Task TransactAsync(Action<Transaction> work)
+    public Task TransactAsync(Action<Transaction> work) => TransactAsync(Returning(work));
+
+    /// <inheritdoc cref="TransactAsync(Action{Transaction})"/>
+    public async Task<T> TransactAsync<T>(Func<Transaction, T> work)
     {
-        var (result, batch) = await _turns.Take(() => Run(Returning(work))).ConfigureAwait(false);
+        var (result, batch) = await _turns.Take(() => Run(work)).ConfigureAwait(false);
         await batch.Done.Task.ConfigureAwait(false);
-        Checked(batch, result);
+        return Checked(batch, result);
     }
 
     /// <summary>Commits and sends what is under way, and closes the database.</summary>

@@ -26,6 +26,17 @@ public sealed class ServerClock
         }
     }
 
+    /// <summary>Milliseconds since 1970, UTC.</summary>
+    public long NowMilliseconds
+    {
+        get
+        {
+            var stopped = Interlocked.Read(ref _stoppedTicks);
+            var from = stopped == Running ? DateTimeOffset.UtcNow : DateTimeOffset.UnixEpoch.AddTicks(stopped);
+            return from.AddTicks(Interlocked.Read(ref _leadTicks)).ToUnixTimeMilliseconds();
+        }
+    }
+
     /// <summary>Skips ahead for the rest of this run. Connected clients learn the time and all that fell due.</summary>
     public void Advance(TimeSpan span)
     {

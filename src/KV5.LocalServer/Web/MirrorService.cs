@@ -67,6 +67,7 @@ internal sealed class MirrorService : WebService
                         NoticeServer = site + NoticeService.Path,
                         MailServer = site + MailService.Path,
                         PayServer = site + PaymentService.Path,
+                        ChatServer = site + ImHub.Path,
                         GameServer = Listener.Address.ToString(),
                         GameServerPort = Host.GamePort,
                     },

@@ -91,6 +91,7 @@ internal static partial class TestContent
         Config(CONFIG_DATA_TYPE_RANK_CONFIG, new RANK_CONFIG_LIST { CelebrationConfigList = Celebrations() });
         Data(new DailySignIn { Rewards = [Chest], Bonus = Chest });
         Data(new Dispatch { BoardSize = [2, 0] });
+        Data(Chat());
         Data(new RollingCelebrations { Celebrations = [Fair] });
         var heroes = new Heroes_Config_Data
         {

@@ -25,15 +25,19 @@ public sealed class ServerConfigurationData
     public string? NoticeServer { get; init; }
     public string? MailServer { get; init; }
     public string? PayServer { get; init; }
+
+    /// <summary>The messaging service of chat rooms, friends and talk.</summary>
+    public string? ChatServer { get; init; }
     public string GameServer { get; init; } = "";
     public int GameServerPort { get; init; }
 
-    /// <summary>Points the game connection, the notice board, the web mail and the payments at this server.</summary>
+    /// <summary>Points the game connection, the notice board, the web mail, the payments and the chat at this server.</summary>
     public void ApplyServer()
     {
         NetworkManager.GetInstance().SetGameServerAddress(GameServer, GameServerPort);
         QuenlorNetworkManager.Get().SetServerUrl(NoticeServer);
         GameSDK.MailManager._serverUrl = MailServer;
         PaymentService.ServerUrl = PayServer;
+        GameSDK.Chat.ImSdk.ServerUrl = ChatServer;
     }
 }

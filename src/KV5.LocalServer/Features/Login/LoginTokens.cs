@@ -1,27 +1,4 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace KV5.LocalServer;
 
 /// <summary>The tokens that open an account, kept as digests. They outlast the server, as a client reconnects with its old one.</summary>
-internal sealed class LoginTokens
-{
-    private const int TokenLength = 32;
-    private const int TokensKept = 16;
-
-    public List<byte[]> Digests { get; init; } = [];
-
-    public string Issue()
-    {
-        var token = RandomNumberGenerator.GetHexString(TokenLength);
-        if (Digests.Count == TokensKept)
-            Digests.RemoveAt(0);
-        Digests.Add(DigestOf(token));
-        return token;
-    }
-
-    public bool Accept(string token) =>
-        Digests.Exists(known => CryptographicOperations.FixedTimeEquals(known, DigestOf(token)));
-
-    private static byte[] DigestOf(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
-}
+internal sealed class LoginTokens : TokenDigests;

@@ -1,10 +1,18 @@
 namespace KV5.LocalServer;
 
-/// <summary>Access to the outside messaging service. A client enters the game without it.</summary>
+/// <summary>What a client needs of the messaging service: a token for it, and the rooms that everyone enters.</summary>
 internal sealed class ChatHandler : Handler<IPlayerAck>
 {
-    // TODO(social): a token and the rooms, once there is a messaging service.
-    public void GetYunXinToken() => throw new Refusal(MSG_PLAYER_SYSTEM_NOT_READY);
+    public void GetYunXinToken() => Reply.GetYunXinTokenAck(Ok, Account.State<ImTokens>().Issue());
 
-    public void GetYunXinChatRoomInfo() => throw new Refusal(MSG_PLAYER_SYSTEM_NOT_READY);
+    public void GetYunXinChatRoomInfo() =>
+        Reply.GetYunXinChatRoomInfoAck(
+            Ok,
+            new YUNXIN_CHAT_ROOM_INFO
+            {
+                SystemUserID = ImService.SystemUser,
+                WorldChatRoomID = (uint)ImService.WorldRoomId,
+                SystemChatRoomID = (uint)ImService.SystemRoomId,
+            }.ToPacket()
+        );
 }

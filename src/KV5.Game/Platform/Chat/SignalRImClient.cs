@@ -1,0 +1,293 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace GameSDK.Chat;
+
+/// <summary>
+/// The messaging service over a hub connection to the address that the server list gives. It reconnects by itself,
+/// logs in again with the account it last logged in with, and tells which rooms were lost with the connection.
+/// </summary>
+public sealed class SignalRImClient : IImClient
+{
+    private static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan[] ReconnectDelays =
+    [
+        TimeSpan.Zero,
+        TimeSpan.FromSeconds(2),
+        TimeSpan.FromSeconds(5),
+        TimeSpan.FromSeconds(10),
+        TimeSpan.FromSeconds(30),
+    ];
+
+    private readonly string _url;
+    private readonly ConcurrentDictionary<string, ImCard> _cards = [];
+    private readonly ConcurrentDictionary<long, byte> _rooms = [];
+    private readonly SemaphoreSlim _starting = new(1, 1);
+    private HubConnection? _hub;
+    private (string Key, string Account, string Token)? _login;
+    private volatile string[] _friends = [];
+    private volatile bool _isLoggedIn;
+
+    public SignalRImClient(string url) => _url = url;
+
+    public event Action<ImRoomMessage>? RoomMessage;
+
+    public event Action<ImRoomNotice>? RoomNotice;
+
+    public event Action<ImSystemMessage>? SystemMessage;
+
+    public event Action<ImTalkMessage>? TalkMessage;
+
+    public event Action? Disconnected;
+
+    public event Action<int>? Relogged;
+
+    public event Action<long>? RoomLinkLost;
+
+    public bool IsLoggedIn => _isLoggedIn;
+
+    public IReadOnlyCollection<string> CachedFriends => _friends;
+
+    public async Task<int> Login(string appKey, string account, string token)
+    {
+        if (!await Connect().ConfigureAwait(false))
+            return ImCodes.Unreachable;
+        var code = await Call(
+                hub => hub.InvokeAsync<ImCodeAnswer>("Login", appKey, account, token),
+                new ImCodeAnswer(ImCodes.Unreachable)
+            )
+            .ConfigureAwait(false);
+        if (code.Code == ImCodes.Success)
+        {
+            _login = (appKey, account, token);
+            _isLoggedIn = true;
+        }
+        return code.Code;
+    }
+
+    public async Task Logout()
+    {
+        _login = null;
+        _isLoggedIn = false;
+        _rooms.Clear();
+        if (_hub is { State: HubConnectionState.Connected })
+            await Call(hub => hub.InvokeAsync<int>("Logout"), ImCodes.Unreachable).ConfigureAwait(false);
+    }
+
+    public Task<ImRoomTokenAnswer> RoomToken(long roomId) =>
+        Call(
+            hub => hub.InvokeAsync<ImRoomTokenAnswer>("RoomToken", roomId),
+            new ImRoomTokenAnswer(ImCodes.Unreachable, "")
+        );
+
+    public async Task<ImEnterAnswer> EnterRoom(long roomId, string token, ImRole role)
+    {
+        var answer = await Call(
+                hub => hub.InvokeAsync<ImEnterAnswer>("EnterRoom", roomId, token, role),
+                new ImEnterAnswer(ImCodes.Unreachable, null)
+            )
+            .ConfigureAwait(false);
+        if (answer.Code == ImCodes.Success)
+            _rooms[roomId] = 0;
+        return answer;
+    }
+
+    public Task<int> ExitRoom(long roomId)
+    {
+        _rooms.TryRemove(roomId, out _);
+        return Call(hub => hub.InvokeAsync<int>("ExitRoom", roomId), ImCodes.Unreachable);
+    }
+
+    public Task<int> UpdateRole(long roomId, ImRole role) =>
+        Call(hub => hub.InvokeAsync<int>("UpdateRole", roomId, role), ImCodes.Unreachable);
+
+    public Task<ImSendAnswer> SendRoomMessage(long roomId, string clientMsgId, string text) =>
+        Call(
+            hub => hub.InvokeAsync<ImSendAnswer>("SendRoomMessage", roomId, clientMsgId, text),
+            new ImSendAnswer(ImCodes.Unreachable, null)
+        );
+
+    public Task<ImHistoryAnswer> RoomHistory(long roomId, long since, int limit, bool reverse, int[]? types) =>
+        Call(
+            hub => hub.InvokeAsync<ImHistoryAnswer>("RoomHistory", roomId, since, limit, reverse, types),
+            new ImHistoryAnswer(ImCodes.Unreachable, [])
+        );
+
+    public async Task<ImCardsAnswer> GetCards(string[] accounts)
+    {
+        var answer = await Call(
+                hub => hub.InvokeAsync<ImCardsAnswer>("GetCards", accounts),
+                new ImCardsAnswer(ImCodes.Unreachable, [])
+            )
+            .ConfigureAwait(false);
+        foreach (var card in answer.Cards)
+            _cards[card.Account] = card;
+        return answer;
+    }
+
+    public ImCard? CachedCard(string account) => _cards.GetValueOrDefault(account);
+
+    public async Task<int> UpdateMyCard(ImCard card)
+    {
+        var code = await Call(hub => hub.InvokeAsync<int>("UpdateMyCard", card), ImCodes.Unreachable)
+            .ConfigureAwait(false);
+        if (code == ImCodes.Success)
+            _cards[card.Account] = card;
+        return code;
+    }
+
+    public async Task<ImFriendsAnswer> GetFriends()
+    {
+        var answer = await Call(
+                hub => hub.InvokeAsync<ImFriendsAnswer>("GetFriends"),
+                new ImFriendsAnswer(ImCodes.Unreachable, [], [])
+            )
+            .ConfigureAwait(false);
+        if (answer.Code == ImCodes.Success)
+            _friends = answer.Friends;
+        return answer;
+    }
+
+    public Task<int> VerifyFriend(string account, int verify, string message) =>
+        Call(hub => hub.InvokeAsync<int>("VerifyFriend", account, verify, message), ImCodes.Unreachable);
+
+    public Task<int> DeleteFriend(string account) =>
+        Call(hub => hub.InvokeAsync<int>("DeleteFriend", account), ImCodes.Unreachable);
+
+    public Task<int> SetBlacklist(string account, bool listed) =>
+        Call(hub => hub.InvokeAsync<int>("SetBlacklist", account, listed), ImCodes.Unreachable);
+
+    public Task<ImTalkAnswer> SendTalk(string to, string clientMsgId, string text) =>
+        Call(
+            hub => hub.InvokeAsync<ImTalkAnswer>("SendTalk", to, clientMsgId, text),
+            new ImTalkAnswer(ImCodes.Unreachable, null)
+        );
+
+    public Task<ImTalkHistoryAnswer> TalkHistory(string account, long before, int limit) =>
+        Call(
+            hub => hub.InvokeAsync<ImTalkHistoryAnswer>("TalkHistory", account, before, limit),
+            new ImTalkHistoryAnswer(ImCodes.Unreachable, [])
+        );
+
+    public Task<ImTalkHistoryAnswer> SearchTalk(
+        string account,
+        long from,
+        long to,
+        string text,
+        int limit,
+        bool reverse
+    ) =>
+        Call(
+            hub => hub.InvokeAsync<ImTalkHistoryAnswer>("SearchTalk", account, from, to, text, limit, reverse),
+            new ImTalkHistoryAnswer(ImCodes.Unreachable, [])
+        );
+
+    public void Close()
+    {
+        _login = null;
+        _isLoggedIn = false;
+        if (Interlocked.Exchange(ref _hub, null) is { } hub)
+            _ = hub.DisposeAsync().AsTask();
+    }
+
+    private async Task<bool> Connect()
+    {
+        await _starting.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            if (_hub is { State: HubConnectionState.Connected })
+                return true;
+            _hub ??= Build();
+            if (_hub.State != HubConnectionState.Disconnected)
+                return false;
+            using var timeout = new CancellationTokenSource(CallTimeout);
+            await _hub.StartAsync(timeout.Token).ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception exception)
+            when (exception
+                    is HttpRequestException
+                        or OperationCanceledException
+                        or IOException
+                        or InvalidOperationException
+            )
+        {
+            Log.Warning("chat service: cannot connect: {Reason}", exception.Message);
+            return false;
+        }
+        finally
+        {
+            _starting.Release();
+        }
+    }
+
+    private HubConnection Build()
+    {
+        var hub = new HubConnectionBuilder().WithUrl(_url).WithAutomaticReconnect(ReconnectDelays).Build();
+        hub.On<ImRoomMessage>("RoomMessage", message => RoomMessage?.Invoke(message));
+        hub.On<ImRoomNotice>("RoomNotice", notice => RoomNotice?.Invoke(notice));
+        hub.On<ImSystemMessage>("SystemMessage", message => SystemMessage?.Invoke(message));
+        hub.On<ImTalkMessage>("TalkMessage", message => TalkMessage?.Invoke(message));
+        hub.Reconnecting += _ =>
+        {
+            _isLoggedIn = false;
+            Disconnected?.Invoke();
+            return Task.CompletedTask;
+        };
+        hub.Reconnected += _ => Relogin();
+        hub.Closed += _ =>
+        {
+            if (_login is not null)
+            {
+                _isLoggedIn = false;
+                Disconnected?.Invoke();
+            }
+            return Task.CompletedTask;
+        };
+        return hub;
+    }
+
+    private async Task Relogin()
+    {
+        if (_login is not { } login)
+            return;
+        var code = await Call(
+                hub => hub.InvokeAsync<ImCodeAnswer>("Login", login.Key, login.Account, login.Token),
+                new ImCodeAnswer(ImCodes.Unreachable)
+            )
+            .ConfigureAwait(false);
+        _isLoggedIn = code.Code == ImCodes.Success;
+        Relogged?.Invoke(code.Code);
+        if (!_isLoggedIn)
+            return;
+        foreach (var room in _rooms.Keys)
+        {
+            _rooms.TryRemove(room, out _);
+            RoomLinkLost?.Invoke(room);
+        }
+    }
+
+    /// <summary>Calls the hub, or gives the fallback when there is no connection, it fails, or no answer comes in time.</summary>
+    private async Task<T> Call<T>(Func<HubConnection, Task<T>> call, T fallback)
+    {
+        if (_hub is not { State: HubConnectionState.Connected } hub)
+            return fallback;
+        try
+        {
+            return await call(hub).WaitAsync(CallTimeout).ConfigureAwait(false);
+        }
+        catch (Exception exception)
+            when (exception
+                    is TimeoutException
+                        or HubException
+                        or IOException
+                        or InvalidOperationException
+                        or OperationCanceledException
+            )
+        {
+            Log.Warning("chat service: a call failed: {Reason}", exception.Message);
+            return fallback;
+        }
+    }
+}

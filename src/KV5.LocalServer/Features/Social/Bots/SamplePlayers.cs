@@ -1,0 +1,237 @@
+using System.Text;
+
+namespace KV5.LocalServer;
+
+/// <summary>
+/// Players who are always there: they have cards, two of them ask every new player to be friends, one agrees to every
+/// ask, one answers whatever is said to it, and now and then one speaks in the world room and the system announces.
+/// They act only when stepped, so that a test decides when.
+/// </summary>
+internal sealed class SamplePlayers(ImService service) : IImPeers
+{
+    public const string Welcoming = "4000000001";
+    public const string AlsoWelcoming = "4000000002";
+
+    /// <summary>Agrees to every ask.</summary>
+    public const string Agreeing = "4000000003";
+
+    /// <summary>Answers whatever is said to it.</summary>
+    public const string Answering = "4000000004";
+
+    public const long WorldLineMilliseconds = 20_000;
+    public const long SystemLineMilliseconds = 90_000;
+
+    private static readonly Sample[] Roster =
+    [
+        new(Welcoming, "Aldric", 3001, 1, 32, "Looking for friends to raid with.", 18),
+        new(AlsoWelcoming, "Mirela", 3004, 2, 27, "Tea, swords and good company.", 14),
+        new(Agreeing, "Torvin", 3002, 0, 41, "Friend me, I always say yes!", 22),
+        new(Answering, "Sable", 3007, 3, 35, "Ask me anything about the realm.", 19),
+        new("4000000005", "Quill", 3010, 1, 19, "", 8),
+        new("4000000006", "Brannoc", 3005, 2, 48, "Guild master of the Iron Oath.", 25),
+        new("4000000007", "Liora", 3008, 0, 23, "Collecting every hero.", 11),
+    ];
+
+    private static readonly string[] WorldLines =
+    [
+        "Anyone up for the arena tonight?",
+        "The boss on stage 12 finally fell!",
+        "Which hero should I promote first?",
+        "Our guild is recruiting, come say hi.",
+        "Good luck on your summons everyone.",
+        "Does anyone know where to farm crystals?",
+        "Just reached level 40, feels great.",
+    ];
+
+    private static readonly string[] Answers =
+    [
+        "Hello! Glad to hear from you.",
+        "Train your troops before the next battle.",
+        "I'm heading to the arena, see you there.",
+        "Good question. Try the dispatch board.",
+    ];
+
+    /// <summary>The system's message keys that the client turns into text, with a player's name.</summary>
+    private static readonly string[] SystemLines = ["SystemMsg_Summon", "SystemMsg_Promote", "SystemMsg_Arena"];
+
+    public static IEnumerable<string> Accounts => Roster.Select(sample => sample.Account);
+
+    /// <summary>Cards for all of them, and when each speaks first.</summary>
+    public void Prepare(Transaction transaction)
+    {
+        foreach (var sample in Roster)
+            transaction.ImUser(sample.Account).Card ??= sample.Card(service.Now);
+        var state = transaction.Shared<SamplePlayerClock>();
+        if (state.NextWorldLine == 0)
+            (state.NextWorldLine, state.NextSystemLine) = (
+                service.Now + WorldLineMilliseconds,
+                service.Now + SystemLineMilliseconds
+            );
+    }
+
+    public void Greet(Transaction transaction, string account)
+    {
+        foreach (var peer in new[] { Welcoming, AlsoWelcoming })
+            service.Verify(transaction, peer, account, ImVerify.Ask, "");
+    }
+
+    public void Asked(Transaction transaction, string peer, string asker)
+    {
+        if (peer == Agreeing)
+            service.Verify(transaction, peer, asker, ImVerify.Agree, "");
+    }
+
+    public void Told(Transaction transaction, ImTalkMessage message)
+    {
+        if (message.To != Answering)
+            return;
+        var state = transaction.Shared<SamplePlayerClock>();
+        service.Talk(transaction, Answering, message.From, null, Answers[state.Answers++ % Answers.Length]);
+    }
+
+    /// <summary>Says what has fallen due by the server's clock: at most one world line and one system line.</summary>
+    public void Step(Transaction transaction)
+    {
+        var state = transaction.Shared<SamplePlayerClock>();
+        var now = service.Now;
+        if (now >= state.NextWorldLine)
+        {
+            var sample = Roster[state.WorldLines % Roster.Length];
+            var line = WorldLines[state.WorldLines % WorldLines.Length];
+            state.WorldLines++;
+            state.NextWorldLine = now + WorldLineMilliseconds;
+            service.Post(
+                transaction,
+                new ImRoomMessage(
+                    ImService.WorldRoomId,
+                    Guid.NewGuid().ToString(),
+                    ImMessageTypes.Text,
+                    sample.Account,
+                    sample.Nick,
+                    sample.Avatar,
+                    sample.Extension,
+                    line,
+                    now
+                )
+            );
+        }
+        if (now >= state.NextSystemLine)
+        {
+            var sample = Roster[state.SystemLines % Roster.Length];
+            var key = SystemLines[state.SystemLines % SystemLines.Length];
+            state.SystemLines++;
+            state.NextSystemLine = now + SystemLineMilliseconds;
+            service.Post(
+                transaction,
+                new ImRoomMessage(
+                    ImService.SystemRoomId,
+                    Guid.NewGuid().ToString(),
+                    ImMessageTypes.Custom,
+                    ImService.SystemUser,
+                    "",
+                    "",
+                    "",
+                    SystemJson(key, sample),
+                    now
+                )
+            );
+        }
+    }
+
+    private static string SystemJson(string key, Sample sample) =>
+        Encoding.UTF8.GetString(
+            Json.Write(
+                new
+                {
+                    MsgType = 0,
+                    Msg = key,
+                    MsgLevel = 1,
+                    Info = new
+                    {
+                        PlayerID = long.Parse(sample.Account, CultureInfo.InvariantCulture),
+                        PlayerName = sample.Nick,
+                        PlayerLevel = sample.Level,
+                    },
+                }
+            )
+        );
+
+    private sealed record Sample(
+        string Account,
+        string Nick,
+        uint Appearance,
+        ushort Frame,
+        uint Level,
+        string Sign,
+        uint Stage
+    )
+    {
+        public string Avatar => $"{Appearance}_{Frame}";
+
+        public string Extension => Encoding.UTF8.GetString(Json.Write(new { lv = Level }));
+
+        /// <summary>The expanded data of the card: level, stage, power, a team, and a hero lent to friends.</summary>
+        public ImCard Card(long now) =>
+            new(
+                Account,
+                Nick,
+                Avatar,
+                Sign,
+                Encoding.UTF8.GetString(
+                    Json.Write(
+                        new
+                        {
+                            lv = Level,
+                            stage = Stage,
+                            battle = (Level * 1375).ToString(CultureInfo.InvariantCulture),
+                            guild = "",
+                            deploy = Text(
+                                new[]
+                                {
+                                    new
+                                    {
+                                        Id = Appearance,
+                                        Lv = (ushort)Level,
+                                        Rk = (byte)2,
+                                    },
+                                }
+                            ),
+                            playerProfile = (string?)null,
+                            other = Text(
+                                new[]
+                                {
+                                    new
+                                    {
+                                        Hd = 1u,
+                                        Id = Appearance,
+                                        Lv = (ushort)Level,
+                                        Rk = (byte)2,
+                                    },
+                                }
+                            ),
+                            employ = "",
+                            usedemploy = 0,
+                            refreshtime = 0,
+                        }
+                    )
+                ),
+                now
+            );
+
+        private static string Text(object value) => Encoding.UTF8.GetString(Json.Write(value));
+    }
+}
+
+/// <summary>When the sample players speak next, in UTC milliseconds, and how far their lines have come.</summary>
+internal sealed class SamplePlayerClock
+{
+    public long NextWorldLine { get; set; }
+
+    public long NextSystemLine { get; set; }
+
+    public int WorldLines { get; set; }
+
+    public int SystemLines { get; set; }
+
+    public int Answers { get; set; }
+}

@@ -1,0 +1,123 @@
+namespace KV5.LocalServer;
+
+internal sealed partial class ImService
+{
+    public static ImCard[] Cards(Transaction transaction, IEnumerable<string> accounts) =>
+        [.. accounts.Where(IsAccount).Distinct().Select(account => transaction.ImUser(account).Card).OfType<ImCard>()];
+
+    /// <summary>Replaces the user's own card; the account on it is always the user's.</summary>
+    public int UpdateCard(Transaction transaction, string account, ImCard card)
+    {
+        if (new[] { card.Nick, card.Icon, card.Sign, card.Ex }.Any(text => text?.Length > MaxCardText))
+            return ImCodes.TooLong;
+        transaction.ImUser(account).Card = new ImCard(
+            account,
+            card.Nick ?? "",
+            card.Icon ?? "",
+            card.Sign ?? "",
+            card.Ex ?? "",
+            Now
+        );
+        return ImCodes.Success;
+    }
+
+    public static ImFriendsAnswer Friends(Transaction transaction, string account)
+    {
+        var user = transaction.ImUser(account);
+        return new(ImCodes.Success, [.. user.Friends], [.. user.Blacklist]);
+    }
+
+    /// <summary>
+    /// Adds a friend at once, asks to be one, or answers an ask. Both sides are held to the friend limit, and the other
+    /// side is told.
+    /// </summary>
+    public int Verify(Transaction transaction, string account, string? other, ImVerify verify, string? message)
+    {
+        if (!IsAccount(other) || other == account || !Exists(transaction, other!))
+            return ImCodes.NotFound;
+        var (user, peer) = (transaction.ImUser(account), transaction.ImUser(other!));
+        switch (verify)
+        {
+            case ImVerify.Add:
+                if (peer.Blacklist.Contains(account))
+                    return ImCodes.Blocked;
+                if (!user.Friends.Contains(other!))
+                {
+                    if (IsFull(transaction, user) || IsFull(transaction, peer))
+                        return ImCodes.FriendLimit;
+                    Befriend(user, peer, account, other!);
+                }
+                break;
+            case ImVerify.Ask:
+                if (peer.Blacklist.Contains(account))
+                    return ImCodes.Blocked;
+                if (user.Friends.Contains(other!))
+                    return ImCodes.Success;
+                if (IsFull(transaction, user))
+                    return ImCodes.FriendLimit;
+                if (!peer.AskedBy.Contains(account))
+                    peer.AskedBy.Add(account);
+                break;
+            case ImVerify.Agree:
+                if (!user.AskedBy.Contains(other!))
+                    return ImCodes.NotFound;
+                if (IsFull(transaction, user) || IsFull(transaction, peer))
+                    return ImCodes.FriendLimit;
+                Befriend(user, peer, account, other!);
+                break;
+            case ImVerify.Reject:
+                if (!user.AskedBy.Remove(other!))
+                    return ImCodes.NotFound;
+                break;
+            default:
+                return ImCodes.NotFound;
+        }
+        Tell(
+            transaction,
+            other!,
+            new ImSystemMessage(ImSystemTypes.FriendAdd, account, other!, Verification(verify, message ?? ""), Now)
+        );
+        if (verify == ImVerify.Ask)
+            Peers?.Asked(transaction, other!, account);
+        return ImCodes.Success;
+    }
+
+    public int Unfriend(Transaction transaction, string account, string? other)
+    {
+        if (!IsAccount(other) || !transaction.ImUser(account).Friends.Remove(other!))
+            return ImCodes.NotFound;
+        transaction.ImUser(other!).Friends.Remove(account);
+        Tell(transaction, other!, new ImSystemMessage(ImSystemTypes.FriendDelete, account, other!, "", Now));
+        return ImCodes.Success;
+    }
+
+    public static int SetBlacklist(Transaction transaction, string account, string? other, bool listed)
+    {
+        if (!IsAccount(other) || other == account)
+            return ImCodes.NotFound;
+        var blacklist = transaction.ImUser(account).Blacklist;
+        if (!listed)
+            blacklist.Remove(other!);
+        else if (!blacklist.Contains(other!))
+            blacklist.Add(other!);
+        return ImCodes.Success;
+    }
+
+    private static void Befriend(ImUser user, ImUser peer, string account, string other)
+    {
+        user.AskedBy.Remove(other);
+        peer.AskedBy.Remove(account);
+        user.Friends.Add(other);
+        if (!peer.Friends.Contains(account))
+            peer.Friends.Add(account);
+    }
+
+    private static bool IsFull(Transaction transaction, ImUser user) => user.Friends.Count >= FriendLimit(transaction);
+
+    private static int FriendLimit(Transaction transaction) =>
+        transaction.Content.General.MaxFriendListLen is var limit and > 0 ? (int)limit : DefaultFriendLimit;
+
+    /// <summary>A user of the service: one with a card, or an account whose player may log in.</summary>
+    private static bool Exists(Transaction transaction, string account) =>
+        transaction.ImUser(account).Card is not null || transaction.Shared<Logins>().Names(OwnerOf(account));
+}

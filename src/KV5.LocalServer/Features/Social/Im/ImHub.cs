@@ -1,0 +1,176 @@
+using Microsoft.AspNetCore.SignalR;
+
+namespace KV5.LocalServer;
+
+/// <summary>
+/// The messaging service on the HTTP port. A connection logs in with the token that the game server gave its account,
+/// and then enters rooms with tokens of their own; every other call of a connection that has not logged in is refused.
+/// </summary>
+internal sealed class ImHub(ImService service, ImSettings settings) : Hub
+{
+    public const string Path = "/im";
+
+    private const string AccountItem = "account";
+    private const string RolesItem = "roles";
+
+    public static string RoomGroup(long roomId) => $"room:{roomId}";
+
+    public static string UserGroup(string account) => $"user:{account}";
+
+    private string? Account => Context.Items.TryGetValue(AccountItem, out var account) ? (string?)account : null;
+
+    private Dictionary<long, ImRole> Roles =>
+        (Dictionary<long, ImRole>)(
+            Context.Items.TryGetValue(RolesItem, out var roles)
+                ? roles!
+                : Context.Items[RolesItem] = new Dictionary<long, ImRole>()
+        );
+
+    public async Task<ImLoginAnswer> Login(string? key, string? account, string? token)
+    {
+        if (Account is not null)
+            return new(Account == account ? ImCodes.Success : ImCodes.Forbidden);
+        if (key != settings.AppKey)
+            return new(ImCodes.Unauthorized);
+        // The group comes first, so that what the login sends reaches this connection too.
+        await Groups.AddToGroupAsync(Context.ConnectionId, UserGroup(account ?? ""));
+        var code = await service.Run(transaction =>
+            ImService.Accepts(transaction, account, token) ? service.Login(transaction, account!) : ImCodes.Unauthorized
+        );
+        if (code != ImCodes.Success)
+        {
+            await Groups.RemoveFromGroupAsync(Context.ConnectionId, UserGroup(account ?? ""));
+            return new(code);
+        }
+        Context.Items[AccountItem] = account;
+        return new(code);
+    }
+
+    public async Task<int> Logout()
+    {
+        if (Account is not { } account)
+            return ImCodes.Forbidden;
+        foreach (var room in Roles.Keys.ToList())
+            await ExitRoom(room);
+        await Groups.RemoveFromGroupAsync(Context.ConnectionId, UserGroup(account));
+        Context.Items.Remove(AccountItem);
+        return ImCodes.Success;
+    }
+
+    public async Task<ImRoomTokenAnswer> RoomToken(long roomId) =>
+        Account is { } account
+            ? await service.Run(transaction => service.RoomToken(transaction, account, roomId))
+            : new(ImCodes.Forbidden, "");
+
+    public async Task<ImEnterAnswer> EnterRoom(long roomId, string? token, ImRole role)
+    {
+        if (Account is not { } account)
+            return new(ImCodes.Forbidden, null);
+        // In before the room is told, so that the one who enters learns of its own mute.
+        await Groups.AddToGroupAsync(Context.ConnectionId, RoomGroup(roomId));
+        var answer = await service.Run(transaction => service.Enter(transaction, account, roomId, token));
+        if (answer.Code == ImCodes.Success)
+            Roles[roomId] = Sane(role);
+        else if (!Roles.ContainsKey(roomId))
+            await Groups.RemoveFromGroupAsync(Context.ConnectionId, RoomGroup(roomId));
+        return answer;
+    }
+
+    public async Task<int> ExitRoom(long roomId)
+    {
+        if (!Roles.Remove(roomId))
+            return ImCodes.NotFound;
+        await Groups.RemoveFromGroupAsync(Context.ConnectionId, RoomGroup(roomId));
+        return ImCodes.Success;
+    }
+
+    public int UpdateRole(long roomId, ImRole role)
+    {
+        if (!Roles.ContainsKey(roomId))
+            return ImCodes.NotFound;
+        Roles[roomId] = Sane(role);
+        return ImCodes.Success;
+    }
+
+    public async Task<ImSendAnswer> SendRoomMessage(long roomId, string? clientMsgId, string? text) =>
+        Account is { } account && Roles.TryGetValue(roomId, out var role)
+            ? await service.Run(transaction => service.Say(transaction, account, roomId, role, clientMsgId, text))
+            : new(ImCodes.Forbidden, null);
+
+    public async Task<ImHistoryAnswer> RoomHistory(long roomId, long since, int limit, bool reverse, int[]? types) =>
+        Account is not null && Roles.ContainsKey(roomId)
+            ? new(
+                ImCodes.Success,
+                await service.Run(transaction => ImService.History(transaction, roomId, since, limit, reverse, types))
+            )
+            : new(ImCodes.Forbidden, []);
+
+    public async Task<ImCardsAnswer> GetCards(string[]? accounts) =>
+        Account is not null
+            ? new(ImCodes.Success, await service.Run(transaction => ImService.Cards(transaction, accounts ?? [])))
+            : new(ImCodes.Forbidden, []);
+
+    public async Task<int> UpdateMyCard(ImCard card) =>
+        Account is { } account
+            ? await service.Run(transaction => service.UpdateCard(transaction, account, card))
+            : ImCodes.Forbidden;
+
+    public async Task<ImFriendsAnswer> GetFriends() =>
+        Account is { } account
+            ? await service.Run(transaction => ImService.Friends(transaction, account))
+            : new(ImCodes.Forbidden, [], []);
+
+    public async Task<int> VerifyFriend(string? other, int verify, string? message) =>
+        Account is { } account && Enum.IsDefined((ImVerify)verify)
+            ? await service.Run(transaction => service.Verify(transaction, account, other, (ImVerify)verify, message))
+            : ImCodes.Forbidden;
+
+    public async Task<int> DeleteFriend(string? other) =>
+        Account is { } account
+            ? await service.Run(transaction => service.Unfriend(transaction, account, other))
+            : ImCodes.Forbidden;
+
+    public async Task<int> SetBlacklist(string? other, bool listed) =>
+        Account is { } account
+            ? await service.Run(transaction => ImService.SetBlacklist(transaction, account, other, listed))
+            : ImCodes.Forbidden;
+
+    public async Task<ImTalkAnswer> SendTalk(string? to, string? clientMsgId, string? text) =>
+        Account is { } account
+            ? await service.Run(transaction => service.Talk(transaction, account, to, clientMsgId, text))
+            : new(ImCodes.Forbidden, null);
+
+    public async Task<ImTalkHistoryAnswer> TalkHistory(string? other, long before, int limit) =>
+        Account is { } account
+            ? new(
+                ImCodes.Success,
+                await service.Run(transaction => ImService.TalkHistory(transaction, account, other, before, limit))
+            )
+            : new(ImCodes.Forbidden, []);
+
+    public async Task<ImTalkHistoryAnswer> SearchTalk(
+        string? other,
+        long from,
+        long to,
+        string? text,
+        int limit,
+        bool reverse
+    ) =>
+        Account is { } account
+            ? new(
+                ImCodes.Success,
+                await service.Run(transaction =>
+                    ImService.SearchTalk(transaction, account, other, from, to, text, limit, reverse)
+                )
+            )
+            : new(ImCodes.Forbidden, []);
+
+    private const int MaxRoleText = 1024;
+
+    private static ImRole Sane(ImRole? role) => new(Cut(role?.Nick), Cut(role?.Avatar), Cut(role?.Ext));
+
+    private static string Cut(string? text) =>
+        text is null ? ""
+        : text.Length > MaxRoleText ? text[..MaxRoleText]
+        : text;
+}

@@ -1,0 +1,77 @@
+namespace KV5.LocalServer;
+
+/// <summary>What the messaging service keeps of one of its users: a player's account or a sample player.</summary>
+internal sealed class ImUser
+{
+    public ImCard? Card { get; set; }
+
+    public List<string> Friends { get; init; } = [];
+
+    public List<string> Blacklist { get; init; } = [];
+
+    /// <summary>Those who asked to be friends and have no answer yet, oldest first.</summary>
+    public List<string> AskedBy { get; init; } = [];
+
+    /// <summary>Messages with other users, sent and received, oldest first.</summary>
+    public List<ImTalkMessage> Talk { get; init; } = [];
+
+    /// <summary>Digests of the tokens that let the user into a room once, by room id.</summary>
+    public Dictionary<long, byte[]> RoomTokens { get; init; } = [];
+
+    /// <summary>Whether the sample players have made themselves known.</summary>
+    public bool Greeted { get; set; }
+}
+
+/// <summary>The rooms of the service: the two that everyone enters, and one for each guild.</summary>
+internal sealed class ImRooms
+{
+    public List<ImRoom> All { get; init; } = [];
+
+    public long NextTeamId { get; set; } = ImService.FirstTeamRoomId;
+}
+
+internal sealed class ImRoom
+{
+    public long Id { get; init; }
+
+    public string Name { get; init; } = "";
+
+    public long CreatedAt { get; init; }
+
+    /// <summary>The guild of a team room; 0 for a room that everyone may enter.</summary>
+    public ulong GuildId { get; init; }
+
+    /// <summary>Who may enter a team room.</summary>
+    public List<string> Members { get; init; } = [];
+
+    public List<ImMute> Mutes { get; init; } = [];
+
+    public bool Admits(string account) => GuildId == 0 || Members.Contains(account);
+
+    /// <summary>The mute on an account that still holds at a time, if any.</summary>
+    public ImMute? MuteOf(string account, long now) =>
+        Mutes.Find(mute => mute.Account == account && (mute.Listed || mute.Until > now));
+}
+
+/// <param name="Listed">On the room's mute list, until taken off it.</param>
+/// <param name="Until">The end of a mute for a while, in UTC milliseconds.</param>
+internal sealed record ImMute(string Account, bool Listed, long Until);
+
+/// <summary>The latest messages of one room, oldest first. Its owner in the database is the room's id.</summary>
+internal sealed class ImRoomLog
+{
+    public List<ImRoomMessage> Messages { get; init; } = [];
+}
+
+/// <summary>The documents of the service, within a transaction.</summary>
+internal static class ImStore
+{
+    extension(Transaction transaction)
+    {
+        public ImUser ImUser(string account) => transaction.Documents.Open<ImUser>(ImService.OwnerOf(account));
+
+        public ImRooms ImRooms => transaction.Shared<ImRooms>();
+
+        public ImRoomLog ImRoomLog(long roomId) => transaction.Documents.Open<ImRoomLog>((ulong)roomId);
+    }
+}

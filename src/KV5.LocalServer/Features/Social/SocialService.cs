@@ -1,0 +1,77 @@
+namespace KV5.LocalServer;
+
+/// <summary>The messaging service of the local server, and its sample players, as a host and its tests reach them.</summary>
+public sealed class SocialService : IAsyncDisposable
+{
+    /// <summary>The application key that the client's settings carry.</summary>
+    public const string AppKey = "kv5-im";
+
+    private static readonly TimeSpan StepInterval = TimeSpan.FromSeconds(1);
+
+    private readonly Realm _realm;
+    private readonly ImService _service;
+    private readonly SamplePlayers _samples;
+    private readonly ImEndpoint _endpoint;
+    private readonly Timer _steps;
+
+    internal SocialService(Realm realm, ServerClock clock, Microsoft.AspNetCore.Http.RequestDelegate fallback)
+    {
+        _realm = realm;
+        var outbox = new LateOutbox();
+        _service = new ImService(realm, clock, outbox, new ImWordFilter(realm.Content.Data<ChatService>().BannedWords));
+        _samples = new SamplePlayers(_service);
+        _service.Peers = _samples;
+        _endpoint = new ImEndpoint(_service, new ImSettings(AppKey), fallback);
+        outbox.Target = _endpoint.Outbox;
+        _service.Prepare();
+        _steps = new Timer(_ => StepInBackground(), null, StepInterval, StepInterval);
+    }
+
+    public const long WorldRoomId = ImService.WorldRoomId;
+
+    public const long SystemRoomId = ImService.SystemRoomId;
+
+    internal ImService Service => _service;
+
+    internal Microsoft.AspNetCore.Http.RequestDelegate Serve => _endpoint.ServeAsync;
+
+    /// <summary>Lets the sample players say what has fallen due by the server's clock.</summary>
+    public void StepSamplePlayers() => _realm.Transact(_samples.Step);
+
+    /// <summary>Mutes an account in a room for so many seconds, or, with none, until <see cref="Unmute"/>.</summary>
+    public void Mute(long roomId, ulong accountId, long? seconds = null) =>
+        _realm.Transact(transaction => _service.Mute(transaction, roomId, Logins.TidOf(accountId), seconds));
+
+    public void Unmute(long roomId, ulong accountId) =>
+        _realm.Transact(transaction => _service.Unmute(transaction, roomId, Logins.TidOf(accountId)));
+
+    public async ValueTask DisposeAsync()
+    {
+        await _steps.DisposeAsync().ConfigureAwait(false);
+        await _endpoint.DisposeAsync().ConfigureAwait(false);
+    }
+
+    private void StepInBackground()
+    {
+        try
+        {
+            StepSamplePlayers();
+        }
+        catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+        {
+            Log.Warning(exception, "local server: the sample players could not speak");
+        }
+    }
+
+    /// <summary>The hub's outbox, which exists only once the hub does.</summary>
+    private sealed class LateOutbox : IImOutbox
+    {
+        public IImOutbox? Target { get; set; }
+
+        public Task ToRoom(long roomId, string method, object message) =>
+            Target?.ToRoom(roomId, method, message) ?? Task.CompletedTask;
+
+        public Task ToUser(string account, string method, object message) =>
+            Target?.ToUser(account, method, message) ?? Task.CompletedTask;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Text.Json;
+
+namespace KV5.LocalServer.Tests;
+
+public sealed class ImServiceTests : ServerTest
+{
+    private const long World = SocialService.WorldRoomId;
+
+    private static string Text(JsonElement message) => message.GetProperty("text").GetString()!;
+
+    private static string From(JsonElement message) => message.GetProperty("from").GetString()!;
+
+    private async Task<ImConnection> Chat(string device)
+    {
+        var client = Enter(device);
+        var token = client.Reply(client.Player.GetYunXinToken()).Get<string>("Token");
+        return await ImConnection.LogIn(Server.HttpPort, client.Tid, token);
+    }
+
+    [Fact]
+    public void TheGameServerGivesATokenAndTheRoomsThatEveryoneEnters()
+    {
+        var client = Enter();
+        var first = client.Reply(client.Player.GetYunXinToken());
+        Assert.Equal(0, first.Result);
+        Assert.NotEqual(first.Get<string>("Token"), client.Reply(client.Player.GetYunXinToken()).Get<string>("Token"));
+        Assert.Equal(0, client.Reply(client.Player.GetYunXinChatRoomInfo()).Result);
+    }
+
+    [Fact]
+    public async Task OnlyTheAccountsOwnTokenLogsIn()
+    {
+        var (client, other) = (Enter(), Enter("another device"));
+        var token = client.Reply(client.Player.GetYunXinToken()).Get<string>("Token");
+        var otherToken = other.Reply(other.Player.GetYunXinToken()).Get<string>("Token");
+        await using var connection = new ImConnection(Server.HttpPort);
+        await connection.Hub.StartAsync();
+
+        Assert.Equal(403, await connection.Code("RoomToken", World));
+        Assert.Equal(302, await connection.Code("Login", "kv5-im", client.Tid, otherToken));
+        Assert.Equal(302, await connection.Code("Login", "kv5-im", client.Tid, client.Token));
+        Assert.Equal(302, await connection.Code("Login", "another key", client.Tid, token));
+        Assert.Equal(302, await connection.Code("Login", "kv5-im", "not an account", token));
+        Assert.Equal(200, await connection.Code("Login", "kv5-im", client.Tid, token));
+        Assert.Equal(200, await connection.Enter(World));
+    }
+
+    [Fact]
+    public async Task ARoomCarriesMessagesToItsMembersAndRefusesTheMutedAndTheTooLong()
+    {
+        await using var ada = await Chat(Device);
+        await using var bea = await Chat("another device");
+        Assert.Equal(200, await ada.Enter(World));
+        Assert.Equal(200, await bea.Enter(World, "Bea"));
+
+        var sent = await ada.Invoke("SendRoomMessage", World, "m1", "hello shit world");
+        Assert.Equal(200, sent.GetProperty("code").GetInt32());
+        var seen = bea.Next("RoomMessage", message => From(message) == ada.Account);
+        Assert.Equal("hello **** world", Text(seen));
+        Assert.Equal("Ada", seen.GetProperty("fromNick").GetString());
+        Assert.Equal("m1", seen.GetProperty("clientMsgId").GetString());
+
+        Assert.Equal(200, await ada.Code("SendRoomMessage", World, "m2", new string('a', 100)));
+        Assert.Equal(414, await ada.Code("SendRoomMessage", World, "m3", new string('a', 101)));
+
+        Server.Social.Mute(World, ulong.Parse(ada.Account), 60);
+        var notice = ada.Next("RoomNotice", body => body.GetProperty("type").GetInt32() == 314);
+        Assert.Equal(60, notice.GetProperty("muteSeconds").GetInt64());
+        Assert.Equal(13004, await ada.Code("SendRoomMessage", World, "m4", "let me speak"));
+        Server.Social.Unmute(World, ulong.Parse(ada.Account));
+        ada.Next("RoomNotice", body => body.GetProperty("type").GetInt32() == 315);
+        Assert.Equal(200, await ada.Code("SendRoomMessage", World, "m5", "thanks"));
+
+        Assert.Equal(403, await bea.Code("SendRoomMessage", SocialService.SystemRoomId, "m6", "not in it"));
+    }
+
+    [Fact]
+    public async Task AMutedPlayerLearnsOfTheMuteOnEntering()
+    {
+        await using var ada = await Chat(Device);
+        Server.Social.Mute(World, ulong.Parse(ada.Account));
+        Assert.Equal(200, await ada.Enter(World));
+        var entered = ada.Next("RoomNotice", body => body.GetProperty("type").GetInt32() == 301);
+        Assert.Equal(1, entered.GetProperty("muted").GetInt32());
+        Assert.Equal(ada.Account, entered.GetProperty("operator").GetString());
+    }
+
+    [Fact]
+    public async Task HistoryKeepsATimeWindowATypeFilterAndACap()
+    {
+        await using var ada = await Chat(Device);
+        Assert.Equal(200, await ada.Enter(World));
+        for (var index = 0; index < 105; index++)
+            Assert.Equal(200, await ada.Code("SendRoomMessage", World, $"m{index}", $"line {index}"));
+
+        var all = (await ada.Invoke("RoomHistory", World, 0L, 500, true, new[] { 0 })).GetProperty("messages");
+        Assert.Equal(100, all.GetArrayLength());
+        Assert.Equal("line 104", Text(all[0]));
+        Assert.Equal("line 5", Text(all[99]));
+        var none = await ada.Invoke("RoomHistory", World, 0L, 10, false, new[] { 100 });
+        Assert.Equal(0, none.GetProperty("messages").GetArrayLength());
+        var later = await ada.Invoke(
+            "RoomHistory",
+            World,
+            DateTimeOffset.UtcNow.AddHours(1).ToUnixTimeMilliseconds(),
+            10,
+            false,
+            (int[]?)null
+        );
+        Assert.Equal(0, later.GetProperty("messages").GetArrayLength());
+    }
+
+    [Fact]
+    public async Task SamplePlayersSpeakWhenTheirTimeHasCome()
+    {
+        await using var ada = await Chat(Device);
+        Assert.Equal(200, await ada.Enter(World));
+        Assert.Equal(200, await ada.Enter(SocialService.SystemRoomId));
+        Server.Clock.Advance(TimeSpan.FromSeconds(91));
+        Server.Social.StepSamplePlayers();
+        var line = ada.Next("RoomMessage", message => message.GetProperty("roomId").GetInt64() == World);
+        Assert.StartsWith("40000000", From(line));
+        var system = ada.Next(
+            "RoomMessage",
+            message => message.GetProperty("roomId").GetInt64() == SocialService.SystemRoomId
+        );
+        Assert.Equal(100, system.GetProperty("type").GetInt32());
+        Assert.Contains("\"Msg\"", Text(system));
+    }
+
+    [Fact]
+    public async Task FriendsAskAgreeAndAreKeptAcrossARestart()
+    {
+        string adaId,
+            beaId;
+        await using (var ada = await Chat(Device))
+        await using (var bea = await Chat("another device"))
+        {
+            (adaId, beaId) = (ada.Account, bea.Account);
+            // Two sample players ask a new player at its first login.
+            var asks = new[] { ada.Next("SystemMessage"), ada.Next("SystemMessage") };
+            Assert.All(asks, ask => Assert.Contains("\"vt\":2", ask.GetProperty("attachment").GetString()));
+
+            Assert.Equal(200, await ada.Code("VerifyFriend", beaId, 2, ""));
+            var asked = bea.Next("SystemMessage", message => From(message) == adaId);
+            Assert.Equal(5, asked.GetProperty("type").GetInt32());
+            Assert.Equal(404, await bea.Code("VerifyFriend", "4000000005", 3, ""));
+            Assert.Equal(200, await bea.Code("VerifyFriend", adaId, 3, ""));
+            Assert.Contains(
+                "\"vt\":3",
+                ada.Next("SystemMessage", message => From(message) == beaId).GetProperty("attachment").GetString()
+            );
+
+            // The sample player who agrees to every ask does so at once.
+            Assert.Equal(200, await ada.Code("VerifyFriend", "4000000003", 2, ""));
+            ada.Next("SystemMessage", message => From(message) == "4000000003");
+
+            var cards = (await ada.Invoke("GetCards", (object)new[] { "4000000003", beaId, "nobody" })).GetProperty(
+                "cards"
+            );
+            Assert.Equal(2, cards.GetArrayLength());
+            Assert.Equal("Torvin", cards[0].GetProperty("nick").GetString());
+            Assert.Equal(beaId, cards[1].GetProperty("account").GetString());
+        }
+
+        await Server.DisposeAsync();
+        await StartServer();
+        await using var again = await Chat(Device);
+        var friends = (await again.Invoke("GetFriends"))
+            .GetProperty("friends")
+            .EnumerateArray()
+            .Select(id => id.GetString())
+            .ToList();
+        Assert.Equal([beaId, "4000000003"], friends);
+        Assert.Equal(adaId, again.Account);
+    }
+
+    [Fact]
+    public async Task TalkReachesTheOtherIsAnsweredSearchedAndBlockedByABlacklist()
+    {
+        await using var ada = await Chat(Device);
+        await using var bea = await Chat("another device");
+        Assert.Equal(200, await ada.Code("SendTalk", bea.Account, "t1", "are you there?"));
+        Assert.Equal("are you there?", Text(bea.Next("TalkMessage", message => From(message) == ada.Account)));
+        Assert.Equal(200, await bea.Code("SendTalk", ada.Account, "t2", "yes, here"));
+
+        Assert.Equal(200, await ada.Code("SendTalk", "4000000004", "t3", "hi Sable"));
+        Assert.Equal("4000000004", From(ada.Next("TalkMessage", message => From(message) == "4000000004")));
+
+        var history = (await ada.Invoke("TalkHistory", bea.Account, 0L, 20)).GetProperty("messages");
+        Assert.Equal(["are you there?", "yes, here"], history.EnumerateArray().Select(Text).ToArray());
+        var found = (await ada.Invoke("SearchTalk", bea.Account, 0L, 0L, "HERE", 10, false)).GetProperty("messages");
+        Assert.Equal(["are you there?", "yes, here"], found.EnumerateArray().Select(Text).ToArray());
+        var latest = (await ada.Invoke("SearchTalk", bea.Account, 0L, 0L, "", 1, true)).GetProperty("messages");
+        Assert.Equal("yes, here", Text(latest[0]));
+
+        Assert.Equal(200, await bea.Code("SetBlacklist", ada.Account, true));
+        Assert.Equal(422, await ada.Code("SendTalk", bea.Account, "t4", "hello?"));
+        Assert.Equal(422, await ada.Code("VerifyFriend", bea.Account, 2, ""));
+    }
+}

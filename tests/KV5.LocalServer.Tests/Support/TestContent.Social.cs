@@ -1,0 +1,7 @@
+namespace KV5.LocalServer.Tests;
+
+// The messaging service masks one word.
+internal static partial class TestContent
+{
+    private static ChatService Chat() => new() { BannedWords = ["shit"] };
+}
