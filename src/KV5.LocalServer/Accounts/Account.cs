@@ -76,6 +76,14 @@ public sealed class Account
             rule.CatchUp(this);
     }
 
+    internal void Conclude()
+    {
+        if (!HasPlayer)
+            return;
+        foreach (var rule in Rules)
+            rule.Conclude(this);
+    }
+
     internal bool RuleGrants(uint itemType, uint count) => Rules.Any(rule => rule.TryGrant(this, itemType, count));
 
     private static CPlayerInfo Unpack(byte[]? packet)

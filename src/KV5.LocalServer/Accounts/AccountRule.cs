@@ -11,6 +11,9 @@ internal abstract class AccountRule
 
     public virtual void Observe(Account account, Happening happening) { }
 
+    /// <summary>Brings what the feature keeps of the account elsewhere up to date, once a transaction is done with it and before it is stored.</summary>
+    public virtual void Conclude(Account account) { }
+
     /// <summary>Grants an item that stands for something outside the bag. False if it is none of this feature's.</summary>
     public virtual bool TryGrant(Account account, uint itemType, uint count) => false;
 }

@@ -41,6 +41,13 @@ public sealed class Transaction
     public T Shared<T>()
         where T : class, new() => Documents.Open<T>(SharedOwner);
 
+    /// <summary>
+    /// The same state, only to be read: unless <see cref="Shared{T}"/> opens it too, it is not looked at for changes,
+    /// which spares encoding a large object that is only consulted.
+    /// </summary>
+    public T Peek<T>()
+        where T : class, new() => Documents.Peek<T>(SharedOwner);
+
     /// <summary>A connection for the generated senders, which holds their messages back until the commit.</summary>
     internal DistributedObjectOperator LineTo(Session session) => new Line(this, session);
 
@@ -52,7 +59,12 @@ public sealed class Transaction
 
     /// <summary>Writes what changed beside the other writes that are not yet on the disk.</summary>
     /// <returns>The documents written.</returns>
-    internal List<DocumentKey> Store() => Documents.SaveChanges();
+    internal List<DocumentKey> Store()
+    {
+        foreach (var account in _accounts.Values.ToList())
+            account.Conclude();
+        return Documents.SaveChanges();
+    }
 
     /// <summary>Makes the changes to connections and sends the messages, once what was stored is on the disk.</summary>
     internal void Deliver()

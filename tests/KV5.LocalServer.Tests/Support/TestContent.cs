@@ -88,7 +88,11 @@ internal static partial class TestContent
         Config(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST, Quests());
         Config(CONFIG_DATA_TYPE_NPC_CONFIG_LIST, Npcs());
         Config(CONFIG_DATA_TYPE_SHOP_CONFIG_DATA, Shops());
-        Config(CONFIG_DATA_TYPE_RANK_CONFIG, new RANK_CONFIG_LIST { CelebrationConfigList = Celebrations() });
+        Config(
+            CONFIG_DATA_TYPE_RANK_CONFIG,
+            new RANK_CONFIG_LIST { CelebrationConfigList = Celebrations(), RankConfigList = Rankings() }
+        );
+        Data(RankSampleData());
         Data(new DailySignIn { Rewards = [Chest], Bonus = Chest });
         Data(new Dispatch { BoardSize = [2, 0] });
         Data(Chat());
@@ -405,6 +409,7 @@ internal static partial class TestContent
         {
             EventList =
             [
+                .. RankRewards(),
                 Quest(
                     FirstQuest,
                     EVENT_TYPE.EVENT_TYPE_QUEST,
@@ -545,6 +550,7 @@ internal static partial class TestContent
             ],
         };
         AddResonance(general);
+        general.HeroRankScoreConfig = [.. HeroRankScores];
         return general;
     }
 

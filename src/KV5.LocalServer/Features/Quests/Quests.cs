@@ -152,7 +152,8 @@ public static class Quests
             or EVENT_COMPL_CON_TYPE_DO_BATTLE_STAGE_BY_TYPE
             or EVENT_COMPL_CON_TYPE_USE_ITEM
             or EVENT_COMPL_CON_TYPE_COST_ITEM
-            or EVENT_COMPL_CON_TYPE_GET_ITEM => Math.Max(condition.Param2, 1),
+            or EVENT_COMPL_CON_TYPE_GET_ITEM
+            or EVENT_COMPL_CON_TYPE_RANK_TOP_SCORE => Math.Max(condition.Param2, 1),
             _ => Math.Max(condition.Param1, 1),
         };
 
