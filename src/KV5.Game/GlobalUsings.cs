@@ -16,6 +16,7 @@ global using KV5.Net;
 global using KV5.Platform;
 global using KV5.Scripting;
 global using KV5ConfigData;
+global using MapStageData;
 global using MemDatabase;
 global using NetBase;
 global using Quenlor.AssetsManager;

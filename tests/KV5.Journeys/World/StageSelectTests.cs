@@ -1,5 +1,6 @@
 using Google.Protobuf;
 using KV5.Journeys.Login;
+using MapStageData;
 using static GamePlay.PlayerDataManager;
 
 namespace KV5.Journeys.World;
