@@ -1,5 +1,3 @@
-using Google.Protobuf;
-
 namespace VK5UI;
 
 /// <summary>
@@ -62,24 +60,7 @@ public static class DungeonProgress
     }
 
     /// <summary>The map in play, from the stage slot of the client save data; null without one.</summary>
-    public static UserData_Config? SavedMap()
-    {
-        var bytes = PlayerDataManager
-            .GetInstance()
-            .OnGetClientDataByName(PlayerDataManager.PLAYER_CLIENTDATA_TYPE.PLAYER_CLIENTDATA_TYPE_STAGE);
-        if (bytes is not { Length: > 0 })
-            return null;
-        try
-        {
-            return UserData_Config.Parser.ParseFrom(bytes);
-        }
-        catch (InvalidProtocolBufferException e)
-        {
-            // A damaged save counts as no map in play; it stays as it is until a map is saved or abandoned.
-            Log.Warning("The saved dungeon map cannot be read: {Error}", e.Message);
-            return null;
-        }
-    }
+    public static UserData_Config? SavedMap() => KV5.Rogue.DungeonData.Read();
 
     public static long SavedMapId() => SavedMap() is { } save ? save.Mapid : -1;
 
