@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace KV5.LocalServer;
@@ -20,6 +21,7 @@ internal sealed class Realm
     private readonly Turns _turns = new();
     private readonly Lock _turn = new();
     private readonly DocumentCache _documents;
+    private readonly ConcurrentDictionary<Type, object> _running = [];
 
     // Counts the batches begun and not yet taken by the committer, which also wakes to close.
     private readonly SemaphoreSlim _due = new(0);
@@ -39,6 +41,13 @@ internal sealed class Realm
 
     /// <summary>The connection of each account that is logged in. For use within a transaction.</summary>
     public Dictionary<ulong, Session> Online { get; } = [];
+
+    /// <summary>
+    /// State of all accounts that lives only while the server runs and is never stored, such as live battle rooms. It
+    /// guards itself, and is not undone with a transaction. One that is <see cref="IDisposable"/> is disposed on closing.
+    /// </summary>
+    public T Running<T>()
+        where T : class, new() => (T)_running.GetOrAdd(typeof(T), _ => new T());
 
     /// <summary>
     /// Stores what the work changed and only then sends what it said. If it throws, neither happens. Transactions
@@ -70,6 +79,8 @@ internal sealed class Realm
     /// <summary>Commits and sends what is under way, and closes the database.</summary>
     public void Close()
     {
+        foreach (var running in _running.Values.OfType<IDisposable>())
+            running.Dispose();
         lock (_turn)
             _isClosing = true;
         _due.Release();

@@ -48,6 +48,10 @@ public sealed class Transaction
     public T Peek<T>()
         where T : class, new() => Documents.Peek<T>(SharedOwner);
 
+    /// <inheritdoc cref="Realm.Running{T}"/>
+    internal T Running<T>()
+        where T : class, new() => _realm.Running<T>();
+
     /// <summary>A connection for the generated senders, which holds their messages back until the commit.</summary>
     internal DistributedObjectOperator LineTo(Session session) => new Line(this, session);
 

@@ -23,6 +23,7 @@ internal sealed class Session(ConnectionContext connection)
     private volatile bool _isSilent;
     private readonly Lock _holdLock = new();
     private List<Frame>? _held;
+    private readonly CancellationTokenSource _ended = new();
 
     public int ClientPort { get; } = ((IPEndPoint)connection.RemoteEndPoint!).Port;
 
@@ -117,8 +118,15 @@ internal sealed class Session(ConnectionContext connection)
         connection.Abort();
     }
 
-    /// <summary>Ends <see cref="WriteAsync"/> once it has written what was sent.</summary>
-    public void Finish() => _outgoing.Writer.TryComplete();
+    /// <summary>Cancelled once the connection has ended and its account is logged out.</summary>
+    public CancellationToken Ended => _ended.Token;
+
+    /// <summary>Ends <see cref="WriteAsync"/> once it has written what was sent, and <see cref="Ended"/>.</summary>
+    public void Finish()
+    {
+        _outgoing.Writer.TryComplete();
+        _ended.Cancel();
+    }
 
     public async Task WriteAsync()
     {

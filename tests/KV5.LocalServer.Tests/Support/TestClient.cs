@@ -45,6 +45,8 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
         _socket.Connect(Listener.Address, gamePort);
         new CPlayerAckMsgHandler().InitMsgMap(Recorder<IPlayerAck>(), _decoders);
         new CLoginPlatformAckMsgHandler().InitMsgMap(Recorder<ILoginPlatformAck>(), _decoders);
+        new CBattleRoomAckMsgHandler().InitMsgMap(Recorder<IBattleRoomAck>(), _decoders);
+        new CSynDataAckMsgHandler().InitMsgMap(Recorder<ISynDataAck>(), _decoders);
     }
 
     public HttpClient Http { get; }
@@ -52,6 +54,10 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
     public IPlayer Player => new CPlayerMsgCaller(this, default);
 
     public ILoginPlatform Platform => new CLoginPlatformMsgCaller(this, default);
+
+    public IBattleRoom Room => new CBattleRoomMsgCaller(this, default);
+
+    public ISynData Lean => new CSynDataMsgCaller(this, default);
 
     public string Tid { get; private set; } = "";
 

@@ -1,0 +1,222 @@
+namespace KV5.LocalServer;
+
+/// <summary>
+/// One live battle: its players, the ready check, the frame clock that keeps them in lockstep, the relay of their
+/// operations, and the one outcome of their reports. Everything here runs under the lobby's lock.
+/// </summary>
+internal sealed class LiveRoom
+{
+    /// <summary>One server frame, as the clients count it.</summary>
+    public static readonly TimeSpan FrameLength = TimeSpan.FromMilliseconds(100);
+
+    private const int TicksPerSecond = 10;
+
+    // Time to load the battle and deploy; a room whose players are not all ready by then is closed.
+    private const int ReadyPatience = 3 * 60 * TicksPerSecond;
+
+    // Time for the others to report once the first has; those who have not are then taken to have left.
+    private const int ReportPatience = 30 * TicksPerSecond;
+
+    // A battle that has not ended by then is settled on what has been reported.
+    private const uint MostFrames = 60 * 60 * TicksPerSecond;
+
+    private readonly Lobby _lobby;
+    private readonly Lock _lock;
+    private readonly uint _openedAt;
+    private readonly CancellationTokenSource _stop = new();
+    private int _ticks;
+    private int? _firstReportTick;
+
+    public LiveRoom(Lobby lobby, Lock guard, uint id, uint openedAt, BATTLE_START_INFO start, List<RoomMember> members)
+    {
+        (_lobby, _lock, Id, _openedAt, StartInfo, Members) = (lobby, guard, id, openedAt, start, members);
+    }
+
+    public uint Id { get; }
+
+    public BATTLE_START_INFO StartInfo { get; }
+
+    public IReadOnlyList<RoomMember> Members { get; }
+
+    public bool IsStarted { get; private set; }
+
+    public bool IsClosed { get; private set; }
+
+    /// <summary>Server frames since the start.</summary>
+    public uint Frame { get; private set; }
+
+    private IEnumerable<RoomMember> Present => Members.Where(member => !member.IsGone);
+
+    /// <summary>Tells every player to load the battle, and sets the clock going.</summary>
+    public void Open()
+    {
+        foreach (var member in Present)
+            member.Room.BattleStartNotify(StartInfo);
+        _ = RunClockAsync();
+    }
+
+    public void SetReady(RoomMember member)
+    {
+        Refusal.If(IsStarted, BATTLE_ROOM_MSG_RESULT.MSG_BR_ALREADY_IN_BATTLE);
+        member.IsReady = true;
+        // Before the start, a player who goes closes the room; so all are here.
+        if (!Members.All(each => each.IsReady))
+            return;
+        IsStarted = true;
+        foreach (var each in Present)
+            each.Start();
+    }
+
+    public void CancelReady(RoomMember member)
+    {
+        Refusal.If(IsStarted, BATTLE_ROOM_MSG_RESULT.MSG_BR_ALREADY_IN_BATTLE);
+        member.IsReady = false;
+    }
+
+    /// <summary>Calls off a battle that has not started.</summary>
+    public void CancelGame()
+    {
+        Refusal.If(IsStarted, BATTLE_ROOM_MSG_RESULT.MSG_BR_ALREADY_IN_BATTLE);
+        Close(notify: true);
+    }
+
+    /// <summary>
+    /// Hands a record on to every player, the sender too, for the next server frame: the clients' logic has yet to
+    /// reach it, and the frame's notice follows it on every connection.
+    /// </summary>
+    public void Relay(RoomMember sender, CSmartStruct data)
+    {
+        sender.OperationsThisFrame++;
+        foreach (var member in Present)
+            member.Relay(Frame + 1, data);
+    }
+
+    /// <summary>A player has dropped or left: the others are told. Before the start that ends the room.</summary>
+    public void Leave(RoomMember member)
+    {
+        if (member.IsGone || IsClosed)
+            return;
+        member.IsGone = true;
+        foreach (var other in Present)
+            other.Room.DisconnectNotify(member.AccountId);
+        if (!IsStarted)
+            Close(notify: true);
+        else
+            SettleIfAllHaveSpoken();
+    }
+
+    /// <summary>A player's report of the end. Before the start it is a player leaving.</summary>
+    /// <returns>The battle's record, if this report settled it.</returns>
+    public BATTLE_RECORD_INFO? Report(RoomMember member, Verdict verdict)
+    {
+        if (!IsStarted)
+        {
+            Leave(member);
+            return null;
+        }
+        member.Verdict = verdict;
+        _firstReportTick ??= _ticks;
+        return SettleIfAllHaveSpoken();
+    }
+
+    /// <summary>Stops the clock without a word, as the server closes.</summary>
+    public void Stop() => _stop.Cancel();
+
+    private BATTLE_RECORD_INFO? SettleIfAllHaveSpoken() =>
+        Members.All(member => member.IsGone || member.Verdict is not null) ? Settle() : null;
+
+    private BATTLE_RECORD_INFO Settle()
+    {
+        var results = Outcome.Of(Members);
+        if (Outcome.IsDisputed(Members))
+            Log.Warning("local server: both sides of live room {Room} report a win; it is a draw", Id);
+        var record = new BATTLE_RECORD_INFO
+        {
+            BattleType = StartInfo.BattleType,
+            BattleStageID = StartInfo.BattleStageID,
+            RecordTime = _openedAt + (uint)(_ticks / TicksPerSecond),
+            PlayerInfoList =
+            [
+                .. Members.Select(
+                    (member, index) =>
+                        new BATTLE_RECORD_PLAYER_INFO
+                        {
+                            AccountID = member.AccountId,
+                            PlayerInfo = StartInfo.PlayerInfoList[index].PlayerInfo,
+                            Force = member.Force,
+                            BattleResult = (byte)results[index],
+                            BattleScore = member.Verdict?.Score ?? 0,
+                        }
+                ),
+            ],
+        };
+        foreach (var member in Present)
+        {
+            member.Room.BattleResultNotify(record);
+            member.GameOver();
+        }
+        Close(notify: false);
+        return record;
+    }
+
+    private void Close(bool notify)
+    {
+        if (IsClosed)
+            return;
+        IsClosed = true;
+        _stop.Cancel();
+        if (notify)
+            foreach (var member in Present)
+                member.Room.RoomCloseNotify();
+        _lobby.Forget(this);
+    }
+
+    /// <returns>Whether the clock goes on.</returns>
+    private bool Tick()
+    {
+        if (IsClosed)
+            return false;
+        _ticks++;
+        if (!IsStarted)
+        {
+            if (_ticks > ReadyPatience)
+            {
+                Log.Information("local server: live room {Room} closes: not every player got ready", Id);
+                Close(notify: true);
+            }
+            return !IsClosed;
+        }
+
+        Frame++;
+        foreach (var member in Members)
+            member.OperationsThisFrame = 0;
+        foreach (var member in Present)
+            member.Frame(Frame);
+        if (_ticks - _firstReportTick > ReportPatience || Frame >= MostFrames)
+            Settle();
+        return !IsClosed;
+    }
+
+    private async Task RunClockAsync()
+    {
+        using var timer = new PeriodicTimer(FrameLength);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(_stop.Token).ConfigureAwait(false))
+            {
+                lock (_lock)
+                {
+                    if (!Tick())
+                        return;
+                }
+            }
+        }
+        catch (OperationCanceledException) { }
+        catch (Exception exception)
+        {
+            Log.Error(exception, "local server: the clock of live room {Room} failed", Id);
+            lock (_lock)
+                Close(notify: true);
+        }
+    }
+}
