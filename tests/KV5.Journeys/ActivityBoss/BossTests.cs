@@ -10,7 +10,7 @@ public sealed class BossTests
 {
     private const uint BossCoin = 81300002;
     private const uint BossStage = 20301;
-    private const uint ExchangeShop = 1031;
+    private const uint ExchangeShop = 1038;
     private const int CoinsABattle = 100;
     private const int GemsPrice = 40;
 

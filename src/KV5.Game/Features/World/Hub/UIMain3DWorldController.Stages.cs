@@ -12,6 +12,7 @@ public sealed partial class UIMain3DWorldController
     private const uint ArenaBattle = 4;
     private const uint AdvancedArenaBattle = 5;
     private const int DarkHeroFlag = 1;
+    private const string UnknownStageHint = "Stage_Not_Found";
 
     /// <summary>The main-line stages of all lands, and the castles.</summary>
     public List<BATTLE_STAGE_CONFIG> m_szAllStage { get; } = [];
@@ -172,17 +173,19 @@ public sealed partial class UIMain3DWorldController
     {
         if (_is_pre_battle)
             return;
+        // A stage that the tables do not hold cannot be fought: say so, and leave the last battle's settings alone.
+        if (ConfigDataManager.GetInstance().GetBattleStageConfigByID(stage) is null)
+        {
+            Log.Warning("There is no stage {Stage} to open.", stage);
+            UIQuickHelper.ShowHint(UnknownStageHint);
+            return;
+        }
         (_nWorldstage, _nWorldindex, _nPVPid, _binfo) = (stage, index, id, info);
         (_bIsPVP, _bIsOffline, _BattleType) = (pvp, offline, battle_type);
         _is_pre_battle = true;
         var game = GameInfo.Get();
         game._bIsPvP = pvp;
         game.DefenceInfo = info;
-        if (ConfigDataManager.GetInstance().GetBattleStageConfigByID(stage) is null)
-        {
-            _is_pre_battle = false;
-            return;
-        }
         // The player's marker marches to the stage first, when it stands on the map.
         if (WorldMapCtrller.Get()?.MarchToStage(stage, StartWorldStage) != true)
             StartWorldStage();
