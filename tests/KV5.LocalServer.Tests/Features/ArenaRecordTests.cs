@@ -123,47 +123,4 @@ public sealed class ArenaRecordTests : ServerTest
             }
         );
     }
-
-    [Fact]
-    public void AnArenaResultIsLoggedWithItsReplay()
-    {
-        var client = Enter();
-        ulong self = 0;
-        Server.Prepare(Device, account => self = account.Id);
-        const ulong opponent = 77;
-        var result = new BATTLE_RESULT_INFO
-        {
-            StageID = opponent,
-            BattleType = Advanced,
-            BattleResult = (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN,
-            BattleScore = 3,
-        };
-
-        var reply = client.Reply(client.Player.SubmitOfflinePVPBattleResult(result, [5, 6]));
-        Assert.Equal(0, reply.Result);
-        var confirmed = reply.Get<BATTLE_RESULT_INFO>("BattleResult");
-        Assert.Equal((opponent, 1u), (confirmed.StageID, confirmed.RecordID));
-        Assert.Empty(reply.Get<REWARD_BOX_LIST>("RewardList").BoxList);
-
-        var logged = Assert.Single(Parse(client.Reply(client.Player.GetBattleRecordList(5)), "DataPacket"));
-        Assert.Equal((1u, true), (logged.RecordID, logged.IsAttack));
-        Assert.Equal(
-            [
-                (self, (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN),
-                (opponent, (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_LOSS),
-            ],
-            logged.PlayerInfoList.Select(side => (side.AccountID, side.BattleResult))
-        );
-        var full = new BATTLE_RECORD_INFO();
-        full.ParsePacket(client.Reply(client.Player.GetBattleRecord(5, 1)).Get<CSmartStruct>("BattleRecord"));
-        Assert.Equal((byte[])[5, 6], full.BattleRecord);
-
-        // A stage is no arena battle, and logs nothing.
-        result.BattleType = 0;
-        Assert.Equal(
-            (short)MSG_PLAYER_INVALID_TYPE,
-            client.Reply(client.Player.SubmitOfflinePVPBattleResult(result, [])).Result
-        );
-        Assert.Single(Parse(client.Reply(client.Player.GetBattleRecordList(1)), "DataPacket"));
-    }
 }

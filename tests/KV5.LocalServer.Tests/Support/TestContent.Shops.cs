@@ -138,6 +138,7 @@ internal static partial class TestContent
             PriceListConfigList =
             [
                 SlotPriceList(),
+                .. ArenaPrices(),
                 new()
                 {
                     PriceTypeID = 1,

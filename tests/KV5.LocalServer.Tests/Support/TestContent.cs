@@ -93,6 +93,8 @@ internal static partial class TestContent
             new RANK_CONFIG_LIST { CelebrationConfigList = Celebrations(), RankConfigList = Rankings() }
         );
         Data(RankSampleData());
+        Config(CONFIG_DATA_TYPE_BATTLE_MATCHER_CONFIG, ArenaMatchers());
+        Data(ArenaSamples());
         Data(new DailySignIn { Rewards = [Chest], Bonus = Chest });
         Data(new Dispatch { BoardSize = [2, 0] });
         Data(Chat());
@@ -277,6 +279,7 @@ internal static partial class TestContent
                     UsageParam2 = 4,
                 },
                 .. RollItems(),
+                .. ArenaItems(),
             ],
             EquipConfigList = [new() { EquipID = Sword, MainAttrList = [Item(7, 0)] }, .. EquipmentKinds()],
             EquipComposeConfigList = EquipmentRecipes(),
@@ -324,6 +327,7 @@ internal static partial class TestContent
                     DropEntrys = [Shown(Gold, TownOutputGold), Shown(Experience, 6)],
                 },
                 .. GashaponBags(),
+                ArenaWinDrop(),
             ],
             ItemRollConfigList = RollConfigs(),
             ItemRollRewardList = [Item(TownOutput, FirstRollReward), Item(TownOutput, SecondRollReward)],
@@ -357,6 +361,7 @@ internal static partial class TestContent
                     DropBagList = [new() { DropBagID = 4 }, new() { DropBagID = 4, PlayerLevelLimitLB = 2 }],
                 },
                 .. GashaponGroups(),
+                ArenaWinGroup(),
             ],
         };
     }
@@ -427,6 +432,7 @@ internal static partial class TestContent
                 ),
                 MapEvent(QuizEvent, EVENT_ACTION_TYPE.EVENT_ACTION_TYPE_QUESTION, Quiz),
                 MapEvent(ChestEvent, EVENT_ACTION_TYPE.EVENT_ACTION_TYPE_TREASURE_BOX, Chest),
+                .. ArenaQuests(),
             ],
             ActiveRewardList = [Item(Chest, 20), Item(Chest, 40)],
         };

@@ -3,29 +3,22 @@ namespace KV5.LocalServer;
 /// <summary>The player's own defence formations, one for each arena.</summary>
 internal sealed class DefenceHandler : Handler<IPlayerAck>
 {
-    private const byte Arena = 0;
-    private const byte Advanced = 1;
-    private const byte Challenge = 2;
-
-    /// <summary>Keeps a defence. Every hero in it must be the player's own.</summary>
+    /// <summary>
+    /// Keeps a defence: Type is the arena's <see cref="OFFLINE_PVP_TYPE"/>. Every hero in it must be the player's own.
+    /// Others find the player in that arena from then on.
+    /// </summary>
     public void SetDefenceForm(byte type, uint battleStageId, ID_LIST32 usedHeroList, byte[] battleFormData)
     {
-        var data = Player.GetOtherData();
-        var save = type switch
-        {
-            Arena => data.OfflinePVPSaveInfo,
-            Advanced => data.AdvanceOfflinePVPSaveInfo,
-            Challenge => data.ChallengeOfflinePVPSaveInfo,
-            _ => throw new Refusal(MSG_PLAYER_INVALID_TYPE),
-        };
+        var arena = Arena.Of((OFFLINE_PVP_TYPE)type) ?? throw new Refusal(MSG_PLAYER_INVALID_TYPE);
         var heroes = new CHeroInfoList();
         heroes.SetList([.. (usedHeroList.IDList ?? []).Distinct().Select(Account.Hero)]);
-        save.CurDefenceForm = new DEFENCE_FORM_INFO
+        arena.SaveOf(Player).CurDefenceForm = new DEFENCE_FORM_INFO
         {
             BattleStageID = battleStageId,
             HeroList = heroes.ToPacket(DOMF_HERO_INFO_LIST_FULL),
             FormData = battleFormData ?? [],
         };
+        Account.NoteOnBoard(arena);
         Reply.SetDefenceFormAck(Ok);
     }
 }

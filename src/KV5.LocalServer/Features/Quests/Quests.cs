@@ -125,11 +125,14 @@ public static class Quests
         }
 
         /// <summary>How far a condition stands already when its quest starts: what the player has, not what was done.</summary>
-        private uint StandingOf(EVENT_COMPL_CON_CONFIG condition) =>
+        internal uint StandingOf(EVENT_COMPL_CON_CONFIG condition) =>
             (EVENT_COMPL_CON_TYPE)condition.ConType switch
             {
                 EVENT_COMPL_CON_TYPE_PLAYER_LEVEL => account.Player.GetLevel(),
                 EVENT_COMPL_CON_TYPE_LOGIN_DAYS => 1,
+                EVENT_COMPL_CON_TYPE_EXPLOIT => Arena.Of((OFFLINE_PVP_TYPE)condition.Param3) is { } arena
+                    ? Math.Max(arena.SaveOf(account.Player).MaxExploit, arena.PointsOf(account.Player))
+                    : 0,
                 _ => 0,
             };
 

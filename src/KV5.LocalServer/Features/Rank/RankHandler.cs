@@ -43,10 +43,18 @@ internal sealed class RankHandler : Handler<IPlayerAck>
         {
             var rankings = Rankings.Open(Transaction);
             Account.Advance(
-                (condition, _) =>
-                    condition.ConType == (byte)EVENT_COMPL_CON_TYPE_RANK_TOP_SCORE && condition.Param1 < RankKinds.Count
-                        ? rankings.TopScore((RANK_TYPE)condition.Param1)
-                        : null
+                (condition, done) =>
+                    (EVENT_COMPL_CON_TYPE)condition.ConType switch
+                    {
+                        EVENT_COMPL_CON_TYPE_RANK_TOP_SCORE when condition.Param1 < RankKinds.Count =>
+                            rankings.TopScore((RANK_TYPE)condition.Param1),
+                        // What the player has, such as the arena's best points, is judged where it stands now.
+                        EVENT_COMPL_CON_TYPE_EXPLOIT or EVENT_COMPL_CON_TYPE_PLAYER_LEVEL => Math.Max(
+                            done,
+                            Account.StandingOf(condition)
+                        ),
+                        _ => null,
+                    }
             );
         }
         else

@@ -1,0 +1,106 @@
+using static VK5.EVENT_COMPL_CON_TYPE;
+
+namespace KV5.LocalServer;
+
+/// <summary>
+/// The arenas over time: the scores a new player starts with, the day's free battles and ticket prices starting again,
+/// the training institute's roster and boxes with each week, the normal arena's tier rewards by mail, and the quests
+/// that count arena battles.
+/// </summary>
+internal sealed class ArenaRule : AccountRule
+{
+    private const string Sender = "The Arena";
+
+    public override void SetUp(Account account)
+    {
+        foreach (var arena in Arena.All)
+        {
+            var start = arena.Rules(account.Content).ScoreInit;
+            arena.SetPoints(account.Player, start == 0 ? VK5_MAIN_CONST.PLAYER_INIT_EXPLOIT : start);
+        }
+        Arena.Advanced.SaveOf(account.Player).OutputPickTime = account.Now;
+    }
+
+    public override void Observe(Account account, Happening happening)
+    {
+        switch (happening)
+        {
+            case PeriodBegan { Period: Period.Day }:
+                StartDay(account);
+                break;
+            case PeriodBegan { Period: Period.Week }:
+                StartWeek(account);
+                break;
+            case ArenaBattleFought(var arena, var won):
+                var battleType = (uint)arena.BattleType;
+                var best = arena.SaveOf(account.Player).MaxExploit;
+                account.Advance(
+                    (condition, done) =>
+                        (EVENT_COMPL_CON_TYPE)condition.ConType switch
+                        {
+                            EVENT_COMPL_CON_TYPE_OFFLINE_PVP_FINISH when Counts(condition, battleType) => done + 1,
+                            EVENT_COMPL_CON_TYPE_OFFLINE_PVP_WIN when won && Counts(condition, battleType) => done + 1,
+                            EVENT_COMPL_CON_TYPE_EXPLOIT when condition.Param3 == arena.Index => Math.Max(done, best),
+                            _ => null,
+                        }
+                );
+                break;
+        }
+    }
+
+    /// <summary>A condition on arena battles names the <see cref="BATTLE_TYPE"/> that counts, or 0 for any.</summary>
+    private static bool Counts(EVENT_COMPL_CON_CONFIG condition, uint battleType) =>
+        condition.Param2 == 0 || condition.Param2 == battleType;
+
+    private static void StartDay(Account account)
+    {
+        var counts = account.Player.GetOtherData().PriceListBuyInfoList;
+        foreach (var arena in Arena.All)
+        {
+            arena.SaveOf(account.Player).DailyBattleCount = 0;
+            if (account.Content.PriceList(arena.Prices) is { AutoReset: true })
+                counts.Find(info => info.PriceTypeID == (uint)arena.Prices)?.BuyCount = 0;
+        }
+        MailTierReward(
+            account,
+            tier => (tier.DailyRewardBagID, tier.DailyRewardMailSubject, tier.DailyRewardMailArticle)
+        );
+    }
+
+    private static void StartWeek(Account account)
+    {
+        var training = Arena.Training.SaveOf(account.Player);
+        training.MatcherList = new() { MatchInfoList = [] };
+        training.OutputPickTime = 0;
+        training.WeeklyWinCount = 0;
+        MailTierReward(
+            account,
+            tier => (tier.WeeklyRewardBagID, tier.WeeklyRewardMailSubject, tier.WeeklyRewardMailArticle)
+        );
+    }
+
+    /// <summary>Pays the normal arena's tier reward of the period that ended to a player who has fought there.</summary>
+    private static void MailTierReward(
+        Account account,
+        Func<OFFLINE_PVP_REWARD_CONFIG, (uint Bag, string Subject, string Article)> reward
+    )
+    {
+        var arena = Arena.Normal;
+        if (arena.SaveOf(account.Player).TotalCount == 0)
+            return;
+        if (arena.TierOf(account.Content, arena.PointsOf(account.Player)) is not { } tier)
+            return;
+        var (bag, subject, article) = reward(tier);
+        if (bag == 0)
+            return;
+        account.SendMail(
+            new Letter
+            {
+                Sender = Sender,
+                Title = subject,
+                Text = article,
+                Items = account.RollDrop(bag),
+            }
+        );
+    }
+}

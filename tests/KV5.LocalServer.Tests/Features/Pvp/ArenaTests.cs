@@ -1,0 +1,300 @@
+namespace KV5.LocalServer.Tests;
+
+/// <summary>The arenas' searches, battles and results between two accounts of one server and the sample defenders.</summary>
+public sealed class ArenaTests : ServerTest
+{
+    private const string Other = "device-2";
+    private const byte Normal = 0;
+    private const byte Advanced = 1;
+    private const uint NormalBattle = (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE;
+    private const uint AdvancedBattle = (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_ADVANCE;
+    private const byte Win = (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN;
+    private const byte Loss = (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_LOSS;
+
+    private ulong IdOf(string device)
+    {
+        ulong id = 0;
+        Server.Prepare(device, account => id = account.Id);
+        return id;
+    }
+
+    private void Defend(TestClient client, string device, byte arena)
+    {
+        uint hero = 0;
+        Server.Prepare(device, account => hero = account.Heroes[0].GetHeroID());
+        Assert.Equal(
+            0,
+            client.Reply(client.Player.SetDefenceForm(arena, 2000u + arena, new() { IDList = [hero] }, [7])).Result
+        );
+    }
+
+    private static List<OFFLINE_PVP_MATCH_INFO> Fetch(TestClient client, byte arena, bool refresh)
+    {
+        var reply = client.Reply(client.Player.FetchMatchPlayer(arena, refresh));
+        Assert.Equal(0, reply.Result);
+        var list = new OFFLINE_PVP_MATCH_INFO_LIST();
+        list.ParsePacket(reply.Get<CSmartStruct>("MatchPlayersPacket"));
+        return list.MatchInfoList ?? [];
+    }
+
+    private static short Start(TestClient client, ulong target, uint battleType = NormalBattle) =>
+        client.Reply(client.Player.QueryStartOfflinePVPBattle(target, battleType)).Result;
+
+    private static Received Submit(TestClient client, ulong target, byte result, uint battleType = NormalBattle) =>
+        client.Reply(
+            client.Player.SubmitOfflinePVPBattleResult(
+                new()
+                {
+                    StageID = target,
+                    BattleType = battleType,
+                    BattleResult = result,
+                },
+                [5, 6]
+            )
+        );
+
+    private static List<BATTLE_RECORD_INFO> Log(TestClient client, byte type)
+    {
+        var list = new BATTLE_RECORD_INFO_LIST();
+        list.ParsePacket(client.Reply(client.Player.GetBattleRecordList(type)).Get<CSmartStruct>("DataPacket"));
+        return list.List ?? [];
+    }
+
+    private uint Points(string device)
+    {
+        uint points = 0;
+        Server.Prepare(device, account => points = account.Player.GetExploit());
+        return points;
+    }
+
+    [Fact]
+    public void ASearchOffersThoseNearThePlayersPointsAndHoldsThemUntilARefresh()
+    {
+        var client = Enter();
+        var other = Enter(Other);
+        var otherId = IdOf(Other);
+
+        // Alone at 800, the player meets the samples within reach and a robot, who carries only its points.
+        var first = Fetch(client, Normal, refresh: false);
+        Assert.InRange(first.Count, 3, 5);
+        Assert.Contains(SampleIds[0], first.Select(entry => entry.AccountID));
+        Assert.Contains(SampleIds[1], first.Select(entry => entry.AccountID));
+        Assert.DoesNotContain(SampleIds[2], first.Select(entry => entry.AccountID));
+        var robot = Assert.Single(first, entry => entry.AccountID < 10001);
+        Assert.InRange(robot.PlayerScore, 650u, 950u);
+        Assert.Equal(0ul, robot.PlayerInfo.ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL).GetAccountID());
+        var sample = first.Find(entry => entry.AccountID == SampleIds[0])!;
+        Assert.Equal(900u, sample.PlayerScore);
+        Assert.Single(sample.DefenceFormInfo.HeroList.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL).GetList());
+
+        // Another account that sets a defence is found only when the player searches anew.
+        Defend(other, Other, Normal);
+        Assert.Equal(
+            first.Select(entry => entry.AccountID),
+            Fetch(client, Normal, refresh: false).Select(entry => entry.AccountID)
+        );
+        var drawn = Fetch(client, Normal, refresh: true);
+        var found = Assert.Single(drawn, entry => entry.AccountID == otherId);
+        Assert.Equal(800u, found.PlayerScore);
+        Assert.Equal(otherId, found.PlayerInfo.ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL).GetAccountID());
+        Assert.DoesNotContain(drawn, entry => entry.AccountID < 10001);
+
+        // A player's defences can be looked at, one for each arena; a robot has none to show.
+        var shown = new PLAYER_DEFENCE_INFO();
+        shown.ParsePacket(
+            client.Reply(client.Player.GetPlayerDefenceInfo(otherId)).Get<CSmartStruct>("DefenceInfoPacket")
+        );
+        Assert.Equal([1, 0, 0], shown.DefenceFormList.List.Select(form => Snapshots.DefenceHeroes(form).Count));
+        Assert.Equal(0, client.Reply(client.Player.GetPlayerDefenceInfo(SampleIds[2])).Result);
+        Assert.Equal(
+            (short)MSG_PLAYER_NOT_EXIST,
+            client.Reply(client.Player.GetPlayerDefenceInfo(robot.AccountID)).Result
+        );
+
+        // Each arena keeps its own offer; the advanced arena's has no one with an advanced defence but the samples.
+        Assert.DoesNotContain(otherId, Fetch(client, Advanced, refresh: true).Select(entry => entry.AccountID));
+        Assert.Equal((short)MSG_PLAYER_INVALID_TYPE, client.Reply(client.Player.FetchMatchPlayer(7, true)).Result);
+    }
+
+    [Fact]
+    public void ABattleStartsOnlyWithADefenceAndCostsTicketsPastTheFreeOnes()
+    {
+        var client = Enter();
+        var target = Fetch(client, Normal, refresh: true)[0].AccountID;
+        Assert.Equal((short)MSG_PLAYER_NEED_SET_DEFENCE_FORM, Start(client, target));
+        Defend(client, Device, Normal);
+        Assert.Equal((short)MSG_PLAYER_NOT_IN_BATTLE_MATCH, Start(client, 123456789));
+
+        for (var battle = 0; battle < FreeBattles; battle++)
+            Assert.Equal(0, Start(client, target));
+        Assert.Equal((short)MSG_PLAYER_NOT_ENOUGH_ITEM, Start(client, target));
+        Server.Prepare(Device, account => account.Grant(ArenaTicket, 3));
+        // Every battle counted on the price list: the fourth costs its fourth entry, the fifth its fifth.
+        Assert.Equal(0, Start(client, target));
+        Assert.Equal(2u, client.FetchBag()[ArenaTicket]);
+        Assert.Equal(0, Start(client, target));
+        Assert.False(client.FetchBag().ContainsKey(ArenaTicket));
+
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        client = Enter();
+        Assert.Equal(0, Start(client, target));
+        Server.Prepare(
+            Device,
+            account => Assert.Equal(1u, account.Player.GetOtherData().OfflinePVPSaveInfo.DailyBattleCount)
+        );
+    }
+
+    [Fact]
+    public void AResultMovesBothSidesPointsPaysUpToTheCapAndLogsTheBattleForBoth()
+    {
+        var client = Enter();
+        var other = Enter(Other);
+        var (self, otherId) = (IdOf(Device), IdOf(Other));
+        Defend(client, Device, Normal);
+        Defend(other, Other, Normal);
+        Server.Prepare(Device, account => account.Grant(ArenaTicket, 1));
+        Assert.Equal((short)MSG_PLAYER_NOT_IN_PVP_BATTLE, Submit(client, otherId, Win).Result);
+        Assert.Contains(otherId, Fetch(client, Normal, refresh: true).Select(entry => entry.AccountID));
+        other.Notices();
+
+        Assert.Equal(0, Start(client, otherId));
+        var won = Submit(client, otherId, Win);
+        Assert.Equal(0, won.Result);
+        Assert.Equal((800 + ArenaWin, 800 - DefenceLoss), (Points(Device), Points(Other)));
+        var paid = new CItemList();
+        paid.ParsePacket(won.Get<REWARD_BOX_LIST>("RewardList").BoxList.Single().ItemPacket, DOMF_ITEM_LIST_FULL);
+        Assert.Equal(
+            MedalsPerWin,
+            paid.GetItemList().Single(item => item.GetItemTypeID() == ArenaMedal).GetPileCount()
+        );
+
+        // Sent again after a lost answer, the result is confirmed as it was, and nothing moves twice.
+        var again = Submit(client, otherId, Win);
+        Assert.Equal(
+            won.Get<BATTLE_RESULT_INFO>("BattleResult").RecordID,
+            again.Get<BATTLE_RESULT_INFO>("BattleResult").RecordID
+        );
+        Assert.Equal(800 + ArenaWin, Points(Device));
+
+        // The defender is told, and finds the battle with its replay in its defence log.
+        var told = Assert.Single(other.Notices(), notice => notice.Name == nameof(IPlayerAck.OfflinePVPBattleNotify));
+        Assert.Equal(800 - DefenceLoss, told.Get<uint>("CurExploit"));
+        var defended = Assert.Single(Log(other, BattleRecords.DefenceLog));
+        Assert.Equal((told.Get<uint>("RecordID"), NormalBattle), (defended.RecordID, defended.BattleType));
+        var full = new BATTLE_RECORD_INFO();
+        full.ParsePacket(
+            other.Reply(other.Player.GetBattleRecord(4, defended.RecordID)).Get<CSmartStruct>("BattleRecord")
+        );
+        Assert.Equal((byte[])[5, 6], full.BattleRecord);
+        Assert.Equal(
+            [(otherId, Loss, -(short)DefenceLoss), (self, Win, (short)0)],
+            full.PlayerInfoList.Select(side => (side.AccountID, side.BattleResult, side.Exploit))
+        );
+        var attacked = Assert.Single(Log(client, BattleRecords.AttackLog));
+        Assert.Equal(
+            [(self, Win, (short)ArenaWin), (otherId, Loss, -(short)DefenceLoss)],
+            attacked.PlayerInfoList.Select(side => (side.AccountID, side.BattleResult, side.Exploit))
+        );
+
+        // Medals stop at the season's cap; a defeat costs points and pays nothing.
+        Assert.Equal(0, Start(client, otherId));
+        Submit(client, otherId, Win);
+        Assert.Equal(0, Start(client, otherId));
+        Submit(client, otherId, Win);
+        Assert.Equal(MedalCap, client.FetchBag()[ArenaMedal]);
+        Assert.Equal(0, Start(client, otherId));
+        Assert.Empty(Submit(client, otherId, Loss).Get<REWARD_BOX_LIST>("RewardList").BoxList);
+        Assert.Equal(800 + 3 * ArenaWin - ArenaLoss, Points(Device));
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                var save = account.Player.GetOtherData().OfflinePVPSaveInfo;
+                Assert.Equal(
+                    (3u, 1u, 4u, 800 + 3 * ArenaWin),
+                    (save.WinCount, save.LossCount, save.TotalCount, save.MaxExploit)
+                );
+                Assert.Equal(MedalCap, save.PVPCurrencyGet);
+            }
+        );
+    }
+
+    [Fact]
+    public void ArenaBattlesCountForTheirQuestsAndAchievements()
+    {
+        var client = Enter();
+        Defend(client, Device, Normal);
+        var target = Fetch(client, Normal, refresh: true)[0].AccountID;
+        for (var battle = 0; battle < 2; battle++)
+        {
+            Assert.Equal(0, Start(client, target));
+            Submit(client, target, Win);
+        }
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                Assert.Equal(1u, account.Player.OnGetFinishEventByID(ArenaWinQuest)?.FinishCount);
+                Assert.Equal(1u, account.Player.OnGetFinishEventByID(ArenaRankQuest)?.FinishCount);
+            }
+        );
+        Assert.Equal(0, client.Reply(client.Player.CheckEventComplete(ArenaRankQuest)).Result);
+        Assert.Equal((short)MSG_PLAYER_EVENT_NOT_EXIST, client.Reply(client.Player.CheckEventComplete(99)).Result);
+    }
+
+    [Fact]
+    public void TheAdvancedArenaProducesCoinsByTheHourUpToItsCap()
+    {
+        var client = Enter();
+        Assert.Equal(
+            (short)MSG_PLAYER_NO_REWARD_CAN_PICK,
+            client.Reply(client.Player.QueryPickOfflinePVPOutput()).Result
+        );
+
+        Server.Clock.Advance(TimeSpan.FromMinutes(30));
+        client.Notices();
+        var half = client.Reply(client.Player.QueryPickOfflinePVPOutput());
+        Assert.Equal((0, CoinsPerHour / 2), (half.Result, half.Get<uint>("PickCount")));
+        Server.Clock.Advance(TimeSpan.FromHours(10));
+        client.Notices();
+        Assert.Equal(CoinCap, client.Reply(client.Player.QueryPickOfflinePVPOutput()).Get<uint>("PickCount"));
+        Assert.Equal(CoinsPerHour / 2 + CoinCap, client.FetchBag()[ArenaCoin]);
+    }
+
+    [Fact]
+    public async Task PointsOffersAndLogsOutlastARestart()
+    {
+        var client = Enter();
+        var other = Enter(Other);
+        var otherId = IdOf(Other);
+        Defend(client, Device, Advanced);
+        Defend(other, Other, Advanced);
+        var offered = Fetch(client, Advanced, refresh: true);
+        Assert.Equal(0, Start(client, otherId, AdvancedBattle));
+        Assert.Equal(0, Submit(client, otherId, Loss, AdvancedBattle).Result);
+
+        await Server.DisposeAsync();
+        await StartServer();
+        client = Enter();
+        other = Enter(Other);
+        Assert.Equal(
+            offered.Select(entry => entry.AccountID),
+            Fetch(client, Advanced, refresh: false).Select(entry => entry.AccountID)
+        );
+        Server.Prepare(Device, account => Assert.Equal(800 - ArenaLoss, account.Player.GetAdvanceExploit()));
+        Server.Prepare(Other, account => Assert.Equal(804u, account.Player.GetAdvanceExploit()));
+        Assert.Single(Log(other, (byte)AdvancedBattle));
+        // The defender's revenge offers the attacker in that arena.
+        var record = Log(other, BattleRecords.DefenceLog).Single().RecordID;
+        Assert.Equal(0, other.Reply(other.Player.QueryRevengeFromBattleRecord(record)).Result);
+        Assert.Contains(IdOf(Device), Fetch(other, Advanced, refresh: false).Select(entry => entry.AccountID));
+        Assert.Equal(
+            (short)MSG_PLAYER_INVALID_BATTLE_RECORD_ID,
+            client
+                .Reply(
+                    client.Player.QueryRevengeFromBattleRecord(Log(client, BattleRecords.AttackLog).Single().RecordID)
+                )
+                .Result
+        );
+    }
+}
