@@ -36,7 +36,7 @@ public static class Matcher
             var random = account.Transaction.Random;
 
             var accounts = account
-                .Transaction.Shared<ArenaBoard>()
+                .Transaction.Peek<ArenaBoard>()
                 .Standings.Where(standing => standing.Arena == arena.Index && standing.AccountId != account.Id)
                 .Select(standing => (Id: standing.AccountId, standing.Points))
                 .ToList();
