@@ -10,7 +10,7 @@ namespace KV5.ContentBuilder.Dungeons;
 /// The dungeon maps: each a drawn grid of tiles and the things laid on it, which becomes the stage file that the client
 /// reads as "StageData{map}" from the bundle "Levels/StageData". Its objects are the tile objects' rows.
 /// </summary>
-internal sealed partial class DungeonsKind : SourceKind
+public sealed partial class DungeonsKind : SourceKind
 {
     public const string TileObjectsPath = "tables/rogue/tile_objects.yaml";
     private const string StageBundle = "Levels/StageData";
@@ -32,6 +32,14 @@ internal sealed partial class DungeonsKind : SourceKind
                     Tools = [typeof(MapStageData.MapData_Config_Data).Assembly],
                 };
         }
+    }
+
+    /// <summary>The stage file of a map, with the map's own checks but not those against strings.</summary>
+    /// <exception cref="ContentException">The first problem in the map.</exception>
+    public static (uint Map, byte[] StageFile) Compile(SourceFile map, SourceFile tileObjects)
+    {
+        var built = DungeonMap.Read(map, ReadTileObjects(tileObjects));
+        return (built.Id, built.ToStageFile().ToByteArray());
     }
 
     private static void Build(SourceFile file, SourceFile objects, StepOutput output)
