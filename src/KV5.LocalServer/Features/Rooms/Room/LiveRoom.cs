@@ -127,8 +127,9 @@ internal sealed class LiveRoom
 
     private BATTLE_RECORD_INFO Settle()
     {
-        var results = Outcome.Of(Members);
-        if (Outcome.IsDisputed(Members))
+        List<Say> says = [.. Members.Select(member => new Say(member.Side, member.Verdict?.Result, member.IsGone))];
+        var results = Outcome.Of(says);
+        if (Outcome.IsDisputed(says))
             Log.Warning("local server: both sides of live room {Room} report a win; it is a draw", Id);
         var record = new BATTLE_RECORD_INFO
         {
