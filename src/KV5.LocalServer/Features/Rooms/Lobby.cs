@@ -156,7 +156,18 @@ internal sealed class Lobby : IDisposable
     private void Watch(Session session)
     {
         if (_watched.Add(session))
-            session.Ended.Register(() => Leave(session));
+            session.Ended.Register(() =>
+            {
+                // The connection's end must go on whatever the room does.
+                try
+                {
+                    Leave(session);
+                }
+                catch (Exception exception)
+                {
+                    Log.Error(exception, "local server: a player could not leave its live room");
+                }
+            });
     }
 
     private void Leave(Session session)
