@@ -79,6 +79,9 @@ public sealed class ServerHost : IAsyncDisposable
             change(account);
         });
 
+    /// <summary>Has the bots do at once what they would do in a while: answer applications to their guilds.</summary>
+    public void StepBots() => _realm.Transact(transaction => GuildBots.Step(transaction));
+
     /// <summary>Whether a client in this process has yet to see something: a connection made or lost, a reply, a notice.</summary>
     public bool IsBusyWith(CDOSClient? client) =>
         client?.GetConnectStatus() switch

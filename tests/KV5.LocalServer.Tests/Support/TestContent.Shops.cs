@@ -139,6 +139,7 @@ internal static partial class TestContent
             [
                 SlotPriceList(),
                 .. ArenaPrices(),
+                GuildDonationPrices(),
                 new()
                 {
                     PriceTypeID = 1,

@@ -88,6 +88,7 @@ internal static partial class TestContent
         Config(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST, Quests());
         Config(CONFIG_DATA_TYPE_NPC_CONFIG_LIST, Npcs());
         Config(CONFIG_DATA_TYPE_SHOP_CONFIG_DATA, Shops());
+        Config(CONFIG_DATA_TYPE_GUILD_CONFIG, GuildRules());
         Config(
             CONFIG_DATA_TYPE_RANK_CONFIG,
             new RANK_CONFIG_LIST { CelebrationConfigList = Celebrations(), RankConfigList = Rankings() }
@@ -171,12 +172,7 @@ internal static partial class TestContent
                 Mail = [new() { Title = "Welcome", Items = [Item(Crystal, 30)] }],
             }
         );
-        Data(
-            new SampleGuilds
-            {
-                Guilds = [new() { GuildID = KeptGuild, Members = [new() { PlayerID = KeptMember, Rank = 3 }] }],
-            }
-        );
+        Data(SampleGuildRows());
         Data(Pools());
         Data(new NoticeBoard { System = [new() { Title = "News", Text = "欢迎" }] });
         Data(
@@ -225,6 +221,7 @@ internal static partial class TestContent
                 },
                 .. EquipmentItems(),
                 .. TownHourglasses(),
+                .. GuildItems(),
                 new()
                 {
                     ItemTypeID = ChestItem,

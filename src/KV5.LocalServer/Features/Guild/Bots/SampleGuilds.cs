@@ -35,17 +35,6 @@ public sealed class SampleGuild
     public bool ApprovesOnStep;
 
     public List<SampleMember> Members = [];
-
-    public CGuildInfo ToGuildInfo()
-    {
-        var guild = new CGuildInfo();
-        guild.SetGuildID(GuildID);
-        guild.SetGuildName(Name);
-        guild.SetGuildLevel(Level);
-        guild.SetGuildIcon(Icon);
-        guild.SetMemberCount((ushort)Members.Count);
-        return guild;
-    }
 }
 
 /// <summary>A member as others see them.</summary>
@@ -70,20 +59,4 @@ public sealed class SampleMember
 
     /// <summary>How long ago the member was last seen; 0 while online.</summary>
     public uint AwayMinutes;
-
-    public CGuildMemberInfo ToMemberInfo(ulong guildId)
-    {
-        var player = new CPlayerInfo();
-        player.SetAccountID(PlayerID);
-        player.SetNickName(NickName);
-        player.SetLevel(Level);
-        player.SetExploit(Exploit);
-        player.SetGuildID(guildId);
-        player.SetAppearanceInfo(new PLAYER_APPEARANCE_INFO { Appearance = Appearance, HeadFrame = HeadFrame });
-        var member = new CGuildMemberInfo();
-        member.SetPlayerID(PlayerID);
-        member.SetRank(Rank);
-        member.SetPlayerInfo(player.ToPacket(DOMF_PLAYER_INFO_FULL));
-        return member;
-    }
 }
