@@ -235,6 +235,10 @@ public partial class MapBaseTile
     /// <summary>A footprint turned about the vertical axis: a quarter turn swaps columns and rows.</summary>
     protected static Vector2 TurnedArea(Vector2 area, float angle)
     {
+        // Quarter turns are exact, so that the footprint stays whole cells.
+        var quarters = angle / 90;
+        if (quarters == MathF.Floor(quarters))
+            return ((int)quarters & 1) == 0 ? area : new Vector2(area.Y, area.X);
         var (sin, cos) = MathF.SinCos(angle * MathF.PI / 180);
         return new Vector2(MathF.Abs(area.X * cos + area.Y * sin), MathF.Abs(-area.X * sin + area.Y * cos));
     }

@@ -74,6 +74,21 @@ public sealed class MapBaseTileTests
     }
 
     [Fact]
+    public void AnObjectTurnedInItsFileTakesItsTurnedFootprint()
+    {
+        var grid = Grid();
+        var file = MapData_Config_Data.Parser.ParseFrom(StageFile((1, 52, 3)));
+        file.MapDataConfigItems[0].Angle = 270;
+        grid.OnReadData(file.ToByteArray());
+        grid.OnCreatMapLayerObj();
+
+        var bench = Assert.Single(grid.GetAllMapTileObj());
+        Assert.Equal(new Vector2(3, 1), bench._vArea);
+        Assert.Equal(new Vector3(188, 0.11f, -188), bench._vPos);
+        Assert.Equal([2u, 2u, 2u, 0u], new[] { 50, 51, 52, 2 }.Select(cell => grid.Cells[cell]._nFlag));
+    }
+
+    [Fact]
     public void DamagedStageBytesLeaveTheGridAsItWas()
     {
         var grid = Grid(240);
