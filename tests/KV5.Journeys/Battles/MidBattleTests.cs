@@ -217,10 +217,13 @@ public sealed class MidBattleTests
                     player.WaitSeconds(0.5f);
                 }
                 var camera = Camera.Main!;
-                // A melee in the middle: blows land every few frames for over a second on one spot and on one beside
-                // it, and a crowd just under the top bar, where there is no room above.
-                var middle = Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
-                var beside = Ground(camera, new Vector2((Screen.Width / 2f) + 60, Screen.Height / 2f));
+                // A melee across the middle: blows land every few frames for over a second on one spot and on one
+                // beside it, and a crowd just under the top bar, where there is no room above. The spot is the one of
+                // the middle row that lies furthest from the fighters: a number of the fight's own, newer, that landed
+                // beside the crowd would rightly have it make way.
+                var spot = ClearOfTheFight();
+                var middle = Ground(camera, spot);
+                var beside = Ground(camera, spot + new Vector2(60, 0));
                 var top = Ground(camera, new Vector2(Screen.Width / 2f, Screen.Height - 160));
                 for (var blow = 0; blow < 14; blow++)
                     UIManagerEx.Post(new UIMessageDynamicPopup().Init(SmallNumber, 1.5f, top, 1.5f).SetText("153"));
@@ -336,6 +339,30 @@ public sealed class MidBattleTests
             Width = box.Width - (2 * by),
             Height = box.Height - (2 * by),
         };
+
+    /// <summary>The point across the middle of the screen, and the one 60 pixels to its right, that stand furthest from every pawn.</summary>
+    private static Vector2 ClearOfTheFight()
+    {
+        var pawns = new[] { TeamSide.BLUE, TeamSide.RED }
+            .SelectMany(TeamManager.Current.GetTeamsBySide)
+            .SelectMany(team => team.Def.ConstGetAllMembers())
+            .Where(pawn => !pawn.Def.IsHpZero)
+            .Select(pawn => Camera.Main!.WorldToScreen(pawn.Def.Pos))
+            .Where(seen => seen.Z > 0)
+            .Select(seen => seen.AsVector2())
+            .ToList();
+        return Enumerable
+            .Range(2, 6)
+            .Select(tenth => new Vector2(Screen.Width * tenth / 10f, Screen.Height / 2f))
+            .MaxBy(point =>
+                pawns
+                    .Select(pawn =>
+                        MathF.Min(Vector2.Distance(pawn, point), Vector2.Distance(pawn, point + new Vector2(60, 0)))
+                    )
+                    .DefaultIfEmpty(float.MaxValue)
+                    .Min()
+            );
+    }
 
     /// <summary>The point of the ground that a point of the screen shows.</summary>
     private static Vector3 Ground(Camera camera, Vector2 onScreen)
