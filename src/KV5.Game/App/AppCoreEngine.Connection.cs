@@ -74,7 +74,7 @@ public sealed partial class AppCoreEngine
         NetworkManager.GetInstance().DisconnectMain();
         PublisherSDKManager.Get()?.OnClearData();
         PlayerDataManager.GetInstance().Clear();
-        // TODO(social): ChatSystemWrapper.Hide().
+        ChatSystemWrapper.Hide();
         SceneMgr.Get().SetNextScene(SceneType.GameLogIn, SceneLoadMode.Single, active: true, bImmediately: false);
         GC.Collect();
     }
@@ -94,7 +94,7 @@ public sealed partial class AppCoreEngine
         if (strResult is { Length: > 0 })
             SwitchAccount(strResult);
         GameInitialConfigDataManager.Get()?.ClearSerAccountData();
-        // TODO(social): ChatSystemWrapper.Logout().
+        ChatSystemWrapper.Logout();
         RestartGame();
     }
 

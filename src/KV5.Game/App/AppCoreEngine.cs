@@ -45,7 +45,7 @@ public sealed partial class AppCoreEngine : Behaviour
         if (bOnline)
         {
             NetworkManager.GetInstance().Init();
-            // TODO(social): ChatSystemWrapper.Initialize().
+            ChatSystemWrapper.Initialize();
             NotificationWrapper.Initialize();
         }
         CrashReporter.Initialize();
@@ -77,7 +77,7 @@ public sealed partial class AppCoreEngine : Behaviour
         AudioSystem.Get()?.Tick(dt);
         GamePlayLead.Get()?.Tick(dt);
         // TODO(tools): DebugConsole.Tick(dt).
-        // TODO(social): ChatSystemWrapper.Tick(dt).
+        ChatSystemWrapper.Tick(dt);
         WebRequestManager.Tick(dt);
         if (Input.BackPressed)
             OnClosePanel();
@@ -102,7 +102,7 @@ public sealed partial class AppCoreEngine : Behaviour
         AudioSystem.Get()?.Destroy();
         AudioSystem.DestroyInstance();
         QuenlorNetworkManager.Get().Dispose();
-        // TODO(social): ChatSystemWrapper.Dispose().
+        ChatSystemWrapper.Dispose();
     }
 
     /// <summary>The volume that the player has set, from 0 to 1.</summary>

@@ -79,7 +79,7 @@ public sealed partial class UILoginPanel
         View.Detail.Text = "";
         AppGameStarter.CreateInstance().StartGame();
         CachedTemplateManager.Get()?.Initialize();
-        // TODO(social): ChatSystemWrapper.Login().
+        ChatSystemWrapper.Login();
         GameSDK.MailManager._accountId = PlayerDataManager.GetInstance().GetAccountID().ToString();
         GameSDK.MailManager._accountToken = NetworkManager.GetInstance().m_LoginToken;
         AppCoreEngine.OnGameConnectioned();

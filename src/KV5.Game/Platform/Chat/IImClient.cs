@@ -14,6 +14,12 @@ public interface IImClient
 
     event Action<ImTalkMessage>? TalkMessage;
 
+    /// <summary>The outcome of every room message sent: the room, the code and, on success, the message as kept.</summary>
+    event Action<long, int, ImRoomMessage?>? RoomSent;
+
+    /// <summary>The outcome of every message sent to another user: the code and, on success, the message as kept.</summary>
+    event Action<int, ImTalkMessage?>? TalkSent;
+
     /// <summary>The connection was lost; the client tries to reconnect.</summary>
     event Action? Disconnected;
 

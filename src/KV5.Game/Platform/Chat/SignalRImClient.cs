@@ -39,6 +39,10 @@ public sealed class SignalRImClient : IImClient
 
     public event Action<ImTalkMessage>? TalkMessage;
 
+    public event Action<long, int, ImRoomMessage?>? RoomSent;
+
+    public event Action<int, ImTalkMessage?>? TalkSent;
+
     public event Action? Disconnected;
 
     public event Action<int>? Relogged;
@@ -102,11 +106,16 @@ public sealed class SignalRImClient : IImClient
     public Task<int> UpdateRole(long roomId, ImRole role) =>
         Call(hub => hub.InvokeAsync<int>("UpdateRole", roomId, role), ImCodes.Unreachable);
 
-    public Task<ImSendAnswer> SendRoomMessage(long roomId, string clientMsgId, string text) =>
-        Call(
-            hub => hub.InvokeAsync<ImSendAnswer>("SendRoomMessage", roomId, clientMsgId, text),
-            new ImSendAnswer(ImCodes.Unreachable, null)
-        );
+    public async Task<ImSendAnswer> SendRoomMessage(long roomId, string clientMsgId, string text)
+    {
+        var answer = await Call(
+                hub => hub.InvokeAsync<ImSendAnswer>("SendRoomMessage", roomId, clientMsgId, text),
+                new ImSendAnswer(ImCodes.Unreachable, null)
+            )
+            .ConfigureAwait(false);
+        RoomSent?.Invoke(roomId, answer.Code, answer.Message);
+        return answer;
+    }
 
     public Task<ImHistoryAnswer> RoomHistory(long roomId, long since, int limit, bool reverse, int[]? types) =>
         Call(
@@ -158,11 +167,16 @@ public sealed class SignalRImClient : IImClient
     public Task<int> SetBlacklist(string account, bool listed) =>
         Call(hub => hub.InvokeAsync<int>("SetBlacklist", account, listed), ImCodes.Unreachable);
 
-    public Task<ImTalkAnswer> SendTalk(string to, string clientMsgId, string text) =>
-        Call(
-            hub => hub.InvokeAsync<ImTalkAnswer>("SendTalk", to, clientMsgId, text),
-            new ImTalkAnswer(ImCodes.Unreachable, null)
-        );
+    public async Task<ImTalkAnswer> SendTalk(string to, string clientMsgId, string text)
+    {
+        var answer = await Call(
+                hub => hub.InvokeAsync<ImTalkAnswer>("SendTalk", to, clientMsgId, text),
+                new ImTalkAnswer(ImCodes.Unreachable, null)
+            )
+            .ConfigureAwait(false);
+        TalkSent?.Invoke(answer.Code, answer.Message);
+        return answer;
+    }
 
     public Task<ImTalkHistoryAnswer> TalkHistory(string account, long before, int limit) =>
         Call(

@@ -1,3 +1,5 @@
+using GameSDK.Chat;
+
 namespace QuenlorSocial;
 
 /// <summary>The root of the social library: one for the process. Its services stay empty until their owners set them.</summary>
@@ -7,13 +9,47 @@ public sealed class QuenlorSocialManager
 
     public static QuenlorSocialManager Instance { get; } = new();
 
+    public QuenlorIM? im { get; set; }
+
+    public QuenlorChatRoom? chatRoom { get; set; }
+
     public QuenlorFriends? friends { get; set; }
+
+    public QuenlorTalk? talk { get; set; }
 
     public enum ResCode
     {
         Error = 0,
         Success = 200,
     }
+
+    /// <summary>Creates the login and the chat rooms; friends and talk are made by their owners.</summary>
+    public void Initialize()
+    {
+        im = new QuenlorIM();
+        im.Initialize();
+        chatRoom = new QuenlorChatRoom();
+        chatRoom.Initialize();
+    }
+
+    public void Tick(float dt)
+    {
+        im?.Tick(dt);
+        chatRoom?.Tick(dt);
+    }
+
+    public void Dispose()
+    {
+        chatRoom?.Dispose();
+        im?.Dispose();
+    }
+
+    /// <summary>The messaging service of the chosen server, or none.</summary>
+    internal static IImClient? Sdk => ImSdk.Client;
+
+    /// <summary>The IM account that is logged in or logging in, or none.</summary>
+    internal static string? CurrentAccount =>
+        Instance.im?.account.id is { Length: > 0 } account ? account : null;
 }
 
 /// <summary>What the IM service knows of a user: the account id is the game's account id written in decimal.</summary>
@@ -24,28 +60,12 @@ public sealed record NameCard(
     string iconUrl = "",
     string expandedData = "",
     string signature = ""
-);
-
-/// <summary>The friends service. Results reach the caller on the main thread, in a later tick.</summary>
-public abstract class QuenlorFriends
+)
 {
-    /// <summary>The cards of the given accounts; an empty list for none.</summary>
-    public abstract void GetUserList(List<string> accounts, Action<object?> result);
+    internal static NameCard Of(ImCard card) => new(card.Account, card.Nick, card.Icon, card.Ex, card.Sign);
 
-    /// <summary>The cards of the player's friends, or null when the service has no friend list.</summary>
-    public abstract void GetFriendsList(Action<object?> result);
-
-    /// <summary>Like <see cref="GetUserList"/>, but never from cards kept locally.</summary>
-    public virtual void GetUserListOnline(List<string> accounts, Action<object?> result) =>
-        GetUserList(accounts, result);
-
-    public virtual bool IsActiveFriend(string account) => false;
-
-    /// <summary>Sends a friend request; the result is the service's code, boxed.</summary>
-    public virtual void InviteFriend(string account, Action<object?> result) =>
-        result((int)QuenlorSocialManager.ResCode.Error);
-
-    /// <summary>Ends a friendship; the result is the service's code, boxed.</summary>
-    public virtual void DeleteFriend(string account, Action<object?> result) =>
-        result((int)QuenlorSocialManager.ResCode.Error);
+    internal ImCard ToCard() => new(accountId, nickName, iconUrl, signature, expandedData);
 }
+
+/// <summary>Data of the social library that carries nothing.</summary>
+public sealed class QuenlorSocialData;

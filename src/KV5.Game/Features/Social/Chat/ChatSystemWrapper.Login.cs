@@ -1,0 +1,190 @@
+using System.Text.Json;
+using QuenlorSocial;
+
+namespace VK5UI;
+
+/// <summary>
+/// Logs the player in to the messaging service once the player's data is ready, and into the system, world and
+/// guild rooms; keeps the library's services ticking; logs out on a change of account.
+/// </summary>
+public static partial class ChatSystemWrapper
+{
+    public const string SystemRoom = "System";
+    public const string WorldRoom = "World";
+    public const string GuildRoom = "Guild";
+    public const float s_SendInterval = 2.0f;
+
+    private const float ReloginDelay = 5f;
+    private const int GuildHistorySeconds = -86400;
+
+    private static bool _bInitialized;
+    private static bool _bLoggedIn;
+    private static bool guildChatRoomLogin;
+    private static float _fReLogin;
+    private static uint _nWorldChatRoomID;
+    private static ImLogin? _login;
+
+    public static bool _bLoadUserData;
+    public static bool _bChatShow;
+
+    /// <summary>The player's rooms and how the player shows in them, as the login made them.</summary>
+    private sealed record ImLogin(string AccountId, string Token, GameSDK.Chat.ImRole LoginData, List<QuenlorChatRoom.Room> Rooms);
+
+    /// <summary>The player's level, as rooms show it beside the name.</summary>
+    public sealed class PlayerExtension
+    {
+        public uint lv;
+    }
+
+    /// <summary>Makes the social library's services, once.</summary>
+    public static void Initialize()
+    {
+        if (_bInitialized)
+            return;
+        _bInitialized = true;
+        var social = QuenlorSocialManager.Instance;
+        social.Initialize();
+        social.friends = new QuenlorFriends();
+        social.friends.Initilize();
+        social.talk = new QuenlorTalk();
+        social.talk.Initilize();
+        if (social.im is { } im)
+        {
+            im.onLogin += OnIMLogin;
+            im.onLoginFailed += OnIMLoginFailed;
+        }
+    }
+
+    /// <summary>Logs in to the service and the rooms, once until <see cref="Logout"/>.</summary>
+    public static void Login()
+    {
+        if (_bLoggedIn || QuenlorSocialManager.Instance.im is not { } im)
+            return;
+        _bLoggedIn = true;
+        var data = PlayerDataManager.GetInstance();
+        var player = data.GetPlayerInfo();
+        var look = player?.GetAppearanceInfo();
+        var loginData = new GameSDK.Chat.ImRole(
+            player?.GetNickName() ?? "",
+            $"{look?.Appearance ?? 0}_{look?.HeadFrame ?? 0}",
+            JsonSerializer.Serialize(new PlayerExtension { lv = player?.GetLevel() ?? 0 }, Json)
+        );
+        var info = data.GetYunXinChatRoomInfo();
+        _nWorldChatRoomID = info.WorldChatRoomID;
+        List<QuenlorChatRoom.Room> rooms =
+        [
+            new()
+            {
+                clientName = SystemRoom,
+                id = info.SystemChatRoomID,
+                msgTypes = [ImMessageType.Tip, ImMessageType.Robot, ImMessageType.Custom],
+            },
+            new()
+            {
+                clientName = WorldRoom,
+                id = info.WorldChatRoomID,
+                msgTypes = [ImMessageType.Text],
+                sendInterval = s_SendInterval,
+            },
+        ];
+        if (GuildTeamId() is { } team)
+        {
+            guildChatRoomLogin = true;
+            rooms.Add(
+                new()
+                {
+                    clientName = GuildRoom,
+                    id = team,
+                    msgTypes = [ImMessageType.Text, ImMessageType.Tip, ImMessageType.Custom],
+                    sendInterval = s_SendInterval,
+                    timeHistory = GuildHistorySeconds,
+                }
+            );
+        }
+        _login = new ImLogin(GetYunxinAccountId(), data.GetYunXinToken() ?? "", loginData, rooms);
+        im.Login(_login.AccountId, _login.Token);
+    }
+
+    public static void Tick(float fDeltaTime)
+    {
+        var social = QuenlorSocialManager.Instance;
+        social.Tick(fDeltaTime);
+        if (_fReLogin > 0)
+        {
+            _fReLogin -= fDeltaTime;
+            if (_fReLogin <= 0 && _login is { } login)
+                social.im?.Login(login.AccountId, login.Token);
+        }
+        social.friends?.Tick(fDeltaTime);
+        social.talk?.Tick(fDeltaTime);
+    }
+
+    /// <summary>Hides the chat window; the login and the rooms go on.</summary>
+    public static void Hide()
+    {
+        if (!_bChatShow)
+            return;
+        _bChatShow = false;
+        // TODO(social): hide the chat system's window.
+    }
+
+    /// <summary>Ends the login to the service and its rooms, without waiting for the service.</summary>
+    public static void Logout()
+    {
+        guildChatRoomLogin = false;
+        _fReLogin = 0;
+        _bLoggedIn = false;
+        _bLoadUserData = false;
+        _login = null;
+        var social = QuenlorSocialManager.Instance;
+        social.chatRoom?.Logout();
+        social.im?.Logout();
+    }
+
+    /// <summary>At quit: the services let go of the connection.</summary>
+    public static void Dispose()
+    {
+        if (!_bInitialized)
+            return;
+        _bInitialized = false;
+        var social = QuenlorSocialManager.Instance;
+        if (social.im is { } im)
+        {
+            im.onLogin -= OnIMLogin;
+            im.onLoginFailed -= OnIMLoginFailed;
+        }
+        social.friends?.Dispose();
+        social.talk?.Dispose();
+        social.Dispose();
+    }
+
+    /// <summary>The player's IM account: the game account's id in decimal.</summary>
+    public static string GetYunxinAccountId() =>
+        PlayerDataManager.GetInstance().GetAccountID().ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether the guild room has been entered since the login.</summary>
+    internal static bool GuildRoomRegistered => guildChatRoomLogin;
+
+    /// <summary>The id of the world room, the only one whose notices concern the player's mute.</summary>
+    public static uint WorldChatRoomID => _nWorldChatRoomID;
+
+    /// <summary>The IM team id of the player's guild, when the player has a guild and its id reads as a number.</summary>
+    private static long? GuildTeamId() =>
+        PlayerDataManager.GetInstance().GetGuildInfo() is { } guild
+        && guild.GetGuildID() != 0
+        && long.TryParse(guild.GetYunXinTID(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var team)
+            ? team
+            : null;
+
+    private static void OnIMLogin()
+    {
+        _fReLogin = 0;
+        if (_login is not { } login || QuenlorSocialManager.Instance.chatRoom is not { } chatRoom)
+            return;
+        foreach (var room in login.Rooms)
+            chatRoom.Login(room, login.LoginData);
+        // TODO(social): load the own name card (OnLoadMyUserNameData) once the card's rules are built.
+    }
+
+    private static void OnIMLoginFailed() => _fReLogin = ReloginDelay;
+}

@@ -1,0 +1,359 @@
+using GameSDK.Chat;
+
+namespace QuenlorSocial;
+
+/// <summary>
+/// The player's chat rooms: enters and leaves them by name, sends texts, keeps one capped list of the messages of all
+/// rooms in the order they arrived, fetches a room's recent history once after entering, and follows the mutes that
+/// concern the player. What the service says on its own threads reaches the lists in <see cref="Tick"/>.
+/// </summary>
+public sealed class QuenlorChatRoom
+{
+    private const int AuthorisedStep = 5;
+    private const int LinkDead = 2;
+    private const float LoginDelay = 0.1f;
+    private const float RelinkDelay = 5f;
+    private const float ChangeDelay = 0.5f;
+    private const int HistoryLimit = 100;
+    private const long MillisecondsPerSecond = 1000;
+
+    private static readonly HashSet<int> KeptTypes =
+    [
+        ImMessageType.Text,
+        ImMessageType.Tip,
+        ImMessageType.Robot,
+        ImMessageType.Custom,
+    ];
+
+    private readonly Dictionary<string, Room> m_rooms = [];
+    private readonly Dictionary<long, Room> m_roomLogin = [];
+    private readonly Schedule m_schedule = new();
+
+    // What the service's threads hand over, in the order it came: a message, a batch, a notice or a login step.
+    private readonly TaskQueue m_arrivals = new();
+
+    private IImClient? _sdk;
+    private ImRole? m_loginData;
+    private float m_time;
+    private float m_timestampDoMessageChange = -1;
+
+    /// <summary>Raised when a room is entered; set, not added to, by its user.</summary>
+    public Action<Room>? onLoginSuccess;
+
+    public event Action? onMessageChange;
+
+    public event Action<ImRoomMessage>? onMessageSend;
+
+    public bool isMute { get; private set; }
+
+    /// <summary>The messages of all rooms, oldest first.</summary>
+    public List<ImRoomMessage> msgList { get; } = [];
+
+    /// <summary>A room that the caller asks for, by the name the client gives it.</summary>
+    public sealed class Room
+    {
+        public string clientName = "";
+
+        public long id;
+
+        public string token = "";
+
+        /// <summary>The message types that the room's views show and its history asks for; null for every type.</summary>
+        public int[]? msgTypes;
+
+        public ImRoomInfo? roomInfo;
+
+        /// <summary>The cool-down of the room view's send button, in seconds.</summary>
+        public float sendInterval;
+
+        /// <summary>When negative, the history of so many past seconds is fetched once the room is entered.</summary>
+        public int timeHistory;
+    }
+
+    public void Initialize()
+    {
+        _sdk = QuenlorSocialManager.Sdk;
+        if (_sdk is null)
+            return;
+        _sdk.RoomMessage += OnReceiveMessage;
+        _sdk.RoomSent += OnSendResult;
+        _sdk.RoomNotice += OnNotification;
+        _sdk.RoomLinkLost += OnLinkLost;
+    }
+
+    public void Dispose()
+    {
+        Logout();
+        if (_sdk is { } sdk)
+        {
+            sdk.RoomMessage -= OnReceiveMessage;
+            sdk.RoomSent -= OnSendResult;
+            sdk.RoomNotice -= OnNotification;
+            sdk.RoomLinkLost -= OnLinkLost;
+        }
+        _sdk = null;
+        m_schedule.Clear();
+    }
+
+    public void Tick(float dt)
+    {
+        m_time += dt;
+        m_arrivals.RunTask();
+        m_schedule.Tick(dt);
+        if (m_timestampDoMessageChange >= 0 && m_time > m_timestampDoMessageChange)
+        {
+            m_timestampDoMessageChange = -1;
+            onMessageChange?.Invoke();
+        }
+    }
+
+    /// <summary>Enters a room; one entered already under another name is shared, and not entered again.</summary>
+    public void Login(Room room, ImRole loginData)
+    {
+        m_loginData = loginData;
+        m_rooms[room.clientName] = room;
+        if (!m_roomLogin.TryGetValue(room.id, out var known))
+        {
+            m_roomLogin[room.id] = room;
+            RequestLoginInfo(room);
+            return;
+        }
+        room.roomInfo = known.roomInfo;
+        onLoginSuccess?.Invoke(room);
+        if (room.roomInfo is not null && room.timeHistory < 0)
+            QueryHistory(room);
+    }
+
+    /// <summary>Leaves the room of that name, without waiting for the service.</summary>
+    public void Logout(string strRoomName)
+    {
+        if (!m_rooms.TryGetValue(strRoomName, out var room))
+            return;
+        Logout(room);
+        m_roomLogin.Remove(room.id);
+    }
+
+    /// <summary>Leaves every room, and forgets their messages.</summary>
+    public void Logout()
+    {
+        foreach (var room in m_roomLogin.Values.ToList())
+            Logout(room);
+        m_rooms.Clear();
+        m_roomLogin.Clear();
+        msgList.Clear();
+    }
+
+    public void SendMessage(string roomName, string message)
+    {
+        if (m_rooms.TryGetValue(roomName, out var room))
+            SendMessage(room, message);
+    }
+
+    public void SendMessage(Room room, string message)
+    {
+        if (string.IsNullOrWhiteSpace(m_loginData?.Nick))
+        {
+            Log.Error("QuenlorChatRoom SendMessage:Nick is Null");
+            return;
+        }
+        _ = _sdk?.SendRoomMessage(room.id, Guid.NewGuid().ToString(), message);
+    }
+
+    /// <summary>Shows the player in the room under a new name and icon.</summary>
+    public void UpdateMemberInfo(long roomId, string nick, string icon)
+    {
+        if (m_loginData is null)
+            return;
+        m_loginData = m_loginData with { Nick = nick, Avatar = icon };
+        _ = _sdk?.UpdateRole(roomId, m_loginData);
+    }
+
+    public long GetRoomIDByName(string name) => m_rooms.TryGetValue(name, out var room) ? room.id : 0;
+
+    private void Logout(Room room)
+    {
+        m_rooms.Remove(room.clientName);
+        _sdk?.ExitRoom(room.id).ContinueWith(_ => Log.Information("ChatRoom Exit!!"), TaskScheduler.Default);
+    }
+
+    private void RequestLoginInfo(Room room)
+    {
+        if (_sdk is not { } sdk)
+        {
+            Log.Error("ChatRoom RequestLoginInfo Fail:{0}", ImCodes.Unreachable);
+            return;
+        }
+        sdk.RoomToken(room.id)
+            .ContinueWith(
+                asked =>
+                {
+                    var answer = asked.IsCompletedSuccessfully ? asked.Result : new ImRoomTokenAnswer(ImCodes.Unreachable, "");
+                    if (answer.Code != ImCodes.Success)
+                    {
+                        Log.Error("ChatRoom RequestLoginInfo Fail:{0}", answer.Code);
+                        return;
+                    }
+                    Log.Information("ChatRoom RequestLoginInfo Success");
+                    room.token = answer.Token;
+                    m_schedule.Queue(LoginDelay, DoLogin, room);
+                },
+                TaskScheduler.Default
+            );
+    }
+
+    private void DoLogin(object? param)
+    {
+        if (param is not Room room || _sdk is not { } sdk || m_loginData is not { } loginData)
+            return;
+        sdk.EnterRoom(room.id, room.token, loginData)
+            .ContinueWith(
+                entered =>
+                    OnLoginProgress(
+                        entered.IsCompletedSuccessfully ? entered.Result : new ImEnterAnswer(ImCodes.Unreachable, null)
+                    ),
+                TaskScheduler.Default
+            );
+    }
+
+    private void OnLoginProgress(ImEnterAnswer answer)
+    {
+        if (answer.Code != ImCodes.Success || answer.Room is not { } info)
+        {
+            Log.Error("ChatRoom Login Failed:{0}", answer.Code);
+            return;
+        }
+        Log.Information("ChatRoom Login Success (step {Step})", AuthorisedStep);
+        m_schedule.Queue(LoginDelay, OnLogin, info);
+    }
+
+    private void OnLogin(object? param)
+    {
+        if (param is not ImRoomInfo info || !m_roomLogin.TryGetValue(info.Id, out var room))
+            return;
+        room.roomInfo = info;
+        onLoginSuccess?.Invoke(room);
+        foreach (var asked in m_rooms.Values.Where(asked => asked.id == info.Id && asked.timeHistory < 0).ToList())
+            QueryHistory(room, asked.timeHistory, asked.msgTypes);
+    }
+
+    private void OnLinkLost(long roomId)
+    {
+        Log.Information("ChatRoom LinkState Changed: {0}", LinkDead);
+        m_arrivals.PostTask(
+            new TaskNoParam(() =>
+            {
+                if (m_roomLogin.TryGetValue(roomId, out var room))
+                    m_schedule.Queue(RelinkDelay, _ => RequestLoginInfo(room), null);
+            })
+        );
+    }
+
+    private void QueryHistory(Room room) => QueryHistory(room, room.timeHistory, room.msgTypes);
+
+    /// <summary>
+    /// Asks for the room's latest messages of the last so many seconds, newest first so that the limit keeps the
+    /// latest, and adds them to the list oldest first, before whatever arrives after them.
+    /// </summary>
+    private void QueryHistory(Room room, int timeHistory, int[]? msgTypes)
+    {
+        var since = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + timeHistory * MillisecondsPerSecond;
+        _sdk?.RoomHistory(room.id, since, HistoryLimit, true, msgTypes)
+            .ContinueWith(
+                asked =>
+                {
+                    var answer = asked.IsCompletedSuccessfully ? asked.Result : new ImHistoryAnswer(ImCodes.Unreachable, []);
+                    if (answer.Code != ImCodes.Success)
+                        Log.Error("ChatRoom:{0} OnQueryMessageHistroyOnline Failed:{1}", room.id, answer.Code);
+                    else if (answer.Messages.Length > 0)
+                        m_arrivals.PostTask(new TaskNoParam(() => CacheMessages([.. answer.Messages.Reverse()])));
+                },
+                TaskScheduler.Default
+            );
+    }
+
+    private void OnReceiveMessage(ImRoomMessage message)
+    {
+        if (KeptTypes.Contains(message.Type))
+            m_arrivals.PostTask(new TaskWithValue<ImRoomMessage>(CacheMessage, message));
+    }
+
+    private void OnSendResult(long roomId, int code, ImRoomMessage? message)
+    {
+        if (code == ImCodes.Success && message is not null)
+            m_arrivals.PostTask(new TaskWithValue<ImRoomMessage>(CacheMessage, message));
+        else
+            Log.Error("ChatRoom:{0} Send Message Failed:{1}", roomId, code);
+    }
+
+    private void CacheMessage(ImRoomMessage message)
+    {
+        msgList.Add(message);
+        var cap = Math.Max(QuenlorSocialSetting.Instance?.MsgMaxCount ?? 50, 0);
+        if (msgList.Count > cap)
+            msgList.RemoveRange(0, msgList.Count - cap);
+        NoteChange();
+        if (message.From == QuenlorSocialManager.CurrentAccount)
+            onMessageSend?.Invoke(message);
+    }
+
+    private void CacheMessages(List<ImRoomMessage> messages)
+    {
+        msgList.AddRange(messages);
+        NoteChange();
+    }
+
+    private void NoteChange()
+    {
+        if (m_timestampDoMessageChange < 0)
+            m_timestampDoMessageChange = m_time + ChangeDelay;
+    }
+
+    // On the service's thread: only passed on, in order, so that a mute and its end in one tick end unmuted.
+    private void OnNotification(ImRoomNotice notice) =>
+        m_arrivals.PostTask(new TaskWithValue<ImRoomNotice>(Follow, notice));
+
+    private void Follow(ImRoomNotice notice)
+    {
+        if (QuenlorSocialManager.CurrentAccount is not { } me || !notice.Targets.Contains(me))
+            return;
+        switch (notice.Type)
+        {
+            case ImNoticeType.TempMuted or ImNoticeType.MuteListAdded:
+                MuteFor(notice.MuteSeconds);
+                break;
+            case ImNoticeType.TempUnmuted or ImNoticeType.MuteListRemoved:
+                isMute = false;
+                break;
+            case ImNoticeType.MemberEntered
+                when notice.Operator == me && (notice.Muted == 1 || notice.TempMuted == 1):
+                MuteFor(notice.TempMuteSeconds);
+                break;
+        }
+    }
+
+    private void MuteFor(long seconds)
+    {
+        isMute = true;
+        if (seconds >= 1)
+            m_schedule.Queue(seconds, () => isMute = false);
+    }
+}
+
+/// <summary>The kinds of room message that the game uses.</summary>
+public static class ImMessageType
+{
+    public const int Text = 0;
+    public const int Tip = 10;
+    public const int Robot = 11;
+    public const int Custom = 100;
+}
+
+/// <summary>The kinds of room notice that concern a player's mute.</summary>
+public static class ImNoticeType
+{
+    public const int MemberEntered = 301;
+    public const int MuteListAdded = 305;
+    public const int MuteListRemoved = 306;
+    public const int TempMuted = 314;
+    public const int TempUnmuted = 315;
+}
