@@ -216,7 +216,7 @@ public sealed class SignalRImClient : IImClient
             if (_hub.State != HubConnectionState.Disconnected)
                 return false;
             using var timeout = new CancellationTokenSource(CallTimeout);
-            await _hub.StartAsync(timeout.Token).ConfigureAwait(false);
+            await BackgroundWork.Track(_hub.StartAsync(timeout.Token)).ConfigureAwait(false);
             return true;
         }
         catch (Exception exception)
@@ -283,7 +283,14 @@ public sealed class SignalRImClient : IImClient
     }
 
     /// <summary>Calls the hub, or gives the fallback when there is no connection, it fails, or no answer comes in time.</summary>
-    private async Task<T> Call<T>(Func<HubConnection, Task<T>> call, T fallback)
+    private Task<T> Call<T>(Func<HubConnection, Task<T>> call, T fallback)
+    {
+        var calling = Answer(call, fallback);
+        BackgroundWork.Track(calling);
+        return calling;
+    }
+
+    private async Task<T> Answer<T>(Func<HubConnection, Task<T>> call, T fallback)
     {
         if (_hub is not { State: HubConnectionState.Connected } hub)
             return fallback;

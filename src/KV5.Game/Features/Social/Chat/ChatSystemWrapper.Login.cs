@@ -28,7 +28,12 @@ public static partial class ChatSystemWrapper
     public static bool _bChatShow;
 
     /// <summary>The player's rooms and how the player shows in them, as the login made them.</summary>
-    private sealed record ImLogin(string AccountId, string Token, GameSDK.Chat.ImRole LoginData, List<QuenlorChatRoom.Room> Rooms);
+    private sealed record ImLogin(
+        string AccountId,
+        string Token,
+        GameSDK.Chat.ImRole LoginData,
+        List<QuenlorChatRoom.Room> Rooms
+    );
 
     /// <summary>The player's level, as rooms show it beside the name.</summary>
     public sealed class PlayerExtension

@@ -32,7 +32,15 @@ public sealed class QuenlorChatRoom
     // What the service's threads hand over, in the order it came: a message, a batch, a notice or a login step.
     private readonly TaskQueue m_arrivals = new();
 
-    private IImClient? _sdk;
+    private readonly SdkLink _link;
+
+    // What the schedule and the hand-over from the service's threads run.
+    private readonly Schedule.FunctionWithParam m_doLogin;
+    private readonly Schedule.FunctionWithParam m_requestLogin;
+    private readonly Schedule.FunctionWithParam m_onLogin;
+    private readonly Action<ImRoomMessage> m_cacheMessage;
+    private readonly Action<List<ImRoomMessage>> m_cacheMessages;
+    private readonly Action<ImRoomNotice> m_handlerNotification;
     private ImRole? m_loginData;
     private float m_time;
     private float m_timestampDoMessageChange = -1;
@@ -43,6 +51,28 @@ public sealed class QuenlorChatRoom
     public event Action? onMessageChange;
 
     public event Action<ImRoomMessage>? onMessageSend;
+
+    public QuenlorChatRoom()
+    {
+        (m_doLogin, m_requestLogin, m_onLogin) = (DoLogin, room => RequestLoginInfo((Room)room!), OnLogin);
+        (m_cacheMessage, m_cacheMessages, m_handlerNotification) = (CacheMessage, CacheMessages, Follow);
+        _link = new SdkLink(
+            sdk =>
+            {
+                sdk.RoomMessage += OnReceiveMessage;
+                sdk.RoomSent += OnSendResult;
+                sdk.RoomNotice += OnNotification;
+                sdk.RoomLinkLost += OnLinkLost;
+            },
+            sdk =>
+            {
+                sdk.RoomMessage -= OnReceiveMessage;
+                sdk.RoomSent -= OnSendResult;
+                sdk.RoomNotice -= OnNotification;
+                sdk.RoomLinkLost -= OnLinkLost;
+            }
+        );
+    }
 
     public bool isMute { get; private set; }
 
@@ -70,34 +100,19 @@ public sealed class QuenlorChatRoom
         public int timeHistory;
     }
 
-    public void Initialize()
-    {
-        _sdk = QuenlorSocialManager.Sdk;
-        if (_sdk is null)
-            return;
-        _sdk.RoomMessage += OnReceiveMessage;
-        _sdk.RoomSent += OnSendResult;
-        _sdk.RoomNotice += OnNotification;
-        _sdk.RoomLinkLost += OnLinkLost;
-    }
+    public void Initialize() => _ = _link.Client;
 
     public void Dispose()
     {
         Logout();
-        if (_sdk is { } sdk)
-        {
-            sdk.RoomMessage -= OnReceiveMessage;
-            sdk.RoomSent -= OnSendResult;
-            sdk.RoomNotice -= OnNotification;
-            sdk.RoomLinkLost -= OnLinkLost;
-        }
-        _sdk = null;
+        _link.Release();
         m_schedule.Clear();
     }
 
     public void Tick(float dt)
     {
         m_time += dt;
+        _ = _link.Client;
         m_arrivals.RunTask();
         m_schedule.Tick(dt);
         if (m_timestampDoMessageChange >= 0 && m_time > m_timestampDoMessageChange)
@@ -156,7 +171,7 @@ public sealed class QuenlorChatRoom
             Log.Error("QuenlorChatRoom SendMessage:Nick is Null");
             return;
         }
-        _ = _sdk?.SendRoomMessage(room.id, Guid.NewGuid().ToString(), message);
+        _ = _link.Client?.SendRoomMessage(room.id, Guid.NewGuid().ToString(), message);
     }
 
     /// <summary>Shows the player in the room under a new name and icon.</summary>
@@ -165,7 +180,7 @@ public sealed class QuenlorChatRoom
         if (m_loginData is null)
             return;
         m_loginData = m_loginData with { Nick = nick, Avatar = icon };
-        _ = _sdk?.UpdateRole(roomId, m_loginData);
+        _ = _link.Client?.UpdateRole(roomId, m_loginData);
     }
 
     public long GetRoomIDByName(string name) => m_rooms.TryGetValue(name, out var room) ? room.id : 0;
@@ -173,21 +188,20 @@ public sealed class QuenlorChatRoom
     private void Logout(Room room)
     {
         m_rooms.Remove(room.clientName);
-        _sdk?.ExitRoom(room.id).ContinueWith(_ => Log.Information("ChatRoom Exit!!"), TaskScheduler.Default);
+        _link.Client?.ExitRoom(room.id).Then(_ => Log.Information("ChatRoom Exit!!"), GameSDK.Chat.ImCodes.Unreachable);
     }
 
     private void RequestLoginInfo(Room room)
     {
-        if (_sdk is not { } sdk)
+        if (_link.Client is not { } sdk)
         {
             Log.Error("ChatRoom RequestLoginInfo Fail:{0}", ImCodes.Unreachable);
             return;
         }
         sdk.RoomToken(room.id)
-            .ContinueWith(
-                asked =>
+            .Then(
+                answer =>
                 {
-                    var answer = asked.IsCompletedSuccessfully ? asked.Result : new ImRoomTokenAnswer(ImCodes.Unreachable, "");
                     if (answer.Code != ImCodes.Success)
                     {
                         Log.Error("ChatRoom RequestLoginInfo Fail:{0}", answer.Code);
@@ -195,24 +209,18 @@ public sealed class QuenlorChatRoom
                     }
                     Log.Information("ChatRoom RequestLoginInfo Success");
                     room.token = answer.Token;
-                    m_schedule.Queue(LoginDelay, DoLogin, room);
+                    m_schedule.Queue(LoginDelay, m_doLogin, room);
                 },
-                TaskScheduler.Default
+                new ImRoomTokenAnswer(ImCodes.Unreachable, "")
             );
     }
 
     private void DoLogin(object? param)
     {
-        if (param is not Room room || _sdk is not { } sdk || m_loginData is not { } loginData)
+        if (param is not Room room || _link.Client is not { } sdk || m_loginData is not { } loginData)
             return;
         sdk.EnterRoom(room.id, room.token, loginData)
-            .ContinueWith(
-                entered =>
-                    OnLoginProgress(
-                        entered.IsCompletedSuccessfully ? entered.Result : new ImEnterAnswer(ImCodes.Unreachable, null)
-                    ),
-                TaskScheduler.Default
-            );
+            .Then(OnLoginProgress, new ImEnterAnswer(ImCodes.Unreachable, null));
     }
 
     private void OnLoginProgress(ImEnterAnswer answer)
@@ -223,7 +231,7 @@ public sealed class QuenlorChatRoom
             return;
         }
         Log.Information("ChatRoom Login Success (step {Step})", AuthorisedStep);
-        m_schedule.Queue(LoginDelay, OnLogin, info);
+        m_schedule.Queue(LoginDelay, m_onLogin, info);
     }
 
     private void OnLogin(object? param)
@@ -243,7 +251,7 @@ public sealed class QuenlorChatRoom
             new TaskNoParam(() =>
             {
                 if (m_roomLogin.TryGetValue(roomId, out var room))
-                    m_schedule.Queue(RelinkDelay, _ => RequestLoginInfo(room), null);
+                    m_schedule.Queue(RelinkDelay, m_requestLogin, room);
             })
         );
     }
@@ -257,30 +265,32 @@ public sealed class QuenlorChatRoom
     private void QueryHistory(Room room, int timeHistory, int[]? msgTypes)
     {
         var since = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + timeHistory * MillisecondsPerSecond;
-        _sdk?.RoomHistory(room.id, since, HistoryLimit, true, msgTypes)
-            .ContinueWith(
-                asked =>
+        _link
+            .Client?.RoomHistory(room.id, since, HistoryLimit, true, msgTypes)
+            .Then(
+                answer =>
                 {
-                    var answer = asked.IsCompletedSuccessfully ? asked.Result : new ImHistoryAnswer(ImCodes.Unreachable, []);
                     if (answer.Code != ImCodes.Success)
                         Log.Error("ChatRoom:{0} OnQueryMessageHistroyOnline Failed:{1}", room.id, answer.Code);
                     else if (answer.Messages.Length > 0)
-                        m_arrivals.PostTask(new TaskNoParam(() => CacheMessages([.. answer.Messages.Reverse()])));
+                        m_arrivals.PostTask(
+                            new TaskWithValue<List<ImRoomMessage>>(m_cacheMessages, [.. answer.Messages.Reverse()])
+                        );
                 },
-                TaskScheduler.Default
+                new ImHistoryAnswer(ImCodes.Unreachable, [])
             );
     }
 
     private void OnReceiveMessage(ImRoomMessage message)
     {
         if (KeptTypes.Contains(message.Type))
-            m_arrivals.PostTask(new TaskWithValue<ImRoomMessage>(CacheMessage, message));
+            m_arrivals.PostTask(new TaskWithValue<ImRoomMessage>(m_cacheMessage, message));
     }
 
     private void OnSendResult(long roomId, int code, ImRoomMessage? message)
     {
         if (code == ImCodes.Success && message is not null)
-            m_arrivals.PostTask(new TaskWithValue<ImRoomMessage>(CacheMessage, message));
+            m_arrivals.PostTask(new TaskWithValue<ImRoomMessage>(m_cacheMessage, message));
         else
             Log.Error("ChatRoom:{0} Send Message Failed:{1}", roomId, code);
     }
@@ -310,7 +320,7 @@ public sealed class QuenlorChatRoom
 
     // On the service's thread: only passed on, in order, so that a mute and its end in one tick end unmuted.
     private void OnNotification(ImRoomNotice notice) =>
-        m_arrivals.PostTask(new TaskWithValue<ImRoomNotice>(Follow, notice));
+        m_arrivals.PostTask(new TaskWithValue<ImRoomNotice>(m_handlerNotification, notice));
 
     private void Follow(ImRoomNotice notice)
     {
@@ -324,8 +334,7 @@ public sealed class QuenlorChatRoom
             case ImNoticeType.TempUnmuted or ImNoticeType.MuteListRemoved:
                 isMute = false;
                 break;
-            case ImNoticeType.MemberEntered
-                when notice.Operator == me && (notice.Muted == 1 || notice.TempMuted == 1):
+            case ImNoticeType.MemberEntered when notice.Operator == me && (notice.Muted == 1 || notice.TempMuted == 1):
                 MuteFor(notice.TempMuteSeconds);
                 break;
         }

@@ -15,9 +15,15 @@ public class QuenlorFriends
     private readonly Schedule m_schedule = new();
     private readonly TaskQueue m_arrivals = new();
     private readonly Lock _gate = new();
-    private IImClient? _sdk;
+    private readonly SdkLink _link;
     private QuenlorIM? _im;
     private FriendInvitation _friendInvitation = new();
+
+    public QuenlorFriends() =>
+        _link = new SdkLink(
+            sdk => sdk.SystemMessage += OnReceiveSysMessage,
+            sdk => sdk.SystemMessage -= OnReceiveSysMessage
+        );
 
     /// <summary>The owner's listener for friend changes; it is given a <see cref="FriendChg"/>.</summary>
     public Action<object?>? _aReceiveSysMessage;
@@ -56,12 +62,10 @@ public class QuenlorFriends
     public void Initilize()
     {
         _im = QuenlorSocialManager.Instance.im;
-        _sdk = QuenlorSocialManager.Sdk;
         _ = Invitations;
+        _ = _link.Client;
         if (_im is not null)
             _im.onLogin += OnLogin;
-        if (_sdk is not null)
-            _sdk.SystemMessage += OnReceiveSysMessage;
     }
 
     public void Dispose()
@@ -69,13 +73,13 @@ public class QuenlorFriends
         Invitations.Save();
         if (_im is not null)
             _im.onLogin -= OnLogin;
-        if (_sdk is not null)
-            _sdk.SystemMessage -= OnReceiveSysMessage;
+        _link.Release();
         _aReceiveSysMessage = null;
     }
 
     public void Tick(float fDeltaTime)
     {
+        _ = _link.Client;
         m_arrivals.RunTask();
         m_schedule.Tick(fDeltaTime);
     }
@@ -85,7 +89,7 @@ public class QuenlorFriends
     {
         List<string> pending = [.. accounts];
         List<NameCard> cards = [];
-        if (_sdk is { } sdk)
+        if (_link.Client is { } sdk)
         {
             foreach (var card in pending.Select(sdk.CachedCard).OfType<ImCard>().ToList())
             {
@@ -98,11 +102,14 @@ public class QuenlorFriends
             Deliver(result, cards);
             return;
         }
-        Online(pending, online =>
-        {
-            cards.AddRange(online);
-            Deliver(result, cards);
-        });
+        Online(
+            pending,
+            online =>
+            {
+                cards.AddRange(online);
+                Deliver(result, cards);
+            }
+        );
     }
 
     /// <summary>The cards of the accounts, asked of the service.</summary>
@@ -110,8 +117,7 @@ public class QuenlorFriends
         Online([.. accounts], cards => Deliver(result, cards));
 
     /// <summary>The cards of the player's friends, or null when the service gives no list.</summary>
-    public virtual void GetFriendsList(Action<object?> result) =>
-        Relations(answer => [.. answer.Friends], result);
+    public virtual void GetFriendsList(Action<object?> result) => Relations(answer => [.. answer.Friends], result);
 
     /// <summary>The cards of those on the player's blacklist, or null when the service gives no list.</summary>
     public void GetBalckList(Action<object?> result) => Relations(answer => [.. answer.Blacklisted], result);
@@ -121,15 +127,27 @@ public class QuenlorFriends
 
     public void GetFriendProfile(string account, Action<object?> result)
     {
-        if (_sdk is not { } sdk)
+        if (_link.Client is not { } sdk)
         {
             Deliver(result, new FriendProfile(account, false, false));
             return;
         }
-        After(sdk.GetFriends(), answer => Deliver(result, new FriendProfile(account, answer.Friends.Contains(account), answer.Blacklisted.Contains(account))));
+        sdk.GetFriends()
+            .Then(
+                answer =>
+                    Deliver(
+                        result,
+                        new FriendProfile(
+                            account,
+                            answer.Friends.Contains(account),
+                            answer.Blacklisted.Contains(account)
+                        )
+                    ),
+                new ImFriendsAnswer(ImCodes.Unreachable, [], [])
+            );
     }
 
-    public virtual bool IsActiveFriend(string account) => _sdk?.CachedFriends.Contains(account) == true;
+    public virtual bool IsActiveFriend(string account) => _link.Client?.CachedFriends.Contains(account) == true;
 
     /// <summary>A friend's profile holds only how the two stand, which an update leaves as it is.</summary>
     public void UpdateFriendInfo(FriendProfile profile, Action<object?> result) =>
@@ -137,19 +155,20 @@ public class QuenlorFriends
 
     public void SetBlackList(string strAccountId, bool bIsBlackList, Action<object?>? result)
     {
-        if (_sdk is not { } sdk)
+        if (_link.Client is not { } sdk)
         {
             Deliver(result, ImCodes.Unreachable);
             return;
         }
-        After(
-            sdk.SetBlacklist(strAccountId, bIsBlackList),
-            code =>
-            {
-                Log.Information("SetBlacklist accid:{0} resCode:{1}", strAccountId, code);
-                Deliver(result, code);
-            }
-        );
+        sdk.SetBlacklist(strAccountId, bIsBlackList)
+            .Then(
+                code =>
+                {
+                    Log.Information("SetBlacklist accid:{0} resCode:{1}", strAccountId, code);
+                    Deliver(result, code);
+                },
+                ImCodes.Unreachable
+            );
     }
 
     /// <summary>Asks to be friends, which the other side answers.</summary>
@@ -167,19 +186,20 @@ public class QuenlorFriends
 
     public virtual void DeleteFriend(string strAccountId, Action<object?> result)
     {
-        if (_sdk is not { } sdk)
+        if (_link.Client is not { } sdk)
         {
             Deliver(result, ImCodes.Unreachable);
             return;
         }
-        After(
-            sdk.DeleteFriend(strAccountId),
-            code =>
-            {
-                Log.Information("DeleteFriend result:{0} ext:{1}", code, "");
-                Deliver(result, code);
-            }
-        );
+        sdk.DeleteFriend(strAccountId)
+            .Then(
+                code =>
+                {
+                    Log.Information("DeleteFriend result:{0} ext:{1}", code, "");
+                    Deliver(result, code);
+                },
+                ImCodes.Unreachable
+            );
     }
 
     /// <summary>Uploads the player's own card from the chat system's login information.</summary>
@@ -191,7 +211,7 @@ public class QuenlorFriends
     /// <summary>Uploads the player's own card when it differs from the one kept.</summary>
     public void UpdateMyInfo(NameCard nameCard)
     {
-        if (_im is not { IsLogin: true } || _sdk is not { } sdk)
+        if (_im is not { IsLogin: true } || _link.Client is not { } sdk)
             return;
         var stored = sdk.CachedCard(nameCard.accountId) is { } card ? NameCard.Of(card) : null;
         m_schedule.Queue(
@@ -207,65 +227,61 @@ public class QuenlorFriends
                 )
                     return;
                 sdk.UpdateMyCard(nameCard.ToCard())
-                    .ContinueWith(
-                        updated => Log.Information("update my userinfo:{0}", updated.IsCompletedSuccessfully ? updated.Result : ImCodes.Unreachable),
-                        TaskScheduler.Default
-                    );
+                    .Then(code => Log.Information("update my userinfo:{0}", code), ImCodes.Unreachable);
             }
         );
     }
 
     private void Verify(string account, int verify, string what, Action<object?>? result, bool answered = false)
     {
-        if (_sdk is not { } sdk)
+        if (_link.Client is not { } sdk)
         {
             Deliver(result, ImCodes.Unreachable);
             return;
         }
-        After(
-            sdk.VerifyFriend(account, verify, ""),
-            code =>
-            {
-                Log.Information(what + " result:{0} ext:{1}", code, "");
-                if (answered && code == ImCodes.Success)
-                    Invitations.RemoveCache(account);
-                Deliver(result, code);
-            }
-        );
+        sdk.VerifyFriend(account, verify, "")
+            .Then(
+                code =>
+                {
+                    Log.Information(what + " result:{0} ext:{1}", code, "");
+                    if (answered && code == ImCodes.Success)
+                        Invitations.RemoveCache(account);
+                    Deliver(result, code);
+                },
+                ImCodes.Unreachable
+            );
     }
 
     private void Relations(Func<ImFriendsAnswer, List<string>> accounts, Action<object?> result)
     {
-        if (_sdk is not { } sdk)
+        if (_link.Client is not { } sdk)
         {
             Deliver(result, null);
             return;
         }
-        After(
-            sdk.GetFriends(),
-            answer =>
-            {
-                if (answer.Code != ImCodes.Success)
-                    Deliver(result, null);
-                else
-                    GetUserList(accounts(answer), cards => Deliver(result, cards));
-            }
-        );
+        sdk.GetFriends()
+            .Then(
+                answer =>
+                {
+                    if (answer.Code != ImCodes.Success)
+                        Deliver(result, null);
+                    else
+                        GetUserList(accounts(answer), cards => Deliver(result, cards));
+                },
+                new ImFriendsAnswer(ImCodes.Unreachable, [], [])
+            );
     }
 
     private void Online(List<string> accounts, Action<List<NameCard>> done)
     {
-        if (_sdk is not { } sdk || accounts.Count == 0)
+        if (_link.Client is not { } sdk || accounts.Count == 0)
         {
             done([]);
             return;
         }
-        After(sdk.GetCards([.. accounts]), answer => done([.. answer.Cards.Select(NameCard.Of)]));
+        sdk.GetCards([.. accounts])
+            .Then(answer => done([.. answer.Cards.Select(NameCard.Of)]), new ImCardsAnswer(ImCodes.Unreachable, []));
     }
-
-    /// <summary>Runs the rest on the service's thread once the call has answered; a call that failed answers nothing.</summary>
-    private static void After<T>(Task<T> call, Action<T> then) =>
-        call.ContinueWith(done => then(done.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
     private void Deliver(Action<object?>? result, object? value)
     {

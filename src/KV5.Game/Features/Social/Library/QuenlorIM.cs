@@ -12,8 +12,22 @@ public sealed class QuenlorIM
     private const int LoginStep = 3;
 
     private readonly TaskQueue m_taskQueue = new();
-    private IImClient? _sdk;
+    private readonly SdkLink _link;
     private volatile bool m_isLogin;
+
+    public QuenlorIM() =>
+        _link = new SdkLink(
+            sdk =>
+            {
+                sdk.Disconnected += OnDisconnected;
+                sdk.Relogged += OnAutoRelogin;
+            },
+            sdk =>
+            {
+                sdk.Disconnected -= OnDisconnected;
+                sdk.Relogged -= OnAutoRelogin;
+            }
+        );
 
     public Account account { get; } = new();
 
@@ -30,14 +44,7 @@ public sealed class QuenlorIM
         public string token = "";
     }
 
-    public void Initialize()
-    {
-        _sdk = QuenlorSocialManager.Sdk;
-        if (_sdk is null)
-            return;
-        _sdk.Disconnected += OnDisconnected;
-        _sdk.Relogged += OnAutoRelogin;
-    }
+    public void Initialize() => _ = _link.Client;
 
     public void Login(string accountId, string token)
     {
@@ -53,20 +60,14 @@ public sealed class QuenlorIM
     {
         if (QuenlorSocialSetting.Instance is not { } setting)
             return;
-        // The service may have come with a server chosen after the library was made.
-        if (_sdk is null)
-            Initialize();
         Log.Information("IM DoLogin {Account} logged in: {State}", account.id, m_isLogin);
-        if (_sdk is not { } sdk)
+        if (_link.Client is not { } sdk)
         {
             OnLoginResult(LoginStep, ImCodes.Unreachable);
             return;
         }
         sdk.Login(setting.NIM_Key, account.id, account.token)
-            .ContinueWith(
-                login => OnLoginResult(LoginStep, login.IsCompletedSuccessfully ? login.Result : ImCodes.Unreachable),
-                TaskScheduler.Default
-            );
+            .Then(code => OnLoginResult(LoginStep, code), ImCodes.Unreachable);
     }
 
     /// <summary>Logs out without waiting for the service.</summary>
@@ -74,7 +75,7 @@ public sealed class QuenlorIM
     {
         if (!m_isLogin)
             return;
-        _ = _sdk?.Logout();
+        _ = _link.Client?.Logout();
         Log.Information("登出聊天系统");
         m_isLogin = false;
     }
@@ -83,19 +84,18 @@ public sealed class QuenlorIM
     {
         if (m_isLogin)
         {
-            _ = _sdk?.Logout();
+            _ = _link.Client?.Logout();
             m_isLogin = false;
         }
-        if (_sdk is { } sdk)
-        {
-            sdk.Disconnected -= OnDisconnected;
-            sdk.Relogged -= OnAutoRelogin;
-        }
-        _sdk = null;
+        _link.Release();
         ImSdk.Reset();
     }
 
-    public void Tick(float dt) => m_taskQueue.RunTask();
+    public void Tick(float dt)
+    {
+        _ = _link.Client;
+        m_taskQueue.RunTask();
+    }
 
     private void OnLoginResult(int step, int code)
     {

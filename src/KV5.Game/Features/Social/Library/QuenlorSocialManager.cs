@@ -44,12 +44,8 @@ public sealed class QuenlorSocialManager
         im?.Dispose();
     }
 
-    /// <summary>The messaging service of the chosen server, or none.</summary>
-    internal static IImClient? Sdk => ImSdk.Client;
-
     /// <summary>The IM account that is logged in or logging in, or none.</summary>
-    internal static string? CurrentAccount =>
-        Instance.im?.account.id is { Length: > 0 } account ? account : null;
+    internal static string? CurrentAccount => Instance.im?.account.id is { Length: > 0 } account ? account : null;
 }
 
 /// <summary>What the IM service knows of a user: the account id is the game's account id written in decimal.</summary>

@@ -20,5 +20,6 @@ public sealed class QuenlorSocialSetting : Asset
     public int MsgMaxShowCount { get; set; } = 50;
 
     /// <summary>The settings, loaded while none are held; none when the app has none.</summary>
-    public static QuenlorSocialSetting? Instance => _instance ??= BuiltInResources.Load<QuenlorSocialSetting>(AssetName);
+    public static QuenlorSocialSetting? Instance =>
+        _instance ??= BuiltInResources.Load<QuenlorSocialSetting>(AssetName);
 }

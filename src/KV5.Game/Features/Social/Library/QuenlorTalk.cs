@@ -11,8 +11,22 @@ public sealed class QuenlorTalk
 {
     private readonly Schedule m_schedule = new();
     private readonly TaskQueue m_arrivals = new();
-    private IImClient? _sdk;
+    private readonly SdkLink _link;
     private TalkUsers _talkUsers = new();
+
+    public QuenlorTalk() =>
+        _link = new SdkLink(
+            sdk =>
+            {
+                sdk.TalkSent += OnSendMessageResult;
+                sdk.TalkMessage += OnMessageReceived;
+            },
+            sdk =>
+            {
+                sdk.TalkSent -= OnSendMessageResult;
+                sdk.TalkMessage -= OnMessageReceived;
+            }
+        );
 
     /// <summary>Called after each send that the service took.</summary>
     public Action? _resSendMessage;
@@ -38,28 +52,20 @@ public sealed class QuenlorTalk
     public void Initilize()
     {
         _ = Users;
-        _sdk = QuenlorSocialManager.Sdk;
-        if (_sdk is null)
-            return;
-        _sdk.TalkSent += OnSendMessageResult;
-        _sdk.TalkMessage += OnMessageReceived;
+        _ = _link.Client;
     }
 
     public void Dispose()
     {
         Users.Save();
-        if (_sdk is { } sdk)
-        {
-            sdk.TalkSent -= OnSendMessageResult;
-            sdk.TalkMessage -= OnMessageReceived;
-        }
-        _sdk = null;
+        _link.Release();
         _resSendMessage = null;
         _resMessageReceived = null;
     }
 
     public void Tick(float fDeltaTime)
     {
+        _ = _link.Client;
         m_arrivals.RunTask();
         m_schedule.Tick(fDeltaTime);
     }
@@ -73,11 +79,11 @@ public sealed class QuenlorTalk
     /// <summary>Sends a text; the service stamps it with its own time, in UTC milliseconds.</summary>
     /// <param name="time">UTC milliseconds of the message, 0 for now; the service's stamp is the one kept.</param>
     public void OnSendMessage(string account, string content, long time) =>
-        _ = _sdk?.SendTalk(account, Guid.NewGuid().ToString(), content);
+        _ = _link.Client?.SendTalk(account, Guid.NewGuid().ToString(), content);
 
     /// <summary>The latest messages with an account, oldest first; nothing when the service refuses.</summary>
     public void OnGetTalkHistroy(string account, int num, Action<object?> result) =>
-        Answer(_sdk?.TalkHistory(account, 0, num), result);
+        Answer(_link.Client?.TalkHistory(account, 0, num), result);
 
     /// <summary>The texts with an account between two times that hold the search text, at most so many, oldest first.</summary>
     public void OnSearchTalkHistroy(
@@ -87,18 +93,16 @@ public sealed class QuenlorTalk
         string searchContent,
         int num,
         Action<object?> result
-    ) => Answer(_sdk?.SearchTalk(account, starttime, endtime, searchContent, num, false), result);
+    ) => Answer(_link.Client?.SearchTalk(account, starttime, endtime, searchContent, num, false), result);
 
     private void Answer(Task<ImTalkHistoryAnswer>? call, Action<object?> result) =>
-        call?.ContinueWith(
-            done =>
+        call?.Then(
+            answer =>
             {
-                if (done.Result.Code == ImCodes.Success)
-                    m_arrivals.PostTask(new TaskWithValue<object?>(result, done.Result.Messages.ToList()));
+                if (answer.Code == ImCodes.Success)
+                    m_arrivals.PostTask(new TaskWithValue<object?>(result, answer.Messages.ToList()));
             },
-            CancellationToken.None,
-            TaskContinuationOptions.OnlyOnRanToCompletion,
-            TaskScheduler.Default
+            new ImTalkHistoryAnswer(ImCodes.Unreachable, [])
         );
 
     private void OnSendMessageResult(int code, ImTalkMessage? message)
@@ -110,8 +114,6 @@ public sealed class QuenlorTalk
     private void OnMessageReceived(ImTalkMessage message)
     {
         if (message.Type == ImMessageType.Text && _resMessageReceived is { } received)
-            m_arrivals.PostTask(
-                new TaskWithValue<object?[]>(received, [message.Type, message.From, message.Text])
-            );
+            m_arrivals.PostTask(new TaskWithValue<object?[]>(received, [message.Type, message.From, message.Text]));
     }
 }

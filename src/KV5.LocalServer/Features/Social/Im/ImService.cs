@@ -65,12 +65,13 @@ internal sealed partial class ImService(Realm realm, ServerClock clock, IImOutbo
             Peers?.Prepare(transaction);
         });
 
-    /// <summary>Whether the token is one that the game server gave this account for the service.</summary>
+    /// <summary>Whether the token is one that the game server gave this account, which has a player, for the service.</summary>
     public static bool Accepts(Transaction transaction, string? account, string? token) =>
         IsAccount(account)
         && token is { Length: > 0 }
         && transaction.Shared<Logins>().Names(OwnerOf(account!))
-        && transaction.Account(OwnerOf(account!)).State<ImTokens>().Accept(token);
+        && transaction.Account(OwnerOf(account!)) is { HasPlayer: true } owner
+        && owner.State<ImTokens>().Accept(token);
 
     /// <summary>Logs in: makes the account's card from its player the first time, and sends the asks still unanswered.</summary>
     public int Login(Transaction transaction, string account)

@@ -1,0 +1,119 @@
+using GameSDK.Chat;
+using QuenlorSocial;
+
+namespace KV5.Game.Tests;
+
+public sealed class ChatRoomTests : SocialLibraryTest
+{
+    private const long World = 1002;
+
+    private QuenlorChatRoom Rooms => Social.chatRoom!;
+
+    private static ImRoomMessage Line(string text, long room = World, int type = 0, string from = "5000000002") =>
+        new(room, text, type, from, "Bea", "0_0", "", text, 0);
+
+    private QuenlorChatRoom.Room Enter(string name = "World", long id = World, int history = 0)
+    {
+        var room = new QuenlorChatRoom.Room
+        {
+            clientName = name,
+            id = id,
+            timeHistory = history,
+        };
+        Rooms.Login(room, new ImRole("Ada", "3001_0", "{}"));
+        Rooms.Tick(0.2f);
+        Rooms.Tick(0.2f);
+        return room;
+    }
+
+    [Fact]
+    public void MessagesOfOneTickKeepTheirOrderAndTheOldestGoPastTheCap()
+    {
+        var changes = 0;
+        Rooms.onMessageChange += () => changes++;
+        for (var index = 0; index < 52; index++)
+            Service.Say(Line($"line {index}"));
+        Service.Say(Line("a notice", type: 2));
+        Rooms.Tick(0.1f);
+
+        Assert.Equal(50, Rooms.msgList.Count);
+        Assert.Equal(["line 2", "line 3", "line 4"], Rooms.msgList.Take(3).Select(message => message.Text));
+        Assert.Equal("line 51", Rooms.msgList[^1].Text);
+        Assert.Equal(0, changes);
+        Rooms.Tick(0.3f);
+        Rooms.Tick(0.3f);
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public void HistoryComesOnceAfterEnteringOldestFirstAndARoomEnteredUnderAnotherNameIsShared()
+    {
+        Service.History = [Line("newest"), Line("older"), Line("oldest")];
+        var entered = new List<string>();
+        Rooms.onLoginSuccess = room => entered.Add(room.clientName);
+        Enter("Guild", 100001, history: -86400);
+        Rooms.Tick(0.1f);
+        Assert.Equal(["oldest", "older", "newest"], Rooms.msgList.Select(message => message.Text));
+
+        Enter("Team", 100001);
+        Assert.Equal(["Guild", "Team"], entered);
+        Assert.Equal([100001L], Service.TokensAsked);
+        Assert.Equal(100001, Rooms.GetRoomIDByName("Team"));
+        Assert.Equal(0, Rooms.GetRoomIDByName("World"));
+    }
+
+    [Fact]
+    public void OwnSendsEnterTheListThroughTheirResultAndOnlyToRoomsEntered()
+    {
+        var sent = new List<ImRoomMessage>();
+        Rooms.onMessageSend += sent.Add;
+        Rooms.SendMessage("World", "too early");
+        Enter();
+        Rooms.SendMessage("World", "hello");
+        Rooms.Tick(0.1f);
+        Assert.Equal(["hello"], Service.Sent);
+        Assert.Equal(["hello"], Rooms.msgList.Select(message => message.Text));
+        Assert.Empty(sent);
+    }
+
+    [Fact]
+    public void AMuteThatConcernsThePlayerHoldsForItsTimeAndItsEndInTheSameTickWins()
+    {
+        static ImRoomNotice Notice(int type, string target, long seconds = 0) =>
+            new(World, type, [target], "4000000000", seconds, 0, 0, 0);
+
+        Service.Notify(Notice(314, "5000000009", 60));
+        Rooms.Tick(0.1f);
+        Assert.False(Rooms.isMute);
+
+        Service.Notify(Notice(314, "5000000001", 60));
+        Assert.False(Rooms.isMute);
+        Rooms.Tick(0.1f);
+        Assert.True(Rooms.isMute);
+        Rooms.Tick(59f);
+        Assert.True(Rooms.isMute);
+        Rooms.Tick(1f);
+        Assert.False(Rooms.isMute);
+
+        Service.Notify(Notice(305, "5000000001"));
+        Service.Notify(Notice(306, "5000000001"));
+        Rooms.Tick(0.1f);
+        Assert.False(Rooms.isMute);
+
+        Service.Notify(new ImRoomNotice(World, 301, ["5000000001"], "5000000001", 0, 0, 1, 30));
+        Rooms.Tick(0.1f);
+        Assert.True(Rooms.isMute);
+    }
+
+    [Fact]
+    public void ALostLinkEntersTheRoomAgainFiveSecondsLater()
+    {
+        Enter();
+        Service.LoseLink(World);
+        Rooms.Tick(0.1f);
+        Rooms.Tick(4.5f);
+        Assert.Single(Service.TokensAsked);
+        Rooms.Tick(0.5f);
+        Assert.Equal([World, World], Service.TokensAsked);
+    }
+}
