@@ -45,6 +45,13 @@ public sealed class SocialService : IAsyncDisposable
     public void Unmute(long roomId, ulong accountId) =>
         _realm.Transact(transaction => _service.Unmute(transaction, roomId, Logins.TidOf(accountId)));
 
+    /// <summary>The team room of a guild, made when first asked for. Its id, in decimal, is the guild's team id.</summary>
+    public long TeamOf(ulong guildId) => _realm.Transact(transaction => ImService.TeamOf(transaction, guildId));
+
+    /// <summary>Lets an account into its guild's room.</summary>
+    public void Admit(ulong guildId, ulong accountId) =>
+        _realm.Transact(transaction => ImService.Admit(transaction, guildId, Logins.TidOf(accountId)));
+
     public async ValueTask DisposeAsync()
     {
         await _steps.DisposeAsync().ConfigureAwait(false);

@@ -75,6 +75,25 @@ public sealed class ImServiceTests : ServerTest
     }
 
     [Fact]
+    public async Task AGuildRoomLetsInOnlyItsMembers()
+    {
+        await using var ada = await Chat(Device);
+        await using var bea = await Chat("another device");
+        var team = Server.Social.TeamOf(800001);
+        Assert.Equal(team, Server.Social.TeamOf(800001));
+        Assert.NotEqual(team, Server.Social.TeamOf(800002));
+        Server.Social.Admit(800001, ulong.Parse(ada.Account));
+
+        Assert.Equal(200, await ada.Enter(team));
+        Assert.Equal(403, await bea.Code("RoomToken", team));
+        Assert.Equal(404, await bea.Code("RoomToken", 999L));
+        Assert.Equal(
+            302,
+            (await bea.Invoke("EnterRoom", World, "a guess", new { nick = "Bea" })).GetProperty("code").GetInt32()
+        );
+    }
+
+    [Fact]
     public async Task AMutedPlayerLearnsOfTheMuteOnEntering()
     {
         await using var ada = await Chat(Device);

@@ -10,6 +10,8 @@ internal sealed record ImRole(string Nick, string Avatar, string Ext);
 
 internal sealed partial class ImService
 {
+    private const long MillisecondsPerSecond = 1000;
+
     /// <summary>A token that lets the user into the room once.</summary>
     public ImRoomTokenAnswer RoomToken(Transaction transaction, string account, long roomId)
     {
@@ -149,7 +151,7 @@ internal sealed partial class ImService
     }
 
     /// <summary>The team room of a guild, made when first asked for. Its id, in decimal, is the guild's team id.</summary>
-    public long TeamOf(Transaction transaction, ulong guildId)
+    public static long TeamOf(Transaction transaction, ulong guildId)
     {
         var rooms = transaction.ImRooms;
         if (rooms.All.Find(room => room.GuildId == guildId) is { } known)
@@ -161,14 +163,14 @@ internal sealed partial class ImService
                 Id = id,
                 Name = $"Guild {guildId}",
                 GuildId = guildId,
-                CreatedAt = Now,
+                CreatedAt = transaction.Now * MillisecondsPerSecond,
             }
         );
         return id;
     }
 
     /// <summary>Lets an account into its guild's room.</summary>
-    public void Admit(Transaction transaction, ulong guildId, string account)
+    public static void Admit(Transaction transaction, ulong guildId, string account)
     {
         var room = RoomOf(transaction, TeamOf(transaction, guildId));
         if (!room.Members.Contains(account))
@@ -176,7 +178,7 @@ internal sealed partial class ImService
     }
 
     /// <summary>Keeps an account out of a guild's room from now on.</summary>
-    public void Dismiss(Transaction transaction, ulong guildId, string account) =>
+    public static void Dismiss(Transaction transaction, ulong guildId, string account) =>
         RoomOf(transaction, TeamOf(transaction, guildId)).Members.Remove(account);
 
     private static ImRoom RoomOf(Transaction transaction, long roomId) =>
