@@ -6,7 +6,7 @@ namespace KV5.LocalServer.Tests;
 
 // Two tiers in each arena: below 1000 points a win is worth 30 and a defeat costs 10, with three free battles a day;
 // above it 20 and 15, with one. Medals are paid up to the tier's season cap, the advanced arena's tier produces 360
-// coins an hour up to 720, and the training institute opens a box at 1, 2 and 3 wins. Three sample defenders stand at
+// coins an hour up to 720, and two more for each place of lead on its ranking of 100, and the training institute opens a box at 1, 2 and 3 wins. Three sample defenders stand at
 // 900, 1000 and 2000 points.
 internal static partial class TestContent
 {
@@ -23,6 +23,8 @@ internal static partial class TestContent
     public const uint MedalCap = 100;
     public const uint CoinsPerHour = 360;
     public const uint CoinCap = 720;
+    public const uint CoinsPerPlace = 2;
+    public const ushort AdvancedRankingLength = 100;
     public const uint ArenaWinBag = 2000001;
     public const uint ArenaRankQuest = 37001;
     public const uint ArenaWinQuest = 37101;
@@ -58,7 +60,7 @@ internal static partial class TestContent
         return new()
         {
             OfflineBattleMatcherConfig = Arena(),
-            AdvanceOfflineBattleMatcherConfig = Arena(),
+            AdvanceOfflineBattleMatcherConfig = WithPlaceBonus(Arena()),
             ChallengeOfflineBattleMatcherConfig = new()
             {
                 MinScoreMatch = 300,
@@ -68,6 +70,15 @@ internal static partial class TestContent
             ChallengeOfflinePVPRewardList = [Item(TownOutput, 1), Item(TownOutput, 2), Item(TownOutput, 3)],
         };
     }
+
+    private static OFFLINE_PVP_MATCHER_CONFIG WithPlaceBonus(OFFLINE_PVP_MATCHER_CONFIG rules)
+    {
+        rules.RewardConfigList.ForEach(tier => tier.ResOutputRankAdd = CoinsPerPlace);
+        return rules;
+    }
+
+    private static RANK_CONFIG ArenaRanking() =>
+        new() { RankType = (byte)RANK_TYPE.RANK_TYPE_PERSONAL_EXPLOIT_ADVANCE, MaxRankLength = AdvancedRankingLength };
 
     private static IEnumerable<PRICE_LIST_CONFIG> ArenaPrices() =>
         [

@@ -29,6 +29,7 @@ internal static partial class TestContent
                 LevelList = [ArenaLevelBound],
             },
             new() { RankType = (byte)RANK_TYPE_GUILD_EXPLOIT, MaxRankLength = 10 },
+            ArenaRanking(),
         ];
 
     private static RankSamples RankSampleData() =>

@@ -251,14 +251,18 @@ public sealed class ArenaTests : ServerTest
             client.Reply(client.Player.QueryPickOfflinePVPOutput()).Result
         );
 
+        // A place on the advanced arena's ranking adds to the hour's output for each place of lead over its last.
+        var place = client.Reply(client.Player.GetRank(21, 1, IdOf(Device), 0)).Get<uint>("Rank");
+        Assert.InRange(place, 1u, AdvancedRankingLength);
+        var hourly = CoinsPerHour + CoinsPerPlace * (AdvancedRankingLength - place + 1);
         Server.Clock.Advance(TimeSpan.FromMinutes(30));
         client.Notices();
         var half = client.Reply(client.Player.QueryPickOfflinePVPOutput());
-        Assert.Equal((0, CoinsPerHour / 2), (half.Result, half.Get<uint>("PickCount")));
+        Assert.Equal((0, hourly / 2), (half.Result, half.Get<uint>("PickCount")));
         Server.Clock.Advance(TimeSpan.FromHours(10));
         client.Notices();
         Assert.Equal(CoinCap, client.Reply(client.Player.QueryPickOfflinePVPOutput()).Get<uint>("PickCount"));
-        Assert.Equal(CoinsPerHour / 2 + CoinCap, client.FetchBag()[ArenaCoin]);
+        Assert.Equal(hourly / 2 + CoinCap, client.FetchBag()[ArenaCoin]);
     }
 
     [Fact]
