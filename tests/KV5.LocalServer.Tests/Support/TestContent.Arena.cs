@@ -26,6 +26,8 @@ internal static partial class TestContent
     public const uint CoinsPerPlace = 2;
     public const ushort AdvancedRankingLength = 100;
     public const uint ArenaWinBag = 2000001;
+    public const uint FreeBattleBuff = 1901;
+    public const uint BuffFreeBattles = 2;
     public const uint ArenaRankQuest = 37001;
     public const uint ArenaWinQuest = 37101;
     public static readonly ulong[] SampleIds = [4300000001, 4300000002, 4300000003];
@@ -76,6 +78,16 @@ internal static partial class TestContent
         rules.RewardConfigList.ForEach(tier => tier.ResOutputRankAdd = CoinsPerPlace);
         return rules;
     }
+
+    private static GLOBAL_BUFF_CONFIG ArenaFreeBattleBuff() =>
+        new()
+        {
+            BuffID = FreeBattleBuff,
+            EffectList =
+            [
+                new() { Type = (byte)BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_PVP_FREE_COUNT, Param1 = BuffFreeBattles },
+            ],
+        };
 
     private static RANK_CONFIG ArenaRanking() =>
         new() { RankType = (byte)RANK_TYPE.RANK_TYPE_PERSONAL_EXPLOIT_ADVANCE, MaxRankLength = AdvancedRankingLength };

@@ -550,6 +550,7 @@ internal static partial class TestContent
                     BuffID = BuilderSlot,
                     EffectList = [new() { Type = (byte)BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SLOT_ADD, Param1 = 1 }],
                 },
+                ArenaFreeBattleBuff(),
             ],
         };
         AddResonance(general);

@@ -135,12 +135,23 @@ public sealed class ArenaTests : ServerTest
         Assert.Equal(0, Start(client, target));
         Assert.False(client.FetchBag().ContainsKey(ArenaTicket));
 
+        // A new day brings the free battles back, and a bonus adds to those of the normal arena alone.
         Server.Clock.Advance(TimeSpan.FromDays(1));
         client = Enter();
-        Assert.Equal(0, Start(client, target));
         Server.Prepare(
             Device,
-            account => Assert.Equal(1u, account.Player.GetOtherData().OfflinePVPSaveInfo.DailyBattleCount)
+            account => account.Player.GetGlobalBuffList().Add(new GLOBAL_BUFF_INFO { BuffID = FreeBattleBuff })
+        );
+        for (var battle = 0; battle < FreeBattles + BuffFreeBattles; battle++)
+            Assert.Equal(0, Start(client, target));
+        Assert.Equal((short)MSG_PLAYER_NOT_ENOUGH_ITEM, Start(client, target));
+        Server.Prepare(
+            Device,
+            account =>
+                Assert.Equal(
+                    FreeBattles + BuffFreeBattles,
+                    account.Player.GetOtherData().OfflinePVPSaveInfo.DailyBattleCount
+                )
         );
     }
 

@@ -1,7 +1,7 @@
 namespace KV5.LocalServer;
 
 /// <summary>
-/// What an arena battle costs: nothing for the day's first free battles of the player's tier, then the price list's
+/// What an arena battle costs: nothing for the day's first free battles of the player's tier and bonuses, then the price list's
 /// entry for the purchases so far, in its tickets. Every battle counts on both counters, as a client counts them, so that
 /// the price that it shows is the price taken.
 /// </summary>
@@ -12,8 +12,15 @@ public static class BattleCosts
 
     extension(Account account)
     {
-        public uint FreeBattles(Arena arena) =>
-            arena.TierOf(account.Content, arena.PointsOf(account.Player))?.FreeBattleCount ?? 0;
+        /// <summary>The tier's free battles, and in the normal arena those that the player's bonuses add.</summary>
+        public uint FreeBattles(Arena arena)
+        {
+            var byTier = arena.TierOf(account.Content, arena.PointsOf(account.Player))?.FreeBattleCount ?? 0;
+            if (arena != Arena.Normal)
+                return byTier;
+            var (plus, _) = TownBuffs.Of(account, BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_PVP_FREE_COUNT);
+            return byTier + (uint)Math.Max(0, plus);
+        }
 
         /// <summary>The tickets that the next battle costs, and of which item.</summary>
         public (uint Item, uint Price) NextBattlePrice(Arena arena)
