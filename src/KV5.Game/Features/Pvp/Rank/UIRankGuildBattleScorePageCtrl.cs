@@ -1,0 +1,401 @@
+using static VK5.RANK_TYPE;
+
+namespace VK5UI;
+
+/// <summary>
+/// The list of one rank board: the podium of the three leaders, the further entries fetched sixteen at a time as the
+/// list is scrolled to its end, and the player's own row with place and score, or the own guild's in a guild ranking.
+/// </summary>
+public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers, UIControllerBaseEx? parent)
+    : UIControllerBaseEx<UIRankGuildBattleScorePageView>(UIAssetName.ab_uirank, "UIRankPage", parent)
+{
+    private const uint OwnPortrait = 140;
+    private const float PageShare = 1f / UIRankKinds.PageLength;
+    private const int PodiumPlaces = 3;
+
+    /// <summary>Rows that must have loaded before scrolling fetches more.</summary>
+    private const int FirstPageRows = 15;
+
+    /// <summary>Scrolled this near to the end, the next page is asked for.</summary>
+    private const float NearTheEnd = 0.1f;
+
+    private const string GuildRankIcon = "icon_pvp01";
+
+    private readonly uint _showType = kind;
+    private readonly bool _bIsGuildType = guildMembers;
+    private short _nListPage;
+    private bool _bIsShowGuildName;
+    private bool _bIsInited;
+    private uint _nRankNumber = 1;
+    private short _nMaxPage;
+    private int _nMaxItemNum;
+    private bool _bIsOverSize;
+    private bool _bIsLockLoading;
+    private bool _bIsLoadFirstPage;
+    private string _strRace = "";
+    private short _nCount;
+    private bool _bIsOpenReward;
+    private bool isLoadTop;
+
+    private RANK_TYPE Kind => (RANK_TYPE)_showType;
+
+    private static CPlayerInfo Own => PlayerDataManager.GetInstance().Player;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        _ = _bIsGuildType;
+        View._scrollRect.OnValueChanged.AddListener(OnScroll);
+        _nMaxItemNum = ConfigDataManager.GetInstance().GetRankConfigData(_showType)?.MaxRankLength ?? 0;
+        _nMaxPage = (short)Math.Ceiling(_nMaxItemNum * PageShare);
+        FirstLoad();
+    }
+
+    private void FirstLoad()
+    {
+        var own = Own;
+        View._uiGuildIcon.SetGuildIcon(own.GetGuildIcon());
+        _strRace = UIRankKinds.LookOf(Kind).Race;
+        View._imgRaceIcon.Owner.Active = _strRace.Length > 0;
+        if (_strRace.Length > 0)
+            View._imgRaceIcon.Sprite = LoadAsset<Sprite>(
+                UIAssetName.ab_CommonUI,
+                UIDataTools.GetCoefficientTypeIcon(_strRace)
+            );
+        PadTowers(own);
+
+        var key = own.GetAccountID();
+        if (UIRankKinds.IsGuildKind(Kind))
+        {
+            _bIsShowGuildName = true;
+            key = PlayerDataManager.GetInstance().GetGuildInfo()?.GetGuildID() ?? 0;
+        }
+        NetworkManager.Server.GetRank((byte)_showType, 1, key, OwnScore(own));
+        RequestPage();
+    }
+
+    private void RequestPage()
+    {
+        NetworkManager.Server.GetRankList((byte)_showType, 1, 1, _nListPage);
+        _nListPage++;
+        _bIsLockLoading = true;
+    }
+
+    /// <summary>The score that the player's own record gives for the kind, as the board sends it.</summary>
+    private uint OwnScore(CPlayerInfo own)
+    {
+        var guild = PlayerDataManager.GetInstance().GetGuildInfo();
+        return Kind switch
+        {
+            RANK_TYPE_GUILD_EXPLOIT => guild?.GetExploit() ?? 0,
+            RANK_TYPE_PERSONAL_BATTLE_SCORE => own.GetBattleScore(),
+            RANK_TYPE_GUILD_BATTLE_SCORE => guild?.GetBattleScore() ?? 0,
+            RANK_TYPE_PLAYER_LEVEL => own.GetLevel(),
+            RANK_TYPE_TOWER_STAGE_LEVEL => own.GetStageProgress().MaxTowerStageLevel[0],
+            RANK_TYPE_PERSONAL_PRODUCT_SCORE => own.GetProductScore(),
+            RANK_TYPE_GUILD_PRODUCT_SCORE => guild?.GetProductScore() ?? 0,
+            _ when _strRace.Length > 0 => RaceScore(own),
+            _ => 0,
+        };
+    }
+
+    private uint RaceScore(CPlayerInfo own) =>
+        own.GetOtherData().ForceHeroScore.ElementAtOrDefault(int.Parse(_strRace, CultureInfo.InvariantCulture));
+
+    private static void PadTowers(CPlayerInfo own) => own.GetStageProgress().MaxTowerStageLevel.PadTo(5, () => 0u);
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        switch (msg)
+        {
+            case UIMessageRankListAck list when (uint)list._UiRankListAckEx == _showType && !_bIsOpenReward:
+                OnList(list);
+                break;
+            case UIMessageMyRankInfoAck mine when mine._RankType == _showType && !_bIsInited:
+                OnOwnPlace(mine);
+                break;
+            case UIMessageGuildInfoAck when _bIsInited:
+                ResetNoGuild();
+                break;
+            case UIMessageClosePanel { _uiModule: UIModuleEx.UIRankReward }:
+                _bIsOpenReward = false;
+                break;
+            case UIMessageShowPanel { _uiModule: UIModuleEx.UIRankReward }:
+                _bIsOpenReward = true;
+                break;
+            default:
+                return false;
+        }
+        return base.HandleMessage(msg);
+    }
+
+    private void OnOwnPlace(UIMessageMyRankInfoAck mine)
+    {
+        var own = Own;
+        View._txtPlayerRankNumber.text = UIRankKinds.PlaceText(mine._Rank);
+        PadTowers(own);
+        switch (Kind)
+        {
+            case RANK_TYPE_PERSONAL_BATTLE_SCORE or RANK_TYPE_PLAYER_LEVEL:
+                View._txtPlayerRankScore.text = own.GetBattleScore().ToString(CultureInfo.InvariantCulture);
+                break;
+            case RANK_TYPE_PERSONAL_PRODUCT_SCORE:
+                View._txtPlayerRankScore.text = own.GetProductScore().ToString(CultureInfo.InvariantCulture);
+                break;
+            case RANK_TYPE_TOWER_STAGE_LEVEL:
+                View._txtPlayerRankScore.text = UIRankKinds.StageName(
+                    Kind,
+                    own.GetStageProgress().MaxTowerStageLevel[0] + 1
+                );
+                break;
+            case var kind when UIRankKinds.IsGuildKind(kind):
+                ResetNoGuild();
+                break;
+            case var _ when _strRace.Length > 0:
+                View._txtPlayerRankScore.text = RaceScore(own).ToString(CultureInfo.InvariantCulture);
+                break;
+        }
+        if (_bIsShowGuildName)
+        {
+            View._objInfoSelf.Active = false;
+            View._txtPlayerGuildName.Owner.Active = true;
+            View._uiGuildIcon.Owner.Active = true;
+            View._txtGuildMemberNum.Owner.Active = true;
+            View._txtPlayerName.Owner.Active = false;
+            View._rootPlayerIcon.Owner.Active = false;
+            View._imgRaceIcon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_UIPvP, GuildRankIcon);
+            View._imgRaceIcon.Owner.Active = true;
+        }
+        LoadOwnPortrait(own);
+        View._txtPlayerName.text = own.GetNickName();
+        if (own.GetGuildID() != 0 && PlayerDataManager.GetInstance().GetGuildInfo() is { } guild)
+        {
+            View._txtPlayerGuildName.text = guild.GetGuildName();
+            View._txtGuildLv.text = guild.GetGuildLevel().ToString(CultureInfo.InvariantCulture);
+            View._txtGuildMemberNum.text = string.Create(
+                CultureInfo.InvariantCulture,
+                $"{guild.GetMemberCount()}/{guild.GetMaxMemberCount()}"
+            );
+        }
+        else if (own.GetGuildID() == 0)
+        {
+            View._txtPlayerGuildName.text = "Ranking_des_01";
+            View._txtGuildLv.text = "-";
+            View._txtGuildMemberNum.text = "--";
+        }
+    }
+
+    private UICommonPlayerCtrl? _ownPortrait;
+
+    // The own portrait is made once; a later place only redraws the texts beside it.
+    private void LoadOwnPortrait(CPlayerInfo own)
+    {
+        if (_ownPortrait is not null)
+            return;
+        _ownPortrait = new UICommonPlayerCtrl(own, OwnPortrait, UICommonPlayerCtrl.HeroShowType.LEVEL, null, this);
+        _ownPortrait.Load(View._rootPlayerIcon);
+    }
+
+    private void OnList(UIMessageRankListAck list)
+    {
+        if (_nMaxPage >= list._TotalPage)
+        {
+            _nMaxPage = list._TotalPage;
+            _bIsOverSize = false;
+        }
+        else
+        {
+            _bIsOverSize = true;
+        }
+        var entries = list._RankListData.ToRecord<RANK_LIST>().List ?? [];
+        if (_bIsOverSize && _nListPage == _nMaxPage)
+        {
+            var surplus = Math.Min(UIRankKinds.PageLength * _nListPage - _nMaxItemNum, entries.Count);
+            if (surplus > 0)
+                entries.RemoveRange(entries.Count - surplus, surplus);
+        }
+        if (entries.Count == 0)
+        {
+            EmptyPodium();
+            _bIsInited = true;
+        }
+        else
+        {
+            AddRows(entries);
+        }
+    }
+
+    private void AddRows(List<RANK_INFO> entries)
+    {
+        var own = Own;
+        var ownGuild = own.GetGuildID();
+        if (Kind == RANK_TYPE_GUILD_BATTLE_SCORE)
+        {
+            if (entries.Find(entry => entry.RankKey == own.GetAccountID()) is { } mine)
+                OwnRow(mine.Rank, mine.RankScore);
+            else
+            {
+                View._txtPlayerRankNumber.text = "--";
+                ResetNoGuild();
+            }
+        }
+        else if (entries.Find(entry => entry.RankKey == own.GetAccountID()) is { } mine)
+        {
+            OwnRow(mine.Rank, mine.RankScore);
+        }
+
+        var position = 0;
+        foreach (var entry in entries)
+        {
+            if (entry.RankKey == own.GetAccountID() || ownGuild != 0 && entry.RankKey == ownGuild)
+            {
+                View._txtPlayerRankScore.text = entry.RankScore.ToString(CultureInfo.InvariantCulture);
+                OwnRow(entry.Rank, entry.RankScore);
+            }
+            var text = UIRankKinds.ShowsStages(Kind) ? UIRankKinds.StageName(Kind, entry.RankScore) : "";
+            if (UIRankKinds.IsGuildKind(Kind))
+            {
+                var guild = new CGuildInfo();
+                guild.ParsePacket(entry.OtherInfo, DATA_OBJECT_MODIFY_FLAGS.DOMF_GUILD_INFO_FULL);
+                if (entry.Rank < PodiumPlaces + 1)
+                    AddPodium(MasterOf(guild), entry.RankScore, true, guild, text);
+                else
+                    AddRow(null, guild, entry, true, text);
+            }
+            else
+            {
+                var player = new CPlayerInfo();
+                player.ParsePacket(entry.OtherInfo, DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
+                player.SetAccountID(entry.RankKey);
+                if (!isLoadTop && position < PodiumPlaces)
+                    AddPodium(player, entry.RankScore, false, null, text);
+                else
+                    AddRow(player, null, entry, false, text);
+            }
+            position++;
+        }
+        if (entries.Count < PodiumPlaces && !isLoadTop)
+            for (var missing = entries.Count; missing < PodiumPlaces; missing++)
+                AddPodium(null, 0, true, null, "");
+        isLoadTop = true;
+        _bIsLockLoading = false;
+    }
+
+    private static CPlayerInfo? MasterOf(CGuildInfo guild)
+    {
+        if (guild.GetMasterInfo() is not { } packed)
+            return null;
+        var master = new CPlayerInfo();
+        master.ParsePacket(packed, DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
+        return master;
+    }
+
+    private void AddPodium(CPlayerInfo? player, uint score, bool showGuild, CGuildInfo? guild, string text)
+    {
+        var row = new UITopPlayerItemCtrl(
+            player,
+            _nRankNumber++,
+            score,
+            showGuild,
+            guild,
+            _strRace,
+            this,
+            text,
+            OnRowLoaded
+        );
+        row.Load(View._rootTopRank);
+    }
+
+    private void AddRow(CPlayerInfo? player, CGuildInfo? guild, RANK_INFO entry, bool guildLayout, string text)
+    {
+        var row = new UIGuildRankBoradItemCtrl(
+            _nRankNumber++,
+            entry.PrevRank,
+            entry.RankScore,
+            false,
+            player,
+            guild,
+            guildLayout,
+            OnRowLoaded,
+            this,
+            text,
+            _strRace
+        );
+        row.Load(View._rootRankItem);
+    }
+
+    // The first reply was empty: three empty places, with nothing to count.
+    private void EmptyPodium()
+    {
+        if (isLoadTop || _bIsInited)
+            return;
+        for (var place = _nRankNumber; place < PodiumPlaces + 1; place++)
+            new UITopPlayerItemCtrl(null, _nRankNumber++, 0, false, null, "", this, "", null).Load(View._rootTopRank);
+        isLoadTop = true;
+    }
+
+    private void OnRowLoaded()
+    {
+        if (++_nCount > FirstPageRows)
+            _bIsLoadFirstPage = true;
+    }
+
+    private void OnScroll(Vector2 position)
+    {
+        if (_bIsLoadFirstPage && !_bIsLockLoading && _nListPage < _nMaxPage && position.Y < NearTheEnd)
+            RequestPage();
+    }
+
+    private void OwnRow(uint place, uint score)
+    {
+        View._txtPlayerRankNumber.text = UIRankKinds.PlaceText(place);
+        View._txtPlayerRankScore.text = UIRankKinds.ShowsStages(Kind)
+            ? UIRankKinds.StageName(Kind, score)
+            : score.ToString(CultureInfo.InvariantCulture);
+        LoadOwnPortrait(Own);
+        var guild = PlayerDataManager.GetInstance().GetGuildInfo();
+        var hasGuild = Own.GetGuildID() != 0 && guild is not null;
+        if (_bIsShowGuildName)
+        {
+            View._uiGuildIcon.Owner.Active = true;
+            if (hasGuild)
+            {
+                View._uiGuildIcon.SetGuildIcon(guild!.GetGuildIcon());
+                View._txtPlayerName.text = guild.GetGuildName();
+            }
+            else
+            {
+                ResetNoGuild();
+            }
+        }
+        if (hasGuild)
+            View._uiGuildIcon.SetGuildIcon(guild!.GetGuildIcon());
+    }
+
+    private void ResetNoGuild()
+    {
+        View._txtPlayerRankNumber.text = "--";
+        View._txtPlayerGuildName.text = "Ranking_des_01";
+        View._txtPlayerRankScore.text = "0";
+        View._txtPlayerName.text = "--";
+        View._txtGuildLv.text = "-";
+        View._txtGuildMemberNum.text = "--";
+    }
+}
+
+/// <summary>The view of <see cref="UIRankGuildBattleScorePageCtrl"/>.</summary>
+public sealed class UIRankGuildBattleScorePageView : UIViewBaseEx
+{
+    public Transform _rootRankItem = null!;
+    public Transform _rootPlayerIcon = null!;
+    public Transform _rootTopRank = null!;
+    public LocalizedText _txtPlayerRankScore = null!;
+    public LocalizedText _txtPlayerName = null!;
+    public LocalizedText _txtPlayerRankNumber = null!;
+    public LocalizedText _txtPlayerGuildName = null!;
+    public LocalizedText _txtGuildLv = null!;
+    public LocalizedText _txtGuildMemberNum = null!;
+    public SceneObject _objInfoSelf = null!;
+    public ScrollView _scrollRect = null!;
+    public UIGuildIconView _uiGuildIcon = null!;
+    public Image _imgRaceIcon = null!;
+}

@@ -1,0 +1,125 @@
+using KV5.Journeys.Login;
+using KV5.Journeys.Town;
+using KV5.LocalServer;
+using VK5UI;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Rank;
+
+/// <summary>The rankings: the hall at the Monument, two boards paged through, a leader's reward claimed, and a board that a restart keeps.</summary>
+public sealed class RankTests
+{
+    private const uint Monument = 1101;
+
+    /// <summary>The third campaign battle opens the rankings.</summary>
+    private static readonly uint[] WonStages = [10101, 10102, 10103];
+
+    public static TheoryData<bool> Ways => [false, true];
+
+    private static string Text(string key) => LocalizedText.Lookup(key);
+
+    private static void Prepare(Account account)
+    {
+        foreach (var stage in WonStages)
+            account.RecordClear(account.Content.Stage(stage)!, 3);
+        var town = account.Player.GetTownInfo();
+        town.BuildingList.Add(
+            new BUILDING_INFO
+            {
+                BuildingID = town.BuildingList.Max(building => building.BuildingID) + 1,
+                TypeID = Monument,
+                FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_BUFF_TOWN,
+                Level = 1,
+                Status = (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+                PosX = 6,
+                PosY = 23,
+                LastOperateTime = account.Now,
+            }
+        );
+    }
+
+    /// <summary>The own place on the open board, once the server has told it.</summary>
+    private static string OwnPlace(Player player)
+    {
+        var place = Widget.Field("_txtPlayerRankNumber").In<UIRankGuildBattleScorePageView>();
+        player.WaitUntil(() => player.Read(place) != "--", what: "the own place");
+        return player.Read(place);
+    }
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public Task TheHallOpensBoardsThatPageAndPayTheirLeadersRewardsAndARestartKeepsThem(bool upright)
+    {
+        var place = "";
+        return Journey.Run(
+            [
+                player =>
+                {
+                    LaunchPrepared(player, Prepare, upright: upright);
+                    var town = TownSceneTests.EnterTown(player);
+                    TapBuilding(player, town, Monument);
+                    player.WaitFor(Widget.View<UIRankEntrancePanelView>());
+                    player.WaitUntil(
+                        () => Widget.View<UIRankEntranceIconView>().FindActive().Count() == 8,
+                        what: "the eight leaders"
+                    );
+                    player.Picture("Hall");
+
+                    // The first race's board: its podium, its list, and the score rules of the races.
+                    player.Press("_btnRace1");
+                    player.WaitFor(Widget.View<UIRankPanelView>());
+                    player.WaitFor(Widget.View<UIRankBoradItemView>());
+                    player.Picture("RaceBoard");
+                    player.Press(Widget.Field("_btnTips").In(Widget.Node("Header")).In<UIRankPanelView>());
+                    player.WaitFor(Widget.View<UIRankRaceScoreTipsView>());
+                    player.Picture("ScoreRules");
+                    player.Back();
+                    player.WaitUntilGone(Widget.View<UIRankRaceScoreTipsView>());
+
+                    // Its leader has passed every target: a reward is claimed, and comes in the reward box.
+                    player.Press(Widget.Field("_btnReward").In<UIRankPanelView>());
+                    player.WaitFor(Widget.View<UIRankRewardItemView>());
+                    var claim = Widget.Text(Text("Ranking_des_17")).In(Widget.View<UIRankRewardItemView>()).At(0);
+                    player.WaitFor(claim);
+                    player.Picture("Rewards");
+                    var gold = PlayerDataManager.GetInstance().GetItemInfo(10000001)?.GetPileCount() ?? 0;
+                    player.Press(claim);
+                    player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                    player.Back();
+                    player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                    player.WaitUntil(
+                        () => (PlayerDataManager.GetInstance().GetItemInfo(10000001)?.GetPileCount() ?? 0) > gold,
+                        what: "the reward in the bag"
+                    );
+                    player.WaitFor(Widget.Text(Text("Ranking_des_14")));
+                    player.Back();
+                    player.WaitUntilGone(Widget.View<UIRankRewardPanelView>());
+                    player.Back();
+                    player.WaitUntilGone(Widget.View<UIRankPanelView>());
+                    player.Back();
+                    player.WaitUntilGone(Widget.View<UIRankEntrancePanelView>());
+
+                    // The arena's board from the main screen: the first page, then the second as the list runs out.
+                    player.Press(Widget.Field("BtnWorldRank").In<UIMainView>());
+                    player.WaitFor(Widget.View<UIRankBoradItemView>());
+                    place = OwnPlace(player);
+                    player.Picture("ArenaBoard");
+                    var seventeenth = Widget.Text("17").In(Widget.View<UIRankBoradItemView>());
+                    player.ScrollTo(Widget.View<UIRankBoradItemView>().At(12));
+                    player.Scroll(Widget.View<UIRankBoradItemView>().At(12), 20);
+                    player.ScrollTo(seventeenth);
+                    player.Picture("ArenaBoardSecondPage");
+                },
+                player =>
+                {
+                    player.EnterGame();
+                    player.WaitForMainScreen();
+                    player.Press(Widget.Field("BtnWorldRank").In<UIMainView>());
+                    player.WaitFor(Widget.View<UIRankBoradItemView>());
+                    Assert.Equal(place, OwnPlace(player));
+                },
+            ],
+            nameof(TheHallOpensBoardsThatPageAndPayTheirLeadersRewardsAndARestartKeepsThem) + (upright ? "Upright" : "")
+        );
+    }
+}
