@@ -1,4 +1,5 @@
 using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
 using KV5.Journeys.Town;
 using KV5.LocalServer;
 using VK5UI;
@@ -7,6 +8,12 @@ using static KV5.Journeys.Town.TownSteps;
 namespace KV5.Journeys.Rank;
 
 /// <summary>The rankings: the hall at the Monument, two boards paged through, a leader's reward claimed, and a board that a restart keeps.</summary>
+[CoversPanels(
+    UIModuleEx.UIRankEntrance,
+    UIModuleEx.UIRankBoard,
+    UIModuleEx.UIRankReward,
+    UIModuleEx.UIRankRaceScoreTips
+)]
 public sealed class RankTests
 {
     private const uint Monument = 1101;
