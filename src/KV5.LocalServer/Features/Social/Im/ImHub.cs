@@ -32,18 +32,17 @@ internal sealed class ImHub(ImService service, ImSettings settings) : Hub
             return new(Account == account ? ImCodes.Success : ImCodes.Forbidden);
         if (key != settings.AppKey)
             return new(ImCodes.Unauthorized);
-        // The group comes first, so that what the login sends reaches this connection too.
-        await Groups.AddToGroupAsync(Context.ConnectionId, UserGroup(account ?? ""));
-        var code = await service.Run(transaction =>
-            ImService.Accepts(transaction, account, token) ? service.Login(transaction, account!) : ImCodes.Unauthorized
+        var asks = await service.Run(transaction =>
+            ImService.Accepts(transaction, account, token) ? service.Login(transaction, account!) : null
         );
-        if (code != ImCodes.Success)
-        {
-            await Groups.RemoveFromGroupAsync(Context.ConnectionId, UserGroup(account ?? ""));
-            return new(code);
-        }
+        if (asks is null)
+            return new(ImCodes.Unauthorized);
+        // Only a connection that has shown the account's token hears what is said to the account.
+        await Groups.AddToGroupAsync(Context.ConnectionId, UserGroup(account!));
         Context.Items[AccountItem] = account;
-        return new(code);
+        foreach (var ask in asks)
+            await Clients.Caller.SendAsync(ImNotices.SystemMessage, ask);
+        return new(ImCodes.Success);
     }
 
     public async Task<int> Logout()
@@ -66,13 +65,13 @@ internal sealed class ImHub(ImService service, ImSettings settings) : Hub
     {
         if (Account is not { } account)
             return new(ImCodes.Forbidden, null);
+        var (answer, notice) = await service.Run(transaction => service.Enter(transaction, account, roomId, token));
+        if (answer.Code != ImCodes.Success)
+            return answer;
         // In before the room is told, so that the one who enters learns of its own mute.
         await Groups.AddToGroupAsync(Context.ConnectionId, RoomGroup(roomId));
-        var answer = await service.Run(transaction => service.Enter(transaction, account, roomId, token));
-        if (answer.Code == ImCodes.Success)
-            Roles[roomId] = Sane(role);
-        else if (!Roles.ContainsKey(roomId))
-            await Groups.RemoveFromGroupAsync(Context.ConnectionId, RoomGroup(roomId));
+        Roles[roomId] = Sane(role);
+        await Clients.Group(RoomGroup(roomId)).SendAsync(ImNotices.RoomNotice, notice);
         return answer;
     }
 

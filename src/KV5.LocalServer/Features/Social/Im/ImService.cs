@@ -73,8 +73,9 @@ internal sealed partial class ImService(Realm realm, ServerClock clock, IImOutbo
         && transaction.Account(OwnerOf(account!)) is { HasPlayer: true } owner
         && owner.State<ImTokens>().Accept(token);
 
-    /// <summary>Logs in: makes the account's card from its player the first time, and sends the asks still unanswered.</summary>
-    public int Login(Transaction transaction, string account)
+    /// <summary>Logs in: makes the account's card from its player the first time.</summary>
+    /// <returns>The asks still unanswered, for the connection that logged in.</returns>
+    public List<ImSystemMessage> Login(Transaction transaction, string account)
     {
         var user = transaction.ImUser(account);
         if (user.Card is null)
@@ -88,13 +89,13 @@ internal sealed partial class ImService(Realm realm, ServerClock clock, IImOutbo
             user.Greeted = true;
             Peers?.Greet(transaction, account);
         }
-        foreach (var asker in user.AskedBy)
-            Tell(
-                transaction,
-                account,
-                new ImSystemMessage(ImSystemTypes.FriendAdd, asker, account, Verification(ImVerify.Ask), Now)
-            );
-        return ImCodes.Success;
+        return user.AskedBy.ConvertAll(asker => new ImSystemMessage(
+            ImSystemTypes.FriendAdd,
+            asker,
+            account,
+            Verification(ImVerify.Ask),
+            Now
+        ));
     }
 
     public static string Verification(ImVerify verify, string message = "") =>

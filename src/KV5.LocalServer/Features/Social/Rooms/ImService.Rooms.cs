@@ -24,8 +24,16 @@ internal sealed partial class ImService
         return new(ImCodes.Success, token);
     }
 
-    /// <summary>Enters a room with a token of <see cref="RoomToken"/>, and tells the room, with the user's mute.</summary>
-    public ImEnterAnswer Enter(Transaction transaction, string account, long roomId, string? token)
+    /// <summary>
+    /// Enters a room with a token of <see cref="RoomToken"/>. The notice of it, with the user's mute, is for the room
+    /// once the user is in it.
+    /// </summary>
+    public (ImEnterAnswer Answer, ImRoomNotice? Notice) Enter(
+        Transaction transaction,
+        string account,
+        long roomId,
+        string? token
+    )
     {
         var user = transaction.ImUser(account);
         if (
@@ -33,28 +41,23 @@ internal sealed partial class ImService
             || !user.RoomTokens.Remove(roomId, out var digest)
             || !CryptographicOperations.FixedTimeEquals(digest, Digest(token))
         )
-            return new(ImCodes.Unauthorized, null);
+            return (new(ImCodes.Unauthorized, null), null);
         if (transaction.ImRooms.All.Find(room => room.Id == roomId) is not { } room || !room.Admits(account))
-            return new(ImCodes.Forbidden, null);
+            return (new(ImCodes.Forbidden, null), null);
 
         var mute = room.MuteOf(account, Now);
         var left = mute is { Listed: false } ? Math.Max(1, (mute.Until - Now + 999) / 1000) : 0;
-        Broadcast(
-            transaction,
+        var notice = new ImRoomNotice(
             roomId,
-            ImNotices.RoomNotice,
-            new ImRoomNotice(
-                roomId,
-                ImNoticeTypes.MemberEntered,
-                [account],
-                account,
-                0,
-                mute is { Listed: true } ? 1 : 0,
-                mute is { Listed: false } ? 1 : 0,
-                left
-            )
+            ImNoticeTypes.MemberEntered,
+            [account],
+            account,
+            0,
+            mute is { Listed: true } ? 1 : 0,
+            mute is { Listed: false } ? 1 : 0,
+            left
         );
-        return new(ImCodes.Success, new ImRoomInfo(room.Id, room.Name, room.CreatedAt));
+        return (new(ImCodes.Success, new ImRoomInfo(room.Id, room.Name, room.CreatedAt)), notice);
     }
 
     /// <summary>Says a text in a room: refused when the sender is muted or the text too long; its banned words masked.</summary>
