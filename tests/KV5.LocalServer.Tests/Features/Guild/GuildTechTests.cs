@@ -63,7 +63,7 @@ public sealed class GuildTechTests : GuildTest
     public void ResourceDonationsRunOutComeBackAndTheDayStartsTheCountersAgain()
     {
         var client = Rich();
-        Found(client, "Owls");
+        var guild = Found(client, "Owls");
         Assert.Equal(0, client.Reply(client.Player.QueryGuildDonation(FirstTech, false)).Result);
         Assert.Equal(0, client.Reply(client.Player.QueryGuildDonation(FirstTech, false)).Result);
         client.Notices();
@@ -97,5 +97,11 @@ public sealed class GuildTechTests : GuildTest
         Server.Clock.Advance(TimeSpan.FromDays(1));
         client.Notices();
         Assert.Equal((0u, 0u), (Saved().DonationCount, Saved().TechDonationDaily));
+
+        // The week's board starts again too; what a member gave in all stays.
+        Server.Clock.Advance(TimeSpan.FromDays(7));
+        client.Notices();
+        var own = Assert.Single(Members(client, guild));
+        Assert.Equal((4 * DonationPoints, 0u), (own.GetTechDonation(), own.GetTechDonationWeekly()));
     }
 }
