@@ -132,6 +132,10 @@ public sealed class GuildMembershipTests : GuildTest
         var guild = Found(client, "Eightchr");
         Assert.Equal(100u - GuildCost, client.FetchBag()[Crystal]);
         var info = Info(client, guild);
+        // The guild's room at the chat service, the same each time.
+        Assert.True(long.TryParse(info.GetYunXinTID(), System.Globalization.CultureInfo.InvariantCulture, out _));
+        Assert.Equal(info.GetYunXinTID(), Info(client, guild).GetYunXinTID());
+        Assert.NotEqual(info.GetYunXinTID(), Info(client, KeptGuild).GetYunXinTID());
         Assert.Equal(
             ("Eightchr", 0x4C5CE8ECu, "Hello", 1),
             (info.GetGuildName(), info.GetGuildIcon(), info.GetIntroduction(), (int)info.GetMemberCount())

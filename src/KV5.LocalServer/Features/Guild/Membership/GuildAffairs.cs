@@ -48,7 +48,7 @@ internal static class GuildAffairs
         player.SetGuildIcon(guild.Icon);
         player.SetGuildTitle(0);
         account.GuildSave.RecentJoinTime = transaction.Now;
-        // TODO(social): let the new member into the guild's room at the chat service.
+        ImService.Admit(transaction, guild.GuildID, Logins.TidOf(account.Id));
 
         var shown = member.ToPlayerInfo(guild, transaction).ToPacket(DOMF_PLAYER_INFO_FULL);
         foreach (var other in guild.OnlineMembers(transaction, except: account.Id))
@@ -63,9 +63,9 @@ internal static class GuildAffairs
     public static void Remove(Transaction transaction, GuildHall hall, Guild guild, GuildMember member, bool tellHim)
     {
         guild.Members.Remove(member);
-        // TODO(social): keep him out of the guild's room at the chat service.
         if (member.Bot is null)
         {
+            ImService.Dismiss(transaction, guild.GuildID, Logins.TidOf(member.PlayerID));
             var account = transaction.Account(member.PlayerID);
             var player = account.Player;
             player.SetGuildID(0);

@@ -55,9 +55,6 @@ internal sealed class Guild
     public uint RecentDayResetTime { get; set; }
     public uint RecentWeekResetTime { get; set; }
 
-    /// <summary>The id of the guild's room at the chat service; empty until that service gives it one.</summary>
-    public string ImTeamId { get; set; } = "";
-
     public GuildMember? Member(ulong playerId) => Members.Find(member => member.PlayerID == playerId);
 
     public GuildMember Master => Members.MaxBy(member => member.Rank)!;

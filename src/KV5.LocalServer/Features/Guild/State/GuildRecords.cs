@@ -40,8 +40,7 @@ internal static class GuildRecords
         }
         info.SetItemBag(bag);
         info.SetTechList(guild.ToTechList());
-        // TODO(social): the team id of the guild's room, from the chat service's TeamOf, kept in ImTeamId.
-        info.SetYunXinTID(guild.ImTeamId);
+        info.SetYunXinTID(ImService.TeamOf(transaction, guild.GuildID).ToString(CultureInfo.InvariantCulture));
         return info;
     }
 
