@@ -40,6 +40,11 @@ internal sealed class FakeImClient : IImClient
 
     public Dictionary<string, ImCard> Cards { get; } = [];
 
+    /// <summary>The cards that the client keeps from earlier answers.</summary>
+    public Dictionary<string, ImCard> LocalCards { get; } = [];
+
+    public List<string[]> CardQueries { get; } = [];
+
     public bool IsLoggedIn => true;
 
     public IReadOnlyCollection<string> CachedFriends => [];
@@ -83,12 +88,15 @@ internal sealed class FakeImClient : IImClient
     public Task<ImHistoryAnswer> RoomHistory(long roomId, long since, int limit, bool reverse, int[]? types) =>
         Task.FromResult(new ImHistoryAnswer(ImCodes.Success, History));
 
-    public Task<ImCardsAnswer> GetCards(string[] accounts) =>
-        Task.FromResult(
+    public Task<ImCardsAnswer> GetCards(string[] accounts)
+    {
+        CardQueries.Add(accounts);
+        return Task.FromResult(
             new ImCardsAnswer(ImCodes.Success, [.. accounts.Where(Cards.ContainsKey).Select(id => Cards[id])])
         );
+    }
 
-    public ImCard? CachedCard(string account) => null;
+    public ImCard? CachedCard(string account) => LocalCards.GetValueOrDefault(account);
 
     public Task<int> UpdateMyCard(ImCard card) => Task.FromResult(ImCodes.Success);
 

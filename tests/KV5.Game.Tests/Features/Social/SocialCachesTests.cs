@@ -48,6 +48,34 @@ public sealed class SocialCachesTests : SocialLibraryTest
     }
 
     [Fact]
+    public void CardsKeptLocallyComeFirstAndOnlyTheOthersAreAskedFor()
+    {
+        List<string> Cards(List<string> accounts)
+        {
+            List<string>? found = null;
+            Social.friends!.GetUserList(
+                accounts,
+                cards => found = ((List<NameCard>)cards!).ConvertAll(card => card.nickName)
+            );
+            Social.friends.Tick(0);
+            return found!;
+        }
+
+        Service.LocalCards["4000000002"] = new ImCard("4000000002", "Mirela (kept)", "3004_2", "", "{}");
+        Assert.Equal(["Mirela (kept)", "Aldric"], Cards(["4000000001", "4000000002", "4000000009"]));
+        Assert.Equal(
+            [
+                ["4000000001", "4000000009"],
+            ],
+            Service.CardQueries
+        );
+
+        Assert.Equal(["Mirela (kept)"], Cards(["4000000002"]));
+        Assert.Empty(Cards([]));
+        Assert.Single(Service.CardQueries);
+    }
+
+    [Fact]
     public void OnlyAnAnswerThatTheServiceTookRemovesARequest()
     {
         Service.Ask("4000000001", Ada);
