@@ -64,7 +64,7 @@ internal static partial class TestContent
             EventID = id,
             EventType = (byte)EVENT_TYPE.EVENT_TYPE_ACHIEVEMENT,
             Catalog = 6,
-            GroupID = 604,
+            GroupID = 104,
             ComplConList =
             [
                 new()

@@ -105,7 +105,9 @@ public static class UIRankKinds
             && owner.LoadAsset<Sprite>(UIAssetName.ab_CommonUI, look.IconBack2) is { } backSprite
         )
             iconBack.Sprite = backSprite;
-        title.text = look.Title;
+        // A ranking without a title of its own keeps the board's.
+        if (look.Title.Length > 0)
+            title.text = look.Title;
     }
 
     /// <summary>The name of the stage whose place in its line a score of a tower or campaign ranking is; else empty.</summary>
