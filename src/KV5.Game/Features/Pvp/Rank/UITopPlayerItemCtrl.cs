@@ -40,6 +40,8 @@ public sealed class UITopPlayerItemCtrl(
         View._imgRank.Owner.Active = !_bShowGuild;
         View._uiGuildIcon.Owner.Active = _bShowGuild;
         View._btnClick.OnClick.AddListener(OnClick);
+        // The bubble explains a race or a guild's score; a plain ranking has nothing to tell.
+        View._btnTips.Owner.Active = _strRace.Length > 0 || _bShowGuild && _topPlayer is not null;
         Fill(view);
         _counter?.Invoke();
     }
