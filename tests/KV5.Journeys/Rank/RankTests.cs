@@ -116,6 +116,15 @@ public sealed class RankTests
                     player.Scroll(Widget.View<UIRankBoradItemView>().At(12), 20);
                     player.ScrollTo(seventeenth);
                     player.Picture("ArenaBoardSecondPage");
+                    player.Back();
+                    player.WaitUntilGone(Widget.View<UIRankPanelView>());
+
+                    // The guilds' board, which pays no rewards: its podium shows their flags.
+                    player.Press(Widget.Field("BtnChat").In<UIMainView>());
+                    player.WaitFor(Widget.View<UITopPlayerItemView>());
+                    player.WaitFor(Widget.Field("_uiGuildIcon").In<UITopPlayerItemView>());
+                    Assert.False(player.Sees(Widget.Field("_btnReward").In<UIRankPanelView>()));
+                    player.Picture("GuildBoard");
                 },
                 player =>
                 {
