@@ -207,8 +207,10 @@ public sealed partial class OtherPlayerInfoUICtrl()
                 SetActive(true);
                 break;
             case UIMessageGuildMemberInfoSelfAck:
-                // TODO(guild): the rank of the member record that UIGuildCenterCtrl._s_guild_member_info caches.
-                ShowGuild(PlayerDataManager.GetInstance().GetGuildInfo()?.GetGuildName() ?? "", 0);
+                ShowGuild(
+                    PlayerDataManager.GetInstance().GetGuildInfo()?.GetGuildName() ?? "",
+                    UIGuildCenterCtrl._s_guild_member_info.GetRank()
+                );
                 break;
             case UIMessageGuildSetMemberRankAck { _result: 0 } ack when ack._TargetID == _accountID:
                 SearchCard();

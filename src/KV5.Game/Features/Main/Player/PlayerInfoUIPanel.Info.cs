@@ -59,7 +59,11 @@ public sealed partial class PlayerInfoUIPanel
             ShowGuild("", 0);
             return;
         }
-        // TODO(guild): show at once from UIGuildCenterCtrl._s_guild_member_info when it holds the player.
+        if (UIGuildCenterCtrl._s_guild_member_info.GetPlayerID() == Data.GetAccountID())
+            ShowGuild(
+                Data.GetGuildInfo()?.GetGuildName() ?? player.GetGuildName(),
+                UIGuildCenterCtrl._s_guild_member_info.GetRank()
+            );
         NetworkManager.Server.GetGuildMemberInfo(Data.GetAccountID());
     }
 

@@ -239,10 +239,8 @@ public sealed partial class PlayerInfoUIPanel()
             case UIMessageClosePanel { _uiModule: UIModuleEx.HeroDetail }:
                 SetActive(true);
                 break;
-            case UIMessageGuildMemberInfoSelfAck own:
-                // TODO(guild): read the rank from UIGuildCenterCtrl._s_guild_member_info, which caches this reply.
-                var member = own._guildMemberInfo.ToObject<CGuildMemberInfo>(DOMF_GUILD_MEMBER_INFO_FULL);
-                ShowGuild(Data.GetGuildInfo()?.GetGuildName() ?? "", member.GetRank());
+            case UIMessageGuildMemberInfoSelfAck:
+                ShowGuild(Data.GetGuildInfo()?.GetGuildName() ?? "", UIGuildCenterCtrl._s_guild_member_info.GetRank());
                 break;
             case UIMessageReviseName { _result: 0 }:
                 UIQuickHelper.ShowHint("Remind_0024");

@@ -1,0 +1,167 @@
+using KV5.LocalServer;
+using static KV5.Journeys.Town.TownSceneTests;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Guild;
+
+/// <summary>A player without a guild goes to the alliance hall and joins one, applies to one, or founds one.</summary>
+public sealed class GuildEntryTests
+{
+    private const uint AllianceHall = 1501;
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+    private const ulong FreeGuild = 800001;
+    private const ulong ApprovingGuild = 800003;
+    private static readonly uint[] GuildStages = [10101, 10102, 10103, 10104];
+
+    /// <summary>Clears the stages that open the guilds, and walks from the town's alliance hall to the advert.</summary>
+    internal static void OpenTheAdvert(Player player, bool upright, uint crystals = 500)
+    {
+        LaunchPrepared(
+            player,
+            account =>
+            {
+                foreach (var stage in GuildStages)
+                    account.RecordClear(account.Content.Stage(stage)!, 3);
+                account.Grant(Crystal, crystals);
+            }
+        );
+        var town = EnterTown(player);
+        KeepHeroesAside(player, town);
+        TapBuilding(player, town, AllianceHall);
+        player.WaitForPanel(nameof(UIGuildAdCtrl));
+        // The hall is sought in the wide town; the guild's panels then go on upright.
+        if (upright)
+            player.Turn();
+        player.Picture("Advert");
+    }
+
+    private static void OpenTheSearch(Player player)
+    {
+        player.Press(Widget.Field("_btnJoin").In<UIGuildAdView>());
+        player.WaitForPanel(nameof(UIGuildJoinCtrl));
+        player.WaitFor(Widget.Text("Ironbough Wardens"));
+    }
+
+    /// <summary>Joined, the visit ends on the word that the player is a member, and the guild panels are gone.</summary>
+    private static void EndsInTheGuild(Player player, string name)
+    {
+        player.WaitFor(Widget.Text($"You are a member of {name}."));
+        player.WaitUntil(
+            () =>
+                UIManagerEx.Current.ShowingPanels.All(panel =>
+                    panel is not (UIGuildCenterCtrl or UIGuildAdCtrl or UIGuildJoinCtrl or UIGuildCreateCtrl)
+                ),
+            what: "the guild's entry panels are closed"
+        );
+        Assert.Equal(name, PlayerDataManager.GetInstance().Player.GetGuildName());
+        Assert.Equal(
+            PlayerDataManager.GetInstance().GetAccountID(),
+            UIGuildCenterCtrl._s_guild_member_info.GetPlayerID()
+        );
+        Assert.NotEmpty(UIGuildCenterCtrl._s_guild_member_list_info.GetList());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task FindsAndJoinsAGuildThatAnyoneMayJoin(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OpenTheAdvert(player, upright);
+                OpenTheSearch(player);
+                player.Type(Widget.Field("_inputSearch"), "Ironbough");
+                player.Press(Widget.Field("_btnSearch"));
+                player.WaitUntil(() => player.Count(Widget.View<UIGuildJoinItemView>()) == 1, what: "one guild found");
+                player.Press(Widget.Text("Ironbough Wardens"));
+                Assert.Equal("Anyone may join", player.Read(Widget.Field("_txtOption").In<UIGuildJoinView>()));
+                player.Picture("Search");
+                player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
+                EndsInTheGuild(player, "Ironbough Wardens");
+                Assert.Equal(FreeGuild, PlayerDataManager.GetInstance().Player.GetGuildID());
+            },
+            $"{nameof(FindsAndJoinsAGuildThatAnyoneMayJoin)}.{(upright ? "upright" : "wide")}"
+        );
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AppliesToAGuildThatApprovesAndIsTakenIn(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OpenTheAdvert(player, upright);
+                OpenTheSearch(player);
+                player.ScrollTo(Widget.Text("Silver Lantern"));
+                player.Press(Widget.Text("Silver Lantern"));
+                Assert.Equal("Requests need approval", player.Read(Widget.Field("_txtOption").In<UIGuildJoinView>()));
+                player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
+                player.WaitFor(Widget.Text("Requested"));
+                player.Picture("Requested");
+
+                // Asking again within the day is refused by the client itself.
+                player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
+                player.WaitFor(Widget.Text("You asked this guild less than a day ago."));
+                Assert.Equal(0ul, PlayerDataManager.GetInstance().Player.GetGuildID());
+
+                player.Server.StepBots();
+                EndsInTheGuild(player, "Silver Lantern");
+                Assert.Equal(ApprovingGuild, PlayerDataManager.GetInstance().Player.GetGuildID());
+                // Once in the guild, its entry in the file of requests is forgotten.
+                Assert.False(
+                    UIGuildJoinCtrl
+                        .ReadNotices()
+                        .ContainsKey(ApprovingGuild.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                );
+            },
+            $"{nameof(AppliesToAGuildThatApprovesAndIsTakenIn)}.{(upright ? "upright" : "wide")}"
+        );
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task FoundsAGuildAndChangesItsFlag(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OpenTheAdvert(player, upright);
+                var before = 0u;
+                player.Server.Prepare(DeviceInfo.Id, account => before = account.CountOf(Crystal));
+                player.Press(Widget.Field("_btnCreate").In<UIGuildAdView>());
+                player.WaitForPanel(nameof(UIGuildCreateCtrl));
+                player.Type(Widget.Field("_inputName"), "Stormwall Keep");
+                player.Press(Widget.Field("_btnRight"));
+                Assert.Equal("Requests need approval", player.Read(Widget.Field("_txtCondition")));
+                Assert.Equal("Stormwal", Scenes.FindAll<UIGuildCreateView>().Single()._inputName.Text);
+                player.Picture("Create");
+                player.Press(Widget.Field("_btnCreate").In<UIGuildCreateView>());
+                EndsInTheGuild(player, "Stormwal");
+                var after = 0u;
+                player.Server.Prepare(DeviceInfo.Id, account => after = account.CountOf(Crystal));
+                Assert.Equal(ConfigDataManager.GetInstance().GetGuildConfig().CreateGuildCost, before - after);
+
+                // The settings, as the guild's page opens them, change the flag once the server takes it.
+                var flag = PlayerDataManager.GetInstance().GetGuildInfo()!.GetGuildIcon();
+                UIQuickHelper.ShowPanel(UIModuleEx.UIGuildSetting, PlayerDataManager.GetInstance().GetGuildInfo());
+                player.WaitForPanel(nameof(UIGuildSettingCtrl));
+                Assert.Equal("Requests need approval", player.Read(Widget.Field("_txtCondition")));
+                player.Press(Widget.Field("_btnFlag"));
+                player.WaitForPanel(nameof(UIGuildIconPanel));
+                player.WaitUntil(
+                    () => player.Count(Widget.View<UIGuildIconItemView>()) == 7,
+                    what: "the pieces are laid"
+                );
+                // The first back piece is the shield, 11; the new guild flies the pennant.
+                player.Press(Widget.Field("_btnIcon").In(Widget.Field("_rootBack")).At(0));
+                player.Picture("Flag");
+                player.Press(Widget.Field("_btnSubmit"));
+                player.WaitFor(Widget.Text("The flag has been changed."));
+                player.WaitUntil(() => !player.Sees(Widget.View<UIGuildSettingView>()), what: "the settings close");
+                var changed = PlayerDataManager.GetInstance().GetGuildInfo()!.GetGuildIcon();
+                Assert.NotEqual(flag, changed);
+                Assert.Equal(11u, changed >> 24);
+                Assert.Equal(changed, PlayerDataManager.GetInstance().Player.GetGuildIcon());
+            },
+            $"{nameof(FoundsAGuildAndChangesItsFlag)}.{(upright ? "upright" : "wide")}"
+        );
+}
