@@ -11,6 +11,10 @@ public sealed class GuildEntryTests
     private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
     private const ulong FreeGuild = 800001;
     private const ulong ApprovingGuild = 800003;
+
+    /// <summary>Longer than the server takes.</summary>
+    private const int TooLongIntroduction = 201;
+
     private static readonly uint[] GuildStages = [10101, 10102, 10103, 10104];
 
     /// <summary>Clears the stages that open the guilds, and walks from the town's alliance hall to the advert.</summary>
@@ -161,6 +165,21 @@ public sealed class GuildEntryTests
                 Assert.NotEqual(flag, changed);
                 Assert.Equal(11u, changed >> 24);
                 Assert.Equal(changed, PlayerDataManager.GetInstance().Player.GetGuildIcon());
+
+                // The editor stays open after the change, until the player closes it.
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildIconCenterView>());
+
+                // A change that the server refuses leaves the guild's record as it was.
+                var guild = PlayerDataManager.GetInstance().GetGuildInfo()!;
+                var introduction = guild.GetIntroduction();
+                UIQuickHelper.ShowPanel(UIModuleEx.UIGuildSetting, guild);
+                player.WaitForPanel(nameof(UIGuildSettingCtrl));
+                player.Type(Widget.Field("_inputIntro"), new string('a', TooLongIntroduction));
+                player.Press(Widget.Field("_btnOk").In<UIGuildSettingView>());
+                player.WaitFor(Widget.View<UIMessageBoxView>());
+                Assert.Equal(introduction, guild.GetIntroduction());
+                Assert.Equal(changed, guild.GetGuildIcon());
             },
             $"{nameof(FoundsAGuildAndChangesItsFlag)}.{(upright ? "upright" : "wide")}"
         );
