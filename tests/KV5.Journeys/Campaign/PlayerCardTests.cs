@@ -17,6 +17,7 @@ public sealed class PlayerCardTests
         Journey.Run(player =>
         {
             player.EnterMainScreen();
+            player.WaitUntil(() => QuenlorSocialManager.Instance.im?.IsLogin == true, what: "the chat login");
             SaveSixHeroFormation();
             foreach (var upright in (bool[])[false, true])
             {
@@ -33,7 +34,6 @@ public sealed class PlayerCardTests
                 player.Press("_btnClose");
                 player.WaitUntilGone(Widget.View<PlayerInfoUI>());
 
-                QuenlorSocialManager.Instance.friends = new SampleFriends([SampleFriends.Sera]);
                 UIQuickHelper.ShowPanel(
                     UIModuleEx.OtherPlayerInfo,
                     new object[] { 0, 7100002ul },

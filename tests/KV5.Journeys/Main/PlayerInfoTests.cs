@@ -37,6 +37,7 @@ public sealed class PlayerInfoTests
 
             player.Press(Widget.Text("Sera Thornwick"));
             player.WaitForPanel(nameof(OtherPlayerInfoUICtrl));
+            player.WaitFor(Widget.Text("Officer").In<OtherPlayerInfoUI>());
             player.Back();
             player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
             player.Press("btnClose");
@@ -54,11 +55,17 @@ public sealed class PlayerInfoTests
     private static void Open(object[] param) =>
         UIQuickHelper.ShowPanel(UIModuleEx.OtherPlayerInfo, param, UIModuleExShowMode.Fall);
 
+    /// <summary>An officer of the sample guild, whose card the chat service keeps.</summary>
+    private const ulong Sera = 7100002;
+
+    /// <summary>A sample player who agrees to every friend request.</summary>
+    private const ulong Torvin = 4000000003;
+
     [PanelSample(UIModuleEx.OtherPlayerInfo)]
-    private static object Sera()
+    private static object SeraCard(Player player)
     {
-        QuenlorSocialManager.Instance.friends = new SampleFriends([SampleFriends.Sera]);
-        return new object[] { 0, 7100002ul };
+        player.WaitUntil(() => QuenlorSocialManager.Instance.im?.IsLogin == true, what: "the chat login");
+        return new object[] { 0, Sera };
     }
 
     [Fact]
@@ -66,21 +73,19 @@ public sealed class PlayerInfoTests
         Journey.Run(player =>
         {
             player.EnterMainScreen();
-            var friends = new SampleFriends([SampleFriends.Sera]);
-            QuenlorSocialManager.Instance.friends = friends;
-            Open([0, 7100002ul]);
+            player.WaitUntil(() => QuenlorSocialManager.Instance.im?.IsLogin == true, what: "the chat login");
+            var friends = QuenlorSocialManager.Instance.friends!;
+            Open([0, Sera]);
             player.WaitForPanel(nameof(OtherPlayerInfoUICtrl));
+            // The card agrees with the guild's member list, which comes from the same sample rows.
             player.WaitFor(Widget.Text("Sera Thornwick"));
             Assert.Equal("7100002", player.Read("_nIDValue"));
             Assert.Equal("Ironbough Wardens", player.Read("_strGuildName"));
             Assert.Equal("Officer", player.Read("_strGuildPosition"));
-            Assert.Equal(
-                UIDataTools.GetFormatCount((uint)UIDataTools.CaculateSelfPower()),
-                player.Read("_nBattleValue")
-            );
+            Assert.Equal(UIDataTools.GetFormatCount(8892), player.Read("_nBattleValue"));
             player.WaitUntil(
-                () => player.Count(Widget.View<UICommonHeroView>().In<OtherPlayerInfoUI>()) == 2,
-                what: "two heroes of the formation"
+                () => player.Count(Widget.View<UICommonHeroView>().In<OtherPlayerInfoUI>()) == 1,
+                what: "the hero of the formation"
             );
             Assert.True(player.Sees("_obj_title"));
             Assert.False(player.Sees("_obj_toggle"));
@@ -90,22 +95,36 @@ public sealed class PlayerInfoTests
 
             player.Press("_btnInvita");
             player.WaitFor(Widget.Text("Friend request sent."));
-            Assert.Equal(1, friends.Invited);
             Assert.False(player.WaitFor("_btnInvita").Get<Button>()!.Interactable);
             player.Press("_btnClose");
             player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
 
             // A friend can be removed, which closes the card.
-            QuenlorSocialManager.Instance.friends = new SampleFriends([SampleFriends.Sera], friend: true);
+            Open([0, Torvin]);
+            player.WaitFor(Widget.Text("Torvin"));
+            player.Press("_btnInvita");
+            var invite = player.WaitFor("_btnInvita").Get<Button>()!;
+            player.WaitUntil(() => !invite.Interactable, what: "the request sent");
+            player.Press("_btnClose");
+            player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+            var listed = false;
+            friends.GetFriendsList(_ => listed = true);
+            player.WaitUntil(() => listed, what: "the friend list");
+            Assert.True(friends.IsActiveFriend("4000000003"));
             var managed = 0;
-            Open([2, 7100002ul, (Action)(() => managed++)]);
+            Open([2, Torvin, (Action)(() => managed++)]);
             player.WaitForPanel(nameof(OtherPlayerInfoUICtrl));
+            player.WaitFor(Widget.Text("Torvin"));
             player.Press("_btnGuildManage");
             Assert.Equal(1, managed);
             Assert.False(player.Sees("_btnInvita"));
             player.Press("_btnDelete");
             player.Press(Widget.Text("Remove").In<UIMessageBoxView>());
             player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+            listed = false;
+            friends.GetFriendsList(_ => listed = true);
+            player.WaitUntil(() => listed, what: "the friend list");
+            Assert.False(friends.IsActiveFriend("4000000003"));
 
             // A player whom the service does not know: a notice, and the card closes; but not on the arena page.
             Open([0, 7100999ul]);

@@ -145,6 +145,10 @@ internal static partial class TestContent
                         new()
                         {
                             PlayerID = ApprovingOfficer,
+                            NickName = "Ysolde",
+                            Appearance = 3003,
+                            HeadFrame = 2,
+                            BattleScore = 4321,
                             Rank = 3,
                             Level = 0,
                         },

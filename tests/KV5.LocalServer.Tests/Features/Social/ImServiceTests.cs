@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace KV5.LocalServer.Tests;
@@ -192,6 +193,39 @@ public sealed class ImServiceTests : ServerTest
             .ToList();
         Assert.Equal([beaId, "4000000003"], friends);
         Assert.Equal(adaId, again.Account);
+    }
+
+    [Fact]
+    public async Task TheMembersOfASampleGuildHaveCardsThatAgreeWithItsMemberList()
+    {
+        var client = Enter();
+        var members = client
+            .Reply(client.Player.GetGuildMemberList(ApprovingGuild, 0, 200))
+            .Unpack<CGuildMemberInfoList>("GuildMemberInfoList", DOMF_GUILD_MEMBER_INFO_LIST_FULL)
+            .GetList();
+        Assert.Contains(members, member => member.GetPlayerID() == ApprovingOfficer);
+        var token = client.Reply(client.Player.GetYunXinToken()).Get<string>("Token");
+        await using var chat = await ImConnection.LogIn(Server.HttpPort, client.Tid, token);
+        var ids = members.Select(member => member.GetPlayerID().ToString(CultureInfo.InvariantCulture)).ToArray();
+        var cards = (await chat.Invoke("GetCards", (object)ids)).GetProperty("cards").EnumerateArray().ToList();
+
+        Assert.Equal(ids, cards.Select(card => card.GetProperty("account").GetString()));
+        foreach (var (member, card) in members.Zip(cards))
+        {
+            var player = member.GetPlayerInfo().ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL);
+            Assert.Equal(player.GetNickName(), card.GetProperty("nick").GetString());
+            var look = player.GetAppearanceInfo();
+            Assert.Equal($"{look.Appearance}_{look.HeadFrame}", card.GetProperty("icon").GetString());
+            using var ex = JsonDocument.Parse(card.GetProperty("ex").GetString()!);
+            Assert.Equal(player.GetLevel(), ex.RootElement.GetProperty("lv").GetUInt32());
+            Assert.Equal(
+                player.GetBattleScore().ToString(CultureInfo.InvariantCulture),
+                ex.RootElement.GetProperty("battle").GetString()
+            );
+            using var guild = JsonDocument.Parse(ex.RootElement.GetProperty("guild").GetString()!);
+            Assert.Equal("Approving", guild.RootElement.GetProperty("_sName").GetString());
+            Assert.Equal(member.GetRank(), guild.RootElement.GetProperty("_nLv").GetInt32());
+        }
     }
 
     [Fact]

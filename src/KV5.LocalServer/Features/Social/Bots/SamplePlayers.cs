@@ -5,7 +5,8 @@ namespace KV5.LocalServer;
 /// <summary>
 /// Players who are always there: they have cards, two of them ask every new player to be friends, one agrees to every
 /// ask, one answers whatever is said to it, and now and then one speaks in the world room and the system announces.
-/// They act only when stepped, so that a test decides when.
+/// They act only when stepped, so that a test decides when. The members of the sample guilds have cards too, made from
+/// the same rows as their guild's member list, so that the two agree.
 /// </summary>
 internal sealed class SamplePlayers(ImService service) : IImPeers
 {
@@ -56,11 +57,19 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
 
     public static IEnumerable<string> Accounts => Roster.Select(sample => sample.Account);
 
-    /// <summary>Cards for all of them, and when each speaks first.</summary>
+    /// <summary>Cards for all of them and for the members of the sample guilds, and when each speaks first.</summary>
     public void Prepare(Transaction transaction)
     {
         foreach (var sample in Roster)
             transaction.ImUser(sample.Account).Card ??= sample.Card(service.Now);
+        foreach (var guild in transaction.Content.Data<SampleGuilds>().Guilds)
+        {
+            foreach (var member in guild.Members)
+            {
+                var account = Logins.TidOf(member.PlayerID);
+                transaction.ImUser(account).Card ??= MemberCard(account, guild, member, service.Now);
+            }
+        }
         var state = transaction.Shared<SamplePlayerClock>();
         if (state.NextWorldLine == 0)
             (state.NextWorldLine, state.NextSystemLine) = (
@@ -137,6 +146,47 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
             );
         }
     }
+
+    /// <summary>
+    /// A guild member's card: the name, head, level and power of the guild's list, the guild and the member's rank, and
+    /// the member's appearance hero as its formation. Their last stage is not known.
+    /// </summary>
+    private static ImCard MemberCard(string account, SampleGuild guild, SampleMember member, long now)
+    {
+        var deploy =
+            member.Appearance == 0
+                ? ""
+                : Text(
+                    new[]
+                    {
+                        new
+                        {
+                            Id = member.Appearance,
+                            Lv = member.Level,
+                            Rk = (byte)1,
+                        },
+                    }
+                );
+        return new(
+            account,
+            member.NickName,
+            $"{member.Appearance}_{member.HeadFrame}",
+            "",
+            Text(
+                new
+                {
+                    lv = member.Level,
+                    stage = 0u,
+                    battle = member.BattleScore.ToString(CultureInfo.InvariantCulture),
+                    guild = Text(new { _sName = guild.Name, _nLv = (int)member.Rank }),
+                    deploy,
+                }
+            ),
+            now
+        );
+    }
+
+    private static string Text(object value) => Encoding.UTF8.GetString(Json.Write(value));
 
     private static string SystemJson(string key, Sample sample) =>
         Encoding.UTF8.GetString(
@@ -217,8 +267,6 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
                 ),
                 now
             );
-
-        private static string Text(object value) => Encoding.UTF8.GetString(Json.Write(value));
     }
 }
 
