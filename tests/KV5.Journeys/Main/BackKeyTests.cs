@@ -6,7 +6,7 @@ namespace KV5.Journeys.Main;
 public sealed class BackKeyTests
 {
     private const string Leave = "Leave the game?";
-    private const string Closed = "This part of the realm is not open yet.";
+    private const string ArenaLocked = "Clear The Bandit King to unlock Arena";
     private const string PowerTip = "Power sums up your heroes and what your town has researched and built for war.";
 
     [Fact]
@@ -53,9 +53,9 @@ public sealed class BackKeyTests
             player.WaitFor(Widget.Text(PowerTip));
             AskAndDecline(player);
             player.Press(Widget.Field("BtnPVP").In<UIMainView>());
-            player.WaitFor(Widget.Text(Closed));
+            player.WaitFor(Widget.Text(ArenaLocked));
             AskAndDecline(player);
-            player.WaitUntilGone(Widget.Text(Closed));
+            player.WaitUntilGone(Widget.Text(ArenaLocked));
 
             // While a page is still loading, the key closes it, and the box comes only after.
             player.Press(Widget.Field("BtnMail").In<UIMainView>());
@@ -66,7 +66,7 @@ public sealed class BackKeyTests
 
             // The hints, the tips and the pages still come.
             player.Press(Widget.Field("BtnPVP").In<UIMainView>());
-            player.WaitFor(Widget.Text(Closed));
+            player.WaitFor(Widget.Text(ArenaLocked));
             player.Press(Widget.Field("BtnBattleValue").In<UIMainView>());
             player.WaitFor(Widget.Text(PowerTip));
             player.Press(Widget.Field("BtnMail").In<UIMainView>());

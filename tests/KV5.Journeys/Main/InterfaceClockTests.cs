@@ -9,6 +9,7 @@ namespace KV5.Journeys.Main;
 public sealed class InterfaceClockTests
 {
     private const string Closed = "This part of the realm is not open yet.";
+    private const string ArenaLocked = "Clear The Bandit King to unlock Arena";
     private const string Full = "No more troops can take the field.";
     private const string Leave = "Leave the game?";
     private const string Dropped = "The connection to the server was lost.";
@@ -54,7 +55,7 @@ public sealed class InterfaceClockTests
             Assert.Equal(1, Clock.Scale);
 
             player.Press(Widget.Field("BtnPVP").In<UIMainView>());
-            player.WaitFor(Widget.Text(Closed));
+            player.WaitFor(Widget.Text(ArenaLocked));
             player.Press(Widget.Field("BtnBattleValue").In<UIMainView>());
             player.WaitFor(Widget.Text(PowerTip));
             player.Back();

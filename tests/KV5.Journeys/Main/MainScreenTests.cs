@@ -181,9 +181,8 @@ public sealed class MainScreenTests
             player.WaitFor(Widget.Text("Clear Reedwater to unlock Outdoors"));
             Assert.False(UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
 
-            // One that no stage opens says that it is not open yet, rather than nothing.
             player.Press(Widget.Field("BtnPVP").In<UIMainView>());
-            player.WaitFor(Widget.Text("This part of the realm is not open yet."));
+            player.WaitFor(Widget.Text("Clear The Bandit King to unlock Arena"));
 
             string[] buttons =
             [
