@@ -30,6 +30,9 @@ public sealed class StageSweepTests
     /// <summary>The stages of the single-hero mode, which a driver cannot fight: they are played with the sticks.</summary>
     private static readonly uint[] SteeredStages = [20121, 20122, 20123];
 
+    /// <summary>The arenas' fields, whose enemy is a defence that another player placed: the arena's journeys fight them.</summary>
+    private static readonly uint[] ArenaStages = [2000, 2001, 2002];
+
     /// <summary>How many stages each class of the sweep fights.</summary>
     private const int StagesPerShare = 6;
 
@@ -53,7 +56,10 @@ public sealed class StageSweepTests
         {
             player.EnterGame();
             var stages = ConfigDataManager.GetInstance().GetAllBattleStage().StageList;
-            Assert.Equal(AllStages.Concat(SteeredStages).Order(), stages.Select(stage => stage.StageID).Order());
+            Assert.Equal(
+                AllStages.Concat(SteeredStages).Concat(ArenaStages).Order(),
+                stages.Select(stage => stage.StageID).Order()
+            );
         });
 
     [Fact]
