@@ -71,6 +71,26 @@ public sealed class PaymentTests : ServerTest
         Assert.Equal((180u, 2u, 90ul, 1200u), Standing());
     }
 
+    [Fact]
+    public void AnOrderIsNeverBookedAgainHoweverManyCameAfterIt()
+    {
+        var client = Enter();
+        // An account stored when only the latest orders were remembered.
+        Server.Prepare(Device, account => account.Player.GetExtendData().RecentPayOrderIDList.Add("before"));
+        Pay(client, "first", Crystals, 1, CrystalProduct);
+        for (var order = 0; order < Payments.OrdersKept + 1; order++)
+            Pay(client, $"later-{order}", Crystals, 1, CrystalProduct);
+        Assert.Equal(Payments.OrdersKept, Read(account => account.Player.GetExtendData().RecentPayOrderIDList.Count));
+
+        var before = Standing();
+        foreach (var replayed in new[] { "first", "before", "later-0" })
+        {
+            Assert.Equal(1, (int)Pay(client, replayed, Crystals, 1, CrystalProduct)["success"]!);
+            Assert.Contains(client.Notices(), notice => notice.Name == nameof(IPlayerAck.PayNotify));
+        }
+        Assert.Equal(before, Standing());
+    }
+
     [Theory]
     [InlineData("wrong", CrystalProduct, Crystals, 1u, MSG_PLAYER_INVALID_PARAM)]
     [InlineData(null, "another.product", Crystals, 1u, MSG_PLAYER_INVALID_PARAM)]

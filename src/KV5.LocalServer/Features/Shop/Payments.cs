@@ -8,7 +8,7 @@ public static class Payments
     /// <summary>VIP experience for each unit of a price.</summary>
     public const uint VipExperiencePerUnit = 10;
 
-    /// <summary>The orders remembered, so that one sent again after a dropped connection is not booked twice.</summary>
+    /// <summary>The latest orders that the player record carries for the client. Every order booked is kept elsewhere.</summary>
     public const int OrdersKept = 64;
 
     private const uint CentsPerUnit = 100;
@@ -23,7 +23,7 @@ public static class Payments
         public bool Pay(string orderId, string productId, uint shopId, uint goodsId)
         {
             Refusal.If(orderId.Length is 0 or > 64, MSG_PLAYER_INVALID_PARAM);
-            var orders = account.Player.GetExtendData().RecentPayOrderIDList;
+            var recent = account.Player.GetExtendData().RecentPayOrderIDList;
             var goods = account
                 .Content.Shops.List.Find(shop => shop.ShopID == shopId)
                 ?.GoodsList.Find(goods => goods.GoodsID == goodsId);
@@ -32,7 +32,10 @@ public static class Payments
                 goods.GoodsType != (byte)SHOP_GOODS_TYPE_CASH || goods.ProductID != productId,
                 MSG_PLAYER_INVALID_PARAM
             );
-            var isNew = !orders.Contains(orderId);
+            var booked = account.State<BookedOrders>().Ids;
+            // Accounts stored before every order was kept had only the recent ones.
+            booked.UnionWith(recent);
+            var isNew = booked.Add(orderId);
             if (isNew)
             {
                 account.Buy(shopId, goodsId, 1, 0, paid: true);
@@ -40,9 +43,9 @@ public static class Payments
                 data.PayCount++;
                 data.RechargeStatInfo.RechargeCount += goods.Price1 * CentsPerUnit;
                 account.GrantVipExperience(goods.Price1 * VipExperiencePerUnit);
-                orders.Add(orderId);
-                if (orders.Count > OrdersKept)
-                    orders.RemoveAt(0);
+                recent.Add(orderId);
+                if (recent.Count > OrdersKept)
+                    recent.RemoveAt(0);
             }
             account.Notify.PayNotify(
                 new PAY_INFO
@@ -60,4 +63,10 @@ public static class Payments
             return isNew;
         }
     }
+}
+
+/// <summary>Every order ever booked for the account, so that one sent again, however late, is not booked twice.</summary>
+internal sealed class BookedOrders
+{
+    public HashSet<string> Ids = [];
 }
