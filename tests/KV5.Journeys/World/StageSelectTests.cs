@@ -1,5 +1,6 @@
 using Google.Protobuf;
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using MapStageData;
 using static GamePlay.PlayerDataManager;
 
@@ -22,6 +23,11 @@ public sealed class StageSelectTests
             {
                 foreach (var stage in WonStages)
                     account.Player.OnUpDateBattleStageRecord(stage, 3);
+                // Every dungeon task but the open one is done.
+                account.StartDungeonEvents();
+                foreach (var config in account.Content.Events.EventList.Where(DungeonEvents.IsDungeonEvent))
+                    if (config.EventID != OpenTask)
+                        account.EndDungeonEvent(config.EventID);
             }
         );
         player.FinishEntering();

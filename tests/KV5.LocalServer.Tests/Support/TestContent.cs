@@ -429,6 +429,7 @@ internal static partial class TestContent
                 ),
                 MapEvent(QuizEvent, EVENT_ACTION_TYPE.EVENT_ACTION_TYPE_QUESTION, Quiz),
                 MapEvent(ChestEvent, EVENT_ACTION_TYPE.EVENT_ACTION_TYPE_TREASURE_BOX, Chest),
+                .. DungeonEvents(),
                 .. ArenaQuests(),
             ],
             ActiveRewardList = [Item(Chest, 20), Item(Chest, 40)],

@@ -58,8 +58,9 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         if (Result != Success)
             EndWait();
+        // Whoever waits on the action hears of the refusal, so that it can be tried again.
         if (!SucceededOrShow(Result, "SubmitEventActionAck Faild:"))
-            return Handled;
+            return Post(new UIMessageSubmitEventActionRefused(EventID, ActionID));
 
         Model.Player.EventActionNotify(EventID, ActionID);
         if (Model.Player.OnGetEventByID(EventID) is { ActionList.Count: > 0 })

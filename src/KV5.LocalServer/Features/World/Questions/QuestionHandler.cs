@@ -4,7 +4,7 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// Answers to the quiz and the boxes of the map. A map question is an action of a map event, answered once, whether
-/// right or wrong; a map box is opened once; a town question pays its reward a few times a day.
+/// right or wrong; a map box, and a dungeon's chest, is opened once; a town question pays its reward a few times a day.
 /// </summary>
 internal sealed class QuestionHandler : Handler<IPlayerAck>
 {
@@ -20,6 +20,7 @@ internal sealed class QuestionHandler : Handler<IPlayerAck>
         var items = (EVENT_ACTION_TYPE)action.ActionType switch
         {
             EVENT_ACTION_TYPE_QUESTION => Answer(EventID, action, Param1),
+            EVENT_ACTION_TYPE_TREASURE_BOX when DungeonEvents.IsDungeonEvent(config) => OpenDungeonBox(EventID, action),
             EVENT_ACTION_TYPE_TREASURE_BOX => OpenBox(EventID, action),
             // The other actions are taken on other roads: a stage is fought, an NPC is talked to.
             _ => throw new Refusal(MSG_PLAYER_EVENT_NOT_EXIST),
@@ -47,6 +48,16 @@ internal sealed class QuestionHandler : Handler<IPlayerAck>
         // Rolled before it counts as opened, so that a box whose bag is missing can be tried again.
         var items = Account.RollDrop(action.Param1).Merged();
         opened.Events.Add(EventID);
+        Account.Grant(items);
+        return items;
+    }
+
+    /// <summary>A dungeon's chest, opened while its event runs; that ends the event.</summary>
+    private List<SIMPLE_ITEM_INFO> OpenDungeonBox(uint EventID, EVENT_ACTION_CONFIG action)
+    {
+        Refusal.If(!Account.IsDungeonActionOpen(EventID, action.ActionID), MSG_PLAYER_REACH_MAX);
+        var items = Account.RollDrop(action.Param1).Merged();
+        Account.EndDungeonEvent(EventID);
         Account.Grant(items);
         return items;
     }

@@ -30,7 +30,7 @@ public sealed class DungeonMapContentTests
         var (id, file) = Compile(path);
         var card = ConfigDataUtils.GetMapStageConfigItem(id);
         Assert.NotNull(card);
-        var grid = new MapBaseTile(card.Scenes[0], card.Scenes[1], 0, 8, null, null);
+        var grid = new Layout(card.Scenes[0], card.Scenes[1]);
         grid.OnReadData(file);
         var listed = grid.GetAllMapTileObj().Count;
         grid.OnCreatMapLayerObj();
@@ -62,5 +62,11 @@ public sealed class DungeonMapContentTests
             sources.Single(source => source.Path == path),
             sources.Single(source => source.Path == DungeonsKind.TileObjectsPath)
         );
+    }
+
+    /// <summary>The grid alone, without the objects' models.</summary>
+    private sealed class Layout(uint x, uint y) : MapBaseTile(x, y, 0, 8, null, null)
+    {
+        public override MapObjInterface? OnCreatMapObj(TileBaseObj obj, Transform? parent) => null;
     }
 }

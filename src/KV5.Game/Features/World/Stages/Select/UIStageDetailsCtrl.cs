@@ -164,7 +164,6 @@ public sealed class UIStageDetailsCtrl : UIPanelBase<UIStageDetails>
             );
             return;
         }
-        // TODO(rogue): the dungeon map panel, which the registry answers with a notice until it is built.
         UIQuickHelper.ShowPanel(UIModuleEx.UIStageManager, _nNo, UIModuleExShowMode.None, UIModuelLayerName.Max);
         UIQuickHelper.ClosePanel(UIModuleEx.UIStageDetails);
     }

@@ -63,6 +63,10 @@ public sealed record UIMessageWorldMapQuestionEvent(uint _eventID, int _state)
 public sealed record UIMessageSubmitEventActionAck(uint _eventID, uint _actionID, CSmartStruct _otherData)
     : UIMessageBase(EUIMessage.SubmitEventActionAck);
 
+/// <summary>The server refused a <c>SubmitEventAction</c>; its error has been shown.</summary>
+public sealed record UIMessageSubmitEventActionRefused(uint _eventID, uint _actionID)
+    : UIMessageBase(EUIMessage.SubmitEventActionAck);
+
 /// <summary>Passes on the server's <c>PickAllCityOutputAck</c> and <c>QueryPickAllBuildingResAck</c>, among others.</summary>
 public sealed record UIMessageShowOfflineReward(CSmartStruct _itemPack) : UIMessageBase(EUIMessage.ShowOfflineReward);
 

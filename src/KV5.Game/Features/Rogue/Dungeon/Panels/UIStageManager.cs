@@ -1,0 +1,254 @@
+using GamePlay;
+using KV5.Rogue;
+using static GamePlay.UIWorldMapEventCenter;
+
+namespace VK5UI;
+
+/// <summary>
+/// The full screen of a dungeon map: the 3D map that the squad walks, with its title, its task rows and relic rows, the
+/// labels over its fights, an opening tip and story line, and the buttons back, bag, info and shop. It turns the answers
+/// of its chests into their opening and reward box, and shows the completion once every task is done.
+/// </summary>
+[Panel(UIModuleEx.UIStageManager)]
+public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
+{
+    public const string TaskTip = "dungeons_Des008";
+    public const string TaskFormat = "type_dungeons_{0}";
+    private const float TipTime = 4.5f;
+    private const int ShopPage = 4;
+    private const int NoSound = -1;
+
+    private DungeonView? _pMapView;
+    private uint _nNo;
+    private int _nSoundID = NoSound;
+    private MapStage_Config? _config;
+    private RectTransform? _pViewRect;
+    private readonly Dictionary<string, RectTransform> _reward_tranform_dic = [];
+    private readonly Dictionary<string, List<string>> _task_event_dic = [];
+    private readonly Dictionary<string, int> _reward_count_dic = [];
+    private readonly List<uint> _all_event_list = [];
+    private readonly Dictionary<RectTransform, Vector3> m_szUIShowDic = [];
+    private float _fWaitTime;
+    private Camera? _camera;
+    private bool _openedWithMap;
+
+    public UIStageManager()
+        : base(
+            UIModuleEx.UIStageManager,
+            UIAssetName.ab_WorldMapUI,
+            "UIStageEntrance",
+            UIModuelLayerName.Default,
+            PortraitType.OtherView
+        ) => UIManagerEx.Get()?.EnableCameraClear();
+
+    public DungeonView? MapView => _pMapView;
+
+    public uint MapId => _nNo;
+
+    /// <summary>Every task event of the map, in the card's order.</summary>
+    public IReadOnlyList<uint> AllEvents => _all_event_list;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        UIManagerEx.Get()?.DisableCameraClear();
+        _openedWithMap = _initialParam is uint;
+        _nNo = _initialParam is uint mapId ? mapId : DungeonData.Read()?.Mapid ?? 0;
+        _config = ConfigDataUtils.GetMapStageConfigItem(_nNo);
+        View.OnSetMapAction(OnViewAction);
+        _pViewRect = View._root_talk;
+        _pMapView = new DungeonView(_config, OnAddTalk);
+        _pMapView.OnLoadStage(_nNo);
+
+        View._txtTitle.text = _config?.Name ?? "";
+        if (!string.IsNullOrEmpty(_config?.Voice))
+            _nSoundID = AudioSystem.Get()?.PlaySoundFx(_config.Voice) ?? NoSound;
+
+        // The map editor belongs to the developer tools, which do not yet have it.
+        View._btnEdit.Owner.Active = false;
+        View._btnHero.Owner.Active = false;
+        View._btnRevive.Owner.Active = false;
+        View._btnBack.OnClick.AddListener(OnClickBack);
+        View._btnShop.OnClick.AddListener(OnClickShop);
+        View._btnBuff.OnClick.AddListener(OnClickBag);
+        View._btnInfo.OnClick.AddListener(OnClickInfo);
+        OnShowBox();
+        OnOrientationChg();
+    }
+
+    public override void OnTryToClose() => OnClickBack();
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        _pMapView?.Tick(fDeltaTime);
+        foreach (var (label, pos) in m_szUIShowDic)
+            if (label.Owner.OrNull() is not null && _pViewRect is not null)
+                label.AnchoredPosition = OnCountUIPos(_pViewRect, pos);
+        if (_fWaitTime <= 0)
+            return;
+        _fWaitTime -= fDeltaTime;
+        if (_fWaitTime > 0)
+            return;
+        View._txtTip.Transform.Parent?.Owner.Active = false;
+        if (!string.IsNullOrEmpty(_config?.Dialogue1))
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UIWorldMapEventEntrance,
+                new UIWorldMapEventData(
+                    WORLD_MAP_EVENT_TYPE.DUNGEON,
+                    null,
+                    null,
+                    BACK_GROUND_TYPE.NON_FIGHT,
+                    0,
+                    null,
+                    (int)_config.HeroImage,
+                    null,
+                    _config.Dialogue1,
+                    null
+                )
+            );
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        switch (msg)
+        {
+            case UIMessageSubmitEventActionAck ack:
+                OnBoxAnswered(ack._eventID, ack._otherData, OnClick);
+                break;
+            case UIMessageSubmitEventActionRefused refused:
+                _pMapView?.World.OnBoxRefused();
+                _ = refused;
+                break;
+            case UIMessageQueryPickEventRewardAck { m_Result: true } picked:
+                OnBoxAnswered(picked.m_EventID, picked.m_RewardPacket, null);
+                break;
+            case UIMessageEquipChangeAck:
+                OnCheckGodEquip();
+                break;
+        }
+        return base.HandleMessage(msg);
+    }
+
+    private void OnBoxAnswered(uint eventId, CSmartStruct packet, UIControllerBaseEx.OnClickCallback? onClose)
+    {
+        UIIndicatorCtrl.HideIndicator();
+        var items = packet.ToItemList().GetItemList();
+        if (items.Count == 0)
+            _pMapView?.OnGetReward(eventId, null);
+        else
+        {
+            uint[] reward = [.. items.SelectMany(item => new[] { item.GetItemTypeID(), item.GetPileCount() })];
+            void Show() =>
+                UIQuickHelper.ShowItemMsgBox(
+                    UIItemMessagePanel.PanelAniType.PanelAniType_Normal,
+                    reward,
+                    "",
+                    onClose,
+                    ""
+                );
+            if (_pMapView is not null)
+                _pMapView.OnGetReward(eventId, Show);
+            else
+                Show();
+        }
+        OnUpdateInfo(eventId);
+    }
+
+    /// <summary>The reward box of a chest closed: the completion shows once every task is done.</summary>
+    public void OnClick()
+    {
+        if (_all_event_list.Count > 0 && _all_event_list.All(UIDataTools.IsDungeonEventEnd))
+            UIQuickHelper.ShowPanel(UIModuleEx.UIRogueComplete, mode: UIModuleExShowMode.Scale);
+    }
+
+    /// <summary>Hands a press of the touch surface to the map.</summary>
+    public void OnViewAction(string name, PointerEvent data)
+    {
+        if (_pMapView is not { } map)
+            return;
+        switch (name)
+        {
+            case "OnPointerDown":
+                map.OnPointerDown(data);
+                break;
+            case "OnPointerUp":
+                map.OnPointerUp(data);
+                break;
+            case "OnBeginDrag":
+                map.OnBeginDrag(data);
+                break;
+            case "OnDrag":
+                map.OnDrag(data);
+                break;
+            case "OnEndDrag":
+                map.OnEndDrag(data);
+                break;
+        }
+    }
+
+    /// <summary>A label over a fight, kept over its place on the map until the panel closes.</summary>
+    public void OnAddTalk(string text, Vector3 worldPos, Camera? cam)
+    {
+        if (_pViewRect is null || View._pTalkObj.OrNull() is not { } template)
+            return;
+        _camera = cam;
+        var label = template.Owner.Copy(_pViewRect).Transform as RectTransform;
+        if (label is null)
+            return;
+        label.Owner.Active = true;
+        label.Owner.GetInChildren<LocalizedText>()?.text = text;
+        label.LocalPosition = Vector3.Zero;
+        label.LocalScale = Vector3.One;
+        label.AnchoredPosition = OnCountUIPos(_pViewRect, worldPos);
+        m_szUIShowDic[label] = worldPos;
+    }
+
+    /// <summary>Where a point of the map lies on the label layer.</summary>
+    public Vector2 OnCountUIPos(RectTransform rect, Vector3 pos)
+    {
+        if ((_camera ?? Camera.Main) is not { } camera)
+            return Vector2.Zero;
+        var screen = camera.WorldToScreen(pos).XY;
+        return rect.TryScreenToLocal(screen, UIManagerEx.Get()?.OnGetUICamera(), out var local) ? local : Vector2.Zero;
+    }
+
+    private void OnClickBack()
+    {
+        UIQuickHelper.ShowPanel(UIModuleEx.UIStageSelect);
+        Close();
+    }
+
+    private void OnClickShop()
+    {
+        UIShopCenterCtrl.s_init_page_index = ShopPage;
+        UIQuickHelper.ShowPanel(UIModuleEx.ShopCenter, layer: UIModuelLayerName.Default);
+    }
+
+    // TODO(rogue): the spell list of the chosen buffs (module 193) belongs to the dark realm's panels; until they are
+    // built the registry answers with a notice.
+    private void OnClickBag() =>
+        UIQuickHelper.ShowPanel(UIModuleEx.UIRouge1Spell, _pMapView?.OnGetAllBuff().ToList(), UIModuleExShowMode.Scale);
+
+    private void OnClickInfo() =>
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.StageDaily,
+            new DungeonsPortalData("dungeons_Des003", "dungeons_Title002"),
+            UIModuleExShowMode.Scale
+        );
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        _pMapView?.OnOrientationChg(_bIsPortrait);
+    }
+
+    protected override void OnDestroy()
+    {
+        _pMapView?.OnDestroy();
+        _pMapView = null;
+        if (_nSoundID != NoSound)
+            AudioSystem.Get()?.StopSoundFx(_nSoundID, 0);
+        base.OnDestroy();
+    }
+}

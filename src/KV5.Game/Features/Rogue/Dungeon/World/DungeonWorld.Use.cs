@@ -1,0 +1,248 @@
+using GamePlay;
+using static GamePlay.UIWorldMapEventCenter;
+
+namespace KV5.Rogue;
+
+// A tap, the walk to what was tapped, and the use of it once the squad stands beside it.
+public sealed partial class DungeonWorld
+{
+    public const string FoughtHint = "dungeons_Hint_Fought";
+    public const string OpenedHint = "dungeons_Hint_Opened";
+    public const string DoorOpenHint = "dungeons_Hint_DoorOpen";
+    public const string KeyTakenHint = "dungeons_Hint_KeyTaken";
+    public const string BuffTakenHint = "dungeons_Hint_BuffTaken";
+    public const string EmptyChestHint = "dungeons_Hint_EmptyChest";
+    public const string PortalText = "dungeons_Des002";
+    public const string PortalTitle = "dungeons_Title001";
+    public const string DoorText = "dungeons_Des012";
+    public const string DoorTitle = "dungeons_Title003";
+    public const string DoorOpened = "dungeons_Des010";
+    public const string KeyFound = "dungeons_Des009";
+    public const string KeyIcon = "Dungeon_Key_{0}";
+    private const int FightSpeaker = 3004;
+    private const byte NoChoice = 2;
+
+    /// <summary>A tap in play: the object under it or beside it, and a walk to the point; the object is used on arrival.</summary>
+    public void OnClick(PointerEvent eventData) => OnTap(new Vector3(eventData.Position, 0));
+
+    public void OnTap(Vector3 screenPos)
+    {
+        if (_pMap is not { } map || _isPlayBoxAnim)
+            return;
+        TapGround(map.GetGroundPosition(screenPos, 0), GetGroundPositionByTouch(screenPos, 0));
+    }
+
+    /// <summary>
+    /// A tap on the ground at <paramref name="ground"/>: the object on that cell, or else one anchored beside it, is the
+    /// one to use once the squad has walked to <paramref name="target"/>.
+    /// </summary>
+    public void TapGround(Vector3 ground, Vector3 target)
+    {
+        if (_pMap is not { } map || _isPlayBoxAnim)
+            return;
+        _pClickObj = map.OnClickMapObj(ground, true) ?? map.OnCheckClickObj(map.PosToBlock(ground, Vector2.One));
+        WalkTo(target);
+    }
+
+    /// <summary>Walks the squad to a ground point; with no way there the tapped object is tried where the squad stands.</summary>
+    public void WalkTo(Vector3 target)
+    {
+        if (_pMap is not { } map)
+            return;
+        if (map.PathFind(_playerSquard.GetPosition(), target, PathSteps) is { Count: > 0 } path)
+            _playerSquard.FollowPath(path, OnArrived);
+        else
+            OnArrived();
+    }
+
+    private void OnArrived()
+    {
+        if (_pMap is not { } map)
+            return;
+        var cell = map.PosToBlock(_playerSquard.GetPosition(), Vector2.One);
+        _data.ChangePosNo((uint)cell);
+        _data.SaveUserData();
+        if (_pClickObj is not { } obj)
+            return;
+        var state = _data.GetObjectState((uint)obj._nNO);
+        if (state >= DungeonData.Finished)
+            return;
+        var param = obj.Params is [var first, ..] ? first : "";
+        var type = (DungeonObjectType?)obj._Config?.Type;
+        // A portal is walked onto, so standing on it counts as standing beside it.
+        var beside = map.CheckAround(cell, obj) || type == DungeonObjectType.Portal && map.Covers(cell, obj);
+        if (type is >= DungeonObjectType.Squad and <= DungeonObjectType.Altar && !beside)
+            return;
+        var save = type switch
+        {
+            DungeonObjectType.Squad => _OnClickFightObj(param, state),
+            DungeonObjectType.Chest => _OnClickTreasureBox(param),
+            DungeonObjectType.Portal => _OnClickPortalObj(param, obj),
+            DungeonObjectType.Door => _OnClickGateObj(param, obj, state),
+            DungeonObjectType.Key => _OnClickKeyObj(param, obj, state),
+            DungeonObjectType.Altar => _OnClickBuffObj(state, obj.Params),
+            _ => false,
+        };
+        if (save)
+            _data.SaveUserData();
+    }
+
+    private bool _OnClickFightObj(string param, uint state)
+    {
+        if (state >= DungeonData.Finished)
+        {
+            UIQuickHelper.ShowHint(FoughtHint);
+            return false;
+        }
+        if (state == DungeonData.BuffPending)
+        {
+            ShowBuffChoice(_pClickObj!.Params);
+            return true;
+        }
+        if (!uint.TryParse(param, NumberStyles.None, CultureInfo.InvariantCulture, out var stageId))
+            return false;
+        if (PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(stageId) > 0)
+        {
+            Log.Information("A dungeon fight already won is opened again: {Stage}", stageId);
+            return false;
+        }
+        var preview = () =>
+            UIQuickHelper.ShowPanel(UIModuleEx.UIRougeEnemy, new object[] { stageId, false }, UIModuleExShowMode.Fall);
+        if (
+            ConfigDataManager.GetInstance().GetBattleStageConfigByID(stageId) is
+            { BattleScore: not 0 and var line } stage
+        )
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UIWorldMapEventEntrance,
+                new UIWorldMapEventData(
+                    WORLD_MAP_EVENT_TYPE.DUNGEON,
+                    stage,
+                    null,
+                    BACK_GROUND_TYPE.NON_FIGHT,
+                    0,
+                    null,
+                    FightSpeaker,
+                    null,
+                    string.Format(CultureInfo.InvariantCulture, line < 10 ? "dungeons_0{0}" : "dungeons_{0}", line),
+                    () => preview()
+                )
+            );
+        else
+            preview();
+        return true;
+    }
+
+    private bool _OnClickPortalObj(string name, TileBaseObj portal)
+    {
+        if (_data.GetGateList(name) is not { } gates)
+            return false;
+        switch ((DungeonPortalWay?)portal._Config?.Maptype)
+        {
+            case DungeonPortalWay.TwoWay:
+                foreach (var target in gates.Where(no => no != portal._nNO))
+                    _ShowPortalUI(target);
+                break;
+            case DungeonPortalWay.Entrance when gates is [var first, ..]:
+                _ShowPortalUI(first);
+                break;
+        }
+        return false;
+    }
+
+    private void _ShowPortalUI(int target) =>
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.DungeonsPortal,
+            new DungeonsPortalData(PortalText, PortalTitle, () => Travel(target)),
+            UIModuleExShowMode.Scale
+        );
+
+    /// <summary>Stands the squad at the portal of that number.</summary>
+    public void Travel(int target)
+    {
+        if (_pMap is not { } map)
+            return;
+        var pos = map.OnGetNoPos(target);
+        _playerSquard.StopMove();
+        _playerSquard.ResetSquardPosition(pos, Quaternion.Identity);
+        _data.ChangePosNo((uint)map.PosToBlock(pos, Vector2.One));
+        _data.SaveUserData();
+    }
+
+    private bool _OnClickGateObj(string name, TileBaseObj door, uint state)
+    {
+        if (state >= DungeonData.Finished)
+        {
+            UIQuickHelper.ShowHint(DoorOpenHint);
+            return false;
+        }
+        if (_data.GetKeyNum(name) > 0)
+        {
+            UIQuickHelper.ShowHint(DoorOpened, args: [UIDataTools.GetLocalizedString("Key_" + name)]);
+            _data.ChangeObjectState((uint)door._nNO, DungeonData.Finished);
+            _data.DecreaseKey(name);
+            _pMap?.OnDelObj(door);
+            return true;
+        }
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.DungeonsDoor,
+            new DungeonsPortalData(
+                DoorText,
+                DoorTitle,
+                _strIcon: string.Format(CultureInfo.InvariantCulture, KeyIcon, name)
+            ),
+            UIModuleExShowMode.Scale
+        );
+        return false;
+    }
+
+    private bool _OnClickKeyObj(string name, TileBaseObj key, uint state)
+    {
+        if (state >= DungeonData.Finished)
+        {
+            UIQuickHelper.ShowHint(KeyTakenHint);
+            return false;
+        }
+        _data.IncreaseKey(name, KeyWorth(key));
+        _data.ChangeObjectState((uint)key._nNO, DungeonData.Finished);
+        _pMap?.OnDelObj(key);
+        UIQuickHelper.ShowHint(KeyFound, "%" + UIDataTools.GetLocalizedString("Key_" + name));
+        return true;
+    }
+
+    private bool _OnClickBuffObj(uint state, IReadOnlyList<string> buffs)
+    {
+        if (state < DungeonData.Finished)
+            ShowBuffChoice(buffs);
+        else
+            UIQuickHelper.ShowHint(BuffTakenHint);
+        return false;
+    }
+
+    private static void ShowBuffChoice(IEnumerable<string> buffs) =>
+        UIQuickHelper.ShowPanel(UIModuleEx.UIRougeChooseBuff, ParseIds(buffs), UIModuleExShowMode.Scale);
+
+    /// <summary>The numbers among the strings, in order; the others are left out.</summary>
+    public static List<uint> ParseIds(IEnumerable<string> strings) =>
+        [
+            .. strings
+                .Select(text =>
+                    uint.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : (uint?)null
+                )
+                .OfType<uint>(),
+        ];
+
+    /// <summary>The buff choice came back: the chosen one joins the progress and the object is used up.</summary>
+    public void OnUISelBuff(byte k)
+    {
+        if (_pClickObj is not { } obj || k > NoChoice)
+            return;
+        var index = k + (obj._Config?.Type == (uint)DungeonObjectType.Squad ? 1 : 0);
+        if (
+            index < obj.Params.Count
+            && uint.TryParse(obj.Params[index], NumberStyles.None, CultureInfo.InvariantCulture, out var buff)
+        )
+            _data.AddBuff(buff);
+        _data.ChangeObjectState((uint)obj._nNO, DungeonData.Finished);
+        _pMap?.OnDelObj(obj);
+    }
+}
