@@ -34,6 +34,8 @@ public sealed class BackKeyPanelSweep
         nameof(UIWorldMapTreasureBoxPanel),
         nameof(UIRewardUpgradeViewCtrl),
         nameof(NewBattleResultCtrl),
+        // The end of a dungeon or of the dark realm, which is left by its own button.
+        nameof(UIRogueComletePanel),
         // Registered, but opened by nothing in the game.
         nameof(UISettingsPanel),
         nameof(PlayerInfoPopUpUIPanel),

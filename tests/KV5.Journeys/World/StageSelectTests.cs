@@ -141,12 +141,14 @@ public sealed class StageSelectTests
             Assert.Empty(model.OnGetClientDataByName(PLAYER_CLIENTDATA_TYPE.PLAYER_CLIENTDATA_TYPE_STAGE) ?? []);
             player.WaitUntil(() => Cards(player).All(card => !card._BattleIng.Active));
 
-            // With none in play, the start goes on to the map itself, which is not open yet.
+            // With none in play, the start goes on to the map itself, whose way back leads to the cards.
             player.Press(Widget.Text("The Hollow Crypt").In<UIStageSelView>());
             player.WaitForPanel(nameof(UIStageDetailsCtrl));
             player.Press("_btnStart");
-            player.WaitFor(Widget.Text("This part of the realm is not open yet."));
+            player.WaitForPanel(nameof(UIStageManager));
             player.WaitUntilGone(Widget.View<UIStageDetails>());
+            player.Press(Widget.Field("_btnBack").In<UIStageEntrance>());
+            player.WaitUntilGone(Widget.View<UIStageEntrance>());
             player.Press("_btnBack");
             player.WaitUntilGone(Widget.View<UIStageSelView>());
         });
