@@ -28,6 +28,13 @@ public static class DesktopHost
         return 0;
     }
 
+    /// <summary>
+    /// Shows an error in a box of the system's, with or without a window, and returns once the player has closed it.
+    /// Where there is no display it returns at once.
+    /// </summary>
+    public static unsafe void ShowError(string title, string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
+
     private static void Run(GlWindow window, Action start)
     {
         Log.Information("Drawing with {Renderer}", window.RendererName);

@@ -1,11 +1,16 @@
 namespace KV5.Launcher;
 
 /// <summary>One run of the program: takes the user folder, opens the log, and reports what goes wrong.</summary>
-public sealed class Application(LaunchOptions options, TextWriter error)
+/// <param name="error">Gets the reason why a run fails.</param>
+/// <param name="alert">Shows the player that reason as well, where the terminal may not be seen.</param>
+public sealed class Application(LaunchOptions options, TextWriter error, Action<string>? alert = null)
 {
     public const string Title = "KV5";
 
     private const int FailureExitCode = 1;
+
+    /// <summary>Wraps the stream that the log is written to.</summary>
+    public Func<Stream, Stream>? LogStream { get; init; }
 
     /// <param name="host">Runs the session to its end, and gives the exit code.</param>
     /// <returns>The exit code.</returns>
@@ -18,14 +23,13 @@ public sealed class Application(LaunchOptions options, TextWriter error)
         }
         catch (LaunchException refusal)
         {
-            error.WriteLine(refusal.Message);
-            return FailureExitCode;
+            return Fail(refusal.Message);
         }
     }
 
     private int RunLogged(UserFolder folder, Func<GameSession, int> host)
     {
-        Log.Logger = folder.OpenLog();
+        Log.Logger = folder.OpenLog(error, LogStream);
         AppDomain.CurrentDomain.UnhandledException += OnOtherThread;
         try
         {
@@ -55,7 +59,13 @@ public sealed class Application(LaunchOptions options, TextWriter error)
     {
         Log.Error(failure, "Unhandled failure");
         Log.CloseAndFlush();
-        error.WriteLine($"{Title} has failed: {failure.Message.ReplaceLineEndings(" ")} The log is {folder.LogFile}");
+        return Fail($"{Title} has failed: {failure.Message.ReplaceLineEndings(" ")} The log is {folder.LogFile}");
+    }
+
+    private int Fail(string reason)
+    {
+        error.WriteLine(reason);
+        alert?.Invoke(reason);
         return FailureExitCode;
     }
 }

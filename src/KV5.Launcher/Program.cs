@@ -1,3 +1,4 @@
+using KV5.Engine.Desktop;
 using KV5.Launcher;
 
 #pragma warning disable RS0030 // The entry point hands the console to everything else.
@@ -9,7 +10,9 @@ return CommandLine.Run(
     output,
     error,
     options =>
-        new Application(options, error).Run(session =>
-            options.Serve ? Hosts.Serve(session.Server, output) : Hosts.Play(session, options, error)
-        )
+        new Application(
+            options,
+            error,
+            options.Serve ? null : reason => DesktopHost.ShowError(Application.Title, reason)
+        ).Run(session => options.Serve ? Hosts.Serve(session.Server, output) : Hosts.Play(session, options, error))
 );

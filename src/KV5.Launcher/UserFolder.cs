@@ -4,7 +4,6 @@ namespace KV5.Launcher;
 public sealed class UserFolder : IDisposable
 {
     private const string LockFile = "running.lock";
-    private const string LineFormat = "{Timestamp:HH:mm:ss.fff} [{Level:u3}] {Message:lj}{NewLine}{Exception}";
 
     private readonly FileStream _lock;
 
@@ -38,12 +37,24 @@ public sealed class UserFolder : IDisposable
         }
     }
 
-    /// <summary>Starts a new log. That of the run before is kept as "previous.log".</summary>
-    public ILogger OpenLog()
+    /// <summary>
+    /// Starts a new log. That of the run before is kept as "previous.log", unless it is empty: a run that could write
+    /// nothing, as on a full disk, leaves the last log that was written in its place.
+    /// </summary>
+    /// <param name="error">Told once if the log cannot be written. The run goes on without it.</param>
+    /// <param name="wrap">Wraps the stream of the file, which the log then writes to.</param>
+    public ILogger OpenLog(TextWriter error, Func<Stream, Stream>? wrap = null)
     {
-        if (File.Exists(LogFile))
-            File.Move(LogFile, Path.Combine(Path.GetDirectoryName(LogFile)!, "previous.log"), overwrite: true);
-        return new LoggerConfiguration().WriteTo.File(LogFile, outputTemplate: LineFormat).CreateLogger();
+        try
+        {
+            if (new FileInfo(LogFile) is { Exists: true, Length: > 0 })
+                File.Move(LogFile, Path.Combine(Path.GetDirectoryName(LogFile)!, "previous.log"), overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"The log of the run before cannot be kept: {failure.Message}");
+        }
+        return Launcher.LogFile.Open(LogFile, error, wrap);
     }
 
     public void Dispose() => _lock.Dispose();

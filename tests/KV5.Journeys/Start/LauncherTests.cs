@@ -100,6 +100,66 @@ public sealed class LauncherTests : IDisposable
         Assert.Matches(@"\[ERR\] Unhandled failure\s+System.InvalidOperationException", File.ReadAllText(log));
     }
 
+    [Fact]
+    public void ALogThatCannotBeWrittenEndsNoRunAndHidesNoReason()
+    {
+        var logs = Path.Combine(_folder, "logs");
+        Directory.CreateDirectory(logs);
+        File.WriteAllText(Path.Combine(logs, "latest.log"), "the last good run");
+        var database = Path.Combine(_folder, "server", "accounts.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(database)!);
+        File.WriteAllBytes(database, []);
+
+        // Twice, so that the empty log of the first run would push out the good one.
+        for (var run = 0; run < 2; run++)
+        {
+            var (exitCode, error, alerts) = RunWithAFullDisk(_ => 0);
+            Assert.Equal(1, exitCode);
+            var reason = $"The database {database} cannot be used, and was left as it is: it is empty.";
+            Assert.Contains(reason, error);
+            Assert.Contains("cannot be written, and the run goes on without it: No space left on device", error);
+            Assert.Equal([reason], alerts);
+        }
+        Assert.Equal("the last good run", File.ReadAllText(Path.Combine(logs, "previous.log")));
+
+        File.Delete(database);
+        Assert.Equal(0, RunWithAFullDisk(_ => 0).ExitCode);
+        var (failedCode, failure, _) = RunWithAFullDisk(_ => throw new InvalidOperationException("Out of luck."));
+        Assert.Equal(1, failedCode);
+        Assert.Contains("KV5 has failed: Out of luck.", failure);
+    }
+
+    private (int ExitCode, string Error, List<string> Alerts) RunWithAFullDisk(Func<GameSession, int> host)
+    {
+        var error = new StringWriter();
+        List<string> alerts = [];
+        var exitCode = new Application(new LaunchOptions(_folder), error, alerts.Add)
+        {
+            LogStream = file => new FullDisk(file),
+        }.Run(host);
+        return (exitCode, error.ToString(), alerts);
+    }
+
+    /// <summary>A file on a disk that has no room left: it opens, and refuses every byte.</summary>
+    private sealed class FullDisk(Stream file) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count) => throw Full();
+
+        public override void Write(ReadOnlySpan<byte> buffer) => throw Full();
+
+        public override void Flush() => throw Full();
+
+        protected override void Dispose(bool disposing)
+        {
+            file.Dispose();
+            base.Dispose(disposing);
+            if (disposing)
+                throw Full();
+        }
+
+        private static IOException Full() => new("No space left on device");
+    }
+
     private Process Start(params string[] arguments) =>
         Process.Start(
             new ProcessStartInfo("dotnet", [typeof(CommandLine).Assembly.Location, "--data", _folder, .. arguments])
