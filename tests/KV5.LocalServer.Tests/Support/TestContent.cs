@@ -222,6 +222,7 @@ internal static partial class TestContent
                 .. EquipmentItems(),
                 .. TownHourglasses(),
                 .. GuildItems(),
+                new() { ItemTypeID = FriendCoin },
                 new()
                 {
                     ItemTypeID = ChestItem,
@@ -555,6 +556,7 @@ internal static partial class TestContent
             ],
         };
         AddResonance(general);
+        AddFriendCoins(general);
         general.HeroRankScoreConfig = [.. HeroRankScores];
         return general;
     }

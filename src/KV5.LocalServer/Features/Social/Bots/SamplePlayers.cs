@@ -92,10 +92,29 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
 
     public void Told(Transaction transaction, ImTalkMessage message)
     {
+        if (message.Text.StartsWith(FriendCoins.Mark, StringComparison.Ordinal))
+        {
+            ReturnPoint(transaction, message);
+            return;
+        }
         if (message.To != Answering)
             return;
         var state = transaction.Shared<SamplePlayerClock>();
         service.Talk(transaction, Answering, message.From, null, Answers[state.Answers++ % Answers.Length]);
+    }
+
+    /// <summary>A sample friend who is sent a point sends one back, once on the server's day.</summary>
+    private void ReturnPoint(Transaction transaction, ImTalkMessage message)
+    {
+        var bot = message.To;
+        if (
+            message.Text != FriendCoins.Text(message.From, FriendCoins.SendKind)
+            || !Roster.Any(sample => sample.Account == bot)
+            || !transaction.ImUser(bot).Friends.Contains(message.From)
+            || FriendCoins.HasSent(transaction, bot, message.From, FriendCoins.DayStart(transaction, transaction.Now))
+        )
+            return;
+        service.Talk(transaction, bot, message.From, null, FriendCoins.Text(bot, FriendCoins.SendKind));
     }
 
     /// <summary>Says what has fallen due by the server's clock: at most one world line and one system line.</summary>

@@ -10,10 +10,17 @@ internal sealed class QuestionHandler : Handler<IPlayerAck>
 {
     /// <summary>
     /// An action of a map event. For a question, <paramref name="Param1"/> is the question's id when the answer was
-    /// right, and 0 when it was wrong; a treasure box pays its drop bag group. Each is taken once.
+    /// right, and 0 when it was wrong; a treasure box pays its drop bag group. Each is taken once. Event 0's action 5
+    /// reports friend points sent.
     /// </summary>
     public void SubmitEventAction(uint EventID, uint ActionID, uint Param1, uint Param2)
     {
+        if (FriendCoinHandler.IsReport(EventID, ActionID))
+        {
+            FriendCoinHandler.ReportSends(Account, Param1);
+            Reply.SubmitEventActionAck(Ok, EventID, ActionID, new List<SIMPLE_ITEM_INFO>().ToItemListPacket());
+            return;
+        }
         var config = Content.Event(EventID) ?? throw new Refusal(MSG_PLAYER_EVENT_NOT_EXIST);
         var action =
             config.ActionList.Find(each => each.ActionID == ActionID) ?? throw new Refusal(MSG_PLAYER_EVENT_NOT_EXIST);

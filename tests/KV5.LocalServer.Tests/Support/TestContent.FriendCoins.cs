@@ -1,0 +1,14 @@
+namespace KV5.LocalServer.Tests;
+
+// Friend points pay a coin each, two a day.
+internal static partial class TestContent
+{
+    public const uint FriendCoin = 10000012;
+    public const uint FriendCoinsDaily = 2;
+
+    private static void AddFriendCoins(GAME_SCATTERED_CONFIG general)
+    {
+        general.FriendCoinType = FriendCoin;
+        general.MaxFriendCoinDaily = FriendCoinsDaily;
+    }
+}
