@@ -280,7 +280,7 @@ public sealed partial class UIMainPanel
             return;
         if (talk._nType == UIMessageRefreshTalkMsg.MsgType.ReceivedTxt && !string.IsNullOrEmpty(talk._sID))
         {
-            // TODO(social): QuenlorSocialManager.Instance.talk.OnAddTalkUser(talk._sID).
+            QuenlorSocial.QuenlorSocialManager.Instance.talk?.OnAddTalkUser(talk._sID);
             if (!string.IsNullOrEmpty(talk._sMsg) && !talk._sMsg.Contains(FriendPointMark, StringComparison.Ordinal))
                 View._img_ChatkNot.OnShowNum(1);
         }

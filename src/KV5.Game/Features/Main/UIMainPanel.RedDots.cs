@@ -170,9 +170,9 @@ public sealed partial class UIMainPanel
 
     public void CheckOfferNot()
     {
-        // TODO(social): only once ChatSystemWrapper._bLoadUserData; then shown while PlayerDataManager has no offer hero.
-        if (!IsOpen(SYSTEM_NAID))
+        if (!HasView || !IsOpen(SYSTEM_NAID) || !ChatSystemWrapper._bLoadUserData)
             return;
+        View._img_Offer.SetTipShow(PlayerDataManager.GetInstance().OnGetAllOfferHero() is not { Count: > 0 });
     }
 
     public void CheckOutDoorNot()

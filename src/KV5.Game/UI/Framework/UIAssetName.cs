@@ -37,6 +37,7 @@ public static class UIAssetName
     public const string ab_UIBattle = "UI/BattleUI";
     public const string ab_UIBattleResult = "UI/NewBattleResultUI";
     public const string ab_UIChat = "UI/ChatSystemUI";
+    public const string ab_UIFriend = "UI/UIFriend";
     public const string ab_UIGuild = "UI/UIGuild";
     public const string ab_UIMission = "UI/UIMission";
     public const string ab_UIVip = "UI/UIVip";

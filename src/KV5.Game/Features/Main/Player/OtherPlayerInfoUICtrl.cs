@@ -169,7 +169,7 @@ public sealed partial class OtherPlayerInfoUICtrl()
                     {
                         if (code is not (int)QuenlorSocialManager.ResCode.Success || !HasView)
                             return;
-                        // TODO(social): UIKV5FriendPanel.Get()?.SetRefreshFriendPage(), once the friend panel exists.
+                        UIKV5FriendPanel.Get()?.SetRefreshFriendPage();
                         OnClickClose();
                     }
                 ),

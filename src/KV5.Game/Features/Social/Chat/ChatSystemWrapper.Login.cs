@@ -53,6 +53,7 @@ public static partial class ChatSystemWrapper
         social.friends.Initilize();
         social.talk = new QuenlorTalk();
         social.talk.Initilize();
+        HookTalk(social.talk);
         if (social.im is { } im)
         {
             im.onLogin += OnIMLogin;

@@ -1,0 +1,308 @@
+using GameSDK.Chat;
+using QuenlorSocial;
+
+namespace VK5UI;
+
+/// <summary>
+/// Friend management: the friend requests waiting for an answer, to agree to or reject one by one or all at once, and
+/// a search for a player by id, to ask to be friends. The service holds the friend cap; the panel warns before it.
+/// </summary>
+[Panel(UIModuleEx.UIFriendManage)]
+public sealed class UIKV5FriendManageCtrl()
+    : UIPanelBase<UIKV5FriendManage>(
+        UIModuleEx.UIFriendManage,
+        UIAssetName.ab_UIFriend,
+        "UIFriendManage",
+        UIModuelLayerName.Top,
+        PortraitType.WidthToHeight
+    )
+{
+    public const int PageInvitations = 1;
+    public const int PageSearch = 2;
+
+    private const float RefreshDelay = 0.5f;
+    private const string FullBox = "Remind_0040";
+    private const string AgreedBox = "Remind_0037";
+    private const string FailedHint = "Remind_0086";
+    private const string NotFoundHint = "WrongRemind_0069";
+
+    private readonly List<UIKV5FriendUser> m_szList = [];
+    private List<NameCard>? m_szAllInvitation;
+    private bool _bWaitInvitation = true;
+    private bool _bSearchUser;
+    private int _nCurPage = -1;
+    private int _nFriendNum;
+    private int _nInvitaNum;
+    private uint _nFriendMax;
+    private float _fRefreshInvitaPage;
+
+    private static QuenlorFriends? Friends => QuenlorSocialManager.Instance.friends;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        var v = View;
+        v._togFriend.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+                OnShowPage(PageInvitations);
+        });
+        v._togSearch.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+                OnShowPage(PageSearch);
+        });
+        v._btnSearch.OnClick.AddListener(OnClickSearch);
+        v._btnAgree.OnClick.AddListener(OnClickAgreeAll);
+        v._btnCancel.OnClick.AddListener(OnClickRejectAll);
+        v._btnClose.OnClick.AddListener(OnClickClose);
+        v._btnBack.OnClick.AddListener(OnClickClose);
+        ShowOrientation();
+
+        _nFriendMax = ConfigDataManager.GetInstance().GetGameScatteredConfig().MaxFriendListLen;
+        OnShowPage(PageInvitations);
+        if (_initialParam is int count)
+            _nFriendNum = count;
+        v._sFriendNum.SetStringFormat("Friend_Title01", "%({0})", _nFriendNum);
+        v._sAllFriend.SetStringFormat("Friend_Des01", null, _nFriendNum);
+        Friends?.GetInvitationList(UpdateInvitationList);
+        Friends?._aReceiveSysMessage += OnReceiveSysMessage;
+    }
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        if (HasView)
+            ShowOrientation();
+    }
+
+    private void ShowOrientation()
+    {
+        View._btnClose.Owner.Active = !_bIsPortrait;
+        View._btnBack.Owner.Active = _bIsPortrait;
+    }
+
+    private void OnShowPage(int page)
+    {
+        if (page == 0 || page == _nCurPage)
+            return;
+        _nCurPage = page;
+        var v = View;
+        v._inputText.Text = "";
+        v._pSearchPanel.Active = v._rectSearchScroll.Active = page == PageSearch;
+        v._pInvitaPanel.Active = v._rectInvitaScroll.Active = page == PageInvitations;
+        v._pNoInvita.Active = page == PageInvitations && _nInvitaNum == 0 && !_bWaitInvitation;
+        if (page == PageSearch)
+            RemoveRows();
+        else if (!_bWaitInvitation)
+            ShowRows(m_szAllInvitation ?? []);
+    }
+
+    private void UpdateInvitationList(object? result)
+    {
+        if (!HasView || result is null)
+            return;
+        m_szAllInvitation = result as List<NameCard> ?? [];
+        _nInvitaNum = m_szAllInvitation.Count;
+        var v = View;
+        SetEnabled(v._btnAgree, _nInvitaNum > 0);
+        SetEnabled(v._btnCancel, _nInvitaNum > 0);
+        v._sAllInvita.SetStringFormat("Friend_Des02", null, _nInvitaNum);
+        _bWaitInvitation = false;
+        v._pNoInvita.Active = _nCurPage == PageInvitations && _nInvitaNum == 0;
+        var page = _nCurPage;
+        _nCurPage = -1;
+        OnShowPage(page);
+    }
+
+    private void ShowRows(List<NameCard> cards)
+    {
+        RemoveRows();
+        var parent = _nCurPage == PageInvitations ? View._rectInvitaPanel : View._rectSearchPanel;
+        foreach (var card in cards)
+        {
+            var row = new UIKV5FriendUser(this);
+            row.OnInit(card, (uint)_nCurPage, OnUserOpera);
+            row.Load(parent);
+            m_szList.Add(row);
+        }
+    }
+
+    private void RemoveRows()
+    {
+        foreach (var row in m_szList)
+            row.Destroy();
+        m_szList.Clear();
+    }
+
+    private void OnUserOpera(string opera, string account, string text)
+    {
+        switch (opera)
+        {
+            case UIKV5FriendUser.OperaInvita:
+                Friends?.InviteFriend(account, _ => { });
+                break;
+            case UIKV5FriendUser.OperaChat:
+                UIQuickHelper.ShowPanel(UIModuleEx.UITalk, account, UIModuleExShowMode.Fall, UIModuelLayerName.Pop);
+                break;
+            case UIKV5FriendUser.OperaOk:
+                Agree(account, false);
+                break;
+            case UIKV5FriendUser.OperaSingleOk:
+                Agree(account, true);
+                break;
+            case UIKV5FriendUser.OperaCancel:
+                Friends?.RejectFriend(
+                    account,
+                    code =>
+                    {
+                        if (code is not ImCodes.Success || account.Length == 0)
+                            return;
+                        _fRefreshInvitaPage = RefreshDelay;
+                        UIManagerEx.Post(new UIMessageFriendAskChange());
+                    }
+                );
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Agrees to one request. The count given at opening warns of a full list before asking; the service refuses past
+    /// its own cap, which fails like any other refusal.
+    /// </summary>
+    private void Agree(string account, bool single)
+    {
+        if (_nFriendNum >= _nFriendMax)
+        {
+            UIQuickHelper.ShowMessageBox(FullBox);
+            return;
+        }
+        if (single)
+            UIQuickHelper.ShowMessageBox(AgreedBox);
+        Friends?.AgreeFriend(
+            account,
+            code =>
+            {
+                if (code is ImCodes.Success && account.Length > 0)
+                {
+                    UIKV5FriendPanel.Get()?.SetRefreshFriendPage();
+                    _fRefreshInvitaPage = RefreshDelay;
+                    UIManagerEx.Post(new UIMessageFriendAskChange());
+                }
+                else if (single)
+                    UIQuickHelper.ShowHint(FailedHint);
+            }
+        );
+    }
+
+    private void OnClickAgreeAll()
+    {
+        if (_nCurPage != PageInvitations || _nInvitaNum <= 0)
+            return;
+        if (_nFriendNum + m_szList.Count >= _nFriendMax)
+        {
+            UIQuickHelper.ShowMessageBox(FullBox);
+            return;
+        }
+        UIQuickHelper.ShowMessageBox(AgreedBox);
+        foreach (var row in m_szList.ToList())
+            row.Answer(UIKV5FriendUser.OperaOk);
+    }
+
+    private void OnClickRejectAll()
+    {
+        if (_nCurPage != PageInvitations || _nInvitaNum <= 0)
+            return;
+        foreach (var row in m_szList.ToList())
+            row.Answer(UIKV5FriendUser.OperaCancel);
+    }
+
+    private void OnClickSearch()
+    {
+        var text = View._inputText.Text.Trim();
+        if (_bSearchUser || text.Length == 0 || Friends is not { } friends)
+            return;
+        _bSearchUser = true;
+        friends.GetUserListOnline(
+            [text],
+            result =>
+            {
+                if (!HasView)
+                    return;
+                _bSearchUser = false;
+                if (result is List<NameCard> { Count: > 0 } cards)
+                    ShowRows(cards);
+                else
+                {
+                    RemoveRows();
+                    UIQuickHelper.ShowHint(NotFoundHint);
+                }
+            }
+        );
+    }
+
+    private void OnReceiveSysMessage(object? change)
+    {
+        if (change is QuenlorFriends.FriendChg.FriendAsk && HasView)
+            _fRefreshInvitaPage = RefreshDelay;
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        if (_fRefreshInvitaPage <= 0)
+            return;
+        _fRefreshInvitaPage -= fDeltaTime;
+        if (_fRefreshInvitaPage <= 0)
+        {
+            _fRefreshInvitaPage = 0;
+            Friends?.GetInvitationList(UpdateInvitationList);
+        }
+    }
+
+    private static void SetEnabled(Button button, bool enabled)
+    {
+        button.Interactable = enabled;
+        foreach (var image in button.Owner.GetAllInChildren<Image>())
+            image.SetGray(!enabled);
+    }
+
+    private static void OnClickClose() => UIQuickHelper.ClosePanel(UIModuleEx.UIFriendManage);
+
+    public override void OnTryToClose()
+    {
+        base.OnTryToClose();
+        OnClickClose();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Friends is { } friends)
+            friends._aReceiveSysMessage -= OnReceiveSysMessage;
+        RemoveRows();
+        base.OnDestroy();
+    }
+}
+
+/// <summary>The view of <see cref="UIKV5FriendManageCtrl"/>.</summary>
+public sealed class UIKV5FriendManage : UIViewBaseEx
+{
+    public Toggle _togFriend = null!;
+    public Toggle _togSearch = null!;
+    public Button _btnClose = null!;
+    public Button _btnBack = null!;
+    public Button _btnSearch = null!;
+    public Button _btnAgree = null!;
+    public Button _btnCancel = null!;
+    public SceneObject _pSearchPanel = null!;
+    public SceneObject _pInvitaPanel = null!;
+    public SceneObject _pNoInvita = null!;
+    public Transform _rectSearchPanel = null!;
+    public Transform _rectInvitaPanel = null!;
+    public SceneObject _rectSearchScroll = null!;
+    public SceneObject _rectInvitaScroll = null!;
+    public InputField _inputText = null!;
+    public LocalizedText _sFriendNum = null!;
+    public LocalizedText _sAllFriend = null!;
+    public LocalizedText _sAllInvita = null!;
+}

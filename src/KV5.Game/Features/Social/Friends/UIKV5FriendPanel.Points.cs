@@ -1,0 +1,153 @@
+using QuenlorSocial;
+using static VK5.EVENT_ACTION_TYPE;
+
+namespace VK5UI;
+
+// Friend points: the rows' history queries, the texts waiting to be sent, one-key send and collect, and the reports.
+public sealed partial class UIKV5FriendPanel
+{
+    private readonly List<UIKV5FriendUser> m_szNeedHis = [];
+
+    /// <summary>Point texts still to send, at most one of each kind to each account, oldest first.</summary>
+    private readonly List<(string Account, string Text)> _dicSendMsg = [];
+
+    private bool _bWaitHis;
+    private bool _bWaitSend;
+    private uint _nSendNum;
+    private uint _nGetNum;
+    private float _fRefreshSend;
+    private float _fRefreshGet;
+
+    private static QuenlorTalk? Talk => QuenlorSocialManager.Instance.talk;
+
+    private void OnUserOpera(string opera, string account, string text)
+    {
+        switch (opera)
+        {
+            case UIKV5FriendUser.OperaChat:
+                UIQuickHelper.ShowPanel(UIModuleEx.UITalk, account, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
+                break;
+            case UIKV5FriendUser.OperaInvita:
+                Friends?.InviteFriend(account, _ => { });
+                break;
+            case UIKV5FriendUser.OperaOk:
+                Friends?.AgreeFriend(
+                    account,
+                    code =>
+                    {
+                        if (code is not ImCodesSuccess || account.Length == 0)
+                            return;
+                        SetRefreshFriendPage();
+                        UIManagerEx.Post(new UIMessageFriendAskChange());
+                    }
+                );
+                break;
+            case UIKV5FriendUser.OperaCancel:
+                Friends?.RejectFriend(
+                    account,
+                    code =>
+                    {
+                        if (code is not ImCodesSuccess || account.Length == 0)
+                            return;
+                        _fRefreshInvitaPage = RefreshDelay;
+                        UIManagerEx.Post(new UIMessageFriendAskChange());
+                    }
+                );
+                break;
+            case UIKV5FriendUser.OperaFriendPoint:
+                _nFriendPoint++;
+                if (HasView)
+                    ShowFriendPointDot();
+                break;
+            case UIKV5FriendUser.OperaGetHisOver:
+                _bWaitHis = false;
+                break;
+            case UIKV5FriendUser.OperaSend:
+                _nSendNum++;
+                _fRefreshSend = RefreshDelay;
+                Queue(account, text);
+                break;
+            case UIKV5FriendUser.OperaGet:
+                _nGetNum++;
+                _fRefreshGet = RefreshDelay;
+                _nFriendPoint--;
+                if (HasView)
+                    ShowFriendPointDot();
+                Queue(account, text);
+                break;
+        }
+    }
+
+    private const int ImCodesSuccess = GameSDK.Chat.ImCodes.Success;
+
+    private void Queue(string account, string text)
+    {
+        if (text.Length > 0 && !_dicSendMsg.Contains((account, text)))
+            _dicSendMsg.Add((account, text));
+    }
+
+    /// <summary>Sends and collects every point that the rows allow, then asks the server for the coins at once.</summary>
+    private void OnClickOneKey()
+    {
+        foreach (var row in m_szList.ToList())
+        {
+            row.OnSendPoint(true);
+            row.OnGetPoint(true);
+        }
+        if (_nSendNum == 0 && _nGetNum == 0)
+            UIQuickHelper.ShowHint(NothingToDoHint);
+        else if (_nGetNum != 0)
+            NetworkManager.GetInstance().GetPlayerMsgCaller().PickFriendCoin(_nGetNum);
+        Analytics.Log("Friend", ("行为", "一键领取赠送"));
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        if (!_bWaitHis && m_szNeedHis.Count > 0)
+        {
+            var row = m_szNeedHis[0];
+            _bWaitHis = true;
+            m_szNeedHis.RemoveAt(0);
+            row.QueryPoints();
+            if (m_szNeedHis.Count == 0)
+                ShowButtons();
+        }
+        if (_dicSendMsg.Count > 0 && !_bWaitSend)
+        {
+            var (account, text) = _dicSendMsg[0];
+            _dicSendMsg.RemoveAt(0);
+            _bWaitSend = true;
+            Talk?.OnSendMessage(account, text, 0);
+        }
+        if (CountDown(ref _fRefreshInvitaPage, fDeltaTime))
+            Friends?.GetInvitationList(UpdateInvitationList);
+        if (CountDown(ref _fRefreshFriendPage, fDeltaTime))
+            Friends?.GetFriendsList(UpdateFriendsList);
+        if (CountDown(ref _fRefreshSend, fDeltaTime))
+        {
+            if (_nSendNum != 0)
+                NetworkManager
+                    .GetInstance()
+                    .GetPlayerMsgCaller()
+                    .SubmitEventAction(0, (uint)EVENT_ACTION_TYPE_SEND_FRIEND_COIN, _nSendNum, 0);
+            _nSendNum = 0;
+        }
+        if (CountDown(ref _fRefreshGet, fDeltaTime))
+            _nGetNum = 0;
+        if (CountDown(ref _fTickShowBtn, fDeltaTime))
+            ShowButtons();
+    }
+
+    /// <summary>Counts a timer down; true once, in the frame in which it runs out.</summary>
+    private static bool CountDown(ref float timer, float dt)
+    {
+        if (timer <= 0)
+            return false;
+        timer -= dt;
+        if (timer > 0)
+            return false;
+        timer = 0;
+        return true;
+    }
+}

@@ -1,0 +1,100 @@
+using GameSDK.Chat;
+using QuenlorSocial;
+
+namespace VK5UI;
+
+// Sending and collecting friend points from a row.
+public sealed partial class UIKV5FriendUser
+{
+    private static QuenlorTalk? Talk => QuenlorSocialManager.Instance.talk;
+
+    /// <summary>Reads today's point texts with an account and reports its send and collect states.</summary>
+    public static void OnCheckFriendPoint(string account, Action<Friend_Point, Friend_Point> result)
+    {
+        if (Talk is not { } talk)
+        {
+            result(Friend_Point.Enable, Friend_Point.None);
+            return;
+        }
+        var resetHour = ConfigDataManager.GetInstance().GetGameScatteredConfig().CommonDataResetHour;
+        var (start, end) = FriendPoints.Today(ServerTime.GetTime(), resetHour);
+        var me = ChatSystemWrapper.GetYunxinAccountId();
+        talk.OnSearchTalkHistroy(
+            account,
+            start,
+            end,
+            FriendPoints.Mark,
+            FriendPoints.HistoryLimit,
+            answer =>
+            {
+                var texts = answer is List<ImTalkMessage> messages ? messages.Select(message => message.Text) : [];
+                var (send, get) = FriendPoints.States(me, account, texts);
+                result(send, get);
+            }
+        );
+    }
+
+    /// <summary>Asks for the day's texts with this friend, and shows the buttons that they leave.</summary>
+    public void QueryPoints() =>
+        OnCheckFriendPoint(
+            _sAccountId,
+            (send, get) =>
+            {
+                (_nSend, _nGet) = (send, get);
+                ShowPoints();
+                if (get == Friend_Point.Enable)
+                    Report(OperaFriendPoint);
+                Report(OperaGetHisOver);
+            }
+        );
+
+    /// <summary>Sends a point; from the button at once, in the one-key form through the owner's queue.</summary>
+    public void OnSendPoint(bool oneKey)
+    {
+        if (_nSend != Friend_Point.Enable)
+            return;
+        var text = FriendPoints.Text(ChatSystemWrapper.GetYunxinAccountId(), FriendPoints.Send);
+        _nSend = Friend_Point.Disable;
+        ShowPoints();
+        if (oneKey)
+        {
+            Report(OperaSend, text);
+            return;
+        }
+        Talk?.OnSendMessage(_sAccountId, text, 0);
+        Report(OperaSend);
+    }
+
+    /// <summary>Collects a point; from the button with its own request, in the one-key form through the owner.</summary>
+    public void OnGetPoint(bool oneKey)
+    {
+        if (_nGet != Friend_Point.Enable)
+            return;
+        var text = FriendPoints.Text(ChatSystemWrapper.GetYunxinAccountId(), FriendPoints.Get);
+        _nGet = Friend_Point.Disable;
+        ShowPoints();
+        if (oneKey)
+        {
+            Report(OperaGet, text);
+            return;
+        }
+        NetworkManager.GetInstance().GetPlayerMsgCaller().PickFriendCoin(1);
+        Talk?.OnSendMessage(_sAccountId, text, 0);
+        Report(OperaGet);
+    }
+
+    private void ShowPoints()
+    {
+        if (!HasView)
+            return;
+        Show(View._btnSend, _page == PageFriends ? _nSend : Friend_Point.None);
+        Show(View._btnGet, _page == PageFriends ? _nGet : Friend_Point.None);
+    }
+
+    private static void Show(Button button, Friend_Point state)
+    {
+        button.Owner.Active = state != Friend_Point.None;
+        foreach (var image in button.Owner.GetAllInChildren<Image>())
+            image.SetGray(state == Friend_Point.Disable);
+    }
+}
