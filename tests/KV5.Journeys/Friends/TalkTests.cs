@@ -1,0 +1,72 @@
+using KV5.Journeys.Login;
+using QuenlorSocial;
+
+namespace KV5.Journeys.Friends;
+
+/// <summary>Private talk with a friend, opened from the friend's row: it is answered, and kept across a restart.</summary>
+public sealed class TalkTests
+{
+    private const string Answering = "4000000004";
+    private const string Greeting = "Hello there, Sable!";
+
+    private static Widget Bubble => Widget.View<UIKV5TalkSub>().In<UIKV5TalkSystem>();
+
+    private static readonly uint[] FirstStages = [10101, 10102];
+
+    /// <summary>Enters a player who has cleared the stages that open chat.</summary>
+    private static void Enter(Player player)
+    {
+        player.Launch();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                foreach (var stage in FirstStages)
+                    account.Player.OnUpDateBattleStageRecord(stage, 3);
+            }
+        );
+        player.FinishEntering();
+        player.WaitUntil(() => QuenlorSocialManager.Instance.im?.IsLogin == true);
+    }
+
+    private static void OpenTalk(Player player)
+    {
+        player.Press(Widget.Field("BtnFriends").In<UIMainView>());
+        player.WaitFor(Widget.View<UIKV5FriendSystem>());
+        player.Press(Widget.Field("_btnChat").In<UIKV5FriendUserView>());
+        player.WaitFor(Widget.View<UIKV5TalkSystem>());
+    }
+
+    [Fact]
+    public Task AFriendAnswersInPrivateTalkAndTheTalkIsKept() =>
+        Journey.Run([
+            player =>
+            {
+                Enter(player);
+                var social = QuenlorSocialManager.Instance;
+                var added = false;
+                social.friends!.AddFriend(Answering, _ => added = true);
+                player.WaitUntil(() => added);
+
+                OpenTalk(player);
+                player.WaitFor(Widget.Text(LocalizedText.Lookup("Talk_NoMessages")));
+                player.Type(Widget.Field("_inputText").In<UIKV5TalkSystem>(), Greeting);
+                player.Press("_btnSend");
+                player.WaitFor(Widget.Text(Greeting).In<UIKV5TalkSystem>());
+                // The sample player answers at once: two bubbles, and the field is empty again.
+                player.WaitUntil(() => player.Count(Bubble) == 2);
+                Assert.Equal(
+                    "",
+                    player.WaitFor(Widget.Field("_inputText").In<UIKV5TalkSystem>()).Get<InputField>()!.Text
+                );
+                player.PictureBothWays("Talk");
+            },
+            player =>
+            {
+                Enter(player);
+                OpenTalk(player);
+                player.WaitFor(Widget.Text(Greeting).In<UIKV5TalkSystem>());
+                player.WaitUntil(() => player.Count(Bubble) == 2);
+            },
+        ]);
+}
