@@ -43,10 +43,7 @@ public static class FriendPoints
         var start = (serverNow - offset) / ServerTime.s_secondsPerDay * ServerTime.s_secondsPerDay + offset;
         if (start > serverNow)
             start -= ServerTime.s_secondsPerDay;
-        return (
-            start * MillisecondsPerSecond,
-            (start + ServerTime.s_secondsPerDay) * MillisecondsPerSecond - 1
-        );
+        return (start * MillisecondsPerSecond, (start + ServerTime.s_secondsPerDay) * MillisecondsPerSecond - 1);
     }
 
     /// <summary>

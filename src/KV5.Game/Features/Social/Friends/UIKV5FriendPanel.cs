@@ -9,8 +9,7 @@ namespace VK5UI;
 /// come from the messaging service; the points are private texts, and the coins that they pay come from the server.
 /// </summary>
 [Panel(UIModuleEx.UIFriends)]
-public sealed partial class UIKV5FriendPanel
-    : UIPanelBase<UIKV5FriendSystem>
+public sealed partial class UIKV5FriendPanel : UIPanelBase<UIKV5FriendSystem>
 {
     public const int PageNone = -1;
     public const int PageFriends = 0;
@@ -45,8 +44,13 @@ public sealed partial class UIKV5FriendPanel
     private float _fTickShowBtn;
 
     public UIKV5FriendPanel()
-        : base(UIModuleEx.UIFriends, UIAssetName.ab_UIFriend, "UIFriendNew", UIModuelLayerName.Top, PortraitType.OtherView) =>
-        _instance = this;
+        : base(
+            UIModuleEx.UIFriends,
+            UIAssetName.ab_UIFriend,
+            "UIFriendNew",
+            UIModuelLayerName.Top,
+            PortraitType.OtherView
+        ) => _instance = this;
 
     /// <summary>The friend panel constructed last.</summary>
     public static UIKV5FriendPanel? Get() => _instance;
