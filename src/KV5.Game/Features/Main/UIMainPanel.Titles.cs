@@ -65,8 +65,7 @@ public sealed partial class UIMainPanel
                 sound = "event:/UI/Achievement_Sound";
                 break;
             case "ARCHIVES":
-                // TODO(pvp): a new UIFightLogCenterCtrl under ObjLeftPanel for each request.
-                UIQuickHelper.ShowHint("Panel_Unavailable");
+                new UIFightLogCenterCtrl(this).Load(View.ObjLeftPanel.Transform);
                 sound = "event:/UI/UI_ReportOpen";
                 break;
             case "ANNOUNCEMENTS":

@@ -1,7 +1,6 @@
 namespace VK5UI;
 
-/// <summary>The weekly tasks of the training institute.</summary>
-// TODO(pvp): the panel itself.
+// Which tasks the training institute's list holds, and whether one can be claimed.
 public sealed partial class UIPVPChallengeEventCtrl
 {
     private const uint TrainingCatalog = 2;

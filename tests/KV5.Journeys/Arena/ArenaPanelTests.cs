@@ -1,0 +1,141 @@
+using KV5.Battle;
+using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
+using KV5.LocalServer;
+using KV5.Net;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Arena;
+
+/// <summary>The arenas a player enters: the normal arena searched and fought twice, the advanced arena's coins collected and its tickets bought.</summary>
+[CoversPanels(
+    UIModuleEx.UIPVP,
+    UIModuleEx.UIPvPSearch,
+    UIModuleEx.UIPvpSelect,
+    UIModuleEx.UIPvpAdvanced,
+    UIModuleEx.UIPvpTicketsShop
+)]
+public sealed class ArenaPanelTests
+{
+    /// <summary>The sixth campaign battle opens the arena, the eleventh the advanced arena.</summary>
+    private static readonly uint[] WonStages =
+    [
+        10101,
+        10102,
+        10103,
+        10104,
+        10105,
+        10106,
+        10201,
+        10202,
+        10203,
+        10204,
+        10205,
+        10206,
+    ];
+
+    private const uint ThreeHours = 3 * 3600;
+
+    public static TheoryData<bool> Ways => [false, true];
+
+    private static CPlayerInfo Me => PlayerDataManager.GetInstance().GetPlayerInfo()!;
+
+    private static void Prepare(Account account)
+    {
+        foreach (var stage in WonStages)
+            account.RecordClear(account.Content.Stage(stage)!, 3);
+        account.Grant(ItemIds.Crystal, 1000);
+        account.Player.GetOtherData().AdvanceOfflinePVPSaveInfo.OutputPickTime = account.Now - ThreeHours;
+    }
+
+    /// <summary>The player's first heroes as the defence of an arena, sent as the defence deployment sends it.</summary>
+    private static void SetDefence(Player player, BATTLE_TYPE type, uint stage)
+    {
+        var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos().Keys.Take(2).ToList();
+        var formation = new BATTLE_TROOP_CAMP_SIMPLE
+        {
+            Troop_List =
+            [
+                .. heroes.Select((hero, slot) => new BATTLE_TROOP_INFO_SMIPLE { PosIndex = (uint)slot, HeroID = hero }),
+            ],
+        };
+        var asked = player.TimesAsked("SetDefenceForm");
+        GameInfo.Get().Init(0, false, false, false, true, (uint)type);
+        PlayerDataManager.GetInstance().OnSetPlayerDefenceForm(stage, heroes, formation);
+        player.WaitUntil(
+            () => player.TimesAsked("SetDefenceForm") > asked && !player.Server.IsBusy,
+            what: "the defence kept"
+        );
+    }
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public Task TheArenaSearchesItsOpponentsAndItsPagesOpen(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(player, Prepare, upright: upright);
+                SetDefence(player, BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE, 2000);
+                SetDefence(player, BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_ADVANCE, 2001);
+                UIQuickHelper.ShowPanel(UIModuleEx.UIPvpSelect, layer: UIModuelLayerName.Default);
+                player.WaitFor(Widget.View<UIPVPSelectPanelView>());
+                player.WaitUntil(() => player.Read(Widget.Field("txtPVPRank")) != "--", what: "the places");
+                player.Picture("Select");
+
+                player.Press("btnPVP");
+                player.WaitFor(Widget.View<UIPVPEntrancePanelView>());
+                player.WaitFor(Widget.View<UIRankPVPItemView>().In(Widget.Field("_rootMiniRank")));
+                player.WaitSeconds(1);
+                player.Picture("Entrance");
+
+                player.Press("_btnSearch");
+                player.WaitFor(Widget.View<UIPvPSearchItem>());
+                player.WaitSeconds(1);
+                player.Picture("Opponents");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIPvPSearch>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIPVPEntrancePanelView>());
+
+                player.Press("btnPVP_A");
+                player.WaitFor(Widget.View<UIPVPAdvancedPanelView>());
+                player.WaitUntil(
+                    () =>
+                        UIManagerEx
+                            .Current.ShowingPanels.OfType<UIPVPAdvancedCtrl>()
+                            .Any(panel => panel.StoredCoins > 0),
+                    what: "the coins in the store"
+                );
+                player.WaitSeconds(1);
+                player.Picture("Advanced");
+
+                // The store's coins are collected and come in the reward box.
+                var coins = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.AdvancedPvpCoin);
+                player.Press("btnPickOutPut");
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                Assert.True(PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.AdvancedPvpCoin) > coins);
+
+                // A ticket of the advanced arena is bought, one step of its price ladder.
+                player.Press("btnChallenge");
+                player.WaitFor(Widget.View<UIPvPSearchItem>());
+                var ticket = ConfigDataManager
+                    .GetInstance()
+                    .GetPriceListByType(ArenaBattleCost.AdvancedPriceType)!
+                    .MoneyType;
+                var tickets = PlayerDataManager.GetInstance().GetMoneyCount(ticket);
+                player.Press("_btnTicketShop");
+                player.WaitFor(Widget.View<UIPVPTicketsShopView>());
+                player.WaitSeconds(1);
+                player.Picture("TicketShop");
+                player.Press("btnAdvanceBuy");
+                player.WaitUntilGone(Widget.View<UIPVPTicketsShopView>());
+                player.WaitUntil(
+                    () => PlayerDataManager.GetInstance().GetMoneyCount(ticket) > tickets,
+                    what: "the ticket in the bag"
+                );
+            },
+            nameof(TheArenaSearchesItsOpponentsAndItsPagesOpen) + (upright ? "Upright" : "")
+        );
+}
