@@ -51,7 +51,11 @@ public sealed partial class UIPVPAdvancedCtrl
     private void ShowOwnPlace(uint place)
     {
         _playerRank = (int)place;
-        View._viewSelfPVP.SetUIRankPVPInfo(new RANK_INFO { Rank = (ushort)Math.Min(place, ushort.MaxValue) }, true);
+        View._viewSelfPVP.SetUIRankPVPInfo(
+            new RANK_INFO { Rank = (ushort)Math.Min(place, ushort.MaxValue) },
+            true,
+            this
+        );
     }
 
     private void AskNextPage()
@@ -83,7 +87,7 @@ public sealed partial class UIPVPAdvancedCtrl
                 break;
             row.Transform.SetParent(View.rootRankItems, keepWorldPose: false);
             var item = row.Get<UIRankPVPItemView>()!;
-            item.SetUIRankPVPInfo(entry, true);
+            item.SetUIRankPVPInfo(entry, true, this);
             _pvpItemList.Add(item);
         }
         _isQuery = false;

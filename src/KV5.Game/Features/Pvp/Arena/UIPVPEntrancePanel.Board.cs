@@ -43,7 +43,7 @@ public sealed partial class UIPVPEntrancePanel
                 break;
             row.Transform.SetParent(View._rootMiniRank, keepWorldPose: false);
             var item = row.Get<UIRankPVPItemView>()!;
-            item.SetUIRankPVPInfo(entry, false);
+            item.SetUIRankPVPInfo(entry, false, this);
             m_szList.Add(item);
         }
         View._objBoardEmpty.Active = m_szList.Count == 0;

@@ -134,7 +134,11 @@ public sealed partial class UIPVPEntrancePanel()
     }
 
     private void ShowOwnPlace(uint place) =>
-        View._viewSelfPVP.SetUIRankPVPInfo(new RANK_INFO { Rank = (ushort)Math.Min(place, ushort.MaxValue) }, false);
+        View._viewSelfPVP.SetUIRankPVPInfo(
+            new RANK_INFO { Rank = (ushort)Math.Min(place, ushort.MaxValue) },
+            false,
+            this
+        );
 
     /// <summary>The reward centre's dot counts what can be claimed; the log's shows an unseen defence.</summary>
     private void DrawDots()
