@@ -1,4 +1,5 @@
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using QuenlorSocial;
 
 namespace KV5.Journeys.Friends;
@@ -8,6 +9,7 @@ public sealed class TalkTests
 {
     private const string Answering = "4000000004";
     private const string Greeting = "Hello there, Sable!";
+    private const string Unsent = "Are you still there?";
 
     private static Widget Bubble => Widget.View<UIKV5TalkSub>().In<UIKV5TalkSystem>();
 
@@ -60,6 +62,23 @@ public sealed class TalkTests
                     player.WaitFor(Widget.Field("_inputText").In<UIKV5TalkSystem>()).Get<InputField>()!.Text
                 );
                 player.PictureBothWays("Talk");
+
+                // Muted, a text is refused and stays in the field to be sent later.
+                var me = ulong.Parse(
+                    ChatSystemWrapper.GetYunxinAccountId(),
+                    System.Globalization.CultureInfo.InvariantCulture
+                );
+                player.Server.Social.Mute(SocialService.WorldRoomId, me, 60);
+                player.WaitUntil(() => social.chatRoom!.isMute);
+                player.Type(Widget.Field("_inputText").In<UIKV5TalkSystem>(), Unsent);
+                player.Press("_btnSend");
+                player.WaitFor(Widget.Text(LocalizedText.Lookup("Talk_Muted")));
+                Assert.Equal(
+                    Unsent,
+                    player.WaitFor(Widget.Field("_inputText").In<UIKV5TalkSystem>()).Get<InputField>()!.Text
+                );
+                player.WaitSeconds(1);
+                Assert.Equal(2, player.Count(Bubble));
             },
             player =>
             {
