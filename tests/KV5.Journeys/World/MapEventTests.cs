@@ -325,8 +325,29 @@ public sealed class MapEventTests
             player.FinishLogin();
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
             player.WaitForMainScreen();
+
+            // An icon on its way to the idle camp when the hub comes over the camp ends there, rather than flying on
+            // to a counter that is no longer drawn.
+            var crystal = ConfigDataManager.GetInstance().GetItemTemplateData(ItemIds.Crystal)!.Icon;
+            UIManagerEx.Post(
+                new UIMessageResItemShow(
+                    Vector3.Zero,
+                    true,
+                    [ItemIds.Crystal, 1],
+                    UIMessageResItemShow.ShowMode.MODE_3D,
+                    UIResItemFlyCtrl.ResPosType.Afk
+                )
+            );
+            player.Wait();
+            Assert.Contains(SkirmishIcons(), icon => icon.Sprite?.Name == crystal);
             player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
             player.WaitForPanel(nameof(UIOutDoorsController));
+            player.WaitUntil(
+                () => Scenes.FindAll<UIMainView>().All(main => Sight.WhyHidden(main._objAfkResPos) is not null),
+                what: "the hub over the idle camp"
+            );
+            player.Wait();
+            Assert.DoesNotContain(SkirmishIcons(), icon => icon.Sprite?.Name == crystal);
 
             // The icons of the fallen rise where they fell; their counter, the idle camp, is under the hub, so none
             // flies off to its place at the edge. An icon is no button: a touch passes through it to the map.
@@ -334,12 +355,8 @@ public sealed class MapEventTests
             for (var frame = 0; frame < 30 * 12; frame += 5)
             {
                 player.Wait(5);
-                foreach (var icon in Scenes.FindAll<Image>())
+                foreach (var icon in SkirmishIcons())
                 {
-                    if (!icon.Owner.Transform.Path.Contains("ResourceGetBig", StringComparison.Ordinal))
-                        continue;
-                    if (Sight.WhyHidden(icon.Owner) is not null)
-                        continue;
                     seen++;
                     var area = Sight.AreaOf(icon.Owner);
                     Assert.True(
@@ -354,6 +371,15 @@ public sealed class MapEventTests
             Assert.True(seen > 0, "No icon of the skirmish rose while the hub was shown.");
             player.PictureBothWays("SkirmishIcons");
         });
+
+    /// <summary>The large icons of won items in sight.</summary>
+    private static IEnumerable<Image> SkirmishIcons() =>
+        Scenes
+            .FindAll<Image>()
+            .Where(icon =>
+                icon.Owner.Transform.Path.Contains("ResourceGetBig", StringComparison.Ordinal)
+                && Sight.WhyHidden(icon.Owner) is null
+            );
 
     private static readonly Widget BoxGlow = Widget.Node("BtnRaward/Glow");
 

@@ -14,11 +14,24 @@ public sealed class FlyBox3D(SceneObject node) : ResShow(node)
     public override void OnReSetParam(Vector2 position, RectTransform panel, uint itemId, uint count, Sprite? sprite)
     {
         base.OnReSetParam(position, panel, itemId, count, sprite);
-        (_vStartPos, _vEnd, _fPass) = (position, Vector2.Zero, 0);
+        (_vStartPos, _vEnd, _fPass, Target) = (position, Vector2.Zero, 0, null);
         _fAll = EngineRandom.Range(ShortestFlight, LongestFlight);
     }
 
+    /// <summary>The counter that the box flies to; none while it stays where it appeared.</summary>
+    public UIResItemFlyCtrl.ResPosType? Target { get; private set; }
+
     public void OnReSetEnd(Vector2 target) => _vEnd = target - _vStartPos;
+
+    /// <summary>Flies to the counter of a kind, which stands at <paramref name="target"/>.</summary>
+    public void FlyTo(UIResItemFlyCtrl.ResPosType kind, Vector2 target)
+    {
+        OnReSetEnd(target);
+        Target = kind;
+    }
+
+    /// <summary>Ends the flight at once, as when its counter is covered on the way.</summary>
+    public void Land() => Finish();
 
     public override void OnTick(float fDeltaTime)
     {

@@ -55,7 +55,7 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
                 Launch(box, itemId, count);
                 var kind = msg._nType == ResPosType.None ? TargetOf(itemId) : msg._nType;
                 if (m_szResPos.TryGetValue(kind, out var target) && IsOnScreen(kind))
-                    box.OnReSetEnd(target);
+                    box.FlyTo(kind, target);
                 else
                     // Its counter is not on screen (the main screen under another page): the icon stays where it was
                     // won rather than flying off to where the counter would be.
@@ -112,6 +112,12 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
 
     protected override void Tick(float fDeltaTime)
     {
+        // A page that comes over a counter on the way leaves its icons nowhere to go: they end there.
+        foreach (var box in m_szFlyBox)
+        {
+            if (!box.IsOver && !box.IsGone && box.Target is { } kind && !IsOnScreen(kind))
+                box.Land();
+        }
         TickBoxes(m_szFlyBox, m_szLeftFlyBox, fDeltaTime);
         TickBoxes(m_sz2DBox, m_szLeft2DBox, fDeltaTime);
     }
