@@ -7,6 +7,8 @@ namespace KV5.LocalServer;
 /// The SQLite file in which everything is kept, as named documents: those of each account, and the shared ones.
 /// Writes gather in one open transaction until <see cref="Commit"/>; <see cref="Sync"/> then makes every commit so far
 /// durable, and may run while the next writes gather. One caller at a time, but for <see cref="Sync"/>.
+/// While the server runs, and after it is killed, the latest commits are in the log beside the file; a clean stop moves
+/// them into the file, which then holds everything alone.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -28,6 +30,7 @@ internal sealed class Database : IDisposable
     private readonly FileStream _log;
     private SqliteTransaction? _pending;
     private bool _unsynced;
+    private bool _isClosed;
 
     private Database(FileStream folderLock, SqliteConnection connection, FileStream log) =>
         (_folderLock, _connection, _log) = (folderLock, connection, log);
@@ -41,12 +44,18 @@ internal sealed class Database : IDisposable
         {
             // A file that is there was made whole by Create, so an empty one has lost what it held.
             if (File.Exists(path))
+            {
+                WriteAheadLog.Check(path + LogSuffix);
                 Inspect(path);
+            }
             else
                 Create(path);
             var connection = OpenForWriting(path);
             try
             {
+                // Once the file says so, a log that goes missing is missed.
+                SetInUse(connection, true);
+                Checkpoint(connection);
                 return new Database(folderLock, connection, OpenLog(path));
             }
             catch
@@ -133,10 +142,24 @@ internal sealed class Database : IDisposable
         _unsynced = false;
     }
 
+    /// <summary>Moves the log into the file, so that the file alone holds everything, and closes it.</summary>
     public void Dispose()
     {
+        if (_isClosed)
+            return;
+        _isClosed = true;
         // What was never committed was never promised, so it goes with the connection.
         _pending?.Dispose();
+        try
+        {
+            SetInUse(_connection, false);
+            Checkpoint(_connection);
+        }
+        catch (SqliteException exception)
+        {
+            // The log stays beside the file, whole, and the next start takes it in.
+            Log.Warning(exception, "local server: the database's log could not be moved into it at the stop");
+        }
         _connection.Dispose();
         _log.Dispose();
         _folderLock.Dispose();
@@ -179,13 +202,25 @@ internal sealed class Database : IDisposable
     {
         if (new FileInfo(path).Length == 0)
             throw new InvalidDataException("it is empty");
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        // Even a connection that only reads makes a log where there is none, unless it is told that the file is all.
+        var hasLog = File.Exists(path + LogSuffix);
+        using var connection = hasLog
+            ? Connect(path, SqliteOpenMode.ReadOnly)
+            : Connect($"{new Uri(path).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly);
         if (Run(connection, "PRAGMA quick_check(1)") is string verdict and not "ok")
             throw new InvalidDataException(verdict);
         if (Run(connection, "SELECT count(*) FROM sqlite_schema") is 0L)
             return;
         if (Run(connection, "PRAGMA user_version") is long version and not SchemaVersion)
             throw new InvalidDataException($"its format is {version}, not {SchemaVersion}");
+        if (
+            !hasLog
+            && Run(connection, "SELECT count(*) FROM sqlite_schema WHERE name = 'running'") is 1L
+            && Run(connection, "SELECT in_use FROM running") is 1L
+        )
+            throw new InvalidDataException(
+                $"its log {path + LogSuffix} is gone, though the server was not stopped cleanly, and held its latest changes"
+            );
 
         // SQLite checks its own structure, but not what is stored in it.
         using var command = new SqliteCommand("SELECT owner, name, data, digest FROM documents", connection);
@@ -228,6 +263,8 @@ internal sealed class Database : IDisposable
                 CREATE TABLE IF NOT EXISTS documents (
                     owner INTEGER NOT NULL, name TEXT NOT NULL, data BLOB NOT NULL, digest BLOB NOT NULL,
                     PRIMARY KEY (owner, name));
+                CREATE TABLE IF NOT EXISTS running (
+                    id INTEGER PRIMARY KEY CHECK (id = 1), in_use INTEGER NOT NULL);
                 PRAGMA user_version = {SchemaVersion};
                 COMMIT;
                 """
@@ -239,6 +276,19 @@ internal sealed class Database : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    // Outside the open transaction, which is never open at the start nor once the pending writes are dropped.
+    private static void SetInUse(SqliteConnection connection, bool inUse) =>
+        Run(connection, $"REPLACE INTO running VALUES (1, {(inUse ? 1 : 0)})");
+
+    // Empties the log too, so that it holds nothing that the file lacks.
+    private static void Checkpoint(SqliteConnection connection)
+    {
+        using var command = new SqliteCommand("PRAGMA wal_checkpoint(TRUNCATE)", connection);
+        using var result = command.ExecuteReader();
+        if (result.Read() && result.GetInt64(0) != 0)
+            throw new SqliteException("the log is in use by another connection", 5);
     }
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode)

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -10,39 +11,105 @@ public sealed class StorageTests : ServerTest
     [Fact]
     public async Task WhatWasAcknowledgedSurvivesAKill()
     {
-        await Server.DisposeAsync();
-        var launch = new ProcessStartInfo(
-            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            [typeof(Program).Assembly.Location, Options.DataFolder, Options.ContentFolder]
-        )
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-        };
-        using var process = Process.Start(launch)!;
-        var ports = (await process.StandardOutput.ReadLineAsync())!.Split(' ').Select(int.Parse).ToArray();
-        Assert.Contains("another running copy", (await Assert.ThrowsAsync<ServerStartException>(StartServer)).Message);
-
-        using var before = new TestClient(ports[0], ports[1]).Enter(Device);
-        Assert.Equal(0, before.Reply(before.Player.GetExternalMailAttachment("1")).Result);
-        // The kill falls among writes that are still under way.
-        for (var save = 0; save <= byte.MaxValue; save++)
-            before.Player.SetClientSaveData([(byte)save]);
-        const int acknowledged = 20;
-        for (var save = 0; save <= acknowledged; save++)
-            Assert.Equal(0, before.Next().Result);
-        process.Kill();
-        await process.WaitForExitAsync();
+        var before = await KilledAfter(
+            client =>
+            {
+                Assert.Equal(0, client.Reply(client.Player.GetExternalMailAttachment("1")).Result);
+                // The kill falls among writes that are still under way.
+                for (var save = 0; save <= byte.MaxValue; save++)
+                    client.Player.SetClientSaveData([(byte)save]);
+                for (var save = 0; save <= Acknowledged; save++)
+                    Assert.Equal(0, client.Next().Result);
+            },
+            async () =>
+                Assert.Contains(
+                    "another running copy",
+                    (await Assert.ThrowsAsync<ServerStartException>(StartServer)).Message
+                )
+        );
 
         await StartServer();
         var after = Connect();
         Assert.Equal(MSG_LOGIN_SUCCEED, after.LogIn(before.Tid, before.Token));
         Assert.Equal(new() { [Gold] = 100, [Crystal] = 30 }, after.FetchBag());
-        Assert.InRange(
-            after.Reply(after.Player.GetClientSaveData()).Get<byte[]>("ClientSaveData")[0],
-            acknowledged,
-            byte.MaxValue
-        );
+        Assert.InRange(SavedBy(after), Acknowledged, byte.MaxValue);
+    }
+
+    [Theory]
+    [InlineData("untouched", true)]
+    [InlineData("a torn write at its end", true)]
+    [InlineData("junk", false)]
+    [InlineData("a broken header", false)]
+    [InlineData("a frame changed before commits", false)]
+    [InlineData("gone", false)]
+    public async Task ALogThatWouldLoseAcknowledgedWorkStopsTheStart(string damage, bool starts)
+    {
+        var before = await KilledAfter(client =>
+        {
+            for (var save = 0; save <= Acknowledged; save++)
+                Assert.Equal(0, client.Reply(client.Player.SetClientSaveData([(byte)save])).Result);
+        });
+        var logPath = DatabasePath + "-wal";
+        var log = File.ReadAllBytes(logPath);
+        var frameSize = 24 + BinaryPrimitives.ReadInt32BigEndian(log.AsSpan(8));
+        Assert.True(log.Length >= 32 + 3 * frameSize);
+        switch (damage)
+        {
+            case "a torn write at its end":
+                // A copy of the last frame that the crash left half written.
+                var last = log[^frameSize..];
+                last[^1] ^= 0xFF;
+                log = [.. log, .. last];
+                break;
+            case "junk":
+                Random.Shared.NextBytes(log);
+                break;
+            case "a broken header":
+                log[12] ^= 1;
+                break;
+            case "a frame changed before commits":
+                log[32 + 24 + 100] ^= 1;
+                break;
+        }
+        if (damage == "gone")
+            File.Delete(logPath);
+        else
+            File.WriteAllBytes(logPath, log);
+        var database = File.ReadAllBytes(DatabasePath);
+
+        if (starts)
+        {
+            await StartServer();
+            var after = Connect();
+            Assert.Equal(MSG_LOGIN_SUCCEED, after.LogIn(before.Tid, before.Token));
+            Assert.Equal(Acknowledged, SavedBy(after));
+            return;
+        }
+        var failure = await Assert.ThrowsAsync<ServerStartException>(StartServer);
+        Assert.Contains(DatabasePath, failure.Message);
+        Assert.Contains("log", failure.Message);
+        Assert.Equal(database, File.ReadAllBytes(DatabasePath));
+        if (damage == "gone")
+            Assert.False(File.Exists(logPath));
+        else
+            Assert.Equal(log, File.ReadAllBytes(logPath));
+    }
+
+    [Fact]
+    public async Task AfterACleanStopTheFileAloneHoldsEverything()
+    {
+        var client = Enter();
+        Assert.Equal(0, client.Reply(client.Player.SetClientSaveData([7])).Result);
+        await Server.DisposeAsync();
+        Assert.False(File.Exists(DatabasePath + "-wal") && new FileInfo(DatabasePath + "-wal").Length > 0);
+
+        var copy = Options with { DataFolder = Options.DataFolder + "-copy" };
+        Directory.CreateDirectory(copy.DataFolder);
+        File.Copy(DatabasePath, Path.Combine(copy.DataFolder, Database.FileName));
+        await using var server = await ServerHost.StartAsync(copy);
+        using var after = new TestClient(server.HttpPort, server.GamePort);
+        Assert.Equal(MSG_LOGIN_SUCCEED, after.LogIn(client.Tid, client.Token));
+        Assert.Equal(7, SavedBy(after));
     }
 
     [Fact]
@@ -108,6 +175,34 @@ public sealed class StorageTests : ServerTest
         Assert.ThrowsAsync<ServerStartException>(() =>
             ServerHost.StartAsync(new(Options.DataFolder + "2", Options.DataFolder))
         );
+
+    private const int Acknowledged = 20;
+
+    private static byte SavedBy(TestClient client) =>
+        client.Reply(client.Player.GetClientSaveData()).Get<byte[]>("ClientSaveData")[0];
+
+    /// <summary>Runs a server in a process of its own on the test's folder, and kills it once the client is done.</summary>
+    private async Task<TestClient> KilledAfter(Action<TestClient> play, Func<Task>? whileRunning = null)
+    {
+        await Server.DisposeAsync();
+        var launch = new ProcessStartInfo(
+            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+            [typeof(Program).Assembly.Location, Options.DataFolder, Options.ContentFolder]
+        )
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(launch)!;
+        var ports = (await process.StandardOutput.ReadLineAsync())!.Split(' ').Select(int.Parse).ToArray();
+        if (whileRunning is not null)
+            await whileRunning();
+        var client = new TestClient(ports[0], ports[1]).Enter(Device);
+        play(client);
+        process.Kill();
+        await process.WaitForExitAsync();
+        return client;
+    }
 
     private void Execute(string sql)
     {
