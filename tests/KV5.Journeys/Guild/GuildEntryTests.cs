@@ -46,14 +46,16 @@ public sealed class GuildEntryTests
         player.WaitFor(Widget.Text("Ironbough Wardens"));
     }
 
-    /// <summary>Joined, the visit ends on the word that the player is a member, and the guild panels are gone.</summary>
-    private static void EndsInTheGuild(Player player, string name)
+    /// <summary>Joined, the visit goes on to the guild's own page, and the entry panels are gone.</summary>
+    internal static void EndsInTheGuild(Player player, string name)
     {
-        player.WaitFor(Widget.Text($"You are a member of {name}."));
+        player.WaitForPanel(nameof(UIGuildInfoCtrl));
+        player.WaitFor(Widget.Field("_txtName").In<UIGuildInfoView>());
+        Assert.Equal(name, player.Read(Widget.Field("_txtName").In<UIGuildInfoView>()));
         player.WaitUntil(
             () =>
                 UIManagerEx.Current.ShowingPanels.All(panel =>
-                    panel is not (UIGuildCenterCtrl or UIGuildAdCtrl or UIGuildJoinCtrl or UIGuildCreateCtrl)
+                    panel is not (UIGuildAdCtrl or UIGuildJoinCtrl or UIGuildCreateCtrl)
                 ),
             what: "the guild's entry panels are closed"
         );

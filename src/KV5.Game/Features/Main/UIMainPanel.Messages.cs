@@ -83,7 +83,7 @@ public sealed partial class UIMainPanel
                 break;
             case UIMessageGuildMemberInfoSelfAck when _is_first_get_guild_member_info:
                 _is_first_get_guild_member_info = false;
-                // TODO(guild): UIGuildAuditCtrl.QueryGuildAffairList().
+                UIGuildAuditCtrl.QueryGuildAffairList();
                 break;
             case UIMessageQueryStoreDataAck store:
                 OnShopData(store._nShopId);

@@ -209,7 +209,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
                         UIDataTools.UpdateMainMenuMailTip();
                 }
             );
-        // TODO(guild): UIGuildAuditCtrl.QueryGuildAffairList().
+        UIGuildAuditCtrl.QueryGuildAffairList();
     }
 
     /// <summary>Not called by the client; for controls that a template adds.</summary>

@@ -19,9 +19,6 @@ public sealed partial class UIGuildCenterCtrl : UIPanelBase<UIGuildCenterView>
     private const string OpenSound = "event:/City/Fortress_Click";
     private const int NoSound = -1;
 
-    /// <summary>Shown when the guild's own page cannot open in this build.</summary>
-    public const string MainPanelMissing = "Union_MainPanelLater";
-
     private int _bgmId = NoSound;
     private bool _is_query_guild_info;
 
@@ -154,17 +151,8 @@ public sealed partial class UIGuildCenterCtrl : UIPanelBase<UIGuildCenterView>
         Close();
     }
 
-    private void OpenMainPanel()
-    {
-        if (UIManagerEx.Get()?.IsRegistered(UIModuleEx.UIGuildInfo) == true)
-        {
-            UIQuickHelper.ShowPanel(UIModuleEx.UIGuildInfo, null, UIModuleExShowMode.None);
-            return;
-        }
-        // TODO(guild): the guild's main panel; until it stands, the visit ends with a word on the guild joined.
-        UIQuickHelper.ShowHint(MainPanelMissing, args: [PlayerDataManager.GetInstance().Player.GetGuildName()]);
-        Close();
-    }
+    private static void OpenMainPanel() =>
+        UIQuickHelper.ShowPanel(UIModuleEx.UIGuildInfo, null, UIModuleExShowMode.None);
 
     private static ulong GuildId => PlayerDataManager.GetInstance().Player.GetGuildID();
 

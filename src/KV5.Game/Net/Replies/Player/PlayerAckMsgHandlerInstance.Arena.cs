@@ -13,6 +13,9 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         if (SucceededOrShow(Result, "FetchMatchPlayerAck,result:"))
             TakeOpponents(FetchType, IsRefresh, MatchPlayersPacket);
+        else if (FetchType == (byte)OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_GUILD_SIMPLE_WAR && !IsRefresh)
+            // The guild's page waits for this to let its pillage button ask again.
+            Post(new UIMessageGuildPillageInfo(Result, FetchType, IsRefresh, new CGuildInfo()));
         EndWait();
         return Handled;
     }
