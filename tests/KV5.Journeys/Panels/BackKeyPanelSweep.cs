@@ -19,6 +19,7 @@ public sealed class BackKeyPanelSweep
         // Pages of the lowest layer, which the key closes over the main screen, and which this bare screen lacks.
         nameof(UIDefenceInfoPanel),
         nameof(UIHeroBuildCtl),
+        nameof(UIGuildInfoCtrl),
         nameof(UIStageSelect),
         nameof(UIMapEventController),
         nameof(UIWorldIdleShowCtrl),

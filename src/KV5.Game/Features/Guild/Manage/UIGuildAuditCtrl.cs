@@ -34,17 +34,23 @@ public sealed class UIGuildAuditCtrl : UIPanelBase<UIGuildAuditView>
     /// Asks for the guild's requests when the player may answer them; first for his own member record, if it has not
     /// come yet. It raises no busy indicator.
     /// </summary>
-    public static void QueryGuildAffairList()
+    public static void QueryGuildAffairList() => SendAffairQuery();
+
+    /// <returns>Whether a request went out.</returns>
+    private static bool SendAffairQuery()
     {
         var data = PlayerDataManager.GetInstance();
         if (data.Player.GetGuildID() == 0)
-            return;
+            return false;
         var caller = NetworkManager.GetInstance().GetPlayerMsgCaller();
         var self = UIGuildCenterCtrl._s_guild_member_info;
         if (self.GetPlayerID() == 0)
             caller.GetGuildMemberInfo(data.GetAccountID());
         else if (UIDataTools.CheckGuildRight(self, GUILD_RIGHT_TYPE.GUILD_RIGHT_TYPE_ACCEPT_JOIN_REQUEST))
             caller.GetGuildAffairList(0, 0, AffairPageLength);
+        else
+            return false;
+        return true;
     }
 
     protected override void OnAssetLoaded(SceneObject view)
@@ -52,8 +58,9 @@ public sealed class UIGuildAuditCtrl : UIPanelBase<UIGuildAuditView>
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
         View._btnCloseP.OnClick.AddListener(Close);
-        UIIndicatorCtrl.ShowIndicator();
-        QueryGuildAffairList();
+        // The busy mark waits for a reply, so it goes up only for a request that was sent.
+        if (SendAffairQuery())
+            UIIndicatorCtrl.ShowIndicator();
         OnOrientationChg();
     }
 
