@@ -102,8 +102,14 @@ public sealed class TownSceneTests
         return from a in Enumerable.Range(0, plates.Count)
             from b in Enumerable.Range(a + 1, plates.Count - a - 1)
             where plates[a].Rect.Overlaps(plates[b].Rect)
-            select $"\"{plates[a].Text}\" over \"{plates[b].Text}\"";
+            select $"\"{plates[a].Text}\" at {plates[a].Rect} over \"{plates[b].Text}\" at {plates[b].Rect} ({ViewOf(town)})";
     }
+
+    /// <summary>The camera and the tags' scale, so that a failure tells one first view from another.</summary>
+    private static string ViewOf(UIWorldTownTouchController town) =>
+        $"camera at {town.TownCamera?.Transform.Position}, turned {town.TownCamera?.Transform.LocalEuler}, "
+        + $"field {town.TownCamera?.FieldOfView}; screen {Screen.Width}x{Screen.Height}; "
+        + $"tags scaled {KV5.Town.WorldTownBaseBuild._fNameScale}";
 
     private static IEnumerable<Label> Names(UIWorldTownTouchController town) =>
         town.ObjNameShowPanel!.GetAllInChildren<Label>()
