@@ -91,10 +91,10 @@ public sealed partial class UIKV5FriendUser
         Show(View._btnGet, _page == PageFriends ? _nGet : Friend_Point.None);
     }
 
-    private static void Show(Button button, Friend_Point state)
+    private void Show(Button button, Friend_Point state)
     {
         button.Owner.Active = state != Friend_Point.None;
         foreach (var image in button.Owner.GetAllInChildren<Image>())
-            image.SetGray(state == Friend_Point.Disable);
+            image.Material = state == Friend_Point.Disable ? _mGray : null;
     }
 }

@@ -29,6 +29,9 @@ public sealed partial class UIKV5FriendUser : UIControllerBaseEx<UIKV5FriendUser
     /// <summary>The stage shown for a player who has cleared none yet.</summary>
     private const uint FirstStage = 70101;
 
+    /// <summary>What a used button is drawn with.</summary>
+    private readonly Material? _mGray = UIUtils.GetGrayMat();
+
     private NameCard _card = new("");
     private uint _page;
     private bool _filled;

@@ -13,6 +13,10 @@ public sealed class UIKV5TalkSub : UIViewBaseEx
     public UICommonPlayerView _pPlayer = null!;
     public LocalizedText _pTalkContent = null!;
     public LocalizedText _pTalkTime = null!;
+    public SizeFitter _pContentSize = null!;
+    public SizeFitter _pSubSize = null!;
+
+    private bool _bNeedReSize;
 
     [NotCopied]
     private Stack<UIKV5TalkSub>? m_pool;
@@ -70,5 +74,16 @@ public sealed class UIKV5TalkSub : UIViewBaseEx
             _pPlayer.ShowIcon(icon > 0 ? (uint)icon : UIUtils._defHeroIcon);
             _pPlayer.SetFrame(frame);
         }
+        _bNeedReSize = true;
+    }
+
+    /// <summary>A new text is measured at once, so that the talk scrolls to where the bubble really ends.</summary>
+    protected override void OnUpdate()
+    {
+        if (!_bNeedReSize)
+            return;
+        Layouts.Rebuild(_pSubSize.RectTransform);
+        Layouts.Rebuild(_pContentSize.RectTransform);
+        _bNeedReSize = false;
     }
 }
