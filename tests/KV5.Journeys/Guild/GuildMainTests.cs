@@ -64,6 +64,23 @@ public sealed class GuildMainTests
                 player.Press(Widget.Field("_btnExpCancel"));
                 player.WaitUntilGone(Widget.Field("_txtMemberCapUp"));
 
+                player.Press(Widget.Field("_btnRights"));
+                player.WaitForPanel(nameof(UIGuildRightDetailInfoCtrl));
+                player.WaitUntil(
+                    () => player.Count(Widget.View<UIGuildRightDetailInfoItemView>()) > 0,
+                    what: "the rights are listed"
+                );
+                player.Picture("Rights");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildRightDetailInfoView>());
+
+                player.Press(Widget.Field("_btnHelp").In<UIGuildInfoMemberPageView>());
+                player.WaitForPanel(nameof(UIGuildInfoInfoHelpCtrl));
+                player.WaitFor(Widget.Text("Nobody in the guild is asking for help just now."));
+                player.Picture("Help");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildInfoInfoHelpView>());
+
                 // A plain member may not answer requests: the box says so and closes.
                 player.Press(Widget.Field("_btnManage").In<UIGuildInfoView>());
                 player.WaitForPanel(nameof(UIGuildManageCtrl));

@@ -34,6 +34,10 @@ public sealed partial class UIGuildInfoMemberPageCtrl(UIControllerBaseEx? parent
         _guild_info = PlayerDataManager.GetInstance().GetGuildInfo() ?? new CGuildInfo();
         _guild_member_info = UIGuildCenterCtrl._s_guild_member_info;
         View._objActivePoint.Active = false;
+        View._btnRights.OnClick.AddListener(UIGuildInfoCtrl.OnClickRightDetail);
+        View._btnHelp.OnClick.AddListener(() =>
+            UIQuickHelper.ShowPanel(UIModuleEx.UIGuildInfoInfoHelp, _guild_member_info, UIModuleExShowMode.Fall)
+        );
         RebuildList();
     }
 
@@ -138,6 +142,8 @@ public sealed partial class UIGuildInfoMemberPageCtrl(UIControllerBaseEx? parent
 public sealed class UIGuildInfoMemberPageView : UIViewBaseEx
 {
     public Transform _rootMembers = null!;
+    public Button _btnRights = null!;
+    public Button _btnHelp = null!;
     public SceneObject _objFunction = null!;
     public SceneObject _objActivePoint = null!;
     public LocalizedText _txtActivePoint = null!;
