@@ -108,7 +108,7 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
         }
         catch (Refusal refusal)
         {
-            Log.Information("local server: {Request} refused: {Code}", kind.Name, refusal.Code);
+            session.Log.Information("local server: {Request} refused: {Code}", kind.Name, refusal.Code);
             return refusal.Code;
         }
         catch (Exception exception)

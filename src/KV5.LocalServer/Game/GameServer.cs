@@ -120,6 +120,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
         }
 
         await realm.TransactAsync(transaction => LogOut(transaction, session));
+        session.Log.Close();
         session.Finish();
         await writing;
     }

@@ -31,7 +31,7 @@ internal sealed class Session(ConnectionContext connection)
 
     public ulong? AccountId { get; set; }
 
-    /// <summary>Where this connection's warnings and errors go, so that a faulty client cannot fill the log.</summary>
+    /// <summary>Where this connection's lines go, so that a faulty client cannot fill the log.</summary>
     public ConnectionLog Log { get; } = new();
 
     /// <summary>Whether the connection has been cut: what the client sent after that is not served.</summary>

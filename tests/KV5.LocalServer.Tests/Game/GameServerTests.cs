@@ -1,5 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
+using System.Text.RegularExpressions;
+using Serilog.Events;
 using static VK5.CDOSClient.DOS_MESSAGE_FLAG;
 
 namespace KV5.LocalServer.Tests;
@@ -138,6 +140,39 @@ public sealed class GameServerTests : ServerTest
 
         Assert.Equal(ConnectionLog.Limit + 1, log.Lines.Count(line => line.Contains("came before login")));
         Assert.Contains("no more are logged", Assert.Single(log.Lines, line => line.Contains("more")));
+    }
+
+    [Fact]
+    public async Task RefusalsAreLoggedUpToTheLimitsOfTheConnectionAndOfTheAccount()
+    {
+        var log = LogLines.Capture(LogEventLevel.Information);
+        const int perConnection = ConnectionLog.InformationLimit + 10;
+        var sent = 0;
+        const int connections = AccountLog.Limit / ConnectionLog.InformationLimit + 1;
+        for (var connection = 0; connection < connections; connection++)
+        {
+            var client = Enter();
+            for (var request = 0; request < perConnection; request++, sent++)
+                Assert.Equal((short)MSG_PLAYER_NOT_EXIST, client.Reply(client.Player.GetTownInfo(1)).Result);
+            client.Dispose();
+        }
+        await Server.DisposeAsync();
+
+        // Each entry but the first is also refused the player that it has made already.
+        sent += connections - 1;
+        var refused = log.Lines.Count(line => line.Contains(" refused: "));
+        var leftOut = log.Lines.Select(line => Regex.Match(line, @"(\d+) more lines")).Where(match => match.Success);
+        Assert.InRange(refused, ConnectionLog.InformationLimit, AccountLog.Limit);
+        Assert.Equal(
+            sent,
+            refused
+                + leftOut.Sum(match =>
+                    int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)
+                )
+        );
+        Assert.Contains("10 more lines of a connection", log.Lines.First(line => line.Contains("more lines")));
+        Assert.Single(log.Lines, line => line.Contains("more lines of account"));
+        Assert.Single(log.Lines, line => line.Contains($"has had {AccountLog.Limit} lines"));
     }
 
     [Fact]

@@ -4,17 +4,17 @@ using Serilog.Events;
 
 namespace KV5.LocalServer.Tests;
 
-/// <summary>The warnings and errors written from now on, as their rendered lines.</summary>
+/// <summary>The lines written from now on, warnings and errors unless told otherwise, as they are rendered.</summary>
 internal sealed class LogLines : ILogEventSink
 {
     private readonly List<string> _lines = [];
 
     private LogLines() { }
 
-    public static LogLines Capture()
+    public static LogLines Capture(LogEventLevel least = LogEventLevel.Warning)
     {
         var lines = new LogLines();
-        Log.Logger = new LoggerConfiguration().MinimumLevel.Warning().WriteTo.Sink(lines).CreateLogger();
+        Log.Logger = new LoggerConfiguration().MinimumLevel.Is(least).WriteTo.Sink(lines).CreateLogger();
         return lines;
     }
 

@@ -36,8 +36,10 @@ internal sealed class LoginHandler : Handler<ILoginPlatformAck>
         Refusal.If(!account.State<LoginTokens>().Accept(token), MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR);
 
         account.State<LastLogin>().Time = Transaction.Now;
+        var log = Transaction.Running<AccountLogs>().Of(id);
         Transaction.AfterCommit(() =>
         {
+            Session.Log.Join(log);
             // The older connection is most likely one whose loss the client noticed first.
             Transaction.Online.GetValueOrDefault(id)?.Drop();
             Transaction.Online[id] = Session;
