@@ -42,12 +42,27 @@ public abstract class EngineTest : IDisposable
     /// <summary>The errors logged since the last call, each with its exception.</summary>
     protected List<string> TakeErrors() => _sink.Take();
 
+    // Pool threads log here too, at the same time as the test's own thread.
     private sealed class ErrorSink : ILogEventSink
     {
+        private readonly Lock _lock = new();
         private List<string> _errors = [];
 
-        public void Emit(LogEvent logEvent) => _errors.Add($"{logEvent.RenderMessage()} {logEvent.Exception}");
+        public void Emit(LogEvent logEvent)
+        {
+            var line = $"{logEvent.RenderMessage()} {logEvent.Exception}";
+            lock (_lock)
+                _errors.Add(line);
+        }
 
-        public List<string> Take() => Interlocked.Exchange(ref _errors, []);
+        public List<string> Take()
+        {
+            lock (_lock)
+            {
+                var taken = _errors;
+                _errors = [];
+                return taken;
+            }
+        }
     }
 }

@@ -6,18 +6,14 @@ namespace KV5.Game.Tests.Assets;
 /// <summary>Answers HTTP requests on a free loopback port.</summary>
 internal sealed class TinyWebServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private const int BindAttempts = 20;
+
+    private readonly HttpListener _listener;
     private int _requestCount;
 
     public TinyWebServer(Func<(string Path, byte[] Body), (int Status, byte[] Body)> answer)
     {
-        using (var probe = new TcpListener(IPAddress.Loopback, 0))
-        {
-            probe.Start();
-            Url = $"http://{probe.LocalEndpoint}";
-        }
-        _listener.Prefixes.Add(Url + "/");
-        _listener.Start();
+        (_listener, Url) = Listen();
         _ = Task.Run(() => Serve(answer));
     }
 
@@ -34,6 +30,34 @@ internal sealed class TinyWebServer : IDisposable
     }
 
     public void Dispose() => _listener.Close();
+
+    /// <summary>
+    /// Listens on a port that was free a moment ago. Another process on the machine may take it between the probe
+    /// and the bind, so a port that is taken by then is given up for another.
+    /// </summary>
+    private static (HttpListener Listener, string Url) Listen()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            string url;
+            using (var probe = new TcpListener(IPAddress.Loopback, 0))
+            {
+                probe.Start();
+                url = $"http://{probe.LocalEndpoint}";
+            }
+            var listener = new HttpListener();
+            listener.Prefixes.Add(url + "/");
+            try
+            {
+                listener.Start();
+                return (listener, url);
+            }
+            catch (HttpListenerException) when (attempt < BindAttempts)
+            {
+                listener.Close();
+            }
+        }
+    }
 
     private async Task Serve(Func<(string, byte[]), (int, byte[])> answer)
     {
