@@ -24,13 +24,24 @@ public sealed partial class UIMainPanel
         UIModuleEx.UIUnexceptGift,
     ];
 
+    /// <summary>The chat window beside the offers, while chat is open.</summary>
+    private void ShowChat()
+    {
+        if (!HasView)
+            return;
+        if (IsOpen(SYSTEM_CHAT))
+            ChatSystemWrapper.Show(View.ObjMidLeftPanel.Transform);
+        else
+            ChatSystemWrapper.Hide();
+    }
+
     /// <summary>Shows, hides or greys each button by whether its system is open.</summary>
     public void OnCheckSystemOpen()
     {
         if (!HasView)
             return;
         var view = View;
-        // TODO(social): ChatSystemWrapper.Show under ObjMidLeftPanel while SYSTEM_CHAT is open, else Hide.
+        ShowChat();
         view.BtnMail.Owner.Active = IsOpen(SYSTEM_MAIL);
         view.BtnHero.Owner.Active = IsOpen(SYSTEM_HERO);
         view.BtnBag.Owner.Active = IsOpen(SYSTEM_BAG);

@@ -159,7 +159,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
             BattleValueDelay,
             () =>
             {
-                // TODO(social): ChatSystemWrapper.Show under ObjMidLeftPanel while SYSTEM_CHAT is open, else Hide.
+                ShowChat();
                 OnGetAfkTime();
             }
         );
@@ -191,7 +191,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         if (UIHintController.KeepBelow == _hintBands)
             UIHintController.KeepBelow = [];
         EventListener.Get()?.RemoveEvent(UIDataTools.BattleValueChangedEvent);
-        // TODO(social): ChatSystemWrapper.Hide().
+        ChatSystemWrapper.Hide();
         base.OnDestroy();
     }
 

@@ -22,6 +22,7 @@ public static partial class ChatSystemWrapper
     private static bool guildChatRoomLogin;
     private static float _fReLogin;
     private static uint _nWorldChatRoomID;
+    private static readonly AssetLoader _assetLoader = new();
     private static ImLogin? _login;
 
     public static bool _bLoadUserData;
@@ -47,8 +48,10 @@ public static partial class ChatSystemWrapper
         if (_bInitialized)
             return;
         _bInitialized = true;
+        CreateChatSystem();
         var social = QuenlorSocialManager.Instance;
-        social.Initialize();
+        if (social.im is null)
+            social.Initialize();
         social.friends = new QuenlorFriends();
         social.friends.Initilize();
         social.talk = new QuenlorTalk();
@@ -59,6 +62,7 @@ public static partial class ChatSystemWrapper
             im.onLogin += OnIMLogin;
             im.onLoginFailed += OnIMLoginFailed;
         }
+        HookChatEvents();
     }
 
     /// <summary>Logs in to the service and the rooms, once until <see cref="Logout"/>.</summary>
@@ -107,22 +111,53 @@ public static partial class ChatSystemWrapper
                 }
             );
         }
+        foreach (var room in rooms)
+            _roomsSetting.TryAdd(room.id, new RoomSetting { _miniWindowSenderColor = ColourOf(room.clientName) });
         _login = new ImLogin(GetYunxinAccountId(), data.GetYunXinToken() ?? "", loginData, rooms);
-        im.Login(_login.AccountId, _login.Token);
+        if (ChatSystem.Instance is { } chat)
+        {
+            chat.loginInfo.accountId = _login.AccountId;
+            chat.loginInfo.token = _login.Token;
+            chat.loginInfo.loginData = loginData;
+            chat.loginInfo.rooms = rooms;
+            chat.SetInitChannel(WorldRoom);
+            chat.Login();
+        }
+        else
+            im.Login(_login.AccountId, _login.Token);
     }
 
     public static void Tick(float fDeltaTime)
     {
         var social = QuenlorSocialManager.Instance;
-        social.Tick(fDeltaTime);
+        // The chat system ticks the library itself while it exists.
+        if (ChatSystem.Instance is null)
+            social.Tick(fDeltaTime);
+        m_sdkArrivals.RunTask();
         if (_fReLogin > 0)
         {
             _fReLogin -= fDeltaTime;
             if (_fReLogin <= 0 && _login is { } login)
-                social.im?.Login(login.AccountId, login.Token);
+            {
+                if (ChatSystem.Instance is { } chat)
+                    chat.Login();
+                else
+                    social.im?.Login(login.AccountId, login.Token);
+            }
         }
+        TickMute(fDeltaTime);
         social.friends?.Tick(fDeltaTime);
         social.talk?.Tick(fDeltaTime);
+    }
+
+    /// <summary>Shows the chat window under a panel of the screen, and joins the guild room when it is due.</summary>
+    public static void Show(Transform parent)
+    {
+        if (_bChatShow)
+            return;
+        _bChatShow = true;
+        LaunchGuidChatRoom();
+        ChatSystem.Instance?.m_chatView.Show(parent);
     }
 
     /// <summary>Hides the chat window; the login and the rooms go on.</summary>
@@ -131,7 +166,7 @@ public static partial class ChatSystemWrapper
         if (!_bChatShow)
             return;
         _bChatShow = false;
-        // TODO(social): hide the chat system's window.
+        ChatSystem.Instance?.Hide();
     }
 
     /// <summary>Ends the login to the service and its rooms, without waiting for the service.</summary>
@@ -142,6 +177,11 @@ public static partial class ChatSystemWrapper
         _bLoggedIn = false;
         _bLoadUserData = false;
         _login = null;
+        if (ChatSystem.Instance is { } chat)
+        {
+            chat.Logout();
+            return;
+        }
         var social = QuenlorSocialManager.Instance;
         social.chatRoom?.Logout();
         social.im?.Logout();
@@ -159,9 +199,11 @@ public static partial class ChatSystemWrapper
             im.onLogin -= OnIMLogin;
             im.onLoginFailed -= OnIMLoginFailed;
         }
+        UnhookChatEvents();
         social.friends?.Dispose();
         social.talk?.Dispose();
         social.Dispose();
+        _assetLoader.Dispose();
     }
 
     /// <summary>The player's IM account: the game account's id in decimal.</summary>
@@ -187,9 +229,11 @@ public static partial class ChatSystemWrapper
         _fReLogin = 0;
         if (_login is not { } login || QuenlorSocialManager.Instance.chatRoom is not { } chatRoom)
             return;
-        foreach (var room in login.Rooms)
-            chatRoom.Login(room, login.LoginData);
-        // TODO(social): load the own name card (OnLoadMyUserNameData) once the card's rules are built.
+        // Without the chat system (no window to show them in) the rooms are entered here.
+        if (ChatSystem.Instance is null)
+            foreach (var room in login.Rooms)
+                chatRoom.Login(room, login.LoginData);
+        LoadMyUserNameData(login.AccountId);
     }
 
     private static void OnIMLoginFailed() => _fReLogin = ReloginDelay;

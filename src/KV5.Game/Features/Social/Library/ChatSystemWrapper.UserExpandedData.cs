@@ -5,7 +5,7 @@ namespace VK5UI;
 /// <summary>The game's side of the chat service.</summary>
 public static partial class ChatSystemWrapper
 {
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    internal static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
     /// <summary>What a player's name card carries beyond its name and icon, as JSON.</summary>
     public sealed class UserExpandedData

@@ -203,7 +203,7 @@ public sealed partial class UIMain3DWorldController
     /// <summary>Describes the battle of a stage and starts it.</summary>
     public static void OnOpenStage(uint stage, int index, ulong id, bool info, bool pvp, bool offline, uint battle_type)
     {
-        // TODO(social): ChatSystemWrapper.Hide().
+        ChatSystemWrapper.Hide();
         UIMainPanel._bDirectEnter = false;
         var game = GameInfo.Get();
         game.CurPVPID = id;

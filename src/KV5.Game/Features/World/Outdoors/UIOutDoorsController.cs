@@ -294,7 +294,7 @@ public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        // TODO(social): ChatSystemWrapper.Hide().
+        ChatSystemWrapper.Hide();
         AudioSystem.Get()?.StopBackgroundMusic();
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
             return Post(new UIMessageGuildInfoOtherAck(Result, GuildInfo));
 
         Model.SetGuildInfo(guild);
-        // TODO(social): ChatSystemWrapper.LaunchGuidChatRoom.
+        ChatSystemWrapper.LaunchGuidChatRoom();
         return Post(new UIMessageGuildInfoAck(Result));
     }
 

@@ -57,7 +57,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         {
             EndWait();
             LeaveGuild();
-            // TODO(social): ChatSystemWrapper.LogoutGuildChatRoom.
+            ChatSystemWrapper.LogoutGuildChatRoom();
         }
         else
         {

@@ -72,7 +72,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
             Model.OnSetNickNameAck(NickName);
             // The feedback form and the account system speak of the role by the name it has now.
             PublisherSDKManager.Get()?.OnSetGameUserId(Data.GameUserID, NickName);
-            // TODO(social): ChatSystemWrapper.UpdateRoleData.
+            ChatSystemWrapper.UpdateRoleData();
         }
         return Post(new UIMessageReviseName(Result));
     }
@@ -83,7 +83,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         {
             Analytics.Log("System", ("操作", "更换形象"));
             Model.OnAppearanceInfoAck(AppearanceData.ToRecord<PLAYER_APPEARANCE_INFO>());
-            // TODO(social): ChatSystemWrapper.UpdateRoleData.
+            ChatSystemWrapper.UpdateRoleData();
         }
         return Post(new UIMessageReviseIcon(Result));
     }

@@ -1,0 +1,207 @@
+using Quenlor.IllegalWords;
+using GameSDK.Chat;
+using QuenlorSocial;
+
+namespace VK5UI;
+
+/// <summary>
+/// The chat panel: the world and guild rooms' lines, the latest at the foot, and an input that sends into the room
+/// shown. A refused text stays in the input; it is cleared only once the text is sent.
+/// </summary>
+[Panel(UIModuleEx.UIChatOpen)]
+public sealed class UIKV5ChatOpenViewCtrl()
+    : UIPanelBase<UIKV5ChatOpenView>(
+        UIModuleEx.UIChatOpen,
+        UIAssetName.ab_UIChat,
+        "UIChat1",
+        UIModuelLayerName.Low,
+        PortraitType.OtherView
+    )
+{
+    public const int MaxLength = 100;
+    private const int _msgMaxCount = 50;
+
+    private string _curRoom = ChatSystemWrapper.WorldRoom;
+    private readonly List<ImRoomMessage> worldMsg = [];
+    private readonly List<ImRoomMessage> guildMsg = [];
+    private int _worldMsgCount;
+    private int _guildMsgCount;
+    private readonly List<ChatMessageItemViewCtrl> chatItemList = [];
+    private bool _isInit;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        base.OnAssetLoaded(view);
+        var v = View;
+        var noGuild = (PlayerDataManager.GetInstance().GetGuildInfo()?.GetGuildID() ?? 0) == 0;
+        v._btnGuild.Owner.Active = noGuild;
+        v._btnGuild.OnClick.AddListener(() => UIQuickHelper.ShowHint("Remind_0071"));
+        Split();
+        CreateRows(worldMsg);
+        _worldMsgCount = worldMsg.Count;
+        _isInit = true;
+        v._btnClose.OnClick.AddListener(() => UIQuickHelper.ClosePanel(UIModuleEx.UIChatOpen));
+        v._btnSend.OnClick.AddListener(OnClickSend);
+        v._tglWorld.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+                SwitchRoom(ChatSystemWrapper.WorldRoom);
+        });
+        v._tglGuild.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+                SwitchRoom(ChatSystemWrapper.GuildRoom);
+        });
+        v._btnChat.OnClick.AddListener(() =>
+            UIQuickHelper.ShowPanel(UIModuleEx.UITalk, null, UIModuleExShowMode.Fall)
+        );
+        v._btnEmoji.OnClick.AddListener(() => ShowEmoji(!v._pEmojiShow.Owner.Active));
+        v._btnBG.OnClick.AddListener(() => ShowEmoji(false));
+        v._pEmojiShow.onSelectEmoji = sprite => v._inputMsg.Text += "[s:" + sprite.Name + "]";
+        ShowEmoji(false);
+        if (QuenlorSocialManager.Instance.chatRoom is { } chatRoom)
+            chatRoom.onMessageChange += OnMessageChange;
+    }
+
+    private void ShowEmoji(bool open)
+    {
+        View._pEmojiShow.Owner.Active = open;
+        View._btnBG.Owner.Active = open;
+    }
+
+    private void OnMessageChange() => Split();
+
+    /// <summary>Sorts the rooms' text lines into the two lists, and adds rows for what the shown room gained.</summary>
+    private void Split()
+    {
+        worldMsg.Clear();
+        guildMsg.Clear();
+        if (QuenlorSocialManager.Instance.chatRoom is not { } chatRoom)
+            return;
+        var guild = chatRoom.GetRoomIDByName(ChatSystemWrapper.GuildRoom);
+        var world = chatRoom.GetRoomIDByName(ChatSystemWrapper.WorldRoom);
+        foreach (var msg in chatRoom.msgList.Where(msg => msg.Type == ImMessageType.Text))
+        {
+            if (guild != 0 && msg.RoomId == guild)
+                guildMsg.Add(msg);
+            else if (world != 0 && msg.RoomId == world)
+                worldMsg.Add(msg);
+        }
+        if (!_isInit)
+            return;
+        var (list, count) = _curRoom == ChatSystemWrapper.GuildRoom ? (guildMsg, _guildMsgCount) : (worldMsg, _worldMsgCount);
+        if (list.Count <= count)
+            return;
+        for (var i = count; i < list.Count; i++)
+            AddRow(list[i]);
+        if (_curRoom == ChatSystemWrapper.GuildRoom)
+            _guildMsgCount = list.Count;
+        else
+            _worldMsgCount = list.Count;
+    }
+
+    private void CreateRows(List<ImRoomMessage> list)
+    {
+        foreach (var msg in list.Skip(Math.Max(list.Count - _msgMaxCount, 0)))
+            AddRow(msg);
+    }
+
+    private void AddRow(ImRoomMessage msg)
+    {
+        if (chatItemList.Count >= _msgMaxCount)
+        {
+            chatItemList[0].Destroy();
+            chatItemList.RemoveAt(0);
+        }
+        var row = new ChatMessageItemViewCtrl(msg, this);
+        row.Load(View._chat_content);
+        chatItemList.Add(row);
+    }
+
+    private void SwitchRoom(string room)
+    {
+        if (room == _curRoom)
+            return;
+        _curRoom = room;
+        foreach (var row in chatItemList)
+            row.Destroy();
+        chatItemList.Clear();
+        var list = room == ChatSystemWrapper.GuildRoom ? guildMsg : worldMsg;
+        CreateRows(list);
+        if (room == ChatSystemWrapper.GuildRoom)
+            _guildMsgCount = list.Count;
+        else
+            _worldMsgCount = list.Count;
+    }
+
+    /// <summary>Sends the input into the shown room; what is refused stays in the input.</summary>
+    private void OnClickSend()
+    {
+        var text = View._inputMsg.Text;
+        if (string.IsNullOrEmpty(text))
+            return;
+        if (text.Length > MaxLength)
+        {
+            UIQuickHelper.ShowHint("WrongRemind_0097");
+            return;
+        }
+        var world = _curRoom == ChatSystemWrapper.WorldRoom;
+        if (ChatSystemWrapper.IsBeMute(world))
+            return;
+        var filtered = Illegalwords.ReplaceIllegalWord(text);
+        if (QuenlorSocialManager.Instance.chatRoom?.GetRoomIDByName(_curRoom) is not (not 0))
+        {
+            UIQuickHelper.ShowHint("WrongRemind_0129");
+            return;
+        }
+        if (world)
+        {
+            ChatSystemWrapper.OnSendTalk();
+            Analytics.Log("Chat", ("行为", "世界聊天"));
+        }
+        else
+            Analytics.Log("Chat", ("行为", "公会聊天"));
+        if (ChatSystem.Instance is not null)
+            QuenlorSocialManager.Instance.chatRoom?.SendMessage(_curRoom, filtered);
+        View._inputMsg.Text = "";
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        switch (msg)
+        {
+            case UIMessageShowPanel { _uiModule: UIModuleEx.HeroDetail }:
+                OnShow(false, true);
+                break;
+            case UIMessageClosePanel { _uiModule: UIModuleEx.HeroDetail }:
+                OnShow(true, true);
+                break;
+        }
+        return false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (QuenlorSocialManager.Instance.chatRoom is { } chatRoom)
+            chatRoom.onMessageChange -= OnMessageChange;
+        if (HasView)
+            View._pEmojiShow.onSelectEmoji = null;
+        base.OnDestroy();
+    }
+}
+
+/// <summary>The view of <see cref="UIKV5ChatOpenViewCtrl"/>.</summary>
+public sealed class UIKV5ChatOpenView : UIViewBaseEx
+{
+    public Button _btnClose = null!;
+    public Button _btnSend = null!;
+    public Button _btnEmoji = null!;
+    public Button _btnGuild = null!;
+    public Button _btnBG = null!;
+    public Button _btnChat = null!;
+    public Toggle _tglWorld = null!;
+    public Toggle _tglGuild = null!;
+    public InputField _inputMsg = null!;
+    public Transform _chat_content = null!;
+    public EmojiPickerUI _pEmojiShow = null!;
+}
