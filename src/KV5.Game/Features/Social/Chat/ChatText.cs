@@ -54,10 +54,6 @@ public static partial class ChatText
         if (account == PlayerDataManager.GetInstance().GetAccountID())
             UIQuickHelper.ShowPanel(UIModuleEx.PlayerInfo, new object[] { account }, UIModuleExShowMode.Fall);
         else
-            UIQuickHelper.ShowPanel(
-                UIModuleEx.OtherPlayerInfo,
-                new object[] { 0, account },
-                UIModuleExShowMode.Fall
-            );
+            UIQuickHelper.ShowPanel(UIModuleEx.OtherPlayerInfo, new object[] { 0, account }, UIModuleExShowMode.Fall);
     }
 }

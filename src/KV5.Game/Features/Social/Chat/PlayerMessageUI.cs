@@ -43,7 +43,9 @@ public sealed class PlayerMessageUI : ChatMessageUI
             _pPlayer.ShowIcon(appearance == 0 ? UIUtils._defHeroIcon : appearance);
             _pPlayer.SetFrame(frame);
             var own = msg.From == ChatSystemWrapper.GetYunxinAccountId();
-            var level = own ? PlayerDataManager.GetInstance().GetPlayerInfo()?.GetLevel() : ChatText.LevelOf(msg.FromExt);
+            var level = own
+                ? PlayerDataManager.GetInstance().GetPlayerInfo()?.GetLevel()
+                : ChatText.LevelOf(msg.FromExt);
             if (level is { } lv)
                 _pPlayer.ShowLevel((ushort)lv);
             else
@@ -66,10 +68,9 @@ public sealed class MiniWindowMessageUI : ChatMessageUI
         var colour = ChatSystemWrapper._roomsSetting.TryGetValue(msg.RoomId, out var setting)
             ? setting._miniWindowSenderColor
             : "#ffffff";
-        var (name, body) =
-            msg.Type is ImMessageType.Tip or ImMessageType.Custom
-                ? (LocalizedText.Lookup("chat_union_05"), ChatSystemWrapper.ParseSystemMessage(msg.Text).text)
-                : (msg.FromNick, ChatText.Show(msg.Text));
+        var (name, body) = msg.Type is ImMessageType.Tip or ImMessageType.Custom
+            ? (LocalizedText.Lookup("chat_union_05"), ChatSystemWrapper.ParseSystemMessage(msg.Text).text)
+            : (msg.FromNick, ChatText.Show(msg.Text));
         chatMessage?.Text = $"<color={colour}>{name}</color>:{body}";
     }
 }

@@ -297,6 +297,9 @@ public sealed class QuenlorChatRoom
 
     private void CacheMessage(ImRoomMessage message)
     {
+        // The player's own message comes twice: as the send's answer and as the room's broadcast.
+        if (msgList.Exists(kept => kept.ClientMsgId == message.ClientMsgId && kept.RoomId == message.RoomId))
+            return;
         msgList.Add(message);
         var cap = Math.Max(QuenlorSocialSetting.Instance?.MsgMaxCount ?? 50, 0);
         if (msgList.Count > cap)

@@ -1,5 +1,5 @@
-using Quenlor.IllegalWords;
 using GameSDK.Chat;
+using Quenlor.IllegalWords;
 using QuenlorSocial;
 
 namespace VK5UI;
@@ -52,9 +52,7 @@ public sealed class UIKV5ChatOpenViewCtrl()
             if (on)
                 SwitchRoom(ChatSystemWrapper.GuildRoom);
         });
-        v._btnChat.OnClick.AddListener(() =>
-            UIQuickHelper.ShowPanel(UIModuleEx.UITalk, null, UIModuleExShowMode.Fall)
-        );
+        v._btnChat.OnClick.AddListener(() => UIQuickHelper.ShowPanel(UIModuleEx.UITalk, null, UIModuleExShowMode.Fall));
         v._btnEmoji.OnClick.AddListener(() => ShowEmoji(!v._pEmojiShow.Owner.Active));
         v._btnBG.OnClick.AddListener(() => ShowEmoji(false));
         v._pEmojiShow.onSelectEmoji = sprite => v._inputMsg.Text += "[s:" + sprite.Name + "]";
@@ -89,7 +87,8 @@ public sealed class UIKV5ChatOpenViewCtrl()
         }
         if (!_isInit)
             return;
-        var (list, count) = _curRoom == ChatSystemWrapper.GuildRoom ? (guildMsg, _guildMsgCount) : (worldMsg, _worldMsgCount);
+        var (list, count) =
+            _curRoom == ChatSystemWrapper.GuildRoom ? (guildMsg, _guildMsgCount) : (worldMsg, _worldMsgCount);
         if (list.Count <= count)
             return;
         for (var i = count; i < list.Count; i++)

@@ -1,6 +1,6 @@
-using Quenlor.IllegalWords;
 using System.Text.RegularExpressions;
 using GameSDK.Chat;
+using Quenlor.IllegalWords;
 using Quenlor.UtilLibs;
 
 namespace QuenlorSocial;

@@ -120,8 +120,7 @@ public class ChatSystemUI : UIView
 
     public ChatRoomUI GetMiniWindow() => miniWindow.Owner.Get<ChatRoomUI>()!;
 
-    public ChatRoomUI? GetRoomUI(string name) =>
-        channelWindow.Find(name)?.Owner.Get<ChatRoomUI>();
+    public ChatRoomUI? GetRoomUI(string name) => channelWindow.Find(name)?.Owner.Get<ChatRoomUI>();
 
     public void ShowSendButton() => sendMessage.Active = true;
 
