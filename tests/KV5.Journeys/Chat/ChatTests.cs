@@ -1,18 +1,28 @@
+using KV5.Journeys.Guild;
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using KV5.Net;
 using VK5UI;
 
 namespace KV5.Journeys.Chat;
 
+/// <summary>The chat window of the main screen and the chat panel that its send area opens.</summary>
 public sealed class ChatTests
 {
     /// <summary>Chat opens with the second stage of the main line.</summary>
     private static readonly uint[] FirstStages = [10101, 10102];
 
+    private const string Line = "Well met, realm!";
+    private const string GuildLine = "For the oak road!";
+
     private static string Text(string key) => LocalizedText.Lookup(key);
 
+    private static string Name(string test, bool upright) => $"{test}.{(upright ? "upright" : "wide")}";
+
+    private static Widget Rows => Widget.View<ChatMessageItemView>();
+
     /// <summary>Logs in a player to whom chat is open, and opens the chat panel from the main screen's window.</summary>
-    private static void OpenChat(Player player)
+    internal static void OpenChat(Player player, bool upright)
     {
         player.Launch();
         player.Server.Prepare(
@@ -24,18 +34,143 @@ public sealed class ChatTests
             }
         );
         player.FinishEntering();
+        if (upright)
+            player.Turn();
+        player.WaitFor(Widget.Text(Text("Chat_Botton_05")));
+        player.Picture("MainScreen");
         player.Press(Widget.Text(Text("Chat_Botton_05")));
         player.WaitFor(Widget.View<UIKV5ChatOpenView>());
     }
 
-    [Fact]
-    public Task ALineSentInTheWorldRoomShowsInTheChatPanel() =>
-        Journey.Run(player =>
-        {
-            OpenChat(player);
-            player.Type("_inputMsg", "Well met, realm!");
-            player.Press(Widget.Field("_btnSend").In<UIKV5ChatOpenView>());
-            player.WaitFor(Widget.TextContaining("Well met, realm!").In<ChatMessageItemView>());
-            Assert.Equal("", player.Read("_inputMsg"));
-        });
+    private static void Send(Player player, string text)
+    {
+        player.Type("_inputMsg", text);
+        player.Press(Widget.Field("_btnSend").In<UIKV5ChatOpenView>());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ALineInTheWorldRoomIsAnsweredAndTheSystemSpeaksInTheBanner(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OpenChat(player, upright);
+                Send(player, Line);
+                player.WaitFor(Widget.TextContaining(Line).In<ChatMessageItemView>());
+                Assert.Equal(Text("Chat_Placeholder"), player.Read("_inputMsg"));
+                Assert.Equal(1, player.Count(Rows));
+
+                // A sample player speaks in the world room, and the system tells of a summoning.
+                player.Server.Clock.Advance(TimeSpan.FromSeconds(100));
+                player.Server.Social.StepSamplePlayers();
+                player.WaitUntil(() => player.Count(Rows) == 2, what: "a sample player's line");
+                player.Picture("WorldRoom");
+                player.WaitFor(Widget.TextContaining("has summoned a mighty hero").In<UIChatScrollHintView>());
+                player.Picture("Banner");
+
+                player.Press(Widget.Field("_btnClose").In<UIKV5ChatOpenView>());
+                player.WaitUntilGone(Widget.View<UIKV5ChatOpenView>());
+                player.WaitFor(Widget.TextContaining(Line));
+                player.Picture("ChatWindow");
+            },
+            Name(nameof(ALineInTheWorldRoomIsAnsweredAndTheSystemSpeaksInTheBanner), upright)
+        );
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ARefusedLineStaysInTheInput(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OpenChat(player, upright);
+                var tooLong = new string('a', UIKV5ChatOpenViewCtrl.MaxLength + 1);
+                Send(player, tooLong);
+                player.WaitFor(Widget.Text(Text("WrongRemind_0097")));
+                Assert.Equal(tooLong, player.Read("_inputMsg"));
+
+                player.Server.Social.Mute(
+                    SocialService.WorldRoomId,
+                    PlayerDataManager.GetInstance().GetAccountID(),
+                    60
+                );
+                player.WaitFor(Widget.TextContaining("You are muted for 60").In<UIMessageBoxView>());
+                player.Picture("MutedBox");
+                player.Press("_btnOk");
+                player.WaitUntilGone(Widget.View<UIMessageBoxView>());
+                Send(player, Line);
+                player.WaitFor(Widget.TextContaining("You are muted for"));
+                Assert.Equal(Line, player.Read("_inputMsg"));
+                Assert.Equal(0, player.Count(Rows));
+                player.Picture("Refused");
+            },
+            Name(nameof(ARefusedLineStaysInTheInput), upright)
+        );
+
+    /// <summary>Joins the guild that anyone may join, from the town's alliance hall, and opens chat from the main screen.</summary>
+    private static void JoinTheFreeGuildAndOpenChat(Player player, bool upright)
+    {
+        GuildEntryTests.OpenTheAdvert(player, upright);
+        player.Press(Widget.Field("_btnJoin").In<UIGuildAdView>());
+        player.WaitForPanel(nameof(UIGuildJoinCtrl));
+        player.Press(Widget.Text("Ironbough Wardens"));
+        player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
+        player.WaitFor(Widget.Text("You are a member of Ironbough Wardens."));
+        OpenChatFromTheWindow(player);
+    }
+
+    private static void OpenChatFromTheWindow(Player player)
+    {
+        player.Press(Widget.Text(Text("Chat_Botton_05")));
+        player.WaitFor(Widget.View<UIKV5ChatOpenView>());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheGuildRoomKeepsItsLinesAfterARestartAndALostConnection(bool upright) =>
+        Journey.Run(
+            [
+                player =>
+                {
+                    JoinTheFreeGuildAndOpenChat(player, upright);
+                    player.Press(Widget.Field("_tglGuild"));
+                    Send(player, GuildLine);
+                    player.WaitFor(Widget.TextContaining(GuildLine).In<ChatMessageItemView>());
+                    player.Picture("GuildRoom");
+
+                    // The world room does not show the guild's lines.
+                    player.Press(Widget.Field("_tglWorld"));
+                    player.WaitUntil(() => player.Count(Rows) == 0, what: "the world room without the guild's line");
+                },
+                player =>
+                {
+                    player.EnterGame();
+                    player.WaitForMainScreen();
+                    if (upright)
+                        player.Turn();
+                    OpenChatFromTheWindow(player);
+                    player.Press(Widget.Field("_tglGuild"));
+                    player.WaitFor(Widget.TextContaining(GuildLine).In<ChatMessageItemView>());
+
+                    // The connection drops and is restored; the rooms and their lines stay.
+                    player.Press(Widget.Field("_btnClose").In<UIKV5ChatOpenView>());
+                    player.WaitUntilGone(Widget.View<UIKV5ChatOpenView>());
+                    player.Server.DropConnections();
+                    player.WaitFor(Widget.Text("Reconnecting…"));
+                    player.WaitUntil(
+                        () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.ReLink),
+                        what: "the connection restored"
+                    );
+                    OpenChatFromTheWindow(player);
+                    player.Press(Widget.Field("_tglGuild"));
+                    player.WaitFor(Widget.TextContaining(GuildLine).In<ChatMessageItemView>());
+                    Send(player, "Back again.");
+                    player.WaitFor(Widget.TextContaining("Back again.").In<ChatMessageItemView>());
+                    player.Picture("GuildRoomAgain");
+                },
+            ],
+            Name(nameof(TheGuildRoomKeepsItsLinesAfterARestartAndALostConnection), upright)
+        );
 }
