@@ -74,6 +74,11 @@ public sealed class ChatRoomTests : SocialLibraryTest
         Assert.Equal(["hello"], Service.Sent);
         Assert.Equal(["hello"], Rooms.msgList.Select(message => message.Text));
         Assert.Empty(sent);
+
+        // The room's broadcast of the same message adds nothing.
+        Service.Say(Rooms.msgList[0]);
+        Rooms.Tick(0.1f);
+        Assert.Single(Rooms.msgList);
     }
 
     [Fact]

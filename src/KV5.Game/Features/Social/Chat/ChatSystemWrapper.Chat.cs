@@ -82,7 +82,10 @@ public static partial class ChatSystemWrapper
             chatRoom.onMessageChange -= OnMessageChange;
     }
 
-    private static void TickMute(float dt)
+    /// <summary>Whether the world room has muted the player.</summary>
+    internal static bool IsMuted => _bBeMute;
+
+    internal static void TickMute(float dt)
     {
         _ = _sdk.Client;
         if (_fMuteTime > 0 && _bBeMute)

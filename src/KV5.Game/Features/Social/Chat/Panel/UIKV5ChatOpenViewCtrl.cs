@@ -29,6 +29,14 @@ public sealed class UIKV5ChatOpenViewCtrl()
     private readonly List<ChatMessageItemViewCtrl> chatItemList = [];
     private bool _isInit;
 
+    public override void OnTryToClose()
+    {
+        base.OnTryToClose();
+        OnClickClose();
+    }
+
+    private static void OnClickClose() => UIQuickHelper.ClosePanel(UIModuleEx.UIChatOpen);
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
@@ -40,7 +48,7 @@ public sealed class UIKV5ChatOpenViewCtrl()
         CreateRows(worldMsg);
         _worldMsgCount = worldMsg.Count;
         _isInit = true;
-        v._btnClose.OnClick.AddListener(() => UIQuickHelper.ClosePanel(UIModuleEx.UIChatOpen));
+        v._btnClose.OnClick.AddListener(OnClickClose);
         v._btnSend.OnClick.AddListener(OnClickSend);
         v._tglWorld.OnValueChanged.AddListener(on =>
         {

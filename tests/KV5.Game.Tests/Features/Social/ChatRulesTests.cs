@@ -1,0 +1,67 @@
+using GameSDK.Chat;
+using QuenlorSocial;
+using VK5UI;
+
+namespace KV5.Game.Tests;
+
+public sealed class ChatRulesTests
+{
+    private static ImRoomNotice Notice(int type, string target, long room = 0, long seconds = 0) =>
+        new(room, type, [target], "", seconds, 0, 0, 0);
+
+    [Fact]
+    public void AMuteOfTheWorldRoomCountsDownInWholeSecondsAndNoticesOfOthersChangeNothing()
+    {
+        var me = ChatSystemWrapper.GetYunxinAccountId();
+        ChatSystemWrapper.FollowMute(Notice(ImNoticeType.TempMuted, "4000000002", seconds: 60));
+        ChatSystemWrapper.FollowMute(Notice(ImNoticeType.TempMuted, me, room: 987654, seconds: 60));
+        Assert.False(ChatSystemWrapper.IsMuted);
+
+        ChatSystemWrapper.FollowMute(Notice(ImNoticeType.TempMuted, me, seconds: 3));
+        Assert.True(ChatSystemWrapper.IsMuted);
+        for (var frame = 0; frame < 5; frame++)
+            ChatSystemWrapper.TickMute(0.5f);
+        Assert.True(ChatSystemWrapper.IsMuted);
+        ChatSystemWrapper.TickMute(0.5f);
+        Assert.False(ChatSystemWrapper.IsMuted);
+
+        // On the mute list there is no time: the mute lasts until it is lifted.
+        ChatSystemWrapper.FollowMute(Notice(ImNoticeType.MuteListAdded, me));
+        ChatSystemWrapper.TickMute(100);
+        Assert.True(ChatSystemWrapper.IsMuted);
+        ChatSystemWrapper.FollowMute(Notice(ImNoticeType.MuteListRemoved, me));
+        Assert.False(ChatSystemWrapper.IsMuted);
+    }
+
+    [Theory]
+    [InlineData("12_3", 12u, (ushort)3)]
+    [InlineData("12", 12u, (ushort)0)]
+    [InlineData("x_7", 0u, (ushort)7)]
+    [InlineData("", 0u, (ushort)0)]
+    public void AnAvatarCodeReadsAsAppearanceAndFrame(string code, uint appearance, ushort frame) =>
+        Assert.Equal((appearance, frame), ChatText.ParseAvatar(code));
+
+    [Fact]
+    public void APlayersTagsAreShownAsTypedAndEmojiBecomePictures() =>
+        Assert.Equal(
+            "<\u200Bcolor=red>hi <sprite name=\"emoji_smile\">",
+            ChatText.Show("<color=red>hi [s:emoji_smile]")
+        );
+
+    [Fact]
+    public void ASystemLineReadsItsFormatAndLevelAndAnyOtherTextStandsAsItIs()
+    {
+        var line = """{"MsgType":0,"Msg":"{0} summoned","MsgLevel":3,"Info":{"PlayerName":"Aldric"}}""";
+        Assert.Equal(("Aldric summoned", 3), ChatSystemWrapper.ParseSystemMessage(line));
+        Assert.Equal(("plain words", 0), ChatSystemWrapper.ParseSystemMessage("plain words"));
+        Assert.Equal(("""{"MsgLevel":"high"}""", 0), ChatSystemWrapper.ParseSystemMessage("""{"MsgLevel":"high"}"""));
+    }
+
+    [Fact]
+    public void LevelsComeFromTheSendersExtensionWhenItReads()
+    {
+        Assert.Equal(32u, ChatText.LevelOf("""{"lv":32}"""));
+        Assert.Null(ChatText.LevelOf("not json"));
+        Assert.Null(ChatText.LevelOf(""));
+    }
+}
