@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using GameSDK.Chat;
 using KV5.Engine;
-using KV5.Engine.UI;
 using KV5.Engine.Desktop;
+using KV5.Engine.UI;
 using KV5.Launcher;
 using KV5.LocalServer;
 using QuenlorSocial;

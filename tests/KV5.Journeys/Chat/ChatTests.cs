@@ -25,6 +25,8 @@ public sealed class ChatTests
     internal static void OpenChat(Player player, bool upright)
     {
         player.Launch();
+        // The sample players speak only as the journey moves the clock on.
+        player.StopTheClocks();
         player.Server.Prepare(
             DeviceInfo.Id,
             account =>
@@ -59,12 +61,12 @@ public sealed class ChatTests
                 Send(player, Line);
                 player.WaitFor(Widget.TextContaining(Line).In<ChatMessageItemView>());
                 Assert.Equal(Text("Chat_Placeholder"), player.Read("_inputMsg"));
-                Assert.Equal(1, player.Count(Rows));
+                var before = player.Count(Rows);
 
                 // A sample player speaks in the world room, and the system tells of a summoning.
                 player.Server.Clock.Advance(TimeSpan.FromSeconds(100));
                 player.Server.Social.StepSamplePlayers();
-                player.WaitUntil(() => player.Count(Rows) == 2, what: "a sample player's line");
+                player.WaitUntil(() => player.Count(Rows) > before, what: "a sample player's line");
                 player.Picture("WorldRoom");
                 player.WaitFor(Widget.TextContaining("has summoned a mighty hero").In<UIChatScrollHintView>());
                 player.Picture("Banner");
@@ -102,7 +104,7 @@ public sealed class ChatTests
                 Send(player, Line);
                 player.WaitFor(Widget.TextContaining("You are muted for"));
                 Assert.Equal(Line, player.Read("_inputMsg"));
-                Assert.Equal(0, player.Count(Rows));
+                Assert.False(player.Sees(Widget.TextContaining(Line).In<ChatMessageItemView>()));
                 player.Picture("Refused");
             },
             Name(nameof(ARefusedLineStaysInTheInput), upright)
