@@ -14,7 +14,8 @@ public sealed class UIKV5ChatOpenViewCtrl()
         UIModuleEx.UIChatOpen,
         UIAssetName.ab_UIChat,
         "UIChat1",
-        UIModuelLayerName.Low,
+        // A page of the Top layer, so that the back key closes it.
+        UIModuelLayerName.Top,
         PortraitType.OtherView
     )
 {
