@@ -118,7 +118,9 @@ public sealed class ChatTests
         player.WaitForPanel(nameof(UIGuildJoinCtrl));
         player.Press(Widget.Text("Ironbough Wardens"));
         player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
-        player.WaitFor(Widget.Text("You are a member of Ironbough Wardens."));
+        GuildEntryTests.EndsInTheGuild(player, "Ironbough Wardens");
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIGuildInfoView>());
         OpenChatFromTheWindow(player);
     }
 
