@@ -81,6 +81,14 @@ public sealed class GuildMainTests
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIGuildInfoInfoHelpView>());
 
+                // The log holds the guild room's events since the player came on line: none yet.
+                player.Press(Widget.Field("_btnLog").In<UIGuildInfoView>());
+                player.WaitForPanel(nameof(UIGuildLogCtrl));
+                player.WaitFor(Widget.Text("Nothing has happened in the guild since you came on line."));
+                player.Picture("Log");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildLogView>());
+
                 // A plain member may not answer requests: the box says so and closes.
                 player.Press(Widget.Field("_btnManage").In<UIGuildInfoView>());
                 player.WaitForPanel(nameof(UIGuildManageCtrl));
