@@ -10,6 +10,9 @@ public sealed class UIGuildAuditItemCtrl(
     UIControllerBaseEx? parent
 ) : UIControllerBaseEx<UIGuildAuditItemView>(UIAssetName.ab_UIGuild, "UIGuildAuditItem", parent)
 {
+    private readonly Action<UIGuildAuditItemCtrl> _call_back_yes = yes;
+    private readonly Action<UIGuildAuditItemCtrl> _call_back_no = no;
+
     public GUILD_AFFAIR_INFO _affair_info { get; } = affair;
 
     protected override void OnAssetLoaded(SceneObject view)
@@ -23,8 +26,8 @@ public sealed class UIGuildAuditItemCtrl(
         View._icon.ShowIcon(look?.Appearance ?? 0);
         View._icon.SetFrame(look?.HeadFrame ?? 0);
         View._icon.ShowLevel(player.GetLevel());
-        View._btnYes.OnClick.AddListener(() => yes(this));
-        View._btnNo.OnClick.AddListener(() => no(this));
+        View._btnYes.OnClick.AddListener(() => _call_back_yes(this));
+        View._btnNo.OnClick.AddListener(() => _call_back_no(this));
     }
 }
 
