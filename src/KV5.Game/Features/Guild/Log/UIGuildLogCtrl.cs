@@ -48,7 +48,9 @@ public sealed class UIGuildLogCtrl()
     private void Build()
     {
         var rooms = QuenlorSocialManager.Instance.chatRoom;
-        m_msgList.AddRange(GuildMessages(rooms?.msgList ?? [], rooms?.GetRoomIDByName(GuildRoom) ?? 0));
+        m_msgList.AddRange(
+            GuildMessages(rooms?.msgList ?? [], rooms?.GetRoomIDByName(ChatSystemWrapper.GuildRoom) ?? 0)
+        );
         var shown = 0;
         if (_type == EventsKind)
         {
@@ -69,12 +71,8 @@ public sealed class UIGuildLogCtrl()
         View.ObjEmpty.Active = shown == 0;
     }
 
-    /// <summary>The guild room's name in the chat library.</summary>
-    private const string GuildRoom = "Guild";
-
-    // TODO(social): the text of ChatSystemWrapper.ParseSystemMessage; until the chat library reads system messages,
-    // the line is the message as it came.
-    private static string SystemText(string attachment) => attachment;
+    /// <summary>The event's text; one that cannot be read shows as it came.</summary>
+    private static string SystemText(string attachment) => ChatSystemWrapper.ParseSystemMessage(attachment).text;
 
     public override void OnTryToClose()
     {
