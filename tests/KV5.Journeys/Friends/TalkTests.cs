@@ -70,6 +70,10 @@ public sealed class TalkTests
                 );
                 player.Server.Social.Mute(SocialService.WorldRoomId, me, 60);
                 player.WaitUntil(() => social.chatRoom!.isMute);
+                // The chat says so in a box of its own, which is closed before the talk goes on.
+                player.WaitFor(Widget.TextContaining("You are muted for 60").In<UIMessageBoxView>());
+                player.Press("_btnOk");
+                player.WaitUntilGone(Widget.View<UIMessageBoxView>());
                 player.Type(Widget.Field("_inputText").In<UIKV5TalkSystem>(), Unsent);
                 player.Press("_btnSend");
                 player.WaitFor(Widget.Text(LocalizedText.Lookup("Talk_Muted")));

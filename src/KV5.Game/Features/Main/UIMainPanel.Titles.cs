@@ -65,7 +65,9 @@ public sealed partial class UIMainPanel
                 sound = "event:/UI/Achievement_Sound";
                 break;
             case "ARCHIVES":
-                new UIFightLogCenterCtrl(this).Load(View.ObjLeftPanel.Transform);
+                // TODO(pvp): a new UIFightLogCenterCtrl under ObjLeftPanel for each request, once it closes with the
+                // back key and stands clear of the town upright.
+                UIQuickHelper.ShowHint("Panel_Unavailable");
                 sound = "event:/UI/UI_ReportOpen";
                 break;
             case "ANNOUNCEMENTS":
