@@ -515,7 +515,7 @@ internal static partial class TestContent
         {
             StageList = [first, second, star, boss],
             StarRewardList = [new() { AreaID = StarArea, RewardList = [Item(Chest, 3), Item(Chest, 1)] }],
-            ExplorePointConfigList = [.. Tasks()],
+            ExplorePointConfigList = [.. Tasks(), .. LentTasks()],
             ExploreLevelConfigList = [.. TaskLevels()],
         };
     }

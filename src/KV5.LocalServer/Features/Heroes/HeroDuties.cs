@@ -1,8 +1,8 @@
 namespace KV5.LocalServer;
 
 /// <summary>
-/// Whether a hero is busy elsewhere: working in the town or exploring, in one of the player's defences, or in a
-/// resonance slot. A busy hero can be neither reset nor dismissed.
+/// Whether a hero is busy elsewhere: working in the town or exploring, in one of the player's defences, in a resonance
+/// slot, or lent to friends. A busy hero can be neither reset nor dismissed.
 /// </summary>
 public static class HeroDuties
 {
@@ -13,7 +13,8 @@ public static class HeroDuties
             var id = hero.GetHeroID();
             return hero.GetStatus() != (byte)HERO_STATUS_TYPE.HERO_STATUS_IDLE
                 || account.DefendingHeroes().Contains(id)
-                || account.ResonatingHeroes().Contains(id);
+                || account.ResonatingHeroes().Contains(id)
+                || account.IsLentOut(id);
         }
 
         private IEnumerable<uint> DefendingHeroes()

@@ -7,12 +7,15 @@ namespace KV5.LocalServer;
 /// <summary>The tasks on which heroes are sent out: the board, a start, a finish with its reward, and renewals.</summary>
 internal sealed class DispatchHandler : Handler<IPlayerAck>
 {
+    private const byte LentSlot = (byte)EXPLORE_SLOT_HERO_TYPE.EXPLORE_SLOT_HERO_TYPE_EXTERNAL;
+
     public void GetExplorePointList() =>
         Reply.GetExplorePointListAck(Ok, Player.GetExtendData().ExplorePointList.ToPacket());
 
     /// <summary>
-    /// Sends idle heroes of the account to a waiting point: one a slot, each of another type, meeting the point's race
-    /// and rank quotas, within the day's dispatches of its kind.
+    /// Sends heroes to a waiting point: one a slot, the account's own idle heroes to its own slots and heroes that friends
+    /// lend to its lent slots, each of another type, meeting the point's race and rank quotas, within the day's
+    /// dispatches of its kind.
     /// </summary>
     public void QueryStartExplore(uint pointId, EXPLORE_HERO_SRC_LIST heroList)
     {
@@ -25,26 +28,24 @@ internal sealed class DispatchHandler : Handler<IPlayerAck>
         var level = Account.ExploreLevel(kind);
         Refusal.If(level.DailyFinishCount >= Account.DailyStarts(kind), MSG_PLAYER_REACH_MAX);
 
-        var heroes = heroList.List.Select(Own).ToList();
+        var sent = heroList.List.Select(Sent).ToList();
+        var heroes = sent.ConvertAll(hero => hero.Hero);
         Refusal.If(heroes.Count != config.SlotList.Count, MSG_PLAYER_LIMIT_NOT_MATCH);
         Refusal.If(
-            heroes.DistinctBy(hero => hero.GetHeroID()).Count() != heroes.Count
+            sent.Count(hero => hero.Info.OwnerID != Account.Id) != config.SlotList.Count(slot => slot == LentSlot),
+            MSG_PLAYER_LIMIT_NOT_MATCH
+        );
+        Refusal.If(
+            sent.DistinctBy(hero => (hero.Info.OwnerID, hero.Hero.GetHeroID())).Count() != heroes.Count
                 || heroes.DistinctBy(hero => hero.GetHeroTypeID()).Count() != heroes.Count,
             MSG_PLAYER_INVALID_PARAM
         );
         Refusal.If(!Meets(config, heroes), MSG_PLAYER_LIMIT_NOT_MATCH);
 
         point.StartTime = Account.Now;
-        point.HeroList = heroes
-            .Select(hero => new EXPLORE_HERO_INFO
-            {
-                HeroID = hero.GetHeroID(),
-                Type = (byte)EXPLORE_HERO_TYPE.EXPLORE_HERO_TYPE_SELF,
-                OwnerID = Account.Id,
-            })
-            .ToList();
-        foreach (var hero in heroes)
-            hero.SetStatus((byte)HERO_STATUS_IN_EXPLORE);
+        point.HeroList = sent.ConvertAll(hero => hero.Info);
+        foreach (var hero in sent.Where(hero => hero.Info.OwnerID == Account.Id))
+            hero.Hero.SetStatus((byte)HERO_STATUS_IN_EXPLORE);
         level.DailyFinishCount++;
         Reply.QueryStartExploreAck(Ok, pointId, point.ToPacket());
     }
@@ -64,7 +65,8 @@ internal sealed class DispatchHandler : Handler<IPlayerAck>
 
         var kind = DispatchBoard.KindOf(config);
         var reward = Account.GrantDrop(config.RewardBagID);
-        foreach (var hero in point.HeroList)
+        // A lent hero goes home to its owner; only the player's own heroes are free again here.
+        foreach (var hero in point.HeroList.Where(hero => hero.OwnerID == Account.Id))
             Account.Heroes.Find(owned => owned.GetHeroID() == hero.HeroID)?.SetStatus((byte)HERO_STATUS_IDLE);
         Account.Points.Remove(point);
         Account.GainExploreExp(kind, config.Exp);
@@ -111,20 +113,44 @@ internal sealed class DispatchHandler : Handler<IPlayerAck>
     }
 
     /// <summary>
-    /// One of the account's own idle heroes. Lent heroes come from friends, whom this server does not keep, so they
-    /// are refused rather than trusted.
+    /// One of the account's own idle heroes, or a hero that a friend or guild mate lends now and that is not already out
+    /// on another of the player's points. A lent hero counts with its owner's type and rank.
     /// </summary>
-    private CHeroInfo Own(EXPLORE_HERO_SRC source)
+    private (CHeroInfo Hero, EXPLORE_HERO_INFO Info) Sent(EXPLORE_HERO_SRC source)
     {
+        var owner = source.OwnerID == 0 ? Account.Id : source.OwnerID;
+        if (owner == Account.Id)
+        {
+            Refusal.If(source.Type != (byte)EXPLORE_HERO_TYPE.EXPLORE_HERO_TYPE_SELF, MSG_PLAYER_INVALID_PARAM);
+            var hero = Account.Hero(source.HeroID);
+            Refusal.If(hero.GetStatus() != (byte)HERO_STATUS_IDLE, MSG_PLAYER_IS_BUSY);
+            return (hero, Info(source.HeroID, EXPLORE_HERO_TYPE.EXPLORE_HERO_TYPE_SELF, owner));
+        }
+        Refusal.If(source.Type == (byte)EXPLORE_HERO_TYPE.EXPLORE_HERO_TYPE_SELF, MSG_PLAYER_INVALID_PARAM);
+        Refusal.If(!Transaction.AreAcquainted(Account.Id, owner), MSG_PLAYER_NOT_HAVE_RIGHT);
+        var offer = Transaction.OfferOf(owner, source.HeroID);
+        Refusal.If(offer is null, MSG_PLAYER_NOT_EXIST);
         Refusal.If(
-            source.Type != (byte)EXPLORE_HERO_TYPE.EXPLORE_HERO_TYPE_SELF
-                || source.OwnerID != 0 && source.OwnerID != Account.Id,
-            MSG_PLAYER_INVALID_PARAM
+            Account.Points.Exists(point =>
+                point.HeroList.Exists(away => away.OwnerID == owner && away.HeroID == source.HeroID)
+            ),
+            MSG_PLAYER_IS_BUSY
         );
-        var hero = Account.Hero(source.HeroID);
-        Refusal.If(hero.GetStatus() != (byte)HERO_STATUS_IDLE, MSG_PLAYER_IS_BUSY);
-        return hero;
+        var lent = new CHeroInfo();
+        lent.SetHeroID(offer.Hd);
+        lent.SetHeroTypeID(offer.Id);
+        lent.SetLevel(offer.Lv);
+        lent.SetRank(offer.Rk);
+        return (lent, Info(source.HeroID, (EXPLORE_HERO_TYPE)source.Type, owner));
     }
+
+    private static EXPLORE_HERO_INFO Info(uint heroId, EXPLORE_HERO_TYPE type, ulong owner) =>
+        new()
+        {
+            HeroID = heroId,
+            Type = (byte)type,
+            OwnerID = owner,
+        };
 
     /// <summary>
     /// Each race quota wants heroes of its race, each its own: quotas of one race add up, as a client counts one badge

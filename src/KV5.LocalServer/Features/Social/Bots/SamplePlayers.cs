@@ -24,13 +24,13 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
 
     private static readonly Sample[] Roster =
     [
-        new(Welcoming, "Aldric", 3001, 1, 32, "Looking for friends to raid with.", 18),
-        new(AlsoWelcoming, "Mirela", 3004, 2, 27, "Tea, swords and good company.", 14),
-        new(Agreeing, "Torvin", 3002, 0, 41, "Friend me, I always say yes!", 22),
-        new(Answering, "Sable", 3007, 3, 35, "Ask me anything about the realm.", 19),
-        new("4000000005", "Quill", 3010, 1, 19, "", 8),
-        new("4000000006", "Brannoc", 3005, 2, 48, "Guild master of the Iron Oath.", 25),
-        new("4000000007", "Liora", 3008, 0, 23, "Collecting every hero.", 11),
+        new(Welcoming, "Aldric", 3001, 1, 32, "Looking for friends to raid with.", 18, 3013, 5),
+        new(AlsoWelcoming, "Mirela", 3004, 2, 27, "Tea, swords and good company.", 14, 3014, 4),
+        new(Agreeing, "Torvin", 3002, 0, 41, "Friend me, I always say yes!", 22, 3009, 4),
+        new(Answering, "Sable", 3007, 3, 35, "Ask me anything about the realm.", 19, 3015, 6),
+        new("4000000005", "Quill", 3010, 1, 19, "", 8, 3016, 4),
+        new("4000000006", "Brannoc", 3005, 2, 48, "Guild master of the Iron Oath.", 25, 3013, 6),
+        new("4000000007", "Liora", 3008, 0, 23, "Collecting every hero.", 11, 3014, 5),
     ];
 
     private static readonly string[] WorldLines =
@@ -232,14 +232,19 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
         ushort Frame,
         uint Level,
         string Sign,
-        uint Stage
+        uint Stage,
+        uint Champion,
+        byte ChampionRank
     )
     {
         public string Avatar => $"{Appearance}_{Frame}";
 
         public string Extension => Encoding.UTF8.GetString(Json.Write(new { lv = Level }));
 
-        /// <summary>The expanded data of the card: level, stage, power, a team, and a hero lent to friends.</summary>
+        /// <summary>
+        /// The expanded data of the card: level, stage, power, a team, and two heroes lent to friends: the one of its
+        /// head, and a champion strong enough to be hired.
+        /// </summary>
         public ImCard Card(long now) =>
             new(
                 Account,
@@ -275,6 +280,13 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
                                         Id = Appearance,
                                         Lv = (ushort)Level,
                                         Rk = (byte)2,
+                                    },
+                                    new
+                                    {
+                                        Hd = 2u,
+                                        Id = Champion,
+                                        Lv = (ushort)Level,
+                                        Rk = ChampionRank,
                                     },
                                 }
                             ),

@@ -15,7 +15,7 @@ internal sealed partial class ImService
             card.Nick ?? "",
             card.Icon ?? "",
             card.Sign ?? "",
-            card.Ex ?? "",
+            LendingCards.Accept(transaction, account, card.Ex ?? ""),
             Now
         );
         return ImCodes.Success;
