@@ -446,6 +446,7 @@ internal static partial class TestContent
     private static NPC_CONFIG_LIST Npcs() =>
         new()
         {
+            NPCList = [.. RogueRecruits()],
             QuestionList =
             [
                 new()
@@ -513,10 +514,11 @@ internal static partial class TestContent
         ];
         return new()
         {
-            StageList = [first, second, star, boss],
+            StageList = [first, second, star, boss, RogueStage()],
             StarRewardList = [new() { AreaID = StarArea, RewardList = [Item(Chest, 3), Item(Chest, 1)] }],
             ExplorePointConfigList = [.. Tasks(), .. LentTasks()],
             ExploreLevelConfigList = [.. TaskLevels()],
+            RogueConfig = Rogue(),
         };
     }
 

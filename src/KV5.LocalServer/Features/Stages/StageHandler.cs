@@ -44,6 +44,7 @@ internal sealed class StageHandler : Handler<IPlayerAck>
             rewards.BoxList.Add(new() { BoxID = 0, ItemPacket = items.ToItemListPacket() });
         }
 
+        Account.Report(new StageSettled(stage, battleResult));
         run.OpenStage = 0;
         run.SettledStage = stageId;
         run.SettledResult = battleResult.ToPacket().ToBytes();

@@ -5,6 +5,9 @@ namespace KV5.LocalServer;
 /// <summary>A stage was won and its clear recorded.</summary>
 public sealed record StageCleared(BATTLE_STAGE_CONFIG Stage) : Happening;
 
+/// <summary>A stage battle was reported, won or lost, with what the client says of it.</summary>
+public sealed record StageSettled(BATTLE_STAGE_CONFIG Stage, BATTLE_RESULT_INFO Result) : Happening;
+
 /// <summary>What clearing a stage records: the best score, the counts, the stars of its area and how far the line has come.</summary>
 public static class StageRecords
 {
