@@ -97,7 +97,8 @@ public sealed class RogueTests : ServerTest
         Run(client);
         Server.Prepare(
             Device,
-            account => account.Player.GetExtendData().RogueInfo.HeroEnergyList.AddRange([Item(7, 0), Item(8, 90), Item(9, 50)])
+            account =>
+                account.Player.GetExtendData().RogueInfo.HeroEnergyList.AddRange([Item(7, 0), Item(8, 90), Item(9, 50)])
         );
         Finish(client, 0, 0);
         Assert.Equal([0u, 100u, 50u + RogueHeal], Run(client).HeroEnergyList.Select(energy => energy.Count));

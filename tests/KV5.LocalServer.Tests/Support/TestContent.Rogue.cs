@@ -27,7 +27,18 @@ internal static partial class TestContent
             ChessConfigList =
             [
                 Piece(1, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_RECOVERY, RogueHeal),
-                Piece(2, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE, RogueBattleStage, 1, 6, 2, RogueBuffs[0], 1, RogueBuffs[1], 1),
+                Piece(
+                    2,
+                    ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE,
+                    RogueBattleStage,
+                    1,
+                    6,
+                    2,
+                    RogueBuffs[0],
+                    1,
+                    RogueBuffs[1],
+                    1
+                ),
                 Piece(3, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_GET_HERO, 1, 99, 1, RogueRecruit, 1),
                 Piece(4, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_RESURRECTION),
                 Piece(5, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BOX),

@@ -13,14 +13,18 @@ internal sealed class RogueBattleRule : AccountRule
     public override void Observe(Account account, Happening happening)
     {
         if (
-            happening is not StageSettled { Stage.Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_ROGUE, Result: var result }
+            happening
+            is not StageSettled { Stage.Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_ROGUE, Result: var result }
         )
             return;
         var run = account.Player.GetExtendData().RogueInfo;
         if (run is null)
             return;
         Spend(run.HeroEnergyList, result.UsedHeroList);
-        Spend(run.NPCEnergyList, result.UsedNPCList.Where(used => run.NPCEnergyList.Exists(hired => hired.ItemTypeID == used.ItemTypeID)));
+        Spend(
+            run.NPCEnergyList,
+            result.UsedNPCList.Where(used => run.NPCEnergyList.Exists(hired => hired.ItemTypeID == used.ItemTypeID))
+        );
 
         if (
             result.BattleResult != (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN
@@ -31,7 +35,10 @@ internal sealed class RogueBattleRule : AccountRule
         )
             return;
         var config = account.Content.RogueChess(chess.ChessID);
-        if (config?.Type != (byte)ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE || config.ParamList.FirstOrDefault() != result.StageID)
+        if (
+            config?.Type != (byte)ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE
+            || config.ParamList.FirstOrDefault() != result.StageID
+        )
             return;
         chess.Status = Cleared(chess.Status);
         layer.Status = Cleared(layer.Status);
@@ -50,6 +57,5 @@ internal sealed class RogueBattleRule : AccountRule
         }
     }
 
-    private static byte Cleared(byte status) =>
-        status == (byte)ROGUE_STATUS_FINISH ? status : (byte)ROGUE_STATUS_CLEAR;
+    private static byte Cleared(byte status) => status == (byte)ROGUE_STATUS_FINISH ? status : (byte)ROGUE_STATUS_CLEAR;
 }

@@ -65,15 +65,7 @@ internal sealed class RogueHandler : Handler<IPlayerAck>
 
         chess.Status = (byte)ROGUE_STATUS_FINISH;
         layer.Status = (byte)ROGUE_STATUS_FINISH;
-        Reply.QueryFinishRogueChessAck(
-            Ok,
-            areaIndex,
-            layerIndex,
-            chessIndex,
-            selection,
-            0,
-            items.ToItemListPacket()
-        );
+        Reply.QueryFinishRogueChessAck(Ok, areaIndex, layerIndex, chessIndex, selection, 0, items.ToItemListPacket());
     }
 
     private static uint Chosen(ROGUE_CHESS_INFO chess, byte selection)
