@@ -124,6 +124,7 @@ internal static partial class TestContent
                         ),
                     ],
                 },
+                GuildShopConfig(),
             ],
             DailyPickBoxConfigList =
             [

@@ -16,7 +16,8 @@ internal sealed class ShopHandler : Handler<IPlayerAck>
 
     public void QueryShopBuy(uint shopId, uint goodsId, uint buyCount, uint currencyType)
     {
-        Account.Buy(shopId, goodsId, buyCount, currencyType);
+        Account.Buy(shopId, goodsId, buyCount, GuildShop.Currency(Account, shopId, currencyType));
+        GuildShop.Record(Account, shopId, goodsId, buyCount);
         Reply.QueryShopBuyAck(Ok, shopId, goodsId, buyCount);
     }
 

@@ -49,6 +49,9 @@ internal sealed class Guild
     public List<GuildTech> Techs { get; init; } = [];
     public uint RecommendTech { get; set; }
 
+    /// <summary>The latest purchases in the guild shop, oldest first.</summary>
+    public List<GuildShopPurchase> ShopLog { get; init; } = [];
+
     /// <summary>Whether the bots among its officers take in those who apply.</summary>
     public bool ApprovesOnStep { get; set; }
 
