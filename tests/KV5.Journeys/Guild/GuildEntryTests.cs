@@ -18,7 +18,12 @@ public sealed class GuildEntryTests
     private static readonly uint[] GuildStages = [10101, 10102, 10103, 10104];
 
     /// <summary>Clears the stages that open the guilds, and walks from the town's alliance hall to the advert.</summary>
-    internal static void OpenTheAdvert(Player player, bool upright, uint crystals = 500)
+    internal static void OpenTheAdvert(
+        Player player,
+        bool upright,
+        uint crystals = 500,
+        Action<Account>? prepare = null
+    )
     {
         LaunchPrepared(
             player,
@@ -27,6 +32,7 @@ public sealed class GuildEntryTests
                 foreach (var stage in GuildStages)
                     account.RecordClear(account.Content.Stage(stage)!, 3);
                 account.Grant(Crystal, crystals);
+                prepare?.Invoke(account);
             }
         );
         var town = EnterTown(player);

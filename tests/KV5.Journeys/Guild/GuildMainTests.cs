@@ -1,3 +1,4 @@
+using KV5.LocalServer;
 using static VK5.DATA_OBJECT_MODIFY_FLAGS;
 
 namespace KV5.Journeys.Guild;
@@ -5,9 +6,9 @@ namespace KV5.Journeys.Guild;
 /// <summary>A member on his guild's page: the members by rank, the guild's affairs, and leaving.</summary>
 public sealed class GuildMainTests
 {
-    private static void JoinTheFreeGuild(Player player, bool upright)
+    internal static void JoinTheFreeGuild(Player player, bool upright, Action<Account>? prepare = null)
     {
-        GuildEntryTests.OpenTheAdvert(player, upright);
+        GuildEntryTests.OpenTheAdvert(player, upright, prepare: prepare);
         player.Press(Widget.Field("_btnJoin").In<UIGuildAdView>());
         player.WaitForPanel(nameof(UIGuildJoinCtrl));
         player.Type(Widget.Field("_inputSearch"), "Ironbough");

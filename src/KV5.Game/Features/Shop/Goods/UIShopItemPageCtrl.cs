@@ -30,6 +30,7 @@ public sealed class UIShopItemPageCtrl(uint shopId, UIControllerBaseEx? parent)
         _shopConfigData = ConfigDataManager.GetInstance().GetShopConfigData(shopId);
         View._btn_refresh.OnClick.AddListener(OnClickRefresh);
         View._btn_refresh.Interactable = false;
+        UIGuildShopPanel.OfferFrom(View._btn_guild_shop, shopId);
     }
 
     protected override bool HandleMessage(IUIMessage msg)
@@ -241,4 +242,5 @@ public sealed class UIShopItemPageView : UIViewBaseEx
     public SceneObject _obj_tips = null!;
     public LocalizedText _label_tips = null!;
     public SceneObject _obj_empty = null!;
+    public Button _btn_guild_shop = null!;
 }

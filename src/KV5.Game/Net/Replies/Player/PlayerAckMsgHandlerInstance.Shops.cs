@@ -32,7 +32,10 @@ public sealed partial class PlayerAckMsgHandlerInstance
         EndWait();
         Post(new UIMessageStoreBuyAck(Result, ShopID, GoodsID, BuyCount));
         if (SucceededOrShow(Result, "QueryShopBuyAck failed result:"))
+        {
+            Model.OnGuildShopBought(ShopID, GoodsID, BuyCount);
             Analytics.Log("ShopBuy", ("商店类型ID", ShopID), ("商品ID", GoodsID), ("数量", BuyCount));
+        }
         return Handled;
     }
 

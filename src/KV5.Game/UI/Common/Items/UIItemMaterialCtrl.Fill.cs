@@ -11,6 +11,9 @@ public sealed partial class UIItemMaterialCtrl
     private static readonly Color32 _greenColor = new(182, 220, 0);
     private static readonly Color32 _redColor = new(255, 51, 51);
 
+    /// <summary>The item of an icon that shows nothing yet, such as a shop's before it has goods.</summary>
+    public const uint NoItem = 0;
+
     private static ConfigDataManager Config => ConfigDataManager.GetInstance();
 
     private void Fill()
@@ -22,7 +25,7 @@ public sealed partial class UIItemMaterialCtrl
             ShowGood(good);
         else if (Config.GetItemTemplateData(Data._nItemID) is { } item)
             ShowItem(item);
-        else
+        else if (Data._nItemID != NoItem)
             Log.Error("找不到道具配置:{ItemId}", Data._nItemID);
     }
 
