@@ -1,8 +1,11 @@
 using KV5.LocalServer;
+using KV5.Journeys.Panels;
 
 namespace KV5.Journeys.Guild;
 
 /// <summary>A member spends his guild coins in the guild shop and finds the purchase in its log.</summary>
+/// <remarks>The shop asks for the guild's points, which only a member has; the sweeps' player is in no guild.</remarks>
+[CoversPanels(UIModuleEx.UIGuildShop)]
 public sealed class ShopTechTests
 {
     private const uint GuildCoin = 10000007;
@@ -56,6 +59,8 @@ public sealed class ShopTechTests
                 player.Picture("Restock");
                 player.Press(Widget.Field("_btnReplenish"));
                 player.WaitFor(Widget.Text("Restocking is not open yet; the stock comes back each day."));
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildShopCenterView>());
             },
             upright ? "upright" : "wide"
         );
