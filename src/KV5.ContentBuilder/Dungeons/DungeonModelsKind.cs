@@ -5,7 +5,7 @@ namespace KV5.ContentBuilder.Dungeons;
 
 /// <summary>
 /// The dungeons' models, from the palettes in <c>models/tilemap/dungeons.yaml</c>: a floor of flagstones for each biome,
-/// with rubble beyond it, and the pieces that the maps lay on their cells. The scenes "Dungeons01" to "Dungeons04" and
+/// with rubble beyond it, and the pieces that the maps lay on their cells, and the dark realm's board and pieces. The scenes "Dungeons01" to "Dungeons04" and
 /// the tile objects' rows name them.
 /// </summary>
 internal sealed class DungeonModelsKind : SingleFileKind
@@ -51,6 +51,8 @@ internal sealed class DungeonModelsKind : SingleFileKind
         Add("Dungeon_Start", DungeonModels.Start(kit));
         Add("Dungeon_Bridge", DungeonModels.Bridge(kit));
         Add("Dungeon_Camp", DungeonModels.Camp(kit));
+        foreach (var (name, model) in RealmModels.All(kit))
+            Add(name, model);
     }
 }
 

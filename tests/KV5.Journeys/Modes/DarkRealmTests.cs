@@ -1,0 +1,78 @@
+using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
+using KV5.Rogue;
+
+namespace KV5.Journeys.Modes;
+
+/// <summary>The dark realm: the board of a fresh run rises, a recovery piece is taken, and the pawn walks onto it.</summary>
+public sealed class DarkRealmTests
+{
+    private const byte FirstLayer = 0;
+
+    private static UIRougeAManager Screen() => UIManagerEx.Current.ShowingPanels.OfType<UIRougeAManager>().Single();
+
+    private static RougeMapTile Board() => Screen().Board!.GetTileCtrller();
+
+    private static void Enter(Player player)
+    {
+        player.Launch();
+        player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(4));
+        player.FinishEntering();
+    }
+
+    private static void OpenRealm(Player player)
+    {
+        UIQuickHelper.ShowPanel(UIModuleEx.UIRougeAManager);
+        player.WaitForPanel(nameof(UIRougeAManager));
+        player.WaitUntil(
+            () => Screen().Board?.GetTileCtrller().GetAllMapTileObj().Count > 1,
+            what: "the board's pieces"
+        );
+        player.WaitUntil(() => !Screen().IsLoadingChess, frames: 30 * 10, what: "the pieces to rise");
+        player.WaitSeconds(1);
+    }
+
+    /// <summary>The index of the first piece of a layer whose kind is <paramref name="type"/>.</summary>
+    private static byte PieceOf(byte layer, ROGUE_CHESS_TYPE type)
+    {
+        var configs = ConfigDataManager.GetInstance().GetAllBattleStage().RogueConfig.ChessConfigList;
+        var pieces = PlayerDataManager.GetInstance().GetRogueAInfo().AreaList[0].LayerList[layer].ChessList;
+        return (byte)pieces.FindIndex(piece => configs.Find(row => row.ID == piece.ChessID)?.Type == (byte)type);
+    }
+
+    private static void TapPiece(Player player, byte layer, byte chess)
+    {
+        var piece = Board().FindChess(layer, chess)!;
+        var camera = Screen().Board!.BoardCamera!;
+        player.Tap(camera.WorldToScreen(piece._LinkObj!.OnGetTransform()!.Position).AsVector2());
+    }
+
+    [Fact]
+    public Task TheBoardRisesAndARecoveryPieceIsTakenAndWalkedTo() => Journey.Run(FreshRun);
+
+    private static void FreshRun(Player player)
+    {
+        Enter(player);
+        OpenRealm(player);
+        player.PictureBothWays("Board");
+
+        var recovery = PieceOf(FirstLayer, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_RECOVERY);
+        TapPiece(player, FirstLayer, recovery);
+        player.WaitFor(Widget.View<UIMessageBoxView>());
+        player.Picture("Recovery");
+        player.Press("_btnOk");
+
+        player.WaitUntil(
+            () => PlayerDataManager.GetInstance().GetRogueAInfo().AreaList[0].LayerList[FirstLayer].Status == 2,
+            what: "the recovery to be resolved"
+        );
+        var target = Board().FindChess(FirstLayer, recovery)!._vPos;
+        player.WaitUntil(
+            () => Vector3.Distance(Screen().Pawn!.Trans!.LocalPosition, target) < 1.5f,
+            frames: 30 * 10,
+            what: "the pawn to walk onto the piece"
+        );
+        player.WaitSeconds(1);
+        player.Picture("Walked");
+    }
+}
