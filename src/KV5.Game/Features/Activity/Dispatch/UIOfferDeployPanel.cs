@@ -37,6 +37,8 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     private uint _curRankCount;
     private int _curRace;
     private bool _bCurHeroListType;
+    private bool _bNeedFriendData;
+    private bool _bNeedGuildData;
     private bool _bIsTeamOffer;
     private int _nOfferSlotCount;
     private List<UIOfferDeployHeroCtrl> _listHeros = [];
@@ -45,7 +47,6 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     private List<UIOfferHeroItemCtrl> _listSlot = [];
     private Dictionary<int, CHeroInfo> _deployHeros = [];
     private EXPLORE_POINT_TYPE _exploreType;
-    private Grid? _gridHeros;
 
     public UIOfferDeployPanel()
         : base(
@@ -72,7 +73,6 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
         _listLimit = [];
         _listSlot = [];
         _deployHeros = [];
-        _gridHeros = View._rootHeros.Owner.Get<Grid>();
         View._pScrollView.Owner.Active = false;
         InitData();
         AddListener();
@@ -160,10 +160,6 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
         }
     }
 
-    // TODO(social): lent heroes of friends and guild mates come from the friends service; until it exists there are
-    // none, and a point's lent-hero slots stay empty.
-    private void OnInitFriendsHero() { }
-
     private void SetQualityIcon(uint limit)
     {
         if (ThresholdIcons.TryGetValue(limit, out var sprite))
@@ -195,14 +191,13 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     /// <summary>The race filter bar opens and closes with its toggle.</summary>
     private void OnFliterChange(bool on) => View._objFilter.Active = on;
 
-    /// <summary>Shows the own heroes of one race, or all for 0; placed heroes stay shown.</summary>
+    /// <summary>A race toggle turned on sets the filter of the own list, unless it is already that race.</summary>
     private void OnRaceFilter(int race)
     {
+        if (_curRace == race)
+            return;
         _curRace = race;
-        foreach (var row in _listHeros)
-            row.SetActive(race == 0 || RaceOf(row.HeroInfo) == race || row._bIsSel);
-        if (HasView)
-            View._pScrollView.OnValueChanged.Invoke(View._pScrollView.NormalizedPosition);
+        DoFilter();
     }
 
     protected override void OnPanelScaleOver(bool bExit)
@@ -302,8 +297,10 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
             UnDeployHero(slot._nIndex, slot.HeroID, slot.IsOfferSlot);
             slot.ResetHero(null);
         }
-        // TODO(social): a lent-hero slot switches the list to the lent heroes, which come with the friends service.
-        _bCurHeroListType = slot.IsOfferSlot && _listOfferHeros.Count > 0;
+        if (slot.IsOfferSlot)
+            ShowLentList();
+        else
+            ShowOwnList();
     }
 
     private void ShowRankCount()
@@ -377,10 +374,15 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
 
     protected override bool HandleMessage(IUIMessage msg)
     {
-        if (msg is UIMessageStartExploreAck && HasView)
+        switch (msg)
         {
-            View._btnStart.Interactable = false;
-            UIQuickHelper.ClosePanel(UIModuleEx.UIOffersDeploy);
+            case UIMessageStartExploreAck when HasView:
+                View._btnStart.Interactable = false;
+                UIQuickHelper.ClosePanel(UIModuleEx.UIOffersDeploy);
+                break;
+            case UIMessageFriendInitOver ready:
+                OnFriendDataReady(ready._bFriendorGuild);
+                break;
         }
         return base.HandleMessage(msg);
     }

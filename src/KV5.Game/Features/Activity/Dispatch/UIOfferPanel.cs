@@ -218,8 +218,8 @@ public sealed partial class UIOfferPanel : UIPanelBase<UIOfferPanelView>
     private void OnClickIntroduce() =>
         UIQuickHelper.ShowPanel(UIModuleEx.UIOffersDescription, null, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
 
-    // TODO(social): the lent-hero centre (module 222) comes with the friends service; until then its button says so.
-    private void OnClickMyOfferHero() => UIQuickHelper.ShowHint("Panel_Unavailable");
+    private void OnClickMyOfferHero() =>
+        UIQuickHelper.ShowPanel(UIModuleEx.UIOfferHeroCenter, null, UIModuleExShowMode.Fall, UIModuelLayerName.Pop);
 
     private void OnClickPersonal() => ShowTab(false);
 

@@ -261,7 +261,7 @@ public sealed partial class UIHeroDetailCtrl
             () =>
             {
                 PlayerDataManager.GetInstance().OnRomveEmployHero(hero.GetHeroID());
-                // TODO(social): ChatSystemWrapper.UpDateUserNameData(512).
+                ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Employ);
                 UIManagerEx.Post(new UIMessageRemoveDeployHero());
                 OnClickClose();
             },

@@ -186,6 +186,8 @@ public sealed partial class UIHeroResetViewCtrl : UIPanelBase<UIHeroResetView>
         }
     }
 
+    private const string BusyHint = "Hero_ResetBusy";
+
     protected override bool HandleMessage(IUIMessage msg)
     {
         base.HandleMessage(msg);
@@ -196,6 +198,11 @@ public sealed partial class UIHeroResetViewCtrl : UIPanelBase<UIHeroResetView>
                 break;
             case UIMessageResetHero { _result: 0 } reset:
                 OnHeroReset(reset);
+                break;
+            // A hero lent to friends, or busy otherwise, stays as it is; the player is told why.
+            case UIMessageResetHero { _result: (short)PLAYER_MSG_RESULT.MSG_PLAYER_HERO_IS_BUSY }:
+            case UIMessageDecomposeHero { _result: (short)PLAYER_MSG_RESULT.MSG_PLAYER_HERO_IS_BUSY }:
+                UIQuickHelper.ShowHint(BusyHint);
                 break;
             case UIMessageDecomposeHero { _result: 0 } dismissed:
                 OnHeroesDismissed(dismissed._heroList.IDList);

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using QuenlorSocial;
 
 namespace VK5UI;
@@ -45,10 +46,96 @@ public static partial class ChatSystemWrapper
             if (info.loginData is { } data)
                 info.loginData = data with { Avatar = icon };
         }
-        // TODO(social): the expanded data (level, stage, battle, team, guild, lent and hired heroes) of the card.
+        try
+        {
+            card = card with { expandedData = Expanded(card.expandedData, bits) };
+        }
+        catch (Exception exception) when (exception is JsonException or NotSupportedException)
+        {
+            Log.Warning("The name card's expanded data is not uploaded: {Reason}", exception.Message);
+            info.userNameCard = card;
+            return;
+        }
         info.userNameCard = card;
         friends.UpdateMyInfo(card);
     }
+
+    /// <summary>The card's expanded data with the named parts refreshed; a new week clears the lent and hired heroes.</summary>
+    private static string Expanded(string text, NameDataEnum bits)
+    {
+        UserExpandedData data;
+        try
+        {
+            data = string.IsNullOrEmpty(text) ? new() : UserExpandedData.Parse(text) ?? new();
+        }
+        catch (JsonException exception)
+        {
+            Log.Warning("The name card's expanded data cannot be read and starts again: {Reason}", exception.Message);
+            data = new();
+        }
+        var (refresh, newTime) = OnGetEmployReFresh(data.refreshtime);
+        if (refresh)
+            bits |= NameDataEnum.Other | NameDataEnum.Employ;
+        var player = PlayerDataManager.GetInstance();
+        if (bits.HasFlag(NameDataEnum.Lv))
+            data.lv = player.GetPlayerInfo()?.GetLevel() ?? data.lv;
+        // TODO(social): the stage, battle value, team, guild and profile parts of the card.
+        if (bits.HasFlag(NameDataEnum.Other))
+            data.other = refresh ? "" : OnGetOfferInfo();
+        if (bits.HasFlag(NameDataEnum.Employ))
+        {
+            if (refresh)
+            {
+                (data.refreshtime, data.employ, data.usedemploy) = (newTime, "", 0);
+                (player.UseEmployData, player.EmployRefresh) = (0, newTime);
+            }
+            else
+                (data.employ, data.usedemploy) = (OnGetEmployInfo(), player.UseEmployData);
+        }
+        return JsonSerializer.Serialize(data, Json);
+    }
+
+    /// <summary>Whether a card's week is over, and the refresh moment that it then holds for.</summary>
+    public static (bool Refresh, uint Time) OnGetEmployReFresh(uint time)
+    {
+        var next = (uint)GameplayUtils.GetRefreshTime();
+        return (time < next, Math.Max(time, next));
+    }
+
+    /// <summary>The lent heroes as the card shows them.</summary>
+    public static string OnGetOfferInfo() =>
+        JsonSerializer.Serialize(
+            PlayerDataManager
+                .GetInstance()
+                .OnGetAllOfferHero()
+                .Values.Select(hero => new UserExpandedData.Offer
+                {
+                    Hd = hero.GetHeroID(),
+                    Id = hero.GetHeroTypeID(),
+                    Lv = hero.GetLevel(),
+                    Rk = hero.GetRank(),
+                })
+                .ToList(),
+            Json
+        );
+
+    /// <summary>The hired heroes as the card shows them, each with its owner.</summary>
+    public static string OnGetEmployInfo() =>
+        JsonSerializer.Serialize(
+            PlayerDataManager
+                .GetInstance()
+                .OnGetAllEmployHero()
+                .Values.Select(hero => new UserExpandedData.Employee
+                {
+                    Hd = hero.GetHeroID(),
+                    Id = hero.GetHeroTypeID(),
+                    Ue = hero.GetCreatorID(),
+                    Lv = hero.GetLevel(),
+                    Rk = hero.GetRank(),
+                })
+                .ToList(),
+            Json
+        );
 
     /// <summary>Once logged in: the service's own card of the player becomes the card kept, or a new one is made.</summary>
     private static void LoadMyUserNameData(string accountId) =>
@@ -59,7 +146,21 @@ public static partial class ChatSystemWrapper
         if (ChatSystem.Instance?.loginInfo is { } info)
         {
             if (param is List<NameCard> { Count: > 0 } cards)
+            {
                 info.userNameCard = cards[0];
+                // The service makes the card at the first login, before the game fills it in.
+                if (string.IsNullOrEmpty(cards[0].expandedData))
+                    UpDateUserNameData(NameDataEnum.Expanded);
+                else
+                    try
+                    {
+                        RestoreFromCard(info);
+                    }
+                    catch (Exception exception) when (exception is JsonException or NotSupportedException)
+                    {
+                        Log.Warning("The own name card cannot be read: {Reason}", exception.Message);
+                    }
+            }
             else
             {
                 info.userNameCard = new NameCard(
@@ -71,6 +172,57 @@ public static partial class ChatSystemWrapper
             }
         }
         _bLoadUserData = true;
+        UIEventMessenger.Broadcast(UIDataTools.OffersChangedEvent);
+    }
+
+    /// <summary>Takes back the lent and hired heroes of this week from the player's own card, and mends an old card.</summary>
+    private static void RestoreFromCard(ChatSystem.LoingInfo info)
+    {
+        const string oldLayout = "_nTypeId";
+        var card = info.userNameCard!;
+        var data = UserExpandedData.Parse(card.expandedData) ?? throw new JsonException("The card has no data.");
+        var bits = (NameDataEnum)0;
+        if (!string.IsNullOrEmpty(data.playerProfile))
+        {
+            info.userNameCard = card with { signature = data.playerProfile };
+            bits |= NameDataEnum.PlayerProfile;
+        }
+        if (data.deploy.Contains(oldLayout, StringComparison.Ordinal))
+            bits |= NameDataEnum.Deploy;
+        if (GameplayUtils.GetRefreshTime() > data.refreshtime)
+        {
+            UpDateUserNameData(bits | NameDataEnum.Other | NameDataEnum.Employ);
+            return;
+        }
+        var player = PlayerDataManager.GetInstance();
+        foreach (var offer in data.GetOfferList() ?? [])
+        {
+            if (offer.Id != 0)
+                player.OnAddOfferHero(Hero(offer.Hd, offer.Id, offer.Lv, offer.Rk, 0));
+        }
+        if (data.other.Contains(oldLayout, StringComparison.Ordinal))
+            bits |= NameDataEnum.Other;
+        (player.UseEmployData, player.EmployRefresh) = (data.usedemploy, data.refreshtime);
+        if (data.employ.Contains(oldLayout, StringComparison.Ordinal))
+            bits |= NameDataEnum.Employ;
+        foreach (var hired in data.GetEmployList() ?? [])
+        {
+            if (hired.Id != 0)
+                player.OnAddEmployHero(Hero(hired.Hd, hired.Id, hired.Lv, hired.Rk, hired.Ue));
+        }
+        if (bits != 0)
+            UpDateUserNameData(bits);
+    }
+
+    private static CHeroInfo Hero(uint id, uint type, ushort level, byte rank, ulong owner)
+    {
+        var hero = new CHeroInfo();
+        hero.SetHeroID(id);
+        hero.SetHeroTypeID(type);
+        hero.SetLevel(level);
+        hero.SetRank(rank);
+        hero.SetCreatorID(owner);
+        return hero;
     }
 
     /// <summary>A line that the game server writes into the system room: a format key and its values.</summary>

@@ -29,6 +29,7 @@ public sealed partial class UIKV5FriendPanel : UIPanelBase<UIKV5FriendSystem>
 
     private readonly List<UIKV5FriendUser> m_szList = [];
     private readonly UIEventListeners _events = new();
+    private UIMercenaryCenter? _mercenary;
     private List<NameCard>? m_szAllFriend;
     private List<NameCard>? m_szAllInvitation;
     private bool _bWaitFriend = true;
@@ -155,9 +156,11 @@ public sealed partial class UIKV5FriendPanel : UIPanelBase<UIKV5FriendSystem>
         View._inputText.Text = "";
         View._rootMercenary.Active = page == PageMercenary;
         View._rootFriend.Active = page == PageFriends;
-        if (page == PageMercenary)
-            // TODO(mercenary): the mercenary page goes under _rootMercenary on its first visit.
-            View._no_mercenary_tip.Active = true;
+        if (page == PageMercenary && _mercenary is null)
+        {
+            _mercenary = new UIMercenaryCenter(this);
+            _mercenary.Load(View._rootMercenary.Transform);
+        }
         if (page == PageFriends && !_bWaitFriend)
             OnShowPageUser(m_szAllFriend ?? []);
         else

@@ -31,5 +31,4 @@ public sealed class UIKV5FriendSystem : UIViewBaseEx
     public SceneObject _img_FriendPoint = null!;
     public SceneObject _img_Offer = null!;
     public SceneObject _no_friend_tip = null!;
-    public SceneObject _no_mercenary_tip = null!;
 }

@@ -26,14 +26,32 @@ public static partial class ChatSystemWrapper
 
         public string playerProfile = "";
 
+        /// <summary>A list of <see cref="Offer"/> as JSON: the heroes the player lends.</summary>
+        public string other = "";
+
+        /// <summary>A list of <see cref="Employee"/> as JSON: the heroes the player has hired.</summary>
+        public string employ = "";
+
+        /// <summary>A bit for each kind of stage that has used a hired hero.</summary>
+        public byte usedemploy;
+
+        /// <summary>The weekly refresh, in server seconds, for which <see cref="other"/> and <see cref="employ"/> hold.</summary>
+        public uint refreshtime;
+
         /// <exception cref="JsonException">The text is no such record.</exception>
         public static UserExpandedData? Parse(string json) => JsonSerializer.Deserialize<UserExpandedData>(json, Json);
 
         public GuildPart? GetGuildInfo() => TryParse<GuildPart>(guild);
 
-        public List<DeployHero>? GetDeployList() => TryParse<List<DeployHero>>(deploy);
+        public List<DeployHero>? GetDeployList() => TryParse<List<DeployHero>>(deploy, "GetDeployList ");
 
-        private static T? TryParse<T>(string json)
+        /// <summary>The heroes the player lends; null when there are none or they cannot be read.</summary>
+        public List<Offer>? GetOfferList() => TryParse<List<Offer>>(other, "GetOfferList ");
+
+        /// <summary>The heroes the player has hired; null when there are none or they cannot be read.</summary>
+        public List<Employee>? GetEmployList() => TryParse<List<Employee>>(employ, "GetEmployList ");
+
+        private static T? TryParse<T>(string? json, string? warning = null)
             where T : class
         {
             if (string.IsNullOrEmpty(json))
@@ -42,10 +60,31 @@ public static partial class ChatSystemWrapper
             {
                 return JsonSerializer.Deserialize<T>(json, Json);
             }
-            catch (JsonException)
+            catch (JsonException exception)
             {
+                if (warning is not null)
+                    Log.Warning("{Accessor}{Reason}", warning, exception.Message);
                 return null;
             }
+        }
+
+        /// <summary>A hero on offer: the owner's hero id, its type, level and rank.</summary>
+        public sealed class Offer
+        {
+            public uint Hd;
+            public uint Id;
+            public ushort Lv;
+            public byte Rk;
+        }
+
+        /// <summary>A hired hero: its owner's hero id and account, its type, level and rank.</summary>
+        public sealed class Employee
+        {
+            public uint Hd;
+            public uint Id;
+            public ulong Ue;
+            public ushort Lv;
+            public byte Rk;
         }
     }
 

@@ -56,6 +56,6 @@ public static partial class UIDataTools
         UIEventMessenger.Broadcast(OffersChangedEvent);
     }
 
-    // TODO(social): refresh the name card, ChatSystemWrapper.UpDateUserNameData with the data bits 256.
-    static partial void PublishOffers();
+    /// <summary>Publishes the lent heroes on the player's name card, where friends read them.</summary>
+    private static void PublishOffers() => ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Other);
 }

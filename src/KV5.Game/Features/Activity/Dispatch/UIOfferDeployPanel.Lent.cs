@@ -1,0 +1,181 @@
+using QuenlorSocial;
+
+namespace VK5UI;
+
+// The heroes that friends and guild mates lend, read from their name cards, for the lent-hero slots of a team point;
+// and the switch between the own and the lent list, with the race filter of the own list.
+public sealed partial class UIOfferDeployPanel
+{
+    private const string NoLentHeroesHint = "WrongRemind_0116";
+    private const int GuildMemberPageLength = 200;
+
+    private readonly List<NameCard> _listUserData = [];
+    private readonly List<(bool IsGuild, NameCard Card)> allFriend = [];
+    private readonly List<(ulong Owner, uint HeroId, CHeroInfo Hero)> _offerHeros = [];
+
+    /// <summary>Starts fetching the cards that are not cached yet, then reads the lent heroes if nothing is missing.</summary>
+    private void OnInitFriendsHero()
+    {
+        if (UIDataTools.GetFriendCache().Count == 0)
+        {
+            _bNeedFriendData = true;
+            UIDataTools.OnInitFriendsData();
+        }
+        var guild = Data.GetPlayerInfo()?.GetGuildID() ?? 0;
+        if (UIGuildCenterCtrl._s_guild_member_list_info.GetList().Count == 0 && guild != 0)
+        {
+            _bNeedGuildData = true;
+            NetworkManager.Server.GetGuildMemberList(guild, 0, GuildMemberPageLength);
+        }
+        OnDataReady();
+    }
+
+    private void OnFriendDataReady(bool friends)
+    {
+        if (friends)
+            _bNeedFriendData = false;
+        else
+            _bNeedGuildData = false;
+        OnDataReady();
+    }
+
+    /// <summary>Reads the offers of every cached card once no fetch is outstanding.</summary>
+    private void OnDataReady()
+    {
+        if (_bNeedFriendData || _bNeedGuildData || !HasView)
+            return;
+        _listUserData.Clear();
+        _listUserData.AddRange(UIDataTools.GetFriendCache());
+        _listUserData.AddRange(UIDataTools.GetGuildCache());
+        // Every card is recorded as a friend's: the owner lookup needs only the nickname.
+        foreach (var card in _listUserData)
+        {
+            allFriend.Add((false, card));
+            OnInit(card, false);
+        }
+        ShowOfferHeroList(false);
+    }
+
+    /// <summary>Takes a card's offers that are not out on one of the player's tasks and not listed yet.</summary>
+    private void OnInit(NameCard card, bool isGuild)
+    {
+        _ = isGuild;
+        ChatSystemWrapper.UserExpandedData? data;
+        try
+        {
+            data = string.IsNullOrEmpty(card.expandedData)
+                ? null
+                : ChatSystemWrapper.UserExpandedData.Parse(card.expandedData);
+        }
+        catch (System.Text.Json.JsonException exception)
+        {
+            Log.Warning("{Card}", exception.Message);
+            return;
+        }
+        if (
+            data is null
+            || !ulong.TryParse(card.accountId, NumberStyles.None, CultureInfo.InvariantCulture, out var owner)
+            || data.GetOfferList() is not { } offers
+        )
+            return;
+        var used = Data.OnGetUsedOfferHeros();
+        foreach (var offer in offers.Where(offer => offer.Id != 0))
+        {
+            if (
+                used.Contains((owner, (int)offer.Hd))
+                || _offerHeros.Exists(entry => entry.Owner == owner && entry.HeroId == offer.Hd)
+            )
+                continue;
+            var hero = new CHeroInfo();
+            hero.SetHeroID(offer.Hd);
+            hero.SetLevel(offer.Lv);
+            hero.SetRank(offer.Rk);
+            hero.SetHeroTypeID(offer.Id);
+            hero.SetCreatorID(owner);
+            _offerHeros.Add((owner, offer.Hd, hero));
+        }
+    }
+
+    /// <summary>Makes the lent rows that are missing, then shows the lent list or the own one.</summary>
+    private void ShowOfferHeroList(bool lent)
+    {
+        if (_offerHeros.Count == 0 || !HasView)
+            return;
+        foreach (var row in _listHeros)
+            row.SetActive(false);
+        foreach (var (owner, heroId, hero) in _offerHeros)
+        {
+            if (
+                _listOfferHeros.Exists(row =>
+                    row.HeroInfo.GetCreatorID() == owner && row.HeroInfo.GetHeroID() == heroId
+                )
+            )
+                continue;
+            var (_, card) = FindFriendByID(owner);
+            var row = new UIOfferDeployHeroCtrl(hero, OnPointerUp, true, card?.nickName ?? "", this);
+            View._pScrollView.OnValueChanged.AddListener(row.OnScrollPosChg);
+            row.Load(View._rootHeros);
+            _listOfferHeros.Add(row);
+        }
+        foreach (var row in _listHeros)
+            row.SetActive(!lent);
+        foreach (var row in _listOfferHeros)
+            row.SetActive(lent);
+        View._pScrollView.OnValueChanged.Invoke(View._pScrollView.NormalizedPosition);
+    }
+
+    private (bool IsGuild, NameCard? Card) FindFriendByID(ulong account)
+    {
+        foreach (var (isGuild, card) in allFriend)
+        {
+            if (
+                ulong.TryParse(card.accountId, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+                && id == account
+            )
+                return (isGuild, card);
+        }
+        return (false, null);
+    }
+
+    private void ShowLentList()
+    {
+        if (_offerHeros.Count == 0)
+            UIQuickHelper.ShowHint(NoLentHeroesHint);
+        if (_bCurHeroListType)
+            return;
+        ShowOfferHeroList(true);
+        _bCurHeroListType = true;
+        if (_offerHeros.Count == 0)
+            return;
+        View._txtTeamOfferDes.Owner.Active = true;
+    }
+
+    private void ShowOwnList()
+    {
+        if (!_bCurHeroListType)
+            return;
+        ShowOfferHeroList(false);
+        _bCurHeroListType = false;
+        View._txtTeamOfferDes.Owner.Active = false;
+    }
+
+    /// <summary>Applies the race filter to the own rows; placed heroes keep their rows hidden.</summary>
+    private void DoFilter()
+    {
+        if (_listHeros.Count == 0)
+            return;
+        var placed = _deployHeros.Values.ToHashSet();
+        foreach (var row in _listHeros)
+        {
+            if (_curRace == 0)
+            {
+                if (!placed.Contains(row.HeroInfo))
+                    row.SetActive(true);
+            }
+            else
+                row.SetActive(RaceOf(row.HeroInfo) == _curRace && !placed.Contains(row.HeroInfo));
+        }
+        if (HasView)
+            View._pScrollView.OnValueChanged.Invoke(View._pScrollView.NormalizedPosition);
+    }
+}

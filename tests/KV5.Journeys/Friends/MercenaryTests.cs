@@ -1,0 +1,180 @@
+using GamePlay;
+using KV5.Journeys.Login;
+using KV5.Journeys.Panels;
+using KV5.Journeys.Town;
+using KV5.LocalServer;
+using QuenlorSocial;
+
+namespace KV5.Journeys.Friends;
+
+/// <summary>
+/// Heroes between friends: one of the player's own lent, a friend's hired as a mercenary, a friend's lent hero sent on
+/// a team task, and the lent hero refused a reset.
+/// </summary>
+[CoversPanels(UIModuleEx.UIOfferHeroCenter, UIModuleEx.UIOfferChooseHero, UIModuleEx.UIEmployApply)]
+public sealed class MercenaryTests
+{
+    private const string Aldric = "Aldric";
+    private const uint TeamPoint = 101;
+    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104, 10105, 10106];
+
+    private static string Text(string key) => LocalizedText.Lookup(key);
+
+    private static bool IsSamplePlayer(string account) => account.StartsWith("40000000", StringComparison.Ordinal);
+
+    private static PlayerDataManager Data => PlayerDataManager.GetInstance();
+
+    private static void OpenFriends(Player player)
+    {
+        player.Press(Widget.Field("BtnFriends").In<UIMainView>());
+        player.WaitFor(Widget.View<UIKV5FriendSystem>());
+    }
+
+    /// <summary>The two sample players who ask every new player are made friends.</summary>
+    private static void AcceptRequests(Player player)
+    {
+        var social = QuenlorSocialManager.Instance;
+        player.WaitUntil(() => social.friends?.Invitations.Accounts().Count(IsSamplePlayer) == 2);
+        OpenFriends(player);
+        player.Press("_btnFriend");
+        player.WaitFor(Widget.View<UIKV5FriendManage>());
+        player.WaitUntil(() => player.Count(Widget.View<UIKV5FriendUserView>().In<UIKV5FriendManage>()) == 2);
+        player.Press("_btnAgree");
+        player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+        player.WaitFor(Widget.Text(Text("Friend_NoInvita")));
+        player.Press(Widget.Field("_btnClose").In<UIKV5FriendManage>());
+        player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
+    }
+
+    private static void OpenTeamBoard(Player player)
+    {
+        player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
+        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+        player.ScrollTo(Widget.TextContaining(Text("Raid_name_11_8")));
+        player.Press(Widget.TextContaining(Text("Raid_name_11_8")));
+        player.WaitForPanel(nameof(UIOfferPanel));
+        player.Press(Widget.Field("_btnTeam").In<UIOfferPanelView>());
+    }
+
+    [Fact]
+    public Task AHeroIsLentAFriendsHeroIsHiredAndSentOnATaskAndTheLentHeroIsRefusedAReset() =>
+        Journey.Run(player =>
+        {
+            var lent = 0u;
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    foreach (var stage in WonStages)
+                        account.RecordClear(account.Content.Stage(stage)!, 3);
+                    var hero = account.Heroes[0];
+                    hero.SetLevel(11);
+                    lent = hero.GetHeroID();
+                    account.Grant(ItemIds.Crystal, 500);
+                    account.Points.Clear();
+                    account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamPoint });
+                }
+            );
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            AcceptRequests(player);
+
+            // The friends lend their champions; one is hired and stands in the first slot.
+            player.Press(Widget.Field("_togMercenary").In<UIKV5FriendSystem>());
+            player.WaitUntil(() => player.Count(Widget.View<UIMercenaryCenterItemView>()) == 2);
+            player.WaitUntil(() => player.Count(Widget.View<UIMercenaryCenterEmployView>()) == 3);
+            player.PictureBothWays("Mercenaries");
+            player.Press(Widget.View<UIMercenaryCenterItemView>().At(0));
+            player.WaitFor(Widget.View<UIMercenaryApplyItemsView>());
+            player.PictureBothWays("Hire");
+            player.Press(Widget.Field("_btnEmploy").In<UIMercenaryApplyItemsView>());
+            player.WaitUntilGone(Widget.View<UIMercenaryApplyPanelView>());
+            player.WaitUntil(() => GameplayUtils.GetAllEmployHero().Count == 1);
+            player.WaitFor(Widget.View<UIMercenaryCenterEmployView>().Holding(Widget.Text(Aldric)));
+            Assert.Equal(1, player.Count(Widget.View<UIMercenaryCenterItemView>()));
+            player.PictureBothWays("Hired");
+            player.Press(Widget.Field("_btnClose").In<UIKV5FriendSystem>());
+            player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
+
+            // The strongest hero is lent from the dispatch board's lent-hero centre.
+            OpenTeamBoard(player);
+            player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
+            player.WaitUntil(() => player.Count(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>()) == 6);
+            player.WaitFor(
+                Widget.Text(
+                    string.Format(System.Globalization.CultureInfo.InvariantCulture, Text("explore_Des16"), "0/6")
+                )
+            );
+            player.PictureBothWays("LentNone");
+            player.Press(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>().At(0));
+            player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
+            player.Press(Widget.View<UIOfferHeroChooseItemView>().At(0));
+            player.PictureBothWays("Choose");
+            player.Press(Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>());
+            player.WaitUntilGone(Widget.View<UIOfferHeroChoosePanelView>());
+            player.WaitFor(
+                Widget.Text(
+                    string.Format(System.Globalization.CultureInfo.InvariantCulture, Text("explore_Des16"), "1/6")
+                )
+            );
+            Assert.Equal([lent], Data.OnGetAllOfferHero().Keys);
+            player.WaitFor(Widget.View<UICommonHeroView>().In<UIofferHeroCenterItemView>());
+            player.PictureBothWays("Lent");
+            player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
+            player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
+
+            // A friend's lent hero fills the team task's lent slot; the task sets out with it.
+            player.Press(
+                Widget
+                    .Field("_btnStart")
+                    .In(Widget.View<UIOfferItemView>().Holding(Widget.Text(Text("explore_Point_101"))))
+            );
+            player.WaitForPanel(nameof(UIOfferDeployPanel));
+            player.WaitFor(Widget.View<UIOfferDeployHeroView>());
+            player.Press(Widget.View<UIOfferHeroItemView>().At(2));
+            player.WaitFor(Widget.Field("_txtPlayerName").Holding(Widget.Text(Aldric)));
+            player.PictureBothWays("LentHeroes");
+            player.Press(Widget.Field("_btnAutoDeploy").In<UIOfferDeployPanelView>());
+            player.Wait(5);
+            player.Press(Widget.Field("_btnStart").In<UIOfferDeployPanelView>());
+            player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());
+            var sent = Data.Player.GetExtendData().ExplorePointList.List.Find(point => point.PointID == TeamPoint)!;
+            Assert.Contains(sent.HeroList, hero => hero.OwnerID != Data.GetAccountID());
+            Assert.Contains(Data.OnGetUsedOfferHeros(), used => used.OwnerID != Data.GetAccountID());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIOfferPanelView>());
+            player.Back();
+            player.WaitForMainScreen();
+
+            // The lent hero cannot be reset while it is lent.
+            var town = TownSceneTests.EnterTown(player);
+            var house = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == 905);
+            town.OnSelBuild(house, lead: false);
+            player.WaitUntil(() => house.InfoBar is { Shown.Count: > 0 }, what: "the worker house's bar shows");
+            var reset = house.InfoBar!.Shown.Single(shown => shown.Owner.Name == "BtnOperaSec");
+            player.Wait(20);
+            player.Tap(((RectTransform)reset.Transform).ScreenRect.Center);
+            player.WaitFor(Widget.View<UIHeroResetEntityView>());
+            player.Press(Widget.View<UIHeroResetEntityView>().At(0));
+            player.Press(Widget.Field("_btn_reset").In<UIHeroResetView>());
+            player.WaitFor(Widget.View<UIHeroResetFrameView>());
+            player.Press(Widget.Field("_btn_reset").In<UIHeroResetFrameView>());
+            player.WaitFor(Widget.Text(Text("Hero_ResetBusy")));
+            player.Picture("ResetRefused");
+            player.WaitUntil(() => !player.Server.IsBusy);
+            Assert.Equal((ushort)11, Data.GetHeroInfo(lent)!.GetLevel());
+        });
+}
+
+/// <summary>The players that the sweep hands to the map stage's list of friends.</summary>
+internal static class MapStageFriendSamples
+{
+    [PanelSample(UIModuleEx.UIMapStageFriend)]
+    public static UIMapStageFriendCtrl.ConstructData Friends() =>
+        new([
+            new NameCard("4000000001", "Aldric", "3001_1", """{"lv":32}"""),
+            new NameCard("4000000002", "Mirela", "3004", """{"lv":27}"""),
+            new NameCard("4000000005", "Quill", "", "not a card"),
+        ]);
+}
