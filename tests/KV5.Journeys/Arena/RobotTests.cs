@@ -21,12 +21,21 @@ public sealed class RobotTests
             Assert.Equal((12, 900u), (robot.GetLevel(), robot.GetExploit()));
             Assert.InRange(robot.GetBattleScore(), 500u, 1000u);
             Assert.Empty(Complete(PlayerDataManager.FirstRealAccountID).GetNickName());
+
+            // Each arena reads its own score, so a robot's lands in the arena that fetched it.
+            var advanced = Complete(7, OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_ADVANCE);
+            Assert.Equal((0u, 900u), (advanced.GetExploit(), advanced.GetAdvanceExploit()));
+            var training = Complete(7, OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_CHALLENGE);
+            Assert.Equal((0u, 900u), (training.GetExploit(), training.GetChallengeExploit()));
         });
 
-    private static CPlayerInfo Complete(ulong accountID)
+    private static CPlayerInfo Complete(
+        ulong accountID,
+        OFFLINE_PVP_TYPE arena = OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_NORMAL
+    )
     {
         var opponent = new OFFLINE_PVP_MATCH_INFO { AccountID = accountID, PlayerScore = 900 };
-        PlayerDataManager.GetInstance().OnCheckPVPRobot(opponent, OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_NORMAL);
+        PlayerDataManager.GetInstance().OnCheckPVPRobot(opponent, arena);
         return opponent.PlayerInfo.ToObject<CPlayerInfo>(DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
     }
 }

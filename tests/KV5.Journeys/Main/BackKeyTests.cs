@@ -31,6 +31,33 @@ public sealed class BackKeyTests
             player.WaitUntilGone(Widget.Text(Leave));
         });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheFightLogCentreClosesWithTheBackKeyBothWaysUp(bool upright) =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            if (upright)
+                player.Turn();
+            player.Press(Widget.Field("BtnBattleLog").In<UIMainView>());
+            player.WaitFor(Widget.View<UIFightLogDefPageView>());
+            player.Wait(30);
+            player.Picture(upright ? "Upright" : "Wide");
+
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIFightLogCenterView>());
+            player.Wait(10);
+            Assert.False(player.Sees(Widget.Text(Leave)));
+
+            // A second request brings a fresh centre, which the back key closes again.
+            player.Press(Widget.Field("BtnBattleLog").In<UIMainView>());
+            player.WaitFor(Widget.View<UIFightLogCenterView>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIFightLogCenterView>());
+            player.WaitFor(Widget.View<UIMainView>());
+        });
+
     [Fact]
     public Task TheLeaveBoxComesAndGoesAndEveryScreenStillDraws() =>
         Journey.Run(player =>

@@ -212,6 +212,12 @@ public sealed class MainScreenTests
                 // The stage menu lies under the main screen's layer, and leaves by its own back button.
                 if (UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel))
                     player.Press(Widget.Field("BtnBack").In<UIActiveStagesMenuPanelView>());
+                else if (player.Sees(Widget.View<UIFightLogCenterView>()))
+                {
+                    // The fight-log centre slides out of the main screen itself, and the back key sends it back.
+                    player.Back();
+                    player.WaitUntilGone(Widget.View<UIFightLogCenterView>());
+                }
                 else if (PanelsOver() > before)
                     player.Back();
                 player.WaitUntil(() => PanelsOver() == before);

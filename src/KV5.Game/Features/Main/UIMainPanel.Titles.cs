@@ -65,9 +65,7 @@ public sealed partial class UIMainPanel
                 sound = "event:/UI/Achievement_Sound";
                 break;
             case "ARCHIVES":
-                // TODO(pvp): a new UIFightLogCenterCtrl under ObjLeftPanel for each request, once it closes with the
-                // back key and stands clear of the town upright.
-                UIQuickHelper.ShowHint("Panel_Unavailable");
+                new UIFightLogCenterCtrl(this).Load(View.ObjLeftPanel.Transform);
                 sound = "event:/UI/UI_ReportOpen";
                 break;
             case "ANNOUNCEMENTS":

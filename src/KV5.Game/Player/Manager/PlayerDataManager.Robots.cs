@@ -17,7 +17,7 @@ public sealed partial class PlayerDataManager
         var robot = opponent.PlayerInfo.ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL);
         robot.SetAccountID(opponent.AccountID);
         robot.SetLevel(Player.GetLevel());
-        robot.SetExploit(opponent.PlayerScore);
+        SetPoints(robot, FetchType, opponent.PlayerScore);
         robot.SetNickName(RobotName((int)(opponent.AccountID + Player.GetLevel())));
         robot.SetAppearanceInfo(new() { Appearance = UIUtils._defHeroIcon });
         var half = Player.GetBattleScore() / 2;
@@ -27,6 +27,23 @@ public sealed partial class PlayerDataManager
         LevelEventEntity.GetAllMyHero();
         var (heroes, formation) = LevelEventEntity.OnCreatRandPVP(opponent.PlayerScore, 0, FetchType);
         opponent.DefenceFormInfo.SetArmy(heroes, formation);
+    }
+
+    /// <summary>A robot's score counts in the arena that fetched it, where that arena's rows read it.</summary>
+    private static void SetPoints(CPlayerInfo robot, OFFLINE_PVP_TYPE arena, uint score)
+    {
+        switch (arena)
+        {
+            case OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_ADVANCE:
+                robot.SetAdvanceExploit(score);
+                break;
+            case OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_CHALLENGE:
+                robot.SetChallengeExploit(score);
+                break;
+            default:
+                robot.SetExploit(score);
+                break;
+        }
     }
 
     private static string RobotName(int seed)

@@ -117,6 +117,21 @@ public sealed class ArenaTests : ServerTest
     }
 
     [Fact]
+    public void AnAccountWhoseDefenceHeroesHaveLeftIsNotOffered()
+    {
+        var client = Enter();
+        var other = Enter(Other);
+        var otherId = IdOf(Other);
+        Defend(other, Other, Normal);
+        Assert.Contains(otherId, Fetch(client, Normal, refresh: true).Select(entry => entry.AccountID));
+
+        Server.Prepare(Other, account => account.Heroes.Clear());
+        var drawn = Fetch(client, Normal, refresh: true);
+        Assert.DoesNotContain(otherId, drawn.Select(entry => entry.AccountID));
+        Assert.All(drawn, entry => Assert.True(Snapshots.HasTeam(entry)));
+    }
+
+    [Fact]
     public void ABattleStartsOnlyWithADefenceAndCostsTicketsPastTheFreeOnes()
     {
         var client = Enter();

@@ -49,8 +49,15 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
         flag = on;
     }
 
+    /// <summary>The centre stands over the main screen, so the back key closes it before it asks the screen.</summary>
+    protected override bool IsBox => true;
+
+    public override void OnTryToClose() => OnClickClose();
+
     private void OnClickClose()
     {
+        if (_bPanelExit)
+            return;
         _bPanelExit = true;
         OnCheckScale(_nScaleMode, _pViewObject);
     }

@@ -103,9 +103,17 @@ public sealed partial class UIBattle2DGeneralController
         }
         else if (game.TestBattle)
         {
-            // TODO(pvp): a watched defence record (UIPVPFightLogCenter._bEnterDef) shows the player on the right.
-            (ui.TxtLvlLeft.text, ui.TxtHeroNameLeft.text) = (myLevel, myName);
-            ui.TxtHeroNameRight.text = "";
+            // A watched defence record was fought by the other side, so the player stands on the right.
+            if (UIPVPFightLogCenter._bEnterDef)
+            {
+                (ui.TxtLvlRight.text, ui.TxtHeroNameRight.text) = (myLevel, myName);
+                ui.TxtHeroNameLeft.text = "";
+            }
+            else
+            {
+                (ui.TxtLvlLeft.text, ui.TxtHeroNameLeft.text) = (myLevel, myName);
+                ui.TxtHeroNameRight.text = "";
+            }
         }
         else
         {

@@ -89,6 +89,8 @@ internal sealed class ArenaBattleHandler : Handler<IPlayerAck>
             MSG_PLAYER_INVALID_BATTLE_RECORD_ID
         );
         var entry = Snapshots.Of(Account.Transaction.Account(attacker), arena!);
+        // An attacker whose defence heroes have all left has nothing to fight back.
+        Refusal.If(!Snapshots.HasTeam(entry), MSG_PLAYER_INVALID_DEFENCE_FORM);
         var save = arena!.SaveOf(Player);
         save.MatcherList ??= new();
         var held = save.MatcherList.MatchInfoList ??= [];

@@ -56,20 +56,21 @@ public static class Matcher
             var chosen = Within(accounts, window).Concat(Within(samples, window)).ToList();
             // Those just fought go last, so that they come again only when no one else is near.
             var recent = save.MatchExcludeList ?? [];
-            chosen = [.. chosen.Where(id => !recent.Contains(id)).Concat(chosen.Where(recent.Contains)).Take(count)];
+            chosen = [.. chosen.Where(id => !recent.Contains(id)).Concat(chosen.Where(recent.Contains))];
 
+            // An account whose defence heroes have all left it since has no team to fight, and is passed over.
             var opponents = new List<OFFLINE_PVP_MATCH_INFO>();
             foreach (var id in chosen)
-                opponents.Add(
-                    samples.Exists(sample => sample.Id == id)
-                        ? Snapshots.Of(
-                            account.Content.Data<SampleDefenders>().Players.First(sample => sample.AccountID == id),
-                            arena,
-                            account.Content,
-                            account.Now
-                        )
-                        : Snapshots.Of(account.Transaction.Account(id), arena)
-                );
+            {
+                if (opponents.Count >= count)
+                    break;
+                var sample = account.Content.Data<SampleDefenders>().Players.Find(sample => sample.AccountID == id);
+                var entry = sample is not null
+                    ? Snapshots.Of(sample, arena, account.Content, account.Now)
+                    : Snapshots.Of(account.Transaction.Account(id), arena);
+                if (Snapshots.HasTeam(entry))
+                    opponents.Add(entry);
+            }
             while (opponents.Count < fill)
             {
                 var id = (ulong)random.Next(1, (int)RobotIds);

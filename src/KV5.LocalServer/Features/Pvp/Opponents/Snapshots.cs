@@ -108,6 +108,13 @@ public static class Snapshots
         );
     }
 
+    /// <summary>Whether an offered opponent has a hero to fight with; a robot's team is made up by the client.</summary>
+    public static bool HasTeam(OFFLINE_PVP_MATCH_INFO entry) =>
+        entry.AccountID < Matcher.RobotIds
+        || entry.DefenceFormInfo?.HeroList is { } heroes
+            && heroes.GetLength() > 0
+            && heroes.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL).GetList().Count > 0;
+
     /// <summary>A robot, of whom a client is told only the id and the points: it makes up the rest itself.</summary>
     public static OFFLINE_PVP_MATCH_INFO Robot(ulong id, Arena arena, uint points, uint now) =>
         Entry(id, arena, points, new CPlayerInfo(), new DEFENCE_FORM_INFO(), now);
