@@ -13,6 +13,8 @@ internal sealed class StageHandler : Handler<IPlayerAck>
     {
         var stage = Content.Stage(stageId) ?? throw new Refusal(MSG_PLAYER_BATTLE_STAGE_NOT_EXIST);
         Refusal.If(!Admits(stage) || !Account.IsOpenToday(stage), MSG_PLAYER_LIMIT_NOT_MATCH);
+        if (stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_GUILD_BOSS)
+            Account.AdmitToGuildBoss(stage);
         foreach (var cost in stage.CostList.Where(cost => cost.BattleScore == EntryScore))
             Account.Spend(cost.CostList);
         Account.State<StageRun>().OpenStage = stageId;
@@ -40,6 +42,8 @@ internal sealed class StageHandler : Handler<IPlayerAck>
         if (battleResult.BattleResult == (byte)BATTLE_RESULT_TYPE_WIN)
         {
             Account.RecordClear(stage, battleResult.BattleScore);
+            if (stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_GUILD_BOSS)
+                Account.SettleGuildBoss(stage, battleResult.BattleScore);
             var items = stage.RewardBagIDList.SelectMany(Account.GrantDrop).Merged();
             rewards.BoxList.Add(new() { BoxID = 0, ItemPacket = items.ToItemListPacket() });
         }

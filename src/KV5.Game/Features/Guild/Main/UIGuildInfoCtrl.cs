@@ -148,13 +148,7 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
             UIQuickHelper.ShowHint("WrongRemind_0088");
             return;
         }
-        if (UIManagerEx.Get()?.IsRegistered(UIModuleEx.UIGuildBoss) != true)
-        {
-            // TODO(guild): the guild boss panel; until it stands, a word that it is coming.
-            UIQuickHelper.ShowHint(ComingLater);
-            return;
-        }
-        UIQuickHelper.ShowPanel(UIModuleEx.UIGuildBoss, null, UIModuleExShowMode.None);
+        UIQuickHelper.ShowPanel(UIModuleEx.UIGuildBoss, null, UIModuleExShowMode.None, UIModuelLayerName.Max);
     }
 
     /// <summary>The guild's technology centre, which no button of this page opens.</summary>

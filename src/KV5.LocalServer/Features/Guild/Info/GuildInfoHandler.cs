@@ -46,6 +46,8 @@ internal sealed class GuildInfoHandler : Handler<IPlayerAck>
     public void GetGuildSaveInfo()
     {
         Donations.Restore(Account);
+        if (Account.Guild is { } guild)
+            Account.OwnBosses(guild);
         Reply.GetGuildSaveInfoAck(Ok, Account.GuildSave.ToPacket());
     }
 

@@ -47,6 +47,9 @@ internal sealed class Guild
     public List<GuildMember> Members { get; init; } = [];
     public List<GuildAffair> Affairs { get; init; } = [];
     public List<GuildTech> Techs { get; init; } = [];
+
+    /// <summary>By <see cref="GUILD_BOSS_TYPE"/>.</summary>
+    public List<GuildBoss> Bosses { get; init; } = [];
     public uint RecommendTech { get; set; }
 
     /// <summary>The latest purchases in the guild shop, oldest first.</summary>

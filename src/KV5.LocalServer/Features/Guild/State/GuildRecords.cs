@@ -41,6 +41,7 @@ internal static class GuildRecords
         info.SetItemBag(bag);
         info.SetTechList(guild.ToTechList());
         info.GetExtendData().ShopBuyLog = new() { List = [.. guild.ShopLog.Select(entry => entry.ToRecord())] };
+        info.GetOtherData().BossInfoList = guild.ToRecords(transaction);
         info.SetYunXinTID(ImService.TeamOf(transaction, guild.GuildID).ToString(CultureInfo.InvariantCulture));
         return info;
     }
