@@ -41,6 +41,10 @@ internal static partial class TestContent
             MaxDonationCount = MaxDonations,
             DonationCountResotreTime = DonationRestore,
             AffairTimeout = 86400,
+            BossConfigList = GuildBossRules().Regular,
+            SpecialBossConfig = GuildBossRules().Special,
+            MaxBossBattleCount = GuildBossRules().Fights,
+            GuildBossAdditionRewardList = GuildBossRules().Rewards,
             RightConfigList =
             [
                 new() { Rank = 4, Right = 8191 },

@@ -160,6 +160,7 @@ internal static partial class TestContent
         foreach (var rank in PromotionRanks())
             heroes.HeroesRankConfigItems[rank.Id] = rank;
         Config(CONFIG_DATA_TYPE_JSON_HEROES_CONFIG, new GAME_DATA_TABLE { TableDataBin = heroes.ToByteArray() });
+        Config(CONFIG_DATA_TYPE_JSON_SCENES_CONFIG, new GAME_DATA_TABLE { TableDataBin = Scenes().ToByteArray() });
         Config(
             CONFIG_DATA_TYPE_JSON_SOLDIER_ATTRIBUTE_CONFIG,
             new GAME_DATA_TABLE { TableDataBin = Troops().ToByteArray() }
@@ -326,6 +327,7 @@ internal static partial class TestContent
                 },
                 .. GashaponBags(),
                 ArenaWinDrop(),
+                .. GuildBossBags(),
             ],
             ItemRollConfigList = RollConfigs(),
             ItemRollRewardList = [Item(TownOutput, FirstRollReward), Item(TownOutput, SecondRollReward)],
@@ -341,6 +343,7 @@ internal static partial class TestContent
             ItemDropBagGroupList =
             [
                 new() { DropBagGroupID = TownOutput, DropBagList = [new() { DropBagID = 4 }] },
+                .. GuildBossGroups(),
                 new()
                 {
                     DropBagGroupID = Chest,
@@ -514,7 +517,7 @@ internal static partial class TestContent
         ];
         return new()
         {
-            StageList = [first, second, star, boss, RogueStage()],
+            StageList = [first, second, star, boss, RogueStage(), .. GuildBossStages()],
             StarRewardList = [new() { AreaID = StarArea, RewardList = [Item(Chest, 3), Item(Chest, 1)] }],
             ExplorePointConfigList = [.. Tasks(), .. LentTasks()],
             ExploreLevelConfigList = [.. TaskLevels()],

@@ -45,7 +45,6 @@ public sealed class UIGuildBossBattleLogCtrl()
         base.OnTryToClose();
         Close();
     }
-
 }
 
 /// <summary>The view of <see cref="UIGuildBossBattleLogCtrl"/>.</summary>
@@ -86,7 +85,10 @@ public sealed class UIGuildBossBattleLogItemCtrl(
         View._imgRank.Owner.Active = medal;
         if (medal)
         {
-            if (LoadAsset<Sprite>(UIAssetName.ab_UIPvP, $"piv_PvpNo0{_rank.ToString(CultureInfo.InvariantCulture)}") is { } sprite)
+            if (
+                LoadAsset<Sprite>(UIAssetName.ab_UIPvP, $"piv_PvpNo0{_rank.ToString(CultureInfo.InvariantCulture)}") is
+                { } sprite
+            )
                 View._imgRank.Sprite = sprite;
         }
         else

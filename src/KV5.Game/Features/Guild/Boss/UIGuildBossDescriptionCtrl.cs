@@ -38,7 +38,6 @@ public sealed class UIGuildBossDescriptionCtrl()
         base.OnTryToClose();
         Close();
     }
-
 }
 
 /// <summary>The view of <see cref="UIGuildBossDescriptionCtrl"/>.</summary>

@@ -44,7 +44,6 @@ public sealed class UIGuildBossOpenBoxCtrl()
         base.OnTryToClose();
         Close();
     }
-
 }
 
 /// <summary>The view of <see cref="UIGuildBossOpenBoxCtrl"/>.</summary>

@@ -14,9 +14,7 @@ public sealed partial class UIGuildBossPanelCtrl
     public HeroHallShowModels? Stage => _hero_model_show;
 
     private static NPC_CONFIG? NpcOf(GUILD_BOSS_INFO? boss) =>
-        boss is null
-            ? null
-            : ConfigDataManager.GetInstance().GetNPCConfig(StageOf(boss)?.TitleNPCID ?? 0);
+        boss is null ? null : ConfigDataManager.GetInstance().GetNPCConfig(StageOf(boss)?.TitleNPCID ?? 0);
 
     private void CreateModel()
     {

@@ -140,7 +140,8 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
         var (target, fill, level, ready) = RewardProgress(tiers, finished, save?.GuildBossAdditionRewardPickCount ?? 0);
         View._objRewardDot.Active = ready;
         _aniBox?.Play(ready ? "idle_ready" : "idle_close", 0);
-        View._txtProgress.text = $"{finished.ToString(CultureInfo.InvariantCulture)}/{target.ToString(CultureInfo.InvariantCulture)}";
+        View._txtProgress.text =
+            $"{finished.ToString(CultureInfo.InvariantCulture)}/{target.ToString(CultureInfo.InvariantCulture)}";
         View._imgFill.FillAmount = fill;
         View._txtRewardLevel.text =
             UIDataTools.GetLocalizedString(LevelKey) + level.ToString(CultureInfo.InvariantCulture);
@@ -203,7 +204,6 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
         base.OnTryToClose();
         Close();
     }
-
 
     protected override void OnOrientationChg()
     {

@@ -49,11 +49,7 @@ internal static class GuildBosses
         [
             .. guild
                 .BossesOf(transaction)
-                .Select(boss => new GUILD_BOSS_INFO
-                {
-                    BossStageID = boss.BossStageID,
-                    RefreshTime = boss.RefreshTime,
-                }),
+                .Select(boss => new GUILD_BOSS_INFO { BossStageID = boss.BossStageID, RefreshTime = boss.RefreshTime }),
         ];
 
     /// <summary>The config of a boss index: the regular bosses, then the special ones.</summary>
@@ -130,7 +126,8 @@ internal static class GuildBosses
             var member = guild.Member(account.Id)!;
             while (member.BossScore.Count < Kinds)
                 member.BossScore.Add(0);
-            member.BossScore[kind] = (uint)Math.Min(uint.MaxValue, (long)member.BossScore[kind] + DamageOf(account, stage, score));
+            member.BossScore[kind] = (uint)
+                Math.Min(uint.MaxValue, (long)member.BossScore[kind] + DamageOf(account, stage, score));
         }
     }
 
