@@ -6,8 +6,11 @@ public sealed partial class UIGuildBossPanelCtrl
     private const uint OpenSeconds = 86400;
 
     /// <summary>A boss is open for a day from its refresh.</summary>
-    public static bool IsBossOpen(GUILD_BOSS_INFO boss) =>
-        boss.RefreshTime != 0 && unchecked(OpenSeconds - ServerTime.GetTime() + boss.RefreshTime) <= OpenSeconds;
+    public static bool IsBossOpen(GUILD_BOSS_INFO boss) => IsBossOpen(boss, ServerTime.GetTime());
+
+    /// <summary>Open from the refresh to a day after it, both included; never while it has not been refreshed.</summary>
+    public static bool IsBossOpen(GUILD_BOSS_INFO boss, uint now) =>
+        boss.RefreshTime != 0 && unchecked(OpenSeconds - now + boss.RefreshTime) <= OpenSeconds;
 
     /// <summary>The seconds that an open boss has left; above a day once it has gone.</summary>
     public static uint SecondsLeft(GUILD_BOSS_INFO boss) =>

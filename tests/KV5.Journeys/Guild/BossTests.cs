@@ -1,0 +1,201 @@
+using KV5.Battle;
+using KV5.Journeys.Panels;
+using KV5.LocalServer;
+using static KV5.Journeys.Town.TownSceneTests;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Guild;
+
+/// <summary>
+/// A member at his guild's bosses: he fights the open one, reads the damage board and the rules, and picks the boss
+/// hunt reward that the fight completes; one who may not open a boss is told so, and a guild's founder opens one.
+/// </summary>
+[CoversPanels(
+    UIModuleEx.UIGuildBoss,
+    UIModuleEx.UIGuildBossOpenBox,
+    UIModuleEx.UIGuildBossBattleLog,
+    UIModuleEx.UIGuildBossDescription
+)]
+public sealed class BossTests
+{
+    private const uint AllianceHall = 1501;
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+    private const uint RegularBoss = 20012;
+
+    /// <summary>The stages that open the guilds and their boss.</summary>
+    private static readonly uint[] GuildStages = [10101, 10102, 10103, 10104, 10105, 10106];
+
+    private static string Text(string key) => LocalizedText.Lookup(key);
+
+    private static Widget Panel => Widget.View<UIGuildBossPanelView>();
+
+    private static UIGuildBossPanelCtrl BossPanel =>
+        UIManagerEx.Current.ShowingPanels.OfType<UIGuildBossPanelCtrl>().Single();
+
+    private static string FightsLeft(int left, int allowed) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Text("Union_225"), $"{left}/{allowed}");
+
+    /// <summary>Walks from the town's alliance hall to the advert, with fights finished one short of a hunt reward.</summary>
+    private static void OpenTheAdvert(Player player, bool upright)
+    {
+        LaunchPrepared(
+            player,
+            account =>
+            {
+                foreach (var stage in GuildStages)
+                    account.RecordClear(account.Content.Stage(stage)!, 3);
+                account.Grant(Crystal, 500);
+                account.Player.GetOtherData().GuildSaveInfo.GuildBossFinishCount = 2;
+            }
+        );
+        var town = EnterTown(player);
+        KeepHeroesAside(player, town);
+        TapBuilding(player, town, AllianceHall);
+        player.WaitForPanel(nameof(UIGuildAdCtrl));
+        if (upright)
+            player.Turn();
+    }
+
+    private static void OpenTheBosses(Player player)
+    {
+        player.Press(Widget.Field("_btnBoss").In<UIGuildInfoView>());
+        player.WaitForPanel(nameof(UIGuildBossPanelCtrl));
+        player.WaitUntil(
+            () => BossPanel.Stage?.GetCharacter()?.CharacterPawn is not null,
+            what: "the boss on its stage"
+        );
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AMemberFightsTheBossReadsTheBoardAndPicksTheHuntReward(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OpenTheAdvert(player, upright);
+                player.Press(Widget.Field("_btnJoin").In<UIGuildAdView>());
+                player.WaitForPanel(nameof(UIGuildJoinCtrl));
+                player.Type(Widget.Field("_inputSearch"), "Ironbough");
+                player.Press(Widget.Field("_btnSearch"));
+                player.WaitUntil(() => player.Count(Widget.View<UIGuildJoinItemView>()) == 1, what: "one guild found");
+                player.Press(Widget.Text("Ironbough Wardens"));
+                player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
+                GuildEntryTests.EndsInTheGuild(player, "Ironbough Wardens");
+
+                // The guild's officers opened the regular boss today: three fights are left.
+                OpenTheBosses(player);
+                player.WaitFor(Widget.Text(FightsLeft(3, 3)).In(Panel));
+                Assert.True(player.Sees(Widget.Field("_objCountDown").In(Panel)));
+                Assert.Equal("Cindermaw", Text("Hero_Name_2101"));
+                Assert.Equal(Text("Stage_Name_GuildBoss"), player.Read(Widget.Field("_txtTitle").In(Panel)));
+                Assert.Equal("2/3", player.Read(Widget.Field("_txtProgress").In(Panel)));
+                player.WaitSeconds(1);
+                player.Picture("Boss");
+
+                // The special boss has not been opened, and a plain member may not open it.
+                player.Press(Widget.Field("_btnRight").In(Panel));
+                player.WaitFor(Widget.Text(Text("Stage_Name_GuildBoss2")));
+                player.Press(Widget.Field("_btnChallenge").In(Panel));
+                player.WaitForPanel(nameof(UIGuildBossOpenBoxCtrl));
+                player.WaitFor(Widget.Text(Text("Remind_0063")));
+                Assert.False(player.Sees(Widget.Field("_btnCancel").In<UIGuildBossOpenBoxView>()));
+                player.Picture("NoRight");
+                player.Press(Widget.Field("_btnConfirm").In<UIGuildBossOpenBoxView>());
+                player.WaitUntilGone(Widget.View<UIGuildBossOpenBoxView>());
+                Assert.DoesNotContain(
+                    player.Server.Requests,
+                    request => request.StartsWith("GuildRefreshBoss", StringComparison.Ordinal)
+                );
+
+                player.Press(Widget.Field("_btnRules").In(Panel));
+                player.WaitForPanel(nameof(UIGuildBossDescriptionCtrl));
+                player.WaitFor(Widget.Text(Text("Union_240")));
+                player.Picture("Rules");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildBossDescriptionView>());
+                player.Press(Widget.Field("_btnLeft").In(Panel));
+                player.WaitFor(Widget.Text(FightsLeft(3, 3)).In(Panel));
+
+                // The fight: the damage counts, whatever is left of the boss.
+                player.Press(Widget.Field("_btnChallenge").In(Panel));
+                player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the boss battle");
+                Assert.Equal(RegularBoss, GameInfo.Get().CurStageID);
+                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+                player.Press("BtnAttack");
+                player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+                player.WaitFor(Text("Result_Victory"), frames: 30 * 300);
+                if (UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
+                {
+                    player.Press("_btn_close");
+                    player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
+                }
+                player.Press(Widget.Text(Text("Result_Continue")).In<NewBattleResultWinView>());
+
+                // Back on the guild's page and its bosses, one fight fewer, and the hunt reward waiting.
+                player.WaitForPanel(nameof(UIGuildBossPanelCtrl), frames: 30 * 90);
+                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+                Assert.Contains(UIManagerEx.Current.ShowingPanels, panel => panel is UIGuildInfoCtrl);
+                player.WaitFor(Widget.Text(FightsLeft(2, 3)).In(Panel));
+                player.WaitFor(Widget.Field("_objRewardDot").In(Panel));
+                Assert.Equal("3/6", player.Read(Widget.Field("_txtProgress").In(Panel)));
+
+                player.Press(Widget.Field("_btnLog").In(Panel));
+                player.WaitForPanel(nameof(UIGuildBossBattleLogCtrl));
+                player.WaitUntil(
+                    () => player.Count(Widget.View<UIGuildBossBattleLogItemView>()) > 3,
+                    what: "the members who have hurt the boss"
+                );
+                player.Picture("Board");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildBossBattleLogView>());
+
+                player.Press(Widget.Field("_btnReward").In(Panel));
+                player.WaitForPanel(nameof(UIMapAdventureRewardPanelCtrl));
+                player.Picture("HuntRewards");
+                player.Press(Widget.Field("BtnPick").In(Widget.View<UIMapAdventureRewardItemView>().At(1)));
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                Assert.Equal(
+                    3u,
+                    PlayerDataManager
+                        .GetInstance()
+                        .GetPlayerInfo()!
+                        .GetOtherData()
+                        .GuildSaveInfo.GuildBossAdditionRewardPickCount
+                );
+            },
+            $"{nameof(AMemberFightsTheBossReadsTheBoardAndPicksTheHuntReward)}.{(upright ? "upright" : "wide")}"
+        );
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AFounderOpensHisGuildsBoss(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OpenTheAdvert(player, upright);
+                player.Press(Widget.Field("_btnCreate").In<UIGuildAdView>());
+                player.WaitForPanel(nameof(UIGuildCreateCtrl));
+                player.Type(Widget.Field("_inputName"), "Owlcrest");
+                player.Press(Widget.Field("_btnCreate").In<UIGuildCreateView>());
+                GuildEntryTests.EndsInTheGuild(player, "Owlcrest");
+
+                // A new guild's boss has never been opened; its founder opens it, for nothing.
+                OpenTheBosses(player);
+                player.WaitFor(Widget.Text(Text("Union_228")).In(Panel));
+                Assert.False(player.Sees(Widget.Field("_objCountDown").In(Panel)));
+                player.Press(Widget.Field("_btnChallenge").In(Panel));
+                player.WaitForPanel(nameof(UIGuildBossOpenBoxCtrl));
+                player.WaitFor(Widget.Field("_btnCancel").In<UIGuildBossOpenBoxView>());
+                player.Picture("Open");
+                player.Press(Widget.Field("_btnConfirm").In<UIGuildBossOpenBoxView>());
+                player.WaitUntilGone(Widget.View<UIGuildBossOpenBoxView>());
+                player.WaitFor(Widget.Text(FightsLeft(3, 3)).In(Panel));
+                player.WaitFor(Widget.Field("_objCountDown").In(Panel));
+                Assert.StartsWith("23", player.Read(Widget.Field("_txtCountDown").In(Panel)), StringComparison.Ordinal);
+                player.Picture("Opened");
+            },
+            $"{nameof(AFounderOpensHisGuildsBoss)}.{(upright ? "upright" : "wide")}"
+        );
+}
