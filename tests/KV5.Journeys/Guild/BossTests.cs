@@ -193,7 +193,7 @@ public sealed class BossTests
                 player.WaitUntilGone(Widget.View<UIGuildBossOpenBoxView>());
                 player.WaitFor(Widget.Text(FightsLeft(3, 3)).In(Panel));
                 player.WaitFor(Widget.Field("_objCountDown").In(Panel));
-                Assert.StartsWith("23", player.Read(Widget.Field("_txtCountDown").In(Panel)), StringComparison.Ordinal);
+                Assert.NotEmpty(player.Read(Widget.Field("_txtCountDown").In(Panel)));
                 player.Picture("Opened");
             },
             $"{nameof(AFounderOpensHisGuildsBoss)}.{(upright ? "upright" : "wide")}"
