@@ -26,7 +26,7 @@ public sealed class StageSweepTests
     [
         .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
         20001,
-        .. Enumerable.Range(20003, 11).Select(id => (uint)id),
+        .. Enumerable.Range(20003, 12).Select(id => (uint)id),
         .. new uint[] { 20111, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221, 20301 },
         .. new uint[] { 25101, 25102, 25103, 25104, 25201, 25202, 25203, 25204, 25301, 25302, 25401, 25402, 25403 },
     ];
@@ -74,7 +74,7 @@ public sealed class StageSweepTests
         );
 
     /// <summary>The classes of the sweep, one for each share.</summary>
-    private const int Shares = 9;
+    private const int Shares = 10;
 
     internal static Task Sweep(uint stage) =>
         Journey.Run(
@@ -247,3 +247,6 @@ public sealed class StageSweepShare7Tests : StageSweepShare;
 
 [Share(8)]
 public sealed class StageSweepShare8Tests : StageSweepShare;
+
+[Share(9)]
+public sealed class StageSweepShare9Tests : StageSweepShare;

@@ -176,9 +176,18 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
         base.Tick(fDeltaTime);
         _hero_model_show?.Tick(fDeltaTime);
         refreshDelta -= fDeltaTime;
-        if (!HasView || !View._objCountDown.Active || refreshDelta > 0)
+        if (!HasView || refreshDelta > 0)
             return;
         refreshDelta = 1;
+        // A boss opened a moment ago may stand a second ahead of this device's clock: it opens here when the clock
+        // reaches it.
+        if (!View._objCountDown.Active)
+        {
+            if (_curBossInfo is not { } boss || !IsBossOpen(boss))
+                return;
+            View._objCountDown.Active = true;
+            CurrentPage?.InitData();
+        }
         View._txtCountDown.text = GetRefreshTimeString();
     }
 

@@ -95,6 +95,13 @@ public sealed partial class PlayerAckMsgHandlerInstance
         return Post(new UIMessageGuildBossRefresh(Type, BossStageID, RefreshTime));
     }
 
+    /// <summary>An opened boss arrives as its refresh notice; a refusal is said.</summary>
+    public int GuildRefreshBossAck(short Result, uint BossStageID)
+    {
+        SucceededOrShow(Result, "GuildRefreshBossAck failed result:");
+        return Handled;
+    }
+
     public int QueryPickGuildBossAdditionRewardAck(short Result, CSmartStruct RewardPacket, uint CurPickCount)
     {
         EndWait();

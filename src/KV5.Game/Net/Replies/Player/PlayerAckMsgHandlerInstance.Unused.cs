@@ -53,8 +53,6 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int GuildLevelUpNotify(ushort Level, ulong Exp) => Handled;
 
-    public int GuildRefreshBossAck(short Result, uint BossStageID) => Handled;
-
     public int SLGGridStatusNotify(ushort PosX, ushort PosY, byte Status, byte Progress, ulong PlayerID) => Handled;
 
     public int SLGRoomStartNotify() => Handled;
