@@ -1,10 +1,14 @@
+using KV5.Battle;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Rogue;
 
 namespace KV5.Journeys.Modes;
 
-/// <summary>The dark realm: the board of a fresh run rises, a recovery piece is taken, and the pawn walks onto it.</summary>
+/// <summary>
+/// The dark realm: the board of a fresh run rises, a recovery piece is taken and the pawn walks onto it, and a battle
+/// piece is fought and resolved on the way back.
+/// </summary>
 public sealed class DarkRealmTests
 {
     private const byte FirstLayer = 0;
@@ -74,5 +78,41 @@ public sealed class DarkRealmTests
         );
         player.WaitSeconds(1);
         player.Picture("Walked");
+
+        // A battle piece next to it: its enemies, a battle of the realm's own, and back to the board.
+        const byte SecondLayer = 1;
+        var battle = PieceOf(SecondLayer, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE);
+        TapPiece(player, SecondLayer, battle);
+        player.WaitForPanel(nameof(UIRougeEnemySoldier));
+        player.Press("_btnAtk");
+        player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the realm's battle");
+        Assert.Equal((uint)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_ROGUE, GameInfo.Get().CurrentStageConfig!.Type);
+        player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+        player.Press("BtnAttack");
+        player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+        player.WaitFor(Widget.View<NewBattleResultWinView>(), frames: 30 * 300);
+        if (UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
+        {
+            player.Press("_btn_close");
+            player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
+        }
+        player.Press(Widget.Text(UIDataTools.GetLocalizedString("Result_Continue")).In<NewBattleResultWinView>());
+
+        player.WaitForPanel(nameof(UIRougeAManager));
+        player.WaitUntil(
+            () =>
+                PlayerDataManager
+                    .GetInstance()
+                    .GetRogueAInfo()
+                    .AreaList[0]
+                    .LayerList[SecondLayer]
+                    .ChessList[battle]
+                    .Status == 2,
+            frames: 30 * 10,
+            what: "the won battle to be resolved"
+        );
+        Assert.Single(PlayerDataManager.GetInstance().GetRogueAInfo().BuffList);
+        player.WaitSeconds(2);
+        player.Picture("Won");
     }
 }

@@ -134,7 +134,11 @@ public sealed partial class UIMain3DWorldController
             case BATTLE_STAGE_TYPE_ROGUE:
                 StopMusic();
                 OpenMenu(1);
-                OpenPanel(UIModuleEx.UIRougeAManager, GamePlayBattleRuntimeData.Get()?.GameOverResult == true);
+                // The battle's own data is cleared by now; the game keeps the result.
+                OpenPanel(
+                    UIModuleEx.UIRougeAManager,
+                    GameInfo.Get().BattleResult == BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN
+                );
                 return true;
             case >= BATTLE_STAGE_TYPE_TOWER and <= BATTLE_STAGE_TYPE_TOWER_FORCE4:
                 CheckShowOutOfDoors(stage.Type);
