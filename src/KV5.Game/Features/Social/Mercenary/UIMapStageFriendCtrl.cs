@@ -55,9 +55,10 @@ public sealed class UIMapStageFriendItemCtrl(NameCard user, UIControllerBaseEx p
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
+        view.Transform.MoveToLast();
         var head = View._player;
         View._txtName.text = _user.nickName;
-        var (icon, frame) = Avatar(_user.iconUrl);
+        var (icon, frame) = ChatText.ParseAvatar(_user.iconUrl);
         head.ShowIcon(icon);
         head.SetFrame(frame);
         head._objLevel.Active = false;
@@ -74,16 +75,6 @@ public sealed class UIMapStageFriendItemCtrl(NameCard user, UIControllerBaseEx p
             Log.Warning("{Card}", exception.Message);
         }
     }
-
-    /// <summary>The head and frame of an avatar code "head_frame", or of a head alone; a part that is no number is 0.</summary>
-    public static (uint Icon, uint Frame) Avatar(string? text)
-    {
-        var parts = (text ?? "").Split('_');
-        return (Number(parts[0]), parts.Length > 1 ? Number(parts[1]) : 0);
-    }
-
-    private static uint Number(string text) =>
-        uint.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : 0;
 }
 
 /// <summary>The view of <see cref="UIMapStageFriendItemCtrl"/>.</summary>

@@ -61,6 +61,7 @@ public sealed class UIMercenaryApplyItemsCtrl(CHeroInfo hero, string owner, UICo
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
+        view.Transform.MoveToLast();
         View._btnEmploy.OnClick.AddListener(OnClickEmploy);
         new UICommonHeroCtrl(_heroInfo, PortraitSize, UICommonHeroCtrl.HeroShowType.NONAME, null, this).Load(
             View._rootHeroIcon

@@ -11,14 +11,14 @@ public sealed class UIMercenaryCenterItemCtrl(
     private readonly Action<UIMercenaryCenterItemCtrl> _onClickCall = onClick;
 
     /// <summary>The heroes of this item; one when the page builds it.</summary>
-    public List<CHeroInfo> Heroes { get; } = heroes;
+    public readonly List<CHeroInfo> _heroInfoList = heroes;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
         view.Transform.MoveToLast();
         View._btnClick.OnClick.AddListener(() => _onClickCall(this));
-        if (Heroes is [var hero, ..])
+        if (_heroInfoList is [var hero, ..])
         {
             new UICommonHeroCtrl(hero, PortraitSize, UICommonHeroCtrl.HeroShowType.NOLEVEL, null, this).Load(
                 View.Transform

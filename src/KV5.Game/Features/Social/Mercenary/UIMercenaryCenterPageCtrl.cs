@@ -140,7 +140,12 @@ public sealed class UIMercenaryCenterPageCtrl(UIControllerBaseEx parent)
             UIQuickHelper.ShowHint(MercenaryCards.FullHint);
             return;
         }
-        UIQuickHelper.ShowPanel(UIModuleEx.UIEmployApply, item.Heroes, UIModuleExShowMode.Scale, UIModuelLayerName.Pop);
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.UIEmployApply,
+            item._heroInfoList,
+            UIModuleExShowMode.Scale,
+            UIModuelLayerName.Pop
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)
@@ -161,8 +166,8 @@ public sealed class UIMercenaryCenterPageCtrl(UIControllerBaseEx parent)
                 var hired = ShowTexts();
                 foreach (var item in _listAllHeroIcon)
                 {
-                    item.Heroes.RemoveAll(MercenaryCards.IsHeld);
-                    if (item.Heroes.Count == 0)
+                    item._heroInfoList.RemoveAll(MercenaryCards.IsHeld);
+                    if (item._heroInfoList.Count == 0)
                         item.SetActive(false);
                 }
                 DestroySlots();
@@ -181,7 +186,7 @@ public sealed class UIMercenaryCenterPageCtrl(UIControllerBaseEx parent)
     {
         foreach (var item in _listAllHeroIcon)
         {
-            if (item.Heroes is not [var hero, ..] || MercenaryCards.IsHeld(hero))
+            if (item._heroInfoList is not [var hero, ..] || MercenaryCards.IsHeld(hero))
                 continue;
             item.SetActive(
                 race == 0 || ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())?.RankCoefficient == race
