@@ -71,7 +71,13 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
 
     public Camera? WorldCamera => _worldCamera;
 
-    private static bool HasScene => WorldMapCtrller.Get() is not null || UIWorldTownTouchController.Get() is not null;
+    private static bool HasScene =>
+        WorldMapCtrller.Get() is not null || UIWorldTownTouchController.Get() is not null || IdleWorld is not null;
+
+    /// <summary>The idle battle's controller while it has a world.</summary>
+    private static IdleWorldCtrller? IdleWorld => IdleWorldCtrller.Get() is { World: not null } idle ? idle : null;
+
+    private static void CreateIdleWorld() => (IdleWorldCtrller.Get() ?? IdleWorldCtrller.CreateInstance()).Create();
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -153,12 +159,26 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         _bShowWorldMap = bWorldMap;
         if (bWorldMap)
         {
-            // TODO(idle): with IdleMapSetting.EnableIdleBattle, the idle world instead.
-            if (WorldMapCtrller.Get() is { } map)
-                map.OnShowMap(true);
+            if (IdleMapSetting.Get.EnableIdleBattle)
+            {
+                CreateIdleWorld();
+                _bShowIdelWorld = true;
+            }
+            if (IdleWorld is { } idle && _bShowIdelWorld)
+            {
+                idle.SetActive(true);
+                ReportMainUIReady();
+                _objWorlCamera?.Active = false;
+            }
             else
-                CreatWorldMap();
-            _objWorlCamera?.Active = true;
+            {
+                if (WorldMapCtrller.Get() is { } map)
+                    map.OnShowMap(true);
+                else
+                    CreatWorldMap();
+                _objWorlCamera?.Active = true;
+                IdleWorld?.SetActive(false);
+            }
             UIWorldTownTouchController.Get()?.Show(false);
             _is_pre_battle = false;
             if (_worldCamera is not null)
@@ -167,7 +187,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         }
         else
         {
-            // TODO(idle): destroy the idle world.
+            IdleWorld?.Destroy();
             WorldMapCtrller.Get()?.Destroy();
             CreatTownMap();
             _objWorlCamera?.Active = true;
@@ -237,7 +257,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         if (!_bShowIdelWorld)
         {
             AudioSystem.Get()?.StopAllOnceAudio();
-            // TODO(idle): IdleWorldCtrller.StopTick(true).
+            IdleWorld?.StopTick(true);
         }
         PlayBlurEffect(UIManagerEx.Get()?.OnGetUICamera(), OnBlurEffectFinished);
     }
@@ -260,7 +280,23 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     public void OnBlurEffectFinished()
     {
         _bIsChangeMap = false;
-        // TODO(idle): when the idle world exists, show it (rig off, map hidden) or leave it for the world map.
+        if (IdleWorld is not { } idle)
+            return;
+        if (_bShowIdelWorld)
+        {
+            _objWorlCamera?.Active = false;
+            WorldMapCtrller.Get()?.OnShowMap(false);
+            idle.SetActive(true);
+        }
+        else
+        {
+            idle.SetActive(false);
+            _objWorlCamera?.Active = true;
+            if (WorldMapCtrller.Get() is { } map)
+                map.OnShowMap(true);
+            else
+                CreatWorldMap();
+        }
     }
 
     /// <summary>The dolly of the world camera when the flags agree, the town fly when they differ.</summary>
@@ -321,23 +357,29 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     {
         if (!_is_enable_touch)
             return;
-        // TODO(idle): then drags to the idle world.
         UIWorldTouchView? camera = UIWorldMapTouchController.Get();
         if (UIWorldTownTouchController.Get() is { IsHidden: false } town)
             camera = town;
+        var idle = IdleWorld;
+        switch (name)
+        {
+            case "OnBeginDrag":
+                camera?.OnBeginDrag(pointer);
+                idle?.OnBeginDrag(pointer);
+                return;
+            case "OnDrag":
+                camera?.OnDrag(pointer);
+                idle?.OnDrag(pointer);
+                return;
+            case "OnEndDrag":
+                camera?.OnEndDrag(pointer);
+                idle?.OnEndDrag(pointer);
+                return;
+        }
         if (camera is null)
             return;
         switch (name)
         {
-            case "OnBeginDrag":
-                camera.OnBeginDrag(pointer);
-                break;
-            case "OnDrag":
-                camera.OnDrag(pointer);
-                break;
-            case "OnEndDrag":
-                camera.OnEndDrag(pointer);
-                break;
             case "OnPointerDown":
                 camera.OnPointerDown(pointer);
                 break;
@@ -356,8 +398,20 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     public override void OnShow(bool bActive, bool bRecursive)
     {
         base.OnShow(bActive, bRecursive);
-        // TODO(idle): the idle world in place of the world map while the idle battle is on.
-        if (WorldMapCtrller.Get() is { } map)
+        if (IdleMapSetting.Get.EnableIdleBattle && _bShowWorldMap)
+        {
+            var idleShown = bActive && _bShowIdelWorld;
+            if (IdleWorld is { } idle)
+                idle.SetActive(idleShown);
+            else if (idleShown && HasView)
+                OnShowMap(_bShowWorldMap);
+            var mapShown = bActive && !_bShowIdelWorld;
+            if (WorldMapCtrller.Get() is { } map)
+                map.OnShowMap(mapShown);
+            else if (mapShown && HasView)
+                OnShowMap(_bShowWorldMap);
+        }
+        else if (WorldMapCtrller.Get() is { } map)
             map.OnShowMap(bActive && _bShowWorldMap);
         else if (bActive && _bShowWorldMap && HasView)
             OnShowMap(true);
@@ -411,7 +465,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     {
         base.Tick(fDeltaTime);
         WorldMapCtrller.Get()?.Tick(fDeltaTime);
-        // TODO(idle): IdleWorldCtrller.Tick.
+        IdleWorld?.Tick(fDeltaTime);
         UIWorldTownTouchController.Get()?.Tick(fDeltaTime);
         if (
             _worldMapCamAnimCtrl.Tick(fDeltaTime)
@@ -454,9 +508,10 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     public void Unload()
     {
         _bIsChangeMap = false;
-        // TODO(idle): destroy the idle world.
         UIWorldTownTouchController.Get()?.Show(false);
         WorldMapCtrller.Get()?.Destroy();
+        IdleWorldCtrller.Get()?.Destroy();
+        IdleWorldCtrller.DestroyInstance();
         _objWorlCamera?.Destroy();
         (_objWorlCamera, _worldCamera) = (null, null);
         _bezierObject?.Destroy();

@@ -114,7 +114,7 @@ public sealed class UIOfflineQuickPickPanel()
     {
         if (msg is UIMessageQueryMakeOutputAck && HasView)
         {
-            // TODO(idle): IdleWorldCtrller.OnGetQuickReward, when the idle battle scene exists.
+            IdleWorldCtrller.Get()?.OnGetQuickReward();
             ResetCount();
         }
         return base.HandleMessage(msg);
@@ -122,7 +122,7 @@ public sealed class UIOfflineQuickPickPanel()
 
     protected override void OnDestroy()
     {
-        // TODO(idle): IdleWorldCtrller.OnCloseQuickRewardUI, when the idle battle scene exists.
+        IdleWorldCtrller.Get()?.OnCloseQuickRewardUI();
         base.OnDestroy();
     }
 

@@ -1,0 +1,407 @@
+namespace GamePlay;
+
+/// <summary>
+/// One figure of the idle battle: a player's hero, an enemy soldier or one of the heroes' soldiers, standing on the
+/// drum. It loads its model on its way, keeps its place and its surface angle, marches, fights, and for an enemy dies.
+/// </summary>
+public sealed partial class IdleActor
+{
+    public const string ShadowBundle = "Models/GamePlay";
+    public const string ShadowTemplate = "m_Shadow";
+    public const string MeshFolder = "Models/Characters/Meshes/";
+    public const string WeaponBone = "em_Weapon";
+    private const float HeroMass = 1000;
+    private const float SoldierMass = 1;
+    private const float HeroRadius = 0.8f;
+    private const float SoldierRadius = 0.5f;
+    private const float HeroAttackWindow = 6;
+    private const float MeleeDamageRadius = 6;
+    private const float RangedHeroExtraReach = 4;
+
+    /// <summary>Hero classes that attack from afar: archer, mage, healer and horse archer.</summary>
+    private static readonly uint[] RangedClasses = [4, 5, 6, 8];
+
+    private readonly Schedule _schedule = new();
+    private readonly IdleActorType _actorType;
+    private readonly IdleActorEffectCtrl _effectCtrl;
+    private readonly IdleActorMoveCtrl _moveCtrl;
+    private readonly IdleWorld _world;
+    private readonly bool _isHero;
+    private IdleActorStateEnum _currentState;
+    private IdleActorAnimationCtrl? _animCtrl;
+    private SceneObject? _gameObject;
+    private ClipPlayer? _animation;
+    private Transform? _weaponTRS;
+    private Vector3 _initPos;
+    private int _hp;
+    private int _physicsIndex;
+    private float _physicsRadius;
+    private float _physicsMass;
+    private float _animationTriggerTime;
+    private AnimType _currentAnimType = AnimType.MAX;
+    private int _currentAnimIndex = -1;
+    private IdleActor? _attackTarget;
+    private int _attackDamage;
+    private float _attackRange;
+    private float _attackRangeMod;
+    private float _damageRadius;
+    private float _worldRotationAngle;
+    private float _attackWorldAngle;
+    private readonly float _scaleRatio;
+    private float _disappearOffsetY;
+    private uint _pawnId;
+    private bool _loading;
+
+    public IdleActor(IdleWorld world, IdleActorType type, bool isHero)
+    {
+        (_world, _actorType, _isHero) = (world, type, isHero);
+        _effectCtrl = new IdleActorEffectCtrl(this);
+        _moveCtrl = new IdleActorMoveCtrl(this);
+        var setting = IdleMapSetting.Get;
+        _hp = type == IdleActorType.Enemy ? setting.IdleEnemyHP : 1;
+        _scaleRatio = isHero
+            ? setting.IdleHeroScale > 0 ? setting.IdleHeroScale : 1
+            : setting.IdleSoliderScale > 0 ? setting.IdleSoliderScale : 0.7f;
+    }
+
+    public IdleWorld World => _world;
+    public IdleActorType ActorType => _actorType;
+    public bool IsPlayer => _actorType == IdleActorType.Player;
+    public bool IsEnemy => _actorType == IdleActorType.Enemy;
+    public bool IsNpc => _actorType == IdleActorType.Npc;
+    public bool IsHero => _isHero;
+    public bool IsAlive => _hp > 0;
+    public int Hp => _hp;
+    public uint PawnId => _pawnId;
+    public IdleActorStateEnum StateEnum => _currentState;
+    public SceneObject? GameObject => _gameObject;
+    public Transform? TRS => _gameObject?.Transform;
+    public bool HasModel => _gameObject is { IsDestroyed: false };
+    public Transform? WeaponTRS => _weaponTRS;
+    public ClipPlayer? VisAnimation => _animation;
+    public AnimType CurrentAnimation => _currentAnimType;
+    public int CurrentAnimationIndex => _currentAnimIndex;
+    public GeneralAnimations_Config? AnimCfg => _animCtrl?.AnimCfg;
+    public Vector3 InitPosition => _initPos;
+    public float WorldRotationAngle => _worldRotationAngle;
+    public float AttackWorldAngle => _attackWorldAngle;
+    public IdleActor? AttackTarget => _attackTarget;
+    public float AnimationTriggerTime => _animationTriggerTime;
+    public int AttackDamage => _attackDamage;
+    public float AttackRange => _attackRange + _attackRangeMod;
+    public float SqrAttackRange => AttackRange * AttackRange;
+    public float AttackRangeMod => _attackRangeMod;
+    public float DamageRadius => _damageRadius;
+    public int PhysicsIndex => _physicsIndex;
+    public float ScaleRatio => _scaleRatio;
+    public IdleActorMoveCtrl MoveCtrl => _moveCtrl;
+    public IdleActorEffectCtrl EffectCtrl => _effectCtrl;
+    public float Cooldown { get; set; }
+    public bool IsRangeAttacker { get; set; }
+    public int TargetLockedCount { get; set; }
+    public int AttackAnimationIndex { get; set; }
+    public bool PhysicsCollisionTriggered { get; set; }
+    public int PhysicsCollisionTag { get; set; }
+    public float DisappearOffset => _disappearOffsetY;
+
+    /// <summary>The model's place in the world; the scene root's space is the world's while the root stands at the origin.</summary>
+    public Vector3 Position
+    {
+        get => _gameObject?.Transform.Position ?? _initPos;
+        set => _gameObject?.Transform.Position = value;
+    }
+
+    /// <summary>The model's place under the scene root, where the drum's geometry is reckoned.</summary>
+    public Vector3 LocalPosition
+    {
+        get => _gameObject?.Transform.LocalPosition ?? _initPos;
+        set => _gameObject?.Transform.LocalPosition = value;
+    }
+
+    /// <summary>The appearance row of a hero, or of the soldier that the hero brings at rank 0.</summary>
+    public static Appearance_Config? AppearanceOf(uint pawnId, bool isHero)
+    {
+        var appear = isHero
+            ? ConfigDataUtils.GetHeroRankConfigItem(pawnId * ConfigDataUtils.RowsPerHero)?.HeroAppearId ?? 0
+            : ConfigDataUtils
+                .GetSoldierAttributeConfigItem(GameplayDataConfigUtils.GetSoldierId(pawnId, 0))
+                ?.SoilderAppearId ?? 0;
+        return ConfigDataUtils.GetAppearanceConfigItem(appear);
+    }
+
+    /// <summary>The model's asset name for the quality: a hero's grade letter is swapped, a soldier always shows its high grade.</summary>
+    public static string MeshName(string mesh, bool isHero, StatuePawn.ModelType modelType)
+    {
+        if (!isHero)
+            return mesh.Replace("_L", "_H", StringComparison.Ordinal);
+        var dash = mesh.LastIndexOf('_');
+        if (dash < 0 || mesh[(dash + 1)..] != "H" || mesh.Contains("_S", StringComparison.Ordinal))
+            return mesh;
+        var grade = modelType switch
+        {
+            StatuePawn.ModelType.MODELTYPE_LOW => "L",
+            StatuePawn.ModelType.MODELTYPE_MID => "M",
+            _ => "H",
+        };
+        return mesh[..^1] + grade;
+    }
+
+    /// <summary>Keeps the place and starts loading the model; nothing is made without an appearance row.</summary>
+    public void Init(uint pawnId, StatuePawn.ModelType modelType, Vector3 localPosition, Quaternion localRotation, Transform? parent)
+    {
+        _pawnId = pawnId;
+        _initPos = localPosition;
+        if (_gameObject is not null || _loading || AppearanceOf(pawnId, _isHero) is not { } look)
+            return;
+        _loading = true;
+        _world.AssetLoader.LoadAsync<SceneObject>(
+            MeshFolder + look.FolderName,
+            MeshName(look.Mesh, _isHero, modelType),
+            template =>
+            {
+                _loading = false;
+                if (template is null || parent is null || parent.IsGone || _world.SceneRootObj is null)
+                    return;
+                OnModelLoaded(template.Copy(localPosition, localRotation, parent), pawnId);
+            }
+        );
+    }
+
+    private void OnModelLoaded(SceneObject model, uint pawnId)
+    {
+        _gameObject = model;
+        model.Transform.LocalScale = new Vector3(_scaleRatio);
+        _currentAnimType = AnimType.MAX;
+        UpdatePositionAndRotation();
+        SetCombatValues(pawnId);
+        _animation = model.GetInChildren<ClipPlayer>(includeInactive: true);
+        if (_animation is not null)
+        {
+            _animCtrl = _world.AnimationMgr.GetAnimationCtrl(pawnId, _isHero);
+            foreach (var clip in _animCtrl?.AllClips ?? [])
+            {
+                if (_animation[clip.Name] is null)
+                    _animation.AddClip(clip, clip.Name);
+            }
+        }
+        _weaponTRS = GetBoneTRS(WeaponBone);
+        AddShadow(model);
+        _SetPhysic(register: true);
+        ChangeState(
+            IsEnemy
+                ? _world.StateEnum == IdleWorldStateEnum.Rush
+                    ? IdleActorStateEnum.EnemyRush
+                    : IdleActorStateEnum.EnemyAppear
+                : IsPlayer
+                    ? IdleActorStateEnum.Patrol
+                    : IdleActorStateEnum.NpcMove
+        );
+        _effectCtrl.CreateSmokeEffect();
+    }
+
+    private void SetCombatValues(uint pawnId)
+    {
+        var setting = IdleMapSetting.Get;
+        if (_isHero)
+            IsRangeAttacker = ConfigDataUtils.GetHeroConfigItem(pawnId) is { } hero && RangedClasses.Contains(hero.Classify);
+        else
+            IsRangeAttacker =
+                ConfigDataUtils.GetSoldierAttributeConfigItem(GameplayDataConfigUtils.GetSoldierId(pawnId, 0)) is
+                { ProjectileId.Count: > 0 };
+        (_physicsMass, _physicsRadius) = IsPlayer ? (HeroMass, HeroRadius)
+            : IsEnemy ? (SoldierMass, setting.IdlePhysicsRadius)
+            : (SoldierMass, SoldierRadius);
+        _attackRange = IsPlayer
+            ? IsRangeAttacker ? setting.IdleMeleeAttackDistance + RangedHeroExtraReach : setting.IdleMeleeAttackDistance
+            : IsRangeAttacker ? setting.IdleRangeAttackDistance
+            : setting.IdleMeleeAttackDistance;
+        _attackDamage = IsRangeAttacker ? setting.IdleRangeAttackDamage : setting.IdleMeleeAttackDamage;
+        _damageRadius = IsPlayer && !IsRangeAttacker ? MeleeDamageRadius : 0;
+    }
+
+    private void AddShadow(SceneObject model)
+    {
+        if (_world.AssetLoader.Load(ShadowBundle, ShadowTemplate) is not { } template)
+            return;
+        var shadow = template.Copy(model.Transform);
+        shadow.Transform.LocalPosition = Vector3.Zero;
+        shadow.Transform.LocalScale = Vector3.One;
+    }
+
+    private void _SetPhysic(bool register)
+    {
+        if (register)
+        {
+            if (_physicsIndex > 0 || TRS is not { } trs)
+                return;
+            _physicsIndex = MapMiniPhysic.AddPhyObject(
+                trs,
+                1,
+                [_physicsRadius, _physicsRadius, _physicsRadius],
+                _physicsMass,
+                IsEnemy ? 1 : 0,
+                0,
+                ShapeType.MultiCircle,
+                trs.Position
+            );
+        }
+        else if (_physicsIndex >= 0)
+        {
+            MapMiniPhysic.RemovePhyObject(_physicsIndex);
+            _physicsIndex = -1;
+        }
+    }
+
+    public void UpdatePhysicMass(float mass)
+    {
+        if (_physicsIndex < 0)
+            return;
+        MapMiniPhysic.SetPhysicObjectMass(_physicsIndex, mass);
+        _physicsMass = mass;
+    }
+
+    /// <summary>Drops what is pending, the model and its effects; the world has already taken it off its lists.</summary>
+    public void Destroy()
+    {
+        _schedule.Clear();
+        _effectCtrl.Release();
+        _gameObject?.Destroy();
+        _gameObject = null;
+    }
+
+    /// <summary>Seats the model on the ground at its depth, and takes the angle there.</summary>
+    public void UpdatePosition()
+    {
+        if (TRS is not { } trs)
+            return;
+        var pos = trs.LocalPosition;
+        pos.Y = _world.GetVerticalOffset(pos, out _worldRotationAngle);
+        trs.LocalPosition = pos;
+        UpdateAttackWindow();
+    }
+
+    public void UpdatePositionAndRotation()
+    {
+        if (TRS is not { } trs)
+            return;
+        var pos = trs.LocalPosition;
+        var y = _world.GetVerticalOffset(pos, out var angle);
+        UpdatePositionAndRotation(pos.X, y, pos.Z, angle);
+    }
+
+    /// <summary>Moves the model to the angle on the drum, sunk by its fading offset.</summary>
+    public void UpdatePositionAndRotationByAngle(float angle)
+    {
+        if (TRS is not { } trs)
+            return;
+        var pos = trs.LocalPosition;
+        _world.GetRotatedPosition(ref pos, angle);
+        pos.Y += _disappearOffsetY;
+        UpdatePositionAndRotation(pos.X, pos.Y, pos.Z, angle);
+    }
+
+    public void UpdatePositionAndRotation(float x, float y, float z, float angle)
+    {
+        if (TRS is not { } trs)
+            return;
+        trs.LocalPosition = new Vector3(x, y, z);
+        var euler = trs.LocalEuler;
+        trs.LocalEuler = new Vector3(IsEnemy ? -angle : angle, euler.Y, euler.Z);
+        _worldRotationAngle = angle;
+        UpdateAttackWindow();
+    }
+
+    /// <summary>The angle to which this actor reaches on the drum: the ranged distance, and six degrees more for a hero.</summary>
+    private void UpdateAttackWindow()
+    {
+        var radius = _world.SceneRadius;
+        var reach = radius > 0 ? IdleMapSetting.Get.IdleRangeAttackDistance * 360 / (radius * 2 * MathF.PI) : 0;
+        if (_isHero)
+            reach += HeroAttackWindow;
+        _attackWorldAngle = IsEnemy ? _worldRotationAngle - reach : _worldRotationAngle + reach;
+    }
+
+    public void SetAttackRangeMod(float v)
+    {
+        var setting = IdleMapSetting.Get;
+        _attackRangeMod = MathF.Max(v, setting.IdleMeleeAttackDistance - setting.IdleRangeAttackDistance);
+    }
+
+    public bool IsTargetInAttackRange(IdleActor target) =>
+        IsEnemy ? target.WorldRotationAngle > _attackWorldAngle : target.WorldRotationAngle < _attackWorldAngle;
+
+    public bool HasTargetInAttackRange() =>
+        (IsEnemy ? _world.PlayerActors : _world.EnemyActors).Exists(IsTargetInAttackRange);
+
+    public void SetAttackTarget(IdleActor? target)
+    {
+        if (target is not null)
+            target.TargetLockedCount++;
+        else if (_attackTarget is not null)
+            _attackTarget.TargetLockedCount--;
+        _attackTarget = target;
+    }
+
+    public bool HasAttackTarget() => _attackTarget is { IsAlive: true };
+
+    public bool CanAttackNow() => Cooldown <= 0 && _effectCtrl.ProjectileTimeLeft <= 0;
+
+    public bool IsDeadState() =>
+        _currentState is IdleActorStateEnum.EnemyDie or IdleActorStateEnum.EnemyFly or IdleActorStateEnum.EnemyDisappear;
+
+    /// <summary>An enemy loses hit points, and falls when none are left; other actors take no harm.</summary>
+    public void OnHit(int damage, Vector3 killerPos, bool forceFly)
+    {
+        if (!IsEnemy)
+            return;
+        _hp -= damage;
+        if (_hp > 0 || IsDeadState())
+            return;
+        _SetPhysic(register: false);
+        // The flight of the fallen belongs to the movement still to come; for now every enemy falls where it stands.
+        ChangeState(IdleActorStateEnum.EnemyDie);
+    }
+
+    public void Schedule(float delay, Action callback) => _schedule.Queue(delay, () => callback());
+
+    public void AddDisappearOffset(float dy) => _disappearOffsetY += dy;
+
+    /// <summary>The first transform of the name in the model, depth first from the root.</summary>
+    public Transform? GetBoneTRS(string name) =>
+        TRS is not { } trs ? null
+        : trs.Name == name ? trs
+        : trs.FindDescendant(name);
+
+    /// <summary>Plays a clip of the kind and gives its length; the same request twice running does nothing.</summary>
+    public float PlayAnimation(AnimType type, int index, bool crossFade)
+    {
+        if (_animation is null || (type == _currentAnimType && index == _currentAnimIndex))
+            return 0;
+        if (_animCtrl?.GetClip(type, index) is not var (clip, trigger))
+            return 0;
+        _animationTriggerTime = trigger;
+        (_currentAnimType, _currentAnimIndex) = (type, index);
+        if (_animation[clip.Name] is null)
+            return 0;
+        if (crossFade)
+            _animation.CrossFade(clip.Name);
+        else
+            _animation.Play(clip.Name);
+        if (type is AnimType.RUN or AnimType.CHARGE or AnimType.IDLE)
+            _animation.Clip = clip;
+        return clip.Length;
+    }
+
+    public void UpdateFrame(float deltaTime)
+    {
+        _schedule.Tick(deltaTime);
+        _moveCtrl.UpdateFrame(deltaTime);
+        if (Cooldown > 0)
+            Cooldown -= deltaTime;
+        if (HasModel)
+            UpdateState(deltaTime);
+        _effectCtrl.UpdateFrame(deltaTime);
+        PhysicsCollisionTriggered = false;
+        PhysicsCollisionTag = 0;
+    }
+}
