@@ -101,7 +101,13 @@ internal static class IdleGround
             var x = Side(random) * props.Between(Field - 1, HalfWidth - 6);
             var ring = props.Between(0, Around);
             var size = props.Between(0.6f, 1.8f);
-            Stand(standing, x, ring, radius + Rise(biome, x, (int)ring, seed), mesh => props.Rock(mesh, Vector3.Zero, size));
+            Stand(
+                standing,
+                x,
+                ring,
+                radius + Rise(biome, x, (int)ring, seed),
+                mesh => props.Rock(mesh, Vector3.Zero, size)
+            );
         }
         for (var n = 0; n < 90; n++)
         {

@@ -49,13 +49,19 @@ internal sealed class IdleScenesKind : SourceKind
             if (number is < 1 or > 99)
                 throw land["land"].At.Error("a land's number has two digits");
             var biome = new Biome(
-                biomes.Find(land["biome"].Text) ?? throw land["biome"].At.Error($"there is no biome '{land["biome"].Text}'")
+                biomes.Find(land["biome"].Text)
+                    ?? throw land["biome"].At.Error($"there is no biome '{land["biome"].Text}'")
             );
             var seed = land.Find("seed")?.As<int>() ?? number;
             var bundle = string.Format(CultureInfo.InvariantCulture, BundleFormat, number);
             var scene = string.Format(CultureInfo.InvariantCulture, SceneFormat, number);
             output.AddAsset(bundle, scene + "_Ground.glb", IdleGround.Write(biome, radius, seed), land.At);
-            output.AddAsset(bundle, scene + ".template", Encoding.UTF8.GetBytes(Template(scene, biome, radius)), land.At);
+            output.AddAsset(
+                bundle,
+                scene + ".template",
+                Encoding.UTF8.GetBytes(Template(scene, biome, radius)),
+                land.At
+            );
         }
     }
 

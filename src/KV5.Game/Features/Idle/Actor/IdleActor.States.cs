@@ -44,6 +44,10 @@ public sealed partial class IdleActor
         IdleActorStateEnum.NpcRush,
     ];
 
+    /// <summary>The width of a hero's swing, in degrees about its facing.</summary>
+    private const float SwingAngle = 120;
+
+    private readonly List<IdleActor> _areaTargets = [];
     private float _stateTime;
     private float _stateLength;
 
@@ -186,7 +190,7 @@ public sealed partial class IdleActor
             ChangeState(IdleActorStateEnum.EnemyWait);
             return;
         }
-        if (IdleWorld.SquaredDistanceBetween(this, target) <= SqrAttackRange)
+        if (IdleWorld.SquaredDistanceBetween(this, target) <= EngageReach * EngageReach)
         {
             ChangeState(CanAttackNow() ? IdleActorStateEnum.Attack : IdleActorStateEnum.Idle);
             return;
@@ -205,9 +209,15 @@ public sealed partial class IdleActor
                 ChangeState(IdleActorStateEnum.SearchEnemy);
             return;
         }
-        if (IdleWorld.SquaredDistanceBetween(this, _attackTarget!) <= SqrAttackRange && CanAttackNow())
+        if (IdleWorld.SquaredDistanceBetween(this, _attackTarget!) <= EngageReach * EngageReach && CanAttackNow())
             ChangeState(IdleActorStateEnum.Attack);
     }
+
+    /// <summary>
+    /// How near the actor comes before it strikes: a hero from its attack range, an enemy right up to the heroes'
+    /// line, so that the fight is joined at the top of the drum.
+    /// </summary>
+    private float EngageReach => IsEnemy ? MathF.Min(AttackRange, _physicsRadius + HeroRadius + 0.6f) : AttackRange;
 
     private IdleActor? Nearest()
     {
@@ -230,7 +240,11 @@ public sealed partial class IdleActor
         _moveCtrl.StopMove();
         if (_attackTarget is { } target)
             _moveCtrl.FaceTo(target.LocalPosition);
-        var length = PlayAnimation(IsRangeAttacker ? AnimType.RANGE_ATK : AnimType.MELEE_ATK, AttackAnimationIndex, false);
+        var length = PlayAnimation(
+            IsRangeAttacker ? AnimType.RANGE_ATK : AnimType.MELEE_ATK,
+            AttackAnimationIndex,
+            false
+        );
         // The same clip asked again in a row plays again.
         _currentAnimType = AnimType.MAX;
         _stateLength = MathF.Max(length, LeastAttackTime);
@@ -241,8 +255,20 @@ public sealed partial class IdleActor
             hitAt,
             () =>
             {
-                if (victim is { IsAlive: true } && HasModel)
+                if (victim is not { IsAlive: true } || !HasModel)
+                    return;
+                if (_damageRadius <= 0)
+                {
                     victim.OnHit(_attackDamage, Position, forceFly: false);
+                    return;
+                }
+                // A hero's swing strikes every enemy within its reach in front of it.
+                _areaTargets.Clear();
+                _world.FindHitTargetInRange(_areaTargets, Position, TRS!.Rotation, _damageRadius, SwingAngle);
+                if (!_areaTargets.Contains(victim))
+                    _areaTargets.Add(victim);
+                foreach (var enemy in _areaTargets)
+                    enemy.OnHit(_attackDamage, Position, forceFly: false);
             }
         );
     }

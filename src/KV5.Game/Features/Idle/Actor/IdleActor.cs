@@ -22,6 +22,7 @@ public sealed partial class IdleActor
     private static readonly uint[] RangedClasses = [4, 5, 6, 8];
 
     private readonly Schedule _schedule = new();
+    private readonly PropertyBlock _matPropBlock = new();
     private readonly IdleActorType _actorType;
     private readonly IdleActorEffectCtrl _effectCtrl;
     private readonly IdleActorMoveCtrl _moveCtrl;
@@ -60,8 +61,12 @@ public sealed partial class IdleActor
         var setting = IdleMapSetting.Get;
         _hp = type == IdleActorType.Enemy ? setting.IdleEnemyHP : 1;
         _scaleRatio = isHero
-            ? setting.IdleHeroScale > 0 ? setting.IdleHeroScale : 1
-            : setting.IdleSoliderScale > 0 ? setting.IdleSoliderScale : 0.7f;
+            ? setting.IdleHeroScale > 0
+                ? setting.IdleHeroScale
+                : 1
+            : setting.IdleSoliderScale > 0
+                ? setting.IdleSoliderScale
+                : 0.7f;
     }
 
     public IdleWorld World => _world;
@@ -125,7 +130,8 @@ public sealed partial class IdleActor
             ? ConfigDataUtils.GetHeroRankConfigItem(pawnId * ConfigDataUtils.RowsPerHero)?.HeroAppearId ?? 0
             : ConfigDataUtils
                 .GetSoldierAttributeConfigItem(GameplayDataConfigUtils.GetSoldierId(pawnId, 0))
-                ?.SoilderAppearId ?? 0;
+                ?.SoilderAppearId
+                ?? 0;
         return ConfigDataUtils.GetAppearanceConfigItem(appear);
     }
 
@@ -147,7 +153,13 @@ public sealed partial class IdleActor
     }
 
     /// <summary>Keeps the place and starts loading the model; nothing is made without an appearance row.</summary>
-    public void Init(uint pawnId, StatuePawn.ModelType modelType, Vector3 localPosition, Quaternion localRotation, Transform? parent)
+    public void Init(
+        uint pawnId,
+        StatuePawn.ModelType modelType,
+        Vector3 localPosition,
+        Quaternion localRotation,
+        Transform? parent
+    )
     {
         _pawnId = pawnId;
         _initPos = localPosition;
@@ -184,6 +196,7 @@ public sealed partial class IdleActor
                     _animation.AddClip(clip, clip.Name);
             }
         }
+        SetMaterials(model);
         _weaponTRS = GetBoneTRS(WeaponBone);
         AddShadow(model);
         _SetPhysic(register: true);
@@ -203,20 +216,47 @@ public sealed partial class IdleActor
     {
         var setting = IdleMapSetting.Get;
         if (_isHero)
-            IsRangeAttacker = ConfigDataUtils.GetHeroConfigItem(pawnId) is { } hero && RangedClasses.Contains(hero.Classify);
+            IsRangeAttacker =
+                ConfigDataUtils.GetHeroConfigItem(pawnId) is { } hero && RangedClasses.Contains(hero.Classify);
         else
             IsRangeAttacker =
-                ConfigDataUtils.GetSoldierAttributeConfigItem(GameplayDataConfigUtils.GetSoldierId(pawnId, 0)) is
-                { ProjectileId.Count: > 0 };
-        (_physicsMass, _physicsRadius) = IsPlayer ? (HeroMass, HeroRadius)
+                ConfigDataUtils.GetSoldierAttributeConfigItem(GameplayDataConfigUtils.GetSoldierId(pawnId, 0))
+                    is { ProjectileId.Count: > 0 };
+        (_physicsMass, _physicsRadius) =
+            IsPlayer ? (HeroMass, HeroRadius)
             : IsEnemy ? (SoldierMass, setting.IdlePhysicsRadius)
             : (SoldierMass, SoldierRadius);
         _attackRange = IsPlayer
-            ? IsRangeAttacker ? setting.IdleMeleeAttackDistance + RangedHeroExtraReach : setting.IdleMeleeAttackDistance
-            : IsRangeAttacker ? setting.IdleRangeAttackDistance
-            : setting.IdleMeleeAttackDistance;
+            ? IsRangeAttacker
+                ? setting.IdleMeleeAttackDistance + RangedHeroExtraReach
+                : setting.IdleMeleeAttackDistance
+            : IsRangeAttacker
+                ? setting.IdleRangeAttackDistance
+                : setting.IdleMeleeAttackDistance;
         _attackDamage = IsRangeAttacker ? setting.IdleRangeAttackDamage : setting.IdleMeleeAttackDamage;
         _damageRadius = IsPlayer && !IsRangeAttacker ? MeleeDamageRadius : 0;
+    }
+
+    /// <summary>Soldiers wear the world's outline; enemies are tinted in the red side's colour; each kind has its outline width.</summary>
+    private void SetMaterials(SceneObject model)
+    {
+        if (model.GetInChildren<SkinnedMeshRenderer>(includeInactive: true) is not { } skin)
+            return;
+        if (!_isHero && _world.OutlineMaterial is { } outline && skin.SharedMaterial is { } first)
+            skin.SharedMaterials = [first, outline];
+        var setting = IdleMapSetting.Get;
+        skin.GetPropertyBlock(_matPropBlock);
+        if (IsEnemy)
+        {
+            _matPropBlock.SetColor("_Color", GamePlaySetting.Get.RedSidePawnColor.GetVisColor());
+            _matPropBlock.SetFloat("_OutlineWidth", setting.IdleEnemySoliderOutLine);
+        }
+        else
+            _matPropBlock.SetFloat(
+                "_OutlineWidth",
+                IsPlayer ? setting.IdlePlayerHeroOutLine : setting.IdlePlayerSoliderOutLine
+            );
+        skin.SetPropertyBlock(_matPropBlock);
     }
 
     private void AddShadow(SceneObject model)
@@ -347,7 +387,10 @@ public sealed partial class IdleActor
     public bool CanAttackNow() => Cooldown <= 0 && _effectCtrl.ProjectileTimeLeft <= 0;
 
     public bool IsDeadState() =>
-        _currentState is IdleActorStateEnum.EnemyDie or IdleActorStateEnum.EnemyFly or IdleActorStateEnum.EnemyDisappear;
+        _currentState
+            is IdleActorStateEnum.EnemyDie
+                or IdleActorStateEnum.EnemyFly
+                or IdleActorStateEnum.EnemyDisappear;
 
     /// <summary>An enemy loses hit points, and falls when none are left; other actors take no harm.</summary>
     public void OnHit(int damage, Vector3 killerPos, bool forceFly)

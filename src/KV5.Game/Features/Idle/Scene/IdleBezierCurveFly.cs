@@ -28,7 +28,8 @@ public sealed class IdleBezierCurveFly(ProjectileEnitiy.ConstructData data)
         (_vStartPoint, _vDesPoint) = (_data._vFrom, _data._vDes);
         var way = _vDesPoint - _vStartPoint;
         var length = way.Length();
-        _vCtrlPoint = _vStartPoint + way * _data._fCtrlPointRate + Vector3.UnitY * (length + way.Y) * _data._fMaxHeightDisRatio;
+        _vCtrlPoint =
+            _vStartPoint + way * _data._fCtrlPointRate + Vector3.UnitY * (length + way.Y) * _data._fMaxHeightDisRatio;
         _fTotalTime = _data._fSpeed > 0 ? length / _data._fSpeed : 0;
         return _fTotalTime;
     }
@@ -47,7 +48,8 @@ public sealed class IdleBezierCurveFly(ProjectileEnitiy.ConstructData data)
         if (!float.IsFinite(u))
             u = 0;
         var at = u * u * _vStartPoint + 2 * t * u * _vCtrlPoint + t * t * _vDesPoint;
-        var heading = (_vCtrlPoint + (_vDesPoint - _vCtrlPoint) * t) - (_vStartPoint + (_vCtrlPoint - _vStartPoint) * t);
+        var heading =
+            (_vCtrlPoint + (_vDesPoint - _vCtrlPoint) * t) - (_vStartPoint + (_vCtrlPoint - _vStartPoint) * t);
         if (_def is not null && !_def.IsGone)
         {
             _def.Position = at;

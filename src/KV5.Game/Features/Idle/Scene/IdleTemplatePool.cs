@@ -14,7 +14,8 @@ public sealed class IdleTemplatePool
     public Transform Root => _rootTRS;
 
     /// <summary>The idle instances kept under the name; 0 for a name never asked for.</summary>
-    public int PooledCount(string templateName) => _pool.TryGetValue(templateName, out var list) ? list.ObjectList.Count : 0;
+    public int PooledCount(string templateName) =>
+        _pool.TryGetValue(templateName, out var list) ? list.ObjectList.Count : 0;
 
     /// <summary>Hands over a kept instance at once, or loads and makes one; a template that fails gives null.</summary>
     public void RequestSceneNodeAsync(string bundle, string templateName, Action<SceneObject?> callback)

@@ -51,5 +51,6 @@ public sealed partial class IdleWorld
 
     /// <summary>Turns the ground by −speed·deltaTime degrees about its own x axis.</summary>
     public void UpdateSceneRotation(float speed, float deltaTime) =>
-        _sceneObject?.LocalRotation = _sceneObject.LocalRotation * Quaternion.AroundAxis(Vector3.UnitX, -speed * deltaTime);
+        _sceneObject?.LocalRotation =
+            _sceneObject.LocalRotation * Quaternion.AroundAxis(Vector3.UnitX, -speed * deltaTime);
 }

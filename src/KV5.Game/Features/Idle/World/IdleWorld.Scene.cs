@@ -55,7 +55,12 @@ public sealed partial class IdleWorld
         var name = template.Name;
         uint land = 1;
         if (name.Length > 2)
-            land = uint.TryParse(name.AsSpan(name.Length - 2), NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            land = uint.TryParse(
+                name.AsSpan(name.Length - 2),
+                NumberStyles.None,
+                CultureInfo.InvariantCulture,
+                out var n
+            )
                 ? n
                 : 0;
         BindScene(template.Copy(), name);

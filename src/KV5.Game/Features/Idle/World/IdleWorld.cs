@@ -142,7 +142,11 @@ public sealed partial class IdleWorld
             _allActors[i].UpdateFrame(deltaTime);
         foreach (var actor in _destroyActors)
         {
-            (actor.IsEnemy ? _enemyActors : actor.IsPlayer ? _playerActors : _npcActors).Remove(actor);
+            (
+                actor.IsEnemy ? _enemyActors
+                : actor.IsPlayer ? _playerActors
+                : _npcActors
+            ).Remove(actor);
             _allActors.Remove(actor);
             actor.Destroy();
         }
@@ -209,12 +213,14 @@ public sealed partial class IdleWorld
     {
         var actor = new IdleActor(this, type, type == IdleActorType.Player);
         actor.Init(pawnId, _modelType, localPos, localRot, _sceneRootTRS);
-        (type switch
-        {
-            IdleActorType.Enemy => _enemyActors,
-            IdleActorType.Player => _playerActors,
-            _ => _npcActors,
-        }).Add(actor);
+        (
+            type switch
+            {
+                IdleActorType.Enemy => _enemyActors,
+                IdleActorType.Player => _playerActors,
+                _ => _npcActors,
+            }
+        ).Add(actor);
         _allActors.Add(actor);
         return actor;
     }
@@ -226,7 +232,13 @@ public sealed partial class IdleWorld
             _destroyActors.Add(actor);
     }
 
-    public void CreateEffect(string effectName, Transform? anchor, float scale, bool looped, Action<IdleEffect>? callback)
+    public void CreateEffect(
+        string effectName,
+        Transform? anchor,
+        float scale,
+        bool looped,
+        Action<IdleEffect>? callback
+    )
     {
         _templatePool.RequestSceneNodeAsync(
             EffectBundle,

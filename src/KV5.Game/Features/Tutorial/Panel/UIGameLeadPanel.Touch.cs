@@ -24,7 +24,10 @@ public sealed partial class UIGameLeadPanel
     /// <summary>The camera of the 3D view that is shown: the world map's, the town's, the battle's, or the main one.</summary>
     private static Camera? OnGetCamera()
     {
-        if (IdleWorldCtrller.Get() is { IsActived: true, Camera: { } idle } && CameraOf(idle.Transform) is { } idleCamera)
+        if (
+            IdleWorldCtrller.Get() is { IsActived: true, Camera: { } idle }
+            && CameraOf(idle.Transform) is { } idleCamera
+        )
             return idleCamera;
         if (
             UIWorldMapTouchController.Get() is { } map
