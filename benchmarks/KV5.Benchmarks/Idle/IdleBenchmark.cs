@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using GamePlay;
+using KV5.Engine;
+using KV5.Engine.Desktop;
+using KV5.Launcher;
+using VK5;
+using VK5UI;
+
+namespace KV5.Benchmarks.Idle;
+
+/// <summary>
+/// Draws the main screen at 1280 by 720 over the idle battle, from the enemies' coming through the fight, and over the
+/// world map with the idle battle off; the figure is the time of a frame with it on, and against off.
+/// </summary>
+internal sealed class IdleBenchmark : IBenchmark
+{
+    private const int WarmFrames = 60;
+    private const int MeasuredFrames = 600;
+    private const float FrameTime = 1f / 60;
+
+    public string Group => "idle";
+
+    public IEnumerable<(string Name, double Value)> Run()
+    {
+        var off = MeasureFrame(idleBattle: false);
+        var on = MeasureFrame(idleBattle: true);
+        yield return ("frame_ms", on);
+        yield return ("frame_vs_off", on / off);
+    }
+
+    /// <summary>Milliseconds a frame, from a new player's main screen.</summary>
+    private static double MeasureFrame(bool idleBattle)
+    {
+        var folder = Directory.CreateTempSubdirectory("kv5-bench");
+        try
+        {
+            using var renderer = new OffscreenRenderer(antiAliased: false);
+            using var attachment = renderer.Attach();
+            Screen.Resize(1280, 720);
+            NewPlayers.SkipTutorial(folder.FullName);
+            IdleMapSetting.Get.EnableIdleBattle = idleBattle;
+            SettingManager.SaveAllSettingToDevTemp();
+            using var session = GameSession.Open(new LaunchOptions(folder.FullName));
+            session.StartClient();
+            if (idleBattle)
+            {
+                session.RunUntil(IsIdleScreenUsable, "the main screen over the idle battle is usable");
+                session.RunUntil(
+                    () => IdleWorldCtrller.Get()?.World?.StateEnum == IdleWorldStateEnum.PrepareBattle,
+                    "the enemies come"
+                );
+            }
+            else
+                session.RunUntil(World.WorldLaunchBenchmark.IsMainScreenUsable, "the main screen is usable");
+
+            StepFrames(renderer, WarmFrames);
+            var start = Stopwatch.GetTimestamp();
+            StepFrames(renderer, MeasuredFrames);
+            var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+            GameLoop.Shutdown();
+            return milliseconds;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The main screen takes input, and every hero of the march is there.</summary>
+    private static bool IsIdleScreenUsable() =>
+        IdleWorldCtrller.Get()?.World is { StateEnum: IdleWorldStateEnum.Patrol } world
+        && world.PlayerActors.Count > 0
+        && world.PlayerActors.TrueForAll(actor => actor.HasModel)
+        && Scenes.FindAll<UIMainView>().Any(view => view.IsRunning && view.graphicRaycaster.Interactable);
+
+    private static void StepFrames(OffscreenRenderer renderer, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            GameLoop.Step(FrameTime);
+            renderer.Gl.Finish();
+        }
+    }
+}
