@@ -5,5 +5,11 @@ public static class ShaderFinder
 {
     private static AssetService? _assetService;
 
-    public static Shader? Find(string shaderName) => (_assetService ??= AssetService.Current).FindShader(shaderName);
+    /// <summary>Asks the running asset service; one that has been shut down is replaced by its successor.</summary>
+    public static Shader? Find(string shaderName)
+    {
+        if (_assetService is null or { IsDisposed: true })
+            _assetService = AssetService.Current;
+        return _assetService.FindShader(shaderName);
+    }
 }

@@ -196,11 +196,12 @@ public sealed class IdleCameraCtrl : IdleInputHandler
             : d;
     }
 
-    /// <summary>Maps an angle into [0, 360).</summary>
-    public static float NormalizeAngle(float a) =>
-        a < 0 ? a + (MathF.Truncate(a / 360) + 1) * 360
-        : a >= 360 ? a - MathF.Truncate(a / 360) * 360
-        : a;
+    /// <summary>Maps an angle into [0, 360), however many turns below zero it lies.</summary>
+    public static float NormalizeAngle(float a)
+    {
+        var turned = a % 360;
+        return turned < 0 ? turned + 360 : turned + 0f;
+    }
 
     public void OnUpdateFrame(float deltaTime)
     {

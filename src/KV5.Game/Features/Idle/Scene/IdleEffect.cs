@@ -65,7 +65,7 @@ public sealed class IdleEffect(IdleWorld? world)
     }
 
     /// <summary>The longest of each animator's last clip and each looping emitter's cycle.</summary>
-    internal static float FadeOf(IEnumerable<Animator> animators, IEnumerable<ParticleEmitter> emitters)
+    public static float FadeOf(IEnumerable<Animator> animators, IEnumerable<ParticleEmitter> emitters)
     {
         var fade = 0f;
         foreach (var animator in animators)
@@ -82,7 +82,7 @@ public sealed class IdleEffect(IdleWorld? world)
     }
 
     /// <summary>How long the effect plays by itself, at most ten seconds; −1 when some part of it never ends.</summary>
-    internal static float LifeOf(
+    public static float LifeOf(
         IEnumerable<Animator> animators,
         IReadOnlyCollection<ClipPlayer> animations,
         IEnumerable<ParticleEmitter> emitters,

@@ -317,7 +317,7 @@ public sealed partial class IdleWorld
     }
 
     /// <summary>Whether the point lies within half the angle either side of the direction, bounds included.</summary>
-    internal static bool _CheckInSector(Vector3 pos, Quaternion rot, Vector3 point, float angle)
+    public static bool _CheckInSector(Vector3 pos, Quaternion rot, Vector3 point, float angle)
     {
         var forward = rot * Vector3.UnitZ;
         var f = new Vector2(forward.X, forward.Z);
