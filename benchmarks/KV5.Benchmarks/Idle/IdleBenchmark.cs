@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using GameCommon;
 using GamePlay;
 using KV5.Engine;
 using KV5.Engine.Desktop;
