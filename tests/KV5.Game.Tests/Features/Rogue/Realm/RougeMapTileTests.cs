@@ -107,4 +107,18 @@ public sealed class RougeMapTileTests
         Assert.Equal([2u, 3u, 4u], battles.Select(row => RougeMapTile.ConvertTypeToID(row.Type, row)).Order());
         Assert.Contains(configs, row => row.ID == Box && row.Type == (byte)ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BOX);
     }
+
+    /// <summary>The board has columns for three pieces of a layer; a fourth would stand on another's cell.</summary>
+    [Fact]
+    public void EveryLayerOfTheSampleRealmHoldsAtMostThreePiecesAndEachAreaElevenLayers()
+    {
+        TestConfig.LoadSample();
+        var areas = ConfigDataManager.GetInstance().GetAllBattleStage().RogueConfig.AreaConfigList;
+        Assert.NotEmpty(areas);
+        Assert.All(areas, area => Assert.Equal(11, area.LayerConfigList.Count));
+        Assert.All(
+            areas.SelectMany(area => area.LayerConfigList),
+            layer => Assert.InRange(layer.ChessList.Count, 1, 3)
+        );
+    }
 }
