@@ -3,15 +3,81 @@ using KV5.LocalServer;
 
 namespace KV5.Journeys.Guild;
 
-/// <summary>A member spends his guild coins in the guild shop and finds the purchase in its log.</summary>
+/// <summary>
+/// A member donates to a guild technology until its research starts, and spends his guild coins in the guild shop and
+/// finds the purchase in its log.
+/// </summary>
 /// <remarks>The shop asks for the guild's points, which only a member has; the sweeps' player is in no guild.</remarks>
-[CoversPanels(UIModuleEx.UIGuildShop)]
+[CoversPanels(UIModuleEx.UIGuildShop, UIModuleEx.UIGuildTechCenter, UIModuleEx.UIGuildTechDetail)]
 public sealed class ShopTechTests
 {
     private const uint GuildCoin = 10000007;
     private const uint Coins = 1000;
 
+    private const uint Gold = 10000001;
+
+    /// <summary>More than any donation of the sample's takes, many times over.</summary>
+    private const uint DonorsGold = 50000;
+
+    /// <summary>The resource donations that a member holds.</summary>
+    private const int MostDonations = 10;
+
     private static void GiveCoins(Account account) => account.Grant(GuildCoin, Coins);
+
+    private static UIGuildTechDetailView Detail() => Scenes.FindAll<UIGuildTechDetailView>().Single();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task DonatesToATechnologyUntilItsResearchStarts(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                GuildMainTests.JoinTheFreeGuild(player, upright, account => account.Grant(Gold, DonorsGold));
+                player.Press(Widget.Field("_btnTech").In<UIGuildInfoView>());
+                player.WaitForPanel(nameof(UIGuildTechCenterCtrl));
+                player.WaitFor(Widget.Text("Busy Yards"));
+                player.WaitUntil(
+                    () =>
+                        Scenes.FindAll<UIGuildTechPageItemItemView>().Count()
+                        == ConfigDataManager.GetInstance().GetGuildConfig().TechConfigList.Count,
+                    what: "a node for each technology"
+                );
+                player.Wait(30);
+                player.Picture("Tree");
+
+                player.Press(Widget.Text("Busy Yards"));
+                player.WaitForPanel(nameof(UIGuildTechDetailCtrl));
+                player.WaitFor(Widget.Field("_btn_donate"));
+                player.Picture("Detail");
+                var saved = PlayerDataManager.GetInstance().GetPlayerInfo()!.GetOtherData().GuildSaveInfo;
+                var before = saved.TechDonationDaily;
+
+                player.Press(Widget.Field("_btn_crystal"));
+                player.WaitFor(Widget.Text("Thank you for your donation!"));
+                for (var given = 0; given < MostDonations && !Detail()._obj_time.Active; given++)
+                {
+                    var left = UIDataTools.GetCurGuildTechDonationCount();
+                    player.Press(Widget.Field("_btn_donate"));
+                    player.WaitUntil(
+                        () => UIDataTools.GetCurGuildTechDonationCount() < left || Detail()._obj_time.Active,
+                        what: "the donation is counted"
+                    );
+                    player.Wait(10);
+                }
+                Assert.True(saved.TechDonationDaily > before);
+                player.WaitUntil(() => Detail()._obj_time.Active, what: "the research has started");
+                player.Picture("Research");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildTechDetailView>());
+                player.WaitUntil(
+                    () => Scenes.FindAll<UIGuildTechCenterView>().Single()._obj_research.Active,
+                    what: "the centre shows the research"
+                );
+                player.Picture("Researching");
+            },
+            upright ? "upright" : "wide"
+        );
 
     [Theory]
     [InlineData(false)]

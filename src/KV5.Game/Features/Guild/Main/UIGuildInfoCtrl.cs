@@ -59,6 +59,7 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
         View._btnRank.OnClick.AddListener(OnClickRank);
         View._btnLog.OnClick.AddListener(OnClickLog);
         View._btnShop.OnClick.AddListener(OnClickShop);
+        View._btnTech.OnClick.AddListener(OnClickTech);
         View._btnBoss.OnClick.AddListener(OnClickBoss);
         View._btnPillage.OnClick.AddListener(OnClickPillage);
         View._btnActivePoint.OnClick.AddListener(() => Toggle(View._objActivePointDes));
@@ -151,7 +152,7 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
         UIQuickHelper.ShowPanel(UIModuleEx.UIGuildBoss, null, UIModuleExShowMode.None, UIModuelLayerName.Max);
     }
 
-    /// <summary>The guild's technology centre, which no button of this page opens.</summary>
+    /// <summary>The guild's technology centre.</summary>
     public static void OnClickTech() =>
         UIQuickHelper.ShowPanel(UIModuleEx.UIGuildTechCenter, null, UIModuleExShowMode.Fall);
 

@@ -35,6 +35,7 @@ public sealed class UIGuildInfoView : UIViewBaseEx
     public Button _btnRank = null!;
     public Button _btnLog = null!;
     public Button _btnShop = null!;
+    public Button _btnTech = null!;
     public Button _btnBoss = null!;
     public SceneObject _objBossTip = null!;
     public Button _btnPillage = null!;
