@@ -104,7 +104,7 @@ public sealed partial class NewBattleResultCtrl
         )
         {
             player.SetUseEmployStage((BATTLE_STAGE_TYPE)stage.Type);
-            // TODO(social): ChatSystemWrapper.UpDateUserNameData(512).
+            ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Employ);
         }
     }
 }
