@@ -176,18 +176,6 @@ public sealed class UIFightLogItemView : UIViewBaseEx
     public Button _btn = null!;
 }
 
-/// <summary>The view of the arena's fight-log panel.</summary>
-public sealed class UIFightLogView : UIViewBaseEx
-{
-    public Toggle _tglDefense = null!;
-    public Toggle _tglAttack = null!;
-    public Button _btnClose = null!;
-    public Transform _goContent = null!;
-    public ScrollView _pScrollView = null!;
-    public Transform _goTarget = null!;
-    public Color _grayColor = new(161 / 255f, 122 / 255f, 86 / 255f, 1);
-}
-
 /// <summary>One hero of a record's troops.</summary>
 public sealed class UIFightLogTroopCtrl(UIFightLogTroopCtrl.ConstructData constructData, UIControllerBaseEx? parent)
     : UIControllerBaseEx<UIFightLogTroopView>(UIAssetName.ab_FightLogUI, "FightLogTroopsItem", parent)
