@@ -19,8 +19,8 @@ public sealed class StageSweepTests
     private const int Seed = 11;
 
     /// <summary>
-    /// The main line, one stage of every other kind, the trials and rifts of the stage menu, the festival boss, and the
-    /// dungeons' fights.
+    /// The main line, one stage of every other kind, the trials and rifts of the stage menu, the festival boss, the
+    /// dungeons' fights and the dark realm's.
     /// </summary>
     private static readonly uint[] AllStages =
     [
@@ -29,6 +29,9 @@ public sealed class StageSweepTests
         .. Enumerable.Range(20003, 12).Select(id => (uint)id),
         .. new uint[] { 20111, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221, 20301 },
         .. new uint[] { 25101, 25102, 25103, 25104, 25201, 25202, 25203, 25204, 25301, 25302, 25401, 25402, 25403 },
+        21901,
+        21902,
+        21903,
     ];
 
     /// <summary>The stages of the single-hero mode, which a driver cannot fight: they are played with the sticks.</summary>

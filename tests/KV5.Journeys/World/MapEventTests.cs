@@ -154,17 +154,22 @@ public sealed class MapEventTests
             player.PictureBothWays("Hub");
 
             // A mode that no stage opens says that it is not open yet, rather than nothing.
-            foreach (var locked in (string[])["BtnTower", "BtnRogueA"])
-            {
-                player.WaitUntilGone(Widget.Text("This part of the realm is not open yet."));
-                player.Press(Widget.Field(locked).In<UIOutDoorsView>());
-                player.WaitFor(Widget.Text("This part of the realm is not open yet."));
-            }
+            player.Press(Widget.Field("BtnTower").In<UIOutDoorsView>());
+            player.WaitFor(Widget.Text("This part of the realm is not open yet."));
             player.WaitUntilGone(Widget.Text("This part of the realm is not open yet."));
             // One that a stage opens names it.
-            player.Press(Widget.Field("BtnPVP").In<UIOutDoorsView>());
-            player.WaitFor(Widget.Text("Clear The Bandit King to unlock Arena"));
-            player.WaitUntilGone(Widget.Text("Clear The Bandit King to unlock Arena"));
+            foreach (
+                var (locked, hint) in ((string, string)[])
+                    [
+                        ("BtnRogueA", "Clear Reedwater to unlock Labyrinth"),
+                        ("BtnPVP", "Clear The Bandit King to unlock Arena"),
+                    ]
+            )
+            {
+                player.Press(Widget.Field(locked).In<UIOutDoorsView>());
+                player.WaitFor(Widget.Text(hint));
+                player.WaitUntilGone(Widget.Text(hint));
+            }
 
             // A skirmish's figure opens its dialog, with its hero as speaker. The player looks at it from where no
             // other figure stands in front of it.
