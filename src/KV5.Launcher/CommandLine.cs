@@ -39,6 +39,11 @@ public static class CommandLine
         var serve = new Option<bool>("--serve") { Description = "Run the local server alone" };
         var httpPort = PortOption("--http-port", "web services");
         var gamePort = PortOption("--game-port", "game server");
+        var gm = new Option<ulong[]>("--gm")
+        {
+            HelpName = "ACCOUNT",
+            Description = "An account id that the local server takes for a game master; may be given more than once",
+        };
 
         var command = new Command("play", "Plays KV5 against a local server.")
         {
@@ -48,10 +53,11 @@ public static class CommandLine
             serve,
             httpPort,
             gamePort,
+            gm,
         };
         command.Options.Add(new HelpOption());
         Exclude(serve, mirror, size);
-        Exclude(mirror, httpPort, gamePort);
+        Exclude(mirror, httpPort, gamePort, gm);
         data.Validators.Add(result =>
         {
             if (result.Tokens is [{ Value: var folder }] && string.IsNullOrWhiteSpace(folder))
@@ -66,6 +72,7 @@ public static class CommandLine
                     Serve = parsed.GetValue(serve),
                     HttpPort = parsed.GetValue(httpPort),
                     GamePort = parsed.GetValue(gamePort),
+                    GmAccounts = parsed.GetValue(gm) ?? [],
                 }
             )
         );

@@ -24,6 +24,7 @@ public sealed class GameSession : IDisposable
             {
                 HttpPort = options.HttpPort,
                 GamePort = options.GamePort,
+                GmAccounts = options.GmAccounts,
             };
             _server = ServerHost.StartAsync(adjust(usual)).GetAwaiter().GetResult();
         }

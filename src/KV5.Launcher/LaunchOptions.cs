@@ -19,6 +19,9 @@ public sealed record LaunchOptions(string UserFolder)
     /// <inheritdoc cref="HttpPort"/>
     public int GamePort { get; init; }
 
+    /// <summary>The accounts that the local server takes for game masters.</summary>
+    public IReadOnlyCollection<ulong> GmAccounts { get; init; } = [];
+
     /// <summary>The window's first size; null for the usual one.</summary>
     public (int Width, int Height)? Size { get; init; }
 }

@@ -14,6 +14,7 @@ public sealed class ServerHost : IAsyncDisposable
         RollingCelebrations.Roll(content, Clock.Now);
         var database = Database.Open(options.DataFolder);
         _realm = new Realm(database, content, Clock, options.Seed is { } seed ? new Random(seed) : new Random());
+        _realm.Running<GmRights>().Grant(options.GmAccounts);
         try
         {
             _realm.Transact(transaction => transaction.Shared<Logins>().DigestStoredIds());

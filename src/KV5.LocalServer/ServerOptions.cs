@@ -13,4 +13,7 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
 
     /// <summary>Makes drops and other rolls repeat from run to run.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>The accounts that are game masters, by id. None by default.</summary>
+    public IReadOnlyCollection<ulong> GmAccounts { get; init; } = [];
 }

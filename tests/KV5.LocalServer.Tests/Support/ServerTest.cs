@@ -17,7 +17,10 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
     private readonly List<TestClient> _clients = [];
 
     protected ServerOptions Options =>
-        new(Path.Combine(_folder, "data"), Path.Combine(_folder, "content")) { Seed = 1 };
+        new(Path.Combine(_folder, "data"), Path.Combine(_folder, "content")) { Seed = 1, GmAccounts = GmAccounts };
+
+    /// <summary>The accounts that the server takes for game masters.</summary>
+    protected virtual IReadOnlyCollection<ulong> GmAccounts => [];
 
     protected ServerHost Server { get; private set; } = null!;
 

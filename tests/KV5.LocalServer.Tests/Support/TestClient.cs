@@ -47,6 +47,7 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
         new CLoginPlatformAckMsgHandler().InitMsgMap(Recorder<ILoginPlatformAck>(), _decoders);
         new CBattleRoomAckMsgHandler().InitMsgMap(Recorder<IBattleRoomAck>(), _decoders);
         new CSynDataAckMsgHandler().InitMsgMap(Recorder<ISynDataAck>(), _decoders);
+        new CGMCommandCenterAckMsgHandler().InitMsgMap(Recorder<IGMCommandCenterAck>(), _decoders);
     }
 
     public HttpClient Http { get; }
@@ -58,6 +59,8 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
     public IBattleRoom Room => new CBattleRoomMsgCaller(this, default);
 
     public ISynData Lean => new CSynDataMsgCaller(this, default);
+
+    public IGMCommandCenter Gm => new CGMCommandCenterMsgCaller(this, default);
 
     public string Tid { get; private set; } = "";
 

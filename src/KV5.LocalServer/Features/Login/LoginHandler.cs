@@ -7,7 +7,6 @@ internal sealed class LoginHandler : Handler<ILoginPlatformAck>
 {
     private const int BitsPerVersionPart = 8;
     private const uint AnyServer = 0;
-    private const uint NoGmRights = 0;
 
     [BeforeLogin]
     public void VersionCheck(CLIENT_INFO client, uint serverArea)
@@ -45,7 +44,7 @@ internal sealed class LoginHandler : Handler<ILoginPlatformAck>
             Transaction.Online[id] = Session;
             Session.AccountId = id;
         });
-        Reply.LoginAck(Ok, id, NoGmRights, tid);
+        Reply.LoginAck(Ok, id, Transaction.Running<GmRights>().TypeOf(id), tid);
         new CPlayerAckMsgCaller(Transaction.LineTo(Session), default).EnterGameNotify();
     }
 }
