@@ -542,6 +542,7 @@ internal static partial class TestContent
                     RestoreInterval = 600,
                     BuyAmount = 6,
                 },
+                .. PillageEnergy(),
             ],
             CommonDataResetHour = (byte)ResetHour,
             EquipAddPointCost = GoldPerEquipPoint,

@@ -14,10 +14,13 @@ internal sealed class ArenaHandler : Handler<IPlayerAck>
     /// Hands over the arena's opponents on offer, or draws new ones on a refresh or when there are none. The training
     /// institute keeps its roster for the week: a refresh draws anew only the opponents not yet beaten.
     /// </summary>
-    // TODO(guild): the guilds to pillage.
     public void FetchMatchPlayer(byte fetchType, bool isRefresh)
     {
-        Refusal.If(fetchType == GuildPillage, MSG_PLAYER_NOT_IN_GUILD);
+        if (fetchType == GuildPillage)
+        {
+            FetchPillage(isRefresh);
+            return;
+        }
         var arena = Arena.Of((OFFLINE_PVP_TYPE)fetchType) ?? throw new Refusal(MSG_PLAYER_INVALID_TYPE);
         var save = arena.SaveOf(Player);
         save.MatcherList ??= new();
@@ -26,6 +29,33 @@ internal sealed class ArenaHandler : Handler<IPlayerAck>
             save.MatcherList.MatchInfoList =
                 arena == Arena.Training ? Roster(held) : Account.DrawOpponents(arena, Matcher.Most, Matcher.Fewest, []);
         Reply.FetchMatchPlayerAck(Ok, fetchType, isRefresh, save.MatcherList.ToPacket());
+    }
+
+    /// <summary>
+    /// The guild pillage: on a refresh the guilds that an officer may choose, else the day's target with its members, an
+    /// empty guild when there is none.
+    /// </summary>
+    private void FetchPillage(bool isRefresh)
+    {
+        var hall = Transaction.Guilds;
+        var guild = Account.OwnGuild;
+        if (isRefresh)
+        {
+            PillageTargets.DemandOfficer(guild.Member(Account.Id)!);
+            var list = new CGuildInfoList();
+            list.GetList()
+                .AddRange(
+                    PillageTargets
+                        .CandidatesFor(Transaction, hall, guild)
+                        .Select(other => other.ToGuildInfo(Transaction))
+                );
+            Reply.FetchMatchPlayerAck(Ok, GuildPillage, isRefresh, list.ToPacket(DOMF_GUILD_INFO_LIST_FULL));
+            return;
+        }
+        var shown = PillageTargets.TargetOf(hall, guild) is { } target
+            ? PillageTargets.WarView(Transaction, target, guild.Pillage!)
+            : new CGuildInfo();
+        Reply.FetchMatchPlayerAck(Ok, GuildPillage, isRefresh, shown.ToPacket(DOMF_GUILD_INFO_FULL));
     }
 
     /// <summary>A player's defences, in the order of the arenas. Robots and unknown accounts have none to show.</summary>

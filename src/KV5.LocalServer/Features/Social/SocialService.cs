@@ -24,6 +24,7 @@ public sealed class SocialService : IAsyncDisposable
         _endpoint = new ImEndpoint(_service, new ImSettings(AppKey), fallback);
         outbox.Target = _endpoint.Outbox;
         _service.Prepare();
+        realm.Running<GuildRoomNews>().Service = _service;
         _steps = new Timer(_ => StepInBackground(), null, StepInterval, StepInterval);
     }
 

@@ -57,6 +57,9 @@ public sealed class SampleMember
     public uint TechDonationWeekly;
     public List<uint> BossScore = [];
 
+    /// <summary>The defence that it fights the pillage with; with none, a team of its level.</summary>
+    public List<SampleHero> Heroes = [];
+
     /// <summary>How long ago the member was last seen; 0 while online.</summary>
     public uint AwayMinutes;
 }

@@ -52,6 +52,9 @@ internal sealed class Guild
     public List<GuildBoss> Bosses { get; init; } = [];
     public uint RecommendTech { get; set; }
 
+    /// <summary>The pillage of the day, once an officer has chosen its target.</summary>
+    public PillageWar? Pillage { get; set; }
+
     /// <summary>The latest purchases in the guild shop, oldest first.</summary>
     public List<GuildShopPurchase> ShopLog { get; init; } = [];
 
@@ -104,6 +107,9 @@ internal sealed class BotProfile
     public uint Exploit { get; set; }
     public uint BattleScore { get; set; }
     public bool IsOnline { get; set; }
+
+    /// <summary>The defence that it fights the pillage with; with none, a team of its level.</summary>
+    public List<SampleHero> Heroes { get; init; } = [];
 }
 
 /// <summary>An application to join, which waits for a member with the right to decide it.</summary>

@@ -143,6 +143,7 @@ internal static class GuildRecords
                 Exploit = sample.Exploit,
                 BattleScore = sample.BattleScore,
                 IsOnline = sample.AwayMinutes == 0,
+                Heroes = [.. sample.Heroes],
             },
         };
 }

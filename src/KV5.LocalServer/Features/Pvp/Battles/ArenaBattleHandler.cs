@@ -12,6 +12,12 @@ internal sealed class ArenaBattleHandler : Handler<IPlayerAck>
     /// <summary>Starts a battle against an opponent on offer. The player's own defence in the arena must be set.</summary>
     public void QueryStartOfflinePVPBattle(ulong targetPlayerId, uint battleType)
     {
+        if (battleType == (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_GUILD_SIMPLE_WAR)
+        {
+            PillageBattles.Start(Account, targetPlayerId);
+            Open(targetPlayerId, battleType);
+            return;
+        }
         var arena = Arena.Of((BATTLE_TYPE)battleType) ?? throw new Refusal(MSG_PLAYER_INVALID_TYPE);
         var save = arena.SaveOf(Player);
         Refusal.If(
@@ -28,9 +34,7 @@ internal sealed class ArenaBattleHandler : Handler<IPlayerAck>
 
         Account.PayForBattle(arena);
         opponent.BattleStartTime = Account.Now;
-        var run = Account.State<ArenaRun>();
-        (run.OpenTarget, run.OpenType) = (targetPlayerId, battleType);
-        Reply.QueryStartOfflinePVPBattleAck(Ok, targetPlayerId, battleType);
+        Open(targetPlayerId, battleType);
     }
 
     /// <summary>
@@ -39,7 +43,9 @@ internal sealed class ArenaBattleHandler : Handler<IPlayerAck>
     /// </summary>
     public void SubmitOfflinePVPBattleResult(BATTLE_RESULT_INFO battleResult, byte[] battleRecord)
     {
-        var arena = Arena.Of((BATTLE_TYPE)battleResult.BattleType) ?? throw new Refusal(MSG_PLAYER_INVALID_TYPE);
+        var pillage = battleResult.BattleType == (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_GUILD_SIMPLE_WAR;
+        var arena = pillage ? null : Arena.Of((BATTLE_TYPE)battleResult.BattleType);
+        Refusal.If(!pillage && arena is null, MSG_PLAYER_INVALID_TYPE);
         Refusal.If(battleResult.BattleResult > (byte)BATTLE_RESULT_TYPE_DRAW, MSG_PLAYER_INVALID_PARAM);
         var run = Account.State<ArenaRun>();
         if (run.OpenTarget != battleResult.StageID || run.OpenType != battleResult.BattleType || run.OpenTarget == 0)
@@ -58,13 +64,9 @@ internal sealed class ArenaBattleHandler : Handler<IPlayerAck>
             return;
         }
 
-        var save = arena.SaveOf(Player);
-        var opponent =
-            save.MatcherList?.MatchInfoList?.Find(entry => entry.AccountID == battleResult.StageID)
-            ?? throw new Refusal(MSG_PLAYER_NOT_IN_BATTLE_MATCH);
-        var battle = new ArenaBattle(Account, arena, opponent, (BATTLE_RESULT_TYPE)battleResult.BattleResult);
-        var items = battle.Settle(battleRecord ?? []);
-        battleResult.RecordID = battle.RecordId;
+        var items = pillage
+            ? PillageBattles.Settle(Account, battleResult.StageID, (BATTLE_RESULT_TYPE)battleResult.BattleResult)
+            : SettleArena(arena!, battleResult, battleRecord);
 
         var rewards = new REWARD_BOX_LIST();
         if (items.Count > 0)
@@ -97,6 +99,25 @@ internal sealed class ArenaBattleHandler : Handler<IPlayerAck>
         held.RemoveAll(kept => kept.AccountID == attacker);
         held.Add(entry);
         Reply.QueryRevengeFromBattleRecordAck(Ok, recordId, entry.ToPacket());
+    }
+
+    private List<SIMPLE_ITEM_INFO> SettleArena(Arena arena, BATTLE_RESULT_INFO battleResult, byte[]? battleRecord)
+    {
+        var save = arena.SaveOf(Player);
+        var opponent =
+            save.MatcherList?.MatchInfoList?.Find(entry => entry.AccountID == battleResult.StageID)
+            ?? throw new Refusal(MSG_PLAYER_NOT_IN_BATTLE_MATCH);
+        var battle = new ArenaBattle(Account, arena, opponent, (BATTLE_RESULT_TYPE)battleResult.BattleResult);
+        var items = battle.Settle(battleRecord ?? []);
+        battleResult.RecordID = battle.RecordId;
+        return items;
+    }
+
+    private void Open(ulong targetPlayerId, uint battleType)
+    {
+        var run = Account.State<ArenaRun>();
+        (run.OpenTarget, run.OpenType) = (targetPlayerId, battleType);
+        Reply.QueryStartOfflinePVPBattleAck(Ok, targetPlayerId, battleType);
     }
 
     private static T Unpack<T>(byte[] bytes)
