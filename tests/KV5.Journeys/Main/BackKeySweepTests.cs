@@ -182,7 +182,11 @@ public sealed class BackKeySweepTests
             .OrderBy(panel => panel._layerName)
             .Select(panel => panel.GetModuleType().ToString());
         var boxes = Scenes.FindAll<UIHeroWorkManager>().Where(view => view.Owner.ActiveInHierarchy).Select(_ => "work");
-        return string.Join(',', shown.Concat(boxes));
+        var logs = Scenes
+            .FindAll<UIFightLogCenterView>()
+            .Where(view => view.Owner.ActiveInHierarchy)
+            .Select(_ => "fight log");
+        return string.Join(',', shown.Concat(boxes).Concat(logs));
     }
 
     private static BUILDING_INFO Record(uint type) =>
