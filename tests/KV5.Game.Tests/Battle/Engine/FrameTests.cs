@@ -34,6 +34,41 @@ public class FrameTests : FieldTest
         Assert.Equal((held, held ? 8 : 9, speed), (Tick(), _engine._nGameLogicFrame, _engine.GetTimeScale()));
     }
 
+    /// <summary>A frame brings its game time, and the logic takes it up in ticks of its own length.</summary>
+    [Theory]
+    [InlineData(0f, 30, 0)] // Frames of no length, as when the battle is paused, only draw.
+    [InlineData(1 / 25f, 25, 25)]
+    [InlineData(1 / 60f, 60, 25)]
+    [InlineData(1 / 144f, 144, 25)]
+    [InlineData(0.3f, 1, 7)]
+    [InlineData(5f, 1, 10)] // After a stall the battle catches up a little and lets the rest go.
+    public void The_logic_ticks_at_its_own_rate_whatever_the_frames(float frame, int frames, int ticks)
+    {
+        PlayTo(0);
+        for (var i = 0; i < frames; i++)
+            _engine.Tick(frame);
+        Assert.Equal(ticks, _engine._nGameLogicFrame);
+    }
+
+    [Fact]
+    public void The_frames_between_two_ticks_draw_each_entity_on_its_way_from_one_to_the_other()
+    {
+        var (placed, moving, still) = (new EntityTransform(), new EntityTransform(), new EntityTransform());
+        EntityTransform.BeginLogicTick();
+        (placed.Pos, moving.Pos, still.Pos) = (new(5, 0, 0), new(0, 0, 0), new(9, 0, 9));
+        EntityTransform.BeginLogicTick();
+        moving.Pos = new(4, 0, 0);
+        placed = new EntityTransform { Pos = new(1, 0, 1) };
+
+        EntityTransform.ViewBlend = 0.25f;
+        Assert.Equal(
+            [new(1, 0, 0), new(1, 0, 1), new(9, 0, 9)],
+            new[] { moving, placed, still }.Select(entity => entity.Snapshot().Pos)
+        );
+        EntityTransform.ViewBlend = 1;
+        Assert.Equal(new(4, 0, 0), moving.Snapshot().Pos);
+    }
+
     [Fact]
     public void A_scripts_pause_cannot_be_lifted_by_others_and_keeps_the_speed()
     {

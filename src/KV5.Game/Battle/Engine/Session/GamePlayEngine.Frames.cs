@@ -1,6 +1,8 @@
 namespace KV5.Battle;
 
-// A frame: the logic first, on the main thread or on one of its own, then the view.
+// A frame: the logic first, on the main thread or on one of its own, then the view. The logic moves in ticks of a
+// fixed length, however many frames are drawn, so that one seed and one list of operations give one battle, at any
+// frame rate: a replay, and each peer of a live room, see the battle that was fought.
 public sealed partial class GamePlayEngine
 {
     /// <summary>In a live room, the logic waits when it is this near to the frame that the server allows…</summary>
@@ -11,6 +13,12 @@ public sealed partial class GamePlayEngine
 
     private const float CatchUpTimeScale = 2f;
     private const int ThreadRestMilliseconds = 10;
+
+    /// <summary>After a stall, the logic catches up by no more than this many ticks; the rest of the time is let go.</summary>
+    private const int MostTicksPerFrame = 10;
+
+    /// <summary>Frame times add up with rounding: a tick is due when this little of it is missing.</summary>
+    private const double TickTolerance = 1e-5;
 
     /// <summary>In a live room, the frame that the server allows.</summary>
     public float _nTargetGameLogicFrame;
@@ -24,6 +32,9 @@ public sealed partial class GamePlayEngine
     private float _fPhysicCost;
     private float _fElapsedByStopWatch;
 
+    // Game time that the frames have brought and no logic tick has taken up yet.
+    private double _logicTimeInHand;
+
     /// <summary>The logic ticks since play started.</summary>
     public int _nGameLogicFrame { get; private set; }
 
@@ -31,21 +42,26 @@ public sealed partial class GamePlayEngine
 
     private int FramesInHand => (int)_nTargetGameLogicFrame - _nGameLogicFrame;
 
-    /// <summary>Runs one rendered frame.</summary>
+    /// <summary>Runs one rendered frame, which brings the game time given: the logic ticks that are due, then the view.</summary>
     public void Tick(float fDeltaTime)
     {
         CameraFadeInstance.Tick();
         SaveManager.Get().Tick(fDeltaTime);
+        GamePlayLevelManager.Get()?.TickStageChange();
+        TickCloseUp();
         if (!_bLevelEventFirstOver && _bProloadFinished && GamePlayLevelManager.Script?.IfStageCanStart() == true)
             _bLevelEventFirstOver = true;
-        if (!_hasLogicThread && DoTickGameLogic(fDeltaTime))
+        if (!_hasLogicThread && _bThreadRun && TickDueLogic(fDeltaTime))
             return;
         EntityExManager.Get()?.TickTaskQueueInThread();
         DoTickGameLogicInMainThread(fDeltaTime);
         TickWithoutTimeScale();
     }
 
-    /// <summary>Runs one tick of the logic alone. True if it is held back for the server instead.</summary>
+    /// <summary>
+    /// Runs one tick of the logic alone, of the length given; the engine's own frames give the fixed one. True if it is
+    /// held back for the server instead.
+    /// </summary>
     public bool DoTickGameLogic(float fDeltaTime)
     {
         if (_bGameLogicStarted)
@@ -58,6 +74,7 @@ public sealed partial class GamePlayEngine
         {
             if (!_bThreadRun)
                 return false;
+            EntityTransform.BeginLogicTick();
             StepPhysics(fDeltaTime);
             StepLogic(fDeltaTime);
             ThreadProcessMsg();
@@ -77,6 +94,28 @@ public sealed partial class GamePlayEngine
         return $"e:{entities?.GetEntityCount()}|u:{entities?.GetEntityVisCount()}"
             + $"---m:{_fTickInMainThreadCost} t:{_fGameLogicCost} p:{_fPhysicCost}  "
             + $"--- f:{_nGameLogicFrame} d:{gap} ping:{ping} cam:{pitch}-{height} ";
+    }
+
+    /// <summary>
+    /// Adds the frame's time to that in hand and runs a fixed tick of the logic for each whole tick's worth. A frame
+    /// shorter than that only draws, between the last two ticks. True if a due tick is held back for the server.
+    /// </summary>
+    private bool TickDueLogic(float fDeltaTime)
+    {
+        var step = (double)GameInfo.FixedUpdateTime;
+        _logicTimeInHand = Math.Min(_logicTimeInHand + fDeltaTime, MostTicksPerFrame * step);
+        while (_logicTimeInHand >= step - TickTolerance)
+        {
+            if (DoTickGameLogic(GameInfo.FixedUpdateTime))
+            {
+                // The server sets the pace: what it has not allowed yet is not made up for later in a rush.
+                _logicTimeInHand = Math.Min(_logicTimeInHand, step);
+                return true;
+            }
+            _logicTimeInHand = Math.Max(0, _logicTimeInHand - step);
+        }
+        EntityTransform.ViewBlend = (float)(_logicTimeInHand / step);
+        return false;
     }
 
     /// <summary>Whether the logic may go on to its next frame.</summary>
@@ -138,6 +177,8 @@ public sealed partial class GamePlayEngine
     private void StartLogicThread()
     {
         _hasLogicThread = true;
+        // The views follow the logic's last tick: its own thread keeps no time for them to draw between two.
+        EntityTransform.ViewBlend = 1;
         new Thread(ThreadRun) { IsBackground = true, Name = "Battle logic" }.Start();
     }
 

@@ -1,6 +1,7 @@
 namespace KV5.Battle;
 
-// The battle's speed. The clock follows it from the next frame on; at 0 the logic still ticks, with no time passing.
+// The battle's speed. The clock follows it from the next frame on, and the logic's ticks follow the clock: at 0 the
+// logic stands still, and only the views and the screens go on.
 public sealed partial class GamePlayEngine
 {
     private float _nTimeScaleBeforePause = 1;
@@ -20,7 +21,17 @@ public sealed partial class GamePlayEngine
         }
     } = 1;
 
+    // The real time at which a close-up's slow motion ends; the logic, which it may stop, cannot keep it.
+    private double? _closeUpEnds;
+
     public float GetTimeScale() => _nTimeScale;
+
+    /// <summary>Slows the battle, or stops it at 0, for a close-up that lasts the real seconds given.</summary>
+    public void SlowForCloseUp(float scale, float realSeconds)
+    {
+        _nTimeScale = scale;
+        _closeUpEnds = Clock.PreciseRealTime + realSeconds;
+    }
 
     public void SetTimeScale(float scale) => _nTimeScale = scale;
 
@@ -38,6 +49,15 @@ public sealed partial class GamePlayEngine
     }
 
     public bool IsPause() => _nTimeScale == 0;
+
+    // Every drawn frame looks whether a close-up's slow motion has run its real time.
+    private void TickCloseUp()
+    {
+        if (_closeUpEnds is not { } ends || Clock.PreciseRealTime < ends)
+            return;
+        _closeUpEnds = null;
+        RevertTimeScale();
+    }
 
     /// <summary>Pauses or resumes, unless a level script holds the pause.</summary>
     public void Pause(bool bPause)

@@ -87,6 +87,7 @@ public sealed partial class GamePlayEngine
     {
         _bProloadFinished = _bLevelEventFirstOver = _bGameLogicStarted = _bGameOver = _bEnterOver = false;
         _bPauseLock = _bPaused = false;
+        _closeUpEnds = null;
         _nTimeScale = _nTimeScaleBeforePause = 1;
     }
 

@@ -112,10 +112,15 @@ public sealed class GamePlayLevelManager : IMsgHandler
         UIManagerEx.Post(new UIMessageSetCamBorder(terrain.GetBorder()));
     }
 
-    public void Tick(float fDeltaTime)
+    /// <summary>Ends the pause between two map stages once its real time has passed; every drawn frame looks.</summary>
+    public void TickStageChange()
     {
         if (Clock.RealTime >= _stageChangeEnds)
             OnWaitChgStage();
+    }
+
+    public void Tick(float fDeltaTime)
+    {
         _levelEventEntity?.Tick(fDeltaTime);
         _terrainManager?.Tick(fDeltaTime);
     }

@@ -318,8 +318,10 @@ public sealed partial class TouchHandleBattleCam
     {
         if (_trsMobaFollow?._entityDef is not { } hero)
             return;
-        TickTurnBehindHero(hero.Pos);
-        _trsLookAt.LocalPosition = FocusAhead(hero.Pos);
+        // Where the hero is drawn, so that the camera moves as smoothly as the hero does.
+        var drawn = hero.Snapshot().Pos;
+        TickTurnBehindHero(drawn);
+        _trsLookAt.LocalPosition = FocusAhead(drawn);
     }
 
     /// <summary>

@@ -188,7 +188,7 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
         if (_camState == CameraStateEnum_Free && delta.Length() > _param._fMoveThreshold)
             MoveCameraPos(delta);
         else if (_camState == CameraStateEnum_MusouCam && _trsMobaFollow?._entityDef is { } hero)
-            _trsCamera.RotateAround(hero.Pos, Vector3.Up, MosouSetting.Get.ZeldaCamRotSpeed * delta.X);
+            _trsCamera.RotateAround(hero.Snapshot().Pos, Vector3.Up, MosouSetting.Get.ZeldaCamRotSpeed * delta.X);
     }
 
     public override void MultiTouchCtrlCamera()

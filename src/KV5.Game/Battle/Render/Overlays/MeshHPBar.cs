@@ -78,7 +78,7 @@ public sealed class MeshHPBar : Behaviour
     public Vector3[] BuildWorldPos(PawnDef pawn, Transform trsCamera)
     {
         var centre =
-            pawn.Pos
+            pawn.Snapshot().Pos
             + Vector3.Up
                 * ((pawn.ConstGetFightInfo()._visualData?._fModelHeight ?? 0) + GamePlaySetting.Get.HPBarAltitude);
         var place = Matrix4x4.CreateFromQuaternion(trsCamera.Rotation) * Matrix4x4.CreateTranslation(centre);

@@ -102,7 +102,7 @@ public sealed class TransformComp : FlagComp
         if (team is not null)
         {
             var deployOver = TeamDeploymentCtrller.Get()?._bTeamDeployCtrlOver ?? true;
-            var anchor = deployOver && team.ConstGetHero(0) is { } hero ? hero.Def.Pos : team.TeamPos;
+            var anchor = deployOver && team.ConstGetHero(0) is { } hero ? hero.Def.Snapshot().Pos : team.TeamPos;
             return (anchor, team._teamStaticInfo.RootTeamHeight + team._teamStaticInfo.TeamFlagheight);
         }
         var (side, pos) = GameplayUtils.OnGetTeamSideAndIndex(teamindex);
