@@ -45,6 +45,21 @@ internal static class Battling
             )
         );
 
+    /// <summary>
+    /// Waits for seconds of the battle's own time, which stands still while a hero's close-up holds the battle, as
+    /// the director's countdown and glides do.
+    /// </summary>
+    public static void WaitBattleSeconds(this Player player, float seconds)
+    {
+        var end = BattleDriver.Engine._nGameLogicFrame + (int)MathF.Ceiling(seconds * GameInfo.FixedFramePerSec);
+        // The frames that the seconds take, and patience for the close-ups that may hold the battle in between.
+        player.WaitUntil(
+            () => BattleDriver.Engine._nGameLogicFrame >= end,
+            frames: (int)MathF.Ceiling(seconds * Player.FramesPerSecond) + Player.Patience,
+            what: $"{seconds} seconds of the battle to pass"
+        );
+    }
+
     /// <summary>Starts a deployed battle with its attack button.</summary>
     public static void Attack(this Player player)
     {

@@ -120,12 +120,12 @@ public sealed class CameraFramingTests
                 var from = new Vector2(Screen.Width * 0.2f, Screen.Height * 0.5f);
                 player.Drag(from, from + new Vector2(Screen.Width * 0.55f, 0));
                 player.Picture("Panned");
-                // The director takes the fight back once the player has left the camera alone a while.
-                player.WaitSeconds(
-                    GamePlaySetting.Get.DirectorStartThreashold
-                        + GamePlaySetting.Get.DirectorPlayerCd
-                        + GamePlaySetting.Get.DirectorCamMoveTime
-                        + 1
+                // The director takes the fight back once the player has left the camera alone a while: it waits out
+                // seconds of real time, then counts down and glides in the battle's time, which a hero's close-up
+                // holds still.
+                player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold);
+                player.WaitBattleSeconds(
+                    GamePlaySetting.Get.DirectorPlayerCd + GamePlaySetting.Get.DirectorCamMoveTime + 1
                 );
                 player.Picture("TakenBack");
                 HudLookTests.AssertMeleeClearOfTheColumns();

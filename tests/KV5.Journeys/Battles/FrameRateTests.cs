@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using KV5.Battle;
 using KV5.Journeys.Login;
 
@@ -68,7 +70,9 @@ public sealed class FrameRateTests
         }
 
         var pawns = BattleDriver.Pawns.Select(pawn => pawn.Def).ToList();
-        var digest = string.Join(';', pawns.Select(pawn => $"{pawn.Pos.X:R},{pawn.Pos.Z:R},{pawn._fCurHp:R}"));
+        var state = string.Join(';', pawns.Select(pawn => $"{pawn.Pos.X:R},{pawn.Pos.Z:R},{pawn._fCurHp:R}"));
+        var digest = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(state)))[..16];
+        Log.Information("A battle of {Ticks} ticks ended as {Digest}, with {Pawns} pawns", Ticks, digest, pawns.Count);
         var fallen = TeamManager.Current.ConstGetAllTeam().Sum(team => team.Def.ConstGetAllDeadMembers().Count);
         driver.Close();
         return (digest, fallen);

@@ -176,7 +176,7 @@ public sealed class MarkerPressTests
 
     /// <summary>
     /// The middle of an enemy's banner in view, over which the ground shows no team but its own, no troop of the
-    /// player's can be taken hold of and no control lies.
+    /// player's can be taken hold of, now or as it showed a moment ago, and no control lies.
     /// </summary>
     private static (TeamDef Team, Vector2 At)? EnemyBanner(Func<(TeamDef Team, Vector2 At), bool> wanted)
     {
@@ -194,14 +194,21 @@ public sealed class MarkerPressTests
                 seen is { X: > 0.15f and < 0.75f, Y: > 0.2f and < 0.75f }
                 && TeamInputHandler.GetTeamDefByGroundPos(at, TeamSide.MAX) is var under
                 && (under is null || under == team)
-                && TeamInputHandler.GetSteeredTeamDefAtScreen(at, TeamSide.BLUE) is null
-                && Raycaster.Cast(at).Object?.Name == Field
+                && Raycaster.Cast(at).Object is { Name: Field } field
+                && TakenBy(field, at) is null
                 && wanted((team, at))
             )
                 return (team, at);
         }
         return null;
     }
+
+    /// <summary>
+    /// The troop of the player's that a press at a point of the field takes hold of: one that shows there, or that
+    /// showed there a moment ago, as the camera or its march carried it on.
+    /// </summary>
+    private static TeamDef? TakenBy(SceneObject field, Vector2 at) =>
+        field.GetInParents<UITeamInputPanel>()!._teamInputHandler!.GetSeenTeamDefAtScreen(at, TeamSide.BLUE);
 
     /// <summary>An object and those above it.</summary>
     private static IEnumerable<SceneObject> Above(SceneObject? node)
