@@ -85,7 +85,6 @@ public sealed class SteeringPressTests
     }
 
     [Theory]
-    // Upright the director frames the fight from higher up, and its glide carries a troop less far in a moment.
     [InlineData(Motion.Reframing, false)]
     [InlineData(Motion.Marching, false)]
     [InlineData(Motion.Marching, true)]
@@ -95,8 +94,21 @@ public sealed class SteeringPressTests
             {
                 player.EnterGame();
                 player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+                // Upright the troops stand in a column down the screen under banners on upright poles, framed from
+                // high up. A glide along the column carries a troop's place onto its own pole or onto the next troop;
+                // one across the narrow screen, in the director's five seconds, carries it less far in a reaction
+                // than a troop is broad; and by the time that the director's waits are out the troops have met and
+                // the heroes' close-ups hold the camera. The player pans across the column, and the director, set to
+                // come back sooner and to glide more quickly, carries the troops across the screen as they march.
                 if (upright)
+                {
+                    (
+                        GamePlaySetting.Get.DirectorStartThreashold,
+                        GamePlaySetting.Get.DirectorPlayerCd,
+                        GamePlaySetting.Get.DirectorCamMoveTime
+                    ) = (1, 0.5f, QuickGlide);
                     player.Turn();
+                }
                 player.Attack();
                 // Once the troops have met, a melee stands still; on the march they walk from the start.
                 if (motion == Motion.Reframing)
@@ -104,8 +116,8 @@ public sealed class SteeringPressTests
                 // The player pans the fight aside, and the director, once the player has left the camera alone a
                 // while, glides back to it.
                 var miss = SteeringTests.EmptyPoint();
-                var across = upright ? new Vector2(0, 0.4f * Screen.Height) : new(0.4f * Screen.Width, 0);
-                var by = miss.X + miss.Y > (Screen.Width + Screen.Height) / 2f ? -across : across;
+                var across = new Vector2(0.4f * Screen.Width, 0);
+                var by = miss.X > Screen.Width / 2f ? -across : across;
                 player.Drag(miss, miss + by);
                 player.WaitUntil(
                     () => CameraCtrlData.Get().CurCamState == CameraStateEnum.CameraStateEnum_Director,
@@ -146,6 +158,9 @@ public sealed class SteeringPressTests
             },
             $"APressWhileThe{motion}TakesHold{(upright ? "Upright" : "")}"
         );
+
+    /// <summary>Seconds of the director's glide back to the fight upright, quick enough to outrun a troop in a reaction.</summary>
+    private const float QuickGlide = 1.5f;
 
     /// <summary>Frames between the picture that the player aims at and the press, three tenths of a second.</summary>
     private const int ReactionFrames = 9;
