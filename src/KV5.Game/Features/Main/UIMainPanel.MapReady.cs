@@ -170,7 +170,7 @@ public sealed partial class UIMainPanel
             {
                 _bShowWorldMap = true;
                 GameInitialConfigDataManager.Get()?.ClearSerAccountData();
-                // TODO(social): ChatSystemWrapper.Logout().
+                ChatSystemWrapper.Logout();
                 AppCoreEngine.RestartGame();
             },
             showcancel: true,

@@ -187,6 +187,6 @@ public sealed partial class UIMainPanel
             + Data.GetAllHeroInfos().Values.Sum(hero => hero.GetBattleScore());
         CurBattleVal = (uint)Math.Max(0, value);
         View.TxtPlayerHorner.text = UIDataTools.GetFormatCount(CurBattleVal);
-        // TODO(social): ChatSystemWrapper.UpDateUserNameData(16).
+        ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Battle);
     }
 }

@@ -231,7 +231,10 @@ public sealed class UIMainView : UIViewBaseEx
     {
         ObjPanelBg.Active = show;
         ObjPanelAllSub.Active = show;
-        // TODO(social): ChatSystemWrapper.Show under Panel_Chat when shown, else ChatSystemWrapper.Hide.
+        if (show && GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_CHAT) == true)
+            ChatSystemWrapper.Show(Panel_Chat);
+        else
+            ChatSystemWrapper.Hide();
     }
 
     public void OnSwitchMidLeft()

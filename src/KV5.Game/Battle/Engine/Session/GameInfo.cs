@@ -230,6 +230,9 @@ public sealed partial class GameInfo
 
     public static GameInfo Get() => s_info ??= new GameInfo();
 
+    /// <summary>The description of a battle, when one has been made; unlike <see cref="Get"/>, makes none.</summary>
+    public static GameInfo? Current => s_info;
+
     /// <summary>Describes the next battle. A test battle sets <see cref="TestBattle"/> afterwards.</summary>
     public void Init(
         int nLevelDetailIndex,

@@ -88,7 +88,7 @@ public sealed partial class OtherPlayerInfoUICtrl
         View._strGuildPosition.text = UIDataTools.GetGuildRankName(rank);
     }
 
-    private void ShowHeroes(List<ChatSystemWrapper.DeployHero>? deploy)
+    private void ShowHeroes(List<ChatSystemWrapper.Deploy>? deploy)
     {
         if (deploy is not { Count: > 0 })
             return;

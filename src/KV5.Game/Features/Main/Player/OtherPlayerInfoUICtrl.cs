@@ -50,7 +50,8 @@ public sealed partial class OtherPlayerInfoUICtrl()
     public static void SetPlayerProfile(string value)
     {
         _playerProfile = value;
-        // TODO(social): ChatSystemWrapper.UpDateUserNameData(128), which uploads it as the card's signature.
+        // The card's signature is the player's own profile: the player panel keeps it and uploads it.
+        PlayerInfoUIPanel.SetPlayerProfile(value);
         _isSetPlayerProfile = true;
     }
 

@@ -1,5 +1,6 @@
 using KV5.App;
 using Quenlor.QSDK;
+using QuenlorSocial;
 using static GamePlay.GamePlayLead.SYSTEMKIND;
 using static VK5.DATA_OBJECT_MODIFY_FLAGS;
 
@@ -41,7 +42,7 @@ public sealed partial class PlayerInfoUIPanel()
     public static void SetPlayerProfile(string value)
     {
         _playerProfile = value;
-        // TODO(social): ChatSystemWrapper.UpDateUserNameData(128), which uploads it as the card's signature.
+        ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.PlayerProfile);
         _isSetPlayerProfile = true;
     }
 
@@ -67,7 +68,10 @@ public sealed partial class PlayerInfoUIPanel()
         View.BtnExchange.Owner.Active = IsOpen(SYSTEM_GIFTCODE);
         View.BtnSelectServer.Owner.Active = IsOpen(SYSTEM_SELECTSERVER);
         FillInfo();
-        // TODO(social): QuenlorFriends.GetUserList for the own account id, answered by OnSearchOwnOver.
+        QuenlorSocialManager.Instance?.friends?.GetUserList(
+            [_accountID.ToString(CultureInfo.InvariantCulture)],
+            OnSearchOwnOver
+        );
         _isOwnHero = true;
         QuenlorOversea();
         RestyleTab(View._tgl_set, false);
@@ -165,6 +169,25 @@ public sealed partial class PlayerInfoUIPanel()
             label.color = selected ? Color.White : PlainTabText;
     }
 
+    /// <summary>The player's own card at the chat service: its profile text is shown.</summary>
+    private void OnSearchOwnOver(object? result)
+    {
+        if (!HasView || result is not List<NameCard> { Count: > 0 } cards)
+            return;
+        ChatSystemWrapper.UserExpandedData? data;
+        try
+        {
+            data = ChatSystemWrapper.UserExpandedData.Parse(cards[0].expandedData);
+        }
+        catch (System.Text.Json.JsonException exception)
+        {
+            Log.Warning("OnSearchOwnOver {Reason}", exception.Message);
+            return;
+        }
+        if (data is not null)
+            SetPlayerDesc(data.playerProfile, true);
+    }
+
     /// <summary>Shows the profile text; an empty own profile leaves the page's text in place.</summary>
     public void SetPlayerDesc(string? desc, bool isOwn)
     {
@@ -196,7 +219,7 @@ public sealed partial class PlayerInfoUIPanel()
             return;
         }
         GameInitialConfigDataManager.Get()?.ClearSerAccountData();
-        // TODO(social): ChatSystemWrapper.Logout().
+        ChatSystemWrapper.Logout();
         AppCoreEngine.RestartGame();
     }
 
@@ -222,7 +245,7 @@ public sealed partial class PlayerInfoUIPanel()
         UIMainPanel._bShowWorldMap = true;
         GameplayUtils.IsSetingChangServer = true;
         GameInitialConfigDataManager.Get()?.ClearSerAccountData();
-        // TODO(social): ChatSystemWrapper.Logout().
+        ChatSystemWrapper.Logout();
         AppCoreEngine.RestartGame();
     }
 

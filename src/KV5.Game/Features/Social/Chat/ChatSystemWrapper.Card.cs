@@ -46,6 +46,8 @@ public static partial class ChatSystemWrapper
             if (info.loginData is { } data)
                 info.loginData = data with { Avatar = icon };
         }
+        if (bits.HasFlag(NameDataEnum.PlayerProfile))
+            card = card with { signature = PlayerInfoUIPanel.GetPlayerProfile() ?? "" };
         try
         {
             card = card with { expandedData = Expanded(card.expandedData, bits) };
@@ -79,7 +81,16 @@ public static partial class ChatSystemWrapper
         var player = PlayerDataManager.GetInstance();
         if (bits.HasFlag(NameDataEnum.Lv))
             data.lv = player.GetPlayerInfo()?.GetLevel() ?? data.lv;
-        // TODO(social): the stage, battle value, team, guild and profile parts of the card.
+        if (bits.HasFlag(NameDataEnum.Stage) && CityStage() is { } stage)
+            data.stage = stage;
+        if (bits.HasFlag(NameDataEnum.Battle))
+            data.battle = UIMainPanel.CurBattleVal.ToString(CultureInfo.InvariantCulture);
+        if (bits.HasFlag(NameDataEnum.Deploy))
+            data.deploy = OnGetDeployInfo();
+        if (bits.HasFlag(NameDataEnum.Guild))
+            data.guild = OnGetGuildInfo();
+        if (bits.HasFlag(NameDataEnum.PlayerProfile))
+            data.playerProfile = "";
         if (bits.HasFlag(NameDataEnum.Other))
             data.other = refresh ? "" : OnGetOfferInfo();
         if (bits.HasFlag(NameDataEnum.Employ))
@@ -100,6 +111,61 @@ public static partial class ChatSystemWrapper
     {
         var next = (uint)GameplayUtils.GetRefreshTime();
         return (time < next, Math.Max(time, next));
+    }
+
+    /// <summary>
+    /// The city stage that the card shows: the world map's city, else the stage of the battle, while a battle has been
+    /// described; none otherwise, and the card keeps what it had.
+    /// </summary>
+    private static uint? CityStage()
+    {
+        if (GameInfo.Current is not { } game)
+            return null;
+        var tables = ConfigDataManager.GetInstance();
+        foreach (var id in (uint[])[GameInfo.CurCityStageID, game.CurStageID])
+        {
+            if (tables.GetBattleStageConfigByID(id)?.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY)
+                return id;
+        }
+        return null;
+    }
+
+    /// <summary>The main formation as the card shows it: the heroes of the server's formation that the player owns.</summary>
+    public static string OnGetDeployInfo()
+    {
+        var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos();
+        var deployment = SaveManager.Get().GetTeamDeploymentData();
+        deployment.SetCurSave(TeamDeploymentData.MainSlot);
+        var list = new List<Deploy>();
+        foreach (var troop in deployment.OnGetAllTroops(TeamSide.BLUE))
+        {
+            if (heroes.TryGetValue(troop._nHeroId, out var hero))
+                list.Add(
+                    new Deploy
+                    {
+                        Id = hero.GetHeroTypeID(),
+                        Lv = hero.GetLevel(),
+                        Rk = hero.GetRank(),
+                    }
+                );
+        }
+        return JsonSerializer.Serialize(list, Json);
+    }
+
+    /// <summary>The player's guild and title as the card shows them; an empty text without a guild.</summary>
+    public static string OnGetGuildInfo()
+    {
+        var data = PlayerDataManager.GetInstance();
+        return GuildText(data.GetGuildInfo(), data.GuildMembers, data.GetAccountID());
+    }
+
+    /// <summary>A guild and the title of one of its members as the card shows them; the title is 0 while unknown.</summary>
+    internal static string GuildText(CGuildInfo? info, CGuildMemberInfoList? members, ulong me)
+    {
+        if (info is null)
+            return "";
+        var title = members?.GetList()?.Find(member => member.GetPlayerID() == me)?.GetTitle() ?? 0;
+        return JsonSerializer.Serialize(new Guild { _sName = info.GetGuildName() ?? "", _nLv = (byte)title }, Json);
     }
 
     /// <summary>The lent heroes as the card shows them.</summary>

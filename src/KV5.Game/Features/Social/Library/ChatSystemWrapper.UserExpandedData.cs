@@ -18,10 +18,10 @@ public static partial class ChatSystemWrapper
         /// <summary>The power, as text.</summary>
         public string battle = "";
 
-        /// <summary>A <see cref="GuildPart"/> as JSON.</summary>
+        /// <summary>A <see cref="Guild"/> as JSON.</summary>
         public string guild = "";
 
-        /// <summary>A list of <see cref="DeployHero"/> as JSON.</summary>
+        /// <summary>A list of <see cref="Deploy"/> as JSON.</summary>
         public string deploy = "";
 
         public string playerProfile = "";
@@ -41,9 +41,9 @@ public static partial class ChatSystemWrapper
         /// <exception cref="JsonException">The text is no such record.</exception>
         public static UserExpandedData? Parse(string json) => JsonSerializer.Deserialize<UserExpandedData>(json, Json);
 
-        public GuildPart? GetGuildInfo() => TryParse<GuildPart>(guild);
+        public Guild? GetGuildInfo() => TryParse<Guild>(guild);
 
-        public List<DeployHero>? GetDeployList() => TryParse<List<DeployHero>>(deploy, "GetDeployList ");
+        public List<Deploy>? GetDeployList() => TryParse<List<Deploy>>(deploy, "GetDeployList ");
 
         /// <summary>The heroes the player lends; null when there are none or they cannot be read.</summary>
         public List<Offer>? GetOfferList() => TryParse<List<Offer>>(other, "GetOfferList ");
@@ -89,14 +89,14 @@ public static partial class ChatSystemWrapper
     }
 
     /// <summary>The guild on a name card: its name and the member's title.</summary>
-    public sealed class GuildPart
+    public sealed class Guild
     {
         public string _sName = "";
-        public int _nLv;
+        public byte _nLv;
     }
 
     /// <summary>A hero of the main formation on a name card.</summary>
-    public sealed class DeployHero
+    public sealed class Deploy
     {
         public uint Id;
         public ushort Lv;

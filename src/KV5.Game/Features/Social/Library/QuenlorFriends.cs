@@ -205,7 +205,8 @@ public class QuenlorFriends
     /// <summary>Uploads the player's own card from the chat system's login information.</summary>
     public void UpdateMyInfo()
     {
-        // TODO(social): the own name card of the chat system component's login information goes here.
+        if (ChatSystem.Instance?.loginInfo?.userNameCard is { } card)
+            UpdateMyInfo(card);
     }
 
     /// <summary>Uploads the player's own card when it differs from the one kept.</summary>
@@ -224,6 +225,8 @@ public class QuenlorFriends
                     && stored.nickName == nameCard.nickName
                     && stored.iconUrl == nameCard.iconUrl
                     && stored.expandedData == nameCard.expandedData
+                    // A new profile changes the signature alone, and must still be sent.
+                    && stored.signature == nameCard.signature
                 )
                     return;
                 sdk.UpdateMyCard(nameCard.ToCard())

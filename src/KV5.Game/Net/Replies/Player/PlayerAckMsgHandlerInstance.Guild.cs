@@ -32,7 +32,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
         if (Result != Success)
         {
             Model.SetGuildInfo(null);
-            // TODO(social): for MSG_PLAYER_NOT_IN_GUILD and MSG_PLAYER_GUILD_NOT_EXIST, ChatSystemWrapper.UpDateUserNameData(64).
+            if ((PLAYER_MSG_RESULT)Result is MSG_PLAYER_NOT_IN_GUILD or MSG_PLAYER_GUILD_NOT_EXIST)
+                ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Guild);
             return Handled;
         }
 

@@ -101,7 +101,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         GamePlayLead.Get()?.OnPlayerLvUp(level);
         Remind(UIModuleEx.PlayerUpdateAnimation, level);
-        // TODO(social): ChatSystemWrapper.UpDateUserNameData(4).
+        ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Lv);
         PublisherSDKManager.Get()?.OnSetUserLv(level);
         Analytics.Log("User", ("行为", "玩家升级"), ("等级", level));
         PublisherSDKManager.Get()?.GetPublisherApi()?.RoleLevelUp();

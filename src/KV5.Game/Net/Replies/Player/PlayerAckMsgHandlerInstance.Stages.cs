@@ -77,7 +77,9 @@ public sealed partial class PlayerAckMsgHandlerInstance
         var type = (BATTLE_STAGE_TYPE)stage.Type;
         if (type == BATTLE_STAGE_TYPE_CITY)
         {
-            // TODO(social): ChatSystemWrapper.UpDateUserNameData(40).
+            ChatSystemWrapper.UpDateUserNameData(
+                ChatSystemWrapper.NameDataEnum.Stage | ChatSystemWrapper.NameDataEnum.Deploy
+            );
             Model.TownInfo.CurWorldOutputLevel = stage.Sequence;
         }
 
