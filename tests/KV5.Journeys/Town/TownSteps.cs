@@ -77,25 +77,8 @@ internal static class TownSteps
     )
     {
         Settle(player, town, build.Link!.Position);
-        var point = ClearPointOf(player, town, build);
-        if (IsUnderTheChat(point) && FoldTheChat(player))
-            point = ClearPointOf(player, town, build);
-        player.Tap(point);
+        player.Tap(ClearPointOf(player, town, build));
         return build;
-    }
-
-    /// <summary>
-    /// Folds the main screen's chat window, which upright lies over the middle of the town, as a player closes it to
-    /// reach what is under it; false when it is not open.
-    /// </summary>
-    private static bool FoldTheChat(Player player)
-    {
-        var close = Widget.Field("btnClose").In(Widget.Node(ChatWindow));
-        if (!player.Sees(close))
-            return false;
-        player.Press(close);
-        player.WaitUntilGone(close);
-        return true;
     }
 
     /// <summary>
@@ -119,14 +102,6 @@ internal static class TownSteps
         }
         return middle;
     }
-
-    /// <summary>The main screen's chat window, which lies under the main view's left column once it is shown.</summary>
-    private const string ChatWindow = "fullWindow";
-
-    /// <summary>Whether a press at a point would go to the main screen's open chat window rather than to the town.</summary>
-    private static bool IsUnderTheChat(Vector2 point) =>
-        Raycaster.Cast(point).Object is { } hit
-        && (hit.Name == ChatWindow || hit.Transform.Path.Contains($"/{ChatWindow}/", StringComparison.Ordinal));
 
     private static bool IsUnder(Transform child, Transform root)
     {
