@@ -76,7 +76,7 @@ public sealed class TalkTests
                 player.WaitUntilGone(Widget.View<UIMessageBoxView>());
                 player.Type(Widget.Field("_inputText").In<UIKV5TalkSystem>(), Unsent);
                 player.Press("_btnSend");
-                player.WaitFor(Widget.Text(LocalizedText.Lookup("Talk_Muted")));
+                player.WaitFor(Widget.TextContaining("You are muted"));
                 Assert.Equal(
                     Unsent,
                     player.WaitFor(Widget.Field("_inputText").In<UIKV5TalkSystem>()).Get<InputField>()!.Text

@@ -165,25 +165,8 @@ public sealed partial class UIKV5TalkPanel()
         Talk?.OnSendMessage(_sAccountId, clean, 0);
     }
 
-    /// <summary>Whether a text must be refused now: without the messaging service, or while muted.</summary>
-    private static bool IsRefused()
-    {
-        // TODO(chat): ChatSystemWrapper.IsBeMute(false), once the chat wrapper keeps the mute and its hints.
-        if (QuenlorSocialManager.Instance.im?.IsLogin != true)
-        {
-            UIQuickHelper.ShowHint(NotConnectedHint);
-            return true;
-        }
-        if (Rooms?.isMute == true)
-        {
-            UIQuickHelper.ShowHint(MutedHint);
-            return true;
-        }
-        return false;
-    }
-
-    private const string NotConnectedHint = "Talk_NotConnected";
-    private const string MutedHint = "Talk_Muted";
+    /// <summary>Whether a text must be refused now: without the messaging service, or while muted; the hint says which.</summary>
+    private static bool IsRefused() => ChatSystemWrapper.IsBeMute(false);
 
     protected override bool HandleMessage(IUIMessage msg)
     {
