@@ -67,7 +67,16 @@ public sealed class UIGuildLogCtrl()
                 shown++;
             }
         }
-        // TODO(guild): kind 1 lists the pillage results once the pillage panels and their log rows stand.
+        else
+        {
+            foreach (var message in m_msgList)
+            {
+                if (UIGuildPillageLogItemsViewCtrl.Read(message.Text) is not { } result)
+                    continue;
+                new UIGuildPillageLogItemsViewCtrl(result).Load(View.RootItems);
+                shown++;
+            }
+        }
         View.ObjEmpty.Active = shown == 0;
     }
 
