@@ -19,24 +19,20 @@ public sealed partial class UIGuildInfoCtrl
         }
         if (_isClickPillage)
             return;
-        if (
-            UIManagerEx.Get() is not { } manager
-            || !manager.IsRegistered(UIModuleEx.UIGuildPillageSelect)
-            || !manager.IsRegistered(UIModuleEx.GuildPillageInfo)
-        )
-        {
-            // TODO(guild): the pillage panels; until they stand, a word that they are coming and no request.
-            UIQuickHelper.ShowHint(ComingLater);
-            return;
-        }
+        _isOnPillageSelect = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIGuildPillageSelect) == true;
         _isClickPillage = true;
         UIIndicatorCtrl.ShowIndicator();
         Caller.FetchMatchPlayer((byte)OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_GUILD_SIMPLE_WAR, false);
     }
 
-    /// <summary>A failed reply opens nothing, and lets the button ask again.</summary>
+    /// <summary>
+    /// The answer to the button's own request opens a panel; a failed one opens nothing, and lets the button ask again.
+    /// The choice of a target asks for the target too, and opens the war itself.
+    /// </summary>
     private void OnPillageInfo(UIMessageGuildPillageInfo pillage)
     {
+        if (!_isClickPillage)
+            return;
         if (pillage._result == 0 && !_isOnPillageSelect)
         {
             if (pillage._guildInfo is { } target && target.GetGuildID() != 0)
