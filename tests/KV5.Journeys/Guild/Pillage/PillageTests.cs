@@ -141,6 +141,8 @@ public sealed class PillageTests
                 player.WaitFor(Widget.Field("ObjWin").In(Members.At(0)));
                 Assert.Equal($"1/{all}", player.Read(Widget.Field("TxtProgress").In(War)));
                 Assert.Equal("4/5", player.Read(Widget.Field("TxtEnergy").In(War)));
+                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+                player.WaitSeconds(1);
                 player.Picture("Beaten");
 
                 player.Press(Widget.Field("BtnLog").In(War));

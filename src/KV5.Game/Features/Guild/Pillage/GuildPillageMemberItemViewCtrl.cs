@@ -33,7 +33,7 @@ public sealed class GuildPillageMemberItemViewCtrl(
             return;
         var player = member.GetPlayerInfo().ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL);
         var look = player.GetAppearanceInfo();
-        View.PlayerHead.ShowIcon(look?.HeadIcon ?? 0);
+        View.PlayerHead.ShowIcon(look?.Appearance ?? 0);
         View.PlayerHead.SetFrame(look?.HeadFrame ?? 0);
         View.PlayerHead.ShowLevel(player.GetLevel());
         View.TxtName.text = player.GetNickName();

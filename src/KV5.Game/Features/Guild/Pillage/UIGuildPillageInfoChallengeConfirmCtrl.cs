@@ -47,7 +47,7 @@ public sealed class UIGuildPillageInfoChallengeConfirmCtrl()
         var player = defence.PlayerInfo.ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL);
         var look = player.GetAppearanceInfo();
         View.TxtName.text = player.GetNickName();
-        View.PlayerHead.ShowIcon(look?.HeadIcon ?? 0);
+        View.PlayerHead.ShowIcon(look?.Appearance ?? 0);
         View.PlayerHead.SetFrame(look?.HeadFrame ?? 0);
         View.PlayerHead.ShowLevel(player.GetLevel());
         if (defence.DefenceFormInfo?.HeroList is { } packet)
