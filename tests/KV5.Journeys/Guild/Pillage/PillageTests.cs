@@ -127,7 +127,8 @@ public sealed class PillageTests
                 player.Press(Members.At(0));
                 player.WaitForPanel(nameof(UIGuildPillageInfoChallengeConfirmCtrl));
                 player.WaitUntil(
-                    () => player.Count(Widget.View<UICommonHeroView>().In<UIGuildPillageInfoChallengeConfirmView>()) > 0,
+                    () =>
+                        player.Count(Widget.View<UICommonHeroView>().In<UIGuildPillageInfoChallengeConfirmView>()) > 0,
                     what: "the defence's heroes"
                 );
                 player.Picture("Challenge");

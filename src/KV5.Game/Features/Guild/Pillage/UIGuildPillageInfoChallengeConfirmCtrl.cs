@@ -28,8 +28,7 @@ public sealed class UIGuildPillageInfoChallengeConfirmCtrl()
     public static int Grade(IEnumerable<SIMPLE_ITEM_INFO>? steps, uint exploit) =>
         1 + (steps ?? []).TakeWhile(step => step.Count <= exploit).Count();
 
-    public static string DifficultyKey(int grade) =>
-        grade is >= 1 and <= 4 ? DifficultyKeys[grade - 1] : "Union_261";
+    public static string DifficultyKey(int grade) => grade is >= 1 and <= 4 ? DifficultyKeys[grade - 1] : "Union_261";
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -55,7 +54,9 @@ public sealed class UIGuildPillageInfoChallengeConfirmCtrl()
                 new UICommonHeroCtrl(
                     hero,
                     140,
-                    UICommonHeroCtrl.HeroShowType.LEVEL | UICommonHeroCtrl.HeroShowType.CLASS | UICommonHeroCtrl.HeroShowType.Star,
+                    UICommonHeroCtrl.HeroShowType.LEVEL
+                        | UICommonHeroCtrl.HeroShowType.CLASS
+                        | UICommonHeroCtrl.HeroShowType.Star,
                     null,
                     this,
                     false
@@ -74,7 +75,10 @@ public sealed class UIGuildPillageInfoChallengeConfirmCtrl()
             return;
         }
         var pools = model.GetPlayerInfo()?.GetEnergy().EnergyList;
-        if (pools is { Count: > UIGuildPillageInfoViewCtrl.EnergyEntry } && pools[UIGuildPillageInfoViewCtrl.EnergyEntry].CurEnergy == 0)
+        if (
+            pools is { Count: > UIGuildPillageInfoViewCtrl.EnergyEntry }
+            && pools[UIGuildPillageInfoViewCtrl.EnergyEntry].CurEnergy == 0
+        )
         {
             Close();
             UIQuickHelper.ShowHint(NoEnergyKey);
@@ -94,7 +98,6 @@ public sealed class UIGuildPillageInfoChallengeConfirmCtrl()
             )
         );
     }
-
 
     public override void OnTryToClose()
     {

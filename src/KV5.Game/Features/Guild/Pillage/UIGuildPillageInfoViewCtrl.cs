@@ -58,7 +58,10 @@ public sealed class UIGuildPillageInfoViewCtrl : UIPanelBase<UIGuildPillageInfoV
         uint level
     ) =>
         pools.Count > EnergyEntry && rules.Count > EnergyEntry
-            ? (pools[EnergyEntry].CurEnergy, rules[EnergyEntry].UBoundPerLevel * (level - 1) + rules[EnergyEntry].BaseUBound)
+            ? (
+                pools[EnergyEntry].CurEnergy,
+                rules[EnergyEntry].UBoundPerLevel * (level - 1) + rules[EnergyEntry].BaseUBound
+            )
             : null;
 
     protected override void OnAssetLoaded(SceneObject view)
@@ -72,7 +75,11 @@ public sealed class UIGuildPillageInfoViewCtrl : UIPanelBase<UIGuildPillageInfoV
         }
         View.BtnClose.OnClick.AddListener(OnClose);
         View.BtnLog.OnClick.AddListener(() =>
-            UIQuickHelper.ShowPanel(UIModuleEx.UIGuildLog, new object[] { UIGuildLogCtrl.PillageKind }, UIModuleExShowMode.Fall)
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UIGuildLog,
+                new object[] { UIGuildLogCtrl.PillageKind },
+                UIModuleExShowMode.Fall
+            )
         );
         View.BtnTip.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(
@@ -137,7 +144,8 @@ public sealed class UIGuildPillageInfoViewCtrl : UIPanelBase<UIGuildPillageInfoV
         var guild = _guildInfo!;
         View.GuildIcon.SetGuildIcon(guild.GetGuildIcon());
         View.TxtName.text = guild.GetGuildName();
-        View.TxtLevel.text = LocalizedText.Lookup(LevelKey) + guild.GetGuildLevel().ToString(CultureInfo.InvariantCulture);
+        View.TxtLevel.text =
+            LocalizedText.Lookup(LevelKey) + guild.GetGuildLevel().ToString(CultureInfo.InvariantCulture);
         var members = guild.GetMemberList()?.GetList() ?? [];
         (_curCount, _maxCount) = (0, members.Count);
         foreach (var (member, index) in members.Select((member, index) => (member, index)))

@@ -24,10 +24,9 @@ public sealed class UIGuildPillageLogItemsViewCtrl(ChatSystemWrapper.SystemMessa
     {
         try
         {
-            return JsonSerializer.Deserialize<ChatSystemWrapper.SystemMessageJsonData>(
-                attachment,
-                ChatSystemWrapper.Json
-            ) is { MsgType: MessageType } data
+            return
+                JsonSerializer.Deserialize<ChatSystemWrapper.SystemMessageJsonData>(attachment, ChatSystemWrapper.Json)
+                    is { MsgType: MessageType } data
                 ? data
                 : null;
         }

@@ -55,7 +55,6 @@ public sealed class UIGuildPillageSelectConfirmCtrl()
         return base.HandleMessage(msg);
     }
 
-
     public override void OnTryToClose()
     {
         base.OnTryToClose();

@@ -147,7 +147,6 @@ public sealed class UIGuildPillageSelectViewCtrl()
         );
     }
 
-
     public override void OnTryToClose()
     {
         base.OnTryToClose();
