@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using KV5.Config;
+using KV5.Engine;
 using KV5.Engine.Assets;
 using KV5.Rogue;
 using MapStageData;
@@ -40,7 +41,7 @@ internal sealed class DungeonPathBenchmark : IBenchmark
             })!;
 
         var stage = MapData_Config_Data.Parser.ParseFrom(largest);
-        var grid = new MapBaseTile(stage.Width, stage.Height, 0, TileSize, null, null);
+        var grid = new Layout(stage.Width, stage.Height);
         grid.OnReadData(largest);
         grid.OnCreatMapLayerObj();
         if (grid.GetAllMapTileObj().Count != stage.MapDataConfigItems.Count)
@@ -66,6 +67,15 @@ internal sealed class DungeonPathBenchmark : IBenchmark
         }
         times.Sort();
         yield return ("dungeon_path_p99_ms", times[(int)(times.Count * 0.99)]);
+    }
+
+    /// <summary>
+    /// The grid alone: a walk reads cells and footprints, never the objects' models, which would need the running
+    /// asset service of a game.
+    /// </summary>
+    private sealed class Layout(uint width, uint height) : MapBaseTile(width, height, 0, TileSize, null, null)
+    {
+        public override MapObjInterface? OnCreatMapObj(TileBaseObj obj, Transform? parent) => null;
     }
 
     /// <summary>The client's config, from the blobs that the local server hands out.</summary>
