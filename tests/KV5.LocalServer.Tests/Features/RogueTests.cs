@@ -110,6 +110,33 @@ public sealed class RogueTests : ServerTest
         Assert.Equal((short)MSG_PLAYER_INVALID_STATUS, Try(client, 2, 0));
     }
 
+    [Fact]
+    public void TheReviveItemRestoresEveryTiredHeroAndIsKeptWhenNoneIs()
+    {
+        var client = Enter();
+        Run(client);
+        Server.Prepare(Device, account => account.Grant([Item(RogueRevive, 2)]));
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                var run = account.Player.GetExtendData().RogueInfo;
+                run.HeroEnergyList.AddRange([Item(7, 0), Item(8, 100), Item(9, 50)]);
+                run.NPCEnergyList.Add(Item(RogueRecruit * 10, 0));
+            }
+        );
+        Assert.Equal(0, client.Reply(client.Player.UseItem(RogueRevive, 1, 0, 0, false, false)).Result);
+        var run = Run(client);
+        Assert.All(run.HeroEnergyList.Concat(run.NPCEnergyList), energy => Assert.Equal(100u, energy.Count));
+
+        var bag = client.FetchBag();
+        Assert.Equal(
+            (short)MSG_PLAYER_LIMIT_NOT_MATCH,
+            client.Reply(client.Player.UseItem(RogueRevive, 1, 0, 0, false, false)).Result
+        );
+        Assert.Equal(bag, client.FetchBag());
+    }
+
     private static ROGUE_INFO Run(TestClient client)
     {
         var reply = client.Reply(client.Player.GetRogueInfo());

@@ -8,6 +8,7 @@ internal static partial class TestContent
     public const uint RogueRefreshDays = 7;
     public const uint RogueHeal = 30;
     public static readonly uint[] RogueBuffs = [30081, 30091];
+    public const uint RogueRevive = 81200004;
 
     private static ROGUE_CONFIG Rogue()
     {
@@ -23,6 +24,7 @@ internal static partial class TestContent
         return new()
         {
             RefreshInterval = RogueRefreshDays,
+            HeroRecoveryItemType = RogueRevive,
             AreaConfigList = [new() { RewardBoxID = Chest, LayerConfigList = [Layer(1, 2), Layer(3, 4, 1), Layer(5)] }],
             ChessConfigList =
             [
@@ -53,6 +55,9 @@ internal static partial class TestContent
             Type = (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_ROGUE,
             Category = 1,
         };
+
+    private static IEnumerable<ITEM_TEMPLATE_DATA> RogueItems() =>
+        [new() { ItemTypeID = RogueRevive, UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_ROGUE_RESURRECTION }];
 
     private static IEnumerable<NPC_CONFIG> RogueRecruits() => [new() { NPCTypeID = RogueRecruit, HeroTypeID = 2001 }];
 }

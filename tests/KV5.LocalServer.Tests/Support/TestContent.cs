@@ -279,6 +279,7 @@ internal static partial class TestContent
                 },
                 .. RollItems(),
                 .. ArenaItems(),
+                .. RogueItems(),
             ],
             EquipConfigList = [new() { EquipID = Sword, MainAttrList = [Item(7, 0)] }, .. EquipmentKinds()],
             EquipComposeConfigList = EquipmentRecipes(),

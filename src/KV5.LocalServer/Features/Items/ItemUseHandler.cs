@@ -5,7 +5,7 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// Using items from the bag: chests roll their drop bags, a chest to choose from gives the chosen entry, hourglasses pay
-/// their span of the cities' output or hurry the town's works, crates give their resource, tomes give experience to the
+/// their span of the cities' output or hurry the town's works, crates give their resource, a revive restores the dark realm's heroes, tomes give experience to the
 /// hero of the type that the first target names, and experience and energy items give what they hold.
 /// </summary>
 internal sealed class ItemUseHandler : Handler<IPlayerAck>
@@ -103,6 +103,9 @@ internal sealed class ItemUseHandler : Handler<IPlayerAck>
                 return [];
             case ITEM_USAGE_ADD_GLOBAL_BUFF:
                 TownSlots.Grant(Account, item.UsageParam1, count);
+                return [];
+            case ITEM_USAGE_ROGUE_RESURRECTION:
+                Account.ReviveRogueHeroes();
                 return [];
             case ITEM_USAGE_ADD_VIP_EXP:
                 Account.GrantVipExperience(Total(item.UsageParam1));

@@ -14,6 +14,9 @@ public static class RogueRun
     /// <summary>The layer of an area that holds its reward box; the layers before it are the ordinary ones.</summary>
     public const int BoxLayer = 10;
 
+    /// <summary>A hero's energy when rested.</summary>
+    public const uint FullEnergy = 100;
+
     // The parameters of a hero piece: level bounds and the count of choices, then (NPC, weight) pairs.
     private const int HeroChoiceCount = 2;
     private const int HeroPairsFrom = 3;
@@ -47,6 +50,16 @@ public static class RogueRun
             if (run.AreaList.Count == 0 || account.Now >= ends)
                 data.RogueInfo = run = account.NewRun(config);
             return run;
+        }
+
+        /// <summary>Every hero of the run below full energy, the fallen too, back to full; refused when there is none.</summary>
+        public void ReviveRogueHeroes()
+        {
+            var run = account.CurrentRun();
+            var tired = run.HeroEnergyList.Concat(run.NPCEnergyList).Where(energy => energy.Count < FullEnergy).ToList();
+            Refusal.If(tired.Count == 0, MSG_PLAYER_LIMIT_NOT_MATCH);
+            foreach (var energy in tired)
+                energy.Count = FullEnergy;
         }
 
         private ROGUE_INFO NewRun(ROGUE_CONFIG config)

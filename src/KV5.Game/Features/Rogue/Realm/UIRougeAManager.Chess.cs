@@ -207,7 +207,6 @@ public sealed partial class UIRougeAManager
         switch ((ROGUE_CHESS_TYPE)config.Type)
         {
             case ROGUE_CHESS_TYPE_GET_HERO:
-                // TODO(rogue): the hero choice (module 195) is the dark realm's next panel; it answers with message 258.
                 UIQuickHelper.ShowPanel(
                     UIModuleEx.UIRougeChooseHero,
                     new object[] { false, GetChooseHeroList(piece) },
@@ -528,7 +527,6 @@ public sealed partial class UIRougeAManager
         foreach (var goods in saved.GoodsList)
             if (shop.GoodsList.Find(config => config.GoodsID == goods.GoodsID) is { } config)
                 rows.Add(new UIShopItemData(config, goods, _nShopID));
-        // TODO(rogue): the realm's shop (module 196) is the dark realm's next panel; until it stands the registry says so.
         UIQuickHelper.ShowPanel(UIModuleEx.UIRougeShop, new object[] { rows, _nShopID }, UIModuleExShowMode.Fall);
     }
 

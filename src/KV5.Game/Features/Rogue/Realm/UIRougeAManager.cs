@@ -221,7 +221,6 @@ public sealed partial class UIRougeAManager : UIPanelBase<UIRougeAManagerPanel>
 
     private void OnClickBack() => UIQuickHelper.ClosePanel(UIModuleEx.UIRougeAManager);
 
-    // TODO(rogue): the hero list (module 192) is the dark realm's next panel; until it stands the registry says so.
     private void OnClickHero() =>
         UIQuickHelper.ShowPanel(
             UIModuleEx.UIRouge1Hero,
@@ -229,13 +228,11 @@ public sealed partial class UIRougeAManager : UIPanelBase<UIRougeAManagerPanel>
             UIModuleExShowMode.Fall
         );
 
-    // TODO(rogue): the buff list (module 193) is the dark realm's next panel; until it stands the registry says so.
     private void OnClickBuff() =>
         UIQuickHelper.ShowPanel(UIModuleEx.UIRouge1Spell, _rogueInfo?.BuffList, UIModuleExShowMode.Scale);
 
     private void OnClickInfo() => UIQuickHelper.ShowPanel(UIModuleEx.UIRougeARules, mode: UIModuleExShowMode.Fall);
 
-    // TODO(rogue): the revive panel (module 200) is the dark realm's next panel; until it stands the registry says so.
     private void OnClickRevive() =>
         UIQuickHelper.ShowPanel(UIModuleEx.UIRogueHeroRevive, mode: UIModuleExShowMode.Scale);
 

@@ -62,7 +62,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
             Post(new UIMessageUseItemError());
         if (SucceededOrShow(Result, "UseItemAck Error:"))
         {
-            Post(new UIMessageUseItem(ResultDataPacket));
+            Post(new UIMessageUseItem(ResultDataPacket, itemTypeID));
             Analytics.Log("Bag", ("操作", "使用道具"), ("道具ID", itemTypeID), ("数量", UseCount));
         }
         return Handled;

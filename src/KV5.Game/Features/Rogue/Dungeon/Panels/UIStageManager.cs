@@ -225,8 +225,6 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         UIQuickHelper.ShowPanel(UIModuleEx.ShopCenter, layer: UIModuelLayerName.Default);
     }
 
-    // TODO(rogue): the spell list of the chosen buffs (module 193) belongs to the dark realm's panels; until they are
-    // built the registry answers with a notice.
     private void OnClickBag() =>
         UIQuickHelper.ShowPanel(UIModuleEx.UIRouge1Spell, _pMapView?.OnGetAllBuff().ToList(), UIModuleExShowMode.Scale);
 
