@@ -56,7 +56,10 @@ public static class RogueRun
         public void ReviveRogueHeroes()
         {
             var run = account.CurrentRun();
-            var tired = run.HeroEnergyList.Concat(run.NPCEnergyList).Where(energy => energy.Count < FullEnergy).ToList();
+            var tired = run
+                .HeroEnergyList.Concat(run.NPCEnergyList)
+                .Where(energy => energy.Count < FullEnergy)
+                .ToList();
             Refusal.If(tired.Count == 0, MSG_PLAYER_LIMIT_NOT_MATCH);
             foreach (var energy in tired)
                 energy.Count = FullEnergy;

@@ -28,8 +28,15 @@ public sealed class UIRogueHeroPanel()
         UIUtils.SortHero(heroes);
         heroes.Reverse();
         foreach (var hero in heroes)
-            new UIRougeChooseItemCtrl((byte)Math.Min(Shown++, UIRougeAManager.None), true, false, null, hero, null, this)
-                .Load(View._rootHero);
+            new UIRougeChooseItemCtrl(
+                (byte)Math.Min(Shown++, UIRougeAManager.None),
+                true,
+                false,
+                null,
+                hero,
+                null,
+                this
+            ).Load(View._rootHero);
     }
 
     public override void OnTryToClose() => OnClickClose();

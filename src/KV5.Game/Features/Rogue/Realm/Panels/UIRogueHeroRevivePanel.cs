@@ -31,7 +31,8 @@ public sealed class UIRogueHeroRevivePanel()
         }
         _nReviveItemId = ConfigDataManager.GetInstance().GetAllBattleStage()?.RogueConfig?.HeroRecoveryItemType ?? 0;
         if (ConfigDataManager.GetInstance().GetItemTemplateData(_nReviveItemId) is { } item)
-            View._imgCostItem.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, item.Icon) ?? View._imgCostItem.Sprite;
+            View._imgCostItem.Sprite =
+                LoadAsset<Sprite>(UIAssetName.ab_CommonUI, item.Icon) ?? View._imgCostItem.Sprite;
         View._txtItemCount.text = "x" + Owned().ToString(CultureInfo.InvariantCulture);
         View._btnRevive.OnClick.AddListener(OnClickRevive);
         View._btnClose.OnClick.AddListener(OnClickClose);

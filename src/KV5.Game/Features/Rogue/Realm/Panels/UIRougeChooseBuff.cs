@@ -77,6 +77,7 @@ public sealed class UIRougeChooseBuff()
 public sealed class UIRougeChooseBuffView : UIViewBaseEx
 {
     public Button _btnChoose = null!;
+
     /// <summary>A row, which lays its cards out again in every frame.</summary>
     public Transform _rootBuff = null!;
 }

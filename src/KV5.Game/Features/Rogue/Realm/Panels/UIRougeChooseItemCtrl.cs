@@ -101,7 +101,8 @@ public sealed class UIRougeChooseItemCtrl(
         if (config.CurrencyType1 != 0)
         {
             if (ConfigDataManager.GetInstance().GetItemTemplateData(config.CurrencyType1) is { } currency)
-                View._imgIcon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, currency.Icon) ?? View._imgIcon.Sprite;
+                View._imgIcon.Sprite =
+                    LoadAsset<Sprite>(UIAssetName.ab_CommonUI, currency.Icon) ?? View._imgIcon.Sprite;
             affordable = UIDataTools.GetMaterialOwnCount(config.CurrencyType1) >= config.Price1;
         }
         View._imgIcon.Owner.Active = config.CurrencyType1 != 0;

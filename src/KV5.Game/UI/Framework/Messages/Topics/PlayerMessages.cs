@@ -35,7 +35,8 @@ public sealed record UIMessageReviseName(short _result) : UIMessageBase(EUIMessa
 public sealed record UIMessageReviseIcon(short _result) : UIMessageBase(EUIMessage.ReviseHeadIcon);
 
 /// <summary>Passes on the server's <c>UseItemAck</c>.</summary>
-public sealed record UIMessageUseItem(CSmartStruct ResultDataPacket, uint ItemTypeID = 0) : UIMessageBase(EUIMessage.UseItem);
+public sealed record UIMessageUseItem(CSmartStruct ResultDataPacket, uint ItemTypeID = 0)
+    : UIMessageBase(EUIMessage.UseItem);
 
 /// <summary>Passes on the server's <c>UseItemAck</c>.</summary>
 public sealed record UIMessageUseItemError() : UIMessageBase(EUIMessage.UseItemError);
