@@ -37,6 +37,8 @@ public sealed class BackKeyPanelSweep
         nameof(NewBattleResultCtrl),
         // The end of a dungeon or of the dark realm, which is left by its own button.
         nameof(UIRogueComletePanel),
+        // The dark realm's merchant, which is left by giving up or closing.
+        nameof(UIRougeShop),
         // Registered, but opened by nothing in the game.
         nameof(UISettingsPanel),
         nameof(PlayerInfoPopUpUIPanel),
