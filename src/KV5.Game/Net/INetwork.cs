@@ -15,14 +15,20 @@ public interface INetwork
         bool bCreate
     );
 
-    /// <summary>Creates or removes a team while deploying; <paramref name="bIsFinal"/> marks the last.</summary>
+    /// <summary>
+    /// Creates or removes a team while deploying; <paramref name="bIsFinal"/> marks the last. The team stands where
+    /// the position says, turned by <paramref name="Yaw"/> degrees.
+    /// </summary>
     void RequestCreateTeamAtStart(
         ulong OwnerID,
         uint nTeamSide,
         uint nTeamIndex,
         CHeroInfo? cHeroInfo,
         bool bCreate,
-        bool bIsFinal
+        bool bIsFinal,
+        float PosX = 0,
+        float PosZ = 0,
+        float Yaw = 0
     );
 
     /// <summary>Sends a team along a path, or against other teams.</summary>

@@ -60,7 +60,10 @@ public sealed partial class NetworkManager
         uint nTeamIndex,
         CHeroInfo? cHeroInfo,
         bool bCreate,
-        bool bIsFinal
+        bool bIsFinal,
+        float PosX = 0,
+        float PosZ = 0,
+        float Yaw = 0
     ) =>
         Broadcast(
             BSYN_TYPE_CREATE_OR_DESTORY_TEAM_AT_START,
@@ -69,6 +72,9 @@ public sealed partial class NetworkManager
             {
                 TeamPosIndex = (byte)nTeamIndex,
                 HeroInfo = PackHero(cHeroInfo) ?? new(),
+                PosX = PosX,
+                PosZ = PosZ,
+                Yaw = Yaw,
                 CreateOrDestory = bCreate,
                 IsLast = bIsFinal,
                 OwnerID = OwnerID,

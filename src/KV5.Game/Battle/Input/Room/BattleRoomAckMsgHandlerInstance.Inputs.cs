@@ -13,6 +13,11 @@ public sealed partial class BattleRoomAckMsgHandlerInstance
 
     private readonly List<BSYN_CREATE_OR_DESTORY_TEAM_AT_START> _cacheCreateAtStartMsg = [];
 
+    /// <summary>
+    /// The paths of a player whose opening came first: its teams stand only once the other player's opening is in too.
+    /// </summary>
+    private readonly List<(TeamSide Side, BSYN_INPUT_TEAM_MOVE Move)> _cachePrebattleMoves = [];
+
     /// <summary>How many players have sent their last team since the last batch was deployed.</summary>
     private int _nFinalCount;
 
@@ -57,8 +62,11 @@ public sealed partial class BattleRoomAckMsgHandlerInstance
                     )
                 );
                 break;
-            case BSYN_TYPE_INPUT_TEAM_MOVE:
-                Move(frame, side, Data.ToRecord<BSYN_INPUT_TEAM_MOVE>());
+            case BSYN_TYPE_INPUT_TEAM_MOVE when Data.ToRecord<BSYN_INPUT_TEAM_MOVE>() is var move:
+                if (move.IsPrebattle && _cacheCreateAtStartMsg.Count > 0)
+                    _cachePrebattleMoves.Add((side, move));
+                else
+                    Move(frame, side, move);
                 break;
             case BSYN_TYPE_CAST_SKILL:
                 Cast(frame, side, Data.ToRecord<BSYN_CAST_SKILL>());
@@ -109,12 +117,13 @@ public sealed partial class BattleRoomAckMsgHandlerInstance
             return;
         }
         var points = NetworkManager.UnpackVectorList(move.PosList);
+        var targetSide = move.TargetTeamSide == NoneOnWire ? PathingRecord.None : move.TargetTeamSide;
         var targets = move.TargetTeamList.ConvertAll(sent => PosIndexOf((TeamSide)move.TargetTeamSide, sent));
         if (move.IsPrebattle)
             TeamDeploymentCtrller.Save.AddPathingPos(
                 side,
                 posIndex,
-                new PathingRecord().Init(points, move.TargetTeamSide, targets, (int)side, posIndex)
+                new PathingRecord().Init(points, targetSide, targets, (int)side, posIndex)
             );
         else
             DoAddMessage(
@@ -123,7 +132,7 @@ public sealed partial class BattleRoomAckMsgHandlerInstance
                     side,
                     posIndex,
                     points,
-                    move.TargetTeamSide,
+                    targetSide,
                     [targets.FirstOrDefault(NoneOnWire)]
                 )
             );
@@ -160,7 +169,19 @@ public sealed partial class BattleRoomAckMsgHandlerInstance
         if (_nFinalCount < SidesInRoom)
             return;
         _nFinalCount = 0;
-        _cacheCreateAtStartMsg.ForEach(Deploy);
+        // A player with no team sends one empty record, only to say that its opening is complete.
+        foreach (var cached in _cacheCreateAtStartMsg.Where(cached => cached.CreateOrDestory))
+            Deploy(cached);
         _cacheCreateAtStartMsg.Clear();
+        foreach (var (side, move) in _cachePrebattleMoves)
+            Move(0, side, move);
+        _cachePrebattleMoves.Clear();
+    }
+
+    private void ForgetOpening()
+    {
+        _nFinalCount = 0;
+        _cacheCreateAtStartMsg.Clear();
+        _cachePrebattleMoves.Clear();
     }
 }

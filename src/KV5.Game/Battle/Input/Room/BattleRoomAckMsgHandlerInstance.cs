@@ -29,7 +29,7 @@ public sealed partial class BattleRoomAckMsgHandlerInstance : IBattleRoomAck
             );
             return Handled;
         }
-        _cacheCreateAtStartMsg.Clear();
+        ForgetOpening();
         GameInfo.Get().SetSide(side);
         TeamDeploymentCtrller.Save.SetCurSave(NoSave);
         AppGameStarter.CreateInstance().StartBattle(offline: false, Loading.BattleIn);
@@ -71,7 +71,11 @@ public sealed partial class BattleRoomAckMsgHandlerInstance : IBattleRoomAck
 
     public int CancelReadyAck(short Result) => Handled;
 
-    public int DisconnectNotify(ulong AccountID) => Handled;
+    public int DisconnectNotify(ulong AccountID)
+    {
+        Log.Information("The player {AccountId} has left the live battle", AccountID);
+        return Handled;
+    }
 
     public int CancelGameAck(short Result) => Handled;
 

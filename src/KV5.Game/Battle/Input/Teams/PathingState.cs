@@ -222,14 +222,16 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
     private void StopAllTeam()
     {
         _bStopAllTeam = true;
-        if (!IsBattleRunning || GameInfo.Get().UseNet)
+        if (!IsBattleRunning)
             return;
-        foreach (
-            var (side, posIndex) in Blackboard
-                .SelectedTeamDefList.DefaultIfEmpty(_nSelTeam)
-                .Select(GameplayUtils.OnGetTeamSideAndIndex)
-        )
-            GamePlayEngine.Current.MainThreadPushMsg(new MsgTeamStopInput().Init(side, posIndex));
+        var teams = Blackboard
+            .SelectedTeamDefList.DefaultIfEmpty(_nSelTeam)
+            .Select(GameplayUtils.OnGetTeamSideAndIndex);
+        if (LiveBattleInputs.IsLive)
+            LiveBattleInputs.SendStop(teams);
+        else
+            foreach (var (side, posIndex) in teams)
+                GamePlayEngine.Current.MainThreadPushMsg(new MsgTeamStopInput().Init(side, posIndex));
     }
 
     private void SendPath()
@@ -249,18 +251,21 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
             posIndex
         );
         var isPlan = !Deployment._bTeamDeployCtrlOver;
-        GamePlayEngine
-            .Get()
-            ?.MainThreadPushMsg(
-                TeamDeploymentCtrller.MoveOrder(
-                    (TeamSide)side,
-                    posIndex,
-                    path._moveList,
-                    path._tarTeamSide,
-                    path._tarTeamPosIndexList,
-                    isPlan
-                )
-            );
+        if (!isPlan && LiveBattleInputs.IsLive)
+            LiveBattleInputs.SendMove((TeamSide)side, posIndex, path);
+        else
+            GamePlayEngine
+                .Get()
+                ?.MainThreadPushMsg(
+                    TeamDeploymentCtrller.MoveOrder(
+                        (TeamSide)side,
+                        posIndex,
+                        path._moveList,
+                        path._tarTeamSide,
+                        path._tarTeamPosIndexList,
+                        isPlan
+                    )
+                );
         if (isPlan)
             TeamDeploymentCtrller.Save.AddPathingPos((TeamSide)side, posIndex, path);
         else if ((TeamSide)side == TeamSide.BLUE)

@@ -399,7 +399,10 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
 
         Log.Information("OnSetGamePlayStart");
         if (game.UseNet)
+        {
+            LiveBattleInputs.SendOpening();
             NetworkManager.GetInstance().GetBattleRoomMsgCaller().SetReady();
+        }
         else
         {
             GamePlayEngine.Get()?.MainThreadPushMsg(new MsgGamePlayStart());
