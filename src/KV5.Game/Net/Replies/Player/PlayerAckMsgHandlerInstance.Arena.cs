@@ -22,12 +22,12 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int FetchPlayerDataAck(short Result, ulong PlayerID, uint FetchType, CSmartStruct PlayerData)
     {
-        if (
-            SucceededOrShow(Result, "FetchPlayerDataAck failed result:")
-            && FetchType == (uint)PLAYER_DATA_FETCH_TYPE.PLAYER_DATA_FETCH_TYPE_GUILD_SIMPLE_WAR
-        )
+        var succeeded = SucceededOrShow(Result, "FetchPlayerDataAck failed result:");
+        if (FetchType == (uint)PLAYER_DATA_FETCH_TYPE.PLAYER_DATA_FETCH_TYPE_GUILD_SIMPLE_WAR)
         {
-            Model.SetPlayerDefenceList(OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_GUILD_SIMPLE_WAR, PlayerData);
+            if (succeeded)
+                Model.SetPlayerDefenceList(OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_GUILD_SIMPLE_WAR, PlayerData);
+            // The pillage war waits for this, failed or not, to let its members be attacked again.
             Post(new UIMessageFetchPlayerDataAck(Result, PlayerID, FetchType, PlayerData));
         }
         EndWait();
