@@ -84,6 +84,12 @@ public sealed class ArenaLogTests
             : Widget.View<UIPvPSearchItem>().Holding(Widget.Text(opponent));
         player.WaitFor(row);
         player.Press(Widget.Field("_btnBattle").In(row));
+        FightToTheEnd(player, win);
+    }
+
+    /// <summary>Starts the arena battle that is opening, ends it with the outcome and leaves its result screen.</summary>
+    internal static void FightToTheEnd(Player player, bool win)
+    {
         player.WaitForPanel(nameof(UIBattlePanel), frames: 30 * 60);
         player.WaitFor("BtnAttack", frames: 30 * 60);
         player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);

@@ -49,7 +49,7 @@ public sealed class ArenaPanelTests
     }
 
     /// <summary>The player's first heroes as the defence of an arena, sent as the defence deployment sends it.</summary>
-    private static void SetDefence(Player player, BATTLE_TYPE type, uint stage)
+    internal static void SetDefence(Player player, BATTLE_TYPE type, uint stage)
     {
         var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos().Keys.Take(2).ToList();
         var formation = new BATTLE_TROOP_CAMP_SIMPLE

@@ -1,0 +1,159 @@
+using static VK5.DATA_OBJECT_MODIFY_FLAGS;
+
+namespace VK5UI;
+
+// The week's opponents: a slot for each, marked won or lost, and the challenge of one of them.
+public sealed partial class UITrainingInstitutePanelCtrl
+{
+    public const uint TicketItemTypeID = 81500003;
+    public const byte TrainingFetch = (byte)OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_CHALLENGE;
+    private const uint TicketCost = 1;
+    private const string SlotTemplate = "ChallengePlayer";
+    private const byte Beaten = (byte)OFFLINE_PVP_MATCH_INFO_STATUS.OFFLINE_PVP_MATCH_INFO_STATUS_CLEAR;
+    private const byte LostTo = (byte)OFFLINE_PVP_MATCH_INFO_STATUS.OFFLINE_PVP_MATCH_INFO_STATUS_LOSS;
+    private const BATTLE_TYPE Training = BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE;
+
+    /// <summary>One opponent's place: its marks, its toggle and its head.</summary>
+    public sealed record Slot(
+        SceneObject Root,
+        SceneObject? Win,
+        SceneObject? Lose,
+        Toggle? Toggle,
+        UICommonPlayerView? Head
+    );
+
+    private int _nWinTimes;
+    private ulong _nchooseAccountID;
+    private readonly List<Slot> _szAllPlayer = [];
+
+    /// <summary>The slots made so far, one for each index of the longest list shown.</summary>
+    public IReadOnlyList<Slot> Slots => _szAllPlayer;
+
+    /// <summary>The opponent last challenged; 0 for none.</summary>
+    public ulong ChosenAccountID => _nchooseAccountID;
+
+    private static List<OFFLINE_PVP_MATCH_INFO> Opponents =>
+        PlayerDataManager.GetInstance().GetTmpDefenceInfo(Training) ?? [];
+
+    private void SetUpOpponents()
+    {
+        if (Opponents.Count == 0)
+        {
+            NetworkManager.Server.FetchMatchPlayer(TrainingFetch, false);
+            return;
+        }
+        View.BtnQuickChallenge.Enabled = false;
+        Rebuild();
+    }
+
+    /// <summary>Fills a slot for each opponent of the list, then the count of wins and the boxes.</summary>
+    private void Rebuild()
+    {
+        if (!HasView)
+            return;
+        foreach (var slot in _szAllPlayer)
+            slot.Toggle?.SetIsOnWithoutNotify(false);
+        _nWinTimes = 0;
+        View.BtnQuickChallenge.Enabled = true;
+        _bInitData = true;
+        var list = Opponents;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Status == Beaten)
+                _nWinTimes++;
+            if (i == _szAllPlayer.Count && NewSlot() is { } made)
+                _szAllPlayer.Add(made);
+            if (i < _szAllPlayer.Count)
+                Fill(_szAllPlayer[i], i, list[i]);
+        }
+        var rows = BoxRows;
+        if (rows.Count > 0)
+        {
+            for (var i = 0; i < rows.Count && i < View.TextBoxs.Length; i++)
+                View.TextBoxs[i].text = rows[i].Count.ToString(CultureInfo.InvariantCulture);
+            _maxWinCount = (int)rows[^1].Count;
+        }
+        DrawProgress(_nWinTimes);
+        DrawBoxes();
+    }
+
+    private Slot? NewSlot()
+    {
+        if (CreateSceneNode(UIAssetName.ab_UIPvP, SlotTemplate) is not { } node)
+            return null;
+        node.Transform.SetParent(View.RootPlayers, keepWorldPose: false);
+        return new Slot(
+            node,
+            node.Transform.FindDescendant("_win")?.Owner,
+            node.Transform.FindDescendant("_lose")?.Owner,
+            node.GetInChildren<Toggle>(includeInactive: true),
+            node.GetInChildren<UICommonPlayerView>(includeInactive: true)
+        );
+    }
+
+    private void Fill(Slot slot, int index, OFFLINE_PVP_MATCH_INFO opponent)
+    {
+        slot.Win?.Active = opponent.Status == Beaten;
+        slot.Lose?.Active = opponent.Status == LostTo;
+        if (slot.Toggle is { } toggle)
+        {
+            toggle.OnValueChanged.RemoveAllListeners();
+            toggle.OnValueChanged.AddListener(on =>
+            {
+                if (on)
+                    OnSelect(index);
+            });
+            toggle.Group = View._pToggleGroup;
+        }
+        if (slot.Head is not { } head)
+            return;
+        var player = opponent.PlayerInfo.ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL);
+        var look = player.GetAppearanceInfo();
+        head.ShowIcon(look?.Appearance ?? 0);
+        head.SetFrame(look?.HeadFrame ?? 0);
+        head.ShowLevel(player.GetLevel());
+        head.ShowName(player.GetNickName());
+    }
+
+    /// <summary>Asks to confirm a challenge of the opponent at the index, unless it is beaten already.</summary>
+    public void OnSelect(int index)
+    {
+        var list = Opponents;
+        if (index >= list.Count || list[index].Status == Beaten)
+            return;
+        var opponent = list[index];
+        var name = opponent.PlayerInfo.ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL).GetNickName();
+        var content = string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizedText.Lookup("Remind_0089"),
+            " " + name + " ",
+            TicketCost
+        );
+        var account = opponent.AccountID;
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.UITrainingChallengeConfirmPanel,
+            new UITrainingChallengeConfirmCtrl.TrainingChallengeData(content, () => StartChallenge(account)),
+            UIModuleExShowMode.Fall
+        );
+    }
+
+    /// <summary>Starts the battle against the account, or says what stands in the way.</summary>
+    public void StartChallenge(ulong accountId)
+    {
+        _nchooseAccountID = accountId;
+        var data = PlayerDataManager.GetInstance();
+        if (accountId == 0)
+            UIQuickHelper.ShowHint("请选择一名玩家");
+        else if (data.GetMyDefenceInfo(Training) is not { Troop_List.Count: > 0 })
+            UIQuickHelper.ShowHint("Remind_0094");
+        else if (UIDataTools.GetMaterialOwnCount(TicketItemTypeID) == 0)
+            UIQuickHelper.ShowHint("WrongRemind_0125");
+        else
+        {
+            UIManagerEx
+                .Get()
+                ?.AddUIMessage(new UIMessageOpenStage(TrainingStage, 0, accountId, false, true, false, (uint)Training));
+            Close();
+        }
+    }
+}
