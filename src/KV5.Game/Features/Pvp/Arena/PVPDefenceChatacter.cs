@@ -3,6 +3,9 @@ namespace VK5UI;
 /// <summary>A defence hero standing on the arena's stage: it stands facing the way of its stand point, and idles.</summary>
 public sealed class PVPDefenceChatacter : WorldMapCharacter
 {
+    /// <summary>The floating name, when the owner gives the hero one; the stage itself gives none.</summary>
+    private PVPDefenceShowItem? _pHeroInfoShow;
+
     public PVPDefenceChatacter(string id, Transform standPoint)
         : base(
             id,
@@ -28,6 +31,13 @@ public sealed class PVPDefenceChatacter : WorldMapCharacter
         _trsRoot?.LocalScale = Vector3.One;
     }
 
+    /// <summary>The hero's floating name; null without one.</summary>
+    public PVPDefenceShowItem? Label
+    {
+        get => _pHeroInfoShow;
+        set => _pHeroInfoShow = value;
+    }
+
     /// <summary>The loaded figure; null until it has loaded.</summary>
     public StatuePawn? Model => _trsCharacter;
 
@@ -48,5 +58,18 @@ public sealed class PVPDefenceChatacter : WorldMapCharacter
         _trsCharacter?.SetPawnOutLineWidth(outline);
         _trsCharacter?.SetScaleRate(scaleRate);
         _trsShadow?.Owner.Active = false;
+    }
+
+    public override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        _pHeroInfoShow?.Tick();
+    }
+
+    public override void Destory(bool immediate)
+    {
+        base.Destory(immediate);
+        _pHeroInfoShow?.Destory();
+        _pHeroInfoShow = null;
     }
 }
