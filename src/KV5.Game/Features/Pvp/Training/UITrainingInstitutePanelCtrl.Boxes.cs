@@ -11,6 +11,7 @@ public sealed partial class UITrainingInstitutePanelCtrl
     private const int BoxType = 2;
 
     private int _maxWinCount = 9;
+    private string[] _boxClips = [];
 
     /// <summary>What a box shows: opened, ready to open, or closed.</summary>
     public enum BoxState
@@ -61,17 +62,27 @@ public sealed partial class UITrainingInstitutePanelCtrl
         if (rows.Count == 0)
             return;
         var (reached, opened) = Progress(rows, _nWinTimes, PickTime);
+        _boxClips = new string[View.AnimBoxs.Length];
         for (var i = 0; i < View.AnimBoxs.Length; i++)
-            View.AnimBoxs[i]
-                .Play(
-                    StateOf(i, reached, opened) switch
-                    {
-                        BoxState.Opened => "idle_open",
-                        BoxState.Ready => "idle_ready",
-                        _ => "idle_close",
-                    },
-                    0
-                );
+        {
+            _boxClips[i] = StateOf(i, reached, opened) switch
+            {
+                BoxState.Opened => "idle_open",
+                BoxState.Ready => "idle_ready",
+                _ => "idle_close",
+            };
+            View.AnimBoxs[i].Play(_boxClips[i], 0);
+        }
+    }
+
+    /// <summary>
+    /// An animator forgets its state while its panel is hidden, as it is while it opens: the boxes take theirs again.
+    /// </summary>
+    private void KeepBoxStates()
+    {
+        for (var i = 0; i < _boxClips.Length && i < View.AnimBoxs.Length; i++)
+            if (View.AnimBoxs[i].Current.Name != _boxClips[i])
+                View.AnimBoxs[i].Play(_boxClips[i], 0);
     }
 
     /// <summary>Opens a box that is ready; any other shows what it holds and whether it was opened.</summary>

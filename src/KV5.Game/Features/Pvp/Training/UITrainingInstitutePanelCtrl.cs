@@ -127,6 +127,8 @@ public sealed partial class UITrainingInstitutePanelCtrl : UIPanelBase<UITrainin
     {
         base.Tick(fDeltaTime);
         _hero_model_show?.Tick(fDeltaTime);
+        if (HasView)
+            KeepBoxStates();
     }
 
     protected override bool HandleMessage(IUIMessage msg)
