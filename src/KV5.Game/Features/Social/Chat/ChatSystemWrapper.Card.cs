@@ -134,7 +134,8 @@ public static partial class ChatSystemWrapper
     public static string OnGetDeployInfo()
     {
         var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos();
-        var deployment = SaveManager.Get().GetTeamDeploymentData();
+        // A formation of its own, so that the slot that a deploy screen has open stays as it is.
+        var deployment = new TeamDeploymentData();
         deployment.SetCurSave(TeamDeploymentData.MainSlot);
         var list = new List<Deploy>();
         foreach (var troop in deployment.OnGetAllTroops(TeamSide.BLUE))
