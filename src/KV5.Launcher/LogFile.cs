@@ -14,6 +14,7 @@ internal sealed class LogFile(TextWriter error, Func<Stream, Stream>? wrap) : Fi
     public static ILogger Open(string path, TextWriter error, Func<Stream, Stream>? wrap) =>
         new LoggerConfiguration()
             .WriteTo.File(path, outputTemplate: LineFormat, hooks: new LogFile(error, wrap))
+            .WriteTo.Sink(LogEvents.Sink)
             .CreateLogger();
 
     public override Stream OnFileOpened(string path, Stream underlyingStream, Encoding encoding) =>

@@ -6,7 +6,7 @@ namespace KV5.Engine;
 /// <summary>What the game may know of the machine that it runs on.</summary>
 public static class DeviceInfo
 {
-    private const string IdKey = "engine.device-id";
+    internal const string IdKey = "engine.device-id";
     private const int BytesPerMegabyte = 1 << 20;
 
     /// <summary>Raised on the main thread when the system asks applications to give memory back.</summary>

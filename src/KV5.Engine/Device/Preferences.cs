@@ -77,6 +77,17 @@ public static class Preferences
             _changed |= _values.Remove(key);
     }
 
+    /// <summary>Deletes every value but the device's id, which names the device to its accounts.</summary>
+    public static void DeleteAll()
+    {
+        lock (Gate)
+        {
+            var kept = _values.Where(pair => pair.Key == DeviceInfo.IdKey).ToList();
+            _changed |= kept.Count != _values.Count;
+            _values = new(kept.ToDictionary(), StringComparer.Ordinal);
+        }
+    }
+
     /// <summary>Writes pending changes now. A failure is logged, and tried again with the next change.</summary>
     public static bool Save()
     {

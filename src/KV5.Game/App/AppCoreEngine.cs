@@ -76,7 +76,7 @@ public sealed partial class AppCoreEngine : Behaviour
         UIManagerEx.Get()?.Tick(dt, stoptick: !_bGameConnectioned, stopmsg: _bEasyLink);
         AudioSystem.Get()?.Tick(dt);
         GamePlayLead.Get()?.Tick(dt);
-        // TODO(tools): DebugConsole.Tick(dt).
+        DebugConsole.Tick(dt);
         ChatSystemWrapper.Tick(dt);
         WebRequestManager.Tick(dt);
         if (Input.BackPressed)

@@ -54,7 +54,7 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
         new PlayerAckMsgHandlerInstance().InitMsgMap(messages);
         new BattleRoomAckMsgHandlerInstance().InitMsgMap(messages);
         new ConfigDataAdapterAckMsgHandlerInstance().InitMsgMap(messages);
-        // TODO(tools): new GMCommandCenterAckMsgHandlerInstance().InitMsgMap(messages);
+        new GMCommandCenterAckMsgHandlerInstance().InitMsgMap(messages);
         new ChatCenterAckMsgHandlerInstance().InitMsgMap(messages);
         new PlayerQueuerAckMsgHandlerInstance().InitMsgMap(messages);
 

@@ -29,6 +29,20 @@ public sealed class PreferencesTests : EngineTest
         Assert.Equal(7, Preferences.GetInt("name", 7));
     }
 
+    [Fact]
+    public void DeletingEverythingKeepsTheDevicesIdOnly()
+    {
+        Preferences.Open(_folder);
+        var id = DeviceInfo.Id;
+        Preferences.SetString("name", "Highgate");
+        Preferences.DeleteAll();
+        Step();
+
+        Preferences.Open(_folder);
+
+        Assert.Equal((false, id), (Preferences.Has("name"), DeviceInfo.Id));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("null")]

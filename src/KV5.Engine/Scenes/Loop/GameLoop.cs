@@ -37,10 +37,13 @@ public static class GameLoop
     /// <summary>Runs <paramref name="action"/> on the main thread early in the next frame. Safe from any thread.</summary>
     public static void Post(Action action) => Posted.Enqueue(action);
 
+    /// <summary>Whether the caller runs on the thread that steps the frames, or no frame has run yet.</summary>
+    public static bool IsMainThread => _mainThread is null || _mainThread == Thread.CurrentThread;
+
     /// <summary>Runs <paramref name="action"/> at once on the main thread; from any other, it is posted.</summary>
     public static void Dispatch(Action action)
     {
-        if (_mainThread is null || _mainThread == Thread.CurrentThread)
+        if (IsMainThread)
             action();
         else
             Post(action);

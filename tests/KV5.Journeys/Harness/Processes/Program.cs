@@ -31,7 +31,7 @@ internal static class Program
     private static string? Play(Action<Player> steps, LaunchOrder order)
     {
         var log = new JourneyLog(Console.Out);
-        Log.Logger = new LoggerConfiguration().WriteTo.Sink(log).CreateLogger();
+        Log.Logger = new LoggerConfiguration().WriteTo.Sink(log).WriteTo.Sink(LogEvents.Sink).CreateLogger();
         (Folders.Package, Folders.User) = (BuiltContent.Find().Package, order.UserFolder);
         BuiltInResources.Mount(Folders.Package);
         Preferences.Open(Folders.User);

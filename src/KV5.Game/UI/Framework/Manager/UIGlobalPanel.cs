@@ -10,6 +10,9 @@ public sealed class UIGlobalPanel()
     /// <summary>Its module id, and also its combined layer value.</summary>
     public const UIModuleEx Module = (UIModuleEx)8888;
 
+    private const int FrameRateOnly = 1;
+    private const int FullDebugInfo = 2;
+
     private UIHintManager? _uiHintManager;
     private UIHintRewardCtrl? _uiHintReward;
 
@@ -22,8 +25,16 @@ public sealed class UIGlobalPanel()
         view.SurviveSceneLoads();
         PanelResetUILayer((int)Module);
 
-        // TODO(tools): by the global setting DebugInfoMode, load a UIDebugController child (2) or show the frame rate (1).
         var root = view.Transform;
+        switch (GlobalSetting.Get.DebugInfoMode)
+        {
+            case FullDebugInfo:
+                new UIDebugController(this).Load(root);
+                break;
+            case FrameRateOnly:
+                view.Add<ShowFPS>()._anchor = ShowFPS.PosType.BottomLeft;
+                break;
+        }
         _uiHintManager = new UIHintManager(this, root);
         new UIChatScrollHintController(this).Load(root);
         new UIResItemFlyCtrl(this).Load(root);

@@ -1,0 +1,189 @@
+using KV5.Town;
+using static VK5.BATTLE_STAGE_TYPE;
+
+namespace VK5UI;
+
+// The player-data tools: nineteen buttons, most of which send a command, some with the typed number.
+public sealed partial class UIGMSettingCtrl
+{
+    private const uint DefaultGuildPoints = 100;
+    private const byte PassedScore = 1;
+    private const uint StageBattleType = 1;
+
+    /// <summary>The buttons' labels, in order; the index is what a click does. Each is a key of the string table.</summary>
+    private static readonly string[] PlayerDataLabels =
+    [
+        "In-game_Setting100",
+        "In-game_Setting101",
+        "In-game_Setting104",
+        "In-game_Setting105",
+        "In-game_Setting103",
+        "In-game_Setting102",
+        "清除关卡存档",
+        "刷新问题",
+        "英雄满级",
+        "解锁区域",
+        "重新加载配置数据",
+        "通过关卡",
+        "工会点数",
+        "初始城镇编辑",
+        "刷新地图事件",
+        "刷新RogueA",
+        "断线测试",
+        "挑战关卡",
+        "通过大陆关卡",
+    ];
+
+    private void OnPlayerDataItem()
+    {
+        SetBtnShow(false);
+        OnClearView();
+        View.m_pView.Get<Grid>()?.Enabled = true;
+        for (var index = 0; index < PlayerDataLabels.Length; index++)
+        {
+            var chosen = index;
+            OnCreatSubBtn(
+                index.ToString(CultureInfo.InvariantCulture),
+                PlayerDataLabels[index],
+                () => OnClickPlayerDataBtn(chosen)
+            );
+        }
+        FitContent(PlayerDataLabels.Length);
+    }
+
+    private void OnClickPlayerDataBtn(int index)
+    {
+        var typed = TypedNumber();
+        var number = typed >= 1 ? (uint)typed : 0;
+        switch (index)
+        {
+            case 0 when number > 0:
+                OnSendNetCmd($"SetLevel({number})");
+                Notice("设置后请重新登录");
+                break;
+            case 0:
+                Notice("如果不输入数值则为增加1级,设置后请重新登录");
+                OnSendNetCmd($"SetLevel({(PlayerDataManager.GetInstance().GetPlayerInfo()?.GetLevel() ?? 0) + 1})");
+                break;
+            case 1 when number > 0:
+                OnSendNetCmd($"SetExploit({number})");
+                break;
+            case 1:
+                Notice("请输入要设置的功勋值");
+                break;
+            case 2 when number > 0:
+                OnSendNetCmd($"RefreshEvent({number})");
+                break;
+            case 2:
+                Notice("请输入要刷新的事件ID");
+                break;
+            case 3:
+                foreach (var (heroId, row) in ConfigDatabase.Get<Heroes_Config_Data>()?.UIHeroesConfigItems ?? [])
+                    if (!row.Hide)
+                        OnSendNetCmd($"AddHero({heroId},0)");
+                break;
+            case 4:
+                ClearPlayerData();
+                break;
+            case 5:
+                OnSendNetCmd("ClearStageRecord()");
+                break;
+            case 6:
+                ClearStageSaves();
+                break;
+            case 7:
+                OnSendNetCmd("RefreshQuestion()");
+                break;
+            case 8:
+                foreach (var (heroId, hero) in PlayerDataManager.GetInstance().GetAllHeroInfos())
+                    OnSendNetCmd(
+                        $"SetHeroLevel({heroId},{UIDataTools.GetHeroCurMaxLv(hero.GetHeroTypeID(), hero.GetRank())})"
+                    );
+                break;
+            case 10:
+                OnSendNetCmd("ReloadAllData()");
+                break;
+            case 11:
+                PassStages(stage => number == 0 || stage.StageID == number, number);
+                break;
+            case 12:
+                var points = number > 0 ? number : DefaultGuildPoints;
+                var pointType = ConfigDataManager.GetInstance().GetGuildConfig().GuildPointType;
+                Log.Debug(
+                    "n {0} ConfigDataManager.GetInstance().GetGuildConfig().GuildPointType {1}",
+                    points,
+                    pointType
+                );
+                OnSendNetCmd($"AddGuildItem({pointType},{points})");
+                break;
+            case 13:
+                UIWorldTownTouchController.Get()?.FirstTown = true;
+                break;
+            case 14:
+                OnSendNetCmd("RefreshRandomEvent(1)");
+                Notice("设置后请重新登录");
+                break;
+            case 15:
+                OnSendNetCmd("RefreshRogue()");
+                break;
+            case 16:
+                NetworkManager.GetInstance().OnMainDisconnect(bSlient: false);
+                break;
+            case 17:
+                UIManagerEx
+                    .Get()
+                    ?.AddUIMessage(new UIMessageOpenStage(number, -1, 0, false, false, false, StageBattleType));
+                break;
+            case 18 when number > 0:
+                PassStages(stage => stage.LandID <= number, 0);
+                break;
+            case 18:
+                Notice("请输入大陆ID");
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Passes the typed stage, or with <paramref name="single"/> 0 the City stages that the filter keeps, each with its
+    /// own command, and records the pass here too.
+    /// </summary>
+    private static void PassStages(Func<BATTLE_STAGE_CONFIG, bool> keep, uint single)
+    {
+        IEnumerable<uint> stages =
+            single > 0
+                ? [single]
+                : ConfigDataManager
+                    .GetInstance()
+                    .GetBattleStageConfigByType(BATTLE_STAGE_TYPE_CITY)
+                    .Where(keep)
+                    .Select(stage => stage.StageID);
+        foreach (var stageId in stages)
+        {
+            OnSendNetCmd($"AddStageRecord({stageId},{PassedScore})");
+            PlayerDataManager.GetInstance().OnUpDateBattleStageRecord(stageId, PassedScore);
+        }
+    }
+
+    /// <summary>Back to a new player: the preferences but the device's id, the tutorial, the server's data, the saves.</summary>
+    private static void ClearPlayerData()
+    {
+        Preferences.DeleteAll();
+        OnSendNetCmd("ClearPlayerData()");
+        if (GamePlayLead.Get() is { } lead)
+        {
+            lead.OnClearAllNotice();
+            lead.OnClearAllLead();
+        }
+        Notice("清空数据后请重新登录");
+        ClearStageSaves();
+    }
+
+    /// <summary>Deletes this device's replays, deployment saves and battle logs.</summary>
+    private static void ClearStageSaves()
+    {
+        var saves = SaveManager.Get();
+        saves.GetReplaySaveData().DeleteAllReployInfo();
+        saves.GetTeamDeploymentData().DeleteAllGeneralAndLevelDeploymentInfo();
+        GameRecordTool.DeleteAllRecord();
+    }
+}

@@ -1,0 +1,76 @@
+using KV5.Journeys.Login;
+using KV5.Net;
+using VK5UI;
+using static KV5.Journeys.Tools.GmAccounts;
+
+namespace KV5.Journeys.Tools;
+
+public sealed class GmPanelTests
+{
+    private static string Text(string key) => LocalizedText.Lookup(key);
+
+    private static Widget PlayerDataButton(string key) => Widget.Text(Text(key)).In<UIMainSetting>();
+
+    [Fact]
+    public Task AGameMasterGivesItselfGoldSetsItsLevelAndAddsHeroesThroughThePanel() =>
+        Journey.Run(player =>
+        {
+            player.EnterAsGameMaster();
+            player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+            player.WaitFor(Widget.View<UIMainSetting>());
+            player.PictureBothWays("Tools");
+
+            // Gold: the item picker lists the currencies first; the typed number overrides the default hundred.
+            var gold = Owned(Gold);
+            player.Type("m_pNum", "500");
+            player.Press("m_pAddItem");
+            var goldName = Text(ConfigDataManager.GetInstance().GetItemTemplateData(Gold)!.Name);
+            player.Press(Widget.View<UIItemMaterialView>().Holding(Widget.Text(goldName + " x100")));
+            player.WaitUntil(() => Owned(Gold) == gold + 500);
+            player.PictureBothWays("Items");
+            player.Press("m_pBack");
+
+            // The level, with its notice to log in again.
+            player.Type("m_pNum", "7");
+            player.Press("m_pPlayerData");
+            player.WaitFor(PlayerDataButton("In-game_Setting100"));
+            player.PictureBothWays("PlayerData");
+            player.Press(PlayerDataButton("In-game_Setting100"));
+            player.WaitFor(Widget.Text(Text("设置后请重新登录")));
+            player.Press(Widget.Text(Text("OK")).In<UIMessageBoxView>());
+            player.WaitUntil(() => Level == 7);
+            // The player's own level-up screen comes over the panel, which shows again after it.
+            player.Press(Widget.Text(Text("LevelUp_Continue")));
+            player.WaitFor(PlayerDataButton("In-game_Setting105"));
+
+            // Every hero of the table that the player lacks.
+            var heroes = HeroCount;
+            player.Press(PlayerDataButton("In-game_Setting105"));
+            player.WaitUntil(() => HeroCount > heroes);
+            Assert.DoesNotContain(
+                player.Warnings,
+                line => line.Contains("GM command refused", StringComparison.Ordinal)
+            );
+
+            // The scene list, in its five sections.
+            player.Press("m_pBack");
+            player.Press("m_pSence");
+            player.WaitFor(Widget.Text(Text("In-game_Setting51")).In<UIMainSetting>());
+            player.PictureBothWays("Scenes");
+        });
+
+    [Fact]
+    public Task AnOrdinaryAccountHasNoGmButtonAndItsCommandIsRefused() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            Assert.False(player.Sees(Widget.Field("BtnSetting").In<UIMainView>()));
+
+            var gold = Owned(Gold);
+            NetworkManager.GetInstance().GetGMCommandCenterMsgCaller().ExecCommand($"AddItem({Gold},500)");
+            player.WaitUntil(() =>
+                player.Warnings.Any(line => line.Contains("no GM rights", StringComparison.Ordinal))
+            );
+            Assert.Equal(gold, Owned(Gold));
+        });
+}
