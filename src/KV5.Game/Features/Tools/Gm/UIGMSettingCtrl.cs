@@ -49,6 +49,16 @@ public sealed partial class UIGMSettingCtrl()
         ui._tglFilter.Owner.Active = false;
     }
 
+    /// <summary>The back key leaves a tool's content for the grid, and the grid for the main screen.</summary>
+    public override void OnTryToClose()
+    {
+        base.OnTryToClose();
+        if (HasView && !View.m_pBtnView.Active)
+            OnBack();
+        else
+            UIQuickHelper.ClosePanel(UIModuleEx.GMSettings);
+    }
+
     protected override void Tick(float fDeltaTime)
     {
         base.Tick(fDeltaTime);
