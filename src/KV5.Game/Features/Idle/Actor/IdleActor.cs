@@ -25,12 +25,14 @@ public sealed partial class IdleActor
     private readonly PropertyBlock _matPropBlock = new();
     private readonly IdleActorType _actorType;
     private readonly IdleActorEffectCtrl _effectCtrl;
+    private readonly IdleActorSoundCtrl _soundCtrl;
     private readonly IdleActorMoveCtrl _moveCtrl;
+    private readonly IdleActorFlyCtrl _flyCtrl;
     private readonly IdleWorld _world;
     private readonly bool _isHero;
-    private IdleActorStateEnum _currentState;
     private IdleActorAnimationCtrl? _animCtrl;
     private SceneObject? _gameObject;
+    private SceneObject? _shadowObject;
     private ClipPlayer? _animation;
     private Transform? _weaponTRS;
     private Vector3 _initPos;
@@ -57,7 +59,9 @@ public sealed partial class IdleActor
     {
         (_world, _actorType, _isHero) = (world, type, isHero);
         _effectCtrl = new IdleActorEffectCtrl(this);
+        _soundCtrl = new IdleActorSoundCtrl(this);
         _moveCtrl = new IdleActorMoveCtrl(this);
+        _flyCtrl = new IdleActorFlyCtrl(this);
         var setting = IdleMapSetting.Get;
         _hp = type == IdleActorType.Enemy ? setting.IdleEnemyHP : 1;
         _scaleRatio = isHero
@@ -78,7 +82,6 @@ public sealed partial class IdleActor
     public bool IsAlive => _hp > 0;
     public int Hp => _hp;
     public uint PawnId => _pawnId;
-    public IdleActorStateEnum StateEnum => _currentState;
     public SceneObject? GameObject => _gameObject;
     public Transform? TRS => _gameObject?.Transform;
     public bool HasModel => _gameObject is { IsDestroyed: false };
@@ -101,6 +104,10 @@ public sealed partial class IdleActor
     public float ScaleRatio => _scaleRatio;
     public IdleActorMoveCtrl MoveCtrl => _moveCtrl;
     public IdleActorEffectCtrl EffectCtrl => _effectCtrl;
+    public IdleActorSoundCtrl SoundCtrl => _soundCtrl;
+    public IdleActorFlyCtrl FlyCtrl => _flyCtrl;
+    public IdleActorAnimationCtrl? AnimCtrl => _animCtrl;
+    public SceneObject? ShadowObject => _shadowObject;
     public float Cooldown { get; set; }
     public bool IsRangeAttacker { get; set; }
     public int TargetLockedCount { get; set; }
@@ -166,6 +173,7 @@ public sealed partial class IdleActor
         if (_gameObject is not null || _loading || AppearanceOf(pawnId, _isHero) is not { } look)
             return;
         _loading = true;
+        _soundCtrl.Init(look);
         _world.AssetLoader.LoadAsync<SceneObject>(
             MeshFolder + look.FolderName,
             MeshName(look.Mesh, _isHero, modelType),
@@ -189,15 +197,13 @@ public sealed partial class IdleActor
         _animation = model.GetInChildren<ClipPlayer>(includeInactive: true);
         if (_animation is not null)
         {
-            _animCtrl = _world.AnimationMgr.GetAnimationCtrl(pawnId, _isHero);
-            foreach (var clip in _animCtrl?.AllClips ?? [])
-            {
-                if (_animation[clip.Name] is null)
-                    _animation.AddClip(clip, clip.Name);
-            }
+            _animCtrl = _world.AnimationMgr.GetAnimCtrl(pawnId, _isHero);
+            _animCtrl?.InitActorAnimation(this);
         }
         SetMaterials(model);
+        InitStates();
         _weaponTRS = GetBoneTRS(WeaponBone);
+        _effectCtrl.Init(pawnId);
         AddShadow(model);
         _SetPhysic(register: true);
         ChangeState(
@@ -209,7 +215,7 @@ public sealed partial class IdleActor
                     ? IdleActorStateEnum.Patrol
                     : IdleActorStateEnum.NpcMove
         );
-        _effectCtrl.CreateSmokeEffect();
+        _effectCtrl.PlaySmokeEffect();
     }
 
     private void SetCombatValues(uint pawnId)
@@ -263,7 +269,7 @@ public sealed partial class IdleActor
     {
         if (_world.AssetLoader.Load(ShadowBundle, ShadowTemplate) is not { } template)
             return;
-        var shadow = template.Copy(model.Transform);
+        var shadow = _shadowObject = template.Copy(model.Transform);
         shadow.Transform.LocalPosition = Vector3.Zero;
         shadow.Transform.LocalScale = Vector3.One;
     }
@@ -304,7 +310,7 @@ public sealed partial class IdleActor
     public void Destroy()
     {
         _schedule.Clear();
-        _effectCtrl.Release();
+        _effectCtrl.Destroy();
         _gameObject?.Destroy();
         _gameObject = null;
     }
@@ -384,10 +390,10 @@ public sealed partial class IdleActor
 
     public bool HasAttackTarget() => _attackTarget is { IsAlive: true };
 
-    public bool CanAttackNow() => Cooldown <= 0 && _effectCtrl.ProjectileTimeLeft <= 0;
+    public bool CanAttackNow() => Cooldown <= 0 && _effectCtrl.ProjectileLifeTime <= 0;
 
     public bool IsDeadState() =>
-        _currentState
+        StateEnum
             is IdleActorStateEnum.EnemyDie
                 or IdleActorStateEnum.EnemyFly
                 or IdleActorStateEnum.EnemyDisappear;
@@ -401,9 +407,30 @@ public sealed partial class IdleActor
         if (_hp > 0 || IsDeadState())
             return;
         _SetPhysic(register: false);
-        // The flight of the fallen belongs to the movement still to come; for now every enemy falls where it stands.
-        ChangeState(IdleActorStateEnum.EnemyDie);
+        if (forceFly || _animCtrl?.HasFlyAnimation() == true)
+        {
+            var setting = IdleMapSetting.Get;
+            var horizontal = EngineRandom.Range(setting.IdleFlySpeedXMin, setting.IdleFlySpeedXMax);
+            var vertical = EngineRandom.Range(setting.IdleFlySpeedYMin, setting.IdleFlySpeedYMax);
+            var away = Position - killerPos;
+            // A killer on the very spot throws the enemy back the way it came.
+            var direction = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitZ;
+            _flyCtrl.Init(LocalPosition, direction, horizontal, vertical);
+            ChangeState(IdleActorStateEnum.EnemyFly);
+        }
+        else
+            ChangeState(IdleActorStateEnum.EnemyDie);
     }
+
+    /// <summary>The next clip of the attack combo; an actor without a set stays on its first.</summary>
+    public void UpdateAttackAnimationIndex() =>
+        AttackAnimationIndex =
+            _animCtrl?.GetNextAttackAnimationIndex(
+                IsRangeAttacker ? AnimType.RANGE_ATK : AnimType.MELEE_ATK,
+                AttackAnimationIndex
+            ) ?? 0;
+
+    public void ResetAttackAnimationIndex() => AttackAnimationIndex = 0;
 
     public void Schedule(float delay, Action callback) => _schedule.Queue(delay, () => callback());
 
@@ -420,16 +447,16 @@ public sealed partial class IdleActor
     {
         if (_animation is null || (type == _currentAnimType && index == _currentAnimIndex))
             return 0;
-        if (_animCtrl?.GetClip(type, index) is not var (clip, trigger))
+        (_currentAnimType, _currentAnimIndex) = (type, index);
+        if (_animCtrl is null || !_animCtrl.GetAnimationClipInfo(type, index, out var name, out var trigger))
             return 0;
         _animationTriggerTime = trigger;
-        (_currentAnimType, _currentAnimIndex) = (type, index);
-        if (_animation[clip.Name] is null)
+        if (_animation[name]?.Clip is not { } clip)
             return 0;
         if (crossFade)
-            _animation.CrossFade(clip.Name);
+            _animation.CrossFade(name);
         else
-            _animation.Play(clip.Name);
+            _animation.Play(name);
         if (type is AnimType.RUN or AnimType.CHARGE or AnimType.IDLE)
             _animation.Clip = clip;
         return clip.Length;
@@ -438,11 +465,11 @@ public sealed partial class IdleActor
     public void UpdateFrame(float deltaTime)
     {
         _schedule.Tick(deltaTime);
+        _flyCtrl.UpdateFrame(deltaTime);
         _moveCtrl.UpdateFrame(deltaTime);
         if (Cooldown > 0)
             Cooldown -= deltaTime;
-        if (HasModel)
-            UpdateState(deltaTime);
+        _currentState?.OnUpdate(deltaTime);
         _effectCtrl.UpdateFrame(deltaTime);
         PhysicsCollisionTriggered = false;
         PhysicsCollisionTag = 0;

@@ -1,71 +1,148 @@
 namespace GamePlay;
 
-/// <summary>The clips of one pawn's animation set, by kind, with the hit moment of each.</summary>
-public sealed class IdleActorAnimationCtrl
+/// <summary>
+/// The clips of one animation set, by kind, with the hit moment of each; shared by every idle actor of that set.
+/// </summary>
+public sealed class IdleActorAnimationCtrl(AssetLoader assetLoader)
 {
     public const string AnimationFolder = "Models/Characters/Animations/";
 
-    /// <summary>Clip entries give their hit frame at thirty frames a second.</summary>
-    private const float HitFramesPerSecond = 30;
+    /// <summary>Seconds of one animation frame: entries give their hit frame at thirty frames a second.</summary>
+    private const float _frame2Time = 1f / 30;
 
-    private readonly Dictionary<AnimType, List<(AnimationClip Clip, float Trigger)>> _clips = [];
+    /// <summary>The kinds that the idle actors play, in the order in which they are read.</summary>
+    private static readonly AnimType[] Kinds =
+    [
+        AnimType.IDLE,
+        AnimType.RUN,
+        AnimType.MELEE_ATK,
+        AnimType.RANGE_ATK,
+        AnimType.NORMAL_DEAD,
+        AnimType.FLY_DEAD,
+        AnimType.CHARGE,
+    ];
 
-    private IdleActorAnimationCtrl(GeneralAnimations_Config cfg) => AnimCfg = cfg;
+    private readonly AssetLoader _assetLoader = assetLoader;
+    private readonly Dictionary<AnimType, AnimSequence> _animDict = [];
+    private readonly Dictionary<string, AnimationClip> _animClipDict = [];
+    private string _animationBundlePath = "";
+    private GeneralAnimations_Config? _animCfg;
 
-    public GeneralAnimations_Config AnimCfg { get; }
+    /// <summary>One clip of a sequence and the seconds from its start to its hit.</summary>
+    public sealed record AnimClipInfo(string ClipName, float TriggerTime);
 
-    public IEnumerable<AnimationClip> AllClips => _clips.Values.SelectMany(list => list.Select(entry => entry.Clip));
-
-    internal static IdleActorAnimationCtrl? Create(AssetLoader loader, uint pawnId, bool isHero)
+    /// <summary>The clips of one kind, in the row's order.</summary>
+    public sealed class AnimSequence
     {
-        if (
-            IdleActor.AppearanceOf(pawnId, isHero) is not { } look
-            || ConfigDataUtils.GetAnimationConfigItem(look.AnimId) is not { } set
-            || set.Path.Split('/') is not [var folder, var model, ..]
-        )
-            return null;
-        var ctrl = new IdleActorAnimationCtrl(set);
-        var bundle = AnimationFolder + folder + "/" + model;
-        ctrl.Add(loader, bundle, AnimType.RUN, set.RunAnim);
-        ctrl.Add(loader, bundle, AnimType.CHARGE, [set.ChargeAnim]);
-        ctrl.Add(loader, bundle, AnimType.IDLE, [set.IdleAnim]);
-        ctrl.Add(loader, bundle, AnimType.MELEE_ATK, set.MeleeInteractionAnim);
-        ctrl.Add(loader, bundle, AnimType.RANGE_ATK, set.RangeAnim);
-        ctrl.Add(loader, bundle, AnimType.NORMAL_DEAD, [set.NormaldeadAnim]);
-        ctrl.Add(loader, bundle, AnimType.FLY_DEAD, set.FlydeadAnim);
-        return ctrl;
+        public List<AnimClipInfo> ClipList { get; } = [];
     }
 
-    private void Add(AssetLoader loader, string bundle, AnimType type, IEnumerable<string> entries)
+    public GeneralAnimations_Config? AnimCfg => _animCfg;
+    public string AnimationBundlePath => _animationBundlePath;
+
+    /// <summary>Reads the set's row and loads each clip it names once; without a row the set stays empty.</summary>
+    public void Init(uint animId)
     {
-        foreach (var entry in entries)
+        if (ConfigDataUtils.GetAnimationConfigItem(animId) is not { } cfg)
+            return;
+        _animCfg = cfg;
+        if (cfg.Path.Split('/') is not [var folder, var model, ..])
+            return;
+        _animationBundlePath = AnimationFolder + folder + "/" + model;
+        foreach (var kind in Kinds)
         {
-            if (string.IsNullOrEmpty(entry) || entry == "X")
-                continue;
-            var dash = entry.LastIndexOf('-');
-            var name = dash >= 0 ? entry[..dash] : entry;
-            var trigger =
-                dash >= 0
-                && float.TryParse(entry.AsSpan(dash + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var f)
-                    ? f / HitFramesPerSecond
-                    : 0;
-            if (loader.LoadIfPresent<AnimationClip>(bundle + "/" + name) is not { } clip)
-                continue;
-            if (!_clips.TryGetValue(type, out var list))
-                _clips[type] = list = [];
-            list.Add((clip, trigger));
+            foreach (var entry in EntriesOf(cfg, kind))
+                AddEntry(kind, entry);
         }
     }
 
-    /// <summary>The clip of the kind at the index; −1 or an index out of range picks one at random.</summary>
-    public (AnimationClip Clip, float Trigger)? GetClip(AnimType type, int index)
+    private static IEnumerable<string> EntriesOf(GeneralAnimations_Config cfg, AnimType kind) =>
+        kind switch
+        {
+            AnimType.IDLE => [cfg.IdleAnim],
+            AnimType.RUN => cfg.RunAnim,
+            AnimType.MELEE_ATK => cfg.MeleeInteractionAnim,
+            AnimType.RANGE_ATK => cfg.RangeAnim,
+            AnimType.NORMAL_DEAD => [cfg.NormaldeadAnim],
+            AnimType.FLY_DEAD => cfg.FlydeadAnim,
+            AnimType.CHARGE => [cfg.ChargeAnim],
+            _ => [],
+        };
+
+    private void AddEntry(AnimType kind, string entry)
     {
-        if (!_clips.TryGetValue(type, out var list) || list.Count == 0)
-            return null;
-        if (index < 0 || index >= list.Count)
-            index = list.Count > 1 ? EngineRandom.Range(0, list.Count) : 0;
-        return list[index];
+        if (string.IsNullOrEmpty(entry))
+            return;
+        var (name, trigger) = ParseEntry(entry);
+        if (!_animDict.TryGetValue(kind, out var sequence))
+            _animDict[kind] = sequence = new AnimSequence();
+        sequence.ClipList.Add(new AnimClipInfo(name, trigger));
+        if (_animClipDict.ContainsKey(name))
+            return;
+        if (_assetLoader.LoadIfPresent<AnimationClip>(_animationBundlePath + "/" + name) is { } clip)
+            _animClipDict[name] = clip;
     }
 
-    public int ClipCount(AnimType type) => _clips.TryGetValue(type, out var list) ? list.Count : 0;
+    /// <summary>"name-frame": the clip's name and its hit moment; a frame that is absent or unreadable is 0, and only whole frames count.</summary>
+    public static (string Name, float TriggerTime) ParseEntry(string entry)
+    {
+        var dash = entry.IndexOf('-', StringComparison.Ordinal);
+        if (dash < 0)
+            return (entry, 0);
+        var frames = float.TryParse(
+            entry.AsSpan(dash + 1),
+            NumberStyles.Float,
+            CultureInfo.InvariantCulture,
+            out var f
+        )
+            ? MathF.Truncate(f)
+            : 0;
+        return (entry[..dash], float.IsFinite(frames) ? frames * _frame2Time : 0);
+    }
+
+    /// <summary>Adds every loaded clip of the set to the actor's model under the clip's own name.</summary>
+    public void InitActorAnimation(IdleActor actor)
+    {
+        if (actor.VisAnimation is not { } player)
+            return;
+        foreach (var sequence in _animDict.Values)
+        {
+            foreach (var info in sequence.ClipList)
+            {
+                if (_animClipDict.TryGetValue(info.ClipName, out var clip) && player[info.ClipName] is null)
+                    player.AddClip(clip, info.ClipName);
+            }
+        }
+    }
+
+    /// <summary>The clip of the kind: the only one, the one at the index, or one at random when the index is outside.</summary>
+    public bool GetAnimationClipInfo(AnimType type, int index, out string clipName, out float triggerTime)
+    {
+        (clipName, triggerTime) = ("", 0);
+        if (!_animDict.TryGetValue(type, out var sequence) || sequence.ClipList.Count == 0)
+            return false;
+        var list = sequence.ClipList;
+        var info =
+            list.Count == 1 ? list[0]
+            : index >= 0 && index < list.Count ? list[index]
+            : list[EngineRandom.Range(0, list.Count)];
+        (clipName, triggerTime) = (info.ClipName, info.TriggerTime);
+        return true;
+    }
+
+    /// <summary>The loaded clip of the name, or null.</summary>
+    public AnimationClip? GetClip(string clipName) => _animClipDict.GetValueOrDefault(clipName);
+
+    /// <summary>The next clip of an attack combo, back to the first after the last.</summary>
+    public int GetNextAttackAnimationIndex(AnimType type, int index)
+    {
+        if (!_animDict.TryGetValue(type, out var sequence))
+            return index;
+        return index + 1 < sequence.ClipList.Count ? index + 1 : 0;
+    }
+
+    /// <summary>Whether the set has a flight and a landing to die with.</summary>
+    public bool HasFlyAnimation() => _animDict.TryGetValue(AnimType.FLY_DEAD, out var fly) && fly.ClipList.Count > 1;
+
+    public int ClipCount(AnimType type) => _animDict.TryGetValue(type, out var sequence) ? sequence.ClipList.Count : 0;
 }
