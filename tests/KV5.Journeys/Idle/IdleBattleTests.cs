@@ -56,8 +56,26 @@ public sealed class IdleBattleTests
 
             // The enemies come over the horizon, and the heroes fight them until none is left.
             player.WaitUntil(() => State == IdleWorldStateEnum.Fighting, 40 * Player.FramesPerSecond);
-            player.WaitUntil(() => world.EnemyActors.Exists(enemy => enemy.IsDeadState()), what: "a fallen enemy");
-            player.Picture("Fight");
+            player.WaitUntil(
+                () => world.PlayerActors.Exists(hero => hero.StateEnum == IdleActorStateEnum.Attack),
+                what: "a hero's blow"
+            );
+            player.PictureBothWays("Fight");
+            player.WaitUntil(
+                () => world.EnemyActors.Exists(enemy => enemy.StateEnum == IdleActorStateEnum.Attack),
+                what: "an enemy's blow"
+            );
+            // The fallen are thrown back by the blow, land, and sink away.
+            IdleActor? fallen = null;
+            player.WaitUntil(
+                () =>
+                    (fallen = world.EnemyActors.Find(enemy => enemy.StateEnum == IdleActorStateEnum.EnemyFly))
+                        is not null,
+                what: "an enemy knocked away"
+            );
+            Assert.True(fallen!.FlyCtrl.IsFlying());
+            player.WaitUntil(() => !fallen.FlyCtrl.IsFlying(), what: "the fallen enemy's landing");
+            player.WaitUntil(() => !world.AllActors.Contains(fallen), 4 * Player.FramesPerSecond, what: "its removal");
             player.WaitUntil(
                 () => State == IdleWorldStateEnum.Patrol,
                 60 * Player.FramesPerSecond,
@@ -81,7 +99,14 @@ public sealed class IdleBattleTests
             player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
             player.WaitUntil(() => world.CameraCtrl.IsRadialBlurEnabled(), 2 * Player.FramesPerSecond);
             player.WaitUntil(() => world.EnemyActors.Count > 0);
-            player.Picture("Rush");
+            // The rushing enemies are run down and thrown away as they meet the heroes.
+            player.WaitUntil(
+                () => world.EnemyActors.Exists(enemy => enemy.StateEnum == IdleActorStateEnum.EnemyFly),
+                20 * Player.FramesPerSecond,
+                what: "an enemy thrown by the charge"
+            );
+            Assert.All(world.PlayerActors, hero => Assert.Equal(IdleActorStateEnum.Rush, hero.StateEnum));
+            player.PictureBothWays("Rush");
             player.WaitUntil(() => State == IdleWorldStateEnum.Patrol, 40 * Player.FramesPerSecond);
             Assert.False(world.CameraCtrl.IsRadialBlurEnabled());
         });
