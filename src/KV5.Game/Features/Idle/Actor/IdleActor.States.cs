@@ -17,15 +17,16 @@ public sealed partial class IdleActor
     private void InitStates()
     {
         _stateDict.Clear();
-        IdleActorState[] states = IsPlayer
-            ?
-            [
-                new IdleActorStateRush(this),
-                new IdleActorStatePatrol(this),
-                new IdleActorStateSearchEnemy(this),
-                new IdleActorStateIdle(this),
-                new IdleActorStateAttack(this),
-            ]
+        IdleActorState[] states =
+            IsPlayer
+                ?
+                [
+                    new IdleActorStateRush(this),
+                    new IdleActorStatePatrol(this),
+                    new IdleActorStateSearchEnemy(this),
+                    new IdleActorStateIdle(this),
+                    new IdleActorStateAttack(this),
+                ]
             : IsEnemy
                 ?
                 [
@@ -39,12 +40,7 @@ public sealed partial class IdleActor
                     new IdleActorStateIdle(this),
                     new IdleActorStateAttack(this),
                 ]
-            :
-            [
-                new IdleActorStateNpcMove(this),
-                new IdleActorStateNpcStand(this),
-                new IdleActorStateNpcRush(this),
-            ];
+            : [new IdleActorStateNpcMove(this), new IdleActorStateNpcStand(this), new IdleActorStateNpcRush(this)];
         foreach (var state in states)
             _stateDict[state.StateEnum] = state;
     }

@@ -393,10 +393,7 @@ public sealed partial class IdleActor
     public bool CanAttackNow() => Cooldown <= 0 && _effectCtrl.ProjectileLifeTime <= 0;
 
     public bool IsDeadState() =>
-        StateEnum
-            is IdleActorStateEnum.EnemyDie
-                or IdleActorStateEnum.EnemyFly
-                or IdleActorStateEnum.EnemyDisappear;
+        StateEnum is IdleActorStateEnum.EnemyDie or IdleActorStateEnum.EnemyFly or IdleActorStateEnum.EnemyDisappear;
 
     /// <summary>An enemy loses hit points, and falls when none are left; other actors take no harm.</summary>
     public void OnHit(int damage, Vector3 killerPos, bool forceFly)

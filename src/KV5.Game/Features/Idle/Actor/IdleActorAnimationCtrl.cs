@@ -89,12 +89,7 @@ public sealed class IdleActorAnimationCtrl(AssetLoader assetLoader)
         var dash = entry.IndexOf('-', StringComparison.Ordinal);
         if (dash < 0)
             return (entry, 0);
-        var frames = float.TryParse(
-            entry.AsSpan(dash + 1),
-            NumberStyles.Float,
-            CultureInfo.InvariantCulture,
-            out var f
-        )
+        var frames = float.TryParse(entry.AsSpan(dash + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var f)
             ? MathF.Truncate(f)
             : 0;
         return (entry[..dash], float.IsFinite(frames) ? frames * _frame2Time : 0);

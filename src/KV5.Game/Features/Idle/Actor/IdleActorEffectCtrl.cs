@@ -62,10 +62,7 @@ public sealed class IdleActorEffectCtrl(IdleActor actor)
             ? null
             : ConfigDataUtils.GetSoldierAttributeConfigItem(GameplayDataConfigUtils.GetSoldierId(pawnId, 0));
         var projectiles = heroRow?.ProjectileId ?? soldierRow?.ProjectileId;
-        if (
-            projectiles is { Count: > 0 }
-            && ConfigDataUtils.GetProjtileConfigItem(projectiles[0]) is { } projectile
-        )
+        if (projectiles is { Count: > 0 } && ConfigDataUtils.GetProjtileConfigItem(projectiles[0]) is { } projectile)
             InitProjectile(projectile);
 
         var hits = heroRow?.MeleeHitEffect ?? soldierRow?.MeleeHitEffect;
