@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using GameCommon;
 using GamePlay;
 using KV5.Engine;
@@ -11,22 +12,48 @@ namespace KV5.Benchmarks.Idle;
 
 /// <summary>
 /// Draws the main screen at 1280 by 720 over the idle battle, from the enemies' coming through the fight, and over the
-/// world map with the idle battle off; the figure is the time of a frame with it on, and against off.
+/// world map with the idle battle off; the figure is the time of a frame with it on, and against off. The client keeps
+/// static state, settings among it, so each half runs in a process of its own.
 /// </summary>
 internal sealed class IdleBenchmark : IBenchmark
 {
+    private const string ModeVariable = "KV5_BENCH_IDLE_BATTLE";
+    private const string Figure = "frame_ms";
     private const int WarmFrames = 60;
     private const int MeasuredFrames = 600;
     private const float FrameTime = 1f / 60;
+    private const float PatrolSeconds = 3;
 
     public string Group => "idle";
 
     public IEnumerable<(string Name, double Value)> Run()
     {
-        var off = MeasureFrame(idleBattle: false);
-        var on = MeasureFrame(idleBattle: true);
-        yield return ("frame_ms", on);
-        yield return ("frame_vs_off", on / off);
+        if (Environment.GetEnvironmentVariable(ModeVariable) is { Length: > 0 } mode)
+            return [(Figure, MeasureFrame(idleBattle: mode == "1"))];
+        var off = RunHalf(idleBattle: false);
+        var on = RunHalf(idleBattle: true);
+        return [(Figure, on), ("frame_vs_off", on / off)];
+    }
+
+    /// <summary>Measures one half in a process of its own, and reads the figure that it prints.</summary>
+    private double RunHalf(bool idleBattle)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            Environment = { [ModeVariable] = idleBattle ? "1" : "0" },
+        };
+        foreach (var argument in (string[])["--in-process", nameof(IdleBenchmark), Group + "." + Figure])
+            start.ArgumentList.Add(argument);
+        using var child = Process.Start(start)!;
+        var output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        var line = output
+            .Split('\n')
+            .LastOrDefault(line => line.StartsWith(Group + "." + Figure + " ", StringComparison.Ordinal));
+        if (child.ExitCode != 0 || line is null)
+            throw new InvalidOperationException($"The main screen was not measured:\n{output}");
+        return double.Parse(line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..], CultureInfo.InvariantCulture);
     }
 
     /// <summary>Milliseconds a frame, from a new player's main screen.</summary>
@@ -40,6 +67,8 @@ internal sealed class IdleBenchmark : IBenchmark
             Screen.Resize(1280, 720);
             NewPlayers.SkipTutorial(folder.FullName);
             IdleMapSetting.Get.EnableIdleBattle = idleBattle;
+            // The march before the enemies come costs no more than the world map; the fight is what is measured.
+            IdleMapSetting.Get.IdlePatrolDuration = PatrolSeconds;
             SettingManager.SaveAllSettingToDevTemp();
             using var session = GameSession.Open(new LaunchOptions(folder.FullName));
             session.StartClient();

@@ -74,6 +74,7 @@ public sealed class IdleBattleTests
                 what: "an enemy knocked away"
             );
             Assert.True(fallen!.FlyCtrl.IsFlying());
+            player.Picture("Thrown");
             player.WaitUntil(() => !fallen.FlyCtrl.IsFlying(), what: "the fallen enemy's landing");
             player.WaitUntil(() => !world.AllActors.Contains(fallen), 4 * Player.FramesPerSecond, what: "its removal");
             player.WaitUntil(
