@@ -65,15 +65,19 @@ public sealed class IdleBattleTests
                 () => world.EnemyActors.Exists(enemy => enemy.StateEnum == IdleActorStateEnum.Attack),
                 what: "an enemy's blow"
             );
-            // The fallen are thrown back by the blow, land, and sink away.
+            // The fallen are thrown back by the blow, land, and sink away. One thrown earlier may lie there already.
             IdleActor? fallen = null;
             player.WaitUntil(
                 () =>
-                    (fallen = world.EnemyActors.Find(enemy => enemy.StateEnum == IdleActorStateEnum.EnemyFly))
+                    (
+                        fallen = world.EnemyActors.Find(enemy =>
+                            enemy.StateEnum == IdleActorStateEnum.EnemyFly && enemy.FlyCtrl.IsFlying()
+                        )
+                    )
                         is not null,
                 what: "an enemy knocked away"
             );
-            Assert.True(fallen!.FlyCtrl.IsFlying());
+            Assert.False(fallen!.IsAlive);
             player.Picture("Thrown");
             player.WaitUntil(() => !fallen.FlyCtrl.IsFlying(), what: "the fallen enemy's landing");
             player.WaitUntil(() => !world.AllActors.Contains(fallen), 4 * Player.FramesPerSecond, what: "its removal");
