@@ -38,10 +38,11 @@ public sealed class LauncherTests : IDisposable
             TextWriter.Null,
             options => (read = options).HttpPort
         );
-        Assert.Equal(
-            new LaunchOptions(_folder) { Size = (540, 960), Mirror = new Uri("http://example.test/lists/") },
-            read
-        );
+        var expected = new LaunchOptions(_folder) { Size = (540, 960), Mirror = new Uri("http://example.test/lists/") };
+        // A record compares a collection by reference, so the game masters are compared by what they hold.
+        Assert.NotNull(read);
+        Assert.Empty(read.GmAccounts);
+        Assert.Equal(expected, read with { GmAccounts = expected.GmAccounts });
     }
 
     [Fact]
