@@ -20,13 +20,24 @@ internal sealed class PaymentService
     /// <summary>Booked orders whose pay notice has not come, as after a dropped game connection.</summary>
     private static readonly Dictionary<string, Unconfirmed> s_unconfirmed = [];
 
+    /// <summary>
+    /// Orders whose pay notice has come. The notice often comes before the payment service's answer, and it comes again
+    /// each time an order is sent again.
+    /// </summary>
+    private static readonly HashSet<string> s_settled = [];
+
     /// <summary>The payment web service, from the server list.</summary>
     public static string? ServerUrl { get; set; }
 
     public bool IsBusy { get; private set; }
 
     /// <summary>The game server has granted what an order bought.</summary>
-    public static void Confirm(string orderId) => s_unconfirmed.Remove(orderId);
+    /// <returns>False for an order whose notice has come before, which settles nothing more.</returns>
+    public static bool Confirm(string orderId)
+    {
+        s_unconfirmed.Remove(orderId);
+        return s_settled.Add(orderId);
+    }
 
     /// <param name="onEnd">Called exactly once, with the sheet's answer or the service's.</param>
     public void Purchase(string productId, string price, string shopId, string goodsId, OnIAPResult onEnd)
@@ -111,7 +122,8 @@ internal sealed class PaymentService
         var reply = success ? WebJson.Read<Reply>(text) : null;
         if (reply is { success: Booked })
         {
-            s_unconfirmed.TryAdd(order.orderId, new Unconfirmed(order));
+            if (!s_settled.Contains(order.orderId))
+                s_unconfirmed.TryAdd(order.orderId, new Unconfirmed(order));
             onEnd?.Invoke(IAPResult.PaySuccess, "");
             return;
         }

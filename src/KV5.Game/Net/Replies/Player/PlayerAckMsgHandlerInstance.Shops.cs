@@ -51,7 +51,11 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int PayNotify(PAY_INFO PayInfo)
     {
-        PaymentService.Confirm(PayInfo.OrderID);
+        if (!PaymentService.Confirm(PayInfo.OrderID))
+        {
+            Log.Debug("The order {Order:l} was settled before", PayInfo.OrderID);
+            return Handled;
+        }
         UIIAPIndicatorCtrl.HideIndicator(PayInfo.ShopID, PayInfo.GoodsID);
         Model.AddRechargeNum(PayInfo.ShopID, PayInfo.GoodsID);
         return Post(new UIMessagePayNotify(PayInfo));
