@@ -52,6 +52,12 @@ public sealed class GmPanelTests
                 line => line.Contains("GM command refused", StringComparison.Ordinal)
             );
 
+            // A stage that the tables do not know is not challenged.
+            player.Type("m_pNum", "999999");
+            player.Press(PlayerDataButton("挑战关卡"));
+            player.Wait(10);
+            Assert.True(player.Sees(PlayerDataButton("挑战关卡")));
+
             // The scene list, in its five sections.
             player.Press("m_pBack");
             player.Press("m_pSence");

@@ -129,6 +129,9 @@ public sealed partial class UIGMSettingCtrl
             case 16:
                 NetworkManager.GetInstance().OnMainDisconnect(bSlient: false);
                 break;
+            // A stage that the tables do not know would open a battle of nothing.
+            case 17 when ConfigDataManager.GetInstance().GetBattleStageConfigByID(number) is null:
+                break;
             case 17:
                 UIManagerEx
                     .Get()
