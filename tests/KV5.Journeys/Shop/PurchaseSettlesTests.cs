@@ -58,6 +58,8 @@ public sealed class PurchaseSettlesTests
                 Assert.False(player.Sees(Widget.View<UIItemMessageBoxView>()), $"the rewards came back on {tab}");
             }
 
+            player.PictureBothWays("PassAfterPurchase");
+
             var gold = Count(Gold);
             player.Press(Widget.Field("_btn_pick").In(FirstPassRow));
             player.WaitFor(Widget.Text($"{FirstRowGold}").In<UIItemMessageBoxView>());
@@ -65,6 +67,7 @@ public sealed class PurchaseSettlesTests
             player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
             Assert.Equal(gold + FirstRowGold, Count(Gold));
             player.WaitUntilGone(Widget.Text("Claim").In(FirstPassRow));
+            player.PictureBothWays("PassClaimedAfterPurchase");
 
             Assert.Equal(1, Volatile.Read(ref orders));
             Assert.Equal(payments, PlayerDataManager.GetInstance().OtherData.PayCount);
