@@ -154,6 +154,15 @@ public sealed class PillageTests
                     player.Read(Widget.Field("TxtResult").In<UIGuildPillageLogItemsView>())
                 );
                 player.Picture("Log");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildLogView>());
+
+                // The revenge centre has no one to offer: the server keeps no raids on the player.
+                UIQuickHelper.ShowPanel(UIModuleEx.UIGuildReward, null, UIModuleExShowMode.Fall);
+                player.WaitForPanel(nameof(UIGuildRewardCenterPanel));
+                player.WaitFor(Widget.Text(LocalizedText.Lookup("Union_Revenge_Empty")));
+                Assert.DoesNotContain(UIManagerEx.Current.ShowingPanels, panel => panel is UIIndicatorCtrl);
+                player.Picture("Revenge");
             },
             $"{nameof(AFounderSetsATargetFightsItAndSeesTheResult)}.{(upright ? "upright" : "wide")}"
         );
