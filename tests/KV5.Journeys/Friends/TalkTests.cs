@@ -10,6 +10,8 @@ public sealed class TalkTests
     private const string Answering = "4000000004";
     private const string Greeting = "Hello there, Sable!";
     private const string Unsent = "Are you still there?";
+    private const string Cheers = "Cheers ";
+    private const string Heart = "emoji_heart";
 
     private static Widget Bubble => Widget.View<UIKV5TalkSub>().In<UIKV5TalkSystem>();
 
@@ -61,6 +63,23 @@ public sealed class TalkTests
                     "",
                     player.WaitFor(Widget.Field("_inputText").In<UIKV5TalkSystem>()).Get<InputField>()!.Text
                 );
+
+                // An emoji picked from the grid is written as its tag, and the bubble draws its picture.
+                player.Type(Widget.Field("_inputText").In<UIKV5TalkSystem>(), Cheers);
+                player.Press(Widget.Field("_btnEmoji").In<UIKV5TalkSystem>());
+                player.Press(Widget.Node(Heart).In<EmojiPickerUI>());
+                Assert.Equal(
+                    Cheers + "[s:" + Heart + "]",
+                    player.WaitFor(Widget.Field("_inputText").In<UIKV5TalkSystem>()).Get<InputField>()!.Text
+                );
+                player.PictureBothWays("TalkEmoji");
+                player.Press(Widget.Field("_btnEmoji").In<UIKV5TalkSystem>());
+                player.WaitUntilGone(Widget.View<EmojiPickerUI>().In<UIKV5TalkSystem>());
+                player.Press("_btnSend");
+                player.WaitUntil(() => player.Count(Bubble) == 4);
+                var said = player.WaitFor(Widget.TextContaining(Cheers.Trim()).In(Bubble)).Get<Label>()!;
+                Assert.Contains("<sprite name=\"" + Heart + "\">", said.Text, StringComparison.Ordinal);
+                Assert.Contains(said.Sprites, sprite => sprite.Name == Heart);
                 player.PictureBothWays("Talk");
 
                 // Muted, a text is refused and stays in the field to be sent later.
@@ -82,14 +101,14 @@ public sealed class TalkTests
                     player.WaitFor(Widget.Field("_inputText").In<UIKV5TalkSystem>()).Get<InputField>()!.Text
                 );
                 player.WaitSeconds(1);
-                Assert.Equal(2, player.Count(Bubble));
+                Assert.Equal(4, player.Count(Bubble));
             },
             player =>
             {
                 Enter(player);
                 OpenTalk(player);
                 player.WaitFor(Widget.Text(Greeting).In<UIKV5TalkSystem>());
-                player.WaitUntil(() => player.Count(Bubble) == 2);
+                player.WaitUntil(() => player.Count(Bubble) == 4);
             },
         ]);
 }

@@ -49,8 +49,9 @@ public sealed partial class UIKV5TalkPanel()
             _sAccountId = account;
         v._btnClose.OnClick.AddListener(OnClickClose);
         v._btnSend.OnClick.AddListener(OnClickSend);
-        // TODO(chat): the emoji picker under _pEmojiShow, whose pick appends "[s:" + its name + "]" to the input.
-        v._btnEmoji.Owner.Active = false;
+        v._btnEmoji.OnClick.AddListener(() => v._pEmojiShow.Owner.Active = !v._pEmojiShow.Owner.Active);
+        v._pEmojiShow.onSelectEmoji = sprite => v._inputText.Text += "[s:" + sprite.Name + "]";
+        v._pEmojiShow.Owner.Active = false;
         _nGuildId = PlayerDataManager.GetInstance().GetGuildInfo()?.GetGuildID() ?? 0;
         v._togGuild.OnValueChanged.AddListener(on =>
         {
@@ -196,6 +197,7 @@ public sealed partial class UIKV5TalkPanel()
             rooms.onMessageChange -= OnRoomMessages;
         if (HasView)
         {
+            View._pEmojiShow.onSelectEmoji = null;
             foreach (var bubble in m_uiMsgs.Values)
                 bubble.Owner.Destroy();
             View.UITalkSubL.Clear();
@@ -218,7 +220,7 @@ public sealed class UIKV5TalkSystem : UIViewBaseEx
     public ToggleGroup _togGroup = null!;
     public Toggle _togGuild = null!;
     public ScrollView _ChatArea = null!;
-    public SceneObject _pEmojiShow = null!;
+    public EmojiPickerUI _pEmojiShow = null!;
     public UIKV5TalkSub UITalkSubL = null!;
     public UIKV5TalkSub UITalkSubR = null!;
     public SceneObject _noChatMsgTip = null!;

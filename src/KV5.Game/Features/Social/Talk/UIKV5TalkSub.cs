@@ -11,7 +11,7 @@ public sealed class UIKV5TalkSub : UIViewBaseEx
     public const int OwnIcon = -1;
 
     public UICommonPlayerView _pPlayer = null!;
-    public LocalizedText _pTalkContent = null!;
+    public Label _pTalkContent = null!;
     public LocalizedText _pTalkTime = null!;
     public SizeFitter _pContentSize = null!;
     public SizeFitter _pSubSize = null!;
@@ -59,7 +59,7 @@ public sealed class UIKV5TalkSub : UIViewBaseEx
     /// <param name="icon">An appearance, or <see cref="OwnIcon"/>.</param>
     public void Fill(string text, long time, int icon, uint frame)
     {
-        _pTalkContent.text = text;
+        _pTalkContent.Text = ChatText.Show(text);
         var local = DateTimeOffset.FromUnixTimeMilliseconds(time).ToLocalTime();
         _pTalkTime.text =
             local.ToString("d", CultureInfo.CurrentCulture) + " " + local.ToString("t", CultureInfo.CurrentCulture);
