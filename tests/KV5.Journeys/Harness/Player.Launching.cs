@@ -34,6 +34,16 @@ public sealed partial class Player
         session.StartClient();
     }
 
+    /// <summary>Loads the client against another player's server, as a second device does.</summary>
+    public void Join(Uri server, string language = "en-US")
+    {
+        DeviceInfo.Language = language;
+        KeepTutorial(tutorial: false);
+        var session = _session = GameSession.Open(new LaunchOptions(Folders.User) { Mirror = server });
+        IsOutsideBusy = () => session.IsBusy;
+        session.StartClient();
+    }
+
     /// <summary>
     /// Does <paramref name="ask"/>, which must send the server a request of this name, and then
     /// <paramref name="meanwhile"/>, while the server holds back the request's answers, so that what it does is done

@@ -30,6 +30,9 @@ public sealed partial class Player
     /// </summary>
     public Func<bool> IsOutsideBusy { get; set; } = () => false;
 
+    /// <summary>The game time that each frame brings; a slower device draws fewer, longer frames.</summary>
+    public float FrameSeconds { get; set; } = 1f / FramesPerSecond;
+
     public void Wait(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -139,7 +142,7 @@ public sealed partial class Player
 
     private void Step()
     {
-        GameLoop.Step(1f / FramesPerSecond);
+        GameLoop.Step(FrameSeconds);
         ReadLog();
         _album.TakeSettled();
     }

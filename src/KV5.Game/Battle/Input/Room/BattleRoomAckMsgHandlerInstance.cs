@@ -73,7 +73,7 @@ public sealed partial class BattleRoomAckMsgHandlerInstance : IBattleRoomAck
 
     public int DisconnectNotify(ulong AccountID)
     {
-        Log.Information("The player {AccountId} has left the live battle", AccountID);
+        Log.Warning("The player {AccountId} has left the live battle", AccountID);
         return Handled;
     }
 

@@ -304,8 +304,14 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
 
     private void OnSendAttack()
     {
-        UIIndicatorCtrl.ShowIndicator();
         var game = GameInfo.Get();
+        // A live battle has no stage to open: the room starts it once both players are ready.
+        if (game.UseNet)
+        {
+            OnStartAttack(null);
+            return;
+        }
+        UIIndicatorCtrl.ShowIndicator();
         if (game._bIsPvP)
         {
             NetworkManager.Server.QueryStartOfflinePVPBattle(game.CurPVPID, game._BattleType);

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+
+namespace KV5.Journeys.Harness;
+
+/// <summary>
+/// Runs several players at once, each in a process and user folder of its own, as people on separate devices. They
+/// meet through a folder that the steps capture: the first launches the server and writes where it is.
+/// </summary>
+public static class Together
+{
+    private const string ServerFile = "server";
+
+    private static readonly TimeSpan MeetingLimit = TimeSpan.FromMinutes(3);
+
+    /// <param name="players">Each player's steps, given the folder where they meet.</param>
+    public static async Task Run(Func<string, IReadOnlyList<Action<Player>>> players, string name)
+    {
+        var folder = Directory.CreateTempSubdirectory("kv5-together-");
+        Task[] launches = [];
+        try
+        {
+            var meeting = Directory.CreateDirectory(Path.Combine(folder.FullName, "meeting")).FullName;
+            launches =
+            [
+                .. players(meeting)
+                    .Select(
+                        (steps, index) =>
+                            Task.Run(() =>
+                                LaunchProcess.Run(
+                                    steps,
+                                    Directory.CreateDirectory(Path.Combine(folder.FullName, $"{index + 1}")).FullName,
+                                    null,
+                                    $"{name}, player {index + 1}",
+                                    HangLimits.Default
+                                )
+                            )
+                    ),
+            ];
+            await Task.WhenAll(launches);
+        }
+        catch (JourneyException)
+        {
+            // Every player that failed says why: one's failure often explains another's.
+            throw new JourneyException(
+                string.Join(
+                    "\n\n",
+                    launches
+                        .Where(launch => launch.IsFaulted)
+                        .Select(launch => launch.Exception!.InnerException!.Message)
+                )
+            );
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Says where the server of this player is, for the others to join.</summary>
+    public static void Announce(string meeting, Uri server) =>
+        File.WriteAllText(Path.Combine(meeting, ServerFile), server.AbsoluteUri);
+
+    /// <summary>The server that another player announced.</summary>
+    public static Uri AwaitServer(string meeting) => new(File.ReadAllText(AwaitFile(meeting, ServerFile)));
+
+    /// <summary>Marks a moment that the others may wait for.</summary>
+    public static void Mark(string meeting, string moment) => File.WriteAllText(Path.Combine(meeting, moment), "");
+
+    /// <summary>Lets frames pass until another player has marked the moment.</summary>
+    public static void AwaitMark(this Player player, string meeting, string moment) =>
+        player.AwaitReal(() => File.Exists(Path.Combine(meeting, moment)), $"the other player to mark {moment}");
+
+    /// <summary>
+    /// Lets frames pass until the condition holds. Another player's process, or a server that this game cannot see
+    /// into, sets the pace here, so the frames take at least their real time, as on a device: the game's own time-outs
+    /// then mean what they say.
+    /// </summary>
+    public static void AwaitReal(this Player player, Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > MeetingLimit)
+                throw new JourneyException($"Waited {MeetingLimit.TotalMinutes} minutes for {what}.");
+            var frameEnd = clock.Elapsed + TimeSpan.FromSeconds(player.FrameSeconds);
+            player.Wait();
+            if (frameEnd > clock.Elapsed)
+                Thread.Sleep(frameEnd - clock.Elapsed);
+        }
+    }
+
+    private static string AwaitFile(string meeting, string name)
+    {
+        var path = Path.Combine(meeting, name);
+        if (!SpinWait.SpinUntil(() => File.Exists(path), MeetingLimit))
+            throw new JourneyException($"Nobody wrote {name} in {MeetingLimit.TotalMinutes} minutes.");
+        return path;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using KV5.App;
+using KV5.Battle;
+using KV5.Journeys.Login;
+using KV5.Net;
+
+namespace KV5.Journeys.Live;
+
+/// <summary>Two players of one server, each on a device of its own, fight one live battle in lockstep.</summary>
+public sealed class LiveBattleTests
+{
+    /// <summary>One against one.</summary>
+    private const uint Duel = 0;
+
+    /// <summary>The logic ticks that both fight before their battles are compared.</summary>
+    private const int Ticks = 250;
+
+    private const int TicksToSlowDown = 10;
+
+    private const string Dropped = "dropped";
+
+    [Fact]
+    public Task BothSeeOneBattleAndTheOneWhoStaysIsToldOfTheDrop() =>
+        Together.Run(
+            meeting =>
+                [
+                    player =>
+                    {
+                        player.Launch();
+                        Together.Announce(meeting, new Uri(player.Server.MirrorUrl));
+                        var digest = Fight(player, meeting, "host");
+                        Assert.Equal(digest, ReadDigest(player, meeting, "guest"));
+
+                        // The other player's device goes away mid-battle: this one is told.
+                        Together.Mark(meeting, "compared");
+                        player.AwaitReal(
+                            () => player.Warnings.Any(warning => warning.Contains("has left the live battle")),
+                            "the drop of the other player"
+                        );
+                        Together.Mark(meeting, Dropped);
+                    },
+                    player =>
+                    {
+                        player.Join(Together.AwaitServer(meeting));
+                        // A slower device: half the frames, each twice as long.
+                        player.FrameSeconds *= 2;
+                        Fight(player, meeting, "guest");
+                        player.AwaitMark(meeting, "compared");
+                        NetworkEx.GetInstance()?.Close();
+                        player.AwaitMark(meeting, Dropped);
+                    },
+                ],
+            nameof(BothSeeOneBattleAndTheOneWhoStaysIsToldOfTheDrop)
+        );
+
+    /// <summary>Asks for a duel, deploys a hero, attacks, and fights; gives a digest of the battle's state.</summary>
+    private static string Fight(Player player, string meeting, string who)
+    {
+        player.AwaitReal(
+            () => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
+            "the login"
+        );
+        player.DismissGreeting();
+        NetworkManager.Server.QueryBattleMatch(Duel);
+        player.AwaitReal(() => player.Sees(Widget.Field("BtnAttack")), "the live battle's deployment");
+
+        var deployment = TeamDeploymentCtrller.Current;
+        var hero = PlayerDataManager.GetInstance().OnGetAllHeroCopy().OrderBy(hero => hero.GetHeroID()).First();
+        var point = deployment.PointOf(TeamSide.BLUE, TeamDeploymentCtrller.FirstPosIndex)!;
+        deployment.AddTeamToGround(
+            0,
+            TeamSide.BLUE,
+            0,
+            hero,
+            PlayerDataManager.GetInstance().GetPlayerInfo(),
+            TeamNpcMode.None,
+            null,
+            point.Position,
+            point.Rotation,
+            null
+        );
+        player.Press("BtnAttack");
+        player.AwaitReal(() => GamePlayEngine.IsPlaying, "both players to be ready");
+        player.AwaitReal(
+            () =>
+                TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).Count == 1
+                && TeamManager.Current.GetTeamsBySide(TeamSide.RED).Count == 1,
+            "both players' teams on the field"
+        );
+
+        var engine = GamePlayEngine.Current;
+        player.AwaitReal(() => engine._nGameLogicFrame >= Ticks - TicksToSlowDown, "the battle to near its end");
+        // Frames of half a tick, so that no frame runs two and the count stops where the other player's does.
+        player.FrameSeconds = GameInfo.FixedUpdateTime / 2;
+        player.AwaitReal(() => engine._nGameLogicFrame >= Ticks, $"{Ticks} ticks of the battle");
+        var state = string.Join(
+            ';',
+            TeamManager
+                .Current.ConstGetAllTeam()
+                .SelectMany(team => team.Def.ConstGetAllMembers())
+                .Select(pawn => $"{pawn.Def.Pos.X:R},{pawn.Def.Pos.Z:R},{pawn.Def._fCurHp:R}")
+        );
+        var digest = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(state)))[..16];
+        Log.Information("The {Who}'s live battle stood as {Digest} at tick {Tick}", who, digest, Ticks);
+        File.WriteAllText(Path.Combine(meeting, who), digest);
+        return digest;
+    }
+
+    private static string ReadDigest(Player player, string meeting, string who)
+    {
+        player.AwaitReal(() => File.Exists(Path.Combine(meeting, who)), $"the {who}'s battle");
+        return File.ReadAllText(Path.Combine(meeting, who));
+    }
+}
