@@ -37,6 +37,7 @@ public static class CommandLine
             CustomParser = ParseMirror,
         };
         var serve = new Option<bool>("--serve") { Description = "Run the local server alone" };
+        var dev = new Option<bool>("--dev") { Description = "Open the developers' start screen instead of the login" };
         var httpPort = PortOption("--http-port", "web services");
         var gamePort = PortOption("--game-port", "game server");
         var gm = new Option<ulong[]>("--gm")
@@ -54,9 +55,11 @@ public static class CommandLine
             httpPort,
             gamePort,
             gm,
+            dev,
         };
         command.Options.Add(new HelpOption());
         Exclude(serve, mirror, size);
+        Exclude(serve, dev);
         Exclude(mirror, httpPort, gamePort, gm);
         data.Validators.Add(result =>
         {
@@ -73,6 +76,7 @@ public static class CommandLine
                     HttpPort = parsed.GetValue(httpPort),
                     GamePort = parsed.GetValue(gamePort),
                     GmAccounts = parsed.GetValue(gm) ?? [],
+                    Dev = parsed.GetValue(dev),
                 }
             )
         );

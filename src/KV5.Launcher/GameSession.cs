@@ -14,10 +14,12 @@ public sealed class GameSession : IDisposable
     private readonly BuiltContent _content;
     private readonly string _userFolder;
     private readonly ServerHost? _server;
+    private readonly string _entryScene;
 
     private GameSession(LaunchOptions options, Func<ServerOptions, ServerOptions> adjust)
     {
         (_content, _userFolder) = (options.Content ?? BuiltContent.Find(), options.UserFolder);
+        _entryScene = options.Dev ? nameof(SceneType.GameSystemEntranUIDev) : SceneMgr.EntryScene;
         if (options.Mirror is null)
         {
             var usual = new ServerOptions(Path.Combine(_userFolder, "server"), _content.Server)
@@ -60,7 +62,7 @@ public sealed class GameSession : IDisposable
         Preferences.Open(Folders.User);
         if (_server is not null)
             DropForeignResources();
-        if (!BuiltInResources.Mount(Folders.Package) || Scenes.Load(SceneMgr.EntryScene) is null)
+        if (!BuiltInResources.Mount(Folders.Package) || Scenes.Load(_entryScene) is null)
             throw new InvalidDataException($"The app package in {Folders.Package} is damaged.");
     }
 

@@ -22,6 +22,9 @@ public sealed record LaunchOptions(string UserFolder)
     /// <summary>The accounts that the local server takes for game masters.</summary>
     public IReadOnlyCollection<ulong> GmAccounts { get; init; } = [];
 
+    /// <summary>Opens the developers' start screen in place of the login.</summary>
+    public bool Dev { get; init; }
+
     /// <summary>The window's first size; null for the usual one.</summary>
     public (int Width, int Height)? Size { get; init; }
 }

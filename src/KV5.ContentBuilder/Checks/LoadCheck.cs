@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using KV5.Config;
 using KV5.ContentBuilder.Kinds;
 using KV5.ContentBuilder.Packaging;
 using KV5.Engine;
@@ -73,8 +74,12 @@ internal sealed class LoadCheck
 
     private Dictionary<string, LoadResult> CheckAll(BuildCache cache)
     {
-        // Any template may use the theme. Texts are left out: their keys are checked in every build.
-        var builtIn = _packed[BuiltInResources.BundleName].Files.Where(file => file.Path != StringsKind.TablePath);
+        // Any template may use the theme. Texts and tables are left out: no template reads them.
+        var builtIn = _packed[BuiltInResources.BundleName]
+            .Files.Where(file =>
+                file.Path != StringsKind.TablePath
+                && !file.Path.StartsWith(ConfigDatabase.LocalFolder + "/", StringComparison.Ordinal)
+            );
         var common = Digests.Of([
             nameof(LoadCheck),
             Digests.Of(typeof(LoadCheck).Assembly),

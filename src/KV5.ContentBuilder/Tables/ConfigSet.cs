@@ -72,6 +72,12 @@ internal sealed class ConfigSet
         return blobs;
     }
 
+    /// <summary>The protobuf tables by their base name, such as "Heroes_Config", for a client that starts without a server. Call after <see cref="Pack"/>.</summary>
+    public IEnumerable<(string Name, byte[] Bytes)> LocalTables() =>
+        _payloads
+            .Values.OfType<IMessage>()
+            .Select(container => (container.Descriptor.Name[..^ContainerSuffix.Length], container.ToByteArray()));
+
     private static byte[] Pack(object payload) =>
         payload is IMessage container
             ? ToBytes(

@@ -1,3 +1,4 @@
+using System.Text;
 using KV5.Config;
 using KV5.LocalServer;
 using MoonSharp.Interpreter;
@@ -57,6 +58,20 @@ public sealed class TableKind : SourceKind
             output.AddServerFile($"{ServerFolder}/{type}", blob, origin);
         foreach (var data in config.ForServer)
             output.AddServerFile(ServerData.PathOf(data.GetType()), data.ToJson(), origin);
+
+        // The developers' launcher reads these tables from the app itself, with no server to hand them out.
+        List<string> names = [];
+        foreach (var (name, bytes) in config.LocalTables())
+        {
+            output.AddAsset(BuiltInResources.BundleName, $"{ConfigDatabase.LocalFolder}/{name}.bytes", bytes, origin);
+            names.Add(name + ".bytes");
+        }
+        output.AddAsset(
+            BuiltInResources.BundleName,
+            $"{ConfigDatabase.LocalFolder}/{ConfigDatabase.LocalSummary}.txt",
+            Encoding.UTF8.GetBytes(string.Concat(names.Select(name => name + "\n"))),
+            origin
+        );
     }
 
     private static ConfigSet Read(IReadOnlyList<SourceFile> files, StepOutput output)

@@ -21,15 +21,17 @@ public sealed partial class Player
     /// Plays the tutorial, opening included. Without it the player has left the tutorial behind, as a developer does
     /// with the setting that skips it, so that a journey meets only the screens that it goes to.
     /// </param>
+    /// <param name="dev">Opens the developers' start screen, as <c>--dev</c> does.</param>
     public void Launch(
         Func<ServerOptions, ServerOptions>? adjust = null,
         string language = "en-US",
-        bool tutorial = false
+        bool tutorial = false,
+        bool dev = false
     )
     {
         DeviceInfo.Language = language;
         KeepTutorial(tutorial);
-        var session = _session = GameSession.Open(new LaunchOptions(Folders.User), adjust);
+        var session = _session = GameSession.Open(new LaunchOptions(Folders.User) { Dev = dev }, adjust);
         IsOutsideBusy = () => session.IsBusy;
         session.StartClient();
     }

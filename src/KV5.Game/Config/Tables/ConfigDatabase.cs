@@ -105,14 +105,20 @@ public sealed class ConfigDatabase
         _databaseDic.Add(key, container);
     }
 
+    /// <summary>The folder of the built-in resources that holds a copy of the tables.</summary>
+    public const string LocalFolder = "ConfigData/Tables";
+
+    /// <summary>The built-in list of those tables, one file name a line.</summary>
+    public const string LocalSummary = "summary";
+
     /// <summary>Loads the tables that the built-in resource "summary" lists, one file name a line.</summary>
     public void LoadFromLocalResources()
     {
-        var summary = BuiltInResources.Load<TextAsset>("summary")?.Text ?? "";
+        var summary = BuiltInResources.Load<TextAsset>($"{LocalFolder}/{LocalSummary}")?.Text ?? "";
         foreach (var line in summary.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             var name = line.Split('.')[0];
-            if (BuiltInResources.Load<TextAsset>(name) is { } table)
+            if (BuiltInResources.Load<TextAsset>($"{LocalFolder}/{name}") is { } table)
                 LoadDataFromBytes(name, table.Bytes);
             else
                 Log.Error("The built-in table {Name} is missing", name);

@@ -1,0 +1,13 @@
+namespace KV5.Tools.Dev;
+
+/// <summary>The object of the launcher's scene: it puts up the developers' start screen from the app's own resources.</summary>
+public sealed class GameDevEntranceLoader : Behaviour
+{
+    protected override void OnCreate()
+    {
+        if (BuiltInResources.Load<SceneObject>(UIGameDevEntrance.Template) is { } screen)
+            screen.Copy(Owner.Transform);
+        else
+            Log.Error("The app lacks {Template}", UIGameDevEntrance.Template);
+    }
+}
