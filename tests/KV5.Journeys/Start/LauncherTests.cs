@@ -19,6 +19,7 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--serve --http-port 70000", "--http-port needs")]
     [InlineData("--mirror /etc", "--mirror needs")]
     [InlineData("--serve --mirror http://example.test", "cannot be used with")]
+    [InlineData("--serve --dev", "cannot be used with")]
     [InlineData("--data", "--data")]
     public void BadOptionsGetTheUsage(string arguments, string complaint)
     {
@@ -33,12 +34,17 @@ public sealed class LauncherTests : IDisposable
     {
         LaunchOptions? read = null;
         CommandLine.Run(
-            ["--data", _folder, "--size", "540x960", "--mirror", "http://example.test/lists"],
+            ["--data", _folder, "--size", "540x960", "--mirror", "http://example.test/lists", "--dev"],
             TextWriter.Null,
             TextWriter.Null,
             options => (read = options).HttpPort
         );
-        var expected = new LaunchOptions(_folder) { Size = (540, 960), Mirror = new Uri("http://example.test/lists/") };
+        var expected = new LaunchOptions(_folder)
+        {
+            Size = (540, 960),
+            Mirror = new Uri("http://example.test/lists/"),
+            Dev = true,
+        };
         // A record compares a collection by reference, so the game masters are compared by what they hold.
         Assert.NotNull(read);
         Assert.Empty(read.GmAccounts);
