@@ -121,9 +121,9 @@ public sealed class ConfigQueryTests : EngineTest
     {
         var table = new Global_Config_Data { GlobalConfigItems = { [3] = new() { Id = 3 } } };
         MountBuiltIn(
-            ("summary.txt", "Global_Config.bytes\r\n\nOdd\nOdd\n"u8.ToArray()),
-            ("Global_Config.bytes", Google.Protobuf.MessageExtensions.ToByteArray(table)),
-            ("Odd.bytes", [])
+            ($"{ConfigDatabase.LocalFolder}/summary.txt", "Global_Config.bytes\r\n\nOdd\nOdd\n"u8.ToArray()),
+            ($"{ConfigDatabase.LocalFolder}/Global_Config.bytes", Google.Protobuf.MessageExtensions.ToByteArray(table)),
+            ($"{ConfigDatabase.LocalFolder}/Odd.bytes", [])
         );
 
         ConfigDatabase.GetInstance().LoadFromLocalResources();
