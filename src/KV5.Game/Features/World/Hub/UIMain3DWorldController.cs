@@ -418,8 +418,15 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
         UIWorldTownTouchController.Get()?.OnShowCity(bActive && !_bShowWorldMap);
         OnPlaySound(bActive);
         _uiNamePanel?.Active = bActive;
-        UIManagerEx.Post(new UIMessageActivePanel(UIModuleEx.MainFrame, bActive));
-        UIManagerEx.Post(new UIMessageActivePanel(UIModuleEx.UIActiveStagesMenuPanel, bActive));
+        if (bActive)
+            // What was on top of the pages below comes back, as the hub over the main frame: bringing the main frame
+            // forward would leave the hub hidden under it once the next page over them closes.
+            UIManagerEx.Post(new UIMessageActiveLayerPanel(UIModuelLayerName.Low, true));
+        else
+        {
+            UIManagerEx.Post(new UIMessageActivePanel(UIModuleEx.MainFrame, false));
+            UIManagerEx.Post(new UIMessageActivePanel(UIModuleEx.UIActiveStagesMenuPanel, false));
+        }
     }
 
     protected override bool HandleMessage(IUIMessage msg)

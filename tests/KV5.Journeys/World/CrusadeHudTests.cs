@@ -1,0 +1,59 @@
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.World;
+
+/// <summary>The crusade's hub keeps its way back whatever the pages opened over it and closed again.</summary>
+public sealed class CrusadeHudTests
+{
+    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104];
+
+    [Fact]
+    public Task TheHubOutlivesTheDispatchAndTheTrialsOpenedOverIt() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.Player.SetLevel(2);
+                    account.Player.GetOtherData().MapAreaUnlockList.Add(12);
+                    foreach (var stage in WonStages)
+                        account.RecordClear(account.Content.Stage(stage)!, 3);
+                }
+            );
+            player.FinishLogin();
+            player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
+            player.WaitForMainScreen();
+
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            player.Press(Widget.Field("BtnTasks").In<UIOutDoorsView>());
+            player.WaitForPanel(nameof(UIOfferPanel));
+            // The dispatch over the world hides the world and shows it again, which must not bring the main frame over the hub.
+            player.Press(Widget.Field("_btnClose").In<UIOfferPanelView>());
+            player.WaitUntil(() => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIOffers));
+
+            player.Press(Widget.Field("BtnResourceGuan").In<UIOutDoorsView>());
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            player.WaitFor(Widget.View<UIActiveStagesMenuPanelView>());
+            player.Back();
+            player.WaitUntil(() => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
+            player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
+            player.PictureBothWays("HubAfterTrials");
+
+            // The key then leaves the hub for the main screen, with its bar and modes.
+            player.Back();
+            player.WaitUntil(() => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIOutDoors));
+            player.WaitFor(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.PictureBothWays("MainAfterHub");
+            player.WaitUntil(
+                () => UIWorldMapTouchController.Get()?.CurState != WorldMapCameraState.CameraState_MapChg,
+                what: "the camera back over the near view"
+            );
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
+        });
+}
