@@ -12,6 +12,7 @@ public sealed class DevLauncherTests
         {
             player.Launch(dev: true);
             player.WaitFor(Widget.View<UIGameDevEntrance>());
+            player.WaitSeconds(1);
             player.Picture("DevStart");
             player.Press("_btnStartOffline");
             var launcher = player.WaitFor(Widget.View<UIGamePlayDevEntrance>()).Get<UIGamePlayDevEntrance>()!;

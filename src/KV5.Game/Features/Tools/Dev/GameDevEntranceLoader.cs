@@ -5,6 +5,8 @@ public sealed class GameDevEntranceLoader : Behaviour
 {
     protected override void OnCreate()
     {
+        // The screen's texts are read as it is made, ahead of the core that would load them.
+        ConfigDataManager.GetInstance().LoadLocalMiniStringTable();
         if (BuiltInResources.Load<SceneObject>(UIGameDevEntrance.Template) is { } screen)
             screen.Copy(Owner.Transform);
         else

@@ -29,8 +29,6 @@ public sealed class UIGameDevEntrance : Behaviour
     private WebTransfer? _request;
     private string _requestUrl = "";
 
-    protected override void OnCreate() => ConfigDataManager.GetInstance().LoadLocalStringTable();
-
     protected override void OnStart()
     {
         Owner.Get<CanvasScaler>()?.FollowOrientation();
@@ -53,6 +51,9 @@ public sealed class UIGameDevEntrance : Behaviour
         _dropdownLanguage.ClearOptions();
         _dropdownLanguage.AddOptions(Enum.GetNames<LANGUAGE_TYPE>().Select(name => name["LANGUAGE_TYPE_".Length..]));
         _dropdownLanguage.value = Preferences.GetInt(PlayerPrefDevKey.s_language, DefaultLanguage);
+        _dropdownServer.RefreshShownValue();
+        _dropdownGraphicQualitySetting.RefreshShownValue();
+        _dropdownLanguage.RefreshShownValue();
     }
 
     protected override void OnUpdate()

@@ -156,6 +156,9 @@ public sealed class UIGamePlayDevEntrance : Behaviour
         var text = ConfigDataManager.GetInstance().GetStorageString(scene._strSceneName);
         if (string.IsNullOrEmpty(text))
             text = scene._strSceneName;
+        // A level with no name is known by its id.
+        if (string.IsNullOrEmpty(text))
+            text = scene._nId.ToString(CultureInfo.InvariantCulture);
         return scene._nConfirm != 0 ? text + ConfirmMark : text;
     }
 
@@ -166,6 +169,9 @@ public sealed class UIGamePlayDevEntrance : Behaviour
         );
         _dropdownSave.value = Preferences.GetInt(PlayerPrefDevKey.s_deploySave);
         _dropdownLevelId.value = Preferences.GetInt(PlayerPrefDevKey.s_levelId);
+        _dropdownGraphicQualitySetting.RefreshShownValue();
+        _dropdownSave.RefreshShownValue();
+        _dropdownLevelId.RefreshShownValue();
     }
 
     public void SaveCurSetting()
