@@ -32,9 +32,14 @@ internal sealed class PaymentService
     public bool IsBusy { get; private set; }
 
     /// <summary>The game server has granted what an order bought.</summary>
-    /// <returns>False for an order whose notice has come before, which settles nothing more.</returns>
+    /// <returns>
+    /// False for an order whose notice has come before, which settles nothing more. A notice that names no order, as for
+    /// a grant made on the server's side, is always new.
+    /// </returns>
     public static bool Confirm(string orderId)
     {
+        if (string.IsNullOrEmpty(orderId))
+            return true;
         s_unconfirmed.Remove(orderId);
         return s_settled.Add(orderId);
     }
