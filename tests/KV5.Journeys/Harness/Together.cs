@@ -57,8 +57,18 @@ public static class Together
     }
 
     /// <summary>Says where the server of this player is, for the others to join.</summary>
-    public static void Announce(string meeting, Uri server) =>
-        File.WriteAllText(Path.Combine(meeting, ServerFile), server.AbsoluteUri);
+    public static void Announce(string meeting, Uri server) => Write(meeting, ServerFile, server.AbsoluteUri);
+
+    /// <summary>
+    /// Leaves a text for the others under a name. It appears whole or not at all: another player's process may look for
+    /// it at any moment, and a file still being written would read as empty.
+    /// </summary>
+    public static void Write(string meeting, string name, string text)
+    {
+        var draft = Path.Combine(meeting, $".{name}.{Environment.ProcessId}");
+        File.WriteAllText(draft, text);
+        File.Move(draft, Path.Combine(meeting, name));
+    }
 
     /// <summary>The server that another player announced.</summary>
     public static Uri AwaitServer(string meeting) => new(File.ReadAllText(AwaitFile(meeting, ServerFile)));

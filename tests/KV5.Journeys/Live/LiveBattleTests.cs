@@ -104,7 +104,7 @@ public sealed class LiveBattleTests
         );
         var digest = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(state)))[..16];
         Log.Information("The {Who}'s live battle stood as {Digest} at tick {Tick}", who, digest, Ticks);
-        File.WriteAllText(Path.Combine(meeting, who), digest);
+        Together.Write(meeting, who, digest);
         return digest;
     }
 
