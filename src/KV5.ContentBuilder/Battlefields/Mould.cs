@@ -9,6 +9,14 @@ internal sealed record Mould(TILEOBJ_KIND Kind, uint Id, Vector2 Size, string Cl
     /// <summary>In the order of <see cref="TILEOBJ_KIND"/>.</summary>
     public static readonly string[] Files = ["nor_amy", "nor_obj", "nor_empty", "nor_deploy", "nor_buff"];
 
+    /// <summary>The lists of names that the level editor offers for an object of the type.</summary>
+    private static readonly (string Key, string Keyword)[] NameLists =
+    [
+        ("conditions", "触发条件"),
+        ("events", "触发事件"),
+        ("params", TileWords.Attribute),
+    ];
+
     public static Dictionary<string, Mould> ReadAll(SourceFile file)
     {
         Dictionary<string, Mould> moulds = [];
@@ -29,7 +37,21 @@ internal sealed record Mould(TILEOBJ_KIND Kind, uint Id, Vector2 Size, string Cl
 
     private static Mould Read(TILEOBJ_KIND kind, YamlValue source)
     {
-        source.Allow("id", "size", "hero", "buff", "folder", "model", "zone", "stops");
+        source.Allow(
+            "id",
+            "size",
+            "hero",
+            "buff",
+            "folder",
+            "model",
+            "zone",
+            "stops",
+            "name",
+            "scene",
+            "conditions",
+            "events",
+            "params"
+        );
         var size = source["size"].As<Vector2>();
         List<string> clauses = [Clause(TileWords.Size, ScriptText.Write((int)size.X), ScriptText.Write((int)size.Y))];
         if ((source.Find("hero") ?? source.Find("buff")) is { } id)
@@ -46,6 +68,14 @@ internal sealed record Mould(TILEOBJ_KIND Kind, uint Id, Vector2 Size, string Cl
                     source.Find("stops")?.Text ?? "1"
                 )
             );
+        if (source.Find("name") is { } display)
+            clauses.Add(Clause(TileWords.DisplayName, display.Text));
+        // The record counts its scenes from 0; the editor numbers them from 1.
+        if (source.Find("scene") is { } scene)
+            clauses.Add(Clause(TileWords.Scene, ScriptText.Write(scene.As<int>() - 1)));
+        foreach (var (key, keyword) in NameLists)
+            if (source.Find(key) is { } names)
+                clauses.Add(Clause(keyword, string.Join('-', names.Items.Select(name => name.Text))));
         return new(kind, source["id"].As<uint>(), size, string.Join(ScriptText.ClauseSeparator, clauses));
     }
 
