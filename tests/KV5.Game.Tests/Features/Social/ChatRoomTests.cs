@@ -111,6 +111,35 @@ public sealed class ChatRoomTests : SocialLibraryTest
     }
 
     [Fact]
+    public void ARoomEnteredAgainAfterALostLinkAddsOnlyTheHistoryThatTheListLacks()
+    {
+        Service.History = [Line("older"), Line("oldest")];
+        Enter(history: -86400);
+        Rooms.Tick(0.1f);
+        Rooms.Tick(0.6f);
+        var changes = 0;
+        Rooms.onMessageChange += () => changes++;
+
+        Service.History = [Line("said while away"), Line("older"), Line("oldest")];
+        Service.LoseLink(World);
+        Rooms.Tick(0.1f);
+        Rooms.Tick(5f);
+        Rooms.Tick(0.2f);
+        Rooms.Tick(0.2f);
+        Rooms.Tick(0.1f);
+        Assert.Equal(["oldest", "older", "said while away"], Rooms.msgList.Select(message => message.Text));
+
+        // Once more, when nothing new was said: nothing is added and no change is told.
+        Rooms.Tick(0.6f);
+        changes = 0;
+        Service.LoseLink(World);
+        foreach (var step in new[] { 0.1f, 5f, 0.2f, 0.2f, 0.1f, 0.6f })
+            Rooms.Tick(step);
+        Assert.Equal(3, Rooms.msgList.Count);
+        Assert.Equal(0, changes);
+    }
+
+    [Fact]
     public void ALostLinkEntersTheRoomAgainFiveSecondsLater()
     {
         Enter();

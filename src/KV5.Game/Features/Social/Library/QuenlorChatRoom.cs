@@ -298,7 +298,7 @@ public sealed class QuenlorChatRoom
     private void CacheMessage(ImRoomMessage message)
     {
         // The player's own message comes twice: as the send's answer and as the room's broadcast.
-        if (msgList.Exists(kept => kept.ClientMsgId == message.ClientMsgId && kept.RoomId == message.RoomId))
+        if (msgList.Exists(kept => Key(kept) == Key(message)))
             return;
         msgList.Add(message);
         var cap = Math.Max(QuenlorSocialSetting.Instance?.MsgMaxCount ?? 50, 0);
@@ -309,11 +309,18 @@ public sealed class QuenlorChatRoom
             onMessageSend?.Invoke(message);
     }
 
+    // A room entered again, after a lost link, sends its history again: only what the list lacks is added.
     private void CacheMessages(List<ImRoomMessage> messages)
     {
-        msgList.AddRange(messages);
+        var kept = msgList.Select(Key).ToHashSet();
+        var added = messages.Where(message => kept.Add(Key(message))).ToList();
+        if (added.Count == 0)
+            return;
+        msgList.AddRange(added);
         NoteChange();
     }
+
+    private static (long Room, string Id) Key(ImRoomMessage message) => (message.RoomId, message.ClientMsgId);
 
     private void NoteChange()
     {
