@@ -96,19 +96,13 @@ public sealed partial class PlayerDataManager
     }
 
     /// <summary>Sets a technology's points. The result is how many it gained; 0 if it was not listed.</summary>
-    public uint OnGuildDonationAck(uint TechID, uint TechPoint)
+    public void OnGuildDonationAck(uint TechID, uint TechPoint)
     {
         if (m_guildInfo is null)
-            return 0;
+            return;
 
-        var tech = GuildTechInfo.TechList.FindOrAdd(
-            listed => listed.TechID == TechID,
-            new() { TechID = TechID, TechPoint = TechPoint }
-        );
-        // The points start again at each level, which must not count as a huge gain.
-        var gained = TechPoint > tech.TechPoint ? TechPoint - tech.TechPoint : 0;
-        tech.TechPoint = TechPoint;
-        return gained;
+        GuildTechInfo.TechList.FindOrAdd(listed => listed.TechID == TechID, new() { TechID = TechID }).TechPoint =
+            TechPoint;
     }
 
     public void OnGuildStartTechUpgradeAck(uint TechID, uint UpgradeTime)

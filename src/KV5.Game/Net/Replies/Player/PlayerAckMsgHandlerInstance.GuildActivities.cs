@@ -55,11 +55,11 @@ public sealed partial class PlayerAckMsgHandlerInstance
         EndWait();
         if (SucceededOrShow(Result, "QueryGuildDonationAck failed result:"))
         {
-            var gained = Model.OnGuildDonationAck(TechID, CurTechPoint);
+            Model.OnGuildDonationAck(TechID, CurTechPoint);
             if (Model.FindGuildMember(Model.GetAccountID()) is { } own)
             {
-                own.SetTechDonationWeekly(own.GetTechDonationWeekly() + gained);
-                own.SetTechDonation(own.GetTechDonation() + gained);
+                own.SetTechDonationWeekly(own.GetTechDonationWeekly() + AddTechPoint);
+                own.SetTechDonation(own.GetTechDonation() + AddTechPoint);
             }
 
             GuildSave.TechDonationDaily += AddTechPoint;
