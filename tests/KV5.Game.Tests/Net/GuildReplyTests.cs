@@ -57,19 +57,39 @@ public sealed class GuildReplyTests : OnlineTest
     }
 
     [Fact]
-    public void ADonorIsCreditedWithWhatTheTechnologyGained()
+    public void ADonorIsCreditedWithWhatTheServerAdded()
     {
         var (own, members) = (new CGuildMemberInfo(), new CGuildMemberInfoList());
         own.SetPlayerID(OwnAccount);
         members.SetList([own]);
         Server.GetGuildMemberListAck(0, OwnGuild, 0, 0, 0, members.ToPacket(DOMF_GUILD_MEMBER_INFO_LIST_FULL));
 
-        foreach (var points in new uint[] { 100, 130, 5 })
-            Server.QueryGuildDonationAck(0, 1, points, 10, 1, UseCrystal: points == 130);
+        // The first donation to a technology that the guild has not begun, then one at a new level, where the
+        // points started again.
+        foreach (var (points, added) in new (uint, uint)[] { (10, 10), (30, 20), (5, 5) })
+            Server.QueryGuildDonationAck(0, 1, points, added, 1, UseCrystal: points == 30);
 
-        Assert.Equal(30u, Model.FindGuildMember(OwnAccount)!.GetTechDonation());
-        Assert.Equal(30u, Model.OtherData.GuildSaveInfo.TechDonationDaily);
+        Assert.Equal(
+            (35u, 35u),
+            (
+                Model.FindGuildMember(OwnAccount)!.GetTechDonation(),
+                Model.FindGuildMember(OwnAccount)!.GetTechDonationWeekly()
+            )
+        );
+        Assert.Equal(35u, Model.OtherData.GuildSaveInfo.TechDonationDaily);
+        Assert.Equal(5u, Assert.Single(Model.GuildTechInfo.TechList).TechPoint);
         Assert.Equal(1u, Assert.Single(Model.OtherData.PriceListBuyInfoList).BuyCount);
+    }
+
+    [Theory]
+    [InlineData(0u, Now - 1800, true)]
+    [InlineData(3u, 9999u, true)]
+    [InlineData(3u, Now - 1800, false)]
+    public void AResourceDonationStartsTheRestoreTimeWhenNoneIsRunning(uint used, uint lastInc, bool restarts)
+    {
+        var saved = Model.OtherData.GuildSaveInfo;
+        (saved.DonationCount, saved.LastIncTime) = (used, lastInc);
+        Assert.Equal(restarts, UIGuildTechDetailCtrl.RestartsRestore(saved));
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public sealed partial class UIGuildTechDetailCtrl()
     private GUILD_TECH_LEVEL_CONFIG? _tech_lv_conf;
     private bool _is_inited;
     private bool _is_use_gold;
+
+    // Whether the resource donation on its way starts the time to the next restored donation again.
+    private bool _restarts_restore;
     private Material? _matGray;
     private string[] _array_icon = [];
     private Vector2 _time_bar_size;
@@ -121,7 +124,7 @@ public sealed partial class UIGuildTechDetailCtrl()
         if (donation._Result != 0)
             return;
         var saved = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetOtherData().GuildSaveInfo;
-        if (_is_use_gold && saved is not null && (saved.LastIncTime < NoRestoreTime || saved.DonationCount == 0))
+        if (_is_use_gold && _restarts_restore && saved is not null)
             saved.LastIncTime = ServerTime.GetTime();
         _is_use_gold = false;
         if (donation._TechID == _ui_tech_info._tech_conf.TechID)
@@ -131,6 +134,13 @@ public sealed partial class UIGuildTechDetailCtrl()
 
     /// <summary>A restore time below this was never set by a donation.</summary>
     public const uint NoRestoreTime = 10000;
+
+    /// <summary>
+    /// Whether a resource donation made now starts the time to the next restored one: when none was ever made, or
+    /// every used one has come back. Asked before it is sent, since its answer already counts it as used.
+    /// </summary>
+    public static bool RestartsRestore(PLAYER_GUILD_SAVE_INFO saved) =>
+        saved.LastIncTime < NoRestoreTime || saved.DonationCount == 0;
 
     private void OnClickDonate()
     {
@@ -146,6 +156,8 @@ public sealed partial class UIGuildTechDetailCtrl()
             UIQuickHelper.ShowHint("WrongRemind_0094");
             return;
         }
+        var saved = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetOtherData().GuildSaveInfo;
+        _restarts_restore = saved is not null && RestartsRestore(saved);
         UIIndicatorCtrl.ShowIndicator();
         NetworkManager.Server.QueryGuildDonation(_ui_tech_info._tech_conf.TechID, false);
         _is_use_gold = true;
