@@ -81,10 +81,10 @@ public static partial class UIDataTools
                 var strongest = members.Select(PlayerOf).MaxBy(player => player.GetBattleScore());
                 return strongest?.GetBattleScore() > 0 ? strongest.GetNickName() : "";
             case GUILD_RANK_TYPE_TECH_DONATION:
-                members.Sort((a, b) => b.GetTechDonation().CompareTo(a.GetTechDonation()));
+                members.Sort(new GuildMemberInfoSort_ByTechDonation());
                 break;
             case GUILD_RANK_TYPE_TECH_DONATION_DAILY:
-                members.Sort((a, b) => b.GetTechDonationWeekly().CompareTo(a.GetTechDonationWeekly()));
+                members.Sort(new GuildMemberInfoSort_ByTechDonationDaily());
                 break;
         }
         return members is [var first, ..] ? PlayerOf(first).GetNickName() : "";
