@@ -49,6 +49,21 @@ public static class ScriptFiles
                 (new MapLogicKey(reader.ReadInt16(), (uint)reader.ReadInt32(), reader.ReadInt8()), reader.ReadData())
         );
 
+    public static byte[] WriteLogicContainer(IEnumerable<KeyValuePair<MapLogicKey, byte[]>> entries)
+    {
+        var writer = new StreamWriter();
+        var list = entries.ToList();
+        writer.WriteInt32(list.Count);
+        foreach (var (key, block) in list)
+        {
+            writer.WriteInt16(key._nNO);
+            writer.WriteInt32((int)key._nID);
+            writer.WriteInt8((byte)key._nType);
+            writer.WriteData(block);
+        }
+        return writer.GetData();
+    }
+
     /// <summary>The nodes of one block of team logic, each followed by those that are linked to it.</summary>
     public static List<LogicNode> ReadLogicBlock(byte[] block)
     {
