@@ -49,9 +49,9 @@ public sealed partial class UIMapLogicEditPanel
     }
 
     /// <summary>Whether a point of the screen lies low enough, on the strip, for a palette drag to scroll it.</summary>
-    public bool IsOverPalette(Vector2 screen) =>
+    public bool IsOverPalette(Vector2 screen, Camera? camera) =>
         View.GetEditObjView().Transform is RectTransform strip
-        && strip.TryScreenToLocal(screen, null, out var at)
+        && strip.TryScreenToLocal(screen, camera, out var at)
         && at.Y <= strip.Rect.YMax;
 
     public void OnBeginDragItem(int type, string data)
@@ -60,18 +60,18 @@ public sealed partial class UIMapLogicEditPanel
         OnBeginSubType();
     }
 
-    public void OnDragItem(Vector2 screen)
+    public void OnDragItem(Vector2 screen, Camera? camera)
     {
         if (_ObjDragItem is not { } ghost)
             return;
         _bMoveDragItem = true;
         ghost.Owner.Active = true;
-        ghost.Transform.Position = new(screen, 0);
+        ghost.Transform.Position = ToCanvas(screen, camera);
         ghost.Transform.MoveToLast();
         OnBeginSubType();
     }
 
-    public void OnCheckDragItem(Vector2 screen)
+    public void OnCheckDragItem(Vector2 screen, Camera? camera)
     {
         if (!_bMoveDragItem)
             return;
@@ -82,10 +82,16 @@ public sealed partial class UIMapLogicEditPanel
         if (NewBlock(View.GetEditViewSub().Transform) is not { } block)
             return;
         block.OnInit(this, ghost.Type, ghost.StringData, _objScrollSubView, true);
-        block.Transform.Position = new(screen, 0);
+        block.Transform.Position = ToCanvas(screen, camera);
         m_szConditionList.Add(block);
         OnCheckDragPos(block);
     }
+
+    /// <summary>Where a point of the screen meets the canvas.</summary>
+    private Vector3 ToCanvas(Vector2 screen, Camera? camera) =>
+        View.GetEditViewSub().Transform is RectTransform content && content.TryScreenToWorld(screen, camera, out var at)
+            ? at
+            : new(screen, 0);
 
     /// <summary>Snaps a chain that was dropped or moved to the nearest block beside either of its ends.</summary>
     public void OnCheckDragPos(UIMapLogicObj head) => UIMapLogicObj.Snap(head, m_szConditionList);

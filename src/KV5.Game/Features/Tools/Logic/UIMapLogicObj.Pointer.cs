@@ -45,13 +45,13 @@ public sealed partial class UIMapLogicObj
     {
         if (_bIsEdit)
             DragOnCanvas(pointer);
-        else if (_objLogicEdit?.IsOverPalette(pointer.Position) != false)
+        else if (_objLogicEdit?.IsOverPalette(pointer.Position, pointer.PressHit.Camera) != false)
         {
             _ObjFather?.OnDrag(pointer);
             _ObjScroll?.OnDrag(pointer);
         }
         else
-            _objLogicEdit.OnDragItem(pointer.Position);
+            _objLogicEdit.OnDragItem(pointer.Position, pointer.PressHit.Camera);
     }
 
     public void OnEndDrag(PointerEvent pointer)
@@ -59,7 +59,7 @@ public sealed partial class UIMapLogicObj
         if (_bIsEdit && _pLogicFather is null)
             _objLogicEdit?.OnCheckDragPos(this);
         else if (!_bIsEdit)
-            _objLogicEdit?.OnCheckDragItem(pointer.Position);
+            _objLogicEdit?.OnCheckDragItem(pointer.Position, pointer.PressHit.Camera);
         _ObjFather?.ScrollView?.OnEndDrag(pointer);
         _ObjScroll?.OnEndDrag(pointer);
         _bIsDrag = false;
