@@ -229,7 +229,16 @@ public sealed class GuildMembershipTests : GuildTest
             (short)MSG_PLAYER_GUILD_MASTER_CAN_NOT_LEAVE_GUILD,
             master.Reply(master.Player.QueryLeaveGuild()).Result
         );
+        master.Notices();
+        member.Notices();
         Assert.Equal(0, master.Reply(master.Player.SetGuildMemberRank(memberId, 4)).Result);
+        static (ulong, byte) Told(IEnumerable<Received> notices) =>
+            notices
+                .Where(notice => notice.Name == nameof(IPlayerAck.SetGuildMemberRankAck))
+                .Select(notice => (notice.Get<ulong>("TargetID"), notice.Get<byte>("Rank")))
+                .Single();
+        Assert.Equal((IdOf(Device), (byte)3), Told(master.Notices()));
+        Assert.Equal((memberId, (byte)4), Told(member.Notices()));
         Assert.Equal(
             [(memberId, (byte)4), (IdOf(Device), (byte)3)],
             Members(master, guild).ConvertAll(one => (one.GetPlayerID(), one.GetRank()))

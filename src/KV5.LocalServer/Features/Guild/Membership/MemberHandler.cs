@@ -42,6 +42,12 @@ internal sealed class MemberHandler : Handler<IPlayerAck>
             Refusal.If(Rank >= own.Rank, MSG_PLAYER_NOT_HAVE_RIGHT);
         target.Rank = Rank;
         Reply.SetGuildMemberRankAck(Ok, TargetID, Rank);
+        if (Rank != Master)
+            return;
+        // The reply names only the new master: both of them learn their own new rank in the same words.
+        Account.Notify.SetGuildMemberRankAck(Ok, Account.Id, own.Rank);
+        if (target.Bot is null)
+            Transaction.Account(TargetID).Notify.SetGuildMemberRankAck(Ok, TargetID, Rank);
     }
 
     public void GuildSetMemberTitle(ulong TargetID, uint Title)
