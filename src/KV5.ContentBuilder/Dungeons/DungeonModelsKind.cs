@@ -53,6 +53,8 @@ internal sealed class DungeonModelsKind : SingleFileKind
         Add("Dungeon_Camp", DungeonModels.Camp(kit));
         foreach (var (name, model) in RealmModels.All(kit))
             Add(name, model);
+        foreach (var (name, model) in TowerModels.All(kit))
+            Add(name, model);
     }
 }
 

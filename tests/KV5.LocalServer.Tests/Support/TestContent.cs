@@ -518,7 +518,7 @@ internal static partial class TestContent
         ];
         return new()
         {
-            StageList = [first, second, star, boss, RogueStage(), .. GuildBossStages()],
+            StageList = [first, second, star, boss, RogueStage(), .. GuildBossStages(), .. TowerStages()],
             StarRewardList = [new() { AreaID = StarArea, RewardList = [Item(Chest, 3), Item(Chest, 1)] }],
             ExplorePointConfigList = [.. Tasks(), .. LentTasks()],
             ExploreLevelConfigList = [.. TaskLevels()],

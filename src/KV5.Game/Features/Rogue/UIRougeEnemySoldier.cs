@@ -94,7 +94,7 @@ public class UIRougeEnemySoldier(UIModuleEx module)
         // A stage that no row describes cannot be fought.
         if (Tables.GetBattleStageConfigByID(_stageID) is not { } stage)
             return;
-        if ((BATTLE_STAGE_TYPE)stage.Type is >= BATTLE_STAGE_TYPE_TOWER_FORCE1 and <= BATTLE_STAGE_TYPE_TOWER_FORCE4)
+        if ((BATTLE_STAGE_TYPE)stage.Type is >= BATTLE_STAGE_TYPE_TOWER and <= BATTLE_STAGE_TYPE_TOWER_FORCE4)
         {
             var clears = PlayerDataManager.GetInstance().Player.GetStageProgress().TowerStageClearCountDaily;
             clears.PadTo(TowerKinds, () => 0u);

@@ -13,6 +13,7 @@ internal sealed class StageHandler : Handler<IPlayerAck>
     {
         var stage = Content.Stage(stageId) ?? throw new Refusal(MSG_PLAYER_BATTLE_STAGE_NOT_EXIST);
         Refusal.If(!Admits(stage) || !Account.IsOpenToday(stage), MSG_PLAYER_LIMIT_NOT_MATCH);
+        Refusal.If(!Account.HasTowerClimbsLeft(stage), MSG_PLAYER_LIMIT_NOT_MATCH);
         if (stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_GUILD_BOSS)
             Account.AdmitToGuildBoss(stage);
         foreach (var cost in stage.CostList.Where(cost => cost.BattleScore == EntryScore))

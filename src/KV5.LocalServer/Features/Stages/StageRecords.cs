@@ -13,6 +13,9 @@ public static class StageRecords
 {
     private const int TowerCount = BATTLE_STAGE_TYPE_TOWER_FORCE4 - BATTLE_STAGE_TYPE_TOWER + 1;
 
+    /// <summary>How many floors of one tower may be won in a day; the client's notice says the same.</summary>
+    public const int TowerClimbsDaily = 10;
+
     extension(Account account)
     {
         public void RecordClear(BATTLE_STAGE_CONFIG stage, byte score)
@@ -40,6 +43,16 @@ public static class StageRecords
                     break;
             }
             account.Report(new StageCleared(stage));
+        }
+
+        /// <summary>Whether the stage may be fought today: a tower's floors only while its daily clears are short of the limit.</summary>
+        public bool HasTowerClimbsLeft(BATTLE_STAGE_CONFIG stage)
+        {
+            if ((BATTLE_STAGE_TYPE)stage.Type is not (>= BATTLE_STAGE_TYPE_TOWER and <= BATTLE_STAGE_TYPE_TOWER_FORCE4))
+                return true;
+            var clears = account.Player.GetStageProgress().TowerStageClearCountDaily;
+            var tower = stage.Type - (int)BATTLE_STAGE_TYPE_TOWER;
+            return tower >= clears.Count || clears[tower] < TowerClimbsDaily;
         }
 
         internal BATTLE_STAGE_STAR_INFO AreaStars(uint areaId)
