@@ -1,0 +1,136 @@
+using KV5.Battle;
+using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Rogue;
+
+namespace KV5.Journeys.Modes;
+
+/// <summary>
+/// The sky tower: three floors climbed, each fight won and the advance played on the way back, until the day's climbs
+/// run out; and the race towers, of which only the day's class is open.
+/// </summary>
+public sealed class TowerTests
+{
+    private const uint FirstFloor = 21001;
+
+    /// <summary>A Wednesday at noon, when only the archers' race tower is open.</summary>
+    private const uint Wednesday = 1798632000;
+
+    private static UIRougeTwoCtrl Tower() => UIManagerEx.Current.ShowingPanels.OfType<UIRougeTwoCtrl>().Single();
+
+    private static STAGE_PROGRESS_INFO Progress() => PlayerDataManager.GetInstance().Player.GetStageProgress();
+
+    private static void Enter(Player player, uint climbedToday)
+    {
+        player.Launch();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                account.WinTheMainLine(5);
+                var progress = account.Player.GetStageProgress();
+                progress.TowerStageClearCountDaily.Clear();
+                progress.TowerStageClearCountDaily.Add(climbedToday);
+            }
+        );
+        player.FinishEntering();
+    }
+
+    private static void WaitForTheTower(Player player)
+    {
+        player.WaitUntil(() => Tower().TakesInput, frames: 30 * 20, what: "the tower to be laid out and its advance");
+        player.WaitSeconds(1);
+    }
+
+    private static void TapFloor(Player player, uint stageId)
+    {
+        var scene = Tower().Scene;
+        var slot = scene.Slots[stageId].Transform.Position + new Vector3(0, 1, 0);
+        player.Tap(scene.SceneCamera!.WorldToScreen(slot).AsVector2());
+    }
+
+    [Fact]
+    public Task ThreeFloorsAreClimbedUntilTheDaysClimbsRunOut() => Journey.Run(Climb);
+
+    private static void Climb(Player player)
+    {
+        Enter(player, climbedToday: StageRecords.TowerClimbsDaily - 3);
+        UIQuickHelper.ShowPanel(UIModuleEx.UIRougeTwo, new object[] { 0, UIRougeTwoCtrl.TowerTrial });
+        player.WaitForPanel(nameof(UIRougeTwoCtrl));
+        WaitForTheTower(player);
+        Assert.Equal(FirstFloor, Tower().Scene.GetStartBattleStageID());
+        Assert.Equal(4, Tower().Scene.Slots.Count);
+        player.PictureBothWays("Tower");
+
+        for (var floor = 0u; floor < 3; floor++)
+        {
+            TapFloor(player, FirstFloor + floor);
+            player.WaitForPanel(nameof(UIRougeEnemySoldier));
+            if (floor == 0)
+                player.Picture("Guardians");
+            player.Press("_btnAtk");
+            player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the floor's battle");
+            Assert.Equal((uint)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_TOWER, GameInfo.Get().CurrentStageConfig!.Type);
+            player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+            player.Press("BtnAttack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+            player.WaitFor(Widget.View<NewBattleResultWinView>(), frames: 30 * 300);
+            if (UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
+            {
+                player.Press("_btn_close");
+                player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
+            }
+            player.Press(Widget.Text(UIDataTools.GetLocalizedString("Result_Continue")).In<NewBattleResultWinView>());
+
+            // Back at the tower, the beaten guardians fall and the camera climbs to the next floor.
+            player.WaitForPanel(nameof(UIRougeTwoCtrl), frames: 30 * 60);
+            if (floor == 0)
+            {
+                player.WaitUntil(() => Tower().Scene._playAnim, what: "the advance to begin");
+                player.WaitSeconds(1.5f);
+                player.Picture("Advance");
+            }
+            WaitForTheTower(player);
+            Assert.Equal(floor + 1, Progress().MaxTowerStageLevel[0]);
+            Assert.Equal(FirstFloor + floor + 1, Tower().Scene.GetStartBattleStageID());
+        }
+        player.Picture("Climbed");
+
+        // The day's tenth climb is done: the next floor is not fought today.
+        TapFloor(player, FirstFloor + 3);
+        player.WaitForPanel(nameof(UIRougeEnemySoldier));
+        player.Press("_btnAtk");
+        player.WaitFor(Widget.Text(UIDataTools.GetLocalizedString(UIRougeEnemySoldier.TowerFullHint)));
+        Assert.Null(GamePlayEngine.Get());
+        player.Picture("Limit");
+    }
+
+    [Fact]
+    public Task OnlyTheDaysRaceTowerIsOpen() => Journey.Run(RaceTowers);
+
+    private static void RaceTowers(Player player)
+    {
+        player.Launch();
+        player.StopTheClocks(Wednesday);
+        player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(5));
+        player.FinishEntering();
+        UIQuickHelper.ShowPanel(UIModuleEx.UIRougeTwo, new object[] { 0, UIRougeTwoCtrl.TowerTrial });
+        player.WaitForPanel(nameof(UIRougeTwoCtrl));
+        WaitForTheTower(player);
+        player.Press("_btnRaceTower");
+        player.WaitForPanel(nameof(UIRogueBSelectCtrl));
+        var panel = UIManagerEx.Current.ShowingPanels.OfType<UIRogueBSelectCtrl>().Single();
+        Assert.Equal(42u, panel.InitCategory);
+        player.WaitUntil(() => panel.StageItems.Count == 3 && panel.StageItems.All(item => item.HasView));
+        Assert.All(panel.StageItems, item => Assert.Equal(42u, item.GetCategory()));
+        player.WaitSeconds(0.5f);
+        player.PictureBothWays("RaceTowers");
+
+        // A closed class lists nothing; the open one shows the same items again.
+        player.Press("BtnInfantry");
+        player.Press("BtnArcher");
+        Assert.Equal(3, panel.StageItems.Count);
+        Assert.False(panel.GetIsShowRaceTower(40));
+    }
+}
