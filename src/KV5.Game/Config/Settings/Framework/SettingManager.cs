@@ -61,8 +61,11 @@ public static class SettingManager
             Save(settingType);
     }
 
-    /// <summary>Sends a readable dump of one type to the developers' upload server.</summary>
-    public static bool UploadSetting(SettingType settingType)
+    /// <summary>
+    /// Sends a readable dump of one type to the developers' upload server. The dump is taken at once; the sending runs
+    /// on another thread, and its failure is only logged.
+    /// </summary>
+    public static Task<bool> UploadSetting(SettingType settingType)
     {
         var time = DateTime
             .Now.ToString(CultureInfo.InvariantCulture)
@@ -70,7 +73,10 @@ public static class SettingManager
             .Replace(' ', '_')
             .Replace(':', '_');
         var fileName = $"{Environment.MachineName}_{settingType}_{time}.setting";
-        return FtpUtil.Upload(fileName, Dump(settingType));
+        var dump = Dump(settingType);
+        var upload = Task.Run(() => FtpUtil.Upload(fileName, dump));
+        BackgroundWork.Track(upload);
+        return upload;
     }
 
     /// <summary>The live object as lines of text, for people to read.</summary>

@@ -4,7 +4,8 @@ namespace GameCommon;
 
 /// <summary>
 /// The form in which settings are stored and sent: a JSON object with "type", "version" and "values", the last by
-/// property name and with colours as four numbers.
+/// property name and with colours as four numbers. A section's marker is kept only when it holds something (the
+/// editor's fold state).
 /// </summary>
 public static class SettingStream
 {
@@ -19,7 +20,7 @@ public static class SettingStream
             [TypeKey] = setting._settingType.ToString(),
             [VersionKey] = setting._nCurVersion,
             [ValuesKey] = setting
-                .Properties.Where(property => !property.IsSection)
+                .Properties.Where(property => !property.IsSection || property.GetValue(setting) is not null)
                 .ToDictionary(property => property.Name, property => Plain(property.GetValue(setting))),
         };
         JsonSerializer.Serialize(stream, content);
@@ -40,7 +41,7 @@ public static class SettingStream
             var values = root.GetProperty(ValuesKey);
             foreach (var property in setting.Properties)
             {
-                if (!property.IsSection && values.TryGetProperty(property.Name, out var value))
+                if (values.TryGetProperty(property.Name, out var value))
                     property.SetValue(setting, ReadValue(value, property.ValueType));
             }
         }
@@ -60,6 +61,7 @@ public static class SettingStream
             TypeCode.Single => ReadFloat(value),
             TypeCode.Int32 => value.GetInt32(),
             TypeCode.Boolean => value.GetBoolean(),
+            TypeCode.String => value.GetString() ?? throw new FormatException("A section holds text."),
             _ => value.EnumerateArray().Select(ReadFloat).ToArray() is [var r, var g, var b, var a]
                 ? new SettingBase.Color(r, g, b, a)
                 : throw new FormatException("A colour has four channels."),

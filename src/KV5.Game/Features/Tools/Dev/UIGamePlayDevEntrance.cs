@@ -25,6 +25,7 @@ public sealed class UIGamePlayDevEntrance : Behaviour
     public Button _btnOpenBattlefieldConfigPanel = null!;
     public Button _btnGameSetting = null!;
     public Button _btnConfigDataEditor = null!;
+    public Button _btnPanelBrowser = null!;
     public Localized_Dropdown _dropdownLevelId = null!;
     public InputField _inputText = null!;
     public Localized_Dropdown _dropdownSave = null!;
@@ -90,6 +91,7 @@ public sealed class UIGamePlayDevEntrance : Behaviour
     protected override void OnStart()
     {
         Owner.Get<CanvasScaler>()?.FollowOrientation();
+        DrawWithPanels(Owner);
         _btnStart.OnClick.AddListener(OnClickStart);
         _btnReplay.OnClick.AddListener(OnClickReplay);
         _btnClearSave.OnClick.AddListener(OnClickClearSave);
@@ -100,6 +102,7 @@ public sealed class UIGamePlayDevEntrance : Behaviour
         _btnOpenBattlefieldConfigPanel.OnClick.AddListener(OnClickOpenBattlefieldConfigPanel);
         _btnGameSetting.OnClick.AddListener(OnClickGameSettingPanel);
         _btnConfigDataEditor.OnClick.AddListener(OnClickOpenConfigDataEditor);
+        _btnPanelBrowser.OnClick.AddListener(OnClickPanelBrowser);
         foreach (var slider in ScaleSliders)
             slider.OnValueChanged.AddListener(value => OnScaleValueChanged(slider, value));
         _sliderMemberCount.OnValueChanged.AddListener(OnMemberCountValueChanged);
@@ -108,6 +111,16 @@ public sealed class UIGamePlayDevEntrance : Behaviour
         FillChoices();
         OnLoadScenes();
         LoadCurSetting();
+    }
+
+    private const float CanvasDistance = 10;
+
+    /// <summary>A developer screen's canvas is drawn by the interface's camera, so that it sorts among the panels.</summary>
+    internal static void DrawWithPanels(SceneObject screen)
+    {
+        if (screen.Get<Canvas>() is not { } canvas || UIManagerEx.Get()?.OnGetUICamera() is not { } camera)
+            return;
+        (canvas.Camera, canvas.Mode, canvas.PlaneDistance) = (camera, CanvasMode.Camera, CanvasDistance);
     }
 
     private const int DeploymentSaves = 3;
@@ -223,7 +236,8 @@ public sealed class UIGamePlayDevEntrance : Behaviour
 
     public void OnClickOpenConfigDataEditor()
     {
-        // TODO(dev): the config data editor scene; until it is made, the button says that it is not there.
+        // TODO(dev): the config data editor is a scene of its own, which this client does not describe; until one is
+        // shipped under that name, the button says that it is not there.
         if (Scenes.Source?.Invoke(ConfigDataEditorScene) is null)
         {
             UIQuickHelper.ShowHint("Dev_NotAvailable");
@@ -231,6 +245,10 @@ public sealed class UIGamePlayDevEntrance : Behaviour
         }
         Scenes.LoadAsync(ConfigDataEditorScene, SceneLoadMode.Additive);
     }
+
+    /// <summary>The panel browser, whose scene replaces the launcher's until its way back.</summary>
+    public void OnClickPanelBrowser() =>
+        SceneMgr.Get().SetNextScene(SceneType.UIDebuger, SceneLoadMode.Single, active: false, bImmediately: false);
 
     public void OnClickOpenSystemConfigPanel() => _systemConfigPanel.Active = true;
 

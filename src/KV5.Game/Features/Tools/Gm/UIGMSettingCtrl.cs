@@ -1,3 +1,5 @@
+using KV5.Tools.Dev;
+
 namespace VK5UI;
 
 /// <summary>
@@ -118,19 +120,10 @@ public sealed partial class UIGMSettingCtrl()
 
     private static void Notice(string key) => UIQuickHelper.ShowMessageBox(key, "", null, "OK", false, "CANCEL");
 
-    private static void OpenGameSetting()
-    {
-        if (UIManagerEx.Get()?.IsRegistered(UIModuleEx.GameSetting) == true)
-            UIQuickHelper.ShowPanel(UIModuleEx.GameSetting, null, UIModuleExShowMode.None);
-        else
-            Notice("GM_ToolNotReady");
-    }
+    private static void OpenGameSetting() =>
+        UIQuickHelper.ShowPanel(UIModuleEx.GameSetting, null, UIModuleExShowMode.None);
 
-    private static void OpenDevSetting()
-    {
-        // TODO(dev): UIDevSetting.Show(), the developer settings window.
-        Notice("GM_ToolNotReady");
-    }
+    private static void OpenDevSetting() => UIDevSetting.Show();
 
     /// <summary>The online PvP test: a match is asked for until the notice's button cancels it.</summary>
     private static void OnClickPVP()
