@@ -53,7 +53,7 @@ public partial class Localized_Dropdown : Selectable, IPointerClickHandler, ISub
 
     public DropdownEvent onValueChanged => m_OnValueChanged;
 
-    /// <summary>The index of the chosen option.</summary>
+    /// <summary>The index of the chosen option; -1 when none is chosen, which shows an empty caption.</summary>
     public int value
     {
         get => m_Value;
@@ -61,7 +61,7 @@ public partial class Localized_Dropdown : Selectable, IPointerClickHandler, ISub
         {
             if (value == m_Value || options.Count == 0)
                 return;
-            SetAndRefresh(ref m_Value, Math.Clamp(value, 0, options.Count - 1));
+            SetAndRefresh(ref m_Value, Math.Clamp(value, -1, options.Count - 1));
             onValueChanged.Invoke(m_Value);
         }
     }
@@ -87,7 +87,7 @@ public partial class Localized_Dropdown : Selectable, IPointerClickHandler, ISub
         Fill(
             captionText,
             captionImage,
-            options.Count == 0 ? s_NoOptionData : options[Math.Clamp(m_Value, 0, options.Count - 1)]
+            options.Count == 0 || m_Value < 0 ? s_NoOptionData : options[Math.Min(m_Value, options.Count - 1)]
         );
 
     public virtual void OnPointerClick(PointerEvent pointer) => Show();
