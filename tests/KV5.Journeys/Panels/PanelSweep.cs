@@ -40,7 +40,15 @@ public partial class PanelSweep
                 )
                 {
                     foreach (var sample in SamplesOf(entry.Module).DefaultIfEmpty())
-                        Visit(player, entry.Module, panel.Name, sample);
+                    {
+                        Log.Information(
+                            "sweep: {Panel:l} {Sample:l}",
+                            panel.Name,
+                            sample?.Name ?? "without a parameter"
+                        );
+                        var parameter = sample?.Invoke(null, sample.GetParameters().Length == 0 ? [] : [player]);
+                        Visit(player, entry.Module, panel.Name, parameter);
+                    }
                 }
             },
             $"{nameof(EveryPanelOpens)}.{language}"
@@ -58,10 +66,16 @@ public partial class PanelSweep
             .Where(text => RawText.IsMatch(text) || NegativeZero.IsMatch(text))
             .ToList();
 
-    private static void Visit(Player player, UIModuleEx module, string panel, MethodInfo? sample)
+    /// <summary>Opens a panel, lets it settle, and fails if it shows a raw text either way up.</summary>
+    internal static void Visit(
+        Player player,
+        UIModuleEx module,
+        string panel,
+        object? parameter,
+        bool pictureUpright = false
+    )
     {
-        Log.Information("sweep: {Panel:l} {Sample:l}", panel, sample?.Name ?? "without a parameter");
-        UIQuickHelper.ShowPanel(module, sample?.Invoke(null, sample.GetParameters().Length == 0 ? [] : [player]));
+        UIQuickHelper.ShowPanel(module, parameter);
         player.WaitForPanel(panel);
         player.WaitSeconds(SettleSeconds);
         for (var turns = 0; turns < 2; turns++)
@@ -69,6 +83,8 @@ public partial class PanelSweep
             var raw = RawTextsShown();
             Assert.True(raw.Count == 0, $"{panel} shows {string.Join(", ", raw)}.");
             player.Turn();
+            if (pictureUpright && turns == 0)
+                player.Picture($"{panel}.Turned");
         }
         player.ClearScreen();
     }
