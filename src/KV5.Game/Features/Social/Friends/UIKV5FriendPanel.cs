@@ -29,7 +29,7 @@ public sealed partial class UIKV5FriendPanel : UIPanelBase<UIKV5FriendSystem>
 
     private readonly List<UIKV5FriendUser> m_szList = [];
     private readonly UIEventListeners _events = new();
-    private UIMercenaryCenter? _mercenary;
+    private UIMercenaryCenter? _uiMercenaryCenter;
     private List<NameCard>? m_szAllFriend;
     private List<NameCard>? m_szAllInvitation;
     private bool _bWaitFriend = true;
@@ -156,10 +156,10 @@ public sealed partial class UIKV5FriendPanel : UIPanelBase<UIKV5FriendSystem>
         View._inputText.Text = "";
         View._rootMercenary.Active = page == PageMercenary;
         View._rootFriend.Active = page == PageFriends;
-        if (page == PageMercenary && _mercenary is null)
+        if (page == PageMercenary && _uiMercenaryCenter is null)
         {
-            _mercenary = new UIMercenaryCenter(this);
-            _mercenary.Load(View._rootMercenary.Transform);
+            _uiMercenaryCenter = new UIMercenaryCenter(this);
+            _uiMercenaryCenter.Load(View._rootMercenary.Transform);
         }
         if (page == PageFriends && !_bWaitFriend)
             OnShowPageUser(m_szAllFriend ?? []);
