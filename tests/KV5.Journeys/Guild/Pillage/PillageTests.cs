@@ -20,6 +20,9 @@ public sealed class PillageTests
     /// <summary>The stage whose clear opens the pillage.</summary>
     private const uint PillageStage = 10201;
 
+    /// <summary>Frames after the start, when the clouds have half covered the screen.</summary>
+    private const int CloudsHalfClosed = 12;
+
     private static Widget War => Widget.View<UIGuildPillageInfoView>();
 
     private static Widget Members => Widget.View<GuildPillageMemberItemView>();
@@ -99,6 +102,12 @@ public sealed class PillageTests
                 player.WaitFor(Widget.Field("BtnStart"));
                 player.Picture("Start");
                 player.Press(Widget.Field("BtnStart"));
+                // The clouds close over the screen while the server looks for candidates, the one of this layout.
+                var clouds = UIManagerEx.Current.ShowingPanels.OfType<UIGuildPillageSelectViewCtrl>().Single().Clouds;
+                Assert.True(clouds.Clouds[upright ? 1 : 0]!.Active);
+                Assert.False(clouds.Clouds[upright ? 0 : 1]!.Active);
+                player.Wait(CloudsHalfClosed);
+                player.Picture("Clouds");
                 player.WaitUntil(
                     () => player.Count(Widget.View<GuildPillageItemView>()) == 3,
                     what: "three guilds to choose from"
@@ -120,6 +129,7 @@ public sealed class PillageTests
                 player.WaitUntilGone(Widget.View<UIGuildPillageSelectView>());
                 var all = AllMembersShown(player);
                 Assert.True(WarPanel.PlaysClouds);
+                Assert.True(WarPanel.Clouds.Clouds[upright ? 1 : 0]!.Active);
                 Assert.Equal($"0/{all}", player.Read(Widget.Field("TxtProgress").In(War)));
                 Assert.Equal("5/5", player.Read(Widget.Field("TxtEnergy").In(War)));
                 player.Picture("War");

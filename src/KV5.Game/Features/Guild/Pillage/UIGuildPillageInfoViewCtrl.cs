@@ -25,6 +25,7 @@ public sealed class UIGuildPillageInfoViewCtrl : UIPanelBase<UIGuildPillageInfoV
     private int _maxCount;
     private float _intervalTime = 1;
     private readonly List<GuildPillageMemberItemViewCtrl> _rows = [];
+    private readonly PillageClouds _clouds;
 
     public UIGuildPillageInfoViewCtrl()
         : base(
@@ -33,7 +34,14 @@ public sealed class UIGuildPillageInfoViewCtrl : UIPanelBase<UIGuildPillageInfoV
             "UIGuildPillageInfoPanel",
             UIModuelLayerName.Default,
             PortraitType.WidthToHeight
-        ) => UIManagerEx.Get()?.EnableCameraClear();
+        )
+    {
+        _clouds = new PillageClouds(this);
+        UIManagerEx.Get()?.EnableCameraClear();
+    }
+
+    /// <summary>The clouds that part as the war opens from the choice of its target.</summary>
+    public PillageClouds Clouds => _clouds;
 
     /// <summary>Whether the panel opened with the clouds parting.</summary>
     public bool PlaysClouds => _isPlayYun;
@@ -163,6 +171,8 @@ public sealed class UIGuildPillageInfoViewCtrl : UIPanelBase<UIGuildPillageInfoV
         }
         ShowProgress();
         ShowEnergy();
+        if (_isPlayYun)
+            _clouds.OnPlayAllYunAni(rever: true, _bIsPortrait);
     }
 
     private void ShowProgress()
@@ -213,6 +223,12 @@ public sealed class UIGuildPillageInfoViewCtrl : UIPanelBase<UIGuildPillageInfoV
         if (UIManagerEx.Get() is { } manager && !manager.CheckPanelIsExist(UIModuleEx.UIGuildInfo))
             UIQuickHelper.ShowPanel(UIModuleEx.UIGuildInfo);
         UIQuickHelper.ClosePanel(UIModuleEx.GuildPillageInfo);
+    }
+
+    protected override void OnDestroy()
+    {
+        _clouds.Destroy();
+        base.OnDestroy();
     }
 
     public override void OnTryToClose()

@@ -7,14 +7,7 @@ namespace VK5UI;
 /// says that the guild has a target the war against it replaces this panel.
 /// </summary>
 [Panel(UIModuleEx.UIGuildPillageSelect)]
-public sealed class UIGuildPillageSelectViewCtrl()
-    : UIPanelBase<UIGuildPillageSelectView>(
-        UIModuleEx.UIGuildPillageSelect,
-        UIAssetName.ab_UIGuild,
-        "UIGuildPillageSelectPanel",
-        UIModuelLayerName.Default,
-        PortraitType.WidthToHeight
-    )
+public sealed class UIGuildPillageSelectViewCtrl : UIPanelBase<UIGuildPillageSelectView>
 {
     public const string TargetSetKey = "Union_Pillage_TargetSet";
     public const string RankTooLowKey = "Remind_0093";
@@ -25,6 +18,19 @@ public sealed class UIGuildPillageSelectViewCtrl()
     private bool _isOwnSelect;
     private bool _isSelect;
     private readonly List<GuildPillageItemViewCtrl> _items = [];
+    private readonly PillageClouds _clouds;
+
+    public UIGuildPillageSelectViewCtrl()
+        : base(
+            UIModuleEx.UIGuildPillageSelect,
+            UIAssetName.ab_UIGuild,
+            "UIGuildPillageSelectPanel",
+            UIModuelLayerName.Default,
+            PortraitType.WidthToHeight
+        ) => _clouds = new PillageClouds(this);
+
+    /// <summary>The clouds that cover the screen while the server is asked.</summary>
+    public PillageClouds Clouds => _clouds;
 
     private static IPlayer Caller => NetworkManager.GetInstance().GetPlayerMsgCaller();
 
@@ -50,6 +56,7 @@ public sealed class UIGuildPillageSelectViewCtrl()
                     Wait,
                     () =>
                     {
+                        _clouds.OnPlayAllYunAni(rever: true, _bIsPortrait);
                         ShowCandidates(list.GetList());
                         ShowChosen();
                     }
@@ -88,6 +95,7 @@ public sealed class UIGuildPillageSelectViewCtrl()
         Caller.FetchMatchPlayer((byte)OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_GUILD_SIMPLE_WAR, true);
         View.ObjStartMask.Active = false;
         View.ObjWaiting.Active = true;
+        _clouds.OnPlayAllYunAni(rever: false, _bIsPortrait);
     }
 
     private void ShowChosen()
@@ -136,6 +144,7 @@ public sealed class UIGuildPillageSelectViewCtrl()
             UIQuickHelper.ShowHint(TargetSetKey);
             return;
         }
+        _clouds.OnPlayAllYunAni(rever: false, _bIsPortrait);
         UIIndicatorCtrl.ShowIndicator();
         UISchedule.Queue(
             Wait,
@@ -145,6 +154,12 @@ public sealed class UIGuildPillageSelectViewCtrl()
                 Caller.GuildSetSimpleWarTarget(guild.GetGuildID());
             }
         );
+    }
+
+    protected override void OnDestroy()
+    {
+        _clouds.Destroy();
+        base.OnDestroy();
     }
 
     public override void OnTryToClose()
