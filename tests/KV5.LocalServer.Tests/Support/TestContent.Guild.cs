@@ -137,6 +137,22 @@ internal static partial class TestContent
                     GuildID = KeptGuild,
                     Name = "Kept",
                     Members = [new() { PlayerID = KeptMember, Rank = 3 }],
+                    Purchases =
+                    [
+                        new()
+                        {
+                            PlayerID = KeptMember,
+                            GoodsID = 1,
+                            Count = 2,
+                            HoursAgo = 5,
+                        },
+                        new()
+                        {
+                            PlayerID = KeptMember,
+                            GoodsID = 2,
+                            HoursAgo = 1,
+                        },
+                    ],
                 },
                 new()
                 {

@@ -32,4 +32,17 @@ public sealed class GuildShopTests : GuildTest
         var entry = Assert.Single(Info(client, guild).GetExtendData().ShopBuyLog.List);
         Assert.Equal((IdOf(Device), GuildShopId, 1u, 2u), (entry.OperatorID, entry.ShopID, entry.GoodsID, entry.Count));
     }
+
+    [Fact]
+    public void ASampleGuildsLogHoldsWhatItsMembersBoughtAtTheirTimes()
+    {
+        var now = Server.Clock.Now;
+        Server.Clock.Stop(now);
+        var client = Enter(Device);
+        var log = Info(client, KeptGuild).GetExtendData().ShopBuyLog.List;
+        Assert.Equal(
+            [(KeptMember, 1u, 2u, now - 5 * 3600), (KeptMember, 2u, 1u, now - 3600)],
+            log.Select(entry => (entry.OperatorID, entry.GoodsID, entry.Count, entry.OperateTime))
+        );
+    }
 }

@@ -33,6 +33,16 @@ internal static class GuildBots
                     ApprovesOnStep = sample.ApprovesOnStep,
                     Items = { [transaction.Content.GuildRules.GuildPointType] = sample.Funds },
                     Members = [.. sample.Members.Select(member => member.ToMember(transaction.Now))],
+                    ShopLog =
+                    [
+                        .. sample.Purchases.Select(purchase => new GuildShopPurchase
+                        {
+                            Time = transaction.Now - purchase.HoursAgo * SecondsPerHour,
+                            PlayerID = purchase.PlayerID,
+                            GoodsID = purchase.GoodsID,
+                            Count = purchase.Count,
+                        }),
+                    ],
                 }
             );
         }
@@ -66,6 +76,8 @@ internal static class GuildBots
             guild.ApprovesOnStep
             && guild.Affairs.Exists(affair => affair.ApplicantID == applicant && affair.ApplyTime + AnswerDelay <= now)
         );
+
+    private const uint SecondsPerHour = 3600;
 
     private const byte OfficerRank = (byte)GUILD_OFFICIAL_RANK_TYPE.GUILD_RANK_LEVEL4;
 }

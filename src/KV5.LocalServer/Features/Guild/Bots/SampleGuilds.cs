@@ -35,6 +35,18 @@ public sealed class SampleGuild
     public bool ApprovesOnStep;
 
     public List<SampleMember> Members = [];
+
+    /// <summary>What its members bought in the guild shop lately, oldest first.</summary>
+    public List<SamplePurchase> Purchases = [];
+}
+
+/// <summary>A member's purchase in the guild shop, so many hours ago.</summary>
+public sealed class SamplePurchase
+{
+    public ulong PlayerID;
+    public uint GoodsID;
+    public uint Count = 1;
+    public uint HoursAgo;
 }
 
 /// <summary>A member as others see them.</summary>
