@@ -17,7 +17,7 @@ public static partial class Shaders
         // These get their outline from a second material.
         Add("Quenlor/Character/COL_VL_", Toon(), body);
         Add("Quenlor/Character/COL_BY_ALPHA_VL_", Toon(), body);
-        Add("COL_BY_ALPHA_VL_TEX2", Toon(), body);
+        Add("COL_BY_ALPHA_VL_TEX2", Toon(), body with { Program = "Doodle" });
         Add("Quenlor/Character/Outline", new PropertyBlock().WithOutline(), outline);
 
         Add("Quenlor/Character/ANIMMAP", Toon().WithAnimMap(), bakedBody);

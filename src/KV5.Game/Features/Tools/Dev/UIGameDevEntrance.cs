@@ -25,6 +25,7 @@ public sealed class UIGameDevEntrance : Behaviour
     public InputField _inputServerJson = null!;
     public Localized_Dropdown _dropdownLanguage = null!;
     public Button _btnShowDevButtons = null!;
+    public Button _btnDoodle = null!;
 
     private WebTransfer? _request;
     private string _requestUrl = "";
@@ -35,6 +36,7 @@ public sealed class UIGameDevEntrance : Behaviour
         _btnShowDevButtons.OnClick.AddListener(OnClickShowDevBtns);
         _btnStartOffline.OnClick.AddListener(OnClickStartOffline);
         _btnStartOnline.OnClick.AddListener(OnClickStartOnline);
+        _btnDoodle.OnClick.AddListener(OnClickDoodle);
 
         _dropdownServer.ClearOptions();
         _dropdownServer.AddOptions(ServerConfiguration.Get()?.GetAllServerList() ?? []);
@@ -156,6 +158,14 @@ public sealed class UIGameDevEntrance : Behaviour
     public static void DoStartGame() { }
 
     public void OnClickShowDevBtns() => UIDevSetting.Show();
+
+    /// <summary>The doodle tool, in a scene of its own, with the client's core started there as for an offline start.</summary>
+    public void OnClickDoodle()
+    {
+        SaveCurSetting();
+        SceneMgr.Get().SetNextScene(SceneType.DoodleViewer, SceneLoadMode.Single, active: false, bImmediately: false);
+        Owner.Destroy();
+    }
 
     public static void QuickStart() { }
 }
