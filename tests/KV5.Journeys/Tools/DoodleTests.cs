@@ -1,10 +1,13 @@
 using KV5.Engine.Rendering;
+using KV5.Journeys.Panels;
 using KV5.Tools.Dev;
 using KV5.Tools.Doodle;
 using VK5UI;
 
 namespace KV5.Journeys.Tools;
 
+/// <summary>The doodle tool fills a scene of its own, reached from the developers' start screen.</summary>
+[CoversPanels(UIModuleEx.Doodle)]
 public sealed class DoodleTests
 {
     [Fact]
@@ -54,7 +57,7 @@ public sealed class DoodleTests
                 player.Press("_btnClear");
             }
 
-            player.Press("BtnBack");
+            player.Back();
             player.WaitFor(Widget.View<UIGameDevEntrance>(), frames: 30 * 60);
         });
 

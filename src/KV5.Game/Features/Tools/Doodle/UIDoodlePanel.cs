@@ -225,6 +225,9 @@ public sealed partial class UIDoodlePanel()
 
     private void OnClickExport() => _uiPaper3DController?.Export();
 
+    /// <summary>The tool fills its scene, so the back key leaves the scene as the back button does.</summary>
+    public override void OnTryToClose() => OnBackClick();
+
     private void OnBackClick() =>
         SceneMgr
             .Get()
