@@ -40,6 +40,9 @@ public sealed class UIDebuger : Behaviour
         CreateUIPanelBtn();
     }
 
+    // The screen may turn while the window is up.
+    protected override void OnUpdate() => Owner.Get<CanvasScaler>()?.FollowOrientation();
+
     /// <summary>A button for each panel that the interface has registered, in the order of the modules.</summary>
     public void CreateUIPanelBtn()
     {

@@ -40,6 +40,9 @@ public sealed class UIDevSetting : Behaviour
         dropdown.AddOptions(keys);
     }
 
+    // The screen may turn while the window is up.
+    protected override void OnUpdate() => Owner.Get<CanvasScaler>()?.FollowOrientation();
+
     public void OnClickClose()
     {
         KV5DevSetting.SetServerSelection(dropdownServer.value);

@@ -60,6 +60,8 @@ public sealed class UIGameDevEntrance : Behaviour
 
     protected override void OnUpdate()
     {
+        // The screen may turn while it is up.
+        Owner.Get<CanvasScaler>()?.FollowOrientation();
         if (_request is not { IsDone: true } request)
             return;
         _request = null;

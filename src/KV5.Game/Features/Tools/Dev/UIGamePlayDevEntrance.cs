@@ -113,6 +113,9 @@ public sealed class UIGamePlayDevEntrance : Behaviour
         LoadCurSetting();
     }
 
+    // The screen may turn while the window is up.
+    protected override void OnUpdate() => Owner.Get<CanvasScaler>()?.FollowOrientation();
+
     private const float CanvasDistance = 10;
 
     /// <summary>A developer screen's canvas is drawn by the interface's camera, so that it sorts among the panels.</summary>
