@@ -18,8 +18,11 @@ internal sealed partial class BattlefieldsKind : SourceKind
     [GeneratedRegex(@"^levels/level(?<id>\d+)/map\.yaml$", RegexOptions.IgnoreCase)]
     private static partial Regex LayoutPath { get; }
 
-    /// <summary>A world ground, "NN_200", where the client looks for the scene of a map event fought on land NN.</summary>
-    [GeneratedRegex(@"^(?<number>\d{2})_200$")]
+    /// <summary>
+    /// A world ground, "NN_200", where the client looks for the scene of a map event fought on land NN; or "NN", the
+    /// scene that the level editor shows for its scene number NN.
+    /// </summary>
+    [GeneratedRegex(@"^(?<number>\d{2})(_200)?$")]
     private static partial Regex GroundName { get; }
 
     public override bool Claims(SourceFile file) =>
@@ -84,7 +87,9 @@ internal sealed partial class BattlefieldsKind : SourceKind
         {
             var match = GroundName.Match(ground.Text);
             if (!match.Success)
-                throw ground.At.Error("a ground is named NN_200, NN being the ground's number in two digits");
+                throw ground.At.Error(
+                    "a ground is named NN_200, or NN for the editor's scene, NN being its number in two digits"
+                );
             var bundle = "models/scenes/battlescene" + match.Groups["number"].Value;
             var scene = "BattleScene" + ground.Text;
             output.AddAsset(bundle, scene + "_Model.glb", Scenery.Write(layout, biome), ground.At);

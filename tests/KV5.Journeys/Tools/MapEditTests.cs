@@ -28,6 +28,18 @@ public sealed class MapEditTests
                 player.WaitUntil(() => Terrain.GetAllMapTileObj()!.Count == objects + 1, what: "the tent to be placed");
                 player.Picture("Placed");
 
+                var art = SceneArt();
+                player.Press("_btnBase");
+                Assert.Equal(8, view._objScreen.Owner.Transform.ChildCount);
+                player.Press(Widget.Text("雪地"));
+                player.WaitUntil(() => SceneArt() != art, what: "the snow scene");
+                player.PictureBothWays("Snow");
+                art = SceneArt();
+                player.Press(Widget.Text("沼泽"));
+                player.WaitFor(Widget.Text(LocalizedText.Lookup("MapEdit_NoScene")));
+                Assert.Same(art, SceneArt());
+                player.Press("_btnBuild");
+
                 player.Press("_objAddLayer");
                 player.WaitUntil(() => Terrain.GetAllMapLayerNum() == layers + 1, what: "a new layer");
                 Assert.Equal(layers, view._objPanelLayer.value);
@@ -69,6 +81,8 @@ public sealed class MapEditTests
         player.Press("BtnEdit", frames: 30 * 60);
         player.WaitFor(Widget.View<UIMapEditView>());
     }
+
+    private static SceneObject? SceneArt() => GameplayResourceMgr.Get()!.BattleSceneRes.GetSceneArt();
 
     private static int Tents() =>
         Terrain.GetAllMapTileObj()!.Count(obj => obj is { _nType: TILEOBJ_KIND.TILEOBJ_OBJ, _nID: 1 });

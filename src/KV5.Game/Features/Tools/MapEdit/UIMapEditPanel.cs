@@ -239,8 +239,30 @@ public sealed partial class UIMapEditPanel : UIPanelBase<UIMapEditView>
     public static string ScenePathOf(int scene) =>
         string.Create(CultureInfo.InvariantCulture, $"Models/Scenes/BattleScene{scene:D2}/BattleScene{scene:D2}");
 
-    public void OnShowSelSence() =>
-        GameplayResourceMgr.Get()?.BattleSceneRes.OnChgSceneArt(ScenePathOf(_nSubSel), later: false);
+    /// <summary>Shows the chosen scene's art under the map; a scene that is not installed is told, and the art stays.</summary>
+    public void OnShowSelSence()
+    {
+        var path = ScenePathOf(_nSubSel);
+        if (!HasScene(path))
+        {
+            UIQuickHelper.ShowHint("MapEdit_NoScene");
+            return;
+        }
+        GameplayResourceMgr.Get()?.BattleSceneRes.OnChgSceneArt(path, later: false);
+    }
+
+    private static bool HasScene(string path)
+    {
+        var probe = new AssetLoader();
+        try
+        {
+            return probe.LoadIfPresent<SceneObject>(path) is not null;
+        }
+        finally
+        {
+            probe.Dispose(immediate: false);
+        }
+    }
 
     public void OnCheckShowSence()
     {

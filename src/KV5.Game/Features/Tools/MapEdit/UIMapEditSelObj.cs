@@ -104,13 +104,38 @@ public sealed class UIMapEditSelObj : Behaviour
     /// <summary>Shows the buttons that the object allows at the time line's second <paramref name="time"/>.</summary>
     public void OnCheckObjState(ushort time)
     {
-        var (now, started) = (_nShowTime == time, _nShowTime <= time);
-        m_pBtnEvent.Owner.Active = now || (started && _StrShowEvent is { Length: > 0 });
-        var timedMarker = _SelfData is { _nType: TILEOBJ_KIND.TILEOBJ_EMPTY, _nID: TimedMarker };
-        m_pBtnCon.Owner.Active = _StrShowCon is { Length: > 0 } && (timedMarker ? now : started);
-        m_pBtnDel.Owner.Active = now;
-        m_pBtnRot.Owner.Active = now;
-        m_pBtnParam.Owner.Active = _StrShowParam is { Length: > 0 } && now;
+        var shown = ButtonsAt(time, _nShowTime, _SelfData, _StrShowCon, _StrShowEvent, _StrShowParam);
+        m_pBtnEvent.Owner.Active = shown.Events;
+        m_pBtnCon.Owner.Active = shown.Conditions;
+        m_pBtnDel.Owner.Active = shown.Delete;
+        m_pBtnRot.Owner.Active = shown.Rotate;
+        m_pBtnParam.Owner.Active = shown.Params;
+    }
+
+    /// <summary>Which of the widget's buttons an object allows at a second of the time line.</summary>
+    public readonly record struct Buttons(bool Events, bool Conditions, bool Delete, bool Rotate, bool Params);
+
+    /// <summary>
+    /// An object is changed only at its creation time; its events and conditions also later, when its type has some.
+    /// </summary>
+    public static Buttons ButtonsAt(
+        ushort time,
+        short start,
+        in MapTile.TileObj obj,
+        string[]? conditions,
+        string[]? events,
+        string[]? parameters
+    )
+    {
+        var (now, started) = (start == time, start <= time);
+        var timedMarker = obj is { _nType: TILEOBJ_KIND.TILEOBJ_EMPTY, _nID: TimedMarker };
+        return new(
+            Events: now || (started && events is { Length: > 0 }),
+            Conditions: conditions is { Length: > 0 } && (timedMarker ? now : started),
+            Delete: now,
+            Rotate: now,
+            Params: parameters is { Length: > 0 } && now
+        );
     }
 
     public void OnSetItemEvent(MapTile.TileEvent timeData) { }

@@ -155,4 +155,40 @@ public sealed class MapEditRulesTests
     [Fact]
     public void ADialogueLineKeepsItsSpeakerAndSide() =>
         Assert.Equal("3001|1|Hold the gate|0|0|0", UIMapEditSubDlg.LineOf(3001, 1, "Hold the gate"));
+
+    [Theory]
+    [InlineData(5, true, true, true, true, true)]
+    [InlineData(6, true, true, false, false, false)]
+    [InlineData(4, false, false, false, false, false)]
+    public void AnObjectIsChangedOnlyAtItsCreationTime(
+        int time,
+        bool events,
+        bool conditions,
+        bool delete,
+        bool rotate,
+        bool parameters
+    )
+    {
+        var shown = UIMapEditSelObj.ButtonsAt(
+            (ushort)time,
+            5,
+            Obj(TILEOBJ_KIND.TILEOBJ_EMPTY, 1, 1),
+            ["死亡"],
+            ["无", "待机"],
+            ["阵营"]
+        );
+        Assert.Equal(new(events, conditions, delete, rotate, parameters), shown);
+    }
+
+    [Fact]
+    public void LaterATypeWithoutListsOffersNothing() =>
+        Assert.Equal(default, UIMapEditSelObj.ButtonsAt(6, 5, Obj(TILEOBJ_KIND.TILEOBJ_OBJ, 1, 1), null, null, null));
+
+    [Fact]
+    public void TheTimedMarkerTakesConditionsOnlyAtItsCreationTime()
+    {
+        var marker = Obj(TILEOBJ_KIND.TILEOBJ_EMPTY, 3, 13);
+        Assert.True(UIMapEditSelObj.ButtonsAt(5, 5, marker, ["己方到达"], null, null).Conditions);
+        Assert.False(UIMapEditSelObj.ButtonsAt(6, 5, marker, ["己方到达"], null, null).Conditions);
+    }
 }
