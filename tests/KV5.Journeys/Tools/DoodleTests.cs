@@ -2,6 +2,7 @@ using KV5.Engine.Rendering;
 using KV5.Journeys.Panels;
 using KV5.Tools.Dev;
 using KV5.Tools.Doodle;
+using MemDatabase;
 using VK5UI;
 
 namespace KV5.Journeys.Tools;
@@ -56,6 +57,18 @@ public sealed class DoodleTests
                 Assert.Equal(painted.Count(IsRed), paper.ColorList.Count(IsRed));
                 player.Press("_btnClear");
             }
+
+            // The eraser takes a stroke back to the hero's own colours, and the picture goes out as a PNG.
+            var last = surface.Paper!;
+            var middle = ChestOnScreen(surface);
+            player.Drag(middle - new Vector2(30, 0), middle + new Vector2(30, 0));
+            Assert.Contains(last.ColorList, IsRed);
+            player.Press(Widget.Node("EraserAnchor/ItemPan"));
+            player.Drag(middle - new Vector2(60, 0), middle + new Vector2(60, 0));
+            Assert.DoesNotContain(last.ColorList, IsRed);
+            File.Delete(DoodleSaveData.s_saveDoodlePngPath);
+            player.Press("_btnExport");
+            Assert.Equal(last.Width, Texture.FromPng(File.ReadAllBytes(DoodleSaveData.s_saveDoodlePngPath)).Width);
 
             player.Back();
             player.WaitFor(Widget.View<UIGameDevEntrance>(), frames: 30 * 60);
