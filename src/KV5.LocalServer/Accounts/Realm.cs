@@ -6,7 +6,7 @@ namespace KV5.LocalServer;
 /// <summary>
 /// The one world that the server keeps. It changes only in transactions, which run one after another on the documents
 /// kept in memory. A thread of its own commits what they wrote, in batches, and syncs each batch to the disk while the
-/// next transactions run; only then does it send what they said.
+/// next transactions run; only then does it send what they said, but for the notices that need only the commit.
 /// </summary>
 internal sealed class Realm
 {
@@ -88,7 +88,12 @@ internal sealed class Realm
         lock (_turn)
         {
             if (_uncommitted is { } batch)
-                Deliver(batch, Commit() ?? Sync());
+            {
+                var failure = Commit();
+                if (failure is null)
+                    Announce(batch);
+                Deliver(batch, failure ?? Sync());
+            }
             _database.Dispose();
         }
     }
@@ -150,6 +155,9 @@ internal sealed class Realm
                 }
                 failure = Commit();
             }
+            // What needs only the commit goes out before the disk is waited for, in the order of the batches still.
+            if (failure is null)
+                Announce(batch);
             failure ??= Sync();
             lock (_turn)
                 Deliver(batch, failure);
@@ -184,6 +192,21 @@ internal sealed class Realm
         {
             _documents.Forget(batch.Written);
             return exception;
+        }
+    }
+
+    private static void Announce(Batch batch)
+    {
+        foreach (var transaction in batch.Transactions)
+        {
+            try
+            {
+                transaction.Announce();
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception, "local server: a committed change could not be announced");
+            }
         }
     }
 

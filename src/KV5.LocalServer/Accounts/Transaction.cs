@@ -9,6 +9,7 @@ public sealed class Transaction
     private readonly List<(Session To, Frame Frame)> _outbox = [];
     private readonly Realm _realm;
     private Action? _afterCommit;
+    private Action? _onceCommitted;
 
     internal Transaction(Realm realm, Documents documents, uint now, Random random) =>
         (_realm, Documents, Now, Random) = (realm, documents, now, random);
@@ -61,6 +62,14 @@ public sealed class Transaction
     /// <summary>Puts off a change to a connection, which could not be undone, until everything is stored.</summary>
     internal void AfterCommit(Action change) => _afterCommit += change;
 
+    /// <summary>
+    /// Puts off a notice until the change is committed, where every reader of the database sees it, without waiting
+    /// for the disk: for what many hear at once and nobody's state rests on, such as a line said in a chat room. Should
+    /// the disk then fail, those who heard it may not find it after a restart; the transaction still fails for its
+    /// caller.
+    /// </summary>
+    internal void OnceCommitted(Action notice) => _onceCommitted += notice;
+
     /// <summary>Writes what changed beside the other writes that are not yet on the disk.</summary>
     /// <returns>The documents written.</returns>
     internal List<DocumentKey> Store()
@@ -69,6 +78,9 @@ public sealed class Transaction
             account.Conclude();
         return Documents.SaveChanges();
     }
+
+    /// <summary>Sends the notices of <see cref="OnceCommitted"/>, once what was stored is committed.</summary>
+    internal void Announce() => _onceCommitted?.Invoke();
 
     /// <summary>Makes the changes to connections and sends the messages, once what was stored is on the disk.</summary>
     internal void Deliver()

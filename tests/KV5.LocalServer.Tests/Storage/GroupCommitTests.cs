@@ -38,6 +38,8 @@ public sealed class GroupCommitTests : IDisposable
         var realm = new Realm(database, new ServerContent(Path.Combine(_folder, "content")), new(), new(1));
         ConcurrentDictionary<int, bool> answered = [];
         ConcurrentDictionary<int, bool> delivered = [];
+        ConcurrentDictionary<int, bool> announced = [];
+        ConcurrentBag<int> announcedLate = [];
         ConcurrentDictionary<int, Exception> failed = [];
 
         // The first commit goes through alone; one of those after it fails, with whatever joined it.
@@ -55,6 +57,13 @@ public sealed class GroupCommitTests : IDisposable
                     {
                         Store(transaction, writer);
                         transaction.AfterCommit(() => delivered[writer] = true);
+                        // A notice that needs only the commit goes out before the delivery that waits for the disk.
+                        transaction.OnceCommitted(() =>
+                        {
+                            if (delivered.ContainsKey(writer))
+                                announcedLate.Add(writer);
+                            announced[writer] = true;
+                        });
                     });
                     answered[writer] = true;
                 }
@@ -80,6 +89,8 @@ public sealed class GroupCommitTests : IDisposable
         Assert.Equal(Writers, answered.Count + failed.Count);
         // Nothing that failed was told of, and everything that was answered is on the disk, and only that.
         Assert.Equal(answered.Keys.Order(), delivered.Keys.Order());
+        Assert.Equal(answered.Keys.Order(), announced.Keys.Order());
+        Assert.Empty(announcedLate);
         using var reopened = Database.Open(data);
         for (var writer = 0; writer < Writers; writer++)
             Assert.Equal(answered.ContainsKey(writer) ? [(byte)(writer + 1)] : null, reopened.Read(KeyOf(writer)));

@@ -114,8 +114,9 @@ internal sealed partial class ImService(Realm realm, ServerClock clock, IImOutbo
     private void Tell(Transaction transaction, string account, ImSystemMessage message) =>
         transaction.AfterCommit(() => Send(outbox.ToUser(account, ImNotices.SystemMessage, message)));
 
+    // A room hears what is said in it once it is committed: the disk is not waited for a line that many read at once.
     private void Broadcast(Transaction transaction, long roomId, string method, object message) =>
-        transaction.AfterCommit(() => Send(outbox.ToRoom(roomId, method, message)));
+        transaction.OnceCommitted(() => Send(outbox.ToRoom(roomId, method, message)));
 
     private void Deliver(Transaction transaction, string account, ImTalkMessage message) =>
         transaction.AfterCommit(() => Send(outbox.ToUser(account, ImNotices.TalkMessage, message)));
