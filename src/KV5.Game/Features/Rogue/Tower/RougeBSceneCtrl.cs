@@ -29,6 +29,9 @@ public sealed partial class RougeBSceneCtrl
     private const float MoveCameraTime = 1;
 
     private SceneObject? _RougeBMainWorld;
+
+    /// <summary>The environment of the present layout, with its camera; the other one is hidden.</summary>
+    private SceneObject? _RougeBEnviroment;
     private AssetLoader? _assetHelper;
     private Action? _OnCallBack;
     private List<BATTLE_STAGE_CONFIG> _battleConfig = [];
@@ -107,10 +110,10 @@ public sealed partial class RougeBSceneCtrl
         if (_RougeBMainWorld is not { } world)
             return;
         var root = world.Transform;
-        var portrait = root.Find("Enviroment_v");
-        var landscape = root.Find("Enviroment_h");
-        portrait?.Owner.Active = _isPortrait;
-        landscape?.Owner.Active = !_isPortrait;
+        _RougeBEnviroment?.Active = false;
+        _RougeBEnviroment = root.Find(_isPortrait ? "Enviroment_v" : "Enviroment_h")?.Owner;
+        root.Find(_isPortrait ? "Enviroment_h" : "Enviroment_v")?.Owner.Active = false;
+        _RougeBEnviroment?.Active = true;
         _root_camera1 = root.Find("Enviroment_v/RootCamera");
         _root_camera2 = root.Find("Enviroment_h/RootCamera");
         _camera = root.Find(_isPortrait ? "Enviroment_v/RootCamera/Camera" : "Enviroment_h/RootCamera/Camera")
@@ -140,6 +143,7 @@ public sealed partial class RougeBSceneCtrl
     {
         _RougeBMainWorld.OrNull()?.DestroyNow();
         _RougeBMainWorld = null;
+        _RougeBEnviroment = null;
         foreach (var enemy in _enemy_hero_list ?? [])
             enemy.OnDestroy();
         foreach (var enemy in _die_hero_list)
