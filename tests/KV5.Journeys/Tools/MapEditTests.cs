@@ -1,6 +1,7 @@
 using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.Tools.Dev;
+using KV5.Tools.Logic;
 using KV5.Tools.MapEdit;
 using VK5UI;
 
@@ -70,6 +71,28 @@ public sealed class MapEditTests
         ]);
     }
 
+    [Fact]
+    public Task ATroopOpensTheLogicEditorAndIsDeleted() =>
+        Journey.Run(player =>
+        {
+            OpenTheEditor(player);
+            var objects = Terrain.GetAllMapTileObj()!.Count;
+            player.Press("_btnTeam");
+            player.Picture("Troops");
+            PlaceTheBandit(player, objects);
+            player.Press("m_pBtnDel");
+            player.WaitUntil(() => Terrain.GetAllMapTileObj()!.Count == objects, what: "the troop to be deleted");
+
+            PlaceTheBandit(player, objects);
+            player.Picture("Troop");
+            player.Press("m_pBtnLogic");
+            player.WaitForPanel("UIMapLogicEditPanel");
+            player.Press("_BtnClose");
+            player.WaitUntilGone(Widget.View<UIMapLogicEditView>());
+            Assert.Equal("0", player.Read("_objCurTxt"));
+            Assert.True(player.Sees(Widget.View<UIMapEditView>()));
+        });
+
     /// <summary>Starts the launcher's offline battle and opens the editor over its deployment.</summary>
     private static void OpenTheEditor(Player player)
     {
@@ -80,6 +103,13 @@ public sealed class MapEditTests
         player.Press("_btnStart");
         player.Press("BtnEdit", frames: 30 * 60);
         player.WaitFor(Widget.View<UIMapEditView>());
+    }
+
+    private static void PlaceTheBandit(Player player, int objects)
+    {
+        var troop = player.WaitFor(Widget.Text("Bandit").In<UIMapEditView>()).RectTransform.ScreenRect.Center;
+        player.Drag(troop, troop + new Vector2(0, 150), new Vector2(Screen.Width / 2f, Screen.Height * 0.55f));
+        player.WaitUntil(() => Terrain.GetAllMapTileObj()!.Count == objects + 1, what: "the troop to be placed");
     }
 
     private static SceneObject? SceneArt() => GameplayResourceMgr.Get()!.BattleSceneRes.GetSceneArt();

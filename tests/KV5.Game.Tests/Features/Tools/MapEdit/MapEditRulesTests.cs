@@ -145,6 +145,23 @@ public sealed class MapEditRulesTests
         }
     }
 
+    [Fact]
+    public void ASaveThatCannotBeWrittenFailsAndLeavesNothing()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            File.WriteAllBytes(Path.Combine(folder.FullName, "Levels"), [9]);
+            var path = Path.Combine(folder.FullName, "Levels", "1002", "MapData.save");
+            Assert.ThrowsAny<IOException>(() => UIMapEditPanel.WriteWhole(path, [1]));
+            Assert.Equal([9], File.ReadAllBytes(Path.Combine(folder.FullName, "Levels")));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(10f, 230)]
     [InlineData(229.9f, 230)]
