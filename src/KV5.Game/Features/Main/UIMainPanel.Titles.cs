@@ -121,11 +121,7 @@ public sealed partial class UIMainPanel
 
     private void OnPlayAllYunAni(bool rever)
     {
-        for (var i = 0; i < _clouds.Count; i++)
-            _clouds[i].Active = i == 0 ? !_bIsPortrait : _bIsPortrait;
-        foreach (var animator in _pAllYunAni)
-            animator.Play(rever ? "FlyOut" : "FlyIn", 0);
-        AudioSystem.Get()?.PlaySoundFx(rever ? "event:/UI/UI_Cloud_Open" : "event:/UI/UI_Cloud_Close");
+        _clouds.OnPlayAllYunAni(rever, _bIsPortrait);
         UIEventMessenger.Broadcast("OnMain3DPlayCameraAnim", _bShowWorldMap, rever);
     }
 

@@ -10,11 +10,8 @@ namespace VK5UI;
 public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
 {
     private const float BattleValueDelay = 0.5f;
-    private const string LandscapeCloud = "SwitchingCloud";
-    private const string PortraitCloud = "SwitchingCloud_V";
 
-    private readonly List<Animator> _pAllYunAni = [];
-    private readonly List<SceneObject> _clouds = [];
+    private readonly SwitchingClouds _clouds;
     private SceneObject? _uiFullPanel;
     private SceneObject? _uiNamePanel;
     private UITopResController? _pTopRes;
@@ -37,20 +34,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
             "MainFrameUI",
             UIModuelLayerName.Low,
             PortraitType.OtherView
-        )
-    {
-        foreach (var name in (string[])[LandscapeCloud, PortraitCloud])
-        {
-            if (CreateSceneNode(UIAssetName.ab_MainFrameUI, name) is not { } cloud)
-                continue;
-            if (UIManagerEx.Get()?.OnGetUICamera() is { } camera)
-                cloud.Transform.SetParent(camera.Transform);
-            cloud.Active = false;
-            _clouds.Add(cloud);
-            if (cloud.GetInChildren<Animator>(includeInactive: true) is { } animator)
-                _pAllYunAni.Add(animator);
-        }
-    }
+        ) => _clouds = new SwitchingClouds(this);
 
     private static bool IsShowing(UIModuleEx module) => UIManagerEx.Get()?.CheckPanelIsExist(module) == true;
 
@@ -180,10 +164,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
 
     protected override void OnDestroy()
     {
-        foreach (var cloud in _clouds)
-            cloud.Destroy();
-        _clouds.Clear();
-        _pAllYunAni.Clear();
+        _clouds.Destroy();
         // The hint has no owner to take it down, but its view goes with this panel's.
         _pOfflineHint?.Destroy();
         _pOfflineHint = null;

@@ -25,7 +25,7 @@ public sealed class UIGuildPillageInfoViewCtrl : UIPanelBase<UIGuildPillageInfoV
     private int _maxCount;
     private float _intervalTime = 1;
     private readonly List<GuildPillageMemberItemViewCtrl> _rows = [];
-    private readonly PillageClouds _clouds;
+    private readonly SwitchingClouds _clouds;
 
     public UIGuildPillageInfoViewCtrl()
         : base(
@@ -36,12 +36,12 @@ public sealed class UIGuildPillageInfoViewCtrl : UIPanelBase<UIGuildPillageInfoV
             PortraitType.WidthToHeight
         )
     {
-        _clouds = new PillageClouds(this);
+        _clouds = new SwitchingClouds(this);
         UIManagerEx.Get()?.EnableCameraClear();
     }
 
     /// <summary>The clouds that part as the war opens from the choice of its target.</summary>
-    public PillageClouds Clouds => _clouds;
+    public SwitchingClouds Clouds => _clouds;
 
     /// <summary>Whether the panel opened with the clouds parting.</summary>
     public bool PlaysClouds => _isPlayYun;

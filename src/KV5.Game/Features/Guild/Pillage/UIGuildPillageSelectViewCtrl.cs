@@ -18,7 +18,7 @@ public sealed class UIGuildPillageSelectViewCtrl : UIPanelBase<UIGuildPillageSel
     private bool _isOwnSelect;
     private bool _isSelect;
     private readonly List<GuildPillageItemViewCtrl> _items = [];
-    private readonly PillageClouds _clouds;
+    private readonly SwitchingClouds _clouds;
 
     public UIGuildPillageSelectViewCtrl()
         : base(
@@ -27,10 +27,10 @@ public sealed class UIGuildPillageSelectViewCtrl : UIPanelBase<UIGuildPillageSel
             "UIGuildPillageSelectPanel",
             UIModuelLayerName.Default,
             PortraitType.WidthToHeight
-        ) => _clouds = new PillageClouds(this);
+        ) => _clouds = new SwitchingClouds(this);
 
     /// <summary>The clouds that cover the screen while the server is asked.</summary>
-    public PillageClouds Clouds => _clouds;
+    public SwitchingClouds Clouds => _clouds;
 
     private static IPlayer Caller => NetworkManager.GetInstance().GetPlayerMsgCaller();
 

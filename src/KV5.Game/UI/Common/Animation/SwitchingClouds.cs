@@ -1,10 +1,10 @@
 namespace VK5UI;
 
 /// <summary>
-/// The clouds that close over the screen while a pillage panel waits for the server and part when its answer shows:
-/// one for the wide screen and one for the upright, under the UI camera, made with the panel and destroyed with it.
+/// The clouds that close over the screen while a panel changes the view or waits for the server, and part when it is
+/// ready: one for the wide screen and one for the upright, under the UI camera, made with the panel and destroyed with it.
 /// </summary>
-public sealed class PillageClouds
+public sealed class SwitchingClouds
 {
     private const string LandscapeCloud = "SwitchingCloud";
     private const string PortraitCloud = "SwitchingCloud_V";
@@ -21,7 +21,7 @@ public sealed class PillageClouds
     private readonly SceneObject?[] _clouds;
     private readonly List<Animator> _pAllYunAni = [];
 
-    public PillageClouds(UIControllerBaseEx panel)
+    public SwitchingClouds(UIControllerBaseEx panel)
     {
         _clouds = [Make(panel, LandscapeCloud, LandscapeCanvas), Make(panel, PortraitCloud, PortraitCanvas)];
         foreach (var cloud in _clouds)
