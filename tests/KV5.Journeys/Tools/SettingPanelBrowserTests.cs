@@ -16,18 +16,25 @@ public sealed class SettingPanelBrowserTests
 
             // The outline colours of the launcher's model settings.
             player.Press("_btnOpenSystemConfigPanel");
-            var red = Widget.Node("BlueHero/ColorR");
-            player.ScrollTo(red);
-            player.Drag(red, new Vector2(120, 0));
-            Assert.Matches(@"^R \d+$", player.Read(red));
+            var heroRed = Widget.Node("BlueHero/ColorR");
+            player.ScrollTo(heroRed);
+            player.Drag(heroRed, new Vector2(120, 0));
+            Assert.Matches(@"^R \d+$", player.Read(heroRed));
             player.PictureBothWays("Outlines");
             player.Press("_btnCloseSystemConfigPanel");
 
             // The setting editor, from the launcher.
             player.Press("_btnGameSetting");
-            player.Press(Widget.Text("IdleMapSetting").In<UIGamePlaySettingMenuView>());
+            player.Press(Widget.Text("GamePlaySetting").In<UIGamePlaySettingMenuView>());
             player.WaitFor(Widget.View<UIGamePlaySettingView>());
-            player.PictureBothWays("IdleEditor");
+            var outline = Widget.View<UIGamePlaySettingUnitColorView>().Holding(Widget.Text("己方小兵勾边颜色"));
+            var red = Widget.Field("_sliderColorR").In(outline);
+            player.ScrollTo(red);
+            player.Drag(red, new Vector2(60, 0));
+            var colour = GamePlaySetting.Get.UnitOutlineColor;
+            Assert.True(colour.r > 0, "the red slider wrote no colour");
+            Assert.Equal(UIGamePlaySettingUnitColorView.Caption('R', colour.r), player.Read(red));
+            player.PictureBothWays("ColourRows");
             player.Press(Widget.Field("_btnClose").In<UIGamePlaySettingView>());
             player.Press(Widget.Field("_btnClose").In<UIGamePlaySettingMenuView>());
             player.WaitUntilGone(Widget.View<UIGamePlaySettingMenuView>());
