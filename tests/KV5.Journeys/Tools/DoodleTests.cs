@@ -58,6 +58,15 @@ public sealed class DoodleTests
                 player.Press("_btnClear");
             }
 
+            // A drag beside the hero turns it about the upright axis, and paints nothing.
+            var side = Sight.AreaOf(surface.View.ItemPaper3D.Owner).Min + new Vector2(40, 40);
+            var facing = surface.ModelRoot!.Rotation;
+            var before = surface.Paper!.ColorList.ToArray();
+            player.Drag(side, side + new Vector2(200, 0));
+            Assert.NotEqual(facing, surface.ModelRoot.Rotation);
+            Assert.Equal(before, surface.Paper.ColorList);
+            surface.ModelRoot.Rotation = facing;
+
             // The eraser takes a stroke back to the hero's own colours, and the picture goes out as a PNG.
             var last = surface.Paper!;
             var middle = ChestOnScreen(surface);
