@@ -118,6 +118,17 @@ public sealed class TowerTests
         UIQuickHelper.ShowPanel(UIModuleEx.UIRougeTwo, new object[] { 0, UIRougeTwoCtrl.TowerTrial });
         player.WaitForPanel(nameof(UIRougeTwoCtrl));
         WaitForTheTower(player);
+
+        // A drag down the screen climbs the camera up the stack as far as its limit, one up brings it to the bottom,
+        // and neither is taken for a tap on a floor.
+        var scene = Tower().Scene;
+        var middle = Screen.SafeArea.Center;
+        player.Drag(middle + new Vector2(0, 350), middle - new Vector2(0, 350));
+        Assert.Equal(new Vector3(0, scene.MaxY, scene.MaxZ), scene.CameraRoot!.LocalPosition);
+        player.Drag(middle - new Vector2(0, 350), middle + new Vector2(0, 350));
+        Assert.Equal(Vector3.Zero, scene.CameraRoot.LocalPosition);
+        Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeEnemy));
+
         player.Press("_btnRaceTower");
         player.WaitForPanel(nameof(UIRogueBSelectCtrl));
         var panel = UIManagerEx.Current.ShowingPanels.OfType<UIRogueBSelectCtrl>().Single();
