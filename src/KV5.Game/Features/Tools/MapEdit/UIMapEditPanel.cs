@@ -1,3 +1,5 @@
+using KV5.Tools.Logic;
+
 namespace KV5.Tools.MapEdit;
 
 /// <summary>
@@ -390,14 +392,7 @@ public sealed partial class UIMapEditPanel : UIPanelBase<UIMapEditView>
     }
 
     /// <summary>Opens the logic editor on the map as it stands, out of edit mode.</summary>
-    public void OnLogicEdit()
-    {
-        Terrain?.OnEditMode(false);
-        Terrain?.OnShowBlockMesh(false);
-        if (GameplayResourceMgr.Get()?.BattleSceneRes.GetSceneArt() is { Active: true } art)
-            art.Active = false;
-        UIQuickHelper.ShowPanel(UIModuleEx.MapLogicEdit);
-    }
+    public void OnLogicEdit() => UIMapLogicEditPanel.Open();
 
     /// <summary>Names the map's cameras "Cam0", "Cam1" and so on.</summary>
     public void OnCheckAllCam()
