@@ -37,6 +37,12 @@ public sealed partial class UIMapLogicEditPanel()
     private bool _bMoveDragItem;
     private UIMapLogicObj? _ObjSelLogic;
 
+    /// <summary>
+    /// The object selected when the editor was asked for. The editor loads a moment later, by when a press that opened
+    /// it may have reached the map and changed its selection.
+    /// </summary>
+    private static MapTile.TileObj? s_openedFor;
+
     /// <summary>The blocks on the canvas, in the order they were made.</summary>
     public IReadOnlyList<UIMapLogicObj> Blocks => m_szConditionList;
 
@@ -51,6 +57,7 @@ public sealed partial class UIMapLogicEditPanel()
     {
         if (GamePlayLevelManager.Terrain is { } terrain)
         {
+            s_openedFor = terrain.GetMapEditSelObj();
             terrain.OnEditMode(false);
             terrain.OnShowBlockMesh(false);
         }
@@ -74,12 +81,15 @@ public sealed partial class UIMapLogicEditPanel()
         ui.GetBtnAddPage().OnClick.AddListener(OnAddPage);
         ui.GetBtnSort().OnClick.AddListener(OnSortView);
         ui.GetBtnOrder().OnClick.AddListener(OnOrderView);
+        ui._BtnUndo.OnClick.AddListener(OnUndo);
         for (var tab = 0; tab < ui.Tabs.Length; tab++)
         {
             var page = tab;
             ui.Tabs[tab].OnClick.AddListener(() => OnChgLogicPage(page));
         }
         ui.GetBtnAdd().Owner.Active = false;
+        OnReadEventFile();
+        ShowPageState();
         CreatResObj();
         OnShowLogicSub(0);
         OnChgLogicPage(0);
@@ -118,7 +128,8 @@ public sealed partial class UIMapLogicEditPanel()
     /// <summary>The item of the object that the map has selected; its program is the one edited.</summary>
     private void OnShowMapTileObj()
     {
-        var selected = GamePlayLevelManager.Terrain?.GetMapEditSelObj() ?? MapTile.TileObj.None;
+        var selected = s_openedFor ?? GamePlayLevelManager.Terrain?.GetMapEditSelObj() ?? MapTile.TileObj.None;
+        s_openedFor = null;
         var key = new MapTile.TileObj
         {
             _nNO = selected._nNO,

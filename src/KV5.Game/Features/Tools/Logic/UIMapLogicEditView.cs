@@ -22,6 +22,8 @@ public sealed class UIMapLogicEditView : UIViewBaseEx
     public Button _BtnActions = null!;
     public Button _BtnAnimation = null!;
     public Button _BtnOrder = null!;
+    public Button _BtnUndo = null!;
+    public Label _txtPageEvents = null!;
 
     public Button GetBtnClose() => _BtnClose;
 

@@ -16,6 +16,7 @@ public sealed partial class UIMapLogicObj : UIBehaviour
     private const int HalfBlock = BlockSize / 2;
     private const int EmptyLoopInner = 64;
     private const int LoopBodyInset = 32;
+    private const int CaptionInset = 6;
 
     [Optional]
     public Image? _ImgLoopBk;
@@ -157,10 +158,13 @@ public sealed partial class UIMapLogicObj : UIBehaviour
 
     public void SetImgCol(int type)
     {
-        Color colour = type is >= 1 and <= 4 ? TypeColours[type] : TypeColours[0];
+        var colour = ColourOf(type);
         foreach (var image in (ReadOnlySpan<Image?>)[_objStart, _objEnd, _ImgLoopBk, _ImgLoopSt, _ImgBk])
             image?.Color = colour;
     }
+
+    /// <summary>The colour of a block of a type; a type outside the table takes the control blocks' colour.</summary>
+    public static Color ColourOf(int type) => type is >= 1 and <= 4 ? TypeColours[type] : TypeColours[0];
 
     public void OnShowTypeSub() => _objLogicEdit?.OnShowTypeSub(this, m_szTypeStr, m_szAllStr);
 
@@ -178,10 +182,16 @@ public sealed partial class UIMapLogicObj : UIBehaviour
         return new(at.X + dx, at.Y - HalfBlock);
     }
 
+    /// <summary>
+    /// Moves the end part to the end of the loop's slot. A loop's caption goes with it, since the body's blocks cover
+    /// the slot; any other block keeps its caption at its left.
+    /// </summary>
     private void PlaceEndPart(int x)
     {
         if (_objBkMask is { } end)
             end.Transform.LocalPosition = end.Transform.LocalPosition with { X = x, Y = -BlockSize };
+        if (_ObjTxt?.Transform is RectTransform caption)
+            caption.AnchoredPosition = caption.AnchoredPosition with { X = (_bIsLoop ? x : 0) + CaptionInset };
     }
 
     private void SetRectWidth()
