@@ -63,10 +63,16 @@ public sealed class UIGamePlaySettingUnitSectionController(
         SetBg();
     }
 
+    /// <summary>The header's colour, and its fold button's word, say whether the section is folded.</summary>
     public void SetBg()
     {
-        if (HasView)
-            _uiView._imgBg.Color = IsFloded() ? FoldedBg : UnfoldedBg;
+        if (!HasView)
+            return;
+        var folded = IsFloded();
+        _uiView._imgBg.Color = folded ? FoldedBg : UnfoldedBg;
+        _uiView
+            ._btnFoldSection.Owner.GetInChildren<LocalizedText>()
+            ?.SetLocalizedString(folded ? "Setting_Unfold" : "Setting_Fold");
     }
 
     public void OnClickResetSection() => _onResetSectionCallback(SectionName);
