@@ -20,6 +20,17 @@ public sealed partial class UIMapEditPanel : UIPanelBase<UIMapEditView>
     /// <summary>How far above an object, in metres, its widget floats.</summary>
     private const float WidgetRise = 10;
 
+    /// <summary>The picture of the scenes' entries, then of each kind of object's.</summary>
+    private static readonly string[] EntryIcons =
+    [
+        "mapedit_scene",
+        "mapedit_troop",
+        "mapedit_building",
+        "mapedit_marker",
+        "mapedit_deploy",
+        "mapedit_buff",
+    ];
+
     private static readonly string[] Scenes = ["雪地", "黑夜", "山谷", "沙漠", "沼泽", "火焰之地", "平原", "墓地"];
 
     private UIMapEditView? _uiMapEditView;
@@ -557,6 +568,11 @@ public sealed partial class UIMapEditPanel : UIPanelBase<UIMapEditView>
         m_szList.Add(entry);
         var item = entry.GetInChildren<UIMapEditSubItem>(includeInactive: true);
         item?.BindController(this, kind, no, id);
+        if (
+            item is not null
+            && LoadAsset<Sprite>(MapEditWords.Bundle, EntryIcons[_nCurTab is >= 1 and <= 5 ? _nCurTab : 0]) is { } icon
+        )
+            item.m_pIcon.Sprite = icon;
         return item;
     }
 

@@ -20,6 +20,9 @@ public sealed class UIMapEditSubItem
     public Button m_pBtn = null!;
     public LocalizedText m_pText = null!;
 
+    /// <summary>The picture of what the entry stands for.</summary>
+    public Image m_pIcon = null!;
+
     [NotCopied]
     private int _nItemNo;
 
