@@ -29,6 +29,9 @@ public interface IImClient
     /// <summary>The rooms entered before a lost connection are to be entered again.</summary>
     event Action<long>? RoomLinkLost;
 
+    /// <summary>The service has taken this connection out of a room, which it may no longer be in.</summary>
+    event Action<long>? RoomExited;
+
     /// <summary>Whether a connection is logged in.</summary>
     bool IsLoggedIn { get; }
 

@@ -44,6 +44,9 @@ public sealed record ImTalkMessage(string ClientMsgId, int Type, string From, st
 
 public sealed record ImCodeAnswer(int Code);
 
+/// <summary>The service has taken the connection out of the room.</summary>
+public sealed record ImRoomExit(long RoomId);
+
 public sealed record ImRoomTokenAnswer(int Code, string Token);
 
 public sealed record ImEnterAnswer(int Code, ImRoomInfo? Room);

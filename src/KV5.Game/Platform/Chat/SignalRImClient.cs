@@ -49,6 +49,8 @@ public sealed class SignalRImClient : IImClient
 
     public event Action<long>? RoomLinkLost;
 
+    public event Action<long>? RoomExited;
+
     public bool IsLoggedIn => _isLoggedIn;
 
     public IReadOnlyCollection<string> CachedFriends => _friends;
@@ -243,6 +245,15 @@ public sealed class SignalRImClient : IImClient
         hub.On<ImRoomNotice>("RoomNotice", notice => RoomNotice?.Invoke(notice));
         hub.On<ImSystemMessage>("SystemMessage", message => SystemMessage?.Invoke(message));
         hub.On<ImTalkMessage>("TalkMessage", message => TalkMessage?.Invoke(message));
+        hub.On<ImRoomExit>(
+            "RoomExited",
+            exit =>
+            {
+                // Not entered again after a lost connection.
+                _rooms.TryRemove(exit.RoomId, out _);
+                RoomExited?.Invoke(exit.RoomId);
+            }
+        );
         hub.Reconnecting += _ =>
         {
             _isLoggedIn = false;

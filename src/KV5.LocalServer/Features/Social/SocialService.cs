@@ -81,5 +81,8 @@ public sealed class SocialService : IAsyncDisposable
 
         public Task ToUser(string account, string method, object message) =>
             Target?.ToUser(account, method, message) ?? Task.CompletedTask;
+
+        public Task Release(long roomId, IReadOnlyList<string> connections) =>
+            Target?.Release(roomId, connections) ?? Task.CompletedTask;
     }
 }

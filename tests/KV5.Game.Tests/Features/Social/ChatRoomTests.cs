@@ -150,4 +150,23 @@ public sealed class ChatRoomTests : SocialLibraryTest
         Rooms.Tick(0.5f);
         Assert.Equal([World, World], Service.TokensAsked);
     }
+
+    [Fact]
+    public void ARoomThatTheServicePutsThePlayerOutOfIsForgottenAndNotEnteredAgain()
+    {
+        const long guild = 100001;
+        Enter();
+        Enter("Guild", guild);
+        Service.PutOut(guild);
+        Rooms.Tick(0.1f);
+
+        Assert.Equal(0, Rooms.GetRoomIDByName("Guild"));
+        Assert.Equal(World, Rooms.GetRoomIDByName("World"));
+        Rooms.SendMessage("Guild", "still here?");
+        Assert.Empty(Service.Sent);
+        Service.LoseLink(guild);
+        foreach (var step in new[] { 0.1f, 5f, 0.2f })
+            Rooms.Tick(step);
+        Assert.Equal([World, guild], Service.TokensAsked);
+    }
 }

@@ -30,6 +30,8 @@ internal sealed class FakeImClient : IImClient
 
     public event Action<long>? RoomLinkLost;
 
+    public event Action<long>? RoomExited;
+
     public List<long> TokensAsked { get; } = [];
 
     public List<string> Sent { get; } = [];
@@ -59,6 +61,8 @@ internal sealed class FakeImClient : IImClient
     public void Tell(ImTalkMessage message) => TalkMessage?.Invoke(message);
 
     public void LoseLink(long roomId) => RoomLinkLost?.Invoke(roomId);
+
+    public void PutOut(long roomId) => RoomExited?.Invoke(roomId);
 
     public Task<int> Login(string appKey, string account, string token) => Task.FromResult(ImCodes.Success);
 

@@ -14,7 +14,7 @@ internal sealed class ImConnection : IAsyncDisposable
     public ImConnection(int httpPort)
     {
         Hub = new HubConnectionBuilder().WithUrl($"http://127.0.0.1:{httpPort}/im").Build();
-        foreach (var kind in new[] { "RoomMessage", "RoomNotice", "SystemMessage", "TalkMessage" })
+        foreach (var kind in new[] { "RoomMessage", "RoomNotice", "SystemMessage", "TalkMessage", "RoomExited" })
             Hub.On<JsonElement>(kind, body => _notices.Add((kind, body)));
     }
 
@@ -69,6 +69,10 @@ internal sealed class ImConnection : IAsyncDisposable
                 return body;
         }
     }
+
+    /// <summary>Whether a notice of a kind that passes the test has come and not yet been taken.</summary>
+    public bool Holds(string kind, Func<JsonElement, bool> test) =>
+        _notices.ToArray().Any(notice => notice.Kind == kind && test(notice.Body));
 
     public ValueTask DisposeAsync() => Hub.DisposeAsync();
 }

@@ -63,6 +63,7 @@ public sealed class QuenlorChatRoom
                 sdk.RoomSent += OnSendResult;
                 sdk.RoomNotice += OnNotification;
                 sdk.RoomLinkLost += OnLinkLost;
+                sdk.RoomExited += OnExit;
             },
             sdk =>
             {
@@ -70,6 +71,7 @@ public sealed class QuenlorChatRoom
                 sdk.RoomSent -= OnSendResult;
                 sdk.RoomNotice -= OnNotification;
                 sdk.RoomLinkLost -= OnLinkLost;
+                sdk.RoomExited -= OnExit;
             }
         );
     }
@@ -189,6 +191,23 @@ public sealed class QuenlorChatRoom
     {
         m_rooms.Remove(room.clientName);
         _link.Client?.ExitRoom(room.id).Then(_ => Log.Information("ChatRoom Exit!!"), GameSDK.Chat.ImCodes.Unreachable);
+    }
+
+    // The service has put the player out of a room that he may no longer be in, such as the guild's after leaving it:
+    // the room is forgotten, neither sent to nor entered again after a lost link.
+    private void OnExit(long roomId)
+    {
+        Log.Information("ChatRoom Exit!!");
+        m_arrivals.PostTask(
+            new TaskNoParam(() =>
+            {
+                m_roomLogin.Remove(roomId);
+                foreach (
+                    var name in m_rooms.Where(entry => entry.Value.id == roomId).Select(entry => entry.Key).ToList()
+                )
+                    m_rooms.Remove(name);
+            })
+        );
     }
 
     private void RequestLoginInfo(Room room)

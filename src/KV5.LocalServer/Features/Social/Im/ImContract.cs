@@ -95,6 +95,9 @@ internal sealed record ImRoomNotice(
     long TempMuteSeconds
 );
 
+/// <summary>The service has taken the connection out of the room: its user may no longer be in it.</summary>
+internal sealed record ImRoomExit(long RoomId);
+
 /// <summary>A friend request or its answer (type 5), or a friend's deletion (type 6).</summary>
 /// <param name="Attachment">JSON of the request: <c>{"vt": verify type, "msg": text}</c>.</param>
 internal sealed record ImSystemMessage(int Type, string From, string To, string Attachment, long Time);

@@ -89,6 +89,14 @@ internal sealed class ImEndpoint : IAsyncDisposable
 
         public Task ToUser(string account, string method, object message) =>
             hub.Clients.Group(ImHub.UserGroup(account)).SendAsync(method, message);
+
+        public async Task Release(long roomId, IReadOnlyList<string> connections)
+        {
+            var group = ImHub.RoomGroup(roomId);
+            foreach (var connection in connections)
+                await hub.Groups.RemoveFromGroupAsync(connection, group);
+            await hub.Clients.Clients(connections).SendAsync(ImNotices.RoomExited, new ImRoomExit(roomId));
+        }
     }
 
     private sealed class Lifetime : IHostApplicationLifetime, IDisposable

@@ -65,12 +65,22 @@ internal sealed class ImHub(ImService service, ImSettings settings) : Hub
     {
         if (Account is not { } account)
             return new(ImCodes.Forbidden, null);
-        var (answer, notice) = await service.Run(transaction => service.Enter(transaction, account, roomId, token));
+        var connection = Context.ConnectionId;
+        var (answer, notice) = await service.Run(transaction =>
+            service.Enter(transaction, account, roomId, token, connection)
+        );
         if (answer.Code != ImCodes.Success)
             return answer;
         // In before the room is told, so that the one who enters learns of its own mute.
-        await Groups.AddToGroupAsync(Context.ConnectionId, RoomGroup(roomId));
+        await Groups.AddToGroupAsync(connection, RoomGroup(roomId));
         Roles[roomId] = Sane(role);
+        // A removal that came between the entry and the group has found the connection kept, but may have let go of it
+        // before it was in the group: asked again, it is seen, and the connection goes.
+        if (!await service.Run(transaction => ImService.MayBeIn(transaction, account, roomId)))
+        {
+            await ExitRoom(roomId);
+            return new(ImCodes.Forbidden, null);
+        }
         await Clients.Group(RoomGroup(roomId)).SendAsync(ImNotices.RoomNotice, notice);
         return answer;
     }
@@ -80,7 +90,30 @@ internal sealed class ImHub(ImService service, ImSettings settings) : Hub
         if (!Roles.Remove(roomId))
             return ImCodes.NotFound;
         await Groups.RemoveFromGroupAsync(Context.ConnectionId, RoomGroup(roomId));
+        if (Account is { } account)
+        {
+            var connection = Context.ConnectionId;
+            await service.Run(transaction =>
+            {
+                ImService.Leave(transaction, account, [roomId], connection);
+                return 0;
+            });
+        }
         return ImCodes.Success;
+    }
+
+    public override async Task OnDisconnectedAsync(Exception? exception)
+    {
+        if (Account is { } account && Roles.Count > 0)
+        {
+            var (rooms, connection) = (Roles.Keys.ToList(), Context.ConnectionId);
+            await service.Run(transaction =>
+            {
+                ImService.Leave(transaction, account, rooms, connection);
+                return 0;
+            });
+        }
+        await base.OnDisconnectedAsync(exception);
     }
 
     public int UpdateRole(long roomId, ImRole role)
@@ -96,11 +129,16 @@ internal sealed class ImHub(ImService service, ImSettings settings) : Hub
             ? await service.Run(transaction => service.Say(transaction, account, roomId, role, clientMsgId, text))
             : new(ImCodes.Forbidden, null);
 
+    /// <summary>Only for a connection in the room, of a user who may still be in it.</summary>
     public async Task<ImHistoryAnswer> RoomHistory(long roomId, long since, int limit, bool reverse, int[]? types) =>
-        Account is not null && Roles.ContainsKey(roomId)
-            ? new(
-                ImCodes.Success,
-                await service.Run(transaction => ImService.History(transaction, roomId, since, limit, reverse, types))
+        Account is { } account && Roles.ContainsKey(roomId)
+            ? await service.Run(transaction =>
+                ImService.MayBeIn(transaction, account, roomId)
+                    ? new ImHistoryAnswer(
+                        ImCodes.Success,
+                        ImService.History(transaction, roomId, since, limit, reverse, types)
+                    )
+                    : new ImHistoryAnswer(ImCodes.Forbidden, [])
             )
             : new(ImCodes.Forbidden, []);
 

@@ -18,6 +18,12 @@ internal sealed class ImUser
     /// <summary>Digests of the tokens that let the user into a room once, by room id.</summary>
     public Dictionary<long, byte[]> RoomTokens { get; init; } = [];
 
+    /// <summary>
+    /// The connections of the user that are in each room, by room id, so that a room can let go of them wherever they
+    /// are served once the user may no longer be in it.
+    /// </summary>
+    public Dictionary<long, List<string>> Present { get; init; } = [];
+
     /// <summary>Whether the sample players have made themselves known.</summary>
     public bool Greeted { get; set; }
 }

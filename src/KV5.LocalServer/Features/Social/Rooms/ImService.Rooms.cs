@@ -12,6 +12,9 @@ internal sealed partial class ImService
 {
     private const long MillisecondsPerSecond = 1000;
 
+    // Connections of one user kept in one room: more than a player opens, few enough that a lost server's are dropped.
+    private const int PresentKept = 8;
+
     /// <summary>A token that lets the user into the room once.</summary>
     public ImRoomTokenAnswer RoomToken(Transaction transaction, string account, long roomId)
     {
@@ -25,14 +28,15 @@ internal sealed partial class ImService
     }
 
     /// <summary>
-    /// Enters a room with a token of <see cref="RoomToken"/>. The notice of it, with the user's mute, is for the room
-    /// once the user is in it.
+    /// Enters a room with a token of <see cref="RoomToken"/>, on a connection that the room keeps until it leaves. The
+    /// notice of it, with the user's mute, is for the room once the user is in it.
     /// </summary>
     public (ImEnterAnswer Answer, ImRoomNotice? Notice) Enter(
         Transaction transaction,
         string account,
         long roomId,
-        string? token
+        string? token,
+        string connection
     )
     {
         var user = transaction.ImUser(account);
@@ -44,6 +48,11 @@ internal sealed partial class ImService
             return (new(ImCodes.Unauthorized, null), null);
         if (transaction.ImRooms.All.Find(room => room.Id == roomId) is not { } room || !room.Admits(account))
             return (new(ImCodes.Forbidden, null), null);
+        var present = user.Present.TryGetValue(roomId, out var kept) ? kept : user.Present[roomId] = [];
+        if (!present.Contains(connection))
+            present.Add(connection);
+        if (present.Count > PresentKept)
+            present.RemoveRange(0, present.Count - PresentKept);
 
         var mute = room.MuteOf(account, Now);
         var left = mute is { Listed: false } ? Math.Max(1, (mute.Until - Now + 999) / 1000) : 0;
@@ -59,6 +68,21 @@ internal sealed partial class ImService
         );
         return (new(ImCodes.Success, new ImRoomInfo(room.Id, room.Name, room.CreatedAt)), notice);
     }
+
+    /// <summary>Forgets the connection that has left the room, or was lost.</summary>
+    public static void Leave(Transaction transaction, string account, IEnumerable<long> roomIds, string connection)
+    {
+        var user = transaction.ImUser(account);
+        foreach (var roomId in roomIds)
+        {
+            if (user.Present.TryGetValue(roomId, out var present) && present.Remove(connection) && present.Count == 0)
+                user.Present.Remove(roomId);
+        }
+    }
+
+    /// <summary>Whether the user may be in the room now: every room but a guild's, and a guild's for its members.</summary>
+    public static bool MayBeIn(Transaction transaction, string account, long roomId) =>
+        transaction.ImRooms.All.Find(room => room.Id == roomId) is { } room && room.Admits(account);
 
     /// <summary>Says a text in a room: refused when the sender is muted or the text too long; its banned words masked.</summary>
     public ImSendAnswer Say(
@@ -180,9 +204,22 @@ internal sealed partial class ImService
             room.Members.Add(account);
     }
 
-    /// <summary>Keeps an account out of a guild's room from now on.</summary>
-    public static void Dismiss(Transaction transaction, ulong guildId, string account) =>
-        RoomOf(transaction, TeamOf(transaction, guildId)).Members.Remove(account);
+    /// <summary>
+    /// Keeps an account out of a guild's room from now on: it may no longer enter, speak or read there, and its
+    /// connections in the room, on whichever server they are, are taken out of it at once and told so.
+    /// </summary>
+    public static void Dismiss(Transaction transaction, ulong guildId, string account)
+    {
+        var roomId = TeamOf(transaction, guildId);
+        RoomOf(transaction, roomId).Members.Remove(account);
+        if (!transaction.ImUser(account).Present.Remove(roomId, out var present))
+            return;
+        if (transaction.Running<GuildRoomNews>().Service is { } service)
+            service.Release(transaction, roomId, present);
+    }
+
+    private void Release(Transaction transaction, long roomId, List<string> connections) =>
+        transaction.OnceCommitted(() => Send(outbox.Release(roomId, connections)));
 
     private static ImRoom RoomOf(Transaction transaction, long roomId) =>
         transaction.ImRooms.All.Find(room => room.Id == roomId)
