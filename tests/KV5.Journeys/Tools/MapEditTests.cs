@@ -93,6 +93,21 @@ public sealed class MapEditTests
             Assert.True(player.Sees(Widget.View<UIMapEditView>()));
         });
 
+    [Fact]
+    public Task TheEditorClosesQuietlyOutsideALevel() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.FinishEntering();
+            UIQuickHelper.ShowPanel(UIModuleEx.MapEdit);
+            player.WaitForPanel(nameof(UIMapEditPanel));
+            player.WaitUntil(
+                () => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.MapEdit),
+                what: "the editor to close"
+            );
+            player.WaitForMainScreen();
+        });
+
     /// <summary>Starts the launcher's offline battle and opens the editor over its deployment.</summary>
     private static void OpenTheEditor(Player player)
     {

@@ -95,6 +95,12 @@ public sealed partial class UIMapEditPanel : UIPanelBase<UIMapEditView>
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
+        // The editor edits the level that is loaded; without one there is nothing to edit.
+        if (Terrain is null)
+        {
+            Close();
+            return;
+        }
         var ui = _uiMapEditView = View;
         _objParent = ui.Owner.RectTransform;
         ui._objSelObj.OnSetMapEditFather(this);
