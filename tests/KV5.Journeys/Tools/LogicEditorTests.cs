@@ -7,6 +7,8 @@ using VK5UI;
 
 namespace KV5.Journeys.Tools;
 
+/// <summary>The logic editor edits the objects of a level's map, so it is reached from the level editor in a battle.</summary>
+[Panels.CoversPanels(UIModuleEx.MapLogicEdit)]
 public sealed class LogicEditorTests
 {
     private const string Timer = "计时器";

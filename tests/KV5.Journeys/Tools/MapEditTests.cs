@@ -7,6 +7,8 @@ using VK5UI;
 
 namespace KV5.Journeys.Tools;
 
+/// <summary>The level editor edits the map of a level's battle, so it is reached from a battle's deployment.</summary>
+[Panels.CoversPanels(UIModuleEx.MapEdit)]
 public sealed class MapEditTests
 {
     [Fact]
