@@ -83,6 +83,34 @@ public class HintTipTests
             }
         });
 
+    [Fact]
+    public Task AHintThatComesUpWhileTheLastFadesStandsBelowItBothWays() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            foreach (var upright in (bool[])[false, true])
+            {
+                if (upright)
+                    player.Turn();
+                player.WaitFor(Widget.View<UIBuyBtnView>());
+                var buttons = Widget.View<Button>().FindShown().Select(Sight.AreaOf).ToList();
+                UIQuickHelper.ShowHint("Map_Des_45", layoutMode: UIMessageShowHint.LayoutMode.UIHintBanner);
+                UIQuickHelper.ShowHint("City_Des_01", layoutMode: UIMessageShowHint.LayoutMode.UIHintBanner);
+                var first = player.WaitFor(Widget.Text(Text)).Transform.Parent!.Owner;
+                var second = Widget.Text(LocalizedText.Lookup("City_Des_01"));
+                player.WaitFor(second);
+                player.Wait(4);
+                player.Picture(upright ? "TwoHintsUpright" : "TwoHints");
+                var (older, newer) = (
+                    Sight.AreaOf(first),
+                    Sight.AreaOf(player.WaitFor(second).Transform.Parent!.Owner)
+                );
+                Assert.True(newer.Y > older.YMax, $"The hint at {newer} lies on the one before it at {older}.");
+                Assert.All(buttons, button => AssertClear(newer, button));
+                player.WaitUntilGone(second);
+            }
+        });
+
     private static void AssertClear(Rect hint, Rect other) =>
         Assert.False(
             hint.Overlaps(

@@ -39,6 +39,15 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private SizeFitter? _words;
     private float _ownWidth = float.PositiveInfinity;
 
+    /// <summary>
+    /// The hint that came up before this one, which lives on for a moment after this one shows: where it still stands in
+    /// this one's way, this one stands just below it for its whole life, so that the two never lie over each other.
+    /// </summary>
+    public UIHintController? Before { get; init; }
+
+    /// <summary>How far, in the canvas's units, the hint stands below its place to leave the one before it be.</summary>
+    private float _makeWay;
+
     /// <summary>Where the hint was last put centred, over a box or in a free stretch; null while in its own place.</summary>
     private Vector2? _centredAt;
 
@@ -55,6 +64,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         Layouts.Rebuild(_place);
         StandClear();
         KeepWithinEdges();
+        MakeWayFor(Before);
     }
 
     protected override void Tick(float fDeltaTime)
@@ -74,9 +84,10 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         if (_place is null || (_place.AnchorMin == Middle && _place.AnchoredPosition == _centredAt))
             return;
         _ownPlace = (_place.AnchorMin, _place.AnchorMax, _place.AnchoredPosition);
-        _centredAt = null;
+        (_centredAt, _makeWay) = (null, 0);
         StandClear();
         KeepWithinEdges();
+        MakeWayFor(Before);
     }
 
     /// <summary>
@@ -93,16 +104,44 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
             : StandIn is { IsDestroyed: false, Owner.ActiveInHierarchy: true } band ? CentreOn(band)
             : null;
         var (min, max) = centred is null ? (_ownPlace.Min, _ownPlace.Max) : (Middle, Middle);
-        var at = centred ?? _ownPlace.At - new Vector2(0, DropBelowBands());
+        var at = (centred ?? _ownPlace.At - new Vector2(0, DropBelowBands())) - new Vector2(0, _makeWay);
         if (_place.AnchorMin == min && _place.AnchorMax == max && _place.AnchoredPosition == at)
             return;
         var moved = _place.AnchorMin != min || Math.Abs(_place.AnchoredPosition.X - at.X) > 0.5f;
-        _centredAt = centred;
+        _centredAt = centred is null ? null : at;
         _place.AnchorMin = min;
         _place.AnchorMax = max;
         _place.AnchoredPosition = at;
         if (moved)
             KeepWithinEdges();
+    }
+
+    /// <summary>Stands below the hint before, for good, if that one still shows where this one would stand.</summary>
+    private void MakeWayFor(UIHintController? before)
+    {
+        if (
+            before is not { _bDel: false, _place: { IsDestroyed: false } }
+            || before.Words() is not { } theirs
+            || Words() is not { } mine
+        )
+            return;
+        var scale = _place!.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var gap = BelowGap * scale;
+        var room = theirs with { Y = theirs.Y - gap, Height = theirs.Height + (2 * gap) };
+        if (!room.Overlaps(mine))
+            return;
+        _makeWay = (mine.YMax - room.Y) / scale;
+        StandClear();
+    }
+
+    /// <summary>Where the words stand on the screen, at rest: the pop of their showing leaves their size alone.</summary>
+    private Rect? Words()
+    {
+        if (_place?.Owner.Find("Hint")?.Transform is not RectTransform content || !_place.Owner.ActiveInHierarchy)
+            return null;
+        var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var size = content.Rect.Size * scale;
+        return new Rect(_place.ScreenRect.Center + (content.LocalPosition.AsVector2() * scale) - (size / 2), size);
     }
 
     /// <summary>Where, anchored in the middle, the hint stands at the centre of a stretch of the screen.</summary>

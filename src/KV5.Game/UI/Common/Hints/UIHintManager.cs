@@ -9,6 +9,9 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
     private readonly Queue<Hint> _hints = [];
     private float _fCurShowLeft;
 
+    // The hint shown last, which may still be fading when the next comes up.
+    private UIHintController? _shown;
+
     /// <summary>The hint that shows next, if one waits. In a queue that moves, each one is next for a second at most.</summary>
     public UIMessageShowHint? Next => _hints.TryPeek(out var next) ? next._hitData : null;
 
@@ -29,7 +32,9 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
             _hints.Clear();
             return;
         }
-        new UIHintController(hint._hitData, parent).Load(trsParent);
+        var shown = new UIHintController(hint._hitData, parent) { Before = _shown };
+        shown.Load(trsParent);
+        _shown = shown;
         _fCurShowLeft = s_HintDisplayTime;
     }
 
