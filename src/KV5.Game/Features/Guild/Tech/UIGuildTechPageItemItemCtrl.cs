@@ -16,10 +16,16 @@ public sealed class UIGuildTechPageItemItemCtrl(
     UIControllerBaseEx? parent
 ) : UIControllerBaseEx<UIGuildTechPageItemItemView>(UIAssetName.ab_UIGuild, "UIGuildTechPageItemItem", parent)
 {
-    private const float LineWidth = 107;
+    private const float LineThickness = 12;
 
-    /// <summary>The node's line height, which a bent line adds so that it reaches under both nodes.</summary>
-    private const float _line_h = 24;
+    /// <summary>Half the gap between two floors of the tree, where a line between floors turns.</summary>
+    private const float HalfFloorGap = 28;
+
+    /// <summary>A met requirement's line: the interface's gold.</summary>
+    private static readonly Color MetLine = new(0xE3 / 255f, 0xB4 / 255f, 0x57 / 255f, 1);
+
+    /// <summary>An unmet one: the secondary text's blue-grey, dimmed, quiet on the tree's dark well.</summary>
+    private static readonly Color UnmetLine = new(0xA9 / 255f, 0xB8 / 255f, 0xD6 / 255f, 0.4f);
 
     private readonly List<Image> _line_list = [];
     private Vector2 _bar_size;
@@ -116,24 +122,46 @@ public sealed class UIGuildTechPageItemItemCtrl(
         }
     }
 
+    /// <summary>
+    /// Joins the two cards with a line that runs out of the one above, along the middle of the gap over the one below,
+    /// and into it; cards of one floor are joined across. The line lies under the cards, which hide its ends.
+    /// </summary>
     private void DrawLine(RectTransform root, SceneObject own, SceneObject other, uint otherId, bool met)
     {
-        var a = root.PointToLocal(own.Transform.Position);
-        var b = root.PointToLocal(other.Transform.Position);
-        var (x, y, dy) = ((a.X + b.X) / 2, (a.Y + b.Y) / 2, a.Y - b.Y);
-        var across = MathF.Abs(dy) < 1;
-        if (CreateSceneNode(UIAssetName.ab_UITech, across ? "TechImgLine1" : "TechImgLine2") is not { } line)
+        var a = root.PointToLocal(own.Transform.Position).AsVector2();
+        var b = root.PointToLocal(other.Transform.Position).AsVector2();
+        var name = $"{TechID}_{otherId}";
+        if (MathF.Abs(a.Y - b.Y) < 1)
+        {
+            DrawPiece(root, name, met, a, b);
+            return;
+        }
+        var (upper, lower) = a.Y > b.Y ? (own, other) : (other, own);
+        var (top, bottom) = a.Y > b.Y ? (a, b) : (b, a);
+        var upperBottom = top.Y - (RectTransform.Of(upper).Rect.Height / 2);
+        var lowerTop = bottom.Y + (RectTransform.Of(lower).Rect.Height / 2);
+        var turn = lowerTop + Math.Clamp((upperBottom - lowerTop) / 2, 0, HalfFloorGap);
+        DrawPiece(root, name, met, top, new Vector2(top.X, turn));
+        DrawPiece(root, name, met, new Vector2(top.X, turn), new Vector2(bottom.X, turn));
+        DrawPiece(root, name, met, new Vector2(bottom.X, turn), bottom);
+    }
+
+    /// <summary>A straight stretch of a line, across or down, with rounded ends that meet the next stretch.</summary>
+    private void DrawPiece(RectTransform root, string name, bool met, Vector2 from, Vector2 to)
+    {
+        if (CreateSceneNode(UIAssetName.ab_UITech, "TechImgLine1") is not { } line)
             return;
         var rect = RectTransform.Of(line);
         rect.SetParent(root);
         rect.LocalScale = Vector3.One;
-        rect.AnchoredPosition = new Vector2(x, y);
-        rect.SizeDelta = new Vector2(LineWidth, across ? rect.SizeDelta.Y : MathF.Abs(dy) + _line_h);
-        if (!across && dy < 0)
-            rect.LocalEuler = new Vector3(180, 0, 0);
-        line.Name = $"{TechID}_{otherId}";
+        rect.AnchoredPosition = (from + to) / 2;
+        rect.SizeDelta = new Vector2(
+            MathF.Abs(to.X - from.X) + LineThickness,
+            MathF.Abs(to.Y - from.Y) + LineThickness
+        );
+        line.Name = name;
         var image = line.Get<Image>()!;
-        image.Color = met ? UITechPageItemItemCtrl.MetLine : UITechPageItemItemCtrl.UnmetLine;
+        image.Color = met ? MetLine : UnmetLine;
         if (met)
             rect.MoveToLast();
         else
