@@ -105,7 +105,7 @@ public class HintTipTests
                     Sight.AreaOf(first),
                     Sight.AreaOf(player.WaitFor(second).Transform.Parent!.Owner)
                 );
-                Assert.True(newer.Y > older.YMax, $"The hint at {newer} lies on the one before it at {older}.");
+                Assert.True(newer.YMax < older.Y, $"The hint at {newer} lies on the one before it at {older}.");
                 Assert.All(buttons, button => AssertClear(newer, button));
                 player.WaitUntilGone(second);
             }

@@ -24,8 +24,11 @@ public sealed class UIGuildTechPageItemItemCtrl(
     /// <summary>A met requirement's line: the interface's gold.</summary>
     private static readonly Color MetLine = new(0xE3 / 255f, 0xB4 / 255f, 0x57 / 255f, 1);
 
-    /// <summary>An unmet one: the secondary text's blue-grey, dimmed, quiet on the tree's dark well.</summary>
-    private static readonly Color UnmetLine = new(0xA9 / 255f, 0xB8 / 255f, 0xD6 / 255f, 0.4f);
+    /// <summary>
+    /// An unmet one: the secondary text's blue-grey, dimmed to sit quietly on the tree's dark well. Opaque, so that
+    /// the stretches of one line do not show where they meet.
+    /// </summary>
+    private static readonly Color UnmetLine = new(0x4E / 255f, 0x59 / 255f, 0x72 / 255f, 1);
 
     private readonly List<Image> _line_list = [];
     private Vector2 _bar_size;
