@@ -76,6 +76,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
             return;
         }
         StandClear();
+        MakeWayFor(Before);
     }
 
     /// <summary>The screen has turned: the template's own place is now the one for the new way up.</summary>
@@ -116,7 +117,10 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
             KeepWithinEdges();
     }
 
-    /// <summary>Stands below the hint before, for good, if that one still shows where this one would stand.</summary>
+    /// <summary>
+    /// Stands further below the hint before, for good, if that one still shows where this one stands: asked again each
+    /// frame, since words that wrap late grow the hint after it first stood.
+    /// </summary>
     private void MakeWayFor(UIHintController? before)
     {
         if (
@@ -130,7 +134,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         var room = theirs with { Y = theirs.Y - gap, Height = theirs.Height + (2 * gap) };
         if (!room.Overlaps(mine))
             return;
-        _makeWay = (mine.YMax - room.Y) / scale;
+        _makeWay += (mine.YMax - room.Y) / scale;
         StandClear();
     }
 
