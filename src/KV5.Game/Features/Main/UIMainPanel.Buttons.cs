@@ -53,7 +53,7 @@ public sealed partial class UIMainPanel
             (view.BtnEnter, OnClickMap),
             (view.BtnSettings, () => Open(UIModuleEx.PlayerInfo)),
             (view.BtnSetting, () => Open(UIModuleEx.GMSettings, null, UIModuleExShowMode.None)),
-            (view.BtnWorldRank, () => Open(UIModuleEx.UIRankBoard, new object[] { true, (byte)0 })),
+            (view.BtnWorldRank, OnClickWorldRank),
             (view.BtnTask, () => Open(UIModuleEx.UIMissionCenter)),
             (view.BtnOfflineReward, () => Open(UIModuleEx.UIOfflineReward)),
             (view._btn_battle, OnClickBattle),
@@ -62,7 +62,7 @@ public sealed partial class UIMainPanel
             (view.BtnCrusade, OnClickCrusade),
             (view.BtnPVP, OnClickPvp),
             (view._btn_sevenDays, () => Open(UIModuleEx.UINoviceSevenDays)),
-            (view.BtnChat, () => Open(UIModuleEx.UIRankBoard, new object[] { true, (byte)1 })),
+            (view.BtnChat, () => Open(UIModuleEx.UIRankBoard, new object[] { false, (byte)1 })),
             (view.BtnChgCam, () => { }),
             (view.BtnRecharge, () => Open(UIModuleEx.UIExchangeCode, 1)),
             (view.BtnGashapon, () => Open(UIModuleEx.UIGashaponPanel, null, UIModuleExShowMode.None)),
@@ -149,6 +149,9 @@ public sealed partial class UIMainPanel
         View._img_OutDoorsNot.OnShowNum(0);
         Open(UIModuleEx.UIActiveStagesMenuPanel, new object[] { true, 1 }, UIModuleExShowMode.None);
     }
+
+    // The world's ranking of players, not the guild's own ranking of its members, which guild mode would show.
+    private static void OnClickWorldRank() => Open(UIModuleEx.UIRankBoard, new object[] { false, (byte)0 });
 
     private static void OnClickPvp()
     {

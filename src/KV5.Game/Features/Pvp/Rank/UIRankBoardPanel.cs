@@ -3,6 +3,8 @@ namespace VK5UI;
 /// <summary>
 /// One leaderboard of the server, chosen by a kind of ranking: a coloured header with the kind's title, the list page,
 /// a button to the kind's rewards with a dot while one waits, and for the race rankings a button to their score rules.
+/// Opened in guild mode by a member of a guild, it ranks the guild's own members instead, with a strip of the guild's
+/// kinds to switch between.
 /// </summary>
 [Panel(UIModuleEx.UIRankBoard)]
 public sealed class UIRankBoardPanel()
@@ -14,9 +16,20 @@ public sealed class UIRankBoardPanel()
         PortraitType.OtherView
     )
 {
+    /// <summary>Seconds for which switching is blocked after a page was shown.</summary>
+    private const float SwitchDelay = 0.3f;
+
+    private readonly List<UIRankGuildBattleScorePageCtrl> _listPages = [];
+    private readonly List<UIRankBoradTglItemCtrl> _listTgls = [];
+    private UIRankBoradTglItemCtrl? _curToggle;
+    private UIRankGuildBattleScorePageCtrl? _curPage;
     private bool _bIsGuild;
     private byte _rankType;
     private bool _hasKind;
+    private bool _bIsInit;
+    private bool _bIsLoadingPages;
+    private byte _defaultType;
+    private float loadingDelay;
 
     public override void OnTryToClose()
     {
@@ -33,10 +46,88 @@ public sealed class UIRankBoardPanel()
         if (_initialParam is not object[] { Length: 2 } param || param is not [bool guild, byte kind])
             return;
         (_bIsGuild, _rankType, _hasKind) = (guild, kind, true);
-        _ = _bIsGuild;
+        if (_bIsGuild && PlayerDataManager.GetInstance().Player.GetGuildID() != 0)
+        {
+            ShowGuildMembers();
+            return;
+        }
+        View._rootTgls.Owner.Active = false;
         DrawHeader();
         View._objRedDot.Active = UIRankKinds.HasReward((RANK_TYPE)_rankType, UIRankKinds.RewardEvents()) ?? false;
         new UIRankGuildBattleScorePageCtrl(_rankType, false, this).Load(View._rootPage);
+    }
+
+    // The guild's own kinds have no header colours, rewards or rules: the strip of kinds takes the banner's place.
+    private void ShowGuildMembers()
+    {
+        View._objBanner.Active = false;
+        View._btnReward.Owner.Active = false;
+        View._btnTips.Owner.Active = false;
+        View._rootTgls.Owner.Active = true;
+        _defaultType = _rankType < (byte)GUILD_RANK_TYPE.GUILD_RANK_TYPE_MAX ? _rankType : (byte)0;
+        LayTgls();
+        for (byte kind = 0; kind < (byte)GUILD_RANK_TYPE.GUILD_RANK_TYPE_MAX; kind++)
+        {
+            var toggle = new UIRankBoradTglItemCtrl(kind, true, OnTgl, OnTglLoaded, this);
+            _listTgls.Add(toggle);
+            toggle.Load(View._rootTgls.Transform);
+        }
+    }
+
+    private void OnTglLoaded(UIRankBoradTglItemCtrl toggle)
+    {
+        if (_bIsInit || toggle.RankType != _defaultType)
+            return;
+        _bIsInit = true;
+        Select(toggle);
+    }
+
+    private void OnTgl(UIRankBoradTglItemCtrl toggle)
+    {
+        if (_bIsLoadingPages || toggle == _curToggle)
+            return;
+        Select(toggle);
+    }
+
+    private void Select(UIRankBoradTglItemCtrl toggle)
+    {
+        _curToggle = toggle;
+        foreach (var each in _listTgls)
+            each.SetSelected(each == toggle);
+        _curPage?.SetActive(false);
+        _curPage = _listPages.Find(page => page.ShowType == toggle.RankType && page.IsGuildMembers == toggle.IsGuild);
+        if (_curPage is null)
+        {
+            _curPage = new UIRankGuildBattleScorePageCtrl(toggle.RankType, toggle.IsGuild, this);
+            _listPages.Add(_curPage);
+            _curPage.Load(View._rootPage);
+        }
+        else
+        {
+            _curPage.SetActive(true);
+        }
+        _bIsLoadingPages = true;
+        loadingDelay = SwitchDelay;
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        if (!_bIsLoadingPages)
+            return;
+        loadingDelay -= fDeltaTime;
+        if (loadingDelay <= 0)
+            _bIsLoadingPages = false;
+    }
+
+    // Down the side beside the list, or across the top on an upright screen.
+    private void LayTgls() => View._rootTgls.Cell = _bIsPortrait ? new Vector2(316, 96) : new Vector2(392, 96);
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        if (HasView)
+            LayTgls();
     }
 
     private void DrawHeader()
@@ -92,4 +183,6 @@ public sealed class UIRankPanelView : UIViewBaseEx
     public Image _imgTitleBack = null!;
     public SceneObject _objRaceIcon = null!;
     public SceneObject _objRedDot = null!;
+    public SceneObject _objBanner = null!;
+    public Grid _rootTgls = null!;
 }

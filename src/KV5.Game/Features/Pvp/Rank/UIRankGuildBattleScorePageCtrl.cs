@@ -1,3 +1,4 @@
+using static VK5.GUILD_RANK_TYPE;
 using static VK5.RANK_TYPE;
 
 namespace VK5UI;
@@ -5,6 +6,7 @@ namespace VK5UI;
 /// <summary>
 /// The list of one rank board: the podium of the three leaders, the further entries fetched sixteen at a time as the
 /// list is scrolled to its end, and the player's own row with place and score, or the own guild's in a guild ranking.
+/// For the guild's own kinds it ranks the members of the player's guild instead, from the guild's member list.
 /// </summary>
 public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers, UIControllerBaseEx? parent)
     : UIControllerBaseEx<UIRankGuildBattleScorePageView>(UIAssetName.ab_uirank, "UIRankPage", parent)
@@ -23,6 +25,8 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
 
     private readonly uint _showType = kind;
     private readonly bool _bIsGuildType = guildMembers;
+    private readonly List<CGuildMemberInfo> _memberList = [];
+    private bool _bAskedMembers;
     private short _nListPage;
     private bool _bIsShowGuildName;
     private bool _bIsInited;
@@ -39,11 +43,19 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
 
     private RANK_TYPE Kind => (RANK_TYPE)_showType;
 
+    public byte ShowType => (byte)_showType;
+
+    public bool IsGuildMembers => _bIsGuildType;
+
     private static CPlayerInfo Own => PlayerDataManager.GetInstance().Player;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
-        _ = _bIsGuildType;
+        if (_bIsGuildType)
+        {
+            LoadMembers();
+            return;
+        }
         View._scrollRect.OnValueChanged.AddListener(OnScroll);
         _nMaxItemNum = ConfigDataManager.GetInstance().GetRankConfigData(_showType)?.MaxRankLength ?? 0;
         _nMaxPage = (short)Math.Ceiling(_nMaxItemNum * PageShare);
@@ -105,6 +117,12 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
 
     protected override bool HandleMessage(IUIMessage msg)
     {
+        if (_bIsGuildType)
+        {
+            if (msg is UIMessageGuildMemberListInfoAck { _result: 0 } && _bAskedMembers && _memberList.Count == 0)
+                LoadMembers();
+            return base.HandleMessage(msg);
+        }
         switch (msg)
         {
             case UIMessageRankListAck list when (uint)list._UiRankListAckEx == _showType && !_bIsOpenReward:
@@ -369,6 +387,100 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
         }
         if (hasGuild)
             View._uiGuildIcon.SetGuildIcon(guild!.GetGuildIcon());
+    }
+
+    // The guild's members ranked here, from the list that the guild screens keep; fetched once when none is kept.
+    private void LoadMembers()
+    {
+        var own = Own;
+        View._uiGuildIcon.SetGuildIcon(own.GetGuildIcon());
+        View._imgRaceIcon.Owner.Active = false;
+        _memberList.Clear();
+        _memberList.AddRange(UIGuildCenterCtrl._s_guild_member_list_info.GetList());
+        if (_memberList.Count == 0)
+        {
+            if (!_bAskedMembers && own.GetGuildID() != 0)
+            {
+                _bAskedMembers = true;
+                NetworkManager
+                    .GetInstance()
+                    .GetPlayerMsgCaller()
+                    .GetGuildMemberList(own.GetGuildID(), 0, UIGuildCenterCtrl.MemberPageLength);
+            }
+            return;
+        }
+        var kind = (GUILD_RANK_TYPE)_showType;
+        var ranked = RankMembers(_memberList, kind);
+        var players = ranked.ConvertAll(PlayerOf);
+        var ownPlace = ranked.FindIndex(member => member.GetPlayerID() == own.GetAccountID());
+        View._txtPlayerRankNumber.text = ownPlace < 0 ? "--" : UIRankKinds.PlaceText((uint)ownPlace + 1);
+        View._txtPlayerRankScore.text =
+            ownPlace < 0
+                ? "0"
+                : MemberScore(ranked[ownPlace], players[ownPlace], kind).ToString(CultureInfo.InvariantCulture);
+        View._txtPlayerName.text = own.GetNickName();
+        LoadOwnPortrait(own);
+        if (PlayerDataManager.GetInstance().GetGuildInfo() is { } guild)
+        {
+            View._txtPlayerGuildName.text = guild.GetGuildName();
+            View._txtGuildLv.text = guild.GetGuildLevel().ToString(CultureInfo.InvariantCulture);
+            View._txtGuildMemberNum.text = string.Create(
+                CultureInfo.InvariantCulture,
+                $"{guild.GetMemberCount()}/{guild.GetMaxMemberCount()}"
+            );
+        }
+        for (var index = 0; index < ranked.Count; index++)
+        {
+            var score = MemberScore(ranked[index], players[index], kind);
+            if (index < PodiumPlaces)
+                AddPodium(players[index], score, false, null, "");
+            else
+                AddRow(players[index], null, new RANK_INFO { RankScore = score }, false, "");
+        }
+        for (var missing = ranked.Count; missing < PodiumPlaces; missing++)
+            AddPodium(null, 0, false, null, "");
+        isLoadTop = true;
+    }
+
+    /// <summary>
+    /// The members in the order of a guild kind: by battle score, by the total or the period's research donation;
+    /// the kinds of help keep the list's order.
+    /// </summary>
+    public static List<CGuildMemberInfo> RankMembers(IEnumerable<CGuildMemberInfo> members, GUILD_RANK_TYPE kind)
+    {
+        var ranked = members.ToList();
+        switch (kind)
+        {
+            case GUILD_RANK_TYPE_BATTLE_SCORE:
+                // A stable order: members of equal score keep the list's order.
+                ranked = [.. ranked.OrderByDescending(member => PlayerOf(member).GetBattleScore())];
+                break;
+            case GUILD_RANK_TYPE_TECH_DONATION:
+                ranked = [.. ranked.OrderBy(member => member, new GuildMemberInfoSort_ByTechDonation())];
+                break;
+            case GUILD_RANK_TYPE_TECH_DONATION_DAILY:
+                ranked = [.. ranked.OrderBy(member => member, new GuildMemberInfoSort_ByTechDonationDaily())];
+                break;
+        }
+        return ranked;
+    }
+
+    /// <summary>What a member's row shows for a guild kind; the kinds of help show 0.</summary>
+    public static uint MemberScore(CGuildMemberInfo member, CPlayerInfo player, GUILD_RANK_TYPE kind) =>
+        kind switch
+        {
+            GUILD_RANK_TYPE_BATTLE_SCORE => player.GetBattleScore(),
+            GUILD_RANK_TYPE_TECH_DONATION => member.GetTechDonation(),
+            GUILD_RANK_TYPE_TECH_DONATION_DAILY => member.GetTechDonationWeekly(),
+            _ => 0,
+        };
+
+    private static CPlayerInfo PlayerOf(CGuildMemberInfo member)
+    {
+        var player = new CPlayerInfo();
+        player.ParsePacket(member.GetPlayerInfo(), DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
+        player.SetAccountID(member.GetPlayerID());
+        return player;
     }
 
     private void ResetNoGuild()
