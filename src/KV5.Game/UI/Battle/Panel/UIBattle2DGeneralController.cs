@@ -193,8 +193,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
                 OnPlayTimeLine(timeline._nHeroID);
                 break;
             case UIMessageChgDeployPage:
-                // TODO(pvp): the resource reload of the advanced arena's next page (the loader reset, the
-                // team set-up of the stage and the enemy's resources) belongs here.
+                OnChgDeployPage();
                 break;
             case UIMessageStartStage start:
                 OnStartAttack(start);
