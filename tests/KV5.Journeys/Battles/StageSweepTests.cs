@@ -20,18 +20,34 @@ public sealed class StageSweepTests
 
     /// <summary>
     /// The main line, one stage of every other kind, the trials and rifts of the stage menu, the festival boss, the
-    /// dungeons' fights and the dark realm's.
+    /// dungeons' fights, the dark realm's and the towers' ends.
     /// </summary>
     private static readonly uint[] AllStages =
     [
         .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
         20001,
-        .. Enumerable.Range(20003, 12).Select(id => (uint)id),
+        .. Enumerable.Range(20003, 7).Select(id => (uint)id),
+        .. Enumerable.Range(20011, 4).Select(id => (uint)id),
         .. new uint[] { 20111, 20131, 20132, 20141, 20201, 20202, 20203, 20211, 20212, 20221, 20301 },
         .. new uint[] { 25101, 25102, 25103, 25104, 25201, 25202, 25203, 25204, 25301, 25302, 25401, 25402, 25403 },
         21901,
         21902,
         21903,
+        // The ends of the sky tower and of the race towers: the first floor and the top one.
+        21001,
+        21012,
+        20801,
+        20833,
+    ];
+
+    /// <summary>
+    /// The towers' floors between their first and their top one, whose bands grow step by step from one end to the
+    /// other: the sweep fights the ends, and the tower's journeys climb the first floors one after another.
+    /// </summary>
+    private static readonly uint[] InnerFloors =
+    [
+        .. Enumerable.Range(21002, 10).Select(id => (uint)id),
+        .. new uint[] { 20802, 20803, 20811, 20812, 20813, 20821, 20822, 20823, 20831, 20832 },
     ];
 
     /// <summary>The stages of the single-hero mode, which a driver cannot fight: they are played with the sticks.</summary>
@@ -64,7 +80,7 @@ public sealed class StageSweepTests
             player.EnterGame();
             var stages = ConfigDataManager.GetInstance().GetAllBattleStage().StageList;
             Assert.Equal(
-                AllStages.Concat(SteeredStages).Concat(ArenaStages).Order(),
+                AllStages.Concat(SteeredStages).Concat(ArenaStages).Concat(InnerFloors).Order(),
                 stages.Select(stage => stage.StageID).Order()
             );
         });
@@ -77,7 +93,7 @@ public sealed class StageSweepTests
         );
 
     /// <summary>The classes of the sweep, one for each share.</summary>
-    private const int Shares = 10;
+    private const int Shares = 11;
 
     internal static Task Sweep(uint stage) =>
         Journey.Run(
@@ -253,3 +269,6 @@ public sealed class StageSweepShare8Tests : StageSweepShare;
 
 [Share(9)]
 public sealed class StageSweepShare9Tests : StageSweepShare;
+
+[Share(10)]
+public sealed class StageSweepShare10Tests : StageSweepShare;

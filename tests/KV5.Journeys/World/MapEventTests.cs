@@ -153,14 +153,11 @@ public sealed class MapEventTests
             Assert.False(player.Sees(BoxGlow));
             player.PictureBothWays("Hub");
 
-            // A mode that no stage opens says that it is not open yet, rather than nothing.
-            player.Press(Widget.Field("BtnTower").In<UIOutDoorsView>());
-            player.WaitFor(Widget.Text("This part of the realm is not open yet."));
-            player.WaitUntilGone(Widget.Text("This part of the realm is not open yet."));
-            // One that a stage opens names it.
+            // A locked mode names the stage that opens it.
             foreach (
                 var (locked, hint) in ((string, string)[])
                     [
+                        ("BtnTower", "Clear Reedwater to unlock Sky Tower"),
                         ("BtnRogueA", "Clear Reedwater to unlock Labyrinth"),
                         ("BtnPVP", "Clear The Bandit King to unlock Arena"),
                     ]
