@@ -168,6 +168,13 @@ public sealed class ArenaLogTests
                 player.WaitUntil(() => GameInfo.Get().TestBattle, what: "the replay as a test battle");
                 Assert.False(UIPVPFightLogCenter._bEnterDef);
                 Assert.Equal(ArenaStage, GameInfo.Get().CurStageID);
+                // The replay sets out both sides of the battle: the player's troops and the rival's defence.
+                player.WaitUntil(
+                    () =>
+                        (TeamManager.Get()?.ConstGetAllTeam() ?? []).Select(team => team.Def.Side).Distinct().Count()
+                        == 2,
+                    what: "both sides on the field"
+                );
                 player.WaitSeconds(3);
                 player.Picture("Replay");
             },

@@ -132,7 +132,8 @@ public sealed partial class TeamDeploymentData
         if (GameInfo.Get().IsAdvancedArena)
             return;
         Controller.OnRemoveAllTeam(TeamSide.BLUE);
-        ClearCurTroopInfo();
+        // Only the own side goes: an opponent already on the field stays noted, for the battle's record.
+        _curTroopsInfoList.Clear();
         var (heroes, points) = (GameModeSystem.Get()?.gameModeInterface?.GetHeroes() ?? [], PointsOf(TeamSide.BLUE));
         for (var slot = 0; slot < Controller.MaxCost && slot < heroes.Count && slot < points.Count; slot++)
             Deploy(TeamSide.BLUE, slot, heroes[slot], points[slot], null);
