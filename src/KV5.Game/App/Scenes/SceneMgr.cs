@@ -38,9 +38,12 @@ public sealed class SceneMgr
 
     public static SceneMgr Get() => s_instance ??= new SceneMgr();
 
-    public void SetNextScene(SceneType newScene, SceneLoadMode mode, bool active, bool bImmediately)
+    public void SetNextScene(SceneType newScene, SceneLoadMode mode, bool active, bool bImmediately) =>
+        SetNextScene(newScene.ToString(), mode, active, bImmediately);
+
+    /// <summary>A scene by its name, for the developer scenes that no member names.</summary>
+    public void SetNextScene(string name, SceneLoadMode mode, bool active, bool bImmediately)
     {
-        var name = newScene.ToString();
         if (mode == SceneLoadMode.Single)
             m_szActive.Clear();
         m_szActive[name] = active;

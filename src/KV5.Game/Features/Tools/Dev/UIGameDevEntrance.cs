@@ -26,6 +26,7 @@ public sealed class UIGameDevEntrance : Behaviour
     public Localized_Dropdown _dropdownLanguage = null!;
     public Button _btnShowDevButtons = null!;
     public Button _btnDoodle = null!;
+    public Button _btnTestScenes = null!;
 
     private WebTransfer? _request;
     private string _requestUrl = "";
@@ -37,6 +38,7 @@ public sealed class UIGameDevEntrance : Behaviour
         _btnStartOffline.OnClick.AddListener(OnClickStartOffline);
         _btnStartOnline.OnClick.AddListener(OnClickStartOnline);
         _btnDoodle.OnClick.AddListener(OnClickDoodle);
+        _btnTestScenes.OnClick.AddListener(OnClickTestScenes);
 
         _dropdownServer.ClearOptions();
         _dropdownServer.AddOptions(ServerConfiguration.Get()?.GetAllServerList() ?? []);
@@ -166,6 +168,21 @@ public sealed class UIGameDevEntrance : Behaviour
     {
         SaveCurSetting();
         SceneMgr.Get().SetNextScene(SceneType.DoodleViewer, SceneLoadMode.Single, active: false, bImmediately: false);
+        Owner.Destroy();
+    }
+
+    /// <summary>The list of the test scenes, each of which starts what it needs of the client on its own.</summary>
+    public void OnClickTestScenes()
+    {
+        SaveCurSetting();
+        SceneMgr
+            .Get()
+            .SetNextScene(
+                KV5.Tools.TestScenes.TestSceneList.SceneName,
+                SceneLoadMode.Single,
+                active: false,
+                bImmediately: false
+            );
         Owner.Destroy();
     }
 
