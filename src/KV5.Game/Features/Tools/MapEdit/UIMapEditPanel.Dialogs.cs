@@ -38,17 +38,14 @@ public sealed partial class UIMapEditPanel
     }
 
     /// <summary>Takes the dialogue editor's result as the selection's dialogue parameter.</summary>
-    public void OnDlgValueChg(string text)
-    {
-        // TODO(mapedit): store the dialogue as a creation parameter of the selection.
-        Log.Information("OnDlgValueChg {Text}", text);
-    }
+    public void OnDlgValueChg(string text) => ReplaceParam(DialogueParam, TileWords.Attribute + "|" + text);
 
     /// <summary>Takes the special camera editor's result as the selection's camera parameter.</summary>
     public void OnCamParamValueChg(string text)
     {
-        // TODO(mapedit): store the camera as a creation parameter of the selection.
-        Log.Information("OnCamParamValueChg {Text}", text);
+        var parameter = $"{TileWords.Attribute}|0|{CameraParam}|{text}|||||";
+        Log.Information("OnCamParamValueChg {Parameter}", parameter);
+        ReplaceParam(CameraParam, parameter);
     }
 
     public void OnExitConShow() => CloseDialog(_uiMapEditView?._objConPanel);

@@ -140,6 +140,7 @@ public sealed partial class UIMapEditPanel : UIPanelBase<UIMapEditView>
             ui.Tabs[i].OnClick.AddListener(() => OnChgTab(tab));
         }
         ui._btnExitEdit.OnClick.AddListener(OnExitEdit);
+        ui._btnCamEdit.OnClick.AddListener(OnCamEdit);
         ui._objAddLayer.OnClick.AddListener(OnAddLayer);
         ui._btnExitConShow.OnClick.AddListener(OnExitConShow);
         ui._btnExitEventShow.OnClick.AddListener(OnExitEventShow);

@@ -51,6 +51,9 @@ public sealed class UIMapEditSubDlg : UIViewBaseEx
         (_callDelDlg, _callChgDlg) = (onDel, onChg);
     }
 
+    /// <summary>Gives the line its new place after a line above it was removed.</summary>
+    public void Renumber(int index) => _nNo = index;
+
     public void OnDel() => _callDelDlg?.Invoke(_nNo);
 
     public void OnChg() => _callChgDlg?.Invoke(_nNo, _txtInput.text, _HeroId);

@@ -10,6 +10,7 @@ public sealed class UIMapEditView : UIViewBaseEx
     public Button _btnDeploy = null!;
     public Button _btnBuff = null!;
     public Button _btnExitEdit = null!;
+    public Button _btnCamEdit = null!;
     public Button _btnExitConShow = null!;
     public Button _btnExitEventShow = null!;
     public Button _btnExitParamShow = null!;
