@@ -545,7 +545,9 @@ public sealed partial class UIMapEditPanel : UIPanelBase<UIMapEditView>
         Terrain?.OnShowBlockMesh(false);
         OnDestroyAllSub();
         OnClearAllLine();
-        ClearMarkers();
+        OnClearAllUIShowTrans();
+        OnClearAllCon();
+        OnClearAllEvent();
         base.OnDestroy();
     }
 
