@@ -74,6 +74,100 @@ public sealed class MapEditTests
     }
 
     [Fact]
+    public Task AnObjectWithAConditionAndAnEventIsInTheLevelsNextBattle()
+    {
+        // Only plain values cross to the next launch.
+        var (tentNo, tentId, troopNo, troopId, troopHero) = (0, 0u, 0, 0u, 0u);
+        return Journey.Run([
+            player =>
+            {
+                OpenTheEditor(player);
+                var view = player.WaitFor(Widget.View<UIMapEditView>()).Get<UIMapEditView>()!;
+                var objects = Terrain.GetAllMapTileObj()!.Count;
+                var field = new Vector2(Screen.Width / 2f, Screen.Height * 0.55f);
+                var entry = player.WaitFor(Widget.Text("Tent").In<UIMapEditView>()).RectTransform.ScreenRect.Center;
+                player.Drag(entry, entry + new Vector2(0, 150), field);
+                player.WaitUntil(() => Terrain.GetAllMapTileObj()!.Count == objects + 1, what: "the tent to be placed");
+                var tent = Terrain.GetMapEditSelObj();
+                (tentNo, tentId) = (tent._nNO, tent._nID);
+                player.Press("_btnTeam");
+                PlaceTheBandit(player, objects + 1, new Vector2(250, 0));
+                var troop = Terrain.GetMapEditSelObj();
+                (troopNo, troopId, troopHero) = (troop._nNO, troop._nID, troop._nItemID);
+
+                player.Press("m_pBtnParam");
+                player.WaitFor(Widget.Text(TileWords.Side));
+                player.PictureBothWays("Params");
+                player.Press(Widget.Field("_objValue").At(0));
+                player.Press(Widget.Text("己方"));
+                player.WaitUntil(
+                    () => Terrain.GetMapEditSelObj().m_szParam?.Contains("创建属性|0|阵营|0||||") == true,
+                    what: "the troop to join the player's side"
+                );
+                Assert.DoesNotContain("创建属性|0|阵营|1", Terrain.GetMapEditSelObj().m_szParam!);
+                player.Press("_btnExitParamShow");
+
+                view._objSlider.Value = 5;
+                player.Press("m_pBtnEvent");
+                player.PictureBothWays("Events");
+                player.Press("_objEventSel");
+                player.Press(Widget.Text("待机"));
+                player.WaitUntil(() => EventAt5(troop) is not null, what: "the troop's event");
+                player.Press("_btnExitEventShow");
+
+                player.Tap(tent._vPos);
+                player.WaitUntil(() => Terrain.GetMapEditSelObj().IsSame(tent), what: "the tent to be selected");
+                player.Press("m_pBtnCon");
+                player.WaitFor(Widget.Text("对话结束"));
+                player.PictureBothWays("Conditions");
+                player.Press(Widget.Field("_btnAct").At(0));
+                var marker = MarkerOver(player, troop);
+                player.PictureBothWays("Linking");
+                player.Tap(marker);
+                player.WaitUntil(
+                    () => EventAt5(troop)?.m_szConObj is [{ } condition] && condition.IsAbout(tent),
+                    what: "the tent's condition on the troop's event"
+                );
+
+                player.Tap(troop._vPos);
+                player.WaitUntil(() => Terrain.GetMapEditSelObj().IsSame(troop), what: "the troop to be selected");
+                player.Press("m_pBtnEvent");
+                player.WaitFor(Widget.Text("对话结束"));
+                player.PictureBothWays("Condition");
+                player.Press("_btnExitEventShow");
+                player.Picture("Line");
+                player.Press("_btnExitEdit");
+                player.WaitUntilGone(Widget.View<UIMapEditView>());
+            },
+            player =>
+            {
+                StartTheBattle(player);
+                var troop = new MapTile.TileObj
+                {
+                    _nType = TILEOBJ_KIND.TILEOBJ_AMY,
+                    _nNO = troopNo,
+                    _nID = troopId,
+                };
+                var tent = new MapTile.TileObj
+                {
+                    _nType = TILEOBJ_KIND.TILEOBJ_OBJ,
+                    _nNO = tentNo,
+                    _nID = tentId,
+                };
+                var saved = EventAt5(troop);
+                Assert.Equal(Invariant($"0|部队待机|{troopHero}-{troopNo}|0|0|0"), saved?._sEvent);
+                var condition = Assert.Single(saved!.Value.m_szConObj!);
+                Assert.True(condition.IsAbout(tent));
+                Assert.Equal(Invariant($"对话结束|TILEOBJ_OBJ_{tentNo}_{tentId}"), condition._sEvent);
+                Assert.Contains(
+                    Terrain.OnGetCurLayerTimeData()![0],
+                    entry => entry.IsAbout(troop) && entry._sEvent == "创建属性|0|阵营|0||||"
+                );
+            },
+        ]);
+    }
+
+    [Fact]
     public Task ATroopOpensTheLogicEditorAndIsDeleted() =>
         Journey.Run(player =>
         {
@@ -113,19 +207,50 @@ public sealed class MapEditTests
     /// <summary>Starts the launcher's offline battle and opens the editor over its deployment.</summary>
     private static void OpenTheEditor(Player player)
     {
+        StartTheBattle(player);
+        player.Press("BtnEdit");
+        player.WaitFor(Widget.View<UIMapEditView>());
+    }
+
+    /// <summary>Starts the launcher's offline battle, up to its deployment.</summary>
+    private static void StartTheBattle(Player player)
+    {
         player.Launch(dev: true);
         player.WaitFor(Widget.View<UIGameDevEntrance>());
         player.Press("_btnStartOffline");
         player.WaitFor(Widget.View<UIGamePlayDevEntrance>());
         player.Press("_btnStart");
-        player.Press("BtnEdit", frames: 30 * 60);
-        player.WaitFor(Widget.View<UIMapEditView>());
+        player.WaitFor("BtnEdit", frames: 30 * 60);
     }
 
-    private static void PlaceTheBandit(Player player, int objects)
+    /// <summary>The marker of a link over an object, as a point of the screen.</summary>
+    private static Vector2 MarkerOver(Player player, MapTile.TileObj obj)
+    {
+        player.WaitFor("_btnPick");
+        var over = player.OnScreen(obj._vPos + new Vector3(0, 10, 0));
+        return Widget
+            .Field("_btnPick")
+            .FindShown()
+            .Select(marker => marker.RectTransform!.ScreenRect.Center)
+            .MinBy(point => Vector2.Distance(point, over));
+    }
+
+    /// <summary>An object's event at the fifth second, leaving out its parameters.</summary>
+    private static MapTile.TileEvent? EventAt5(MapTile.TileObj obj) =>
+        Terrain.OnGetCurLayerTimeData()?.GetValueOrDefault((ushort)5) is { } events
+        && events.FindIndex(entry => entry.IsAbout(obj) && !entry._sEvent.Contains(TileWords.Attribute))
+            is >= 0
+                and var i
+            ? events[i]
+            : null;
+
+    private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
+
+    private static void PlaceTheBandit(Player player, int objects, Vector2 aside = default)
     {
         var troop = player.WaitFor(Widget.Text("Bandit").In<UIMapEditView>()).RectTransform.ScreenRect.Center;
-        player.Drag(troop, troop + new Vector2(0, 150), new Vector2(Screen.Width / 2f, Screen.Height * 0.55f));
+        var field = new Vector2(Screen.Width / 2f, Screen.Height * 0.55f) + aside;
+        player.Drag(troop, troop + new Vector2(0, 150), field);
         player.WaitUntil(() => Terrain.GetAllMapTileObj()!.Count == objects + 1, what: "the troop to be placed");
     }
 

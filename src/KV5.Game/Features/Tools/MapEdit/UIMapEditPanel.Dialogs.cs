@@ -32,7 +32,7 @@ public sealed partial class UIMapEditPanel
             if (NewConRow(ui._objConView, names[i], new(0, -RowStep * i)) is not { } row)
                 continue;
             var (index, picks) = (i, PicksOf(names[i]));
-            row._btnItem.OnClick.AddListener(() => OnCilckCon(index, picks));
+            row._btnAct.OnClick.AddListener(() => OnCilckCon(index, picks));
             m_szAllSubCon.Add(row.Owner);
         }
         ui._objConView.SizeDelta = new(0, RowRoom * names.Length);
@@ -78,18 +78,24 @@ public sealed partial class UIMapEditPanel
         var conditions = _SelObjTimeData.m_szConObj ?? [];
         for (var i = 0; i < conditions.Count; i++)
         {
-            if (NewConRow(ui._objEventView, ConditionLabelOf(conditions[i]._sEvent), new(10, -10 - RowStep * i)) is not { } row)
+            if (
+                NewConRow(ui._objEventView, ConditionLabelOf(conditions[i]._sEvent), new(10, -10 - RowStep * i))
+                is not { } row
+            )
                 continue;
             row._imgBack.Color = OnGetShowColor(i);
             if (LoadAsset<Sprite>(UIAssetName.ab_CommonUI, "gy_guan") is { } cross)
                 row._imgIcon.Sprite = cross;
             var index = i;
-            row._btnItem.OnClick.AddListener(() => OnDelSubCon(index));
+            row._btnAct.OnClick.AddListener(() => OnDelSubCon(index));
             m_szAllSubEvent.Add(row.Owner);
         }
-        if (conditions.Count == 0 && NewConRow(ui._objEventView, ScriptText.Write(_nCurTime) + " s", new(10, -10)) is { } time)
+        if (
+            conditions.Count == 0
+            && NewConRow(ui._objEventView, ScriptText.Write(_nCurTime) + " s", new(10, -10)) is { } time
+        )
         {
-            time._btnItem.Owner.Active = false;
+            time._btnAct.Owner.Active = false;
             m_szAllSubEvent.Add(time.Owner);
         }
         choice.Hide();
@@ -218,6 +224,7 @@ public sealed partial class UIMapEditPanel
             return;
         var shown = !_bConSelMode;
         ui._MapTouch.Owner.Active = shown;
+        ui._objStripPanel.Active = shown;
         ui._objSelObj.Owner.Active = shown && _OldSelTile.Exists;
         ui._objLayerPanel.Active = shown;
         ui._objTimePanel.Active = shown;

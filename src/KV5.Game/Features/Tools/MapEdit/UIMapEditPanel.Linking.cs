@@ -104,9 +104,10 @@ public sealed partial class UIMapEditPanel
     }
 
     private bool TypeHasEvents(in MapTile.TileObj obj) =>
-        m_szAllNorObj.ElementAtOrDefault((int)obj._nType)?.GetValueOrDefault(obj._nID)?.OnGetParamByName(
-            MapEditWords.Events
-        )
+        m_szAllNorObj
+            .ElementAtOrDefault((int)obj._nType)
+            ?.GetValueOrDefault(obj._nID)
+            ?.OnGetParamByName(MapEditWords.Events)
             is string[] { Length: >= 3 };
 
     private void NewMarker(MapTile.TileObj obj, int n)

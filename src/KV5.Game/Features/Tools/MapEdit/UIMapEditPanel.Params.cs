@@ -78,8 +78,8 @@ public sealed partial class UIMapEditPanel
                 listed._objValue.value = index;
             listed._objValue.onValueChanged.AddListener(value => OnParamValueChg(name, value));
             listed._objValue.Owner.Active = kind == RowKind.Options;
-            listed._btnItem.Owner.Active = kind == RowKind.Editor;
-            listed._btnItem.OnClick.AddListener(() => OnParamBtnClk(name));
+            listed._btnEdit.Owner.Active = kind == RowKind.Editor;
+            listed._btnEdit.OnClick.AddListener(() => OnParamBtnClk(name));
         }
         else if (row.GetInChildren<UIMapEditInputRow>(includeInactive: true) is { } typed)
         {
@@ -92,7 +92,7 @@ public sealed partial class UIMapEditPanel
         {
             plain._txtName.text = name;
             plain._imgBack.Owner.Active = false;
-            plain._btnItem.Owner.Active = false;
+            plain._btnAct.Owner.Active = false;
         }
         return row;
     }

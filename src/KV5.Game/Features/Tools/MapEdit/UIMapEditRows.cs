@@ -5,7 +5,7 @@ public sealed class UIMapEditConRow : Behaviour
 {
     public Image _imgBack = null!;
     public LocalizedText _txtName = null!;
-    public Button _btnItem = null!;
+    public Button _btnAct = null!;
     public Image _imgIcon = null!;
 }
 
@@ -14,7 +14,7 @@ public sealed class UIMapEditParamRow : Behaviour
 {
     public LocalizedText _txtName = null!;
     public Localized_Dropdown _objValue = null!;
-    public Button _btnItem = null!;
+    public Button _btnEdit = null!;
 }
 
 /// <summary>A creation parameter that is a whole number.</summary>

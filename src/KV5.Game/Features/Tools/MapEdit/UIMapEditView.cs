@@ -24,6 +24,9 @@ public sealed class UIMapEditView : UIViewBaseEx
 
     /// <summary>The entry strip, which an entry hands the drags that do not take an object out.</summary>
     public ScrollView _MapTouch = null!;
+
+    /// <summary>The card that holds the entry strip.</summary>
+    public SceneObject _objStripPanel = null!;
     public UIMapEditSelObj _objSelObj = null!;
     public Localized_Dropdown _objPanelLayer = null!;
     public Localized_Dropdown _objEventSel = null!;

@@ -30,7 +30,10 @@ public sealed class MapEditStringsTests
     [InlineData(new[] { "创建属性|0|等级" }, null)]
     [InlineData(new string[0], null)]
     public void AStoredValueIsTheFourthFieldOfTheLastTextThatNamesIt(string[] parameters, int? value) =>
-        Assert.Equal(value, ValueOf(parameters, parameters.Length > 0 && parameters[0].Contains("阵营") ? Side : "等级"));
+        Assert.Equal(
+            value,
+            ValueOf(parameters, parameters.Length > 0 && parameters[0].Contains("阵营") ? Side : "等级")
+        );
 
     [Fact]
     public void ParametersAreEditedInTheRowsOfTheirKind()
