@@ -22,7 +22,7 @@ public sealed class ArenaLogTests
 
     private static uint Points => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetExploit();
 
-    private static void Prepare(Account account)
+    internal static void Prepare(Account account)
     {
         foreach (var stage in WonStages)
             account.RecordClear(account.Content.Stage(stage)!, 3);
@@ -67,7 +67,7 @@ public sealed class ArenaLogTests
         );
     }
 
-    private static void OpenArena(Player player)
+    internal static void OpenArena(Player player)
     {
         UIQuickHelper.ShowPanel(UIModuleEx.UIPVP, layer: UIModuelLayerName.Default);
         player.WaitFor(Widget.View<UIPVPEntrancePanelView>());
@@ -75,7 +75,7 @@ public sealed class ArenaLogTests
     }
 
     /// <summary>Searches, fights the opponent of the row that holds the name (or the first), and ends the battle.</summary>
-    private static void Fight(Player player, string? opponent, bool win)
+    internal static void Fight(Player player, string? opponent, bool win)
     {
         player.Press("_btnSearch");
         player.WaitFor(Widget.View<UIPvPSearchItem>());

@@ -22,15 +22,15 @@ public sealed class TrainingTests
 
     public static TheoryData<bool> Ways => [false, true];
 
-    private static readonly Widget Slots = Widget.Node("ChallengePlayer");
+    internal static readonly Widget Slots = Widget.Node("ChallengePlayer");
 
-    private static uint PickTime =>
+    internal static uint PickTime =>
         PlayerDataManager.GetInstance().GetPlayerInfo()!.GetOtherData().ChallengeOfflinePVPSaveInfo.OutputPickTime;
 
-    private static void Prepare(Account account) =>
+    internal static void Prepare(Account account) =>
         account.Grant(UITrainingInstitutePanelCtrl.TicketItemTypeID, Tickets);
 
-    private static void OpenInstitute(Player player)
+    internal static void OpenInstitute(Player player)
     {
         if (!player.Sees(Widget.View<UITrainingInstitutePanelView>()))
             UIQuickHelper.ShowPanel(UIModuleEx.UITrainingInstitutePanel, layer: UIModuelLayerName.Default);
@@ -44,7 +44,7 @@ public sealed class TrainingTests
         player.WaitUntil(() => !player.Server.IsBusy, what: "the institute filled");
     }
 
-    private static void Challenge(Player player, int slot)
+    internal static void Challenge(Player player, int slot)
     {
         player.Press(Slots.At(slot));
         player.WaitFor(Widget.View<UITrainingChallengeConfirmView>());

@@ -20,9 +20,9 @@ public sealed class DarkRealmRunTests
 
     private static T Panel<T>() => UIManagerEx.Current.ShowingPanels.OfType<T>().Single();
 
-    private static ROGUE_INFO Run() => PlayerDataManager.GetInstance().GetRogueAInfo();
+    internal static ROGUE_INFO Run() => PlayerDataManager.GetInstance().GetRogueAInfo();
 
-    private static void OpenRealm(Player player)
+    internal static void OpenRealm(Player player)
     {
         UIQuickHelper.ShowPanel(UIModuleEx.UIRougeAManager);
         player.WaitForPanel(nameof(UIRougeAManager));

@@ -46,7 +46,7 @@ public sealed class RankTests
     }
 
     /// <summary>The own place on the open board, once the server has told it.</summary>
-    private static string OwnPlace(Player player)
+    internal static string OwnPlace(Player player)
     {
         var place = Widget.Field("_txtPlayerRankNumber").In<UIRankGuildBattleScorePageView>();
         player.WaitUntil(() => player.Read(place) != "--", what: "the own place");
