@@ -8,10 +8,12 @@ namespace KV5.Journeys.Tools;
 
 public sealed class CameraDialogEditorTests
 {
+    private const string Line = "Hold the bridge until dawn!";
+
     [Fact]
-    public Task ACameraWithTwoKeysIsSavedWithTheMapAndReadByTheLevelsNextBattle()
+    public Task ACameraAndADialogueLineEditedInTheLevelEditorPlayInTheLevelsNextBattle()
     {
-        var saved = "";
+        var (saved, shotText) = ("", "");
         return Journey.Run(
             new Action<Player>[]
             {
@@ -20,6 +22,7 @@ public sealed class CameraDialogEditorTests
                     OpenTheEditor(player);
                     player.Press("_btnCamEdit");
                     var view = player.WaitFor(Widget.View<UIMapEditCamView>()).Get<UIMapEditCamView>()!;
+                    Assert.False(player.Sees(Widget.View<UIMapEditView>()));
                     var panel = UIManagerEx.Current.ShowingPanels.OfType<UIMapEditCamPanel>().Single();
                     player.Press(Widget.Text("Addcam").In<UIMapEditCamView>());
                     player.WaitFor(Widget.Text("cam0").In<UIMapEditCamView>());
@@ -45,6 +48,8 @@ public sealed class CameraDialogEditorTests
                     Assert.Equal(new[] { "Cam0" }, editor.MapCameras);
                     saved = Assert.Single(panel.MapCameras);
 
+                    player.Press("_btnItem");
+                    Place(player, "Story point");
                     editor.OnParamBtnClk(UIMapEditPanel.DialogueParam);
                     player.WaitFor(Widget.View<UIMapEditDialogView>());
                     var dialogue = UIManagerEx.Current.ShowingPanels.OfType<UIMapEditDialogPanel>().Single();
@@ -55,31 +60,80 @@ public sealed class CameraDialogEditorTests
                     player.Press("_btnEnter");
                     player.WaitFor(Widget.Text(LocalizedText.Lookup("MapEditDialog_NoSeparators")));
                     Assert.Empty(dialogue.Lines);
-                    player.Type("_txtInput", "Hold the bridge until dawn!");
+                    player.Type("_txtInput", Line);
                     player.Press("_btnEnter");
                     Assert.Single(dialogue.Lines);
-                    Assert.Equal("0|对话内容|3001|1|Hold the bridge until dawn!|0|0|0", dialogue.HandBack());
+                    Assert.Equal($"0|对话内容|3001|1|{Line}|0|0|0", dialogue.HandBack());
                     player.PictureBothWays("Dialogue");
                     player.Press("_btnClose");
                     player.WaitUntilGone(Widget.View<UIMapEditDialogView>());
+                    Assert.Contains(
+                        $"创建属性|0|对话内容|3001|1|{Line}|0|0|0",
+                        Terrain.GetMapEditSelObj().m_szParam ?? []
+                    );
+
+                    Place(player, "Camera point");
+                    editor.OnParamBtnClk(UIMapEditPanel.CameraParam);
+                    var shot = player.WaitFor(Widget.View<UIMapEditSpeCamView>()).Get<UIMapEditSpeCamView>()!;
+                    Assert.False(player.Sees(Widget.View<UIMapEditView>()));
+                    var special = UIManagerEx.Current.ShowingPanels.OfType<UIMapEditSpeCamPanel>().Single();
+                    player.Press("_btnChg");
+                    shot._objSlider.Value = 3;
+                    var before = camera.Position;
+                    player.Press("_btnZoomIn");
+                    Assert.NotEqual(before, camera.Position);
+                    player.Press("_btnRight");
+                    player.Press("_btnChg");
+                    player.Press("_btnDel");
+                    Assert.Single(special.Keys.Times);
+                    player.Press("_btnChg");
+                    Assert.Equal(new[] { 0, 3 }, special.Keys.Times);
+                    player.PictureBothWays("ObjectCamera");
+                    player.Press("_btnExit");
+                    player.WaitUntilGone(Widget.View<UIMapEditSpeCamView>());
+                    player.WaitFor(Widget.View<UIMapEditView>());
+                    shotText = special.MapCamAni;
+                    Assert.Contains($"创建属性|0|镜头|{shotText}|||||", Terrain.GetMapEditSelObj().m_szParam ?? []);
 
                     player.Press("_btnExitEdit");
                     player.WaitUntilGone(Widget.View<UIMapEditView>());
                 },
                 player =>
                 {
-                    OpenTheEditor(player);
+                    player.Launch(dev: true);
+                    player.WaitFor(Widget.View<UIGameDevEntrance>());
+                    player.Press("_btnStartOffline");
+                    player.WaitFor(Widget.View<UIGamePlayDevEntrance>());
+                    player.Press("_btnStart");
+                    player.WaitForPanel(nameof(UIBattlePanel), frames: 30 * 60);
                     var keys = new CamAniKeys();
                     Assert.True(keys.Read(GamePlayLevelManager.Script!.OnGetMapCam("0"), CamAniKeys.ListSeparator));
                     Assert.Equal(new[] { 0, 5 }, keys.Times);
                     Assert.Equal(saved, GamePlayLevelManager.Script!.OnGetMapCam("0"));
-                    player.Press("_btnCamEdit");
-                    player.WaitFor(Widget.Text("cam0").In<UIMapEditCamView>());
-                    var panel = UIManagerEx.Current.ShowingPanels.OfType<UIMapEditCamPanel>().Single();
-                    Assert.Equal(2, panel.Keys.Count);
+                    Assert.StartsWith("CamAni;0_", shotText);
+                    player.WaitFor(Widget.Text(Line), frames: 30 * 60);
+                    player.PictureBothWays("Said");
+                    player.Press(Widget.Text(Line));
+                    player.WaitUntilGone(Widget.Text(Line));
+                    player.WaitUntil(
+                        () => UITouchPanel.m_pUITouchPanel?._ObjLookAt?.IsPlayCamAni() == true,
+                        what: "the object's camera to play"
+                    );
                 },
             }
         );
+    }
+
+    private static TerrainManager Terrain => GamePlayLevelManager.Terrain!;
+
+    /// <summary>Drags an entry of the strip out onto the field, where it is placed and selected.</summary>
+    private static void Place(Player player, string entry)
+    {
+        var objects = Terrain.GetAllMapTileObj()!.Count;
+        var from = player.WaitFor(Widget.Text(entry).In<UIMapEditView>()).RectTransform.ScreenRect.Center;
+        player.Drag(from, from + new Vector2(0, 150), new Vector2(Screen.Width / 2f, Screen.Height * 0.55f));
+        player.WaitUntil(() => Terrain.GetAllMapTileObj()!.Count == objects + 1, what: $"the {entry} to be placed");
+        player.WaitUntil(() => Terrain.GetMapEditSelObj().Exists, what: $"the {entry} to be selected");
     }
 
     /// <summary>Starts the launcher's offline battle and opens the level editor over its deployment.</summary>

@@ -18,6 +18,9 @@ public sealed partial class UIMapEditPanel
     public void OnParamBtnClk(string name)
     {
         var stored = _OldSelTile.m_szParam?.Find(text => text.Contains(name, StringComparison.Ordinal)) ?? "";
+        // The map takes the result only while a dialog is open over the selection; the editor's close ends it.
+        if (name is DialogueParam or CameraParam)
+            Terrain?.OnGetMapTile()?.ChgConEvent = true;
         switch (name)
         {
             case DialogueParam:
