@@ -121,6 +121,13 @@ public sealed class MapEditTests
                 player.WaitFor(Widget.Text("对话结束"));
                 player.PictureBothWays("Conditions");
                 player.Press(Widget.Field("_btnAct").At(0));
+                player.Tap(MarkerOver(player, tent));
+                player.WaitFor("_btnTeam");
+                Assert.False(player.Sees("_btnPick"));
+                Assert.False(EventAt5(troop)?.m_szConObj?.Any(condition => condition.IsAbout(tent)) == true);
+
+                player.Press("m_pBtnCon");
+                player.Press(Widget.Field("_btnAct").At(0));
                 var marker = MarkerOver(player, troop);
                 player.PictureBothWays("Linking");
                 player.Tap(marker);
@@ -129,8 +136,10 @@ public sealed class MapEditTests
                     what: "the tent's condition on the troop's event"
                 );
 
+                var lines = Lines();
                 player.Tap(troop._vPos);
                 player.WaitUntil(() => Terrain.GetMapEditSelObj().IsSame(troop), what: "the troop to be selected");
+                player.WaitUntil(() => Lines() == lines + 1, what: "a line from the tent to the troop");
                 player.Press("m_pBtnEvent");
                 player.WaitFor(Widget.Text("对话结束"));
                 player.PictureBothWays("Condition");
@@ -253,6 +262,10 @@ public sealed class MapEditTests
         player.Drag(troop, troop + new Vector2(0, 150), field);
         player.WaitUntil(() => Terrain.GetAllMapTileObj()!.Count == objects + 1, what: "the troop to be placed");
     }
+
+    /// <summary>The arcs shown on the field, such as those from the owners of a selection's conditions.</summary>
+    private static int Lines() =>
+        MapTile.m_pGameScene!.Owner.GetAllInChildren<MeshPath2>().Count(line => line.Owner.ActiveInHierarchy);
 
     private static SceneObject? SceneArt() => GameplayResourceMgr.Get()!.BattleSceneRes.GetSceneArt();
 
