@@ -71,6 +71,13 @@ public sealed class CameraDialogEditorTests
                         $"创建属性|0|对话内容|3001|1|{Line}|0|0|0",
                         Terrain.GetMapEditSelObj().m_szParam ?? []
                     );
+                    // Reopened, the line keeps its speaker and its side, though it shows on the left.
+                    editor.OnParamBtnClk(UIMapEditPanel.DialogueParam);
+                    player.WaitFor(Widget.View<UIMapEditDialogView>());
+                    dialogue = UIManagerEx.Current.ShowingPanels.OfType<UIMapEditDialogPanel>().Single();
+                    Assert.Equal($"0|对话内容|3001|1|{Line}|0|0|0", dialogue.HandBack());
+                    player.Press("_btnClose");
+                    player.WaitUntilGone(Widget.View<UIMapEditDialogView>());
 
                     Place(player, "Camera point");
                     editor.OnParamBtnClk(UIMapEditPanel.CameraParam);

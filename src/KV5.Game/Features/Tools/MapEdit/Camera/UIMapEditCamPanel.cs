@@ -48,6 +48,9 @@ public sealed class UIMapEditCamPanel : UIPanelBase<UIMapEditCamView>
     /// <summary>The main battle camera, which the keys record and the time line moves.</summary>
     private static Transform? MainCamTrans => UITouchPanel.m_pUITouchPanel?._MainCamTrans;
 
+    /// <summary>The point that the battle camera turns about and looks at.</summary>
+    private static CameraLookAt? ObjLookAt => UITouchPanel.m_pUITouchPanel?._ObjLookAt;
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
@@ -193,7 +196,7 @@ public sealed class UIMapEditCamPanel : UIPanelBase<UIMapEditCamView>
             return;
         if (
             LookAtPoint(camera.Position, camera.LocalEuler, GamePlaySetting.Get.LookAtHeight) is { } point
-            && UITouchPanel.m_pUITouchPanel?._ObjLookAt is { } lookAt
+            && ObjLookAt is { } lookAt
         )
             lookAt.Owner.Transform.LocalPosition = point;
         (camera.Position, camera.Rotation) = (pos, qua);
