@@ -42,6 +42,12 @@ public sealed class GuildMemberRankTests
                     what: "a row for each further member"
                 );
                 Assert.False(player.Sees(Widget.Field("_btnReward").In<UIRankPanelView>()));
+                // Every member is of the one guild: a row names the member's office, not the guild.
+                Assert.Contains(
+                    Scenes.FindAll<UIRankBoradItemView>(),
+                    row => row._txtGuildRankName.text == UIDataTools.GetGuildRankName(2)
+                );
+                Assert.DoesNotContain(Scenes.FindAll<UIRankBoradItemView>(), row => row._txtGuildShowName.Owner.Active);
                 player.Wait(30);
                 player.Picture("Donations");
 

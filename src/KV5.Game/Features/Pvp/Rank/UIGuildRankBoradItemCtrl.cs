@@ -2,7 +2,8 @@ namespace VK5UI;
 
 /// <summary>
 /// A row of a rank board below the podium: place, portrait, name and guild, score, and whether the place rose or fell
-/// since the day before. A guild's row shows its master, name, level and members.
+/// since the day before. A guild's row shows its master, name, level and members; a row of a guild's own ranking of its
+/// members shows the member's office.
 /// </summary>
 public sealed class UIGuildRankBoradItemCtrl(
     uint place,
@@ -15,7 +16,8 @@ public sealed class UIGuildRankBoradItemCtrl(
     Action? counter,
     UIControllerBaseEx? parent,
     string showText,
-    string race
+    string race,
+    CGuildMemberInfo? member = null
 ) : UIControllerBaseEx<UIRankBoradItemView>(UIAssetName.ab_uirank, "UIRankItems", parent)
 {
     private const uint PlayerPortrait = 180;
@@ -33,6 +35,7 @@ public sealed class UIGuildRankBoradItemCtrl(
     private readonly Action? _actionCount = counter;
     private readonly string _showTxt = showText;
     private readonly string _strRace = race;
+    private readonly CGuildMemberInfo? _memberinfo = member;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -61,6 +64,9 @@ public sealed class UIGuildRankBoradItemCtrl(
         View._txtShowNumber.text = _showTxt.Length > 0 ? _showTxt : _nShowNumber.ToString(CultureInfo.InvariantCulture);
         View._uiGuildIcon.Owner.Active = !_bIsGuildRank;
         View._txtGuildShowName.Owner.Active = !_bIsGuildRank;
+        // Among the members of one guild, a row tells the member's office in it instead.
+        if (_memberinfo is not null)
+            View._txtGuildRankName.text = UIDataTools.GetGuildRankName(_memberinfo.GetRank());
 
         View._imgRaceIcon.Owner.Active = _strRace.Length > 0;
         if (_strRace.Length > 0)

@@ -341,6 +341,22 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
         row.Load(View._rootRankItem);
     }
 
+    private void AddMemberRow(CPlayerInfo player, CGuildMemberInfo member, uint score) =>
+        new UIGuildRankBoradItemCtrl(
+            _nRankNumber++,
+            0,
+            score,
+            true,
+            player,
+            null,
+            false,
+            OnRowLoaded,
+            this,
+            "",
+            _strRace,
+            member
+        ).Load(View._rootRankItem);
+
     // The first reply was empty: three empty places, with nothing to count.
     private void EmptyPodium()
     {
@@ -435,7 +451,7 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
             if (index < PodiumPlaces)
                 AddPodium(players[index], score, false, null, "");
             else
-                AddRow(players[index], null, new RANK_INFO { RankScore = score }, false, "");
+                AddMemberRow(players[index], ranked[index], score);
         }
         for (var missing = ranked.Count; missing < PodiumPlaces; missing++)
             AddPodium(null, 0, false, null, "");
