@@ -23,6 +23,9 @@ public sealed class Transaction
 
     internal Documents Documents { get; }
 
+    /// <summary>The world that this transaction changes, for state that outlives it and must change it again later.</summary>
+    internal Realm Realm => _realm;
+
     internal Dictionary<ulong, Session> Online => _realm.Online;
 
     /// <summary>An account, brought up to the present.</summary>

@@ -14,6 +14,7 @@ internal sealed class Lobby : IDisposable
     private readonly Dictionary<ulong, LiveRoom> _rooms = [];
     private readonly HashSet<Session> _watched = [];
     private uint _lastRoomId;
+    private Realm? _realm;
 
     /// <summary>How many players a battle of a <see cref="BATTLE_TYPE"/> takes; 0 for one that is not fought live.</summary>
     public static int PlayersFor(uint battleType) =>
@@ -34,6 +35,7 @@ internal sealed class Lobby : IDisposable
         var id = session.AccountId!.Value;
         lock (_lock)
         {
+            _realm ??= transaction.Realm;
             Refusal.If(_rooms.ContainsKey(id), MSG_PLAYER_ALREADY_IN_BATTLE);
             var at = _waiting.FindIndex(seeker => seeker.AccountId == id);
             var since = at >= 0 ? _waiting[at].Since : transaction.Now;
@@ -96,6 +98,31 @@ internal sealed class Lobby : IDisposable
             act(room, room.Members.First(member => member.AccountId == accountId));
             return true;
         }
+    }
+
+    /// <summary>
+    /// Keeps a settled battle's record with its players: in the transaction of the request that settled it, or else in
+    /// one of its own, begun away from the lock, since the transactions queued before it may want the lobby.
+    /// </summary>
+    public void Keep(BATTLE_RECORD_INFO record, Transaction? transaction)
+    {
+        if (transaction is not null)
+        {
+            LiveRecords.Keep(transaction, record);
+            return;
+        }
+        var realm = _realm!;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await realm.TransactAsync(later => LiveRecords.Keep(later, record)).ConfigureAwait(false);
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception, "local server: the record of a live battle could not be kept");
+            }
+        });
     }
 
     /// <summary>Called by a room that has closed.</summary>
@@ -180,7 +207,7 @@ internal sealed class Lobby : IDisposable
             {
                 var member = room.Members.First(member => member.AccountId == id);
                 if (member.Session == session)
-                    room.Leave(member);
+                    room.Leave(member, transaction: null);
             }
         }
     }

@@ -42,6 +42,48 @@ public sealed class ResultTests : RoomTest
             (short)MSG_PLAYER_NOT_IN_PVP_BATTLE,
             Answer(red, red.Player.SubmitPVPBattleResult((byte)BATTLE_RESULT_TYPE_LOSS, 0, [])).Result
         );
+
+        // Each keeps the battle, with the replay that came with a report.
+        foreach (var (device, gets) in new[] { (Device, blueGets), ("another device", redGets) })
+        {
+            var (tally, records) = Book(device);
+            Assert.Equal(Tally(gets), tally);
+            var kept = Assert.Single(records);
+            Assert.Equal([(byte)blueGets, (byte)redGets], kept.PlayerInfoList.Select(side => side.BattleResult));
+            Assert.Equal([1, 2, 3], kept.BattleRecord);
+        }
+    }
+
+    [Fact]
+    public void ABattleThatADropSettlesIsKeptForBoth()
+    {
+        var (blue, red) = (Enter(), Enter("another device"));
+        Start(blue, red);
+        Assert.Equal(0, Answer(red, red.Player.SubmitPVPBattleResult((byte)BATTLE_RESULT_TYPE_WIN, 2, [])).Result);
+
+        blue.Dispose();
+        Await(red, nameof(IBattleRoomAck.BattleResultNotify));
+        // The drop is no request, so the record is kept in a change of its own, just after.
+        Assert.True(SpinWait.SpinUntil(() => Book(Device).Records.Count > 0, TimeSpan.FromSeconds(30)));
+        Assert.Equal(Tally(BATTLE_RESULT_TYPE_DISCONNECTED), Book(Device).Tally);
+        Assert.Equal(Tally(BATTLE_RESULT_TYPE_WIN), Book("another device").Tally);
+    }
+
+    private static (uint Wins, uint Losses, uint Draws, uint Drops) Tally(BATTLE_RESULT_TYPE result) =>
+        (
+            result == BATTLE_RESULT_TYPE_WIN ? 1u : 0,
+            result == BATTLE_RESULT_TYPE_LOSS ? 1u : 0,
+            result == BATTLE_RESULT_TYPE_DRAW ? 1u : 0,
+            result == BATTLE_RESULT_TYPE_DISCONNECTED ? 1u : 0
+        );
+
+    private ((uint Wins, uint Losses, uint Draws, uint Drops) Tally, List<BATTLE_RECORD_INFO> Records) Book(
+        string device
+    )
+    {
+        LiveBattleBook? book = null;
+        Server.Prepare(device, account => book = account.State<LiveBattleBook>());
+        return ((book!.Wins, book.Losses, book.Draws, book.Drops), [.. book.Records.Select(BattleRecords.Unpack)]);
     }
 
     [Fact]

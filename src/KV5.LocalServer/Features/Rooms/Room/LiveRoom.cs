@@ -92,7 +92,8 @@ internal sealed class LiveRoom
     }
 
     /// <summary>A player has dropped or left: the others are told. Before the start that ends the room.</summary>
-    public void Leave(RoomMember member)
+    /// <param name="transaction">The request's, if a request made the player leave; the battle's record is kept in it.</param>
+    public void Leave(RoomMember member, Transaction? transaction)
     {
         if (member.IsGone || IsClosed)
             return;
@@ -102,30 +103,31 @@ internal sealed class LiveRoom
         if (!IsStarted)
             Close(notify: true);
         else
-            SettleIfAllHaveSpoken();
+            SettleIfAllHaveSpoken(transaction);
     }
 
     /// <summary>A player's report of the end. Before the start it is a player leaving.</summary>
+    /// <param name="transaction">The report's, in which the battle's record is kept if the report settles it.</param>
     /// <returns>The battle's record, if this report settled it.</returns>
-    public BATTLE_RECORD_INFO? Report(RoomMember member, Verdict verdict)
+    public BATTLE_RECORD_INFO? Report(RoomMember member, Verdict verdict, Transaction transaction)
     {
         if (!IsStarted)
         {
-            Leave(member);
+            Leave(member, transaction);
             return null;
         }
         member.Verdict = verdict;
         _firstReportTick ??= _ticks;
-        return SettleIfAllHaveSpoken();
+        return SettleIfAllHaveSpoken(transaction);
     }
 
     /// <summary>Stops the clock without a word, as the server closes.</summary>
     public void Stop() => _stop.Cancel();
 
-    private BATTLE_RECORD_INFO? SettleIfAllHaveSpoken() =>
-        Members.All(member => member.IsGone || member.Verdict is not null) ? Settle() : null;
+    private BATTLE_RECORD_INFO? SettleIfAllHaveSpoken(Transaction? transaction) =>
+        Members.All(member => member.IsGone || member.Verdict is not null) ? Settle(transaction) : null;
 
-    private BATTLE_RECORD_INFO Settle()
+    private BATTLE_RECORD_INFO Settle(Transaction? transaction)
     {
         List<Say> says = [.. Members.Select(member => new Say(member.Side, member.Verdict?.Result, member.IsGone))];
         var results = Outcome.Of(says);
@@ -150,7 +152,12 @@ internal sealed class LiveRoom
                         }
                 ),
             ],
+            // Any player's replay shows the one battle that both fought.
+            BattleRecord = Members
+                .Select(member => member.Verdict?.Replay ?? [])
+                .FirstOrDefault(replay => replay.Length > 0, []),
         };
+        _lobby.Keep(record, transaction);
         foreach (var member in Present)
         {
             member.Room.BattleResultNotify(record);
@@ -194,7 +201,7 @@ internal sealed class LiveRoom
         foreach (var member in Present)
             member.Frame(Frame);
         if (_ticks - _firstReportTick > ReportPatience || Frame >= MostFrames)
-            Settle();
+            Settle(transaction: null);
         return !IsClosed;
     }
 

@@ -59,7 +59,7 @@ internal sealed class RoomHandler : Handler<IBattleRoomAck>
 
     public void QueryLeaveRoom()
     {
-        Lobby.InRoom(Account.Id, MSG_BR_NOT_IN_ROOM, (room, member) => room.Leave(member));
+        Lobby.InRoom(Account.Id, MSG_BR_NOT_IN_ROOM, (room, member) => room.Leave(member, Transaction));
         Reply.QueryLeaveRoomAck(Ok);
     }
 
@@ -67,14 +67,14 @@ internal sealed class RoomHandler : Handler<IBattleRoomAck>
     public void SubmitBattleResult(ulong PlayerID, byte BattleResult, byte BattleScore, byte[] BattleRecord)
     {
         Refusal.If(PlayerID != Account.Id, MSG_BR_INVALID_DATA);
-        var verdict = Reports.Read(BattleResult, BattleScore) ?? throw new Refusal(MSG_BR_INVALID_DATA);
+        var verdict = Reports.Read(BattleResult, BattleScore, BattleRecord) ?? throw new Refusal(MSG_BR_INVALID_DATA);
         var record = Lobby.InRoom(
             Account.Id,
             MSG_BR_NOT_IN_ROOM,
             (room, member) =>
             {
                 Refusal.If(member.Verdict is not null || member.IsGone, MSG_BR_INVALID_DATA);
-                return room.Report(member, verdict);
+                return room.Report(member, verdict, Transaction);
             }
         );
         Reply.SubmitBattleResultAck(Ok, record?.ToPacket() ?? new CSmartStruct(0));

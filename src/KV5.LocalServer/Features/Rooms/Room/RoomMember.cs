@@ -71,5 +71,5 @@ internal sealed class RoomMember(ulong accountId, Session session, byte side, by
     }
 }
 
-/// <summary>What one player reported: a <see cref="BATTLE_RESULT_TYPE"/> and its score.</summary>
-internal sealed record Verdict(BATTLE_RESULT_TYPE Result, byte Score);
+/// <summary>What one player reported: a <see cref="BATTLE_RESULT_TYPE"/>, its score and its replay, if any.</summary>
+internal sealed record Verdict(BATTLE_RESULT_TYPE Result, byte Score, byte[] Replay);
