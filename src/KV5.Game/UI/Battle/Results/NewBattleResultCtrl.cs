@@ -36,18 +36,17 @@ public sealed partial class NewBattleResultCtrl()
     {
         base.OnAssetLoaded(view);
         UIMain3DWorldController._end_battle_to_ui = "";
-        var won = GamePlayBattleRuntimeData.Get()?.GameOverResult ?? false;
-        _is_win = won;
-        if (won)
+        _is_win = GamePlayBattleRuntimeData.Get()?.GameOverResult ?? false;
+        // The outcome is the blue side's; red sees the other, and its banner with it.
+        if (GameInfo.Get().GetMyControlSide() == TeamSide.RED)
+            _is_win = !_is_win;
+        if (_is_win)
             View.pic_victory_china.Sprite = LoadAsset<Sprite>(
                 LocalizedBundle,
                 UIUtils.GetLocalizedSpriteName("pic_victory")
             );
         else
             View.pic_Defeat_china.Sprite = LoadAsset<Sprite>(LocalizedBundle, UIUtils.GetLocalizedSpriteName("pic_DF"));
-        // The outcome is the blue side's; red sees the other.
-        if (GameInfo.Get().GetMyControlSide() == TeamSide.RED)
-            _is_win = !_is_win;
         _SendWinMsg();
     }
 
@@ -108,8 +107,15 @@ public sealed partial class NewBattleResultCtrl()
     private void _SendWinMsg()
     {
         SubmitServerGameResult(_is_win);
-        if (GameInfo.Get().TestBattle)
+        var game = GameInfo.Get();
+        if (game.TestBattle)
             return;
+        // The report of a live battle has no answer to wait for, and the time-out would show its winner a defeat.
+        if (game is { UseNet: true, Replay: false })
+        {
+            OnGetBattleReward();
+            return;
+        }
         // An earlier time-out stays queued: whichever comes first after the answer does nothing.
         UISchedule.Queue(
             _time_out_lenth,
