@@ -56,9 +56,32 @@ public static class LiveBattleInputs
             );
         }
         foreach (var (posIndex, path) in paths)
-            SendMove(net, side, posIndex, path!, isPrebattle: true);
+            SendMove(net, side, posIndex, OnSide(side, posIndex, path!), isPrebattle: true);
         foreach (var team in placed)
             TeamDeploymentCtrller.Current.DestroyTeam(TeamSide.BLUE, team.Def.nTeamPosIndex);
+    }
+
+    /// <summary>
+    /// A path drawn before the battle, where the player's teams stand on the blue squares, carried to the squares of the
+    /// player's side: each point keeps its place from the team's square, turned as the square is turned.
+    /// </summary>
+    private static PathingRecord OnSide(TeamSide side, int posIndex, PathingRecord path)
+    {
+        var deployment = TeamDeploymentCtrller.Current;
+        if (
+            side == TeamSide.BLUE
+            || deployment.PointOf(TeamSide.BLUE, posIndex) is not { } drawn
+            || deployment.PointOf(side, posIndex) is not { } own
+        )
+            return path;
+        var turn = own.Rotation * Quaternion.Inverse(drawn.Rotation);
+        return new PathingRecord().Init(
+            path._moveList.ConvertAll(point => own.Position + Vector3.Transform(point - drawn.Position, turn)),
+            path._tarTeamSide,
+            path._tarTeamPosIndexList,
+            (int)side,
+            posIndex
+        );
     }
 
     /// <summary>Sends a path drawn for a team, or against other teams, in the fight.</summary>
