@@ -193,7 +193,7 @@ public sealed class SteeringTests
 
     /// <summary>Where a press takes hold of the player's team.</summary>
     internal static Vector2? PressPoint(Team team) =>
-        PointOn(team, point => TeamInputHandler.GetSteeredTeamDefAtScreen(point, TeamSide.BLUE));
+        PointOn(team, point => TeamInputHandler.GetSteeredTeamDefAtScreen(point, team.Def.Side));
 
     /// <summary>
     /// Where a path that ends there falls on the enemy, with no soldier of another team near enough to take its place

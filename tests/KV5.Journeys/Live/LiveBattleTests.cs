@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using KV5.App;
 using KV5.Battle;
+using KV5.Journeys.Battles;
 using KV5.Journeys.Login;
 using KV5.Net;
 
@@ -55,8 +56,87 @@ public sealed class LiveBattleTests
             nameof(BothSeeOneBattleAndTheOneWhoStaysIsToldOfTheDrop)
         );
 
-    /// <summary>Asks for a duel, deploys a hero, attacks, and fights; gives a digest of the battle's state.</summary>
-    private static string Fight(Player player, string meeting, string who)
+    [Fact]
+    public Task EachSideLeadsItsTroopAtTheOtherAndBothReportTheEnd() =>
+        Together.Run(
+            meeting =>
+                [
+                    player =>
+                    {
+                        player.Launch();
+                        Together.Announce(meeting, new Uri(player.Server.MirrorUrl));
+                        EnterTheBattle(player);
+                        Lead(player, TeamSide.BLUE);
+                        Together.Mark(meeting, "blue led");
+                        player.AwaitMark(meeting, "red led");
+                        SeeLed(player, TeamSide.RED);
+                        FightToTheEnd(player, meeting, "blue");
+                        ReadOutcome(player, meeting, "red");
+                        // Both reported the end from their result screens, and the room settled it.
+                        player.AwaitReal(
+                            () => player.Server.Requests.Count(request => request == "SubmitPVPBattleResult") == 2,
+                            "both players' reports"
+                        );
+                        Together.Mark(meeting, "settled");
+                    },
+                    player =>
+                    {
+                        player.Join(Together.AwaitServer(meeting));
+                        player.FrameSeconds *= 2;
+                        EnterTheBattle(player);
+                        player.AwaitMark(meeting, "blue led");
+                        SeeLed(player, TeamSide.BLUE);
+                        Lead(player, TeamSide.RED);
+                        Together.Mark(meeting, "red led");
+                        FightToTheEnd(player, meeting, "red");
+                        player.AwaitMark(meeting, "settled");
+                    },
+                ],
+            nameof(EachSideLeadsItsTroopAtTheOtherAndBothReportTheEnd)
+        );
+
+    /// <summary>Draws a path from the player's troop onto the other's, which reaches the battle by the room's echo.</summary>
+    private static void Lead(Player player, TeamSide side)
+    {
+        var (own, foe) = (TeamOf(side), TeamOf(1 - side));
+        player.AwaitReal(
+            () => SteeringTests.PressPoint(own) is not null && SteeringTests.AimPoint(foe) is not null,
+            "both troops in sight"
+        );
+        var (from, to) = (SteeringTests.PressPoint(own)!.Value, SteeringTests.AimPoint(foe)!.Value);
+        player.Drag(from, Vector2.Lerp(from, to, 0.5f), to);
+        SeeLed(player, side);
+    }
+
+    /// <summary>Waits until the side's troop goes for the other's, as its player ordered.</summary>
+    private static void SeeLed(Player player, TeamSide side) =>
+        player.AwaitReal(() => TeamOf(side).Def.AtkTarget == TeamOf(1 - side).Def, $"the {side} troop to attack");
+
+    private static Team TeamOf(TeamSide side) => TeamManager.Current.GetTeamsBySide(side).Single();
+
+    /// <summary>Lets the fight run until its result screen shows, and says what it showed.</summary>
+    private static string FightToTheEnd(Player player, string meeting, string who)
+    {
+        player.AwaitReal(
+            () =>
+                player.Sees(Widget.View<NewBattleResultWinView>())
+                || player.Sees(Widget.View<NewBattleResultLoseView>()),
+            "the result screen"
+        );
+        var outcome = player.Sees(Widget.View<NewBattleResultWinView>()) ? "won" : "lost";
+        Log.Information("The {Who} player {Outcome} the live battle", who, outcome);
+        Together.Write(meeting, $"{who} outcome", outcome);
+        return outcome;
+    }
+
+    private static string ReadOutcome(Player player, string meeting, string who)
+    {
+        player.AwaitReal(() => File.Exists(Path.Combine(meeting, $"{who} outcome")), $"the {who} player's result");
+        return File.ReadAllText(Path.Combine(meeting, $"{who} outcome"));
+    }
+
+    /// <summary>Asks for a duel, deploys a hero, and attacks; returns once both players' troops stand on the field.</summary>
+    private static void EnterTheBattle(Player player)
     {
         player.AwaitReal(
             () => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
@@ -89,7 +169,12 @@ public sealed class LiveBattleTests
                 && TeamManager.Current.GetTeamsBySide(TeamSide.RED).Count == 1,
             "both players' teams on the field"
         );
+    }
 
+    /// <summary>Asks for a duel, deploys a hero, attacks, and fights; gives a digest of the battle's state.</summary>
+    private static string Fight(Player player, string meeting, string who)
+    {
+        EnterTheBattle(player);
         var engine = GamePlayEngine.Current;
         player.AwaitReal(() => engine._nGameLogicFrame >= Ticks - TicksToSlowDown, "the battle to near its end");
         // Frames of half a tick, so that no frame runs two and the count stops where the other player's does.
