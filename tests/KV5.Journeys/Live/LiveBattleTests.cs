@@ -74,7 +74,10 @@ public sealed class LiveBattleTests
                         ReadOutcome(player, meeting, "red");
                         // Both reported the end from their result screens, and the room settled it.
                         player.AwaitReal(
-                            () => player.Server.Requests.Count(request => request == "SubmitPVPBattleResult") == 2,
+                            () =>
+                                player.Server.Requests.Count(request =>
+                                    request.StartsWith("SubmitPVPBattleResult ", StringComparison.Ordinal)
+                                ) == 2,
                             "both players' reports"
                         );
                         Together.Mark(meeting, "settled");
