@@ -31,6 +31,7 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
     private float _fWaitTime;
     private Camera? _camera;
     private bool _openedWithMap;
+    private UIMapBaseEditPanel? _editPanel;
 
     public UIStageManager()
         : base(
@@ -44,6 +45,9 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
     public DungeonView? MapView => _pMapView;
 
     public uint MapId => _nNo;
+
+    /// <summary>The tile-map editor while it is open.</summary>
+    public UIMapBaseEditPanel? EditPanel => _editPanel;
 
     /// <summary>Every task event of the map, in the card's order.</summary>
     public IReadOnlyList<uint> AllEvents => _all_event_list;
@@ -64,8 +68,10 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         if (!string.IsNullOrEmpty(_config?.Voice))
             _nSoundID = AudioSystem.Get()?.PlaySoundFx(_config.Voice) ?? NoSound;
 
-        // The map editor belongs to the developer tools, which do not yet have it.
-        View._btnEdit.Owner.Active = false;
+        // The tile-map editor is a developer tool: offline or for a GM account only.
+        View._btnEdit.Owner.Active =
+            GameModeSystem.Get()?.gameMode == GameMode.OfflineDebug || PlayerDataManager.GetInstance().GetGMType() != 0;
+        View._btnEdit.OnClick.AddListener(OnClickEdit);
         View._btnHero.Owner.Active = false;
         View._btnRevive.Owner.Active = false;
         View._btnBack.OnClick.AddListener(OnClickBack);
@@ -76,7 +82,36 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         OnOrientationChg();
     }
 
-    public override void OnTryToClose() => OnClickBack();
+    public override void OnTryToClose()
+    {
+        if (_editPanel is not null)
+            OnExitEdit();
+        else
+            OnClickBack();
+    }
+
+    /// <summary>The tile-map editor over this map, in place of the game's own buttons.</summary>
+    public void OnClickEdit()
+    {
+        if (_pMapView?.MapTile is not { } map || _editPanel is not null)
+            return;
+        View._pGamePanel.Owner.Active = false;
+        _editPanel = new UIMapBaseEditPanel(map, this, OnExitEdit, _nNo);
+        _editPanel.Load(View._pEditPanel);
+        _pMapView.OnStartEdit();
+    }
+
+    public void OnExitEdit()
+    {
+        View._pGamePanel.Owner.Active = true;
+        if (_editPanel is { } editor)
+        {
+            RemoveChild(editor);
+            editor.Destroy();
+            _editPanel = null;
+        }
+        _pMapView?.OnExitEdit();
+    }
 
     protected override void Tick(float fDeltaTime)
     {

@@ -192,8 +192,10 @@ public sealed partial class DungeonWorld
         _assetLoader.Dispose();
     }
 
+    // A map edited in the tile-map editor is read in place of the shipped one.
     private byte[]? ReadStageFile(uint mapId) =>
-        _assetLoader.Load<TextAsset>(StageBundle, "StageData" + mapId.ToString(CultureInfo.InvariantCulture))?.Bytes;
+        StageFiles.Read(mapId)
+        ?? _assetLoader.Load<TextAsset>(StageBundle, "StageData" + mapId.ToString(CultureInfo.InvariantCulture))?.Bytes;
 
     private static void ClearObjects(DungeonTile map)
     {
