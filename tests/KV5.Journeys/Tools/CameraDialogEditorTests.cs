@@ -76,8 +76,30 @@ public sealed class CameraDialogEditorTests
                     player.WaitFor(Widget.View<UIMapEditDialogView>());
                     dialogue = UIManagerEx.Current.ShowingPanels.OfType<UIMapEditDialogPanel>().Single();
                     Assert.Equal($"0|对话内容|3001|1|{Line}|0|0|0", dialogue.HandBack());
-                    player.Press("_btnClose");
+                    dialogue.PickSide = () => 0;
+                    foreach (var text in new[] { "Steady", "Now" })
+                    {
+                        player.Type("_txtInput", text);
+                        player.Press("_btnEnter");
+                    }
+                    Assert.Equal(3, dialogue.Lines.Count);
+                    dialogue.OnDelDlg(0);
+                    dialogue.OnDelDlg(0);
+                    player.Wait(2);
+                    var last = Assert.Single(dialogue.Lines);
+                    Assert.Equal(0, last.No);
+                    Assert.Equal(0, last.Owner.RectTransform.AnchoredPosition.Y);
+                    var area = player.WaitFor("_objDlgArea").RectTransform;
+                    Assert.Equal(UIMapEditSubDlg.LeastHeight, area.SizeDelta.Y);
+                    Assert.Equal("0|对话内容|3001|0|Now|0|0|0", dialogue.HandBack());
+
+                    // Left by the back key, the editor hands nothing back.
+                    player.Back();
                     player.WaitUntilGone(Widget.View<UIMapEditDialogView>());
+                    Assert.Contains(
+                        $"创建属性|0|对话内容|3001|1|{Line}|0|0|0",
+                        Terrain.GetMapEditSelObj().m_szParam ?? []
+                    );
 
                     Place(player, "Camera point");
                     editor.OnParamBtnClk(UIMapEditPanel.CameraParam);

@@ -99,3 +99,35 @@ public sealed class CamAniKeysTests
     public void TheSpecialCameraReadsTheFourthFieldOfItsParameter(string[]? param, string animation) =>
         Assert.Equal(animation, UIMapEditSpeCamPanel.AnimationOf(param));
 }
+
+public sealed class SpecialCameraPinchTests
+{
+    private static UIMapEditSpeCamPanel.CTwoFingerRecord Apart(float distance) => new(Vector2.Zero, new(distance, 0));
+
+    [Fact]
+    public void AtMostTenRecordsAreKeptTheNewestLast()
+    {
+        var panel = new UIMapEditSpeCamPanel();
+        for (var i = 1; i <= 12; i++)
+            panel.PushSmoothDis(Apart(i));
+        Assert.Equal(10, panel.FingerRecords.Count);
+        Assert.Equal(12, panel.FingerRecords[^1].Distance);
+        Assert.Equal(7.5f, panel.GetSmoothDis());
+    }
+
+    [Fact]
+    public void APinchCountsOnlyBeyondTenPixelsOfTheMean()
+    {
+        var panel = new UIMapEditSpeCamPanel();
+        panel.PushSmoothDis(Apart(100));
+        panel.PushSmoothDis(Apart(120));
+        Assert.False(panel.CheckIsMoveScale(120));
+        Assert.True(panel.CheckIsMoveScale(121));
+        Assert.True(panel.CheckIsMoveScale(99));
+
+        // With a steady distance the mean catches up within ten ticks.
+        for (var i = 0; i < 10; i++)
+            panel.PushSmoothDis(Apart(200));
+        Assert.False(panel.CheckIsMoveScale(200));
+    }
+}
