@@ -91,6 +91,24 @@ public sealed class RogueTests : ServerTest
     }
 
     [Fact]
+    public void AWonBattleOnAPieceOutOfReachClearsNothing()
+    {
+        var client = Enter();
+        Run(client);
+        // The recovery closes the first layer, and with it the battle beside it.
+        Finish(client, 0, 0);
+        var result = new BATTLE_RESULT_INFO
+        {
+            StageID = RogueBattleStage,
+            BattleResult = (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN,
+            ScriptParam = [Area, 0, 1],
+        };
+        Assert.Equal(0, client.Reply(client.Player.QueryStartPVEStage(RogueBattleStage, new())).Result);
+        Assert.Equal(0, client.Reply(client.Player.QueryEndPVEStage(result, [])).Result);
+        Assert.Equal((byte)ROGUE_STATUS_NONE, Run(client).AreaList[0].LayerList[0].ChessList[1].Status);
+    }
+
+    [Fact]
     public void TheBoxGivesTheAreasRewardAndTheRecoveryHealsByItsPercent()
     {
         var client = Enter();

@@ -4,7 +4,8 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// A dark realm battle spends the energy of the heroes who fought, and a won one clears its piece and layer, which the
-/// player then finishes on the board. The report names the piece by area, layer and index.
+/// player then finishes on the board. The report names the piece by area, layer and index; a piece that could not be
+/// taken now, in another area, another layer or away from the piece taken before, is not cleared.
 /// </summary>
 internal sealed class RogueBattleRule : AccountRule
 {
@@ -29,9 +30,13 @@ internal sealed class RogueBattleRule : AccountRule
         if (
             result.BattleResult != (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN
             || result.ScriptParam is not [var areaIndex, var layerIndex, var chessIndex, ..]
+            || areaIndex != RogueRun.CurrentArea(run)
             || run.AreaList.ElementAtOrDefault(areaIndex) is not { } area
+            || layerIndex != RogueRun.NextLayer(area)
             || area.LayerList.ElementAtOrDefault(layerIndex) is not { } layer
             || layer.ChessList.ElementAtOrDefault(chessIndex) is not { } chess
+            // Only a piece that the player may take now is won: one out of reach stays as it was.
+            || !RogueRun.CanTake(area, layerIndex, chessIndex)
         )
             return;
         var config = account.Content.RogueChess(chess.ChessID);
