@@ -87,7 +87,8 @@ internal sealed class ArenaHandler : Handler<IPlayerAck>
     private List<OFFLINE_PVP_MATCH_INFO> Roster(List<OFFLINE_PVP_MATCH_INFO> held)
     {
         var size = Arena.TrainingBoxes(Content).LastOrDefault()?.Count is { } last and > 0 ? (int)last : TrainingRoster;
-        var beaten = held.Where(entry => entry.Status == (byte)OFFLINE_PVP_MATCH_INFO_STATUS_CLEAR).ToList();
+        // Only the places that the roster still has keep theirs: a roster made longer before stays at today's size.
+        var beaten = held.Take(size).Where(entry => entry.Status == (byte)OFFLINE_PVP_MATCH_INFO_STATUS_CLEAR).ToList();
         var drawn = Account.DrawOpponents(
             Arena.Training,
             size - beaten.Count,

@@ -35,6 +35,32 @@ public sealed class TrainingTests : ServerTest
     private static Received Pick(TestClient client) => client.Reply(client.Player.QueryPickChallengeReward());
 
     [Fact]
+    public void ARosterLongerThanTodaysIsDrawnAgainAtTodaysSize()
+    {
+        var client = Enter();
+        Server.Prepare(
+            Device,
+            account =>
+                Arena.Training.SaveOf(account.Player).MatcherList = new()
+                {
+                    MatchInfoList =
+                    [
+                        .. Enumerable
+                            .Range(1, 5)
+                            .Select(id => new OFFLINE_PVP_MATCH_INFO
+                            {
+                                AccountID = (ulong)id,
+                                Status = id > 3 ? Beaten : (byte)0,
+                            }),
+                    ],
+                }
+        );
+        var roster = Roster(client, refresh: true);
+        Assert.Equal(3, roster.Count);
+        Assert.DoesNotContain(roster, entry => entry.Status == Beaten);
+    }
+
+    [Fact]
     public void BeatenOpponentsOpenTheBoxesInTurnAndStayOnTheRosterForTheWeek()
     {
         var client = Enter();
