@@ -17,6 +17,16 @@ public sealed partial class UIRougeAManager
     private const float AppearTime = 0.4f;
     private const float WalkStep = 0.05f;
     private const float WalkEnd = 0.1f;
+
+    /// <summary>Seconds between two footsteps of the pawn.</summary>
+    private const float StepInterval = 0.6f;
+
+    /// <summary>The footsteps' timer at rest.</summary>
+    private const float LongestSteps = 2f;
+
+    private bool isPlayStepSound;
+    private float _moveTime = LongestSteps;
+    private float _second;
     private const float FadeTime = 3;
     private const float FadeBack = 0.5f;
     private const float FadeOutTime = 2;
@@ -626,6 +636,27 @@ public sealed partial class UIRougeAManager
         _heroPawn.Trans?.LocalEuler = new Vector3(0, 180, 0);
     }
 
+    // Footsteps sound from the first stride, once every interval, for as long as the walk lasts.
+    private void StartSteps(float walk)
+    {
+        (isPlayStepSound, _second, _moveTime) = (true, StepInterval, walk);
+    }
+
+    private void TickSteps(float fDeltaTime)
+    {
+        if (!isPlayStepSound)
+            return;
+        _second += fDeltaTime;
+        if (_second >= StepInterval)
+        {
+            _second = 0;
+            AudioSystem.Get()?.PlaySoundFx(_strVoice);
+        }
+        _moveTime -= fDeltaTime;
+        if (_moveTime <= 0)
+            (isPlayStepSound, _moveTime) = (false, LongestSteps);
+    }
+
     private void SetHeroStepVoice(uint hero) =>
         _strVoice = UIDataTools.GetHeroClassify(hero) == 2 ? "event:/Realm/Cavalry_Walk" : "event:/Realm/Infantry_Walk";
 
@@ -645,6 +676,8 @@ public sealed partial class UIRougeAManager
         var stride = length > 0 ? d / length / 3 : Vector3.Zero;
         for (var k = 1; k <= steps; k++)
             After(WalkStep * k, () => pawn.LocalPosition += stride);
+        if (steps > 0)
+            StartSteps(WalkStep * steps);
         After(
             WalkStep * steps + WalkEnd,
             () =>

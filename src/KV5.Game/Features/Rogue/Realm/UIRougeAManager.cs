@@ -135,6 +135,7 @@ public sealed partial class UIRougeAManager : UIPanelBase<UIRougeAManagerPanel>
         base.Tick(fDeltaTime);
         _rougeController?.Tick(fDeltaTime);
         _heroPawn?.Tick(fDeltaTime);
+        TickSteps(fDeltaTime);
         RunSchedule(fDeltaTime);
         tickCount += fDeltaTime;
         if (tickCount > CountdownTick)
