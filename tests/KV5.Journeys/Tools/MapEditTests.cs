@@ -77,7 +77,7 @@ public sealed class MapEditTests
     public Task AnObjectWithAConditionAndAnEventIsInTheLevelsNextBattle()
     {
         // Only plain values cross to the next launch.
-        var (tentNo, tentId, troopNo, troopId, troopHero) = (0, 0u, 0, 0u, 0u);
+        var (tentNo, tentId, troopNo, troopId, troopHero, goal) = (0, 0u, 0, 0u, 0u, "");
         return Journey.Run([
             player =>
             {
@@ -85,13 +85,24 @@ public sealed class MapEditTests
                 var view = player.WaitFor(Widget.View<UIMapEditView>()).Get<UIMapEditView>()!;
                 var objects = Terrain.GetAllMapTileObj()!.Count;
                 var field = new Vector2(Screen.Width / 2f, Screen.Height * 0.55f);
+                // Each object is dropped where the widget of the one placed before it does not float.
+                player.Press("_btnItem");
+                var place = player.WaitFor(Widget.Text("Place").In<UIMapEditView>()).RectTransform.ScreenRect.Center;
+                player.Drag(place, place + new Vector2(0, 150), field + new Vector2(400, -130));
+                player.WaitUntil(
+                    () => Terrain.GetAllMapTileObj()!.Count == objects + 1,
+                    what: "the place to be marked"
+                );
+                var mark = Terrain.GetMapEditSelObj();
+                goal = mark._sName ?? "";
+                player.Press("_btnBuild");
                 var entry = player.WaitFor(Widget.Text("Tent").In<UIMapEditView>()).RectTransform.ScreenRect.Center;
                 player.Drag(entry, entry + new Vector2(0, 150), field);
-                player.WaitUntil(() => Terrain.GetAllMapTileObj()!.Count == objects + 1, what: "the tent to be placed");
+                player.WaitUntil(() => Terrain.GetAllMapTileObj()!.Count == objects + 2, what: "the tent to be placed");
                 var tent = Terrain.GetMapEditSelObj();
                 (tentNo, tentId) = (tent._nNO, tent._nID);
                 player.Press("_btnTeam");
-                PlaceTheBandit(player, objects + 1, new Vector2(250, 0));
+                PlaceTheBandit(player, objects + 2, new Vector2(250, 0));
                 var troop = Terrain.GetMapEditSelObj();
                 (troopNo, troopId, troopHero) = (troop._nNO, troop._nID, troop._nItemID);
 
@@ -143,6 +154,14 @@ public sealed class MapEditTests
                 player.Press("m_pBtnEvent");
                 player.WaitFor(Widget.Text("对话结束"));
                 player.PictureBothWays("Condition");
+                player.Press("_objEventSel");
+                player.Press(Widget.Text("移动"));
+                player.Press("_btnEventSel");
+                player.Tap(MarkerOver(player, mark));
+                var move = Invariant($"0|强制移动|{troopHero}-{troopNo}|{goal}|0|0");
+                player.WaitUntil(() => EventAt5(troop)?._sEvent == move, what: "the troop to move to the place");
+                player.WaitFor("_btnExitEventShow");
+                Assert.Single(EventAt5(troop)!.Value.m_szConObj!);
                 player.Press("_btnExitEventShow");
                 player.Picture("Line");
                 player.Press("_btnExitEdit");
@@ -164,7 +183,7 @@ public sealed class MapEditTests
                     _nID = tentId,
                 };
                 var saved = EventAt5(troop);
-                Assert.Equal(Invariant($"0|部队待机|{troopHero}-{troopNo}|0|0|0"), saved?._sEvent);
+                Assert.Equal(Invariant($"0|强制移动|{troopHero}-{troopNo}|{goal}|0|0"), saved?._sEvent);
                 var condition = Assert.Single(saved!.Value.m_szConObj!);
                 Assert.True(condition.IsAbout(tent));
                 Assert.Equal(Invariant($"对话结束|TILEOBJ_OBJ_{tentNo}_{tentId}"), condition._sEvent);

@@ -71,7 +71,11 @@ public sealed partial class UIMapEditPanel
             OnChgTimeData();
         }
         else if (_uiMapEditView is { } ui)
+        {
             OnChgItemEvent(ui._objEventSel.value);
+            // The map stays closed to edits until the dialog is closed, so the dialog comes back with the aimed event.
+            OnShowEventDlg(_StrShowEvent);
+        }
         m_szNeedSelObj.Clear();
     }
 
