@@ -46,6 +46,16 @@ public static class CommandLine
             Description = "An account id that the local server takes for a game master; may be given more than once",
         };
 
+        var maxOnline = new Option<int?>("--max-online")
+        {
+            HelpName = "N",
+            Description = "The most players that the local server lets in at once; the others wait in a queue",
+            CustomParser = result =>
+                int.TryParse(result.Tokens[0].Value, out var most) && most >= 1
+                    ? most
+                    : Refuse<int?>(result, "--max-online needs a number of at least 1."),
+        };
+
         var command = new Command("play", "Plays KV5 against a local server.")
         {
             data,
@@ -55,12 +65,13 @@ public static class CommandLine
             httpPort,
             gamePort,
             gm,
+            maxOnline,
             dev,
         };
         command.Options.Add(new HelpOption());
         Exclude(serve, mirror, size);
         Exclude(serve, dev);
-        Exclude(mirror, httpPort, gamePort, gm);
+        Exclude(mirror, httpPort, gamePort, gm, maxOnline);
         data.Validators.Add(result =>
         {
             if (result.Tokens is [{ Value: var folder }] && string.IsNullOrWhiteSpace(folder))
@@ -76,6 +87,7 @@ public static class CommandLine
                     HttpPort = parsed.GetValue(httpPort),
                     GamePort = parsed.GetValue(gamePort),
                     GmAccounts = parsed.GetValue(gm) ?? [],
+                    MaxOnline = parsed.GetValue(maxOnline),
                     Dev = parsed.GetValue(dev),
                 }
             )

@@ -27,6 +27,7 @@ public sealed class GameSession : IDisposable
                 HttpPort = options.HttpPort,
                 GamePort = options.GamePort,
                 GmAccounts = options.GmAccounts,
+                MaxOnline = options.MaxOnline,
             };
             _server = ServerHost.StartAsync(adjust(usual)).GetAwaiter().GetResult();
         }

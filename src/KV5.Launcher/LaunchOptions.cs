@@ -22,6 +22,9 @@ public sealed record LaunchOptions(string UserFolder)
     /// <summary>The accounts that the local server takes for game masters.</summary>
     public IReadOnlyCollection<ulong> GmAccounts { get; init; } = [];
 
+    /// <summary>The most players that the local server lets in at once; null for no limit.</summary>
+    public int? MaxOnline { get; init; }
+
     /// <summary>Opens the developers' start screen in place of the login.</summary>
     public bool Dev { get; init; }
 

@@ -10,11 +10,14 @@ public sealed class ServerHost : IAsyncDisposable
 
     private ServerHost(ServerOptions options)
     {
+        if (options.MaxOnline is < 1)
+            throw new ServerStartException($"At most {options.MaxOnline} players at once would let nobody in.");
         var content = new ServerContent(options.ContentFolder);
         RollingCelebrations.Roll(content, Clock.Now);
         var database = Database.Open(options.DataFolder);
         _realm = new Realm(database, content, Clock, options.Seed is { } seed ? new Random(seed) : new Random());
         _realm.Running<GmRights>().Grant(options.GmAccounts);
+        _realm.Running<LoginQueue>().Limit = options.MaxOnline;
         try
         {
             _realm.Transact(transaction => transaction.Shared<Logins>().DigestStoredIds());

@@ -16,4 +16,7 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
 
     /// <summary>The accounts that are game masters, by id. None by default.</summary>
     public IReadOnlyCollection<ulong> GmAccounts { get; init; } = [];
+
+    /// <summary>The most players in the game at once, past which a login waits in a queue; null for no limit.</summary>
+    public int? MaxOnline { get; init; }
 }

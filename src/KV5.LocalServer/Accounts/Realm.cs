@@ -123,6 +123,7 @@ internal sealed class Realm
             catch
             {
                 transaction.Documents.Discard();
+                transaction.Undo();
                 throw;
             }
             if (_uncommitted is null)
@@ -213,6 +214,8 @@ internal sealed class Realm
     private static void Deliver(Batch batch, Exception? failure)
     {
         batch.Failure = failure;
+        if (failure is not null)
+            batch.Transactions.ForEach(transaction => transaction.Undo());
         // One delivery that goes wrong must not keep the rest of the batch from their answers.
         foreach (var transaction in failure is null ? batch.Transactions : [])
         {

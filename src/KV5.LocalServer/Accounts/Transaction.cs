@@ -10,6 +10,7 @@ public sealed class Transaction
     private readonly Realm _realm;
     private Action? _afterCommit;
     private Action? _onceCommitted;
+    private Action? _undo;
 
     internal Transaction(Realm realm, Documents documents, uint now, Random random) =>
         (_realm, Documents, Now, Random) = (realm, documents, now, random);
@@ -72,6 +73,25 @@ public sealed class Transaction
     /// caller.
     /// </summary>
     internal void OnceCommitted(Action notice) => _onceCommitted += notice;
+
+    /// <summary>
+    /// Undoes a change to what the server keeps in memory only, should the transaction fail or its commit fail. Undo
+    /// runs in the reverse order of the changes.
+    /// </summary>
+    internal void IfUndone(Action undo) => _undo = undo + _undo;
+
+    /// <summary>Runs what <see cref="IfUndone"/> was given, once the transaction is known to have failed.</summary>
+    internal void Undo()
+    {
+        try
+        {
+            _undo?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception, "local server: a failed change could not be undone in memory");
+        }
+    }
 
     /// <summary>Writes what changed beside the other writes that are not yet on the disk.</summary>
     /// <returns>The documents written.</returns>

@@ -119,16 +119,10 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
             session.Log.Error(exception, "local server: a connection failed");
         }
 
-        await realm.TransactAsync(transaction => LogOut(transaction, session));
+        await realm.TransactAsync(transaction => GameEntry.LogOut(transaction, session));
         session.Log.Close();
         session.Finish();
         await writing;
-    }
-
-    private static void LogOut(Transaction transaction, Session session)
-    {
-        if (session.AccountId is { } id && transaction.Online.GetValueOrDefault(id) == session)
-            transaction.Online.Remove(id);
     }
 
     private async Task ReadAsync(Session session, PipeReader input)

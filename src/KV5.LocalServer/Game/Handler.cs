@@ -19,6 +19,9 @@ internal abstract class Handler
     protected CPlayerInfo Player => Account.Player;
 
     protected ServerContent Content => Transaction.Content;
+
+    /// <summary>Whether the reply is to come in a later transaction, as a login's does once it leaves the queue.</summary>
+    public bool AnswersLater { get; protected set; }
 }
 
 /// <inheritdoc/>

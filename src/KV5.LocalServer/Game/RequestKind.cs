@@ -42,7 +42,11 @@ internal sealed class RequestKind(Service service, MethodInfo request, MethodInf
         var target = (Handler)Activator.CreateInstance(handler!.DeclaringType!)!;
         (target.Transaction, target.Session) = (transaction, session);
         handler.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
-        if (Reply is not null && !transaction.HasSent(session, service.MessageId(request, isReply: true)))
+        if (
+            Reply is not null
+            && !target.AnswersLater
+            && !transaction.HasSent(session, service.MessageId(request, isReply: true))
+        )
             throw new InvalidOperationException($"{target.GetType().Name} did not send {Reply.Name}.");
     }
 

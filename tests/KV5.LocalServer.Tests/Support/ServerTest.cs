@@ -17,10 +17,17 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
     private readonly List<TestClient> _clients = [];
 
     protected ServerOptions Options =>
-        new(Path.Combine(_folder, "data"), Path.Combine(_folder, "content")) { Seed = 1, GmAccounts = GmAccounts };
+        new(Path.Combine(_folder, "data"), Path.Combine(_folder, "content")) {
+            Seed = 1,
+            GmAccounts = GmAccounts,
+            MaxOnline = MaxOnline,
+        };
 
     /// <summary>The accounts that the server takes for game masters.</summary>
     protected virtual IReadOnlyCollection<ulong> GmAccounts => [];
+
+    /// <summary>The most players that the server lets in at once; by default, no limit.</summary>
+    protected virtual int? MaxOnline => null;
 
     protected ServerHost Server { get; private set; } = null!;
 

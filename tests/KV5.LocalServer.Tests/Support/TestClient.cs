@@ -48,6 +48,7 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
         new CBattleRoomAckMsgHandler().InitMsgMap(Recorder<IBattleRoomAck>(), _decoders);
         new CSynDataAckMsgHandler().InitMsgMap(Recorder<ISynDataAck>(), _decoders);
         new CGMCommandCenterAckMsgHandler().InitMsgMap(Recorder<IGMCommandCenterAck>(), _decoders);
+        new CPlayerQueuerAckMsgHandler().InitMsgMap(Recorder<IPlayerQueuerAck>(), _decoders);
     }
 
     public HttpClient Http { get; }
@@ -61,6 +62,8 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
     public ISynData Lean => new CSynDataMsgCaller(this, default);
 
     public IGMCommandCenter Gm => new CGMCommandCenterMsgCaller(this, default);
+
+    public IPlayerQueuer Queuer => new CPlayerQueuerMsgCaller(this, default);
 
     public string Tid { get; private set; } = "";
 

@@ -24,10 +24,13 @@ public sealed class UILoginWaitQueueController(int nInitialWaitPos)
         UpdateCurWaitPosition(_nInitialWaitPos);
     }
 
+    /// <summary>Whether the server has let the player in, so that the login's own progress takes over.</summary>
+    private static bool IsLetIn => PlayerDataManager.GetInstance().GameLoginOver;
+
     /// <summary>The late tick, because ordinary ticks begin only once the game is connected.</summary>
     protected override void LateTick(float fDeltaTime)
     {
-        if (PlayerDataManager.GetInstance().IsReady())
+        if (IsLetIn)
         {
             Destroy();
             return;
@@ -42,7 +45,7 @@ public sealed class UILoginWaitQueueController(int nInitialWaitPos)
 
     protected override bool HandleMessage(IUIMessage msg)
     {
-        if (msg is UIMessageGetPlayerLoginWaitPosition place)
+        if (msg is UIMessageGetPlayerLoginWaitPosition place && !IsLetIn)
             UpdateCurWaitPosition(place._nPositionInWaitQueue);
         return false;
     }

@@ -28,24 +28,21 @@ internal sealed class LoginHandler : Handler<ILoginPlatformAck>
     [BeforeLogin]
     public void Login(string tid, string password, string token)
     {
+        var queue = Transaction.Running<LoginQueue>();
         Refusal.If(!Session.PassedVersionCheck, MSG_LOGIN_VERSION_ERROR);
-        Refusal.If(Session.AccountId is not null, MSG_LOGIN_ALREADY_LOGIN);
+        Refusal.If(Session.AccountId is not null || queue.PlaceOf(Session) > 0, MSG_LOGIN_ALREADY_LOGIN);
         var id = Transaction.Shared<Logins>().FindByTid(tid) ?? throw new Refusal(MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR);
         var account = Transaction.Account(id);
         Refusal.If(!account.State<LoginTokens>().Accept(token), MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR);
 
-        account.State<LastLogin>().Time = Transaction.Now;
-        var log = Transaction.Running<AccountLogs>().Of(id);
-        Transaction.AfterCommit(() =>
+        if (queue.Admit(Transaction, Session, id, tid) is var place and > 0)
         {
-            Session.Log.Join(log);
-            // The older connection is most likely one whose loss the client noticed first.
-            Transaction.Online.GetValueOrDefault(id)?.Drop();
-            Transaction.Online[id] = Session;
-            Session.AccountId = id;
-        });
-        Reply.LoginAck(Ok, id, Transaction.Running<GmRights>().TypeOf(id), tid);
-        new CPlayerAckMsgCaller(Transaction.LineTo(Session), default).EnterGameNotify();
+            // The login is answered once the queue lets the account in.
+            new CPlayerQueuerAckMsgCaller(Transaction.LineTo(Session), default).EnterQueueNotify((uint)place);
+            AnswersLater = true;
+            return;
+        }
+        GameEntry.Enter(Transaction, Session, id, tid);
     }
 }
 

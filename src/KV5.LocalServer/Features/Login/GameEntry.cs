@@ -1,0 +1,43 @@
+namespace KV5.LocalServer;
+
+/// <summary>How a connection whose login was accepted comes into the game, and how it leaves.</summary>
+internal static class GameEntry
+{
+    private const short Ok = 0;
+
+    /// <summary>Answers the login and tells the client to enter, at once or when the queue lets it in.</summary>
+    public static void Enter(Transaction transaction, Session session, ulong accountId, string tid)
+    {
+        var account = transaction.Account(accountId);
+        account.State<LastLogin>().Time = transaction.Now;
+        var log = transaction.Running<AccountLogs>().Of(accountId);
+        var places = transaction.Running<LoginQueue>();
+        transaction.AfterCommit(() =>
+        {
+            // A connection that ended before its entry was stored has given its place up already.
+            if (!places.Holds(accountId, session))
+                return;
+            session.Log.Join(log);
+            // The older connection is most likely one whose loss the client noticed first.
+            transaction.Online.GetValueOrDefault(accountId)?.Drop();
+            transaction.Online[accountId] = session;
+            session.AccountId = accountId;
+        });
+        var line = transaction.LineTo(session);
+        new CLoginPlatformAckMsgCaller(line, default).LoginAck(
+            Ok,
+            accountId,
+            transaction.Running<GmRights>().TypeOf(accountId),
+            tid
+        );
+        new CPlayerAckMsgCaller(line, default).EnterGameNotify();
+    }
+
+    /// <summary>Once a connection has ended: its account is no longer in, and its place goes to the next in line.</summary>
+    public static void LogOut(Transaction transaction, Session session)
+    {
+        if (session.AccountId is { } id && transaction.Online.GetValueOrDefault(id) == session)
+            transaction.Online.Remove(id);
+        transaction.Running<LoginQueue>().Leave(transaction, session);
+    }
+}
