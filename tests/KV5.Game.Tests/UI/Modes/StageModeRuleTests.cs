@@ -36,6 +36,17 @@ public class StageModeRuleTests
             UIActiveStageEntranceCtrl.GameplayWeekday(DateTime.Parse(moment, CultureInfo.InvariantCulture), resetHour)
         );
 
+    [Theory]
+    [InlineData("2026-12-29 04:59:59", 5, "2026-12-28")]
+    [InlineData("2026-12-29 05:00:00", 5, "2026-12-29")]
+    [InlineData("2026-12-31 23:59:59", 0, "2026-12-31")]
+    [InlineData("2027-01-01 02:00:00", 5, "2026-12-31")]
+    public void TheEntrancesDayTurnsAtTheResetHourOfTheServersClock(string moment, int resetHour, string day) =>
+        Assert.Equal(
+            DateTime.Parse(day, CultureInfo.InvariantCulture),
+            UIActiveStageEntranceCtrl.GameplayDate(DateTime.Parse(moment, CultureInfo.InvariantCulture), resetHour)
+        );
+
     [Fact]
     public void AStageIsOpenOnlyOnTheWeekdaysItLists()
     {

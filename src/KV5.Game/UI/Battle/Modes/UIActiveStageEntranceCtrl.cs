@@ -37,7 +37,7 @@ public sealed class UIActiveStageEntranceCtrl : UIControllerBaseEx<UIActiveStage
     private string _imgBG = "Guanka0{0}a_bg";
     private int _refeshHour;
     private float _tickInterval;
-    private int _today;
+    private DateTime _today;
 
     public UIActiveStageEntranceCtrl(int stageType, Action? loaded, UIControllerBaseEx? parent)
         : base(UIAssetName.ab_MainFrameUI, "UIActiveStageEntrance", parent)
@@ -46,7 +46,6 @@ public sealed class UIActiveStageEntranceCtrl : UIControllerBaseEx<UIActiveStage
         _stageType = stageType;
         _category = stageType + 1;
         _totalLoadedCallBack = loaded;
-        _today = DateTime.Now.Day;
     }
 
     private bool IsSiegeLocked => _category == 1 && _siegeLock;
@@ -79,6 +78,9 @@ public sealed class UIActiveStageEntranceCtrl : UIControllerBaseEx<UIActiveStage
     /// <summary>The weekday of a server-local moment, the day beginning at the reset hour; 0 is Sunday.</summary>
     public static int GameplayWeekday(DateTime serverLocal, int resetHour) =>
         (int)serverLocal.AddHours(-resetHour).DayOfWeek;
+
+    /// <summary>The gameplay day of a server-local moment, which begins at the reset hour.</summary>
+    public static DateTime GameplayDate(DateTime serverLocal, int resetHour) => serverLocal.AddHours(-resetHour).Date;
 
     public static bool IsOpenOn(BATTLE_STAGE_CONFIG stage, int weekday) =>
         stage.LimitList.Exists(limit =>
@@ -136,6 +138,7 @@ public sealed class UIActiveStageEntranceCtrl : UIControllerBaseEx<UIActiveStage
     {
         base.OnAssetLoaded(view);
         _refeshHour = ResetHour;
+        _today = GameplayDate(ServerTime.GetCurDataTime(), _refeshHour);
         _exampleConf = GetExampleBattleConfig(_category);
         ResetEntranceInfo();
         View.BtnEntrance.OnClick.AddListener(OnClickEntrance);
@@ -225,10 +228,10 @@ public sealed class UIActiveStageEntranceCtrl : UIControllerBaseEx<UIActiveStage
             return;
         _tickInterval = 1;
         var now = ServerTime.GetCurDataTime();
-        if (now.Day != _today)
+        if (GameplayDate(now, _refeshHour) is var today && today != _today)
         {
             ResetEntranceInfo();
-            _today = now.Day;
+            _today = today;
         }
         if (_isCanEntry)
             View.TxtLimit.text =
