@@ -10,7 +10,7 @@ namespace KV5.Journeys.Harness;
 public static class Journey
 {
     /// <summary>Names the folder that pictures go to; without it, nothing is drawn.</summary>
-    private const string ScreensVariable = "KV5_SCREENS";
+    internal const string ScreensVariable = "KV5_SCREENS";
 
     /// <param name="name">Names the folder of its pictures; each row of a theory should give its own.</param>
     public static Task Run(Action<Player> steps, [CallerMemberName] string name = "") => Run([steps], name);

@@ -16,6 +16,9 @@ public static class Together
     public static async Task Run(Func<string, IReadOnlyList<Action<Player>>> players, string name)
     {
         var folder = Directory.CreateTempSubdirectory("kv5-together-");
+        var screens = Environment.GetEnvironmentVariable(Journey.ScreensVariable) is { Length: > 0 } wanted
+            ? Path.Combine(wanted, name)
+            : null;
         Task[] launches = [];
         try
         {
@@ -29,7 +32,7 @@ public static class Together
                                 LaunchProcess.Run(
                                     steps,
                                     Directory.CreateDirectory(Path.Combine(folder.FullName, $"{index + 1}")).FullName,
-                                    null,
+                                    screens is null ? null : Path.Combine(screens, $"player-{index + 1}"),
                                     $"{name}, player {index + 1}",
                                     HangLimits.Default
                                 )
