@@ -70,7 +70,7 @@ internal static partial class TestContent
             {
                 WorldOutputLimit = 86400,
                 WorldOutputConfigList = [new() { OutputBagID = TownOutput }],
-                CityConfigList = [OutputCity()],
+                CityConfigList = [OutputCity(), .. Cities()],
                 TownWidth = 24,
                 TownHeight = 44,
                 BaseBuildQueueLen = 1,

@@ -103,8 +103,7 @@ public sealed class UIFramePVPCtr(UIWorldMapEventData data, Action<bool>? closeC
         if (msg is UIMessagePlayerDefenceInfoAck { Result: 0 } ack && ack._AccountID == _cityInfo?.BesiegerID)
         {
             _accountID = ack._AccountID;
-            // The reply names the besieger but brings no record of them, so the opponent block stays as it is.
-            _pvpInfo = null;
+            _pvpInfo = ack._Besieger;
             InitInfo();
         }
         return base.HandleMessage(msg);

@@ -35,8 +35,11 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int GetCityBesiegerInfoAck(short Result, uint CityID, CSmartStruct BesiegerInfoPacket)
     {
-        SucceededOrLog(Result, "GetCityBesiegerInfoAck ");
-        return Post(new UIMessagePlayerDefenceInfoAck(Result, 0, CityID));
+        if (!SucceededOrLog(Result, "GetCityBesiegerInfoAck "))
+            return Post(new UIMessagePlayerDefenceInfoAck(Result, 0, CityID));
+        // The besieger comes as a match record, which the siege frame shows.
+        var besieger = BesiegerInfoPacket.ToRecord<OFFLINE_PVP_MATCH_INFO>();
+        return Post(new UIMessagePlayerDefenceInfoAck(Result, besieger.AccountID, CityID, besieger));
     }
 
     public int QueryPickAllBuildingResAck(short Result, CSmartStruct ItemPacket)

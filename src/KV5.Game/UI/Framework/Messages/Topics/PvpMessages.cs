@@ -32,9 +32,13 @@ public sealed record UIMessageOfflinePVPBattleRecordAck(
 public sealed record UIMessageOfflinePVPBattleRecordListAck(short _Result, byte _Type, CSmartStruct _DataPacket)
     : UIMessageBase(EUIMessage.OfflinePVPBattleRecordListAck);
 
-/// <summary>Passes on the server's <c>GetCityBesiegerInfoAck</c>.</summary>
-public sealed record UIMessagePlayerDefenceInfoAck(short Result, ulong _AccountID, uint _CityID)
-    : UIMessageBase(EUIMessage.PlayerDefenceInfoAck);
+/// <summary>Passes on the server's <c>GetCityBesiegerInfoAck</c>, with the besieger's record when it brings one.</summary>
+public sealed record UIMessagePlayerDefenceInfoAck(
+    short Result,
+    ulong _AccountID,
+    uint _CityID,
+    OFFLINE_PVP_MATCH_INFO? _Besieger = null
+) : UIMessageBase(EUIMessage.PlayerDefenceInfoAck);
 
 /// <summary>Passes on the server's <c>QueryRevengeFromBattleRecordAck</c>.</summary>
 public sealed record UIMessageQueryRevengeFromBattleRecordAck(short _Result, ulong _AccountID)
