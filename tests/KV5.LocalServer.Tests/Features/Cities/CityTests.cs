@@ -12,7 +12,7 @@ public sealed class CityTests : ServerTest
     public void AWonCityStageGivesTheCityOnceAndItsRecordIsAnswered()
     {
         var client = Enter();
-        Assert.Equal(CityOf(client, MainCity).Level, 1);
+        Assert.Equal(1, CityOf(client, MainCity).Level);
         Assert.Equal((short)MSG_PLAYER_NOT_EXIST, client.Reply(client.Player.GetCityInfo(SecondCity)).Result);
 
         var heard = Win(client, FirstStage).Concat(Win(client, SecondStage)).ToList();

@@ -101,11 +101,12 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
         switch ((BUILDING_UPGRADE_LIMIT_TYPE)limit.Type)
         {
             case BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_BUILDING_LEVEL:
-                View._txtCityUpgradeLimit.SetStringFormat("Map_Des_08", null, limit.Param2);
+                View._txtCityUpgradeLimit.SetStringFormat("Map_Des_07", null, limit.Param2);
                 return Data.GetBuildingInfo((BUILDING_FUNCTION_TYPE)(limit.Param1 / 100)) is { } building
                     && building.Level >= limit.Param2;
             case BUILDING_UPGRADE_LIMIT_TYPE.BUILDING_UPGRADE_LIMIT_TYPE_PLAYER_LEVEL:
-                View._txtCityUpgradeLimit.SetStringFormat("Map_Des_07", null, limit.Param1);
+                // The level must be passed, so the text names the first level that passes it.
+                View._txtCityUpgradeLimit.SetStringFormat("Map_Des_08", null, limit.Param1 + 1);
                 return limit.Param1 < PlayerLevel;
             default:
                 return false;

@@ -1,0 +1,105 @@
+using KV5.App;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using static GamePlay.UIWorldMapEventCenter;
+
+namespace KV5.Journeys.World;
+
+/// <summary>
+/// A city won on the world map: its record arrives, it is raised a level and pays what it made, the main city is
+/// besieged for it, and all of it is there again after a restart.
+/// </summary>
+public sealed class CitiesTests
+{
+    private const uint Outpost = 10102;
+    private const uint MainCity = 70101;
+    private const uint Gold = 10000001;
+    private const uint Wood = 10000004;
+
+    private static CITY_INFO? Held(uint id) =>
+        PlayerDataManager.GetInstance().TownInfo.CityList.Find(city => city.CityID == id);
+
+    private static BATTLE_STAGE_CONFIG Stage(uint id) => ConfigDataManager.GetInstance().GetBattleStageConfigByID(id)!;
+
+    private static UIWorldMapEventData Event(WORLD_MAP_EVENT_TYPE type, uint stage, CITY_INFO city) =>
+        new(type, Stage(stage), city, BACK_GROUND_TYPE.FIGHT, 0, null, -1, null, "", null);
+
+    private static (uint Gold, uint Wood) Held(Player player)
+    {
+        (uint, uint) held = default;
+        player.Server.Prepare(DeviceInfo.Id, account => held = (account.CountOf(Gold), account.CountOf(Wood)));
+        return held;
+    }
+
+    [Fact]
+    public Task ACityIsTakenRaisedCollectedAndBesiegedAndKeptOverARestart() =>
+        Journey.Run(player =>
+        {
+            player.ReadsNotices = true;
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.Player.SetLevel(5);
+                    account.Grant(Wood, 5000);
+                    account.Player.OnUpDateBattleStageRecord(10101, 3);
+                }
+            );
+            player.FinishEntering();
+            player.WaitForMainScreen();
+            player.Press(Widget.Field("_btnClose").In<UINoticeBoardView>());
+            player.WaitUntilGone(Widget.View<UINoticeBoardView>());
+            Assert.NotNull(Held(MainCity));
+            player.Server.Prepare(DeviceInfo.Id, account => account.RecordClear(account.Content.Stage(Outpost)!, 3));
+
+            // The won stage's city is announced, and its record asked for and given.
+            player.WaitUntil(() => Held(Outpost) is { Level: 1 }, what: "the outpost's record");
+            Assert.Equal(1, player.TimesAsked("GetCityInfo"));
+            // The battle that won it would have told the client as much.
+            PlayerDataManager.GetInstance().GetPlayerInfo()!.OnUpDateBattleStageRecord(Outpost, 3);
+
+            // Half an hour later the outpost is raised a level, and what it made meanwhile is collected.
+            player.Server.Clock.Advance(TimeSpan.FromMinutes(30));
+            var (gold, wood) = Held(player);
+            ResetCurPanel(Event(WORLD_MAP_EVENT_TYPE.MAP_CITY, Outpost, Held(Outpost)!));
+            player.WaitFor(Widget.View<UIFrameView>());
+            Assert.Equal("Outpost,level 1", player.Read("txt_cityInfoDetail"));
+            Assert.Equal("400", player.Read("txt_UpgradeMaterialCount"));
+            Assert.Equal("Needs player level 3", player.Read("_txtCityUpgradeLimit"));
+            player.PictureBothWays("Outpost");
+            player.Press("_btnEnterCity");
+            player.WaitFor(Widget.Text("The city has been upgraded."));
+            player.WaitUntil(() => player.Read("txt_cityInfoDetail") == "Outpost,level 2", what: "the new level");
+            player.WaitUntil(() => player.TimesAsked("PickCityOutput") == 1, what: "the output collected");
+            // The upgrade's 400 wood, and three yields of the second level's 30 gold and 12 wood.
+            player.WaitSeconds(1);
+            Assert.Equal((gold + 3 * 30, wood - 400 + 3 * 12), Held(player));
+            player.Press(Widget.Field("_btnClose").In<UIFrameView>());
+            player.WaitUntilGone(Widget.View<UIFrameView>());
+
+            // The main city came under siege when the outpost fell; its frame asks who besieges it.
+            player.WaitUntil(() => Held(MainCity) is { BesiegerID: not 0 }, what: "the siege");
+            ResetCurPanel(Event(WORLD_MAP_EVENT_TYPE.MAIN_CITY_SAVE, MainCity, Held(MainCity)!));
+            player.WaitFor(Widget.View<UIFramePVP>());
+            player.WaitUntil(() => player.Read("_name").Length > 0, what: "the besieger's name");
+            Assert.Equal(1, player.TimesAsked("GetCityBesiegerInfo"));
+            Assert.StartsWith("Power ", player.Read("_battleScore"));
+            Assert.Equal("No guild", player.Read("_guildName"));
+            Assert.Equal("Highcrest is under siege!", player.Read("_warnTip"));
+            player.WaitUntil(
+                () => player.Count(Widget.View<UIItemMaterialView>().In<UIFramePVP>()) > 0,
+                what: "the rewards at stake"
+            );
+            player.PictureBothWays("Siege");
+            var besieger = Held(MainCity)!.BesiegerID;
+            player.Press("_btnReturn");
+            player.WaitUntilGone(Widget.View<UIFramePVP>());
+
+            // After a restart the town's record holds both cities as they were left.
+            AppCoreEngine.RestartGame();
+            player.FinishLogin();
+            player.WaitUntil(() => Held(Outpost) is { Level: 2 }, what: "the outpost after the restart");
+            Assert.Equal(besieger, Held(MainCity)!.BesiegerID);
+        });
+}
