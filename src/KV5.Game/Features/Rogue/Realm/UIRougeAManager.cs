@@ -116,8 +116,8 @@ public sealed partial class UIRougeAManager : UIPanelBase<UIRougeAManagerPanel>
                 if (finish._result == 0)
                     OnChessFinish(finish);
                 else
-                    // A refused resolution leaves the piece to be tried again.
-                    isChoosingChess = false;
+                    // A refused resolution leaves the piece to be tried again, and the board open to taps.
+                    (isChoosingChess, isChoosingBuff) = (false, false);
                 _bSelBuff = false;
                 break;
             case UIMessageQueryStoreDataAck:
