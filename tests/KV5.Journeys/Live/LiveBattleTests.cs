@@ -57,7 +57,7 @@ public sealed class LiveBattleTests
         );
 
     [Fact]
-    public Task EachSideLeadsItsTroopAtTheOtherAndBothReportTheEnd() =>
+    public Task EachSideLeadsItsTroopAtTheOtherAndBothSeeOneOutcome() =>
         Together.Run(
             meeting =>
                 [
@@ -70,8 +70,8 @@ public sealed class LiveBattleTests
                         Together.Mark(meeting, "blue led");
                         player.AwaitMark(meeting, "red led");
                         SeeLed(player, TeamSide.RED);
-                        FightToTheEnd(player, meeting, "blue");
-                        ReadOutcome(player, meeting, "red");
+                        var outcome = FightToTheEnd(player, meeting, "blue");
+                        Assert.NotEqual(outcome, ReadOutcome(player, meeting, "red"));
                         // Both reported the end from their result screens, and the room settled it.
                         player.AwaitReal(
                             () =>
@@ -95,7 +95,7 @@ public sealed class LiveBattleTests
                         player.AwaitMark(meeting, "settled");
                     },
                 ],
-            nameof(EachSideLeadsItsTroopAtTheOtherAndBothReportTheEnd)
+            nameof(EachSideLeadsItsTroopAtTheOtherAndBothSeeOneOutcome)
         );
 
     /// <summary>Draws a path from the player's troop onto the other's, which reaches the battle by the room's echo.</summary>

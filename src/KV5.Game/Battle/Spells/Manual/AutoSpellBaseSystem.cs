@@ -21,8 +21,11 @@ public abstract class AutoSpellBaseSystem(ManualSpellManager manager, TeamSide s
         );
         if ((_fTimeToCheck -= fDeltaTime) >= 0)
             return;
+        // In a live battle each player casts its own side's spells, which reach every device through the room: a cast
+        // made here alone, or its aim drawn from the logic stream, would split the devices' battles.
         var isAutomatic =
-            GamePlayBattleRuntimeData.Current._bAutoSpellEnabled || _side != GameInfo.Get().GetMyControlSide();
+            !LiveBattleInputs.IsLive
+            && (GamePlayBattleRuntimeData.Current._bAutoSpellEnabled || _side != GameInfo.Get().GetMyControlSide());
         if (isAutomatic && GamePlayEngine.Get()?.IfGameOver() != true)
             CheckAutoSpell();
         _fTimeToCheck = GamePlaySetting.Get.AutoSpellInterval;
