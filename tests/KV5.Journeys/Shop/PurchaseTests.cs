@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using KV5.Journeys.Login;
 using KV5.Platform;
 using Quenlor.PublisherSDK;
@@ -51,12 +52,22 @@ public sealed class PurchaseTests
             player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
             Assert.Equal((crystals, payments), (Crystals, PayCount));
 
-            // The first purchase of a pack gives as many again.
+            // The first purchase of a pack gives as many again; the analytics hear what the goods held.
+            List<JsonNode> done = [];
+            player.Server.Web.Intercept = (request, reply) =>
+            {
+                if (request.Path == "/analytics" && JsonNode.Parse(request.Body) is { } posted)
+                    if ((string?)posted["eventKey"] == "IAPDONE")
+                        done.Add(posted["eventData"]!);
+                return reply;
+            };
             StartPurchase(SmallPack);
             player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
             player.WaitFor(Widget.Text("Your purchase has arrived."));
             player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
             Assert.Equal((crystals + 2 * SmallPackCrystals, payments + 1), (Crystals, PayCount));
+            player.WaitUntil(() => done.Count > 0, what: "the analytics to hear of the purchase");
+            Assert.Equal($"{2 * SmallPackCrystals}", (string?)Assert.Single(done)[$"{Crystal}"]);
 
             StartPurchase(SmallPack);
             player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());

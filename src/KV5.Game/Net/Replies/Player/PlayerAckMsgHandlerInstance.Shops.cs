@@ -57,9 +57,32 @@ public sealed partial class PlayerAckMsgHandlerInstance
             return Handled;
         }
         UIIAPIndicatorCtrl.HideIndicator(PayInfo.ShopID, PayInfo.GoodsID);
+        PublisherSDKManager.Get()?.GetAnalysisApi().LogEvent("IAPDONE", PaidItems(PayInfo));
+        Log.Debug(
+            "PayNotify order {Order:l} ({PlatformOrder:l}) shop {Shop} goods {Goods} product {Product:l} x{Count} {MoneyCount} {Money:l} at {PayTime:l}",
+            PayInfo.OrderID,
+            PayInfo.PlatformOrderID,
+            PayInfo.ShopID,
+            PayInfo.GoodsID,
+            PayInfo.ProductID,
+            PayInfo.ProductCount,
+            PayInfo.MoneyCount,
+            PayInfo.MoneyType,
+            PayInfo.PlatformPayTime
+        );
         Model.AddRechargeNum(PayInfo.ShopID, PayInfo.GoodsID);
         return Post(new UIMessagePayNotify(PayInfo));
     }
+
+    /// <summary>Each item type that the paid goods give, in decimal, with the count of it in all.</summary>
+    private static Dictionary<string, string?> PaidItems(PAY_INFO paid) =>
+        UIDataTools
+            .OnGetIAPShopItem(paid.ShopID, paid.GoodsID)
+            .GroupBy(item => item.ItemTypeID)
+            .ToDictionary(
+                items => items.Key.ToString(CultureInfo.InvariantCulture),
+                items => (string?)items.Sum(item => (long)item.Count).ToString(CultureInfo.InvariantCulture)
+            );
 
     public int GetDailyPickBoxNotify(uint BoxID, uint Duration)
     {
