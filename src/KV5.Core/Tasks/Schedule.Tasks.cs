@@ -8,6 +8,9 @@ public sealed partial class Schedule
         /// <summary>Seconds left.</summary>
         public float Time2Invoke;
 
+        /// <summary>The frame in which it was queued, when the schedule knows its frames.</summary>
+        public int QueuedInFrame;
+
         public abstract void Invoke();
     }
 

@@ -1,7 +1,12 @@
 namespace Quenlor.Core;
 
 /// <summary>Callbacks that run once after a delay. Any thread may queue; they run on the thread that ticks.</summary>
-public sealed partial class Schedule
+/// <param name="frame">
+/// The number of the frame under way, for an owner ticked once a frame with that frame's length. A callback's wait
+/// then starts in the frame that queued it: the tick of that same frame, which covers time gone before it was queued,
+/// does not count against it. Without it, every tick counts against every waiting callback.
+/// </param>
+public sealed partial class Schedule(Func<int>? frame = null)
 {
     private readonly Lock _mutex = new();
     private readonly List<TaskBase> _taskList = [];
@@ -38,10 +43,12 @@ public sealed partial class Schedule
         {
             // A callback may destroy the owner, which clears the list under this walk.
             var timesCleared = _timesCleared;
+            var currentFrame = CurrentFrame();
             for (var i = _taskList.Count - 1; i >= 0 && timesCleared == _timesCleared; i--)
             {
                 var task = _taskList[i];
-                task.Time2Invoke -= deltaTime;
+                if (task.QueuedInFrame != currentFrame)
+                    task.Time2Invoke -= deltaTime;
                 if (task.Time2Invoke > 0)
                     continue;
 
@@ -63,9 +70,15 @@ public sealed partial class Schedule
         }
     }
 
+    // Without a frame source no task is ever in the current frame.
+    private int? CurrentFrame() => frame?.Invoke();
+
     private void Add(TaskBase task)
     {
         lock (_mutex)
+        {
+            task.QueuedInFrame = CurrentFrame() ?? int.MinValue;
             _taskList.Add(task);
+        }
     }
 }

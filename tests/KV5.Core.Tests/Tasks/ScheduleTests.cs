@@ -73,4 +73,49 @@ public class ScheduleTests
 
         Assert.Equal(8 * 5000, runs);
     }
+
+    public enum QueuedAt
+    {
+        BeforeTheTick,
+        InACallback,
+        AfterTheTick,
+    }
+
+    [Theory]
+    [InlineData(QueuedAt.BeforeTheTick, 0.25f)]
+    [InlineData(QueuedAt.InACallback, 0.25f)]
+    [InlineData(QueuedAt.AfterTheTick, 0.25f)]
+    [InlineData(QueuedAt.BeforeTheTick, 1f / 3f)]
+    [InlineData(QueuedAt.InACallback, 1f / 3f)]
+    [InlineData(QueuedAt.AfterTheTick, 1f / 3f)]
+    [InlineData(QueuedAt.BeforeTheTick, 0.4f)]
+    [InlineData(QueuedAt.AfterTheTick, 0.4f)]
+    public void AWaitStartsInTheFrameThatQueuedIt(QueuedAt queuedAt, float frameLength)
+    {
+        const float Wait = 1.5f;
+        const int QueuingFrame = 3;
+        var frame = 0;
+        var schedule = new Schedule(() => frame);
+        var ranInFrame = -1;
+        void Arm() => schedule.Queue(Wait, () => ranInFrame = frame);
+
+        // Each frame moves the frame count on, then ticks with the frame's length; a timer may be queued around it.
+        for (frame = 1; frame <= 20; frame++)
+        {
+            var queuing = frame == QueuingFrame;
+            if (queuing && queuedAt == QueuedAt.BeforeTheTick)
+                Arm();
+            if (queuing && queuedAt == QueuedAt.InACallback)
+                schedule.Queue(0, Arm);
+            schedule.Tick(frameLength);
+            if (queuing && queuedAt == QueuedAt.AfterTheTick)
+                Arm();
+            if (ranInFrame >= 0)
+                break;
+        }
+
+        // Time stands still within a frame, so the wait is the frames' lengths after the queuing frame's start.
+        var waited = (ranInFrame - QueuingFrame) * frameLength;
+        Assert.InRange(waited, Wait - 1e-4f, Wait + frameLength - 1e-4f);
+    }
 }

@@ -32,7 +32,7 @@ public abstract partial class UIControllerBaseEx : IUIMsgHandler
     public bool _bDel { get; private set; }
 
     /// <summary>Timed callbacks, which end with the controller.</summary>
-    public Schedule UISchedule => m_schedule ??= new Schedule();
+    public Schedule UISchedule => m_schedule ??= new Schedule(static () => Clock.Frame);
 
     /// <summary>The sorting order of the view's canvas; for a view without one, its place among its siblings.</summary>
     protected int _nUILayer { get; set; }
