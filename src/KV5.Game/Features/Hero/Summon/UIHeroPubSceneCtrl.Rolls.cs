@@ -191,6 +191,9 @@ public sealed partial class UIHeroPubSceneCtrl
 
     private readonly HeroAutoDismiss _autoDismiss = new();
 
+    /// <summary>A shown hero's OK sent the auto-dismiss: the panel closes when its answer comes.</summary>
+    private bool _closeOnDismissed;
+
     private void ClaimQuietly()
     {
         _showRewardBox = false;
@@ -440,6 +443,16 @@ public sealed partial class UIHeroPubSceneCtrl
     {
         if (!_summon_data.is_hero_pub_roll)
         {
+            // A shown hero is followed by the auto-dismiss too; the panel stays, its stage hidden, until the
+            // answer comes, so that what the heroes gave back still shows.
+            if (_closeOnDismissed)
+                return;
+            if (_autoDismiss.Send())
+            {
+                _closeOnDismissed = true;
+                View._root_stage.Active = false;
+                return;
+            }
             UIQuickHelper.ClosePanel(UIModuleEx.HeroPubScene);
             ClaimQuietly();
             return;
@@ -468,7 +481,12 @@ public sealed partial class UIHeroPubSceneCtrl
                 ClaimQuietly();
                 break;
             case UIMessageDecomposeHero dismissed when _autoDismiss.IsWaiting:
-                if (!_autoDismiss.OnDismissed(dismissed))
+                if (_closeOnDismissed)
+                {
+                    _autoDismiss.OnDismissed(dismissed);
+                    UIQuickHelper.ClosePanel(UIModuleEx.HeroPubScene);
+                }
+                else if (!_autoDismiss.OnDismissed(dismissed))
                     ClaimQuietly();
                 break;
             case UIMessageSummonHeroAck { _result: 0 } summoned:
