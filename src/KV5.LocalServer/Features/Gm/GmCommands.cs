@@ -76,8 +76,10 @@ internal sealed partial class GmCommands(Account account)
 
     private string AddHero(uint heroType, uint rank)
     {
-        RefuseIf(!Content.Heroes.HeroesConfigItems.ContainsKey(heroType), $"there is no hero {heroType}");
-        RefuseIf(rank > byte.MaxValue, $"there is no rank {rank}");
+        var kind = Content.Heroes.HeroesConfigItems.GetValueOrDefault(heroType);
+        RefuseIf(kind is null, $"there is no hero {heroType}");
+        // 0 is the hero's starting rank; any other must be one of the ranks that the hero goes through.
+        RefuseIf(rank != 0 && (rank < kind!.StartRank || rank > kind.EndRank), $"hero {heroType} has no rank {rank}");
         if (account.Heroes.Exists(hero => hero.GetHeroTypeID() == heroType))
             return $"hero {heroType} is owned already";
         var hero = account.GrantHero(heroType, (byte)rank);
@@ -112,9 +114,18 @@ internal sealed partial class GmCommands(Account account)
         return $"stage {stageId} passed with score {score}";
     }
 
+    /// <summary>Adds to the funds of the account's guild: its points, and nothing else.</summary>
     private string AddGuildItem(uint itemType, uint count)
     {
-        RefuseIf(account.Guild is null, "the account is in no guild");
-        return AddItem(itemType, count);
+        var guild = account.Guild;
+        RefuseIf(guild is null, "the account is in no guild");
+        var rules = Content.GuildRules;
+        RefuseIf(
+            itemType != rules.GuildPointType,
+            $"item {itemType} is not the guild's points, item {rules.GuildPointType}"
+        );
+        RefuseIf(count is 0 or > MaxItemCount, $"the count must be from 1 to {MaxItemCount}");
+        guild!.AddPoints(rules, count);
+        return $"the guild holds {guild!.CountOf(itemType)} points";
     }
 }

@@ -1,6 +1,6 @@
 namespace KV5.LocalServer.Tests;
 
-public sealed class GmCommandTests : ServerTest
+public sealed class GmCommandTests : GuildTest
 {
     // The first account that a fresh server registers.
     private const ulong GmAccount = 5_000_000_001;
@@ -52,6 +52,8 @@ public sealed class GmCommandTests : ServerTest
     [InlineData("SetLevel(0)", Failed, "level must be from 1 to 3")]
     [InlineData("SetLevel(4)", Failed, "level must be from 1 to 3")]
     [InlineData("AddHero(77,0)", Failed, "no hero 77")]
+    [InlineData("AddHero(3001,1)", Failed, "hero 3001 has no rank 1")]
+    [InlineData("AddHero(3001,5)", Failed, "hero 3001 has no rank 5")]
     [InlineData("SetHeroLevel(999,5)", Failed, "no hero 999")]
     [InlineData("AddStageRecord(9999,1)", Failed, "no stage 9999")]
     [InlineData("AddStageRecord(101,4)", Failed, "score must be from 1 to 3")]
@@ -125,6 +127,30 @@ public sealed class GmCommandTests : ServerTest
             .Unpack<CPlayerInfo>("PlayerData", DOMF_PLAYER_INFO_FULL);
         Assert.Equal(("Player", GmAccount), (player.GetNickName(), player.GetAccountID()));
         Assert.Equal(0, player.OnGetBattleStageRecord(FirstStage));
+    }
+
+    [Fact]
+    public void GuildPointsGoToTheGuildsFundsAndNoOtherItemPassesAsOne()
+    {
+        var client = Rich();
+        Found(client, "Masters");
+        uint Funds()
+        {
+            var funds = 0u;
+            Server.Prepare(Device, account => funds = account.Guild!.CountOf(GuildFunds));
+            return funds;
+        }
+        var (before, gold) = (Funds(), State().Gold);
+
+        Assert.Equal(Success, Run(client, $"AddGuildItem({GuildFunds},100)").Result);
+        Assert.Equal(before + 100, Funds());
+
+        Assert.Equal(
+            (Failed, $"item 10000001 is not the guild's points, item {GuildFunds}"),
+            Run(client, "AddGuildItem(10000001,100)")
+        );
+        Assert.Equal(Failed, Run(client, $"AddGuildItem({GuildFunds},0)").Result);
+        Assert.Equal((before + 100, gold), (Funds(), State().Gold));
     }
 
     [Fact]
