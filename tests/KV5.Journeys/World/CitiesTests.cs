@@ -55,6 +55,8 @@ public sealed class CitiesTests
 
             // The won stage's city is announced, and its record asked for and given.
             player.WaitUntil(() => Held(Outpost) is { Level: 1 }, what: "the outpost's record");
+            // Holding a won city brings the first siege of the main city, and the main screen says so.
+            player.WaitFor(Widget.Text("Highcrest is under siege!"));
             Assert.Equal(1, player.TimesAsked("GetCityInfo"));
             // The battle that won it would have told the client as much.
             PlayerDataManager.GetInstance().GetPlayerInfo()!.OnUpDateBattleStageRecord(Outpost, 3);

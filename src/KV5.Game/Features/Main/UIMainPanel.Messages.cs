@@ -131,11 +131,24 @@ public sealed partial class UIMainPanel
             case UIMessageFriendAsk or UIMessageFriendAskChange:
                 SetFriendTip();
                 break;
+            case UIMessageCityBeBesiegeNotify { _TargetID: not 0 } siege:
+                OnCityBesieged(siege._CityID);
+                break;
             default:
                 OnMessageById(msg.GetMsgId());
                 break;
         }
         return false;
+    }
+
+    // A city of the player's came under siege: the player is told which, wherever they are.
+    private static void OnCityBesieged(uint cityId)
+    {
+        var stage = ConfigDataManager.GetInstance().GetBattleStageConfigByID(cityId);
+        UIQuickHelper.ShowHint(
+            "SLGMap_Des_07",
+            args: [stage is null ? "" : UIDataTools.GetLocalizedString(stage.Name)]
+        );
     }
 
     private void OnMessageById(uint id)
