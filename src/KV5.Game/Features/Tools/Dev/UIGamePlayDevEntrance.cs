@@ -239,8 +239,8 @@ public sealed class UIGamePlayDevEntrance : Behaviour
 
     public void OnClickOpenConfigDataEditor()
     {
-        // TODO(dev): the config data editor is a scene of its own, which this client does not describe; until one is
-        // shipped under that name, the button says that it is not there.
+        // The config data editor is a scene of its own, shipped apart from this client: where the app carries no scene
+        // of that name, the button says that it is not there.
         if (Scenes.Source?.Invoke(ConfigDataEditorScene) is null)
         {
             UIQuickHelper.ShowHint("Dev_NotAvailable");
