@@ -53,10 +53,11 @@ public sealed class CitiesTests
             Assert.NotNull(Held(MainCity));
             player.Server.Prepare(DeviceInfo.Id, account => account.RecordClear(account.Content.Stage(Outpost)!, 3));
 
+            // Holding a won city brings the first siege of the main city, and the main screen says so for a moment:
+            // the journey looks for it from the first frame after the win.
+            player.WaitFor(Widget.Text("Highcrest is under siege!"));
             // The won stage's city is announced, and its record asked for and given.
             player.WaitUntil(() => Held(Outpost) is { Level: 1 }, what: "the outpost's record");
-            // Holding a won city brings the first siege of the main city, and the main screen says so.
-            player.WaitFor(Widget.Text("Highcrest is under siege!"));
             Assert.Equal(1, player.TimesAsked("GetCityInfo"));
             // The battle that won it would have told the client as much.
             PlayerDataManager.GetInstance().GetPlayerInfo()!.OnUpDateBattleStageRecord(Outpost, 3);
