@@ -17,7 +17,8 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
     private readonly List<TestClient> _clients = [];
 
     protected ServerOptions Options =>
-        new(Path.Combine(_folder, "data"), Path.Combine(_folder, "content")) {
+        new(Path.Combine(_folder, "data"), Path.Combine(_folder, "content"))
+        {
             Seed = 1,
             GmAccounts = GmAccounts,
             MaxOnline = MaxOnline,
