@@ -56,6 +56,12 @@ public sealed class StageSweepTests
     /// <summary>The arenas' fields, whose enemy is a defence that another player placed: the arena's journeys fight them.</summary>
     private static readonly uint[] ArenaStages = [2000, 2001, 2002];
 
+    /// <summary>
+    /// The main city's field, where a siege is met: its enemy, too, is the defence of the player who lays it, so a sweep
+    /// with no besieger has nothing to fight there.
+    /// </summary>
+    private static readonly uint[] MainCityStages = [70101];
+
     /// <summary>How many stages each class of the sweep fights.</summary>
     private const int StagesPerShare = 6;
 
@@ -80,7 +86,7 @@ public sealed class StageSweepTests
             player.EnterGame();
             var stages = ConfigDataManager.GetInstance().GetAllBattleStage().StageList;
             Assert.Equal(
-                AllStages.Concat(SteeredStages).Concat(ArenaStages).Concat(InnerFloors).Order(),
+                AllStages.Concat(SteeredStages).Concat(ArenaStages).Concat(MainCityStages).Concat(InnerFloors).Order(),
                 stages.Select(stage => stage.StageID).Order()
             );
         });
