@@ -319,8 +319,12 @@ public sealed class PlayedOrLeftTests
                 continue;
             player.Press(Widget.View<UIBattleHeroSpellView>().At(i));
             player.Wait(3);
+            // The aim holds the fight until it is given; where the enemy can no longer be tapped, the player gives the
+            // aim up on its own button rather than leave the fight standing.
             if (InView(point))
                 player.Tap(point);
+            else
+                player.Press(Widget.View<UIBattleHeroSpellView>().At(i));
             player.Wait(3);
         }
     }
