@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using KV5.Benchmarks;
+using KV5.Benchmarks.Server;
 
 const string InProcessOption = "--in-process";
 
@@ -9,6 +10,9 @@ var benchmarks = typeof(IBenchmark)
     .OrderBy(type => type.Name, StringComparer.Ordinal)
     .Select(type => (IBenchmark)Activator.CreateInstance(type)!)
     .ToList();
+
+if (args is [Shoppers.Option, .. var shopping])
+    return Shoppers.Run(shopping);
 
 if (args is [InProcessOption, var typeName, var wanted])
 {
