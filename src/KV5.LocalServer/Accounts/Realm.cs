@@ -5,8 +5,10 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// The one world that the server keeps. It changes only in transactions, which run one after another on the documents
-/// kept in memory. A thread of its own commits what they wrote, in batches, and syncs each batch to the disk while the
-/// next transactions run; only then does it send what they said, but for the notices that need only the commit.
+/// kept in memory. A thread of its own writes what they changed to the database and commits it, in batches, and syncs
+/// each batch to the disk, while the next transactions run; only then does it send what they said, but for the notices
+/// that need only the commit. The next batch is built on what the one before it changed, so if a commit fails, both
+/// fail.
 /// </summary>
 internal sealed class Realm
 {
@@ -89,9 +91,12 @@ internal sealed class Realm
         {
             if (_uncommitted is { } batch)
             {
-                var failure = Commit();
+                _uncommitted = null;
+                var failure = Commit(batch);
                 if (failure is null)
                     Announce(batch);
+                else
+                    Abandon(batch, failure);
                 Deliver(batch, failure ?? Sync());
             }
             _database.Dispose();
@@ -114,11 +119,11 @@ internal sealed class Realm
         {
             var transaction = new Transaction(this, new Documents(_documents), _clock.Now, _random);
             T result;
-            List<DocumentKey> written;
+            List<(DocumentKey Key, byte[] Data)> changed;
             try
             {
                 result = work(transaction);
-                written = transaction.Store();
+                changed = transaction.Store();
             }
             catch
             {
@@ -132,7 +137,8 @@ internal sealed class Realm
                 _due.Release();
             }
             _uncommitted.Transactions.Add(transaction);
-            _uncommitted.Written.AddRange(written);
+            foreach (var (key, data) in changed)
+                _uncommitted.Writes[key] = data;
             return (result, _uncommitted);
         }
     }
@@ -144,7 +150,6 @@ internal sealed class Realm
         {
             _due.Wait();
             Batch? batch;
-            Exception? failure;
             lock (_turn)
             {
                 batch = _uncommitted;
@@ -154,11 +159,15 @@ internal sealed class Realm
                         return;
                     continue;
                 }
-                failure = Commit();
+                _uncommitted = null;
             }
-            // What needs only the commit goes out before the disk is waited for, in the order of the batches still.
+            var failure = Commit(batch);
             if (failure is null)
+                // What needs only the commit goes out before the disk is waited for, in the order of the batches still.
                 Announce(batch);
+            else
+                lock (_turn)
+                    Abandon(batch, failure);
             failure ??= Sync();
             lock (_turn)
                 Deliver(batch, failure);
@@ -179,21 +188,31 @@ internal sealed class Realm
         }
     }
 
-    // A commit that fails undoes its writes, so the documents that they changed are read again from the database.
-    private Exception? Commit()
+    private Exception? Commit(Batch batch)
     {
-        var batch = _uncommitted!;
-        _uncommitted = null;
         try
         {
+            _database.Write(batch.Writes.Select(write => (write.Key, write.Value)));
             _database.Commit();
             return null;
         }
         catch (SqliteException exception)
         {
-            _documents.Forget(batch.Written);
             return exception;
         }
+    }
+
+    // A commit that fails undoes its writes, so the documents that they changed are read again from the database. The
+    // transactions that gathered meanwhile saw those changes, and fail with it: undone first, as the later ones.
+    private void Abandon(Batch batch, Exception failure)
+    {
+        if (_uncommitted is { } next)
+        {
+            _uncommitted = null;
+            _documents.Forget(next.Writes.Keys);
+            Deliver(next, failure);
+        }
+        _documents.Forget(batch.Writes.Keys);
     }
 
     private static void Announce(Batch batch)
@@ -235,8 +254,8 @@ internal sealed class Realm
     {
         public List<Transaction> Transactions { get; } = [];
 
-        /// <summary>The documents that its transactions wrote.</summary>
-        public List<DocumentKey> Written { get; } = [];
+        /// <summary>What its transactions changed: the last of what each wrote to a document.</summary>
+        public Dictionary<DocumentKey, byte[]> Writes { get; } = [];
 
         public Exception? Failure { get; set; }
 

@@ -93,13 +93,13 @@ public sealed class Transaction
         }
     }
 
-    /// <summary>Writes what changed beside the other writes that are not yet on the disk.</summary>
-    /// <returns>The documents written.</returns>
-    internal List<DocumentKey> Store()
+    /// <summary>Concludes the accounts and encodes what changed, for the committer to write.</summary>
+    /// <returns>The documents changed, with what is to be stored for each.</returns>
+    internal List<(DocumentKey Key, byte[] Data)> Store()
     {
         foreach (var account in _accounts.Values.ToList())
             account.Conclude();
-        return Documents.SaveChanges();
+        return Documents.TakeChanges();
     }
 
     /// <summary>Sends the notices of <see cref="OnceCommitted"/>, once what was stored is committed.</summary>

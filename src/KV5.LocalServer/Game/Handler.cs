@@ -28,7 +28,7 @@ internal abstract class Handler
 /// <typeparam name="TReplies">The replies of the service whose requests are served, such as <see cref="IPlayerAck"/>.</typeparam>
 internal abstract class Handler<TReplies> : Handler
 {
-    protected TReplies Reply => (TReplies)Service.Of(typeof(TReplies)).ReplySender(Transaction.LineTo(Session));
+    protected TReplies Reply => (TReplies)Service.Of<TReplies>().ReplySender(Transaction.LineTo(Session));
 }
 
 /// <summary>Marks a request that is served before login.</summary>

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace KV5.LocalServer;
@@ -6,18 +7,23 @@ namespace KV5.LocalServer;
 /// <summary>One request of the protocol: how it is read, who serves it, and how it is told to have failed.</summary>
 internal sealed class RequestKind(Service service, MethodInfo request, MethodInfo? handler)
 {
+    // Looked up once, since every request asks.
+    private readonly uint _replyId = service.MessageId(request, isReply: true);
+    private readonly int _memberCount = request.GetParameters().Length;
+    private readonly Func<Handler>? _makeHandler = handler is null ? null : Maker(handler.DeclaringType!);
+
     public Service Service => service;
 
     public string Name => request.Name;
 
-    public uint MessageId => service.MessageId(request, isReply: false);
+    public uint MessageId { get; } = service.MessageId(request, isReply: false);
 
     public bool IsServed => handler is not null;
 
-    public bool NeedsLogin => handler?.IsDefined(typeof(BeforeLoginAttribute)) != true;
+    public bool NeedsLogin { get; } = handler?.IsDefined(typeof(BeforeLoginAttribute)) != true;
 
     /// <summary>Null for the few requests that have none.</summary>
-    public MethodInfo? Reply => service.Replies.GetMethod(Name + "Ack");
+    public MethodInfo? Reply { get; } = service.Replies.GetMethod(request.Name + "Ack");
 
     public Enum NotLoggedIn => IsOfLogin ? LOGIN_RESULT.MSG_LOGIN_INVALID_LOGIN_SESSION : MSG_PLAYER_NOT_HAVE_RIGHT;
 
@@ -29,7 +35,7 @@ internal sealed class RequestKind(Service service, MethodInfo request, MethodInf
     public object?[] Decode(ArraySegment<byte> payload)
     {
         // A sender writes no header when there are no members.
-        if (request.GetParameters().Length == 0)
+        if (_memberCount == 0)
             return [];
         // The decoder would read anything else as a struct without members, and that as a request to store nothing.
         if (!IsWholeStruct(payload))
@@ -39,13 +45,13 @@ internal sealed class RequestKind(Service service, MethodInfo request, MethodInf
 
     public void Serve(Transaction transaction, Session session, object?[] arguments)
     {
-        var target = (Handler)Activator.CreateInstance(handler!.DeclaringType!)!;
+        var target = _makeHandler!();
         (target.Transaction, target.Session) = (transaction, session);
-        handler.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        handler!.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
         if (
             Reply is not null
             && !target.AnswersLater
-            && !transaction.HasSent(session, service.MessageId(request, isReply: true))
+            && !transaction.HasSent(session, _replyId)
         )
             throw new InvalidOperationException($"{target.GetType().Name} did not send {Reply.Name}.");
     }
@@ -64,6 +70,9 @@ internal sealed class RequestKind(Service service, MethodInfo request, MethodInf
         );
         Reply.Invoke(service.ReplySender(line), [.. values]);
     }
+
+    private static Func<Handler> Maker(Type type) =>
+        Expression.Lambda<Func<Handler>>(Expression.Convert(Expression.New(type), typeof(Handler))).Compile();
 
     private static bool IsWholeStruct(ReadOnlySpan<byte> payload) =>
         payload.Length >= CSmartStruct.HEAD_SIZE

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace KV5.LocalServer;
@@ -6,14 +7,14 @@ namespace KV5.LocalServer;
 internal sealed class Service
 {
     private readonly ServiceAttribute _address;
-    private readonly Type _replySender;
+    private readonly Func<DistributedObjectOperator, object> _replySender;
     private readonly Lazy<RequestDecoder> _decoder;
 
     private Service(Type requests, Type replies)
     {
         (Requests, Replies) = (requests, replies);
         _address = requests.GetCustomAttribute<ServiceAttribute>()!;
-        _replySender = Generated(replies, "MsgCaller");
+        _replySender = SenderMaker(Generated(replies, "MsgCaller"));
         _decoder = new(() => RequestDecoder.For(requests, Generated(requests, "MsgHandler")));
     }
 
@@ -34,6 +35,9 @@ internal sealed class Service
 
     public static Service Of(Type replies) => All.First(service => service.Replies == replies);
 
+    /// <summary>The service whose replies are <typeparamref name="TReplies"/>, found once.</summary>
+    public static Service Of<TReplies>() => Found<TReplies>.Service;
+
     public uint MessageId(MethodInfo request, bool isReply) =>
         CBaseMsgHandler.MakeMsgID(
             (uint)_address.ModuleId,
@@ -43,9 +47,25 @@ internal sealed class Service
         );
 
     /// <summary>An object with the interface <see cref="Replies"/> that sends each call.</summary>
-    public object ReplySender(DistributedObjectOperator line) =>
-        Activator.CreateInstance(_replySender, line, default(OBJECT_ID))!;
+    public object ReplySender(DistributedObjectOperator line) => _replySender(line);
+
+    // Compiled once: a sender is made for every reply.
+    private static Func<DistributedObjectOperator, object> SenderMaker(Type sender)
+    {
+        var line = Expression.Parameter(typeof(DistributedObjectOperator));
+        var made = Expression.New(
+            sender.GetConstructor([typeof(DistributedObjectOperator), typeof(OBJECT_ID)])!,
+            line,
+            Expression.Default(typeof(OBJECT_ID))
+        );
+        return Expression.Lambda<Func<DistributedObjectOperator, object>>(made, line).Compile();
+    }
 
     private static Type Generated(Type declaration, string suffix) =>
         declaration.Assembly.GetType($"{declaration.Namespace}.C{declaration.Name[1..]}{suffix}", throwOnError: true)!;
+
+    private static class Found<TReplies>
+    {
+        public static readonly Service Service = Of(typeof(TReplies));
+    }
 }

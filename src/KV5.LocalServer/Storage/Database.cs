@@ -6,7 +6,8 @@ namespace KV5.LocalServer;
 /// <summary>
 /// The SQLite file in which everything is kept, as named documents: those of each account, and the shared ones.
 /// Writes gather in one open transaction until <see cref="Commit"/>; <see cref="Sync"/> then makes every commit so far
-/// durable, and may run while the next writes gather. One caller at a time, but for <see cref="Sync"/>.
+/// durable, and may run while the next writes gather. Reads may come from one thread while another writes and commits;
+/// the connection serves one of them at a time.
 /// While the server runs, and after it is killed, the latest commits are in the log beside the file; a clean stop moves
 /// them into the file, which then holds everything alone.
 /// </summary>
@@ -22,6 +23,7 @@ internal sealed class Database : IDisposable
     private const string ChangeSavepoint = "change";
 
     private readonly FileStream _folderLock;
+    private readonly Lock _use = new();
     private readonly SqliteConnection _connection;
 
     // SQLite writes each commit to this log without waiting for the disk, and puts it in the file at a checkpoint,
@@ -77,6 +79,12 @@ internal sealed class Database : IDisposable
 
     public byte[]? Read(DocumentKey key)
     {
+        lock (_use)
+            return ReadNow(key);
+    }
+
+    private byte[]? ReadNow(DocumentKey key)
+    {
         using var command = CommandFor(key, "SELECT data FROM documents WHERE owner = $owner AND name = $name");
         return (byte[]?)command.ExecuteScalar();
     }
@@ -86,6 +94,12 @@ internal sealed class Database : IDisposable
     /// them only once <see cref="Commit"/> and then <see cref="Sync"/> have returned.
     /// </summary>
     public void Write(IEnumerable<(DocumentKey Key, byte[] Data)> documents)
+    {
+        lock (_use)
+            WriteNow(documents);
+    }
+
+    private void WriteNow(IEnumerable<(DocumentKey Key, byte[] Data)> documents)
     {
         _pending ??= _connection.BeginTransaction();
         _pending.Save(ChangeSavepoint);
@@ -112,6 +126,12 @@ internal sealed class Database : IDisposable
     /// commit fails, all of them are undone together and the failure is thrown.
     /// </summary>
     public void Commit()
+    {
+        lock (_use)
+            CommitNow();
+    }
+
+    private void CommitNow()
     {
         if (_pending is not { } pending)
             return;
@@ -144,6 +164,12 @@ internal sealed class Database : IDisposable
 
     /// <summary>Moves the log into the file, so that the file alone holds everything, and closes it.</summary>
     public void Dispose()
+    {
+        lock (_use)
+            Close();
+    }
+
+    private void Close()
     {
         if (_isClosed)
             return;

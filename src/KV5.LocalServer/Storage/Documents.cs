@@ -35,8 +35,11 @@ internal sealed class Documents(DocumentCache cache)
         return (T)(_opened.GetValueOrDefault(key) ?? cache.Open(key, Decode<T>, Json.Write)).Value;
     }
 
-    /// <summary>Writes what changed beside the other writes not yet committed, and returns the keys written.</summary>
-    public List<DocumentKey> SaveChanges()
+    /// <summary>
+    /// Encodes what changed and takes it as what is stored, for the caller to write to the database; the transaction's
+    /// objects may change again at once.
+    /// </summary>
+    public List<(DocumentKey Key, byte[] Data)> TakeChanges()
     {
         List<(DocumentKey Key, byte[] Data)> changed = [];
         foreach (var (key, entry) in _opened)
@@ -45,11 +48,10 @@ internal sealed class Documents(DocumentCache cache)
             if (!data.AsSpan().SequenceEqual(entry.Stored))
                 changed.Add((key, data));
         }
-        if (changed.Count > 0)
-            cache.Database.Write(changed);
+        // Only once all are encoded, so that a transaction that fails here leaves what is stored as it was.
         foreach (var (key, data) in changed)
             _opened[key].Wrote(data);
-        return changed.ConvertAll(change => change.Key);
+        return changed;
     }
 
     private static DocumentKey KeyOf<T>(ulong owner) => new(owner, typeof(T).Name);
