@@ -48,11 +48,7 @@ internal sealed class RequestKind(Service service, MethodInfo request, MethodInf
         var target = _makeHandler!();
         (target.Transaction, target.Session) = (transaction, session);
         handler!.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
-        if (
-            Reply is not null
-            && !target.AnswersLater
-            && !transaction.HasSent(session, _replyId)
-        )
+        if (Reply is not null && !target.AnswersLater && !transaction.HasSent(session, _replyId))
             throw new InvalidOperationException($"{target.GetType().Name} did not send {Reply.Name}.");
     }
 

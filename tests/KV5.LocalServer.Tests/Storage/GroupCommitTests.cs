@@ -95,4 +95,69 @@ public sealed class GroupCommitTests : IDisposable
         for (var writer = 0; writer < Writers; writer++)
             Assert.Equal(answered.ContainsKey(writer) ? [(byte)(writer + 1)] : null, reopened.Read(KeyOf(writer)));
     }
+
+    // The next batch runs while a commit is under way, on what that commit holds: when it fails, so does the next.
+    [Fact]
+    public void WhatRanOnAFailingCommitFailsWithIt()
+    {
+        TestContent.WriteTo(Path.Combine(_folder, "content"));
+        var data = Path.Combine(_folder, "data");
+        var database = Database.Open(data);
+        var realm = new Realm(database, new ServerContent(Path.Combine(_folder, "content")), new(), new(1));
+        using var committing = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var connection = (SqliteConnection)
+            typeof(Database)
+                .GetField("_connection", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(database)!;
+        var hooked = 0;
+        raw.sqlite3_commit_hook(
+            connection.Handle,
+            _ =>
+            {
+                if (Interlocked.Exchange(ref hooked, 1) != 0)
+                    return 0;
+                committing.Set();
+                release.Wait();
+                return 1;
+            },
+            null
+        );
+
+        var first = Task.Run(() => realm.Transact(transaction => Store(transaction, 0)));
+        Assert.True(committing.Wait(TimeSpan.FromSeconds(30)));
+        byte seen = 0;
+        var second = Task.Run(() =>
+            realm.Transact(transaction =>
+            {
+                seen = transaction.Documents.Open(KeyOf(0), _ => new byte[1], bytes => bytes.ToArray())[0];
+                Store(transaction, 1);
+            })
+        );
+        // The second has run, and waits for its own commit.
+        SpinWait.SpinUntil(() => seen != 0, TimeSpan.FromSeconds(30));
+        release.Set();
+
+        Assert.Equal(1, seen);
+        Assert.IsType<SqliteException>(Assert.Throws<IOException>(() => first.GetAwaiter().GetResult()).InnerException);
+        Assert.IsType<SqliteException>(
+            Assert.Throws<IOException>(() => second.GetAwaiter().GetResult()).InnerException
+        );
+        for (var writer = 0; writer < 2; writer++)
+        {
+            var key = KeyOf(writer);
+            Assert.Equal(
+                0,
+                realm.Transact(transaction =>
+                    transaction.Documents.Open(key, _ => new byte[1], bytes => bytes.ToArray())
+                )[0]
+            );
+        }
+        // The server goes on storing once the disk does.
+        realm.Transact(transaction => Store(transaction, 1));
+        realm.Close();
+        using var reopened = Database.Open(data);
+        Assert.Null(reopened.Read(KeyOf(0)));
+        Assert.Equal([2], reopened.Read(KeyOf(1)));
+    }
 }
