@@ -1,11 +1,13 @@
+using System.Buffers;
 using System.Diagnostics;
 using Google.Protobuf;
+using MessagePack;
 using VK5;
 using static VK5.DATA_OBJECT_MODIFY_FLAGS;
 
 namespace KV5.Benchmarks.Codec;
 
-/// <summary>Sizes, writes and parses 500 equipped heroes, in the tagged codec and in Google.Protobuf.</summary>
+/// <summary>Sizes, writes and parses 500 equipped heroes, in the tagged codec, in Google.Protobuf and in MessagePack.</summary>
 internal sealed class CodecBenchmark : IBenchmark
 {
     private const int HeroCount = 500;
@@ -26,6 +28,7 @@ internal sealed class CodecBenchmark : IBenchmark
         var heroes = new CHeroInfoList();
         heroes.SetList([.. Enumerable.Range(0, HeroCount).Select(_ => MakeHero())]);
         var reference = ToReference(heroes);
+        var packed = ToPacked(reference);
 
         CHeroInfoList Ours(Func<int, byte[]> getBuffer)
         {
@@ -45,11 +48,20 @@ internal sealed class CodecBenchmark : IBenchmark
             return ReferenceHeroList.Parser.ParseFrom(bytes);
         }
 
-        if (!ToReference(Ours(NewBuffer)).Equals(Theirs(NewBuffer)))
-            throw new InvalidOperationException("The two codecs do not carry the same values.");
+        var packedBytes = new ArrayBufferWriter<byte>(KeptBufferSize);
+        PackedHeroList Packed()
+        {
+            packedBytes.ResetWrittenCount();
+            MessagePackSerializer.Serialize(packedBytes, packed);
+            return MessagePackSerializer.Deserialize<PackedHeroList>(packedBytes.WrittenMemory);
+        }
+
+        if (!ToReference(Ours(NewBuffer)).Equals(Theirs(NewBuffer)) || !FromPacked(Packed()).Equals(reference))
+            throw new InvalidOperationException("The codecs do not carry the same values.");
 
         var kept = NewBuffer(KeptBufferSize);
         yield return ("time_vs_protobuf", Ratio(() => Ours(_ => kept), () => Theirs(_ => kept)));
+        yield return ("time_vs_messagepack", Ratio(() => Ours(_ => kept), Packed));
 
         // As the senders do it. The tagged bytes are three times as many and land on the large object heap, so this
         // figure can double while that heap is still growing into fresh pages.
@@ -101,6 +113,81 @@ internal sealed class CodecBenchmark : IBenchmark
             Energy = hero.GetEnergy(),
             SoldierLevel = hero.GetSoldierLevel(),
             LastUpdateTime = hero.GetLastUpdateTime(),
+        };
+
+    private static PackedHeroList ToPacked(ReferenceHeroList heroes) =>
+        new()
+        {
+            Heroes =
+            [
+                .. heroes.Heroes.Select(hero => new PackedHero
+                {
+                    Id = hero.Id,
+                    TypeId = hero.TypeId,
+                    CreatorId = hero.CreatorId,
+                    Level = (ushort)hero.Level,
+                    Exp = hero.Exp,
+                    Rank = (byte)hero.Rank,
+                    Status = (byte)hero.Status,
+                    Equips =
+                    [
+                        .. hero.Equips.Select(equip => new PackedEquip
+                        {
+                            Id = equip.Id,
+                            TypeId = equip.TypeId,
+                            Level = (ushort)equip.Level,
+                            Exp = equip.Exp,
+                            Attrs = [.. equip.Attrs.Select(attribute => (ushort)attribute)],
+                        }),
+                    ],
+                    BattleScore = hero.BattleScore,
+                    Skills =
+                    [
+                        .. hero.Skills.Select(skill => new PackedSkill { Id = skill.Id, Level = (byte)skill.Level }),
+                    ],
+                    UseCount = hero.UseCount,
+                    MvpCount = hero.MvpCount,
+                    Energy = (byte)hero.Energy,
+                    SoldierLevel = (byte)hero.SoldierLevel,
+                    LastUpdateTime = hero.LastUpdateTime,
+                }),
+            ],
+        };
+
+    private static ReferenceHeroList FromPacked(PackedHeroList heroes) =>
+        new()
+        {
+            Heroes =
+            {
+                heroes.Heroes.Select(hero => new ReferenceHero
+                {
+                    Id = hero.Id,
+                    TypeId = hero.TypeId,
+                    CreatorId = hero.CreatorId,
+                    Level = hero.Level,
+                    Exp = hero.Exp,
+                    Rank = hero.Rank,
+                    Status = hero.Status,
+                    Equips =
+                    {
+                        hero.Equips.Select(equip => new ReferenceEquip
+                        {
+                            Id = equip.Id,
+                            TypeId = equip.TypeId,
+                            Level = equip.Level,
+                            Exp = equip.Exp,
+                            Attrs = { equip.Attrs.Select(attribute => (uint)attribute) },
+                        }),
+                    },
+                    BattleScore = hero.BattleScore,
+                    Skills = { hero.Skills.Select(skill => new ReferenceSkill { Id = skill.Id, Level = skill.Level }) },
+                    UseCount = hero.UseCount,
+                    MvpCount = hero.MvpCount,
+                    Energy = hero.Energy,
+                    SoldierLevel = hero.SoldierLevel,
+                    LastUpdateTime = hero.LastUpdateTime,
+                }),
+            },
         };
 
     private static ReferenceEquip ToReference(CEquipInfo equip) =>
