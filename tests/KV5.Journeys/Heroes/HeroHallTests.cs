@@ -132,4 +132,30 @@ public sealed class HeroHallTests
             player.Back();
             Assert.Equal(1, PlayerDataManager.GetInstance().GetHeroInfo(hero.GetHeroID())!.GetLevel());
         });
+
+    public static TheoryData<bool> Ways => [false, true];
+
+    /// <summary>The filter drops down over the grid of heroes, and its toggles take the touches there.</summary>
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public Task TheFilterDropsDownOverTheHeroesAndNarrowsThem(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterGame();
+                if (upright)
+                    player.Turn();
+                OpenHall(player);
+                FirstHero(player);
+                player.Press(Widget.Field("_btn_filter").In<UIHeroFilterPanelView>());
+                var swords = Widget.Field("_tgl_type_1").In<UIHeroFilterPanelView>();
+                // The toggle lies over the grid: a press reaches it only when nothing is drawn over it.
+                player.Press(swords);
+                player.WaitUntil(() => player.WaitFor(swords).Get<Toggle>()!.IsOn, what: "the class is chosen");
+                player.Wait(5);
+                player.Picture(upright ? "HallFilterUpright" : "HallFilter");
+                player.Press(Widget.Field("_tgl_type_all").In<UIHeroFilterPanelView>());
+            },
+            nameof(TheFilterDropsDownOverTheHeroesAndNarrowsThem) + (upright ? "Upright" : "")
+        );
 }

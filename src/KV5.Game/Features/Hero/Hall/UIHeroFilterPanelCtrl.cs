@@ -53,7 +53,26 @@ public sealed class UIHeroFilterPanelCtrl(List<CHeroInfo>? heroes, string templa
     private static void Bind(Toggle? toggle, uint value, Action<bool, uint> handler) =>
         toggle?.OnValueChanged.AddListener(on => handler(on, value));
 
-    private void OnClickFilter() => View._root_panel?.Owner.Active = true;
+    private void OnClickFilter()
+    {
+        if (View._root_panel is not { } panel)
+            return;
+        LiftOverPanel(panel.Owner);
+        panel.Owner.Active = true;
+    }
+
+    /// <summary>
+    /// The drop-down hangs over what follows the button in its panel, such as a list of heroes: it draws on a canvas of
+    /// its own just above the panel's, so that neither covers it nor takes its touches.
+    /// </summary>
+    private static void LiftOverPanel(SceneObject panel)
+    {
+        var around = panel.Transform.Parent?.Owner.GetInParents<Canvas>();
+        if (around is null)
+            return;
+        var canvas = panel.GetOrAdd<Canvas>();
+        (canvas.OverrideSorting, canvas.SortingOrder) = (true, around.Root.SortingOrder + 1);
+    }
 
     private void OnClickClose() => View._root_panel?.Owner.Active = false;
 
