@@ -154,4 +154,55 @@ public sealed class TownUpgradeTests
         OpenMine(player, town);
         player.WaitFor(Widget.Text("300+45"));
     }
+
+    public static TheoryData<bool> Ways => [false, true];
+
+    /// <summary>
+    /// A tap on the castle raises its bar; its information shows the castle's figures and leads on to its next level,
+    /// which the server starts and its clock ends.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public Task TheCastlesBarLeadsToItsFiguresAndItsNextLevel(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                const uint Castle = 201;
+                static BUILDING_INFO CastleRecord() =>
+                    PlayerDataManager.GetInstance().TownInfo.BuildingList.First(building => building.TypeID == Castle);
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        account.Grant(Wood, 5000);
+                        account.Grant((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD, 5000);
+                    },
+                    upright: upright
+                );
+                var town = TownSceneTests.EnterTown(player);
+                KeepHeroesAside(player, town);
+                var info = ShowOnBar(player, town, Castle, "BtnInfo");
+                player.Picture(upright ? "CastleBarUpright" : "CastleBar");
+                player.Tap(info.ScreenRect.Center);
+                player.WaitForPanel(nameof(UITownBuildInfoPanel));
+                player.WaitFor(Widget.Text("Highest building level").In<UITownBuildInfo>());
+                player.WaitFor(Widget.Text("Builders").In<UITownBuildInfo>());
+                Assert.False(player.Sees(Widget.Text("This building has no figures to show at its level.")));
+                player.Picture(upright ? "CastleInfoUpright" : "CastleInfo");
+
+                player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
+                player.WaitForPanel(nameof(UITownBuildUpPanel));
+                player.Wait(5);
+                player.Picture(upright ? "CastleUpgradeUpright" : "CastleUpgrade");
+                player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());
+                player.WaitUntilGone(Widget.View<UITownBuildUp>());
+                player.WaitUntil(
+                    () => CastleRecord().Status != (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+                    what: "the castle is being raised"
+                );
+                player.Server.Clock.Advance(TimeSpan.FromSeconds(1300));
+                player.WaitUntil(() => CastleRecord().Level == 2, what: "the castle stands at its next level");
+            },
+            nameof(TheCastlesBarLeadsToItsFiguresAndItsNextLevel) + (upright ? "Upright" : "")
+        );
 }

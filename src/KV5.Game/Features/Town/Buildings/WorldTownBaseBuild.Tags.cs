@@ -77,11 +77,17 @@ public partial class WorldTownBaseBuild
     /// <summary>The bar of buttons under the building while it is chosen, if it has one.</summary>
     public UITownBuildBtn? InfoBar => _pInfo?.Get<UITownBuildBtn>();
 
-    /// <summary>The kinds in the open, and the worker house, show a bar of buttons while they are chosen.</summary>
+    /// <summary>
+    /// The kinds in the open, the worker house, and every building that has levels to climb show a bar of buttons while
+    /// they are chosen: its information leads on to the next level.
+    /// </summary>
     public bool HasInfoBar() =>
         IsOutDoorsBuild()
         || m_szBuildConfig.TypeID == (uint)WorldTownController.EBTRANCE_BUILD_TYPE.BUILDING_TYPE_WORKER_HOUSE
-        || IsWorkshop();
+        || IsWorkshop()
+        || HasLevels();
+
+    private bool HasLevels() => m_szBuildInfo.BuildingID != 0 && m_szBuildConfig.LevelConfigList.Count > 2;
 
     /// <summary>
     /// The rampart and a mage tower that the player builds offer their towers and magic on the bar. The resonance square,
