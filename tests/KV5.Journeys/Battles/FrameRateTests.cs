@@ -18,6 +18,9 @@ public sealed class FrameRateTests
     /// <summary>Enough for the ticks at the highest rate, and for a battle that stands still to be told.</summary>
     private const int MostFrames = 20 * Ticks;
 
+    /// <summary>How the battle of <see cref="Seed"/> ends: a change to the logic that keeps its outcome keeps this.</summary>
+    private const string KnownEnd = "FE03B42C2CDA1F68";
+
     /// <summary>
     /// The lengths of the frames drawn, in turn, or none, for the logic ticked alone. None is longer than a tick, so
     /// that no frame runs two and the count of ticks can stop where the others do.
@@ -41,6 +44,7 @@ public sealed class FrameRateTests
             var ends = Rates.Select(rate => (rate.Rate, End: Fight(driver, rate.Frames))).ToList();
 
             Assert.True(ends[0].End.Fallen > 0, "Nobody fell in the ticks fought: the battle shows too little.");
+            Assert.Equal(KnownEnd, ends[0].End.Digest);
             Assert.All(
                 ends,
                 end => Assert.True(end.End == ends[0].End, $"With {end.Rate} the battle ended otherwise.")

@@ -87,6 +87,47 @@ public sealed class PhysicsTests : FieldTest
         Assert.False(world.Touches(circles.Length - 1, Vector2.Zero, 5));
     }
 
+    [Fact]
+    public void AGridSearchFindsWhatAskingEveryBodyFindsInTheSameOrder()
+    {
+        var (world, random) = (new PhysicWorld(4, 0.5f), new Random(3));
+        for (var i = 0; i < 400; i++)
+        {
+            var centre = new Vector2(random.NextSingle() * 200 - 100, random.NextSingle() * 200 - 100);
+            world.Add(
+                i % 50 == 7
+                    ? new PhysicBody(ShapeType.Polygon, Bay.Select((number, n) => number + centre[n % 2]).ToArray())
+                    : new PhysicBody(ShapeType.MultiCircle, [random.NextSingle() * 3, -1, random.NextSingle() * 9])
+                    {
+                        Centre = centre,
+                    }
+            );
+        }
+        var searches = Enumerable
+            .Range(0, 60)
+            .Select(i => (new Vector2(random.NextSingle() * 240 - 120, random.NextSingle() * 240 - 120), i * 0.7f - 2))
+            .ToArray();
+
+        void AssertSearchesAgree(string when)
+        {
+            foreach (var (centre, reach) in searches)
+            {
+                var expected = Enumerable.Range(0, world.Count).Where(i => world.Touches(i, centre, reach)).ToList();
+                Assert.True(expected.SequenceEqual(world.Touching(centre, reach)), $"{when}: {centre} {reach}");
+            }
+        }
+
+        AssertSearchesAgree("as added");
+        world.Step();
+        AssertSearchesAgree("after a step");
+        for (var i = 0; i < world.Count; i += 3)
+            world[i]!.Centre += new Vector2(random.NextSingle() * 40 - 20, 7);
+        world[5]!.IsOn = false;
+        world.Remove(11);
+        world.Add(new PhysicBody(ShapeType.Circle, [4]) { Centre = searches[20].Item1 });
+        AssertSearchesAgree("after moves, a body turned off, one removed and one added");
+    }
+
     [Theory]
     [InlineData(5, 0.5f, 5, -1)]
     [InlineData(5, 2.5f, 5, 3)]

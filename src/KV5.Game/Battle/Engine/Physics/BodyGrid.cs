@@ -69,6 +69,14 @@ internal sealed class BodyGrid(float cellSize)
         }
     }
 
+    /// <summary>How many cells <see cref="Near"/> reads for a circle.</summary>
+    public long CellsCovered(Vector2 centre, float radius)
+    {
+        var (left, right) = Cells(centre.X, radius);
+        var (bottom, top) = Cells(centre.Y, radius);
+        return (right - left + 1) * (top - bottom + 1);
+    }
+
     private (long First, long Last) Cells(float centre, float radius)
     {
         long first = (int)MathF.Floor((centre - radius) / cellSize);

@@ -85,11 +85,10 @@ public abstract class MiniPhysic<TOwner>
     {
         hits = s_hitObjects;
         hits.Clear();
-        for (var i = 0; i < World?.Count; i++)
-        {
-            if (World.Touches(i, vCenter.XZ, fRadius))
-                hits.Add(_allPhysicObjects[i]);
-        }
+        if (World is null)
+            return false;
+        foreach (var index in World.Touching(vCenter.XZ, fRadius))
+            hits.Add(_allPhysicObjects[index]);
         return hits.Count > 0;
     }
 

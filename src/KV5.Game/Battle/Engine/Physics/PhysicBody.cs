@@ -23,7 +23,18 @@ public sealed class PhysicBody
     /// <summary>Null for a circle.</summary>
     public GroundPolygon? Polygon { get; }
 
-    public Vector2 Centre { get; set; }
+    public Vector2 Centre
+    {
+        get;
+        set
+        {
+            field = value;
+            World?.MarkSearchGridStale();
+        }
+    }
+
+    /// <summary>The world it was added to, whose searches follow its moves.</summary>
+    internal PhysicWorld? World { get; set; }
 
     /// <summary>0 for a body that nothing pushes.</summary>
     public float Mass { get; set; }

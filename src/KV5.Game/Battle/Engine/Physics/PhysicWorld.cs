@@ -17,9 +17,18 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
     /// <summary>Far more than the rounding of a square and a root can differ by.</summary>
     private const float ClearlyBeyond = 1.001f;
 
+    /// <summary>Beyond so many cells a search reads every body rather than the grid.</summary>
+    private const int MostCellsSearched = 64;
+
     private readonly BodyGrid _grid = new(MathF.Max(cellSize, SmallestCell));
     private readonly List<PhysicBody?> _bodies = [];
     private readonly List<int> _circles = [];
+
+    /// <summary>The circles where searches find them, as they stood when it was last filled.</summary>
+    private readonly BodyGrid _searchGrid = new(MathF.Max(cellSize, SmallestCell));
+    private readonly List<int> _polygons = [];
+    private readonly List<int> _touching = [];
+    private bool _isSearchGridStale = true;
 
     /// <summary>The pairs that touched in the last step.</summary>
     public List<(int First, int Second, ColliderGroup Relation)> Contacts { get; } = [];
@@ -33,13 +42,19 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
     public int Add(PhysicBody body)
     {
         _bodies.Add(body);
+        if (body.Polygon is not null)
+            _polygons.Add(_bodies.Count - 1);
+        body.World = this;
+        _isSearchGridStale = true;
         return _bodies.Count - 1;
     }
 
     public void Remove(int index)
     {
-        if (this[index] is not null)
-            _bodies[index] = null;
+        if (this[index] is not { } body)
+            return;
+        body.World = null;
+        _bodies[index] = null;
     }
 
     public void Step()
@@ -72,6 +87,63 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
         }
     }
 
+    /// <summary>The bodies that <see cref="Touches(int, Vector2, float)"/> a circle.</summary>
+    /// <returns>In rising order, and good until the next call.</returns>
+    public List<int> Touching(Vector2 centre, float radius)
+    {
+        _touching.Clear();
+        if (_searchGrid.CellsCovered(centre, MathF.Max(radius, 0)) > MostCellsSearched)
+        {
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                if (Touches(i, centre, radius))
+                    _touching.Add(i);
+            }
+            return _touching;
+        }
+
+        FillSearchGrid();
+        // Both lists rise, so they are merged; the grid repeats a body that lies in several cells.
+        var (near, polygon, previous) = (_searchGrid.Near(centre, MathF.Max(radius, 0)), 0, -1);
+        foreach (var circle in near)
+        {
+            if (circle == previous)
+                continue;
+            previous = circle;
+            for (; polygon < _polygons.Count && _polygons[polygon] < circle; polygon++)
+                AddIfTouching(_polygons[polygon], centre, radius);
+            AddIfTouching(circle, centre, radius);
+        }
+        for (; polygon < _polygons.Count; polygon++)
+            AddIfTouching(_polygons[polygon], centre, radius);
+        return _touching;
+    }
+
+    private void AddIfTouching(int index, Vector2 centre, float radius)
+    {
+        if (Touches(index, centre, radius))
+            _touching.Add(index);
+    }
+
+    internal void MarkSearchGridStale() => _isSearchGridStale = true;
+
+    /// <summary>
+    /// Files every circle by where it stands. Bodies that are off or removed are filed too and told apart by the
+    /// search, so that only a move or a new body calls for filling it again.
+    /// </summary>
+    private void FillSearchGrid()
+    {
+        if (!_isSearchGridStale)
+            return;
+        _searchGrid.Clear();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i] is { Polygon: null } body)
+                _searchGrid.Add(i, body.Centre, MathF.Max(body.Radius, 0));
+        }
+        _isSearchGridStale = false;
+    }
+
     public bool Touches(int index, Vector2 centre, float radius)
     {
         if (this[index] is not { IsOn: true } body)
@@ -94,10 +166,10 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
     /// <summary>Whether a polygon on one of the mask's layers lies in the way. Circles stop no ray.</summary>
     public bool Raycast(Vector2 from, Vector2 to, uint layerMask)
     {
-        foreach (var body in _bodies)
+        foreach (var index in _polygons)
         {
             if (
-                body is { IsOn: true, Polygon: { } polygon }
+                _bodies[index] is { IsOn: true, Polygon: { } polygon } body
                 && body.SharesLayer(layerMask)
                 && polygon.IsHitBy(from, to)
             )
