@@ -19,6 +19,9 @@ internal sealed class BattleBenchmark : IBenchmark
     private const int TeamsPerSide = 15;
     private const int MeasuredTicks = 250;
 
+    /// <summary>Battles fought between the first and the measured optimised ones.</summary>
+    private const int WarmingBattles = 2;
+
     /// <summary>How far a hero's commanded spell reaches for a team to cast at.</summary>
     private const string CommandedReach = "40";
 
@@ -35,14 +38,21 @@ internal sealed class BattleBenchmark : IBenchmark
             session.StartClient();
             session.RunUntil(() => PlayerDataManager.GetInstance().IsReady(), "the client has logged in");
 
-            // The first battle only has the code compiled.
-            Measure(session, pawns: 600);
+            // The first battle is the one a player meets: the code is as the game starts with it.
+            var (first, firstBytes) = Measure(session, pawns: 600);
+            yield return ("tick_ms_600", first.Average());
+            yield return ("tick_p99_ms_600", Percentile(first, 99));
+            yield return ("bytes_per_tick_600", firstBytes);
+
+            // Later battles run the code once the runtime has optimised it.
+            for (var i = 0; i < WarmingBattles; i++)
+                Measure(session, pawns: 600);
             var small = Measure(session, pawns: 150);
-            var (times, bytes) = Measure(session, pawns: 600);
-            yield return ("tick_ms_600", times.Average());
-            yield return ("tick_p99_ms_600", times.Order().ElementAt(times.Length * 99 / 100));
-            yield return ("growth_600_vs_150", times.Average() / small.Milliseconds.Average());
-            yield return ("bytes_per_tick_600", bytes);
+            var (steady, steadyBytes) = Measure(session, pawns: 600);
+            yield return ("tick_steady_ms_600", steady.Average());
+            yield return ("tick_steady_p99_ms_600", Percentile(steady, 99));
+            yield return ("growth_600_vs_150", steady.Average() / small.Milliseconds.Average());
+            yield return ("bytes_per_tick_steady_600", steadyBytes);
             GameLoop.Shutdown();
         }
         finally
@@ -50,6 +60,9 @@ internal sealed class BattleBenchmark : IBenchmark
             folder.Delete(recursive: true);
         }
     }
+
+    private static double Percentile(double[] times, int percent) =>
+        times.Order().ElementAt(times.Length * percent / 100);
 
     private static (double[] Milliseconds, double BytesPerTick) Measure(GameSession session, int pawns)
     {
