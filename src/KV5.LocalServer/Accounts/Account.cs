@@ -16,7 +16,7 @@ public sealed class Account
         _player = transaction.Documents.Open(
             new DocumentKey(id, nameof(Player)),
             Unpack,
-            player => player.ToPacket(DOMF_PLAYER_INFO_FULL).ToBytes()
+            player => player.ToBytes(DOMF_PLAYER_INFO_FULL)
         );
     }
 

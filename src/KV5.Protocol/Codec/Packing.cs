@@ -19,6 +19,18 @@ public static class Packing
         return packet;
     }
 
+    /// <summary>
+    /// The selected members as bytes, header included, written into the array that is returned: sizing is exact, so no
+    /// copy is needed but where a member came out shorter than sized.
+    /// </summary>
+    public static byte[] ToBytes<T>(this T dataObject, ulong[] memberFlags)
+        where T : IDataObject<T>
+    {
+        var packet = dataObject.ToPacket(memberFlags);
+        var data = packet.GetData()!;
+        return packet.GetDataLen() == data.Length ? data : packet.ToBytes();
+    }
+
     /// <summary>A copy of the struct's used bytes, header included.</summary>
     public static byte[] ToBytes(this CSmartStruct packet) =>
         packet.GetData().AsSpan((int)packet.GetDataStartIndex(), (int)packet.GetDataLen()).ToArray();
