@@ -138,6 +138,11 @@ public sealed class TowerTests
         player.WaitSeconds(0.5f);
         player.PictureBothWays("RaceTowers");
 
+        // A closed class still names itself beside the days it opens, and a race stage, which costs nothing, shows no
+        // cost under its name.
+        player.WaitFor(Widget.Text(UIDataTools.GetLocalizedString("RaceTower_Class_40")));
+        Assert.All(panel.StageItems, item => Assert.False(item.View.TxtCost.Owner.ActiveInHierarchy));
+
         // A closed class lists nothing; the open one shows the same items again.
         player.Press("BtnInfantry");
         player.Press("BtnArcher");

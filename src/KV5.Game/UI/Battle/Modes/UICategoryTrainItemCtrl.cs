@@ -1,6 +1,6 @@
 namespace VK5UI;
 
-/// <summary>One training stage of the race-tower choice: its name, cost, rewards and attack, or its lock.</summary>
+/// <summary>One training stage of the race-tower choice: its name, its cost if any, its rewards and attack, or its lock.</summary>
 public sealed class UICategoryTrainItemCtrl(BATTLE_STAGE_CONFIG stage, UIControllerBaseEx? parent)
     : UIControllerBaseEx<UICategoryTrainItemView>(UIAssetName.ab_WorldMapUI, "UICategoryTrainItem", parent)
 {
@@ -32,6 +32,8 @@ public sealed class UICategoryTrainItemCtrl(BATTLE_STAGE_CONFIG stage, UIControl
             )
                 View.ImgEnerge.Sprite = icon;
             View.TxtCost.text = cost.Count.ToString(CultureInfo.InvariantCulture);
+            // The cost line stands only for a stage that costs something; a free stage shows just its name.
+            View.TxtCost.Transform.Parent?.Owner.Active = true;
         }
         View.BtnAtk.OnClick.AddListener(() =>
             UIManagerEx.Get()?.AddUIMessage(new UIMessageOpenStage(stage.StageID, 0, 0, false, false, false, 0))
