@@ -1,4 +1,6 @@
 using KV5.Battle;
+using KV5.Journeys.Battles;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Net;
@@ -13,6 +15,16 @@ public sealed class BossTests
     private const uint ExchangeShop = 1038;
     private const int CoinsABattle = 100;
     private const int GemsPrice = 40;
+    private const uint Cindermaw = 2101;
+
+    /// <summary>Orders given, every second, before a fight counts as endless.</summary>
+    private const int LongestFight = 240;
+
+    /// <summary>Seconds of battle that the boss stands at least, however well he is fought.</summary>
+    private const float ShortestFight = 30;
+
+    private static IEnumerable<uint> RedHeroes() =>
+        TeamManager.Current.GetTeamsBySide(TeamSide.RED).Select(team => team.Def.HeroId);
 
     private static string Text(string key) => LocalizedText.Lookup(key);
 
@@ -65,21 +77,44 @@ public sealed class BossTests
                 player.PictureBothWays("Boss");
                 Assert.Equal(0u, Coins);
 
-                // The attack starts the boss stage; the battle runs until the boss or the clock ends it.
+                // The attack starts the boss stage: Cindermaw stands in the ring from the start, among his band.
                 player.Press(Widget.Field("BtnAtk").In(Page));
                 player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the boss battle");
                 Assert.Equal(BossStage, GameInfo.Get().CurStageID);
                 player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
-                player.Press("BtnAttack");
-                player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
-                player.WaitSeconds(5);
+                player.WaitUntil(() => RedHeroes().Contains(Cindermaw), what: "the ogre in the ring");
+                player.WaitSeconds(1);
+                player.PictureBothWays("Deployment");
+                player.Attack();
+                var start = BattleDriver.Engine._nGameLogicFrame;
+                player.WaitBattleSeconds(5);
                 player.Picture("Battle");
-                // Enough damage beats the boss; the first battle's experience brings a level, celebrated over the
-                // victory.
-                player.WaitFor(Text("Result_Victory"), frames: 30 * 300);
+
+                // The player plays the fight, spells and all, and still it takes a while to beat the ogre.
+                for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
+                {
+                    Assert.True(order < LongestFight, "The boss fight never ended.");
+                    PlayedOrLeftTests.GiveOrders(player);
+                    player.Wait(30);
+                }
+                var seconds = (BattleDriver.Engine._nGameLogicFrame - start) / (float)GameInfo.FixedFramePerSec;
+                Assert.True(seconds > ShortestFight, $"The boss was beaten in {seconds} s.");
+
+                // The victory, with the first battle's level celebrated over it, shows what the boss paid.
+                player.WaitFor(Text("Result_Victory"), frames: 30 * 60);
                 player.WaitForPanel(nameof(PlayerUpdateAnimationUIPanel));
                 player.Press("_btn_close");
                 player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
+                player.WaitFor(Widget.View<NewBattleResultRewardView>());
+                player.WaitSeconds(2);
+                Assert.Contains(
+                    Text("Item_BossCoin"),
+                    Widget
+                        .View<NewBattleResultRewardView>()
+                        .FindShown()
+                        .Select(reward => reward.Get<NewBattleResultRewardView>()!._txtName.text)
+                );
+                player.PictureBothWays("Victory");
                 player.Press(Widget.Text(Text("Result_Continue")).In<NewBattleResultWinView>());
 
                 // The centre opens on the boss again, with one attack fewer and the coins paid.

@@ -266,7 +266,7 @@ public sealed class PlayedOrLeftTests
     /// ready, casts the heroes' spells, and sends every troop onto the weakest enemy, so that the enemy's troops fall
     /// one after another.
     /// </summary>
-    private static void GiveOrders(Player player)
+    internal static void GiveOrders(Player player)
     {
         DropTheStar(player);
         CastTheHeroesSpells(player);
