@@ -11,11 +11,18 @@ public sealed class MissionCentreTests
     private const uint Wood = 10000004;
 
     [Fact]
-    public Task TheDayOfLoginIsClaimedOnceAndItsPointsOpenTheFirstBox() =>
-        Journey.Run([
+    public Task TheDayOfLoginIsClaimedOnceAndItsPointsOpenTheFirstBox()
+    {
+        // Both launches play at one moment: a new day between them would start the day's quests again, and the day of
+        // login would be finished anew, waiting for its claim.
+        var stoppedAt = 0u;
+        return Journey.Run([
             player =>
             {
-                player.EnterMainScreen();
+                player.Launch();
+                stoppedAt = player.Server.Clock.Now;
+                player.StopTheClocks(stoppedAt);
+                player.FinishEntering();
                 player.Press(Widget.Field("BtnTask").In<UIMainView>());
                 player.WaitFor(Widget.View<UIMissionDailyPageView>());
                 player.WaitFor(Widget.View<UIMissionDailyItemView>());
@@ -101,11 +108,14 @@ public sealed class MissionCentreTests
             player =>
             {
                 // The claim is kept, and paid once.
-                player.EnterMainScreen();
+                player.Launch();
+                player.StopTheClocks(stoppedAt);
+                player.FinishEntering();
                 Assert.Equal(UIMissionCenterCtrl.UIMIssionRewardState.Rewarded, UIDataTools.IsActivityEnd(DailyLogin));
                 Assert.Equal(20u, Player.GetEventInfo().PickedActivePoint);
             },
         ]);
+    }
 
     private static bool TitlesInFullSize() =>
         Scenes
