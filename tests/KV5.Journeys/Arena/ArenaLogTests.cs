@@ -1,3 +1,4 @@
+using KV5.App;
 using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
@@ -111,6 +112,13 @@ public sealed class ArenaLogTests
         player.Picture(win ? "Won" : "Lost");
         player.Press("Continue");
         player.WaitUntil(() => GamePlayEngine.Get() is null, frames: 30 * 60, what: "the battle left");
+        // The way back puts the screens that the battle left behind back up: a panel opened before it has ended would
+        // go under them.
+        player.WaitUntil(
+            () => AppGameStarter.Get()?._curState is null or GameStartState.Completed,
+            frames: 30 * 60,
+            what: "the way back from the battle to end"
+        );
     }
 
     private static int DefencesOf(Player player, string device)
