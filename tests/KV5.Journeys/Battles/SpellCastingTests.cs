@@ -182,6 +182,44 @@ public sealed class SpellCastingTests
             upright ? "Upright" : "Landscape"
         );
 
+    [Fact]
+    public Task AStarTakenUpAsTheBattleEndsIsGivenUpWithItsRing() =>
+        Journey.Run(player =>
+        {
+            BattleInputTests.EnterPast(player, 6);
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            player.WaitFor("BtnAttack", frames: 30 * 60);
+            player.WaitUntilGone(Widget.View<UIBattleIn>());
+            player.Attack();
+            var star = Widget.View<UIBattleGlobalSpellView>();
+            player.WaitFor(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>(), frames: 30 * 40);
+
+            // A tap on the star takes it up, with its ring where the finger is, on the button.
+            player.Press(star);
+            player.Wait(3);
+            Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The tap took no star up.");
+            Assert.Equal(1, Rings());
+
+            // The battle is decided while the star waits for the field: nothing can fall any more, so the aim goes,
+            // and with it the ring, the banner and the slowed fight.
+            GamePlayEngine.Current.GameOver(true);
+            player.Wait(3);
+            Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The decided battle kept the aim.");
+            Assert.Equal(0, Rings());
+            Assert.False(player.Sees(Widget.View<UISpellBannerView>()), "The decided battle kept the spell's banner.");
+
+            // Nor does the star's button take it up again before the result comes.
+            if (player.Sees(star))
+                Scenes.FindAll<UIBattleGlobalSpellView>().Single().OnPointerClick(new PointerEvent());
+            player.Wait(3);
+            Assert.False(
+                GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                "The star was taken up after the end."
+            );
+            Assert.Equal(0, Rings());
+            player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 60);
+        });
+
     /// <summary>
     /// The health of every enemy soldier and hero, the fallen too, but for those of buildings, which spells pass by. A
     /// spell that kills those under it takes them from their troop's living members in the frame in which it lands.

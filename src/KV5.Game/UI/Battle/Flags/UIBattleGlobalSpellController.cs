@@ -45,7 +45,7 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
 
     public void OnClick(PointerEvent eventData)
     {
-        if (!_bSpellReady || _waitingCast)
+        if (!_bSpellReady || _waitingCast || IsBattleOver)
             return;
         _playerDragCast = new PlayerInputSpellLogicDrag(_manualSpellData._spellData);
         _playerDragCast.BeginDrag();
@@ -56,6 +56,12 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
     }
 
     public void SetCancelSpell() => _playerDragCast?.CancleSpell();
+
+    /// <summary>
+    /// Once the battle is decided no spell falls: the field takes no tap, and an aim left standing would keep the fight
+    /// slowed, the other spells dim and the ring where it was taken up.
+    /// </summary>
+    private static bool IsBattleOver => GamePlayEngine.Get()?.IfGameOver() != false;
 
     protected override bool HandleMessage(IUIMessage msg)
     {
@@ -86,6 +92,11 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
 
     protected override void Tick(float fDeltaTime)
     {
+        if (_waitingCast && IsBattleOver)
+        {
+            _playerDragCast?.CancleSpell();
+            (_waitingCast, _bDrag, _playerDragCast, _activeIndex) = (false, false, null, -1);
+        }
         if (_waitingCast)
         {
             if (_bDrag && _playerDragCast is { } drag && drag.Tick(fDeltaTime))

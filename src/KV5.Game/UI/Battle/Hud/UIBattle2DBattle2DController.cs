@@ -158,6 +158,9 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
 
     private void TickSpellCaster(float fDeltaTime)
     {
+        // A decided battle takes no more spells: an aim still waiting is given up.
+        if (GamePlayEngine.Get()?.IfGameOver() != false)
+            _spellLogic?.EndWaitPlayerCast();
         if (_spellLogic is { } logic)
         {
             if (logic.Tick(fDeltaTime) && _spellAimed is { } cast)
@@ -178,7 +181,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     /// </summary>
     private void StartPlayerCaster(TeamDef? caster)
     {
-        if (caster?.ConstGetHero() is not { } hero)
+        if (caster?.ConstGetHero() is not { } hero || GamePlayEngine.Get()?.IfGameOver() != false)
             return;
         var aimed = ManualSpellManager.Get()?.FindHeroSpell(hero.Def);
         if ((aimed?._spellData ?? caster.GetDefaultActiveSpell()) is not { _bManual: true } spell)
