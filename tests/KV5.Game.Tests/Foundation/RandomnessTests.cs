@@ -28,19 +28,19 @@ public class RandomnessTests
     }
 
     [Theory]
-    [InlineData("SCN", "_cn", "\r\n")]
-    [InlineData("TCN", "_en", "\n")]
-    public void NamesJoinTwoOfTheLanguagesWords(string language, string postfix, string lineEnd)
+    [InlineData("SCN", "_cn", "\r\n", "")]
+    [InlineData("TCN", "_en", "\n", " ")]
+    public void NamesJoinTwoOfTheLanguagesWords(string language, string postfix, string lineEnd, string gap)
     {
         var maker = new RandomnameUtils(
             language,
-            file => file.EndsWith(postfix) ? $"{file[..^3]} {lineEnd}{file[..^3]} .{lineEnd}" : null
+            file => file.EndsWith(postfix) ? $"{file[..^3]}{lineEnd}{file[..^3]}.{lineEnd}" : null
         );
 
-        var patterns = Enumerable.Range(1, 200).Select(seed => maker.GetRandomname(seed).Replace(".", "").TrimEnd());
+        var patterns = Enumerable.Range(1, 200).Select(seed => maker.GetRandomname(seed).Replace(".", ""));
 
         Assert.Equal(
-            ["adjective name1", "adjective name2", "appellation name1", "name1 name2"],
+            [$"adjective{gap}name1", $"adjective{gap}name2", $"appellation{gap}name1", $"name1{gap}name2"],
             patterns.Distinct().Order()
         );
         Assert.Equal(maker.GetRandomname(77), maker.GetRandomname(77));
