@@ -26,9 +26,11 @@ public sealed class RougeTouchTest : UIWorldTouchView
     private SceneObject? _RougeAMainWorld;
     private readonly SceneObject? _RougeAEnviroment;
     private readonly Transform? _rootChess;
+    private readonly Transform _rootEnviroment;
     private readonly SceneObject? _pLightEff;
     private readonly SceneObject? _pEndEff;
     private readonly Camera? _camera;
+    private readonly Camera? _camMainCam;
     private bool isDrag;
     private bool isCamLock;
     private readonly float boardX = 5;
@@ -40,8 +42,8 @@ public sealed class RougeTouchTest : UIWorldTouchView
         _RougeAMainWorld = _assetHelper.Load(SceneBundle, SceneAsset)?.Copy() ?? new SceneObject(SceneAsset);
         var root = _RougeAMainWorld.Transform;
         _rootChess = root.Find("Chesses") ?? root;
-        var environments = root.Find("Enviroment") ?? root;
-        _RougeAEnviroment = _assetHelper.Load(EnvironmentBundle, EnvironmentAsset)?.Copy(environments);
+        _rootEnviroment = root.Find("Enviroment") ?? root;
+        _RougeAEnviroment = _assetHelper.Load(EnvironmentBundle, EnvironmentAsset)?.Copy(_rootEnviroment);
         if (_RougeAEnviroment is { } environment)
         {
             _pLightEff = environment.Transform.Find("Glow")?.Owner;
@@ -63,13 +65,17 @@ public sealed class RougeTouchTest : UIWorldTouchView
         _pTileCtrl = new RougeMapTile(rougeInfo, _rootChess, _camera);
         boardY = 2 * _pTileCtrl.MapTileW;
         _pTileCtrl.OnReadData([]);
-        Camera.Main?.LayerCullDistances[FarCullingLayer] = FarCulling;
+        _camMainCam = Camera.Main;
+        _camMainCam?.LayerCullDistances[FarCullingLayer] = FarCulling;
         InitCameraPos(0);
     }
 
     public RougeMapTile GetTileCtrller() => _pTileCtrl;
 
     public SceneObject? GetMainWorld() => _RougeAMainWorld;
+
+    /// <summary>Takes a piece off the board: of layer index <paramref name="layer"/> (255 for the start).</summary>
+    public void DelRougeChess(byte layer, byte chess) => _pTileCtrl.OnPrepareDelObj(layer, chess);
 
     public Camera? BoardCamera => _camera;
 

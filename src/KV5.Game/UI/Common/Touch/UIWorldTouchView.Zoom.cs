@@ -36,7 +36,7 @@ public partial class UIWorldTouchView
     /// <summary>Zooms in by the pixels that two fingers have spread.</summary>
     public virtual void MoveCameraScale(float fDelta)
     {
-        var distance = -_param._fScaleFactor * fDelta * _fScreenZoomSpeed;
+        var distance = -_param.fScaleFactor * fDelta * _fScreenZoomSpeed;
         if (!IsInZoomRange(distance))
             return;
         var (position, angles) = OnCountCameraPos(distance);

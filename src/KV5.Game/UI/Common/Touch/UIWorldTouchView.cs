@@ -186,7 +186,7 @@ public partial class UIWorldTouchView
 
         /// <summary>The least movement, in pixels, that pans it.</summary>
         public float _fMoveThreshold = 0.5f;
-        public float _fScaleFactor = 0.03f;
+        public float fScaleFactor = 0.03f;
         public float _fMoveFactor = 0.2f;
         public float _fRotateFactor = 0.05f;
     }

@@ -113,7 +113,7 @@ public sealed class DungeonView : UIWorldTouchView
         if (!_bEdit)
             return;
         var camera = _world.CameraCtrl;
-        camera.SetCameraDistance(camera.Distance - CameraParam._fScaleFactor * fDelta * _fScreenZoomSpeed, true);
+        camera.SetCameraDistance(camera.Distance - CameraParam.fScaleFactor * fDelta * _fScreenZoomSpeed, true);
         camera._OnChgCameraPos();
     }
 

@@ -285,7 +285,7 @@ public sealed partial class UIWorldMapTouchController : UIWorldTouchView
 
     public override void MoveCameraScale(float fDelta)
     {
-        var distance = _param._fScaleFactor * fDelta * _fScreenZoomSpeed;
+        var distance = _param.fScaleFactor * fDelta * _fScreenZoomSpeed;
         if (!IsInZoomRange(-distance))
             return;
     }
