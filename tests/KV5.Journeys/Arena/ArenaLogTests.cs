@@ -49,7 +49,7 @@ public sealed class ArenaLogTests
         account.NoteOnBoard(KV5.LocalServer.Arena.Normal);
     }
 
-    private static void SetDefence(Player player)
+    internal static void SetDefence(Player player)
     {
         var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos().Keys.Take(2).ToList();
         var formation = new BATTLE_TROOP_CAMP_SIMPLE
