@@ -121,7 +121,7 @@ public sealed class UIRankBoardPanel()
     }
 
     // Down the side beside the list, or across the top on an upright screen.
-    private void LayTgls() => View._rootTgls.Cell = _bIsPortrait ? new Vector2(316, 96) : new Vector2(392, 96);
+    private void LayTgls() => View._rootTgls.Cell = _bIsPortrait ? new Vector2(316, 96) : new Vector2(192, 96);
 
     protected override void OnOrientationChg()
     {
