@@ -29,6 +29,8 @@ internal sealed class HandbookRule : AccountRule
     private static void Follow(Account account)
     {
         var player = account.Player;
+        // Counted once for each catalogue, since the goals of several events count the same heroes.
+        Dictionary<uint, uint> standings = [];
         foreach (var config in account.Content.Events.EventList)
         {
             if (config.EventType != (byte)EVENT_TYPE_ACHIEVEMENT_COLLECTTION)
@@ -47,7 +49,8 @@ internal sealed class HandbookRule : AccountRule
                 player.AddEventNotify(active);
                 account.Notify.AddEventNotify(active);
             }
-            var standing = Standing(account, config.Catalog);
+            if (!standings.TryGetValue(config.Catalog, out var standing))
+                standings[config.Catalog] = standing = Standing(account, config.Catalog);
             var met = true;
             foreach (var condition in config.ComplConList)
             {
