@@ -53,6 +53,9 @@ public sealed class AssetLoader
         return (T?)Service.Manager.Load(bundle, name, typeof(T), reportMissing: false);
     }
 
+    /// <summary>Whether the manifest lists the bundle, so that loading from it cannot throw.</summary>
+    public bool HasBundle(string strAssetBundleName) => Service.Manager.HasBundle(strAssetBundleName);
+
     /// <inheritdoc cref="Load{T}(string)"/>
     public void LoadAsync<T>(string strAssetPath, OnAssetLoaded? onAssetLoadedCallback)
         where T : EngineObject

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using KV5.Engine.Assets;
+using KV5.Game.Tests.Config;
 using Quenlor.AssetsManager;
 
 namespace KV5.Game.Tests.Features.Idle;
@@ -113,6 +114,36 @@ public sealed class IdleWorldTests : EngineTest
         Assert.Equal(IdleWorldStateEnum.CreateEnemy, _world.StateEnum);
         Frames(2.2f);
         Assert.Equal(IdleWorldStateEnum.PrepareBattle, _world.StateEnum);
+    }
+
+    [Theory]
+    [InlineData("", "m_Knight_H")]
+    [InlineData("Knights", "")]
+    // A folder that no bundle of the package answers to.
+    [InlineData("Knights", "m_Knight_H")]
+    public void AHeroWhoseLooksNameNoModelIsLeftOutWithoutBreakingTheWorld(string folder, string mesh)
+    {
+        TestConfig.Load(
+            $$"""
+            Appearance_Config: { id: 7, folder_name: "{{folder}}", mesh: "{{mesh}}" }
+            Heroes_Rank_Config: { id: 100, hero_appear_id: 7 }
+            """
+        );
+        try
+        {
+            var root = Scene();
+            _world.Start(root);
+            var hero = new IdleActor(_world, IdleActorType.Player, isHero: true);
+            hero.Init(1, StatuePawn.ModelType.MODELTYPE_HIGH, Vector3.Zero, Quaternion.Identity, root.Transform);
+            Assert.False(hero.HasModel);
+            Assert.False(hero.IsLoadingModel);
+            Frames(1);
+            Assert.Equal(IdleWorldStateEnum.Patrol, _world.StateEnum);
+        }
+        finally
+        {
+            TestConfig.Reset();
+        }
     }
 
     [Fact]

@@ -85,6 +85,9 @@ public sealed partial class IdleActor
     public SceneObject? GameObject => _gameObject;
     public Transform? TRS => _gameObject?.Transform;
     public bool HasModel => _gameObject is { IsDestroyed: false };
+
+    /// <summary>Whether its model is still on its way.</summary>
+    public bool IsLoadingModel => _loading;
     public Transform? WeaponTRS => _weaponTRS;
     public ClipPlayer? VisAnimation => _animation;
     public AnimType CurrentAnimation => _currentAnimType;
@@ -172,10 +175,26 @@ public sealed partial class IdleActor
         _initPos = localPosition;
         if (_gameObject is not null || _loading || AppearanceOf(pawnId, _isHero) is not { } look)
             return;
+        var bundle = MeshFolder + look.FolderName;
+        if (
+            string.IsNullOrEmpty(look.FolderName)
+            || string.IsNullOrEmpty(look.Mesh)
+            || !_world.AssetLoader.HasBundle(bundle)
+        )
+        {
+            // Bad content leaves the figure out of the march rather than breaking the world.
+            Log.Warning(
+                "The idle figure {Pawn} is left out: its appearance names no model ('{Bundle:l}', '{Mesh:l}').",
+                pawnId,
+                bundle,
+                look.Mesh
+            );
+            return;
+        }
         _loading = true;
         _soundCtrl.Init(look);
         _world.AssetLoader.LoadAsync<SceneObject>(
-            MeshFolder + look.FolderName,
+            bundle,
             MeshName(look.Mesh, _isHero, modelType),
             template =>
             {

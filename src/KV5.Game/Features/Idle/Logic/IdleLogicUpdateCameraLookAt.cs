@@ -105,17 +105,24 @@ public sealed class IdleLogicUpdateCameraLookAt : IdleLogicBase
         if (players.Count == 0)
             return;
         var sum = 0f;
+        var count = 0;
         foreach (var actor in players)
         {
-            if (!actor.HasModel)
+            // Wait for every model on its way; one that will never come is left out.
+            if (actor.IsLoadingModel)
                 return;
+            if (!actor.HasModel)
+                continue;
             sum += actor.LocalPosition.Z;
+            count++;
         }
+        if (count == 0)
+            return;
         var camera = _World.CameraCtrl;
         var yaw = IdleCameraCtrl.NormalizeAngle(camera.Yaw);
         if (yaw > 180)
             yaw -= 360;
-        var z = sum / players.Count + (2 * MathF.Abs(yaw) / 180 - 1) * ZOffset;
+        var z = sum / count + (2 * MathF.Abs(yaw) / 180 - 1) * ZOffset;
         _lookAtPosition = new Vector3(0, _World.GetVerticalOffset(z), z);
         camera.LookAtPos = _lookAtPosition;
     }
