@@ -80,13 +80,16 @@ public sealed class IdleCameraTests : EngineTest
         _ctrl.ChangeDistance(10.0005f, 1);
         Frames(0.5f);
         Assert.Equal(new Vector3(7, 10, 10), _ctrl.Distance);
+        // The ellipsoid keeps its shape as it grows, so that a swing round stays as far off as the view it ends in.
         _ctrl.ChangeDistance(14, 0.005f);
-        Assert.Equal(new Vector3(7, 14, 14), _ctrl.Distance);
+        Assert.Equal(9.8f, _ctrl.Distance.X, 3);
+        Assert.Equal(14, _ctrl.Distance.Y);
         _ctrl.ChangeDistance(20, 1);
         Frames(0.5f);
         Assert.Equal(17, _ctrl.Distance.Z, 1);
         Frames(0.6f);
         Assert.Equal(20, _ctrl.Distance.Y, 3);
+        Assert.Equal(14, _ctrl.Distance.X, 3);
 
         _ctrl.ChangeFov(150, 0);
         Assert.Equal(120, _camera.FieldOfView);

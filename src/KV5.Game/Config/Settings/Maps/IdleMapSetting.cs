@@ -91,7 +91,7 @@ public sealed class IdleMapSetting() : SettingBase(SettingType.IdleMapSetting)
 
     /// <summary>Camera pitch during battle, portrait.</summary>
     [Setting("战斗时的垂直角度（竖屏）", -180, 180, 1)]
-    public float IdleBattleCameraPitchPortrait { get; set; } = 17;
+    public float IdleBattleCameraPitchPortrait { get; set; } = 30;
 
     /// <summary>Camera pitch during battle, landscape.</summary>
     [Setting("战斗时的垂直角度（横屏）", -180, 180, 1)]
@@ -99,7 +99,7 @@ public sealed class IdleMapSetting() : SettingBase(SettingType.IdleMapSetting)
 
     /// <summary>Camera distance during battle, portrait.</summary>
     [Setting("战斗时的距离（竖屏）", 5, 40, 0.5f)]
-    public float IdleBattleCameraDistancePortrait { get; set; } = 25;
+    public float IdleBattleCameraDistancePortrait { get; set; } = 22;
 
     /// <summary>Camera distance during battle, landscape.</summary>
     [Setting("战斗时的距离（横屏）", 5, 40, 0.5f)]
@@ -109,7 +109,7 @@ public sealed class IdleMapSetting() : SettingBase(SettingType.IdleMapSetting)
     /// During the fight, how far forward of the player's actors the camera's look-at point is put, portrait.
     /// </summary>
     [Setting("战斗时的前移距离（竖屏）", 0, 20, 0.5f)]
-    public float IdleBattleCameraOffsetPortrait { get; set; } = 10;
+    public float IdleBattleCameraOffsetPortrait { get; set; } = 3;
 
     /// <summary>The same, landscape.</summary>
     [Setting("战斗时的前移距离（横屏）", 0, 20, 0.5f)]

@@ -269,8 +269,16 @@ public sealed class IdleCameraCtrl : IdleInputHandler
         return change.Source + (change.Target - change.Source) * t;
     }
 
-    private void SetDistance(float distance) =>
-        _ellipsoidDistance = new Vector3(_ellipsoidDistance.X, distance, distance);
+    /// <summary>
+    /// Moves the camera nearer or farther and keeps the ellipsoid's shape: a horizontal radius left as it was would bring
+    /// the camera through the heroes' ranks as it swings round to a far battle view.
+    /// </summary>
+    private void SetDistance(float distance)
+    {
+        var side =
+            _ellipsoidDistance.Z > 0 ? _ellipsoidDistance.X * distance / _ellipsoidDistance.Z : _ellipsoidDistance.X;
+        _ellipsoidDistance = new Vector3(side, distance, distance);
+    }
 
     private void ApplyFov(float fov)
     {

@@ -13,15 +13,15 @@ public sealed class IdleCameraHost : Component
     public Vector3 CameraDistance;
 
     /// <summary>The horizontal radius of the camera's ellipsoid; no setting changes it.</summary>
-    public float CameraDistanceX = 7;
+    public float CameraDistanceX = 9;
 
     public Vector2 CameraFOV = new(60, 45);
     public Vector2 PatrolCameraYaw = new(-12, -40);
     public Vector2 PatrolCameraPitch = new(20, 22);
     public Vector2 PatrolCameraDistance = new(9, 8);
     public float BattleCameraYaw = 180;
-    public Vector2 BattleCameraPitch = new(17, 25);
-    public Vector2 BattleCameraDistance = new(25, 15);
+    public Vector2 BattleCameraPitch = new(30, 25);
+    public Vector2 BattleCameraDistance = new(22, 15);
     public Vector2 RushCameraPitch = new(15, 20);
     public Vector2 RushCameraDistance = new(20, 12);
     public Vector2 RushCameraFOV = new(100, 80);
