@@ -10,6 +10,8 @@ public sealed class UIMapLogicSub
         IEndDragHandler,
         IScrollHandler
 {
+    private const float SmallestText = 24;
+
     public InputField _objCondition = null!;
     public InputField _objContent = null!;
     public Label _objNo = null!;
@@ -30,6 +32,15 @@ public sealed class UIMapLogicSub
         _objNo.Text = key._nNO.ToString(CultureInfo.InvariantCulture);
         _objCondition.Text = key._nID.ToString(CultureInfo.InvariantCulture);
         _objContent.Text = key._nType.ToString();
+        FitWhole(_objCondition);
+        FitWhole(_objContent);
+    }
+
+    /// <summary>The fields only show values, so a long one is made smaller to be read whole rather than cut.</summary>
+    private static void FitWhole(InputField field)
+    {
+        if (field.TextLabel is { } label)
+            (label.Shrink, label.MinFontSize) = (true, SmallestText);
     }
 
     protected override void OnStart()
