@@ -7,9 +7,6 @@ public sealed class GameDevEntranceLoader : Behaviour
     {
         // The screen's texts are read as it is made, ahead of the core that would load them.
         ConfigDataManager.GetInstance().LoadLocalMiniStringTable();
-        if (BuiltInResources.Load<SceneObject>(UIGameDevEntrance.Template) is { } screen)
-            screen.Copy(Owner.Transform);
-        else
-            Log.Error("The app lacks {Template}", UIGameDevEntrance.Template);
+        UIGameDevEntrance.Build(Owner.Transform);
     }
 }

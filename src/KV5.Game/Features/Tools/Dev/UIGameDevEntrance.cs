@@ -15,7 +15,6 @@ public sealed class UIGameDevEntrance : Behaviour
     /// <summary>The built-in template of the screen.</summary>
     public const string Template = "UI/Templates/GameDevEntrance";
 
-    private const int DefaultLanguage = 1;
     private const int RequestTimeout = 10;
 
     public Localized_Dropdown _dropdownServer = null!;
@@ -54,7 +53,8 @@ public sealed class UIGameDevEntrance : Behaviour
 
         _dropdownLanguage.ClearOptions();
         _dropdownLanguage.AddOptions(Enum.GetNames<LANGUAGE_TYPE>().Select(name => name["LANGUAGE_TYPE_".Length..]));
-        _dropdownLanguage.value = Preferences.GetInt(PlayerPrefDevKey.s_language, DefaultLanguage);
+        _dropdownLanguage.value = ConfigDataManager.CUR_LANGUAGE_TYPE;
+        _dropdownLanguage.onValueChanged.AddListener(OnLanguageChange);
         _dropdownServer.RefreshShownValue();
         _dropdownGraphicQualitySetting.RefreshShownValue();
         _dropdownLanguage.RefreshShownValue();
@@ -68,6 +68,40 @@ public sealed class UIGameDevEntrance : Behaviour
             return;
         _request = null;
         OnServerData(request);
+    }
+
+    /// <summary>
+    /// Puts the screen up under the parent in the language it opens in: the one last chosen here, or else the player's
+    /// own, as the game itself would pick it.
+    /// </summary>
+    public static void Build(Transform parent)
+    {
+        ConfigDataManager.CUR_LANGUAGE_TYPE = StartLanguage();
+        if (BuiltInResources.Load<SceneObject>(Template) is { } screen)
+            screen.Copy(parent);
+        else
+            Log.Error("The app lacks {Template}", Template);
+    }
+
+    /// <summary>The language chosen on this screen, or the player's own when none (or none that exists) was.</summary>
+    public static int StartLanguage() =>
+        Preferences.GetInt(PlayerPrefDevKey.s_language, -1) is var chosen
+        && chosen >= 0
+        && Enum.IsDefined((LANGUAGE_TYPE)chosen)
+            ? chosen
+            : ProcedureStarter.ChosenLanguage(
+                Preferences.GetInt(nameof(KV5UserSetting.SettingType.Language), -1),
+                DeviceInfo.Language
+            );
+
+    /// <summary>A language chosen is kept with the other choices, and the screen is made again in it.</summary>
+    public void OnLanguageChange(int index)
+    {
+        if (index == ConfigDataManager.CUR_LANGUAGE_TYPE || Owner.Transform.Parent is not { } parent)
+            return;
+        SaveCurSetting();
+        Owner.Destroy();
+        Build(parent);
     }
 
     public void OnServerListChange(int nDropdownIndex) =>
