@@ -26,6 +26,7 @@ public sealed class UIGamePlayDevEntrance : Behaviour
     public Button _btnGameSetting = null!;
     public Button _btnConfigDataEditor = null!;
     public Button _btnPanelBrowser = null!;
+    public Button _btnBack = null!;
     public Localized_Dropdown _dropdownLevelId = null!;
     public InputField _inputText = null!;
     public Localized_Dropdown _dropdownSave = null!;
@@ -103,6 +104,7 @@ public sealed class UIGamePlayDevEntrance : Behaviour
         _btnGameSetting.OnClick.AddListener(OnClickGameSettingPanel);
         _btnConfigDataEditor.OnClick.AddListener(OnClickOpenConfigDataEditor);
         _btnPanelBrowser.OnClick.AddListener(OnClickPanelBrowser);
+        _btnBack.OnClick.AddListener(OnClickBack);
         foreach (var slider in ScaleSliders)
             slider.OnValueChanged.AddListener(value => OnScaleValueChanged(slider, value));
         _sliderMemberCount.OnValueChanged.AddListener(OnMemberCountValueChanged);
@@ -252,6 +254,12 @@ public sealed class UIGamePlayDevEntrance : Behaviour
     /// <summary>The panel browser, whose scene replaces the launcher's until its way back.</summary>
     public void OnClickPanelBrowser() =>
         SceneMgr.Get().SetNextScene(SceneType.UIDebuger, SceneLoadMode.Single, active: false, bImmediately: false);
+
+    /// <summary>Back to the developer start scene, which opened the launcher.</summary>
+    public void OnClickBack() =>
+        SceneMgr
+            .Get()
+            .SetNextScene(SceneType.GameSystemEntranUIDev, SceneLoadMode.Single, active: false, bImmediately: false);
 
     public void OnClickOpenSystemConfigPanel() => _systemConfigPanel.Active = true;
 
