@@ -53,6 +53,31 @@ public sealed class TileTests : FieldTest
     }
 
     [Fact]
+    public void AnEventOnTheTimeLineFallsDueInBattleOnceAtItsSecondWithItsConditions()
+    {
+        const string StandBy = "0|部队待机|7-0|0|0|0";
+        const string Arrival = "区域到达|TILEOBJ_OBJ_0_7|0|1";
+        var editor = NewMap(editing: true);
+        Put(editor, Block);
+        var hut = editor.GetMapEditSelObj();
+        editor.CurMapTime = 5;
+        editor.OnAddTimeData(hut, StandBy, hut, Arrival);
+        // An entry that only carries a condition has nothing to run.
+        editor.CurMapTime = 6;
+        editor.OnAddTimeData(hut, "", hut, Arrival);
+
+        var map = NewMap(editor.Serialize(), editor.SerializeTimeData());
+        map.ShowMapLayer = 0;
+        map.Tick(4.9f);
+        // The creation at second 0 is the object's own.
+        Assert.Empty(map.OnTakeDueEvents());
+        // A frame that passes several seconds at once misses none of them.
+        map.Tick(3.2f);
+        Assert.Equal([(StandBy, Arrival)], map.OnTakeDueEvents());
+        Assert.Empty(map.OnTakeDueEvents());
+    }
+
+    [Fact]
     public void WhatDoesNotFitChangesNothingAndDeletingFreesNumberAndEvents()
     {
         var map = NewMap(editing: true);

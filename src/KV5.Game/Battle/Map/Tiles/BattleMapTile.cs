@@ -42,6 +42,8 @@ public sealed partial class BattleMapTile(float x, float y, byte[]? data, string
         _fTimeTick = Math.Min(_fTimeTick + fDeltaTime, LastTimeStep);
         if (_nCurMapTime != (ushort)_fTimeTick)
             CurMapTime = (ushort)_fTimeTick;
+        if (_nNextEventTime <= _nCurMapTime)
+            RunDueEvents();
     }
 
     public override void OnShowMapLayerObj(int layer, bool force)
@@ -49,7 +51,7 @@ public sealed partial class BattleMapTile(float x, float y, byte[]? data, string
         if (!CanShowLayer(layer, force))
             return;
         GamePlayLevelManager.Script?.ClearAllEvent();
-        _nCurMapTime = 0;
+        (_nCurMapTime, _nNextEventTime) = (0, 0);
         base.OnShowMapLayerObj(layer, force);
     }
 
