@@ -191,6 +191,17 @@ public sealed class MapEditTests
                     Terrain.OnGetCurLayerTimeData()![0],
                     entry => entry.IsAbout(troop) && entry._sEvent == "创建属性|0|阵营|0||||"
                 );
+                // At its second the move is handed to the level's script, to wait there for the dialogue's end.
+                player.WaitUntil(
+                    () =>
+                        GamePlayLevelManager
+                            .Script?.GetEventInstances()
+                            .Exists(trigger =>
+                                trigger._sContent == saved.Value._sEvent && trigger._sCondition == condition._sEvent
+                            ) == true,
+                    10 * Player.FramesPerSecond,
+                    what: "the troop's move in the level's script"
+                );
             },
         ]);
     }
