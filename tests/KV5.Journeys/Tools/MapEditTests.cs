@@ -191,7 +191,9 @@ public sealed class MapEditTests
                     Terrain.OnGetCurLayerTimeData()![0],
                     entry => entry.IsAbout(troop) && entry._sEvent == "创建属性|0|阵营|0||||"
                 );
-                // At its second the move is handed to the level's script, to wait there for the dialogue's end.
+                // Once the fight is on, at its second the move is handed to the level's script, to wait there for the
+                // dialogue's end.
+                player.Press(Widget.Text("Attack"));
                 player.WaitUntil(
                     () =>
                         GamePlayLevelManager
