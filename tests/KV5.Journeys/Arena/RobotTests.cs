@@ -16,7 +16,7 @@ public sealed class RobotTests
             model.Player.SetBattleScore(1000);
 
             var robot = Complete(PlayerDataManager.FirstRealAccountID - 1);
-            Assert.Matches(@"^\w+$", robot.GetNickName());
+            Assert.Matches(@"^\w+ \w+$", robot.GetNickName());
             Assert.Equal(robot.GetNickName(), Complete(robot.GetAccountID()).GetNickName());
             Assert.Equal((12, 900u), (robot.GetLevel(), robot.GetExploit()));
             Assert.InRange(robot.GetBattleScore(), 500u, 1000u);
