@@ -74,6 +74,14 @@ public partial class WorldTownBaseBuild
         _UpDateName();
     }
 
+    /// <summary>The name plate while it shows, as the pill that is seen, with the holder that carries it.</summary>
+    public (UITownBuildName Holder, RectTransform Plate)? NamePlate =>
+        _pName is { ActiveInHierarchy: true } name
+        && name.Transform is RectTransform tag
+        && _pUpShow.OrNull() is { } holder
+            ? (holder, tag.ChildCount > 0 && tag.Child(0) is RectTransform pill ? pill : tag)
+            : null;
+
     /// <summary>The bar of buttons under the building while it is chosen, if it has one.</summary>
     public UITownBuildBtn? InfoBar => _pInfo?.Get<UITownBuildBtn>();
 
@@ -81,11 +89,15 @@ public partial class WorldTownBaseBuild
     /// The kinds in the open, the worker house, and every building that has levels to climb show a bar of buttons while
     /// they are chosen: its information leads on to the next level.
     /// </summary>
-    public bool HasInfoBar() =>
+    public bool HasInfoBar() => HasOwnBar() || HasLevels();
+
+    /// <summary>Whether the building shows its bar only for the levels that it has to climb.</summary>
+    public bool HasBarForLevelsOnly() => !HasOwnBar() && HasLevels();
+
+    private bool HasOwnBar() =>
         IsOutDoorsBuild()
         || m_szBuildConfig.TypeID == (uint)WorldTownController.EBTRANCE_BUILD_TYPE.BUILDING_TYPE_WORKER_HOUSE
-        || IsWorkshop()
-        || HasLevels();
+        || IsWorkshop();
 
     private bool HasLevels() => m_szBuildInfo.BuildingID != 0 && m_szBuildConfig.LevelConfigList.Count > 2;
 

@@ -171,14 +171,19 @@ public sealed partial class UIWorldTownTouchController
     }
 
     /// <summary>Opens a building: its feature when that is open, else the box that says what opens it.</summary>
-    public void OnSelBuild(WorldTownBaseBuild info, bool lead)
+    /// <param name="tapped">
+    /// Whether the player tapped the building, rather than being led to it. A building whose bar is there for its levels
+    /// opens its feature as well, but for a tap on the castle, whose bar offers what it opens.
+    /// </param>
+    public void OnSelBuild(WorldTownBaseBuild info, bool lead, bool tapped = false)
     {
         // The model lets the last building go first, which clears the controller's choice: take the new one after.
         if (info.m_szBuildInfo.BuildingID != 0)
             m_pWorldTown.OnSelBuild(info.m_szBuildInfo);
         m_pBuild = info;
         // A building with a bar offers its features on the bar's buttons instead.
-        if (!info.HasInfoBar())
+        var castle = info.m_szBuildConfig.FunctionType == (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_CASTLE;
+        if (!info.HasInfoBar() || info.HasBarForLevelsOnly() && !(tapped && castle))
             OnOperaBuild(info.m_szBuildInfo, info.m_szBuildConfig);
     }
 

@@ -211,7 +211,7 @@ public sealed partial class UIWorldTownTouchController
                 && m_pWorldTown.GetSelTownBuildInfo(type, id) is { } build
             )
             {
-                OnSelBuild(build, false);
+                OnSelBuild(build, false, tapped: true);
                 return true;
             }
             return false;
