@@ -203,4 +203,56 @@ public sealed class TownBuildTests
                 player.PictureBothWays("TownBuiltAgain");
             },
         ]);
+
+    /// <summary>
+    /// A hall from the list goes to the free spot nearest the castle, among the plates of the buildings there: no two name
+    /// plates of the town cover each other, its own among them, both ways up.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public Task AHallBuiltBesideTheCastleKeepsItsNameClearOfTheCastles(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                const uint Infirmary = 2001;
+                // A new town, whose castle stands at its first level.
+                TownSteps.LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        foreach (var item in (uint[])[Gold, Wood, Stone])
+                            account.Grant(item, 20000);
+                    },
+                    upright: upright
+                );
+                var town = TownSceneTests.EnterTown(player);
+                KeepHeroesAside(player, town);
+                OpenBuildList(player, "_tglBuild");
+                player.ScrollTo(Widget.Text("Infirmary").In<UICityEditSubItem>());
+                player.Press(Widget.Text("Infirmary").In<UICityEditSubItem>());
+                player.WaitUntil(() => CountOf(Infirmary) == 1 && town.PlacingType == 0, what: "the infirmary stands");
+                player.WaitUntil(
+                    () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+                    what: "the camera rests"
+                );
+                player.Wait(10);
+                var plates = town
+                    .WorldTown.Buildings.Values.Concat(town.WorldTown.FixedBuildings.Values)
+                    .Select(build => (build.m_szBuildConfig.TypeID, Plate: build.NamePlate))
+                    .Where(named => named.Plate is not null)
+                    .Select(named => (named.TypeID, Box: named.Plate!.Value.Plate.ScreenRect))
+                    .Where(named => Screen.SafeArea.Overlaps(named.Box))
+                    .ToList();
+                Assert.Contains(plates, named => named.TypeID == Infirmary);
+                foreach (var (type, box) in plates)
+                {
+                    var covered = plates.Where(other =>
+                        other.TypeID != type && other.Box != box && other.Box.Overlaps(box)
+                    );
+                    Assert.True(!covered.Any(), $"the name of {type} lies on that of {string.Join(", ", covered)}");
+                }
+                player.Picture(upright ? "InfirmaryBesideTheCastleUpright" : "InfirmaryBesideTheCastle");
+            },
+            nameof(AHallBuiltBesideTheCastleKeepsItsNameClearOfTheCastles) + (upright ? "Upright" : "")
+        );
 }

@@ -92,6 +92,14 @@ public sealed class UITownBuildName : UIViewBaseEx
         OnCheckNameShow();
     }
 
+    /// <summary>Lifts the holder by a height in screen pixels, over where it was last placed.</summary>
+    public void Rise(float pixels)
+    {
+        if (_pShowPanel is null || _pShowPanel.Size.Y <= 0 || _pShowPanel.ScreenRect.Height <= 0)
+            return;
+        Root.AnchoredPosition += new Vector2(0, pixels * _pShowPanel.Size.Y / _pShowPanel.ScreenRect.Height);
+    }
+
     public void OnCountUIPos(float x, float y, float z)
     {
         if (_pShowPanel is null)

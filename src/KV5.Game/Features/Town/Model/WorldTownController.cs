@@ -293,6 +293,54 @@ public sealed partial class WorldTownController
             build.OnTick(fDeltaTime, f);
         foreach (var build in m_szTmpBuild.Values)
             build.OnTick(fDeltaTime, f);
+        KeepNamePlatesApart();
+    }
+
+    /// <summary>Screen pixels kept between two name plates that would touch.</summary>
+    private const float PlateGap = 4;
+
+    private readonly List<(UITownBuildName Holder, RectTransform Plate)> _plates = [];
+    private readonly List<Rect> _placedPlates = [];
+
+    /// <summary>
+    /// Name plates that would lie on one another are stacked: the plate lowest on the screen, of the building nearest
+    /// the camera, keeps its place, and each plate behind it rises clear of those already placed.
+    /// </summary>
+    private void KeepNamePlatesApart()
+    {
+        _plates.Clear();
+        foreach (var build in m_szTownBuild.Values)
+        {
+            if (build.NamePlate is { } plate)
+                _plates.Add(plate);
+        }
+        foreach (var build in m_szTmpBuild.Values)
+        {
+            if (build.NamePlate is { } plate)
+                _plates.Add(plate);
+        }
+        _plates.Sort((a, b) => a.Plate.ScreenRect.Y.CompareTo(b.Plate.ScreenRect.Y));
+        _placedPlates.Clear();
+        foreach (var (holder, plate) in _plates)
+        {
+            var box = plate.ScreenRect;
+            var rise = 0f;
+            for (var moved = true; moved; )
+            {
+                moved = false;
+                foreach (var other in _placedPlates)
+                {
+                    var lifted = box with { Y = box.Y + rise };
+                    if (!lifted.Overlaps(other))
+                        continue;
+                    rise = other.YMax + PlateGap - box.Y;
+                    moved = true;
+                }
+            }
+            if (rise > 0)
+                holder.Rise(rise);
+            _placedPlates.Add(box with { Y = box.Y + rise });
+        }
     }
 
     // Selection and what the buildings show.
