@@ -133,6 +133,9 @@ public sealed partial class UIMapEditPanel : UIPanelBase<UIMapEditView>
             dropdown.ClearOptions();
             dropdown.AddOptions(m_szSizeList);
             dropdown.value = SizeIndexOf(size);
+            // A side that the list does not offer is still shown, rather than an empty box.
+            if (dropdown.value < 0)
+                dropdown.captionText?.text = ScriptText.Write((int)size);
         }
         for (var i = 0; i < ui.Tabs.Length; i++)
         {
