@@ -182,6 +182,14 @@ public sealed class TownUpgradeTests
                 var town = TownSceneTests.EnterTown(player);
                 KeepHeroesAside(player, town);
                 var info = ShowOnBar(player, town, Castle, "BtnInfo");
+                // The bar lies over the plates of the buildings about the castle.
+                var covering = town
+                    .WorldTown.Buildings.Values.Concat(town.WorldTown.FixedBuildings.Values)
+                    .Where(build => build.m_szBuildConfig.TypeID != Castle && build.NamePlate is not null)
+                    .Where(build => build.NamePlate!.Value.Plate.ScreenRect.Overlaps(info.ScreenRect))
+                    .Where(build => IsDrawnOver(build.NamePlate!.Value.Holder.Transform, info))
+                    .Select(build => build.m_szBuildConfig.TypeID);
+                Assert.Empty(covering);
                 player.Picture(upright ? "CastleBarUpright" : "CastleBar");
                 player.Tap(info.ScreenRect.Center);
                 player.WaitForPanel(nameof(UITownBuildInfoPanel));
@@ -205,4 +213,13 @@ public sealed class TownUpgradeTests
             },
             nameof(TheCastlesBarLeadsToItsFiguresAndItsNextLevel) + (upright ? "Upright" : "")
         );
+
+    /// <summary>Whether a holder of the town's tags is drawn after, and so over, the holder of a bar's button.</summary>
+    private static bool IsDrawnOver(Transform holder, RectTransform button)
+    {
+        var bar = button.Transform;
+        while (bar.Parent is { } parent && parent != holder.Parent)
+            bar = parent;
+        return bar.Parent == holder.Parent && holder.SiblingIndex > bar.SiblingIndex;
+    }
 }

@@ -117,6 +117,8 @@ public partial class WorldTownBaseBuild
             return;
         if (_pDownShow.OrNull() is null)
             OnCreatModelNameShow(_pShowPanel);
+        // Over the plates of the buildings about it, which would cover its buttons.
+        _pDownShow?.Transform.SiblingIndex = int.MaxValue;
         _pInfo = Instantiate(UITownBuildBtn.Template, _pShowPanel);
         if (_pInfo?.Get<RectTransform>() is { } rect)
             _pDownShow?.OnAddName(rect, INDEX_NONE, 0);
