@@ -171,6 +171,8 @@ public sealed class RollTests : ServerTest
     [Fact]
     public void TheAstrologyGivesItsTargetWhichThePlayerSetsOrTheServerPicksEveryTwoDays()
     {
+        // Stood still, so that the time the target was set and the time it is picked again lie exactly two days apart.
+        Server.Clock.Stop(Server.Clock.Now);
         var client = Enter();
         Give(0, 20);
         uint refreshed = 0;
