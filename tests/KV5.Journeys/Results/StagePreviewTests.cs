@@ -1,3 +1,4 @@
+using KV5.Battle;
 using KV5.Journeys.Panels;
 
 namespace KV5.Journeys.Results;
@@ -31,6 +32,15 @@ public class StagePreviewTests
             player.WaitForPanel(nameof(UIRougeEnemySoldier));
             player.WaitSeconds(1);
             Assert.Equal(6, player.Count(Widget.View<UICommonHeroView>().In<UIRougeEnemySoldierView>()));
+            // Enemies of either rank wear the enemy's frame, never one of the qualities that the player's heroes wear.
+            Assert.All(
+                Widget.View<UICommonHeroView>().In<UIRougeEnemySoldierView>().FindShown(),
+                portrait =>
+                    Assert.Equal(
+                        UIUtils.GetSideColor(TeamSide.RED),
+                        portrait.Get<UICommonHeroView>()!._imgHeroQuality_bk.Color
+                    )
+            );
             Assert.Equal("60", player.Read(Widget.Field("_txtMaterialCount")));
             Assert.Equal("Greenwood Camp", player.Read(Widget.Field("_txtTitle").In<UIRougeEnemySoldierView>()));
             Assert.Equal("We have found the bandits' camp in the forest.", player.Read(Widget.Field("_txtBattleDesc")));

@@ -29,6 +29,6 @@ public sealed class UIRougeEnemyItem
             );
             handler.onClickDown.AddListener(() => UIManagerEx.Post(new UIMessageButtonTips(true, target, name)));
         }
-        new UICommonHeroCtrl(heroInfo, size, ShowFlags, null, owner).Load(_material_go.Transform);
+        new UICommonHeroCtrl(heroInfo, size, ShowFlags, null, owner, myhero: false).Load(_material_go.Transform);
     }
 }

@@ -152,6 +152,8 @@ public sealed class UIBattleFlagItemView
         _UICommonHero.OnShowLv(hero.GetLevel(), false);
         _UICommonHero.OnShowClass(heroTypeId);
         _UICommonHero.OnShowStar(hero.GetRank());
+        if (!ours)
+            _UICommonHero.OnShowEnemyFrame();
         SetColors(UIUtils.GetSideColor((TeamSide)Side));
     }
 

@@ -2,7 +2,7 @@ namespace VK5UI;
 
 /// <summary>The square portrait of a hero, with rank, race and whatever else its show type asks for.</summary>
 /// <param name="size">The edge of the portrait; 0 keeps the template's.</param>
-/// <param name="myhero">Whether the hero is the player's own.</param>
+/// <param name="myhero">Whether the hero is the player's own; a foe's portrait wears the enemy's frame.</param>
 public sealed class UICommonHeroCtrl(
     CHeroInfo heroInfo,
     uint size,
@@ -87,6 +87,8 @@ public sealed class UICommonHeroCtrl(
             View.OnShowName(typeId);
         if (Shows(HeroShowType.Star | HeroShowType.NOLEVEL))
             View.OnShowStar(HeroInfo.GetRank());
+        if (!myhero)
+            View.OnShowEnemyFrame();
     }
 
     private bool Shows(HeroShowType anyOf) => (_showType & anyOf) != 0;

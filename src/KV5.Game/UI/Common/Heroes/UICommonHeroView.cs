@@ -92,6 +92,18 @@ public sealed class UICommonHeroView : UIViewBaseEx
             _objStartRank1.Active = _objStartRank2.Active = _nStartRank > HighestPlainStartRank;
     }
 
+    /// <summary>
+    /// Frames the portrait in the enemy's colour, whatever its rank, so that a foe never wears the frame of a quality
+    /// that the player's own heroes wear beside it. The rank's marks still show.
+    /// </summary>
+    public void OnShowEnemyFrame() =>
+        _imgHeroQuality_bk.Color =
+            _imgHeroClassify_bk.Color =
+            _imgHeroRace_bk.Color =
+            _imgHeroQuality.Color =
+            _imgHeroIsElite.Color =
+                UIUtils.GetSideColor(TeamSide.RED);
+
     public void OnSetLock(bool gray, bool showLock)
     {
         var material = gray ? _uiGray ??= LoadAsset<Material>(UIAssetName.ab_CommonUI, "UIHeroGray") : null;
