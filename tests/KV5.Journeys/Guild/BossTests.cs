@@ -1,4 +1,6 @@
 using KV5.Battle;
+using KV5.Journeys.Battles;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Panels;
 using KV5.LocalServer;
 using static KV5.Journeys.Town.TownSceneTests;
@@ -21,6 +23,10 @@ public sealed class BossTests
     private const uint AllianceHall = 1501;
     private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
     private const uint RegularBoss = 20012;
+    private const uint Cindermaw = 2101;
+
+    /// <summary>Orders given, every second, before a fight counts as endless.</summary>
+    private const int LongestFight = 240;
 
     /// <summary>The stages that open the guilds and their boss.</summary>
     private static readonly uint[] GuildStages = [10101, 10102, 10103, 10104, 10105, 10106];
@@ -117,14 +123,24 @@ public sealed class BossTests
                 player.Press(Widget.Field("_btnLeft").In(Panel));
                 player.WaitFor(Widget.Text(FightsLeft(3, 3)).In(Panel));
 
-                // The fight: the damage counts, whatever is left of the boss.
+                // The fight: Cindermaw stands in the ring from the start, among his band, and the member plays it
+                // out; the damage counts, whatever is left of the boss.
                 player.Press(Widget.Field("_btnChallenge").In(Panel));
                 player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the boss battle");
                 Assert.Equal(RegularBoss, GameInfo.Get().CurStageID);
                 player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
-                player.Press("BtnAttack");
-                player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
-                player.WaitFor(Text("Result_Victory"), frames: 30 * 300);
+                player.WaitUntil(
+                    () => TeamManager.Current.GetTeamsBySide(TeamSide.RED).Any(team => team.Def.HeroId == Cindermaw),
+                    what: "the boss in the ring"
+                );
+                player.Attack();
+                for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
+                {
+                    Assert.True(order < LongestFight, "The boss fight never ended.");
+                    PlayedOrLeftTests.GiveOrders(player);
+                    player.Wait(30);
+                }
+                player.WaitFor(Text("Result_Victory"), frames: 30 * 60);
                 if (UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
                 {
                     player.Press("_btn_close");
