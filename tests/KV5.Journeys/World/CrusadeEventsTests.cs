@@ -1,0 +1,86 @@
+using KV5.Battle;
+using KV5.Engine.Physics;
+using KV5.Engine.Rendering;
+using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+
+namespace KV5.Journeys.World;
+
+/// <summary>
+/// A commander well along the main line opens the crusade and finds the day's events in the land where he fights, in
+/// view as the hub opens, and a tap on one opens it.
+/// </summary>
+public sealed class CrusadeEventsTests
+{
+    /// <summary>The stages won, which put the commander in the desert, the second land.</summary>
+    private const int Won = 9;
+
+    private const uint Desert = 2;
+
+    /// <summary>The height of a figure's box before its scale.</summary>
+    private const float FigureHeight = 16;
+
+    [Fact]
+    public Task TheCrusadeMapShowsTheDaysEventsInTheLandWhereThePlayerFights() =>
+        Journey.Run(player =>
+        {
+            WorldMapEventReFresh.Reset();
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.WinTheMainLine(Won);
+                    account.Player.SetLevel(10);
+                }
+            );
+            player.FinishEntering();
+            PlayedOrLeftTests.PassTheSurprisePack(player);
+            var map = WorldMapCtrller.Get()!;
+
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            player.WaitUntil(
+                () => UIWorldMapTouchController.Get()!.CurState == WorldMapCameraState.CameraState_Free,
+                what: "the far view"
+            );
+            player.WaitUntil(() => map.EventCtrller!.Slots.All(slot => slot.Figure is not null), what: "the figures");
+            player.WaitSeconds(2);
+            var here = map.EventCtrller!.Slots.Where(slot => slot.Key / 100 == Desert)
+                .Select(slot => (Slot: slot, Point: UncoveredPointOf(slot.Figure!)))
+                .Where(each => each.Point is not null)
+                .ToList();
+            Assert.NotEmpty(here);
+            player.PictureBothWays("Events");
+
+            var (tapped, point) = here[0];
+            player.Tap(point!.Value);
+            player.WaitUntil(
+                () =>
+                    UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIWorldMapEventEntrance)
+                    || UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIWorldMapBoxPanel),
+                what: "the event's box"
+            );
+            Assert.Equal(tapped.Key, GameInfo.Get().WorldMapEvent);
+            player.WaitFor("_btnAtk");
+            player.Wait(10);
+            player.Picture("Event");
+        });
+
+    /// <summary>A point of the screen where a tap finds the figure, and not another one in front of it.</summary>
+    private static Vector2? UncoveredPointOf(SceneObject figure)
+    {
+        var height = FigureHeight * figure.Transform.LocalScale.Y;
+        for (var share = 0.05f; share < 1; share += 0.05f)
+        {
+            var at = figure.Transform.Position + new Vector3(0, height * share, 0);
+            if (Camera.Main?.WorldToScreen(at) is not { Z: > 0 } seen || !Screen.SafeArea.Contains(seen.AsVector2()))
+                continue;
+            var point = seen.AsVector2();
+            if (Colliders.Raycast(Camera.Main!.ScreenToRay(point)) is { } hit && hit.Collider.Owner.Name == figure.Name)
+                return point;
+        }
+        return null;
+    }
+}
