@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.LocalServer;
 
 namespace KV5.Journeys.Harness;
@@ -23,9 +24,19 @@ public sealed partial class Player
 
     /// <summary>
     /// The millisecond that seeds each battle fought offline, in place of the device's, so that a journey fights the
-    /// same fight on every machine and a fight that went wrong elsewhere goes the same way here.
+    /// same fight on every machine and a fight that went wrong elsewhere goes the same way here. The variable
+    /// <see cref="SeedVariable"/> gives another, so that a balance can be tried over many fights.
     /// </summary>
-    public const int BattleSeed = 500;
+    public static readonly int BattleSeed = int.TryParse(
+        Environment.GetEnvironmentVariable(SeedVariable),
+        CultureInfo.InvariantCulture,
+        out var seed
+    )
+        ? seed
+        : 500;
+
+    /// <summary>The environment variable that gives the battles' seed in place of the usual one.</summary>
+    public const string SeedVariable = "KV5_BATTLE_SEED";
 
     /// <summary>The clock that battles take their seed from: it stands still at <see cref="BattleSeed"/>.</summary>
     internal static TimeProvider BattleSeedClock { get; } = new StillClock(BattleSeed);
