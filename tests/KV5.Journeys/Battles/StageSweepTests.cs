@@ -177,16 +177,8 @@ public sealed class StageSweepTests
         {
             player.WaitSeconds(8);
             player.Picture("Melee");
-            // Each enemy banner wears the enemy's frame, whatever its hero's rank.
-            var enemies = Scenes
-                .FindAll<UIBattleFlagItemView>()
-                .Where(view => view.Owner.Name.StartsWith(nameof(TeamSide.RED), StringComparison.Ordinal))
-                .ToList();
-            Assert.NotEmpty(enemies);
-            Assert.All(
-                enemies,
-                view => Assert.Equal(UIUtils.GetSideColor(TeamSide.RED), view._UICommonHero._imgHeroQuality_bk.Color)
-            );
+            // Each enemy banner wears the enemy's frame, though a watched battle knows none of their heroes.
+            Campaign.PlayedOrLeftTests.EnemiesWearTheEnemysFrame();
         }
 
         var (moving, _) = PlayOut(

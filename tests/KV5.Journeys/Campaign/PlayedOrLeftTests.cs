@@ -147,6 +147,7 @@ public sealed class PlayedOrLeftTests
             what: "the battle to begin"
         );
         var speed = fastest ? SpeedUp(player) : 1;
+        EnemiesWearTheEnemysFrame();
         var frames = 0;
         while (!GamePlayEngine.Current.IfGameOver())
         {
@@ -191,6 +192,20 @@ public sealed class PlayedOrLeftTests
         return outcome;
     }
 
+    /// <summary>Checks that each enemy banner wears the enemy's frame, whatever its hero's rank.</summary>
+    internal static void EnemiesWearTheEnemysFrame()
+    {
+        var enemies = Scenes
+            .FindAll<UIBattleFlagItemView>()
+            .Where(view => view.Owner.Name.StartsWith(nameof(TeamSide.RED), StringComparison.Ordinal))
+            .ToList();
+        Assert.NotEmpty(enemies);
+        Assert.All(
+            enemies,
+            view => Assert.Equal(UIUtils.GetSideColor(TeamSide.RED), view._UICommonHero._imgHeroQuality_bk.Color)
+        );
+    }
+
     /// <summary>
     /// Presses the speed control up to the fastest speed, where the player has unlocked it, and gives how many times
     /// the usual speed the fight then runs at. The choice is kept for the fights after.
@@ -219,7 +234,7 @@ public sealed class PlayedOrLeftTests
     /// the first card of the strip that may still be placed, then a free place on the field, until no place or no
     /// hero is left, or the strip takes no taps.
     /// </summary>
-    private static void FillTheDeployment(Player player)
+    internal static void FillTheDeployment(Player player)
     {
         var cards = Widget.View<UIItemHeroIconView>();
         player.WaitSeconds(1);

@@ -98,6 +98,9 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
         view.Name = $"{(TeamSide)Side}_{_nHeroid}";
         if (_pHero is { } hero)
             ui.Initial(Side, hero);
+        // A foe whose hero is not known still wears the enemy's frame.
+        else if (Side != (int)GameInfo.Get().GetMyControlSide())
+            ui._UICommonHero.OnShowEnemyFrame();
         // The tutorial's words, which talk of the player's teams, leave their banners in sight.
         if (Side == 0 && GamePlayLead.Get() is { } lead)
         {
