@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace KV5.LocalServer;
@@ -10,7 +9,9 @@ internal sealed class RequestKind(Service service, MethodInfo request, MethodInf
     // Looked up once, since every request asks.
     private readonly uint _replyId = service.MessageId(request, isReply: true);
     private readonly int _memberCount = request.GetParameters().Length;
-    private readonly Func<Handler>? _makeHandler = handler is null ? null : Maker(handler.DeclaringType!);
+
+    // Made at the first request of its kind, so that starting the server makes none of them.
+    private Func<Handler>? _makeHandler;
 
     public Service Service => service;
 
@@ -45,7 +46,7 @@ internal sealed class RequestKind(Service service, MethodInfo request, MethodInf
 
     public void Serve(Transaction transaction, Session session, object?[] arguments)
     {
-        var target = _makeHandler!();
+        var target = (_makeHandler ??= Maker(handler!.DeclaringType!))();
         (target.Transaction, target.Session) = (transaction, session);
         handler!.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
         if (Reply is not null && !target.AnswersLater && !transaction.HasSent(session, _replyId))
@@ -67,8 +68,15 @@ internal sealed class RequestKind(Service service, MethodInfo request, MethodInf
         Reply.Invoke(service.ReplySender(line), [.. values]);
     }
 
+    // A delegate to a generic method: nothing is compiled until it runs, unlike an expression tree.
     private static Func<Handler> Maker(Type type) =>
-        Expression.Lambda<Func<Handler>>(Expression.Convert(Expression.New(type), typeof(Handler))).Compile();
+        typeof(RequestKind)
+            .GetMethod(nameof(Make), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(type)
+            .CreateDelegate<Func<Handler>>();
+
+    private static Handler Make<T>()
+        where T : Handler, new() => new T();
 
     private static bool IsWholeStruct(ReadOnlySpan<byte> payload) =>
         payload.Length >= CSmartStruct.HEAD_SIZE
