@@ -26,10 +26,22 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
 
     public uint SpellID => _manualSpellData._spellData._strSpellId;
 
+    /// <summary>The button's number, given by its creator.</summary>
+    public int Index => _nIndex;
+
     public UIBattleGlobalSpellView? _uiView { get; private set; }
 
+    /// <summary>The button whose attempt holds the aim, so that the next button to take it can end that attempt.</summary>
+    private static UIBattleGlobalSpellController? s_aiming;
+
     /// <summary>Forgets which button was aimed, for a new battle.</summary>
-    public static void ResetActive() => _activeIndex = -1;
+    public static void ResetActive() => (_activeIndex, s_aiming) = (-1, null);
+
+    /// <summary>
+    /// The number for a new button: above every number shown and above the one being aimed, so that a new button never
+    /// shares a number with one that exists, nor takes the aim of one that has just gone.
+    /// </summary>
+    public static int NextIndex(IEnumerable<int> shown) => Math.Max(shown.DefaultIfEmpty(-1).Max(), _activeIndex) + 1;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -47,15 +59,37 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
     {
         if (!_bSpellReady || _waitingCast || IsBattleOver)
             return;
+        // The button that held the aim ends its attempt first: its ring goes, and its leaving does not undo the field
+        // that this attempt is about to set.
+        if (s_aiming is { } holder && holder != this)
+            holder.EndAttempt();
         _playerDragCast = new PlayerInputSpellLogicDrag(_manualSpellData._spellData);
         _playerDragCast.BeginDrag();
         _waitingCast = true;
-        _activeIndex = _nIndex;
+        (_activeIndex, s_aiming) = (_nIndex, this);
         // A drag that starts on the button carries the spell straight onto the field.
         _bDrag = Input.Primary.IsDown;
     }
 
     public void SetCancelSpell() => _playerDragCast?.CancleSpell();
+
+    /// <summary>Ends the attempt under way, taking its ring down with it; the spell stays ready.</summary>
+    private void EndAttempt()
+    {
+        _playerDragCast?.CancleSpell();
+        (_waitingCast, _bDrag, _playerDragCast) = (false, false, null);
+        if (s_aiming == this)
+            s_aiming = null;
+    }
+
+    /// <summary>A button that goes while it is aimed takes its ring and its hold on the field with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (s_aiming != this)
+            return;
+        EndAttempt();
+        _activeIndex = -1;
+    }
 
     /// <summary>
     /// Once the battle is decided no spell falls: the field takes no tap, and an aim left standing would keep the fight

@@ -217,9 +217,10 @@ public sealed partial class UIBattle2DBattle2DController
             spells.RemoveAt(shown);
             i++;
         }
-        for (var index = 0; index < spells.Count; index++)
+        foreach (var spell in spells)
         {
-            var button = new UIBattleGlobalSpellController(index, spells[index], this);
+            var index = UIBattleGlobalSpellController.NextIndex(_szSpellList.Select(shown => shown.Index));
+            var button = new UIBattleGlobalSpellController(index, spell, this);
             button.Load(ui.PanelGlobalSpells);
             _szSpellList.Add(button);
         }

@@ -51,9 +51,10 @@ public sealed class UIBattle2DSkillStageCtrl(UIControllerBaseEx parent)
             _szSpellList[i].Destroy();
             _szSpellList.RemoveAt(i);
         }
-        for (var index = 0; index < spells.Count; index++)
+        foreach (var spell in spells)
         {
-            var button = new UIBattleGlobalSpellController(index, spells[index], this);
+            var index = UIBattleGlobalSpellController.NextIndex(_szSpellList.Select(shown => shown.Index));
+            var button = new UIBattleGlobalSpellController(index, spell, this);
             button.Load(view._transPanelGlobalSpells);
             _szSpellList.Add(button);
         }
