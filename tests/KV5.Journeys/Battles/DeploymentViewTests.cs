@@ -64,6 +64,35 @@ public sealed class DeploymentViewTests
         });
 
     /// <summary>
+    /// Hayfields with an army of three, every one on the field: no card is left to choose, so no free place offers to
+    /// take one, either way up.
+    /// </summary>
+    [Fact]
+    public Task WithEveryHeroOnTheFieldNoFreePlaceOffersToTakeOne() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.WinTheMainLine(1);
+                    account.Heroes.RemoveRange(3, account.Heroes.Count - 3);
+                }
+            );
+            player.FinishEntering();
+            player.OpenTheDeployment();
+            player.WaitFor(Widget.Text("Every hero is on the field."));
+            player.WaitSeconds(1);
+            Assert.Empty(Widget.Field("_btnAddTeam").FindShown());
+            player.Picture("AllOnTheField");
+            player.Turn();
+            player.WaitSeconds(1);
+            Assert.Empty(Widget.Field("_btnAddTeam").FindShown());
+            player.Picture("AllOnTheFieldUpright");
+        });
+
+    /// <summary>
     /// Hayfields, the second stage: the player's troops, the archers on the left flank among them, stand whole on the
     /// screen between the buttons; across a wide screen beside all of the enemy's, upright beside the nearest of them,
     /// large enough to read.

@@ -168,7 +168,8 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     /// <summary>
     /// Once every card of the strip has loaded and the hero of each stands on the field, the bare strip says so. A card
     /// hidden only because the strip is, or still on its way, does not count as gone. Under a filter the strip lists one kind of hero, and says only that those
-    /// are all out: heroes of other kinds may still wait.
+    /// are all out: heroes of other kinds may still wait. Either way no card is left to choose, so the free places stop
+    /// offering to take one.
     /// </summary>
     private void ShowWhyNoCard()
     {
@@ -181,8 +182,12 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
             && _heroIconList.Values.All(card => card._nPutNum > 0 || card._isDeployed);
         if (empty)
             view.TxtNoHero.text = IsFiltered ? KindPlacedText : AllPlacedText;
-        if (view.TxtNoHero.Owner.Active != empty)
-            view.TxtNoHero.Owner.Active = empty;
+        if (view.TxtNoHero.Owner.Active == empty)
+            return;
+        view.TxtNoHero.Owner.Active = empty;
+        // With no card left to choose, the free places have no hero to take: their "+" goes until a card is chosen.
+        if (empty)
+            UIManagerEx.Post(new UIMessageUIDeploySel(false, 0));
     }
 
     private bool IsFiltered => _curSoliderID is not ("" or AllKey) || _curRaceID is not ("" or AllKey);
