@@ -43,6 +43,18 @@ public sealed class HeroWorkTabTests
             Assert.Equal(UIHeroWorkController.WhereColumn, tab.Sort);
             Assert.Equal($"{tab.RowHeroes.Count()}", player.Read("_txtInCity"));
             Assert.Equal("0", player.Read("_txtOutCity"));
+            // Across, the whole table stands beside the heroes, its last piece of equipment too.
+            var table = player.WaitFor("_pOtherScroll").RectTransform.ScreenRect;
+            var equipment = Widget
+                .Field("m_szEquip")
+                .FindActive()
+                .Select(slot => slot.RectTransform.ScreenRect)
+                .ToList();
+            Assert.NotEmpty(equipment);
+            Assert.True(
+                equipment.TrueForAll(slot => slot.XMax <= table.XMax),
+                $"The equipment column runs past the table's edge at {table.XMax}."
+            );
             player.PictureBothWays("HeroWorkTab");
 
             // Each header sorts its column from the least up; pressed again, from the greatest down; a third time, up.

@@ -437,8 +437,17 @@ public sealed class NewPlayerTests
         player.WaitUntilGone(Widget.View<UILoginPanelView>());
     }
 
+    /// <summary>The gold that a new commander starts with, as the currencies show it.</summary>
+    private const string StartingGold = "1000";
+
     private static void LeadToTheBattle(Player player, bool upright = false)
     {
+        player.WaitFor(Widget.TextContaining("Welcome, commander.").In(Widget.Field("_txtDialog")), frames: 30 * 60);
+        player.WaitSeconds(1);
+        // The bars frame the scene: the commander's card, the currencies and the bottom bar stay whole over them.
+        foreach (var part in (string[])["TxtPlayerName", "BtnHero", "_btn_battle"])
+            Assert.True(player.Sees(Widget.Field(part).In<UIMainView>()), $"The greeting's bars hide {part}.");
+        Assert.True(player.Sees(Widget.Text(StartingGold)), "The greeting's bars hide the gold.");
         Talk(player, "Welcome, commander.", "Welcome", upright);
         player.WaitFor(Widget.TextContaining("Let us drive the enemy out."));
         Assert.Contains("Welcome, commander.", player.Read(Widget.Field("_txtDialog")));

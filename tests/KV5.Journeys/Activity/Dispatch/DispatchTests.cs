@@ -54,6 +54,22 @@ public sealed class DispatchTests
         player.WaitFor(Widget.View<UIOfferItemView>());
     }
 
+    /// <summary>On every task of the board, its stars stand above its time, clear of the clock.</summary>
+    private static void StarsClearOfTheTime(string shape)
+    {
+        var rows = Scenes.FindAll<UIOfferItemView>().Where(row => row.Owner.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var time = Sight.AreaOf(row._objTime);
+            foreach (var star in row._objStars.Where(star => star.ActiveInHierarchy))
+                Assert.False(
+                    Sight.AreaOf(star).Overlaps(time),
+                    $"{shape}: a star of \"{row._txtDescription.text}\" covers its time at {time}."
+                );
+        }
+    }
+
     [Fact]
     public Task HeroesGoOnATaskComeBackWithItsRewardAndTheBoardKeepsAfterARestart()
     {
@@ -65,6 +81,11 @@ public sealed class DispatchTests
                 Prepare(player);
                 player.FinishLogin();
                 OpenBoard(player);
+                StarsClearOfTheTime("landscape");
+                player.Turn();
+                player.WaitSeconds(1);
+                StarsClearOfTheTime("upright");
+                player.Turn();
                 player.PictureBothWays("Board");
 
                 // An empty team is refused on the spot; auto-deploy fills the slots as the task asks.

@@ -5,6 +5,12 @@ public sealed partial class UIGameLeadPanel
     private const float LetterboxHeight = 200;
     private const float ClosedHeight = 540;
 
+    /// <summary>
+    /// The drawing order of a letterbox: under every page, so that the bars frame the scene while the interface that the
+    /// tutorial talks about, the player's card, the currencies and the bottom bar, stays whole over them.
+    /// </summary>
+    private const int FramingOrder = int.MinValue / 2;
+
     private BarMode _nMode;
     private BarState _nMoveState;
     private float _fLastFrame;
@@ -42,8 +48,10 @@ public sealed partial class UIGameLeadPanel
         {
             (_nMode, _nMoveState) = (mode, BarState.MovingIn);
             ShowEdges(mode == BarMode.Close);
-            if (mode is not (BarMode.FadeToBlack or BarMode.Black or BarMode.Pause))
-                CoverUnderBars(mode == BarMode.Close ? ClosedHeight : LetterboxHeight);
+            // Bars that close the screen cover all of it, and what they would cut goes whole; a letterbox only frames.
+            FrameUnderPages(mode is not (BarMode.Close or BarMode.FadeToBlack or BarMode.Black or BarMode.Pause));
+            if (mode == BarMode.Close)
+                CoverUnderBars(ClosedHeight);
         }
         else if (_nMoveState == BarState.Out)
         {
@@ -119,6 +127,22 @@ public sealed partial class UIGameLeadPanel
         View._splight.Color = Color.White.WithAlpha(0);
         ShowEdges(false);
         UncoverUnderBars();
+        FrameUnderPages(false);
+    }
+
+    /// <summary>Draws the two bars under every page, or in the panel's own place over them.</summary>
+    private void FrameUnderPages(bool under)
+    {
+        foreach (var bar in (SceneObject[])[View._spTopPic.Owner, View._spDownPic.Owner])
+        {
+            if (bar.Get<Canvas>() is not { } canvas)
+            {
+                if (!under)
+                    continue;
+                canvas = bar.Add<Canvas>();
+            }
+            (canvas.OverrideSorting, canvas.SortingOrder, canvas.ReceivesInput) = (under, FramingOrder, false);
+        }
     }
 
     private void ShowEdges(bool show) => View._spTopEdge.Active = View._spDownEdge.Active = show;

@@ -51,8 +51,11 @@ public sealed partial class UIGameLeadPanel
     {
         if (_fRsetRect <= 0)
             return;
-        if ((_fRsetRect -= fDeltaTime) <= 0)
-            View._objMaskSubImg.RectTransform.SizeDelta = MaskSize;
+        if ((_fRsetRect -= fDeltaTime) > 0)
+            return;
+        View._objMaskSubImg.RectTransform.SizeDelta = MaskSize;
+        // A turned screen lays out what lies about the target anew: the hand is turned clear of it afresh.
+        _handToTurn = View._objLeadFinger.Active;
     }
 
     private void OnCheckLeadObj()

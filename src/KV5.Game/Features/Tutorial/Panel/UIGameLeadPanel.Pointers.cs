@@ -132,7 +132,9 @@ public sealed partial class UIGameLeadPanel
         PlaceHand(_fHandSteps = best);
     }
 
-    /// <summary>What the hand must leave readable, and the buttons beside its target that it had better leave clear.</summary>
+    /// <summary>
+    /// What the hand must leave readable, and the buttons and the texts beside its target that it had better leave clear.
+    /// </summary>
     private (List<Rect> Readable, List<Rect> Beside) HandKeepsClear(Rect? target)
     {
         var readable = GamePlayLead.Get()?.KeptInSight().Select(ViewArea).OfType<Rect>().ToList() ?? [];
@@ -153,8 +155,71 @@ public sealed partial class UIGameLeadPanel
                 if (spell._txtName.Owner.ActiveInHierarchy && ViewArea(spell._txtName.Owner) is { } name)
                     readable.Add(name);
             }
+            // A text on a button beside the target is counted with its button.
+            var texts = TextsBeside(pointed)
+                .Where(text =>
+                    !readable.Exists(text.Overlaps) && !beside.Exists(button => button.Contains(text.Center))
+                )
+                .ToList();
+            beside.AddRange(texts);
         }
         return (readable, beside);
+    }
+
+    /// <summary>How far from its target the hand can reach, in the view's units: texts beyond it are never in its way.</summary>
+    private const float HandReach = 360;
+
+    /// <summary>
+    /// The texts of the screens beneath that lie within the hand's reach of its target and outside it, such as the
+    /// amount of a reward beside a Claim button, a stage's name under its flag or the row below the target's: the hand
+    /// is there to show the way to them as much as to the target, so it leaves them readable.
+    /// </summary>
+    private List<Rect> TextsBeside(Rect pointed)
+    {
+        var near = new Rect(
+            pointed.X - HandReach,
+            pointed.Y - HandReach,
+            pointed.Width + 2 * HandReach,
+            pointed.Height + 2 * HandReach
+        );
+        List<Rect> texts = [];
+        foreach (var canvas in Canvases.All)
+        {
+            if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
+                continue;
+            foreach (var label in canvas.Owner.GetAllInChildren<Label>())
+            {
+                if (
+                    !label.Transform.IsWithin(View.Transform)
+                    && !string.IsNullOrWhiteSpace(label.Text)
+                    && label.Color.A > 0
+                    && CanvasGroup.AlphaAt(label.Transform) > 0
+                    && ViewArea(label.Owner) is { } area
+                    && area.Overlaps(near)
+                    && !area.Overlaps(pointed)
+                    && IsShownOnTop(label)
+                )
+                    texts.Add(area);
+            }
+        }
+        return texts;
+    }
+
+    /// <summary>
+    /// Whether a text shows on the top page where it stands: a text takes no pointer, so what the pointer meets at its
+    /// middle belongs to the view that holds it unless another page lies over it; outside any view, it stands on its own.
+    /// </summary>
+    private bool IsShownOnTop(Label label)
+    {
+        var holder = label.GetInParents<UIViewBaseEx>()?.Transform ?? label.Transform;
+        foreach (var hit in Raycaster.CastAll(label.RectTransform.ScreenRect.Center))
+        {
+            if (hit.Object?.Transform is not { } found || found.IsWithin(View.Transform))
+                continue;
+            return found.IsWithin(holder);
+        }
+        // Nothing that takes a pointer lies there, so nothing covers it.
+        return true;
     }
 
     /// <summary>

@@ -203,14 +203,20 @@ public sealed partial class UIBattle2DGeneralController
 
     /// <summary>
     /// How far a kill's banner stands from its place: none, or the nearest of a few rows above and below it where it
-    /// covers none of the markers over the teams, such as the ribbon over the team that it tells of, and stays on the
-    /// screen. Where every row is taken it keeps its place.
+    /// covers none of the markers over the teams, such as the ribbon over the team that it tells of, nor the battle's
+    /// controls over the scene, such as the spells' buttons and their energy, and stays on the screen. Where every row
+    /// is taken it keeps its place.
     /// </summary>
     private static Vector2 KillBannerShift(UIItemBaseTopMsgView banner)
     {
         if (banner.Transform is not RectTransform place || place.Parent is not RectTransform anchor)
             return Vector2.Zero;
         var markers = UIDynamicPopupPanel.MarkersOnScreen().ToList();
+        markers.AddRange(
+            UIDynamicPopupPanel
+                .Controls.Where(control => control.Owner.ActiveInHierarchy && control.ScreenRect.Width > 0)
+                .Select(control => control.ScreenRect)
+        );
         if (markers.Count == 0)
             return Vector2.Zero;
         var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
