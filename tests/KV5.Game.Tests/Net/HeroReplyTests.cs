@@ -51,6 +51,46 @@ public sealed class HeroReplyTests : OnlineTest
     }
 
     [Fact]
+    public void EveryChangeThatMovesAHerosPowerMovesThePlayersAtOnce()
+    {
+        UseConfig(
+            """
+            Heroes_Data_Config: { hero_id: 3001, battlescore_initial: 300, battlescore_grow: 30 }
+            EQUIP_CONFIG: { EquipID: 10, EquipType: 1, BaseBattleScore: 100 }
+            """
+        );
+        LogIn(null, Hero(1), Hero(2));
+        uint Power(uint hero) => Model.GetHeroInfo(hero)!.GetBattleScore();
+        var equip = new CEquipInfo();
+        equip.SetEquipID(101);
+        equip.SetEquipTypeID(10);
+        equip.SetLevel(1);
+        Server.AddEquipNotify(equip.ToPacket(DOMF_EQUIP_INFO_FULL));
+
+        // 300 at level 1, and 30 a level more, times 4/3; the piece adds its 100.
+        foreach (
+            var (change, first, second) in new (Action, uint, uint)[]
+            {
+                (() => Server.HeroEquipOnAck(0, 1, 101, 1), 500, 400),
+                (() => Server.HeroLevelUpAck(0, 2, 2), 500, 440),
+                (() => Server.HeroEquipMoveAck(0, 1, 1, 2), 400, 540),
+                (() => Server.HeroLevelChangeNotify(1, 3, 0), 480, 540),
+                (() => Server.GetHeroInfoAck(0, Hero(3).ToPacket(DOMF_HERO_INFO_FULL)), 480, 540),
+                (() => Server.RemoveHeroNotify(1), 0, 540),
+            }
+        )
+        {
+            change();
+            Assert.Equal((first, second), (Model.GetHeroInfo(1) is null ? 0 : Power(1), Power(2)));
+            Assert.Equal(
+                Model.GetAllHeroInfos().Values.Sum(hero => hero.GetBattleScore()),
+                Model.GetPlayerInfo()!.GetBattleScore()
+            );
+        }
+        Assert.Equal(540u + 400u, Model.GetPlayerInfo()!.GetBattleScore());
+    }
+
+    [Fact]
     public void ANewHeroIsFetchedAndItsTypeEntersTheHistoryOnce()
     {
         LogIn();

@@ -54,4 +54,27 @@ public sealed class ProfileTests : ServerTest
         // A knight at level 1 and its starting rank 2: 100 by level, twice that by rank, 1.15 by starting rank, 4/3.
         Assert.Equal(306u, player.GetBattleScore());
     }
+
+    [Fact]
+    public void ThePlayersBattleScoreFollowsAHeroGainedOrLostAtOnce()
+    {
+        Enter();
+        uint Score() => Read(account => account.Player.GetBattleScore());
+        Assert.Equal(306u, Score());
+
+        // A hero from a pack, at the fourth rank: 100 by level, four times that by rank, 1.15, 4/3.
+        Server.Prepare(Device, account => account.Grant(KnightItem, 1));
+        Assert.Equal(306u + 613u, Score());
+        Assert.Equal(613u, Read(account => account.Heroes[^1].GetBattleScore()));
+
+        Server.Prepare(Device, account => account.RemoveHero(account.Heroes[^1]));
+        Assert.Equal(306u, Score());
+    }
+
+    private T Read<T>(Func<Account, T> read)
+    {
+        T value = default!;
+        Server.Prepare(Device, account => value = read(account));
+        return value;
+    }
 }

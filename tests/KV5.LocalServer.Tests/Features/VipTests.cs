@@ -34,7 +34,13 @@ public sealed class VipTests : ServerTest
     {
         var client = Enter();
         var pick = () => client.Reply(client.Player.PickDailyVIPEXP()).Result;
-        Assert.Equal(0, pick());
+        // The client's badge and bar learn the experience from the notice before the reply.
+        Assert.Equal(0, client.Player.PickDailyVIPEXP());
+        var told = client.Next();
+        Assert.Equal(nameof(IPlayerAck.PlayerVIPLevelChangeNotify), told.Name);
+        Assert.Equal(((ushort)0, 3ul), (told.Get<ushort>("VIPLevel"), told.Get<ulong>("Exp")));
+        var ack = client.Next();
+        Assert.Equal((nameof(IPlayerAck.PickDailyVIPEXPAck), (short)0), (ack.Name, ack.Result));
         Assert.Equal((short)MSG_PLAYER_OPERATION_ALREADY_EXCUTED, pick());
         Assert.Equal(3ul, Read(account => account.Player.GetVIPExp()));
 

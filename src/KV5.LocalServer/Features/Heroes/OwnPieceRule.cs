@@ -29,5 +29,6 @@ internal sealed class OwnPieceRule : AccountRule
             return;
         var piece = account.GrantEquipment(kind.ExclusiveEquipment);
         hero.Worn().Add(account.TakeEquipment(piece.GetEquipID()));
+        account.UpdateBattleScore();
     }
 }

@@ -40,6 +40,7 @@ public static class Roster
             account.Heroes.Add(hero);
             account.Notify.AddHeroNotify(hero.GetHeroID(), heroType);
             account.Report(new HeroGained(hero));
+            account.UpdateBattleScore();
             return hero;
         }
 
@@ -49,6 +50,7 @@ public static class Roster
             hero.GetEquipList().GetEquipList().ForEach(piece => account.AddEquipment(piece));
             account.Heroes.Remove(hero);
             account.Notify.RemoveHeroNotify(hero.GetHeroID());
+            account.UpdateBattleScore();
         }
     }
 

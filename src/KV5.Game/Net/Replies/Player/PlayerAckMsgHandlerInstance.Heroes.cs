@@ -31,13 +31,14 @@ public sealed partial class PlayerAckMsgHandlerInstance
             return Handled;
 
         var hero = Model.OnGetHeroInfo(HeroData);
-        hero.UpdateBattleScore();
+        Repower(hero.GetHeroID());
         return Post(new UIMessageAddHero(hero));
     }
 
     public int RemoveHeroNotify(uint HeroID)
     {
         Model.OnRemoveHero(HeroID);
+        Repower();
         return Post(new UIMessageRemoveHero(HeroID));
     }
 
@@ -45,6 +46,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         EndWait();
         Model.OnHeroLevelUp(HeroID, Level, Exp);
+        Repower(HeroID);
         return Post(new UIMessageHeroLvlUp(Success, HeroID, Level, Exp));
     }
 
@@ -54,14 +56,21 @@ public sealed partial class PlayerAckMsgHandlerInstance
         // The reply carries no experience: the hero keeps what the server last told of it.
         var exp = (uint)Math.Min(Model.GetHeroInfo(HeroID)?.GetExp() ?? 0, uint.MaxValue);
         if (SucceededOrShow(Result, "Hero LevelUp Ack Failed:"))
+        {
             Model.OnHeroLevelUp(HeroID, CurLevel, exp);
+            Repower(HeroID);
+        }
         return Post(new UIMessageHeroLvlUp(Result, HeroID, CurLevel, exp));
     }
 
     public int HeroRankUpAck(short Result, uint HeroID, byte CurRank, CSmartStruct ItemPacket)
     {
         if (SucceededOrShow(Result, "hero rank up failed:"))
+        {
+            // The reply carries no score: the hero's is worked out here, as the server works it out.
             Model.OnHeroRankUp(HeroID, CurRank, 0);
+            Repower(HeroID);
+        }
         return Post(new UIMessageHeroRankUp(Result, HeroID, CurRank, ItemPacket));
     }
 
@@ -91,14 +100,20 @@ public sealed partial class PlayerAckMsgHandlerInstance
     public int ResetHeroAck(short Result, uint HeroID, CSmartStruct MaterialPacket, CSmartStruct HeroInfoPacket)
     {
         if (Result == Success)
+        {
             Model.OnResetHero(HeroInfoPacket.ToObject<CHeroInfo>(DOMF_HERO_INFO_FULL));
+            Repower(HeroID);
+        }
         return Post(new UIMessageResetHero(Result, HeroID, MaterialPacket));
     }
 
     public int DecomposeHeroAck(short Result, ID_LIST32 HeroList, CSmartStruct MaterialPacket)
     {
         if (Result == Success)
+        {
             HeroList.IDList.ForEach(Model.OnRemoveHero);
+            Repower();
+        }
         return Post(new UIMessageDecomposeHero(Result, HeroList, MaterialPacket));
     }
 
@@ -123,5 +138,17 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         EndWait();
         return Result == Success ? Post(new UIMessageHeroGetReward(Result, HeroTypeID)) : Handled;
+    }
+
+    /// <summary>
+    /// Works out again the power of the heroes that changed, by the one rule that the server follows too, makes the
+    /// player's the sum of every hero's, and has the main screen show it.
+    /// </summary>
+    private void Repower(params ReadOnlySpan<uint> heroIds)
+    {
+        foreach (var heroId in heroIds)
+            Model.GetHeroInfo(heroId)?.UpdateBattleScore();
+        Model.GetPlayerInfo()?.SetBattleScore((uint)Math.Max(0, UIDataTools.CaculateSelfPower()));
+        UIDataTools.UpdateMainPanelBattleValShow();
     }
 }
