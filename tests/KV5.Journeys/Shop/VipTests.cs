@@ -21,8 +21,8 @@ public sealed class VipTests
             player =>
             {
                 player.EnterMainScreen();
-                // Sixty experience make the first level, three hundred the second.
-                player.Server.Prepare(DeviceInfo.Id, account => account.GrantVipExperience(400));
+                // Ten experience make the first level, a hundred the second.
+                player.Server.Prepare(DeviceInfo.Id, account => account.GrantVipExperience(200));
                 player.WaitUntil(() => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPLevel() == 2);
                 player.WaitFor(Widget.View<UIVipRewardBoxView>());
                 player.PictureBothWays("VipLevelUp");

@@ -1,8 +1,8 @@
 namespace VK5UI;
 
 /// <summary>
-/// The VIP panel: one VIP level at a time, with its reward to pick once the level is reached and its privileges, and
-/// the day's VIP experience to pick.
+/// The VIP panel: the player's VIP level and the experience towards the next; one VIP level at a time, with its reward
+/// to pick once the level is reached and its privileges; and the day's VIP experience to pick.
 /// </summary>
 [Panel(UIModuleEx.UIVipPanel)]
 public sealed class UIVipPanelNewCtrl()
@@ -59,7 +59,29 @@ public sealed class UIVipPanelNewCtrl()
         View._btn_next.OnClick.AddListener(() => CreatePageInfo(vipShowNow + 1));
         View._btn_daily.OnClick.AddListener(OnClickDaily);
         ShowDaily();
+        ShowProgress();
         CreatePageInfo(Math.Max(vipLevel, 1));
+    }
+
+    /// <summary>The player's level, the experience gathered towards the next and what it still needs.</summary>
+    private void ShowProgress()
+    {
+        if (!HasView || PlayerDataManager.GetInstance().GetPlayerInfo() is not { } player)
+            return;
+        var level = (int)player.GetVIPLevel();
+        var (exp, fill, missing) = UIVipShopPanelCtrl.Progress(
+            level,
+            player.GetVIPExp(),
+            VIPLevelConfig.ConvertAll(row => row.Exp)
+        );
+        View._img_vip_sign.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_UIVip, UIDataTools.GetVipIconFrame());
+        View._label_vip_level.SetStringFormat("VIPstore_UI_006", null, level);
+        View._label_vip_amount.text = exp;
+        View._img_vip_fill.FillAmount = fill;
+        if (exp.Length > 0)
+            View._label_vip_remaining.SetStringFormat("VIPstore_UI_007", null, missing, level + 1);
+        else
+            View._label_vip_remaining.text = "";
     }
 
     public override void OnTryToClose() => Close();
@@ -99,11 +121,22 @@ public sealed class UIVipPanelNewCtrl()
 
     protected override bool HandleMessage(IUIMessage msg)
     {
-        if (msg is UIMessagePickVipExpAck picked)
+        switch (msg)
         {
-            if (picked._Result == 0)
-                UIQuickHelper.ShowHint("VIP_Daily_Done");
-            ShowDaily();
+            case UIMessagePickVipExpAck picked:
+                if (picked._Result == 0)
+                    UIQuickHelper.ShowHint("VIP_Daily_Done");
+                ShowDaily();
+                break;
+            case UIMessageVIPLvChangeAck changed when HasView:
+                ShowProgress();
+                // A level reached while the panel is open opens its page's reward at once.
+                if (changed._is_vip_lv_up)
+                {
+                    vipLevel = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetVIPLevel() ?? vipLevel;
+                    CreatePageInfo(vipShowNow);
+                }
+                break;
         }
         return false;
     }
@@ -120,4 +153,9 @@ public sealed class UIVipNewPanelView : UIViewBaseEx
     public Button _btn_daily = null!;
     public LocalizedText _label_daily = null!;
     public SceneObject _img_daily_dot = null!;
+    public Image _img_vip_sign = null!;
+    public LocalizedText _label_vip_level = null!;
+    public Image _img_vip_fill = null!;
+    public LocalizedText _label_vip_amount = null!;
+    public LocalizedText _label_vip_remaining = null!;
 }
