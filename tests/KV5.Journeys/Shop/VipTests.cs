@@ -1,7 +1,9 @@
 using GameCommon;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
+using KV5.Platform;
 using VK5UI;
+using static VK5UI.UIIAPIndicatorCtrl;
 
 namespace KV5.Journeys.Shop;
 
@@ -14,6 +16,59 @@ public sealed class VipTests
         player.Press(Widget.Field("BtnVip").In<UIMainView>());
         player.WaitFor(Widget.View<UIVipNewPanelItemView>());
     }
+
+    private static Widget Progress => Widget.Field("_label_vip_amount").In<UIVipNewPanelView>();
+
+    private static void CloseIfShown(Player player, Widget box)
+    {
+        if (!player.Sees(box))
+            return;
+        player.Back();
+        player.WaitUntilGone(box);
+    }
+
+    [Fact]
+    public Task APackBoughtAndTheDailyPickShowOnTheBadgeAndTheBarAndStayAfterARestart() =>
+        Journey.Run([
+            player =>
+            {
+                player.EnterMainScreen();
+                Assert.Equal("0", player.Read(Widget.Field("TxtVipLv").In<UIMainView>()));
+
+                // The smallest pack earns the ten experience of the first level.
+                var firstSteps = Widget.View<UIStoreGiftPackageNewItemView>().Holding(Widget.Text("First Steps"));
+                player.Press(Widget.Field("BtnShop").In<UIMainView>());
+                player.Press(Widget.Field("_btn_buy").In(firstSteps));
+                player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+                player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
+                player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                player.Wait(30);
+                CloseIfShown(player, Widget.View<UIVipRewardBoxView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIStoreCenterView>());
+                player.WaitForMainScreen();
+                CloseIfShown(player, Widget.View<UIVipRewardBoxView>());
+                player.WaitUntil(() => player.Read(Widget.Field("TxtVipLv").In<UIMainView>()) == "1", what: "VIP 1");
+
+                OpenVip(player);
+                Assert.Equal("0/100", player.Read(Progress));
+                Assert.Contains("100", player.Read(Widget.Field("_label_vip_remaining").In<UIVipNewPanelView>()));
+                player.Press("_btn_daily");
+                player.WaitFor(Widget.Text("Today's VIP experience is yours."));
+                player.WaitUntil(() => player.Read(Progress) == "10/100", what: "the day's experience on the bar");
+                player.PictureBothWays("VipProgress");
+            },
+            player =>
+            {
+                player.EnterMainScreen();
+                Assert.Equal("1", player.Read(Widget.Field("TxtVipLv").In<UIMainView>()));
+                OpenVip(player);
+                Assert.Equal("10/100", player.Read(Progress));
+            },
+        ]);
 
     [Fact]
     public Task TheLevelRewardAndTheDailyExperienceAreClaimedOnceAndStayClaimedAfterARestart() =>
