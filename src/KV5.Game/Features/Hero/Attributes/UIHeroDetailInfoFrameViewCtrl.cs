@@ -46,13 +46,20 @@ public sealed class UIHeroDetailInfoFrameViewCtrl()
         };
 
     /// <summary>A value, and in green what the gear adds to it when it adds anything.</summary>
-    public static string ValueText(float value, float fromGear)
+    public static string ValueText(ATTR_TYPE type, float value, float fromGear)
     {
-        var text = ((int)value).ToString(CultureInfo.InvariantCulture);
-        return fromGear > 0
-            ? text + "<color=#00FF00>(+" + ((int)fromGear).ToString(CultureInfo.InvariantCulture) + ")</color>"
-            : text;
+        var text = Shown(type, value);
+        return fromGear > 0 ? text + "<color=#00FF00>(+" + Shown(type, fromGear) + ")</color>" : text;
     }
+
+    /// <summary>
+    /// An attribute as a player reads it: critical damage is kept in thousandths of the blow's harm and reads as a
+    /// share of it, so that 1500 reads "150%"; the others are whole numbers.
+    /// </summary>
+    public static string Shown(ATTR_TYPE type, float value) =>
+        type == ATTR_TYPE.ATTR_TYPE_CRIT_DMG
+            ? ((int)(value / 10)).ToString(CultureInfo.InvariantCulture) + "%"
+            : ((int)value).ToString(CultureInfo.InvariantCulture);
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -81,7 +88,7 @@ public sealed class UIHeroDetailInfoFrameViewCtrl()
             row.Find(TitleChild)?.Owner.Get<LocalizedText>()?.SetLocalizedString(title);
             var value = data.GetValue((int)type, PawnAttrData.FromType.All);
             var fromGear = data.GetValue((int)type, PawnAttrData.FromType.Equipment);
-            row.Find(ValueChild)?.Owner.Get<LocalizedText>()?.SetLocalizedString(ValueText(value, fromGear));
+            row.Find(ValueChild)?.Owner.Get<LocalizedText>()?.SetLocalizedString(ValueText(type, value, fromGear));
         }
     }
 

@@ -51,7 +51,7 @@ public sealed partial class UIHeroStoryPanelViewCtrl
     public static (string First, string Levels) DescriptionOf(SkillData_Config config, uint highest)
     {
         var word = Text(LevelWord);
-        var first = word + "1：" + (config.DesGlobalId is [var key, ..] ? Effect(key, 1) : "");
+        var first = HeroViews.FirstLevelHead(word) + (config.DesGlobalId is [var key, ..] ? Effect(key, 1) : "");
         var rest = new StringBuilder();
         for (var level = 2; level <= highest; level++)
         {

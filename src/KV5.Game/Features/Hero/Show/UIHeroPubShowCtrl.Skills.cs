@@ -113,7 +113,7 @@ public sealed partial class UIHeroPubShowCtrl
     /// <summary>The first level's line, and the lines of the levels above it up to the highest, in the page's ink.</summary>
     public static (string First, string Others) LevelTexts(string level, IReadOnlyList<string> texts, uint max)
     {
-        var first = level + "1：" + (texts.Count > 0 ? texts[0] : "");
+        var first = HeroViews.FirstLevelHead(level) + (texts.Count > 0 ? texts[0] : "");
         var rest = new System.Text.StringBuilder();
         for (var k = 2; k <= max; k++)
         {

@@ -170,10 +170,9 @@ public sealed class UIHeroDetailSkillPageCtrl : UIControllerBaseEx<UIHeroDetailS
     {
         var effect = config.DesGlobalId is [var first, ..] ? Effect(first, 1) : "";
         if (level > 0)
-            return S(LevelKey) + "1：" + effect;
+            return HeroViews.FirstLevelHead(S(LevelKey)) + effect;
         return "<color=#616161>"
-            + S(LevelKey)
-            + "1："
+            + HeroViews.FirstLevelHead(S(LevelKey))
             + effect
             + "</color><color=#E00000>("
             + S(NeedKey)

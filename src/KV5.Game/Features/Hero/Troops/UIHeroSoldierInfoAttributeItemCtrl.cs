@@ -76,7 +76,7 @@ public sealed class UIHeroSoldierInfoAttributeItemCtrl : UIControllerBaseEx<UIHe
         if (!HasView || _pawnFightData is null)
             return;
         if (Describe(_attr_type, _pawnFightData) is var (title, value, _))
-            (_title, _titleCount) = (title, ((long)value).ToString(CultureInfo.InvariantCulture));
+            (_title, _titleCount) = (title, UIHeroDetailInfoFrameViewCtrl.Shown(_attr_type, value));
         if (isUpdate)
             return;
         SetAttributeicon(View._imgIcon, _attr_type);
