@@ -55,8 +55,11 @@ public sealed class GrowthTests
                 player.FinishLogin();
                 heroId = OpenSkills(player);
 
-                // Four skills: the first is the hero's own; the passive of the next band is locked until level 11.
-                Assert.Equal(4, SkillPage.Cells.Count);
+                // Four skills and the spell cast by hand: the first is the hero's own; the passive of the next band is
+                // locked until level 11; the spell, last, is his from the start.
+                Assert.Equal(5, SkillPage.Cells.Count);
+                Assert.False(SkillPage.Cells[4].img_lock_mask.Owner.Active);
+                Assert.Equal("1", SkillPage.Cells[4].skill_level.text);
                 Assert.False(SkillPage.Cells[0].img_lock_mask.Owner.Active);
                 Assert.True(SkillPage.Cells[1].img_lock_mask.Owner.Active);
                 Assert.Contains("11", SkillPage.Cells[1].unlock_limit!.text);
@@ -65,6 +68,10 @@ public sealed class GrowthTests
                 player.WaitFor(Widget.Field("_btn_back").In<UIHeroDetailSkillPageView>());
                 Assert.Contains("11", player.Read("_skillDesc"));
                 player.PictureBothWays("Skills");
+                // The spell tells what it does at its one level, under the name that its battle button bears.
+                player.Press(Widget.Field("button").In(Widget.View<UIHeroPassiveSkill>().At(4)));
+                Assert.NotEqual("", player.Read("_skillDesc"));
+                player.PictureBothWays("SkillsSpell");
                 player.Press(Widget.Field("_btn_back").In<UIHeroDetailSkillPageView>());
                 player.WaitUntilGone(Widget.Field("_btn_back").In<UIHeroDetailSkillPageView>());
 

@@ -10,9 +10,7 @@ public static class HeroViews
     /// space after it.
     /// </summary>
     public static string FirstLevelHead(string levelWord) =>
-        levelWord
-        + "1"
-        + (ConfigDataManager.CUR_LANGUAGE_TYPE == (int)LANGUAGE_TYPE.LANGUAGE_TYPE_SCN ? "：" : ": ");
+        levelWord + "1" + (ConfigDataManager.CUR_LANGUAGE_TYPE == (int)LANGUAGE_TYPE.LANGUAGE_TYPE_SCN ? "：" : ": ");
 
     /// <summary>Runs the action once after the delay, if the view is shown when asked; otherwise the action is dropped.</summary>
     public static void ScheduleAction(Behaviour view, float delay, Action? action)

@@ -22,4 +22,38 @@ public sealed class HeroWordingTests : UserFolderTest
         Assert.Equal(head, HeroViews.FirstLevelHead(word));
         Assert.StartsWith(head, UIHeroPubShowCtrl.LevelTexts(word, ["Strikes"], 1).First, StringComparison.Ordinal);
     }
+
+    /// <summary>The battle names a hero's button after his spell cast by hand; his skill page shows that same row.</summary>
+    [Fact]
+    public void TheSkillPageShowsTheSpellOfTheHerosBattleButton()
+    {
+        TestConfig.LoadSample();
+        var withSpell = 0;
+        foreach (var heroType in Enumerable.Range(3001, 16).Select(id => (uint)id))
+        {
+            var hero = ConfigDataUtils.GetHeroConfigItem(heroType)!;
+            var shown = UIHeroDetailSkillPageCtrl.ShownSkills(hero);
+            Assert.Equal(
+                shown.Where((_, place) => place < UIHeroDetailSkillPageCtrl.ShownCount(hero.Skills)),
+                hero.Skills.Where((_, place) => place % 2 == 0)
+            );
+            Assert.InRange(UIHeroDetailSkillPageCtrl.GroupOf(shown.Count), shown.Count, 6);
+            if (hero.ManualSkill == 0)
+                continue;
+            withSpell++;
+            var button = ConfigDataUtils.GetTalentConfigItem(hero.ManualSkill)!.NameGlobalId;
+            Assert.Equal(button, ConfigDataUtils.GetTalentConfigItem(shown[^1])!.NameGlobalId);
+        }
+        Assert.Equal(16, withSpell);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 2)]
+    [InlineData(3, 4)]
+    [InlineData(5, 6)]
+    [InlineData(6, 6)]
+    [InlineData(7, 0)]
+    public void TheSkillsTakeTheSmallestGroupThatHoldsThem(int count, int group) =>
+        Assert.Equal(group, UIHeroDetailSkillPageCtrl.GroupOf(count));
 }

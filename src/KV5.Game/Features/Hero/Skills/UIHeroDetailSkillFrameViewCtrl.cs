@@ -1,7 +1,7 @@
 namespace VK5UI;
 
 /// <summary>
-/// What a breakthrough did: the hero's battle value, level cap and troop before and after, and the skill that it
+/// What a breakthrough did: the hero's battle value, level and troop before and after, and the skill that it
 /// gained at its first level, with that level's effect, or raised from one level to the next.
 /// </summary>
 [Panel(UIModuleEx.HeroDetailSkillFrame)]
@@ -14,6 +14,8 @@ public sealed class UIHeroDetailSkillFrameViewCtrl()
         PortraitType.WidthToHeight
     )
 {
+    private const string LevelKey = "Hero_Skill_Level";
+
     private CHeroInfo? _hero;
     private uint _skill_id;
     private uint _skill_lv;
@@ -75,13 +77,8 @@ public sealed class UIHeroDetailSkillFrameViewCtrl()
             UIDataTools.CaculateHeroBattleValTotal(before),
             UIDataTools.CaculateHeroBattleValTotal(hero)
         );
-        SetHeroParam(
-            1,
-            "Att_Icon_LvLimit",
-            "Hero_Des34",
-            UIDataTools.GetHeroCurMaxLv(before.GetHeroTypeID(), before.GetRank()),
-            UIDataTools.GetHeroCurMaxLv(hero.GetHeroTypeID(), hero.GetRank())
-        );
+        // A breakthrough keeps the hero's rank, and with it his level cap: what it raises is his level, past the band.
+        SetHeroParam(1, "Att_Icon_LvLimit", LevelKey, before.GetLevel(), hero.GetLevel());
         SetHeroParam(2, "Health", "Soidler_Indiv_Attribute_01", old._fMaxHp, now._fMaxHp);
         SetHeroParam(3, "Attack", "Soidler_Indiv_Attribute_02", old._fAttackValue, now._fAttackValue);
         SetHeroParam(4, "Defense", "Soidler_Indiv_Attribute_03", old._fDefenceValue, now._fDefenceValue);

@@ -29,11 +29,37 @@ public sealed class UIHeroDetailSkillPageCtrl : UIControllerBaseEx<UIHeroDetailS
 
     public CHeroInfo Hero => _hero;
 
-    /// <summary>The cells that are shown, in the order of the hero type's skills.</summary>
-    public IReadOnlyList<UIHeroPassiveSkill> Cells => _curskills ?? [];
+    /// <summary>The cells that are shown: the hero type's skills in their order, then the spell cast by hand.</summary>
+    public IReadOnlyList<UIHeroPassiveSkill> Cells => _curskills?.Take(_shown).ToList() ?? [];
+
+    private int _shown;
 
     /// <summary>How many cells a hero type's skill list shows: its entries are pairs.</summary>
     public static int ShownCount(IReadOnlyCollection<uint> skills) => (skills.Count + 1) / 2;
+
+    /// <summary>
+    /// The skills that the page shows: those of the hero type's list, then the spell that the player casts by hand
+    /// in battle, under the name that its button there bears.
+    /// </summary>
+    public static List<uint> ShownSkills(Heroes_Config? hero)
+    {
+        var skills = hero?.Skills ?? [];
+        List<uint> shown = [.. skills.Where((_, place) => place % 2 == 0)];
+        if (hero is { ManualSkill: not 0 and var manual } && ConfigDataUtils.GetTalentConfigItem(manual) is not null)
+            shown.Add(manual);
+        return shown;
+    }
+
+    /// <summary>The smallest group of cells that holds the skills, or none beyond six.</summary>
+    public static int GroupOf(int count) =>
+        count switch
+        {
+            <= 0 => 0,
+            <= 2 => 2,
+            <= 4 => 4,
+            <= 6 => 6,
+            _ => 0,
+        };
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -63,6 +89,9 @@ public sealed class UIHeroDetailSkillPageCtrl : UIControllerBaseEx<UIHeroDetailS
     {
         _hero = hero;
         _heroAllSkillMaxLevel = UIDataTools.GetHeroAllSkillMaxLevel(hero.GetHeroTypeID());
+        // The spell cast by hand is the hero's from the start, and has one level.
+        if (ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID()) is { ManualSkill: not 0 and var manual })
+            _heroAllSkillMaxLevel[manual] = 1;
         if (HasView)
             SetSkillInfo();
     }
@@ -76,33 +105,40 @@ public sealed class UIHeroDetailSkillPageCtrl : UIControllerBaseEx<UIHeroDetailS
         View._root_skill2.Owner.Active = false;
         View._root_skill4.Owner.Active = false;
         View._root_skill6.Owner.Active = false;
-        var skills = ConfigDataUtils.GetHeroConfigItem(_hero.GetHeroTypeID())?.Skills ?? [];
-        var count = ShownCount(skills);
-        (_curskills, var root) = count switch
+        var hero = ConfigDataUtils.GetHeroConfigItem(_hero.GetHeroTypeID());
+        var skills = ShownSkills(hero);
+        var count = skills.Count;
+        (_curskills, var root) = GroupOf(count) switch
         {
             6 => (View._skills6, View._root_skill6),
             4 => (View._skills4, View._root_skill4),
             2 => (View._skills2, View._root_skill2),
             _ => (null, null),
         };
+        _shown = 0;
         if (_curskills is null || root is null)
             return;
         root.Owner.Active = true;
-        for (var i = 0; i < count && i < _curskills.Length; i++)
+        _shown = Math.Min(count, _curskills.Length);
+        for (var i = _shown; i < _curskills.Length; i++)
+            _curskills[i].Owner.Active = false;
+        for (var i = 0; i < _shown; i++)
         {
-            var (cell, index, skillId) = (_curskills[i], i, skills[2 * i]);
+            var (cell, index, skillId) = (_curskills[i], i, skills[i]);
             var config = ConfigDataUtils.GetTalentConfigItem(skillId);
             cell.Owner.Active = true;
             cell.button.OnClick.RemoveAllListeners();
             cell.skill_icon.Sprite = UIHeroBreachViewCtrl.SkillIcon(this, config);
             var badge = cell.skill_level.Transform.Parent!.Owner;
-            if (GetSkillInfo(skillId) is { } owned)
+            // The spell cast by hand is not in the hero's list of learnt skills: it is his from the start.
+            var level = GetSkillInfo(skillId)?.Level ?? (hero?.ManualSkill == skillId ? (byte)1 : (byte)0);
+            if (level > 0)
             {
                 cell.img_lock_mask.Owner.Active = false;
                 badge.Active = true;
-                cell.skill_level.SetLocalizedString(owned.Level.ToString(CultureInfo.InvariantCulture));
+                cell.skill_level.SetLocalizedString(level.ToString(CultureInfo.InvariantCulture));
                 cell.unlock_limit?.Owner.Active = false;
-                cell.button.OnClick.AddListener(() => SelectSkill(index, config, owned.Level));
+                cell.button.OnClick.AddListener(() => SelectSkill(index, config, level));
             }
             else
             {
