@@ -15,7 +15,6 @@ public sealed class SpeedUpItemShow : UIViewBaseEx
     private const string PriceFormat = "<voffset=1em><size=75><sprite name=\"13\"><voffset=0.2em><size=40>{0}";
     private static readonly Color HeldColor = new Color32(255, 192, 0);
     private static readonly Color LackColor = new Color32(222, 27, 27);
-    private static readonly Vector2 UseAllAt = new(-350, 0);
 
     public LocalizedText _txtName = null!;
     public LocalizedText _txtDes = null!;
@@ -24,6 +23,7 @@ public sealed class SpeedUpItemShow : UIViewBaseEx
     public LocalizedText _txtBuy = null!;
     public LocalizedText _txtMoney = null!;
     public Transform _trsIcon = null!;
+    public Transform _trsUseAll = null!;
     public Button _btnUse = null!;
     public Button _btnBuy = null!;
 
@@ -180,14 +180,14 @@ public sealed class SpeedUpItemShow : UIViewBaseEx
         }
         if (_pShowNum is null)
         {
-            _pShowNum = LoadAsset<SceneObject>(UIAssetName.ab_MainFrameUI, "UseItem")?.Copy(Owner.Transform);
+            _pShowNum = LoadAsset<SceneObject>(UIAssetName.ab_MainFrameUI, "UseItem")?.Copy(_trsUseAll);
             _pShowNum?.Get<UseItemView>()?._btnUseAll.OnClick.AddListener(OnUseAllItem);
         }
         if (_pShowNum is null)
             return;
+        _trsUseAll.Owner.Active = true;
         _pShowNum.Transform.LocalPosition = Vector3.Zero;
         _pShowNum.Transform.LocalScale = Vector3.One;
-        RectTransform.Of(_pShowNum).AnchoredPosition = UseAllAt;
         _pShowNum.Get<UseItemView>()?._txtNum.SetStringFormat("Speed_UI_UseAll", null, _nUseItemNum);
     }
 
@@ -203,6 +203,7 @@ public sealed class SpeedUpItemShow : UIViewBaseEx
     {
         _pShowNum?.Destroy();
         _pShowNum = null;
+        _trsUseAll.Owner.Active = false;
     }
 }
 
