@@ -43,7 +43,7 @@ public sealed class SurpriseGiftTests
                 player.WaitFor(Widget.View<UIStoreCenterView>());
                 player.Press(Widget.Field("_btn_close").In<UIStoreCenterView>());
                 player.WaitFor(Panel);
-                player.WaitFor(Widget.Text("Earned by clearing Reedwater").In(Panel));
+                player.WaitFor(Widget.Text("Offered for clearing Reedwater").In(Panel));
                 player.WaitFor(Widget.TextContaining("47:59:59").In(Panel));
                 player.Server.Clock.Advance(TimeSpan.FromSeconds(1));
                 player.WaitFor(Widget.TextContaining("47:59:58").In(Panel));
