@@ -88,6 +88,9 @@ internal static class PawnCommands
         public EffectEntityVis? ShowEffect(string? name) =>
             EffectEntity.CreateEffect(pawn, name, Vector3.Zero, Quaternion.Identity);
 
+        /// <summary>As <see cref="ShowEffect"/>, for an effect that plays to its end and that nobody holds.</summary>
+        public void PlayEffect(string? name) => EffectEntity.PlayEffect(pawn, name, Vector3.Zero, Quaternion.Identity);
+
         /// <summary>Trails the pawn's view, if it has one yet.</summary>
         public EffectEntityVis? ShowSmoke(string? name) =>
             pawn.Trs is { } transform

@@ -57,6 +57,34 @@ public sealed class OverlayTests : EngineTest
         }
     }
 
+    [Fact]
+    public void ShadowsOfFewerOrMorePawnsThanLastTickTakeNoNewStorageOnceGrown()
+    {
+        var shadows = ShadowRenderManager.CreateInstance();
+        try
+        {
+            Frame(shadows, Pawns(300));
+            shadows.SetMeshInfo();
+            var (fewer, more) = (Pawns(280), Pawns(290));
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(shadows, fewer);
+            shadows.SetMeshInfo();
+            Frame(shadows, more);
+            shadows.SetMeshInfo();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(290 * 4, shadows._mesh.VertexCount);
+            Assert.Equal(290 * 6, shadows._mesh.Triangles.Length);
+        }
+        finally
+        {
+            ShadowRenderManager.DestroyInstance();
+        }
+
+        static (Vector3, float)[] Pawns(int count) =>
+            [.. Enumerable.Range(0, count).Select(i => (new Vector3(i, 0, 0), 1f))];
+    }
+
     private static void Frame(ShadowRenderManager shadows, (Vector3 Position, float Scale)[] pawns)
     {
         shadows.BeginScene();

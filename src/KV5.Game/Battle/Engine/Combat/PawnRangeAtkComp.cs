@@ -69,7 +69,7 @@ public sealed class PawnRangeAtkComp : BaseComponent
     {
         var effect = Buffed._strOverrideProjectileEffect ?? info._Effect;
         var hitEffect = Buffed._strOverrideProjectileHitEffect ?? info._HitEffect;
-        EffectEntity.CreateEffect(null, info._GunFire, weapon.Pos, weapon.Rot);
+        EffectEntity.PlayEffect(null, info._GunFire, weapon.Pos, weapon.Rot);
         if (info is { _HeightMin: 0, _HeightMax: 0 })
         {
             var direction = (aim - weapon.Pos).WithY(0).Normalized;
@@ -112,7 +112,7 @@ public sealed class PawnRangeAtkComp : BaseComponent
         var (position, rotation) = (_pawnDef.Pos, _pawnDef.Rot);
         _cachedAffectsTarget.Clear();
         PawnUtils.FindTargetInSector(_pawnDef, _cachedAffectsTarget, position, rotation, bonus.Width, bonus.Depth);
-        EffectEntity.CreateEffect(null, bonus.Effect, position, rotation);
+        EffectEntity.PlayEffect(null, bonus.Effect, position, rotation);
         foreach (var target in _cachedAffectsTarget)
         {
             affector.AffectPawnData(
@@ -207,7 +207,7 @@ public sealed class PawnRangeAtkComp : BaseComponent
         )
         {
             var effect = effects[effects.Length > 1 ? RandomUtils.RangeNoneLogic(0, effects.Length) : 0];
-            EffectEntity.CreateEffect(target, effect, Vector3.Zero, Quaternion.Identity);
+            EffectEntity.PlayEffect(target, effect, Vector3.Zero, Quaternion.Identity);
         }
     }
 }

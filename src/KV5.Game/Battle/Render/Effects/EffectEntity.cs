@@ -21,6 +21,37 @@ public static class EffectEntity
         float fLifeTime = 0,
         float fDelayTime = 0,
         float fScale = 1
+    ) =>
+        Describe(trsParent, strEffName, v3Pos, rotation, fLifeTime, fDelayTime, fScale) is { } data
+            ? new EffectEntityVis(data)
+            : null;
+
+    /// <summary>
+    /// As <see cref="CreateEffect"/>, for an effect that plays to its end and that nobody holds: the battle's logic
+    /// plays many of these, so they are used again.
+    /// </summary>
+    public static void PlayEffect(
+        object? trsParent,
+        string? strEffName,
+        Vector3 v3Pos,
+        Quaternion rotation,
+        float fLifeTime = 0,
+        float fDelayTime = 0,
+        float fScale = 1
+    )
+    {
+        if (Describe(trsParent, strEffName, v3Pos, rotation, fLifeTime, fDelayTime, fScale) is { } data)
+            EffectEntityVis.Play(data);
+    }
+
+    private static ConstructData? Describe(
+        object? trsParent,
+        string? strEffName,
+        Vector3 v3Pos,
+        Quaternion rotation,
+        float fLifeTime,
+        float fDelayTime,
+        float fScale
     )
     {
         if (EntityExManager.Get() is null || GameplayUtils.IsEmptyField(strEffName))
@@ -37,21 +68,19 @@ public static class EffectEntity
             bUnbinded = strEffName.Contains("^unbind", StringComparison.Ordinal),
             bShouldDestroyImmediate = strEffName.Contains("^destroyImm", StringComparison.Ordinal),
         };
-        return new EffectEntityVis(
-            trsParent switch
-            {
-                Transform parent => data with { trsParent = parent },
-                PawnDef pawn when bone.Length == 0 => data with { trsParent = pawn.Trs },
-                PawnDef pawn when pawn.ConstGetFightInfo()._visualData?._bUseBakedMesh == PawnVisualData.BakedMesh =>
-                    data with
-                    {
-                        trsParent = pawn.Trs,
-                        vLocalPosition = RestingBone(pawn, bone) ?? v3Pos,
-                    },
-                PawnDef pawn => data with { trsPawnParent = pawn, strBindPoint = bone, rLocalRotation = AlongBone },
-                _ => data,
-            }
-        );
+        return trsParent switch
+        {
+            Transform parent => data with { trsParent = parent },
+            PawnDef pawn when bone.Length == 0 => data with { trsParent = pawn.Trs },
+            PawnDef pawn when pawn.ConstGetFightInfo()._visualData?._bUseBakedMesh == PawnVisualData.BakedMesh =>
+                data with
+                {
+                    trsParent = pawn.Trs,
+                    vLocalPosition = RestingBone(pawn, bone) ?? v3Pos,
+                },
+            PawnDef pawn => data with { trsPawnParent = pawn, strBindPoint = bone, rLocalRotation = AlongBone },
+            _ => data,
+        };
     }
 
     public static EffectConfig _ParseEffectName(string strEffName)

@@ -1,20 +1,62 @@
 namespace KV5.Battle;
 
-/// <summary>An effect in the battle: it borrows instances from the pool, times them, and gives them back.</summary>
-public sealed class EffectEntityVis(EffectEntity.ConstructData _data) : EntityVis(null)
+/// <summary>
+/// An effect in the battle: it borrows instances from the pool, times them, and gives them back. One that nobody holds,
+/// made by <see cref="Play"/>, goes back to a pool of its own once it ends, so that the logic makes no new one.
+/// </summary>
+public sealed class EffectEntityVis : EntityVis
 {
+    /// <summary>Effects that nobody holds waiting to be played again; more than this are left to the collector.</summary>
+    private const int MostSpare = 512;
+
+    private static readonly Lock SpareMutex = new();
+    private static readonly Stack<EffectEntityVis> Spare = new();
+
     private readonly List<EffectProxy> _effectProxys = [];
-    private float _fDelayTimeToActive = _data.fDelayTime;
+
+    /// <summary>Whether the effect goes back to the spares when it ends, because nobody holds it.</summary>
+    private readonly bool _bUnheld;
+    private EffectEntity.ConstructData _data;
+    private float _fDelayTimeToActive;
 
     /// <summary>0 or less: no timer.</summary>
     private float _fTimeToDestory;
-    private bool _bEffectImmedialRecyle = _data.bShouldDestroyImmediate;
+    private bool _bEffectImmedialRecyle;
     private int _layer;
 
     /// <summary>Remembered, so that an instance which is still loading does not show after it was hidden.</summary>
     private bool _hidden;
 
+    /// <summary>Counts the effect's lives, so that an instance loaded for an earlier one is not taken up by this one.</summary>
+    private int _nLife;
+
+    public EffectEntityVis(EffectEntity.ConstructData data)
+        : this(data, unheld: false) { }
+
+    private EffectEntityVis(EffectEntity.ConstructData data, bool unheld)
+        : base(null)
+    {
+        _bUnheld = unheld;
+        Begin(data);
+    }
+
     public List<EffectProxy> EffectProxys => _effectProxys;
+
+    /// <summary>Plays an effect that nobody holds, a spare one if there is one.</summary>
+    public static void Play(EffectEntity.ConstructData data)
+    {
+        EffectEntityVis? spare;
+        lock (SpareMutex)
+            Spare.TryPop(out spare);
+        if (spare is null)
+        {
+            _ = new EffectEntityVis(data, unheld: true);
+            return;
+        }
+        spare.Begin(data);
+        spare.EntityState = EntityExState.BeforeStart;
+        EntityExManager.Get()?.RegisterEntityVis(spare);
+    }
 
     public override void OnCreate()
     {
@@ -48,6 +90,14 @@ public sealed class EffectEntityVis(EffectEntity.ConstructData _data) : EntityVi
         foreach (var effect in _effectProxys)
             effect.Recycle(_bEffectImmedialRecyle);
         _effectProxys.Clear();
+        if (!_bUnheld)
+            return;
+        _data = default;
+        lock (SpareMutex)
+        {
+            if (Spare.Count < MostSpare)
+                Spare.Push(this);
+        }
     }
 
     public void SetActive(bool bActive)
@@ -117,11 +167,35 @@ public sealed class EffectEntityVis(EffectEntity.ConstructData _data) : EntityVi
                 : Quaternion.Look(anchor.DirectionToWorld(rotation * Vector3.Forward));
             parent = null;
         }
-        EffectProxy.Create(_data.strEffectName, parent, position, rotation, _data.fScale, _layer, Adopt);
+        var life = _nLife;
+        EffectProxy.Create(
+            _data.strEffectName,
+            parent,
+            position,
+            rotation,
+            _data.fScale,
+            _layer,
+            effect => Adopt(effect, life)
+        );
     }
 
-    private void Adopt(EffectProxy? effect)
+    private void Begin(EffectEntity.ConstructData data)
     {
+        _nLife++;
+        _data = data;
+        _fDelayTimeToActive = data.fDelayTime;
+        _fTimeToDestory = 0;
+        _bEffectImmedialRecyle = data.bShouldDestroyImmediate;
+        (_layer, _hidden) = (Layers.Default, false);
+    }
+
+    private void Adopt(EffectProxy? effect, int life)
+    {
+        if (life != _nLife)
+        {
+            effect?.Recycle(bImmediately: true);
+            return;
+        }
         if (effect is null || EntityState >= EntityExState.WaitDestory)
         {
             effect?.Recycle(bImmediately: true);

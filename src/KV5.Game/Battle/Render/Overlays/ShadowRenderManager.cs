@@ -2,7 +2,8 @@ namespace KV5.Battle;
 
 /// <summary>
 /// The round shadows of all soldiers as one mesh. The logic collects a frame's quads into back buffers and publishes
-/// them under a lock at the end of its tick; the main thread puts the last published frame into the mesh.
+/// them under a lock at the end of its tick; the main thread puts the last published frame into the mesh. The front
+/// buffers only grow, so that a tick in which pawns fall or join makes no new storage.
 /// </summary>
 public sealed class ShadowRenderManager : Singleton<ShadowRenderManager>
 {
@@ -34,6 +35,7 @@ public sealed class ShadowRenderManager : Singleton<ShadowRenderManager>
     private Vector3[]? _verticesFrontBuffer;
     private Vector2[]? _uvsFrontBuffer;
     private int[]? _faceIndexsFrontBuffer;
+    private int _nFrontShadows;
     private int _nCursor;
 
     public ShadowRenderManager() => _ShadowRenderEntityVis = new ShadowRenderEntityVis(this);
@@ -83,11 +85,7 @@ public sealed class ShadowRenderManager : Singleton<ShadowRenderManager>
         }
         lock (_objMutex)
         {
-            if (_verticesBackBuffer.Count == 0)
-            {
-                (_verticesFrontBuffer, _uvsFrontBuffer, _faceIndexsFrontBuffer) = (null, null, null);
-                return;
-            }
+            _nFrontShadows = _nCursor;
             Publish(_verticesBackBuffer, ref _verticesFrontBuffer);
             Publish(_uvsBackBuffer, ref _uvsFrontBuffer);
             Publish(_faceIndexsBackBuffer, ref _faceIndexsFrontBuffer);
@@ -100,11 +98,15 @@ public sealed class ShadowRenderManager : Singleton<ShadowRenderManager>
         lock (_objMutex)
         {
             _mesh.Clear();
-            if (_verticesFrontBuffer is not { Length: > 0 })
+            if (_nFrontShadows == 0)
                 return;
-            _mesh.Positions = _verticesFrontBuffer;
-            _mesh.Uvs = _uvsFrontBuffer!;
-            _mesh.Triangles = _faceIndexsFrontBuffer!;
+            var (vertices, faceIndexes) = (
+                _nFrontShadows * s_VerticsCountPerShadow,
+                _nFrontShadows * s_FaceIndexPerShadow
+            );
+            _mesh.Positions = _verticesFrontBuffer.AsSpan(0, vertices);
+            _mesh.Uvs = _uvsFrontBuffer.AsSpan(0, vertices);
+            _mesh.Triangles = _faceIndexsFrontBuffer.AsSpan(0, faceIndexes);
         }
     }
 
@@ -115,11 +117,11 @@ public sealed class ShadowRenderManager : Singleton<ShadowRenderManager>
         DestroyInstance();
     }
 
-    /// <summary>Copies what was collected into a front array, which is made anew only when the count changes.</summary>
+    /// <summary>Copies what was collected into the start of a front array, which is made anew only to grow.</summary>
     private static void Publish<T>(List<T> back, ref T[]? front)
     {
-        if (front is null || front.Length != back.Count)
-            front = new T[back.Count];
+        if (front is null || front.Length < back.Count)
+            front = new T[back.Capacity];
         back.CopyTo(front);
     }
 }

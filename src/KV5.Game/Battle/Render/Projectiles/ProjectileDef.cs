@@ -61,7 +61,7 @@ public sealed class ProjectileDef(ProjectileEnitiy owner, bool cahced = false) :
         var rotation = data._target is null ? Quaternion.Look((data._vDes - data._vFrom).WithY(0)) : Rot;
         var position = target?.Pos ?? data._target?.Pos ?? data._vDes;
         _callback?.Invoke((ProjectileEnitiy)Owner, position, rotation, target);
-        EffectEntity.CreateEffect(null, hitEffect, position, rotation);
+        EffectEntity.PlayEffect(null, hitEffect, position, rotation);
 
         // The callback may have fired this projectile again.
         if (_bHit)

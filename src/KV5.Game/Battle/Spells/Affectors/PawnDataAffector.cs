@@ -55,11 +55,11 @@ public abstract class PawnDataAffector(
         if (tarDef is not { IsHpZero: false } || tarDef.Trs.OrNull() is null)
             return;
         var data = _dataRecorder;
-        EffectEntity.CreateEffect(tarDef, data.strDataEffPre, Vector3.Zero, tarDef.Rot);
+        EffectEntity.PlayEffect(tarDef, data.strDataEffPre, Vector3.Zero, tarDef.Rot);
 
         // Whether a pawn has a view yet is the device's affair, so this must not draw from the logic's stream.
         if (data.fDataTime > 0 || RandomUtils.ChanceIn100NoneLogic(data.fDataProb))
-            EffectEntity.CreateEffect(tarDef, data.strDataEff, Vector3.Zero, tarDef.Rot, data.fDataTime);
+            EffectEntity.PlayEffect(tarDef, data.strDataEff, Vector3.Zero, tarDef.Rot, data.fDataTime);
     }
 
     public virtual void OnDestroy() { }

@@ -42,7 +42,7 @@ public sealed class SpellBullet(
         {
             var (pos, rot) = (Destination, Quaternion.Look(Destination - spellDef.Pos));
             OnHit(null, pos, rot, null);
-            EffectEntity.CreateEffect(null, hitEffect, pos, rot);
+            EffectEntity.PlayEffect(null, hitEffect, pos, rot);
             return;
         }
 

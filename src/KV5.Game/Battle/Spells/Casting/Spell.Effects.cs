@@ -15,9 +15,9 @@ public sealed partial class Spell
     private void ShowTargetEffects(List<PawnDef>? pawns, List<TeamDef>? teams)
     {
         foreach (var pawn in pawns ?? [])
-            EffectEntity.CreateEffect(null, Info._strTriggerTargetEffect, pawn.Pos, pawn.Rot);
+            EffectEntity.PlayEffect(null, Info._strTriggerTargetEffect, pawn.Pos, pawn.Rot);
         foreach (var team in teams ?? [])
-            EffectEntity.CreateEffect(null, Info._strTriggerTargetEffect, team.Pos, team.Rot);
+            EffectEntity.PlayEffect(null, Info._strTriggerTargetEffect, team.Pos, team.Rot);
     }
 
     private void ShowRangeEffectWhereLanded()

@@ -50,7 +50,7 @@ public abstract class Combo(PawnMusouAttackComp owner, Solo_Hero_Config row, Ani
                 play._nCallbackFrame / FramesPerSecond
             );
         }
-        Hero.ShowEffect(_strEffect);
+        Hero.PlayEffect(_strEffect);
         Hero.PlaySound(_strShakeSound);
     }
 
@@ -98,7 +98,7 @@ public abstract class Combo(PawnMusouAttackComp owner, Solo_Hero_Config row, Ani
             !GameplayUtils.IsEmptyField(_strTriggerEffect)
             && RandomUtils.ChanceIn100NoneLogic(MosouSetting.Get.SoloHitRate)
         )
-            target.ShowEffect(_strTriggerEffect);
+            target.PlayEffect(_strTriggerEffect);
         target._syncData._bTriggerHPBar = true;
         Hero.Strike(target, type, 1 + owner._fComboAttakRate);
 

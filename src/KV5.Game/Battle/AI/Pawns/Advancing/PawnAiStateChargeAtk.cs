@@ -179,6 +179,6 @@ public sealed class PawnAiStateChargeAtk() : PawnAiStateMoveAtkBase(PawnAiState.
             return;
         _chargeEff.DestroyImmediately();
         _chargeEff = null;
-        Me.ShowEffect(Me.Visual._strChargeHitEffect);
+        Me.PlayEffect(Me.Visual._strChargeHitEffect);
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class PawnStateMeleeAtk
             return;
         if (pawn._PawnRuntimeBuffedData._waveEffectSuffix is { Length: > 0 } suffix)
             name = name.Insert(name.IndexOf('^') is >= 0 and var flags ? flags : name.Length, suffix);
-        pawn.ShowEffect(name);
+        pawn.PlayEffect(name);
     }
 
     private void CheckShouldPlayInteractiveAnim() =>
@@ -60,7 +60,7 @@ public sealed partial class PawnStateMeleeAtk
         else
         {
             var clip = Me.GetAtkAnimIndex();
-            AnimCallback? onBlow = HasBlowToShow(Me, strikes: true) ? OnAtkAnimTriggerMine : null;
+            AnimCallback? onBlow = HasBlowToShow(Me, strikes: true) ? OnBlowMine : null;
             _fNextTimeToPlayAnim = Me.PlayAnim(AnimType.MELEE_ATK, clip, onBlow, StrikeSpeed(Me));
             PlaySaberEffect(Me, clip);
         }
@@ -83,11 +83,11 @@ public sealed partial class PawnStateMeleeAtk
         var strikeSpeed = StrikeSpeed(striker);
         var reelSpeed = strikeSpeed / MathF.Max(striker.ConstGetFightInfo()._fMeleeAnimLen, ShortestClip);
 
-        var length = Play(Me, strikes, clip, HasBlowToShow(Me, strikes) ? OnAtkAnimTriggerMine : null);
+        var length = Play(Me, strikes, clip, HasBlowToShow(Me, strikes) ? OnBlowMine : null);
         if (partner._curState is not (PawnAiState.CAST_SPELL or PawnAiState.HITFLY))
         {
             _otherPlayAtkPawn = partner;
-            Play(partner, partnerStrikes, partnerClip, HasBlowToShow(partner, !strikes) ? OnAtkAnimTriggerOther : null);
+            Play(partner, partnerStrikes, partnerClip, HasBlowToShow(partner, !strikes) ? OnBlowOther : null);
         }
         PlaySaberEffect(striker, strikes ? clip : partnerClip);
         return length;

@@ -36,7 +36,7 @@ public sealed partial class PawnStateMeleeAtk
         foreach (var pawn in hit)
         {
             if (effect is not null && RandomUtils.ChanceIn100NoneLogic(VK5QualitySettings.MeleeEffectRate))
-                pawn.ShowEffect(effect);
+                pawn.PlayEffect(effect);
             pawn._syncData._bTriggerHPBar = true;
         }
     }
@@ -77,7 +77,7 @@ public sealed partial class PawnStateMeleeAtk
         ];
         if (hit.Length == 0)
             return false;
-        EffectEntity.CreateEffect(null, plus.Effect, Me.Pos, Me.Rot);
+        EffectEntity.PlayEffect(null, plus.Effect, Me.Pos, Me.Rot);
         foreach (var pawn in hit)
         {
             affector.AffectPawnData(Me, pawn, hit.Length, Me.Pos, crit: false, showUIValue: true);

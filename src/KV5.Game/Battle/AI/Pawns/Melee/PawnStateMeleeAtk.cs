@@ -16,6 +16,11 @@ public sealed partial class PawnStateMeleeAtk() : PawnStateAtk(PawnAiState.MELEE
     private float _fTimeToChangeStateCharge = Countdown.Stopped;
     private float _fTime2CheckTargetDis = s_CheckTargetDisInterval;
 
+    // Made once, so that a blow's callback costs nothing each time it is handed to an animation.
+    private AnimCallback OnBlowMine => field ??= OnAtkAnimTriggerMine;
+
+    private AnimCallback OnBlowOther => field ??= OnAtkAnimTriggerOther;
+
     public override void Enter(PawnAiComp owner, object? param)
     {
         base.Enter(owner, param);

@@ -10,6 +10,11 @@ public abstract class PawnStateMoveBase(PawnAiState id) : PawnState(id)
     /// <summary>The order, until its end has been reported.</summary>
     private MsgMove? _cachedPawnMoveMsg;
 
+    // Made once, so that each new order hands the same callbacks to the motor.
+    private Action<MsgMove> OnArrival => field ??= OnMovedDes;
+
+    private Action<int, MsgMove> OnNode => field ??= OnNodeArrived;
+
     public override void Enter(PawnAiComp owner, object? param)
     {
         Me._bInFormation = true;
@@ -24,7 +29,7 @@ public abstract class PawnStateMoveBase(PawnAiState id) : PawnState(id)
                 return;
             }
             using var move = Msg.Request<MsgPawnMoveInternal>();
-            move.Init(order._Destinations, Vector3.Zero, OnMovedDes, OnNodeArrived);
+            move.Init(order._Destinations, Vector3.Zero, OnArrival, OnNode);
             Me.FireMessageToOwner(move);
         }
         _fTimeToPlayAnim = RandomUtils.Range(0f, MaxAnimDelay);

@@ -54,7 +54,7 @@ public sealed class PawnStateDead() : PawnState(PawnAiState.DEAD, interruptible:
     {
         if (GameplayUtils.IsEmptyField(deathEffect) && Me.IsHero)
             deathEffect = Me.IsOnMySide ? OwnHeroSoul : EnemyHeroSoul;
-        EffectEntity.CreateEffect(null, deathEffect, Me.Pos, Quaternion.Identity);
+        EffectEntity.PlayEffect(null, deathEffect, Me.Pos, Quaternion.Identity);
 
         var (fall, lying) = Me.FallDead();
         (_fTimeToGray, _fTimeToDestory) = (fall, fall + lying);

@@ -29,6 +29,8 @@ public abstract class PawnStateRange(PawnAiState id) : PawnStateAtk(id)
 
     private AnimCallback OnAtkAnimTrigger => field ??= ShotTriggerOf(Me);
 
+    private Action<MsgMove> OnIdleMoveEnd => field ??= RangeAtkMoveEndCallback;
+
     public override void Enter(PawnAiComp owner, object? param)
     {
         base.Enter(owner, param);
@@ -86,7 +88,7 @@ public abstract class PawnStateRange(PawnAiState id) : PawnStateAtk(id)
             + new Vector3(RandomUtils.Range(-wander, wander), 0, RandomUtils.Range(-wander, wander));
         if (MyTeam.TargetTeam is not { } enemies || (wander <= 0 && Vector3.Distance(place, Me.Pos) <= InPlace))
             return;
-        Me.MoveTo(place, (enemies.Pos - MyTeam.Pos).Normalized, RangeAtkMoveEndCallback, stillRot: true);
+        Me.MoveTo(place, (enemies.Pos - MyTeam.Pos).Normalized, OnIdleMoveEnd, stillRot: true);
         Me.PlayAnim(AnimType.WALK);
     }
 
