@@ -103,6 +103,35 @@ public sealed class MovementTests : FieldTest
         );
     }
 
+    /// <summary>A battle's outcome rests on the order, so soldiers level with one another keep the order they had.</summary>
+    [Fact]
+    public void SoldiersLevelWithOneAnotherKeepTheirOrderInTheirColumn()
+    {
+        var random = new Random(5);
+        var formation = new[,]
+        {
+            { 1, 1, 1, 1 },
+            { 1, 0, 1, 1 },
+            { 1, 1, 0, 1 },
+        };
+        for (var trial = 0; trial < 200; trial++)
+        {
+            Vector3[] places = [.. Enumerable.Range(0, 10).Select(_ => new Vector3(random.Next(3), 0, random.Next(3)))];
+            var byColumn = Enumerable.Range(0, places.Length).OrderBy(soldier => places[soldier].X).ToArray();
+            int[] expected =
+            [
+                .. ByDepth(byColumn[..3]),
+                .. ByDepth(byColumn[3..5]),
+                .. ByDepth(byColumn[5..7]),
+                .. ByDepth(byColumn[7..]),
+            ];
+
+            Assert.Equal(expected, TeamMoveComp.DoResort(places, formation));
+
+            IEnumerable<int> ByDepth(int[] column) => column.OrderByDescending(soldier => places[soldier].Z);
+        }
+    }
+
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(false, false, false)]

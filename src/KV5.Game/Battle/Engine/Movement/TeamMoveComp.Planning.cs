@@ -13,17 +13,41 @@ public sealed partial class TeamMoveComp
     /// <returns>The soldier for each slot.</returns>
     public static int[] DoResort(Vector3[] places, int[,] formation)
     {
-        var order = Enumerable.Range(0, places.Length).OrderBy(soldier => places[soldier].X).ToArray();
+        var order = new int[places.Length];
+        for (var soldier = 0; soldier < order.Length; soldier++)
+            order[soldier] = soldier;
+        SortStably(order, places, byDepth: false);
         var start = 0;
         for (var column = 0; column < formation.GetLength(1); column++)
         {
             var end = start;
             for (var row = 0; row < formation.GetLength(0) && end < order.Length; row++)
                 end += formation[row, column] != 0 ? 1 : 0;
-            order[start..end].OrderByDescending(soldier => places[soldier].Z).ToArray().CopyTo(order, start);
+            SortStably(order.AsSpan(start..end), places, byDepth: true);
             start = end;
         }
         return order;
+    }
+
+    /// <summary>
+    /// Sorts soldiers from the left or, by depth, from the front; those level with one another keep their order. A
+    /// formation is small, so an insertion sort does, and it makes nothing.
+    /// </summary>
+    private static void SortStably(Span<int> soldiers, Vector3[] places, bool byDepth)
+    {
+        for (var i = 1; i < soldiers.Length; i++)
+        {
+            var soldier = soldiers[i];
+            var j = i - 1;
+            for (; j >= 0 && Before(soldier, soldiers[j]); j--)
+                soldiers[j + 1] = soldiers[j];
+            soldiers[j + 1] = soldier;
+        }
+
+        bool Before(int soldier, int other) =>
+            byDepth
+                ? places[soldier].Z.CompareTo(places[other].Z) > 0
+                : places[soldier].X.CompareTo(places[other].X) < 0;
     }
 
     private void MakePawnMoveEx(
