@@ -103,6 +103,29 @@ public sealed class TownLifeTests
         return question;
     }
 
+    /// <summary>How far from the asker the camera is laid, in the town's units, so that the asker passes the buttons.</summary>
+    private static readonly float[] Reaches = [8, 16];
+
+    /// <summary>
+    /// With the asker seen at places all over the screen, its mark shows only where it lies clear of the main screen's
+    /// buttons: it never stands cut under one.
+    /// </summary>
+    private static void MarkerStaysClearOfTheButtons(Player player, UIWorldTownTouchController town, uint asker)
+    {
+        var marker = town.QuestionMarkers.Values.Single();
+        foreach (var reach in Reaches)
+        foreach (var turn in Enumerable.Range(0, 8))
+        {
+            var (sin, cos) = MathF.SinCos(turn * MathF.PI / 4);
+            Settle(player, town, town.FindNpc(asker)!.GetPostion() + new Vector3(cos, 0, sin) * reach);
+            if (!marker.Owner.ActiveInHierarchy)
+                continue;
+            var mark = ((RectTransform)marker.Transform.Child(0)).ScreenRect;
+            foreach (var button in MainButtons())
+                Assert.False(mark.Overlaps(button), $"The quiz's mark at {mark} lies under a button at {button}.");
+        }
+    }
+
     private static void AskTheQuestion(Player player, UIWorldTownTouchController town)
     {
         var marker = town.QuestionMarkers.Values.Single();
@@ -123,7 +146,26 @@ public sealed class TownLifeTests
                 player.EnterMainScreen();
                 var town = TownSceneTests.EnterTown(player);
                 var question = WaitForQuestion(player, town);
+                MarkerStaysClearOfTheButtons(player, town, question.BindHeroTypeID);
+                // The world map shares the town's tag panel: a town hidden behind it, as after a battle fought from
+                // the map, takes its mark along, and brings it back when it shows again.
+                var mark = town.QuestionMarkers.Values.Single();
+                town.OnShowCity(false);
+                player.Wait(3);
+                Assert.False(mark.Owner.ActiveInHierarchy, "The quiz's mark stays up over a hidden town.");
+                town.OnShowCity(true);
+                var asker = town.FindNpc(question.BindHeroTypeID)!;
+                Settle(player, town, asker.GetPostion());
+                player.WaitUntil(
+                    () => town.QuestionMarkers.Values.Single().Owner.ActiveInHierarchy,
+                    what: "the marker shows"
+                );
                 player.PictureBothWays("QuizMarker");
+                // Upright the asker stands clear of the buttons as well, and its mark shows over it.
+                player.Turn();
+                player.WaitUntil(() => mark.Owner.ActiveInHierarchy, what: "the mark shows upright");
+                player.Turn();
+                player.WaitUntil(() => mark.Owner.ActiveInHierarchy, what: "the mark shows across");
                 AskTheQuestion(player, town);
                 player.WaitFor(Answer(question, right: false));
                 player.PictureBothWays("Quiz");

@@ -92,7 +92,10 @@ public sealed partial class UIWorldTownTouchController
 
     public bool IsQuestionHero(uint type) => m_szQuestion.Exists(question => question.BindHeroTypeID == type);
 
-    /// <summary>Each marker floats over its hero while the hero is seen, and hides with it.</summary>
+    /// <summary>
+    /// Each marker floats over its hero while the hero is seen, and hides with it, and while the hero walks under one
+    /// of the main screen's buttons.
+    /// </summary>
     private void OnPlaceQuestionShow()
     {
         if (ObjNameShowPanel is not { } panel)
@@ -101,14 +104,14 @@ public sealed partial class UIWorldTownTouchController
         {
             if (!m_szQuestionShow.TryGetValue(npc.CharID, out var marker) || marker.OrNull() is null)
                 continue;
-            if (npc.Trans?.Owner.Active != true)
+            if (npc.Trans?.Owner.ActiveInHierarchy != true)
             {
                 marker.Owner.Active = false;
                 continue;
             }
-            marker.Owner.Active = true;
             if (OverHead(npc, panel) is { } at)
                 marker.AnchoredPosition = at;
+            marker.Owner.Active = !IsUnderButtons(marker);
         }
     }
 }

@@ -96,6 +96,8 @@ public sealed partial class UIWorldTownTouchController
         )
             return;
         bubble.AnchoredPosition = at;
+        if (IsUnderButtons(bubble))
+            HideTaklTran();
     }
 
     /// <summary>

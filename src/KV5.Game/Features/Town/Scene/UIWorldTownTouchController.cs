@@ -344,7 +344,13 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
         else
             m_pWorldTown.OnReShowAllBuildState();
         if (!show)
+        {
             OnStopAllNpc();
+            // The tag panel is the world map's too: what floats over the town's heroes goes with the town.
+            HideTaklTran();
+            foreach (var marker in m_szQuestionShow.Values)
+                marker.OrNull()?.Owner.Active = false;
+        }
         _trsLookAt.OrNull()?.Owner.Active = show;
     }
 
