@@ -111,6 +111,44 @@ public class HintTipTests
             }
         });
 
+    [Fact]
+    public Task ABannerThatOutlivesATurnStandsWhereOneShownThatWayUpStands() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            Rect ShowBanner()
+            {
+                player.WaitFor(Widget.View<UIBuyBtnView>());
+                UIQuickHelper.ShowHint("Map_Des_45", layoutMode: UIMessageShowHint.LayoutMode.UIHintBanner);
+                var box = player.WaitFor(Widget.Text(Text)).Transform.Parent!.Owner;
+                player.Wait(10);
+                return Sight.AreaOf(box);
+            }
+            Rect Turned()
+            {
+                var box = player.WaitFor(Widget.Text(Text)).Transform.Parent!.Owner;
+                player.Turn();
+                player.Wait(5);
+                Assert.True(player.Sees(Widget.Text(Text)), "The banner faded before the turn was over.");
+                return Sight.AreaOf(box);
+            }
+
+            var lying = ShowBanner();
+            player.WaitUntilGone(Widget.Text(Text));
+            player.Turn();
+            var upright = ShowBanner();
+            // Shown upright and turned to lie, then shown lying and turned upright.
+            var lyingTurned = Turned();
+            player.WaitUntilGone(Widget.Text(Text));
+            ShowBanner();
+            var uprightTurned = Turned();
+            foreach (var (own, turned) in (ValueTuple<Rect, Rect>[])[(lying, lyingTurned), (upright, uprightTurned)])
+            {
+                Assert.Equal(own.Center.X, turned.Center.X, 1f);
+                Assert.Equal(own.Center.Y, turned.Center.Y, 1f);
+            }
+        });
+
     private static void AssertClear(Rect hint, Rect other) =>
         Assert.False(
             hint.Overlaps(

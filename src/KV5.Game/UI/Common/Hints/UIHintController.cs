@@ -84,7 +84,14 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     {
         if (_place is null || (_place.AnchorMin == Middle && _place.AnchoredPosition == _centredAt))
             return;
-        _ownPlace = (_place.AnchorMin, _place.AnchorMax, _place.AnchoredPosition);
+        // The template's place for the new way up is laid out only in the next layout pass, after this call: it is
+        // taken from the template itself, or the hint would go on standing where it stood the other way up.
+        var own = _place.Owner.Get<OrientedRect>() is { } oriented
+            ? Screen.IsPortrait
+                ? oriented.Portrait
+                : oriented.Landscape
+            : RectPose.Of(_place);
+        _ownPlace = (own.AnchorMin, own.AnchorMax, own.AnchoredPosition);
         (_centredAt, _makeWay) = (null, 0);
         StandClear();
         KeepWithinEdges();
