@@ -60,7 +60,7 @@ public sealed class IdleBattleTests
                 () => world.PlayerActors.Exists(hero => hero.StateEnum == IdleActorStateEnum.Attack),
                 what: "a hero's blow"
             );
-            player.PictureBothWays("Fight");
+            PictureFightBothWays(player, world);
             player.WaitUntil(
                 () => world.EnemyActors.Exists(enemy => enemy.StateEnum == IdleActorStateEnum.Attack),
                 what: "an enemy's blow"
@@ -115,6 +115,29 @@ public sealed class IdleBattleTests
             player.WaitUntil(() => State == IdleWorldStateEnum.Patrol, 40 * Player.FramesPerSecond);
             Assert.False(world.CameraCtrl.IsRadialBlurEnabled());
         });
+
+    /// <summary>
+    /// Pictures the fight each way up once the camera rests: a turned screen frames the fight anew, and the camera
+    /// swings and closes in to the new framing over a second.
+    /// </summary>
+    private static void PictureFightBothWays(Player player, IdleWorld world)
+    {
+        var camera = world.CameraCtrl;
+        bool Rests() =>
+            camera.Yaw == camera.DefaultYaw
+            && camera.Pitch == camera.DefaultPitch
+            && !camera.IsLookAtMoving
+            && camera.Host is { } host
+            && MathF.Abs(camera.Distance.Z - host.GetBattleCameraDistance()) < 0.01f;
+        player.WaitUntil(Rests, 3 * Player.FramesPerSecond, what: "the camera's turn to the fight");
+        player.Picture("Fight");
+        player.Turn();
+        player.Wait(5);
+        player.WaitUntil(Rests, 3 * Player.FramesPerSecond, what: "the camera's upright framing");
+        player.Picture("FightUpright");
+        player.Turn();
+        player.Wait(5);
+    }
 
     [Fact]
     public Task WithTheSettingOffNothingOfItIsMade() =>
