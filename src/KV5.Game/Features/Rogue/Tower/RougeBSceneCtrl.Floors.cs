@@ -5,6 +5,9 @@ public sealed partial class RougeBSceneCtrl
 {
     private const int MinProgress = 5;
 
+    /// <summary>Draws a floor's plate whatever stands in front of it.</summary>
+    private static readonly Material PlateMaterial = new(Shaders.Overlay) { Name = "TowerPlate" };
+
     /// <summary>Makes the slots of the window around the next floor and puts the camera at it, or at the floor just won.</summary>
     public void SetPosition()
     {
@@ -91,6 +94,10 @@ public sealed partial class RougeBSceneCtrl
         root.LocalScale = Vector3.One;
         root.LocalPosition = Vector3.Zero;
         root.Find("t_RougeB_ground01_a")?.LocalEuler = new Vector3(-90, _random.Next(0, 361), 0);
+        // The guardians of the floors below stand in front of a floor's plate: it is drawn over them, to be read.
+        if (root.Find("t_RougeB_ground01_b/Canvas")?.Owner is { } plate)
+            foreach (var graphic in plate.GetAllInChildren<Graphic>(includeInactive: true))
+                graphic.Material = PlateMaterial;
         if (root.Find("t_RougeB_ground01_b/Canvas/txt_tower_name")?.Owner.Get<LocalizedText>() is { } name)
             name.text = ConfigDataManager.GetInstance().GetBattleStageConfigByID(id)?.Name ?? "";
         var stride = root.Find("t_RougeB_ground01_b/Canvas/FullStride")?.Owner;
