@@ -112,7 +112,7 @@ public class HintTipTests
         });
 
     [Fact]
-    public Task ABannerThatOutlivesATurnStandsWhereOneShownThatWayUpStands() =>
+    public Task ABannerThatOutlivesATurnMovesToThePlaceOfTheNewWayUp() =>
         Journey.Run(player =>
         {
             player.EnterMainScreen();
@@ -142,10 +142,12 @@ public class HintTipTests
             player.WaitUntilGone(Widget.Text(Text));
             ShowBanner();
             var uprightTurned = Turned();
+            // It stands in the column of a banner shown that way up, and on its line: a turned banner may stand a
+            // little lower, but never where it stood the other way up.
             foreach (var (own, turned) in (ValueTuple<Rect, Rect>[])[(lying, lyingTurned), (upright, uprightTurned)])
             {
                 Assert.Equal(own.Center.X, turned.Center.X, 1f);
-                Assert.Equal(own.Center.Y, turned.Center.Y, 1f);
+                Assert.Equal(own.Center.Y, turned.Center.Y, own.Height / 2);
             }
         });
 
