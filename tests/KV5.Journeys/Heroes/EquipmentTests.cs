@@ -85,7 +85,7 @@ public sealed class EquipmentTests
                 player.WaitFor(Widget.View<EquipmentUpItemView>());
                 player.Press(Widget.Field("_btn_add_material").In<UIHeroEquipmentUpView>());
                 // Two small stones (100 points) pass the 80 of the first level, for 5 gold a point.
-                player.WaitUntil(() => player.Read("_txt_material").StartsWith("500/", StringComparison.Ordinal));
+                player.WaitUntil(() => player.Read("_txt_material").EndsWith("/500", StringComparison.Ordinal));
                 player.Wait(10);
                 player.PictureBothWays("Forge");
                 player.Press(Widget.Field("_btn_up").In<UIHeroEquipmentUpView>());

@@ -56,4 +56,16 @@ public sealed class HeroWordingTests : UserFolderTest
     [InlineData(7, 0)]
     public void TheSkillsTakeTheSmallestGroupThatHoldsThem(int count, int group) =>
         Assert.Equal(group, UIHeroDetailSkillPageCtrl.GroupOf(count));
+
+    /// <summary>The forge's gold reads held against needed, as the hero's level cost does, and red while short.</summary>
+    [Fact]
+    public void TheForgesGoldReadsHeldAgainstNeeded()
+    {
+        Assert.Equal(
+            "<color=#FF0000>280</color>/" + UIDataTools.GetFormatCount(78000),
+            UIHeroEquipmentUpViewCtrl.CostText(280, 78000)
+        );
+        Assert.Equal(UIDataTools.GetFormatCount(90000) + "/500", UIHeroEquipmentUpViewCtrl.CostText(90000, 500));
+        Assert.Equal("500/500", UIHeroEquipmentUpViewCtrl.CostText(500, 500));
+    }
 }

@@ -202,11 +202,14 @@ public sealed partial class UIHeroEquipmentUpViewCtrl
         if (ConfigDataManager.GetInstance().GetItemTemplateData(_materialId) is { } gold)
             View._img_material_icon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, gold.Icon);
         var owned = UIDataTools.GetOwnMaterialCount(Gold);
-        View._txt_material.SetLocalizedString(
-            UIDataTools.GetFormatCount(_materialCount)
-                + (owned < _materialCount ? "/<color=#FF0000>" : "/")
-                + UIDataTools.GetFormatCount(owned)
-        );
+        View._txt_material.SetLocalizedString(CostText(owned, _materialCount));
+    }
+
+    /// <summary>The gold held against the cost, as every cost of the hero screens reads; red while it falls short.</summary>
+    public static string CostText(uint owned, uint cost)
+    {
+        var held = UIDataTools.GetFormatCount(owned);
+        return (owned < cost ? "<color=#FF0000>" + held + "</color>" : held) + "/" + UIDataTools.GetFormatCount(cost);
     }
 
     /// <summary>Levels are shown one lower than they are, after their prefix.</summary>
