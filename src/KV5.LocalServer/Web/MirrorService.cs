@@ -10,6 +10,7 @@ internal sealed class MirrorService : WebService
     private const string ResourcesFolder = "resources";
     private const string AnalyticsPath = "/analytics";
     private const int IdleState = 0;
+    private const int BusyState = 2;
 
     private string MiniConfigPath => Path.Combine(Realm.Content.Folder, MiniConfigFile);
 
@@ -43,6 +44,8 @@ internal sealed class MirrorService : WebService
     private byte[] ServerList(Release release)
     {
         var site = Host.MirrorUrl.TrimEnd('/');
+        // A player choosing a server sees that a login there would wait in the line.
+        var isFull = Realm.Transact(_ => Realm.Running<LoginQueue>().IsFull);
         return Json.Write(
             new
             {
@@ -62,7 +65,7 @@ internal sealed class MirrorService : WebService
                     {
                         Realm.ServerId,
                         ServerName = "Local",
-                        ServerState = IdleState,
+                        ServerState = isFull ? BusyState : IdleState,
                         Superscript = "",
                         NoticeServer = site + NoticeService.Path,
                         MailServer = site + MailService.Path,

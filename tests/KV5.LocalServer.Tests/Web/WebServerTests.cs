@@ -32,6 +32,8 @@ public sealed class WebServerTests : ServerTest
         var list = JsonNode.Parse(text)!;
         var entry = list["Servers"]![0]!;
         Assert.Equal(Server.GamePort, (int)entry["GameServerPort"]!);
+        // With no limit on players, a server is never full.
+        Assert.Equal(0, (int)entry["ServerState"]!);
         Assert.Equal("{}", await http.GetStringAsync($"{list["ScreenAdapterCfg"]}"));
         Assert.Equal(
             $"{list["ConfigDataMD5"]}",

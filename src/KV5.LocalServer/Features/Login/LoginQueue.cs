@@ -12,7 +12,8 @@ internal sealed class LoginQueue
     /// <summary>The most players in the game at once; null for no limit.</summary>
     public int? Limit { get; set; }
 
-    private bool IsFull => Limit is { } limit && _holders.Count >= limit;
+    /// <summary>Whether every place is taken, so that a login now would wait in the line.</summary>
+    public bool IsFull => Limit is { } limit && _holders.Count >= limit;
 
     /// <summary>Whether the connection holds the account's place, or is about to once its login is stored.</summary>
     public bool Holds(ulong accountId, Session session) => _holders.GetValueOrDefault(accountId) == session;

@@ -65,6 +65,29 @@ public sealed class QueueTests : ServerTest
         Assert.Equal((Ok, 2u), PlaceOf(thirdAgain));
     }
 
+    [Fact]
+    public async Task TheServerListCallsAFullServerBusyUntilAPlaceFrees()
+    {
+        var chooser = Connect();
+        Assert.Equal(Quiet, await StateOfServer(chooser));
+        var first = Enter("first");
+        Assert.Equal(Busy, await StateOfServer(chooser));
+
+        first.Dispose();
+        // The server hears of the closed connection in its own time.
+        const int Patience = 1000;
+        var state = Busy;
+        for (var asked = 0; asked < Patience && state == Busy; asked++)
+            state = await StateOfServer(chooser);
+        Assert.Equal(Quiet, state);
+    }
+
+    private async Task<int> StateOfServer(TestClient chooser)
+    {
+        var list = JsonNode.Parse(await chooser.Http.GetByteArrayAsync(Server.MirrorUrl + "List.json"))!;
+        return (int)list["Servers"]![0]!["ServerState"]!;
+    }
+
     private static (short, uint) PlaceOf(TestClient client) =>
         client.Reply(client.Queuer.GetQueuePos()) is var reply ? (reply.Result, reply.Get<uint>("QueuePos")) : default;
 
@@ -100,4 +123,6 @@ public sealed class QueueTests : ServerTest
     }
 
     private const short Ok = 0;
+    private const int Quiet = 0;
+    private const int Busy = 2;
 }
