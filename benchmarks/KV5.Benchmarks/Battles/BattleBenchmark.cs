@@ -84,24 +84,13 @@ internal sealed class BattleBenchmark : IBenchmark
             BattleDriver.Engine.DoTickGameLogic(GameInfo.FixedUpdateTime);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            DrawFrame();
+            BattleDriver.DrawFrameOfATick();
         }
         // A cast costs more than the pool grows in the time measured.
         if (commanded > 0 && ManualSpellManager.Current.Energy >= castBefore)
             throw new InvalidOperationException("No commanded spell was cast while the melee was timed.");
         driver.Close();
         return (times, (double)bytes / times.Length);
-    }
-
-    /// <summary>
-    /// Lets the view live a tick's length without moving the battle on, as a player's frames do between two ticks: its
-    /// effects run out and go back to their pools.
-    /// </summary>
-    private static void DrawFrame()
-    {
-        GameplayResourceMgr.Get()?.UpdateInMainThread(GameInfo.FixedUpdateTime);
-        EntityExManager.Get()?.TickInVisMainThread(GameInfo.FixedUpdateTime);
-        GameLoop.Step(0);
     }
 
     /// <summary>Does what the battle's screens do for spells that are cast by command, and gives their number.</summary>

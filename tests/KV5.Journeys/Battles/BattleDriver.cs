@@ -97,6 +97,17 @@ internal sealed class BattleDriver(Action<Func<bool>, string> waitUntil)
             board.OnAvgDialogOver();
     }
 
+    /// <summary>
+    /// Draws a frame as long as a logic tick without moving the battle on, as a player's frames do between two ticks:
+    /// the view's effects run out and go back to their pools.
+    /// </summary>
+    public static void DrawFrameOfATick()
+    {
+        GameplayResourceMgr.Get()?.UpdateInMainThread(GameInfo.FixedUpdateTime);
+        EntityExManager.Get()?.TickInVisMainThread(GameInfo.FixedUpdateTime);
+        KV5.Engine.GameLoop.Step(0);
+    }
+
     /// <summary>Leaves the battle, so that another can be opened.</summary>
     public void Close()
     {

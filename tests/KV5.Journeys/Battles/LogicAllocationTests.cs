@@ -1,0 +1,58 @@
+using KV5.Battle;
+using KV5.Journeys.Login;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>What the battle's logic makes on the heap in a tick, which becomes the collector's work in a player's frames.</summary>
+public sealed class LogicAllocationTests
+{
+    private const int Teams = 6;
+    private const int Ticks = 250;
+
+    /// <summary>
+    /// The most that a tick of a melee between mixed armies may make on average. The shadows, the effects that nobody
+    /// holds, the soldiers' slots and the pawns' callbacks make nothing once in use; what is left, about 1.1 kB, is
+    /// the teams' new paths, the arrows and bolts that are made as they are shot, the effects that a state holds, and
+    /// the spells that heroes cast. Shadows made anew whenever a pawn falls would cost more than the margin alone.
+    /// </summary>
+    private const int MostBytesPerTick = 2_000;
+
+    [Fact]
+    public Task AMeleesLogicTickMakesLittleOnTheHeapOnceItsPoolsAreInUse() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
+            void WaitForTheFirstBlow() =>
+                player.WaitUntil(() => BattleDriver.Pawns.Any(pawn => pawn.Def.LoseHp > 0), what: "the first blow");
+            // The first battle fills the pools that the second draws from.
+            Fight(driver, WaitForTheFirstBlow);
+            var bytesPerTick = Fight(driver, WaitForTheFirstBlow);
+
+            Log.Information("A tick of the melee made {Bytes} bytes on average", bytesPerTick);
+            Assert.True(
+                bytesPerTick <= MostBytesPerTick,
+                $"A tick of the melee made {bytesPerTick:0} bytes on average, more than {MostBytesPerTick}."
+            );
+        });
+
+    /// <summary>Fights from the first blow for a number of logic ticks; gives what a tick made on average.</summary>
+    private static double Fight(BattleDriver driver, Action waitForTheFirstBlow)
+    {
+        driver.Open(BattleDriver.OpenField);
+        driver.Deploy(Army.Mixed(Teams, level: 10), Army.Mixed(Teams, level: 10), seed: 3);
+        driver.Start();
+        waitForTheFirstBlow();
+        var bytes = 0L;
+        for (var tick = 0; tick < Ticks; tick++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            BattleDriver.Engine.DoTickGameLogic(GameInfo.FixedUpdateTime);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            BattleDriver.DrawFrameOfATick();
+            BattleDriver.ReadDialogues();
+        }
+        driver.Close();
+        return (double)bytes / Ticks;
+    }
+}
