@@ -59,9 +59,9 @@ public sealed partial class TeamMoveComp
     {
         if (pathFinal.Count == 0)
             return;
-        var headings = pathFinal
-            .Select((node, i) => (node - (i == 0 ? teamDef.TeamPos : pathFinal[i - 1])).Normalized)
-            .ToArray();
+        var headings = new Vector3[pathFinal.Count];
+        for (var i = 0; i < headings.Length; i++)
+            headings[i] = (pathFinal[i] - (i == 0 ? teamDef.TeamPos : pathFinal[i - 1])).Normalized;
         if (vOverrideFinalForwad != Vector3.Zero)
             headings[^1] = vOverrideFinalForwad;
 
@@ -107,7 +107,9 @@ public sealed partial class TeamMoveComp
             .Take(slots.Length)
             .Select(pawn => (Pawn: pawn, Path: new List<Vector3>(nodes.Count)))
             .ToList();
-        var soldierInSlot = Enumerable.Range(0, slots.Length).ToArray();
+        var soldierInSlot = new int[slots.Length];
+        for (var slot = 0; slot < slots.Length; slot++)
+            soldierInSlot[slot] = slot;
         var places = new Vector3[slots.Length];
         for (var i = 0; i < nodes.Count; i++)
         {
@@ -131,18 +133,18 @@ public sealed partial class TeamMoveComp
         {
             case MoveType.AIMove or MoveType.PlayerMove:
                 var walk = Msg.Request<MsgTeamPawnMove>();
-                walk.Init(path, finalForward, OnPawnMovedToTarget, OnPawnNodeArrived);
+                walk.Init(path, finalForward, OnMemberArrived, OnMemberAtNode);
                 walk.SetAiMove(moveType == MoveType.AIMove);
                 return walk;
             case MoveType.Charge or MoveType.CDCharge when pawn.Def.IsHero:
                 return Msg.Request<MsgTeamPawnCharge>().Init(path, haveDmg: true, null);
             case MoveType.Charge or MoveType.CDCharge:
-                return Msg.Request<MsgTeamPawnCharge>().Init(path, moveType == MoveType.Charge, OnPawnMovedToTarget);
+                return Msg.Request<MsgTeamPawnCharge>().Init(path, moveType == MoveType.Charge, OnMemberCharged);
             case MoveType.HoldPosition:
                 return Msg.Request<MsgTeamPawnMoveToHoldPosition>().Init(path[^1], finalForward);
             case MoveType.RangerPatrol:
                 var patrol = Msg.Request<MsgTeamPawnRangerPatrolMove>();
-                patrol.Init(path, finalForward, OnPawnMovedToTarget, OnPawnNodeArrived);
+                patrol.Init(path, finalForward, OnMemberArrived, OnMemberAtNode);
                 return patrol;
             default:
                 return null;

@@ -13,6 +13,13 @@ public sealed partial class TeamMoveComp(TeamDef teamDef) : BaseComponent(teamDe
     private MsgTeamMoveInternal? _cachedMoveMsg;
     private int _nArrivedMemberCount;
 
+    // Made once, so that the members' orders of each new path share them.
+    private Action<MsgMove> OnMemberArrived => field ??= OnPawnMovedToTarget;
+
+    private Action OnMemberCharged => field ??= OnPawnMovedToTarget;
+
+    private Action<int, MsgMove> OnMemberAtNode => field ??= OnPawnNodeArrived;
+
     public override bool HandleMessage(IMessage msg)
     {
         switch (msg)
