@@ -6,7 +6,7 @@ namespace KV5.Journeys.Polish;
 public sealed class CinematicBarsTests
 {
     [Fact]
-    public Task TheTutorialsBarsHideWholeWhatTheyCoverAndGiveItBackEitherWayUp() =>
+    public Task TheTutorialsLetterboxFramesTheSceneAndLeavesTheInterfaceWholeOverItEitherWayUp() =>
         Journey.Run(player =>
         {
             player.Launch(tutorial: true);
@@ -28,12 +28,20 @@ public sealed class CinematicBarsTests
                 // The bars take two seconds to come in.
                 player.WaitSeconds(2.5f);
                 var bars = Scenes.FindAll<UIGameLead>().Single();
-                Rect[] covered = [bars._spTopPic.ScreenRect, bars._spDownPic.ScreenRect];
-                var cut = ShownWidgets()
-                    .Where(widget => covered.Any(bar => bar.Overlaps(Sight.AreaOf(widget))))
+                (Rect Area, int Order)[] framing =
+                [
+                    (bars._spTopPic.ScreenRect, DrawnOrder(bars._spTopPic.Owner)),
+                    (bars._spDownPic.ScreenRect, DrawnOrder(bars._spDownPic.Owner)),
+                ];
+                var shown = ShownWidgets();
+                Assert.True(shown.Count >= shownBefore, "the bars hid some of the interface");
+                var cut = shown
+                    .Where(widget =>
+                        framing.Any(bar => bar.Area.Overlaps(Sight.AreaOf(widget)) && DrawnOrder(widget) <= bar.Order)
+                    )
                     .Select(widget => widget.Transform.Path)
                     .ToList();
-                Assert.True(cut.Count == 0, $"the bars cover {string.Join(", ", cut)}");
+                Assert.True(cut.Count == 0, $"the bars are drawn over {string.Join(", ", cut)}");
                 Assert.True(player.Sees(Widget.TextContaining("Welcome, commander.")));
                 player.Picture(upright ? "BarsUpright" : "Bars");
             }
@@ -47,6 +55,24 @@ public sealed class CinematicBarsTests
             player.Picture("BarsGone");
             Assert.True(ShownWidgets().Count >= shownBefore, "some of what the bars hid stayed hidden");
         });
+
+    /// <summary>
+    /// The order by which a canvas draws what is under it: that of the nearest canvas that keeps its own order, or else
+    /// of the outermost.
+    /// </summary>
+    private static int DrawnOrder(SceneObject widget)
+    {
+        Canvas? drawing = null;
+        for (var node = widget.Transform; node is not null; node = node.Parent)
+        {
+            if (node.Get<Canvas>() is not { } canvas)
+                continue;
+            drawing = canvas;
+            if (canvas.OverrideSorting)
+                break;
+        }
+        return drawing?.SortingOrder ?? 0;
+    }
 
     /// <summary>The buttons and texts that the other panels show.</summary>
     private static List<SceneObject> ShownWidgets() =>
