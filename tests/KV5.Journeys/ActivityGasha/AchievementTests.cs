@@ -27,8 +27,12 @@ public sealed class AchievementTests
                 OpenCentre(player);
 
                 // The first day's visit is done and waits to be claimed; the later visits are still to come.
+                // A red dot stands only beside a claim.
                 player.WaitFor(Widget.Field("_img_tip").In(Row("Ach_Login_1")));
+                player.WaitFor(Widget.Field("_btn_claim").In(Row("Ach_Login_1")));
                 player.WaitFor(Widget.Text("1/3").In(Row("Ach_Login_2")));
+                Assert.False(player.Sees(Widget.Field("_btn_claim").In(Row("Ach_Login_2"))));
+                Assert.False(player.Sees(Widget.Field("_img_tip").In(Row("Ach_Login_2"))));
                 player.PictureBothWays("Centre");
 
                 player.Press(Row("Ach_Login_2"));
@@ -47,6 +51,8 @@ public sealed class AchievementTests
                 player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
                 Assert.Equal(gems + 30, PlayerDataManager.GetInstance().GetMoneyCount(10000003));
                 player.WaitUntilGone(Widget.Field("_img_tip").In(Row("Ach_Login_1")));
+                Assert.False(player.Sees(Widget.Field("_btn_claim").In(Row("Ach_Login_1"))));
+                player.WaitFor(Widget.Text(Text("Achievement_004")).In(Row("Ach_Login_1")));
             },
             player =>
             {
@@ -58,4 +64,21 @@ public sealed class AchievementTests
                 Assert.False(player.Sees(Widget.Field("_btn").In(Detail)));
             },
         ]);
+
+    [Fact]
+    public Task AnAchievementIsClaimedFromItsRow() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            OpenCentre(player);
+            var claim = Widget.Field("_btn_claim").In(Row("Ach_Login_1"));
+            player.Press(claim);
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            Assert.False(player.Sees(Detail));
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+            player.WaitUntilGone(claim);
+            Assert.False(player.Sees(Widget.Field("_img_tip").In(Row("Ach_Login_1"))));
+            player.PictureBothWays("ClaimedFromTheRow");
+        });
 }

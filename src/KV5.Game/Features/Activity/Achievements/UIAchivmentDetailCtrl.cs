@@ -85,7 +85,7 @@ public sealed class UIAchivmentDetailCtrl()
         };
         View._img_center.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_AchievementUI, CenterSprite(done));
         View._img_cup.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_AchievementUI, CupSprite(done));
-        View._btn.Owner.Active = _event_reward_state == UIAchivmentRewardState.Finished;
+        View._btn.Owner.Active = IsClaimable(_event_reward_state);
         foreach (var (item, count) in Rewards(_event_config))
             AddReward(item, count);
     }
