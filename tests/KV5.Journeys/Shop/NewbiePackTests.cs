@@ -64,6 +64,9 @@ public sealed class NewbiePackTests
                 player.WaitFor(FirstSteps);
 
                 player.Press(Widget.Field("_btn_buy").In(FirstSteps));
+                // The sheet names the pack's kind as its tab does.
+                player.WaitFor(Widget.Text("One of the Newcomer Packs").In<UIShopIAPBuyConfirmView>());
+                player.Picture("PackSheet");
                 player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
                 player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
                 player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
