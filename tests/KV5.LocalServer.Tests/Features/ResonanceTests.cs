@@ -149,4 +149,42 @@ public sealed class ResonanceTests : ServerTest
         Assert.Equal(gold - 30, Read(account => account.CountOf(Gold)));
         Assert.Equal((short)MSG_PLAYER_REACH_MAX, client.Reply(client.Player.QueryHeroSyncLevelUp()).Result);
     }
+
+    [Fact]
+    public void TheAdvancedStageOpensWithEnoughHeroesOfItsRankAndEmptiesTheGroups()
+    {
+        var (client, _, first, second) = Ready();
+        Assert.Equal(0, client.Reply(client.Player.SetHeroSynchro(first, 0)).Result);
+        Assert.Equal(0, client.Reply(client.Player.SetHeroSynchro1(second, 0, 1)).Result);
+        int Ranked(Account account) =>
+            account.Heroes.Count(hero => hero.GetRank() >= account.Content.General.HeroSynchroAdvanceRank);
+
+        // One hero short of the count, the groups stay.
+        Read(account =>
+        {
+            while (Ranked(account) < AdvancedHeroes - 1)
+                account.GrantHero(Knight, rank: 3);
+            return 0;
+        });
+        Assert.DoesNotContain(client.Notices(), notice => notice.Name == nameof(IPlayerAck.HeroSyncUpdateNotify));
+        Assert.False(Read(account => account.Synchro.IsOpenHeroSynchro3));
+
+        Read(account => account.GrantHero(Knight, rank: 3));
+        var notices = client.Notices().ConvertAll(notice => notice.Name);
+
+        // The group's hero is let go with its notice before the whole record goes out; the senior slot keeps its hero.
+        var cleared = notices.IndexOf(nameof(IPlayerAck.HeroSynchro1SlotClearNotify));
+        Assert.InRange(cleared, 0, notices.IndexOf(nameof(IPlayerAck.HeroSyncUpdateNotify)) - 1);
+        Assert.Equal(
+            (true, 0u, first),
+            Read(account =>
+                (
+                    account.Synchro.IsOpenHeroSynchro3,
+                    account.Synchro.HeroSynchroInfo1List[0].SynchroHeroList[1].ItemTypeID,
+                    account.Synchro.SynchroHeroList[0].ItemTypeID
+                )
+            )
+        );
+        Assert.DoesNotContain(client.Notices(), notice => notice.Name == nameof(IPlayerAck.HeroSyncUpdateNotify));
+    }
 }

@@ -41,6 +41,11 @@ internal static partial class TestContent
             PriceList = [.. SlotPrices],
         };
 
+    /// <summary>The advanced stage opens with the fourth hero of its rank.</summary>
+    public const int AdvancedHeroes = 4;
+
+    private static AdvancedResonance AdvancedResonanceRule() => new() { Heroes = AdvancedHeroes };
+
     private static void AddResonance(GAME_SCATTERED_CONFIG general)
     {
         general.HeroSynchroCount = 1;

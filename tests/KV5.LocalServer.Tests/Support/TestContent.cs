@@ -98,6 +98,7 @@ internal static partial class TestContent
         Data(ArenaSamples());
         Data(new DailySignIn { Rewards = [Chest], Bonus = Chest });
         Data(new Dispatch { BoardSize = [2, 0] });
+        Data(AdvancedResonanceRule());
         Data(Chat());
         Data(new RollingCelebrations { Celebrations = [Fair] });
         var heroes = new Heroes_Config_Data

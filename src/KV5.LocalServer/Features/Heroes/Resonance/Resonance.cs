@@ -94,25 +94,77 @@ public static class Resonance
     }
 }
 
-/// <summary>Keeps each account's resonance record whole as heroes come, go and grow.</summary>
+/// <summary>
+/// What opens the advanced resonance, the content that no client sees: so many heroes of the rank that it admits. Until
+/// then the groups and the senior slots serve; 0 keeps it shut.
+/// </summary>
+public sealed class AdvancedResonance : ServerData
+{
+    public int Heroes;
+}
+
+/// <summary>Keeps each account's resonance record whole as heroes come, go and grow, and opens the advanced stage.</summary>
 internal sealed class ResonanceRule : AccountRule
 {
     public override void CatchUp(Account account)
     {
-        if (account.HasPlayer)
-            account.KeepSynchroInShape();
+        if (!account.HasPlayer)
+            return;
+        account.KeepSynchroInShape();
+        OpenAdvancedWhenDue(account);
+    }
+
+    public override void Observe(Account account, Happening happening)
+    {
+        if (happening is not HeroRankRose)
+            return;
+        if (!OpenAdvancedWhenDue(account) && account.Synchro.IsOpenHeroSynchro3)
+            RaiseAdvancedCap(account);
     }
 
     /// <summary>Each hero at the top rank lets the advanced level rise further.</summary>
-    public override void Observe(Account account, Happening happening)
+    private static void RaiseAdvancedCap(Account account)
     {
-        if (happening is not HeroRankRose || !account.Synchro.IsOpenHeroSynchro3)
-            return;
         var general = account.Content.General;
         var top = (uint)account.Heroes.Count(hero => hero.GetRank() >= general.MaxHeroRank);
         account.Synchro.MaxAdvanceSynchroLevel = Math.Max(
             account.Synchro.MaxAdvanceSynchroLevel,
             top * general.HeroSynchroLevelMaxInc
         );
+    }
+
+    /// <summary>
+    /// Once enough heroes reach the rank that the advanced stage admits, it takes the place of the groups: their slots
+    /// are emptied, each with its notice, so that their heroes have their own levels back; the senior slots keep their
+    /// heroes at the shared level, which starts where the last head left it. The whole record then goes out.
+    /// </summary>
+    /// <returns>Whether it opened now.</returns>
+    private static bool OpenAdvancedWhenDue(Account account)
+    {
+        var synchro = account.Synchro;
+        var needed = account.Content.Data<AdvancedResonance>().Heroes;
+        if (synchro.IsOpenHeroSynchro3 || needed <= 0)
+            return false;
+        var rank = account.Content.General.HeroSynchroAdvanceRank;
+        if (account.Heroes.Count(hero => hero.GetRank() >= rank) < needed)
+            return false;
+
+        synchro.IsOpenHeroSynchro3 = true;
+        for (var group = 0; group < synchro.HeroSynchroInfo1List.Count; group++)
+        {
+            var slots = synchro.HeroSynchroInfo1List[group].SynchroHeroList;
+            for (var index = 0; index < slots.Count; index++)
+            {
+                if (slots[index].ItemTypeID == 0 && slots[index].Count == 0)
+                    continue;
+                slots[index].ItemTypeID = 0;
+                slots[index].Count = 0;
+                account.Notify.HeroSynchro1SlotClearNotify((byte)group, (byte)index);
+            }
+        }
+        account.KeepSynchroInShape();
+        RaiseAdvancedCap(account);
+        account.Notify.HeroSyncUpdateNotify(synchro.ToPacket());
+        return true;
     }
 }
