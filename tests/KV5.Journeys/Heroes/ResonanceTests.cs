@@ -1,8 +1,10 @@
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
+using KV5.Journeys.Town;
 using KV5.LocalServer;
 using VK5UI;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Heroes;
 
@@ -15,6 +17,12 @@ public sealed class ResonanceTests
     private const ushort HeadLevel = 12;
     private const byte AdvancedRank = 6;
     private const uint AdvancedSteps = 5;
+
+    // The town's resonance square, and the heroes of the advanced rank that open the advanced stage.
+    private const uint ResonanceSquare = 1801;
+    private const int AdvancedHeroes = 5;
+
+    public static TheoryData<bool> Ways => [false, true];
 
     private static HERO_SYNCHRO_INFO Synchro => PlayerDataManager.GetInstance().Player.GetHeroSynchroInfo();
 
@@ -230,4 +238,43 @@ public sealed class ResonanceTests
             Assert.False(senior.Slots[3].IsOpen);
             player.Picture("SeniorPage");
         });
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public Task TheResonanceSquareLeadsToTheAdvancedStageOnceEnoughHeroesStandAtItsRank(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        account.WinTheMainLine(StagesWon);
+                        while (account.Heroes.Count(hero => hero.GetRank() >= AdvancedRank) < AdvancedHeroes)
+                            account.GrantHero(Shieldbearer, AdvancedRank);
+                    },
+                    upright: upright
+                );
+                player.WaitUntil(() => Synchro.IsOpenHeroSynchro3, what: "the server opened the advanced stage");
+
+                var town = TownSceneTests.EnterTown(player);
+                TapBuilding(player, town, town.WorldTown.FixedBuildings[ResonanceSquare]);
+                player.WaitFor(Widget.View<UIHeroResonanceView>());
+                player.WaitUntil(() => UIHeroResonanceViewCtrl.Get()!.Slots.All(slot => slot.HasView));
+                if (player.Sees(Widget.View<UIHeroResonanceSlotView>()))
+                    player.Press(Widget.Field("_btn_cancel").In<UIHeroResonanceSlotView>());
+                player.Picture("FromTheSquare");
+
+                // Every hero of the advanced rank may take the first slot.
+                Pick(player, Senior(0));
+                Assert.Equal(AdvancedHeroes, UIHeroResonanceSelectViewCtrl.Get()!.Rows.Count);
+                player.Press(Widget.Field("_btn_ok").In<UIHeroResonanceSelectView>());
+                player.WaitFor(Widget.View<UIHeroResonanceSucView>());
+                player.Press(Widget.Field("_btn_close").In<UIHeroResonanceSucView>());
+                player.WaitUntilGone(Widget.View<UIHeroResonanceSucView>());
+                Assert.Equal(1, UIHeroResonanceViewCtrl.Get()!.HeroCount);
+                player.Picture("PlacedFromTheSquare");
+            },
+            nameof(TheResonanceSquareLeadsToTheAdvancedStageOnceEnoughHeroesStandAtItsRank) + (upright ? "Upright" : "")
+        );
 }

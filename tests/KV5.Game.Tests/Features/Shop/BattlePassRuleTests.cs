@@ -16,7 +16,7 @@ public class BattlePassRuleTests
     [InlineData(new uint[] { }, 50u, 0f)] // a pass without rows
     public void TheBarFillsARowForEachThresholdPassedAndTheShareOfTheNextGap(uint[] thresholds, uint point, float rows)
     {
-        Assert.Equal(rows * Row, UIBattlePassPageCtrl.ProgressWidth(thresholds, point), 3);
+        Assert.Equal(rows * Row, UIBattlePassPageCtrl.ProgressLength(thresholds, point, Row), 3);
         Assert.Equal(thresholds.Count(need => need <= point), UIBattlePassPageCtrl.ReachedRows(thresholds, point));
     }
 

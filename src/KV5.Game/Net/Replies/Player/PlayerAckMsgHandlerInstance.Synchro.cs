@@ -75,6 +75,9 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int HeroSyncUpdateNotify(CSmartStruct HeroSyncInfo)
     {
+        // Before the player's data has come, the data itself will carry the whole state.
+        if (Model.GetPlayerInfo() is null)
+            return Handled;
         Model.Player.SetHeroSynchroInfo(HeroSyncInfo.ToRecord<HERO_SYNCHRO_INFO>());
         var groupSlots = Synchro.HeroSynchroInfo1List.SelectMany(group => group.SynchroHeroList);
         foreach (var slot in Synchro.SynchroHeroList.Concat(groupSlots))

@@ -9,18 +9,22 @@ public sealed class UIBattlePassPageCtrl(byte type, UIControllerBaseEx? parent)
 {
     public const uint QuestPassShop = 1019;
 
-    /// <summary>The width of a row, and of a step of the bar.</summary>
+    /// <summary>The width of a row lying down, and of a step of the bar along the list's top.</summary>
     public const float RowWidth = 230.73f;
+
+    /// <summary>The height of a row upright, and of a step of the bar down the list's side.</summary>
+    public const float RowHeight = 200;
 
     private const float BackgroundLandscape = 480;
     private const float BackgroundPortrait = 540;
-    private const float ProgressHeight = 28;
+    private const float ProgressThickness = 28;
     private const float RowsLoadedDelay = 0.5f;
     private const float RewardBoxDelay = 0.5f;
     private const string UpdateBattlePassTip = UIBattlePassEntranceCtrl.UpdateBattlePassTip;
     private const int Day = 86400;
 
     private static readonly Vector2 RowCell = new(RowWidth, 560);
+    private static readonly Vector2 UprightRowCell = new(984, RowHeight);
 
     private uint nShopID = ShopOf(type);
     private uint nPoint;
@@ -115,19 +119,20 @@ public sealed class UIBattlePassPageCtrl(byte type, UIControllerBaseEx? parent)
     }
 
     /// <summary>
-    /// The bar over the rows: a whole row's width for each threshold passed, and between two thresholds the share of
-    /// the way from one to the next, so that rows with uneven thresholds are filled as far as the points go.
+    /// The bar along the rows: a whole row for each threshold passed, and between two thresholds the share of the way
+    /// from one to the next, so that rows with uneven thresholds are filled as far as the points go.
     /// </summary>
-    public static float ProgressWidth(IReadOnlyList<uint> thresholds, uint point)
+    /// <param name="row">The length of a row along the bar.</param>
+    public static float ProgressLength(IReadOnlyList<uint> thresholds, uint point, float row)
     {
         var (passed, from) = (0, 0u);
         while (passed < thresholds.Count && thresholds[passed] <= point)
             from = thresholds[passed++];
         if (passed == thresholds.Count)
-            return passed * RowWidth;
+            return passed * row;
         var to = thresholds[passed];
         var share = to > from ? (float)(point - from) / (to - from) : 0;
-        return (passed + share) * RowWidth;
+        return (passed + share) * row;
     }
 
     /// <summary>How many rows the points have reached.</summary>
@@ -140,12 +145,17 @@ public sealed class UIBattlePassPageCtrl(byte type, UIControllerBaseEx? parent)
             return;
         var thresholds = pass.RewardList.ConvertAll(row => row.Point);
         var level = ReachedRows(thresholds, point);
-        var width = (_bIsPortrait ? BackgroundPortrait : BackgroundLandscape) + level * RowWidth;
+        // Lying down the lanes' bands reach right to the last row reached, upright down to it.
+        var upright = _bIsPortrait;
+        var reach = upright ? BackgroundPortrait + level * RowHeight : BackgroundLandscape + level * RowWidth;
         foreach (var background in new[] { View._img_free_bg, View._img_paid_bg })
             if (background.Transform is RectTransform rect)
-                rect.Size = rect.Size with { X = width };
+                rect.Size = upright ? rect.Size with { Y = reach } : rect.Size with { X = reach };
         if (View._img_progress.Transform is RectTransform bar)
-            bar.Size = new Vector2(ProgressWidth(thresholds, point), ProgressHeight);
+        {
+            var length = ProgressLength(thresholds, point, upright ? RowHeight : RowWidth);
+            bar.Size = upright ? new Vector2(ProgressThickness, length) : new Vector2(length, ProgressThickness);
+        }
     }
 
     protected override bool HandleMessage(IUIMessage msg)
@@ -292,12 +302,25 @@ public sealed class UIBattlePassPageCtrl(byte type, UIControllerBaseEx? parent)
     {
         if (!HasView)
             return;
-        View._obj_effect_port.Active = _bIsPortrait;
-        View._obj_effect_land.Active = !_bIsPortrait;
+        var upright = _bIsPortrait;
+        View._obj_effect_port.Active = upright;
+        View._obj_effect_land.Active = !upright;
+        // Lying down the rows stand side by side and the list slides across; upright they lie one below another.
+        View._scroll.Horizontal = !upright;
+        View._scroll.Vertical = upright;
         if (View._root_rows.Owner.Get<Grid>() is { } grid)
-            grid.Cell = RowCell;
+        {
+            grid.Cell = upright ? UprightRowCell : RowCell;
+            grid.StartAxis = upright ? Axis.Vertical : Axis.Horizontal;
+            if (upright)
+                grid.Columns = 1;
+            else
+                grid.Rows = 1;
+        }
+        // The bar and the bands take their poses for the new orientation in the next layout pass, which would undo
+        // lengths set now: they are measured once it has run.
         if (isLoaded)
-            SetProgress(nPoint);
+            UISchedule.Queue(0, () => SetProgress(nPoint));
     }
 }
 

@@ -62,8 +62,11 @@ public sealed class UIBattlePassShowItemCtrl(
         if (!HasView || View.Transform is not RectTransform rect)
             return false;
         var band = scroll.Viewport;
-        var box = rect.BoundsIn(band);
-        return box.Center.X > band.Rect.Min.X && box.Center.X < band.Rect.Max.X;
+        var (centre, view) = (rect.BoundsIn(band).Center, band.Rect);
+        // The list runs down an upright screen and across a lying one.
+        return _bIsPortrait
+            ? centre.Y > view.Min.Y && centre.Y < view.Max.Y
+            : centre.X > view.Min.X && centre.X < view.Max.X;
     }
 
     /// <summary>Shows the glow, when <paramref name="flag"/> is set and the reward is within the view.</summary>
