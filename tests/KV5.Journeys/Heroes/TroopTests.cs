@@ -79,13 +79,20 @@ public sealed class TroopTests
             player.FinishLogin();
             heroId = SkillHost.OpenFirstHero(player);
 
-            // The tab has eight rows of whole numbers, the first the troop's health, and the hero's level and kind.
+            // The tab has eight rows of whole numbers, critical damage a share of the blow, the first the troop's
+            // health, and the hero's level and kind.
             var troop = OpenTroopTab(player);
             Assert.Equal(8, troop.AttributeRows.Count);
             Assert.Equal(ATTR_TYPE.ATTR_TYPE_HP, troop.AttributeRows[0].Type);
             Assert.All(
                 troop.AttributeRows,
-                row => Assert.True(long.Parse(row.Value, CultureInfo.InvariantCulture) >= 0)
+                row =>
+                    Assert.True(
+                        long.Parse(
+                            row.Type == ATTR_TYPE.ATTR_TYPE_CRIT_DMG ? row.Value.TrimEnd('%') : row.Value,
+                            CultureInfo.InvariantCulture
+                        ) >= 0
+                    )
             );
             Assert.True(long.Parse(troop.AttributeRows[0].Value, CultureInfo.InvariantCulture) > 0);
             var health = troop.AttributeRows[0].Value;

@@ -48,6 +48,10 @@ public sealed class PurchaseSettlesTests
             player.WaitFor(Widget.View<UIItemMessageBoxView>());
             player.Back();
             player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+            // The first purchase reaches the first VIP level, whose box follows the rewards.
+            player.WaitFor(Widget.View<UIVipRewardBoxView>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
             var payments = PlayerDataManager.GetInstance().OtherData.PayCount;
 
             // Well past the time after which an order without its notice goes out again.
