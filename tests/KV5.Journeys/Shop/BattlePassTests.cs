@@ -105,6 +105,18 @@ public sealed class BattlePassTests
                 player.WaitFor(Widget.Text("This reward has been claimed already."));
                 Assert.Equal(crystals, Count(Crystal));
                 player.WaitUntil(() => QuestPass?.ActiveRewardPoint == 20);
+
+                // Upright the rows lie one below another, and each still answers its own presses.
+                player.WaitUntilGone(Widget.Text("This reward has been claimed already."));
+                player.Turn();
+                player.Wait(5);
+                player.Press(
+                    Widget.Field("_btn_pick").In(Widget.View<UIBattlePassRewardItemView>().Holding(Widget.Text("40")))
+                );
+                player.WaitFor(Widget.Text("Earn more points to reach this row."));
+                player.Press(Widget.Field("_btn_pick_high").In(FirstRow));
+                player.WaitFor(Widget.Text("This reward has been claimed already."));
+                Assert.Equal(crystals, Count(Crystal));
             },
         ]);
 }
