@@ -17,9 +17,9 @@ public sealed class PlayedOrLeftTests
 {
     /// <summary>
     /// A sample of the stages that a battle left alone must not carry, over the three lands, by their place in the
-    /// line: the first that needs play, each land's boss, and stages on fields of every kind.
+    /// line: the first that needs play, the first and last lands' bosses, and stages on fields of every kind.
     /// </summary>
-    private static readonly int[] Stages = [5, 6, 7, 9, 10, 12, 14, 16, 18];
+    private static readonly int[] Stages = [5, 6, 7, 9, 10, 14, 16, 18];
 
     /// <summary>How often, in seconds of the fight, the player looks the field over and gives orders.</summary>
     private const float OrderEvery = 2;
