@@ -1,5 +1,6 @@
 using KV5.App;
 using KV5.Battle;
+using KV5.Journeys.Battles;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using static KV5.Journeys.Town.TownSteps;
@@ -183,8 +184,23 @@ public sealed class ArenaLogTests
                         == 2,
                     what: "both sides on the field"
                 );
-                player.WaitSeconds(3);
+                player.WaitSeconds(1);
                 player.Picture("Replay");
+
+                // Nothing is pressed: the recorded fight runs by itself, its troops leave their places and time passes,
+                // and when it is over the player leaves it for the arena.
+                player.WaitFor("txtTime", frames: 30 * 60);
+                var placed = TeamManager.Get()!.ConstGetAllTeam().ToDictionary(team => team, team => team.Def.TeamPos);
+                player.WaitBattleSeconds(4);
+                Assert.Contains(placed, pair => Vector3.Distance(pair.Key.Def.TeamPos, pair.Value) > 1f);
+                player.Picture("ReplayFight");
+                GamePlayEngine.Current.GameOver(true);
+                player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 60);
+                player.WaitSeconds(2);
+                player.Picture("ReplayOver");
+                player.Press("Continue");
+                player.WaitUntil(() => GamePlayEngine.Get() is null, frames: 30 * 60, what: "the replay left");
+                player.WaitFor(Widget.View<UIPVPEntrancePanelView>(), frames: 30 * 60);
             },
             nameof(AWinAndADefeatMoveThePointsFillBothLogsAndAreWatchedAgain) + (upright ? "Upright" : "")
         );

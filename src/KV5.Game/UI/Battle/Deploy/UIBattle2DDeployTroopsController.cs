@@ -46,6 +46,9 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     private float _fChgPvpTime;
     private bool _bShowBattleDeployUI;
 
+    /// <summary>Whether deployment has begun and the sides are set out.</summary>
+    public bool DeploymentShown => _bShowBattleDeployUI;
+
     public UIBattle2DDeployTroopsController(
         ConstructData constructData,
         UIControllerBaseEx? parent,

@@ -14,6 +14,9 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     private const float LeaveDelay = 0.5f;
     private const int AdvancedArena = (int)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_ADVANCE;
     private const int LastArenaPage = 2;
+
+    /// <summary>How long a recorded battle shows both sides set out before its fight runs.</summary>
+    private const float RecordedStartDelay = 2f;
     private const string CloseUpScene = "H{0}_Show";
     private const string CloseUpBundle = "effects/effectstimeline/h{0}_show/scene";
     private static readonly uint[] NoConfirmStages = [701011, 701012, 701013, 701014];
@@ -36,6 +39,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     private bool _bCanTickButton = true;
     private int _nPage = -1;
     private bool _bEnable = true;
+    private float _fRecordedStartIn = RecordedStartDelay;
     private AutoSpellCast? _pSpellCast;
     private UIBattle2DSkillNameShowController? _pTimeline;
 
@@ -219,11 +223,29 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
 
     protected override void Tick(float fDeltaTime)
     {
+        TickRecordedStart(fDeltaTime);
         TickAttackButton();
         TickKillInfo();
         TickClock();
         TickHpBars();
         _pSpellCast?.Tick(fDeltaTime);
+    }
+
+    /// <summary>
+    /// A battle watched again from the fight log has no attack to press: once both recorded sides are set out, and
+    /// the viewer has had a moment to see them, its fight runs by itself.
+    /// </summary>
+    private void TickRecordedStart(float fDeltaTime)
+    {
+        var game = GameInfo.Get();
+        if (!game.TestBattle || game._BattleType == AdvancedArena || _battle2DController is not null)
+            return;
+        if (_deployTroopsController is not { DeploymentShown: true })
+            return;
+        _fRecordedStartIn -= fDeltaTime;
+        if (_fRecordedStartIn > 0)
+            return;
+        OnStartAttack(null);
     }
 
     public void EnableAttack(bool bEnable) => _bEnable = bEnable;

@@ -109,7 +109,13 @@ public sealed partial class NewBattleResultCtrl()
         SubmitServerGameResult(_is_win);
         var game = GameInfo.Get();
         if (game.TestBattle)
+        {
+            // A battle watched again from the fight log has no answer to wait for: its outcome shows at once, with
+            // the way out.
+            if (game.BattleRecord is not null)
+                OnGetBattleReward();
             return;
+        }
         // The report of a live battle has no answer to wait for, and the time-out would show its winner a defeat.
         if (game is { UseNet: true, Replay: false })
         {
