@@ -45,13 +45,23 @@ public sealed class CrusadeEventsTests
                 () => UIWorldMapTouchController.Get()!.CurState == WorldMapCameraState.CameraState_Free,
                 what: "the far view"
             );
-            player.WaitUntil(() => map.EventCtrller!.Slots.All(slot => slot.Figure is not null), what: "the figures");
-            player.WaitSeconds(2);
-            var here = map.EventCtrller!.Slots.Where(slot => slot.Key / 100 == Desert)
-                .Select(slot => (Slot: slot, Point: UncoveredPointOf(slot.Figure!)))
-                .Where(each => each.Point is not null)
-                .ToList();
-            Assert.NotEmpty(here);
+            // The day's events come with the map's answer, so a list still empty says nothing yet.
+            List<(WorldMapEventCtrller.EventConfigData Slot, Vector2? Point)> here = [];
+            player.WaitUntil(
+                () =>
+                {
+                    var slots = map.EventCtrller!.Slots;
+                    if (slots.Count == 0 || !slots.All(slot => slot.Figure is not null))
+                        return false;
+                    here = slots
+                        .Where(slot => slot.Key / 100 == Desert)
+                        .Select(slot => (Slot: slot, Point: UncoveredPointOf(slot.Figure!)))
+                        .Where(each => each.Point is not null)
+                        .ToList();
+                    return here.Count > 0;
+                },
+                what: "an event of the desert in view"
+            );
             player.PictureBothWays("Events");
 
             var (tapped, point) = here[0];
