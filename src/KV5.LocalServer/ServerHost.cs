@@ -12,6 +12,9 @@ public sealed class ServerHost : IAsyncDisposable
     {
         if (options.MaxOnline is < 1)
             throw new ServerStartException($"At most {options.MaxOnline} players at once would let nobody in.");
+        if (options.ClockLead < TimeSpan.Zero)
+            throw new ServerStartException($"A clock that starts {-options.ClockLead} behind the real time is not served.");
+        Clock = new ServerClock(options.ClockLead);
         var content = new ServerContent(options.ContentFolder);
         RollingCelebrations.Roll(content, Clock.Now);
         var database = Database.Open(options.DataFolder);
@@ -41,7 +44,7 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>Where a client finds the server list, which leads to everything else.</summary>
     public string MirrorUrl => $"http://{Listener.Address}:{HttpPort}/";
 
-    public ServerClock Clock { get; } = new();
+    public ServerClock Clock { get; }
 
     public WebServer Web { get; }
 

@@ -19,4 +19,7 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
 
     /// <summary>The most players in the game at once, past which a login waits in a queue; null for no limit.</summary>
     public int? MaxOnline { get; init; }
+
+    /// <summary>How far ahead of the real time the server's clock starts; none by default.</summary>
+    public TimeSpan ClockLead { get; init; }
 }

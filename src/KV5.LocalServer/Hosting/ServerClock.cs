@@ -13,6 +13,15 @@ public sealed class ServerClock
     /// <summary>Ticks since 1970 at which the clock stands, before its lead; or <see cref="Running"/>.</summary>
     private long _stoppedTicks = Running;
 
+    public ServerClock() { }
+
+    /// <param name="lead">How far ahead of the real time the clock starts.</param>
+    public ServerClock(TimeSpan lead)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(lead.Ticks);
+        _leadTicks = lead.Ticks;
+    }
+
     internal event Action? Advanced;
 
     /// <summary>Seconds since 1970, as the protocol counts them.</summary>

@@ -16,13 +16,26 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
     private readonly ConcurrentQueue<string> _errors = [];
     private readonly List<TestClient> _clients = [];
 
+    /// <summary>
+    /// The servers of a test start at the next 10:00 UTC, so that the hours a test moves its clock on do not cross
+    /// a day's reset at one time of day and not at another. A restarted server keeps the lead.
+    /// </summary>
+    private readonly TimeSpan _clockLead = LeadToTen(DateTimeOffset.UtcNow);
+
     protected ServerOptions Options =>
         new(Path.Combine(_folder, "data"), Path.Combine(_folder, "content"))
         {
             Seed = 1,
             GmAccounts = GmAccounts,
             MaxOnline = MaxOnline,
+            ClockLead = _clockLead,
         };
+
+    private static TimeSpan LeadToTen(DateTimeOffset now)
+    {
+        var ten = new DateTimeOffset(now.UtcDateTime.Date.AddHours(10), TimeSpan.Zero);
+        return (ten >= now ? ten : ten.AddDays(1)) - now;
+    }
 
     /// <summary>The accounts that the server takes for game masters.</summary>
     protected virtual IReadOnlyCollection<ulong> GmAccounts => [];

@@ -122,7 +122,7 @@ public sealed class ImServiceTests : ServerTest
         var later = await ada.Invoke(
             "RoomHistory",
             World,
-            DateTimeOffset.UtcNow.AddHours(1).ToUnixTimeMilliseconds(),
+            Server.Clock.NowMilliseconds + (long)TimeSpan.FromHours(1).TotalMilliseconds,
             10,
             false,
             (int[]?)null
