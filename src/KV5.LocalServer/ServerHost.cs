@@ -13,7 +13,9 @@ public sealed class ServerHost : IAsyncDisposable
         if (options.MaxOnline is < 1)
             throw new ServerStartException($"At most {options.MaxOnline} players at once would let nobody in.");
         if (options.ClockLead < TimeSpan.Zero)
-            throw new ServerStartException($"A clock that starts {-options.ClockLead} behind the real time is not served.");
+            throw new ServerStartException(
+                $"A clock that starts {-options.ClockLead} behind the real time is not served."
+            );
         Clock = new ServerClock(options.ClockLead);
         var content = new ServerContent(options.ContentFolder);
         RollingCelebrations.Roll(content, Clock.Now);
