@@ -1,4 +1,6 @@
 using KV5.App;
+using KV5.Engine.Physics;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using static GamePlay.UIWorldMapEventCenter;
@@ -23,6 +25,45 @@ public sealed class CitiesTests
 
     private static UIWorldMapEventData Event(WORLD_MAP_EVENT_TYPE type, uint stage, CITY_INFO city) =>
         new(type, Stage(stage), city, BACK_GROUND_TYPE.FIGHT, 0, null, -1, null, "", null);
+
+    /// <summary>
+    /// Where a tap finds the model of a stage's slot on the map, once the map has built it and the camera has stopped:
+    /// the first point up its middle that is not behind another model.
+    /// </summary>
+    private static Vector2 SlotOnScreen(Player player, uint stage)
+    {
+        Vector2? found = null;
+        player.WaitUntil(
+            () =>
+            {
+                if (
+                    WorldMapCtrller.Get() is not { IsLoaded: true } map
+                    || UIWorldMapTouchController.Get()?.CurState != WorldMapCameraState.CameraState_Free
+                )
+                    return false;
+                var slot = map.PveCtrller!.Slots.Concat(map.CastleCtrller!.Slots)
+                    .FirstOrDefault(slot => slot.Stage?.StageID == stage);
+                if (slot?.Model is not { } model)
+                    return false;
+                for (var up = 0f; up < 4 && found is null; up += 0.25f)
+                {
+                    var at = model.Transform.Position + new Vector3(0, up, 0);
+                    if (Camera.Main?.WorldToScreen(at) is not { Z: > 0 } seen)
+                        continue;
+                    var point = seen.AsVector2();
+                    if (
+                        Screen.SafeArea.Contains(point)
+                        && Colliders.Raycast(Camera.Main.ScreenToRay(point)) is { } hit
+                        && hit.Collider.Owner == model
+                    )
+                        found = point;
+                }
+                return found is not null;
+            },
+            what: $"the slot of stage {stage} in view"
+        );
+        return found!.Value;
+    }
 
     private static (uint Gold, uint Wood) Held(Player player)
     {
@@ -62,10 +103,12 @@ public sealed class CitiesTests
             // The battle that won it would have told the client as much.
             PlayerDataManager.GetInstance().GetPlayerInfo()!.OnUpDateBattleStageRecord(Outpost, 3);
 
-            // Half an hour later the outpost is raised a level, and what it made meanwhile is collected.
+            // Half an hour later the player opens the map and taps the outpost, which offers its next level.
             player.Server.Clock.Advance(TimeSpan.FromMinutes(30));
             var (gold, wood) = Held(player);
-            ResetCurPanel(Event(WORLD_MAP_EVENT_TYPE.MAP_CITY, Outpost, Held(Outpost)!));
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            player.Tap(SlotOnScreen(player, Outpost));
             player.WaitFor(Widget.View<UIFrameView>());
             Assert.Equal("Outpost,level 1", player.Read("txt_cityInfoDetail"));
             Assert.Equal("400", player.Read("txt_UpgradeMaterialCount"));

@@ -180,7 +180,15 @@ public class PVEConfigData
             _sStageLv = npc.NPCLevel.ToString(CultureInfo.InvariantCulture);
     }
 
-    public virtual void OnShowDlg() { }
+    /// <summary>A tap on a city that the player holds opens its frame; any other slot says nothing.</summary>
+    public virtual void OnShowDlg()
+    {
+        if (_battleStateConfig is { } stage)
+            HeldCityFrames.Open(stage.StageID);
+    }
+
+    /// <summary>Whether the slot's stage is a city that the player holds, which answers a tap.</summary>
+    protected bool IsHeldCity => _battleStateConfig is { } stage && HeldCityFrames.EventFor(stage.StageID) is not null;
 
     public virtual void OnCloseTutorial()
     {
@@ -199,7 +207,7 @@ public class PVEConfigData
     public virtual bool OnInitAnimator(SceneObject obj, bool is_new)
     {
         OnResetLayer(obj, _layer_name_ground);
-        if (_bOpen && !_bClose && obj.Get<BoxCollider>() is null)
+        if ((_bOpen && !_bClose || IsHeldCity) && obj.Get<BoxCollider>() is null)
         {
             var box = obj.Add<BoxCollider>();
             box.Center = new Vector3(0, 1, 0);

@@ -176,8 +176,6 @@ public sealed class WorldMapCastleCtrller : WorldMapPVECtrller
 
         public override void OnPointDeath() => AudioSystem.Get()?.PlaySoundFx("event:/Map/Capture_Click");
 
-        public override void OnShowDlg() { }
-
         public override void OnShowPoint() => _owner.AddCreateCastleToCache(this);
 
         public override void OnHidePoint()
