@@ -20,4 +20,12 @@ internal static partial class TestContent
                 SlotList = [(byte)EXPLORE_SLOT_HERO_TYPE.EXPLORE_SLOT_HERO_TYPE_EXTERNAL],
             },
         ];
+
+    private sealed class MercenaryRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            ContentTables.Add(ref tables.Stages.ExplorePointConfigList, LentTasks());
+        }
+    }
 }

@@ -28,4 +28,12 @@ internal static partial class TestContent
                 ),
             ],
         };
+
+    private sealed class GuildShopRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            ContentTables.Add(ref tables.Shops.List, GuildShopConfig());
+        }
+    }
 }

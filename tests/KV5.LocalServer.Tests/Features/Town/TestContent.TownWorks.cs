@@ -176,4 +176,17 @@ internal static partial class TestContent
             UsageType = (byte)usage,
             UsageParam1 = HourglassSeconds,
         };
+
+    private sealed class TownWorkRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            var town = tables.Town;
+            ContentTables.Add(ref town.BuildingConfigList, TownWorkBuildings());
+            ContentTables.Add(ref town.TechConfigList, TownTechs());
+            ContentTables.Add(ref town.MagicConfigList, TownMagic());
+            ContentTables.Add(ref town.TownEquipConfigList, TownTowers());
+            ContentTables.Add(ref tables.Items.ItemTemplateDataList, TownHourglasses());
+        }
+    }
 }

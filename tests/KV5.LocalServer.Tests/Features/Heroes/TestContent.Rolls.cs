@@ -53,4 +53,17 @@ internal static partial class TestContent
             ],
         };
     }
+
+    private sealed class RollRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            tables.Data(Pools());
+            ContentTables.Add(ref tables.Items.ItemTemplateDataList, RollItems());
+            var drops = tables.Drops;
+            drops.ItemRollConfigList = RollConfigs();
+            drops.ItemRollRewardList = [Item(TownOutput, FirstRollReward), Item(TownOutput, SecondRollReward)];
+            drops.ItemRollHeroList = [Item(KnightItem, 1)];
+        }
+    }
 }

@@ -64,4 +64,20 @@ internal static partial class TestContent
             new() { MaterialList = [Item(Gold, 60)] },
         ];
     }
+
+    private sealed class ResonanceRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            tables.Data(AdvancedResonanceRule());
+            AddResonance(tables.General);
+            ContentTables.Add(
+                ref tables.Items.ItemTemplateDataList,
+                new ITEM_TEMPLATE_DATA { ItemTypeID = Ore, CreditPrice = OreCredit }
+            );
+            ContentTables.Add(ref tables.Shops.PriceListConfigList, SlotPriceList());
+            foreach (var rank in PromotionRanks())
+                tables.Heroes.HeroesRankConfigItems[rank.Id] = rank;
+        }
+    }
 }

@@ -11,4 +11,16 @@ internal static partial class TestContent
         general.FriendCoinType = FriendCoin;
         general.MaxFriendCoinDaily = FriendCoinsDaily;
     }
+
+    private sealed class FriendCoinRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            ContentTables.Add(
+                ref tables.Items.ItemTemplateDataList,
+                new ITEM_TEMPLATE_DATA { ItemTypeID = FriendCoin }
+            );
+            AddFriendCoins(tables.General);
+        }
+    }
 }

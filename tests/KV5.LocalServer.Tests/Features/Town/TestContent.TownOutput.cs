@@ -55,4 +55,14 @@ internal static partial class TestContent
                 },
             ],
         };
+
+    private sealed class TownOutputRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            ContentTables.Add(ref tables.Town.BuildingConfigList, Fountains());
+            ContentTables.Add(ref tables.Town.TechConfigList, OutputTechs());
+            ContentTables.Add(ref tables.Items.ItemTemplateDataList, new ITEM_TEMPLATE_DATA { ItemTypeID = Wood });
+        }
+    }
 }

@@ -28,4 +28,12 @@ internal static partial class TestContent
                 },
             },
         };
+
+    private sealed class TroopRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            tables.Table(CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_JSON_SOLDIER_ATTRIBUTE_CONFIG, Troops());
+        }
+    }
 }

@@ -51,4 +51,14 @@ internal static partial class TestContent
     // The row of level L is row L + 5.
     private static IEnumerable<EXPLORE_LEVEL_CONFIG> TaskLevels() =>
         Enumerable.Range(0, 8).Select(_ => new EXPLORE_LEVEL_CONFIG { Exp = [100, 100], RefreshCount = [1, 1] });
+
+    private sealed class DispatchRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            tables.Data(new Dispatch { BoardSize = [2, 0] });
+            ContentTables.Add(ref tables.Stages.ExplorePointConfigList, Tasks());
+            ContentTables.Add(ref tables.Stages.ExploreLevelConfigList, TaskLevels());
+        }
+    }
 }

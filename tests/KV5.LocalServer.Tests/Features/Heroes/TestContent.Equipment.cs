@@ -85,4 +85,17 @@ internal static partial class TestContent
                 MaterialList = [Item(Potion, 2)],
             },
         ];
+
+    private sealed class EquipmentRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            ContentTables.Add(ref tables.Items.ItemTemplateDataList, EquipmentItems());
+            ContentTables.Add(ref tables.Items.EquipConfigList, EquipmentKinds());
+            ContentTables.Add(ref tables.Items.EquipComposeConfigList, EquipmentRecipes());
+            tables.General.EquipAddPointCost = GoldPerEquipPoint;
+            tables.General.MaxEquipBagSize = EquipBagSize;
+            tables.General.HeroResetPrice = ResetPrice;
+        }
+    }
 }

@@ -19,4 +19,12 @@ internal static partial class TestContent
         config.Catalog = DungeonCard;
         return config;
     }
+
+    private sealed class DungeonRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            ContentTables.Add(ref tables.Events.EventList, DungeonEvents());
+        }
+    }
 }

@@ -42,4 +42,12 @@ internal static partial class TestContent
                 },
             ],
         };
+
+    private sealed class CityRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            ContentTables.Add(ref tables.Town.CityConfigList, Cities());
+        }
+    }
 }

@@ -28,4 +28,23 @@ internal static partial class TestContent
                 },
             ],
         };
+
+    private sealed class HeroExperienceRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            tables.Config(CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_EXP_TABLE, HeroExperience());
+            ContentTables.Add(
+                ref tables.Items.ItemTemplateDataList,
+                new ITEM_TEMPLATE_DATA
+                {
+                    ItemTypeID = HeroTome,
+                    ClassCode = 84,
+                    UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_ADD_EXP,
+                    UsageParam1 = HeroTomeExp,
+                    CreditPrice = HeroTomeCredit,
+                }
+            );
+        }
+    }
 }

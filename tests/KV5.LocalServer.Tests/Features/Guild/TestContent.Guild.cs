@@ -213,4 +213,15 @@ internal static partial class TestContent
                 },
             ],
         };
+
+    private sealed class GuildRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            tables.Config(CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_GUILD_CONFIG, GuildRules());
+            tables.Data(SampleGuildRows());
+            ContentTables.Add(ref tables.Items.ItemTemplateDataList, GuildItems());
+            ContentTables.Add(ref tables.Shops.PriceListConfigList, GuildDonationPrices());
+        }
+    }
 }

@@ -202,4 +202,20 @@ internal static partial class TestContent
                 ),
             ],
         };
+
+    private sealed class ArenaRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            tables.Config(CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_BATTLE_MATCHER_CONFIG, ArenaMatchers());
+            tables.Data(ArenaSamples());
+            ContentTables.Add(ref tables.Items.ItemTemplateDataList, ArenaItems());
+            ContentTables.Add(ref tables.Drops.ItemDropBagList, ArenaWinDrop());
+            ContentTables.Add(ref tables.Drops.ItemDropBagGroupList, ArenaWinGroup());
+            ContentTables.Add(ref tables.Events.EventList, ArenaQuests());
+            ContentTables.Add(ref tables.General.GlobalBuffConfigList, ArenaFreeBattleBuff());
+            ContentTables.Add(ref tables.Ranks.RankConfigList, ArenaRanking());
+            ContentTables.Add(ref tables.Shops.PriceListConfigList, ArenaPrices());
+        }
+    }
 }

@@ -97,4 +97,15 @@ internal static partial class TestContent
                 [BossLevel] = new() { Id = BossLevel, StageValue = { BossSteps } },
             },
         };
+
+    private sealed class GuildBossRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            ContentTables.Add(ref tables.Stages.StageList, GuildBossStages());
+            ContentTables.Add(ref tables.Drops.ItemDropBagList, GuildBossBags());
+            ContentTables.Add(ref tables.Drops.ItemDropBagGroupList, GuildBossGroups());
+            tables.Table(CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_JSON_SCENES_CONFIG, Scenes());
+        }
+    }
 }

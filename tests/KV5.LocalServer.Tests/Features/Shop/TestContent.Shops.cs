@@ -124,7 +124,6 @@ internal static partial class TestContent
                         ),
                     ],
                 },
-                GuildShopConfig(),
             ],
             DailyPickBoxConfigList =
             [
@@ -138,9 +137,6 @@ internal static partial class TestContent
             ],
             PriceListConfigList =
             [
-                SlotPriceList(),
-                .. ArenaPrices(),
-                GuildDonationPrices(),
                 new()
                 {
                     PriceTypeID = 1,
@@ -195,4 +191,26 @@ internal static partial class TestContent
     /// <summary>Levels 0 to 2; the first level's box is a sure handful of gold.</summary>
     private static List<VIP_LEVEL_CONFIG> VipLevels() =>
         [new() { Exp = 10 }, new() { Exp = 20, RewardBagID = QuizBag }, new() { RewardBagID = QuizBag }];
+
+    private sealed class ShopRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            var (shops, own) = (tables.Shops, Shops());
+            ContentTables.Add(ref shops.List, own.List);
+            ContentTables.Add(ref shops.DailyPickBoxConfigList, own.DailyPickBoxConfigList);
+            ContentTables.Add(ref shops.PriceListConfigList, own.PriceListConfigList);
+            tables.General.VIPLevelConfig = VipLevels();
+            ContentTables.Add(
+                ref tables.Items.ItemTemplateDataList,
+                new ITEM_TEMPLATE_DATA { ItemTypeID = Voucher },
+                new ITEM_TEMPLATE_DATA
+                {
+                    ItemTypeID = MonthlyCard,
+                    ClassCode = (uint)ITEM_CLASS_TYPE.ITEM_CLASS_MONTH_CARD,
+                    UsageParam1 = MonthlyCardBox,
+                }
+            );
+        }
+    }
 }

@@ -237,4 +237,28 @@ internal static partial class TestContent
             CityID = OutputCityId,
             LevelConfigList = [new(), new() { OutputBagID = CityOutputBag, OutputInterval = OutputCityInterval }],
         };
+
+    private sealed class TownRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            var town = tables.Town;
+            town.WorldOutputLimit = 86400;
+            ContentTables.Add(ref town.WorldOutputConfigList, new WORLD_OUTPUT_CONFIG { OutputBagID = TownOutput });
+            ContentTables.Add(ref town.CityConfigList, OutputCity());
+            (town.TownWidth, town.TownHeight) = (24, 44);
+            (town.BaseBuildQueueLen, town.MaxBuildQueueLen) = (1, 4);
+            ContentTables.Add(ref town.BuildingConfigList, TownBuildings());
+            ContentTables.Add(ref town.InitBuildingList, FirstTown());
+            ContentTables.Add(ref town.AreaConfigList, TownAreas());
+            ContentTables.Add(
+                ref tables.General.GlobalBuffConfigList,
+                new GLOBAL_BUFF_CONFIG
+                {
+                    BuffID = BuilderSlot,
+                    EffectList = [new() { Type = (byte)BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_BUILD_SLOT_ADD, Param1 = 1 }],
+                }
+            );
+        }
+    }
 }

@@ -60,4 +60,15 @@ internal static partial class TestContent
         [new() { ItemTypeID = RogueRevive, UsageType = (byte)ITEM_USAGE_TYPE.ITEM_USAGE_ROGUE_RESURRECTION }];
 
     private static IEnumerable<NPC_CONFIG> RogueRecruits() => [new() { NPCTypeID = RogueRecruit, HeroTypeID = 2001 }];
+
+    private sealed class RogueRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            tables.Stages.RogueConfig = Rogue();
+            ContentTables.Add(ref tables.Stages.StageList, RogueStage());
+            ContentTables.Add(ref tables.Items.ItemTemplateDataList, RogueItems());
+            ContentTables.Add(ref tables.Npcs.NPCList, RogueRecruits());
+        }
+    }
 }

@@ -111,4 +111,19 @@ internal static partial class TestContent
             ],
         };
     }
+
+    private sealed class CelebrationRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            tables.Ranks.CelebrationConfigList = Celebrations();
+            tables.Data(new RollingCelebrations { Celebrations = [Fair] });
+            ContentTables.Add(
+                ref tables.Items.ItemTemplateDataList,
+                new ITEM_TEMPLATE_DATA { ItemTypeID = GashaponMachine.Coin }
+            );
+            ContentTables.Add(ref tables.Drops.ItemDropBagList, GashaponBags());
+            ContentTables.Add(ref tables.Drops.ItemDropBagGroupList, GashaponGroups());
+        }
+    }
 }

@@ -29,7 +29,6 @@ internal static partial class TestContent
                 LevelList = [ArenaLevelBound],
             },
             new() { RankType = (byte)RANK_TYPE_GUILD_EXPLOIT, MaxRankLength = 10 },
-            ArenaRanking(),
         ];
 
     private static RankSamples RankSampleData() =>
@@ -85,4 +84,15 @@ internal static partial class TestContent
                 },
             ],
         };
+
+    private sealed class RankRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            ContentTables.Add(ref tables.Ranks.RankConfigList, Rankings());
+            tables.Data(RankSampleData());
+            ContentTables.Add(ref tables.Events.EventList, RankRewards());
+            tables.General.HeroRankScoreConfig = [.. HeroRankScores];
+        }
+    }
 }

@@ -21,4 +21,12 @@ internal static partial class TestContent
                 Sequence = 2,
             },
         ];
+
+    private sealed class TowerRows : Rows
+    {
+        public override void AddTo(ContentTables tables)
+        {
+            ContentTables.Add(ref tables.Stages.StageList, TowerStages());
+        }
+    }
 }
