@@ -27,6 +27,8 @@ public sealed class ResonanceTests : ServerTest
     [Fact]
     public void TheHighestFreeHeroHeadsTheGroupAndAHeroTakesAndLeavesASlot()
     {
+        // An emptied slot's cooldown starts at the second of its request: the clock stands still.
+        Server.Clock.Stop(Server.Clock.Now);
         var (client, head, first, second) = Ready();
 
         Assert.Equal(
@@ -44,8 +46,6 @@ public sealed class ResonanceTests : ServerTest
         Assert.Equal(0, client.Reply(client.Player.SetHeroSynchro1(second, 0, 1)).Result);
         Assert.Equal((short)MSG_PLAYER_HERO_IS_BUSY, client.Reply(client.Player.SetHeroSynchro1(first, 0, 0)).Result);
 
-        // The slot's cooldown starts at the second of the request: the clock stands still over it.
-        Server.Clock.Stop(Server.Clock.Now);
         var now = Read(account => account.Now);
         Assert.Equal(0, client.Reply(client.Player.SetHeroSynchro(0, 0)).Result);
         Assert.Equal(
