@@ -60,10 +60,21 @@ internal static class Battling
         );
     }
 
-    /// <summary>Starts a deployed battle with its attack button.</summary>
+    /// <summary>
+    /// Starts a deployed battle with its attack button, and answers the question that an army with places to spare is
+    /// asked.
+    /// </summary>
     public static void Attack(this Player player)
     {
         player.Press("BtnAttack");
-        player.WaitUntil(() => GamePlayEngine.IsPlaying);
+        player.WaitUntil(
+            () =>
+            {
+                if (player.Sees(Widget.Text("Attack Anyway")))
+                    player.Press(Widget.Text("Attack Anyway"));
+                return GamePlayEngine.IsPlaying;
+            },
+            what: "the battle to begin"
+        );
     }
 }

@@ -202,17 +202,8 @@ public sealed class DeploymentViewTests
                 player.WaitSeconds(1);
                 if (outerFlanksAlone)
                     ArmyOnTheOuterFlanksAlone(player);
-                player.Press("BtnAttack");
                 // An army with places to spare is asked whether to attack all the same.
-                player.WaitUntil(
-                    () =>
-                    {
-                        if (player.Sees(Widget.Text("Attack Anyway")))
-                            player.Press(Widget.Text("Attack Anyway"));
-                        return GamePlayEngine.IsPlaying;
-                    },
-                    what: "the battle to begin"
-                );
+                player.Attack();
                 // The director's first framing takes a little under seven seconds.
                 player.WaitSeconds(10);
                 player.Picture(outerFlanksAlone ? "FarFlanks" : "Fight");

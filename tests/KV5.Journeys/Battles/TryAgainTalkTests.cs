@@ -35,16 +35,7 @@ public sealed class TryAgainTalkTests
                     what: $"the deployment of {attempt}"
                 );
                 Assert.True(talks == 1, $"The talk was heard {talks} times before {attempt}.");
-                player.Press("BtnAttack");
-                player.WaitUntil(
-                    () =>
-                    {
-                        if (player.Sees(Widget.Text("Attack Anyway")))
-                            player.Press(Widget.Text("Attack Anyway"));
-                        return GamePlayEngine.IsPlaying;
-                    },
-                    what: "the battle to begin"
-                );
+                player.Attack();
                 player.WaitSeconds(1);
                 GamePlayEngine.Current.GameOver(false);
                 player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 60);

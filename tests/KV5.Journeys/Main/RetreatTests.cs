@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using VK5UI;
 
@@ -36,16 +37,7 @@ public sealed class RetreatTests
                     frames: 30 * 60,
                     what: "the deployment"
                 );
-                player.Press("BtnAttack");
-                player.WaitUntil(
-                    () =>
-                    {
-                        if (player.Sees(Widget.Text("Attack Anyway")))
-                            player.Press(Widget.Text("Attack Anyway"));
-                        return GamePlayEngine.IsPlaying;
-                    },
-                    what: "the battle to begin"
-                );
+                player.Attack();
                 player.WaitSeconds(2);
                 player.Press("BtnSetting");
                 player.Press(Widget.Text("Retreat"));

@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 
@@ -14,6 +15,22 @@ public sealed class HoldThePassTests
 
     /// <summary>Orders given, every two seconds, before a fight counts as endless.</summary>
     private const int LongestFight = 150;
+
+    /// <summary>Frames between two rounds of orders.</summary>
+    private const int OrderFrames = 60;
+
+    /// <summary>The banner over a beaten wave never lies over the count of the waves.</summary>
+    private static void RibbonsStandClearOfTheWaves()
+    {
+        if (Widget.Field("_txtTDwaveNum").FindShown().SingleOrDefault()?.Transform.Parent?.Owner is not { } plate)
+            return;
+        var bar = Sight.AreaOf(plate);
+        foreach (var ribbon in Widget.Text("Defeated").FindShown())
+        {
+            var area = Sight.AreaOf(ribbon);
+            Assert.False(area.Overlaps(bar), $"The \"Defeated\" banner at {area} lies over the waves' bar at {bar}.");
+        }
+    }
 
     [Fact]
     public Task ThePassIsHeldByPlayAndCostsATry() =>
@@ -32,32 +49,34 @@ public sealed class HoldThePassTests
             player.WaitFor("BtnAttack");
             PlayedOrLeftTests.FillTheDeployment(player);
             player.PictureBothWays("Deployment");
-            player.Press("BtnAttack");
-            player.WaitUntil(
-                () =>
-                {
-                    if (player.Sees(Widget.Text("Attack Anyway")))
-                        player.Press(Widget.Text("Attack Anyway"));
-                    return GamePlayEngine.IsPlaying;
-                },
-                what: "the battle to begin"
-            );
+            player.Attack();
             player.WaitSeconds(6);
+            // The top bar counts the waves, and names no hero: the pass has none of the player's to defend.
+            player.WaitFor(Widget.Text("Wave"));
+            Assert.Equal("1", player.Read(Widget.Field("_txtTDwaveNum")));
+            Assert.False(player.Sees(Widget.Field("_txtAthenaName")), "The top bar names a hero of the player's own.");
             player.PictureBothWays("Battle");
 
             // The waves come one after another; the player sends his troops onto each and casts what is ready.
             var waves = new HashSet<uint>();
+            var counted = new HashSet<string>();
             for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
             {
                 Assert.True(order < LongestFight, "The pass's fight never ended.");
                 foreach (var team in TeamManager.Current.GetTeamsBySide(TeamSide.RED))
                     waves.Add(team.Def.HeroId);
+                counted.Add(player.Read(Widget.Field("_txtTDwaveNum")));
                 PlayedOrLeftTests.GiveOrders(player);
-                player.Wait(60);
+                for (var frame = 0; frame < OrderFrames && !GamePlayEngine.Current.IfGameOver(); frame++)
+                {
+                    player.Wait();
+                    RibbonsStandClearOfTheWaves();
+                }
             }
             Assert.True(GamePlayBattleRuntimeData.Current.GameOverResult, "The pass was lost.");
-            // The ogre leads the last wave, so every wave came.
+            // The ogre leads the last wave, so every wave came, and the bar counted each.
             Assert.Contains(2101u, waves);
+            Assert.Superset(new HashSet<string> { "1", "2", "3" }, counted);
 
             player.WaitFor(Widget.Text("Continue"), frames: 30 * 60);
             player.WaitSeconds(2);

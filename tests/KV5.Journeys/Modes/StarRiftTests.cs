@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
@@ -48,16 +49,7 @@ public sealed class StarRiftTests
         player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the rift's battle");
         Assert.Equal(stage, GameInfo.Get().CurStageID);
         player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
-        player.Press("BtnAttack");
-        player.WaitUntil(
-            () =>
-            {
-                if (player.Sees(Widget.Text("Attack Anyway")))
-                    player.Press(Widget.Text("Attack Anyway"));
-                return GamePlayEngine.IsPlaying;
-            },
-            what: "the battle to begin"
-        );
+        player.Attack();
         for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
         {
             Assert.True(order < LongestFight, "The rift's fight never ended.");

@@ -82,18 +82,23 @@ public sealed partial class UIBattle2DBattle2DController
         SetBar(ui._rectRpgBossHp, 0);
     }
 
+    /// <summary>
+    /// The wave that comes shows from the first wave on; the hero to defend, with its bar, only on a stage that has one:
+    /// a team of the player's side that stands on no slot the player deploys to.
+    /// </summary>
     private void TickTDHp()
     {
         if (_activeStageCategory != 3 || _uiView is not { } ui)
             return;
         if (LevelValue("EVE_BattleWave") is not { Length: > 0 } wave)
             return;
+        ui._objTD.Active = true;
         ui._txtTDwaveNum.text = wave;
         if (
             TeamManager
                 .Get()
                 ?.GetOppTeamsBySideRuntime(RED)
-                .Find(static team => !TeamManager.CheckTeamIndexCouldBeControlled(team.Def.nPosIndex))
+                .Find(static team => !TeamManager.CheckTeamIndexCouldBeControlled(team.Def.nTeamPosIndex))
             is not { } athena
         )
             return;
@@ -101,7 +106,7 @@ public sealed partial class UIBattle2DBattle2DController
         if (!_isShowActiveInfo)
         {
             _isShowActiveInfo = true;
-            ui._objTD.Active = true;
+            ui._objTDHero.Active = true;
             var hero = def._ConstructData._cHeroInfo;
             new UICommonHeroCtrl(hero, AthenaIconSize, (UICommonHeroCtrl.HeroShowType)1, null, this, true).Load(
                 ui._rootAthenaIcon

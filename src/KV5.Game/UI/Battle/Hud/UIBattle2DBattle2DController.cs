@@ -81,12 +81,31 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         }
             .OfType<RectTransform>()
             .ToList();
+        // The bars of a special stage stand at the top as the general top bar does, which they replace: what floats over
+        // the field, a beaten enemy's banner among it, stays below them.
+        _modeBars = new[]
+        {
+            View._txtTDwaveNum.Transform.Parent,
+            View._objTDHero.Transform,
+            View._objRPGBoss.Transform,
+            View._txtCountDown.Transform,
+            View._objGuildBoss.Transform,
+        }
+            .OfType<RectTransform>()
+            .ToList();
+        UIDynamicPopupPanel.TopBars = [.. UIDynamicPopupPanel.TopBars, .. _modeBars];
+        UIHintController.KeepBelow = [.. UIHintController.KeepBelow, .. _modeBars];
     }
+
+    /// <summary>The bars of a special stage that this display adds to the top bars, to be taken away with it.</summary>
+    private List<RectTransform> _modeBars = [];
 
     protected override void OnDestroy()
     {
         if (_uiView is { } ui && UIDynamicPopupPanel.Controls.Contains(ui.PanelCameraRoot))
             UIDynamicPopupPanel.Controls = [];
+        UIDynamicPopupPanel.TopBars = [.. UIDynamicPopupPanel.TopBars.Except(_modeBars)];
+        UIHintController.KeepBelow = [.. UIHintController.KeepBelow.Except(_modeBars)];
         base.OnDestroy();
     }
 
@@ -388,6 +407,7 @@ public sealed class UIBattle2DBattle2DView : UIViewBaseEx
     public LocalizedText _txtCountDown = null!;
     public SceneObject _objTD = null!;
     public LocalizedText _txtTDwaveNum = null!;
+    public SceneObject _objTDHero = null!;
     public LocalizedText _txtTDHp = null!;
     public RectTransform _rectTDHp = null!;
     public LocalizedText _txtAthenaName = null!;
