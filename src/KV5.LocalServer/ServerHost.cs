@@ -1,7 +1,7 @@
 namespace KV5.LocalServer;
 
 /// <summary>The running local server: the web services and the game server, each on a loopback port.</summary>
-public sealed class ServerHost : IAsyncDisposable
+public sealed partial class ServerHost : IAsyncDisposable
 {
     private readonly Realm _realm;
     private readonly GameServer _game;
@@ -18,19 +18,20 @@ public sealed class ServerHost : IAsyncDisposable
             );
         Clock = new ServerClock(options.ClockLead);
         var content = new ServerContent(options.ContentFolder);
-        RollingCelebrations.Roll(content, Clock.Now);
+        var rules = Discovery.OneOfEach<StartRule>();
+        foreach (var rule in rules)
+            rule.Prepare(content, Clock.Now);
         var database = Database.Open(options.DataFolder);
         _realm = new Realm(database, content, Clock, options.Seed is { } seed ? new Random(seed) : new Random());
-        _realm.Running<GmRights>().Grant(options.GmAccounts);
-        _realm.Running<LoginQueue>().Limit = options.MaxOnline;
         try
         {
-            _realm.Transact(transaction => transaction.Shared<Logins>().DigestStoredIds());
+            foreach (var rule in rules)
+                rule.Start(_realm, options);
         }
-        catch (JsonException exception)
+        catch
         {
             _realm.Close();
-            throw new ServerStartException($"The accounts' sign-ins cannot be read: {exception.Message}", exception);
+            throw;
         }
         _game = new GameServer(_realm, _traffic);
         Web = new WebServer(this, _realm, _traffic);
@@ -75,21 +76,6 @@ public sealed class ServerHost : IAsyncDisposable
             throw;
         }
     }
-
-    /// <summary>Changes the guest account of a device, making it and its player if need be. A client is notified.</summary>
-    public void Prepare(string deviceId, Action<Account> change) =>
-        _realm.Transact(transaction =>
-        {
-            var logins = transaction.Shared<Logins>();
-            var id = logins.Find(Logins.Guest, deviceId) ?? logins.Register(Logins.Guest, deviceId);
-            var account = transaction.Account(id);
-            if (!account.HasPlayer)
-                account.CreatePlayer(NewPlayer.DefaultName);
-            change(account);
-        });
-
-    /// <summary>Has the bots do at once what they would do in a while: answer applications to their guilds.</summary>
-    public void StepBots() => _realm.Transact(transaction => GuildBots.Step(transaction));
 
     /// <summary>Whether a client in this process has yet to see something: a connection made or lost, a reply, a notice.</summary>
     public bool IsBusyWith(CDOSClient? client) =>

@@ -59,3 +59,9 @@ public sealed class RollingCelebrations : ServerData
         content.ReplaceConfig(CONFIG_DATA_TYPE_RANK_CONFIG, ranks.ToPacket().ToBytes());
     }
 }
+
+/// <summary>Rolls the celebrations on to the run that is going on when the server starts.</summary>
+internal sealed class RollCelebrations : StartRule
+{
+    public override void Prepare(ServerContent content, uint now) => RollingCelebrations.Roll(content, now);
+}

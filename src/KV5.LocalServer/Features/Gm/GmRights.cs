@@ -12,3 +12,10 @@ internal sealed class GmRights
     /// <summary>The rights sent with the login reply.</summary>
     public byte TypeOf(ulong accountId) => (byte)(Holds(accountId) ? GM_TYPE.GM_TYPE_ONLINE_GM : GM_TYPE.GM_TYPE_NONE);
 }
+
+/// <summary>Makes game masters of the accounts that the server was started with.</summary>
+internal sealed class GrantGmRights : StartRule
+{
+    public override void Start(Realm realm, ServerOptions options) =>
+        realm.Running<GmRights>().Grant(options.GmAccounts);
+}

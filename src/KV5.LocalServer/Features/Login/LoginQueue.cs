@@ -99,3 +99,10 @@ internal sealed class LoginQueue
     /// <param name="Tid">The name by which the account logged in, which its login reply repeats.</param>
     private sealed record Waiter(Session Session, ulong AccountId, string Tid);
 }
+
+/// <summary>Lets in as many players at once as the server was started with.</summary>
+internal sealed class LimitLoginQueue : StartRule
+{
+    public override void Start(Realm realm, ServerOptions options) =>
+        realm.Running<LoginQueue>().Limit = options.MaxOnline;
+}
