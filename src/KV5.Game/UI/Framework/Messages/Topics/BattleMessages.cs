@@ -127,3 +127,7 @@ public sealed record UIMessageActivePlayerCastSpell(UIMessageActivePlayerCastSpe
         CancelSpell,
     }
 }
+
+/// <summary>Passes on the server's <c>SubmitOfflinePVPBattleResultAck</c>, which the result screen shows.</summary>
+public sealed record UIMessageOfflinePVPbattleResult(short _result, REWARD_BOX_LIST _rewardList)
+    : UIMessageBase(EUIMessage.OfflinePVPBattleResult);

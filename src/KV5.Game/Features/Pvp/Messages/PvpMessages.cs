@@ -44,10 +44,6 @@ public sealed record UIMessagePlayerDefenceInfoAck(
 public sealed record UIMessageQueryRevengeFromBattleRecordAck(short _Result, ulong _AccountID)
     : UIMessageBase(EUIMessage.QueryRevengeFromBattleRecordAck);
 
-/// <summary>Passes on the server's <c>SubmitOfflinePVPBattleResultAck</c>.</summary>
-public sealed record UIMessageOfflinePVPbattleResult(short _result, REWARD_BOX_LIST _rewardList)
-    : UIMessageBase(EUIMessage.OfflinePVPBattleResult);
-
 /// <summary>An arena level reward was claimed.</summary>
 public sealed record UIMessagePickOfflinePVPLevelRewardAck(
     short _result,
