@@ -6,34 +6,19 @@ namespace VK5UI;
 public sealed partial class UIMainPanel
 {
     private const uint PlayerExpItem = 20000002;
-    private const uint FirstChargeItem = 10000016;
     private const float RogueEndDelay = 1;
     private const float AfkGetSeconds = 2;
-    private const string FriendPointMark = "_VK5FRIEND_";
     private const int TownAchievementCatalog = 6;
 
     private readonly UIEventListeners _events = new();
 
     private void WireEvents()
     {
-        _events.Listen<int>("ResetMailTips", count => View._img_MailNot.OnShowNum(count));
-        _events.Listen<int>("ShowCanBuildNum", count => View._img_BuildNot.OnShowNum(count));
         _events.Listen<bool, float>("OnShowMapCutscene", OnShowMapCutscene);
         _events.Listen<SceneObject?>("OnSetNamePanel", panel => _uiNamePanel = panel);
         _events.Listen("LoadingMapOver", OnLoadingMapOver);
-        _events.Listen<bool>(
-            "UIMainPanel::PlayerTaskBtnAni",
-            forward =>
-                View.BtnTask.Owner.GetInChildren<Animator>(includeInactive: true)
-                    ?.Play(forward ? "BtnAnimation" : "BtnAnimationR", 0)
-        );
-        _events.Listen<bool>("UIMainPanel::PlayerDailyTaskBtnAni", _ => { });
-        _events.Listen("UIMainPanel::UpdateMissionRewardTip", UpdateMissionRewardTip);
-        _events.Listen("UIMainPanel::UpdateBagTip", UpdateBagTip);
-        _events.Listen("UIMainPanel::UpdateShopTip", UpdateShopTip);
         _events.Listen("OnShowExpFly", () => View._pExpPs.Play());
         _events.Listen("WaitFirstBattle", OnCheckMapState);
-        _events.Listen("OnOfferDataChg", CheckOfferNot);
     }
 
     private void UnwireEvents()
@@ -48,9 +33,6 @@ public sealed partial class UIMainPanel
             return false;
         switch (msg)
         {
-            case UIMessageShowPanel shown:
-                OnPanelShown(shown._uiModule);
-                break;
             case UIMessageClosePanel closed:
                 OnPanelClosed(closed._uiModule);
                 break;
@@ -59,9 +41,6 @@ public sealed partial class UIMainPanel
                 break;
             case UIMessageUINotice notice:
                 OnCheckUILead((UIModuleEx)notice._nNoticeKind);
-                break;
-            case UIMessageGetLuaScriptResult script:
-                OnScriptResult(script);
                 break;
             case UIMessageGameEasyLink:
                 // The player data was fetched again, and may hold a change whose answer was lost.
@@ -74,9 +53,6 @@ public sealed partial class UIMainPanel
                 break;
             case UIMessageItemChangeAck item:
                 OnItemChanged(item);
-                break;
-            case UIMessageOfflinePVPBattleRecordListAck { _Result: 0 } log:
-                OnBattleLog(log);
                 break;
             case UIMessageOpenTitle title:
                 ShowTitle(title._bOpen, title.m_sTitle, title._fData, null);
@@ -105,39 +81,24 @@ public sealed partial class UIMainPanel
             case UIMessageWorldEventChg world:
                 OnWorldEvent(world);
                 break;
-            case UIMessageGetRogueInfoAck:
-                _isCheckOutDoorsNot[1] = true;
-                CheckOutDoorNot();
-                break;
             case UIMessageRougeBattleEnd { _result: 0 }:
                 UISchedule.Queue(RogueEndDelay, () => UIManagerEx.Post(new UIMessageRougeBattleEnd(1)));
                 break;
-            case UIMessageGetExplorePointsAck:
-                _isCheckOutDoorsNot[0] = true;
-                CheckOutDoorNot();
-                break;
-            case UIMessageRefreshTalkMsg talk:
-                OnTalk(talk);
-                break;
-            case UIMessageGetActiveRewardPointAck points:
-                OnActiveRewardPoints(points._Type, points._Point);
-                break;
-            case UIMessageQueryMakeOutputAck:
-                CheckQuickPickNot();
-                break;
             case UIMessageHeroGetReward { _result: 0 }:
                 CheckTownNot();
-                break;
-            case UIMessageFriendAsk or UIMessageFriendAskChange:
-                SetFriendTip();
                 break;
             case UIMessageCityBeBesiegeNotify { _TargetID: not 0 } siege:
                 OnCityBesieged(siege._CityID);
                 break;
             default:
-                OnMessageById(msg.GetMsgId());
+                if ((EUIMessage)msg.GetMsgId() == EUIMessage.VipChangeNotify && Data.GetPlayerInfo() is { } player)
+                    ShowVip(player);
                 break;
         }
+        // A panel's closing is told to the entries with its own rule, below.
+        if (msg is not UIMessageClosePanel)
+            foreach (var entry in _entries)
+                entry.OnMessage(msg);
         return false;
     }
 
@@ -151,34 +112,8 @@ public sealed partial class UIMainPanel
         );
     }
 
-    private void OnMessageById(uint id)
-    {
-        switch ((EUIMessage)id)
-        {
-            case EUIMessage.PickAchievementRewardAck
-            or EUIMessage.PickQuestActiveRewardAck
-            or EUIMessage.PickQuestWeeklyActiveRewardAck:
-                UIEventMessenger.Broadcast("UIMainPanel::UpdateMissionRewardTip");
-                break;
-            case EUIMessage.VipChangeNotify when Data.GetPlayerInfo() is { } player:
-                ShowVip(player);
-                break;
-        }
-    }
-
     private static bool IsTownBuildingPanel(UIModuleEx module) =>
         module is UIModuleEx.HeroHall or UIModuleEx.AchievenmentCenter or UIModuleEx.HeroPubScene;
-
-    private void OnPanelShown(UIModuleEx module)
-    {
-        if (!_bShowWorldMap && IsTownBuildingPanel(module))
-            return;
-        if (module == UIModuleEx.UITalk)
-        {
-            _is_talkSystem_open = true;
-            View._img_ChatkNot.OnShowNum(0);
-        }
-    }
 
     private void OnPanelClosed(UIModuleEx module)
     {
@@ -187,6 +122,8 @@ public sealed partial class UIMainPanel
             OnCheckUILead(module);
             return;
         }
+        foreach (var entry in _entries)
+            entry.OnPanelClosed(module);
         var leadKind = module;
         switch (module)
         {
@@ -194,26 +131,8 @@ public sealed partial class UIMainPanel
                 OnCheckUILead(UIModuleEx.UIVipUpgrade);
                 CheckTownNot();
                 break;
-            case UIModuleEx.MailSystem:
-                UIDataTools.UpdateMainMenuMailTip();
-                break;
-            case UIModuleEx.UIMissionCenter:
-                UpdateShopTip();
-                break;
             case UIModuleEx.PlayerUpdateAnimation:
                 OnCheckUILead(UIModuleEx.UIUnexceptGift);
-                break;
-            case UIModuleEx.StoreCenter or UIModuleEx.ShopCenter or UIModuleEx.UIFirstCharge:
-                UpdateFirstChargeTip();
-                break;
-            case UIModuleEx.HeroPubScene:
-                UpdateHeroAltar();
-                break;
-            case UIModuleEx.UIWarehouseCenter:
-                UpdateBagTip();
-                break;
-            case UIModuleEx.UIOutDoors:
-                CheckCrusadeNot();
                 break;
             case UIModuleEx.UIOfflineReward:
                 if (_nAfkState >= 1)
@@ -223,20 +142,8 @@ public sealed partial class UIMainPanel
             case UIModuleEx.UIOfflineQuickPick:
                 leadKind = UIModuleEx.PlayerUpdateAnimation;
                 break;
-            case UIModuleEx.UITalk:
-                _is_talkSystem_open = false;
-                break;
             case UIModuleEx.UIUnexceptGift:
                 UpdateUnexceptButtons();
-                break;
-            case UIModuleEx.UIActiveStagesMenuPanel:
-                CheckActiveStageNot();
-                break;
-            case UIModuleEx.UIActivityPanel:
-                CheckActivityNot();
-                break;
-            case UIModuleEx.UIGashaponPanel:
-                CheckGashaponNot();
                 break;
         }
         OnCheckUILead(leadKind);
@@ -264,17 +171,12 @@ public sealed partial class UIMainPanel
     {
         if (item.itemId == PlayerExpItem && Data.GetPlayerInfo() is { } player)
             ShowLevel(player);
-        else if (item.itemId == FirstChargeItem)
-            UpdateFirstChargeTip();
     }
 
     private void OnWorldEvent(UIMessageWorldEventChg world)
     {
         switch (world._nState)
         {
-            case UIMessageWorldEventChg.EventState.PVPRefresh:
-                CheckPVPNot();
-                break;
             case UIMessageWorldEventChg.EventState.EventCom when world.m_szParam is [uint eventId, ..]:
                 var townEvents = UIDataTools.GetEventListForType(
                     EVENT_TYPE.EVENT_TYPE_ACHIEVEMENT,
@@ -285,18 +187,5 @@ public sealed partial class UIMainPanel
                     CheckTownNot();
                 break;
         }
-    }
-
-    private void OnTalk(UIMessageRefreshTalkMsg talk)
-    {
-        if (_is_talkSystem_open)
-            return;
-        if (talk._nType == UIMessageRefreshTalkMsg.MsgType.ReceivedTxt && !string.IsNullOrEmpty(talk._sID))
-        {
-            QuenlorSocial.QuenlorSocialManager.Instance.talk?.OnAddTalkUser(talk._sID);
-            if (!string.IsNullOrEmpty(talk._sMsg) && !talk._sMsg.Contains(FriendPointMark, StringComparison.Ordinal))
-                View._img_ChatkNot.OnShowNum(1);
-        }
-        OnCheckFriendPointNot();
     }
 }

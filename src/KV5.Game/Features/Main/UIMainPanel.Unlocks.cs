@@ -5,7 +5,6 @@ namespace VK5UI;
 // Which buttons are open, the tutorial's notices, and the player's header.
 public sealed partial class UIMainPanel
 {
-    private const string WrongSound = "event:/UI/WrongTips";
     private const float ExpShare = 0.53f;
     private const float ExpFloor = 0.09f;
 
@@ -40,45 +39,9 @@ public sealed partial class UIMainPanel
     {
         if (!HasView)
             return;
-        var view = View;
         ShowChat();
-        view.BtnMail.Owner.Active = IsOpen(SYSTEM_MAIL);
-        view.BtnHero.Owner.Active = IsOpen(SYSTEM_HERO);
-        view.BtnBag.Owner.Active = IsOpen(SYSTEM_BAG);
-        view.BtnPreward.Owner.Active = false;
-        if (
-            !IsOpen(SYSTEM_BATTLEGOLD)
-            && !IsOpen(SYSTEM_BATTLEEXP)
-            && !IsOpen(SYSTEM_BATTLEESSENCE)
-            && !IsOpen(SYSTEM_BATTLESOLIDER)
-        )
-            SetLocked(view.BtnActiveStage);
-        view.BtnCrusade.Owner.Active = _bShowWorldMap && IsOpen(SYSTEM_BATTLEMAP);
-        view.BtnSignIn.Owner.Active = false;
-        view.BtnActivity.Owner.Active = UIActivityPanelCtrl.GetIsShowActivityButton();
-        view.BtnGashapon.Owner.Active = UIActivityGashaponPageCtrl.GetGashaponCelebrationId() != 0;
-        if (!IsOpen(SYSTEM_ACH))
-            SetLocked(view.BtnAchievement);
-        if (!IsOpen(SYSTEM_OUTDOOR))
-            SetLocked(view.BtnOutDoors);
-        if (!_bShowWorldMap || !IsOpen(SYSTEM_QUICKPICK))
-            SetLocked(view.BtnQuickPick);
-        if (!IsOpen(SYSTEM_PVP))
-            SetLocked(view.BtnPVP);
-        if (!IsOpen(SYSTEM_ALTAR))
-            SetLocked(view.BtnHeroAltar);
-    }
-
-    /// <summary>Greys a button; its click still runs, and says what unlocks it.</summary>
-    private static void SetLocked(Button button)
-    {
-        UIMainView.SetImageMaterial(button.Transform, UIUtils.GetGrayMat());
-        foreach (var sound in button.Owner.GetAllInChildren<ButtonSound>(includeInactive: true))
-            sound._strClickSound = WrongSound;
-        if (button.Owner.Get<ButtonSound>() is { } own)
-            own._strClickSound = WrongSound;
-        else
-            button.Owner.Add<ButtonSound>()._strClickSound = WrongSound;
+        foreach (var entry in _entries)
+            entry.CheckOpen();
     }
 
     private void OnCheckAllLead()
@@ -98,17 +61,6 @@ public sealed partial class UIMainPanel
             case UIModuleEx.SystemOpen when notices is { Count: > 0 }:
                 OnCheckSystemOpen();
                 lead.OnDelNotice(UIModuleEx.SystemOpen);
-                break;
-            case UIModuleEx.SummonHero or UIModuleEx.HeroHall:
-                // The rewards are claimed in the heroes' hall; while it cannot open, the dot would lead nowhere.
-                View._img_HeroNot.OnShowNum(
-                    UIManagerEx.Get()?.IsRegistered(UIModuleEx.HeroHall) is true
-                        ? UIDataTools.CanGetRewardCount() + UIHeroHallItemEntityCtrl.GetUpHeroCount()
-                        : 0
-                );
-                break;
-            case UIModuleEx.UIVipPanel:
-                View._img_VipNot.OnShowNum(UIVipPanelCtrl.CheckVIPPanelTips() ? 1 : 0);
                 break;
             case UIModuleEx.UIVipUpgrade when notices is { Count: > 0 }:
                 Open(UIModuleEx.UIVipUpgrade, null, UIModuleExShowMode.Scale);
@@ -130,10 +82,9 @@ public sealed partial class UIMainPanel
                 }
                 lead.OnDelNotice(UIModuleEx.UIUnexceptGift);
                 break;
-            case UIModuleEx.UIExchangeCode:
-                View.BtnRecharge.Owner.Active = false;
-                break;
         }
+        foreach (var entry in _entries)
+            entry.OnNotice(kind, notices);
     }
 
     private void ShowHeader()

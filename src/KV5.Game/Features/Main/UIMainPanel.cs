@@ -24,7 +24,6 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
     private float _fReCountBattleTime;
     private Action? _backAction;
     private bool _is_first_get_guild_member_info = true;
-    private bool _is_talkSystem_open;
     private float _fLandPer;
 
     public UIMainPanel()
@@ -72,7 +71,6 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         WireButtons();
         WireLeadAnchors();
         WireEvents();
-        View.BtnSetting.Owner.Active = Data.GetGMType() != 0;
 
         ShowHeader();
         _fReCountBattleTime = BattleValueDelay;
@@ -94,22 +92,10 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         QueryTipInfo();
         GetActivityShopInfo();
         QueryUnexceptGiftSaveData();
-        UpdateMissionRewardTip();
-        UpdateBagTip();
-        UpdateHeroAltar();
-        UpdateShopTip();
-        UpdateFirstChargeTip();
         InitOfflineHint();
-        CheckPVPNot();
-        CheckActiveStageNot();
-        CheckCrusadeNot();
-        CheckActivityNot();
-        CheckGashaponNot();
+        foreach (var entry in _entries)
+            entry.ShowDot();
         CheckTownNot();
-        CheckQuickPickNot();
-        SetFriendTip();
-        CheckOfferNot();
-        OnCheckFriendPointNot();
         UIDataTools.SetOfferHero();
     }
 
@@ -130,12 +116,9 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         View._btn_battle.Owner.Active = _bShowWorldMap;
         if (!bActive)
             return;
-        View.BtnCrusade.Owner.Active = _bShowWorldMap && IsOpen(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLEMAP);
-        View._img_OutDoorsNot.OnShowNum(0);
-        CheckOutDoorNot();
-        CheckPVPNot();
+        foreach (var entry in _entries)
+            entry.OnShown();
         CheckTownNot();
-        CheckGashaponNot();
         SetBagBtnTransformLandscope();
         KeepHintsBelowTheOffers();
         OnCheckUILead(UIModuleEx.UIUnexceptGift);

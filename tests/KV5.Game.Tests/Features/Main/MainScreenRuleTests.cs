@@ -28,7 +28,7 @@ public sealed class MainScreenRuleTests
         bool rogueOrTasks,
         bool starReward,
         bool dot
-    ) => Assert.Equal(dot, UIMainPanel.OutDoorsWaits(open, rogueOrTasks, starReward));
+    ) => Assert.Equal(dot, OutdoorsMainEntry.OutDoorsWaits(open, rogueOrTasks, starReward));
 
     [Theory]
     [InlineData(0ul, 100ul, 0f)]

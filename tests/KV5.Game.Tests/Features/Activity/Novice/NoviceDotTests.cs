@@ -38,6 +38,6 @@ public sealed class NoviceDotTests : RulesTest
                     FinishTime = Now,
                 }
             );
-        Assert.Equal(dot, UIMainPanel.NoviceRewardsWait());
+        Assert.Equal(dot, SevenDaysMainEntry.NoviceRewardsWait());
     }
 }

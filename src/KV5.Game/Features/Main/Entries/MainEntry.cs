@@ -1,0 +1,115 @@
+using SYSTEMKIND = GamePlay.GamePlayLead.SYSTEMKIND;
+
+namespace VK5UI;
+
+/// <summary>
+/// A feature's button on the main screen. The template places the button; the entry, one class in the feature's own
+/// folder, says what the button opens, when it is locked and what its red dot shows. The main screen finds every entry
+/// (<see cref="MainEntries"/>) and makes fresh ones each time its template loads.
+/// </summary>
+public abstract class MainEntry
+{
+    private const string WrongSound = "event:/UI/WrongTips";
+
+    private UIMainPanel? _main;
+    private Button? _button;
+
+    /// <summary>The button's id in the main screen's template.</summary>
+    public abstract string ButtonName { get; }
+
+    /// <summary>The system that unlocks the button, or null when nothing does.</summary>
+    public virtual SYSTEMKIND? System => null;
+
+    /// <summary>How the button shows while its system is locked.</summary>
+    public virtual MainEntryLock WhenLocked => MainEntryLock.Greyed;
+
+    /// <summary>The name by which the tutorial's steps point at the button, or null.</summary>
+    public virtual string? LeadAnchor => null;
+
+    /// <summary>Whether something of this feature waits in town, which the town button's dot shows on the map.</summary>
+    public virtual bool WaitsInTown => false;
+
+    protected UIMainPanel Main => _main ?? throw new InvalidOperationException($"{ButtonName} is on no main screen.");
+
+    protected UIMainView View => Main.View;
+
+    protected internal Button Button => _button ?? throw new InvalidOperationException($"{ButtonName} is on no main screen.");
+
+    /// <summary>Whether the button's system is open; always, when it has none.</summary>
+    public virtual bool IsUnlocked => System is not { } kind || IsOpen(kind);
+
+    internal void Attach(UIMainPanel main, Button button) => (_main, _button) = (main, button);
+
+    /// <summary>The button is pressed.</summary>
+    public abstract void OnClick();
+
+    /// <summary>Shows, hides or greys the button by whether its system is open.</summary>
+    public virtual void CheckOpen()
+    {
+        if (System is null)
+            return;
+        if (WhenLocked == MainEntryLock.Hidden)
+            Button.Owner.Active = IsUnlocked;
+        else if (!IsUnlocked)
+            SetLocked(Button);
+    }
+
+    /// <summary>Works the red dot out again; the main screen asks once its template has loaded.</summary>
+    public virtual void ShowDot() { }
+
+    /// <summary>Listens to named events for as long as the template is loaded.</summary>
+    public virtual void Listen(UIEventListeners events) { }
+
+    /// <summary>The main screen is shown over the map or the town.</summary>
+    public virtual void OnShown() { }
+
+    /// <summary>A panel closed; over the town the town's buildings closing are left to the tutorial's check.</summary>
+    public virtual void OnPanelClosed(UIModuleEx module) { }
+
+    /// <summary>The tutorial's notices of a module were looked at.</summary>
+    public virtual void OnNotice(UIModuleEx kind, IReadOnlyList<int>? notices) { }
+
+    /// <summary>A message that the main screen was given while it is shown.</summary>
+    public virtual void OnMessage(IUIMessage msg) { }
+
+    protected static bool IsOpen(SYSTEMKIND kind) => GamePlayLead.Get()?.IsCanOpenSystem(kind) == true;
+
+    protected static void Open(
+        UIModuleEx module,
+        object? param = null,
+        UIModuleExShowMode mode = UIModuleExShowMode.Fall
+    ) => UIQuickHelper.ShowPanel(module, param, mode);
+
+    /// <summary>
+    /// Whether the button's system is open; if not, the player is told which stage opens it. A system that no stage
+    /// opens is not open yet, which the button says rather than staying silent.
+    /// </summary>
+    /// <param name="buttonKey">The string key of the button's name.</param>
+    protected bool OpenOrHint(string buttonKey) => System is not { } kind || OpenOrHint(kind, buttonKey);
+
+    protected static bool OpenOrHint(SYSTEMKIND kind, string buttonKey)
+    {
+        if (IsOpen(kind))
+            return true;
+        if (
+            UIDataTools.GetSystemLimit((int)kind).StageID is > 0 and var stage
+            && ConfigDataManager.GetInstance().GetBattleStageConfigByID(stage) is not null
+        )
+            UIDataTools.OnShowOpenIDErr((uint)kind, buttonKey);
+        else
+            UIQuickHelper.ShowHint("Panel_Unavailable");
+        return false;
+    }
+
+    /// <summary>Greys a button; its click still runs, and says what unlocks it.</summary>
+    protected static void SetLocked(Button button)
+    {
+        UIMainView.SetImageMaterial(button.Transform, UIUtils.GetGrayMat());
+        foreach (var sound in button.Owner.GetAllInChildren<ButtonSound>(includeInactive: true))
+            sound._strClickSound = WrongSound;
+        if (button.Owner.Get<ButtonSound>() is { } own)
+            own._strClickSound = WrongSound;
+        else
+            button.Owner.Add<ButtonSound>()._strClickSound = WrongSound;
+    }
+}
