@@ -24,8 +24,7 @@ public sealed partial class UIMainPanel
         ),
         (
             nameof(UIMainView.BtnQuestion),
-            main =>
-                Open(UIModuleEx.MiniMessageMarketResearchBox, main.View.BtnQuestion.Owner, UIModuleExShowMode.Scale)
+            main => Open(UIModuleEx.MiniMessageMarketResearchBox, main.View.BtnQuestion.Owner, UIModuleExShowMode.Scale)
         ),
         (nameof(UIMainView.BtnEnter), main => main.OnClickMap()),
         (nameof(UIMainView.BtnChgCam), _ => { }),

@@ -8,17 +8,21 @@ public sealed class MainEntryTests : UserFolderTest
 {
     private static readonly char[] IdSeparators = [' ', ','];
 
-    private static HashSet<string> TemplateIds()
+    /// <summary>The elements of the template that are pressed.</summary>
+    private static readonly HashSet<string> Pressable = ["Feature", "Corner", "Button", "IconButton", "Hotspot"];
+
+    /// <summary>The ids of the template, each with the kind of element that has it.</summary>
+    private static Dictionary<string, string> TemplateIds()
     {
         var template = XDocument.Load(Path.Combine(TestConfig.ContentFolder, "ui", "mainframeui", "MainFrameUI.xml"));
-        return
-        [
-            .. template
-                .Descendants()
-                .SelectMany(element =>
+        return template
+            .Descendants()
+            .SelectMany(element =>
+                (
                     element.Attribute("id")?.Value.Split(IdSeparators, StringSplitOptions.RemoveEmptyEntries) ?? []
-                ),
-        ];
+                ).Select(id => (Id: id, Kind: element.Name.LocalName))
+            )
+            .ToDictionary(named => named.Id, named => named.Kind);
     }
 
     [Fact]
@@ -26,15 +30,19 @@ public sealed class MainEntryTests : UserFolderTest
     {
         var entries = MainEntries.Create();
         var ids = TemplateIds();
-        string[] wired = [.. entries.Select(entry => entry.ButtonName), .. UIMainPanel.OwnButtons.Select(own => own.Name)];
+        string[] wired =
+        [
+            .. entries.Select(entry => entry.ButtonName),
+            .. UIMainPanel.OwnButtons.Select(own => own.Name),
+        ];
 
         Assert.NotEmpty(entries);
         Assert.All(
             wired,
             name =>
             {
-                Assert.Contains(name, ids);
-                Assert.Equal(typeof(KV5.Engine.UI.Button), typeof(UIMainView).GetField(name)?.FieldType);
+                Assert.True(ids.TryGetValue(name, out var kind), $"the template has no {name}");
+                Assert.Contains(kind, Pressable);
             }
         );
         Assert.Empty(wired.GroupBy(name => name).Where(names => names.Count() > 1).Select(names => names.Key));

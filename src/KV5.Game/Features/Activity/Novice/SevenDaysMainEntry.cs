@@ -21,8 +21,7 @@ public sealed class SevenDaysMainEntry : MainEntry
     }
 
     // Worked out again with the quests' dot.
-    public override void Listen(UIEventListeners events) =>
-        events.Listen(TaskMainEntry.RewardTipEvent, ShowDot);
+    public override void Listen(UIEventListeners events) => events.Listen(TaskMainEntry.RewardTipEvent, ShowDot);
 
     /// <summary>Whether a day of the novice week that has come holds a reward to pick, over all the week's days.</summary>
     public static bool NoviceRewardsWait()

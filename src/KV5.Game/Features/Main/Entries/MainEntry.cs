@@ -33,7 +33,8 @@ public abstract class MainEntry
 
     protected UIMainView View => Main.View;
 
-    protected internal Button Button => _button ?? throw new InvalidOperationException($"{ButtonName} is on no main screen.");
+    protected internal Button Button =>
+        _button ?? throw new InvalidOperationException($"{ButtonName} is on no main screen.");
 
     /// <summary>Whether the button's system is open; always, when it has none.</summary>
     public virtual bool IsUnlocked => System is not { } kind || IsOpen(kind);

@@ -29,7 +29,8 @@ public sealed class TaskMainEntry : MainEntry
         events.Listen<bool>(
             "UIMainPanel::PlayerTaskBtnAni",
             forward =>
-                Button.Owner.GetInChildren<Animator>(includeInactive: true)
+                Button
+                    .Owner.GetInChildren<Animator>(includeInactive: true)
                     ?.Play(forward ? "BtnAnimation" : "BtnAnimationR", 0)
         );
         events.Listen<bool>("UIMainPanel::PlayerDailyTaskBtnAni", _ => { });
