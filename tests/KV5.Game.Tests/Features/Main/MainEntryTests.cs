@@ -25,6 +25,9 @@ public sealed class MainEntryTests : UserFolderTest
             .ToDictionary(named => named.Id, named => named.Kind);
     }
 
+    private static string[] Twice(IEnumerable<string> names) =>
+        [.. names.GroupBy(name => name).Where(same => same.Count() > 1).Select(same => same.Key)];
+
     [Fact]
     public void EveryEntryNamesAButtonOfTheTemplateThatNothingElseWires()
     {
@@ -45,10 +48,8 @@ public sealed class MainEntryTests : UserFolderTest
                 Assert.Contains(kind, Pressable);
             }
         );
-        Assert.Empty(wired.GroupBy(name => name).Where(names => names.Count() > 1).Select(names => names.Key));
-        Assert.Empty(
-            entries.Select(entry => entry.LeadAnchor).OfType<string>().GroupBy(name => name).Where(g => g.Count() > 1)
-        );
+        Assert.Equal([], Twice(wired));
+        Assert.Equal([], Twice(entries.Select(entry => entry.LeadAnchor).OfType<string>()));
     }
 
     [Fact]
