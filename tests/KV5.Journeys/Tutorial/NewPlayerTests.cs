@@ -300,6 +300,34 @@ public sealed class NewPlayerTests
             Assert.False(player.Sees(Widget.TextContaining("Tap to skip")));
         });
 
+    /// <summary>
+    /// Follows the tutorial, held sideways, from the opening to the first quest's reward, and comes back to the main
+    /// screen with the tutorial done.
+    /// </summary>
+    internal static void FollowToTheFirstQuestReward(Player player)
+    {
+        ToTheFight(player, upright: false);
+        LeadTheFirstTroop(player, "Path", upright: false, first: _ => { }, rest: 0);
+        CastTheReadySpell(player, upright: false);
+        player.WaitFor("Victory", frames: 30 * 240);
+        RewardsReadable(player, "landscape");
+        Follow(player, NewBattleResultWinCtrl.ContinueLeadName, "Back to the map", "Victory");
+        player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+        Talk(player, "Well fought!", "WellFought");
+        Follow(player, "主界面_任务", "Open your quests", "Quests");
+        Follow(player, UIMissionCenterCtrl.MainTabLeadName, "Tap Main", "MainTab");
+        Talk(player, "main quests follow the campaign", "MainQuests");
+        Follow(player, UIMissionMainItemCtrl.ClaimLeadName + FirstQuest, "claim its reward", "Claim");
+        player.WaitUntilGone(Widget.View<UIGameLead>());
+        player.WaitFor(Widget.View<UIItemMessageBoxView>());
+        player.WaitSeconds(1);
+        player.Press("_btnBackground");
+        player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+        player.Back();
+        player.WaitFor(Widget.View<UIMainView>());
+        Assert.False(UIGameLeadPanel._bLeading);
+    }
+
     /// <summary>Follows the tutorial from the opening through the deployment until the first fight runs.</summary>
     private static void ToTheFight(Player player, bool upright)
     {
@@ -411,7 +439,7 @@ public sealed class NewPlayerTests
             }
         );
 
-    private static void WatchTheOpening(Player player, bool upright = false)
+    internal static void WatchTheOpening(Player player, bool upright = false)
     {
         player.Launch(tutorial: true);
         // A player who holds the device upright from the first launch.
@@ -425,7 +453,7 @@ public sealed class NewPlayerTests
     }
 
     /// <summary>Taps through the title cards, if they play, until the main screen shows.</summary>
-    private static void SkipTheOpening(Player player)
+    internal static void SkipTheOpening(Player player)
     {
         for (var taps = 0; !player.Sees(Widget.View<UIMainView>()); taps++)
         {
@@ -440,7 +468,7 @@ public sealed class NewPlayerTests
     /// <summary>The gold that a new commander starts with, as the currencies show it.</summary>
     private const string StartingGold = "1000";
 
-    private static void LeadToTheBattle(Player player, bool upright = false)
+    internal static void LeadToTheBattle(Player player, bool upright = false)
     {
         player.WaitFor(Widget.TextContaining("Welcome, commander.").In(Widget.Field("_txtDialog")), frames: 30 * 60);
         player.WaitSeconds(1);
@@ -474,7 +502,7 @@ public sealed class NewPlayerTests
     /// <summary>Waits for the hand to point at a target with its explanation, and presses what it points at.</summary>
     /// <param name="upright">The player holds the device upright throughout and never turns it.</param>
     /// <param name="act">What the player does with the target; a tap unless told otherwise.</param>
-    private static void Follow(
+    internal static void Follow(
         Player player,
         string target,
         string text,

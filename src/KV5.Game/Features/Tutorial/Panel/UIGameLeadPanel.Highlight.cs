@@ -153,9 +153,32 @@ public sealed partial class UIGameLeadPanel
         OnGetLineAngle(deltaTime);
     }
 
-    /// <summary>A target is in view while it and its parents are active and, for a control, not faded out.</summary>
-    private static bool IsInView(Transform target) =>
-        target.Owner.ActiveInHierarchy && (target is not RectTransform || CanvasGroup.AlphaAt(target) > 0);
+    /// <summary>
+    /// A target is in view while it and its parents are active and, for a control, not faded out nor covered by a
+    /// screen that has opened over it.
+    /// </summary>
+    private bool IsInView(Transform target) =>
+        target.Owner.ActiveInHierarchy
+        && (target is not RectTransform control || (CanvasGroup.AlphaAt(target) > 0 && !IsCovered(control)));
+
+    /// <summary>
+    /// Whether something outside this panel takes the touches at the middle of the target, as a screen opened over
+    /// it does. A target that takes no touches of its own there is never counted as covered.
+    /// </summary>
+    private bool IsCovered(RectTransform target)
+    {
+        var chosen = _pLeadObj.OrNull()?.Transform;
+        var covered = false;
+        foreach (var hit in Raycaster.CastAll(target.ScreenRect.Center))
+        {
+            if (hit.Object is not { } found || found.Transform.IsWithin(View.Transform))
+                continue;
+            if (found.Transform.IsWithin(target) || (chosen is not null && found.Transform.IsWithin(chosen)))
+                return covered;
+            covered = true;
+        }
+        return false;
+    }
 
     /// <summary>Takes the frame, the hole, the pointers and the text away until the target comes into view.</summary>
     private void HideUntilInView()
