@@ -31,7 +31,7 @@ public sealed class MercenaryTests
     }
 
     /// <summary>The two sample players who ask every new player are made friends.</summary>
-    private static void AcceptRequests(Player player)
+    internal static void AcceptRequests(Player player)
     {
         var social = QuenlorSocialManager.Instance;
         player.WaitUntil(() => social.friends?.Invitations.Accounts().Count(IsSamplePlayer) == 2);

@@ -1,0 +1,127 @@
+using KV5.Journeys.Friends;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.Activity.Dispatch;
+
+/// <summary>A team task of the dispatch board, played as a player plays it: each hero chosen by hand.</summary>
+public sealed class TeamDispatchTests
+{
+    private const uint TeamPoint = 101;
+    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104, 10105, 10106];
+
+    private static string Text(string key) => LocalizedText.Lookup(key);
+
+    private static PlayerDataManager Data => PlayerDataManager.GetInstance();
+
+    private static Widget TeamRow => Widget.View<UIOfferItemView>().Holding(Widget.Text(Text("explore_Point_101")));
+
+    private static EXPLORE_POINT_INFO? Point =>
+        Data.Player.GetExtendData().ExplorePointList.List.Find(point => point.PointID == TeamPoint);
+
+    private static List<UIOfferDeployHeroView> ShownRows() =>
+        [.. Scenes.FindAll<UIOfferDeployHeroView>().Where(row => row.Owner.ActiveInHierarchy)];
+
+    /// <summary>Presses the first shown row whose hero passes the test, and checks that it is placed.</summary>
+    private static void Choose(Player player, Func<CHeroInfo, bool> fits, string what)
+    {
+        var rows = ShownRows();
+        var index = rows.FindIndex(row => row._ctrller is { _bIsSel: false, _bIsDisable: false } c && fits(c.HeroInfo));
+        Assert.True(index >= 0, $"No hero to choose as {what}.");
+        var row = rows[index];
+        player.Press(Widget.Field("_btnClick").In(Widget.View<UIOfferDeployHeroView>().At(index)));
+        player.WaitUntil(() => row._ctrller!._bIsSel, what: $"{what} to be placed");
+    }
+
+    private static void OpenTheTeamBoard(Player player)
+    {
+        player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
+        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+        player.ScrollTo(Widget.TextContaining(Text("Raid_name_11_8")));
+        player.Press(Widget.TextContaining(Text("Raid_name_11_8")));
+        player.WaitForPanel(nameof(UIOfferPanel));
+        player.Press(Widget.Field("_btnTeam").In<UIOfferPanelView>());
+        player.WaitFor(TeamRow);
+    }
+
+    [Fact]
+    public Task TwoOwnHeroesAndAFriendsAreChosenSentAndComeBackWithTheReward() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    foreach (var stage in WonStages)
+                        account.RecordClear(account.Content.Stage(stage)!, 3);
+                    account.Points.Clear();
+                    account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamPoint });
+                }
+            );
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            MercenaryTests.AcceptRequests(player);
+            player.Press(Widget.Field("_btnClose").In<UIKV5FriendSystem>());
+            player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
+
+            OpenTheTeamBoard(player);
+            player.PictureBothWays("TeamBoard");
+            player.Press(Widget.Field("_btnStart").In(TeamRow));
+            player.WaitForPanel(nameof(UIOfferDeployPanel));
+            player.WaitFor(Widget.View<UIOfferDeployHeroView>());
+
+            // Upright, the task's two races are filled from the own heroes, one each.
+            player.Turn();
+            player.WaitSeconds(1);
+            Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 1, "a hero of the first race");
+            Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 2, "a hero of the second race");
+            // The team's last slot takes a friend's hero: its slot shows the heroes that friends lend.
+            player.Press(Widget.View<UIOfferHeroItemView>().At(2));
+            player.WaitFor(Widget.Field("_txtPlayerName").In<UIOfferDeployHeroView>());
+            player.WaitSeconds(1);
+            player.Picture("LentUpright");
+            Choose(player, hero => hero.GetCreatorID() != 0, "a friend's hero");
+            player.WaitSeconds(1);
+            player.Picture("TeamUpright");
+            player.Turn();
+            player.WaitSeconds(1);
+            player.Picture("Team");
+
+            player.Press(Widget.Field("_btnStart").In<UIOfferDeployPanelView>());
+            player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());
+            var sent = Point!.HeroList;
+            Assert.Equal(3, sent.Count);
+            Assert.Single(sent, hero => hero.OwnerID != Data.GetAccountID());
+            var own = sent.Where(hero => hero.OwnerID == Data.GetAccountID()).Select(hero => hero.HeroID).ToList();
+            Assert.All(
+                own,
+                hero => Assert.Equal((byte)HERO_STATUS_TYPE.HERO_STATUS_IN_EXPLORE, Data.GetHeroInfo(hero)!.GetStatus())
+            );
+            player.WaitFor(Widget.Field("_objDone").In(TeamRow));
+            player.PictureBothWays("UnderWay");
+
+            // An hour on the server's clock later the team is back; the board opened again offers the reward.
+            player.Server.Clock.Advance(TimeSpan.FromMinutes(61));
+            player.Press(Widget.Field("_btnClose").In<UIOfferPanelView>());
+            player.WaitUntilGone(Widget.View<UIOfferPanelView>());
+            player.Press(Widget.TextContaining(Text("Raid_name_11_8")));
+            player.WaitForPanel(nameof(UIOfferPanel));
+            player.Press(Widget.Field("_btnTeam").In<UIOfferPanelView>());
+            player.WaitFor(Widget.Field("_btnPick").In(TeamRow), frames: 30 * 10);
+            player.PictureBothWays("Back");
+            var gold = Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
+            player.Press(Widget.Field("_btnPick").In(TeamRow));
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.PictureBothWays("Reward");
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+            player.WaitUntil(() => Point is not { HeroList.Count: > 0 }, what: "the team to be freed");
+            // The team task of quality three pays 900 gold.
+            Assert.Equal(gold + 900, Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD));
+            Assert.All(own, hero => Assert.Equal(0, (int)Data.GetHeroInfo(hero)!.GetStatus()));
+            Assert.Empty(Data.OnGetUsedOfferHeros());
+            player.PictureBothWays("Claimed");
+        });
+}
