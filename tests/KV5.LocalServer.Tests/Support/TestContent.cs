@@ -15,28 +15,11 @@ internal static partial class TestContent
     public const uint Stamina = 20000003;
     public const uint Potion = 40000001;
     public const uint KnightItem = 21003001;
-    public const uint Sword = 60000001;
     public const uint Knight = 3001;
-    public const uint KnightLevelCap = 12;
-    public const uint KnightBandSkill = 101;
-    public const uint KnightCards = 3;
     public const uint Chest = 1;
-    public const uint ChestItem = 82000001;
-    public const uint KeyShard = 82000002;
-    public const uint ChoiceBox = 87100001;
-    public const uint ExpScroll = 83000001;
-    public const uint Hourglass = 86000001;
-    public const uint CrystalGlass = 86000002;
-    public const uint GoldGlass = 86000003;
     public const uint TownOutput = 2;
-    public const uint OutputCityId = 101;
-    public const uint CityOutputBag = 77;
-    public const uint OutputCityInterval = 60;
-    public const uint BuilderSlot = 1002;
     public const uint ClientVersion = 0x01020304;
     public const uint ResetHour = 5;
-    public const ulong KeptGuild = 900;
-    public const ulong KeptMember = 901;
 
     /// <summary>Does not compress, so that its config type takes several blocks.</summary>
     public static readonly byte[] Noise = MakeNoise();

@@ -7,6 +7,8 @@ namespace KV5.LocalServer.Tests;
 // is full, whose bots are of level 0 so that no ranking counts them; two technologies, the second of which asks for the first.
 internal static partial class TestContent
 {
+    public const ulong KeptGuild = 900;
+    public const ulong KeptMember = 901;
     public const ulong ApprovingGuild = 910;
     public const ulong ApprovingOfficer = 912;
     public const ulong ClosedGuild = 920;

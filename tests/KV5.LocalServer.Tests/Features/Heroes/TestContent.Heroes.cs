@@ -6,6 +6,10 @@ namespace KV5.LocalServer.Tests;
 // of his cards. Other features add his further ranks.
 internal static partial class TestContent
 {
+    public const uint KnightLevelCap = 12;
+    public const uint KnightBandSkill = 101;
+    public const uint KnightCards = 3;
+
     private sealed class HeroRows : Rows
     {
         public override void AddTo(ContentTables tables) =>

@@ -5,6 +5,15 @@ namespace KV5.LocalServer.Tests;
 // to these lists.
 internal static partial class TestContent
 {
+    public const uint Sword = 60000001;
+    public const uint ChestItem = 82000001;
+    public const uint KeyShard = 82000002;
+    public const uint ChoiceBox = 87100001;
+    public const uint ExpScroll = 83000001;
+    public const uint Hourglass = 86000001;
+    public const uint CrystalGlass = 86000002;
+    public const uint GoldGlass = 86000003;
+
     private sealed class ItemRows : Rows
     {
         public override void AddTo(ContentTables tables)

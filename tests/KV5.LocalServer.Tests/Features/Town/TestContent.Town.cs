@@ -2,6 +2,11 @@ namespace KV5.LocalServer.Tests;
 
 internal static partial class TestContent
 {
+    public const uint OutputCityId = 101;
+    public const uint CityOutputBag = 77;
+    public const uint OutputCityInterval = 60;
+    public const uint BuilderSlot = 1002;
+
     private static IEnumerable<BUILDING_CONFIG> TownBuildings() =>
         [
             new()
