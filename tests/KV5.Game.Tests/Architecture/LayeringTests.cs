@@ -1,0 +1,188 @@
+namespace KV5.Game.Tests.Architecture;
+
+/// <summary>
+/// References between the client's folders run one way: features use the shared folders, and the
+/// shared folders reach a feature only through a hook that they own. The namespaces span folders,
+/// so this test holds the direction instead of the compiler.
+/// </summary>
+public class LayeringTests
+{
+    private static readonly string[] SharedFolders = ["UI", "Battle", "Net", "Player"];
+
+    // What the client references: a feature type may share a name with one of theirs.
+    private static readonly string[] ReferencedProjects = ["KV5.Engine", "KV5.Core", "KV5.Protocol"];
+
+    /// <summary>A feature type that shared code still names, in at most so many files.</summary>
+    private sealed record Known(string Type, int Files, string Reason);
+
+    // Shorten this list; never grow it. A shared file that needs a feature goes through a hook in
+    // the shared folder, or moves into the feature when it serves that feature alone.
+    private static readonly Known[] KnownReaches =
+    [
+        new("ChatSystemWrapper", 2, "battle results and friend rows update and read the chat service's user cards"),
+        new("GMCommandCenterAckMsgHandlerInstance", 1, "the network manager registers the developer tools' replies"),
+        new("GamePlayLead", 39, "screens tell the tutorial what they show and ask it what is unlocked"),
+        new("HandBookRewardState", 1, "event rules give the handbook rows their reward state"),
+        new("HeroCenterCharacter", 1, "reward cards show a hero with the hero screens' model"),
+        new("MailState", 1, "the mail red dot reads a mail's state"),
+        new("NameCard", 1, "friend rows show the social service's name card"),
+        new("PromoteHeroesDisplay", 1, "the deploy widgets show the hero promotion display"),
+        new("SYSTEMKIND", 9, "the unlock ids that shared rules and battle buttons check"),
+        new("UIAchivmentCenterItemCtrl", 1, "event rules read the achievement rows' states"),
+        new("UIAchivmentRewardState", 1, "event rules give the achievement rows their reward state"),
+        new("UIBaseHeroAttributeView", 1, "the battle's hero attribute views derive from the hero screen's"),
+        new("UIBuildUpLimitItemCtrl", 1, "the limit rules build the guild tech's limit rows"),
+        new("UIDebugController", 1, "the global panel loads the developer overlay"),
+        new("UIEquipInfo", 1, "material items open the equipment info"),
+        new("UIEventInfo", 3, "event rules and battle results list the events of a stage"),
+        new("UIGameLeadPanel", 2, "battle notices and results wait while the tutorial is leading"),
+        new("UIHeroAttributeController", 1, "the battle's hero info shows the hero attribute controller"),
+        new("UIHeroDetailEquipPageCtrl", 1, "buff rules take attribute titles from the equipment page"),
+        new("UIHeroHandBookItemCtr", 1, "event rules read the handbook rows' states"),
+        new("UIHeroPubSceneCtrl", 1, "item replies tell the summoning scene what was gained"),
+        new("UIHeroPubShowCtrl", 2, "battle results and material items show a new hero"),
+        new("UIHeroPubShowData", 2, "battle results and material items show a new hero"),
+        new("UIMIssionRewardState", 1, "event rules give mission rows their reward state"),
+        new("UIMain3DWorldController", 2, "battle results leave advice for the world screen"),
+        new("UIMainPanel", 1, "event navigation switches the main screen's world map"),
+        new("UIMissionCenterCtrl", 3, "event rules, navigation and battle results read the mission centre"),
+        new("UIMissionCenterCtrlData", 1, "event navigation opens the mission centre on a tab"),
+        new("UIMissionCenterTab", 1, "event navigation opens the mission centre on a tab"),
+        new("UIMissionDailyBoxItemCtrl", 1, "the star stage panel shows the missions' reward boxes"),
+        new("UIMissionRows", 1, "battle results count progress as mission rows do"),
+        new("UINewMailPanelItemCrl", 1, "the mail red dot asks whether a mail is read"),
+        new("UIPVPFightLogCenter", 1, "the battle status knows a defence replay from the fight log"),
+        new("UIPlotTalkCtrl", 1, "the battle panel starts a stage's story talk"),
+        new("UIShopCenterCtrl", 2, "cost rules and event navigation open the shop"),
+        new("UIShopIAPBuyConfirmCtrl", 1, "the quick helper opens the purchase confirmation"),
+        new("UISignInItemsCenterCtrl", 1, "sign-in replies mark the day signed"),
+        new("UISigninActiveCtrl", 1, "sign-in replies show the reward"),
+        new("UIStoreCenterPanel", 1, "the top bar's store button opens the store"),
+        new("UIUnexceptGiftPageCtrl", 1, "event replies pop the surprise gift"),
+        new("UIWarehouseCenterCtrl", 1, "item rules sort items into the warehouse's tabs"),
+        new("UIWarehouseTypeInfo", 1, "item rules sort items into the warehouse's tabs"),
+        new("UIWorldTownTouchController", 2, "replies and event navigation drive the town screen"),
+        new("WarehouseType", 1, "item rules sort items into the warehouse's tabs"),
+        new("WorldMapCharacter", 1, "reward cards show a hero with the world map's model"),
+        new("WorldMapCtrller", 1, "event replies unlock world map areas"),
+        new("WorldTownDeploy", 1, "the stage menu sets the town's defence"),
+    ];
+
+    [Fact]
+    public void SharedFoldersNameNoFeatureTypeBeyondTheKnownOnes()
+    {
+        var files = SourceFiles("KV5.Game");
+        var referenced = ReferencedProjects.SelectMany(SourceFiles).Select(f => f.Text);
+        var homes = FolderReferences.FeatureTypes(files);
+        var byType = FolderReferences
+            .Find(files, SharedFolders, referenced)
+            .GroupBy(r => r.Type)
+            .ToDictionary(g => g.Key, g => g.Select(r => r.File).ToList());
+        var known = KnownReaches.ToDictionary(k => k.Type);
+        var faults = new List<string>();
+        foreach (var (type, users) in byType.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            if (!known.TryGetValue(type, out var entry))
+                faults.AddRange(users.Select(f => $"{f} names {type}, which {homes[type]} declares"));
+            else if (users.Count > entry.Files)
+                faults.Add(
+                    $"{type} is named by {users.Count} shared files, {entry.Files} known: {string.Join(", ", users)}"
+                );
+        }
+        foreach (var entry in KnownReaches.Where(k => !byType.ContainsKey(k.Type)))
+            faults.Add($"{entry.Type} is no longer named by shared code: remove its entry");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    public static TheoryData<string, string, string, string> Fixtures =>
+        new()
+        {
+            // shared file, feature file, what the shared file names (comma-separated)
+            { "class Screen { Lead _lead; }", "class Lead { }", "Lead", "a field's type" },
+            {
+                "class Screen { void Show() { VK5UI.Lead.Instance.Point(); Lead.Instance.Point(); } }",
+                "namespace VK5UI; class Lead { public static Lead Instance; public void Point() { } }",
+                "Lead",
+                "a static member, bare and qualified"
+            },
+            {
+                "class Screen { // Lead points here\n string Text = \"Lead\"; }",
+                "class Lead { }",
+                "",
+                "comments and strings"
+            },
+            {
+                "class Screen { Panel _p; void Show() { _p.Lead.Point(); _p?.Lead(); } }",
+                "class Lead { }",
+                "",
+                "a member of the same name after a dot"
+            },
+            {
+                "class Screen : Base { void Show() { Lead.Point(); Slot(); } } class Base { public Pointer Lead; }",
+                "class Lead { } class Slot { }",
+                "",
+                "an inherited member and a called method of the same name"
+            },
+            {
+                "partial class Shared { } class Screen { Shared _s; }",
+                "partial class Shared { }",
+                "",
+                "a partial type with a slice in a shared folder"
+            },
+            {
+                "class Screen { void Show(Kind kind) { if (kind == Kind.Hero) { } var x = (Kind)2; } }",
+                "enum Kind { Hero }",
+                "Kind",
+                "an enum in a parameter, a comparison and a cast"
+            },
+            {
+                "class Screen { Axis _axis; }",
+                "class Placement { private record struct Axis(float Anchor); }",
+                "",
+                "a private nested type, which only its own type can name"
+            },
+            {
+                "[Marked] class Screen { }",
+                "class MarkedAttribute : System.Attribute { }",
+                "MarkedAttribute",
+                "an attribute"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void FindsFeatureTypesNamedInSharedCodeOnly(string shared, string feature, string named, string why)
+    {
+        (string, string)[] files = [("UI/Screen.cs", shared), ("Features/Tutorial/Lead.cs", feature)];
+        var found = FolderReferences.Find(files, SharedFolders).Select(r => r.Type);
+        Assert.True(string.Join(",", found) == named, why);
+    }
+
+    [Fact]
+    public void FeatureFilesMayNameSharedTypes()
+    {
+        (string, string)[] files =
+        [
+            ("UI/Screen.cs", "class Screen { }"),
+            ("Features/Hero/Card.cs", "class Card : Screen { Screen _s; }"),
+        ];
+        Assert.Empty(FolderReferences.Find(files, SharedFolders));
+    }
+
+    private static List<(string Path, string Text)> SourceFiles(string projectName)
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "KV5.slnx")))
+            folder = folder.Parent ?? throw new DirectoryNotFoundException("The tests run outside the repository.");
+        var project = Path.Combine(folder.FullName, "src", projectName);
+        return Directory
+            .EnumerateFiles(project, "*.cs", SearchOption.AllDirectories)
+            .Select(p => Path.GetRelativePath(project, p).Replace('\\', '/'))
+            .Where(p =>
+                !p.StartsWith("obj/", StringComparison.Ordinal) && !p.StartsWith("bin/", StringComparison.Ordinal)
+            )
+            .Order(StringComparer.Ordinal)
+            .Select(p => (p, File.ReadAllText(Path.Combine(project, p))))
+            .ToList();
+    }
+}
