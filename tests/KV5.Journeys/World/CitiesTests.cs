@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.App;
 using KV5.Engine.Physics;
 using KV5.Engine.Rendering;
@@ -25,6 +26,18 @@ public sealed class CitiesTests
 
     private static UIWorldMapEventData Event(WORLD_MAP_EVENT_TYPE type, uint stage, CITY_INFO city) =>
         new(type, Stage(stage), city, BACK_GROUND_TYPE.FIGHT, 0, null, -1, null, "", null);
+
+    /// <summary>The counts of what the open city frame shows as made so far, smallest first.</summary>
+    private static string[] OutputShown(Player player) =>
+        [
+            .. player
+                .WaitFor(Widget.View<UIFrameView>())
+                .Get<UIFrameView>()!
+                ._outputList.Owner.GetAllInChildren<UIItemMaterialView>()
+                .Where(item => item.Owner.ActiveInHierarchy)
+                .Select(item => item._txtMaterialCount.text)
+                .OrderBy(count => int.Parse(count, CultureInfo.InvariantCulture)),
+        ];
 
     /// <summary>
     /// Where a tap finds the model of a stage's slot on the map, once the map has built it and the camera has stopped:
@@ -78,6 +91,7 @@ public sealed class CitiesTests
         {
             player.ReadsNotices = true;
             player.Launch();
+            player.StopTheClocks();
             player.Server.Prepare(
                 DeviceInfo.Id,
                 account =>
@@ -103,7 +117,8 @@ public sealed class CitiesTests
             // The battle that won it would have told the client as much.
             PlayerDataManager.GetInstance().GetPlayerInfo()!.OnUpDateBattleStageRecord(Outpost, 3);
 
-            // Half an hour later the player opens the map and taps the outpost, which offers its next level.
+            // Half an hour later the player opens the map and taps the outpost: it has yielded three times its first
+            // level's 15 gold and 6 wood, and offers its next level.
             player.Server.Clock.Advance(TimeSpan.FromMinutes(30));
             var (gold, wood) = Held(player);
             player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
@@ -111,16 +126,30 @@ public sealed class CitiesTests
             player.Tap(SlotOnScreen(player, Outpost));
             player.WaitFor(Widget.View<UIFrameView>());
             Assert.Equal("Outpost,level 1", player.Read("txt_cityInfoDetail"));
+            player.WaitUntil(() => OutputShown(player) is ["18", "45"], what: "three yields made");
             Assert.Equal("400", player.Read("txt_UpgradeMaterialCount"));
             Assert.Equal("Needs player level 3", player.Read("_txtCityUpgradeLimit"));
             player.PictureBothWays("Outpost");
+
+            // Collecting pays it and starts the count again; with nothing made, another press only says so.
+            player.Press("_btnCollect");
+            player.WaitFor(Widget.Text("Nothing made yet.").In<UIFrameView>());
+            Assert.Equal((gold + 45, wood + 18), Held(player));
+            player.WaitUntil(() => OutputShown(player) is [], what: "the output counted again");
+            player.Press("_btnCollect");
+            player.WaitUntil(() => player.Count(Widget.Text("Nothing made yet.")) == 2, what: "the hint beside the frame");
+            Assert.Equal(1, player.TimesAsked("PickCityOutput"));
+            // Ten minutes on, the frame left open shows the next yield.
+            player.Server.Clock.Advance(TimeSpan.FromMinutes(10));
+            player.WaitUntil(() => OutputShown(player) is ["6", "15"], what: "the next yield");
+
+            // The upgrade takes its wood and collects what the city made, now at its second level's 30 gold and 12.
             player.Press("_btnEnterCity");
             player.WaitFor(Widget.Text("The city has been upgraded."));
             player.WaitUntil(() => player.Read("txt_cityInfoDetail") == "Outpost,level 2", what: "the new level");
-            player.WaitUntil(() => player.TimesAsked("PickCityOutput") == 1, what: "the output collected");
-            // The upgrade's 400 wood, and three yields of the second level's 30 gold and 12 wood.
-            player.WaitSeconds(1);
-            Assert.Equal((gold + 3 * 30, wood - 400 + 3 * 12), Held(player));
+            player.WaitUntil(() => player.TimesAsked("PickCityOutput") == 2, what: "the output collected");
+            player.WaitUntil(() => OutputShown(player) is [], what: "the output counted again");
+            Assert.Equal((gold + 45 + 30, wood + 18 - 400 + 12), Held(player));
             player.Press(Widget.Field("_btnClose").In<UIFrameView>());
             player.WaitUntilGone(Widget.View<UIFrameView>());
 

@@ -90,6 +90,10 @@ public sealed partial class UIMainPanel
             case UIMessageCityBeBesiegeNotify { _TargetID: not 0 } siege:
                 OnCityBesieged(siege._CityID);
                 break;
+            // A besieged city chosen in the fight log opens its siege.
+            case UIMessageUIFightLogClick { _info: { _type: UIBattleRecordInfoType.BesiegedCity } besieged }:
+                HeldCityFrames.Open(besieged._CityID);
+                break;
             default:
                 if ((EUIMessage)msg.GetMsgId() == EUIMessage.VipChangeNotify && Data.GetPlayerInfo() is { } player)
                     ShowVip(player);

@@ -27,6 +27,15 @@ public sealed partial class PlayerAckMsgHandlerInstance
         return Post(new UIMessageQueryCityUpgradeAck(Result, CityID, CityInfoPacket));
     }
 
+    /// <summary>A city's output was paid: its count starts again from now, and its frame is told.</summary>
+    public int PickCityOutputAck(short Result, uint CityID, CSmartStruct RewardPacket)
+    {
+        if (!SucceededOrShow(Result, "PickCityOutputAck Error:"))
+            return Handled;
+        Model.OnPickCityOutputAck(CityID);
+        return Post(new UIMessagePickCityOutputAck(Result, CityID, RewardPacket));
+    }
+
     public int BeBesiegeNotify(uint CityID, ulong TargetID)
     {
         Model.OnBeBesiegeNotify(CityID, TargetID);

@@ -1,8 +1,15 @@
 namespace VK5UI;
 
-/// <summary>A city already taken: its kind and level, what its next level costs and needs, and the upgrade.</summary>
+/// <summary>
+/// A city already taken: its kind and level, what it has made since its output was last collected and the collection,
+/// what its next level costs and needs, and the upgrade.
+/// </summary>
 public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
 {
+    private const int OutputIconSize = 88;
+    private readonly List<UIItemMaterialCtrl> _outputIcons = [];
+    private uint _shownYields = uint.MaxValue;
+    private bool _collecting;
     private readonly Action<bool>? _closeClickCall;
     private readonly Action<Transform>? _loadCallBack;
     private UIWorldMapEventData _record;
@@ -37,6 +44,7 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(() => _closeClickCall?.Invoke(false));
         View._btnEnterCity.OnClick.AddListener(OnClickCityLevelUp);
+        View._btnCollect.OnClick.AddListener(OnClickCollect);
         GetCityConfig();
         CheckCityType();
         _loadCallBack?.Invoke(view.Transform);
@@ -69,6 +77,82 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
             enough && met ? "gy_bun" : "gy_bun_h"
         );
         View.txt_cityDialog.text = stage?.Description ?? "";
+        ShowOutput();
+    }
+
+    /// <summary>How many times the city has yielded its bag since its output was last collected, as the server counts.</summary>
+    private uint Yields()
+    {
+        if (_cityInfo is not { } city || NextLevel is not { OutputInterval: > 0 } level)
+            return 0;
+        var now = ServerTime.GetTime();
+        var yields = now > city.UpdateStartTime ? (now - city.UpdateStartTime) / level.OutputInterval : 0;
+        return level.MaxOutput > 0 ? Math.Min(yields, level.MaxOutput) : yields;
+    }
+
+    /// <summary>What the city has made since its output was last collected.</summary>
+    public List<SIMPLE_ITEM_INFO> Waiting()
+    {
+        var yields = Yields();
+        if (yields == 0 || NextLevel is not { } level)
+            return [];
+        return
+        [
+            .. ConfigDataManager
+                .GetInstance()
+                .GetShowItemDropPrompt(level.OutputBagID)
+                .Select(item => new SIMPLE_ITEM_INFO
+                {
+                    ItemTypeID = item.ItemTypeID,
+                    Count = uint.CreateSaturating((ulong)item.Count * yields),
+                })
+                .Where(item => item.Count > 0),
+        ];
+    }
+
+    private void ShowOutput()
+    {
+        _shownYields = Yields();
+        foreach (var icon in _outputIcons)
+            icon.Destroy();
+        _outputIcons.Clear();
+        var waiting = Waiting();
+        View._objCityOutput.Active = _cityInfo is not null;
+        View._txtCityOutputNone.Owner.Active = waiting.Count == 0;
+        foreach (var item in waiting)
+        {
+            var icon = new UIItemMaterialCtrl(
+                new(item.ItemTypeID, item.Count.ToString(CultureInfo.InvariantCulture), size: OutputIconSize),
+                this
+            );
+            icon.Load(View._outputList);
+            _outputIcons.Add(icon);
+        }
+        View._btnCollect.Get<Image>()?.Sprite = LoadAsset<Sprite>(
+            UIAssetName.ab_CommonUI,
+            waiting.Count > 0 ? "gy_bun" : "gy_bun_h"
+        );
+    }
+
+    /// <summary>The output grows while the frame is open.</summary>
+    protected override void Tick(float fDeltaTime)
+    {
+        if (HasView && Yields() != _shownYields)
+            ShowOutput();
+    }
+
+    /// <summary>Collects what the city has made; with nothing made yet, says so.</summary>
+    public void OnClickCollect()
+    {
+        if (_cityInfo is not { } city)
+            return;
+        if (Waiting().Count == 0)
+        {
+            UIQuickHelper.ShowHint("Map_Frame_NoOutput");
+            return;
+        }
+        _collecting = true;
+        NetworkManager.GetInstance().GetPlayerMsgCaller().PickCityOutput(city.CityID);
     }
 
     private bool SetCityUpgrade()
@@ -134,6 +218,15 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
             NetworkManager.GetInstance().GetPlayerMsgCaller().PickCityOutput(city.CityID);
             CheckCityType();
         }
+        else if (msg is UIMessagePickCityOutputAck { _result: 0 } picked && picked._cityID == _cityInfo?.CityID && HasView)
+        {
+            _cityInfo = Data.TownInfo.CityList.Find(owned => owned.CityID == picked._cityID) ?? _cityInfo;
+            // What the upgrade collected on its own goes without a word; what the player asked for is shown.
+            if (_collecting)
+                UIManagerEx.Post(new UIMessageHintRewardCommon(picked._rewardPacket));
+            _collecting = false;
+            ShowOutput();
+        }
         return base.HandleMessage(msg);
     }
 }
@@ -150,5 +243,9 @@ public sealed class UIFrameView : UIViewBaseEx
     public Button _btnEnterCity = null!;
     public Button _btnClose = null!;
     public SceneObject _objUpgradeMaterial = null!;
+    public SceneObject _objCityOutput = null!;
+    public Transform _outputList = null!;
+    public LocalizedText _txtCityOutputNone = null!;
+    public Button _btnCollect = null!;
     public Transform _cityInfoLayout = null!;
 }
