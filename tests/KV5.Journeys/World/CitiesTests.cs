@@ -4,7 +4,6 @@ using KV5.Engine.Physics;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
-using static GamePlay.UIWorldMapEventCenter;
 
 namespace KV5.Journeys.World;
 
@@ -21,11 +20,6 @@ public sealed class CitiesTests
 
     private static CITY_INFO? Held(uint id) =>
         PlayerDataManager.GetInstance().TownInfo.CityList.Find(city => city.CityID == id);
-
-    private static BATTLE_STAGE_CONFIG Stage(uint id) => ConfigDataManager.GetInstance().GetBattleStageConfigByID(id)!;
-
-    private static UIWorldMapEventData Event(WORLD_MAP_EVENT_TYPE type, uint stage, CITY_INFO city) =>
-        new(type, Stage(stage), city, BACK_GROUND_TYPE.FIGHT, 0, null, -1, null, "", null);
 
     /// <summary>The counts of what the open city frame shows as made so far, smallest first.</summary>
     private static string[] OutputShown(Player player) =>
@@ -137,7 +131,10 @@ public sealed class CitiesTests
             Assert.Equal((gold + 45, wood + 18), Held(player));
             player.WaitUntil(() => OutputShown(player) is [], what: "the output counted again");
             player.Press("_btnCollect");
-            player.WaitUntil(() => player.Count(Widget.Text("Nothing made yet.")) == 2, what: "the hint beside the frame");
+            player.WaitUntil(
+                () => player.Count(Widget.Text("Nothing made yet.")) == 2,
+                what: "the hint beside the frame"
+            );
             Assert.Equal(1, player.TimesAsked("PickCityOutput"));
             // Ten minutes on, the frame left open shows the next yield.
             player.Server.Clock.Advance(TimeSpan.FromMinutes(10));
@@ -153,9 +150,16 @@ public sealed class CitiesTests
             player.Press(Widget.Field("_btnClose").In<UIFrameView>());
             player.WaitUntilGone(Widget.View<UIFrameView>());
 
-            // The main city came under siege when the outpost fell; its frame asks who besieges it.
+            // The main city came under siege when the outpost fell. Back on the main screen the fight log names it,
+            // and choosing it opens its siege frame, which asks who besieges it.
             player.WaitUntil(() => Held(MainCity) is { BesiegerID: not 0 }, what: "the siege");
-            ResetCurPanel(Event(WORLD_MAP_EVENT_TYPE.MAIN_CITY_SAVE, MainCity, Held(MainCity)!));
+            player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
+            player.WaitUntilGone(Widget.View<UIOutDoorsView>());
+            player.Press(Widget.Field("BtnBattleLog").In<UIMainView>());
+            player.WaitFor(Widget.View<UIFightLogDefPageView>());
+            player.Wait(30);
+            player.Picture("Log");
+            player.Press(Widget.Text("Highcrest is under siege").In<UIFightLogPageItemView>());
             player.WaitFor(Widget.View<UIFramePVP>());
             player.WaitUntil(() => player.Read("_name").Length > 0, what: "the besieger's name");
             Assert.Equal(1, player.TimesAsked("GetCityBesiegerInfo"));

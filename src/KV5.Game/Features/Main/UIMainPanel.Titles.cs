@@ -65,7 +65,8 @@ public sealed partial class UIMainPanel
                 sound = "event:/UI/Achievement_Sound";
                 break;
             case "ARCHIVES":
-                new UIFightLogCenterCtrl(this).Load(View.ObjLeftPanel.Transform);
+                // The log stands over the whole main screen, its box at the left; the left panel is too small to hold it.
+                new UIFightLogCenterCtrl(this).Load(View.Owner.Transform);
                 sound = "event:/UI/UI_ReportOpen";
                 break;
             case "ANNOUNCEMENTS":

@@ -20,6 +20,8 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
+        // The log lies over whatever the screen that holds it shows.
+        view.Transform.MoveToLast();
         OnCheckScale(UIModuleExShowMode.Side, view);
         _def_panel = new UIFightLogDefPageCtrl(this);
         _atk_panel = new UIFightLogAtkPageCtrl(this);

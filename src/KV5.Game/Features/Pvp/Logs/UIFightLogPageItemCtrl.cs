@@ -93,8 +93,7 @@ public sealed class UIFightLogPageItemCtrl(
             case UIBattleRecordInfoType.BesiegedCity:
                 View._img_bk.Owner.Active = true;
                 View._img_hero_bk.Owner.Active = true;
-                if (_ui_battle_record_info.GetTargetInfo() is not { } besieger)
-                    return;
+                // The city is named whether or not its besieger's battle is on record yet.
                 if (UIDataTools.GetCityInfoWithID(_ui_battle_record_info._CityID) is { } city)
                     View._label_name.SetStringFormat(
                         "SLGMap_Des_11",
@@ -103,6 +102,8 @@ public sealed class UIFightLogPageItemCtrl(
                             ConfigDataManager.GetInstance().GetBattleStageConfigByID(city.CityID)?.Name
                         )
                     );
+                if (_ui_battle_record_info.GetTargetInfo() is not { } besieger)
+                    return;
                 ShowPlayer(besieger.PlayerInfo);
                 ShowTime(_ui_battle_record_info._battle_record_info!.RecordTime);
                 break;

@@ -218,7 +218,11 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
             NetworkManager.GetInstance().GetPlayerMsgCaller().PickCityOutput(city.CityID);
             CheckCityType();
         }
-        else if (msg is UIMessagePickCityOutputAck { _result: 0 } picked && picked._cityID == _cityInfo?.CityID && HasView)
+        else if (
+            msg is UIMessagePickCityOutputAck { _result: 0 } picked
+            && picked._cityID == _cityInfo?.CityID
+            && HasView
+        )
         {
             _cityInfo = Data.TownInfo.CityList.Find(owned => owned.CityID == picked._cityID) ?? _cityInfo;
             // What the upgrade collected on its own goes without a word; what the player asked for is shown.
