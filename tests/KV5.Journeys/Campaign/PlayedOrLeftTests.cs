@@ -91,10 +91,14 @@ public sealed class PlayedOrLeftTests
     [Fact]
     public Task EachStagePlayedWellIsWon() => EachStage(played: true);
 
-    /// <summary>Logs a new commander in whose first stages of the main line are won, to the main screen.</summary>
+    /// <summary>
+    /// Logs a new commander in whose first stages of the main line are won, to the main screen. The server draws the
+    /// stages' pay with the battles' seed, so that the gold, and the heroes raised with it, are the same on every run:
+    /// drawn afresh each time, they would make a fight nobody touches turn out otherwise from one run to the next.
+    /// </summary>
     internal static void EnterPast(Player player, int stages)
     {
-        player.Launch();
+        player.Launch(options => options with { Seed = Player.BattleSeed });
         player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(stages));
         player.FinishEntering();
         PassTheSurprisePack(player);
@@ -115,10 +119,10 @@ public sealed class PlayedOrLeftTests
     }
 
     /// <summary>
-    /// How a fight ended: who won, the share of hit points each side kept, the seconds it lasted, and the spell energy
-    /// that was left unspent.
+    /// How a fight ended: who won, the share of hit points each side kept, the seconds it lasted, the spell energy that
+    /// was left unspent, and the tick of the battle's logic at which it ended.
     /// </summary>
-    internal readonly record struct Outcome(bool Won, float Own, float Enemy, float Seconds, float Energy)
+    internal readonly record struct Outcome(bool Won, float Own, float Enemy, float Seconds, float Energy, int Tick)
     {
         public override string ToString() =>
             string.Create(
@@ -151,29 +155,31 @@ public sealed class PlayedOrLeftTests
         );
         var speed = fastest ? SpeedUp(player) : 1;
         EnemiesWearTheEnemysFrame();
-        var frames = 0;
+        // However long the device's frames, the player looks the field over as often in the fight's own time.
+        var wait = Math.Max(1, (int)MathF.Round(OrderEvery / player.FrameSeconds / speed));
+        var seconds = 0f;
         while (!GamePlayEngine.Current.IfGameOver())
         {
-            Assert.True(frames < LongestFight * Player.FramesPerSecond, "The fight never ended.");
+            Assert.True(seconds < LongestFight, "The fight never ended.");
             // A stage's leader may speak in the middle of the fight, which stands still until the talk is read.
             if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
                 player.ReadTheTalk();
             if (played)
                 GiveOrders(player);
-            var wait = (int)(OrderEvery * Player.FramesPerSecond / speed);
             player.Wait(wait);
-            frames += wait * speed;
+            seconds += wait * player.FrameSeconds * speed;
         }
         var battle = GamePlayBattleRuntimeData.Current;
         var outcome = new Outcome(
             battle.GameOverResult,
             battle.GetSideHpRatio((int)TeamSide.BLUE),
             battle.GetSideHpRatio((int)TeamSide.RED),
-            frames / (float)Player.FramesPerSecond,
-            ManualSpellManager.Get()?.Energy ?? 0
+            seconds,
+            ManualSpellManager.Get()?.Energy ?? 0,
+            GamePlayEngine.Current._nGameLogicFrame
         );
         var back = outcome.Won ? Widget.Text("Continue") : Widget.Field("_btnClose");
-        player.WaitFor(back, frames: 30 * 30);
+        player.WaitFor(back, frames: (int)(30 / player.FrameSeconds));
         player.WaitSeconds(3);
         // A new level of the commander is shown on the way back, and goes at a tap.
         player.WaitUntil(
