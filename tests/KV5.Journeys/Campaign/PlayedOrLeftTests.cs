@@ -358,7 +358,11 @@ public sealed class PlayedOrLeftTests
         && Screen.SafeArea.Contains(seen.AsVector2())
         && Raycaster.Cast(seen.AsVector2()).Object?.GetInParents<Selectable>() is null;
 
-    private static bool IsStanding(Team team) => team.Def.ConstGetHero()?.Def is { IsHpZero: false };
+    /// <summary>Whether a team fights on: its hero stands, or, in a band led by none, one of its soldiers.</summary>
+    private static bool IsStanding(Team team) =>
+        team.Def.ConstGetHero()?.Def is { } hero
+            ? !hero.IsHpZero
+            : team.Def.ConstGetAllMembers().Any(member => !member.Def.IsHpZero);
 
     /// <summary>Drags the battle's spell, where it is ready, onto the enemy with the most hit points in view.</summary>
     private static void DropTheStar(Player player)

@@ -19,6 +19,19 @@ public sealed class HoldThePassTests
     /// <summary>Frames between two rounds of orders.</summary>
     private const int OrderFrames = 60;
 
+    /// <summary>The heroes' spells cast, at the least, in a fight of three waves: one a wave.</summary>
+    private const int MinimumCasts = 3;
+
+    /// <summary>The buttons of the heroes' spells that are ready.</summary>
+    private static List<UIBattleHeroSpellController> ReadySpells() =>
+        [
+            .. Scenes
+                .FindAll<UIBattleHeroSpellView>()
+                .Select(view => view._controller)
+                .OfType<UIBattleHeroSpellController>()
+                .Where(spell => spell._bSpellReady),
+        ];
+
     /// <summary>The banner over a beaten wave never lies over the count of the waves.</summary>
     private static void RibbonsStandClearOfTheWaves()
     {
@@ -60,13 +73,16 @@ public sealed class HoldThePassTests
             // The waves come one after another; the player sends his troops onto each and casts what is ready.
             var waves = new HashSet<uint>();
             var counted = new HashSet<string>();
+            var casts = 0;
             for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
             {
                 Assert.True(order < LongestFight, "The pass's fight never ended.");
                 foreach (var team in TeamManager.Current.GetTeamsBySide(TeamSide.RED))
                     waves.Add(team.Def.HeroId);
                 counted.Add(player.Read(Widget.Field("_txtTDwaveNum")));
+                var ready = ReadySpells();
                 PlayedOrLeftTests.GiveOrders(player);
+                casts += ready.Count(spell => !spell._bSpellReady && !spell.Hero.IsHpZero);
                 for (var frame = 0; frame < OrderFrames && !GamePlayEngine.Current.IfGameOver(); frame++)
                 {
                     player.Wait();
@@ -77,6 +93,8 @@ public sealed class HoldThePassTests
             // The ogre leads the last wave, so every wave came, and the bar counted each.
             Assert.Contains(2101u, waves);
             Assert.Superset(new HashSet<string> { "1", "2", "3" }, counted);
+            // A wave comes down from far off, out of the heroes' reach; once it closes on them, their spells are cast.
+            Assert.True(casts >= MinimumCasts, $"The heroes cast {casts} spells in the pass.");
 
             player.WaitFor(Widget.Text("Continue"), frames: 30 * 60);
             player.WaitSeconds(2);
