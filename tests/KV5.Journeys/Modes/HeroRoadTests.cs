@@ -155,6 +155,7 @@ public sealed class HeroRoadTests
             var yaw = Camera.Main!.Transform.Rotation.Euler.Y;
             var field = new Vector2(Screen.Width * 0.75f, Screen.Height * 0.45f);
             player.Drag(field, field + new Vector2(Screen.Width * 0.15f, 0));
+            HeroesStandClearOfTheControls(player);
             Assert.True(
                 MathF.Abs(Maths.DeltaAngle(yaw, Camera.Main.Transform.Rotation.Euler.Y)) > 10,
                 "A drag over the field did not turn the camera."
@@ -166,6 +167,44 @@ public sealed class HeroRoadTests
                 what: "the camera to turn back behind the hero"
             );
         });
+
+    /// <summary>The ways, as the stick is pushed, that the steered hero walks while the other follows.</summary>
+    private static readonly Vector2[] Ways = [new(0, -1), new(1, 0), new(0, 1), new(-1, 0), new(0.7f, 0.7f)];
+
+    /// <summary>Seconds that the steered hero walks each way.</summary>
+    private const float WalkSeconds = 2;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheHeroWhoFollowsOnTheSecondRoadStaysClearOfTheControls(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OpenRoad(player, 1);
+                if (upright)
+                    player.Turn();
+                player.WaitSeconds(1);
+                foreach (var way in Ways)
+                {
+                    var stick = Sight.AreaOf(Widget.View<UIItemDirectionJoystickView>().FindShown().Single()).Center;
+                    player.Drag(
+                        () =>
+                        {
+                            for (var frame = 0; frame < WalkSeconds * Player.FramesPerSecond; frame++)
+                            {
+                                player.Wait();
+                                HeroesStandClearOfTheControls(player);
+                            }
+                        },
+                        stick,
+                        stick + (way * StickReach)
+                    );
+                }
+                player.Picture("Followed");
+            },
+            upright ? "Upright" : "Landscape"
+        );
 
     [Fact]
     public Task TheRoadsTrackBeginsAtTheFirstRoad() =>
@@ -438,6 +477,7 @@ public sealed class HeroRoadTests
                     pictured = true;
                 }
             }
+            HeroesStandClearOfTheControls(player);
             // The fight is pictured in its thick, both ways up; the camera still follows the hero, and no director
             // takes it away.
             if (turn is PictureTurn or UprightPictureTurn)
@@ -452,6 +492,38 @@ public sealed class HeroRoadTests
         Input.Enqueue(InputEvent.KeyUp(Key.A));
         player.WaitUntil(() => engine.IfGameOver(), frames: 30 * 10, what: "the road to end");
     }
+
+    /// <summary>The controls over the field, under which no hero of the player's may walk out of sight.</summary>
+    private static readonly Widget[] Controls =
+    [
+        Widget.Field("BtnSpell1").In<UIBattle2DBattle2DMusouView>(),
+        Widget.View<UIItemAttackJoystickView>(),
+        Widget.View<UIItemDirectionJoystickView>(),
+    ];
+
+    /// <summary>Neither the steered hero nor the one who follows it stands under a button or a stick.</summary>
+    private static void HeroesStandClearOfTheControls(Player player)
+    {
+        foreach (var team in TeamManager.Current.MusouTeams ?? [])
+        {
+            if (team.Def.ConstGetHero()?.Def is not { IsHpZero: false } hero)
+                continue;
+            if (Camera.Main?.WorldToScreen(hero.Pos + (Vector3.Up * HeroMiddle)) is not { Z: > 0 } seen)
+                continue;
+            foreach (var control in Controls)
+            foreach (var shown in control.FindShown())
+            {
+                var area = Sight.AreaOf(shown);
+                Assert.False(
+                    area.Contains(seen.AsVector2()),
+                    $"Hero {hero._teamDef.HeroId} stands under {control} at {area}, on a {Screen.Width}x{Screen.Height} screen."
+                );
+            }
+        }
+    }
+
+    /// <summary>Metres above its feet where a hero's body is seen.</summary>
+    private const float HeroMiddle = 1;
 
     /// <summary>
     /// The foe fought last while it stands near, else the nearest: a hero that turns to whichever foe is a step nearer
