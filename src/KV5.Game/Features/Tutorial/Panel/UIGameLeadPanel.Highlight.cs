@@ -162,22 +162,39 @@ public sealed partial class UIGameLeadPanel
         && (target is not RectTransform control || (CanvasGroup.AlphaAt(target) > 0 && !IsCovered(control)));
 
     /// <summary>
-    /// Whether something outside this panel takes the touches at the middle of the target, as a screen opened over
-    /// it does. A target that takes no touches of its own there is never counted as covered.
+    /// Whether another screen takes the touches at the middle of the target, as one opened over it does; what the
+    /// target's own screen lays over it does not count. A target that takes no touches of its own there is never
+    /// counted as covered.
     /// </summary>
     private bool IsCovered(RectTransform target)
     {
         var chosen = _pLeadObj.OrNull()?.Transform;
+        var home = ScreenOf(target);
         var covered = false;
         foreach (var hit in Raycaster.CastAll(target.ScreenRect.Center))
         {
-            if (hit.Object is not { } found || found.Transform.IsWithin(View.Transform))
+            if (
+                hit.Object is not { } found
+                || found.Transform.IsWithin(View.Transform)
+                || (home is not null && found.Transform.IsWithin(home) && !found.Transform.IsWithin(target))
+            )
                 continue;
             if (found.Transform.IsWithin(target) || (chosen is not null && found.Transform.IsWithin(chosen)))
                 return covered;
             covered = true;
         }
         return false;
+    }
+
+    /// <summary>The view of the shown screen that holds the target, if any does.</summary>
+    private Transform? ScreenOf(Transform target)
+    {
+        foreach (var panel in UIManagerEx.Current.ShowingPanels)
+        {
+            if (panel != this && panel.HasView && target.IsWithin(panel._pViewObject.Transform))
+                return panel._pViewObject.Transform;
+        }
+        return null;
     }
 
     /// <summary>Takes the frame, the hole, the pointers and the text away until the target comes into view.</summary>
