@@ -92,6 +92,36 @@ public sealed class PlayedOrLeftTests
     public Task EachStagePlayedWellIsWon() => EachStage(played: true);
 
     /// <summary>
+    /// Two new commanders past the same stages are paid alike, raise their heroes alike and, leaving the next stage
+    /// alone, lose it alike: a run on a busy machine tells of the same fights as one on a quiet machine.
+    /// </summary>
+    [Fact]
+    public async Task EveryRunFightsTheSameFights()
+    {
+        const int stage = 14;
+        var runs = new List<string>();
+        for (var run = 1; run <= 2; run++)
+            await Journey.Run(
+                player =>
+                {
+                    EnterPast(player, stage - 1);
+                    var paid = RaisedCampaignTests.Gold();
+                    RaisedCampaignTests.RaiseTheHeroes(player);
+                    var levels = RaisedCampaignTests.Levels();
+                    var outcome = Fight(player, played: false);
+                    runs.Add(
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"{paid} gold, heroes {levels}: {outcome} at tick {outcome.Tick}, enemy {outcome.Enemy:R}"
+                        )
+                    );
+                },
+                $"{nameof(EveryRunFightsTheSameFights)}-{run}"
+            );
+        Assert.True(runs[0] == runs[1], $"Two runs went otherwise.\n{string.Join("\n", runs)}");
+    }
+
+    /// <summary>
     /// Logs a new commander in whose first stages of the main line are won, to the main screen. The server draws the
     /// stages' pay with the battles' seed, so that the gold, and the heroes raised with it, are the same on every run:
     /// drawn afresh each time, they would make a fight nobody touches turn out otherwise from one run to the next.

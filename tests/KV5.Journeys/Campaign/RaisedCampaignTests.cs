@@ -69,7 +69,7 @@ public sealed class RaisedCampaignTests
     private static int StageNumber() =>
         (int)ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.CurCityStageID)!.Sequence;
 
-    private static uint Gold() => PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold);
+    internal static uint Gold() => PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Gold);
 
     /// <summary>The heroes' levels, highest first, for the record of each stage.</summary>
     internal static string Levels() =>
