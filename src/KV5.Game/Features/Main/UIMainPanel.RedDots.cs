@@ -78,18 +78,11 @@ public sealed partial class UIMainPanel
         View._img_TownNot.OnShowNum(waits ? 1 : 0);
     }
 
-    /// <summary>Asks for what the red dots of outdoors, the shops and the battle pass need.</summary>
+    /// <summary>Asks for what the entries' red dots need (outdoors, the shops, the battle pass).</summary>
     public void QueryTipInfo()
     {
-        var server = NetworkManager.Server;
-        if (Data.GetRogueAInfo() is null)
-            server.GetRogueInfo();
-        server.GetExplorePointList();
-        foreach (var shop in (uint[])[FirstChargeMainEntry.Shop, .. ShopMainEntry.GiftShops])
-            if (Data.OnGetShopData(shop) is null)
-                server.GetShopInfo(shop);
-        server.GetActiveRewardPoint(0);
-        server.GetActiveRewardPoint(1);
+        foreach (var entry in _entries)
+            entry.Query();
     }
 
     public void QueryUnexceptGiftSaveData()
@@ -191,8 +184,6 @@ public sealed partial class UIMainPanel
     /// <summary>A surprise-gift shop's data: once all have come, their buttons.</summary>
     private void OnShopData(uint shop)
     {
-        if (shop == FirstChargeMainEntry.Shop || ShopMainEntry.GiftShops.Contains(shop))
-            return;
         if (!UIDataTools.GetIsUnexceptShopByID(shop))
             return;
         _isHaveShopData[shop] = true;

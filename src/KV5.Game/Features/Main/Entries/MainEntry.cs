@@ -58,6 +58,9 @@ public abstract class MainEntry
     /// <summary>Works the red dot out again; the main screen asks once its template has loaded.</summary>
     public virtual void ShowDot() { }
 
+    /// <summary>Asks the server for what the dot needs; once the template has loaded, and again after a reconnect.</summary>
+    public virtual void Query() { }
+
     /// <summary>Listens to named events for as long as the template is loaded.</summary>
     public virtual void Listen(UIEventListeners events) { }
 

@@ -5,14 +5,19 @@ namespace VK5UI;
 /// <summary>The first-charge pack, until it is bought; lit once the player has paid.</summary>
 public sealed class FirstChargeMainEntry : MainEntry
 {
-    /// <summary>The first-charge shop.</summary>
-    public const uint Shop = 1012;
+    private const uint Shop = 1012;
 
     private const uint FirstChargeItem = 10000016;
 
     public override string ButtonName => nameof(UIMainView.BtnFirstCharge);
 
     public override void OnClick() => Open(UIModuleEx.UIFirstCharge, null, UIModuleExShowMode.None);
+
+    public override void Query()
+    {
+        if (PlayerDataManager.GetInstance().OnGetShopData(Shop) is null)
+            NetworkManager.Server.GetShopInfo(Shop);
+    }
 
     public override void ShowDot()
     {

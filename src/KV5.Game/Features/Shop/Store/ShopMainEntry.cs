@@ -22,10 +22,17 @@ public sealed class ShopMainEntry : MainEntry
 
     public override string ButtonName => nameof(UIMainView.BtnShop);
 
-    /// <summary>The gift shops whose data the dot waits for.</summary>
-    public static IReadOnlyList<uint> GiftShops { get; } = [DayGiftShop, WeekGiftShop, MonthGiftShop];
-
     public override void OnClick() => Open(UIModuleEx.StoreCenter, null, UIModuleExShowMode.None);
+
+    /// <summary>The gift shops' data that the store has not got yet, and the points of the battle pass.</summary>
+    public override void Query()
+    {
+        foreach (var shop in (uint[])[DayGiftShop, WeekGiftShop, MonthGiftShop])
+            if (PlayerDataManager.GetInstance().OnGetShopData(shop) is null)
+                NetworkManager.Server.GetShopInfo(shop);
+        NetworkManager.Server.GetActiveRewardPoint(0);
+        NetworkManager.Server.GetActiveRewardPoint(1);
+    }
 
     /// <summary>What there is to pick up, alone.</summary>
     public override void ShowDot()

@@ -23,6 +23,13 @@ public sealed class OutdoorsMainEntry : MainEntry
         Open(UIModuleEx.UIActiveStagesMenuPanel, new object[] { true, 1 }, UIModuleExShowMode.None);
     }
 
+    public override void Query()
+    {
+        if (PlayerDataManager.GetInstance().GetRogueAInfo() is null)
+            NetworkManager.Server.GetRogueInfo();
+        NetworkManager.Server.GetExplorePointList();
+    }
+
     /// <summary>Dark until both the explore points and the rogue info have come.</summary>
     public override void ShowDot()
     {
