@@ -75,9 +75,9 @@ public sealed partial class UIMainPanel
         view.BtnGashapon.Transform.MoveToLast();
         if (_extraShopBtnRoot is not { } root)
             return;
-        foreach (var button in _celebrationShopButtons)
+        foreach (var button in _celebrationShopBtnList)
             button.SetTransform(root);
-        foreach (var button in _unexceptButtons)
+        foreach (var button in _unexceptBtnList)
             button.SetTransform(root);
     }
 

@@ -16,10 +16,10 @@ public sealed partial class UIMainPanel
     private readonly Dictionary<uint, bool> _isHaveShopData = [];
 
     /// <summary>The buttons of the surprise gift packs on offer, at most <see cref="MaxUnexceptButtons"/>.</summary>
-    private readonly List<UIUnexceptGiftButtonCtrl> _unexceptButtons = [];
+    private readonly List<UIUnexceptGiftButtonCtrl> _unexceptBtnList = [];
 
     /// <summary>The buttons of the festivals' one-pack shops.</summary>
-    private readonly List<UICelebrationShopButtonCtrl> _celebrationShopButtons = [];
+    private readonly List<UICelebrationShopButtonCtrl> _celebrationShopBtnList = [];
 
     private static List<CELEBRATION_CONFIG> Celebrations =>
         ConfigDataManager.GetInstance().GetRankConfigListData().CelebrationConfigList.CelebrationConfigList;
@@ -139,12 +139,12 @@ public sealed partial class UIMainPanel
                 || !UIDataTools.CheckCelebrationIsActive(celebration)
             )
                 continue;
-            _celebrationShopButtons.RemoveAll(button => button.IsGone);
-            if (_celebrationShopButtons.Exists(button => button.CelebrationID == celebration.CelebrationID))
+            _celebrationShopBtnList.RemoveAll(button => button.IsGone);
+            if (_celebrationShopBtnList.Exists(button => button.CelebrationID == celebration.CelebrationID))
                 continue;
             var button = new UICelebrationShopButtonCtrl(celebration, this);
             button.Load(_extraShopBtnRoot ?? View.RootLandScopeShop);
-            _celebrationShopButtons.Add(button);
+            _celebrationShopBtnList.Add(button);
         }
         SetShopButtonBackImage();
     }
@@ -153,16 +153,16 @@ public sealed partial class UIMainPanel
     {
         if (GamePlayLead.Get() is null || !IsOpen(SYSTEM_TESTIAP))
             return;
-        _unexceptButtons.RemoveAll(button => button.GetIsNull());
+        _unexceptBtnList.RemoveAll(button => button.GetIsNull());
         foreach (var shop in _isHaveShopData.Keys)
         {
-            if (_unexceptButtons.Count >= MaxUnexceptButtons)
+            if (_unexceptBtnList.Count >= MaxUnexceptButtons)
                 break;
-            if (!UIDataTools.IsShowUnexceptGiftButton(shop) || _unexceptButtons.Exists(b => b.GetShopId() == shop))
+            if (!UIDataTools.IsShowUnexceptGiftButton(shop) || _unexceptBtnList.Exists(b => b.GetShopId() == shop))
                 continue;
             var button = new UIUnexceptGiftButtonCtrl(shop, this);
             button.Load(_extraShopBtnRoot ?? View.RootLandScopeShop);
-            _unexceptButtons.Add(button);
+            _unexceptBtnList.Add(button);
         }
         SetShopButtonBackImage();
     }
