@@ -97,12 +97,17 @@ public static class FolderReferences
             case AttributeSyntax:
                 return false;
             case QualifiedNameSyntax q when q.Right == name:
-                return !IsInNamespaceOnlyName(q);
+                return !IsInNamespaceOnlyName(q) && !IsPathToNested(q, id, types);
             case QualifiedNameSyntax q when q.Left == name:
-                return !IsInNamespaceOnlyName(q);
+                return !IsInNamespaceOnlyName(q) && !IsPathToNested(name, id, types);
             case MemberAccessExpressionSyntax m when m.Name == name:
-                // After a dot it is a member, unless what precedes is a namespace.
-                return types.IsNamespacePath(m.Expression);
+                // After a dot it is a member, unless what precedes is a namespace or the type that nests it.
+                return (
+                        types.IsNamespacePath(m.Expression)
+                        || (m.Expression is SimpleNameSyntax outer && types.IsNestedIn(id, outer.Identifier.ValueText))
+                    ) && !IsPathToNested(m, id, types);
+            case MemberAccessExpressionSyntax m when m.Expression == name:
+                return !IsPathToNested(name, id, types) && !locals.Contains(id) && !IsMemberInScope(name, id, types);
             case InvocationExpressionSyntax i when i.Expression == name:
                 return false;
             case AssignmentExpressionSyntax a when a.Left == name && a.Parent is InitializerExpressionSyntax:
@@ -111,13 +116,24 @@ public static class FolderReferences
         if (SyntaxFacts.IsInTypeOnlyContext(name))
             return true;
         // In an expression the name may be a member, local or parameter in scope.
-        if (locals.Contains(id))
-            return false;
-        foreach (var type in name.Ancestors().OfType<TypeDeclarationSyntax>())
-            if (types.HasMember(type.Identifier.ValueText, id))
-                return false;
-        return true;
+        return !locals.Contains(id) && !IsMemberInScope(name, id, types);
     }
+
+    private static bool IsMemberInScope(SyntaxNode node, string id, TypeIndex types) =>
+        node.Ancestors().OfType<TypeDeclarationSyntax>().Any(type => types.HasMember(type.Identifier.ValueText, id));
+
+    // `Outer.Nested`: the outer type is only the path to a nested feature type, which is what the code needs and is
+    // counted instead.
+    private static bool IsPathToNested(SyntaxNode path, string outer, TypeIndex types) =>
+        path.Parent switch
+        {
+            QualifiedNameSyntax q when q.Left == path => IsFeatureNestedIn(q.Right, outer, types),
+            MemberAccessExpressionSyntax m when m.Expression == path => IsFeatureNestedIn(m.Name, outer, types),
+            _ => false,
+        };
+
+    private static bool IsFeatureNestedIn(SimpleNameSyntax nested, string outer, TypeIndex types) =>
+        types.IsFeature(nested.Identifier.ValueText) && types.IsNestedIn(nested.Identifier.ValueText, outer);
 
     // `using A.B;` or `namespace A.B`: the qualified name is a namespace throughout.
     private static bool IsInNamespaceOnlyName(NameSyntax name)
@@ -173,6 +189,7 @@ public static class FolderReferences
         private readonly Dictionary<string, HashSet<string>> _bases = new(StringComparer.Ordinal);
         private readonly HashSet<string> _namespaces = new(StringComparer.Ordinal);
         private readonly Dictionary<string, bool> _memberCache = new(StringComparer.Ordinal);
+        private readonly HashSet<(string Nested, string Outer)> _nesting = [];
 
         public Dictionary<string, string> FeatureHome { get; } = new(StringComparer.Ordinal);
 
@@ -201,6 +218,8 @@ public static class FolderReferences
                         case BaseTypeDeclarationSyntax type:
                             Declare(type.Identifier.ValueText, path, inFeatures);
                             AddMembers(type);
+                            if (type.Parent is BaseTypeDeclarationSyntax outer)
+                                _nesting.Add((type.Identifier.ValueText, outer.Identifier.ValueText));
                             break;
                         case DelegateDeclarationSyntax d:
                             Declare(d.Identifier.ValueText, path, inFeatures);
@@ -209,6 +228,9 @@ public static class FolderReferences
                 }
             }
         }
+
+        /// <summary>Whether a type of the one name is declared inside a type of the other.</summary>
+        public bool IsNestedIn(string nested, string outer) => _nesting.Contains((nested, outer));
 
         public bool IsFeature(string name) => _onlyInFeatures.TryGetValue(name, out var only) && only;
 

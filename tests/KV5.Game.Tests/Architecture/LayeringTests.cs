@@ -21,13 +21,17 @@ public class LayeringTests
     [
         new("ChatSystemWrapper", 2, "battle results and friend rows update and read the chat service's user cards"),
         new("GMCommandCenterAckMsgHandlerInstance", 1, "the network manager registers the developer tools' replies"),
-        new("GamePlayLead", 39, "screens tell the tutorial what they show and ask it what is unlocked"),
         new("HandBookRewardState", 1, "event rules give the handbook rows their reward state"),
         new("HeroCenterCharacter", 1, "reward cards show a hero with the hero screens' model"),
         new("MailState", 1, "the mail red dot reads a mail's state"),
+        new("NameDataEnum", 1, "battle results update the chat service's user cards"),
         new("NameCard", 1, "friend rows show the social service's name card"),
         new("PromoteHeroesDisplay", 1, "the deploy widgets show the hero promotion display"),
-        new("SYSTEMKIND", 9, "the unlock ids that shared rules and battle buttons check"),
+        new(
+            "SYSTEMKIND",
+            16,
+            "the unlock ids, which the tutorial's manager nests, that shared rules and battle buttons check"
+        ),
         new("UIAchivmentCenterItemCtrl", 1, "event rules read the achievement rows' states"),
         new("UIAchivmentRewardState", 1, "event rules give the achievement rows their reward state"),
         new("UIBaseHeroAttributeView", 1, "the battle's hero attribute views derive from the hero screen's"),
@@ -35,14 +39,13 @@ public class LayeringTests
         new("UIDebugController", 1, "the global panel loads the developer overlay"),
         new("UIEquipInfo", 1, "material items open the equipment info"),
         new("UIEventInfo", 3, "event rules and battle results list the events of a stage"),
-        new("UIGameLeadPanel", 2, "battle notices and results wait while the tutorial is leading"),
         new("UIHeroAttributeController", 1, "the battle's hero info shows the hero attribute controller"),
         new("UIHeroDetailEquipPageCtrl", 1, "buff rules take attribute titles from the equipment page"),
         new("UIHeroHandBookItemCtr", 1, "event rules read the handbook rows' states"),
         new("UIHeroPubSceneCtrl", 1, "item replies tell the summoning scene what was gained"),
         new("UIHeroPubShowCtrl", 2, "battle results and material items show a new hero"),
         new("UIHeroPubShowData", 2, "battle results and material items show a new hero"),
-        new("UIMIssionRewardState", 1, "event rules give mission rows their reward state"),
+        new("UIMIssionRewardState", 2, "event rules give mission rows their reward state"),
         new("UIMain3DWorldController", 2, "battle results leave advice for the world screen"),
         new("UIMainPanel", 1, "event navigation switches the main screen's world map"),
         new("UIMissionCenterCtrl", 3, "event rules, navigation and battle results read the mission centre"),
@@ -59,9 +62,9 @@ public class LayeringTests
         new("UISigninActiveCtrl", 1, "sign-in replies show the reward"),
         new("UIStoreCenterPanel", 1, "the top bar's store button opens the store"),
         new("UIUnexceptGiftPageCtrl", 1, "event replies pop the surprise gift"),
-        new("UIWarehouseCenterCtrl", 1, "item rules sort items into the warehouse's tabs"),
         new("UIWarehouseTypeInfo", 1, "item rules sort items into the warehouse's tabs"),
         new("UIWorldTownTouchController", 2, "replies and event navigation drive the town screen"),
+        new("UserExpandedData", 1, "friend rows read the chat service's user cards"),
         new("WarehouseType", 1, "item rules sort items into the warehouse's tabs"),
         new("WorldMapCharacter", 1, "reward cards show a hero with the world map's model"),
         new("WorldMapCtrller", 1, "event replies unlock world map areas"),
@@ -140,6 +143,18 @@ public class LayeringTests
                 "class Placement { private record struct Axis(float Anchor); }",
                 "",
                 "a private nested type, which only its own type can name"
+            },
+            {
+                "using static VK5UI.Lead.Kind; class Screen { Lead.Kind _k; bool Open() => Lead.Kind.Hero == _k; }",
+                "namespace VK5UI; class Lead { public enum Kind { Hero } }",
+                "Kind",
+                "a nested type, whose outer type is only its path"
+            },
+            {
+                "class Screen { void Buy() => Open(new Shop.ConstructData()); } class Other { public class ConstructData { } }",
+                "class Shop { public class ConstructData { } }",
+                "Shop",
+                "a nested type that shared code also declares, whose outer type is the reach"
             },
             {
                 "[Marked] class Screen { }",

@@ -44,11 +44,11 @@ internal static class Reply
         AddNotice(kind, [(int)value], nocheck, remind: true);
 
     public static void AddNotice(UIModuleEx kind, int[] values, bool nocheck = false, bool remind = false) =>
-        GamePlayLead.Get()?.OnAddNotice(kind, values, nocheck, remind);
+        GameGuide.Current?.OnAddNotice(kind, values, nocheck, remind);
 
     /// <summary>Clears some values of a red dot, or all.</summary>
     public static void ClearNotice(UIModuleEx kind, int[]? values = null) =>
-        GamePlayLead.Get()?.OnDelNotice(kind, values);
+        GameGuide.Current?.OnDelNotice(kind, values);
 
     /// <summary>Inflates, applies and caches a config type. One that does not inflate ends the load.</summary>
     public static void StoreConfig(byte dataType, byte[] packed, uint originSize)

@@ -47,8 +47,8 @@ public sealed partial class PlayerDataManager
             }
         }
 
-        GamePlayLead.Get()?.ReadLeadNotice();
-        GamePlayLead.Get()?.OnPlayerLvUp(Player.GetLevel());
+        GameGuide.Current?.ReadLeadNotice();
+        GameGuide.Current?.OnPlayerLvUp(Player.GetLevel());
         MarkReady(PLAYER_READY_FLAG.PLAYER_READY_FLAG_GET_CLIENTDATA);
     }
 

@@ -61,7 +61,7 @@ public sealed partial class PlayerDataManager
         if (Config.GetBattleStageConfigByID(StageID) is { Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_STAR } stage)
             CountNewStars(stage, Score);
         Player.OnUpDateBattleStageRecord(StageID, Score);
-        GamePlayLead.Get()?.OnPlayerStageChg(StageID, Score);
+        GameGuide.Current?.OnPlayerStageChg(StageID, Score);
     }
 
     /// <summary>Notes how many of an area's stars have been turned into rewards.</summary>

@@ -62,7 +62,7 @@ public sealed partial class WaitForInputState(TeamInputHandler inputHandler, Tea
                 : GamePlayLead.SYSTEMKIND.SYSTEM_BATTLELINE;
             return IsInputEnabled
                 && (IsBattleRunning || GamePlaySetting.Get.DeployPlayerControlEnable)
-                && !(TeamDeploymentCtrller.IsOnline && GamePlayLead.Get()?.IsCanOpenSystem(system) == false);
+                && !(TeamDeploymentCtrller.IsOnline && GameGuide.Current?.IsCanOpenSystem(system) == false);
         }
     }
 

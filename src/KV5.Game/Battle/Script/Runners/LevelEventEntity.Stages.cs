@@ -123,7 +123,7 @@ public sealed partial class LevelEventEntity
         base.OnSetOverStances(obj);
         // A step of the tutorial may be waiting for the scene to end.
         if (AreAllTriggersOver)
-            GamePlayLead.Get()?.OnUIPanelLoaded();
+            GameGuide.Current?.OnUIPanelLoaded();
     }
 
     public override void ClearAllEvent()

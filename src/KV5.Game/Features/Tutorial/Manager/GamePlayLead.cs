@@ -4,7 +4,7 @@ namespace GamePlay;
 /// The tutorial's manager: it starts leads and feeds their steps to the tutorial panel. It also knows which features
 /// are unlocked and which red dots are lit, and keeps the player's settings and hero locks.
 /// </summary>
-public sealed partial class GamePlayLead
+public sealed partial class GamePlayLead : IGameGuide
 {
     /// <summary>How long after an event the leads are scanned, so that the screen has settled.</summary>
     private const float ScanDelay = 0.1f;
@@ -22,12 +22,13 @@ public sealed partial class GamePlayLead
     private bool _bInitLead;
     private float _fCheckNewLead;
 
-    static GamePlayLead() => GameLoop.Resetting += static () => (_instace, _nEventID) = (null, 0);
+    static GamePlayLead() =>
+        GameLoop.Resetting += static () => (_instace, _nEventID, GameGuide.Current) = (null, 0, null);
 
     private GamePlayLead() { }
 
-    /// <summary>Every panel by the name that a lead's scene condition gives it; the panel registry fills it.</summary>
-    public static Dictionary<string, UIModuleEx> m_szAllPanel { get; } = [];
+    /// <summary>Every panel by the name that a lead's scene condition gives it.</summary>
+    public static Dictionary<string, UIModuleEx> m_szAllPanel { get; } = AllPanelsByName();
 
     /// <summary>The objects that a step can point at, by the names that their owners gave them.</summary>
     private readonly Dictionary<string, SceneObject?> m_szAllLeadObj = [];
@@ -52,7 +53,12 @@ public sealed partial class GamePlayLead
         return _keptInSight.Where(static target => target.ActiveInHierarchy);
     }
 
-    public static GamePlayLead CreateInstance() => _instace ??= new GamePlayLead();
+    public static GamePlayLead CreateInstance()
+    {
+        _instace ??= new GamePlayLead();
+        GameGuide.Current = _instace;
+        return _instace;
+    }
 
     public static GamePlayLead? Get() => _instace;
 
@@ -60,6 +66,7 @@ public sealed partial class GamePlayLead
     {
         _instace?.OnDestory();
         _instace = null;
+        GameGuide.Current = null;
     }
 
     /// <summary>Reads all that belongs to the account, once for each login.</summary>
@@ -169,4 +176,16 @@ public sealed partial class GamePlayLead
         CloseAllLeads();
         _assetHelper.Dispose();
     }
+
+    private static Dictionary<string, UIModuleEx> AllPanelsByName()
+    {
+        var panels = new Dictionary<string, UIModuleEx>();
+        foreach (var module in Enum.GetValues<UIModuleEx>().Where(module => module < UIModuleEx.Max))
+            panels.TryAdd(module.ToString(), module);
+        return panels;
+    }
+
+    bool IGameGuide.IsLeading => UIGameLeadPanel._bLeading;
+
+    IEnumerable<RectTransform> IGameGuide.Highlighted() => UIGameLeadPanel.Highlighted();
 }

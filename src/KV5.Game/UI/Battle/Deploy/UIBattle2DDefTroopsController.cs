@@ -50,7 +50,7 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
     {
         base.OnAssetLoaded(view);
         _uiView = FindView<UIBattle2DDefTroopsView>();
-        GamePlayLead.Get()?.OnSetLeadGameObject(SaveLeadName, _uiView.BtnAttack.Owner);
+        GameGuide.Current?.OnSetLeadGameObject(SaveLeadName, _uiView.BtnAttack.Owner);
         var audio = AudioSystem.Get();
         audio?.StopBackgroundMusic();
         audio?.PlayBackgroundMusic(DeployMusic);
@@ -76,7 +76,7 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
     {
         if (bShow)
         {
-            GamePlayLead.Get()?.OnSetBattleOrDeploy(false, true);
+            GameGuide.Current?.OnSetBattleOrDeploy(false, true);
             _fShowTick = ShowWait;
         }
         base.OnShow(bShow, bRecursive);

@@ -277,7 +277,7 @@ public sealed partial class UIBattle2DDeployTroopsController
         if (_uiView is not { } view)
             return;
         if (Countdown(ref _fWaitLeadTime, fDeltaTime))
-            GamePlayLead.Get()?.OnUIPanelLoaded();
+            GameGuide.Current?.OnUIPanelLoaded();
         if (Countdown(ref _fChgPvpTime, fDeltaTime))
             view.PVPInfoShow.Active = false;
         var pressed = Input.Primary.WasPressed;

@@ -122,12 +122,10 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
             return;
         var empty = slots[slot] == 0;
         if (empty)
-            GamePlayLead
-                .Get()
-                ?.OnSetLeadGameObject(
-                    string.Format(CultureInfo.InvariantCulture, SlotLeadName, slot),
-                    _uiView._btnAddTeam.Owner
-                );
+            GameGuide.Current?.OnSetLeadGameObject(
+                string.Format(CultureInfo.InvariantCulture, SlotLeadName, slot),
+                _uiView._btnAddTeam.Owner
+            );
         if (_pViewObject is { } marker && marker.Active != empty)
             marker.Active = empty;
     }

@@ -102,7 +102,7 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
         else if (Side != (int)GameInfo.Get().GetMyControlSide())
             ui._UICommonHero.OnShowEnemyFrame();
         // The tutorial's words, which talk of the player's teams, leave their banners in sight.
-        if (Side == 0 && GamePlayLead.Get() is { } lead)
+        if (Side == 0 && GameGuide.Current is { } lead)
         {
             lead.KeepInSight(ui.heroIconGroup);
             lead.KeepInSight(ui.miniHpBarGroup);
@@ -141,8 +141,7 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
         ui.ShowMode(true, deployOver || IsHidden() ? FlagMode.Normal : FlagMode.Deploy);
     }
 
-    private static void SetLead(string key, SceneObject? target) =>
-        GamePlayLead.Get()?.OnSetLeadGameObject(key, target);
+    private static void SetLead(string key, SceneObject? target) => GameGuide.Current?.OnSetLeadGameObject(key, target);
 
     private void RegisterSlotLead() =>
         SetLead(string.Format(CultureInfo.InvariantCulture, OwnSlotLead, DeployIndex), _uiView?._btnHero.Owner);
@@ -247,7 +246,7 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
         GameInfo.Get().BattleInputEnable
         && !(
             TeamDeploymentCtrller.IsOnline
-            && GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLEDRAG) == false
+            && GameGuide.Current?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLEDRAG) == false
         );
 
     /// <summary>Shows which page of the paged deployment a flag's slot is on.</summary>

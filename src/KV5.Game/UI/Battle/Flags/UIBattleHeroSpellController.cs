@@ -97,7 +97,7 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
     /// <summary>Offers the button to the tutorial while a tap takes its spell up, and takes it back when it no longer does.</summary>
     private void OfferToLead(bool ready)
     {
-        if (GamePlayLead.Get() is not { } lead || _uiView is not { } view)
+        if (GameGuide.Current is not { } lead || _uiView is not { } view)
             return;
         var offered = lead.AllUILeadObj.GetValueOrDefault(ReadyLead).OrNull();
         // One ready button stays offered until it is used, so that the pointer does not jump between buttons.

@@ -14,7 +14,7 @@ public sealed partial class UIBattle2DBattle2DController
     private Sprite? _normalButtonSprite;
     private Sprite? _selectedButtonSprite;
 
-    private static bool IsOpen(GamePlayLead.SYSTEMKIND system) => GamePlayLead.Get()?.IsCanOpenSystem(system) == true;
+    private static bool IsOpen(GamePlayLead.SYSTEMKIND system) => GameGuide.Current?.IsCanOpenSystem(system) == true;
 
     private static bool IsOnline => GameModeSystem.Get()?.IsOnLineMode() == true;
 

@@ -199,7 +199,7 @@ public sealed partial class UIBattle2DBattle2DController
     /// <summary>Rebuilds the row of global spell buttons from the global spells that exist.</summary>
     private void ReFreshSpell()
     {
-        if (IsOnline && GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLESKILL) != true)
+        if (IsOnline && GameGuide.Current?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLESKILL) != true)
             return;
         if (_uiView is not { } ui)
             return;

@@ -51,7 +51,7 @@ public sealed class UIItemBattleSettingBoxController : UIControllerBaseEx<UIItem
         if (IsOnline)
             View.BtnRestart.Owner.Active =
                 !GameInfo.Get()._bIsPvP
-                && GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_REBATTLE) == true;
+                && GameGuide.Current?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_REBATTLE) == true;
         View.BtnRestart.OnClick.AddListener(OnClickRestart);
         View.BtnReturnToWorld.OnClick.AddListener(OnClickReturnToWorld);
         View.BtnSettingsClose.OnClick.AddListener(OnClickClose);

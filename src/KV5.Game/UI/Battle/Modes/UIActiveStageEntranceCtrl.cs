@@ -93,7 +93,7 @@ public sealed class UIActiveStageEntranceCtrl : UIControllerBaseEx<UIActiveStage
         if (category is not (2 or 3 or 4))
             return false;
         var stage = GetExampleBattleConfig(category);
-        return GamePlayLead.Get()?.IsCanOpenSystem(_systemKindList[category - 1]) == true
+        return GameGuide.Current?.IsCanOpenSystem(_systemKindList[category - 1]) == true
             && GetStageIsEnable(stage)
             && UIActiveStagePanelCtrl.GetIsRemainTimes(stage);
     }
@@ -158,7 +158,7 @@ public sealed class UIActiveStageEntranceCtrl : UIControllerBaseEx<UIActiveStage
             string.Format(CultureInfo.InvariantCulture, _imgBG, _category)
         );
         _isCanEntry = GetStageIsEnable(_exampleConf);
-        _isUnlock = GamePlayLead.Get()?.IsCanOpenSystem(_systemKindList[_stageType]) == true;
+        _isUnlock = GameGuide.Current?.IsCanOpenSystem(_systemKindList[_stageType]) == true;
         if (!_isCanEntry || !_isUnlock || IsSiegeLocked)
             DrawDisabled();
         else

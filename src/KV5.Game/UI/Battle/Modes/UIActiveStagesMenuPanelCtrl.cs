@@ -204,7 +204,7 @@ public sealed class UIActiveStagesMenuPanelCtrl : UIPanelBase<UIActiveStagesMenu
     private static void Open(UIModuleEx module, UIModuelLayerName layer, object? param = null) =>
         UIQuickHelper.ShowPanel(module, param, UIModuleExShowMode.None, layer);
 
-    public static bool IsOpen(SYSTEMKIND kind) => GamePlayLead.Get()?.IsCanOpenSystem(kind) == true;
+    public static bool IsOpen(SYSTEMKIND kind) => GameGuide.Current?.IsCanOpenSystem(kind) == true;
 
     /// <summary>Names the stage whose clearance unlocks a system, or says that nothing does yet.</summary>
     public static void ShowHint(SYSTEMKIND kind, string nameKey)

@@ -29,7 +29,7 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
-        var open = !data.IsFalse && GamePlayLead.Get()?.IsCanOpenSystem(data.SystemKind) == true;
+        var open = !data.IsFalse && GameGuide.Current?.IsCanOpenSystem(data.SystemKind) == true;
         View.TxtTitle.text = data.Title;
         View.TxtDes.text = data.Des;
         // A card without a description closes up, so that its reward stands under its title.
@@ -37,7 +37,7 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
         View.TxtAdv.text = data.Adv;
         View.BtnEntrance.OnClick.AddListener(() => data.OnClickCallBack?.Invoke());
         if (GuideName(data.SystemKind) is { } guide)
-            GamePlayLead.Get()?.OnSetLeadGameObject(guide, View.BtnEntrance.Owner);
+            GameGuide.Current?.OnSetLeadGameObject(guide, View.BtnEntrance.Owner);
         View.BtnEntrance.TargetGraphic?.SetGray(!open);
         View.ImgBG.SetGray(!open);
         View.ObjLock.Active = !open;

@@ -98,7 +98,7 @@ public sealed class UIStarStageItemCtrl(
 
     private void InitDataShow()
     {
-        var notices = new List<int>(GamePlayLead.Get()?.OnGetNotice(UIModuleEx.UIStarStagePanel) ?? []);
+        var notices = new List<int>(GameGuide.Current?.OnGetNotice(UIModuleEx.UIStarStagePanel) ?? []);
         var gain = StarGain(notices, _stageConf.StageID);
         View._txtStageName.text = _stageConf.Name;
         _isUnlock = UIDataTools.CheckBattleStageUnlocked(_stageConf);

@@ -379,7 +379,7 @@ public sealed class UIStarStagePanelCtrl : UIPanelBase<UIStarStagePanelView>
             );
             return;
         }
-        if (GamePlayLead.Get() is { } lead)
+        if (GameGuide.Current is { } lead)
         {
             lead.OnDelNotice(UIModuleEx.UIStarStagePanel);
             lead.OnClearOldNotice(UIModuleEx.UIStarStagePanel);
@@ -396,7 +396,7 @@ public sealed class UIStarStagePanelCtrl : UIPanelBase<UIStarStagePanelView>
 
     private void OnCloseClick()
     {
-        if (GamePlayLead.Get() is { } lead)
+        if (GameGuide.Current is { } lead)
         {
             lead.OnDelNotice(UIModuleEx.UIStarStagePanel);
             lead.OnClearOldNotice(UIModuleEx.UIStarStagePanel);

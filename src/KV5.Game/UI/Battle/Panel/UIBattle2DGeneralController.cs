@@ -94,7 +94,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         // has begun.
         ui.BtnAttack.Owner.Active = !game.TestBattle && !game.Replay;
         ui.BtnAttack.OnClick.AddListener(OnClickAttack);
-        GamePlayLead.Get()?.OnSetLeadGameObject(AttackLeadName, ui.BtnAttack.Owner);
+        GameGuide.Current?.OnSetLeadGameObject(AttackLeadName, ui.BtnAttack.Owner);
 
         _itemTopMsgController = new UIItemTopMsgController(
             new(OnTopMsgAniCallback, ui.TxtTopMsg.Transform.Parent ?? ui.TxtTopMsg.Transform),
@@ -121,7 +121,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         UIDynamicPopupPanel.Notices = Notices;
         ui._pBlueRaceBonus.OnInit(BLUE);
         ui._pRedRaceBonus.OnInit(RED);
-        if (GamePlayLead.Get() is { } lead)
+        if (GameGuide.Current is { } lead)
         {
             lead.OnDelNotice(UIModuleEx.NewBattleResultEventRecord);
             lead.OnDelNotice(UIModuleEx.UIHeroPubShow);
@@ -132,7 +132,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     public override void OnShow(bool bShow, bool bRecursive)
     {
         if (bShow)
-            GamePlayLead.Get()?.OnSetBattleOrDeploy(false, true);
+            GameGuide.Current?.OnSetBattleOrDeploy(false, true);
         base.OnShow(bShow, bRecursive);
     }
 
@@ -378,7 +378,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
             battle.SetCurSelectTeam(0, 0);
             battle.SelectedTeamDefList.Clear();
         }
-        GamePlayLead.Get()?.OnSetBattleOrDeploy(true, false);
+        GameGuide.Current?.OnSetBattleOrDeploy(true, false);
         GameInfo.Get().HideAllCircleIndicator();
         ui.ImgSelfRankIcon.Owner.Active = false;
         ui.ImgEmyRankIcon.Owner.Active = false;
@@ -443,7 +443,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
                 TeamDeploymentCtrller.Get()?.FirePreMoveMsg();
             UIBattleFlagPanel.EnterFight();
         }
-        GamePlayLead.Get()?.OnUIPanelLoaded();
+        GameGuide.Current?.OnUIPanelLoaded();
     }
 
     /// <summary>The back button: leaves the battle as a loss before the attack.</summary>

@@ -164,7 +164,7 @@ public sealed class UIBattle2DGeneralMusouController : UIBattle2DGeneralBase
         _battle2DController = new UIBattle2DBattle2DMusouController(new(ui.Transform), this);
         _battle2DController.Load(ui.Transform);
         PlayStartAni(ui);
-        GamePlayLead.Get()?.OnSetBattleOrDeploy(true, false);
+        GameGuide.Current?.OnSetBattleOrDeploy(true, false);
         if (ui.BtnAttack.Owner.Active)
             ui.BtnAttack.Owner.Active = false;
     }

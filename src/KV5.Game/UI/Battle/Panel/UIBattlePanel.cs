@@ -14,7 +14,7 @@ public sealed class UIBattlePanel : UIPanelBase
     public UIBattlePanel()
         : base(UIModuleEx.Battle, UIModuelLayerName.Default, PortraitType.OtherView)
     {
-        GamePlayLead.Get()?.OnSetBattleOrDeploy(false, false);
+        GameGuide.Current?.OnSetBattleOrDeploy(false, false);
         // The spells cast by command live as long as the battle that shows them: its engine ticks the pool and
         // drops it at the end. The HUD and the level's script find it from here on.
         ManualSpellManager.CreateInstance();

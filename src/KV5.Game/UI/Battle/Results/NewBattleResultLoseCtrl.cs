@@ -27,12 +27,12 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
         View._btnBattleLog.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(UIModuleEx.UIBattleLog, mode: UIModuleExShowMode.Fall)
         );
-        GamePlayLead.Get()?.OnSetLeadGameObject(BackLeadName, View._btnClose.Owner);
+        GameGuide.Current?.OnSetLeadGameObject(BackLeadName, View._btnClose.Owner);
 
         var game = GameInfo.Get();
         if (GameModeSystem.Current.IsOnLineMode())
             View._btnPlayBack.Owner.Active =
-                !game._bIsPvP && GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_REBATTLE) == true;
+                !game._bIsPvP && GameGuide.Current?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_REBATTLE) == true;
         if (
             game.CurStageID != 0
             && ConfigDataManager.GetInstance().GetBattleStageConfigByID(game.CurStageID) is { } stage
@@ -81,7 +81,7 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
     private void OnClickClose()
     {
         _actCallBack(Loading.BattleIn);
-        GamePlayLead.Get()?.OnDelNotice(UIModuleEx.NewBattleResult);
+        GameGuide.Current?.OnDelNotice(UIModuleEx.NewBattleResult);
     }
 
     /// <summary>Fights the same battle again, with the same stage, team and borrowed dark hero.</summary>

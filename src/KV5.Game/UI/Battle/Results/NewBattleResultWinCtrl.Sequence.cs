@@ -104,7 +104,7 @@ public sealed partial class NewBattleResultWinCtrl
 
     private void ShowExploitChange()
     {
-        if (GamePlayLead.Get()?.OnGetNotice(UIModuleEx.NewBattleResult) is not [var change, ..])
+        if (GameGuide.Current?.OnGetNotice(UIModuleEx.NewBattleResult) is not [var change, ..])
             return;
         View._txtChgPvp.Transform.Parent?.Owner.Active = true;
         View._txtChgPvp.text = _bWin
@@ -205,7 +205,7 @@ public sealed partial class NewBattleResultWinCtrl
 
     private void PlayStars()
     {
-        if (GamePlayLead.Get()?.OnGetNotice(UIModuleEx.UIStarStagePanel) is not { } notice)
+        if (GameGuide.Current?.OnGetNotice(UIModuleEx.UIStarStagePanel) is not { } notice)
             return;
         List<int> stars = [.. notice];
         if (!stars.Contains((int)_stage_id))
@@ -274,9 +274,9 @@ public sealed partial class NewBattleResultWinCtrl
     /// </summary>
     private void ShowLevelUp()
     {
-        if (!HasView || UIGameLeadPanel._bLeading)
+        if (!HasView || GameGuide.IsLeading)
             return;
-        if (GamePlayLead.Get()?.OnGetNotice(UIModuleEx.PlayerUpdateAnimation) is not { Count: > 0 })
+        if (GameGuide.Current?.OnGetNotice(UIModuleEx.PlayerUpdateAnimation) is not { Count: > 0 })
             return;
         if (!UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
             UIQuickHelper.ShowPanel(UIModuleEx.PlayerUpdateAnimation, null, UIModuleExShowMode.None);

@@ -55,7 +55,7 @@ public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattl
         base.OnAssetLoaded(view);
         View._btnPlayBack.OnClick.AddListener(OnClickPlayBack);
         View._btnClose.OnClick.AddListener(OnClickClose);
-        if (GamePlayLead.Get() is { } lead)
+        if (GameGuide.Current is { } lead)
         {
             lead.OnSetLeadGameObject(ContinueLeadName, View._btnClose.Owner);
             // The tutorial's words that point at the way on leave the banner, the rewards and the quests readable.
@@ -124,7 +124,7 @@ public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattl
     private void OnClickClose()
     {
         _actCallBack(Loading.BattleIn);
-        GamePlayLead.Get()?.OnDelNotice(UIModuleEx.NewBattleResult);
+        GameGuide.Current?.OnDelNotice(UIModuleEx.NewBattleResult);
     }
 
     private void OnClickPlayBack()

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using static GamePlay.GamePlayLead;
 
 namespace VK5UI;
 
@@ -60,9 +59,9 @@ public static partial class UIDataTools
         return true;
     }
 
-    private static bool IsOpen(SYSTEMKIND system) => GamePlayLead.Get()?.IsCanOpenSystem(system) == true;
+    private static bool IsOpen(GamePlayLead.SYSTEMKIND system) => GameGuide.Current?.IsCanOpenSystem(system) == true;
 
     /// <summary>The ids that wait to be seen, of one kind of notice.</summary>
     private static List<uint> Notices(UIModuleEx kind) =>
-        GamePlayLead.Get()?.OnGetNotice(kind)?.ConvertAll(id => (uint)id) ?? [];
+        GameGuide.Current?.OnGetNotice(kind)?.ConvertAll(id => (uint)id) ?? [];
 }

@@ -94,7 +94,7 @@ public sealed class UIIndicatorCtrl()
 
     private static void Reconnect()
     {
-        if (GamePlayLead.Get()?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_RELINK) == true)
+        if (GameGuide.Current?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_RELINK) == true)
             AppCoreEngine.EasyLink(bSlient: true);
     }
 }

@@ -32,7 +32,7 @@ public sealed class PlayerUpdateAnimationUIPanel()
 
     public void OnClickClose()
     {
-        GamePlayLead.Get()?.OnDelNotice(UIModuleEx.PlayerUpdateAnimation);
+        GameGuide.Current?.OnDelNotice(UIModuleEx.PlayerUpdateAnimation);
         Close();
     }
 

@@ -21,7 +21,7 @@ public sealed class UIPlayerLvUpPanel : UIPanelBase<UIPlayerLvUp>
             PortraitType.None
         )
     {
-        GamePlayLead.Get()?.OnDelNotice(UIModuleEx.PlayerLvUp);
+        GameGuide.Current?.OnDelNotice(UIModuleEx.PlayerLvUp);
     }
 
     public void OnExitDlg()

@@ -13,8 +13,6 @@ public static class UIModule
 
     public static void Initlize()
     {
-        foreach (var module in Enum.GetValues<UIModuleEx>().Where(module => module < UIModuleEx.Max))
-            GamePlayLead.m_szAllPanel.TryAdd(module.ToString(), module);
         foreach (var (entry, type) in Panels)
             UIManagerEx.Current.Register(entry.Module, FactoryOf(type, entry.Module), entry.Only);
     }

@@ -88,7 +88,7 @@ public static partial class UIDataTools
             .OfType<EVENT_CONFIG>()
             .Where(config => IsBattleQuest(config) && FinishRecord(config.EventID) is not null);
         var events = running.Concat(completed).Select(Snapshot).OrderBy(GetAchivmentSortVal).ToList();
-        GamePlayLead.Get()?.OnDelNotice(CompletedEventsNotice);
+        GameGuide.Current?.OnDelNotice(CompletedEventsNotice);
         return events;
     }
 

@@ -92,7 +92,7 @@ public static partial class UIDataTools
                 .Find(magic => magic.MagicID == subject)
                 ?.Level >= amount,
             BUILDING_UPGRADE_LIMIT_TYPE_BATTLE_STAGE_CLEAR => IsCleared(subject)
-                || (GamePlayLead.Get()?.OnGetTmpStageValue(subject) ?? 0) != 0,
+                || (GameGuide.Current?.OnGetTmpStageValue(subject) ?? 0) != 0,
             BUILDING_UPGRADE_LIMIT_TYPE_HAVE_HERO => PlayerData.GetHeroInfoByTypeID(subject) is not null,
             BUILDING_UPGRADE_LIMIT_TYPE_STAGE_STAR_COUNT => (AreaStars(subject)?.StarCount ?? 0) >= amount,
             _ => true,

@@ -1,4 +1,3 @@
-using static GamePlay.GamePlayLead;
 using static VK5.SYSTEM_UNLOCK_TYPE;
 
 namespace VK5UI;
@@ -19,7 +18,7 @@ public static partial class UIDataTools
 
     /// <summary>Whether a system is open. If not, the player is told what unlocks it.</summary>
     /// <param name="name">The string key of the system's name.</param>
-    public static bool CheckSystemOpen(SYSTEMKIND system, string name)
+    public static bool CheckSystemOpen(GamePlayLead.SYSTEMKIND system, string name)
     {
         if (IsOpen(system))
             return true;
@@ -52,9 +51,12 @@ public static partial class UIDataTools
     }
 
     /// <summary>Orders systems by how early their stages come. One that no stage unlocks equals any other.</summary>
-    public static int SortSystemKindByStageSequence(SYSTEMKIND systemKindA, SYSTEMKIND systemKindB)
+    public static int SortSystemKindByStageSequence(
+        GamePlayLead.SYSTEMKIND systemKindA,
+        GamePlayLead.SYSTEMKIND systemKindB
+    )
     {
-        static int? Sequence(SYSTEMKIND system) =>
+        static int? Sequence(GamePlayLead.SYSTEMKIND system) =>
             GetSystemLimit((int)system).StageID is > 0 and var stage
                 ? Tables.GetBattleStageConfigByID(stage)?.Sequence ?? SequenceOfUnknownStage
                 : null;

@@ -1,0 +1,49 @@
+namespace VK5UI;
+
+/// <summary>
+/// What shared screens, rules and replies ask of the guide that leads a new player: they offer it the objects that
+/// its steps point at, tell it what happened, and ask which features it has unlocked and which notices are lit.
+/// The guide's feature implements it; the shared code reaches the guide only through <see cref="GameGuide"/>.
+/// </summary>
+public interface IGameGuide
+{
+    /// <summary>The objects that a step can point at, by the names that their owners gave them.</summary>
+    Dictionary<string, SceneObject?> AllUILeadObj { get; }
+
+    /// <summary>Whether a step of the guide is on screen now.</summary>
+    bool IsLeading { get; }
+
+    /// <summary>What the guide highlights now: the frame about its target and its pointing hand.</summary>
+    IEnumerable<RectTransform> Highlighted();
+
+    /// <summary>Offers an object for steps to point at, or takes it back with null.</summary>
+    void OnSetLeadGameObject(string name, SceneObject? target);
+
+    /// <summary>Asks the guide's words to stand clear of an object for as long as it shows.</summary>
+    void KeepInSight(SceneObject target);
+
+    bool IsCanOpenSystem(GamePlayLead.SYSTEMKIND system);
+
+    List<int>? OnGetNotice(UIModuleEx kind);
+
+    void OnAddNotice(UIModuleEx kind, int[]? ids, bool nocheck = false, bool remind = true);
+
+    bool OnDelNotice(UIModuleEx kind, int[]? ids = null);
+
+    void OnClearOldNotice(UIModuleEx kind);
+
+    /// <summary>A panel has loaded: the guide looks again for a lead that may start.</summary>
+    void OnUIPanelLoaded();
+
+    void OnSetBattleOrDeploy(bool battle, bool deploy);
+
+    /// <summary>Reads all that belongs to the account, once for each login.</summary>
+    void ReadLeadNotice();
+
+    void OnPlayerLvUp(int level);
+
+    void OnPlayerStageChg(uint stageId, byte score);
+
+    /// <summary>The score that a stage was given since the login, or 0.</summary>
+    byte OnGetTmpStageValue(uint stageId);
+}
