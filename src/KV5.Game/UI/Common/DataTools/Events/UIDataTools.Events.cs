@@ -1,6 +1,4 @@
 using static VK5.EVENT_TYPE;
-using static VK5UI.UIAchivmentCenterItemCtrl;
-using static VK5UI.UIHeroHandBookItemCtr;
 using static VK5UI.UIMissionCenterCtrl;
 
 namespace VK5UI;
@@ -27,12 +25,6 @@ public static partial class UIDataTools
             { FinishCount: 0 } => UIMIssionRewardState.NotFinish,
             _ => HasReward(finish) ? UIMIssionRewardState.Finished : UIMIssionRewardState.Rewarded,
         };
-
-    public static UIAchivmentRewardState GetAchivmentState(FINISH_EVENT_INFO? finish) =>
-        (UIAchivmentRewardState)GetMissionState(finish);
-
-    public static HandBookRewardState GetHandBookState(FINISH_EVENT_INFO? finish) =>
-        (HandBookRewardState)GetMissionState(finish);
 
     /// <summary>A quest's state. One that was rewarded before its day or week was reset is locked again.</summary>
     public static UIMIssionRewardState IsActivityEnd(uint eventId)

@@ -117,16 +117,6 @@ public static partial class UIDataTools
                     : 0
             );
 
-    /// <summary>Tells the main screen how many mails are unread or hold items.</summary>
-    public static void UpdateMainMenuMailTip()
-    {
-        var mails = GameSDK.QuenlorSDK.Get()?.MailManager.GetAllMails() ?? [];
-        var waiting = mails.Count(mail =>
-            UINewMailPanelItemCrl.GetMailIsReaded(mail) is MailState.Unread or MailState.Claimable
-        );
-        UIEventMessenger.Broadcast("ResetMailTips", waiting);
-    }
-
     private static bool HasPassReward(int pass, uint shopId)
     {
         if (

@@ -1,5 +1,4 @@
 using static VK5.ITEM_USAGE_TYPE;
-using static VK5UI.UIWarehouseCenterCtrl.UIWarehouseTypeInfo;
 
 namespace VK5UI;
 
@@ -69,14 +68,6 @@ public static partial class UIDataTools
             _ => "",
         };
     }
-
-    public static WarehouseType GetItemWarehouseType(uint item_id) =>
-        Tables.GetItemTemplateData(item_id) switch
-        {
-            null => WarehouseType.None,
-            { UsageType: (byte)ITEM_USAGE_HERO_CARD } or { ClassCode: HeroShardClass } => WarehouseType.HeroCard,
-            _ => WarehouseType.Item,
-        };
 
     /// <returns>0 if the item cannot be used, 1 for a buff, 2 for an item that gives something.</returns>
     public static int CheckWarehouseItemCouldBeUse(uint item_id) =>
