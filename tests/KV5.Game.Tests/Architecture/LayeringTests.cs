@@ -42,20 +42,15 @@ public class LayeringTests
         new("UIMissionCenterCtrl", 3, "event rules, navigation and battle results read the mission centre"),
         new("UIMissionCenterCtrlData", 1, "event navigation opens the mission centre on a tab"),
         new("UIMissionCenterTab", 1, "event navigation opens the mission centre on a tab"),
-        new("UIMissionDailyBoxItemCtrl", 1, "the star stage panel shows the missions' reward boxes"),
         new("UIMissionRows", 1, "battle results count progress as mission rows do"),
         new("UIPVPFightLogCenter", 1, "the battle status knows a defence replay from the fight log"),
         new("UIPlotTalkCtrl", 1, "the battle panel starts a stage's story talk"),
         new("UIShopCenterCtrl", 2, "cost rules and event navigation open the shop"),
         new("UIShopIAPBuyConfirmCtrl", 1, "the quick helper opens the purchase confirmation"),
-        new("UISignInItemsCenterCtrl", 1, "sign-in replies mark the day signed"),
-        new("UISigninActiveCtrl", 1, "sign-in replies show the reward"),
         new("UIStoreCenterPanel", 1, "the top bar's store button opens the store"),
         new("UIUnexceptGiftPageCtrl", 1, "event replies pop the surprise gift"),
         new("UIWorldTownTouchController", 2, "replies and event navigation drive the town screen"),
         new("WorldMapCharacter", 1, "reward cards show a hero with the world map's model"),
-        new("WorldMapCtrller", 1, "event replies unlock world map areas"),
-        new("WorldTownDeploy", 1, "the stage menu sets the town's defence"),
     ];
 
     [Fact]

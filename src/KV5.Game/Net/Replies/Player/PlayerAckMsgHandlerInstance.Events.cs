@@ -3,7 +3,7 @@ using static VK5UI.UIMessageWorldEventChg;
 
 namespace KV5.Net;
 
-// Events (quests, achievements, happenings on the map) and the world map.
+// Events: quests, achievements and happenings on the map.
 public sealed partial class PlayerAckMsgHandlerInstance
 {
     public int AddEventNotify(ACTIVE_EVENT_INFO EventInfo)
@@ -72,17 +72,6 @@ public sealed partial class PlayerAckMsgHandlerInstance
         SucceededOrShow(Result, "CheckEventCompleteAck Error:")
             ? Post(new UIMessageCheckEventCompleteAck(Result, EventID))
             : Handled;
-
-    public int MapAreaUnlockNotify(uint LandID, uint AreaID)
-    {
-        Model.MapAreaUnlockNotify(AreaID);
-        // A map that is up shows the new area at once; one built later finds it in the player's list.
-        WorldMapCtrller.Get()?.MapAreaUnlockNotify(LandID, AreaID);
-        return Handled;
-    }
-
-    public int GetAreaStatInfoAck(short Result, CSmartStruct StatInfoPacket) =>
-        Result == Success ? Post(new UIGetAreaPlayerState(Result, StatInfoPacket.ToRecord<AREA_STAT_INFO>())) : Handled;
 
     private static int TellEventChange(EventState state, uint eventID) =>
         Post(new UIMessageWorldEventChg(state, [eventID]));
