@@ -28,7 +28,6 @@ public class LayeringTests
             16,
             "the unlock ids, which the tutorial's manager nests, that shared rules and battle buttons check"
         ),
-        new("UIBuildUpLimitItemCtrl", 1, "the limit rules build the guild tech's limit rows"),
         new("UIDebugController", 1, "the global panel loads the developer overlay"),
         new("UIEquipInfo", 1, "material items open the equipment info"),
         new("UIHeroAttributeController", 1, "the battle's hero info shows the hero attribute controller"),
@@ -39,9 +38,6 @@ public class LayeringTests
         new("UIMIssionRewardState", 2, "event rules give mission rows their reward state"),
         new("UIMain3DWorldController", 2, "battle results leave advice for the world screen"),
         new("UIMainPanel", 1, "event navigation switches the main screen's world map"),
-        new("UIMissionCenterCtrl", 3, "event rules, navigation and battle results read the mission centre"),
-        new("UIMissionCenterCtrlData", 1, "event navigation opens the mission centre on a tab"),
-        new("UIMissionCenterTab", 1, "event navigation opens the mission centre on a tab"),
         new("UIMissionRows", 1, "battle results count progress as mission rows do"),
         new("UIPVPFightLogCenter", 1, "the battle status knows a defence replay from the fight log"),
         new("UIPlotTalkCtrl", 1, "the battle panel starts a stage's story talk"),

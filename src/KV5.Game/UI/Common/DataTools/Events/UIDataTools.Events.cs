@@ -1,5 +1,5 @@
 using static VK5.EVENT_TYPE;
-using static VK5UI.UIMissionCenterCtrl;
+using UIMIssionRewardState = VK5UI.UIMissionCenterCtrl.UIMIssionRewardState;
 
 namespace VK5UI;
 

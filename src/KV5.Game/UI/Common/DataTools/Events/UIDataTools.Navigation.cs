@@ -1,7 +1,6 @@
 using static GamePlay.GamePlayLead.SYSTEMKIND;
 using static VK5.BATTLE_STAGE_TYPE;
 using static VK5.EVENT_COMPL_CON_TYPE;
-using static VK5UI.UIMissionCenterCtrl;
 
 namespace VK5UI;
 
@@ -139,10 +138,10 @@ public static partial class UIDataTools
                 UIQuickHelper.ShowPanel(UIModuleEx.UIRougeAManager, layer: UIModuelLayerName.Default);
                 break;
             case EVENT_COMPL_CON_TYPE_GET_DAILY_EVENT_POINT:
-                GoToMissions(UIMissionCenterTab.Daily);
+                GoToDailyMissions();
                 break;
             case EVENT_COMPL_CON_TYPE_GET_WEEKLY_EVENT_POINT:
-                GoToMissions(UIMissionCenterTab.Weekly);
+                GoToWeeklyMissions();
                 break;
             case EVENT_COMPL_CON_TYPE_HERO_SYNC_SLOT_COUNT
             or EVENT_COMPL_CON_TYPE_HERO_SYNC_LEVEL when CheckSystemOpen(SYSTEM_RESONANCE, "Build_1801"):
@@ -153,9 +152,6 @@ public static partial class UIDataTools
 
     public static void OpenResonancePanel() =>
         UIQuickHelper.ShowPanel(Synchro.IsOpenHeroSynchro3 ? UIModuleEx.HeroResonance : UIModuleEx.HeroNewResonance);
-
-    private static void GoToMissions(UIMissionCenterTab tab) =>
-        UIQuickHelper.ShowPanel(UIModuleEx.UIMissionCenter, new UIMissionCenterCtrlData((int)tab));
 
     private static void GoToStages(BATTLE_STAGE_TYPE type)
     {
