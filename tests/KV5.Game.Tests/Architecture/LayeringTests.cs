@@ -20,7 +20,6 @@ public class LayeringTests
     private static readonly Known[] KnownReaches =
     [
         new("ChatSystemWrapper", 2, "battle results and friend rows update and read the chat service's user cards"),
-        new("GMCommandCenterAckMsgHandlerInstance", 1, "the network manager registers the developer tools' replies"),
         new("HeroCenterCharacter", 1, "reward cards show a hero with the hero screens' model"),
         new("NameDataEnum", 1, "battle results update the chat service's user cards"),
         new(
@@ -42,9 +41,7 @@ public class LayeringTests
         new("UIPVPFightLogCenter", 1, "the battle status knows a defence replay from the fight log"),
         new("UIPlotTalkCtrl", 1, "the battle panel starts a stage's story talk"),
         new("UIShopCenterCtrl", 2, "cost rules and event navigation open the shop"),
-        new("UIShopIAPBuyConfirmCtrl", 1, "the quick helper opens the purchase confirmation"),
         new("UIStoreCenterPanel", 1, "the top bar's store button opens the store"),
-        new("UIUnexceptGiftPageCtrl", 1, "event replies pop the surprise gift"),
         new("UIWorldTownTouchController", 2, "replies and event navigation drive the town screen"),
         new("WorldMapCharacter", 1, "reward cards show a hero with the world map's model"),
     ];

@@ -6,7 +6,7 @@ namespace VK5UI;
 /// Shortcuts that open and close panels, boxes and hints. Each only posts a message, so the screen changes when the
 /// manager next delivers; before there is a manager they do nothing.
 /// </summary>
-public static class UIQuickHelper
+public static partial class UIQuickHelper
 {
     public static void ShowPanel(
         UIModuleEx panel,
@@ -96,45 +96,6 @@ public static class UIQuickHelper
         UIMessageShowHint.LayoutMode layoutMode = UIMessageShowHint.LayoutMode.UIHintBanner,
         UIMessageShowHint.DuplicatedMode duplicatedMode = UIMessageShowHint.DuplicatedMode.Queue
     ) => UIManagerEx.Post(new UIMessageShowHint(strKey, replace, args, layoutMode, duplicatedMode));
-
-    /// <summary>Asks before a real-money purchase, offering vouchers when the player owns <paramref name="price2"/>.</summary>
-    public static void ShowShopIAPBuyConfirm(
-        string title,
-        int style,
-        Action? confirm,
-        Action? confirmVouchers,
-        string content = "",
-        string subtitle = "",
-        string description = "",
-        uint[]? materials = null,
-        uint img = 0,
-        string num = "",
-        uint price1 = 0,
-        uint price2 = 0
-    ) =>
-        UIManagerEx.Post(
-            new UIMessageShowPanel(
-                UIModuleEx.UIShopIAPBuyConfirm,
-                new UIShopIAPBuyConfirmCtrl.ConstructData
-                {
-                    _style = style,
-                    _title = title,
-                    _content = content,
-                    _subtitle = subtitle,
-                    _description = description,
-                    _materials = materials ?? [],
-                    _img = img,
-                    _num = num,
-                    _isVouchers = UIDataTools.GetIsUseVouchers(price2),
-                    _price1 = price1,
-                    _price2 = price2,
-                    _confirmAction = confirm,
-                    _confirmByVouchers = confirmVouchers,
-                },
-                UIModuelLayerName.Top,
-                UIModuleExShowMode.Scale
-            )
-        );
 
     private static string? OpenSoundOf(UIModuleEx panel, UIModuleExShowMode mode) =>
         panel switch

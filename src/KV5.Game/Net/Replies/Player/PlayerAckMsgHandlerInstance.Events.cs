@@ -75,11 +75,4 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     private static int TellEventChange(EventState state, uint eventID) =>
         Post(new UIMessageWorldEventChg(state, [eventID]));
-
-    private static void AskForSurpriseGift(uint shopID)
-    {
-        Log.Information("要弹出的商店的ID：{ShopID}", shopID);
-        UIUnexceptGiftPageCtrl.IsPopUnexceptGift = true;
-        Server.GetShopInfo(shopID);
-    }
 }
