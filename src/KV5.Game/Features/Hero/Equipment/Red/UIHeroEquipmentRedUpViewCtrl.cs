@@ -7,64 +7,20 @@ namespace VK5UI;
 /// </summary>
 [Panel(UIModuleEx.EquipmentRedUp)]
 public sealed class UIHeroEquipmentRedUpViewCtrl()
-    : UIPanelBase<UIHeroEquipmentRedUpView>(
-        UIModuleEx.EquipmentRedUp,
-        UIAssetName.ab_HeroPromoteUI,
-        "UIHeroEquipmentRedUp",
-        UIModuelLayerName.Pop_NoBk,
-        PortraitType.OtherView
-    )
+    : UIEquipmentUpgradePanel<UIHeroEquipmentRedUpView>(UIModuleEx.EquipmentRedUp, "UIHeroEquipmentRedUp")
 {
     private const float AttributeDelay = 1.5f;
-    private static readonly Vector2 AttributesStart = new(-2500, 109);
 
-    private CHeroInfo? _hero;
-    private CEquipInfo? _equip_info;
-    private byte _equipType;
-    private EquipmentUpgradeSheet _sheet = null!;
-
-    public EquipmentUpgradeSheet Sheet => _sheet;
-
-    protected override void OnAssetLoaded(SceneObject view)
+    protected override void BindKind()
     {
-        base.OnAssetLoaded(view);
-        if (_initialParam is object?[] parameters)
-        {
-            _equip_info = parameters.ElementAtOrDefault(0) as CEquipInfo;
-            _hero = parameters.ElementAtOrDefault(1) as CHeroInfo;
-        }
-        _sheet = new EquipmentUpgradeSheet(View);
-        View._btn_close.OnClick.AddListener(OnClickClose);
         View._btn_close1.OnClick.AddListener(OnClickClose);
-        View._btn_up_equip.OnClick.AddListener(OnClickUp);
         View._up_suc_go.Active = false;
-        InitView();
-        SetMaskActive();
-    }
-
-    protected override void OnOrientationChg()
-    {
-        base.OnOrientationChg();
-        if (HasView)
-            SetMaskActive();
-    }
-
-    public void SetMaskActive()
-    {
-        View._line_go1.Active = !_bIsPortrait;
-        View._line_go2.Active = !_bIsPortrait;
-    }
-
-    public void InitView()
-    {
-        if (_equip_info is { } piece)
-            EquipInfoPanel(piece);
     }
 
     private static EQUIP_COMPOSE_CONFIG? Recipe(CEquipInfo piece) =>
         ConfigDataManager.GetInstance().GetEuqipComposeConfig(piece.GetEquipTypeID());
 
-    public void EquipInfoPanel(CEquipInfo piece)
+    public override void EquipInfoPanel(CEquipInfo piece)
     {
         if (ConfigDataManager.GetInstance().GetEquipConfig(piece.GetEquipTypeID()) is not { } config)
             return;
@@ -73,9 +29,6 @@ public sealed class UIHeroEquipmentRedUpViewCtrl()
         View._img_equip_icon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, config.Icon);
         View._img_equip_icon1.Sprite = View._img_equip_icon.Sprite;
         _equipType = config.EquipType;
-        var power = UIDataTools.GetEquipBattleVal(piece).ToString(CultureInfo.InvariantCulture);
-        View._str_label_pow.SetLocalizedString(power);
-        View._str_label_pow1.SetLocalizedString(power);
         var recipe = Recipe(piece);
         _sheet.ShowMaterials(recipe?.MaterialList, View._material_content);
         View._txt_sta_quality.SetLocalizedString(Quality(config.Rank));
@@ -86,9 +39,12 @@ public sealed class UIHeroEquipmentRedUpViewCtrl()
             ShowRedIcon(View.Transform, LoadAsset<Sprite>(UIAssetName.ab_CommonUI, red.Icon));
         }
         var preview = red is null ? new CEquipInfo() : Preview(piece, red);
-        var next = UIDataTools.GetEquipBattleVal(preview).ToString(CultureInfo.InvariantCulture);
-        View._des_label_pow.SetLocalizedString(next);
-        View._des_label_pow1.SetLocalizedString(next);
+        ShowPower(
+            piece,
+            preview,
+            [View._str_label_pow, View._str_label_pow1],
+            [View._des_label_pow, View._des_label_pow1]
+        );
         _sheet.ShowRows(piece, preview, View._attr_content, View._attr_up_content);
     }
 
@@ -100,8 +56,6 @@ public sealed class UIHeroEquipmentRedUpViewCtrl()
         for (var i = 0; i < node.ChildCount; i++)
             ShowRedIcon(node.Child(i), sprite);
     }
-
-    private static string Quality(int rank) => "Quality_rare_" + rank.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The red form at the level that the piece's experience reaches there, as the server makes it: the experience
@@ -118,6 +72,8 @@ public sealed class UIHeroEquipmentRedUpViewCtrl()
         preview.SetLevel((ushort)Math.Min(1 + reached, Math.Max(red.LevelList.Count, 1)));
         return preview;
     }
+
+    protected override void OnClickUpgrade() => OnClickUp();
 
     public void OnClickUp()
     {
@@ -136,22 +92,14 @@ public sealed class UIHeroEquipmentRedUpViewCtrl()
             return;
         View._img_equip_icon.Owner.Active = false;
         View._equip_effect.Active = false;
-        View._attr_up_content.Get<RectTransform>()?.AnchoredPosition = AttributesStart;
-        View._up_suc_go.Active = true;
-        View._btn_close.Owner.Active = false;
-        var frame = _bIsPortrait ? View._effect_kuang_V : View._effect_kuang;
-        frame.Active = false;
-        frame.Active = true;
+        HoldRowsOffScreen();
+        OpenSuccess(View._up_suc_go);
+        RestartFrame(View._effect_kuang, View._effect_kuang_V);
         HeroViews.ScheduleAction(View, AttributeDelay, () => View._attr_anim.Play("A_shenqishuju"));
     }
 
-    public void OnClickClose() => UIQuickHelper.ClosePanel(UIModuleEx.EquipmentRedUp);
-
-    public override void OnTryToClose()
-    {
-        OnClickClose();
-        base.OnTryToClose();
-    }
+    /// <summary>Closes this panel alone: the info panel under it stays.</summary>
+    public override void OnClickClose() => UIQuickHelper.ClosePanel(UIModuleEx.EquipmentRedUp);
 
     protected override bool HandleMessage(IUIMessage msg)
     {
@@ -162,12 +110,9 @@ public sealed class UIHeroEquipmentRedUpViewCtrl()
 }
 
 /// <summary>The view of <see cref="UIHeroEquipmentRedUpViewCtrl"/>.</summary>
-public sealed class UIHeroEquipmentRedUpView : UIViewBaseEx
+public sealed class UIHeroEquipmentRedUpView : UIEquipmentUpgradeView
 {
-    public Button _btn_close = null!;
-    public Button _btn_up_equip = null!;
     public Button _btn_close1 = null!;
-    public LocalizedText _txt_equip_quality = null!;
     public LocalizedText _txt_equip_name = null!;
     public LocalizedText _txt_sta_quality = null!;
     public LocalizedText _txt_des_quality = null!;
@@ -179,13 +124,8 @@ public sealed class UIHeroEquipmentRedUpView : UIViewBaseEx
     public Image _img_equip_icon1 = null!;
     public Transform _equip_content = null!;
     public SceneObject _equip_effect = null!;
-    public Transform _material_content = null!;
-    public Transform _attr_content = null!;
-    public Transform _attr_up_content = null!;
     public SceneObject _effect_kuang = null!;
     public SceneObject _effect_kuang_V = null!;
-    public SceneObject _line_go1 = null!;
-    public SceneObject _line_go2 = null!;
     public SceneObject _up_suc_go = null!;
     public Animator _attr_anim = null!;
 }
