@@ -120,70 +120,35 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
         _slotBaseCount = (int)scattered.HeroSynchroSlotBaseCount;
         _buy_slot_count = PlayerDataManager.GetInstance().Player.GetHeroSynchroInfo().SlotCount;
         _all_slot_count = (int)scattered.HeroSynchroSlotMax;
-        var open = _slotBaseCount + _buy_slot_count;
-        for (var i = 0; i < _all_slot_count; i++)
-        {
-            var widget = new HeroResonanceItemViewCtrl(
-                _isOpenSenior && i < open,
-                _isOpenSenior && i == open,
-                i,
-                OnCallBack,
-                OnLoadOver,
-                this
-            );
-            _ui_item_list.Add(widget);
-            widget.Load(View._root_content);
-        }
+        ResonanceSlots.Build(
+            _ui_item_list,
+            _all_slot_count,
+            _slotBaseCount + _buy_slot_count,
+            shut: !_isOpenSenior,
+            OnCallBack,
+            OnLoadOver,
+            this,
+            View._root_content
+        );
         OnShowHeroCount();
     }
 
     public void OnShowHeroCount()
     {
         var total = (_isOpenSenior ? _slotBaseCount + _buy_slot_count : 0) + PrimarySlotCount;
-        View._hero_count.text = string.Create(
-            CultureInfo.InvariantCulture,
-            $"<color=#F8BB00>{_heroCount}</color>/{total}"
-        );
+        View._hero_count.text = ResonanceSlots.CountText(_heroCount, total);
     }
 
     private bool NoFreeHero() => _heroSynchroCount + _heroCount >= _hasHeroConut;
 
     private void OnCallBack(int slot, int code, uint heroId)
     {
-        if (!_isOpenSenior)
-            return;
-        if (heroId != 0)
-            Open(UIModuleEx.HeroResonanceDismount, [(uint)slot, heroId]);
-        else if (code == HeroResonanceItemViewCtrl.BuyCode)
-            Open(UIModuleEx.HeroResonanceSlot, [0, (uint)slot]);
-        else if (code == HeroResonanceItemViewCtrl.CooldownCode)
-            Open(UIModuleEx.HeroResonanceSlot, [1, (uint)slot]);
-        else if (code == HeroResonanceItemViewCtrl.PickCode)
-        {
-            if (NoFreeHero())
-                UIQuickHelper.ShowHint("WrongRemind_0049");
-            else
-                Open(UIModuleEx.HeroResonanceSelect, [(uint)slot]);
-        }
+        if (_isOpenSenior)
+            ResonanceSlots.OnClick(slot, code, heroId, NoFreeHero());
     }
 
-    private void OnPrimaryCallBack(int slot, int code, uint heroId, int head)
-    {
-        if (heroId != 0)
-            Open(UIModuleEx.HeroResonanceDismount, [(uint)slot, heroId, 1, head]);
-        else if (code == HeroResonanceItemViewCtrl.CooldownCode)
-            Open(UIModuleEx.HeroResonanceSlot, [1, (uint)slot, 1, head]);
-        else if (code == HeroResonanceItemViewCtrl.PickCode)
-        {
-            if (NoFreeHero())
-                UIQuickHelper.ShowHint("WrongRemind_0049");
-            else
-                Open(UIModuleEx.HeroResonanceSelect, [(uint)slot, 1, head]);
-        }
-    }
-
-    private static void Open(UIModuleEx panel, object[] parameters) =>
-        UIQuickHelper.ShowPanel(panel, parameters, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
+    private void OnPrimaryCallBack(int slot, int code, uint heroId, int head) =>
+        ResonanceSlots.OnPrimaryClick(slot, code, heroId, head, NoFreeHero());
 
     /// <summary>Once every senior slot has loaded, offers the next one where the player can pay for it.</summary>
     private void OnLoadOver()
@@ -193,19 +158,8 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
             ShowResonanceUnlockSlot();
     }
 
-    public void ShowResonanceUnlockSlot()
-    {
-        var next = _slotBaseCount + _buy_slot_count;
-        if (next >= _all_slot_count)
-            return;
-        var list = ConfigDataManager
-            .GetInstance()
-            .GetPriceListByType((uint)PRICE_LIST_TYPE.PRICE_LIST_TYPE_HERO_SYNC_SLOT_UNLOCK);
-        if (list is null || list.PriceList.Count == 0)
-            return;
-        if (UIDataTools.GetOwnMaterialCount(list.MoneyType) >= UIHeroResonanceSlotViewCtrl.SlotPrice(list, (uint)next))
-            Open(UIModuleEx.HeroResonanceSlot, [0, (uint)next]);
-    }
+    public void ShowResonanceUnlockSlot() =>
+        ResonanceSlots.OfferNextSlot(_slotBaseCount + _buy_slot_count, _all_slot_count);
 
     private void OnClose() => Close();
 
@@ -218,15 +172,7 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
         switch (msg)
         {
             case UIMessageUnlockHeroSynchroSlot { _result: 0 }:
-                _buy_slot_count = PlayerDataManager.GetInstance().Player.GetHeroSynchroInfo().SlotCount;
-                var open = _slotBaseCount + _buy_slot_count;
-                _ui_item_list.ElementAtOrDefault(open - 1)?.OnSlotUnlock();
-                _ui_item_list.ElementAtOrDefault(open)?.OnSlotCanUnlock();
-                Analytics.Log(
-                    "Promote",
-                    ("行为", "解锁共鸣拥有格子"),
-                    ("英雄ID", _buy_slot_count.ToString(CultureInfo.InvariantCulture))
-                );
+                _buy_slot_count = ResonanceSlots.OnSlotBought(_ui_item_list, _slotBaseCount);
                 OnShowHeroCount();
                 break;
             case UIMessageSetHeroSynchro { _result: 0 } set:
@@ -247,20 +193,9 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
         return true;
     }
 
-    /// <summary>A hero placed or taken out; the count never falls below none.</summary>
     private void Count(uint heroId)
     {
-        if (heroId != 0)
-        {
-            Analytics.Log(
-                "Promote",
-                ("行为", "放置英雄进入共鸣水晶"),
-                ("英雄ID", heroId.ToString(CultureInfo.InvariantCulture))
-            );
-            _heroCount++;
-        }
-        else
-            _heroCount = Math.Max(0, _heroCount - 1);
+        _heroCount = ResonanceSlots.Counted(_heroCount, heroId);
         OnShowHeroCount();
     }
 

@@ -33,27 +33,14 @@ public sealed class UIHeroResonancePrimaryPageViewCtrl(UIControllerBaseEx? paren
         });
     }
 
-    private static void OnCallBack(int slot, int code, uint heroId, int head)
-    {
-        if (heroId != 0)
-            Open(UIModuleEx.HeroResonanceDismount, [(uint)slot, heroId, 1, head]);
-        else if (code == HeroResonanceItemViewCtrl.CooldownCode)
-            Open(UIModuleEx.HeroResonanceSlot, [1, (uint)slot, 1, head]);
-        else if (code == HeroResonanceItemViewCtrl.PickCode)
-            Open(UIModuleEx.HeroResonanceSelect, [(uint)slot, 1, head]);
-    }
-
-    private static void Open(UIModuleEx panel, object[] parameters) =>
-        UIQuickHelper.ShowPanel(panel, parameters, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
+    // The page opens the pick box without asking first whether a hero is free.
+    private static void OnCallBack(int slot, int code, uint heroId, int head) =>
+        ResonanceSlots.OnPrimaryClick(slot, code, heroId, head, noFreeHero: false);
 
     protected override bool HandleMessage(IUIMessage msg)
     {
         if (msg is UIMessageSetHeroSynchro1 { _result: 0, _heroID: not 0 } set)
-            Analytics.Log(
-                "Promote",
-                ("行为", "放置英雄进入共鸣水晶"),
-                ("英雄ID", set._heroID.ToString(CultureInfo.InvariantCulture))
-            );
+            ResonanceSlots.LogPlaced(set._heroID);
         return false;
     }
 }

@@ -34,13 +34,16 @@ public sealed class UIHeroResonanceSeniorPageViewCtrl(UIControllerBaseEx? parent
         var synchro = PlayerDataManager.GetInstance().Player.GetHeroSynchroInfo();
         _slotBaseCount = (int)scattered.HeroSynchroSlotBaseCount;
         _buy_slot_count = synchro.SlotCount;
-        var open = _slotBaseCount + _buy_slot_count;
-        for (var i = 0; i < scattered.HeroSynchroSlotMax; i++)
-        {
-            var widget = new HeroResonanceItemViewCtrl(i < open, i == open, i, OnCallBack, null, this);
-            _ui_item_list.Add(widget);
-            widget.Load(View._root_content);
-        }
+        ResonanceSlots.Build(
+            _ui_item_list,
+            (int)scattered.HeroSynchroSlotMax,
+            _slotBaseCount + _buy_slot_count,
+            shut: false,
+            OnCallBack,
+            null,
+            this,
+            View._root_content
+        );
         _heroCount = synchro.SynchroHeroList.Count(slot => slot.ItemTypeID != 0);
     }
 
@@ -60,48 +63,19 @@ public sealed class UIHeroResonanceSeniorPageViewCtrl(UIControllerBaseEx? parent
         ResonanceCards.Describe(card, hero, row);
     }
 
-    private static void OnCallBack(int slot, int code, uint heroId)
-    {
-        if (heroId != 0)
-            Open(UIModuleEx.HeroResonanceDismount, [(uint)slot, heroId]);
-        else if (code == HeroResonanceItemViewCtrl.BuyCode)
-            Open(UIModuleEx.HeroResonanceSlot, [0, (uint)slot]);
-        else if (code == HeroResonanceItemViewCtrl.CooldownCode)
-            Open(UIModuleEx.HeroResonanceSlot, [1, (uint)slot]);
-        else if (code == HeroResonanceItemViewCtrl.PickCode)
-            Open(UIModuleEx.HeroResonanceSelect, [(uint)slot]);
-    }
-
-    private static void Open(UIModuleEx panel, object[] parameters) =>
-        UIQuickHelper.ShowPanel(panel, parameters, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
+    // The page opens the pick box without asking first whether a hero is free.
+    private static void OnCallBack(int slot, int code, uint heroId) =>
+        ResonanceSlots.OnClick(slot, code, heroId, noFreeHero: false);
 
     protected override bool HandleMessage(IUIMessage msg)
     {
         switch (msg)
         {
             case UIMessageUnlockHeroSynchroSlot { _result: 0 }:
-                _buy_slot_count = PlayerDataManager.GetInstance().Player.GetHeroSynchroInfo().SlotCount;
-                var open = _slotBaseCount + _buy_slot_count;
-                _ui_item_list.ElementAtOrDefault(open - 1)?.OnSlotUnlock();
-                _ui_item_list.ElementAtOrDefault(open)?.OnSlotCanUnlock();
-                Analytics.Log(
-                    "Promote",
-                    ("行为", "解锁共鸣拥有格子"),
-                    ("英雄ID", _buy_slot_count.ToString(CultureInfo.InvariantCulture))
-                );
+                _buy_slot_count = ResonanceSlots.OnSlotBought(_ui_item_list, _slotBaseCount);
                 break;
             case UIMessageSetHeroSynchro { _result: 0 } set:
-                if (set._heroID != 0)
-                {
-                    Analytics.Log(
-                        "Promote",
-                        ("行为", "放置英雄进入共鸣水晶"),
-                        ("英雄ID", set._heroID.ToString(CultureInfo.InvariantCulture))
-                    );
-                    _heroCount++;
-                }
-                else
-                    _heroCount = Math.Max(0, _heroCount - 1);
+                _heroCount = ResonanceSlots.Counted(_heroCount, set._heroID);
                 break;
         }
         return false;

@@ -91,13 +91,16 @@ public sealed partial class UIHeroResonanceViewCtrl : UIPanelBase<UIHeroResonanc
         var synchro = data.Player.GetHeroSynchroInfo();
         _buy_slot_count = synchro.SlotCount;
         _all_slot_count = (int)scattered.HeroSynchroSlotMaxAdvance;
-        var open = _slotBaseCount + _buy_slot_count;
-        for (var i = 0; i < _all_slot_count; i++)
-        {
-            var widget = new HeroResonanceItemViewCtrl(i < open, i == open, i, OnCallBack, OnLoadOver, this);
-            _ui_item_list.Add(widget);
-            widget.Load(View._root_content);
-        }
+        ResonanceSlots.Build(
+            _ui_item_list,
+            _all_slot_count,
+            _slotBaseCount + _buy_slot_count,
+            shut: false,
+            OnCallBack,
+            OnLoadOver,
+            this,
+            View._root_content
+        );
         _heroCount = synchro.SynchroHeroList.Count(slot =>
             data.GetHeroInfo(slot.ItemTypeID) is { } hero && hero.GetRank() >= lowest
         );
@@ -106,45 +109,23 @@ public sealed partial class UIHeroResonanceViewCtrl : UIPanelBase<UIHeroResonanc
     }
 
     private void ShowCount() =>
-        View._hero_count.text = string.Create(
-            CultureInfo.InvariantCulture,
-            $"<color=#F8BB00>{_heroCount}</color>/{_slotBaseCount + _buy_slot_count}"
+        View._hero_count.text = ResonanceSlots.CountText(_heroCount, _slotBaseCount + _buy_slot_count);
+
+    private void OnCallBack(int slot, int code, uint heroId) =>
+        ResonanceSlots.OnClick(
+            slot,
+            code,
+            heroId,
+            _heroSynchroCount + _heroCount >= _hasHeroConut,
+            ResonanceSlots.AdvancedKind
         );
-
-    private static void Open(UIModuleEx panel, object[] parameters) =>
-        UIQuickHelper.ShowPanel(panel, parameters, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
-
-    private void OnCallBack(int slot, int code, uint heroId)
-    {
-        if (heroId != 0)
-            Open(UIModuleEx.HeroResonanceDismount, [(uint)slot, heroId]);
-        else if (code == HeroResonanceItemViewCtrl.BuyCode)
-            Open(UIModuleEx.HeroResonanceSlot, [0, (uint)slot]);
-        else if (code == HeroResonanceItemViewCtrl.CooldownCode)
-            Open(UIModuleEx.HeroResonanceSlot, [1, (uint)slot]);
-        else if (code == HeroResonanceItemViewCtrl.PickCode)
-        {
-            if (_heroSynchroCount + _heroCount >= _hasHeroConut)
-                UIQuickHelper.ShowHint("WrongRemind_0049");
-            else
-                Open(UIModuleEx.HeroResonanceSelect, [(uint)slot, 2]);
-        }
-    }
 
     /// <summary>Once every slot has loaded, offers the next one where the player can pay for it.</summary>
     private void OnLoadOver()
     {
         cur_Load_count++;
-        if (cur_Load_count != _all_slot_count)
-            return;
-        var next = _slotBaseCount + _buy_slot_count;
-        var list = ConfigDataManager
-            .GetInstance()
-            .GetPriceListByType((uint)PRICE_LIST_TYPE.PRICE_LIST_TYPE_HERO_SYNC_SLOT_UNLOCK);
-        if (next >= _all_slot_count || list is not { PriceList.Count: > 0 })
-            return;
-        if (UIDataTools.GetOwnMaterialCount(list.MoneyType) >= UIHeroResonanceSlotViewCtrl.SlotPrice(list, (uint)next))
-            Open(UIModuleEx.HeroResonanceSlot, [0, (uint)next]);
+        if (cur_Load_count == _all_slot_count)
+            ResonanceSlots.OfferNextSlot(_slotBaseCount + _buy_slot_count, _all_slot_count);
     }
 
     private void OnClose()
@@ -171,29 +152,11 @@ public sealed partial class UIHeroResonanceViewCtrl : UIPanelBase<UIHeroResonanc
         switch (msg)
         {
             case UIMessageUnlockHeroSynchroSlot { _result: 0 }:
-                _buy_slot_count = PlayerDataManager.GetInstance().Player.GetHeroSynchroInfo().SlotCount;
-                var open = _slotBaseCount + _buy_slot_count;
-                _ui_item_list.ElementAtOrDefault(open - 1)?.OnSlotUnlock();
-                _ui_item_list.ElementAtOrDefault(open)?.OnSlotCanUnlock();
-                Analytics.Log(
-                    "Promote",
-                    ("行为", "解锁共鸣拥有格子"),
-                    ("英雄ID", _buy_slot_count.ToString(CultureInfo.InvariantCulture))
-                );
+                _buy_slot_count = ResonanceSlots.OnSlotBought(_ui_item_list, _slotBaseCount);
                 ShowCount();
                 break;
             case UIMessageSetHeroSynchro { _result: 0 } set:
-                if (set._heroID != 0)
-                {
-                    Analytics.Log(
-                        "Promote",
-                        ("行为", "放置英雄进入共鸣水晶"),
-                        ("英雄ID", set._heroID.ToString(CultureInfo.InvariantCulture))
-                    );
-                    _heroCount++;
-                }
-                else
-                    _heroCount = Math.Max(0, _heroCount - 1);
+                _heroCount = ResonanceSlots.Counted(_heroCount, set._heroID);
                 ShowCount();
                 break;
             case UIMessageHeroSyncLevelUp levelUp:

@@ -25,8 +25,6 @@ public sealed class UIHeroEquipmentGodUpViewCtrl()
 
     protected override string TopLevelHint => "WrongRemind_0071";
 
-    protected override int FirstUnlockEntry => _cur_level;
-
     protected override (LocalizedText[] Titles, LocalizedText[] Descriptions) UnlockLabels =>
         ([View._unlock_title], [View._unlock_desc]);
 

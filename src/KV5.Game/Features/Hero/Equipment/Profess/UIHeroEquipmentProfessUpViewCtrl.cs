@@ -11,9 +11,6 @@ public sealed class UIHeroEquipmentProfessUpViewCtrl()
 {
     protected override string TopLevelHint => "WrongRemind_0072";
 
-    // The own piece's panel looks for its unlock one entry further on than the god piece's.
-    protected override int FirstUnlockEntry => _cur_level + 1;
-
     protected override (LocalizedText[] Titles, LocalizedText[] Descriptions) UnlockLabels =>
         ([View._unlock_title, View._unlock_title1], [View._unlock_desc, View._unlock_desc1]);
 

@@ -16,6 +16,12 @@ public static class EquipmentUpgrade
     public static bool IsTopLevel(EQUIP_CONFIG config, int level) => level >= TopLevel(config);
 
     /// <summary>
+    /// The level entry from which a piece at this level looks for the next power it unlocks: an own piece looks one
+    /// entry further on than a god piece.
+    /// </summary>
+    public static int FirstUnlockEntry(EQUIP_CONFIG config, int level) => IsExclusive(config) ? level + 1 : level;
+
+    /// <summary>
     /// The descriptions of the first power of a level's list that has any; powers without an attribute row are
     /// reported and passed over.
     /// </summary>

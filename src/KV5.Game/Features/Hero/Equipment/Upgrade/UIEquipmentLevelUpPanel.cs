@@ -3,7 +3,7 @@ namespace VK5UI;
 /// <summary>
 /// What the own and the god upgrade share: a piece raised one level per request for the materials that its current
 /// level lists, the attributes now and next, and the power that a later level unlocks. Each kind names its top-level
-/// hint, where its search for the next unlock starts and which labels show it, and draws its piece and success view.
+/// hint and the labels of the next unlock, and draws its piece and its success view.
 /// </summary>
 public abstract class UIEquipmentLevelUpPanel<TView>(UIModuleEx module, string template)
     : UIEquipmentUpgradePanel<TView>(module, template)
@@ -19,9 +19,6 @@ public abstract class UIEquipmentLevelUpPanel<TView>(UIModuleEx module, string t
 
     /// <summary>The hint of an upgrade asked for at the top level.</summary>
     protected abstract string TopLevelHint { get; }
-
-    /// <summary>The first level entry past the current level whose unlock is shown.</summary>
-    protected abstract int FirstUnlockEntry { get; }
 
     /// <summary>The labels that show the unlock's title and its text.</summary>
     protected abstract (LocalizedText[] Titles, LocalizedText[] Descriptions) UnlockLabels { get; }
@@ -55,7 +52,10 @@ public abstract class UIEquipmentLevelUpPanel<TView>(UIModuleEx module, string t
         var (titles, descriptions) = UnlockLabels;
         foreach (var label in titles.Concat(descriptions))
             label.SetLocalizedString("");
-        if (EquipmentUpgrade.NextUnlock(config, FirstUnlockEntry) is not var (index, level))
+        if (
+            EquipmentUpgrade.NextUnlock(config, EquipmentUpgrade.FirstUnlockEntry(config, _cur_level))
+            is not var (index, level)
+        )
             return;
         foreach (var label in titles)
             label.SetStringFormat("Hero_Des43", "", [index]);
