@@ -6,10 +6,8 @@ namespace VK5UI;
 /// Slots open the pick, removal, purchase and cooldown panels; when advanced resonance opens it hands over and closes.
 /// </summary>
 [Panel(UIModuleEx.HeroNewResonance)]
-public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewView>
+public sealed class UIHeroResonanceNewViewCtrl : UIResonancePanel<UIHeroResonanceNewView>
 {
-    public const string OpenSound = "event:/City/Mtower_Click";
-
     /// <summary>The primary slots that the count's total takes in, five heads of two.</summary>
     private const int PrimarySlotCount = 10;
 
@@ -20,31 +18,11 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
 
     private static UIHeroResonanceNewViewCtrl? _instance;
 
-    private int _nSoundID = -1;
-    private UITopResController? _top_res_ctrl;
-    private readonly List<HeroResonanceItemViewCtrl> _ui_item_list = [];
     private readonly List<HeroResonanceItemNewViewCtrl> _primary_list = [];
-    private int _slotBaseCount;
-    private int _heroCount;
-    private int _buy_slot_count;
-    private int _all_slot_count;
-    private int _hasHeroConut;
-    private int _heroSynchroCount;
     private bool _isOpenSenior;
-    private int cur_Load_count;
 
     public UIHeroResonanceNewViewCtrl()
-        : base(
-            UIModuleEx.HeroNewResonance,
-            UIAssetName.ab_HeroPromoteUI,
-            "UIHeroResonanceNew",
-            UIModuelLayerName.Default,
-            PortraitType.OtherView
-        )
-    {
-        _instance = this;
-        UIManagerEx.Get()?.EnableCameraClear();
-    }
+        : base(UIModuleEx.HeroNewResonance, "UIHeroResonanceNew") => _instance = this;
 
     /// <summary>The open panel, or null.</summary>
     public static UIHeroResonanceNewViewCtrl? Get() => _instance;
@@ -53,26 +31,16 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
 
     public IReadOnlyList<HeroResonanceItemNewViewCtrl> PrimarySlots => _primary_list;
 
-    public int HeroCount => _heroCount;
-
     public bool IsOpenSenior => _isOpenSenior;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
-        _nSoundID = AudioSystem.Get()?.PlaySoundFx(OpenSound) ?? -1;
-        UIManagerEx.Get()?.DisableCameraClear();
-        View._btn_back.OnClick.AddListener(OnClose);
-        View._btn_help.OnClick.AddListener(OnHelp);
-        _top_res_ctrl = new UITopResController(UIModuleEx.HeroNewResonance);
-        _top_res_ctrl.Load(View._root_tc);
-        AddController(_top_res_ctrl);
-        InitData();
         OnSetLayout();
         SetEffectOrder();
     }
 
-    private void InitData()
+    protected override void InitData()
     {
         var scattered = ConfigDataManager.GetInstance().GetGameScatteredConfig();
         _heroSynchroCount = (int)scattered.HeroSynchroCount;
@@ -120,16 +88,7 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
         _slotBaseCount = (int)scattered.HeroSynchroSlotBaseCount;
         _buy_slot_count = PlayerDataManager.GetInstance().Player.GetHeroSynchroInfo().SlotCount;
         _all_slot_count = (int)scattered.HeroSynchroSlotMax;
-        ResonanceSlots.Build(
-            _ui_item_list,
-            _all_slot_count,
-            _slotBaseCount + _buy_slot_count,
-            shut: !_isOpenSenior,
-            OnCallBack,
-            OnLoadOver,
-            this,
-            View._root_content
-        );
+        BuildSlots(shut: !_isOpenSenior, OnCallBack);
         OnShowHeroCount();
     }
 
@@ -139,7 +98,7 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
         View._hero_count.text = ResonanceSlots.CountText(_heroCount, total);
     }
 
-    private bool NoFreeHero() => _heroSynchroCount + _heroCount >= _hasHeroConut;
+    protected override void ShowHeroCount() => OnShowHeroCount();
 
     private void OnCallBack(int slot, int code, uint heroId)
     {
@@ -150,34 +109,14 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
     private void OnPrimaryCallBack(int slot, int code, uint heroId, int head) =>
         ResonanceSlots.OnPrimaryClick(slot, code, heroId, head, NoFreeHero());
 
-    /// <summary>Once every senior slot has loaded, offers the next one where the player can pay for it.</summary>
-    private void OnLoadOver()
-    {
-        cur_Load_count++;
-        if (cur_Load_count == _all_slot_count && _isOpenSenior)
-            ShowResonanceUnlockSlot();
-    }
-
-    public void ShowResonanceUnlockSlot() =>
-        ResonanceSlots.OfferNextSlot(_slotBaseCount + _buy_slot_count, _all_slot_count);
-
-    private void OnClose() => Close();
-
-    private static void OnHelp() =>
-        UIQuickHelper.ShowPanel(UIModuleEx.HeroResonanceHelp, null, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
+    // The purchase is offered only where the senior slots are open.
+    protected override bool OffersSlots => _isOpenSenior;
 
     protected override bool HandleMessage(IUIMessage msg)
     {
         base.HandleMessage(msg);
         switch (msg)
         {
-            case UIMessageUnlockHeroSynchroSlot { _result: 0 }:
-                _buy_slot_count = ResonanceSlots.OnSlotBought(_ui_item_list, _slotBaseCount);
-                OnShowHeroCount();
-                break;
-            case UIMessageSetHeroSynchro { _result: 0 } set:
-                Count(set._heroID);
-                break;
             case UIMessageSetHeroSynchro1 { _result: 0 } set:
                 Count(set._heroID);
                 break;
@@ -191,12 +130,6 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
                 break;
         }
         return true;
-    }
-
-    private void Count(uint heroId)
-    {
-        _heroCount = ResonanceSlots.Counted(_heroCount, heroId);
-        OnShowHeroCount();
     }
 
     /// <summary>Upright the senior grid keeps wider margins, so that its slots stand in two rows of five.</summary>
@@ -227,26 +160,17 @@ public sealed class UIHeroResonanceNewViewCtrl : UIPanelBase<UIHeroResonanceNewV
 
     protected override void OnDestroy()
     {
-        if (_nSoundID != -1)
-            AudioSystem.Get()?.StopSoundFx(_nSoundID, 0);
         if (_instance == this)
             _instance = null;
         base.OnDestroy();
     }
-
-    public override void OnTryToClose() => OnClose();
 }
 
 /// <summary>The view of <see cref="UIHeroResonanceNewViewCtrl"/>.</summary>
-public sealed class UIHeroResonanceNewView : UIViewBaseEx
+public sealed class UIHeroResonanceNewView : UIResonancePanelView
 {
-    public Button _btn_back = null!;
-    public Button _btn_help = null!;
     public Transform[] _trans_item = [];
     public LocalizedText _lable_tip = null!;
-    public Transform _root_content = null!;
-    public LocalizedText _hero_count = null!;
-    public Transform _root_tc = null!;
 
     [Optional]
     public Renderer[] _effect = [];

@@ -90,18 +90,13 @@ public sealed partial class UIHeroResonanceViewCtrl
 }
 
 /// <summary>The view of <see cref="UIHeroResonanceViewCtrl"/>.</summary>
-public sealed class UIHeroResonanceView : UIViewBaseEx
+public sealed class UIHeroResonanceView : UIResonancePanelView
 {
-    public Button _btn_back = null!;
-    public Button _btn_help = null!;
     public Button _btn_add_slot = null!;
     public Button _btn_level_up = null!;
     public Button _btn_tip = null!;
-    public Transform _root_content = null!;
-    public LocalizedText _hero_count = null!;
     public LocalizedText _txt_level = null!;
     public SceneObject[] _upMaterialsGo = [];
     public Image[] _upMaterialsIcon = [];
     public LocalizedText[] _txtNeedGlodCount = [];
-    public Transform _root_tc = null!;
 }

@@ -6,7 +6,7 @@ namespace VK5UI;
 /// up to the cap that the heroes at the top rank allow.
 /// </summary>
 [Panel(UIModuleEx.HeroResonance)]
-public sealed partial class UIHeroResonanceViewCtrl : UIPanelBase<UIHeroResonanceView>
+public sealed partial class UIHeroResonanceViewCtrl : UIResonancePanel<UIHeroResonanceView>
 {
     /// <summary>The stage turns this much every tick while the panel is open.</summary>
     private const float StageTurn = 1.0f;
@@ -14,29 +14,9 @@ public sealed partial class UIHeroResonanceViewCtrl : UIPanelBase<UIHeroResonanc
     private static UIHeroResonanceViewCtrl? _instance;
 
     private readonly HeroHallShowModels _hero_model_show = new();
-    private int _nSoundID = -1;
-    private UITopResController? _top_res_ctrl;
-    private readonly List<HeroResonanceItemViewCtrl> _ui_item_list = [];
-    private int _slotBaseCount;
-    private int _heroCount;
-    private int _buy_slot_count;
-    private int _all_slot_count;
-    private int cur_Load_count;
-    private int _hasHeroConut;
-    private int _heroSynchroCount;
 
     public UIHeroResonanceViewCtrl()
-        : base(
-            UIModuleEx.HeroResonance,
-            UIAssetName.ab_HeroPromoteUI,
-            "UIHeroResonance",
-            UIModuelLayerName.Default,
-            PortraitType.OtherView
-        )
-    {
-        _instance = this;
-        UIManagerEx.Get()?.EnableCameraClear();
-    }
+        : base(UIModuleEx.HeroResonance, "UIHeroResonance") => _instance = this;
 
     /// <summary>The open panel, or null.</summary>
     public static UIHeroResonanceViewCtrl? Get() => _instance;
@@ -45,12 +25,15 @@ public sealed partial class UIHeroResonanceViewCtrl : UIPanelBase<UIHeroResonanc
 
     public IReadOnlyList<HeroResonanceItemViewCtrl> Slots => _ui_item_list;
 
-    public int HeroCount => _heroCount;
-
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
-        _nSoundID = AudioSystem.Get()?.PlaySoundFx(UIHeroResonanceNewViewCtrl.OpenSound) ?? -1;
+        View._root_tc.Owner.Active = !_bIsPortrait;
+    }
+
+    // The stage is built while the camera still clears, and shows through once it stops.
+    protected override void OnOpening()
+    {
         _hero_model_show.CreateShowHero(
             0,
             null,
@@ -66,22 +49,18 @@ public sealed partial class UIHeroResonanceViewCtrl : UIPanelBase<UIHeroResonanc
             isDark: false
         );
         _hero_model_show.SetResonanceCameraPos(_bIsPortrait);
-        UIManagerEx.Get()?.DisableCameraClear();
-        View._btn_back.OnClick.AddListener(OnClose);
-        View._btn_help.OnClick.AddListener(OnHelp);
+    }
+
+    protected override void BindButtons()
+    {
         View._btn_add_slot.OnClick.AddListener(OnAddSlot);
         View._btn_level_up.OnClick.AddListener(OnLevelUp);
         View._btn_tip.OnClick.AddListener(OnTip);
-        _top_res_ctrl = new UITopResController(UIModuleEx.HeroResonance);
-        _top_res_ctrl.Load(View._root_tc);
-        AddController(_top_res_ctrl);
-        InitData();
-        View._root_tc.Owner.Active = !_bIsPortrait;
     }
 
     private static void OnSetPawn(StatuePawn pawn) => pawn.SetPawnOutLineWidth(GlobalSetting.Get.ResonanceOutLine);
 
-    private void InitData()
+    protected override void InitData()
     {
         var scattered = ConfigDataManager.GetInstance().GetGameScatteredConfig();
         var lowest = scattered.HeroSynchroAdvanceRank;
@@ -91,51 +70,25 @@ public sealed partial class UIHeroResonanceViewCtrl : UIPanelBase<UIHeroResonanc
         var synchro = data.Player.GetHeroSynchroInfo();
         _buy_slot_count = synchro.SlotCount;
         _all_slot_count = (int)scattered.HeroSynchroSlotMaxAdvance;
-        ResonanceSlots.Build(
-            _ui_item_list,
-            _all_slot_count,
-            _slotBaseCount + _buy_slot_count,
-            shut: false,
-            OnCallBack,
-            OnLoadOver,
-            this,
-            View._root_content
-        );
+        BuildSlots(shut: false, OnCallBack);
         _heroCount = synchro.SynchroHeroList.Count(slot =>
             data.GetHeroInfo(slot.ItemTypeID) is { } hero && hero.GetRank() >= lowest
         );
-        ShowCount();
+        ShowHeroCount();
         OnShowBtn();
     }
 
-    private void ShowCount() =>
+    protected override void ShowHeroCount() =>
         View._hero_count.text = ResonanceSlots.CountText(_heroCount, _slotBaseCount + _buy_slot_count);
 
     private void OnCallBack(int slot, int code, uint heroId) =>
-        ResonanceSlots.OnClick(
-            slot,
-            code,
-            heroId,
-            _heroSynchroCount + _heroCount >= _hasHeroConut,
-            ResonanceSlots.AdvancedKind
-        );
+        ResonanceSlots.OnClick(slot, code, heroId, NoFreeHero(), ResonanceSlots.AdvancedKind);
 
-    /// <summary>Once every slot has loaded, offers the next one where the player can pay for it.</summary>
-    private void OnLoadOver()
-    {
-        cur_Load_count++;
-        if (cur_Load_count == _all_slot_count)
-            ResonanceSlots.OfferNextSlot(_slotBaseCount + _buy_slot_count, _all_slot_count);
-    }
-
-    private void OnClose()
+    protected override void OnClose()
     {
         _hero_model_show.ResetCamera(false);
         Close();
     }
-
-    private static void OnHelp() =>
-        UIQuickHelper.ShowPanel(UIModuleEx.HeroResonanceHelp, null, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
 
     private void OnAddSlot()
     {
@@ -149,24 +102,14 @@ public sealed partial class UIHeroResonanceViewCtrl : UIPanelBase<UIHeroResonanc
     protected override bool HandleMessage(IUIMessage msg)
     {
         base.HandleMessage(msg);
-        switch (msg)
+        if (msg is UIMessageHeroSyncLevelUp levelUp)
         {
-            case UIMessageUnlockHeroSynchroSlot { _result: 0 }:
-                _buy_slot_count = ResonanceSlots.OnSlotBought(_ui_item_list, _slotBaseCount);
-                ShowCount();
-                break;
-            case UIMessageSetHeroSynchro { _result: 0 } set:
-                _heroCount = ResonanceSlots.Counted(_heroCount, set._heroID);
-                ShowCount();
-                break;
-            case UIMessageHeroSyncLevelUp levelUp:
-                UIIndicatorCtrl.HideIndicator();
-                if (levelUp._result == 0)
-                {
-                    OnShowBtn();
-                    UIDataTools.UpdateSynchro3HeroLevel(1);
-                }
-                break;
+            UIIndicatorCtrl.HideIndicator();
+            if (levelUp._result == 0)
+            {
+                OnShowBtn();
+                UIDataTools.UpdateSynchro3HeroLevel(1);
+            }
         }
         return true;
     }
@@ -221,12 +164,8 @@ public sealed partial class UIHeroResonanceViewCtrl : UIPanelBase<UIHeroResonanc
     protected override void OnDestroy()
     {
         _hero_model_show.Destory();
-        if (_nSoundID != -1)
-            AudioSystem.Get()?.StopSoundFx(_nSoundID, 0);
         if (_instance == this)
             _instance = null;
         base.OnDestroy();
     }
-
-    public override void OnTryToClose() => OnClose();
 }
