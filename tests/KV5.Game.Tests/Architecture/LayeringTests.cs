@@ -12,38 +12,39 @@ public class LayeringTests
     // What the client references: a feature type may share a name with one of theirs.
     private static readonly string[] ReferencedProjects = ["KV5.Engine", "KV5.Core", "KV5.Protocol"];
 
-    /// <summary>A feature type that shared code still names, in at most so many files.</summary>
+    /// <summary>A feature type that shared code still names, in at most so many files, and why.</summary>
     private sealed record Known(string Type, int Files, string Reason);
 
     // Shorten this list; never grow it. A shared file that needs a feature goes through a hook in
     // the shared folder, or moves into the feature when it serves that feature alone.
     private static readonly Known[] KnownReaches =
     [
-        new("ChatSystemWrapper", 2, "battle results and friend rows update and read the chat service's user cards"),
-        new("HeroCenterCharacter", 1, "reward cards show a hero with the hero screens' model"),
-        new("NameDataEnum", 1, "battle results update the chat service's user cards"),
+        new("HeroCenterCharacter", 1, "a reward card shows a won hero with the hero screens' model"),
         new(
             "SYSTEMKIND",
-            16,
-            "the unlock ids, which the tutorial's manager nests, that shared rules and battle buttons check"
+            13,
+            "the unlock ids, nested in the tutorial's manager, that shared rules and battle buttons check"
         ),
-        new("UIDebugController", 1, "the global panel loads the developer overlay"),
-        new("UIEquipInfo", 1, "material items open the equipment info"),
-        new("UIHeroAttributeController", 1, "the battle's hero info shows the hero attribute controller"),
-        new("UIHeroDetailEquipPageCtrl", 1, "buff rules take attribute titles from the equipment page"),
-        new("UIHeroPubSceneCtrl", 1, "item replies tell the summoning scene what was gained"),
-        new("UIHeroPubShowCtrl", 2, "battle results and material items show a new hero"),
-        new("UIHeroPubShowData", 2, "battle results and material items show a new hero"),
-        new("UIMIssionRewardState", 2, "event rules give mission rows their reward state"),
-        new("UIMain3DWorldController", 2, "battle results leave advice for the world screen"),
-        new("UIMainPanel", 1, "event navigation switches the main screen's world map"),
-        new("UIMissionRows", 1, "battle results count progress as mission rows do"),
-        new("UIPVPFightLogCenter", 1, "the battle status knows a defence replay from the fight log"),
+        new("UIDebugController", 1, "the global panel loads the developer overlay when the settings ask for it"),
+        new("UIEquipInfo", 1, "a material item opens the equipment's info"),
+        new("UIHeroAttributeController", 1, "the battle's floating hero card shows the hero screens' attributes"),
+        new("UIHeroDetailEquipPageCtrl", 1, "buff texts take an attribute's title from the equipment page"),
+        new("UIHeroPubSceneCtrl", 1, "the bag's notice tells the summoning scene of a gained item"),
+        new("UIHeroPubShowCtrl", 1, "a won battle shows a newly gained hero"),
+        new("UIHeroPubShowData", 2, "a won battle and a material item show a hero"),
+        new(
+            "UIMIssionRewardState",
+            2,
+            "the event reward states, nested in the mission centre, that event rules and results read"
+        ),
+        new("UIMain3DWorldController", 2, "battle results leave the world screen its advice"),
+        new("UIMainPanel", 1, "event navigation switches the main screen to the world map"),
+        new("UIPVPFightLogCenter", 1, "the battle status tells a watched defence record from the fight log"),
         new("UIPlotTalkCtrl", 1, "the battle panel starts a stage's story talk"),
-        new("UIShopCenterCtrl", 2, "cost rules and event navigation open the shop"),
+        new("UIShopCenterCtrl", 2, "cost rules and event navigation open a shop"),
         new("UIStoreCenterPanel", 1, "the top bar's store button opens the store"),
-        new("UIWorldTownTouchController", 2, "replies and event navigation drive the town screen"),
-        new("WorldMapCharacter", 1, "reward cards show a hero with the world map's model"),
+        new("UIWorldTownTouchController", 2, "a question's reward and event navigation drive the town screen"),
+        new("WorldMapCharacter", 1, "a reward card loads a hero with the world map's model"),
     ];
 
     [Fact]

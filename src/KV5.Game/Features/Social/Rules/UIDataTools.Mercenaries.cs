@@ -56,6 +56,13 @@ public static partial class UIDataTools
         UIEventMessenger.Broadcast(OffersChangedEvent);
     }
 
+    /// <summary>Notes that a won stage of the type used a hired hero, and shows it on the player's name card.</summary>
+    public static void NoteHiredHeroUsed(BATTLE_STAGE_TYPE stageType)
+    {
+        PlayerData.SetUseEmployStage(stageType);
+        ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Employ);
+    }
+
     /// <summary>Publishes the lent heroes on the player's name card, where friends read them.</summary>
     private static void PublishOffers() => ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Other);
 }

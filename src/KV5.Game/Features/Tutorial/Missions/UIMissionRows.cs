@@ -23,17 +23,13 @@ internal static class UIMissionRows
         var progress = UIDataTools.GetEventPrograss(config, info._active_event_info, info._finish_event_info);
         var (current, maximum) = ((int)progress.X, (int)progress.Y);
         if (maximum > 1 && info._active_event_info is not null)
-            description.text = Counted(current, maximum, description.text);
+            description.text = UIDataTools.WithCount(current, maximum, description.text);
         if (bar is null)
             return;
         var share = info._active_event_info is null || maximum <= 0 ? 1f : (float)current / maximum;
         bar.SizeDelta = new(barWidth * (cap ? Math.Min(share, 1) : share), bar.SizeDelta.Y);
         barLabel?.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, maximum);
     }
-
-    /// <summary>A quest's words led by its count, "(done/goal)", set apart from them by a space.</summary>
-    public static string Counted(int current, int maximum, string text) =>
-        string.Format(CultureInfo.InvariantCulture, "({0}/{1}) {2}", current, maximum, text);
 
     public static void LogClaim(string action, uint eventId) =>
         Log(new() { ["行为"] = action, ["任务ID"] = eventId.ToString(CultureInfo.InvariantCulture) });

@@ -103,8 +103,7 @@ public sealed partial class NewBattleResultCtrl
             && report.UsedHeroList.Exists(used => GameplayUtils.IsEmployHero(used.ItemTypeID))
         )
         {
-            player.SetUseEmployStage((BATTLE_STAGE_TYPE)stage.Type);
-            ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Employ);
+            UIDataTools.NoteHiredHeroUsed((BATTLE_STAGE_TYPE)stage.Type);
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed class NewBattleResultEventTipCtrl(UIEventInfo info, int index, UIC
         if (info._active_event_info is { } active)
         {
             var progress = UIDataTools.GetEventPrograss(info._event_conf, active, info._finish_event_info);
-            View._label_des.text = UIMissionRows.Counted((int)progress.X, (int)progress.Y, View._label_des.text);
+            View._label_des.text = UIDataTools.WithCount((int)progress.X, (int)progress.Y, View._label_des.text);
         }
         var complete =
             state
