@@ -1,0 +1,167 @@
+namespace VK5UI;
+
+/// <summary>
+/// Finds where something drawn over a screen stands clear of what it must not cover: markers over a fight, banners,
+/// tips, the tutorial's dialogue box. Pure geometry in one plane; each caller measures its rectangles in its own units
+/// and brings its own margins, gaps and steps.
+/// </summary>
+public static class StandClear
+{
+    /// <summary>
+    /// How far an item must move, as little as it can, to lie inside a room, keeping the edges' margin on each axis
+    /// where the room has space for the item and the margin, and flush with the room where it has space only for the
+    /// item.
+    /// </summary>
+    public static Vector2 Inside(Rect item, Rect room, Edges edges) =>
+        new(
+            Shift(item.X, item.XMax, room.X, room.XMax, edges, edges.Wide),
+            Shift(item.Y, item.YMax, room.Y, room.YMax, edges, edges.Tall)
+        );
+
+    private static float Shift(float min, float max, float low, float high, Edges edges, Overflow overflow)
+    {
+        var (size, span) = (max - min, high - low);
+        if (size > span)
+            return overflow switch
+            {
+                Overflow.Centre => ((low + high) / 2) - ((min + max) / 2),
+                Overflow.KeepTop => high - max,
+                _ => 0,
+            };
+        var margin = size <= span - (2 * edges.Margin) ? edges.Margin : 0;
+        // With slack, an item that is inside the room stays where it is, however near its edge.
+        var (from, to) = edges.Slack ? (low, high) : (low + margin, high - margin);
+        return min < from ? low + margin - min
+            : max > to ? high - margin - max
+            : 0;
+    }
+
+    /// <summary>
+    /// The first of some places, each kept inside the room along the axes on which it may slide, that lies inside the
+    /// room on its other axes, overlaps nothing that must stay clear, keeps its spacing from what must stay in sight and
+    /// covers none of what it should spare; else the one of those that covers the least of what it should spare; none
+    /// where every place overlaps what must stay clear.
+    /// </summary>
+    public static Placed? Choose(IEnumerable<Candidate> candidates, Rect room, Edges edges, Avoid avoid)
+    {
+        Placed? best = null;
+        var index = -1;
+        foreach (var candidate in candidates)
+        {
+            index++;
+            var shift = Inside(candidate.At, room, edges);
+            if ((candidate.Slide & Axes.X) == 0 && shift.X != 0 || (candidate.Slide & Axes.Y) == 0 && shift.Y != 0)
+                continue;
+            var at = new Rect(candidate.At.Min + shift, candidate.At.Size);
+            if (OverlapsAny(at, avoid.Clear))
+                continue;
+            var drawn = at with { Height = at.Height - candidate.Blank };
+            if (OverlapsAny(Grow(drawn, avoid.Spacing), avoid.InSight))
+                continue;
+            var covered = 0f;
+            foreach (var spare in avoid.Spare)
+                covered += Area(drawn.Intersect(spare));
+            var by =
+                shift != Vector2.Zero ? PlacedBy.MovedInside
+                : index == 0 ? PlacedBy.Wanted
+                : PlacedBy.Choice;
+            if (covered <= 0)
+                return new(at, by, index);
+            if (best is not { } found || covered < found.Covered)
+                best = new(at, PlacedBy.LeastCovering, index, covered);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Where an item goes a row at a time straight above or below what is in its way, at most that many rows on; and
+    /// whether it is free there. <paramref name="inTheWay"/> gives, for the item at a place, each thing that it covers
+    /// there with the height that the item keeps from it below (its own, or more where it reaches higher as it plays).
+    /// </summary>
+    public static (Rect Place, bool Free) Stack(
+        Rect item,
+        Func<Rect, IEnumerable<(Rect Theirs, float Height)>> inTheWay,
+        bool upwards,
+        float gap,
+        int rows
+    )
+    {
+        var place = item;
+        for (var row = 0; ; row++)
+        {
+            var next = place;
+            foreach (var (theirs, height) in inTheWay(place))
+                next.Y = upwards ? MathF.Max(next.Y, theirs.YMax + gap) : MathF.Min(next.Y, theirs.Y - gap - height);
+            if (next == place)
+                return (place, true);
+            if (row == rows)
+                return (place, false);
+            place = next;
+        }
+    }
+
+    /// <summary>
+    /// How far an item moves sideways to stand beside the nearest of some things across its band, a gap from them, as
+    /// little as it can; none where no such place passes the caller's test.
+    /// </summary>
+    public static float? Aside(Rect item, IEnumerable<Rect> inTheWay, float gap, Func<float, bool> fits)
+    {
+        float? best = null;
+        foreach (var theirs in inTheWay)
+        foreach (var x in (ReadOnlySpan<float>)[theirs.XMax + gap - item.X, theirs.X - gap - item.XMax])
+            if ((best is not { } found || MathF.Abs(x) < MathF.Abs(found)) && fits(x))
+                best = x;
+        return best;
+    }
+
+    /// <summary>
+    /// How far an item moves off the controls along a room's edges that it would cover: sideways towards the room's
+    /// middle, or up over those along the room's foot where that is the shorter way, so that it stays near what it
+    /// marks. An item with room for neither stays.
+    /// </summary>
+    public static Vector2 OffControls(Rect item, IReadOnlyList<Rect> controls, Rect room, float gap)
+    {
+        var moved = Vector2.Zero;
+        for (var pass = 0; pass < controls.Count; pass++)
+        {
+            var reach = new Rect(item.Min + moved, item.Size);
+            var step = Vector2.Zero;
+            foreach (var control in controls)
+            {
+                if (!control.Overlaps(reach))
+                    continue;
+                var x = control.Center.X >= room.Center.X ? control.X - gap - reach.XMax : control.XMax + gap - reach.X;
+                var shifted = reach with { X = reach.X + x };
+                var aside = shifted.X >= room.X - 0.5f && shifted.XMax <= room.XMax + 0.5f;
+                var y = control.YMax + gap - reach.Y;
+                var over = control.Center.Y < room.Center.Y && reach.YMax + y <= room.YMax + 0.5f;
+                if (over && (!aside || y < MathF.Abs(x)))
+                    step = new(0, y);
+                else if (aside)
+                    step = new(x, 0);
+                else
+                    continue;
+                break;
+            }
+            if (step == Vector2.Zero)
+                break;
+            moved += step;
+        }
+        return moved;
+    }
+
+    /// <summary>Whether a rectangle overlaps any of some others.</summary>
+    public static bool OverlapsAny(Rect item, IReadOnlyList<Rect> others)
+    {
+        foreach (var other in others)
+            if (other.Overlaps(item))
+                return true;
+        return false;
+    }
+
+    /// <summary>A rectangle grown by a distance on every side.</summary>
+    public static Rect Grow(Rect rect, float by) =>
+        new(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));
+
+    private static float Area(Rect rect) => rect.Width * rect.Height;
+}

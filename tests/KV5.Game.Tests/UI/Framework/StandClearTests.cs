@@ -1,0 +1,195 @@
+using VK5UI;
+
+namespace KV5.Game.Tests.UI.Framework;
+
+public class StandClearTests
+{
+    private static readonly Rect Screen = new(0, 0, 1920, 1080);
+
+    public static TheoryData<string, Rect, Rect, Edges, Vector2> InsideCases =>
+        new()
+        {
+            { "inside, left alone", new(100, 100, 200, 100), Screen, new(32), Vector2.Zero },
+            { "within the margin, brought to it", new(10, 100, 200, 100), Screen, new(32), new(22, 0) },
+            { "past the top, brought under it", new(100, 1000, 200, 100), Screen, new(32), new(0, -52) },
+            { "no room for the margin: flush", new(-10, 0, 1900, 100), Screen, new(32), new(10, 32) },
+            { "too wide, left where it was", new(-100, 100, 2000, 100), Screen, new(32), Vector2.Zero },
+            { "too wide, centred", new(-300, 100, 2000, 100), Screen, new(Wide: Overflow.Centre), new(260, 0) },
+            { "too tall, top kept", new(0, -100, 100, 1300), Screen, new(Tall: Overflow.KeepTop), new(0, -120) },
+            { "slack: near the edge stays", new(2, 100, 200, 100), Screen, new(5, Slack: true), Vector2.Zero },
+            {
+                "slack: past the edge comes to the margin",
+                new(-20, 100, 200, 100),
+                Screen,
+                new(5, Slack: true),
+                new(25, 0)
+            },
+            { "slack: past the far edge", new(1800, 100, 200, 100), Screen, new(5, Slack: true), new(-85, 0) },
+        };
+
+    [Theory]
+    [MemberData(nameof(InsideCases))]
+    public void AnItemKeepsInsideItsRoom(string why, Rect item, Rect room, Edges edges, Vector2 shift) =>
+        Assert.True(StandClear.Inside(item, room, edges) == shift, $"{why}: {StandClear.Inside(item, room, edges)}");
+
+    private static readonly Rect Button = new(900, 500, 100, 100);
+
+    public static TheoryData<string, Candidate[], Avoid, int?, PlacedBy?, Rect?> ChooseCases =>
+        new()
+        {
+            { "the first as asked", [new(new(0, 0, 100, 100))], Avoid.Only(Button), 0, PlacedBy.Wanted, null },
+            {
+                "the first covers what must stay clear: the next",
+                [new(new(920, 520, 50, 50)), new(new(0, 0, 100, 100))],
+                Avoid.Only(Button),
+                1,
+                PlacedBy.Choice,
+                null
+            },
+            {
+                "off the screen where it may not slide: the next",
+                [new(new(1900, 0, 100, 100), Axes.Y), new(new(1900, 0, 100, 100), Axes.X)],
+                Avoid.Only(),
+                1,
+                PlacedBy.MovedInside,
+                new Rect(1820, 0, 100, 100)
+            },
+            {
+                "slid inside onto what must stay clear: the next",
+                [new(new(850, 1050, 100, 100), Axes.Both), new(new(0, 0, 10, 10))],
+                Avoid.Only(new Rect(850, 950, 100, 40)),
+                1,
+                PlacedBy.Choice,
+                null
+            },
+            {
+                "nearer than the spacing to what stays in sight: the next",
+                [new(new(900, 396, 100, 100)), new(new(900, 380, 100, 100))],
+                new([], [Button], [], Spacing: 8),
+                1,
+                PlacedBy.Choice,
+                null
+            },
+            {
+                "its blank top band may lie over what stays in sight",
+                [new(new(900, 380, 100, 150), Blank: 50)],
+                new([], [Button], [], Spacing: 8),
+                0,
+                PlacedBy.Wanted,
+                null
+            },
+            {
+                "every place covers a button: the one that covers least",
+                [new(new(900, 500, 100, 100)), new(new(950, 550, 100, 100)), new(new(980, 580, 100, 100))],
+                new([], [], [Button]),
+                2,
+                PlacedBy.LeastCovering,
+                null
+            },
+            { "every place covers what must stay clear: none", [new(Button)], Avoid.Only(Button), null, null, null },
+        };
+
+    [Theory]
+    [MemberData(nameof(ChooseCases))]
+    public void AnItemTakesTheFirstPlaceThatStandsClear(
+        string why,
+        Candidate[] places,
+        Avoid avoid,
+        int? chosen,
+        PlacedBy? by,
+        Rect? at
+    )
+    {
+        var placed = StandClear.Choose(places, Screen, default, avoid);
+        Assert.True(placed?.Candidate == chosen && placed?.By == by, $"{why}: {placed}");
+        if (at is { } where)
+            Assert.Equal(where, placed?.At);
+    }
+
+    [Theory]
+    [InlineData(true, 3, 254, true)] // above both, a row at a time
+    [InlineData(true, 1, 154, false)] // one row on, still in the way of the second
+    [InlineData(false, 3, -4, true)] // below the lower one
+    public void AnItemStacksARowAtATimePastWhatIsInItsWay(bool upwards, int rows, float y, bool free)
+    {
+        Rect[] others = [new(0, 50, 100, 100), new(0, 150, 100, 100)];
+        var (place, isFree) = StandClear.Stack(
+            new Rect(0, 60, 100, 50),
+            at => others.Where(at.Overlaps).Select(other => (other, at.Height)),
+            upwards,
+            4,
+            rows
+        );
+        Assert.Equal((y, free), (place.Y, isFree));
+    }
+
+    [Theory]
+    [InlineData(1700, 10, -208, 0)] // beside a control on the right, towards the middle
+    [InlineData(60, 10, 204, 148)] // beside one on the left, then up over the foot's row beside it
+    [InlineData(300, 100, 0, 58)] // up over the foot's row, the shorter way
+    [InlineData(500, 600, 0, 0)] // clear of them all
+    public void AnItemStandsBesideTheControlsRatherThanUnderThem(float x, float y, float dx, float dy)
+    {
+        Rect[] controls = [new(1600, 0, 320, 300), new(0, 0, 256, 300), new(256, 0, 1000, 150)];
+        var moved = StandClear.OffControls(new Rect(x, y, 100, 100), controls, Screen, 8);
+        Assert.Equal(new Vector2(dx, dy), moved);
+    }
+
+    [Fact]
+    public void AnItemGoesToTheNearestPlaceBesideWhatIsInItsWayThatFits()
+    {
+        Rect[] inTheWay = [new(100, 0, 100, 50), new(400, 0, 100, 50)];
+        var item = new Rect(120, 0, 60, 50);
+        Assert.Equal(84, StandClear.Aside(item, inTheWay, 4, _ => true));
+        Assert.Equal(-84, StandClear.Aside(item, inTheWay, 4, x => x < 0));
+        Assert.Equal(216, StandClear.Aside(item, inTheWay, 4, x => x > 100));
+        Assert.Null(StandClear.Aside(item, inTheWay, 4, _ => false));
+    }
+
+    /// <summary>
+    /// A fight's defeat ribbon, its kill notice and a speech bubble, over the spell-energy counter's corner, placed as
+    /// the battle places them one after another: each stands clear of the others and of the counter.
+    /// </summary>
+    [Fact]
+    public void ARibbonAKillNoticeAndSpeechStandClearOfOneAnotherAndOfTheSpellEnergy()
+    {
+        var counter = new Rect(1500, 0, 420, 220);
+        var room = StandClear.Grow(Screen, -8);
+        Rect[] controls = [counter];
+
+        // The ribbon over a beaten team near the counter: inside the room, beside the counter.
+        var ribbon = Keep(new Rect(1450, 150, 300, 80));
+
+        // The kill notice across the middle, on the nearest row clear of the ribbon and the counter.
+        var notice = new Rect(1200, 200, 400, 100);
+        Candidate[] rows =
+        [
+            .. new[] { 0, 1, -1, 2 }.Select(row => new Candidate(notice with { Y = notice.Y + row * 116 })),
+        ];
+        notice = StandClear.Choose(rows, Screen, default, Avoid.Only(ribbon, counter))!.Value.At;
+
+        // Speech over a pawn under the ribbon: above what it would cover, then kept in the room.
+        Rect[] held = [ribbon, notice];
+        var (speech, free) = StandClear.Stack(
+            new Rect(1150, 160, 360, 90),
+            at => held.Where(at.Overlaps).Select(other => (other, at.Height)),
+            upwards: true,
+            4,
+            6
+        );
+        speech = Keep(speech);
+
+        Assert.True(free);
+        Assert.Equal((316, 420), (notice.Y, speech.Y));
+        Rect[] all = [ribbon, notice, speech, counter];
+        for (var i = 0; i < all.Length; i++)
+        for (var j = i + 1; j < all.Length; j++)
+            Assert.False(all[i].Overlaps(all[j]), $"{all[i]} covers {all[j]}");
+
+        Rect Keep(Rect item)
+        {
+            var kept = new Rect(item.Min + StandClear.Inside(item, room, default), item.Size);
+            return new Rect(kept.Min + StandClear.OffControls(kept, controls, room, 8), kept.Size);
+        }
+    }
+}
