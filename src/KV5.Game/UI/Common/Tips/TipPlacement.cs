@@ -4,7 +4,9 @@ namespace VK5UI;
 public static class TipPlacement
 {
     private const float Gap = 2;
-    private const float EdgeMargin = 5;
+
+    /// <summary>A tip that would run off a side of the screen comes back this far inside it.</summary>
+    private static readonly Edges s_edges = new(Margin: 5, Slack: true, Wide: Overflow.Centre);
 
     /// <summary>How far a tip drops when its target reaches over the top of the screen.</summary>
     private const float TopDrop = 40;
@@ -13,18 +15,25 @@ public static class TipPlacement
     public static Vector2 Beside(Vector2 target, Vector2 targetSize, Vector2 boxSize, Vector2 screenSize)
     {
         var (box, screen) = (boxSize / 2, screenSize / 2);
+        var room = new Rect(-screen, screenSize);
         var offset = targetSize / 2 + box + new Vector2(Gap);
-        var inside =
-            Math.Abs(target.X) + box.X > screen.X ? MathF.CopySign(screen.X - box.X - EdgeMargin, target.X) : target.X;
-        if (target.Y + offset.Y + box.Y <= screen.Y)
-            return new Vector2(inside, target.Y + offset.Y);
-
         var top = target.Y + targetSize.Y / 2;
         var level = top - box.Y - (top > screen.Y ? TopDrop : 0);
-        if (target.X - offset.X - box.X > -screen.X)
-            return new Vector2(target.X - offset.X, level);
-        if (target.X + offset.X + box.X <= screen.X)
-            return new Vector2(target.X + offset.X, level);
-        return new Vector2(inside, target.Y - offset.Y);
+        var below = At(new(target.X, target.Y - offset.Y));
+        Candidate[] sides =
+        [
+            new(At(new(target.X, target.Y + offset.Y)), Axes.X),
+            new(At(new(target.X - offset.X, level)), Axes.Y),
+            new(At(new(target.X + offset.X, level)), Axes.Y),
+        ];
+        var at =
+            StandClear.Choose(sides, room, s_edges, Avoid.Only())?.At
+            ?? below with
+            {
+                X = below.X + StandClear.Inside(below, room, s_edges).X,
+            };
+        return at.Center;
+
+        Rect At(Vector2 centre) => new(centre - box, boxSize);
     }
 }
