@@ -14,6 +14,10 @@ public sealed partial class UIBattle2DGeneralController
     // A kill's banner rises this far as it goes, and stands this far from a row it moves off, in the canvas's units.
     private const float KillBannerRise = 32;
     private const float KillBannerGap = 16;
+
+    /// <summary>The rows that a kill's banner tries, nearest first, in rows of its own height and gap.</summary>
+    private static readonly int[] KillBannerRows = [0, 1, -1, 2, -2];
+
     private static readonly uint[] RaceBonusTypes = [2, 1];
 
     private Canvas? _raycaster;
@@ -223,17 +227,22 @@ public sealed partial class UIBattle2DGeneralController
         var size = place.SizeDelta * scale;
         var middle = anchor.ScreenRect.Center;
         var rise = KillBannerRise * scale;
-        var screen = Screen.SafeArea;
-        foreach (var rows in (ReadOnlySpan<int>)[0, 1, -1, 2, -2])
+        // The banner keeps the screen's height; across, it is as wide as the screen lets it be.
+        var screen = Screen.SafeArea with
         {
-            var shift = new Vector2(0, rows * (place.SizeDelta.Y + KillBannerGap));
-            var at = new Rect(middle + (shift * scale) - (size / 2), size) with { Height = size.Y + rise };
-            if (at.Y < screen.Y || at.YMax > screen.YMax)
-                continue;
-            if (!markers.Exists(marker => marker.Overlaps(at)))
-                return shift;
-        }
-        return Vector2.Zero;
+            X = float.MinValue / 4,
+            Width = float.MaxValue / 2,
+        };
+        var shifts = KillBannerRows.Select(rows => new Vector2(0, rows * (place.SizeDelta.Y + KillBannerGap))).ToList();
+        var rowsTried = shifts.Select(shift => new Candidate(
+            new Rect(middle + (shift * scale) - (size / 2), size) with
+            {
+                Height = size.Y + rise,
+            }
+        ));
+        return StandClear.Choose(rowsTried, screen, default, Avoid.Only(markers)) is { } placed
+            ? shifts[placed.Candidate]
+            : Vector2.Zero;
     }
 
     private void TickClock()
