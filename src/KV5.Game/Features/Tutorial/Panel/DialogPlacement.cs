@@ -38,6 +38,8 @@ public readonly record struct DialogPlacement(
     /// <summary>The screen's margin, which a box pulled inside keeps where the screen has room for it.</summary>
     private const float Margin = 32;
 
+    private static readonly Edges s_edges = new(Margin);
+
     /// <summary>How far apart the heights are at which a box that stands away from its target is tried.</summary>
     private const float Step = 8;
 
@@ -90,8 +92,7 @@ public readonly record struct DialogPlacement(
                 return smaller with { Compact = true };
             return clear;
         }
-        return FirstClear(target, box, screen, keepClear, [], 0)
-            ?? ByRoom(target, box, screen).Inside(target, box, screen);
+        return FirstClear(target, box, screen, keepClear) ?? ByRoom(target, box, screen).Inside(target, box, screen);
     }
 
     /// <summary>
@@ -109,63 +110,32 @@ public readonly record struct DialogPlacement(
         IReadOnlyList<Rect> buttons
     )
     {
-        DialogPlacement? best = null;
-        var least = float.MaxValue;
+        var tried = new List<(DialogPlacement Side, float Scale)>();
+        var places = new List<Candidate>();
         foreach (var scale in Scales)
         {
             var size = box * scale;
             foreach (var side in Sides(target, size, screen, standAway: true))
             {
-                var inside = side.Inside(target, size, screen);
-                var area = inside.Area(target, size);
-                var drawn = area with { Height = area.Height - blank * scale };
-                if (area.Overlaps(keepClear) || Touches(drawn, inSight))
-                    continue;
-                var covered = 0f;
-                foreach (var button in buttons)
-                    covered += Covered(drawn, button);
-                if (covered <= 0)
-                    return (inside with { Scale = scale }, 0);
-                if (covered < least)
-                    (best, least) = (inside with { Scale = scale }, covered);
+                tried.Add((side, scale));
+                places.Add(new(side.Area(target, size), Axes.Both, blank * scale));
             }
         }
-        return best is { } found ? (found, least) : null;
+        var avoid = new Avoid([keepClear], inSight, buttons, Spacing);
+        if (StandClear.Choose(places, RoomOf(screen), s_edges, avoid) is not { } placed)
+            return null;
+        var (chosen, at) = (tried[placed.Candidate], places[placed.Candidate].At);
+        return (chosen.Side.Moved(placed.At.Min - at.Min) with { Scale = chosen.Scale }, placed.Covered);
     }
 
-    /// <summary>Whether a box covers, or comes closer than the spacing to, any of what must stay in sight.</summary>
-    private static bool Touches(Rect box, IReadOnlyList<Rect> inSight)
+    /// <summary>The first side, moved inside the screen, where the box covers none of what must stay clear.</summary>
+    private static DialogPlacement? FirstClear(Rect target, Vector2 box, Vector2 screen, Rect keepClear)
     {
-        var near = new Rect(box.X - Spacing, box.Y - Spacing, box.Width + 2 * Spacing, box.Height + 2 * Spacing);
-        return inSight.Any(near.Overlaps);
-    }
-
-    /// <summary>How much of a button a box covers, in square units.</summary>
-    private static float Covered(Rect box, Rect button)
-    {
-        var both = box.Intersect(button);
-        return both.Width * both.Height;
-    }
-
-    /// <summary>The first side, moved inside the screen, where the box covers none of what must stay in sight.</summary>
-    private static DialogPlacement? FirstClear(
-        Rect target,
-        Vector2 box,
-        Vector2 screen,
-        Rect keepClear,
-        IReadOnlyList<Rect> inSight,
-        float blank
-    )
-    {
-        foreach (var side in Sides(target, box, screen, standAway: inSight.Count > 0))
-        {
-            var inside = side.Inside(target, box, screen);
-            var area = inside.Area(target, box);
-            var drawn = area with { Height = area.Height - blank };
-            if (!area.Overlaps(keepClear) && !Touches(drawn, inSight))
-                return inside;
-        }
-        return null;
+        var sides = Sides(target, box, screen, standAway: false);
+        var places = sides.Select(side => new Candidate(side.Area(target, box), Axes.Both)).ToList();
+        return StandClear.Choose(places, RoomOf(screen), s_edges, Avoid.Only(keepClear)) is { } placed
+            ? sides[placed.Candidate].Moved(placed.At.Min - places[placed.Candidate].At.Min)
+            : null;
     }
 
     /// <summary>The places to try, in order: the first choice, then above, below, left and right of the target.</summary>
@@ -215,20 +185,12 @@ public readonly record struct DialogPlacement(
     /// The same placement, moved as little as needed to lie inside the screen's margins, or, for a box too big for
     /// them, inside the screen where it can.
     /// </summary>
-    private DialogPlacement Inside(Rect target, Vector2 box, Vector2 screen)
-    {
-        var area = Area(target, box);
-        return this with
-        {
-            Offset = Offset + new Vector2(Shift(area.X, area.XMax, screen.X), Shift(area.Y, area.YMax, screen.Y)),
-        };
+    private DialogPlacement Inside(Rect target, Vector2 box, Vector2 screen) =>
+        Moved(StandClear.Inside(Area(target, box), RoomOf(screen), s_edges));
 
-        static float Shift(float min, float max, float size)
-        {
-            var margin = max - min <= size - 2 * Margin ? Margin : 0;
-            return max - min > size ? 0 : MathF.Max(margin - min, 0) + MathF.Min(size - margin - max, 0);
-        }
-    }
+    private DialogPlacement Moved(Vector2 by) => this with { Offset = Offset + by };
+
+    private static Rect RoomOf(Vector2 screen) => new(Vector2.Zero, screen);
 
     /// <summary>The first choice: the side with room for the box and the pointing finger.</summary>
     private static DialogPlacement ByRoom(Rect target, Vector2 box, Vector2 screen)

@@ -83,7 +83,7 @@ public sealed partial class UIGameLeadPanel
         if (
             node is RectTransform rect
             && (owner.Get<Selectable>() is not null || owner.Get<Label>() is not null)
-            && Array.Exists(bands, band => band.Overlaps(rect.ScreenRect))
+            && StandClear.OverlapsAny(rect.ScreenRect, bands)
         )
         {
             Hide(owner);
