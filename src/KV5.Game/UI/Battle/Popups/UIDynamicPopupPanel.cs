@@ -40,6 +40,12 @@ public sealed class UIDynamicPopupPanel()
     private const float EdgeGap = 8;
 
     /// <summary>
+    /// How units keep inside the room, which is the screen less its edges: one too wide for it stands in its middle,
+    /// one too tall under its top.
+    /// </summary>
+    private static readonly Edges s_roomEdges = new(Wide: Overflow.Centre, Tall: Overflow.KeepTop);
+
+    /// <summary>
     /// The bars along the top of the battle's display: the markers keep below those that show, as they keep inside
     /// the screen.
     /// </summary>
@@ -345,24 +351,22 @@ public sealed class UIDynamicPopupPanel()
         var inTheWay = _heldRects
             .Where(held => held.Overlaps(band))
             .Concat(_runningUnits.Select(other => InTheWay(unit, follows, across, other)).OfType<Rect>());
-        Vector2? best = null;
-        foreach (var held in inTheWay)
-        {
-            foreach (var x in new[] { held.XMax + StackGap - reach.X, held.X - StackGap - reach.XMax })
+        return StandClear.Aside(reach, inTheWay, StackGap, Fits) is { } aside
+            ? start with
             {
-                var place = start with { X = start.X + x };
-                if (
-                    reach.X + x > wanted.X
-                    || reach.XMax + x < wanted.X
-                    || KeepInRoom(unit, place, wanted) != place
-                    || IsCrowded(unit, place)
-                )
-                    continue;
-                if (best is not { } found || MathF.Abs(x) < MathF.Abs(found.X - start.X))
-                    best = place;
+                X = start.X + aside,
             }
+            : null;
+
+        // It still stands over its anchor there, inside the room and clear of the others.
+        bool Fits(float x)
+        {
+            var place = start with { X = start.X + x };
+            return reach.X + x <= wanted.X
+                && reach.XMax + x >= wanted.X
+                && KeepInRoom(unit, place, wanted) == place
+                && !IsCrowded(unit, place);
         }
-        return best;
     }
 
     /// <summary>
@@ -371,38 +375,28 @@ public sealed class UIDynamicPopupPanel()
     /// </summary>
     private (Vector2 Place, bool Free) Stack(UIDynamicPopupUnit unit, Vector2 start, bool upwards, int rows)
     {
-        var place = unit.FootprintAt(start);
+        var footprint = unit.FootprintAt(start);
         var follows = unit.FollowName != "";
-        var free = false;
-        for (var row = 0; ; row++)
-        {
-            var next = place;
-            foreach (var other in _runningUnits)
-            {
-                if (InTheWay(unit, follows, place, other) is not { } theirs)
-                    continue;
-                var height = CoverOf(unit, place, (other.FollowName != "") == follows).Height;
-                next.Y = upwards
-                    ? MathF.Max(next.Y, theirs.YMax + StackGap)
-                    : MathF.Min(next.Y, theirs.Y - StackGap - height);
-            }
-            // A flag or a notice holds its row like a marker at rest: speech, or a team's defeat, that would cover it
-            // goes above or below.
-            var reach = CoverOf(unit, place, sameKind: false);
-            foreach (var flag in _heldRects)
-            {
-                if (!unit.KeepsClearOfFlags || !flag.Overlaps(reach))
-                    continue;
-                next.Y = upwards
-                    ? MathF.Max(next.Y, flag.YMax + StackGap)
-                    : MathF.Min(next.Y, flag.Y - StackGap - reach.Height);
-            }
-            free = next == place;
-            if (free || row == rows)
-                break;
-            place = next;
-        }
-        return (start + (place.Min - unit.FootprintAt(start).Min), free);
+        var (place, free) = StandClear.Stack(footprint, at => InTheWayAt(unit, follows, at), upwards, StackGap, rows);
+        return (start + (place.Min - footprint.Min), free);
+    }
+
+    /// <summary>
+    /// What is in the way of a unit at a footprint, with the height that the unit keeps from each below: the other
+    /// markers, and the flags and notices, which hold their rows like markers at rest, so that speech, or a team's
+    /// defeat, that would cover one goes above or below it.
+    /// </summary>
+    private IEnumerable<(Rect Theirs, float Height)> InTheWayAt(UIDynamicPopupUnit unit, bool follows, Rect place)
+    {
+        foreach (var other in _runningUnits)
+            if (InTheWay(unit, follows, place, other) is { } theirs)
+                yield return (theirs, CoverOf(unit, place, (other.FollowName != "") == follows).Height);
+        if (!unit.KeepsClearOfFlags)
+            yield break;
+        var reach = CoverOf(unit, place, sameKind: false);
+        foreach (var flag in _heldRects)
+            if (flag.Overlaps(reach))
+                yield return (flag, reach.Height);
     }
 
     /// <summary>
@@ -531,57 +525,10 @@ public sealed class UIDynamicPopupPanel()
         var room = Room;
         if (room.IsEmpty || _rootTrans is null || !_rootTrans.Rect.Contains(anchor))
             return centre;
-        var reach = unit.ReachAt(centre);
-        var x =
-            reach.Width > room.Width ? room.Center.X - reach.Center.X
-            : reach.X < room.X ? room.X - reach.X
-            : reach.XMax > room.XMax ? room.XMax - reach.XMax
-            : 0;
-        var y =
-            reach.YMax > room.YMax ? room.YMax - reach.YMax
-            : reach.Y < room.Y ? room.Y - reach.Y
-            : 0;
-        var kept = centre + new Vector2(x, y);
-        return _controlRects.Count == 0 ? kept : KeepBesideControls(unit, kept, room);
-    }
-
-    /// <summary>
-    /// Moves a unit off the controls that it would cover: sideways towards the middle of the room, as the controls
-    /// stand along the screen's edges, or up over those along its foot (the spells) where that is the shorter way; so
-    /// the unit stays near what it marks.
-    /// </summary>
-    private Vector2 KeepBesideControls(UIDynamicPopupUnit unit, Vector2 centre, Rect room)
-    {
-        for (var pass = 0; pass < _controlRects.Count; pass++)
-        {
-            var reach = unit.ReachAt(centre);
-            var moved = false;
-            foreach (var control in _controlRects)
-            {
-                if (!control.Overlaps(reach))
-                    continue;
-                var x =
-                    control.Center.X >= room.Center.X
-                        ? control.X - EdgeGap - reach.XMax
-                        : control.XMax + EdgeGap - reach.X;
-                var shifted = reach with { X = reach.X + x };
-                // A unit too wide to stand beside the control in the room goes over it, or else stays where it was.
-                var aside = shifted.X >= room.X - 0.5f && shifted.XMax <= room.XMax + 0.5f;
-                var y = control.YMax + EdgeGap - reach.Y;
-                var over = control.Center.Y < room.Center.Y && reach.YMax + y <= room.YMax + 0.5f;
-                if (over && (!aside || y < MathF.Abs(x)))
-                    centre.Y += y;
-                else if (aside)
-                    centre.X += x;
-                else
-                    continue;
-                moved = true;
-                break;
-            }
-            if (!moved)
-                break;
-        }
-        return centre;
+        var kept = centre + StandClear.Inside(unit.ReachAt(centre), room, s_roomEdges);
+        return _controlRects.Count == 0
+            ? kept
+            : kept + StandClear.OffControls(unit.ReachAt(kept), _controlRects, room, EdgeGap);
     }
 
     /// <summary>Removes the units that follow an object of that name; "" removes those that follow nothing.</summary>
