@@ -1,0 +1,217 @@
+namespace VK5UI;
+
+// Where each marker stands: clear of the others, of the flags and notices, inside the room and off the controls.
+public sealed partial class UIDynamicPopupPanel
+{
+    /// <summary>How high speech that keeps landing on one spot is stacked before the next may cover one.</summary>
+    private const int MostStackedRows = 6;
+
+    /// <summary>The room that numbers side by side keep between them, so that two read as two.</summary>
+    private const float NumberGap = 16;
+
+    /// <summary>How many rows below the others a number may go where there is no room above them.</summary>
+    private const int MostRowsBelow = 2;
+
+    /// <summary>The room between stacked units, in the panel's units.</summary>
+    private const float StackGap = 4;
+
+    /// <summary>The room that units keep from the screen's edges and from the top bar.</summary>
+    private const float EdgeGap = 8;
+
+    /// <summary>
+    /// How units keep inside the room, which is the screen less its edges: one too wide for it stands in its middle,
+    /// one too tall under its top.
+    /// </summary>
+    private static readonly Edges s_roomEdges = new(Wide: Overflow.Centre, Tall: Overflow.KeepTop);
+
+    /// <summary>
+    /// Where a crowd's older number goes to make way for the newer ones that landed on it: straight up above all of
+    /// them that it covers now, as they rise. Null when it has no row left (above its crowd's rows or the room's top), and
+    /// gives way.
+    /// </summary>
+    public Vector2? MakeWay(UIDynamicPopupUnit unit, Vector2 point, Vector2 offset)
+    {
+        var row = unit.FootprintAt(point).Height + StackGap;
+        for (var pass = 0; pass <= MostNumberRows; pass++)
+        {
+            var shows = unit.ShowsAt(KeepInRoom(unit, point + offset, point));
+            var lift = 0f;
+            foreach (var other in _runningUnits)
+            {
+                if (
+                    other == unit
+                    || !other.IsNumber
+                    || !other.IsPlaced
+                    || other.LifeTimeEnd
+                    || !other.IsNewerThan(unit)
+                )
+                    continue;
+                var theirs = other.Shows;
+                var apart = theirs with { X = theirs.X - NumberGap, Width = theirs.Width + (2 * NumberGap) };
+                if (apart.Overlaps(shows))
+                    lift = MathF.Max(lift, theirs.YMax + StackGap - shows.Y);
+            }
+            if (lift <= 0)
+                return offset;
+            offset.Y += lift;
+            var place = point + offset;
+            if (offset.Y > ((MostNumberRows - 1) * row) + 1 || KeepInRoom(unit, place, point).Y < place.Y - 0.5f)
+                return null;
+        }
+        return offset;
+    }
+
+    /// <summary>Whether a unit at a point of the panel would cover a notice, such as a kill's banner, over its whole play.</summary>
+    public bool CoversNotice(UIDynamicPopupUnit unit, Vector2 centre)
+    {
+        var reach = unit.ReachAt(centre);
+        return _noticeRects.Exists(notice => notice.Overlaps(reach));
+    }
+
+    /// <summary>
+    /// Where a unit goes so that it covers no other marker in its way that is still up: the numbers of one blow after
+    /// another, the speech of two pawns side by side, or speech and the numbers of the blow that it was called out with. It goes
+    /// straight above the highest one in its way, a row at a time, or a row or two below the lowest when there is no
+    /// room above; speech then stays over its speaker unless it would cover a flag or a notice there. A number lands where it was struck: the older numbers there make way for it (<see cref="MakeWay"/>).
+    /// </summary>
+    public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
+    {
+        var start = KeepInRoom(unit, wanted, wanted);
+        if (unit.IsNumber)
+        {
+            if (start.Y >= wanted.Y - 0.5f)
+                return start;
+            // Under the top bar a number has no room above to push the older ones to: it goes below them, a row or
+            // two, and the oldest gives way when there is no row left.
+            var (under, room) = Stack(unit, start, upwards: false, MostNumberRows - 1);
+            return room && KeepInRoom(unit, under, wanted) == under ? under : start;
+        }
+        var (above, _) = Stack(unit, start, upwards: true, MostStackedRows);
+        if (KeepInRoom(unit, above, wanted) == above)
+            return above;
+        // Speech stays over its speaker where there is no room above the others: below, it would stand over the
+        // speaker's own fight. Where it would cover other markers, a flag's banner or a notice there, it slides aside
+        // as far as it still stands over its speaker, or else goes below them, a row further than a number may.
+        if (unit.IsSpeech && !IsCrowded(unit, start))
+            return start;
+        if (unit.IsSpeech && Aside(unit, start, wanted) is { } aside)
+            return aside;
+        var (below, free) = Stack(unit, start, upwards: false, unit.IsSpeech ? MostRowsBelow + 1 : MostRowsBelow);
+        return free && KeepInRoom(unit, below, wanted) == below ? below : start;
+    }
+
+    /// <summary>
+    /// The nearest place beside a unit's start, clear of the markers, flags and notices that it covers there and of
+    /// the room's edges, from which it still stands over its anchor; null when there is none.
+    /// </summary>
+    private Vector2? Aside(UIDynamicPopupUnit unit, Vector2 start, Vector2 wanted)
+    {
+        var reach = unit.ReachAt(start);
+        var footprint = unit.FootprintAt(start);
+        var follows = unit.FollowName != "";
+        // Any of them across the unit's band may bound the place, not only those that it covers at its start.
+        var band = reach with
+        {
+            X = float.MinValue / 2,
+            Width = float.MaxValue,
+        };
+        var across = footprint with { X = float.MinValue / 2, Width = float.MaxValue };
+        var inTheWay = _heldRects
+            .Where(held => held.Overlaps(band))
+            .Concat(_runningUnits.Select(other => InTheWay(unit, follows, across, other)).OfType<Rect>());
+        return StandClear.Aside(reach, inTheWay, StackGap, Fits) is { } aside
+            ? start with
+            {
+                X = start.X + aside,
+            }
+            : null;
+
+        // It still stands over its anchor there, inside the room and clear of the others.
+        bool Fits(float x)
+        {
+            var place = start with { X = start.X + x };
+            return reach.X + x <= wanted.X
+                && reach.XMax + x >= wanted.X
+                && KeepInRoom(unit, place, wanted) == place
+                && !IsCrowded(unit, place);
+        }
+    }
+
+    /// <summary>
+    /// The place a row at a time above or below the units in the way, at most that many rows on; and whether it is
+    /// free there.
+    /// </summary>
+    private (Vector2 Place, bool Free) Stack(UIDynamicPopupUnit unit, Vector2 start, bool upwards, int rows)
+    {
+        var footprint = unit.FootprintAt(start);
+        var follows = unit.FollowName != "";
+        var (place, free) = StandClear.Stack(footprint, at => InTheWayAt(unit, follows, at), upwards, StackGap, rows);
+        return (start + (place.Min - footprint.Min), free);
+    }
+
+    /// <summary>
+    /// What is in the way of a unit at a footprint, with the height that the unit keeps from each below: the other
+    /// markers, and the flags and notices, which hold their rows like markers at rest, so that speech, or a team's
+    /// defeat, that would cover one goes above or below it.
+    /// </summary>
+    private IEnumerable<(Rect Theirs, float Height)> InTheWayAt(UIDynamicPopupUnit unit, bool follows, Rect place)
+    {
+        foreach (var other in _runningUnits)
+            if (InTheWay(unit, follows, place, other) is { } theirs)
+                yield return (theirs, CoverOf(unit, place, (other.FollowName != "") == follows).Height);
+        if (!unit.KeepsClearOfFlags)
+            yield break;
+        var reach = CoverOf(unit, place, sameKind: false);
+        foreach (var flag in _heldRects)
+            if (flag.Overlaps(reach))
+                yield return (flag, reach.Height);
+    }
+
+    /// <summary>
+    /// What another placed unit covers where it is in the way of a unit that would stand at that footprint; none when it
+    /// is not. Units of one kind rise alike and keep apart at rest. Speech keeps clear of all that a number covers as it
+    /// plays; a number pays no heed to speech, which makes way for it, so that the numbers of a crowd stay together.
+    /// </summary>
+    private static Rect? InTheWay(UIDynamicPopupUnit unit, bool follows, Rect place, UIDynamicPopupUnit other)
+    {
+        if (other == unit || !other.IsPlaced)
+            return null;
+        var sameKind = (other.FollowName != "") == follows;
+        if (!sameKind && !follows)
+            return null;
+        var theirs = sameKind ? other.Footprint : other.Reach;
+        return theirs.Overlaps(CoverOf(unit, place, sameKind)) ? theirs : null;
+    }
+
+    private static Rect CoverOf(UIDynamicPopupUnit unit, Rect place, bool sameKind) =>
+        sameKind ? place : place with { Height = place.Height + unit.RiseHeight };
+
+    /// <summary>
+    /// Whether a placed unit now covers another or a flag, as a speaker walks into the words or numbers of others, or a
+    /// flag into the words.
+    /// </summary>
+    public bool IsCrowded(UIDynamicPopupUnit unit, Vector2 centre)
+    {
+        var place = unit.FootprintAt(centre);
+        var follows = unit.FollowName != "";
+        var reach = CoverOf(unit, place, sameKind: false);
+        return _runningUnits.Exists(other => InTheWay(unit, follows, place, other) is not null)
+            || _heldRects.Exists(flag => flag.Overlaps(reach));
+    }
+
+    /// <summary>
+    /// Moves a unit's middle so that all that it covers as it plays stays in the <see cref="Room"/>, beside the controls
+    /// rather than under them. A unit whose anchor is off the screen is left where it is, so that it goes with what it
+    /// marks.
+    /// </summary>
+    public Vector2 KeepInRoom(UIDynamicPopupUnit unit, Vector2 centre, Vector2 anchor)
+    {
+        var room = Room;
+        if (room.IsEmpty || _rootTrans is null || !_rootTrans.Rect.Contains(anchor))
+            return centre;
+        var kept = centre + StandClear.Inside(unit.ReachAt(centre), room, s_roomEdges);
+        return _controlRects.Count == 0
+            ? kept
+            : kept + StandClear.OffControls(unit.ReachAt(kept), _controlRects, room, EdgeGap);
+    }
+}

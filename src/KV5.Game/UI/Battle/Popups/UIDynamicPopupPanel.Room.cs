@@ -1,0 +1,123 @@
+namespace VK5UI;
+
+// What the markers must keep inside and clear of, measured once a frame: the room under the top bars, the battle's
+// controls, the flags' banners and the notices.
+public sealed partial class UIDynamicPopupPanel
+{
+    /// <summary>
+    /// The bars along the top of the battle's display: the markers keep below those that show, as they keep inside
+    /// the screen.
+    /// </summary>
+    public static IReadOnlyList<RectTransform> TopBars { get; set; } = [];
+
+    /// <summary>
+    /// The battle's controls over its scene (its buttons and sliders): the markers keep clear of those that show, so
+    /// that none runs under a button.
+    /// </summary>
+    public static IReadOnlyList<RectTransform> Controls { get; set; } = [];
+
+    /// <summary>
+    /// The banners of the teams' flags as they are drawn now: speech takes its rows clear of them, as of other markers,
+    /// so that a flag's hero and health stay in sight. Numbers land where the blow was struck.
+    /// </summary>
+    public static Func<IEnumerable<RectTransform>> Flags { get; set; } = static () => [];
+
+    /// <summary>
+    /// The battle's notices across its middle as they are drawn now, such as a kill's banner: speech keeps clear of
+    /// them as of the flags' banners, so that neither covers the other's words.
+    /// </summary>
+    public static Func<IEnumerable<RectTransform>> Notices { get; set; } = static () => [];
+
+    /// <summary>What the controls that show cover in the panel, measured with the <see cref="Room"/>.</summary>
+    private readonly List<Rect> _controlRects = [];
+
+    /// <summary>What the flags and the notices cover in the panel, measured with the <see cref="Room"/>.</summary>
+    private readonly List<Rect> _heldRects = [];
+
+    /// <summary>What the notices alone cover in the panel: speech never stands over them.</summary>
+    private readonly List<Rect> _noticeRects = [];
+
+    /// <summary>
+    /// Where the units may stand in the panel: inside the screen and below the top bars that show, off the edges. It is
+    /// measured once a frame, before the units are placed.
+    /// </summary>
+    public Rect Room { get; private set; }
+
+    private Rect MeasureRoom()
+    {
+        if (_rootTrans is null)
+            return default;
+        var room = _rootTrans.Rect;
+        var top = room.YMax;
+        var camera = UIManagerEx.Get()?.OnGetUICamera();
+        foreach (var bar in TopBars)
+        {
+            if (!bar.Owner.ActiveInHierarchy)
+                continue;
+            var onScreen = bar.ScreenRect;
+            if (
+                _rootTrans.TryScreenToLocal(onScreen.Min, camera, out var min)
+                && _rootTrans.TryScreenToLocal(onScreen.Max, camera, out var max)
+            )
+                top = MathF.Min(top, MathF.Min(min.Y, max.Y));
+        }
+        MeasureWhole(Controls, _controlRects);
+        // The tutorial's highlight is held as a notice is: speech gives way rather than cover what it points at.
+        Measure(Notices().Concat(LeadHighlight.Shown()), _noticeRects);
+        Measure(Flags(), _heldRects);
+        _heldRects.AddRange(_noticeRects);
+        return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
+    }
+
+    /// <summary>
+    /// What the shown ones of some rectangles cover in the panel with all that shows in them: a row of buttons covers
+    /// its buttons' names too, which stand out over its top.
+    /// </summary>
+    private void MeasureWhole(IEnumerable<RectTransform> shown, List<Rect> into)
+    {
+        into.Clear();
+        var parts = new List<Rect>();
+        foreach (var rect in shown)
+        {
+            if (rect.IsDestroyed || !rect.Owner.ActiveInHierarchy)
+                continue;
+            Measure(rect.Owner.GetAllInChildren<RectTransform>(), parts);
+            if (parts.Count > 0)
+                into.Add(
+                    parts.Aggregate(
+                        (whole, part) =>
+                            Rect.FromMinMax(Vector2.Min(whole.Min, part.Min), Vector2.Max(whole.Max, part.Max))
+                    )
+                );
+        }
+    }
+
+    /// <summary>What the shown ones of some rectangles cover in the panel.</summary>
+    private void Measure(IEnumerable<RectTransform> shown, List<Rect> into)
+    {
+        into.Clear();
+        if (_rootTrans is null)
+            return;
+        var camera = UIManagerEx.Get()?.OnGetUICamera();
+        foreach (var rect in shown)
+        {
+            if (rect.IsDestroyed || !rect.Owner.ActiveInHierarchy)
+                continue;
+            var onScreen = rect.ScreenRect;
+            if (
+                _rootTrans.TryScreenToLocal(onScreen.Min, camera, out var min)
+                && _rootTrans.TryScreenToLocal(onScreen.Max, camera, out var max)
+            )
+                into.Add(Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max)));
+        }
+    }
+
+    /// <summary>What the flags and notices that show cover in the panel, this frame.</summary>
+    public IReadOnlyList<Rect> HeldRects => _heldRects;
+
+    /// <summary>What the notices that show cover in the panel, this frame.</summary>
+    public IReadOnlyList<Rect> NoticeRects => _noticeRects;
+
+    /// <summary>What the battle's controls that show cover in the panel, this frame.</summary>
+    public IReadOnlyList<Rect> ControlRects => _controlRects;
+}

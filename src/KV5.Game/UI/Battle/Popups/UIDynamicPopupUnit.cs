@@ -1,0 +1,236 @@
+namespace VK5UI;
+
+/// <summary>One marker over the scene, placed each frame over its anchor until its time is up.</summary>
+public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynamicPopupUnit>
+{
+    private readonly RectTransform _rectTransformParent;
+    private UIMessageDynamicPopup _data;
+    private float _fLifeTime;
+    private bool _bForever;
+    private RectTransform? _rectTransform;
+    private LocalizedText? _text;
+    private float _fDis2Cam;
+    private Vector3 _vLastPos;
+    private readonly UIDynamicPopupPanel? _panel;
+
+    /// <summary>How far the unit stands from its anchor's point on screen, so as not to cover others.</summary>
+    private Vector2 _vStackOffset;
+
+    /// <summary>How far the unit's content rises above its place as it plays, in the unit's own units.</summary>
+    private float _fRise;
+
+    /// <summary>
+    /// Where a number's text stands in the unit at rest: over the heads of whom it counts, while the unit stands at
+    /// their feet. Its animations move it from there.
+    /// </summary>
+    private Vector2 _vTextRest;
+
+    /// <summary>The order in which units were given their messages, the latest highest.</summary>
+    private static long s_lastShown;
+    private long _shown;
+
+    public UIDynamicPopupUnit(UIMessageDynamicPopup msg, RectTransform parent, UIControllerBaseEx panel)
+        : base(
+            string.IsNullOrEmpty(msg._strAssetBundle) ? UIAssetName.ab_CommonUI : msg._strAssetBundle,
+            msg._strTemplate,
+            panel
+        )
+    {
+        _data = msg;
+        _rectTransformParent = parent;
+        _panel = panel as UIDynamicPopupPanel;
+    }
+
+    /// <summary>Has the unit found its place again on its next placing.</summary>
+    public void Unplace() => (IsPlaced, _vStackOffset) = (false, default);
+
+    /// <summary>Whether the unit has been put on screen since it was given its message.</summary>
+    public bool IsPlaced { get; private set; }
+
+    /// <summary>What the unit covers in its parent, as placed last.</summary>
+    public Rect Footprint => FootprintAt(_rectTransform?.AnchoredPosition ?? default);
+
+    /// <summary>What the unit covers on the screen now, in pixels; none before it has its view.</summary>
+    public Rect? ScreenRect => _rectTransform is { Owner.ActiveInHierarchy: true } place ? place.ScreenRect : null;
+
+    /// <summary>
+    /// What the unit would cover at rest with its origin at a point of its parent, at its scale: a number, its text's
+    /// own extent where it stands at rest; anything else, its frame.
+    /// </summary>
+    public Rect FootprintAt(Vector2 centre)
+    {
+        var rest = RestBounds();
+        return new Rect(centre + rest.Min * _data._fScale, rest.Size * _data._fScale);
+    }
+
+    /// <summary>
+    /// What the unit's content covers now, as placed last: a number's text has risen that far above its place.
+    /// </summary>
+    public Rect Shows => ShowsAt(_rectTransform?.AnchoredPosition ?? default);
+
+    /// <summary>What the unit's content would cover now with its origin at a point of its parent.</summary>
+    public Rect ShowsAt(Vector2 centre)
+    {
+        var place = FootprintAt(centre);
+        if (_text is { } text && _rectTransform is { } root && text.Transform.Parent == root)
+        {
+            var risen = text.Transform.LocalPosition.AsVector2() - _vTextRest;
+            return new Rect(place.Min + (risen * _data._fScale), place.Size);
+        }
+        return place;
+    }
+
+    /// <summary>Speech: words over someone, for as long as they show, even once the speaker is gone.</summary>
+    public bool IsSpeech => IsSpeechOf(_data);
+
+    public static bool IsSpeechOf(UIMessageDynamicPopup msg) =>
+        msg._trsFollow is not null && !string.IsNullOrEmpty(msg._strText);
+
+    /// <summary>A number of a blow: words at a point of the field, which follow nothing.</summary>
+    public bool IsNumber => FollowName == "" && !string.IsNullOrEmpty(_data._strText);
+
+    /// <summary>
+    /// Whether the unit takes its place clear of the flags' banners: all but the numbers, which land where the blow was
+    /// struck. The ribbon over a beaten team stands among the banners of those who beat it.
+    /// </summary>
+    public bool KeepsClearOfFlags => !IsNumber;
+
+    /// <summary>Whether the unit was given its message after another.</summary>
+    public bool IsNewerThan(UIDynamicPopupUnit other) => _shown > other._shown;
+
+    /// <summary>What the unit covers over its whole play, as placed last.</summary>
+    public Rect Reach => ReachAt(_rectTransform?.AnchoredPosition ?? default);
+
+    /// <summary>What the unit covers at a point of its parent over its whole play, its rise included.</summary>
+    public Rect ReachAt(Vector2 centre)
+    {
+        var place = FootprintAt(centre);
+        return place with { Height = place.Height + _fRise * _data._fScale };
+    }
+
+    private Rect RestBounds()
+    {
+        if (_rectTransform is not { } root)
+            return default;
+        if (_text is { } text && text.Transform.Parent == root && text.OnGetTextMesh() is { } label)
+        {
+            var size = new Vector2(label.PreferredWidth, label.PreferredHeight);
+            return new Rect(_vTextRest - (size / 2), size);
+        }
+        if (root.ChildCount > 0 && root.Child(0) is RectTransform frame)
+            return frame.BoundsIn(root);
+        return new Rect(-root.SizeDelta / 2, root.SizeDelta);
+    }
+
+    /// <summary>The highest point that the unit's animations move its content to.</summary>
+    private static float RiseOf(SceneObject view) =>
+        view.GetAllInChildren<UIAniCtrl>(includeInactive: true)
+            .SelectMany(ani => ani.m_szAniParam ?? [])
+            .Where(step => step._nSelParam == UIAniCtrl.ANICTRL_MODE.Mode_3DPOS)
+            .Select(step => MathF.Max(step._vStartPos.Y, step._vEndPos.Y))
+            .DefaultIfEmpty(0)
+            .Max(rise => MathF.Max(0, rise));
+
+    public string FollowName => _data._trsFollow.OrNull()?.Name ?? "";
+
+    public string TemplateName => _data._strTemplate;
+
+    /// <summary>The words or number shown, as given.</summary>
+    public string? Text => _data._strText;
+
+    /// <summary>How far the unit's content rises as it plays, in its parent's units.</summary>
+    public float RiseHeight => _fRise * _data._fScale;
+
+    public bool LifeTimeEnd => !_bForever && _fLifeTime < 0;
+
+    protected override void OnAssetLoaded(SceneObject view)
+    {
+        _text = view.GetInChildren<LocalizedText>(includeInactive: true);
+        _rectTransform = view.Transform as RectTransform;
+        _vTextRest =
+            _text is { } text && text.Transform.Parent == view.Transform
+                ? text.Transform.LocalPosition.AsVector2()
+                : default;
+        _fRise = RiseOf(view);
+        UpdatePopupData(_data);
+    }
+
+    public void UpdatePopupData(UIMessageDynamicPopup msg)
+    {
+        _data = msg;
+        _fLifeTime = msg._fLifeTime + Clock.RealTime;
+        _bForever = _fLifeTime < 0;
+        _shown = ++s_lastShown;
+        (IsPlaced, _vStackOffset) = (false, default);
+        if (!string.IsNullOrEmpty(msg._strText) && _text is not null)
+        {
+            _text.text = msg._strText;
+            if (msg._bColorSet)
+                _text.color = msg._textColor;
+        }
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        if (_fLifeTime > 0 && !_bForever && Clock.RealTime >= _fLifeTime)
+            _fLifeTime = -1;
+    }
+
+    protected override void LateTick(float fDeltaTime)
+    {
+        base.LateTick(fDeltaTime);
+        if (!(_fLifeTime > 0 || _bForever) || _rectTransform is null)
+            return;
+        var anchor = _data._trsFollow.OrNull() is { } follow ? follow.Position : _data._vWorldPoint;
+        if (Camera.Main is { } camera)
+            _fDis2Cam = Vector3.Distance(anchor, camera.Transform.Position);
+        var point = GameplayUtils.OnCountUIPos(anchor + Vector3.Up * _data._fHeight, _rectTransformParent);
+        _rectTransform.LocalScale = Vector3.One * _data._fScale;
+        if (!IsPlaced)
+        {
+            // The frame takes the size of the new text before it is measured.
+            Layouts.Rebuild(_rectTransform);
+            _vStackOffset = (_panel?.FindFreePlace(this, point) ?? point) - point;
+            IsPlaced = true;
+        }
+        else if (IsNumber && _panel is not null)
+        {
+            // Newer numbers land where they were struck; an older one there rises out of their way, or gives way when
+            // its crowd has no row left for it.
+            if (_panel.MakeWay(this, point, _vStackOffset) is not { } offset)
+            {
+                _fLifeTime = -1;
+                _pViewObject?.Active = false;
+                return;
+            }
+            _vStackOffset = offset;
+        }
+        else if (_data._trsFollow.OrNull() is not null && _panel?.IsCrowded(this, point + _vStackOffset) == true)
+        {
+            // A speaker moves on under its words: they find room again when they come to cover others.
+            _vStackOffset = _panel.FindFreePlace(this, point) - point;
+        }
+        var place = point + _vStackOffset;
+        place = _panel?.KeepInRoom(this, place, point) ?? place;
+        if (IsSpeech && _panel?.CoversNotice(this, place) == true)
+        {
+            // Speech with no room clear of a kill's banner gives way rather than hide its words.
+            _fLifeTime = -1;
+            _pViewObject?.Active = false;
+            return;
+        }
+        _rectTransform.AnchoredPosition = place;
+        _vLastPos = anchor;
+    }
+
+    public void SetSiblingIndex(int index) => _pViewObject?.Transform.SiblingIndex = index;
+
+    /// <summary>The nearer unit sorts later, so that it is drawn on top.</summary>
+    public int CompareTo(UIDynamicPopupUnit? other) =>
+        other is null || _fDis2Cam == other._fDis2Cam ? 0
+        : _fDis2Cam < other._fDis2Cam ? 1
+        : -1;
+
+    /// <summary>The anchor at the last placing.</summary>
+    public Vector3 LastPos => _vLastPos;
+}
