@@ -242,7 +242,7 @@ public sealed class UIBattleFlagPanel()
             var covered = 0f;
             foreach (var (_, other, nearer) in _bannersShown)
                 if (nearer < depth && other.Overlaps(shown))
-                    covered = MathF.Max(covered, Area(other.Intersect(shown)) / MathF.Max(Area(shown), 1));
+                    covered = MathF.Max(covered, StandClear.Covered(shown, other) / MathF.Max(Area(shown), 1));
             var target = covered > CoveredShare ? CoveredAlpha : 1;
             group.Alpha =
                 group.Alpha < target ? MathF.Min(target, group.Alpha + step) : MathF.Max(target, group.Alpha - step);

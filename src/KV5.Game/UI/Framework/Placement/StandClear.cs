@@ -60,7 +60,7 @@ public static class StandClear
                 continue;
             var covered = 0f;
             foreach (var spare in avoid.Spare)
-                covered += Area(drawn.Intersect(spare));
+                covered += Covered(drawn, spare);
             var by =
                 shift != Vector2.Zero ? PlacedBy.MovedInside
                 : index == 0 ? PlacedBy.Wanted
@@ -163,5 +163,10 @@ public static class StandClear
     public static Rect Grow(Rect rect, float by) =>
         new(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));
 
-    private static float Area(Rect rect) => rect.Width * rect.Height;
+    /// <summary>How much of one rectangle another covers, in square units.</summary>
+    public static float Covered(Rect item, Rect other)
+    {
+        var both = item.Intersect(other);
+        return both.Width * both.Height;
+    }
 }
