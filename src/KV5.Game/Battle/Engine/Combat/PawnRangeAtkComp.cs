@@ -62,7 +62,7 @@ public sealed class PawnRangeAtkComp : BaseComponent
 
     private ProjectileEnitiy.ConstructData SetRangeProjectileData(
         PawnFightStaticInfo.ProjectileInfo info,
-        EntityTransform weapon,
+        (Vector3 Pos, Quaternion Rot) weapon,
         Vector3 aim,
         Vector3 aimVelocity
     )
@@ -73,26 +73,28 @@ public sealed class PawnRangeAtkComp : BaseComponent
         if (info is { _HeightMin: 0, _HeightMax: 0 })
         {
             var direction = (aim - weapon.Pos).WithY(0).Normalized;
-            return new(effect, hitEffect, info._Speed, weapon.Pos, weapon.Rot, direction, _pawnDef);
+            return Spare().InitStraight(effect, hitEffect, info._Speed, weapon.Pos, weapon.Rot, direction, _pawnDef);
         }
 
-        var data = ProjectileEnitiy.ConstructDataPool.TryDequeue(out var spare) ? spare : new();
-        data.Init(
-            effect,
-            hitEffect,
-            RandomUtils.Range(info._HeightMin, info._HeightMax),
-            info._Speed,
-            weapon.Pos,
-            weapon.Rot,
-            aim,
-            aimVelocity * info._BallisticCalcRate,
-            Team._teamStaticInfo.RangeAnimRandomRange,
-            hitRay: false,
-            passInEffect: null,
-            ignoreTimeScale: false,
-            ArcControlPointRate
-        );
-        return data;
+        return Spare()
+            .Init(
+                effect,
+                hitEffect,
+                RandomUtils.Range(info._HeightMin, info._HeightMax),
+                info._Speed,
+                weapon.Pos,
+                weapon.Rot,
+                aim,
+                aimVelocity * info._BallisticCalcRate,
+                Team._teamStaticInfo.RangeAnimRandomRange,
+                hitRay: false,
+                passInEffect: null,
+                ignoreTimeScale: false,
+                ArcControlPointRate
+            );
+
+        static ProjectileEnitiy.ConstructData Spare() =>
+            ProjectileEnitiy.ConstructDataPool.TryDequeue(out var spare) ? spare : new();
     }
 
     private void DoFire(ProjectileEnitiy.ConstructData data)

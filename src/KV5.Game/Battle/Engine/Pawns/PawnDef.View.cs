@@ -36,29 +36,29 @@ public sealed partial class PawnDef
     public void SetVisible(bool bVisible) => _PawnRuntimeBuffedData._bVisible = bVisible;
 
     /// <summary>Where a shot leaves the pawn.</summary>
-    public EntityTransform RangeShootGetWeaponPos(int nFrame, Dictionary<string, List<Vector3>>? bonePoses)
+    public (Vector3 Pos, Quaternion Rot) RangeShootGetWeaponPos(
+        int nFrame,
+        Dictionary<string, List<Vector3>>? bonePoses
+    )
     {
         if (_fightInfo._visualData is { _bUseBakedMesh: not PawnVisualData.SkinnedMesh })
             return GetBoneTransform(WeaponBone, nFrame);
         var local = bonePoses?.GetValueOrDefault(WeaponBone) is [var first, ..] ? first : Vector3.Zero;
         var waist = Pos + Vector3.Up * (_fightInfo._fightData._fScale * 0.5f);
-        return new EntityTransform(local == Vector3.Zero ? waist : ModelToWorld(local), Rot);
+        return (local == Vector3.Zero ? waist : ModelToWorld(local), Rot);
     }
 
     /// <summary>A bone's place at a frame of the baked animation; the pawn's own live place if that is not known.</summary>
-    public EntityTransform GetBoneTransform(string strBoneName, int nFrame)
+    public (Vector3 Pos, Quaternion Rot) GetBoneTransform(string strBoneName, int nFrame)
     {
         if (nFrame < 0 || _bakedMeshAsset is null || string.IsNullOrEmpty(_animData._animName))
-            return this;
+            return (Pos, Rot);
         foreach (var bone in _bakedMeshAsset._bones)
         {
             if (bone._strBoneName == strBoneName && nFrame < bone._bonePositions.Length)
-                return new EntityTransform(
-                    ModelToWorld(bone._bonePositions[nFrame]),
-                    Quaternion.Look(bone._boneForwards[nFrame])
-                );
+                return (ModelToWorld(bone._bonePositions[nFrame]), Quaternion.Look(bone._boneForwards[nFrame]));
         }
-        return this;
+        return (Pos, Rot);
     }
 
     private Vector3 ModelToWorld(Vector3 local) => Pos + Rot * (local * _fightInfo._fightData._fScale);

@@ -117,10 +117,7 @@ public sealed partial class ProjectileEnitiy
             Vector3 dir,
             PawnDef sender
         )
-        {
-            Aim(FlyAlgorithm.horizontalex, strEffect, strHitEffect, fSpeed, vFrom, rFrom, dir);
-            _sender = sender;
-        }
+            : this() => InitStraight(strEffect, strHitEffect, fSpeed, vFrom, rFrom, dir, sender);
 
         /// <summary>A missile that follows its target.</summary>
         public ConstructData(
@@ -169,6 +166,22 @@ public sealed partial class ProjectileEnitiy
             (_fMaxHeightDisRatio, _vTargetVelocity, _fRandomRange) = (fMaxHeight, vTargetVelocity, fRandomRange);
             (_bHitRayCast, _passInEffect) = (hitRay, passInEffect);
             (_ignoreTimeScale, _fCtrlPointRate) = (ignoreTimeScale, ctrlPointRate);
+            return this;
+        }
+
+        /// <summary>Fills a pooled record for a straight flight, as the constructor for one makes it.</summary>
+        public ConstructData InitStraight(
+            string? strEffect,
+            string? strHitEffect,
+            float fSpeed,
+            Vector3 vFrom,
+            Quaternion rFrom,
+            Vector3 dir,
+            PawnDef sender
+        )
+        {
+            Aim(FlyAlgorithm.horizontalex, strEffect, strHitEffect, fSpeed, vFrom, rFrom, dir);
+            (_sender, _ignoreTimeScale, _fCtrlPointRate) = (sender, false, 0);
             return this;
         }
 

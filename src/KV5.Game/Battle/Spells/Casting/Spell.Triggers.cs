@@ -83,7 +83,7 @@ public sealed partial class Spell
     )
     {
         ShowTargetEffects(_cachedBulletPawns, _cachedBulletTeams);
-        var origin = Def.SpellCasterDef?.RangeShootGetWeaponPos(nFrame, bonePoses) ?? Def;
+        var origin = Def.SpellCasterDef?.RangeShootGetWeaponPos(nFrame, bonePoses) ?? (Def.Pos, Def.Rot);
         OnSpellBulletLaunch? onLaunch = _fxCtrller is null ? null : _fxCtrller.BulletLaunch;
 
         for (var i = 0; i < _cachedBulletPawns?.Count; i++)
