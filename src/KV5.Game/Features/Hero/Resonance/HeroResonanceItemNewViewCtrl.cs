@@ -81,26 +81,8 @@ public sealed class HeroResonanceItemNewViewCtrl(
 
     protected override void Tick(float fDeltaTime) => OnShowTimeCount();
 
-    public void OnShowTimeCount()
-    {
-        if (_timeCount == 0)
-            return;
-        var left = ResonanceHeroes.CoolingLeft(_timeCount);
-        if (left > 0)
-        {
-            _isTimeCount = true;
-            if (HasView)
-                View._time_count.text = UIDataTools.OnCountTime(left, 2);
-            return;
-        }
-        if (HasView)
-        {
-            View._add_hero.Owner.Active = true;
-            View._time_count.Owner.Active = false;
-        }
-        _isTimeCount = false;
-        _timeCount = 0;
-    }
+    public void OnShowTimeCount() =>
+        HeroResonanceItemViewCtrl.CountDown(HasView ? View : null, ref _timeCount, ref _isTimeCount);
 
     protected override bool HandleMessage(IUIMessage msg)
     {
@@ -108,25 +90,14 @@ public sealed class HeroResonanceItemNewViewCtrl(
         {
             case UIMessageClearHeroSynchro1SlotCD { _result: 0 } cleared
                 when cleared._slotIndex == _slotId && cleared._listIndex == _index:
-                _timeCount = 0;
-                _isTimeCount = false;
-                if (HasView)
-                {
-                    View._add_hero.Owner.Active = true;
-                    View._time_count.Owner.Active = false;
-                }
+                HeroResonanceItemViewCtrl.EndCooling(HasView ? View : null, ref _timeCount, ref _isTimeCount);
                 break;
             case UIMessageSetHeroSynchro1 { _result: 0 } set
                 when set._slotIndex == _slotId && set._listIndex == _index && HasView:
                 if (set._heroID != 0)
                     HeroResonanceItemViewCtrl.Place(View, set._heroID, ref _heroId);
                 else
-                {
-                    HeroResonanceItemViewCtrl.Remove(View, ref _heroId);
-                    _isTimeCount = true;
-                    if (Slot() is { } slot)
-                        _timeCount = slot.Count;
-                }
+                    HeroResonanceItemViewCtrl.Remove(View, ref _heroId, Slot(), ref _timeCount, ref _isTimeCount);
                 break;
         }
         return false;

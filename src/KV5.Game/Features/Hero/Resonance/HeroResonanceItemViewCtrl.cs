@@ -130,54 +130,25 @@ public sealed class HeroResonanceItemViewCtrl(
 
     protected override void Tick(float fDeltaTime) => OnShowTimeCount();
 
-    /// <summary>Counts a cooling slot down; at the end it offers a hero again.</summary>
-    public void OnShowTimeCount()
-    {
-        if (_timeCount == 0)
-            return;
-        var left = ResonanceHeroes.CoolingLeft(_timeCount);
-        if (left > 0)
-        {
-            _isTimeCount = true;
-            if (HasView)
-                View._time_count.text = UIDataTools.OnCountTime(left, 2);
-            return;
-        }
-        if (HasView)
-        {
-            View._add_hero.Owner.Active = true;
-            View._time_count.Owner.Active = false;
-        }
-        _isTimeCount = false;
-        _timeCount = 0;
-    }
+    public void OnShowTimeCount() => CountDown(HasView ? View : null, ref _timeCount, ref _isTimeCount);
 
     protected override bool HandleMessage(IUIMessage msg)
     {
         switch (msg)
         {
             case UIMessageClearHeroSynchroSlotCD { _result: 0 } cleared when cleared._slotIndex == _slotId:
-                _timeCount = 0;
-                _isTimeCount = false;
-                if (HasView)
-                {
-                    View._add_hero.Owner.Active = true;
-                    View._time_count.Owner.Active = false;
-                }
+                EndCooling(HasView ? View : null, ref _timeCount, ref _isTimeCount);
                 break;
             case UIMessageSetHeroSynchro { _result: 0 } set when set._slotIndex == _slotId && HasView:
                 if (set._heroID != 0)
                     Place(View, set._heroID, ref _heroId);
                 else
                 {
-                    Remove(View, ref _heroId);
-                    _isTimeCount = true;
                     var slot = PlayerDataManager
                         .GetInstance()
                         .Player.GetHeroSynchroInfo()
                         .SynchroHeroList.ElementAtOrDefault(_slotId);
-                    if (slot is not null)
-                        _timeCount = slot.Count;
+                    Remove(View, ref _heroId, slot, ref _timeCount, ref _isTimeCount);
                 }
                 break;
             case UIMessageSynchroHeroLvlChange changed when changed._heroID == _heroId && _heroId != 0 && HasView:
@@ -200,13 +171,51 @@ public sealed class HeroResonanceItemViewCtrl(
         shown = heroId;
     }
 
-    /// <summary>The hero has left the slot with its own level back; the slot shows its countdown.</summary>
-    internal static void Remove(IResonanceSlotView view, ref uint shown)
+    /// <summary>
+    /// The hero has left the slot with its own level back; the slot shows its countdown from the moment that its entry
+    /// holds, when there is one.
+    /// </summary>
+    internal static void Remove(
+        IResonanceSlotView view,
+        ref uint shown,
+        SIMPLE_ITEM_INFO? slot,
+        ref uint timeCount,
+        ref bool counting
+    )
     {
         ResonanceHeroes.Leave(shown);
         view.HeroView.Owner.Active = false;
         view.TimeCount.Owner.Active = true;
         shown = 0;
+        counting = true;
+        if (slot is not null)
+            timeCount = slot.Count;
+    }
+
+    /// <summary>Counts a cooling slot down; at the end it offers a hero again.</summary>
+    internal static void CountDown(IResonanceSlotView? view, ref uint timeCount, ref bool counting)
+    {
+        if (timeCount == 0)
+            return;
+        var left = ResonanceHeroes.CoolingLeft(timeCount);
+        if (left == 0)
+        {
+            EndCooling(view, ref timeCount, ref counting);
+            return;
+        }
+        counting = true;
+        view?.TimeCount.text = UIDataTools.OnCountTime(left, 2);
+    }
+
+    /// <summary>The cooldown has ended or was cleared: the slot offers a hero again.</summary>
+    internal static void EndCooling(IResonanceSlotView? view, ref uint timeCount, ref bool counting)
+    {
+        timeCount = 0;
+        counting = false;
+        if (view is null)
+            return;
+        view.AddHero.Owner.Active = true;
+        view.TimeCount.Owner.Active = false;
     }
 }
 
