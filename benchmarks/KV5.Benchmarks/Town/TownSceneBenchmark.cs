@@ -20,7 +20,8 @@ namespace KV5.Benchmarks.Town;
 /// to their spots, as they do whenever they like. Game time follows the clock while it enters,
 /// so that the entry's fixed waits count: the clouds close for 2 s before the town is asked for, the town's map is
 /// worked out 0.25 s after its grid is built, and the main screen takes input again 1.5 s after that, as the clouds
-/// open. Those 3.75 s are most of the figure; building the town and working out its map take the rest.
+/// open. Those 3.75 s are most of the figure; building the town and working out its map take the rest, which
+/// <c>enter_work_seconds</c> gives: the entry less what each of the three waits actually waited, frame by frame.
 /// </summary>
 internal sealed class TownSceneBenchmark : IBenchmark
 {
@@ -68,6 +69,7 @@ internal sealed class TownSceneBenchmark : IBenchmark
         var press = Scenes
             .FindAll<Button>()
             .First(button => button.Owner.Name == "BtnEnter" && button.Owner.ActiveInHierarchy);
+        using var waits = new EntryWaits();
         var watch = Stopwatch.StartNew();
         press.OnClick.Invoke();
         var last = watch.Elapsed;
@@ -79,11 +81,14 @@ internal sealed class TownSceneBenchmark : IBenchmark
             if (due > watch.Elapsed)
                 Thread.Sleep(due - watch.Elapsed);
             var now = watch.Elapsed;
+            waits.BeginFrame(now);
             GameLoop.Step((float)(now - last).TotalSeconds);
             renderer.Gl.Finish();
+            waits.EndFrame(watch.Elapsed, IsTakingInput());
             last = now;
         }
         var enter = watch.Elapsed.TotalSeconds;
+        var work = enter - waits.Waited().TotalSeconds;
 
         var town = UIWorldTownTouchController.Get()!;
         StepFrames(renderer, town, WarmFrames);
@@ -91,7 +96,7 @@ internal sealed class TownSceneBenchmark : IBenchmark
         StepFrames(renderer, town, MeasuredFrames);
         var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         GameLoop.Shutdown();
-        return [("enter_seconds", enter), ("fps", MeasuredFrames / seconds)];
+        return [("enter_seconds", enter), ("enter_work_seconds", work), ("fps", MeasuredFrames / seconds)];
     }
 
     private static int Built(TOWN_INFO town) =>
@@ -104,7 +109,10 @@ internal sealed class TownSceneBenchmark : IBenchmark
         && town.Npcs.All(npc => npc.IsResLoaded)
         && town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free
         && !UIMainPanel._bShowWorldMap
-        && Scenes.FindAll<UIMainView>().Any(view => view.IsRunning && view.graphicRaycaster.Interactable);
+        && IsTakingInput();
+
+    private static bool IsTakingInput() =>
+        Scenes.FindAll<UIMainView>().Any(view => view.IsRunning && view.graphicRaycaster.Interactable);
 
     /// <summary>Each hero that stands walks a stride to one side or the other, so that all of them walk.</summary>
     private static void StepFrames(OffscreenRenderer renderer, UIWorldTownTouchController town, int frames)
