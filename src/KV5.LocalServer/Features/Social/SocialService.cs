@@ -11,7 +11,7 @@ public sealed class SocialService : IAsyncDisposable
     private readonly Realm _realm;
     private readonly ImService _service;
     private readonly SamplePlayers _samples;
-    private readonly ImEndpoint _endpoint;
+    private readonly Task<ImEndpoint> _endpoint;
     private readonly Timer _steps;
 
     internal SocialService(Realm realm, ServerClock clock, Microsoft.AspNetCore.Http.RequestDelegate fallback)
@@ -21,8 +21,14 @@ public sealed class SocialService : IAsyncDisposable
         _service = new ImService(realm, clock, outbox, new ImWordFilter(realm.Content.Data<ChatService>().BannedWords));
         _samples = new SamplePlayers(_service);
         _service.Peers = _samples;
-        _endpoint = new ImEndpoint(_service, new ImSettings(AppKey), fallback);
-        outbox.Target = _endpoint.Outbox;
+        // The hub's pipeline takes a while to build: it is built beside the rest of the start, and a request to the
+        // HTTP port waits for it. Until it stands nobody can be connected to it, so nothing is lost to the outbox.
+        _endpoint = Task.Run(() =>
+        {
+            var endpoint = new ImEndpoint(_service, new ImSettings(AppKey), fallback);
+            outbox.Target = endpoint.Outbox;
+            return endpoint;
+        });
         _service.Prepare();
         realm.Running<GuildRoomNews>().Service = _service;
         _steps = new Timer(_ => StepInBackground(), null, StepInterval, StepInterval);
@@ -34,7 +40,7 @@ public sealed class SocialService : IAsyncDisposable
 
     internal ImService Service => _service;
 
-    internal Microsoft.AspNetCore.Http.RequestDelegate Serve => _endpoint.ServeAsync;
+    internal Microsoft.AspNetCore.Http.RequestDelegate Serve => ServeAsync;
 
     /// <summary>Lets the sample players say what has fallen due by the server's clock.</summary>
     public void StepSamplePlayers() => _realm.Transact(_samples.Step);
@@ -56,8 +62,11 @@ public sealed class SocialService : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await _steps.DisposeAsync().ConfigureAwait(false);
-        await _endpoint.DisposeAsync().ConfigureAwait(false);
+        await (await _endpoint.ConfigureAwait(false)).DisposeAsync().ConfigureAwait(false);
     }
+
+    private async Task ServeAsync(Microsoft.AspNetCore.Http.HttpContext context) =>
+        await (await _endpoint.ConfigureAwait(false)).ServeAsync(context).ConfigureAwait(false);
 
     private void StepInBackground()
     {
@@ -74,7 +83,13 @@ public sealed class SocialService : IAsyncDisposable
     /// <summary>The hub's outbox, which exists only once the hub does.</summary>
     private sealed class LateOutbox : IImOutbox
     {
-        public IImOutbox? Target { get; set; }
+        private volatile IImOutbox? _target;
+
+        public IImOutbox? Target
+        {
+            get => _target;
+            set => _target = value;
+        }
 
         public Task ToRoom(long roomId, string method, object message) =>
             Target?.ToRoom(roomId, method, message) ?? Task.CompletedTask;
