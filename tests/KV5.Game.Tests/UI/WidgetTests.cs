@@ -118,6 +118,7 @@ public class WidgetTests : EngineTest
     [InlineData(1000, 480, 0, 295, 152)] // above, pushed in from the edge
     [InlineData(1000, 400, 400, 148, 350)] // left
     [InlineData(1000, -400, 400, -148, 350)] // right
+    [InlineData(1000, 400, 560, 148, 395)] // left of a target over the top, brought in under the screen's top
     [InlineData(600, 0, 400, 0, 248)] // below
     public void ATipFindsRoom(float screenWidth, float x, float y, float tipX, float tipY) =>
         Assert.Equal(
