@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KV5.Battle;
 
 public sealed partial class SpellDef
@@ -46,28 +48,20 @@ public sealed partial class SpellDef
                 && GameplayDataConfigUtils.GetHeroAppearanceConfigItem(heroInfo) is { } look
                 && ConfigDataUtils.GetAnimationConfigItem(look.AnimId) is { } anims
             )
-                (_strPreAnim, _strTriggerAnim) = (anims.CommonSpellPre, [.. anims.CommonSpellTrigger]);
+                (_strPreAnim, _strTriggerAnim) = (anims.CommonSpellPre, s_triggerAnims.GetValue(anims, ReadTriggers));
 
-            if (GameplayUtils.IsEmptyField(row.BulletId))
-                _fDataTriggerDelay = SpellText.FloatOrZero(row.TriggerDelay);
-            else
-                _bulletData = new(
-                    row.BulletId,
-                    row.BulletLaunchDelay,
-                    row.TriggerDelay,
-                    row.BulletEffect,
-                    row.BulletHit
-                );
+            var parsed = s_parsedRows.GetValue(row, Parse);
+            (_fDataTriggerDelay, _bulletData) = (parsed.DataTriggerDelay, parsed.Bullets);
 
             var reset = caster?._spellDataChangerMgr?.GetActiveSpellTargetReset(nSpellId);
             _strBulletTarget = reset?.TargetSet ?? row.BulletTarget;
             _strDataAffectTarget = reset?.TargetSet ?? row.DataTarget;
             _strSecondTarget = reset?.TargetSet ?? row.SecondTarget;
 
-            IList<string>? resetData = reset?.DataSet.Split('|');
-            _strTriggerIDs = [.. (resetData ?? row.TriggerFuncId).Select(entry => SpellText.Ids(entry, '-'))];
-            if ((resetData ?? row.SecondFuncId) is { Count: > 0 } second)
-                _strTriggerSecondIds = [.. second.SelectMany(entry => SpellText.Ids(entry, '-'))];
+            if (reset?.DataSet.Split('|') is { } resetData)
+                (_strTriggerIDs, _strTriggerSecondIds) = (TriggerIds(resetData), SecondIds(resetData));
+            else
+                (_strTriggerIDs, _strTriggerSecondIds) = (parsed.TriggerIds, parsed.SecondIds);
 
             if (row.Infection is [var interval, var time, var radius, var max, var generations, ..])
             {
@@ -77,6 +71,44 @@ public sealed partial class SpellDef
             else if (row.Infection.Count > 0)
                 Log.Error("The infection of spell {Id} needs five values, and is left out", nSpellId);
         }
+
+        /// <summary>
+        /// What a cast reads from its row's texts, read once for each row: every cast of a spell shares it, and none
+        /// changes it.
+        /// </summary>
+        private static readonly ConditionalWeakTable<ActiveSpell_Config, ParsedRow> s_parsedRows = [];
+
+        private static readonly ConditionalWeakTable<GeneralAnimations_Config, string[]> s_triggerAnims = [];
+
+        private sealed record ParsedRow(
+            float DataTriggerDelay,
+            SpellBulletData? Bullets,
+            List<List<uint>> TriggerIds,
+            List<uint>? SecondIds
+        );
+
+        private static ParsedRow Parse(ActiveSpell_Config row) =>
+            GameplayUtils.IsEmptyField(row.BulletId)
+                ? new(
+                    SpellText.FloatOrZero(row.TriggerDelay),
+                    null,
+                    TriggerIds(row.TriggerFuncId),
+                    SecondIds(row.SecondFuncId)
+                )
+                : new(
+                    0,
+                    new(row.BulletId, row.BulletLaunchDelay, row.TriggerDelay, row.BulletEffect, row.BulletHit),
+                    TriggerIds(row.TriggerFuncId),
+                    SecondIds(row.SecondFuncId)
+                );
+
+        private static string[] ReadTriggers(GeneralAnimations_Config anims) => [.. anims.CommonSpellTrigger];
+
+        private static List<List<uint>> TriggerIds(IList<string> entries) =>
+            [.. entries.Select(entry => SpellText.Ids(entry, '-'))];
+
+        private static List<uint>? SecondIds(IList<string> entries) =>
+            entries is { Count: > 0 } ? [.. entries.SelectMany(entry => SpellText.Ids(entry, '-'))] : null;
 
         public bool _bIsAnimSpell => _strTriggerAnim is [var first, ..] && !GameplayUtils.IsEmptyField(first);
         public bool _bIsBulletSpell => _bulletData is not null;
