@@ -97,8 +97,10 @@ public static class Together
                 throw new JourneyException($"Waited {MeetingLimit.TotalMinutes} minutes for {what}.");
             var frameEnd = clock.Elapsed + TimeSpan.FromSeconds(player.FrameSeconds);
             player.Wait();
-            if (frameEnd > clock.Elapsed)
-                Thread.Sleep(frameEnd - clock.Elapsed);
+            // Read the clock once: between a second reading and the sleep the frame's end may pass.
+            var left = frameEnd - clock.Elapsed;
+            if (left > TimeSpan.Zero)
+                Thread.Sleep(left);
         }
     }
 
