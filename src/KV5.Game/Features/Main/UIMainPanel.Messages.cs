@@ -39,6 +39,11 @@ public sealed partial class UIMainPanel
             case UIMessageUINotice { _nNoticeKind: 0 }:
                 OnCheckSystemOpen();
                 break;
+            // A new level may open systems, which no notice of their own announces.
+            case UIMessageUINotice { _nNoticeKind: (uint)UIModuleEx.PlayerUpdateAnimation }:
+                OnCheckSystemOpen();
+                OnCheckUILead(UIModuleEx.PlayerUpdateAnimation);
+                break;
             case UIMessageUINotice notice:
                 OnCheckUILead((UIModuleEx)notice._nNoticeKind);
                 break;
@@ -94,9 +99,11 @@ public sealed partial class UIMainPanel
             case UIMessageUIFightLogClick { _info: { _type: UIBattleRecordInfoType.BesiegedCity } besieged }:
                 HeldCityFrames.Open(besieged._CityID);
                 break;
-            default:
-                if ((EUIMessage)msg.GetMsgId() == EUIMessage.VipChangeNotify && Data.GetPlayerInfo() is { } player)
+            case UIMessageVIPLvChangeAck vip:
+                if (Data.GetPlayerInfo() is { } player)
                     ShowVip(player);
+                if (vip._is_vip_lv_up)
+                    OnCheckSystemOpen();
                 break;
         }
         // A panel's closing is told to the entries with its own rule, below.

@@ -136,8 +136,11 @@ public sealed partial class UIMainPanel
             UIEventMessenger.Broadcast("OnMain3DShowMap", _bShowWorldMap);
         if (!direct)
             QueryMailAndGuild();
-        if (HasView)
-            View.ShowSideBar(_bShowWorldMap, _bIsPortrait);
+        if (!HasView)
+            return;
+        View.ShowSideBar(_bShowWorldMap, _bIsPortrait);
+        // Some buttons are open on the world map only.
+        CheckButtons();
     }
 
     /// <summary>The world map, the 3D world or the town is ready.</summary>

@@ -40,6 +40,12 @@ public sealed partial class UIMainPanel
         if (!HasView)
             return;
         ShowChat();
+        CheckButtons();
+    }
+
+    /// <summary>Greys, shows or hides each button again, and gives an opened one back its own look.</summary>
+    private void CheckButtons()
+    {
         foreach (var entry in _entries)
             entry.CheckOpen();
     }
@@ -58,9 +64,12 @@ public sealed partial class UIMainPanel
         var notices = lead.OnGetNotice(kind);
         switch (kind)
         {
-            case UIModuleEx.SystemOpen when notices is { Count: > 0 }:
+            // The buttons follow a system that opened in play, a stage's or a level's, even once another screen has
+            // seen its notice first.
+            case UIModuleEx.SystemOpen:
                 OnCheckSystemOpen();
-                lead.OnDelNotice(UIModuleEx.SystemOpen);
+                if (notices is { Count: > 0 })
+                    lead.OnDelNotice(UIModuleEx.SystemOpen);
                 break;
             case UIModuleEx.UIVipUpgrade when notices is { Count: > 0 }:
                 Open(UIModuleEx.UIVipUpgrade, null, UIModuleExShowMode.Scale);

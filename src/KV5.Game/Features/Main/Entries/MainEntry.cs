@@ -14,6 +14,9 @@ public abstract class MainEntry
     private UIMainPanel? _main;
     private Button? _button;
 
+    /// <summary>What greying the button replaced, to put back once it opens; null while it shows normally.</summary>
+    private LockedLook? _lockedLook;
+
     /// <summary>The button's id in the main screen's template.</summary>
     public abstract string ButtonName { get; }
 
@@ -51,9 +54,12 @@ public abstract class MainEntry
             return;
         if (WhenLocked == MainEntryLock.Hidden)
             Button.Owner.Active = IsUnlocked;
-        else if (!IsUnlocked)
-            SetLocked(Button);
+        else
+            ShowLocked(!IsUnlocked);
     }
+
+    /// <summary>Whether the button is drawn greyed as locked.</summary>
+    public bool LooksLocked => _lockedLook is not null;
 
     /// <summary>Works the red dot out again; the main screen asks once its template has loaded.</summary>
     public virtual void ShowDot() { }
@@ -105,15 +111,57 @@ public abstract class MainEntry
         return false;
     }
 
-    /// <summary>Greys a button; its click still runs, and says what unlocks it.</summary>
-    protected static void SetLocked(Button button)
+    /// <summary>
+    /// Greys the button, whose click still runs and says what unlocks it, or gives it back its own look and sound once
+    /// it is open; a system that opens in play shows at once.
+    /// </summary>
+    protected void ShowLocked(bool locked)
     {
-        UIMainView.SetImageMaterial(button.Transform, UIUtils.GetGrayMat());
-        foreach (var sound in button.Owner.GetAllInChildren<ButtonSound>(includeInactive: true))
-            sound._strClickSound = WrongSound;
-        if (button.Owner.Get<ButtonSound>() is { } own)
-            own._strClickSound = WrongSound;
+        if (locked)
+            _lockedLook ??= LockedLook.Apply(Button);
         else
-            button.Owner.Add<ButtonSound>()._strClickSound = WrongSound;
+        {
+            _lockedLook?.Restore();
+            _lockedLook = null;
+        }
+    }
+
+    /// <summary>The materials and click sounds under a greyed button, as they were before it was greyed.</summary>
+    private sealed class LockedLook
+    {
+        private readonly List<(Image Image, Material? Material)> _images = [];
+        private readonly List<(ButtonSound Sound, string? Click)> _sounds = [];
+
+        public static LockedLook Apply(Button button)
+        {
+            var look = new LockedLook();
+            var gray = UIUtils.GetGrayMat();
+            foreach (var image in button.Owner.GetAllInChildren<Image>(includeInactive: true))
+            {
+                look._images.Add((image, image.Material));
+                image.Material = gray;
+            }
+            var own = button.Owner.Get<ButtonSound>();
+            if (own is null)
+            {
+                // A button without a sound of its own was silent, and is again once it opens.
+                own = button.Owner.Add<ButtonSound>();
+                own._strClickSound = null;
+            }
+            foreach (var sound in button.Owner.GetAllInChildren<ButtonSound>(includeInactive: true).Append(own).Distinct())
+            {
+                look._sounds.Add((sound, sound._strClickSound));
+                sound._strClickSound = WrongSound;
+            }
+            return look;
+        }
+
+        public void Restore()
+        {
+            foreach (var (image, material) in _images)
+                image.Material = material;
+            foreach (var (sound, click) in _sounds)
+                sound._strClickSound = click;
+        }
     }
 }

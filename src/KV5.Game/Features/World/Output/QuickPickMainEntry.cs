@@ -13,11 +13,7 @@ public sealed class QuickPickMainEntry : MainEntry
     public override string LeadAnchor => "主界面_一键挂机";
 
     /// <summary>Greyed in town as well, where it cannot be used.</summary>
-    public override void CheckOpen()
-    {
-        if (!UIMainPanel._bShowWorldMap || !IsUnlocked)
-            SetLocked(Button);
-    }
+    public override void CheckOpen() => ShowLocked(!UIMainPanel._bShowWorldMap || !IsUnlocked);
 
     public override void OnClick()
     {

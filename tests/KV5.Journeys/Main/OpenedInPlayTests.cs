@@ -1,0 +1,96 @@
+using GamePlay;
+using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.Main;
+
+/// <summary>
+/// The main screen's buttons follow the systems that open in play: a greyed button takes its colour and its own sound
+/// the moment its stage is won, and one hidden while locked appears, without the screen being built again.
+/// </summary>
+public sealed class OpenedInPlayTests
+{
+    private const uint OutdoorsStage = 10104;
+    private const string WrongSound = "event:/UI/WrongTips";
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task LockedButtonsTakeTheirColourOnceTheirStagesAreWon(bool upright) =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.WinTheMainLine(2);
+                    // One step short of the second level, which opens the crusade.
+                    account.Player.SetLevel(1);
+                    account.Player.SetExp(account.Content.General.PlayerLevelConfig[0].Exp - 1);
+                }
+            );
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            PlayedOrLeftTests.PassTheSurprisePack(player);
+            if (upright)
+            {
+                player.Turn();
+                player.WaitSeconds(3);
+            }
+            var name = upright ? "Upright" : "";
+            var main = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
+            var template = main.Owner;
+
+            Assert.True(LooksLocked(main.BtnQuickPick.Owner), "Quick Harvest is open before its stage.");
+            Assert.True(LooksLocked(main.BtnOutDoors.Owner), "Outdoors is open before its stage.");
+            Assert.False(main.BtnCrusade.Owner.Active, "The crusade shows before the second level.");
+            player.Picture("Locked" + name);
+
+            // A locked button says which stage opens it, and opens nothing.
+            player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
+            player.WaitFor(Widget.Text(UnlockHint(OutdoorsStage, "Main_Btn016")));
+            player.WaitSeconds(1);
+            Assert.False(player.Sees(Widget.View<UIActiveStagesMenuPanelView>()));
+            player.Picture("LockedPressed" + name);
+
+            WinTheOfferedStage(player);
+            player.Picture("QuickHarvestWon" + name);
+            Assert.Same(template, main.Owner);
+            Assert.False(LooksLocked(main.BtnQuickPick.Owner), "Quick Harvest still looks locked once its stage is won.");
+            Assert.True(LooksLocked(main.BtnOutDoors.Owner), "Outdoors opened with the stage before its own.");
+            Assert.True(main.BtnCrusade.Owner.Active, "The crusade is still hidden at the second level.");
+            player.Press(Widget.Field("BtnQuickPick").In<UIMainView>());
+            player.WaitFor(Widget.View<UIOfflineQuickPickPanelView>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIOfflineQuickPickPanelView>());
+
+            WinTheOfferedStage(player);
+            player.Picture("OutdoorsWon" + name);
+            Assert.False(LooksLocked(main.BtnOutDoors.Owner), "Outdoors still looks locked once its stage is won.");
+            player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            if (upright)
+                player.Turn();
+        });
+
+    private static void WinTheOfferedStage(Player player)
+    {
+        Assert.True(PlayedOrLeftTests.Fight(player, played: true).Won);
+        PlayedOrLeftTests.PassTheSurprisePack(player);
+    }
+
+    /// <summary>Greyed, or pressing it plays the sound of a wrong tap.</summary>
+    private static bool LooksLocked(SceneObject button) =>
+        button.GetAllInChildren<Image>(includeInactive: true).Any(image => image.Material?.Name == "UIGray")
+        || button.GetAllInChildren<ButtonSound>(includeInactive: true).Any(sound => sound._strClickSound == WrongSound);
+
+    private static string UnlockHint(uint stage, string buttonKey) =>
+        string.Format(
+            LocalizedText.Lookup("Frame_Des_08"),
+            LocalizedText.Lookup(ConfigDataManager.GetInstance().GetBattleStageConfigByID(stage)!.Name),
+            LocalizedText.Lookup(buttonKey)
+        );
+}
