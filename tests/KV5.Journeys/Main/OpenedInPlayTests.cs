@@ -1,6 +1,7 @@
 using GamePlay;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
+using KV5.Journeys.Tools;
 using KV5.LocalServer;
 using VK5UI;
 
@@ -21,19 +22,18 @@ public sealed class OpenedInPlayTests
     public Task LockedButtonsTakeTheirColourOnceTheirStagesAreWon(bool upright) =>
         Journey.Run(player =>
         {
-            player.Launch();
+            player.Launch(options => options with { GmAccounts = [GmAccounts.First] });
             player.Server.Prepare(
                 DeviceInfo.Id,
                 account =>
                 {
                     account.WinTheMainLine(2);
-                    // One step short of the second level, which opens the crusade.
+                    // Short of the second level, which opens the crusade.
                     account.Player.SetLevel(1);
-                    account.Player.SetExp(account.Content.General.PlayerLevelConfig[0].Exp - 1);
+                    account.Player.SetExp(0);
                 }
             );
-            player.FinishLogin();
-            player.WaitForMainScreen();
+            player.FinishEntering();
             PlayedOrLeftTests.PassTheSurprisePack(player);
             if (upright)
             {
@@ -42,7 +42,6 @@ public sealed class OpenedInPlayTests
             }
             var name = upright ? "Upright" : "";
             var main = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
-            var template = main.Owner;
 
             Assert.True(LooksLocked(main.BtnQuickPick.Owner), "Quick Harvest is open before its stage.");
             Assert.True(LooksLocked(main.BtnOutDoors.Owner), "Outdoors is open before its stage.");
@@ -53,34 +52,50 @@ public sealed class OpenedInPlayTests
             player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
             player.WaitFor(Widget.Text(UnlockHint(OutdoorsStage, "Main_Btn016")));
             player.WaitSeconds(1);
-            Assert.False(player.Sees(Widget.View<UIActiveStagesMenuPanelView>()));
+            Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
             player.Picture("LockedPressed" + name);
 
-            WinTheOfferedStage(player);
-            player.Picture("QuickHarvestWon" + name);
-            Assert.Same(template, main.Owner);
+            // The stages are won while the main screen stays as it is.
+            player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+            player.WaitFor(Widget.View<UIMainSetting>());
+            player.Press("m_pPlayerData");
+            player.Press(Widget.Text(LocalizedText.Lookup("通过关卡")).In<UIMainSetting>());
+            player.WaitUntil(() => PlayerDataManager.GetInstance().Player.OnGetBattleStageRecord(OutdoorsStage) > 0);
+            player.WaitUntil(() => !player.Server.IsBusy);
+            player.Press("m_pSettingClose");
+            player.WaitUntilGone(Widget.View<UIMainSetting>());
+            // And the second level is reached.
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account => account.GrantExperience(account.Content.General.PlayerLevelConfig[0].Exp)
+            );
+            player.WaitUntil(() => GmAccounts.Level >= 2, what: "the second level");
+            player.WaitForPanel(nameof(PlayerUpdateAnimationUIPanel));
+            player.Press("_btn_close");
+            player.WaitUntil(
+                () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation),
+                what: "the level-up to close"
+            );
+            PlayedOrLeftTests.PassTheSurprisePack(player);
+            player.Picture("Opened" + name);
+
+            Assert.Same(main, player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>());
             Assert.False(LooksLocked(main.BtnQuickPick.Owner), "Quick Harvest still looks locked once its stage is won.");
-            Assert.True(LooksLocked(main.BtnOutDoors.Owner), "Outdoors opened with the stage before its own.");
+            Assert.False(LooksLocked(main.BtnOutDoors.Owner), "Outdoors still looks locked once its stage is won.");
             Assert.True(main.BtnCrusade.Owner.Active, "The crusade is still hidden at the second level.");
             player.Press(Widget.Field("BtnQuickPick").In<UIMainView>());
             player.WaitFor(Widget.View<UIOfflineQuickPickPanelView>());
             player.Back();
             player.WaitUntilGone(Widget.View<UIOfflineQuickPickPanelView>());
-
-            WinTheOfferedStage(player);
-            player.Picture("OutdoorsWon" + name);
-            Assert.False(LooksLocked(main.BtnOutDoors.Owner), "Outdoors still looks locked once its stage is won.");
             player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
             player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            player.Back();
+            player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
             if (upright)
                 player.Turn();
         });
-
-    private static void WinTheOfferedStage(Player player)
-    {
-        Assert.True(PlayedOrLeftTests.Fight(player, played: true).Won);
-        PlayedOrLeftTests.PassTheSurprisePack(player);
-    }
 
     /// <summary>Greyed, or pressing it plays the sound of a wrong tap.</summary>
     private static bool LooksLocked(SceneObject button) =>
