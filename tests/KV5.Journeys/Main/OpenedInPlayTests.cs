@@ -80,7 +80,10 @@ public sealed class OpenedInPlayTests
             player.Picture("Opened" + name);
 
             Assert.Same(main, player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>());
-            Assert.False(LooksLocked(main.BtnQuickPick.Owner), "Quick Harvest still looks locked once its stage is won.");
+            Assert.False(
+                LooksLocked(main.BtnQuickPick.Owner),
+                "Quick Harvest still looks locked once its stage is won."
+            );
             Assert.False(LooksLocked(main.BtnOutDoors.Owner), "Outdoors still looks locked once its stage is won.");
             Assert.True(main.BtnCrusade.Owner.Active, "The crusade is still hidden at the second level.");
             player.Press(Widget.Field("BtnQuickPick").In<UIMainView>());

@@ -148,7 +148,9 @@ public abstract class MainEntry
                 own = button.Owner.Add<ButtonSound>();
                 own._strClickSound = null;
             }
-            foreach (var sound in button.Owner.GetAllInChildren<ButtonSound>(includeInactive: true).Append(own).Distinct())
+            foreach (
+                var sound in button.Owner.GetAllInChildren<ButtonSound>(includeInactive: true).Append(own).Distinct()
+            )
             {
                 look._sounds.Add((sound, sound._strClickSound));
                 sound._strClickSound = WrongSound;
