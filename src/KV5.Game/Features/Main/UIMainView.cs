@@ -244,10 +244,4 @@ public sealed class UIMainView : UIViewBaseEx
     }
 
     public void OnCloseMidLeft() => OnSwitchMidLeft();
-
-    public static void SetImageMaterial(Transform transform, Material? material)
-    {
-        foreach (var image in transform.Owner.GetAllInChildren<Image>(includeInactive: true))
-            image.Material = material;
-    }
 }

@@ -148,9 +148,8 @@ public abstract class MainEntry
                 own = button.Owner.Add<ButtonSound>();
                 own._strClickSound = null;
             }
-            foreach (
-                var sound in button.Owner.GetAllInChildren<ButtonSound>(includeInactive: true).Append(own).Distinct()
-            )
+            var sounds = button.Owner.GetAllInChildren<ButtonSound>(includeInactive: true).Append(own).Distinct();
+            foreach (var sound in sounds)
             {
                 look._sounds.Add((sound, sound._strClickSound));
                 sound._strClickSound = WrongSound;
