@@ -190,6 +190,15 @@ public class PVEConfigData
     /// <summary>Whether the slot's stage is a city that the player holds, which answers a tap.</summary>
     protected bool IsHeldCity => _battleStateConfig is { } stage && HeldCityFrames.EventFor(stage.StageID) is not null;
 
+    /// <summary>
+    /// Whether the slot is a city already won, which answers a tap once the player holds it: whether the city's record
+    /// has arrived yet is asked at the tap, since the map may be built before it.
+    /// </summary>
+    private bool IsWonCity =>
+        _bClose
+        && _battleStateConfig is { } stage
+        && ConfigDataManager.GetInstance().GetSpecificCityConfig(stage.StageID) is not null;
+
     public virtual void OnCloseTutorial()
     {
         _bShowTalk = false;
@@ -207,7 +216,7 @@ public class PVEConfigData
     public virtual bool OnInitAnimator(SceneObject obj, bool is_new)
     {
         OnResetLayer(obj, _layer_name_ground);
-        if ((_bOpen && !_bClose || IsHeldCity) && obj.Get<BoxCollider>() is null)
+        if ((_bOpen && !_bClose || IsWonCity || IsHeldCity) && obj.Get<BoxCollider>() is null)
         {
             var box = obj.Add<BoxCollider>();
             box.Center = new Vector3(0, 1, 0);
