@@ -143,7 +143,9 @@ public sealed partial class GamePlayEngine
         PawnCullingGroupManager.CreateInstance().Initialize();
         SWTrailManager.CreateInstance();
         EntityExManager.CreateInstance();
-        MessagePool.CreateInstance();
+        // The released messages outlive a battle, for the next one to use rather than make anew.
+        if (MessagePool.Get() is null)
+            MessagePool.CreateInstance();
         if (GamePlayBattleRuntimeData.Get() is { } survivor)
             survivor.OnClearAllParam();
         else
@@ -180,8 +182,6 @@ public sealed partial class GamePlayEngine
             GamePlayBattleRuntimeData.DestroyInstance();
         UnmanagedMiniPhysic.DestoryPhysicEngine();
         TeamManager.DestroyInstance();
-        MessagePool.Get()?.Clear();
-        MessagePool.DestroyInstance();
         SWTrailManager.Get()?.Clear();
         SWTrailManager.DestroyInstance();
         GameplayResourceMgr.Get()?.OnDestory();
