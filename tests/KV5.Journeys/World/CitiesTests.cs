@@ -123,6 +123,8 @@ public sealed class CitiesTests
             player.WaitUntil(() => OutputShown(player) is ["18", "45"], what: "three yields made");
             Assert.Equal("400", player.Read("txt_UpgradeMaterialCount"));
             Assert.Equal("Needs player level 3", player.Read("_txtCityUpgradeLimit"));
+            // The player is past that level, so the requirement reads in the frame's ordinary colour.
+            Assert.Equal(ColourOf(player, "txt_UpgradeMaterialCount"), ColourOf(player, "_txtCityUpgradeLimit"));
             player.PictureBothWays("Outpost");
 
             // Collecting pays it and starts the count again; with nothing made, another press only says so.
@@ -187,5 +189,10 @@ public sealed class CitiesTests
             player.WaitFor(Widget.View<UIFrameView>());
             Assert.Equal("Outpost,level 2", player.Read("txt_cityInfoDetail"));
             Assert.Equal("800", player.Read("txt_UpgradeMaterialCount"));
+            Assert.Equal("Needs player level 5", player.Read("_txtCityUpgradeLimit"));
+            Assert.Equal(ColourOf(player, "txt_UpgradeMaterialCount"), ColourOf(player, "_txtCityUpgradeLimit"));
         });
+
+    private static Color ColourOf(Player player, string label) =>
+        player.WaitFor(Widget.Field(label).In<UIFrameView>()).Get<LocalizedText>()!.color;
 }

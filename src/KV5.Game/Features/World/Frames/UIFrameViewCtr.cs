@@ -7,6 +7,10 @@ namespace VK5UI;
 public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
 {
     private const int OutputIconSize = 88;
+
+    /// <summary>The tone of a requirement the city does not meet yet: the theme's warning colour.</summary>
+    private static readonly Color Unmet = Color.Parse("#FF7468");
+    private Color? _metColour;
     private readonly List<UIItemMaterialCtrl> _outputIcons = [];
     private uint _shownYields = uint.MaxValue;
     private bool _collecting;
@@ -166,9 +170,22 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
         return false;
     }
 
-    /// <summary>Whether the city may rise a level, with the requirement's text.</summary>
+    /// <summary>
+    /// Whether the city may rise a level, with the requirement's text: in the label's own colour when it is met or the
+    /// city is at its highest level, in the warning colour when it is not met yet.
+    /// </summary>
     public bool CheckCityCanBeUpgrade()
     {
+        var label = View._txtCityUpgradeLimit;
+        _metColour ??= label.color;
+        var met = ReadRequirement(out var highest);
+        label.color = met || highest ? _metColour.Value : Unmet;
+        return met;
+    }
+
+    private bool ReadRequirement(out bool highest)
+    {
+        highest = false;
         if (_cityInfo is not { } city || _cityConfig is not { } config)
         {
             View._txtCityUpgradeLimit.Owner.Active = false;
@@ -178,6 +195,7 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
         if (city.Level >= config.LevelConfigList.Count - 1)
         {
             View._txtCityUpgradeLimit.text = "SLGMap_Des_23";
+            highest = true;
             return false;
         }
         if (config.LevelConfigList[city.Level].UpLimitList is not [var limit, ..])
