@@ -25,6 +25,9 @@ public class StateMachine<T>
     public int CurrentStateId { get; private set; }
     public int PreviousStateId { get; private set; }
 
+    /// <summary>The state of that number, if the machine has one.</summary>
+    public State<T>? StateOf(int stateEnum) => _allState[stateEnum];
+
     public void AddState(State<T> state)
     {
         _allState[state.StateEnum] = state;

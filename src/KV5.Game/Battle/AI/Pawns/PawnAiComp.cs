@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KV5.Battle;
 
 /// <summary>A pawn's brain: a state machine that carries its team's orders out, and fights by itself between them.</summary>
@@ -9,6 +11,7 @@ public sealed class PawnAiComp : BaseComponent
     public Vector3 _vRangePosInTeam;
 
     private readonly StateMachine<PawnAiComp> _stateMachine;
+    private readonly object[]?[] _placeBoxes = new object[]?[StateMachine<PawnAiComp>.s_MaxStateCount];
 
     public PawnAiComp(PawnDef pawnDef)
         : base(pawnDef)
@@ -44,6 +47,18 @@ public sealed class PawnAiComp : BaseComponent
             OnCheckCurrentState(state, param);
         else if (CurState is { _bCanBeInterrupted: false } && PreState is { Id: PawnAiState.FLEE } flight)
             _stateMachine.CacheState(flight.StateEnum, flight._ObjEnterParam);
+    }
+
+    /// <summary>
+    /// As with any parameter, without boxing the place anew: each state has two boxes, and gets the one that it does
+    /// not hold, so that what it was last entered with stays as it was until the change takes the new one.
+    /// </summary>
+    public void ChangeState(PawnAiState state, Vector3 param, bool bForce = false)
+    {
+        var boxes = _placeBoxes[(int)state] ??= [Vector3.Zero, Vector3.Zero];
+        var box = _stateMachine.StateOf((int)state)?._ObjEnterParam == boxes[0] ? boxes[1] : boxes[0];
+        Unsafe.Unbox<Vector3>(box) = param;
+        ChangeState(state, box, bForce);
     }
 
     /// <summary>Goes back to the state before this one, entered as it was last time.</summary>
