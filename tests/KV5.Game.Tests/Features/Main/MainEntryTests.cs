@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using KV5.Engine.UI;
 using VK5UI;
 
 namespace KV5.Game.Tests;
@@ -69,5 +70,41 @@ public sealed class MainEntryTests : UserFolderTest
                 Assert.Contains(unlocks, unlock => unlock.SystemID == (uint)kind);
             }
         );
+    }
+
+    [Fact]
+    public void AnEntryFindsItsOwnDotUnderItsButtonByName()
+    {
+        // Two buttons as a template builds them, each with a dot named alike that no view field binds.
+        var button = new SceneObject(DottedEntry.Name).Add<Button>();
+        var face = new SceneObject("Face", button.Transform);
+        var dot = new SceneObject("Dot", face.Transform) { Active = false }.Add<UIMainNotDataShow>();
+        var other = new SceneObject("BtnOther").Add<Button>();
+        var otherDot = new SceneObject("Dot", other.Transform) { Active = false }.Add<UIMainNotDataShow>();
+        var entry = new DottedEntry();
+        entry.Attach(null!, button);
+
+        entry.ShowDot();
+
+        Assert.True(dot.Owner.Active);
+        Assert.False(otherDot.Owner.Active);
+        var missing = Assert.Throws<InvalidOperationException>(() => entry.Find<UIMainNotDataShow>("Face"));
+        Assert.Contains($"{DottedEntry.Name} has no UIMainNotDataShow named Face", missing.Message);
+        Assert.Throws<InvalidOperationException>(() => entry.Find<UIMainNotDataShow>("Nowhere"));
+    }
+
+    /// <summary>An entry of a feature whose dot is only named in the template.</summary>
+    private sealed class DottedEntry : MainEntry
+    {
+        public const string Name = "BtnDotted";
+
+        public override string ButtonName => Name;
+
+        public override void OnClick() { }
+
+        public override void ShowDot() => Part<UIMainNotDataShow>("Dot").SetTipShow(true);
+
+        public T Find<T>(string name)
+            where T : class => Part<T>(name);
     }
 }

@@ -44,6 +44,16 @@ public abstract class MainEntry
 
     internal void Attach(UIMainPanel main, Button button) => (_main, _button) = (main, button);
 
+    /// <summary>
+    /// A widget under the entry's button, found by its node's name: a template node named <c>name="..."</c>, or one
+    /// that is named by its id. An entry's dot is found this way, so that a new one needs no field of the view.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No node of that name under the button has one.</exception>
+    protected T Part<T>(string name)
+        where T : class =>
+        Button.Owner.Transform.FindDescendant(name)?.Owner.Get<T>()
+        ?? throw new InvalidOperationException($"{ButtonName} has no {typeof(T).Name} named {name} under it.");
+
     /// <summary>The button is pressed.</summary>
     public abstract void OnClick();
 
