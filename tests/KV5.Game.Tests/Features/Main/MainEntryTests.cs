@@ -12,16 +12,23 @@ public sealed class MainEntryTests : UserFolderTest
     /// <summary>The elements of the template that are pressed.</summary>
     private static readonly HashSet<string> Pressable = ["Feature", "Corner", "Button", "IconButton", "Hotspot"];
 
-    /// <summary>The ids of the template, each with the kind of element that has it.</summary>
+    /// <summary>
+    /// The ids of the template, and the names of its pressable elements (a button that no field of the view binds), each
+    /// with the kind of element that has it.
+    /// </summary>
     private static Dictionary<string, string> TemplateIds()
     {
         var template = XDocument.Load(Path.Combine(TestConfig.ContentFolder, "ui", "mainframeui", "MainFrameUI.xml"));
         return template
             .Descendants()
             .SelectMany(element =>
-                (
-                    element.Attribute("id")?.Value.Split(IdSeparators, StringSplitOptions.RemoveEmptyEntries) ?? []
-                ).Select(id => (Id: id, Kind: element.Name.LocalName))
+                (element.Attribute("id")?.Value.Split(IdSeparators, StringSplitOptions.RemoveEmptyEntries) ?? [])
+                    .Concat(
+                        Pressable.Contains(element.Name.LocalName) && element.Attribute("name") is { } name
+                            ? [name.Value]
+                            : []
+                    )
+                    .Select(id => (Id: id, Kind: element.Name.LocalName))
             )
             .ToDictionary(named => named.Id, named => named.Kind);
     }
