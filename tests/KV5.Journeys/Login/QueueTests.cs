@@ -41,6 +41,8 @@ public sealed class QueueTests
                         player.PictureBothWays("Queue");
                         player.Press("_btnQuit");
                         player.WaitForPanel(nameof(UIGameServerSelectionContrller));
+                        // Leaving the line ends the login, and its connecting indicator with it.
+                        Assert.False(player.Sees(Widget.Text("Connecting…")));
                         player.Picture("Servers");
                         Together.Mark(meeting, LeftTheLine);
                         // The server stays up until the other player is done with it.

@@ -72,7 +72,12 @@ public sealed partial class UILoginPanel : UIPanelBase<UILoginPanelView>
             return false;
         // The login's own busy indicator would cover the way out of the queue.
         UIIndicatorCtrl.HideAllIndicator();
-        AddController(new UILoginWaitQueueController(queue._nPositionInWaitQueue).Load(View._trsWaitQueueRoot));
+        // Leaving the line ends this login: its progress and connecting text go, and the choice of server is back.
+        AddController(
+            new UILoginWaitQueueController(queue._nPositionInWaitQueue, onQuit: () => StartLoading(false)).Load(
+                View._trsWaitQueueRoot
+            )
+        );
         return false;
     }
 

@@ -1,7 +1,10 @@
 namespace VK5UI;
 
-/// <summary>The player's place in the login queue, asked for more often the nearer the front it is.</summary>
-public sealed class UILoginWaitQueueController(int nInitialWaitPos)
+/// <summary>
+/// The player's place in the login queue, asked for more often the nearer the front it is. Leaving the line tells the
+/// login, through <paramref name="onQuit"/>, that its attempt is over.
+/// </summary>
+public sealed class UILoginWaitQueueController(int nInitialWaitPos, Action? onQuit = null)
     : UIControllerBaseEx<UILoginWaitQueueView>(LoginBundle.Name, "UILoginQueue", null)
 {
     private readonly int _nInitialWaitPos = nInitialWaitPos;
@@ -60,6 +63,7 @@ public sealed class UILoginWaitQueueController(int nInitialWaitPos)
     {
         UIQuickHelper.ShowPanel(UIModuleEx.ServerSel, mode: UIModuleExShowMode.Fall);
         NetworkManager.GetInstance().DisconnectMain();
+        onQuit?.Invoke();
         Destroy();
     }
 }
