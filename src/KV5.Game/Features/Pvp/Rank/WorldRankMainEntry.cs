@@ -7,6 +7,5 @@ public sealed class WorldRankMainEntry : MainEntry
 
     public override bool WaitsInTown => UIDataTools.CheckRankRedDot();
 
-    // The world's ranking, not the guild's own ranking of its members, which guild mode would show.
-    public override void OnClick() => Open(UIModuleEx.UIRankBoard, new object[] { false, (byte)0 });
+    public override void OnClick() => UIMainPanel.OnClickWorldRank();
 }
