@@ -11,7 +11,8 @@ public sealed class PawnAiComp : BaseComponent
     public Vector3 _vRangePosInTeam;
 
     private readonly StateMachine<PawnAiComp> _stateMachine;
-    private readonly object[]?[] _placeBoxes = new object[]?[StateMachine<PawnAiComp>.s_MaxStateCount];
+    private readonly object?[] _placeBoxes = new object?[StateMachine<PawnAiComp>.s_MaxStateCount];
+    private readonly object?[] _otherPlaceBoxes = new object?[StateMachine<PawnAiComp>.s_MaxStateCount];
 
     public PawnAiComp(PawnDef pawnDef)
         : base(pawnDef)
@@ -55,8 +56,8 @@ public sealed class PawnAiComp : BaseComponent
     /// </summary>
     public void ChangeState(PawnAiState state, Vector3 param, bool bForce = false)
     {
-        var boxes = _placeBoxes[(int)state] ??= [Vector3.Zero, Vector3.Zero];
-        var box = _stateMachine.StateOf((int)state)?._ObjEnterParam == boxes[0] ? boxes[1] : boxes[0];
+        var (i, held) = ((int)state, _stateMachine.StateOf((int)state)?._ObjEnterParam);
+        var box = held is not null && held == _placeBoxes[i] ? _otherPlaceBoxes[i] ??= param : _placeBoxes[i] ??= param;
         Unsafe.Unbox<Vector3>(box) = param;
         ChangeState(state, box, bForce);
     }
