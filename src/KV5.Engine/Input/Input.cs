@@ -56,6 +56,9 @@ public static class Input
 
     public static bool WasReleased(Key key) => Released.Contains(key);
 
+    /// <summary>Takes a key's press out of this frame, for what has answered it, so that nothing after it hears it.</summary>
+    public static void Consume(Key key) => Pressed.Remove(key);
+
     internal static void BeginFrame()
     {
         ClearFrame();

@@ -66,6 +66,19 @@ public sealed class GmConsoleTests
             player.PressKey(Key.Down);
             player.PressKey(Key.Down);
             Assert.Equal("net AddItem(10000001,-5)", DebugConsole.Text);
+
+            // Over a panel, the back key closes the console alone; the next one closes the panel.
+            player.PressKey(Key.Escape);
+            player.WaitUntilGone(Line);
+            player.Press(Widget.Field("BtnMail").In<UIMainView>());
+            player.WaitFor(Widget.View<UINewMailView>());
+            Open(player);
+            player.PressKey(Key.Escape);
+            player.WaitUntilGone(Line);
+            player.Wait(5);
+            Assert.True(player.Sees(Widget.View<UINewMailView>()));
+            player.PressKey(Key.Escape);
+            player.WaitUntilGone(Widget.View<UINewMailView>());
         });
 
     [Fact]
