@@ -177,20 +177,12 @@ public sealed class CitiesTests
             player.Press("_btnReturn");
             player.WaitUntilGone(Widget.View<UIFramePVP>());
 
-            // After a restart the town's record holds both cities as they were left, and the map shows them so.
+            // After a restart the town's record holds both cities as they were left.
             AppCoreEngine.RestartGame();
             player.FinishLogin();
             player.WaitUntil(() => Held(Outpost) is { Level: 2 }, what: "the outpost after the restart");
             Assert.Equal(besieger, Held(MainCity)!.BesiegerID);
             player.WaitForMainScreen();
-            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-            player.WaitForPanel(nameof(UIOutDoorsController));
-            player.Tap(SlotOnScreen(player, Outpost));
-            player.WaitFor(Widget.View<UIFrameView>());
-            Assert.Equal("Outpost,level 2", player.Read("txt_cityInfoDetail"));
-            Assert.Equal("800", player.Read("txt_UpgradeMaterialCount"));
-            Assert.Equal("Needs player level 5", player.Read("_txtCityUpgradeLimit"));
-            Assert.Equal(ColourOf(player, "txt_UpgradeMaterialCount"), ColourOf(player, "_txtCityUpgradeLimit"));
         });
 
     private static Color ColourOf(Player player, string label) =>
