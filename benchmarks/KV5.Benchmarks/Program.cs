@@ -3,6 +3,7 @@ using KV5.Benchmarks;
 using KV5.Benchmarks.Server;
 
 const string InProcessOption = "--in-process";
+const string LimitsOption = "--limits";
 
 var benchmarks = typeof(IBenchmark)
     .Assembly.GetTypes()
@@ -14,27 +15,30 @@ var benchmarks = typeof(IBenchmark)
 if (args is [Shoppers.Option, .. var shopping])
     return Shoppers.Run(shopping);
 
-if (args is [InProcessOption, var typeName, var wanted])
+if (args is [InProcessOption, var typeName, var wanted, .. var inProcessRest] && inProcessRest is [] or [LimitsOption])
 {
+    var withLimits = inProcessRest is [LimitsOption];
     var benchmark = benchmarks.Single(candidate => candidate.GetType().Name == typeName);
     foreach (var (name, value) in benchmark.Run())
     {
         var figure = $"{benchmark.Group}.{name}";
         if (figure.StartsWith(wanted, StringComparison.Ordinal))
-            Console.WriteLine($"{figure} {value:0.###}");
+            Console.WriteLine(Limits.Line(figure, value, withLimits));
     }
     return 0;
 }
 
-var prefix = args.FirstOrDefault() ?? "";
+var showLimits = args.FirstOrDefault() == LimitsOption;
+var options = showLimits ? args[1..] : args;
+var prefix = options.FirstOrDefault() ?? "";
 var chosen = benchmarks.FindAll(benchmark =>
     benchmark.Group.StartsWith(prefix, StringComparison.Ordinal)
     || prefix.StartsWith(benchmark.Group + ".", StringComparison.Ordinal)
 );
-if (args.Length > 1 || chosen.Count == 0)
+if (options.Length > 1 || chosen.Count == 0 || prefix.StartsWith('-'))
 {
     var groups = benchmarks.Select(benchmark => benchmark.Group).Distinct();
-    Console.Error.WriteLine($"usage: bench [PREFIX]   (groups: {string.Join(", ", groups)})");
+    Console.Error.WriteLine($"usage: bench [--limits] [PREFIX]   (groups: {string.Join(", ", groups)})");
     return 2;
 }
 
@@ -42,7 +46,14 @@ if (args.Length > 1 || chosen.Count == 0)
 var exitCode = 0;
 foreach (var benchmark in chosen)
 {
-    using var child = Process.Start(Environment.ProcessPath!, [InProcessOption, benchmark.GetType().Name, prefix]);
+    string[] childArguments =
+    [
+        InProcessOption,
+        benchmark.GetType().Name,
+        prefix,
+        .. showLimits ? [LimitsOption] : (string[])[],
+    ];
+    using var child = Process.Start(Environment.ProcessPath!, childArguments);
     await child.WaitForExitAsync();
     if (child.ExitCode != 0)
         exitCode = 1;
