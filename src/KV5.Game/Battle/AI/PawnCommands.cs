@@ -32,7 +32,7 @@ internal static class PawnCommands
         /// <summary>Plays two in a row, and returns the seconds that the first takes.</summary>
         public float PlayAnims(AnimType first, AnimType then, int index = 0, AnimCallback? callback = null)
         {
-            using var play = Msg.Request<MsgPawnPlayAnim>().Init([first, then], [(ushort)index, 0], callback);
+            using var play = Msg.Request<MsgPawnPlayAnim>().Init(first, then, (ushort)index, callback);
             pawn.FireMessageToOwner(play);
             return play._fAnimsLen[0];
         }

@@ -15,10 +15,14 @@ public sealed class MsgPawnPlayAnim() : BattleMessage(GamePlayMsg.PawnPlayAnim)
     public int _nCallbackFrame = -1;
     public AnimCallback? _callback;
 
-    // One animation is by far the commonest request, and must cost no allocation.
+    // One animation is by far the commonest request, and one followed by another the next: neither may cost an
+    // allocation.
     private readonly AnimType[] _oneAnim = new AnimType[1];
     private readonly ushort[] _oneIndex = new ushort[1];
     private readonly float[] _oneLength = new float[1];
+    private readonly AnimType[] _twoAnims = new AnimType[2];
+    private readonly ushort[] _twoIndexes = new ushort[2];
+    private readonly float[] _twoLengths = new float[2];
 
     public float fAnimLen
     {
@@ -38,6 +42,16 @@ public sealed class MsgPawnPlayAnim() : BattleMessage(GamePlayMsg.PawnPlayAnim)
         (_oneAnim[0], _oneIndex[0], _oneLength[0]) = (anim, index, 0);
         (_Anims, _Indexs, _fAnimsLen) = (_oneAnim, _oneIndex, _oneLength);
         (_callback, _fSpeed) = (callback, speed);
+        return this;
+    }
+
+    /// <summary>Plays one animation and then another, the second at its first clip.</summary>
+    public MsgPawnPlayAnim Init(AnimType first, AnimType then, ushort index, AnimCallback? callback)
+    {
+        (_twoAnims[0], _twoAnims[1], _twoIndexes[0], _twoIndexes[1]) = (first, then, index, 0);
+        (_twoLengths[0], _twoLengths[1]) = (0, 0);
+        (_Anims, _Indexs, _fAnimsLen) = (_twoAnims, _twoIndexes, _twoLengths);
+        (_callback, _fSpeed) = (callback, 1);
         return this;
     }
 

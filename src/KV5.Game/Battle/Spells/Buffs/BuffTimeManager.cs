@@ -34,10 +34,28 @@ public sealed class BuffTimeManager
     }
 
     /// <summary>False if the buff was not being timed.</summary>
-    public bool OnDelBuff(string buffId) => _buffTimeList.RemoveAll(entry => entry._strBuffId == buffId) > 0;
+    public bool OnDelBuff(string buffId)
+    {
+        // By hand rather than with a predicate, which would be a new closure at every buff of every pawn.
+        var kept = 0;
+        for (var i = 0; i < _buffTimeList.Count; i++)
+        {
+            if (_buffTimeList[i]._strBuffId != buffId)
+                _buffTimeList[kept++] = _buffTimeList[i];
+        }
+        var removed = _buffTimeList.Count - kept;
+        _buffTimeList.RemoveRange(kept, removed);
+        return removed > 0;
+    }
 
-    private void InsertBuffToTimeList(PawnBuffTime time) =>
-        _buffTimeList.Insert(_buffTimeList.FindLastIndex(entry => entry._fEndTime <= time._fEndTime) + 1, time);
+    /// <summary>After the last that ends no later, so that buffs that end together end in the order they came.</summary>
+    private void InsertBuffToTimeList(PawnBuffTime time)
+    {
+        var at = _buffTimeList.Count;
+        while (at > 0 && !(_buffTimeList[at - 1]._fEndTime <= time._fEndTime))
+            at--;
+        _buffTimeList.Insert(at, time);
+    }
 
     private readonly record struct PawnBuffTime(string _strBuffId, float _fEndTime);
 }
