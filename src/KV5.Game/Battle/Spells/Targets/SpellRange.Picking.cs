@@ -17,7 +17,7 @@ public sealed partial class SpellRange
         (_vGizmosPos, _vGizmosRot) = (centre, rotation);
         (pawns, teams) = (null, null);
         if (_rangeCandidate < RangeCandidate.LastOneInTeam)
-            pawns = ProcessMax(PickTargetsPawn(spellDef, centre, rotation), SortKeyOf);
+            pawns = ProcessMax(PickTargetsPawn(spellDef, centre, rotation), PawnSortKey);
         else if (_rangeCandidate > RangeCandidate.LastOneInTeam)
             teams = PickTargetsTeam(spellDef, centre);
         else
@@ -52,7 +52,7 @@ public sealed partial class SpellRange
     }
 
     /// <summary>The opening is seen from the caster, wherever the range's centre lies.</summary>
-    private List<PawnDef> FilterPawns(IEnumerable<EntityEx?> hits, SpellDef spellDef, float opening)
+    private List<PawnDef> FilterPawns(List<EntityEx?> hits, SpellDef spellDef, float opening)
     {
         var pawns = new List<PawnDef>();
         foreach (var hit in hits)
@@ -82,7 +82,7 @@ public sealed partial class SpellRange
     private List<TeamDef> PickTargetsTeam(SpellDef spellDef, Vector3 centre)
     {
         var teams = TeamsOfSide(spellDef).Where(team => FilterTeam(team) && Distance(team) < _fParamY);
-        return ProcessMax([.. ByDistance(teams, Distance)], SortKeyOf);
+        return ProcessMax([.. ByDistance(teams, Distance)], TeamSortKey);
 
         float Distance(TeamDef team) => Vector3.Distance(team.TeamPos, centre);
     }
@@ -151,6 +151,11 @@ public sealed partial class SpellRange
             found.RemoveAt(RandomUtils.Range(0, found.Count));
         return found;
     }
+
+    // A range that grows picks again at every tick: its keys are made into delegates once.
+    private Func<PawnDef, float> PawnSortKey => field ??= SortKeyOf;
+
+    private Func<TeamDef, float> TeamSortKey => field ??= SortKeyOf;
 
     private float SortKeyOf(PawnDef pawn) =>
         SortKey(pawn.LoseHp, pawn._PawnRuntimeBuffedData._fAttackValue, pawn._PawnRuntimeBuffedData._fDefence, 0);
