@@ -5,6 +5,9 @@ public sealed class Pawn : EntityEx
 {
     private PawnAiComp? _aiComp;
 
+    /// <summary>The one component that cares when the pawn's body touches another's, whatever the team's mode.</summary>
+    private PawnAiComp? _touchHearer;
+
     public Pawn(ConstructData data, int nIndex, Vector3 vPos)
     {
         _entityDef = Def = new PawnDef(this, data, nIndex, vPos);
@@ -19,6 +22,12 @@ public sealed class Pawn : EntityEx
     /// <param name="nIndex">A hero's index among the team's heroes, or a soldier's among its soldiers.</param>
     /// <param name="vPos">Where it stands.</param>
     public static Pawn CreatePawn(ConstructData data, int nIndex, Vector3 vPos) => new(data, nIndex, vPos);
+
+    /// <summary>
+    /// Tells the pawn that its body touched another's, as <see cref="HandleMessage"/> would: the bodies touch many
+    /// times a tick, and of all the components only the AI hears of it.
+    /// </summary>
+    public void HearTouch(MsgPawnHitPawn touch) => _touchHearer?.HandleMessage(touch);
 
     public override bool HandleMessage(IMessage msg)
     {
@@ -45,7 +54,7 @@ public sealed class Pawn : EntityEx
                 AddComponent(new PawnMusouAiComp(def));
                 break;
             case TeamMode.Hide:
-                AddComponent(new PawnAiComp(def));
+                AddComponent(_touchHearer = new PawnAiComp(def));
                 AddComponent(new PawnPhysicComp(def));
                 AddComponent(new PawnBuffComp(def));
                 break;
@@ -55,7 +64,7 @@ public sealed class Pawn : EntityEx
     private void BuildCommandedPawn(PawnDef def)
     {
         var team = def._teamDef._teamStaticInfo;
-        AddComponent(_aiComp = new PawnAiComp(def));
+        AddComponent(_touchHearer = _aiComp = new PawnAiComp(def));
         AddComponent(new PawnAnimComp(def));
         if (!team.IsBuilding)
             AddComponent(new PawnMoveComp(def));

@@ -24,6 +24,6 @@ public sealed class UnmanagedMiniPhysic : MiniPhysic<EntityEx>
     private static void Tell(Pawn pawn, Pawn other)
     {
         using var hit = Msg.Request<MsgPawnHitPawn>().Init(other);
-        MsgDispatcher.Get().FireMsg(pawn, hit);
+        pawn.HearTouch(hit);
     }
 }
