@@ -19,6 +19,9 @@ public sealed partial class SpellRange
     private readonly int _nMaxBase;
     private readonly float _fParamXSpeed;
     private readonly float _fParamYSpeed;
+    private static readonly List<PawnDef> s_noPawns = [];
+    private static readonly List<TeamDef> s_noTeams = [];
+
     private HashSet<EntityExDef>? _selected;
     private float _fElapsed;
     private Vector3 _vGizmosPos;
@@ -93,8 +96,11 @@ public sealed partial class SpellRange
 
         _selected ??= [];
         PickTargets(spellDef, centre, rotation, out pawns, out teams);
-        _selected.UnionWith(pawns ?? []);
-        _selected.UnionWith(teams ?? []);
+        // One by one: a union with a list would box its enumerator, and with none make an empty one, at every tick.
+        foreach (var pawn in pawns ?? s_noPawns)
+            _selected.Add(pawn);
+        foreach (var team in teams ?? s_noTeams)
+            _selected.Add(team);
     }
 
     public void OnDrawGizmos()
