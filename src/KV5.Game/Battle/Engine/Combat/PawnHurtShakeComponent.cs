@@ -7,7 +7,7 @@ public sealed class PawnHurtShakeComponent(PawnDef pawnDef) : BaseComponent(pawn
 {
     private const int MaxShakes = 3;
 
-    private readonly List<Shake> _shakeVelocity = [];
+    private readonly List<Shake> _shakeVelocity = new(MaxShakes);
 
     public override bool HandleMessage(IMessage msg)
     {
