@@ -12,6 +12,9 @@ public sealed class PawnStateHitFly() : PawnState(HITFLY, interruptible: false)
 
     private bool _isInAir;
 
+    // Made once: a soldier may be thrown many times a fight.
+    private Action OnLanded => field ??= OnFlyEnd;
+
     private bool WasShooting => _interrupted?.Id is RANGE_ATK or RANGE_HEAL;
 
     /// <summary>Without a message, it goes on with a flight that a cast cut into.</summary>
@@ -29,12 +32,12 @@ public sealed class PawnStateHitFly() : PawnState(HITFLY, interruptible: false)
         using BattleMessage? flight = param switch
         {
             MsgPawnHitFly knock => Msg.Request<MsgPawnControlMoveFreeFall>()
-                .Init(knock._flyDir, knock._fFlySpeedX, knock._fFlySpeedY, OnFlyEnd),
+                .Init(knock._flyDir, knock._fFlySpeedX, knock._fFlySpeedY, OnLanded),
             MsgPawnControlFall fall => Msg.Request<MsgPawnControlMoveControlFall>()
-                .Init(fall._vDir, fall._fHorizontalDis, fall._fVerticalDis, fall._fTime, OnFlyEnd),
+                .Init(fall._vDir, fall._fHorizontalDis, fall._fVerticalDis, fall._fTime, OnLanded),
             MsgPawnControlCurve curve => Msg.Request<MsgPawnControlMoveCurve>()
-                .Init(curve.CurveAssetPath, curve.LifeTime, OnFlyEnd),
-            MsgPawnFlyTornado whirl => Msg.Request<MsgPawnControlMoveTronado>().Init(whirl, OnFlyEnd),
+                .Init(curve.CurveAssetPath, curve.LifeTime, OnLanded),
+            MsgPawnFlyTornado whirl => Msg.Request<MsgPawnControlMoveTronado>().Init(whirl, OnLanded),
             _ => null,
         };
         if (flight is null)
