@@ -23,12 +23,12 @@ public sealed partial class UIMainPanel
         UIModuleEx.UIUnexceptGift,
     ];
 
-    /// <summary>The chat window beside the offers, while chat is open.</summary>
-    private void ShowChat()
+    /// <summary>The chat window beside the offers, while chat is open and no fight log has it give way.</summary>
+    public void ShowChat()
     {
         if (!HasView)
             return;
-        if (IsOpen(SYSTEM_CHAT))
+        if (IsOpen(SYSTEM_CHAT) && !Children.OfType<UIFightLogCenterCtrl>().Any(log => log.KeepsChatAside))
             ChatSystemWrapper.Show(View.ObjMidLeftPanel.Transform);
         else
             ChatSystemWrapper.Hide();

@@ -1,3 +1,5 @@
+using QuenlorSocial;
+
 namespace VK5UI;
 
 /// <summary>The fight-log side panel of the main screen: a defence and an attack page, switched by two toggles.</summary>
@@ -56,11 +58,51 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
 
     public override void OnTryToClose() => OnClickClose();
 
+    /// <summary>
+    /// Whether the main screen's chat window, which stands beside the offers where the log's box comes to rest, gives
+    /// way to the log: it is hidden while the log is open and comes back, as the player left it, when the log goes.
+    /// </summary>
+    public bool KeepsChatAside => _chatAside == true && !_bPanelExit;
+
+    /// <summary>Whether the chat window gave way; unknown until the log's first laid-out frame.</summary>
+    private bool? _chatAside;
+
+    protected override void LateTick(float fDeltaTime)
+    {
+        _chatAside ??= PutChatAside();
+        base.LateTick(fDeltaTime);
+    }
+
+    private bool PutChatAside()
+    {
+        if (
+            _pViewObject?.Transform is not RectTransform view
+            || view.Find("Box") is not RectTransform box
+            || ChatSystem.Instance?.m_chatView is not { } chat
+        )
+            return false;
+        // The box slides in with the whole view: where it comes to rest is where it stands less the slide so far.
+        var scale = box.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var atRest = box.ScreenRect with { X = box.ScreenRect.X - (view.AnchoredPosition.X * scale) };
+        Rect[] windows =
+        [
+            .. ((SceneObject[])[chat.fullWindow, chat.miniWindow.Owner])
+                .Where(window => window.ActiveInHierarchy)
+                .Select(window => RectTransform.Of(window).ScreenRect),
+        ];
+        if (!StandClear.OverlapsAny(atRest, windows))
+            return false;
+        ChatSystemWrapper.Hide();
+        return true;
+    }
+
     private void OnClickClose()
     {
         if (_bPanelExit)
             return;
         _bPanelExit = true;
+        if (_chatAside == true)
+            (_parent as UIMainPanel)?.ShowChat();
         OnCheckScale(_nScaleMode, _pViewObject);
     }
 

@@ -1,12 +1,19 @@
 namespace VK5UI;
 
-/// <summary>Runs announcements across the top of the screen, except during a battle or while a hero is on show.</summary>
+/// <summary>
+/// Runs announcements across the top of the screen, except during a battle or while a hero is on show, and gives way
+/// where it would lie over a title or a framed box of the screens beneath it.
+/// </summary>
 public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
     : UIControllerBaseEx<UIChatScrollHintView>(UIAssetName.ab_CommonUI, "UIChatScrollHintController", parent)
 {
     private static readonly UIModuleEx[] QuietPanels = [UIModuleEx.Battle, UIModuleEx.HeroDetail, UIModuleEx.HeroHall];
 
+    /// <summary>How often, in seconds, a running strip looks again at what lies beneath it.</summary>
+    private const float LookEvery = 0.25f;
+
     private bool _panelsChanged;
+    private float _untilLook;
 
     public void AddMessage(string strText, int nPriority) => View.AddMessage(strText, nPriority);
 
@@ -15,7 +22,10 @@ public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
     protected override bool HandleMessage(IUIMessage msg)
     {
         if (msg is UIMessageAddChatScrollHintMessage added)
+        {
             AddMessage(added._text, added._nPriority);
+            _untilLook = 0;
+        }
 
         // These reach the global panel before the manager acts on them, so the check must wait.
         _panelsChanged |= msg is UIMessageShowPanel or UIMessageClosePanel or UIMessageActivePanel or UIMessageCloseAll;
@@ -26,6 +36,22 @@ public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
     {
         if (_panelsChanged)
             OnCheckShow();
+        _untilLook -= fDeltaTime;
+        if (HasView && View.IsScrolling && (_panelsChanged || _untilLook <= 0))
+        {
+            _untilLook = LookEvery;
+            View.GivesWay = StripPlacement.GivesWay(View.Place, Screen.SafeArea, InTheWay());
+        }
         _panelsChanged = false;
+    }
+
+    /// <summary>The titles and framed boxes that the screens beneath show.</summary>
+    private static List<Rect> InTheWay()
+    {
+        var found = new List<Rect>();
+        foreach (var panel in UIManagerEx.Get()?.ShowingPanels ?? [])
+            if (panel is not UIGlobalPanel && panel._pViewObject is { ActiveInHierarchy: true } view)
+                StripPlacement.Collect(view, found);
+        return found;
     }
 }

@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace VK5UI;
 
-/// <summary>Queues announcements and scrolls them through a window, one at a time. The queue moves on while the strip is hidden.</summary>
+/// <summary>
+/// Queues announcements and scrolls them through a window, one at a time. The queue moves on while the strip is
+/// hidden. The strip shows only while its text does, so it is never an empty bar, and not while it gives way.
+/// </summary>
 public sealed class UIChatScrollHintView : UIViewBaseEx
 {
     public SceneObject viewRect = null!;
@@ -23,11 +26,37 @@ public sealed class UIChatScrollHintView : UIViewBaseEx
     private bool isScrolling;
     private bool _bMessageShow = true;
 
+    /// <summary>Whether the strip is up: from a message that may show until the queue runs out or it may not.</summary>
+    private bool _bStripUp;
+
+    /// <summary>Whether the text is out of the window for the blank pause after a pass.</summary>
+    private bool _bPaused;
+
+    private bool _bGivesWay;
+
+    /// <summary>Whether the scroll routine runs, and so whether the strip has anything to show.</summary>
+    public bool IsScrolling => isScrolling;
+
+    /// <summary>Whether the strip stands aside for something that it must not cover; the queue moves on meanwhile.</summary>
+    public bool GivesWay
+    {
+        get => _bGivesWay;
+        set
+        {
+            _bGivesWay = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>Where the strip stands on the screen when it shows.</summary>
+    public Rect Place => RectTransform.Of(viewRect).ScreenRect;
+
     /// <summary>Forbidding hides the strip at once; allowing takes effect with the next message.</summary>
     public void OnSetMessageCanShow(bool show)
     {
         _bMessageShow = show;
-        viewRect.Active &= show;
+        _bStripUp &= show;
+        Refresh();
     }
 
     /// <summary>Queues a text. A full queue gives up its first entry of a lower weight, or else of the same.</summary>
@@ -35,14 +64,24 @@ public sealed class UIChatScrollHintView : UIViewBaseEx
     {
         if (weight != 0 && MakeRoom(weight))
             m_MsgQueue.Add((text, weight));
-        viewRect.Active |= _bMessageShow;
+        _bStripUp |= _bMessageShow;
+        Refresh();
         if (isScrolling)
             return;
         isScrolling = true;
         StartCoroutine(Scroll());
     }
 
-    protected override void OnCreate() => viewRect.Active = false;
+    protected override void OnCreate() => Refresh();
+
+    private void Refresh() => viewRect.Active = _bStripUp && !_bPaused && !_bGivesWay;
+
+    /// <summary>The blank pause after a pass takes the strip away with its text.</summary>
+    private void Pause(bool paused)
+    {
+        _bPaused = paused;
+        Refresh();
+    }
 
     private bool MakeRoom(int weight)
     {
@@ -60,7 +99,9 @@ public sealed class UIChatScrollHintView : UIViewBaseEx
         var line = m_TxtMsg.RectTransform;
         while (m_MsgQueue.Count > 0)
         {
+            // The text is measured in the strip, which stays up for that frame, while the text is not drawn.
             m_TxtMsg.enabled = false;
+            Pause(false);
             m_TxtMsg.text = m_MsgQueue[0].Text;
             m_MsgQueue.RemoveAt(0);
             yield return Wait.NextFrame;
@@ -70,6 +111,7 @@ public sealed class UIChatScrollHintView : UIViewBaseEx
             for (var pass = 0; pass < maxLoop; pass++)
             {
                 m_TxtMsg.enabled = true;
+                Pause(false);
                 for (var x = window + text - padding; x > end; x -= speed * Clock.Delta)
                 {
                     line.AnchoredPosition = line.AnchoredPosition with { X = x };
@@ -78,10 +120,12 @@ public sealed class UIChatScrollHintView : UIViewBaseEx
                 line.AnchoredPosition = line.AnchoredPosition with { X = end };
                 yield return Wait.Seconds(duration);
                 m_TxtMsg.enabled = false;
+                Pause(true);
                 yield return Wait.Seconds(interval);
             }
         }
         isScrolling = false;
-        viewRect.Active = false;
+        _bStripUp = false;
+        Refresh();
     }
 }

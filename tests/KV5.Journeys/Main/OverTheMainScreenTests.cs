@@ -1,0 +1,112 @@
+using KV5.LocalServer;
+using QuenlorSocial;
+using VK5UI;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Main;
+
+/// <summary>
+/// What lies over the main screen keeps its place both ways up: the chat window stays as the player left it, gives way
+/// to the battle log and comes back after it, and the announcements never lie over a title or a box, nor show as an
+/// empty bar.
+/// </summary>
+public sealed class OverTheMainScreenTests
+{
+    /// <summary>Chat opens with the second stage of the main line; the crusade with the fourth and its area.</summary>
+    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104];
+
+    private const string Announcement = "Aldric has summoned a mighty hero!";
+
+    private static UIKV5ChatSystem Chat() => Scenes.FindAll<UIKV5ChatSystem>().Single();
+
+    private static bool Open(UIKV5ChatSystem chat) => chat.fullWindow.ActiveInHierarchy;
+
+    private static bool Folded(UIKV5ChatSystem chat) =>
+        !chat.fullWindow.ActiveInHierarchy && chat.miniWindow.Owner.ActiveInHierarchy;
+
+    private static UIChatScrollHintView Strip() => Scenes.FindAll<UIChatScrollHintView>(includeInactive: true).Single();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheChatStaysAsLeftGivesWayToTheLogAndTheAnnouncementsStandClear(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        account.Player.SetLevel(2);
+                        account.Player.GetOtherData().MapAreaUnlockList.Add(12);
+                        foreach (var stage in WonStages)
+                            account.RecordClear(account.Content.Stage(stage)!, 3);
+                    },
+                    upright: upright
+                );
+                player.WaitUntil(() => Open(Chat()), what: "the chat window open at first");
+
+                // Folded by the player, the window stays folded when the main screen comes back from the crusade.
+                player.Press(Widget.Field("btnClose").In<UIKV5ChatSystem>());
+                player.WaitUntil(() => Folded(Chat()), what: "the chat window folded");
+                player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+                player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
+                player.Back();
+                player.WaitUntil(() => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIOutDoors));
+                player.WaitFor(Widget.Field("BtnCrusade").In<UIMainView>());
+                player.WaitUntil(() => Chat().miniWindow.Owner.ActiveInHierarchy, what: "the chat window back");
+                player.WaitSeconds(1);
+                Assert.True(Folded(Chat()), "the chat window opened by itself when the main screen came back");
+
+                // Opened again, it gives way to the battle log, whose box covers where it stands, and comes back open.
+                player.Press(Widget.Field("miniWindow").In<UIKV5ChatSystem>());
+                player.WaitUntil(() => Open(Chat()), what: "the chat window open");
+                player.Press(Widget.Field("BtnBattleLog").In<UIMainView>());
+                var log = player.WaitFor(Widget.View<UIFightLogCenterView>());
+                player.WaitSeconds(1);
+                var box = RectTransform.Of(log.Find("Box")!).ScreenRect;
+                var chat = Chat();
+                foreach (var window in (SceneObject[])[chat.fullWindow, chat.miniWindow.Owner])
+                    Assert.False(
+                        window.ActiveInHierarchy && RectTransform.Of(window).ScreenRect.Overlaps(box),
+                        $"the chat's {window.Name} at {RectTransform.Of(window).ScreenRect} lies on the log at {box}"
+                    );
+
+                // An announcement over the log gives way to its box and title.
+                UIManagerEx.Post(new UIMessageAddChatScrollHintMessage(Announcement, 5));
+                var strip = Strip();
+                player.WaitUntil(() => strip.IsScrolling, what: "the announcement running");
+                player.WaitSeconds(0.5f);
+                Assert.False(
+                    strip.viewRect.ActiveInHierarchy && strip.Place.Overlaps(box),
+                    $"the announcement at {strip.Place} lies on the log at {box}"
+                );
+                player.Picture("LogOverChat");
+
+                player.Press(Widget.Field("_btn_close").In<UIFightLogCenterView>());
+                player.WaitUntilGone(Widget.View<UIFightLogCenterView>());
+                player.WaitUntil(() => Open(Chat()), what: "the chat window back open after the log");
+
+                // Over the main screen its place is free: the strip shows while its text does, and never empty.
+                player.WaitUntil(() => !strip.IsScrolling, what: "the first announcement run to its end");
+                UIManagerEx.Post(new UIMessageAddChatScrollHintMessage(Announcement, 5));
+                var (shown, empty) = (0, 0);
+                bool Count()
+                {
+                    if (strip.viewRect.ActiveInHierarchy)
+                    {
+                        shown++;
+                        empty += strip.m_TxtMsg.enabled ? 0 : 1;
+                    }
+                    return !strip.IsScrolling;
+                }
+                player.WaitUntil(() => Count() || shown >= 20, what: "the announcement shown over the main screen");
+                player.Picture("Announcement");
+                player.WaitUntil(Count, what: "the announcement run to its end");
+                Assert.True(shown >= 20, $"the announcement showed for only {shown} frames over the main screen");
+                // Only the frame in which a new text is measured shows the strip without it.
+                Assert.True(empty <= 1, $"the strip showed empty for {empty} frames of {shown}");
+            },
+            $"{nameof(TheChatStaysAsLeftGivesWayToTheLogAndTheAnnouncementsStandClear)}.{(upright ? "upright" : "wide")}"
+        );
+}
