@@ -47,19 +47,21 @@ public sealed class OverTheMainScreenTests
                 player.WaitUntil(() => Open(Chat()), what: "the chat window open at first");
 
                 // Folded by the player, the window stays folded when the main screen comes back from the crusade.
-                player.Press(Widget.Field("btnClose").In<UIKV5ChatSystem>());
+                player.Press(Widget.Field("btnClose"));
                 player.WaitUntil(() => Folded(Chat()), what: "the chat window folded");
                 player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-                player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
-                player.Back();
-                player.WaitUntil(() => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIOutDoors));
+                player.WaitUntil(
+                    () => UIWorldMapTouchController.Get()?.CurState != WorldMapCameraState.CameraState_MapChg,
+                    what: "the camera over the crusade's map"
+                );
+                player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
                 player.WaitFor(Widget.Field("BtnCrusade").In<UIMainView>());
                 player.WaitUntil(() => Chat().miniWindow.Owner.ActiveInHierarchy, what: "the chat window back");
                 player.WaitSeconds(1);
                 Assert.True(Folded(Chat()), "the chat window opened by itself when the main screen came back");
 
                 // Opened again, it gives way to the battle log, whose box covers where it stands, and comes back open.
-                player.Press(Widget.Field("miniWindow").In<UIKV5ChatSystem>());
+                player.Press(Widget.Field("miniWindow"));
                 player.WaitUntil(() => Open(Chat()), what: "the chat window open");
                 player.Press(Widget.Field("BtnBattleLog").In<UIMainView>());
                 var log = player.WaitFor(Widget.View<UIFightLogCenterView>());
@@ -90,6 +92,7 @@ public sealed class OverTheMainScreenTests
                 // Over the main screen its place is free: the strip shows while its text does, and never empty.
                 player.WaitUntil(() => !strip.IsScrolling, what: "the first announcement run to its end");
                 UIManagerEx.Post(new UIMessageAddChatScrollHintMessage(Announcement, 5));
+                player.WaitUntil(() => strip.IsScrolling, what: "the second announcement running");
                 var (shown, empty) = (0, 0);
                 bool Count()
                 {
