@@ -104,8 +104,17 @@ public class WorldMapEventCtrller
     public class EventConfigData : PVEConfigData
     {
         private const float RemovalSeconds = 2;
-        private static readonly Vector3 FigureBox = new(10, 16, 3);
-        private static readonly Vector3 FigureBoxCentre = new(0, 8, 0);
+
+        /// <summary>
+        /// The hit box of a hero figure, in the figure's own units, so that it fits the figure at whatever scale the
+        /// figure stands: a box that overhangs its figure takes the taps meant for the slots around and behind it.
+        /// </summary>
+        private static readonly Vector3 FigureBox = new(1.2f, 1.9f, 1);
+        private static readonly Vector3 FigureBoxCentre = new(0, 0.95f, 0);
+
+        /// <summary>The hit box of the chest, in its own units.</summary>
+        private static readonly Vector3 ChestBox = new(3.2f, 3, 2.4f);
+        private static readonly Vector3 ChestBoxCentre = new(0, 1.4f, 0);
 
         /// <summary>Battle ground by land; other lands keep their own number.</summary>
         private static readonly Dictionary<uint, uint> Grounds = new()
@@ -123,8 +132,6 @@ public class WorldMapEventCtrller
         private const string TeamFormation = "01010\n10101\n01010\n10101\n01010\n10101\n01010";
         private const float TeamSpacing = 3;
         private const float TeamScale = 3;
-        private static readonly Vector3 TeamBox = new(5, 8, 1.5f);
-        private static readonly Vector3 TeamBoxCentre = new(0, 4, 0);
         private static int[,]? s_teamFormation;
 
         private readonly WorldMapEvent_Config _szData;
@@ -241,7 +248,7 @@ public class WorldMapEventCtrller
                     figure.LocalScale = new Vector3(scale);
                     figure.Owner.Name = FigureName;
                     _pShowModel.SetPawnOutLineWidth(GlobalSetting.Get.WorldMapOutLine);
-                    AddBox(figure.Owner);
+                    AddFigureBox(figure.Owner);
                     _pShowModel.PlayIdleAnim();
                 }
                 return;
@@ -251,12 +258,13 @@ public class WorldMapEventCtrller
             chest.Transform.SetParent(_trsSlotPoint, keepWorldPose: false);
             chest.Transform.LocalScale = new Vector3(3);
             chest.Name = FigureName;
-            AddBox(chest);
+            AddBox(chest, ChestBoxCentre, ChestBox);
             OnResetLayer(chest, _layer_name_ground);
             _ThrObj = chest;
         }
 
-        private static void AddBox(SceneObject target) => AddBox(target, FigureBoxCentre, FigureBox);
+        /// <summary>Gives a hero figure its hit box, unless it has one.</summary>
+        public static void AddFigureBox(SceneObject figure) => AddBox(figure, FigureBoxCentre, FigureBox);
 
         private static void AddBox(SceneObject target, Vector3 centre, Vector3 size)
         {
@@ -290,7 +298,7 @@ public class WorldMapEventCtrller
                 figure.Owner.Name = FigureName;
                 figure.LocalScale = new Vector3(TeamScale);
                 pawn.SetPawnOutLineWidth(GlobalSetting.Get.WorldMapOutLine);
-                AddBox(figure.Owner, TeamBoxCentre, TeamBox);
+                AddFigureBox(figure.Owner);
                 pawn.PlayIdleAnim();
             }
         }
