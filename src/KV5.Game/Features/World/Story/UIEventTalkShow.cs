@@ -9,6 +9,9 @@ public sealed class UIEventTalkShow : UIViewBaseEx
     /// <summary>How long a line shows, unless it is told to stay.</summary>
     public const float TalkSeconds = 5;
 
+    /// <summary>The kind icon of a city that the player holds: a plate with its name, which opens the city.</summary>
+    public const string HeldCityPlate = "HeldCityPlate";
+
     /// <summary>The highest stage kind that has a plate of its own.</summary>
     private const int LastStageKind = 7;
 
@@ -64,14 +67,18 @@ public sealed class UIEventTalkShow : UIViewBaseEx
         if (_strIcon.Length == 0)
             return;
         if (int.TryParse(_strIcon, CultureInfo.InvariantCulture, out var kind))
-        {
-            var name = "StageEvent" + Math.Min(kind, LastStageKind).ToString(CultureInfo.InvariantCulture);
-            _pEventKind = CreateChild(path, name, KindAt);
-            _pStageName = _pEventKind?.GetInChildren<UIStageName>(includeInactive: true);
-            _pBtn = _pEventKind?.GetInChildren<Button>(includeInactive: true);
-            return;
-        }
-        _pEventKind = CreateChild(path, _strIcon, NamedKindAt);
+            ShowPlate(path, "StageEvent" + Math.Min(kind, LastStageKind).ToString(CultureInfo.InvariantCulture));
+        else if (_strIcon == HeldCityPlate)
+            ShowPlate(path, HeldCityPlate);
+        else
+            _pEventKind = CreateChild(path, _strIcon, NamedKindAt);
+    }
+
+    private void ShowPlate(string path, string template)
+    {
+        _pEventKind = CreateChild(path, template, KindAt);
+        _pStageName = _pEventKind?.GetInChildren<UIStageName>(includeInactive: true);
+        _pBtn = _pEventKind?.GetInChildren<Button>(includeInactive: true);
     }
 
     public void OnChgShowName(string name, string lv) => Plate?.OnChgShowName(name ?? "", lv ?? "");

@@ -20,6 +20,9 @@ public class PVEConfigData
     /// <summary>The NPC that stands in for a missing title NPC.</summary>
     private const uint FallbackNpc = 1000;
 
+    /// <summary>A held city's plate stands above its flag, so that it covers neither the flag nor the ground before it.</summary>
+    private static readonly Vector3 HeldPlateOffset = new(0, 6, 0);
+
     protected readonly BATTLE_STAGE_CONFIG? _battleStateConfig;
     protected readonly Transform _trsSlotPoint;
     private float _pvePointsDis = float.MaxValue;
@@ -92,12 +95,30 @@ public class PVEConfigData
             _pKindShow = CreateLabel(follow, _ui_offset);
             OnGetNpcTalk(follow, show_soldier, add);
         }
-        if (_pKindShow is not null)
+        if (IsWonCity)
+            ShowHeldCityPlate(follow, HeldPlateOffset);
+        else if (_pKindShow is not null)
         {
             _pKindShow.OnShowKind(_strIconName, _battleStateConfig?.IconName ?? "", LabelBundle);
             _pKindShow.OnChgShowName(_sStageName, "");
         }
         OnScaleEventShow(1);
+    }
+
+    /// <summary>
+    /// A city that the player has won carries a plate with its name, so that the player sees where to tap; a tap on the
+    /// plate opens the city as a tap on its model does.
+    /// </summary>
+    protected void ShowHeldCityPlate(Transform follow, Vector3 offset)
+    {
+        _pKindShow ??= CreateLabel(follow, offset);
+        if (_pKindShow is null)
+            return;
+        var plate = _pKindShow.EventBtn;
+        _pKindShow.OnShowKind(UIEventTalkShow.HeldCityPlate, "", LabelBundle);
+        _pKindShow.OnChgShowName(_sStageName, "");
+        if (_pKindShow.EventBtn is { } button && button != plate)
+            button.OnClick.AddListener(OnShowDlg);
     }
 
     /// <summary>The marker over the point, made to follow <paramref name="follow"/> on screen.</summary>
@@ -194,7 +215,7 @@ public class PVEConfigData
     /// Whether the slot is a city already won, which answers a tap once the player holds it: whether the city's record
     /// has arrived yet is asked at the tap, since the map may be built before it.
     /// </summary>
-    private bool IsWonCity =>
+    protected bool IsWonCity =>
         _bClose
         && _battleStateConfig is { } stage
         && ConfigDataManager.GetInstance().GetSpecificCityConfig(stage.StageID) is not null;

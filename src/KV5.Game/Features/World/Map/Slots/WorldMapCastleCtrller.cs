@@ -164,6 +164,8 @@ public sealed class WorldMapCastleCtrller : WorldMapPVECtrller
         {
             if (_bOpen)
                 GamePlayLead.Get()?.OnSetLeadGameObject(LeadName("主线关_{0}"), _trsSlotPoint.Owner);
+            if (IsWonCity)
+                ShowHeldCityPlate(follow, _ui_offset);
         }
 
         public override void OnCheckOpen()
