@@ -74,15 +74,25 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
         View.txt_stageName.text = stage is null ? "" : UIDataTools.GetLocalizedString(stage.Name);
         View.txt_cityInfoDetail.text =
             kind + "," + Storage("Map_Des_12") + (_cityInfo?.Level ?? 0).ToString(CultureInfo.InvariantCulture);
+        ShowUpgrade();
+        View.txt_cityDialog.text = stage?.Description ?? "";
+        ShowOutput();
+    }
+
+    /// <summary>The upgrade's cost and requirement, and its button lit only when both are met.</summary>
+    private void ShowUpgrade()
+    {
         var enough = SetCityUpgrade();
         var met = CheckCityCanBeUpgrade();
         View._btnEnterCity.Get<Image>()?.Sprite = LoadAsset<Sprite>(
             UIAssetName.ab_CommonUI,
             enough && met ? "gy_bun" : "gy_bun_h"
         );
-        View.txt_cityDialog.text = stage?.Description ?? "";
-        ShowOutput();
     }
+
+    /// <summary>Whether the item is one that the next level costs, so that a change of its count may light the button.</summary>
+    private bool IsUpgradeMaterial(uint itemTypeId) =>
+        NextLevel?.UpMaterialList.Exists(material => material.ItemTypeID == itemTypeId) == true;
 
     /// <summary>How many times the city has yielded its bag since its output was last collected, as the server counts.</summary>
     private uint Yields()
@@ -249,6 +259,8 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
             _collecting = false;
             ShowOutput();
         }
+        else if (msg is UIMessageItemChangeAck changed && HasView && IsUpgradeMaterial(changed.itemId))
+            ShowUpgrade();
         return base.HandleMessage(msg);
     }
 }
