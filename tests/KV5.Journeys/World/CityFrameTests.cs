@@ -100,9 +100,10 @@ public sealed class CityFrameTests
             player.WaitFor(Widget.Text("Kaida Flint"));
             Assert.Equal("No guild", player.Read("_guildName"));
             Assert.Equal("Power 15400", player.Read("_battleScore"));
-            // The besieger's gold, with no empty wood beside it, and what a win in the player's arena tier pays.
-            player.WaitUntil(() => player.Count(Widget.View<UIItemMaterialView>().In<UIFramePVP>()) == 3);
-            foreach (var count in (string[])["800", "20", "2000"])
+            // The besieger's gold and the gold that a win in the player's arena tier pays, shown once at their sum, the
+            // tier's medals, and no empty wood.
+            player.WaitUntil(() => player.Count(Widget.View<UIItemMaterialView>().In<UIFramePVP>()) == 2);
+            foreach (var count in (string[])["2800", "20"])
                 Assert.True(player.Sees(Widget.Text(count).In<UIFramePVP>()), $"No {count} at stake.");
             // The warning names the besieged city; the speaker's text box, with nothing to say, is left out.
             var besieged = ConfigDataManager.GetInstance().GetBattleStageConfigByID(10102)!.Name;

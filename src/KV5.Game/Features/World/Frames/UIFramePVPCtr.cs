@@ -80,10 +80,8 @@ public sealed class UIFramePVPCtr(UIWorldMapEventData data, Action<bool>? closeC
         _plunderRewardList = match.ResList;
         plunderCount = _plunderRewardList.Count;
         pvpCount = _bagGroupList.Count;
-        foreach (var item in _plunderRewardList.Concat(_bagGroupList))
+        foreach (var item in AtStake(_plunderRewardList, _bagGroupList))
         {
-            if (item.Count == 0)
-                continue;
             var reward = new UIItemMaterialCtrl(
                 new(
                     item.ItemTypeID,
@@ -96,6 +94,33 @@ public sealed class UIFramePVPCtr(UIWorldMapEventData data, Action<bool>? closeC
             reward.Load(View._rewardList);
             m_reweard_tem_list.Add(reward);
         }
+    }
+
+    /// <summary>
+    /// What the defence wins, the plunder first and then the rank's win reward, with an item that both hold shown once
+    /// at their sum and any count of 0 left out.
+    /// </summary>
+    public static List<SIMPLE_ITEM_INFO> AtStake(
+        IEnumerable<SIMPLE_ITEM_INFO> plunder,
+        IEnumerable<SIMPLE_ITEM_INFO> win
+    )
+    {
+        var shown = new List<SIMPLE_ITEM_INFO>();
+        foreach (var item in plunder.Concat(win))
+        {
+            if (item.Count == 0)
+                continue;
+            var same = shown.FindIndex(each => each.ItemTypeID == item.ItemTypeID);
+            if (same < 0)
+                shown.Add(new SIMPLE_ITEM_INFO { ItemTypeID = item.ItemTypeID, Count = item.Count });
+            else
+                shown[same] = new SIMPLE_ITEM_INFO
+                {
+                    ItemTypeID = item.ItemTypeID,
+                    Count = uint.CreateSaturating((ulong)shown[same].Count + item.Count),
+                };
+        }
+        return shown;
     }
 
     protected override bool HandleMessage(IUIMessage msg)
