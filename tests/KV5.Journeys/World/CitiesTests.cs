@@ -44,13 +44,11 @@ public sealed class CitiesTests
             () =>
             {
                 if (
-                    WorldMapCtrller.Get() is not { IsLoaded: true } map
+                    WorldMapCtrller.Get() is not { IsLoaded: true }
                     || UIWorldMapTouchController.Get()?.CurState != WorldMapCameraState.CameraState_Free
                 )
                     return false;
-                var slot = map.PveCtrller!.Slots.Concat(map.CastleCtrller!.Slots)
-                    .FirstOrDefault(slot => slot.Stage?.StageID == stage);
-                if (slot?.Model is not { } model)
+                if (Slot(stage)?.Model is not { } model)
                     return false;
                 for (var up = 0f; up < 4 && found is null; up += 0.25f)
                 {
@@ -145,6 +143,8 @@ public sealed class CitiesTests
             // The upgrade takes its wood and collects what the city made, now at its second level's 30 gold and 12.
             player.Press("_btnEnterCity");
             player.WaitFor(Widget.Text("The city has been upgraded."));
+            player.Wait(12);
+            player.Picture("Upgraded");
             player.WaitUntil(() => player.Read("txt_cityInfoDetail") == "Outpost,level 2", what: "the new level");
             player.WaitUntil(() => player.TimesAsked("PickCityOutput") == 2, what: "the output collected");
             player.WaitUntil(() => OutputShown(player) is [], what: "the output counted again");
@@ -177,13 +177,43 @@ public sealed class CitiesTests
             player.Press("_btnReturn");
             player.WaitUntilGone(Widget.View<UIFramePVP>());
 
-            // After a restart the town's record holds both cities as they were left.
+            // After a restart the town's record holds both cities as they were left, and the map shows them so.
             AppCoreEngine.RestartGame();
             player.FinishLogin();
             player.WaitUntil(() => Held(Outpost) is { Level: 2 }, what: "the outpost after the restart");
             Assert.Equal(besieger, Held(MainCity)!.BesiegerID);
             player.WaitForMainScreen();
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            // The won city carries a plate with its name, to say where to tap.
+            player.WaitUntil(
+                () => Slot(Outpost)?.Label?.KindIcon == UIEventTalkShow.HeldCityPlate,
+                what: "the outpost's plate"
+            );
+            player.PictureBothWays("HeldCity");
+            player.Tap(SlotOnScreen(player, Outpost));
+            player.WaitFor(Widget.View<UIFrameView>());
+            Assert.Equal("Outpost,level 2", player.Read("txt_cityInfoDetail"));
+            Assert.Equal("800", player.Read("txt_UpgradeMaterialCount"));
+            Assert.Equal("Needs player level 5", player.Read("_txtCityUpgradeLimit"));
+            Assert.Equal(ColourOf(player, "txt_UpgradeMaterialCount"), ColourOf(player, "_txtCityUpgradeLimit"));
+
+            // With the frame open, the upgrade dims when the wood runs short and lights again when wood arrives.
+            Assert.True(UpgradeLit(player));
+            player.Server.Prepare(DeviceInfo.Id, account => account.Spend(Wood, account.CountOf(Wood) - 100));
+            player.WaitUntil(() => !UpgradeLit(player), what: "the upgrade dimmed");
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Wood, 700));
+            player.WaitUntil(() => UpgradeLit(player), what: "the upgrade lit again");
         });
+
+    private static PVEConfigData? Slot(uint stage) =>
+        WorldMapCtrller.Get() is { PveCtrller: { } pve, CastleCtrller: { } castles }
+            ? pve.Slots.Concat(castles.Slots).FirstOrDefault(slot => slot.Stage?.StageID == stage)
+            : null;
+
+    /// <summary>Whether the open city frame's upgrade button shows that the upgrade can be made.</summary>
+    private static bool UpgradeLit(Player player) =>
+        player.WaitFor(Widget.Field("_btnEnterCity").In<UIFrameView>()).Get<Image>()!.Sprite?.Name == "gy_bun";
 
     private static Color ColourOf(Player player, string label) =>
         player.WaitFor(Widget.Field(label).In<UIFrameView>()).Get<LocalizedText>()!.color;
