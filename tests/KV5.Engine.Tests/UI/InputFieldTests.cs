@@ -51,6 +51,24 @@ public class InputFieldTests : UITest
     }
 
     [Fact]
+    public void TheBackKeyThatEndsAnEditIsHeardByNothingElse()
+    {
+        var field = ShowField("");
+        var panel = Canvas.Owner.Add<BackKeyListener>();
+        List<string> ended = [];
+        field.OnEndEdit.AddListener(ended.Add);
+        Send(InputEvent.Typed("hi"));
+
+        Send(InputEvent.KeyDown(Key.Escape), InputEvent.KeyUp(Key.Escape));
+        Assert.Equal(["hi"], ended);
+        Assert.Equal((false, 0), (field.IsFocused, panel.Heard));
+
+        // With the edit over, the next press is the panel's.
+        Send(InputEvent.KeyDown(Key.Escape), InputEvent.KeyUp(Key.Escape));
+        Assert.Equal((1, 1), (ended.Count, panel.Heard));
+    }
+
+    [Fact]
     public void KeysTypedJustBeforeAClickElsewhereStayAndThoseAfterItDoNot()
     {
         var field = ShowField("");
@@ -91,5 +109,17 @@ public class InputFieldTests : UITest
         );
         Click("it");
         return Find<InputField>("it");
+    }
+
+    /// <summary>What a panel's back-key handling hears in its update.</summary>
+    private sealed class BackKeyListener : Behaviour
+    {
+        public int Heard { get; private set; }
+
+        protected override void OnUpdate()
+        {
+            if (Input.BackPressed)
+                Heard++;
+        }
     }
 }

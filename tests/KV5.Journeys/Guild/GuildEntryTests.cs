@@ -142,6 +142,17 @@ public sealed class GuildEntryTests
                 player.Press(Widget.Field("_btnCreate").In<UIGuildAdView>());
                 player.WaitForPanel(nameof(UIGuildCreateCtrl));
                 player.Type(Widget.Field("_inputName"), "Stormwall Keep");
+                // The back key ends the edit, then closes the open region list, and the form stays open each time.
+                player.Back();
+                player.Wait(5);
+                Assert.False(Input.WantsText);
+                var region = Scenes.FindAll<UIGuildCreateView>().Single()._dropRegion;
+                player.Press(Widget.Field("_dropRegion"));
+                player.WaitUntil(() => region.IsExpanded, what: "the region list to open");
+                player.Back();
+                player.WaitUntil(() => !region.IsExpanded, what: "the region list to close");
+                player.Wait(5);
+                Assert.True(player.Sees(Widget.View<UIGuildCreateView>()), "The back key closed the form too.");
                 player.Press(Widget.Field("_btnRight"));
                 Assert.Equal("Requests need approval", player.Read(Widget.Field("_txtCondition")));
                 Assert.Equal("Stormwal", Scenes.FindAll<UIGuildCreateView>().Single()._inputName.Text);

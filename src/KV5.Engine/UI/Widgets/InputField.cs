@@ -91,7 +91,12 @@ public partial class InputField : Selectable, IDragHandler, ISubmitHandler, ICan
         EndEdit();
     }
 
-    void ICancelHandler.OnCancel() => EndEdit();
+    void ICancelHandler.OnCancel()
+    {
+        // The back key that ends the edit is the field's: the panel that holds the field stays open until the next.
+        Input.Consume(Key.Escape);
+        EndEdit();
+    }
 
     protected override void OnEnable()
     {

@@ -90,9 +90,6 @@ public static class DebugConsole
     /// <summary>The line was confirmed or lost the focus: it runs, and enters the history whatever it was.</summary>
     public static void OnInputEnd(string str)
     {
-        // The back key that ended the line is the console's: the panel beneath stays open.
-        if (Input.BackPressed)
-            Input.Consume(Key.Escape);
         HideConsole();
         var blank = str.IndexOf(' ', StringComparison.Ordinal);
         if (blank >= 0)

@@ -211,6 +211,6 @@ public partial class Localized_Dropdown
 
         public void OnPointerEnter(PointerEvent pointer) => EventSystem.Select(Owner);
 
-        public void OnCancel() => GetInParents<Localized_Dropdown>()?.Hide();
+        public void OnCancel() => GetInParents<Localized_Dropdown>()?.OnCancel();
     }
 }

@@ -94,7 +94,13 @@ public partial class Localized_Dropdown : Selectable, IPointerClickHandler, ISub
 
     public virtual void OnSubmit() => Show();
 
-    public virtual void OnCancel() => Hide();
+    public virtual void OnCancel()
+    {
+        // The back key that closes the open list is the list's: the panel beneath stays open until the next.
+        if (IsExpanded)
+            Input.Consume(Key.Escape);
+        Hide();
+    }
 
     protected override void OnCreate()
     {
