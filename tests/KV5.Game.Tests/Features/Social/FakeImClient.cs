@@ -47,7 +47,11 @@ internal sealed class FakeImClient : IImClient
 
     public List<string[]> CardQueries { get; } = [];
 
-    public bool IsLoggedIn => true;
+    /// <summary>False while the connection is lost or has not logged in again.</summary>
+    public bool IsLoggedIn { get; set; } = true;
+
+    /// <summary>False while calls find no connection, as when it drops during one.</summary>
+    public bool Reachable { get; set; } = true;
 
     public IReadOnlyCollection<string> CachedFriends => [];
 
@@ -71,7 +75,9 @@ internal sealed class FakeImClient : IImClient
     public Task<ImRoomTokenAnswer> RoomToken(long roomId)
     {
         TokensAsked.Add(roomId);
-        return Task.FromResult(new ImRoomTokenAnswer(ImCodes.Success, "token"));
+        return Task.FromResult(
+            Reachable ? new ImRoomTokenAnswer(ImCodes.Success, "token") : new ImRoomTokenAnswer(ImCodes.Unreachable, "")
+        );
     }
 
     public Task<ImEnterAnswer> EnterRoom(long roomId, string token, ImRole role) =>

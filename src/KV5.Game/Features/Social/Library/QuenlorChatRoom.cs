@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using GameSDK.Chat;
 
 namespace QuenlorSocial;
@@ -29,6 +30,9 @@ public sealed class QuenlorChatRoom
     private readonly Dictionary<long, Room> m_roomLogin = [];
     private readonly Schedule m_schedule = new();
 
+    // The rooms that wait for the service to come back, told once each in the log.
+    private readonly ConcurrentDictionary<long, byte> m_waiting = [];
+
     // What the service's threads hand over, in the order it came: a message, a batch, a notice or a login step.
     private readonly TaskQueue m_arrivals = new();
 
@@ -54,7 +58,7 @@ public sealed class QuenlorChatRoom
 
     public QuenlorChatRoom()
     {
-        (m_doLogin, m_requestLogin, m_onLogin) = (DoLogin, room => RequestLoginInfo((Room)room!), OnLogin);
+        (m_doLogin, m_requestLogin, m_onLogin) = (DoLogin, RequestAgain, OnLogin);
         (m_cacheMessage, m_cacheMessages, m_handlerNotification) = (CacheMessage, CacheMessages, Follow);
         _link = new SdkLink(
             sdk =>
@@ -210,22 +214,29 @@ public sealed class QuenlorChatRoom
         );
     }
 
+    /// <summary>Asks for a token to enter the room. While the service is away the room waits for it, and asks again.</summary>
     private void RequestLoginInfo(Room room)
     {
-        if (_link.Client is not { } sdk)
+        if (_link.Client is not { IsLoggedIn: true } sdk)
         {
-            Log.Error("ChatRoom RequestLoginInfo Fail:{0}", ImCodes.Unreachable);
+            WaitForService(room);
             return;
         }
         sdk.RoomToken(room.id)
             .Then(
                 answer =>
                 {
+                    if (answer.Code == ImCodes.Unreachable)
+                    {
+                        WaitForService(room);
+                        return;
+                    }
                     if (answer.Code != ImCodes.Success)
                     {
                         Log.Error("ChatRoom RequestLoginInfo Fail:{0}", answer.Code);
                         return;
                     }
+                    m_waiting.TryRemove(room.id, out _);
                     Log.Information("ChatRoom RequestLoginInfo Success");
                     room.token = answer.Token;
                     m_schedule.Queue(LoginDelay, m_doLogin, room);
@@ -234,16 +245,39 @@ public sealed class QuenlorChatRoom
             );
     }
 
+    /// <summary>
+    /// The connection to the service is lost or not back yet, as when it drops and logs in again by itself: the room is
+    /// asked for again a little later, for as long as it is wanted. Scheduled, so that the service's threads may call it.
+    /// </summary>
+    private void WaitForService(Room room)
+    {
+        if (m_waiting.TryAdd(room.id, 0))
+            Log.Information("ChatRoom {Room} waits for the chat service", room.id);
+        m_schedule.Queue(RelinkDelay, m_requestLogin, room);
+    }
+
+    private void RequestAgain(object? param)
+    {
+        if (param is Room room && m_roomLogin.TryGetValue(room.id, out var wanted) && wanted == room)
+            RequestLoginInfo(room);
+    }
+
     private void DoLogin(object? param)
     {
         if (param is not Room room || _link.Client is not { } sdk || m_loginData is not { } loginData)
             return;
         sdk.EnterRoom(room.id, room.token, loginData)
-            .Then(OnLoginProgress, new ImEnterAnswer(ImCodes.Unreachable, null));
+            .Then(answer => OnLoginProgress(room, answer), new ImEnterAnswer(ImCodes.Unreachable, null));
     }
 
-    private void OnLoginProgress(ImEnterAnswer answer)
+    private void OnLoginProgress(Room room, ImEnterAnswer answer)
     {
+        // A token is good for one entry: one that could not be used is asked for again once the service is back.
+        if (answer.Code == ImCodes.Unreachable)
+        {
+            WaitForService(room);
+            return;
+        }
         if (answer.Code != ImCodes.Success || answer.Room is not { } info)
         {
             Log.Error("ChatRoom Login Failed:{0}", answer.Code);

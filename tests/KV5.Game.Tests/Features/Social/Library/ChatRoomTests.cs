@@ -151,6 +151,42 @@ public sealed class ChatRoomTests : SocialLibraryTest
         Assert.Equal([World, World], Service.TokensAsked);
     }
 
+    /// <summary>
+    /// A room asked for while the service is away, or whose ask meets the connection dropping, waits for the service
+    /// without an error, and is entered once the service is back.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ARoomAskedForWhileTheServiceIsAwayIsEnteredOnceItIsBack(bool loggedIn, bool reachable)
+    {
+        (Service.IsLoggedIn, Service.Reachable) = (loggedIn, reachable);
+        List<string> entered = [];
+        Rooms.onLoginSuccess = room => entered.Add(room.clientName);
+        Rooms.Login(new QuenlorChatRoom.Room { clientName = "World", id = World }, new ImRole("Ada", "3001_0", "{}"));
+        foreach (var step in new[] { 0.2f, 5f, 0.2f })
+            Rooms.Tick(step);
+        Assert.Empty(entered);
+
+        (Service.IsLoggedIn, Service.Reachable) = (true, true);
+        foreach (var step in new[] { 5f, 0.2f, 0.2f })
+            Rooms.Tick(step);
+        Assert.Equal(["World"], entered);
+        Assert.Equal(World, Service.TokensAsked[^1]);
+    }
+
+    [Fact]
+    public void ARoomLeftWhileItWaitsForTheServiceIsNotAskedForAgain()
+    {
+        Service.IsLoggedIn = false;
+        Rooms.Login(new QuenlorChatRoom.Room { clientName = "World", id = World }, new ImRole("Ada", "3001_0", "{}"));
+        Rooms.Logout("World");
+        Service.IsLoggedIn = true;
+        foreach (var step in new[] { 5f, 5f, 0.2f })
+            Rooms.Tick(step);
+        Assert.Empty(Service.TokensAsked);
+    }
+
     [Fact]
     public void ARoomThatTheServicePutsThePlayerOutOfIsForgottenAndNotEnteredAgain()
     {
