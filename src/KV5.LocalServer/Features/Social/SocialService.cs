@@ -59,6 +59,15 @@ public sealed class SocialService : IAsyncDisposable
     public void Admit(ulong guildId, ulong accountId) =>
         _realm.Transact(transaction => ImService.Admit(transaction, guildId, Logins.TidOf(accountId)));
 
+    /// <summary>
+    /// Cuts every connection to the messaging service, as a failing network would, and turns away the clients that try
+    /// to connect again until <see cref="RestoreChat"/>.
+    /// </summary>
+    public async Task CutChat() => (await _endpoint.ConfigureAwait(false)).Connections.Cut(stayDown: true);
+
+    /// <summary>Lets clients connect to the messaging service again.</summary>
+    public async Task RestoreChat() => (await _endpoint.ConfigureAwait(false)).Connections.Restore();
+
     public async ValueTask DisposeAsync()
     {
         await _steps.DisposeAsync().ConfigureAwait(false);

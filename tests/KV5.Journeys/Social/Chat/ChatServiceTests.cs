@@ -43,4 +43,51 @@ public sealed class ChatServiceTests
             rooms.SendMessage("World", "Hello, realm!");
             player.WaitUntil(() => rooms.msgList.Exists(message => message.Text == "Hello, realm!"));
         });
+
+    /// <summary>
+    /// The chat service's connection drops as the rooms are being entered, and stays down a while: once it is back,
+    /// the player is in every room again, hears it and speaks in it, and nothing has logged an error.
+    /// </summary>
+    [Fact]
+    public Task TheRoomsAreEnteredOnceALostChatConnectionIsBack() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.FinishLogin();
+            var social = QuenlorSocialManager.Instance;
+            player.WaitUntil(() => social.im?.IsLogin == true, what: "the chat login");
+            player.Server.Social.CutChat().GetAwaiter().GetResult();
+            // The rooms are entered one a second: those still to come are asked for while the service is away.
+            player.WaitSeconds(3);
+            player.Server.Social.RestoreChat().GetAwaiter().GetResult();
+            // The service's client tries again by the wall clock, which frames outrun: they wait for it to log in again.
+            var outside = player.IsOutsideBusy;
+            player.IsOutsideBusy = () => outside() || social.im?.IsLogin != true;
+            player.Wait();
+            player.IsOutsideBusy = outside;
+            player.WaitForMainScreen();
+
+            var rooms = social.chatRoom!;
+            var heardBefore = rooms.msgList.Count;
+            var frames = 0;
+            player.WaitUntil(
+                () =>
+                {
+                    // The sample players speak again every second of game time.
+                    if (frames++ % 30 == 0)
+                    {
+                        player.Server.Clock.Advance(TimeSpan.FromSeconds(91));
+                        player.Server.Social.StepSamplePlayers();
+                    }
+                    var heard = rooms.msgList.Skip(heardBefore).ToList();
+                    return heard.Exists(message =>
+                            message.RoomId == SocialService.WorldRoomId && IsSamplePlayer(message.From)
+                        ) && heard.Exists(message => message.RoomId == SocialService.SystemRoomId);
+                },
+                frames: 30 * 60,
+                what: "the world and system rooms to be heard again"
+            );
+            rooms.SendMessage("World", "Back again.");
+            player.WaitUntil(() => rooms.msgList.Exists(message => message.Text == "Back again."));
+        });
 }

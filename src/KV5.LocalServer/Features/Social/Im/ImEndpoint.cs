@@ -38,6 +38,7 @@ internal sealed class ImEndpoint : IAsyncDisposable
         services.AddSingleton<IHostApplicationLifetime>(_lifetime);
         services.AddSingleton(service);
         services.AddSingleton(settings);
+        services.AddSingleton(Connections);
         services.AddRouting();
         services.AddOptions();
         services.AddSignalR(options =>
@@ -69,8 +70,15 @@ internal sealed class ImEndpoint : IAsyncDisposable
 
     public IImOutbox Outbox { get; }
 
+    public ImConnections Connections { get; } = new();
+
     public async Task ServeAsync(HttpContext http)
     {
+        if (Connections.IsDown && http.Request.Path.StartsWithSegments(ImHub.Path, StringComparison.Ordinal))
+        {
+            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
         await using var scope = _services.CreateAsyncScope();
         http.RequestServices = scope.ServiceProvider;
         await _pipeline(http);

@@ -6,7 +6,7 @@ namespace KV5.LocalServer;
 /// The messaging service on the HTTP port. A connection logs in with the token that the game server gave its account,
 /// and then enters rooms with tokens of their own; every other call of a connection that has not logged in is refused.
 /// </summary>
-internal sealed class ImHub(ImService service, ImSettings settings) : Hub
+internal sealed class ImHub(ImService service, ImSettings settings, ImConnections connections) : Hub
 {
     public const string Path = "/im";
 
@@ -102,8 +102,15 @@ internal sealed class ImHub(ImService service, ImSettings settings) : Hub
         return ImCodes.Success;
     }
 
+    public override Task OnConnectedAsync()
+    {
+        connections.Opened(Context);
+        return base.OnConnectedAsync();
+    }
+
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
+        connections.Closed(Context);
         if (Account is { } account && Roles.Count > 0)
         {
             var (rooms, connection) = (Roles.Keys.ToList(), Context.ConnectionId);
