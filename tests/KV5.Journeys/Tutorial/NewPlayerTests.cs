@@ -1,4 +1,5 @@
 using System.Globalization;
+using KV5.App;
 using KV5.Battle;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Battles;
@@ -273,6 +274,37 @@ public sealed class NewPlayerTests
                 Assert.DoesNotContain("Welcome, commander.", player.Read(Widget.Field("_txtDialog")));
             },
         ]);
+
+    /// <summary>A tutorial followed to its end stays over, after a restart as after a relaunch.</summary>
+    [Fact]
+    public Task TheTutorialFollowedToTheFirstQuestRewardDoesNotReplay() =>
+        Journey.Run([
+            player =>
+            {
+                FollowToTheFirstQuestReward(player);
+                player.WaitUntil(() => !player.Server.IsBusy);
+
+                AppCoreEngine.RestartGame();
+                player.FinishLogin();
+                AssertNoLead(player);
+            },
+            player =>
+            {
+                player.Launch(tutorial: true);
+                player.FinishLogin();
+                AssertNoLead(player);
+            },
+        ]);
+
+    /// <summary>The main screen settles, and no lead starts on it.</summary>
+    private static void AssertNoLead(Player player)
+    {
+        SkipTheOpening(player);
+        player.WaitForMainScreen();
+        player.WaitSeconds(3);
+        Assert.False(UIGameLeadPanel._bLeading, "A lead started again.");
+        Assert.False(player.Sees(Widget.View<UIGameLead>()));
+    }
 
     [Fact]
     public Task TwoWonStagesTakeThePlayerPastTheOpening() =>
