@@ -10,8 +10,6 @@ public sealed partial class ServerHost : IAsyncDisposable
 
     private ServerHost(ServerOptions options)
     {
-        if (options.MaxOnline is < 1)
-            throw new ServerStartException($"At most {options.MaxOnline} players at once would let nobody in.");
         if (options.ClockLead < TimeSpan.Zero)
             throw new ServerStartException(
                 $"A clock that starts {-options.ClockLead} behind the real time is not served."

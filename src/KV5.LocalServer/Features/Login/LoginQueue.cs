@@ -103,6 +103,11 @@ internal sealed class LoginQueue
 /// <summary>Lets in as many players at once as the server was started with.</summary>
 internal sealed class LimitLoginQueue : StartRule
 {
-    public override void Start(Realm realm, ServerOptions options) =>
+    /// <exception cref="ServerStartException">The limit would let nobody in.</exception>
+    public override void Start(Realm realm, ServerOptions options)
+    {
+        if (options.MaxOnline is < 1)
+            throw new ServerStartException($"At most {options.MaxOnline} players at once would let nobody in.");
         realm.Running<LoginQueue>().Limit = options.MaxOnline;
+    }
 }

@@ -6,6 +6,15 @@ public sealed class QueueTests : ServerTest
     protected override int? MaxOnline => 1;
 
     [Fact]
+    public async Task AServerThatWouldLetNobodyInDoesNotStart()
+    {
+        var failure = await Assert.ThrowsAsync<ServerStartException>(() =>
+            ServerHost.StartAsync(Options with { DataFolder = Options.DataFolder + "2", MaxOnline = 0 })
+        );
+        Assert.Contains("would let nobody in", failure.Message);
+    }
+
+    [Fact]
     public void TheLineMovesUpAsPlacesFreeAndThoseAheadLeave()
     {
         var first = Enter("first");
