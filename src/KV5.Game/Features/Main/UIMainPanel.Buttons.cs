@@ -45,9 +45,9 @@ public sealed partial class UIMainPanel
         _entries.Clear();
         foreach (var entry in MainEntries.Create())
         {
-            var button = FindButton(entry.ButtonName);
+            var button = entry.ButtonName is { } name ? FindButton(name) : null;
             entry.Attach(this, button);
-            button.OnClick.AddListener(entry.OnClick);
+            button?.OnClick.AddListener(entry.OnClick);
             entry.Listen(_events);
             _entries.Add(entry);
         }

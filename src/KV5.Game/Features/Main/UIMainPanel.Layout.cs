@@ -73,12 +73,35 @@ public sealed partial class UIMainPanel
         view.BtnPVP.Transform.MoveToLast();
         view.BtnActivity.Transform.MoveToLast();
         view.BtnGashapon.Transform.MoveToLast();
-        if (_extraShopBtnRoot is not { } root)
-            return;
-        foreach (var button in _celebrationShopBtnList)
-            button.SetTransform(root);
+        // The buttons that entries make for themselves follow, each last under the root of the gift shops.
+        foreach (var entry in _entries)
+            entry.OnTurned();
         foreach (var button in _unexceptBtnList)
-            button.SetTransform(root);
+            button.SetTransform(ExtraShopButtonRoot);
+    }
+
+    /// <summary>Where the entries' own buttons go beside the store, this way up.</summary>
+    internal Transform ExtraShopButtonRoot => _extraShopBtnRoot ?? View.RootLandScopeShop;
+
+    /// <summary>Shows each entry's button on the world map or in town, where it stands.</summary>
+    private void ShowPlaces()
+    {
+        foreach (var entry in _entries)
+            entry.ShowInPlace(_bShowWorldMap);
+    }
+
+    /// <summary>The background of the shop buttons shows only when more than one of them is there.</summary>
+    internal void SetShopButtonBackImage()
+    {
+        if (!HasView || View.BtnShop.Transform.Parent is not { } parent)
+            return;
+        if (parent.Owner.Get<Image>() is { } back)
+        {
+            var shown = 0;
+            foreach (var child in parent.Children)
+                shown += child.Owner.Active ? 1 : 0;
+            back.Enabled = shown > 1;
+        }
     }
 
     /// <summary>

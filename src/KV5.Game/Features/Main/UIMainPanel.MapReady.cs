@@ -69,7 +69,8 @@ public sealed partial class UIMainPanel
         }
         ReSetResPos();
         GamePlayLead.Get()?.OnSetUILoadOver(true);
-        CheckPVPBattleLogNot();
+        foreach (var entry in _entries)
+            entry.OnMapReady();
         OfferRating();
         if (NewBattleResultLoseCtrl.TakeAdvisedPanel() is { } advised && IsOpen(SYSTEM_HERO))
             Open(advised, null, UIModuleExShowMode.None);

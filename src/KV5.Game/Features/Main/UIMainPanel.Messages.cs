@@ -52,19 +52,13 @@ public sealed partial class UIMainPanel
                 ShowHeader();
                 NetworkManager.Server.GetHeroHistory();
                 QueryUnexceptGiftSaveData();
-                GetActivityShopInfo();
                 QueryTipInfo();
-                CheckPVPBattleLogNot();
                 break;
             case UIMessageItemChangeAck item:
                 OnItemChanged(item);
                 break;
             case UIMessageOpenTitle title:
                 ShowTitle(title._bOpen, title.m_sTitle, title._fData, null);
-                break;
-            case UIMessageGuildMemberInfoSelfAck when _is_first_get_guild_member_info:
-                _is_first_get_guild_member_info = false;
-                UIGuildAuditCtrl.QueryGuildAffairList();
                 break;
             case UIMessageQueryStoreDataAck store:
                 OnShopData(store._nShopId);

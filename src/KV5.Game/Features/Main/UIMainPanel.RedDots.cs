@@ -2,27 +2,18 @@ using static GamePlay.GamePlayLead.SYSTEMKIND;
 
 namespace VK5UI;
 
-// The red dots of the main screen, the requests that feed them, and the gift-shop buttons beside the shop.
+// The red dots of the main screen and the requests that feed them, each worked out by its feature's entry.
 public sealed partial class UIMainPanel
 {
     private const int MaxUnexceptButtons = 2;
-    private const byte CelebrationShopType = 3;
-    private const uint CelebrationShopCategory = 1;
-    private const uint ScriptCelebrationCategory = 7;
-    private const byte NormalLogs = 4;
-    private const byte AdvancedLogs = 5;
-    private const byte ChallengeFetch = 2;
 
     private readonly Dictionary<uint, bool> _isHaveShopData = [];
 
     /// <summary>The buttons of the surprise gift packs on offer, at most <see cref="MaxUnexceptButtons"/>.</summary>
     private readonly List<UIUnexceptGiftButtonCtrl> _unexceptBtnList = [];
 
-    /// <summary>The buttons of the festivals' one-pack shops.</summary>
-    private readonly List<UICelebrationShopButtonCtrl> _celebrationShopBtnList = [];
-
-    private static List<CELEBRATION_CONFIG> Celebrations =>
-        ConfigDataManager.GetInstance().GetRankConfigListData().CelebrationConfigList.CelebrationConfigList;
+    private T? Entry<T>()
+        where T : MainEntry => _entries.OfType<T>().FirstOrDefault();
 
     private void ShowDot(string button) => _entries.Find(entry => entry.ButtonName == button)?.ShowDot();
 
@@ -78,7 +69,10 @@ public sealed partial class UIMainPanel
         View._img_TownNot.OnShowNum(waits ? 1 : 0);
     }
 
-    /// <summary>Asks for what the entries' red dots need (outdoors, the shops, the battle pass).</summary>
+    /// <summary>
+    /// Asks for what the entries need (outdoors, the shops, the battle pass, the festivals' shops and the surprise
+    /// gifts), in the entries' order.
+    /// </summary>
     public void QueryTipInfo()
     {
         foreach (var entry in _entries)
@@ -98,57 +92,6 @@ public sealed partial class UIMainPanel
             UpdateUnexceptButtons();
     }
 
-    public void GetActivityShopInfo()
-    {
-        var groups = ConfigDataManager
-            .GetInstance()
-            .GetRankConfigListData()
-            .CelebrationConfigList.CelebrationShopConfigList;
-        foreach (var celebration in Celebrations)
-        {
-            if (celebration.Type != CelebrationShopType || !UIDataTools.CheckCelebrationIsActive(celebration))
-                continue;
-            if (
-                groups.Find(group => group.CelebrationID == celebration.CelebrationID) is
-                { ConfigGroup: [var first, ..] }
-            )
-                NetworkManager.Server.GetShopInfo(first.ShopID);
-        }
-    }
-
-    public void QueryScriptActivityNot()
-    {
-        if (Celebrations.Find(celebration => celebration.Category == ScriptCelebrationCategory) is not { } scripted)
-            return;
-        if (!UIDataTools.CheckCelebrationIsActive(scripted))
-            return;
-        Data.CallLuaScript(
-            scripted.CelebrationID.ToString(CultureInfo.InvariantCulture) + "Not",
-            scripted.ScriptName,
-            "HaveRollReward"
-        );
-    }
-
-    public void UpdateActiveShopButton()
-    {
-        foreach (var celebration in Celebrations)
-        {
-            if (
-                celebration.Type != CelebrationShopType
-                || celebration.Category != CelebrationShopCategory
-                || !UIDataTools.CheckCelebrationIsActive(celebration)
-            )
-                continue;
-            _celebrationShopBtnList.RemoveAll(button => button.IsGone);
-            if (_celebrationShopBtnList.Exists(button => button.CelebrationID == celebration.CelebrationID))
-                continue;
-            var button = new UICelebrationShopButtonCtrl(celebration, this);
-            button.Load(_extraShopBtnRoot ?? View.RootLandScopeShop);
-            _celebrationShopBtnList.Add(button);
-        }
-        SetShopButtonBackImage();
-    }
-
     public void UpdateUnexceptButtons()
     {
         if (GamePlayLead.Get() is null || !IsOpen(SYSTEM_TESTIAP))
@@ -161,24 +104,10 @@ public sealed partial class UIMainPanel
             if (!UIDataTools.IsShowUnexceptGiftButton(shop) || _unexceptBtnList.Exists(b => b.GetShopId() == shop))
                 continue;
             var button = new UIUnexceptGiftButtonCtrl(shop, this);
-            button.Load(_extraShopBtnRoot ?? View.RootLandScopeShop);
+            button.Load(ExtraShopButtonRoot);
             _unexceptBtnList.Add(button);
         }
         SetShopButtonBackImage();
-    }
-
-    public void CheckPVPBattleLogNot()
-    {
-        var server = NetworkManager.Server;
-        if (IsOpen(SYSTEM_PVP))
-            server.GetBattleRecordList(NormalLogs);
-        if (IsOpen(SYSTEM_PVPADVANCE))
-            server.GetBattleRecordList(AdvancedLogs);
-        if (
-            IsOpen(SYSTEM_TRAININGINSTITUTE)
-            && Data.GetTmpDefenceInfo(BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE) is not { Count: > 0 }
-        )
-            server.FetchMatchPlayer(ChallengeFetch, false);
     }
 
     /// <summary>A surprise-gift shop's data: once all have come, their buttons.</summary>
@@ -191,17 +120,11 @@ public sealed partial class UIMainPanel
             UpdateUnexceptButtons();
     }
 
-    /// <summary>The background of the shop buttons shows only when more than one of them is there.</summary>
-    private void SetShopButtonBackImage()
-    {
-        if (!HasView || View.BtnShop.Transform.Parent is not { } parent)
-            return;
-        if (parent.Owner.Get<Image>() is { } back)
-        {
-            var shown = 0;
-            foreach (var child in parent.Children)
-                shown += child.Owner.Active ? 1 : 0;
-            back.Enabled = shown > 1;
-        }
-    }
+    public void GetActivityShopInfo() => Entry<CelebrationShopMainEntry>()?.Query();
+
+    public void UpdateActiveShopButton() => Entry<CelebrationShopMainEntry>()?.ShowButtons();
+
+    public static void QueryScriptActivityNot() => GashaponMainEntry.QueryScript();
+
+    public static void CheckPVPBattleLogNot() => PvpMainEntry.QueryLogs();
 }

@@ -135,10 +135,12 @@ public sealed partial class UIMainPanel
         else
             UIEventMessenger.Broadcast("OnMain3DShowMap", _bShowWorldMap);
         if (!direct)
-            QueryMailAndGuild();
+            foreach (var entry in _entries)
+                entry.OnMapSwitch();
         if (!HasView)
             return;
         View.ShowSideBar(_bShowWorldMap, _bIsPortrait);
+        ShowPlaces();
         // Some buttons are open on the world map only.
         CheckButtons();
     }

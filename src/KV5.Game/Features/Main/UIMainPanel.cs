@@ -23,7 +23,6 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
     private bool _bStartWorldCamAni;
     private float _fReCountBattleTime;
     private Action? _backAction;
-    private bool _is_first_get_guild_member_info = true;
     private float _fLandPer;
 
     public UIMainPanel()
@@ -75,7 +74,8 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         ShowHeader();
         _fReCountBattleTime = BattleValueDelay;
 
-        QueryMailAndGuild();
+        foreach (var entry in _entries)
+            entry.OnMapSwitch();
         AddController(new UIResInfoPanelCtrl(this).Load(View.Panel_ResInfo));
 
         _bDirectEnter = false;
@@ -87,10 +87,9 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         GamePlayLead.Get()?.OnSetWorldOrCity(!_bShowWorldMap);
         EventListener.Get()?.RegistEvent(UIDataTools.BattleValueChangedEvent, _ => OnBattleValueChanged());
 
-        QueryScriptActivityNot();
-        UpdateActiveShopButton();
+        foreach (var entry in _entries)
+            entry.OnLoaded();
         QueryTipInfo();
-        GetActivityShopInfo();
         QueryUnexceptGiftSaveData();
         InitOfflineHint();
         foreach (var entry in _entries)
@@ -113,7 +112,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         _is_city_loaded = !_bShowWorldMap && bActive;
         if (!HasView)
             return;
-        View._btn_battle.Owner.Active = _bShowWorldMap;
+        ShowPlaces();
         if (!bActive)
             return;
         foreach (var entry in _entries)
@@ -160,21 +159,6 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
     }
 
     private void OnBattleValueChanged() => _fReCountBattleTime = BattleValueDelay;
-
-    /// <summary>The mail count, and the guild's affairs.</summary>
-    private static void QueryMailAndGuild()
-    {
-        GameSDK
-            .QuenlorSDK.Get()
-            ?.MailManager.FetchAllMails(
-                (success, _) =>
-                {
-                    if (success)
-                        UIDataTools.UpdateMainMenuMailTip();
-                }
-            );
-        UIGuildAuditCtrl.QueryGuildAffairList();
-    }
 
     /// <summary>Not called by the client; for controls that a template adds.</summary>
     public static void OnFollowMapChar() => UIWorldMapTouchController.Get()?.ChgMapViewMode(0, false, false, true);

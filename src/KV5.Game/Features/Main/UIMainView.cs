@@ -146,18 +146,17 @@ public sealed class UIMainView : UIViewBaseEx
     /// <summary>The button under the player's head.</summary>
     public Button BtnSettings => ImgPlayerIcon.Owner.Get<Button>() ?? ImgPlayerIcon.Owner.GetInParents<Button>()!;
 
-    /// <summary>Shows the buttons of the world map or of the town.</summary>
+    /// <summary>
+    /// Shows the panels of the world map or of the town. A feature's button that stands on one of them only is shown
+    /// by its entry (<see cref="MainEntry.Place"/>).
+    /// </summary>
     public void ShowSideBar(bool mode, bool IsPortrait)
     {
         _ = IsPortrait;
         TxtEnter.text = mode ? "Main_Btn004" : "Main_Btn002";
         ImgEnter.Sprite = LoadAsset<Sprite>(UIAssetName.ab_MainFrameUI, mode ? MapFace : TownFace);
         ObjBmMidPanel.Active = !mode;
-        BtnEdit.Owner.Active = !mode;
-        BtnHeroAltar.Owner.Active = mode;
-        BtnQuickPick.Owner.Active = mode;
         ObjBmLeftPanel.Active = mode;
-        _btn_battle.Owner.Active = mode;
         SettleRows(mode);
     }
 

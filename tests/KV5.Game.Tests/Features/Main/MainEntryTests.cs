@@ -43,7 +43,7 @@ public sealed class MainEntryTests : UserFolderTest
         var ids = TemplateIds();
         string[] wired =
         [
-            .. entries.Select(entry => entry.ButtonName),
+            .. entries.Select(entry => entry.ButtonName).OfType<string>(),
             .. UIMainPanel.OwnButtons.Select(own => own.Name),
         ];
 
@@ -80,6 +80,36 @@ public sealed class MainEntryTests : UserFolderTest
     }
 
     [Fact]
+    public void TheEntryThatMakesItsOwnButtonsComesLast()
+    {
+        var order = MainEntries.Types.ToList();
+
+        // So its shops' requests go out after the dots' ones, as the screen sends them on load.
+        Assert.Equal(typeof(CelebrationShopMainEntry), order[^1]);
+        Assert.All(MainEntries.Create().SkipLast(1), entry => Assert.NotNull(entry.ButtonName));
+    }
+
+    [Theory]
+    [InlineData(MainEntryPlace.Everywhere, true, true)]
+    [InlineData(MainEntryPlace.Everywhere, false, true)]
+    [InlineData(MainEntryPlace.WorldMap, true, true)]
+    [InlineData(MainEntryPlace.WorldMap, false, false)]
+    [InlineData(MainEntryPlace.Town, true, false)]
+    [InlineData(MainEntryPlace.Town, false, true)]
+    public void AButtonStandsWhereItsEntrySays(MainEntryPlace place, bool onMap, bool shown)
+    {
+        var button = new SceneObject(DottedEntry.Name).Add<Button>();
+        var entry = new DottedEntry(place);
+        entry.Attach(null!, button);
+
+        entry.ShowInPlace(onMap);
+        Assert.Equal(shown, button.Owner.Active);
+        // And back the other way: a button hidden on one side shows again on the other.
+        entry.ShowInPlace(!onMap);
+        Assert.Equal(place != MainEntryPlace.Everywhere ? !shown : shown, button.Owner.Active);
+    }
+
+    [Fact]
     public void AnEntryFindsItsOwnDotUnderItsButtonByName()
     {
         // Two buttons as a template builds them, each with a dot named alike that no view field binds.
@@ -101,11 +131,13 @@ public sealed class MainEntryTests : UserFolderTest
     }
 
     /// <summary>An entry of a feature whose dot is only named in the template.</summary>
-    private sealed class DottedEntry : MainEntry
+    private sealed class DottedEntry(MainEntryPlace place = MainEntryPlace.Everywhere) : MainEntry
     {
         public const string Name = "BtnDotted";
 
         public override string ButtonName => Name;
+
+        public override MainEntryPlace Place => place;
 
         public override void OnClick() { }
 

@@ -6,7 +6,35 @@ namespace VK5UI;
 /// </summary>
 public sealed class GashaponMainEntry : MainEntry
 {
+    private const uint ScriptCelebrationCategory = 7;
+
     public override string ButtonName => nameof(UIMainView.BtnGashapon);
+
+    public override void OnLoaded() => QueryScript();
+
+    /// <summary>Asks the scripted festival, if one runs, whether a roll waits; its answer comes as a script result.</summary>
+    public static void QueryScript()
+    {
+        if (
+            ConfigDataManager
+                .GetInstance()
+                .GetRankConfigListData()
+                .CelebrationConfigList.CelebrationConfigList.Find(celebration =>
+                    celebration.Category == ScriptCelebrationCategory
+                )
+            is not { } scripted
+        )
+            return;
+        if (!UIDataTools.CheckCelebrationIsActive(scripted))
+            return;
+        PlayerDataManager
+            .GetInstance()
+            .CallLuaScript(
+                scripted.CelebrationID.ToString(CultureInfo.InvariantCulture) + "Not",
+                scripted.ScriptName,
+                "HaveRollReward"
+            );
+    }
 
     public override void CheckOpen() =>
         Button.Owner.Active = UIActivityGashaponPageCtrl.GetGashaponCelebrationId() != 0;

@@ -10,6 +10,8 @@ public sealed class AltarMainEntry : MainEntry
 
     public override SYSTEMKIND? System => SYSTEM_ALTAR;
 
+    public override MainEntryPlace Place => MainEntryPlace.WorldMap;
+
     public override string LeadAnchor => "主界面_抽奖";
 
     public override bool WaitsInTown => AltarWaits();

@@ -3,14 +3,18 @@ namespace VK5UI;
 /// <summary>Finds the main screen's entries: every concrete <see cref="MainEntry"/> of the client.</summary>
 public static class MainEntries
 {
-    /// <summary>The entry classes, by their buttons' names, so that they are wired in the same order every time.</summary>
+    /// <summary>
+    /// The entry classes, by their order and then their buttons' names (or, for those without a button, their own), so
+    /// that they are wired and asked in the same order every time.
+    /// </summary>
     public static IReadOnlyList<Type> Types { get; } =
     [
         .. typeof(MainEntry)
             .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(MainEntry)) && !type.IsAbstract)
-            .Select(type => (Type: type, Name: Create(type).ButtonName))
-            .OrderBy(entry => entry.Name, StringComparer.Ordinal)
+            .Select(type => (Type: type, Entry: Create(type)))
+            .OrderBy(entry => entry.Entry.Order)
+            .ThenBy(entry => entry.Entry.ButtonName ?? entry.Type.Name, StringComparer.Ordinal)
             .Select(entry => entry.Type),
     ];
 

@@ -5,7 +5,8 @@ namespace VK5UI;
 /// <summary>
 /// A feature's button on the main screen. The template places the button; the entry, one class in the feature's own
 /// folder, says what the button opens, when it is locked and what its red dot shows. The main screen finds every entry
-/// (<see cref="MainEntries"/>) and makes fresh ones each time its template loads.
+/// (<see cref="MainEntries"/>) and makes fresh ones each time its template loads. An entry without a button of the
+/// template makes its own buttons, beside the store (<see cref="UIMainPanel.ExtraShopButtonRoot"/>).
 /// </summary>
 public abstract class MainEntry
 {
@@ -17,8 +18,17 @@ public abstract class MainEntry
     /// <summary>What greying the button replaced, to put back once it opens; null while it shows normally.</summary>
     private LockedLook? _lockedLook;
 
-    /// <summary>The button's id in the main screen's template.</summary>
-    public abstract string ButtonName { get; }
+    /// <summary>The button's id in the main screen's template, or null for an entry that makes its own buttons.</summary>
+    public abstract string? ButtonName { get; }
+
+    /// <summary>
+    /// Where the entry stands among the others at each of the screen's moments, lowest first; entries of one order go
+    /// by their buttons' names. What an entry asks of the server goes out in this order too.
+    /// </summary>
+    public virtual int Order => 0;
+
+    /// <summary>Whether the button stands on the world map, in town or in both.</summary>
+    public virtual MainEntryPlace Place => MainEntryPlace.Everywhere;
 
     /// <summary>The system that unlocks the button, or null when nothing does.</summary>
     public virtual SYSTEMKIND? System => null;
@@ -42,7 +52,7 @@ public abstract class MainEntry
     /// <summary>Whether the button's system is open; always, when it has none.</summary>
     public virtual bool IsUnlocked => System is not { } kind || IsOpen(kind);
 
-    internal void Attach(UIMainPanel main, Button button) => (_main, _button) = (main, button);
+    internal void Attach(UIMainPanel main, Button? button) => (_main, _button) = (main, button);
 
     /// <summary>
     /// A widget under the entry's button, found by its node's name: a template node named <c>name="..."</c>, or one
@@ -54,8 +64,15 @@ public abstract class MainEntry
         Button.Owner.Transform.FindDescendant(name)?.Owner.Get<T>()
         ?? throw new InvalidOperationException($"{ButtonName} has no {typeof(T).Name} named {name} under it.");
 
-    /// <summary>The button is pressed.</summary>
-    public abstract void OnClick();
+    /// <summary>The button is pressed; an entry without a button of the template has none to press.</summary>
+    public virtual void OnClick() { }
+
+    /// <summary>Shows the button where it stands, as the screen shows the world map or the town.</summary>
+    internal void ShowInPlace(bool onMap)
+    {
+        if (Place != MainEntryPlace.Everywhere)
+            Button.Owner.Active = Place == MainEntryPlace.WorldMap == onMap;
+    }
 
     /// <summary>Shows, hides or greys the button by whether its system is open.</summary>
     public virtual void CheckOpen()
@@ -74,8 +91,23 @@ public abstract class MainEntry
     /// <summary>Works the red dot out again; the main screen asks once its template has loaded.</summary>
     public virtual void ShowDot() { }
 
-    /// <summary>Asks the server for what the dot needs; once the template has loaded, and again after a reconnect.</summary>
+    /// <summary>
+    /// Once the template has loaded, before the entries' queries: what the entry asks or makes only once a load, such
+    /// as buttons of its own.
+    /// </summary>
+    public virtual void OnLoaded() { }
+
+    /// <summary>Asks the server for what the entry needs; once the template has loaded, and again after a reconnect.</summary>
     public virtual void Query() { }
+
+    /// <summary>The screen asks for a map: once its template has loaded, and at each switch between town and map.</summary>
+    public virtual void OnMapSwitch() { }
+
+    /// <summary>A map has loaded and the screen shows over it, with the day's pop-ups on their way.</summary>
+    public virtual void OnMapReady() { }
+
+    /// <summary>The screen has been turned and has put its buttons where they go this way up.</summary>
+    public virtual void OnTurned() { }
 
     /// <summary>Listens to named events for as long as the template is loaded.</summary>
     public virtual void Listen(UIEventListeners events) { }

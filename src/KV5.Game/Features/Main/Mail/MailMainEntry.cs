@@ -16,6 +16,18 @@ public sealed class MailMainEntry : MainEntry
 
     public override void OnClick() => Main.ShowTitle(true, Title, 0, null);
 
+    /// <summary>The mail service's letters, whose unread count the dot shows.</summary>
+    public override void OnMapSwitch() =>
+        GameSDK
+            .QuenlorSDK.Get()
+            ?.MailManager.FetchAllMails(
+                (success, _) =>
+                {
+                    if (success)
+                        UIDataTools.UpdateMainMenuMailTip();
+                }
+            );
+
     public override void Listen(UIEventListeners events) =>
         events.Listen<int>("ResetMailTips", count => View._img_MailNot.OnShowNum(count));
 

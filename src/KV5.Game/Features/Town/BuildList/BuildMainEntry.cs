@@ -5,6 +5,8 @@ public sealed class BuildMainEntry : MainEntry
 {
     public override string ButtonName => nameof(UIMainView.BtnEdit);
 
+    public override MainEntryPlace Place => MainEntryPlace.Town;
+
     public override void OnClick()
     {
         if (UIMainPanel._bShowWorldMap)

@@ -10,6 +10,8 @@ public sealed class QuickPickMainEntry : MainEntry
 
     public override SYSTEMKIND? System => SYSTEM_QUICKPICK;
 
+    public override MainEntryPlace Place => MainEntryPlace.WorldMap;
+
     public override string LeadAnchor => "主界面_一键挂机";
 
     /// <summary>Greyed in town as well, where it cannot be used.</summary>

@@ -5,6 +5,8 @@ public sealed class CampaignMainEntry : MainEntry
 {
     public override string ButtonName => nameof(UIMainView._btn_battle);
 
+    public override MainEntryPlace Place => MainEntryPlace.WorldMap;
+
     public override string LeadAnchor => "主界面_战斗";
 
     public override void OnClick()
