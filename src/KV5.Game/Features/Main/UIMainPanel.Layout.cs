@@ -76,8 +76,6 @@ public sealed partial class UIMainPanel
         // The buttons that entries make for themselves follow, each last under the root of the gift shops.
         foreach (var entry in _entries)
             entry.OnTurned();
-        foreach (var button in _unexceptBtnList)
-            button.SetTransform(ExtraShopButtonRoot);
     }
 
     /// <summary>Where the entries' own buttons go beside the store, this way up.</summary>

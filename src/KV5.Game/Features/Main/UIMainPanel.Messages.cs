@@ -51,7 +51,6 @@ public sealed partial class UIMainPanel
                 // The player data was fetched again, and may hold a change whose answer was lost.
                 ShowHeader();
                 NetworkManager.Server.GetHeroHistory();
-                QueryUnexceptGiftSaveData();
                 QueryTipInfo();
                 break;
             case UIMessageItemChangeAck item:
@@ -59,9 +58,6 @@ public sealed partial class UIMainPanel
                 break;
             case UIMessageOpenTitle title:
                 ShowTitle(title._bOpen, title.m_sTitle, title._fData, null);
-                break;
-            case UIMessageQueryStoreDataAck store:
-                OnShopData(store._nShopId);
                 break;
             case UIMessageReviseName { _result: 0 }:
                 if (Data.GetPlayerInfo() is { } named)
@@ -146,9 +142,6 @@ public sealed partial class UIMainPanel
                 break;
             case UIModuleEx.UIOfflineQuickPick:
                 leadKind = UIModuleEx.PlayerUpdateAnimation;
-                break;
-            case UIModuleEx.UIUnexceptGift:
-                UpdateUnexceptButtons();
                 break;
         }
         OnCheckUILead(leadKind);

@@ -1,17 +1,8 @@
-using static GamePlay.GamePlayLead.SYSTEMKIND;
-
 namespace VK5UI;
 
 // The red dots of the main screen and the requests that feed them, each worked out by its feature's entry.
 public sealed partial class UIMainPanel
 {
-    private const int MaxUnexceptButtons = 2;
-
-    private readonly Dictionary<uint, bool> _isHaveShopData = [];
-
-    /// <summary>The buttons of the surprise gift packs on offer, at most <see cref="MaxUnexceptButtons"/>.</summary>
-    private readonly List<UIUnexceptGiftButtonCtrl> _unexceptBtnList = [];
-
     private T? Entry<T>()
         where T : MainEntry => _entries.OfType<T>().FirstOrDefault();
 
@@ -79,46 +70,9 @@ public sealed partial class UIMainPanel
             entry.Query();
     }
 
-    public void QueryUnexceptGiftSaveData()
-    {
-        foreach (var shop in UIDataTools.GetValidUnexceptGiftShopID())
-        {
-            var stored = Data.OnGetShopData(shop) is not null;
-            _isHaveShopData[shop] = stored;
-            if (!stored)
-                NetworkManager.Server.GetShopInfo(shop);
-        }
-        if (!_isHaveShopData.ContainsValue(false))
-            UpdateUnexceptButtons();
-    }
+    public void QueryUnexceptGiftSaveData() => Entry<SurpriseGiftMainEntry>()?.Query();
 
-    public void UpdateUnexceptButtons()
-    {
-        if (GamePlayLead.Get() is null || !IsOpen(SYSTEM_TESTIAP))
-            return;
-        _unexceptBtnList.RemoveAll(button => button.GetIsNull());
-        foreach (var shop in _isHaveShopData.Keys)
-        {
-            if (_unexceptBtnList.Count >= MaxUnexceptButtons)
-                break;
-            if (!UIDataTools.IsShowUnexceptGiftButton(shop) || _unexceptBtnList.Exists(b => b.GetShopId() == shop))
-                continue;
-            var button = new UIUnexceptGiftButtonCtrl(shop, this);
-            button.Load(ExtraShopButtonRoot);
-            _unexceptBtnList.Add(button);
-        }
-        SetShopButtonBackImage();
-    }
-
-    /// <summary>A surprise-gift shop's data: once all have come, their buttons.</summary>
-    private void OnShopData(uint shop)
-    {
-        if (!UIDataTools.GetIsUnexceptShopByID(shop))
-            return;
-        _isHaveShopData[shop] = true;
-        if (!_isHaveShopData.ContainsValue(false))
-            UpdateUnexceptButtons();
-    }
+    public void UpdateUnexceptButtons() => Entry<SurpriseGiftMainEntry>()?.ShowButtons();
 
     public void GetActivityShopInfo() => Entry<CelebrationShopMainEntry>()?.Query();
 

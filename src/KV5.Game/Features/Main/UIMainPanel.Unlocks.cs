@@ -81,16 +81,6 @@ public sealed partial class UIMainPanel
                     && !IsShowing(UIModuleEx.UIOfflineQuickPick):
                 Open(UIModuleEx.PlayerUpdateAnimation, null, UIModuleExShowMode.None);
                 break;
-            case UIModuleEx.UIUnexceptGift:
-                if (!IsOpen(SYSTEM_TESTIAP) || notices is not { Count: > 0 })
-                    break;
-                if (UIDataTools.IsShowUnexceptGiftButton((uint)notices[0]))
-                {
-                    Open(UIModuleEx.UIUnexceptGift, notices[0], UIModuleExShowMode.None);
-                    UpdateUnexceptButtons();
-                }
-                lead.OnDelNotice(UIModuleEx.UIUnexceptGift);
-                break;
         }
         foreach (var entry in _entries)
             entry.OnNotice(kind, notices);

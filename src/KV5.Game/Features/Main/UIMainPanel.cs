@@ -90,7 +90,6 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         foreach (var entry in _entries)
             entry.OnLoaded();
         QueryTipInfo();
-        QueryUnexceptGiftSaveData();
         InitOfflineHint();
         foreach (var entry in _entries)
             entry.ShowDot();

@@ -80,13 +80,13 @@ public sealed class MainEntryTests : UserFolderTest
     }
 
     [Fact]
-    public void TheEntryThatMakesItsOwnButtonsComesLast()
+    public void TheEntriesThatMakeTheirOwnButtonsComeLastFestivalsBeforeSurpriseGifts()
     {
         var order = MainEntries.Types.ToList();
 
-        // So its shops' requests go out after the dots' ones, as the screen sends them on load.
-        Assert.Equal(typeof(CelebrationShopMainEntry), order[^1]);
-        Assert.All(MainEntries.Create().SkipLast(1), entry => Assert.NotNull(entry.ButtonName));
+        // So their shops' requests go out after the dots' ones, the festivals' first, as the screen sends them on load.
+        Assert.Equal([typeof(CelebrationShopMainEntry), typeof(SurpriseGiftMainEntry)], order.Skip(order.Count - 2));
+        Assert.All(MainEntries.Create().SkipLast(2), entry => Assert.NotNull(entry.ButtonName));
     }
 
     [Theory]
