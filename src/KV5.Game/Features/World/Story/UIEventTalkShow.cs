@@ -9,7 +9,7 @@ public sealed class UIEventTalkShow : UIViewBaseEx
     /// <summary>How long a line shows, unless it is told to stay.</summary>
     public const float TalkSeconds = 5;
 
-    /// <summary>The kind icon of a city that the player holds: a plate with its name, which opens the city.</summary>
+    /// <summary>The kind icon of a city that the player holds: a plate with its name.</summary>
     public const string HeldCityPlate = "HeldCityPlate";
 
     /// <summary>The highest stage kind that has a plate of its own.</summary>

@@ -105,20 +105,12 @@ public class PVEConfigData
         OnScaleEventShow(1);
     }
 
-    /// <summary>
-    /// A city that the player has won carries a plate with its name, so that the player sees where to tap; a tap on the
-    /// plate opens the city as a tap on its model does.
-    /// </summary>
+    /// <summary>A city that the player has won carries a plate with its name, so that the player sees where to tap.</summary>
     protected void ShowHeldCityPlate(Transform follow, Vector3 offset)
     {
         _pKindShow ??= CreateLabel(follow, offset);
-        if (_pKindShow is null)
-            return;
-        var plate = _pKindShow.EventBtn;
-        _pKindShow.OnShowKind(UIEventTalkShow.HeldCityPlate, "", LabelBundle);
-        _pKindShow.OnChgShowName(_sStageName, "");
-        if (_pKindShow.EventBtn is { } button && button != plate)
-            button.OnClick.AddListener(OnShowDlg);
+        _pKindShow?.OnShowKind(UIEventTalkShow.HeldCityPlate, "", LabelBundle);
+        _pKindShow?.OnChgShowName(_sStageName, "");
     }
 
     /// <summary>The marker over the point, made to follow <paramref name="follow"/> on screen.</summary>
