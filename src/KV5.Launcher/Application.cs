@@ -34,7 +34,9 @@ public sealed class Application(LaunchOptions options, TextWriter error, Action<
         try
         {
             using var session = GameSession.Open(options);
-            return host(session);
+            var exitCode = host(session);
+            session.EnsureStarted();
+            return exitCode;
         }
         catch (LaunchException refusal)
         {

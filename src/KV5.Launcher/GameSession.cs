@@ -13,47 +13,73 @@ public sealed class GameSession : IDisposable
 {
     private readonly BuiltContent _content;
     private readonly string _userFolder;
-    private readonly ServerHost? _server;
+    private readonly Task<ServerHost>? _server;
     private readonly string _entryScene;
 
     private GameSession(LaunchOptions options, Func<ServerOptions, ServerOptions> adjust)
     {
         (_content, _userFolder) = (options.Content ?? BuiltContent.Find(), options.UserFolder);
         _entryScene = options.Dev ? nameof(SceneType.GameSystemEntranUIDev) : SceneMgr.EntryScene;
-        if (options.Mirror is null)
+        if (options.Mirror is not null)
         {
-            var usual = new ServerOptions(Path.Combine(_userFolder, "server"), _content.Server)
-            {
-                HttpPort = options.HttpPort,
-                GamePort = options.GamePort,
-                GmAccounts = options.GmAccounts,
-                MaxOnline = options.MaxOnline,
-            };
-            _server = ServerHost.StartAsync(adjust(usual)).GetAwaiter().GetResult();
+            AppSetting.Override(ServerConfiguration.Mirrors.Name, options.Mirror.AbsoluteUri);
+            return;
         }
-        AppSetting.Override(ServerConfiguration.Mirrors.Name, options.Mirror?.AbsoluteUri ?? Server.MirrorUrl);
+        var usual = new ServerOptions(Path.Combine(_userFolder, "server"), _content.Server)
+        {
+            HttpPort = options.HttpPort,
+            GamePort = options.GamePort,
+            GmAccounts = options.GmAccounts,
+            MaxOnline = options.MaxOnline,
+        };
+        // The server starts beside the client's splash, which asks nothing of it. The client's first question waits for
+        // its address; a start that fails ends the window, and the run reports why.
+        _server = Task.Run(() => ServerHost.StartAsync(adjust(usual)));
+        AppSetting.OverrideLater(ServerConfiguration.Mirrors.Name, MirrorOf(_server));
+        _server.ContinueWith(
+            _ => GameLoop.Post(GameLoop.RequestQuit),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted,
+            TaskScheduler.Default
+        );
     }
 
+    /// <summary>The local server, once it has started.</summary>
     /// <exception cref="InvalidOperationException">The session plays against a mirror.</exception>
-    public ServerHost Server => _server ?? throw new InvalidOperationException("There is no local server.");
+    /// <exception cref="LaunchException">The server could not start.</exception>
+    public ServerHost Server => Started(_server ?? throw new InvalidOperationException("There is no local server."));
 
     /// <summary>Whether the client is waiting for another thread: a transfer, an extraction or the local server.</summary>
     public bool IsBusy =>
-        BackgroundWork.IsRunning || _server?.IsBusyWith(NetworkManager.GetInstance().GetMainConnection()) == true;
+        BackgroundWork.IsRunning
+        || _server is { IsCompleted: false }
+        || (
+            _server is { IsCompletedSuccessfully: true }
+            && _server.Result.IsBusyWith(NetworkManager.GetInstance().GetMainConnection())
+        );
 
     /// <summary>Starts the local server, unless a mirror is given, and tells the client where to look.</summary>
     /// <param name="adjust">Changes the local server's options.</param>
     /// <exception cref="LaunchException">The content is not built, or the server cannot start.</exception>
+    /// <remarks>The server's start goes on beside the client: <see cref="Server"/> and <see cref="EnsureStarted"/> report its failure.</remarks>
     public static GameSession Open(LaunchOptions options, Func<ServerOptions, ServerOptions>? adjust = null)
     {
         try
         {
             return new GameSession(options, adjust ?? (usual => usual));
         }
-        catch (Exception failure) when (failure is ServerStartException or DirectoryNotFoundException)
+        catch (DirectoryNotFoundException failure)
         {
             throw new LaunchException(failure.Message, failure);
         }
+    }
+
+    /// <summary>Waits for the local server's start, if there is one, and reports a start that failed.</summary>
+    /// <exception cref="LaunchException">The server could not start.</exception>
+    public void EnsureStarted()
+    {
+        if (_server is not null)
+            Started(_server);
     }
 
     /// <summary>Loads the client's entry scene. Its start-up runs with the frames that follow.</summary>
@@ -68,7 +94,42 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Stops the local server. The client ends with the game loop, which should come first.</summary>
-    public void Dispose() => _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    public void Dispose()
+    {
+        if (_server is null)
+            return;
+        // A start that failed has nothing to stop, and is reported by whoever waits for it.
+        ((Task)_server)
+            .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing)
+            .GetAwaiter()
+            .GetResult();
+        if (_server.IsCompletedSuccessfully)
+            _server.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    private static async Task<string> MirrorOf(Task<ServerHost> server)
+    {
+        try
+        {
+            return (await server.ConfigureAwait(false)).MirrorUrl;
+        }
+        catch (ServerStartException failure)
+        {
+            throw new LaunchException(failure.Message, failure);
+        }
+    }
+
+    private static ServerHost Started(Task<ServerHost> server)
+    {
+        try
+        {
+            return server.GetAwaiter().GetResult();
+        }
+        catch (ServerStartException failure)
+        {
+            throw new LaunchException(failure.Message, failure);
+        }
+    }
 
     /// <summary>
     /// The resource version counts builds, and starts again in a fresh checkout. The client would then keep a set that

@@ -1,0 +1,41 @@
+namespace KV5.Core.Tests.Settings;
+
+public class AppSettingTests : CoreTest
+{
+    private static readonly AppSetting Host = new("TEST_LATER_HOST", "built-in.example");
+
+    [Fact]
+    public void AValueGivenLaterIsWaitedForAndThenKept()
+    {
+        var known = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        AppSetting.OverrideLater(Host.Name, known.Task);
+        try
+        {
+            var read = Task.Run(() => Host.Value);
+            Assert.False(read.Wait(TimeSpan.FromMilliseconds(50)));
+            known.SetResult("http://127.0.0.1:4000/");
+            Assert.Equal("http://127.0.0.1:4000/", read.GetAwaiter().GetResult());
+            Assert.Equal("http://127.0.0.1:4000/", Host.Value);
+        }
+        finally
+        {
+            AppSetting.Override(Host.Name, null);
+        }
+        Assert.Equal("built-in.example", Host.Value);
+    }
+
+    [Fact]
+    public void AValueThatCouldNotBeKnownFailsEachRead()
+    {
+        AppSetting.OverrideLater(Host.Name, Task.FromException<string>(new InvalidOperationException("No port.")));
+        try
+        {
+            Assert.Equal("No port.", Assert.Throws<InvalidOperationException>(() => Host.Value).Message);
+            Assert.Equal("No port.", Assert.Throws<InvalidOperationException>(() => Host.Value).Message);
+        }
+        finally
+        {
+            AppSetting.Override(Host.Name, null);
+        }
+    }
+}
