@@ -54,8 +54,8 @@ public sealed class GameSession : IDisposable
         BackgroundWork.IsRunning
         || _server is { IsCompleted: false }
         || (
-            _server is { IsCompletedSuccessfully: true }
-            && _server.Result.IsBusyWith(NetworkManager.GetInstance().GetMainConnection())
+            _server is { IsCompletedSuccessfully: true } started
+            && Started(started).IsBusyWith(NetworkManager.GetInstance().GetMainConnection())
         );
 
     /// <summary>Starts the local server, unless a mirror is given, and tells the client where to look.</summary>
@@ -104,7 +104,7 @@ public sealed class GameSession : IDisposable
             .GetAwaiter()
             .GetResult();
         if (_server.IsCompletedSuccessfully)
-            _server.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            Started(_server).DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     private static async Task<string> MirrorOf(Task<ServerHost> server)

@@ -5,16 +5,17 @@ public class AppSettingTests : CoreTest
     private static readonly AppSetting Host = new("TEST_LATER_HOST", "built-in.example");
 
     [Fact]
-    public void AValueGivenLaterIsWaitedForAndThenKept()
+    public async Task AValueGivenLaterIsWaitedForAndThenKept()
     {
         var known = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         AppSetting.OverrideLater(Host.Name, known.Task);
         try
         {
             var read = Task.Run(() => Host.Value);
-            Assert.False(read.Wait(TimeSpan.FromMilliseconds(50)));
+            await Task.Delay(50);
+            Assert.False(read.IsCompleted);
             known.SetResult("http://127.0.0.1:4000/");
-            Assert.Equal("http://127.0.0.1:4000/", read.GetAwaiter().GetResult());
+            Assert.Equal("http://127.0.0.1:4000/", await read);
             Assert.Equal("http://127.0.0.1:4000/", Host.Value);
         }
         finally
