@@ -5,7 +5,9 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// The one world that the server keeps. It changes only in transactions, which run one after another on the documents
-/// kept in memory. A thread of its own writes what they changed to the database and commits it, in batches, and syncs
+/// kept in memory; each document that one opened is encoded after it, outside the turn, while the next ones run, and
+/// before any of them opens it again. A thread of its own writes what they changed to the database and commits it, in
+/// batches, once every document of the batch is encoded, and syncs
 /// each batch to the disk, while the next transactions run; only then does it send what they said, but for the notices
 /// that need only the commit. The next batch is built on what the one before it changed, so if a commit fails, both
 /// fail.
@@ -58,7 +60,8 @@ internal sealed class Realm
     /// </summary>
     public T Transact<T>(Func<Transaction, T> work)
     {
-        var (result, batch) = _turns.Take(() => Run(work)).GetAwaiter().GetResult();
+        var (result, batch, owed) = _turns.Take(() => Run(work)).GetAwaiter().GetResult();
+        Settle(owed);
         batch.Done.Task.GetAwaiter().GetResult();
         return Checked(batch, result);
     }
@@ -73,7 +76,8 @@ internal sealed class Realm
     /// <inheritdoc cref="TransactAsync(Action{Transaction})"/>
     public async Task<T> TransactAsync<T>(Func<Transaction, T> work)
     {
-        var (result, batch) = await _turns.Take(() => Run(work)).ConfigureAwait(false);
+        var (result, batch, owed) = await _turns.Take(() => Run(work)).ConfigureAwait(false);
+        Settle(owed);
         await batch.Done.Task.ConfigureAwait(false);
         return Checked(batch, result);
     }
@@ -92,7 +96,7 @@ internal sealed class Realm
             if (_uncommitted is { } batch)
             {
                 _uncommitted = null;
-                var failure = Commit(batch);
+                var failure = Encode(batch) ?? Commit(batch);
                 if (failure is null)
                     Announce(batch);
                 else
@@ -113,17 +117,23 @@ internal sealed class Realm
     private static T Checked<T>(Batch batch, T result) =>
         batch.Failure is { } failure ? throw new IOException("The change could not be stored.", failure) : result;
 
-    private (T Result, Batch Batch) Run<T>(Func<Transaction, T> work)
+    // Encoding what a transaction changed is left to the caller, outside the turn, while the next transactions run.
+    private static void Settle(List<DocumentCache.Entry> owed)
+    {
+        foreach (var entry in owed)
+            entry.Settle();
+    }
+
+    private (T Result, Batch Batch, List<DocumentCache.Entry> Owed) Run<T>(Func<Transaction, T> work)
     {
         lock (_turn)
         {
             var transaction = new Transaction(this, new Documents(_documents), _clock.Now, _random);
             T result;
-            List<(DocumentKey Key, byte[] Data)> changed;
             try
             {
                 result = work(transaction);
-                changed = transaction.Store();
+                transaction.Conclude();
             }
             catch
             {
@@ -137,9 +147,9 @@ internal sealed class Realm
                 _due.Release();
             }
             _uncommitted.Transactions.Add(transaction);
-            foreach (var (key, data) in changed)
-                _uncommitted.Writes[key] = data;
-            return (result, _uncommitted);
+            var owed = transaction.Documents.Owe(_uncommitted);
+            _uncommitted.Owed.AddRange(owed);
+            return (result, _uncommitted, owed);
         }
     }
 
@@ -161,7 +171,7 @@ internal sealed class Realm
                 }
                 _uncommitted = null;
             }
-            var failure = Commit(batch);
+            var failure = Encode(batch) ?? Commit(batch);
             if (failure is null)
                 // What needs only the commit goes out before the disk is waited for, in the order of the batches still.
                 Announce(batch);
@@ -188,11 +198,18 @@ internal sealed class Realm
         }
     }
 
+    // Whatever its callers have yet to encode, with the failure to encode any of them.
+    private static Exception? Encode(Batch batch)
+    {
+        Settle(batch.Owed);
+        return batch.EncodingFailure;
+    }
+
     private Exception? Commit(Batch batch)
     {
         try
         {
-            _database.Write(batch.Writes.Select(write => (write.Key, write.Value)));
+            _database.Write(batch.TakeWrites());
             _database.Commit();
             return null;
         }
@@ -209,10 +226,10 @@ internal sealed class Realm
         if (_uncommitted is { } next)
         {
             _uncommitted = null;
-            _documents.Forget(next.Writes.Keys);
+            _documents.Forget(next.Owed.Select(entry => entry.Key));
             Deliver(next, failure);
         }
-        _documents.Forget(batch.Writes.Keys);
+        _documents.Forget(batch.Owed.Select(entry => entry.Key));
     }
 
     private static void Announce(Batch batch)
@@ -250,16 +267,51 @@ internal sealed class Realm
         batch.Done.SetResult();
     }
 
-    private sealed class Batch
+    private sealed class Batch : DocumentCache.IWrites
     {
+        private readonly Lock _writing = new();
+        private readonly Dictionary<DocumentKey, byte[]> _writes = [];
+
         public List<Transaction> Transactions { get; } = [];
 
-        /// <summary>What its transactions changed: the last of what each wrote to a document.</summary>
-        public Dictionary<DocumentKey, byte[]> Writes { get; } = [];
+        /// <summary>The documents that its transactions opened, to be encoded before it is committed.</summary>
+        public List<DocumentCache.Entry> Owed { get; } = [];
+
+        private Exception? _encodingFailure;
 
         public Exception? Failure { get; set; }
 
         /// <summary>Set once the batch is on the disk and its messages are sent, or it has failed.</summary>
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        // The last of what each transaction wrote to a document: a document is encoded for one after another.
+        public void Write(DocumentKey key, byte[] data)
+        {
+            lock (_writing)
+                _writes[key] = data;
+        }
+
+        public void Fail(Exception failure)
+        {
+            Log.Error(failure, "local server: a changed document could not be encoded");
+            lock (_writing)
+                _encodingFailure ??= failure;
+        }
+
+        public Exception? EncodingFailure
+        {
+            get
+            {
+                lock (_writing)
+                    return _encodingFailure;
+            }
+        }
+
+        /// <summary>What its transactions changed, once every document that they opened has been encoded.</summary>
+        public List<(DocumentKey Key, byte[] Data)> TakeWrites()
+        {
+            lock (_writing)
+                return [.. _writes.Select(write => (write.Key, write.Value))];
+        }
     }
 }

@@ -93,13 +93,11 @@ public sealed class Transaction
         }
     }
 
-    /// <summary>Concludes the accounts and encodes what changed, for the committer to write.</summary>
-    /// <returns>The documents changed, with what is to be stored for each.</returns>
-    internal List<(DocumentKey Key, byte[] Data)> Store()
+    /// <summary>Concludes the accounts, before what the transaction opened is left to be encoded and stored.</summary>
+    internal void Conclude()
     {
         foreach (var account in _accounts.Values.ToList())
             account.Conclude();
-        return Documents.TakeChanges();
     }
 
     /// <summary>Sends the notices of <see cref="OnceCommitted"/>, once what was stored is committed.</summary>

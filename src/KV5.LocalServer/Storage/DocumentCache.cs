@@ -3,7 +3,8 @@ namespace KV5.LocalServer;
 /// <summary>
 /// Every document that the running server has opened, decoded, with the bytes last written for it. What is here is the
 /// truth for the running server; the database is its durable copy, and holds the same once the writes are committed.
-/// Used only within a transaction, one at a time.
+/// The entries are opened only within a transaction, one at a time; what a transaction made of a document is encoded
+/// after it, beside the transactions that follow, but before any of them opens the document again.
 /// </summary>
 internal sealed class DocumentCache(Database database)
 {
@@ -20,7 +21,7 @@ internal sealed class DocumentCache(Database database)
             // Decoding a packet writes into its bytes.
             Func<byte[]?, object> decodeCopy = bytes => decode(bytes?.ToArray());
             var value = (T)decodeCopy(stored);
-            _entries[key] = entry = new Entry(value, stored, decodeCopy, value => encode((T)value));
+            _entries[key] = entry = new Entry(key, value, stored, decodeCopy, value => encode((T)value));
         }
         return entry;
     }
@@ -32,20 +33,71 @@ internal sealed class DocumentCache(Database database)
             _entries.Remove(key);
     }
 
-    internal sealed class Entry(object value, byte[]? stored, Func<byte[]?, object> decode, Func<object, byte[]> encode)
+    /// <summary>Where the encoding of a document goes once it is made: the batch of the transaction that changed it.</summary>
+    internal interface IWrites
     {
+        /// <summary>The document differs from what was last written for it.</summary>
+        void Write(DocumentKey key, byte[] data);
+
+        /// <summary>The document could not be encoded, so that the batch cannot be stored whole.</summary>
+        void Fail(Exception failure);
+    }
+
+    internal sealed class Entry(
+        DocumentKey key,
+        object value,
+        byte[]? stored,
+        Func<byte[]?, object> decode,
+        Func<object, byte[]> encode
+    )
+    {
+        private readonly Lock _encoding = new();
         private object? _value = value;
         private byte[]? _written = stored;
+        private IWrites? _owed;
+
+        public DocumentKey Key => key;
 
         /// <summary>What the object was when it was last written, or when it was made.</summary>
-        public byte[] Stored { get; private set; } = stored ?? encode(value);
+        private byte[] Stored { get; set; } = stored ?? encode(value);
 
         /// <summary>The object, made again from what was last written if a change to it was undone.</summary>
         public object Value => _value ??= decode(_written);
 
-        public byte[] Encode() => encode(Value);
+        /// <summary>
+        /// Leaves the object, as the transaction that has just ended left it, to be encoded and compared with what was
+        /// last written: by <see cref="Settle"/>, from any thread, before it is opened again.
+        /// </summary>
+        public void Owe(IWrites writes)
+        {
+            lock (_encoding)
+                _owed = writes;
+        }
 
-        public void Wrote(byte[] data) => Stored = _written = data;
+        /// <summary>Encodes what is owed, if anything, and hands it to its batch if it changed. Never throws.</summary>
+        public void Settle()
+        {
+            lock (_encoding)
+            {
+                if (_owed is not { } writes)
+                    return;
+                _owed = null;
+                byte[] data;
+                try
+                {
+                    data = encode(Value);
+                }
+                catch (Exception exception)
+                {
+                    writes.Fail(exception);
+                    return;
+                }
+                if (data.AsSpan().SequenceEqual(Stored))
+                    return;
+                Stored = _written = data;
+                writes.Write(key, data);
+            }
+        }
 
         public void Reset() => _value = null;
     }

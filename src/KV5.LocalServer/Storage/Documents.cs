@@ -16,7 +16,11 @@ internal sealed class Documents(DocumentCache cache)
         where T : class
     {
         if (!_opened.TryGetValue(key, out var entry))
+        {
             _opened[key] = entry = cache.Open(key, decode, encode);
+            // What the transaction before made of it is encoded before this one changes it.
+            entry.Settle();
+        }
         return (T)entry.Value;
     }
 
@@ -36,22 +40,14 @@ internal sealed class Documents(DocumentCache cache)
     }
 
     /// <summary>
-    /// Encodes what changed and takes it as what is stored, for the caller to write to the database; the transaction's
-    /// objects may change again at once.
+    /// Leaves every document that the transaction opened to be encoded into the writes once it is done, and compared
+    /// with what was last written; the caller is to <see cref="DocumentCache.Entry.Settle"/> each, outside the turn.
     /// </summary>
-    public List<(DocumentKey Key, byte[] Data)> TakeChanges()
+    public List<DocumentCache.Entry> Owe(DocumentCache.IWrites writes)
     {
-        List<(DocumentKey Key, byte[] Data)> changed = [];
-        foreach (var (key, entry) in _opened)
-        {
-            var data = entry.Encode();
-            if (!data.AsSpan().SequenceEqual(entry.Stored))
-                changed.Add((key, data));
-        }
-        // Only once all are encoded, so that a transaction that fails here leaves what is stored as it was.
-        foreach (var (key, data) in changed)
-            _opened[key].Wrote(data);
-        return changed;
+        foreach (var entry in _opened.Values)
+            entry.Owe(writes);
+        return [.. _opened.Values];
     }
 
     private static DocumentKey KeyOf<T>(ulong owner) => new(owner, typeof(T).Name);
