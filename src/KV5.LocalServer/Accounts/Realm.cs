@@ -5,12 +5,11 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// The one world that the server keeps. It changes only in transactions, which run one after another on the documents
-/// kept in memory; each document that one opened is encoded after it, outside the turn, while the next ones run, and
-/// before any of them opens it again. A thread of its own writes what they changed to the database and commits it, in
-/// batches, once every document of the batch is encoded, and syncs
-/// each batch to the disk, while the next transactions run; only then does it send what they said, but for the notices
-/// that need only the commit. The next batch is built on what the one before it changed, so if a commit fails, both
-/// fail.
+/// kept in memory; what one made of each document that it opened is encoded after its turn, while the next ones run,
+/// and before any of them opens that document again. A thread of its own writes what they changed to the database and
+/// commits it, in batches, once all of a batch is encoded, and syncs each batch to the disk, while the next transactions
+/// run; only then does it send what they said, but for the notices that need only the commit. The next batch is built on
+/// what the one before it changed, so if a commit fails, both fail.
 /// </summary>
 internal sealed class Realm
 {

@@ -54,6 +54,39 @@ public sealed class MemoryTests : IDisposable
         Assert.Equal(6, StoredCount());
     }
 
+    // A document is encoded after its transaction's turn: one that cannot be fails its batch as a failed commit does.
+    [Fact]
+    public void AChangeThatCannotBeEncodedFailsItsTransactionAndIsForgottenWithAllThatItChanged()
+    {
+        var other = new DocumentKey(1, "Other");
+        byte[] Other(Transaction transaction) =>
+            transaction.Documents.Open(
+                other,
+                bytes => bytes ?? new byte[1],
+                bytes => bytes[0] == 2 ? throw new InvalidDataException("two cannot be kept") : bytes.ToArray()
+            );
+        var realm = OpenRealm();
+        realm.Transact(transaction => Add(transaction, 5));
+
+        var failure = Assert.Throws<IOException>(() =>
+            realm.Transact(transaction =>
+            {
+                Add(transaction, 1);
+                Other(transaction)[0] = 2;
+            })
+        );
+
+        Assert.IsType<InvalidDataException>(failure.InnerException);
+        Assert.Equal((5, 0), realm.Transact(transaction => (Count(transaction), Other(transaction)[0])));
+        realm.Transact(transaction =>
+        {
+            Add(transaction, 1);
+            Other(transaction)[0] = 3;
+        });
+        realm.Close();
+        Assert.Equal(6, StoredCount());
+    }
+
     [Fact]
     public void ConcurrentChangesToOneDocumentAreAllKept()
     {
