@@ -80,7 +80,8 @@ public sealed class UIFramePVPCtr(UIWorldMapEventData data, Action<bool>? closeC
         _plunderRewardList = match.ResList;
         plunderCount = _plunderRewardList.Count;
         pvpCount = _bagGroupList.Count;
-        foreach (var item in AtStake(_plunderRewardList, _bagGroupList))
+        // The icons load one by one: each takes its place in the row, the plunder's first, whichever loads first.
+        foreach (var (index, item) in AtStake(_plunderRewardList, _bagGroupList).Index())
         {
             var reward = new UIItemMaterialCtrl(
                 new(
@@ -89,7 +90,8 @@ public sealed class UIFramePVPCtr(UIWorldMapEventData data, Action<bool>? closeC
                     size: RewardSize,
                     kind: UIItemMaterialCtrl.ItemShowKind.SHOWKIND_NOBK
                 ),
-                this
+                this,
+                index: index
             );
             reward.Load(View._rewardList);
             m_reweard_tem_list.Add(reward);
