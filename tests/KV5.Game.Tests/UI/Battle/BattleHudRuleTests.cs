@@ -23,6 +23,14 @@ public class BattleHudRuleTests
         );
 
     [Theory]
+    [InlineData("1", "", "1")]
+    [InlineData("3", "", "3")]
+    [InlineData("4", "4", "3")]
+    [InlineData("1", "1", "1")]
+    public void TheWaveBarNamesTheLastWaveThatCameOnceTheyAreUsedUp(string wave, string wavesOver, string shown) =>
+        Assert.Equal(shown, UIBattle2DBattle2DController.ShownWave(wave, wavesOver));
+
+    [Theory]
     [InlineData(125.7f, "02:05")]
     [InlineData(59.9f, "00:59")]
     [InlineData(0, "00:00")]

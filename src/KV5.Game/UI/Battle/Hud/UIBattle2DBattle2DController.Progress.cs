@@ -83,6 +83,17 @@ public sealed partial class UIBattle2DBattle2DController
     }
 
     /// <summary>
+    /// The wave that the bar names. Once the last wave has fallen the level counts on to the first wave that does not
+    /// exist, and marks the waves used up with that number, while the win is still a moment away: the bar goes on
+    /// naming the last wave that came.
+    /// </summary>
+    public static string ShownWave(string wave, string wavesOver) =>
+        int.TryParse(wavesOver, CultureInfo.InvariantCulture, out var over) && over > 1
+            ? Math.Min(over - 1, int.TryParse(wave, CultureInfo.InvariantCulture, out var now) ? now : over)
+                .ToString(CultureInfo.InvariantCulture)
+            : wave;
+
+    /// <summary>
     /// The wave that comes shows from the first wave on; the hero to defend, with its bar, only on a stage that has one:
     /// a team of the player's side that stands on no slot the player deploys to.
     /// </summary>
@@ -90,10 +101,10 @@ public sealed partial class UIBattle2DBattle2DController
     {
         if (_activeStageCategory != 3 || _uiView is not { } ui)
             return;
-        if (LevelValue("EVE_BattleWave") is not { Length: > 0 } wave)
+        if (LevelValue(ScriptCounters.Wave) is not { Length: > 0 } wave)
             return;
         ui._objTD.Active = true;
-        ui._txtTDwaveNum.text = wave;
+        ui._txtTDwaveNum.text = ShownWave(wave, LevelValue(ScriptCounters.WavesOver));
         if (
             TeamManager
                 .Get()
