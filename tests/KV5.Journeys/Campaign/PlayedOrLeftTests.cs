@@ -126,10 +126,12 @@ public sealed class PlayedOrLeftTests
     /// stages' pay with the battles' seed, so that the gold, and the heroes raised with it, are the same on every run:
     /// drawn afresh each time, they would make a fight nobody touches turn out otherwise from one run to the next.
     /// </summary>
-    internal static void EnterPast(Player player, int stages)
+    internal static void EnterPast(Player player, int stages, bool upright = false)
     {
         player.Launch(options => options with { Seed = Player.BattleSeed });
         player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(stages));
+        if (upright)
+            player.Resize(1080, 1920);
         player.FinishEntering();
         PassTheSurprisePack(player);
     }

@@ -45,73 +45,119 @@ public sealed class HoldThePassTests
         }
     }
 
-    [Fact]
-    public Task ThePassIsHeldByPlayAndCostsATry() =>
-        Journey.Run(player =>
+    /// <summary>The smallest text the interface shows, and the least room between two spells' names, in canvas units.</summary>
+    private const float SmallestText = 24;
+
+    /// <summary>Each spell's name is shown whole, no smaller than the smallest text, and apart from its neighbours'.</summary>
+    private static void SpellNamesReadApart()
+    {
+        var names = Scenes
+            .FindAll<UIBattleHeroSpellView>()
+            .Select(view => view._txtName.OnGetTextMesh()!)
+            .OrderBy(label => Sight.AreaOf(label.Owner).X)
+            .ToList();
+        Assert.NotEmpty(names);
+        var spans = new List<(float From, float To, string Name)>();
+        foreach (var name in names)
         {
-            PlayedOrLeftTests.EnterPast(player, 6);
-            player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
-            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-            player.Press(Widget.TextContaining("Hold the Pass"));
-            player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
-            player.WaitFor(Widget.Text("Tries left today: 3"));
-            player.Press("Attack");
-            player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
-            Assert.Equal(FirstPass, GameInfo.Get().CurStageID);
-            player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
-            player.WaitFor("BtnAttack");
-            PlayedOrLeftTests.FillTheDeployment(player);
-            player.PictureBothWays("Deployment");
-            player.Attack();
-            player.WaitSeconds(6);
-            // The top bar counts the waves, and names no hero: the pass has none of the player's to defend.
-            player.WaitFor(Widget.Text("Wave"));
-            Assert.Equal("1", player.Read(Widget.Field("_txtTDwaveNum")));
-            Assert.False(player.Sees(Widget.Field("_txtAthenaName")), "The top bar names a hero of the player's own.");
-            player.PictureBothWays("Battle");
-
-            // The waves come one after another; the player sends his troops onto each and casts what is ready.
-            var waves = new HashSet<uint>();
-            var counted = new HashSet<string>();
-            var casts = 0;
-            for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
-            {
-                Assert.True(order < LongestFight, "The pass's fight never ended.");
-                foreach (var team in TeamManager.Current.GetTeamsBySide(TeamSide.RED))
-                    waves.Add(team.Def.HeroId);
-                counted.Add(player.Read(Widget.Field("_txtTDwaveNum")));
-                var ready = ReadySpells();
-                PlayedOrLeftTests.GiveOrders(player);
-                casts += ready.Count(spell => !spell._bSpellReady && !spell.Hero.IsHpZero);
-                for (var frame = 0; frame < OrderFrames && !GamePlayEngine.Current.IfGameOver(); frame++)
-                {
-                    player.Wait();
-                    RibbonsStandClearOfTheWaves();
-                }
-            }
-            Assert.True(GamePlayBattleRuntimeData.Current.GameOverResult, "The pass was lost.");
-            // The ogre leads the last wave, so every wave came, and the bar counted each.
-            Assert.Contains(2101u, waves);
-            Assert.Superset(new HashSet<string> { "1", "2", "3" }, counted);
-            // A wave comes down from far off, out of the heroes' reach; once it closes on them, their spells are cast.
-            Assert.True(casts >= MinimumCasts, $"The heroes cast {casts} spells in the pass.");
-
-            player.WaitFor(Widget.Text("Continue"), frames: 30 * 60);
-            player.WaitSeconds(2);
-            player.PictureBothWays("Victory");
-            player.WaitUntil(
-                () =>
-                {
-                    if (player.Sees(Widget.Text("Continue")))
-                        player.Press(Widget.Text("Continue"));
-                    else if (!player.Sees(Widget.View<UIActiveStagePanelView>()))
-                        player.Tap(new Vector2(960, 540));
-                    player.Wait(30);
-                    return player.Sees(Widget.Text("Tries left today: 2"));
-                },
-                frames: 30 * 60,
-                what: "the trial with one try fewer"
+            Assert.False(name.Overflows, $"The spell's name \"{name.Text}\" runs out of its place.");
+            Assert.True(name.ShownFontSize >= SmallestText, $"\"{name.Text}\" is shown at {name.ShownFontSize}.");
+            var area = Sight.AreaOf(name.Owner);
+            var width =
+                name.PreferredWidth * name.ShownFontSize / name.FontSize * area.Width / name.RectTransform.Size.X;
+            spans.Add((area.Center.X - (width / 2), area.Center.X + (width / 2), name.Text));
+        }
+        var gap = SmallestText * Sight.AreaOf(names[0].Owner).Width / names[0].RectTransform.Size.X;
+        foreach (var (left, right) in spans.Zip(spans.Skip(1)))
+            Assert.True(
+                right.From - left.To >= gap,
+                $"\"{left.Name}\" and \"{right.Name}\" run together: {right.From - left.To:0} pixels apart."
             );
-            player.PictureBothWays("After");
-        });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ThePassIsHeldByPlayAndCostsATry(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                PlayedOrLeftTests.EnterPast(player, 6, upright);
+                player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
+                player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+                player.Press(Widget.TextContaining("Hold the Pass"));
+                player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+                player.WaitFor(Widget.Text("Tries left today: 3"));
+                player.Press("Attack");
+                player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
+                Assert.Equal(FirstPass, GameInfo.Get().CurStageID);
+                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
+                player.WaitFor("BtnAttack");
+                PlayedOrLeftTests.FillTheDeployment(player);
+                player.PictureBothWays("Deployment");
+                player.Attack();
+                player.WaitSeconds(6);
+                // The top bar counts the waves, and names no hero: the pass has none of the player's to defend.
+                player.WaitFor(Widget.Text("Wave"));
+                Assert.Equal("1", player.Read(Widget.Field("_txtTDwaveNum")));
+                Assert.False(
+                    player.Sees(Widget.Field("_txtAthenaName")),
+                    "The top bar names a hero of the player's own."
+                );
+                SpellNamesReadApart();
+                player.PictureBothWays("Battle");
+                player.Turn();
+                player.Wait(5);
+                SpellNamesReadApart();
+                player.Turn();
+                player.Wait(5);
+
+                // The waves come one after another; the player sends his troops onto each and casts what is ready.
+                var waves = new HashSet<uint>();
+                var counted = new HashSet<string>();
+                var casts = 0;
+                for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
+                {
+                    Assert.True(order < LongestFight, "The pass's fight never ended.");
+                    foreach (var team in TeamManager.Current.GetTeamsBySide(TeamSide.RED))
+                        waves.Add(team.Def.HeroId);
+                    counted.Add(player.Read(Widget.Field("_txtTDwaveNum")));
+                    var ready = ReadySpells();
+                    PlayedOrLeftTests.GiveOrders(player);
+                    casts += ready.Count(spell => !spell._bSpellReady && !spell.Hero.IsHpZero);
+                    for (var frame = 0; frame < OrderFrames && !GamePlayEngine.Current.IfGameOver(); frame++)
+                    {
+                        player.Wait();
+                        RibbonsStandClearOfTheWaves();
+                        counted.Add(player.Read(Widget.Field("_txtTDwaveNum")));
+                    }
+                }
+                Assert.True(GamePlayBattleRuntimeData.Current.GameOverResult, "The pass was lost.");
+                // The ogre leads the last wave, so every wave came, and the bar counted each.
+                Assert.Contains(2101u, waves);
+                // Once the last wave has fallen, the bar names it until the victory, and never a fourth.
+                Assert.Equal(["1", "2", "3"], counted.Order());
+                // A wave comes down from far off, out of the heroes' reach; once it closes on them, their spells are cast.
+                Assert.True(casts >= MinimumCasts, $"The heroes cast {casts} spells in the pass.");
+
+                player.WaitFor(Widget.Text("Continue"), frames: 30 * 60);
+                player.WaitSeconds(2);
+                player.PictureBothWays("Victory");
+                player.WaitUntil(
+                    () =>
+                    {
+                        if (player.Sees(Widget.Text("Continue")))
+                            player.Press(Widget.Text("Continue"));
+                        else if (!player.Sees(Widget.View<UIActiveStagePanelView>()))
+                            player.Tap(new Vector2(960, 540));
+                        player.Wait(30);
+                        return player.Sees(Widget.Text("Tries left today: 2"));
+                    },
+                    frames: 30 * 60,
+                    what: "the trial with one try fewer"
+                );
+                player.PictureBothWays("After");
+            },
+            upright ? "Upright" : "Landscape"
+        );
 }
