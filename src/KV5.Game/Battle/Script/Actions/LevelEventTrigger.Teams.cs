@@ -88,8 +88,20 @@ public partial class LevelEventTrigger
         foreach (var team in Teams(sub._nHeroID))
         {
             if (team.Def.ConstGetHero() is { } hero && SpellOf(skill, casts: 1) is { } spell)
-                UIManagerEx.Post(new UIMessageTriggerCastSpell(hero.Def, spell));
+                CastByScript(hero.Def, spell);
         }
+    }
+
+    /// <summary>
+    /// Has the hero cast the spell after the scripted wait, which runs in the logic's ticks from this one: the interface
+    /// hears of the script only after all of a frame's ticks, however many a long frame brings.
+    /// </summary>
+    private static void CastByScript(PawnDef hero, ActiveSpellData spell)
+    {
+        if (ManualSpellManager.Get() is { } spells && GamePlayEngine.Get() is { } engine)
+            spells.CastByScript(new AutoSpellCast(hero, spell, engine._nGameLogicFrame));
+        else
+            Log.Warning("A level asked for spell {Spell} with no fight under way", spell._strSpellId);
     }
 
     private void OnPawnBuff(SubEventInfo sub, bool enter)

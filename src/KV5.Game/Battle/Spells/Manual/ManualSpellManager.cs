@@ -79,6 +79,7 @@ public sealed partial class ManualSpellManager : Singleton<ManualSpellManager>
         foreach (var spell in _manualSpellList)
             spell.Tick(Energy, fDeltaTime);
         _autoSpellSystem.Tick(fDeltaTime);
+        TickScriptedCasts(fDeltaTime);
     }
 
     private static void OnActiveSpellStartCDFunc(ManualSpell spell) =>

@@ -40,7 +40,6 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     private int _nPage = -1;
     private bool _bEnable = true;
     private float _fRecordedStartIn = RecordedStartDelay;
-    private AutoSpellCast? _pSpellCast;
     private UIBattle2DSkillNameShowController? _pTimeline;
 
     public UIBattle2DGeneralController(ConstructData constructData)
@@ -190,9 +189,6 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
             case UIMessageAutoStartBattle:
                 OnClickAttack();
                 break;
-            case UIMessageTriggerCastSpell { _spellOwner: { } owner } cast:
-                _pSpellCast = new AutoSpellCast(owner, cast._activeSpellData);
-                break;
             case UIMessagePlayTimeLine timeline:
                 OnPlayTimeLine(timeline._nHeroID);
                 break;
@@ -228,7 +224,6 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         TickKillInfo();
         TickClock();
         TickHpBars();
-        _pSpellCast?.Tick(fDeltaTime);
     }
 
     /// <summary>

@@ -99,10 +99,6 @@ public sealed record UIMessageKillInTimeLimited(
     Sprite? _treasureSprite
 ) : UIMessageBase(EUIBaseMessage.KillInTimeLimited);
 
-/// <summary>A spell was set off.</summary>
-public sealed record UIMessageTriggerCastSpell(PawnDef? _spellOwner, ActiveSpellData _activeSpellData)
-    : UIMessageBase(EUIBaseMessage.TriggerCastSpell);
-
 /// <summary>Shows a line of speech at a team's flag.</summary>
 public sealed record UIMessageOnSetTeamMsg(Team _pTeam, string _sMsg) : UIMessageBase(EUIBaseMessage.OnSetTeamMsg);
 
