@@ -4,8 +4,8 @@ namespace KV5.Battle;
 public sealed class GroundPolygon
 {
     private readonly Vector2[] _corners;
-    private readonly Vector2 _min = Vector2.PositiveInfinity;
-    private readonly Vector2 _max = Vector2.NegativeInfinity;
+    private Vector2 _min = Vector2.PositiveInfinity;
+    private Vector2 _max = Vector2.NegativeInfinity;
 
     /// <param name="coordinates">x0, z0, x1, z1 and so on.</param>
     public GroundPolygon(ReadOnlySpan<float> coordinates)
@@ -14,6 +14,19 @@ public sealed class GroundPolygon
         for (var i = 0; i < _corners.Length; i++)
         {
             _corners[i] = new Vector2(coordinates[(2 * i)..]);
+            (_min, _max) = (Vector2.Min(_min, _corners[i]), Vector2.Max(_max, _corners[i]));
+        }
+    }
+
+    /// <summary>Moves the corners, as many as it has, so that a search area is drawn anew without a new outline.</summary>
+    public void Reshape(ReadOnlySpan<Vector2> corners)
+    {
+        if (corners.Length != _corners.Length)
+            throw new ArgumentException($"The outline has {_corners.Length} corners, not {corners.Length}.");
+        (_min, _max) = (Vector2.PositiveInfinity, Vector2.NegativeInfinity);
+        for (var i = 0; i < _corners.Length; i++)
+        {
+            _corners[i] = corners[i];
             (_min, _max) = (Vector2.Min(_min, _corners[i]), Vector2.Max(_max, _corners[i]));
         }
     }

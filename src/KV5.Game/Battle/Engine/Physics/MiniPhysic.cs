@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace KV5.Battle;
 
 /// <summary>
@@ -14,7 +12,13 @@ public abstract class MiniPhysic<TOwner>
     /// <summary>By body index; null for an obstacle and for a body that was removed.</summary>
     protected static readonly List<TOwner?> _allPhysicObjects = [];
 
+    private const int RectangleCorners = 4;
+
     private static readonly List<TOwner?> s_hitObjects = [];
+
+    /// <summary>The area of the last rectangle searched on this thread: the view's searches are not the logic's.</summary>
+    [ThreadStatic]
+    private static GroundPolygon? t_rectangle;
 
     /// <summary>What <see cref="StepWorld"/> read of each owner, by body index.</summary>
     private static Vector3?[] s_readPositions = [];
@@ -99,7 +103,8 @@ public abstract class MiniPhysic<TOwner>
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(rot.Euler.Y));
         var (side, ahead) = (new Vector2(cos, -sin) * (fWidth / 2), new Vector2(sin, cos) * fHeight);
         var (left, right) = (vCenter.XZ - side, vCenter.XZ + side);
-        var area = new GroundPolygon(MemoryMarshal.Cast<Vector2, float>([left, right, right + ahead, left + ahead]));
+        var area = t_rectangle ??= new GroundPolygon(stackalloc float[2 * RectangleCorners]);
+        area.Reshape([left, right, right + ahead, left + ahead]);
         hits = [];
         for (var i = 0; i < World?.Count; i++)
         {
