@@ -33,9 +33,12 @@ public sealed class NavigationMesh
         return
             finder.Region.Nearest(PlanePoint.Under(from), WalkableRegion.Clearance) is { } start
             && finder.Region.Nearest(PlanePoint.Under(to), WalkableRegion.Clearance) is { } goal
-            ? finder.Find(start, goal)?.ConvertAll(OnGround)
+            ? finder.Find(start, goal)?.ConvertAll(ToGround)
             : null;
     }
+
+    // Made once: every order of every team asks for paths.
+    private Converter<PlanePoint, Vector3> ToGround => field ??= OnGround;
 
     private Vector3 OnGround(PlanePoint point) => point.AtHeight(_map.HeightAt(point));
 

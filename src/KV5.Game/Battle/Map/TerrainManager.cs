@@ -74,7 +74,10 @@ public sealed partial class TerrainManager
         foreach (var to in vPositions)
         {
             var leg = PathFind(from, to, teamDef._teamStaticInfo.GetPhyLayer());
-            path.AddRange(leg.Skip(leg.Count > 1 ? 1 : 0));
+            var first = leg.Count > 1 ? 1 : 0;
+            path.EnsureCapacity(path.Count + leg.Count - first);
+            for (var i = first; i < leg.Count; i++)
+                path.Add(leg[i]);
             from = to;
         }
         if (path.Count > 0 && Vector3.Distance(path[0], teamDef.TeamPos) < fMinDisTolerance)

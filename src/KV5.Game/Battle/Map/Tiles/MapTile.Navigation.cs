@@ -76,7 +76,12 @@ public partial class MapTile
         var mask = NavigationAreas.WalkableMask;
         foreach (var (stopped, area) in m_szAllArea)
             mask |= (byte)(pass & ~stopped) == 0 ? 0 : 1 << area;
-        return mesh.FindPath(Snap(from), Snap(to), mask)?.ConvertAll(corner => corner.WithY(from.Y));
+        // The path is the mesh's new list, so it is brought to the height in place.
+        if (mesh.FindPath(Snap(from), Snap(to), mask) is not { } path)
+            return null;
+        for (var i = 0; i < path.Count; i++)
+            path[i] = path[i].WithY(from.Y);
+        return path;
 
         Vector3 Snap(Vector3 point) => mesh.FindNearest(point, MaxSnapDistance, mask) ?? point;
     }
