@@ -18,8 +18,13 @@ public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     private static readonly Vector2 Cell = new(200, 200);
     private static readonly Vector2 UprightSpacing = new(10, 10);
 
+    /// <summary>The panels along the foot of the hub, by their names in the template.</summary>
+    private const string FootAdventure = "Adventure";
+    private const string FootModes = "Modes";
+
     private Material? _uiGray;
     private Animator? _aniBox;
+    private RectTransform[] _footPanels = [];
 
     public UIOutDoorsController()
         : base(
@@ -55,6 +60,12 @@ public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     {
         AudioSystem.Get()?.PlayBackgroundMusic(Music);
         base.OnAssetLoaded(view);
+        // A dialog opened on the map keeps its speaker above the adventure's and the modes' panels along the foot.
+        _footPanels =
+        [
+            .. view.GetAllInChildren<RectTransform>().Where(node => node.Name is FootAdventure or FootModes),
+        ];
+        UIWorldMapEventEntranceView.KeepAbove = _footPanels;
         var top = new UITopResController(UIModuleEx.UIOutDoors);
         AddController(top);
         top.Load(View.ObjTop.Transform);
@@ -294,6 +305,8 @@ public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (UIWorldMapEventEntranceView.KeepAbove == _footPanels)
+            UIWorldMapEventEntranceView.KeepAbove = [];
         ChatSystemWrapper.Hide();
         AudioSystem.Get()?.StopBackgroundMusic();
     }

@@ -41,6 +41,25 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     [NotCopied]
     public Action<string>? _actPointClick;
 
+    /// <summary>
+    /// What stands along the foot of the screen beneath the dialog, such as the crusade hub's panels: a speaker whose
+    /// feet would stand on one of those that show stands a little above the highest that it meets. The screen that
+    /// shows them sets them, and clears them when it goes.
+    /// </summary>
+    public static IReadOnlyList<RectTransform> KeepAbove { get; set; } = [];
+
+    /// <summary>The width, in the canvas's units, of the ground that the speaker's feet take.</summary>
+    private const float FootWidth = 320;
+
+    /// <summary>The room, in the canvas's units, that the speaker keeps above a panel along the foot.</summary>
+    private const float AboveGap = 16;
+
+    /// <summary>How many panels, one over another, the speaker climbs at most.</summary>
+    private const int MostPanels = 4;
+
+    /// <summary>Where the speaker's root stands in the template, for a root that is placed the same both ways up.</summary>
+    private Vector2? _ownPawnPlace;
+
     /// <summary>Whether the text box's layout last stretched its children's height.</summary>
     public bool LayoutExpanded { get; private set; }
 
@@ -127,6 +146,37 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     public void OnPointerDown(PointerEvent pointer) => _actPointClick?.Invoke("OnPointerDown");
 
     public void OnPointerUp(PointerEvent pointer) => _actPointClick?.Invoke("OnPointerUp");
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        StandAboveTheFoot();
+    }
+
+    /// <summary>Lifts the speaker from its own place onto the panels along the foot that its feet would stand on.</summary>
+    private void StandAboveTheFoot()
+    {
+        if (_pawnRoot is not RectTransform root || !root.Owner.ActiveInHierarchy)
+            return;
+        var own = root.Owner.Get<OrientedRect>() is { } oriented
+            ? (Screen.IsPortrait ? oriented.Portrait : oriented.Landscape).AnchoredPosition
+            : _ownPawnPlace ??= root.AnchoredPosition;
+        var scale = root.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var feet = root.ScreenRect.Center + ((own - root.AnchoredPosition) * scale);
+        var width = FootWidth * scale;
+        var ground = new Rect(feet.X - (width / 2), feet.Y, width, 1);
+        var (stands, _) = StandClear.Stack(ground, PanelsUnder, upwards: true, AboveGap * scale, MostPanels);
+        var at = own with { Y = own.Y + ((stands.Y - ground.Y) / scale) };
+        if (root.AnchoredPosition != at)
+            root.AnchoredPosition = at;
+    }
+
+    private static IEnumerable<(Rect Theirs, float Height)> PanelsUnder(Rect ground)
+    {
+        foreach (var panel in KeepAbove)
+            if (!panel.IsDestroyed && panel.Owner.ActiveInHierarchy && panel.ScreenRect.Overlaps(ground))
+                yield return (panel.ScreenRect, 0);
+    }
 
     protected override void OnDestroy()
     {

@@ -108,7 +108,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         if (_place is null)
             return;
         Vector2? centred =
-            IsBoxOpen() ? OverBoxAt
+            IsBoxOpen() ? OverBox()
             : StandIn is { IsDestroyed: false, Owner.ActiveInHierarchy: true } band ? CentreOn(band)
             : null;
         var (min, max) = centred is null ? (_ownPlace.Min, _ownPlace.Max) : (Middle, Middle);
@@ -154,6 +154,37 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         var size = content.Rect.Size * scale;
         return new Rect(_place.ScreenRect.Center + (content.LocalPosition.AsVector2() * scale) - (size / 2), size);
     }
+
+    /// <summary>
+    /// Where, anchored in the middle, the hint stands over the body of the box in front: as far from the frame's
+    /// middle as <see cref="OverBoxAt"/> is from the screen's for a box in the middle, so that a box off to one side,
+    /// as a city's frame on the map, has it too, rather than the panels beside it.
+    /// </summary>
+    private Vector2 OverBox()
+    {
+        if (FrontFrame() is not { } frame || _place?.Parent is not RectTransform parent)
+            return OverBoxAt;
+        var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        return ((frame.Center - parent.ScreenRect.Center) / scale) + OverBoxAt;
+    }
+
+    /// <summary>The largest framed box that the panel in front shows, where it stands on the screen.</summary>
+    private static Rect? FrontFrame()
+    {
+        Rect? largest = null;
+        foreach (var image in Front()?._pViewObject?.GetAllInChildren<Image>() ?? [])
+        {
+            if (!image.Enabled || image.Sprite?.Name != FrameSprite)
+                continue;
+            var rect = RectTransform.Of(image.Owner).ScreenRect;
+            if (largest is not { } found || rect.Width * rect.Height > found.Width * found.Height)
+                largest = rect;
+        }
+        return largest;
+    }
+
+    /// <summary>The theme's picture of a framed box.</summary>
+    private const string FrameSprite = "frame";
 
     /// <summary>Where, anchored in the middle, the hint stands at the centre of a stretch of the screen.</summary>
     private Vector2 CentreOn(RectTransform band)
@@ -234,18 +265,21 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// tutorial aside), lies in a box layer, or its view is a framed box with a body, as another player's card is.
     /// </summary>
     private static bool IsBoxOpen() =>
+        Front() is { } front
+        && (
+            front._layerName is UIModuelLayerName.Pop or UIModuelLayerName.Pop_NoBk or UIModuelLayerName.Messagebox
+            || HoldsBox(front._pViewObject!.Transform)
+        );
+
+    /// <summary>The panel shown last, of those whose view shows, the input mask and the tutorial aside.</summary>
+    private static UIPanelBase? Front() =>
         UIManagerEx
             .Get()
             ?.ShowingPanels.LastOrDefault(panel =>
                 panel is not UIMaskCtrl
                 && panel._layerName is not (UIModuelLayerName.Lead or UIModuelLayerName.OSD)
                 && panel._pViewObject is { ActiveInHierarchy: true }
-            )
-            is { } front
-        && (
-            front._layerName is UIModuelLayerName.Pop or UIModuelLayerName.Pop_NoBk or UIModuelLayerName.Messagebox
-            || HoldsBox(front._pViewObject!.Transform)
-        );
+            );
 
     /// <summary>A box's frame holds its shadow and its body side by side.</summary>
     private static bool HoldsBox(Transform node)
