@@ -82,6 +82,21 @@ public sealed class LeadTests : TutorialTest
         Assert.Equal(starts ? ["2_1"] : [], Shown());
     }
 
+    /// <summary>A reconnect brings the server's copy of the slots, which lacks the saves lost with the connection.</summary>
+    [Fact]
+    public void AReconnectThatBringsAnOlderCopyOfTheSlotsHasTheTutorialSaveThemAgain()
+    {
+        Begin(LeadOf(1));
+        Shown();
+        Lead.OnClickCheckLead("1_1");
+        Lead.SetHeroLockState(7, true);
+        var (lead, locks) = (Slot(PLAYER_CLIENTDATA_TYPE_LEAD), Slot(PLAYER_HEROLOCK_TYPE_LOCK));
+
+        Model.OnGetClientSaveData(null);
+        Assert.Equal((lead, locks), (Slot(PLAYER_CLIENTDATA_TYPE_LEAD), Slot(PLAYER_HEROLOCK_TYPE_LOCK)));
+        Assert.Equal("", Slot(PLAYER_CLIENTDATA_TYPE_SETTING));
+    }
+
     [Fact]
     public void SettingsAndLocksAreSavedAndASlotCutShortKeepsWhatIsWhole()
     {

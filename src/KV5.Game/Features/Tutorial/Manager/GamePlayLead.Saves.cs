@@ -61,13 +61,38 @@ public sealed partial class GamePlayLead
         SaveHeroLockData();
     }
 
-    private static void WriteSlot(Slot slot, int count, IEnumerable<int> numbers)
+    private static void WriteSlot(Slot slot, int count, IEnumerable<int> numbers) =>
+        PlayerData.OnSetClientSaveData(slot, Encode(count, numbers));
+
+    /// <summary>Writes again the slots whose stored copy differs from what the tutorial holds.</summary>
+    private void SaveAgainWhereBehind()
+    {
+        var settings = m_playerSetting.SelectMany(setting => new[] { setting.Key, setting.Value }).ToList();
+        foreach (
+            var (slot, count, numbers) in (IEnumerable<(Slot, int, List<int>)>)
+                [
+                    (Slot.PLAYER_CLIENTDATA_TYPE_LEAD, m_szMainLead.Count, m_szMainLead),
+                    (Slot.PLAYER_CLIENTDATA_TYPE_SETTING, m_playerSetting.Count, settings),
+                    (Slot.PLAYER_HEROLOCK_TYPE_LOCK, m_heroLockData.Count, m_heroLockData),
+                ]
+        )
+        {
+            var (bytes, stored) = (Encode(count, numbers), PlayerData.OnGetClientDataByName(slot));
+            // A slot that is missing reads as one with nothing in it.
+            var isSame =
+                bytes.AsSpan().SequenceEqual(stored) || (count == 0 && stored is not { Length: >= sizeof(int) });
+            if (!isSame)
+                PlayerData.OnSetClientSaveData(slot, bytes);
+        }
+    }
+
+    private static byte[] Encode(int count, IEnumerable<int> numbers)
     {
         var writer = new StreamWriter();
         writer.WriteInt32(count);
         foreach (var number in numbers)
             writer.WriteInt32(number);
-        PlayerData.OnSetClientSaveData(slot, writer.GetData());
+        return writer.GetData();
     }
 
     /// <summary>The numbers of a slot's entries. A slot that is cut short gives the entries that are whole.</summary>

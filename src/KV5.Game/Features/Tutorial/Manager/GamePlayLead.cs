@@ -73,7 +73,11 @@ public sealed partial class GamePlayLead : IGameGuide
     public void ReadLeadNotice()
     {
         if (_bInitLead)
+        {
+            // A reconnect has brought the server's copy of the slots, which lacks any save lost with the connection.
+            SaveAgainWhereBehind();
             return;
+        }
         _nPlayerLv = 0;
         m_szSystemOpen.Clear();
         ReadNewNotice();
