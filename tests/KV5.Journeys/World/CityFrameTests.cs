@@ -100,11 +100,20 @@ public sealed class CityFrameTests
             player.WaitFor(Widget.Text("Kaida Flint"));
             Assert.Equal("No guild", player.Read("_guildName"));
             Assert.Equal("Power 15400", player.Read("_battleScore"));
-            // The besieger's gold and the gold that a win in the player's arena tier pays, shown once at their sum, the
-            // tier's medals, and no empty wood.
-            player.WaitUntil(() => player.Count(Widget.View<UIItemMaterialView>().In<UIFramePVP>()) == 2);
-            foreach (var count in (string[])["2800", "20"])
-                Assert.True(player.Sees(Widget.Text(count).In<UIFramePVP>()), $"No {count} at stake.");
+            // Two lists at stake, each under its own label: the besieger's gold, with no empty wood beside it, and what a
+            // win in the player's arena tier pays, its gold apart from the besieger's.
+            player.WaitUntil(() => player.Count(Widget.View<UIItemMaterialView>().In<UIFramePVP>()) == 3);
+            foreach (
+                var (list, label, counts) in (ValueTuple<string, string, string[]>[])
+                    [("Plunder", "At stake", ["800"]), ("Win", "Rewards", ["20", "2000"])]
+            )
+            {
+                var shown = Widget.Node(list).In<UIFramePVP>();
+                Assert.True(player.Sees(Widget.Text(label).In(shown)), $"No label {label} over the {list} list.");
+                Assert.Equal(counts.Length, player.Count(Widget.View<UIItemMaterialView>().In(shown)));
+                foreach (var count in counts)
+                    Assert.True(player.Sees(Widget.Text(count).In(shown)), $"No {count} in the {list} list.");
+            }
             // The warning names the besieged city; the speaker's text box, with nothing to say, is left out.
             var besieged = ConfigDataManager.GetInstance().GetBattleStageConfigByID(10102)!.Name;
             Assert.Equal($"{LocalizedText.Lookup(besieged)} is under siege!", player.Read("_warnTip"));

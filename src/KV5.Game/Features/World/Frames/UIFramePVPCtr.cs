@@ -80,8 +80,19 @@ public sealed class UIFramePVPCtr(UIWorldMapEventData data, Action<bool>? closeC
         _plunderRewardList = match.ResList;
         plunderCount = _plunderRewardList.Count;
         pvpCount = _bagGroupList.Count;
-        // The icons load one by one: each takes its place in the row, the plunder's first, whichever loads first.
-        foreach (var (index, item) in AtStake(_plunderRewardList, _bagGroupList).Index())
+        var (plunder, win) = AtStake(_plunderRewardList, _bagGroupList);
+        ShowList(View._rewardList.Find("Plunder"), plunder);
+        ShowList(View._rewardList.Find("Win"), win);
+    }
+
+    /// <summary>One list's icons under its label, the list hidden when nothing in it is at stake.</summary>
+    private void ShowList(Transform? list, List<SIMPLE_ITEM_INFO> items)
+    {
+        if (list?.Find("Items") is not { } row)
+            return;
+        list.Owner.Active = items.Count > 0;
+        // The icons load one by one: each takes its place in the row, whichever loads first.
+        foreach (var (index, item) in items.Index())
         {
             var reward = new UIItemMaterialCtrl(
                 new(
@@ -93,37 +104,19 @@ public sealed class UIFramePVPCtr(UIWorldMapEventData data, Action<bool>? closeC
                 this,
                 index: index
             );
-            reward.Load(View._rewardList);
+            reward.Load(row);
             m_reweard_tem_list.Add(reward);
         }
     }
 
     /// <summary>
-    /// What the defence wins, the plunder first and then the rank's win reward, with an item that both hold shown once
-    /// at their sum and any count of 0 left out.
+    /// What is at stake, as two lists: the besieger's resources (the plunder) and the win reward of the player's tier,
+    /// each in its own order with any count of 0 left out.
     /// </summary>
-    public static List<SIMPLE_ITEM_INFO> AtStake(
+    public static (List<SIMPLE_ITEM_INFO> Plunder, List<SIMPLE_ITEM_INFO> Win) AtStake(
         IEnumerable<SIMPLE_ITEM_INFO> plunder,
         IEnumerable<SIMPLE_ITEM_INFO> win
-    )
-    {
-        var shown = new List<SIMPLE_ITEM_INFO>();
-        foreach (var item in plunder.Concat(win))
-        {
-            if (item.Count == 0)
-                continue;
-            var same = shown.FindIndex(each => each.ItemTypeID == item.ItemTypeID);
-            if (same < 0)
-                shown.Add(new SIMPLE_ITEM_INFO { ItemTypeID = item.ItemTypeID, Count = item.Count });
-            else
-                shown[same] = new SIMPLE_ITEM_INFO
-                {
-                    ItemTypeID = item.ItemTypeID,
-                    Count = uint.CreateSaturating((ulong)shown[same].Count + item.Count),
-                };
-        }
-        return shown;
-    }
+    ) => ([.. plunder.Where(item => item.Count != 0)], [.. win.Where(item => item.Count != 0)]);
 
     protected override bool HandleMessage(IUIMessage msg)
     {

@@ -3,18 +3,32 @@ using VK5UI;
 
 namespace KV5.Game.Tests.Features.World.Cities;
 
-/// <summary>The siege frame's "At stake": the plunder and the win reward, each item once.</summary>
+/// <summary>The siege frame's stakes: the plunder and the win reward, each its own list.</summary>
 public class SiegeStakeTests
 {
     [Theory]
-    // Gold from both lists shows once, at its sum, where the plunder first listed it.
-    [InlineData("10000001:2000 10000004:288", "10000010:20 10000001:720", "10000001:2720 10000004:288 10000010:20")]
-    // An item at 0 is left out, from either list.
-    [InlineData("10000001:0 10000004:5", "10000010:0", "10000004:5")]
-    [InlineData("", "10000010:20", "10000010:20")]
-    [InlineData("", "", "")]
-    public void EachItemAtStakeShowsOnceAtItsSum(string plunder, string win, string shown) =>
-        Assert.Equal(shown, Text(UIFramePVPCtr.AtStake(Items(plunder), Items(win))));
+    // Gold in both lists stays in each, at its own count: the plunder's and the win reward's are not one.
+    [InlineData(
+        "10000001:2000 10000004:288",
+        "10000010:20 10000001:720",
+        "10000001:2000 10000004:288",
+        "10000010:20 10000001:720"
+    )]
+    // An item at 0 is left out, from either list, and the rest keep their order.
+    [InlineData("10000001:0 10000004:5", "10000010:0 10000001:3", "10000004:5", "10000001:3")]
+    [InlineData("", "10000010:20", "", "10000010:20")]
+    [InlineData("", "", "", "")]
+    public void EachListShowsItsOwnItemsWithoutTheEmptyOnes(
+        string plunder,
+        string win,
+        string shownPlunder,
+        string shownWin
+    )
+    {
+        var shown = UIFramePVPCtr.AtStake(Items(plunder), Items(win));
+        Assert.Equal(shownPlunder, Text(shown.Plunder));
+        Assert.Equal(shownWin, Text(shown.Win));
+    }
 
     private static List<SIMPLE_ITEM_INFO> Items(string text) =>
         [
