@@ -34,6 +34,17 @@ public sealed class TeamDispatchTests
         player.WaitUntil(() => row._ctrller!._bIsSel, what: $"{what} to be placed");
     }
 
+    /// <summary>The hero list's caption names the list that shows, and only that one.</summary>
+    private static void AssertCaptionNames(Player player, bool own)
+    {
+        var (shown, hidden) = (Text("explore_Title13"), Text("explore_Des21"));
+        if (!own)
+            (shown, hidden) = (hidden, shown);
+        var panel = Widget.View<UIOfferDeployPanelView>();
+        Assert.True(player.Sees(Widget.Text(shown).In(panel)), $"The list's caption \"{shown}\" is missing.");
+        Assert.False(player.Sees(Widget.Text(hidden).In(panel)), $"\"{hidden}\" stays over the other list.");
+    }
+
     private static void OpenTheTeamBoard(Player player)
     {
         player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
@@ -75,12 +86,14 @@ public sealed class TeamDispatchTests
             // Upright, the task's two races are filled from the own heroes, one each.
             player.Turn();
             player.WaitSeconds(1);
+            AssertCaptionNames(player, own: true);
             Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 1, "a hero of the first race");
             Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 2, "a hero of the second race");
             // The team's last slot takes a friend's hero: its slot shows the heroes that friends lend.
             player.Press(Widget.View<UIOfferHeroItemView>().At(2));
             player.WaitFor(Widget.Field("_txtPlayerName").In<UIOfferDeployHeroView>());
             player.WaitSeconds(1);
+            AssertCaptionNames(player, own: false);
             player.Picture("LentUpright");
             Choose(player, hero => hero.GetCreatorID() != 0, "a friend's hero");
             player.WaitSeconds(1);

@@ -147,7 +147,7 @@ public sealed partial class UIOfferDeployPanel
         _bCurHeroListType = true;
         if (_offerHeros.Count == 0)
             return;
-        View._txtTeamOfferDes.Owner.Active = true;
+        ShowListCaption(lent: true);
     }
 
     private void ShowOwnList()
@@ -156,7 +156,14 @@ public sealed partial class UIOfferDeployPanel
             return;
         ShowOfferHeroList(false);
         _bCurHeroListType = false;
-        View._txtTeamOfferDes.Owner.Active = false;
+        ShowListCaption(lent: false);
+    }
+
+    /// <summary>The list's caption names the list that shows: the idle heroes, or the heroes lent by others.</summary>
+    private void ShowListCaption(bool lent)
+    {
+        View._txtTeamOfferDes.Owner.Active = lent;
+        View._txtIdleHeroes.Owner.Active = !lent;
     }
 
     /// <summary>Applies the race filter to the own rows; placed heroes keep their rows hidden.</summary>

@@ -405,6 +405,9 @@ public sealed class UIOfferDeployPanelView : UIViewBaseEx
     public LocalizedText _txtRankLimit = null!;
     public LocalizedText _txtDescription = null!;
     public LocalizedText _txtTeamOfferDes = null!;
+
+    /// <summary>The own list's caption, in the place of <see cref="_txtTeamOfferDes"/> while the lent list is hidden.</summary>
+    public LocalizedText _txtIdleHeroes = null!;
     public Transform _rootLimit = null!;
     public Transform _rootHeros = null!;
     public Transform _rootSlots = null!;

@@ -78,6 +78,16 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
         (_rectWidth, _rectHeight) = (View.RectTransform.Size.X, View.RectTransform.Size.Y);
     }
 
+    /// <summary>
+    /// A turned screen puts out the ripples still playing: each marks a touch by its place on the screen as it was,
+    /// and would go on fading where nothing was touched.
+    /// </summary>
+    protected override void OnOrientationChg()
+    {
+        foreach (var effect in _effect_list)
+            effect.Active = false;
+    }
+
     protected override bool HandleMessage(IUIMessage msg)
     {
         switch (msg)
