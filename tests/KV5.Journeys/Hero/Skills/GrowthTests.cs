@@ -7,7 +7,6 @@ namespace KV5.Journeys.Heroes;
 
 public sealed class GrowthTests
 {
-    private const uint Plenty = 500_000;
     private const int BandEnd = 10;
 
     private static Widget LevelButton => Widget.Field("_btn_up_level").In<UIHeroDetailInfoPageViewNew>();
@@ -46,8 +45,8 @@ public sealed class GrowthTests
                     DeviceInfo.Id,
                     account =>
                     {
-                        account.Grant(ItemIds.Gold, Plenty);
-                        account.Grant(ItemIds.Wood, Plenty);
+                        account.Grant(ItemIds.Gold, HeroGrowth.Plenty);
+                        account.Grant(ItemIds.Wood, HeroGrowth.Plenty);
                         foreach (var hero in account.Heroes)
                             hero.SetLevel(BandEnd);
                     }
@@ -114,23 +113,7 @@ public sealed class GrowthTests
             player =>
             {
                 player.Launch();
-                player.Server.Prepare(
-                    DeviceInfo.Id,
-                    account =>
-                    {
-                        account.Grant(ItemIds.Gold, Plenty);
-                        account.Grant(ItemIds.Wood, Plenty);
-                        foreach (var hero in account.Heroes)
-                            hero.SetRank(
-                                (byte)
-                                    account
-                                        .Content
-                                        .Heroes
-                                        .HeroesConfigItems[hero.GetHeroTypeID()]
-                                        .ExclusiveEquipmentUnlockrank
-                            );
-                    }
-                );
+                player.Server.Prepare(DeviceInfo.Id, account => account.FundAndRaiseEveryHeroToItsGearRank());
                 player.FinishLogin();
                 player.WaitForMainScreen();
                 player.Press(Widget.Field("BtnHero").In<UIMainView>());

@@ -8,7 +8,6 @@ namespace KV5.Journeys.Heroes;
 
 public sealed class TroopTests
 {
-    private const uint Plenty = 500_000;
     private const uint RoyalChest = 82100003;
     private const uint ChestKey = 82200001;
     private const uint KeysPerChest = 3;
@@ -59,23 +58,7 @@ public sealed class TroopTests
         Action<Player> first = player =>
         {
             player.Launch();
-            player.Server.Prepare(
-                DeviceInfo.Id,
-                account =>
-                {
-                    account.Grant(ItemIds.Gold, Plenty);
-                    account.Grant(ItemIds.Wood, Plenty);
-                    foreach (var hero in account.Heroes)
-                        hero.SetRank(
-                            (byte)
-                                account
-                                    .Content
-                                    .Heroes
-                                    .HeroesConfigItems[hero.GetHeroTypeID()]
-                                    .ExclusiveEquipmentUnlockrank
-                        );
-                }
-            );
+            player.Server.Prepare(DeviceInfo.Id, account => account.FundAndRaiseEveryHeroToItsGearRank());
             player.FinishLogin();
             heroId = SkillHost.OpenFirstHero(player);
 
