@@ -166,9 +166,6 @@ public sealed partial class WorldAFKUser : WorldMapCharacter
         _pData = null;
     }
 
-    public void OnCollision(string kind, string name)
-    {
-        Log.Debug("skirmish contact {Kind} with {Other}", kind, name);
-        OnCollisionTar?.Invoke(kind, name);
-    }
+    /// <summary>A contact of the body, already logged by the relay when it begins or ends, goes on to the pawn.</summary>
+    public void OnCollision(string kind, string name) => OnCollisionTar?.Invoke(kind, name);
 }

@@ -8,6 +8,15 @@ public sealed class WorldMapAFKRigidbody : Behaviour, IContactReceiver
     /// <summary>Gets the kind of contact and the name of the other object.</summary>
     public Action<string, string>? OnCollision;
 
-    public void OnContact(ContactKind kind, Rigidbody other) =>
-        OnCollision?.Invoke(kind.ToString(), other.Owner is { IsDestroyed: false } node ? node.Name : "");
+    /// <summary>
+    /// Every report goes on to the figure, a contact that stays among them once a frame; only a contact's beginning and
+    /// end are logged, so that figures standing side by side do not fill the log.
+    /// </summary>
+    public void OnContact(ContactKind kind, Rigidbody other)
+    {
+        var name = other.Owner is { IsDestroyed: false } node ? node.Name : "";
+        if (kind is not (ContactKind.CollisionStay or ContactKind.TriggerStay))
+            Log.Debug("skirmish contact {Kind} with {Other}", kind, name);
+        OnCollision?.Invoke(kind.ToString(), name);
+    }
 }
