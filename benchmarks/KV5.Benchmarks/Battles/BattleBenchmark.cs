@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 using GameCommon;
 using GamePlay;
 using KV5.Battle;
@@ -12,7 +14,8 @@ namespace KV5.Benchmarks.Battles;
 /// <summary>
 /// Times the logic of a melee between mixed armies, tick by tick, from the first blow on. Each hero's spell is also
 /// one that is cast by command, and both sides' commands are given by the automatic casting, as when a player has
-/// it on.
+/// it on. Every battle is the same fight, from the same seed, whenever and however often it is run: a line on the
+/// error stream gives how each ended.
 /// </summary>
 internal sealed class BattleBenchmark : IBenchmark
 {
@@ -27,10 +30,16 @@ internal sealed class BattleBenchmark : IBenchmark
 
     private const int CommandedCost = 20;
 
+    /// <summary>The millisecond that seeds each battle from its creation, in place of the device clock's.</summary>
+    private const int SeedMillisecond = 1;
+
     public string Group => "battle";
 
     public IEnumerable<(string Name, double Value)> Run()
     {
+        // The armies are placed with a seed of their own; what a battle draws before that, as it loads, must not come
+        // from the time of day either.
+        GamePlayEngine.SeedClock = new StillClock(SeedMillisecond);
         var folder = Directory.CreateTempSubdirectory("kv5-bench");
         try
         {
@@ -71,7 +80,7 @@ internal sealed class BattleBenchmark : IBenchmark
         var army = Army.Mixed(TeamsPerSide, level: 20) with { Soldiers = pawns / (2 * TeamsPerSide) - 1 };
         var driver = new BattleDriver(WaitUntil);
         driver.Open(BattleDriver.OpenField);
-        driver.Deploy(army, army, seed: 1);
+        driver.Deploy(army, army, SeedMillisecond);
         driver.Start();
         var commanded = CommandSpells();
         WaitUntil(() => BattleDriver.Pawns.Any(pawn => pawn.Def.LoseHp > 0), "the first blow");
@@ -89,8 +98,28 @@ internal sealed class BattleBenchmark : IBenchmark
         // A cast costs more than the pool grows in the time measured.
         if (commanded > 0 && ManualSpellManager.Current.Energy >= castBefore)
             throw new InvalidOperationException("No commanded spell was cast while the melee was timed.");
+        Console.Error.WriteLine($"battle of {pawns} pawns, tick {BattleDriver.Engine._nGameLogicFrame}: {EndState()}");
         driver.Close();
         return (times, (double)bytes / times.Length);
+    }
+
+    /// <summary>A digest of every pawn's place and health, and how many have fallen.</summary>
+    private static string EndState()
+    {
+        var state = string.Join(
+            ';',
+            BattleDriver.Pawns.Select(pawn => $"{pawn.Def.Pos.X:R},{pawn.Def.Pos.Z:R},{pawn.Def._fCurHp:R}")
+        );
+        var digest = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(state)))[..16];
+        var fallen = TeamManager.Current.ConstGetAllTeam().Sum(team => team.Def.ConstGetAllDeadMembers().Count);
+        return $"{digest}, {fallen} fallen, energy {ManualSpellManager.Current.Energy:R}";
+    }
+
+    private sealed class StillClock(int millisecond) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.UnixEpoch.AddMilliseconds(millisecond);
     }
 
     /// <summary>Does what the battle's screens do for spells that are cast by command, and gives their number.</summary>
