@@ -32,16 +32,18 @@ public sealed class HoldThePassTests
                 .Where(spell => spell._bSpellReady),
         ];
 
-    /// <summary>The banner over a beaten wave never lies over the count of the waves.</summary>
+    /// <summary>
+    /// Neither the banner over a beaten wave nor the name of a spell being aimed ever lies over the count of the waves.
+    /// </summary>
     private static void RibbonsStandClearOfTheWaves()
     {
         if (Widget.Field("_txtTDwaveNum").FindShown().SingleOrDefault()?.Transform.Parent?.Owner is not { } plate)
             return;
         var bar = Sight.AreaOf(plate);
-        foreach (var ribbon in Widget.Text("Defeated").FindShown())
+        foreach (var ribbon in Widget.Text("Defeated").FindShown().Concat(Widget.Field("_txtSpellName").FindShown()))
         {
             var area = Sight.AreaOf(ribbon);
-            Assert.False(area.Overlaps(bar), $"The \"Defeated\" banner at {area} lies over the waves' bar at {bar}.");
+            Assert.False(area.Overlaps(bar), $"The banner at {area} lies over the waves' bar at {bar}.");
         }
     }
 
@@ -73,6 +75,26 @@ public sealed class HoldThePassTests
                 right.From - left.To >= gap,
                 $"\"{left.Name}\" and \"{right.Name}\" run together: {right.From - left.To:0} pixels apart."
             );
+    }
+
+    /// <summary>
+    /// Aims the first spell that is ready, sees that its banner stands clear of the waves' bar, and gives the aim up on
+    /// the spell's own button; false while no spell is ready.
+    /// </summary>
+    private static bool AimAndGiveUp(Player player)
+    {
+        var spells = Scenes.FindAll<UIBattleHeroSpellView>();
+        var ready = spells.FindIndex(view => view._controller is UIBattleHeroSpellController { _bSpellReady: true });
+        if (ready < 0)
+            return false;
+        player.Press(Widget.View<UIBattleHeroSpellView>().At(ready));
+        player.WaitFor(Widget.Field("_txtSpellName"));
+        player.Wait(3);
+        RibbonsStandClearOfTheWaves();
+        player.Picture("Aiming");
+        player.Press(Widget.View<UIBattleHeroSpellView>().At(ready));
+        player.WaitUntilGone(Widget.Field("_txtSpellName"));
+        return true;
     }
 
     [Theory]
@@ -116,12 +138,14 @@ public sealed class HoldThePassTests
                 var waves = new HashSet<uint>();
                 var counted = new HashSet<string>();
                 var casts = 0;
+                var aimed = false;
                 for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
                 {
                     Assert.True(order < LongestFight, "The pass's fight never ended.");
                     foreach (var team in TeamManager.Current.GetTeamsBySide(TeamSide.RED))
                         waves.Add(team.Def.HeroId);
                     counted.Add(player.Read(Widget.Field("_txtTDwaveNum")));
+                    aimed = aimed || AimAndGiveUp(player);
                     var ready = ReadySpells();
                     PlayedOrLeftTests.GiveOrders(player);
                     casts += ready.Count(spell => !spell._bSpellReady && !spell.Hero.IsHpZero);
@@ -133,6 +157,7 @@ public sealed class HoldThePassTests
                     }
                 }
                 Assert.True(GamePlayBattleRuntimeData.Current.GameOverResult, "The pass was lost.");
+                Assert.True(aimed, "No spell was ever ready to aim.");
                 // The ogre leads the last wave, so every wave came, and the bar counted each.
                 Assert.Contains(2101u, waves);
                 // Once the last wave has fallen, the bar names it until the victory, and never a fourth.

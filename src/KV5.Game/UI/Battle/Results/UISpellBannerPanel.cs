@@ -14,6 +14,9 @@ public sealed class UISpellBannerPanel()
         PortraitType.None
     )
 {
+    /// <summary>The room, in the canvas's units, that the banner leaves under a bar that it gives way to.</summary>
+    private const float BelowGap = 12;
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
@@ -25,7 +28,45 @@ public sealed class UISpellBannerPanel()
             View._imgSpell.Owner.Active = View._imgSpell.Sprite is not null;
             View._txtSpellName.text = spell.NameGlobalId;
         }
+        KeepBelowTheBars();
         View._btnCancelSpell.OnEnter.AddListener(OnCancel);
+    }
+
+    /// <summary>
+    /// Drops the banner under the bars along the top of the battle that it would cover, such as the count of a special
+    /// stage's waves, which stand lower than the general top bar. A bar that begins above the banner, as that one does,
+    /// is one the banner already stands under.
+    /// </summary>
+    private void KeepBelowTheBars()
+    {
+        if (View._txtSpellName.Transform.Parent is not RectTransform row)
+            return;
+        Layouts.Rebuild(row);
+        var scale = row.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var gap = BelowGap * scale;
+        var banner = row.ScreenRect;
+        var top = banner.YMax;
+        var drop = 0f;
+        var bars = UIHintController.KeepBelow;
+        for (var pass = 0; pass < bars.Count; pass++)
+        {
+            var moved = false;
+            foreach (var bar in bars)
+            {
+                if (bar.IsDestroyed || !bar.Owner.ActiveInHierarchy)
+                    continue;
+                var covers = bar.ScreenRect;
+                var room = covers with { Y = covers.Y - gap, Height = covers.Height + (2 * gap) };
+                if (covers.YMax > top || !room.Overlaps(banner))
+                    continue;
+                var by = banner.YMax - room.Y;
+                (banner, drop, moved) = (banner with { Y = banner.Y - by }, drop + by, true);
+            }
+            if (!moved)
+                break;
+        }
+        if (drop > 0)
+            row.AnchoredPosition -= new Vector2(0, drop / scale);
     }
 
     private void OnCancel()
