@@ -54,6 +54,26 @@ public sealed class CrusadeHudTests
                 what: "the camera back over the near view"
             );
             player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-            player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
+            var back = Widget.Field("BtnClose").In<UIOutDoorsView>();
+            player.WaitFor(back);
+
+            // While the camera still flies out to the far view, the way back is refused, by the arrow and by the key
+            // alike: the flight cannot turn back halfway, so the hub stays with the view that it asked for.
+            player.Press(back);
+            player.Back();
+            Assert.Equal(WorldMapCameraState.CameraState_MapChg, UIWorldMapTouchController.Get()?.CurState);
+            Assert.True(UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIOutDoors));
+            player.WaitUntil(
+                () => UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Free,
+                what: "the far view reached"
+            );
+            Assert.True(UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIOutDoors));
+            // Once there, the arrow takes the player back, and the camera to the near view.
+            player.Press(back);
+            player.WaitUntil(() => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIOutDoors));
+            player.WaitUntil(
+                () => UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Follow,
+                what: "the near view reached"
+            );
         });
 }
