@@ -1,13 +1,17 @@
 using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
+using KV5.LocalServer;
 using static GamePlay.UIWorldMapEventCenter;
+using static KV5.Journeys.Town.TownSteps;
 using static VK5.DATA_OBJECT_MODIFY_FLAGS;
 
 namespace KV5.Journeys.World;
 
 public sealed class CityFrameTests
 {
+    private const uint Outpost = 10102;
+
     /// <summary>A stage of the main line, dressed as a city slot of category 3.</summary>
     private static BATTLE_STAGE_CONFIG City(params BUILDING_UPGRADE_LIMIT_CONFIG[] limits)
     {
@@ -161,4 +165,79 @@ public sealed class CityFrameTests
             },
             $"{nameof(ACastleStagesBoxKeepsItsRewardsClearOfTheAttack)}{width}x{height}"
         );
+
+    /// <summary>
+    /// A held city's frame opened on the crusade's map stands clear of the hub's way back, title, counters and the panels
+    /// along its foot, and holds all it shows.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AHeldCitysFrameLeavesTheCrusadesHubInSight(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        account.Player.SetLevel(5);
+                        account.Player.GetOtherData().MapAreaUnlockList.Add(12);
+                        foreach (var stage in (uint[])[10101, 10102, 10103, 10104])
+                            account.RecordClear(account.Content.Stage(stage)!, 3);
+                    },
+                    stillClocks: true,
+                    upright: upright
+                );
+                // Half an hour on, the outpost has made something to show.
+                player.Server.Clock.Advance(TimeSpan.FromMinutes(30));
+                player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+                player.WaitForPanel(nameof(UIOutDoorsController));
+                player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
+                player.WaitUntil(() => HeldCityFrames.Open(Outpost), what: "the outpost held");
+                var frame = player.WaitFor(Widget.View<UIFrameView>());
+                player.WaitUntil(
+                    () => player.Count(Widget.View<UIItemMaterialView>().In<UIFrameView>()) == 2,
+                    what: "what the outpost made"
+                );
+                // The map's tip of the crusade's entry, which stands over a box that opens meanwhile, goes by itself.
+                player.WaitUntilGone(Widget.Text("Tap a marked place on the map to set out."));
+                player.Picture(upright ? "OutpostUpright" : "Outpost");
+
+                var box = RectTransform.Of(frame).ScreenRect;
+                Assert.True(Holds(Screen.SafeArea, box), $"The frame at {box} leaves the screen.");
+                var hub = Scenes.FindAll<UIOutDoorsView>().Single();
+                var view = hub.Get<UIOutDoorsView>()!;
+                (string Name, Rect Area)[] around =
+                [
+                    .. hub
+                        .Owner.GetAllInChildren<RectTransform>()
+                        .Where(node => node.Name is "Adventure" or "Modes")
+                        .Select(node => (node.Name, node.ScreenRect)),
+                    ("the way back", RectTransform.Of(view.BtnClose.Owner).ScreenRect),
+                    ("the title", RectTransform.Of(view.BtnTitle.Owner).ScreenRect),
+                    ("the counters", RectTransform.Of(view.ObjTop).ScreenRect),
+                ];
+                Assert.Equal(5, around.Length);
+                foreach (var (name, area) in around)
+                    Assert.False(box.Overlaps(area), $"The frame at {box} lies over {name} at {area}.");
+                // Everything the frame shows lies inside it, but for the soft shadow around it.
+                var parts = frame
+                    .GetAllInChildren<RectTransform>()
+                    .Where(part => part.Owner.ActiveInHierarchy && part.Owner.Get<Graphic>() is not null)
+                    .Where(part => part.Name != "Shadow");
+                foreach (var part in parts)
+                    Assert.True(
+                        Holds(box, part.ScreenRect),
+                        $"{part.Name} at {part.ScreenRect} sticks out of the frame at {box}."
+                    );
+            },
+            $"{nameof(AHeldCitysFrameLeavesTheCrusadesHubInSight)}.{(upright ? "upright" : "wide")}"
+        );
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X - 1
+        && inner.Y >= outer.Y - 1
+        && inner.XMax <= outer.XMax + 1
+        && inner.YMax <= outer.YMax + 1;
 }
