@@ -231,6 +231,32 @@ public sealed class CityFrameTests
                         Holds(box, part.ScreenRect),
                         $"{part.Name} at {part.ScreenRect} sticks out of the frame at {box}."
                     );
+
+                // A word that the frame has for the player stands over its body, clear of its buttons.
+                player.Press("_btnCollect");
+                player.WaitFor(Widget.Text("Nothing made yet.").In<UIFrameView>());
+                player.Press("_btnCollect");
+                player.WaitUntil(() => player.Count(Widget.Text("Nothing made yet.")) == 2, what: "the hint");
+                player.Wait(5);
+                player.Picture(upright ? "HintUpright" : "Hint");
+                var city = frame.Get<UIFrameView>()!;
+                Rect[] buttons =
+                [
+                    .. ((Button[])[city._btnCollect, city._btnEnterCity]).Select(button =>
+                        RectTransform.Of(button.Owner).ScreenRect
+                    ),
+                ];
+                var hints = Scenes
+                    .FindAll<Transform>()
+                    .Where(node => node.Name == "Hint" && node.Owner.GetInParents<Canvas>() is not null)
+                    .Select(node => RectTransform.Of(node.Owner).ScreenRect)
+                    .ToList();
+                Assert.NotEmpty(hints);
+                foreach (var hint in hints)
+                {
+                    Assert.True(box.Overlaps(hint), $"The hint at {hint} stands off the frame at {box}.");
+                    Assert.DoesNotContain(buttons, button => button.Overlaps(hint));
+                }
             },
             $"{nameof(AHeldCitysFrameLeavesTheCrusadesHubInSight)}.{(upright ? "upright" : "wide")}"
         );

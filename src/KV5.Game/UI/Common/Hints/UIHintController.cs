@@ -165,8 +165,13 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         if (FrontFrame() is not { } frame || _place?.Parent is not RectTransform parent)
             return OverBoxAt;
         var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-        return ((frame.Center - parent.ScreenRect.Center) / scale) + OverBoxAt;
+        // A low box, as a held city's frame on the map, has its buttons close below its middle, which it keeps.
+        var below = frame.Height / scale < LowBox ? Vector2.Zero : OverBoxAt;
+        return ((frame.Center - parent.ScreenRect.Center) / scale) + below;
     }
+
+    /// <summary>The height, in the canvas's units, under which a box's buttons lie close below its middle.</summary>
+    private const float LowBox = 600;
 
     /// <summary>The largest framed box that the panel in front shows, where it stands on the screen.</summary>
     private static Rect? FrontFrame()
