@@ -33,7 +33,7 @@ public sealed class TutorialTests
                 // The highlight waits for its target to be registered.
                 UIQuickHelper.ShowPanel(UIModuleEx.UIVornGlobal);
                 var target = player.WaitFor("BtnBindGoogle");
-                Lead.OnSetLeadGameObject("bind", target);
+                Lead.OnSetLeadSceneNode("bind", target);
                 player.WaitFor(Widget.Field("_objLeadFinger"));
                 player.PictureBothWays("Highlight");
 
@@ -91,7 +91,7 @@ public sealed class TutorialTests
         {
             player.EnterMainScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.UIVornGlobal);
-            Lead.OnSetLeadGameObject("close", player.WaitFor("BtnClose"));
+            Lead.OnSetLeadSceneNode("close", player.WaitFor("BtnClose"));
 
             PointAtTheButton();
             UIQuickHelper.ShowPanel(UIModuleEx.UIVornGlobal);

@@ -62,10 +62,10 @@ public sealed partial class UIMainPanel
     {
         if (GamePlayLead.Get() is not { } lead)
             return;
-        lead.OnSetLeadGameObject("主界面_城镇", View.BtnEnter.Owner);
+        lead.OnSetLeadSceneNode("主界面_城镇", View.BtnEnter.Owner);
         foreach (var entry in _entries)
             if (entry.LeadAnchor is { } name)
-                lead.OnSetLeadGameObject(name, entry.Button.Owner);
+                lead.OnSetLeadSceneNode(name, entry.Button.Owner);
     }
 
     private static void Open(

@@ -58,7 +58,7 @@ public sealed class TeamDeploymentInfo : Behaviour
             if (!point.Owner.Active)
                 continue;
             if (!_bEmy)
-                GameGuide.Current?.OnSetLeadGameObject("战前布阵_布阵位" + ScriptText.Write(i), point.Owner);
+                GameGuide.Current?.OnSetLeadSceneNode("战前布阵_布阵位" + ScriptText.Write(i), point.Owner);
             _deploymentPoints.Add(point);
         }
         ResetAllDeployType();

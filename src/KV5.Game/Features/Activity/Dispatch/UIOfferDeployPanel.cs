@@ -169,8 +169,8 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     private void AddListener()
     {
         var lead = GamePlayLead.Get();
-        lead?.OnSetLeadGameObject(AutoDeployLeadName, View._btnAutoDeploy.Owner);
-        lead?.OnSetLeadGameObject(StartLeadName, View._btnStart.Owner);
+        lead?.OnSetLeadSceneNode(AutoDeployLeadName, View._btnAutoDeploy.Owner);
+        lead?.OnSetLeadSceneNode(StartLeadName, View._btnStart.Owner);
         View._btnAutoDeploy.OnClick.AddListener(OnClickAutoDeploy);
         View._btnClose.OnClick.AddListener(OnClickClose);
         View._btnStart.OnClick.AddListener(OnClickStart);

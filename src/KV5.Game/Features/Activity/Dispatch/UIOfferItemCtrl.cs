@@ -84,7 +84,7 @@ public sealed class UIOfferItemCtrl : UIControllerBaseEx<UIOfferItemView>
         View._btnPick.OnClick.AddListener(OnClickPick);
         View._btnStart.OnClick.AddListener(OnClickStart);
         if (_nNo == 0)
-            GamePlayLead.Get()?.OnSetLeadGameObject(StartLeadName, View._btnStart.Owner);
+            GamePlayLead.Get()?.OnSetLeadSceneNode(StartLeadName, View._btnStart.Owner);
         InitData();
         onLoaded();
     }

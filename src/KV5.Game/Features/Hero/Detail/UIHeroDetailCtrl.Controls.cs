@@ -36,7 +36,7 @@ public sealed partial class UIHeroDetailCtrl
         View._btnUnlock.OnClick.AddListener(() => SetLock(true));
         View._btnMountAuto.OnClick.AddListener(() => _equip_panel?.OnClickAutoMount());
         View._btnDismountAuto.OnClick.AddListener(() => _equip_panel?.OnClickAutoDismount());
-        GamePlayLead.Get()?.OnSetLeadGameObject(AutoMountLeadName, View._btnMountAuto.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(AutoMountLeadName, View._btnMountAuto.Owner);
         View._label_type_val1.Owner.GetInChildren<Button>()
             ?.OnClick.AddListener(() =>
                 UIQuickHelper.ShowPanel(

@@ -119,7 +119,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         ResetData(hero, animate: true);
         PlaceStageCameras();
         OnShowHeroDetailInfoPage();
-        GamePlayLead.Get()?.OnSetLeadGameObject(BackLeadName, View._btn_back.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(BackLeadName, View._btn_back.Owner);
     }
 
     /// <summary>Opened from anywhere but the hall, the panel stands the hero on a stage of its own.</summary>

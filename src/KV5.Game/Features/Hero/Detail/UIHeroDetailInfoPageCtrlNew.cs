@@ -55,8 +55,8 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew(CHeroInfo hero, bool isO
         SetTransform();
         if (GamePlayLead.Get() is { } lead)
         {
-            lead.OnSetLeadGameObject(LevelUpLeadName, View._btn_up_level.Owner);
-            lead.OnSetLeadGameObject(EquipTabLeadName, View._tglEquip.Owner);
+            lead.OnSetLeadSceneNode(LevelUpLeadName, View._btn_up_level.Owner);
+            lead.OnSetLeadSceneNode(EquipTabLeadName, View._tglEquip.Owner);
         }
     }
 

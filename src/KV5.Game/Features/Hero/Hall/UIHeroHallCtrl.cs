@@ -97,7 +97,7 @@ public sealed partial class UIHeroHallCtrl : UIPanelBase<UIHeroHallView>
         CreateHeroes();
         UpdateHeroBagSizeShow();
 
-        GamePlayLead.Get()?.OnSetLeadGameObject(BackLeadName, View._btn_back.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(BackLeadName, View._btn_back.Owner);
         UIManagerEx.Get()?.DisableCameraClear();
         ResetTextShow();
         LayOut();

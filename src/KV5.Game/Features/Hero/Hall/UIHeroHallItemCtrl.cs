@@ -103,8 +103,8 @@ public sealed class UIHeroHallItemCtrl(
         _call_back?.Invoke(this);
         if (GamePlayLead.Get() is { } lead)
         {
-            lead.OnSetLeadGameObject(Format(_hero_info.GetHeroTypeID()), View._btn.Owner);
-            lead.OnSetLeadGameObject(Format((uint)_index), View._btn.Owner);
+            lead.OnSetLeadSceneNode(Format(_hero_info.GetHeroTypeID()), View._btn.Owner);
+            lead.OnSetLeadSceneNode(Format((uint)_index), View._btn.Owner);
         }
     }
 

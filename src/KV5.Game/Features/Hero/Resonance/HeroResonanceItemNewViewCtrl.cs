@@ -36,7 +36,7 @@ public sealed class HeroResonanceItemNewViewCtrl(
         _timeCount = 0;
         View._btn.OnClick.AddListener(OnClick);
         if (_slotId == 0)
-            GamePlayLead.Get()?.OnSetLeadGameObject(LeadName, View._btn.Owner);
+            GamePlayLead.Get()?.OnSetLeadSceneNode(LeadName, View._btn.Owner);
         ResetData();
     }
 

@@ -53,7 +53,7 @@ public sealed class HeroResonanceItemViewCtrl(
         _OnLoadOver?.Invoke();
         View._btn.OnClick.AddListener(OnClick);
         if (_slotId == 0)
-            GamePlayLead.Get()?.OnSetLeadGameObject(LeadName, View._btn.Owner);
+            GamePlayLead.Get()?.OnSetLeadSceneNode(LeadName, View._btn.Owner);
         ResetData();
     }
 

@@ -29,7 +29,7 @@ public sealed class UIHeroResonanceDismountViewCtrl()
             _synchroType = parameters.ElementAtOrDefault(2) as int? ?? 0;
             _listIndex = parameters.ElementAtOrDefault(3) as int? ?? 0;
         }
-        GamePlayLead.Get()?.OnSetLeadGameObject(UIHeroResonanceSelectViewCtrl.LeadName, View._btn_close.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(UIHeroResonanceSelectViewCtrl.LeadName, View._btn_close.Owner);
         View._btn_close.OnClick.AddListener(Close);
         View._btn_cancel.OnClick.AddListener(Close);
         View._btn_ok.OnClick.AddListener(OnClickOK);

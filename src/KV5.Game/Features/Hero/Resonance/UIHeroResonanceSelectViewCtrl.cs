@@ -55,7 +55,7 @@ public sealed class UIHeroResonanceSelectViewCtrl : UIPanelBase<UIHeroResonanceS
         View._btn_close.OnClick.AddListener(Close);
         View._btn_cancel.OnClick.AddListener(Close);
         View._btn_ok.OnClick.AddListener(OnClickOK);
-        GamePlayLead.Get()?.OnSetLeadGameObject(LeadName, View._btn_ok.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(LeadName, View._btn_ok.Owner);
         InitView();
     }
 

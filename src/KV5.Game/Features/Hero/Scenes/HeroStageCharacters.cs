@@ -39,7 +39,7 @@ internal static class HeroStageCharacters
     public static void OfferToTutorial(string id, Transform? model)
     {
         if (model is not null)
-            GamePlayLead.Get()?.OnSetLeadGameObject(LeadNamePrefix + id, model.Owner);
+            GamePlayLead.Get()?.OnSetLeadSceneNode(LeadNamePrefix + id, model.Owner);
     }
 
     /// <summary>Whether the hero of this id, as text, rides a mount.</summary>

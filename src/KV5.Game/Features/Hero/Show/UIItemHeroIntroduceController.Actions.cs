@@ -112,7 +112,7 @@ public sealed partial class UIItemHeroIntroduceController
         }
         GamePlayLead
             .Get()
-            ?.OnSetLeadGameObject(LeadPrefix + HeroType.ToString(CultureInfo.InvariantCulture), View.ButtonHero.Owner);
+            ?.OnSetLeadSceneNode(LeadPrefix + HeroType.ToString(CultureInfo.InvariantCulture), View.ButtonHero.Owner);
     }
 
     protected override bool HandleMessage(IUIMessage msg)

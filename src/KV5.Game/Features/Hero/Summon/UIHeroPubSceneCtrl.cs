@@ -177,9 +177,9 @@ public sealed partial class UIHeroPubSceneCtrl : UIPanelBase<UIHeroPubSceneView>
         View._tgl_hero_pool_2.OnValueChanged.AddListener(OnTglPool2);
         View._tgl_hero_pool_3.OnValueChanged.AddListener(OnTglPool3);
         var lead = GamePlayLead.Get();
-        lead?.OnSetLeadGameObject("抽奖界面_返回", View._btn_back.Owner);
-        lead?.OnSetLeadGameObject("抽奖界面_单抽", View._btn_one.Owner);
-        lead?.OnSetLeadGameObject("抽奖界面_十抽", View._btn_ten.Owner);
+        lead?.OnSetLeadSceneNode("抽奖界面_返回", View._btn_back.Owner);
+        lead?.OnSetLeadSceneNode("抽奖界面_单抽", View._btn_one.Owner);
+        lead?.OnSetLeadSceneNode("抽奖界面_十抽", View._btn_ten.Owner);
         if (_summon_data.is_hero_pub_roll)
             return;
         View._btn_one_again.Owner.Active = false;

@@ -57,7 +57,7 @@ public sealed partial class UIWarehouseDetailCtrl()
         View._btn_reduce.OnClick.AddListener(() => Count(_cur_use_count - 1));
         View._btn_reduce_10.OnClick.AddListener(() => Count(_cur_use_count - TenUses));
         View._btn_max.OnClick.AddListener(() => Count(_max_use_count));
-        GamePlayLead.Get()?.OnSetLeadGameObject(UseLeadName, View._btn_ok.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(UseLeadName, View._btn_ok.Owner);
         ShowContent();
     }
 

@@ -152,7 +152,7 @@ public sealed class UIWarehousePageItemCtrl(
             }
             GamePlayLead
                 .Get()
-                ?.OnSetLeadGameObject(
+                ?.OnSetLeadSceneNode(
                     string.Format(CultureInfo.InvariantCulture, LeadNameFormat, item.GetItemTypeID()),
                     View.Owner
                 );

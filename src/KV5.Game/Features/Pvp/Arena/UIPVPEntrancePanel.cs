@@ -114,7 +114,7 @@ public sealed partial class UIPVPEntrancePanel()
                     )
                 )
         );
-        GamePlayLead.Get()?.OnSetLeadGameObject(DeployLead, View._btnDeploy.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(DeployLead, View._btnDeploy.Owner);
         View._btnBattleLog.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(UIModuleEx.UIPVPFightLog, false, UIModuleExShowMode.Fall)
         );

@@ -78,7 +78,7 @@ public sealed partial class UIKV5FriendPanel : UIPanelBase<UIKV5FriendSystem>
             if (on)
                 OnShowPage(PageMercenary);
         });
-        GamePlay.GamePlayLead.Get()?.OnSetLeadGameObject(MercenaryTarget, v._togMercenary.Owner);
+        GamePlay.GamePlayLead.Get()?.OnSetLeadSceneNode(MercenaryTarget, v._togMercenary.Owner);
         v._btnSearch.OnClick.AddListener(OnClickSearch);
         v._btnSend.OnClick.AddListener(OnClickOneKey);
         v._btnAgree.OnClick.AddListener(() => OnAnswerAll(UIKV5FriendUser.OperaOk));

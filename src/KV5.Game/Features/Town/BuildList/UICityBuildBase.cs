@@ -57,7 +57,7 @@ public abstract class UICityBuildBase(UICityEditPanel controller, string name, B
         _pBuildImage = View.BuildImage;
         _costColor ??= View.TxtRes_01Num?.color;
         _bLoaded = true;
-        GamePlayLead.Get()?.OnSetLeadGameObject($"建造界面_{_nNo}", view);
+        GamePlayLead.Get()?.OnSetLeadSceneNode($"建造界面_{_nNo}", view);
         ReSumeShow();
         OnShowInfo();
     }

@@ -67,9 +67,9 @@ public sealed class UITownBuildBtn : UIViewBaseEx
         }
         if (GamePlayLead.Get() is { } lead)
         {
-            lead.OnSetLeadGameObject("建筑_信息", _btnInfo.Owner);
-            lead.OnSetLeadGameObject("建筑_升级", _btnSz.ElementAtOrDefault(0)?.Owner);
-            lead.OnSetLeadGameObject("建筑_操作", _btnSz.ElementAtOrDefault(1)?.Owner);
+            lead.OnSetLeadSceneNode("建筑_信息", _btnInfo.Owner);
+            lead.OnSetLeadSceneNode("建筑_升级", _btnSz.ElementAtOrDefault(0)?.Owner);
+            lead.OnSetLeadSceneNode("建筑_操作", _btnSz.ElementAtOrDefault(1)?.Owner);
         }
     }
 

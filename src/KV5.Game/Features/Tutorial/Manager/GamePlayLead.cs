@@ -156,7 +156,7 @@ public sealed partial class GamePlayLead : IGameGuide
     public byte OnGetTmpStageValue(uint stageId) => _szTmpStageValue.GetValueOrDefault(stageId);
 
     /// <summary>Offers an object for steps to point at.</summary>
-    public void OnSetLeadGameObject(string name, SceneObject? target)
+    public void OnSetLeadSceneNode(string name, SceneObject? target)
     {
         AllUILeadObj[name] = target;
         UIManagerEx.Post(new UIMessageUILeadGameObj(name, target));

@@ -49,7 +49,7 @@ public sealed partial class UIMissionCenterCtrl()
         View._tgl_main.OnValueChanged.AddListener(OnTglMain);
         View._tgl_daily.OnValueChanged.AddListener(OnTglDaily);
         View._tgl_weekly.OnValueChanged.AddListener(OnTglWeekly);
-        GamePlayLead.Get()?.OnSetLeadGameObject(MainTabLeadName, View._tgl_main.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(MainTabLeadName, View._tgl_main.Owner);
 
         var first = _initialParam switch
         {

@@ -88,7 +88,7 @@ public sealed class UIMissionMainItemCtrl(
     {
         if (GamePlayLead.Get() is not { } lead)
             return;
-        lead.OnSetLeadGameObject(ClaimLeadName + eventId.ToString(CultureInfo.InvariantCulture), View._btn_get.Owner);
+        lead.OnSetLeadSceneNode(ClaimLeadName + eventId.ToString(CultureInfo.InvariantCulture), View._btn_get.Owner);
         lead.OnSetCurEventID(eventId);
     }
 

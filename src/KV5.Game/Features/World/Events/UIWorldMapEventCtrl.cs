@@ -34,7 +34,7 @@ public sealed class UIWorldMapEventCtrl(
         _costItems.Clear();
         View._btnAtk.OnClick.AddListener(OnClickAtk);
         View._btnReturn.OnClick.AddListener(OnClickClose);
-        GamePlayLead.Get()?.OnSetLeadGameObject(AttackGuide, View._btnAtk.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(AttackGuide, View._btnAtk.Owner);
         InitData();
         view.Transform.SiblingIndex = int.MaxValue;
     }

@@ -37,7 +37,7 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
         View.TxtAdv.text = data.Adv;
         View.BtnEntrance.OnClick.AddListener(() => data.OnClickCallBack?.Invoke());
         if (GuideName(data.SystemKind) is { } guide)
-            GameGuide.Current?.OnSetLeadGameObject(guide, View.BtnEntrance.Owner);
+            GameGuide.Current?.OnSetLeadSceneNode(guide, View.BtnEntrance.Owner);
         View.BtnEntrance.TargetGraphic?.SetGray(!open);
         View.ImgBG.SetGray(!open);
         View.ObjLock.Active = !open;

@@ -73,12 +73,12 @@ public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         _aniBox = View.BtnRaward.Owner.GetInChildren<Animator>(includeInactive: true);
 
         var lead = GamePlayLead.Get();
-        lead?.OnSetLeadGameObject("户外界面_天空试炼", View.BtnTower.Owner);
-        lead?.OnSetLeadGameObject("户外界面_黑暗秘境", View.BtnRogueA.Owner);
-        lead?.OnSetLeadGameObject("户外界面_竞技场", View.BtnPVP.Owner);
-        lead?.OnSetLeadGameObject("户外界面_冒险家协会", View.BtnTasks.Owner);
-        lead?.OnSetLeadGameObject("户外界面_刷刷刷", View.BtnResourceGuan.Owner);
-        lead?.OnSetLeadGameObject("户外界面_返回", View.BtnClose.Owner);
+        lead?.OnSetLeadSceneNode("户外界面_天空试炼", View.BtnTower.Owner);
+        lead?.OnSetLeadSceneNode("户外界面_黑暗秘境", View.BtnRogueA.Owner);
+        lead?.OnSetLeadSceneNode("户外界面_竞技场", View.BtnPVP.Owner);
+        lead?.OnSetLeadSceneNode("户外界面_冒险家协会", View.BtnTasks.Owner);
+        lead?.OnSetLeadSceneNode("户外界面_刷刷刷", View.BtnResourceGuan.Owner);
+        lead?.OnSetLeadSceneNode("户外界面_返回", View.BtnClose.Owner);
 
         View.BtnTower.OnClick.AddListener(OnClickTower);
         View.BtnRogueA.OnClick.AddListener(OnClickRogueA);

@@ -86,7 +86,7 @@ public sealed class UIOfflineQuickPickPanel()
         base.OnAssetLoaded(view);
         View._btnPick.OnClick.AddListener(OnClickPick);
         View._btnClose.OnClick.AddListener(OnClickClose);
-        GamePlayLead.Get()?.OnSetLeadGameObject(UIOfflineReward.LeadName, View._btnPick.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(UIOfflineReward.LeadName, View._btnPick.Owner);
         if (ConfigDataManager.GetInstance().GetItemTemplateData(ItemIds.Crystal) is { } crystal)
             View._imgCrystal.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, crystal.Icon);
         View._txtDescription.SetStringFormat(

@@ -87,7 +87,7 @@ public sealed class UIOfflineReward()
         base.OnAssetLoaded(view);
         UISchedule.Queue(ClickDelay, () => isCanClick = true);
         showItems.Clear();
-        GamePlayLead.Get()?.OnSetLeadGameObject(LeadName, View._btnClose.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(LeadName, View._btnClose.Owner);
         View._btnClose.OnClick.AddListener(OnClickCollect);
         View._btnClose2.OnClick.AddListener(OnClickCollect);
 

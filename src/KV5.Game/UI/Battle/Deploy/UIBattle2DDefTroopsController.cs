@@ -50,7 +50,7 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
     {
         base.OnAssetLoaded(view);
         _uiView = FindView<UIBattle2DDefTroopsView>();
-        GameGuide.Current?.OnSetLeadGameObject(SaveLeadName, _uiView.BtnAttack.Owner);
+        GameGuide.Current?.OnSetLeadSceneNode(SaveLeadName, _uiView.BtnAttack.Owner);
         var audio = AudioSystem.Get();
         audio?.StopBackgroundMusic();
         audio?.PlayBackgroundMusic(DeployMusic);

@@ -161,7 +161,7 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
             // The card's toggle, whose press a tutorial step waits for.
             if (!registered && canDeploy && card.ItemHeroIcon is { } at)
             {
-                GameGuide.Current?.OnSetLeadGameObject(HeroLeadName, at.Owner);
+                GameGuide.Current?.OnSetLeadSceneNode(HeroLeadName, at.Owner);
                 registered = true;
             }
         }

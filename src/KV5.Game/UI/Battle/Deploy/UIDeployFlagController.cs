@@ -122,7 +122,7 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
             return;
         var empty = slots[slot] == 0;
         if (empty)
-            GameGuide.Current?.OnSetLeadGameObject(
+            GameGuide.Current?.OnSetLeadSceneNode(
                 string.Format(CultureInfo.InvariantCulture, SlotLeadName, slot),
                 _uiView._btnAddTeam.Owner
             );

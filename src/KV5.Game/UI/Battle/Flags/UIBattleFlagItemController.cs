@@ -141,7 +141,7 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
         ui.ShowMode(true, deployOver || IsHidden() ? FlagMode.Normal : FlagMode.Deploy);
     }
 
-    private static void SetLead(string key, SceneObject? target) => GameGuide.Current?.OnSetLeadGameObject(key, target);
+    private static void SetLead(string key, SceneObject? target) => GameGuide.Current?.OnSetLeadSceneNode(key, target);
 
     private void RegisterSlotLead() =>
         SetLead(string.Format(CultureInfo.InvariantCulture, OwnSlotLead, DeployIndex), _uiView?._btnHero.Owner);

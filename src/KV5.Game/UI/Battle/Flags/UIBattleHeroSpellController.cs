@@ -102,9 +102,9 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
         var offered = lead.AllUILeadObj.GetValueOrDefault(ReadyLead).OrNull();
         // One ready button stays offered until it is used, so that the pointer does not jump between buttons.
         if (ready && offered?.GetInChildren<UIBattleHeroSpellView>()?._controller is not { _bCastable: true })
-            lead.OnSetLeadGameObject(ReadyLead, view.Owner);
+            lead.OnSetLeadSceneNode(ReadyLead, view.Owner);
         else if (!ready && offered == view.Owner)
-            lead.OnSetLeadGameObject(ReadyLead, null);
+            lead.OnSetLeadSceneNode(ReadyLead, null);
     }
 
     private bool IsCastable => _bSpellReady && !_bDead && MayCast && _reach.HasCandidate(Hero._teamDef.Side, Hero.Pos);

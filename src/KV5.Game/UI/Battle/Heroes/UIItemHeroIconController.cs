@@ -92,7 +92,7 @@ public sealed class UIItemHeroIconController : UIControllerBaseEx
         _nHeroId = hero.GetHeroTypeID();
         if (hero.GetCreatorID() != 0)
             view._pEmploy.Active = true;
-        GameGuide.Current?.OnSetLeadGameObject(LeadKey, view.ItemHeroIcon.Owner);
+        GameGuide.Current?.OnSetLeadSceneNode(LeadKey, view.ItemHeroIcon.Owner);
         var portrait = view._pHeroIconShow;
         portrait.OnShowHeroIcon(_nHeroId);
         portrait.OnShowLv(hero.GetLevel(), GameplayUtils.IsSynchroHero(hero.GetHeroID()));
@@ -288,7 +288,7 @@ public sealed class UIItemHeroIconController : UIControllerBaseEx
 
     protected override void OnDestroy()
     {
-        GameGuide.Current?.OnSetLeadGameObject(LeadKey, null);
+        GameGuide.Current?.OnSetLeadSceneNode(LeadKey, null);
         _constructData = null;
     }
 

@@ -93,7 +93,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         // has begun.
         ui.BtnAttack.Owner.Active = !game.TestBattle && !game.Replay;
         ui.BtnAttack.OnClick.AddListener(OnClickAttack);
-        GameGuide.Current?.OnSetLeadGameObject(AttackLeadName, ui.BtnAttack.Owner);
+        GameGuide.Current?.OnSetLeadSceneNode(AttackLeadName, ui.BtnAttack.Owner);
 
         _itemTopMsgController = new UIItemTopMsgController(
             new(OnTopMsgAniCallback, ui.TxtTopMsg.Transform.Parent ?? ui.TxtTopMsg.Transform),

@@ -27,7 +27,7 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
         View._btnBattleLog.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(UIModuleEx.UIBattleLog, mode: UIModuleExShowMode.Fall)
         );
-        GameGuide.Current?.OnSetLeadGameObject(BackLeadName, View._btnClose.Owner);
+        GameGuide.Current?.OnSetLeadSceneNode(BackLeadName, View._btnClose.Owner);
 
         var game = GameInfo.Get();
         if (GameModeSystem.Current.IsOnLineMode())

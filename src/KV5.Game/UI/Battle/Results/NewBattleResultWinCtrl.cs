@@ -57,7 +57,7 @@ public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattl
         View._btnClose.OnClick.AddListener(OnClickClose);
         if (GameGuide.Current is { } lead)
         {
-            lead.OnSetLeadGameObject(ContinueLeadName, View._btnClose.Owner);
+            lead.OnSetLeadSceneNode(ContinueLeadName, View._btnClose.Owner);
             // The tutorial's words that point at the way on leave the banner, the rewards and the quests readable.
             lead.KeepInSight(View.pic_victory_china1.Owner);
             lead.KeepInSight(View.ribbon_victory);

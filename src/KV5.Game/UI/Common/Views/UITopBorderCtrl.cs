@@ -10,7 +10,7 @@ public sealed class UITopBorderCtrl(UITopBorderCtrl.ConstructData data, UIContro
     protected override void OnAssetLoaded(SceneObject view)
     {
         foreach (var name in LeadNames)
-            GameGuide.Current?.OnSetLeadGameObject(name, View._btn_back.Owner);
+            GameGuide.Current?.OnSetLeadSceneNode(name, View._btn_back.Owner);
         View._btn_back.OnClick.AddListener(OnBack);
         View._txt_title.text = data._strTitle;
         AddChild(new UITopResController(data._nMoudle).Load(View.Transform));

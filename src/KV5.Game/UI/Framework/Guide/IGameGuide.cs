@@ -17,7 +17,7 @@ public interface IGameGuide
     IEnumerable<RectTransform> Highlighted();
 
     /// <summary>Offers an object for steps to point at, or takes it back with null.</summary>
-    void OnSetLeadGameObject(string name, SceneObject? target);
+    void OnSetLeadSceneNode(string name, SceneObject? target);
 
     /// <summary>Asks the guide's words to stand clear of an object for as long as it shows.</summary>
     void KeepInSight(SceneObject target);

@@ -39,7 +39,7 @@ public sealed class UIHeroEquipChangeItemCtrl : UIControllerBaseEx<UIHeroEquipCh
     {
         base.OnAssetLoaded(view);
         View.btn.OnClick.AddListener(OnClickItem);
-        GamePlayLead.Get()?.OnSetLeadGameObject(TutorialAnchor, View.btn.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(TutorialAnchor, View.btn.Owner);
         UIItemMaterialCtrl.ConstructData? data = null;
         if (m_equip is not null)
         {

@@ -52,7 +52,7 @@ public sealed class UIHeroEquipChangePanel()
         (equip_show_list_l, equip_show_list_r, equip_para_list) = ([], [], []);
         View.btn_close.OnClick.AddListener(OnClickClose);
         View.btn_change.OnClick.AddListener(OnClickChange);
-        GamePlayLead.Get()?.OnSetLeadGameObject(TutorialAnchor, View.btn_change.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(TutorialAnchor, View.btn_change.Owner);
         m_data = new UIHeroEquipChangePanelData();
         EventListener.Get()?.Triger(LoadedEvent, m_data);
         InitData(m_data.hero, m_data.equip, m_data.cur_equip_type);

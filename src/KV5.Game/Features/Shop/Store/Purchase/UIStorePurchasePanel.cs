@@ -32,7 +32,7 @@ public sealed class UIStorePurchasePanel()
         base.OnAssetLoaded(view);
         _itemData = _initialParam as UIShopItemData;
         UpdateData();
-        GamePlayLead.Get()?.OnSetLeadGameObject(LeadName, View._price1._btn.Owner);
+        GamePlayLead.Get()?.OnSetLeadSceneNode(LeadName, View._price1._btn.Owner);
     }
 
     private void UpdateData()

@@ -89,7 +89,7 @@ public class PVEConfigData
     {
         CreateNpc(follow, show_soldier, add);
         if (_battleStateConfig is not null)
-            GamePlayLead.Get()?.OnSetLeadGameObject(LeadName("支线关_{0}"), _trsSlotPoint.Owner);
+            GamePlayLead.Get()?.OnSetLeadSceneNode(LeadName("支线关_{0}"), _trsSlotPoint.Owner);
         if (_pKindShow is null && _bOpen && !_bClose)
         {
             _pKindShow = CreateLabel(follow, _ui_offset);

@@ -163,7 +163,7 @@ public sealed class WorldMapCastleCtrller : WorldMapPVECtrller
         public override void SetEventShowKind(Transform follow, bool show_soldier, bool add)
         {
             if (_bOpen)
-                GamePlayLead.Get()?.OnSetLeadGameObject(LeadName("主线关_{0}"), _trsSlotPoint.Owner);
+                GamePlayLead.Get()?.OnSetLeadSceneNode(LeadName("主线关_{0}"), _trsSlotPoint.Owner);
             if (IsWonCity)
                 ShowHeldCityPlate(follow, _ui_offset);
         }
