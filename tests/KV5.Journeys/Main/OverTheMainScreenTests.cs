@@ -6,9 +6,9 @@ using static KV5.Journeys.Town.TownSteps;
 namespace KV5.Journeys.Main;
 
 /// <summary>
-/// What lies over the main screen keeps its place both ways up: the chat window stays as the player left it, gives way
-/// to the battle log and comes back after it, and the announcements never lie over a title or a box, nor show as an
-/// empty bar.
+/// What lies over the main screen keeps its place both ways up: the chat window opens whole each time the main screen
+/// comes back, gives way to the battle log and comes back after it as it was, and the announcements never lie over a
+/// title or a box, nor show as an empty bar.
 /// </summary>
 public sealed class OverTheMainScreenTests
 {
@@ -26,10 +26,35 @@ public sealed class OverTheMainScreenTests
 
     private static UIChatScrollHintView Strip() => Scenes.FindAll<UIChatScrollHintView>(includeInactive: true).Single();
 
+    private static void GoToTheCrusadeAndBack(Player player)
+    {
+        player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+        player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
+        player.Back();
+        player.WaitUntil(() => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIOutDoors));
+        player.WaitFor(Widget.Field("BtnCrusade").In<UIMainView>());
+        player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy || Chat().miniWindow.Owner.ActiveInHierarchy);
+    }
+
+    /// <summary>Opens the battle log and gives back where its box comes to rest.</summary>
+    private static Rect OpenTheLog(Player player)
+    {
+        player.Press(Widget.Field("BtnBattleLog").In<UIMainView>());
+        var log = player.WaitFor(Widget.View<UIFightLogCenterView>());
+        player.WaitSeconds(1);
+        return RectTransform.Of(log.Find("Box")!).ScreenRect;
+    }
+
+    private static void CloseTheLog(Player player)
+    {
+        player.Press(Widget.Field("_btn_close").In<UIFightLogCenterView>());
+        player.WaitUntilGone(Widget.View<UIFightLogCenterView>());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task TheChatStaysAsLeftGivesWayToTheLogAndTheAnnouncementsStandClear(bool upright) =>
+    public Task TheChatOpensWithTheScreenGivesWayToTheLogAndTheAnnouncementsStandClear(bool upright) =>
         Journey.Run(
             player =>
             {
@@ -46,27 +71,14 @@ public sealed class OverTheMainScreenTests
                 );
                 player.WaitUntil(() => Open(Chat()), what: "the chat window open at first");
 
-                // Folded by the player, the window stays folded when the main screen comes back from the crusade.
+                // Folded by the player, the window opens whole again when the main screen comes back from the crusade.
                 player.Press(Widget.Field("btnClose"));
                 player.WaitUntil(() => Folded(Chat()), what: "the chat window folded");
-                player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-                player.WaitUntil(
-                    () => UIWorldMapTouchController.Get()?.CurState != WorldMapCameraState.CameraState_MapChg,
-                    what: "the camera over the crusade's map"
-                );
-                player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
-                player.WaitFor(Widget.Field("BtnCrusade").In<UIMainView>());
-                player.WaitUntil(() => Chat().miniWindow.Owner.ActiveInHierarchy, what: "the chat window back");
-                player.WaitSeconds(1);
-                Assert.True(Folded(Chat()), "the chat window opened by itself when the main screen came back");
+                GoToTheCrusadeAndBack(player);
+                player.WaitUntil(() => Open(Chat()), what: "the chat window back whole");
 
-                // Opened again, it gives way to the battle log, whose box covers where it stands, and comes back open.
-                player.Press(Widget.Field("miniWindow"));
-                player.WaitUntil(() => Open(Chat()), what: "the chat window open");
-                player.Press(Widget.Field("BtnBattleLog").In<UIMainView>());
-                var log = player.WaitFor(Widget.View<UIFightLogCenterView>());
-                player.WaitSeconds(1);
-                var box = RectTransform.Of(log.Find("Box")!).ScreenRect;
+                // Open, it gives way to the battle log, whose box covers where it stands, and comes back open.
+                var box = OpenTheLog(player);
                 var chat = Chat();
                 foreach (var window in (SceneObject[])[chat.fullWindow, chat.miniWindow.Owner])
                     Assert.False(
@@ -84,10 +96,18 @@ public sealed class OverTheMainScreenTests
                     $"the announcement at {strip.Place} lies on the log at {box}"
                 );
                 player.Picture("LogOverChat");
-
-                player.Press(Widget.Field("_btn_close").In<UIFightLogCenterView>());
-                player.WaitUntilGone(Widget.View<UIFightLogCenterView>());
+                CloseTheLog(player);
                 player.WaitUntil(() => Open(Chat()), what: "the chat window back open after the log");
+
+                // Folded, it gives way to the log the same, and comes back folded, as the log found it.
+                player.Press(Widget.Field("btnClose"));
+                player.WaitUntil(() => Folded(Chat()), what: "the chat window folded again");
+                OpenTheLog(player);
+                Assert.False(chat.miniWindow.Owner.ActiveInHierarchy, "the folded chat stayed on the log");
+                CloseTheLog(player);
+                player.WaitUntil(() => Folded(Chat()), what: "the chat window back folded after the log");
+                player.WaitSeconds(0.5f);
+                Assert.True(Folded(Chat()), "the folded chat window opened whole when the log closed");
 
                 // Over the main screen its place is free: the strip shows while its text does, and never empty.
                 player.WaitUntil(() => !strip.IsScrolling, what: "the first announcement run to its end");
@@ -110,6 +130,6 @@ public sealed class OverTheMainScreenTests
                 // Only the frame in which a new text is measured shows the strip without it.
                 Assert.True(empty <= 1, $"the strip showed empty for {empty} frames of {shown}");
             },
-            $"{nameof(TheChatStaysAsLeftGivesWayToTheLogAndTheAnnouncementsStandClear)}.{(upright ? "upright" : "wide")}"
+            $"{nameof(TheChatOpensWithTheScreenGivesWayToTheLogAndTheAnnouncementsStandClear)}.{(upright ? "upright" : "wide")}"
         );
 }

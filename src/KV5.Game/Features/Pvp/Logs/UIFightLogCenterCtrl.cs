@@ -67,6 +67,9 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
     /// <summary>Whether the chat window gave way; unknown until the log's first laid-out frame.</summary>
     private bool? _chatAside;
 
+    /// <summary>Whether the window that gave way was folded into its one line.</summary>
+    private bool _chatWasFolded;
+
     protected override void LateTick(float fDeltaTime)
     {
         _chatAside ??= PutChatAside();
@@ -92,6 +95,7 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
         ];
         if (!StandClear.OverlapsAny(atRest, windows))
             return false;
+        _chatWasFolded = !chat.fullWindow.ActiveInHierarchy;
         ChatSystemWrapper.Hide();
         return true;
     }
@@ -102,8 +106,18 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
             return;
         _bPanelExit = true;
         if (_chatAside == true)
-            (_parent as UIMainPanel)?.ShowChat();
+            PutChatBack();
         OnCheckScale(_nScaleMode, _pViewObject);
+    }
+
+    /// <summary>
+    /// The main screen shows its chat window whole; one that gave way folded is folded again, as the log found it.
+    /// </summary>
+    private void PutChatBack()
+    {
+        (_parent as UIMainPanel)?.ShowChat();
+        if (_chatWasFolded && ChatSystem.Instance?.m_chatView is { fullWindow.ActiveInHierarchy: true } chat)
+            chat.OnClickClose();
     }
 
     protected override bool HandleMessage(IUIMessage msg)

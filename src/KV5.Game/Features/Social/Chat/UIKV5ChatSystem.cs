@@ -17,17 +17,9 @@ public sealed class UIKV5ChatSystem : ChatSystemUI
     private Button? _btn;
     private int cur_language_type = (int)LANGUAGE_TYPE.LANGUAGE_TYPE_SCN;
 
-    /// <summary>
-    /// Whether the player last folded the window into its one line: it opens whole the first time, and after that
-    /// as the player left it, each time the main screen shows it again.
-    /// </summary>
-    public bool Folded { get; private set; }
-
     protected override void StartHook()
     {
         base.StartHook();
-        btnClose?.OnClick.AddListener(() => Folded = true);
-        miniWindow.OnClick.AddListener(() => Folded = false);
         _btn = sendMessage.GetInChildren<Button>(includeInactive: true);
         _btn?.OnClick.AddListener(OnOpenChat);
         _input?.OnEndEdit.AddListener(OnInputOver);
@@ -60,10 +52,8 @@ public sealed class UIKV5ChatSystem : ChatSystemUI
             label.text = "Chat_Botton_05";
             SetTextFont(label.Transform);
         }
-        if (Folded)
-            OnClickClose();
-        else
-            OnClickMiniWindow();
+        // The window opens whole each time the main screen shows it, however the player left it.
+        OnClickMiniWindow();
     }
 
     /// <summary>Gives the label the font of the current language, once the language has changed.</summary>
