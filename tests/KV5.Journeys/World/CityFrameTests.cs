@@ -118,10 +118,10 @@ public sealed class CityFrameTests
                 foreach (var count in counts)
                     Assert.True(player.Sees(Widget.Text(count).In(shown)), $"No {count} in the {list} list.");
             }
-            // The warning names the besieged city; the speaker's text box, with nothing to say, is left out.
+            // The warning names the besieged city; the speaker's text box, with nothing to say, draws no border.
             var besieged = ConfigDataManager.GetInstance().GetBattleStageConfigByID(10102)!.Name;
             Assert.Equal($"{LocalizedText.Lookup(besieged)} is under siege!", player.Read("_warnTip"));
-            player.WaitUntil(() => !player.Sees(Widget.Node("di01")), what: "the empty text box is left out");
+            player.WaitUntil(() => !player.Sees(Widget.Node("di01")), what: "the empty text box draws no border");
             player.PictureBothWays("Siege");
             player.Press("_btnReturn");
             player.WaitUntilGone(Widget.View<UIFramePVP>());

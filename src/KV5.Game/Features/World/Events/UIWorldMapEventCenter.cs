@@ -21,6 +21,9 @@ public sealed partial class UIWorldMapEventCenter()
     private const int RefreshFlips = 20;
     private const uint QuizAction = 1;
     private const string ContinueHint = "Continue";
+
+    /// <summary>The text box's border, by its name in the template.</summary>
+    private const string TextBoxFrame = "di01";
     private const string QuestionBookBundle = "models/world_map/worldmapeffect2";
     private const float QuestionBookScale = 50;
     private static readonly Vector3 QuestionBookPlace = new(250, 0, -100);
@@ -161,9 +164,15 @@ public sealed partial class UIWorldMapEventCenter()
                 view._txtDesc.text = data._msg;
                 break;
         }
-        // A text box with nothing to say is left out; a quiz asks its question inside it.
-        if (data._type != WORLD_MAP_EVENT_TYPE.QUESTION && view._txtDesc.text.Length == 0)
-            view._objDialog.Active = false;
+        // A text box with nothing to say is left out; a quiz asks its question inside it. A city's frame stands in
+        // the box, which has no line of its own for it: the box stays, and the frame's border stands for the box's.
+        if (view._txtDesc.text.Length == 0)
+        {
+            if (data._type is WORLD_MAP_EVENT_TYPE.MAP_CITY or WORLD_MAP_EVENT_TYPE.MAIN_CITY_SAVE)
+                view._objDialog.Find(TextBoxFrame)?.Active = false;
+            else if (data._type != WORLD_MAP_EVENT_TYPE.QUESTION)
+                view._objDialog.Active = false;
+        }
         OnCreatePawn(false);
     }
 

@@ -57,8 +57,23 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     /// <summary>How many panels, one over another, the speaker climbs at most.</summary>
     private const int MostPanels = 4;
 
+    /// <summary>
+    /// The height, in the canvas's units, of a hero standing at the scale 1 of the speaker's root: the heroes share one
+    /// build, so one height serves them all.
+    /// </summary>
+    private const float SpeakerHeight = 690;
+
+    /// <summary>The room, in the canvas's units, that a lifted speaker's head keeps below the content above it.</summary>
+    private const float BelowGap = 24;
+
+    /// <summary>The least share of its own size to which a lifted speaker shrinks to keep below the content.</summary>
+    private const float LeastFit = 0.6f;
+
     /// <summary>Where the speaker's root stands in the template, for a root that is placed the same both ways up.</summary>
     private Vector2? _ownPawnPlace;
+
+    /// <summary>The speaker root's own scale in the template, for a root that is placed the same both ways up.</summary>
+    private Vector3? _ownPawnScale;
 
     /// <summary>Whether the text box's layout last stretched its children's height.</summary>
     public bool LayoutExpanded { get; private set; }
@@ -153,14 +168,19 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
         StandAboveTheFoot();
     }
 
-    /// <summary>Lifts the speaker from its own place onto the panels along the foot that its feet would stand on.</summary>
+    /// <summary>
+    /// Lifts the speaker from its own place onto the panels along the foot that its feet would stand on, and shrinks a
+    /// lifted speaker that would otherwise reach into the content above it.
+    /// </summary>
     private void StandAboveTheFoot()
     {
         if (_pawnRoot is not RectTransform root || !root.Owner.ActiveInHierarchy)
             return;
-        var own = root.Owner.Get<OrientedRect>() is { } oriented
-            ? (Screen.IsPortrait ? oriented.Portrait : oriented.Landscape).AnchoredPosition
-            : _ownPawnPlace ??= root.AnchoredPosition;
+        var pose = root.Owner.Get<OrientedRect>() is { } oriented
+            ? (Screen.IsPortrait ? oriented.Portrait : oriented.Landscape)
+            : (RectPose?)null;
+        var own = pose?.AnchoredPosition ?? (_ownPawnPlace ??= root.AnchoredPosition);
+        var ownScale = pose?.Scale ?? (_ownPawnScale ??= root.LocalScale);
         var scale = root.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var feet = root.ScreenRect.Center + ((own - root.AnchoredPosition) * scale);
         var width = FootWidth * scale;
@@ -169,6 +189,25 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
         var at = own with { Y = own.Y + ((stands.Y - ground.Y) / scale) };
         if (root.AnchoredPosition != at)
             root.AnchoredPosition = at;
+        var fitted = ownScale * (stands.Y > ground.Y ? FitBelowTheContent(stands.Y, scale, ownScale.Y) : 1);
+        if (root.LocalScale != fitted)
+            root.LocalScale = fitted;
+    }
+
+    /// <summary>The share of its own size at which a speaker standing at a height keeps its head below the content.</summary>
+    private float FitBelowTheContent(float feet, float canvasScale, float ownScale)
+    {
+        if (_ctrllerRoot is not { } content || !content.Owner.ActiveInHierarchy)
+            return 1;
+        var ceiling = float.MaxValue;
+        foreach (var child in content.Children)
+            if (child.Owner.ActiveInHierarchy && child is RectTransform rect)
+                ceiling = Math.Min(ceiling, rect.ScreenRect.Y);
+        if (ceiling == float.MaxValue)
+            return 1;
+        var room = ceiling - (BelowGap * canvasScale) - feet;
+        var height = SpeakerHeight * ownScale * canvasScale;
+        return Math.Clamp(room / height, LeastFit, 1);
     }
 
     private static IEnumerable<(Rect Theirs, float Height)> PanelsUnder(Rect ground)
