@@ -29,9 +29,11 @@ public sealed class OverTheMainScreenTests
     private static void GoToTheCrusadeAndBack(Player player)
     {
         player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-        player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
-        player.Back();
-        player.WaitUntil(() => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UIOutDoors));
+        player.WaitUntil(
+            () => UIWorldMapTouchController.Get()?.CurState != WorldMapCameraState.CameraState_MapChg,
+            what: "the camera over the crusade's map"
+        );
+        player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
         player.WaitFor(Widget.Field("BtnCrusade").In<UIMainView>());
         player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy || Chat().miniWindow.Owner.ActiveInHierarchy);
     }

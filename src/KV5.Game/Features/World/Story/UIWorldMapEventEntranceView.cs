@@ -189,23 +189,33 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
         var at = own with { Y = own.Y + ((stands.Y - ground.Y) / scale) };
         if (root.AnchoredPosition != at)
             root.AnchoredPosition = at;
-        var fitted = ownScale * (stands.Y > ground.Y ? FitBelowTheContent(stands.Y, scale, ownScale.Y) : 1);
+        var fitted =
+            ownScale * (stands.Y > ground.Y ? FitBelowTheContent(ground with { Y = stands.Y }, scale, ownScale.Y) : 1);
         if (root.LocalScale != fitted)
             root.LocalScale = fitted;
     }
 
-    /// <summary>The share of its own size at which a speaker standing at a height keeps its head below the content.</summary>
-    private float FitBelowTheContent(float feet, float canvasScale, float ownScale)
+    /// <summary>
+    /// The share of its own size at which a speaker whose feet take the ground keeps its head below the content that
+    /// stands over it.
+    /// </summary>
+    private float FitBelowTheContent(Rect feet, float canvasScale, float ownScale)
     {
         if (_ctrllerRoot is not { } content || !content.Owner.ActiveInHierarchy)
             return 1;
         var ceiling = float.MaxValue;
         foreach (var child in content.Children)
-            if (child.Owner.ActiveInHierarchy && child is RectTransform rect)
-                ceiling = Math.Min(ceiling, rect.ScreenRect.Y);
+            if (
+                child.Owner.ActiveInHierarchy
+                && child is RectTransform { ScreenRect: var over }
+                && over.X < feet.XMax
+                && over.XMax > feet.X
+                && over.Y > feet.Y
+            )
+                ceiling = Math.Min(ceiling, over.Y);
         if (ceiling == float.MaxValue)
             return 1;
-        var room = ceiling - (BelowGap * canvasScale) - feet;
+        var room = ceiling - (BelowGap * canvasScale) - feet.Y;
         var height = SpeakerHeight * ownScale * canvasScale;
         return Math.Clamp(room / height, LeastFit, 1);
     }
