@@ -23,13 +23,23 @@ internal sealed class PaymentService : WebService
 
         try
         {
-            var isNew = Realm.Transact(transaction =>
+            var (owner, isNew) = Realm.Transact(transaction =>
             {
                 if (Owner(transaction, order) is not { } owner)
                     throw new Refusal(MSG_PLAYER_INVALID_PARAM);
-                return transaction.Account(owner).Pay(order.orderId, order.productId, order.shopId, order.goodsId);
+                var account = transaction.Account(owner);
+                return (owner, account.Pay(order.orderId, order.productId, order.shopId, order.goodsId));
             });
-            Log.Information("local server: order {Order} {State}", order.orderId, isNew ? "booked" : "booked before");
+            // An order sent again and again is held to its account's share of the log, as its refusals are.
+            var log = Realm.Running<AccountLogs>().Of(owner);
+            if (isNew || log.Take())
+                Log.Information(
+                    "local server: order {Order} {State}",
+                    order.orderId,
+                    isNew ? "booked" : "booked before"
+                );
+            else
+                log.LeaveOut(1);
             return WebReply.Enciphered(new { success = 1, error = 0 }, WebServiceKeys.Payment);
         }
         catch (Refusal refusal)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Serilog.Events;
 
 namespace KV5.LocalServer.Tests;
 
@@ -89,6 +90,25 @@ public sealed class PaymentTests : ServerTest
             Assert.Contains(client.Notices(), notice => notice.Name == nameof(IPlayerAck.PayNotify));
         }
         Assert.Equal(before, Standing());
+    }
+
+    [Fact]
+    public async Task AnOrderSentAgainAndAgainIsHeldToItsAccountsShareOfTheLog()
+    {
+        var client = Enter();
+        var log = LogLines.Capture(LogEventLevel.Information);
+        const int sent = AccountLog.Limit + 20;
+        for (var time = 0; time < sent; time++)
+            Pay(client, "order-1", Crystals, 1, CrystalProduct);
+        await Server.DisposeAsync();
+
+        // The first is booked; those sent after it are told of up to the limit, and the rest are counted in one line.
+        var told = log.Lines.Count(line => line.Contains("\"booked before\""));
+        var leftOut = Assert.Single(log.Lines, line => line.Contains("more lines of account"));
+        Assert.Single(log.Lines, line => line.Contains("\"booked\""));
+        Assert.InRange(told, 1, AccountLog.Limit);
+        var rest = (sent - 1 - told).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains($": {rest} more lines", leftOut);
     }
 
     [Theory]
