@@ -10,6 +10,9 @@ public sealed partial class PlayerDataManager
 
     private OrderedDictionary<string, byte[]?>? m_szClientData;
 
+    /// <summary>The last reply brought the server's slots; after a failed one the slots are empty and hold nothing of it.</summary>
+    public bool HasServerClientData { get; private set; }
+
     /// <summary>The slots. The descriptions are their keys in stored blobs, so they cannot be respelt.</summary>
     public enum PLAYER_CLIENTDATA_TYPE : uint
     {
@@ -36,6 +39,7 @@ public sealed partial class PlayerDataManager
     public void OnGetClientSaveData(byte[]? data)
     {
         m_szClientData = [];
+        HasServerClientData = data is not null;
         if (data is { Length: > 0 })
         {
             if (FilePack.Unpack(ClientSaveKey.Value, data) is not { } slots)

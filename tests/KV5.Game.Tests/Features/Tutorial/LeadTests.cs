@@ -1,3 +1,4 @@
+using VK5Library;
 using VK5UI;
 using static GamePlay.PlayerDataManager.PLAYER_CLIENTDATA_TYPE;
 
@@ -88,13 +89,33 @@ public sealed class LeadTests : TutorialTest
     {
         Begin(LeadOf(1));
         Shown();
+        var older = FilePack.Pack(
+            PlayerDataManager.ClientSaveKey.Value,
+            new Dictionary<string, byte[]>
+            {
+                ["LeadData"] = Model.OnGetClientDataByName(PLAYER_CLIENTDATA_TYPE_LEAD)!,
+                ["CityData"] = [1, 2, 3],
+            }
+        );
         Lead.OnClickCheckLead("1_1");
         Lead.SetHeroLockState(7, true);
         var (lead, locks) = (Slot(PLAYER_CLIENTDATA_TYPE_LEAD), Slot(PLAYER_HEROLOCK_TYPE_LOCK));
 
-        Model.OnGetClientSaveData(null);
+        Model.OnGetClientSaveData(older);
         Assert.Equal((lead, locks), (Slot(PLAYER_CLIENTDATA_TYPE_LEAD), Slot(PLAYER_HEROLOCK_TYPE_LOCK)));
-        Assert.Equal("", Slot(PLAYER_CLIENTDATA_TYPE_SETTING));
+        Assert.Equal(("", "010203"), (Slot(PLAYER_CLIENTDATA_TYPE_SETTING), Slot(PLAYER_CLIENTDATA_TYPE_CITY)));
+    }
+
+    /// <summary>A failed reply holds none of the server's slots: a blob sent then would lack the other owners' slots.</summary>
+    [Fact]
+    public void AFailedReplyOnAReconnectHasTheTutorialSendNothing()
+    {
+        Begin(LeadOf(1));
+        Shown();
+        Lead.SetHeroLockState(7, true);
+
+        Model.OnGetClientSaveData(null);
+        Assert.Equal(("", ""), (Slot(PLAYER_CLIENTDATA_TYPE_LEAD), Slot(PLAYER_HEROLOCK_TYPE_LOCK)));
     }
 
     [Fact]

@@ -75,7 +75,9 @@ public sealed partial class GamePlayLead : IGameGuide
         if (_bInitLead)
         {
             // A reconnect has brought the server's copy of the slots, which lacks any save lost with the connection.
-            SaveAgainWhereBehind();
+            // A failed reply brought none: what would be sent then is a blob without the other owners' slots.
+            if (PlayerData.HasServerClientData)
+                SaveAgainWhereBehind();
             return;
         }
         _nPlayerLv = 0;
