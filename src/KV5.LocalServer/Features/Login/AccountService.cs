@@ -38,7 +38,7 @@ internal sealed class AccountService : WebService
         var logins = transaction.Shared<Logins>();
         return (message.msgType, logins.Find(platform, platformId)) switch
         {
-            (Kind.LogIn, { } id) => LogIn(transaction.Account(id), logins, platform, platformId),
+            (Kind.LogIn, { } id) => LogIn(transaction, id, logins, platform, platformId),
             (Kind.LogIn, null) => Outcome(Error.NoSuchAccount),
             (Kind.Create or Kind.Bind, not null) => Outcome(Error.AlreadyExists),
             (Kind.Create, null) => new
@@ -55,16 +55,22 @@ internal sealed class AccountService : WebService
     /// The account with a fresh token, and what is bound to it: the id that came, and for the other platforms, whose
     /// ids are kept only as digests, the digest, which says that one is bound.
     /// </summary>
-    private static Dictionary<string, object> LogIn(Account account, Logins logins, string platform, string platformId)
+    private static Dictionary<string, object> LogIn(
+        Transaction transaction,
+        ulong id,
+        Logins logins,
+        string platform,
+        string platformId
+    )
     {
         Dictionary<string, object> reply = new()
         {
             ["error"] = Error.None,
-            ["tid"] = Logins.TidOf(account.Id),
-            ["validToken"] = account.State<LoginTokens>().Issue(),
+            ["tid"] = Logins.TidOf(id),
+            ["validToken"] = TokensOf(transaction, id).Issue(),
             [platform] = platformId,
         };
-        foreach (var login in logins.All.Where(login => login.AccountId == account.Id))
+        foreach (var login in logins.All.Where(login => login.AccountId == id))
             reply.TryAdd(login.Platform, login.Digest ?? "");
         return reply;
     }
@@ -76,7 +82,7 @@ internal sealed class AccountService : WebService
         if (
             logins.FindByTid(message.tid) is not { } id
             || message.validToken is not { Length: > 0 } token
-            || !transaction.Account(id).State<LoginTokens>().Accept(token)
+            || !TokensOf(transaction, id).Accept(token)
         )
             return Error.NoSuchAccount;
         if (logins.All.Exists(login => login.AccountId == id && login.Platform == platform))
@@ -84,6 +90,14 @@ internal sealed class AccountService : WebService
         logins.Bind(platform, platformId, id);
         return Error.None;
     }
+
+    /// <summary>
+    /// The tokens of an account that the logins name. The rest of the account is left as it is: bringing a player that
+    /// has been away up to the present is the game login's work, and would hold up this answer, which a client waits
+    /// for only briefly.
+    /// </summary>
+    private static LoginTokens TokensOf(Transaction transaction, ulong id) =>
+        transaction.Documents.Open<LoginTokens>(id);
 
     private static object Outcome(Error error) => new { error };
 

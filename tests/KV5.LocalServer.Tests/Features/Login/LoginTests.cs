@@ -131,6 +131,44 @@ public sealed class LoginTests : ServerTest
         Assert.Equal(thief.Tid, (string)thief.AskAccounts(6003, "thief", "playCenter")["tid"]!);
     }
 
+    /// <summary>
+    /// The account service only hands out a token: bringing a player that has been away up to the present is the
+    /// game's login's work, and made a returning player's sign-in slow enough to fail.
+    /// </summary>
+    [Fact]
+    public void ASignInLeavesAllButTheTokensOfAnAwayPlayerAsTheyWere()
+    {
+        var client = Enter();
+        client.Dispose();
+        Server.Clock.Advance(TimeSpan.FromDays(8));
+        var before = StoredDigests(client.Tid);
+
+        var again = Connect();
+        Assert.Equal(client.Tid, (string)again.AskAccounts(6003, Device)["tid"]!);
+        Assert.Equal(before, StoredDigests(client.Tid));
+        Assert.Equal(
+            MSG_LOGIN_SUCCEED,
+            again.LogIn(client.Tid, (string)again.AskAccounts(6003, Device)["validToken"]!)
+        );
+        Assert.NotEqual(before, StoredDigests(client.Tid));
+    }
+
+    private Dictionary<string, string> StoredDigests(string tid)
+    {
+        var path = Path.Combine(Options.DataFolder, Database.FileName);
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        var command = new SqliteCommand(
+            $"SELECT name, digest FROM documents WHERE owner = {tid} AND name <> '{nameof(LoginTokens)}'",
+            connection
+        );
+        Dictionary<string, string> digests = [];
+        using var rows = command.ExecuteReader();
+        while (rows.Read())
+            digests[rows.GetString(0)] = Convert.ToHexString((byte[])rows[1]);
+        return digests;
+    }
+
     [Fact]
     public async Task DeviceIdsStoredAsTheyCameAreKeptAsDigestsAndStillSignIn()
     {
