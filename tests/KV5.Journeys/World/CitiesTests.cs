@@ -117,7 +117,7 @@ public sealed class CitiesTests
             player.WaitForPanel(nameof(UIOutDoorsController));
             player.Tap(SlotOnScreen(player, Outpost));
             player.WaitFor(Widget.View<UIFrameView>());
-            Assert.Equal("Outpost,level 1", player.Read("txt_cityInfoDetail"));
+            Assert.Equal("Outpost, level 1", player.Read("txt_cityInfoDetail"));
             player.WaitUntil(() => OutputShown(player) is ["18", "45"], what: "three yields made");
             Assert.Equal("400", player.Read("txt_UpgradeMaterialCount"));
             Assert.Equal("Needs player level 3", player.Read("_txtCityUpgradeLimit"));
@@ -145,7 +145,7 @@ public sealed class CitiesTests
             player.WaitFor(Widget.Text("The city has been upgraded."));
             player.Wait(12);
             player.Picture("Upgraded");
-            player.WaitUntil(() => player.Read("txt_cityInfoDetail") == "Outpost,level 2", what: "the new level");
+            player.WaitUntil(() => player.Read("txt_cityInfoDetail") == "Outpost, level 2", what: "the new level");
             player.WaitUntil(() => player.TimesAsked("PickCityOutput") == 2, what: "the output collected");
             player.WaitUntil(() => OutputShown(player) is [], what: "the output counted again");
             Assert.Equal((gold + 45 + 30, wood + 18 - 400 + 12), Held(player));
@@ -210,7 +210,7 @@ public sealed class CitiesTests
             player.Turn();
             player.Tap(SlotOnScreen(player, Outpost));
             player.WaitFor(Widget.View<UIFrameView>());
-            Assert.Equal("Outpost,level 2", player.Read("txt_cityInfoDetail"));
+            Assert.Equal("Outpost, level 2", player.Read("txt_cityInfoDetail"));
             Assert.Equal("800", player.Read("txt_UpgradeMaterialCount"));
             Assert.Equal("Needs player level 5", player.Read("_txtCityUpgradeLimit"));
             Assert.Equal(ColourOf(player, "txt_UpgradeMaterialCount"), ColourOf(player, "_txtCityUpgradeLimit"));
