@@ -1,8 +1,9 @@
 namespace VK5UI;
 
 /// <summary>
-/// Where the announcement strip may stand: in its own place, unless there it would lie over a title or a framed box of
-/// the screens beneath, or off the screen; else it gives way until its place is free again.
+/// Where the announcement strip may stand: in its own place, unless there it would lie over a title, a framed box, a
+/// button or a currency counter of the screens beneath, or off the screen; else it gives way until its place is free
+/// again.
 /// </summary>
 public static class StripPlacement
 {
@@ -16,8 +17,11 @@ public static class StripPlacement
     public static bool GivesWay(Rect strip, Rect screen, IReadOnlyList<Rect> inTheWay) =>
         StandClear.Choose([new Candidate(strip)], screen, default, Avoid.Only(inTheWay)) is null;
 
-    /// <summary>Adds where the titles and framed boxes under a view stand on the screen.</summary>
-    public static void Collect(SceneObject view, List<Rect> found)
+    /// <summary>
+    /// Adds where the titles, framed boxes, pressable buttons and currency counters under a view stand on the screen.
+    /// A button that reaches across the whole screen is the backdrop behind a box, which the strip may lie over.
+    /// </summary>
+    public static void Collect(SceneObject view, Rect screen, List<Rect> found)
     {
         foreach (var label in view.GetAllInChildren<Label>())
             if (label.Enabled && label.Bold && label.FontSize >= TitleSize && !string.IsNullOrWhiteSpace(label.Text))
@@ -25,5 +29,12 @@ public static class StripPlacement
         foreach (var image in view.GetAllInChildren<Image>())
             if (image.Enabled && image.Sprite?.Name is { } name && FramePictures.Contains(name))
                 found.Add(RectTransform.Of(image.Owner).ScreenRect);
+        foreach (var button in view.GetAllInChildren<Button>())
+            if (button.IsInteractable && RectTransform.Of(button.Owner).ScreenRect is var place && !Backdrop(place))
+                found.Add(place);
+        foreach (var counter in view.GetAllInChildren<UIBuyBtnView>())
+            found.Add(RectTransform.Of(counter.Owner).ScreenRect);
+
+        bool Backdrop(Rect place) => place.Width >= screen.Width;
     }
 }

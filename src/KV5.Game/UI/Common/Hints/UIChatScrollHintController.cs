@@ -2,7 +2,7 @@ namespace VK5UI;
 
 /// <summary>
 /// Runs announcements across the top of the screen, except during a battle or while a hero is on show, and gives way
-/// where it would lie over a title or a framed box of the screens beneath it.
+/// where it would lie over a title, a framed box, a button or a currency counter of the screens beneath it.
 /// </summary>
 public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
     : UIControllerBaseEx<UIChatScrollHintView>(UIAssetName.ab_CommonUI, "UIChatScrollHintController", parent)
@@ -40,18 +40,18 @@ public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
         if (HasView && View.IsScrolling && (_panelsChanged || _untilLook <= 0))
         {
             _untilLook = LookEvery;
-            View.GivesWay = StripPlacement.GivesWay(View.Place, Screen.SafeArea, InTheWay());
+            View.GivesWay = StripPlacement.GivesWay(View.Place, Screen.SafeArea, InTheWay(Screen.SafeArea));
         }
         _panelsChanged = false;
     }
 
-    /// <summary>The titles and framed boxes that the screens beneath show.</summary>
-    private static List<Rect> InTheWay()
+    /// <summary>The titles, framed boxes, buttons and counters that the screens beneath show.</summary>
+    private static List<Rect> InTheWay(Rect screen)
     {
         var found = new List<Rect>();
         foreach (var panel in UIManagerEx.Get()?.ShowingPanels ?? [])
             if (panel is not UIGlobalPanel && panel._pViewObject is { ActiveInHierarchy: true } view)
-                StripPlacement.Collect(view, found);
+                StripPlacement.Collect(view, screen, found);
         return found;
     }
 }
