@@ -190,24 +190,7 @@ public sealed class CitiesTests
                 () => Slot(Outpost)?.Label?.KindIcon == UIEventTalkShow.HeldCityPlate,
                 what: "the outpost's plate"
             );
-            // The far view brings the city and its plate clear of the panels along the foot, both ways up.
-            foreach (var upright in (bool[])[false, true])
-            {
-                if (upright)
-                {
-                    // The turned hub frames the city again on its first frame laid out the new way up.
-                    player.Turn();
-                    player.Wait(5);
-                }
-                player.WaitUntil(
-                    () => UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Free,
-                    what: "the camera at rest"
-                );
-                player.Wait(2);
-                AssertClearOfTheFoot(Outpost);
-                player.Picture(upright ? "HeldCityUpright" : "HeldCity");
-            }
-            player.Turn();
+            player.PictureBothWays("HeldCity");
             player.Tap(SlotOnScreen(player, Outpost));
             player.WaitFor(Widget.View<UIFrameView>());
             Assert.Equal("Outpost, level 2", player.Read("txt_cityInfoDetail"));
@@ -222,27 +205,6 @@ public sealed class CitiesTests
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Wood, 700));
             player.WaitUntil(() => UpgradeLit(player), what: "the upgrade lit again");
         });
-
-    /// <summary>Fails unless the stage's flag and its plate stand on the screen, above each panel along the hub's foot.</summary>
-    private static void AssertClearOfTheFoot(uint stage)
-    {
-        var slot = Slot(stage)!;
-        var foot = UIManagerEx
-            .Get()!
-            .ShowingPanels.OfType<UIOutDoorsController>()
-            .Single()
-            ._pViewObject!.GetAllInChildren<RectTransform>()
-            .Where(node => node.Name is "Adventure" or "Modes")
-            .Select(node => node.ScreenRect)
-            .ToArray();
-        Assert.NotEmpty(foot);
-        foreach (var point in (Vector3[])[slot.Point.Position, slot.Point.Position + PVEConfigData.HeldPlateOffset])
-        {
-            var seen = Camera.Main!.WorldToScreen(point).AsVector2();
-            Assert.True(Screen.SafeArea.Contains(seen), $"{point} stands off the screen, at {seen}.");
-            Assert.DoesNotContain(foot, panel => panel.Contains(seen));
-        }
-    }
 
     private static PVEConfigData? Slot(uint stage) =>
         WorldMapCtrller.Get() is { PveCtrller: { } pve, CastleCtrller: { } castles }

@@ -8,7 +8,7 @@ namespace VK5UI;
 /// with its unlock while its system is shut, and the adventure level that finished events raise, with its reward box.
 /// </summary>
 [Panel(UIModuleEx.UIOutDoors)]
-public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
+public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
 {
     public const string Music = "event:/Music/Worldmap_03";
     private const string BoxReady = "idle_ready";
@@ -261,15 +261,12 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         grid.Cell = Cell;
         grid.Spacing = _bIsPortrait ? UprightSpacing : Vector2.Zero;
         grid.Align = _bIsPortrait ? Alignment.Center : Alignment.BottomRight;
-        _framePending = true;
     }
 
     protected override void Tick(float fDeltaTime)
     {
-        if (!IsActive())
-            return;
-        base.Tick(fDeltaTime);
-        FrameHeldCities();
+        if (IsActive())
+            base.Tick(fDeltaTime);
     }
 
     protected override bool HandleMessage(IUIMessage msg)

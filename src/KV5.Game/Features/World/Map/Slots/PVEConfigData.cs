@@ -21,7 +21,7 @@ public class PVEConfigData
     private const uint FallbackNpc = 1000;
 
     /// <summary>A held city's plate stands above its flag, so that it covers neither the flag nor the ground before it.</summary>
-    public static readonly Vector3 HeldPlateOffset = new(0, 6, 0);
+    private static readonly Vector3 HeldPlateOffset = new(0, 6, 0);
 
     protected readonly BATTLE_STAGE_CONFIG? _battleStateConfig;
     protected readonly Transform _trsSlotPoint;
