@@ -13,8 +13,6 @@ namespace KV5.Journeys.Main;
 public sealed class OverTheMainScreenTests
 {
     /// <summary>Chat opens with the second stage of the main line; the crusade with the fourth and its area.</summary>
-    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104];
-
     private const string Announcement = "Aldric has summoned a mighty hero!";
 
     private static UIKV5ChatSystem Chat() => Scenes.FindAll<UIKV5ChatSystem>().Single();
@@ -81,17 +79,7 @@ public sealed class OverTheMainScreenTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
-                    player,
-                    account =>
-                    {
-                        account.Player.SetLevel(2);
-                        account.Player.GetOtherData().MapAreaUnlockList.Add(12);
-                        foreach (var stage in WonStages)
-                            account.RecordClear(account.Content.Stage(stage)!, 3);
-                    },
-                    upright: upright
-                );
+                LaunchPastTheOutpost(player, upright);
                 player.WaitUntil(() => Open(Chat()), what: "the chat window open at first");
 
                 // Folded by the player, the window opens whole again when the main screen comes back from the crusade.

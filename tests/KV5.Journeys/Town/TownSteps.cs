@@ -27,6 +27,26 @@ internal static class TownSteps
         player.WaitForMainScreen();
     }
 
+    /// <summary>The first land's stages that <see cref="LaunchPastTheOutpost"/> has won, the outpost among them.</summary>
+    private static readonly uint[] FirstLandWon = [10101, 10102, 10103, 10104];
+
+    /// <summary>
+    /// Launches to the settled main screen as a player at level 2 who has opened the map's second area and won the
+    /// first land's stages up to the outpost, each at the best score, so that the outpost is a city held.
+    /// </summary>
+    public static void LaunchPastTheOutpost(Player player, bool upright = false) =>
+        LaunchPrepared(
+            player,
+            account =>
+            {
+                account.Player.SetLevel(2);
+                account.Player.GetOtherData().MapAreaUnlockList.Add(12);
+                foreach (var stage in FirstLandWon)
+                    account.RecordClear(account.Content.Stage(stage)!, 3);
+            },
+            upright: upright
+        );
+
     private const uint WorkerHouse = 905;
 
     /// <summary>The worker house's Builders button opens the work queue.</summary>

@@ -7,7 +7,6 @@ namespace KV5.Journeys.World;
 /// <summary>A city's frame opened on the crusade's map leaves the hub's panels along the foot in sight, both ways up.</summary>
 public sealed class EventDialogOverTheHubTests
 {
-    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104];
     private const uint Outpost = 10102;
 
     [Theory]
@@ -17,17 +16,7 @@ public sealed class EventDialogOverTheHubTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
-                    player,
-                    account =>
-                    {
-                        account.Player.SetLevel(2);
-                        account.Player.GetOtherData().MapAreaUnlockList.Add(12);
-                        foreach (var stage in WonStages)
-                            account.RecordClear(account.Content.Stage(stage)!, 3);
-                    },
-                    upright: upright
-                );
+                LaunchPastTheOutpost(player, upright);
                 player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
                 player.WaitForPanel(nameof(UIOutDoorsController));
                 player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
