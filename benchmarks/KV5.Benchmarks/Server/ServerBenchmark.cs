@@ -9,7 +9,9 @@ namespace KV5.Benchmarks.Server;
 /// <summary>
 /// Shop purchases from many players at once against the local server on loopback, each stored on the disk before its
 /// reply: how many are served a second, and how long the slowest of them wait. The players run in a process of their
-/// own, as real clients would, so that their work does not slow the server's.
+/// own, as real clients would, so that their work does not slow the server's. For comparison, what the server's
+/// process spends on each purchase, its processor time and the memory it allocates, which depend less on how busy the
+/// machine is than the wall clock does.
 /// </summary>
 internal sealed class ServerBenchmark : IBenchmark
 {
@@ -26,9 +28,11 @@ internal sealed class ServerBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("kv5-bench");
         try
         {
-            var (perSecond, p99) = Measure(folder.FullName).GetAwaiter().GetResult();
-            yield return ("requests_per_second", perSecond);
-            yield return ("p99_ms", p99);
+            var figures = Measure(folder.FullName).GetAwaiter().GetResult();
+            yield return ("requests_per_second", figures.PerSecond);
+            yield return ("p99_ms", figures.P99);
+            yield return ("cpu_us_per_purchase", figures.CpuMicroseconds);
+            yield return ("bytes_per_purchase", figures.Bytes);
         }
         finally
         {
@@ -36,7 +40,7 @@ internal sealed class ServerBenchmark : IBenchmark
         }
     }
 
-    private static async Task<(double PerSecond, double P99)> Measure(string folder)
+    private static async Task<Figures> Measure(string folder)
     {
         var content = BuiltContent.Find();
         await using var server = await ServerHost.StartAsync(new ServerOptions(folder, content.Server) { Seed = 1 });
@@ -63,11 +67,22 @@ internal sealed class ServerBenchmark : IBenchmark
             shoppers.ArgumentList.Add(argument);
 
         using var child = Process.Start(shoppers)!;
-        var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEndAsync();
         using var patience = new CancellationTokenSource(MostTime);
+        var (cpu, allocated) = (TimeSpan.Zero, 0L);
+        var last = "";
         try
         {
+            // What the server spends is counted from the moment every player has logged in to the last reply.
+            while (await child.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+            {
+                if (line == Shoppers.Started)
+                    (cpu, allocated) = Spent();
+                else
+                    last = line;
+            }
+            var (cpuAfter, allocatedAfter) = Spent();
+            (cpu, allocated) = (cpuAfter - cpu, allocatedAfter - allocated);
             await child.WaitForExitAsync(patience.Token);
         }
         catch (OperationCanceledException)
@@ -77,8 +92,17 @@ internal sealed class ServerBenchmark : IBenchmark
         }
         if (child.ExitCode != 0)
             throw new InvalidOperationException($"The shoppers failed: {await errors}");
-        return Shoppers.ReadFigures(await output);
+        var (count, perSecond, p99) = Shoppers.ReadFigures(last);
+        return new Figures(perSecond, p99, cpu.TotalMicroseconds / count, (double)allocated / count);
     }
+
+    private static (TimeSpan Cpu, long Allocated) Spent()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (process.TotalProcessorTime, GC.GetTotalAllocatedBytes(precise: true));
+    }
+
+    private readonly record struct Figures(double PerSecond, double P99, double CpuMicroseconds, double Bytes);
 
     // Enough of both currencies for every purchase, and the store's limits lifted, so that each one succeeds.
     private static List<(uint GoodsId, uint Currency)> Prepare(ServerHost server, string device)

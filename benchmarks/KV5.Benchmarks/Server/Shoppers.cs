@@ -14,6 +14,9 @@ internal static class Shoppers
 {
     public const string Option = "--shoppers";
 
+    /// <summary>The line written once every player has logged in, as the purchases begin.</summary>
+    public const string Started = "started";
+
     private const int PurchasesEach = 400;
     private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(20);
 
@@ -49,6 +52,7 @@ internal static class Shoppers
             var deadline = Stopwatch.GetTimestamp() + (long)(MostTime.TotalSeconds * Stopwatch.Frequency);
             var threads = players.ConvertAll(player => new Thread(() => player.Shop(start, deadline)));
             threads.ForEach(thread => thread.Start());
+            Console.WriteLine(Started);
             start.SignalAndWait();
             var clock = Stopwatch.StartNew();
             threads.ForEach(thread => thread.Join());
@@ -63,7 +67,7 @@ internal static class Shoppers
             Console.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{waits.Count / elapsed} {p99 * 1000.0 / Stopwatch.Frequency}"
+                    $"{waits.Count} {waits.Count / elapsed} {p99 * 1000.0 / Stopwatch.Frequency}"
                 )
             );
             return 0;
@@ -74,18 +78,22 @@ internal static class Shoppers
         }
     }
 
-    /// <summary>Purchases a second, and the 99th percentile of their waits in milliseconds, as <see cref="Run"/> writes them.</summary>
-    /// <exception cref="InvalidDataException">The output is not two numbers.</exception>
-    public static (double PerSecond, double P99) ReadFigures(string output)
+    /// <summary>
+    /// The purchases that succeeded, how many a second, and the 99th percentile of their waits in milliseconds, as
+    /// <see cref="Run"/> writes them on its last line.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The line is not three numbers.</exception>
+    public static (int Count, double PerSecond, double P99) ReadFigures(string line)
     {
-        var numbers = output.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
+        var numbers = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (
-            numbers is not [var perSecond, var p99]
+            numbers is not [var countText, var perSecond, var p99]
+            || !int.TryParse(countText, CultureInfo.InvariantCulture, out var count)
             || !double.TryParse(perSecond, CultureInfo.InvariantCulture, out var rate)
             || !double.TryParse(p99, CultureInfo.InvariantCulture, out var wait)
         )
-            throw new InvalidDataException($"The shoppers wrote no figures: {output}");
-        return (rate, wait);
+            throw new InvalidDataException($"The shoppers wrote no figures: {line}");
+        return (count, rate, wait);
     }
 
     // The first of the store's goods that is on its shelf.
