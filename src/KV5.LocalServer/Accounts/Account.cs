@@ -13,11 +13,7 @@ public sealed class Account
     internal Account(Transaction transaction, ulong id)
     {
         (Transaction, Id) = (transaction, id);
-        _player = transaction.Documents.Open(
-            new DocumentKey(id, nameof(Player)),
-            Unpack,
-            player => player.ToBytes(DOMF_PLAYER_INFO_FULL)
-        );
+        _player = transaction.Documents.Open(new DocumentKey(id, nameof(Player)), Unpack, Pack);
     }
 
     public ulong Id { get; }
@@ -85,6 +81,22 @@ public sealed class Account
     }
 
     internal bool RuleGrants(uint itemType, uint count) => Rules.Any(rule => rule.TryGrant(this, itemType, count));
+
+    // The record is sized a little above what it takes, so it is packed where a thread packs every player, and only
+    // what it took is kept: a purchase makes one copy of the largest document rather than two.
+    [ThreadStatic]
+    private static byte[]? t_packing;
+
+    private static byte[] Pack(CPlayerInfo player)
+    {
+        var length = player.GetSmartStructSize(DOMF_PLAYER_INFO_FULL) + CSmartStruct.HEAD_SIZE;
+        if (t_packing is not { } buffer || buffer.Length < length)
+            t_packing = buffer = new byte[Math.Max((int)length, (t_packing?.Length ?? 0) * 2)];
+        var packet = new CSmartStruct(buffer, 0, length, IsEmpty: true);
+        if (!player.MakePacket(packet, DOMF_PLAYER_INFO_FULL))
+            throw new InvalidOperationException("The player did not fit the size that it gave.");
+        return packet.ToBytes();
+    }
 
     private static CPlayerInfo Unpack(byte[]? packet)
     {

@@ -51,19 +51,36 @@ public sealed class ServerContent
         _config[type] = new ConfigBlob(plain);
     }
 
+    // Each is looked up first without making the means to parse it, since the rules ask for config on every request.
+
     /// <summary>The config type that is one record.</summary>
     public T Record<T>(CONFIG_DATA_TYPE type)
-        where T : class, IRecord<T> => Parsed(() => Parse<T>(type));
+        where T : class, IRecord<T> => Known<T>() ?? ParsedRecord<T>(type);
 
     /// <summary>The config type that is a file of protobuf tables.</summary>
     public T Tables<T>(CONFIG_DATA_TYPE type)
-        where T : class, IMessage<T>, new() =>
-        Parsed(() => new MessageParser<T>(() => new T()).ParseFrom(Parse<GAME_DATA_TABLE>(type).TableDataBin));
+        where T : class, IMessage<T>, new() => Known<T>() ?? ParsedTables<T>(type);
 
     /// <summary>Content that only the server reads.</summary>
     public T Data<T>()
         where T : ServerData =>
-        Parsed(() => Json.Read<T>(File.ReadAllBytes(Path.Combine(Folder, ServerData.PathOf(typeof(T))))));
+        Known<T>() ?? Parsed(() => Json.Read<T>(File.ReadAllBytes(Path.Combine(Folder, ServerData.PathOf(typeof(T))))));
+
+    /// <summary>What a rule makes of the content once and then shares, such as an index of a table, kept under its type.</summary>
+    public T Derived<T>(Func<ServerContent, T> make)
+        where T : class =>
+        Known<T>()
+        ?? (T)_parsed.GetOrAdd(typeof(T), static (_, pair) => pair.make(pair.content), (make, content: this));
+
+    private T? Known<T>()
+        where T : class => _parsed.TryGetValue(typeof(T), out var parsed) ? (T)parsed : null;
+
+    private T ParsedRecord<T>(CONFIG_DATA_TYPE type)
+        where T : class, IRecord<T> => Parsed(() => Parse<T>(type));
+
+    private T ParsedTables<T>(CONFIG_DATA_TYPE type)
+        where T : class, IMessage<T>, new() =>
+        Parsed(() => new MessageParser<T>(() => new T()).ParseFrom(Parse<GAME_DATA_TABLE>(type).TableDataBin));
 
     private T Parsed<T>(Func<T> parse)
         where T : class => (T)_parsed.GetOrAdd(typeof(T), _ => parse());

@@ -18,7 +18,16 @@ public static class Quests
                 ? content.Record<EVENT_CONFIG_LIST>(CONFIG_DATA_TYPE_EVENT_CONFIG_LIST)
                 : NoEvents;
 
-        public EVENT_CONFIG? Event(uint eventId) => content.Events.EventList.Find(config => config.EventID == eventId);
+        public EVENT_CONFIG? Event(uint eventId) =>
+            content.Derived(static content => new EventIndex(content.Events)).ById.GetValueOrDefault(eventId);
+    }
+
+    // Every deed looks up the config of each running quest.
+    private sealed class EventIndex(EVENT_CONFIG_LIST events)
+    {
+        // The first of an id, as a search of the list would find it.
+        public Dictionary<uint, EVENT_CONFIG> ById { get; } =
+            events.EventList.DistinctBy(config => config.EventID).ToDictionary(config => config.EventID);
     }
 
     extension(Account account)
@@ -53,7 +62,7 @@ public static class Quests
                     continue;
                 foreach (var condition in config.ComplConList)
                 {
-                    var entry = active.ProgressList.Find(entry => entry.ConID == condition.ConID);
+                    var entry = ProgressOf(active, condition);
                     if (progressOf(condition, entry?.Progress ?? 0) is not { } progress)
                         continue;
                     if (entry is null)
@@ -64,7 +73,7 @@ public static class Quests
                     entry.Progress = progress;
                     account.Notify.EventProgressNotify(active.EventID, condition.ConID, progress);
                 }
-                if (config.ComplConList.TrueForAll(condition => Done(active, condition)))
+                if (AllDone(active, config))
                     account.CompleteQuest(active);
             }
         }
@@ -170,5 +179,22 @@ public static class Quests
                 or EVENT_TYPE_ACHIEVEMENT;
 
     private static bool Done(ACTIVE_EVENT_INFO active, EVENT_COMPL_CON_CONFIG condition) =>
-        active.ProgressList.Find(entry => entry.ConID == condition.ConID)?.Progress >= Goal(condition);
+        ProgressOf(active, condition)?.Progress >= Goal(condition);
+
+    // Loops rather than searches with a predicate, since these run for every running quest on every deed.
+    private static bool AllDone(ACTIVE_EVENT_INFO active, EVENT_CONFIG config)
+    {
+        foreach (var condition in config.ComplConList)
+            if (!Done(active, condition))
+                return false;
+        return true;
+    }
+
+    private static EVENT_PROGRESS_INFO? ProgressOf(ACTIVE_EVENT_INFO active, EVENT_COMPL_CON_CONFIG condition)
+    {
+        foreach (var entry in active.ProgressList)
+            if (entry.ConID == condition.ConID)
+                return entry;
+        return null;
+    }
 }
