@@ -1,16 +1,114 @@
 using KV5.Journeys.Town;
+using KV5.LocalServer;
 using VK5UI;
 using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Chat;
 
-/// <summary>Where the main screen's chat window lies, on the main screen and over the town, both ways up.</summary>
+/// <summary>
+/// Where the main screen's chat window lies, on the main screen and over the town, both ways up: clear of the screen's
+/// buttons, and out of sight while the battle log lies over it.
+/// </summary>
 public sealed class ChatLayoutTests
 {
     private const uint Library = 1001;
 
     /// <summary>Chat opens with the second stage of the main line.</summary>
     private static readonly uint[] FirstStages = [10101, 10102];
+
+    /// <summary>Chat opens with the second stage of the main line; the battle log with the fourth.</summary>
+    private static readonly uint[] LogStages = [10101, 10102, 10103, 10104];
+
+    private static UIKV5ChatSystem Chat() => Scenes.FindAll<UIKV5ChatSystem>().Single();
+
+    private static SceneObject[] Windows(UIKV5ChatSystem chat) => [chat.fullWindow, chat.miniWindow.Owner];
+
+    /// <summary>The main screen's buttons that the shown chat window lies over.</summary>
+    private static List<string> CoveredButtons()
+    {
+        var chat = Chat();
+        var own = Windows(chat).SelectMany(window => window.GetAllInChildren<Button>()).ToHashSet();
+        var shown = Windows(chat).Where(window => window.ActiveInHierarchy).Select(RectTransform.Of).ToList();
+        return
+        [
+            .. Scenes
+                .FindAll<UIMainView>()
+                .Single()
+                .Owner.GetAllInChildren<Button>()
+                .Where(button => button.IsInteractable && !own.Contains(button))
+                .Select(button => (button.Owner.Name, Place: RectTransform.Of(button.Owner).ScreenRect))
+                .Where(button => button.Place.Width < Screen.Width / 2f)
+                .Where(button => shown.Any(window => window.ScreenRect.Overlaps(button.Place)))
+                .Select(button => button.Name),
+        ];
+    }
+
+    /// <summary>The chat windows shown while the battle log is on the screen, however far its box has slid.</summary>
+    private static IEnumerable<string> ChatBesideTheLog() =>
+        Scenes.FindAll<UIFightLogCenterView>().Any()
+            ? Windows(Chat()).Where(window => window.ActiveInHierarchy).Select(window => window.Name)
+            : [];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheChatWindowStandsClearOfTheButtonsAndOutOfTheBattleLogsWay(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        account.Player.SetLevel(2);
+                        foreach (var stage in LogStages)
+                            account.RecordClear(account.Content.Stage(stage)!, 3);
+                    },
+                    upright: upright
+                );
+                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open");
+
+                // Open or folded, the window lies over none of the main screen's buttons (upright, the offers' row).
+                player.WaitUntil(() => CoveredButtons().Count == 0, what: "the open chat window clear of the buttons");
+                player.Picture("ChatOpen");
+                player.Press(Widget.Field("btnClose"));
+                player.WaitUntil(() => !Chat().fullWindow.ActiveInHierarchy, what: "the chat window folded");
+                player.WaitUntil(
+                    () => CoveredButtons().Count == 0,
+                    what: "the folded chat window clear of the buttons"
+                );
+                player.Press(Widget.Field("miniWindow"));
+                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open again");
+
+                // No part of it shows while the log's box slides in, lies open or slides away, and it comes back open.
+                var beside = new HashSet<string>();
+                player.Press(Widget.Field("BtnBattleLog").In<UIMainView>());
+                player.WaitFor(Widget.View<UIFightLogCenterView>());
+                var frames = 0;
+                player.WaitUntil(
+                    () =>
+                    {
+                        beside.UnionWith(ChatBesideTheLog());
+                        return ++frames >= 30;
+                    },
+                    what: "the log open for a second"
+                );
+                player.Picture("BattleLog");
+                player.Press(Widget.Field("_btn_close").In<UIFightLogCenterView>());
+                player.WaitUntil(
+                    () =>
+                    {
+                        beside.UnionWith(ChatBesideTheLog());
+                        return !Scenes.FindAll<UIFightLogCenterView>().Any();
+                    },
+                    what: "the log gone"
+                );
+                Assert.True(beside.Count == 0, $"the chat's {string.Join(", ", beside)} showed beside the battle log");
+                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window back open");
+                Assert.Empty(CoveredButtons());
+            },
+            $"{nameof(TheChatWindowStandsClearOfTheButtonsAndOutOfTheBattleLogsWay)}.{(upright ? "upright" : "wide")}"
+        );
 
     private static Rect ChatWindow() =>
         Scenes.FindAll<UIKV5ChatSystem>().Select(chat => RectTransform.Of(chat.fullWindow).ScreenRect).Single();

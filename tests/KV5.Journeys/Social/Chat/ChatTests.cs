@@ -58,7 +58,21 @@ public sealed class ChatTests
             player =>
             {
                 OpenChat(player, upright);
-                Send(player, Line);
+
+                // The back key ends the edit and keeps the line unsent, in the input of the panel that stays open.
+                player.Type("_inputMsg", Line);
+                player.Back();
+                player.WaitSeconds(1);
+                Assert.True(
+                    player.Sees(Widget.View<UIKV5ChatOpenView>()),
+                    "the back key that ended the edit closed chat"
+                );
+                Assert.Equal(Line, player.Read("_inputMsg"));
+                Assert.False(player.Sees(Widget.TextContaining(Line).In<ChatMessageItemView>()), "the back key sent");
+
+                // Enter sends it, as the send button does.
+                player.Type("_inputMsg", Line);
+                player.PressKey(Key.Enter);
                 player.WaitFor(Widget.TextContaining(Line).In<ChatMessageItemView>());
                 Assert.Equal(Text("Chat_Placeholder"), player.Read("_inputMsg"));
                 var before = player.Count(Rows);

@@ -60,21 +60,28 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
 
     /// <summary>
     /// Whether the main screen's chat window, which stands beside the offers where the log's box comes to rest, gives
-    /// way to the log: it is hidden while the log is open and comes back, as the player left it, when the log goes.
+    /// way to the log: it is hidden while the log is open and slides away, and comes back, as the player left it, once
+    /// the log has gone.
     /// </summary>
-    public bool KeepsChatAside => _chatAside == true && !_bPanelExit;
+    public bool KeepsChatAside => _chatAside;
 
-    /// <summary>Whether the chat window gave way; unknown until the log's first laid-out frame.</summary>
-    private bool? _chatAside;
+    /// <summary>Whether the chat window gave way.</summary>
+    private bool _chatAside;
 
     /// <summary>Whether the window that gave way was folded into its one line.</summary>
     private bool _chatWasFolded;
 
     protected override void LateTick(float fDeltaTime)
     {
-        _chatAside ??= PutChatAside();
+        // A chat window that the main screen shows only after the log has opened gives way as well, before it is drawn.
+        if (!_chatAside && !_bPanelExit && ChatShown())
+            _chatAside = PutChatAside();
         base.LateTick(fDeltaTime);
     }
+
+    private static bool ChatShown() =>
+        ChatSystem.Instance?.m_chatView is { } chat
+        && (chat.fullWindow.ActiveInHierarchy || chat.miniWindow.Owner.ActiveInHierarchy);
 
     private bool PutChatAside()
     {
@@ -105,9 +112,18 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
         if (_bPanelExit)
             return;
         _bPanelExit = true;
-        if (_chatAside == true)
-            PutChatBack();
         OnCheckScale(_nScaleMode, _pViewObject);
+    }
+
+    protected override void OnPanelScaleOver(bool bExit)
+    {
+        base.OnPanelScaleOver(bExit);
+        // The box slides away over where the chat stands: the chat comes back once it has gone.
+        if (bExit && _chatAside)
+        {
+            _chatAside = false;
+            PutChatBack();
+        }
     }
 
     /// <summary>

@@ -5,9 +5,9 @@ namespace VK5UI;
 
 /// <summary>
 /// The chat window of the main screen: the room tabs and their latest lines, and a send area that opens the chat
-/// panel. It also sends what is typed into its own input, when its template has one.
+/// panel. It also sends what is typed into its own input, when its template has one, once the player presses Enter.
 /// </summary>
-public sealed class UIKV5ChatSystem : ChatSystemUI
+public sealed partial class UIKV5ChatSystem : ChatSystemUI
 {
     private const string SendLabelPath = "SendMessage/Btnchat2/di/_txt_Map";
 
@@ -22,7 +22,9 @@ public sealed class UIKV5ChatSystem : ChatSystemUI
         base.StartHook();
         _btn = sendMessage.GetInChildren<Button>(includeInactive: true);
         _btn?.OnClick.AddListener(OnOpenChat);
-        _input?.OnEndEdit.AddListener(OnInputOver);
+        // Enter sends; an edit ended otherwise (the back key, a press elsewhere) keeps the text unsent.
+        _input?.OnSubmitted.AddListener(OnInputOver);
+        KeepOwnButtons();
     }
 
     private static void OnOpenChat() => UIQuickHelper.ShowPanel(UIModuleEx.UIChatOpen);
@@ -47,6 +49,7 @@ public sealed class UIKV5ChatSystem : ChatSystemUI
             fullWindow.Transform.SetParent(parent);
             miniWindow.Transform.SetParent(parent);
         }
+        _screen = parent;
         if (fullWindow.Transform.Find(SendLabelPath)?.Owner.Get<LocalizedText>() is { } label)
         {
             label.text = "Chat_Botton_05";
@@ -67,6 +70,7 @@ public sealed class UIKV5ChatSystem : ChatSystemUI
 
     public override void Hide()
     {
+        _screen = null;
         miniWindow.Transform.SetParent(Transform);
         fullWindow.Transform.SetParent(Transform);
         miniWindow.Owner.Active = false;

@@ -6,7 +6,7 @@ namespace VK5UI;
 
 /// <summary>
 /// The chat panel: the world and guild rooms' lines, the latest at the foot, and an input that sends into the room
-/// shown. A refused text stays in the input; it is cleared only once the text is sent.
+/// shown, by its button or by Enter. A refused text stays in the input; it is cleared only once the text is sent.
 /// </summary>
 [Panel(UIModuleEx.UIChatOpen)]
 public sealed class UIKV5ChatOpenViewCtrl()
@@ -51,6 +51,8 @@ public sealed class UIKV5ChatOpenViewCtrl()
         _isInit = true;
         v._btnClose.OnClick.AddListener(OnClickClose);
         v._btnSend.OnClick.AddListener(OnClickSend);
+        // Enter sends as the button does; an edit ended by the back key or a press elsewhere keeps the text unsent.
+        v._inputMsg.OnSubmitted.AddListener(_ => OnClickSend());
         v._tglWorld.OnValueChanged.AddListener(on =>
         {
             if (on)
