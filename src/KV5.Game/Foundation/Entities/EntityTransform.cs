@@ -73,6 +73,16 @@ public class EntityTransform(Vector3 vPos, Quaternion rRot) : EntityDefBase
         }
     }
 
+    /// <summary>Forgets the entity's place and the moves behind it, as if it were new: its next writes place it.</summary>
+    protected void Unplace()
+    {
+        lock (_writing)
+        {
+            (Pos, Rot) = (default, default);
+            (_fromPos, _fromRot, _placedInTick, _writtenInTick) = (default, default, false, -1);
+        }
+    }
+
     // The first write of a tick keeps where the entity stood before it, for the frames drawn until the next.
     private void BeginWrite()
     {

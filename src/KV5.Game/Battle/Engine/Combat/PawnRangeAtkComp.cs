@@ -103,7 +103,7 @@ public sealed class PawnRangeAtkComp : BaseComponent
         if (isUsual && _projetiles.TryDequeue(out var landed))
             landed.StartFly(data, _onCachedHit);
         else
-            ProjectileEnitiy.CreateProjectile(data, isUsual ? _onCachedHit : _onHit, cached: isUsual);
+            ProjectileEnitiy.CreateUnheldProjectile(data, isUsual ? _onCachedHit : _onHit, cached: isUsual);
     }
 
     private void ApplyMeleeBonus()

@@ -51,6 +51,15 @@ public sealed class ProjectileDef(ProjectileEnitiy owner, bool cahced = false) :
         return this;
     }
 
+    /// <summary>Forgets the last life of a destroyed projectile that is made again: it stands as a new one does.</summary>
+    public void Renew()
+    {
+        Unplace();
+        (_vVelocity, _fTime2Destroy, _callback, _fTotalTime, _bHit) = (Vector3.Zero, -1, null, 0, false);
+        (_data, _strEffectName, _strHitEffectName) = (null!, null, null);
+        _syncData.Running = false;
+    }
+
     /// <summary>Only the first hit of a flight counts.</summary>
     public void OnHit(PawnDef? target = null)
     {

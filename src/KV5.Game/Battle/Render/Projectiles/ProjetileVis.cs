@@ -3,9 +3,6 @@ namespace KV5.Battle;
 /// <summary>What a projectile's logic tells its view.</summary>
 public sealed class ProjetileSyncData
 {
-    private static int sid;
-
-    public readonly int id = sid++;
     public bool Running;
 }
 
