@@ -3,18 +3,10 @@ namespace GameCommon;
 /// <summary>An entity's visible part: it owns a scene object, runs on the main thread, and follows the entity's pose.</summary>
 public class EntityVis : EntityExBase
 {
-    protected readonly EntityTransform? _ownerTrs;
-
     /// <summary>A part without an owner, or whose owner has no definition yet, follows nothing.</summary>
-    public EntityVis(EntityEx? owner)
-    {
-        if (owner?._entityDef is { } definition)
-        {
-            _ownerTrs = definition;
-            owner.SetEntityVis(this);
-        }
-        EntityExManager.Get()?.RegisterEntityVis(this);
-    }
+    public EntityVis(EntityEx? owner) => Join(owner);
+
+    protected EntityTransform? _ownerTrs { get; private set; }
 
     /// <summary>Null until a subclass makes the scene object, usually in <see cref="OnCreate"/>.</summary>
     public Transform? Trs { get; protected set; }
@@ -63,7 +55,22 @@ public class EntityVis : EntityExBase
 
     public virtual void OnCreate() { }
 
+    /// <summary>Makes a part that has been destroyed the part of another owner, to be created again as a new one is.</summary>
+    protected void Rejoin(EntityEx owner)
+    {
+        EntityState = EntityExState.BeforeStart;
+        Join(owner);
+    }
+
     public virtual void Update(float fDeltaTime) { }
+
+    private void Join(EntityEx? owner)
+    {
+        _ownerTrs = owner?._entityDef;
+        if (_ownerTrs is not null)
+            owner!.SetEntityVis(this);
+        EntityExManager.Get()?.RegisterEntityVis(this);
+    }
 
     public virtual void OnDestory()
     {

@@ -26,6 +26,18 @@ public static class EffectEntity
             ? new EffectEntityVis(data)
             : null;
 
+    /// <summary>As <see cref="CreateEffect"/>, for a holder that touches the effect no more once it has destroyed it.</summary>
+    public static EffectEntityVis? BorrowEffect(
+        object? trsParent,
+        string? strEffName,
+        Vector3 v3Pos,
+        Quaternion rotation,
+        float fLifeTime = 0
+    ) =>
+        Describe(trsParent, strEffName, v3Pos, rotation, fLifeTime, fDelayTime: 0, fScale: 1) is { } data
+            ? EffectEntityVis.Borrow(data)
+            : null;
+
     /// <summary>
     /// As <see cref="CreateEffect"/>, for an effect that plays to its end and that nobody holds: the battle's logic
     /// plays many of these, so they are used again.

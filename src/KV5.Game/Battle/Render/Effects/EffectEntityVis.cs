@@ -43,19 +43,23 @@ public sealed class EffectEntityVis : EntityVis
     public List<EffectProxy> EffectProxys => _effectProxys;
 
     /// <summary>Plays an effect that nobody holds, a spare one if there is one.</summary>
-    public static void Play(EffectEntity.ConstructData data)
+    public static void Play(EffectEntity.ConstructData data) => Borrow(data);
+
+    /// <summary>
+    /// As <see cref="Play"/>, for a holder that lets the effect go when it destroys it, and touches it no more after
+    /// that: it goes back to the spares too.
+    /// </summary>
+    public static EffectEntityVis Borrow(EffectEntity.ConstructData data)
     {
         EffectEntityVis? spare;
         lock (SpareMutex)
             Spare.TryPop(out spare);
         if (spare is null)
-        {
-            _ = new EffectEntityVis(data, unheld: true);
-            return;
-        }
+            return new EffectEntityVis(data, unheld: true);
         spare.Begin(data);
         spare.EntityState = EntityExState.BeforeStart;
         EntityExManager.Get()?.RegisterEntityVis(spare);
+        return spare;
     }
 
     public override void OnCreate()

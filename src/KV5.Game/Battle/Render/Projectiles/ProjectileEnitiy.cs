@@ -28,7 +28,7 @@ public sealed partial class ProjectileEnitiy : EntityEx
         if (_moveComponent is not null)
             AddComponent(_moveComponent);
         StartFly(data, hitCallback);
-        _ = new ProjetileVis(this, data, _def._syncData);
+        ProjetileVis.Show(this, data);
     }
 
     /// <param name="cached">The caller keeps the projectile to fire it again, so it is stopped and not destroyed.</param>
@@ -77,6 +77,16 @@ public sealed partial class ProjectileEnitiy : EntityEx
             Desotry();
     }
 
+    /// <summary>
+    /// Asked again, it does nothing: its view may already serve another projectile, and the entity itself may too
+    /// once it has been destroyed.
+    /// </summary>
+    public override void Desotry()
+    {
+        if (EntityState is EntityExState.BeforeStart or EntityExState.Active)
+            base.Desotry();
+    }
+
     public override void OnDestory()
     {
         base.OnDestory();
@@ -102,7 +112,7 @@ public sealed partial class ProjectileEnitiy : EntityEx
         EntityExManager.Get()?.RegisterEntityEx(this);
         _def.Renew();
         StartFly(data, hitCallback);
-        _ = new ProjetileVis(this, data, _def._syncData);
+        ProjetileVis.Show(this, data);
     }
 
     private ProjticleMoveComponent? CreateMover(ConstructData.FlyAlgorithm kind) =>

@@ -6,17 +6,41 @@ public sealed class ProjetileSyncData
     public bool Running;
 }
 
-/// <summary>Shows a projectile's effect where the logic says it is.</summary>
-public sealed class ProjetileVis(
-    ProjectileEnitiy owner,
-    ProjectileEnitiy.ConstructData data,
-    ProjetileSyncData _syncData
-) : EntityVis(owner)
+/// <summary>Shows a projectile's effect where the logic says it is. One that has been destroyed serves the next.</summary>
+public sealed class ProjetileVis : EntityVis
 {
-    private readonly EffectEntityVis? _effObj =
-        data._passInEffect
-        ?? EffectEntity.CreateEffect(null, data._strEffect, data._vFrom, data._rFrom, EffectEntity.Endless);
+    /// <summary>More spares than this serve nobody: the rest are left to the collector.</summary>
+    private const int MostSpare = 512;
+
+    private static readonly Lock SpareMutex = new();
+    private static readonly Stack<ProjetileVis> Spare = new();
+
+    private EffectEntityVis? _effObj;
+    private ProjetileSyncData _syncData;
     private bool _running;
+
+    private ProjetileVis(ProjectileEnitiy owner, ProjectileEnitiy.ConstructData data)
+        : base(owner) => (_effObj, _syncData) = (EffectOf(data), owner._def._syncData);
+
+    /// <summary>Gives the projectile its view, a spare one if there is one.</summary>
+    public static void Show(ProjectileEnitiy owner, ProjectileEnitiy.ConstructData data)
+    {
+        ProjetileVis? spare;
+        lock (SpareMutex)
+            Spare.TryPop(out spare);
+        if (spare is null)
+        {
+            _ = new ProjetileVis(owner, data);
+            return;
+        }
+        (spare._effObj, spare._syncData, spare._running) = (EffectOf(data), owner._def._syncData, false);
+        spare.Rejoin(owner);
+    }
+
+    // The effect is let go with the view, so it can go back to the spare effects then.
+    private static EffectEntityVis? EffectOf(ProjectileEnitiy.ConstructData data) =>
+        data._passInEffect
+        ?? EffectEntity.BorrowEffect(null, data._strEffect, data._vFrom, data._rFrom, EffectEntity.Endless);
 
     public override void Update(float fDeltaTime)
     {
@@ -42,5 +66,11 @@ public sealed class ProjetileVis(
     {
         base.OnDestory();
         _effObj?.Desotry();
+        (_effObj, _syncData, _running) = (null, null!, false);
+        lock (SpareMutex)
+        {
+            if (Spare.Count < MostSpare)
+                Spare.Push(this);
+        }
     }
 }
