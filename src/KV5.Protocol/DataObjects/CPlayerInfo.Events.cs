@@ -3,14 +3,28 @@ namespace VK5;
 // The server's event notices, applied in place: the modify flags stay as they are.
 public partial class CPlayerInfo
 {
+    // Loops rather than searches with a predicate: the server's rules look events up on every request.
+
     /// <summary>The index of an active event, or -1.</summary>
-    public int FindEvent(uint EventID) => m_EventInfo.EventList.FindIndex(active => active.EventID == EventID);
+    public int FindEvent(uint EventID)
+    {
+        var events = m_EventInfo.EventList;
+        for (var index = 0; index < events.Count; index++)
+            if (events[index].EventID == EventID)
+                return index;
+        return -1;
+    }
 
     public ACTIVE_EVENT_INFO? OnGetEventByID(uint EventID) =>
         m_EventInfo.EventList.ElementAtOrDefault(FindEvent(EventID));
 
-    public FINISH_EVENT_INFO? OnGetFinishEventByID(uint EventID) =>
-        m_EventInfo.FinishEventList.Find(finished => finished.EventID == EventID);
+    public FINISH_EVENT_INFO? OnGetFinishEventByID(uint EventID)
+    {
+        foreach (var finished in m_EventInfo.FinishEventList)
+            if (finished.EventID == EventID)
+                return finished;
+        return null;
+    }
 
     /// <summary>Keeps the record itself, unless the event is active already.</summary>
     public void AddEventNotify(ACTIVE_EVENT_INFO EventInfo)

@@ -54,7 +54,7 @@ internal sealed class HandbookRule : AccountRule
             var met = true;
             foreach (var condition in config.ComplConList)
             {
-                var entry = active.ProgressList.Find(entry => entry.ConID == condition.ConID);
+                var entry = Quests.ProgressOf(active, condition);
                 if (entry is null)
                     active.ProgressList.Add(entry = new() { ConID = condition.ConID });
                 var goal = Quests.Goal(condition);

@@ -190,7 +190,8 @@ public static class Quests
         return true;
     }
 
-    private static EVENT_PROGRESS_INFO? ProgressOf(ACTIVE_EVENT_INFO active, EVENT_COMPL_CON_CONFIG condition)
+    /// <summary>How far the running event has come towards the condition, if it has been counted.</summary>
+    public static EVENT_PROGRESS_INFO? ProgressOf(ACTIVE_EVENT_INFO active, EVENT_COMPL_CON_CONFIG condition)
     {
         foreach (var entry in active.ProgressList)
             if (entry.ConID == condition.ConID)
