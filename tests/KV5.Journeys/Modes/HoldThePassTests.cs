@@ -181,6 +181,9 @@ public sealed class HoldThePassTests
                     frames: 30 * 60,
                     what: "the trial with one try fewer"
                 );
+                // The loading card of the way back goes once the main screen has settled behind the trial's panel.
+                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 10);
+                Assert.True(player.Sees(Widget.Text("Tries left today: 2")), "The trial's panel went with the card.");
                 player.PictureBothWays("After");
             },
             upright ? "Upright" : "Landscape"
