@@ -57,4 +57,42 @@ public sealed class GmDuringTheTutorialTests
             player.Tap(Sight.AreaOf(battle).Center);
             player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
         });
+
+    [Fact]
+    public Task TheTalkStandsAsideForTheNewLevelsScreenAndComesBackAfterIt() =>
+        Journey.Run(player =>
+        {
+            player.Launch(options => options with { GmAccounts = [GmAccounts.First] }, tutorial: true);
+            player.FinishLogin();
+            player.WaitFor(Widget.TextContaining("old empires slept"), frames: 30 * 60);
+            NewPlayerTests.SkipTheOpening(player);
+            var welcome = Widget.TextContaining("Welcome, commander.").In(Widget.Field("_txtDialog"));
+            player.WaitFor(welcome, frames: 30 * 60);
+            player.WaitSeconds(1);
+
+            player.PressKey(Key.F1);
+            player.WaitFor(Widget.Node("InputField"));
+            player.Type(Widget.Node("InputField"), "net SetLevel(5)");
+            player.PressKey(Key.Enter);
+            player.WaitUntilGone(Widget.Node("InputField"));
+            player.WaitUntil(() => GmAccounts.Level == 5);
+
+            // The new level's screen opens over the talk: the talk waits unseen, and the first tap is the screen's.
+            var next = Widget.Text(Text("LevelUp_Continue"));
+            player.WaitFor(next);
+            player.WaitSeconds(1);
+            Assert.False(player.Sees(welcome), "the talk lies over the new level's screen");
+            player.PictureBothWays("LevelRaised");
+            player.Tap(Sight.AreaOf(player.WaitFor(next)).Center);
+            player.WaitUntilGone(next, frames: 30 * 5);
+
+            // Then the talk is back as it was, and a tap leads on.
+            player.WaitFor(welcome);
+            player.WaitSeconds(1);
+            player.PictureBothWays("TalkAgain");
+            player.Tap(new Vector2(50, 400));
+            player.WaitSeconds(1);
+            player.Tap(new Vector2(50, 400));
+            player.WaitFor(Widget.TextContaining("Press Battle").In(Widget.Field("_txtDialog")), frames: 30 * 60);
+        });
 }

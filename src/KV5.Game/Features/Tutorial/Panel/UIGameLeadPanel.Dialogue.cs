@@ -27,6 +27,7 @@ public sealed partial class UIGameLeadPanel
             return;
 
         View._objLeadLoop.Active = false;
+        _bTalkAside = false;
         View._objLeadObj.Owner.Active = View._pUIDialogBox.Owner.Active = View._txtTapHint.Active = true;
         DialogPlacement.Centred.ApplyTo(View._objLeadObj);
         DialogPlacement.Centred.ApplyTo(View._pUIDialogBox);

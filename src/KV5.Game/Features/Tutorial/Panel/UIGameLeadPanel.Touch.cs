@@ -12,7 +12,7 @@ public sealed partial class UIGameLeadPanel
 
     internal void OnPointerUp()
     {
-        if (_strCurShowKind == LeadSteps.Dialogue)
+        if (_strCurShowKind == LeadSteps.Dialogue && !_bTalkAside)
             OnDialogueReleased();
         else if (_strCurShowKind == LeadSteps.AssistHighlight && _pLeadObj.IsAlive && !_bTargetHidden)
             OnClickLeadOver();

@@ -59,7 +59,8 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
             return;
         TickVideo(fDeltaTime);
         TickTarget(fDeltaTime);
-        OnCheckTouch();
+        if (!TickTalkAside())
+            OnCheckTouch();
         CheckLeftLead();
     }
 
