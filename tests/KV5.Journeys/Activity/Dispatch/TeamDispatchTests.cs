@@ -45,6 +45,34 @@ public sealed class TeamDispatchTests
         Assert.False(player.Sees(Widget.Text(hidden).In(panel)), $"\"{hidden}\" stays over the other list.");
     }
 
+    /// <summary>
+    /// The time to the new tasks lies over the backdrop's picture, the sand of a path upright: its caption and its count
+    /// are outlined, as any text over a picture is, so that they read on light ground and dark.
+    /// </summary>
+    private static void TheTimeReadsOverTheBackdrop(Player player)
+    {
+        var caption = player.WaitFor(Widget.Text(Text("explore_Time")).In<UIOfferPanelView>()).Get<Label>()!;
+        var time = Scenes.FindAll<UIOfferPanelView>().Single()._txtTime.OnGetTextMesh()!;
+        foreach (var label in new[] { caption, time })
+            Assert.True(label.Outline > 0, $"\"{label.Text}\" lies over the backdrop without an outline.");
+    }
+
+    /// <summary>The cards of the guild's rank are filled by what they say, with no more room left under it than a line.</summary>
+    private static void RankCardsAreFilled()
+    {
+        var view = Scenes.FindAll<UIOfferUpgradePanelView>().Single();
+        foreach (var quality in new[] { view._txtCurLevelOfferQuality, view._txtNextLevelOfferQuality })
+        {
+            var label = quality.OnGetTextMesh()!;
+            Assert.False(label.Overflows, $"\"{label.Text}\" runs out of its card.");
+            var left = label.RectTransform.Size.Y - (label.PreferredHeight * label.ShownFontSize / label.FontSize);
+            Assert.True(
+                left <= label.ShownFontSize * 1.5f,
+                $"The card leaves {left:0} units empty under \"{label.Text}\"."
+            );
+        }
+    }
+
     private static void OpenTheTeamBoard(Player player)
     {
         player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
@@ -78,7 +106,21 @@ public sealed class TeamDispatchTests
             player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
 
             OpenTheTeamBoard(player);
+            TheTimeReadsOverTheBackdrop(player);
             player.PictureBothWays("TeamBoard");
+            player.Press(Widget.Field("_btnLevel").In<UIOfferPanelView>());
+            player.WaitFor(Widget.View<UIOfferUpgradePanelView>());
+            player.WaitSeconds(1);
+            RankCardsAreFilled();
+            player.Turn();
+            player.WaitSeconds(1);
+            RankCardsAreFilled();
+            player.Picture("TeamRankUpright");
+            player.Turn();
+            player.WaitSeconds(1);
+            player.Picture("TeamRank");
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIOfferUpgradePanelView>());
             player.Press(Widget.Field("_btnStart").In(TeamRow));
             player.WaitForPanel(nameof(UIOfferDeployPanel));
             player.WaitFor(Widget.View<UIOfferDeployHeroView>());
