@@ -33,8 +33,12 @@ internal static class TownWorkClock
         var works = account.State<TownWorks>();
         if (!works.ByBuilding.TryGetValue(building.BuildingID, out var list))
             return false;
-        var due = list.FindAll(work => Ends(work) && (ulong)work.StartTime + work.WorkTime <= account.Now);
-        if (due.Count == 0)
+        // Every request looks, and most find nothing due: nothing is made for them.
+        List<BUILDING_WORK_INFO>? due = null;
+        foreach (var work in list)
+            if (Ends(work) && (ulong)work.StartTime + work.WorkTime <= account.Now)
+                (due ??= []).Add(work);
+        if (due is null)
             return false;
         list.RemoveAll(due.Contains);
         foreach (var work in due)

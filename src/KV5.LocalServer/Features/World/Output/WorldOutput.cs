@@ -29,14 +29,22 @@ public static class WorldOutput
     extension(Account account)
     {
         /// <summary>The output level: the place in the main line of the furthest castle stage that was won.</summary>
-        public ushort WorldOutputLevel =>
-            account
-                .Content.Stages.StageList.Where(stage =>
-                    stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY && account.HasCleared(stage.StageID)
-                )
-                .Select(stage => stage.Sequence)
-                .DefaultIfEmpty()
-                .Max();
+        public ushort WorldOutputLevel
+        {
+            get
+            {
+                // A loop, since every request looks.
+                ushort level = 0;
+                foreach (var stage in account.Content.Stages.StageList)
+                    if (
+                        stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY
+                        && stage.Sequence > level
+                        && account.HasCleared(stage.StageID)
+                    )
+                        level = stage.Sequence;
+                return level;
+            }
+        }
 
         /// <summary>Each resource's output in a minute, as the client works it out from the bags' previews.</summary>
         public uint[] WorldOutputPerMinute()
