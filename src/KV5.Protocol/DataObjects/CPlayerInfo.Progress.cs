@@ -4,8 +4,15 @@ namespace VK5;
 public partial class CPlayerInfo
 {
     /// <summary>The index of a stage's record, or -1.</summary>
-    public int OnFindBattleStage(uint stageID) =>
-        m_OtherData.BattleStageRecordList.FindIndex(record => record.StageID == stageID);
+    public int OnFindBattleStage(uint stageID)
+    {
+        // A loop rather than a search with a predicate: the server's rules look stages up on every request.
+        var records = m_OtherData.BattleStageRecordList;
+        for (var index = 0; index < records.Count; index++)
+            if (records[index].StageID == stageID)
+                return index;
+        return -1;
+    }
 
     /// <summary>The best score on a stage; 0 if it was never played.</summary>
     public int OnGetBattleStageRecord(uint stageID) => StageRecord(stageID)?.Score ?? 0;
