@@ -93,6 +93,37 @@ public sealed class PawnAiTests : SpellTest
         Assert.True(hero._bMusouPlayerControl);
     }
 
+    /// <summary>
+    /// The bodies tell a caster whom they touch many times a tick. The cast goes on where it stands; only a pawn that was
+    /// shooting remembers the enemy who reached it, and fights that one once the cast is over.
+    /// </summary>
+    [Theory]
+    [InlineData(PawnAiState.RANGE_ATK, PawnAiState.MELEE_ATK)]
+    [InlineData(PawnAiState.IDLE, PawnAiState.IDLE)]
+    public void Touches_during_a_cast_neither_move_nor_end_it(PawnAiState before, PawnAiState after)
+    {
+        UseConfig(CastClips);
+        Blue.AtkTarget = Red;
+        var hero = Caster.Pawn;
+        if (before == PawnAiState.RANGE_ATK)
+            hero.HandleMessage(new MsgTeamPawnRange().Init(isHealer: false, Caster.Pos));
+        Assert.Equal(before, hero.CurAiState);
+        hero.HandleMessage(new MsgPawnCastSpell().Init(0, 1000, 1, 0, null));
+        var place = Caster.Pos;
+
+        for (var i = 0; i < 10; i++)
+        {
+            hero.HearTouch(new MsgPawnHitPawn().Init(Foe.Pawn));
+            Pass(Frame);
+        }
+        Assert.Equal((PawnAiState.CAST_SPELL, place), (hero.CurAiState, Caster.Pos));
+
+        Pass(1.5f);
+        Assert.Equal(after, hero.CurAiState);
+        if (after == PawnAiState.MELEE_ATK)
+            Assert.Same(Foe, Caster.AtkTarget);
+    }
+
     [Fact]
     public void An_idle_pawn_fights_back_only_against_its_teams_target()
     {
