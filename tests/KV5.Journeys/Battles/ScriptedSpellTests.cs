@@ -1,5 +1,8 @@
+using System.Diagnostics;
+using System.Reflection;
 using KV5.Battle;
 using KV5.Journeys.Login;
+using VK5UI;
 
 namespace KV5.Journeys.Battles;
 
@@ -50,4 +53,84 @@ public sealed class ScriptedSpellTests
             player.FrameSeconds = 1f / Player.FramesPerSecond;
             Assert.All(ticks, line => Assert.EndsWith($": cast {wait} ticks after it was asked", line));
         });
+
+    /// <summary>
+    /// With the logic on a thread of its own, a scripted spell is cast in the logic's tick, and what a cast leaves (the
+    /// banner, the field's fading, the camera held, the interface's notice) is put away in the main thread's next frame.
+    /// </summary>
+    [Fact]
+    public Task WithTheLogicOnItsOwnThreadAScriptedCastLeavesTheFieldInTheMainThreadsFrame() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            GamePlaySetting.Get.UseMultiThread = true;
+            player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Mixed(2, 10), Seed);
+            player.Attack();
+            player.WaitSeconds(1);
+            var skill = ConfigDataUtils.GetTalentConfigItem(Skill)!;
+            var spell = new ActiveSpellData(
+                0,
+                1,
+                1,
+                skill,
+                ConfigDataUtils.GetActiveSpellConfigItem(skill.ActiveId[0])!,
+                null
+            );
+            var engine = GamePlayEngine.Current;
+            var hero = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE)[0].Def.ConstGetHero()!.Def;
+
+            // What a spell aimed by hand puts up, which the cast's end takes down.
+            var field = GameplayResourceMgr.Current.BattleSceneRes;
+            UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, spell._strSpellId);
+            player.WaitForPanel(nameof(UISpellBannerPanel));
+            field.SetFade(true);
+            GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare = true;
+            CameraCtrlData.Get().SetCameraStateLock();
+            player.Wait();
+            Assert.Equal(CameraStateEnum.CameraStateEnum_Lock, CameraCtrlData.Get().CurCamState);
+
+            // The script asks within a tick of the logic, which the logic's own thread runs.
+            AutoSpellCast cast;
+            lock (LogicOf(engine))
+            {
+                cast = new AutoSpellCast(hero, spell, engine._nGameLogicFrame);
+                ManualSpellManager.Current.CastByScript(cast);
+            }
+
+            // No frame is drawn meanwhile: the logic casts, and goes on to the next tick.
+            var clock = Stopwatch.StartNew();
+            while (!(cast.CastOnTick is { } tick && engine._nGameLogicFrame > tick))
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "The logic's thread never cast the spell.");
+                Thread.Sleep(1);
+            }
+            Assert.Equal(
+                (true, true, true, CameraStateEnum.CameraStateEnum_Lock),
+                (
+                    UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.SpellBanner),
+                    field.IsDimmed,
+                    GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                    CameraCtrlData.Get().CurCamState
+                )
+            );
+
+            player.Wait();
+            Assert.Equal(
+                (true, false, false),
+                (cast._bEnd, field.IsDimmed, GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare)
+            );
+            player.WaitUntil(
+                () =>
+                    CameraCtrlData.Get().CurCamState == CameraStateEnum.CameraStateEnum_Free
+                    && !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.SpellBanner),
+                what: "the camera free and the banner closed"
+            );
+        });
+
+    /// <summary>Held by the logic's thread for each of its ticks.</summary>
+    private static Lock LogicOf(GamePlayEngine engine) =>
+        (Lock)
+            typeof(GamePlayEngine)
+                .GetField("_mutex", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(engine)!;
 }

@@ -110,10 +110,20 @@ public partial class PlayerInputSpellLogicBase(
         MoveCam2Focus();
     }
 
+    /// <summary>
+    /// Leaves on the main thread, whose are the banner, the field's look and the camera: a level's script has its spells
+    /// cast in a tick of the logic, which may run on a thread of its own. A battle that ends meanwhile takes it all away.
+    /// </summary>
     public void ExitCastSpellEnvironmentCasted()
     {
-        Announce(State.End);
-        Leave();
+        var battle = GamePlayEngine.Get();
+        GameLoop.Dispatch(() =>
+        {
+            if (GamePlayEngine.Get() != battle)
+                return;
+            Announce(State.End);
+            Leave();
+        });
     }
 
     public void ExitCastSpellEnvironmentWithoutCast()
