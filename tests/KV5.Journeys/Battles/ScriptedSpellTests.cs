@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using KV5.App;
 using KV5.Battle;
 using KV5.Journeys.Login;
 using VK5UI;
@@ -57,6 +58,8 @@ public sealed class ScriptedSpellTests
     /// <summary>
     /// With the logic on a thread of its own, a scripted spell is cast in the logic's tick, and what a cast leaves (the
     /// banner, the field's fading, the camera held, the interface's notice) is put away in the main thread's next frame.
+    /// The journey draws its frames while it holds the logic's lock and lets the logic tick between them, since the
+    /// deployment and the view share the battle's state with the logic's thread unguarded.
     /// </summary>
     [Fact]
     public Task WithTheLogicOnItsOwnThreadAScriptedCastLeavesTheFieldInTheMainThreadsFrame() =>
@@ -64,9 +67,22 @@ public sealed class ScriptedSpellTests
         {
             player.EnterGame();
             GamePlaySetting.Get.UseMultiThread = true;
-            player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Mixed(2, 10), Seed);
-            player.Attack();
-            player.WaitSeconds(1);
+            player.WaitForMainScreen();
+            var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
+            GameModeSystem.Current.Initlize(GameMode.OfflineDebug);
+            GameInfo.Get().Init(BattleDriver.OpenField, false, false, false, false, BattleType: 0);
+            AppGameStarter.CreateInstance().StartBattle(offline: true, Loading.BattleIn);
+            player.WaitForPanel(nameof(UIBattlePanel));
+            player.WaitUntil(() => BattleDriver.Engine._bLevelEventFirstOver && AppGameStarter.Get() is null);
+            var engine = GamePlayEngine.Current;
+            var logic = LogicOf(engine);
+            lock (logic)
+            {
+                driver.Deploy(Army.Mixed(2, 10), Army.Mixed(2, 10), Seed);
+                player.Press("BtnAttack");
+            }
+            AwaitLogic(() => GamePlayEngine.IsPlaying && engine._nGameLogicFrame > GameInfo.FixedFramePerSec);
+
             var skill = ConfigDataUtils.GetTalentConfigItem(Skill)!;
             var spell = new ActiveSpellData(
                 0,
@@ -76,56 +92,64 @@ public sealed class ScriptedSpellTests
                 ConfigDataUtils.GetActiveSpellConfigItem(skill.ActiveId[0])!,
                 null
             );
-            var engine = GamePlayEngine.Current;
             var hero = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE)[0].Def.ConstGetHero()!.Def;
-
-            // What a spell aimed by hand puts up, which the cast's end takes down.
             var field = GameplayResourceMgr.Current.BattleSceneRes;
-            UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, spell._strSpellId);
-            player.WaitForPanel(nameof(UISpellBannerPanel));
-            field.SetFade(true);
-            GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare = true;
-            CameraCtrlData.Get().SetCameraStateLock();
-            player.Wait();
-            Assert.Equal(CameraStateEnum.CameraStateEnum_Lock, CameraCtrlData.Get().CurCamState);
+            lock (logic)
+            {
+                // What a spell aimed by hand puts up, which the cast's end takes down.
+                UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, spell._strSpellId);
+                player.WaitForPanel(nameof(UISpellBannerPanel));
+                field.SetFade(true);
+                GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare = true;
+                CameraCtrlData.Get().SetCameraStateLock();
+                player.Wait();
+                Assert.Equal(CameraStateEnum.CameraStateEnum_Lock, CameraCtrlData.Get().CurCamState);
+            }
 
-            // The script asks within a tick of the logic, which the logic's own thread runs.
+            // The script asks within a tick of the logic; no frame is drawn while the logic casts and ticks on.
             AutoSpellCast cast;
-            lock (LogicOf(engine))
+            lock (logic)
             {
                 cast = new AutoSpellCast(hero, spell, engine._nGameLogicFrame);
                 ManualSpellManager.Current.CastByScript(cast);
             }
-
-            // No frame is drawn meanwhile: the logic casts, and goes on to the next tick.
-            var clock = Stopwatch.StartNew();
-            while (!(cast.CastOnTick is { } tick && engine._nGameLogicFrame > tick))
+            AwaitLogic(() => cast.CastOnTick is { } tick && engine._nGameLogicFrame > tick);
+            lock (logic)
             {
-                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "The logic's thread never cast the spell.");
-                Thread.Sleep(1);
-            }
-            Assert.Equal(
-                (true, true, true, CameraStateEnum.CameraStateEnum_Lock),
-                (
-                    UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.SpellBanner),
-                    field.IsDimmed,
-                    GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
-                    CameraCtrlData.Get().CurCamState
-                )
-            );
+                Assert.Equal(
+                    (true, true, true, CameraStateEnum.CameraStateEnum_Lock),
+                    (
+                        UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.SpellBanner),
+                        field.IsDimmed,
+                        GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                        CameraCtrlData.Get().CurCamState
+                    )
+                );
 
-            player.Wait();
-            Assert.Equal(
-                (true, false, false),
-                (cast._bEnd, field.IsDimmed, GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare)
-            );
-            player.WaitUntil(
-                () =>
-                    CameraCtrlData.Get().CurCamState == CameraStateEnum.CameraStateEnum_Free
-                    && !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.SpellBanner),
-                what: "the camera free and the banner closed"
-            );
+                player.Wait();
+                Assert.Equal(
+                    (true, false, false),
+                    (cast._bEnd, field.IsDimmed, GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare)
+                );
+                player.WaitUntil(
+                    () =>
+                        CameraCtrlData.Get().CurCamState == CameraStateEnum.CameraStateEnum_Free
+                        && !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.SpellBanner),
+                    what: "the camera free and the banner closed"
+                );
+            }
         });
+
+    /// <summary>Lets the logic's thread tick, with no frame drawn, until the condition holds.</summary>
+    private static void AwaitLogic(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "The logic's thread did not get there.");
+            Thread.Sleep(1);
+        }
+    }
 
     /// <summary>Held by the logic's thread for each of its ticks.</summary>
     private static Lock LogicOf(GamePlayEngine engine) =>
