@@ -81,6 +81,9 @@ public sealed class UIFrameAtkCtr(
     {
         if (_stageConfig is not { } stage)
             return;
+        // The box is titled with the place it offers, as the taken city's frame is.
+        if (UIDataTools.GetLocalizedString(stage.Name) is { Length: > 0 } name)
+            View._txtTitle.text = name;
         View._txtHint.Owner.Active = Record(stage.StageID) < 1 && (!_isUnlock || !_isLvSatisfy);
         View._txtCityDetail.text = string.Format(
             CultureInfo.InvariantCulture,
@@ -99,6 +102,7 @@ public sealed class UIFrameAtkCtr(
             _remind_items.AddRange([first.ItemTypeID, first.Count]);
             View._atkCost.text = first.Count.ToString(CultureInfo.InvariantCulture);
         }
+        View._objCost.Active = _remind_items.Count > 0;
         View._txtCityDialog.text = UIDataTools.NPCLineKey(UIDataTools.OnGetNPCDialog(stage.TitleNPCID));
         ShowReward(stage);
     }
@@ -184,6 +188,8 @@ public sealed class UIFrameAtkCtr(
 /// <summary>The view of <see cref="UIFrameAtkCtr"/>.</summary>
 public sealed class UIFrameAtk : UIViewBaseEx
 {
+    public LocalizedText _txtTitle = null!;
+    public SceneObject _objCost = null!;
     public LocalizedText _txtCityDialog = null!;
     public LocalizedText _txtCityDetail = null!;
     public Transform _rewardList = null!;
