@@ -33,6 +33,9 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private const float EdgeGap = 32;
 
     private readonly UIMessageShowHint _hintData = hintData;
+
+    /// <summary>The panels that showed when the hint came up: a box that opens later is not the one its words are about.</summary>
+    private readonly HashSet<UIPanelBase> _under = [.. UIManagerEx.Get()?.ShowingPanels ?? []];
     private float _fTimeToDestory = 1.5f;
     private RectTransform? _place;
     private (Vector2 Min, Vector2 Max, Vector2 At) _ownPlace;
@@ -76,7 +79,8 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
             return;
         }
         StandClear();
-        MakeWayFor(Before);
+        if (!_bDel)
+            MakeWayFor(Before);
     }
 
     /// <summary>The screen has turned: the template's own place is now the one for the new way up.</summary>
@@ -107,6 +111,8 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     {
         if (_place is null)
             return;
+        if (GivesWayToLaterBox())
+            return;
         Vector2? centred =
             IsBoxOpen() ? OverBox()
             : StandIn is { IsDestroyed: false, Owner.ActiveInHierarchy: true } band ? CentreOn(band)
@@ -122,6 +128,19 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         _place.AnchoredPosition = at;
         if (moved)
             KeepWithinEdges();
+    }
+
+    /// <summary>
+    /// True while a box that opened after the hint came up stands in front: the hint's words were about the screen
+    /// beneath, so it stays where it stood rather than move onto the box, and goes at once where it would lie on it.
+    /// </summary>
+    private bool GivesWayToLaterBox()
+    {
+        if (!IsBoxOpen() || Front() is not { } front || _under.Contains(front))
+            return false;
+        if (Words() is { } words && FrontFrame() is { } frame && words.Overlaps(frame))
+            Destroy();
+        return true;
     }
 
     /// <summary>
@@ -141,9 +160,26 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         var room = theirs with { Y = theirs.Y - gap, Height = theirs.Height + (2 * gap) };
         if (!room.Overlaps(mine))
             return;
-        _makeWay += (mine.YMax - room.Y) / scale;
+        var below = mine with { Y = room.Y - mine.Height };
+        var above = mine with { Y = room.YMax };
+        // Over a box, the hint stands above the one before where below it would lie on the box's buttons.
+        var up =
+            IsBoxOpen()
+            && FrontFrame() is { } frame
+            && VK5UI.StandClear.Choose([new(below), new(above)], frame, default, Avoid.Only(BoxButtons(frame)))
+                is { Candidate: 1 };
+        _makeWay += ((up ? above : below).Y - mine.Y) / -scale;
         StandClear();
     }
+
+    /// <summary>The pressable buttons of the box in front that lie on its frame.</summary>
+    private static List<Rect> BoxButtons(Rect frame) =>
+        [
+            .. (Front()?._pViewObject?.GetAllInChildren<Button>() ?? [])
+                .Where(button => button.IsInteractable)
+                .Select(button => RectTransform.Of(button.Owner).ScreenRect)
+                .Where(place => place.Overlaps(frame) && place.Width < frame.Width),
+        ];
 
     /// <summary>Where the words stand on the screen, at rest: the pop of their showing leaves their size alone.</summary>
     private Rect? Words()
