@@ -143,8 +143,8 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
             case UIMessageClosePanel { _uiModule: UIModuleEx.UIBattleCtr }:
                 _pViewObject?.Active = true;
                 return false;
-            case UIMessageOpenFightLog { _open: false }:
-                _pViewObject?.Active = false;
+            case UIMessageOpenFightLog { _open: var open }:
+                _pViewObject?.Active = open;
                 return false;
             default:
                 return false;

@@ -29,6 +29,15 @@ public sealed class UIFramePVPCtr(UIWorldMapEventData data, Action<bool>? closeC
         if (_cityInfo is not null)
             InitPvPSaveInfo();
         view.Transform.MoveToLast();
+        // The fight log that the siege may have been chosen in steps aside while the siege shows, and comes back after.
+        UIManagerEx.Post(new UIMessageOpenFightLog(false));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (HasView)
+            UIManagerEx.Post(new UIMessageOpenFightLog(true));
+        base.OnDestroy();
     }
 
     private void InitPvPSaveInfo()
