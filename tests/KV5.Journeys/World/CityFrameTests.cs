@@ -151,6 +151,9 @@ public sealed class CityFrameTests
                 );
                 player.Wait(5);
                 Assert.StartsWith("Walls need men", player.Read("_txtCityDialog"));
+                // The box is titled with the stage's own name, and a stage that costs nothing to enter shows no cost.
+                Assert.Equal(LocalizedText.Lookup(ford.Name), player.Read("_txtTitle"));
+                Assert.False(player.Sees("_objCost"), "A cost shows for a stage that costs nothing.");
                 var attack = frame.Get<UIFrameAtk>()!._btnAtk.Owner.Get<RectTransform>()!.ScreenRect;
                 var parts = frame
                     .GetAllInChildren<UIItemMaterialView>()
@@ -182,6 +185,7 @@ public sealed class CityFrameTests
                     account =>
                     {
                         account.Player.SetLevel(5);
+                        account.Grant(ItemIds.Wood, 1000);
                         account.Player.GetOtherData().MapAreaUnlockList.Add(12);
                         foreach (var stage in (uint[])[10101, 10102, 10103, 10104])
                             account.RecordClear(account.Content.Stage(stage)!, 3);
@@ -194,14 +198,24 @@ public sealed class CityFrameTests
                 player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
                 player.WaitForPanel(nameof(UIOutDoorsController));
                 player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
+                // The frame opens while the tip of the crusade's entry is still up: the tip, about the map beneath,
+                // never lies on the frame.
+                player.WaitFor(Widget.Text(CrusadeTip));
                 player.WaitUntil(() => HeldCityFrames.Open(Outpost), what: "the outpost held");
                 var frame = player.WaitFor(Widget.View<UIFrameView>());
+                for (var step = 0; step < 60; step++)
+                {
+                    var at = RectTransform.Of(frame).ScreenRect;
+                    foreach (var hint in Hints())
+                        Assert.False(hint.Overlaps(at), $"A hint at {hint} lies on the frame at {at}.");
+                    player.Wait(1);
+                }
                 player.WaitUntil(
                     () => player.Count(Widget.View<UIItemMaterialView>().In<UIFrameView>()) == 2,
                     what: "what the outpost made"
                 );
                 // The map's tip of the crusade's entry, which stands over a box that opens meanwhile, goes by itself.
-                player.WaitUntilGone(Widget.Text("Tap a marked place on the map to set out."));
+                player.WaitUntilGone(Widget.Text(CrusadeTip));
                 player.Picture(upright ? "OutpostUpright" : "Outpost");
 
                 var box = RectTransform.Of(frame).ScreenRect;
@@ -246,20 +260,98 @@ public sealed class CityFrameTests
                         RectTransform.Of(button.Owner).ScreenRect
                     ),
                 ];
-                var hints = Scenes
-                    .FindAll<Transform>()
-                    .Where(node => node.Name == "Hint" && node.Owner.GetInParents<Canvas>() is not null)
-                    .Select(node => RectTransform.Of(node.Owner).ScreenRect)
-                    .ToList();
+                var hints = Hints();
                 Assert.NotEmpty(hints);
                 foreach (var hint in hints)
                 {
                     Assert.True(box.Overlaps(hint), $"The hint at {hint} stands off the frame at {box}.");
                     Assert.DoesNotContain(buttons, button => button.Overlaps(hint));
                 }
+
+                // The upgrade's word comes up while the hint before it fades: the two stand apart, and neither lies
+                // on the buttons for the whole of its life.
+                player.Press("_btnEnterCity");
+                player.WaitFor(Widget.Text("The city has been upgraded."));
+                player.Wait(3);
+                player.Picture(upright ? "UpgradedUpright" : "Upgraded");
+                for (var step = 0; step < 50; step++)
+                {
+                    foreach (var hint in Hints())
+                        Assert.DoesNotContain(buttons, button => button.Overlaps(hint));
+                    player.Wait(1);
+                }
+                player.WaitUntil(
+                    () => player.Read("txt_cityInfoDetail") == "Outpost, level 2",
+                    what: "the outpost raised"
+                );
             },
             $"{nameof(AHeldCitysFrameLeavesTheCrusadesHubInSight)}.{(upright ? "upright" : "wide")}"
         );
+
+    /// <summary>
+    /// The main city's siege, chosen in the fight log, stands clear of the counters along the top; the log steps aside
+    /// while it shows, so that no empty log stands around it, and comes back when it closes.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ASiegeChosenInTheFightLogStandsAloneAndClearOfTheCounters(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        account.Player.SetLevel(5);
+                        account.RecordClear(account.Content.Stage(10101)!, 3);
+                        account.RecordClear(account.Content.Stage(Outpost)!, 3);
+                    },
+                    stillClocks: true,
+                    upright: upright
+                );
+                player.WaitUntil(
+                    () => UIDataTools.GetCityInfoWithID(HeldCityFrames.MainCity) is { BesiegerID: not 0 },
+                    what: "the main city besieged"
+                );
+                player.Press(Widget.Field("BtnBattleLog").In<UIMainView>());
+                player.WaitFor(Widget.View<UIFightLogDefPageView>());
+                player.Press(Widget.Text("Highcrest is under siege").In<UIFightLogPageItemView>());
+                var frame = player.WaitFor(Widget.View<UIFramePVP>());
+                player.WaitUntil(() => player.Read("_name").Length > 0, what: "the besieger's name");
+                player.WaitUntil(() => !player.Sees(Widget.View<UIFightLogCenterView>()), what: "the fight log aside");
+                player.Wait(10);
+                player.Picture(upright ? "SiegeUpright" : "Siege");
+                var box = RectTransform.Of(frame).ScreenRect;
+                Assert.True(Holds(Screen.SafeArea, box), $"The frame at {box} leaves the screen.");
+                var counters = Scenes
+                    .FindAll<UIBuyBtnView>()
+                    .Where(counter => counter.Owner.ActiveInHierarchy)
+                    .Select(counter => RectTransform.Of(counter.Owner).ScreenRect)
+                    .ToList();
+                Assert.NotEmpty(counters);
+                foreach (var counter in counters)
+                    Assert.False(box.Overlaps(counter), $"The frame at {box} lies over a counter at {counter}.");
+
+                player.Press("_btnReturn");
+                player.WaitUntilGone(Widget.View<UIFramePVP>());
+                player.WaitFor(Widget.Text("Highcrest is under siege").In<UIFightLogPageItemView>());
+            },
+            $"{nameof(ASiegeChosenInTheFightLogStandsAloneAndClearOfTheCounters)}.{(upright ? "upright" : "wide")}"
+        );
+
+    private const string CrusadeTip = "Tap a marked place on the map to set out.";
+
+    /// <summary>Where the words of the hints that show stand on the screen.</summary>
+    private static List<Rect> Hints() =>
+        [
+            .. Scenes
+                .FindAll<Transform>()
+                .Where(node =>
+                    node.Name == "Hint" && node.Owner.ActiveInHierarchy && node.Owner.GetInParents<Canvas>() is not null
+                )
+                .Select(node => RectTransform.Of(node.Owner).ScreenRect),
+        ];
 
     private static bool Holds(Rect outer, Rect inner) =>
         inner.X >= outer.X - 1
