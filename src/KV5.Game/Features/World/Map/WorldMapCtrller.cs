@@ -109,6 +109,10 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
 
     public WorldMapCastleCtrller? CastleCtrller => _castleCtrller;
 
+    /// <summary>The held city whose plate lies under the point of the screen, if any.</summary>
+    public PVEConfigData? HeldCityPlateAt(Vector2 point) =>
+        _pveCtrller?.HeldCityPlateAt(point) ?? _castleCtrller?.HeldCityPlateAt(point);
+
     /// <summary>Whether the map is laid out for the lands from 10 on: the current city stage lies on one of them.</summary>
     public static bool IsNextLayout() =>
         ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.CurCityStageID) is { } stage

@@ -227,7 +227,10 @@ public sealed partial class UIWorldMapTouchController
         CheckIsInMultiTouch();
     }
 
-    /// <summary>The UI object under the pointer that names a slot, or else the first collider of the map.</summary>
+    /// <summary>
+    /// The UI object under the pointer that names a slot, else the held city whose plate lies there, or else the first
+    /// collider of the map.
+    /// </summary>
     private static string? SlotName(PointerEvent eventData)
     {
         var fromUi = "";
@@ -235,6 +238,8 @@ public sealed partial class UIWorldMapTouchController
             fromUi = CheckRayHitCityResSub(hit.Object?.Name ?? "");
         if (fromUi != "")
             return fromUi;
+        if (WorldMapCtrller.Get()?.HeldCityPlateAt(eventData.Position) is { } held)
+            return held.ModelName;
         return OnCheckClick(eventData) is (true, _, var name) ? name : null;
     }
 

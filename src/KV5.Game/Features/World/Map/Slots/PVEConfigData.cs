@@ -23,6 +23,11 @@ public class PVEConfigData
     /// <summary>A held city's plate stands above its flag, so that it covers neither the flag nor the ground before it.</summary>
     private static readonly Vector3 HeldPlateOffset = new(0, 6, 0);
 
+    /// <summary>The click box of a model that draws nothing to measure.</summary>
+    private static readonly Vector3 ClickBoxCentre = new(0, 1, 0);
+
+    private static readonly Vector3 ClickBoxSize = new(3);
+
     protected readonly BATTLE_STAGE_CONFIG? _battleStateConfig;
     protected readonly Transform _trsSlotPoint;
     private float _pvePointsDis = float.MaxValue;
@@ -232,8 +237,9 @@ public class PVEConfigData
         if ((_bOpen && !_bClose || IsWonCity || IsHeldCity) && obj.Get<BoxCollider>() is null)
         {
             var box = obj.Add<BoxCollider>();
-            box.Center = new Vector3(0, 1, 0);
-            box.Size = new Vector3(3);
+            (box.Center, box.Size) = ClickBox(obj) is { } drawn
+                ? (drawn.Center, drawn.Size)
+                : (ClickBoxCentre, ClickBoxSize);
         }
         if (is_new)
             OnPointBron();
@@ -273,7 +279,7 @@ public class PVEConfigData
         flag.Transform.SetParent(trans);
         flag.Transform.Position = _trsSlotPoint.Position;
         flag.SetLayerOfTree(Layers.WorldMapBuilding);
-        flag.Name = _strFirstName + "_" + _trsSlotPoint.Owner.Name;
+        flag.Name = ModelName;
         _OtherObj = flag;
         OnInitAnimator(flag, false);
         _bIsLoaded = true;
@@ -391,6 +397,37 @@ public class PVEConfigData
             OnCloseTutorial();
         _pvePointsDis = fDis;
     }
+
+    /// <summary>
+    /// What the model draws, in its own space: a tap anywhere on a flag or a castle finds it, however large the figure.
+    /// Null when it draws nothing.
+    /// </summary>
+    private static Bounds? ClickBox(SceneObject model)
+    {
+        var toModel = model.Transform.WorldToLocal;
+        Bounds? drawn = null;
+        foreach (var part in model.GetAllInChildren<MeshRenderer>())
+        {
+            if (part.Mesh is not { } mesh)
+                continue;
+            var local = mesh.Bounds.Transformed(part.Transform.LocalToWorld * toModel);
+            drawn = drawn is { } so
+                ? Bounds.FromMinMax(Vector3.Min(so.Min, local.Min), Vector3.Max(so.Max, local.Max))
+                : local;
+        }
+        return drawn;
+    }
+
+    /// <summary>Whether a held city's plate covers the point of the screen: a tap there is a tap on the city.</summary>
+    public bool PlateHolds(Vector2 point) =>
+        IsWonCity
+        && _pKindShow is { KindIcon: UIEventTalkShow.HeldCityPlate, StageName: { } plate }
+        && plate.ActiveInHierarchy
+        && plate.Transform is RectTransform rect
+        && rect.ScreenRect.Contains(point);
+
+    /// <summary>The name that a tap on the slot's model carries to the map.</summary>
+    public string ModelName => _strFirstName + "_" + _trsSlotPoint.Owner.Name;
 
     public static void OnResetLayer(SceneObject obj, string layer_name) =>
         obj.SetLayerOfTree(Layers.FromName(layer_name) is >= 0 and var layer ? layer : Layers.Ground);

@@ -130,7 +130,7 @@ public sealed class WorldMapCastleCtrller : WorldMapPVECtrller
                 return;
             model.Transform.SetParent(_trsSlotPoint);
             model.Transform.ResetLocalPose();
-            model.Name = "CASTLE_" + _trsSlotPoint.Owner.Name;
+            model.Name = ModelName;
             _OtherObj = model;
             _layer_name_cache = _layer_name_ground;
             OnInitAnimator(model, is_new);

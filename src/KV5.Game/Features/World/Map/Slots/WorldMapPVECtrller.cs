@@ -9,6 +9,8 @@ public class WorldMapPVECtrller
 
     public IReadOnlyList<PVEConfigData> Slots => _pveConfigDataList;
 
+    public PVEConfigData? HeldCityPlateAt(Vector2 point) => _pveConfigDataList.Find(slot => slot.PlateHolds(point));
+
     public void Init(Transform? root_trans, List<BATTLE_STAGE_CONFIG>? battleStageConfigList)
     {
         if (battleStageConfigList is null)
