@@ -190,7 +190,24 @@ public sealed class CitiesTests
                 () => Slot(Outpost)?.Label?.KindIcon == UIEventTalkShow.HeldCityPlate,
                 what: "the outpost's plate"
             );
-            player.PictureBothWays("HeldCity");
+            // After the restart the far view brings the city and every plate clear of the panels along the foot, both ways up.
+            foreach (var upright in (bool[])[false, true])
+            {
+                if (upright)
+                {
+                    // The turned hub frames the city again on its first frame laid out the new way up.
+                    player.Turn();
+                    player.Wait(5);
+                }
+                player.WaitUntil(
+                    () => UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Free,
+                    what: "the camera at rest"
+                );
+                player.Wait(2);
+                AssertClearOfTheFoot(Outpost);
+                player.Picture(upright ? "HeldCityUpright" : "HeldCity");
+            }
+            player.Turn();
             player.Tap(SlotOnScreen(player, Outpost));
             player.WaitFor(Widget.View<UIFrameView>());
             Assert.Equal("Outpost, level 2", player.Read("txt_cityInfoDetail"));
@@ -205,6 +222,18 @@ public sealed class CitiesTests
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Wood, 700));
             player.WaitUntil(() => UpgradeLit(player), what: "the upgrade lit again");
         });
+
+    /// <summary>
+    /// Fails unless the stage's flag stands on the screen above each panel along the hub's foot, and every plate clear
+    /// of them.
+    /// </summary>
+    private static void AssertClearOfTheFoot(uint stage)
+    {
+        var flag = Camera.Main!.WorldToScreen(Slot(stage)!.Point.Position).AsVector2();
+        Assert.True(Screen.SafeArea.Contains(flag), $"The flag stands off the screen, at {flag}.");
+        Assert.DoesNotContain(CrusadeHubSteps.FootPanels(), panel => panel.Contains(flag));
+        CrusadeHubSteps.AssertPlatesClearOfTheFoot();
+    }
 
     private static PVEConfigData? Slot(uint stage) =>
         WorldMapCtrller.Get() is { PveCtrller: { } pve, CastleCtrller: { } castles }

@@ -283,6 +283,13 @@ public sealed class MapEventTests
                     player.Wait(3);
                 }
                 Assert.True(plates > 0, "No name plate was seen beside the tip.");
+                // At rest, the open stages' and the events' plates stand clear of the panels along the foot too.
+                player.WaitUntil(
+                    () => UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Free,
+                    what: "the camera at rest"
+                );
+                CrusadeHubSteps.AssertPlatesClearOfTheFoot();
+                player.Picture(upright ? "AtRestUpright" : "AtRest");
                 player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
                 player.WaitUntilGone(Widget.View<UIOutDoorsView>());
             }

@@ -102,6 +102,12 @@ public sealed partial class WorldMapCtrller
         uiobj.LocalScale = Vector3.One;
     }
 
+    /// <summary>Where, in world space, each label of the map stands.</summary>
+    public IEnumerable<Vector3> LabelPoints() =>
+        m_szUIShowDic
+            .Where(label => !label.Value.IsDestroyed && !label.Value.Owner.IsDestroyed)
+            .Select(label => label.Value.PointToWorld(m_szUIShowDic_offset[label.Key]));
+
     public void OnDelUIShowObj(RectTransform uiobj)
     {
         m_szUIShowDic.Remove(uiobj);

@@ -8,7 +8,7 @@ namespace VK5UI;
 /// with its unlock while its system is shut, and the adventure level that finished events raise, with its reward box.
 /// </summary>
 [Panel(UIModuleEx.UIOutDoors)]
-public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
+public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
 {
     public const string Music = "event:/Music/Worldmap_03";
     private const string BoxReady = "idle_ready";
@@ -66,6 +66,7 @@ public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
             .. view.GetAllInChildren<RectTransform>().Where(node => node.Name is FootAdventure or FootModes),
         ];
         UIWorldMapEventEntranceView.KeepAbove = _footPanels;
+        GiveHintsTheirPlace(view);
         var top = new UITopResController(UIModuleEx.UIOutDoors);
         AddController(top);
         top.Load(View.ObjTop.Transform);
@@ -261,12 +262,15 @@ public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         grid.Cell = Cell;
         grid.Spacing = _bIsPortrait ? UprightSpacing : Vector2.Zero;
         grid.Align = _bIsPortrait ? Alignment.Center : Alignment.BottomRight;
+        _framePending = true;
     }
 
     protected override void Tick(float fDeltaTime)
     {
-        if (IsActive())
-            base.Tick(fDeltaTime);
+        if (!IsActive())
+            return;
+        base.Tick(fDeltaTime);
+        FrameMarkedPlaces();
     }
 
     protected override bool HandleMessage(IUIMessage msg)
@@ -305,6 +309,7 @@ public sealed class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        GiveBackHintPlace();
         if (UIWorldMapEventEntranceView.KeepAbove == _footPanels)
             UIWorldMapEventEntranceView.KeepAbove = [];
         ChatSystemWrapper.Hide();

@@ -21,6 +21,7 @@ public sealed partial class UIWorldMapTouchController
         _vChgStart = _trsCamera.LocalPosition;
         _vChgLookPos = _vChgLookStart;
         _vChgViewPos = Offset(down ? _fCameraInitHeight : _fCameraMaxHeight);
+        _vFarLookShift = Vector3.Zero;
         ChangeState(WorldMapCameraState.CameraState_MapChg);
     }
 
@@ -29,7 +30,7 @@ public sealed partial class UIWorldMapTouchController
     public void MapChgViewAniStep(float fElapsedTime)
     {
         var share = Math.Clamp(BlendShare(), 0, 1);
-        var target = _lastState == WorldMapCameraState.CameraState_Free ? _followPoint : _vChgLookPos;
+        var target = FarLookTarget();
         _trsLookAt.LocalPosition = Vector3.Lerp(_vChgLookStart, target, share);
         _trsCamera.LocalPosition = Vector3.Lerp(_vChgStart, _vChgViewPos, share);
         UpdateGround();

@@ -1,0 +1,177 @@
+namespace GamePlay;
+
+// Bringing places of the map into the stretch of the screen that the panels over the far view leave clear.
+public sealed partial class UIWorldMapTouchController
+{
+    /// <summary>How long the far view glides to bring a place into the clear, when it is already there.</summary>
+    private const float FramingSeconds = 0.5f;
+
+    /// <summary>Where the blend into the far view ends, moved from its own end to bring a place into the clear.</summary>
+    private Vector3 _vFarLookShift;
+
+    /// <summary>
+    /// Moves the far view's look-at, by no more than it must and never past the map's borders, so that the points (in
+    /// world space) that it would show stand within the stretch of the screen given, in pixels, and off each of the
+    /// panels given: all of them where some move does it, else as many as it can. The blend into the far view, while
+    /// it runs, ends there instead; a far view already reached glides there. The near view is left alone: it follows
+    /// the idle team.
+    /// </summary>
+    public bool KeepInView(Rect clear, IReadOnlyList<Rect> foot, IReadOnlyList<Vector3> points)
+    {
+        if (_bMapDownView || _camera is null || points.Count == 0)
+            return false;
+        var blending = _curState == WorldMapCameraState.CameraState_MapChg;
+        if (!blending && _curState != WorldMapCameraState.CameraState_Free)
+            return false;
+        var look = blending ? FarLookTarget() : _trsLookAt.LocalPosition;
+        var shift = ShiftToFrame(
+            look,
+            blending ? Offset(_fCameraMaxHeight) : _trsCamera.LocalPosition,
+            clear,
+            foot,
+            points
+        );
+        if (shift == Vector3.Zero)
+            return false;
+        if (blending)
+        {
+            _vFarLookShift += shift;
+            return true;
+        }
+        var target = look + shift;
+        ChgMapViewModeToPos(
+            _trsLookAt.Parent is { } parent ? parent.PointToWorld(target) : target,
+            WorldMapCameraMoveType.Camera_NoH,
+            null,
+            true,
+            FramingSeconds,
+            0,
+            false
+        );
+        return true;
+    }
+
+    /// <summary>Where the running blend into the far view takes the look-at, in its parent's space.</summary>
+    private Vector3 FarLookTarget() =>
+        (_lastState == WorldMapCameraState.CameraState_Free ? _followPoint : _vChgLookPos) + _vFarLookShift;
+
+    /// <summary>How many steps the framing tries each way along either axis, each of a 48th of the screen.</summary>
+    private const int FramingSteps = 12;
+
+    private const int FramingStepsPerScreen = 48;
+
+    /// <summary>
+    /// How far the look-at must move, in its parent's space, for the points to stand within the stretch and off the
+    /// panels when the look-at and the camera stand where given: of the moves tried, a grid of steps across a quarter of
+    /// the screen each way, the one that leaves the fewest points out of place, the shortest of those. Each is worked
+    /// out with the look-at put there for a moment.
+    /// </summary>
+    private Vector3 ShiftToFrame(
+        Vector3 look,
+        Vector3 camera,
+        Rect clear,
+        IReadOnlyList<Rect> foot,
+        IReadOnlyList<Vector3> points
+    )
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var (lookBefore, cameraBefore) = (_trsLookAt.LocalPosition, _trsCamera.LocalPosition);
+        (_trsLookAt.LocalPosition, _trsCamera.LocalPosition) = (look, camera);
+        try
+        {
+            // The points that the view would show, whose labels show: a move may bring others into view, but should
+            // take none of these out of it.
+            var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+            var shown = points.Where(point => OnScreen(point, screen)).ToArray();
+            if (shown.Length == 0)
+                return Vector3.Zero;
+            var misplaced = Misplaced(points, shown, screen, clear, foot);
+            Log.Debug(
+                "Framing {Count} marked places, {Misplaced} out of place: {Seen} in {Clear} off {Foot}",
+                shown.Length,
+                misplaced,
+                string.Join(" ", shown.Select(point => _camera!.WorldToScreen(point).AsVector2())),
+                clear,
+                string.Join(" ", foot)
+            );
+            if (misplaced == 0)
+                return Vector3.Zero;
+            // The look-at itself is the anchor, whatever the order the places come in, so that the same map in the
+            // same window is framed the same way.
+            var lookWorld = _trsLookAt.Position;
+            var seenAnchor = _camera!.WorldToScreen(lookWorld).AsVector2();
+            var step = new Vector2(Screen.Width, Screen.Height) / FramingStepsPerScreen;
+            // The look-at and the camera move together, so the anchor stands at a new place on the screen when the
+            // look-at moves by the way from where that place's ray meets the anchor's height to the anchor.
+            List<(Vector3 Local, float Length)> moves = [];
+            for (var x = -FramingSteps; x <= FramingSteps; x++)
+            for (var y = -FramingSteps; y <= FramingSteps; y++)
+            {
+                var move = new Vector2(x, y) * step;
+                var ray = _camera.ScreenToRay(seenAnchor + move);
+                if (MathF.Abs(ray.Direction.Y) < 1e-4f)
+                    continue;
+                var met = ray.Origin + (ray.Direction * ((lookWorld.Y - ray.Origin.Y) / ray.Direction.Y));
+                var next = lookWorld + (lookWorld - met) with { Y = 0 };
+                next.X = Math.Clamp(next.X, _CamBorder[0], Math.Max(_CamBorder[0], _CamBorder[1]));
+                next.Z = Math.Clamp(next.Z, _CamBorder[2], Math.Max(_CamBorder[2], _CamBorder[3]));
+                moves.Add((_trsLookAt.Parent is { } parent ? parent.PointToLocal(next) : next, move.Length()));
+            }
+            var (best, tried) = ((Local: look, Misplaced: misplaced), 0);
+            foreach (var (local, _) in moves.OrderBy(move => move.Length))
+            {
+                tried++;
+                _trsLookAt.LocalPosition = local;
+                var left = Misplaced(points, shown, screen, clear, foot);
+                if (left < best.Misplaced)
+                    best = (local, left);
+                if (left == 0)
+                    break;
+            }
+            var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            Log.Debug(
+                "Framing leaves {Misplaced} out of place, {Tried} of {Moves} moves tried in {Elapsed} ms",
+                best.Misplaced,
+                tried,
+                moves.Count,
+                elapsed
+            );
+            return best.Local - look;
+        }
+        finally
+        {
+            (_trsLookAt.LocalPosition, _trsCamera.LocalPosition) = (lookBefore, cameraBefore);
+        }
+    }
+
+    /// <summary>
+    /// How many of the points that show stand outside the stretch or over one of the panels, as the camera stands, and
+    /// how many of those that showed before no longer show.
+    /// </summary>
+    private int Misplaced(
+        IReadOnlyList<Vector3> points,
+        Vector3[] shown,
+        Rect screen,
+        Rect clear,
+        IReadOnlyList<Rect> foot
+    )
+    {
+        var count = 0;
+        foreach (var point in points)
+        {
+            if (!OnScreen(point, screen))
+            {
+                if (shown.Contains(point))
+                    count++;
+                continue;
+            }
+            var seen = _camera!.WorldToScreen(point).AsVector2();
+            if (!clear.Contains(seen) || foot.Any(panel => panel.Contains(seen)))
+                count++;
+        }
+        return count;
+    }
+
+    private bool OnScreen(Vector3 point, Rect screen) =>
+        _camera!.WorldToScreen(point) is { Z: > 0 } at && screen.Contains(at.AsVector2());
+}

@@ -1,0 +1,88 @@
+namespace VK5UI;
+
+// The panels along the foot of the hub cover the lower part of the far view, upright its whole lower third, and the
+// tip stands under the top bar: the marked places of the map that show (the cities that the player holds, the stages
+// and the events, each with its plate) are brought into the land left clear between them.
+public sealed partial class UIOutDoorsController
+{
+    /// <summary>The room, in the canvas's units, kept between a framed plate and the panels about it.</summary>
+    private const float FramingMargin = 64;
+
+    /// <summary>Half the width, in the canvas's units, of a long plate such as a stage's: kept clear of the panels beside it.</summary>
+    private const float PlateHalfWidth = 160;
+
+    /// <summary>The place in the template where a hint stands over the hub, clear of the marked places.</summary>
+    private const string TipPlace = "TipPlace";
+
+    /// <summary>Whether the map is still to be framed, once the panels have been laid out for the way up.</summary>
+    private bool _framePending;
+
+    private RectTransform? _hintPlace;
+    private RectTransform? _hintPlaceBefore;
+
+    /// <summary>
+    /// Frames the marked places once the panels stand where they will: the first frame after the hub has loaded or
+    /// turned.
+    /// </summary>
+    private void FrameMarkedPlaces()
+    {
+        if (!_framePending || !HasView || WorldMapCtrller.Get() is not { IsLoaded: true } map)
+            return;
+        _framePending = false;
+        if (_footPanels.Length == 0 || UIWorldMapTouchController.Get() is not { } camera)
+            return;
+        List<Vector3> points = [.. map.LabelPoints()];
+        // A held city is tapped on its flag or castle, under its plate.
+        foreach (var slot in map.PveCtrller?.Slots ?? [])
+        {
+            if (slot.Stage is { } stage && HeldCityFrames.EventFor(stage.StageID) is not null)
+                points.Add(slot.Point.Position);
+        }
+        if (points.Count == 0 || ClearStretch() is not { } clear)
+            return;
+        var (margin, side) = (Margin(), PlateHalfWidth * Scale());
+        var foot = _footPanels
+            .Where(panel => panel.Owner.ActiveInHierarchy)
+            .Select(panel => panel.ScreenRect)
+            .Select(rect => new Rect(rect.X - side, rect.Y, rect.Width + (2 * side), rect.Height + margin))
+            .ToArray();
+        camera.KeepInView(clear, foot, points);
+    }
+
+    private float Scale() => View.ObjTop.Transform.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+
+    private float Margin() => FramingMargin * Scale();
+
+    /// <summary>
+    /// The screen below the tip's place (which stands under the top bar), less a margin, in pixels: the screen's y runs
+    /// up from its foot.
+    /// </summary>
+    private Rect? ClearStretch()
+    {
+        var top = (_hintPlace ?? RectTransform.Of(View.ObjTop)).ScreenRect;
+        var (safe, margin) = (Screen.SafeArea, Margin());
+        var high = top.Y - margin;
+        return high > safe.Y + margin
+            ? new Rect(safe.X + margin, safe.Y + margin, safe.Width - (2 * margin), high - safe.Y - margin)
+            : null;
+    }
+
+    /// <summary>
+    /// A hint over the hub, such as the tip that the crusade opens with, stands just under the counters, above the
+    /// land where the marked places are framed; the screen beneath gets back the place it had named once the hub goes.
+    /// </summary>
+    private void GiveHintsTheirPlace(SceneObject view)
+    {
+        if (view.Find(TipPlace)?.Transform is not RectTransform place)
+            return;
+        _hintPlaceBefore = UIHintController.StandIn;
+        UIHintController.StandIn = _hintPlace = place;
+    }
+
+    private void GiveBackHintPlace()
+    {
+        if (_hintPlace is not null && UIHintController.StandIn == _hintPlace)
+            UIHintController.StandIn = _hintPlaceBefore;
+        _hintPlace = null;
+    }
+}
