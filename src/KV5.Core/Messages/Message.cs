@@ -26,7 +26,16 @@ public class Message(uint msg) : IMessage
         // The count then wraps, which keeps the message from being pooled twice.
         if (RetainCount == 0)
             Log.Warning("to much release called");
-        if (--RetainCount == 0)
-            MessagePool.Get()?.Cache(this);
+        if (--RetainCount == 0 && MessagePool.Get() is { } pool)
+        {
+            OnReleased();
+            pool.Cache(this);
+        }
     }
+
+    /// <summary>
+    /// Lets go of what the message refers to as it goes back to the pool, which outlives a battle: a pooled message
+    /// must not keep that battle's objects alive.
+    /// </summary>
+    protected virtual void OnReleased() { }
 }

@@ -62,6 +62,12 @@ public sealed class MsgPawnPlayAnim() : BattleMessage(GamePlayMsg.PawnPlayAnim)
         return this;
     }
 
+    protected override void OnReleased()
+    {
+        (_Anims, _Indexs, _fAnimsLen, _callback) = ([], [], [], null);
+        (_fSpeed, _nCallbackFrame) = (0, -1);
+    }
+
     public void Fire(Dictionary<string, List<Vector3>>? bonePoses) =>
         _callback?.Invoke(_Indexs[0], _nCallbackFrame, bonePoses);
 }

@@ -86,6 +86,15 @@ public sealed class PawnAnimComp : BaseComponent
 
     public void FreeCachedMsg() => Hold(ref _cachedMsg, null);
 
+    /// <summary>The requests that the pawn still holds go back to the pool, for the pawns that come after it.</summary>
+    public override void OnDestory()
+    {
+        FreeCachedMsg();
+        Hold(ref _msgAnim, null);
+        _animList.Clear();
+        _curPlayingAnim = null;
+    }
+
     private static void Hold(ref MsgPawnPlayAnim? slot, MsgPawnPlayAnim? msg)
     {
         msg?.Retain();
