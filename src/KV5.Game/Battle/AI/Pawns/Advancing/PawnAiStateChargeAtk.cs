@@ -34,7 +34,7 @@ public sealed class PawnAiStateChargeAtk() : PawnAiStateMoveAtkBase(PawnAiState.
         _vChargeDesPos = order?._chargePath is [.., var end] ? end : param as Vector3? ?? Me.Pos;
         _nChargeCount = order is { _bHaveDmg: true } ? Me.Fight._ChargeEnemyCount : 0;
 
-        base.Enter(owner, _vChargeDesPos - Me.Pos);
+        MoveBy(_vChargeDesPos - Me.Pos);
         _fDelyCharge = RandomUtils.Range(0f, TeamInfo.ChargeTimeRange);
         _fTimeLeftToAtk = _fTimeLeftToStop = Countdown.Stopped;
         _chargeEff = Me.ShowEffect(Me.Visual._strChargeEffect);

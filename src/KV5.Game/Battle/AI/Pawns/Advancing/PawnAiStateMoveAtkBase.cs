@@ -9,8 +9,10 @@ public abstract class PawnAiStateMoveAtkBase(PawnAiState id, float endDecisionTi
     /// <summary>Made once, because a crowd changes between these states many times a second.</summary>
     protected Action<MsgMove> OnMoveEnd => field ??= MoveEndCallback;
 
-    public override void Enter(PawnAiComp owner, object? param) =>
-        Me.MoveTo(Me.Pos + (param as Vector3? ?? Vector3.Zero), Me.Forward, OnMoveEnd, moveStillRot);
+    public override void Enter(PawnAiComp owner, object? param) => MoveBy(param as Vector3? ?? Vector3.Zero);
+
+    /// <summary>Sets off by an offset, as entering with it does, without boxing the offset.</summary>
+    protected void MoveBy(Vector3 offset) => Me.MoveTo(Me.Pos + offset, Me.Forward, OnMoveEnd, moveStillRot);
 
     public override void Exit(PawnAiComp owner) => Me.Stop();
 
