@@ -37,7 +37,12 @@ public sealed class PawnAiComp : BaseComponent
 
     public override bool HandleMessage(IMessage msg) => _stateMachine.OnMessage(msg);
 
-    public override void OnDestory() => _stateMachine.Destroy();
+    public override void OnDestory()
+    {
+        _stateMachine.Destroy();
+        for (var i = 0; i < StateMachine<PawnAiComp>.s_MaxStateCount; i++)
+            (_stateMachine.StateOf(i) as PawnState)?.LetGo();
+    }
 
     /// <summary>A change that the present state refuses is kept for when that ends. Death is final.</summary>
     public void ChangeState(PawnAiState state, object? param = null, bool bForce = false)

@@ -33,6 +33,13 @@ public abstract class PawnState : State<PawnAiComp>
         return true;
     }
 
+    /// <summary>Gives the held order back to the pool, as the pawn goes: no state of it is resumed after that.</summary>
+    public void LetGo()
+    {
+        _held?.Release();
+        _held = null;
+    }
+
     protected void ClearTarget() => Me.SetAtkTarget(null, bIsMelee: true);
 }
 
