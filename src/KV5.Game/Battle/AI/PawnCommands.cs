@@ -84,18 +84,18 @@ internal static class PawnCommands
 
         public void PlaySound(string? sound) => AudioSystem.Get()?.PlaySoundFx(sound, pawn.Pos);
 
-        /// <summary>The name may bind the effect to a bone.</summary>
-        public EffectEntityVis? ShowEffect(string? name) =>
-            EffectEntity.CreateEffect(pawn, name, Vector3.Zero, Quaternion.Identity);
+        /// <summary>The name may bind the effect to a bone. The effect is lent, and serves others once it has ended.</summary>
+        public EffectEntityVis.Held ShowEffect(string? name) =>
+            new(EffectEntity.BorrowEffect(pawn, name, Vector3.Zero, Quaternion.Identity));
 
         /// <summary>As <see cref="ShowEffect"/>, for an effect that plays to its end and that nobody holds.</summary>
         public void PlayEffect(string? name) => EffectEntity.PlayEffect(pawn, name, Vector3.Zero, Quaternion.Identity);
 
-        /// <summary>Trails the pawn's view, if it has one yet.</summary>
-        public EffectEntityVis? ShowSmoke(string? name) =>
+        /// <summary>Trails the pawn's view, if it has one yet. The effect is lent, as <see cref="ShowEffect"/>'s is.</summary>
+        public EffectEntityVis.Held ShowSmoke(string? name) =>
             pawn.Trs is { } transform
-                ? EffectEntity.CreateEffect(transform, name, Vector3.Zero, Quaternion.Identity)
-                : null;
+                ? new(EffectEntity.BorrowEffect(transform, name, Vector3.Zero, Quaternion.Identity))
+                : default;
 
         /// <summary>Deals a share of the pawn's attack, with speeds if it is to knock the target away.</summary>
         public void Strike(

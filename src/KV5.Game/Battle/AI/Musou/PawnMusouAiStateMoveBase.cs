@@ -10,7 +10,7 @@ public abstract class PawnMusouAiStateMoveBase(PawnMusouAiState id) : MusouState
     private const float TurnRate = 10f;
 
     private bool _wasMoving;
-    private EffectEntityVis? _effect;
+    private EffectEntityVis.Held _effect;
 
     protected static GamePlayBattleRuntimeData Controls => GamePlayBattleRuntimeData.Current;
 
@@ -18,8 +18,8 @@ public abstract class PawnMusouAiStateMoveBase(PawnMusouAiState id) : MusouState
     public override void Exit(PawnMusouAiComp owner)
     {
         Me._vVelocity = Vector3.Zero;
-        EntityExBase.Destory(_effect);
-        (_wasMoving, _effect) = (false, null);
+        _effect.Destroy();
+        (_wasMoving, _effect) = (false, default);
     }
 
     protected void Steer(float fDeltaTime)
@@ -47,8 +47,8 @@ public abstract class PawnMusouAiStateMoveBase(PawnMusouAiState id) : MusouState
 
         _wasMoving = isMoving;
         Me.PlayAnim(isMoving ? AnimType.RUN : AnimType.IDLE);
-        EntityExBase.Destory(_effect);
-        _effect = isMoving ? Me.ShowSmoke(Smoke) : null;
+        _effect.Destroy();
+        _effect = isMoving ? Me.ShowSmoke(Smoke) : default;
     }
 
     private void TickPlayerRotation(float fDeltaTime)

@@ -9,7 +9,7 @@ public sealed class PawnMoveControlledComp(PawnDef pawnDef) : BaseComponent(pawn
 
     private MsgControlMoveBase? _cachedMsg;
     private ControlPawnMoveBase? _curControlPawn;
-    private EffectEntityVis? _effectSmoke;
+    private EffectEntityVis.Held _effectSmoke;
     private float _fFlyOverTime = NotGettingUp;
     private bool _enabledFlyAnimation = true;
 
@@ -67,16 +67,16 @@ public sealed class PawnMoveControlledComp(PawnDef pawnDef) : BaseComponent(pawn
 
         // The roll comes first, so that the logic's random stream does not depend on what has been drawn yet.
         var smokes = RandomUtils.ChanceIn100(GamePlaySetting.Get.HitFlySmokeRate * VK5QualitySettings.WalkSmokeOutRate);
-        if (smokes && _effectSmoke is null && pawnDef.Trs is { } body)
-            _effectSmoke = EffectEntity.CreateEffect(body, SmokeEffect, Vector3.Zero, Quaternion.Identity);
+        if (smokes && !_effectSmoke.IsHeld && pawnDef.Trs is { } body)
+            _effectSmoke = new(EffectEntity.BorrowEffect(body, SmokeEffect, Vector3.Zero, Quaternion.Identity));
     }
 
     private void OnControlFlyEnd()
     {
         _curControlPawn = null;
         pawnDef._bShouldStayOnGround = true;
-        _effectSmoke?.SetDestroyTime(Moment);
-        _effectSmoke = null;
+        _effectSmoke.SetDestroyTime(Moment);
+        _effectSmoke = default;
         if (_enabledFlyAnimation)
             StartGetUp();
         else

@@ -42,6 +42,27 @@ public sealed class EffectEntityVis : EntityVis
 
     public List<EffectProxy> EffectProxys => _effectProxys;
 
+    /// <summary>
+    /// A borrowed effect as its holder keeps it. The effect may end on its own and then serve someone else: the holder
+    /// reaches it only while it is still in the life that it was lent for.
+    /// </summary>
+    public readonly struct Held(EffectEntityVis? effect)
+    {
+        private readonly int _life = effect?._nLife ?? 0;
+
+        /// <summary>Whether an effect was lent at all, even one that has ended since.</summary>
+        public bool IsHeld => effect is not null;
+
+        private EffectEntityVis? Live =>
+            effect is { } lent && lent._nLife == _life && lent.EntityState < EntityExState.WaitDestory ? lent : null;
+
+        public void Destroy() => Live?.Desotry();
+
+        public void DestroyImmediately() => Live?.DestroyImmediately();
+
+        public void SetDestroyTime(float fTime) => Live?.SetDestroyTime(fTime);
+    }
+
     /// <summary>Plays an effect that nobody holds, a spare one if there is one.</summary>
     public static void Play(EffectEntity.ConstructData data) => Borrow(data);
 

@@ -3,8 +3,8 @@ namespace KV5.Battle;
 /// <summary>Charges as the team ordered or, given a mere point, runs there. Only an order's charge can hurt.</summary>
 public sealed class PawnAiStateChargeAtk() : PawnAiStateMoveAtkBase(PawnAiState.CHARGE_ATK, endDecisionTime: 0.5f)
 {
-    private EffectEntityVis? _smokeEff;
-    private EffectEntityVis? _chargeEff;
+    private EffectEntityVis.Held _smokeEff;
+    private EffectEntityVis.Held _chargeEff;
     private MsgTeamPawnCharge? _cachedTeamPawnChargeMsg;
     private PawnDef? _cachedTarget;
     private Vector3 _vChargeDesPos;
@@ -62,8 +62,8 @@ public sealed class PawnAiStateChargeAtk() : PawnAiStateMoveAtkBase(PawnAiState.
         Land();
         if (_bCharging)
             Me.ScaleSpeed(TeamInfo.ChargeSpeedRatio, undo: true);
-        EntityExBase.Destory(_smokeEff);
-        (_bCharging, _smokeEff, _cachedTeamPawnChargeMsg) = (false, null, null);
+        _smokeEff.Destroy();
+        (_bCharging, _smokeEff, _cachedTeamPawnChargeMsg) = (false, default, null);
     }
 
     protected override void MoveEndCallback(MsgMove msg)
@@ -175,10 +175,10 @@ public sealed class PawnAiStateChargeAtk() : PawnAiStateMoveAtkBase(PawnAiState.
 
     private void DestroyChargeEffect()
     {
-        if (_chargeEff is null)
+        if (!_chargeEff.IsHeld)
             return;
         _chargeEff.DestroyImmediately();
-        _chargeEff = null;
+        _chargeEff = default;
         Me.PlayEffect(Me.Visual._strChargeHitEffect);
     }
 }

@@ -3,7 +3,7 @@ namespace KV5.Battle;
 /// <summary>A walk that raises dust, and in which a soldier flinches under fire.</summary>
 public abstract class PawnStateMoveWithSmoke(PawnAiState id) : PawnStateMoveBase(id)
 {
-    private EffectEntityVis? _smoke;
+    private EffectEntityVis.Held _smoke;
 
     public override void Enter(PawnAiComp owner, object? param)
     {
@@ -17,8 +17,8 @@ public abstract class PawnStateMoveWithSmoke(PawnAiState id) : PawnStateMoveBase
     public override void Exit(PawnAiComp owner)
     {
         base.Exit(owner);
-        EntityExBase.Destory(_smoke);
-        _smoke = null;
+        _smoke.Destroy();
+        _smoke = default;
     }
 
     public override bool OnMessage(IMessage msg)
