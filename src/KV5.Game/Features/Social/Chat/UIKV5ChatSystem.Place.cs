@@ -17,6 +17,9 @@ public sealed partial class UIKV5ChatSystem
     private Transform? _screen;
     private float _nextPlace;
 
+    /// <summary>Whether the window has been placed since it last came into sight.</summary>
+    private bool _placedInSight;
+
     private void KeepOwnButtons()
     {
         _ownButtons.UnionWith(fullWindow.GetAllInChildren<Button>(includeInactive: true));
@@ -26,9 +29,16 @@ public sealed partial class UIKV5ChatSystem
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
-        if (_screen is null || Clock.RealTime < _nextPlace)
+        // Out of sight, the window stays where it stood: the screen's buttons are out of sight too while another screen
+        // covers it, and the window would come back over them. Back in sight, it stands clear before it is drawn.
+        if (_screen is null || !(fullWindow.ActiveInHierarchy || miniWindow.Owner.ActiveInHierarchy))
+        {
+            _placedInSight = false;
             return;
-        _nextPlace = Clock.RealTime + PlaceEvery;
+        }
+        if (_placedInSight && Clock.RealTime < _nextPlace)
+            return;
+        (_placedInSight, _nextPlace) = (true, Clock.RealTime + PlaceEvery);
         StandClearOfTheButtons(_screen);
     }
 
