@@ -1,10 +1,24 @@
+using KV5.Engine.Rendering;
+
 namespace KV5.Journeys.World;
 
-/// <summary>What the journeys over the crusade's hub read of where its panels stand against the map's plates.</summary>
+/// <summary>
+/// What the journeys over the crusade's hub read of where its panels stand against the map's plates, and how they bring
+/// a place of the map clear of them.
+/// </summary>
 internal static class CrusadeHubSteps
 {
     /// <summary>The room, in pixels, that a plate keeps from the panels along the foot: one that touches them fails.</summary>
     private const float Gap = 4;
+
+    /// <summary>The longest single drag, short enough to start and end on the open map between the hub's panels.</summary>
+    private const float LongestDrag = 240;
+
+    /// <summary>Drags are tried this many times before the map is taken to hold nothing that fits.</summary>
+    private const int MostDrags = 12;
+
+    /// <summary>A drag that moves a figure less than this many pixels has met the map's border.</summary>
+    private const float StuckPixels = 4;
 
     /// <summary>Where the hub's panels along the foot, the adventure's and the modes', stand on the screen.</summary>
     public static Rect[] FootPanels()
@@ -38,5 +52,93 @@ internal static class CrusadeHubSteps
                     $"The plate {plate.Transform.Path} at {area} lies on a panel at {panel}."
                 );
         }
+    }
+
+    /// <summary>
+    /// What of the hub lies over the map: the panels along its foot, the way back, the title and the counters.
+    /// </summary>
+    public static Rect[] HubAreas()
+    {
+        var view = Scenes.FindAll<UIOutDoorsView>().Single().Get<UIOutDoorsView>()!;
+        return
+        [
+            .. FootPanels(),
+            RectTransform.Of(view.BtnClose.Owner).ScreenRect,
+            RectTransform.Of(view.BtnTitle.Owner).ScreenRect,
+            RectTransform.Of(view.ObjTop).ScreenRect,
+        ];
+    }
+
+    /// <summary>The middle of the open map between the hub's top and its panels along the foot.</summary>
+    public static Vector2 OpenMiddle()
+    {
+        var safe = Screen.SafeArea;
+        var areas = HubAreas();
+        var below = areas.Where(area => area.Center.Y < safe.Center.Y).Select(area => area.YMax).DefaultIfEmpty(safe.Y);
+        var above = areas
+            .Where(area => area.Center.Y >= safe.Center.Y)
+            .Select(area => area.Y)
+            .DefaultIfEmpty(safe.YMax);
+        return new Vector2(safe.Center.X, (below.Max() + above.Min()) / 2);
+    }
+
+    /// <summary>Whether nothing of the interface but the map's own touch area lies over the point.</summary>
+    public static bool Uncovered(Vector2 point) =>
+        Screen.SafeArea.Contains(point) && Raycaster.CastAll(point) is [{ Object.Name: "Touch" }, ..];
+
+    /// <summary>Whether the area lies whole on the screen and under none of the hub's parts.</summary>
+    public static bool InTheOpen(Rect area)
+    {
+        var safe = Screen.SafeArea;
+        return area.X >= safe.X
+            && area.Y >= safe.Y
+            && area.XMax <= safe.XMax
+            && area.YMax <= safe.YMax
+            && !HubAreas().Any(area.Overlaps);
+    }
+
+    /// <summary>
+    /// Drags the map as a player does, until one of the things stands in the open as <paramref name="inTheOpen"/> says,
+    /// each time bringing the one whose <paramref name="spot"/> lies nearest the open middle towards it, and returns it.
+    /// </summary>
+    /// <param name="spot">Where a thing is seen, off screen too; null when it lies behind the camera.</param>
+    public static T PanUntilInTheOpen<T>(
+        Player player,
+        IReadOnlyList<T> things,
+        Func<T, Vector2?> spot,
+        Func<T, bool> inTheOpen,
+        string what
+    )
+        where T : class
+    {
+        var stuck = new HashSet<T>();
+        for (var drag = 0; drag <= MostDrags; drag++)
+        {
+            if (things.FirstOrDefault(inTheOpen) is { } found)
+                return found;
+            if (drag == MostDrags)
+                break;
+            var middle = OpenMiddle();
+            var nearest = things
+                .Where(thing => !stuck.Contains(thing))
+                .Select(thing => (Thing: thing, At: spot(thing)))
+                .Where(seen => seen.At is not null)
+                .OrderBy(seen => Vector2.Distance(seen.At!.Value, middle))
+                .FirstOrDefault();
+            if (nearest.Thing is null)
+                break;
+            var by = middle - nearest.At!.Value;
+            if (by.Length() > LongestDrag)
+                by *= LongestDrag / by.Length();
+            player.Drag(middle - by / 2, middle + by / 2);
+            player.WaitUntil(
+                () => UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Free,
+                what: "the camera at rest after a drag"
+            );
+            player.Wait(2);
+            if (spot(nearest.Thing) is not { } now || Vector2.Distance(now, nearest.At.Value) < StuckPixels)
+                stuck.Add(nearest.Thing);
+        }
+        throw new JourneyException($"Dragging the map brought no {what} into the open.");
     }
 }
