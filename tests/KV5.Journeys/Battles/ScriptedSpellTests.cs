@@ -58,8 +58,8 @@ public sealed class ScriptedSpellTests
     /// <summary>
     /// With the logic on a thread of its own, a scripted spell is cast in the logic's tick, and what a cast leaves (the
     /// banner, the field's fading, the camera held, the interface's notice) is put away in the main thread's next frame.
-    /// The journey draws its frames while it holds the logic's lock and lets the logic tick between them, since the
-    /// deployment and the view share the battle's state with the logic's thread unguarded.
+    /// What the journey does itself between the frames (placing the armies, asking for the cast, reading the field) holds
+    /// the logic's lock, as the frames do.
     /// </summary>
     [Fact]
     public Task WithTheLogicOnItsOwnThreadAScriptedCastLeavesTheFieldInTheMainThreadsFrame() =>

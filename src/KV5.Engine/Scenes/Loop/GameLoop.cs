@@ -28,6 +28,12 @@ public static class GameLoop
 
     public static bool HasFocus { get; private set; } = true;
 
+    /// <summary>
+    /// Held for the whole of every frame while set: a thread of the game's own that shares what the frame reads and
+    /// changes takes it between two frames.
+    /// </summary>
+    public static IFrameGate? Gate { get; set; }
+
     /// <summary>The host leaves its loop when this is set, and then calls <see cref="Shutdown"/>.</summary>
     public static bool QuitRequested { get; private set; }
 
@@ -53,11 +59,21 @@ public static class GameLoop
     public static void Step(float seconds)
     {
         _mainThread = Thread.CurrentThread;
-        Clock.Advance(seconds);
-        foreach (var phase in Systems)
+        // The frame may put the gate away, as the battle that set it ends: it leaves the gate that it entered.
+        var gate = Gate;
+        gate?.Enter();
+        try
         {
-            for (var i = 0; i < phase.Count; i++)
-                Guard(phase[i]);
+            Clock.Advance(seconds);
+            foreach (var phase in Systems)
+            {
+                for (var i = 0; i < phase.Count; i++)
+                    Guard(phase[i]);
+            }
+        }
+        finally
+        {
+            gate?.Exit();
         }
     }
 
@@ -86,6 +102,7 @@ public static class GameLoop
     public static void Reset()
     {
         _mainThread = null;
+        Gate = null;
         Scenes.Reset();
         foreach (var handler in Delegate.EnumerateInvocationList(Resetting))
             Guard(handler);

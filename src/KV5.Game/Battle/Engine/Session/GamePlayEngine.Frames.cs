@@ -23,10 +23,12 @@ public sealed partial class GamePlayEngine
     /// <summary>In a live room, the frame that the server allows.</summary>
     public float _nTargetGameLogicFrame;
 
-    // Held for a logic tick and for the teardown, so that the two never overlap.
+    // Held for a logic tick and for the teardown, so that the two never overlap, and, with the logic on its own thread,
+    // for each of the main thread's frames (see LogicTurns).
     private readonly Lock _mutex = new();
     private volatile bool _bThreadRun = true;
     private bool _hasLogicThread;
+    private LogicTurns? _turns;
     private float _fGameLogicCost;
     private float _fTickInMainThreadCost;
     private float _fPhysicCost;
@@ -179,23 +181,38 @@ public sealed partial class GamePlayEngine
         _hasLogicThread = true;
         // The views follow the logic's last tick: its own thread keeps no time for them to draw between two.
         EntityTransform.ViewBlend = 1;
-        new Thread(ThreadRun) { IsBackground = true, Name = "Battle logic" }.Start();
+        var turns = _turns = new LogicTurns(_mutex);
+        GameLoop.Gate = turns;
+        new Thread(() => ThreadRun(turns)) { IsBackground = true, Name = "Battle logic" }.Start();
     }
 
-    private void ThreadRun()
+    /// <summary>Takes the main thread's frames out of turns with the logic, which runs no more.</summary>
+    private void EndLogicTurns()
+    {
+        if (_turns is not null && GameLoop.Gate == _turns)
+            GameLoop.Gate = null;
+    }
+
+    private void ThreadRun(LogicTurns turns)
     {
         Log.Information("<color=red>multi thread mode</color>");
         while (_bThreadRun)
         {
+            turns.EnterLogic();
             try
             {
                 DoTickGameLogic(GameInfo.FixedUpdateTime);
-                EntityExManager.Get()?.TickTaskQueueInThread();
+                if (_bThreadRun)
+                    EntityExManager.Get()?.TickTaskQueueInThread();
             }
             catch (Exception e)
             {
                 // Left to escape from this thread, it would end the process.
                 Log.Error(e, "A tick of the battle's logic failed");
+            }
+            finally
+            {
+                turns.ExitLogic();
             }
             Thread.Sleep(ThreadRestMilliseconds);
         }

@@ -131,6 +131,7 @@ public sealed partial class GamePlayEngine
             AudioSystem.Get()?.StopBackgroundMusic();
             DestroyEntities();
             (_bThreadRun, s_instance) = (false, null);
+            EndLogicTurns();
             DestroyManagers();
         }
         GC.Collect();
