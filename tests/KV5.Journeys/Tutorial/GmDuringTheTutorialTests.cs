@@ -9,19 +9,38 @@ public sealed class GmDuringTheTutorialTests
 {
     private static string Text(string key) => LocalizedText.Lookup(key);
 
+    /// <summary>The tutorial's first words to the commander.</summary>
+    private static readonly Widget Welcome = Widget
+        .TextContaining("Welcome, commander.")
+        .In(Widget.Field("_txtDialog"));
+
+    /// <summary>Launches a new player on the game master's account, skips the opening and waits for the welcome.</summary>
+    private static void LaunchToTheWelcome(Player player)
+    {
+        player.Launch(options => options with { GmAccounts = [GmAccounts.First] }, tutorial: true);
+        player.FinishLogin();
+        player.WaitFor(Widget.TextContaining("old empires slept"), frames: 30 * 60);
+        NewPlayerTests.SkipTheOpening(player);
+        player.WaitFor(Welcome, frames: 30 * 60);
+        player.WaitSeconds(1);
+    }
+
+    /// <summary>The game master raises the level to 5 in the console.</summary>
+    private static void RaiseTheLevelToFive(Player player)
+    {
+        player.PressKey(Key.F1);
+        player.WaitFor(Widget.Node("InputField"));
+        player.Type(Widget.Node("InputField"), "net SetLevel(5)");
+        player.PressKey(Key.Enter);
+        player.WaitUntilGone(Widget.Node("InputField"));
+        player.WaitUntil(() => GmAccounts.Level == 5);
+    }
+
     [Fact]
     public Task TheHandDoesNotStayOverTheScreenWhenTheLevelIsRaisedUnderIt() =>
         Journey.Run(player =>
         {
-            player.Launch(options => options with { GmAccounts = [GmAccounts.First] }, tutorial: true);
-            player.FinishLogin();
-            player.WaitFor(Widget.TextContaining("old empires slept"), frames: 30 * 60);
-            NewPlayerTests.SkipTheOpening(player);
-            player.WaitFor(
-                Widget.TextContaining("Welcome, commander.").In(Widget.Field("_txtDialog")),
-                frames: 30 * 60
-            );
-            player.WaitSeconds(1);
+            LaunchToTheWelcome(player);
             player.Tap(new Vector2(50, 400));
             player.WaitFor(Widget.TextContaining("Let us drive the enemy out."));
             player.WaitSeconds(1);
@@ -31,12 +50,7 @@ public sealed class GmDuringTheTutorialTests
             player.WaitSeconds(1);
             player.Picture("PressBattle");
 
-            player.PressKey(Key.F1);
-            player.WaitFor(Widget.Node("InputField"));
-            player.Type(Widget.Node("InputField"), "net SetLevel(5)");
-            player.PressKey(Key.Enter);
-            player.WaitUntilGone(Widget.Node("InputField"));
-            player.WaitUntil(() => GmAccounts.Level == 5);
+            RaiseTheLevelToFive(player);
 
             // The new level's screen comes over the main screen: the hand and its words wait until it has gone.
             player.WaitFor(Widget.Text(Text("LevelUp_Continue")));
@@ -62,32 +76,21 @@ public sealed class GmDuringTheTutorialTests
     public Task TheTalkStandsAsideForTheNewLevelsScreenAndComesBackAfterIt() =>
         Journey.Run(player =>
         {
-            player.Launch(options => options with { GmAccounts = [GmAccounts.First] }, tutorial: true);
-            player.FinishLogin();
-            player.WaitFor(Widget.TextContaining("old empires slept"), frames: 30 * 60);
-            NewPlayerTests.SkipTheOpening(player);
-            var welcome = Widget.TextContaining("Welcome, commander.").In(Widget.Field("_txtDialog"));
-            player.WaitFor(welcome, frames: 30 * 60);
-            player.WaitSeconds(1);
+            LaunchToTheWelcome(player);
 
-            player.PressKey(Key.F1);
-            player.WaitFor(Widget.Node("InputField"));
-            player.Type(Widget.Node("InputField"), "net SetLevel(5)");
-            player.PressKey(Key.Enter);
-            player.WaitUntilGone(Widget.Node("InputField"));
-            player.WaitUntil(() => GmAccounts.Level == 5);
+            RaiseTheLevelToFive(player);
 
             // The new level's screen opens over the talk: the talk waits unseen, and the first tap is the screen's.
             var next = Widget.Text(Text("LevelUp_Continue"));
             player.WaitFor(next);
             player.WaitSeconds(1);
-            Assert.False(player.Sees(welcome), "the talk lies over the new level's screen");
+            Assert.False(player.Sees(Welcome), "the talk lies over the new level's screen");
             player.PictureBothWays("LevelRaised");
             player.Tap(Sight.AreaOf(player.WaitFor(next)).Center);
             player.WaitUntilGone(next, frames: 30 * 5);
 
             // Then the talk is back as it was, and a tap leads on.
-            player.WaitFor(welcome);
+            player.WaitFor(Welcome);
             player.WaitSeconds(1);
             player.PictureBothWays("TalkAgain");
             player.Tap(new Vector2(50, 400));

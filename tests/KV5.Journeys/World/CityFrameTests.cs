@@ -180,18 +180,15 @@ public sealed class CityFrameTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
+                LaunchAtLevelFive(
                     player,
+                    upright,
+                    [10101, 10102, 10103, 10104],
                     account =>
                     {
-                        account.Player.SetLevel(5);
                         account.Grant(ItemIds.Wood, 1000);
                         account.Player.GetOtherData().MapAreaUnlockList.Add(12);
-                        foreach (var stage in (uint[])[10101, 10102, 10103, 10104])
-                            account.RecordClear(account.Content.Stage(stage)!, 3);
-                    },
-                    stillClocks: true,
-                    upright: upright
+                    }
                 );
                 // Half an hour on, the outpost has made something to show.
                 player.Server.Clock.Advance(TimeSpan.FromMinutes(30));
@@ -218,37 +215,17 @@ public sealed class CityFrameTests
                 player.WaitUntilGone(Widget.Text(CrusadeTip));
                 player.Picture(upright ? "OutpostUpright" : "Outpost");
 
-                var box = RectTransform.Of(frame).ScreenRect;
-                Assert.True(Holds(Screen.SafeArea, box), $"The frame at {box} leaves the screen.");
-                var hub = Scenes.FindAll<UIOutDoorsView>().Single();
-                var view = hub.Get<UIOutDoorsView>()!;
-                (string Name, Rect Area)[] around =
-                [
-                    .. hub
-                        .Owner.GetAllInChildren<RectTransform>()
-                        .Where(node => node.Name is "Adventure" or "Modes")
-                        .Select(node => (node.Name, node.ScreenRect)),
-                    ("the way back", RectTransform.Of(view.BtnClose.Owner).ScreenRect),
-                    ("the title", RectTransform.Of(view.BtnTitle.Owner).ScreenRect),
-                    ("the counters", RectTransform.Of(view.ObjTop).ScreenRect),
-                ];
-                Assert.Equal(5, around.Length);
-                foreach (var (name, area) in around)
-                    Assert.False(box.Overlaps(area), $"The frame at {box} lies over {name} at {area}.");
-                // Everything the frame shows lies inside it, but for the soft shadow around it.
-                var parts = frame
-                    .GetAllInChildren<RectTransform>()
-                    .Where(part => part.Owner.ActiveInHierarchy && part.Owner.Get<Graphic>() is not null)
-                    .Where(part => part.Name != "Shadow");
-                foreach (var part in parts)
-                    Assert.True(
-                        Holds(box, part.ScreenRect),
-                        $"{part.Name} at {part.ScreenRect} sticks out of the frame at {box}."
-                    );
+                var box = AssertClearOfTheHub(frame);
+
+                // What the collection pays rises where it reads: clear of the frame and within the screen, all its way.
+                player.Press("_btnCollect");
+                player.WaitFor(Widget.View<UIItemMaterialView>().In<UIHintRewardView>());
+                player.Wait(10);
+                player.Picture(upright ? "CollectedUpright" : "Collected");
+                AssertRewardsRiseClearOf(player, box);
+                player.WaitFor(Widget.Text("Nothing made yet.").In<UIFrameView>());
 
                 // A word that the frame has for the player stands over its body, clear of its buttons.
-                player.Press("_btnCollect");
-                player.WaitFor(Widget.Text("Nothing made yet.").In<UIFrameView>());
                 player.Press("_btnCollect");
                 player.WaitUntil(() => player.Count(Widget.Text("Nothing made yet.")) == 2, what: "the hint");
                 player.Wait(5);
@@ -299,17 +276,7 @@ public sealed class CityFrameTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
-                    player,
-                    account =>
-                    {
-                        account.Player.SetLevel(5);
-                        account.RecordClear(account.Content.Stage(10101)!, 3);
-                        account.RecordClear(account.Content.Stage(Outpost)!, 3);
-                    },
-                    stillClocks: true,
-                    upright: upright
-                );
+                LaunchAtLevelFive(player, upright, [10101, Outpost]);
                 player.WaitUntil(
                     () => UIDataTools.GetCityInfoWithID(HeldCityFrames.MainCity) is { BesiegerID: not 0 },
                     what: "the main city besieged"
@@ -336,9 +303,107 @@ public sealed class CityFrameTests
                 player.Press("_btnReturn");
                 player.WaitUntilGone(Widget.View<UIFramePVP>());
                 player.WaitFor(Widget.Text("Highcrest is under siege").In<UIFightLogPageItemView>());
+
+                // On the crusade's map the siege stands between the counters and the hub's panels along the foot, with
+                // the besieger and both lists at stake inside it.
+                player.PressKey(Key.Escape);
+                player.WaitUntilGone(Widget.View<UIFightLogCenterView>());
+                player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+                player.WaitForPanel(nameof(UIOutDoorsController));
+                player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
+                player.WaitUntil(() => HeldCityFrames.Open(HeldCityFrames.MainCity), what: "the siege frame");
+                frame = player.WaitFor(Widget.View<UIFramePVP>());
+                player.WaitUntil(
+                    () => player.Count(Widget.View<UIItemMaterialView>().In<UIFramePVP>()) == 4,
+                    what: "both lists at stake"
+                );
+                player.Wait(10);
+                player.Picture(upright ? "SiegeOnTheMapUpright" : "SiegeOnTheMap");
+                Assert.NotEmpty(player.Read("_name"));
+                AssertClearOfTheHub(frame);
+                player.Press("_btnReturn");
+                player.WaitUntilGone(Widget.View<UIFramePVP>());
             },
             $"{nameof(ASiegeChosenInTheFightLogStandsAloneAndClearOfTheCounters)}.{(upright ? "upright" : "wide")}"
         );
+
+    /// <summary>
+    /// Launches to the settled main screen, its clocks still, as a player at level 5 who has won some stages at the best
+    /// score, with whatever else the journey readies.
+    /// </summary>
+    private static void LaunchAtLevelFive(Player player, bool upright, uint[] won, Action<Account>? also = null) =>
+        LaunchPrepared(
+            player,
+            account =>
+            {
+                account.Player.SetLevel(5);
+                also?.Invoke(account);
+                foreach (var stage in won)
+                    account.RecordClear(account.Content.Stage(stage)!, 3);
+            },
+            stillClocks: true,
+            upright: upright
+        );
+
+    /// <summary>
+    /// Checks that a frame opened on the crusade's map lies within the screen and clear of the hub's way back, title,
+    /// counters and the panels along its foot, and that everything it shows lies inside it; returns where it stands.
+    /// </summary>
+    private static Rect AssertClearOfTheHub(SceneObject frame)
+    {
+        var box = RectTransform.Of(frame).ScreenRect;
+        Assert.True(Holds(Screen.SafeArea, box), $"The frame at {box} leaves the screen.");
+        var hub = Scenes.FindAll<UIOutDoorsView>().Single();
+        var view = hub.Get<UIOutDoorsView>()!;
+        (string Name, Rect Area)[] around =
+        [
+            .. hub
+                .Owner.GetAllInChildren<RectTransform>()
+                .Where(node => node.Name is "Adventure" or "Modes")
+                .Select(node => (node.Name, node.ScreenRect)),
+            ("the way back", RectTransform.Of(view.BtnClose.Owner).ScreenRect),
+            ("the title", RectTransform.Of(view.BtnTitle.Owner).ScreenRect),
+            ("the counters", RectTransform.Of(view.ObjTop).ScreenRect),
+        ];
+        Assert.Equal(5, around.Length);
+        foreach (var (name, area) in around)
+            Assert.False(box.Overlaps(area), $"The frame at {box} lies over {name} at {area}.");
+        // Everything the frame shows lies inside it, but for the soft shadow around it.
+        var parts = frame
+            .GetAllInChildren<RectTransform>()
+            .Where(part => part.Owner.ActiveInHierarchy && part.Owner.Get<Graphic>() is not null)
+            .Where(part => part.Name != "Shadow");
+        foreach (var part in parts)
+            Assert.True(
+                Holds(box, part.ScreenRect),
+                $"{part.Name} at {part.ScreenRect} sticks out of the frame at {box}."
+            );
+        return box;
+    }
+
+    /// <summary>Checks, on each frame until the rewards' row has gone, that it lies on the screen and off a box.</summary>
+    private static void AssertRewardsRiseClearOf(Player player, Rect box)
+    {
+        var risen = 0;
+        for (var step = 0; step < 300; step++)
+        {
+            var rows = Scenes
+                .FindAll<UIItemMaterialView>()
+                .Where(item => item.Owner.ActiveInHierarchy && item.Owner.GetInParents<UIHintRewardView>() is not null)
+                .Select(item => RectTransform.Of(item.Owner).ScreenRect)
+                .ToList();
+            if (rows.Count == 0)
+                break;
+            foreach (var row in rows)
+            {
+                Assert.False(row.Overlaps(box), $"A reward at {row} rises over the frame at {box}.");
+                Assert.True(Holds(Screen.SafeArea, row), $"A reward at {row} leaves the screen.");
+            }
+            risen++;
+            player.Wait(1);
+        }
+        Assert.True(risen > 0, "No reward rose.");
+    }
 
     private const string CrusadeTip = "Tap a marked place on the map to set out.";
 

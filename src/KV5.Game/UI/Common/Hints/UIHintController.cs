@@ -210,7 +210,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private const float LowBox = 600;
 
     /// <summary>The largest framed box that the panel in front shows, where it stands on the screen.</summary>
-    private static Rect? FrontFrame()
+    public static Rect? FrontFrame()
     {
         Rect? largest = null;
         foreach (var image in Front()?._pViewObject?.GetAllInChildren<Image>() ?? [])

@@ -7,10 +7,56 @@ public sealed class UIHintRewardItemCtrl(UIMessageHintRewardCommon msg, UIContro
     private const float _life_time = 1.3f;
     private const float IconSize = 104;
 
+    /// <summary>How far, in the canvas's units, the row rises over its life: its template's clip.</summary>
+    private const float Rise = 300;
+
+    /// <summary>The room, in the canvas's units, that the row keeps from a box and from the screen's edges.</summary>
+    private const float Gap = 32;
+
     protected override void OnAssetLoaded(SceneObject view)
     {
-        UIItemMaterialCtrl.ShowRow(ItemDisplay.Pairs(msg._RewardPacket), this, view.Transform, IconSize);
+        var shown = UIItemMaterialCtrl.ShowRow(ItemDisplay.Pairs(msg._RewardPacket), this, view.Transform, IconSize);
         view.Transform.MoveToLast();
+        StandClearOfTheBox(RectTransform.Of(view), shown);
         UISchedule.Queue(_life_time, Destroy);
+    }
+
+    /// <summary>
+    /// The row rises from the screen's middle, unless a box in front lies in its way: then from beside the box where
+    /// there is room for its whole rise, else from below the box, else from above it, so that it never passes over the
+    /// box's words. The icons load one by one, so the row's size is reckoned from their count.
+    /// </summary>
+    private static void StandClearOfTheBox(RectTransform row, int shown)
+    {
+        if (shown == 0 || UIHintController.FrontFrame() is not { } box || row.Parent is not RectTransform parent)
+            return;
+        var scale = row.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var spacing = row.Owner.Get<Row>()?.Spacing ?? 0;
+        var (width, height, gap) = (
+            ((shown * IconSize) + ((shown - 1) * spacing)) * scale,
+            IconSize * scale,
+            Gap * scale
+        );
+        // The whole way that the row sweeps as it rises, from where it starts.
+        Rect Way(float x, float y) => new(x - (width / 2), y - (height / 2), width, height + (Rise * scale));
+        var room = Screen.SafeArea;
+        var middle = parent.ScreenRect.Center;
+        var (left, right) = (box.X - room.X, room.XMax - box.XMax);
+        var wider = left >= right ? (room.X + box.X) / 2 : (box.XMax + room.XMax) / 2;
+        var sweep = height + (Rise * scale);
+        Candidate[] places =
+        [
+            new(Way(middle.X, middle.Y)),
+            new(Way(wider, middle.Y), Axes.Y),
+            new(Way(box.Center.X, box.Y - gap - sweep + (height / 2)), Axes.X),
+            new(Way(box.Center.X, box.YMax + gap + (height / 2)), Axes.X),
+        ];
+        var clear = StandClear.Grow(box, gap - 1);
+        if (StandClear.Choose(places, room, new Edges(gap), Avoid.Only(clear)) is not { Candidate: > 0 } placed)
+            return;
+        var start = new Vector2(placed.At.Center.X, placed.At.Y + (height / 2));
+        var anchor = (start - parent.ScreenRect.Min) / parent.ScreenRect.Size;
+        (row.AnchorMin, row.AnchorMax) = (anchor, anchor);
+        row.AnchoredPosition = row.AnchoredPosition with { X = 0 };
     }
 }
