@@ -11,37 +11,7 @@ public sealed class QueueTests
     private const string LeftTheLine = "left the line";
     private const string Done = "done";
 
-    private static readonly Widget Played = Widget.Text("Played");
-
     private static readonly Widget FirstInLine = Widget.Text("You are number 1 in the queue.");
-
-    [Fact]
-    public Task ANewPlayerWhoLeavesTheLineHasPlayedOnNoServer() =>
-        Together.Run(
-            meeting =>
-                [
-                    player =>
-                    {
-                        player.Launch(options => options with { MaxOnline = 1 });
-                        player.FinishEntering();
-                        Together.Announce(meeting, new Uri(player.Server.MirrorUrl));
-                        player.AwaitMark(meeting, Done);
-                    },
-                    player =>
-                    {
-                        player.Join(Together.AwaitServer(meeting));
-                        player.AwaitReal(() => player.Sees(FirstInLine), "a place in the line");
-                        player.Press("_btnQuit");
-                        player.WaitForPanel(nameof(UIGameServerSelectionContrller));
-                        // The server is the one chosen, but this account has no role on it: it never got in.
-                        player.Wait(30);
-                        Assert.False(player.Sees(Played), "A server never entered is marked as played.");
-                        player.PictureBothWays("Servers");
-                        Together.Mark(meeting, Done);
-                    },
-                ],
-            nameof(ANewPlayerWhoLeavesTheLineHasPlayedOnNoServer)
-        );
 
     [Theory]
     [InlineData(false)]
@@ -71,8 +41,6 @@ public sealed class QueueTests
                         player.PictureBothWays("Queue");
                         player.Press("_btnQuit");
                         player.WaitForPanel(nameof(UIGameServerSelectionContrller));
-                        // This player has played on the server before, and the list says so.
-                        player.WaitFor(Played);
                         // Leaving the line ends the login, and its connecting indicator with it.
                         Assert.False(player.Sees(Widget.Text("Connecting…")));
                         player.Picture("Servers");

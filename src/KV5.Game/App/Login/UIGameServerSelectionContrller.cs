@@ -47,17 +47,20 @@ public sealed class UIGameServerSelectionContrller()
         View._curSelectServer.Owner.Active = selected is not null;
     }
 
-    /// <summary>
-    /// Marks the servers on which the account has a role, by the account cache service's answer fetched afresh: the
-    /// history kept on this device also holds the servers only chosen, such as one whose queue the player left before
-    /// ever entering.
-    /// </summary>
-    private void OnCheckSerAccountData() =>
+    private void OnCheckSerAccountData()
+    {
+        if (Config.SerAccountData is not null)
+        {
+            OnShowSerAccountData();
+            return;
+        }
+
         Config.OnGetAccountData(found =>
         {
             if (found && !_bDel)
                 OnShowSerAccountData();
         });
+    }
 
     private void OnShowSerAccountData()
     {
