@@ -41,16 +41,23 @@ public sealed partial class UIBattle2DBattle2DController
 
     private static string Whole(float value) => ((long)value).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The time left, under the boss of the hero's road and under the waves of the pass: those stages hide the top bar
+    /// that carries the battle's clock, and both are lost when their time runs out.
+    /// </summary>
+    private void TickCountDown(UIBattle2DBattle2DView ui)
+    {
+        if (GamePlayBattleRuntimeData.Get() is not { } battle || battle.GameTimeLeft == float.MaxValue)
+            return;
+        ui._txtCountDown.Owner.Active = true;
+        ui._txtCountDown.text = GetFormatTime(Math.Max(battle.GameTimeLeft, 0));
+    }
+
     private void TickRPGBossHp()
     {
-        if (_activeStageCategory != 2 || _uiView is not { } ui || GamePlayBattleRuntimeData.Get() is not { } battle)
+        if (_activeStageCategory != 2 || _uiView is not { } ui)
             return;
-        var left = battle.GameTimeLeft;
-        if (left != float.MaxValue)
-        {
-            ui._txtCountDown.Owner.Active = true;
-            ui._txtCountDown.text = GetFormatTime(left);
-        }
+        TickCountDown(ui);
         if (LevelValue("EVE_BattleWave") is not { Length: > 0 } wave)
             return;
         _nCurWare = int.TryParse(wave, CultureInfo.InvariantCulture, out var number) ? number : 0;
@@ -101,6 +108,7 @@ public sealed partial class UIBattle2DBattle2DController
     {
         if (_activeStageCategory != 3 || _uiView is not { } ui)
             return;
+        TickCountDown(ui);
         if (LevelValue(ScriptCounters.Wave) is not { Length: > 0 } wave)
             return;
         ui._objTD.Active = true;

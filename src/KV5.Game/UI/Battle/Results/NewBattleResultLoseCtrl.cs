@@ -28,6 +28,7 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
             UIQuickHelper.ShowPanel(UIModuleEx.UIBattleLog, mode: UIModuleExShowMode.Fall)
         );
         GameGuide.Current?.OnSetLeadSceneNode(BackLeadName, View._btnClose.Owner);
+        View._txtTimeUp.Owner.Active = LostOnTime;
 
         var game = GameInfo.Get();
         if (GameModeSystem.Current.IsOnLineMode())
@@ -44,6 +45,9 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
                 View._btnPlayBack.Owner.Active = false;
         }
     }
+
+    /// <summary>The battle ended because its clock ran out, not because the player's troops fell.</summary>
+    private static bool LostOnTime => GamePlayBattleRuntimeData.Get() is { GameTimeLeft: <= 0 };
 
     protected override void OnOrientationChg()
     {
@@ -104,4 +108,5 @@ public sealed class NewBattleResultLoseView : UIViewBaseEx
     public Button _btn_1 = null!;
     public Button _btn_2 = null!;
     public Button _btn_3 = null!;
+    public LocalizedText _txtTimeUp = null!;
 }
