@@ -74,6 +74,7 @@ public sealed class HoldThePassTests
     {
         player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
         player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+        player.WaitFor(Widget.TextContaining("Hold the Pass"));
         Assert.True(
             player.Sees(Widget.TextContaining("for gold and crystals")),
             "The pass's card names another reward."
