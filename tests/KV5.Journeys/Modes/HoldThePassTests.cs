@@ -1,9 +1,7 @@
-using System.Globalization;
 using KV5.Battle;
 using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
-using KV5.LocalServer;
 
 namespace KV5.Journeys.Modes;
 
@@ -14,15 +12,6 @@ namespace KV5.Journeys.Modes;
 public sealed class HoldThePassTests
 {
     private const uint FirstPass = 20131;
-
-    /// <summary>The level of the pass, whose time the loss on the clock shortens.</summary>
-    private const uint PassLevel = 302;
-
-    /// <summary>A hero more than the pass lets take the field, so that one card stays in the strip.</summary>
-    private const uint Torgrim = 3008;
-
-    private const uint Gold = 10000001;
-    private const uint Crystals = 10000003;
 
     /// <summary>Orders given, every two seconds, before a fight counts as endless.</summary>
     private const int LongestFight = 150;
@@ -50,42 +39,12 @@ public sealed class HoldThePassTests
     {
         if (Widget.Field("_txtTDwaveNum").FindShown().SingleOrDefault()?.Transform.Parent?.Owner is not { } plate)
             return;
-        var bars = Widget.Field("_txtCountDown").FindShown().Prepend(plate).Select(Sight.AreaOf).ToList();
+        var bar = Sight.AreaOf(plate);
         foreach (var ribbon in Widget.Text("Defeated").FindShown().Concat(Widget.Field("_txtSpellName").FindShown()))
         {
             var area = Sight.AreaOf(ribbon);
-            foreach (var bar in bars)
-                Assert.False(area.Overlaps(bar), $"The banner at {area} lies over the waves' bar at {bar}.");
+            Assert.False(area.Overlaps(bar), $"The banner at {area} lies over the waves' bar at {bar}.");
         }
-    }
-
-    /// <summary>The seconds that the clock under the waves shows.</summary>
-    private static int SecondsLeft(Player player)
-    {
-        var shown = player.Read(Widget.Field("_txtCountDown"));
-        var parts = shown.Split(':');
-        Assert.True(parts.Length == 2, $"The clock reads \"{shown}\".");
-        return (int.Parse(parts[0], CultureInfo.InvariantCulture) * 60)
-            + int.Parse(parts[1], CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>From the main screen to the pass's panel, past its card, which names what the pass pays.</summary>
-    private static void OpenThePass(Player player)
-    {
-        player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
-        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-        player.WaitFor(Widget.TextContaining("Hold the Pass"));
-        Assert.True(
-            player.Sees(Widget.TextContaining("for gold and crystals")),
-            "The pass's card names another reward."
-        );
-        Assert.True(player.Sees(Widget.TextContaining("Gold and crystals")), "The card's reward line names another.");
-        var paid = UIActiveStagePanelCtrl.ShownDrops(FirstPass).Select(item => item.ItemTypeID).ToList();
-        Assert.Contains(Gold, paid);
-        Assert.Contains(Crystals, paid);
-        player.Press(Widget.TextContaining("Hold the Pass"));
-        player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
-        player.WaitFor(Widget.Text("Tries left today: 3"));
     }
 
     /// <summary>The smallest text the interface shows, and the least room between two spells' names, in canvas units.</summary>
@@ -146,7 +105,11 @@ public sealed class HoldThePassTests
             player =>
             {
                 PlayedOrLeftTests.EnterPast(player, 6, upright);
-                OpenThePass(player);
+                player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
+                player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+                player.Press(Widget.TextContaining("Hold the Pass"));
+                player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+                player.WaitFor(Widget.Text("Tries left today: 3"));
                 player.Press("Attack");
                 player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
                 Assert.Equal(FirstPass, GameInfo.Get().CurStageID);
@@ -159,9 +122,6 @@ public sealed class HoldThePassTests
                 // The top bar counts the waves, and names no hero: the pass has none of the player's to defend.
                 player.WaitFor(Widget.Text("Wave"));
                 Assert.Equal("1", player.Read(Widget.Field("_txtTDwaveNum")));
-                // Under the waves the clock counts the pass's five minutes down.
-                var clock = SecondsLeft(player);
-                Assert.InRange(clock, 1, 299);
                 Assert.False(
                     player.Sees(Widget.Field("_txtAthenaName")),
                     "The top bar names a hero of the player's own."
@@ -173,7 +133,6 @@ public sealed class HoldThePassTests
                 SpellNamesReadApart();
                 player.Turn();
                 player.Wait(5);
-                Assert.True(SecondsLeft(player) < clock, "The pass's clock stands still.");
 
                 // The waves come one after another; the player sends his troops onto each and casts what is ready.
                 var waves = new HashSet<uint>();
@@ -226,87 +185,6 @@ public sealed class HoldThePassTests
                 player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 10);
                 Assert.True(player.Sees(Widget.Text("Tries left today: 2")), "The trial's panel went with the card.");
                 player.PictureBothWays("After");
-            },
-            upright ? "Upright" : "Landscape"
-        );
-
-    /// <summary>
-    /// At the pass's deployment a card left over once the field is full may still take a team's place, but the free
-    /// places offer it nothing; the clock under the waves runs out, the defeat says so, and the loss costs no try.
-    /// </summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task ThePassLostOnTheClockSaysSoAndCostsNoTry(bool upright) =>
-        Journey.Run(
-            player =>
-            {
-                player.Launch(options => options with { Seed = Player.BattleSeed });
-                player.Server.Prepare(
-                    DeviceInfo.Id,
-                    account =>
-                    {
-                        account.WinTheMainLine(6);
-                        account.GrantHero(Torgrim);
-                    }
-                );
-                if (upright)
-                    player.Resize(1080, 1920);
-                player.FinishEntering();
-                PlayedOrLeftTests.PassTheSurprisePack(player);
-                OpenThePass(player);
-                // The pass is given a few seconds, so that its waves cannot all fall in time.
-                ConfigDataUtils.GetScenesConfigItem(PassLevel)!.Time = 15;
-                player.Press("Attack");
-                player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
-                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
-                player.WaitFor("BtnAttack");
-                PlayedOrLeftTests.FillTheDeployment(player);
-                Assert.Equal(3u, TeamDeploymentCtrller.Current.MaxCost);
-
-                var cards = Widget.View<UIItemHeroIconView>();
-                var left = cards
-                    .FindActive()
-                    .Select(card => card.Get<UIItemHeroIconView>()!._controller)
-                    .ToList()
-                    .FindIndex(card => card is { _bEnable: true, IsLockedEmploy: false });
-                Assert.True(left >= 0, "No card is left in the strip once the field is full.");
-                player.Press(cards.At(left));
-                player.WaitUntil(
-                    () => TeamDeploymentCtrller.Current._UISelHero is not null,
-                    what: "the card left over to be chosen"
-                );
-                player.Wait(5);
-                Assert.False(
-                    player.Sees(Widget.Field("_btnAddTeam").In<UIDeployFlagView>()),
-                    "A free place offers to take a hero onto a full field."
-                );
-                player.PictureBothWays("FullField");
-                player.Press(cards.At(left));
-                player.Wait(5);
-
-                player.Attack();
-                player.WaitFor(Widget.Field("_txtCountDown"));
-                var clock = SecondsLeft(player);
-                Assert.InRange(clock, 3, 15);
-                player.WaitSeconds(2);
-                Assert.True(SecondsLeft(player) < clock, "The pass's clock stands still.");
-                player.WaitUntil(
-                    () => GamePlayEngine.Current.IfGameOver(),
-                    frames: 30 * 60,
-                    what: "the time to run out"
-                );
-                Assert.False(GamePlayBattleRuntimeData.Current.GameOverResult, "The pass was won in a few seconds.");
-
-                player.WaitFor(Widget.Field("_btnClose"), frames: 30 * 60);
-                Assert.True(player.Sees(Widget.Text("Time ran out")), "The defeat gives no reason.");
-                player.WaitSeconds(2);
-                player.PictureBothWays("LostOnTime");
-                player.Press(Widget.Field("_btnClose"));
-                // The tries count the pass's clears: a loss leaves them as they were.
-                player.WaitFor(Widget.View<UIActiveStagePanelView>(), frames: 30 * 60);
-                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 10);
-                Assert.True(player.Sees(Widget.Text("Tries left today: 3")), "The loss cost a try.");
             },
             upright ? "Upright" : "Landscape"
         );

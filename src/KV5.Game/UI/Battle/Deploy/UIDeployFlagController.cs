@@ -94,6 +94,9 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
             or UIMessageDestroyTeamTmp
             or UIMessageDeployTeamOver:
                 OnCheckHaveTeam();
+                // The team that filled the field leaves no free place to offer.
+                if (TeamDeploymentCtrller.Get()?.HasRoom(TeamSide.BLUE) == false)
+                    view.ShowMode(false, FlagMode.Normal);
                 break;
         }
         return false;
