@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using KV5.Battle;
 using KV5.Engine.Physics;
 using KV5.Engine.Rendering;
@@ -18,6 +19,13 @@ public sealed class CrusadeEventsTests
 
     private const uint Desert = 2;
 
+    /// <summary>
+    /// The day's table: a battle in each of the desert's two areas and a chest in the grassland. The day's draw falls
+    /// at random on the free points of every open land, and now and then leaves the desert without an event; this
+    /// journey is about the far view over the land where the commander fights, so it starts from a table saved today.
+    /// </summary>
+    private static readonly (uint Area, uint No, uint Stage)[] Today = [(21, 1, 20007), (22, 2, 20008), (12, 1, 20009)];
+
     /// <summary>The height of a figure's box before its scale.</summary>
     private const float FigureHeight = 16;
 
@@ -26,6 +34,17 @@ public sealed class CrusadeEventsTests
         Journey.Run(player =>
         {
             WorldMapEventReFresh.Reset();
+            var table = new AllMapEvent_Config { RefreshTime = ServerTime.GetTime() };
+            table.AllEventItems.AddRange(
+                Today.Select(each => new WorldMapEvent_Config
+                {
+                    Maparea = each.Area,
+                    No = each.No,
+                    Type = each.Stage,
+                })
+            );
+            WorldMapEventReFresh.OnReadMapEvent(table.ToByteArray());
+            Assert.Equal(Today.Length, WorldMapEventReFresh.Events.Count);
             player.Launch();
             player.Server.Prepare(
                 DeviceInfo.Id,
@@ -37,6 +56,11 @@ public sealed class CrusadeEventsTests
             );
             player.FinishEntering();
             PlayedOrLeftTests.PassTheSurprisePack(player);
+            // The map keeps today's table and draws no other.
+            Assert.Equal(
+                Today.Select(each => (each.Area * 10) + each.No).Order(),
+                WorldMapEventReFresh.Events.Keys.Order()
+            );
             var map = WorldMapCtrller.Get()!;
 
             player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
