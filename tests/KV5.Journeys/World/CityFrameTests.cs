@@ -381,10 +381,7 @@ public sealed class CityFrameTests
         return box;
     }
 
-    /// <summary>
-    /// Checks, on each frame until the rewards' row has gone, that it lies on the screen, off the box and clear of the
-    /// speaker beside it.
-    /// </summary>
+    /// <summary>Checks, on each frame until the rewards' row has gone, that it lies on the screen and off a box.</summary>
     private static void AssertRewardsRiseClearOf(Player player, Rect box)
     {
         var risen = 0;
@@ -397,16 +394,9 @@ public sealed class CityFrameTests
                 .ToList();
             if (rows.Count == 0)
                 break;
-            var speakers = Scenes
-                .FindAll<UIWorldMapEventEntranceView>()
-                .Select(view => view.SpeakerArea())
-                .OfType<Rect>()
-                .ToList();
             foreach (var row in rows)
             {
                 Assert.False(row.Overlaps(box), $"A reward at {row} rises over the frame at {box}.");
-                foreach (var speaker in speakers)
-                    Assert.False(row.Overlaps(speaker), $"A reward at {row} rises behind the speaker at {speaker}.");
                 Assert.True(Holds(Screen.SafeArea, row), $"A reward at {row} leaves the screen.");
             }
             risen++;

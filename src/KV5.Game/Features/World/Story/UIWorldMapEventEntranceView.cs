@@ -220,20 +220,6 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
         return Math.Clamp(room / height, LeastFit, 1);
     }
 
-    /// <summary>The width, in the canvas's units, that the speaker takes with what it holds out to either side.</summary>
-    private const float SpeakerWidth = 560;
-
-    /// <summary>About where the speaker stands on the screen, from its feet up; null while there is none.</summary>
-    public Rect? SpeakerArea()
-    {
-        if (_statuePawn is null || _pawnRoot is not RectTransform root || !root.Owner.ActiveInHierarchy)
-            return null;
-        var scale = root.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-        var size = new Vector2(SpeakerWidth, SpeakerHeight) * root.LocalScale.Y * scale;
-        var feet = root.ScreenRect.Center;
-        return new Rect(feet.X - (size.X / 2), feet.Y, size.X, size.Y);
-    }
-
     private static IEnumerable<(Rect Theirs, float Height)> PanelsUnder(Rect ground)
     {
         foreach (var panel in KeepAbove)

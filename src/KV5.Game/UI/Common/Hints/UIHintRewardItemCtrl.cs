@@ -22,10 +22,9 @@ public sealed class UIHintRewardItemCtrl(UIMessageHintRewardCommon msg, UIContro
     }
 
     /// <summary>
-    /// The row rises from the screen's middle, unless a box in front, or the speaker beside it, lies in its way: then
-    /// from beside the box where there is room for its whole rise, else from below the box, else from above it, so that
-    /// it never passes over the box's words or behind the speaker. The icons load one by one, so the row's size is
-    /// reckoned from their count.
+    /// The row rises from the screen's middle, unless a box in front lies in its way: then from beside the box where
+    /// there is room for its whole rise, else from below the box, else from above it, so that it never passes over the
+    /// box's words. The icons load one by one, so the row's size is reckoned from their count.
     /// </summary>
     private static void StandClearOfTheBox(RectTransform row, int shown)
     {
@@ -38,38 +37,25 @@ public sealed class UIHintRewardItemCtrl(UIMessageHintRewardCommon msg, UIContro
             IconSize * scale,
             Gap * scale
         );
-        var sweep = height + (Rise * scale);
         // The whole way that the row sweeps as it rises, from where it starts.
-        Rect Way(float x, float y) => new(x - (width / 2), y - (height / 2), width, sweep);
+        Rect Way(float x, float y) => new(x - (width / 2), y - (height / 2), width, height + (Rise * scale));
         var room = Screen.SafeArea;
         var middle = parent.ScreenRect.Center;
         var (left, right) = (box.X - room.X, room.XMax - box.XMax);
         var wider = left >= right ? (room.X + box.X) / 2 : (box.XMax + room.XMax) / 2;
-        var (below, above) = (box.Y - gap - sweep + (height / 2), box.YMax + gap + (height / 2));
-        // Under or over the box, in its middle or at either end of it, whichever is free of the speaker.
-        var (mid, end, start) = (box.Center.X, box.XMax - (width / 2), box.X + (width / 2));
+        var sweep = height + (Rise * scale);
         Candidate[] places =
         [
             new(Way(middle.X, middle.Y)),
-            new(Way(wider, middle.Y), Axes.Both),
-            new(Way(mid, below), Axes.X),
-            new(Way(end, below), Axes.X),
-            new(Way(start, below), Axes.X),
-            new(Way(mid, above), Axes.X),
+            new(Way(wider, middle.Y), Axes.Y),
+            new(Way(box.Center.X, box.Y - gap - sweep + (height / 2)), Axes.X),
+            new(Way(box.Center.X, box.YMax + gap + (height / 2)), Axes.X),
         ];
-        List<Rect> clear =
-        [
-            StandClear.Grow(box, gap - 1),
-            .. Scenes
-                .FindAll<UIWorldMapEventEntranceView>()
-                .Select(view => view.SpeakerArea())
-                .OfType<Rect>()
-                .Select(speaker => StandClear.Grow(speaker, gap - 1)),
-        ];
+        var clear = StandClear.Grow(box, gap - 1);
         if (StandClear.Choose(places, room, new Edges(gap), Avoid.Only(clear)) is not { Candidate: > 0 } placed)
             return;
-        var from = new Vector2(placed.At.Center.X, placed.At.Y + (height / 2));
-        var anchor = (from - parent.ScreenRect.Min) / parent.ScreenRect.Size;
+        var start = new Vector2(placed.At.Center.X, placed.At.Y + (height / 2));
+        var anchor = (start - parent.ScreenRect.Min) / parent.ScreenRect.Size;
         (row.AnchorMin, row.AnchorMax) = (anchor, anchor);
         row.AnchoredPosition = row.AnchoredPosition with { X = 0 };
     }
