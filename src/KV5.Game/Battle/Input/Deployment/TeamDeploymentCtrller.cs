@@ -120,9 +120,6 @@ public sealed partial class TeamDeploymentCtrller : Singleton<TeamDeploymentCtrl
         return HeroesOnPage(side).Count() < _fMaxCost ? Allowed : PageFull;
     }
 
-    /// <summary>Whether one more team may stand on the side's current page.</summary>
-    public bool HasRoom(TeamSide side) => CanSwitchTeam(side, 0, 0);
-
     public bool CanSwitchTeam(TeamSide side, uint heroA, uint heroB) =>
         _fMaxCost == 0 || HeroesOnPage(side).Count(hero => hero != heroA && hero != heroB) < _fMaxCost;
 

@@ -1,8 +1,8 @@
 namespace VK5UI;
 
 /// <summary>
-/// The marker over one of the player's deployment points: it offers to put the chosen hero there while more teams may
-/// stand on the field, or to move the chosen team there, and hides once its slot holds a troop.
+/// The marker over one of the player's deployment points: it offers to put the chosen hero there, or to move the
+/// chosen team there, and hides once its slot holds a troop.
 /// </summary>
 public sealed class UIDeployFlagController : UIBattleFlagItem
 {
@@ -80,13 +80,8 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
                 else
                     view.ShowMode(true, FlagMode.TeamPick);
                 break;
-            // A chosen card may still take the place of a team on the field, but where no more teams may stand the
-            // free places do not offer to take it.
             case UIMessageUIDeploySel sel:
-                view.ShowMode(
-                    sel._bSel && TeamDeploymentCtrller.Get()?.HasRoom(TeamSide.BLUE) != false,
-                    FlagMode.Normal
-                );
+                view.ShowMode(sel._bSel, FlagMode.Normal);
                 break;
             case UIMessageCreateTeam
             or UIMessageCreateTeamTmp
@@ -94,9 +89,6 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
             or UIMessageDestroyTeamTmp
             or UIMessageDeployTeamOver:
                 OnCheckHaveTeam();
-                // The team that filled the field leaves no free place to offer.
-                if (TeamDeploymentCtrller.Get()?.HasRoom(TeamSide.BLUE) == false)
-                    view.ShowMode(false, FlagMode.Normal);
                 break;
         }
         return false;
