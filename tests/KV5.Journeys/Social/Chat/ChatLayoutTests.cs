@@ -106,6 +106,14 @@ public sealed class ChatLayoutTests
                 Assert.True(beside.Count == 0, $"the chat's {string.Join(", ", beside)} showed beside the battle log");
                 player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window back open");
                 Assert.Empty(CoveredButtons());
+
+                // Back from a screen that covered the main screen, the window stands clear from the first frame that
+                // shows it, as a player may tap it at once.
+                player.Press(Widget.Field("BtnHero").In<UIMainView>());
+                player.WaitFor(Widget.View<UIHeroHallItem>());
+                player.Back();
+                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window back in sight");
+                Assert.Empty(CoveredButtons());
             },
             $"{nameof(TheChatWindowStandsClearOfTheButtonsAndOutOfTheBattleLogsWay)}.{(upright ? "upright" : "wide")}"
         );
