@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.Battle;
 using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
@@ -12,6 +13,12 @@ namespace KV5.Journeys.Modes;
 public sealed class HoldThePassTests
 {
     private const uint FirstPass = 20131;
+
+    /// <summary>The level of the pass, whose time the loss on the clock shortens.</summary>
+    private const uint PassLevel = 302;
+
+    /// <summary>The seconds the pass gives its three waves.</summary>
+    private const int PassTime = 300;
 
     /// <summary>Orders given, every two seconds, before a fight counts as endless.</summary>
     private const int LongestFight = 150;
@@ -39,12 +46,52 @@ public sealed class HoldThePassTests
     {
         if (Widget.Field("_txtTDwaveNum").FindShown().SingleOrDefault()?.Transform.Parent?.Owner is not { } plate)
             return;
-        var bar = Sight.AreaOf(plate);
+        var bars = Widget.Field("_txtCountDown").FindShown().Prepend(plate).Select(Sight.AreaOf).ToList();
         foreach (var ribbon in Widget.Text("Defeated").FindShown().Concat(Widget.Field("_txtSpellName").FindShown()))
         {
             var area = Sight.AreaOf(ribbon);
-            Assert.False(area.Overlaps(bar), $"The banner at {area} lies over the waves' bar at {bar}.");
+            foreach (var bar in bars)
+                Assert.False(area.Overlaps(bar), $"The banner at {area} lies over the waves' bar or clock at {bar}.");
         }
+    }
+
+    /// <summary>
+    /// The seconds that the clock shows, which stands under the count of the waves, apart from it and across its
+    /// middle.
+    /// </summary>
+    private static int SecondsLeft(Player player)
+    {
+        player.WaitFor(Widget.Field("_txtCountDown"));
+        var plate = Sight.AreaOf(Widget.Field("_txtTDwaveNum").FindShown().Single().Transform.Parent!.Owner);
+        var clock = Sight.AreaOf(Widget.Field("_txtCountDown").FindShown().Single());
+        Assert.True(clock.YMax <= plate.Y, $"The clock at {clock} is not under the waves' count at {plate}.");
+        Assert.InRange(clock.Center.X, plate.X, plate.XMax);
+        var shown = player.Read(Widget.Field("_txtCountDown"));
+        var parts = shown.Split(':');
+        Assert.True(parts.Length == 2, $"The clock reads \"{shown}\".");
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture) * 60)
+            + int.Parse(parts[1], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// From the main screen to the pass's panel: its card names the gold and crystals it pays, and its rules name the
+    /// clock.
+    /// </summary>
+    private static void OpenThePass(Player player)
+    {
+        player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
+        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+        player.WaitFor(Widget.Text("Hold the pass against the waves for gold and crystals."));
+        Assert.True(player.Sees(Widget.Text("Gold and crystals")), "The pass's card names another reward.");
+        Assert.False(player.Sees(Widget.TextContaining("essence")), "A card still names essence.");
+        player.Press(Widget.TextContaining("Hold the Pass"));
+        player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+        player.WaitFor(Widget.Text("Tries left today: 3"));
+        player.Press("BtnDescription");
+        player.WaitForPanel(nameof(UIGuildBossDescriptionCtrl));
+        player.WaitFor(Widget.TextContaining("Beat them all before the clock runs out."));
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIGuildBossDescriptionView>());
     }
 
     /// <summary>The smallest text the interface shows, and the least room between two spells' names, in canvas units.</summary>
@@ -105,11 +152,8 @@ public sealed class HoldThePassTests
             player =>
             {
                 PlayedOrLeftTests.EnterPast(player, 6, upright);
-                player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
-                player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-                player.Press(Widget.TextContaining("Hold the Pass"));
-                player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
-                player.WaitFor(Widget.Text("Tries left today: 3"));
+                OpenThePass(player);
+                player.PictureBothWays("Trial");
                 player.Press("Attack");
                 player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
                 Assert.Equal(FirstPass, GameInfo.Get().CurStageID);
@@ -122,6 +166,9 @@ public sealed class HoldThePassTests
                 // The top bar counts the waves, and names no hero: the pass has none of the player's to defend.
                 player.WaitFor(Widget.Text("Wave"));
                 Assert.Equal("1", player.Read(Widget.Field("_txtTDwaveNum")));
+                // Under the waves the clock counts the pass's five minutes down.
+                var clock = SecondsLeft(player);
+                Assert.InRange(clock, PassTime - 30, PassTime - 1);
                 Assert.False(
                     player.Sees(Widget.Field("_txtAthenaName")),
                     "The top bar names a hero of the player's own."
@@ -133,6 +180,7 @@ public sealed class HoldThePassTests
                 SpellNamesReadApart();
                 player.Turn();
                 player.Wait(5);
+                Assert.True(SecondsLeft(player) < clock, "The pass's clock stands still.");
 
                 // The waves come one after another; the player sends his troops onto each and casts what is ready.
                 var waves = new HashSet<uint>();
@@ -187,5 +235,50 @@ public sealed class HoldThePassTests
                 player.PictureBothWays("After");
             },
             upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>
+    /// The pass's clock runs out before its waves have fallen: the defeat says that the time ran out, and the loss
+    /// leaves today's tries as they were, since they count the pass's clears.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ThePassLostOnTheClockSaysSoAndCostsNoTry(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                PlayedOrLeftTests.EnterPast(player, 6, upright);
+                OpenThePass(player);
+                // The pass is given a few seconds, so that its waves cannot all fall in time.
+                ConfigDataUtils.GetScenesConfigItem(PassLevel)!.Time = 15;
+                player.Press("Attack");
+                player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
+                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
+                player.WaitFor("BtnAttack");
+                PlayedOrLeftTests.FillTheDeployment(player);
+                player.Attack();
+                player.WaitFor(Widget.Text("Wave"));
+                var clock = SecondsLeft(player);
+                Assert.InRange(clock, 3, 14);
+                player.WaitSeconds(2);
+                Assert.True(SecondsLeft(player) < clock, "The pass's clock stands still.");
+                player.WaitUntil(
+                    () => GamePlayEngine.Current.IfGameOver(),
+                    frames: 30 * 60,
+                    what: "the time to run out"
+                );
+                Assert.False(GamePlayBattleRuntimeData.Current.GameOverResult, "The pass was won in a few seconds.");
+
+                player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 60);
+                player.WaitFor(Widget.Text("Time ran out").In<NewBattleResultLoseView>());
+                player.WaitSeconds(2);
+                player.PictureBothWays("LostOnTime");
+                player.Press(Widget.Field("_btnClose").In<NewBattleResultLoseView>());
+                player.WaitFor(Widget.View<UIActiveStagePanelView>(), frames: 30 * 60);
+                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 10);
+                Assert.True(player.Sees(Widget.Text("Tries left today: 3")), "The loss cost a try.");
+            },
+            upright ? "ClockUpright" : "ClockLandscape"
         );
 }
