@@ -101,6 +101,14 @@ public sealed class HeldCityTapTests
         && !CrusadeHubSteps.HubAreas().Any(area => area.Contains(middle))
         && CrusadeHubSteps.Uncovered(middle);
 
+    /// <summary>Whether the city's plate lies whole in the open, and the middle of its figure on the screen off the hub.</summary>
+    private static bool ClearOfTheHub(PVEConfigData slot) =>
+        Plate(slot) is { } plate
+        && CrusadeHubSteps.InTheOpen(plate)
+        && FigureMiddle(slot) is { } middle
+        && Screen.SafeArea.Contains(middle)
+        && !CrusadeHubSteps.HubAreas().Any(area => area.Contains(middle));
+
     /// <summary>One of the held cities in the open, the map dragged as a player would until one is.</summary>
     private static PVEConfigData InTheOpen(Player player, params PVEConfigData[] cities) =>
         CrusadeHubSteps.PanUntilInTheOpen(player, cities, FigureMiddle, InTheOpen, "held city");
@@ -131,13 +139,23 @@ public sealed class HeldCityTapTests
                 what: "the cities' records"
             );
 
-            // The console's records reach the client with its next login.
+            // The console's records reach the client with its next login, here upright, where the hub's panels
+            // cover the lower part of the map.
+            player.Turn();
             AppCoreEngine.RestartGame();
             player.FinishLogin();
             OpenTheMap(player);
-            TapTheCity(player, "Wide");
-            player.Turn();
-            AtRest(player, "the map at rest upright");
+            // The far view brings both held cities clear of the hub by itself, before any plate of a stage.
+            player.Wait(3);
+            AtRest(player, "the far view framed upright");
+            foreach (var city in Cities)
+                Assert.True(
+                    ClearOfTheHub(Slot(city)!),
+                    $"Stage {city}'s city stands under the hub upright: its flag at {Seen(Slot(city)!.Point.Position)}, its plate at {Plate(Slot(city)!)}."
+                );
             TapTheCity(player, "Upright");
+            player.Turn();
+            AtRest(player, "the map at rest wide");
+            TapTheCity(player, "Wide");
         });
 }

@@ -108,6 +108,12 @@ public sealed partial class WorldMapCtrller
             .Where(label => !label.Value.IsDestroyed && !label.Value.Owner.IsDestroyed)
             .Select(label => label.Value.PointToWorld(m_szUIShowDic_offset[label.Key]));
 
+    /// <summary>Where, in world space, the label stands; null for one that is not the map's or whose place is gone.</summary>
+    public Vector3? LabelPoint(RectTransform label) =>
+        m_szUIShowDic.TryGetValue(label, out var link) && !link.IsDestroyed && !link.Owner.IsDestroyed
+            ? link.PointToWorld(m_szUIShowDic_offset[label])
+            : null;
+
     public void OnDelUIShowObj(RectTransform uiobj)
     {
         m_szUIShowDic.Remove(uiobj);

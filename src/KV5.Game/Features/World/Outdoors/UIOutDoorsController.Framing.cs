@@ -31,22 +31,28 @@ public sealed partial class UIOutDoorsController
         _framePending = false;
         if (_footPanels.Length == 0 || UIWorldMapTouchController.Get() is not { } camera)
             return;
-        List<Vector3> points = [.. map.LabelPoints()];
-        // A held city is tapped on its flag or castle, under its plate.
-        foreach (var slot in map.PveCtrller?.Slots ?? [])
+        // A held city is tapped on its flag or castle, under its plate: both weigh before any other plate.
+        List<Vector3> held = [];
+        foreach (var slot in (map.PveCtrller?.Slots ?? []).Concat(map.CastleCtrller?.Slots ?? []))
         {
-            if (slot.Stage is { } stage && HeldCityFrames.EventFor(stage.StageID) is not null)
-                points.Add(slot.Point.Position);
+            if (slot.Stage is not { } stage || HeldCityFrames.EventFor(stage.StageID) is null)
+                continue;
+            held.Add(slot.Point.Position);
+            if (slot.Label?.Transform is RectTransform plate && map.LabelPoint(plate) is { } at)
+                held.Add(at);
         }
+        List<Vector3> points = [.. held, .. map.LabelPoints().Where(point => !held.Contains(point))];
         if (points.Count == 0 || ClearStretch() is not { } clear)
             return;
         var (margin, side) = (Margin(), PlateHalfWidth * Scale());
+        // A plate stands across its point: the whole of it is kept on the screen.
+        clear = new Rect(clear.X + side, clear.Y, Math.Max(0, clear.Width - (2 * side)), clear.Height);
         var foot = _footPanels
             .Where(panel => panel.Owner.ActiveInHierarchy)
             .Select(panel => panel.ScreenRect)
             .Select(rect => new Rect(rect.X - side, rect.Y, rect.Width + (2 * side), rect.Height + margin))
             .ToArray();
-        camera.KeepInView(clear, foot, points);
+        camera.KeepInView(clear, foot, points, held.Count);
     }
 
     private float Scale() => View.ObjTop.Transform.GetInParents<Canvas>()?.ScaleFactor ?? 1;

@@ -12,11 +12,11 @@ public sealed partial class UIWorldMapTouchController
     /// <summary>
     /// Moves the far view's look-at, by no more than it must and never past the map's borders, so that the points (in
     /// world space) that it would show stand within the stretch of the screen given, in pixels, and off each of the
-    /// panels given: all of them where some move does it, else as many as it can. The blend into the far view, while
-    /// it runs, ends there instead; a far view already reached glides there. The near view is left alone: it follows
-    /// the idle team.
+    /// panels given: all of them where some move does it, else as many as it can, the first <paramref name="first"/>
+    /// of them before any of the rest. The blend into the far view, while it runs, ends there instead; a far view
+    /// already reached glides there. The near view is left alone: it follows the idle team.
     /// </summary>
-    public bool KeepInView(Rect clear, IReadOnlyList<Rect> foot, IReadOnlyList<Vector3> points)
+    public bool KeepInView(Rect clear, IReadOnlyList<Rect> foot, IReadOnlyList<Vector3> points, int first = 0)
     {
         if (_bMapDownView || _camera is null || points.Count == 0)
             return false;
@@ -29,7 +29,8 @@ public sealed partial class UIWorldMapTouchController
             blending ? Offset(_fCameraMaxHeight) : _trsCamera.LocalPosition,
             clear,
             foot,
-            points
+            points,
+            first
         );
         if (shift == Vector3.Zero)
             return false;
@@ -63,15 +64,16 @@ public sealed partial class UIWorldMapTouchController
     /// <summary>
     /// How far the look-at must move, in its parent's space, for the points to stand within the stretch and off the
     /// panels when the look-at and the camera stand where given: of the moves tried, a grid of steps across a quarter of
-    /// the screen each way, the one that leaves the fewest points out of place, the shortest of those. Each is worked
-    /// out with the look-at put there for a moment.
+    /// the screen each way, the one that leaves the fewest of the first points out of place, then the fewest of the
+    /// rest, the shortest of those. Each is worked out with the look-at put there for a moment.
     /// </summary>
     private Vector3 ShiftToFrame(
         Vector3 look,
         Vector3 camera,
         Rect clear,
         IReadOnlyList<Rect> foot,
-        IReadOnlyList<Vector3> points
+        IReadOnlyList<Vector3> points,
+        int first
     )
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -83,9 +85,9 @@ public sealed partial class UIWorldMapTouchController
             // take none of these out of it.
             var screen = new Rect(0, 0, Screen.Width, Screen.Height);
             var shown = points.Where(point => OnScreen(point, screen)).ToArray();
-            if (shown.Length == 0)
+            if (shown.Length == 0 && first == 0)
                 return Vector3.Zero;
-            var misplaced = Misplaced(points, shown, screen, clear, foot);
+            var misplaced = Misplaced(points, first, shown, screen, clear, foot);
             Log.Debug(
                 "Framing {Count} marked places, {Misplaced} out of place: {Seen} in {Clear} off {Foot}",
                 shown.Length,
@@ -94,7 +96,7 @@ public sealed partial class UIWorldMapTouchController
                 clear,
                 string.Join(" ", foot)
             );
-            if (misplaced == 0)
+            if (misplaced == default)
                 return Vector3.Zero;
             // The look-at itself is the anchor, whatever the order the places come in, so that the same map in the
             // same window is framed the same way.
@@ -122,10 +124,10 @@ public sealed partial class UIWorldMapTouchController
             {
                 tried++;
                 _trsLookAt.LocalPosition = local;
-                var left = Misplaced(points, shown, screen, clear, foot);
-                if (left < best.Misplaced)
+                var left = Misplaced(points, first, shown, screen, clear, foot);
+                if (left.CompareTo(best.Misplaced) < 0)
                     best = (local, left);
-                if (left == 0)
+                if (left == default)
                     break;
             }
             var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -145,31 +147,38 @@ public sealed partial class UIWorldMapTouchController
     }
 
     /// <summary>
-    /// How many of the points that show stand outside the stretch or over one of the panels, as the camera stands, and
-    /// how many of those that showed before no longer show.
+    /// How many of the first points, then of the rest, that show stand outside the stretch or over one of the panels,
+    /// as the camera stands, and how many of those that showed before no longer show: compared as they stand, the
+    /// first count before the second.
     /// </summary>
-    private int Misplaced(
+    private (int First, int Others) Misplaced(
         IReadOnlyList<Vector3> points,
+        int first,
         Vector3[] shown,
         Rect screen,
         Rect clear,
         IReadOnlyList<Rect> foot
     )
     {
-        var count = 0;
-        foreach (var point in points)
+        var (firsts, rest) = (0, 0);
+        for (var i = 0; i < points.Count; i++)
         {
+            var point = points[i];
+            bool misplaced;
+            // One of the first points is out of place off the screen too.
             if (!OnScreen(point, screen))
+                misplaced = i < first || shown.Contains(point);
+            else
             {
-                if (shown.Contains(point))
-                    count++;
-                continue;
+                var seen = _camera!.WorldToScreen(point).AsVector2();
+                misplaced = !clear.Contains(seen) || foot.Any(panel => panel.Contains(seen));
             }
-            var seen = _camera!.WorldToScreen(point).AsVector2();
-            if (!clear.Contains(seen) || foot.Any(panel => panel.Contains(seen)))
-                count++;
+            if (misplaced && i < first)
+                firsts++;
+            else if (misplaced)
+                rest++;
         }
-        return count;
+        return (firsts, rest);
     }
 
     private bool OnScreen(Vector3 point, Rect screen) =>
