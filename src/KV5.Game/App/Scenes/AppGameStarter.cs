@@ -59,13 +59,17 @@ public sealed class AppGameStarter
         }
     }
 
-    /// <summary>The first entry after login. A new player sees the opening first, and the tutorial takes it from there.</summary>
+    /// <summary>
+    /// The first entry after login. A new player sees the opening first, and the tutorial takes it from there; once the
+    /// account has seen it, a relaunch goes straight in.
+    /// </summary>
     public void StartGame()
     {
         if (
             GamePlayLead.Get() is { } lead
             && lead.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_CG)
             && lead.IsFirstEnter(0)
+            && !lead.HasSeenOpening
         )
         {
             UIManagerEx.Post(new UIMessageUILead("SetFirstEnterParam", null, false));

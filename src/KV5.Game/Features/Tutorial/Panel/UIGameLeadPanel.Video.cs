@@ -67,6 +67,7 @@ public sealed partial class UIGameLeadPanel
 
     private void EnterGame()
     {
+        GamePlayLead.Get()?.OnOpeningSeen();
         OnCloseAllLead();
         AppGameStarter.CreateInstance().StartGameWithoutLogin(false, Loading.GameStart);
     }
