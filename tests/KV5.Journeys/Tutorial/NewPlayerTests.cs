@@ -250,8 +250,11 @@ public sealed class NewPlayerTests
             },
             player =>
             {
-                // The first battle's leads count as done only together, so they start again from the first.
-                WatchTheOpening(player);
+                // The opening has been seen, but the first battle's leads count as done only together, so they start
+                // again from the first.
+                player.Launch(tutorial: true);
+                player.FinishLogin();
+                SkipTheOpening(player);
                 LeadToTheBattle(player);
                 ReadTheTalk(player);
                 Talk(player, "Before a battle you choose who fights", "Deployment");
