@@ -144,6 +144,11 @@ public partial class PlayerInputSpellLogicBase(
             .SetCameraMoveAni(height, team, GamePlaySetting.Get.CameraFocusMoveTime, true, false, Vector3.Zero, null);
     }
 
+    /// <summary>Whether a control of the interface, such as a spell's button, lies under the point.</summary>
+    protected static bool OverControl(Vector2 screen) =>
+        Raycaster.Cast(screen).Object is { } hit
+        && (hit.GetInParents<Selectable>() is not null || hit.GetInParents<UIBattleSpellButtonView>() is not null);
+
     /// <summary>Shows the spell's reach around a point.</summary>
     protected void ShowRing(Vector3 position)
     {

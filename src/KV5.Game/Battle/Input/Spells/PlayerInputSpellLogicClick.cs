@@ -66,11 +66,6 @@ public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellDa
         _indicator?.SetGroundPos(onField ? GameplayUtils.GetGroundPosition(screen, 0) : _spellOwner!.Pos.WithY(0));
     }
 
-    /// <summary>Whether a control of the interface, such as a spell's button, lies under the point.</summary>
-    private static bool OverControl(Vector2 screen) =>
-        Raycaster.Cast(screen).Object is { } hit
-        && (hit.GetInParents<Selectable>() is not null || hit.GetInParents<UIBattleSpellButtonView>() is not null);
-
     /// <summary>The point of the field under a tap, if it lies within the reach and no control of the interface is on it.</summary>
     private Vector3? TappedPoint(Vector2 screen)
     {

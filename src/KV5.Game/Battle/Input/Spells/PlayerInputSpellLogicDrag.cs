@@ -12,12 +12,34 @@ public sealed class PlayerInputSpellLogicDrag(ActiveSpellData activeSpell)
 
     private static Vector3 GroundUnderPointer => GameplayUtils.GetGroundPosition(Input.Primary.Position, 0);
 
+    /// <summary>
+    /// Takes the spell up. Its ring starts under the pointer; where the pointer rests on a control, as on the button that
+    /// a tap took the spell up with, it starts in the middle of the field in view instead, where the next touch will aim.
+    /// </summary>
     public override bool BeginDrag()
     {
         EnterCastSpellEnvironment();
-        ShowRing(GroundUnderPointer + Vector3.Up * RingHeight);
+        var pointer = Input.Primary.Position;
+        Aim(GameplayUtils.GetGroundPosition(OverControl(pointer) ? Screen.Size / 2 : pointer, 0));
         CameraCtrlData.Get().SetCameraStateLock();
         return _bDragging = true;
+    }
+
+    /// <summary>
+    /// While the spell waits for the finger to come down on the field, a pointer that moves over the field carries the
+    /// ring with it; over the controls it leaves the ring where it stands.
+    /// </summary>
+    public void Follow()
+    {
+        var pointer = Input.Primary.Position;
+        if (_bDragging && !OverControl(pointer))
+            Aim(GameplayUtils.GetGroundPosition(pointer, 0));
+    }
+
+    private void Aim(Vector3 ground)
+    {
+        ShowRing(ground + Vector3.Up * RingHeight);
+        _spellSelection.UpdatePlayerInputPos(GameInfo.Get().GetMyControlSide(), ground);
     }
 
     public override bool Tick(float fDeltaTime)
@@ -26,8 +48,7 @@ public sealed class PlayerInputSpellLogicDrag(ActiveSpellData activeSpell)
         if (!_bDragging)
             return false;
         var ground = GroundUnderPointer;
-        ShowRing(ground + Vector3.Up * RingHeight);
-        _spellSelection.UpdatePlayerInputPos(GameInfo.Get().GetMyControlSide(), ground);
+        Aim(ground);
         if (!Input.Primary.WasReleased)
             return false;
 

@@ -133,6 +133,8 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
         }
         if (_waitingCast)
         {
+            if (!_bDrag)
+                _playerDragCast?.Follow();
             if (_bDrag && _playerDragCast is { } drag && drag.Tick(fDeltaTime))
             {
                 // The cast is booked as the spell joystick books its own: the cool-down starts, a cast leaves the
