@@ -34,7 +34,11 @@ public partial class PlayerInputSpellLogicBase
                 ? TeamManager.Current.GetOppTeamsBySide(side)
                 : TeamManager.Current.GetTeamsBySide(side);
 
-        private bool InReach(Vector3 caster, TeamDef team) => Vector3.Distance(caster, team.TeamPos) < Reach;
+        /// <summary>
+        /// Measured over the ground, as the tap that casts it is: a troop's centre lies on the ground, and a hero lifted by
+        /// a blow or standing on a rise reaches no less far for it.
+        /// </summary>
+        private bool InReach(Vector3 caster, TeamDef team) => Vector2.Distance(caster.XZ, team.TeamPos.XZ) < Reach;
 
         public void UpdatePlayerInputPos(TeamSide side, Vector3 vPlayerInputPos)
         {
