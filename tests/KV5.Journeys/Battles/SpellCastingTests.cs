@@ -194,7 +194,7 @@ public sealed class SpellCastingTests
             var star = Widget.View<UIBattleGlobalSpellView>();
             player.WaitFor(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>(), frames: 30 * 40);
 
-            // A tap on the star takes it up, with its ring where the finger is, on the button.
+            // A tap on the star takes it up, with its ring waiting on the field.
             player.Press(star);
             player.Wait(3);
             Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The tap took no star up.");
