@@ -173,8 +173,8 @@ public sealed class TeamDispatchTests
             player.Back();
             player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
             player.WaitUntil(() => Point is not { HeroList.Count: > 0 }, what: "the team to be freed");
-            // The team task of quality three pays 900 gold.
-            Assert.Equal(gold + 900, Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD));
+            // The team task of quality three pays 3,000 gold, more than a personal task of as many stars.
+            Assert.Equal(gold + 3000, Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD));
             Assert.All(own, hero => Assert.Equal(0, (int)Data.GetHeroInfo(hero)!.GetStatus()));
             Assert.Empty(Data.OnGetUsedOfferHeros());
             player.PictureBothWays("Claimed");

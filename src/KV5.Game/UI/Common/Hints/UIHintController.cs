@@ -198,6 +198,11 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// </summary>
     private Vector2 OverBox()
     {
+        if (
+            Front()?._pViewObject?.Transform.FindDescendant(BoxHintPlace) is RectTransform named
+            && named.Owner.ActiveInHierarchy
+        )
+            return CentreOn(named);
         if (FrontFrame() is not { } frame || _place?.Parent is not RectTransform parent)
             return OverBoxAt;
         var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
@@ -205,6 +210,12 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         var below = frame.Height / scale < LowBox ? Vector2.Zero : OverBoxAt;
         return ((frame.Center - parent.ScreenRect.Center) / scale) + below;
     }
+
+    /// <summary>
+    /// The node by which a box names the stretch of its body where a hint stands, where the place under its middle would
+    /// lie on a line that the box shows.
+    /// </summary>
+    public const string BoxHintPlace = "HintPlace";
 
     /// <summary>The height, in the canvas's units, under which a box's buttons lie close below its middle.</summary>
     private const float LowBox = 600;

@@ -20,6 +20,9 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
     public const string Answering = "4000000004";
 
     public const long WorldLineMilliseconds = 20_000;
+
+    /// <summary>The rank of the hero that a sample guild's member lends.</summary>
+    private const byte MemberLentRank = 2;
     public const long SystemLineMilliseconds = 90_000;
 
     private static readonly Sample[] Roster =
@@ -67,7 +70,10 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
             foreach (var member in guild.Members)
             {
                 var account = Logins.TidOf(member.PlayerID);
-                transaction.ImUser(account).Card ??= MemberCard(account, guild, member, service.Now);
+                var user = transaction.ImUser(account);
+                // A card written before the members lent their heroes gets the one that lends.
+                if (user.Card is not { } card || (member.Appearance != 0 && LendingCards.Offers(card.Ex).Count == 0))
+                    user.Card = MemberCard(account, guild, member, service.Now);
             }
         }
         var state = transaction.Shared<SamplePlayerClock>();
@@ -168,7 +174,8 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
 
     /// <summary>
     /// A guild member's card: the name, head, level and power of the guild's list, the guild and the member's rank, and
-    /// the member's appearance hero as its formation. Their last stage is not known.
+    /// the member's appearance hero as its formation and as the hero it lends to its guild mates for team tasks. Their
+    /// last stage is not known.
     /// </summary>
     private static ImCard MemberCard(string account, SampleGuild guild, SampleMember member, long now)
     {
@@ -186,6 +193,21 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
                         },
                     }
                 );
+        var lent =
+            member.Appearance == 0
+                ? ""
+                : Text(
+                    new[]
+                    {
+                        new
+                        {
+                            Hd = 1u,
+                            Id = member.Appearance,
+                            Lv = member.Level,
+                            Rk = MemberLentRank,
+                        },
+                    }
+                );
         return new(
             account,
             member.NickName,
@@ -199,6 +221,7 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
                     battle = member.BattleScore.ToString(CultureInfo.InvariantCulture),
                     guild = Text(new { _sName = guild.Name, _nLv = (int)member.Rank }),
                     deploy,
+                    other = lent,
                 }
             ),
             now
