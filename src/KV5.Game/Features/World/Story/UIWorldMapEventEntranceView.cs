@@ -165,7 +165,27 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
+        StepAsideForABox();
         StandAboveTheFoot();
+    }
+
+    /// <summary>
+    /// The speaker, drawn in depth over the canvas, stands aside while a message box shows, such as the one that names
+    /// what an upgrade lacks, so that it covers none of the box; it comes back as it was when the box goes.
+    /// </summary>
+    private void StepAsideForABox()
+    {
+        if (_statuePawn?.GetPawnTrs() is not { IsDestroyed: false } pawn)
+            return;
+        var boxed =
+            UIManagerEx
+                .Get()
+                ?.ShowingPanels.Any(panel =>
+                    panel._layerName == UIModuelLayerName.Messagebox
+                    && panel._pViewObject is { ActiveInHierarchy: true }
+                ) == true;
+        if (pawn.Owner.Active == boxed)
+            pawn.Owner.Active = !boxed;
     }
 
     /// <summary>
