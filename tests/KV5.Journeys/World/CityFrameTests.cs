@@ -331,6 +331,45 @@ public sealed class CityFrameTests
     /// Launches to the settled main screen, its clocks still, as a player at level 5 who has won some stages at the best
     /// score, with whatever else the journey readies.
     /// </summary>
+    /// <summary>
+    /// The box that names what an upgrade lacks shows whole over a held city's frame: the speaker beside the frame stands
+    /// aside while it shows, and comes back when it goes.
+    /// </summary>
+    [Fact]
+    public Task TheSpeakerStandsAsideForTheBoxOfWhatAnUpgradeLacks() =>
+        Journey.Run(player =>
+        {
+            LaunchAtLevelFive(
+                player,
+                upright: true,
+                [10101, 10102],
+                account => account.Spend(ItemIds.Wood, account.CountOf(ItemIds.Wood))
+            );
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
+            player.WaitUntil(() => HeldCityFrames.Open(Outpost), what: "the outpost held");
+            player.WaitFor(Widget.View<UIFrameView>());
+            player.WaitUntil(() => Speaker() is { ActiveInHierarchy: true }, what: "the speaker");
+            player.Press("_btnEnterCity");
+            player.WaitFor(Widget.Text("Not Enough Resources").In<UIMessageBoxView>());
+            player.Wait(3);
+            player.Picture("Lacking");
+            Assert.False(Speaker()?.ActiveInHierarchy ?? false, "The speaker stands over the box.");
+            player.Press(Widget.Text("Cancel").In<UIMessageBoxView>());
+            player.WaitUntilGone(Widget.View<UIMessageBoxView>());
+            player.WaitUntil(() => Speaker() is { ActiveInHierarchy: true }, what: "the speaker back");
+        });
+
+    /// <summary>The model of the speaker beside the open dialog.</summary>
+    private static SceneObject? Speaker() =>
+        Scenes
+            .FindAll<UIWorldMapEventEntranceView>()
+            .SingleOrDefault()
+            ?.Get<UIWorldMapEventEntranceView>()
+            ?.Speaker?.GetPawnTrs()
+            ?.Owner;
+
     private static void LaunchAtLevelFive(Player player, bool upright, uint[] won, Action<Account>? also = null) =>
         LaunchPrepared(
             player,
