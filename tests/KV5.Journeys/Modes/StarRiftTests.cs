@@ -6,14 +6,20 @@ using KV5.LocalServer;
 
 namespace KV5.Journeys.Modes;
 
-/// <summary>The star rifts played as a player meets them: the first rift on a first visit, and a hard rift later.</summary>
+/// <summary>
+/// The star rifts played as a player meets them: the first rift on a first visit, its hard rift once it has its three
+/// stars, and a hard rift of the coast later. A win pays what the rift's rewards list.
+/// </summary>
 public sealed class StarRiftTests
 {
     private const uint FordRift = 20005;
+    private const uint DeepFord = 20205;
     private const uint DeepRift = 20211;
 
     /// <summary>Orders given, every second, before a fight counts as endless.</summary>
     private const int LongestFight = 240;
+
+    private static CPlayerInfo Info => PlayerDataManager.GetInstance().GetPlayerInfo()!;
 
     private static UIStarStagePanelView List => Scenes.FindAll<UIStarStagePanelView>()[0];
 
@@ -30,6 +36,37 @@ public sealed class StarRiftTests
         player.WaitSeconds(1);
     }
 
+    /// <summary>Each reward's picture and count, in the order of their pictures.</summary>
+    private static List<string> Rewards(IEnumerable<UIItemMaterialView> items) =>
+        [
+            .. items
+                .Where(item => item.Owner.ActiveInHierarchy)
+                .Select(item => $"{item._imgMaterialIcon.Sprite?.Name} x{item._txtMaterialCount.text}")
+                .Order(StringComparer.Ordinal),
+        ];
+
+    /// <summary>The rewards that the list shows for the chosen rift.</summary>
+    private static List<string> ListedRewards() =>
+        Rewards(List.rootRewards.Owner.GetAllInChildren<UIItemMaterialView>());
+
+    /// <summary>The rewards that the victory shows.</summary>
+    private static List<string> PaidRewards() =>
+        Rewards(
+            Scenes
+                .FindAll<NewBattleResultRewardView>()
+                .SelectMany(reward => reward._root_icon.Owner.GetAllInChildren<UIItemMaterialView>())
+        );
+
+    /// <summary>The chapter's flag on the rift map, by the chapter's name.</summary>
+    private static void OpenTheChapter(Player player, string name, string stars)
+    {
+        var flag = Widget.Text(name).In<UIStarStageMapFlagItemView>();
+        Assert.Equal(stars, player.WaitFor(flag).GetInParents<UIStarStageMapFlagItemView>()!.TxtStarsNum.text);
+        player.Press(flag);
+        player.WaitForPanel(nameof(UIStarStagePanelCtrl));
+        player.WaitSeconds(1);
+    }
+
     /// <summary>The chosen rift's name, tries, rewards and cost, as the list shows them.</summary>
     private static void ShowsTheRift(Player player, string area, string tries, string cost)
     {
@@ -39,16 +76,39 @@ public sealed class StarRiftTests
         Assert.NotEqual(0, List.rootRewards.ChildCount);
     }
 
+    /// <summary>The card of the rift's star conditions shows over the deployment, clear of the bars above it.</summary>
+    private static void ConditionsStandClear()
+    {
+        var card = Sight.AreaOf(Scenes.FindAll<UIBattle2DDeployTroopsView>()[0]._aniPurpose.Owner);
+        Assert.True(card.Height > 100, $"The star conditions do not show: {card}.");
+        var general = Scenes.FindAll<UIBattle2DGeneralViewEX>()[0];
+        foreach (
+            var bar in Scenes.FindAll<RaceBonusValue>().Select(bar => bar.Owner).Append(general.TopInfoPanel.Owner)
+        )
+            Assert.False(card.Overlaps(Sight.AreaOf(bar)), $"The star conditions at {card} lie on {bar.Name}.");
+    }
+
     /// <summary>
     /// Fights the chosen rift from the list's Fight button to its victory: the player fills the deployment, attacks
     /// and gives orders and spells until the fight ends; the victory shows the stars and what the rift paid.
     /// </summary>
     private static void WinTheRift(Player player, uint stage, string picture)
     {
+        var listed = ListedRewards();
+        var level = Info.GetLevel();
         player.Press("Fight");
         player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the rift's battle");
         Assert.Equal(stage, GameInfo.Get().CurStageID);
         player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+        player.WaitSeconds(1);
+        ConditionsStandClear();
+        player.Picture(picture + "Deploy");
+        player.Turn();
+        player.WaitSeconds(1);
+        ConditionsStandClear();
+        player.Picture(picture + "DeployUpright");
+        player.Turn();
+        player.WaitSeconds(1);
         player.Attack();
         for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
         {
@@ -58,19 +118,27 @@ public sealed class StarRiftTests
         }
         Assert.True(GamePlayBattleRuntimeData.Current.GameOverResult, "The rift was lost.");
         player.WaitFor(LocalizedText.Lookup("Result_Victory"), frames: 30 * 60);
-        // A first battle's experience may bring a level, celebrated over the victory.
+        // The rift's experience may bring a level, celebrated over the victory once the server has said so.
+        var celebrated = false;
+        bool Celebrating() => UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation);
         player.WaitUntil(
             () =>
             {
-                if (UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
+                if (Celebrating())
+                {
                     player.Press("_btn_close");
-                return player.Sees(Widget.View<NewBattleResultRewardView>());
+                    celebrated = true;
+                }
+                return player.Sees(Widget.View<NewBattleResultRewardView>())
+                    && (celebrated || Info.GetLevel() == level)
+                    && !Celebrating();
             },
             frames: 30 * 30,
             what: "the rift's rewards"
         );
         player.WaitSeconds(2);
         player.PictureBothWays(picture);
+        Assert.Equal(listed, PaidRewards());
         player.Press(Widget.Text(LocalizedText.Lookup("Result_Continue")).In<NewBattleResultWinView>());
         player.WaitForPanel(nameof(UIStarStagePanelCtrl), frames: 30 * 90);
         player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
@@ -83,22 +151,37 @@ public sealed class StarRiftTests
         {
             player.EnterMainScreen();
             OpenTheRifts(player);
-            // The first flag is the old ford's, open from the start.
-            player.Press(Widget.Text("0 / 3").At(0));
-            player.WaitForPanel(nameof(UIStarStagePanelCtrl));
-            player.WaitSeconds(1);
+            // Each flag carries its chapter's name; the old ford's is open from the start.
+            player.WaitFor(Widget.Text("The Shattered Coast").In<UIStarStageMapFlagItemView>());
+            player.WaitFor(Widget.Text("The Ember Wastes").In<UIStarStageMapFlagItemView>());
+            OpenTheChapter(player, "The Old Ford", "0 / 6");
             Assert.Equal("0 / 3", player.Read("txtStars"));
             ShowsTheRift(player, "The Old Ford", "5 / 5", "6");
+            Assert.Equal(LocalizedText.Lookup("Stage_Name_Star"), Chosen._txtStageName.text);
+            // Its hard rift waits on the ford's three stars, and says so.
+            player.Press("Hard");
+            player.WaitFor("Earn 3 stars on Normal to open Hard.");
+            Assert.False(List.tglHard.IsOn);
             player.PictureBothWays("FirstVisit");
 
             WinTheRift(player, FordRift, "FordVictory");
 
-            // Back at the list: the stars won, a try fewer.
-            var stars = PlayerDataManager.GetInstance().GetPlayerInfo()!.OnGetBattleStageRecord(FordRift);
-            Assert.InRange(stars, 1, 3);
-            Assert.Equal($"{stars} / 3", player.Read("txtStars"));
+            // Back at the list: the stars won, a try fewer, and the hard rift open.
+            Assert.Equal(3, Info.OnGetBattleStageRecord(FordRift));
+            Assert.Equal("3 / 3", player.Read("txtStars"));
             ShowsTheRift(player, "The Old Ford", "4 / 5", "6");
+            player.Press("Hard");
+            player.WaitSeconds(1);
+            Assert.True(List.tglHard.IsOn);
+            Assert.Equal("0 / 3", player.Read("txtStars"));
+            ShowsTheRift(player, "The Old Ford (hard)", "3 / 3", "10");
+            Assert.Equal(LocalizedText.Lookup("Crack_Stage_0_H1"), Chosen._txtStageName.text);
             player.PictureBothWays("AfterTheFord");
+
+            WinTheRift(player, DeepFord, "DeepFordVictory");
+            Assert.InRange(Info.OnGetBattleStageRecord(DeepFord), 1, 3);
+            Assert.True(List.tglHard.IsOn);
+            ShowsTheRift(player, "The Old Ford (hard)", "2 / 3", "10");
         });
 
     [Fact]
@@ -119,9 +202,7 @@ public sealed class StarRiftTests
             );
             player.FinishEntering();
             OpenTheRifts(player);
-            player.Press(Widget.Text("6 / 15"));
-            player.WaitForPanel(nameof(UIStarStagePanelCtrl));
-            player.WaitSeconds(1);
+            OpenTheChapter(player, "The Shattered Coast", "6 / 15");
             player.Press("Hard");
             player.WaitSeconds(1);
             Assert.Equal("0 / 6", player.Read("txtStars"));
@@ -131,7 +212,7 @@ public sealed class StarRiftTests
             WinTheRift(player, DeepRift, "DeepRiftVictory");
 
             // The list opens again on the hard rifts, with the stars won and the next deep rift open.
-            Assert.InRange(PlayerDataManager.GetInstance().GetPlayerInfo()!.OnGetBattleStageRecord(DeepRift), 1, 3);
+            Assert.InRange(Info.OnGetBattleStageRecord(DeepRift), 1, 3);
             ShowsTheRift(player, "The Shattered Coast (hard)", "3 / 3", "10");
             Assert.Equal(LocalizedText.Lookup("Crack_Stage_1_H2"), Chosen._txtStageName.text);
             player.PictureBothWays("HardAfter");

@@ -176,9 +176,17 @@ public sealed class UIStarStageMapFlagItemCtrl(
         GetItIsLock();
         SetFlagState();
         SetAreaId();
+        SetName();
         SetStarNum();
         SetNot();
     }
+
+    /// <summary>The chapter's name is that of its normal area, which its stage list shows as its title.</summary>
+    private void SetName() =>
+        View.TxtName.text =
+            chapterStages.Find(stage => !UIStarStageMapPanelCtrl.IsHard(stage.Category))?.Description
+            ?? chapterStages.FirstOrDefault()?.Description
+            ?? "";
 
     private void GetItIsLock() => _isUnlock = chapterStages.Exists(UIDataTools.CheckBattleStageUnlocked);
 
@@ -236,6 +244,7 @@ public sealed class UIStarStageMapPanelView : UIViewBaseEx
 public sealed class UIStarStageMapFlagItemView : UIViewBaseEx
 {
     public Button BtnFlag = null!;
+    public LocalizedText TxtName = null!;
     public LocalizedText TxtStarsNum = null!;
     public Image ImgFlag = null!;
     public SceneObject ObjNot = null!;
