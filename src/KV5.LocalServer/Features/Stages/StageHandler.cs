@@ -78,11 +78,16 @@ internal sealed class StageHandler : Handler<IPlayerAck>
                     count => count.Weekly
                 ) < limit.Param2,
                 BUILDING_UPGRADE_LIMIT_TYPE_STAGE_CLEAR_DAILY_BY_TYPE => Account.HasTriesLeft(limit),
+                // A hard star stage waits on the stars of the area that it names.
+                BUILDING_UPGRADE_LIMIT_TYPE_STAGE_STAR_COUNT => AreaStars(limit.Param1) >= limit.Param2,
                 // The others are for buildings and shops, or are the client's to show.
                 _ => true,
             }
         );
     }
+
+    private uint AreaStars(uint areaId) =>
+        Player.GetOtherData().StageStarInfoList.Find(area => area.AreaID == areaId)?.StarCount ?? 0;
 
     private int Clears(uint other, BATTLE_STAGE_CONFIG stage, int own, Func<(int Daily, int Weekly), int> pick) =>
         other == 0 || other == stage.StageID ? own : pick(Player.GetBattleStageRecordCountByID(other));

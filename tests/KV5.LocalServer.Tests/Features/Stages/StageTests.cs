@@ -75,6 +75,21 @@ public sealed class StageTests : ServerTest
         );
     }
 
+    [Fact]
+    public void AHardStarStageWaitsOnTheStarsOfItsNormalArea()
+    {
+        var client = Enter();
+        short Start() => client.Reply(client.Player.QueryStartPVEStage(HardStarStage, new())).Result;
+        Assert.Equal((short)MSG_PLAYER_LIMIT_NOT_MATCH, Start());
+
+        client.Reply(client.Player.QueryStartPVEStage(StarStage, new()));
+        End(client, StarStage, Win, score: 2);
+        Assert.Equal((short)MSG_PLAYER_LIMIT_NOT_MATCH, Start());
+        client.Reply(client.Player.QueryStartPVEStage(StarStage, new()));
+        End(client, StarStage, Win, score: 3);
+        Assert.Equal(0, Start());
+    }
+
     private uint Energy()
     {
         uint energy = 0;
