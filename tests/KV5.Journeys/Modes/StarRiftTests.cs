@@ -124,7 +124,8 @@ public sealed class StarRiftTests
         player.WaitUntil(
             () =>
             {
-                if (Celebrating())
+                // Pressed once, the celebration stays a moment as it goes.
+                if (Celebrating() && player.Sees("_btn_close"))
                 {
                     player.Press("_btn_close");
                     celebrated = true;
