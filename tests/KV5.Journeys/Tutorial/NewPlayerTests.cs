@@ -67,7 +67,14 @@ public sealed class NewPlayerTests
                 }
                 // Upright, the won battle's banner, rewards and quests leave the words only a narrow band clear of
                 // its other buttons, which they fit with their speaker drawn small.
-                Follow(player, NewBattleResultWinCtrl.ContinueLeadName, "Back to the map", "Victory", upright);
+                Follow(
+                    player,
+                    NewBattleResultWinCtrl.ContinueLeadName,
+                    "Back to the map",
+                    "Victory",
+                    upright,
+                    textsInSight: true
+                );
                 player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
                 Assert.True(PlayerDataManager.GetInstance().Player.OnGetBattleStageRecord(FirstStage) > 0);
 
@@ -515,7 +522,7 @@ public sealed class NewPlayerTests
         player.WaitFor(Widget.TextContaining("Let us drive the enemy out."));
         Assert.Contains("Welcome, commander.", player.Read(Widget.Field("_txtDialog")));
         player.Tap(new Vector2(50, 400));
-        Follow(player, "主界面_战斗", "Press Battle", "Battle", upright);
+        Follow(player, "主界面_战斗", "Press Battle", "Battle", upright, textsInSight: true);
         player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
         Assert.Equal(FirstStage, GameInfo.CurCityStageID);
     }
@@ -544,7 +551,8 @@ public sealed class NewPlayerTests
         string picture,
         bool upright = false,
         Action<SceneObject>? act = null,
-        bool buttonsInSight = true
+        bool buttonsInSight = true,
+        bool textsInSight = false
     )
     {
         player.WaitFor(Widget.TextContaining(text).In(Widget.Field("_txtDialog")), frames: 30 * 60);
@@ -561,6 +569,8 @@ public sealed class NewPlayerTests
         PointsAt(player, pointed, picture);
         CarriedInSight(player, pointed, picture);
         HandClearOfText(player, picture);
+        if (textsInSight)
+            HandLeavesReadable(player, pointed, picture);
         TeamsInSight(player, picture);
         FightInSight(player, picture);
         HudInSight(player, picture);
@@ -574,6 +584,8 @@ public sealed class NewPlayerTests
             PointsAt(player, pointed, picture + " upright");
             CarriedInSight(player, pointed, picture + " upright");
             HandClearOfText(player, picture + " upright");
+            if (textsInSight)
+                HandLeavesReadable(player, pointed, picture + " upright");
             TeamsInSight(player, picture + " upright");
             FightInSight(player, picture + " upright");
             HudInSight(player, picture + " upright");
@@ -706,6 +718,125 @@ public sealed class NewPlayerTests
         Assert.NotEmpty(hand);
         foreach (var image in hand)
             Assert.False(Sight.AreaOf(image.Owner).Overlaps(text), $"{where}: the hand covers the text.");
+    }
+
+    /// <summary>
+    /// The hand, through its whole press, covers no text of the screens beneath, such as a stage's name beside the
+    /// target or a quest row above it, and no banner of either side but the one it points at.
+    /// </summary>
+    private static void HandLeavesReadable(Player player, SceneObject pointed, string where)
+    {
+        var lead = player.WaitFor(Widget.View<UIGameLead>()).Transform;
+        var target = pointed.Transform is RectTransform ? Sight.AreaOf(pointed) : (Rect?)null;
+        List<(string What, Rect Area)> readable = [];
+        foreach (var canvas in Canvases.All)
+        {
+            if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
+                continue;
+            foreach (var label in canvas.Owner.GetAllInChildren<Label>())
+            {
+                if (
+                    label.Transform.IsWithin(lead)
+                    || string.IsNullOrWhiteSpace(Sight.TextOf(label))
+                    || label.Color.A <= 0
+                    || CanvasGroup.AlphaAt(label.Transform) <= 0
+                    || Sight.WhyHidden(label.Owner) is not null
+                    || !OnTop(label, lead)
+                )
+                    continue;
+                // A text on a control beside the target goes with its control, which the hand may have to touch
+                // where no place beside the target is clear.
+                if (
+                    label.GetInParents<UIBattleSpellButtonView>() is not null
+                    || label.GetInParents<Selectable>() is { } control
+                        && Sight.AreaOf(control.Owner) is var button
+                        && button.Width * button.Height < Screen.SafeArea.Width * Screen.SafeArea.Height / 4
+                )
+                    continue;
+                var drawn = DrawnText(label);
+                if (target is not { } at || !drawn.Overlaps(at))
+                    readable.Add(($"\"{Sight.TextOf(label)}\"", drawn));
+            }
+        }
+        foreach (var flags in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>())
+        foreach (var flag in flags.TeamFlags)
+            if (
+                flag._uiView?.heroIconGroup is { } banner
+                && Sight.WhyHidden(banner) is null
+                && !pointed.Transform.IsWithin(banner.Transform)
+                && !banner.Transform.IsWithin(pointed.Transform)
+            )
+                readable.Add(($"the banner of side {flag.Side}", Sight.AreaOf(banner)));
+
+        var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();
+        Assert.NotEmpty(hand);
+        foreach (var image in hand)
+        {
+            var place = image.RectTransform;
+            var rest = place.AnchoredPosition;
+            // The tap's clip moves the hand between these two places.
+            foreach (var pose in (Vector2[])[new(8, -12), new(28, -44)])
+            {
+                place.AnchoredPosition = pose;
+                var seen = Sight.AreaOf(image.Owner);
+                // A hand turned part way fills its box only in the middle: the box's corners hide nothing.
+                var corner = image.Transform.Parent!.LocalEuler.Z % 90 == 0 ? 2 : HandBoxCorner;
+                var inner = new Rect(
+                    seen.X + corner,
+                    seen.Y + corner,
+                    seen.Width - 2 * corner,
+                    seen.Height - 2 * corner
+                );
+                foreach (var (what, area) in readable)
+                    Assert.False(inner.Overlaps(area), $"{where}: the hand at {seen} covers {what} at {area}.");
+            }
+            place.AnchoredPosition = rest;
+        }
+    }
+
+    /// <summary>How far into its box a hand turned by an eighth of a turn begins to be drawn, near the box's corners.</summary>
+    private const float HandBoxCorner = 16;
+
+    /// <summary>Where a text's words are drawn, which may be narrower than the box laid out for them.</summary>
+    private static Rect DrawnText(Label label)
+    {
+        var laid = Sight.AreaOf(label.Owner);
+        var box = label.RectTransform.Size.X;
+        if (box <= 0)
+            return laid;
+        var width = MathF.Min(label.PreferredWidth, box) * laid.Width / box;
+        var x = label.Align switch
+        {
+            Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => laid.X,
+            Alignment.TopRight or Alignment.Right or Alignment.BottomRight => laid.XMax - width,
+            _ => laid.Center.X - width / 2,
+        };
+        return laid with { X = x, Width = width };
+    }
+
+    /// <summary>
+    /// Whether a text shows on top: looked for as if it took a pointer, nothing of another page is met over it first.
+    /// </summary>
+    private static bool OnTop(Label label, Transform lead)
+    {
+        var page = UIManagerEx
+            .Current.ShowingPanels.Where(panel =>
+                panel.HasView && label.Transform.IsWithin(panel._pViewObject!.Transform)
+            )
+            .Select(panel => panel._pViewObject!.Transform)
+            .FirstOrDefault();
+        var hittable = label.Hittable;
+        label.Hittable = true;
+        var top = Raycaster
+            .CastAll(Sight.AreaOf(label.Owner).Center)
+            .Select(hit => hit.Object?.Transform)
+            .FirstOrDefault(found =>
+                found is not null
+                && !found.IsWithin(lead)
+                && (found == label.Transform || !found.IsWithin(page ?? label.Transform))
+            );
+        label.Hittable = hittable;
+        return top is null || top == label.Transform;
     }
 
     /// <summary>The words leave the banners of the player's placed teams in sight.</summary>
@@ -841,8 +972,8 @@ public sealed class NewPlayerTests
     /// </summary>
     private static void Place(Player player, int slot, string card, string place, string picture, bool upright)
     {
-        Follow(player, "战前布阵_英雄", card, picture + "Card", upright);
-        Follow(player, "战前布阵位_" + slot, place, picture, upright);
+        Follow(player, "战前布阵_英雄", card, picture + "Card", upright, textsInSight: true);
+        Follow(player, "战前布阵位_" + slot, place, picture, upright, textsInSight: true);
         player.WaitUntil(() => Formation()[slot] != 0, what: $"the chosen hero to stand on place {slot}");
         player.WaitSeconds(1);
         if (upright)

@@ -38,7 +38,7 @@ public sealed partial class UIGameLeadPanel
                 graphic.Color.A > 0
                 && CanvasGroup.AlphaAt(graphic.Transform) > 0
                 && ViewArea(graphic.Owner) is { } laid
-                && Drawn(graphic, laid) is var area
+                && (graphic is Label label ? DrawnText(label, laid) : laid) is var area
                 && area.Overlaps(near)
                 && !area.Contains(framed.Center)
                 && !Within(area, framed)
@@ -47,23 +47,26 @@ public sealed partial class UIGameLeadPanel
         }
         return _targetParts;
 
-        // A name takes the width of its words, not of the box laid out for it, which may reach over its neighbours'.
-        static Rect Drawn(Graphic graphic, Rect laid)
-        {
-            if (graphic is not Label label || label.RectTransform.Size.X is not (> 0 and var box))
-                return laid;
-            var width = MathF.Min(label.PreferredWidth, box) * laid.Width / box;
-            var x = label.Align switch
-            {
-                Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => laid.X,
-                Alignment.TopRight or Alignment.Right or Alignment.BottomRight => laid.XMax - width,
-                _ => laid.Center.X - width / 2,
-            };
-            return laid with { X = x, Width = width };
-        }
-
         static bool Within(Rect inner, Rect outer) =>
             inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+    }
+
+    /// <summary>
+    /// Where a text's words are drawn: as wide as they are, not as the box laid out for them, which may reach over its
+    /// neighbours'.
+    /// </summary>
+    private static Rect DrawnText(Label label, Rect laid)
+    {
+        if (label.RectTransform.Size.X is not (> 0 and var box))
+            return laid;
+        var width = MathF.Min(label.PreferredWidth, box) * laid.Width / box;
+        var x = label.Align switch
+        {
+            Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => laid.X,
+            Alignment.TopRight or Alignment.Right or Alignment.BottomRight => laid.XMax - width,
+            _ => laid.Center.X - width / 2,
+        };
+        return laid with { X = x, Width = width };
     }
 
     /// <summary>Draws the glow about the target and all that stands out of it, so that it runs over none of them.</summary>

@@ -133,37 +133,60 @@ public sealed partial class UIGameLeadPanel
     }
 
     /// <summary>
-    /// What the hand must leave readable, and the buttons and the texts beside its target that it had better leave clear.
+    /// What the hand must leave readable, and the buttons beside its target that it had better leave clear: the texts
+    /// about it that stand on no button, the banners of both sides and what the page keeps in sight.
     /// </summary>
     private (List<Rect> Readable, List<Rect> Beside) HandKeepsClear(Rect? target)
     {
-        var readable = GamePlayLead.Get()?.KeptInSight().Select(ViewArea).OfType<Rect>().ToList() ?? [];
-        readable.AddRange(HudInView(firstPlaces: false));
+        List<Rect> readable = [];
         List<Rect> beside = [];
-        if (target is { } pointed)
+        // An object of the scene is touched at its point alone: what is drawn about it is not the hand's to cover.
+        var pointed =
+            target is { } framed && _b3DTouch ? new Rect(framed.Center - Vector2.One, 2 * Vector2.One) : target;
+        // What the step points at, or what holds it, is the hand's to touch; but not the parts of it that lie beside
+        // the target, such as the other rows of a list that holds a button.
+        foreach (var kept in GamePlayLead.Get()?.KeptInSight() ?? [])
+            ClearOfTarget(kept, pointed, readable);
+        foreach (var flags in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>())
+        foreach (var flag in flags.TeamFlags)
+            if (flag._uiView?.heroIconGroup is { ActiveInHierarchy: true } banner)
+                ClearOfTarget(banner, pointed, readable);
+        readable.AddRange(HudInView(firstPlaces: false).Where(area => pointed is not { } at || !area.Overlaps(at)));
+        if (pointed is { } clear)
         {
-            // What the step points at, or what holds it, is the hand's to touch; but not the red dot or the name
-            // that the target carries past its edges.
-            readable.RemoveAll(area => area.Overlaps(pointed));
-            readable.AddRange(TargetParts(pointed).Where(part => !pointed.Contains(part.Center)));
-            beside.AddRange(ButtonsInView(pointed));
+            // Not the red dot or the name that the target carries past its edges either.
+            readable.AddRange(TargetParts(clear).Where(part => !clear.Contains(part.Center)));
+            beside.AddRange(ButtonsInView(clear));
             foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
             {
-                if (ViewArea(spell.Owner) is { } area && !area.Overlaps(pointed))
+                if (ViewArea(spell.Owner) is { } area && !area.Overlaps(clear))
                     beside.Add(area);
                 // A spell's name stays readable, its own too when the hand points at its button.
                 if (spell._txtName.Owner.ActiveInHierarchy && ViewArea(spell._txtName.Owner) is { } name)
                     readable.Add(name);
             }
-            // A text on a button beside the target is counted with its button.
-            var texts = TextsBeside(pointed)
-                .Where(text =>
-                    !readable.Exists(text.Overlaps) && !beside.Exists(button => button.Contains(text.Center))
-                )
-                .ToList();
-            beside.AddRange(texts);
+            // A text on a button beside the target is counted with its button; one that stands on its own, such as
+            // a stage's name on the way to it, is there to be read.
+            readable.AddRange(TextsBeside(clear).Where(text => !beside.Exists(button => button.Contains(text.Center))));
         }
         return (readable, beside);
+    }
+
+    /// <summary>
+    /// Adds where an object is drawn, unless it lies on the target: then where its parts are drawn that lie beside it.
+    /// </summary>
+    private void ClearOfTarget(SceneObject shown, Rect? target, List<Rect> areas)
+    {
+        if (!shown.ActiveInHierarchy || CanvasGroup.AlphaAt(shown.Transform) <= 0)
+            return;
+        var area = ViewArea(shown);
+        if (area is { } drawn && (target is not { } pointed || !drawn.Overlaps(pointed)))
+        {
+            areas.Add(drawn);
+            return;
+        }
+        foreach (var child in shown.Transform.Children)
+            ClearOfTarget(child.Owner, target, areas);
     }
 
     /// <summary>How far from its target the hand can reach, in the view's units: texts beyond it are never in its way.</summary>
@@ -194,7 +217,8 @@ public sealed partial class UIGameLeadPanel
                     && !string.IsNullOrWhiteSpace(label.Text)
                     && label.Color.A > 0
                     && CanvasGroup.AlphaAt(label.Transform) > 0
-                    && ViewArea(label.Owner) is { } area
+                    && ViewArea(label.Owner) is { } laid
+                    && DrawnText(label, laid) is var area
                     && area.Overlaps(near)
                     && !area.Overlaps(pointed)
                     && IsShownOnTop(label)
@@ -206,20 +230,31 @@ public sealed partial class UIGameLeadPanel
     }
 
     /// <summary>
-    /// Whether a text shows on the top page where it stands: a text takes no pointer, so what the pointer meets at its
-    /// middle belongs to the view that holds it unless another page lies over it; outside any view, it stands on its own.
+    /// Whether a text shows on top where it stands: a text takes no pointer, so it is looked for as if it took one, and
+    /// it shows unless something of another page is met over it first. A text that no pointer could reach is taken to
+    /// show.
     /// </summary>
     private bool IsShownOnTop(Label label)
     {
-        var holder = label.GetInParents<UIViewBaseEx>()?.Transform ?? label.Transform;
-        foreach (var hit in Raycaster.CastAll(label.RectTransform.ScreenRect.Center))
+        var hittable = label.Hittable;
+        label.Hittable = true;
+        try
         {
-            if (hit.Object?.Transform is not { } found || found.IsWithin(View.Transform))
-                continue;
-            return found.IsWithin(holder);
+            foreach (var hit in Raycaster.CastAll(label.RectTransform.ScreenRect.Center))
+            {
+                if (hit.Object?.Transform is not { } found || found.IsWithin(View.Transform))
+                    continue;
+                if (found == label.Transform)
+                    return true;
+                if (!found.IsWithin(ScreenOf(label.Transform) ?? label.Transform))
+                    return false;
+            }
+            return true;
         }
-        // Nothing that takes a pointer lies there, so nothing covers it.
-        return true;
+        finally
+        {
+            label.Hittable = hittable;
+        }
     }
 
     /// <summary>
