@@ -118,6 +118,11 @@ public sealed class ContentBuildTests : IDisposable
     public async Task TheSameSourcesGiveTheSameBytesEvenSideBySide()
     {
         using var other = new ContentFolder([.. Enumerable.Reverse(Sample)]);
+        // Outside a repository the package is stamped with the newest source's time, so both folders are given one.
+        var written = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        foreach (var folder in new[] { _content.Sources, other.Sources })
+        foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+            File.SetLastWriteTimeUtc(file, written);
         await Task.WhenAll(Task.Run(_content.Build), Task.Run(_content.Build), Task.Run(other.Build));
 
         Assert.Equal(Listing(_content.Output.Package), Listing(other.Output.Package));
