@@ -107,11 +107,11 @@ public sealed partial class HeroPubSceneCtrl : Behaviour
         var ratio = longer == 0 ? 0f : (float)shorter / longer;
         _is_4_3 = ratio >= FourThirds;
         Log.Warning(
-            "Summoning scene on a {Width}x{Height} screen (sides {Ratio:0.###}): 4:3 layout {Is43}",
+            "是否4:3分辨率:{Is43}, w:{Width}, h:{Height}, tem_val:{Ratio}",
+            _is_4_3,
             Screen.Width,
             Screen.Height,
-            ratio,
-            _is_4_3
+            ratio
         );
         Find(CameraL)?.Active = true;
         _camera = Find(CameraL)?.Get<Camera>();

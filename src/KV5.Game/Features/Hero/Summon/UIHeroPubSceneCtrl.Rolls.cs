@@ -134,7 +134,7 @@ public sealed partial class UIHeroPubSceneCtrl
         var rewards = ConfigDataManager.GetInstance().GetItemRollRewardList();
         if (rewards.Count == 0)
         {
-            Log.Error("The summoning points have no reward rows");
+            Log.Error("抽将积分奖励配置错误");
             _cur_roll_reward = null;
             return;
         }
@@ -338,7 +338,7 @@ public sealed partial class UIHeroPubSceneCtrl
                 is not { UsageType: (byte)ITEM_USAGE_TYPE.ITEM_USAGE_HERO_EGG, UsageParam1: not 0 } template
             )
             {
-                Log.Warning("A summon brought {Item}, which is not a hero", type);
+                Log.Warning("抽将结果非英雄,id:{Item}", type);
                 continue;
             }
             list.Add(

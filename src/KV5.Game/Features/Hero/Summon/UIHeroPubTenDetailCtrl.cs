@@ -90,11 +90,7 @@ public sealed class UIHeroPubTenDetailCtrl(
     private void FillColumns()
     {
         if (_summon_data_list.Count != Columns)
-            Log.Error(
-                "A ten-roll brought {Count} heroes where {Columns} columns stand",
-                _summon_data_list.Count,
-                Columns
-            );
+            Log.Error("抽将结果不是5个人！");
         for (var i = 0; i < Math.Min(Columns, _summon_data_list.Count); i++)
         {
             var entry = _summon_data_list[i];
@@ -169,11 +165,7 @@ public sealed class UIHeroPubTenDetailCtrl(
             View._icon_money_ten_again.SetNativeSize();
         }
         if (_summon_data_list.Count != Columns)
-            Log.Error(
-                "A ten-roll brought {Count} heroes where {Columns} columns stand",
-                _summon_data_list.Count,
-                Columns
-            );
+            Log.Error("抽将结果不是5个人！");
         for (var i = 0; i < Math.Min(Columns, _summon_data_list.Count); i++)
         {
             OnShowHero(i, _summon_data_list[i]);
