@@ -10,6 +10,8 @@ namespace KV5.Journeys.Battles;
 /// </summary>
 public sealed class StarTapTests
 {
+    private static readonly Widget Star = Widget.View<UIBattleGlobalSpellView>();
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -17,21 +19,9 @@ public sealed class StarTapTests
         Journey.Run(
             player =>
             {
-                BattleInputTests.EnterPast(player, 6);
-                if (upright)
-                    player.Turn();
-                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-                player.WaitFor("BtnAttack", frames: 30 * 60);
-                player.WaitUntilGone(Widget.View<UIBattleIn>());
-                player.Attack();
-                var star = Widget.View<UIBattleGlobalSpellView>();
-                player.WaitFor(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>(), frames: 30 * 40);
-                var global = ManualSpellManager.Current.GetGlobalManualSpells().Single();
-
-                player.Press(star);
-                player.Wait(3);
-                Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The tap took no star up.");
-                var button = Sight.AreaOf(player.WaitFor(star));
+                var global = EnterWithTheStarReady(player, upright);
+                TakeUp(player);
+                var button = Sight.AreaOf(player.WaitFor(Star));
                 var ring = Assert.Single(Rings());
                 var seen = Camera.Main!.WorldToScreen(ring).AsVector2();
                 Assert.False(
@@ -43,22 +33,82 @@ public sealed class StarTapTests
                     $"The star's ring stands at {seen}, off the screen {Screen.SafeArea}."
                 );
                 player.Picture("StarTakenUp");
-
-                // A tap on an enemy in the open lets the star fall there.
-                var reds = TeamManager.Current.GetOppTeamsBySide(TeamSide.BLUE);
-                var target =
-                    reds.Where(red => InTheOpen(red.Def.TeamPos)).MaxBy(red => red.Def.CurTotalHp)
-                    ?? reds.MaxBy(red => red.Def.CurTotalHp)!;
-                var aim = target.Def.TeamPos;
-                player.Tap(aim);
-                player.WaitUntil(() => global.GetCd().Left > 0, frames: 60, what: "the tapped star to fall");
-                player.Wait(6);
+                LetFallOnAnEnemy(player, global);
                 player.Picture("StarFallsWhereTapped");
-                Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The fallen star kept the aim.");
-                Assert.Empty(Rings());
             },
             upright ? "Upright" : "Landscape"
         );
+
+    /// <summary>
+    /// A press on Pause while the star waits is Pause's: the star is put back unspent, ready to be taken up again, and the
+    /// battle's box opens; once it is closed, the star still falls where the field is tapped.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AStarWaitingForItsTapIsPutBackUnspentByAPressOnPause(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                var global = EnterWithTheStarReady(player, upright);
+                TakeUp(player);
+
+                player.Press("BtnSetting");
+                player.WaitFor("TglMusic");
+                Assert.True(BattleDriver.Engine.IsPause(), "The battle runs on behind the box.");
+                Assert.Equal(0, global.GetCd().Left);
+                Assert.False(
+                    GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                    "The star kept the aim behind the box."
+                );
+                Assert.Empty(Rings());
+                Assert.True(player.Sees(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>()), "The star is spent.");
+                player.Picture("PausedWithTheStarPutBack");
+
+                player.Press("BtnSettingsClose");
+                player.WaitUntilGone("TglMusic");
+                Assert.False(BattleDriver.Engine.IsPause());
+                Assert.Equal(0, global.GetCd().Left);
+                TakeUp(player);
+                LetFallOnAnEnemy(player, global);
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>Enters stage 6's fight and waits for its star to be ready.</summary>
+    private static ManualSpellManager.ManualSpell EnterWithTheStarReady(Player player, bool upright)
+    {
+        BattleInputTests.EnterPast(player, 6);
+        if (upright)
+            player.Turn();
+        player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+        player.WaitFor("BtnAttack", frames: 30 * 60);
+        player.WaitUntilGone(Widget.View<UIBattleIn>());
+        player.Attack();
+        player.WaitFor(Widget.Field("_imgReady").In<UIBattleGlobalSpellView>(), frames: 30 * 40);
+        return ManualSpellManager.Current.GetGlobalManualSpells().Single();
+    }
+
+    private static void TakeUp(Player player)
+    {
+        player.Press(Star);
+        player.Wait(3);
+        Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The tap took no star up.");
+    }
+
+    /// <summary>A tap on an enemy in the open lets the waiting star fall there.</summary>
+    private static void LetFallOnAnEnemy(Player player, ManualSpellManager.ManualSpell global)
+    {
+        var reds = TeamManager.Current.GetOppTeamsBySide(TeamSide.BLUE);
+        var target =
+            reds.Where(red => InTheOpen(red.Def.TeamPos)).MaxBy(red => red.Def.CurTotalHp)
+            ?? reds.MaxBy(red => red.Def.CurTotalHp)!;
+        player.Tap(target.Def.TeamPos);
+        player.WaitUntil(() => global.GetCd().Left > 0, frames: 60, what: "the tapped star to fall");
+        player.Wait(6);
+        Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The fallen star kept the aim.");
+        Assert.Empty(Rings());
+    }
 
     private static List<Vector3> Rings() =>
         Scenes

@@ -36,6 +36,14 @@ public sealed class PlayerInputSpellLogicDrag(ActiveSpellData activeSpell)
             Aim(GameplayUtils.GetGroundPosition(pointer, 0));
     }
 
+    /// <summary>
+    /// Whether a press made while the spell waits for the finger aims it. One on the field does, and so does one on the
+    /// controls that give the spell up when the finger is lifted over them. A press on any other control, such as Pause or
+    /// a hero's spell, belongs to that control: the spell is not to fall under it.
+    /// </summary>
+    public static bool AimsWith(Vector2 screen) =>
+        !OverControl(screen) || Raycaster.CastAll(screen).Exists(hit => Cancels(hit.Object?.Name ?? ""));
+
     private void Aim(Vector3 ground)
     {
         ShowRing(ground + Vector3.Up * RingHeight);

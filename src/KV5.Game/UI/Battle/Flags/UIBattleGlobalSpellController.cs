@@ -148,8 +148,19 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
             }
             if (Input.Primary.WasReleased && _bDrag)
                 (_bDrag, _activeIndex) = (false, -1);
-            else if (Input.Primary.WasPressed)
-                _bDrag = true;
+            else if (Input.Primary.WasPressed && !_bDrag)
+            {
+                // A spell taken up with a tap waits for the next press. One on another control is that control's: the
+                // spell is put back, still ready, as a release over its own button puts it back, and the control then
+                // does what it does, so that Pause pauses and a hero's spell is taken up in its stead.
+                if (PlayerInputSpellLogicDrag.AimsWith(Input.Primary.Position))
+                    _bDrag = true;
+                else
+                {
+                    EndAttempt();
+                    _activeIndex = -1;
+                }
+            }
         }
         _uiView?.SetSize(_nIndex == _activeIndex ? ActiveSize : IdleSize);
         if (_nIndex != _activeIndex)
