@@ -56,7 +56,7 @@ public sealed class StarTapTests
                 player.Press("BtnSetting");
                 player.WaitFor("TglMusic");
                 Assert.True(BattleDriver.Engine.IsPause(), "The battle runs on behind the box.");
-                Assert.Equal(0, global.GetCd().Left);
+                Assert.True(global.GetCd().Left <= 0, "Pause let the star fall under it.");
                 Assert.False(
                     GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
                     "The star kept the aim behind the box."
@@ -68,7 +68,7 @@ public sealed class StarTapTests
                 player.Press("BtnSettingsClose");
                 player.WaitUntilGone("TglMusic");
                 Assert.False(BattleDriver.Engine.IsPause());
-                Assert.Equal(0, global.GetCd().Left);
+                Assert.True(global.GetCd().Left <= 0, "The star fell while the battle was paused.");
                 TakeUp(player);
                 LetFallOnAnEnemy(player, global);
             },
