@@ -51,6 +51,10 @@ internal sealed record Army(
     public static Army Ranged(int teams, ushort level) =>
         new([.. Enumerable.Range(0, teams).Select(i => Hero((uint)i + 1, RangedArms[i % RangedArms.Length], level))]);
 
+    /// <summary>An army led by the given heroes, in turn.</summary>
+    public static Army Of(ushort level, params uint[] types) =>
+        new([.. types.Select((type, i) => Hero((uint)i + 1, type, level))]);
+
     /// <summary>A healer alone at the first level, with no soldiers: a line-up that no stage should let win.</summary>
     public static Army Lone() => new([Hero(1, 3005, 1)], Soldiers: 0);
 

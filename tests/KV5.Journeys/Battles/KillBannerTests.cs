@@ -13,6 +13,9 @@ public sealed class KillBannerTests
     /// <summary>The size of body text, in canvas units.</summary>
     private const float LeastReadableSize = 32;
 
+    /// <summary>The smallest text on any screen, in canvas units.</summary>
+    private const float SmallestText = 24;
+
     [Fact]
     public Task AKillsBannerLeavesTheMiddleOfTheFightInSight() =>
         Journey.Run(player =>
@@ -68,12 +71,12 @@ public sealed class KillBannerTests
             var banner = Widget.Field("TxtHeroName").In<UIItemKillInfoTopMsgView>();
             Battling.AnnounceKill(red[0], blue[0]);
             player.WaitFor(banner);
-            Assert.Equal("Corvan defeated the enemy's Sylwen!", player.Read(banner));
+            Assert.Equal("Corvan defeated Sylwen, an enemy hero!", player.Read(banner));
             player.Picture("EnemyFallen");
             player.WaitUntilGone(banner, frames: 30 * 10);
             Battling.AnnounceKill(blue[1], red[1]);
             player.WaitFor(banner);
-            Assert.Equal("Ishara defeated our Brutan!", player.Read(banner));
+            Assert.Equal("Ishara defeated Brutan, our hero!", player.Read(banner));
         });
 
     /// <summary>A kill's banner that comes up where the ribbon over a beaten team stands moves off it, both ways up.</summary>
@@ -139,6 +142,78 @@ public sealed class KillBannerTests
             },
             upright ? "Upright" : "Landscape"
         );
+
+    /// <summary>
+    /// A kill's sentence with the longest names of the sample heroes lies readable between the two portraits, on two
+    /// lines at most, both ways up, whichever side falls.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AKillsSentenceWithTheLongestNamesLiesBetweenThePortraits(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterGame();
+                if (upright)
+                    player.Turn();
+                // Shen Lai and The Black Marauder bear the longest names of the player's heroes and of the enemy's.
+                player.OpenFieldOnScreen(Army.Of(10, 3007, 3001), Army.Of(10, 2005, 2001), Seed);
+                player.Attack();
+                var (blue, red) = (
+                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+                );
+                var text = Widget.Field("TxtHeroName").In<UIItemKillInfoTopMsgView>();
+                var kills = new[]
+                {
+                    (Fallen: red[0], Killer: blue[0], Reads: "Shen Lai defeated The Black Marauder, an enemy hero!"),
+                    (Fallen: blue[0], Killer: red[0], Reads: "The Black Marauder defeated Shen Lai, our hero!"),
+                };
+                foreach (var (fallen, killer, reads) in kills)
+                {
+                    Battling.AnnounceKill(fallen, killer);
+                    player.WaitFor(text);
+                    Assert.Equal(reads, player.Read(text));
+                    // Once it has grown to its full size.
+                    player.WaitSeconds(0.5f);
+                    var label = player.WaitFor(text).GetInChildren<Label>()!;
+                    var view = player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>()).Get<UIItemKillInfoTopMsgView>()!;
+                    Assert.False(label.Overflows, $"\"{reads}\" runs out of its room.");
+                    Assert.InRange(label.LineCount, 1, 2);
+                    Assert.True(
+                        label.ShownFontSize >= SmallestText,
+                        $"\"{reads}\" is {label.ShownFontSize:0} units tall, under {SmallestText}."
+                    );
+                    var room = label.RectTransform.ScreenRect;
+                    foreach (var side in new[] { view.ImgHeroIconLeft, view.ImgHeroIconRight })
+                    {
+                        var portrait = Drawn(side.Owner);
+                        Assert.False(
+                            room.Overlaps(portrait),
+                            $"\"{reads}\" at {room} runs under the portrait at {portrait}."
+                        );
+                    }
+                    player.Picture(
+                        (upright ? "KillSentenceUpright" : "KillSentence") + (fallen == red[0] ? "Enemy" : "Ours")
+                    );
+                    player.WaitUntilGone(text, frames: 30 * 10);
+                }
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "SentenceUpright" : "SentenceLandscape"
+        );
+
+    /// <summary>What a node and everything under it draws, on the screen.</summary>
+    private static Rect Drawn(SceneObject node) =>
+        node.GetAllInChildren<RectTransform>()
+            .Select(part => part.ScreenRect)
+            .Where(rect => rect.Width > 0 && rect.Height > 0)
+            .Aggregate(
+                RectTransform.Of(node).ScreenRect,
+                (all, part) => Rect.FromMinMax(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max))
+            );
 
     /// <summary>Where the middle of the two sides' standing troops shows on the screen.</summary>
     private static Vector2 MiddleOfTheFight()
