@@ -50,29 +50,8 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     /// <summary>What the unit covers in its parent, as placed last.</summary>
     public Rect Footprint => FootprintAt(_rectTransform?.AnchoredPosition ?? default);
 
-    /// <summary>
-    /// What the unit covers on the screen over its whole play, in pixels, all that it draws at rest; none before it has
-    /// its view.
-    /// </summary>
-    public Rect? ScreenRect
-    {
-        get
-        {
-            if (_rectTransform is not { Owner.ActiveInHierarchy: true } place)
-                return null;
-            // The reach is measured from the unit's anchored place; its parent's space from where that puts it.
-            var reach = Reach;
-            (reach.X, reach.Y) = (
-                reach.X + place.LocalPosition.X - place.AnchoredPosition.X,
-                reach.Y + place.LocalPosition.Y - place.AnchoredPosition.Y
-            );
-            var camera = _rectTransformParent.GetInParents<Canvas>()?.EventCamera;
-            var corners = new[] { reach.Min, reach.Max, new(reach.X, reach.YMax), new(reach.XMax, reach.Y) }.Select(
-                corner => RectTransform.WorldToScreen(_rectTransformParent.PointToWorld(new(corner, 0)), camera)
-            );
-            return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-        }
-    }
+    /// <summary>What the unit covers on the screen now, in pixels; none before it has its view.</summary>
+    public Rect? ScreenRect => _rectTransform is { Owner.ActiveInHierarchy: true } place ? place.ScreenRect : null;
 
     /// <summary>
     /// What the unit would cover at rest with its origin at a point of its parent, at its scale: a number, its text's
@@ -138,38 +117,9 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             var size = new Vector2(label.PreferredWidth, label.PreferredHeight);
             return new Rect(_vTextRest - (size / 2), size);
         }
-        return _drawn ?? new Rect(-root.SizeDelta / 2, root.SizeDelta);
-    }
-
-    /// <summary>What the unit's frame and all that is drawn with it cover at rest, as measured when it was placed.</summary>
-    private Rect? _drawn;
-
-    /// <summary>
-    /// What the parts of a unit cover at rest in its own space: a bubble's tail and a ribbon's icon beside its frame
-    /// too. Each part is taken where it is laid out, its scale's mirroring kept and its size not, so that the pop of a
-    /// unit that grows into view does not measure it small.
-    /// </summary>
-    private static Rect? DrawnAtRest(RectTransform root)
-    {
-        Rect? whole = null;
-        foreach (var part in root.Owner.GetAllInChildren<RectTransform>())
-        {
-            if (part == root || part.Rect.Width <= 0 || part.Rect.Height <= 0)
-                continue;
-            var (min, max) = (part.Rect.Min, part.Rect.Max);
-            for (Transform? step = part; step is not null && step != root; step = step.Parent)
-            {
-                var mirror = new Vector2(step.LocalScale.X < 0 ? -1 : 1, step.LocalScale.Y < 0 ? -1 : 1);
-                var at = step.LocalPosition.AsVector2();
-                (min, max) = (
-                    Vector2.Min(min * mirror, max * mirror) + at,
-                    Vector2.Max(min * mirror, max * mirror) + at
-                );
-            }
-            var rect = Rect.FromMinMax(min, max);
-            whole = whole?.Union(rect) ?? rect;
-        }
-        return whole;
+        if (root.ChildCount > 0 && root.Child(0) is RectTransform frame)
+            return frame.BoundsIn(root);
+        return new Rect(-root.SizeDelta / 2, root.SizeDelta);
     }
 
     /// <summary>The highest point that the unit's animations move its content to.</summary>
@@ -240,7 +190,6 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         {
             // The frame takes the size of the new text before it is measured.
             Layouts.Rebuild(_rectTransform);
-            _drawn = DrawnAtRest(_rectTransform);
             _vStackOffset = (_panel?.FindFreePlace(this, point) ?? point) - point;
             IsPlaced = true;
         }
