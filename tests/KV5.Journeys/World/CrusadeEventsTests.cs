@@ -88,7 +88,19 @@ public sealed class CrusadeEventsTests
             );
             player.PictureBothWays("Events");
 
-            var (tapped, point) = here[0];
+            // Turning back frames the far view anew, so the figure is looked for again once the map stands still.
+            var tapped = here[0].Slot;
+            Vector2? point = null;
+            player.WaitUntil(
+                () =>
+                {
+                    var now = UncoveredPointOf(tapped.Figure!);
+                    var still = now is { } at && point is { } before && Vector2.Distance(at, before) < 0.5f;
+                    point = now;
+                    return still;
+                },
+                what: "the event's figure standing still in view"
+            );
             player.Tap(point!.Value);
             player.WaitUntil(
                 () =>
