@@ -1,3 +1,4 @@
+using System.Globalization;
 using GamePlay;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
@@ -30,7 +31,7 @@ public sealed class MercenaryTests
         player.WaitFor(Widget.View<UIKV5FriendSystem>());
     }
 
-    /// <summary>The two sample players who ask every new player are made friends.</summary>
+    /// <summary>The two sample players who ask every new player are made friends, and the box counts them.</summary>
     internal static void AcceptRequests(Player player)
     {
         var social = QuenlorSocialManager.Instance;
@@ -42,6 +43,9 @@ public sealed class MercenaryTests
         player.Press("_btnAgree");
         player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
         player.WaitFor(Widget.Text(Text("Friend_NoInvita")));
+        player.WaitFor(
+            Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("Friend_Des01"), 2)).In<UIKV5FriendManage>()
+        );
         player.Press(Widget.Field("_btnClose").In<UIKV5FriendManage>());
         player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
     }

@@ -63,10 +63,15 @@ public sealed class UIKV5FriendManageCtrl()
         OnShowPage(PageInvitations);
         if (_initialParam is int count)
             _nFriendNum = count;
-        v._sFriendNum.SetStringFormat("Friend_Title01", "%({0})", _nFriendNum);
-        v._sAllFriend.SetStringFormat("Friend_Des01", null, _nFriendNum);
+        ShowFriendCount();
         Friends?.GetInvitationList(UpdateInvitationList);
         Friends?._aReceiveSysMessage += OnReceiveSysMessage;
+    }
+
+    private void ShowFriendCount()
+    {
+        View._sFriendNum.SetStringFormat("Friend_Title01", "%({0})", _nFriendNum);
+        View._sAllFriend.SetStringFormat("Friend_Des01", null, _nFriendNum);
     }
 
     protected override void OnOrientationChg()
@@ -167,8 +172,9 @@ public sealed class UIKV5FriendManageCtrl()
     }
 
     /// <summary>
-    /// Agrees to one request. The count given at opening warns of a full list before asking; the service refuses past
-    /// its own cap, which fails like any other refusal.
+    /// Agrees to one request. The count warns of a full list before asking; the service refuses past its own cap,
+    /// which fails like any other refusal. Each request agreed to counts at once, so that the count shown and the
+    /// warning follow the friends made here, not only those the panel was opened with.
     /// </summary>
     private void Agree(string account, bool single)
     {
@@ -185,6 +191,9 @@ public sealed class UIKV5FriendManageCtrl()
             {
                 if (code is ImCodes.Success && account.Length > 0)
                 {
+                    _nFriendNum++;
+                    if (HasView)
+                        ShowFriendCount();
                     UIKV5FriendPanel.Get()?.SetRefreshFriendPage();
                     _fRefreshInvitaPage = RefreshDelay;
                     UIManagerEx.Post(new UIMessageFriendAskChange());
