@@ -4,8 +4,6 @@ namespace VK5UI;
 // taking the weakest heroes that still answer a requirement.
 public sealed partial class UIOfferDeployPanel
 {
-    private const string NoLentHeroHint = "WrongRemind_0116";
-
     /// <summary>Puts the lowest rank first.</summary>
     public sealed class SortHeroByRank : IComparer<UIOfferDeployHeroCtrl>
     {
@@ -33,7 +31,7 @@ public sealed partial class UIOfferDeployPanel
         lent.Sort(new SortHeroByRank());
         if (!CheckRaceRank(own, _bIsTeamOffer ? lent : null))
         {
-            UIQuickHelper.ShowHint(_bIsTeamOffer && _listOfferHeros.Count == 0 ? NoLentHeroHint : IncompleteHint);
+            UIQuickHelper.ShowHint(_bIsTeamOffer && _listOfferHeros.Count == 0 ? NoLentHeroesHint : IncompleteHint);
             return;
         }
         if (_bIsTeamOffer)

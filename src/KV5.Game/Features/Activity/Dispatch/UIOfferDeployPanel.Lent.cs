@@ -53,7 +53,17 @@ public sealed partial class UIOfferDeployPanel
             allFriend.Add((false, card));
             OnInit(card, false);
         }
+        ShowLentLocks();
         ShowOfferHeroList(false);
+    }
+
+    /// <summary>Once every card is read, a lent slot that nobody can fill shows its lock; a press still says why.</summary>
+    private void ShowLentLocks()
+    {
+        if (_bNeedFriendData || _bNeedGuildData)
+            return;
+        foreach (var slot in _listSlot)
+            slot.SetLocked(slot.IsOfferSlot && _offerHeros.Count == 0);
     }
 
     /// <summary>Takes a card's offers that are not out on one of the player's tasks and not listed yet.</summary>

@@ -12,6 +12,7 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     public const string AutoDeployLeadName = "派遣界面_一键派遣";
     public const string StartLeadName = "派遣界面_开始派遣";
     private const string IncompleteHint = "WrongRemind_0031";
+    private const string EmptySlotHint = "explore_SlotsEmpty";
     private const string SameTypeHint = "WrongRemind_0050";
     private const string NoOwnSlotHint = "WrongRemind_0077";
     private const string NoLentSlotHint = "WrongRemind_0078";
@@ -145,6 +146,8 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
             slot.Load(View._rootSlots);
             _listSlot.Add(slot);
         }
+        // The cards may have been read before the slots were made.
+        ShowLentLocks();
 
         Data.OnSortAllHero();
         if (Data.OnGetSortHeroList("*") is not { } heroes)
@@ -303,9 +306,11 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
             ShowOwnList();
     }
 
+    private bool RankQuotaMet => _curRankCount >= _rankCount;
+
     private void ShowRankCount()
     {
-        View._objQualityCheck.Active = _curRankCount >= _rankCount;
+        View._objQualityCheck.Active = RankQuotaMet;
         View._txtRankLimit.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _curRankCount, _rankCount);
     }
 
@@ -328,19 +333,30 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
                 row.SetDisable(disable);
     }
 
-    public bool CheckCanStart() =>
-        _listSlot.Count > 0
-        && _listSlot.TrueForAll(slot => slot._bIsDeploy)
-        && _listLimit.TrueForAll(badge => badge._bIsCheck)
-        && _curRankCount >= _rankCount;
+    /// <summary>
+    /// What keeps the team from going, as the hint that says so, or none. The requirements are read from the very marks
+    /// that the badges and the quota's tick show, so that a team whose ticks are all green is never told that it misses
+    /// one; it is told of its empty slots instead, and an empty lent slot that no lent hero can fill says where lent
+    /// heroes come from.
+    /// </summary>
+    public string? Shortfall()
+    {
+        if (_offerHeros.Count == 0 && _listSlot.Exists(slot => slot.IsOfferSlot && !slot._bIsDeploy))
+            return NoLentHeroesHint;
+        if (!_listLimit.TrueForAll(badge => badge._bIsCheck) || !RankQuotaMet)
+            return IncompleteHint;
+        return _listSlot.Count > 0 && _listSlot.TrueForAll(slot => slot._bIsDeploy) ? null : EmptySlotHint;
+    }
+
+    public bool CheckCanStart() => Shortfall() is null;
 
     private void OnClickStart()
     {
         UIIndicatorCtrl.ShowIndicator();
-        if (!CheckCanStart())
+        if (Shortfall() is { } hint)
         {
             UIIndicatorCtrl.HideIndicator();
-            UIQuickHelper.ShowHint(IncompleteHint);
+            UIQuickHelper.ShowHint(hint);
             return;
         }
         var account = Data.GetAccountID();

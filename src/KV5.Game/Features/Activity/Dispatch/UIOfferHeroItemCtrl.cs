@@ -1,6 +1,9 @@
 namespace VK5UI;
 
-/// <summary>One hero slot of a dispatch: for an own hero, or, with its own backing, for a lent one.</summary>
+/// <summary>
+/// One hero slot of a dispatch: for an own hero, or, with its own backing, for a lent one, locked while nobody lends
+/// the player a hero. A locked slot still answers a press, with the word of where lent heroes come from.
+/// </summary>
 public sealed class UIOfferHeroItemCtrl(
     uint index,
     Action<UIOfferHeroItemCtrl> onClick,
@@ -16,6 +19,7 @@ public sealed class UIOfferHeroItemCtrl(
     public readonly uint _nIndex = index;
     public bool _bIsDeploy;
     private readonly bool _bIsMercenary = lent;
+    private bool _bLocked;
 
     public bool IsOfferSlot => _bIsMercenary;
 
@@ -32,6 +36,24 @@ public sealed class UIOfferHeroItemCtrl(
         View._btnSelect.OnClick.AddListener(() => _onClickCall(this));
         if (_heroIcon is { } icon)
             icon.Load(View._rootHero);
+        ShowLock();
+    }
+
+    /// <summary>Whether the slot shows the lock of a lent slot that no hero can fill yet.</summary>
+    public bool IsLocked => _bLocked;
+
+    public void SetLocked(bool locked)
+    {
+        _bLocked = locked;
+        ShowLock();
+    }
+
+    private void ShowLock()
+    {
+        if (!HasView)
+            return;
+        View._objLocked.Active = _bLocked;
+        View._objEmpty.Active = !_bLocked;
     }
 
     /// <summary>Shows a hero in the slot, or none; emptying leaves the placed flag to the caller.</summary>
@@ -54,4 +76,6 @@ public sealed class UIOfferHeroItemView : UIViewBaseEx
     public Transform _rootHero = null!;
     public Button _btnSelect = null!;
     public SceneObject _objBackGround = null!;
+    public SceneObject _objEmpty = null!;
+    public SceneObject _objLocked = null!;
 }
