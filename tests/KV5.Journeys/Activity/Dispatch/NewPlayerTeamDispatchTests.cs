@@ -1,38 +1,26 @@
 using KV5.Journeys.Friends;
 using KV5.Journeys.Login;
-using KV5.LocalServer;
 using VK5UI;
+using static KV5.Journeys.Activity.Dispatch.TeamDispatchSteps;
 
 namespace KV5.Journeys.Activity.Dispatch;
 
 /// <summary>
-/// A new player's first team task: told where lent heroes come from while none is lent, then sent out with a friend's
-/// hero, brought back on the server's clock and paid, upright and lying.
+/// A new player's first team task: with no friend the lent slot is locked, and the slot, Auto and Start each say where
+/// lent heroes come from, upright and lying; then, with the sample players made friends, the task goes with a friend's
+/// hero, comes back on the server's clock and pays what its card shows.
 /// </summary>
 public sealed class NewPlayerTeamDispatchTests
 {
-    private const uint TeamPoint = 101;
-    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104, 10105, 10106];
+    private const string NoneLent = "WrongRemind_0116";
 
-    private static string Text(string key) => LocalizedText.Lookup(key);
+    private static UIOfferDeployPanelView Box => Scenes.FindAll<UIOfferDeployPanelView>().Single();
 
-    private static PlayerDataManager Data => PlayerDataManager.GetInstance();
+    private static IEnumerable<UIOfferHeroItemCtrl> Slots => Box._ctrl!.Children.OfType<UIOfferHeroItemCtrl>();
 
-    private static Widget TeamRow => Widget.View<UIOfferItemView>().Holding(Widget.Text(Text("explore_Point_101")));
+    private static UIOfferHeroItemCtrl LentSlot => Slots.Single(slot => slot.IsOfferSlot);
 
-    private static EXPLORE_POINT_INFO? Point =>
-        Data.Player.GetExtendData().ExplorePointList.List.Find(point => point.PointID == TeamPoint);
-
-    private static void OpenTheTeamBoard(Player player)
-    {
-        player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
-        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-        player.ScrollTo(Widget.TextContaining(Text("Raid_name_11_8")));
-        player.Press(Widget.TextContaining(Text("Raid_name_11_8")));
-        player.WaitForPanel(nameof(UIOfferPanel));
-        player.Press(Widget.Field("_btnTeam").In<UIOfferPanelView>());
-        player.WaitFor(TeamRow);
-    }
+    private static int Placed(Player player) => player.Count(Widget.View<UICommonHeroView>().In<UIOfferHeroItemView>());
 
     private static void LeaveTheBoard(Player player)
     {
@@ -45,44 +33,77 @@ public sealed class NewPlayerTeamDispatchTests
     /// <summary>The lent slot, pressed with nothing lent, tells why, and the words leave the list's caption readable.</summary>
     private static void NoLentHeroIsToldClearOfTheCaption(Player player, string picture)
     {
+        Assert.True(LentSlot.IsLocked, "The lent slot shows no lock while nobody lends a hero.");
         player.Press(Widget.View<UIOfferHeroItemView>().At(2));
-        var words = player.WaitFor(Widget.Text(Text("WrongRemind_0116")));
+        var words = player.WaitFor(Widget.Text(Text(NoneLent)));
         player.Wait(10);
         var hint = Sight.AreaOf(words.Transform.Parent!.Owner);
-        var caption = Sight.AreaOf(Scenes.FindAll<UIOfferDeployPanelView>().Single()._txtIdleHeroes.Owner);
+        var caption = Sight.AreaOf(Box._txtIdleHeroes.Owner);
         Assert.True(player.Sees(Widget.Text(Text("explore_Title13"))), "The list's caption went with the notice.");
         Assert.False(hint.Overlaps(caption), $"The notice at {hint} lies on the caption at {caption}.");
         player.Picture(picture);
-        player.WaitUntilGone(Widget.Text(Text("WrongRemind_0116")));
+        player.WaitUntilGone(Widget.Text(Text(NoneLent)));
+    }
+
+    /// <summary>A button of the box, pressed with nothing lent, says where lent heroes come from and sends nothing.</summary>
+    private static void PressedItSaysNoneIsLent(Player player, string button, string? picture = null)
+    {
+        var placed = Slots.Count(slot => slot._bIsDeploy);
+        player.Press(Widget.Field(button).In<UIOfferDeployPanelView>());
+        player.WaitFor(Widget.Text(Text(NoneLent)));
+        Assert.False(player.Sees(Widget.Text(Text("WrongRemind_0031"))), "The box blames the requirements.");
+        if (picture is not null)
+            player.Picture(picture);
+        player.WaitUntilGone(Widget.Text(Text(NoneLent)));
+        Assert.True(player.Sees(Widget.View<UIOfferDeployPanelView>()), "The box closed with nothing sent.");
+        Assert.Equal(placed, Slots.Count(slot => slot._bIsDeploy));
+        Assert.Empty(Point!.HeroList);
+    }
+
+    /// <summary>Upright the friends box's way back stands in its title bar, where every page keeps it, and leads out.</summary>
+    private static void TheFriendsBoxIsLeftUprightByItsBar(Player player)
+    {
+        player.Turn();
+        player.WaitSeconds(1);
+        var view = Scenes.FindAll<UIKV5FriendSystem>().Single();
+        var back = player.WaitFor(Widget.Field("_btnBack").In<UIKV5FriendSystem>());
+        var bar = view.Owner.GetAllInChildren<Transform>().First(node => node.Name == "Bar");
+        Assert.True(
+            Sight.AreaOf(bar.Owner).Overlaps(Sight.AreaOf(back)),
+            $"The way back at {Sight.AreaOf(back)} stands outside the title bar at {Sight.AreaOf(bar.Owner)}."
+        );
+        player.Picture("FriendsUpright");
+        player.Press(Widget.Field("_btnBack").In<UIKV5FriendSystem>());
+        player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
+        player.Turn();
+        player.WaitSeconds(1);
     }
 
     [Fact]
-    public Task WithNoFriendItIsToldWhereLentHeroesComeFromThenAFriendsHeroGoesAndThePayIsCollected() =>
+    public Task WithNoFriendTheLentSlotIsLockedAndSaysWhyThenAFriendsHeroGoesAndTheTaskPaysItsCard() =>
         Journey.Run(player =>
         {
             player.Launch();
-            player.Server.Prepare(
-                DeviceInfo.Id,
-                account =>
-                {
-                    foreach (var stage in WonStages)
-                        account.RecordClear(account.Content.Stage(stage)!, 3);
-                    account.Points.Clear();
-                    account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamPoint });
-                }
-            );
+            Prepare(player);
             player.FinishLogin();
             player.WaitForMainScreen();
 
-            // No friend yet: the lent slot says who lends heroes, upright and lying.
+            // No friend yet: the slot, Auto and Start say who lends heroes, upright and lying.
             OpenTheTeamBoard(player);
-            player.Press(Widget.Field("_btnStart").In(TeamRow));
-            player.WaitForPanel(nameof(UIOfferDeployPanel));
-            player.WaitFor(Widget.View<UIOfferDeployHeroView>());
+            OpenTheTask(player);
             NoLentHeroIsToldClearOfTheCaption(player, "NoneLent");
+            PressedItSaysNoneIsLent(player, "_btnAutoDeploy");
             player.Turn();
             player.WaitSeconds(1);
             NoLentHeroIsToldClearOfTheCaption(player, "NoneLentUpright");
+            // Both requirements met by the player's own heroes: Start tells of the lent hero, not of the requirements.
+            Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 1, "a hero of the first race");
+            Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 2, "a hero of the second race");
+            Assert.All(
+                Scenes.FindAll<UIOfferRaceItemView>(),
+                badge => Assert.True(badge._objCheck.ActiveInHierarchy, "A requirement is not ticked.")
+            );
+            PressedItSaysNoneIsLent(player, "_btnStart", "TickedNoneLentUpright");
             player.Press(Widget.Field("_btnClose").In<UIOfferDeployPanelView>());
             player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());
             player.Turn();
@@ -91,37 +112,35 @@ public sealed class NewPlayerTeamDispatchTests
 
             // The friends that ask every new player are taken; their lent heroes fill the task.
             MercenaryTests.AcceptRequests(player);
-            player.Press(Widget.Field("_btnClose").In<UIKV5FriendSystem>());
-            player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
+            TheFriendsBoxIsLeftUprightByItsBar(player);
             OpenTheTeamBoard(player);
-            player.Press(Widget.Field("_btnStart").In(TeamRow));
-            player.WaitForPanel(nameof(UIOfferDeployPanel));
-            player.WaitFor(Widget.View<UIOfferDeployHeroView>());
+            OpenTheTask(player);
+            player.WaitUntil(() => !LentSlot.IsLocked, what: "the lent slot to open");
             player.Press(Widget.Field("_btnAutoDeploy").In<UIOfferDeployPanelView>());
-            player.WaitUntil(
-                () => player.Count(Widget.View<UICommonHeroView>().In<UIOfferHeroItemView>()) == 3,
-                what: "every slot to be filled"
-            );
+            player.WaitUntil(() => Placed(player) == 3, what: "every slot to be filled");
             player.PictureBothWays("Filled");
             player.Press(Widget.Field("_btnStart").In<UIOfferDeployPanelView>());
             player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());
             Assert.Single(Point!.HeroList, hero => hero.OwnerID != Data.GetAccountID());
             player.WaitFor(Widget.Field("_objDone").In(TeamRow));
 
-            // Back an hour later on the server's clock, the task pays what its reward shows.
+            // Back an hour later on the server's clock, the task pays what its card shows, and nothing besides.
             player.Server.Clock.Advance(TimeSpan.FromMinutes(61));
             LeaveTheBoard(player);
             OpenTheTeamBoard(player);
             player.WaitFor(Widget.Field("_btnPick").In(TeamRow), frames: 30 * 10);
             player.PictureBothWays("Back");
-            var shown = UIDataTools.GetDropBagContent(
+            var card = UIDataTools.GetDropBagContent(
                 ConfigDataManager
                     .GetInstance()
                     .GetAllBattleStage()
                     .ExplorePointConfigList.Find(point => point.PointID == TeamPoint)!
                     .RewardBagID
-            )[0];
+            );
+            var shown = Assert.Single(card);
+            Assert.Equal((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD, shown.ItemTypeID);
             var gold = Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
+            var crystals = Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL);
             player.Press(Widget.Field("_btnPick").In(TeamRow));
             player.WaitFor(Widget.View<UIItemMessageBoxView>());
             player.PictureBothWays("Paid");
@@ -129,6 +148,7 @@ public sealed class NewPlayerTeamDispatchTests
             player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
             player.WaitUntil(() => Point is not { HeroList.Count: > 0 }, what: "the team to be freed");
             Assert.Equal(gold + shown.Count, Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD));
+            Assert.Equal(crystals, Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL));
             Assert.Empty(Data.OnGetUsedOfferHeros());
         });
 }

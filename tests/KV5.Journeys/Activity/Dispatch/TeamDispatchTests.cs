@@ -1,39 +1,13 @@
 using KV5.Journeys.Friends;
 using KV5.Journeys.Login;
-using KV5.LocalServer;
 using VK5UI;
+using static KV5.Journeys.Activity.Dispatch.TeamDispatchSteps;
 
 namespace KV5.Journeys.Activity.Dispatch;
 
 /// <summary>A team task of the dispatch board, played as a player plays it: each hero chosen by hand.</summary>
 public sealed class TeamDispatchTests
 {
-    private const uint TeamPoint = 101;
-    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104, 10105, 10106];
-
-    private static string Text(string key) => LocalizedText.Lookup(key);
-
-    private static PlayerDataManager Data => PlayerDataManager.GetInstance();
-
-    private static Widget TeamRow => Widget.View<UIOfferItemView>().Holding(Widget.Text(Text("explore_Point_101")));
-
-    private static EXPLORE_POINT_INFO? Point =>
-        Data.Player.GetExtendData().ExplorePointList.List.Find(point => point.PointID == TeamPoint);
-
-    private static List<UIOfferDeployHeroView> ShownRows() =>
-        [.. Scenes.FindAll<UIOfferDeployHeroView>().Where(row => row.Owner.ActiveInHierarchy)];
-
-    /// <summary>Presses the first shown row whose hero passes the test, and checks that it is placed.</summary>
-    private static void Choose(Player player, Func<CHeroInfo, bool> fits, string what)
-    {
-        var rows = ShownRows();
-        var index = rows.FindIndex(row => row._ctrller is { _bIsSel: false, _bIsDisable: false } c && fits(c.HeroInfo));
-        Assert.True(index >= 0, $"No hero to choose as {what}.");
-        var row = rows[index];
-        player.Press(Widget.Field("_btnClick").In(Widget.View<UIOfferDeployHeroView>().At(index)));
-        player.WaitUntil(() => row._ctrller!._bIsSel, what: $"{what} to be placed");
-    }
-
     /// <summary>The hero list's caption names the list that shows, and only that one.</summary>
     private static void AssertCaptionNames(Player player, bool own)
     {
@@ -73,32 +47,12 @@ public sealed class TeamDispatchTests
         }
     }
 
-    private static void OpenTheTeamBoard(Player player)
-    {
-        player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
-        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-        player.ScrollTo(Widget.TextContaining(Text("Raid_name_11_8")));
-        player.Press(Widget.TextContaining(Text("Raid_name_11_8")));
-        player.WaitForPanel(nameof(UIOfferPanel));
-        player.Press(Widget.Field("_btnTeam").In<UIOfferPanelView>());
-        player.WaitFor(TeamRow);
-    }
-
     [Fact]
     public Task TwoOwnHeroesAndAFriendsAreChosenSentAndComeBackWithTheReward() =>
         Journey.Run(player =>
         {
             player.Launch();
-            player.Server.Prepare(
-                DeviceInfo.Id,
-                account =>
-                {
-                    foreach (var stage in WonStages)
-                        account.RecordClear(account.Content.Stage(stage)!, 3);
-                    account.Points.Clear();
-                    account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamPoint });
-                }
-            );
+            Prepare(player);
             player.FinishLogin();
             player.WaitForMainScreen();
             MercenaryTests.AcceptRequests(player);
@@ -121,9 +75,7 @@ public sealed class TeamDispatchTests
             player.Picture("TeamRank");
             player.Back();
             player.WaitUntilGone(Widget.View<UIOfferUpgradePanelView>());
-            player.Press(Widget.Field("_btnStart").In(TeamRow));
-            player.WaitForPanel(nameof(UIOfferDeployPanel));
-            player.WaitFor(Widget.View<UIOfferDeployHeroView>());
+            OpenTheTask(player);
 
             // Upright, the task's two races are filled from the own heroes, one each.
             player.Turn();

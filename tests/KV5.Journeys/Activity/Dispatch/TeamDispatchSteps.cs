@@ -1,0 +1,70 @@
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using VK5UI;
+
+namespace KV5.Journeys.Activity.Dispatch;
+
+/// <summary>
+/// What the team task's journeys share: a player past the stages that open the adventurers' guild, with one team task
+/// on the board, and the ways to it and to its heroes.
+/// </summary>
+internal static class TeamDispatchSteps
+{
+    public const uint TeamPoint = 101;
+    public static readonly uint[] WonStages = [10101, 10102, 10103, 10104, 10105, 10106];
+
+    public static string Text(string key) => LocalizedText.Lookup(key);
+
+    public static PlayerDataManager Data => PlayerDataManager.GetInstance();
+
+    public static Widget TeamRow => Widget.View<UIOfferItemView>().Holding(Widget.Text(Text("explore_Point_101")));
+
+    public static EXPLORE_POINT_INFO? Point =>
+        Data.Player.GetExtendData().ExplorePointList.List.Find(point => point.PointID == TeamPoint);
+
+    /// <summary>Wins the stages before the guild and leaves the team task alone on the board.</summary>
+    public static void Prepare(Player player) =>
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                foreach (var stage in WonStages)
+                    account.RecordClear(account.Content.Stage(stage)!, 3);
+                account.Points.Clear();
+                account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamPoint });
+            }
+        );
+
+    public static void OpenTheTeamBoard(Player player)
+    {
+        player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
+        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+        player.ScrollTo(Widget.TextContaining(Text("Raid_name_11_8")));
+        player.Press(Widget.TextContaining(Text("Raid_name_11_8")));
+        player.WaitForPanel(nameof(UIOfferPanel));
+        player.Press(Widget.Field("_btnTeam").In<UIOfferPanelView>());
+        player.WaitFor(TeamRow);
+    }
+
+    /// <summary>Opens the team task's deploy box from the board.</summary>
+    public static void OpenTheTask(Player player)
+    {
+        player.Press(Widget.Field("_btnStart").In(TeamRow));
+        player.WaitForPanel(nameof(UIOfferDeployPanel));
+        player.WaitFor(Widget.View<UIOfferDeployHeroView>());
+    }
+
+    private static List<UIOfferDeployHeroView> ShownRows() =>
+        [.. Scenes.FindAll<UIOfferDeployHeroView>().Where(row => row.Owner.ActiveInHierarchy)];
+
+    /// <summary>Presses the first shown row whose hero passes the test, and checks that it is placed.</summary>
+    public static void Choose(Player player, Func<CHeroInfo, bool> fits, string what)
+    {
+        var rows = ShownRows();
+        var index = rows.FindIndex(row => row._ctrller is { _bIsSel: false, _bIsDisable: false } c && fits(c.HeroInfo));
+        Assert.True(index >= 0, $"No hero to choose as {what}.");
+        var row = rows[index];
+        player.Press(Widget.Field("_btnClick").In(Widget.View<UIOfferDeployHeroView>().At(index)));
+        player.WaitUntil(() => row._ctrller!._bIsSel, what: $"{what} to be placed");
+    }
+}
