@@ -319,18 +319,55 @@ public sealed class DeploymentViewTests
             yield return new Vector3(x, bounds.Center.Y, z);
     }
 
-    /// <summary>What the deployment's buttons and card strip cover on the screen.</summary>
+    /// <summary>What the deployment's buttons, card strip and, on a star stage, conditions cover on the screen.</summary>
     private static List<Rect> Covers(Player player)
     {
         var view = Scenes.FindAll<UIBattle2DDeployTroopsView>().Single();
         return new[] { "BtnBack", "BtnAttack", "ScrlHeroIcon" }
             .Select(name => player.WaitFor(name).RectTransform.ScreenRect)
             .Concat(
-                new[] { view.BtnSetting, view.BtnRotCam, view.BtnRestraint }
+                new[]
+                {
+                    view.BtnSetting,
+                    view.BtnRotCam,
+                    view.BtnRestraint,
+                    view.BtnDelPathing,
+                    view.BtnPurpose,
+                    view.BtnEdit,
+                    view.BtnChgPvp,
+                }
                     .Where(button => button.Owner.ActiveInHierarchy)
                     .Select(button => button.RectTransform.ScreenRect)
             )
+            .Concat(view._aniPurpose.Owner.ActiveInHierarchy ? [Sight.AreaOf(view._aniPurpose.Owner)] : [])
+            .Where(area => area.Width > 0 && area.Height > 0)
             .ToList();
+    }
+
+    /// <summary>
+    /// No corner of a square of the player's field that shows on the screen, and no soldier of a troop, lies under
+    /// the area.
+    /// </summary>
+    internal static void FieldClearOf(Rect area, string what)
+    {
+        var game = GameInfo.Get();
+        var camera = Camera.Main!;
+        var info = game.GetTeamDeploymentInfoBySide(game.GetMyControlSide())!;
+        foreach (var point in info._deploymentPoints)
+        foreach (var corner in SquareCorners(point))
+        {
+            var seen = camera.WorldToScreen(corner).AsVector2();
+            Assert.False(area.Contains(seen), $"{what} at {area} lies on a corner of a deployment square at {seen}.");
+        }
+        foreach (var team in TeamManager.Current.ConstGetAllTeam())
+        foreach (var pawn in team.Def.ConstGetAllMembers())
+        {
+            var seen = camera.WorldToScreen(pawn.Def.Pos).AsVector2();
+            Assert.False(
+                area.Contains(seen),
+                $"{what} at {area} lies on a soldier of a {team.Def.Side} troop at {seen}."
+            );
+        }
     }
 
     /// <summary>

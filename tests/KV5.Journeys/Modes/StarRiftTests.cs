@@ -76,16 +76,32 @@ public sealed class StarRiftTests
         Assert.NotEqual(0, List.rootRewards.ChildCount);
     }
 
-    /// <summary>The card of the rift's star conditions shows over the deployment, clear of the bars above it.</summary>
+    /// <summary>
+    /// The card of the rift's star conditions shows over the deployment, clear of the bars, the buttons, the player's
+    /// field and the troops.
+    /// </summary>
     private static void ConditionsStandClear()
     {
-        var card = Sight.AreaOf(Scenes.FindAll<UIBattle2DDeployTroopsView>()[0]._aniPurpose.Owner);
+        var view = Scenes.FindAll<UIBattle2DDeployTroopsView>()[0];
+        var card = Sight.AreaOf(view._aniPurpose.Owner);
         Assert.True(card.Height > 100, $"The star conditions do not show: {card}.");
         var general = Scenes.FindAll<UIBattle2DGeneralViewEX>()[0];
         foreach (
-            var bar in Scenes.FindAll<RaceBonusValue>().Select(bar => bar.Owner).Append(general.TopInfoPanel.Owner)
+            var bar in Scenes
+                .FindAll<RaceBonusValue>()
+                .Select(bar => bar.Owner)
+                .Append(general.TopInfoPanel.Owner)
+                .Append(general.BtnBack.Owner)
+                .Append(general.BtnAttack.Owner)
+                .Append(view.ScrlHeroIcon.Owner)
+                .Concat(
+                    view.GridTools.GetAllInChildren<Button>()
+                        .Where(button => button.Owner.ActiveInHierarchy)
+                        .Select(button => button.Owner)
+                )
         )
             Assert.False(card.Overlaps(Sight.AreaOf(bar)), $"The star conditions at {card} lie on {bar.Name}.");
+        DeploymentViewTests.FieldClearOf(card, "The star conditions");
     }
 
     /// <summary>

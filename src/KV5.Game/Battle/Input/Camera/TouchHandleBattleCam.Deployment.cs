@@ -20,8 +20,11 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>Where, in the landscape deployment screen, the field is seen: left, right, bottom and top.</summary>
     private static readonly Vector4 LandscapeBand = new(0.07f, 0.9f, 0.22f, 0.8f);
 
-    /// <summary>The same upright, inside the back arrow, the side buttons, the attack button and the card strip.</summary>
-    private static readonly Vector4 UprightBand = new(0.12f, 0.86f, 0.32f, 0.76f);
+    /// <summary>
+    /// The same upright: beneath the bars of suits, inside the back arrow, and above the attack button and the star
+    /// conditions beside it, over the card strip. The tools stand in a row at the top, so the band reaches the right edge.
+    /// </summary>
+    private static readonly Vector4 UprightBand = new(0.12f, 0.97f, 0.34f, 0.76f);
 
     /// <summary>The fields are in view for the screen as it stands; a turn or a new start looks again.</summary>
     private bool _bDeployFitted;

@@ -73,6 +73,7 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         base.OnAssetLoaded(view);
         _uiView = FindView<UIBattle2DDeployTroopsView>();
         OnChgScroll();
+        LayOutTools();
         _uiView.BtnEdit.Owner.Active =
             GameModeSystem.Get()?.gameMode == GameMode.OfflineDebug || PlayerDataManager.GetInstance().GetGMType() != 0;
         if (IsMusou)
@@ -85,6 +86,26 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         _uiView.PVPInfoShow.Active = false;
         SetSpecialView();
         _constructData._onAssetLoaded?.Invoke();
+    }
+
+    protected override void OnOrientationChg()
+    {
+        base.OnOrientationChg();
+        LayOutTools();
+    }
+
+    /// <summary>
+    /// The tools stand in a column at the right edge across a wide screen; upright, where the enemy's field reaches that
+    /// edge, in a row at the top.
+    /// </summary>
+    private void LayOutTools()
+    {
+        if (_uiView is not { } view)
+            return;
+        if (_bIsPortrait)
+            view.GridTools.Rows = 1;
+        else
+            view.GridTools.Columns = 1;
     }
 
     /// <summary>Turns on formation <paramref name="n"/>, which switches to it; a number past the toggles does nothing.</summary>

@@ -18,6 +18,10 @@ public sealed class UIBattle2DDeployTroopsView : UIViewBaseEx
 
     public Image ImgClassify = null!;
     public LocalizedText TxtClassify = null!;
+
+    /// <summary>The buttons beside the field, from the battle's settings to the map editor.</summary>
+    public Grid GridTools = null!;
+
     public Button BtnEdit = null!;
     public Button BtnSetting = null!;
     public Button BtnRotCam = null!;
