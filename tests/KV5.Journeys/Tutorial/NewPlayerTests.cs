@@ -257,11 +257,9 @@ public sealed class NewPlayerTests
             },
             player =>
             {
-                // The opening has been seen, but the first battle's leads count as done only together, so they start
-                // again from the first.
-                player.Launch(tutorial: true);
-                player.FinishLogin();
-                SkipTheOpening(player);
+                // The first stage is not won, so the player still counts as new and sees the opening again; the first
+                // battle's leads count as done only together, so they start again from the first.
+                WatchTheOpening(player);
                 LeadToTheBattle(player);
                 ReadTheTalk(player);
                 Talk(player, "Before a battle you choose who fights", "Deployment");
@@ -276,10 +274,11 @@ public sealed class NewPlayerTests
             },
             player =>
             {
-                // The stage is won, so the battle's leads are over; the quest's lead begins.
+                // The stage is won: the player no longer counts as new, so the opening stays away, and the battle's
+                // leads are over; the quest's lead begins.
                 player.Launch(tutorial: true);
                 player.FinishLogin();
-                SkipTheOpening(player);
+                OpeningTests.EnterWithoutTheOpening(player);
                 Talk(player, "Well fought!", "WellFought");
                 Assert.DoesNotContain("Welcome, commander.", player.Read(Widget.Field("_txtDialog")));
             },

@@ -1,16 +1,22 @@
+using KV5.App;
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using VK5UI;
 
 namespace KV5.Journeys.Tutorial;
 
-/// <summary>The opening's title cards, which a new account sees once, whatever number of relaunches follow.</summary>
+/// <summary>The opening's title cards, which an account sees at each launch until it has won the first stage.</summary>
 public sealed class OpeningTests
 {
+    private const uint FirstStage = 10101;
+
     private static readonly Widget FirstCard = Widget.Text(
         "For an age the old empires slept, and their heroes passed into song."
     );
 
     private static readonly Widget SecondCard = Widget.Text("Then the mists came down, and war marched out of them.");
+
+    private static readonly Widget LastCard = Widget.TextContaining("Now the heroes wake.");
 
     private static readonly Widget Welcome = Widget
         .TextContaining("Welcome, commander.")
@@ -23,22 +29,20 @@ public sealed class OpeningTests
     }
 
     /// <summary>Waits for the main screen, failing if any of the opening shows on the way.</summary>
-    private static void EnterWithoutTheOpening(Player player)
-    {
+    internal static void EnterWithoutTheOpening(Player player) =>
         player.WaitUntil(
             () =>
-                !player.Sees(FirstCard) && !player.Sees(SecondCard)
+                !player.Sees(FirstCard) && !player.Sees(SecondCard) && !player.Sees(LastCard)
                     ? player.Sees(Widget.View<UIMainView>())
-                    : throw new JourneyException("The opening played again for an account that has seen it."),
+                    : throw new JourneyException("The opening played for an account that has won the first stage."),
             frames: 30 * 60,
             what: "the main screen"
         );
-    }
 
     [Fact]
-    public Task PlaysForANewAccountUntilItEndsAndNotAgainAfterARelaunch() =>
+    public Task PlaysAtEachLaunchUntilTheFirstStageIsWon() =>
         Journey.Run([
-            // Left during its first card, the opening has not been seen: the next launch plays it again.
+            // Left during its first card, the opening plays again at the next launch.
             player =>
             {
                 LaunchNewPlayer(player);
@@ -55,21 +59,37 @@ public sealed class OpeningTests
                 player.WaitFor(SecondCard, frames: 30 * 2);
                 NewPlayerTests.SkipTheOpening(player);
                 player.WaitFor(Welcome, frames: 30 * 60);
-            },
-            // Seen once, skipped or not, it stays seen: each relaunch goes straight to the main screen, where the
-            // tutorial takes up its lead again.
-            player =>
-            {
-                LaunchNewPlayer(player);
-                EnterWithoutTheOpening(player);
+
+                // The first stage is not won, so a restart shows the opening again; it has been seen whole in this
+                // run, so only its first film, after which the tutorial takes up its lead again.
+                AppCoreEngine.RestartGame();
+                player.FinishLogin();
+                player.WaitFor(FirstCard, frames: 30 * 60);
+                player.Tap(new Vector2(50, 400));
+                player.WaitUntil(
+                    () =>
+                        !player.Sees(SecondCard) && !player.Sees(LastCard)
+                            ? player.Sees(Widget.View<UIMainView>())
+                            : throw new JourneyException("The opening played whole again in the same run."),
+                    frames: 30 * 60,
+                    what: "the main screen"
+                );
                 player.WaitFor(Welcome, frames: 30 * 60);
-                player.Picture("Relaunched");
-            },
-            player =>
-            {
-                LaunchNewPlayer(player);
-                EnterWithoutTheOpening(player);
-                player.WaitFor(Welcome, frames: 30 * 60);
+                player.Picture("Restarted");
             },
         ]);
+
+    /// <summary>It is the first stage won that ends the opening, not the level that its reward may bring.</summary>
+    [Fact]
+    public Task DoesNotPlayOnceTheFirstStageIsWon() =>
+        Journey.Run(player =>
+        {
+            player.Launch(tutorial: true);
+            player.Server.Prepare(DeviceInfo.Id, account => account.RecordClear(account.Content.Stage(FirstStage)!, 3));
+            player.FinishLogin();
+            EnterWithoutTheOpening(player);
+            Assert.Equal(1, PlayerDataManager.GetInstance().Player.GetLevel());
+            player.WaitSeconds(1);
+            player.Picture("FirstStageWon");
+        });
 }

@@ -60,8 +60,8 @@ public sealed class AppGameStarter
     }
 
     /// <summary>
-    /// The first entry after login. A new player sees the opening first, and the tutorial takes it from there; once the
-    /// account has seen it, a relaunch goes straight in.
+    /// The first entry after login. A player who still counts as new sees the opening first, and the tutorial takes it
+    /// from there; who counts as new is the unlock table's to say.
     /// </summary>
     public void StartGame()
     {
@@ -69,10 +69,9 @@ public sealed class AppGameStarter
             GamePlayLead.Get() is { } lead
             && lead.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_CG)
             && lead.IsFirstEnter(0)
-            && !lead.HasSeenOpening
         )
         {
-            UIManagerEx.Post(new UIMessageUILead("SetFirstEnterParam", null, false));
+            UIManagerEx.Post(new UIMessageUILead(LeadCommands.PlayOpening, null, false));
             Analytics.Log("CG");
             return;
         }
@@ -191,7 +190,7 @@ public sealed class AppGameStarter
     private static void SuspendTutorial()
     {
         GamePlayLead.Get()?.OnSetUILoadOver(false);
-        UIManagerEx.Post(new UIMessageUILead("CloseTmpLead", null, true));
+        UIManagerEx.Post(new UIMessageUILead(LeadCommands.CloseTemporary, null, true));
     }
 
     private void BeginTransition(GameStartState state, int loadType)

@@ -27,9 +27,6 @@ public sealed partial class GamePlayLead
 
         /// <summary>From 1 on, the player is no longer asked for a rating.</summary>
         SETTING_COMMENT,
-
-        /// <summary>1 once the opening has run to its end or been skipped, so that a relaunch does not show it again.</summary>
-        SETTING_OPENING,
     }
 
     public void OnSaveMainLead(int code) => LeadProgress.Store(m_szMainLead, code);
@@ -38,22 +35,11 @@ public sealed partial class GamePlayLead
 
     public void SaveMainLeadFile() => WriteSlot(Slot.PLAYER_CLIENTDATA_TYPE_LEAD, m_szMainLead.Count, m_szMainLead);
 
-    /// <summary>Has the whole tutorial replay from the next login, the opening too.</summary>
+    /// <summary>Has the whole tutorial replay from the next login.</summary>
     public void OnClearAllLead()
     {
         m_szMainLead.Clear();
         SaveMainLeadFile();
-        if (HasSeenOpening)
-            SetPlayerSettingInt(PLAYERSETTING.SETTING_OPENING, 0);
-    }
-
-    /// <summary>The account has seen the opening: its record is kept with the player's other settings, on the server.</summary>
-    public bool HasSeenOpening => GetPlayerSettingInt(PLAYERSETTING.SETTING_OPENING) > 0;
-
-    public void OnOpeningSeen()
-    {
-        if (!HasSeenOpening)
-            SetPlayerSettingInt(PLAYERSETTING.SETTING_OPENING, 1);
     }
 
     public int GetPlayerSettingInt(PLAYERSETTING key) => m_playerSetting.GetValueOrDefault((int)key);

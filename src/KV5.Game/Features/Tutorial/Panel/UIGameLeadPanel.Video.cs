@@ -67,7 +67,6 @@ public sealed partial class UIGameLeadPanel
 
     private void EnterGame()
     {
-        GamePlayLead.Get()?.OnOpeningSeen();
         OnCloseAllLead();
         AppGameStarter.CreateInstance().StartGameWithoutLogin(false, Loading.GameStart);
     }
