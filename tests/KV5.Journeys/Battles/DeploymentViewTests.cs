@@ -124,6 +124,48 @@ public sealed class DeploymentViewTests
             upright ? "Upright" : "Landscape"
         );
 
+    /// <summary>How near the right side of the screen the enemy's flag is brought, in pixels.</summary>
+    private const float NearTheSide = 16;
+
+    /// <summary>
+    /// Upright, the word that an enemy's flag says of the picked hero stands whole on the screen, however near its side
+    /// the flag stands.
+    /// </summary>
+    [Fact]
+    public Task UprightAFlagsWordStandsWholeBesideTheSideOfTheScreen() =>
+        Journey.Run(player =>
+        {
+            BattleInputTests.EnterPast(player, 0);
+            player.Resize(1080, 1920);
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            BattleInputTests.WaitForDeployment(player);
+            var node = Widget.Node($"{TeamSide.RED}_{FlagRestraintTests.Bandit}");
+            var flag = Widget.Field("_txtTeamStrengthValue").In(node);
+            player.Press(FlagRestraintTests.Card(FlagRestraintTests.Mage));
+            player.WaitUntil(() => player.Read(flag) == "Weak against", what: "the enemy's flag to name its weakness");
+
+            // The camera slides until the flag stands at the right side of the screen.
+            var camera = UITouchPanel.m_pUITouchPanel!._touchHandle!;
+            var right = Camera.Main!.Transform.Right.WithY(0);
+            for (
+                var step = 0;
+                player.WaitFor(node).RectTransform.ScreenRect.Center.X < Screen.Width - NearTheSide;
+                step++
+            )
+            {
+                Assert.True(step < 400, "The flag never came to the side of the screen.");
+                camera.CamLookatTrs.Position -= right;
+                player.Wait(1);
+            }
+            player.Wait(2);
+            var word = player.WaitFor(flag).RectTransform.ScreenRect;
+            Assert.True(
+                word.X >= 0 && word.XMax <= Screen.Width,
+                $"The flag's word at {word} is cut by a side of the screen."
+            );
+            player.Picture("WordAtTheSide");
+        });
+
     /// <summary>
     /// How tall a soldier of the player's stands upright before the fight, at least, on a screen 1080 across: both
     /// fields side by side left them 12 to 17 pixels tall. The gap between the two sides' troops keeps the camera

@@ -7,10 +7,10 @@ namespace KV5.Journeys.Battles;
 public sealed class FlagRestraintTests
 {
     /// <summary>The first stage's bandit, who leads swordsmen.</summary>
-    private const uint Bandit = 2001;
+    internal const uint Bandit = 2001;
 
     /// <summary>A mage, of a class that swordsmen are weak against.</summary>
-    private const uint Mage = 3004;
+    internal const uint Mage = 3004;
 
     /// <summary>An archer, of a class that swordsmen neither counter nor fear.</summary>
     private const uint Archer = 3003;
@@ -39,7 +39,7 @@ public sealed class FlagRestraintTests
         });
 
     /// <summary>The card on the deployment strip of the player's hero of this kind.</summary>
-    private static Widget Card(uint type)
+    internal static Widget Card(uint type)
     {
         var cards = Scenes.FindAll<UIItemHeroIconView>().Where(card => card.Owner.ActiveInHierarchy).ToList();
         var at = cards.FindIndex(card => card._controller?.HeroInfo?.GetHeroTypeID() == type);

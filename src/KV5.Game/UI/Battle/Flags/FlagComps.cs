@@ -132,6 +132,7 @@ public sealed class TransformComp : FlagComp
             )
         )
             _flagRectTrans.AnchoredPosition = local;
+        _uiView.KeepWordOnScreen();
         _data._fSortingValue = _vScreenPos.Z;
     }
 

@@ -243,6 +243,26 @@ public sealed class UIBattleFlagItemView
     public void SetRestraint(bool restraint) =>
         _txtTeamStrengthValue.text = restraint ? "Battle_Des_29" : "Battle_Des_30";
 
+    /// <summary>
+    /// Keeps the word over the flag whole on the screen: over a flag near a side of the screen it moves in from that
+    /// side, and it stands centred again once the flag is clear of it.
+    /// </summary>
+    public void KeepWordOnScreen()
+    {
+        var word = _txtTeamStrengthValue.Owner.RectTransform;
+        if (word.AnchoredPosition.X != 0)
+            word.AnchoredPosition = word.AnchoredPosition with { X = 0 };
+        if (string.IsNullOrEmpty(_txtTeamStrengthValue.text))
+            return;
+        var (seen, screen) = (word.ScreenRect, Screen.SafeArea);
+        var shift =
+            seen.X < screen.X ? screen.X - seen.X
+            : seen.XMax > screen.XMax ? screen.XMax - seen.XMax
+            : 0;
+        if (shift != 0 && seen.Width > 0)
+            word.AnchoredPosition = word.AnchoredPosition with { X = shift * word.Rect.Width / seen.Width };
+    }
+
     public void PlaySpellStartAnim() => spellGroup.Get<UIAniCtrl>()?.OnPlay(false);
 
     public void OnPointerDown(PointerEvent pointer) => _actEventSystem?.Invoke("OnPointerDown", pointer);
