@@ -1,6 +1,9 @@
 namespace KV5.LocalServer;
 
-/// <summary>How a connection whose login was accepted comes into the game, and how it leaves.</summary>
+/// <summary>
+/// How a connection whose login was accepted comes into the game, and how it leaves. Every feature hears of both, as
+/// <see cref="CameOnline"/> and <see cref="WentOffline"/>.
+/// </summary>
 internal static class GameEntry
 {
     private const short Ok = 0;
@@ -10,6 +13,9 @@ internal static class GameEntry
     {
         var account = transaction.Account(accountId);
         account.State<LastLogin>().Time = transaction.Now;
+        // A new connection that takes an old one's place brings nobody new.
+        if (account.HasPlayer && !transaction.Online.ContainsKey(accountId))
+            account.Report(new CameOnline());
         var log = transaction.Running<AccountLogs>().Of(accountId);
         var places = transaction.Running<LoginQueue>();
         transaction.AfterCommit(() =>
@@ -37,7 +43,11 @@ internal static class GameEntry
     public static void LogOut(Transaction transaction, Session session)
     {
         if (session.AccountId is { } id && transaction.Online.GetValueOrDefault(id) == session)
+        {
             transaction.Online.Remove(id);
+            if (transaction.Account(id) is { HasPlayer: true } account)
+                account.Report(new WentOffline());
+        }
         transaction.Running<LoginQueue>().Leave(transaction, session);
     }
 }
