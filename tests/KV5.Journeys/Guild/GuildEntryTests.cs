@@ -7,15 +7,15 @@ namespace KV5.Journeys.Guild;
 /// <summary>A player without a guild goes to the alliance hall and joins one, applies to one, or founds one.</summary>
 public sealed class GuildEntryTests
 {
-    private const uint AllianceHall = 1501;
-    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
-    private const ulong FreeGuild = 800001;
+    internal const uint AllianceHall = 1501;
+    internal const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+    internal const ulong FreeGuild = 800001;
     private const ulong ApprovingGuild = 800003;
 
     /// <summary>Longer than the server takes.</summary>
     private const int TooLongIntroduction = 201;
 
-    private static readonly uint[] GuildStages = [10101, 10102, 10103, 10104];
+    internal static readonly uint[] GuildStages = [10101, 10102, 10103, 10104];
 
     /// <summary>Clears the stages that open the guilds, and walks from the town's alliance hall to the advert.</summary>
     internal static void OpenTheAdvert(

@@ -81,6 +81,29 @@ public sealed class GuildReplyTests : OnlineTest
         Assert.Equal(1u, Assert.Single(Model.OtherData.PriceListBuyInfoList).BuyCount);
     }
 
+    [Fact]
+    public void AMemberSeenComingAndGoingIsMarkedInTheListAndAStrangerIsNot()
+    {
+        const ulong Mate = 42;
+        Server.GuildMemberOnlineNotify(Mate, true);
+        Assert.Empty(TakeMessages());
+
+        var (mate, members) = (new CGuildMemberInfo(), new CGuildMemberInfoList());
+        mate.SetPlayerID(Mate);
+        members.SetList([mate]);
+        Server.GetGuildMemberListAck(0, OwnGuild, 0, 0, 0, members.ToPacket(DOMF_GUILD_MEMBER_INFO_LIST_FULL));
+        TakeMessages();
+
+        foreach (var isOnline in new[] { true, false })
+        {
+            Server.GuildMemberOnlineNotify(Mate, isOnline);
+            Assert.Equal(isOnline, Model.FindGuildMember(Mate)!.GetIsOnline());
+            Assert.Equal(new UIMessageIsOnlineNotify(Mate, isOnline), Assert.Single(TakeMessages()));
+        }
+        Server.GuildMemberOnlineNotify(Mate + 1, true);
+        Assert.Empty(TakeMessages());
+    }
+
     [Theory]
     [InlineData(0u, Now - 1800, true)]
     [InlineData(3u, 9999u, true)]
