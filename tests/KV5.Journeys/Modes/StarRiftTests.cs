@@ -162,6 +162,65 @@ public sealed class StarRiftTests
         player.WaitSeconds(2);
     }
 
+    /// <summary>The counters of the map stand clear of its title and help button, and of its flags.</summary>
+    private static void CountersStandClear()
+    {
+        var map = Scenes.FindAll<UIStarStageMapPanelView>()[0];
+        var help = Sight.AreaOf(map.btnTip.Owner);
+        var title = Sight.AreaOf(map.btnTip.Owner.Transform.Parent!.Owner);
+        var flags = Scenes.FindAll<UIStarStageMapFlagItemView>().Select(flag => Sight.AreaOf(flag.Owner)).ToList();
+        var counters = map
+            .rootTopRes.Owner.GetAllInChildren<UIBuyBtnView>()
+            .Where(counter => counter.Owner.ActiveInHierarchy)
+            .Select(counter => Sight.AreaOf(counter.Owner))
+            .ToList();
+        Assert.Equal(3, counters.Count);
+        foreach (var counter in counters)
+        {
+            Assert.False(counter.Overlaps(help), $"The counter at {counter} lies over the help button at {help}.");
+            Assert.False(counter.Overlaps(title), $"The counter at {counter} lies over the title at {title}.");
+            Assert.DoesNotContain(flags, flag => flag.Overlaps(counter));
+        }
+    }
+
+    /// <summary>
+    /// The rift map, laid out one way and then turned: its counters keep clear of the title's help, which opens the
+    /// rifts' rules, the energy counter still offers energy, and a flag opens its chapter.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheRiftMapKeepsItsCountersClearOfItsHelp(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterMainScreen();
+                if (upright)
+                    player.Turn();
+                OpenTheRifts(player);
+                player.WaitFor(Widget.Text("The Old Ford").In<UIStarStageMapFlagItemView>());
+                CountersStandClear();
+                player.Picture("Map");
+                player.Turn();
+                player.WaitSeconds(1);
+                CountersStandClear();
+                player.Picture("MapTurned");
+                player.Press("btnTip");
+                player.WaitForPanel(nameof(UIGuildBossDescriptionCtrl));
+                player.WaitFor(Widget.TextContaining("the faster the win, the more stars"));
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildBossDescriptionView>());
+                // Under the bar as on it, the energy counter offers more energy.
+                player.Press("_btnOre");
+                player.WaitForPanel(nameof(UIMsgBuyCtrl));
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIMsgBuyView>());
+                OpenTheChapter(player, "The Old Ford", "0 / 6");
+                Assert.Equal("The Old Ford", player.Read("txtTitle"));
+            },
+            upright ? "MapUpright" : "MapLandscape"
+        );
+
     [Fact]
     public Task TheFirstRiftShowsItsTriesAndIsWonForStarsAndRewards() =>
         Journey.Run(player =>
