@@ -23,7 +23,7 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
     private readonly TimeSpan _clockLead = LeadToTen(DateTimeOffset.UtcNow);
 
     protected ServerOptions Options =>
-        new(Path.Combine(_folder, "data"), Path.Combine(_folder, "content"))
+        new(Path.Combine(_folder, "data"), BuiltContent ?? Path.Combine(_folder, "content"))
         {
             Seed = 1,
             GmAccounts = GmAccounts,
@@ -37,6 +37,9 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
         return (ten >= now ? ten : ten.AddDays(1)) - now;
     }
 
+    /// <summary>A built content folder to run on in place of the small test content, which is written for each test.</summary>
+    private protected virtual string? BuiltContent => null;
+
     /// <summary>The accounts that the server takes for game masters.</summary>
     protected virtual IReadOnlyCollection<ulong> GmAccounts => [];
 
@@ -48,7 +51,8 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
     public async Task InitializeAsync()
     {
         Log.Logger = new LoggerConfiguration().MinimumLevel.Error().WriteTo.Sink(this).CreateLogger();
-        TestContent.WriteTo(Options.ContentFolder);
+        if (BuiltContent is null)
+            TestContent.WriteTo(Options.ContentFolder);
         await StartServer();
     }
 
