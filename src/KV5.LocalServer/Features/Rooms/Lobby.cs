@@ -13,6 +13,9 @@ internal sealed class Lobby : IDisposable
     private readonly List<Seeker> _waiting = [];
     private readonly Dictionary<ulong, LiveRoom> _rooms = [];
     private readonly HashSet<Session> _watched = [];
+
+    // The records being kept in changes of their own, which the server waits for before it closes the accounts.
+    private readonly List<Task> _keeping = [];
     private uint _lastRoomId;
     private Realm? _realm;
 
@@ -112,17 +115,20 @@ internal sealed class Lobby : IDisposable
             return;
         }
         var realm = _realm!;
-        _ = Task.Run(async () =>
-        {
-            try
+        _keeping.RemoveAll(keeping => keeping.IsCompleted);
+        _keeping.Add(
+            Task.Run(async () =>
             {
-                await realm.TransactAsync(later => LiveRecords.Keep(later, record)).ConfigureAwait(false);
-            }
-            catch (Exception exception)
-            {
-                Log.Error(exception, "local server: the record of a live battle could not be kept");
-            }
-        });
+                try
+                {
+                    await realm.TransactAsync(later => LiveRecords.Keep(later, record)).ConfigureAwait(false);
+                }
+                catch (Exception exception)
+                {
+                    Log.Error(exception, "local server: the record of a live battle could not be kept");
+                }
+            })
+        );
     }
 
     /// <summary>Called by a room that has closed.</summary>
@@ -133,15 +139,20 @@ internal sealed class Lobby : IDisposable
                 _rooms.Remove(member.AccountId);
     }
 
+    /// <summary>Stops the rooms, and waits for the records that the last connections' ends settled to be kept.</summary>
     public void Dispose()
     {
+        Task[] keeping;
         lock (_lock)
         {
             foreach (var room in _rooms.Values.Distinct())
                 room.Stop();
             _rooms.Clear();
             _waiting.Clear();
+            keeping = [.. _keeping];
         }
+        // Each logs its own failure; their changes still need the accounts, which close after this.
+        Task.WhenAll(keeping).GetAwaiter().GetResult();
     }
 
     private void Open(Transaction transaction, uint battleType, List<Seeker> matched)

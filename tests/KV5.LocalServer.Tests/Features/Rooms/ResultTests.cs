@@ -69,6 +69,20 @@ public sealed class ResultTests : RoomTest
         Assert.Equal(Tally(BATTLE_RESULT_TYPE_WIN), Book("another device").Tally);
     }
 
+    [Fact]
+    public async Task ABattleThatTheServersStopSettlesIsKeptForBoth()
+    {
+        var (blue, red) = (Enter(), Enter("another device"));
+        Start(blue, red);
+        Assert.Equal(0, Answer(red, red.Player.SubmitPVPBattleResult((byte)BATTLE_RESULT_TYPE_WIN, 2, [])).Result);
+
+        // The stop cuts both connections; the end of the last settles the battle, in a change of its own.
+        await Server.DisposeAsync();
+        await StartServer();
+        Assert.Equal(Tally(BATTLE_RESULT_TYPE_DISCONNECTED), Book(Device).Tally);
+        Assert.Equal(Tally(BATTLE_RESULT_TYPE_WIN), Book("another device").Tally);
+    }
+
     private static (uint Wins, uint Losses, uint Draws, uint Drops) Tally(BATTLE_RESULT_TYPE result) =>
         (
             result == BATTLE_RESULT_TYPE_WIN ? 1u : 0,

@@ -121,8 +121,12 @@ internal sealed class LiveRoom
         return SettleIfAllHaveSpoken(transaction);
     }
 
-    /// <summary>Stops the clock without a word, as the server closes.</summary>
-    public void Stop() => _stop.Cancel();
+    /// <summary>Stops the clock without a word, as the server closes: nothing settles the battle after this.</summary>
+    public void Stop()
+    {
+        IsClosed = true;
+        _stop.Cancel();
+    }
 
     private BATTLE_RECORD_INFO? SettleIfAllHaveSpoken(Transaction? transaction) =>
         Members.All(member => member.IsGone || member.Verdict is not null) ? Settle(transaction) : null;
