@@ -164,9 +164,10 @@ public sealed class PlayedOrLeftTests
     }
 
     /// <summary>
-    /// Fights the stage that the main screen offers with the deployment that it comes with, and comes back to the main
-    /// screen. A won stage leads on to the next; a lost one is offered again. A player in a hurry sets the fight to the
-    /// fastest speed that it has unlocked, and still looks the field over as often in the fight's own time.
+    /// Fights the stage that the main screen offers with the deployment that it comes with, a hero put on each free
+    /// place, and comes back to the main screen. A won stage leads on to the next; a lost one is offered again. A player
+    /// in a hurry sets the fight to the fastest speed that it has unlocked, and still looks the field over as often in
+    /// the fight's own time.
     /// </summary>
     internal static Outcome Fight(Player player, bool played, bool fastest = false)
     {
@@ -273,29 +274,62 @@ public sealed class PlayedOrLeftTests
     /// <summary>
     /// Puts a hero on every free place of the deployment, as the game asks of an army with room for more teams: taps
     /// the first card of the strip that may still be placed, then a free place on the field, until no place or no
-    /// hero is left, or the strip takes no taps.
+    /// hero is left. Where the tutorial leads the deployment, the army goes as the game set it. A card or place that
+    /// should take the tap and does not fails the journey, so that no fight goes on with fewer heroes than meant.
     /// </summary>
     internal static void FillTheDeployment(Player player)
     {
         var cards = Widget.View<UIItemHeroIconView>();
+        var places = Widget.Field("_btnAddTeam").In<UIDeployFlagView>();
         player.WaitSeconds(1);
-        for (var placed = Placed(); placed < TeamDeploymentCtrller.Current.MaxCost; placed = Placed())
+        var most = TeamDeploymentCtrller.Current.MaxCost;
+        Serilog.Log.Information("the deployment came with {Placed} of {Most} heroes", Placed(), most);
+        for (var placed = Placed(); placed < most; placed = Placed())
         {
             var free = cards
                 .FindActive()
                 .Select(card => card.Get<UIItemHeroIconView>()!._controller)
                 .ToList()
                 .FindIndex(card => card is { _bEnable: true, IsLockedEmploy: false });
-            // Where the tutorial holds the strip, the army goes as the game set it.
-            if (free < 0 || Reach.Of(cards.At(free)).Point is null)
+            if (free < 0)
+            {
+                Serilog.Log.Information("no hero is left to place on the {Free} free places", most - placed);
                 return;
-            player.Press(cards.At(free));
-            player.Wait(5);
-            player.Press(Widget.Field("_btnAddTeam").In<UIDeployFlagView>());
-            player.WaitUntil(() => Placed() > placed, what: "the chosen hero to stand on the field");
+            }
+            // The card's toggle takes the tap, as it does a player's.
+            var toggle = Widget.Field("ItemHeroIcon").In(cards.At(free));
+            if (UnderTheTutorial(toggle))
+            {
+                Serilog.Log.Information("the tutorial holds the strip, and the army goes as the game set it");
+                return;
+            }
+            var hero = cards.FindActive().ElementAt(free).Get<UIItemHeroIconView>()!._controller!._nHeroId;
+            try
+            {
+                player.Press(toggle);
+                player.Wait(5);
+                var place = -1;
+                player.WaitUntil(
+                    () => (place = places.FindActive().ToList().FindIndex(at => Reach.Of(at).Point is not null)) >= 0,
+                    what: "a free place on the field to take a tap"
+                );
+                player.Press(places.At(place));
+                player.WaitUntil(() => Placed() > placed, what: "the chosen hero to stand on the field");
+            }
+            catch (JourneyException failure)
+            {
+                throw new JourneyException(
+                    $"The deployment holds {placed} of {most} heroes, and the card of hero {hero} (number {free} of the strip) may still be placed, but it could not be placed: {failure.Message}"
+                );
+            }
             player.Wait(5);
         }
     }
+
+    /// <summary>Whether the tutorial's panel lies over the widget, as it does over all but what its step points at.</summary>
+    private static bool UnderTheTutorial(Widget widget) =>
+        widget.FindShown().FirstOrDefault() is { } shown
+        && Raycaster.Cast(Sight.AreaOf(shown).Center).Object?.GetInParents<UIGameLead>() is not null;
 
     private static int Placed() =>
         TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE)?.Count(hero => hero != 0) ?? 0;

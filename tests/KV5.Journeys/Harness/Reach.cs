@@ -40,12 +40,14 @@ internal readonly record struct Reach(Vector2? Point, string? Obstacle)
                     : new Reach(point, null);
         }
 
-        return Blocked(
-            Raycaster.CastAll(area.Center) is [{ Object: { } top }, ..] hits
-            && hits.Exists(hit => Serves(hit.Object!, target))
-                ? $"{path} is covered by {top.Transform.Path}"
-                : $"{path} takes no presses"
-        );
+        if (Raycaster.CastAll(area.Center) is not [{ Object: { } top }, ..] hits)
+            return Blocked($"{path} takes no presses");
+        // A widget inside, such as a card's toggle, takes the presses made on the target's area.
+        if (ReceiverOf(top) is { } inner && inner != target && inner.Transform.IsWithin(target.Transform))
+            return Blocked($"{path} takes no presses itself: they go to {inner.Transform.Path} within it; press that");
+        return hits.Exists(hit => Serves(hit.Object!, target))
+            ? Blocked($"{path} is covered by {top.Transform.Path}")
+            : Blocked($"{path} takes no presses");
     }
 
     /// <summary>A label stands for its button, and a plain container for whatever is in it.</summary>

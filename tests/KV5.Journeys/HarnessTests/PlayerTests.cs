@@ -48,6 +48,19 @@ public class PlayerTests
             AssertRefused("_btnOk", "Sample/OK is covered by Sample/Veil");
             veil.Owner.DestroyNow();
 
+            // A card whose own handler sits on its root, while a button inside takes every press made on it.
+            var card = SampleView.Box("Card", view.Transform, new Vector2(-300, -250), new Vector2(300, 90));
+            card.Owner.Add<PressedRoot>();
+            view.AddButton("Inner", card, Vector2.Zero);
+            AssertRefused(
+                Widget.Node("Card"),
+                "Sample/Card takes no presses itself: they go to Sample/Card/Inner within it"
+            );
+            player.Press(Widget.Node("Card/Inner"));
+            Assert.Equal(["Inner"], view.Clicked);
+            view.Clicked.Clear();
+            card.Owner.DestroyNow();
+
             view._btnOk.Interactable = false;
             AssertRefused("OK", "is disabled");
             view.Owner.Active = false;
@@ -103,4 +116,10 @@ public class PlayerTests
             Assert.Contains("view.Clicked.Count > 1", failure.Message);
             Assert.Contains("\"Late\"", failure.Message);
         });
+}
+
+/// <summary>A root that would take a press of its own, were it ever the first handler under the pointer.</summary>
+internal sealed class PressedRoot : Behaviour, IPointerDownHandler
+{
+    public void OnPointerDown(PointerEvent pointer) => throw new InvalidOperationException("The root was pressed.");
 }
