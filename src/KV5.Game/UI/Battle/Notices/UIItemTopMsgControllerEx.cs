@@ -13,8 +13,16 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
         View.Transform.LocalPosition = Vector3.Zero;
         View.Fill(this, _constructData._strInfo, _constructData._strInfoParam, _constructData._param);
         var animations = View.AniCtrl;
-        if (_constructData._place?.Invoke(View) is { } shift && shift != Vector2.Zero)
-            Shift(animations, shift);
+        var shift = _constructData._place is { } place ? place(View) : Vector2.Zero;
+        if (shift is not { } by)
+        {
+            // No place leaves what must be read in sight: the banner gives way unseen.
+            View.Owner.Active = false;
+            OnEnd();
+            return;
+        }
+        if (by != Vector2.Zero)
+            Shift(animations, by);
         if (animations.Count == 0)
             return;
         animations[0].OnSetCallBack(OnEnd);
@@ -53,7 +61,7 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
     /// <param name="_onMoveFinish">Runs once when the banner has finished, before it goes.</param>
     /// <param name="_place">
     /// How far, in its parent's units, the filled banner stands from its place, so as to cover nothing that must be read;
-    /// none for its place.
+    /// none for its place. Where it gives null, no place is clear and the banner gives way.
     /// </param>
     public sealed class ConstructData(
         string _viewPath,
@@ -61,10 +69,10 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
         string _strInfoParam,
         object? _param,
         OnClickCallback? _onMoveFinish,
-        Func<UIItemBaseTopMsgView, Vector2>? _place = null
+        Func<UIItemBaseTopMsgView, Vector2?>? _place = null
     )
     {
-        public Func<UIItemBaseTopMsgView, Vector2>? _place { get; } = _place;
+        public Func<UIItemBaseTopMsgView, Vector2?>? _place { get; } = _place;
         public string _viewPath { get; } = _viewPath;
         public string _strInfo { get; } = _strInfo;
         public string _strInfoParam { get; } = _strInfoParam;

@@ -15,6 +15,9 @@ public sealed partial class UIBattle2DGeneralController
     private const float KillBannerRise = 32;
     private const float KillBannerGap = 16;
 
+    // The top message rises this far as it goes, in the canvas's units.
+    private const float TopMsgRise = 24;
+
     /// <summary>The rows that a kill's banner tries, nearest first, in rows of its own height and gap.</summary>
     private static readonly int[] KillBannerRows = [0, 1, -1, 2, -2];
 
@@ -165,9 +168,18 @@ public sealed partial class UIBattle2DGeneralController
 
     private void TickKillInfo()
     {
+        // Once the battle is decided its result tells the news: no kill's banner comes up any more, and one that is up
+        // goes when the result opens, rather than lie across it.
+        var decided = GamePlayEngine.Get()?.IfGameOver() == true;
+        if (
+            decided
+            && _uiView is { TopMsgAnchor.Owner.Active: true } ui
+            && UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.NewBattleResult) == true
+        )
+            ui.TopMsgAnchor.Owner.Active = false;
         // A kill's banner waits while the tutorial highlights what to press, rather than cover it, and those that
         // wait too long to be news are dropped.
-        var held = _msgKillInfoStack.Count > 0 && LeadHighlight.Stands;
+        var held = _msgKillInfoStack.Count > 0 && (LeadHighlight.Stands || decided);
         while (_bShowKillInfo && _msgKillInfoStack.TryDequeue(Clock.RealTime, held, out var kill))
             if (ShowKillInfo(kill))
             {
@@ -208,22 +220,25 @@ public sealed partial class UIBattle2DGeneralController
     /// <summary>
     /// How far a kill's banner stands from its place: none, or the nearest of a few rows above and below it where it
     /// covers none of the markers over the teams, such as the ribbon over the team that it tells of, nor the battle's
-    /// controls over the scene, such as the spells' buttons and their energy, and stays on the screen. Where every row
-    /// is taken it keeps its place.
+    /// controls over the scene, such as the spells' buttons and their energy, nor the bars along the top, such as the
+    /// waves of a stage that comes in waves, nor where the top message shows, and stays on the screen. Where every row
+    /// is taken there is none: the banner gives way, since the ribbon over the beaten team tells the news too.
     /// </summary>
-    private static Vector2 KillBannerShift(UIItemBaseTopMsgView banner)
+    private Vector2? KillBannerShift(UIItemBaseTopMsgView banner)
     {
         if (banner.Transform is not RectTransform place || place.Parent is not RectTransform anchor)
             return Vector2.Zero;
         var markers = UIDynamicPopupPanel.MarkersOnScreen().ToList();
         markers.AddRange(
             UIDynamicPopupPanel
-                .Controls.Where(control => control.Owner.ActiveInHierarchy && control.ScreenRect.Width > 0)
+                .Controls.Concat(UIDynamicPopupPanel.TopBars)
+                .Where(control => control.Owner.ActiveInHierarchy && control.ScreenRect.Width > 0)
                 .Select(control => control.ScreenRect)
         );
-        if (markers.Count == 0)
-            return Vector2.Zero;
         var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        // The top message may come up while the kill's banner shows: its band, and its rise as it goes, stay clear.
+        if (_uiView?.TxtTopMsg.Transform.Parent is RectTransform { Owner.ActiveInHierarchy: true } topMsg)
+            markers.Add(topMsg.ScreenRect with { Height = topMsg.ScreenRect.Height + (TopMsgRise * scale) });
         var size = place.SizeDelta * scale;
         var middle = anchor.ScreenRect.Center;
         var rise = KillBannerRise * scale;
@@ -242,7 +257,7 @@ public sealed partial class UIBattle2DGeneralController
         ));
         return StandClear.Choose(rowsTried, screen, default, Avoid.Only(markers)) is { } placed
             ? shifts[placed.Candidate]
-            : Vector2.Zero;
+            : null;
     }
 
     private void TickClock()

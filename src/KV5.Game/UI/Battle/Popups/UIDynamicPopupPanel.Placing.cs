@@ -174,7 +174,7 @@ public sealed partial class UIDynamicPopupPanel
     /// </summary>
     private static Rect? InTheWay(UIDynamicPopupUnit unit, bool follows, Rect place, UIDynamicPopupUnit other)
     {
-        if (other == unit || !other.IsPlaced)
+        if (other == unit || !other.IsPlaced || other.LifeTimeEnd)
             return null;
         var sameKind = (other.FollowName != "") == follows;
         if (!sameKind && !follows)
@@ -190,13 +190,16 @@ public sealed partial class UIDynamicPopupPanel
     /// Whether a placed unit now covers another or a flag, as a speaker walks into the words or numbers of others, or a
     /// flag into the words.
     /// </summary>
-    public bool IsCrowded(UIDynamicPopupUnit unit, Vector2 centre)
+    public bool IsCrowded(UIDynamicPopupUnit unit, Vector2 centre) =>
+        CoversMarkers(unit, centre)
+        || _heldRects.Exists(flag => flag.Overlaps(CoverOf(unit, unit.FootprintAt(centre), sameKind: false)));
+
+    /// <summary>Whether a placed unit now covers another marker that it keeps clear of.</summary>
+    public bool CoversMarkers(UIDynamicPopupUnit unit, Vector2 centre)
     {
         var place = unit.FootprintAt(centre);
         var follows = unit.FollowName != "";
-        var reach = CoverOf(unit, place, sameKind: false);
-        return _runningUnits.Exists(other => InTheWay(unit, follows, place, other) is not null)
-            || _heldRects.Exists(flag => flag.Overlaps(reach));
+        return _runningUnits.Exists(other => InTheWay(unit, follows, place, other) is not null);
     }
 
     /// <summary>

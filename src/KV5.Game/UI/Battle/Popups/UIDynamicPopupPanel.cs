@@ -55,14 +55,14 @@ public sealed partial class UIDynamicPopupPanel()
     }
 
     /// <summary>
-    /// What the markers over the teams cover on the screen now, in pixels, such as the ribbon over a beaten team: the
-    /// numbers of blows and speech, which come and go, aside. A kill's banner keeps clear of them.
+    /// What the markers over the teams draw on the screen now, in pixels, such as the ribbon over a beaten team and its
+    /// skull: the numbers of blows and speech, which come and go, aside. A kill's banner keeps clear of them.
     /// </summary>
     public static IEnumerable<Rect> MarkersOnScreen() =>
         s_shown is { _pViewObject.ActiveInHierarchy: true } panel
             ? panel
                 ._runningUnits.Where(unit => unit.IsPlaced && !unit.IsNumber && !unit.IsSpeech && !unit.LifeTimeEnd)
-                .Select(unit => unit.ScreenRect)
+                .Select(unit => unit.DrawnOnScreen)
                 .OfType<Rect>()
                 .ToList()
             : [];

@@ -54,6 +54,19 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     public Rect? ScreenRect => _rectTransform is { Owner.ActiveInHierarchy: true } place ? place.ScreenRect : null;
 
     /// <summary>
+    /// All that the unit draws on the screen now, in pixels, such as the ribbon's skull beside its frame; none before it
+    /// has its view.
+    /// </summary>
+    public Rect? DrawnOnScreen =>
+        _rectTransform is { Owner.ActiveInHierarchy: true } place
+            ? place
+                .Owner.GetAllInChildren<Graphic>()
+                .Select(graphic => RectTransform.Of(graphic.Owner).ScreenRect)
+                .Where(rect => rect.Width > 0 && rect.Height > 0)
+                .Aggregate(place.ScreenRect, (whole, part) => whole.Union(part))
+            : null;
+
+    /// <summary>
     /// What the unit would cover at rest with its origin at a point of its parent, at its scale: a number, its text's
     /// own extent where it stands at rest; anything else, its frame.
     /// </summary>
@@ -117,9 +130,44 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             var size = new Vector2(label.PreferredWidth, label.PreferredHeight);
             return new Rect(_vTextRest - (size / 2), size);
         }
+        if (_drawn is { } drawn)
+            return drawn;
         if (root.ChildCount > 0 && root.Child(0) is RectTransform frame)
             return frame.BoundsIn(root);
         return new Rect(-root.SizeDelta / 2, root.SizeDelta);
+    }
+
+    /// <summary>
+    /// What a marker that is neither a number nor speech draws at rest, as measured when it was placed: the ribbon's
+    /// skull beside its frame too. Speech is measured by its bubble alone, whose tail points down at the speaker.
+    /// </summary>
+    private Rect? _drawn;
+
+    /// <summary>
+    /// What the parts of a unit cover at rest in its own space. Each part is taken where it is laid out, its scale's
+    /// mirroring kept and its size not, so that the pop of a unit that grows into view does not measure it small.
+    /// </summary>
+    private static Rect? DrawnAtRest(RectTransform root)
+    {
+        Rect? whole = null;
+        foreach (var part in root.Owner.GetAllInChildren<RectTransform>())
+        {
+            if (part == root || part.Rect.Width <= 0 || part.Rect.Height <= 0)
+                continue;
+            var (min, max) = (part.Rect.Min, part.Rect.Max);
+            for (Transform? step = part; step is not null && step != root; step = step.Parent)
+            {
+                var mirror = new Vector2(step.LocalScale.X < 0 ? -1 : 1, step.LocalScale.Y < 0 ? -1 : 1);
+                var at = step.LocalPosition.AsVector2();
+                (min, max) = (
+                    Vector2.Min(min * mirror, max * mirror) + at,
+                    Vector2.Max(min * mirror, max * mirror) + at
+                );
+            }
+            var rect = Rect.FromMinMax(min, max);
+            whole = whole?.Union(rect) ?? rect;
+        }
+        return whole;
     }
 
     /// <summary>The highest point that the unit's animations move its content to.</summary>
@@ -190,6 +238,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         {
             // The frame takes the size of the new text before it is measured.
             Layouts.Rebuild(_rectTransform);
+            _drawn = IsSpeech || IsNumber ? null : DrawnAtRest(_rectTransform);
             _vStackOffset = (_panel?.FindFreePlace(this, point) ?? point) - point;
             IsPlaced = true;
         }
@@ -210,11 +259,28 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             // A speaker moves on under its words: they find room again when they come to cover others.
             _vStackOffset = _panel.FindFreePlace(this, point) - point;
         }
+        else if (
+            !IsNumber
+            && _panel is not null
+            && _panel.CoversMarkers(this, _panel.KeepInRoom(this, point + _vStackOffset, point))
+        )
+        {
+            // A marker at a point of the field, such as the ribbon over a beaten team, comes to cover another as the
+            // camera moves and the room's edges push it aside: it finds room again, or gives way where there is none.
+            _vStackOffset = _panel.FindFreePlace(this, point) - point;
+            if (_panel.CoversMarkers(this, _panel.KeepInRoom(this, point + _vStackOffset, point)))
+            {
+                _fLifeTime = -1;
+                _pViewObject?.Active = false;
+                return;
+            }
+        }
         var place = point + _vStackOffset;
         place = _panel?.KeepInRoom(this, place, point) ?? place;
-        if (IsSpeech && _panel?.CoversNotice(this, place) == true)
+        if (IsSpeech && _panel is not null && (_panel.CoversNotice(this, place) || _panel.IsCrowded(this, place)))
         {
-            // Speech with no room clear of a kill's banner gives way rather than hide its words.
+            // Speech with no room clear of a kill's banner, of other markers or of a flag's banner gives way rather
+            // than hide its words or theirs.
             _fLifeTime = -1;
             _pViewObject?.Active = false;
             return;
