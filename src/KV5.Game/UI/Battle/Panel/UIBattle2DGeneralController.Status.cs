@@ -171,12 +171,9 @@ public sealed partial class UIBattle2DGeneralController
         // Once the battle is decided its result tells the news: no kill's banner comes up any more, and one that is up
         // goes when the result opens, rather than lie across it.
         var decided = GamePlayEngine.Get()?.IfGameOver() == true;
-        if (
-            decided
-            && _uiView is { TopMsgAnchor.Owner.Active: true } ui
-            && UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.NewBattleResult) == true
-        )
-            ui.TopMsgAnchor.Owner.Active = false;
+        var resultShows = decided && UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.NewBattleResult) == true;
+        if (_uiView is { } ui && ui.TopMsgAnchor.Owner.Active == resultShows)
+            ui.TopMsgAnchor.Owner.Active = !resultShows;
         // A kill's banner waits while the tutorial highlights what to press, rather than cover it, and those that
         // wait too long to be news are dropped.
         var held = _msgKillInfoStack.Count > 0 && (LeadHighlight.Stands || decided);
