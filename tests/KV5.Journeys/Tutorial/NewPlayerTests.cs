@@ -73,6 +73,11 @@ public sealed class NewPlayerTests
                     "Back to the map",
                     "Victory",
                     upright,
+                    continueButton =>
+                    {
+                        HandSight.AtEveryWindow(player, continueButton, "Victory");
+                        player.Tap(Sight.AreaOf(continueButton).Center);
+                    },
                     textsInSight: true
                 );
                 player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
@@ -93,7 +98,14 @@ public sealed class NewPlayerTests
                 player.WaitFor(Widget.View<UIMissionMainItemView>());
                 Assert.False(player.Sees(Widget.View<UIMissionDailyItemView>()));
                 Talk(player, "main quests follow the campaign", "MainQuests", upright);
-                Follow(player, UIMissionMainItemCtrl.ClaimLeadName + FirstQuest, "claim its reward", "Claim", upright);
+                Follow(
+                    player,
+                    UIMissionMainItemCtrl.ClaimLeadName + FirstQuest,
+                    "claim its reward",
+                    "Claim",
+                    upright,
+                    textsInSight: true
+                );
                 player.WaitUntil(() =>
                     UIDataTools.IsActivityEnd(FirstQuest) == UIMissionCenterCtrl.UIMIssionRewardState.Rewarded
                 );
@@ -569,7 +581,7 @@ public sealed class NewPlayerTests
         CarriedInSight(player, pointed, picture);
         HandClearOfText(player, picture);
         if (textsInSight)
-            HandLeavesReadable(player, pointed, picture);
+            HandSight.LeavesReadable(player, pointed, picture);
         TeamsInSight(player, picture);
         FightInSight(player, picture);
         HudInSight(player, picture);
@@ -584,7 +596,7 @@ public sealed class NewPlayerTests
             CarriedInSight(player, pointed, picture + " upright");
             HandClearOfText(player, picture + " upright");
             if (textsInSight)
-                HandLeavesReadable(player, pointed, picture + " upright");
+                HandSight.LeavesReadable(player, pointed, picture + " upright");
             TeamsInSight(player, picture + " upright");
             FightInSight(player, picture + " upright");
             HudInSight(player, picture + " upright");
@@ -717,125 +729,6 @@ public sealed class NewPlayerTests
         Assert.NotEmpty(hand);
         foreach (var image in hand)
             Assert.False(Sight.AreaOf(image.Owner).Overlaps(text), $"{where}: the hand covers the text.");
-    }
-
-    /// <summary>
-    /// The hand, through its whole press, covers no text of the screens beneath, such as a stage's name beside the
-    /// target or a quest row above it, and no banner of either side but the one it points at.
-    /// </summary>
-    private static void HandLeavesReadable(Player player, SceneObject pointed, string where)
-    {
-        var lead = player.WaitFor(Widget.View<UIGameLead>()).Transform;
-        var target = pointed.Transform is RectTransform ? Sight.AreaOf(pointed) : (Rect?)null;
-        List<(string What, Rect Area)> readable = [];
-        foreach (var canvas in Canvases.All)
-        {
-            if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
-                continue;
-            foreach (var label in canvas.Owner.GetAllInChildren<Label>())
-            {
-                if (
-                    label.Transform.IsWithin(lead)
-                    || string.IsNullOrWhiteSpace(Sight.TextOf(label))
-                    || label.Color.A <= 0
-                    || CanvasGroup.AlphaAt(label.Transform) <= 0
-                    || Sight.WhyHidden(label.Owner) is not null
-                    || !OnTop(label, lead)
-                )
-                    continue;
-                // A text on a control beside the target goes with its control, which the hand may have to touch
-                // where no place beside the target is clear.
-                if (
-                    label.GetInParents<UIBattleSpellButtonView>() is not null
-                    || label.GetInParents<Selectable>() is { } control
-                        && Sight.AreaOf(control.Owner) is var button
-                        && button.Width * button.Height < Screen.SafeArea.Width * Screen.SafeArea.Height / 4
-                )
-                    continue;
-                var drawn = DrawnText(label);
-                if (target is not { } at || !drawn.Overlaps(at))
-                    readable.Add(($"\"{Sight.TextOf(label)}\"", drawn));
-            }
-        }
-        foreach (var flags in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>())
-        foreach (var flag in flags.TeamFlags)
-            if (
-                flag._uiView?.heroIconGroup is { } banner
-                && Sight.WhyHidden(banner) is null
-                && !pointed.Transform.IsWithin(banner.Transform)
-                && !banner.Transform.IsWithin(pointed.Transform)
-            )
-                readable.Add(($"the banner of side {flag.Side}", Sight.AreaOf(banner)));
-
-        var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();
-        Assert.NotEmpty(hand);
-        foreach (var image in hand)
-        {
-            var place = image.RectTransform;
-            var rest = place.AnchoredPosition;
-            // The tap's clip moves the hand between these two places.
-            foreach (var pose in (Vector2[])[new(8, -12), new(28, -44)])
-            {
-                place.AnchoredPosition = pose;
-                var seen = Sight.AreaOf(image.Owner);
-                // A hand turned part way fills its box only in the middle: the box's corners hide nothing.
-                var corner = image.Transform.Parent!.LocalEuler.Z % 90 == 0 ? 2 : HandBoxCorner;
-                var inner = new Rect(
-                    seen.X + corner,
-                    seen.Y + corner,
-                    seen.Width - 2 * corner,
-                    seen.Height - 2 * corner
-                );
-                foreach (var (what, area) in readable)
-                    Assert.False(inner.Overlaps(area), $"{where}: the hand at {seen} covers {what} at {area}.");
-            }
-            place.AnchoredPosition = rest;
-        }
-    }
-
-    /// <summary>How far into its box a hand turned by an eighth of a turn begins to be drawn, near the box's corners.</summary>
-    private const float HandBoxCorner = 16;
-
-    /// <summary>Where a text's words are drawn, which may be narrower than the box laid out for them.</summary>
-    private static Rect DrawnText(Label label)
-    {
-        var laid = Sight.AreaOf(label.Owner);
-        var box = label.RectTransform.Size.X;
-        if (box <= 0)
-            return laid;
-        var width = MathF.Min(label.PreferredWidth, box) * laid.Width / box;
-        var x = label.Align switch
-        {
-            Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => laid.X,
-            Alignment.TopRight or Alignment.Right or Alignment.BottomRight => laid.XMax - width,
-            _ => laid.Center.X - width / 2,
-        };
-        return laid with { X = x, Width = width };
-    }
-
-    /// <summary>
-    /// Whether a text shows on top: looked for as if it took a pointer, nothing of another page is met over it first.
-    /// </summary>
-    private static bool OnTop(Label label, Transform lead)
-    {
-        var page = UIManagerEx
-            .Current.ShowingPanels.Where(panel =>
-                panel.HasView && label.Transform.IsWithin(panel._pViewObject!.Transform)
-            )
-            .Select(panel => panel._pViewObject!.Transform)
-            .FirstOrDefault();
-        var hittable = label.Hittable;
-        label.Hittable = true;
-        var top = Raycaster
-            .CastAll(Sight.AreaOf(label.Owner).Center)
-            .Select(hit => hit.Object?.Transform)
-            .FirstOrDefault(found =>
-                found is not null
-                && !found.IsWithin(lead)
-                && (found == label.Transform || !found.IsWithin(page ?? label.Transform))
-            );
-        label.Hittable = hittable;
-        return top is null || top == label.Transform;
     }
 
     /// <summary>The words leave the banners of the player's placed teams in sight.</summary>

@@ -54,8 +54,6 @@ public sealed partial class UIGameLeadPanel
         if ((_fRsetRect -= fDeltaTime) > 0)
             return;
         View._objMaskSubImg.RectTransform.SizeDelta = MaskSize;
-        // A turned screen lays out what lies about the target anew: the hand is turned clear of it afresh.
-        _handToTurn = View._objLeadFinger.Active;
     }
 
     private void OnCheckLeadObj()
@@ -146,6 +144,7 @@ public sealed partial class UIGameLeadPanel
         }
         if (_bTargetHidden)
             (_bTargetHidden, _fLeadObjTick) = (false, FingerDelay);
+        WatchLayout(framed);
         TurnHand();
         if (_fLeadObjTick > 0 && (_fLeadObjTick -= deltaTime) <= 0)
             OnShowFingerTxt();

@@ -1,0 +1,346 @@
+namespace VK5UI;
+
+// The pointing hand: laid beside its target with the fingertip on its edge, and turned clear of what must stay readable
+// and of the screen's edges, afresh whenever the layout about its target has settled.
+public sealed partial class UIGameLeadPanel
+{
+    /// <summary>The hand shows and is still to be turned clear of what it must not cover.</summary>
+    private bool _handToTurn;
+
+    /// <summary>Where the target stood on the screen, and how large the screen was, at the last frame.</summary>
+    private (Rect Target, Vector2 Screen) _handStand;
+
+    /// <summary>The target or the screen has moved, and the hand waits for them to stand still to be turned afresh.</summary>
+    private bool _handUnsettled;
+
+    /// <summary>
+    /// Has the hand turned afresh once its target, moved by a turned screen or by a layout that runs late, has stood
+    /// still for a frame: only then do it and what lies about it stand where they will, however long the frames take.
+    /// </summary>
+    private void WatchLayout(Transform target)
+    {
+        var stand = (StandOf(target), Screen.Size);
+        if (stand != _handStand)
+            (_handStand, _handUnsettled) = (stand, true);
+        else if (_handUnsettled)
+            (_handUnsettled, _handToTurn) = (false, _handToTurn || View._objLeadFinger.Active);
+    }
+
+    /// <summary>Where a target stands on the screen: a control's rectangle, or the point where an object of the scene is seen.</summary>
+    private static Rect StandOf(Transform target) =>
+        target is RectTransform control ? control.ScreenRect
+        : Camera.Main?.WorldToScreen(target.Position) is { } seen ? new Rect(seen.X, seen.Y, 0, 0)
+        : default;
+
+    private void ForgetHandTurn() => (_handToTurn, _handStand, _handUnsettled) = (false, default, false);
+
+    /// <summary>
+    /// How far inside its target's edge the hand's resting place lies, so that the fingertip touches it; a small target
+    /// is touched a third of the way in.
+    /// </summary>
+    private const float FingerInset = 24;
+
+    /// <summary>The eighths of a turn that the hand is turned by now.</summary>
+    private float _fHandSteps;
+
+    /// <summary>How far along its target's edge the fingertip has slid from the middle of that edge, from −1 to 1.</summary>
+    private float _fHandSlide;
+
+    /// <summary>
+    /// Turns the hand by eighths of a turn and lays it beside a control, the fingertip on the control's edge where the
+    /// hand comes from, so that the hand covers neither the control's face nor what it carries; on an object of the
+    /// scene, which is a point, the fingertip rests on that point. A slide moves the fingertip along the edge, towards
+    /// either end of it, short of the corner by as much as it lies inside.
+    /// </summary>
+    private void PlaceHand(float steps, float slide = 0)
+    {
+        var finger = View._objLeadFinger.Transform;
+        finger.LocalEuler = new(0, 0, steps * DegreesPerAngleStep);
+        if (finger is not RectTransform place)
+            return;
+        var half = View._objLeadObj.Size / 2;
+        if (_b3DTouch || half.X <= 0 || half.Y <= 0 || View._objLeadFinger.GetInChildren<Image>() is not { } hand)
+        {
+            place.AnchoredPosition = Vector2.Zero;
+            return;
+        }
+        // The hand lies from its fingertip towards its middle; the edge is met where that way crosses the ellipse
+        // inside the control, which a round button fills and a square one's corners only pass.
+        var body = (new Vector2(0.5f) - hand.RectTransform.Pivot) * hand.RectTransform.Size;
+        if (body == Vector2.Zero)
+            body = -Vector2.UnitY;
+        var angle = steps * DegreesPerAngleStep * MathF.PI / 180;
+        var (sin, cos) = MathF.SinCos(angle);
+        var way = Vector2.Normalize(new Vector2(body.X * cos - body.Y * sin, body.X * sin + body.Y * cos));
+        var edge = 1 / MathF.Sqrt(way.X * way.X / (half.X * half.X) + way.Y * way.Y / (half.Y * half.Y));
+        var inset = MathF.Min(FingerInset, edge / 3);
+        var along = new Vector2(-way.Y, way.X);
+        var room = MathF.Abs(along.X) * half.X + MathF.Abs(along.Y) * half.Y;
+        var tip = way * (edge - inset) + along * (slide * MathF.Max(room - inset, 0));
+        // A slid fingertip stays inside the control, short of its corners.
+        place.AnchoredPosition = Vector2.Clamp(tip, -half + new Vector2(inset), half - new Vector2(inset));
+    }
+
+    /// <summary>Keeps the hand on its target's edge as the target is laid out anew.</summary>
+    private void FollowHand()
+    {
+        if (View._objLeadFinger.Active && !_handToTurn)
+            PlaceHand(_fHandSteps, _fHandSlide);
+    }
+
+    /// <summary>The eighths of a turn that the hand may be turned, the step's own first, then those nearest it.</summary>
+    private static readonly float[] Turns = [0, 1, -1, 2, -2, 3, -3, 4];
+
+    /// <summary>How finely the fingertip's slide along its target's edge is tried: in eighths of the way to either end.</summary>
+    private const int SlideSteps = 8;
+
+    /// <summary>
+    /// How far along the edge the fingertip may slide where no turn from the edge's middle leaves all clear, nearest
+    /// first, as where the target stands against the screen's edge and its neighbours crowd the other sides.
+    /// </summary>
+    private static readonly float[] Slides =
+    [
+        0,
+        .. Enumerable
+            .Range(1, SlideSteps)
+            .SelectMany(step => (float[])[step / (float)SlideSteps, -step / (float)SlideSteps]),
+    ];
+
+    /// <summary>The ways the hand is tried in, in order: every turn from the edge's middle, then slid.</summary>
+    private static readonly (float Turn, float Slide)[] Ways =
+    [
+        .. Slides.SelectMany(slide => Turns.Select(turn => (turn, slide))),
+    ];
+
+    /// <summary>Where the template's tap clip moves the hand, at either end of its press.</summary>
+    private static readonly Vector2[] TapPoses = [new(8, -12), new(28, -44)];
+
+    /// <summary>How much of the hand, in square units of the view, may lie past the screen's edge as the layout rounds.</summary>
+    private const float EdgeTolerance = 4;
+
+    /// <summary>
+    /// Turns the hand as the step asks; where that would run past the screen's edge or cover what the page keeps
+    /// readable, such as the spell energy above a spell's button or a spell's name, the hand turns to the nearest way that
+    /// stays on the screen and, of those, covers least of it, then least of the buttons beside its target; where no way
+    /// from the middle of an edge is clear, the fingertip slides along the edge. The fingertip stays on the target.
+    /// </summary>
+    private void TurnHand()
+    {
+        if (!_handToTurn || !View._objLeadFinger.ActiveInHierarchy)
+            return;
+        _handToTurn = false;
+        var steps = m_szLeadInfo.Float(AngleItem);
+        var images = View._objLeadFinger.GetAllInChildren<Image>();
+        var clear = HandKeepsClear(ToViewArea(View._objLeadObj.RectTransform.ScreenRect));
+        var (best, least) = ((Steps: steps, Slide: 0f), HandCost.Worst);
+        foreach (var (turn, slide) in Ways)
+        {
+            PlaceHand(steps + turn, slide);
+            var cost = HandCovers(images, clear);
+            if (cost.CompareTo(least) < 0)
+                (best, least) = ((steps + turn, slide), cost);
+            if (cost.IsClear)
+                break;
+        }
+        (_fHandSteps, _fHandSlide) = best;
+        PlaceHand(_fHandSteps, _fHandSlide);
+    }
+
+    /// <summary>
+    /// What the hand must leave readable, and the buttons beside its target that it had better leave clear: the texts
+    /// about it that stand on their own, the banners of both sides and what the page keeps in sight; then the texts of
+    /// the buttons beside it; then those buttons.
+    /// </summary>
+    private HandClearance HandKeepsClear(Rect? target)
+    {
+        List<Rect> readable = [];
+        List<Rect> labels = [];
+        List<Rect> beside = [];
+        // An object of the scene is touched at its point alone: what is drawn about it is not the hand's to cover.
+        var pointed =
+            target is { } framed && _b3DTouch ? new Rect(framed.Center - Vector2.One, 2 * Vector2.One) : target;
+        // What the step points at, or what holds it, is the hand's to touch; but not the parts of it that lie beside
+        // the target, such as the other rows of a list that holds a button.
+        foreach (var kept in GamePlayLead.Get()?.KeptInSight() ?? [])
+            ClearOfTarget(kept, pointed, readable);
+        foreach (var flags in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>())
+        foreach (var flag in flags.TeamFlags)
+            if (flag._uiView?.heroIconGroup is { ActiveInHierarchy: true } banner)
+                ClearOfTarget(banner, pointed, readable);
+        readable.AddRange(HudInView(firstPlaces: false).Where(area => pointed is not { } at || !area.Overlaps(at)));
+        if (pointed is { } clear)
+        {
+            // Not the red dot or the name that the target carries past its edges either.
+            readable.AddRange(TargetParts(clear).Where(part => !clear.Contains(part.Center)));
+            beside.AddRange(ButtonsInView(clear));
+            foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
+            {
+                if (ViewArea(spell.Owner) is { } area && !area.Overlaps(clear))
+                    beside.Add(area);
+                // A spell's name stays readable, its own too when the hand points at its button.
+                if (spell._txtName.Owner.ActiveInHierarchy && ViewArea(spell._txtName.Owner) is { } name)
+                    readable.Add(name);
+            }
+            // A text beside the target is there to be read, whether it stands on its own, as a stage's name on the way
+            // to it does, or on a button of its own, as a reward's amount or the name of the next button does; where
+            // the buttons crowd so close that the hand must cover some text, it covers one of theirs.
+            foreach (var (text, onButton) in TextsBeside(clear))
+                (onButton ? labels : readable).Add(text);
+        }
+        return new(readable, labels, beside);
+    }
+
+    /// <summary>What the hand had better leave clear, the first most: see <see cref="HandCost"/>.</summary>
+    private readonly record struct HandClearance(List<Rect> Readable, List<Rect> ButtonTexts, List<Rect> Beside);
+
+    /// <summary>
+    /// Adds where an object is drawn, unless it lies on the target: then where its parts are drawn that lie beside it.
+    /// </summary>
+    private void ClearOfTarget(SceneObject shown, Rect? target, List<Rect> areas)
+    {
+        if (!shown.ActiveInHierarchy || CanvasGroup.AlphaAt(shown.Transform) <= 0)
+            return;
+        var area = ViewArea(shown);
+        if (area is { } drawn && (target is not { } pointed || !drawn.Overlaps(pointed)))
+        {
+            areas.Add(drawn);
+            return;
+        }
+        foreach (var child in shown.Transform.Children)
+            ClearOfTarget(child.Owner, target, areas);
+    }
+
+    /// <summary>How far from its target the hand can reach, in the view's units: texts beyond it are never in its way.</summary>
+    private const float HandReach = 360;
+
+    /// <summary>
+    /// The texts of the screens beneath that lie within the hand's reach of its target and outside it, such as the
+    /// amount of a reward beside a Claim button, a stage's name under its flag or the row below the target's: the hand
+    /// is there to show the way to them as much as to the target, so it leaves them readable. Each says whether it is
+    /// written on a button.
+    /// </summary>
+    private List<(Rect Area, bool OnButton)> TextsBeside(Rect pointed)
+    {
+        var near = new Rect(
+            pointed.X - HandReach,
+            pointed.Y - HandReach,
+            pointed.Width + 2 * HandReach,
+            pointed.Height + 2 * HandReach
+        );
+        List<(Rect, bool)> texts = [];
+        var screen = _objParent.Size;
+        foreach (var canvas in Canvases.All)
+        {
+            if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
+                continue;
+            foreach (var label in canvas.Owner.GetAllInChildren<Label>())
+            {
+                if (
+                    !label.Transform.IsWithin(View.Transform)
+                    && !string.IsNullOrWhiteSpace(label.Text)
+                    && label.Color.A > 0
+                    && CanvasGroup.AlphaAt(label.Transform) > 0
+                    && ViewArea(label.Owner) is { } laid
+                    && DrawnText(label, laid) is var area
+                    && area.Overlaps(near)
+                    && !area.Overlaps(pointed)
+                    && IsShownOnTop(label)
+                )
+                    texts.Add((area, IsOnButton(label, screen.X * screen.Y * BackdropShare)));
+            }
+        }
+        return texts;
+    }
+
+    /// <summary>Whether a text is written on a button or a spell's button, not on a backdrop that fills the screen.</summary>
+    private bool IsOnButton(Label label, float backdrop) =>
+        label.GetInParents<UIBattleSpellButtonView>() is not null
+        || (
+            label.GetInParents<Selectable>() is { } button
+            && ViewArea(button.Owner) is { } area
+            && area.Width * area.Height < backdrop
+        );
+
+    /// <summary>
+    /// Whether a text shows on top where it stands: a text takes no pointer, so it is looked for as if it took one, and
+    /// it shows unless something of another page is met over it first. A text that no pointer could reach is taken to
+    /// show.
+    /// </summary>
+    private bool IsShownOnTop(Label label)
+    {
+        var hittable = label.Hittable;
+        label.Hittable = true;
+        try
+        {
+            foreach (var hit in Raycaster.CastAll(label.RectTransform.ScreenRect.Center))
+            {
+                if (hit.Object?.Transform is not { } found || found.IsWithin(View.Transform))
+                    continue;
+                if (found == label.Transform)
+                    return true;
+                if (!found.IsWithin(ScreenOf(label.Transform) ?? label.Transform))
+                    return false;
+            }
+            return true;
+        }
+        finally
+        {
+            label.Hittable = hittable;
+        }
+    }
+
+    /// <summary>
+    /// How much of the hand, through its whole press, lies past the screen's edge, and how much it covers of what must
+    /// stay readable, of the texts of the buttons beside its target and of those buttons.
+    /// </summary>
+    private HandCost HandCovers(IReadOnlyList<Image> images, HandClearance clear)
+    {
+        var screen = ToViewArea(Screen.SafeArea) ?? new Rect(Vector2.Zero, _objParent.Size);
+        var (off, covered, labels, pressed) = (0f, 0f, 0f, 0f);
+        foreach (var image in images)
+        {
+            var place = image.RectTransform;
+            var rest = place.AnchoredPosition;
+            foreach (var pose in TapPoses)
+            {
+                place.AnchoredPosition = pose;
+                if (ToViewArea(place.ScreenRect) is not { } hand)
+                    continue;
+                foreach (var area in clear.Readable)
+                    covered += Overlap(hand, area);
+                foreach (var area in clear.ButtonTexts)
+                    labels += Overlap(hand, area);
+                foreach (var area in clear.Beside)
+                    pressed += Overlap(hand, area);
+                off += hand.Width * hand.Height - Overlap(hand, screen);
+            }
+            place.AnchoredPosition = rest;
+        }
+        return new(MathF.Max(off - EdgeTolerance, 0), covered, labels, pressed);
+    }
+
+    /// <summary>
+    /// What a way of laying the hand costs, each part before the next: a hand past the screen's edge points at nothing,
+    /// a text under it cannot be read, a button's text under it can be read again on the button once the hand has gone,
+    /// and a button under it can still be seen about it.
+    /// </summary>
+    private readonly record struct HandCost(float Off, float Covered, float ButtonTexts, float Beside)
+        : IComparable<HandCost>
+    {
+        public static readonly HandCost Worst = new(float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue);
+
+        public bool IsClear => Off <= 0 && Covered <= 0 && ButtonTexts <= 0 && Beside <= 0;
+
+        public int CompareTo(HandCost other) =>
+            Off != other.Off ? Off.CompareTo(other.Off)
+            : Covered != other.Covered ? Covered.CompareTo(other.Covered)
+            : ButtonTexts != other.ButtonTexts ? ButtonTexts.CompareTo(other.ButtonTexts)
+            : Beside.CompareTo(other.Beside);
+    }
+
+    private static float Overlap(Rect one, Rect other)
+    {
+        var both = one.Intersect(other);
+        return MathF.Max(both.Width, 0) * MathF.Max(both.Height, 0);
+    }
+}

@@ -1,0 +1,225 @@
+using VK5UI;
+
+namespace KV5.Journeys.Tutorial;
+
+/// <summary>
+/// What the tutorial's hand covers, measured from what the screen draws: the hand's picture at every frame of its tap,
+/// and each character of a text where its label lays it out.
+/// </summary>
+internal static class HandSight
+{
+    /// <summary>The frames of one whole tap of the hand, there and back.</summary>
+    private const int TapFrames = 28;
+
+    /// <summary>How far, in pixels, the hand must reach into a text to cover it, beyond the layout's rounding.</summary>
+    private const float Rounding = 2;
+
+    /// <summary>How far past the screen's edge, in pixels, the hand may reach as the layout rounds.</summary>
+    private const float EdgeSlack = 2;
+
+    /// <summary>
+    /// Through a whole tap the hand stays on the screen and covers no text of the screens beneath, such as a stage's
+    /// name beside the target, a reward's amount, a quest row above it or the name of the next button, and no banner of
+    /// either side but the one it points at.
+    /// </summary>
+    public static void LeavesReadable(Player player, SceneObject pointed, string where)
+    {
+        var lead = player.WaitFor(Widget.View<UIGameLead>()).Transform;
+        var readable = Readable(pointed, lead);
+        var screen = Screen.SafeArea;
+        for (var frame = 0; frame < TapFrames; frame++)
+        {
+            var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();
+            Assert.NotEmpty(hand);
+            foreach (var image in hand)
+            {
+                var seen = Sight.AreaOf(image.Owner);
+                // A hand turned part way is drawn on a turned square, whose bounds' corners hide nothing.
+                var drawn = DrawnQuad(image);
+                Assert.True(
+                    drawn.All(corner =>
+                        corner.X >= screen.X - EdgeSlack
+                        && corner.Y >= screen.Y - EdgeSlack
+                        && corner.X <= screen.XMax + EdgeSlack
+                        && corner.Y <= screen.YMax + EdgeSlack
+                    ),
+                    $"{where}: the hand at {seen} runs off the screen at {screen}."
+                );
+                foreach (var (what, area) in readable)
+                    Assert.False(Covers(drawn, area), $"{where}: the hand at {seen} covers {what} at {area}.");
+            }
+            player.Wait();
+        }
+    }
+
+    /// <summary>Lying down and upright, from a narrow phone to a wide one and a tablet.</summary>
+    private static readonly (int Width, int Height)[] Windows =
+    [
+        (2400, 1080),
+        (1280, 720),
+        (1600, 1200),
+        (1080, 2400),
+        (720, 1280),
+        (1200, 1600),
+    ];
+
+    /// <summary>How far from a target, in pixels, the hand may rest and still point at it.</summary>
+    private const float Reach = 24;
+
+    /// <summary>
+    /// At every size of window the hand points at its target and leaves what lies about it readable; the window is
+    /// given back its size at the end.
+    /// </summary>
+    public static void AtEveryWindow(Player player, SceneObject pointed, string where)
+    {
+        var (width, height) = (Screen.Width, Screen.Height);
+        foreach (var (w, h) in Windows)
+        {
+            player.Resize(w, h);
+            player.WaitSeconds(1);
+            player.Picture($"{where}{w}x{h}");
+            Touches(player, pointed, $"{where} at {w}x{h}");
+            LeavesReadable(player, pointed, $"{where} at {w}x{h}");
+        }
+        player.Resize(width, height);
+        player.WaitSeconds(1);
+    }
+
+    /// <summary>The hand's tip rests on the target or within a fingertip of its edge.</summary>
+    public static void Touches(Player player, SceneObject pointed, string where)
+    {
+        var target = Sight.AreaOf(pointed);
+        var reach = new Rect(target.X - Reach, target.Y - Reach, target.Width + 2 * Reach, target.Height + 2 * Reach);
+        var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();
+        Assert.True(
+            hand.Any(image => Sight.AreaOf(image.Owner).Overlaps(reach)),
+            $"{where}: the hand at {string.Join(", ", hand.Select(image => Sight.AreaOf(image.Owner)))} points away from the target at {target}."
+        );
+    }
+
+    /// <summary>The texts and banners that show on top, but those of the target and of the spells' buttons.</summary>
+    private static List<(string What, Rect Area)> Readable(SceneObject pointed, Transform lead)
+    {
+        var target = pointed.Transform is RectTransform ? Sight.AreaOf(pointed) : (Rect?)null;
+        List<(string What, Rect Area)> readable = [];
+        foreach (var canvas in Canvases.All)
+        {
+            if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
+                continue;
+            foreach (var label in canvas.Owner.GetAllInChildren<Label>())
+            {
+                if (
+                    label.Transform.IsWithin(lead)
+                    || string.IsNullOrWhiteSpace(Sight.TextOf(label))
+                    || label.Color.A <= 0
+                    || CanvasGroup.AlphaAt(label.Transform) <= 0
+                    || Sight.WhyHidden(label.Owner) is not null
+                    || !OnTop(label, lead)
+                    // The spells' buttons stand in a row, and the hand that points at one may touch the next.
+                    || label.GetInParents<UIBattleSpellButtonView>() is not null
+                    || DrawnText(label) is not { } drawn
+                )
+                    continue;
+                if (target is not { } at || !drawn.Overlaps(at))
+                    readable.Add(($"\"{Sight.TextOf(label)}\"", drawn));
+            }
+        }
+        foreach (var flags in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>())
+        foreach (var flag in flags.TeamFlags)
+            if (
+                flag._uiView?.heroIconGroup is { } banner
+                && Sight.WhyHidden(banner) is null
+                && !pointed.Transform.IsWithin(banner.Transform)
+                && !banner.Transform.IsWithin(pointed.Transform)
+            )
+                readable.Add(($"the banner of side {flag.Side}", Sight.AreaOf(banner)));
+        return readable;
+    }
+
+    /// <summary>The corners of the quad that a picture is drawn on, on the screen.</summary>
+    private static Vector2[] DrawnQuad(Image image)
+    {
+        var camera = image.GetInParents<Canvas>()?.EventCamera;
+        return Array.ConvertAll(
+            image.RectTransform.GetWorldCorners(),
+            corner => RectTransform.WorldToScreen(corner, camera)
+        );
+    }
+
+    /// <summary>
+    /// Whether a drawn quad reaches more than the rounding into a rectangle: on no axis of either do the two lie apart.
+    /// </summary>
+    private static bool Covers(Vector2[] quad, Rect area)
+    {
+        Vector2[] box = [area.Min, new(area.XMax, area.Y), area.Max, new(area.X, area.YMax)];
+        Vector2[] axes =
+        [
+            Vector2.UnitX,
+            Vector2.UnitY,
+            Vector2.Normalize(quad[1] - quad[0]),
+            Vector2.Normalize(quad[2] - quad[1]),
+        ];
+        foreach (var axis in axes)
+        {
+            var (quadFrom, quadTo) = (
+                quad.Min(point => Vector2.Dot(point, axis)),
+                quad.Max(point => Vector2.Dot(point, axis))
+            );
+            var (boxFrom, boxTo) = (
+                box.Min(point => Vector2.Dot(point, axis)),
+                box.Max(point => Vector2.Dot(point, axis))
+            );
+            if (MathF.Min(quadTo, boxTo) - MathF.Max(quadFrom, boxFrom) <= Rounding)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Where the characters of a text are drawn on the screen, as its label lays them out; null for none.</summary>
+    public static Rect? DrawnText(Label label)
+    {
+        var camera = label.GetInParents<Canvas>()?.EventCamera;
+        var place = label.RectTransform;
+        Rect? drawn = null;
+        for (var index = 0; index < label.Text.Length; index++)
+        {
+            if (char.IsWhiteSpace(label.Text[index]))
+                continue;
+            var box = label.GetCharacterBounds(index);
+            if (box.Width <= 0)
+                continue;
+            foreach (var corner in (Vector2[])[box.Min, box.Max, new(box.X, box.YMax), new(box.XMax, box.Y)])
+            {
+                var seen = RectTransform.WorldToScreen(place.PointToWorld(new Vector3(corner, 0)), camera);
+                var point = new Rect(seen, Vector2.Zero);
+                drawn = drawn is { } all ? all.Union(point) : point;
+            }
+        }
+        return drawn;
+    }
+
+    /// <summary>
+    /// Whether a text shows on top: looked for as if it took a pointer, nothing of another page is met over it first.
+    /// </summary>
+    private static bool OnTop(Label label, Transform lead)
+    {
+        var page = UIManagerEx
+            .Current.ShowingPanels.Where(panel =>
+                panel.HasView && label.Transform.IsWithin(panel._pViewObject!.Transform)
+            )
+            .Select(panel => panel._pViewObject!.Transform)
+            .FirstOrDefault();
+        var hittable = label.Hittable;
+        label.Hittable = true;
+        var top = Raycaster
+            .CastAll(Sight.AreaOf(label.Owner).Center)
+            .Select(hit => hit.Object?.Transform)
+            .FirstOrDefault(found =>
+                found is not null
+                && !found.IsWithin(lead)
+                && (found == label.Transform || !found.IsWithin(page ?? label.Transform))
+            );
+        label.Hittable = hittable;
+        return top is null || top == label.Transform;
+    }
+}
