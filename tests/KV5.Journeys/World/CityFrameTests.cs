@@ -328,10 +328,6 @@ public sealed class CityFrameTests
         );
 
     /// <summary>
-    /// Launches to the settled main screen, its clocks still, as a player at level 5 who has won some stages at the best
-    /// score, with whatever else the journey readies.
-    /// </summary>
-    /// <summary>
     /// The box that names what an upgrade lacks shows whole over a held city's frame: the speaker beside the frame stands
     /// aside while it shows, and comes back when it goes.
     /// </summary>
@@ -370,6 +366,10 @@ public sealed class CityFrameTests
             ?.Speaker?.GetPawnTrs()
             ?.Owner;
 
+    /// <summary>
+    /// Launches to the settled main screen, its clocks still, as a player at level 5 who has won some stages at the best
+    /// score, with whatever else the journey readies.
+    /// </summary>
     private static void LaunchAtLevelFive(Player player, bool upright, uint[] won, Action<Account>? also = null) =>
         LaunchPrepared(
             player,
