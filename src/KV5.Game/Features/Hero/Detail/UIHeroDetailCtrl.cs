@@ -37,8 +37,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     private float _fReturnTick;
     private CHeroInfo? _hero_before;
     private HeroRankItemViewCtrl? _hero_rank_item;
-    private RectTransform? _hintPlaceBefore;
-    private RectTransform? _hintPlace;
+    private readonly HintStandIn _hintPlace = new();
     private int _nSoundID = -1;
     private uint _soldierId;
 
@@ -461,22 +460,13 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     /// </summary>
     private void GiveHintsTheirPlace()
     {
-        if (View._root_hint is not RectTransform place)
-            return;
-        _hintPlaceBefore = UIHintController.StandIn;
-        UIHintController.StandIn = _hintPlace = place;
-    }
-
-    private void GiveBackHintPlace()
-    {
-        if (_hintPlace is not null && UIHintController.StandIn == _hintPlace)
-            UIHintController.StandIn = _hintPlaceBefore;
-        _hintPlace = null;
+        if (View._root_hint is RectTransform place)
+            _hintPlace.Take(place);
     }
 
     protected override void OnDestroy()
     {
-        GiveBackHintPlace();
+        _hintPlace.GiveBack();
         if (!_data.isOwnHero)
             UIManagerEx.Get()?.SetShowTopUI(true);
         if (_nSoundID != -1)

@@ -17,8 +17,7 @@ public sealed partial class UIOutDoorsController
     /// <summary>Whether the map is still to be framed, once the panels have been laid out for the way up.</summary>
     private bool _framePending;
 
-    private RectTransform? _hintPlace;
-    private RectTransform? _hintPlaceBefore;
+    private readonly HintStandIn _hintPlace = new();
 
     /// <summary>
     /// Frames the marked places once the panels stand where they will: the first frame after the hub has loaded or
@@ -65,7 +64,7 @@ public sealed partial class UIOutDoorsController
     /// </summary>
     private Rect? ClearStretch()
     {
-        var top = (_hintPlace ?? RectTransform.Of(View.ObjTop)).ScreenRect;
+        var top = (_hintPlace.Place ?? RectTransform.Of(View.ObjTop)).ScreenRect;
         var (safe, margin) = (Screen.SafeArea, Margin());
         var high = top.Y - margin;
         return high > safe.Y + margin
@@ -79,16 +78,7 @@ public sealed partial class UIOutDoorsController
     /// </summary>
     private void GiveHintsTheirPlace(SceneObject view)
     {
-        if (view.Find(TipPlace)?.Transform is not RectTransform place)
-            return;
-        _hintPlaceBefore = UIHintController.StandIn;
-        UIHintController.StandIn = _hintPlace = place;
-    }
-
-    private void GiveBackHintPlace()
-    {
-        if (_hintPlace is not null && UIHintController.StandIn == _hintPlace)
-            UIHintController.StandIn = _hintPlaceBefore;
-        _hintPlace = null;
+        if (view.Find(TipPlace)?.Transform is RectTransform place)
+            _hintPlace.Take(place);
     }
 }

@@ -309,7 +309,7 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GiveBackHintPlace();
+        _hintPlace.GiveBack();
         if (UIWorldMapEventEntranceView.KeepAbove == _footPanels)
             UIWorldMapEventEntranceView.KeepAbove = [];
         ChatSystemWrapper.Hide();

@@ -1,0 +1,28 @@
+namespace VK5UI;
+
+/// <summary>
+/// A screen's hold on where hints stand while it shows: a free stretch that it names takes the hints in place of their
+/// own place, and when the screen goes, the screen beneath gets back the place that it had named.
+/// </summary>
+public sealed class HintStandIn
+{
+    private RectTransform? _before;
+
+    /// <summary>The stretch that the screen named, while it holds it.</summary>
+    public RectTransform? Place { get; private set; }
+
+    /// <summary>Hints stand in the stretch given from now on.</summary>
+    public void Take(RectTransform place)
+    {
+        _before = UIHintController.StandIn;
+        UIHintController.StandIn = Place = place;
+    }
+
+    /// <summary>Gives back the place named before, unless a screen shown since has named another.</summary>
+    public void GiveBack()
+    {
+        if (Place is not null && UIHintController.StandIn == Place)
+            UIHintController.StandIn = _before;
+        Place = null;
+    }
+}
