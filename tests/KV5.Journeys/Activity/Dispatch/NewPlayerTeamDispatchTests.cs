@@ -1,26 +1,40 @@
+using System.Globalization;
 using KV5.Journeys.Friends;
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using VK5UI;
 using static KV5.Journeys.Activity.Dispatch.TeamDispatchSteps;
 
 namespace KV5.Journeys.Activity.Dispatch;
 
 /// <summary>
-/// A new player's first team task: with no friend the lent slot is locked, and the slot, Auto and Start each say where
-/// lent heroes come from, upright and lying; then, with the sample players made friends, the task goes with a friend's
-/// hero, comes back on the server's clock and pays what its card shows.
+/// A new player's first team task: with no friend the lent slot is drawn locked, the slot and Auto say where lent
+/// heroes come from and Start that something is missing, upright and lying; then, with the sample players made friends,
+/// the task goes with a friend's hero, comes back on the server's clock and pays what its card shows.
 /// </summary>
 public sealed class NewPlayerTeamDispatchTests
 {
     private const string NoneLent = "WrongRemind_0116";
+    private const string Incomplete = "WrongRemind_0031";
 
     private static UIOfferDeployPanelView Box => Scenes.FindAll<UIOfferDeployPanelView>().Single();
 
-    private static IEnumerable<UIOfferHeroItemCtrl> Slots => Box._ctrl!.Children.OfType<UIOfferHeroItemCtrl>();
-
-    private static UIOfferHeroItemCtrl LentSlot => Slots.Single(slot => slot.IsOfferSlot);
-
     private static int Placed(Player player) => player.Count(Widget.View<UICommonHeroView>().In<UIOfferHeroItemView>());
+
+    /// <summary>Whether the lent slot shows its lock, and no plus, on the screen.</summary>
+    private static bool LockDrawn(Player player) =>
+        player.Sees(Widget.Field("_objLocked").In(LentSlot)) && !player.Sees(Widget.Field("_objEmpty").In(LentSlot));
+
+    /// <summary>What a count drawn on the screen says.</summary>
+    private static uint CountIn(Player player, Widget count) =>
+        uint.Parse(player.Read(count), NumberStyles.None, CultureInfo.InvariantCulture);
+
+    private static uint ServerCountOf(Player player, uint item)
+    {
+        var count = 0u;
+        player.Server.Prepare(DeviceInfo.Id, account => count = account.CountOf(item));
+        return count;
+    }
 
     private static void LeaveTheBoard(Player player)
     {
@@ -33,7 +47,7 @@ public sealed class NewPlayerTeamDispatchTests
     /// <summary>The lent slot, pressed with nothing lent, tells why, and the words leave the list's caption readable.</summary>
     private static void NoLentHeroIsToldClearOfTheCaption(Player player, string picture)
     {
-        Assert.True(LentSlot.IsLocked, "The lent slot shows no lock while nobody lends a hero.");
+        Assert.True(LockDrawn(player), "The lent slot shows no lock while nobody lends a hero.");
         player.Press(Widget.View<UIOfferHeroItemView>().At(2));
         var words = player.WaitFor(Widget.Text(Text(NoneLent)));
         player.Wait(10);
@@ -45,18 +59,20 @@ public sealed class NewPlayerTeamDispatchTests
         player.WaitUntilGone(Widget.Text(Text(NoneLent)));
     }
 
-    /// <summary>A button of the box, pressed with nothing lent, says where lent heroes come from and sends nothing.</summary>
-    private static void PressedItSaysNoneIsLent(Player player, string button, string? picture = null)
+    /// <summary>A button of the box, pressed with nothing lent, says this and only this, and sends nothing.</summary>
+    private static void PressedItSays(Player player, string button, string said, string? picture = null)
     {
-        var placed = Slots.Count(slot => slot._bIsDeploy);
+        var placed = Placed(player);
         player.Press(Widget.Field(button).In<UIOfferDeployPanelView>());
-        player.WaitFor(Widget.Text(Text(NoneLent)));
-        Assert.False(player.Sees(Widget.Text(Text("WrongRemind_0031"))), "The box blames the requirements.");
+        player.WaitFor(Widget.Text(Text(said)));
+        var other = said == NoneLent ? Incomplete : NoneLent;
+        Assert.False(player.Sees(Widget.Text(Text(other))), $"The box says \"{Text(other)}\" too.");
         if (picture is not null)
             player.Picture(picture);
-        player.WaitUntilGone(Widget.Text(Text(NoneLent)));
+        player.WaitUntilGone(Widget.Text(Text(said)));
         Assert.True(player.Sees(Widget.View<UIOfferDeployPanelView>()), "The box closed with nothing sent.");
-        Assert.Equal(placed, Slots.Count(slot => slot._bIsDeploy));
+        Assert.Equal(placed, Placed(player));
+        Assert.True(LockDrawn(player), "The lent slot lost its lock.");
         Assert.Empty(Point!.HeroList);
     }
 
@@ -88,22 +104,23 @@ public sealed class NewPlayerTeamDispatchTests
             player.FinishLogin();
             player.WaitForMainScreen();
 
-            // No friend yet: the slot, Auto and Start say who lends heroes, upright and lying.
+            // No friend yet: the slot and Auto say who lends heroes, upright and lying.
             OpenTheTeamBoard(player);
             OpenTheTask(player);
             NoLentHeroIsToldClearOfTheCaption(player, "NoneLent");
-            PressedItSaysNoneIsLent(player, "_btnAutoDeploy");
+            PressedItSays(player, "_btnAutoDeploy", NoneLent);
             player.Turn();
             player.WaitSeconds(1);
             NoLentHeroIsToldClearOfTheCaption(player, "NoneLentUpright");
-            // Both requirements met by the player's own heroes: Start tells of the lent hero, not of the requirements.
+            // Both requirements met by the player's own heroes and the lent slot empty: Start says what is true of it,
+            // that something the task asks for is still missing.
             Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 1, "a hero of the first race");
             Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 2, "a hero of the second race");
             Assert.All(
                 Scenes.FindAll<UIOfferRaceItemView>(),
                 badge => Assert.True(badge._objCheck.ActiveInHierarchy, "A requirement is not ticked.")
             );
-            PressedItSaysNoneIsLent(player, "_btnStart", "TickedNoneLentUpright");
+            PressedItSays(player, "_btnStart", Incomplete, "TickedNoneLentUpright");
             player.Press(Widget.Field("_btnClose").In<UIOfferDeployPanelView>());
             player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());
             player.Turn();
@@ -115,7 +132,8 @@ public sealed class NewPlayerTeamDispatchTests
             TheFriendsBoxIsLeftUprightByItsBar(player);
             OpenTheTeamBoard(player);
             OpenTheTask(player);
-            player.WaitUntil(() => !LentSlot.IsLocked, what: "the lent slot to open");
+            player.WaitUntil(() => !LockDrawn(player), what: "the lent slot to open");
+            Assert.True(player.Sees(Widget.Field("_objEmpty").In(LentSlot)), "The opened lent slot shows no plus.");
             player.Press(Widget.Field("_btnAutoDeploy").In<UIOfferDeployPanelView>());
             player.WaitUntil(() => Placed(player) == 3, what: "every slot to be filled");
             player.PictureBothWays("Filled");
@@ -130,25 +148,25 @@ public sealed class NewPlayerTeamDispatchTests
             OpenTheTeamBoard(player);
             player.WaitFor(Widget.Field("_btnPick").In(TeamRow), frames: 30 * 10);
             player.PictureBothWays("Back");
-            var card = UIDataTools.GetDropBagContent(
-                ConfigDataManager
-                    .GetInstance()
-                    .GetAllBattleStage()
-                    .ExplorePointConfigList.Find(point => point.PointID == TeamPoint)!
-                    .RewardBagID
-            );
-            var shown = Assert.Single(card);
-            Assert.Equal((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD, shown.ItemTypeID);
-            var gold = Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
-            var crystals = Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL);
+            // The card shows one reward; the claim's box shows it again, and the server pays it and nothing besides.
+            var reward = Widget.View<UIItemMaterialView>().In(TeamRow);
+            Assert.Equal(1, player.Count(reward));
+            var shown = CountIn(player, Widget.Field("_txtMaterialCount").In(reward));
+            var face = player.WaitFor(reward).Get<UIItemMaterialView>()!._imgMaterialIcon;
+            var (gold, crystals) = (ServerCountOf(player, ItemIds.Gold), ServerCountOf(player, ItemIds.Crystal));
             player.Press(Widget.Field("_btnPick").In(TeamRow));
             player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            var paid = Widget.View<UIItemMaterialView>().In<UIItemMessageBoxView>();
+            var paidFace = player.WaitFor(paid).Get<UIItemMaterialView>()!._imgMaterialIcon;
+            Assert.Equal(1, player.Count(paid));
+            Assert.Equal(shown, CountIn(player, Widget.Field("_txtMaterialCount").In(paid)));
+            Assert.Equal(face.Sprite?.Name, paidFace.Sprite?.Name);
             player.PictureBothWays("Paid");
             player.Back();
             player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
             player.WaitUntil(() => Point is not { HeroList.Count: > 0 }, what: "the team to be freed");
-            Assert.Equal(gold + shown.Count, Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD));
-            Assert.Equal(crystals, Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL));
+            Assert.Equal(gold + shown, ServerCountOf(player, ItemIds.Gold));
+            Assert.Equal(crystals, ServerCountOf(player, ItemIds.Crystal));
             Assert.Empty(Data.OnGetUsedOfferHeros());
         });
 }

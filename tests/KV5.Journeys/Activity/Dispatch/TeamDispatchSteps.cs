@@ -54,17 +54,42 @@ internal static class TeamDispatchSteps
         player.WaitFor(Widget.View<UIOfferDeployHeroView>());
     }
 
+    /// <summary>The task's slot for a lent hero, told by its backing.</summary>
+    public static Widget LentSlot => Widget.View<UIOfferHeroItemView>().Holding(Widget.Field("_objBackGround"));
+
     private static List<UIOfferDeployHeroView> ShownRows() =>
         [.. Scenes.FindAll<UIOfferDeployHeroView>().Where(row => row.Owner.ActiveInHierarchy)];
 
-    /// <summary>Presses the first shown row whose hero passes the test, and checks that it is placed.</summary>
+    /// <summary>The slots as the screen shows them, from left to right.</summary>
+    private static List<UIOfferHeroItemView> SlotsLeftToRight() =>
+        [
+            .. Scenes
+                .FindAll<UIOfferHeroItemView>()
+                .Where(slot => slot.Owner.ActiveInHierarchy)
+                .OrderBy(slot => Sight.AreaOf(slot.Owner).X),
+        ];
+
+    /// <summary>The face of the hero drawn within a view, or none.</summary>
+    private static string? FaceIn(SceneObject view) =>
+        view.GetAllInChildren<UICommonHeroView>().FirstOrDefault()?._imgHeroIcon.Sprite?.Name;
+
+    /// <summary>
+    /// Presses the first shown row whose hero passes the test, and checks that its hero is drawn in the leftmost slot of
+    /// its kind that was empty: the slots fill from the left, a lent hero's in the slot with the lent backing.
+    /// </summary>
     public static void Choose(Player player, Func<CHeroInfo, bool> fits, string what)
     {
         var rows = ShownRows();
         var index = rows.FindIndex(row => row._ctrller is { _bIsSel: false, _bIsDisable: false } c && fits(c.HeroInfo));
         Assert.True(index >= 0, $"No hero to choose as {what}.");
         var row = rows[index];
+        var lent = row._objPlayerName.ActiveInHierarchy;
+        var slot = SlotsLeftToRight()
+            .Find(slot => slot._objBackGround.ActiveInHierarchy == lent && FaceIn(slot.Owner) is null);
+        Assert.True(slot is not null, $"No empty slot is drawn for {what}.");
         player.Press(Widget.Field("_btnClick").In(Widget.View<UIOfferDeployHeroView>().At(index)));
         player.WaitUntil(() => row._ctrller!._bIsSel, what: $"{what} to be placed");
+        var face = FaceIn(row.Owner);
+        player.WaitUntil(() => FaceIn(slot.Owner) == face, what: $"{what} to be drawn in the leftmost empty slot");
     }
 }

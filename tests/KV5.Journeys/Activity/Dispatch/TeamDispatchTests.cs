@@ -19,6 +19,24 @@ public sealed class TeamDispatchTests
         Assert.False(player.Sees(Widget.Text(hidden).In(panel)), $"\"{hidden}\" stays over the other list.");
     }
 
+    /// <summary>The list shows the heroes of one kind, all of them drawn, and none of the other.</summary>
+    private static void AssertListShows(Player player, bool lent)
+    {
+        var rows = Widget.View<UIOfferDeployHeroView>().In<UIOfferDeployPanelView>();
+        var owned = Widget.View<UIOfferDeployHeroView>().Holding(Widget.Field("_objPlayerName"));
+        var shown = player.Count(rows);
+        var lentShown = player.Count(owned);
+        var idle = Data.GetAllHeroInfos()
+            .Values.Count(hero => hero.GetStatus() == (byte)HERO_STATUS_TYPE.HERO_STATUS_IDLE);
+        if (lent)
+            Assert.True(shown > 0 && lentShown == shown, $"{shown - lentShown} of {shown} rows are not lent.");
+        else
+            Assert.True(
+                lentShown == 0 && shown == idle,
+                $"The list draws {shown} rows, {lentShown} lent, of {idle} idle."
+            );
+    }
+
     /// <summary>
     /// The time to the new tasks lies over the backdrop's picture, the sand of a path upright: its caption and its count
     /// are outlined, as any text over a picture is, so that they read on light ground and dark.
@@ -83,13 +101,21 @@ public sealed class TeamDispatchTests
             AssertCaptionNames(player, own: true);
             Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 1, "a hero of the first race");
             Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 2, "a hero of the second race");
-            // The team's last slot takes a friend's hero: its slot shows the heroes that friends lend.
-            player.Press(Widget.View<UIOfferHeroItemView>().At(2));
+            // The team's last slot takes a friend's hero: its slot shows the heroes that friends lend, and only those.
+            player.Press(LentSlot);
             player.WaitFor(Widget.Field("_txtPlayerName").In<UIOfferDeployHeroView>());
             player.WaitSeconds(1);
             AssertCaptionNames(player, own: false);
+            AssertListShows(player, lent: true);
             player.Picture("LentUpright");
             Choose(player, hero => hero.GetCreatorID() != 0, "a friend's hero");
+            // The first slot pressed gives its hero back and shows the idle heroes again, every one of them.
+            player.Press(Widget.View<UIOfferHeroItemView>().At(0));
+            player.WaitSeconds(1);
+            AssertCaptionNames(player, own: true);
+            AssertListShows(player, lent: false);
+            player.Picture("OwnAgainUpright");
+            Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 1, "a hero of the first race");
             player.WaitSeconds(1);
             player.Picture("TeamUpright");
             player.Turn();

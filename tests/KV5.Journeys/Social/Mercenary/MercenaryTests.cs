@@ -1,5 +1,6 @@
 using System.Globalization;
 using GamePlay;
+using KV5.Journeys.Activity.Dispatch;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 using KV5.Journeys.Town;
@@ -16,8 +17,6 @@ namespace KV5.Journeys.Friends;
 public sealed class MercenaryTests
 {
     private const string Aldric = "Aldric";
-    private const uint TeamPoint = 101;
-    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104, 10105, 10106];
 
     private static string Text(string key) => LocalizedText.Lookup(key);
 
@@ -50,16 +49,6 @@ public sealed class MercenaryTests
         player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
     }
 
-    private static void OpenTeamBoard(Player player)
-    {
-        player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
-        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-        player.ScrollTo(Widget.TextContaining(Text("Raid_name_11_8")));
-        player.Press(Widget.TextContaining(Text("Raid_name_11_8")));
-        player.WaitForPanel(nameof(UIOfferPanel));
-        player.Press(Widget.Field("_btnTeam").In<UIOfferPanelView>());
-    }
-
     [Fact]
     public Task AHeroIsLentAFriendsHeroIsHiredAndSentOnATaskAndTheLentHeroIsRefusedAReset() =>
         Journey.Run(player =>
@@ -70,14 +59,14 @@ public sealed class MercenaryTests
                 DeviceInfo.Id,
                 account =>
                 {
-                    foreach (var stage in WonStages)
+                    foreach (var stage in TeamDispatchSteps.WonStages)
                         account.RecordClear(account.Content.Stage(stage)!, 3);
                     var hero = account.Heroes[0];
                     hero.SetLevel(11);
                     lent = hero.GetHeroID();
                     account.Grant(ItemIds.Crystal, 500);
                     account.Points.Clear();
-                    account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamPoint });
+                    account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamDispatchSteps.TeamPoint });
                 }
             );
             player.FinishLogin();
@@ -102,7 +91,7 @@ public sealed class MercenaryTests
             player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
 
             // The strongest hero is lent from the dispatch board's lent-hero centre.
-            OpenTeamBoard(player);
+            TeamDispatchSteps.OpenTheTeamBoard(player);
             player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
             player.WaitUntil(() => player.Count(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>()) == 6);
             player.WaitFor(
@@ -129,21 +118,15 @@ public sealed class MercenaryTests
             player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
 
             // A friend's lent hero fills the team task's lent slot; the task sets out with it.
-            player.Press(
-                Widget
-                    .Field("_btnStart")
-                    .In(Widget.View<UIOfferItemView>().Holding(Widget.Text(Text("explore_Point_101"))))
-            );
-            player.WaitForPanel(nameof(UIOfferDeployPanel));
-            player.WaitFor(Widget.View<UIOfferDeployHeroView>());
-            player.Press(Widget.View<UIOfferHeroItemView>().At(2));
+            TeamDispatchSteps.OpenTheTask(player);
+            player.Press(TeamDispatchSteps.LentSlot);
             player.WaitFor(Widget.Field("_txtPlayerName").Holding(Widget.Text(Aldric)));
             player.PictureBothWays("LentHeroes");
             player.Press(Widget.Field("_btnAutoDeploy").In<UIOfferDeployPanelView>());
             player.Wait(5);
             player.Press(Widget.Field("_btnStart").In<UIOfferDeployPanelView>());
             player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());
-            var sent = Data.Player.GetExtendData().ExplorePointList.List.Find(point => point.PointID == TeamPoint)!;
+            var sent = TeamDispatchSteps.Point!;
             Assert.Contains(sent.HeroList, hero => hero.OwnerID != Data.GetAccountID());
             Assert.Contains(Data.OnGetUsedOfferHeros(), used => used.OwnerID != Data.GetAccountID());
             player.Back();

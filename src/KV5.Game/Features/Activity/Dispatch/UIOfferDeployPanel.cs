@@ -12,7 +12,6 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     public const string AutoDeployLeadName = "派遣界面_一键派遣";
     public const string StartLeadName = "派遣界面_开始派遣";
     private const string IncompleteHint = "WrongRemind_0031";
-    private const string EmptySlotHint = "explore_SlotsEmpty";
     private const string SameTypeHint = "WrongRemind_0050";
     private const string NoOwnSlotHint = "WrongRemind_0077";
     private const string NoLentSlotHint = "WrongRemind_0078";
@@ -333,30 +332,20 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
                 row.SetDisable(disable);
     }
 
-    /// <summary>
-    /// What keeps the team from going, as the hint that says so, or none. The requirements are read from the very marks
-    /// that the badges and the quota's tick show, so that a team whose ticks are all green is never told that it misses
-    /// one; it is told of its empty slots instead, and an empty lent slot that no lent hero can fill says where lent
-    /// heroes come from.
-    /// </summary>
-    public string? Shortfall()
-    {
-        if (_offerHeros.Count == 0 && _listSlot.Exists(slot => slot.IsOfferSlot && !slot._bIsDeploy))
-            return NoLentHeroesHint;
-        if (!_listLimit.TrueForAll(badge => badge._bIsCheck) || !RankQuotaMet)
-            return IncompleteHint;
-        return _listSlot.Count > 0 && _listSlot.TrueForAll(slot => slot._bIsDeploy) ? null : EmptySlotHint;
-    }
-
-    public bool CheckCanStart() => Shortfall() is null;
+    /// <summary>Whether the team is complete: every slot filled, every race badge ticked and the rank quota met.</summary>
+    public bool CheckCanStart() =>
+        _listSlot.Count > 0
+        && _listSlot.TrueForAll(slot => slot._bIsDeploy)
+        && _listLimit.TrueForAll(badge => badge._bIsCheck)
+        && RankQuotaMet;
 
     private void OnClickStart()
     {
         UIIndicatorCtrl.ShowIndicator();
-        if (Shortfall() is { } hint)
+        if (!CheckCanStart())
         {
             UIIndicatorCtrl.HideIndicator();
-            UIQuickHelper.ShowHint(hint);
+            UIQuickHelper.ShowHint(IncompleteHint);
             return;
         }
         var account = Data.GetAccountID();

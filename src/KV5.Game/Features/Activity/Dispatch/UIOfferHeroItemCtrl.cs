@@ -29,8 +29,8 @@ public sealed class UIOfferHeroItemCtrl(
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
-        if (_bIsMercenary)
-            view.Transform.MoveToLast();
+        View._ctrl = this;
+        TakeItsPlace(view.Transform);
         view.Name = "Slot_" + _nIndex.ToString(CultureInfo.InvariantCulture);
         View._objBackGround.Active = _bIsMercenary;
         View._btnSelect.OnClick.AddListener(() => _onClickCall(this));
@@ -39,9 +39,29 @@ public sealed class UIOfferHeroItemCtrl(
         ShowLock();
     }
 
-    /// <summary>Whether the slot shows the lock of a lent slot that no hero can fill yet.</summary>
-    public bool IsLocked => _bLocked;
+    /// <summary>
+    /// A new view stands first among its siblings; a slot stands where the task lists it instead, the own-hero slots in
+    /// their order and the lent-hero slots after them, whichever view arrives first.
+    /// </summary>
+    private void TakeItsPlace(Transform slot)
+    {
+        if (slot.Parent is not { } row)
+            return;
+        var place = 0;
+        foreach (var sibling in row.Children)
+            if (
+                sibling.Owner.Get<UIOfferHeroItemView>()?._ctrl is { } other
+                && other != this
+                && other.StandsBefore(this)
+            )
+                place++;
+        slot.SiblingIndex = place;
+    }
 
+    private bool StandsBefore(UIOfferHeroItemCtrl other) =>
+        (_bIsMercenary, _nIndex).CompareTo((other._bIsMercenary, other._nIndex)) < 0;
+
+    /// <summary>Shows or takes away the lock of a lent slot that no hero can fill yet.</summary>
     public void SetLocked(bool locked)
     {
         _bLocked = locked;
@@ -78,4 +98,5 @@ public sealed class UIOfferHeroItemView : UIViewBaseEx
     public SceneObject _objBackGround = null!;
     public SceneObject _objEmpty = null!;
     public SceneObject _objLocked = null!;
+    public UIOfferHeroItemCtrl? _ctrl;
 }
