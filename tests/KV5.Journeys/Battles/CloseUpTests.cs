@@ -13,6 +13,9 @@ public sealed class CloseUpTests
 {
     private const int Seed = 3;
 
+    /// <summary>How long, in seconds, a close-up plays that is longer than a kill's banner stays.</summary>
+    private const float LongCloseUp = 5;
+
     /// <summary>Heroes of the two lowest ranks cast without one; the others get their scene and their skill's name.</summary>
     [Fact]
     public Task AHeroThatCastsIsShownCloseUpWithTheNameOfItsSkillBothWaysUp() =>
@@ -93,6 +96,46 @@ public sealed class CloseUpTests
             );
             player.WaitUntil(() => shown && !ui.IsShow, what: "the next close-up to play");
             player.WaitUntil(() => ended.Count == 3 && ui.IsShow, what: "the next close-up to end");
+        });
+
+    /// <summary>
+    /// A close-up hides the screen, the kills' banners with it. Kills told meanwhile are not lost: once it ends the
+    /// newest is told, the older one being stale by then.
+    /// </summary>
+    [Fact]
+    public Task TheNewestKillToldDuringACloseUpIsToldOnceItEnds() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Mixed(2, 10), Seed);
+            player.Attack();
+            var ui = UIManagerEx.Get()!;
+            GamePlayEngine
+                .Get()!
+                ._spellCloseShot.Start(
+                    "effects/effectstimeline/h3015_show/scene",
+                    "H3015_Show",
+                    LongCloseUp,
+                    0,
+                    null,
+                    null
+                );
+            player.WaitUntil(() => !ui.IsShow, what: "the close-up to hide the screen");
+            var (blue, red) = (
+                TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+            );
+            Battling.AnnounceKill(red[0], blue[0]);
+            player.WaitSeconds(1);
+            Battling.AnnounceKill(blue[1], red[1]);
+            player.WaitUntil(() => ui.IsShow, frames: 30 * 15, what: "the close-up to end");
+            player.WaitUntil(
+                () => NoticeSteps.ShownKillBanners().Count > 0,
+                frames: 30 * 6,
+                what: "a kill's banner after the close-up"
+            );
+            Assert.EndsWith(", our hero!", player.Read(Widget.Field("TxtHeroName").In<UIItemKillInfoTopMsgView>()));
+            player.Picture("KillAfterCloseUp");
         });
 
     private static void ExpectCloseUp(Player player, string picture, bool wide)

@@ -1,5 +1,6 @@
 using KV5.Battle;
 using KV5.Engine.Rendering;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using VK5UI;
 
@@ -9,6 +10,9 @@ namespace KV5.Journeys.Battles;
 public sealed class KillBannerTests
 {
     private const int Seed = 5;
+
+    /// <summary>The stages won before a stage that is lost and tried again.</summary>
+    private const int StagesWon = 2;
 
     /// <summary>The size of body text, in canvas units.</summary>
     private const float LeastReadableSize = 32;
@@ -79,6 +83,52 @@ public sealed class KillBannerTests
             Assert.Equal("Ishara defeated Brutan, our hero!", player.Read(banner));
         });
 
+    /// <summary>
+    /// A stage lost and tried again from its defeat: a kill in the second try has its banner, as one in the first try
+    /// does, although the first try's result hid the banners while it showed.
+    /// </summary>
+    [Fact]
+    public Task AKillInAStageTriedAgainHasItsBanner() =>
+        Journey.Run(player =>
+        {
+            PlayedOrLeftTests.EnterPast(player, StagesWon);
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            foreach (var attempt in new[] { "the first try", "the try again" })
+            {
+                player.WaitUntil(
+                    () =>
+                    {
+                        if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
+                            player.ReadTheTalk();
+                        else if (player.Sees(Widget.Text("Attack").In<UIRougeEnemySoldierView>()))
+                            player.Press(Widget.Text("Attack").In<UIRougeEnemySoldierView>());
+                        return player.Sees("BtnAttack") && !player.Sees(Widget.View<UIBattleIn>());
+                    },
+                    frames: 30 * 60,
+                    what: $"the deployment of {attempt}"
+                );
+                player.Attack();
+                player.WaitSeconds(1);
+                var (blue, red) = (
+                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+                );
+                Battling.AnnounceKill(red[0], blue[0]);
+                player.WaitUntil(
+                    () => NoticeSteps.ShownKillBanners().Count > 0,
+                    frames: 30 * 5,
+                    what: $"a kill's banner in {attempt}"
+                );
+                if (attempt == "the try again")
+                    player.Picture("KillBannerTriedAgain");
+                GamePlayEngine.Current.GameOver(false);
+                player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 60);
+                player.WaitSeconds(2);
+                if (attempt == "the first try")
+                    player.Press("_btnPlayBack");
+            }
+        });
+
     /// <summary>A kill's banner that comes up where the ribbon over a beaten team stands moves off it, both ways up.</summary>
     [Theory]
     [InlineData(false)]
@@ -95,11 +145,7 @@ public sealed class KillBannerTests
                 player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
                 // The ribbon stands over the ground where the banner would show.
                 var place = RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
-                UIManagerEx.Post(
-                    new UIMessageDynamicPopup()
-                        .Init("UIEnemyDefeat", 30, GameplayUtils.GetGroundPosition(place, 0), 1)
-                        .SetAssetBundle("UI/BattleUI")
-                );
+                NoticeSteps.PostRibbon(place);
                 player.WaitUntil(
                     () => UIDynamicPopupPanel.MarkersOnScreen().Any(),
                     frames: 60,

@@ -31,6 +31,9 @@ public sealed class NoticeCrowdTests
 
     private const float RibbonAsideUpright = 200;
 
+    /// <summary>How long, in seconds, the ribbons that fill the banner's rows stand.</summary>
+    private const float RibbonsStay = 4;
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -39,7 +42,7 @@ public sealed class NoticeCrowdTests
             player =>
             {
                 var place = StartWithAFight(player, upright);
-                PostRibbon(place);
+                NoticeSteps.PostRibbon(place);
                 player.Wait(2);
                 var camera = Camera.Main!;
                 string[] shouts = ["Run for it!", "Hear the thunder!", "They break!"];
@@ -90,13 +93,15 @@ public sealed class NoticeCrowdTests
         );
 
     /// <summary>
-    /// A kill while a stage's wave bar shows, where ribbons take the banner's own row and the rows beside it: the banner
-    /// finds a row clear of the ribbons, of the wave bar and of where the top message shows.
+    /// Kills while a stage's wave bar shows and ribbons stand in every row that a kill's banner may take. The banner
+    /// waits unseen until a row is clear: of two kills that wait, the older, stale by then, gives way to the newer,
+    /// the fall of our own hero, of whom no ribbon tells; that banner stands clear of the wave bar and of where the top
+    /// message shows, and a kill told while it shows follows it.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task AKillsBannerDuringAWaveStandsClearOfTheWaveBarAndTheTopMessage(bool upright) =>
+    public Task KillsDuringAWaveWaitForAClearRowAndTheNewestIsTold(bool upright) =>
         Journey.Run(
             player =>
             {
@@ -109,13 +114,14 @@ public sealed class NoticeCrowdTests
                 var row = BannerRow * (anchor.GetInParents<Canvas>()?.ScaleFactor ?? 1);
                 // Each ribbon reaches into a row of the banner, and to either side they keep clear of one another and
                 // of the spells' energy under the banner's place.
-                foreach (var (rows, side) in new[] { (0, -1), (1, 1), (-1, 1) })
-                    PostRibbon(
+                foreach (var (rows, side) in new[] { (0, -1), (1, 1), (-1, 1), (2, -1), (-2, -1) })
+                    NoticeSteps.PostRibbon(
                         place
                             + new Vector2(
                                 side * (upright ? RibbonAsideUpright : RibbonAside) * row / BannerRow,
                                 rows * row
-                            )
+                            ),
+                        RibbonsStay
                     );
                 player.WaitSeconds(0.5f);
                 var (blue, red) = (
@@ -124,23 +130,22 @@ public sealed class NoticeCrowdTests
                 );
                 Battling.AnnounceKill(red[0], blue[0]);
                 player.WaitSeconds(0.5f);
-                // Where no row is clear the banner gives way unseen; where it shows, it covers nothing of the others.
-                var shown = Scenes
-                    .FindAll<UIItemKillInfoTopMsgView>()
-                    .Where(view => view.Owner.ActiveInHierarchy)
-                    .ToList();
-                Assert.True(shown.Count <= 1, $"{shown.Count} kill's banners show at once.");
+                Battling.AnnounceKill(blue[1], red[1]);
+                player.WaitSeconds(0.5f);
+                Assert.Empty(NoticeSteps.ShownKillBanners());
+                player.Picture(upright ? "KillWaitsUpright" : "KillWaits");
+                player.WaitUntil(
+                    () => NoticeSteps.ShownKillBanners().Count > 0,
+                    frames: 30 * 10,
+                    what: "the kill's banner once the ribbons have gone"
+                );
+                var text = Widget.Field("TxtHeroName").In<UIItemKillInfoTopMsgView>();
+                Assert.EndsWith(", our hero!", player.Read(text));
+                // Past the banner's entrance, where it stands for the rest of its stay.
+                player.WaitSeconds(0.5f);
+                var shown = NoticeSteps.ShownKillBanners();
+                Assert.Single(shown);
                 player.Picture(upright ? "KillDuringAWaveUpright" : "KillDuringAWave");
-                // The ribbons keep apart as the director moves the camera, however the room's edges push them.
-                var ribbons = UIDynamicPopupPanel.MarkersOnScreen().Select(ribbon => ("a ribbon", ribbon)).ToList();
-                Assert.Equal(3, ribbons.Count);
-                AssertApart(ribbons);
-                if (shown.Count == 0)
-                {
-                    if (upright)
-                        player.Turn();
-                    return;
-                }
                 var wave = Drawn(hud._txtTDwaveNum.Transform.Parent!.Owner);
                 var topMsg = RectTransform
                     .Of(Scenes.FindAll<UIBattle2DGeneralViewEX>().Single().TxtTopMsg.Transform.Parent!.Owner)
@@ -148,18 +153,30 @@ public sealed class NoticeCrowdTests
                 var banner = Drawn(shown[0].Owner);
                 var boxes = new List<(string What, Rect Drawn)>
                 {
-                    ("the kill's banner", banner),
                     ("the wave bar", wave),
                     ("the top message's place", topMsg),
                 };
                 foreach (var ribbon in UIDynamicPopupPanel.MarkersOnScreen())
                     boxes.Add(("a ribbon", ribbon));
-                foreach (var box in boxes.Skip(1))
+                foreach (var box in boxes)
                     Assert.False(
                         Shrunk(banner, 1).Overlaps(box.Drawn),
                         $"The kill's banner at {banner} covers {box.What} at {box.Drawn}."
                     );
                 Assert.True(Screen.SafeArea.Contains(banner.Min) && Screen.SafeArea.Contains(banner.Max));
+                // A kill told while a banner shows waits for it to go, then shows.
+                Battling.AnnounceKill(red[1], blue[1]);
+                player.WaitUntil(
+                    () => !NoticeSteps.ShownKillBanners().Contains(shown[0]),
+                    frames: 30 * 10,
+                    what: "the first banner to go"
+                );
+                player.WaitUntil(
+                    () => NoticeSteps.ShownKillBanners().Count > 0,
+                    frames: 30 * 5,
+                    what: "the banner of the kill told meanwhile"
+                );
+                Assert.EndsWith(", an enemy hero!", player.Read(text));
                 if (upright)
                     player.Turn();
             },
@@ -213,14 +230,6 @@ public sealed class NoticeCrowdTests
         player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
         return RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
     }
-
-    /// <summary>The ribbon over a beaten team, on the ground that shows at a point of the screen.</summary>
-    private static void PostRibbon(Vector2 onScreen) =>
-        UIManagerEx.Post(
-            new UIMessageDynamicPopup()
-                .Init("UIEnemyDefeat", 30, GameplayUtils.GetGroundPosition(onScreen, 0), 1)
-                .SetAssetBundle("UI/BattleUI")
-        );
 
     private static void AnnounceAKill(Player player)
     {

@@ -1,26 +1,57 @@
 namespace VK5UI;
 
-/// <summary>A one-shot banner: its template's view fills itself, every animation plays, and the banner goes.</summary>
+/// <summary>
+/// A one-shot banner: its template's view fills itself, waits unseen until it has a clear place on a shown screen, every
+/// animation plays, and the banner goes.
+/// </summary>
 public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopMsgView>
 {
     private readonly ConstructData _constructData;
 
+    /// <summary>The real time from which the filled banner has waited to show; null once it shows.</summary>
+    private float? _waitingSince;
+
     public UIItemTopMsgControllerEx(ConstructData constructData, UIControllerBaseEx? parent)
         : base(UIAssetName.ab_UIBattle, constructData._viewPath, parent) => _constructData = constructData;
+
+    /// <summary>Whether the banner has come up; until then it waits unseen.</summary>
+    public bool Shown => HasView && _waitingSince is null;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
         View.Transform.LocalPosition = Vector3.Zero;
         View.Fill(this, _constructData._strInfo, _constructData._strInfoParam, _constructData._param);
-        var animations = View.AniCtrl;
-        var shift = _constructData._place is { } place ? place(View) : Vector2.Zero;
-        if (shift is not { } by)
+        _waitingSince = Clock.RealTime;
+        SetActive(false, true);
+        TryToShow();
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        if (_waitingSince is not null)
+            TryToShow();
+    }
+
+    /// <summary>
+    /// Shows the banner where a place is clear and the screen under it shows (it does not while a close-up hides the
+    /// interface); lets it go unseen once it is news no longer.
+    /// </summary>
+    private void TryToShow()
+    {
+        if (_waitingSince is not { } since)
+            return;
+        if (_constructData._stale?.Invoke(Clock.RealTime - since) == true)
         {
-            // No place leaves what must be read in sight: the banner gives way unseen.
-            View.Owner.Active = false;
             OnEnd();
             return;
         }
+        if (View.Transform.Parent is not { Owner.ActiveInHierarchy: true })
+            return;
+        if ((_constructData._place is { } place ? place(View) : Vector2.Zero) is not { } by)
+            return;
+        _waitingSince = null;
+        SetActive(true, true);
+        var animations = View.AniCtrl;
         if (by != Vector2.Zero)
             Shift(animations, by);
         if (animations.Count == 0)
@@ -61,7 +92,11 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
     /// <param name="_onMoveFinish">Runs once when the banner has finished, before it goes.</param>
     /// <param name="_place">
     /// How far, in its parent's units, the filled banner stands from its place, so as to cover nothing that must be read;
-    /// none for its place. Where it gives null, no place is clear and the banner gives way.
+    /// none for its place. Where it gives null, no place is clear yet: the banner waits unseen and asks again each frame.
+    /// </param>
+    /// <param name="_stale">
+    /// Given the seconds for which the banner has waited to show, whether it is news no longer: it then goes unseen, and
+    /// <paramref name="_onMoveFinish"/> runs as for one that has shown. None: it waits for as long as it takes.
     /// </param>
     public sealed class ConstructData(
         string _viewPath,
@@ -69,10 +104,12 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
         string _strInfoParam,
         object? _param,
         OnClickCallback? _onMoveFinish,
-        Func<UIItemBaseTopMsgView, Vector2?>? _place = null
+        Func<UIItemBaseTopMsgView, Vector2?>? _place = null,
+        Func<float, bool>? _stale = null
     )
     {
         public Func<UIItemBaseTopMsgView, Vector2?>? _place { get; } = _place;
+        public Func<float, bool>? _stale { get; } = _stale;
         public string _viewPath { get; } = _viewPath;
         public string _strInfo { get; } = _strInfo;
         public string _strInfoParam { get; } = _strInfoParam;
@@ -116,8 +153,9 @@ public sealed class UIItemKillInfoTopMsgView : UIItemBaseTopMsgView
                 .GetInstance()
                 .GetStorageString(UIUtils.GetHeroName(hero.GetHeroTypeID().ToString(CultureInfo.InvariantCulture)));
         TxtHeroName.SetStringFormat(strInfo, null, NameOf(heroes[0]), NameOf(heroes[1]));
-        Portrait(heroes[0], uicontroller).Load(ImgHeroIconLeft);
-        Portrait(heroes[1], uicontroller).Load(ImgHeroIconRight);
+        // Loaded at once, so that the banner's first frame shows both faces.
+        Portrait(heroes[0], uicontroller).LoadSync(ImgHeroIconLeft);
+        Portrait(heroes[1], uicontroller).LoadSync(ImgHeroIconRight);
     }
 
     private static UICommonHeroCtrl Portrait(CHeroInfo hero, UIControllerBaseEx parent) =>

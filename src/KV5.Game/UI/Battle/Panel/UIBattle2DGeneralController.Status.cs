@@ -174,9 +174,15 @@ public sealed partial class UIBattle2DGeneralController
         var resultShows = decided && UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.NewBattleResult) == true;
         if (_uiView is { } ui && ui.TopMsgAnchor.Owner.Active == resultShows)
             ui.TopMsgAnchor.Owner.Active = !resultShows;
-        // A kill's banner waits while the tutorial highlights what to press, rather than cover it, and those that
-        // wait too long to be news are dropped.
-        var held = _msgKillInfoStack.Count > 0 && (LeadHighlight.Stands || decided);
+        if (decided)
+        {
+            _msgKillInfoStack.Clear();
+            return;
+        }
+        // A kill's banner waits while the tutorial highlights what to press, rather than cover it, and while the screen
+        // is hidden, as it is during a close-up; those that wait too long to be news are dropped, but for the newest.
+        var hidden = _uiView is not { TopMsgAnchor.Owner.ActiveInHierarchy: true };
+        var held = _msgKillInfoStack.Count > 0 && (LeadHighlight.Stands || hidden);
         while (_bShowKillInfo && _msgKillInfoStack.TryDequeue(Clock.RealTime, held, out var kill))
             if (ShowKillInfo(kill))
             {
@@ -184,6 +190,15 @@ public sealed partial class UIBattle2DGeneralController
                 return;
             }
     }
+
+    /// <summary>
+    /// Whether a kill's banner that has waited so long for a clear place is news no longer: once the battle is decided,
+    /// or when it has waited longer than a banner stays on screen and a newer kill waits behind it, which tells the
+    /// fresher news. The newest kill waits for as long as it takes, so that the last fall, of the player's own hero too,
+    /// is told once a row is clear.
+    /// </summary>
+    private bool KillBannerStale(float waited) =>
+        GamePlayEngine.Get()?.IfGameOver() == true || (waited > KillNoticeLife && _msgKillInfoStack.Count > 0);
 
     /// <summary>Puts up the banner of one kill; false when the notice is not one to show.</summary>
     private bool ShowKillInfo(UIMessageKillInfo kill)
@@ -206,7 +221,8 @@ public sealed partial class UIBattle2DGeneralController
                 "",
                 new[] { killer._ConstructData._cHeroInfo, vanished.Def._ConstructData._cHeroInfo },
                 () => _bShowKillInfo = true,
-                KillBannerShift
+                KillBannerShift,
+                KillBannerStale
             ),
             this
         );
@@ -219,7 +235,7 @@ public sealed partial class UIBattle2DGeneralController
     /// covers none of the markers over the teams, such as the ribbon over the team that it tells of, nor the battle's
     /// controls over the scene, such as the spells' buttons and their energy, nor the bars along the top, such as the
     /// waves of a stage that comes in waves, nor where the top message shows, and stays on the screen. Where every row
-    /// is taken there is none: the banner gives way, since the ribbon over the beaten team tells the news too.
+    /// is taken there is none yet: the banner waits for one.
     /// </summary>
     private Vector2? KillBannerShift(UIItemBaseTopMsgView banner)
     {

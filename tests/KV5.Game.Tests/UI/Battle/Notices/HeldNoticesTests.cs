@@ -34,4 +34,16 @@ public sealed class HeldNoticesTests
         Assert.Equal("fresh", shown);
         Assert.Equal(0, notices.Count);
     }
+
+    [Fact]
+    public void TheNewestNoticeOutlastsAHoldHoweverLong()
+    {
+        var notices = new HeldNotices<string>(Life);
+        notices.Enqueue("first", 0);
+        notices.Enqueue("newest", 1);
+        Assert.False(notices.TryDequeue(60, held: true, out _));
+        Assert.False(notices.TryDequeue(120, held: true, out _));
+        Assert.True(notices.TryDequeue(121, held: false, out var shown));
+        Assert.Equal("newest", shown);
+    }
 }
