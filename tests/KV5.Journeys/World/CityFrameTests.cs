@@ -225,36 +225,43 @@ public sealed class CityFrameTests
                 AssertRewardsRiseClearOf(player, box);
                 player.WaitFor(Widget.Text("Nothing made yet.").In<UIFrameView>());
 
-                // A word that the frame has for the player stands over its body, clear of its buttons.
+                // A word that the frame has for the player stands in the place that the frame names below it, off its
+                // lines and buttons, within the place's width and clear of the hub's panels.
                 player.Press("_btnCollect");
                 player.WaitUntil(() => player.Count(Widget.Text("Nothing made yet.")) == 2, what: "the hint");
                 player.Wait(5);
                 player.Picture(upright ? "HintUpright" : "Hint");
-                var city = frame.Get<UIFrameView>()!;
-                Rect[] buttons =
-                [
-                    .. ((Button[])[city._btnCollect, city._btnEnterCity]).Select(button =>
-                        RectTransform.Of(button.Owner).ScreenRect
-                    ),
-                ];
+                var place = RectTransform
+                    .Of(frame.Transform.FindDescendant(UIHintController.BoxHintPlace)!.Owner)
+                    .ScreenRect;
                 var hints = Hints();
                 Assert.NotEmpty(hints);
                 foreach (var hint in hints)
                 {
-                    Assert.True(box.Overlaps(hint), $"The hint at {hint} stands off the frame at {box}.");
-                    Assert.DoesNotContain(buttons, button => button.Overlaps(hint));
+                    AssertOffTheFrame(hint, box);
+                    Assert.True(
+                        hint.X >= place.X - 1 && hint.XMax <= place.XMax + 1,
+                        $"The hint at {hint} is wider than its place at {place}."
+                    );
                 }
 
                 // The upgrade's word comes up while the hint before it fades: the two stand apart, and neither lies
-                // on the buttons for the whole of its life.
+                // on the frame or the hub's panels for the whole of its life.
                 player.Press("_btnEnterCity");
                 player.WaitFor(Widget.Text("The city has been upgraded."));
                 player.Wait(3);
                 player.Picture(upright ? "UpgradedUpright" : "Upgraded");
                 for (var step = 0; step < 50; step++)
                 {
-                    foreach (var hint in Hints())
-                        Assert.DoesNotContain(buttons, button => button.Overlaps(hint));
+                    var shown = Hints();
+                    foreach (var hint in shown)
+                        AssertOffTheFrame(hint, box);
+                    for (var one = 0; one < shown.Count; one++)
+                    for (var other = one + 1; other < shown.Count; other++)
+                        Assert.False(
+                            shown[one].Overlaps(shown[other]),
+                            $"Two hints lie on each other at {shown[one]}."
+                        );
                     player.Wait(1);
                 }
                 player.WaitUntil(
@@ -357,6 +364,89 @@ public sealed class CityFrameTests
             player.WaitUntil(() => Speaker() is { ActiveInHierarchy: true }, what: "the speaker back");
         });
 
+    /// <summary>
+    /// A player at the outpost's first upgrade level, short of its wood: the frame tells that the level is met and the
+    /// wood is not, the press says so; once the city's own output makes up the wood, the upgrade goes through, and the
+    /// next level's requirement, not met yet, greys the button and the press sends nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AHeldCitysUpgradeTellsWhichOfItsTermsIsShort(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                // One collection of the outpost's first level, six wood, makes up what the player lacks.
+                LaunchHolding(
+                    player,
+                    level: 3,
+                    upright,
+                    [10101, Outpost],
+                    account =>
+                    {
+                        account.Spend(ItemIds.Wood, account.CountOf(ItemIds.Wood));
+                        account.Grant(ItemIds.Wood, OutpostUpgradeWood - 6);
+                    }
+                );
+                player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+                player.WaitForPanel(nameof(UIOutDoorsController));
+                player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
+                player.WaitUntil(() => HeldCityFrames.Open(Outpost), what: "the outpost held");
+                var city = player.WaitFor(Widget.View<UIFrameView>()).Get<UIFrameView>()!;
+                player.Wait(5);
+                Assert.Equal("Needs player level 3", player.Read("_txtCityUpgradeLimit"));
+                Assert.Equal(Met, city._txtCityUpgradeLimit.color);
+                Assert.Equal(Short, city.txt_UpgradeMaterialCount.color);
+                Assert.Equal("gy_bun_h", city._btnEnterCity.Get<Image>()!.Sprite?.Name);
+                player.Picture(upright ? "ShortOfWoodUpright" : "ShortOfWood");
+                player.Press("_btnEnterCity");
+                player.WaitFor(Widget.Text("Not Enough Resources").In<UIMessageBoxView>());
+                player.Press(Widget.Text("Cancel").In<UIMessageBoxView>());
+                player.WaitUntilGone(Widget.View<UIMessageBoxView>());
+
+                player.Server.Clock.Advance(TimeSpan.FromMinutes(10));
+                player.WaitUntil(
+                    () => player.Count(Widget.View<UIItemMaterialView>().In<UIFrameView>()) == 2,
+                    what: "what the outpost made"
+                );
+                player.Press("_btnCollect");
+                player.WaitUntil(
+                    () => city._btnEnterCity.Get<Image>()!.Sprite?.Name == "gy_bun",
+                    what: "the upgrade lit"
+                );
+                Assert.NotEqual(Short, city.txt_UpgradeMaterialCount.color);
+                player.Press("_btnEnterCity");
+                player.WaitUntil(
+                    () => player.Read("txt_cityInfoDetail") == "Outpost, level 2",
+                    what: "the outpost raised"
+                );
+
+                // The next level asks for a level the player has not passed: it reads so, the button greys, and a
+                // press leaves the city as it is.
+                player.WaitFor(Widget.Text("Needs player level 5"));
+                Assert.Equal(Short, city._txtCityUpgradeLimit.color);
+                Assert.Equal("gy_bun_h", city._btnEnterCity.Get<Image>()!.Sprite?.Name);
+                player.Wait(20);
+                player.Picture(upright ? "LevelShortUpright" : "LevelShort");
+                player.Press("_btnEnterCity");
+                player.Wait(20);
+                Assert.False(
+                    player.Sees(Widget.View<UIMessageBoxView>()),
+                    "A box answers a press on a requirement unmet."
+                );
+                Assert.Equal(2, (int)UIDataTools.GetCityInfoWithID(Outpost)!.Level);
+            },
+            $"{nameof(AHeldCitysUpgradeTellsWhichOfItsTermsIsShort)}.{(upright ? "upright" : "wide")}"
+        );
+
+    /// <summary>The wood that the outpost's first upgrade costs.</summary>
+    private const int OutpostUpgradeWood = 400;
+
+    /// <summary>The theme's colours of a term met and of one the player falls short of.</summary>
+    private static readonly Color Met = Color.Parse("#58C46B");
+
+    private static readonly Color Short = Color.Parse("#FF7468");
+
     /// <summary>The model of the speaker beside the open dialog.</summary>
     private static SceneObject? Speaker() =>
         Scenes
@@ -371,11 +461,24 @@ public sealed class CityFrameTests
     /// score, with whatever else the journey readies.
     /// </summary>
     private static void LaunchAtLevelFive(Player player, bool upright, uint[] won, Action<Account>? also = null) =>
+        LaunchHolding(player, level: 5, upright, won, also);
+
+    /// <summary>
+    /// Launches to the settled main screen, its clocks still, as a player at a level who has won some stages at the
+    /// best score, with whatever else the journey readies.
+    /// </summary>
+    private static void LaunchHolding(
+        Player player,
+        ushort level,
+        bool upright,
+        uint[] won,
+        Action<Account>? also = null
+    ) =>
         LaunchPrepared(
             player,
             account =>
             {
-                account.Player.SetLevel(5);
+                account.Player.SetLevel(level);
                 also?.Invoke(account);
                 foreach (var stage in won)
                     account.RecordClear(account.Content.Stage(stage)!, 3);
@@ -445,6 +548,19 @@ public sealed class CityFrameTests
     }
 
     private const string CrusadeTip = "Tap a marked place on the map to set out.";
+
+    /// <summary>Checks that a hint lies off a frame, and within the screen.</summary>
+    private static void AssertOffTheFrame(Rect hint, Rect frame)
+    {
+        Assert.False(hint.Overlaps(frame), $"The hint at {hint} lies on the frame at {frame}.");
+        Assert.True(Holds(Screen.SafeArea, hint), $"The hint at {hint} leaves the screen.");
+        var hub = Scenes.FindAll<UIOutDoorsView>().Single().Owner;
+        foreach (var panel in hub.GetAllInChildren<RectTransform>().Where(node => node.Name is "Adventure" or "Modes"))
+            Assert.False(
+                hint.Overlaps(panel.ScreenRect),
+                $"The hint at {hint} lies on {panel.Name} at {panel.ScreenRect}."
+            );
+    }
 
     /// <summary>Where the words of the hints that show stand on the screen.</summary>
     private static List<Rect> Hints() =>

@@ -8,9 +8,13 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
 {
     private const int OutputIconSize = 88;
 
-    /// <summary>The tone of a requirement the city does not meet yet: the theme's warning colour.</summary>
+    /// <summary>The tone of a requirement or a cost that the player does not meet yet: the theme's warning colour.</summary>
     private static readonly Color Unmet = Color.Parse("#FF7468");
-    private Color? _metColour;
+
+    /// <summary>The tone of a requirement that the player meets: the theme's gain colour.</summary>
+    private static readonly Color Met = Color.Parse("#58C46B");
+    private Color? _limitColour;
+    private Color? _countColour;
     private readonly List<UIItemMaterialCtrl> _outputIcons = [];
     private uint _shownYields = uint.MaxValue;
     private bool _collecting;
@@ -79,11 +83,17 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
         ShowOutput();
     }
 
-    /// <summary>The upgrade's cost and requirement, and its button lit only when both are met.</summary>
+    /// <summary>
+    /// The upgrade's cost and requirement, each in the warning colour while the player falls short of it, so that the
+    /// frame tells which of the two greys the button; the button is lit only when both are met.
+    /// </summary>
     private void ShowUpgrade()
     {
         var enough = SetCityUpgrade();
         var met = CheckCityCanBeUpgrade();
+        var count = View.txt_UpgradeMaterialCount;
+        _countColour ??= count.color;
+        count.color = enough || AtHighestLevel ? _countColour.Value : Unmet;
         View._btnEnterCity.Get<Image>()?.Sprite = LoadAsset<Sprite>(
             UIAssetName.ab_CommonUI,
             enough && met ? "gy_bun" : "gy_bun_h"
@@ -181,17 +191,23 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
     }
 
     /// <summary>
-    /// Whether the city may rise a level, with the requirement's text: in the label's own colour when it is met or the
-    /// city is at its highest level, in the warning colour when it is not met yet.
+    /// Whether the city may rise a level, with the requirement's text: in the gain colour when it is met, in the warning
+    /// colour when it is not met yet, and in the label's own colour when the city is at its highest level.
     /// </summary>
     public bool CheckCityCanBeUpgrade()
     {
         var label = View._txtCityUpgradeLimit;
-        _metColour ??= label.color;
+        _limitColour ??= label.color;
         var met = ReadRequirement(out var highest);
-        label.color = met || highest ? _metColour.Value : Unmet;
+        label.color =
+            highest ? _limitColour.Value
+            : met ? Met
+            : Unmet;
         return met;
     }
+
+    private bool AtHighestLevel =>
+        _cityInfo is { } city && _cityConfig is { } config && city.Level >= config.LevelConfigList.Count - 1;
 
     private bool ReadRequirement(out bool highest)
     {

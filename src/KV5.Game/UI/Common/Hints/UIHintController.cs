@@ -42,6 +42,9 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private SizeFitter? _words;
     private float _ownWidth = float.PositiveInfinity;
 
+    /// <summary>The width, in the canvas's units, of a box of a fixed width as its template has it.</summary>
+    private float _ownBoxWidth = float.NaN;
+
     /// <summary>
     /// The hint that came up before this one, which lives on for a moment after this one shows: where it still stands in
     /// this one's way, this one stands just below it for its whole life, so that the two never lie over each other.
@@ -53,6 +56,9 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
 
     /// <summary>Where the hint was last put centred, over a box or in a free stretch; null while in its own place.</summary>
     private Vector2? _centredAt;
+
+    /// <summary>The place that the box in front names, while the hint stands in it: its words wrap to its width.</summary>
+    private RectTransform? _within;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -113,15 +119,17 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
             return;
         if (GivesWayToLaterBox())
             return;
+        var within = _within;
+        _within = null;
         Vector2? centred =
             IsBoxOpen() ? OverBox()
             : StandIn is { IsDestroyed: false, Owner.ActiveInHierarchy: true } band ? CentreOn(band)
             : null;
         var (min, max) = centred is null ? (_ownPlace.Min, _ownPlace.Max) : (Middle, Middle);
         var at = (centred ?? _ownPlace.At - new Vector2(0, DropBelowBands())) - new Vector2(0, _makeWay);
-        if (_place.AnchorMin == min && _place.AnchorMax == max && _place.AnchoredPosition == at)
+        if (_place.AnchorMin == min && _place.AnchorMax == max && _place.AnchoredPosition == at && within == _within)
             return;
-        var moved = _place.AnchorMin != min || Math.Abs(_place.AnchoredPosition.X - at.X) > 0.5f;
+        var moved = _place.AnchorMin != min || Math.Abs(_place.AnchoredPosition.X - at.X) > 0.5f || within != _within;
         _centredAt = centred is null ? null : at;
         _place.AnchorMin = min;
         _place.AnchorMax = max;
@@ -202,7 +210,10 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
             Front()?._pViewObject?.Transform.FindDescendant(BoxHintPlace) is RectTransform named
             && named.Owner.ActiveInHierarchy
         )
+        {
+            _within = named;
             return CentreOn(named);
+        }
         if (FrontFrame() is not { } frame || _place?.Parent is not RectTransform parent)
             return OverBoxAt;
         var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
@@ -248,14 +259,19 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     }
 
     /// <summary>
-    /// Words too wide for the screen where they stand wrap sooner, so that the hint keeps its gap from either edge
-    /// without leaving the place it was given, where it may already stand clear of a column of buttons.
+    /// Words too wide for the screen where they stand, or for the place that a box names, wrap sooner, so that the hint
+    /// keeps its gap from either edge without leaving the place it was given, where it may already stand clear of a
+    /// column of buttons.
     /// </summary>
     private void KeepWithinEdges()
     {
-        if (_place?.Owner.Find("Hint")?.Transform is not RectTransform content || _words is null)
+        if (_place?.Owner.Find("Hint")?.Transform is not RectTransform content)
             return;
         var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        if (content.Owner.Get<SizeFitter>() is not { FitWidth: true })
+            FitFixedBox(content, scale);
+        if (_words is null)
+            return;
         if (_words.MaxWidth != _ownWidth)
         {
             _words.MaxWidth = _ownWidth;
@@ -265,11 +281,30 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         var centre = _place.ScreenRect.Center.X + (content.LocalPosition.X * scale);
         var half = Math.Min(centre - safe.X, safe.XMax - centre) - (EdgeGap * scale);
         var over = (content.Rect.Width * scale) - (2 * half);
+        if (_within is { IsDestroyed: false } place)
+            over = Math.Max(over, (content.Rect.Width * scale) - place.ScreenRect.Width);
         if (over <= 0)
             return;
         var wraps = Layouts.PreferredSize(RectTransform.Of(_words.Owner), Axis.Horizontal) ?? 0;
         _words.MaxWidth = Math.Max(0, Math.Min(wraps, _ownWidth) - (over / scale));
         Layouts.Rebuild(_place);
+    }
+
+    /// <summary>
+    /// A box of a fixed width, as a tip's, narrows to the place that a box names, its words wrapping inside it, and
+    /// takes its own width again elsewhere.
+    /// </summary>
+    private void FitFixedBox(RectTransform content, float scale)
+    {
+        if (float.IsNaN(_ownBoxWidth))
+            _ownBoxWidth = content.Size.X;
+        var width = _within is { IsDestroyed: false } place
+            ? Math.Min(_ownBoxWidth, place.ScreenRect.Width / scale)
+            : _ownBoxWidth;
+        if (Math.Abs(content.Size.X - width) < 0.5f)
+            return;
+        content.SetSize(Axis.Horizontal, width);
+        Layouts.Rebuild(_place!);
     }
 
     /// <summary>
