@@ -18,6 +18,11 @@ public sealed class CitiesTests
     private const uint Gold = 10000001;
     private const uint Wood = 10000004;
 
+    /// <summary>The theme's colours of a term met and of one the player falls short of.</summary>
+    internal static readonly Color Met = Color.Parse("#58C46B");
+
+    internal static readonly Color Short = Color.Parse("#FF7468");
+
     private static CITY_INFO? Held(uint id) =>
         PlayerDataManager.GetInstance().TownInfo.CityList.Find(city => city.CityID == id);
 
@@ -121,8 +126,10 @@ public sealed class CitiesTests
             player.WaitUntil(() => OutputShown(player) is ["18", "45"], what: "three yields made");
             Assert.Equal("400", player.Read("txt_UpgradeMaterialCount"));
             Assert.Equal("Needs player level 3", player.Read("_txtCityUpgradeLimit"));
-            // The player is past that level, so the requirement reads in the frame's ordinary colour.
-            Assert.Equal(ColourOf(player, "txt_UpgradeMaterialCount"), ColourOf(player, "_txtCityUpgradeLimit"));
+            // The player is past that level, so the requirement reads as met; the wood is at hand, so its count reads
+            // in the frame's ordinary colour, not the warning's.
+            Assert.Equal(Met, ColourOf(player, "_txtCityUpgradeLimit"));
+            Assert.NotEqual(Short, ColourOf(player, "txt_UpgradeMaterialCount"));
             player.PictureBothWays("Outpost");
 
             // Collecting pays it and starts the count again; with nothing made, another press only says so.
@@ -213,14 +220,18 @@ public sealed class CitiesTests
             Assert.Equal("Outpost, level 2", player.Read("txt_cityInfoDetail"));
             Assert.Equal("800", player.Read("txt_UpgradeMaterialCount"));
             Assert.Equal("Needs player level 5", player.Read("_txtCityUpgradeLimit"));
-            Assert.Equal(ColourOf(player, "txt_UpgradeMaterialCount"), ColourOf(player, "_txtCityUpgradeLimit"));
+            Assert.Equal(Met, ColourOf(player, "_txtCityUpgradeLimit"));
+            var ordinary = ColourOf(player, "txt_UpgradeMaterialCount");
 
-            // With the frame open, the upgrade dims when the wood runs short and lights again when wood arrives.
+            // With the frame open, the upgrade dims when the wood runs short, its count in the warning colour, and
+            // lights again when wood arrives.
             Assert.True(UpgradeLit(player));
             player.Server.Prepare(DeviceInfo.Id, account => account.Spend(Wood, account.CountOf(Wood) - 100));
             player.WaitUntil(() => !UpgradeLit(player), what: "the upgrade dimmed");
+            Assert.Equal(Short, ColourOf(player, "txt_UpgradeMaterialCount"));
             player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Wood, 700));
             player.WaitUntil(() => UpgradeLit(player), what: "the upgrade lit again");
+            Assert.Equal(ordinary, ColourOf(player, "txt_UpgradeMaterialCount"));
         });
 
     /// <summary>

@@ -395,8 +395,8 @@ public sealed class CityFrameTests
                 var city = player.WaitFor(Widget.View<UIFrameView>()).Get<UIFrameView>()!;
                 player.Wait(5);
                 Assert.Equal("Needs player level 3", player.Read("_txtCityUpgradeLimit"));
-                Assert.Equal(Met, city._txtCityUpgradeLimit.color);
-                Assert.Equal(Short, city.txt_UpgradeMaterialCount.color);
+                Assert.Equal(CitiesTests.Met, city._txtCityUpgradeLimit.color);
+                Assert.Equal(CitiesTests.Short, city.txt_UpgradeMaterialCount.color);
                 Assert.Equal("gy_bun_h", city._btnEnterCity.Get<Image>()!.Sprite?.Name);
                 player.Picture(upright ? "ShortOfWoodUpright" : "ShortOfWood");
                 player.Press("_btnEnterCity");
@@ -414,7 +414,7 @@ public sealed class CityFrameTests
                     () => city._btnEnterCity.Get<Image>()!.Sprite?.Name == "gy_bun",
                     what: "the upgrade lit"
                 );
-                Assert.NotEqual(Short, city.txt_UpgradeMaterialCount.color);
+                Assert.NotEqual(CitiesTests.Short, city.txt_UpgradeMaterialCount.color);
                 player.Press("_btnEnterCity");
                 player.WaitUntil(
                     () => player.Read("txt_cityInfoDetail") == "Outpost, level 2",
@@ -424,7 +424,7 @@ public sealed class CityFrameTests
                 // The next level asks for a level the player has not passed: it reads so, the button greys, and a
                 // press leaves the city as it is.
                 player.WaitFor(Widget.Text("Needs player level 5"));
-                Assert.Equal(Short, city._txtCityUpgradeLimit.color);
+                Assert.Equal(CitiesTests.Short, city._txtCityUpgradeLimit.color);
                 Assert.Equal("gy_bun_h", city._btnEnterCity.Get<Image>()!.Sprite?.Name);
                 player.Wait(20);
                 player.Picture(upright ? "LevelShortUpright" : "LevelShort");
@@ -441,11 +441,6 @@ public sealed class CityFrameTests
 
     /// <summary>The wood that the outpost's first upgrade costs.</summary>
     private const int OutpostUpgradeWood = 400;
-
-    /// <summary>The theme's colours of a term met and of one the player falls short of.</summary>
-    private static readonly Color Met = Color.Parse("#58C46B");
-
-    private static readonly Color Short = Color.Parse("#FF7468");
 
     /// <summary>The model of the speaker beside the open dialog.</summary>
     private static SceneObject? Speaker() =>
