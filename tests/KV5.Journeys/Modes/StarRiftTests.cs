@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
@@ -103,6 +104,95 @@ public sealed class StarRiftTests
             Assert.False(card.Overlaps(Sight.AreaOf(bar)), $"The star conditions at {card} lie on {bar.Name}.");
         DeploymentViewTests.FieldClearOf(card, "The star conditions");
     }
+
+    /// <summary>
+    /// What the player meets of the rift's deployment in either shape, clear of the star conditions: the class filter
+    /// list, the free places' "+" and the squares of the player's field; and, upright, the squares clear of the way back.
+    /// </summary>
+    private static void DeploymentStandsClear(Player player)
+    {
+        ConditionsStandClear();
+        var view = Scenes.FindAll<UIBattle2DDeployTroopsView>()[0];
+        var general = Scenes.FindAll<UIBattle2DGeneralViewEX>()[0];
+        DeploymentViewTests.FieldClearOf(Sight.AreaOf(general.BtnBack.Owner), "The way back");
+        var card = Sight.AreaOf(view._aniPurpose.Owner);
+        foreach (var add in Widget.Field("_btnAddTeam").FindShown())
+            Assert.False(card.Overlaps(Sight.AreaOf(add)), $"The star conditions at {card} lie on a free place's +.");
+        player.Press("TglFilter");
+        var list = Sight.AreaOf(player.WaitFor("FilterGround"));
+        player.WaitSeconds(1);
+        if (view._aniPurpose.Owner.ActiveInHierarchy)
+        {
+            card = Sight.AreaOf(view._aniPurpose.Owner);
+            Assert.False(
+                card.Overlaps(list),
+                $"The class filter list at {list} lies on the star conditions at {card}."
+            );
+        }
+        player.Picture(Screen.IsPortrait ? "FilterUpright" : "Filter");
+        player.Press("TglFilter");
+        player.WaitUntilGone("FilterGround");
+        player.WaitSeconds(1);
+        // Closed again, the list gives the conditions back as they were.
+        ConditionsStandClear();
+    }
+
+    /// <summary>
+    /// The first rift's deployment, laid out one way, turned and turned back: its star conditions stand clear of the
+    /// filter list, the free places and the player's squares each time, as the squares stand clear of the way back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheRiftsDeploymentKeepsItsConditionsClearEitherWayUp(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterMainScreen();
+                if (upright)
+                    player.Turn();
+                OpenTheRifts(player);
+                OpenTheChapter(player, "The Old Ford", "0 / 6");
+                player.Press("Fight");
+                player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the rift's battle");
+                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+                player.WaitSeconds(1);
+                for (var turn = 0; turn < 3; turn++)
+                {
+                    if (turn > 0)
+                    {
+                        player.Turn();
+                        player.WaitSeconds(1);
+                    }
+                    DeploymentStandsClear(player);
+                    player.Picture($"Deploy{turn}");
+                }
+
+                // The back key closes the conditions first; then, with nothing left to close, it asks whether to leave
+                // the game, while the fight, not begun, waits: no second of its clock runs under the question.
+                var timeLeft = GamePlayBattleRuntimeData.Current.GameTimeLeft;
+                player.Back();
+                player.WaitSeconds(1);
+                player.Picture("ConditionsClosed");
+                var seen = Camera.Main!.Transform.Position;
+                player.Back();
+                player.WaitFor(Widget.Text(LocalizedText.Lookup("Frame_Des_19")));
+                player.WaitSeconds(2);
+                player.Picture("LeaveTheGame");
+                Assert.Equal(timeLeft, GamePlayBattleRuntimeData.Current.GameTimeLeft);
+                var now = Camera.Main!.Transform.Position;
+                Assert.True(
+                    Vector3.Distance(seen, now) < 0.01f,
+                    $"The camera moved from {seen} to {now} under the question."
+                );
+                Assert.False(GamePlayEngine.Current._bGameLogicStarted, "The fight began under the question.");
+                // The back key answers the question as not asked.
+                player.Back();
+                player.WaitUntilGone(Widget.Text(LocalizedText.Lookup("Frame_Des_19")));
+                Assert.True(player.Sees("BtnAttack"), "The deployment did not stay as it was.");
+            },
+            upright ? "Upright" : "Landscape"
+        );
 
     /// <summary>
     /// Fights the chosen rift from the list's Fight button to its victory: the player fills the deployment, attacks

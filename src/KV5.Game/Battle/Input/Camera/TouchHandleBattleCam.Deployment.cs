@@ -21,13 +21,20 @@ public sealed partial class TouchHandleBattleCam
     private static readonly Vector4 LandscapeBand = new(0.07f, 0.9f, 0.22f, 0.8f);
 
     /// <summary>
-    /// The same upright: beneath the bars of suits, inside the back arrow, and above the attack button and the star
-    /// conditions beside it, over the card strip. The tools stand in a row at the top, so the band reaches the right edge.
+    /// The same upright: beneath the bars of suits, above the attack button and the star conditions beside it, over the
+    /// card strip. The tools stand in a row at the top and the way back in the strip's corner, so the band reaches both
+    /// edges.
     /// </summary>
-    private static readonly Vector4 UprightBand = new(0.12f, 0.97f, 0.34f, 0.76f);
+    private static readonly Vector4 UprightBand = new(0.03f, 0.97f, 0.34f, 0.76f);
 
     /// <summary>The fields are in view for the screen as it stands; a turn or a new start looks again.</summary>
     private bool _bDeployFitted;
+
+    /// <summary>
+    /// The band that the fields were last framed in. One that has narrowed since, as when the star conditions come to
+    /// stand over it once the deployment screen has loaded, frames them afresh; one that widens leaves them where they are.
+    /// </summary>
+    private Vector4 _deployBand;
 
     /// <summary>How long the camera takes to glide back over the fields.</summary>
     private const float ReturnTime = 0.4f;
@@ -44,7 +51,28 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>The haze's own distances, while a camera raised over the fields pushes it back.</summary>
     private (Haze Haze, float Near, float Far)? _hazeKept;
 
-    private static Vector4 Band => Screen.IsPortrait ? UprightBand : LandscapeBand;
+    /// <summary>How far, in pixels, the field is kept from the star conditions beside it.</summary>
+    private const float ConditionsGap = 16;
+
+    private static Vector4 Band => Screen.IsPortrait ? UprightBand : BesideConditions(LandscapeBand);
+
+    /// <summary>
+    /// Across a wide screen a star stage's conditions stand over the left of the band, below the bar of the blue
+    /// side's suits: while they are open the field is seen past them.
+    /// </summary>
+    private static Vector4 BesideConditions(Vector4 band)
+    {
+        if (
+            UIBattle2DDeployTroopsController.Current?.ShownConditionsArea is not { } card
+            || Screen.Width <= 0
+            || Screen.Height <= 0
+            || card.YMax / Screen.Height <= band.Z
+            || card.Y / Screen.Height >= band.W
+        )
+            return band;
+        band.X = MathF.Max(band.X, (card.XMax + ConditionsGap) / Screen.Width);
+        return band;
+    }
 
     /// <summary>Both sides' deployment squares, with the flags over them.</summary>
     private static List<Vector3> DeployCorners()
@@ -114,6 +142,8 @@ public sealed partial class TouchHandleBattleCam
     /// </summary>
     private void FitDeployField()
     {
+        if (_bDeployFitted && IsDeploying && _camState == CameraStateEnum.CameraStateEnum_Free && Narrowed(Band))
+            RefitAfterTurn();
         if (
             _bDeployFitted
             || !IsDeploying
@@ -128,7 +158,7 @@ public sealed partial class TouchHandleBattleCam
         if (frames.Count == 0)
             return;
         _bDeployFitted = true;
-        var band = Band;
+        var band = _deployBand = Band;
         var (focus, ceiling) = (_trsLookAt.Position, _trsCamera.LocalPosition.Y);
         var reach = _trsCamera.LocalPosition.Length();
         var height = ceiling;
@@ -155,6 +185,10 @@ public sealed partial class TouchHandleBattleCam
             null
         );
     }
+
+    /// <summary>Whether the band leaves less of the screen to the fields than the one they were framed in.</summary>
+    private bool Narrowed(Vector4 band) =>
+        band.X > _deployBand.X || band.Y < _deployBand.Y || band.Z > _deployBand.Z || band.W < _deployBand.W;
 
     /// <summary>Recentres the corners and raises the camera step by step, up to a height, until they fit the band.</summary>
     private bool RaiseToFit(Camera camera, List<Vector3> corners, Vector4 band, ref float height, float highest)

@@ -18,6 +18,7 @@ public sealed partial class UIBattle2DDeployTroopsController
         {
             UISounds.Play(PopupSound);
             view.FilterGround.Active = on;
+            ShowPurposeBesideFilter();
             if (on)
                 CloseHeroInfoPanel();
         });
@@ -214,6 +215,28 @@ public sealed partial class UIBattle2DDeployTroopsController
         );
         ShowPurpose(true);
     }
+
+    /// <summary>
+    /// Upright the class list opens where the star conditions stand, above the hero strip: they step aside while it
+    /// shows and come back as they were once it closes. Across a wide screen the two stand apart.
+    /// </summary>
+    private void ShowPurposeBesideFilter()
+    {
+        if (_uiView is { } view && view._aniPurpose.Transform.Parent is { } holder)
+            holder.Owner.Active = !(_bIsPortrait && view.FilterGround.Active);
+    }
+
+    /// <summary>
+    /// Where the star conditions stand on the screen while they are open, whole, even as they grow or shrink into view;
+    /// none while they are closed or stepped aside, or off a star stage.
+    /// </summary>
+    public Rect? ShownConditionsArea =>
+        _bShowPurpose
+        && _uiView is { } view
+        && view._aniPurpose.Transform.Parent is RectTransform holder
+        && holder.Owner.ActiveInHierarchy
+            ? holder.ScreenRect
+            : null;
 
     private void ShowPurpose(bool show)
     {

@@ -62,6 +62,9 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
 
     public UIBattle2DDeployTroopsView? View => _uiView;
 
+    /// <summary>The deployment screen on show, from its load until it goes; none between battles.</summary>
+    public static UIBattle2DDeployTroopsController? Current { get; private set; }
+
     private static GameInfo Game => GameInfo.Get();
 
     private static TeamDeploymentCtrller? Deploy => TeamDeploymentCtrller.Get();
@@ -72,6 +75,7 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     {
         base.OnAssetLoaded(view);
         _uiView = FindView<UIBattle2DDeployTroopsView>();
+        Current = this;
         OnChgScroll();
         LayOutTools();
         _uiView.BtnEdit.Owner.Active =
@@ -92,6 +96,7 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     {
         base.OnOrientationChg();
         LayOutTools();
+        ShowPurposeBesideFilter();
     }
 
     /// <summary>
@@ -117,6 +122,8 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
 
     protected override void OnDestroy()
     {
+        if (Current == this)
+            Current = null;
         _constructData.Clear();
         _heroIconList.Clear();
         base.OnDestroy();
