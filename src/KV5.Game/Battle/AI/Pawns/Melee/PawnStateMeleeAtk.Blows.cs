@@ -71,17 +71,23 @@ public sealed partial class PawnStateMeleeAtk
     /// <summary>Affects those whom the blow hit and those in the area ahead, some of them twice. False if there are none.</summary>
     private bool ApplyAttackPlus(PawnRuntimeData.MeleeAttackPlus plus, PawnDataAffector affector)
     {
-        PawnDef[] hit =
-        [
-            .. PawnUtils.FindTargetInSector(Me, _cachedAffectsTarget, Me.Pos, Me.Rot, plus.Width, plus.Depth),
-        ];
-        if (hit.Length == 0)
+        // A copy, since a pawn that falls can end the state, which empties the blow's list.
+        var hit = _attackPlusHit;
+        hit.AddRange(PawnUtils.FindTargetInSector(Me, _cachedAffectsTarget, Me.Pos, Me.Rot, plus.Width, plus.Depth));
+        if (hit.Count == 0)
             return false;
         EffectEntity.PlayEffect(null, plus.Effect, Me.Pos, Me.Rot);
-        foreach (var pawn in hit)
+        try
         {
-            affector.AffectPawnData(Me, pawn, hit.Length, Me.Pos, crit: false, showUIValue: true);
-            affector.CreateDataEffectPawn(pawn);
+            foreach (var pawn in hit)
+            {
+                affector.AffectPawnData(Me, pawn, hit.Count, Me.Pos, crit: false, showUIValue: true);
+                affector.CreateDataEffectPawn(pawn);
+            }
+        }
+        finally
+        {
+            hit.Clear();
         }
         return true;
     }

@@ -11,6 +11,9 @@ public sealed partial class PawnStateMeleeAtk() : PawnStateAtk(PawnAiState.MELEE
     /// <summary>Those whom the present blow reaches. Leaving the state empties it, so it is walked by index.</summary>
     private readonly List<PawnDef> _cachedAffectsTarget = [];
 
+    /// <summary>Those whom a blow's bonus affects, while it affects them.</summary>
+    private readonly List<PawnDef> _attackPlusHit = [];
+
     private float _fNextTimeToPlayAnim = Countdown.Stopped;
     private float _fNextTimeToProcessHp = Countdown.Stopped;
     private float _fTimeToChangeStateCharge = Countdown.Stopped;
