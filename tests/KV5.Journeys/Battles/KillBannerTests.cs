@@ -59,7 +59,7 @@ public sealed class KillBannerTests
 
     /// <summary>
     /// A kill's banner names the killer first and the fallen second, and says whose the fallen was, so that two heroes
-    /// of the same name on either side read apart.
+    /// of the same name on either side read apart; it shows with both their portraits.
     /// </summary>
     [Fact]
     public Task AKillsBannerNamesTheKillerAndTheFallenWithTheirSides() =>
@@ -75,6 +75,13 @@ public sealed class KillBannerTests
             var banner = Widget.Field("TxtHeroName").In<UIItemKillInfoTopMsgView>();
             Battling.AnnounceKill(red[0], blue[0]);
             player.WaitFor(banner);
+            // From the first frame that the banner shows, both faces show with it.
+            var view = NoticeSteps.ShownKillBanners().Single();
+            foreach (var side in new[] { view.ImgHeroIconLeft, view.ImgHeroIconRight })
+                Assert.True(
+                    side.Owner.GetInChildren<UICommonHeroView>() is { Owner.ActiveInHierarchy: true },
+                    $"The banner shows without the portrait under {side.Owner.Name}."
+                );
             Assert.Equal("Corvan defeated Sylwen, an enemy hero!", player.Read(banner));
             player.Picture("EnemyFallen");
             player.WaitUntilGone(banner, frames: 30 * 10);

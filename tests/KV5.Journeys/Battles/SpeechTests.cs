@@ -14,6 +14,9 @@ public sealed class SpeechTests
     /// <summary>Long enough for every line of a round to be up at once, had none given way.</summary>
     private const float Says = 4;
 
+    /// <summary>Long enough for words to stay up through a kill's banner.</summary>
+    private const float SaysLong = 8;
+
     /// <summary>The widest that a bubble grows, in canvas units, before its words wrap.</summary>
     private const float MostBubble = 480;
 
@@ -214,6 +217,66 @@ public sealed class SpeechTests
             }
             player.Turn();
         });
+
+    /// <summary>A kill's banner that comes up where speech stands takes a row clear of the words, both ways up.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AKillsBannerKeepsClearOfSpeechThatIsUp(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterGame();
+                if (upright)
+                    player.Turn();
+                player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Mixed(2, 10), Seed);
+                player.Attack();
+                player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+                var place = RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
+                var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+                // The words stand on the ground where the banner would show.
+                var speaker = new SceneObject("BannerSpeaker");
+                speaker.Transform.Position = Ground(Camera.Main!, place);
+                UIManagerEx.Post(
+                    new UIMessageDynamicPopup().Init(Talk, SaysLong, speaker.Transform, 0, 1).SetText("Hold the ford!")
+                );
+                player.WaitUntil(() => Speech(popups).Count > 0, frames: 60, what: "the words");
+                player.Wait(5);
+                var (blue, red) = (
+                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+                );
+                Battling.AnnounceKill(red[0], blue[0]);
+                player.WaitUntil(
+                    () => NoticeSteps.ShownKillBanners().Count > 0,
+                    frames: 30 * 5,
+                    what: "the kill's banner"
+                );
+                var view = NoticeSteps.ShownKillBanners().Single();
+                var frame = RectTransform.Of(view.Owner);
+                var size = frame.SizeDelta * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
+                foreach (var _ in Enumerable.Range(0, 3))
+                {
+                    player.WaitSeconds(0.5f);
+                    var words = Speech(popups).Single(unit => unit.Text == "Hold the ford!");
+                    var bubble = RectTransform.Of(words._pViewObject!.Transform.Child(0).Owner).ScreenRect;
+                    Assert.True(
+                        new Rect(place - (size / 2), size).Overlaps(bubble),
+                        $"The words at {bubble} stand clear of the banner's place at {place} already."
+                    );
+                    var banner = RectTransform.Of(view.Owner).ScreenRect;
+                    Assert.False(
+                        Shrunk(banner, 1).Overlaps(bubble),
+                        $"The kill's banner at {banner} covers the words at {bubble}."
+                    );
+                }
+                player.Picture(upright ? "KillBannerBesideSpeechUpright" : "KillBannerBesideSpeech");
+                UIManagerEx.Post(new UIMessageDynamicDel(speaker.Name));
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
 
     /// <summary>The lines of speech that show now.</summary>
     private static List<UIDynamicPopupUnit> Speech(UIDynamicPopupPanel popups) =>

@@ -232,16 +232,16 @@ public sealed partial class UIBattle2DGeneralController
 
     /// <summary>
     /// How far a kill's banner stands from its place: none, or the nearest of a few rows above and below it where it
-    /// covers none of the markers over the teams, such as the ribbon over the team that it tells of, nor the battle's
-    /// controls over the scene, such as the spells' buttons and their energy, nor the bars along the top, such as the
-    /// waves of a stage that comes in waves, nor where the top message shows, and stays on the screen. Where every row
-    /// is taken there is none yet: the banner waits for one.
+    /// covers none of the markers over the teams, such as the ribbon over the team that it tells of, nor speech that is
+    /// up, nor the battle's controls over the scene, such as the spells' buttons and their energy, nor the bars along
+    /// the top, such as the waves of a stage that comes in waves, nor where the top message shows, and stays on the
+    /// screen. Where every row is taken there is none yet: the banner waits for one.
     /// </summary>
     private Vector2? KillBannerShift(UIItemBaseTopMsgView banner)
     {
         if (banner.Transform is not RectTransform place || place.Parent is not RectTransform anchor)
             return Vector2.Zero;
-        var markers = UIDynamicPopupPanel.MarkersOnScreen().ToList();
+        var markers = UIDynamicPopupPanel.MarkersOnScreen().Concat(UIDynamicPopupPanel.SpeechOnScreen()).ToList();
         markers.AddRange(
             UIDynamicPopupPanel
                 .Controls.Concat(UIDynamicPopupPanel.TopBars)

@@ -58,10 +58,18 @@ public sealed partial class UIDynamicPopupPanel()
     /// What the markers over the teams draw on the screen now, in pixels, such as the ribbon over a beaten team and its
     /// skull: the numbers of blows and speech, which come and go, aside. A kill's banner keeps clear of them.
     /// </summary>
-    public static IEnumerable<Rect> MarkersOnScreen() =>
+    public static IEnumerable<Rect> MarkersOnScreen() => UnitsOnScreen(static unit => !unit.IsNumber && !unit.IsSpeech);
+
+    /// <summary>
+    /// What the speech that is up draws on the screen now, in pixels. Speech that comes later keeps clear of a kill's
+    /// banner; a banner that comes later keeps clear of the speech that is up.
+    /// </summary>
+    public static IEnumerable<Rect> SpeechOnScreen() => UnitsOnScreen(static unit => unit.IsSpeech);
+
+    private static List<Rect> UnitsOnScreen(Func<UIDynamicPopupUnit, bool> which) =>
         s_shown is { _pViewObject.ActiveInHierarchy: true } panel
             ? panel
-                ._runningUnits.Where(unit => unit.IsPlaced && !unit.IsNumber && !unit.IsSpeech && !unit.LifeTimeEnd)
+                ._runningUnits.Where(unit => unit.IsPlaced && !unit.LifeTimeEnd && which(unit))
                 .Select(unit => unit.DrawnOnScreen)
                 .OfType<Rect>()
                 .ToList()
