@@ -3,8 +3,8 @@ using KV5.Engine.Rendering;
 namespace KV5.Journeys.World;
 
 /// <summary>
-/// What the journeys over the crusade's hub read of where its panels stand against the map's plates, and how they bring
-/// a place of the map clear of them.
+/// What the journeys over the crusade's hub read of where its panels stand against the map's plates and the held cities,
+/// and how they bring a place of the map clear of them.
 /// </summary>
 internal static class CrusadeHubSteps
 {
@@ -96,6 +96,37 @@ internal static class CrusadeHubSteps
             && area.YMax <= safe.YMax
             && !HubAreas().Any(area.Overlaps);
     }
+
+    /// <summary>What the slot's flag or castle draws, in the world.</summary>
+    public static Bounds? Figure(PVEConfigData slot)
+    {
+        if (slot.Model is not { } figure)
+            return null;
+        var parts = figure.GetAllInChildren<Renderer>().Select(part => part.Bounds).ToList();
+        return parts.Count == 0
+            ? null
+            : parts.Aggregate(
+                (all, part) => Bounds.FromMinMax(Vector3.Min(all.Min, part.Min), Vector3.Max(all.Max, part.Max))
+            );
+    }
+
+    /// <summary>Where the screen shows a point of the world, off the screen too; null behind the camera.</summary>
+    public static Vector2? Seen(Vector3 point) =>
+        Camera.Main?.WorldToScreen(point) is { Z: > 0 } seen ? seen.AsVector2() : null;
+
+    /// <summary>The middle of what the slot's flag or castle draws, on the screen.</summary>
+    public static Vector2? FigureMiddle(PVEConfigData slot) => Figure(slot) is { } drawn ? Seen(drawn.Center) : null;
+
+    public static Rect? Plate(PVEConfigData slot) =>
+        slot.Label?.StageName is { ActiveInHierarchy: true } plate ? Sight.AreaOf(plate) : null;
+
+    /// <summary>Whether the city's plate lies whole in the open, and the middle of its figure on the screen off the hub.</summary>
+    public static bool ClearOfTheHub(PVEConfigData slot) =>
+        Plate(slot) is { } plate
+        && InTheOpen(plate)
+        && FigureMiddle(slot) is { } middle
+        && Screen.SafeArea.Contains(middle)
+        && !HubAreas().Any(area => area.Contains(middle));
 
     /// <summary>
     /// Drags the map as a player does, until one of the things stands in the open as <paramref name="inTheOpen"/> says,

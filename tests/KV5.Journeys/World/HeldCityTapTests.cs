@@ -1,7 +1,7 @@
 using KV5.App;
-using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using KV5.Journeys.Tools;
+using static KV5.Journeys.World.CrusadeHubSteps;
 
 namespace KV5.Journeys.World;
 
@@ -65,29 +65,6 @@ public sealed class HeldCityTapTests
         );
     }
 
-    /// <summary>What the slot's flag or castle draws, in the world.</summary>
-    private static Bounds? Figure(PVEConfigData slot)
-    {
-        if (slot.Model is not { } figure)
-            return null;
-        var parts = figure.GetAllInChildren<Renderer>().Select(part => part.Bounds).ToList();
-        return parts.Count == 0
-            ? null
-            : parts.Aggregate(
-                (all, part) => Bounds.FromMinMax(Vector3.Min(all.Min, part.Min), Vector3.Max(all.Max, part.Max))
-            );
-    }
-
-    /// <summary>Where the screen shows a point of the world, off the screen too; null behind the camera.</summary>
-    private static Vector2? Seen(Vector3 point) =>
-        Camera.Main?.WorldToScreen(point) is { Z: > 0 } seen ? seen.AsVector2() : null;
-
-    /// <summary>The middle of what the slot's flag or castle draws, on the screen.</summary>
-    private static Vector2? FigureMiddle(PVEConfigData slot) => Figure(slot) is { } drawn ? Seen(drawn.Center) : null;
-
-    private static Rect? Plate(PVEConfigData slot) =>
-        slot.Label?.StageName is { ActiveInHierarchy: true } plate ? Sight.AreaOf(plate) : null;
-
     /// <summary>
     /// Whether the city's plate lies whole in the open and the middle of its figure, clear of the plate, is uncovered:
     /// a tap on either reaches the map, and a tap on the figure's middle the figure itself.
@@ -95,23 +72,15 @@ public sealed class HeldCityTapTests
     private static bool InTheOpen(PVEConfigData slot) =>
         Plate(slot) is { } plate
         && CrusadeHubSteps.InTheOpen(plate)
-        && CrusadeHubSteps.Uncovered(plate.Center)
+        && Uncovered(plate.Center)
         && FigureMiddle(slot) is { } middle
         && !plate.Contains(middle)
-        && !CrusadeHubSteps.HubAreas().Any(area => area.Contains(middle))
-        && CrusadeHubSteps.Uncovered(middle);
-
-    /// <summary>Whether the city's plate lies whole in the open, and the middle of its figure on the screen off the hub.</summary>
-    private static bool ClearOfTheHub(PVEConfigData slot) =>
-        Plate(slot) is { } plate
-        && CrusadeHubSteps.InTheOpen(plate)
-        && FigureMiddle(slot) is { } middle
-        && Screen.SafeArea.Contains(middle)
-        && !CrusadeHubSteps.HubAreas().Any(area => area.Contains(middle));
+        && !HubAreas().Any(area => area.Contains(middle))
+        && Uncovered(middle);
 
     /// <summary>One of the held cities in the open, the map dragged as a player would until one is.</summary>
     private static PVEConfigData InTheOpen(Player player, params PVEConfigData[] cities) =>
-        CrusadeHubSteps.PanUntilInTheOpen(player, cities, FigureMiddle, InTheOpen, "held city");
+        PanUntilInTheOpen(player, cities, FigureMiddle, InTheOpen, "held city");
 
     private static void TapTheCity(Player player, string way)
     {

@@ -255,7 +255,7 @@ public sealed partial class WorldMapCtrller
 
     public void OnShowStageLine(BATTLE_STAGE_CONFIG stage, Vector3 pos, bool open, bool pass)
     {
-        _vBornPoint = pos;
+        (_vBornPoint, BornLand) = (pos, stage.LandID);
         if (m_szAllMainStage.ContainsKey(stage.StageID))
             return;
         if (open && CurBattleStage < stage.StageID)

@@ -35,6 +35,9 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
     public BoxCollider? _ObjMapBox;
     public string m_sWorldLandName = "Worldmap";
     private Vector3 _vBornPoint;
+
+    /// <summary>The land of the slot or event point that the camera starts over: the land where the player fights.</summary>
+    public uint BornLand { get; private set; }
     public string m_sWorldSrc = "Worldmap/Worldmap";
 
     /// <summary>Music by land index; the hub plays the world map's music itself.</summary>
@@ -298,7 +301,7 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
                 continue;
             var key = area * 10 + point;
             if (key == GameInfo.Get().WorldMapEvent)
-                _vBornPoint = child.LocalPosition;
+                (_vBornPoint, BornLand) = (child.LocalPosition, GetAreaLandID(area));
             m_szAllEventPoint.Add(key);
         }
     }

@@ -30,13 +30,17 @@ public sealed partial class UIOutDoorsController
         _framePending = false;
         if (_footPanels.Length == 0 || UIWorldMapTouchController.Get() is not { } camera)
             return;
-        // A held city is tapped on its flag or castle, under its plate: both weigh before any other plate.
+        // A held city is tapped on its flag or castle, under its plate: both weigh before any other plate. The far view
+        // opens over the cities held in the land where the player fights, which are where he stands.
         List<Vector3> held = [];
+        List<Vector3> here = [];
         foreach (var slot in (map.PveCtrller?.Slots ?? []).Concat(map.CastleCtrller?.Slots ?? []))
         {
             if (slot.Stage is not { } stage || HeldCityFrames.EventFor(stage.StageID) is null)
                 continue;
             held.Add(slot.Point.Position);
+            if (stage.LandID == map.BornLand)
+                here.Add(slot.Point.Position);
             if (slot.Label?.Transform is RectTransform plate && map.LabelPoint(plate) is { } at)
                 held.Add(at);
         }
@@ -51,8 +55,12 @@ public sealed partial class UIOutDoorsController
             .Select(panel => panel.ScreenRect)
             .Select(rect => new Rect(rect.X - side, rect.Y, rect.Width + (2 * side), rect.Height + margin))
             .ToArray();
-        camera.KeepInView(clear, foot, points, held.Count);
+        camera.KeepInView(clear, foot, points, held.Count, Middle(here));
     }
+
+    /// <summary>The middle of the box that holds the points; null for none.</summary>
+    private static Vector3? Middle(List<Vector3> points) =>
+        points.Count == 0 ? null : (points.Aggregate(Vector3.Min) + points.Aggregate(Vector3.Max)) / 2;
 
     private float Scale() => View.ObjTop.Transform.GetInParents<Canvas>()?.ScaleFactor ?? 1;
 

@@ -21,7 +21,7 @@ public sealed partial class UIWorldMapTouchController
         _vChgStart = _trsCamera.LocalPosition;
         _vChgLookPos = _vChgLookStart;
         _vChgViewPos = Offset(down ? _fCameraInitHeight : _fCameraMaxHeight);
-        _vFarLookShift = Vector3.Zero;
+        ForgetFraming();
         ChangeState(WorldMapCameraState.CameraState_MapChg);
     }
 
@@ -30,7 +30,7 @@ public sealed partial class UIWorldMapTouchController
     public void MapChgViewAniStep(float fElapsedTime)
     {
         var share = Math.Clamp(BlendShare(), 0, 1);
-        var target = FarLookTarget();
+        var target = _vFarLook ?? FarLookTarget();
         _trsLookAt.LocalPosition = Vector3.Lerp(_vChgLookStart, target, share);
         _trsCamera.LocalPosition = Vector3.Lerp(_vChgStart, _vChgViewPos, share);
         UpdateGround();
@@ -50,6 +50,7 @@ public sealed partial class UIWorldMapTouchController
         bool is_check_pos
     )
     {
+        _framingGlide = false;
         _camera_move_time = t >= 0 ? t : BlendSeconds;
         _vChgLookPos = _trsLookAt.Parent is { } parent ? parent.PointToLocal(pos) : pos;
         var height =
@@ -96,6 +97,7 @@ public sealed partial class UIWorldMapTouchController
     /// <summary>Blends to the player marker, keeping the camera's height; with no marker the look-at stays put.</summary>
     public void ChgMapViewMode(int mode, bool large, bool is_triger_dialog, bool is_follow_actor)
     {
+        _framingGlide = false;
         if (mode != 0)
         {
             _vChgLookPos = _trsLookAt.LocalPosition;

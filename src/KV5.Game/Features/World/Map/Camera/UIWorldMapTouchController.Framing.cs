@@ -6,40 +6,71 @@ public sealed partial class UIWorldMapTouchController
     /// <summary>How long the far view glides to bring a place into the clear, when it is already there.</summary>
     private const float FramingSeconds = 0.5f;
 
-    /// <summary>Where the blend into the far view ends, moved from its own end to bring a place into the clear.</summary>
-    private Vector3 _vFarLookShift;
+    /// <summary>Where the blend into the far view ends once it has been framed, in the look-at's parent's space.</summary>
+    private Vector3? _vFarLook;
+
+    /// <summary>
+    /// The look-at from which the far view was last framed, and where that framing left it, in its parent's space: while
+    /// nothing else has moved the view since, it is framed again from the same place, so that turning the screen and
+    /// turning it back leaves it where it was.
+    /// </summary>
+    private (Vector3 From, Vector3 To)? _framed;
+
+    /// <summary>Whether the blend to a point that runs is the framing's own glide.</summary>
+    private bool _framingGlide;
+
+    /// <summary>The squared distance, in square metres, within which the look-at still stands where the framing left it.</summary>
+    private const float StillFramed = 0.01f;
 
     /// <summary>
     /// Moves the far view's look-at, by no more than it must and never past the map's borders, so that the points (in
     /// world space) that it would show stand within the stretch of the screen given, in pixels, and off each of the
     /// panels given: all of them where some move does it, else as many as it can, the first <paramref name="first"/>
-    /// of them before any of the rest. The blend into the far view, while it runs, ends there instead; a far view
-    /// already reached glides there. The near view is left alone: it follows the idle team.
+    /// of them before any of the rest. The move is reckoned from where the view was last framed while the view still
+    /// stands as that framing left it; else, the first time, from <paramref name="anchor"/> when one is given (a point
+    /// in world space that the far view opens over), else from where the view stands or its blend would end. The blend
+    /// into the far view, while it runs, ends there instead; a far view already reached glides there. The near view is
+    /// left alone: it follows the idle team.
     /// </summary>
-    public bool KeepInView(Rect clear, IReadOnlyList<Rect> foot, IReadOnlyList<Vector3> points, int first = 0)
+    public bool KeepInView(
+        Rect clear,
+        IReadOnlyList<Rect> foot,
+        IReadOnlyList<Vector3> points,
+        int first = 0,
+        Vector3? anchor = null
+    )
     {
         if (_bMapDownView || _camera is null || points.Count == 0)
             return false;
         var blending = _curState == WorldMapCameraState.CameraState_MapChg;
-        if (!blending && _curState != WorldMapCameraState.CameraState_Free)
+        var gliding = _curState == WorldMapCameraState.CameraState_ViewChg && _framingGlide;
+        if (!blending && !gliding && _curState != WorldMapCameraState.CameraState_Free)
             return false;
-        var look = blending ? FarLookTarget() : _trsLookAt.LocalPosition;
+        var look = _trsLookAt.LocalPosition;
+        var from =
+            _framed is { } framed && (blending || gliding || Vector3.DistanceSquared(look, framed.To) < StillFramed)
+                ? framed.From
+            : _framed is null && anchor is { } over ? ToLookSpace(over) with { Y = look.Y }
+            : blending ? FarLookTarget()
+            : look;
         var shift = ShiftToFrame(
-            look,
+            from,
             blending ? Offset(_fCameraMaxHeight) : _trsCamera.LocalPosition,
             clear,
             foot,
             points,
             first
         );
-        if (shift == Vector3.Zero)
-            return false;
+        var target = from + shift;
+        _framed = (from, target);
         if (blending)
         {
-            _vFarLookShift += shift;
-            return true;
+            var moved = target != (_vFarLook ?? FarLookTarget());
+            _vFarLook = target;
+            return moved;
         }
-        var target = look + shift;
+        if (Vector3.DistanceSquared(look, target) < StillFramed)
+            return false;
         ChgMapViewModeToPos(
             _trsLookAt.Parent is { } parent ? parent.PointToWorld(target) : target,
             WorldMapCameraMoveType.Camera_NoH,
@@ -49,12 +80,22 @@ public sealed partial class UIWorldMapTouchController
             0,
             false
         );
+        _framingGlide = true;
         return true;
     }
 
-    /// <summary>Where the running blend into the far view takes the look-at, in its parent's space.</summary>
-    private Vector3 FarLookTarget() =>
-        (_lastState == WorldMapCameraState.CameraState_Free ? _followPoint : _vChgLookPos) + _vFarLookShift;
+    private Vector3 ToLookSpace(Vector3 world) => _trsLookAt.Parent is { } parent ? parent.PointToLocal(world) : world;
+
+    /// <summary>Where the running blend into the far view takes the look-at, in its parent's space, unless framed.</summary>
+    private Vector3 FarLookTarget() => _lastState == WorldMapCameraState.CameraState_Free ? _followPoint : _vChgLookPos;
+
+    /// <summary>Forgets the framing as the camera changes between its views: the next far view is framed anew.</summary>
+    private void ForgetFraming()
+    {
+        _vFarLook = null;
+        _framed = null;
+        _framingGlide = false;
+    }
 
     /// <summary>How many steps the framing tries each way along either axis, each of a 48th of the screen.</summary>
     private const int FramingSteps = 12;
@@ -65,7 +106,8 @@ public sealed partial class UIWorldMapTouchController
     /// How far the look-at must move, in its parent's space, for the points to stand within the stretch and off the
     /// panels when the look-at and the camera stand where given: of the moves tried, a grid of steps across a quarter of
     /// the screen each way, the one that leaves the fewest of the first points out of place, then the fewest of the
-    /// rest, the shortest of those. Each is worked out with the look-at put there for a moment.
+    /// rest under a panel or outside the stretch, then the fewest of the rest gone from the screen, the shortest of
+    /// those. Each is worked out with the look-at put there for a moment.
     /// </summary>
     private Vector3 ShiftToFrame(
         Vector3 look,
@@ -147,11 +189,12 @@ public sealed partial class UIWorldMapTouchController
     }
 
     /// <summary>
-    /// How many of the first points, then of the rest, that show stand outside the stretch or over one of the panels,
-    /// as the camera stands, and how many of those that showed before no longer show: compared as they stand, the
-    /// first count before the second.
+    /// How many of the first points stand off the screen, outside the stretch or over one of the panels, as the camera
+    /// stands; how many of the rest stand on the screen but outside the stretch or over a panel; and how many of the
+    /// rest that showed before no longer show. Compared as they stand, in that order: a plate that cannot be brought
+    /// into the clear is better off the screen, where a pan finds it, than under a panel, where no tap reaches it.
     /// </summary>
-    private (int First, int Others) Misplaced(
+    private (int First, int Covered, int Lost) Misplaced(
         IReadOnlyList<Vector3> points,
         int first,
         Vector3[] shown,
@@ -160,25 +203,28 @@ public sealed partial class UIWorldMapTouchController
         IReadOnlyList<Rect> foot
     )
     {
-        var (firsts, rest) = (0, 0);
+        var (firsts, covered, lost) = (0, 0, 0);
         for (var i = 0; i < points.Count; i++)
         {
             var point = points[i];
-            bool misplaced;
-            // One of the first points is out of place off the screen too.
             if (!OnScreen(point, screen))
-                misplaced = i < first || shown.Contains(point);
-            else
             {
-                var seen = _camera!.WorldToScreen(point).AsVector2();
-                misplaced = !clear.Contains(seen) || foot.Any(panel => panel.Contains(seen));
+                // One of the first points is out of place off the screen too.
+                if (i < first)
+                    firsts++;
+                else if (shown.Contains(point))
+                    lost++;
+                continue;
             }
-            if (misplaced && i < first)
+            var seen = _camera!.WorldToScreen(point).AsVector2();
+            if (clear.Contains(seen) && !foot.Any(panel => panel.Contains(seen)))
+                continue;
+            if (i < first)
                 firsts++;
-            else if (misplaced)
-                rest++;
+            else
+                covered++;
         }
-        return (firsts, rest);
+        return (firsts, covered, lost);
     }
 
     private bool OnScreen(Vector3 point, Rect screen) =>
