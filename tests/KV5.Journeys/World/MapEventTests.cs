@@ -11,8 +11,11 @@ namespace KV5.Journeys.World;
 [CoversPanels(UIModuleEx.UIOutDoors)]
 public sealed class MapEventTests
 {
-    /// <summary>A player past the first three stages, on whose map the battle map's events are open.</summary>
-    private static void EnterPastTheFirstArea(Player player)
+    /// <summary>
+    /// A player past the first three stages, on whose map the battle map's events are open: the day's own, or those
+    /// given, stored for today as the client stores them.
+    /// </summary>
+    private static void EnterPastTheFirstArea(Player player, WorldMapEvent_Config[]? events = null)
     {
         WorldMapEventReFresh.Reset();
         player.Launch();
@@ -24,6 +27,8 @@ public sealed class MapEventTests
                 account.Player.GetOtherData().MapAreaUnlockList.Add(12);
                 foreach (var stage in (uint[])[10101, 10102, 10103])
                     account.RecordClear(account.Content.Stage(stage)!, 3);
+                if (events is not null)
+                    account.Player.GetExtendData().ClientSaveData = StoredForToday(events);
             }
         );
         player.FinishLogin();
@@ -249,51 +254,100 @@ public sealed class MapEventTests
             player.WaitUntil(() => !player.Sees(BoxGlow), what: "the picked box stops glowing");
         });
 
-    [Fact]
-    public Task TheCrusadesTipStandsClearOfTheMarkedPlacesBothWays() =>
-        Journey.Run(player =>
-        {
-            EnterPastTheFirstArea(player);
-            var tip = Widget.Text("Tap a marked place on the map to set out.");
-            foreach (var upright in (bool[])[false, true])
-            {
-                if (upright)
-                    player.Turn();
-                player.WaitForMainScreen();
-                player.WaitUntil(
-                    () => UIWorldMapTouchController.Get()?.CurState != WorldMapCameraState.CameraState_MapChg,
-                    what: "the view back from the far one"
-                );
-                player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-                var box = player.WaitFor(tip).Transform.Parent!.Owner;
-                player.Wait(6);
-                player.Picture(upright ? "TipUpright" : "Tip");
+    /// <summary>
+    /// The client's save slots holding the events given as today's, each type counted as drawn as often as it stands.
+    /// </summary>
+    private static byte[] StoredForToday(WorldMapEvent_Config[] events)
+    {
+        var table = new AllMapEvent_Config { RefreshTime = (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds() };
+        table.AllEventItems.Add(events);
+        foreach (var type in events.GroupBy(each => each.Type))
+            table.EventTimes.Add([type.Key, (uint)type.Count()]);
+        var slot = EnumUtil.GetDescription(
+            PlayerDataManager.PLAYER_CLIENTDATA_TYPE.PLAYER_CLIENTDATA_TYPE_CITY,
+            false
+        )!;
+        return VK5Library.FilePack.Pack(
+            PlayerDataManager.ClientSaveKey.Value,
+            new Dictionary<string, byte[]> { [slot] = table.ToByteArray() }
+        )!;
+    }
 
-                // The tip lasts while the view flies out to the far one, and the plates move under it.
-                var plates = 0;
-                while (player.Sees(tip))
+    /// <summary>
+    /// A day on which every event point of the first two areas holds a stage: upright, the plates crowd the narrow land
+    /// up to the tip, and the far view cannot bring all of them into the stretch below it.
+    /// </summary>
+    private static readonly WorldMapEvent_Config[] CrowdedDay =
+    [
+        Event(11, 1, 20007),
+        Event(11, 2, 20008),
+        Event(12, 1, 20007),
+        Event(12, 2, 20009),
+    ];
+
+    private static WorldMapEvent_Config Event(uint area, uint point, uint stage) =>
+        new()
+        {
+            Maparea = area,
+            No = point,
+            Type = stage,
+        };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheCrusadesTipStandsClearOfTheMarkedPlacesBothWays(bool crowded) =>
+        Journey.Run(
+            player =>
+            {
+                EnterPastTheFirstArea(player, crowded ? CrowdedDay : null);
+                if (crowded)
+                    Assert.Equal(
+                        CrowdedDay.Select(each => (each.Maparea * 10) + each.No),
+                        WorldMapEventReFresh.Events.Keys.Order()
+                    );
+                var tip = Widget.Text("Tap a marked place on the map to set out.");
+                foreach (var upright in (bool[])[false, true])
                 {
-                    var area = Sight.AreaOf(box);
-                    foreach (var plate in Widget.View<UIStageName>().FindShown())
+                    if (upright)
+                        player.Turn();
+                    player.WaitForMainScreen();
+                    player.WaitUntil(
+                        () => UIWorldMapTouchController.Get()?.CurState != WorldMapCameraState.CameraState_MapChg,
+                        what: "the view back from the far one"
+                    );
+                    player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+                    var box = player.WaitFor(tip).Transform.Parent!.Owner;
+                    player.Wait(6);
+                    player.Picture(upright ? "TipUpright" : "Tip");
+
+                    // The tip lasts while the view flies out to the far one, and the plates move under it.
+                    var plates = 0;
+                    while (player.Sees(tip))
                     {
-                        plates++;
-                        var name = Sight.AreaOf(plate.Get<UIStageName>()!._imgBK?.Owner ?? plate);
-                        Assert.False(area.Overlaps(name), $"The tip at {area} lies over a name plate at {name}.");
+                        var area = Sight.AreaOf(box);
+                        foreach (var plate in Widget.View<UIStageName>().FindShown())
+                        {
+                            plates++;
+                            var name = Sight.AreaOf(plate.Get<UIStageName>()!._imgBK?.Owner ?? plate);
+                            Assert.False(area.Overlaps(name), $"The tip at {area} lies over a name plate at {name}.");
+                        }
+                        player.Wait(3);
                     }
-                    player.Wait(3);
+                    Assert.True(plates > 0, "No name plate was seen beside the tip.");
+                    // At rest, the open stages' and the events' plates stand clear of the panels along the foot too.
+                    player.WaitUntil(
+                        () => UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Free,
+                        what: "the camera at rest"
+                    );
+                    CrusadeHubSteps.AssertPlatesClearOfTheFoot();
+                    player.Picture(upright ? "AtRestUpright" : "AtRest");
+                    player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
+                    player.WaitUntilGone(Widget.View<UIOutDoorsView>());
                 }
-                Assert.True(plates > 0, "No name plate was seen beside the tip.");
-                // At rest, the open stages' and the events' plates stand clear of the panels along the foot too.
-                player.WaitUntil(
-                    () => UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Free,
-                    what: "the camera at rest"
-                );
-                CrusadeHubSteps.AssertPlatesClearOfTheFoot();
-                player.Picture(upright ? "AtRestUpright" : "AtRest");
-                player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
-                player.WaitUntilGone(Widget.View<UIOutDoorsView>());
-            }
-        });
+            },
+            $"{nameof(TheCrusadesTipStandsClearOfTheMarkedPlacesBothWays)}{(crowded ? ".crowded" : "")}"
+        );
 
     [Fact]
     public Task APrisonersEventNamesItsStageAndWhomTheAttackFrees() =>

@@ -50,12 +50,21 @@ public sealed partial class UIOutDoorsController
         var (margin, side) = (Margin(), PlateHalfWidth * Scale());
         // A plate stands across its point: the whole of it is kept on the screen.
         clear = new Rect(clear.X + side, clear.Y, Math.Max(0, clear.Width - (2 * side)), clear.Height);
-        var foot = _footPanels
-            .Where(panel => panel.Owner.ActiveInHierarchy)
-            .Select(panel => panel.ScreenRect)
-            .Select(rect => new Rect(rect.X - side, rect.Y, rect.Width + (2 * side), rect.Height + margin))
-            .ToArray();
-        camera.KeepInView(clear, foot, points, held.Count, Middle(here));
+        // A plate stands above a panel along the foot and below the tip's place: its point keeps the room of the
+        // plate from either.
+        List<Rect> panels =
+        [
+            .. _footPanels
+                .Where(panel => panel.Owner.ActiveInHierarchy)
+                .Select(panel => panel.ScreenRect)
+                .Select(rect => new Rect(rect.X - side, rect.Y, rect.Width + (2 * side), rect.Height + margin)),
+        ];
+        if (_hintPlace.Place is { } tip)
+        {
+            var rect = tip.ScreenRect;
+            panels.Add(new Rect(rect.X - side, rect.Y - margin, rect.Width + (2 * side), rect.Height + margin));
+        }
+        camera.KeepInView(clear, panels, points, held.Count, Middle(here));
     }
 
     /// <summary>The middle of the box that holds the points; null for none.</summary>

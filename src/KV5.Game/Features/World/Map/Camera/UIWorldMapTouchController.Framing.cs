@@ -34,7 +34,7 @@ public sealed partial class UIWorldMapTouchController
     /// </summary>
     public bool KeepInView(
         Rect clear,
-        IReadOnlyList<Rect> foot,
+        IReadOnlyList<Rect> panels,
         IReadOnlyList<Vector3> points,
         int first = 0,
         Vector3? anchor = null
@@ -57,7 +57,7 @@ public sealed partial class UIWorldMapTouchController
             from,
             blending ? Offset(_fCameraMaxHeight) : _trsCamera.LocalPosition,
             clear,
-            foot,
+            panels,
             points,
             first
         );
@@ -106,14 +106,14 @@ public sealed partial class UIWorldMapTouchController
     /// How far the look-at must move, in its parent's space, for the points to stand within the stretch and off the
     /// panels when the look-at and the camera stand where given: of the moves tried, a grid of steps across a quarter of
     /// the screen each way, the one that leaves the fewest of the first points out of place, then the fewest of the
-    /// rest under a panel or outside the stretch, then the fewest of the rest gone from the screen, the shortest of
-    /// those. Each is worked out with the look-at put there for a moment.
+    /// rest under a panel, then outside the stretch, then gone from the screen, the shortest of those. Each is worked
+    /// out with the look-at put there for a moment.
     /// </summary>
     private Vector3 ShiftToFrame(
         Vector3 look,
         Vector3 camera,
         Rect clear,
-        IReadOnlyList<Rect> foot,
+        IReadOnlyList<Rect> panels,
         IReadOnlyList<Vector3> points,
         int first
     )
@@ -129,14 +129,14 @@ public sealed partial class UIWorldMapTouchController
             var shown = points.Where(point => OnScreen(point, screen)).ToArray();
             if (shown.Length == 0 && first == 0)
                 return Vector3.Zero;
-            var misplaced = Misplaced(points, first, shown, screen, clear, foot);
+            var misplaced = Misplaced(points, first, shown, screen, clear, panels);
             Log.Debug(
-                "Framing {Count} marked places, {Misplaced} out of place: {Seen} in {Clear} off {Foot}",
+                "Framing {Count} marked places, {Misplaced} out of place: {Seen} in {Clear} off {Panels}",
                 shown.Length,
                 misplaced,
                 string.Join(" ", shown.Select(point => _camera!.WorldToScreen(point).AsVector2())),
                 clear,
-                string.Join(" ", foot)
+                string.Join(" ", panels)
             );
             if (misplaced == default)
                 return Vector3.Zero;
@@ -166,7 +166,7 @@ public sealed partial class UIWorldMapTouchController
             {
                 tried++;
                 _trsLookAt.LocalPosition = local;
-                var left = Misplaced(points, first, shown, screen, clear, foot);
+                var left = Misplaced(points, first, shown, screen, clear, panels);
                 if (left.CompareTo(best.Misplaced) < 0)
                     best = (local, left);
                 if (left == default)
@@ -190,20 +190,21 @@ public sealed partial class UIWorldMapTouchController
 
     /// <summary>
     /// How many of the first points stand off the screen, outside the stretch or over one of the panels, as the camera
-    /// stands; how many of the rest stand on the screen but outside the stretch or over a panel; and how many of the
-    /// rest that showed before no longer show. Compared as they stand, in that order: a plate that cannot be brought
-    /// into the clear is better off the screen, where a pan finds it, than under a panel, where no tap reaches it.
+    /// stands; how many of the rest stand over a panel; how many more stand on the screen but outside the stretch; and
+    /// how many of the rest that showed before no longer show. Compared as they stand, in that order: a plate under a
+    /// panel is hidden from the eye and the tap, one beside the stretch still shows, and one that cannot be brought into
+    /// the clear is better off the screen, where a pan finds it, than under a panel.
     /// </summary>
-    private (int First, int Covered, int Lost) Misplaced(
+    private (int First, int Covered, int Aside, int Lost) Misplaced(
         IReadOnlyList<Vector3> points,
         int first,
         Vector3[] shown,
         Rect screen,
         Rect clear,
-        IReadOnlyList<Rect> foot
+        IReadOnlyList<Rect> panels
     )
     {
-        var (firsts, covered, lost) = (0, 0, 0);
+        var (firsts, covered, aside, lost) = (0, 0, 0, 0);
         for (var i = 0; i < points.Count; i++)
         {
             var point = points[i];
@@ -217,14 +218,17 @@ public sealed partial class UIWorldMapTouchController
                 continue;
             }
             var seen = _camera!.WorldToScreen(point).AsVector2();
-            if (clear.Contains(seen) && !foot.Any(panel => panel.Contains(seen)))
+            var under = panels.Any(panel => panel.Contains(seen));
+            if (clear.Contains(seen) && !under)
                 continue;
             if (i < first)
                 firsts++;
-            else
+            else if (under)
                 covered++;
+            else
+                aside++;
         }
-        return (firsts, covered, lost);
+        return (firsts, covered, aside, lost);
     }
 
     private bool OnScreen(Vector3 point, Rect screen) =>
