@@ -36,6 +36,9 @@ public sealed class PlayedOrLeftTests
     /// </summary>
     private const float Margin = 0.2f;
 
+    /// <summary>The frames that the tutorial may take to turn from one step to the next.</summary>
+    private const int TutorialTurn = 90;
+
     /// <summary>
     /// Each stage in a launch of its own, on one account, with those before it won and paid and the heroes raised with
     /// the pay, so that a lost stage does not bar the way to the next. Left alone, every one is lost by the margin;
@@ -286,22 +289,35 @@ public sealed class PlayedOrLeftTests
         Serilog.Log.Information("the deployment came with {Placed} of {Most} heroes", Placed(), most);
         for (var placed = Placed(); placed < most; placed = Placed())
         {
-            var free = cards
-                .FindActive()
-                .Select(card => card.Get<UIItemHeroIconView>()!._controller)
-                .ToList()
-                .FindIndex(card => card is { _bEnable: true, IsLockedEmploy: false });
+            var strip = cards.FindActive().Select(card => card.Get<UIItemHeroIconView>()!._controller).ToList();
+            var free = strip.FindIndex(card => card is { _bEnable: true, IsLockedEmploy: false });
             if (free < 0)
             {
-                Serilog.Log.Information("no hero is left to place on the {Free} free places", most - placed);
+                // A card stands grey while its hero is on the field, or while the stage bars a hired hero; any other
+                // grey card is a hero that the deployment withholds from the player.
+                var withheld = strip.Where(card => card is { _nPutNum: 0, _bIsEmploy: false }).ToList();
+                if (withheld.Count > 0)
+                    throw new JourneyException(
+                        $"The deployment holds {placed} of {most} heroes, and the cards of heroes {string.Join(", ", withheld.Select(card => card!._nHeroId))} are neither on the field nor barred, yet none of them may be placed."
+                    );
+                Serilog.Log.Information("every hero stands on the field, and {Free} places stay free", most - placed);
                 return;
             }
             // The card's toggle takes the tap, as it does a player's.
             var toggle = Widget.Field("ItemHeroIcon").In(cards.At(free));
             if (UnderTheTutorial(toggle))
             {
-                Serilog.Log.Information("the tutorial holds the strip, and the army goes as the game set it");
-                return;
+                // Where the tutorial leads the deployment, one of its steps points at what to press; a panel of it that
+                // covers the strip and points at nothing would hold a player there for good.
+                if (!TheTutorialPoints(player, toggle))
+                    throw new JourneyException(
+                        $"The deployment holds {placed} of {most} heroes, and the tutorial's panel lies over the strip with no step pointing at anything."
+                    );
+                if (UnderTheTutorial(toggle))
+                {
+                    Serilog.Log.Information("the tutorial holds the strip, and the army goes as the game set it");
+                    return;
+                }
             }
             var hero = cards.FindActive().ElementAt(free).Get<UIItemHeroIconView>()!._controller!._nHeroId;
             try
@@ -324,6 +340,21 @@ public sealed class PlayedOrLeftTests
             }
             player.Wait(5);
         }
+    }
+
+    /// <summary>
+    /// Waits a moment, as the tutorial turns from one step to the next, for one of its steps to point at something or
+    /// for its panel to leave the widget, and says whether either came.
+    /// </summary>
+    private static bool TheTutorialPoints(Player player, Widget widget)
+    {
+        for (var waited = 0; waited < TutorialTurn; waited += 5)
+        {
+            if (UIGameLeadPanel.Highlighted().Any() || !UnderTheTutorial(widget))
+                return true;
+            player.Wait(5);
+        }
+        return false;
     }
 
     /// <summary>Whether the tutorial's panel lies over the widget, as it does over all but what its step points at.</summary>
