@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using KV5.Battle;
 using KV5.Net;
@@ -7,12 +8,20 @@ namespace KV5.Journeys.Campaign;
 
 /// <summary>
 /// The whole main line, played from a new account: a commander who raises the heroes between stages with what the
-/// stages paid wins every stage; one who never raises them is stopped before the end.
+/// stages paid wins every stage; one who never raises them, however well he fights, gets through the first land's climb
+/// and is stopped in the second land.
 /// </summary>
 public sealed class RaisedCampaignTests
 {
     /// <summary>The stages of the main line.</summary>
     private const int MainLine = 18;
+
+    /// <summary>
+    /// The stages at which a commander who never raises the heroes, but steers and casts, is stopped: the second land's
+    /// fourth stage, where the enemy's levels pass what heroes as they came can beat, or one to either side of it.
+    /// </summary>
+    private const int FirstStop = 9,
+        LastStop = 11;
 
     private static Widget LevelButton => Widget.Field("_btn_up_level").In<UIHeroDetailInfoPageViewNew>();
 
@@ -24,6 +33,7 @@ public sealed class RaisedCampaignTests
     {
         var results = new List<string>();
         var lostAt = 0;
+        var enemyLeft = 0f;
         return Journey.Run(
             [
                 .. Enumerable
@@ -42,7 +52,7 @@ public sealed class RaisedCampaignTests
                                     results.Add($"stage {n}, heroes {(raise ? Levels() : "as they came")}: {played}");
                                     Serilog.Log.Information("{Text:l}", results[^1]);
                                     if (!played.Won)
-                                        lostAt = n;
+                                        (lostAt, enemyLeft) = (n, played.Enemy);
                                 }
                                 if (n < MainLine)
                                     return;
@@ -50,7 +60,20 @@ public sealed class RaisedCampaignTests
                                 if (raise)
                                     Assert.True(lostAt == 0, $"Stage {lostAt} was lost.\n{all}");
                                 else
-                                    Assert.True(lostAt is > 0 and < MainLine, $"Heroes never raised won on.\n{all}");
+                                {
+                                    Serilog.Log.Information(
+                                        "heroes never raised were stopped at stage {Stage}, the enemy keeping {Left:P0}",
+                                        lostAt,
+                                        enemyLeft
+                                    );
+                                    Assert.True(
+                                        lostAt is >= FirstStop and <= LastStop,
+                                        string.Create(
+                                            CultureInfo.InvariantCulture,
+                                            $"Heroes never raised were stopped {(lostAt == 0 ? "nowhere" : $"at stage {lostAt}, the enemy keeping {enemyLeft:P0}")}, not at a stage from {FirstStop} to {LastStop}.\n{all}"
+                                        )
+                                    );
+                                }
                             }
                         )
                     ),
@@ -63,7 +86,7 @@ public sealed class RaisedCampaignTests
     public Task ACommanderWhoRaisesTheHeroesWinsTheWholeMainLine() => PlayTheLine(raise: true);
 
     [Fact]
-    public Task ACommanderWhoNeverRaisesTheHeroesIsStoppedBeforeTheEnd() => PlayTheLine(raise: false);
+    public Task ACommanderWhoNeverRaisesTheHeroesIsStoppedInTheSecondLand() => PlayTheLine(raise: false);
 
     /// <summary>The place in the main line of the stage that the main screen offers.</summary>
     private static int StageNumber() =>
