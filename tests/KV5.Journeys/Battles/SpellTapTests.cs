@@ -1,5 +1,6 @@
 using KV5.Battle;
 using KV5.Engine.Rendering;
+using KV5.Journeys.Login;
 using VK5UI;
 
 namespace KV5.Journeys.Battles;
@@ -110,6 +111,74 @@ public sealed class SpellTapTests
             },
             upright ? "Upright" : "Landscape"
         );
+
+    /// <summary>
+    /// Bows, mages and horse archers behind a line of swords and shields, which shoot from afar at the enemies that the line
+    /// holds: each shooting hero's spell, paid for, lights up while its troop shoots, for the enemy it shoots at stands
+    /// within the spell's reach.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheSpellsOfHeroesWhoShootFromAfarLightWhileTheirTroopsShoot(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterGame();
+                if (upright)
+                    player.Turn();
+                var army = Army.Of(10, 3002, 3002, 3003, 3004, 3011) with { Points = [0, 1, 5, 6, 7] };
+                player.OpenFieldOnScreen(army, Army.Of(10, 3002, 3002), Seed);
+                player.Attack();
+                var manager = ManualSpellManager.Current;
+                var shooting = new Dictionary<PawnDef, int>();
+                var litWhileShooting = new HashSet<PawnDef>();
+                var nearest = new Dictionary<PawnDef, float>();
+                for (var frame = 0; frame < Player.FramesPerSecond * ShootingSeconds; frame++)
+                {
+                    // Energy to spare, and no spell cast by itself, so that only the reach can keep a button dim.
+                    manager.Energy = ShootersEnergy;
+                    var lit = Lit();
+                    foreach (var view in Scenes.FindAll<UIBattleHeroSpellView>())
+                    {
+                        if (
+                            view._controller
+                            is not { _bSpellReady: true, Hero: { _curState: PawnAiState.RANGE_ATK } hero }
+                        )
+                            continue;
+                        shooting[hero] = shooting.GetValueOrDefault(hero) + 1;
+                        nearest[hero] = TeamManager
+                            .Current.GetOppTeamsBySide(TeamSide.BLUE)
+                            .Select(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ))
+                            .DefaultIfEmpty(float.NaN)
+                            .Min();
+                        if (lit.Contains(view))
+                            litWhileShooting.Add(hero);
+                    }
+                    if (frame == Player.FramesPerSecond * 10)
+                        player.Picture(upright ? "ShootersUpright" : "Shooters");
+                    player.Wait(1);
+                }
+                var shooters = shooting.Where(pair => pair.Value > Player.FramesPerSecond).Select(pair => pair.Key);
+                Assert.NotEmpty(shooters);
+                foreach (var hero in shooters)
+                    Assert.True(
+                        litWhileShooting.Contains(hero),
+                        $"{hero.DebugName} shot for {shooting[hero]} frames with its spell ready and dim, its nearest enemy {nearest[hero]:0} m away."
+                    );
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>How long the fight is watched: the heroes who shoot have shot for a while by then.</summary>
+    private const int ShootingSeconds = 40;
+
+    private const int Seed = 5;
+
+    /// <summary>More than the dearest spell costs, as a player has late in a fight.</summary>
+    private const float ShootersEnergy = 120;
 
     /// <summary>The buttons whose ready look is lit.</summary>
     private static List<UIBattleHeroSpellView> Lit() =>
