@@ -82,4 +82,55 @@ public sealed class SpellRowTests
             },
             upright ? "Upright" : "Landscape"
         );
+
+    /// <summary>
+    /// The battle's own spell and the heroes' row share the foot of the screen without covering each other, names and
+    /// all. Upright the battle's spell stands level with the row, in the band of the controls, and not over the field.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheBattlesOwnSpellsAndTheHeroesRowStandClearOfEachOther(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                StarTapTests.EnterWithTheStarReady(player, upright);
+                player.Wait(2);
+                var scale = Screen.Width / (float)(upright ? 1080 : 1920);
+                var heroes = Scenes.FindAll<UIBattleHeroSpellView>().ConvertAll(view => Whole(view, view._txtName));
+                var globals = Scenes.FindAll<UIBattleGlobalSpellView>().ConvertAll(view => Whole(view, view._txtName));
+                Assert.NotEmpty(heroes);
+                Assert.NotEmpty(globals);
+                foreach (var (disc, name) in globals)
+                foreach (var (heroDisc, heroName) in heroes)
+                {
+                    Assert.True(
+                        heroDisc.Width / scale >= LeastButton,
+                        $"A hero's spell button is {heroDisc.Width / scale:0} across."
+                    );
+                    foreach (
+                        var (a, b) in new[] { (disc, heroDisc), (disc, heroName), (name, heroDisc), (name, heroName) }
+                    )
+                        Assert.False(a.Overlaps(b), $"The battle's spell at {a} lies on a hero's spell at {b}.");
+                    if (upright)
+                        Assert.True(
+                            MathF.Abs(disc.Center.Y - heroDisc.Center.Y) < heroDisc.Height / 2,
+                            $"Upright the battle's spell at {disc} stands off the heroes' row at {heroDisc}, over the field."
+                        );
+                }
+                foreach (var (disc, _) in globals.Concat(heroes))
+                    Assert.True(
+                        disc.X >= 0 && disc.XMax <= Screen.Width && disc.Y >= 0 && disc.YMax <= Screen.Height,
+                        $"A spell button at {disc} runs off the {Screen.Width}x{Screen.Height} screen."
+                    );
+                player.Picture(upright ? "BattlesSpellBesideTheRowUpright" : "BattlesSpellBesideTheRow");
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>A spell button's disc and the name over it, where they stand on the screen.</summary>
+    private static (Rect Disc, Rect Name) Whole(UIBattleSpellButtonView button, LocalizedText name) =>
+        (((RectTransform)button.Transform).ScreenRect, ((RectTransform)name.Transform).ScreenRect);
 }

@@ -76,7 +76,7 @@ public sealed class StarTapTests
         );
 
     /// <summary>Enters stage 6's fight and waits for its star to be ready.</summary>
-    private static ManualSpellManager.ManualSpell EnterWithTheStarReady(Player player, bool upright)
+    internal static ManualSpellManager.ManualSpell EnterWithTheStarReady(Player player, bool upright)
     {
         BattleInputTests.EnterPast(player, 6);
         if (upright)

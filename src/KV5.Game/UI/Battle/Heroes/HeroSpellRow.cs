@@ -1,9 +1,11 @@
 namespace VK5UI;
 
 /// <summary>
-/// The row of the heroes' spell buttons along the foot of the fight: it keeps every button whole on screen. The buttons
-/// stand far enough apart that the names over them read apart; where a large army's buttons would run past the
-/// screen's sides, the row first closes up and then shrinks.
+/// The row of the heroes' spell buttons along the foot of the fight: it keeps every button whole on screen and clear of
+/// the battle's own spells. The buttons stand far enough apart that the names over them read apart; where a large army's
+/// buttons would run past the screen's sides, the row first closes up and then shrinks. Upright, the battle's spells
+/// stand beside the row in the band at the foot, off the field, where the row leaves them room; where it does not, they
+/// stand above the row.
 /// </summary>
 internal static class HeroSpellRow
 {
@@ -16,26 +18,94 @@ internal static class HeroSpellRow
     /// <summary>The room between two buttons where it fits, in which the names over them stand apart…</summary>
     private const float NamesApart = 56;
 
-    /// <summary>…and the least, to which a row too wide for that closes up before it shrinks.</summary>
-    private const float Closest = 24;
+    /// <summary>
+    /// …and the least, to which a row too wide for that closes up before it shrinks: the longest names, which nearly fill
+    /// their labels, still stand apart, and a full army of nine still fits upright with no button under a finger's width.
+    /// </summary>
+    private const float Closest = 40;
 
-    /// <summary>Sets the room between the buttons and the row's size to what the screen holds.</summary>
-    public static void Fit(RectTransform row)
+    /// <summary>The least that a shrunk button may stand across: still a finger's target.</summary>
+    private const float LeastButton = 88;
+
+    /// <summary>How far a name over a button of the battle's spells reaches past its disc on each side…</summary>
+    private const float GlobalNameOverhang = 27;
+
+    /// <summary>…and a name over a hero's button past its own, at the row's full size.</summary>
+    private const float HeroNameOverhang = 24;
+
+    /// <summary>The room between the names of the battle's spells and of the heroes' beside them.</summary>
+    private const float NamesBetween = 16;
+
+    /// <summary>The room between the battle's spells above the row and the tops of the names over the row.</summary>
+    private const float AboveGap = 40;
+
+    /// <summary>How far the names stand over the row's buttons: the label's height and its lift.</summary>
+    private const float NameHeight = 64;
+
+    /// <summary>Sets the room between the buttons, the row's size and place, and upright where the battle's spells stand.</summary>
+    public static void Fit(RectTransform row, RectTransform? globals)
     {
         if (row.Parent is not RectTransform screen || row.Get<Row>() is not { } layout)
             return;
-        var room = screen.Rect.Width - (2 * (Screen.IsPortrait ? UprightMargin : LandscapeMargin));
+        var width = screen.Rect.Width;
+        var shown = Shown(row);
+        var gaps = Math.Max(0, shown - 1);
+        var buttons = row.Rect.Width - (layout.Spacing * gaps);
+        var upright = Screen.IsPortrait;
+        var margin = upright ? UprightMargin : LandscapeMargin;
+        var (left, right) = (margin, width - margin);
+        var beside = upright && globals is not null && Shown(globals) > 0;
+        if (beside)
+        {
+            var besideLeft = GlobalsRight(globals!) + GlobalNameOverhang + NamesBetween + HeroNameOverhang;
+            beside = Scale(buttons, gaps, right - besideLeft, shown).Scale * row.Rect.Height >= LeastButton;
+            if (beside)
+                left = besideLeft;
+        }
+        var (spacing, scale) = Scale(buttons, gaps, right - left, shown);
+        if (MathF.Abs(layout.Spacing - spacing) > 0.5f)
+            layout.Spacing = spacing;
+        if (MathF.Abs(row.LocalScale.X - scale) > 0.001f)
+            row.LocalScale = new(scale, scale, 1);
+        // The row stands in the middle of its room: of the screen, or of what the battle's spells leave beside them.
+        var drawn = (buttons + (spacing * gaps)) * scale;
+        var x = upright ? left + ((right - left - drawn) / 2) + (row.Pivot.X * drawn) - (width / 2) : 0;
+        if (MathF.Abs(row.AnchoredPosition.X - x) > 0.5f)
+            row.AnchoredPosition = row.AnchoredPosition with { X = x };
+        if (upright && globals is not null)
+            PlaceGlobals(row, globals, scale, beside);
+    }
+
+    /// <summary>The room between the buttons and the scale at which the row fits across the given room.</summary>
+    private static (float Spacing, float Scale) Scale(float buttons, int gaps, float room, int shown)
+    {
+        var spacing = gaps == 0 ? NamesApart : Math.Clamp((room - buttons) / gaps, Closest, NamesApart);
+        var width = buttons + (spacing * gaps);
+        return (spacing, shown == 0 || width <= room || width <= 0 || room <= 0 ? 1 : room / width);
+    }
+
+    /// <summary>Beside the row, their middles level with its buttons'; or above it, clear of the names over it.</summary>
+    private static void PlaceGlobals(RectTransform row, RectTransform globals, float scale, bool beside)
+    {
+        var rowHeight = row.Rect.Height * scale;
+        var rowMiddle = row.AnchoredPosition.Y + ((0.5f - row.Pivot.Y) * rowHeight);
+        var middle = beside
+            ? rowMiddle
+            : rowMiddle + (rowHeight / 2) + (NameHeight * scale) + AboveGap + (globals.Rect.Height / 2);
+        var y = middle - ((0.5f - globals.Pivot.Y) * globals.Rect.Height);
+        if (MathF.Abs(globals.AnchoredPosition.Y - y) > 0.5f)
+            globals.AnchoredPosition = globals.AnchoredPosition with { Y = y };
+    }
+
+    /// <summary>Where the battle's spells end on the right, from the screen's left edge, in canvas units.</summary>
+    private static float GlobalsRight(RectTransform globals) =>
+        globals.AnchoredPosition.X + ((1 - globals.Pivot.X) * globals.Rect.Width);
+
+    private static int Shown(Transform row)
+    {
         var shown = 0;
         foreach (var child in row.Children)
             shown += child.Owner.Active ? 1 : 0;
-        var gaps = Math.Max(0, shown - 1);
-        var buttons = row.Rect.Width - (layout.Spacing * gaps);
-        var spacing = gaps == 0 ? NamesApart : Math.Clamp((room - buttons) / gaps, Closest, NamesApart);
-        if (MathF.Abs(layout.Spacing - spacing) > 0.5f)
-            layout.Spacing = spacing;
-        var width = buttons + (spacing * gaps);
-        var scale = width <= room || width <= 0 || room <= 0 ? 1 : room / width;
-        if (MathF.Abs(row.LocalScale.X - scale) > 0.001f)
-            row.LocalScale = new(scale, scale, 1);
+        return shown;
     }
 }

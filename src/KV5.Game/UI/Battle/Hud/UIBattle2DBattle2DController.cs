@@ -128,7 +128,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         TickSpellCaster(fDeltaTime);
         TickSpellEnergy();
         if (_uiView.PanelHeroSpells is RectTransform spells)
-            HeroSpellRow.Fit(spells);
+            HeroSpellRow.Fit(spells, _uiView.PanelGlobalSpells as RectTransform);
         TickSteerHint();
         TickRPGBossHp();
         TickTDHp();
