@@ -119,6 +119,12 @@ public sealed class SpellCastingTests
                     GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
                     "A tap beyond the reach kept the aim."
                 );
+                // The ring goes with the aim, and a word says why nothing fell.
+                player.WaitFor(
+                    Widget.Text(UIDataTools.GetLocalizedString(UIBattle2DBattle2DController.OutOfReachHint)),
+                    frames: 10
+                );
+                player.Picture("GivenUpOutOfReach");
                 Assert.Equal(0, Rings());
                 // A close-up of a spell that a hero casts by itself may hold the fight a moment, but not for good.
                 player.WaitUntil(

@@ -145,7 +145,7 @@ public partial class PlayerInputSpellLogicBase(
     }
 
     /// <summary>Whether a control of the interface, such as a spell's button, lies under the point.</summary>
-    protected static bool OverControl(Vector2 screen) =>
+    internal static bool OverControl(Vector2 screen) =>
         Raycaster.Cast(screen).Object is { } hit
         && (hit.GetInParents<Selectable>() is not null || hit.GetInParents<UIBattleSpellButtonView>() is not null);
 

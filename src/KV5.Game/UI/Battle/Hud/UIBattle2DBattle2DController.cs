@@ -13,6 +13,9 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     private const int RingSegments = 36;
     private const float DownBackgroundDelay = 0.5f;
 
+    /// <summary>The word for an aimed spell given up by a tap on the field out of its reach.</summary>
+    public const string OutOfReachHint = "Battle_Spell_OutOfReach";
+
     // The steering line's two places, in the canvas's units: its middle above the screen's foot, over the spell energy,
     // or below its top, under the race bonds and clear of a kill's banner.
     private const float SteerLow = 264;
@@ -162,7 +165,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
                 // The tap on another hero's button that took its spell up also gave the earlier aim up; that aim's
                 // word comes after and is not this one's.
                 else if (_spellLogic is not null && _spellStartFrame != Clock.Frame)
-                    _spellLogic.EndWaitPlayerCast();
+                    GiveUpAim(_spellLogic);
                 break;
             case UIMessageCaptureHero capture:
                 OnCaptureHero(capture);
@@ -227,6 +230,24 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         ring.Position = hero.Def.Pos + Vector3.UnitY * GameplayUtils.s_ORingOffsetY;
         ring.Owner.Destroy(RingLife);
         _fSpellInavailableTime = InavailableFeedbackTime;
+    }
+
+    /// <summary>
+    /// Gives an aimed spell up. A tap on the field that lay out of its reach says so, for the ring it was to fall in goes
+    /// with it; a tap on a control, the spell's own button among them, speaks for itself.
+    /// </summary>
+    private static void GiveUpAim(PlayerInputSpellLogicBase logic)
+    {
+        if (
+            logic is PlayerInputSpellLogicClick { _bEnd: false }
+            && !PlayerInputSpellLogicBase.OverControl(Input.Primary.Position)
+        )
+            UIQuickHelper.ShowHint(
+                OutOfReachHint,
+                layoutMode: UIMessageShowHint.LayoutMode.UIHintTip,
+                duplicatedMode: UIMessageShowHint.DuplicatedMode.Ignore
+            );
+        logic.EndWaitPlayerCast();
     }
 
     /// <summary>Shows the energy that the spells cast by hand draw on, once there is a spell to draw on it.</summary>
