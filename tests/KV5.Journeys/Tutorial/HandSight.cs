@@ -22,10 +22,16 @@ internal static class HandSight
     /// name beside the target, a reward's amount, a quest row above it or the name of the next button, and no banner of
     /// either side but the one it points at.
     /// </summary>
-    public static void LeavesReadable(Player player, SceneObject pointed, string where)
+    /// <param name="mayCover">A text that the hand may cover, where no way of laying it leaves every one readable.</param>
+    public static void LeavesReadable(
+        Player player,
+        SceneObject pointed,
+        string where,
+        Func<Label, bool>? mayCover = null
+    )
     {
         var lead = player.WaitFor(Widget.View<UIGameLead>()).Transform;
-        var readable = Readable(pointed, lead);
+        var readable = Readable(pointed, lead, mayCover);
         var screen = Screen.SafeArea;
         for (var frame = 0; frame < TapFrames; frame++)
         {
@@ -50,6 +56,99 @@ internal static class HandSight
             }
             player.Wait();
         }
+    }
+
+    /// <summary>
+    /// The tutorial's words cover no text of the screens beneath that lies within the hand's reach of the target, such
+    /// as the reward of the quest below the one that it points at.
+    /// </summary>
+    public static void WordsLeaveReadable(Player player, SceneObject pointed, string where)
+    {
+        var lead = player.WaitFor(Widget.View<UIGameLead>()).Transform;
+        // The box keeps an empty band over its bubble for the hand: only the bubble is drawn.
+        var bubble = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")).Transform.Child(0).Owner);
+        var target = Sight.AreaOf(pointed);
+        var near = new Rect(
+            target.X - WordsReach,
+            target.Y - WordsReach,
+            target.Width + 2 * WordsReach,
+            target.Height + 2 * WordsReach
+        );
+        foreach (var (what, area) in Readable(pointed, lead).Where(text => text.Area.Overlaps(near)))
+        {
+            var both = bubble.Intersect(area);
+            Assert.False(
+                both.Width > Rounding && both.Height > Rounding,
+                $"{where}: the words at {bubble} cover {what} at {area}."
+            );
+        }
+    }
+
+    /// <summary>How far from the target, in pixels, the texts lie that the words must leave readable.</summary>
+    private const float WordsReach = 360;
+
+    /// <summary>
+    /// Through a whole tap the hand covers none of what the player may press beside its target: the buttons of the
+    /// screens beneath and the icons that open a tip when pressed, such as the stage road's chest.
+    /// </summary>
+    /// <param name="slack">How far, in pixels, the hand may reach into one where no way of laying it leaves all clear.</param>
+    public static void LeavesPressablesClear(Player player, SceneObject pointed, string where, float slack = 0)
+    {
+        var lead = player.WaitFor(Widget.View<UIGameLead>()).Transform;
+        var pressable = Pressable(pointed, lead);
+        for (var frame = 0; frame < TapFrames; frame++)
+        {
+            foreach (var image in player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>())
+            {
+                var drawn = DrawnQuad(image);
+                foreach (var (what, area) in pressable)
+                    Assert.False(
+                        Covers(drawn, area, Rounding + slack),
+                        $"{where}: the hand at {Sight.AreaOf(image.Owner)} covers {what} at {area}."
+                    );
+            }
+            player.Wait();
+        }
+    }
+
+    /// <summary>
+    /// What takes a press on the screens beneath and shows on top, but the target and what holds it, and the backdrops
+    /// that fill much of the screen.
+    /// </summary>
+    private static List<(string What, Rect Area)> Pressable(SceneObject pointed, Transform lead)
+    {
+        var target = Sight.AreaOf(pointed);
+        var screen = Screen.SafeArea;
+        List<(string, Rect)> found = [];
+        foreach (var canvas in Canvases.All)
+        {
+            if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
+                continue;
+            foreach (var control in canvas.Owner.GetAllInChildren<Behaviour>())
+            {
+                if (
+                    control is not (Selectable or UIMaterialHandler)
+                    || control.Transform.IsWithin(lead)
+                    || Sight.WhyHidden(control.Owner) is not null
+                    || CanvasGroup.AlphaAt(control.Transform) <= 0
+                )
+                    continue;
+                var area = Sight.AreaOf(control.Owner);
+                if (
+                    area.Width * area.Height >= screen.Width * screen.Height / 4
+                    || area.Contains(target.Center)
+                    || target.Contains(area.Center)
+                )
+                    continue;
+                var top = Raycaster
+                    .CastAll(area.Center)
+                    .Select(hit => hit.Object?.Transform)
+                    .FirstOrDefault(seen => seen is not null && !seen.IsWithin(lead));
+                if (top is not null && top.IsWithin(control.Transform))
+                    found.Add((control.Transform.Path, area));
+            }
+        }
+        return found;
     }
 
     /// <summary>Lying down and upright, from a narrow phone to a wide one and a tablet.</summary>
@@ -85,20 +184,71 @@ internal static class HandSight
         player.WaitSeconds(1);
     }
 
-    /// <summary>The hand's tip rests on the target or within a fingertip of its edge.</summary>
+    /// <summary>
+    /// The hand points at its target as a player reads it: through a whole tap the way from the middle of the hand
+    /// through its fingertip runs on into the target, not away from it, and at the press the fingertip comes onto the
+    /// target or within a fingertip of its edge.
+    /// </summary>
     public static void Touches(Player player, SceneObject pointed, string where)
     {
         var target = Sight.AreaOf(pointed);
         var reach = new Rect(target.X - Reach, target.Y - Reach, target.Width + 2 * Reach, target.Height + 2 * Reach);
-        var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();
-        Assert.True(
-            hand.Any(image => Sight.AreaOf(image.Owner).Overlaps(reach)),
-            $"{where}: the hand at {string.Join(", ", hand.Select(image => Sight.AreaOf(image.Owner)))} points away from the target at {target}."
-        );
+        var reached = false;
+        for (var frame = 0; frame < TapFrames; frame++)
+        {
+            var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();
+            Assert.NotEmpty(hand);
+            var ways = hand.Select(image => (Tip: Fingertip(image), Middle: Middle(DrawnQuad(image)))).ToList();
+            Assert.True(
+                ways.Any(way => RunsInto(way.Middle, way.Tip, target)),
+                $"{where}: the hand, its fingertip at {string.Join(", ", ways.Select(way => way.Tip))} and its middle at "
+                    + $"{string.Join(", ", ways.Select(way => way.Middle))}, points away from the target at {target}."
+            );
+            reached |= ways.Any(way => reach.Contains(way.Tip));
+            player.Wait();
+        }
+        Assert.True(reached, $"{where}: the hand's fingertip never comes within {Reach} px of the target at {target}.");
     }
 
-    /// <summary>The texts and banners that show on top, but those of the target and of the spells' buttons.</summary>
-    private static List<(string What, Rect Area)> Readable(SceneObject pointed, Transform lead)
+    /// <summary>Where a picture's pivot, the hand's fingertip, is drawn on the screen.</summary>
+    private static Vector2 Fingertip(Image image) =>
+        RectTransform.WorldToScreen(
+            image.RectTransform.PointToWorld(Vector3.Zero),
+            image.GetInParents<Canvas>()?.EventCamera
+        );
+
+    private static Vector2 Middle(Vector2[] quad) => quad.Aggregate(Vector2.Zero, (sum, corner) => sum + corner) / 4;
+
+    /// <summary>Whether the ray from a point through another, beyond it, meets a rectangle.</summary>
+    internal static bool RunsInto(Vector2 from, Vector2 through, Rect area)
+    {
+        var way = through - from;
+        var (near, far) = (0f, float.PositiveInfinity);
+        foreach (
+            var (start, step, min, max) in (ReadOnlySpan<(float, float, float, float)>)
+                [(through.X, way.X, area.X, area.XMax), (through.Y, way.Y, area.Y, area.YMax)]
+        )
+        {
+            if (MathF.Abs(step) < 1e-4f)
+            {
+                if (start < min || start > max)
+                    return false;
+                continue;
+            }
+            var (enter, leave) = ((min - start) / step, (max - start) / step);
+            if (enter > leave)
+                (enter, leave) = (leave, enter);
+            (near, far) = (MathF.Max(near, enter), MathF.Min(far, leave));
+        }
+        return near <= far;
+    }
+
+    /// <summary>The texts and banners that show on top, but those of the target and the waits on spells' faces.</summary>
+    private static List<(string What, Rect Area)> Readable(
+        SceneObject pointed,
+        Transform lead,
+        Func<Label, bool>? mayCover = null
+    )
     {
         var target = pointed.Transform is RectTransform ? Sight.AreaOf(pointed) : (Rect?)null;
         List<(string What, Rect Area)> readable = [];
@@ -115,8 +265,10 @@ internal static class HandSight
                     || CanvasGroup.AlphaAt(label.Transform) <= 0
                     || Sight.WhyHidden(label.Owner) is not null
                     || !OnTop(label, lead)
-                    // The spells' buttons stand in a row, and the hand that points at one may touch the next.
-                    || label.GetInParents<UIBattleSpellButtonView>() is not null
+                    || mayCover?.Invoke(label) == true
+                    // The wait counted down on a spell's face is read again once the hand has gone; its name and
+                    // its cost beside the face are read to choose the spell.
+                    || label.Owner == label.GetInParents<UIBattleSpellButtonView>()?._txtCD.Owner
                     || DrawnText(label) is not { } drawn
                 )
                     continue;
@@ -147,9 +299,9 @@ internal static class HandSight
     }
 
     /// <summary>
-    /// Whether a drawn quad reaches more than the rounding into a rectangle: on no axis of either do the two lie apart.
+    /// Whether a drawn quad reaches more than the rounding, or the reach given, into a rectangle: on no axis of either do the two lie apart.
     /// </summary>
-    private static bool Covers(Vector2[] quad, Rect area)
+    private static bool Covers(Vector2[] quad, Rect area, float rounding = Rounding)
     {
         Vector2[] box = [area.Min, new(area.XMax, area.Y), area.Max, new(area.X, area.YMax)];
         Vector2[] axes =
@@ -169,7 +321,7 @@ internal static class HandSight
                 box.Min(point => Vector2.Dot(point, axis)),
                 box.Max(point => Vector2.Dot(point, axis))
             );
-            if (MathF.Min(quadTo, boxTo) - MathF.Max(quadFrom, boxFrom) <= Rounding)
+            if (MathF.Min(quadTo, boxTo) - MathF.Max(quadFrom, boxFrom) <= rounding)
                 return false;
         }
         return true;

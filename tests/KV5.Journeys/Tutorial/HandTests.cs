@@ -6,7 +6,7 @@ namespace KV5.Journeys.Tutorial;
 /// <summary>The tutorial's hand on a device that turns, and that draws its frames slowly.</summary>
 public sealed class HandTests
 {
-    /// <summary>The main screen's Battle button, with the screen's other buttons and texts about it.</summary>
+    /// <summary>The main screen's Battle button, with the screen's other buttons, the stage road's chest and texts about it.</summary>
     private const string BattleButton = "主界面_战斗";
 
     /// <summary>The game time of a frame on a slow device: longer than any wait that a layout could be given.</summary>
@@ -17,8 +17,15 @@ public sealed class HandTests
 
     private static GamePlayLead Lead => GamePlayLead.Get()!;
 
-    [Fact]
-    public Task TheHandFollowsItsTargetAcrossATurnOnASlowDevice() =>
+    /// <summary>
+    /// The hand on Battle points at it and leaves clear what lies about it, the stage road's chest too, lying down and
+    /// upright, after turns on a slow device and on a quick one, whose frames come faster than anything looked for on
+    /// the old layout would be given up.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task TheHandOnBattleLeavesWhatLiesAboutItClearAcrossTurns(bool slow) =>
         Journey.Run(player =>
         {
             player.EnterMainScreen();
@@ -32,17 +39,55 @@ public sealed class HandTests
             player.WaitFor(Widget.Field("_objLeadFinger"));
             player.WaitSeconds(1);
             var button = Lead.AllUILeadObj[BattleButton]!;
-            HandSight.Touches(player, button, "Landscape");
-            HandSight.LeavesReadable(player, button, "Landscape");
+            Sees(player, button, "Landscape");
+            var laid = HandAt(player);
 
-            player.FrameSeconds = SlowFrame;
+            if (slow)
+                player.FrameSeconds = SlowFrame;
             foreach (var way in (string[])["Upright", "LandscapeAgain"])
             {
                 player.Turn();
                 player.Wait(SettlingFrames);
                 player.Picture("Hand" + way);
-                HandSight.Touches(player, button, way);
-                HandSight.LeavesReadable(player, button, way);
+                Sees(player, button, way);
             }
+            // Turned for the layout that it stands in, the hand lies again where it lay before the turns.
+            Assert.Equal(laid, HandAt(player));
         });
+
+    /// <summary>
+    /// How far the hand reaches into the stage road's chest lying down, in pixels: the hand is 144 wide and its tap
+    /// carries it 20 further, while between the last stage's name and the chest above Battle's right end there are
+    /// fewer than 150 pixels; every other way covers a text, a button's text or more of a button. At the far end of its
+    /// tap the hand reaches 46 pixels into the 88 of the chest's width.
+    /// </summary>
+    private const float ChestSliver = 48;
+
+    private static void Sees(Player player, SceneObject button, string where)
+    {
+        HandSight.Touches(player, button, where);
+        HandSight.LeavesReadable(player, button, where);
+        HandSight.LeavesPressablesClear(player, button, where, Screen.Width > Screen.Height ? ChestSliver : 0);
+    }
+
+    /// <summary>Where the hand is turned and laid.</summary>
+    private static (Vector3 Turn, Vector2 Tip) HandAt(Player player)
+    {
+        var finger = (RectTransform)player.WaitFor(Widget.Field("_objLeadFinger")).Transform;
+        return (finger.LocalEuler, finger.AnchoredPosition);
+    }
+
+    /// <summary>
+    /// A hand reads as pointing at its target when the way from its middle through its fingertip runs on into the
+    /// target: one that lies as near but points away, or along the target's edge past it, does not.
+    /// </summary>
+    [Theory]
+    [InlineData(-60, 40, -10, 40, true)] // from the left, fingertip inside
+    [InlineData(-40, 40, -4, 40, true)] // from the left, fingertip short of the edge
+    [InlineData(-60, -60, -10, -10, true)] // from the lower left, at the corner
+    [InlineData(40, 40, -20, 40, false)] // over the target, pointing away to the left
+    [InlineData(-60, -10, 40, -10, false)] // along the bottom edge, under it
+    [InlineData(-10, -60, -10, -20, false)] // below the left edge, pointing up past it
+    public void AHandPointsAtWhatItsFingerRunsInto(float middleX, float middleY, float tipX, float tipY, bool points) =>
+        Assert.Equal(points, HandSight.RunsInto(new(middleX, middleY), new(tipX, tipY), new Rect(0, 0, 80, 80)));
 }

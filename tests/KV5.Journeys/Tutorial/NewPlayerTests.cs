@@ -16,9 +16,6 @@ public sealed class NewPlayerTests
     private const uint FirstStage = 10101;
     private const uint FirstQuest = 30001;
 
-    /// <summary>How far from a target, in pixels, the hand may rest and still point at it.</summary>
-    private const float Reach = 24;
-
     /// <summary>How long a finger that settles on a troop's banner rests there before it drags.</summary>
     private const float RestOnTheBanner = 0.3f;
 
@@ -408,7 +405,7 @@ public sealed class NewPlayerTests
             "Press it, then tap an enemy inside the ring",
             "Spell",
             upright,
-            button =>
+            act: button =>
             {
                 // The hand points at the button and leaves its spell's name to be read.
                 var name = Sight.AreaOf(button.GetInChildren<UIBattleHeroSpellView>()!._txtName.Owner);
@@ -417,6 +414,19 @@ public sealed class NewPlayerTests
                         Sight.AreaOf(image.Owner).Overlaps(name),
                         $"The hand covers the spell's name at {name}."
                     );
+                // So are the names and costs of the spells beside it, the energy and what else lies about the row, but
+                // one: the hand, 144 by 168 with its tap, finds no way between the neighbouring buttons, 55 apart, the
+                // names and energy above the row and the screen's edge or the energy below it that covers no text.
+                // The least it covers is a neighbour's cost "4", some 850 square pixels of it over the tap.
+                HandSight.LeavesReadable(
+                    player,
+                    button,
+                    "Spell",
+                    label =>
+                        label.GetInParents<UIBattleSpellButtonView>() is { } spell
+                        && label.Owner == spell._txtCount.Owner
+                        && !spell.Transform.IsWithin(button.Transform)
+                );
                 var hero = button.GetInChildren<UIBattleHeroSpellView>()!._controller!.Hero;
                 // A hero who is busy with a spell of his own lets a press go by, and the player presses again.
                 player.WaitUntil(
@@ -581,7 +591,10 @@ public sealed class NewPlayerTests
         CarriedInSight(player, pointed, picture);
         HandClearOfText(player, picture);
         if (textsInSight)
+        {
             HandSight.LeavesReadable(player, pointed, picture);
+            HandSight.WordsLeaveReadable(player, pointed, picture);
+        }
         TeamsInSight(player, picture);
         FightInSight(player, picture);
         HudInSight(player, picture);
@@ -596,7 +609,10 @@ public sealed class NewPlayerTests
             CarriedInSight(player, pointed, picture + " upright");
             HandClearOfText(player, picture + " upright");
             if (textsInSight)
+            {
                 HandSight.LeavesReadable(player, pointed, picture + " upright");
+                HandSight.WordsLeaveReadable(player, pointed, picture + " upright");
+            }
             TeamsInSight(player, picture + " upright");
             FightInSight(player, picture + " upright");
             HudInSight(player, picture + " upright");
@@ -631,13 +647,7 @@ public sealed class NewPlayerTests
         // A box that only touches the target's edge leaves it whole: rounding may put the two a hair apart.
         var inner = new Rect(target.X + 1, target.Y + 1, target.Width - 2, target.Height - 2);
         Assert.False(box.Overlaps(inner), $"{where}: the text at {box} covers the target at {target}.");
-        // The hand's tip rests on the target's edge, so a little room around it counts as touching.
-        var reach = new Rect(target.X - Reach, target.Y - Reach, target.Width + 2 * Reach, target.Height + 2 * Reach);
-        var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();
-        Assert.True(
-            hand.Any(image => Sight.AreaOf(image.Owner).Overlaps(reach)),
-            $"{where}: the hand points away from the target at {target}."
-        );
+        HandSight.Touches(player, pointed, where);
     }
 
     /// <summary>How far past a target's edges a red dot or a name of its own may lie.</summary>

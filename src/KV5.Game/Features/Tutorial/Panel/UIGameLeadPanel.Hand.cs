@@ -7,24 +7,42 @@ public sealed partial class UIGameLeadPanel
     /// <summary>The hand shows and is still to be turned clear of what it must not cover.</summary>
     private bool _handToTurn;
 
-    /// <summary>Where the target stood on the screen, and how large the screen was, at the last frame.</summary>
-    private (Rect Target, Vector2 Screen) _handStand;
+    /// <summary>
+    /// Where the target stood on the screen, how large the screen was and where the buttons beside the target stood, at
+    /// the last frame.
+    /// </summary>
+    private (Rect Target, Vector2 Screen, int Buttons) _handStand;
 
-    /// <summary>The target or the screen has moved, and the hand waits for them to stand still to be turned afresh.</summary>
+    /// <summary>
+    /// The target, the screen or the buttons beside the target have moved, and the hand waits for them to stand still to
+    /// be turned afresh.
+    /// </summary>
     private bool _handUnsettled;
 
     /// <summary>
-    /// Has the hand turned afresh once its target, moved by a turned screen or by a layout that runs late, has stood
-    /// still for a frame: only then do it and what lies about it stand where they will, however long the frames take.
+    /// Has the hand turned afresh once its target and the buttons beside it, moved by a turned screen or by a layout that
+    /// runs late, have stood still for a frame: only then do they stand where they will, however long the frames take.
     /// </summary>
     private void WatchLayout(Transform target)
     {
-        var stand = (StandOf(target), Screen.Size);
+        var stand = (StandOf(target), Screen.Size, ButtonsStand());
         if (stand != _handStand)
             (_handStand, _handUnsettled) = (stand, true);
         else if (_handUnsettled)
             (_handUnsettled, _handToTurn) = (false, _handToTurn || View._objLeadFinger.Active);
+        else
+            return;
+        LayoutMoved();
     }
+
+    /// <summary>
+    /// How many times the layout about the target has moved or settled: what is looked for on the screens beneath is
+    /// kept as long as this stays the same, and looked for again once it changes.
+    /// </summary>
+    private int _layoutSeen;
+
+    /// <summary>What was looked for on the screens beneath belongs to a layout that is gone.</summary>
+    private void LayoutMoved() => _layoutSeen++;
 
     /// <summary>Where a target stands on the screen: a control's rectangle, or the point where an object of the scene is seen.</summary>
     private static Rect StandOf(Transform target) =>
@@ -88,8 +106,16 @@ public sealed partial class UIGameLeadPanel
             PlaceHand(_fHandSteps, _fHandSlide);
     }
 
-    /// <summary>The eighths of a turn that the hand may be turned, the step's own first, then those nearest it.</summary>
-    private static readonly float[] Turns = [0, 1, -1, 2, -2, 3, -3, 4];
+    /// <summary>
+    /// The eighths of a turn that the hand may be turned, the step's own first, then those nearest it, by halves, so that
+    /// a tilt between two eighths is tried where neither eighth is clear.
+    /// </summary>
+    private static readonly float[] Turns =
+    [
+        0,
+        .. Enumerable.Range(1, 7).SelectMany(half => (float[])[half / 2f, -half / 2f]),
+        4,
+    ];
 
     /// <summary>How finely the fingertip's slide along its target's edge is tried: in eighths of the way to either end.</summary>
     private const int SlideSteps = 8;
@@ -129,6 +155,8 @@ public sealed partial class UIGameLeadPanel
         if (!_handToTurn || !View._objLeadFinger.ActiveInHierarchy)
             return;
         _handToTurn = false;
+        // What lies about the target is looked for afresh, as it stands now that the hand shows or the layout settled.
+        LayoutMoved();
         var steps = m_szLeadInfo.Float(AngleItem);
         var images = View._objLeadFinger.GetAllInChildren<Image>();
         var clear = HandKeepsClear(ToViewArea(View._objLeadObj.RectTransform.ScreenRect));
@@ -252,14 +280,17 @@ public sealed partial class UIGameLeadPanel
         return texts;
     }
 
-    /// <summary>Whether a text is written on a button or a spell's button, not on a backdrop that fills the screen.</summary>
+    /// <summary>
+    /// Whether a text is written on a button, not on a backdrop that fills the screen. Of a spell's button only the
+    /// wait counted down on its face is: its name and its cost stand beside the face, and the player reads them to
+    /// choose which spell to press.
+    /// </summary>
     private bool IsOnButton(Label label, float backdrop) =>
-        label.GetInParents<UIBattleSpellButtonView>() is not null
-        || (
-            label.GetInParents<Selectable>() is { } button
-            && ViewArea(button.Owner) is { } area
-            && area.Width * area.Height < backdrop
-        );
+        label.GetInParents<UIBattleSpellButtonView>() is { } spell
+            ? label.Owner == spell._txtCD.Owner
+            : label.GetInParents<Selectable>() is { } button
+                && ViewArea(button.Owner) is { } area
+                && area.Width * area.Height < backdrop;
 
     /// <summary>
     /// Whether a text shows on top where it stands: a text takes no pointer, so it is looked for as if it took one, and

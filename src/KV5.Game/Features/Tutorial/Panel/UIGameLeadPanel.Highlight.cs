@@ -279,34 +279,48 @@ public sealed partial class UIGameLeadPanel
             box.Owner.Active = true;
     }
 
-    /// <summary>How often the buttons of the screens beneath are looked for again while a target is framed.</summary>
-    private const float ButtonsLookAgain = 0.25f;
-
     /// <summary>A control larger than this share of the screen is a backdrop to press through, not a button.</summary>
     private const float BackdropShare = 0.25f;
 
+    /// <summary>The buttons found beside the target, which are looked for again only once the layout has moved.</summary>
+    private readonly List<Behaviour> _buttonsFound = [];
+
     private readonly List<Rect> _buttonsInView = [];
-    private float _fButtonsLookedAt = float.NegativeInfinity;
+
+    /// <summary>The layout that the buttons were looked for in; see <see cref="_layoutSeen"/>.</summary>
+    private int? _buttonsLookedAt;
 
     /// <summary>
     /// Where the buttons of the screens beneath are drawn, in the view's space measured from its bottom left: the
-    /// buttons, toggles and sliders of the interface that the player sees, besides the target itself and what holds it.
-    /// Those that a page on top of theirs hides, as a won battle's result hides the battle's own, do not count.
+    /// buttons, toggles and sliders of the interface that the player sees, and the icons that open a tip when pressed,
+    /// as the stage road's chest does, besides the target itself and what holds it. Those that a page on top of theirs
+    /// hides, as a won battle's result hides the battle's own, do not count. They are looked for once for each layout,
+    /// and measured where they stand now, as the flags of a battle that the camera moves over do.
     /// </summary>
     private List<Rect> ButtonsInView(Rect target)
     {
-        if (Clock.RealTime - _fButtonsLookedAt < ButtonsLookAgain)
-            return _buttonsInView;
-        (_fButtonsLookedAt, var screen) = (Clock.RealTime, new Rect(Vector2.Zero, _objParent.Size));
+        if (_buttonsLookedAt != _layoutSeen)
+            FindButtons(target);
         _buttonsInView.Clear();
+        foreach (var control in _buttonsFound)
+            if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && ViewArea(control.Owner) is { } area)
+                _buttonsInView.Add(area);
+        return _buttonsInView;
+    }
+
+    private void FindButtons(Rect target)
+    {
+        (_buttonsLookedAt, var screen) = (_layoutSeen, new Rect(Vector2.Zero, _objParent.Size));
+        _buttonsFound.Clear();
         foreach (var canvas in Canvases.All)
         {
             if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
                 continue;
-            foreach (var control in canvas.Owner.GetAllInChildren<Selectable>())
+            foreach (var control in canvas.Owner.GetAllInChildren<Behaviour>())
             {
                 if (
-                    !control.Transform.IsWithin(View.Transform)
+                    control is Selectable or UIMaterialHandler
+                    && !control.Transform.IsWithin(View.Transform)
                     && CanvasGroup.AlphaAt(control.Transform) > 0
                     && ViewArea(control.Owner) is { } area
                     && area.Overlaps(screen)
@@ -315,14 +329,27 @@ public sealed partial class UIGameLeadPanel
                     && area.Width * area.Height < screen.Width * screen.Height * BackdropShare
                     && IsUncovered(control)
                 )
-                    _buttonsInView.Add(area);
+                    _buttonsFound.Add(control);
             }
         }
-        return _buttonsInView;
+    }
+
+    /// <summary>
+    /// Where the buttons found beside the target stand on the screen, as one figure: it changes as any of them moves,
+    /// so that the hand waits for them to stand still too.
+    /// </summary>
+    private int ButtonsStand()
+    {
+        var stand = new HashCode();
+        foreach (var control in _buttonsFound)
+            stand.Add(
+                control.IsDestroyed || control.Transform is not RectTransform placed ? default : placed.ScreenRect
+            );
+        return stand.ToHashCode();
     }
 
     /// <summary>Whether the middle of a control shows, under this panel's own layers, or another page hides it.</summary>
-    private bool IsUncovered(Selectable control)
+    private bool IsUncovered(Behaviour control)
     {
         if (control.Transform is not RectTransform { ScreenRect: var seen })
             return false;
@@ -387,7 +414,8 @@ public sealed partial class UIGameLeadPanel
         HidePointers();
         _unhookControl?.Invoke();
         (_pLeadObj, _pFramed, _unhookControl, _b3DTouch, _bCheckLeadObj) = (null, null, null, false, false);
-        _fButtonsLookedAt = float.NegativeInfinity;
+        _buttonsLookedAt = null;
+        _buttonsFound.Clear();
         ForgetTargetParts();
         _bTargetHidden = false;
         LeadScenery.HoldFight(false);

@@ -11,7 +11,9 @@ public sealed partial class UIGameLeadPanel
     private const float PartReach = 48;
 
     private readonly List<Rect> _targetParts = [];
-    private float _fPartsLookedAt = float.NegativeInfinity;
+
+    /// <summary>The layout that the target's parts were looked for in; see <see cref="_layoutSeen"/>.</summary>
+    private int? _partsLookedAt;
 
     /// <summary>
     /// Where the target's own pictures and texts that stand out past its edges are drawn, in the view's space measured
@@ -20,9 +22,9 @@ public sealed partial class UIGameLeadPanel
     /// </summary>
     private List<Rect> TargetParts(Rect framed)
     {
-        if (Clock.RealTime - _fPartsLookedAt < ButtonsLookAgain)
+        if (_partsLookedAt == _layoutSeen)
             return _targetParts;
-        _fPartsLookedAt = Clock.RealTime;
+        _partsLookedAt = _layoutSeen;
         _targetParts.Clear();
         if (_pLeadObj.OrNull() is not { } target || _b3DTouch)
             return _targetParts;
@@ -88,6 +90,6 @@ public sealed partial class UIGameLeadPanel
     private void ForgetTargetParts()
     {
         _targetParts.Clear();
-        _fPartsLookedAt = float.NegativeInfinity;
+        _partsLookedAt = null;
     }
 }
