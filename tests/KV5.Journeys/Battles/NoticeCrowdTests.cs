@@ -134,6 +134,8 @@ public sealed class NoticeCrowdTests
                 player.WaitSeconds(0.5f);
                 Assert.Empty(NoticeSteps.ShownKillBanners());
                 player.Picture(upright ? "KillWaitsUpright" : "KillWaits");
+                // The ribbons keep apart as the director moves the camera, however the room's edges push them.
+                AssertApart(UIDynamicPopupPanel.MarkersOnScreen().Select(ribbon => ("a ribbon", ribbon)).ToList());
                 player.WaitUntil(
                     () => NoticeSteps.ShownKillBanners().Count > 0,
                     frames: 30 * 10,
