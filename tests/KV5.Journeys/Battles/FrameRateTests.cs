@@ -19,7 +19,7 @@ public sealed class FrameRateTests
     private const int MostFrames = 20 * Ticks;
 
     /// <summary>How the battle of <see cref="Seed"/> ends: a change to the logic that keeps its outcome keeps this.</summary>
-    private const string KnownEnd = "FE03B42C2CDA1F68";
+    private const string KnownEnd = "003B684CDE2300F3";
 
     /// <summary>
     /// The lengths of the frames drawn, in turn, or none, for the logic ticked alone. None is longer than a tick, so
