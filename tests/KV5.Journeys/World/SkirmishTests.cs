@@ -52,9 +52,13 @@ public sealed class SkirmishTests
             player.WaitUntil(() => skirmish.ReCreateTime == 0, what: "the next red team", frames: 30 * 4);
             Assert.NotEmpty(red.Pawns);
             Assert.True(red.IsArrivalShown);
-            Assert.All(red.Pawns, pawn => Assert.DoesNotContain(pawn, first));
+            // By reference: a pawn compares by how many strike at it, so a new one can compare equal to a fallen one.
+            Assert.All(red.Pawns, pawn => Assert.DoesNotContain(first, old => ReferenceEquals(old, pawn)));
             // The new bout has begun: every blue hero has a target of the new team again.
-            Assert.All(blue.Pawns, pawn => Assert.Contains(pawn._pTarget!, red.Pawns));
+            Assert.All(
+                blue.Pawns,
+                pawn => Assert.Contains(red.Pawns, target => ReferenceEquals(target, pawn._pTarget))
+            );
             player.Wait(3);
             player.Picture("SkirmishNewRedTeam");
         });
