@@ -140,7 +140,7 @@ public sealed partial class UIMainPanel
                     PlayAfkGet();
                 leadKind = UIModuleEx.PlayerUpdateAnimation;
                 break;
-            case UIModuleEx.UIOfflineQuickPick:
+            case UIModuleEx.UIOfflineQuickPick or UIModuleEx.UIWorldMapEventEntrance:
                 leadKind = UIModuleEx.PlayerUpdateAnimation;
                 break;
         }

@@ -75,10 +75,13 @@ public sealed partial class UIMainPanel
                 Open(UIModuleEx.UIVipUpgrade, null, UIModuleExShowMode.Scale);
                 lead.OnDelNotice(UIModuleEx.UIVipUpgrade);
                 break;
+            // A box over the map, such as a held city's frame, keeps the celebration back until it closes: it stands
+            // in a layer above the celebration's, which would come up under it and pass its taps to the box.
             case UIModuleEx.PlayerUpdateAnimation
                 when notices is { Count: > 0 }
                     && !IsShowing(UIModuleEx.UIOfflineReward)
-                    && !IsShowing(UIModuleEx.UIOfflineQuickPick):
+                    && !IsShowing(UIModuleEx.UIOfflineQuickPick)
+                    && !IsShowing(UIModuleEx.UIWorldMapEventEntrance):
                 Open(UIModuleEx.PlayerUpdateAnimation, null, UIModuleExShowMode.None);
                 break;
         }

@@ -13,6 +13,8 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
 
     /// <summary>The tone of a requirement that the player meets: the theme's gain colour.</summary>
     private static readonly Color Met = Color.Parse("#58C46B");
+
+    private const uint PlayerExperience = (uint)VIRTUAL_ITEM_TYPE.VIRTUAL_ITEM_TYPE_PLAYER_EXP;
     private Color? _limitColour;
     private Color? _countColour;
     private readonly List<UIItemMaterialCtrl> _outputIcons = [];
@@ -275,7 +277,12 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
             _collecting = false;
             ShowOutput();
         }
-        else if (msg is UIMessageItemChangeAck changed && HasView && IsUpgradeMaterial(changed.itemId))
+        // A change of the player's experience may bring the level that the next upgrade needs.
+        else if (
+            msg is UIMessageItemChangeAck changed
+            && HasView
+            && (IsUpgradeMaterial(changed.itemId) || changed.itemId == PlayerExperience)
+        )
             ShowUpgrade();
         return base.HandleMessage(msg);
     }
