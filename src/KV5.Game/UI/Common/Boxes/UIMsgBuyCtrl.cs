@@ -16,8 +16,14 @@ public sealed class UIMsgBuyCtrl()
     private const byte SteppedPrice = 1;
     private const byte PvpEnergyType = (byte)PLAYER_ENERGY_TYPE.PLAYER_ENERGY_TYPE_PVP;
 
-    /// <summary>The button's text, the currency's picture and, after it, the price.</summary>
-    private const string PricePattern = "%<voffset=0.5em><size=100><sprite name=\"13\"><voffset=0em><size=40>";
+    /// <summary>
+    /// The button's text, the currency's picture and, after it, the price. A picture in a text is drawn edge to edge with
+    /// its neighbours, so a space keeps the word from running into it.
+    /// </summary>
+    private const string PricePattern = "% <voffset=0.5em><size=100><sprite name=\"13\"><voffset=0em><size=40>";
+
+    /// <summary>"Buy" and the name of the energy that the box sells.</summary>
+    private const string TitleFormat = "Energy_Title_Kind";
 
     private bool _isEnableBuy;
     private uint _nItemTypeID;
@@ -75,6 +81,12 @@ public sealed class UIMsgBuyCtrl()
             config.GetGameScatteredConfig().EnergyConfig.ElementAtOrDefault(_nEnergyType)?.BuyAmount ?? 0
         );
         _nShowItem = _nEnergyType == PvpEnergyType ? ItemIds.PvpEnergy : ItemIds.PveEnergy;
+        // The title follows the energy on sale: the arena's counter sells another energy than the battles' one.
+        View._txtTitle.SetStringFormat(
+            TitleFormat,
+            null,
+            UIDataTools.GetLocalizedString(config.GetItemTemplateData(_nShowItem)?.Name)
+        );
         UIItemMaterialCtrl.ShowRow([(_nShowItem, _nEnergyBuyCount)], this, View._objView);
     }
 
@@ -124,6 +136,7 @@ public sealed class UIMsgBuyCtrl()
 /// <summary>The view of <see cref="UIMsgBuyCtrl"/>.</summary>
 public sealed class UIMsgBuyView : UIViewBaseEx
 {
+    public LocalizedText _txtTitle = null!;
     public Transform _objView = null!;
     public LocalizedText _txtRemind = null!;
     public LocalizedText _txtPrice = null!;
