@@ -48,7 +48,7 @@ public sealed class NewPlayerTeamDispatchTests
     private static void NoLentHeroIsToldClearOfTheCaption(Player player, string picture)
     {
         Assert.True(LockDrawn(player), "The lent slot shows no lock while nobody lends a hero.");
-        player.Press(Widget.View<UIOfferHeroItemView>().At(2));
+        player.Press(LentSlot);
         var words = player.WaitFor(Widget.Text(Text(NoneLent)));
         player.Wait(10);
         var hint = Sight.AreaOf(words.Transform.Parent!.Owner);

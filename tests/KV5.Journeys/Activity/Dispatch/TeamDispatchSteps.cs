@@ -69,6 +69,21 @@ internal static class TeamDispatchSteps
                 .OrderBy(slot => Sight.AreaOf(slot.Owner).X),
         ];
 
+    /// <summary>
+    /// The slots are drawn from left to right as the task lists them, a lent one among the own ones where it is listed,
+    /// and the own heroes fill the own slots from the left past it.
+    /// </summary>
+    public static void SlotsStandAsTheTaskListsThem(Player player)
+    {
+        var listed = ConfigDataManager
+            .GetInstance()
+            .GetAllBattleStage()
+            .ExplorePointConfigList.Find(point => point.PointID == TeamPoint)!
+            .SlotList.Select(slot => slot == (byte)EXPLORE_SLOT_HERO_TYPE.EXPLORE_SLOT_HERO_TYPE_EXTERNAL);
+        player.WaitUntil(() => SlotsLeftToRight().Count == listed.Count(), what: "every slot to be drawn");
+        Assert.Equal(listed, SlotsLeftToRight().Select(slot => slot._objBackGround.ActiveInHierarchy));
+    }
+
     /// <summary>The face of the hero drawn within a view, or none.</summary>
     private static string? FaceIn(SceneObject view) =>
         view.GetAllInChildren<UICommonHeroView>().FirstOrDefault()?._imgHeroIcon.Sprite?.Name;

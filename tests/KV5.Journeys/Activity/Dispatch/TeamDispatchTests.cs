@@ -37,6 +37,40 @@ public sealed class TeamDispatchTests
             );
     }
 
+    private static Grid HeroGrid =>
+        Scenes.FindAll<UIOfferDeployPanelView>().Single()._rootHeros.Owner.Get<Grid>()
+        ?? throw new JourneyException("The hero list lays out no grid.");
+
+    /// <summary>
+    /// The lent list opens its rows further than the own list, and each lender's name stands in that room: under its
+    /// portrait, clear of it, and no further below its row than the gap before the next.
+    /// </summary>
+    private static void LendersNamesStandInTheirRoom(float ownGap)
+    {
+        var grid = HeroGrid;
+        Assert.True(grid.Spacing.Y > ownGap, $"The lent rows stand {grid.Spacing.Y} apart, as the own ones do.");
+        var rows = Scenes
+            .FindAll<UIOfferDeployHeroView>()
+            .Where(row => row.Owner.ActiveInHierarchy && row._objPlayerName.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var (cell, name) = (Sight.AreaOf(row.Owner), Sight.AreaOf(row._objPlayerName));
+            var portrait = Sight.AreaOf(row._rootHero.Owner);
+            Assert.False(
+                name.Overlaps(portrait),
+                $"\"{row._txtPlayerName.text}\" at {name} lies on its hero at {portrait}."
+            );
+            var perUnit = cell.Height / grid.Cell.Y;
+            var below = Math.Max(cell.Y - name.Y, name.YMax - cell.YMax);
+            Assert.True(
+                below <= grid.Spacing.Y * perUnit + 1,
+                $"\"{row._txtPlayerName.text}\" reaches {below:0} px past its row, into the next."
+            );
+        }
+    }
+
     /// <summary>
     /// The time to the new tasks lies over the backdrop's picture, the sand of a path upright: its caption and its count
     /// are outlined, as any text over a picture is, so that they read on light ground and dark.
@@ -94,19 +128,23 @@ public sealed class TeamDispatchTests
             player.Back();
             player.WaitUntilGone(Widget.View<UIOfferUpgradePanelView>());
             OpenTheTask(player);
+            SlotsStandAsTheTaskListsThem(player);
 
             // Upright, the task's two races are filled from the own heroes, one each.
             player.Turn();
             player.WaitSeconds(1);
+            SlotsStandAsTheTaskListsThem(player);
             AssertCaptionNames(player, own: true);
             Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 1, "a hero of the first race");
             Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 2, "a hero of the second race");
-            // The team's last slot takes a friend's hero: its slot shows the heroes that friends lend, and only those.
+            var ownGap = HeroGrid.Spacing.Y;
+            // The team's lent slot takes a friend's hero: its slot shows the heroes that friends lend, and only those.
             player.Press(LentSlot);
             player.WaitFor(Widget.Field("_txtPlayerName").In<UIOfferDeployHeroView>());
             player.WaitSeconds(1);
             AssertCaptionNames(player, own: false);
             AssertListShows(player, lent: true);
+            LendersNamesStandInTheirRoom(ownGap);
             player.Picture("LentUpright");
             Choose(player, hero => hero.GetCreatorID() != 0, "a friend's hero");
             // The first slot pressed gives its hero back and shows the idle heroes again, every one of them.
@@ -114,6 +152,7 @@ public sealed class TeamDispatchTests
             player.WaitSeconds(1);
             AssertCaptionNames(player, own: true);
             AssertListShows(player, lent: false);
+            Assert.Equal(ownGap, HeroGrid.Spacing.Y);
             player.Picture("OwnAgainUpright");
             Choose(player, hero => UIOfferDeployPanel.RaceOf(hero) == 1, "a hero of the first race");
             player.WaitSeconds(1);

@@ -9,6 +9,9 @@ public sealed partial class UIOfferDeployPanel
     private const string NoLentHeroesHint = "WrongRemind_0116";
     private const int GuildMemberPageLength = 200;
 
+    /// <summary>What the lent list adds between its rows: the room of the lender's name under each portrait.</summary>
+    private static readonly Vector2 LenderNameRoom = new(0, 40);
+
     private readonly List<NameCard> _listUserData = [];
     private readonly List<(bool IsGuild, NameCard Card)> allFriend = [];
     private readonly List<(ulong Owner, uint HeroId, CHeroInfo Hero)> _offerHeros = [];
@@ -169,11 +172,16 @@ public sealed partial class UIOfferDeployPanel
         ShowListCaption(lent: false);
     }
 
-    /// <summary>The list's caption names the list that shows: the idle heroes, or the heroes lent by others.</summary>
+    /// <summary>
+    /// The list's caption names the list that shows: the idle heroes, or the heroes lent by others. Each list has its own
+    /// spacing: the template's for the own heroes, and room under each lent hero for its lender's name.
+    /// </summary>
     private void ShowListCaption(bool lent)
     {
         View._txtTeamOfferDes.Owner.Active = lent;
         View._txtIdleHeroes.Owner.Active = !lent;
+        if (_gridHeros is { } grid)
+            grid.Spacing = lent ? _ownSpacing + LenderNameRoom : _ownSpacing;
     }
 
     /// <summary>Applies the race filter to the own rows; placed heroes keep their rows hidden.</summary>

@@ -47,6 +47,8 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     private List<UIOfferHeroItemCtrl> _listSlot = [];
     private Dictionary<int, CHeroInfo> _deployHeros = [];
     private EXPLORE_POINT_TYPE _exploreType;
+    private Grid? _gridHeros;
+    private Vector2 _ownSpacing;
 
     public UIOfferDeployPanel()
         : base(
@@ -73,6 +75,8 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
         _listLimit = [];
         _listSlot = [];
         _deployHeros = [];
+        _gridHeros = View._rootHeros.Owner.Get<Grid>();
+        _ownSpacing = _gridHeros?.Spacing ?? Vector2.Zero;
         View._pScrollView.Owner.Active = false;
         InitData();
         AddListener();

@@ -40,8 +40,8 @@ public sealed class UIOfferHeroItemCtrl(
     }
 
     /// <summary>
-    /// A new view stands first among its siblings; a slot stands where the task lists it instead, the own-hero slots in
-    /// their order and the lent-hero slots after them, whichever view arrives first.
+    /// A new view stands first among its siblings; a slot stands where the task lists it instead, a lent-hero slot among
+    /// the own ones as the task has it, whichever view arrives first.
     /// </summary>
     private void TakeItsPlace(Transform slot)
     {
@@ -52,14 +52,11 @@ public sealed class UIOfferHeroItemCtrl(
             if (
                 sibling.Owner.Get<UIOfferHeroItemView>()?._ctrl is { } other
                 && other != this
-                && other.StandsBefore(this)
+                && other._nIndex < _nIndex
             )
                 place++;
         slot.SiblingIndex = place;
     }
-
-    private bool StandsBefore(UIOfferHeroItemCtrl other) =>
-        (_bIsMercenary, _nIndex).CompareTo((other._bIsMercenary, other._nIndex)) < 0;
 
     /// <summary>Shows or takes away the lock of a lent slot that no hero can fill yet.</summary>
     public void SetLocked(bool locked)
