@@ -32,7 +32,10 @@ public sealed class TownLifeTests
                 what: "a figure for each hero type"
             );
             var grid = town.CityMapTile!;
-            var start = town.Npcs.ToDictionary(npc => npc.CharID, npc => npc.GetPostion());
+            // Each is made where the castle stands. The town has been shown for a while by now, so some may have come to
+            // rest at their spots already: counted from where they stand now, they would arrive only by a wander step,
+            // and a wander step onto ground that is not open is skipped.
+            var castle = town.WorldTown.ResCastlePos;
 
             // They come out of the castle, each to a spot of its own near it, on open ground, and wander from there.
             var arrived = new HashSet<string>();
@@ -42,7 +45,7 @@ public sealed class TownLifeTests
                     foreach (var npc in town.Npcs)
                     {
                         if (
-                            Vector3.Distance(npc.GetPostion(), start[npc.CharID]) > 1
+                            Vector3.Distance(npc.GetPostion(), castle) > 1
                             && !npc.IsInState(WorldMapCharacterStateEnum.Move)
                         )
                         {
@@ -56,7 +59,7 @@ public sealed class TownLifeTests
                 what: "every hero reaches its spot"
             );
             Assert.All(town.Npcs, npc => Assert.True(npc.Walking));
-            Assert.Equal(types, town.HeroBlocks.Count);
+            Assert.Equal(types, town.HeroBlocks.Values.Distinct().Count());
             foreach (var block in town.HeroBlocks.Values)
                 Assert.False(
                     grid.CountMoveBlock(
