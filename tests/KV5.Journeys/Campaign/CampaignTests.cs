@@ -103,6 +103,40 @@ public sealed class CampaignTests
             Assert.Equal(formation, BlueFormation());
         });
 
+    [Fact]
+    public Task TheFordsPreviewDrawsItsRewardsInTheOrderOfItsVictory() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(2));
+            player.FinishLogin();
+            player.WaitForMainScreen();
+
+            PlayedOrLeftTests.PassTheSurprisePack(player);
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            var preview = player.WaitFor(Widget.View<UIRougeEnemySoldierView>()).Get<UIRougeEnemySoldierView>()!;
+            Assert.Equal("Millbrook Ford", player.Read(Widget.Field("_txtTitle").In<UIRougeEnemySoldierView>()));
+            player.WaitSeconds(1);
+            var listed = DrawnRewards.Under(preview._rootItem);
+            player.PictureBothWays("Preview");
+            Assert.Equal(4, listed.Count);
+            player.Press("_btnClose");
+            player.WaitUntilGone(Widget.View<UIRougeEnemySoldierView>());
+
+            List<string> paid = [];
+            var outcome = PlayedOrLeftTests.Fight(
+                player,
+                played: true,
+                atTheEnd: () =>
+                {
+                    paid = DrawnRewards.OfTheVictory();
+                    player.Picture("Victory");
+                }
+            );
+            Assert.True(outcome.Won, $"The ford was {outcome}.");
+            Assert.Equal(listed, paid);
+        });
+
     /// <summary>From the main screen to the stage's deployment, past its opening talk.</summary>
     private static void OpenTheStage(Player player)
     {

@@ -172,7 +172,8 @@ public sealed class PlayedOrLeftTests
     /// in a hurry sets the fight to the fastest speed that it has unlocked, and still looks the field over as often in
     /// the fight's own time.
     /// </summary>
-    internal static Outcome Fight(Player player, bool played, bool fastest = false)
+    /// <param name="atTheEnd">Looks at the fight's end, as it is shown, before the way back is taken.</param>
+    internal static Outcome Fight(Player player, bool played, bool fastest = false, Action? atTheEnd = null)
     {
         PassTheSurprisePack(player);
         player.Press(Widget.Field("_btn_battle").In<UIMainView>());
@@ -217,6 +218,7 @@ public sealed class PlayedOrLeftTests
         var back = outcome.Won ? Widget.Text("Continue") : Widget.Field("_btnClose");
         player.WaitFor(back, frames: (int)(30 / player.FrameSeconds));
         player.WaitSeconds(3);
+        atTheEnd?.Invoke();
         // A new level of the commander is shown on the way back, and goes at a tap.
         player.WaitUntil(
             () =>

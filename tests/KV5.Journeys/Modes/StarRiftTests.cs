@@ -37,26 +37,8 @@ public sealed class StarRiftTests
         player.WaitSeconds(1);
     }
 
-    /// <summary>Each reward's picture and count, in the order of their pictures.</summary>
-    private static List<string> Rewards(IEnumerable<UIItemMaterialView> items) =>
-        [
-            .. items
-                .Where(item => item.Owner.ActiveInHierarchy)
-                .Select(item => $"{item._imgMaterialIcon.Sprite?.Name} x{item._txtMaterialCount.text}")
-                .Order(StringComparer.Ordinal),
-        ];
-
-    /// <summary>The rewards that the list shows for the chosen rift.</summary>
-    private static List<string> ListedRewards() =>
-        Rewards(List.rootRewards.Owner.GetAllInChildren<UIItemMaterialView>());
-
-    /// <summary>The rewards that the victory shows.</summary>
-    private static List<string> PaidRewards() =>
-        Rewards(
-            Scenes
-                .FindAll<NewBattleResultRewardView>()
-                .SelectMany(reward => reward._root_icon.Owner.GetAllInChildren<UIItemMaterialView>())
-        );
+    /// <summary>The rewards that the list shows for the chosen rift, in the order drawn.</summary>
+    private static List<string> ListedRewards() => DrawnRewards.Under(List.rootRewards);
 
     /// <summary>The chapter's flag on the rift map, by the chapter's name.</summary>
     private static void OpenTheChapter(Player player, string name, string stars)
@@ -245,7 +227,8 @@ public sealed class StarRiftTests
         );
         player.WaitSeconds(2);
         player.PictureBothWays(picture);
-        Assert.Equal(listed, PaidRewards());
+        // The list draws the rewards in the order that the victory draws what was paid.
+        Assert.Equal(listed, DrawnRewards.OfTheVictory());
         player.Press(Widget.Text(LocalizedText.Lookup("Result_Continue")).In<NewBattleResultWinView>());
         player.WaitForPanel(nameof(UIStarStagePanelCtrl), frames: 30 * 90);
         player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);

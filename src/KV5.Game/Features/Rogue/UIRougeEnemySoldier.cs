@@ -136,8 +136,10 @@ public class UIRougeEnemySoldier(UIModuleEx module)
         }
     }
 
+    /// <summary>The icons stand in the bags' order, as the victory lists the same rewards.</summary>
     private void ShowRewards(BATTLE_STAGE_CONFIG stage)
     {
+        var shown = 0;
         foreach (var bag in stage.RewardBagIDList)
         foreach (var item in Tables.GetShowItemDropPrompt(bag))
         {
@@ -150,7 +152,8 @@ public class UIRougeEnemySoldier(UIModuleEx module)
             var text = count == 0 && _isRogueA ? "?" : count.ToString(CultureInfo.InvariantCulture);
             new UIItemMaterialCtrl(
                 new UIItemMaterialCtrl.ConstructData(item.ItemTypeID, text, size: RewardSize),
-                this
+                this,
+                index: shown++
             ).Load(View._rootItem);
         }
     }

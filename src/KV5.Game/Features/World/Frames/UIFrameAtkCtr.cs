@@ -116,11 +116,13 @@ public sealed class UIFrameAtkCtr(
             SetCityDefenceInfo();
             return;
         }
+        // Each icon takes its place in the bag's order, as the victory lists the same rewards.
         foreach (var item in _rewardList)
         {
             var icon = new UIItemMaterialCtrl(
                 new(item.ItemTypeID, item.Count == 0 ? "" : $"{item.Count}", size: RewardSize),
-                this
+                this,
+                index: m_reweard_tem_list.Count
             );
             icon.Load(View._rewardList);
             m_reweard_tem_list.Add(icon);

@@ -222,6 +222,10 @@ public abstract partial class UIControllerBaseEx
         OnLoadEnded(succeeded: true);
     }
 
+    /// <summary>
+    /// A view with a canvas sorts at the layer; one without stands at the layer among its siblings. A widget nested in
+    /// another keeps layer 0 and so goes first: a list that shows an order gives each item its place itself.
+    /// </summary>
     private void Place(SceneObject view)
     {
         if (view.Get<Canvas>() is not { } canvas)

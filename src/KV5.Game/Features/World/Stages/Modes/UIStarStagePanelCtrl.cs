@@ -334,11 +334,13 @@ public sealed class UIStarStagePanelCtrl : UIPanelBase<UIStarStagePanelView>
         _listMaterialItems.Clear();
         if (_curSelected.Stage.RewardBagIDList is not [var bag, ..])
             return;
+        // Each icon takes its place in the bag's order, as the victory lists the same rewards.
         foreach (var drop in ConfigDataManager.GetInstance().GetShowItemDropPrompt(bag))
         {
             var icon = new UIItemMaterialCtrl(
                 new(drop.ItemTypeID, drop.Count.ToString(CultureInfo.InvariantCulture), default, RewardSize),
-                null
+                null,
+                index: _listMaterialItems.Count
             );
             icon.Load(View.rootRewards);
             _listMaterialItems.Add(icon);
