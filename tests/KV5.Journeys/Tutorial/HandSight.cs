@@ -87,6 +87,25 @@ internal static class HandSight
     /// <summary>How far from the target, in pixels, the texts lie that the words must leave readable.</summary>
     private const float WordsReach = 360;
 
+    /// <summary>Through a whole tap the hand covers none of the parts of the screen given.</summary>
+    public static void LeavesClear(Player player, IReadOnlyList<SceneObject> parts, string where)
+    {
+        for (var frame = 0; frame < TapFrames; frame++)
+        {
+            foreach (var image in player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>())
+            {
+                var drawn = DrawnQuad(image);
+                foreach (var part in parts)
+                    Assert.False(
+                        Covers(drawn, Sight.AreaOf(part)),
+                        $"{where}: the hand at {Sight.AreaOf(image.Owner)} covers {part.Transform.Path} at "
+                            + $"{Sight.AreaOf(part)}."
+                    );
+            }
+            player.Wait();
+        }
+    }
+
     /// <summary>
     /// Through a whole tap the hand covers none of what the player may press beside its target: the buttons of the
     /// screens beneath and the icons that open a tip when pressed, such as the stage road's chest.
@@ -115,7 +134,7 @@ internal static class HandSight
     /// What takes a press on the screens beneath and shows on top, but the target and what holds it, and the backdrops
     /// that fill much of the screen.
     /// </summary>
-    private static List<(string What, Rect Area)> Pressable(SceneObject pointed, Transform lead)
+    internal static List<(string What, Rect Area)> Pressable(SceneObject pointed, Transform lead)
     {
         var target = Sight.AreaOf(pointed);
         var screen = Screen.SafeArea;

@@ -72,6 +72,7 @@ public sealed class NewPlayerTests
                     upright,
                     continueButton =>
                     {
+                        VictoryInSight(player);
                         HandSight.AtEveryWindow(player, continueButton, "Victory");
                         player.Tap(Sight.AreaOf(continueButton).Center);
                     },
@@ -101,6 +102,11 @@ public sealed class NewPlayerTests
                     "claim its reward",
                     "Claim",
                     upright,
+                    claim =>
+                    {
+                        ClaimInSight(player, claim);
+                        player.Tap(Sight.AreaOf(claim).Center);
+                    },
                     textsInSight: true
                 );
                 player.WaitUntil(() =>
@@ -816,47 +822,53 @@ public sealed class NewPlayerTests
         player.Picture(picture + "Steering");
     }
 
-    /// <summary>The words leave in sight the buttons of the screen beneath, which the player sees and may need.</summary>
+    /// <summary>
+    /// The words leave in sight what the player may press on the screens beneath, which he sees and may need: their
+    /// buttons and the icons that open a tip.
+    /// </summary>
     private static void ButtonsInSight(Player player, SceneObject pointed, string where)
     {
         var bubble = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")).Transform.Child(0).Owner);
-        var target = Sight.AreaOf(pointed);
-        var screen = Screen.SafeArea;
-        foreach (var canvas in Canvases.All)
+        var lead = player.WaitFor(Widget.View<UIGameLead>()).Transform;
+        foreach (var (what, area) in HandSight.Pressable(pointed, lead))
         {
-            if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
-                continue;
-            foreach (var control in canvas.Owner.GetAllInChildren<Selectable>())
-            {
-                if (
-                    control.Owner.GetInParents<UIGameLead>() is not null
-                    || Sight.WhyHidden(control.Owner) is not null
-                    || CanvasGroup.AlphaAt(control.Transform) <= 0
-                )
-                    continue;
-                var area = Sight.AreaOf(control.Owner);
-                // A control that fills much of the screen is a backdrop to press through, and the target's own
-                // parts are the target's.
-                if (
-                    area.Width * area.Height >= screen.Width * screen.Height / 4
-                    || area.Contains(target.Center)
-                    || target.Contains(area.Center)
-                )
-                    continue;
-                // A control that another page hides, as a won battle's result hides the battle's own, is not seen.
-                var top = Raycaster
-                    .CastAll(area.Center)
-                    .Select(hit => hit.Object?.Transform)
-                    .FirstOrDefault(found => found is not null && found.Owner.GetInParents<UIGameLead>() is null);
-                if (top is null || !top.IsWithin(control.Transform))
-                    continue;
-                var both = bubble.Intersect(area);
-                Assert.False(
-                    both.Width > 1 && both.Height > 1,
-                    $"{where}: the words at {bubble} cover {control.Owner.Transform.Path} at {area}."
-                );
-            }
+            var both = bubble.Intersect(area);
+            Assert.False(both.Width > 1 && both.Height > 1, $"{where}: the words at {bubble} cover {what} at {area}.");
         }
+    }
+
+    /// <summary>
+    /// On Victory the rewards and the quests that moved show bright under the lead's dark layer, which still darkens
+    /// the other buttons.
+    /// </summary>
+    private static void VictoryInSight(Player player)
+    {
+        var rewards = Shown(player.WaitFor(Widget.Field("_root_reward")));
+        Assert.NotEmpty(rewards);
+        rewards.AddRange(Shown(player.WaitFor(Widget.Field("_root_event_tip"))));
+        MaskSight.ShowsBright(player, rewards, player.WaitFor(Widget.Field("_btnBattleLog")), "Victory");
+    }
+
+    /// <summary>The rewards of the quest whose reward is claimed show bright; the next quest's Go is darkened.</summary>
+    private static void ClaimInSight(Player player, SceneObject claim)
+    {
+        var row = claim.GetInParents<UIMissionMainItemView>()!;
+        var rewards = Shown(row._root_content.Owner);
+        Assert.NotEmpty(rewards);
+        var other = Scenes
+            .FindAll<UIMissionMainItemView>()
+            .First(view => view != row && view._btn_go.Owner.ActiveInHierarchy)
+            ._btn_go.Owner;
+        MaskSight.ShowsBright(player, rewards, other, "Claim");
+    }
+
+    private static List<SceneObject> Shown(SceneObject holder)
+    {
+        List<SceneObject> shown = [];
+        foreach (var child in holder.Transform.Children)
+            if (child.Owner.ActiveInHierarchy)
+                shown.Add(child.Owner);
+        return shown;
     }
 
     /// <summary>The lead has the player place the army's three heroes, one at a time.</summary>
