@@ -56,12 +56,12 @@ public sealed class HandTests
         });
 
     /// <summary>
-    /// How far the hand reaches into the stage road's chest lying down, in pixels: the hand is 144 wide and its tap
-    /// carries it 20 further, while between the last stage's name and the chest above Battle's right end there are
-    /// fewer than 150 pixels; every other way covers a text, a button's text or more of a button. At the far end of its
-    /// tap the hand reaches 46 pixels into the 88 of the chest's width.
+    /// How far the hand may reach into the stage road's chest lying down, in pixels: between the last stage's name and
+    /// the chest above Battle's right end there are fewer than 150 pixels for a hand 144 wide whose tap carries it 20
+    /// further, so it stands against the name's end and reaches into the chest only at the far end of its tap. Before,
+    /// when a text beside the target weighed more than any button, it reached 46 pixels into the chest's 88.
     /// </summary>
-    private const float ChestSliver = 48;
+    private const float ChestSliver = 24;
 
     private static void Sees(Player player, SceneObject button, string where)
     {
@@ -69,6 +69,38 @@ public sealed class HandTests
         HandSight.LeavesReadable(player, button, where);
         HandSight.LeavesPressablesClear(player, button, where, Screen.Width > Screen.Height ? ChestSliver : 0);
     }
+
+    /// <summary>The quests' button on the main screen, which carries a red dot on its corner while a reward waits.</summary>
+    private const string QuestsButton = "主界面_任务";
+
+    /// <summary>
+    /// A red dot that comes up on the target after the hand has settled, with nothing else moving, is taken into the
+    /// glow and left clear by the hand at once, not once the layout next moves.
+    /// </summary>
+    [Fact]
+    public Task ARedDotThatComesUpLaterIsSeenAtOnce() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            player.WaitUntil(() => Lead.AllUILeadObj.ContainsKey(QuestsButton), what: "the quests to be offered");
+            var button = Lead.AllUILeadObj[QuestsButton]!;
+            var dot = button.Transform.Find("_img_OutDoorsNot")!.Owner;
+            dot.Active = false;
+            UIManagerEx.Post(
+                new UIMessageUILead("Tip_0", ["0", LeadSteps.ForcedHighlight, QuestsButton, "1", "0"], true)
+            );
+            player.WaitFor(Widget.Field("_objLeadFinger"));
+            player.WaitSeconds(1);
+            dot.Active = true;
+            player.Wait(SettlingFrames);
+            player.Picture("DotCameUp");
+            var (glow, shown) = (Sight.AreaOf(player.WaitFor(Widget.Field("_objLeadLoop"))), Sight.AreaOf(dot));
+            Assert.True(
+                glow.Contains(shown.Min) && glow.Contains(shown.Max - Vector2.One),
+                $"The glow at {glow} leaves out the red dot at {shown}."
+            );
+            HandSight.LeavesClear(player, [dot], "the red dot");
+        });
 
     /// <summary>Where the hand is turned and laid.</summary>
     private static (Vector3 Turn, Vector2 Tip) HandAt(Player player)

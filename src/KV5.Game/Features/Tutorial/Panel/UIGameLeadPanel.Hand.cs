@@ -11,7 +11,7 @@ public sealed partial class UIGameLeadPanel
     /// Where the target stood on the screen, how large the screen was and where the buttons beside the target stood, at
     /// the last frame.
     /// </summary>
-    private (Rect Target, Vector2 Screen, int Buttons) _handStand;
+    private (Rect Target, Vector2 Screen, int Buttons, int Parts) _handStand;
 
     /// <summary>
     /// The target, the screen or the buttons beside the target have moved, and the hand waits for them to stand still to
@@ -25,7 +25,7 @@ public sealed partial class UIGameLeadPanel
     /// </summary>
     private void WatchLayout(Transform target)
     {
-        var stand = (StandOf(target), Screen.Size, ButtonsStand());
+        var stand = (StandOf(target), Screen.Size, ButtonsStand(), PartsStand());
         if (stand != _handStand)
             (_handStand, _handUnsettled) = (stand, true);
         else if (_handUnsettled)
@@ -49,6 +49,24 @@ public sealed partial class UIGameLeadPanel
         target is RectTransform control ? control.ScreenRect
         : Camera.Main?.WorldToScreen(target.Position) is { } seen ? new Rect(seen.X, seen.Y, 0, 0)
         : default;
+
+    /// <summary>
+    /// Which of the target's own pictures and texts show and where, as one figure: a red dot that comes up on it later,
+    /// with nothing else moving, changes it as a move does.
+    /// </summary>
+    private int PartsStand()
+    {
+        var stand = new HashCode();
+        if (_pLeadObj.OrNull() is { } target && !_b3DTouch)
+            foreach (var graphic in target.GetAllInChildren<Graphic>())
+                if (
+                    graphic.Owner.ActiveInHierarchy
+                    && graphic.Color.A > 0
+                    && CanvasGroup.AlphaAt(graphic.Transform) > 0
+                )
+                    stand.Add(graphic.RectTransform.ScreenRect);
+        return stand.ToHashCode();
+    }
 
     private void ForgetHandTurn() => (_handToTurn, _handStand, _handUnsettled) = (false, default, false);
 
@@ -106,14 +124,11 @@ public sealed partial class UIGameLeadPanel
             PlaceHand(_fHandSteps, _fHandSlide);
     }
 
-    /// <summary>
-    /// The eighths of a turn that the hand may be turned, the step's own first, then those nearest it, by halves, so that
-    /// a tilt between two eighths is tried where neither eighth is clear.
-    /// </summary>
+    /// <summary>The eighths of a turn that the hand may be turned, the step's own first, then those nearest it.</summary>
     private static readonly float[] Turns =
     [
         0,
-        .. Enumerable.Range(1, 7).SelectMany(half => (float[])[half / 2f, -half / 2f]),
+        .. Enumerable.Range(1, 3).SelectMany(step => (float[])[step, -step]),
         4,
     ];
 
@@ -146,9 +161,10 @@ public sealed partial class UIGameLeadPanel
 
     /// <summary>
     /// Turns the hand as the step asks; where that would run past the screen's edge or cover what the page keeps
-    /// readable, such as the spell energy above a spell's button or a spell's name, the hand turns to the nearest way that
-    /// stays on the screen and, of those, covers least of it, then least of the buttons beside its target; where no way
-    /// from the middle of an edge is clear, the fingertip slides along the edge. The fingertip stays on the target.
+    /// readable, such as the spell energy above a spell's button or a spell's name, the hand turns by eighths to the
+    /// nearest way that stays on the screen and, of those, covers least of what its target carries, then least of the
+    /// texts and buttons beside it; where no way from the middle of an edge is clear, the fingertip slides along the
+    /// edge. The fingertip stays on the target.
     /// </summary>
     private void TurnHand()
     {
@@ -181,6 +197,7 @@ public sealed partial class UIGameLeadPanel
     /// </summary>
     private HandClearance HandKeepsClear(Rect? target)
     {
+        List<Rect> carried = [];
         List<Rect> readable = [];
         List<Rect> labels = [];
         List<Rect> beside = [];
@@ -199,15 +216,15 @@ public sealed partial class UIGameLeadPanel
         if (pointed is { } clear)
         {
             // Not the red dot or the name that the target carries past its edges either.
-            readable.AddRange(TargetParts(clear).Where(part => !clear.Contains(part.Center)));
+            carried.AddRange(TargetParts(clear).Where(part => !clear.Contains(part.Center)));
             beside.AddRange(ButtonsInView(clear));
             foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
             {
                 if (ViewArea(spell.Owner) is { } area && !area.Overlaps(clear))
                     beside.Add(area);
-                // A spell's name stays readable, its own too when the hand points at its button.
+                // A spell's name stays readable, its own above all when the hand points at its button.
                 if (spell._txtName.Owner.ActiveInHierarchy && ViewArea(spell._txtName.Owner) is { } name)
-                    readable.Add(name);
+                    (IsOwnSpell(spell) ? carried : readable).Add(name);
             }
             // A text beside the target is there to be read, whether it stands on its own, as a stage's name on the way
             // to it does, or on a button of its own, as a reward's amount or the name of the next button does; where
@@ -215,11 +232,20 @@ public sealed partial class UIGameLeadPanel
             foreach (var (text, onButton) in TextsBeside(clear))
                 (onButton ? labels : readable).Add(text);
         }
-        return new(readable, labels, beside);
+        return new(carried, readable, labels, beside);
     }
 
+    /// <summary>Whether a spell's button is the target, or holds it or lies in it.</summary>
+    private bool IsOwnSpell(UIBattleSpellButtonView spell) =>
+        _pLeadObj.OrNull()?.Transform is { } own && (spell.Transform.IsWithin(own) || own.IsWithin(spell.Transform));
+
     /// <summary>What the hand had better leave clear, the first most: see <see cref="HandCost"/>.</summary>
-    private readonly record struct HandClearance(List<Rect> Readable, List<Rect> ButtonTexts, List<Rect> Beside);
+    private readonly record struct HandClearance(
+        List<Rect> Carried,
+        List<Rect> Readable,
+        List<Rect> ButtonTexts,
+        List<Rect> Beside
+    );
 
     /// <summary>
     /// Adds where an object is drawn, unless it lies on the target: then where its parts are drawn that lie beside it.
@@ -327,7 +353,7 @@ public sealed partial class UIGameLeadPanel
     private HandCost HandCovers(IReadOnlyList<Image> images, HandClearance clear)
     {
         var screen = ToViewArea(Screen.SafeArea) ?? new Rect(Vector2.Zero, _objParent.Size);
-        var (off, covered, labels, pressed) = (0f, 0f, 0f, 0f);
+        var (off, carried, covered, labels, pressed) = (0f, 0f, 0f, 0f, 0f);
         foreach (var image in images)
         {
             var place = image.RectTransform;
@@ -337,6 +363,8 @@ public sealed partial class UIGameLeadPanel
                 place.AnchoredPosition = pose;
                 if (ToViewArea(place.ScreenRect) is not { } hand)
                     continue;
+                foreach (var area in clear.Carried)
+                    carried += Overlap(hand, area);
                 foreach (var area in clear.Readable)
                     covered += Overlap(hand, area);
                 foreach (var area in clear.ButtonTexts)
@@ -347,26 +375,38 @@ public sealed partial class UIGameLeadPanel
             }
             place.AnchoredPosition = rest;
         }
-        return new(MathF.Max(off - EdgeTolerance, 0), covered, labels, pressed);
+        return new(MathF.Max(off - EdgeTolerance, 0), carried, covered, labels, pressed);
     }
 
     /// <summary>
-    /// What a way of laying the hand costs, each part before the next: a hand past the screen's edge points at nothing,
-    /// a text under it cannot be read, a button's text under it can be read again on the button once the hand has gone,
-    /// and a button under it can still be seen about it.
+    /// What a way of laying the hand costs: a hand past the screen's edge points at nothing, so that comes first; then
+    /// how much it covers of what its target carries past its edges, such as its red dot or its spell's name, which say
+    /// what the hand points at; then how much of all that the player reads or presses about the target, a text, a
+    /// button's text or a button alike, since a button hidden whole is lost as surely as a text; of two that cover as
+    /// much, the one that covers less of the texts that stand on their own, then of the buttons' texts.
     /// </summary>
-    private readonly record struct HandCost(float Off, float Covered, float ButtonTexts, float Beside)
+    private readonly record struct HandCost(float Off, float Carried, float Covered, float ButtonTexts, float Beside)
         : IComparable<HandCost>
     {
-        public static readonly HandCost Worst = new(float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue);
+        public static readonly HandCost Worst = new(
+            float.MaxValue,
+            float.MaxValue,
+            float.MaxValue,
+            float.MaxValue,
+            float.MaxValue
+        );
 
-        public bool IsClear => Off <= 0 && Covered <= 0 && ButtonTexts <= 0 && Beside <= 0;
+        public bool IsClear => Off <= 0 && Carried <= 0 && All <= 0;
+
+        /// <summary>All that the hand covers beside its target, in square units of the view.</summary>
+        private float All => Covered + ButtonTexts + Beside;
 
         public int CompareTo(HandCost other) =>
             Off != other.Off ? Off.CompareTo(other.Off)
+            : Carried != other.Carried ? Carried.CompareTo(other.Carried)
+            : All != other.All ? All.CompareTo(other.All)
             : Covered != other.Covered ? Covered.CompareTo(other.Covered)
-            : ButtonTexts != other.ButtonTexts ? ButtonTexts.CompareTo(other.ButtonTexts)
-            : Beside.CompareTo(other.Beside);
+            : ButtonTexts.CompareTo(other.ButtonTexts);
     }
 
     private static float Overlap(Rect one, Rect other)
