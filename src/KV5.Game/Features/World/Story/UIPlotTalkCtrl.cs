@@ -179,7 +179,11 @@ public sealed class UIPlotTalkCtrl()
         _view._objDialog.Active = !_bMidShow;
         _view._pawnRoot.Owner.Active = !_bMidShow;
         if (!_bMidShow)
+        {
             _CreatePawn(heroId, side, dark);
+            // The words say who speaks them, as the story dialogue does: a hero's name, none for an unknown speaker.
+            _view._txtName?.text = heroId == 0 ? "" : ConfigDataUtils.GetHeroConfigItem(heroId)?.HeroNameGlobal ?? "";
+        }
         _nCurIndex++;
     }
 

@@ -20,6 +20,10 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     public LocalizedText _txtDesc = null!;
     public LocalizedText _txtSecDesc = null!;
 
+    /// <summary>The name of the speaker whose words the talk shows; the other dialogs leave it empty.</summary>
+    [Optional]
+    public LocalizedText? _txtName;
+
     /// <summary>Where the event dialog puts its content.</summary>
     [Optional]
     public Transform? _ctrllerRoot;
