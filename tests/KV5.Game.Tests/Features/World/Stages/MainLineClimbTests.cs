@@ -1,0 +1,47 @@
+using System.Globalization;
+using GameCommon;
+
+namespace KV5.Game.Tests;
+
+/// <summary>
+/// The power that the sample content's main line shows for its enemies before each stage: it climbs rather than
+/// leaps, so that no stage reads as a wall to a commander who kept up with the one before.
+/// </summary>
+public class MainLineClimbTests
+{
+    /// <summary>
+    /// How many times the strongest stage before it a stage's enemies may be. The first stage that needs the player's
+    /// hand rises the most, since a line left alone must lose it.
+    /// </summary>
+    private const double MostRise = 2.5;
+
+    [Fact]
+    public void NoStageShowsMoreThanTwiceAndAHalfThePowerOfTheStrongestBeforeIt()
+    {
+        var line = TestConfig
+            .LoadSample()
+            .GetAllBattleStage()
+            .StageList.Where(stage => stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY)
+            .OrderBy(stage => stage.Sequence)
+            .Select(stage => (stage.Sequence, Power: Power(stage.StageID)))
+            .ToList();
+        Assert.Equal(18, line.Count);
+        var all = string.Join(", ", line.Select(each => $"{each.Sequence}: {each.Power}"));
+        for (var i = 1; i < line.Count; i++)
+        {
+            var before = line.Take(i).Max(each => each.Power);
+            Assert.True(
+                line[i].Power <= before * MostRise,
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"Stage {line[i].Sequence} shows {line[i].Power}, {line[i].Power / (double)before:0.00} times the strongest before it ({all})."
+                )
+            );
+        }
+    }
+
+    private static long Power(uint stage) =>
+        GameplayUtils.GetBattleNpcByStage(stage).Heroes is { Count: > 0 } heroes
+            ? heroes.Sum(hero => (long)hero.GetBattleScore())
+            : throw new InvalidOperationException($"Stage {stage} has no enemies.");
+}
