@@ -235,7 +235,8 @@ public sealed partial class UIBattle2DGeneralController
     /// covers none of the markers over the teams, such as the ribbon over the team that it tells of, nor speech that is
     /// up, nor the battle's controls over the scene, such as the spells' buttons and their energy, nor the bars along
     /// the top, such as the waves of a stage that comes in waves, nor where the top message shows, and stays on the
-    /// screen. Where every row is taken there is none yet: the banner waits for one.
+    /// screen; of those rows, one clear of the flags' banners, or else the one that covers least of them. Where every
+    /// row is taken there is none yet: the banner waits for one.
     /// </summary>
     private Vector2? KillBannerShift(UIItemBaseTopMsgView banner)
     {
@@ -268,7 +269,14 @@ public sealed partial class UIBattle2DGeneralController
                 Height = size.Y + rise,
             }
         ));
-        return StandClear.Choose(rowsTried, screen, default, Avoid.Only(markers)) is { } placed
+        // The flags' banners move with their troops and crowd the fight: a row clear of them is taken where there is
+        // one, else the row that covers least of them, so that a kill is never held back by the flags alone.
+        var flags = UIDynamicPopupPanel
+            .Flags()
+            .Where(flag => !flag.IsDestroyed && flag.Owner.ActiveInHierarchy)
+            .Select(flag => flag.ScreenRect)
+            .ToList();
+        return StandClear.Choose(rowsTried, screen, default, new Avoid(markers, [], flags)) is { } placed
             ? shifts[placed.Candidate]
             : null;
     }

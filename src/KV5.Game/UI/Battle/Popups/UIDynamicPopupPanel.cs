@@ -104,7 +104,6 @@ public sealed partial class UIDynamicPopupPanel()
     {
         base.Tick(fDeltaTime);
         TickUnitsLifeTime();
-        Room = MeasureRoom();
         var screen = (new Vector2(Screen.Width, Screen.Height), _rootTrans?.Size ?? default);
         if (screen != _screenSize)
         {
@@ -127,9 +126,20 @@ public sealed partial class UIDynamicPopupPanel()
         }
     }
 
+    /// <summary>
+    /// Measures the room and what the units keep clear of just before they are placed, after every tick of the frame:
+    /// a kill's banner that came up in this frame's ticks is then among the notices that speech placed now keeps
+    /// clear of, whichever of the two came first.
+    /// </summary>
+    protected override void LateTick(float fDeltaTime)
+    {
+        base.LateTick(fDeltaTime);
+        Room = MeasureRoom();
+    }
+
     public void CreatePopupUnit(UIMessageDynamicPopup msg)
     {
-        if (_rootTrans is null || IsSaidAlready(msg))
+        if (_rootTrans is null || IsSaidAlready(msg) || IsShownAlready(msg))
             return;
         if (UIDynamicPopupUnit.IsSpeechOf(msg))
             MakeRoomForSpeech();
@@ -155,6 +165,30 @@ public sealed partial class UIDynamicPopupPanel()
             && unit.TemplateName == msg._strTemplate
             && unit.Text == msg._strText
         );
+
+    /// <summary>
+    /// Whether a marker without words, such as the ribbon over a beaten team, would come up over one of its kind that is
+    /// up: two teams that fall on one spot are told by one ribbon, which then stays as long as the later would, rather
+    /// than by two stacked over the fight.
+    /// </summary>
+    private bool IsShownAlready(UIMessageDynamicPopup msg)
+    {
+        if (!string.IsNullOrEmpty(msg._strText) || msg._trsFollow.OrNull() is not null || _rootTrans is null)
+            return false;
+        var point = GameplayUtils.OnCountUIPos(msg._vWorldPoint + (Vector3.Up * msg._fHeight), _rootTrans);
+        foreach (var unit in _runningUnits)
+            if (
+                unit.TemplateName == msg._strTemplate
+                && unit is { IsPlaced: true, LifeTimeEnd: false, IsNumber: false, FollowName: "" }
+                && unit._pViewObject is { ActiveInHierarchy: true }
+                && unit.FootprintAt(point).Overlaps(unit.Footprint)
+            )
+            {
+                unit.Outlive(msg._fLifeTime);
+                return true;
+            }
+        return false;
+    }
 
     /// <summary>Takes the oldest lines of speech down until a new one leaves no more than <see cref="MostSpeech"/> up.</summary>
     private void MakeRoomForSpeech()

@@ -218,10 +218,22 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         }
     }
 
+    /// <summary>Keeps the unit up for at least that many seconds more, as a message of that life would.</summary>
+    public void Outlive(float lifeTime)
+    {
+        if (!_bForever && lifeTime + Clock.RealTime is var end && end > _fLifeTime)
+            (_fLifeTime, _bForever) = (end, end < 0);
+    }
+
     protected override void Tick(float fDeltaTime)
     {
         if (_fLifeTime > 0 && !_bForever && Clock.RealTime >= _fLifeTime)
+        {
+            // Gone at once: the panel takes it back to its pool on its next tick, and until then nothing that keeps
+            // clear of the units counts it, so that a kill's banner may come up where it stood.
             _fLifeTime = -1;
+            _pViewObject?.Active = false;
+        }
     }
 
     protected override void LateTick(float fDeltaTime)
@@ -277,17 +289,26 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         }
         var place = point + _vStackOffset;
         place = _panel?.KeepInRoom(this, place, point) ?? place;
-        if (IsSpeech && _panel is not null && (_panel.CoversNotice(this, place) || _panel.IsCrowded(this, place)))
+        if (IsSpeech && _panel is not null && Covers(_panel, place))
         {
-            // Speech with no room clear of a kill's banner, of other markers or of a flag's banner gives way rather
-            // than hide its words or theirs.
-            _fLifeTime = -1;
-            _pViewObject?.Active = false;
-            return;
+            // A kill's banner that came up where the words stand: they find room clear of it, and of the others, or
+            // else give way rather than hide its words or theirs.
+            _vStackOffset = _panel.FindFreePlace(this, point) - point;
+            place = _panel.KeepInRoom(this, point + _vStackOffset, point);
+            if (Covers(_panel, place))
+            {
+                _fLifeTime = -1;
+                _pViewObject?.Active = false;
+                return;
+            }
         }
         _rectTransform.AnchoredPosition = place;
         _vLastPos = anchor;
     }
+
+    /// <summary>Whether the unit at a point would cover a notice, another marker or a flag's banner.</summary>
+    private bool Covers(UIDynamicPopupPanel panel, Vector2 place) =>
+        panel.CoversNotice(this, place) || panel.IsCrowded(this, place);
 
     public void SetSiblingIndex(int index) => _pViewObject?.Transform.SiblingIndex = index;
 
