@@ -1,6 +1,8 @@
 using GameCommon;
 using KV5.App;
 using KV5.Battle;
+using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
 using VK5UI;
 
 namespace KV5.Journeys.Battles;
@@ -77,4 +79,89 @@ internal static class Battling
             what: "the battle to begin"
         );
     }
+
+    /// <summary>The level of the teams of a fight that <see cref="StartAFramedFight"/> opens.</summary>
+    private const ushort FramedFightLevel = 10;
+
+    /// <summary>
+    /// Enters the game, upright when asked, opens the open field with a mixed army of so many teams on either side,
+    /// starts the fight and waits until the director frames it.
+    /// </summary>
+    public static void StartAFramedFight(this Player player, int teams, int seed, bool upright = false)
+    {
+        player.EnterGame();
+        if (upright)
+            player.Turn();
+        // The armies are read from the tables, which come with the game.
+        player.OpenFieldOnScreen(Army.Mixed(teams, FramedFightLevel), Army.Mixed(teams, FramedFightLevel), seed);
+        player.Attack();
+        player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+    }
+
+    /// <summary>Tells of the first red team's fall to the first blue one, and waits until its banner shows.</summary>
+    public static UIItemKillInfoTopMsgView AnnounceAKillAndSeeItsBanner(
+        this Player player,
+        string what = "the kill's banner"
+    )
+    {
+        var (blue, red) = (
+            TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+            TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+        );
+        AnnounceKill(red[0], blue[0]);
+        player.WaitUntil(() => NoticeSteps.ShownKillBanners().Count > 0, frames: 30 * 5, what: what);
+        return NoticeSteps.ShownKillBanners().Single();
+    }
+
+    /// <summary>
+    /// From the stage road's entrance to its stage's deployment: reads the stage's talk, each time calling
+    /// <paramref name="onTalk"/>, and presses Attack on the stage's panel.
+    /// </summary>
+    public static void ReachTheDeployment(this Player player, string what, Action? onTalk = null) =>
+        player.WaitUntil(
+            () =>
+            {
+                if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
+                {
+                    onTalk?.Invoke();
+                    player.ReadTheTalk();
+                }
+                else if (player.Sees(Widget.Text("Attack").In<UIRougeEnemySoldierView>()))
+                    player.Press(Widget.Text("Attack").In<UIRougeEnemySoldierView>());
+                return player.Sees("BtnAttack") && !player.Sees(Widget.View<UIBattleIn>());
+            },
+            frames: 30 * 60,
+            what: what
+        );
+
+    /// <summary>
+    /// Plays the main line's stage after those won twice: the first try is lost and tried again from its defeat, and
+    /// the second lost too. Each try reaches its deployment (<paramref name="onTalk"/> hears the stage's talk, given
+    /// the try), starts the fight and runs <paramref name="inTheFight"/> in it.
+    /// </summary>
+    public static void LoseAStageAndTryAgain(
+        this Player player,
+        int stagesWon,
+        Action<string> inTheFight,
+        Action<string>? onTalk = null
+    )
+    {
+        PlayedOrLeftTests.EnterPast(player, stagesWon);
+        player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+        foreach (var attempt in new[] { FirstTry, TryAgain })
+        {
+            player.ReachTheDeployment($"the deployment of {attempt}", onTalk is null ? null : () => onTalk(attempt));
+            player.Attack();
+            player.WaitSeconds(1);
+            inTheFight(attempt);
+            GamePlayEngine.Current.GameOver(false);
+            player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 60);
+            player.WaitSeconds(2);
+            if (attempt == FirstTry)
+                player.Press("_btnPlayBack");
+        }
+    }
+
+    public const string FirstTry = "the first try";
+    public const string TryAgain = "the try again";
 }

@@ -108,12 +108,7 @@ public sealed class CameraFramingTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-                player.Attack();
-                player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+                player.StartAFramedFight(4, Seed, upright);
                 HudLookTests.AssertMeleeClearOfTheColumns();
 
                 // A drag from the left toward the right carries the fight under the column of buttons at the right.

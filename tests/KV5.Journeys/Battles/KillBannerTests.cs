@@ -1,6 +1,5 @@
 using KV5.Battle;
 using KV5.Engine.Rendering;
-using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using VK5UI;
 
@@ -24,10 +23,7 @@ public sealed class KillBannerTests
     public Task AKillsBannerLeavesTheMiddleOfTheFightInSight() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-            player.Attack();
-            player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+            player.StartAFramedFight(4, Seed);
             var (blue, red) = (
                 TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
                 TeamManager.Current.GetTeamsBySide(TeamSide.RED)
@@ -73,15 +69,32 @@ public sealed class KillBannerTests
                 TeamManager.Current.GetTeamsBySide(TeamSide.RED)
             );
             var banner = Widget.Field("TxtHeroName").In<UIItemKillInfoTopMsgView>();
-            Battling.AnnounceKill(red[0], blue[0]);
-            player.WaitFor(banner);
-            // From the first frame that the banner shows, both faces show with it.
-            var view = NoticeSteps.ShownKillBanners().Single();
+            // The very frame that the banner comes up in, both faces show with it, each drawn where its side of the
+            // banner stands: a face still loading, or one hung elsewhere, leaves its place bare.
+            var view = player.AnnounceAKillAndSeeItsBanner();
             foreach (var side in new[] { view.ImgHeroIconLeft, view.ImgHeroIconRight })
+            {
+                var place = RectTransform.Of(side.Owner).ScreenRect;
+                var face = side.Owner.GetInChildren<UICommonHeroView>()?._imgHeroIcon;
                 Assert.True(
-                    side.Owner.GetInChildren<UICommonHeroView>() is { Owner.ActiveInHierarchy: true },
-                    $"The banner shows without the portrait under {side.Owner.Name}."
+                    face is { Sprite: not null, Owner.ActiveInHierarchy: true }
+                        && face.RectTransform.ScreenRect is { Width: > 0, Height: > 0 } drawn
+                        && place.Contains(drawn.Center),
+                    $"The banner comes up without a face drawn at {side.Owner.Name}, at {place}."
                 );
+            }
+            // Nor does it come up over the words of the fight's opening, which end about then: words still drawn
+            // lie clear of all that the banner covers once grown.
+            var frame = RectTransform.Of(view.Owner);
+            var grown = frame.SizeDelta * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
+            var covers = new Rect(frame.ScreenRect.Center - (grown / 2), grown);
+            var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+            foreach (var unit in popups.RunningUnits.Where(unit => unit.IsSpeech))
+                if (unit._pViewObject is { ActiveInHierarchy: true } words)
+                    Assert.False(
+                        NoticeCrowdTests.Drawn(words).Overlaps(covers),
+                        $"The kill's banner at {covers} comes up over the words \"{unit.Text}\"."
+                    );
             Assert.Equal("Corvan defeated Sylwen, an enemy hero!", player.Read(banner));
             player.Picture("EnemyFallen");
             player.WaitUntilGone(banner, frames: 30 * 10);
@@ -97,44 +110,16 @@ public sealed class KillBannerTests
     [Fact]
     public Task AKillInAStageTriedAgainHasItsBanner() =>
         Journey.Run(player =>
-        {
-            PlayedOrLeftTests.EnterPast(player, StagesWon);
-            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-            foreach (var attempt in new[] { "the first try", "the try again" })
-            {
-                player.WaitUntil(
-                    () =>
-                    {
-                        if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
-                            player.ReadTheTalk();
-                        else if (player.Sees(Widget.Text("Attack").In<UIRougeEnemySoldierView>()))
-                            player.Press(Widget.Text("Attack").In<UIRougeEnemySoldierView>());
-                        return player.Sees("BtnAttack") && !player.Sees(Widget.View<UIBattleIn>());
-                    },
-                    frames: 30 * 60,
-                    what: $"the deployment of {attempt}"
-                );
-                player.Attack();
-                player.WaitSeconds(1);
-                var (blue, red) = (
-                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
-                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)
-                );
-                Battling.AnnounceKill(red[0], blue[0]);
-                player.WaitUntil(
-                    () => NoticeSteps.ShownKillBanners().Count > 0,
-                    frames: 30 * 5,
-                    what: $"a kill's banner in {attempt}"
-                );
-                if (attempt == "the try again")
-                    player.Picture("KillBannerTriedAgain");
-                GamePlayEngine.Current.GameOver(false);
-                player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 60);
-                player.WaitSeconds(2);
-                if (attempt == "the first try")
-                    player.Press("_btnPlayBack");
-            }
-        });
+            player.LoseAStageAndTryAgain(
+                StagesWon,
+                attempt =>
+                {
+                    player.AnnounceAKillAndSeeItsBanner($"a kill's banner in {attempt}");
+                    if (attempt == Battling.TryAgain)
+                        player.Picture("KillBannerTriedAgain");
+                }
+            )
+        );
 
     /// <summary>A kill's banner that comes up where the ribbon over a beaten team stands moves off it, both ways up.</summary>
     [Theory]
@@ -144,12 +129,7 @@ public sealed class KillBannerTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Mixed(2, 10), Seed);
-                player.Attack();
-                player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+                player.StartAFramedFight(2, Seed, upright);
                 // The ribbon stands over the ground where the banner would show.
                 var place = RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
                 NoticeSteps.PostRibbon(place);
@@ -158,6 +138,9 @@ public sealed class KillBannerTests
                     frames: 60,
                     what: "the ribbon over a beaten team"
                 );
+                player.Wait(5);
+                // A second team that falls on the same spot adds no second ribbon over the first.
+                NoticeSteps.PostRibbon(place);
                 player.Wait(5);
                 var ribbon = UIDynamicPopupPanel.MarkersOnScreen().Single();
                 // The ribbon may stand over a troop far off: its word keeps the size of body text, however small the

@@ -224,12 +224,7 @@ public sealed class NoticeCrowdTests
     /// <summary>Opens a fight, lets the director frame it, and gives where a kill's banner shows.</summary>
     private static Vector2 StartWithAFight(Player player, bool upright)
     {
-        player.EnterGame();
-        if (upright)
-            player.Turn();
-        player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Mixed(2, 10), Seed);
-        player.Attack();
-        player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+        player.StartAFramedFight(2, Seed, upright);
         return RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
     }
 

@@ -31,12 +31,7 @@ public sealed class NumbersTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                player.OpenFieldOnScreen(Army.Mixed(9, 10), Army.Mixed(9, 10), Seed);
-                player.Attack();
-                player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+                player.StartAFramedFight(9, Seed, upright);
                 var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
                 var root = (RectTransform)popups._pViewObject!.Transform;
                 var side = GameInfo.Get().GetMyControlSide();
@@ -123,12 +118,7 @@ public sealed class NumbersTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                player.OpenFieldOnScreen(Army.Mixed(9, 10), Army.Mixed(9, 10), Seed);
-                player.Attack();
-                player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+                player.StartAFramedFight(9, Seed, upright);
                 var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
                 var root = (RectTransform)popups._pViewObject!.Transform;
                 var side = GameInfo.Get().GetMyControlSide();

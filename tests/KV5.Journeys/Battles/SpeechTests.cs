@@ -226,12 +226,7 @@ public sealed class SpeechTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Mixed(2, 10), Seed);
-                player.Attack();
-                player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+                player.StartAFramedFight(2, Seed, upright);
                 var place = RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
                 var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
                 // The words stand on the ground where the banner would show.
@@ -242,17 +237,7 @@ public sealed class SpeechTests
                 );
                 player.WaitUntil(() => Speech(popups).Count > 0, frames: 60, what: "the words");
                 player.Wait(5);
-                var (blue, red) = (
-                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
-                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)
-                );
-                Battling.AnnounceKill(red[0], blue[0]);
-                player.WaitUntil(
-                    () => NoticeSteps.ShownKillBanners().Count > 0,
-                    frames: 30 * 5,
-                    what: "the kill's banner"
-                );
-                var view = NoticeSteps.ShownKillBanners().Single();
+                var view = player.AnnounceAKillAndSeeItsBanner();
                 var frame = RectTransform.Of(view.Owner);
                 var size = frame.SizeDelta * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
                 foreach (var _ in Enumerable.Range(0, 3))

@@ -1,5 +1,3 @@
-using KV5.Battle;
-using KV5.Journeys.Campaign;
 using VK5UI;
 
 namespace KV5.Journeys.Battles;
@@ -14,34 +12,15 @@ public sealed class TryAgainTalkTests
     public Task TheOpeningTalkIsHeardOnEveryTry() =>
         Journey.Run(player =>
         {
-            PlayedOrLeftTests.EnterPast(player, StagesWon);
-            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-            foreach (var attempt in new[] { "the first try", "the try again" })
-            {
-                var talks = 0;
-                player.WaitUntil(
-                    () =>
-                    {
-                        if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
-                        {
-                            talks++;
-                            player.ReadTheTalk();
-                        }
-                        else if (player.Sees(Widget.Text("Attack").In<UIRougeEnemySoldierView>()))
-                            player.Press(Widget.Text("Attack").In<UIRougeEnemySoldierView>());
-                        return player.Sees("BtnAttack") && !player.Sees(Widget.View<UIBattleIn>());
-                    },
-                    frames: 30 * 60,
-                    what: $"the deployment of {attempt}"
-                );
-                Assert.True(talks == 1, $"The talk was heard {talks} times before {attempt}.");
-                player.Attack();
-                player.WaitSeconds(1);
-                GamePlayEngine.Current.GameOver(false);
-                player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 60);
-                player.WaitSeconds(2);
-                if (attempt == "the first try")
-                    player.Press("_btnPlayBack");
-            }
+            var talks = new Dictionary<string, int>();
+            player.LoseAStageAndTryAgain(
+                StagesWon,
+                attempt =>
+                    Assert.True(
+                        talks.GetValueOrDefault(attempt) == 1,
+                        $"The talk was heard {talks.GetValueOrDefault(attempt)} times before {attempt}."
+                    ),
+                onTalk: attempt => talks[attempt] = talks.GetValueOrDefault(attempt) + 1
+            );
         });
 }

@@ -25,18 +25,7 @@ public sealed class RetreatTests
                 if (upright)
                     player.Turn();
                 player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-                player.WaitUntil(
-                    () =>
-                    {
-                        if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
-                            player.ReadTheTalk();
-                        else if (player.Sees(Widget.Text("Attack").In<UIRougeEnemySoldierView>()))
-                            player.Press(Widget.Text("Attack").In<UIRougeEnemySoldierView>());
-                        return player.Sees("BtnAttack") && !player.Sees(Widget.View<UIBattleIn>());
-                    },
-                    frames: 30 * 60,
-                    what: "the deployment"
-                );
+                player.ReachTheDeployment("the deployment");
                 player.Attack();
                 player.WaitSeconds(2);
                 player.Press("BtnSetting");
