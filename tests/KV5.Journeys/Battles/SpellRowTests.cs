@@ -59,6 +59,7 @@ public sealed class SpellRowTests
                         buttons[i].Overlaps(buttons[i - 1]),
                         $"Spell buttons at {buttons[i - 1]} and {buttons[i]} overlap."
                     );
+                AssertNamesApart(scale);
                 player.Picture(upright ? "SpellsUpright" : "Spells");
                 // The cool-down's hand turns about the button's middle and stays within its circle all the way round.
                 foreach (var view in Scenes.FindAll<UIBattleHeroSpellView>())
@@ -80,7 +81,7 @@ public sealed class SpellRowTests
                 if (upright)
                     player.Turn();
             },
-            upright ? "Upright" : "Landscape"
+            $"{nameof(NineHeroesSpellsStandWholeOnTheScreenAndApart)}{(upright ? "Upright" : "Landscape")}"
         );
 
     /// <summary>
@@ -123,12 +124,45 @@ public sealed class SpellRowTests
                         disc.X >= 0 && disc.XMax <= Screen.Width && disc.Y >= 0 && disc.YMax <= Screen.Height,
                         $"A spell button at {disc} runs off the {Screen.Width}x{Screen.Height} screen."
                     );
+                AssertNamesApart(scale);
                 player.Picture(upright ? "BattlesSpellBesideTheRowUpright" : "BattlesSpellBesideTheRow");
                 if (upright)
                     player.Turn();
             },
-            upright ? "Upright" : "Landscape"
+            $"{nameof(TheBattlesOwnSpellsAndTheHeroesRowStandClearOfEachOther)}{(upright ? "Upright" : "Landscape")}"
         );
+
+    /// <summary>The least room between the drawn names over two hero buttons side by side, in the row's own units.</summary>
+    private const float NamesGap = 20;
+
+    /// <summary>The names over the heroes' buttons, as far as their letters reach, read apart, however the row is shrunk.</summary>
+    private static void AssertNamesApart(float scale)
+    {
+        var row = Scenes.FindAll<UIBattle2DBattle2DView>().Single().PanelHeroSpells;
+        scale *= row.LocalScale.X;
+        var names = Scenes
+            .FindAll<UIBattleHeroSpellView>()
+            .Select(view => (view._txtName.text, Drawn: DrawnText(view._txtName.Owner.Get<Label>()!)))
+            .OrderBy(name => name.Drawn.X)
+            .ToList();
+        for (var i = 1; i < names.Count; i++)
+        {
+            var gap = (names[i].Drawn.X - names[i - 1].Drawn.XMax) / scale;
+            Assert.True(
+                gap >= NamesGap,
+                $"\"{names[i - 1].text}\" and \"{names[i].text}\" stand {gap:0} pixels apart."
+            );
+        }
+    }
+
+    /// <summary>Where a label's letters reach across the screen: its text's width as shown, about its middle.</summary>
+    private static Rect DrawnText(Label label)
+    {
+        var area = label.RectTransform.ScreenRect;
+        var width =
+            label.PreferredWidth * (label.ShownFontSize / label.FontSize) * (area.Width / label.RectTransform.Size.X);
+        return new Rect(area.Center.X - (width / 2), area.Y, width, area.Height);
+    }
 
     /// <summary>A spell button's disc and the name over it, where they stand on the screen.</summary>
     private static (Rect Disc, Rect Name) Whole(UIBattleSpellButtonView button, LocalizedText name) =>

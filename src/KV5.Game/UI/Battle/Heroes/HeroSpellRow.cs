@@ -42,6 +42,9 @@ internal static class HeroSpellRow
     /// <summary>How far the names stand over the row's buttons: the label's height and its lift.</summary>
     private const float NameHeight = 64;
 
+    /// <summary>The least room between the names over two buttons side by side, which a long name shrinks to keep.</summary>
+    private const float NamesGap = 24;
+
     /// <summary>Sets the room between the buttons, the row's size and place, and upright where the battle's spells stand.</summary>
     public static void Fit(RectTransform row, RectTransform? globals)
     {
@@ -67,6 +70,7 @@ internal static class HeroSpellRow
             layout.Spacing = spacing;
         if (MathF.Abs(row.LocalScale.X - scale) > 0.001f)
             row.LocalScale = new(scale, scale, 1);
+        FitNames(row, spacing);
         // The row stands in the middle of its room: of the screen, or of what the battle's spells leave beside them.
         var drawn = (buttons + (spacing * gaps)) * scale;
         var x = upright ? left + ((right - left - drawn) / 2) + (row.Pivot.X * drawn) - (width / 2) : 0;
@@ -74,6 +78,26 @@ internal static class HeroSpellRow
             row.AnchoredPosition = row.AnchoredPosition with { X = x };
         if (upright && globals is not null)
             PlaceGlobals(row, globals, scale, beside);
+    }
+
+    /// <summary>
+    /// Gives each name over a button no more room across than its button and the room beside it leave clear of the next
+    /// name, so that two long names side by side shrink rather than run together.
+    /// </summary>
+    private static void FitNames(RectTransform row, float spacing)
+    {
+        foreach (var child in row.Children)
+        {
+            if (
+                child is not RectTransform button
+                || child.Owner.Get<UIBattleSpellButtonView>() is not { } view
+                || view._txtName.Transform is not RectTransform name
+            )
+                continue;
+            var width = MathF.Min(button.Rect.Width + (2 * HeroNameOverhang), button.Rect.Width + spacing - NamesGap);
+            if (MathF.Abs(name.SizeDelta.X - width) > 0.5f)
+                name.SizeDelta = name.SizeDelta with { X = width };
+        }
     }
 
     /// <summary>The room between the buttons and the scale at which the row fits across the given room.</summary>
