@@ -53,4 +53,35 @@ internal static class MaskSight
         var other = Sight.AreaOf(darkened);
         Assert.True(Darkens(player, other.Center), $"{where}: the dark layer leaves {darkened.Transform.Path} bright.");
     }
+
+    /// <summary>How finely a holder's rectangle is looked over, each way.</summary>
+    private const int Grid = 64;
+
+    /// <summary>
+    /// Where a holder's rectangle runs past and between what it lays out, the dark layer still darkens: a window as large
+    /// as the holder would show there as a lighter box.
+    /// </summary>
+    public static void DarkensAround(Player player, SceneObject holder, IReadOnlyList<SceneObject> shown, string where)
+    {
+        var whole = Sight.AreaOf(holder);
+        // A pixel's slack about each part, where the window's edge and the part's may round apart.
+        var parts = shown
+            .Select(part => Sight.AreaOf(part))
+            .Select(area => Rect.FromMinMax(area.Min - Vector2.One, area.Max + Vector2.One))
+            .ToList();
+        var between = 0;
+        for (var row = 1; row < Grid; row++)
+        for (var column = 1; column < Grid; column++)
+        {
+            var point = whole.Min + whole.Size * new Vector2(column, row) / Grid;
+            if (parts.Any(part => part.Contains(point)))
+                continue;
+            between++;
+            Assert.True(
+                Darkens(player, point),
+                $"{where}: the dark layer leaves {point} bright, beside what {holder.Transform.Path} lays out."
+            );
+        }
+        Assert.True(between > 0, $"{where}: {holder.Transform.Path} at {whole} runs nowhere past what it lays out.");
+    }
 }

@@ -845,8 +845,10 @@ public sealed class NewPlayerTests
     {
         var rewards = Shown(player.WaitFor(Widget.Field("_root_reward")));
         Assert.NotEmpty(rewards);
-        rewards.AddRange(Shown(player.WaitFor(Widget.Field("_root_event_tip"))));
+        var quests = player.WaitFor(Widget.Field("_root_event_tip"));
+        rewards.AddRange(Shown(quests));
         MaskSight.ShowsBright(player, rewards, player.WaitFor(Widget.Field("_btnBattleLog")), "Victory");
+        MaskSight.DarkensAround(player, quests, Shown(quests), "Victory's quests");
     }
 
     /// <summary>The rewards of the quest whose reward is claimed show bright; the next quest's Go is darkened.</summary>
@@ -860,6 +862,7 @@ public sealed class NewPlayerTests
             .First(view => view != row && view._btn_go.Owner.ActiveInHierarchy)
             ._btn_go.Owner;
         MaskSight.ShowsBright(player, rewards, other, "Claim");
+        MaskSight.DarkensAround(player, row._root_content.Owner, rewards, "Claim's rewards");
     }
 
     private static List<SceneObject> Shown(SceneObject holder)

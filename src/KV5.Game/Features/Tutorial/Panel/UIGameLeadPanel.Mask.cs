@@ -19,20 +19,28 @@ public sealed partial class UIGameLeadPanel
             var camera = layer.GetInParents<Canvas>()?.EventCamera;
             foreach (var kept in GamePlayLead.Get()?.KeptInSight() ?? [])
             {
-                // A holder of rows or cards is as large as what it lays out; a picture's rectangle holds more than
-                // the picture, which a window would show as a lighter box.
-                if (
-                    kept.Get<Graphic>() is null
-                    && kept.Transform is RectTransform { ScreenRect: { Width: > 0, Height: > 0 } seen }
-                    && kept.Transform.IsWithin(page)
-                    && CanvasGroup.AlphaAt(kept.Transform) > 0
-                    && layer.TryScreenToLocal(seen.Min, camera, out var from)
-                    && layer.TryScreenToLocal(seen.Max, camera, out var to)
-                )
-                    _maskWindows.Add(Rect.FromMinMax(Vector2.Min(from, to), Vector2.Max(from, to)));
+                // A picture's rectangle holds more than the picture, which a window would show as a lighter box; so
+                // does a holder of rows or cards, whose rectangle runs past them and between them, so each of what it
+                // lays out is left bright on its own.
+                if (kept.Get<Graphic>() is not null || !kept.Transform.IsWithin(page))
+                    continue;
+                foreach (var child in kept.Transform.Children)
+                    if (child.Owner.ActiveInHierarchy)
+                        OpenMaskWindow(layer, camera, child);
             }
         }
         MaskWindowsOf(layer).Show(_maskWindows);
+    }
+
+    private void OpenMaskWindow(RectTransform layer, Camera? camera, Transform shown)
+    {
+        if (
+            shown is RectTransform { ScreenRect: { Width: > 0, Height: > 0 } seen }
+            && CanvasGroup.AlphaAt(shown) > 0
+            && layer.TryScreenToLocal(seen.Min, camera, out var from)
+            && layer.TryScreenToLocal(seen.Max, camera, out var to)
+        )
+            _maskWindows.Add(Rect.FromMinMax(Vector2.Min(from, to), Vector2.Max(from, to)));
     }
 
     private static MaskWindows MaskWindowsOf(RectTransform layer) =>
