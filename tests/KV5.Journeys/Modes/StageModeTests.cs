@@ -1,5 +1,6 @@
 using KV5.Battle;
 using KV5.Engine.Rendering;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 using KV5.LocalServer;
@@ -37,10 +38,12 @@ public class StageModeTests
             Assert.Equal("Tries left today: 3", player.Read("TxtRemainTimes"));
             Assert.Equal("Pass I", player.Read("TxtStageName"));
             RewardsStayInTheirCard(player);
+            RewardsStandInTheBagsOrder();
             player.PictureBothWays("Trial");
             player.Turn();
             player.Wait(5);
             RewardsStayInTheirCard(player);
+            RewardsStandInTheBagsOrder();
             player.Turn();
             player.Wait(5);
 
@@ -218,6 +221,20 @@ public class StageModeTests
             player.WaitFor(Widget.View<UIItemMessageBoxView>());
             Assert.Equal(6u, UIStarStageMapPanelCtrl.StarInfo(FirstArea)?.PickCount);
         });
+
+    /// <summary>The rewards read, as drawn, in the order of the stage's bags, the rank points last.</summary>
+    private static void RewardsStandInTheBagsOrder()
+    {
+        var config = ConfigDataManager.GetInstance();
+        List<string> listed =
+        [
+            .. config
+                .GetBattleStageConfigByID(FirstPass)!
+                .RewardBagIDList.SelectMany(UIActiveStagePanelCtrl.ShownDrops)
+                .Select(item => $"{config.GetItemTemplateData(item.ItemTypeID)!.Icon} x{item.Count}"),
+        ];
+        Assert.Equal(listed, DrawnRewards.Under(Scenes.FindAll<UIActiveStagePanelView>()[0].RootRewards));
+    }
 
     private static void RewardsStayInTheirCard(Player player)
     {

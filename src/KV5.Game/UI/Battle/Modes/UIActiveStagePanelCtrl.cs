@@ -155,12 +155,14 @@ public sealed class UIActiveStagePanelCtrl : UIPanelBase<UIActiveStagePanelView>
         foreach (var reward in _rewardList)
             reward.Destroy();
         _rewardList.Clear();
+        // Each icon takes its place in the bags' order, the rank points last, as the victory lists the same rewards.
         foreach (var bag in stage.RewardBagIDList)
         foreach (var item in ShownDrops(bag))
         {
             var icon = new UIItemMaterialCtrl(
                 new(item.ItemTypeID, item.Count.ToString(CultureInfo.InvariantCulture), default, RewardSize),
-                null
+                null,
+                index: _rewardList.Count
             );
             icon.Load(View.RootRewards);
             _rewardList.Add(icon);
