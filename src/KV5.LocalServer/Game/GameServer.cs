@@ -119,7 +119,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
             session.Log.Error(exception, "local server: a connection failed");
         }
 
-        await realm.TransactAsync(transaction => GameEntry.LogOut(transaction, session));
+        await GameEntry.LeaveAsync(realm, session);
         session.Log.Close();
         session.Finish();
         await writing;

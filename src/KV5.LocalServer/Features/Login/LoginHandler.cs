@@ -30,7 +30,11 @@ internal sealed class LoginHandler : Handler<ILoginPlatformAck>
     {
         var queue = Transaction.Running<LoginQueue>();
         Refusal.If(!Session.PassedVersionCheck, MSG_LOGIN_VERSION_ERROR);
-        Refusal.If(Session.AccountId is not null || queue.PlaceOf(Session) > 0, MSG_LOGIN_ALREADY_LOGIN);
+        // Until its entry is stored, a connection that came in has no account yet, but it has come in all the same.
+        Refusal.If(
+            Session.AccountId is not null || GameEntry.HasEntered(Transaction, Session) || queue.PlaceOf(Session) > 0,
+            MSG_LOGIN_ALREADY_LOGIN
+        );
         var id = Transaction.Shared<Logins>().FindByTid(tid) ?? throw new Refusal(MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR);
         var account = Transaction.Account(id);
         Refusal.If(!account.State<LoginTokens>().Accept(token), MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR);

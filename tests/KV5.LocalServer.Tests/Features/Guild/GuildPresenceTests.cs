@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 
 namespace KV5.LocalServer.Tests;
 
@@ -56,40 +55,134 @@ public sealed class GuildPresenceTests : GuildTest
 
         // Nothing that is stored is sent on until the gate opens, so the member's connection ends while the place that
         // the filler frees is his and his entry is not stored yet.
-        var realm = Field<Realm>(Server, "_realm");
-        var queue = realm.Running<LoginQueue>();
-        using var gate = new ManualResetEventSlim();
-        try
+        using (HoldDeliveries())
         {
-            _ = realm.TransactAsync(transaction => transaction.OnceCommitted(gate.Wait));
             filler.Dispose();
-            AwaitInRealm(realm, () => Field<Dictionary<ulong, Session>>(queue, "_holders").ContainsKey(memberId));
+            AwaitInRealm(transaction => GameEntry.ConnectionsOf(transaction, memberId) == 1);
             back.Dispose();
-            AwaitInRealm(realm, () => !queue.IsFull);
-        }
-        finally
-        {
-            gate.Set();
+            AwaitInRealm(transaction => GameEntry.ConnectionsOf(transaction, memberId) == 0);
         }
 
         Assert.Equal([(memberId, true), (memberId, false)], Presences(master).Select(Presence));
     }
 
-    private static T Field<T>(object owner, string name) =>
-        (T)owner.GetType().GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(owner)!;
-
-    /// <summary>Waits until what the realm holds meets the condition, looked at between its transactions.</summary>
-    private static void AwaitInRealm(Realm realm, Func<bool> condition)
+    [Fact]
+    public void TwoLoginsOfOneAccountCloseTogetherBringItInOnce()
     {
-        var turn = Field<Lock>(realm, "_turn");
+        var (master, member) = InOneGuild();
+        member.Dispose();
+        Assert.Equal((MemberId(member), false), NextPresence(master));
+
+        var logins = new[] { Connect().SignIn(Other), Connect().SignIn(Other) };
+        foreach (var client in logins)
+            client.Reply(client.Platform.VersionCheck(new() { ClientVersion = ClientVersion }, 1));
+        using (HoldDeliveries())
+        {
+            // One after the other, so that the second is the one that stays; neither is stored before both are in.
+            for (var index = 0; index < logins.Length; index++)
+            {
+                var (client, entered) = (logins[index], index + 1);
+                client.Platform.Login(client.Tid, "", client.Token);
+                AwaitInRealm(transaction => GameEntry.ConnectionsOf(transaction, MemberId(member)) == entered);
+            }
+        }
+        Assert.Equal(MSG_LOGIN_SUCCEED, (LOGIN_RESULT)logins[1].Next().Result);
+
+        Assert.Equal([(MemberId(member), true)], Presences(master).Select(Presence));
+    }
+
+    // The older connection ends while the one that takes its place is not stored yet; that one may end too, later.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAccountIsOutOnlyOnceItsLastConnectionHasEnded(bool replacementEnds)
+    {
+        var (master, member) = InOneGuild();
+        var memberId = MemberId(member);
+        var replacement = Connect().SignIn(Other);
+        replacement.Reply(replacement.Platform.VersionCheck(new() { ClientVersion = ClientVersion }, 1));
+        using (HoldDeliveries())
+        {
+            replacement.Platform.Login(replacement.Tid, "", replacement.Token);
+            AwaitInRealm(transaction => GameEntry.ConnectionsOf(transaction, memberId) == 2);
+            member.Dispose();
+            AwaitInRealm(transaction => GameEntry.ConnectionsOf(transaction, memberId) == 1);
+        }
+        Assert.Equal(MSG_LOGIN_SUCCEED, (LOGIN_RESULT)replacement.Next().Result);
+        Assert.Empty(Presences(master));
+
+        if (!replacementEnds)
+            return;
+        replacement.Dispose();
+        Assert.Equal((memberId, false), NextPresence(master));
+        Assert.Empty(Presences(master));
+    }
+
+    [Fact]
+    public void AMemberWhoseLogoutFailsToBeStoredIsStillSeenToLeave()
+    {
+        var (master, member) = InOneGuild();
+        var memberId = MemberId(member);
+        using (HoldDeliveries())
+        {
+            // A document that cannot be encoded once it is changed fails its batch, and the logout that joins it.
+            var encodings = 0;
+            _ = Server.Realm.TransactAsync(transaction =>
+                transaction.Documents.Open(
+                    new DocumentKey(ulong.MaxValue, "Unwritable"),
+                    _ => new byte[1],
+                    byte[] (_) => encodings++ == 0 ? [] : throw new IOException("The disk is full.")
+                )
+            );
+            member.Dispose();
+            AwaitInRealm(transaction => GameEntry.ConnectionsOf(transaction, memberId) == 0);
+        }
+
+        Assert.Equal((memberId, false), NextPresence(master));
+        Assert.Empty(Presences(master));
+        Assert.NotEmpty(TakeErrors());
+    }
+
+    private (TestClient Master, TestClient Member) InOneGuild()
+    {
+        var (master, member) = (Rich(), Rich(Other));
+        var guild = Found(master, "Watchers");
+        Assert.Equal(0, member.Reply(member.Player.QueryJoinGuild(guild, "")).Result);
+        master.Notices();
+        return (master, member);
+    }
+
+    private static ulong MemberId(TestClient member) => ulong.Parse(member.Tid, CultureInfo.InvariantCulture);
+
+    /// <summary>Holds back what is stored from being sent on, and what is stored after it, until disposed.</summary>
+    private Gate HoldDeliveries()
+    {
+        var gate = new Gate();
+        _ = Server.Realm.TransactAsync(transaction => transaction.OnceCommitted(() => gate.Opened.Task.Wait()));
+        return gate;
+    }
+
+    /// <summary>Waits until what the server holds meets the condition, looked at between its transactions.</summary>
+    private void AwaitInRealm(Func<Transaction, bool> condition)
+    {
         for (var waited = 0; ; waited++)
         {
-            lock (turn)
-                if (condition())
-                    return;
+            var seen = new TaskCompletionSource<bool>();
+            // The look's own commit waits behind the gate, or fails with what it joined; what it saw is known at once.
+            _ = Server.Realm.TransactAsync(transaction => seen.SetResult(condition(transaction)));
+            Assert.True(seen.Task.Wait(TimeSpan.FromSeconds(10)));
+            if (seen.Task.Result)
+                return;
             Assert.True(waited < 1000, "The server did not hear the connection end.");
             Thread.Sleep(10);
         }
+    }
+
+    private sealed class Gate : IDisposable
+    {
+        public TaskCompletionSource Opened { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Dispose() => Opened.TrySetResult();
     }
 
     private static (ulong, bool) Presence(Received notice) =>
