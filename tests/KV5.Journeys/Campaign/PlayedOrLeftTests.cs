@@ -291,16 +291,20 @@ public sealed class PlayedOrLeftTests
         Serilog.Log.Information("the deployment came with {Placed} of {Most} heroes", Placed(), most);
         for (var placed = Placed(); placed < most; placed = Placed())
         {
-            var strip = cards.FindActive().Select(card => card.Get<UIItemHeroIconView>()!._controller).ToList();
-            var free = strip.FindIndex(card => card is { _bEnable: true, IsLockedEmploy: false });
+            var deployed = TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE) ?? [];
+            var strip = cards
+                .FindActive()
+                .Select(card => DeploymentCard.Of(card.Get<UIItemHeroIconView>()!._controller!, deployed))
+                .ToList();
+            var free = strip.FindIndex(card => card.MayBePlaced);
             if (free < 0)
             {
-                // A card stands grey while its hero is on the field, or while the stage bars a hired hero; any other
-                // grey card is a hero that the deployment withholds from the player.
-                var withheld = strip.Where(card => card is { _nPutNum: 0, _bIsEmploy: false }).ToList();
+                // A card stands grey while its hero is on the field, while the stage bars a hired hero, or while another
+                // hired hero stands where a battle takes one; any other grey card is a hero withheld from the player.
+                var withheld = strip.Where(card => card.IsWithheld).ToList();
                 if (withheld.Count > 0)
                     throw new JourneyException(
-                        $"The deployment holds {placed} of {most} heroes, and the cards of heroes {string.Join(", ", withheld.Select(card => card!._nHeroId))} are neither on the field nor barred, yet none of them may be placed."
+                        $"The deployment holds {placed} of {most} heroes, and the cards of heroes {string.Join(", ", withheld.Select(card => card.HeroTypeId))} are neither on the field nor barred, yet none of them may be placed."
                     );
                 Serilog.Log.Information("every hero stands on the field, and {Free} places stay free", most - placed);
                 return;
@@ -321,7 +325,7 @@ public sealed class PlayedOrLeftTests
                     return;
                 }
             }
-            var hero = cards.FindActive().ElementAt(free).Get<UIItemHeroIconView>()!._controller!._nHeroId;
+            var hero = strip[free].HeroTypeId;
             try
             {
                 player.Press(toggle);
