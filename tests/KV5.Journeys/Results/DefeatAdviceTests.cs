@@ -1,0 +1,61 @@
+using KV5.Battle;
+using KV5.Journeys.Battles;
+using KV5.Journeys.Campaign;
+
+namespace KV5.Journeys.Results;
+
+/// <summary>The defeat screen's advice, each tip leading where its name says, either way up.</summary>
+public sealed class DefeatAdviceTests
+{
+    /// <summary>Enough of the main line won for the heroes' hall to be open.</summary>
+    private const int StagesWon = 4;
+
+    internal static readonly Widget Defeat = Widget.View<NewBattleResultLoseView>();
+
+    /// <summary>From the main screen into the offered stage's fight, and out of it lost.</summary>
+    internal static void LoseTheStage(Player player)
+    {
+        player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+        player.WaitUntil(
+            () =>
+            {
+                if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
+                    player.ReadTheTalk();
+                else if (player.Sees(Widget.Text("Attack").In<UIRougeEnemySoldierView>()))
+                    player.Press(Widget.Text("Attack").In<UIRougeEnemySoldierView>());
+                return player.Sees("BtnAttack") && !player.Sees(Widget.View<UIBattleIn>());
+            },
+            frames: 30 * 60,
+            what: "the deployment"
+        );
+        player.Attack();
+        player.WaitSeconds(1);
+        GamePlayEngine.Current.GameOver(false);
+        player.WaitFor(Defeat, frames: 30 * 60);
+        player.WaitSeconds(2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheHeroesTipOpensTheHeroesHall(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                PlayedOrLeftTests.EnterPast(player, StagesWon, upright);
+                LoseTheStage(player);
+                player.Picture("Defeat");
+                player.Press(Widget.Text(LocalizedText.Lookup("Result_AdviceHeroes")).In(Defeat));
+                player.WaitForPanel(nameof(UIHeroHallCtrl), frames: 30 * 90);
+                player.WaitFor(Widget.View<UIHeroHallItem>());
+                player.WaitSeconds(1);
+                player.Picture("HeroHall");
+                // Opened once: back on the main screen, it does not open again.
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIHeroHallItem>());
+                player.WaitSeconds(2);
+                Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroHall));
+            },
+            upright ? "Upright" : "Landscape"
+        );
+}
