@@ -133,7 +133,8 @@ public sealed class UIActiveStagesMenuPanelCtrl : UIPanelBase<UIActiveStagesMenu
         Add(
             SYSTEMKIND.SYSTEM_ROUGEA,
             "Raid_name_11_15",
-            "Raid__res_11_15",
+            // A description of its own: the advertisement's words said twice tell the player nothing more.
+            "Raid_Des_11_15",
             "Raid__res_11_15",
             "Guanka09{0}_bg",
             () => Open(UIModuleEx.UIRougeAManager, UIModuelLayerName.Default)
