@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.Battle;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Battles;
@@ -28,6 +29,15 @@ public sealed class StarRiftTests
     private static UIStarStageItemView Chosen =>
         Scenes.FindAll<UIStarStageItemView>().Single(tile => tile._objSelected.ActiveInHierarchy);
 
+    /// <summary>The rift map opened from the main screen, laid out one way up or the other.</summary>
+    private static void OpenTheRifts(Player player, bool upright)
+    {
+        player.EnterMainScreen();
+        if (upright)
+            player.Turn();
+        OpenTheRifts(player);
+    }
+
     private static void OpenTheRifts(Player player)
     {
         UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, 1 });
@@ -48,6 +58,46 @@ public sealed class StarRiftTests
         player.Press(flag);
         player.WaitForPanel(nameof(UIStarStagePanelCtrl));
         player.WaitSeconds(1);
+    }
+
+    /// <summary>How much of its track the list's star bar fills, as drawn.</summary>
+    private static float StarBarFilled()
+    {
+        var bar = List.rectProgressBar;
+        return Sight.AreaOf(bar.Owner).Width / Sight.AreaOf(bar.Parent!.Owner).Width;
+    }
+
+    /// <summary>Each chest stands over its threshold's share of the bar's track.</summary>
+    private static void ChestsStandAtTheirStars(string stars)
+    {
+        var total = float.Parse(stars.Split(" / ")[1], CultureInfo.InvariantCulture);
+        var track = Sight.AreaOf(List.rectProgressBar.Parent!.Owner);
+        var chests = List
+            .rootRewardBoxes.SelectMany(slot => slot.Owner.GetAllInChildren<UIMissionDailyBoxItemView>())
+            .ToList();
+        Assert.NotEmpty(chests);
+        foreach (var chest in chests)
+        {
+            var threshold = float.Parse(chest._label_need_1.text, CultureInfo.InvariantCulture);
+            var at = (Sight.AreaOf(chest.Owner.Transform.Parent!.Owner).Center.X - track.X) / track.Width;
+            Assert.True(
+                Math.Abs(at - (threshold / total)) < 0.02f,
+                $"The chest of {threshold} stars stands at {at:P0} of the bar, not {threshold / total:P0}."
+            );
+        }
+    }
+
+    /// <summary>The list's star count, its bar filled to the same share and its chests at theirs, either way up.</summary>
+    private static void ShowsTheStars(Player player, string stars, float filled)
+    {
+        for (var turn = 0; turn < 2; turn++)
+        {
+            Assert.Equal(stars, player.Read("txtStars"));
+            Assert.InRange(StarBarFilled(), filled - 0.01f, filled + 0.01f);
+            ChestsStandAtTheirStars(stars);
+            player.Turn();
+            player.WaitSeconds(1);
+        }
     }
 
     /// <summary>The chosen rift's name, tries, rewards and cost, as the list shows them.</summary>
@@ -130,10 +180,7 @@ public sealed class StarRiftTests
         Journey.Run(
             player =>
             {
-                player.EnterMainScreen();
-                if (upright)
-                    player.Turn();
-                OpenTheRifts(player);
+                OpenTheRifts(player, upright);
                 OpenTheChapter(player, "The Old Ford", "0 / 6");
                 player.Press("Fight");
                 player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the rift's battle");
@@ -267,10 +314,7 @@ public sealed class StarRiftTests
         Journey.Run(
             player =>
             {
-                player.EnterMainScreen();
-                if (upright)
-                    player.Turn();
-                OpenTheRifts(player);
+                OpenTheRifts(player, upright);
                 player.WaitFor(Widget.Text("The Old Ford").In<UIStarStageMapFlagItemView>());
                 CountersStandClear();
                 player.Picture("Map");
@@ -304,7 +348,7 @@ public sealed class StarRiftTests
             player.WaitFor(Widget.Text("The Shattered Coast").In<UIStarStageMapFlagItemView>());
             player.WaitFor(Widget.Text("The Ember Wastes").In<UIStarStageMapFlagItemView>());
             OpenTheChapter(player, "The Old Ford", "0 / 6");
-            Assert.Equal("0 / 3", player.Read("txtStars"));
+            ShowsTheStars(player, "0 / 3", 0);
             ShowsTheRift(player, "The Old Ford", "5 / 5", "6");
             Assert.Equal(LocalizedText.Lookup("Stage_Name_Star"), Chosen._txtStageName.text);
             // Its hard rift waits on the ford's three stars, and says so.
@@ -317,7 +361,7 @@ public sealed class StarRiftTests
 
             // Back at the list: the stars won, a try fewer, and the hard rift open.
             Assert.Equal(3, Info.OnGetBattleStageRecord(FordRift));
-            Assert.Equal("3 / 3", player.Read("txtStars"));
+            ShowsTheStars(player, "3 / 3", 1);
             ShowsTheRift(player, "The Old Ford", "4 / 5", "6");
             player.Press("Hard");
             player.WaitSeconds(1);
@@ -352,6 +396,8 @@ public sealed class StarRiftTests
             player.FinishEntering();
             OpenTheRifts(player);
             OpenTheChapter(player, "The Shattered Coast", "6 / 15");
+            // Opened afresh, the bar fills as far as the stars won.
+            ShowsTheStars(player, "6 / 9", 2 / 3f);
             player.Press("Hard");
             player.WaitSeconds(1);
             Assert.Equal("0 / 6", player.Read("txtStars"));

@@ -219,6 +219,33 @@ public sealed class UIStarStagePanelCtrl : UIPanelBase<UIStarStagePanelView>
         // The track under the bar is as wide as the bar's template, lying or upright.
         var full = (View.rectProgressBar.Parent as RectTransform)?.Size.X ?? _progressMaxSizeDelta.X;
         View.rectProgressBar.SizeDelta = new Vector2(full * share, _progressMaxSizeDelta.Y);
+        PlaceRewardBoxes(full);
+    }
+
+    /// <summary>The area's chest thresholds, lowest first, as the chests take their slots.</summary>
+    private List<uint> Thresholds() =>
+        ConfigDataManager
+            .GetInstance()
+            .GetAllBattleStage()
+            .StarRewardList.Find(row => row.AreaID == _curAreaId)
+            ?.RewardList.Select(box => box.Count)
+            .Order()
+            .ToList()
+        ?? [];
+
+    /// <summary>
+    /// Stands each chest's slot over its threshold's share of the bar, so that the bar reaches a chest as its stars are
+    /// won and is full when the last is.
+    /// </summary>
+    private void PlaceRewardBoxes(float full)
+    {
+        var thresholds = Thresholds();
+        for (var slot = 0; slot < View.rootRewardBoxes.Length && slot < thresholds.Count; slot++)
+            if (View.rootRewardBoxes[slot] is RectTransform place && _totalStarsNum > 0)
+                place.AnchoredPosition = place.AnchoredPosition with
+                {
+                    X = full * Math.Min(1f, thresholds[slot] / (float)_totalStarsNum),
+                };
     }
 
     private void ResetRewardBoxes()
