@@ -15,15 +15,8 @@ public sealed class ChiefDirector
     /// <summary>Where the fight is seen in a landscape battle: left, right, bottom and top, inside the bars.</summary>
     private static readonly Vector4 LandscapeBand = new(0.04f, 0.9f, 0.08f, 0.82f);
 
-    /// <summary>
-    /// The same upright, below the bar at the top. The controls that show narrow it further (<see cref="FieldFrame"/>):
-    /// the spells' row and their names along the foot, and the column of buttons at the right.
-    /// </summary>
-    private static readonly Vector4 UprightBand = new(0.04f, 0.96f, 0.04f, 0.86f);
-
-    /// <summary>The part of the screen where the fight is framed; upright, clear of the controls as they are drawn now.</summary>
-    private static Vector4 Band =>
-        Screen.IsPortrait ? FieldFrame.ClearOfControls(UprightBand, FieldFrame.ShownControls()) : LandscapeBand;
+    /// <summary>The same upright, clear of the zoom slider and the button column at the right and of the bar at the top.</summary>
+    private static readonly Vector4 UprightBand = new(0.04f, 0.76f, 0.06f, 0.86f);
 
     private float _timeLeft = GamePlaySetting.Get.DirectorStartDelay;
     private bool _firstTime = true;
@@ -210,7 +203,7 @@ public sealed class ChiefDirector
     {
         var (carrier, lookAt) = (rig.CamTrs, rig.CamLookatTrs);
         var before = (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position);
-        var band = Band;
+        var band = Screen.IsPortrait ? UprightBand : LandscapeBand;
         var highest = TouchHandleBattleCam.GetCameraSetting().DirectorMaxHeight;
         var reach = Reach(places);
         var framing = height;
