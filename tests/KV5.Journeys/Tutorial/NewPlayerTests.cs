@@ -72,7 +72,6 @@ public sealed class NewPlayerTests
                     upright,
                     continueButton =>
                     {
-                        VictoryInSight(player);
                         HandSight.AtEveryWindow(player, continueButton, "Victory");
                         player.Tap(Sight.AreaOf(continueButton).Center);
                     },
@@ -102,11 +101,6 @@ public sealed class NewPlayerTests
                     "claim its reward",
                     "Claim",
                     upright,
-                    claim =>
-                    {
-                        ClaimInSight(player, claim);
-                        player.Tap(Sight.AreaOf(claim).Center);
-                    },
                     textsInSight: true
                 );
                 player.WaitUntil(() =>
@@ -835,43 +829,6 @@ public sealed class NewPlayerTests
             var both = bubble.Intersect(area);
             Assert.False(both.Width > 1 && both.Height > 1, $"{where}: the words at {bubble} cover {what} at {area}.");
         }
-    }
-
-    /// <summary>
-    /// On Victory the rewards and the quests that moved show bright under the lead's dark layer, which still darkens
-    /// the other buttons.
-    /// </summary>
-    private static void VictoryInSight(Player player)
-    {
-        var rewards = Shown(player.WaitFor(Widget.Field("_root_reward")));
-        Assert.NotEmpty(rewards);
-        var quests = player.WaitFor(Widget.Field("_root_event_tip"));
-        rewards.AddRange(Shown(quests));
-        MaskSight.ShowsBright(player, rewards, player.WaitFor(Widget.Field("_btnBattleLog")), "Victory");
-        MaskSight.DarkensAround(player, quests, Shown(quests), "Victory's quests");
-    }
-
-    /// <summary>The rewards of the quest whose reward is claimed show bright; the next quest's Go is darkened.</summary>
-    private static void ClaimInSight(Player player, SceneObject claim)
-    {
-        var row = claim.GetInParents<UIMissionMainItemView>()!;
-        var rewards = Shown(row._root_content.Owner);
-        Assert.NotEmpty(rewards);
-        var other = Scenes
-            .FindAll<UIMissionMainItemView>()
-            .First(view => view != row && view._btn_go.Owner.ActiveInHierarchy)
-            ._btn_go.Owner;
-        MaskSight.ShowsBright(player, rewards, other, "Claim");
-        MaskSight.DarkensAround(player, row._root_content.Owner, rewards, "Claim's rewards");
-    }
-
-    private static List<SceneObject> Shown(SceneObject holder)
-    {
-        List<SceneObject> shown = [];
-        foreach (var child in holder.Transform.Children)
-            if (child.Owner.ActiveInHierarchy)
-                shown.Add(child.Owner);
-        return shown;
     }
 
     /// <summary>The lead has the player place the army's three heroes, one at a time.</summary>

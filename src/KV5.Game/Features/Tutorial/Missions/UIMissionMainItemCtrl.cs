@@ -90,8 +90,6 @@ public sealed class UIMissionMainItemCtrl(
             return;
         lead.OnSetLeadSceneNode(ClaimLeadName + eventId.ToString(CultureInfo.InvariantCulture), View._btn_get.Owner);
         lead.OnSetCurEventID(eventId);
-        // The player is to see what the claim pays, bright beside the button.
-        lead.KeepInSight(View._root_content.Owner);
     }
 
     private void ShowEventReward(float size)

@@ -224,7 +224,6 @@ public sealed partial class UIGameLeadPanel
         View._objMaskImg.Owner.Active = isForced;
         View._objMaskSubImg.Color = isForced ? Darkness : Unseen;
         View._objMaskSubImg.Transform.LocalPosition = (-hole.LocalPosition) with { Z = 0 };
-        OpenMaskWindows(target, isForced);
         // Once the finger shows, the fight holds still for the player to do as it says.
         LeadScenery.HoldFight(isForced && IsFightTarget && _fLeadObjTick <= 0);
     }
@@ -412,7 +411,6 @@ public sealed partial class UIGameLeadPanel
         View._objMaskImg.Owner.Active = View._objLeadObj.Owner.Active = false;
         View._objMaskImg.RectTransform.SizeDelta = Vector2.Zero;
         View._objMaskSubImg.Color = Unseen;
-        MaskWindowsOf(View._objMaskSubImg.RectTransform).Show([]);
         HidePointers();
         _unhookControl?.Invoke();
         (_pLeadObj, _pFramed, _unhookControl, _b3DTouch, _bCheckLeadObj) = (null, null, null, false, false);
