@@ -15,9 +15,6 @@ public sealed partial class UIKV5ChatSystem : ChatSystemUI
     public InputField? _input;
 
     private Button? _btn;
-
-    /// <summary>The player folded the window last, so that it comes back folded until he opens it again.</summary>
-    private bool _foldedByPlayer;
     private int cur_language_type = (int)LANGUAGE_TYPE.LANGUAGE_TYPE_SCN;
 
     protected override void StartHook()
@@ -25,8 +22,6 @@ public sealed partial class UIKV5ChatSystem : ChatSystemUI
         base.StartHook();
         _btn = sendMessage.GetInChildren<Button>(includeInactive: true);
         _btn?.OnClick.AddListener(OnOpenChat);
-        btnClose?.OnClick.AddListener(() => _foldedByPlayer = true);
-        miniWindow.OnClick.AddListener(() => _foldedByPlayer = false);
         // Enter sends; an edit ended otherwise (the back key, a press elsewhere) keeps the text unsent.
         _input?.OnSubmitted.AddListener(OnInputOver);
         KeepOwnButtons();
@@ -60,12 +55,8 @@ public sealed partial class UIKV5ChatSystem : ChatSystemUI
             label.text = "Chat_Botton_05";
             SetTextFont(label.Transform);
         }
-        // The window opens whole when the main screen shows it, unless the player folded it: a window that opened
-        // again on every return to the main screen would undo his choice each time.
-        if (_foldedByPlayer)
-            OnClickClose();
-        else
-            OnClickMiniWindow();
+        // The window opens whole each time the main screen shows it, however the player left it.
+        OnClickMiniWindow();
     }
 
     /// <summary>Gives the label the font of the current language, once the language has changed.</summary>
