@@ -243,9 +243,6 @@ public sealed class CityFrameTests
                         hint.X >= place.X - 1 && hint.XMax <= place.XMax + 1,
                         $"The hint at {hint} is wider than its place at {place}."
                     );
-                    // Nor does its band hide the name of a place on the map.
-                    foreach (var plate in WorldMapCtrller.Get()!.ShownPlates())
-                        Assert.False(hint.Overlaps(plate), $"The hint at {hint} lies over a plate at {plate}.");
                 }
 
                 // The upgrade's word comes up while the hint before it fades: the two stand apart, and neither lies

@@ -163,76 +163,9 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
     /// <summary>The output grows while the frame is open.</summary>
     protected override void Tick(float fDeltaTime)
     {
-        if (!HasView)
-            return;
-        if (Yields() != _shownYields)
+        if (HasView && Yields() != _shownYields)
             ShowOutput();
-        KeepNoticesOffThePlates();
     }
-
-    /// <summary>The room, in the canvas's units, between two places that the frame's notices may take.</summary>
-    private const float NoticeStep = 8;
-
-    /// <summary>How many places below its own the frame's notices may take.</summary>
-    private const int NoticeSteps = 4;
-
-    /// <summary>Where the frame last put the place of its notices, and where the template put it.</summary>
-    private Vector2? _noticeMoved;
-
-    private Vector2 _noticeHome;
-
-    /// <summary>
-    /// A notice of the frame stands in the place that it names below it; where a plate of the map lies there, the place
-    /// goes down a step at a time, never onto the hub's panels along the foot or off the screen, so that a notice hides
-    /// no name that the player taps. It stays while it lies clear, so that a notice does not jump.
-    /// </summary>
-    private void KeepNoticesOffThePlates()
-    {
-        if (
-            View.Owner.Transform.FindDescendant(UIHintController.BoxHintPlace) is not RectTransform place
-            || WorldMapCtrller.Get() is not { } map
-        )
-            return;
-        // A turn of the screen lays the place out anew for the new way up: that is its own place from then on.
-        if (_noticeMoved != place.AnchoredPosition)
-            _noticeHome = place.AnchoredPosition;
-        var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-        var plates = map.ShownPlates().ToList();
-        var foot = FootPanels();
-        var here = place.ScreenRect;
-        var shift = (place.AnchoredPosition.Y - _noticeHome.Y) * scale;
-        var home = here with { Y = here.Y - shift };
-        var step = (place.Rect.Height + NoticeStep) * scale;
-        bool Clear(Rect area) => !plates.Any(area.Overlaps);
-        bool Fits(Rect area) => area.Y >= Screen.SafeArea.Y && !foot.Any(area.Overlaps);
-        // A later notice stands below one that still shows, so the place leaves room for it.
-        bool Allowed(Rect area) => Fits(area) && Fits(area with { Y = area.Y - step });
-        if (Clear(here) && Allowed(here))
-            return;
-        var to = 0;
-        for (var down = 1; down <= NoticeSteps; down++)
-        {
-            var there = home with { Y = home.Y - (down * step) };
-            if (!Allowed(there))
-                break;
-            if (Clear(there))
-            {
-                to = down;
-                break;
-            }
-        }
-        place.AnchoredPosition = _noticeHome - new Vector2(0, to * step / scale);
-        _noticeMoved = place.AnchoredPosition;
-    }
-
-    /// <summary>Where the crusade's hub has its panels along the foot, when it shows.</summary>
-    private static List<Rect> FootPanels() =>
-        [
-            .. (UIManagerEx.Get()?.ShowingPanels.OfType<UIOutDoorsController>() ?? [])
-                .SelectMany(hub => hub._pViewObject?.GetAllInChildren<RectTransform>() ?? [])
-                .Where(node => node.Name is "Adventure" or "Modes" && node.Owner.ActiveInHierarchy)
-                .Select(node => node.ScreenRect),
-        ];
 
     /// <summary>Collects what the city has made; with nothing made yet, says so.</summary>
     public void OnClickCollect()

@@ -114,14 +114,6 @@ public sealed partial class WorldMapCtrller
             ? link.PointToWorld(m_szUIShowDic_offset[label])
             : null;
 
-    /// <summary>Where, on the screen, the name plates of the map's labels that show stand.</summary>
-    public IEnumerable<Rect> ShownPlates() =>
-        m_szUIShowDic
-            .Keys.Where(label => !label.IsDestroyed && !label.Owner.IsDestroyed)
-            .Select(label => label.Owner.Get<UIEventTalkShow>()?.StageName)
-            .Where(plate => plate is { IsDestroyed: false, ActiveInHierarchy: true })
-            .Select(plate => RectTransform.Of(plate!.Get<UIStageName>()?._imgBK?.Owner ?? plate).ScreenRect);
-
     public void OnDelUIShowObj(RectTransform uiobj)
     {
         m_szUIShowDic.Remove(uiobj);
