@@ -25,6 +25,17 @@ public sealed class NewPlayerTeamDispatchTests
     private static bool LockDrawn(Player player) =>
         player.Sees(Widget.Field("_objLocked").In(LentSlot)) && !player.Sees(Widget.Field("_objEmpty").In(LentSlot));
 
+    /// <summary>The locked slot says, for as long as it is locked, whose hero it waits for, whole and inside the slot.</summary>
+    private static void TheLockSaysWhoseHeroGoesThere(Player player)
+    {
+        var words = player.WaitFor(Widget.Text(Text("explore_LentSlot")).In(LentSlot));
+        var slot = Sight.AreaOf(player.WaitFor(LentSlot));
+        var area = Sight.AreaOf(words);
+        var inside = area.X >= slot.X && area.XMax <= slot.XMax && area.Y >= slot.Y && area.YMax <= slot.YMax;
+        Assert.True(inside, $"The lock's words at {area} run out of the slot at {slot}.");
+        Assert.Equal(Text("explore_LentSlot"), player.Read(Widget.Text(Text("explore_LentSlot")).In(LentSlot)));
+    }
+
     /// <summary>What a count drawn on the screen says.</summary>
     private static uint CountIn(Player player, Widget count) =>
         uint.Parse(player.Read(count), NumberStyles.None, CultureInfo.InvariantCulture);
@@ -48,6 +59,7 @@ public sealed class NewPlayerTeamDispatchTests
     private static void NoLentHeroIsToldClearOfTheCaption(Player player, string picture)
     {
         Assert.True(LockDrawn(player), "The lent slot shows no lock while nobody lends a hero.");
+        TheLockSaysWhoseHeroGoesThere(player);
         player.Press(LentSlot);
         var words = player.WaitFor(Widget.Text(Text(NoneLent)));
         player.Wait(10);
@@ -104,11 +116,11 @@ public sealed class NewPlayerTeamDispatchTests
             player.FinishLogin();
             player.WaitForMainScreen();
 
-            // No friend yet: the slot and Auto say who lends heroes, upright and lying.
+            // No friend yet: Auto, pressed first of all, and the slot say who lends heroes, upright and lying.
             OpenTheTeamBoard(player);
             OpenTheTask(player);
+            PressedItSays(player, "_btnAutoDeploy", NoneLent, "AutoNoneLent");
             NoLentHeroIsToldClearOfTheCaption(player, "NoneLent");
-            PressedItSays(player, "_btnAutoDeploy", NoneLent);
             player.Turn();
             player.WaitSeconds(1);
             NoLentHeroIsToldClearOfTheCaption(player, "NoneLentUpright");
