@@ -14,6 +14,9 @@ public partial class PlayerInputSpellLogicBase(
     private const int RingSegments = 36;
     private const float CameraReturnSeconds = 0.5f;
 
+    /// <summary>How far inside the screen's edges, as a part of its size, a caster counts as in sight.</summary>
+    private const float SightMargin = 0.08f;
+
     protected readonly PawnDef? _spellOwner = spellOwner;
     protected readonly ActiveSpellData _activeSpellData = activeSpellData;
     protected readonly SpellSelection _spellSelection = new(activeSpellData._manualSpellData ?? new(0, false, false));
@@ -22,6 +25,9 @@ public partial class PlayerInputSpellLogicBase(
     private List<Vector3> _cachedSpellTargetPos = [];
     private Transform? _trsRing;
     private bool _bSlowedBattle;
+
+    /// <summary>The camera went to the caster for the aim.</summary>
+    private bool _bMovedCamera;
 
     /// <summary>The attempt is over, and its owner drops it.</summary>
     public bool _bEnd { get; set; }
@@ -123,25 +129,58 @@ public partial class PlayerInputSpellLogicBase(
                 return;
             Announce(State.End);
             Leave();
+            HandCameraBack();
         });
     }
 
     public void ExitCastSpellEnvironmentWithoutCast()
     {
         Leave();
-        ReturnCamera(CameraReturnSeconds);
+        // Back to the pose that the glide to the caster left. A camera that never glided has nothing to go back to: the
+        // default camera would fly it from the fight that the player sees up to the height of the deployment.
+        if (_bMovedCamera)
+            ReturnCamera(CameraReturnSeconds);
         Announce(State.End);
         CameraCtrlData.Get().SetCameraStateFree();
+        HandCameraBack();
     }
 
+    /// <summary>
+    /// Where the camera went to the caster for the aim, the glide counts as the player's touch, which would keep the
+    /// director away for its whole pause after a touch while the view stays off the fight: the director frames the
+    /// fight again at once.
+    /// </summary>
+    private void HandCameraBack()
+    {
+        if (_bMovedCamera)
+            ChiefDirector.Instance?.StartAutoInstant();
+        _bMovedCamera = false;
+    }
+
+    /// <summary>
+    /// Brings the caster into view for the aim. A caster already in sight, clear of the controls, keeps the view as it
+    /// is: a glide would carry the enemies from under the finger that the player had already put on them, and leave the
+    /// army that the fight's framing kept in sight under the controls.
+    /// </summary>
     public void MoveCam2Focus()
     {
-        if (_spellOwner is not { _teamDef: var team } || !_bEnableCamMove)
+        if (_spellOwner is not { _teamDef: var team } owner || !_bEnableCamMove || InSight(owner.Pos))
             return;
         var height = ConfigDataUtils.GetHeroConfigItem(team.HeroId)?.FocusAltitude ?? 0;
+        _bMovedCamera = true;
         CameraCtrlData
             .Get()
             .SetCameraMoveAni(height, team, GamePlaySetting.Get.CameraFocusMoveTime, true, false, Vector3.Zero, null);
+    }
+
+    /// <summary>Whether a point of the field is drawn well inside the screen, where no control of the interface lies.</summary>
+    private static bool InSight(Vector3 place)
+    {
+        if (Camera.Main?.WorldToScreen(place) is not { Z: > 0 } seen)
+            return false;
+        var margin = Screen.Size * SightMargin;
+        var clear = new Rect(Screen.SafeArea.Min + margin, Screen.SafeArea.Size - (2 * margin));
+        return clear.Contains(seen.AsVector2()) && !OverControl(seen.AsVector2());
     }
 
     /// <summary>Whether a control of the interface, such as a spell's button, lies under the point.</summary>

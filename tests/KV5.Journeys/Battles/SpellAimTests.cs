@@ -1,0 +1,167 @@
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>
+/// A hero's spell aimed by hand in a fight that the director frames: a tap beyond its reach says why nothing fell, a tap
+/// on an enemy makes it fall there, and afterwards the view comes back to the army rather than staying on the caster.
+/// </summary>
+public sealed class SpellAimTests
+{
+    private const int Seed = 7;
+
+    /// <summary>More than the dearest spell costs, as a player has late in a fight.</summary>
+    private const float LateEnergy = 150;
+
+    /// <summary>How near to the tapped point an enemy stands to be under any spell's area.</summary>
+    private const float UnderTheSpell = 3;
+
+    /// <summary>How much higher or lower the camera may stand a second after an aim, as the director's slow glide takes it.</summary>
+    private const float MostZoom = 1.2f;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ASpellTappedOntoAnEnemyFallsThereAndTheArmyIsInSightAfter(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.StartAFramedFight(5, Seed, upright);
+                var manager = ManualSpellManager.Current;
+                ManualSpellManager.ManualSpell? spell = null;
+                player.WaitUntil(
+                    () =>
+                    {
+                        manager.Energy = LateEnergy;
+                        spell = manager
+                            .GetHeroManualSpells(TeamSide.BLUE)
+                            .Find(each =>
+                                each.GetCd().Left <= 0
+                                && each._spellOwner is { IsHpZero: false, _curState: not PawnAiState.CAST_SPELL } owner
+                                && EnemyWithin(owner, each._spellData._manualSpellData!._fRadius - 1) is not null
+                            );
+                        return spell is not null && OutOfSight().Count == 0;
+                    },
+                    frames: Player.FramesPerSecond * 30,
+                    what: $"a hero's spell ready with an enemy in its reach, the army in sight (out of it: {string.Join(", ", OutOfSight())})"
+                );
+                var hero = spell!._spellOwner!;
+                var reach = spell._spellData._manualSpellData!._fRadius;
+                player.Picture("Before");
+                var buttons = Scenes.FindAll<UIBattleHeroSpellView>();
+                var button = Widget
+                    .View<UIBattleHeroSpellView>()
+                    .At(buttons.FindIndex(view => view._controller?.Hero == hero));
+
+                // Taken up and tapped beyond its reach, the spell is given up with a word that says why.
+                var height = Camera.Main!.Transform.Position.Y;
+                player.Press(button);
+                player.Wait(3);
+                Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
+                player.Tap(Beyond(player, hero.Pos, reach));
+                player.Wait(3);
+                Assert.False(
+                    GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                    "A tap beyond the reach kept the aim."
+                );
+                player.WaitFor(
+                    Widget.Text(UIDataTools.GetLocalizedString(UIBattle2DBattle2DController.OutOfReachHint)),
+                    frames: 10
+                );
+                Assert.True(spell.GetCd().Left <= 0, "Giving the spell up started its cool-down.");
+                // The view stays on the fight that the player sees, the soldiers as large as they were.
+                player.Wait(Player.FramesPerSecond);
+                Assert.InRange(Camera.Main!.Transform.Position.Y / height, 1 / MostZoom, MostZoom);
+
+                // Taken up again, and tapped where the aim shows an enemy, it falls there.
+                player.Press(button);
+                player.Wait(Player.FramesPerSecond);
+                Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
+                player.Picture("Aiming");
+                var aim = EnemyWithin(hero, reach - 1)!.Def.TeamPos;
+                var health = Health();
+                player.Tap(aim);
+                player.Wait(3);
+                Assert.False(
+                    GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
+                    "The tap on the enemy kept the aim."
+                );
+                Assert.True(spell.GetCd().Left > 0, "The tap on the enemy cast nothing.");
+                SeeItHurtThoseUnder(player, health, aim);
+
+                // The view goes back to framing the fight, the army whole and clear of the controls.
+                player.WaitUntil(
+                    () => OutOfSight().Count == 0,
+                    frames: Player.FramesPerSecond * (int)(GamePlaySetting.Get.DirectorCamMoveTime + 2),
+                    what: $"the army to be in sight after the cast (out of it: {string.Join(", ", OutOfSight())})"
+                );
+                player.Picture("After");
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>The player's living teams whose place lies off the screen or under a control of the interface.</summary>
+    private static List<string> OutOfSight() =>
+        TeamManager
+            .Current.GetTeamsBySide(TeamSide.BLUE)
+            .Where(team => team.Def.ConstGetHero() is { Def.IsHpZero: false } && !InSight(team.Def.TeamPos))
+            .Select(team => team.Def.DebugName)
+            .ToList();
+
+    private static bool InSight(Vector3 place)
+    {
+        if (Camera.Main?.WorldToScreen(place) is not { Z: > 0 } seen || !Screen.SafeArea.Contains(seen.AsVector2()))
+            return false;
+        var hit = Raycaster.Cast(seen.AsVector2()).Object;
+        return hit?.GetInParents<Selectable>() is null && hit?.GetInParents<UIBattleSpellButtonView>() is null;
+    }
+
+    private static Team? EnemyWithin(PawnDef hero, float distance) =>
+        TeamManager
+            .Current.GetOppTeamsBySide(TeamSide.BLUE)
+            .Where(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ) < distance)
+            .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ));
+
+    /// <summary>A point of the field in view beyond the reach around the hero, where no control of the interface lies.</summary>
+    private static Vector2 Beyond(Player player, Vector3 hero, float reach)
+    {
+        foreach (var angle in Enumerable.Range(0, 16).Select(step => step * MathF.Tau / 16))
+        {
+            var point = hero + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (reach + 3);
+            if (Camera.Main?.WorldToScreen(point) is not { Z: > 0 } seen || !Screen.SafeArea.Contains(seen.AsVector2()))
+                continue;
+            if (Raycaster.Cast(seen.AsVector2()).Object?.GetInParents<Selectable>() is null)
+                return seen.AsVector2();
+        }
+        throw new JourneyException("No point beyond the spell's reach is in view.");
+    }
+
+    private static Dictionary<PawnDef, float> Health() =>
+        TeamManager
+            .Current.GetOppTeamsBySide(TeamSide.BLUE)
+            .SelectMany(red => red.Def.ConstGetAllMembers().Concat(red.Def.ConstGetAllDeadMembers()))
+            .ToDictionary(pawn => pawn.Def, pawn => pawn.Def._fCurHp);
+
+    /// <summary>
+    /// Waits for the frame in which the spell lands about the point: at least half of the enemies that stand there lose
+    /// health together, as the fight's blows, one at a time, never make them.
+    /// </summary>
+    private static void SeeItHurtThoseUnder(Player player, Dictionary<PawnDef, float> health, Vector3 point) =>
+        player.WaitUntil(
+            () =>
+            {
+                var under = Health()
+                    .Keys.Where(pawn =>
+                        Vector2.Distance(pawn.Pos.XZ, point.XZ) < UnderTheSpell && health.GetValueOrDefault(pawn) > 0
+                    )
+                    .ToList();
+                var hurt = under.Count(pawn => health.TryGetValue(pawn, out var before) && pawn._fCurHp < before);
+                health = Health();
+                return hurt > 0 && 2 * hurt >= under.Count;
+            },
+            frames: Player.FramesPerSecond * 4,
+            what: $"the spell to hurt the enemies within {UnderTheSpell} of {point}, where it was tapped"
+        );
+}
