@@ -22,10 +22,23 @@ internal static class SpellText
         [.. text.Split(separator).Where(piece => !GameplayUtils.IsEmptyField(piece)).Select(Id)];
 
     /// <summary>An entry of a list, or null past its end.</summary>
-    public static string? Field(string? text, int index, char separator = '|') =>
-        text?.Split(separator).ElementAtOrDefault(index);
+    public static string? Field(string? text, int index, char separator = '|')
+    {
+        if (text is null || !FindField(text, index, separator, out var start, out var length))
+            return null;
+        return length == text.Length ? text : text.Substring(start, length);
+    }
 
-    public static float FloatAt(string? text, int index, char separator = '|') => Float(Field(text, index, separator));
+    /// <summary>The number in an entry of a list, read where it stands: a spell reads its tables as it is cast.</summary>
+    public static float FloatAt(string? text, int index, char separator = '|')
+    {
+        if (text is null || !FindField(text, index, separator, out var start, out var length))
+            return default;
+        var field = text.AsSpan(start, length);
+        return float.TryParse(field, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : Unreadable<float>(field.ToString());
+    }
 
     /// <summary>The member of exactly that name.</summary>
     public static T? NameOrNull<T>(string? text)
@@ -33,6 +46,24 @@ internal static class SpellText
 
     public static T Name<T>(string? text)
         where T : struct, Enum => NameOrNull<T>(text) ?? Unreadable<T>(text);
+
+    /// <summary>Where the entry lies, as a split at the separator would give it.</summary>
+    private static bool FindField(string text, int index, char separator, out int start, out int length)
+    {
+        (start, length) = (0, 0);
+        if (index < 0)
+            return false;
+        for (var i = 0; i < index; i++)
+        {
+            var next = text.IndexOf(separator, start);
+            if (next < 0)
+                return false;
+            start = next + 1;
+        }
+        var end = text.IndexOf(separator, start);
+        length = (end < 0 ? text.Length : end) - start;
+        return true;
+    }
 
     private static T Number<T>(string? text)
         where T : struct, IParsable<T> =>

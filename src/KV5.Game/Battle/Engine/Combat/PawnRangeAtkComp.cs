@@ -9,6 +9,9 @@ public sealed class PawnRangeAtkComp : BaseComponent
     private readonly PawnDef _pawnDef;
     private readonly List<PawnDef> _cachedAffectsTarget = [];
 
+    /// <summary>Those whom the last shot with a radius reached.</summary>
+    private readonly List<PawnDef> _splashed = [];
+
     /// <summary>Those that have landed, and can fly again.</summary>
     private readonly Queue<ProjectileEnitiy> _projetiles = [];
     private readonly ProjectileDef.ProjectileHitCallback _onHit;
@@ -165,8 +168,10 @@ public sealed class PawnRangeAtkComp : BaseComponent
             return;
         if (Buffed._fRangeAtkRadius > 0)
         {
-            foreach (var target in PawnUtils.FindTargetInRange(_pawnDef, null, vPos, rRot, Buffed._fRangeAtkRadius))
-                DoDmgToTarget(target, damage, realDamage, vPos);
+            _splashed.Clear();
+            PawnUtils.FindTargetInRange(_pawnDef, _splashed, vPos, rRot, Buffed._fRangeAtkRadius);
+            for (var i = 0; i < _splashed.Count; i++)
+                DoDmgToTarget(_splashed[i], damage, realDamage, vPos);
         }
         else if (_pawnDef.AtkTarget is PawnDef target)
         {

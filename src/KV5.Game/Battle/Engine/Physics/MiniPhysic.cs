@@ -20,6 +20,10 @@ public abstract class MiniPhysic<TOwner>
     [ThreadStatic]
     private static GroundPolygon? t_rectangle;
 
+    /// <summary>What the last rectangle searched on this thread held.</summary>
+    [ThreadStatic]
+    private static List<TOwner?>? t_rectangleHits;
+
     /// <summary>What <see cref="StepWorld"/> read of each owner, by body index.</summary>
     private static Vector3?[] s_readPositions = [];
 
@@ -97,7 +101,7 @@ public abstract class MiniPhysic<TOwner>
     }
 
     /// <summary>Searches a rectangle that starts at a point and reaches ahead, half its width to either side.</summary>
-    /// <param name="hits">An obstacle is a null entry.</param>
+    /// <param name="hits">Good until the next call. An obstacle is a null entry.</param>
     public static bool OverlapRect(Vector3 vCenter, Quaternion rot, float fWidth, float fHeight, out List<TOwner?> hits)
     {
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(rot.Euler.Y));
@@ -105,7 +109,8 @@ public abstract class MiniPhysic<TOwner>
         var (left, right) = (vCenter.XZ - side, vCenter.XZ + side);
         var area = t_rectangle ??= new GroundPolygon(stackalloc float[2 * RectangleCorners]);
         area.Reshape([left, right, right + ahead, left + ahead]);
-        hits = [];
+        hits = t_rectangleHits ??= [];
+        hits.Clear();
         for (var i = 0; i < World?.Count; i++)
         {
             if (World.Touches(i, area))

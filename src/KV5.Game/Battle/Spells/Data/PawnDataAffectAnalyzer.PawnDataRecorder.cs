@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace KV5.Battle;
 
 public static partial class PawnDataAffectAnalyzer
@@ -36,6 +38,9 @@ public static partial class PawnDataAffectAnalyzer
 
         private readonly DataChangeFunc_Config _row;
 
+        /// <summary>Each row's id as a text, made once: every cast works its rows out anew.</summary>
+        private static readonly ConcurrentDictionary<uint, string> s_idTexts = new();
+
         // Horizontal and vertical, for a target that survives and one that does not.
         public readonly float fDataFlySpeedYMin;
         public readonly float fDataFlySpeedYMax;
@@ -49,7 +54,7 @@ public static partial class PawnDataAffectAnalyzer
         public PawnDataRecorder(DataChangeFunc_Config item, int nSpellLevel, float addtiveData = 0)
         {
             (_row, _nSpellLevel) = (item, nSpellLevel);
-            strDataId = item.Id.ToString(CultureInfo.InvariantCulture);
+            strDataId = s_idTexts.GetOrAdd(item.Id, static id => id.ToString(CultureInfo.InvariantCulture));
             iconRate = SpellText.FloatOrZero(item.IconPosition);
             _BaseValue = SpellText.Name<BaseValue>(item.BaseCaster);
             _fData =
@@ -67,8 +72,8 @@ public static partial class PawnDataAffectAnalyzer
                 );
 
             bDataFly = !GameplayUtils.IsEmptyField(item.DataHitFly);
-            if (item.DataHitFly.Split('|') is [var path, var time])
-                (FlyCurvePath, FlyCurveTime) = (path, SpellText.FloatOrZero(time));
+            if (SpellText.Field(item.DataHitFly, 1) is { } time && SpellText.Field(item.DataHitFly, 2) is null)
+                (FlyCurvePath, FlyCurveTime) = (SpellText.Field(item.DataHitFly, 0), SpellText.FloatOrZero(time));
             else if (bDataFly)
             {
                 var (alive, dead) = (

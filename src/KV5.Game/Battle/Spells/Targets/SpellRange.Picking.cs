@@ -6,6 +6,7 @@ public sealed partial class SpellRange
     private const float FullCircle = 360f;
 
     /// <summary>Gives pawns or teams, as the range's candidate says, and null for the other.</summary>
+    /// <remarks>The lists are good until the range picks again: whoever keeps them copies them.</remarks>
     public void PickTargets(
         SpellDef spellDef,
         Vector3 centre,
@@ -52,9 +53,11 @@ public sealed partial class SpellRange
     }
 
     /// <summary>The opening is seen from the caster, wherever the range's centre lies.</summary>
+    /// <returns>The range's own list, which the next pick refills: a range that grows picks at every tick.</returns>
     private List<PawnDef> FilterPawns(List<EntityEx?> hits, SpellDef spellDef, float opening)
     {
-        var pawns = new List<PawnDef>();
+        var pawns = _found;
+        pawns.Clear();
         foreach (var hit in hits)
         {
             if (

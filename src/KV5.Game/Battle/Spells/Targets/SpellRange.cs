@@ -22,6 +22,7 @@ public sealed partial class SpellRange
     private static readonly List<PawnDef> s_noPawns = [];
     private static readonly List<TeamDef> s_noTeams = [];
 
+    private readonly List<PawnDef> _found = [];
     private HashSet<EntityExDef>? _selected;
     private float _fElapsed;
     private Vector3 _vGizmosPos;
