@@ -13,7 +13,13 @@ internal static class SpellText
 
     public static float Float(string? text) => Number<float>(text);
 
+    /// <inheritdoc cref="Float(string?)"/>
+    public static float Float(ReadOnlySpan<char> text) => SpanNumber<float>(text);
+
     public static int Int(string? text) => Number<int>(text);
+
+    /// <inheritdoc cref="Int(string?)"/>
+    public static int Int(ReadOnlySpan<char> text) => SpanNumber<int>(text);
 
     public static uint Id(string? text) => Number<uint>(text);
 
@@ -42,7 +48,11 @@ internal static class SpellText
 
     /// <summary>The member of exactly that name.</summary>
     public static T? NameOrNull<T>(string? text)
-        where T : struct, Enum => text is not null && Enum.IsDefined(typeof(T), text) ? Enum.Parse<T>(text) : null;
+        where T : struct, Enum => text is not null && Names<T>.ByName.TryGetValue(text, out var value) ? value : null;
+
+    /// <inheritdoc cref="NameOrNull{T}(string?)"/>
+    public static T? NameOrNull<T>(ReadOnlySpan<char> text)
+        where T : struct, Enum => Names<T>.BySpan.TryGetValue(text, out var value) ? value : null;
 
     public static T Name<T>(string? text)
         where T : struct, Enum => NameOrNull<T>(text) ?? Unreadable<T>(text);
@@ -65,6 +75,10 @@ internal static class SpellText
         return true;
     }
 
+    private static T SpanNumber<T>(ReadOnlySpan<char> text)
+        where T : struct, ISpanParsable<T> =>
+        T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : Unreadable<T>(text.ToString());
+
     private static T Number<T>(string? text)
         where T : struct, IParsable<T> =>
         T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : Unreadable<T>(text);
@@ -75,5 +89,16 @@ internal static class SpellText
         if (!GameplayUtils.IsEmptyField(text))
             Log.Error("The spell tables have \"{Text}\" where a {Type} belongs", text, typeof(T).Name);
         return default;
+    }
+
+    /// <summary>The members of an enumeration by their exact names.</summary>
+    private static class Names<T>
+        where T : struct, Enum
+    {
+        public static readonly Dictionary<string, T> ByName = Enum.GetNames<T>()
+            .ToDictionary(name => name, Enum.Parse<T>, StringComparer.Ordinal);
+
+        public static readonly Dictionary<string, T>.AlternateLookup<ReadOnlySpan<char>> BySpan =
+            ByName.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 }

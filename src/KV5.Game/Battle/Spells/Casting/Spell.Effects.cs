@@ -14,10 +14,10 @@ public sealed partial class Spell
 
     private void ShowTargetEffects(List<PawnDef>? pawns, List<TeamDef>? teams)
     {
-        foreach (var pawn in pawns ?? [])
-            EffectEntity.PlayEffect(null, Info._strTriggerTargetEffect, pawn.Pos, pawn.Rot);
-        foreach (var team in teams ?? [])
-            EffectEntity.PlayEffect(null, Info._strTriggerTargetEffect, team.Pos, team.Rot);
+        for (var i = 0; i < pawns?.Count; i++)
+            EffectEntity.PlayEffect(null, Info._strTriggerTargetEffect, pawns[i].Pos, pawns[i].Rot);
+        for (var i = 0; i < teams?.Count; i++)
+            EffectEntity.PlayEffect(null, Info._strTriggerTargetEffect, teams[i].Pos, teams[i].Rot);
     }
 
     private void ShowRangeEffectWhereLanded()

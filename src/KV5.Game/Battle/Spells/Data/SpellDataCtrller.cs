@@ -7,6 +7,10 @@ public sealed partial class SpellDataCtrller : SpellCtrtllerBase
     private readonly List<PawnDataAffector> _secondAffect = [];
     private readonly List<BuffInfection> _buffInfection = [];
 
+    // Stand in for what a trigger does not reach; nothing is ever added to them.
+    private static readonly List<PawnDef> s_noPawns = [];
+    private static readonly List<TeamDef> s_noTeams = [];
+
     /// <summary>The affectors of the last trigger that had any.</summary>
     private List<PawnDataAffector> _curAffectorList = [];
 
@@ -27,7 +31,7 @@ public sealed partial class SpellDataCtrller : SpellCtrtllerBase
     )
     {
         var (longest, total, positions) = (0f, 0f, Vector3.Zero);
-        pawns ??= [];
+        pawns ??= s_noPawns;
         foreach (var pawn in pawns)
         {
             var (time, value) = DoTriggerPawn(pawn, pawns.Count, srcPos);
@@ -36,11 +40,11 @@ public sealed partial class SpellDataCtrller : SpellCtrtllerBase
         if (pawns.Count > 1)
             ShowTotal(total, positions / pawns.Count);
 
-        foreach (var team in teams ?? [])
+        foreach (var team in teams ?? s_noTeams)
             ShowTotal(DoTriggerTeam(team, srcPos), team.TeamPos);
 
         if (secondPawns is not null)
-            DoTriggerSecond(secondPawns, secondTeams ?? [], srcPos);
+            DoTriggerSecond(secondPawns, secondTeams ?? s_noTeams, srcPos);
         HandleTriggerIndex();
         return longest;
     }

@@ -5,6 +5,10 @@ public sealed partial class SpellRange
 {
     private const float FullCircle = 360f;
 
+    /// <summary>The sort keys of the targets being brought to a range's number, on this thread.</summary>
+    [ThreadStatic]
+    private static float[]? t_keys;
+
     /// <summary>Gives pawns or teams, as the range's candidate says, and null for the other.</summary>
     /// <remarks>The lists are good until the range picks again: whoever keeps them copies them.</remarks>
     public void PickTargets(
@@ -138,7 +142,7 @@ public sealed partial class SpellRange
     private bool CheckTargetPicked(EntityExDef target) => _selected?.Contains(target) == true;
 
     /// <summary>Brings the targets to the range's number. Those with the lowest key stay; of equals, the first found.</summary>
-    private List<T> ProcessMax<T>(List<T> found, Func<T, float> sortKey)
+    private List<T> ProcessMax<T>(List<T> found, Func<SpellRange, T, float> sortKey)
     {
         if (_sortType == SortType.SequenceFullfill)
         {
@@ -148,17 +152,38 @@ public sealed partial class SpellRange
         if (_nMax < 1 || found.Count <= _nMax)
             return found;
         if (_sortType != SortType.Random)
-            return [.. found.OrderBy(sortKey).Take(_nMax)];
+        {
+            KeepLowest(found, sortKey);
+            return found;
+        }
 
         while (found.Count > _nMax)
             found.RemoveAt(RandomUtils.Range(0, found.Count));
         return found;
     }
 
-    // A range that grows picks again at every tick: its keys are made into delegates once.
-    private Func<PawnDef, float> PawnSortKey => field ??= SortKeyOf;
+    /// <summary>Sorts the targets by their keys in place, equals in the order found, and keeps the range's number.</summary>
+    private void KeepLowest<T>(List<T> found, Func<SpellRange, T, float> sortKey)
+    {
+        var keys = t_keys ??= new float[16];
+        if (keys.Length < found.Count)
+            t_keys = keys = new float[Math.Max(found.Count, 2 * keys.Length)];
+        for (var i = 0; i < found.Count; i++)
+            keys[i] = sortKey(this, found[i]);
+        for (var i = 1; i < found.Count; i++)
+        {
+            var (key, target, j) = (keys[i], found[i], i - 1);
+            for (; j >= 0 && keys[j].CompareTo(key) > 0; j--)
+                (keys[j + 1], found[j + 1]) = (keys[j], found[j]);
+            (keys[j + 1], found[j + 1]) = (key, target);
+        }
+        found.RemoveRange(_nMax, found.Count - _nMax);
+    }
 
-    private Func<TeamDef, float> TeamSortKey => field ??= SortKeyOf;
+    // Static, so that a range picks without making a delegate of its own.
+    private static readonly Func<SpellRange, PawnDef, float> PawnSortKey = static (range, pawn) => range.SortKeyOf(pawn);
+
+    private static readonly Func<SpellRange, TeamDef, float> TeamSortKey = static (range, team) => range.SortKeyOf(team);
 
     private float SortKeyOf(PawnDef pawn) =>
         SortKey(pawn.LoseHp, pawn._PawnRuntimeBuffedData._fAttackValue, pawn._PawnRuntimeBuffedData._fDefence, 0);

@@ -8,6 +8,9 @@ public sealed partial class SpellRange
 {
     public const int NoLimit = -1;
 
+    /// <summary>The entries of a range's text: shape, x, y, max, side, candidate, class and order.</summary>
+    private const int Pieces = 8;
+
     public readonly RangeType _rangeType;
     public readonly SortType _sortType;
     public readonly RangeSide _rangeSide;
@@ -31,20 +34,24 @@ public sealed partial class SpellRange
     public SpellRange(string rangeText, string? speedText)
     {
         (_fParamXSpeed, _fParamYSpeed) = (SpellText.FloatAt(speedText, 0), SpellText.FloatAt(speedText, 1));
-        var pieces = rangeText.Split('|');
-        if (pieces is [nameof(RangeType.TriggerWithoutTarget), _])
+        // Read where they stand: a range is made at every cast.
+        var text = rangeText.AsSpan();
+        Span<Range> pieces = stackalloc Range[Pieces + 1];
+        var count = text.Split(pieces, '|');
+        if (count == 2 && text[pieces[0]] is nameof(RangeType.TriggerWithoutTarget))
             _rangeType = RangeType.TriggerWithoutTarget;
-        if (pieces is not [var shape, var x, var y, var max, var side, var candidate, var classify, .. var rest])
+        if (count < Pieces - 1)
             return;
 
-        if (SpellText.NameOrNull<RangeType>(shape) is { } type and not RangeType.TriggerWithoutTarget)
+        if (SpellText.NameOrNull<RangeType>(text[pieces[0]]) is { } type and not RangeType.TriggerWithoutTarget)
             _rangeType = type;
-        (_fParamX, _fParamY, _nMaxBase) = (SpellText.Float(x), SpellText.Float(y), SpellText.Int(max));
-        _rangeSide = SpellText.NameOrNull<RangeSide>(side) ?? RangeSide.Both;
-        if (!Enum.TryParse(candidate, out _rangeCandidate))
-            Log.Debug(" \"{Candidate}\" :param 5 must be All or Hero or HeroNotBuilding", candidate);
-        _nHeroClassifyFilter = SpellText.Int(classify);
-        _sortType = (SortType)SpellText.Int(rest.FirstOrDefault());
+        (_fParamX, _fParamY) = (SpellText.Float(text[pieces[1]]), SpellText.Float(text[pieces[2]]));
+        _nMaxBase = SpellText.Int(text[pieces[3]]);
+        _rangeSide = SpellText.NameOrNull<RangeSide>(text[pieces[4]]) ?? RangeSide.Both;
+        if (!Enum.TryParse(text[pieces[5]], out _rangeCandidate))
+            Log.Debug(" \"{Candidate}\" :param 5 must be All or Hero or HeroNotBuilding", text[pieces[5]].ToString());
+        _nHeroClassifyFilter = SpellText.Int(text[pieces[6]]);
+        _sortType = count > Pieces - 1 ? (SortType)SpellText.Int(text[pieces[7]]) : default;
     }
 
     /// <summary>A sector's full opening in degrees, or a rectangle's width.</summary>

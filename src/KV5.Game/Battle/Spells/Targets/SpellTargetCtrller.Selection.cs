@@ -5,19 +5,24 @@ namespace KV5.Battle;
 // What each kind of target selects.
 public sealed partial class SpellTargetCtrller
 {
-    /// <summary>Gives two new lists. The first selection of a spell without bullets also notes where it lands.</summary>
-    public void SelectTarget(
+    /// <summary>Fills the two lists anew. The first selection of a spell without bullets also notes where it lands.</summary>
+    private void SelectTarget(
         SpellTargetType type,
         SpellRange? range,
-        out List<PawnDef> pawns,
-        out List<TeamDef> teams,
+        List<PawnDef> pawns,
+        List<TeamDef> teams,
         Vector3 hitPos
     )
     {
-        (pawns, teams) = ([], []);
         if (type == BulletTarget)
-            (pawns, teams) = ([.. _bulletTargetPawns ?? []], [.. _bulletTargetTeams ?? []]);
-        else if (type is PlayerInputPos or BulletPos)
+        {
+            CopyInto(pawns, _bulletTargetPawns);
+            CopyInto(teams, _bulletTargetTeams);
+            return;
+        }
+        pawns.Clear();
+        teams.Clear();
+        if (type is PlayerInputPos or BulletPos)
         {
             if (type == PlayerInputPos && _spellDef.InputPos is { } point)
                 RecordLanding(hitPos = point);
@@ -40,6 +45,16 @@ public sealed partial class SpellTargetCtrller
         }
     }
 
+    /// <summary>A list that is the bullets' own stays as it is.</summary>
+    private static void CopyInto<T>(List<T> into, List<T>? from)
+    {
+        if (into == from)
+            return;
+        into.Clear();
+        if (from is not null)
+            into.AddRange(from);
+    }
+
     /// <summary>Adds the targets, and returns where the spell lands on them.</summary>
     private static Vector3 SelectByRelation(
         SpellTargetType type,
@@ -55,25 +70,27 @@ public sealed partial class SpellTargetCtrller
                 pawns.Add(caster);
                 return caster.Pos;
             case SelfTeamMembers:
-                pawns.AddRange(MembersOf(own.Team));
+                AddMembers(pawns, own.Team);
                 return own.TeamPos;
             case SelfTeamSoldiers:
-                pawns.AddRange(MembersOf(own.Team).Where(member => !member.IsHero));
+                AddMembers(pawns, own.Team, soldiersOnly: true);
                 return Vector3.Zero;
             case SelfTeam or SelfTeamPos:
                 teams.Add(own);
                 return own.TeamPos;
             case SelfSideMembers:
-                pawns.AddRange(TeamManager.Current.GetTeamsBySideRuntime(own.Side).SelectMany(MembersOf));
+                foreach (var team in TeamManager.Current.GetTeamsBySideRuntime(own.Side))
+                    AddMembers(pawns, team);
                 return caster.Pos;
             case OtherSideMembers:
-                pawns.AddRange(TeamManager.Current.GetOppTeamsBySideRuntime(own.Side).SelectMany(MembersOf));
+                foreach (var team in TeamManager.Current.GetOppTeamsBySideRuntime(own.Side))
+                    AddMembers(pawns, team);
                 return caster.Pos;
             case Target or TargetPos when caster.AtkTarget is PawnDef target:
                 pawns.Add(target);
                 return target.Pos;
             case TargetTeamMembers when caster.AtkTarget is PawnDef target:
-                pawns.AddRange(MembersOf(target._teamDef.Team));
+                AddMembers(pawns, target._teamDef.Team);
                 return target._teamDef.Pos;
             case TargetTeam or TargetTeamPos when own.TargetTeam is { } target:
                 teams.Add(target);
@@ -86,7 +103,14 @@ public sealed partial class SpellTargetCtrller
         }
     }
 
-    private static IEnumerable<PawnDef> MembersOf(Team team) => team.Def.ConstGetAllMembers().Select(pawn => pawn.Def);
+    private static void AddMembers(List<PawnDef> pawns, Team team, bool soldiersOnly = false)
+    {
+        foreach (var member in team.Def.ConstGetAllMembers())
+        {
+            if (!soldiersOnly || !member.Def.IsHero)
+                pawns.Add(member.Def);
+        }
+    }
 
     private static PawnDef? FindFarthestEnemyHero(PawnDef caster)
     {
@@ -127,8 +151,10 @@ public sealed partial class SpellTargetCtrller
         if (range is null)
             return;
         range.PickTargets(_spellDef, centre, rotation, out var pickedPawns, out var pickedTeams);
-        pawns.AddRange(pickedPawns ?? []);
-        teams.AddRange(pickedTeams ?? []);
+        if (pickedPawns is not null)
+            pawns.AddRange(pickedPawns);
+        if (pickedTeams is not null)
+            teams.AddRange(pickedTeams);
     }
 
     private void RecordWithoutBullets(Vector3 pos)

@@ -13,6 +13,13 @@ public sealed partial class SpellTargetCtrller : SpellCtrtllerBase
     private List<PawnDef>? _bulletTargetPawns;
     private List<TeamDef>? _bulletTargetTeams;
 
+    // The lists that a selection gives, each filled anew by the next one of its kind: a spell's bullets and its
+    // repeated triggers select again and again, and their users are done with the last selection by then.
+    private List<PawnDef>? _dataPawns;
+    private List<TeamDef>? _dataTeams;
+    private List<PawnDef>? _secondPawns;
+    private List<TeamDef>? _secondTeams;
+
     // Where the caster stood when the range began to grow.
     private Vector3? _vInitialExpandPos;
     private Quaternion? _vInitialExpandRot;
@@ -35,9 +42,13 @@ public sealed partial class SpellTargetCtrller : SpellCtrtllerBase
 
     /// <summary>An unknown kind is the caster. The other side has no player to aim, and aims at its target.</summary>
     public SpellTargetType ParseSpellTarget(string? text) =>
-        text is ""
-            ? SpellTargetType.None
-            : SpellText.NameOrNull<SpellTargetType>(text) switch
+        text is null ? ParseSpellTarget((SpellTargetType?)null) : ParseSpellTarget(text.AsSpan());
+
+    private SpellTargetType ParseSpellTarget(ReadOnlySpan<char> text) =>
+        text.IsEmpty ? SpellTargetType.None : ParseSpellTarget(SpellText.NameOrNull<SpellTargetType>(text));
+
+    private SpellTargetType ParseSpellTarget(SpellTargetType? named) =>
+        named switch
             {
                 null or SpellTargetType.None or SpellTargetType.SplitedPos => SpellTargetType.Self,
                 SpellTargetType.PlayerInputPos when Caster is not null && !_spellDef.IsCastByMyHero =>
@@ -57,8 +68,9 @@ public sealed partial class SpellTargetCtrller : SpellCtrtllerBase
             inputPos = points;
             return;
         }
-        SelectTarget(_bulletTargetType, _bulletRange, out pawns, out teams, _spellDef.InputPos ?? Vector3.Zero);
-        (_bulletTargetPawns, _bulletTargetTeams) = (pawns, teams);
+        // The caster's spell selects its bullets' targets once, and keeps the lists; a check before a cast, again.
+        (pawns, teams) = (_bulletTargetPawns ??= [], _bulletTargetTeams ??= []);
+        SelectTarget(_bulletTargetType, _bulletRange, pawns, teams, _spellDef.InputPos ?? Vector3.Zero);
     }
 
     public void SelectDataAffectTarget(
@@ -68,17 +80,21 @@ public sealed partial class SpellTargetCtrller : SpellCtrtllerBase
         Vector3 hitPos
     )
     {
+        (pawns, teams) = (_dataPawns ??= [], _dataTeams ??= []);
         if (_dataAffectTargetType != SpellTargetType.BulletTarget)
         {
-            SelectTarget(_dataAffectTargetType, _dataAffectHitRange, out pawns, out teams, hitPos);
+            SelectTarget(_dataAffectTargetType, _dataAffectHitRange, pawns, teams, hitPos);
             return;
         }
-        pawns = bulletTarget is PawnDef pawn ? [pawn] : null;
-        teams = bulletTarget is TeamDef team ? [team] : null;
+        (pawns, teams) = (Only(pawns, bulletTarget as PawnDef), Only(teams, bulletTarget as TeamDef));
     }
 
-    public void SelectSecondTarget(out List<PawnDef> pawns, out List<TeamDef> teams, Vector3 hitPos) =>
-        SelectTarget(_secondTargetType, _secondRange, out pawns, out teams, hitPos);
+    /// <summary>The lists are good until the next selection of second targets.</summary>
+    public void SelectSecondTarget(out List<PawnDef> pawns, out List<TeamDef> teams, Vector3 hitPos)
+    {
+        (pawns, teams) = (_secondPawns ??= [], _secondTeams ??= []);
+        SelectTarget(_secondTargetType, _secondRange, pawns, teams, hitPos);
+    }
 
     /// <summary>Lets the data's range grow, and gives those whom it newly covers.</summary>
     public void Tick(float fDeltaTime, out List<PawnDef>? pawns, out List<TeamDef>? teams)
@@ -110,14 +126,28 @@ public sealed partial class SpellTargetCtrller : SpellCtrtllerBase
 
     public void OnDrawGizmos() => _dataAffectHitRange?.OnDrawGizmos();
 
+    /// <summary>The list with the target alone in it; null without one.</summary>
+    private static List<T>? Only<T>(List<T> list, T? target)
+        where T : class
+    {
+        list.Clear();
+        if (target is null)
+            return null;
+        list.Add(target);
+        return list;
+    }
+
     private (SpellTargetType, SpellRange?) ParseRule(string? text)
     {
-        var pieces = (text ?? "").Split(':');
-        var type = ParseSpellTarget(pieces[0]);
-        if (pieces is not [_, var rangeText])
+        // A rule is read at every cast: only its range's text is taken out of it.
+        var rule = (text ?? "").AsSpan();
+        Span<Range> pieces = stackalloc Range[3];
+        var count = rule.Split(pieces, ':');
+        var type = ParseSpellTarget(rule[pieces[0]]);
+        if (count != 2)
             return (type, null);
 
-        var range = new SpellRange(rangeText, Info._strDataAffectParamSpeed);
+        var range = new SpellRange(rule[pieces[1]].ToString(), Info._strDataAffectParamSpeed);
         range.InitialMax(_spellDef, Info._strTargetMaxGrowth);
         if (Caster?._spellDataChangerMgr?.GetActiveSpellTargetRangeChange(_spellDef.SpellID) is { } change)
         {
