@@ -35,16 +35,17 @@ internal static class SpellText
         return length == text.Length ? text : text.Substring(start, length);
     }
 
+    /// <summary>An entry of a list where it stands; empty past its end.</summary>
+    public static ReadOnlySpan<char> FieldSpan(ReadOnlySpan<char> text, int index, char separator = '|') =>
+        FindField(text, index, separator, out var start, out var length) ? text.Slice(start, length) : default;
+
     /// <summary>The number in an entry of a list, read where it stands: a spell reads its tables as it is cast.</summary>
-    public static float FloatAt(string? text, int index, char separator = '|')
-    {
-        if (text is null || !FindField(text, index, separator, out var start, out var length))
-            return default;
-        var field = text.AsSpan(start, length);
-        return float.TryParse(field, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : Unreadable<float>(field.ToString());
-    }
+    public static float FloatAt(string? text, int index, char separator = '|') =>
+        FloatAt(text.AsSpan(), index, separator);
+
+    /// <inheritdoc cref="FloatAt(string?, int, char)"/>
+    public static float FloatAt(ReadOnlySpan<char> text, int index, char separator = '|') =>
+        FindField(text, index, separator, out var start, out var length) ? Float(text.Slice(start, length)) : default;
 
     /// <summary>The member of exactly that name.</summary>
     public static T? NameOrNull<T>(string? text)
@@ -58,20 +59,20 @@ internal static class SpellText
         where T : struct, Enum => NameOrNull<T>(text) ?? Unreadable<T>(text);
 
     /// <summary>Where the entry lies, as a split at the separator would give it.</summary>
-    private static bool FindField(string text, int index, char separator, out int start, out int length)
+    private static bool FindField(ReadOnlySpan<char> text, int index, char separator, out int start, out int length)
     {
         (start, length) = (0, 0);
         if (index < 0)
             return false;
         for (var i = 0; i < index; i++)
         {
-            var next = text.IndexOf(separator, start);
+            var next = text[start..].IndexOf(separator);
             if (next < 0)
                 return false;
-            start = next + 1;
+            start += next + 1;
         }
-        var end = text.IndexOf(separator, start);
-        length = (end < 0 ? text.Length : end) - start;
+        var end = text[start..].IndexOf(separator);
+        length = end < 0 ? text.Length - start : end;
         return true;
     }
 

@@ -76,10 +76,8 @@ public static partial class PawnDataAffectAnalyzer
                 (FlyCurvePath, FlyCurveTime) = (SpellText.Field(item.DataHitFly, 0), SpellText.FloatOrZero(time));
             else if (bDataFly)
             {
-                var (alive, dead) = (
-                    SpellText.Field(item.DataHitFly, 0, '+'),
-                    SpellText.Field(item.DataHitFly, 1, '+')
-                );
+                var alive = SpellText.FieldSpan(item.DataHitFly, 0, '+');
+                var dead = SpellText.FieldSpan(item.DataHitFly, 1, '+');
                 fDataFlyRatio = SpellText.FloatAt(alive, 0);
                 (fDataFlySpeedXMin, fDataFlySpeedXMax) = Speeds(alive, 1);
                 (fDataFlySpeedYMin, fDataFlySpeedYMax) = Speeds(alive, 2);
@@ -130,9 +128,9 @@ public static partial class PawnDataAffectAnalyzer
         public static float GetGrowthValue(DataChangeFunc_Config dataItem, int nSpellLevel) =>
             GamePlayFormula.CalcSpellValue(dataItem.K1, dataItem.K2, dataItem.K3, nSpellLevel);
 
-        private static (float, float) Speeds(string? half, int index)
+        private static (float, float) Speeds(ReadOnlySpan<char> half, int index)
         {
-            var range = SpellText.Field(half, index);
+            var range = SpellText.FieldSpan(half, index);
             return (SpellText.FloatAt(range, 0, '-'), SpellText.FloatAt(range, 1, '-'));
         }
     }

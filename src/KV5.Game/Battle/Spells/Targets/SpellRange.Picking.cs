@@ -181,9 +181,11 @@ public sealed partial class SpellRange
     }
 
     // Static, so that a range picks without making a delegate of its own.
-    private static readonly Func<SpellRange, PawnDef, float> PawnSortKey = static (range, pawn) => range.SortKeyOf(pawn);
+    private static readonly Func<SpellRange, PawnDef, float> PawnSortKey = static (range, pawn) =>
+        range.SortKeyOf(pawn);
 
-    private static readonly Func<SpellRange, TeamDef, float> TeamSortKey = static (range, team) => range.SortKeyOf(team);
+    private static readonly Func<SpellRange, TeamDef, float> TeamSortKey = static (range, team) =>
+        range.SortKeyOf(team);
 
     private float SortKeyOf(PawnDef pawn) =>
         SortKey(pawn.LoseHp, pawn._PawnRuntimeBuffedData._fAttackValue, pawn._PawnRuntimeBuffedData._fDefence, 0);

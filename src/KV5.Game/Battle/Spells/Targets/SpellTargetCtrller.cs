@@ -49,12 +49,12 @@ public sealed partial class SpellTargetCtrller : SpellCtrtllerBase
 
     private SpellTargetType ParseSpellTarget(SpellTargetType? named) =>
         named switch
-            {
-                null or SpellTargetType.None or SpellTargetType.SplitedPos => SpellTargetType.Self,
-                SpellTargetType.PlayerInputPos when Caster is not null && !_spellDef.IsCastByMyHero =>
-                    SpellTargetType.TargetTeamPos,
-                { } type => type,
-            };
+        {
+            null or SpellTargetType.None or SpellTargetType.SplitedPos => SpellTargetType.Self,
+            SpellTargetType.PlayerInputPos when Caster is not null && !_spellDef.IsCastByMyHero =>
+                SpellTargetType.TargetTeamPos,
+            { } type => type,
+        };
 
     public void SelectBulletTarget(out List<PawnDef>? pawns, out List<TeamDef>? teams, out List<Vector3>? inputPos)
     {
