@@ -7,6 +7,9 @@ public sealed partial class SpellDataCtrller : SpellCtrtllerBase
     private readonly List<PawnDataAffector> _secondAffect = [];
     private readonly List<BuffInfection> _buffInfection = [];
 
+    /// <summary>The members of the team that the second data is affecting.</summary>
+    private readonly List<PawnDef> _teamMembers = [];
+
     // Stand in for what a trigger does not reach; nothing is ever added to them.
     private static readonly List<PawnDef> s_noPawns = [];
     private static readonly List<TeamDef> s_noTeams = [];
@@ -71,8 +74,8 @@ public sealed partial class SpellDataCtrller : SpellCtrtllerBase
             return;
         }
         DataAnalysisSecond(Info._strTriggerSecondIds ?? []);
-        foreach (var (index, ids) in Info._strTriggerIDs.Index())
-            DataAnalysis(index, ids);
+        for (var index = 0; index < Info._strTriggerIDs.Count; index++)
+            DataAnalysis(index, Info._strTriggerIDs[index]);
     }
 
     /// <summary>What the caster adds to its spells comes first in every trigger.</summary>
@@ -149,7 +152,13 @@ public sealed partial class SpellDataCtrller : SpellCtrtllerBase
         {
             Affect(affector, pawns);
             foreach (var team in teams)
-                Affect(affector, team.ConstGetAllMembers().ConvertAll(member => member.Def));
+            {
+                // The members as they stand when the data lands.
+                _teamMembers.Clear();
+                foreach (var member in team.ConstGetAllMembers())
+                    _teamMembers.Add(member.Def);
+                Affect(affector, _teamMembers);
+            }
         }
 
         void Affect(PawnDataAffector affector, List<PawnDef> targets)
