@@ -270,6 +270,7 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         if (!IsActive())
             return;
         base.Tick(fDeltaTime);
+        FollowHeldCityFrame();
         FrameMarkedPlaces();
     }
 
