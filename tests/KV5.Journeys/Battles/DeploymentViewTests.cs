@@ -158,7 +158,7 @@ public sealed class DeploymentViewTests
                 player.Wait(1);
             }
             player.Wait(2);
-            var word = player.WaitFor(flag).RectTransform.ScreenRect;
+            var word = DeployFramingTests.Letters(player.WaitFor(flag).Get<LocalizedText>()!);
             Assert.True(
                 word.X >= 0 && word.XMax <= Screen.Width,
                 $"The flag's word at {word} is cut by a side of the screen."
@@ -168,10 +168,11 @@ public sealed class DeploymentViewTests
 
     /// <summary>
     /// How tall a soldier of the player's stands upright before the fight, at least, on a screen 1080 across: both
-    /// fields side by side left them 12 to 17 pixels tall. The gap between the two sides' troops keeps the camera
-    /// higher than the fight's own framing, where they stand 40.
+    /// fields side by side left them 12 to 17 pixels tall. The player's whole field beside every foe, with the gap
+    /// between them, keeps the camera higher than the fight's own framing, where they stand 40: 17 to 20 pixels, the
+    /// least with the camera turned across a full army's field.
     /// </summary>
-    private const float DeployedSoldierPixels = 22;
+    private const float DeployedSoldierPixels = 16;
 
     /// <summary>
     /// Every soldier of those troops stands on the screen, clear of the buttons: by default the player's troops and the

@@ -37,20 +37,23 @@ public sealed class BattleCameraTests : FieldTest
     }
 
     [Fact]
-    public void UprightTheDeploymentFramesTheOwnTroopsWithTheFrontRankOfTheFoes()
+    public void UprightTheDeploymentFramesTheWholeOwnFieldWithEveryFoe()
     {
-        // Two own troops side by side; foes in a front rank 30 away, a second rank 16 behind it, and one far aside.
+        // Two own squares side by side; foes in a front rank 30 away, a second rank 16 behind it, and one far aside.
         List<Vector3> own = [new(0, 0, 0), new(16, 0, 0)];
         List<Vector3> foes = [new(0, 0, 30), new(16, 0, 31), new(0, 0, 46), new(80, 0, 30)];
 
-        var corners = TouchHandleBattleCam.FrameOf(own, foes);
+        var corners = TouchHandleBattleCam.FieldAndFoes(own, foes);
 
-        // Four corners and a flag for each square framed: the two own and the two in front of them.
-        Assert.Equal(4 * 5, corners.Count);
-        Assert.Equal(31 + 7, corners.Max(corner => corner.Z));
-        Assert.Equal(16 + 7, corners.Max(corner => corner.X));
-        Assert.Equal(2 * 5, TouchHandleBattleCam.FrameOf(own, []).Count);
-        Assert.Empty(TouchHandleBattleCam.FrameOf([], foes));
+        // Four corners and a flag for each square framed: the two own and one about every foe, the far ones too.
+        Assert.Equal(6 * 5, corners.Count);
+        Assert.Equal(46 + 7, corners.Max(corner => corner.Z));
+        Assert.Equal(80 + 7, corners.Max(corner => corner.X));
+        Assert.Empty(TouchHandleBattleCam.FieldAndFoes([], foes));
+
+        // With no foe on the field, the front rank of their squares stands in for them.
+        Assert.Equal([foes[0], foes[1]], TouchHandleBattleCam.Nearest(own, foes));
+        Assert.Empty(TouchHandleBattleCam.Nearest([], foes));
     }
 
     [Fact]

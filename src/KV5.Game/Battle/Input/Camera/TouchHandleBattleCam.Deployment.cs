@@ -1,8 +1,8 @@
 namespace KV5.Battle;
 
 // Before the fight the camera shows the deployment fields clear of the buttons around them: across a wide screen both
-// of them whole; upright, where both side by side would leave every soldier too small to read, the player's own troops
-// and the foes nearest them, from as low as they fit.
+// of them whole; upright, where both side by side would leave every soldier too small to read, the player's whole field
+// and the foes on theirs, from as low as they fit.
 public sealed partial class TouchHandleBattleCam
 {
     /// <summary>How far the squares of a deployment point reach out from it.</summary>
@@ -86,12 +86,11 @@ public sealed partial class TouchHandleBattleCam
     }
 
     /// <summary>
-    /// What the camera frames upright, nearest first: the squares of the player's troops on the field with those of the
-    /// foes nearest to them, the foes in the front rank; then the player's troops alone. Before a troop of the player's
-    /// is placed, the whole of its field is framed with the foes, so that the player sees where to place them; without
-    /// foes on the field, the nearest of their squares stand in for them.
+    /// What the camera frames upright: every square of the player's field, so that each place to put a troop is in
+    /// sight, with every foe on the field, so that no column of the enemy's is cut by a side of the screen; without foes
+    /// on the field, the squares of theirs nearest to the player's stand in for them.
     /// </summary>
-    private static List<List<Vector3>> OwnTroopsAndNearestFoes()
+    private static List<Vector3> OwnFieldAndFoes()
     {
         var game = GameInfo.Get();
         var mine = game.GetMyControlSide();
@@ -99,31 +98,32 @@ public sealed partial class TouchHandleBattleCam
         foreach (var info in new[] { game.BlueDeploymentInfo, game.RedDeploymentInfo })
         foreach (var point in info?._deploymentPoints ?? [])
             (info!._side == mine ? ownSquares : theirSquares).Add(point.Position.WithY(0));
-        var (own, foes) = (new List<Vector3>(), new List<Vector3>());
+        var foes = new List<Vector3>();
         foreach (var team in TeamManager.Get()?.ConstGetAllTeam() ?? [])
-            if (!team.Def._teamStaticInfo.IsBuilding)
-                (team.Def.Side == mine ? own : foes).Add(team.Def.TeamPos.WithY(0));
-        var nearest = foes.Count > 0 ? foes : theirSquares;
-        return own.Count == 0 ? [FrameOf(ownSquares, nearest)] : [FrameOf(own, nearest), FrameOf(own, [])];
+            if (!team.Def._teamStaticInfo.IsBuilding && team.Def.Side != mine)
+                foes.Add(team.Def.TeamPos.WithY(0));
+        return FieldAndFoes(ownSquares, foes.Count > 0 ? foes : Nearest(ownSquares, theirSquares));
     }
 
-    /// <summary>
-    /// The corners of the own squares and of those others no more than half a square farther from them than the
-    /// nearest, with the flags over them.
-    /// </summary>
-    internal static List<Vector3> FrameOf(List<Vector3> own, List<Vector3> others)
+    /// <summary>The corners of every own square and of a square about each foe, with the flags over them.</summary>
+    internal static List<Vector3> FieldAndFoes(List<Vector3> own, List<Vector3> foes)
     {
         var corners = new List<Vector3>();
-        foreach (var at in own)
-            AddSquare(corners, at);
         if (own.Count == 0)
             return corners;
-        float Reach(Vector3 other) => own.Min(at => Vector3.Distance(at, other));
-        var nearest = others.Count > 0 ? others.Min(Reach) : 0;
-        foreach (var other in others)
-            if (Reach(other) <= nearest + SquareReach)
-                AddSquare(corners, other);
+        foreach (var at in own.Concat(foes))
+            AddSquare(corners, at);
         return corners;
+    }
+
+    /// <summary>Those others no more than half a square farther from the own squares than the nearest of them.</summary>
+    internal static List<Vector3> Nearest(List<Vector3> own, List<Vector3> others)
+    {
+        if (own.Count == 0 || others.Count == 0)
+            return [];
+        float Reach(Vector3 other) => own.Min(at => Vector3.Distance(at, other));
+        var nearest = others.Min(Reach);
+        return others.FindAll(other => Reach(other) <= nearest + SquareReach);
     }
 
     private static void AddSquare(List<Vector3> corners, Vector3 point)
@@ -136,9 +136,8 @@ public sealed partial class TouchHandleBattleCam
 
     /// <summary>
     /// Centres the fields between the buttons and, where they do not fit there from the ceiling of the deployment,
-    /// raises the camera, and the ceiling with it, until they do. Upright, the camera frames the first of its frames
-    /// that fits beneath the ceiling, and comes down as far as it still fits, but never lower than the battle's
-    /// director frames a fight, nor out of the camera's border; only the last of them may raise the ceiling.
+    /// raises the camera, and the ceiling with it, until they do. Upright, the camera then comes down as far as they still
+    /// fit, but never lower than the battle's director frames a fight, nor out of the camera's border.
     /// </summary>
     private void FitDeployField()
     {
@@ -152,27 +151,17 @@ public sealed partial class TouchHandleBattleCam
             || !_trsCamera.IsAlive
         )
             return;
-        var frames = (Screen.IsPortrait ? OwnTroopsAndNearestFoes() : [DeployCorners()]).FindAll(frame =>
-            frame.Count > 0
-        );
-        if (frames.Count == 0)
+        var frame = Screen.IsPortrait ? OwnFieldAndFoes() : DeployCorners();
+        if (frame.Count == 0)
             return;
         _bDeployFitted = true;
         var band = _deployBand = Band;
-        var (focus, ceiling) = (_trsLookAt.Position, _trsCamera.LocalPosition.Y);
+        var ceiling = _trsCamera.LocalPosition.Y;
         var reach = _trsCamera.LocalPosition.Length();
         var height = ceiling;
-        for (var i = 0; i < frames.Count; i++)
-        {
-            var last = i == frames.Count - 1;
-            (_trsLookAt.Position, height) = (focus, ceiling);
-            PlaceAtHeight(height, force: true);
-            var fitted = RaiseToFit(camera, frames[i], band, ref height, last ? ceiling * FitLimit : ceiling);
-            if (fitted && Screen.IsPortrait)
-                height = ComeDown(camera, frames[i], band, height);
-            if (fitted || last)
-                break;
-        }
+        PlaceAtHeight(height, force: true);
+        if (RaiseToFit(camera, frame, band, ref height, ceiling * FitLimit) && Screen.IsPortrait)
+            height = ComeDown(camera, frame, band, height);
         if (height > _fCameraMaxHeight)
         {
             _fCameraMaxHeight = height;

@@ -55,6 +55,10 @@ public sealed class UIBattleFlagItemView
     [NotCopied]
     private int _nShowModeMask = (int)FlagMode.Normal;
 
+    /// <summary>Where the template puts the word over the flag, before it is ever moved.</summary>
+    [NotCopied]
+    private Vector2? _wordHome;
+
     [NotCopied]
     private int _nSpellEnableGroupMask = _checkMask;
 
@@ -243,24 +247,23 @@ public sealed class UIBattleFlagItemView
     public void SetRestraint(bool restraint) =>
         _txtTeamStrengthValue.text = restraint ? "Battle_Des_29" : "Battle_Des_30";
 
-    /// <summary>
-    /// Keeps the word over the flag whole on the screen: over a flag near a side of the screen it moves in from that
-    /// side, and it stands centred again once the flag is clear of it.
-    /// </summary>
+    /// <summary>Lays the word over the flag where it is read whole and covers no other banner.</summary>
     public void KeepWordOnScreen()
     {
-        var word = _txtTeamStrengthValue.Owner.RectTransform;
-        if (word.AnchoredPosition.X != 0)
-            word.AnchoredPosition = word.AnchoredPosition with { X = 0 };
-        if (string.IsNullOrEmpty(_txtTeamStrengthValue.text))
-            return;
-        var (seen, screen) = (word.ScreenRect, Screen.SafeArea);
-        var shift =
-            seen.X < screen.X ? screen.X - seen.X
-            : seen.XMax > screen.XMax ? screen.XMax - seen.XMax
-            : 0;
-        if (shift != 0 && seen.Width > 0)
-            word.AnchoredPosition = word.AnchoredPosition with { X = shift * word.Rect.Width / seen.Width };
+        _wordHome ??= _txtTeamStrengthValue.Owner.RectTransform.AnchoredPosition;
+        FlagWordPlacement.Place(this, _txtTeamStrengthValue, _wordHome.Value);
+    }
+
+    /// <summary>What the banner draws on the screen, its portrait and its pennant; none while neither shows.</summary>
+    public Rect? BannerArea()
+    {
+        Rect? area = null;
+        foreach (var group in (ReadOnlySpan<SceneObject>)[heroIconGroup, miniHpBarGroup])
+            if (group.ActiveInHierarchy && group.RectTransform.ScreenRect is { Width: > 0, Height: > 0 } seen)
+                area = area is { } found
+                    ? Rect.FromMinMax(Vector2.Min(found.Min, seen.Min), Vector2.Max(found.Max, seen.Max))
+                    : seen;
+        return area;
     }
 
     public void PlaySpellStartAnim() => spellGroup.Get<UIAniCtrl>()?.OnPlay(false);
