@@ -221,6 +221,14 @@ public sealed class NoticeCrowdTests
             (upright ? "Upright" : "Landscape") + "Victory"
         );
 
+    /// <summary>Where a kill's banner stands on the screen once it has grown into view, from its first frame on.</summary>
+    internal static Rect AtRest(UIItemKillInfoTopMsgView banner)
+    {
+        var place = RectTransform.Of(banner.Owner);
+        var size = place.SizeDelta * (place.GetInParents<Canvas>()?.ScaleFactor ?? 1);
+        return new Rect(place.ScreenRect.Center - (size / 2), size);
+    }
+
     /// <summary>Opens a fight, lets the director frame it, and gives where a kill's banner shows.</summary>
     private static Vector2 StartWithAFight(Player player, bool upright)
     {

@@ -263,6 +263,116 @@ public sealed class SpeechTests
             upright ? "Upright" : "Landscape"
         );
 
+    /// <summary>Words that the top bar holds below their speaker point up at him, and down again once they stand over him.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task WordsHeldBelowTheirSpeakerPointUpAtHim(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.StartAFramedFight(2, Seed, upright);
+                var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+                var camera = Camera.Main!;
+                var speaker = new SceneObject("Herald");
+                var top = UIDynamicPopupPanel
+                    .TopBars.Where(bar => bar.Owner.ActiveInHierarchy)
+                    .Min(bar => bar.ScreenRect.Y);
+                foreach (var (below, at) in new[] { (true, top - 10), (false, top - 160) })
+                {
+                    speaker.Transform.Position = Head(camera, new(Screen.Width * 0.3f, at));
+                    UIManagerEx.Post(
+                        new UIMessageDynamicPopup().Init(Talk, Says, speaker.Transform, 2, 1).SetText("Hark!")
+                    );
+                    player.Wait(3);
+                    var words = Speech(popups).Single(unit => unit.Text == "Hark!")._pViewObject!;
+                    var bubble = RectTransform.Of(words.Transform.Child(0).Owner).ScreenRect;
+                    var tail = RectTransform
+                        .Of(words.GetAllInChildren<Image>().Single(part => part.Owner.Name == "Tail").Owner)
+                        .ScreenRect;
+                    var head = camera.WorldToScreen(speaker.Transform.Position + (Vector3.Up * 2)).XY;
+                    Assert.True(
+                        below
+                            ? bubble.YMax <= head.Y + 2 && tail.Center.Y > bubble.YMax
+                            : bubble.Y >= head.Y - 2 && tail.Center.Y < bubble.Y,
+                        $"The words at {bubble} for a speaker at {head} have their tail at {tail}."
+                    );
+                    if (below)
+                        player.Picture(upright ? "BelowTheSpeakerUpright" : "BelowTheSpeaker");
+                    UIManagerEx.Post(new UIMessageDynamicDel(speaker.Name));
+                    player.Wait(2);
+                }
+                if (upright)
+                    player.Turn();
+            },
+            (upright ? "Upright" : "Landscape") + "Pointing"
+        );
+
+    /// <summary>
+    /// Words called out as a kill's banner comes up, where it has yet to grow to, stand clear of all that it grows to
+    /// from their first frame, and stay up as it grows.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task WordsCalledAsAKillsBannerComesUpKeepClearOfAllThatItGrowsTo(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.StartAFramedFight(2, Seed, upright);
+                var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+                var camera = Camera.Main!;
+                var speaker = new SceneObject("Herald");
+                // Beside the middle of a kill's banner that has just come up, where it stands once it has grown.
+                var banner = player.AnnounceAKillAndSeeItsBanner();
+                var grown = NoticeCrowdTests.AtRest(banner);
+                speaker.Transform.Position = Head(
+                    camera,
+                    new(grown.X + (grown.Width * 0.08f), grown.Y + (grown.Height * 0.2f))
+                );
+                UIManagerEx.Post(
+                    new UIMessageDynamicPopup().Init(Talk, SaysLong, speaker.Transform, 2, 1).SetText("Go!")
+                );
+                var placed = false;
+                for (var frame = 0; frame < Player.FramesPerSecond / 2; frame++)
+                {
+                    player.Wait(1);
+                    if (
+                        Speech(popups).Find(unit => unit.Text == "Go!")
+                        is not { _pViewObject: { ActiveInHierarchy: true } words }
+                    )
+                    {
+                        Assert.False(placed, "The words gave way as the banner grew.");
+                        continue;
+                    }
+                    placed = true;
+                    var bubble = RectTransform.Of(words.Transform.Child(0).Owner).ScreenRect;
+                    var drawn = NoticeCrowdTests.Drawn(banner.Owner);
+                    Assert.False(
+                        Shrunk(bubble, 2).Overlaps(grown) || Shrunk(bubble, 2).Overlaps(drawn),
+                        $"The words at {bubble} cover the kill's banner, at {drawn} and grown at {grown}."
+                    );
+                }
+                Assert.True(placed, "The words never showed beside the banner.");
+                player.Picture(upright ? "BesideAGrowingBannerUpright" : "BesideAGrowingBanner");
+                UIManagerEx.Post(new UIMessageDynamicDel(speaker.Name));
+                if (upright)
+                    player.Turn();
+            },
+            (upright ? "Upright" : "Landscape") + "Growing"
+        );
+
+    /// <summary>Where a speaker stands whose head shows at a point of the screen, out over the field.</summary>
+    private static Vector3 Head(Camera camera, Vector2 onScreen)
+    {
+        var ray = camera.ScreenToRay(onScreen);
+        var distance = Vector3.Distance(
+            camera.Transform.Position,
+            Ground(camera, new(Screen.Width / 2f, Screen.Height / 2f))
+        );
+        return ray.PointAt(distance) - (Vector3.Up * 2);
+    }
+
     /// <summary>The lines of speech that show now.</summary>
     private static List<UIDynamicPopupUnit> Speech(UIDynamicPopupPanel popups) =>
         popups.RunningUnits.Where(unit => unit.IsSpeech && unit.IsPlaced && !unit.LifeTimeEnd).ToList();

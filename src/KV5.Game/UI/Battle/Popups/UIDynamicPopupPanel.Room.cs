@@ -63,8 +63,11 @@ public sealed partial class UIDynamicPopupPanel
         }
         MeasureWhole(Controls, _controlRects);
         // The tutorial's highlight is held as a notice is: speech gives way rather than cover what it points at.
-        Measure(Notices().Concat(LeadHighlight.Shown()), _noticeRects);
-        Measure(Flags(), _heldRects);
+        _noticeRects.Clear();
+        Add(Notices(), _noticeRects, AtFullSize);
+        Add(LeadHighlight.Shown(), _noticeRects, static rect => rect.ScreenRect);
+        _heldRects.Clear();
+        Add(Flags(), _heldRects, static rect => rect.ScreenRect);
         _heldRects.AddRange(_noticeRects);
         return Rect.FromMinMax(room.Min + new Vector2(EdgeGap), new Vector2(room.XMax, top) - new Vector2(EdgeGap));
     }
@@ -81,7 +84,8 @@ public sealed partial class UIDynamicPopupPanel
         {
             if (rect.IsDestroyed || !rect.Owner.ActiveInHierarchy)
                 continue;
-            Measure(rect.Owner.GetAllInChildren<RectTransform>(), parts);
+            parts.Clear();
+            Add(rect.Owner.GetAllInChildren<RectTransform>(), parts, static part => part.ScreenRect);
             if (parts.Count > 0)
                 into.Add(
                     parts.Aggregate(
@@ -92,10 +96,9 @@ public sealed partial class UIDynamicPopupPanel
         }
     }
 
-    /// <summary>What the shown ones of some rectangles cover in the panel.</summary>
-    private void Measure(IEnumerable<RectTransform> shown, List<Rect> into)
+    /// <summary>Adds what the shown ones of some rectangles cover in the panel, from where they show on the screen.</summary>
+    private void Add(IEnumerable<RectTransform> shown, List<Rect> into, Func<RectTransform, Rect> onScreenOf)
     {
-        into.Clear();
         if (_rootTrans is null)
             return;
         var camera = UIManagerEx.Get()?.OnGetUICamera();
@@ -103,7 +106,7 @@ public sealed partial class UIDynamicPopupPanel
         {
             if (rect.IsDestroyed || !rect.Owner.ActiveInHierarchy)
                 continue;
-            var onScreen = rect.ScreenRect;
+            var onScreen = onScreenOf(rect);
             if (
                 _rootTrans.TryScreenToLocal(onScreen.Min, camera, out var min)
                 && _rootTrans.TryScreenToLocal(onScreen.Max, camera, out var max)
@@ -111,6 +114,47 @@ public sealed partial class UIDynamicPopupPanel
                 into.Add(Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max)));
         }
     }
+
+    /// <summary>
+    /// What a notice covers on the screen now and at the largest that its pop makes it: a kill's banner grows in from
+    /// half its size, past its size and back, and what is placed in its first frames keeps clear of all that it comes
+    /// to cover, not of what it covers yet.
+    /// </summary>
+    public static Rect AtFullSize(RectTransform notice)
+    {
+        var shown = notice.ScreenRect;
+        var now = new Vector2(MathF.Abs(notice.LocalScale.X), MathF.Abs(notice.LocalScale.Y));
+        if (now == Vector2.One)
+            return shown;
+        // The notice grows about its pivot, which its transform's origin marks.
+        var pivot = RectTransform.WorldToScreen(notice.Position, notice.GetInParents<Canvas>()?.EventCamera);
+        var by = new Vector2(PeakScale(notice.Owner)) / Vector2.Max(now, new Vector2(SmallestGrowth));
+        return shown.Union(Rect.FromMinMax(pivot + ((shown.Min - pivot) * by), pivot + ((shown.Max - pivot) * by)));
+    }
+
+    /// <summary>The least share of its size that a growing notice is measured from; less shows too little to tell.</summary>
+    private const float SmallestGrowth = 0.1f;
+
+    /// <summary>The most that a curve that eases back past its end overshoots it, as a share of its change.</summary>
+    private const float BackOvershoot = 0.1f;
+
+    /// <summary>The largest scale that a notice's animations give it, against its size at rest.</summary>
+    private static float PeakScale(SceneObject notice) =>
+        notice
+            .Get<UIAniCtrl>()
+            ?.m_szAniParam?.Where(step => step._nSelParam == UIAniCtrl.ANICTRL_MODE.Mode_SCALE)
+            .Select(step =>
+                1
+                + MathF.Max(step._vStartPos.X, step._vEndPos.X)
+                + (
+                    step._nSelMode is UIAniCtrl.ANICTRL_CURVE.Back_easeOut or UIAniCtrl.ANICTRL_CURVE.Back_easeInOut
+                        ? BackOvershoot * MathF.Abs(step._vEndPos.X - step._vStartPos.X)
+                        : 0
+                )
+            )
+            .DefaultIfEmpty(1)
+            .Max()
+        ?? 1;
 
     /// <summary>What the flags and notices that show cover in the panel, this frame.</summary>
     public IReadOnlyList<Rect> HeldRects => _heldRects;

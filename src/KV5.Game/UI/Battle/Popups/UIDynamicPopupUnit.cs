@@ -25,6 +25,9 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     /// </summary>
     private Vector2 _vTextRest;
 
+    /// <summary>The tail of a speech bubble, which points at the speaker, and how it stands while the bubble is over him.</summary>
+    private (RectTransform Tail, Vector2 AnchorMin, Vector2 AnchorMax, Vector2 At, Vector3 Scale)? _tail;
+
     /// <summary>The order in which units were given their messages, the latest highest.</summary>
     private static long s_lastShown;
     private long _shown;
@@ -200,6 +203,11 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
                 ? text.Transform.LocalPosition.AsVector2()
                 : default;
         _fRise = RiseOf(view);
+        _tail = view.GetAllInChildren<RectTransform>(includeInactive: true)
+            .FirstOrDefault(part => part.Owner.Name == Tail)
+            is { } tail
+            ? (tail, tail.AnchorMin, tail.AnchorMax, tail.AnchoredPosition, tail.LocalScale)
+            : null;
         UpdatePopupData(_data);
     }
 
@@ -304,6 +312,26 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         }
         _rectTransform.AnchoredPosition = place;
         _vLastPos = anchor;
+        if (IsSpeech)
+            PointTheTail(FootprintAt(place).Center.Y < point.Y);
+    }
+
+    /// <summary>The name of the part of a speech bubble that points at the speaker.</summary>
+    private const string Tail = "Tail";
+
+    /// <summary>
+    /// Points a bubble's tail down at its speaker while the words stand over him, and up at him, from the bubble's top,
+    /// while they stand below him where there was no room above.
+    /// </summary>
+    private void PointTheTail(bool up)
+    {
+        if (_tail is not { } rest)
+            return;
+        var (tail, anchorMin, anchorMax, at, scale) = rest;
+        static Vector2 Flipped(Vector2 anchor) => anchor with { Y = 1 - anchor.Y };
+        (tail.AnchorMin, tail.AnchorMax) = up ? (Flipped(anchorMin), Flipped(anchorMax)) : (anchorMin, anchorMax);
+        tail.AnchoredPosition = up ? at with { Y = -at.Y } : at;
+        tail.LocalScale = up ? scale with { Y = -scale.Y } : scale;
     }
 
     /// <summary>Whether the unit at a point would cover a notice, another marker or a flag's banner.</summary>
