@@ -64,9 +64,11 @@ public sealed class NewbiePackTests
                 player.WaitFor(FirstSteps);
 
                 player.Press(Widget.Field("_btn_buy").In(FirstSteps));
-                // The sheet names the pack's kind as its tab does.
+                // The sheet names the pack, and under it the pack's kind as its tab does.
                 player.WaitFor(Widget.Text("One of the Newcomer Packs").In<UIShopIAPBuyConfirmView>());
-                player.Picture("PackSheet");
+                player.WaitFor(Widget.Text("First Steps").In<UIShopIAPBuyConfirmView>());
+                Assert.False(player.Sees(Widget.Text("Newcomer Packs").In<UIShopIAPBuyConfirmView>()));
+                player.PictureBothWays("PackSheet");
                 player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
                 player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
                 player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);

@@ -126,7 +126,8 @@ public sealed class UIStoreGiftPackageNewItemCtrl(
         string Text(string key) => UIDataTools.GetLocalizedString(key, "");
         _msgBoxDescription = string.Format(CultureInfo.InvariantCulture, Text("Shop_IAP_Des_68"), remaining);
         View._label_times.SetStringFormat(times, null, remaining);
-        _msgBoxTitle = title;
+        // The dialog names the pack itself; its subtitle says which kind of pack it is.
+        _msgBoxTitle = string.IsNullOrEmpty(shopConfigData.GoodsName) ? title : shopConfigData.GoodsName;
         _msgBoxContent = string.Format(CultureInfo.InvariantCulture, Text("Shop_IAP_Des_67"), Text(title));
         SetItemGray();
     }
