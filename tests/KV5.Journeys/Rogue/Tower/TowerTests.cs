@@ -136,7 +136,9 @@ public sealed class TowerTests
         player.WaitUntil(() => panel.StageItems.Count == 3 && panel.StageItems.All(item => item.HasView));
         Assert.All(panel.StageItems, item => Assert.Equal(42u, item.GetCategory()));
         player.WaitSeconds(0.5f);
+        RewardsStandInTheBagsOrder(panel);
         player.PictureBothWays("RaceTowers");
+        RewardsStandInTheBagsOrder(panel);
 
         // A closed class still names itself beside the days it opens, and a race stage, which costs nothing, shows no
         // cost under its name.
@@ -148,5 +150,27 @@ public sealed class TowerTests
         player.Press("BtnArcher");
         Assert.Equal(3, panel.StageItems.Count);
         Assert.False(panel.GetIsShowRaceTower(40));
+    }
+
+    /// <summary>Each stage's rewards read, as drawn, in the order of its bags, as its victory lists them.</summary>
+    private static void RewardsStandInTheBagsOrder(UIRogueBSelectCtrl panel)
+    {
+        var config = ConfigDataManager.GetInstance();
+        var stages = config
+            .GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS)
+            .Where(stage => stage.Category == 42)
+            .ToList();
+        Assert.Equal(stages.Count, panel.StageItems.Count);
+        for (var i = 0; i < stages.Count; i++)
+        {
+            List<string> promised =
+            [
+                .. stages[i]
+                    .RewardBagIDList.SelectMany(config.GetShowItemDropPrompt)
+                    .Select(drop => $"{config.GetItemTemplateData(drop.ItemTypeID)!.Icon} x{drop.Count}"),
+            ];
+            Assert.True(promised.Count > 1, $"{stages[i].Name} has {promised.Count} rewards to order.");
+            Assert.Equal(promised, DrawnRewards.Under(panel.StageItems[i].View.RootRewards));
+        }
     }
 }

@@ -38,11 +38,14 @@ public sealed class UICategoryTrainItemCtrl(BATTLE_STAGE_CONFIG stage, UIControl
         View.BtnAtk.OnClick.AddListener(() =>
             UIManagerEx.Get()?.AddUIMessage(new UIMessageOpenStage(stage.StageID, 0, 0, false, false, false, 0))
         );
+        // Each icon takes its place in the bags' order, as the victory lists the same rewards.
+        var shown = 0;
         foreach (var bag in stage.RewardBagIDList)
         foreach (var drop in ConfigDataManager.GetInstance().GetShowItemDropPrompt(bag))
             new UIItemMaterialCtrl(
                 new(drop.ItemTypeID, drop.Count.ToString(CultureInfo.InvariantCulture), default, RewardSize),
-                null
+                null,
+                index: shown++
             ).Load(View.RootRewards);
         if (!_isUnLocked)
             View.TxtUnlockCondition.text = UIDataTools.GetTrainUnlockConditionTxt(stage);

@@ -92,6 +92,9 @@ public sealed class UIMissionMainItemCtrl(
         lead.OnSetCurEventID(eventId);
     }
 
+    /// <summary>
+    /// The icons stand in the quest's order, a box's contents in the bag's, as the claim's reward box lists them.
+    /// </summary>
     private void ShowEventReward(float size)
     {
         var config = info._event_conf;
@@ -100,9 +103,8 @@ public sealed class UIMissionMainItemCtrl(
             if (result.ResultType == (byte)EVENT_RESULT_TYPE_BOX_REWARD)
             {
                 Log.Warning("Achiment id:{0}, reward id:{1} is a box!", config.EventID, result.Param1);
-                var bag = UIDataTools.GetDropBagContent(result.Param1);
-                for (var i = bag.Count - 1; i >= 0; i--)
-                    AddReward(bag[i].ItemTypeID, bag[i].Count, size);
+                foreach (var entry in UIDataTools.GetDropBagContent(result.Param1))
+                    AddReward(entry.ItemTypeID, entry.Count, size);
             }
             else
                 AddReward(result.Param1, result.Param2, size);
@@ -113,7 +115,8 @@ public sealed class UIMissionMainItemCtrl(
     {
         var icon = new UIItemMaterialCtrl(
             new UIItemMaterialCtrl.ConstructData(itemId, $"{count}", size: size, onInit: _ => { }),
-            null
+            null,
+            index: _ui_reward_list.Count
         );
         _ui_reward_list.Add(icon);
         icon.Load(View._root_content);

@@ -72,21 +72,21 @@ public sealed class UIMissionRewardBoxCtrl()
         View.objUnpick.Active = !_isPicked;
     }
 
+    /// <summary>The icons stand in the bag's order, or in the given list's, as the box pays them.</summary>
     private void LoadRewards()
     {
-        IEnumerable<SIMPLE_ITEM_INFO> entries =
-            _initRewardList ?? Enumerable.Reverse(UIDataTools.GetDropBagContent(_dropBagID)).ToList();
-        var list = entries.ToList();
+        var list = _initRewardList?.ToList() ?? UIDataTools.GetDropBagContent(_dropBagID);
         rewardsNum = list.Count;
-        foreach (var entry in list)
+        for (var i = 0; i < list.Count; i++)
             new UIItemMaterialCtrl(
                 new UIItemMaterialCtrl.ConstructData(
-                    entry.ItemTypeID,
-                    entry.Count.ToString(CultureInfo.InvariantCulture),
+                    list[i].ItemTypeID,
+                    list[i].Count.ToString(CultureInfo.InvariantCulture),
                     size: IconSize,
                     onInit: SetPicked
                 ),
-                null
+                null,
+                index: i
             ).Load(View.rootRewards);
     }
 
