@@ -2,6 +2,7 @@ using Google.Protobuf;
 using KV5.Battle;
 using KV5.Engine.Physics;
 using KV5.Engine.Rendering;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 using KV5.LocalServer;
@@ -363,7 +364,19 @@ public sealed class MapEventTests
                 what: "the camp's three rewards"
             );
             player.Wait(10);
+            // The rewards stand in the order of the stage's bags, as its victory lists them.
+            var stage = ((UIWorldMapEventData)MapEventSamples.Rescue())._config!;
+            var config = ConfigDataManager.GetInstance();
+            List<string> promised =
+            [
+                .. stage
+                    .RewardBagIDList.SelectMany(UIDataTools.GetDropBagContent)
+                    .Select(item => $"{config.GetItemTemplateData(item.ItemTypeID)!.Icon} x{item.Count}"),
+            ];
+            var shown = Scenes.FindAll<UIWorldMapEventView>().Single()._rootItems;
+            Assert.Equal(promised, DrawnRewards.Under(shown));
             player.PictureBothWays("Captives");
+            Assert.Equal(promised, DrawnRewards.Under(shown));
             player.Press("_btnReturn");
             player.WaitUntilGone(Widget.View<UIWorldMapEventView>());
         });

@@ -1,3 +1,4 @@
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using VK5UI;
 
@@ -5,6 +6,9 @@ namespace KV5.Journeys.ActivityGasha;
 
 public sealed class AchievementTests
 {
+    /// <summary>The first achievement of levels, which pays more than one thing.</summary>
+    private const uint FirstLevel = 10101;
+
     private static string Text(string key) => LocalizedText.Lookup(key);
 
     private static Widget Row(string name) => Widget.View<UIAchivmentCenterItemView>().Holding(Widget.Text(Text(name)));
@@ -62,6 +66,26 @@ public sealed class AchievementTests
                 player.Press(Row("Ach_Login_1"));
                 player.WaitFor(Widget.Text(Text("Achievement_003")).In(Detail));
                 Assert.False(player.Sees(Widget.Field("_btn").In(Detail)));
+                player.Back();
+                player.WaitUntilGone(Detail);
+
+                // The rewards stand in the order in which the claim pays them.
+                var level = ConfigDataManager.GetInstance().GetEventConfig(FirstLevel)!;
+                UIAchivmentDetailCtrl.ShowAchivmentDetailPanel(level, 0, 1, default, null, null);
+                var detail = player.WaitFor(Detail).Get<UIAchivmentDetailView>()!;
+                var config = ConfigDataManager.GetInstance();
+                List<string> promised =
+                [
+                    .. level.ResultList.Select(result =>
+                        $"{config.GetItemTemplateData(result.Param1)!.Icon} xx{result.Param2}"
+                    ),
+                ];
+                player.WaitUntil(
+                    () => DrawnRewards.Under(detail._root_content).Count == promised.Count,
+                    what: "its rewards"
+                );
+                Assert.Equal(promised, DrawnRewards.Under(detail._root_content));
+                player.PictureBothWays("LevelDetail");
             },
         ]);
 

@@ -86,30 +86,32 @@ public sealed class UIAchivmentDetailCtrl()
         View._img_center.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_AchievementUI, CenterSprite(done));
         View._img_cup.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_AchievementUI, CupSprite(done));
         View._btn.Owner.Active = IsClaimable(_event_reward_state);
+        var shown = 0;
         foreach (var (item, count) in Rewards(_event_config))
-            AddReward(item, count);
+            AddReward(item, count, shown++);
     }
 
-    /// <summary>The rewards in the order shown: a drop bag's contents from its last item to its first.</summary>
+    /// <summary>
+    /// The rewards in the order shown, which is the order paid: the results in turn, a drop bag's contents in the bag's.
+    /// </summary>
     public static List<(uint Item, uint Count)> Rewards(EVENT_CONFIG config)
     {
         var rewards = new List<(uint, uint)>();
         foreach (var result in config.ResultList)
             if (result.ResultType == (byte)EVENT_RESULT_TYPE.EVENT_RESULT_TYPE_BOX_REWARD)
-            {
-                var bag = UIDataTools.GetDropBagContent(result.Param1);
-                for (var i = bag.Count - 1; i >= 0; i--)
-                    rewards.Add((bag[i].ItemTypeID, bag[i].Count));
-            }
+                rewards.AddRange(
+                    UIDataTools.GetDropBagContent(result.Param1).Select(entry => (entry.ItemTypeID, entry.Count))
+                );
             else
                 rewards.Add((result.Param1, result.Param2));
         return rewards;
     }
 
-    private void AddReward(uint item, uint count) =>
+    private void AddReward(uint item, uint count, int index) =>
         new UIItemMaterialCtrl(
             new(item, string.Create(CultureInfo.InvariantCulture, $"x{count}"), size: RewardSize, onInit: PlaceCount),
-            this
+            this,
+            index: index
         ).Load(View._root_content);
 
     private static void PlaceCount(UIItemMaterialCtrl icon)

@@ -89,10 +89,15 @@ public class SpecialBattleCtrl(
         if (View._rootReward is not { } root)
             return;
         var bag = config.RewardBagIDList is [var first, ..] ? first : 0;
+        // Each icon takes its place in the bag's order, as the victory lists the same rewards.
         foreach (var drop in ConfigDataManager.GetInstance().GetShowItemDropPrompt(bag))
         {
             var count = drop.Count == 0 ? "???" : drop.Count.ToString(CultureInfo.InvariantCulture);
-            var icon = new UIItemMaterialCtrl(new(drop.ItemTypeID, count, size: RewardSize), this);
+            var icon = new UIItemMaterialCtrl(
+                new(drop.ItemTypeID, count, size: RewardSize),
+                this,
+                index: _showReward.Count
+            );
             icon.Load(root);
             _showReward.Add(icon);
         }

@@ -81,13 +81,16 @@ public sealed class UIWorldMapEventCtrl(
         View._txtDescription.Owner.Active = View._txtDescription.text.Length > 0;
     }
 
+    /// <summary>The icons stand in the bags' order, as the victory lists the same rewards.</summary>
     public void LoadReward()
     {
+        var shown = 0;
         foreach (var bag in _data._config!.RewardBagIDList ?? [])
         foreach (var item in UIDataTools.GetDropBagContent(bag))
             new UIItemMaterialCtrl(
                 new(item.ItemTypeID, item.Count.ToString(CultureInfo.InvariantCulture), size: RewardSize),
-                null
+                null,
+                index: shown++
             ).Load(View._rootItems);
     }
 
