@@ -1,10 +1,11 @@
+using KV5.Engine.Rendering;
 using VK5UI;
 
 namespace KV5.Journeys.Tutorial;
 
 /// <summary>
-/// What the tutorial's hand covers, measured from what the screen draws: the hand's picture at every frame of its tap,
-/// and each character of a text where its label lays it out.
+/// What the tutorial's hand covers, measured from what the screen draws: the opaque texels of the hand's picture at
+/// every frame of its tap, and each character of a text where its label lays it out.
 /// </summary>
 internal static class HandSight
 {
@@ -40,14 +41,13 @@ internal static class HandSight
             foreach (var image in hand)
             {
                 var seen = Sight.AreaOf(image.Owner);
-                // A hand turned part way is drawn on a turned square, whose bounds' corners hide nothing.
-                var drawn = DrawnQuad(image);
+                var drawn = DrawnPoints(image);
                 Assert.True(
-                    drawn.All(corner =>
-                        corner.X >= screen.X - EdgeSlack
-                        && corner.Y >= screen.Y - EdgeSlack
-                        && corner.X <= screen.XMax + EdgeSlack
-                        && corner.Y <= screen.YMax + EdgeSlack
+                    drawn.All(point =>
+                        point.X >= screen.X - EdgeSlack
+                        && point.Y >= screen.Y - EdgeSlack
+                        && point.X <= screen.XMax + EdgeSlack
+                        && point.Y <= screen.YMax + EdgeSlack
                     ),
                     $"{where}: the hand at {seen} runs off the screen at {screen}."
                 );
@@ -88,18 +88,21 @@ internal static class HandSight
     private const float WordsReach = 360;
 
     /// <summary>Through a whole tap the hand covers none of the parts of the screen given.</summary>
-    public static void LeavesClear(Player player, IReadOnlyList<SceneObject> parts, string where)
+    public static void LeavesClear(Player player, IReadOnlyList<SceneObject> parts, string where) =>
+        LeavesClear(player, [.. parts.Select(part => (part.Transform.Path, Sight.AreaOf(part)))], where);
+
+    /// <summary>Through a whole tap the hand covers none of the places of the screen given.</summary>
+    public static void LeavesClear(Player player, IReadOnlyList<(string What, Rect Area)> places, string where)
     {
         for (var frame = 0; frame < TapFrames; frame++)
         {
             foreach (var image in player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>())
             {
-                var drawn = DrawnQuad(image);
-                foreach (var part in parts)
+                var drawn = DrawnPoints(image);
+                foreach (var (what, area) in places)
                     Assert.False(
-                        Covers(drawn, Sight.AreaOf(part)),
-                        $"{where}: the hand at {Sight.AreaOf(image.Owner)} covers {part.Transform.Path} at "
-                            + $"{Sight.AreaOf(part)}."
+                        Covers(drawn, area),
+                        $"{where}: the hand at {Sight.AreaOf(image.Owner)} covers {what} at {area}."
                     );
             }
             player.Wait();
@@ -119,7 +122,7 @@ internal static class HandSight
         {
             foreach (var image in player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>())
             {
-                var drawn = DrawnQuad(image);
+                var drawn = DrawnPoints(image);
                 foreach (var (what, area) in pressable)
                     Assert.False(
                         Covers(drawn, area, Rounding + slack),
@@ -185,10 +188,15 @@ internal static class HandSight
     private const float Reach = 24;
 
     /// <summary>
-    /// At every size of window the hand points at its target and leaves what lies about it readable; the window is
-    /// given back its size at the end.
+    /// At every size of window the hand points at its target and leaves what lies about it readable, and the parts
+    /// given clear; the window is given back its size at the end.
     /// </summary>
-    public static void AtEveryWindow(Player player, SceneObject pointed, string where)
+    public static void AtEveryWindow(
+        Player player,
+        SceneObject pointed,
+        string where,
+        Func<IEnumerable<SceneObject>>? clear = null
+    )
     {
         var (width, height) = (Screen.Width, Screen.Height);
         foreach (var (w, h) in Windows)
@@ -198,6 +206,8 @@ internal static class HandSight
             player.Picture($"{where}{w}x{h}");
             Touches(player, pointed, $"{where} at {w}x{h}");
             LeavesReadable(player, pointed, $"{where} at {w}x{h}");
+            if (clear is not null)
+                LeavesClear(player, [.. clear()], $"{where} at {w}x{h}");
         }
         player.Resize(width, height);
         player.WaitSeconds(1);
@@ -295,15 +305,20 @@ internal static class HandSight
                     readable.Add(($"\"{Sight.TextOf(label)}\"", drawn));
             }
         }
+        // A banner is read by its face and by its pennant, which names its side and its troops.
         foreach (var flags in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>())
         foreach (var flag in flags.TeamFlags)
+        {
             if (
-                flag._uiView?.heroIconGroup is { } banner
-                && Sight.WhyHidden(banner) is null
-                && !pointed.Transform.IsWithin(banner.Transform)
-                && !banner.Transform.IsWithin(pointed.Transform)
+                flag._uiView is not { } view
+                || pointed.Transform.IsWithin(view.Transform)
+                || view.Transform.IsWithin(pointed.Transform)
             )
-                readable.Add(($"the banner of side {flag.Side}", Sight.AreaOf(banner)));
+                continue;
+            foreach (var banner in (SceneObject[])[view.heroIconGroup, view.miniHpBarGroup])
+                if (Sight.WhyHidden(banner) is null)
+                    readable.Add(($"the banner of side {flag.Side}", Sight.AreaOf(banner)));
+        }
         return readable;
     }
 
@@ -317,34 +332,59 @@ internal static class HandSight
         );
     }
 
+    /// <summary>How finely the hand's picture is read for what it draws, in its own units.</summary>
+    private const float DrawnStep = 2;
+
+    /// <summary>How opaque a texel of the hand must be to hide what lies beneath it, out of 255.</summary>
+    private const byte Opaque = 128;
+
     /// <summary>
-    /// Whether a drawn quad reaches more than the rounding, or the reach given, into a rectangle: on no axis of either do the two lie apart.
+    /// Where a picture draws on the screen: a point for each small square of it whose texel is opaque enough to hide
+    /// what lies beneath, so that the clear corners of a hand's picture hide nothing.
     /// </summary>
-    private static bool Covers(Vector2[] quad, Rect area, float rounding = Rounding)
+    internal static Vector2[] DrawnPoints(Image image)
     {
-        Vector2[] box = [area.Min, new(area.XMax, area.Y), area.Max, new(area.X, area.YMax)];
-        Vector2[] axes =
-        [
-            Vector2.UnitX,
-            Vector2.UnitY,
-            Vector2.Normalize(quad[1] - quad[0]),
-            Vector2.Normalize(quad[2] - quad[1]),
-        ];
-        foreach (var axis in axes)
-        {
-            var (quadFrom, quadTo) = (
-                quad.Min(point => Vector2.Dot(point, axis)),
-                quad.Max(point => Vector2.Dot(point, axis))
-            );
-            var (boxFrom, boxTo) = (
-                box.Min(point => Vector2.Dot(point, axis)),
-                box.Max(point => Vector2.Dot(point, axis))
-            );
-            if (MathF.Min(quadTo, boxTo) - MathF.Max(quadFrom, boxFrom) <= rounding)
-                return false;
-        }
-        return true;
+        var camera = image.GetInParents<Canvas>()?.EventCamera;
+        var place = image.RectTransform;
+        var rect = place.Rect;
+        List<Vector2> points = [];
+        for (var y = DrawnStep / 2; y < rect.Height; y += DrawnStep)
+        for (var x = DrawnStep / 2; x < rect.Width; x += DrawnStep)
+            if (image.Sprite is not { } sprite || Shows(sprite, x / rect.Width, y / rect.Height))
+                points.Add(
+                    RectTransform.WorldToScreen(place.PointToWorld(new Vector3(rect.X + x, rect.Y + y, 0)), camera)
+                );
+        return [.. points];
     }
+
+    /// <summary>Where the hand's pictures draw on the screen now.</summary>
+    internal static Vector2[] DrawnHand(Player player) =>
+        [
+            .. player
+                .WaitFor(Widget.Field("_objLeadFinger"))
+                .GetAllInChildren<Image>()
+                .SelectMany(image => DrawnPoints(image)),
+        ];
+
+    /// <summary>Whether a sprite's texel at a share of its width and height is opaque; a texture not kept is taken to be.</summary>
+    private static bool Shows(Sprite sprite, float across, float up)
+    {
+        var texture = sprite.Texture;
+        if (texture.Texels.IsEmpty)
+            return true;
+        var x = Math.Clamp((int)(sprite.Rect.X + across * sprite.Rect.Width), 0, texture.Width - 1);
+        var y = Math.Clamp((int)(sprite.Rect.Y + up * sprite.Rect.Height), 0, texture.Height - 1);
+        return texture.GetPixel(x, y).A >= Opaque;
+    }
+
+    /// <summary>Whether what is drawn at these points reaches more than the rounding, or the reach given, into a rectangle.</summary>
+    internal static bool Covers(IReadOnlyList<Vector2> drawn, Rect area, float rounding = Rounding) =>
+        drawn.Any(point =>
+            point.X > area.X + rounding
+            && point.X < area.XMax - rounding
+            && point.Y > area.Y + rounding
+            && point.Y < area.YMax - rounding
+        );
 
     /// <summary>Where the characters of a text are drawn on the screen, as its label lays them out; null for none.</summary>
     public static Rect? DrawnText(Label label)

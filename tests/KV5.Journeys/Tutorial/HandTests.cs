@@ -58,8 +58,8 @@ public sealed class HandTests
     /// <summary>
     /// How far the hand may reach into the stage road's chest lying down, in pixels: between the last stage's name and
     /// the chest above Battle's right end there are fewer than 150 pixels for a hand 144 wide whose tap carries it 20
-    /// further, so it stands against the name's end and reaches into the chest only at the far end of its tap. Before,
-    /// when a text beside the target weighed more than any button, it reached 46 pixels into the chest's 88.
+    /// further, so it stands against the name's end and reaches into the chest only at the far end of its tap. Weighed
+    /// by its rectangle, with the texts beside the target first, it reached 46 pixels into the chest's 88.
     /// </summary>
     private const float ChestSliver = 24;
 
@@ -75,7 +75,8 @@ public sealed class HandTests
 
     /// <summary>
     /// A red dot that comes up on the target after the hand has settled, with nothing else moving, is taken into the
-    /// glow and left clear by the hand at once, not once the layout next moves.
+    /// glow and left clear by the hand at once, not once the layout next moves: the dot comes up where the settled hand
+    /// lies across the target's edge.
     /// </summary>
     [Fact]
     public Task ARedDotThatComesUpLaterIsSeenAtOnce() =>
@@ -91,7 +92,15 @@ public sealed class HandTests
             );
             player.WaitFor(Widget.Field("_objLeadFinger"));
             player.WaitSeconds(1);
+            var under = UnderTheHandBeside(player, Sight.AreaOf(button));
+            var place = (RectTransform)dot.Transform;
+            var seen = Sight.AreaOf(dot);
+            place.AnchoredPosition += (under - seen.Center) * place.Rect.Size / seen.Size;
             dot.Active = true;
+            Assert.True(
+                HandSight.Covers(HandSight.DrawnHand(player), Sight.AreaOf(dot)),
+                $"The red dot at {Sight.AreaOf(dot)} comes up clear of the hand."
+            );
             player.Wait(SettlingFrames);
             player.Picture("DotCameUp");
             var (glow, shown) = (Sight.AreaOf(player.WaitFor(Widget.Field("_objLeadLoop"))), Sight.AreaOf(dot));
@@ -101,6 +110,30 @@ public sealed class HandTests
             );
             HandSight.LeavesClear(player, [dot], "the red dot");
         });
+
+    /// <summary>How far outside its target, in pixels, a red dot on its edge comes up.</summary>
+    private const float DotOutside = 12;
+
+    /// <summary>A point that the hand draws on, that far outside the target's edge.</summary>
+    private static Vector2 UnderTheHandBeside(Player player, Rect target)
+    {
+        var near = new Rect(
+            target.X - DotOutside - 2,
+            target.Y - DotOutside - 2,
+            target.Width + 2 * DotOutside + 4,
+            target.Height + 2 * DotOutside + 4
+        );
+        var inner = new Rect(
+            target.X - DotOutside + 2,
+            target.Y - DotOutside + 2,
+            target.Width + 2 * DotOutside - 4,
+            target.Height + 2 * DotOutside - 4
+        );
+        var drawn = HandSight.DrawnHand(player);
+        var beside = drawn.Where(point => near.Contains(point) && !inner.Contains(point)).ToList();
+        Assert.True(beside.Count > 0, $"The hand draws nothing {DotOutside} px outside the target at {target}.");
+        return beside[beside.Count / 2];
+    }
 
     /// <summary>Where the hand is turned and laid.</summary>
     private static (Vector3 Turn, Vector2 Tip) HandAt(Player player)

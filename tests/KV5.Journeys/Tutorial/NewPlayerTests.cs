@@ -72,7 +72,8 @@ public sealed class NewPlayerTests
                     upright,
                     continueButton =>
                     {
-                        HandSight.AtEveryWindow(player, continueButton, "Victory");
+                        // At every window the hand, as it draws, leaves the result's rewards and quest rows clear.
+                        HandSight.AtEveryWindow(player, continueButton, "Victory", VictoryResult);
                         player.Tap(Sight.AreaOf(continueButton).Center);
                     },
                     textsInSight: true
@@ -407,26 +408,23 @@ public sealed class NewPlayerTests
             upright,
             act: button =>
             {
-                // The hand points at the button and leaves its spell's name to be read.
-                var name = Sight.AreaOf(button.GetInChildren<UIBattleHeroSpellView>()!._txtName.Owner);
-                foreach (var image in player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>())
-                    Assert.False(
-                        Sight.AreaOf(image.Owner).Overlaps(name),
-                        $"The hand covers the spell's name at {name}."
-                    );
-                // So are the names and costs of the spells beside it, the energy and what else lies about the row, but
-                // one: the hand, 144 by 168 with its tap, finds no way between the neighbouring buttons, 55 apart, the
-                // names and energy above the row and the screen's edge or the energy below it that covers no text.
-                // The least it covers is a neighbour's cost "4", some 850 square pixels of it over the tap.
-                HandSight.LeavesReadable(
+                // The hand points at the button and leaves its spell's name and cost to be read, and so the names
+                // and costs of the spells beside it, the energy and what else lies about the row.
+                var own = button.GetInChildren<UIBattleHeroSpellView>()!;
+                HandSight.LeavesClear(
                     player,
-                    button,
-                    "Spell",
-                    label =>
-                        label.GetInParents<UIBattleSpellButtonView>() is { } spell
-                        && label.Owner == spell._txtCount.Owner
-                        && !spell.Transform.IsWithin(button.Transform)
+                    [
+                        (
+                            "the spell's name",
+                            own._txtName.Owner.Get<Label>() is { } name && HandSight.DrawnText(name) is { } drawn
+                                ? drawn
+                                : Sight.AreaOf(own._txtName.Owner)
+                        ),
+                        ("the spell's cost", Sight.AreaOf(own._txtCount.Transform.Parent!.Owner)),
+                    ],
+                    "Spell"
                 );
+                HandSight.LeavesReadable(player, button, "Spell");
                 var hero = button.GetInChildren<UIBattleHeroSpellView>()!._controller!.Hero;
                 // A hero who is busy with a spell of his own lets a press go by, and the player presses again.
                 player.WaitUntil(
@@ -656,6 +654,9 @@ public sealed class NewPlayerTests
     /// <summary>The size of a touch target, from which a control has a face of its own to read.</summary>
     private const float FaceSize = 88;
 
+    /// <summary>How far about a face's middle the hand leaves it clear, in pixels.</summary>
+    private const float FaceMiddle = 8;
+
     /// <summary>
     /// What the target carries past its edges, such as the quests' red dot or a spell's name, lies inside the glow,
     /// which runs over none of it, and the hand leaves it uncovered; the hand leaves the target's middle uncovered too.
@@ -672,14 +673,12 @@ public sealed class NewPlayerTests
             target.Height + 2 * Carried
         );
         var glow = Sight.AreaOf(player.WaitFor(Widget.Field("_objLeadLoop")));
-        var hand = player
-            .WaitFor(Widget.Field("_objLeadFinger"))
-            .GetAllInChildren<Image>()
-            .Select(image => Sight.AreaOf(image.Owner));
+        var hand = HandSight.DrawnHand(player);
         // A control the size of a touch target has a face to read, a small mark does not.
+        var middle = new Rect(target.Center - new Vector2(FaceMiddle), new Vector2(2 * FaceMiddle));
         if (target.Width >= FaceSize && target.Height >= FaceSize)
             Assert.False(
-                hand.Any(area => area.Contains(target.Center)),
+                HandSight.Covers(hand, middle, 0),
                 $"{where}: the hand covers the middle of its target at {target}."
             );
         foreach (var part in pointed.GetAllInChildren<Graphic>())
@@ -705,7 +704,7 @@ public sealed class NewPlayerTests
             // What stands out of the target, as a red dot on its corner does, stays uncovered by the hand.
             if (!target.Contains(area.Center))
                 Assert.False(
-                    hand.Any(seen => seen.Overlaps(inner)),
+                    HandSight.Covers(hand, inner, 0),
                     $"{where}: the hand covers {part.Owner.Name} of the target at {drawn}."
                 );
         }
@@ -732,13 +731,16 @@ public sealed class NewPlayerTests
             Assert.False(bubble.Overlaps(area), $"{where}: the words at {bubble} cover the result at {area}.");
     }
 
+    /// <summary>What a won battle's result shows beside Continue: its rewards and the rows of its quests.</summary>
+    private static IEnumerable<SceneObject> VictoryResult() =>
+        Widget.View<NewBattleResultEventTipView>().FindShown().Prepend(((Widget)"_RewardPanel").FindShown().First());
+
     private static void HandClearOfText(Player player, string where)
     {
         var text = Sight.AreaOf(player.WaitFor(Widget.Field("_txtDialog")));
-        var hand = player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>();
+        var hand = HandSight.DrawnHand(player);
         Assert.NotEmpty(hand);
-        foreach (var image in hand)
-            Assert.False(Sight.AreaOf(image.Owner).Overlaps(text), $"{where}: the hand covers the text.");
+        Assert.False(HandSight.Covers(hand, text, 0), $"{where}: the hand covers the text.");
     }
 
     /// <summary>The words leave the banners of the player's placed teams in sight.</summary>
@@ -786,10 +788,7 @@ public sealed class NewPlayerTests
         if (!GamePlayEngine.IsPlaying || GamePlayEngine.Current.IfGameOver())
             return;
         var bubble = Sight.AreaOf(player.WaitFor(Widget.Field("_pUIDialogBox")).Transform.Child(0).Owner);
-        var hand = player
-            .WaitFor(Widget.Field("_objLeadFinger"))
-            .GetAllInChildren<Image>()
-            .Select(image => image.Owner);
+        var hand = HandSight.DrawnHand(player);
         var hud = Scenes.FindAll<UIBattle2DBattle2DView>().Single(view => view.Owner.ActiveInHierarchy);
         var steering = UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: false);
         Assert.False(
@@ -800,11 +799,7 @@ public sealed class NewPlayerTests
             return;
         var energy = Sight.AreaOf(hud._objSpellEnergy.Owner);
         Assert.False(bubble.Overlaps(energy), $"{where}: the words at {bubble} cover the spell energy at {energy}.");
-        foreach (var part in hand)
-            Assert.False(
-                Sight.AreaOf(part).Overlaps(energy),
-                $"{where}: the hand at {Sight.AreaOf(part)} covers the spell energy at {energy}."
-            );
+        Assert.False(HandSight.Covers(hand, energy, 0), $"{where}: the hand covers the spell energy at {energy}.");
     }
 
     /// <summary>While the path is drawn, the words leave the line that says how to steer readable.</summary>

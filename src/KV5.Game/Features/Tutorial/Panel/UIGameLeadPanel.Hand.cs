@@ -162,9 +162,10 @@ public sealed partial class UIGameLeadPanel
     /// <summary>
     /// Turns the hand as the step asks; where that would run past the screen's edge or cover what the page keeps
     /// readable, such as the spell energy above a spell's button or a spell's name, the hand turns by eighths to the
-    /// nearest way that stays on the screen and, of those, covers least of what its target carries, then least of the
-    /// texts and buttons beside it; where no way from the middle of an edge is clear, the fingertip slides along the
-    /// edge. The fingertip stays on the target.
+    /// nearest way that stays on the screen and, of those, covers least of what its target carries, then of the texts
+    /// and banners beside it, then of the buttons beside it; where no way from the middle of an edge is clear, the
+    /// fingertip slides along the edge. What counts is where the hand's picture draws, not its clear corners. The
+    /// fingertip stays on the target.
     /// </summary>
     private void TurnHand()
     {
@@ -208,9 +209,11 @@ public sealed partial class UIGameLeadPanel
         // the target, such as the other rows of a list that holds a button.
         foreach (var kept in GamePlayLead.Get()?.KeptInSight() ?? [])
             ClearOfTarget(kept, pointed, readable);
+        // A banner is read by its face and by its pennant, which names its side and its troops.
         foreach (var flags in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>())
         foreach (var flag in flags.TeamFlags)
-            if (flag._uiView?.heroIconGroup is { ActiveInHierarchy: true } banner)
+        foreach (var banner in (SceneObject?[])[flag._uiView?.heroIconGroup, flag._uiView?.miniHpBarGroup])
+            if (banner is { ActiveInHierarchy: true })
                 ClearOfTarget(banner, pointed, readable);
         readable.AddRange(HudInView(firstPlaces: false).Where(area => pointed is not { } at || !area.Overlaps(at)));
         if (pointed is { } clear)
@@ -222,9 +225,16 @@ public sealed partial class UIGameLeadPanel
             {
                 if (ViewArea(spell.Owner) is { } area && !area.Overlaps(clear))
                     beside.Add(area);
-                // A spell's name stays readable, its own above all when the hand points at its button.
+                // A spell's name and its cost stay readable, its own above all when the hand points at its button,
+                // where the cost stands on the button's foot.
+                var own = IsOwnSpell(spell);
                 if (spell._txtName.Owner.ActiveInHierarchy && ViewArea(spell._txtName.Owner) is { } name)
-                    (IsOwnSpell(spell) ? carried : readable).Add(name);
+                    (own ? carried : readable).Add(name);
+                if (
+                    spell._txtCount.Transform.Parent?.Owner is { ActiveInHierarchy: true } pill
+                    && ViewArea(pill) is { } cost
+                )
+                    (own ? carried : readable).Add(cost);
             }
             // A text beside the target is there to be read, whether it stands on its own, as a stage's name on the way
             // to it does, or on a button of its own, as a reward's amount or the name of the next button does; where
@@ -232,7 +242,7 @@ public sealed partial class UIGameLeadPanel
             foreach (var (text, onButton) in TextsBeside(clear))
                 (onButton ? labels : readable).Add(text);
         }
-        return new(carried, readable, labels, beside);
+        return new(carried, [.. readable.Distinct()], labels, beside);
     }
 
     /// <summary>Whether a spell's button is the target, or holds it or lies in it.</summary>
@@ -347,8 +357,8 @@ public sealed partial class UIGameLeadPanel
     }
 
     /// <summary>
-    /// How much of the hand, through its whole press, lies past the screen's edge, and how much it covers of what must
-    /// stay readable, of the texts of the buttons beside its target and of those buttons.
+    /// How much of the hand as it is drawn, through its whole press, lies past the screen's edge, and how much it covers
+    /// of what must stay readable, of the texts of the buttons beside its target and of those buttons.
     /// </summary>
     private HandCost HandCovers(IReadOnlyList<Image> images, HandClearance clear)
     {
@@ -361,17 +371,18 @@ public sealed partial class UIGameLeadPanel
             foreach (var pose in TapPoses)
             {
                 place.AnchoredPosition = pose;
-                if (ToViewArea(place.ScreenRect) is not { } hand)
-                    continue;
-                foreach (var area in clear.Carried)
-                    carried += Overlap(hand, area);
-                foreach (var area in clear.Readable)
-                    covered += Overlap(hand, area);
-                foreach (var area in clear.ButtonTexts)
-                    labels += Overlap(hand, area);
-                foreach (var area in clear.Beside)
-                    pressed += Overlap(hand, area);
-                off += hand.Width * hand.Height - Overlap(hand, screen);
+                foreach (var strip in DrawnStrips(image))
+                {
+                    foreach (var area in clear.Carried)
+                        carried += Overlap(strip, area);
+                    foreach (var area in clear.Readable)
+                        covered += Overlap(strip, area);
+                    foreach (var area in clear.ButtonTexts)
+                        labels += Overlap(strip, area);
+                    foreach (var area in clear.Beside)
+                        pressed += Overlap(strip, area);
+                    off += AreaOf(strip) - Overlap(strip, screen);
+                }
             }
             place.AnchoredPosition = rest;
         }
@@ -379,11 +390,11 @@ public sealed partial class UIGameLeadPanel
     }
 
     /// <summary>
-    /// What a way of laying the hand costs: a hand past the screen's edge points at nothing, so that comes first; then
-    /// how much it covers of what its target carries past its edges, such as its red dot or its spell's name, which say
-    /// what the hand points at; then how much of all that the player reads or presses about the target, a text, a
-    /// button's text or a button alike, since a button hidden whole is lost as surely as a text; of two that cover as
-    /// much, the one that covers less of the texts that stand on their own, then of the buttons' texts.
+    /// What a way of laying the hand costs, as it is drawn: a hand past the screen's edge points at nothing, so that
+    /// comes first; then how much it covers of what its target carries, such as its red dot or its spell's name and
+    /// cost, which say what the hand points at; then how much of the texts and banners about the target that are there
+    /// to be read, which cannot be read under it; then how much of the buttons about it and their texts alike, since a
+    /// button hidden whole is lost as surely as its text, and a button partly covered can still be seen and pressed.
     /// </summary>
     private readonly record struct HandCost(float Off, float Carried, float Covered, float ButtonTexts, float Beside)
         : IComparable<HandCost>
@@ -396,16 +407,16 @@ public sealed partial class UIGameLeadPanel
             float.MaxValue
         );
 
-        public bool IsClear => Off <= 0 && Carried <= 0 && All <= 0;
+        public bool IsClear => Off <= 0 && Carried <= 0 && Covered <= 0 && Pressed <= 0;
 
-        /// <summary>All that the hand covers beside its target, in square units of the view.</summary>
-        private float All => Covered + ButtonTexts + Beside;
+        /// <summary>All that the hand covers of what the player presses beside its target, in square units of the view.</summary>
+        private float Pressed => ButtonTexts + Beside;
 
         public int CompareTo(HandCost other) =>
             Off != other.Off ? Off.CompareTo(other.Off)
             : Carried != other.Carried ? Carried.CompareTo(other.Carried)
-            : All != other.All ? All.CompareTo(other.All)
             : Covered != other.Covered ? Covered.CompareTo(other.Covered)
+            : Pressed != other.Pressed ? Pressed.CompareTo(other.Pressed)
             : ButtonTexts.CompareTo(other.ButtonTexts);
     }
 
