@@ -171,19 +171,15 @@ public sealed class CityFrameTests
 
     /// <summary>
     /// A held city's frame opened on the crusade's map stands clear of the hub's way back, title, counters and the panels
-    /// along its foot, and holds all it shows; on a quiet day and on a crowded one, wide, the map moves so that neither
-    /// the frame nor its notices hide a name on the map.
+    /// along its foot, and holds all it shows.
     /// </summary>
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    [InlineData(true, true)]
-    public Task AHeldCitysFrameLeavesTheCrusadesHubInSight(bool upright, bool crowded) =>
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AHeldCitysFrameLeavesTheCrusadesHubInSight(bool upright) =>
         Journey.Run(
             player =>
             {
-                WorldMapEventReFresh.Reset();
                 LaunchAtLevelFive(
                     player,
                     upright,
@@ -192,11 +188,6 @@ public sealed class CityFrameTests
                     {
                         account.Grant(ItemIds.Wood, 1000);
                         account.Player.GetOtherData().MapAreaUnlockList.Add(12);
-                        // The day's events fall at random: a day is stored, a quiet one or one that puts a plate
-                        // wherever one can stand.
-                        account.Player.GetExtendData().ClientSaveData = MapEventTests.StoredForToday(
-                            crowded ? MapEventTests.CrowdedDay : QuietDay
-                        );
                     }
                 );
                 // Half an hour on, the outpost has made something to show.
@@ -222,25 +213,7 @@ public sealed class CityFrameTests
                 );
                 // The map's tip of the crusade's entry, which stands over a box that opens meanwhile, goes by itself.
                 player.WaitUntilGone(Widget.Text(CrusadeTip));
-                // Wide, the map is framed about the frame and the place of its notices: no name lies under either.
-                // Upright the land between the frame and the panels along the foot is too short to hold the held
-                // cities clear of both, and they keep their place above the foot.
-                player.WaitUntil(
-                    () => UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Free,
-                    what: "the map at rest beside the frame"
-                );
-                player.Wait(2);
                 player.Picture(upright ? "OutpostUpright" : "Outpost");
-                if (!upright)
-                {
-                    AssertNoPlateUnder(RectTransform.Of(frame).ScreenRect, "the frame");
-                    AssertNoPlateUnder(
-                        RectTransform
-                            .Of(frame.Transform.FindDescendant(UIHintController.BoxHintPlace)!.Owner)
-                            .ScreenRect,
-                        "the place of the frame's notices"
-                    );
-                }
 
                 var box = AssertClearOfTheHub(frame);
 
@@ -270,9 +243,6 @@ public sealed class CityFrameTests
                         hint.X >= place.X - 1 && hint.XMax <= place.XMax + 1,
                         $"The hint at {hint} is wider than its place at {place}."
                     );
-                    // Nor, wide, does its band hide the name of a place on the map.
-                    if (!upright)
-                        AssertNoPlateUnder(hint, "the hint");
                 }
 
                 // The upgrade's word comes up while the hint before it fades: the two stand apart, and neither lies
@@ -299,7 +269,7 @@ public sealed class CityFrameTests
                     what: "the outpost raised"
                 );
             },
-            $"{nameof(AHeldCitysFrameLeavesTheCrusadesHubInSight)}.{(upright ? "upright" : "wide")}{(crowded ? ".crowded" : "")}"
+            $"{nameof(AHeldCitysFrameLeavesTheCrusadesHubInSight)}.{(upright ? "upright" : "wide")}"
         );
 
     /// <summary>
@@ -471,27 +441,6 @@ public sealed class CityFrameTests
 
     /// <summary>The wood that the outpost's first upgrade costs.</summary>
     private const int OutpostUpgradeWood = 400;
-
-    /// <summary>A day with one event, a chest in the first land's second area.</summary>
-    private static readonly WorldMapEvent_Config[] QuietDay =
-    [
-        new()
-        {
-            Maparea = 12,
-            No = 1,
-            Type = 20009,
-        },
-    ];
-
-    /// <summary>Fails where a name plate of the map that shows lies under the area.</summary>
-    private static void AssertNoPlateUnder(Rect area, string what)
-    {
-        foreach (var plate in Widget.View<UIStageName>().FindShown())
-        {
-            var name = Sight.AreaOf(plate.Get<UIStageName>()!._imgBK?.Owner ?? plate);
-            Assert.False(area.Overlaps(name), $"{what} at {area} lies over a plate at {name}.");
-        }
-    }
 
     /// <summary>The model of the speaker beside the open dialog.</summary>
     private static SceneObject? Speaker() =>

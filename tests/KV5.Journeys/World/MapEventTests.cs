@@ -258,7 +258,7 @@ public sealed class MapEventTests
     /// <summary>
     /// The client's save slots holding the events given as today's, each type counted as drawn as often as it stands.
     /// </summary>
-    internal static byte[] StoredForToday(WorldMapEvent_Config[] events)
+    private static byte[] StoredForToday(WorldMapEvent_Config[] events)
     {
         var table = new AllMapEvent_Config { RefreshTime = (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds() };
         table.AllEventItems.Add(events);
@@ -278,7 +278,7 @@ public sealed class MapEventTests
     /// A day on which every event point of the first two areas holds a stage: upright, the plates crowd the narrow land
     /// up to the tip, and the far view cannot bring all of them into the stretch below it.
     /// </summary>
-    internal static readonly WorldMapEvent_Config[] CrowdedDay =
+    private static readonly WorldMapEvent_Config[] CrowdedDay =
     [
         Event(11, 1, 20007),
         Event(11, 2, 20008),

@@ -64,55 +64,7 @@ public sealed partial class UIOutDoorsController
             var rect = tip.ScreenRect;
             panels.Add(new Rect(rect.X - side, rect.Y - margin, rect.Width + (2 * side), rect.Height + margin));
         }
-        // A plate stands across its point, so its point keeps the plate's room from all sides of a held city's frame.
-        // The frame goes again, so a plate under it weighs less than one under a panel.
-        List<Rect> boxes =
-        [
-            .. HeldCityCover()
-                .Select(rect => new Rect(
-                    rect.X - side,
-                    rect.Y - margin,
-                    rect.Width + (2 * side),
-                    rect.Height + (2 * margin)
-                )),
-        ];
-        camera.KeepInView(clear, panels, points, held.Count, Middle(here), boxes);
-    }
-
-    /// <summary>The held city's frame that showed when the map was last framed.</summary>
-    private UIFrameViewCtr? _coveredBy;
-
-    /// <summary>
-    /// A held city's frame opened over the hub hides the map beneath it, and so does the place that it names for its
-    /// notices: while it shows, the marked places are framed clear of them too, as far as they can be without going
-    /// under the panels, so that the frame and its notices hide no name that the player taps; once it closes they are
-    /// framed without it. The map is framed anew when a frame comes or goes, not as it settles, so that the view does
-    /// not wander.
-    /// </summary>
-    private void FollowHeldCityFrame()
-    {
-        var frame = OpenHeldCityFrame();
-        if (frame == _coveredBy)
-            return;
-        _coveredBy = frame;
-        _framePending = true;
-    }
-
-    private static UIFrameViewCtr? OpenHeldCityFrame() =>
-        UIManagerEx.Get()?.ShowingPanels.OfType<UIWorldMapEventCenter>().FirstOrDefault()
-            is { Content: UIFrameViewCtr { HasView: true } frame }
-            ? frame
-            : null;
-
-    /// <summary>Where a held city's frame that shows and the place of its notices stand, on the screen.</summary>
-    private static List<Rect> HeldCityCover()
-    {
-        if (OpenHeldCityFrame()?._pViewObject is not { } view)
-            return [];
-        List<Rect> cover = [RectTransform.Of(view).ScreenRect];
-        if (view.Transform.FindDescendant(UIHintController.BoxHintPlace) is RectTransform place)
-            cover.Add(place.ScreenRect);
-        return cover;
+        camera.KeepInView(clear, panels, points, held.Count, Middle(here));
     }
 
     /// <summary>The middle of the box that holds the points; null for none.</summary>

@@ -270,7 +270,6 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         if (!IsActive())
             return;
         base.Tick(fDeltaTime);
-        FollowHeldCityFrame();
         FrameMarkedPlaces();
     }
 
