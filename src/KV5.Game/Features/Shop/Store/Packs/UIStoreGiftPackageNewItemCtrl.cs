@@ -17,8 +17,9 @@ public sealed class UIStoreGiftPackageNewItemCtrl(
     private const int PackStyle = 2;
     private static readonly Color SoldOutText = new(185 / 255f, 185 / 255f, 185 / 255f, 1);
 
-    /// <summary>What the pack holds, in the bag's order: the slots, the confirmation and the reward box list it so.</summary>
-    private readonly List<SIMPLE_ITEM_INFO> list_good = UIDataTools.GetDropBagContent(shopConfigData.ItemTypeID);
+    private readonly List<SIMPLE_ITEM_INFO> list_good = Reversed(
+        UIDataTools.GetDropBagContent(shopConfigData.ItemTypeID)
+    );
     private readonly List<UIGiftPackageMaterialItemCtrl> _materials = [];
     private readonly UIStoreGiftPackageSelectCtrl? _list = parent as UIStoreGiftPackageSelectCtrl;
     private string _msgBoxTitle = "";
@@ -34,6 +35,12 @@ public sealed class UIStoreGiftPackageNewItemCtrl(
     public bool _isShowItem { get; private set; }
 
     private bool IsFree => shopConfigData.GoodsType == 0;
+
+    private static List<SIMPLE_ITEM_INFO> Reversed(List<SIMPLE_ITEM_INFO> items)
+    {
+        items.Reverse();
+        return items;
+    }
 
     /// <summary>The times key, the title key and the background shown, by shop.</summary>
     public static (string Times, string Title, int Background) TextsOf(uint shop) =>
