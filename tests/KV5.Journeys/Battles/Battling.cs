@@ -1,8 +1,10 @@
 using GameCommon;
 using KV5.App;
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
+using MemDatabase;
 using VK5UI;
 
 namespace KV5.Journeys.Battles;
@@ -164,4 +166,25 @@ internal static class Battling
 
     public const string FirstTry = "the first try";
     public const string TryAgain = "the try again";
+
+    /// <summary>The enemy team nearest to the hero, if it stands within that distance.</summary>
+    internal static Team? EnemyWithin(PawnDef hero, float distance) =>
+        TeamManager
+            .Current.GetOppTeamsBySide(TeamSide.BLUE)
+            .Where(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ) < distance)
+            .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ));
+
+    /// <summary>A point of the field in view, a little beyond the reach around the hero, where no control of the interface lies.</summary>
+    internal static Vector2 Beyond(Player player, Vector3 hero, float reach)
+    {
+        foreach (var angle in Enumerable.Range(0, 16).Select(step => step * MathF.Tau / 16))
+        {
+            var point = hero + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (reach + 3);
+            if (Camera.Main?.WorldToScreen(point) is not { Z: > 0 } seen || !Screen.SafeArea.Contains(seen.AsVector2()))
+                continue;
+            if (Raycaster.Cast(seen.AsVector2()).Object?.GetInParents<Selectable>() is null)
+                return seen.AsVector2();
+        }
+        throw new JourneyException("No point beyond the spell's reach is in view.");
+    }
 }

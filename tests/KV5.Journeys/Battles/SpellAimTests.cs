@@ -40,7 +40,8 @@ public sealed class SpellAimTests
                             .Find(each =>
                                 each.GetCd().Left <= 0
                                 && each._spellOwner is { IsHpZero: false, _curState: not PawnAiState.CAST_SPELL } owner
-                                && EnemyWithin(owner, each._spellData._manualSpellData!._fRadius - 1) is not null
+                                && Battling.EnemyWithin(owner, each._spellData._manualSpellData!._fRadius - 1)
+                                    is not null
                             );
                         return spell is not null && OutOfSight().Count == 0;
                     },
@@ -60,7 +61,7 @@ public sealed class SpellAimTests
                 player.Press(button);
                 player.Wait(3);
                 Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
-                player.Tap(Beyond(player, hero.Pos, reach));
+                player.Tap(Battling.Beyond(player, hero.Pos, reach));
                 player.Wait(3);
                 Assert.False(
                     GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
@@ -80,7 +81,7 @@ public sealed class SpellAimTests
                 player.Wait(Player.FramesPerSecond);
                 Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
                 player.Picture("Aiming");
-                var aim = EnemyWithin(hero, reach - 1)!.Def.TeamPos;
+                var aim = Battling.EnemyWithin(hero, reach - 1)!.Def.TeamPos;
                 var health = Health();
                 player.Tap(aim);
                 player.Wait(3);
@@ -116,26 +117,6 @@ public sealed class SpellAimTests
             return false;
         var hit = Raycaster.Cast(seen.AsVector2()).Object;
         return hit?.GetInParents<Selectable>() is null && hit?.GetInParents<UIBattleSpellButtonView>() is null;
-    }
-
-    private static Team? EnemyWithin(PawnDef hero, float distance) =>
-        TeamManager
-            .Current.GetOppTeamsBySide(TeamSide.BLUE)
-            .Where(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ) < distance)
-            .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ));
-
-    /// <summary>A point of the field in view beyond the reach around the hero, where no control of the interface lies.</summary>
-    private static Vector2 Beyond(Player player, Vector3 hero, float reach)
-    {
-        foreach (var angle in Enumerable.Range(0, 16).Select(step => step * MathF.Tau / 16))
-        {
-            var point = hero + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (reach + 3);
-            if (Camera.Main?.WorldToScreen(point) is not { Z: > 0 } seen || !Screen.SafeArea.Contains(seen.AsVector2()))
-                continue;
-            if (Raycaster.Cast(seen.AsVector2()).Object?.GetInParents<Selectable>() is null)
-                return seen.AsVector2();
-        }
-        throw new JourneyException("No point beyond the spell's reach is in view.");
     }
 
     private static Dictionary<PawnDef, float> Health() =>

@@ -84,7 +84,8 @@ public sealed class SpellCastingTests
                                     && manager.Energy >= each._spellData._fCost
                                     && each._spellOwner
                                         is { IsHpZero: false, _curState: not PawnAiState.CAST_SPELL } owner
-                                    && EnemyWithin(owner, each._spellData._manualSpellData!._fRadius - 1) is not null
+                                    && Battling.EnemyWithin(owner, each._spellData._manualSpellData!._fRadius - 1)
+                                        is not null
                                 )
                         )
                             is not null,
@@ -113,7 +114,7 @@ public sealed class SpellCastingTests
                 Assert.Equal(rings, Rings());
                 Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The second start began no aim.");
                 var energy = manager.Energy;
-                player.Tap(Beyond(player, hero.Pos, reach));
+                player.Tap(Battling.Beyond(player, hero.Pos, reach));
                 player.Wait(3);
                 Assert.False(
                     GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
@@ -139,7 +140,7 @@ public sealed class SpellCastingTests
                 Assert.True(spell.GetCd().Left <= 0, "Giving the spell up started its cool-down.");
 
                 // Taken up again and tapped onto the nearest enemy within reach, it falls there and spends its energy.
-                var enemy = EnemyWithin(hero, reach - 1)!;
+                var enemy = Battling.EnemyWithin(hero, reach - 1)!;
                 player.Press(button);
                 player.Wait(3);
                 energy = manager.Energy;
@@ -295,27 +296,6 @@ public sealed class SpellCastingTests
 
     /// <summary>The rings on the ground that show a spell's reach and the area that it would hit.</summary>
     private static int Rings() => Scenes.FindAll<MeshRenderer>().Count(ring => ring.Owner.Name == "ORing");
-
-    /// <summary>The enemy team nearest to the hero, if it stands within that distance.</summary>
-    private static Team? EnemyWithin(PawnDef hero, float distance) =>
-        TeamManager
-            .Current.GetOppTeamsBySide(TeamSide.BLUE)
-            .Where(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ) < distance)
-            .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ));
-
-    /// <summary>A point of the field in view, a little beyond the reach around the hero, where no control of the interface lies.</summary>
-    private static Vector2 Beyond(Player player, Vector3 hero, float reach)
-    {
-        foreach (var angle in Enumerable.Range(0, 16).Select(step => step * MathF.Tau / 16))
-        {
-            var point = hero + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (reach + 3);
-            if (Camera.Main?.WorldToScreen(point) is not { Z: > 0 } seen || !Screen.SafeArea.Contains(seen.AsVector2()))
-                continue;
-            if (Raycaster.Cast(seen.AsVector2()).Object?.GetInParents<Selectable>() is null)
-                return seen.AsVector2();
-        }
-        throw new JourneyException("No point beyond the spell's reach is in view.");
-    }
 
     private static bool InTheOpen(Vector3 worldPoint) =>
         Camera.Main?.WorldToScreen(worldPoint) is { Z: > 0 } seen
