@@ -242,6 +242,15 @@ public sealed class MapEventTests
             Assert.Equal([false, true, false, false, false, false], rewards.Rows.Select(row => row.CanPick));
             Assert.True(rewards.Rows[0].IsPicked);
             player.Wait(10);
+            // Each tier draws its rewards in the order that its pick pays them.
+            var config = ConfigDataManager.GetInstance();
+            foreach (var row in rewards.Rows)
+                Assert.Equal(
+                    UIDataTools
+                        .GetDropBagContent(row.Tier.ItemTypeID)
+                        .Select(item => $"{config.GetItemTemplateData(item.ItemTypeID)!.Icon} x{item.Count}"),
+                    DrawnRewards.Under(row.View.RootRewards)
+                );
             player.PictureBothWays("AdventureRewards");
             player.Press(Widget.Field("BtnPick").At(0));
             player.WaitForPanel(nameof(UIItemMessagePanel));

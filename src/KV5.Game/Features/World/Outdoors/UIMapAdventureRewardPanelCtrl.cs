@@ -140,10 +140,13 @@ public sealed class UIMapAdventureRewardItemCtrl(
             View.BtnPick.TargetGraphic?.SetGray(true);
         else if (_isPicked)
             SetItemPicked();
-        foreach (var item in UIDataTools.GetDropBagContent(_rewardConf.ItemTypeID))
+        // Each icon takes its place, so that they read in the bag's order, as the pick pays them.
+        var bag = UIDataTools.GetDropBagContent(_rewardConf.ItemTypeID);
+        for (var i = 0; i < bag.Count; i++)
             new UIItemMaterialCtrl(
-                new(item.ItemTypeID, item.Count.ToString(CultureInfo.InvariantCulture), size: RewardSize),
-                null
+                new(bag[i].ItemTypeID, bag[i].Count.ToString(CultureInfo.InvariantCulture), size: RewardSize),
+                null,
+                index: i
             ).Load(View.RootRewards);
         var level = GetLevel();
         if (_type == UIMapAdventureRewardPanelCtrl.AdditionType.GUILDBOSS)
