@@ -22,6 +22,27 @@ public sealed class AchievementTests
         player.WaitFor(Row("Ach_Login_1"));
     }
 
+    /// <summary>Each reward's count, "x3000" too, is drawn whole within its own icon.</summary>
+    private static void CountsStayInsideTheirIcons(UIAchivmentDetailView detail)
+    {
+        foreach (var icon in detail._root_content.Owner.GetAllInChildren<UIItemMaterialView>())
+        {
+            var box = Sight.AreaOf(icon.Owner);
+            var label = icon._txtMaterialCount.Owner.Get<Label>()!;
+            var line = label.RectTransform.ScreenRect;
+            // The count is set right, so its letters run leftwards from the line's right edge.
+            var width =
+                label.PreferredWidth
+                * (label.ShownFontSize / label.FontSize)
+                * (line.Width / label.RectTransform.Size.X);
+            var (left, right) = (line.XMax - width, line.XMax);
+            Assert.True(
+                left >= box.X && right <= box.XMax && line.Y >= box.Y && line.YMax <= box.YMax,
+                $"\"{label.Text}\" reaches from {left:0} to {right:0} across its icon at {box}."
+            );
+        }
+    }
+
     [Fact]
     public Task ClaimsAnAchievementAndFindsItClaimedAfterARestart() =>
         Journey.Run([
@@ -85,6 +106,12 @@ public sealed class AchievementTests
                     what: "its rewards"
                 );
                 Assert.Equal(promised, DrawnRewards.Under(detail._root_content));
+                CountsStayInsideTheirIcons(detail);
+                player.Turn();
+                player.WaitSeconds(1);
+                CountsStayInsideTheirIcons(detail);
+                player.Turn();
+                player.WaitSeconds(1);
                 player.PictureBothWays("LevelDetail");
             },
         ]);

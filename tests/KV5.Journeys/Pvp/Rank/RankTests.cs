@@ -1,3 +1,4 @@
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 using KV5.Journeys.Town;
@@ -89,6 +90,17 @@ public sealed class RankTests
                     var claim = Widget.Text(Text("Ranking_des_17")).In(Widget.View<UIRankRewardItemView>()).At(0);
                     player.WaitFor(claim);
                     player.Picture("Rewards");
+                    // Each row's reward reads its picture and its count, written as every other reward icon writes it.
+                    var config = ConfigDataManager.GetInstance();
+                    var payable = UIDataTools
+                        .GetEventListForType(VK5.EVENT_TYPE.EVENT_TYPE_ACHIEVEMENT, 6, true, true)
+                        .Select(info => info._event_conf.ResultList[0])
+                        .Select(result =>
+                            $"{config.GetItemTemplateData(result.Param1)!.Icon} x{UIDataTools.GetFormatCount(result.Param2)}"
+                        )
+                        .ToHashSet();
+                    foreach (var row in Scenes.FindAll<UIRankRewardItemView>())
+                        Assert.Contains(Assert.Single(DrawnRewards.Under(row._rootReward)), payable);
                     var gold = PlayerDataManager.GetInstance().GetItemInfo(10000001)?.GetPileCount() ?? 0;
                     player.Press(claim);
                     player.WaitFor(Widget.View<UIItemMessageBoxView>());

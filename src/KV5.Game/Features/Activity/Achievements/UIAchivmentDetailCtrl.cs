@@ -16,7 +16,6 @@ public sealed class UIAchivmentDetailCtrl()
     )
 {
     private const float RewardSize = 140;
-    private static readonly Vector2 CountAt = new(30, 31);
 
     /// <summary>What the detail shows, and what its buttons do besides closing it.</summary>
     public sealed record ConstructData(
@@ -114,12 +113,13 @@ public sealed class UIAchivmentDetailCtrl()
             index: index
         ).Load(View._root_content);
 
+    /// <summary>
+    /// The count stands right on the icon's own count line, which keeps it inside the icon: a count of thousands moved
+    /// off that line ran out of the icon and over its neighbour.
+    /// </summary>
     private static void PlaceCount(UIItemMaterialCtrl icon)
     {
-        if (!icon.HasView || icon.View._txtMaterialCount.Transform is not RectTransform rect)
-            return;
-        rect.AnchoredPosition = CountAt;
-        if (icon.View._txtMaterialCount.OnGetTextMesh() is { } label)
+        if (icon.HasView && icon.View._txtMaterialCount.OnGetTextMesh() is { } label)
             label.Align = Alignment.Right;
     }
 

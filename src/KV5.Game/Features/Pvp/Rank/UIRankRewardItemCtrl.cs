@@ -71,7 +71,12 @@ public sealed class UIRankRewardItemCtrl(UIEventInfo? eventInfo, RANK_INFO? lead
         }
         if (config.ResultList.FirstOrDefault() is { } reward)
             new UIItemMaterialCtrl(
-                new UIItemMaterialCtrl.ConstructData(reward.Param1, $"x{reward.Param2}", Vector2.Zero, RewardSize),
+                new UIItemMaterialCtrl.ConstructData(
+                    reward.Param1,
+                    reward.Param2.ToString(CultureInfo.InvariantCulture),
+                    Vector2.Zero,
+                    RewardSize
+                ),
                 this,
                 "MaterialItem"
             ).Load(View._rootReward);
