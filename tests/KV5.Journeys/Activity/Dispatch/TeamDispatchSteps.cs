@@ -23,17 +23,16 @@ internal static class TeamDispatchSteps
         Data.Player.GetExtendData().ExplorePointList.List.Find(point => point.PointID == TeamPoint);
 
     /// <summary>Wins the stages before the guild and leaves the team task alone on the board.</summary>
-    public static void Prepare(Player player) =>
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account =>
-            {
-                foreach (var stage in WonStages)
-                    account.RecordClear(account.Content.Stage(stage)!, 3);
-                account.Points.Clear();
-                account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamPoint });
-            }
-        );
+    public static void Prepare(Player player) => player.Server.Prepare(DeviceInfo.Id, Prepare);
+
+    /// <summary>The same, for an account being made ready.</summary>
+    public static void Prepare(Account account)
+    {
+        foreach (var stage in WonStages)
+            account.RecordClear(account.Content.Stage(stage)!, 3);
+        account.Points.Clear();
+        account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamPoint });
+    }
 
     public static void OpenTheTeamBoard(Player player)
     {
