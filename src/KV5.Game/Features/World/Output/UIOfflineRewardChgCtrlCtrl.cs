@@ -22,6 +22,17 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
         View._txtExp.SetStringFormat(RatePattern, null, _expOutput);
         View._txtPlayerExp.SetStringFormat(RatePattern, null, _playerExpOutput);
         _fHideIn = ShowSeconds;
+        DrawOverTheScreen();
+    }
+
+    /// <summary>
+    /// The box has no owner to sort it, so it takes the last order that the screen it lies in keeps for its own
+    /// children: over the screen's buttons and its chat, under any panel that opens over the screen.
+    /// </summary>
+    private void DrawOverTheScreen()
+    {
+        if (_pViewObject?.Get<Canvas>() is { } canvas && canvas.Root != canvas)
+            canvas.SortingOrder = canvas.Root.SortingOrder + UIManagerEx.PANEL_LAYERS - 1;
     }
 
     protected override void OnAssetLoaded(SceneObject view)
