@@ -9,10 +9,13 @@ namespace KV5.Journeys.Main;
 /// <summary>After a won city of the main line the idle output's new rates show on the main screen, clear of its buttons.</summary>
 public sealed class OfflineRatesBoxTests
 {
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task TheNewRatesShowOverTheScreenClearOfItsButtonsAndTheChat(bool upright) =>
+    [Fact]
+    public Task TheNewRatesShowOverTheScreenAndItsChatLyingDown() => NewRatesShowOverTheScreen(upright: false);
+
+    [Fact]
+    public Task TheNewRatesShowOverTheScreenAndItsChatUpright() => NewRatesShowOverTheScreen(upright: true);
+
+    private static Task NewRatesShowOverTheScreen(bool upright) =>
         Journey.Run(player =>
         {
             // The second stage of the main line is the first city: winning it raises the rates and opens the chat.
@@ -45,8 +48,8 @@ public sealed class OfflineRatesBoxTests
                 .Append(screen);
             foreach (var other in others)
                 Assert.True(
-                    canvas.SortingOrder > other.SortingOrder,
-                    $"The rates at {canvas.SortingOrder} are drawn under {other.Owner.Name} at {other.SortingOrder}."
+                    canvas.SortingOrder > DrawnAt(other),
+                    $"The rates at {canvas.SortingOrder} are drawn under {other.Owner.Name} at {DrawnAt(other)}."
                 );
             Assert.True(
                 Scenes
@@ -61,4 +64,8 @@ public sealed class OfflineRatesBoxTests
                 $"The rates at {frame} leave the {whole} screen."
             );
         });
+
+    /// <summary>The order by which a canvas is drawn: its own if it stands alone, else that of the canvas it lies in.</summary>
+    private static int DrawnAt(Canvas canvas) =>
+        canvas.OverrideSorting || canvas.Root == canvas ? canvas.SortingOrder : canvas.Root.SortingOrder;
 }
