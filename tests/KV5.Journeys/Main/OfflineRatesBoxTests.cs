@@ -40,23 +40,29 @@ public sealed class OfflineRatesBoxTests
                 canvas is { OverrideSorting: true },
                 "The rates are drawn as a part of the main screen's layer."
             );
-            var screen = canvas.Root;
-            var others = screen
-                .GetAllInChildren<Canvas>()
-                .Concat(Scenes.FindAll<UIKV5ChatSystem>().Select(chat => chat.Get<Canvas>()!))
+            // A canvas that does not stand alone is drawn inside the one around it, by that one's order; the chat's
+            // windows are drawn by the screen that they are put into, not by the chat's own canvas, which they leave.
+            var chats = Scenes
+                .FindAll<UIKV5ChatSystem>()
+                .SelectMany(chat => new[] { chat.fullWindow, chat.miniWindow.Owner })
+                .Where(window => window.ActiveInHierarchy)
+                .ToList();
+            Assert.NotEmpty(chats);
+            var drawers = canvas
+                .Root.GetAllInChildren<Canvas>()
                 .Where(other => other != canvas && other.Owner.ActiveInHierarchy)
-                .Append(screen);
-            foreach (var other in others)
+                .Select(other => DrawnBy(other.Owner.Transform))
+                .Concat(chats.Select(window => DrawnBy(window.Transform)))
+                .Append(canvas.Root)
+                .Distinct();
+            foreach (var other in drawers)
+            {
+                Assert.Same(canvas.EventCamera, other.EventCamera);
                 Assert.True(
-                    canvas.SortingOrder > DrawnAt(other),
-                    $"The rates at {canvas.SortingOrder} are drawn under {other.Owner.Name} at {DrawnAt(other)}."
+                    canvas.SortingOrder > other.SortingOrder,
+                    $"The rates at {canvas.SortingOrder} are drawn under {other.Owner.Name} at {other.SortingOrder}."
                 );
-            Assert.True(
-                Scenes
-                    .FindAll<UIKV5ChatSystem>()
-                    .Any(chat => chat.fullWindow.ActiveInHierarchy || chat.miniWindow.Owner.ActiveInHierarchy),
-                "The chat is not there to be covered."
-            );
+            }
             var frame = (box.Owner.Transform.Children.ToArray().Single() as RectTransform)!.ScreenRect;
             var whole = Rect.FromMinMax(Vector2.Zero, new(Screen.Width, Screen.Height));
             Assert.True(
@@ -65,7 +71,12 @@ public sealed class OfflineRatesBoxTests
             );
         });
 
-    /// <summary>The order by which a canvas is drawn: its own if it stands alone, else that of the canvas it lies in.</summary>
-    private static int DrawnAt(Canvas canvas) =>
-        canvas.OverrideSorting || canvas.Root == canvas ? canvas.SortingOrder : canvas.Root.SortingOrder;
+    /// <summary>The canvas that draws what lies at a place: the nearest around it that is drawn by its own order.</summary>
+    private static Canvas DrawnBy(Transform place)
+    {
+        var drawer = place.GetInParents<Canvas>()!;
+        while (!drawer.OverrideSorting && drawer.Owner.Transform.Parent?.GetInParents<Canvas>() is { } around)
+            drawer = around;
+        return drawer;
+    }
 }
