@@ -1,4 +1,5 @@
 using GameCommon;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Platform;
@@ -9,6 +10,9 @@ namespace KV5.Journeys.Shop;
 
 public sealed class VipTests
 {
+    /// <summary>How far the privileges' list may stop above the foot of its frame: the frame's own inset.</summary>
+    private const float EmptyBandAtMost = 72;
+
     private static ulong VipExp => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPExp();
 
     private static void OpenVip(Player player)
@@ -70,6 +74,44 @@ public sealed class VipTests
             },
         ]);
 
+    /// <summary>
+    /// The level-up box lists its reward in the bag's order and its privileges whole, the list reaching down to the
+    /// frame's foot with no empty band below it.
+    /// </summary>
+    private static void TheBoxShowsItsRewardInOrderAndEveryRowWhole(Player player)
+    {
+        var box = Scenes.FindAll<UIVipRewardBoxView>().Single();
+        var level = PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPLevel();
+        var bag = ConfigDataManager.GetInstance().GetGameScatteredConfig()!.VIPLevelConfig[level].RewardBagID;
+        var config = ConfigDataManager.GetInstance();
+        Assert.Equal(
+            UIDataTools
+                .GetDropBagContent(bag)
+                .Select(item =>
+                    $"{config.GetItemTemplateData(item.ItemTypeID)!.Icon} x{UIDataTools.GetFormatCount(item.Count)}"
+                ),
+            DrawnRewards.Under(box._root_reward)
+        );
+
+        var viewport = RectTransform.Of(box._root_previlege.Parent!.Owner).ScreenRect;
+        var rows = box._root_previlege.Children.ToArray().Where(row => row.Owner.Active).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var place = RectTransform.Of(row.Owner).ScreenRect;
+            Assert.True(
+                place.Y >= viewport.Y - 1 && place.YMax <= viewport.YMax + 1,
+                $"The row at {place} is cut by the list at {viewport}."
+            );
+        }
+        var frame = RectTransform.Of(box.Owner.Transform.Children.ToArray().Single().Owner).ScreenRect;
+        var scale = box.Get<Canvas>()!.ScaleFactor;
+        Assert.True(
+            viewport.Y - frame.Y <= EmptyBandAtMost * scale,
+            $"The list at {viewport} leaves a band above the foot of its frame at {frame}."
+        );
+    }
+
     [Fact]
     public Task TheLevelRewardAndTheDailyExperienceAreClaimedOnceAndStayClaimedAfterARestart() =>
         Journey.Run([
@@ -80,7 +122,14 @@ public sealed class VipTests
                 player.Server.Prepare(DeviceInfo.Id, account => account.GrantVipExperience(200));
                 player.WaitUntil(() => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPLevel() == 2);
                 player.WaitFor(Widget.View<UIVipRewardBoxView>());
+                player.Wait(5);
+                TheBoxShowsItsRewardInOrderAndEveryRowWhole(player);
                 player.PictureBothWays("VipLevelUp");
+                player.Turn();
+                player.Wait(5);
+                TheBoxShowsItsRewardInOrderAndEveryRowWhole(player);
+                player.Turn();
+                player.Wait(5);
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
                 OpenVip(player);

@@ -45,10 +45,13 @@ public sealed class UIVipRewardBoxCtrl()
         if (level < 1 || level >= levels.Count)
             return;
 
+        // Each icon takes its place, so that the reward reads in the bag's order.
+        var shown = 0;
         foreach (var reward in UIDataTools.GetDropBagContent(levels[level].RewardBagID))
             new UIItemMaterialCtrl(
                 new ConstructData(reward.ItemTypeID, $"{reward.Count}", size: RewardSize),
-                this
+                this,
+                index: shown++
             ).Load(View._root_reward);
 
         var rows = levels[level]
