@@ -116,6 +116,8 @@ public sealed class StoreTests
             player.Press(SupplyPack);
             player.WaitFor(Widget.View<UIShopIAPBuyConfirmView>());
             player.WaitFor(Widget.Text("Pay with Vouchers"));
+            // With vouchers, the way to pay money says the price.
+            Assert.Equal("$0.99", player.Read(Widget.Field("_label_money").In<UIShopIAPBuyConfirmView>()));
             player.PictureBothWays("PackConfirmVouchers");
             player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
             CloseRewardBox(player);
