@@ -9,18 +9,10 @@ public sealed class MainLineRewardTests : ServerTest
     /// <summary>The stage whose pay a player found short of its panel.</summary>
     private const uint ThirdStage = 10103;
 
-    /// <summary>Wins to roll, enough that an entry dropping by chance, or a count rolled in a range, shows.</summary>
-    private const int Wins = 200;
-
     /// <summary>The usage of a hero's shards, which the victory lists after everything else.</summary>
     private const byte HeroShard = 3;
 
-    private const byte Win = (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN;
-
     private protected override string? BuiltContent => SampleContent.ServerFolder;
-
-    private static List<(uint, uint)> Items(IEnumerable<SIMPLE_ITEM_INFO> items) =>
-        [.. items.Select(item => (item.ItemTypeID, item.Count))];
 
     private static List<BATTLE_STAGE_CONFIG> MainLine(Account account) =>
         [
@@ -42,7 +34,7 @@ public sealed class MainLineRewardTests : ServerTest
                 foreach (var stage in stages)
                 {
                     var bag = Assert.Single(stage.RewardBagIDList);
-                    var shown = Items(account.Prompt(bag));
+                    var shown = StagePay.PaysWhatItShows(account, bag);
                     Assert.Equal([Gold, Experience], shown.Take(2).Select(item => item.Item1));
                     Assert.Contains(shown, item => item.Item1 == Crystal);
                     Assert.All(shown, item => Assert.True(item.Item2 > 0, $"Bag {bag} shows {item.Item1} at 0."));
@@ -56,8 +48,6 @@ public sealed class MainLineRewardTests : ServerTest
                         ],
                         shown
                     );
-                    for (var win = 0; win < Wins; win++)
-                        Assert.Equal(shown, Items(account.RollDrop(bag)));
                 }
             }
         );
@@ -74,23 +64,12 @@ public sealed class MainLineRewardTests : ServerTest
                 var stages = MainLine(account);
                 account.RecordClear(stages[0], 3);
                 account.RecordClear(stages[1], 3);
-                shown = Items(account.Prompt(stages[2].RewardBagIDList[0]));
+                shown = StagePay.Items(account.Prompt(stages[2].RewardBagIDList[0]));
             }
         );
         var before = client.FetchBag();
 
-        Assert.Equal(0, client.Reply(client.Player.QueryStartPVEStage(ThirdStage, new())).Result);
-        var result = new BATTLE_RESULT_INFO
-        {
-            StageID = ThirdStage,
-            BattleResult = Win,
-            BattleScore = 3,
-        };
-        var reply = client.Reply(client.Player.QueryEndPVEStage(result, []));
-        Assert.Equal(0, reply.Result);
-        var paid = new CItemList();
-        paid.ParsePacket(Assert.Single(reply.Get<REWARD_BOX_LIST>("Rewards").BoxList).ItemPacket, DOMF_ITEM_LIST_FULL);
-        Assert.Equal(shown, [.. paid.GetItemList().Select(item => (item.GetItemTypeID(), item.GetPileCount()))]);
+        Assert.Equal(shown, StagePay.Win(client, ThirdStage));
 
         var after = client.FetchBag();
         foreach (var (type, count) in shown.Where(item => item.Item1 is Gold or Crystal))

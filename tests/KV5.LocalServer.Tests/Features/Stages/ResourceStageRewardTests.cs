@@ -8,13 +8,7 @@ public sealed class ResourceStageRewardTests : ServerTest
 {
     private const uint FirstPass = 20131;
 
-    /// <summary>Wins to roll, enough that an entry dropping by chance, or a count rolled in a range, shows.</summary>
-    private const int Wins = 200;
-
     private protected override string? BuiltContent => SampleContent.ServerFolder;
-
-    private static List<(uint, uint)> Items(IEnumerable<SIMPLE_ITEM_INFO> items) =>
-        [.. items.Select(item => (item.ItemTypeID, item.Count))];
 
     [Theory]
     [InlineData(20111u, 420u, 50u, 20u)]
@@ -26,10 +20,10 @@ public sealed class ResourceStageRewardTests : ServerTest
             Device,
             account =>
             {
-                List<(uint, uint)> shown = [(Gold, gold), (Experience, experience), (Crystal, crystal)];
-                Assert.Equal(shown, Items(account.Prompt(bag)));
-                for (var win = 0; win < Wins; win++)
-                    Assert.Equal(shown, Items(account.RollDrop(bag)));
+                Assert.Equal(
+                    [(Gold, gold), (Experience, experience), (Crystal, crystal)],
+                    StagePay.PaysWhatItShows(account, bag)
+                );
             }
         );
 
@@ -39,21 +33,10 @@ public sealed class ResourceStageRewardTests : ServerTest
         var client = Enter();
         var before = client.FetchBag();
         List<(uint, uint)> shown = [];
-        Server.Prepare(Device, account => shown = Items(account.Prompt(FirstPass)));
+        Server.Prepare(Device, account => shown = StagePay.Items(account.Prompt(FirstPass)));
         Assert.Equal([(Gold, 420u), (Experience, 50u), (Crystal, 20u)], shown);
 
-        Assert.Equal(0, client.Reply(client.Player.QueryStartPVEStage(FirstPass, new())).Result);
-        var result = new BATTLE_RESULT_INFO
-        {
-            StageID = FirstPass,
-            BattleResult = (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN,
-            BattleScore = 3,
-        };
-        var reply = client.Reply(client.Player.QueryEndPVEStage(result, []));
-        Assert.Equal(0, reply.Result);
-        var paid = new CItemList();
-        paid.ParsePacket(Assert.Single(reply.Get<REWARD_BOX_LIST>("Rewards").BoxList).ItemPacket, DOMF_ITEM_LIST_FULL);
-        Assert.Equal(shown, [.. paid.GetItemList().Select(item => (item.GetItemTypeID(), item.GetPileCount()))]);
+        Assert.Equal(shown, StagePay.Win(client, FirstPass));
 
         var after = client.FetchBag();
         Assert.Equal(
