@@ -35,6 +35,55 @@ public class WidgetTests : EngineTest
         Assert.Equal((new Vector2(20, -70), 1), (node.AnchoredPosition, ends));
     }
 
+    /// <summary>
+    /// A pooled number's steps, as its template gives them: it pops, then rises after a wait. Hidden after its rise, or
+    /// before it, and shown again, it starts from where it rests and at its smallest, not from where it was.
+    /// </summary>
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.1f)]
+    public void AResetTweenShownAgainStartsFromItsStart(float hiddenAfter)
+    {
+        var node = RectTransform.Create("Number");
+        node.LocalPosition = new Vector3(0, 66, 0);
+        var tween = node.Owner.Add<UIAniCtrl>();
+        tween._bAutoPlay = true;
+        tween.m_szAniParam =
+        [
+            new AniParam
+            {
+                _nSelParam = ANICTRL_MODE.Mode_SCALE,
+                _nSelMode = ANICTRL_CURVE.Linear_easeNone,
+                _vStartPos = new Vector3(-0.6f, -0.6f, 0),
+                _fPlayTime = 0.25f,
+            },
+            new AniParam
+            {
+                _nSelParam = ANICTRL_MODE.Mode_3DPOS,
+                _nSelMode = ANICTRL_CURVE.Quad_easeOut,
+                _vEndPos = new Vector3(0, 30, 0),
+                _fDelayTime = 0.25f,
+                _fPlayTime = 0.9f,
+            },
+        ];
+        node.Owner.Add<UIAniResetPos>();
+
+        for (var shown = 0; shown < 2; shown++)
+        {
+            StepSeconds(hiddenAfter);
+            node.Owner.Active = false;
+            AssertNear(new Vector3(0, 66, 0), node.LocalPosition);
+            AssertNear(new Vector3(0.4f, 0.4f, 1), node.LocalScale);
+            node.Owner.Active = true;
+            Step(2);
+            AssertNear(new Vector3(0, 66, 0), node.LocalPosition);
+            Assert.True(node.LocalScale.X < 0.5f, $"It shows again at {node.LocalScale.X} of its size.");
+        }
+        StepSeconds(2);
+        AssertNear(new Vector3(0, 96, 0), node.LocalPosition);
+        AssertNear(Vector3.One, node.LocalScale);
+    }
+
     [Fact]
     public void AFadeReachesEveryGraphicOfItsNodeAndARollEndsOnItsGoalOnce()
     {

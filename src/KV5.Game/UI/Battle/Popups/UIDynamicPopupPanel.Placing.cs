@@ -26,13 +26,15 @@ public sealed partial class UIDynamicPopupPanel
 
     /// <summary>
     /// Where a crowd's older number goes to make way for the newer ones that landed on it: straight up above all of
-    /// them that it covers now, as they rise. Null when it has no row left (above its crowd's rows or the room's top), and
-    /// gives way.
+    /// them that it covers now, as they rise, which are placed before it in each frame. Null when it has no row left
+    /// (above its crowd's rows or the room's top), and gives way.
     /// </summary>
     public Vector2? MakeWay(UIDynamicPopupUnit unit, Vector2 point, Vector2 offset)
     {
         var row = unit.FootprintAt(point).Height + StackGap;
-        for (var pass = 0; pass <= MostNumberRows; pass++)
+        // Each lift clears the unit of every newer number that it covered, so one pass more than there are units
+        // settles it; a unit that still covers one then gives way rather than stand over it.
+        for (var pass = 0; pass <= _runningUnits.Count; pass++)
         {
             var shows = unit.ShowsAt(KeepInRoom(unit, point + offset, point));
             var lift = 0f;
@@ -58,7 +60,7 @@ public sealed partial class UIDynamicPopupPanel
             if (offset.Y > ((MostNumberRows - 1) * row) + 1 || KeepInRoom(unit, place, point).Y < place.Y - 0.5f)
                 return null;
         }
-        return offset;
+        return null;
     }
 
     /// <summary>Whether a unit at a point of the panel would cover a notice, such as a kill's banner, over its whole play.</summary>

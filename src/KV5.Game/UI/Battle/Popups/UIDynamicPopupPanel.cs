@@ -28,6 +28,9 @@ public sealed partial class UIDynamicPopupPanel()
     private static UIDynamicPopupPanel? s_shown;
 
     private readonly List<UIDynamicPopupUnit> _runningUnits = [];
+
+    /// <summary>The numbers among the running units, the newest first, as they are placed in a frame.</summary>
+    private readonly List<UIDynamicPopupUnit> _numbers = [];
     private readonly Dictionary<string, Stack<UIDynamicPopupUnit>> _pool = [];
     private RectTransform? _rootTrans;
 
@@ -135,6 +138,22 @@ public sealed partial class UIDynamicPopupPanel()
     {
         base.LateTick(fDeltaTime);
         Room = MeasureRoom();
+        PlaceNumbers();
+    }
+
+    /// <summary>
+    /// Places the numbers of blows, the newest first: each lands where it was struck, and an older one that it would
+    /// cover rises out of the way of where it stands now, in this frame.
+    /// </summary>
+    private void PlaceNumbers()
+    {
+        _numbers.Clear();
+        foreach (var unit in _runningUnits)
+            if (unit.IsNumber)
+                _numbers.Add(unit);
+        _numbers.Sort(UIDynamicPopupUnit.NewestFirst);
+        foreach (var unit in _numbers)
+            unit.Place();
     }
 
     public void CreatePopupUnit(UIMessageDynamicPopup msg)

@@ -114,6 +114,10 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     /// <summary>Whether the unit was given its message after another.</summary>
     public bool IsNewerThan(UIDynamicPopupUnit other) => _shown > other._shown;
 
+    /// <summary>The newer of two units sorts first.</summary>
+    public static int NewestFirst(UIDynamicPopupUnit one, UIDynamicPopupUnit other) =>
+        other._shown.CompareTo(one._shown);
+
     /// <summary>What the unit covers over its whole play, as placed last.</summary>
     public Rect Reach => ReachAt(_rectTransform?.AnchoredPosition ?? default);
 
@@ -247,6 +251,15 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     protected override void LateTick(float fDeltaTime)
     {
         base.LateTick(fDeltaTime);
+        // The panel places its numbers itself, the newest first, so that an older one makes way for where the newer
+        // ones stand in this frame rather than where they stood in the last.
+        if (!IsNumber || _panel is null)
+            Place();
+    }
+
+    /// <summary>Puts the unit over its anchor for this frame, clear of the others, while it shows.</summary>
+    public void Place()
+    {
         if (!(_fLifeTime > 0 || _bForever) || _rectTransform is null)
             return;
         var anchor = _data._trsFollow.OrNull() is { } follow ? follow.Position : _data._vWorldPoint;
@@ -261,19 +274,12 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             _drawn = IsSpeech || IsNumber ? null : DrawnAtRest(_rectTransform);
             _vStackOffset = (_panel?.FindFreePlace(this, point) ?? point) - point;
             IsPlaced = true;
-        }
-        else if (IsNumber && _panel is not null)
-        {
-            // Newer numbers land where they were struck; an older one there rises out of their way, or gives way when
-            // its crowd has no row left for it.
-            if (_panel.MakeWay(this, point, _vStackOffset) is not { } offset)
-            {
-                _fLifeTime = -1;
-                _pViewObject?.Active = false;
+            // A number that comes up in the same frame as newer ones makes way for them from its first frame.
+            if (IsNumber && !MakesWay(point))
                 return;
-            }
-            _vStackOffset = offset;
         }
+        else if (IsNumber && !MakesWay(point))
+            return;
         else if (_data._trsFollow.OrNull() is not null && _panel?.IsCrowded(this, point + _vStackOffset) == true)
         {
             // A speaker moves on under its words: they find room again when they come to cover others.
@@ -314,6 +320,24 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         _vLastPos = anchor;
         if (IsSpeech)
             PointTheTail(FootprintAt(place).Center.Y < point.Y);
+    }
+
+    /// <summary>
+    /// Newer numbers land where they were struck; an older one there rises out of their way, or gives way, and is gone,
+    /// when its crowd has no row left for it. False when it gave way.
+    /// </summary>
+    private bool MakesWay(Vector2 point)
+    {
+        if (_panel is null)
+            return true;
+        if (_panel.MakeWay(this, point, _vStackOffset) is not { } offset)
+        {
+            _fLifeTime = -1;
+            _pViewObject?.Active = false;
+            return false;
+        }
+        _vStackOffset = offset;
+        return true;
     }
 
     /// <summary>The name of the part of a speech bubble that points at the speaker.</summary>

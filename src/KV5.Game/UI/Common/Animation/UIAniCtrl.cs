@@ -102,12 +102,17 @@ public sealed partial class UIAniCtrl : Behaviour
     /// <summary>Stops where it is, without the callback.</summary>
     public void EndAnimation() => StartMove = false;
 
-    /// <summary>Stops and puts every step at its start.</summary>
+    /// <summary>
+    /// Stops and puts every step at its start. A step that has not begun yet is made absolute from where its node is now,
+    /// as it would be when it begins: its start is an offset until then, not a value to set.
+    /// </summary>
     public void OnChgToStart()
     {
         foreach (var step in m_szAniList)
         {
             StartMove = false;
+            if (!step.m_bInit)
+                Begin(step);
             Apply(step, step._vStartPos);
         }
     }
@@ -166,13 +171,7 @@ public sealed partial class UIAniCtrl : Behaviour
     private void Advance(AniParam step)
     {
         if (!step.m_bInit)
-        {
-            var origin = Read(step._nSelParam);
-            step._vStartPos += origin;
-            step._vEndPos += origin;
-            step.m_bInit = true;
-            Aim(step, null);
-        }
+            Begin(step);
 
         var time = m_fKeepTime - step._fDelayTime;
         step.m_bMove = time < step._fPlayTime;
@@ -180,6 +179,16 @@ public sealed partial class UIAniCtrl : Behaviour
         Apply(step, step.m_vUp + step.m_vDown * (float.IsNaN(share) ? 1 : share));
         if (!step.m_bMove && ShowSubCallBack)
             _callback?.Invoke();
+    }
+
+    /// <summary>Makes a step's start and end absolute, from the value that its property has now.</summary>
+    private void Begin(AniParam step)
+    {
+        var origin = Read(step._nSelParam);
+        step._vStartPos += origin;
+        step._vEndPos += origin;
+        step.m_bInit = true;
+        Aim(step, null);
     }
 
     /// <param name="from">Where the run begins; by default at the far end from its goal.</param>
