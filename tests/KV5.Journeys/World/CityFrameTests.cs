@@ -3,15 +3,13 @@ using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 using KV5.LocalServer;
 using static GamePlay.UIWorldMapEventCenter;
-using static KV5.Journeys.Town.TownSteps;
+using static KV5.Journeys.World.HeldCitySteps;
 using static VK5.DATA_OBJECT_MODIFY_FLAGS;
 
 namespace KV5.Journeys.World;
 
 public sealed class CityFrameTests
 {
-    private const uint Outpost = 10102;
-
     /// <summary>A stage of the main line, dressed as a city slot of category 3.</summary>
     private static BATTLE_STAGE_CONFIG City(params BUILDING_UPGRADE_LIMIT_CONFIG[] limits)
     {
@@ -171,12 +169,14 @@ public sealed class CityFrameTests
 
     /// <summary>
     /// A held city's frame opened on the crusade's map stands clear of the hub's way back, title, counters and the panels
-    /// along its foot, and holds all it shows.
+    /// along its foot, and holds all it shows, on a quiet day of the map's events and on a crowded one.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task AHeldCitysFrameLeavesTheCrusadesHubInSight(bool upright) =>
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public Task AHeldCitysFrameLeavesTheCrusadesHubInSight(bool upright, bool crowded) =>
         Journey.Run(
             player =>
             {
@@ -188,7 +188,8 @@ public sealed class CityFrameTests
                     {
                         account.Grant(ItemIds.Wood, 1000);
                         account.Player.GetOtherData().MapAreaUnlockList.Add(12);
-                    }
+                    },
+                    crowded ? MapDays.Crowded : MapDays.Quiet
                 );
                 // Half an hour on, the outpost has made something to show.
                 player.Server.Clock.Advance(TimeSpan.FromMinutes(30));
@@ -269,7 +270,7 @@ public sealed class CityFrameTests
                     what: "the outpost raised"
                 );
             },
-            $"{nameof(AHeldCitysFrameLeavesTheCrusadesHubInSight)}.{(upright ? "upright" : "wide")}"
+            $"{nameof(AHeldCitysFrameLeavesTheCrusadesHubInSight)}.{(upright ? "upright" : "wide")}{(crowded ? ".crowded" : "")}"
         );
 
     /// <summary>
@@ -348,11 +349,7 @@ public sealed class CityFrameTests
                 [10101, 10102],
                 account => account.Spend(ItemIds.Wood, account.CountOf(ItemIds.Wood))
             );
-            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-            player.WaitForPanel(nameof(UIOutDoorsController));
-            player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
-            player.WaitUntil(() => HeldCityFrames.Open(Outpost), what: "the outpost held");
-            player.WaitFor(Widget.View<UIFrameView>());
+            OpenHeldCity(player);
             player.WaitUntil(() => Speaker() is { ActiveInHierarchy: true }, what: "the speaker");
             player.Press("_btnEnterCity");
             player.WaitFor(Widget.Text("Not Enough Resources").In<UIMessageBoxView>());
@@ -388,14 +385,9 @@ public sealed class CityFrameTests
                         account.Grant(ItemIds.Wood, OutpostUpgradeWood - 6);
                     }
                 );
-                player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-                player.WaitForPanel(nameof(UIOutDoorsController));
-                player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
-                player.WaitUntil(() => HeldCityFrames.Open(Outpost), what: "the outpost held");
-                var city = player.WaitFor(Widget.View<UIFrameView>()).Get<UIFrameView>()!;
+                var city = OpenHeldCity(player);
                 player.Wait(5);
-                Assert.Equal("Needs player level 3", player.Read("_txtCityUpgradeLimit"));
-                Assert.Equal(CitiesTests.Met, city._txtCityUpgradeLimit.color);
+                AssertOutpostsFirstTerm(player, city, met: true);
                 Assert.Equal(CitiesTests.Short, city.txt_UpgradeMaterialCount.color);
                 Assert.Equal("gy_bun_h", city._btnEnterCity.Get<Image>()!.Sprite?.Name);
                 player.Picture(upright ? "ShortOfWoodUpright" : "ShortOfWood");
@@ -454,34 +446,15 @@ public sealed class CityFrameTests
 
     /// <summary>
     /// Launches to the settled main screen, its clocks still, as a player at level 5 who has won some stages at the best
-    /// score, with whatever else the journey readies.
+    /// score, on a day of the map's events given (a quiet one unless told), with whatever else the journey readies.
     /// </summary>
-    private static void LaunchAtLevelFive(Player player, bool upright, uint[] won, Action<Account>? also = null) =>
-        LaunchHolding(player, level: 5, upright, won, also);
-
-    /// <summary>
-    /// Launches to the settled main screen, its clocks still, as a player at a level who has won some stages at the
-    /// best score, with whatever else the journey readies.
-    /// </summary>
-    private static void LaunchHolding(
+    private static void LaunchAtLevelFive(
         Player player,
-        ushort level,
         bool upright,
         uint[] won,
-        Action<Account>? also = null
-    ) =>
-        LaunchPrepared(
-            player,
-            account =>
-            {
-                account.Player.SetLevel(level);
-                also?.Invoke(account);
-                foreach (var stage in won)
-                    account.RecordClear(account.Content.Stage(stage)!, 3);
-            },
-            stillClocks: true,
-            upright: upright
-        );
+        Action<Account>? also = null,
+        WorldMapEvent_Config[]? day = null
+    ) => LaunchHolding(player, level: 5, upright, won, also, day);
 
     /// <summary>
     /// Checks that a frame opened on the crusade's map lies within the screen and clear of the hub's way back, title,

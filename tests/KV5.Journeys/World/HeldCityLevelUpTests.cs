@@ -1,14 +1,12 @@
 using KV5.Journeys.Login;
 using KV5.LocalServer;
-using static KV5.Journeys.Town.TownSteps;
+using static KV5.Journeys.World.HeldCitySteps;
 
 namespace KV5.Journeys.World;
 
 /// <summary>A new player level reached while a held city's frame is open, both ways up.</summary>
 public sealed class HeldCityLevelUpTests
 {
-    private const uint Outpost = 10102;
-
     /// <summary>
     /// The outpost's first upgrade asks for a level past 2: reached with the frame open, its term turns green at once,
     /// and the celebration waits for the frame to close rather than come up under it, where its Continue would close the
@@ -21,25 +19,10 @@ public sealed class HeldCityLevelUpTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
-                    player,
-                    account =>
-                    {
-                        account.Player.SetLevel(2);
-                        foreach (var stage in (uint[])[10101, Outpost])
-                            account.RecordClear(account.Content.Stage(stage)!, 3);
-                    },
-                    stillClocks: true,
-                    upright: upright
-                );
-                player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-                player.WaitForPanel(nameof(UIOutDoorsController));
-                player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
-                player.WaitUntil(() => HeldCityFrames.Open(Outpost), what: "the outpost held");
-                var city = player.WaitFor(Widget.View<UIFrameView>()).Get<UIFrameView>()!;
+                LaunchHolding(player, level: 2, upright, [10101, Outpost]);
+                var city = OpenHeldCity(player);
                 player.Wait(5);
-                Assert.Equal("Needs player level 3", player.Read("_txtCityUpgradeLimit"));
-                Assert.Equal(CitiesTests.Short, city._txtCityUpgradeLimit.color);
+                AssertOutpostsFirstTerm(player, city, met: false);
 
                 player.Server.Prepare(
                     DeviceInfo.Id,
@@ -50,6 +33,7 @@ public sealed class HeldCityLevelUpTests
                     () => city._txtCityUpgradeLimit.color == CitiesTests.Met,
                     what: "the level's term met"
                 );
+                AssertOutpostsFirstTerm(player, city, met: true);
                 for (var step = 0; step < 60; step++)
                 {
                     Assert.False(

@@ -29,7 +29,7 @@ public sealed class MapEventTests
                 foreach (var stage in (uint[])[10101, 10102, 10103])
                     account.RecordClear(account.Content.Stage(stage)!, 3);
                 if (events is not null)
-                    account.Player.GetExtendData().ClientSaveData = StoredForToday(events);
+                    account.Player.GetExtendData().ClientSaveData = MapDays.StoredForToday(events);
             }
         );
         player.FinishLogin();
@@ -264,45 +264,6 @@ public sealed class MapEventTests
             player.WaitUntil(() => !player.Sees(BoxGlow), what: "the picked box stops glowing");
         });
 
-    /// <summary>
-    /// The client's save slots holding the events given as today's, each type counted as drawn as often as it stands.
-    /// </summary>
-    private static byte[] StoredForToday(WorldMapEvent_Config[] events)
-    {
-        var table = new AllMapEvent_Config { RefreshTime = (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds() };
-        table.AllEventItems.Add(events);
-        foreach (var type in events.GroupBy(each => each.Type))
-            table.EventTimes.Add([type.Key, (uint)type.Count()]);
-        var slot = EnumUtil.GetDescription(
-            PlayerDataManager.PLAYER_CLIENTDATA_TYPE.PLAYER_CLIENTDATA_TYPE_CITY,
-            false
-        )!;
-        return VK5Library.FilePack.Pack(
-            PlayerDataManager.ClientSaveKey.Value,
-            new Dictionary<string, byte[]> { [slot] = table.ToByteArray() }
-        )!;
-    }
-
-    /// <summary>
-    /// A day on which every event point of the first two areas holds a stage: upright, the plates crowd the narrow land
-    /// up to the tip, and the far view cannot bring all of them into the stretch below it.
-    /// </summary>
-    private static readonly WorldMapEvent_Config[] CrowdedDay =
-    [
-        Event(11, 1, 20007),
-        Event(11, 2, 20008),
-        Event(12, 1, 20007),
-        Event(12, 2, 20009),
-    ];
-
-    private static WorldMapEvent_Config Event(uint area, uint point, uint stage) =>
-        new()
-        {
-            Maparea = area,
-            No = point,
-            Type = stage,
-        };
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -310,10 +271,10 @@ public sealed class MapEventTests
         Journey.Run(
             player =>
             {
-                EnterPastTheFirstArea(player, crowded ? CrowdedDay : null);
+                EnterPastTheFirstArea(player, crowded ? MapDays.Crowded : null);
                 if (crowded)
                     Assert.Equal(
-                        CrowdedDay.Select(each => (each.Maparea * 10) + each.No),
+                        MapDays.Crowded.Select(each => (each.Maparea * 10) + each.No),
                         WorldMapEventReFresh.Events.Keys.Order()
                     );
                 var tip = Widget.Text("Tap a marked place on the map to set out.");
