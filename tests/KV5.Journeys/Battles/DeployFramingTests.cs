@@ -58,34 +58,10 @@ public sealed class DeployFramingTests
             upright ? "Upright" : "Landscape"
         );
 
-    /// <summary>What the deployment's controls and bars cover on the screen.</summary>
-    private static List<(string Name, Rect Area)> Controls()
-    {
-        var view = Scenes.FindAll<UIBattle2DDeployTroopsView>().Single();
-        var general = Scenes.FindAll<UIBattle2DGeneralViewEX>().Single();
-        return
-        [
-            .. Scenes
-                .FindAll<RaceBonusValue>()
-                .Select(bar => bar.Owner)
-                .Append(general.TopInfoPanel.Owner)
-                .Append(general.BtnBack.Owner)
-                .Append(general.BtnAttack.Owner)
-                .Append(view.ScrlHeroIcon.Owner)
-                .Concat(
-                    view.GridTools.GetAllInChildren<Button>()
-                        .Where(button => button.Owner.ActiveInHierarchy)
-                        .Select(button => button.Owner)
-                )
-                .Where(control => control.ActiveInHierarchy)
-                .Select(control => (control.Name, Sight.AreaOf(control))),
-        ];
-    }
-
     /// <summary>Every free place's "+" stands whole on the screen and under no control.</summary>
     private static void FreePlacesClear(string shape)
     {
-        var controls = Controls();
+        var controls = DeployControls.Shown();
         foreach (var add in Widget.Field("_btnAddTeam").FindShown())
         {
             var area = Sight.AreaOf(add);

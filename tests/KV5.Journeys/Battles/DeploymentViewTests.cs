@@ -441,4 +441,29 @@ public sealed class DeploymentViewTests
             }
         }
     }
+
+    /// <summary>
+    /// Every hero card that the strip holds stands whole in the strip's view, or wholly past it along the way that the
+    /// strip scrolls: none stands cut, or in a line that the strip cannot bring into view.
+    /// </summary>
+    /// <summary>How far, in pixels, a card may pass the strip's edge by the rounding of its place.</summary>
+    private const float Slack = 0.5f;
+
+    internal static void CardsStandInTheStrip(ScrollView strip, string shape)
+    {
+        var seen = Sight.AreaOf(strip.Owner);
+        var view = Rect.FromMinMax(seen.Min - new Vector2(Slack), seen.Max + new Vector2(Slack));
+        foreach (
+            var card in strip.Owner.GetAllInChildren<UIItemHeroIconView>().Where(card => card.Owner.ActiveInHierarchy)
+        )
+        {
+            var area = Sight.AreaOf(card.Owner);
+            var across = area.X >= view.X && area.XMax <= view.XMax;
+            var down = area.Y >= view.Y && area.YMax <= view.YMax;
+            var past = strip.Horizontal
+                ? down && (area.X >= view.XMax || area.XMax <= view.X)
+                : across && (area.Y >= view.YMax || area.YMax <= view.Y);
+            Assert.True((across && down) || past, $"{shape}: a hero card at {area} stands cut by the strip at {view}.");
+        }
+    }
 }

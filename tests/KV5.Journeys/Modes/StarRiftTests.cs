@@ -118,22 +118,8 @@ public sealed class StarRiftTests
         var view = Scenes.FindAll<UIBattle2DDeployTroopsView>()[0];
         var card = Sight.AreaOf(view._aniPurpose.Owner);
         Assert.True(card.Height > 100, $"The star conditions do not show: {card}.");
-        var general = Scenes.FindAll<UIBattle2DGeneralViewEX>()[0];
-        foreach (
-            var bar in Scenes
-                .FindAll<RaceBonusValue>()
-                .Select(bar => bar.Owner)
-                .Append(general.TopInfoPanel.Owner)
-                .Append(general.BtnBack.Owner)
-                .Append(general.BtnAttack.Owner)
-                .Append(view.ScrlHeroIcon.Owner)
-                .Concat(
-                    view.GridTools.GetAllInChildren<Button>()
-                        .Where(button => button.Owner.ActiveInHierarchy)
-                        .Select(button => button.Owner)
-                )
-        )
-            Assert.False(card.Overlaps(Sight.AreaOf(bar)), $"The star conditions at {card} lie on {bar.Name}.");
+        foreach (var (name, area) in DeployControls.Shown())
+            Assert.False(card.Overlaps(area), $"The star conditions at {card} lie on {name}.");
         DeploymentViewTests.FieldClearOf(card, "The star conditions");
     }
 

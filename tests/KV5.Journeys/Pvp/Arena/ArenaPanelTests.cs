@@ -40,7 +40,7 @@ public sealed class ArenaPanelTests
 
     private static CPlayerInfo Me => PlayerDataManager.GetInstance().GetPlayerInfo()!;
 
-    private static void Prepare(Account account)
+    internal static void Prepare(Account account)
     {
         foreach (var stage in WonStages)
             account.RecordClear(account.Content.Stage(stage)!, 3);
