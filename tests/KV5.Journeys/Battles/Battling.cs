@@ -87,7 +87,7 @@ internal static class Battling
 
     /// <summary>
     /// Enters the game, upright when asked, opens the open field with a mixed army of so many teams on either side,
-    /// starts the fight and waits until the director frames it.
+    /// starts the fight and waits until the director has framed it and the camera rests.
     /// </summary>
     public static void StartAFramedFight(this Player player, int teams, int seed, bool upright = false)
     {
@@ -98,6 +98,39 @@ internal static class Battling
         player.OpenFieldOnScreen(Army.Mixed(teams, FramedFightLevel), Army.Mixed(teams, FramedFightLevel), seed);
         player.Attack();
         player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
+        player.WaitForTheCameraToRest();
+    }
+
+    /// <summary>How far the battle's camera may drift, in the units of the field, and still be said to rest.</summary>
+    private const float RestingDrift = 0.25f;
+
+    /// <summary>
+    /// Waits until the battle's camera has rested for as long as the director takes between framings: while the
+    /// troops march, each framing glides on to where they have gone, and what is measured on the screen would move
+    /// with it. A camera that stands still that long has framed a fight that stands still.
+    /// </summary>
+    public static void WaitForTheCameraToRest(this Player player)
+    {
+        var window = (int)MathF.Ceiling(GamePlaySetting.Get.DirectorStartThreashold * Player.FramesPerSecond);
+        var seen = new Queue<(Vector3 Position, Vector3 Forward)>();
+        player.WaitUntil(
+            () =>
+            {
+                if (Camera.Main is not { } camera)
+                    return false;
+                var now = (camera.Transform.Position, camera.Transform.Forward);
+                seen.Enqueue(now);
+                if (seen.Count > window)
+                    seen.Dequeue();
+                return seen.Count == window
+                    && seen.All(then =>
+                        Vector3.Distance(then.Position, now.Position) <= RestingDrift
+                        && Vector3.Dot(then.Forward, now.Forward) >= 0.9999f
+                    );
+            },
+            frames: window + (30 * Player.FramesPerSecond),
+            what: "the battle's camera to rest"
+        );
     }
 
     /// <summary>Tells of the first red team's fall to the first blue one, and waits until its banner shows.</summary>

@@ -15,8 +15,11 @@ public sealed class ChiefDirector
     /// <summary>Where the fight is seen in a landscape battle: left, right, bottom and top, inside the bars.</summary>
     private static readonly Vector4 LandscapeBand = new(0.04f, 0.9f, 0.08f, 0.82f);
 
-    /// <summary>The same upright, clear of the zoom slider and the button column at the right and of the bar at the top.</summary>
-    private static readonly Vector4 UprightBand = new(0.04f, 0.76f, 0.06f, 0.86f);
+    /// <summary>
+    /// The same upright, below the bar at the top. The controls that show narrow it further (<see cref="FieldFrame"/>):
+    /// the spells' row and their names along the foot, the zoom, and the column of buttons at the right.
+    /// </summary>
+    private static readonly Vector4 UprightBand = new(0.04f, 0.96f, 0.04f, 0.86f);
 
     private float _timeLeft = GamePlaySetting.Get.DirectorStartDelay;
     private bool _firstTime = true;
@@ -184,13 +187,17 @@ public sealed class ChiefDirector
 
     /// <summary>
     /// The framing's height, or the least above it, up to the director's highest, from which every framed team lies
-    /// inside the screen clear of its buttons. The spread alone does not say how wide the fight is seen: upright, or
+    /// inside the screen clear of its controls. The spread alone does not say how wide the fight is seen: upright, or
     /// turned so that the flanks lie across the narrow side, a height in proportion to it leaves the flanks outside.
     /// The real camera is only tried at each height and put back. Where the highest still leaves some outside, as on a
-    /// wide field upright, the soldiers stay large enough to be seen and pressed, and the teams nearest to where the
-    /// camera looked, as many as the clear part holds, are framed whole. At the height found, the focus moves
-    /// so that the middle of the teams' reach lies in the middle of the clear part of the screen, not under the
-    /// buttons at its side.
+    /// wide field upright, the soldiers stay large enough to be seen and pressed: the camera comes no higher than the
+    /// teams nearest to where it looked need, and the flanks are cut alike at either side rather than one run along
+    /// an edge while the other side of the screen stands empty. At the height found, the focus moves so that the
+    /// middle of all the teams' reach lies in the middle of the part of the screen that the controls leave open, not
+    /// under the buttons at its side or the spells at its foot.
+    /// Upright, the height is judged in that open part too; across a wide screen it is judged in the whole band, and
+    /// the fight is moved only across it, as narrowing it there or raising the fight towards the top would show the
+    /// soldiers too small to read.
     /// </summary>
     private static (Vector3 Focus, float Height) RiseUntilInView(
         List<Vector3> places,
@@ -203,7 +210,13 @@ public sealed class ChiefDirector
     {
         var (carrier, lookAt) = (rig.CamTrs, rig.CamLookatTrs);
         var before = (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position);
-        var band = Screen.IsPortrait ? UprightBand : LandscapeBand;
+        var upright = Screen.IsPortrait;
+        var open = FieldFrame.ClearOfControls(upright ? UprightBand : LandscapeBand, FieldFrame.ShownControls());
+        var band = upright ? open : LandscapeBand;
+        // Across a wide screen the fight keeps its place between the foot and the top, where the soldiers are seen
+        // as large as the height allows, and only moves clear of the column and the zoom at the side.
+        if (!upright)
+            open = open with { Z = band.Z, W = band.W };
         var highest = TouchHandleBattleCam.GetCameraSetting().DirectorMaxHeight;
         var reach = Reach(places);
         var framing = height;
@@ -211,22 +224,19 @@ public sealed class ChiefDirector
         for (var pass = 0; pass < RisePasses && height < highest; pass++)
         {
             rig.PlaceAtHeight(height, force: true);
-            if (reach.TrueForAll(point => Inside(camera.WorldToViewport(point), band)))
+            if (Fits(reach, camera, band))
                 break;
             height = MathF.Min(height * RiseStep, highest);
         }
         rig.PlaceAtHeight(height, force: true);
-        if (
-            !reach.TrueForAll(point => Inside(camera.WorldToViewport(point), band))
-            && NearestFight(places, sides, before.Position, camera, band) is { } kept
-        )
+        if (!Fits(reach, camera, band) && NearestFight(places, sides, before.Position, camera, band) is { } kept)
         {
-            reach = Reach(kept);
             // From no higher than the fight kept needs.
+            var keptReach = Reach(kept);
             for (height = framing; height < highest; height = MathF.Min(height * RiseStep, highest))
             {
                 rig.PlaceAtHeight(height, force: true);
-                if (Fits(reach, camera, band))
+                if (Fits(keptReach, camera, band))
                     break;
             }
             rig.PlaceAtHeight(height, force: true);
@@ -239,7 +249,7 @@ public sealed class ChiefDirector
                     new Vector2(seen.Min(static point => point.X), seen.Min(static point => point.Y))
                     + new Vector2(seen.Max(static point => point.X), seen.Max(static point => point.Y))
                 ) / 2;
-            var clear = new Vector2(band.X + band.Y, band.Z + band.W) / 2;
+            var clear = new Vector2(open.X + open.Y, open.Z + open.W) / 2;
             if (OnGround(camera, middle, focus.Y) is { } from && OnGround(camera, clear, focus.Y) is { } to)
                 focus += (from - to).WithY(0);
         }
@@ -259,9 +269,9 @@ public sealed class ChiefDirector
         Vector4 band
     )
     {
-        // Too wide to show whole even from the highest: the fight nearest to where the camera looked is framed
-        // whole, rather than the middle of all with a flank cut at each edge. A fight is of both sides: the
-        // nearest team and the nearest of the other side to it are kept whatever else fits.
+        // Too wide to show whole even from the highest: the camera comes down as far as the fight nearest to where it
+        // looked allows, so that the soldiers stay large. A fight is of both sides: the nearest team and the nearest
+        // of the other side to it are kept whatever else fits.
         var order = Enumerable
             .Range(0, places.Count)
             .OrderBy(i => Vector3.DistanceSquared(places[i].WithY(0), looked.WithY(0)))
@@ -311,9 +321,6 @@ public sealed class ChiefDirector
             return null;
         return eye + along * ((ground - eye.Y) / along.Y);
     }
-
-    private static bool Inside(Vector3 seen, Vector4 band) =>
-        seen.Z > 0 && seen.X >= band.X && seen.X <= band.Y && seen.Y >= band.Z && seen.Y <= band.W;
 
     private static float RoomToMargins(Vector3 point) =>
         MathF.Min(
