@@ -33,10 +33,10 @@ public sealed class FightFramingTests
         );
 
     /// <summary>
-    /// The seventh stage's fight, of six heroes a side and the battle's own spell, is wider upright than the director
-    /// frames from its highest: its flanks are cut alike at either side of the part that the controls leave open,
-    /// rather than one flank run along an edge while the other side of the screen stands empty. Across a wide screen
-    /// the whole fight stands clear of the controls.
+    /// The seventh stage's fight, of six heroes a side and the battle's own spell, is the widest that the journeys
+    /// reach: upright, its middle stands in the middle of the part that the controls leave open, rather than one flank
+    /// run along an edge while the other side of the screen stands empty; across a wide screen the whole fight stands
+    /// clear of the controls.
     /// </summary>
     [Theory]
     [InlineData(false)]

@@ -191,10 +191,10 @@ public sealed class ChiefDirector
     /// turned so that the flanks lie across the narrow side, a height in proportion to it leaves the flanks outside.
     /// The real camera is only tried at each height and put back. Where the highest still leaves some outside, as on a
     /// wide field upright, the soldiers stay large enough to be seen and pressed: the camera comes no higher than the
-    /// teams nearest to where it looked need, and the flanks are cut alike at either side rather than one run along
-    /// an edge while the other side of the screen stands empty. At the height found, the focus moves so that the
-    /// middle of all the teams' reach lies in the middle of the part of the screen that the controls leave open, not
-    /// under the buttons at its side or the spells at its foot.
+    /// teams nearest to where it looked need, and those are framed whole. At the height found, the focus moves
+    /// towards the middle of all the teams' reach, as far as the part framed whole stays in the part of the screen
+    /// that the controls leave open, so that a flank cut off does not run along one edge while the other side of the
+    /// screen stands empty, and nothing framed stands under the buttons at its side or the spells at its foot.
     /// Upright, the height is judged in that open part too; across a wide screen it is judged in the whole band, and
     /// the fight is moved only across it, as narrowing it there or raising the fight towards the top would show the
     /// soldiers too small to read.
@@ -229,32 +229,59 @@ public sealed class ChiefDirector
             height = MathF.Min(height * RiseStep, highest);
         }
         rig.PlaceAtHeight(height, force: true);
+        var framed = reach;
         if (!Fits(reach, camera, band) && NearestFight(places, sides, before.Position, camera, band) is { } kept)
         {
             // From no higher than the fight kept needs.
-            var keptReach = Reach(kept);
+            framed = Reach(kept);
             for (height = framing; height < highest; height = MathF.Min(height * RiseStep, highest))
             {
                 rig.PlaceAtHeight(height, force: true);
-                if (Fits(keptReach, camera, band))
+                if (Fits(framed, camera, band))
                     break;
             }
             rig.PlaceAtHeight(height, force: true);
         }
-        var seen = reach.ConvertAll(point => camera.WorldToViewport(point));
-        if (seen.TrueForAll(static point => point.Z > 0))
+        if (Shift(reach, framed, open, camera) is { } shift)
         {
-            var middle =
-                (
-                    new Vector2(seen.Min(static point => point.X), seen.Min(static point => point.Y))
-                    + new Vector2(seen.Max(static point => point.X), seen.Max(static point => point.Y))
-                ) / 2;
             var clear = new Vector2(open.X + open.Y, open.Z + open.W) / 2;
-            if (OnGround(camera, middle, focus.Y) is { } from && OnGround(camera, clear, focus.Y) is { } to)
+            if (OnGround(camera, clear - shift, focus.Y) is { } from && OnGround(camera, clear, focus.Y) is { } to)
                 focus += (from - to).WithY(0);
         }
         (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
         return (focus, height);
+    }
+
+    /// <summary>
+    /// How far across the view, as the camera stands, the fight is to move: so that the middle of all its reach comes
+    /// to the middle of the open part, as far as the part framed whole stays inside it; the framed part's middle comes
+    /// to the middle where the open part is too small for it. None when some of it lies behind the camera.
+    /// </summary>
+    private static Vector2? Shift(List<Vector3> reach, List<Vector3> framed, Vector4 open, Camera camera)
+    {
+        var (all, whole) = (Box(reach, camera), Box(framed, camera));
+        if (all is not var (allLow, allHigh) || whole is not var (low, high))
+            return null;
+        var clear = new Vector2(open.X + open.Y, open.Z + open.W) / 2;
+        var wanted = clear - ((allLow + allHigh) / 2);
+        var centred = clear - ((low + high) / 2);
+        var (least, most) = (new Vector2(open.X, open.Z) - low, new Vector2(open.Y, open.W) - high);
+        return new Vector2(
+            least.X <= most.X ? Maths.Clamp(wanted.X, least.X, most.X) : centred.X,
+            least.Y <= most.Y ? Maths.Clamp(wanted.Y, least.Y, most.Y) : centred.Y
+        );
+    }
+
+    /// <summary>The corners of the box in the view that the points fill; none when one lies behind the camera.</summary>
+    private static (Vector2 Low, Vector2 High)? Box(List<Vector3> points, Camera camera)
+    {
+        var seen = points.ConvertAll(point => camera.WorldToViewport(point));
+        if (!seen.TrueForAll(static point => point.Z > 0))
+            return null;
+        return (
+            new Vector2(seen.Min(static point => point.X), seen.Min(static point => point.Y)),
+            new Vector2(seen.Max(static point => point.X), seen.Max(static point => point.Y))
+        );
     }
 
     /// <summary>
