@@ -101,16 +101,17 @@ internal static class Battling
         player.WaitForTheCameraToRest();
     }
 
-    /// <summary>How far the battle's camera may drift in a second, in the units of the field, and still be said to rest.</summary>
+    /// <summary>How far the battle's camera may drift, in the units of the field, and still be said to rest.</summary>
     private const float RestingDrift = 0.25f;
 
     /// <summary>
-    /// Waits until the battle's camera has rested for a second: while a framing glides the camera on to where the
-    /// troops have gone, what is measured on the screen would move with it.
+    /// Waits until the battle's camera has rested for as long as the director takes between framings: while the
+    /// troops march, each framing glides on to where they have gone, and what is measured on the screen would move
+    /// with it. A camera that stands still that long has framed a fight that stands still.
     /// </summary>
     public static void WaitForTheCameraToRest(this Player player)
     {
-        const int window = Player.FramesPerSecond;
+        var window = (int)MathF.Ceiling(GamePlaySetting.Get.DirectorStartThreashold * Player.FramesPerSecond);
         var seen = new Queue<(Vector3 Position, Vector3 Forward)>();
         player.WaitUntil(
             () =>
