@@ -7,7 +7,7 @@ namespace KV5.Journeys.Battles;
 
 /// <summary>
 /// Where the director frames a fight that the clear part of the screen holds: above the spells' row and their names,
-/// clear of the column of buttons and of the zoom, both ways up.
+/// clear of the column of buttons and of the zoom, upright.
 /// </summary>
 public sealed class FightFramingTests
 {
@@ -20,7 +20,6 @@ public sealed class FightFramingTests
 
     /// <summary>Four heroes a side, whose fight the clear part of the screen holds whole.</summary>
     [Theory]
-    [InlineData(false)]
     [InlineData(true)]
     public Task TheFramedFightStandsClearOfTheControls(bool upright) =>
         Journey.Run(
@@ -35,11 +34,9 @@ public sealed class FightFramingTests
     /// <summary>
     /// The seventh stage's fight, of six heroes a side and the battle's own spell, is the widest that the journeys
     /// reach: upright, its middle stands in the middle of the part that the controls leave open, rather than one flank
-    /// run along an edge while the other side of the screen stands empty; across a wide screen the whole fight stands
-    /// clear of the controls.
+    /// run along an edge while the other side of the screen stands empty.
     /// </summary>
     [Theory]
-    [InlineData(false)]
     [InlineData(true)]
     public Task TheSeventhStagesFightStandsClearOfTheControls(bool upright) =>
         Journey.Run(

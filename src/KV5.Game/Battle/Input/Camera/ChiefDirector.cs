@@ -191,13 +191,12 @@ public sealed class ChiefDirector
     /// turned so that the flanks lie across the narrow side, a height in proportion to it leaves the flanks outside.
     /// The real camera is only tried at each height and put back. Where the highest still leaves some outside, as on a
     /// wide field upright, the soldiers stay large enough to be seen and pressed: the camera comes no higher than the
-    /// teams nearest to where it looked need, and those are framed whole. At the height found, the focus moves
-    /// towards the middle of all the teams' reach, as far as the part framed whole stays in the part of the screen
-    /// that the controls leave open, so that a flank cut off does not run along one edge while the other side of the
-    /// screen stands empty, and nothing framed stands under the buttons at its side or the spells at its foot.
-    /// Upright, the height is judged in that open part too; across a wide screen it is judged in the whole band, and
-    /// the fight is moved only across it, as narrowing it there or raising the fight towards the top would show the
-    /// soldiers too small to read.
+    /// teams nearest to where it looked need, and those are framed whole. Upright, the band is the part of the screen
+    /// that the controls leave open, and at the height found the focus moves towards the middle of all the teams'
+    /// reach, as far as the part framed whole stays inside it, so that a flank cut off does not run along one edge
+    /// while the other side of the screen stands empty, and nothing framed stands under the buttons at its side or the
+    /// spells at its foot. Across a wide screen the band keeps clear of the controls as it stands, and the part framed
+    /// whole is centred in it.
     /// </summary>
     private static (Vector3 Focus, float Height) RiseUntilInView(
         List<Vector3> places,
@@ -211,12 +210,8 @@ public sealed class ChiefDirector
         var (carrier, lookAt) = (rig.CamTrs, rig.CamLookatTrs);
         var before = (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position);
         var upright = Screen.IsPortrait;
-        var open = FieldFrame.ClearOfControls(upright ? UprightBand : LandscapeBand, FieldFrame.ShownControls());
-        var band = upright ? open : LandscapeBand;
-        // Across a wide screen the fight keeps its place between the foot and the top, where the soldiers are seen
-        // as large as the height allows, and only moves clear of the column and the zoom at the side.
-        if (!upright)
-            open = open with { Z = band.Z, W = band.W };
+        // Across a wide screen the band already keeps clear of the column, the zoom and the spells' row.
+        var band = upright ? FieldFrame.ClearOfControls(UprightBand, FieldFrame.ShownControls()) : LandscapeBand;
         var highest = TouchHandleBattleCam.GetCameraSetting().DirectorMaxHeight;
         var reach = Reach(places);
         var framing = height;
@@ -224,13 +219,16 @@ public sealed class ChiefDirector
         for (var pass = 0; pass < RisePasses && height < highest; pass++)
         {
             rig.PlaceAtHeight(height, force: true);
-            if (Fits(reach, camera, band))
+            if (Holds(reach, camera, band, upright))
                 break;
             height = MathF.Min(height * RiseStep, highest);
         }
         rig.PlaceAtHeight(height, force: true);
         var framed = reach;
-        if (!Fits(reach, camera, band) && NearestFight(places, sides, before.Position, camera, band) is { } kept)
+        if (
+            !Holds(reach, camera, band, upright)
+            && NearestFight(places, sides, before.Position, camera, band) is { } kept
+        )
         {
             // From no higher than the fight kept needs.
             framed = Reach(kept);
@@ -242,9 +240,10 @@ public sealed class ChiefDirector
             }
             rig.PlaceAtHeight(height, force: true);
         }
-        if (Shift(reach, framed, open, camera) is { } shift)
+        // Across a wide screen the part framed whole is centred; upright the fight moves towards the middle of all.
+        if (Shift(upright ? reach : framed, framed, band, camera) is { } shift)
         {
-            var clear = new Vector2(open.X + open.Y, open.Z + open.W) / 2;
+            var clear = new Vector2(band.X + band.Y, band.Z + band.W) / 2;
             if (OnGround(camera, clear - shift, focus.Y) is { } from && OnGround(camera, clear, focus.Y) is { } to)
                 focus += (from - to).WithY(0);
         }
@@ -348,6 +347,16 @@ public sealed class ChiefDirector
             return null;
         return eye + along * ((ground - eye.Y) / along.Y);
     }
+
+    /// <summary>
+    /// Whether the band holds the points from the camera as it stands: upright, a fight of the band's size, which the
+    /// focus then moves into it; across a wide screen, the points where they are seen.
+    /// </summary>
+    private static bool Holds(List<Vector3> points, Camera camera, Vector4 band, bool upright) =>
+        upright ? Fits(points, camera, band) : points.TrueForAll(point => Inside(camera.WorldToViewport(point), band));
+
+    private static bool Inside(Vector3 seen, Vector4 band) =>
+        seen.Z > 0 && seen.X >= band.X && seen.X <= band.Y && seen.Y >= band.Z && seen.Y <= band.W;
 
     private static float RoomToMargins(Vector3 point) =>
         MathF.Min(
