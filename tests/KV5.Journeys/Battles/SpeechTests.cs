@@ -271,14 +271,11 @@ public sealed class SpeechTests
         Journey.Run(
             player =>
             {
-                player.StartAFramedFight(2, Seed, upright);
-                var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
-                var camera = Camera.Main!;
-                var speaker = new SceneObject("Herald");
+                var (popups, camera, speaker) = StartWithAHerald(player, upright);
                 var top = UIDynamicPopupPanel
                     .TopBars.Where(bar => bar.Owner.ActiveInHierarchy)
                     .Min(bar => bar.ScreenRect.Y);
-                foreach (var (below, at) in new[] { (true, top - 10), (false, top - 160) })
+                foreach (var (below, at) in new[] { (true, top - HeldBelowTheBar), (false, top - 160) })
                 {
                     speaker.Transform.Position = Head(camera, new(Screen.Width * 0.3f, at));
                     UIManagerEx.Post(
@@ -319,10 +316,7 @@ public sealed class SpeechTests
         Journey.Run(
             player =>
             {
-                player.StartAFramedFight(2, Seed, upright);
-                var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
-                var camera = Camera.Main!;
-                var speaker = new SceneObject("Herald");
+                var (popups, camera, speaker) = StartWithAHerald(player, upright);
                 // Beside the middle of a kill's banner that has just come up, where it stands once it has grown.
                 var banner = player.AnnounceAKillAndSeeItsBanner();
                 var grown = NoticeCrowdTests.AtRest(banner);
@@ -361,6 +355,26 @@ public sealed class SpeechTests
             },
             (upright ? "Upright" : "Landscape") + "Growing"
         );
+
+    /// <summary>
+    /// How far under the top bars the head of a speaker stands whose words the bars hold below him: less than the room
+    /// that the words keep from the bars, so that they stand clear below his head rather than level with it.
+    /// </summary>
+    private const float HeldBelowTheBar = 4;
+
+    /// <summary>A framed fight of two teams a side, with the speech's panel, its camera and a speaker to place.</summary>
+    private static (UIDynamicPopupPanel Popups, Camera Camera, SceneObject Speaker) StartWithAHerald(
+        Player player,
+        bool upright
+    )
+    {
+        player.StartAFramedFight(2, Seed, upright);
+        return (
+            UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single(),
+            Camera.Main!,
+            new SceneObject("Herald")
+        );
+    }
 
     /// <summary>Where a speaker stands whose head shows at a point of the screen, out over the field.</summary>
     private static Vector3 Head(Camera camera, Vector2 onScreen)

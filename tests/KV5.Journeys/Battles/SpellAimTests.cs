@@ -21,6 +21,9 @@ public sealed class SpellAimTests
     /// <summary>How much higher or lower the camera may stand a second after an aim, as the director's slow glide takes it.</summary>
     private const float MostZoom = 1.2f;
 
+    /// <summary>How many spells are tapped onto enemies before one is to have fallen there.</summary>
+    private const int MostTries = 3;
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -37,12 +40,7 @@ public sealed class SpellAimTests
                         manager.Energy = LateEnergy;
                         spell = manager
                             .GetHeroManualSpells(TeamSide.BLUE)
-                            .Find(each =>
-                                each.GetCd().Left <= 0
-                                && each._spellOwner is { IsHpZero: false, _curState: not PawnAiState.CAST_SPELL } owner
-                                && Battling.EnemyWithin(owner, each._spellData._manualSpellData!._fRadius - 1)
-                                    is not null
-                            );
+                            .Find(each => each._spellOwner is { } owner && ReadyToAim(each, owner));
                         return spell is not null && OutOfSight().Count == 0;
                     },
                     frames: Player.FramesPerSecond * 30,
@@ -51,10 +49,7 @@ public sealed class SpellAimTests
                 var hero = spell!._spellOwner!;
                 var reach = spell._spellData._manualSpellData!._fRadius;
                 player.Picture("Before");
-                var buttons = Scenes.FindAll<UIBattleHeroSpellView>();
-                var button = Widget
-                    .View<UIBattleHeroSpellView>()
-                    .At(buttons.FindIndex(view => view._controller?.Hero == hero));
+                var button = ButtonOf(hero);
 
                 // Taken up and tapped beyond its reach, the spell is given up with a word that says why.
                 var height = Camera.Main!.Transform.Position.Y;
@@ -76,21 +71,10 @@ public sealed class SpellAimTests
                 player.Wait(Player.FramesPerSecond);
                 Assert.InRange(Camera.Main!.Transform.Position.Y / height, 1 / MostZoom, MostZoom);
 
-                // Taken up again, and tapped where the aim shows an enemy, it falls there.
-                player.Press(button);
-                player.Wait(Player.FramesPerSecond);
-                Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
-                player.Picture("Aiming");
-                var aim = Battling.EnemyWithin(hero, reach - 1)!.Def.TeamPos;
-                var health = Health();
-                player.Tap(aim);
-                player.Wait(3);
-                Assert.False(
-                    GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
-                    "The tap on the enemy kept the aim."
-                );
-                Assert.True(spell.GetCd().Left > 0, "The tap on the enemy cast nothing.");
-                SeeItHurtThoseUnder(player, health, aim);
+                // Taken up again, and tapped where the aim shows an enemy, it falls there. A hero whom a blow throws
+                // or stuns before his spell goes off loses it: the next hero whose spell is ready is tried.
+                for (var tries = 1; !FallsWhereTapped(player, tries == 1 ? spell : null); tries++)
+                    Assert.True(tries < MostTries, $"No spell fell where it was tapped in {MostTries} tries.");
 
                 // The view goes back to framing the fight, the army whole and clear of the controls.
                 player.WaitUntil(
@@ -102,6 +86,62 @@ public sealed class SpellAimTests
             },
             upright ? "Upright" : "Landscape"
         );
+
+    /// <summary>
+    /// Takes up the spell, or else the first that is ready, once an enemy stands in its reach, taps that enemy, and sees
+    /// whether the spell falls there. The battle stands still while the spell is aimed. False when a blow cut the
+    /// caster's cast off first.
+    /// </summary>
+    private static bool FallsWhereTapped(Player player, ManualSpellManager.ManualSpell? wanted)
+    {
+        var manager = ManualSpellManager.Current;
+        ManualSpellManager.ManualSpell? spell = null;
+        player.WaitUntil(
+            () =>
+            {
+                manager.Energy = LateEnergy;
+                spell = manager
+                    .GetHeroManualSpells(TeamSide.BLUE)
+                    .Where(each => wanted is null || each == wanted)
+                    .FirstOrDefault(each => each._spellOwner is { } owner && ReadyToAim(each, owner));
+                return spell is not null;
+            },
+            frames: Player.FramesPerSecond * 30,
+            what: "a hero's spell ready with an enemy in its reach"
+        );
+        var hero = spell!._spellOwner!;
+        player.Press(ButtonOf(hero));
+        player.Wait(Player.FramesPerSecond);
+        Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
+        player.Picture("Aiming");
+        var aim = Battling.EnemyWithin(hero, spell._spellData._manualSpellData!._fRadius - 1)!.Def.TeamPos;
+        var health = Health();
+        player.Tap(aim);
+        player.Wait(3);
+        Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The tap on the enemy kept the aim.");
+        Assert.True(spell.GetCd().Left > 0, "The tap on the enemy cast nothing.");
+        return SeeItHurtThoseUnder(player, health, aim, hero);
+    }
+
+    /// <summary>The button of a hero's spell.</summary>
+    private static Widget ButtonOf(PawnDef hero) =>
+        Widget
+            .View<UIBattleHeroSpellView>()
+            .At(Scenes.FindAll<UIBattleHeroSpellView>().FindIndex(view => view._controller?.Hero == hero));
+
+    /// <summary>
+    /// Whether a press on the spell's button would take it up for a tap on an enemy, and the tap cast it: the button is
+    /// lit, the hero stands on his feet between casts, and an enemy stands well inside the reach.
+    /// </summary>
+    private static bool ReadyToAim(ManualSpellManager.ManualSpell spell, PawnDef hero) =>
+        spell.GetCd().Left <= 0
+        && hero
+            is { IsHpZero: false, _curState: not (PawnAiState.CAST_SPELL or PawnAiState.HITFLY or PawnAiState.CONTROL) }
+        && !hero._PawnRuntimeBuffedData._bIsDizzy
+        && Scenes
+            .FindAll<UIBattleHeroSpellView>()
+            .Exists(view => view._controller is { _bSpellReady: true } ready && ready.Hero == hero)
+        && Battling.EnemyWithin(hero, spell._spellData._manualSpellData!._fRadius - 1) is not null;
 
     /// <summary>The player's living teams whose place lies off the screen or under a control of the interface.</summary>
     private static List<string> OutOfSight() =>
@@ -127,9 +167,17 @@ public sealed class SpellAimTests
 
     /// <summary>
     /// Waits for the frame in which the spell lands about the point: at least half of the enemies that stand there lose
-    /// health together, as the fight's blows, one at a time, never make them.
+    /// health together, as the fight's blows, one at a time, never make them. False when the caster's cast is cut off
+    /// first: he is stunned or leaves his cast before it lands.
     /// </summary>
-    private static void SeeItHurtThoseUnder(Player player, Dictionary<PawnDef, float> health, Vector3 point) =>
+    private static bool SeeItHurtThoseUnder(
+        Player player,
+        Dictionary<PawnDef, float> health,
+        Vector3 point,
+        PawnDef caster
+    )
+    {
+        var (landed, casting, cutOff) = (false, false, false);
         player.WaitUntil(
             () =>
             {
@@ -140,9 +188,15 @@ public sealed class SpellAimTests
                     .ToList();
                 var hurt = under.Count(pawn => health.TryGetValue(pawn, out var before) && pawn._fCurHp < before);
                 health = Health();
-                return hurt > 0 && 2 * hurt >= under.Count;
+                landed = hurt > 0 && 2 * hurt >= under.Count;
+                var inCast = caster._curState == PawnAiState.CAST_SPELL && !caster._PawnRuntimeBuffedData._bIsDizzy;
+                cutOff = casting && !inCast;
+                casting |= inCast;
+                return landed || cutOff;
             },
             frames: Player.FramesPerSecond * 4,
             what: $"the spell to hurt the enemies within {UnderTheSpell} of {point}, where it was tapped"
         );
+        return landed;
+    }
 }
