@@ -62,6 +62,7 @@ public sealed partial class ServerHost : IAsyncDisposable
     public static async Task<ServerHost> StartAsync(ServerOptions options)
     {
         RequestTable.WarmUp();
+        LoginWarmUp.Start();
         var server = new ServerHost(options);
         try
         {
