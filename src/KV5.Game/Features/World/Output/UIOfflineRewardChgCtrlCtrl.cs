@@ -7,6 +7,12 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
     private const float ShowSeconds = 4;
     private const string RatePattern = "+{0}/m";
 
+    /// <summary>
+    /// The rates last held, kept past the main screen that showed them: the screen is built anew after a battle, and
+    /// the new box must show the rates from before the battle as the earlier ones, not the rates the battle raised.
+    /// </summary>
+    private static (PlayerDataManager Owner, int Gold, int Exp, int PlayerExp)? s_held;
+
     private float _fHideIn;
     private int _goldOutput;
     private int _expOutput;
@@ -16,6 +22,7 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
     public void Show(uint gold, uint exp, uint playerExp)
     {
         (_goldOutput, _expOutput, _playerExpOutput) = ((int)gold, (int)exp, (int)playerExp);
+        Hold();
         if (!HasView)
             return;
         View._txtGold.SetStringFormat(RatePattern, null, _goldOutput);
@@ -48,8 +55,14 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
         foreach (var (item, icon) in icons)
             if (config.GetItemTemplateData(item) is { } template)
                 icon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, template.Icon);
-        var (gold, exp, playerExp) = UIOfflineReward.GetOfflineRewardInfo();
-        (_goldOutput, _expOutput, _playerExpOutput) = ((int)gold, (int)exp, (int)playerExp);
+        if (s_held is { } held && held.Owner == PlayerDataManager.GetInstance())
+            (_goldOutput, _expOutput, _playerExpOutput) = (held.Gold, held.Exp, held.PlayerExp);
+        else
+        {
+            var (gold, exp, playerExp) = UIOfflineReward.GetOfflineRewardInfo();
+            (_goldOutput, _expOutput, _playerExpOutput) = ((int)gold, (int)exp, (int)playerExp);
+            Hold();
+        }
         ShowEarlier();
         // The box keeps its own time: whoever shows it need not tick it.
         view.Add<HintClock>().Step = Step;
@@ -69,6 +82,8 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
         _pViewObject!.Active = false;
         ShowEarlier();
     }
+
+    private void Hold() => s_held = (PlayerDataManager.GetInstance(), _goldOutput, _expOutput, _playerExpOutput);
 
     private void ShowEarlier()
     {
