@@ -414,14 +414,13 @@ public sealed class CityFrameTests
                 );
 
                 // The next level asks for a level the player has not passed: it reads so, the button greys, and a
-                // press says that the requirements are not met and leaves the city as it is.
+                // press leaves the city as it is.
                 player.WaitFor(Widget.Text("Needs player level 5"));
                 Assert.Equal(CitiesTests.Short, city._txtCityUpgradeLimit.color);
                 Assert.Equal("gy_bun_h", city._btnEnterCity.Get<Image>()!.Sprite?.Name);
                 player.Wait(20);
                 player.Picture(upright ? "LevelShortUpright" : "LevelShort");
                 player.Press("_btnEnterCity");
-                player.WaitFor(Widget.Text("The requirements are not met yet."));
                 player.Wait(20);
                 Assert.False(
                     player.Sees(Widget.View<UIMessageBoxView>()),

@@ -14,9 +14,6 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
     /// <summary>The tone of a requirement that the player meets: the theme's gain colour.</summary>
     private static readonly Color Met = Color.Parse("#58C46B");
 
-    /// <summary>What the requirement reads, and a press on the upgrade says, once the city is at its highest level.</summary>
-    private const string HighestLevel = "SLGMap_Des_23";
-
     private const uint PlayerExperience = (uint)VIRTUAL_ITEM_TYPE.VIRTUAL_ITEM_TYPE_PLAYER_EXP;
     private Color? _limitColour;
     private Color? _countColour;
@@ -225,7 +222,7 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
         }
         if (city.Level >= config.LevelConfigList.Count - 1)
         {
-            View._txtCityUpgradeLimit.text = HighestLevel;
+            View._txtCityUpgradeLimit.text = "SLGMap_Des_23";
             highest = true;
             return false;
         }
@@ -246,26 +243,12 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
         }
     }
 
-    /// <summary>
-    /// Sends the upgrade when its requirement and cost are met; a grey button pressed says why it sends nothing, as the
-    /// attack's does, rather than staying silent.
-    /// </summary>
     public void OnClickCityLevelUp()
     {
-        if (_record._city_info is not { } city)
-            return;
-        if (AtHighestLevel)
-        {
-            UIQuickHelper.ShowHint(HighestLevel);
-            return;
-        }
-        if (NextLevel?.UpMaterialList is not [var material, ..])
+        if (_record._city_info is not { } city || NextLevel?.UpMaterialList is not [var material, ..])
             return;
         if (!CheckCityCanBeUpgrade())
-        {
-            UIQuickHelper.ShowHint(UIFrameAtkCtr.LockedHint);
             return;
-        }
         if (UIDataTools.IsHaveItem([material.ItemTypeID, material.Count], "Frame_Title_07", remind: true))
             NetworkManager.GetInstance().GetPlayerMsgCaller().QueryCityUpgrade(city.CityID);
     }
