@@ -442,13 +442,13 @@ public sealed class DeploymentViewTests
         }
     }
 
+    /// <summary>How far, in pixels, a card may pass the strip's edge by the rounding of its place.</summary>
+    private const float Slack = 0.5f;
+
     /// <summary>
     /// Every hero card that the strip holds stands whole in the strip's view, or wholly past it along the way that the
     /// strip scrolls: none stands cut, or in a line that the strip cannot bring into view.
     /// </summary>
-    /// <summary>How far, in pixels, a card may pass the strip's edge by the rounding of its place.</summary>
-    private const float Slack = 0.5f;
-
     internal static void CardsStandInTheStrip(ScrollView strip, string shape)
     {
         var seen = Sight.AreaOf(strip.Owner);
