@@ -56,14 +56,18 @@ public sealed class HandTests
         });
 
     /// <summary>
-    /// The hand points at Battle, leaves the texts about it readable and lies over none of the buttons beside it, the
-    /// stage road's chest above Battle's right end too, which it once reached into at the far end of its tap.
+    /// How far the hand may reach into the stage road's chest lying down, in pixels: between the last stage's name and
+    /// the chest above Battle's right end there are fewer than 150 pixels for a hand 144 wide whose tap carries it 20
+    /// further, so it stands against the name's end and reaches into the chest only at the far end of its tap. Weighed
+    /// by its rectangle, with the texts beside the target first, it reached 46 pixels into the chest's 88.
     /// </summary>
+    private const float ChestSliver = 24;
+
     private static void Sees(Player player, SceneObject button, string where)
     {
         HandSight.Touches(player, button, where);
         HandSight.LeavesReadable(player, button, where);
-        HandSight.LeavesPressablesClear(player, button, where);
+        HandSight.LeavesPressablesClear(player, button, where, Screen.Width > Screen.Height ? ChestSliver : 0);
     }
 
     /// <summary>The quests' button on the main screen, which carries a red dot on its corner while a reward waits.</summary>

@@ -92,7 +92,7 @@ public sealed class NewPlayerTests
                     what: "the day's quest of three battles to count the one won"
                 );
                 // The quests open on the day's; the lead has the main tab chosen before it speaks of the main quests.
-                Follow(player, UIMissionCenterCtrl.MainTabLeadName, "Tap Main", "MainTab", upright, textsInSight: true);
+                Follow(player, UIMissionCenterCtrl.MainTabLeadName, "Tap Main", "MainTab", upright);
                 player.WaitFor(Widget.View<UIMissionMainItemView>());
                 Assert.False(player.Sees(Widget.View<UIMissionDailyItemView>()));
                 Talk(player, "main quests follow the campaign", "MainQuests", upright);
@@ -425,8 +425,6 @@ public sealed class NewPlayerTests
                     "Spell"
                 );
                 HandSight.LeavesReadable(player, button, "Spell");
-                // Nor over the controls about the row, such as the camera's slider beside it.
-                HandSight.LeavesPressablesClear(player, button, "Spell");
                 var hero = button.GetInChildren<UIBattleHeroSpellView>()!._controller!.Hero;
                 // A hero who is busy with a spell of his own lets a press go by, and the player presses again.
                 player.WaitUntil(

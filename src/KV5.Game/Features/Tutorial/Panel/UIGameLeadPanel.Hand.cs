@@ -147,24 +147,10 @@ public sealed partial class UIGameLeadPanel
             .SelectMany(step => (float[])[step / (float)SlideSteps, -step / (float)SlideSteps]),
     ];
 
-    /// <summary>
-    /// The turns halfway between those eighths, nearest the step's own first: where the controls about the target crowd
-    /// close, as a spell's button between its neighbours' names and costs does, the only way clear of them may lie
-    /// between two eighths.
-    /// </summary>
-    private static readonly float[] HalfTurns =
-    [
-        .. Enumerable.Range(0, 4).SelectMany(step => (float[])[step + 0.5f, -step - 0.5f]),
-    ];
-
-    /// <summary>
-    /// The ways the hand is tried in, in order: every turn by eighths from the edge's middle, then slid; then the turns
-    /// between them, from the middle and slid.
-    /// </summary>
+    /// <summary>The ways the hand is tried in, in order: every turn from the edge's middle, then slid.</summary>
     private static readonly (float Turn, float Slide)[] Ways =
     [
         .. Slides.SelectMany(slide => Turns.Select(turn => (turn, slide))),
-        .. Slides.SelectMany(slide => HalfTurns.Select(turn => (turn, slide))),
     ];
 
     /// <summary>Where the template's tap clip moves the hand, at either end of its press.</summary>
@@ -190,16 +176,11 @@ public sealed partial class UIGameLeadPanel
         LayoutMoved();
         var steps = m_szLeadInfo.Float(AngleItem);
         var images = View._objLeadFinger.GetAllInChildren<Image>();
-        var framed = ToViewArea(View._objLeadObj.RectTransform.ScreenRect);
-        var clear = HandKeepsClear(framed);
+        var clear = HandKeepsClear(ToViewArea(View._objLeadObj.RectTransform.ScreenRect));
         var (best, least) = ((Steps: steps, Slide: 0f), HandCost.Worst);
         foreach (var (turn, slide) in Ways)
         {
             PlaceHand(steps + turn, slide);
-            // The picture's finger is drawn for the eighths: turned between them it is taken only where it still
-            // points at the target all through its press.
-            if (turn != MathF.Round(turn) && (framed is not { } target || !PointsAt(images, target)))
-                continue;
             var cost = HandCovers(images, clear);
             if (cost.CompareTo(least) < 0)
                 (best, least) = ((steps + turn, slide), cost);

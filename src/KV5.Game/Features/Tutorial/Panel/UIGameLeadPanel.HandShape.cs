@@ -92,53 +92,6 @@ public sealed partial class UIGameLeadPanel
         return quads;
     }
 
-    /// <summary>
-    /// Whether, through its whole press, the way from the middle of each of the hand's pictures through its fingertip,
-    /// the picture's pivot, runs on into the target.
-    /// </summary>
-    private bool PointsAt(IReadOnlyList<Image> images, Rect target)
-    {
-        var points = true;
-        foreach (var image in images)
-        {
-            var place = image.RectTransform;
-            var (rest, camera) = (place.AnchoredPosition, image.GetInParents<Canvas>()?.EventCamera);
-            foreach (var pose in TapPoses)
-            {
-                place.AnchoredPosition = pose;
-                points &=
-                    ToViewPoint(place, camera, place.Rect.Center) is { } middle
-                    && ToViewPoint(place, camera, Vector2.Zero) is { } tip
-                    && RunsInto(middle, tip, target);
-            }
-            place.AnchoredPosition = rest;
-        }
-        return points;
-    }
-
-    /// <summary>Whether the ray from a point through another, beyond it, meets a rectangle.</summary>
-    private static bool RunsInto(Vector2 from, Vector2 through, Rect area)
-    {
-        var way = through - from;
-        var (near, far) = (0f, float.PositiveInfinity);
-        for (var axis = 0; axis < 2; axis++)
-        {
-            var (start, step) = (through[axis], way[axis]);
-            var (min, max) = axis == 0 ? (area.X, area.XMax) : (area.Y, area.YMax);
-            if (MathF.Abs(step) < 1e-4f)
-            {
-                if (start < min || start > max)
-                    return false;
-                continue;
-            }
-            var (enter, leave) = ((min - start) / step, (max - start) / step);
-            if (enter > leave)
-                (enter, leave) = (leave, enter);
-            (near, far) = (MathF.Max(near, enter), MathF.Min(far, leave));
-        }
-        return near <= far;
-    }
-
     /// <summary>A point of a rectangle's own space in the view's space, measured from its bottom left.</summary>
     private Vector2? ToViewPoint(RectTransform place, Camera? camera, Vector2 local)
     {
