@@ -20,6 +20,151 @@ public sealed partial class UIBattle2DBattle2DController
             _eventNotices.AddEventUIInfo(msg, ui.GridCaptureInfo);
     }
 
+    /// <summary>
+    /// The room, in the canvas's units, that a word about an aimed spell takes: a tip's width and two of its lines, its
+    /// frame's edge included.
+    /// </summary>
+    private static readonly Vector2 AimWordSize = new(640, 136);
+
+    /// <summary>How far apart, in the canvas's units, the rows lie that a word about an aimed spell may take.</summary>
+    private const float AimWordRow = 72;
+
+    /// <summary>The room, in the canvas's units, that the word keeps from the screen's edges and what it keeps clear of.</summary>
+    private const float AimWordGap = 16;
+
+    /// <summary>
+    /// The room, in the canvas's units, that the word keeps from the troops and their banners, which march on while it
+    /// shows: as far as a troop goes on the screen in its stay.
+    /// </summary>
+    private const float AimWordDrift = 48;
+
+    /// <summary>How tall a soldier stands, in metres, his weapon and banner pole in hand.</summary>
+    private const float SoldierHeight = 2.2f;
+
+    /// <summary>How wide a soldier shows, as a share of his height.</summary>
+    private const float SoldierWidth = 0.6f;
+
+    /// <summary>The hold on where hints stand while the word about an aimed spell shows.</summary>
+    private readonly HintStandIn _aimWords = new();
+
+    /// <summary>
+    /// Says why an aimed spell fell nowhere, in the place of the screen that covers no troop and no control where there
+    /// is one: a word about the fight lies beside it, not over it.
+    /// </summary>
+    private void ShowAimWord(string key)
+    {
+        PlaceAimWord();
+        UIQuickHelper.ShowHint(
+            key,
+            layoutMode: UIMessageShowHint.LayoutMode.UIHintTip,
+            duplicatedMode: UIMessageShowHint.DuplicatedMode.Ignore
+        );
+    }
+
+    /// <summary>
+    /// Once the battle is decided its words go with it, rather than lie over the result: the place they stood in is given
+    /// back, and a word that shows there goes at once.
+    /// </summary>
+    private void TickAimWords()
+    {
+        if (_aimWords.Place is not null && GamePlayEngine.Get()?.IfGameOver() != false)
+            _aimWords.Withdraw();
+    }
+
+    /// <summary>
+    /// Moves the place of the words to the first of the rows down the screen, from the tip's own, that lies on none of
+    /// the battle's controls and bars, nor on the troops, the flags' banners and the notices, or else to the row that
+    /// covers the least of those; the words stand there for as long as they show.
+    /// </summary>
+    private void PlaceAimWord()
+    {
+        if (_uiView?.AimWordPlace is not { } place || place.Parent is not RectTransform parent)
+            return;
+        var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var size = AimWordSize * scale;
+        var gap = AimWordGap * scale;
+        var screen = Screen.SafeArea;
+        var clear = new List<Rect>();
+        foreach (
+            var control in UIDynamicPopupPanel
+                .Controls.Concat(UIDynamicPopupPanel.TopBars)
+                .Concat(UIHintController.KeepBelow)
+        )
+            if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && control.ScreenRect is { Width: > 0 } covers)
+                clear.Add(StandClear.Grow(covers, gap));
+        var drift = AimWordDrift * scale;
+        var spare = TroopsOnScreen().ConvertAll(troop => StandClear.Grow(troop, drift));
+        foreach (var held in UIDynamicPopupPanel.Flags())
+            if (!held.IsDestroyed && held.Owner.ActiveInHierarchy)
+                spare.Add(StandClear.Grow(held.ScreenRect, drift));
+        foreach (var held in UIDynamicPopupPanel.Notices())
+            if (!held.IsDestroyed && held.Owner.ActiveInHierarchy)
+                spare.Add(StandClear.Grow(held.ScreenRect, gap));
+        spare.AddRange(UIDynamicPopupPanel.MarkersOnScreen());
+        spare.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
+        // The tip's own place first, then the rows below it down the screen, then those above it.
+        var own = parent.ScreenRect.YMax - ((Screen.IsPortrait ? TipOwnDepthUpright : TipOwnDepth) * scale);
+        var row = AimWordRow * scale;
+        var candidates = new List<Candidate>();
+        for (var y = own; y - (size.Y / 2) >= screen.Y; y -= row)
+            AddRow(y);
+        for (var y = own + row; y + (size.Y / 2) <= screen.YMax; y += row)
+            AddRow(y);
+        var room = Rect.FromMinMax(screen.Min + new Vector2(gap), screen.Max - new Vector2(gap));
+        var chosen =
+            StandClear.Choose(candidates, room, new Edges(), new Avoid(clear, [], spare))?.At
+            ?? new Rect(new Vector2(screen.Center.X, own) - (size / 2), size);
+        place.AnchoredPosition += (chosen.Center - place.ScreenRect.Center) / scale;
+        if (_aimWords.Place != place)
+            _aimWords.Take(place);
+
+        // The middle of the screen first, then either side of it.
+        void AddRow(float y)
+        {
+            foreach (var across in AimWordAcross)
+                candidates.Add(
+                    new(new Rect(new Vector2(screen.Center.X + (across * screen.Width), y) - (size / 2), size))
+                );
+        }
+    }
+
+    /// <summary>Where across the screen a word about an aimed spell may stand, as shares of its width from the middle.</summary>
+    private static readonly float[] AimWordAcross = [0, -0.25f, 0.25f];
+
+    /// <summary>How far below the screen's top, in the canvas's units, a tip stands in its own place, lying down and upright.</summary>
+    private const float TipOwnDepth = 190;
+
+    private const float TipOwnDepthUpright = 450;
+
+    /// <summary>What the living soldiers of both sides cover on the screen, feet to the top of their weapons.</summary>
+    private static List<Rect> TroopsOnScreen()
+    {
+        var found = new List<Rect>();
+        if (Camera.Main is not { } camera || TeamManager.Get() is not { } teams)
+            return found;
+        foreach (var team in teams.ConstGetAllTeam())
+        foreach (var pawn in team.Def.ConstGetAllMembers())
+        {
+            if (pawn.Def.IsHpZero)
+                continue;
+            var (feet, head) = (
+                camera.WorldToScreen(pawn.Def.Pos),
+                camera.WorldToScreen(pawn.Def.Pos + (Vector3.UnitY * SoldierHeight))
+            );
+            if (feet.Z <= 0 || head.Z <= 0)
+                continue;
+            var height = MathF.Abs(head.Y - feet.Y);
+            var width = height * SoldierWidth;
+            found.Add(
+                Rect.FromMinMax(
+                    new(MathF.Min(feet.X, head.X) - (width / 2), MathF.Min(feet.Y, head.Y)),
+                    new(MathF.Max(feet.X, head.X) + (width / 2), MathF.Max(feet.Y, head.Y))
+                )
+            );
+        }
+        return found;
+    }
+
     /// <summary>Scrolls the notice column up, one slot for each notice that has played out.</summary>
     private void TickEventUIInfo(float fDeltaTime)
     {

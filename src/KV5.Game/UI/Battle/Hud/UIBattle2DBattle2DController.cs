@@ -109,6 +109,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
             UIDynamicPopupPanel.Controls = [];
         UIDynamicPopupPanel.TopBars = [.. UIDynamicPopupPanel.TopBars.Except(_modeBars)];
         UIHintController.KeepBelow = [.. UIHintController.KeepBelow.Except(_modeBars)];
+        _aimWords.Withdraw();
         base.OnDestroy();
     }
 
@@ -127,6 +128,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
             return;
         _particles.Tick();
         TickEventUIInfo(fDeltaTime);
+        TickAimWords();
         TickCaptureCD(fDeltaTime);
         TickSpellCaster(fDeltaTime);
         TickSpellEnergy();
@@ -220,11 +222,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         if (_fSpellInavailableTime > 0)
             return;
         (_spellLogic, _spellAimed) = (null, null);
-        UIQuickHelper.ShowHint(
-            "UI002_Desc020",
-            layoutMode: UIMessageShowHint.LayoutMode.UIHintTip,
-            duplicatedMode: UIMessageShowHint.DuplicatedMode.Ignore
-        );
+        ShowAimWord("UI002_Desc020");
         var ring = GameplayUtils.CreateORing(spell._manualSpellData!._fRadius, 0, RingSegments);
         ring.SetParent(hero.Trs);
         ring.Position = hero.Def.Pos + Vector3.UnitY * GameplayUtils.s_ORingOffsetY;
@@ -236,17 +234,13 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     /// Gives an aimed spell up. A tap on the field that lay out of its reach says so, for the ring it was to fall in goes
     /// with it; a tap on a control, the spell's own button among them, speaks for itself.
     /// </summary>
-    private static void GiveUpAim(PlayerInputSpellLogicBase logic)
+    private void GiveUpAim(PlayerInputSpellLogicBase logic)
     {
         if (
             logic is PlayerInputSpellLogicClick { _bEnd: false }
             && !PlayerInputSpellLogicBase.OverControl(Input.Primary.Position)
         )
-            UIQuickHelper.ShowHint(
-                OutOfReachHint,
-                layoutMode: UIMessageShowHint.LayoutMode.UIHintTip,
-                duplicatedMode: UIMessageShowHint.DuplicatedMode.Ignore
-            );
+            ShowAimWord(OutOfReachHint);
         logic.EndWaitPlayerCast();
     }
 
@@ -395,6 +389,7 @@ public sealed class UIBattle2DBattle2DView : UIViewBaseEx
     public ScrollView GridFocusHeroView = null!;
     public Grid GridFocusHero = null!;
     public RectTransform GridCaptureInfo = null!;
+    public RectTransform AimWordPlace = null!;
     public RectTransform PanelCameraRoot = null!;
     public RectTransform PanelTopLeft = null!;
     public Button BtnPVPExit = null!;

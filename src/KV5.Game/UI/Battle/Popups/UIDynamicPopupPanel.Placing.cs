@@ -63,6 +63,21 @@ public sealed partial class UIDynamicPopupPanel
         return null;
     }
 
+    /// <summary>
+    /// Has the speech that a marker just put up covers find its room again now, in the frame in which the marker first
+    /// shows: the marker, such as the ribbon over a beaten team, stands over what it marks, and the words make way.
+    /// </summary>
+    public void SpeechMakesWayFor(UIDynamicPopupUnit marker)
+    {
+        var reach = marker.Reach;
+        for (var i = 0; i < _runningUnits.Count; i++)
+            if (
+                _runningUnits[i] is { IsSpeech: true, IsPlaced: true, LifeTimeEnd: false } words
+                && words.Reach.Overlaps(reach)
+            )
+                words.Place();
+    }
+
     /// <summary>Whether a unit at a point of the panel would cover a notice, such as a kill's banner, over its whole play.</summary>
     public bool CoversNotice(UIDynamicPopupUnit unit, Vector2 centre)
     {
@@ -214,9 +229,9 @@ public sealed partial class UIDynamicPopupPanel
         var room = Room;
         if (room.IsEmpty || _rootTrans is null || !_rootTrans.Rect.Contains(anchor))
             return centre;
-        var kept = centre + StandClear.Inside(unit.ReachAt(centre), room, s_roomEdges);
+        var kept = centre + StandClear.Inside(unit.InRoomAt(centre), room, s_roomEdges);
         return _controlRects.Count == 0
             ? kept
-            : kept + StandClear.OffControls(unit.ReachAt(kept), _controlRects, room, EdgeGap);
+            : kept + StandClear.OffControls(unit.InRoomAt(kept), _controlRects, room, EdgeGap);
     }
 }

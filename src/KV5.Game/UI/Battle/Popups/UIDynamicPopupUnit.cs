@@ -128,6 +128,17 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         return place with { Height = place.Height + _fRise * _data._fScale };
     }
 
+    /// <summary>
+    /// What the unit covers at a point of its parent over its whole play, with the tail that a bubble below its speaker
+    /// turns up at him over its top: it keeps inside the room and off the controls with the rest of the bubble, while
+    /// it points at the speaker among the others.
+    /// </summary>
+    public Rect InRoomAt(Vector2 centre)
+    {
+        var reach = ReachAt(centre);
+        return _tailUp ? reach with { Height = reach.Height + (_tailHangs * _data._fScale) } : reach;
+    }
+
     private Rect RestBounds()
     {
         if (_rectTransform is not { } root)
@@ -140,9 +151,20 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         if (_drawn is { } drawn)
             return drawn;
         if (root.ChildCount > 0 && root.Child(0) is RectTransform frame)
-            return frame.BoundsIn(root);
+        {
+            var bubble = frame.BoundsIn(root);
+            if (_tail is { } rest && !_tailUp)
+                _tailHangs = MathF.Max(0, bubble.Y - rest.Tail.BoundsIn(root).Y);
+            return bubble;
+        }
         return new Rect(-root.SizeDelta / 2, root.SizeDelta);
     }
+
+    /// <summary>Whether the bubble's tail points up at its speaker, from the bubble's top.</summary>
+    private bool _tailUp;
+
+    /// <summary>How far, in the unit's units, the tail hangs below the bubble, and stands over it when turned up.</summary>
+    private float _tailHangs;
 
     /// <summary>
     /// What a marker that is neither a number nor speech draws at rest, as measured when it was placed: the ribbon's
@@ -222,6 +244,8 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         _bForever = _fLifeTime < 0;
         _shown = ++s_lastShown;
         (IsPlaced, _vStackOffset) = (false, default);
+        // Taken again from the pool, a bubble is measured with its tail pointing down, as it first stands.
+        PointTheTail(false);
         if (!string.IsNullOrEmpty(msg._strText) && _text is not null)
         {
             _text.text = msg._strText;
@@ -257,11 +281,15 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             Place();
     }
 
-    /// <summary>Puts the unit over its anchor for this frame, clear of the others, while it shows.</summary>
+    /// <summary>
+    /// Puts the unit over its anchor for this frame, clear of the others, while it shows. Speech that a marker put up
+    /// after it comes to cover is placed again at once, as the marker first shows, rather than lie under it for a frame.
+    /// </summary>
     public void Place()
     {
         if (!(_fLifeTime > 0 || _bForever) || _rectTransform is null)
             return;
+        var first = !IsPlaced;
         var anchor = _data._trsFollow.OrNull() is { } follow ? follow.Position : _data._vWorldPoint;
         if (Camera.Main is { } camera)
             _fDis2Cam = Vector3.Distance(anchor, camera.Transform.Position);
@@ -320,6 +348,8 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         _vLastPos = anchor;
         if (IsSpeech)
             PointTheTail(FootprintAt(place).Center.Y < point.Y);
+        else if (first && !IsNumber)
+            _panel?.SpeechMakesWayFor(this);
     }
 
     /// <summary>
@@ -351,6 +381,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     {
         if (_tail is not { } rest)
             return;
+        _tailUp = up;
         var (tail, anchorMin, anchorMax, at, scale) = rest;
         static Vector2 Flipped(Vector2 anchor) => anchor with { Y = 1 - anchor.Y };
         (tail.AnchorMin, tail.AnchorMax) = up ? (Flipped(anchorMin), Flipped(anchorMax)) : (anchorMin, anchorMax);

@@ -14,6 +14,7 @@ public sealed class HintStandIn
     /// <summary>Hints stand in the stretch given from now on.</summary>
     public void Take(RectTransform place)
     {
+        UIHintController.Withdrawn = null;
         _before = UIHintController.StandIn;
         UIHintController.StandIn = Place = place;
     }
@@ -24,5 +25,16 @@ public sealed class HintStandIn
         if (Place is not null && UIHintController.StandIn == Place)
             UIHintController.StandIn = _before;
         Place = null;
+    }
+
+    /// <summary>
+    /// Gives the place back, and the hints that stand in the stretch go at once: what they told of is over, as a
+    /// battle's are once it is decided, and they would lie over what follows it.
+    /// </summary>
+    public void Withdraw()
+    {
+        if (Place is { } place)
+            UIHintController.Withdrawn = place;
+        GiveBack();
     }
 }

@@ -29,6 +29,12 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// </summary>
     public static RectTransform? StandIn { get; set; }
 
+    /// <summary>The stretch last withdrawn by the screen that named it: a hint that stood in it goes with it.</summary>
+    public static RectTransform? Withdrawn { get; set; }
+
+    /// <summary>The free stretch that the hint stands in, while it does.</summary>
+    private RectTransform? _band;
+
     /// <summary>The room, in the canvas's units, that a hint keeps from the screen's edges.</summary>
     private const float EdgeGap = 32;
 
@@ -79,7 +85,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     protected override void Tick(float fDeltaTime)
     {
         _fTimeToDestory -= fDeltaTime;
-        if (_fTimeToDestory <= 0)
+        if (_fTimeToDestory <= 0 || (_band is not null && _band == Withdrawn))
         {
             Destroy();
             return;
@@ -120,10 +126,10 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         if (GivesWayToLaterBox())
             return;
         var within = _within;
-        _within = null;
+        (_within, _band) = (null, null);
         Vector2? centred =
             IsBoxOpen() ? OverBox()
-            : StandIn is { IsDestroyed: false, Owner.ActiveInHierarchy: true } band ? CentreOn(band)
+            : StandIn is { IsDestroyed: false, Owner.ActiveInHierarchy: true } band ? CentreOn(_band = band)
             : null;
         var (min, max) = centred is null ? (_ownPlace.Min, _ownPlace.Max) : (Middle, Middle);
         var at = (centred ?? _ownPlace.At - new Vector2(0, DropBelowBands())) - new Vector2(0, _makeWay);

@@ -1,0 +1,129 @@
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>
+/// The word that says why an aimed spell fell nowhere: it stands where it covers no troop of either side and no control,
+/// both ways up, and it goes when the battle is decided rather than lie over the result.
+/// </summary>
+public sealed class AimWordTests
+{
+    private const int Seed = 7;
+
+    /// <summary>More than the dearest spell costs, as a player has late in a fight.</summary>
+    private const float LateEnergy = 150;
+
+    /// <summary>How tall a soldier stands, in metres, with what he holds; and his width as a share of that.</summary>
+    private const float SoldierHeight = 2;
+
+    private const float SoldierWidth = 0.5f;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AWordOutOfReachCoversNoTroopNorControlAndGoesWithTheFight(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                TapBeyondAReach(player, upright);
+                var words = Widget.Text(UIDataTools.GetLocalizedString(UIBattle2DBattle2DController.OutOfReachHint));
+                player.WaitFor(words, frames: 10);
+                // Past the tip's pop, where it stands for the rest of its stay.
+                player.WaitSeconds(0.3f);
+                player.Picture(upright ? "OutOfReachUpright" : "OutOfReach");
+                var shown = Drawn(words);
+                foreach (var control in UIDynamicPopupPanel.Controls.Where(control => control.Owner.ActiveInHierarchy))
+                    Assert.False(
+                        shown.Overlaps(control.ScreenRect),
+                        $"The word at {shown} covers a control, {control.Owner.Name}, at {control.ScreenRect}."
+                    );
+                var covered = Troops().Where(troop => troop.Drawn.Overlaps(shown)).ToList();
+                Assert.True(
+                    covered.Count == 0,
+                    $"The word at {shown} covers {string.Join(", ", covered.Select(troop => $"{troop.Who} at {troop.Drawn}"))}."
+                );
+
+                // Said again, and the battle decided at once: the word goes, and is not seen with the result.
+                TapBeyondAReach(player, upright, started: true);
+                player.WaitFor(words, frames: 10);
+                GamePlayEngine.Current.GameOver(true);
+                player.Wait(3);
+                Assert.False(player.Sees(words), "The word about the aim stays once the battle is decided.");
+                player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 60);
+                player.WaitFor("Victory", frames: 30 * 20);
+                Assert.False(player.Sees(words), "The word about the aim shows with the result.");
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>Takes up a hero's spell with an enemy in its reach and taps the field beyond that reach.</summary>
+    private static void TapBeyondAReach(Player player, bool upright, bool started = false)
+    {
+        if (!started)
+            player.StartAFramedFight(5, Seed, upright);
+        var manager = ManualSpellManager.Current;
+        ManualSpellManager.ManualSpell? spell = null;
+        player.WaitUntil(
+            () =>
+            {
+                manager.Energy = LateEnergy;
+                spell = manager
+                    .GetHeroManualSpells(TeamSide.BLUE)
+                    .Find(each =>
+                        each.GetCd().Left <= 0
+                        && each._spellOwner is { IsHpZero: false, _curState: not PawnAiState.CAST_SPELL } owner
+                        && Battling.EnemyWithin(owner, each._spellData._manualSpellData!._fRadius - 1) is not null
+                    );
+                return spell is not null;
+            },
+            frames: Player.FramesPerSecond * 30,
+            what: "a hero's spell ready with an enemy in its reach"
+        );
+        var hero = spell!._spellOwner!;
+        var buttons = Scenes.FindAll<UIBattleHeroSpellView>();
+        player.Press(
+            Widget.View<UIBattleHeroSpellView>().At(buttons.FindIndex(view => view._controller?.Hero == hero))
+        );
+        player.Wait(3);
+        Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
+        player.Tap(Battling.Beyond(player, hero.Pos, spell._spellData._manualSpellData!._fRadius));
+        player.Wait(3);
+    }
+
+    /// <summary>What the words that show and their tip's frame cover on the screen.</summary>
+    private static Rect Drawn(Widget words)
+    {
+        var label = words.FindShown().First();
+        var tip = label;
+        while (tip.Name != "Hint" && tip.Transform.Parent is { } parent)
+            tip = parent.Owner;
+        return tip.GetAllInChildren<Graphic>()
+            .Select(graphic => RectTransform.Of(graphic.Owner).ScreenRect)
+            .Where(rect => !rect.IsEmpty)
+            .Aggregate(RectTransform.Of(tip).ScreenRect, (whole, part) => whole.Union(part));
+    }
+
+    /// <summary>What each living soldier on the screen covers, feet to head.</summary>
+    private static List<(string Who, Rect Drawn)> Troops()
+    {
+        var camera = Camera.Main!;
+        var found = new List<(string, Rect)>();
+        foreach (var team in TeamManager.Current.ConstGetAllTeam())
+        foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+        {
+            var feet = camera.WorldToScreen(pawn.Def.Pos);
+            var head = camera.WorldToScreen(pawn.Def.Pos + (Vector3.UnitY * SoldierHeight));
+            if (feet.Z <= 0)
+                continue;
+            var height = MathF.Abs(head.Y - feet.Y);
+            var middle = (feet.AsVector2() + head.AsVector2()) / 2;
+            var size = new Vector2(height * SoldierWidth, height);
+            found.Add(($"a soldier of {team.Def.DebugName}", new Rect(middle - (size / 2), size)));
+        }
+        return found;
+    }
+}
