@@ -207,6 +207,26 @@ internal static class Battling
             .Where(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ) < distance)
             .MinBy(red => Vector2.Distance(red.Def.TeamPos.XZ, hero.Pos.XZ));
 
+    /// <summary>The button of a hero's spell.</summary>
+    internal static Widget ButtonOf(PawnDef hero) =>
+        Widget
+            .View<UIBattleHeroSpellView>()
+            .At(Scenes.FindAll<UIBattleHeroSpellView>().FindIndex(view => view._controller?.Hero == hero));
+
+    /// <summary>
+    /// Whether a press on the spell's button would take it up for a tap on an enemy, and the tap cast it: the button is
+    /// lit, the hero stands on his feet between casts, and an enemy stands well inside the reach.
+    /// </summary>
+    internal static bool ReadyToAim(ManualSpellManager.ManualSpell spell, PawnDef hero) =>
+        spell.GetCd().Left <= 0
+        && hero
+            is { IsHpZero: false, _curState: not (PawnAiState.CAST_SPELL or PawnAiState.HITFLY or PawnAiState.CONTROL) }
+        && !hero._PawnRuntimeBuffedData._bIsDizzy
+        && Scenes
+            .FindAll<UIBattleHeroSpellView>()
+            .Exists(view => view._controller is { _bSpellReady: true } ready && ready.Hero == hero)
+        && Battling.EnemyWithin(hero, spell._spellData._manualSpellData!._fRadius - 1) is not null;
+
     /// <summary>A point of the field in view, a little beyond the reach around the hero, where no control of the interface lies.</summary>
     internal static Vector2 Beyond(Player player, Vector3 hero, float reach)
     {

@@ -40,7 +40,7 @@ public sealed class SpellAimTests
                         manager.Energy = LateEnergy;
                         spell = manager
                             .GetHeroManualSpells(TeamSide.BLUE)
-                            .Find(each => each._spellOwner is { } owner && ReadyToAim(each, owner));
+                            .Find(each => each._spellOwner is { } owner && Battling.ReadyToAim(each, owner));
                         return spell is not null && OutOfSight().Count == 0;
                     },
                     frames: Player.FramesPerSecond * 30,
@@ -49,7 +49,7 @@ public sealed class SpellAimTests
                 var hero = spell!._spellOwner!;
                 var reach = spell._spellData._manualSpellData!._fRadius;
                 player.Picture("Before");
-                var button = ButtonOf(hero);
+                var button = Battling.ButtonOf(hero);
 
                 // Taken up and tapped beyond its reach, the spell is given up with a word that says why.
                 var height = Camera.Main!.Transform.Position.Y;
@@ -103,14 +103,14 @@ public sealed class SpellAimTests
                 spell = manager
                     .GetHeroManualSpells(TeamSide.BLUE)
                     .Where(each => wanted is null || each == wanted)
-                    .FirstOrDefault(each => each._spellOwner is { } owner && ReadyToAim(each, owner));
+                    .FirstOrDefault(each => each._spellOwner is { } owner && Battling.ReadyToAim(each, owner));
                 return spell is not null;
             },
             frames: Player.FramesPerSecond * 30,
             what: "a hero's spell ready with an enemy in its reach"
         );
         var hero = spell!._spellOwner!;
-        player.Press(ButtonOf(hero));
+        player.Press(Battling.ButtonOf(hero));
         player.Wait(Player.FramesPerSecond);
         Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
         player.Picture("Aiming");
@@ -122,26 +122,6 @@ public sealed class SpellAimTests
         Assert.True(spell.GetCd().Left > 0, "The tap on the enemy cast nothing.");
         return SeeItHurtThoseUnder(player, health, aim, hero);
     }
-
-    /// <summary>The button of a hero's spell.</summary>
-    private static Widget ButtonOf(PawnDef hero) =>
-        Widget
-            .View<UIBattleHeroSpellView>()
-            .At(Scenes.FindAll<UIBattleHeroSpellView>().FindIndex(view => view._controller?.Hero == hero));
-
-    /// <summary>
-    /// Whether a press on the spell's button would take it up for a tap on an enemy, and the tap cast it: the button is
-    /// lit, the hero stands on his feet between casts, and an enemy stands well inside the reach.
-    /// </summary>
-    private static bool ReadyToAim(ManualSpellManager.ManualSpell spell, PawnDef hero) =>
-        spell.GetCd().Left <= 0
-        && hero
-            is { IsHpZero: false, _curState: not (PawnAiState.CAST_SPELL or PawnAiState.HITFLY or PawnAiState.CONTROL) }
-        && !hero._PawnRuntimeBuffedData._bIsDizzy
-        && Scenes
-            .FindAll<UIBattleHeroSpellView>()
-            .Exists(view => view._controller is { _bSpellReady: true } ready && ready.Hero == hero)
-        && Battling.EnemyWithin(hero, spell._spellData._manualSpellData!._fRadius - 1) is not null;
 
     /// <summary>The player's living teams whose place lies off the screen or under a control of the interface.</summary>
     private static List<string> OutOfSight() =>
