@@ -60,7 +60,10 @@ public sealed class AimWordTests
             upright ? "Upright" : "Landscape"
         );
 
-    /// <summary>Takes up a hero's spell with an enemy in its reach and taps the field beyond that reach.</summary>
+    /// <summary>
+    /// Takes up a hero's spell, once its button is lit and its hero stands ready with an enemy in its reach, and taps the
+    /// field beyond that reach.
+    /// </summary>
     private static void TapBeyondAReach(Player player, bool upright, bool started = false)
     {
         if (!started)
@@ -73,21 +76,14 @@ public sealed class AimWordTests
                 manager.Energy = LateEnergy;
                 spell = manager
                     .GetHeroManualSpells(TeamSide.BLUE)
-                    .Find(each =>
-                        each.GetCd().Left <= 0
-                        && each._spellOwner is { IsHpZero: false, _curState: not PawnAiState.CAST_SPELL } owner
-                        && Battling.EnemyWithin(owner, each._spellData._manualSpellData!._fRadius - 1) is not null
-                    );
+                    .Find(each => each._spellOwner is { } owner && Battling.ReadyToAim(each, owner));
                 return spell is not null;
             },
             frames: Player.FramesPerSecond * 30,
             what: "a hero's spell ready with an enemy in its reach"
         );
         var hero = spell!._spellOwner!;
-        var buttons = Scenes.FindAll<UIBattleHeroSpellView>();
-        player.Press(
-            Widget.View<UIBattleHeroSpellView>().At(buttons.FindIndex(view => view._controller?.Hero == hero))
-        );
+        player.Press(Battling.ButtonOf(hero));
         player.Wait(3);
         Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
         player.Tap(Battling.Beyond(player, hero.Pos, spell._spellData._manualSpellData!._fRadius));
