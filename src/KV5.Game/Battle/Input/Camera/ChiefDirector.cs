@@ -15,11 +15,8 @@ public sealed class ChiefDirector
     /// <summary>Where the fight is seen in a landscape battle: left, right, bottom and top, inside the bars.</summary>
     private static readonly Vector4 LandscapeBand = new(0.04f, 0.9f, 0.08f, 0.82f);
 
-    /// <summary>
-    /// The same upright, below the bar at the top. The controls that show narrow it further (<see cref="FieldFrame"/>):
-    /// the spells' row and their names along the foot, the zoom, and the column of buttons at the right.
-    /// </summary>
-    private static readonly Vector4 UprightBand = new(0.04f, 0.96f, 0.04f, 0.86f);
+    /// <summary>The same upright, clear of the zoom slider and the button column at the right and of the bar at the top.</summary>
+    private static readonly Vector4 UprightBand = new(0.04f, 0.76f, 0.06f, 0.86f);
 
     private float _timeLeft = GamePlaySetting.Get.DirectorStartDelay;
     private bool _firstTime = true;
@@ -187,16 +184,13 @@ public sealed class ChiefDirector
 
     /// <summary>
     /// The framing's height, or the least above it, up to the director's highest, from which every framed team lies
-    /// inside the screen clear of its controls. The spread alone does not say how wide the fight is seen: upright, or
+    /// inside the screen clear of its buttons. The spread alone does not say how wide the fight is seen: upright, or
     /// turned so that the flanks lie across the narrow side, a height in proportion to it leaves the flanks outside.
     /// The real camera is only tried at each height and put back. Where the highest still leaves some outside, as on a
-    /// wide field upright, the soldiers stay large enough to be seen and pressed: the camera comes no higher than the
-    /// teams nearest to where it looked need, and those are framed whole. Upright, the band is the part of the screen
-    /// that the controls leave open, and at the height found the focus moves towards the middle of all the teams'
-    /// reach, as far as the part framed whole stays inside it, so that a flank cut off does not run along one edge
-    /// while the other side of the screen stands empty, and nothing framed stands under the buttons at its side or the
-    /// spells at its foot. Across a wide screen the band keeps clear of the controls as it stands, and the part framed
-    /// whole is centred in it.
+    /// wide field upright, the soldiers stay large enough to be seen and pressed, and the teams nearest to where the
+    /// camera looked, as many as the clear part holds, are framed whole. At the height found, the focus moves
+    /// so that the middle of the teams' reach lies in the middle of the clear part of the screen, not under the
+    /// buttons at its side.
     /// </summary>
     private static (Vector3 Focus, float Height) RiseUntilInView(
         List<Vector3> places,
@@ -209,9 +203,7 @@ public sealed class ChiefDirector
     {
         var (carrier, lookAt) = (rig.CamTrs, rig.CamLookatTrs);
         var before = (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position);
-        var upright = Screen.IsPortrait;
-        // Across a wide screen the band already keeps clear of the column, the zoom and the spells' row.
-        var band = upright ? FieldFrame.ClearOfControls(UprightBand, FieldFrame.ShownControls()) : LandscapeBand;
+        var band = Screen.IsPortrait ? UprightBand : LandscapeBand;
         var highest = TouchHandleBattleCam.GetCameraSetting().DirectorMaxHeight;
         var reach = Reach(places);
         var framing = height;
@@ -219,68 +211,40 @@ public sealed class ChiefDirector
         for (var pass = 0; pass < RisePasses && height < highest; pass++)
         {
             rig.PlaceAtHeight(height, force: true);
-            if (Holds(reach, camera, band, upright))
+            if (reach.TrueForAll(point => Inside(camera.WorldToViewport(point), band)))
                 break;
             height = MathF.Min(height * RiseStep, highest);
         }
         rig.PlaceAtHeight(height, force: true);
-        var framed = reach;
         if (
-            !Holds(reach, camera, band, upright)
+            !reach.TrueForAll(point => Inside(camera.WorldToViewport(point), band))
             && NearestFight(places, sides, before.Position, camera, band) is { } kept
         )
         {
+            reach = Reach(kept);
             // From no higher than the fight kept needs.
-            framed = Reach(kept);
             for (height = framing; height < highest; height = MathF.Min(height * RiseStep, highest))
             {
                 rig.PlaceAtHeight(height, force: true);
-                if (Fits(framed, camera, band))
+                if (Fits(reach, camera, band))
                     break;
             }
             rig.PlaceAtHeight(height, force: true);
         }
-        // Across a wide screen the part framed whole is centred; upright the fight moves towards the middle of all.
-        if (Shift(upright ? reach : framed, framed, band, camera) is { } shift)
+        var seen = reach.ConvertAll(point => camera.WorldToViewport(point));
+        if (seen.TrueForAll(static point => point.Z > 0))
         {
+            var middle =
+                (
+                    new Vector2(seen.Min(static point => point.X), seen.Min(static point => point.Y))
+                    + new Vector2(seen.Max(static point => point.X), seen.Max(static point => point.Y))
+                ) / 2;
             var clear = new Vector2(band.X + band.Y, band.Z + band.W) / 2;
-            if (OnGround(camera, clear - shift, focus.Y) is { } from && OnGround(camera, clear, focus.Y) is { } to)
+            if (OnGround(camera, middle, focus.Y) is { } from && OnGround(camera, clear, focus.Y) is { } to)
                 focus += (from - to).WithY(0);
         }
         (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
         return (focus, height);
-    }
-
-    /// <summary>
-    /// How far across the view, as the camera stands, the fight is to move: so that the middle of all its reach comes
-    /// to the middle of the open part, as far as the part framed whole stays inside it; the framed part's middle comes
-    /// to the middle where the open part is too small for it. None when some of it lies behind the camera.
-    /// </summary>
-    private static Vector2? Shift(List<Vector3> reach, List<Vector3> framed, Vector4 open, Camera camera)
-    {
-        var (all, whole) = (Box(reach, camera), Box(framed, camera));
-        if (all is not var (allLow, allHigh) || whole is not var (low, high))
-            return null;
-        var clear = new Vector2(open.X + open.Y, open.Z + open.W) / 2;
-        var wanted = clear - ((allLow + allHigh) / 2);
-        var centred = clear - ((low + high) / 2);
-        var (least, most) = (new Vector2(open.X, open.Z) - low, new Vector2(open.Y, open.W) - high);
-        return new Vector2(
-            least.X <= most.X ? Maths.Clamp(wanted.X, least.X, most.X) : centred.X,
-            least.Y <= most.Y ? Maths.Clamp(wanted.Y, least.Y, most.Y) : centred.Y
-        );
-    }
-
-    /// <summary>The corners of the box in the view that the points fill; none when one lies behind the camera.</summary>
-    private static (Vector2 Low, Vector2 High)? Box(List<Vector3> points, Camera camera)
-    {
-        var seen = points.ConvertAll(point => camera.WorldToViewport(point));
-        if (!seen.TrueForAll(static point => point.Z > 0))
-            return null;
-        return (
-            new Vector2(seen.Min(static point => point.X), seen.Min(static point => point.Y)),
-            new Vector2(seen.Max(static point => point.X), seen.Max(static point => point.Y))
-        );
     }
 
     /// <summary>
@@ -295,9 +259,9 @@ public sealed class ChiefDirector
         Vector4 band
     )
     {
-        // Too wide to show whole even from the highest: the camera comes down as far as the fight nearest to where it
-        // looked allows, so that the soldiers stay large. A fight is of both sides: the nearest team and the nearest
-        // of the other side to it are kept whatever else fits.
+        // Too wide to show whole even from the highest: the fight nearest to where the camera looked is framed
+        // whole, rather than the middle of all with a flank cut at each edge. A fight is of both sides: the
+        // nearest team and the nearest of the other side to it are kept whatever else fits.
         var order = Enumerable
             .Range(0, places.Count)
             .OrderBy(i => Vector3.DistanceSquared(places[i].WithY(0), looked.WithY(0)))
@@ -347,13 +311,6 @@ public sealed class ChiefDirector
             return null;
         return eye + along * ((ground - eye.Y) / along.Y);
     }
-
-    /// <summary>
-    /// Whether the band holds the points from the camera as it stands: upright, a fight of the band's size, which the
-    /// focus then moves into it; across a wide screen, the points where they are seen.
-    /// </summary>
-    private static bool Holds(List<Vector3> points, Camera camera, Vector4 band, bool upright) =>
-        upright ? Fits(points, camera, band) : points.TrueForAll(point => Inside(camera.WorldToViewport(point), band));
 
     private static bool Inside(Vector3 seen, Vector4 band) =>
         seen.Z > 0 && seen.X >= band.X && seen.X <= band.Y && seen.Y >= band.Z && seen.Y <= band.W;
