@@ -214,7 +214,14 @@ public sealed class CityFrameTests
                 );
                 // The map's tip of the crusade's entry, which stands over a box that opens meanwhile, goes by itself.
                 player.WaitUntilGone(Widget.Text(CrusadeTip));
+                player.WaitUntil(
+                    () => UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Free,
+                    what: "the map at rest beside the frame"
+                );
+                player.Wait(2);
                 player.Picture(upright ? "OutpostUpright" : "Outpost");
+                // No name on the map lies under the hub, the frame or its speaker.
+                CrusadeHubSteps.AssertNoPlateCovered();
 
                 var box = AssertClearOfTheHub(frame);
 
@@ -232,6 +239,7 @@ public sealed class CityFrameTests
                 player.WaitUntil(() => player.Count(Widget.Text("Nothing made yet.")) == 2, what: "the hint");
                 player.Wait(5);
                 player.Picture(upright ? "HintUpright" : "Hint");
+                CrusadeHubSteps.AssertNoPlateCovered();
                 var place = RectTransform
                     .Of(frame.Transform.FindDescendant(UIHintController.BoxHintPlace)!.Owner)
                     .ScreenRect;
@@ -257,6 +265,7 @@ public sealed class CityFrameTests
                     var shown = Hints();
                     foreach (var hint in shown)
                         AssertOffTheFrame(hint, box);
+                    CrusadeHubSteps.AssertNoPlateCovered();
                     for (var one = 0; one < shown.Count; one++)
                     for (var other = one + 1; other < shown.Count; other++)
                         Assert.False(

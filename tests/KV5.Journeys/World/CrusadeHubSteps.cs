@@ -54,6 +54,48 @@ internal static class CrusadeHubSteps
         }
     }
 
+    /// <summary>Fails where a plate of the map that shows lies under the area.</summary>
+    public static void AssertNoPlateUnder(Rect area, string what)
+    {
+        foreach (var plate in Widget.View<UIStageName>().FindShown())
+        {
+            var name = Sight.AreaOf(plate.Get<UIStageName>()!._imgBK?.Owner ?? plate);
+            Assert.False(area.Overlaps(name), $"{what} at {area} lies over the plate {plate.Transform.Path} at {name}.");
+        }
+    }
+
+    /// <summary>
+    /// Fails where a plate of the map that shows lies under the hub's bars and panels, a frame open over the map, its
+    /// speaker or a notice.
+    /// </summary>
+    public static void AssertNoPlateCovered()
+    {
+        foreach (var area in HubAreas())
+            AssertNoPlateUnder(area, "The hub");
+        foreach (var dialog in Scenes.FindAll<UIWorldMapEventEntranceView>())
+        {
+            if (dialog.Get<UIWorldMapEventEntranceView>()!.SpeakerArea() is { } speaker)
+                AssertNoPlateUnder(speaker, "The speaker");
+            if (dialog.Get<UIWorldMapEventEntranceView>()!._ctrllerRoot is { } content)
+                foreach (var frame in content.Children)
+                    if (frame.Owner.ActiveInHierarchy && frame is RectTransform box)
+                        AssertNoPlateUnder(box.ScreenRect, $"The frame {frame.Name}");
+        }
+        foreach (var hint in Notices())
+            AssertNoPlateUnder(hint, "A notice");
+    }
+
+    /// <summary>Where the words of the notices that show stand on the screen.</summary>
+    public static List<Rect> Notices() =>
+        [
+            .. Scenes
+                .FindAll<Transform>()
+                .Where(node =>
+                    node.Name == "Hint" && node.Owner.ActiveInHierarchy && node.Owner.GetInParents<Canvas>() is not null
+                )
+                .Select(node => RectTransform.Of(node.Owner).ScreenRect),
+        ];
+
     /// <summary>
     /// What of the hub lies over the map: the panels along its foot, the way back, the title and the counters.
     /// </summary>

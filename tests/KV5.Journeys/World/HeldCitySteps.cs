@@ -1,5 +1,5 @@
 using KV5.LocalServer;
-using static KV5.Journeys.Town.TownSteps;
+using KV5.Journeys.Login;
 
 namespace KV5.Journeys.World;
 
@@ -23,8 +23,12 @@ internal static class HeldCitySteps
     )
     {
         WorldMapEventReFresh.Reset();
-        LaunchPrepared(
-            player,
+        // The clocks stand at the morning that the day of events is stored for, so that moving them on by hours never
+        // crosses into a day that draws its events at random.
+        player.Launch();
+        player.StopTheClocks(MapDays.Morning);
+        player.Server.Prepare(
+            DeviceInfo.Id,
             account =>
             {
                 account.Player.SetLevel(level);
@@ -32,10 +36,12 @@ internal static class HeldCitySteps
                 also?.Invoke(account);
                 foreach (var stage in won)
                     account.RecordClear(account.Content.Stage(stage)!, 3);
-            },
-            stillClocks: true,
-            upright: upright
+            }
         );
+        if (upright)
+            player.Turn();
+        player.FinishLogin();
+        player.WaitForMainScreen();
     }
 
     /// <summary>Opens the crusade's hub from the main screen, and the frame of a held city over its map.</summary>

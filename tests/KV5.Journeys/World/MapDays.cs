@@ -23,6 +23,13 @@ internal static class MapDays
         Event(12, 2, 20009),
     ];
 
+    /// <summary>
+    /// Six in the morning of today, UTC, in seconds since 1970: a journey that stands its clocks here and stores its
+    /// day then keeps that day for the eighteen hours that its clocks may be moved on, whatever the hour it runs at.
+    /// </summary>
+    public static uint Morning { get; } =
+        (uint)new DateTimeOffset(DateTimeOffset.UtcNow.UtcDateTime.Date, TimeSpan.Zero).AddHours(6).ToUnixTimeSeconds();
+
     public static WorldMapEvent_Config Event(uint area, uint point, uint stage) =>
         new()
         {
@@ -32,11 +39,12 @@ internal static class MapDays
         };
 
     /// <summary>
-    /// The client's save slots holding the events given as today's, each type counted as drawn as often as it stands.
+    /// The client's save slots holding the events given as the day's of <see cref="Morning"/>, each type counted as drawn
+    /// as often as it stands: the journey stands its clocks at that morning.
     /// </summary>
     public static byte[] StoredForToday(WorldMapEvent_Config[] events)
     {
-        var table = new AllMapEvent_Config { RefreshTime = (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds() };
+        var table = new AllMapEvent_Config { RefreshTime = Morning };
         table.AllEventItems.Add(events);
         foreach (var type in events.GroupBy(each => each.Type))
             table.EventTimes.Add([type.Key, (uint)type.Count()]);

@@ -20,6 +20,8 @@ public sealed class MapEventTests
     {
         WorldMapEventReFresh.Reset();
         player.Launch();
+        if (events is not null)
+            player.StopTheClocks(MapDays.Morning);
         player.Server.Prepare(
             DeviceInfo.Id,
             account =>
@@ -345,11 +347,37 @@ public sealed class MapEventTests
             ];
             var shown = Scenes.FindAll<UIWorldMapEventView>().Single()._rootItems;
             Assert.Equal(promised, DrawnRewards.Under(shown));
-            player.PictureBothWays("Captives");
-            Assert.Equal(promised, DrawnRewards.Under(shown));
+            // Both ways up the frame stands under the counters along the top, and keeps its rewards in order.
+            foreach (var upright in (bool[])[false, true])
+            {
+                if (upright)
+                {
+                    player.Turn();
+                    player.Wait(5);
+                }
+                player.Picture(upright ? "CaptivesUpright" : "Captives");
+                AssertClearOfTheCounters(Widget.View<UIWorldMapEventView>().FindShown().Single());
+                Assert.Equal(promised, DrawnRewards.Under(shown));
+            }
+            player.Turn();
+            player.Wait(5);
             player.Press("_btnReturn");
             player.WaitUntilGone(Widget.View<UIWorldMapEventView>());
         });
+
+    /// <summary>Fails where the box lies over one of the counters that show along the top.</summary>
+    private static void AssertClearOfTheCounters(SceneObject box)
+    {
+        var area = Sight.AreaOf(box);
+        var counters = Scenes
+            .FindAll<UIBuyBtnView>()
+            .Where(counter => counter.Owner.ActiveInHierarchy)
+            .Select(counter => Sight.AreaOf(counter.Owner))
+            .ToList();
+        Assert.NotEmpty(counters);
+        foreach (var counter in counters)
+            Assert.False(area.Overlaps(counter), $"The box at {area} lies over a counter at {counter}.");
+    }
 
     [Fact]
     public Task TheSkirmishsIconsStayBesideItWhileTheHubCoversTheirCounter() =>

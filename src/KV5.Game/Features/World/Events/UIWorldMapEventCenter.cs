@@ -38,6 +38,9 @@ public sealed partial class UIWorldMapEventCenter()
 
     public UIWorldMapEventData Data => data;
 
+    /// <summary>The speaker and text box, once loaded.</summary>
+    public UIWorldMapEventEntranceView? SpeakerView => m_view;
+
     public UIControllerBaseEx? Content => _showCtrller;
 
     /// <summary>How often the text box has been laid out anew.</summary>

@@ -131,11 +131,25 @@ public sealed partial class WorldMapCtrller
     private Vector2 PanelPoint(Vector3 world) =>
         ObjNameShowPanel is null ? Vector2.Zero : GameplayUtils.OnCountUIPos(world, ObjNameShowPanel, false);
 
+    /// <summary>
+    /// What stands over the map, on the screen in pixels, such as a hub's panels, a frame or a notice: a label that
+    /// would lie under one of them hides while it does, rather than show cut or through glass. The screen that lays them
+    /// over the map sets it, and clears it when it goes.
+    /// </summary>
+    public static Func<IReadOnlyList<Rect>>? Covers { get; set; }
+
+    /// <summary>Where a label's plate is drawn on the screen: its pill where it has one, else the whole label.</summary>
+    public static Rect PlateArea(RectTransform label) =>
+        label.Owner.GetInChildren<UIStageName>(includeInactive: true)?._imgBK?.Transform is RectTransform pill
+            ? pill.ScreenRect
+            : label.ScreenRect;
+
     /// <summary>Shows the labels whose point is in view, where it is, and hides the others.</summary>
     public void OnCheckUIShowPos(bool fouce)
     {
         if (!_bShow)
             return;
+        var covers = Covers?.Invoke() ?? [];
         var scale = GetCurUIScaleVal();
         var follow = UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Follow;
         foreach (var (label, node) in m_szUIShowDic.ToArray())
@@ -160,6 +174,16 @@ public sealed partial class WorldMapCtrller
                 continue;
             label.AnchoredPosition = PanelPoint(point);
             label.LocalScale = new Vector3(scale, scale, 1);
+            if (covers.Count > 0)
+            {
+                var plate = PlateArea(label);
+                foreach (var cover in covers)
+                    if (cover.Overlaps(plate))
+                    {
+                        label.Owner.Active = false;
+                        break;
+                    }
+            }
         }
     }
 

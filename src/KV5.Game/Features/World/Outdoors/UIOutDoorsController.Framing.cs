@@ -67,6 +67,46 @@ public sealed partial class UIOutDoorsController
         camera.KeepInView(clear, panels, points, held.Count, Middle(here));
     }
 
+    /// <summary>
+    /// What stands over the map while the hub shows, on the screen: its own bars and panels, a frame opened over the map
+    /// with its speaker, and the notices that show. A plate of the map that would lie under one of them hides.
+    /// </summary>
+    private IReadOnlyList<Rect> Covers()
+    {
+        _covers.Clear();
+        if (!HasView || !View.ObjTop.ActiveInHierarchy)
+            return _covers;
+        foreach (var panel in _footPanels)
+            Cover(panel);
+        Cover(RectTransform.Of(View.ObjTop));
+        Cover(RectTransform.Of(View.BtnTitle.Owner));
+        Cover(RectTransform.Of(View.BtnClose.Owner));
+        foreach (var dialog in UIManagerEx.Get()?.ShowingPanels.OfType<UIWorldMapEventCenter>() ?? [])
+        {
+            if (dialog.Content?._pViewObject is { } content)
+                Cover(RectTransform.Of(content));
+            if (dialog.SpeakerView?.SpeakerArea() is { } speaker)
+                _covers.Add(speaker);
+        }
+        // A notice stands over the global panel's root, its words on a child of its own name.
+        if (UIManagerEx.Get()?.globalPanel?._pViewObject is { } global)
+            foreach (var notice in global.Transform.Children)
+                if (notice.Owner.Find(NoticeWords)?.Transform is RectTransform words)
+                    Cover(words);
+        return _covers;
+
+        void Cover(RectTransform? area)
+        {
+            if (area is { IsDestroyed: false, Owner.ActiveInHierarchy: true })
+                _covers.Add(area.ScreenRect);
+        }
+    }
+
+    private readonly List<Rect> _covers = [];
+
+    /// <summary>The node of a notice that holds its words, by its name in the notices' templates.</summary>
+    private const string NoticeWords = "Hint";
+
     /// <summary>The middle of the box that holds the points; null for none.</summary>
     private static Vector3? Middle(List<Vector3> points) =>
         points.Count == 0 ? null : (points.Aggregate(Vector3.Min) + points.Aggregate(Vector3.Max)) / 2;

@@ -66,6 +66,7 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
             .. view.GetAllInChildren<RectTransform>().Where(node => node.Name is FootAdventure or FootModes),
         ];
         UIWorldMapEventEntranceView.KeepAbove = _footPanels;
+        WorldMapCtrller.Covers = Covers;
         GiveHintsTheirPlace(view);
         var top = new UITopResController(UIModuleEx.UIOutDoors);
         AddController(top);
@@ -312,6 +313,8 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         _hintPlace.GiveBack();
         if (UIWorldMapEventEntranceView.KeepAbove == _footPanels)
             UIWorldMapEventEntranceView.KeepAbove = [];
+        if (WorldMapCtrller.Covers == Covers)
+            WorldMapCtrller.Covers = null;
         ChatSystemWrapper.Hide();
         AudioSystem.Get()?.StopBackgroundMusic();
     }

@@ -87,6 +87,43 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     /// <summary>The model of the speaker who shows now; none for narration.</summary>
     public StatuePawn? Speaker => _statuePawn;
 
+    /// <summary>Every how many of a mesh's vertices one is taken to find where the speaker is drawn.</summary>
+    private const int VertexStride = 4;
+
+    /// <summary>
+    /// Where the speaker is drawn on the screen, in pixels, as it stands in its present pose; null while none shows.
+    /// </summary>
+    public Rect? SpeakerArea()
+    {
+        if (_statuePawn?.GetPawnTrs() is not { IsDestroyed: false } pawn || !pawn.Owner.ActiveInHierarchy)
+            return null;
+        var camera = pawn.GetInParents<Canvas>()?.EventCamera;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in pawn.Owner.GetAllInChildren<Renderer>())
+        {
+            if (!renderer.Enabled)
+                continue;
+            if (renderer is SkinnedMeshRenderer { Mesh: { BindPoses.Length: > 0 } mesh } skinned)
+                for (var i = 0; i < mesh.VertexCount; i += VertexStride)
+                    Take(skinned.GetPosedVertex(i));
+            else
+            {
+                var box = renderer.Bounds;
+                foreach (var x in (ReadOnlySpan<float>)[box.Min.X, box.Max.X])
+                foreach (var y in (ReadOnlySpan<float>)[box.Min.Y, box.Max.Y])
+                foreach (var z in (ReadOnlySpan<float>)[box.Min.Z, box.Max.Z])
+                    Take(new Vector3(x, y, z));
+            }
+        }
+        return min.X <= max.X ? Rect.FromMinMax(min, max) : null;
+
+        void Take(Vector3 world)
+        {
+            var seen = RectTransform.WorldToScreen(world, camera);
+            (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
+        }
+    }
+
     /// <summary>Replaces the speaker with a hero, placed as the hero's story pose says.</summary>
     public StatuePawn? CreateDialogShowPawn(uint heroID, int side, bool dark)
     {
