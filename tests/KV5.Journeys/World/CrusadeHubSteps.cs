@@ -60,7 +60,10 @@ internal static class CrusadeHubSteps
         foreach (var plate in Widget.View<UIStageName>().FindShown())
         {
             var name = Sight.AreaOf(plate.Get<UIStageName>()!._imgBK?.Owner ?? plate);
-            Assert.False(area.Overlaps(name), $"{what} at {area} lies over the plate {plate.Transform.Path} at {name}.");
+            Assert.False(
+                area.Overlaps(name),
+                $"{what} at {area} lies over the plate {plate.Transform.Path} at {name}."
+            );
         }
     }
 

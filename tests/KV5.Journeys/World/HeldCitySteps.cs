@@ -1,5 +1,5 @@
-using KV5.LocalServer;
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 
 namespace KV5.Journeys.World;
 
