@@ -132,6 +132,7 @@ public sealed class NewPlayerTeamDispatchTests
                 Scenes.FindAll<UIOfferRaceItemView>(),
                 badge => Assert.True(badge._objCheck.ActiveInHierarchy, "A requirement is not ticked.")
             );
+            Assert.True(StartIsGrey(), "Start is lit with the lent slot empty.");
             PressedItSays(player, "_btnStart", Incomplete, "TickedNoneLentUpright");
             player.Press(Widget.Field("_btnClose").In<UIOfferDeployPanelView>());
             player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());

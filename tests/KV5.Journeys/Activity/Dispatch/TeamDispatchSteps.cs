@@ -53,6 +53,10 @@ internal static class TeamDispatchSteps
         player.WaitFor(Widget.View<UIOfferDeployHeroView>());
     }
 
+    /// <summary>Whether the deploy box draws its Start grey, as it does while the team is incomplete.</summary>
+    public static bool StartIsGrey() =>
+        Scenes.FindAll<UIOfferDeployPanelView>().Single()._btnStart.TargetGraphic?.Material?.Name == "UIGray";
+
     /// <summary>The task's slot for a lent hero, told by its backing.</summary>
     public static Widget LentSlot => Widget.View<UIOfferHeroItemView>().Holding(Widget.Field("_objBackGround"));
 

@@ -129,6 +129,7 @@ public sealed class TeamDispatchTests
             player.WaitUntilGone(Widget.View<UIOfferUpgradePanelView>());
             OpenTheTask(player);
             SlotsStandAsTheTaskListsThem(player);
+            Assert.True(StartIsGrey(), "Start is lit with nothing placed.");
 
             // Upright, the task's two races are filled from the own heroes, one each.
             player.Turn();
@@ -161,6 +162,8 @@ public sealed class TeamDispatchTests
             player.WaitSeconds(1);
             player.Picture("Team");
 
+            // The team complete, Start is lit.
+            Assert.False(StartIsGrey(), "Start stays grey with the team complete.");
             player.Press(Widget.Field("_btnStart").In<UIOfferDeployPanelView>());
             player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());
             var sent = Point!.HeroList;

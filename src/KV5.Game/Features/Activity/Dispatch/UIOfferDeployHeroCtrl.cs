@@ -32,6 +32,9 @@ public sealed class UIOfferDeployHeroCtrl(
 
     public bool IsOfferHero => _bIsOfferHero;
 
+    /// <summary>The row's view while it is shown in the list, else none.</summary>
+    public SceneObject? ShownView => HasView && View.Owner.ActiveInHierarchy ? View.Owner : null;
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);

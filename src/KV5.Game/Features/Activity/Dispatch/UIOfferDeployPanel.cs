@@ -19,6 +19,9 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     private const float RewardSize = 130;
     private const float ScrollDelay = 0.2f;
     private const float TopPosition = 1.1f;
+
+    /// <summary>How far a row may reach past the list's bottom edge, in canvas units, and still count as in view.</summary>
+    private const float MoreSlack = 4;
     private const byte LentSlot = (byte)EXPLORE_SLOT_HERO_TYPE.EXPLORE_SLOT_HERO_TYPE_EXTERNAL;
 
     private static readonly Dictionary<uint, string> ThresholdIcons = new()
@@ -139,6 +142,7 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
         if (!hasRankQuota)
             View._objQualityLimit.Active = false;
         View._txtRankLimit.text = string.Format(CultureInfo.InvariantCulture, "0/{0}", _rankCount);
+        ShowStartLook();
 
         for (var i = 0; i < config.SlotList.Count; i++)
         {
@@ -315,7 +319,14 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     {
         View._objQualityCheck.Active = RankQuotaMet;
         View._txtRankLimit.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _curRankCount, _rankCount);
+        ShowStartLook();
     }
+
+    /// <summary>
+    /// Start is drawn grey while the team is not complete, so that it does not invite a press that can only be refused;
+    /// a press still says why.
+    /// </summary>
+    private void ShowStartLook() => View._btnStart.TargetGraphic?.SetGray(!CheckCanStart());
 
     /// <summary>Each placed hero ticks the first open badge of its race.</summary>
     private void CheckHeroRaces()
@@ -396,6 +407,53 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
         return base.HandleMessage(msg);
     }
 
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        if (!HasView)
+            return;
+        View._objMore.Active = RowsLieBelow();
+        FitSlots();
+    }
+
+    /// <summary>A task of many slots draws them smaller, so that the row of them stays within the box.</summary>
+    private void FitSlots()
+    {
+        var row = (RectTransform)View._rootSlots;
+        var wanted = 0f;
+        var count = 0;
+        foreach (var child in row.Children)
+        {
+            if (!child.Owner.Active || child is not RectTransform slot)
+                continue;
+            wanted += slot.Size.X;
+            count++;
+        }
+        wanted += (row.Owner.Get<Row>()?.Spacing ?? 0) * Math.Max(0, count - 1);
+        var scale = wanted > row.Rect.Width && row.Rect.Width > 0 ? row.Rect.Width / wanted : 1;
+        if (row.LocalScale.X != scale)
+            row.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    /// <summary>Whether a shown row of the hero list lies, wholly or in part, below the list's view.</summary>
+    private bool RowsLieBelow()
+    {
+        var scroll = View._pScrollView;
+        if (!scroll.Owner.ActiveInHierarchy)
+            return false;
+        var viewport = scroll.Viewport;
+        var bottom = viewport.Rect.Y - MoreSlack;
+        return AnyBelow(_listHeros, viewport, bottom) || AnyBelow(_listOfferHeros, viewport, bottom);
+    }
+
+    private static bool AnyBelow(List<UIOfferDeployHeroCtrl> rows, RectTransform viewport, float bottom)
+    {
+        foreach (var row in rows)
+            if (row.ShownView is { } shown && ((RectTransform)shown.Transform).BoundsIn(viewport).Y < bottom)
+                return true;
+        return false;
+    }
+
     private void OnClickClose() => UIQuickHelper.ClosePanel(UIModuleEx.UIOffersDeploy);
 
     public override void OnTryToClose()
@@ -432,6 +490,9 @@ public sealed class UIOfferDeployPanelView : UIViewBaseEx
     public Toggle _tglRace4 = null!;
     public Image _imgQualityLimit = null!;
     public ScrollView _pScrollView = null!;
+
+    /// <summary>The sign under the hero list that more rows lie below.</summary>
+    public SceneObject _objMore = null!;
     public UIOfferDeployPanel? _ctrl;
 
     // Parts of the template that keep what it gives them.
