@@ -32,6 +32,8 @@ public sealed class OfflineRatesBoxTests
                 player.WaitFor("Victory", frames: 30 * 240);
                 player.Press("Continue");
                 player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+                // The level reached and the notice board come up with the win; the rates wait for them to be put away.
+                player.Press(Widget.Field("_btn_close").In<PlayerUpdateAnimationUI>());
                 var box = Scenes.FindAll<UIOfflineRewardChgCtrlView>(includeInactive: true).Single();
                 player.WaitUntil(() => box.Owner.ActiveInHierarchy, what: "the new rates to show");
                 Assert.Matches(@"^\+\d+/m$", box._txtGold.text);

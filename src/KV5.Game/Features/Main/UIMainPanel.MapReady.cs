@@ -12,6 +12,12 @@ public sealed partial class UIMainPanel
     private const float AfkDelay = 0.5f;
     private const float FlyTargetsDelay = 1;
     private const float OfflineHintSeconds = 1.5f;
+
+    /// <summary>
+    /// How long the screen stands clear before the new rates show: the screen's own pop-ups, such as the level reached,
+    /// come up a few frames after it.
+    /// </summary>
+    private const float ClearBeforeHint = 0.5f;
     private const int RatingStageRow = 36;
     private const string PlayCenter = "playCenter";
     private const string AccountEvent = "UserAccount";
@@ -199,7 +205,10 @@ public sealed partial class UIMainPanel
         _pOfflineHint.Load(View.ObjPanelBg.Transform);
     }
 
-    /// <summary>After a won stage of a city, the idle output's new rates show for a moment.</summary>
+    /// <summary>
+    /// After a won stage of a city, the idle output's new rates show for a moment: once nothing stands over the screen,
+    /// since the win's own pop-ups, the level reached and the notice board, come up with it and would hide them.
+    /// </summary>
     private void ShowOfflineRewardChg()
     {
         var info = GameInfo.Get();
@@ -218,11 +227,48 @@ public sealed partial class UIMainPanel
             || config.GetSpecificCityConfig(stageId) is null
         )
             return;
-        hint.Active = true;
-        var (gold, exp, playerExp) = UIOfflineReward.GetOfflineRewardInfo();
-        _pOfflineHint.Show(gold, exp, playerExp);
-        UISchedule.Queue(OfflineHintSeconds, () => hint.Active = false);
+        (_fOfflineHintLeft, _fClearFor) = (OfflineHintSeconds, 0);
     }
+
+    /// <summary>
+    /// Shows the new rates that are due once the screen has stood clear for a moment, and for as long as it stays clear:
+    /// a page or pop-up that comes up over them hides them, and they show for the rest of their moment once it has gone.
+    /// </summary>
+    private void ShowDueOfflineHint(float fDeltaTime)
+    {
+        if (_fOfflineHintLeft <= 0 || !HasView || _pOfflineHint?._pViewObject is not { } hint)
+            return;
+        if (!View.Owner.ActiveInHierarchy || UIManagerEx.Get()?.ShowingPanels.Any(StandsOver) == true)
+        {
+            (hint.Active, _fClearFor) = (false, 0);
+            return;
+        }
+        if (!hint.Active)
+        {
+            if ((_fClearFor += fDeltaTime) < ClearBeforeHint)
+                return;
+            hint.Active = true;
+            if (!_bOfflineHintShown)
+            {
+                _bOfflineHintShown = true;
+                var (gold, exp, playerExp) = UIOfflineReward.GetOfflineRewardInfo();
+                _pOfflineHint.Show(gold, exp, playerExp);
+            }
+        }
+        if ((_fOfflineHintLeft -= fDeltaTime) <= 0)
+            hint.Active = false;
+    }
+
+    /// <summary>
+    /// Whether a panel shows over this screen and hides what lies on it: not the map's clear touch surface, the tutorial,
+    /// which stands over every screen, or the small notices that several panels show at once.
+    /// </summary>
+    private bool StandsOver(UIPanelBase panel) =>
+        panel != this
+        && !panel.IsSeeThrough
+        && panel is not UIMaskCtrl
+        && panel._layerName is not (UIModuelLayerName.Low or UIModuelLayerName.Lead or UIModuelLayerName.OSD)
+        && panel._pViewObject is { ActiveInHierarchy: true };
 
     /// <summary>The chest fills with the hours since the idle output was last collected.</summary>
     private void OnGetAfkTime()

@@ -17,6 +17,15 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
     private UITopResController? _pTopRes;
     private Transform? _extraShopBtnRoot;
     private bool _bShowOfflingReward = true;
+
+    /// <summary>How long the new rates are still to show, counted while nothing stands over them; 0 when none are due.</summary>
+    private float _fOfflineHintLeft;
+
+    /// <summary>How long the screen has stood clear for the new rates to show.</summary>
+    private float _fClearFor;
+
+    /// <summary>The new rates have been put into the hint: they are shown once, however often they are covered.</summary>
+    private bool _bOfflineHintShown;
     private UIOfflineRewardChgCtrlCtrl? _pOfflineHint;
     private int _nAfkState;
     private bool _bStartChgMap = true;
@@ -136,6 +145,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
     protected override void Tick(float fDeltaTime)
     {
         base.Tick(fDeltaTime);
+        ShowDueOfflineHint(fDeltaTime);
         if (_fReCountBattleTime <= 0)
             return;
         _fReCountBattleTime -= fDeltaTime;
