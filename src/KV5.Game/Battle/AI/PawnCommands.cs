@@ -128,7 +128,7 @@ internal static class PawnCommands
         {
             if (GamePlayEngine.Get()?.IfGameOver() == true)
                 return null;
-            return Spell.CreateSpellEntity(
+            var spell = Spell.CreateSpellEntity(
                 new(
                     cast._spellId,
                     cast._nSpellIndex,
@@ -140,6 +140,8 @@ internal static class PawnCommands
                     additive
                 )
             );
+            spell.HoldBooking(ManualSpellManager.Get()?.TakeBooking(pawn, cast._spellId));
+            return spell;
         }
     }
 

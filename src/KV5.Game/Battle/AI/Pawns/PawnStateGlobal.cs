@@ -46,6 +46,10 @@ public sealed class PawnStateGlobal() : PawnState(GLOBAL)
             case MsgPawnCastSpell cast when _owner.CurState is PawnStateCastSpell casting && IsCastByHand(cast):
                 casting.CastNext(cast);
                 break;
+            // One that the pawn cannot begin lets nothing fall, and gives back what it cost.
+            case MsgPawnCastSpell refused:
+                ManualSpellManager.Get()?.GiveBackUnbegun(Me, refused._spellId);
+                break;
             case MsgTeamPawnStop:
                 _owner.ChangeState(IDLE);
                 break;

@@ -65,6 +65,26 @@ public sealed partial class PawnDef
 
     public void TickSpellDataModifcation(float fDeltaTime) => _spellDataChangerMgr?.Tick(fDeltaTime);
 
+    /// <summary>
+    /// Whether the pawn would take up a cast by hand now: at once, or, while it casts, as soon as its own cast is over.
+    /// One that is stunned, thrown, held, silenced, fleeing the field or fallen would let the cast go by, or break it off
+    /// before anything fell.
+    /// </summary>
+    public bool CanTakeCastByHand =>
+        DevCheatSetting.Get.EnableSpell
+        && !IsHpZero
+        && _fLifeTime >= 0
+        && !_PawnRuntimeBuffedData._bIsSilence
+        && !_PawnRuntimeBuffedData._bIsDizzy
+        && _curState
+            is not (
+                PawnAiState.ESCAPE
+                or PawnAiState.HITFLY
+                or PawnAiState.CONTROL
+                or PawnAiState.DEL
+                or PawnAiState.DEAD
+            );
+
     /// <summary>Whether the hero's active spell would find a target now.</summary>
     public bool SpellAvailable()
     {

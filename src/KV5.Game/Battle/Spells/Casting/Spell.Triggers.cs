@@ -17,6 +17,7 @@ public sealed partial class Spell
     {
         _spellCasterEntity?.StartTrigger();
         _bAnimTriggered = true;
+        _booking = null;
         if (_bulletCtrllersEx is not null)
         {
             DoTriggerBulletByAnim(_bulletCtrllersEx, nFrame, bonePoses);

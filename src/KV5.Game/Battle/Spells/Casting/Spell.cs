@@ -24,6 +24,9 @@ public sealed partial class Spell : EntityEx
     private List<SpellBulletCtrllerEx>? _bulletCtrllersEx;
     private SpellCasterEntity? _spellCasterEntity;
 
+    /// <summary>What was booked for this cast by command, until its first trigger point lets something fall.</summary>
+    private ManualSpellManager.ManualSpell? _booking;
+
     public Spell(ConstructData data) => _entityDef = Def = new SpellDef(this, data);
 
     public SpellDef Def { get; }
@@ -39,6 +42,9 @@ public sealed partial class Spell : EntityEx
 
     /// <summary>The cast begins at the next tick, and needs no owner.</summary>
     public static Spell CreateSpellEntity(ConstructData data) => new(data);
+
+    /// <summary>Holds what was booked for this cast, to give it back should the cast end before its trigger point.</summary>
+    public void HoldBooking(ManualSpellManager.ManualSpell? booking) => _booking = booking;
 
     /// <summary>Makes the spell live at least that much longer.</summary>
     public void RefreshLifeTime(float fTime)
@@ -167,6 +173,13 @@ public sealed partial class Spell : EntityEx
         _animCtrller?.Finish();
         Desotry();
         _bSpellBeDestroyed = true;
+        // Broken off before it reached its trigger point, by a blow that threw the caster or by his death, the cast let
+        // nothing fall.
+        if (_booking is { } booked)
+        {
+            _booking = null;
+            ManualSpellManager.Get()?.GiveBack(booked);
+        }
     }
 
     /// <summary>Which spell is cast, by whom, and where the player pointed.</summary>

@@ -22,6 +22,9 @@ public sealed partial class ManualSpellManager
         private float _fCurEnergy;
         private int _nCountInMag;
 
+        /// <summary>Casts of a hero's spell that have been booked and that the hero has not begun yet.</summary>
+        private int _nBooked;
+
         public ManualSpell(
             PawnDef? owner,
             TeamSide side,
@@ -42,6 +45,8 @@ public sealed partial class ManualSpellManager
         }
 
         public (float Left, float Full) GetCd() => (_fCurCD, _fThisCD);
+
+        public bool IsBooked => _nBooked > 0;
 
         /// <summary>The casts that are left.</summary>
         public int GetCountInMag() => _nCountInMag;
@@ -78,10 +83,29 @@ public sealed partial class ManualSpellManager
 
         public void CastSpell()
         {
+            if (_spellOwner is not null)
+                _nBooked++;
             if (--_nCountInMag > 0)
                 SetCd(MathF.Max(_spellData.SpellCd, GamePlaySetting.Get.SpellPublicCD));
             else
                 OnUnavailable();
+        }
+
+        public ManualSpell BeginBookedCast()
+        {
+            _nBooked--;
+            return this;
+        }
+
+        /// <summary>
+        /// Undoes a cast that let nothing fall: the cast comes back, and the spell is ready again as it was before it, as
+        /// soon as the energy that it costs is there.
+        /// </summary>
+        public void GiveBack(float energy)
+        {
+            _nCountInMag++;
+            (_fCurCD, _fThisCD, _fCurEnergy) = (0, 0, energy);
+            OnCooldown();
         }
 
         public void ResetPublicCd(TeamSide side)

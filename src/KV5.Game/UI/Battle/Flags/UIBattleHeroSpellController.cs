@@ -65,10 +65,10 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
     }
 
     /// <summary>
-    /// Whether the hero would take a cast up now. One that flees or is silenced lets a cast go by, which would spend the
-    /// energy for nothing; one that is casting takes a cast by hand up as soon as its own is over.
+    /// Whether the hero would take a cast up now. One that is stunned, thrown, silenced or flees lets a cast go by, which
+    /// would spend the energy for nothing; one that is casting takes a cast by hand up as soon as its own is over.
     /// </summary>
-    private bool MayCast => Hero._curState is not PawnAiState.ESCAPE && !Hero._PawnRuntimeBuffedData._bIsSilence;
+    private bool MayCast => Hero.CanTakeCastByHand;
 
     protected override bool HandleMessage(IUIMessage msg)
     {

@@ -185,6 +185,9 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         // A decided battle takes no more spells: an aim still waiting is given up.
         if (GamePlayEngine.Get()?.IfGameOver() != false)
             _spellLogic?.EndWaitPlayerCast();
+        // So does one whose hero can no longer take it up: a tap would spend its energy for nothing.
+        else if (AimedHero is { CanTakeCastByHand: false })
+            _spellLogic?.EndWaitPlayerCast();
         if (_spellLogic is { } logic)
         {
             if (logic.Tick(fDeltaTime) && _spellAimed is { } cast)
@@ -205,7 +208,10 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     /// </summary>
     private void StartPlayerCaster(TeamDef? caster)
     {
-        if (caster?.ConstGetHero() is not { } hero || GamePlayEngine.Get()?.IfGameOver() != false)
+        if (
+            caster?.ConstGetHero() is not { Def.CanTakeCastByHand: true } hero
+            || GamePlayEngine.Get()?.IfGameOver() != false
+        )
             return;
         var aimed = ManualSpellManager.Get()?.FindHeroSpell(hero.Def);
         if ((aimed?._spellData ?? caster.GetDefaultActiveSpell()) is not { _bManual: true } spell)

@@ -79,17 +79,27 @@ public sealed class PawnStateCastSpell() : PawnState(CAST_SPELL, interruptible: 
         return false;
     }
 
-    /// <summary>Keeps a cast until this one is over. A later one takes the place of an earlier.</summary>
+    /// <summary>Keeps a cast until this one is over. A later one takes the place of an earlier, which gives back what it cost.</summary>
     public void CastNext(MsgPawnCastSpell cast)
     {
-        _next?.Release();
+        DropNext();
         _next = cast.Retain();
     }
 
-    /// <summary>Cut off by death or by a blow that throws the pawn, the cast that was to follow goes with it.</summary>
+    /// <summary>
+    /// Cut off by death or by a blow that throws the pawn, the cast that was to follow goes with it, and gives back what
+    /// it cost.
+    /// </summary>
     public override void Exit(PawnAiComp owner)
     {
         base.Exit(owner);
+        DropNext();
+    }
+
+    private void DropNext()
+    {
+        if (_next is MsgPawnCastSpell dropped)
+            ManualSpellManager.Get()?.GiveBackUnbegun(Me, dropped._spellId);
         _next?.Release();
         _next = null;
     }
