@@ -134,8 +134,8 @@ internal static class HandSight
     }
 
     /// <summary>
-    /// What takes a press on the screens beneath and shows on top, but the target and what holds it, and the backdrops
-    /// that fill much of the screen.
+    /// What takes a press on the screens beneath and shows on top, whether a button or what hands its clicks on itself,
+    /// as a spell's button does, but the target and what holds it, and the backdrops that fill much of the screen.
     /// </summary>
     internal static List<(string What, Rect Area)> Pressable(SceneObject pointed, Transform lead)
     {
@@ -149,7 +149,7 @@ internal static class HandSight
             foreach (var control in canvas.Owner.GetAllInChildren<Behaviour>())
             {
                 if (
-                    control is not (Selectable or UIMaterialHandler)
+                    control is not (Selectable or UIMaterialHandler or IPointerClickHandler)
                     || control.Transform.IsWithin(lead)
                     || Sight.WhyHidden(control.Owner) is not null
                     || CanvasGroup.AlphaAt(control.Transform) <= 0

@@ -292,10 +292,11 @@ public sealed partial class UIGameLeadPanel
 
     /// <summary>
     /// Where the buttons of the screens beneath are drawn, in the view's space measured from its bottom left: the
-    /// buttons, toggles and sliders of the interface that the player sees, and the icons that open a tip when pressed,
-    /// as the stage road's chest does, besides the target itself and what holds it. Those that a page on top of theirs
-    /// hides, as a won battle's result hides the battle's own, do not count. They are looked for once for each layout,
-    /// and measured where they stand now, as the flags of a battle that the camera moves over do.
+    /// buttons, toggles and sliders of the interface that the player sees, what takes its clicks by a handler of its own,
+    /// as a spell's button does, and the icons that open a tip when pressed, as the stage road's chest does, besides the
+    /// target itself and what holds it. Those that a page on top of theirs hides, as a won battle's result hides the
+    /// battle's own, do not count. They are looked for once for each layout, and measured where they stand now, as the
+    /// flags of a battle that the camera moves over do.
     /// </summary>
     private List<Rect> ButtonsInView(Rect target)
     {
@@ -319,7 +320,7 @@ public sealed partial class UIGameLeadPanel
             foreach (var control in canvas.Owner.GetAllInChildren<Behaviour>())
             {
                 if (
-                    control is Selectable or UIMaterialHandler
+                    control is Selectable or UIMaterialHandler or IPointerClickHandler
                     && !control.Transform.IsWithin(View.Transform)
                     && CanvasGroup.AlphaAt(control.Transform) > 0
                     && ViewArea(control.Owner) is { } area
