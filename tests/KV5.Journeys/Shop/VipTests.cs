@@ -164,6 +164,20 @@ public sealed class VipTests
                 player.WaitFor(Widget.Field("_obj_picked").In<UIVipNewPanelItemView>());
                 player.WaitFor(Widget.Text("Come Back Tomorrow"));
                 Assert.False(UIVipPanelNewCtrl.CheckIsShowRedDot());
+
+                // A level not yet reached says so on its button, on one line both ways up.
+                player.Press("_btn_next");
+                player.WaitFor(Widget.Text("What VIP 3 brings"));
+                player.Wait(10);
+                var pick = Widget.Field("_label_pick").In<UIVipNewPanelItemView>();
+                for (var turn = 0; turn < 2; turn++)
+                {
+                    Assert.Equal("Not Reached", player.Read(pick));
+                    Assert.Equal(1, player.WaitFor(pick).Get<Label>()!.LineCount);
+                    player.Picture(turn == 0 ? "VipNotReached" : "VipNotReachedUpright");
+                    player.Turn();
+                    player.Wait(5);
+                }
             },
         ]);
 }
