@@ -20,8 +20,11 @@ public sealed class StarTapTests
             player =>
             {
                 var global = EnterWithTheStarReady(player, upright);
+                // The star's cost stands whole on the screen at rest, and once it is taken up and its button has grown.
+                CostIsWhole(player, "at rest");
                 TakeUp(player);
                 var button = Sight.AreaOf(player.WaitFor(Star));
+                CostIsWhole(player, "taken up");
                 var ring = Assert.Single(Rings());
                 var seen = Camera.Main!.WorldToScreen(ring).AsVector2();
                 Assert.False(
@@ -36,8 +39,18 @@ public sealed class StarTapTests
                 LetFallOnAnEnemy(player, global);
                 player.Picture("StarFallsWhereTapped");
             },
-            upright ? "Upright" : "Landscape"
+            upright ? "TakenUpUpright" : "TakenUpLandscape"
         );
+
+    private static void CostIsWhole(Player player, string when)
+    {
+        var cost = Sight.AreaOf(player.WaitFor(Widget.Field("_txtCount").In<UIBattleGlobalSpellView>()));
+        var safe = Screen.SafeArea;
+        Assert.True(
+            cost.X >= safe.X && cost.Y >= safe.Y && cost.XMax <= safe.XMax && cost.YMax <= safe.YMax,
+            $"The star's cost {when} at {cost} runs off the screen {safe}."
+        );
+    }
 
     /// <summary>
     /// A press on Pause while the star waits is Pause's: the star is put back unspent, ready to be taken up again, and the
@@ -72,7 +85,7 @@ public sealed class StarTapTests
                 TakeUp(player);
                 LetFallOnAnEnemy(player, global);
             },
-            upright ? "Upright" : "Landscape"
+            upright ? "PutBackUpright" : "PutBackLandscape"
         );
 
     /// <summary>Enters stage 6's fight and waits for its star to be ready.</summary>
