@@ -29,6 +29,10 @@ public sealed class DefenceDeployTests
                 FormationHoldsItsListOverTheStrip(player, shape, "Arena");
                 // A save with places to spare asks first; an empty formation is not sent, and the arena comes back.
                 player.Press("BtnAttack");
+                // The question, shared with the attack's deployment, speaks of no attack over a defence.
+                var asked = player.Read(Widget.Field("_txtContent").In<UIMessageBoxView>());
+                Assert.Equal("Your army still has room for more teams. Go on without them?", asked);
+                player.Picture("SaveWithRoomToSpare");
                 player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
                 player.WaitFor(Widget.View<UIPVPEntrancePanelView>(), frames: 30 * 60);
                 player.WaitSeconds(1);
