@@ -447,7 +447,7 @@ public sealed class MapEventTests
         });
 
     /// <summary>The large icons of won items in sight.</summary>
-    private static IEnumerable<Image> SkirmishIcons() =>
+    internal static IEnumerable<Image> SkirmishIcons() =>
         Scenes
             .FindAll<Image>()
             .Where(icon =>
