@@ -119,6 +119,11 @@ public sealed class MonthlyCardTests
                 OpenCards(player);
                 player.WaitFor(Widget.Text("28 days left").In(Card("Monthly Card")));
                 Assert.True(player.Sees(Widget.Field("_btn_buy").In(Card("Elite Card"))));
+
+                // The last day reads in the singular.
+                player.Server.Clock.Advance(TimeSpan.FromDays(27));
+                player.WaitFor(Widget.Text("1 day left").In(Card("Monthly Card")));
+                player.PictureBothWays("MonthlyCardLastDay");
             },
         ]);
     }

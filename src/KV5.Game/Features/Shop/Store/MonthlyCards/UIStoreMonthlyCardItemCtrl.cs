@@ -166,8 +166,12 @@ public sealed class UIStoreMonthlyCardItemCtrl(
         View._btn_buy.Owner.Active = status == StatusForSale;
         View._label_days.Owner.Active = status == StatusOwned;
         if (status == StatusOwned)
-            View._label_days.SetStringFormat("iAPstore_UI_034", null, _boxInfo?.Duration ?? _box?.Duration ?? 0);
+            ShowDaysLeft(_boxInfo?.Duration ?? _box?.Duration ?? 0);
     }
+
+    /// <summary>The days left on the card; the last one reads in the singular.</summary>
+    private void ShowDaysLeft(uint days) =>
+        View._label_days.SetStringFormat(days == 1 ? "Store_Card_Day_Left" : "iAPstore_UI_034", null, days);
 
     private void OpenConfirm() =>
         UIQuickHelper.ShowShopIAPBuyConfirm(
@@ -186,7 +190,7 @@ public sealed class UIStoreMonthlyCardItemCtrl(
     {
         if (msg is UIMessageGetDailyPickBoxNotify notice && notice._boxID == _nIntBoxID && HasView)
         {
-            View._label_days.SetStringFormat("iAPstore_UI_034", null, notice._duration);
+            ShowDaysLeft(notice._duration);
             if (_boxInfo is not null)
                 _boxInfo.Duration = notice._duration;
             else
