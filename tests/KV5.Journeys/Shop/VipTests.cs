@@ -13,6 +13,9 @@ public sealed class VipTests
     /// <summary>How far the privileges' list may stop above the foot of its frame: the frame's own inset.</summary>
     private const float EmptyBandAtMost = 72;
 
+    /// <summary>The interface's grid.</summary>
+    private const float GridStep = 8;
+
     private static ulong VipExp => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPExp();
 
     private static void OpenVip(Player player)
@@ -112,6 +115,24 @@ public sealed class VipTests
         );
     }
 
+    /// <summary>The level's reward icons stand a grid step or more above its claim button.</summary>
+    private static void TheRewardStandsClearOfItsButton(Player player)
+    {
+        var page = Scenes.FindAll<UIVipNewPanelItemView>().Single();
+        var scale = Scenes.FindAll<UIVipNewPanelView>().Single().Get<Canvas>()!.ScaleFactor;
+        var button = Sight.AreaOf(page._btn_pick.Owner);
+        var icons = page._root_reward.Owner.GetAllInChildren<UIItemMaterialView>().ToList();
+        Assert.NotEmpty(icons);
+        foreach (var icon in icons)
+        {
+            var area = Sight.AreaOf(icon.Owner);
+            Assert.True(
+                area.Y - button.YMax >= GridStep * scale - 0.5f,
+                $"The reward icon at {area} stands {(area.Y - button.YMax) / scale} units above its button at {button}."
+            );
+        }
+    }
+
     [Fact]
     public Task TheLevelRewardAndTheDailyExperienceAreClaimedOnceAndStayClaimedAfterARestart() =>
         Journey.Run([
@@ -133,6 +154,13 @@ public sealed class VipTests
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
                 OpenVip(player);
+                player.Wait(5);
+                TheRewardStandsClearOfItsButton(player);
+                player.Turn();
+                player.Wait(5);
+                TheRewardStandsClearOfItsButton(player);
+                player.Turn();
+                player.Wait(5);
                 player.PictureBothWays("VipLevel");
 
                 player.Press(Widget.Field("_btn_pick").In<UIVipNewPanelItemView>());

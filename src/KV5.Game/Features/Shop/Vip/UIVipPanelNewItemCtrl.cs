@@ -11,7 +11,7 @@ public sealed class UIVipPanelNewItemCtrl(
     UIControllerBaseEx? parent
 ) : UIControllerBaseEx<UIVipNewPanelItemView>(UIAssetName.ab_UIVip, "UIVipNewPanelItem", parent)
 {
-    private const float RewardSize = 136;
+    private const float RewardSize = 120;
 
     private readonly List<UIItemMaterialCtrl> listReward = [];
     private readonly List<UIVipPanelNewItemItemCtrl> listPrevilege = [];
