@@ -263,7 +263,11 @@ public sealed class SpeechTests
             upright ? "Upright" : "Landscape"
         );
 
-    /// <summary>Words that the top bar holds below their speaker point up at him, and down again once they stand over him.</summary>
+    /// <summary>
+    /// Words whose speaker's head stands too near the bars along the top for them to stand over it are held below it,
+    /// their tail pointing up at him, and never cover the head itself; once there is room over him they stand over him,
+    /// their tail pointing down.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -275,9 +279,9 @@ public sealed class SpeechTests
                 var top = UIDynamicPopupPanel
                     .TopBars.Where(bar => bar.Owner.ActiveInHierarchy)
                     .Min(bar => bar.ScreenRect.Y);
-                foreach (var (below, at) in new[] { (true, top - HeldBelowTheBar), (false, top - 160) })
+                foreach (var under in UnderTheBars)
                 {
-                    speaker.Transform.Position = Head(camera, new(Screen.Width * 0.3f, at));
+                    speaker.Transform.Position = Head(camera, new(Screen.Width * 0.3f, top - under));
                     UIManagerEx.Post(
                         new UIMessageDynamicPopup().Init(Talk, Says, speaker.Transform, 2, 1).SetText("Hark!")
                     );
@@ -288,13 +292,16 @@ public sealed class SpeechTests
                         .Of(words.GetAllInChildren<Image>().Single(part => part.Owner.Name == "Tail").Owner)
                         .ScreenRect;
                     var head = camera.WorldToScreen(speaker.Transform.Position + (Vector3.Up * 2)).XY;
-                    Assert.True(
-                        below
-                            ? bubble.YMax <= head.Y + 2 && tail.Center.Y > bubble.YMax
-                            : bubble.Y >= head.Y - 2 && tail.Center.Y < bubble.Y,
-                        $"The words at {bubble} for a speaker at {head} have their tail at {tail}."
+                    var (below, over) = (
+                        bubble.YMax <= head.Y + 2 && tail.Center.Y > bubble.YMax,
+                        bubble.Y >= head.Y - 2 && tail.Center.Y < bubble.Y
                     );
-                    if (below)
+                    var what = $"{under} px under the bars the words at {bubble} for a speaker at {head} with their tail at {tail}";
+                    Assert.True(below || over, $"{what} cover his head.");
+                    Assert.True(under > UnderTheBars[0] || below, $"{what} do not stand below him.");
+                    Assert.True(under < UnderTheBars[^1] || over, $"{what} do not stand over him.");
+                    Assert.True(tail.YMax < top, $"{what} reach the bars at {top}.");
+                    if (under == UnderTheBars[2])
                         player.Picture(upright ? "BelowTheSpeakerUpright" : "BelowTheSpeaker");
                     UIManagerEx.Post(new UIMessageDynamicDel(speaker.Name));
                     player.Wait(2);
@@ -357,10 +364,10 @@ public sealed class SpeechTests
         );
 
     /// <summary>
-    /// How far under the top bars the head of a speaker stands whose words the bars hold below him: less than the room
-    /// that the words keep from the bars, so that they stand clear below his head rather than level with it.
+    /// How far under the top bars a speaker's head stands, in pixels: above the room that the words keep from the bars,
+    /// across the band where a bubble over the head would reach them, and with room over him.
     /// </summary>
-    private const float HeldBelowTheBar = 4;
+    private static readonly float[] UnderTheBars = [4, 24, 48, 72, 96, 160];
 
     /// <summary>A framed fight of two teams a side, with the speech's panel, its camera and a speaker to place.</summary>
     private static (UIDynamicPopupPanel Popups, Camera Camera, SceneObject Speaker) StartWithAHerald(

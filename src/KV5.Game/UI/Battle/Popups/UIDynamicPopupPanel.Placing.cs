@@ -93,7 +93,11 @@ public sealed partial class UIDynamicPopupPanel
     /// </summary>
     public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
     {
+        if (unit.IsSpeech)
+            unit.HoldBelow(false);
         var start = KeepInRoom(unit, wanted, wanted);
+        if (unit.IsSpeech && HidesItsSpeaker(unit, start, wanted))
+            return BelowTheSpeaker(unit, wanted);
         if (unit.IsNumber)
         {
             if (start.Y >= wanted.Y - 0.5f)
@@ -115,6 +119,38 @@ public sealed partial class UIDynamicPopupPanel
             return aside;
         var (below, free) = Stack(unit, start, upwards: false, unit.IsSpeech ? MostRowsBelow + 1 : MostRowsBelow);
         return free && KeepInRoom(unit, below, wanted) == below ? below : start;
+    }
+
+    /// <summary>How far below its speaker's head a bubble may sink before it counts as covering him.</summary>
+    private const float HeadSlack = 2;
+
+    /// <summary>
+    /// Whether words that the room pushed down from over their speaker's head to a place would stand over the head
+    /// itself, as they do when the head is just under the bars along the top.
+    /// </summary>
+    public bool HidesItsSpeaker(UIDynamicPopupUnit unit, Vector2 place, Vector2 head) =>
+        place.Y < head.Y - 0.5f && unit.FootprintAt(place).Y < head.Y - HeadSlack;
+
+    /// <summary>
+    /// Whether words held below their speaker would now find room over his head, as he walks away from the bars.
+    /// </summary>
+    public bool HasRoomOver(UIDynamicPopupUnit unit, Vector2 head) =>
+        !Room.IsEmpty && unit.FootprintAt(head).YMax <= Room.YMax;
+
+    /// <summary>
+    /// Where words go whose speaker's head stands too near the bars along the top for them to stand over it: just
+    /// below it, the tail turned up at the head, so that neither the words nor the bars hide him; a row or more lower
+    /// where other markers stand there.
+    /// </summary>
+    private Vector2 BelowTheSpeaker(UIDynamicPopupUnit unit, Vector2 head)
+    {
+        unit.HoldBelow(true);
+        var over = unit.FootprintAt(head).YMax - head.Y;
+        var start = KeepInRoom(unit, head with { Y = head.Y - over - unit.TailHeight }, head);
+        if (!IsCrowded(unit, start))
+            return start;
+        var (below, free) = Stack(unit, start, upwards: false, MostRowsBelow + 1);
+        return free && KeepInRoom(unit, below, head) == below ? below : start;
     }
 
     /// <summary>

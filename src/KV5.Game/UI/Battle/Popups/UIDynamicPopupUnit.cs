@@ -245,7 +245,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         _shown = ++s_lastShown;
         (IsPlaced, _vStackOffset) = (false, default);
         // Taken again from the pool, a bubble is measured with its tail pointing down, as it first stands.
-        PointTheTail(false);
+        HoldBelow(false);
         if (!string.IsNullOrEmpty(msg._strText) && _text is not null)
         {
             _text.text = msg._strText;
@@ -308,6 +308,12 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         }
         else if (IsNumber && !MakesWay(point))
             return;
+        else if (IsSpeech && _panel is not null && StandsAmiss(_panel, point))
+        {
+            // The speaker came so near the bars that the words would hide his head, or went far enough from them
+            // that the words held below him have room over him again.
+            _vStackOffset = _panel.FindFreePlace(this, point) - point;
+        }
         else if (_data._trsFollow.OrNull() is not null && _panel?.IsCrowded(this, point + _vStackOffset) == true)
         {
             // A speaker moves on under its words: they find room again when they come to cover others.
@@ -374,6 +380,25 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     private const string Tail = "Tail";
 
     /// <summary>
+    /// Whether the bubble stands below its speaker because the bars along the top leave no room over his head: it
+    /// goes back over him once there is.
+    /// </summary>
+    public bool IsHeldBelow { get; private set; }
+
+    /// <summary>How far, in its parent's units, the tail turned up at the speaker stands over the bubble's top.</summary>
+    public float TailHeight => _tail is null ? 0 : _tailHangs * _data._fScale;
+
+    /// <summary>
+    /// Measures a bubble as it stands over its speaker, its tail pointing down at him, or below him where the bars
+    /// leave no room over his head, its tail pointing up.
+    /// </summary>
+    public void HoldBelow(bool below)
+    {
+        IsHeldBelow = below;
+        PointTheTail(below);
+    }
+
+    /// <summary>
     /// Points a bubble's tail down at its speaker while the words stand over him, and up at him, from the bubble's top,
     /// while they stand below him where there was no room above.
     /// </summary>
@@ -387,6 +412,19 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         (tail.AnchorMin, tail.AnchorMax) = up ? (Flipped(anchorMin), Flipped(anchorMax)) : (anchorMin, anchorMax);
         tail.AnchoredPosition = up ? at with { Y = -at.Y } : at;
         tail.LocalScale = up ? scale with { Y = -scale.Y } : scale;
+    }
+
+    /// <summary>
+    /// Whether words stand where they no longer should over their speaker at a point: held below him with room over
+    /// him now, or over him where the room pushes them down onto his head.
+    /// </summary>
+    private bool StandsAmiss(UIDynamicPopupPanel panel, Vector2 head)
+    {
+        if (IsHeldBelow)
+            return panel.HasRoomOver(this, head);
+        var place = head + _vStackOffset;
+        var kept = panel.KeepInRoom(this, place, head);
+        return kept.Y < place.Y - 0.5f && panel.HidesItsSpeaker(this, kept, head);
     }
 
     /// <summary>Whether the unit at a point would cover a notice, another marker or a flag's banner.</summary>
