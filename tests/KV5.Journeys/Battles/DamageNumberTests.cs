@@ -15,8 +15,22 @@ public sealed class DamageNumberTests
     /// <summary>How much of one number's text another's may cover, in pixels, either way: the pop's overshoot.</summary>
     private const float Slack = 4;
 
-    /// <summary>How many frames apart blows land on the crowd: a few a second, as a fight's do.</summary>
-    private const int BlowEvery = 4;
+    /// <summary>How many frames apart a spell strikes the crowd: a few numbers a second, as a fight's are.</summary>
+    private const int SpellEvery = 12;
+
+    /// <summary>The most seconds by which a spell's shares come after its total, as a spell's table gives them.</summary>
+    private const float ShareDelay = 0.2f;
+
+    /// <summary>The values of the first share and the first total, counted on from there, so that each reads apart.</summary>
+    private const int FirstShare = 101;
+
+    private const int FirstTotal = 1001;
+
+    /// <summary>How many frames a number lives, its delay included.</summary>
+    private const int Lives = (int)(Player.FramesPerSecond * (1.5f + ShareDelay)) + 2;
+
+    /// <summary>How many frames a number must show to have been read: half its life.</summary>
+    private const int ReadFor = Player.FramesPerSecond * 3 / 4;
 
     /// <summary>How many soldiers of the struck team take the blows, side by side.</summary>
     private const int Struck = 3;
@@ -44,32 +58,39 @@ public sealed class DamageNumberTests
                 // only rises, from where it rests, and never drops back.
                 var risen = new Dictionary<UIDynamicPopupUnit, (string? Text, float Y)>();
                 string? drop = null;
-                // Long enough for the pool's numbers to come back several times, each from where its last one rose to.
-                for (var frame = 0; frame < Player.FramesPerSecond * 10; frame++)
+                // How many frames each number showed, by the number, each one told apart by its value.
+                var shown = new Dictionary<string, int>();
+                var totals = new List<string>();
+                var (share, total) = (FirstShare, FirstTotal);
+                // Long enough for the pool's numbers to come back several times, each from where its last one rose to;
+                // then until the last of them is gone.
+                var blows = Player.FramesPerSecond * 10;
+                for (var frame = 0; frame < blows + Lives; frame++)
                 {
-                    if (frame % BlowEvery == 0)
+                    if (frame < blows && frame % SpellEvery == 0)
                     {
                         var soldiers = team
                             .Def.ConstGetAllMembers()
                             .Where(pawn => !pawn.Def.IsHero && !pawn.Def.IsHpZero)
                             .Take(Struck)
                             .ToList();
-                        var at = soldiers.Count > 0 ? soldiers[random.Next(soldiers.Count)].Def.Pos : team.Def.TeamPos;
+                        // A spell's total over its targets, then, a moment later each, their shares.
                         SpellDataCtrller.CreateUIEffect(
-                            -random.Next(100, 400),
-                            at,
-                            setting.SpellDamageUIEffectSoldierScale,
-                            false,
+                            -total,
+                            team.Def.TeamPos,
+                            setting.SpellDamageUIEffectTotalScale,
+                            true,
                             0,
                             side
                         );
-                        if (frame % (BlowEvery * 3) == 0)
+                        totals.Add($"{total++}");
+                        foreach (var soldier in soldiers.DefaultIfEmpty(team.Def.ConstGetHero()!))
                             SpellDataCtrller.CreateUIEffect(
-                                -random.Next(500, 1500),
-                                team.Def.TeamPos,
-                                setting.SpellDamageUIEffectTotalScale,
-                                true,
-                                0,
+                                -share++,
+                                soldier.Def.Pos,
+                                setting.SpellDamageUIEffectSoldierScale,
+                                false,
+                                (float)random.NextDouble() * ShareDelay,
                                 side
                             );
                     }
@@ -77,6 +98,16 @@ public sealed class DamageNumberTests
                     var drawn = DrawnNumbers(popups);
                     drop ??= Drops(popups, risen, frame);
                     seen = Math.Max(seen, drawn.Count);
+                    // A spell's close-up hides the numbers with the rest of the battle's display: they count as up.
+                    var up = CloseUpPlaying(popups)
+                        ? popups
+                            .RunningUnits.Where(unit => unit is { IsNumber: true, IsPlaced: true, LifeTimeEnd: false })
+                            .Select(unit => unit.Text)
+                            .ToList()
+                        : drawn.Select(each => each.Text).ToList();
+                    foreach (var text in up)
+                        if (text is not null)
+                            shown[text] = shown.GetValueOrDefault(text) + 1;
                     for (var i = 0; i < drawn.Count; i++)
                     for (var j = i + 1; j < drawn.Count; j++)
                     {
@@ -89,12 +120,30 @@ public sealed class DamageNumberTests
                             $"In frame {frame} the number {a.Text} at {a.Box} lies over {b.Text} at {b.Box} by "
                             + $"{both.Width:0}×{both.Height:0} px.";
                     }
-                    if (!pictured && (fault is not null || drawn.Count >= 4))
+                    if (!pictured && frame >= Player.FramesPerSecond * 2)
                     {
                         player.Picture(upright ? "CrowdUpright" : "Crowd");
                         pictured = true;
                     }
                 }
+                // Most of a crowd's numbers read for most of their life, and a spell's total never gives way to the
+                // shares that come after it.
+                var made = Enumerable
+                    .Range(FirstShare, share - FirstShare)
+                    .Select(each => $"{each}")
+                    .Concat(totals)
+                    .ToList();
+                var showed = made.Where(each => shown.GetValueOrDefault(each) > 0).ToList();
+                var read = showed.Count(each => shown[each] >= ReadFor);
+                Assert.True(
+                    read * 4 >= showed.Count * 3,
+                    $"Of {showed.Count} numbers that showed ({made.Count} made) only {read} showed for {ReadFor} frames or more."
+                );
+                var cut = totals.Where(each => shown.GetValueOrDefault(each) < ReadFor).ToList();
+                Assert.True(
+                    cut.Count == 0,
+                    $"The totals {string.Join(", ", cut)} showed for {string.Join(", ", cut.Select(each => shown.GetValueOrDefault(each)))} frames."
+                );
                 Assert.True(seen >= 3, $"At most {seen} numbers showed at once.");
                 Assert.True(fault is null, $"{fault} ({crowded} overlaps in all.)");
                 Assert.True(drop is null, drop);
@@ -103,6 +152,11 @@ public sealed class DamageNumberTests
             },
             upright ? "Upright" : "Landscape"
         );
+
+    private static bool CloseUpPlaying(UIDynamicPopupPanel popups) =>
+        !UIManagerEx.Current.IsShow
+        || popups._pViewObject is { ActiveInHierarchy: false }
+        || Camera.All.Any(camera => camera.Owner.Name == "ShowCamera");
 
     /// <summary>
     /// The first number whose text stands lower in its frame than it stood in the last frame, as one taken from the pool

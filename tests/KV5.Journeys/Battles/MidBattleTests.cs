@@ -285,8 +285,8 @@ public sealed class MidBattleTests
         });
 
     /// <summary>
-    /// The numbers of a crowd's spots that show are at most the crowd's rows, the newest where it was struck, none
-    /// covering another or running into the one beside it, and none more than the crowd's rows and a rise above the fight.
+    /// The numbers of a crowd's spots that show stand by where they were struck, none covering another or running into
+    /// the one beside it, and none more than the crowd's rows and a rise above the fight.
     /// </summary>
     private static void AssertACrowdIsFewAndApart(UIDynamicPopupPanel popups, Vector3[] spots, string text)
     {
@@ -296,11 +296,15 @@ public sealed class MidBattleTests
             )
             .ToList();
         Assert.NotEmpty(crowd);
-        foreach (var spot in spots)
+        var root = (RectTransform)popups._pViewObject!.Transform;
+        foreach (var unit in crowd)
+        {
+            var struck = GameplayUtils.OnCountUIPos(unit.LastPos, root).X;
             Assert.True(
-                crowd.Count(unit => unit.LastPos == spot) <= UIDynamicPopupPanel.MostNumberRows,
-                $"{crowd.Count(unit => unit.LastPos == spot)} numbers of one spot show at once."
+                MathF.Abs(unit.Shows.Center.X - struck) <= UIDynamicPopupPanel.MostNumberAside + 1,
+                $"The number at {unit.Shows} stands far aside from where it was struck, at {struck:0}."
             );
+        }
         var shows = crowd.Select(unit => unit.Shows).ToList();
         for (var i = 0; i < shows.Count; i++)
         for (var j = i + 1; j < shows.Count; j++)
@@ -320,7 +324,9 @@ public sealed class MidBattleTests
         var lowest = shows.Min(box => box.Y);
         var highest = shows.Max(box => box.YMax);
         Assert.True(
-            highest - lowest <= (UIDynamicPopupPanel.MostNumberRows * row) + crowd[0].RiseHeight + 2,
+            // A number may stand a quarter of a rise above its row, over one below it that is still rising.
+            highest - lowest
+                <= (UIDynamicPopupPanel.MostNumberRows * row) + (1.25f * crowd[0].RiseHeight) + 2,
             $"The crowd's numbers stand {(highest - lowest) / row:0.0} rows high."
         );
     }

@@ -296,7 +296,8 @@ public sealed class SpeechTests
                         bubble.YMax <= head.Y + 2 && tail.Center.Y > bubble.YMax,
                         bubble.Y >= head.Y - 2 && tail.Center.Y < bubble.Y
                     );
-                    var what = $"{under} px under the bars the words at {bubble} for a speaker at {head} with their tail at {tail}";
+                    var what =
+                        $"{under} px under the bars the words at {bubble} for a speaker at {head} with their tail at {tail}";
                     Assert.True(below || over, $"{what} cover his head.");
                     Assert.True(under > UnderTheBars[0] || below, $"{what} do not stand below him.");
                     Assert.True(under < UnderTheBars[^1] || over, $"{what} do not stand over him.");

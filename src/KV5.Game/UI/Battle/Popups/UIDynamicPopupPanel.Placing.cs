@@ -6,9 +6,6 @@ public sealed partial class UIDynamicPopupPanel
     /// <summary>How high speech that keeps landing on one spot is stacked before the next may cover one.</summary>
     private const int MostStackedRows = 6;
 
-    /// <summary>The room that numbers side by side keep between them, so that two read as two.</summary>
-    private const float NumberGap = 16;
-
     /// <summary>How many rows below the others a number may go where there is no room above them.</summary>
     private const int MostRowsBelow = 2;
 
@@ -23,45 +20,6 @@ public sealed partial class UIDynamicPopupPanel
     /// one too tall under its top.
     /// </summary>
     private static readonly Edges s_roomEdges = new(Wide: Overflow.Centre, Tall: Overflow.KeepTop);
-
-    /// <summary>
-    /// Where a crowd's older number goes to make way for the newer ones that landed on it: straight up above all of
-    /// them that it covers now, as they rise, which are placed before it in each frame. Null when it has no row left
-    /// (above its crowd's rows or the room's top), and gives way.
-    /// </summary>
-    public Vector2? MakeWay(UIDynamicPopupUnit unit, Vector2 point, Vector2 offset)
-    {
-        var row = unit.FootprintAt(point).Height + StackGap;
-        // Each lift clears the unit of every newer number that it covered, so one pass more than there are units
-        // settles it; a unit that still covers one then gives way rather than stand over it.
-        for (var pass = 0; pass <= _runningUnits.Count; pass++)
-        {
-            var shows = unit.ShowsAt(KeepInRoom(unit, point + offset, point));
-            var lift = 0f;
-            foreach (var other in _runningUnits)
-            {
-                if (
-                    other == unit
-                    || !other.IsNumber
-                    || !other.IsPlaced
-                    || other.LifeTimeEnd
-                    || !other.IsNewerThan(unit)
-                )
-                    continue;
-                var theirs = other.Shows;
-                var apart = theirs with { X = theirs.X - NumberGap, Width = theirs.Width + (2 * NumberGap) };
-                if (apart.Overlaps(shows))
-                    lift = MathF.Max(lift, theirs.YMax + StackGap - shows.Y);
-            }
-            if (lift <= 0)
-                return offset;
-            offset.Y += lift;
-            var place = point + offset;
-            if (offset.Y > ((MostNumberRows - 1) * row) + 1 || KeepInRoom(unit, place, point).Y < place.Y - 0.5f)
-                return null;
-        }
-        return null;
-    }
 
     /// <summary>
     /// Has the speech that a marker just put up covers find its room again now, in the frame in which the marker first
@@ -89,7 +47,7 @@ public sealed partial class UIDynamicPopupPanel
     /// Where a unit goes so that it covers no other marker in its way that is still up: the numbers of one blow after
     /// another, the speech of two pawns side by side, or speech and the numbers of the blow that it was called out with. It goes
     /// straight above the highest one in its way, a row at a time, or a row or two below the lowest when there is no
-    /// room above; speech then stays over its speaker unless it would cover a flag or a notice there. A number lands where it was struck: the older numbers there make way for it (<see cref="MakeWay"/>).
+    /// room above; speech then stays over its speaker unless it would cover a flag or a notice there. Numbers have places of their own (<see cref="LandNumber"/>).
     /// </summary>
     public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
     {
@@ -98,15 +56,6 @@ public sealed partial class UIDynamicPopupPanel
         var start = KeepInRoom(unit, wanted, wanted);
         if (unit.IsSpeech && HidesItsSpeaker(unit, start, wanted))
             return BelowTheSpeaker(unit, wanted);
-        if (unit.IsNumber)
-        {
-            if (start.Y >= wanted.Y - 0.5f)
-                return start;
-            // Under the top bar a number has no room above to push the older ones to: it goes below them, a row or
-            // two, and the oldest gives way when there is no row left.
-            var (under, room) = Stack(unit, start, upwards: false, MostNumberRows - 1);
-            return room && KeepInRoom(unit, under, wanted) == under ? under : start;
-        }
         var (above, _) = Stack(unit, start, upwards: true, MostStackedRows);
         if (KeepInRoom(unit, above, wanted) == above)
             return above;

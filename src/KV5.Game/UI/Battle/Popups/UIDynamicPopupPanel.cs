@@ -17,19 +17,12 @@ public sealed partial class UIDynamicPopupPanel()
     /// <summary>How many lines of speech show at once, so that they never bury the fight: a new one replaces the oldest.</summary>
     public const int MostSpeech = 3;
 
-    /// <summary>
-    /// How many rows of numbers a crowd of blows shows at once: the newest where it was struck, the one before above it,
-    /// and an older one gives way once it has no row left. A third row would stand the numbers of a blow that keeps
-    /// landing far above the one struck.
-    /// </summary>
-    public const int MostNumberRows = 2;
-
     private readonly List<UIMessageDynamicPopup> _delayPopup = [];
     private static UIDynamicPopupPanel? s_shown;
 
     private readonly List<UIDynamicPopupUnit> _runningUnits = [];
 
-    /// <summary>The numbers among the running units, the newest first, as they are placed in a frame.</summary>
+    /// <summary>The numbers among the running units, in the order in which they are placed in a frame.</summary>
     private readonly List<UIDynamicPopupUnit> _numbers = [];
     private readonly Dictionary<string, Stack<UIDynamicPopupUnit>> _pool = [];
     private RectTransform? _rootTrans;
@@ -139,21 +132,6 @@ public sealed partial class UIDynamicPopupPanel()
         base.LateTick(fDeltaTime);
         Room = MeasureRoom();
         PlaceNumbers();
-    }
-
-    /// <summary>
-    /// Places the numbers of blows, the newest first: each lands where it was struck, and an older one that it would
-    /// cover rises out of the way of where it stands now, in this frame.
-    /// </summary>
-    private void PlaceNumbers()
-    {
-        _numbers.Clear();
-        foreach (var unit in _runningUnits)
-            if (unit.IsNumber)
-                _numbers.Add(unit);
-        _numbers.Sort(UIDynamicPopupUnit.NewestFirst);
-        foreach (var unit in _numbers)
-            unit.Place();
     }
 
     public void CreatePopupUnit(UIMessageDynamicPopup msg)

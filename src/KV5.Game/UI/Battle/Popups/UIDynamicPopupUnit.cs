@@ -114,9 +114,38 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     /// <summary>Whether the unit was given its message after another.</summary>
     public bool IsNewerThan(UIDynamicPopupUnit other) => _shown > other._shown;
 
-    /// <summary>The newer of two units sorts first.</summary>
-    public static int NewestFirst(UIDynamicPopupUnit one, UIDynamicPopupUnit other) =>
-        other._shown.CompareTo(one._shown);
+    /// <summary>
+    /// The template of a spell's total over its targets: it holds its place against the numbers of single blows.
+    /// </summary>
+    public const string TotalTemplate = "p_UIValue";
+
+    /// <summary>A spell's total over its targets, which outranks the numbers of single blows.</summary>
+    public bool IsTotal => IsNumber && TemplateName == TotalTemplate;
+
+    /// <summary>How long ago the unit was given its message, in seconds.</summary>
+    public float Age => Clock.RealTime - _givenAt;
+
+    private float _givenAt;
+
+    /// <summary>
+    /// Whether a number may give way to a newer one that would stand where it stands: when it has shown long enough
+    /// to be read, or when it is a single blow's and the other a spell's total.
+    /// </summary>
+    public bool YieldsTo(UIDynamicPopupUnit newer) => IsTotal == newer.IsTotal ? IsRead : newer.IsTotal;
+
+    /// <summary>Whether a number has shown long enough to be read.</summary>
+    public bool IsRead => Age >= UIDynamicPopupPanel.LeastShownSeconds;
+
+    /// <summary>The order in which numbers hold their places: the totals first, then the older before the newer.</summary>
+    public static int HoldsFirst(UIDynamicPopupUnit one, UIDynamicPopupUnit other) =>
+        one.IsTotal != other.IsTotal ? (one.IsTotal ? -1 : 1) : one._shown.CompareTo(other._shown);
+
+    /// <summary>Takes the unit down at once: its pool has it back on the panel's next tick.</summary>
+    public void GiveWay()
+    {
+        _fLifeTime = -1;
+        _pViewObject?.Active = false;
+    }
 
     /// <summary>What the unit covers over its whole play, as placed last.</summary>
     public Rect Reach => ReachAt(_rectTransform?.AnchoredPosition ?? default);
@@ -243,6 +272,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         _fLifeTime = msg._fLifeTime + Clock.RealTime;
         _bForever = _fLifeTime < 0;
         _shown = ++s_lastShown;
+        _givenAt = Clock.RealTime;
         (IsPlaced, _vStackOffset) = (false, default);
         // Taken again from the pool, a bubble is measured with its tail pointing down, as it first stands.
         HoldBelow(false);
@@ -295,6 +325,11 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             _fDis2Cam = Vector3.Distance(anchor, camera.Transform.Position);
         var point = GameplayUtils.OnCountUIPos(anchor + Vector3.Up * _data._fHeight, _rectTransformParent);
         _rectTransform.LocalScale = Vector3.One * _data._fScale;
+        if (IsNumber && _panel is not null)
+        {
+            PlaceNumber(_panel, anchor, point);
+            return;
+        }
         if (!IsPlaced)
         {
             // The frame takes the size of the new text before it is measured.
@@ -302,12 +337,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             _drawn = IsSpeech || IsNumber ? null : DrawnAtRest(_rectTransform);
             _vStackOffset = (_panel?.FindFreePlace(this, point) ?? point) - point;
             IsPlaced = true;
-            // A number that comes up in the same frame as newer ones makes way for them from its first frame.
-            if (IsNumber && !MakesWay(point))
-                return;
         }
-        else if (IsNumber && !MakesWay(point))
-            return;
         else if (IsSpeech && _panel is not null && StandsAmiss(_panel, point))
         {
             // The speaker came so near the bars that the words would hide his head, or went far enough from them
@@ -330,8 +360,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             _vStackOffset = _panel.FindFreePlace(this, point) - point;
             if (_panel.CoversMarkers(this, _panel.KeepInRoom(this, point + _vStackOffset, point)))
             {
-                _fLifeTime = -1;
-                _pViewObject?.Active = false;
+                GiveWay();
                 return;
             }
         }
@@ -345,8 +374,7 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             place = _panel.KeepInRoom(this, point + _vStackOffset, point);
             if (Covers(_panel, place))
             {
-                _fLifeTime = -1;
-                _pViewObject?.Active = false;
+                GiveWay();
                 return;
             }
         }
@@ -359,21 +387,27 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     }
 
     /// <summary>
-    /// Newer numbers land where they were struck; an older one there rises out of their way, or gives way, and is gone,
-    /// when its crowd has no row left for it. False when it gave way.
+    /// Puts a number where the panel finds it room, near where it was struck, in its first frame; it stays there as it
+    /// rises, unless it comes to cover a number that holds its place before it, and then finds room again, or gives way.
     /// </summary>
-    private bool MakesWay(Vector2 point)
+    private void PlaceNumber(UIDynamicPopupPanel panel, Vector3 anchor, Vector2 point)
     {
-        if (_panel is null)
-            return true;
-        if (_panel.MakeWay(this, point, _vStackOffset) is not { } offset)
+        if (_rectTransform is null)
+            return;
+        if (!IsPlaced)
+            Layouts.Rebuild(_rectTransform);
+        if (!IsPlaced || panel.CrowdsNumbers(this, panel.KeepInRoom(this, point + _vStackOffset, point)))
         {
-            _fLifeTime = -1;
-            _pViewObject?.Active = false;
-            return false;
+            IsPlaced = true;
+            if (panel.LandNumber(this, point) is not { } offset)
+            {
+                GiveWay();
+                return;
+            }
+            _vStackOffset = offset;
         }
-        _vStackOffset = offset;
-        return true;
+        _rectTransform.AnchoredPosition = panel.KeepInRoom(this, point + _vStackOffset, point);
+        _vLastPos = anchor;
     }
 
     /// <summary>The name of the part of a speech bubble that points at the speaker.</summary>

@@ -1,0 +1,156 @@
+namespace VK5UI;
+
+// Where the numbers of blows stand: each where it was struck, or as near there as it is free, and each, once up, read
+// for most of its life before a newer one may take its place.
+public sealed partial class UIDynamicPopupPanel
+{
+    /// <summary>
+    /// How many rows of numbers a crowd of blows shows at once: the row where they were struck and the one above it.
+    /// A third row would stand the numbers of a blow that keeps landing far above the one struck.
+    /// </summary>
+    public const int MostNumberRows = 2;
+
+    /// <summary>
+    /// How far aside from where it was struck a number may stand, in the panel's units, where the numbers before it
+    /// take the place: about a number's width either way, so that a crowd's numbers stay by whom they count.
+    /// </summary>
+    public const float MostNumberAside = 120;
+
+    /// <summary>The room that numbers side by side keep between them, so that two read as two.</summary>
+    private const float NumberGap = 16;
+
+    /// <summary>The step by which the places aside and above are tried, in the panel's units.</summary>
+    private const float AsideStep = 8;
+
+    /// <summary>
+    /// How long a number shows before a newer one may take its place: half its life, so that it is read. A spell's
+    /// total gives way to none of the smaller numbers, such as its own shares, which come after it.
+    /// </summary>
+    public const float LeastShownSeconds = 0.75f;
+
+    /// <summary>The places tried for a number, from where it was struck or held, the nearest first.</summary>
+    private readonly List<Vector2> _tries = [];
+
+    /// <summary>How many of <see cref="_numbers"/> have been placed in this frame.</summary>
+    private int _numbersPlaced;
+
+    /// <summary>
+    /// Places the numbers of blows, those that hold their places first: the totals, then the older before the newer.
+    /// A newer one that comes to cover one placed before it, as the camera moves, finds a place again.
+    /// </summary>
+    private void PlaceNumbers()
+    {
+        _numbers.Clear();
+        foreach (var unit in _runningUnits)
+            if (unit.IsNumber && !unit.LifeTimeEnd)
+                _numbers.Add(unit);
+        _numbers.Sort(UIDynamicPopupUnit.HoldsFirst);
+        for (_numbersPlaced = 0; _numbersPlaced < _numbers.Count; _numbersPlaced++)
+            _numbers[_numbersPlaced].Place();
+    }
+
+    /// <summary>
+    /// Where a number goes, from the point where it was struck: the nearest place there, up to a row above, or a
+    /// little aside, that covers no other number over the play of both; else the place where the fewest numbers not
+    /// yet read would give way to it, of those where all that it covers may. Null when there is none, and it gives way
+    /// itself rather than flash up over others. Under the bars along the top, where there is no row above, its rows go
+    /// below.
+    /// </summary>
+    public Vector2? LandNumber(UIDynamicPopupUnit unit, Vector2 point)
+    {
+        var highest = ((MostNumberRows - 1) * (unit.FootprintAt(point).Height + StackGap)) + (unit.RiseHeight / 4);
+        // The places are tried from where the room lets it stand, which the bars along the top may hold below it.
+        var start = KeepInRoom(unit, point, point) - point;
+        var held = start.Y < -0.5f;
+        _tries.Clear();
+        for (var aside = 0f; aside <= MostNumberAside; aside += AsideStep)
+        for (var up = 0f; up <= highest; up += AsideStep)
+        {
+            var lift = held ? -up : up;
+            _tries.Add(new(aside, lift));
+            if (aside > 0)
+                _tries.Add(new(-aside, lift));
+        }
+        _tries.Sort(static (one, other) => one.LengthSquared().CompareTo(other.LengthSquared()));
+        foreach (var offset in _tries)
+            if (!MeetsNumbers(unit, KeepInRoom(unit, point + start + offset, point)))
+                return start + offset;
+        // Else the place where the fewest numbers that have yet to be read give way to it: none, unless it is a
+        // spell's total and smaller numbers stand all around where it was struck.
+        var (best, fewest) = (-1, int.MaxValue);
+        for (var i = 0; i < _tries.Count && fewest > 0; i++)
+            if (Unread(unit, KeepInRoom(unit, point + start + _tries[i], point)) is var unread && unread < fewest)
+                (best, fewest) = (i, unread);
+        if (best >= 0)
+        {
+            var place = KeepInRoom(unit, point + start + _tries[best], point);
+            foreach (var other in _numbers)
+                if (other != unit && other.IsPlaced && !other.LifeTimeEnd && Meets(unit, place, other))
+                    other.GiveWay();
+            return start + _tries[best];
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a number at a place of the panel would cover, now or once both have risen, another number that is up.
+    /// </summary>
+    private bool MeetsNumbers(UIDynamicPopupUnit unit, Vector2 place)
+    {
+        foreach (var other in _numbers)
+            if (other != unit && other.IsPlaced && !other.LifeTimeEnd && Meets(unit, place, other))
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// How many numbers that have yet to be read a number at a place of the panel would have give way to it; the most
+    /// there is when one that it covers may not give way to it at all.
+    /// </summary>
+    private int Unread(UIDynamicPopupUnit unit, Vector2 place)
+    {
+        var unread = 0;
+        foreach (var other in _numbers)
+        {
+            if (other == unit || !other.IsPlaced || other.LifeTimeEnd || !Meets(unit, place, other))
+                continue;
+            if (!other.YieldsTo(unit))
+                return int.MaxValue;
+            if (!other.IsRead)
+                unread++;
+        }
+        return unread;
+    }
+
+    /// <summary>
+    /// Whether a number placed now covers one placed before it in this frame, which holds its place against it.
+    /// </summary>
+    public bool CrowdsNumbers(UIDynamicPopupUnit unit, Vector2 place)
+    {
+        var shows = unit.ShowsAt(place);
+        for (var i = 0; i < _numbersPlaced && i < _numbers.Count; i++)
+            if (_numbers[i] is { IsPlaced: true, LifeTimeEnd: false } other && other != unit)
+                if (Apart(other.Shows).Overlaps(shows))
+                    return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a number at a place covers another: as they show now, or once both have risen all the way. Numbers of
+    /// one kind rise alike, so that one above another only draws away from it, and one below another draws up to it
+    /// until both have risen.
+    /// </summary>
+    private static bool Meets(UIDynamicPopupUnit unit, Vector2 place, UIDynamicPopupUnit other) =>
+        Apart(other.Shows).Overlaps(unit.ShowsAt(place))
+        || Apart(Risen(other.Footprint, other.RiseHeight)).Overlaps(Risen(unit.FootprintAt(place), unit.RiseHeight));
+
+    private static Rect Risen(Rect rest, float by) => rest with { Y = rest.Y + by };
+
+    /// <summary>What a number keeps clear of beside another: the gap that tells two numbers side by side apart.</summary>
+    private static Rect Apart(Rect shows) =>
+        shows with
+        {
+            X = shows.X - NumberGap,
+            Width = shows.Width + (2 * NumberGap),
+        };
+}
