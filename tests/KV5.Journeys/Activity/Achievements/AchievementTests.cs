@@ -56,6 +56,9 @@ public sealed class AchievementTests
                 player.WaitFor(Widget.Field("_img_tip").In(Row("Ach_Login_1")));
                 player.WaitFor(Widget.Field("_btn_claim").In(Row("Ach_Login_1")));
                 player.WaitFor(Widget.Text("1/3").In(Row("Ach_Login_2")));
+                // A count of one reads in the singular.
+                player.WaitFor(Widget.Text("Log in on 1 day").In(Row("Ach_Login_1")));
+                player.WaitFor(Widget.Text("Log in on 3 days").In(Row("Ach_Login_2")));
                 Assert.False(player.Sees(Widget.Field("_btn_claim").In(Row("Ach_Login_2"))));
                 Assert.False(player.Sees(Widget.Field("_img_tip").In(Row("Ach_Login_2"))));
                 player.PictureBothWays("Centre");
