@@ -56,15 +56,13 @@ public sealed class AchievementTests
                 player.WaitFor(Widget.Field("_img_tip").In(Row("Ach_Login_1")));
                 player.WaitFor(Widget.Field("_btn_claim").In(Row("Ach_Login_1")));
                 player.WaitFor(Widget.Text("1/3").In(Row("Ach_Login_2")));
-                // A count of one reads in the singular.
-                player.WaitFor(Widget.Text("Log in on 1 day").In(Row("Ach_Login_1")));
-                player.WaitFor(Widget.Text("Log in on 3 days").In(Row("Ach_Login_2")));
                 Assert.False(player.Sees(Widget.Field("_btn_claim").In(Row("Ach_Login_2"))));
                 Assert.False(player.Sees(Widget.Field("_img_tip").In(Row("Ach_Login_2"))));
                 player.PictureBothWays("Centre");
 
                 player.Press(Row("Ach_Login_2"));
                 player.WaitFor(Widget.Text(Text("Achievement_005")).In(Detail));
+                player.WaitFor(Widget.Text("Log in on 3 days").In(Detail));
                 Assert.False(player.Sees(Widget.Field("_btn").In(Detail)));
                 player.Back();
                 player.WaitUntilGone(Detail);
@@ -72,6 +70,8 @@ public sealed class AchievementTests
                 var gems = PlayerDataManager.GetInstance().GetMoneyCount(10000003);
                 player.Press(Row("Ach_Login_1"));
                 player.WaitFor(Widget.Text(Text("Achievement_002")).In(Detail));
+                // A count of one reads in the singular.
+                player.WaitFor(Widget.Text("Log in on 1 day").In(Detail));
                 player.PictureBothWays("Detail");
                 player.Press(Widget.Field("_btn").In(Detail));
                 player.WaitFor(Widget.View<UIItemMessageBoxView>());
