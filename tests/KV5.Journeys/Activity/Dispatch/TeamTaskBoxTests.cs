@@ -54,6 +54,26 @@ public sealed class TeamTaskBoxTests
         return rows.Exists(row => up ? row.Y < view.Y - 1 : row.YMax > view.YMax + 1);
     }
 
+    /// <summary>At the list's end, the lenders' names of its last row lie within the list's view, not cut by its edge.</summary>
+    private static void TheLastLendersNamesShowWhole()
+    {
+        var view = Sight.AreaOf(Box._pScrollView.Viewport.Owner);
+        // The slots stand above the list, whichever way the screen counts its rows of pixels.
+        var up = Sight.AreaOf(Box._rootSlots.Owner).Center.Y > view.Center.Y;
+        var names = Scenes
+            .FindAll<UIOfferDeployHeroView>()
+            .Where(row => row.Owner.ActiveInHierarchy && row._ctrller is { IsOfferHero: true })
+            .Select(row => Sight.AreaOf(row._objPlayerName))
+            .ToList();
+        Assert.NotEmpty(names);
+        var last = up ? names.Min(name => name.Y) : names.Max(name => name.YMax);
+        foreach (var name in names.Where(name => (up ? name.Y : name.YMax) == last))
+            Assert.True(
+                name.Y >= view.Y - 1 && name.YMax <= view.YMax + 1,
+                $"A lender's name of the last row at {name} is cut by the list's view at {view}."
+            );
+    }
+
     /// <summary>The sign of more rows stands on the caption's line, clear of the caption and of the list.</summary>
     private static void TheSignStandsClear(Player player)
     {
@@ -125,6 +145,7 @@ public sealed class TeamTaskBoxTests
             player.WaitSeconds(2);
             Assert.False(LentRowsBelowTheView(), "The list scrolled to its end leaves a row below the view.");
             Assert.False(player.Sees(More), "The sign of more rows stays at the list's end.");
+            TheLastLendersNamesShowWhole();
             player.Picture("LentAtItsEnd");
             player.Turn();
             player.WaitSeconds(1);

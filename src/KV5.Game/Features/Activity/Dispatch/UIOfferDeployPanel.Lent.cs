@@ -174,14 +174,17 @@ public sealed partial class UIOfferDeployPanel
 
     /// <summary>
     /// The list's caption names the list that shows: the idle heroes, or the heroes lent by others. Each list has its own
-    /// spacing: the template's for the own heroes, and room under each lent hero for its lender's name.
+    /// spacing: the template's for the own heroes, and room under each lent hero for its lender's name, the last row's
+    /// too, so that the names of the list's last row show once it is scrolled to its end.
     /// </summary>
     private void ShowListCaption(bool lent)
     {
         View._txtTeamOfferDes.Owner.Active = lent;
         View._txtIdleHeroes.Owner.Active = !lent;
-        if (_gridHeros is { } grid)
-            grid.Spacing = lent ? _ownSpacing + LenderNameRoom : _ownSpacing;
+        if (_gridHeros is not { } grid)
+            return;
+        grid.Spacing = lent ? _ownSpacing + LenderNameRoom : _ownSpacing;
+        grid.Padding = lent ? _ownPadding with { Bottom = _ownPadding.Bottom + LenderNameRoom.Y } : _ownPadding;
     }
 
     /// <summary>Applies the race filter to the own rows; placed heroes keep their rows hidden.</summary>

@@ -52,6 +52,7 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     private EXPLORE_POINT_TYPE _exploreType;
     private Grid? _gridHeros;
     private Vector2 _ownSpacing;
+    private Insets _ownPadding;
 
     public UIOfferDeployPanel()
         : base(
@@ -80,6 +81,7 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
         _deployHeros = [];
         _gridHeros = View._rootHeros.Owner.Get<Grid>();
         _ownSpacing = _gridHeros?.Spacing ?? Vector2.Zero;
+        _ownPadding = _gridHeros?.Padding ?? default;
         View._pScrollView.Owner.Active = false;
         InitData();
         AddListener();
