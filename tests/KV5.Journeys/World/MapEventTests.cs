@@ -447,7 +447,7 @@ public sealed class MapEventTests
         });
 
     /// <summary>The large icons of won items in sight.</summary>
-    internal static IEnumerable<Image> SkirmishIcons() =>
+    private static IEnumerable<Image> SkirmishIcons() =>
         Scenes
             .FindAll<Image>()
             .Where(icon =>

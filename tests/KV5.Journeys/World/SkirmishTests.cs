@@ -1,5 +1,4 @@
 using KV5.Journeys.Login;
-using TeamSide = KV5.Battle.TeamSide;
 
 namespace KV5.Journeys.World;
 
@@ -111,67 +110,30 @@ public sealed class SkirmishTests
         });
 
     /// <summary>
-    /// Upright, the near view frames the fight between the main screen's rows of buttons, its figures as large as lying
-    /// down; the icons that the fallen throw to the idle camp, at the screen's edge, stay whole on the screen all the way.
+    /// Both ways up, the near view over the skirmish stands at the settings' height above the point it looks at and that
+    /// height over the tangent of its pitch behind it (30 and 42.8 by default): turning the screen leaves it there.
     /// </summary>
     [Fact]
-    public Task UprightTheFightStandsClearOfTheButtonsAndItsSpoilsStayOnTheScreen() =>
+    public Task BothWaysUpTheNearViewStandsAtTheSettingsHeight() =>
         Journey.Run(player =>
         {
             player.EnterMainScreen();
-            player.Turn();
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map");
-            var map = WorldMapCtrller.Get()!;
-            var (skirmish, camera) = (map.MapWork!, map.GetWorldMapCamera()!);
-            var buttons = Scenes
-                .FindAll<UIMainView>()
-                .Single()
-                .Owner.GetAllInChildren<Button>()
-                .Where(button => Sight.WhyHidden(button.Owner) is null)
-                .Select(button => (button.Owner.Name, Place: Sight.AreaOf(button.Owner)))
-                .Where(button => button.Place.Width < Screen.Width / 2f)
-                .ToList();
-            player.WaitUntil(
-                () => skirmish.BlueTeam!.Pawns.Any(pawn => pawn._nState == PawnState.Attack),
-                what: "a blue hero strikes",
-                frames: 30 * 20
+            var eye = WorldMapCtrller.Get()!.GetWorldMapCamera()!;
+            var setting = WorldMapSetting.Get;
+            var (height, behind) = (
+                setting.MapCameraInitHeight,
+                setting.MapCameraInitHeight / MathF.Tan(float.DegreesToRadians(setting.MapCameraAngle))
             );
-            player.Picture("SkirmishUpright");
-
-            // Over the fight until icons have risen and ended their flight: no figure of the fight stands under a
-            // button, and no icon leaves the screen.
-            var (under, cut, seen) = (new HashSet<string>(), new HashSet<string>(), 0);
-            var safe = Screen.SafeArea;
-            var frames = 0;
-            player.WaitUntil(
-                () =>
-                {
-                    foreach (var pawn in skirmish.BlueTeam!.Pawns.Concat(skirmish.RedTeam!.Pawns))
-                    {
-                        // The blue team is the one the camera follows; a red pawn counts once it has come to blows.
-                        if (pawn._nSide == TeamSide.RED && pawn._nState != PawnState.Attack)
-                            continue;
-                        var feet = camera.WorldToScreen(pawn._pUser.GetPostion()).AsVector2();
-                        foreach (var (name, place) in buttons.Where(button => button.Place.Contains(feet)))
-                            under.Add($"{pawn._nSide} hero {pawn._nHeroId} under {name}");
-                    }
-                    var icons = MapEventTests.SkirmishIcons().ToList();
-                    seen += icons.Count;
-                    foreach (var area in icons.Select(icon => Sight.AreaOf(icon.Owner)))
-                        if (
-                            area.X < safe.X - 1
-                            || area.XMax > safe.XMax + 1
-                            || area.Y < safe.Y - 1
-                            || area.YMax > safe.YMax + 1
-                        )
-                            cut.Add(area.ToString());
-                    return (seen > 0 && icons.Count == 0) || ++frames >= 30 * 60;
-                },
-                what: "an icon's flight over the fight",
-                frames: 30 * 70
-            );
-            Assert.True(seen > 0, "No icon of the skirmish rose in a minute of the fight.");
-            Assert.True(under.Count == 0, string.Join("; ", under));
-            Assert.True(cut.Count == 0, $"Icons ran off the screen {safe}: {string.Join("; ", cut)}");
+            Assert.Equal(WorldMapCameraState.CameraState_Follow, UIWorldMapTouchController.Get()!.CurState);
+            for (var turn = 0; turn < 2; turn++)
+            {
+                var at = eye.Transform.LocalPosition;
+                Assert.Equal(0, at.X, 0.01f);
+                Assert.Equal(height, at.Y, 0.01f);
+                Assert.Equal(behind, at.Z, 0.01f);
+                player.Turn();
+                player.Wait(5);
+            }
         });
 }

@@ -36,25 +36,11 @@ public sealed class FlyBox3D(SceneObject node) : ResShow(node)
     public override void OnTick(float fDeltaTime)
     {
         _fPass += fDeltaTime;
-        m_BoxRect.AnchoredPosition = KeptWhole(
-            new Vector2(
-                UIAniCtrl.Back_easeInOut(_fPass, _vStartPos.X, _vEnd.X, _fAll),
-                UIAniCtrl.Linear_easeNone(_fPass, _vStartPos.Y, _vEnd.Y, _fAll)
-            )
+        m_BoxRect.AnchoredPosition = new Vector2(
+            UIAniCtrl.Back_easeInOut(_fPass, _vStartPos.X, _vEnd.X, _fAll),
+            UIAniCtrl.Linear_easeNone(_fPass, _vStartPos.Y, _vEnd.Y, _fAll)
         );
         if (_fPass >= _fAll)
             Finish();
-    }
-
-    /// <summary>
-    /// The place held within the panel, the icon whole: the easing swings a tenth of the way past each end, which takes
-    /// an icon bound for a counter by the screen's edge (the idle chest) half off the screen.
-    /// </summary>
-    private Vector2 KeptWhole(Vector2 at)
-    {
-        if (m_BindRect is not { } panel)
-            return at;
-        var room = (panel.Rect.Size - m_BoxRect.Rect.Size) / 2;
-        return Vector2.Clamp(at, -Vector2.Max(room, Vector2.Zero), Vector2.Max(room, Vector2.Zero));
     }
 }

@@ -128,7 +128,7 @@ public sealed partial class UIWorldMapTouchController : UIWorldTouchView
         _fCameraMinHeight = Settings.MapCameraMinHeight;
         _fCameraMaxHeight = Settings.MapCameraHeight;
         _fCurAngle = Settings.MapCameraAngle;
-        _fCameraInitHeight = NearHeight();
+        _fCameraInitHeight = Settings.MapCameraInitHeight;
         ReSetCamParam();
         _fScreenScrollSpeed = 2.04f;
         _trsCamera.LocalEuler = new Vector3(_fCurAngle, _fCamYAngle + 180, 0);
@@ -138,34 +138,13 @@ public sealed partial class UIWorldMapTouchController : UIWorldTouchView
         _camera_scale_lenth_max = Offset(_fCameraMaxHeight).LengthSquared();
     }
 
-    /// <summary>
-    /// Every camera of the rig gets the field of view of the settings, and the near view the height for the screen's
-    /// way up: a near view that rests there is lifted or lowered to it at once.
-    /// </summary>
+    /// <summary>Every camera of the rig gets the field of view of the settings.</summary>
     public void ReSetCamParam()
     {
         if (_trsLookAt is null)
             return;
         foreach (var camera in _trsLookAt.Owner.GetAllInChildren<Camera>(includeInactive: true))
             camera.FieldOfView = Settings.Fov;
-        _fCameraInitHeight = NearHeight();
-        if (
-            _bMapDownView
-            && _curState is WorldMapCameraState.CameraState_Follow or WorldMapCameraState.CameraState_StartFollow
-        )
-            _trsCamera.LocalPosition = Offset(_fCameraInitHeight);
-    }
-
-    /// <summary>
-    /// The near view's height. The field of view spans the screen's height, so upright the same height shows a slice of
-    /// the ground as narrow as a third of the wide one, its figures nearly twice as large: the idle fight would spread
-    /// behind the main screen's rows of buttons. Upright the near view rises by the screen's height over its width, so
-    /// that its figures stand as large as lying down and the fight fits between those rows.
-    /// </summary>
-    private static float NearHeight()
-    {
-        var height = Settings.MapCameraInitHeight;
-        return Screen.IsPortrait && Screen.Width > 0 ? height * Screen.Height / Screen.Width : height;
     }
 
     public override void InitCameraPos(float high)
