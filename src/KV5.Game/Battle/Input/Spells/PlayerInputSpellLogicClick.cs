@@ -18,9 +18,12 @@ public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellDa
     {
         AimAroundCaster();
         _bCasting = true;
-        ShowRing(_spellOwner!.Pos + Vector3.Up * GameplayUtils.s_ORingOffsetY);
         _indicator = new SpellIndicator();
         _indicator.Init(_spellOwner, _activeSpellData._strSpellId, bCreateSpecificIndicator: true);
+        // A casting band that reaches from the caster as far as the spell shows the reach already; a second disc over
+        // it would only darken the field.
+        if (!_indicator.CoversReach(_activeSpellData._manualSpellData?._fRadius ?? 0))
+            ShowRing(_spellOwner!.Pos + Vector3.Up * GameplayUtils.s_ORingOffsetY);
         Aim(Input.Primary.Position);
     }
 

@@ -7,6 +7,9 @@ public sealed class SpellIndicator
     private const float LowestArc = 5;
     private const float HighestArc = 8;
 
+    /// <summary>Reaches closer than this, in metres, are one.</summary>
+    private const float SameReach = 0.01f;
+
     private static readonly Color InReach = new(0.2f, 0.8f, 1);
     private static readonly Color OutOfReach = new(0.8f, 0.1f, 0.1f);
     private static readonly Vector3 RingLift = Vector3.Up * GameplayUtils.s_ORingOffsetY;
@@ -80,6 +83,15 @@ public sealed class SpellIndicator
         if (_trsSpellAffectRadius.OrNull() is { } ring && ring.Owner.Active != shown)
             ring.Owner.Active = shown;
     }
+
+    /// <summary>
+    /// Whether the casting band already covers a disc of that radius about the caster: one that reaches from the
+    /// caster himself out to it.
+    /// </summary>
+    public bool CoversReach(float radius) =>
+        _trsCastRadius.OrNull() is not null
+        && _sectorRange.Nearest <= 0
+        && MathF.Abs(_sectorRange.Farthest - radius) < SameReach;
 
     public void CreateBezierLine()
     {
