@@ -104,7 +104,7 @@ public sealed class AimWordTests
     }
 
     /// <summary>What each living soldier on the screen covers, feet to head.</summary>
-    private static List<(string Who, Rect Drawn)> Troops()
+    internal static List<(string Who, Rect Drawn)> Troops()
     {
         var camera = Camera.Main!;
         var found = new List<(string, Rect)>();

@@ -38,12 +38,6 @@ public sealed partial class UIBattle2DBattle2DController
     /// </summary>
     private const float AimWordDrift = 48;
 
-    /// <summary>How tall a soldier stands, in metres, his weapon and banner pole in hand.</summary>
-    private const float SoldierHeight = 2.2f;
-
-    /// <summary>How wide a soldier shows, as a share of his height.</summary>
-    private const float SoldierWidth = 0.6f;
-
     /// <summary>The hold on where hints stand while the word about an aimed spell shows.</summary>
     private readonly HintStandIn _aimWords = new();
 
@@ -93,7 +87,7 @@ public sealed partial class UIBattle2DBattle2DController
             if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && control.ScreenRect is { Width: > 0 } covers)
                 clear.Add(StandClear.Grow(covers, gap));
         var drift = AimWordDrift * scale;
-        var spare = TroopsOnScreen().ConvertAll(troop => StandClear.Grow(troop, drift));
+        var spare = TroopSight.OnScreen().ConvertAll(troop => StandClear.Grow(troop, drift));
         foreach (var held in UIDynamicPopupPanel.Flags())
             if (!held.IsDestroyed && held.Owner.ActiveInHierarchy)
                 spare.Add(StandClear.Grow(held.ScreenRect, drift));
@@ -135,35 +129,6 @@ public sealed partial class UIBattle2DBattle2DController
     private const float TipOwnDepth = 190;
 
     private const float TipOwnDepthUpright = 450;
-
-    /// <summary>What the living soldiers of both sides cover on the screen, feet to the top of their weapons.</summary>
-    private static List<Rect> TroopsOnScreen()
-    {
-        var found = new List<Rect>();
-        if (Camera.Main is not { } camera || TeamManager.Get() is not { } teams)
-            return found;
-        foreach (var team in teams.ConstGetAllTeam())
-        foreach (var pawn in team.Def.ConstGetAllMembers())
-        {
-            if (pawn.Def.IsHpZero)
-                continue;
-            var (feet, head) = (
-                camera.WorldToScreen(pawn.Def.Pos),
-                camera.WorldToScreen(pawn.Def.Pos + (Vector3.UnitY * SoldierHeight))
-            );
-            if (feet.Z <= 0 || head.Z <= 0)
-                continue;
-            var height = MathF.Abs(head.Y - feet.Y);
-            var width = height * SoldierWidth;
-            found.Add(
-                Rect.FromMinMax(
-                    new(MathF.Min(feet.X, head.X) - (width / 2), MathF.Min(feet.Y, head.Y)),
-                    new(MathF.Max(feet.X, head.X) + (width / 2), MathF.Max(feet.Y, head.Y))
-                )
-            );
-        }
-        return found;
-    }
 
     /// <summary>Scrolls the notice column up, one slot for each notice that has played out.</summary>
     private void TickEventUIInfo(float fDeltaTime)

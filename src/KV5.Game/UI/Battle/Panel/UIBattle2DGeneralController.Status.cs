@@ -18,8 +18,19 @@ public sealed partial class UIBattle2DGeneralController
     // The top message rises this far as it goes, in the canvas's units.
     private const float TopMsgRise = 24;
 
-    /// <summary>The rows that a kill's banner tries, nearest first, in rows of its own height and gap.</summary>
-    private static readonly int[] KillBannerRows = [0, 1, -1, 2, -2];
+    /// <summary>How many rows of half its own height and gap a kill's banner tries above and below its place, nearest first.</summary>
+    private const int KillBannerRows = 14;
+
+    /// <summary>Where across the screen a kill's banner may stand in a row, as shares of the screen's width from its middle.</summary>
+    private static readonly float[] KillBannerAcross = [0, -0.25f, 0.25f];
+
+    /// <summary>
+    /// How far, in the canvas's units, a kill's banner keeps from the soldiers when it comes up: they march on while it
+    /// shows, and the numbers of their blows and heals stand over their heads.
+    /// </summary>
+    private const float KillBannerTroopDrift = 24;
+
+    private const float KillBannerNumberBand = 64;
 
     private static readonly uint[] RaceBonusTypes = [2, 1];
 
@@ -231,24 +242,21 @@ public sealed partial class UIBattle2DGeneralController
     }
 
     /// <summary>
-    /// How far a kill's banner stands from its place: none, or the nearest of a few rows above and below it where it
-    /// covers none of the markers over the teams, such as the ribbon over the team that it tells of, nor speech that is
-    /// up, nor the battle's controls over the scene, such as the spells' buttons and their energy, nor the bars along
-    /// the top, such as the waves of a stage that comes in waves, nor where the top message shows, and stays on the
-    /// screen; of those rows, one clear of the flags' banners, or else the one that covers least of them. Where every
-    /// row is taken there is none yet: the banner waits for one.
+    /// How far a kill's banner stands from its place: none, or the nearest of the rows above and below it, in the middle
+    /// of the screen or to either side, where it covers none of the markers over the teams, such as the ribbon over the
+    /// team that it tells of, nor speech that is up, nor the battle's controls over the scene with their names, such as
+    /// the spells' buttons and their energy, nor the bars along the top, nor where the top message shows, and stays on
+    /// the screen; of those places, one clear of the soldiers, the numbers over them and the flags' banners, or else the
+    /// one that covers least of them. Where every place is taken there is none yet: the banner waits for one.
     /// </summary>
     private Vector2? KillBannerShift(UIItemBaseTopMsgView banner)
     {
         if (banner.Transform is not RectTransform place || place.Parent is not RectTransform anchor)
             return Vector2.Zero;
         var markers = UIDynamicPopupPanel.MarkersOnScreen().Concat(UIDynamicPopupPanel.SpeechOnScreen()).ToList();
-        markers.AddRange(
-            UIDynamicPopupPanel
-                .Controls.Concat(UIDynamicPopupPanel.TopBars)
-                .Where(control => control.Owner.ActiveInHierarchy && control.ScreenRect.Width > 0)
-                .Select(control => control.ScreenRect)
-        );
+        foreach (var control in UIDynamicPopupPanel.Controls.Concat(UIDynamicPopupPanel.TopBars))
+            if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && WholeOnScreen(control) is { } covers)
+                markers.Add(covers);
         var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         // The top message may come up while the kill's banner shows: its band, and its rise as it goes, stay clear.
         if (_uiView?.TxtTopMsg.Transform.Parent is RectTransform { Owner.ActiveInHierarchy: true } topMsg)
@@ -256,29 +264,63 @@ public sealed partial class UIBattle2DGeneralController
         var size = place.SizeDelta * scale;
         var middle = anchor.ScreenRect.Center;
         var rise = KillBannerRise * scale;
-        // The banner keeps the screen's height; across, it is as wide as the screen lets it be.
-        var screen = Screen.SafeArea with
+        var screen = Screen.SafeArea;
+        var step = (place.SizeDelta.Y + KillBannerGap) * scale / 2;
+        var places = new List<Candidate>();
+        for (var row = 0; row <= 2 * KillBannerRows; row++)
         {
-            X = float.MinValue / 4,
-            Width = float.MaxValue / 2,
-        };
-        var shifts = KillBannerRows.Select(rows => new Vector2(0, rows * (place.SizeDelta.Y + KillBannerGap))).ToList();
-        var rowsTried = shifts.Select(shift => new Candidate(
-            new Rect(middle + (shift * scale) - (size / 2), size) with
-            {
-                Height = size.Y + rise,
-            }
-        ));
-        // The flags' banners move with their troops and crowd the fight: a row clear of them is taken where there is
-        // one, else the row that covers least of them, so that a kill is never held back by the flags alone.
-        var flags = UIDynamicPopupPanel
-            .Flags()
-            .Where(flag => !flag.IsDestroyed && flag.Owner.ActiveInHierarchy)
-            .Select(flag => flag.ScreenRect)
-            .ToList();
-        return StandClear.Choose(rowsTried, screen, default, new Avoid(markers, [], flags)) is { } placed
-            ? shifts[placed.Candidate]
-            : null;
+            // 0, 1, -1, 2, -2 ...: the nearest rows first.
+            var y = middle.Y + ((row % 2 == 1 ? 1 : -1) * ((row + 1) / 2) * step);
+            foreach (var across in KillBannerAcross)
+                places.Add(
+                    new(
+                        new Rect(new Vector2(middle.X + (across * screen.Width), y) - (size / 2), size) with
+                        {
+                            Height = size.Y + rise,
+                        },
+                        Axes.X
+                    )
+                );
+        }
+        // The soldiers, the numbers over them and the flags' banners move with the fight: a place clear of them is
+        // taken where there is one, else the one that covers least of them, so that a kill is never held back by them.
+        var drift = KillBannerTroopDrift * scale;
+        var band = KillBannerNumberBand * scale;
+        var spare = TroopSight
+            .OnScreen()
+            .ConvertAll(troop => StandClear.Grow(troop with { Height = troop.Height + band }, drift));
+        spare.AddRange(
+            UIDynamicPopupPanel
+                .Flags()
+                .Where(flag => !flag.IsDestroyed && flag.Owner.ActiveInHierarchy)
+                .Select(flag => flag.ScreenRect)
+        );
+        spare.AddRange(NumbersOnScreen());
+        var edges = new Edges(KillBannerGap * scale);
+        if (StandClear.Choose(places, screen, edges, new Avoid(markers, [], spare)) is not { } placed)
+            return null;
+        var home = middle - (size / 2);
+        return (placed.At.Min - home) / scale;
+    }
+
+    /// <summary>What the numbers of blows and heals that show draw on the screen now.</summary>
+    private static IEnumerable<Rect> NumbersOnScreen() =>
+        (UIManagerEx.Get()?.ShowingPanels ?? [])
+            .OfType<UIDynamicPopupPanel>()
+            .Where(panel => panel._pViewObject is { ActiveInHierarchy: true })
+            .SelectMany(panel => panel.RunningUnits)
+            .Where(unit => unit.IsNumber && unit.IsPlaced && !unit.LifeTimeEnd)
+            .Select(unit => unit.DrawnOnScreen)
+            .OfType<Rect>();
+
+    /// <summary>What a control draws on the screen with all that shows in it, such as a spell's name over its button.</summary>
+    private static Rect? WholeOnScreen(RectTransform control)
+    {
+        Rect? whole = null;
+        foreach (var part in control.Owner.GetAllInChildren<RectTransform>())
+            if (part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 } seen)
+                whole = whole is { } found ? found.Union(seen) : seen;
+        return whole;
     }
 
     private void TickClock()

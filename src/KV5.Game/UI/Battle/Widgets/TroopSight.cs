@@ -1,0 +1,40 @@
+namespace VK5UI;
+
+/// <summary>What the living soldiers of a fight cover on the screen: the words and notices laid over it keep off them.</summary>
+public static class TroopSight
+{
+    /// <summary>How tall a soldier stands, in metres, his weapon and banner pole in hand.</summary>
+    private const float SoldierHeight = 2.2f;
+
+    /// <summary>How wide a soldier shows, as a share of his height.</summary>
+    private const float SoldierWidth = 0.6f;
+
+    /// <summary>What each living soldier of both sides covers on the screen, in pixels, feet to the top of his weapon.</summary>
+    public static List<Rect> OnScreen()
+    {
+        var found = new List<Rect>();
+        if (Camera.Main is not { } camera || TeamManager.Get() is not { } teams)
+            return found;
+        foreach (var team in teams.ConstGetAllTeam())
+        foreach (var pawn in team.Def.ConstGetAllMembers())
+        {
+            if (pawn.Def.IsHpZero)
+                continue;
+            var (feet, head) = (
+                camera.WorldToScreen(pawn.Def.Pos),
+                camera.WorldToScreen(pawn.Def.Pos + (Vector3.UnitY * SoldierHeight))
+            );
+            if (feet.Z <= 0 || head.Z <= 0)
+                continue;
+            var height = MathF.Abs(head.Y - feet.Y);
+            var width = height * SoldierWidth;
+            found.Add(
+                Rect.FromMinMax(
+                    new(MathF.Min(feet.X, head.X) - (width / 2), MathF.Min(feet.Y, head.Y)),
+                    new(MathF.Max(feet.X, head.X) + (width / 2), MathF.Max(feet.Y, head.Y))
+                )
+            );
+        }
+        return found;
+    }
+}

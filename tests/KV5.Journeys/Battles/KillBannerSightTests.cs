@@ -1,0 +1,84 @@
+using KV5.Battle;
+using KV5.Engine.Rendering;
+using VK5UI;
+
+namespace KV5.Journeys.Battles;
+
+/// <summary>
+/// The kills' banners of a whole fight, both ways up: each comes up where, grown to its full size, it covers no number of
+/// a blow or a heal and none of the battle's controls with their names; lying down it covers no soldier, and upright,
+/// where the fight fills the screen, no more soldiers than it would in its own place.
+/// </summary>
+public sealed class KillBannerSightTests
+{
+    private const int Seed = 5;
+
+    /// <summary>The most kills whose banners are looked at; a fight of five teams a side has no more.</summary>
+    private const int KillsLookedAt = 10;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task EachKillsBannerComesUpOverNoSoldierNumberNorControl(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.StartAFramedFight(5, Seed, upright);
+                var shape = upright ? "upright" : "landscape";
+                var seen = new List<UIItemKillInfoTopMsgView>();
+                player.WaitUntil(
+                    () =>
+                    {
+                        foreach (var view in NoticeSteps.ShownKillBanners().Where(view => !seen.Contains(view)))
+                        {
+                            seen.Add(view);
+                            BannerCoversNothing(view, upright, $"{shape}, kill {seen.Count}");
+                            if (seen.Count == 1)
+                                player.Picture(upright ? "FirstKillUpright" : "FirstKill");
+                        }
+                        return GamePlayEngine.Current.IfGameOver() || seen.Count >= KillsLookedAt;
+                    },
+                    frames: 30 * 200,
+                    what: "the fight to be decided"
+                );
+                Assert.True(seen.Count >= 2, $"{shape}: only {seen.Count} kill's banner came up in the fight.");
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>What the banner covers once grown, in the frame that it comes up in, lies on nothing that must show.</summary>
+    private static void BannerCoversNothing(UIItemKillInfoTopMsgView view, bool upright, string when)
+    {
+        var frame = RectTransform.Of(view.Owner);
+        var grown = frame.SizeDelta * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
+        var covers = new Rect(frame.ScreenRect.Center - (grown / 2), grown);
+        foreach (var control in UIDynamicPopupPanel.Controls.Where(control => control.Owner.ActiveInHierarchy))
+        {
+            var whole = control
+                .Owner.GetAllInChildren<RectTransform>()
+                .Where(part => part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 })
+                .Aggregate(control.ScreenRect, (all, part) => all.Union(part.ScreenRect));
+            Assert.False(
+                covers.Overlaps(whole),
+                $"{when}: the kill's banner at {covers} covers {control.Owner.Name} at {whole}."
+            );
+        }
+        var troops = AimWordTests.Troops();
+        var soldiers = troops.Where(troop => troop.Drawn.Overlaps(covers)).ToList();
+        var home = RectTransform.Of(frame.Parent!.Owner).ScreenRect.Center;
+        var atHome = troops.Count(troop => troop.Drawn.Overlaps(new Rect(home - (grown / 2), grown)));
+        Assert.True(
+            soldiers.Count == 0 || (upright && soldiers.Count < atHome),
+            $"{when}: the kill's banner at {covers} covers ({atHome} in its own place) {string.Join(", ", soldiers.Select(troop => $"{troop.Who} at {troop.Drawn}"))}."
+        );
+        var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+        foreach (var unit in popups.RunningUnits.Where(unit => unit.IsNumber && unit.IsPlaced && !unit.LifeTimeEnd))
+            if (unit.DrawnOnScreen is { } number)
+                Assert.False(
+                    covers.Overlaps(number),
+                    $"{when}: the kill's banner at {covers} covers the number {unit.Text} at {number}."
+                );
+    }
+}
