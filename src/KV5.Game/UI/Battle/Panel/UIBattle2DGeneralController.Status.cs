@@ -18,8 +18,13 @@ public sealed partial class UIBattle2DGeneralController
     // The top message rises this far as it goes, in the canvas's units.
     private const float TopMsgRise = 24;
 
-    /// <summary>How many rows of half its own height and gap a kill's banner tries above and below its place, nearest first.</summary>
-    private const int KillBannerRows = 14;
+    /// <summary>
+    /// How many rows of half its own height and gap a kill's banner tries above and below its place, nearest first: near
+    /// it, where it waits for the markers over the teams to go; and as far as it goes to keep off the soldiers.
+    /// </summary>
+    private const int KillBannerNearRows = 4;
+
+    private const int KillBannerFarRows = 14;
 
     /// <summary>Where across the screen a kill's banner may stand in a row, as shares of the screen's width from its middle.</summary>
     private static readonly float[] KillBannerAcross = [0, -0.25f, 0.25f];
@@ -243,11 +248,12 @@ public sealed partial class UIBattle2DGeneralController
 
     /// <summary>
     /// How far a kill's banner stands from its place: none, or the nearest of the rows above and below it, in the middle
-    /// of the screen or to either side, where it covers none of the markers over the teams, such as the ribbon over the
-    /// team that it tells of, nor speech that is up, nor the battle's controls over the scene with their names, such as
-    /// the spells' buttons and their energy, nor the bars along the top, nor where the top message shows, and stays on
-    /// the screen; of those places, one clear of the soldiers, the numbers over them and the flags' banners, or else the
-    /// one that covers least of them. Where every place is taken there is none yet: the banner waits for one.
+    /// of the screen or to either side, where it stays on the screen and covers none of the markers over the teams, such
+    /// as the ribbon over the team that it tells of, nor speech that is up, nor the line that says how to steer while a
+    /// path is drawn, nor the battle's controls over the scene with their names, such as the spells' buttons and their
+    /// energy, nor the bars along the top, nor where the top message shows. Of those places it takes one clear of the
+    /// soldiers, the numbers over them and the flags' banners, going farther from its own for that, or else the one that
+    /// covers least of them. Where every place near its own is taken there is none yet: the banner waits for one.
     /// </summary>
     private Vector2? KillBannerShift(UIItemBaseTopMsgView banner)
     {
@@ -257,6 +263,13 @@ public sealed partial class UIBattle2DGeneralController
         foreach (var control in UIDynamicPopupPanel.Controls.Concat(UIDynamicPopupPanel.TopBars))
             if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && WholeOnScreen(control) is { } covers)
                 markers.Add(covers);
+        // While a path is drawn the line that says how to steer shows, and may go up under the top bars or down again.
+        foreach (var hud in Scenes.FindAll<UIBattle2DBattle2DView>())
+            if (hud._objSteerHint.Owner.ActiveInHierarchy)
+                markers.AddRange([
+                    UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: false),
+                    UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: true),
+                ]);
         var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         // The top message may come up while the kill's banner shows: its band, and its rise as it goes, stay clear.
         if (_uiView?.TxtTopMsg.Transform.Parent is RectTransform { Owner.ActiveInHierarchy: true } topMsg)
@@ -266,13 +279,13 @@ public sealed partial class UIBattle2DGeneralController
         var rise = KillBannerRise * scale;
         var screen = Screen.SafeArea;
         var step = (place.SizeDelta.Y + KillBannerGap) * scale / 2;
-        var places = new List<Candidate>();
-        for (var row = 0; row <= 2 * KillBannerRows; row++)
+        var (near, far) = (new List<Candidate>(), new List<Candidate>());
+        for (var row = 0; row <= 2 * KillBannerFarRows; row++)
         {
             // 0, 1, -1, 2, -2 ...: the nearest rows first.
             var y = middle.Y + ((row % 2 == 1 ? 1 : -1) * ((row + 1) / 2) * step);
             foreach (var across in KillBannerAcross)
-                places.Add(
+                (row <= 2 * KillBannerNearRows ? near : far).Add(
                     new(
                         new Rect(new Vector2(middle.X + (across * screen.Width), y) - (size / 2), size) with
                         {
@@ -297,8 +310,13 @@ public sealed partial class UIBattle2DGeneralController
         );
         spare.AddRange(NumbersOnScreen());
         var edges = new Edges(KillBannerGap * scale);
-        if (StandClear.Choose(places, screen, edges, new Avoid(markers, [], spare)) is not { } placed)
+        var avoid = new Avoid(markers, [], spare);
+        // Where the markers crowd every place near its own the banner waits for them to go, as they soon do; where
+        // only soldiers are in the way it goes farther, to a row that keeps off them or covers fewer of them.
+        if (StandClear.Choose(near, screen, edges, avoid) is not { } placed)
             return null;
+        if (placed.Covered > 0 && StandClear.Choose(far, screen, edges, avoid) is { } farther)
+            placed = farther.Covered < placed.Covered ? farther : placed;
         var home = middle - (size / 2);
         return (placed.At.Min - home) / scale;
     }
