@@ -7,7 +7,8 @@ namespace KV5.Journeys.Battles;
 /// <summary>
 /// The second stage's deployment, where the enemy stands in two columns with a third free: either way up, every foe and every place of
 /// the player's stands on the screen clear of the controls, the open class list lies on none of the field, and the word
-/// that an enemy's flag says of a picked hero is read whole and lies on no banner.
+/// that an enemy's flag says of a picked hero is read whole, at no less than the smallest text, on its backing, and lies
+/// on no banner and no control.
 /// </summary>
 public sealed class DeployFramingTests
 {
@@ -47,7 +48,7 @@ public sealed class DeployFramingTests
                     player.Press(Widget.Field("ItemHeroIcon").At(card));
                     player.Wait(10);
                     FreePlacesClear(shape);
-                    worded += WordsReadWholeOnNoBanner(shape);
+                    worded += WordsReadWholeOnNoBanner(shape, DeployControls.Shown());
                     if (worded > 0)
                         player.Picture(upright ? "WordsUpright" : "Words");
                     player.Press(Widget.Field("ItemHeroIcon").At(card));
@@ -74,11 +75,14 @@ public sealed class DeployFramingTests
         }
     }
 
+    /// <summary>The smallest text on any screen, in canvas units.</summary>
+    private const float SmallestText = 24;
+
     /// <summary>
-    /// Each word over an enemy's flag, as far as its letters reach, stands whole on the screen and on no banner of
-    /// another flag; returns how many words show.
+    /// Each word over an enemy's flag, as far as its letters reach, stands whole on the screen, at no less than the
+    /// smallest text, on a backing that holds it, and on no banner of a flag and no control; returns how many words show.
     /// </summary>
-    private static int WordsReadWholeOnNoBanner(string shape)
+    private static int WordsReadWholeOnNoBanner(string shape, List<(string Name, Rect Area)> controls)
     {
         var flags = Scenes.FindAll<UIBattleFlagItemView>().Where(flag => flag.Owner.ActiveInHierarchy).ToList();
         var banners = flags.Select(flag => (Flag: flag, Area: Banner(flag))).Where(pair => pair.Area is not null);
@@ -94,9 +98,23 @@ public sealed class DeployFramingTests
             );
             foreach (var (other, banner) in banners)
                 Assert.False(
-                    other != flag && word.Overlaps(banner!.Value),
+                    word.Overlaps(banner!.Value),
                     $"{shape}: \"{text}\" at {word} lies on the banner of {other.Owner.Name} at {banner}."
                 );
+            foreach (var (name, control) in controls)
+                Assert.False(word.Overlaps(control), $"{shape}: \"{text}\" at {word} lies under {name} at {control}.");
+            var label = flag._txtTeamStrengthValue.OnGetTextMesh()!;
+            var area = Sight.AreaOf(flag._txtTeamStrengthValue.Owner);
+            var canvas = flag.Owner.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var size =
+                label.ShownFontSize * area.Height / flag._txtTeamStrengthValue.Owner.RectTransform.Rect.Height / canvas;
+            Assert.True(size >= SmallestText, $"{shape}: \"{text}\" is {size:0} units tall, under {SmallestText}.");
+            var backing = flag._wordBacking;
+            var behind = Sight.AreaOf(backing.Owner);
+            Assert.True(
+                backing.Owner.ActiveInHierarchy && behind.Contains(word.Min) && behind.Contains(word.Max),
+                $"{shape}: \"{text}\" at {word} lies off its backing at {behind}."
+            );
         }
         return words;
     }

@@ -22,9 +22,11 @@ public sealed class FlagRestraintTests
             BattleInputTests.EnterPast(player, 0);
             player.Press(Widget.Field("_btn_battle").In<UIMainView>());
             BattleInputTests.WaitForDeployment(player);
-            var flag = Widget.Field("_txtTeamStrengthValue").In(Widget.Node($"{TeamSide.RED}_{Bandit}"));
-            player.WaitFor(flag);
-            Assert.Equal("", player.Read(flag));
+            var banner = Widget.Node($"{TeamSide.RED}_{Bandit}");
+            var flag = Widget.Field("_txtTeamStrengthValue").In(banner);
+            // A flag that says nothing shows no word, nor its backing.
+            string Says() => player.WaitFor(banner).Get<UIBattleFlagItemView>()!._txtTeamStrengthValue.text;
+            Assert.Equal("", Says());
 
             player.Press(Card(Mage));
             player.WaitUntil(() => player.Read(flag) == "Weak against", what: "the enemy's flag to name its weakness");
@@ -32,10 +34,12 @@ public sealed class FlagRestraintTests
 
             // Another card says nothing of a class that the enemy neither counters nor fears; none leaves the flag bare.
             player.Press(Card(Mage));
-            player.WaitUntil(() => player.Read(flag) == "", what: "the flag to lose its word with the card let go");
+            player.WaitUntil(() => Says() == "", what: "the flag to lose its word with the card let go");
+            player.Wait(2);
+            Assert.False(player.Sees(flag), "The flag's backing stays with no word on it.");
             player.Press(Card(Archer));
             player.Wait(5);
-            Assert.Equal("", player.Read(flag));
+            Assert.Equal("", Says());
         });
 
     /// <summary>The card on the deployment strip of the player's hero of this kind.</summary>

@@ -113,6 +113,19 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
             view.GridTools.Columns = 1;
     }
 
+    /// <summary>What the screen lays over the field: the hero strip, the class filter and its list, and the tools.</summary>
+    public IEnumerable<RectTransform> ControlsOverTheField()
+    {
+        if (_uiView is not { } view)
+            yield break;
+        foreach (var part in new[] { view.ScrlHeroIcon.Owner, view.TglFilter.Owner, view.FilterGround })
+            if (part.Transform is RectTransform control)
+                yield return control;
+        foreach (var button in view.GridTools.GetAllInChildren<Button>())
+            if (button.Owner.Transform is RectTransform control)
+                yield return control;
+    }
+
     /// <summary>Turns on formation <paramref name="n"/>, which switches to it; a number past the toggles does nothing.</summary>
     public void OnShowSelDeploy(int n)
     {

@@ -1,67 +1,140 @@
 namespace VK5UI;
 
 /// <summary>
-/// Where the word over a flag is read: above its banner as the template has it, or else beside the banner or below it,
-/// wherever it stands whole on the screen and lies on no other flag's banner; failing that, where it covers least.
+/// Where the word over a flag is read, such as what an enemy is strong or weak against: on its own backing, at the size
+/// of body text however far the flag stands, in the first of eight places around the flag's banner that stands whole on
+/// the screen and covers nothing; failing that, where it covers least, a banner counting for more than a control and a
+/// control for more than a soldier.
 /// </summary>
 public static class FlagWordPlacement
 {
-    /// <summary>How far, in pixels, the word keeps from the banner that it stands beside or below.</summary>
-    private const float Gap = 4;
+    /// <summary>How tall the word's letters show, in the canvas's units: body text, never under the smallest.</summary>
+    public const float WordSize = 32;
 
-    /// <summary>The banners of the other flags, gathered afresh for each word placed.</summary>
-    private static readonly List<Rect> s_others = [];
+    /// <summary>How far, in the canvas's units, the word keeps from the banner that it stands beside.</summary>
+    private const float Gap = 6;
+
+    /// <summary>The room that the backing leaves around the letters, as shares of their size: across and up.</summary>
+    private static readonly Vector2 Padding = new(0.6f, 0.25f);
+
+    /// <summary>What covering a square unit of each costs.</summary>
+    private const float BannerCost = 100;
+
+    private const float ControlCost = 10;
+    private const float SoldierCost = 1;
 
     /// <summary>
-    /// Moves the word of a flag to its place from where the template put it, <paramref name="home"/>; it goes back
-    /// there while it says nothing.
+    /// The battle's controls over the deployment's field, as they are drawn now: the word keeps off them as it does off
+    /// the banners. The screen that lays them over the field gives them.
     /// </summary>
-    public static void Place(UIBattleFlagItemView flag, LocalizedText text, Vector2 home)
+    public static Func<IEnumerable<RectTransform>> Controls { get; set; } = static () => [];
+
+    private static readonly List<Rect> s_banners = [];
+    private static readonly List<Rect> s_controls = [];
+
+    /// <summary>
+    /// Sizes the backing of a flag's word to its text and moves it to its place from where the template put it,
+    /// <paramref name="home"/>; it hides, and goes back there, while the word says nothing.
+    /// </summary>
+    public static void Place(UIBattleFlagItemView flag, RectTransform backing, LocalizedText text, Vector2 home)
     {
-        var word = text.Owner.RectTransform;
-        if (word.AnchoredPosition != home)
-            word.AnchoredPosition = home;
-        if (string.IsNullOrEmpty(text.text) || flag.BannerArea() is not { } banner)
+        if (backing.AnchoredPosition != home)
+            backing.AnchoredPosition = home;
+        var says = !string.IsNullOrEmpty(text.text);
+        if (backing.Owner.Active != says)
+            backing.Owner.Active = says;
+        if (!says || text.OnGetTextMesh() is not { } label || flag.BannerArea() is not { } banner)
             return;
-        var seen = word.ScreenRect;
+        Fit(backing, label);
+        var seen = backing.ScreenRect;
         if (seen.Width <= 0 || seen.Height <= 0)
             return;
-        var drawn = Drawn(seen, text.OnGetTextMesh(), word.Rect.Width);
-        var others = s_others;
-        others.Clear();
+        var scale = backing.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var gap = Gap * scale;
+        Gather(flag);
+        var (w, h) = (seen.Width, seen.Height);
+        var (middleX, middleY) = (banner.Center.X - (w / 2), banner.Center.Y - (h / 2));
+        var (above, below) = (banner.YMax + gap, banner.Y - gap - h);
+        var (right, left) = (banner.XMax + gap, banner.X - gap - w);
+        Span<(Vector2 At, Axes Slide)> places =
+        [
+            (new(middleX, above), Axes.X),
+            (new(right, middleY), Axes.None),
+            (new(left, middleY), Axes.None),
+            (new(middleX, below), Axes.X),
+            (new(banner.Center.X + gap, above), Axes.None),
+            (new(banner.Center.X - gap - w, above), Axes.None),
+            (new(banner.Center.X + gap, below), Axes.None),
+            (new(banner.Center.X - gap - w, below), Axes.None),
+        ];
+        var room = Screen.SafeArea;
+        Rect? best = null;
+        var least = float.MaxValue;
+        var soldiers = TroopSight.OnScreen();
+        foreach (var (at, slide) in places)
+        {
+            var place = new Rect(at, seen.Size);
+            var shift = StandClear.Inside(place, room, new Edges(gap));
+            if ((slide & Axes.X) == 0 && shift.X != 0 || shift.Y != 0)
+                continue;
+            place = new Rect(at + shift, seen.Size);
+            var cost = Cost(place, s_banners, BannerCost) + Cost(place, s_controls, ControlCost);
+            if (cost < least)
+                cost += Cost(place, soldiers, SoldierCost);
+            if (cost < least)
+                (best, least) = (place, cost);
+            if (cost <= 0)
+                break;
+        }
+        if (best is not { } chosen)
+            return;
+        var shiftBy = chosen.Min - seen.Min;
+        if (shiftBy != Vector2.Zero)
+            backing.AnchoredPosition = home + (shiftBy * backing.Rect.Width / seen.Width * backing.LocalScale.X);
+    }
+
+    /// <summary>
+    /// Sizes the backing around its letters, and scales it so that they show at <see cref="WordSize"/> whatever the
+    /// scale of the flag under it.
+    /// </summary>
+    private static void Fit(RectTransform backing, Label label)
+    {
+        var size = new Vector2(label.PreferredWidth, label.FontSize) + (label.FontSize * 2 * Padding);
+        if (backing.SizeDelta != size)
+            backing.SizeDelta = size;
+        if (backing.Parent is not RectTransform flag || backing.GetInParents<Canvas>() is not { } canvas)
+            return;
+        // What a unit of the flag shows as in the canvas's units.
+        var flagScale = flag.ScreenRect.Width / MathF.Max(flag.Rect.Width, 1) / canvas.ScaleFactor;
+        if (flagScale <= 0 || !float.IsFinite(flagScale))
+            return;
+        var wanted = new Vector3(WordSize / (label.FontSize * flagScale));
+        if (backing.LocalScale != wanted)
+            backing.LocalScale = wanted;
+    }
+
+    /// <summary>The banners of every flag shown, this one's too, and the controls that show.</summary>
+    private static void Gather(UIBattleFlagItemView flag)
+    {
+        s_banners.Clear();
         if (flag.Transform.Parent is { } layer)
             foreach (var sibling in layer.Children)
                 if (
-                    sibling.Owner != flag.Owner
-                    && sibling.Get<UIBattleFlagItemView>() is { } other
-                    && other.Owner.ActiveInHierarchy
+                    sibling.Get<UIBattleFlagItemView>() is { Owner.ActiveInHierarchy: true } other
                     && other.BannerArea() is { } theirs
                 )
-                    others.Add(theirs);
-        Candidate[] candidates =
-        [
-            new(drawn, Axes.X),
-            new(drawn with { X = banner.XMax + Gap, Y = banner.Center.Y - (drawn.Height / 2) }),
-            new(drawn with { X = banner.X - Gap - drawn.Width, Y = banner.Center.Y - (drawn.Height / 2) }),
-            new(drawn with { Y = banner.Y - Gap - drawn.Height }, Axes.X),
-        ];
-        if (StandClear.Choose(candidates, Screen.SafeArea, new Edges(), new Avoid([], [], others)) is not { } placed)
-            return;
-        var shift = placed.At.Min - drawn.Min;
-        if (shift != Vector2.Zero)
-            word.AnchoredPosition = home + (shift * word.Rect.Width / seen.Width);
+                    s_banners.Add(theirs);
+        s_controls.Clear();
+        foreach (var control in Controls().Concat(UIDynamicPopupPanel.TopBars))
+            if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && control.ScreenRect is { Width: > 0 } covers)
+                s_controls.Add(covers);
     }
 
-    /// <summary>The part of the word's rectangle that its text is drawn in, centred as the text is.</summary>
-    private static Rect Drawn(Rect seen, Label? label, float width)
+    private static float Cost(Rect place, List<Rect> others, float each)
     {
-        if (label is null || width <= 0)
-            return seen;
-        var scale = seen.Width / width;
-        var size = new Vector2(
-            MathF.Min(seen.Width, label.PreferredWidth * scale),
-            MathF.Min(seen.Height, label.PreferredHeight * scale)
-        );
-        return new Rect(seen.Center - (size / 2), size);
+        var cost = 0f;
+        foreach (var other in others)
+            cost += StandClear.Covered(place, other) * each;
+        return cost;
     }
 }

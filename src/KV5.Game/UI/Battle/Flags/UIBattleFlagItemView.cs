@@ -17,6 +17,9 @@ public sealed class UIBattleFlagItemView
     private static List<FlagMode>[]? s_GroupModeCache;
 
     public LocalizedText _txtTeamStrengthValue = null!;
+
+    /// <summary>The backing that the flag's word is read on.</summary>
+    public Image _wordBacking = null!;
     public SceneObject miniHpBarGroup = null!;
     public Image _imgMiniEnergyBg = null!;
     public Image _imgMiniEnergyBar = null!;
@@ -55,7 +58,7 @@ public sealed class UIBattleFlagItemView
     [NotCopied]
     private int _nShowModeMask = (int)FlagMode.Normal;
 
-    /// <summary>Where the template puts the word over the flag, before it is ever moved.</summary>
+    /// <summary>Where the template puts the word's backing over the flag, before it is ever moved.</summary>
     [NotCopied]
     private Vector2? _wordHome;
 
@@ -247,11 +250,12 @@ public sealed class UIBattleFlagItemView
     public void SetRestraint(bool restraint) =>
         _txtTeamStrengthValue.text = restraint ? "Battle_Des_29" : "Battle_Des_30";
 
-    /// <summary>Lays the word over the flag where it is read whole and covers no other banner.</summary>
+    /// <summary>Lays the word over the flag, on its backing, where it is read whole and covers least.</summary>
     public void KeepWordOnScreen()
     {
-        _wordHome ??= _txtTeamStrengthValue.Owner.RectTransform.AnchoredPosition;
-        FlagWordPlacement.Place(this, _txtTeamStrengthValue, _wordHome.Value);
+        var backing = _wordBacking.RectTransform;
+        _wordHome ??= backing.AnchoredPosition;
+        FlagWordPlacement.Place(this, backing, _txtTeamStrengthValue, _wordHome.Value);
     }
 
     /// <summary>What the banner draws on the screen, its portrait and its pennant; none while neither shows.</summary>

@@ -118,6 +118,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
             .ToList();
         UIHintController.KeepBelow = UIDynamicPopupPanel.TopBars;
         UIDynamicPopupPanel.Notices = Notices;
+        FlagWordPlacement.Controls = ControlsOverTheField;
         ui._pBlueRaceBonus.OnInit(BLUE);
         ui._pRedRaceBonus.OnInit(RED);
         if (GameGuide.Current is { } lead)
@@ -146,7 +147,21 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
             UIHintController.KeepBelow = [];
         if (UIDynamicPopupPanel.Notices == Notices)
             UIDynamicPopupPanel.Notices = static () => [];
+        if (FlagWordPlacement.Controls == ControlsOverTheField)
+            FlagWordPlacement.Controls = static () => [];
         base.OnDestroy();
+    }
+
+    /// <summary>The controls laid over the deployment's field, for the flags' words to keep off.</summary>
+    private IEnumerable<RectTransform> ControlsOverTheField()
+    {
+        if (_uiView is not { } ui)
+            yield break;
+        foreach (var button in new[] { ui.BtnAttack, ui.BtnBack })
+            if (button.Owner.Transform is RectTransform control)
+                yield return control;
+        foreach (var control in UIBattle2DDeployTroopsController.Current?.ControlsOverTheField() ?? [])
+            yield return control;
     }
 
     /// <summary>The kill banners that show now, for speech to keep clear of.</summary>
