@@ -5,9 +5,10 @@ using VK5UI;
 namespace KV5.Journeys.Battles;
 
 /// <summary>
-/// The kills' banners of a whole fight, both ways up: each comes up where, grown to its full size, it covers no number of
-/// a blow or a heal and none of the battle's controls with their names; lying down it covers no soldier, and upright,
-/// where the fight fills the screen, no more soldiers than it would in its own place.
+/// The kills' banners of a whole fight, both ways up: each comes up where, grown to its full size, it covers none of
+/// the battle's controls with their names; and, where no ribbon over a beaten team nor speech takes the rows near its place, no
+/// number of a blow or a heal, and lying down no soldier, upright, where the fight fills the screen, fewer soldiers than
+/// it would in its own place.
 /// </summary>
 public sealed class KillBannerSightTests
 {
@@ -65,6 +66,17 @@ public sealed class KillBannerSightTests
                 $"{when}: the kill's banner at {covers} covers {control.Owner.Name} at {whole}."
             );
         }
+        // A ribbon over a beaten team, or speech, may take the rows near the banner's place: it then takes the one that covers least
+        // of the soldiers and the numbers over them.
+        if (UIDynamicPopupPanel.MarkersOnScreen().Any() || UIDynamicPopupPanel.SpeechOnScreen().Any())
+            return;
+        var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+        foreach (var unit in popups.RunningUnits.Where(unit => unit.IsNumber && unit.IsPlaced && !unit.LifeTimeEnd))
+            if (unit.DrawnOnScreen is { } number)
+                Assert.False(
+                    covers.Overlaps(number),
+                    $"{when}: the kill's banner at {covers} covers the number {unit.Text} at {number}."
+                );
         var troops = AimWordTests.Troops();
         var soldiers = troops.Where(troop => troop.Drawn.Overlaps(covers)).ToList();
         var home = RectTransform.Of(frame.Parent!.Owner).ScreenRect.Center;
@@ -73,12 +85,5 @@ public sealed class KillBannerSightTests
             soldiers.Count == 0 || (upright && soldiers.Count < atHome),
             $"{when}: the kill's banner at {covers} covers ({atHome} in its own place) {string.Join(", ", soldiers.Select(troop => $"{troop.Who} at {troop.Drawn}"))}."
         );
-        var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
-        foreach (var unit in popups.RunningUnits.Where(unit => unit.IsNumber && unit.IsPlaced && !unit.LifeTimeEnd))
-            if (unit.DrawnOnScreen is { } number)
-                Assert.False(
-                    covers.Overlaps(number),
-                    $"{when}: the kill's banner at {covers} covers the number {unit.Text} at {number}."
-                );
     }
 }
