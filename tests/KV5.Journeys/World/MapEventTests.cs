@@ -438,6 +438,12 @@ public sealed class MapEventTests
                         $"An icon of the skirmish stands at {area}, away from the fight."
                     );
                     Assert.False(icon.Hittable, "An icon of the skirmish takes touches.");
+                    // Nor does one hide the name of a place on the map.
+                    foreach (var plate in Widget.View<UIStageName>().FindShown())
+                    {
+                        var name = Sight.AreaOf(plate.Get<UIStageName>()!._imgBK?.Owner ?? plate);
+                        Assert.False(area.Overlaps(name), $"An icon of the skirmish at {area} lies on a plate at {name}.");
+                    }
                 }
                 if (seen > 0 && frame > 30 * 4)
                     break;

@@ -185,6 +185,43 @@ public sealed partial class WorldMapCtrller
                     }
             }
         }
+        if (covers.Count > 0)
+            HideIconsOnPlates();
+    }
+
+    /// <summary>The name of the node of a won item's large icon, as its template makes it.</summary>
+    private const string WonIcon = "ResourceGetBig";
+
+    private readonly List<Rect> _shownPlates = [];
+
+    /// <summary>
+    /// While a screen lies over the map, the counter that the skirmish's won items fly to is covered, and their icons
+    /// stay where the fallen fell: one that lies on a plate that shows goes at once, rather than hide the plate's name.
+    /// </summary>
+    private void HideIconsOnPlates()
+    {
+        if (ObjCloudPanel is null)
+            return;
+        _shownPlates.Clear();
+        foreach (var label in m_szUIShowDic.Keys)
+            if (!label.IsDestroyed && label.Owner.ActiveInHierarchy)
+                _shownPlates.Add(PlateArea(label));
+        if (_shownPlates.Count == 0)
+            return;
+        foreach (var child in ObjCloudPanel.Children)
+        {
+            if (!child.Owner.Active || !child.Name.StartsWith(WonIcon, StringComparison.Ordinal))
+                continue;
+            var icon = child is RectTransform rect ? rect.ScreenRect : default;
+            if (child.Owner.GetInChildren<Image>()?.Transform is RectTransform picture)
+                icon = icon.Width > 0 ? icon.Union(picture.ScreenRect) : picture.ScreenRect;
+            foreach (var plate in _shownPlates)
+                if (plate.Overlaps(icon))
+                {
+                    child.Owner.Active = false;
+                    break;
+                }
+        }
     }
 
     /// <summary>Labels are at 2 when the camera is closest, 1 at its start height, and never under 0.8.</summary>
