@@ -220,8 +220,15 @@ public sealed class CityFrameTests
                 );
                 player.Wait(2);
                 player.Picture(upright ? "OutpostUpright" : "Outpost");
-                // No name on the map lies under the hub, the frame or its speaker.
+                // No name on the map lies under the hub, the frame or its speaker; the map moves so that the opened
+                // city's own name stands clear of them all and shows, and wide Reedwater's beside it too. Upright the
+                // land between the frame and the panels along the foot is too short for more.
                 CrusadeHubSteps.AssertNoPlateCovered();
+                foreach (var held in upright ? [Outpost] : (uint[])[Outpost, Reedwater])
+                    Assert.True(
+                        CrusadeFramingTests.Slot(held)?.Label?.Owner.ActiveInHierarchy == true,
+                        $"The plate of the city held at stage {held} is hidden beside the frame."
+                    );
 
                 var box = AssertClearOfTheHub(frame);
 
@@ -439,6 +446,9 @@ public sealed class CityFrameTests
             },
             $"{nameof(AHeldCitysUpgradeTellsWhichOfItsTermsIsShort)}.{(upright ? "upright" : "wide")}"
         );
+
+    /// <summary>The first land's fortress, a city held beside the outpost.</summary>
+    private const uint Reedwater = 10104;
 
     /// <summary>The wood that the outpost's first upgrade costs.</summary>
     private const int OutpostUpgradeWood = 400;

@@ -71,7 +71,7 @@ public sealed class CrusadeFramingTests
             $"{nameof(TheFarViewOpensOverTheHeldCitiesAndTurningBackLeavesItWhereItStood)}.{level}"
         );
 
-    private static PVEConfigData? Slot(uint stage) =>
+    internal static PVEConfigData? Slot(uint stage) =>
         WorldMapCtrller.Get() is { PveCtrller: { } pve, CastleCtrller: { } castles }
             ? pve.Slots.Concat(castles.Slots).FirstOrDefault(slot => slot.Stage?.StageID == stage)
             : null;

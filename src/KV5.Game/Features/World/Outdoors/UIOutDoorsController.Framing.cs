@@ -64,7 +64,58 @@ public sealed partial class UIOutDoorsController
             var rect = tip.ScreenRect;
             panels.Add(new Rect(rect.X - side, rect.Y - margin, rect.Width + (2 * side), rect.Height + margin));
         }
-        camera.KeepInView(clear, panels, points, held.Count, Middle(here));
+        // A plate stands across its point, so its point keeps the plate's room from all sides of a held city's frame.
+        // The frame goes again, so a plate under it weighs less than one under a panel.
+        List<Rect> boxes =
+        [
+            .. HeldCityCover()
+                .Select(rect => new Rect(
+                    rect.X - side,
+                    rect.Y - margin,
+                    rect.Width + (2 * side),
+                    rect.Height + (2 * margin)
+                )),
+        ];
+        camera.KeepInView(clear, panels, points, held.Count, Middle(here), boxes);
+    }
+
+    /// <summary>The held city's frame that showed when the map was last framed, and whether its speaker stood by it.</summary>
+    private (UIFrameViewCtr? Frame, bool Speaker) _coveredBy;
+
+    /// <summary>
+    /// A held city's frame opened over the hub hides the map beneath it, and so do its speaker and the place that it
+    /// names for its notices: while it shows, the marked places are framed clear of them too, as far as they can be
+    /// without going under the panels, so that neither hides a name that the player taps; once it closes they are
+    /// framed without it. The map is framed anew when a frame or its speaker comes or goes, not as they settle, so that
+    /// the view does not wander.
+    /// </summary>
+    private void FollowHeldCityFrame()
+    {
+        var frame = OpenHeldCityFrame();
+        var covered = (frame, frame is not null && OpenDialog()?.SpeakerView?.SpeakerArea() is not null);
+        if (covered == _coveredBy)
+            return;
+        _coveredBy = covered;
+        _framePending = true;
+    }
+
+    private static UIWorldMapEventCenter? OpenDialog() =>
+        UIManagerEx.Get()?.ShowingPanels.OfType<UIWorldMapEventCenter>().FirstOrDefault();
+
+    private static UIFrameViewCtr? OpenHeldCityFrame() =>
+        OpenDialog() is { Content: UIFrameViewCtr { HasView: true } frame } ? frame : null;
+
+    /// <summary>Where a held city's frame that shows, its speaker and the place of its notices stand, on the screen.</summary>
+    private static List<Rect> HeldCityCover()
+    {
+        if (OpenHeldCityFrame()?._pViewObject is not { } view)
+            return [];
+        List<Rect> cover = [RectTransform.Of(view).ScreenRect];
+        if (view.Transform.FindDescendant(UIHintController.BoxHintPlace) is RectTransform place)
+            cover.Add(place.ScreenRect);
+        if (OpenDialog()?.SpeakerView?.SpeakerArea() is { } speaker)
+            cover.Add(speaker);
+        return cover;
     }
 
     /// <summary>

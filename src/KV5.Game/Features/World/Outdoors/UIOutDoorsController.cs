@@ -271,6 +271,7 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         if (!IsActive())
             return;
         base.Tick(fDeltaTime);
+        FollowHeldCityFrame();
         FrameMarkedPlaces();
     }
 

@@ -26,7 +26,8 @@ public sealed partial class UIWorldMapTouchController
     /// Moves the far view's look-at, by no more than it must and never past the map's borders, so that the points (in
     /// world space) that it would show stand within the stretch of the screen given, in pixels, and off each of the
     /// panels given: all of them where some move does it, else as many as it can, the first <paramref name="first"/>
-    /// of them before any of the rest. The move is reckoned from where the view was last framed while the view still
+    /// of them before any of the rest. A point under one of the boxes given (such as a frame open over the map) counts
+    /// after those under a panel, the first ones too, and before those outside the stretch. The move is reckoned from where the view was last framed while the view still
     /// stands as that framing left it; else, the first time, from <paramref name="anchor"/> when one is given (a point
     /// in world space that the far view opens over), else from where the view stands or its blend would end. The blend
     /// into the far view, while it runs, ends there instead; a far view already reached glides there. The near view is
@@ -37,7 +38,8 @@ public sealed partial class UIWorldMapTouchController
         IReadOnlyList<Rect> panels,
         IReadOnlyList<Vector3> points,
         int first = 0,
-        Vector3? anchor = null
+        Vector3? anchor = null,
+        IReadOnlyList<Rect>? boxes = null
     )
     {
         if (_bMapDownView || _camera is null || points.Count == 0)
@@ -59,7 +61,8 @@ public sealed partial class UIWorldMapTouchController
             clear,
             panels,
             points,
-            first
+            first,
+            boxes ?? []
         );
         var target = from + shift;
         _framed = (from, target);
@@ -106,7 +109,7 @@ public sealed partial class UIWorldMapTouchController
     /// How far the look-at must move, in its parent's space, for the points to stand within the stretch and off the
     /// panels when the look-at and the camera stand where given: of the moves tried, a grid of steps across a quarter of
     /// the screen each way, the one that leaves the fewest of the first points out of place, then the fewest of the
-    /// rest under a panel, then outside the stretch, then gone from the screen, the shortest of those. Each is worked
+    /// rest under a panel, then under a box, then outside the stretch, then gone from the screen, the shortest of those. Each is worked
     /// out with the look-at put there for a moment.
     /// </summary>
     private Vector3 ShiftToFrame(
@@ -115,7 +118,8 @@ public sealed partial class UIWorldMapTouchController
         Rect clear,
         IReadOnlyList<Rect> panels,
         IReadOnlyList<Vector3> points,
-        int first
+        int first,
+        IReadOnlyList<Rect> boxes
     )
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -129,7 +133,7 @@ public sealed partial class UIWorldMapTouchController
             var shown = points.Where(point => OnScreen(point, screen)).ToArray();
             if (shown.Length == 0 && first == 0)
                 return Vector3.Zero;
-            var misplaced = Misplaced(points, first, shown, screen, clear, panels);
+            var misplaced = Misplaced(points, first, shown, screen, clear, panels, boxes);
             Log.Debug(
                 "Framing {Count} marked places, {Misplaced} out of place: {Seen} in {Clear} off {Panels}",
                 shown.Length,
@@ -166,7 +170,7 @@ public sealed partial class UIWorldMapTouchController
             {
                 tried++;
                 _trsLookAt.LocalPosition = local;
-                var left = Misplaced(points, first, shown, screen, clear, panels);
+                var left = Misplaced(points, first, shown, screen, clear, panels, boxes);
                 if (left.CompareTo(best.Misplaced) < 0)
                     best = (local, left);
                 if (left == default)
@@ -190,21 +194,23 @@ public sealed partial class UIWorldMapTouchController
 
     /// <summary>
     /// How many of the first points stand off the screen, outside the stretch or over one of the panels, as the camera
-    /// stands; how many of the rest stand over a panel; how many more stand on the screen but outside the stretch; and
-    /// how many of the rest that showed before no longer show. Compared as they stand, in that order: a plate under a
-    /// panel is hidden from the eye and the tap, one beside the stretch still shows, and one that cannot be brought into
-    /// the clear is better off the screen, where a pan finds it, than under a panel.
+    /// stands; how many of the rest stand over a panel; how many points, of the first or the rest, stand over a box and
+    /// are otherwise in place; how many more stand on the screen but outside the stretch; and how many of the rest that
+    /// showed before no longer show. Compared as they stand, in that order: a plate under a panel is hidden from the eye
+    /// and the tap, one under a box only while the box shows, one beside the stretch still shows, and one that cannot be
+    /// brought into the clear is better off the screen, where a pan finds it, than under a panel.
     /// </summary>
-    private (int First, int Covered, int Aside, int Lost) Misplaced(
+    private (int First, int Covered, int Boxed, int Aside, int Lost) Misplaced(
         IReadOnlyList<Vector3> points,
         int first,
         Vector3[] shown,
         Rect screen,
         Rect clear,
-        IReadOnlyList<Rect> panels
+        IReadOnlyList<Rect> panels,
+        IReadOnlyList<Rect> boxes
     )
     {
-        var (firsts, covered, aside, lost) = (0, 0, 0, 0);
+        var (firsts, covered, boxed, aside, lost) = (0, 0, 0, 0, 0);
         for (var i = 0; i < points.Count; i++)
         {
             var point = points[i];
@@ -220,7 +226,11 @@ public sealed partial class UIWorldMapTouchController
             var seen = _camera!.WorldToScreen(point).AsVector2();
             var under = panels.Any(panel => panel.Contains(seen));
             if (clear.Contains(seen) && !under)
+            {
+                if (boxes.Any(box => box.Contains(seen)))
+                    boxed++;
                 continue;
+            }
             if (i < first)
                 firsts++;
             else if (under)
@@ -228,7 +238,7 @@ public sealed partial class UIWorldMapTouchController
             else
                 aside++;
         }
-        return (firsts, covered, aside, lost);
+        return (firsts, covered, boxed, aside, lost);
     }
 
     private bool OnScreen(Vector3 point, Rect screen) =>
