@@ -79,6 +79,8 @@ internal static class CrusadeHubSteps
         {
             if (dialog.Get<UIWorldMapEventEntranceView>()!.SpeakerArea() is { } speaker)
                 AssertNoPlateUnder(speaker, "The speaker");
+            if (Widget.Node("di01").FindShown().SingleOrDefault() is { } textBox)
+                AssertNoPlateUnder(Sight.AreaOf(textBox), "The text box");
             if (dialog.Get<UIWorldMapEventEntranceView>()!._ctrllerRoot is { } content)
                 foreach (var frame in content.Children)
                     if (frame.Owner.ActiveInHierarchy && frame is RectTransform box)
@@ -86,6 +88,18 @@ internal static class CrusadeHubSteps
         }
         foreach (var hint in Notices())
             AssertNoPlateUnder(hint, "A notice");
+        var safe = Screen.SafeArea;
+        foreach (var plate in Widget.View<UIStageName>().FindShown())
+        {
+            var name = Sight.AreaOf(plate.Get<UIStageName>()!._imgBK?.Owner ?? plate);
+            Assert.True(
+                name.X >= safe.X - 1
+                    && name.Y >= safe.Y - 1
+                    && name.XMax <= safe.XMax + 1
+                    && name.YMax <= safe.YMax + 1,
+                $"The plate {plate.Transform.Path} at {name} is cut by the screen's edge."
+            );
+        }
     }
 
     /// <summary>Where the words of the notices that show stand on the screen.</summary>

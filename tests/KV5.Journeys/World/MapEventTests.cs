@@ -196,7 +196,33 @@ public sealed class MapEventTests
             Assert.Equal(20, dialog.LayoutRefreshes);
             // The speaker's line stands in a framed text box.
             Assert.True(player.Sees(Widget.Node("di01")));
-            player.PictureBothWays("Dialog");
+            // Both ways up the battle's box stands under the hub's counters, way back and title, and above the text
+            // box.
+            foreach (var upright in (bool[])[false, true])
+            {
+                if (upright)
+                {
+                    player.Turn();
+                    player.Wait(5);
+                }
+                player.Picture(upright ? "DialogUpright" : "Dialog");
+                var box = Widget.View<UIWorldMapSpecialBattleView>().FindShown().Single();
+                AssertClearOfTheCounters(box);
+                var area = Sight.AreaOf(box);
+                var outdoors = Scenes.FindAll<UIOutDoorsView>().Single().Get<UIOutDoorsView>()!;
+                foreach (
+                    var other in (SceneObject[])
+                        [outdoors.BtnClose.Owner, outdoors.BtnTitle.Owner, Widget.Node("di01").FindShown().Single()]
+                )
+                    Assert.False(
+                        area.Overlaps(Sight.AreaOf(other)),
+                        $"The box at {area} lies over {other.Name} at {Sight.AreaOf(other)}."
+                    );
+                // No name on the map lies under the box, its speaker or the text box, nor is cut by the screen's edge.
+                CrusadeHubSteps.AssertNoPlateCovered();
+            }
+            player.Turn();
+            player.Wait(5);
 
             // Its attack leads through the deployment to a battle on the world's ground.
             player.Press("_btnAtk");
@@ -442,7 +468,10 @@ public sealed class MapEventTests
                     foreach (var plate in Widget.View<UIStageName>().FindShown())
                     {
                         var name = Sight.AreaOf(plate.Get<UIStageName>()!._imgBK?.Owner ?? plate);
-                        Assert.False(area.Overlaps(name), $"An icon of the skirmish at {area} lies on a plate at {name}.");
+                        Assert.False(
+                            area.Overlaps(name),
+                            $"An icon of the skirmish at {area} lies on a plate at {name}."
+                        );
                     }
                 }
                 if (seen > 0 && frame > 30 * 4)

@@ -176,7 +176,11 @@ public sealed partial class WorldMapCtrller
             label.LocalScale = new Vector3(scale, scale, 1);
             if (covers.Count > 0)
             {
+                // A plate cut by the screen's edge hides too, as one cut by a cover does.
                 var plate = PlateArea(label);
+                var safe = Screen.SafeArea;
+                if (plate.X < safe.X || plate.Y < safe.Y || plate.XMax > safe.XMax || plate.YMax > safe.YMax)
+                    label.Owner.Active = false;
                 foreach (var cover in covers)
                     if (cover.Overlaps(plate))
                     {

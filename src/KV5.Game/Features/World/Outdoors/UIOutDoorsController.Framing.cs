@@ -136,8 +136,13 @@ public sealed partial class UIOutDoorsController
         {
             if (dialog.Content?._pViewObject is { } content)
                 Cover(RectTransform.Of(content));
-            if (dialog.SpeakerView?.SpeakerArea() is { } speaker)
+            if (dialog.SpeakerView is not { } speaking)
+                continue;
+            if (speaking.SpeakerArea() is { } speaker)
                 _covers.Add(speaker);
+            // The text box where the speaker talks, while its border shows.
+            if (speaking._objDialog.Find(TextBoxBorder)?.Transform is RectTransform border)
+                Cover(border);
         }
         // A notice stands over the global panel's root, its words on a child of its own name.
         if (UIManagerEx.Get()?.globalPanel?._pViewObject is { } global)
@@ -154,6 +159,9 @@ public sealed partial class UIOutDoorsController
     }
 
     private readonly List<Rect> _covers = [];
+
+    /// <summary>The border of a dialog's text box, by its name in the dialog's template.</summary>
+    private const string TextBoxBorder = "di01";
 
     /// <summary>The node of a notice that holds its words, by its name in the notices' templates.</summary>
     private const string NoticeWords = "Hint";
