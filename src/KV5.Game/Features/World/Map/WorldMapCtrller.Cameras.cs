@@ -191,6 +191,8 @@ public sealed partial class WorldMapCtrller
         }
         if (covers.Count > 0)
             HideIconsOnPlates();
+        else
+            _shownPlates.Clear();
     }
 
     /// <summary>The name of the node of a won item's large icon, as its template makes it.</summary>
@@ -204,28 +206,33 @@ public sealed partial class WorldMapCtrller
     /// </summary>
     private void HideIconsOnPlates()
     {
+        _shownPlates.Clear();
         if (ObjCloudPanel is null)
             return;
-        _shownPlates.Clear();
         foreach (var label in m_szUIShowDic.Keys)
             if (!label.IsDestroyed && label.Owner.ActiveInHierarchy)
                 _shownPlates.Add(PlateArea(label));
-        if (_shownPlates.Count == 0)
-            return;
         foreach (var child in ObjCloudPanel.Children)
-        {
-            if (!child.Owner.Active || !child.Name.StartsWith(WonIcon, StringComparison.Ordinal))
-                continue;
-            var icon = child is RectTransform rect ? rect.ScreenRect : default;
-            if (child.Owner.GetInChildren<Image>()?.Transform is RectTransform picture)
-                icon = icon.Width > 0 ? icon.Union(picture.ScreenRect) : picture.ScreenRect;
-            foreach (var plate in _shownPlates)
-                if (plate.Overlaps(icon))
-                {
-                    child.Owner.Active = false;
-                    break;
-                }
-        }
+            if (child.Owner.Active && child.Name.StartsWith(WonIcon, StringComparison.Ordinal) && LiesOnPlate(child))
+                child.Owner.Active = false;
+    }
+
+    /// <summary>
+    /// Whether a won item's icon that stays where it was won lies on a plate that showed when the map was last
+    /// looked over while a screen lay over it; an icon that comes between two looks is weighed as it comes, so that it
+    /// never shows on a name even for a frame.
+    /// </summary>
+    public bool LiesOnPlate(Transform icon)
+    {
+        if (_shownPlates.Count == 0 || icon.Parent != ObjCloudPanel)
+            return false;
+        var area = icon is RectTransform rect ? rect.ScreenRect : default;
+        if (icon.Owner.GetInChildren<Image>()?.Transform is RectTransform picture)
+            area = area.Width > 0 ? area.Union(picture.ScreenRect) : picture.ScreenRect;
+        foreach (var plate in _shownPlates)
+            if (plate.Overlaps(area))
+                return true;
+        return false;
     }
 
     /// <summary>Labels are at 2 when the camera is closest, 1 at its start height, and never under 0.8.</summary>

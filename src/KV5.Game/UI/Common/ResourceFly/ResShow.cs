@@ -18,6 +18,9 @@ public abstract class ResShow(SceneObject node)
 
     protected RectTransform m_BoxRect { get; } = node.RectTransform;
 
+    /// <summary>Where the icon stands, while it has not been destroyed.</summary>
+    public RectTransform? Box => IsGone ? null : m_BoxRect;
+
     /// <summary>The box's icon; a box without one keeps no picture.</summary>
     private Image? _pImage = node.GetInChildren<Image>(includeInactive: true);
 

@@ -57,9 +57,14 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
                 if (m_szResPos.TryGetValue(kind, out var target) && IsOnScreen(kind))
                     box.FlyTo(kind, target);
                 else
+                {
                     // Its counter is not on screen (the main screen under another page): the icon stays where it was
-                    // won rather than flying off to where the counter would be.
+                    // won rather than flying off to where the counter would be, and goes at once where it would lie
+                    // on a name of the map.
                     box.OnReSetEnd(start);
+                    if (box.Box is { } icon && WorldMapCtrller.Get()?.LiesOnPlate(icon) == true)
+                        box.Land();
+                }
             }
         }
 
