@@ -71,6 +71,14 @@ public sealed class GltfModelTests : EngineTest
 
         // A third of the way: glTF has turned the tip by 30 degrees from +x towards -z.
         AssertNear(new Vector3(-1f - MathF.Sqrt(0.75f), 0, -0.5f), renderer.GetPosedVertex(1));
+        // A pose taken once bends the vertices as the single reads do, into a buffer that grows only when short.
+        Matrix4x4[] pose = [];
+        var bones = renderer.GetPose(ref pose);
+        var taken = pose;
+        Assert.Equal(bones, renderer.GetPose(ref pose));
+        Assert.Same(taken, pose);
+        AssertNear(new Vector3(-1f - MathF.Sqrt(0.75f), 0, -0.5f), renderer.GetPosedVertex(1, pose));
+        AssertNear(renderer.GetPosedVertex(0), renderer.GetPosedVertex(0, pose));
         AssertNear(new Vector3(-2, 0, 0), prototype.Find("Body")!.Get<SkinnedMeshRenderer>()!.GetPosedVertex(1));
     }
 

@@ -92,15 +92,21 @@ public sealed partial class UIOutDoorsController
     private void FollowHeldCityFrame()
     {
         var frame = OpenHeldCityFrame();
-        var covered = (frame, frame is not null && OpenDialog()?.SpeakerView?.SpeakerArea() is not null);
+        var covered = (frame, frame is not null && OpenDialog()?.SpeakerView?.SpeakerShows == true);
         if (covered == _coveredBy)
             return;
         _coveredBy = covered;
         _framePending = true;
     }
 
-    private static UIWorldMapEventCenter? OpenDialog() =>
-        UIManagerEx.Get()?.ShowingPanels.OfType<UIWorldMapEventCenter>().FirstOrDefault();
+    private static UIWorldMapEventCenter? OpenDialog()
+    {
+        var panels = UIManagerEx.Get()?.ShowingPanels ?? [];
+        for (var i = 0; i < panels.Count; i++)
+            if (panels[i] is UIWorldMapEventCenter dialog)
+                return dialog;
+        return null;
+    }
 
     private static UIFrameViewCtr? OpenHeldCityFrame() =>
         OpenDialog() is { Content: UIFrameViewCtr { HasView: true } frame } ? frame : null;
@@ -132,8 +138,11 @@ public sealed partial class UIOutDoorsController
         Cover(RectTransform.Of(View.ObjTop));
         Cover(RectTransform.Of(View.BtnTitle.Owner));
         Cover(RectTransform.Of(View.BtnClose.Owner));
-        foreach (var dialog in UIManagerEx.Get()?.ShowingPanels.OfType<UIWorldMapEventCenter>() ?? [])
+        var showing = UIManagerEx.Get()?.ShowingPanels ?? [];
+        for (var i = 0; i < showing.Count; i++)
         {
+            if (showing[i] is not UIWorldMapEventCenter dialog)
+                continue;
             if (dialog.Content?._pViewObject is { } content)
                 Cover(RectTransform.Of(content));
             if (dialog.SpeakerView is not { } speaking)

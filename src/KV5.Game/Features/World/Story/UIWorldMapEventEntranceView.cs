@@ -90,22 +90,48 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     /// <summary>Every how many of a mesh's vertices one is taken to find where the speaker is drawn.</summary>
     private const int VertexStride = 4;
 
+    /// <summary>The speaker's renderers and bones as last read, kept so that reading where it stands takes no memory.</summary>
+    private readonly List<Renderer> _speakerRenderers = [];
+
+    private Matrix4x4[] _speakerPose = [];
+
+    /// <summary>Whether a speaker shows now, without working out where it is drawn.</summary>
+    public bool SpeakerShows
+    {
+        get
+        {
+            if (SpeakerPawn() is not { } pawn)
+                return false;
+            foreach (var renderer in SpeakerRenderers(pawn))
+                if (renderer.Enabled)
+                    return true;
+            return false;
+        }
+    }
+
     /// <summary>
     /// Where the speaker is drawn on the screen, in pixels, as it stands in its present pose; null while none shows.
     /// </summary>
     public Rect? SpeakerArea()
     {
-        if (_statuePawn?.GetPawnTrs() is not { IsDestroyed: false } pawn || !pawn.Owner.ActiveInHierarchy)
+        if (SpeakerPawn() is not { } pawn)
             return null;
         var camera = pawn.GetInParents<Canvas>()?.EventCamera;
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var renderer in pawn.Owner.GetAllInChildren<Renderer>())
+        foreach (var renderer in SpeakerRenderers(pawn))
         {
             if (!renderer.Enabled)
                 continue;
-            if (renderer is SkinnedMeshRenderer { Mesh: { BindPoses.Length: > 0 } mesh } skinned)
+            if (
+                renderer is SkinnedMeshRenderer { Mesh: { BindPoses.Length: > 0 } mesh } skinned
+                && mesh.BoneWeights.Length >= mesh.VertexCount
+            )
+            {
+                var bones = skinned.GetPose(ref _speakerPose);
+                var pose = _speakerPose.AsSpan(0, bones);
                 for (var i = 0; i < mesh.VertexCount; i += VertexStride)
-                    Take(skinned.GetPosedVertex(i));
+                    Take(skinned.GetPosedVertex(i, pose));
+            }
             else
             {
                 var box = renderer.Bounds;
@@ -122,6 +148,16 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
             var seen = RectTransform.WorldToScreen(world, camera);
             (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
         }
+    }
+
+    private Transform? SpeakerPawn() =>
+        _statuePawn?.GetPawnTrs() is { IsDestroyed: false } pawn && pawn.Owner.ActiveInHierarchy ? pawn : null;
+
+    private List<Renderer> SpeakerRenderers(Transform pawn)
+    {
+        _speakerRenderers.Clear();
+        pawn.Owner.CollectInChildren(_speakerRenderers);
+        return _speakerRenderers;
     }
 
     /// <summary>Replaces the speaker with a hero, placed as the hero's story pose says.</summary>
