@@ -162,10 +162,28 @@ public sealed class CityFrameTests
                     .Select(part => part!.ScreenRect)
                     .ToList();
                 Assert.All(parts, part => Assert.False(part.Overlaps(attack), $"{part} lies on the attack {attack}"));
+                // No sliver of the main screen, a button's rim, a name or a red dot, shows past the box's edge: what
+                // the box would cut steps aside while it shows, and the corner buttons come back once it closes.
+                var box = frame.Get<RectTransform>()!.ScreenRect;
+                var main = Scenes.FindAll<UIMainView>().Single();
+                Assert.All(
+                    main.ObjPanelAllSub.GetAllInChildren<Graphic>().Where(part => Sight.WhyHidden(part.Owner) is null),
+                    part => Assert.False(Cuts(box, Sight.AreaOf(part.Owner)), $"{part.Owner.Name} shows past the box")
+                );
                 player.Picture("Ford");
+                player.Press(Widget.Field("_btnClose").In<UIFrameAtk>());
+                player.WaitUntilGone(Widget.View<UIFrameAtk>());
+                player.WaitFor(Widget.Field("BtnMail").In<UIMainView>());
             },
             $"{nameof(ACastleStagesBoxKeepsItsRewardsClearOfTheAttack)}{width}x{height}"
         );
+
+    /// <summary>Whether the box lies over a part of an area and leaves a part of it beside the box.</summary>
+    private static bool Cuts(Rect box, Rect area)
+    {
+        var under = area.Intersect(box);
+        return under.Width > 2 && under.Height > 2 && (under.Width < area.Width - 2 || under.Height < area.Height - 2);
+    }
 
     /// <summary>
     /// A held city's frame opened on the crusade's map stands clear of the hub's way back, title, counters and the panels

@@ -146,6 +146,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
     {
         base.Tick(fDeltaTime);
         ShowDueOfflineHint(fDeltaTime);
+        StepAsideFromEventBox();
         if (_fReCountBattleTime <= 0)
             return;
         _fReCountBattleTime -= fDeltaTime;
