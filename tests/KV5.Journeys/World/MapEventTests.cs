@@ -450,34 +450,65 @@ public sealed class MapEventTests
             Assert.DoesNotContain(SkirmishIcons(), icon => icon.Sprite?.Name == crystal);
 
             // The icons of the fallen rise where they fell; their counter, the idle camp, is under the hub, so none
-            // flies off to its place at the edge. An icon is no button: a touch passes through it to the map.
-            var seen = 0;
-            for (var frame = 0; frame < 30 * 12; frame += 5)
+            // flies off to its place at the edge. An icon is no button: a touch passes through it to the map. Nor does
+            // one hide the name of a place on the map: one that would lie on a plate goes as it comes, so the fight
+            // that stands close by its names may show few of them. An icon that comes is told by its new place.
+            var cloud = WorldMapCtrller.Get()!.ObjCloudPanel!;
+            var places = new Dictionary<Transform, Vector2>();
+            foreach (var child in cloud.Children)
+                if (child is RectTransform box)
+                    places[child] = box.AnchoredPosition;
+            var (seen, putAway) = (0, 0);
+            for (var frame = 0; frame < 30 * 12; frame++)
             {
-                player.Wait(5);
-                foreach (var icon in SkirmishIcons())
+                player.Wait(1);
+                var plates = Widget
+                    .View<UIStageName>()
+                    .FindShown()
+                    .Select(plate => Sight.AreaOf(plate.Get<UIStageName>()!._imgBK?.Owner ?? plate))
+                    .ToList();
+                foreach (var child in cloud.Children)
                 {
-                    seen++;
+                    if (
+                        child is not RectTransform box
+                        || !child.Name.StartsWith("ResourceGetBig", StringComparison.Ordinal)
+                    )
+                        continue;
+                    var came = !places.TryGetValue(child, out var was) || was != box.AnchoredPosition;
+                    places[child] = box.AnchoredPosition;
+                    if (child.Owner.GetInChildren<Image>(includeInactive: true) is not { } icon)
+                        continue;
                     var area = Sight.AreaOf(icon.Owner);
+                    if (!child.Owner.Active)
+                    {
+                        if (!came)
+                            continue;
+                        putAway++;
+                        var whole = box.ScreenRect.Union(area);
+                        Assert.True(
+                            plates.Any(plate => plate.Overlaps(whole)),
+                            $"An icon of the skirmish at {area} went at once, though it lay on no plate."
+                        );
+                        continue;
+                    }
+                    if (Sight.WhyHidden(icon.Owner) is not null)
+                        continue;
+                    seen++;
                     Assert.True(
                         area.X > 200 && area.XMax < Screen.SafeArea.XMax,
                         $"An icon of the skirmish stands at {area}, away from the fight."
                     );
                     Assert.False(icon.Hittable, "An icon of the skirmish takes touches.");
-                    // Nor does one hide the name of a place on the map.
-                    foreach (var plate in Widget.View<UIStageName>().FindShown())
-                    {
-                        var name = Sight.AreaOf(plate.Get<UIStageName>()!._imgBK?.Owner ?? plate);
+                    foreach (var plate in plates)
                         Assert.False(
-                            area.Overlaps(name),
-                            $"An icon of the skirmish at {area} lies on a plate at {name}."
+                            area.Overlaps(plate),
+                            $"An icon of the skirmish at {area} lies on a plate at {plate}."
                         );
-                    }
                 }
-                if (seen > 0 && frame > 30 * 4)
+                if (seen + putAway > 0 && frame > 30 * 4)
                     break;
             }
-            Assert.True(seen > 0, "No icon of the skirmish rose while the hub was shown.");
+            Assert.True(seen + putAway > 0, "No icon of the skirmish rose while the hub was shown.");
             player.PictureBothWays("SkirmishIcons");
         });
 
