@@ -160,6 +160,20 @@ public sealed class BookedCastTests : SpellTest
         Assert.Equal((Energy, 3), (_spells.Energy, _spells.FindHeroSpell(Leader)!.GetCountInMag()));
     }
 
+    [Fact]
+    public void An_automatic_cast_that_the_hero_lets_go_by_is_spent_as_any_of_his_own()
+    {
+        Blackboard._bAutoSpellEnabled = true;
+        Wait(GamePlaySetting.Get.AutoSpellInterval + 0.2f);
+        var left = _spells.Energy;
+        Assert.True(left < Energy, "The automatic casting cast nothing.");
+        Assert.Equal(2, _spells.FindHeroSpell(Leader)!.GetCountInMag());
+
+        Leader._PawnRuntimeBuffedData._bIsSilence = true;
+        Leader.Pawn.HandleMessage(new MsgPawnCastSpell().Init(0, 1001, 1, 0, [Foe.Pos]));
+        Assert.Equal((left, 2), (_spells.Energy, _spells.FindHeroSpell(Leader)!.GetCountInMag()));
+    }
+
     /// <summary>Lets the spells' cool-downs and the automatic casting run, as the logic's tick does, without growth.</summary>
     private void Wait(float seconds)
     {

@@ -59,7 +59,7 @@ public abstract class AutoSpellBaseSystem(ManualSpellManager manager, TeamSide s
     protected void DoAutoCastSpell(ManualSpell spell, List<Team> teams)
     {
         var pos = teams[RandomUtils.Range(0, teams.Count)].Def.TeamPos;
-        manager.SpellCast(spell._spellOwner, spell._spellData);
+        manager.SpellCast(spell._spellOwner, spell._spellData, byHand: false);
 
         var team = spell._spellOwner?._teamDef;
         var (teamSide, posIndex) = (

@@ -81,9 +81,10 @@ public sealed partial class ManualSpellManager
                 OnCooldown();
         }
 
-        public void CastSpell()
+        /// <summary>Spends a cast; one that the player ordered is booked, to be given back should nothing fall.</summary>
+        public void CastSpell(bool byHand)
         {
-            if (_spellOwner is not null)
+            if (byHand && _spellOwner is not null)
                 _nBooked++;
             if (--_nCountInMag > 0)
                 SetCd(MathF.Max(_spellData.SpellCd, GamePlaySetting.Get.SpellPublicCD));

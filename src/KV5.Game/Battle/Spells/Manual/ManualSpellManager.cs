@@ -55,14 +55,18 @@ public sealed partial class ManualSpellManager : Singleton<ManualSpellManager>
 
     public List<ManualSpell> GetGlobalManualSpells() => _manualSpellList.FindAll(spell => spell._spellOwner is null);
 
-    /// <summary>Books a cast: its cool-down, that of the side's other spells, and its cost, be the energy there or not.</summary>
-    public void SpellCast(PawnDef? spellOwner, ActiveSpellData castSpell)
+    /// <summary>
+    /// Books a cast: its cool-down, that of the side's other spells, and its cost, be the energy there or not. Only a cast
+    /// that the player ordered is given back when it lets nothing fall; the automatic casting spends what it casts, as a
+    /// hero's own casting does.
+    /// </summary>
+    public void SpellCast(PawnDef? spellOwner, ActiveSpellData castSpell, bool byHand = true)
     {
         var side = spellOwner?._teamDef.Side ?? GameInfo.Get().GetMyControlSide();
         foreach (var spell in _manualSpellList)
         {
             if (spell.IsThisManualSpell(spellOwner, castSpell))
-                spell.CastSpell();
+                spell.CastSpell(byHand);
             else
                 spell.ResetPublicCd(side);
         }
