@@ -15,6 +15,9 @@ var benchmarks = typeof(IBenchmark)
 if (args is [Shoppers.Option, .. var shopping])
     return Shoppers.Run(shopping);
 
+if (args is [KV5.Benchmarks.Battles.TickAllocations.Option, .. var allocationOptions])
+    return KV5.Benchmarks.Battles.TickAllocations.Run(allocationOptions);
+
 if (args is [InProcessOption, var typeName, var wanted, .. var inProcessRest] && inProcessRest is [] or [LimitsOption])
 {
     var withLimits = inProcessRest is [LimitsOption];

@@ -31,7 +31,7 @@ internal sealed class BattleBenchmark : IBenchmark
     private const int CommandedCost = 20;
 
     /// <summary>The millisecond that seeds each battle from its creation, in place of the device clock's.</summary>
-    private const int SeedMillisecond = 1;
+    internal const int SeedMillisecond = 1;
 
     public string Group => "battle";
 
@@ -77,8 +77,25 @@ internal sealed class BattleBenchmark : IBenchmark
     {
         void WaitUntil(Func<bool> isDone, string what) => session.RunUntil(isDone, what, GameInfo.FixedUpdateTime);
 
+        var times = new double[MeasuredTicks];
+        var bytes = Fight(new BattleDriver(WaitUntil), WaitUntil, pawns, times);
+        return (times, bytes);
+    }
+
+    /// <summary>Fights the melee and times as many of its ticks as <paramref name="times"/> holds.</summary>
+    /// <param name="draw">Whether each tick's frame is drawn too, as in the game.</param>
+    /// <param name="ticking">Told when the timed ticks began and ended.</param>
+    /// <returns>The bytes that a timed tick allocated, on average.</returns>
+    internal static double Fight(
+        BattleDriver driver,
+        Action<Func<bool>, string> WaitUntil,
+        int pawns,
+        double[] times,
+        bool draw = true,
+        Action<DateTime, DateTime>? ticking = null
+    )
+    {
         var army = Army.Mixed(TeamsPerSide, level: 20) with { Soldiers = pawns / (2 * TeamsPerSide) - 1 };
-        var driver = new BattleDriver(WaitUntil);
         driver.Open(BattleDriver.OpenField);
         driver.Deploy(army, army, SeedMillisecond);
         driver.Start();
@@ -86,21 +103,24 @@ internal sealed class BattleBenchmark : IBenchmark
         WaitUntil(() => BattleDriver.Pawns.Any(pawn => pawn.Def.LoseHp > 0), "the first blow");
         var castBefore = ManualSpellManager.Current.Energy;
 
-        var (times, bytes) = (new double[MeasuredTicks], 0L);
+        var bytes = 0L;
         for (var i = 0; i < times.Length; i++)
         {
             var (allocated, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+            var began = DateTime.UtcNow;
             BattleDriver.Engine.DoTickGameLogic(GameInfo.FixedUpdateTime);
+            ticking?.Invoke(began, DateTime.UtcNow);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            BattleDriver.DrawFrameOfATick();
+            if (draw)
+                BattleDriver.DrawFrameOfATick();
         }
         // A cast costs more than the pool grows in the time measured.
         if (commanded > 0 && ManualSpellManager.Current.Energy >= castBefore)
             throw new InvalidOperationException("No commanded spell was cast while the melee was timed.");
         Console.Error.WriteLine($"battle of {pawns} pawns, tick {BattleDriver.Engine._nGameLogicFrame}: {EndState()}");
         driver.Close();
-        return (times, (double)bytes / times.Length);
+        return (double)bytes / times.Length;
     }
 
     /// <summary>A digest of every pawn's place and health, and how many have fallen.</summary>
@@ -115,7 +135,7 @@ internal sealed class BattleBenchmark : IBenchmark
         return $"{digest}, {fallen} fallen, energy {ManualSpellManager.Current.Energy:R}";
     }
 
-    private sealed class StillClock(int millisecond) : TimeProvider
+    internal sealed class StillClock(int millisecond) : TimeProvider
     {
         public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
 

@@ -50,9 +50,11 @@ public abstract class PawnMusouAiStateMove(PawnMusouAiState id) : MusouState(id)
         _cachedTarget = target;
         if (target is null)
             return;
-        Me.MoveTo(_vCachedMoveDes = target.Pos, Vector3.Zero, OnMovedDes);
+        Me.MoveTo(_vCachedMoveDes = target.Pos, Vector3.Zero, OnReached);
         Me.PlayAnim(AnimType.RUN);
     }
+
+    private Action<MsgMove> OnReached => field ??= OnMovedDes;
 
     private void OnMovedDes(MsgMove msg) => _owner.ChangeState(PawnMusouAiState.FindTarget);
 }

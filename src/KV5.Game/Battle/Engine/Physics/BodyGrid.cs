@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace KV5.Battle;
 
 /// <summary>Finds the bodies near a point. Cells are hashed into buckets, so the field has no bounds.</summary>
@@ -9,13 +7,17 @@ internal sealed class BodyGrid(float cellSize)
     private const int None = -1;
 
     private readonly int[] _heads = new int[BucketsPerSide * BucketsPerSide];
-    private readonly List<(int Body, int Next)> _entries = [];
-    private readonly List<int> _found = [];
+
+    // The entries of all buckets: each body filed in a cell, and the entry filed there before it.
+    private int[] _bodies = new int[BucketsPerSide];
+    private int[] _nexts = new int[BucketsPerSide];
+    private int _entryCount;
+    private int[] _found = new int[BucketsPerSide];
 
     public void Clear()
     {
         Array.Fill(_heads, None);
-        _entries.Clear();
+        _entryCount = 0;
     }
 
     /// <param name="body">Higher than any added since the last <see cref="Clear"/>.</param>
@@ -27,17 +29,22 @@ internal sealed class BodyGrid(float cellSize)
         {
             for (var x = left; x <= right; x++)
             {
+                if (_entryCount == _bodies.Length)
+                {
+                    Array.Resize(ref _bodies, 2 * _entryCount);
+                    Array.Resize(ref _nexts, 2 * _entryCount);
+                }
                 ref var head = ref Bucket(x, y);
-                _entries.Add((body, head));
-                head = _entries.Count - 1;
+                (_bodies[_entryCount], _nexts[_entryCount]) = (body, head);
+                head = _entryCount++;
             }
         }
     }
 
     /// <returns>In rising order, and good until the next call. A body in several cells is repeated.</returns>
-    public List<int> Near(Vector2 centre, float radius)
+    public ReadOnlySpan<int> Near(Vector2 centre, float radius)
     {
-        _found.Clear();
+        var count = 0;
         var (left, right) = Cells(centre.X, radius);
         var (bottom, top) = Cells(centre.Y, radius);
         for (var y = bottom; y <= top; y++)
@@ -45,15 +52,20 @@ internal sealed class BodyGrid(float cellSize)
             for (var x = left; x <= right; x++)
             {
                 // A bucket lists its bodies newest first, and bodies are added in rising order.
-                var first = _found.Count;
-                for (var entry = Bucket(x, y); entry != None; entry = _entries[entry].Next)
-                    _found.Add(_entries[entry].Body);
-                _found.Reverse(first, _found.Count - first);
+                var first = count;
+                for (var entry = Bucket(x, y); entry != None; entry = _nexts[entry])
+                {
+                    if (count == _found.Length)
+                        Array.Resize(ref _found, 2 * count);
+                    _found[count++] = _bodies[entry];
+                }
+                _found.AsSpan(first, count - first).Reverse();
             }
         }
+        var found = _found.AsSpan(0, count);
         if (left != right || bottom != top)
-            MergeRuns(CollectionsMarshal.AsSpan(_found));
-        return _found;
+            MergeRuns(found);
+        return found;
     }
 
     /// <summary>Sorts a few rising runs, one for each bucket, by insertion, which such short runs favour.</summary>

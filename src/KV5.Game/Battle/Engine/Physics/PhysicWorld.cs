@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace KV5.Battle;
 
 /// <summary>
@@ -62,9 +64,11 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
         Contacts.Clear();
         _circles.Clear();
         _grid.Clear();
-        for (var i = 0; i < _bodies.Count; i++)
+        // No body is added or removed while the world steps.
+        var bodies = CollectionsMarshal.AsSpan(_bodies);
+        for (var i = 0; i < bodies.Length; i++)
         {
-            if (_bodies[i] is not { IsOn: true, Polygon: null } body)
+            if (bodies[i] is not { IsOn: true, Polygon: null } body)
                 continue;
 
             // The grid holds only earlier bodies, so each pair meets once.
@@ -72,7 +76,7 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
             foreach (var near in _grid.Near(body.Centre, body.Reach))
             {
                 if (near != previous)
-                    Separate(near, i);
+                    Separate(bodies[near]!, near, body, i);
                 previous = near;
             }
             _grid.Add(i, body.Centre, body.Reach);
@@ -104,7 +108,8 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
 
         FillSearchGrid();
         // Both lists rise, so they are merged; the grid repeats a body that lies in several cells.
-        var (near, polygon, previous) = (_searchGrid.Near(centre, MathF.Max(radius, 0)), 0, -1);
+        var near = _searchGrid.Near(centre, MathF.Max(radius, 0));
+        var (polygon, previous) = (0, -1);
         foreach (var circle in near)
         {
             if (circle == previous)
@@ -178,9 +183,8 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
         return false;
     }
 
-    private void Separate(int firstIndex, int secondIndex)
+    private void Separate(PhysicBody first, int firstIndex, PhysicBody second, int secondIndex)
     {
-        var (first, second) = (_bodies[firstIndex]!, _bodies[secondIndex]!);
         var apart = second.Centre - first.Centre;
         var distanceSquared = apart.LengthSquared();
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KV5.Battle;
 
 /// <summary>Plays the caster's clips, turns their marked frames into trigger points, and tells it when they are over.</summary>
@@ -5,6 +7,9 @@ public sealed class SpellAnimCtrller(SpellDef spellDef) : SpellCtrtllerBase(spel
 {
     /// <summary>Short enough to run out in the next tick.</summary>
     private const float AtOnce = 0.01f;
+
+    /// <summary>The parts of each entry, read once: the rows' texts never change.</summary>
+    private static readonly ConditionalWeakTable<string, string[]> s_entries = [];
 
     private readonly List<EffectEntityVis> _effects = [];
     private float _fAnimLifeTime;
@@ -59,7 +64,11 @@ public sealed class SpellAnimCtrller(SpellDef spellDef) : SpellCtrtllerBase(spel
 
     public void OnAnimTrigger(ushort animIndex, int callbackFrame, Dictionary<string, List<Vector3>>? bonePoses)
     {
-        _effects.AddRange(Info._strSpellTriggerEffect.Select(CreateAnimEffect).OfType<EffectEntityVis>());
+        foreach (var entry in Info._strSpellTriggerEffect)
+        {
+            if (CreateAnimEffect(entry) is { } effect)
+                _effects.Add(effect);
+        }
         _spellDef.TriggerEffects = _effects;
         _spellDef.Spell?.OnTriggerAnim(callbackFrame, bonePoses);
     }
@@ -67,7 +76,7 @@ public sealed class SpellAnimCtrller(SpellDef spellDef) : SpellCtrtllerBase(spel
     /// <summary>Puts "name-seconds" on the caster. Without the seconds it lasts as long as the animation.</summary>
     public EffectEntityVis? CreateAnimEffect(string entry)
     {
-        var parts = entry.Split('-');
+        var parts = s_entries.GetValue(entry, static entry => entry.Split('-'));
         var lifeTime = parts is [_, var seconds] ? SpellText.Float(seconds) : _fAnimLifeTime;
         return EffectEntity.CreateEffect(
             _spellDef.SpellCasterDef,

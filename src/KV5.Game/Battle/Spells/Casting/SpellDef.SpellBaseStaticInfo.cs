@@ -80,6 +80,8 @@ public sealed partial class SpellDef
 
         private static readonly ConditionalWeakTable<GeneralAnimations_Config, string[]> s_triggerAnims = [];
 
+        private static readonly ConditionalWeakTable<ActiveSpell_Config, string[]> s_triggerEffects = [];
+
         private sealed record ParsedRow(
             float DataTriggerDelay,
             SpellBulletData? Bullets,
@@ -130,7 +132,10 @@ public sealed partial class SpellDef
         public string _strSpellTriggerSoundFx => _row.SpellTriggerSound;
         public string _strTriggerTargetEffect => _row.TriggerTargetEffect;
         public string _strSpellCasterEffect => _row.CasterEffect;
-        public string[] _strSpellTriggerEffect => _row.TriggerAnimEffect.Split('|');
+
+        /// <summary>Read once for each row, and shared by every cast of it.</summary>
+        public string[] _strSpellTriggerEffect =>
+            s_triggerEffects.GetValue(_row, static row => row.TriggerAnimEffect.Split('|'));
         public string _strChainEff => _row.ChainEffect;
         public string _strChainEffHit => _row.ChainEffectHit;
         public float _fChainSpeed => _row.ChainSpeed;

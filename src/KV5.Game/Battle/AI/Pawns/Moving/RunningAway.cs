@@ -7,9 +7,11 @@ public abstract class PawnStateRunAway(PawnAiState id) : PawnState(id)
 
     protected void Run(Vector3 direction)
     {
-        Me.MoveTo(Me.Pos + direction * FarAway, Vector3.Forward, OnMoveDes);
+        Me.MoveTo(Me.Pos + direction * FarAway, Vector3.Forward, OnFarAway);
         Me.PlayAnim(AnimType.RUN);
     }
+
+    private Action<MsgMove> OnFarAway => field ??= OnMoveDes;
 
     private void OnMoveDes(MsgMove msg) => _owner.ChangeState(PawnAiState.IDLE);
 }

@@ -34,14 +34,14 @@ public sealed class TeamAiStateMove() : TeamAiStateMoveBase(TeamAiState.MOVE)
     public override bool OnMessage(IMessage msg)
     {
         if (msg is MsgPawnTeamSpawn)
-            Lead([_vTargetPos], MoveType.AIMove, onArrived: OnTeamMoveEnd);
+            Lead([_vTargetPos], MoveType.AIMove, onArrived: OnMoveEnded);
         return false;
     }
 
     private void DoMoveToPos(Vector3 vPos)
     {
         (_vTargetPos, _vCurTeamMovingDir) = (vPos, (vPos - MyTeam.TeamPos).Normalized);
-        Lead([vPos], MoveType.AIMove, onArrived: OnTeamMoveEnd, onNodeArrived: OnPawnNodeArrived);
+        Lead([vPos], MoveType.AIMove, onArrived: OnMoveEnded, onNodeArrived: OnNodeReached);
     }
 
     /// <summary>Sets out anew when the target has strayed too far to one side of the way.</summary>
@@ -51,6 +51,8 @@ public sealed class TeamAiStateMove() : TeamAiStateMoveBase(TeamAiState.MOVE)
         if (MathF.Abs(Vector3.Dot(target.TeamPos - MyTeam.TeamPos, right)) > Setting.ReMoveToTargetXError)
             DoMoveToPos(target.TeamPos);
     }
+
+    private Action<MsgMove> OnMoveEnded => field ??= OnTeamMoveEnd;
 
     private void OnTeamMoveEnd(MsgMove msg)
     {

@@ -39,6 +39,9 @@ public abstract class TeamAiStateMoveBase(TeamAiState id) : TeamState(id)
             owner.SetSneakState(false);
     }
 
+    /// <summary>Made once, so that each new path's order shares it.</summary>
+    protected Action<int, MsgMove> OnNodeReached => field ??= OnPawnNodeArrived;
+
     protected void OnPawnNodeArrived(int nNodeIndex, MsgMove msg) =>
         MyTeam._nMostLastMoveNodeIndex = Math.Max(MyTeam._nMostLastMoveNodeIndex, nNodeIndex + 1);
 

@@ -22,15 +22,7 @@ public sealed class TeamAiStatePlayerMove() : TeamAiStateMoveBase(TeamAiState.PL
         if (!_bSpeedFormation)
             owner.ResetSpeedFormation();
         var moveType = Info._Ranger ? MoveType.RangerPatrol : MoveType.PlayerMove;
-        Lead(
-            [.. _vCachedPos],
-            moveType,
-            input._FinalForward,
-            null,
-            OnTeamMoveEnd,
-            OnPawnNodeArrived,
-            showIndicator: true
-        );
+        Lead([.. _vCachedPos], moveType, input._FinalForward, null, OnMoveEnded, OnNodeReached, showIndicator: true);
 
         _atkTarget = input._tarTeamPosIndexList is [var index, ..]
             ? TeamManager.Current.GetTheTeamByPosIndex(input._tarTeamSide, index)?.Def
@@ -60,7 +52,7 @@ public sealed class TeamAiStatePlayerMove() : TeamAiStateMoveBase(TeamAiState.PL
     public override bool OnMessage(IMessage msg)
     {
         if (msg is MsgPawnTeamSpawn)
-            Lead([.. _vCachedPos], MoveType.AIMove, onArrived: OnTeamMoveEnd, onNodeArrived: OnPawnNodeArrived);
+            Lead([.. _vCachedPos], MoveType.AIMove, onArrived: OnMoveEnded, onNodeArrived: OnNodeReached);
         else if (msg is MsgPawnContacted contact && _fStateElpasedTime > GraceSeconds)
             _owner.SetTargetTeam(contact._other.Def._teamDef, true);
         return false;
@@ -95,6 +87,8 @@ public sealed class TeamAiStatePlayerMove() : TeamAiStateMoveBase(TeamAiState.PL
         }
         return nearest;
     }
+
+    private Action<MsgMove> OnMoveEnded => field ??= OnTeamMoveEnd;
 
     private void OnTeamMoveEnd(MsgMove msg)
     {
