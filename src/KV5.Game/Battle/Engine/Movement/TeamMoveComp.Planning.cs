@@ -8,12 +8,22 @@ public sealed partial class TeamMoveComp
     /// <summary>A team that holds its positions keeps its order through turns of up to so many degrees.</summary>
     private const float WidestHeldTurn = 90;
 
+    private Plan? _sparePlan;
+
     /// <summary>Gives soldiers the slots nearest to where they stand: columns from the left, each from the front.</summary>
     /// <param name="places">Where each soldier stands, in the frame of the new formation.</param>
     /// <returns>The soldier for each slot.</returns>
     public static int[] DoResort(Vector3[] places, int[,] formation)
     {
         var order = new int[places.Length];
+        DoResort(places, formation, order);
+        return order;
+    }
+
+    /// <inheritdoc cref="DoResort(Vector3[], int[,])"/>
+    /// <param name="order">As long as <paramref name="places"/>; gets the soldier for each slot.</param>
+    private static void DoResort(ReadOnlySpan<Vector3> places, int[,] formation, Span<int> order)
+    {
         for (var soldier = 0; soldier < order.Length; soldier++)
             order[soldier] = soldier;
         SortStably(order, places, byDepth: false);
@@ -23,32 +33,29 @@ public sealed partial class TeamMoveComp
             var end = start;
             for (var row = 0; row < formation.GetLength(0) && end < order.Length; row++)
                 end += formation[row, column] != 0 ? 1 : 0;
-            SortStably(order.AsSpan(start..end), places, byDepth: true);
+            SortStably(order[start..end], places, byDepth: true);
             start = end;
         }
-        return order;
     }
 
     /// <summary>
     /// Sorts soldiers from the left or, by depth, from the front; those level with one another keep their order. A
     /// formation is small, so an insertion sort does, and it makes nothing.
     /// </summary>
-    private static void SortStably(Span<int> soldiers, Vector3[] places, bool byDepth)
+    private static void SortStably(Span<int> soldiers, ReadOnlySpan<Vector3> places, bool byDepth)
     {
         for (var i = 1; i < soldiers.Length; i++)
         {
             var soldier = soldiers[i];
             var j = i - 1;
-            for (; j >= 0 && Before(soldier, soldiers[j]); j--)
+            for (; j >= 0 && Before(places[soldier], places[soldiers[j]], byDepth); j--)
                 soldiers[j + 1] = soldiers[j];
             soldiers[j + 1] = soldier;
         }
-
-        bool Before(int soldier, int other) =>
-            byDepth
-                ? places[soldier].Z.CompareTo(places[other].Z) > 0
-                : places[soldier].X.CompareTo(places[other].X) < 0;
     }
+
+    private static bool Before(Vector3 soldier, Vector3 other, bool byDepth) =>
+        byDepth ? soldier.Z.CompareTo(other.Z) > 0 : soldier.X.CompareTo(other.X) < 0;
 
     private void MakePawnMoveEx(
         List<Vector3> pathFinal,
@@ -59,19 +66,46 @@ public sealed partial class TeamMoveComp
     {
         if (pathFinal.Count == 0)
             return;
-        var headings = new Vector3[pathFinal.Count];
+
+        // An order may bring the team's next path at once, planned while this one is still handed out.
+        var plan = _sparePlan ?? new Plan();
+        _sparePlan = null;
+        try
+        {
+            MakePawnMoves(plan, pathFinal, vOverrideFinalForwad, pawnMoveType, skipPawn);
+        }
+        finally
+        {
+            plan.Orders.Clear();
+            _sparePlan = plan;
+        }
+    }
+
+    private void MakePawnMoves(
+        Plan plan,
+        List<Vector3> pathFinal,
+        Vector3 vOverrideFinalForwad,
+        MoveType pawnMoveType,
+        Pawn? skipPawn
+    )
+    {
+        var headings = plan.Headings(pathFinal.Count);
         for (var i = 0; i < headings.Length; i++)
             headings[i] = (pathFinal[i] - (i == 0 ? teamDef.TeamPos : pathFinal[i - 1])).Normalized;
         if (vOverrideFinalForwad != Vector3.Zero)
             headings[^1] = vOverrideFinalForwad;
 
-        var orders = PlanSoldiers(pathFinal, headings);
+        var orders = plan.Orders;
+        PlanSoldiers(plan, pathFinal, headings);
         if (MarchingHeroes() is { } heroes)
         {
-            foreach (var (index, hero) in heroes.Index())
+            for (var index = 0; index < heroes.Count; index++)
             {
                 var slot = HeroSlot(index, heroes.Count, MarchHeroSpacing);
-                orders.Add((hero, [.. pathFinal.Select((node, i) => node + Quaternion.Look(headings[i]) * slot)]));
+                var path = new List<Vector3>(pathFinal.Count);
+                for (var i = 0; i < pathFinal.Count; i++)
+                    path.Add(pathFinal[i] + Quaternion.Look(headings[i]) * slot);
+                orders.Add((heroes[index], path));
             }
         }
 
@@ -98,33 +132,64 @@ public sealed partial class TeamMoveComp
         return own;
     }
 
-    private List<(Pawn Pawn, List<Vector3> Path)> PlanSoldiers(List<Vector3> nodes, Vector3[] headings)
+    /// <summary>Adds an order for each soldier to the plan's.</summary>
+    private void PlanSoldiers(Plan plan, List<Vector3> nodes, Span<Vector3> headings)
     {
         if (TeamFormationUtils.BuildLocalPositions(teamDef) is not { } slots)
-            return [];
-        var plans = teamDef
-            .ConstGetAllMembers()
-            .Take(slots.Length)
-            .Select(pawn => (Pawn: pawn, Path: new List<Vector3>(nodes.Count)))
-            .ToList();
-        var soldierInSlot = new int[slots.Length];
+            return;
+        var (plans, members) = (plan.Orders, teamDef.ConstGetAllMembers());
+        for (var i = 0; i < members.Count && i < slots.Length; i++)
+            plans.Add((members[i], new List<Vector3>(nodes.Count)));
+        var soldierInSlot = plan.SoldierInSlot(slots.Length);
         for (var slot = 0; slot < slots.Length; slot++)
             soldierInSlot[slot] = slot;
-        var places = new Vector3[slots.Length];
+        var places = plan.Places(slots.Length);
         for (var i = 0; i < nodes.Count; i++)
         {
             var facing = Quaternion.Look(headings[i]);
             var turn = Vector3.Angle(headings[i], i == 0 ? teamDef.TeamForward : headings[i - 1]);
             if (!teamDef._teamStaticInfo._HoldPosition || turn > WidestHeldTurn)
             {
-                foreach (var (soldier, (pawn, path)) in plans.Index())
+                for (var soldier = 0; soldier < plans.Count; soldier++)
+                {
+                    var (pawn, path) = plans[soldier];
                     places[soldier] = Quaternion.Inverse(facing) * ((i == 0 ? pawn.Def.Pos : path[^1]) - nodes[i]);
-                soldierInSlot = DoResort(places, teamDef.TeamCurFormation);
+                }
+                DoResort(places, teamDef.TeamCurFormation, soldierInSlot);
             }
             for (var slot = 0; slot < slots.Length; slot++)
                 plans[soldierInSlot[slot]].Path.Add(nodes[i] + facing * slots[slot]);
         }
-        return plans;
+    }
+
+    /// <summary>What planning the members' orders works in, kept from one path to the next.</summary>
+    private sealed class Plan
+    {
+        private Vector3[] _headings = [];
+        private int[] _soldierInSlot = [];
+        private Vector3[] _places = [];
+
+        /// <summary>Each member's path; the paths go with the orders, and are new for each plan.</summary>
+        public List<(Pawn Pawn, List<Vector3> Path)> Orders { get; } = [];
+
+        public Span<Vector3> Headings(int count) => Room(ref _headings, count);
+
+        public Span<int> SoldierInSlot(int count) => Room(ref _soldierInSlot, count);
+
+        /// <summary>Cleared, as a new array would be.</summary>
+        public Span<Vector3> Places(int count)
+        {
+            var places = Room(ref _places, count);
+            places.Clear();
+            return places;
+        }
+
+        private static Span<T> Room<T>(ref T[] array, int count)
+        {
+            if (array.Length < count)
+                array = new T[Math.Max(count, 2 * array.Length)];
+            return array.AsSpan(0, count);
+        }
     }
 
     private BattleMessage? MakeOrder(Pawn pawn, List<Vector3> path, Vector3 finalForward, MoveType moveType)
