@@ -15,8 +15,11 @@ public sealed class ChiefDirector
     /// <summary>Where the fight is seen in a landscape battle: left, right, bottom and top, inside the bars.</summary>
     private static readonly Vector4 LandscapeBand = new(0.04f, 0.9f, 0.08f, 0.82f);
 
-    /// <summary>The same upright, clear of the zoom slider and the button column at the right and of the bar at the top.</summary>
-    private static readonly Vector4 UprightBand = new(0.04f, 0.76f, 0.06f, 0.86f);
+    /// <summary>
+    /// The screen upright, inside its edges, before the controls that show are cut out of it (<see cref="FieldFrame"/>):
+    /// the column of buttons at the right, the spells along the foot, the bars and suits at the top.
+    /// </summary>
+    private static readonly Vector4 UprightBand = new(0.04f, 0.96f, 0.04f, 0.96f);
 
     private float _timeLeft = GamePlaySetting.Get.DirectorStartDelay;
     private bool _firstTime = true;
@@ -124,7 +127,12 @@ public sealed class ChiefDirector
         {
             var blue = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE);
             var sides = teams.ConvertAll(team => blue.Contains(team));
-            (focus, height) = RiseUntilInView(places, sides, focus, height, rig, camera);
+            var soldiers = teams
+                .SelectMany(static team => team.Def.ConstGetAllMembers())
+                .Where(static pawn => !pawn.Def.IsHpZero)
+                .Select(static pawn => pawn.Def.Pos)
+                .ToList();
+            (focus, height) = RiseUntilInView(places, sides, soldiers, focus, height, rig, camera);
         }
         return (focus, height);
     }
@@ -190,11 +198,14 @@ public sealed class ChiefDirector
     /// wide field upright, the soldiers stay large enough to be seen and pressed, and the teams nearest to where the
     /// camera looked, as many as the clear part holds, are framed whole. At the height found, the focus moves
     /// so that the middle of the teams' reach lies in the middle of the clear part of the screen, not under the
-    /// buttons at its side.
+    /// buttons at its side. Upright the clear part is what the controls that show leave open, from the spells at the
+    /// foot to the suits under the top bar, and the height is judged by the fight's size in it, so that the fight fills
+    /// that height rather than standing at the screen's middle with the foot of the field empty.
     /// </summary>
     private static (Vector3 Focus, float Height) RiseUntilInView(
         List<Vector3> places,
         List<bool> sides,
+        List<Vector3> soldiers,
         Vector3 focus,
         float height,
         TouchHandleBattleCam rig,
@@ -203,25 +214,29 @@ public sealed class ChiefDirector
     {
         var (carrier, lookAt) = (rig.CamTrs, rig.CamLookatTrs);
         var before = (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position);
-        var band = Screen.IsPortrait ? UprightBand : LandscapeBand;
+        var upright = Screen.IsPortrait;
+        // Measured while the camera stands where it is: the banners are drawn from there.
+        var shown = upright ? FieldFrame.Measure(camera) : default;
+        var band = upright ? FieldFrame.Open(UprightBand, shown) : LandscapeBand;
         var highest = TouchHandleBattleCam.GetCameraSetting().DirectorMaxHeight;
         var reach = Reach(places);
         var framing = height;
+        var framed = places;
         lookAt.Position = focus;
         for (var pass = 0; pass < RisePasses && height < highest; pass++)
         {
             rig.PlaceAtHeight(height, force: true);
-            if (reach.TrueForAll(point => Inside(camera.WorldToViewport(point), band)))
+            if (Holds(reach, camera, band, upright))
                 break;
             height = MathF.Min(height * RiseStep, highest);
         }
         rig.PlaceAtHeight(height, force: true);
         if (
-            !reach.TrueForAll(point => Inside(camera.WorldToViewport(point), band))
+            !Holds(reach, camera, band, upright)
             && NearestFight(places, sides, before.Position, camera, band) is { } kept
         )
         {
-            reach = Reach(kept);
+            (reach, framed) = (Reach(kept), kept);
             // From no higher than the fight kept needs.
             for (height = framing; height < highest; height = MathF.Min(height * RiseStep, highest))
             {
@@ -231,20 +246,117 @@ public sealed class ChiefDirector
             }
             rig.PlaceAtHeight(height, force: true);
         }
-        var seen = reach.ConvertAll(point => camera.WorldToViewport(point));
-        if (seen.TrueForAll(static point => point.Z > 0))
+        if (Box(reach, camera) is var (low, high))
         {
-            var middle =
-                (
-                    new Vector2(seen.Min(static point => point.X), seen.Min(static point => point.Y))
-                    + new Vector2(seen.Max(static point => point.X), seen.Max(static point => point.Y))
-                ) / 2;
             var clear = new Vector2(band.X + band.Y, band.Z + band.W) / 2;
-            if (OnGround(camera, middle, focus.Y) is { } from && OnGround(camera, clear, focus.Y) is { } to)
+            var shift = clear - ((low + high) / 2);
+            // Upright, the teams are kept from under the controls as far as the part framed whole stays in the band.
+            if (upright)
+                shift = ClearestShift(
+                    shift,
+                    (low, high),
+                    Box(Reach(framed, TeamReach / 2), camera),
+                    band,
+                    places,
+                    soldiers,
+                    shown,
+                    camera
+                );
+            if (OnGround(camera, clear - shift, focus.Y) is { } from && OnGround(camera, clear, focus.Y) is { } to)
                 focus += (from - to).WithY(0);
         }
         (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
         return (focus, height);
+    }
+
+    /// <summary>How many steps across each way the shifts that keep a framed fight in the band are tried.</summary>
+    private const int ShiftSteps = 8;
+
+    /// <summary>
+    /// How much further across, as a share of the screen, than the band holds the part framed whole the fight may be
+    /// moved, to carry a flank past the screen's edge rather than leave it under a control there.
+    /// </summary>
+    private const float PastTheBand = 0.15f;
+
+    /// <summary>What a point left under a control costs against one carried off the screen.</summary>
+    private const int HiddenCost = 2;
+
+    /// <summary>
+    /// The shift across the view, as the camera stands, that keeps the part framed whole across the band or a little
+    /// past, and the soldiers near its troops' places between the band's foot and top, and leaves the soldiers and the
+    /// teams' banners least under the controls: a point under a control costs more than one carried off the screen, as a flank
+    /// cut at the edge still leaves the rest of the fight in sight. Of shifts that cost as much, the nearest to the
+    /// centred one.
+    /// </summary>
+    private static Vector2 ClearestShift(
+        Vector2 centred,
+        (Vector2 Low, Vector2 High) whole,
+        (Vector2 Low, Vector2 High)? near,
+        Vector4 band,
+        List<Vector3> places,
+        List<Vector3> soldiers,
+        FieldFrame.Shown shown,
+        Camera camera
+    )
+    {
+        var (feet, banners) = (Seen(soldiers, camera), Seen(places, camera));
+        var (least, most) = (new Vector2(band.X, band.Z) - whole.Low, new Vector2(band.Y, band.W) - whole.High);
+        var (fromX, toX) = least.X <= most.X ? (least.X - PastTheBand, most.X + PastTheBand) : (centred.X, centred.X);
+        // Up and down, the soldiers themselves stay between the foot and the top, though the ground that their troops
+        // may reach out to runs past.
+        var (fromY, toY) = near is var (low, high) ? (band.Z - low.Y, band.W - high.Y) : (least.Y, most.Y);
+        var best = (Cost: int.MaxValue, Away: float.MaxValue, Shift: centred);
+        foreach (var x in Steps(fromX, toX, centred.X))
+        foreach (var y in Steps(fromY, toY, centred.Y))
+        {
+            var shift = new Vector2(x, y);
+            var cost = 0;
+            foreach (var point in feet)
+            {
+                var moved = point + shift;
+                if (moved.X is < 0 or > 1)
+                    cost++;
+                else if (shown.Hides(moved))
+                    cost += HiddenCost;
+            }
+            foreach (var point in banners)
+                if (shown.HidesBannerOver(point + shift))
+                    cost += HiddenCost;
+            var away = Vector2.DistanceSquared(shift, centred);
+            if (cost < best.Cost || (cost == best.Cost && away < best.Away))
+                best = (cost, away, shift);
+        }
+        return best.Shift;
+    }
+
+    /// <summary>Where the points are seen in the view, of those in front of the camera.</summary>
+    private static List<Vector2> Seen(List<Vector3> points, Camera camera) =>
+        points
+            .Select(point => camera.WorldToViewport(point))
+            .Where(static point => point.Z > 0)
+            .Select(static point => new Vector2(point.X, point.Y))
+            .ToList();
+
+    /// <summary>The shifts one way from the least to the most, and the centred one; that alone where none is between.</summary>
+    private static IEnumerable<float> Steps(float least, float most, float centred)
+    {
+        yield return centred;
+        if (least >= most)
+            yield break;
+        for (var step = 0; step <= ShiftSteps; step++)
+            yield return least + ((most - least) * step / ShiftSteps);
+    }
+
+    /// <summary>The corners of the box in the view that the points fill; none when one lies behind the camera.</summary>
+    private static (Vector2 Low, Vector2 High)? Box(List<Vector3> points, Camera camera)
+    {
+        var seen = points.ConvertAll(point => camera.WorldToViewport(point));
+        if (!seen.TrueForAll(static point => point.Z > 0))
+            return null;
+        return (
+            new Vector2(seen.Min(static point => point.X), seen.Min(static point => point.Y)),
+            new Vector2(seen.Max(static point => point.X), seen.Max(static point => point.Y))
+        );
     }
 
     /// <summary>
@@ -284,11 +396,11 @@ public sealed class ChiefDirector
     }
 
     /// <summary>The corners of the ground that the teams' troops reach out to from their places.</summary>
-    private static List<Vector3> Reach(List<Vector3> places) =>
+    private static List<Vector3> Reach(List<Vector3> places, float reach = TeamReach) =>
         places
-            .SelectMany(static place =>
+            .SelectMany(place =>
                 new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }.Select(corner =>
-                    place.WithY(0) + new Vector3(corner.Item1 * TeamReach, 0, corner.Item2 * TeamReach)
+                    place.WithY(0) + new Vector3(corner.Item1 * reach, 0, corner.Item2 * reach)
                 )
             )
             .ToList();
@@ -311,6 +423,14 @@ public sealed class ChiefDirector
             return null;
         return eye + along * ((ground - eye.Y) / along.Y);
     }
+
+    /// <summary>
+    /// Whether the band holds the points from the camera as it stands: upright, points no wider nor taller than the band,
+    /// which the focus then moves into it, as the controls leave the band off the screen's middle; across a wide
+    /// screen, the points where they are seen.
+    /// </summary>
+    private static bool Holds(List<Vector3> points, Camera camera, Vector4 band, bool upright) =>
+        upright ? Fits(points, camera, band) : points.TrueForAll(point => Inside(camera.WorldToViewport(point), band));
 
     private static bool Inside(Vector3 seen, Vector4 band) =>
         seen.Z > 0 && seen.X >= band.X && seen.X <= band.Y && seen.Y >= band.Z && seen.Y <= band.W;

@@ -1,0 +1,142 @@
+namespace KV5.Battle;
+
+/// <summary>
+/// What the battle's controls leave of the screen for the director to frame the fight in upright: a band, in shares of
+/// the screen (left, right, bottom, top), cut clear of the controls along the foot (the spells with their names and
+/// energy, the zoom) and of the bars and suits along the top, its top lowered further by the height at which the teams'
+/// banners stand over them; and what every control that shows covers, the column of buttons at the side among them,
+/// which the director keeps the teams and their banners from by where in the band it puts the fight.
+/// </summary>
+internal static class FieldFrame
+{
+    /// <summary>
+    /// How far, in pixels at 1080 across the short side, the frame keeps from a control: the troops march on while the
+    /// camera glides to where it framed them.
+    /// </summary>
+    private const float ControlGap = 40;
+
+    /// <summary>A frame cut to less than this share of the screen either way keeps the band it was given.</summary>
+    private const float LeastShare = 0.3f;
+
+    /// <summary>How high over its team's place a banner stands, as a share of the screen's height, while none shows.</summary>
+    private const float BannerRiseUnseen = 0.09f;
+
+    /// <summary>The highest that a banner's measured rise is taken to be, as a share of the screen's height.</summary>
+    private const float MostBannerRise = 0.2f;
+
+    /// <summary>What the controls that show cover, in shares of the screen, and how high the banners stand over their teams.</summary>
+    public readonly record struct Shown(List<Rect> Covers, float BannerRise)
+    {
+        /// <summary>Whether a point of the view lies on the screen under a control.</summary>
+        public bool Hides(Vector2 seen) =>
+            seen.X is >= 0 and <= 1 && seen.Y is >= 0 and <= 1 && Covers.Exists(cover => cover.Contains(seen));
+
+        /// <summary>Whether the banner over a team's place at a point of the view lies on the screen under a control.</summary>
+        public bool HidesBannerOver(Vector2 seen)
+        {
+            var (foot, top) = (seen, seen with { Y = seen.Y + BannerRise });
+            return Hides(foot) || Hides(top);
+        }
+    }
+
+    /// <summary>What shows now, measured from the camera as it stands, as the banners are drawn from there.</summary>
+    public static Shown Measure(Camera camera)
+    {
+        var size = new Vector2(Screen.Width, Screen.Height);
+        var gap = new Vector2(ControlGap * MathF.Min(size.X, size.Y) / 1080f);
+        var covers = Covers(UIDynamicPopupPanel.Controls)
+            .Concat(Covers(UIDynamicPopupPanel.TopBars))
+            .Where(static rect => rect.Width > 0 && rect.Height > 0)
+            .Select(rect => Rect.FromMinMax((rect.Min - gap) / size, (rect.Max + gap) / size))
+            .ToList();
+        return new(Screen.Width > 0 && Screen.Height > 0 ? covers : [], BannerRise(camera));
+    }
+
+    /// <summary>The share of the screen's height along its foot and its top in which a control is cut out of the band.</summary>
+    private const float EdgeShare = 1 / 3f;
+
+    /// <summary>
+    /// The band clear of the controls along the foot and the top, with its top lowered under the banners. A control in
+    /// the middle height, as the column at the side, is left in it: cutting it out would narrow the whole height of the
+    /// band for the part beside it.
+    /// </summary>
+    public static Vector4 Open(Vector4 band, Shown shown)
+    {
+        var open = ClearOf(
+            band,
+            shown.Covers.Where(static cover => cover.Center.Y < EdgeShare || cover.Center.Y > 1 - EdgeShare)
+        );
+        var lowered = open with { W = open.W - shown.BannerRise };
+        return lowered.W - lowered.Z < LeastShare ? open : lowered;
+    }
+
+    /// <summary>
+    /// The band, with each cover (in shares of the screen) that reaches into it cut off at the side where the cut loses
+    /// least of it: a row along the foot raises its bottom, a bar along the top lowers its top, a column at the side
+    /// draws in that side. The largest are cut first, so that a small one that an earlier cut has already left outside
+    /// costs nothing.
+    /// </summary>
+    public static Vector4 ClearOf(Vector4 band, IEnumerable<Rect> covers)
+    {
+        var cut = band;
+        foreach (var cover in covers.OrderByDescending(Area))
+        {
+            var (low, high) = (cover.Min, cover.Max);
+            if (high.X <= cut.X || low.X >= cut.Y || high.Y <= cut.Z || low.Y >= cut.W)
+                continue;
+            var (width, height) = (cut.Y - cut.X, cut.W - cut.Z);
+            var choices = new (float Lost, Vector4 Band)[]
+            {
+                ((high.X - cut.X) * height, cut with { X = high.X }),
+                ((cut.Y - low.X) * height, cut with { Y = low.X }),
+                ((high.Y - cut.Z) * width, cut with { Z = high.Y }),
+                ((cut.W - low.Y) * width, cut with { W = low.Y }),
+            };
+            cut = choices.MinBy(static choice => choice.Lost).Band;
+        }
+        return cut.Y - cut.X < LeastShare || cut.W - cut.Z < LeastShare ? band : cut;
+    }
+
+    /// <summary>What each of the shown ones covers on the screen, with all that shows in it, as the names over a row.</summary>
+    private static IEnumerable<Rect> Covers(IEnumerable<RectTransform> shown)
+    {
+        foreach (var control in shown)
+        {
+            if (control.IsDestroyed || !control.Owner.ActiveInHierarchy)
+                continue;
+            Rect? whole = null;
+            foreach (var part in control.Owner.GetAllInChildren<RectTransform>())
+            {
+                if (!part.Owner.ActiveInHierarchy || part.ScreenRect is not { Width: > 0, Height: > 0 } seen)
+                    continue;
+                whole = whole is { } sofar ? sofar.Union(seen) : seen;
+            }
+            if (whole is { } drawn)
+                yield return drawn;
+        }
+    }
+
+    /// <summary>
+    /// How high over its team's place the tallest banner that shows stands, as a share of the screen's height, seen
+    /// from the camera as it stands: a team framed just under the top keeps its banner below it too.
+    /// </summary>
+    private static float BannerRise(Camera camera)
+    {
+        var rise = (float?)null;
+        var flags = UIManagerEx.Get()?.ShowingPanels.OfType<UIBattleFlagPanel>().FirstOrDefault();
+        foreach (var flag in flags?.TeamFlags ?? [])
+        {
+            if (flag._pDef is not { } team || flag._uiView is not { IsDestroyed: false } view)
+                continue;
+            var seen = camera.WorldToScreen(team.TeamPos);
+            if (seen.Z <= 0)
+                continue;
+            foreach (var group in new[] { view.miniHpBarGroup, view.heroIconGroup })
+                if (group.ActiveInHierarchy && group.Transform is RectTransform drawn)
+                    rise = MathF.Max(rise ?? 0, (drawn.ScreenRect.YMax - seen.Y) / Screen.Height);
+        }
+        return Maths.Clamp(rise ?? BannerRiseUnseen, 0, MostBannerRise);
+    }
+
+    private static float Area(Rect rect) => rect.Width * rect.Height;
+}
