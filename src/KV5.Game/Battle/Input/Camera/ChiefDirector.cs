@@ -283,7 +283,7 @@ public sealed class ChiefDirector
 
     /// <summary>
     /// The shift across the view, as the camera stands, that keeps the part framed whole across the band or a little
-    /// past, and the soldiers near its troops' places between the band's foot and top, and leaves the soldiers and the
+    /// past, and the soldiers near its troops' places inside the band, and leaves the soldiers and the
     /// teams' banners least under the controls: a point under a control costs more than one carried off the screen, as a flank
     /// cut at the edge still leaves the rest of the fight in sight. Of shifts that cost as much, the nearest to the
     /// centred one.
@@ -301,10 +301,20 @@ public sealed class ChiefDirector
     {
         var (feet, banners) = (Seen(soldiers, camera), Seen(places, camera));
         var (least, most) = (new Vector2(band.X, band.Z) - whole.Low, new Vector2(band.Y, band.W) - whole.High);
-        var (fromX, toX) = least.X <= most.X ? (least.X - PastTheBand, most.X + PastTheBand) : (centred.X, centred.X);
-        // Up and down, the soldiers themselves stay between the foot and the top, though the ground that their troops
-        // may reach out to runs past.
-        var (fromY, toY) = near is var (low, high) ? (band.Z - low.Y, band.W - high.Y) : (least.Y, most.Y);
+        var (fromX, toX) = least.X <= most.X ? (least.X, most.X) : (centred.X, centred.X);
+        var (fromY, toY) = (least.Y, most.Y);
+        // The soldiers of the part framed whole stay inside the band, though the ground that their troops may reach out
+        // to runs past: only the teams left out are carried past the screen's edge.
+        if (least.X <= most.X && near is var (low, high))
+        {
+            (fromX, toX) = (
+                MathF.Max(least.X - PastTheBand, band.X - low.X),
+                MathF.Min(most.X + PastTheBand, band.Y - high.X)
+            );
+            (fromY, toY) = (band.Z - low.Y, band.W - high.Y);
+            if (fromX > toX)
+                (fromX, toX) = (centred.X, centred.X);
+        }
         var best = (Cost: int.MaxValue, Away: float.MaxValue, Shift: centred);
         foreach (var x in Steps(fromX, toX, centred.X))
         foreach (var y in Steps(fromY, toY, centred.Y))
