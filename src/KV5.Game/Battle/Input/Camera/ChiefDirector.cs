@@ -284,9 +284,9 @@ public sealed class ChiefDirector
     /// <summary>
     /// The shift across the view, as the camera stands, that keeps the part framed whole across the band or a little
     /// past, and the soldiers near its troops' places inside the band, and leaves the soldiers and the
-    /// teams' banners least under the controls: a point under a control costs more than one carried off the screen, as a flank
-    /// cut at the edge still leaves the rest of the fight in sight. Of shifts that cost as much, the nearest to the
-    /// centred one.
+    /// teams' banners least under the controls: a point under a control, or on the screen under the band's foot where the
+    /// spells, the energy and the zoom stand, costs more than one carried off the screen, as a flank cut at the edge still
+    /// leaves the rest of the fight in sight. Of shifts that cost as much, the nearest to the centred one.
     /// </summary>
     private static Vector2 ClearestShift(
         Vector2 centred,
@@ -324,14 +324,17 @@ public sealed class ChiefDirector
             foreach (var point in feet)
             {
                 var moved = point + shift;
-                if (moved.X is < 0 or > 1)
+                if (moved.X is < 0 or > 1 || moved.Y is < 0 or > 1)
                     cost++;
-                else if (shown.Hides(moved))
+                else if (moved.Y < band.Z || shown.Hides(moved))
                     cost += HiddenCost;
             }
             foreach (var point in banners)
-                if (shown.HidesBannerOver(point + shift))
+            {
+                var moved = point + shift;
+                if (moved is { X: >= 0 and <= 1, Y: >= 0 } && moved.Y < band.Z || shown.HidesBannerOver(moved))
                     cost += HiddenCost;
+            }
             var away = Vector2.DistanceSquared(shift, centred);
             if (cost < best.Cost || (cost == best.Cost && away < best.Away))
                 best = (cost, away, shift);

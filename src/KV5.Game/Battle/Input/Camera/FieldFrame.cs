@@ -3,9 +3,9 @@ namespace KV5.Battle;
 /// <summary>
 /// What the battle's controls leave of the screen for the director to frame the fight in upright: a band, in shares of
 /// the screen (left, right, bottom, top), cut clear of the controls along the foot (the spells with their names and
-/// energy, the zoom) and of the bars and suits along the top, its top lowered further by the height at which the teams'
-/// banners stand over them; and what every control that shows covers, the column of buttons at the side among them,
-/// which the director keeps the teams and their banners from by where in the band it puts the fight.
+/// energy, the zoom), of the column of buttons at the side and of the bars and suits along the top, its top lowered
+/// further by the height at which the teams' banners stand over them; and what every control that shows covers, which
+/// the director keeps the teams and their banners from by where it puts the fight.
 /// </summary>
 internal static class FieldFrame
 {
@@ -52,20 +52,13 @@ internal static class FieldFrame
         return new(Screen.Width > 0 && Screen.Height > 0 ? covers : [], BannerRise(camera));
     }
 
-    /// <summary>The share of the screen's height along its foot and its top in which a control is cut out of the band.</summary>
-    private const float EdgeShare = 1 / 3f;
-
     /// <summary>
-    /// The band clear of the controls along the foot and the top, with its top lowered under the banners. A control in
-    /// the middle height, as the column at the side, is left in it: cutting it out would narrow the whole height of the
-    /// band for the part beside it.
+    /// The band clear of every control that shows, the column of buttons at the side too, with its top lowered under
+    /// the banners: the part of the fight framed whole stands in it, its banners off the column.
     /// </summary>
     public static Vector4 Open(Vector4 band, Shown shown)
     {
-        var open = ClearOf(
-            band,
-            shown.Covers.Where(static cover => cover.Center.Y < EdgeShare || cover.Center.Y > 1 - EdgeShare)
-        );
+        var open = ClearOf(band, shown.Covers);
         var lowered = open with { W = open.W - shown.BannerRise };
         return lowered.W - lowered.Z < LeastShare ? open : lowered;
     }
