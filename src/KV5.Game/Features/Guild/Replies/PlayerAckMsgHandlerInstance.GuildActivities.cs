@@ -92,6 +92,10 @@ public sealed partial class PlayerAckMsgHandlerInstance
             if (GuildSave.BossInfoList.ElementAtOrDefault(Type) is { } own)
                 (own.BossStageID, own.RefreshTime, own.BattleCount) = (BossStageID, RefreshTime, BattleCount);
         }
+        // A boss is opened at the server's present moment. A clock that reads earlier has fallen behind the server's,
+        // as when its last report of the time was read late, and would show the boss shut until it caught up.
+        if (RefreshTime > ServerTime.GetTime())
+            Server.GetServerTime();
         return Post(new UIMessageGuildBossRefresh(Type, BossStageID, RefreshTime));
     }
 

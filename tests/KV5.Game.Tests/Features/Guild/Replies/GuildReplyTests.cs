@@ -121,4 +121,15 @@ public sealed class GuildReplyTests : OnlineTest
         Server.GuildBossRefreshNotify(1, 55, Now, 0);
         Assert.Equal([0u, 55u], Model.GetGuildInfo()!.GetOtherData().BossInfoList.Select(boss => boss.BossStageID));
     }
+
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(60u, true)]
+    public void ABossOpenedAheadOfTheClockAsksForTheTimeAgain(uint ahead, bool asks)
+    {
+        TakeRequests();
+        Server.GuildBossRefreshNotify(0, 55, Now + ahead, 0);
+        Assert.Equal(asks ? ["GetServerTime"] : [], TakeRequestNames());
+        Assert.Equal(Now + ahead, Model.GetGuildInfo()!.GetOtherData().BossInfoList[0].RefreshTime);
+    }
 }
