@@ -190,12 +190,7 @@ public sealed class BossTests
         Journey.Run(
             player =>
             {
-                OpenTheAdvert(player, upright);
-                player.Press(Widget.Field("_btnCreate").In<UIGuildAdView>());
-                player.WaitForPanel(nameof(UIGuildCreateCtrl));
-                player.Type(Widget.Field("_inputName"), "Owlcrest");
-                player.Press(Widget.Field("_btnCreate").In<UIGuildCreateView>());
-                GuildEntryTests.EndsInTheGuild(player, "Owlcrest");
+                FoundAGuild(player, upright);
 
                 // A new guild's boss has never been opened; its founder opens it, for nothing.
                 OpenTheBosses(player);
@@ -205,13 +200,75 @@ public sealed class BossTests
                 player.WaitForPanel(nameof(UIGuildBossOpenBoxCtrl));
                 player.WaitFor(Widget.Field("_btnCancel").In<UIGuildBossOpenBoxView>());
                 player.Picture("Open");
-                player.Press(Widget.Field("_btnConfirm").In<UIGuildBossOpenBoxView>());
-                player.WaitUntilGone(Widget.View<UIGuildBossOpenBoxView>());
-                player.WaitFor(Widget.Text(FightsLeft(3, 3)).In(Panel));
-                player.WaitFor(Widget.Field("_objCountDown").In(Panel));
-                Assert.NotEmpty(player.Read(Widget.Field("_txtCountDown").In(Panel)));
+                OpensTheBoss(player);
                 player.Picture("Opened");
             },
             $"{nameof(AFounderOpensHisGuildsBoss)}.{(upright ? "upright" : "wide")}"
         );
+
+    /// <summary>
+    /// The boss opens on the page whatever happened while it was shown: the device's clock fell behind the server's,
+    /// as when the server's time was read late on a busy device, or the guild was read afresh.
+    /// </summary>
+    [Theory]
+    [InlineData(Meanwhile.ClockFallsBehind)]
+    [InlineData(Meanwhile.GuildIsReadAfresh)]
+    public Task TheBossOpensOnThePageWhatever(Meanwhile meanwhile) =>
+        Journey.Run(
+            player =>
+            {
+                FoundAGuild(player, upright: false);
+                // The guild read a second time: the page's entries are no longer the first ones, which the
+                // member's own entries were taken from.
+                if (meanwhile is Meanwhile.GuildIsReadAfresh)
+                    ReadTheGuildAfresh(player);
+                OpenTheBosses(player);
+                player.WaitFor(Widget.Text(Text("Union_228")).In(Panel));
+                if (meanwhile is Meanwhile.ClockFallsBehind)
+                    ServerTime.SetServerTime(ServerTime.GetTime() - 60, ServerTime.ServerTimeZone);
+                else
+                    ReadTheGuildAfresh(player);
+                player.Press(Widget.Field("_btnChallenge").In(Panel));
+                player.WaitForPanel(nameof(UIGuildBossOpenBoxCtrl));
+                OpensTheBoss(player);
+            },
+            $"{nameof(TheBossOpensOnThePageWhatever)}.{meanwhile}"
+        );
+
+    public enum Meanwhile
+    {
+        ClockFallsBehind,
+        GuildIsReadAfresh,
+    }
+
+    private static void FoundAGuild(Player player, bool upright)
+    {
+        OpenTheAdvert(player, upright);
+        player.Press(Widget.Field("_btnCreate").In<UIGuildAdView>());
+        player.WaitForPanel(nameof(UIGuildCreateCtrl));
+        player.Type(Widget.Field("_inputName"), "Owlcrest");
+        player.Press(Widget.Field("_btnCreate").In<UIGuildCreateView>());
+        GuildEntryTests.EndsInTheGuild(player, "Owlcrest");
+    }
+
+    /// <summary>The guild's answer that the guild's centre asks for each time it is entered.</summary>
+    private static void ReadTheGuildAfresh(Player player)
+    {
+        var before = PlayerDataManager.GetInstance().GetGuildInfo();
+        KV5.Net.NetworkManager.Server.QueryGuildInfo(PlayerDataManager.GetInstance().Player.GetGuildID());
+        player.WaitUntil(
+            () => !ReferenceEquals(before, PlayerDataManager.GetInstance().GetGuildInfo()),
+            what: "the guild read afresh"
+        );
+    }
+
+    /// <summary>Confirms the box that opens the boss, which then shows open with all its fights.</summary>
+    private static void OpensTheBoss(Player player)
+    {
+        player.Press(Widget.Field("_btnConfirm").In<UIGuildBossOpenBoxView>());
+        player.WaitUntilGone(Widget.View<UIGuildBossOpenBoxView>());
+        player.WaitFor(Widget.Text(FightsLeft(3, 3)).In(Panel));
+        player.WaitFor(Widget.Field("_objCountDown").In(Panel));
+        Assert.NotEmpty(player.Read(Widget.Field("_txtCountDown").In(Panel)));
+    }
 }

@@ -15,7 +15,10 @@ public sealed class UIGuildBossInfoCtrl : UIControllerBaseEx<UIGuildBossInfoView
     private const string ShortColour = "<color=#e70407>";
     private const string ColourEnd = "</color>";
 
-    private readonly GUILD_BOSS_INFO _bossInfo;
+    private GUILD_BOSS_INFO _bossInfo;
+
+    /// <summary>Where the boss stands in the guild's entries, which each answer about the guild brings anew.</summary>
+    private readonly int _bossIndex;
     private GUILD_BOSS_INFO? _playerBossInfo;
     private GUILD_BOSS_CONFIG? _bossConfig;
     private BATTLE_STAGE_CONFIG? _bossStageConfig;
@@ -29,7 +32,7 @@ public sealed class UIGuildBossInfoCtrl : UIControllerBaseEx<UIGuildBossInfoView
     {
         _nPortraitType = PortraitType.OtherView;
         _bossInfo = boss;
-        _pageIndex = pageIndex;
+        _bossIndex = _pageIndex = pageIndex;
     }
 
     public bool IsOpen => _isOpen;
@@ -48,6 +51,7 @@ public sealed class UIGuildBossInfoCtrl : UIControllerBaseEx<UIGuildBossInfoView
     /// <summary>Reads the boss afresh and redraws the page.</summary>
     public void InitData()
     {
+        ReadBoss();
         _pageIndex = Math.Min(_pageIndex, 1);
         var player = PlayerDataManager.GetInstance();
         var rules = ConfigDataManager.GetInstance().GetGuildConfig();
@@ -69,6 +73,10 @@ public sealed class UIGuildBossInfoCtrl : UIControllerBaseEx<UIGuildBossInfoView
         FillButton();
         FillRewards();
     }
+
+    /// <summary>Takes this boss's entry from the guild's entries as they are now.</summary>
+    private void ReadBoss() =>
+        _bossInfo = UIGuildBossPanelCtrl.GuildBosses()?.ElementAtOrDefault(_bossIndex) ?? _bossInfo;
 
     private void FillCount()
     {
@@ -199,6 +207,7 @@ public sealed class UIGuildBossInfoCtrl : UIControllerBaseEx<UIGuildBossInfoView
 
     protected override bool HandleMessage(IUIMessage msg)
     {
+        ReadBoss();
         switch (msg)
         {
             case UIMessageGuildBossRefresh refresh when refresh._bossStageID == _bossInfo.BossStageID:

@@ -13,10 +13,11 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
     private const int CountDownParts = 2;
 
     private List<GUILD_BOSS_INFO> _listBossInfo = [];
-    private readonly Dictionary<GUILD_BOSS_INFO, UIGuildBossInfoCtrl> _dicBossInfoPage = new(
-        ReferenceEqualityComparer.Instance
-    );
+
+    /// <summary>The page of each boss index: a guild read afresh brings new entries, but the same bosses.</summary>
+    private readonly Dictionary<int, UIGuildBossInfoCtrl> _dicBossInfoPage = [];
     private GUILD_BOSS_INFO? _curBossInfo;
+    private int _curIndex = -1;
     private Animator? _aniBox;
     private float refreshDelta = 1;
 
@@ -33,8 +34,28 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
     public GUILD_BOSS_INFO? CurrentBoss => _curBossInfo;
 
     /// <summary>The page of the boss shown.</summary>
-    public UIGuildBossInfoCtrl? CurrentPage =>
-        _curBossInfo is { } boss ? _dicBossInfoPage.GetValueOrDefault(boss) : null;
+    public UIGuildBossInfoCtrl? CurrentPage => _dicBossInfoPage.GetValueOrDefault(_curIndex);
+
+    /// <summary>
+    /// The guild's entries as they are now, the special boss given the first special stage while it has none; null
+    /// without a guild. Each answer about the guild brings entries of its own, so they are read again for each use.
+    /// </summary>
+    public static List<GUILD_BOSS_INFO>? GuildBosses()
+    {
+        if (PlayerDataManager.GetInstance().GetGuildInfo()?.GetOtherData().BossInfoList is not { } bosses)
+            return null;
+        if (bosses.Count > 1 && bosses[1].BossStageID == 0)
+            bosses[1].BossStageID =
+                ConfigDataManager.GetInstance().GetGuildConfig().SpecialBossConfig.FirstOrDefault()?.BossStageID ?? 0;
+        return bosses;
+    }
+
+    /// <summary>Takes the guild's entries afresh, keeping the boss index shown.</summary>
+    private void ReadBosses()
+    {
+        _listBossInfo = GuildBosses() ?? _listBossInfo;
+        _curBossInfo = _listBossInfo.ElementAtOrDefault(_curIndex) ?? _curBossInfo;
+    }
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -58,10 +79,7 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
 
     private void InitData()
     {
-        var rules = ConfigDataManager.GetInstance().GetGuildConfig();
-        _listBossInfo = PlayerDataManager.GetInstance().GetGuildInfo()?.GetOtherData().BossInfoList ?? [];
-        if (_listBossInfo.Count > 1 && _listBossInfo[1].BossStageID == 0)
-            _listBossInfo[1].BossStageID = rules.SpecialBossConfig.FirstOrDefault()?.BossStageID ?? 0;
+        _listBossInfo = GuildBosses() ?? [];
         var own = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetOtherData().GuildSaveInfo.BossInfoList;
         if (own is { Count: 0 })
             own.AddRange(_listBossInfo.Select(boss => boss.Clone()));
@@ -94,10 +112,11 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
         if (CurrentPage is { } previous)
             previous.SetActive(false);
         var boss = _curBossInfo = _listBossInfo[index];
-        if (!_dicBossInfoPage.TryGetValue(boss, out var page))
+        _curIndex = index;
+        if (!_dicBossInfoPage.TryGetValue(index, out var page))
         {
             page = new UIGuildBossInfoCtrl(boss, index, this);
-            _dicBossInfoPage[boss] = page;
+            _dicBossInfoPage[index] = page;
             page.Load(View._rootInfo);
         }
         else
@@ -109,7 +128,8 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
 
     private void Move(int step)
     {
-        var index = _curBossInfo is null ? -1 : _listBossInfo.IndexOf(_curBossInfo);
+        ReadBosses();
+        var index = _curBossInfo is null ? -1 : _curIndex;
         var next = index + step;
         if (index < 0 || next < 0 || next >= _listBossInfo.Count)
             return;
@@ -150,7 +170,7 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
     private void OnClickRules() =>
         UIQuickHelper.ShowPanel(
             UIModuleEx.UIGuildBossDescription,
-            new List<object> { _curBossInfo is { } boss && _listBossInfo.IndexOf(boss) == 1 },
+            new List<object> { _curBossInfo is not null && _curIndex == 1 },
             UIModuleExShowMode.Fall,
             UIModuelLayerName.Max
         );
@@ -158,7 +178,7 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
     private void OnClickLog() =>
         UIQuickHelper.ShowPanel(
             UIModuleEx.UIGuildBossBattleLog,
-            _curBossInfo is { } boss ? Math.Max(0, _listBossInfo.IndexOf(boss)) : 0,
+            _curBossInfo is null ? 0 : Math.Max(0, _curIndex),
             UIModuleExShowMode.Fall,
             UIModuelLayerName.Max
         );
@@ -179,6 +199,7 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
         if (!HasView || refreshDelta > 0)
             return;
         refreshDelta = 1;
+        ReadBosses();
         // A boss opened a moment ago may stand a second ahead of this device's clock: it opens here when the clock
         // reaches it.
         if (!View._objCountDown.Active)
@@ -198,6 +219,7 @@ public sealed partial class UIGuildBossPanelCtrl : UIPanelBase<UIGuildBossPanelV
         switch (msg)
         {
             case UIMessageGuildBossRefresh:
+                ReadBosses();
                 View._objCountDown.Active = _curBossInfo is { } boss && IsBossOpen(boss);
                 View._txtCountDown.text = GetRefreshTimeString();
                 break;
