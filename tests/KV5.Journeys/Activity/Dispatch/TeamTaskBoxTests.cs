@@ -39,17 +39,26 @@ public sealed class TeamTaskBoxTests
         Assert.Equal("0/2", player.Read(Widget.Field("_txtRankLimit").In<UIOfferDeployPanelView>()));
     }
 
-    /// <summary>Whether a lent row drawn in the list lies, wholly or in part, below the list's view.</summary>
-    private static bool LentRowsBelowTheView()
+    /// <summary>
+    /// The list's view, whether the slots stand above it (whichever way the screen counts its rows of pixels), and the
+    /// lent rows drawn in the list.
+    /// </summary>
+    private static (Rect View, bool Up, List<UIOfferDeployHeroView> Rows) TheLentList()
     {
         var view = Sight.AreaOf(Box._pScrollView.Viewport.Owner);
-        // The slots stand above the list, whichever way the screen counts its rows of pixels.
         var up = Sight.AreaOf(Box._rootSlots.Owner).Center.Y > view.Center.Y;
         var rows = Scenes
             .FindAll<UIOfferDeployHeroView>()
             .Where(row => row.Owner.ActiveInHierarchy && row._ctrller is { IsOfferHero: true })
-            .Select(row => Sight.AreaOf(row.Owner))
             .ToList();
+        return (view, up, rows);
+    }
+
+    /// <summary>Whether a lent row drawn in the list lies, wholly or in part, below the list's view.</summary>
+    private static bool LentRowsBelowTheView()
+    {
+        var (view, up, lent) = TheLentList();
+        var rows = lent.Select(row => Sight.AreaOf(row.Owner)).ToList();
         Assert.NotEmpty(rows);
         return rows.Exists(row => up ? row.Y < view.Y - 1 : row.YMax > view.YMax + 1);
     }
@@ -57,14 +66,8 @@ public sealed class TeamTaskBoxTests
     /// <summary>At the list's end, the lenders' names of its last row lie within the list's view, not cut by its edge.</summary>
     private static void TheLastLendersNamesShowWhole()
     {
-        var view = Sight.AreaOf(Box._pScrollView.Viewport.Owner);
-        // The slots stand above the list, whichever way the screen counts its rows of pixels.
-        var up = Sight.AreaOf(Box._rootSlots.Owner).Center.Y > view.Center.Y;
-        var names = Scenes
-            .FindAll<UIOfferDeployHeroView>()
-            .Where(row => row.Owner.ActiveInHierarchy && row._ctrller is { IsOfferHero: true })
-            .Select(row => Sight.AreaOf(row._objPlayerName))
-            .ToList();
+        var (view, up, lent) = TheLentList();
+        var names = lent.Select(row => Sight.AreaOf(row._objPlayerName)).ToList();
         Assert.NotEmpty(names);
         var last = up ? names.Min(name => name.Y) : names.Max(name => name.YMax);
         foreach (var name in names.Where(name => (up ? name.Y : name.YMax) == last))
