@@ -12,9 +12,6 @@ public sealed class AimWordTests
 {
     private const int Seed = 7;
 
-    /// <summary>More than the dearest spell costs, as a player has late in a fight.</summary>
-    private const float LateEnergy = 150;
-
     /// <summary>How tall a soldier stands, in metres, with what he holds; and his width as a share of that.</summary>
     private const float SoldierHeight = 2;
 
@@ -68,24 +65,9 @@ public sealed class AimWordTests
     {
         if (!started)
             player.StartAFramedFight(5, Seed, upright);
-        var manager = ManualSpellManager.Current;
-        ManualSpellManager.ManualSpell? spell = null;
-        player.WaitUntil(
-            () =>
-            {
-                manager.Energy = LateEnergy;
-                spell = manager
-                    .GetHeroManualSpells(TeamSide.BLUE)
-                    .Find(each => each._spellOwner is { } owner && Battling.ReadyToAim(each, owner));
-                return spell is not null;
-            },
-            frames: Player.FramesPerSecond * 30,
-            what: "a hero's spell ready with an enemy in its reach"
-        );
-        var hero = spell!._spellOwner!;
-        player.Press(Battling.ButtonOf(hero));
-        player.Wait(3);
-        Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
+        var spell = player.WaitForASpellToAim();
+        var hero = spell._spellOwner!;
+        player.TakeUpTheSpell(hero, 3);
         player.Tap(Battling.Beyond(player, hero.Pos, spell._spellData._manualSpellData!._fRadius));
         player.Wait(3);
     }

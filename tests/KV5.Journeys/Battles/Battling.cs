@@ -227,6 +227,49 @@ internal static class Battling
             .Exists(view => view._controller is { _bSpellReady: true } ready && ready.Hero == hero)
         && Battling.EnemyWithin(hero, spell._spellData._manualSpellData!._fRadius - 1) is not null;
 
+    /// <summary>More than the dearest spell costs, as a player has late in a fight.</summary>
+    internal const float LateEnergy = 150;
+
+    /// <summary>
+    /// Waits, keeping the player's energy above what any spell costs, until a hero's spell, the first that
+    /// <paramref name="which"/> allows if it is given, is <see cref="ReadyToAim"/> and <paramref name="until"/> holds
+    /// too; gives that spell.
+    /// </summary>
+    internal static ManualSpellManager.ManualSpell WaitForASpellToAim(
+        this Player player,
+        Func<ManualSpellManager.ManualSpell, bool>? which = null,
+        Func<bool>? until = null,
+        int seconds = 30,
+        string what = "a hero's spell ready with an enemy in its reach"
+    )
+    {
+        var manager = ManualSpellManager.Current;
+        ManualSpellManager.ManualSpell? spell = null;
+        player.WaitUntil(
+            () =>
+            {
+                manager.Energy = LateEnergy;
+                spell = manager
+                    .GetHeroManualSpells(TeamSide.BLUE)
+                    .Find(each =>
+                        (which is null || which(each)) && each._spellOwner is { } owner && ReadyToAim(each, owner)
+                    );
+                return spell is not null && (until is null || until());
+            },
+            frames: Player.FramesPerSecond * seconds,
+            what: what
+        );
+        return spell!;
+    }
+
+    /// <summary>Presses the button of the hero's spell and sees it begin an aim after so many frames.</summary>
+    internal static void TakeUpTheSpell(this Player player, PawnDef hero, int frames)
+    {
+        player.Press(ButtonOf(hero));
+        player.Wait(frames);
+        Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
+    }
+
     /// <summary>A point of the field in view, a little beyond the reach around the hero, where no control of the interface lies.</summary>
     internal static Vector2 Beyond(Player player, Vector3 hero, float reach)
     {

@@ -13,9 +13,6 @@ public sealed class HinderedSpellTests
 {
     private const int Seed = 7;
 
-    /// <summary>More than the dearest spell costs, as a player has late in a fight.</summary>
-    private const float LateEnergy = 150;
-
     private const float StunSeconds = 3;
 
     [Fact]
@@ -23,21 +20,8 @@ public sealed class HinderedSpellTests
         Journey.Run(player =>
         {
             player.StartAFramedFight(5, Seed);
-            var manager = ManualSpellManager.Current;
-            ManualSpellManager.ManualSpell? spell = null;
-            player.WaitUntil(
-                () =>
-                {
-                    manager.Energy = LateEnergy;
-                    spell = manager
-                        .GetHeroManualSpells(TeamSide.BLUE)
-                        .Find(each => each._spellOwner is { } owner && Battling.ReadyToAim(each, owner));
-                    return spell is not null;
-                },
-                frames: Player.FramesPerSecond * 30,
-                what: "a hero's spell ready with an enemy in its reach"
-            );
-            var hero = spell!._spellOwner!;
+            var spell = player.WaitForASpellToAim();
+            var hero = spell._spellOwner!;
             var view = Scenes.FindAll<UIBattleHeroSpellView>().Find(each => each._controller?.Hero == hero)!;
             player.Wait(2);
             Assert.True(view._imgReady.Owner.Active, "The ready spell's button is not lit.");

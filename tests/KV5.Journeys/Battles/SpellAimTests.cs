@@ -12,9 +12,6 @@ public sealed class SpellAimTests
 {
     private const int Seed = 7;
 
-    /// <summary>More than the dearest spell costs, as a player has late in a fight.</summary>
-    private const float LateEnergy = 150;
-
     /// <summary>How near to the tapped point an enemy stands to be under any spell's area.</summary>
     private const float UnderTheSpell = 3;
 
@@ -32,30 +29,17 @@ public sealed class SpellAimTests
             player =>
             {
                 player.StartAFramedFight(5, Seed, upright);
-                var manager = ManualSpellManager.Current;
-                ManualSpellManager.ManualSpell? spell = null;
-                player.WaitUntil(
-                    () =>
-                    {
-                        manager.Energy = LateEnergy;
-                        spell = manager
-                            .GetHeroManualSpells(TeamSide.BLUE)
-                            .Find(each => each._spellOwner is { } owner && Battling.ReadyToAim(each, owner));
-                        return spell is not null && OutOfSight().Count == 0;
-                    },
-                    frames: Player.FramesPerSecond * 30,
+                var spell = player.WaitForASpellToAim(
+                    until: () => OutOfSight().Count == 0,
                     what: $"a hero's spell ready with an enemy in its reach, the army in sight (out of it: {string.Join(", ", OutOfSight())})"
                 );
-                var hero = spell!._spellOwner!;
+                var hero = spell._spellOwner!;
                 var reach = spell._spellData._manualSpellData!._fRadius;
                 player.Picture("Before");
-                var button = Battling.ButtonOf(hero);
 
                 // Taken up and tapped beyond its reach, the spell is given up with a word that says why.
                 var height = Camera.Main!.Transform.Position.Y;
-                player.Press(button);
-                player.Wait(3);
-                Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
+                player.TakeUpTheSpell(hero, 3);
                 player.Tap(Battling.Beyond(player, hero.Pos, reach));
                 player.Wait(3);
                 Assert.False(
@@ -94,25 +78,9 @@ public sealed class SpellAimTests
     /// </summary>
     private static bool FallsWhereTapped(Player player, ManualSpellManager.ManualSpell? wanted)
     {
-        var manager = ManualSpellManager.Current;
-        ManualSpellManager.ManualSpell? spell = null;
-        player.WaitUntil(
-            () =>
-            {
-                manager.Energy = LateEnergy;
-                spell = manager
-                    .GetHeroManualSpells(TeamSide.BLUE)
-                    .Where(each => wanted is null || each == wanted)
-                    .FirstOrDefault(each => each._spellOwner is { } owner && Battling.ReadyToAim(each, owner));
-                return spell is not null;
-            },
-            frames: Player.FramesPerSecond * 30,
-            what: "a hero's spell ready with an enemy in its reach"
-        );
-        var hero = spell!._spellOwner!;
-        player.Press(Battling.ButtonOf(hero));
-        player.Wait(Player.FramesPerSecond);
-        Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
+        var spell = player.WaitForASpellToAim(which: each => wanted is null || each == wanted);
+        var hero = spell._spellOwner!;
+        player.TakeUpTheSpell(hero, Player.FramesPerSecond);
         player.Picture("Aiming");
         var aim = Battling.EnemyWithin(hero, spell._spellData._manualSpellData!._fRadius - 1)!.Def.TeamPos;
         var health = Health();

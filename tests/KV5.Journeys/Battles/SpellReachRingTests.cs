@@ -15,9 +15,6 @@ public sealed class SpellReachRingTests
 
     private const int Seed = 5;
 
-    /// <summary>More than the dearest spell costs, as a player has late in a fight.</summary>
-    private const float LateEnergy = 150;
-
     /// <summary>Points sampled about a ring and across it.</summary>
     private const int Steps = 16;
 
@@ -33,27 +30,12 @@ public sealed class SpellReachRingTests
                     player.Turn();
                 player.OpenFieldOnScreen(Army.Of(10, 3011, 3002), Army.Of(10, 3002, 3002), Seed);
                 player.Attack();
-                var manager = ManualSpellManager.Current;
-                ManualSpellManager.ManualSpell? spell = null;
-                player.WaitUntil(
-                    () =>
-                    {
-                        manager.Energy = LateEnergy;
-                        spell = manager
-                            .GetHeroManualSpells(TeamSide.BLUE)
-                            .Find(each =>
-                                each._spellData._strSpellId == Cannonade
-                                && each._spellOwner is { } owner
-                                && Battling.ReadyToAim(each, owner)
-                            );
-                        return spell is not null;
-                    },
-                    frames: Player.FramesPerSecond * 40,
+                var spell = player.WaitForASpellToAim(
+                    which: each => each._spellData._strSpellId == Cannonade,
+                    seconds: 40,
                     what: "Cannonade ready with an enemy in its reach"
                 );
-                player.Press(Battling.ButtonOf(spell!._spellOwner!));
-                player.Wait(Player.FramesPerSecond);
-                Assert.True(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The button began no aim.");
+                player.TakeUpTheSpell(spell._spellOwner!, Player.FramesPerSecond);
 
                 player.Picture(upright ? "CannonadeUpright" : "Cannonade");
                 var reach = spell._spellData._manualSpellData!._fRadius;
