@@ -1,3 +1,4 @@
+using GameSDK.Chat;
 using KV5.Launcher;
 using KV5.LocalServer;
 
@@ -32,7 +33,7 @@ public sealed partial class Player
         DeviceInfo.Language = language;
         KeepTutorial(tutorial);
         var session = _session = GameSession.Open(new LaunchOptions(Folders.User) { Dev = dev }, adjust);
-        IsOutsideBusy = () => session.IsBusy;
+        WaitForTheOutside(session);
         session.StartClient();
     }
 
@@ -42,7 +43,7 @@ public sealed partial class Player
         DeviceInfo.Language = language;
         KeepTutorial(tutorial: false);
         var session = _session = GameSession.Open(new LaunchOptions(Folders.User) { Mirror = server });
-        IsOutsideBusy = () => session.IsBusy;
+        WaitForTheOutside(session);
         session.StartClient();
     }
 
@@ -64,6 +65,16 @@ public sealed partial class Player
         {
             Server.ReleaseReplies();
         }
+    }
+
+    /// <summary>
+    /// Lets frames wait for the session's work on other threads. The chat service's calls, which the frames wait for,
+    /// are given as long as a frame waits, so that a loaded machine does not fail a call that is merely slow.
+    /// </summary>
+    private void WaitForTheOutside(GameSession session)
+    {
+        IsOutsideBusy = () => session.IsBusy;
+        SignalRImClient.CallTimeout = OutsideLimit;
     }
 
     /// <summary>Writes the developer settings that the client reads first, with the tutorial on or off.</summary>

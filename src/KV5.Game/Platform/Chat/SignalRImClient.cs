@@ -10,7 +10,7 @@ namespace GameSDK.Chat;
 /// </summary>
 public sealed class SignalRImClient : IImClient
 {
-    private static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(10);
+    private static long _callTimeoutTicks = TimeSpan.FromSeconds(10).Ticks;
     private static readonly TimeSpan[] ReconnectDelays =
     [
         TimeSpan.Zero,
@@ -50,6 +50,22 @@ public sealed class SignalRImClient : IImClient
     public event Action<long>? RoomLinkLost;
 
     public event Action<long>? RoomExited;
+
+    /// <summary>
+    /// How long a connection or a call waits for the service before it counts as failed: ten seconds by default. A
+    /// host whose frames wait for the service, however long it takes, waits longer for it too.
+    /// </summary>
+    public static TimeSpan CallTimeout
+    {
+        get => TimeSpan.FromTicks(Interlocked.Read(ref _callTimeoutTicks));
+        set =>
+            Interlocked.Exchange(
+                ref _callTimeoutTicks,
+                value > TimeSpan.Zero
+                    ? value.Ticks
+                    : throw new ArgumentOutOfRangeException(nameof(value), value, "A call needs some time to answer.")
+            );
+    }
 
     public bool IsLoggedIn => _isLoggedIn;
 

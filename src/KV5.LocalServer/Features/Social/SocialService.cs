@@ -68,6 +68,13 @@ public sealed class SocialService : IAsyncDisposable
     /// <summary>Lets clients connect to the messaging service again.</summary>
     public async Task RestoreChat() => (await _endpoint.ConfigureAwait(false)).Connections.Restore();
 
+    /// <summary>
+    /// Makes the messaging service take so long over every call, as a loaded machine would; <see cref="TimeSpan.Zero"/>
+    /// makes it answer at once again.
+    /// </summary>
+    public async Task SlowChat(TimeSpan delay) =>
+        (await _endpoint.ConfigureAwait(false)).Connections.AnswerDelay = delay;
+
     public async ValueTask DisposeAsync()
     {
         await _steps.DisposeAsync().ConfigureAwait(false);

@@ -90,4 +90,50 @@ public sealed class ChatServiceTests
             rooms.SendMessage("World", "Back again.");
             player.WaitUntil(() => rooms.msgList.Exists(message => message.Text == "Back again."));
         });
+
+    /// <summary>
+    /// The chat service is slow to answer, as on a loaded machine, and the frames wait for it as they wait for the game
+    /// server: the chat login comes through at the first try, and nothing logs an error.
+    /// </summary>
+    [Fact]
+    public Task ASlowChatServiceIsWaitedFor() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Social.SlowChat(TimeSpan.FromSeconds(12)).GetAwaiter().GetResult();
+            player.FinishLogin();
+            var social = QuenlorSocialManager.Instance;
+            player.WaitUntil(() => social.im?.IsLogin == true, what: "the chat login");
+            player.Server.Social.SlowChat(TimeSpan.Zero).GetAwaiter().GetResult();
+            player.WaitForMainScreen();
+        });
+
+    /// <summary>
+    /// A chat login that gets no answer in the time that the client waits fails with the code of a timeout, and is tried
+    /// again five seconds later, which the service, answering at once again, lets in.
+    /// </summary>
+    [Fact]
+    public Task AChatLoginThatTimesOutIsTriedAgain() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            var waited = SignalRImClient.CallTimeout;
+            SignalRImClient.CallTimeout = TimeSpan.FromSeconds(2);
+            player.Server.Social.SlowChat(TimeSpan.FromSeconds(12)).GetAwaiter().GetResult();
+            player.ExpectError("IM Login Failed, code 408");
+            var social = QuenlorSocialManager.Instance;
+            player.WaitUntil(() => social.im is not null, what: "the chat library to start");
+            var failed = 0;
+            social.im!.onLoginFailed += () => failed++;
+            player.FinishLogin();
+            player.WaitUntil(() => failed == 1, what: "the chat login to time out");
+            player.Server.Social.SlowChat(TimeSpan.Zero).GetAwaiter().GetResult();
+            SignalRImClient.CallTimeout = waited;
+            Assert.False(social.im.IsLogin);
+            player.WaitSeconds(4);
+            Assert.False(social.im.IsLogin);
+            player.WaitUntil(() => social.im.IsLogin, frames: 3 * Player.FramesPerSecond, what: "the chat login");
+            Assert.Equal(1, failed);
+            player.WaitForMainScreen();
+        });
 }

@@ -47,6 +47,7 @@ internal sealed class ImEndpoint : IAsyncDisposable
             options.StreamBufferCapacity = StreamBufferCapacity;
             options.MaximumParallelInvocationsPerClient = 1;
             options.EnableDetailedErrors = false;
+            options.AddFilter(Connections);
         });
         _services = services.BuildServiceProvider();
 
