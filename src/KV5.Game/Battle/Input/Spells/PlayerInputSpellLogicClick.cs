@@ -18,12 +18,12 @@ public sealed class PlayerInputSpellLogicClick(PawnDef spellOwner, ActiveSpellDa
     {
         AimAroundCaster();
         _bCasting = true;
+        ShowRing(_spellOwner!.Pos + Vector3.Up * GameplayUtils.s_ORingOffsetY);
         _indicator = new SpellIndicator();
         _indicator.Init(_spellOwner, _activeSpellData._strSpellId, bCreateSpecificIndicator: true);
-        // A casting band that reaches from the caster as far as the spell shows the reach already; a second disc over
-        // it would only darken the field.
-        if (!_indicator.CoversReach(_activeSpellData._manualSpellData?._fRadius ?? 0))
-            ShowRing(_spellOwner!.Pos + Vector3.Up * GameplayUtils.s_ORingOffsetY);
+        // The ring about the caster shows the reach; a casting band that reaches from him as far would lay a second
+        // disc over it and only darken the field.
+        _indicator.ShowCastBand(!_indicator.CoversReach(_activeSpellData._manualSpellData?._fRadius ?? 0));
         Aim(Input.Primary.Position);
     }
 

@@ -84,8 +84,15 @@ public sealed class SpellIndicator
             ring.Owner.Active = shown;
     }
 
+    /// <summary>Shows or hides the band of the casting distance; the area that is hit at the aimed point stays.</summary>
+    public void ShowCastBand(bool shown)
+    {
+        if (_trsCastRadius.OrNull() is { } band && band.Owner.Active != shown)
+            band.Owner.Active = shown;
+    }
+
     /// <summary>
-    /// Whether the casting band already covers a disc of that radius about the caster: one that reaches from the
+    /// Whether the casting band would cover a disc of that radius about the caster: one that reaches from the
     /// caster himself out to it.
     /// </summary>
     public bool CoversReach(float radius) =>
