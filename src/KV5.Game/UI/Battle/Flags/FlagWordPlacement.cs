@@ -31,6 +31,10 @@ public static class FlagWordPlacement
 
     private static readonly List<Rect> s_banners = [];
     private static readonly List<Rect> s_controls = [];
+    private static readonly List<Rect> s_soldiers = [];
+
+    /// <summary>The frame for which the controls were gathered: every flag's word of a frame keeps off the same.</summary>
+    private static int s_controlsFrame = -1;
 
     /// <summary>
     /// Sizes the backing of a flag's word to its text and moves it to its place from where the template put it,
@@ -70,7 +74,8 @@ public static class FlagWordPlacement
         var room = Screen.SafeArea;
         Rect? best = null;
         var least = float.MaxValue;
-        var soldiers = TroopSight.OnScreen();
+        // The soldiers are measured only for a place that the banners and controls leave worth it.
+        var soldiersMeasured = false;
         foreach (var (at, slide) in places)
         {
             var place = new Rect(at, seen.Size);
@@ -80,7 +85,14 @@ public static class FlagWordPlacement
             place = new Rect(at + shift, seen.Size);
             var cost = Cost(place, s_banners, BannerCost) + Cost(place, s_controls, ControlCost);
             if (cost < least)
-                cost += Cost(place, soldiers, SoldierCost);
+            {
+                if (!soldiersMeasured)
+                {
+                    TroopSight.Fill(s_soldiers);
+                    soldiersMeasured = true;
+                }
+                cost += Cost(place, s_soldiers, SoldierCost);
+            }
             if (cost < least)
                 (best, least) = (place, cost);
             if (cost <= 0)
@@ -124,10 +136,21 @@ public static class FlagWordPlacement
                     && other.BannerArea() is { } theirs
                 )
                     s_banners.Add(theirs);
+        if (s_controlsFrame == Clock.Frame)
+            return;
+        s_controlsFrame = Clock.Frame;
         s_controls.Clear();
-        foreach (var control in Controls().Concat(UIDynamicPopupPanel.TopBars))
-            if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && control.ScreenRect is { Width: > 0 } covers)
-                s_controls.Add(covers);
+        foreach (var control in Controls())
+            AddControl(control);
+        var bars = UIDynamicPopupPanel.TopBars;
+        for (var i = 0; i < bars.Count; i++)
+            AddControl(bars[i]);
+    }
+
+    private static void AddControl(RectTransform control)
+    {
+        if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && control.ScreenRect is { Width: > 0 } covers)
+            s_controls.Add(covers);
     }
 
     private static float Cost(Rect place, List<Rect> others, float each)

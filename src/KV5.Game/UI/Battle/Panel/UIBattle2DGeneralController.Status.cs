@@ -37,6 +37,13 @@ public sealed partial class UIBattle2DGeneralController
 
     private const float KillBannerNumberBand = 64;
 
+    private readonly List<Rect> _killBannerMarkers = [];
+    private readonly List<Rect> _killBannerSpare = [];
+    private readonly List<Candidate> _killBannerNear = [];
+    private readonly List<Candidate> _killBannerFar = [];
+    private readonly List<RectTransform> _killBannerParts = [];
+    private Avoid? _killBannerAvoid;
+
     private static readonly uint[] RaceBonusTypes = [2, 1];
 
     private Canvas? _raycaster;
@@ -259,17 +266,20 @@ public sealed partial class UIBattle2DGeneralController
     {
         if (banner.Transform is not RectTransform place || place.Parent is not RectTransform anchor)
             return Vector2.Zero;
-        var markers = UIDynamicPopupPanel.MarkersOnScreen().Concat(UIDynamicPopupPanel.SpeechOnScreen()).ToList();
-        foreach (var control in UIDynamicPopupPanel.Controls.Concat(UIDynamicPopupPanel.TopBars))
-            if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && WholeOnScreen(control) is { } covers)
-                markers.Add(covers);
+        // The banner waits for a place from frame to frame: what it weighs is gathered into lists kept for that.
+        var markers = _killBannerMarkers;
+        markers.Clear();
+        markers.AddRange(UIDynamicPopupPanel.MarkersOnScreen());
+        markers.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
+        AddWholeOnScreen(markers, UIDynamicPopupPanel.Controls);
+        AddWholeOnScreen(markers, UIDynamicPopupPanel.TopBars);
         // While a path is drawn the line that says how to steer shows, and may go up under the top bars or down again.
         foreach (var hud in Scenes.FindAll<UIBattle2DBattle2DView>())
             if (hud._objSteerHint.Owner.ActiveInHierarchy)
-                markers.AddRange([
-                    UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: false),
-                    UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: true),
-                ]);
+            {
+                markers.Add(UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: false));
+                markers.Add(UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: true));
+            }
         var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         // The top message may come up while the kill's banner shows: its band, and its rise as it goes, stay clear.
         if (_uiView?.TxtTopMsg.Transform.Parent is RectTransform { Owner.ActiveInHierarchy: true } topMsg)
@@ -279,7 +289,9 @@ public sealed partial class UIBattle2DGeneralController
         var rise = KillBannerRise * scale;
         var screen = Screen.SafeArea;
         var step = (place.SizeDelta.Y + KillBannerGap) * scale / 2;
-        var (near, far) = (new List<Candidate>(), new List<Candidate>());
+        var (near, far) = (_killBannerNear, _killBannerFar);
+        near.Clear();
+        far.Clear();
         for (var row = 0; row <= 2 * KillBannerFarRows; row++)
         {
             // 0, 1, -1, 2, -2 ...: the nearest rows first.
@@ -299,18 +311,16 @@ public sealed partial class UIBattle2DGeneralController
         // taken where there is one, else the one that covers least of them, so that a kill is never held back by them.
         var drift = KillBannerTroopDrift * scale;
         var band = KillBannerNumberBand * scale;
-        var spare = TroopSight
-            .OnScreen()
-            .ConvertAll(troop => StandClear.Grow(troop with { Height = troop.Height + band }, drift));
-        spare.AddRange(
-            UIDynamicPopupPanel
-                .Flags()
-                .Where(flag => !flag.IsDestroyed && flag.Owner.ActiveInHierarchy)
-                .Select(flag => flag.ScreenRect)
-        );
-        spare.AddRange(NumbersOnScreen());
+        var spare = _killBannerSpare;
+        TroopSight.Fill(spare);
+        for (var i = 0; i < spare.Count; i++)
+            spare[i] = StandClear.Grow(spare[i] with { Height = spare[i].Height + band }, drift);
+        foreach (var flag in UIDynamicPopupPanel.Flags())
+            if (!flag.IsDestroyed && flag.Owner.ActiveInHierarchy)
+                spare.Add(flag.ScreenRect);
+        AddNumbersOnScreen(spare);
         var edges = new Edges(KillBannerGap * scale);
-        var avoid = new Avoid(markers, [], spare);
+        var avoid = _killBannerAvoid ??= new Avoid(markers, [], spare);
         // Where the markers crowd every place near its own the banner waits for them to go, as they soon do; where
         // only soldiers are in the way it goes farther, to a row that keeps off them or covers fewer of them.
         if (StandClear.Choose(near, screen, edges, avoid) is not { } placed)
@@ -321,24 +331,42 @@ public sealed partial class UIBattle2DGeneralController
         return (placed.At.Min - home) / scale;
     }
 
-    /// <summary>What the numbers of blows and heals that show draw on the screen now.</summary>
-    private static IEnumerable<Rect> NumbersOnScreen() =>
-        (UIManagerEx.Get()?.ShowingPanels ?? [])
-            .OfType<UIDynamicPopupPanel>()
-            .Where(panel => panel._pViewObject is { ActiveInHierarchy: true })
-            .SelectMany(panel => panel.RunningUnits)
-            .Where(unit => unit.IsNumber && unit.IsPlaced && !unit.LifeTimeEnd)
-            .Select(unit => unit.DrawnOnScreen)
-            .OfType<Rect>();
-
-    /// <summary>What a control draws on the screen with all that shows in it, such as a spell's name over its button.</summary>
-    private static Rect? WholeOnScreen(RectTransform control)
+    /// <summary>Adds what the numbers of blows and heals that show draw on the screen now.</summary>
+    private static void AddNumbersOnScreen(List<Rect> into)
     {
-        Rect? whole = null;
-        foreach (var part in control.Owner.GetAllInChildren<RectTransform>())
-            if (part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 } seen)
-                whole = whole is { } found ? found.Union(seen) : seen;
-        return whole;
+        if (UIManagerEx.Get()?.ShowingPanels is not { } panels)
+            return;
+        for (var i = 0; i < panels.Count; i++)
+        {
+            if (panels[i] is not UIDynamicPopupPanel { _pViewObject.ActiveInHierarchy: true } panel)
+                continue;
+            var units = panel.RunningUnits;
+            for (var j = 0; j < units.Count; j++)
+                if (units[j] is { IsNumber: true, IsPlaced: true, LifeTimeEnd: false, DrawnOnScreen: { } drawn })
+                    into.Add(drawn);
+        }
+    }
+
+    /// <summary>
+    /// Adds what each control that shows draws on the screen with all that shows in it, such as a spell's name over its
+    /// button.
+    /// </summary>
+    private void AddWholeOnScreen(List<Rect> into, IReadOnlyList<RectTransform> controls)
+    {
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var control = controls[i];
+            if (control.IsDestroyed || !control.Owner.ActiveInHierarchy)
+                continue;
+            Rect? whole = null;
+            _killBannerParts.Clear();
+            control.Owner.CollectInChildren(_killBannerParts);
+            foreach (var part in _killBannerParts)
+                if (part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 } seen)
+                    whole = whole is { } found ? found.Union(seen) : seen;
+            if (whole is { } covers)
+                into.Add(covers);
+        }
     }
 
     private void TickClock()

@@ -13,8 +13,16 @@ public static class TroopSight
     public static List<Rect> OnScreen()
     {
         var found = new List<Rect>();
+        Fill(found);
+        return found;
+    }
+
+    /// <summary>As <see cref="OnScreen"/>, into a list that the caller keeps from frame to frame.</summary>
+    public static void Fill(List<Rect> found)
+    {
+        found.Clear();
         if (Camera.Main is not { } camera || TeamManager.Get() is not { } teams)
-            return found;
+            return;
         foreach (var team in teams.ConstGetAllTeam())
         foreach (var pawn in team.Def.ConstGetAllMembers())
         {
@@ -35,6 +43,5 @@ public static class TroopSight
                 )
             );
         }
-        return found;
     }
 }
