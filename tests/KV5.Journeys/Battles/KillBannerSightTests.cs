@@ -66,9 +66,21 @@ public sealed class KillBannerSightTests
                 $"{when}: the kill's banner at {covers} covers {control.Owner.Name} at {whole}."
             );
         }
-        // A ribbon over a beaten team, or speech, may take the rows near the banner's place: it then takes the one that covers least
-        // of the soldiers and the numbers over them.
-        if (UIDynamicPopupPanel.MarkersOnScreen().Any() || UIDynamicPopupPanel.SpeechOnScreen().Any())
+        // A ribbon over a beaten team, or speech, may take the rows near the banner's place, two rows above and below
+        // it with the gaps and the rise: it then takes the one that covers least of the soldiers and the numbers over them.
+        var home = RectTransform.Of(frame.Parent!.Owner).ScreenRect.Center;
+        var scale = frame.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var reach = (2.5f * grown.Y) + (48 * scale);
+        var nearRows = Rect.FromMinMax(
+            new(float.MinValue / 4, home.Y - reach),
+            new(float.MaxValue / 4, home.Y + reach)
+        );
+        if (
+            UIDynamicPopupPanel
+                .MarkersOnScreen()
+                .Concat(UIDynamicPopupPanel.SpeechOnScreen())
+                .Any(marker => marker.Overlaps(nearRows))
+        )
             return;
         var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
         foreach (var unit in popups.RunningUnits.Where(unit => unit.IsNumber && unit.IsPlaced && !unit.LifeTimeEnd))
@@ -79,7 +91,6 @@ public sealed class KillBannerSightTests
                 );
         var troops = AimWordTests.Troops();
         var soldiers = troops.Where(troop => troop.Drawn.Overlaps(covers)).ToList();
-        var home = RectTransform.Of(frame.Parent!.Owner).ScreenRect.Center;
         var atHome = troops.Count(troop => troop.Drawn.Overlaps(new Rect(home - (grown / 2), grown)));
         Assert.True(
             soldiers.Count == 0 || (upright && soldiers.Count < atHome),
