@@ -133,6 +133,30 @@ public sealed class VipTests
         }
     }
 
+    /// <summary>
+    /// The page's privileges list shows whole rows before it scrolls: none is cut by its foot, and two or more show.
+    /// </summary>
+    private static void ThePrivilegesShowWholeRows(Player player)
+    {
+        var page = Scenes.FindAll<UIVipNewPanelItemView>().Single();
+        var viewport = RectTransform.Of(page._root_previlege.Parent!.Owner).ScreenRect;
+        var rows = page
+            ._root_previlege.Children.ToArray()
+            .Where(row => row.Owner.Active)
+            .Select(row => RectTransform.Of(row.Owner).ScreenRect)
+            .ToList();
+        Assert.True(rows.Count >= 2, $"The level has {rows.Count} privileges.");
+        foreach (var place in rows.Where(place => place.Y < viewport.YMax - 1 && place.YMax > viewport.Y + 1))
+        {
+            Assert.True(
+                place.Y >= viewport.Y - 1 && place.YMax <= viewport.YMax + 1,
+                $"The row at {place} is cut by the list at {viewport}."
+            );
+        }
+        var whole = rows.Count(place => place.Y >= viewport.Y - 1 && place.YMax <= viewport.YMax + 1);
+        Assert.True(whole >= 2, $"The list at {viewport} shows {whole} whole rows.");
+    }
+
     [Fact]
     public Task TheLevelRewardAndTheDailyExperienceAreClaimedOnceAndStayClaimedAfterARestart() =>
         Journey.Run([
@@ -156,9 +180,11 @@ public sealed class VipTests
                 OpenVip(player);
                 player.Wait(5);
                 TheRewardStandsClearOfItsButton(player);
+                ThePrivilegesShowWholeRows(player);
                 player.Turn();
                 player.Wait(5);
                 TheRewardStandsClearOfItsButton(player);
+                ThePrivilegesShowWholeRows(player);
                 player.Turn();
                 player.Wait(5);
                 player.PictureBothWays("VipLevel");
