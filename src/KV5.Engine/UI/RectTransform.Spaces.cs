@@ -8,9 +8,18 @@ public sealed partial class RectTransform
     {
         get
         {
+            // Read every frame by layouts that keep clear of one another, so it takes no memory.
             var camera = GetInParents<Canvas>()?.EventCamera;
-            var corners = Array.ConvertAll(GetWorldCorners(), corner => WorldToScreen(corner, camera));
-            return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+            var first = Corner(_rect.X, _rect.Y);
+            var (min, max) = (first, first);
+            Take(Corner(_rect.X, _rect.YMax));
+            Take(Corner(_rect.XMax, _rect.YMax));
+            Take(Corner(_rect.XMax, _rect.Y));
+            return Rect.FromMinMax(min, max);
+
+            Vector2 Corner(float x, float y) => WorldToScreen(PointToWorld(new Vector3(x, y, 0)), camera);
+
+            void Take(Vector2 corner) => (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
         }
     }
 

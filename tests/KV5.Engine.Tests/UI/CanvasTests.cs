@@ -34,6 +34,22 @@ public class CanvasTests : UITest
     }
 
     [Fact]
+    public void ATurnedRectangleIsBoundedOnTheScreenByItsCornersWithoutTakingMemory()
+    {
+        Show("<Node name='box' size='200 100'/>");
+        var box = Find<RectTransform>("box");
+        box.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        Step();
+        AssertRect(new Rect(910, 440, 100, 200), box.ScreenRect);
+
+        // Layouts read it every frame.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            _ = box.ScreenRect;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void ARootCanvasSlidesInItsOwnUnitsAndTakesItsPlaceWhenNested()
     {
         Show("<Node name='slot' size='400'/>");
