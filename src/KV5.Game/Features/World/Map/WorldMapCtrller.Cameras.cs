@@ -144,6 +144,8 @@ public sealed partial class WorldMapCtrller
             ? pill.ScreenRect
             : label.ScreenRect;
 
+    private readonly List<KeyValuePair<RectTransform, Transform>> _labelsLaidOut = [];
+
     /// <summary>Shows the labels whose point is in view, where it is, and hides the others.</summary>
     public void OnCheckUIShowPos(bool fouce)
     {
@@ -152,7 +154,10 @@ public sealed partial class WorldMapCtrller
         var covers = Covers?.Invoke() ?? [];
         var scale = GetCurUIScaleVal();
         var follow = UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Follow;
-        foreach (var (label, node) in m_szUIShowDic.ToArray())
+        // A snapshot, since a label whose node went is destroyed on the way; kept from frame to frame.
+        _labelsLaidOut.Clear();
+        _labelsLaidOut.AddRange(m_szUIShowDic);
+        foreach (var (label, node) in _labelsLaidOut)
         {
             if (label.IsDestroyed || label.Owner.IsDestroyed)
                 continue;
@@ -181,8 +186,8 @@ public sealed partial class WorldMapCtrller
                 var safe = Screen.SafeArea;
                 if (plate.X < safe.X || plate.Y < safe.Y || plate.XMax > safe.XMax || plate.YMax > safe.YMax)
                     label.Owner.Active = false;
-                foreach (var cover in covers)
-                    if (cover.Overlaps(plate))
+                for (var i = 0; i < covers.Count; i++)
+                    if (covers[i].Overlaps(plate))
                     {
                         label.Owner.Active = false;
                         break;
