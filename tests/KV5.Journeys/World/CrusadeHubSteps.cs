@@ -35,6 +35,34 @@ internal static class CrusadeHubSteps
         return foot;
     }
 
+    /// <summary>
+    /// Fails where a part of the hub's panels along the foot that shows lies partly under one of the boxes and partly
+    /// beside it.
+    /// </summary>
+    public static void AssertFootNotCut(params Rect[] boxes)
+    {
+        var hub = UIManagerEx.Get()!.ShowingPanels.OfType<UIOutDoorsController>().Single()._pViewObject!;
+        var parts = hub.GetAllInChildren<RectTransform>()
+            .Where(node => node.Name is "Adventure" or "Modes")
+            .SelectMany(node => node.Owner.GetAllInChildren<Graphic>())
+            .Where(part => Sight.WhyHidden(part.Owner) is null)
+            .ToList();
+        foreach (var part in parts)
+        {
+            var area = Sight.AreaOf(part.Owner);
+            foreach (var box in boxes)
+            {
+                var under = area.Intersect(box);
+                Assert.False(
+                    under.Width > 2
+                        && under.Height > 2
+                        && (under.Width < area.Width - 2 || under.Height < area.Height - 2),
+                    $"{part.Owner.Transform.Path} at {area} shows past the edge of the box at {box}."
+                );
+            }
+        }
+    }
+
     /// <summary>Fails unless every plate of the map that shows (stages, events, held cities) stands clear of the foot.</summary>
     public static void AssertPlatesClearOfTheFoot()
     {

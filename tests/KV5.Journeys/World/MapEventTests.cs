@@ -220,6 +220,8 @@ public sealed class MapEventTests
                     );
                 // No name on the map lies under the box, its speaker or the text box, nor is cut by the screen's edge.
                 CrusadeHubSteps.AssertNoPlateCovered();
+                // Nor does a sliver of the hub's panels along the foot show past the box's or the text box's edge.
+                CrusadeHubSteps.AssertFootNotCut(area, Sight.AreaOf(Widget.Node("di01").FindShown().Single()));
             }
             player.Turn();
             player.Wait(5);

@@ -150,7 +150,7 @@ public sealed partial class UIOutDoorsController
             if (speaking.SpeakerArea() is { } speaker)
                 _covers.Add(speaker);
             // The text box where the speaker talks, while its border shows.
-            if (speaking._objDialog.Find(TextBoxBorder)?.Transform is RectTransform border)
+            if (speaking._objDialog.Find(EventBoxAside.TextBoxBorder)?.Transform is RectTransform border)
                 Cover(border);
         }
         // A notice stands over the global panel's root, its words on a child of its own name.
@@ -169,8 +169,21 @@ public sealed partial class UIOutDoorsController
 
     private readonly List<Rect> _covers = [];
 
-    /// <summary>The border of a dialog's text box, by its name in the dialog's template.</summary>
-    private const string TextBoxBorder = "di01";
+    private readonly EventBoxAside _eventBoxAside = new();
+
+    /// <summary>
+    /// The adventure's and the modes' panels along the foot step out of sight while a map event's box or its speaker's
+    /// text box cuts one of their parts, and come back once the dialog closes.
+    /// </summary>
+    private void StepAsideFromEventBox()
+    {
+        if (!HasView)
+            return;
+        _eventBoxAside.LookOver(View.ObjTop.ActiveInHierarchy);
+        foreach (var panel in _footPanels)
+            if (!panel.IsDestroyed)
+                _eventBoxAside.Follow(panel.Owner);
+    }
 
     /// <summary>The node of a notice that holds its words, by its name in the notices' templates.</summary>
     private const string NoticeWords = "Hint";

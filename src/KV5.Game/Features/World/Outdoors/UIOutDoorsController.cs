@@ -273,6 +273,7 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         base.Tick(fDeltaTime);
         FollowHeldCityFrame();
         FrameMarkedPlaces();
+        StepAsideFromEventBox();
     }
 
     protected override bool HandleMessage(IUIMessage msg)

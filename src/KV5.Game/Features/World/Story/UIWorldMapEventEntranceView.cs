@@ -319,8 +319,14 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
 
     private static IEnumerable<(Rect Theirs, float Height)> PanelsUnder(Rect ground)
     {
+        // A panel that stepped aside for the dialog's boxes is no ground to stand on.
         foreach (var panel in KeepAbove)
-            if (!panel.IsDestroyed && panel.Owner.ActiveInHierarchy && panel.ScreenRect.Overlaps(ground))
+            if (
+                !panel.IsDestroyed
+                && panel.Owner.ActiveInHierarchy
+                && panel.Owner.Get<CanvasGroup>() is not { Enabled: true, Alpha: <= 0 }
+                && panel.ScreenRect.Overlaps(ground)
+            )
                 yield return (panel.ScreenRect, 0);
     }
 

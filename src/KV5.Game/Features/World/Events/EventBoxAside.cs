@@ -1,0 +1,93 @@
+namespace GamePlay;
+
+/// <summary>
+/// A screen's own panels beside a map event's dialog that shows over the screen: each panel steps out of sight while
+/// the dialog's box or its speaker's text box cuts one of its parts, so that no sliver of a button, a name, a counter or
+/// a red dot shows past the box's edge, and comes back once nothing cuts it. A panel that the boxes cover whole, or
+/// leave whole, stays as it is.
+/// </summary>
+public sealed class EventBoxAside
+{
+    /// <summary>
+    /// The least depth, in pixels, to which a box must lie over a part of a panel to cut it: a box that only meets a
+    /// panel's edge leaves it whole.
+    /// </summary>
+    private const float LeastCut = 2;
+
+    /// <summary>The border of the speaker's text box, by its name in the dialog's template.</summary>
+    public const string TextBoxBorder = "di01";
+
+    private readonly List<Rect> _boxes = [];
+
+    private readonly List<Graphic> _parts = [];
+
+    /// <summary>The groups that hide the panels that stepped aside, kept for the next time.</summary>
+    private readonly Dictionary<SceneObject, CanvasGroup> _groups = [];
+
+    /// <summary>
+    /// Reads where the boxes of a map event's dialog that shows stand on the screen, none while the screen itself is
+    /// hidden; then <see cref="Follow"/> steps each panel aside or back.
+    /// </summary>
+    public void LookOver(bool screenShows)
+    {
+        _boxes.Clear();
+        if (!screenShows)
+            return;
+        var showing = UIManagerEx.Get()?.ShowingPanels ?? [];
+        for (var i = 0; i < showing.Count; i++)
+        {
+            if (showing[i] is not UIWorldMapEventCenter dialog)
+                continue;
+            if (dialog.Content?._pViewObject is { ActiveInHierarchy: true } content)
+                Take(RectTransform.Of(content));
+            if (dialog.SpeakerView?._objDialog.Transform.Find(TextBoxBorder) is RectTransform border)
+                Take(border);
+        }
+
+        void Take(RectTransform? area)
+        {
+            if (area is { IsDestroyed: false, Owner.ActiveInHierarchy: true })
+                _boxes.Add(area.ScreenRect);
+        }
+    }
+
+    /// <summary>Steps a panel aside while one of the boxes last looked over cuts it, and back once none does.</summary>
+    public void Follow(SceneObject panel)
+    {
+        var cut = _boxes.Count > 0 && IsCut(panel);
+        if (!_groups.TryGetValue(panel, out var group))
+        {
+            // A panel that fades by a group of its own is left to it.
+            if (!cut || panel.Get<CanvasGroup>() is not null)
+                return;
+            group = panel.Add<CanvasGroup>();
+            (group.Alpha, group.Interactable, group.BlocksHits) = (0, false, false);
+            _groups[panel] = group;
+        }
+        group.Enabled = cut;
+    }
+
+    /// <summary>Whether a part of the panel that shows lies partly under one of the boxes and partly beside it.</summary>
+    private bool IsCut(SceneObject panel)
+    {
+        if (!panel.ActiveInHierarchy)
+            return false;
+        _parts.Clear();
+        panel.CollectInChildren(_parts);
+        foreach (var part in _parts)
+        {
+            if (!part.Enabled || !part.Owner.ActiveInHierarchy)
+                continue;
+            var area = RectTransform.Of(part.Owner).ScreenRect;
+            for (var i = 0; i < _boxes.Count; i++)
+            {
+                var under = area.Intersect(_boxes[i]);
+                if (under.Width < LeastCut || under.Height < LeastCut)
+                    continue;
+                if (under.Width < area.Width - LeastCut || under.Height < area.Height - LeastCut)
+                    return true;
+            }
+        }
+        return false;
+    }
+}
