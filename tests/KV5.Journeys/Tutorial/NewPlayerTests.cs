@@ -408,9 +408,25 @@ public sealed class NewPlayerTests
             upright,
             act: button =>
             {
-                // The hand points at the button and leaves its spell's name and cost to be read, and so the names
-                // and costs of the spells beside it, the energy and what else lies about the row.
+                // The hand points at the button and leaves its spell's name and cost to be read, and the energy
+                // that pays for it. The row's gaps are narrower than the hand, and below the row lying down there is
+                // no room for it: it lies over the least of one spell beside it, whose name and cost it may cover,
+                // and leaves the other spell and what else lies about the row readable.
                 var own = button.GetInChildren<UIBattleHeroSpellView>()!;
+                var others = Scenes
+                    .FindAll<UIBattleSpellButtonView>()
+                    .Where(spell =>
+                        spell.Owner.ActiveInHierarchy
+                        && !spell.Transform.IsWithin(button.Transform)
+                        && !button.Transform.IsWithin(spell.Transform)
+                    )
+                    .ToList();
+                var hand = HandSight.DrawnHand(player);
+                var covered = others.Where(spell => HandSight.Covers(hand, Sight.AreaOf(spell.Owner))).ToList();
+                Assert.True(
+                    covered.Count <= 1,
+                    $"Spell: the hand lies over {covered.Count} of the spells beside the one it points at."
+                );
                 HandSight.LeavesClear(
                     player,
                     [
@@ -424,7 +440,12 @@ public sealed class NewPlayerTests
                     ],
                     "Spell"
                 );
-                HandSight.LeavesReadable(player, button, "Spell");
+                HandSight.LeavesReadable(
+                    player,
+                    button,
+                    "Spell",
+                    mayCover: label => covered.Any(spell => label.Transform.IsWithin(spell.Transform))
+                );
                 var hero = button.GetInChildren<UIBattleHeroSpellView>()!._controller!.Hero;
                 // A hero who is busy with a spell of his own lets a press go by, and the player presses again.
                 player.WaitUntil(

@@ -161,11 +161,11 @@ public sealed partial class UIGameLeadPanel
 
     /// <summary>
     /// Turns the hand as the step asks; where that would run past the screen's edge or cover what the page keeps
-    /// readable, such as the spell energy above a spell's button or a spell's name, the hand turns by eighths to the
-    /// nearest way that stays on the screen and, of those, covers least of what its target carries, then of the texts
-    /// and banners beside it, then of the buttons beside it; where no way from the middle of an edge is clear, the
-    /// fingertip slides along the edge. What counts is where the hand's picture draws, not its clear corners. The
-    /// fingertip stays on the target.
+    /// readable, such as the spell energy beside a spell's button or a spell's name, the hand turns by eighths to the
+    /// nearest way that stays on the screen and, of those, covers least of what its target carries and of the spell
+    /// energy, then of the other spells' buttons, then of the texts and banners beside it, then of the buttons beside
+    /// it; where no way from the middle of an edge is clear, the fingertip slides along the edge. What counts is where
+    /// the hand's picture draws, not its clear corners. The fingertip stays on the target.
     /// </summary>
     private void TurnHand()
     {
@@ -192,9 +192,10 @@ public sealed partial class UIGameLeadPanel
     }
 
     /// <summary>
-    /// What the hand must leave readable, and the buttons beside its target that it had better leave clear: the texts
-    /// about it that stand on their own, the banners of both sides and what the page keeps in sight; then the texts of
-    /// the buttons beside it; then those buttons.
+    /// What the hand must leave readable, and the buttons beside its target that it had better leave clear: what the
+    /// target carries and the spell energy; then the buttons of the other spells; then the texts about it that stand on
+    /// their own, the banners of both sides and what the page keeps in sight; then the texts of the buttons beside it;
+    /// then those buttons.
     /// </summary>
     private HandClearance HandKeepsClear(Rect? target)
     {
@@ -202,6 +203,7 @@ public sealed partial class UIGameLeadPanel
         List<Rect> readable = [];
         List<Rect> labels = [];
         List<Rect> beside = [];
+        List<Rect> spells = [];
         // An object of the scene is touched at its point alone: what is drawn about it is not the hand's to cover.
         var pointed =
             target is { } framed && _b3DTouch ? new Rect(framed.Center - Vector2.One, 2 * Vector2.One) : target;
@@ -215,7 +217,14 @@ public sealed partial class UIGameLeadPanel
         foreach (var banner in (SceneObject?[])[flag._uiView?.heroIconGroup, flag._uiView?.miniHpBarGroup])
             if (banner is { ActiveInHierarchy: true })
                 ClearOfTarget(banner, pointed, readable);
-        readable.AddRange(HudInView(firstPlaces: false).Where(area => pointed is not { } at || !area.Overlaps(at)));
+        // The fight's spell energy says whether the spell pointed at can be paid for: it stays readable as the
+        // spell's own name does.
+        var energy = SpellEnergyInView();
+        carried.AddRange(energy);
+        readable.AddRange(
+            HudInView(firstPlaces: false)
+                .Where(area => !energy.Contains(area) && (pointed is not { } at || !area.Overlaps(at)))
+        );
         if (pointed is { } clear)
         {
             // Not the red dot or the name that the target carries past its edges either.
@@ -223,8 +232,10 @@ public sealed partial class UIGameLeadPanel
             beside.AddRange(ButtonsInView(clear));
             foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
             {
+                // The row's other spells are pressed as the one pointed at is, and a hand over one of them reads as
+                // pointing at it: the hand rather covers a text beside them than one of their buttons.
                 if (ViewArea(spell.Owner) is { } area && !area.Overlaps(clear))
-                    beside.Add(area);
+                    spells.Add(area);
                 // A spell's name and its cost stay readable, its own above all when the hand points at its button,
                 // where the cost stands on the button's foot.
                 var own = IsOwnSpell(spell);
@@ -242,7 +253,23 @@ public sealed partial class UIGameLeadPanel
             foreach (var (text, onButton) in TextsBeside(clear))
                 (onButton ? labels : readable).Add(text);
         }
-        return new(carried, [.. readable.Distinct()], labels, beside);
+        return new(carried, spells, [.. readable.Distinct()], labels, beside);
+    }
+
+    /// <summary>Where the fight's spell energy is drawn, while a fight goes on and shows it.</summary>
+    private List<Rect> SpellEnergyInView()
+    {
+        List<Rect> areas = [];
+        if (!LeadScenery.IsFightGoingOn)
+            return areas;
+        foreach (var hud in Scenes.FindAll<UIBattle2DBattle2DView>())
+            if (
+                hud.Owner.ActiveInHierarchy
+                && hud._objSpellEnergy.Owner.ActiveInHierarchy
+                && ViewArea(hud._objSpellEnergy.Owner) is { } area
+            )
+                areas.Add(area);
+        return areas;
     }
 
     /// <summary>Whether a spell's button is the target, or holds it or lies in it.</summary>
@@ -252,6 +279,7 @@ public sealed partial class UIGameLeadPanel
     /// <summary>What the hand had better leave clear, the first most: see <see cref="HandCost"/>.</summary>
     private readonly record struct HandClearance(
         List<Rect> Carried,
+        List<Rect> Spells,
         List<Rect> Readable,
         List<Rect> ButtonTexts,
         List<Rect> Beside
@@ -363,7 +391,7 @@ public sealed partial class UIGameLeadPanel
     private HandCost HandCovers(IReadOnlyList<Image> images, HandClearance clear)
     {
         var screen = ToViewArea(Screen.SafeArea) ?? new Rect(Vector2.Zero, _objParent.Size);
-        var (off, carried, covered, labels, pressed) = (0f, 0f, 0f, 0f, 0f);
+        var (off, carried, spells, covered, labels, pressed) = (0f, 0f, 0f, 0f, 0f, 0f);
         foreach (var image in images)
         {
             var place = image.RectTransform;
@@ -375,6 +403,8 @@ public sealed partial class UIGameLeadPanel
                 {
                     foreach (var area in clear.Carried)
                         carried += Overlap(strip, area);
+                    foreach (var area in clear.Spells)
+                        spells += Overlap(strip, area);
                     foreach (var area in clear.Readable)
                         covered += Overlap(strip, area);
                     foreach (var area in clear.ButtonTexts)
@@ -386,20 +416,29 @@ public sealed partial class UIGameLeadPanel
             }
             place.AnchoredPosition = rest;
         }
-        return new(MathF.Max(off - EdgeTolerance, 0), carried, covered, labels, pressed);
+        return new(MathF.Max(off - EdgeTolerance, 0), carried, spells, covered, labels, pressed);
     }
 
     /// <summary>
     /// What a way of laying the hand costs, as it is drawn: a hand past the screen's edge points at nothing, so that
     /// comes first; then how much it covers of what its target carries, such as its red dot or its spell's name and
-    /// cost, which say what the hand points at; then how much of the texts and banners about the target that are there
-    /// to be read, which cannot be read under it; then how much of the buttons about it and their texts alike, since a
-    /// button hidden whole is lost as surely as its text, and a button partly covered can still be seen and pressed.
+    /// cost, which say what the hand points at, and of the spell energy that pays for it; then how much of the other
+    /// spells' buttons, since a hand over one reads as pointing at it; then how much of the texts and banners about
+    /// the target that are there to be read, which cannot be read under it; then how much of the buttons about it and
+    /// their texts alike, since a button hidden whole is lost as surely as its text, and a button partly covered can
+    /// still be seen and pressed.
     /// </summary>
-    private readonly record struct HandCost(float Off, float Carried, float Covered, float ButtonTexts, float Beside)
-        : IComparable<HandCost>
+    private readonly record struct HandCost(
+        float Off,
+        float Carried,
+        float Spells,
+        float Covered,
+        float ButtonTexts,
+        float Beside
+    ) : IComparable<HandCost>
     {
         public static readonly HandCost Worst = new(
+            float.MaxValue,
             float.MaxValue,
             float.MaxValue,
             float.MaxValue,
@@ -407,7 +446,7 @@ public sealed partial class UIGameLeadPanel
             float.MaxValue
         );
 
-        public bool IsClear => Off <= 0 && Carried <= 0 && Covered <= 0 && Pressed <= 0;
+        public bool IsClear => Off <= 0 && Carried <= 0 && Spells <= 0 && Covered <= 0 && Pressed <= 0;
 
         /// <summary>All that the hand covers of what the player presses beside its target, in square units of the view.</summary>
         private float Pressed => ButtonTexts + Beside;
@@ -415,6 +454,7 @@ public sealed partial class UIGameLeadPanel
         public int CompareTo(HandCost other) =>
             Off != other.Off ? Off.CompareTo(other.Off)
             : Carried != other.Carried ? Carried.CompareTo(other.Carried)
+            : Spells != other.Spells ? Spells.CompareTo(other.Spells)
             : Covered != other.Covered ? Covered.CompareTo(other.Covered)
             : Pressed != other.Pressed ? Pressed.CompareTo(other.Pressed)
             : ButtonTexts.CompareTo(other.ButtonTexts);
