@@ -222,6 +222,9 @@ public sealed partial class WorldMapCtrller
                 child.Owner.Active = false;
     }
 
+    /// <summary>The won icons that the fly layer leaves where they were won ask the map whether they lie on a plate.</summary>
+    static WorldMapCtrller() => UIResItemFlyCtrl.LiesOnAName = icon => Get()?.LiesOnPlate(icon) == true;
+
     /// <summary>
     /// Whether a won item's icon that stays where it was won lies on a plate that showed when the map was last
     /// looked over while a screen lay over it; an icon that comes between two looks is weighed as it comes, so that it

@@ -62,7 +62,7 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
                     // won rather than flying off to where the counter would be, and goes at once where it would lie
                     // on a name of the map.
                     box.OnReSetEnd(start);
-                    if (box.Box is { } icon && WorldMapCtrller.Get()?.LiesOnPlate(icon) == true)
+                    if (box.Box is { } icon && LiesOnAName?.Invoke(icon) == true)
                         box.Land();
                 }
             }
@@ -74,6 +74,12 @@ public sealed class UIResItemFlyCtrl(UIControllerBaseEx parent)
             box.OnReSetParam(start, panel, itemId, count, item is null ? null : ShowItemIcon(item));
         }
     }
+
+    /// <summary>
+    /// Whether an icon that stays where it was won would lie on a name that the screen under it shows; the screen that
+    /// draws names tells, and without one nothing is covered.
+    /// </summary>
+    public static Func<Transform, bool>? LiesOnAName { get; set; }
 
     public void OnSetResPointPos(UIMessageSetResPointPos msg)
     {
