@@ -57,14 +57,13 @@ public sealed class CameraFramingTests
                     InView($"{shape}, turned to place {place}");
                 }
 
-                // Across a wide screen every square of both fields; upright the player's troops and the foes nearest
-                // them, large enough to read.
+                // Every square of both fields; upright the player's troops and the foes nearest them too, large enough
+                // to read.
                 void InView(string what)
                 {
+                    DeploymentViewTests.FieldsInView(player, what);
                     if (upright)
                         DeploymentViewTests.TroopsInView(player, what);
-                    else
-                        DeploymentViewTests.FieldsInView(player, what);
                 }
             },
             $"Stage{won + 1}{(upright ? "Upright" : "")}"

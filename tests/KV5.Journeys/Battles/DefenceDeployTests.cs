@@ -6,8 +6,9 @@ namespace KV5.Journeys.Battles;
 
 /// <summary>
 /// The defence formations, reached as a player reaches them: from the main screen's battlegrounds to the arena and to
-/// the advanced arena, each to its defence. Either way up the class list opens over the hero strip, beside its toggle, and
-/// lies on none of the player's squares, and the strip holds its cards in its own bounds.
+/// the advanced arena, each to its defence. Either way up both fields stand whole on the screen clear of the formation's
+/// controls, the class list opens over the hero strip, beside its toggle, and lies on none of the player's squares, and
+/// the strip holds its cards in its own bounds.
 /// </summary>
 public sealed class DefenceDeployTests
 {
@@ -62,6 +63,7 @@ public sealed class DefenceDeployTests
             what: "the hero cards"
         );
         player.WaitSeconds(1);
+        DeploymentViewTests.FieldsInView(player, $"{shape} {name} defence", DeployControls.OnDefence());
         DeploymentViewTests.CardsStandInTheStrip(view.ScrlHeroIcon, shape);
         player.Picture(name + "Defence");
 

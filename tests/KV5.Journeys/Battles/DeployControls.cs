@@ -32,4 +32,26 @@ internal static class DeployControls
                 .Select(control => (control.Name, Sight.AreaOf(control))),
         ];
     }
+
+    /// <summary>
+    /// What the defence formation lays over the field, each where the screen shows it: the counter's and the power's
+    /// badges, the pages when shown, the save button and the hero strip.
+    /// </summary>
+    public static List<Rect> OnDefence()
+    {
+        var view = Scenes.FindAll<UIBattle2DDefTroopsView>().Single();
+        return
+        [
+            .. new[]
+            {
+                view.NumTroopsTopLeft.Transform.Parent!.Owner,
+                view.BattleTxt.Transform.Parent!.Owner,
+                view.TglDeploy.Owner,
+                view.BtnAttack.Owner,
+                view.ObjDisposeView,
+            }
+                .Where(control => control.ActiveInHierarchy)
+                .Select(Sight.AreaOf),
+        ];
+    }
 }

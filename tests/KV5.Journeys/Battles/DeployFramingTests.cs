@@ -5,8 +5,8 @@ using VK5UI;
 namespace KV5.Journeys.Battles;
 
 /// <summary>
-/// The second stage's deployment, where the enemy stands in two columns with a third free: either way up, every foe and every place of
-/// the player's stands on the screen clear of the controls, the open class list lies on none of the field, and the word
+/// The second stage's deployment, where the enemy stands in two columns with a third free: either way up, every foe and every square of
+/// both fields, the enemy's free column too, stands on the screen clear of the controls, the open class list lies on none of the field, and the word
 /// that an enemy's flag says of a picked hero is read whole, at no less than the smallest text, on its backing, and lies
 /// on no banner and no control.
 /// </summary>
@@ -28,7 +28,7 @@ public sealed class DeployFramingTests
                 var shape = upright ? "upright" : "landscape";
                 var foes = TeamManager.Current.GetTeamsBySide(TeamSide.RED);
                 Assert.True(foes.Count >= 3, $"The stage fields {foes.Count} enemy troops.");
-                DeploymentViewTests.FieldsInView(player, shape, whole: !upright);
+                DeploymentViewTests.FieldsInView(player, shape);
                 DeploymentViewTests.TroopsInView(player, shape, TeamManager.Current.ConstGetAllTeam());
                 FreePlacesClear(shape);
                 player.Picture(upright ? "Upright" : "Landscape");

@@ -30,11 +30,13 @@ public sealed class DeploymentViewTests
             // No card is left to place, and the bare strip says why it is bare.
             player.WaitFor(Widget.Text("Every hero is on the field."));
 
+            FieldsInView(player, "upright");
             TroopsInView(player, "upright");
             player.Picture("Upright");
             // The camera turned about the fields frames them afresh, still clear of the buttons.
             player.Press(Widget.Field("BtnRotCam").In<UIBattle2DDeployTroopsView>());
             player.WaitSeconds(1);
+            FieldsInView(player, "upright, turned");
             TroopsInView(player, "upright, turned");
             player.Picture("UprightTurned");
             player.Turn();
@@ -93,9 +95,8 @@ public sealed class DeploymentViewTests
         });
 
     /// <summary>
-    /// Hayfields, the second stage: the player's troops, the archers on the left flank among them, stand whole on the
-    /// screen between the buttons; across a wide screen beside all of the enemy's, upright beside the nearest of them,
-    /// large enough to read.
+    /// Hayfields, the second stage: both fields and every troop on them, the player's archers on the left flank among
+    /// them, stand whole on the screen between the buttons and bars, either way up, the player's large enough to read.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -112,12 +113,15 @@ public sealed class DeploymentViewTests
                 player.OpenTheDeployment();
                 player.WaitSeconds(1);
                 var shape = upright ? "upright" : "landscape";
-                if (upright)
-                    TroopsInView(player, shape);
-                else
+                FieldsInView(player, shape);
+                TroopsInView(player, shape, TeamManager.Current.ConstGetAllTeam());
+                TroopsInView(player, shape, readable: true);
+                // Across a wide screen both fields fit from the deployment's own ceiling, and the camera stays there.
+                if (!upright)
                 {
-                    FieldsInView(player, shape);
-                    TroopsInView(player, shape, TeamManager.Current.ConstGetAllTeam());
+                    var setting = TouchHandleBattleCam.GetCameraSetting();
+                    var ceiling = (setting.MaxHeight * setting.MaxHeightRate) + setting.DeployHeightOffset;
+                    Assert.Equal(ceiling, Camera.Main!.Transform.Position.Y, 0.5f);
                 }
                 player.Picture(upright ? "HayfieldsUpright" : "Hayfields");
             },
@@ -167,12 +171,12 @@ public sealed class DeploymentViewTests
         });
 
     /// <summary>
-    /// How tall a soldier of the player's stands upright before the fight, at least, on a screen 1080 across: both
-    /// fields side by side left them 12 to 17 pixels tall. The player's whole field beside every foe, with the gap
-    /// between them, keeps the camera higher than the fight's own framing, where they stand 40: 17 to 20 pixels, the
-    /// least with the camera turned across a full army's field.
+    /// How tall a soldier of the player's stands before the fight, at least, on a screen 1080 across its short side:
+    /// with both fields whole on the screen the camera stands higher than the fight's own framing, where they stand 40.
+    /// Across a wide screen they stand 13 to 14, upright 15 to 16, the least with the camera turned across a full
+    /// army's field.
     /// </summary>
-    private const float DeployedSoldierPixels = 16;
+    private static float DeployedSoldierPixels => Screen.IsPortrait ? 14 : 13;
 
     /// <summary>
     /// Every soldier of those troops stands on the screen, clear of the buttons: by default the player's troops and the
@@ -414,18 +418,16 @@ public sealed class DeploymentViewTests
     }
 
     /// <summary>
-    /// Every deployment square of the player's side lies on the screen, clear of the buttons at its edges; and, when the
-    /// fields are to be seen whole, every square of the enemy's too.
+    /// Every corner of every deployment square of both sides lies on the screen, clear of the buttons and bars at its
+    /// edges: the attack deployment's by default, else those given.
     /// </summary>
-    internal static void FieldsInView(Player player, string shape, bool whole = true)
+    internal static void FieldsInView(Player player, string shape, List<Rect>? controls = null)
     {
         var game = GameInfo.Get();
         var camera = Camera.Main!;
-        var covers = Covers(player);
+        var covers = controls ?? [.. Covers(player), .. DeployControls.Shown().Select(control => control.Area)];
         foreach (var info in new[] { game.BlueDeploymentInfo!, game.RedDeploymentInfo! })
         {
-            if (!whole && info._side != game.GetMyControlSide())
-                continue;
             foreach (var point in info._deploymentPoints)
             foreach (var corner in SquareCorners(point))
             {

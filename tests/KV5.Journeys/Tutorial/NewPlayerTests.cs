@@ -857,8 +857,8 @@ public sealed class NewPlayerTests
 
     /// <summary>
     /// Follows the lead through choosing a card and tapping the free place it points at; the hero stands there, and
-    /// the camera, which turned to the place, shows both fields whole again, or upright the player's troops and the foes
-    /// nearest them.
+    /// the camera, which turned to the place, shows both fields whole again, the player's troops and the foe nearest them
+    /// clear of the buttons.
     /// </summary>
     private static void Place(Player player, int slot, string card, string place, string picture, bool upright)
     {
@@ -866,10 +866,9 @@ public sealed class NewPlayerTests
         Follow(player, "战前布阵位_" + slot, place, picture, upright, textsInSight: true);
         player.WaitUntil(() => Formation()[slot] != 0, what: $"the chosen hero to stand on place {slot}");
         player.WaitSeconds(1);
-        if (upright)
-            DeploymentViewTests.TroopsInView(player, $"{picture}, upright", readable: false);
-        else
-            DeploymentViewTests.FieldsInView(player, $"{picture}, landscape");
+        var shape = upright ? "upright" : "landscape";
+        DeploymentViewTests.FieldsInView(player, $"{picture}, {shape}");
+        DeploymentViewTests.TroopsInView(player, $"{picture}, {shape}", readable: false);
     }
 
     private static uint[] Formation() => [.. TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE) ?? []];

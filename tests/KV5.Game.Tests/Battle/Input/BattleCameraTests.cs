@@ -37,23 +37,22 @@ public sealed class BattleCameraTests : FieldTest
     }
 
     [Fact]
-    public void UprightTheDeploymentFramesTheWholeOwnFieldWithEveryFoe()
+    public void UprightTheDeploymentFramesBothFieldsWholeWithEveryFoe()
     {
-        // Two own squares side by side; foes in a front rank 30 away, a second rank 16 behind it, and one far aside.
-        List<Vector3> own = [new(0, 0, 0), new(16, 0, 0)];
-        List<Vector3> foes = [new(0, 0, 30), new(16, 0, 31), new(0, 0, 46), new(80, 0, 30)];
+        // An own square and, 30 away, two of the enemy's side by side, their far column empty; one foe on a square of
+        // theirs and one far aside, off their field.
+        List<Vector3> squares = [new(0, 0, 0), new(0, 0, 30), new(16, 0, 30)];
+        List<Vector3> foes = [new(0, 0, 30), new(80, 0, 30)];
 
-        var corners = TouchHandleBattleCam.FieldAndFoes(own, foes);
+        var corners = TouchHandleBattleCam.FieldsAndFoes(squares, foes);
 
-        // Four corners and a flag for each square framed: the two own and one about every foe, the far ones too.
-        Assert.Equal(6 * 5, corners.Count);
-        Assert.Equal(46 + 7, corners.Max(corner => corner.Z));
+        // Four corners and a flag for each square framed: every square of both fields, the empty one too, and one about
+        // every foe, the far one too.
+        Assert.Equal(5 * 5, corners.Count);
+        Assert.Contains(new Vector3(16 + 7, 0, 30 + 7), corners);
         Assert.Equal(80 + 7, corners.Max(corner => corner.X));
-        Assert.Empty(TouchHandleBattleCam.FieldAndFoes([], foes));
-
-        // With no foe on the field, the front rank of their squares stands in for them.
-        Assert.Equal([foes[0], foes[1]], TouchHandleBattleCam.Nearest(own, foes));
-        Assert.Empty(TouchHandleBattleCam.Nearest([], foes));
+        Assert.Equal(-7, corners.Min(corner => corner.Z));
+        Assert.Empty(TouchHandleBattleCam.FieldsAndFoes([], foes));
     }
 
     [Fact]

@@ -1,8 +1,7 @@
 namespace KV5.Battle;
 
-// Before the fight the camera shows the deployment fields clear of the buttons around them: across a wide screen both
-// of them whole; upright, where both side by side would leave every soldier too small to read, the player's whole field
-// and the foes on theirs, from as low as they fit.
+// Before the fight the camera shows both deployment fields whole, clear of the buttons around them: upright, where the
+// two lie side by side across the narrow screen, with every foe too, from as low as they fit.
 public sealed partial class TouchHandleBattleCam
 {
     /// <summary>How far the squares of a deployment point reach out from it.</summary>
@@ -86,44 +85,33 @@ public sealed partial class TouchHandleBattleCam
     }
 
     /// <summary>
-    /// What the camera frames upright: every square of the player's field, so that each place to put a troop is in
-    /// sight, with every foe on the field, so that no column of the enemy's is cut by a side of the screen; without foes
-    /// on the field, the squares of theirs nearest to the player's stand in for them.
+    /// What the camera frames upright: every square of both fields, so that each place to put a troop is in sight and no
+    /// column of the enemy's is cut by a side of the screen, with every foe on the field, wherever it stands.
     /// </summary>
-    private static List<Vector3> OwnFieldAndFoes()
+    private static List<Vector3> FieldsAndFoes()
     {
         var game = GameInfo.Get();
         var mine = game.GetMyControlSide();
-        var (ownSquares, theirSquares) = (new List<Vector3>(), new List<Vector3>());
+        var squares = new List<Vector3>();
         foreach (var info in new[] { game.BlueDeploymentInfo, game.RedDeploymentInfo })
         foreach (var point in info?._deploymentPoints ?? [])
-            (info!._side == mine ? ownSquares : theirSquares).Add(point.Position.WithY(0));
+            squares.Add(point.Position.WithY(0));
         var foes = new List<Vector3>();
         foreach (var team in TeamManager.Get()?.ConstGetAllTeam() ?? [])
             if (!team.Def._teamStaticInfo.IsBuilding && team.Def.Side != mine)
                 foes.Add(team.Def.TeamPos.WithY(0));
-        return FieldAndFoes(ownSquares, foes.Count > 0 ? foes : Nearest(ownSquares, theirSquares));
+        return FieldsAndFoes(squares, foes);
     }
 
-    /// <summary>The corners of every own square and of a square about each foe, with the flags over them.</summary>
-    internal static List<Vector3> FieldAndFoes(List<Vector3> own, List<Vector3> foes)
+    /// <summary>The corners of every square and of a square about each foe, with the flags over them.</summary>
+    internal static List<Vector3> FieldsAndFoes(List<Vector3> squares, List<Vector3> foes)
     {
         var corners = new List<Vector3>();
-        if (own.Count == 0)
+        if (squares.Count == 0)
             return corners;
-        foreach (var at in own.Concat(foes))
+        foreach (var at in squares.Concat(foes))
             AddSquare(corners, at);
         return corners;
-    }
-
-    /// <summary>Those others no more than half a square farther from the own squares than the nearest of them.</summary>
-    internal static List<Vector3> Nearest(List<Vector3> own, List<Vector3> others)
-    {
-        if (own.Count == 0 || others.Count == 0)
-            return [];
-        float Reach(Vector3 other) => own.Min(at => Vector3.Distance(at, other));
-        var nearest = others.Min(Reach);
-        return others.FindAll(other => Reach(other) <= nearest + SquareReach);
     }
 
     private static void AddSquare(List<Vector3> corners, Vector3 point)
@@ -151,7 +139,7 @@ public sealed partial class TouchHandleBattleCam
             || !_trsCamera.IsAlive
         )
             return;
-        var frame = Screen.IsPortrait ? OwnFieldAndFoes() : DeployCorners();
+        var frame = Screen.IsPortrait ? FieldsAndFoes() : DeployCorners();
         if (frame.Count == 0)
             return;
         _bDeployFitted = true;
