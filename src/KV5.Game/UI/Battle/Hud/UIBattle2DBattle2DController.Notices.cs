@@ -33,10 +33,11 @@ public sealed partial class UIBattle2DBattle2DController
     private const float AimWordGap = 16;
 
     /// <summary>
-    /// The room, in the canvas's units, that the word keeps from the troops and their banners, which march on while it
-    /// shows: as far as a troop goes on the screen in its stay.
+    /// The room, in metres of the field, that the word keeps from the troops and their banners, which march on while it
+    /// shows: as far as a soldier goes in its stay. On the screen it is as large as the camera's framing makes it, so a
+    /// camera framing the field from high keeps the word as near the troops as their march allows, and no nearer.
     /// </summary>
-    private const float AimWordDrift = 48;
+    private const float AimWordDrift = 2;
 
     /// <summary>The hold on where hints stand while the word about an aimed spell shows.</summary>
     private readonly HintStandIn _aimWords = new();
@@ -86,8 +87,10 @@ public sealed partial class UIBattle2DBattle2DController
         )
             if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && control.ScreenRect is { Width: > 0 } covers)
                 clear.Add(StandClear.Grow(covers, gap));
-        var drift = AimWordDrift * scale;
-        var spare = TroopSight.OnScreen().ConvertAll(troop => StandClear.Grow(troop, drift));
+        var troops = TroopSight.OnScreen();
+        var spare = troops.ConvertAll(troop => StandClear.Grow(troop, Drift(troop)));
+        // A banner marches with its troop: it keeps the room of the largest soldier on the screen.
+        var drift = troops.Count > 0 ? troops.Max(Drift) : gap;
         foreach (var held in UIDynamicPopupPanel.Flags())
             if (!held.IsDestroyed && held.Owner.ActiveInHierarchy)
                 spare.Add(StandClear.Grow(held.ScreenRect, drift));
@@ -112,18 +115,22 @@ public sealed partial class UIBattle2DBattle2DController
         if (_aimWords.Place != place)
             _aimWords.Take(place);
 
-        // The middle of the screen first, then either side of it.
+        // The middle of the screen first, then either side of it, then flush with either of its edges: upright, where
+        // the word is wider than half the screen, those off the middle slide in until they stand whole on it.
         void AddRow(float y)
         {
             foreach (var across in AimWordAcross)
                 candidates.Add(
-                    new(new Rect(new Vector2(screen.Center.X + (across * screen.Width), y) - (size / 2), size))
+                    new(new Rect(new Vector2(screen.Center.X + (across * screen.Width), y) - (size / 2), size), Axes.X)
                 );
         }
     }
 
     /// <summary>Where across the screen a word about an aimed spell may stand, as shares of its width from the middle.</summary>
-    private static readonly float[] AimWordAcross = [0, -0.25f, 0.25f];
+    private static readonly float[] AimWordAcross = [0, -0.25f, 0.25f, -0.5f, 0.5f];
+
+    /// <summary>How far a troop's soldier marches on the screen while the word shows: the drift at the framing he is seen in.</summary>
+    private static float Drift(Rect soldier) => AimWordDrift * soldier.Height / TroopSight.SoldierHeight;
 
     /// <summary>How far below the screen's top, in the canvas's units, a tip stands in its own place, lying down and upright.</summary>
     private const float TipOwnDepth = 190;

@@ -4,7 +4,7 @@ namespace VK5UI;
 public static class TroopSight
 {
     /// <summary>How tall a soldier stands, in metres, his weapon and banner pole in hand.</summary>
-    private const float SoldierHeight = 2.2f;
+    public const float SoldierHeight = 2.2f;
 
     /// <summary>How wide a soldier shows, as a share of his height.</summary>
     private const float SoldierWidth = 0.6f;
