@@ -35,6 +35,35 @@ public sealed partial class UIDynamicPopupPanel
     private int _numbersPlaced;
 
     /// <summary>
+    /// The spells' totals that found no room as they came, by when they first tried: each comes again a frame later,
+    /// its whole life still before it, until the totals in its way have been read and give way to it.
+    /// </summary>
+    private readonly Dictionary<UIMessageDynamicPopup, float> _heldTotals = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Holds back a spell's total that found no room in its first frame, where other totals not yet read stand all
+    /// around where it was struck, rather than lose it: it comes again in the next frame, as a new number. A total
+    /// is held no longer than it takes the totals up now to be read, and is then dropped, as a number of a single blow
+    /// is at once.
+    /// </summary>
+    public void HoldTotal(UIMessageDynamicPopup msg)
+    {
+        var now = Clock.RealTime;
+        if (!_heldTotals.TryGetValue(msg, out var since))
+            _heldTotals[msg] = since = now;
+        if (now - since >= LeastShownSeconds)
+        {
+            _heldTotals.Remove(msg);
+            return;
+        }
+        msg.SetDelay(float.Epsilon);
+        _delayPopup.Add(msg);
+    }
+
+    /// <summary>Forgets that a spell's total was held back, once it has found room.</summary>
+    public void TotalLanded(UIMessageDynamicPopup msg) => _heldTotals.Remove(msg);
+
+    /// <summary>
     /// Places the numbers of blows, those that hold their places first: the totals, then the older before the newer.
     /// A newer one that comes to cover one placed before it, as the camera moves, finds a place again.
     /// </summary>

@@ -398,12 +398,18 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
             Layouts.Rebuild(_rectTransform);
         if (!IsPlaced || panel.CrowdsNumbers(this, panel.KeepInRoom(this, point + _vStackOffset, point)))
         {
+            var first = !IsPlaced;
             IsPlaced = true;
             if (panel.LandNumber(this, point) is not { } offset)
             {
+                // A spell's total that finds no room as it comes waits for the totals in its way to be read.
+                if (first && IsTotal)
+                    panel.HoldTotal(_data);
                 GiveWay();
                 return;
             }
+            if (first && IsTotal)
+                panel.TotalLanded(_data);
             _vStackOffset = offset;
         }
         _rectTransform.AnchoredPosition = panel.KeepInRoom(this, point + _vStackOffset, point);
