@@ -24,6 +24,12 @@ public sealed class ChiefDirector
     private float _timeLeft = GamePlaySetting.Get.DirectorStartDelay;
     private bool _firstTime = true;
 
+    /// <summary>
+    /// Whether the fight opened upright before the battle's controls showed, so that its framing could not keep the
+    /// teams from under them: it is framed again at once when they show.
+    /// </summary>
+    private bool _openedBare;
+
     public ChiefDirector() => Instance = this;
 
     private enum Selection
@@ -73,6 +79,12 @@ public sealed class ChiefDirector
             _timeLeft = Setting.DirectorPlayerCd * Clock.Scale;
             return;
         }
+        if (_openedBare && FieldFrame.ControlsShow)
+        {
+            _openedBare = false;
+            FrameAtOnce();
+            return;
+        }
         if ((_timeLeft -= deltaTime) >= 0)
             return;
         _timeLeft = Setting.DirectorStartThreashold;
@@ -103,6 +115,7 @@ public sealed class ChiefDirector
             return;
         // The framing is measured under the fight's ceiling, whose zoom it keeps.
         rig.OnSetGameCamHeight(start: true);
+        _openedBare = Screen.IsPortrait && !FieldFrame.ControlsShow;
         if (Frame() is not (var focus, var height))
             return;
         rig.CamLookatTrs.Position = focus;

@@ -39,6 +39,9 @@ internal static class FieldFrame
         }
     }
 
+    /// <summary>Whether any of the battle's controls shows yet: as a fight opens, they come a few frames after its framing.</summary>
+    public static bool ControlsShow => Covers(UIDynamicPopupPanel.Controls).Any();
+
     /// <summary>What shows now, measured from the camera as it stands, as the banners are drawn from there.</summary>
     public static Shown Measure(Camera camera)
     {
