@@ -45,7 +45,7 @@ internal sealed class StageHandler : Handler<IPlayerAck>
             Account.RecordClear(stage, battleResult.BattleScore);
             if (stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_GUILD_BOSS)
                 Account.SettleGuildBoss(stage, battleResult.BattleScore);
-            var items = stage.RewardBagIDList.SelectMany(Account.GrantDrop).Merged();
+            var items = PaidBags(stage, battleResult.BattleScore).SelectMany(Account.GrantDrop).Merged();
             rewards.BoxList.Add(new() { BoxID = 0, ItemPacket = items.ToItemListPacket() });
         }
 
@@ -56,6 +56,17 @@ internal sealed class StageHandler : Handler<IPlayerAck>
         run.SettledRewards = rewards.ToPacket().ToBytes();
         Reply.QueryEndPVEStageAck(Ok, battleResult, rewards);
     }
+
+    /// <summary>
+    /// The bags that a won stage pays. A boss is scored by the damage steps of its level that the fight reached: its
+    /// first bag pays every fight, and each bag after it is the chest of one step, paid once the score covers that step.
+    /// </summary>
+    private static IEnumerable<uint> PaidBags(BATTLE_STAGE_CONFIG stage, byte score) =>
+        (BATTLE_STAGE_TYPE)stage.Type
+            is BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_BOSS
+                or BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_GUILD_BOSS
+            ? stage.RewardBagIDList.Take(1 + score)
+            : stage.RewardBagIDList;
 
     private bool Admits(BATTLE_STAGE_CONFIG stage)
     {

@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
@@ -16,6 +17,8 @@ public sealed class BossTests
     private const int CoinsABattle = 100;
     private const int GemsPrice = 40;
     private const uint Cindermaw = 2101;
+    private const uint BronzeChest = 82100001;
+    private const uint SilverChest = 82100002;
 
     /// <summary>Orders given, every second, before a fight counts as endless.</summary>
     private const int LongestFight = 240;
@@ -30,6 +33,10 @@ public sealed class BossTests
 
     private static uint Coins => UIDataTools.GetMaterialOwnCount(BossCoin);
 
+    /// <summary>The chests held: the first two damage steps pay a bronze one each, the last two a silver one.</summary>
+    private static (uint Bronze, uint Silver) Chests =>
+        (UIDataTools.GetMaterialOwnCount(BronzeChest), UIDataTools.GetMaterialOwnCount(SilverChest));
+
     private static Widget Page => Widget.View<UIActivityBossPageView>();
 
     private static Widget Exchange => Widget.View<UIActivityBossExchangeView>();
@@ -39,6 +46,23 @@ public sealed class BossTests
 
     private static string AttacksLeft(int count) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, Text("Union_225"), count);
+
+    private static void RewardsLieInTheirPanel()
+    {
+        var win = Widget.View<NewBattleResultWinView>().FindShown().Single().Get<NewBattleResultWinView>()!;
+        var panel = RectTransform.Of(win._RewardPanel).ScreenRect;
+        Assert.All(
+            Widget.View<NewBattleResultRewardView>().FindShown(),
+            reward =>
+            {
+                var area = RectTransform.Of(reward).ScreenRect;
+                Assert.True(
+                    area.X >= panel.X && area.XMax <= panel.XMax,
+                    $"A reward at {area} runs out of its panel at {panel}."
+                );
+            }
+        );
+    }
 
     private static void OpenBossPage(Player player)
     {
@@ -76,6 +100,7 @@ public sealed class BossTests
                 player.WaitSeconds(1);
                 player.PictureBothWays("Boss");
                 Assert.Equal(0u, Coins);
+                var chests = Chests;
 
                 // The attack starts the boss stage: Cindermaw stands in the ring from the start, among his band.
                 player.Press(Widget.Field("BtnAtk").In(Page));
@@ -83,6 +108,16 @@ public sealed class BossTests
                 Assert.Equal(BossStage, GameInfo.Get().CurStageID);
                 player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
                 player.WaitUntil(() => RedHeroes().Contains(Cindermaw), what: "the ogre in the ring");
+                // His own banner hangs over him among his band's.
+                player.WaitUntil(
+                    () =>
+                        Scenes
+                            .FindAll<UIBattleFlagItemView>()
+                            .Any(flag =>
+                                flag.Owner.ActiveInHierarchy && flag.Owner.Name == $"{TeamSide.RED}_{Cindermaw}"
+                            ),
+                    what: "the ogre's banner"
+                );
                 player.WaitSeconds(1);
                 player.PictureBothWays("Deployment");
                 player.Attack();
@@ -100,21 +135,32 @@ public sealed class BossTests
                 var seconds = (BattleDriver.Engine._nGameLogicFrame - start) / (float)GameInfo.FixedFramePerSec;
                 Assert.True(seconds > ShortestFight, $"The boss was beaten in {seconds} s.");
 
-                // The victory, with the first battle's level celebrated over it, shows what the boss paid.
+                // The victory, with the first battle's level celebrated over it, shows what the boss paid: his coins, and
+                // the chests of the damage steps that the fight reached, all four of them.
                 player.WaitFor(Text("Result_Victory"), frames: 30 * 60);
                 player.WaitForPanel(nameof(PlayerUpdateAnimationUIPanel));
                 player.Press("_btn_close");
                 player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
                 player.WaitFor(Widget.View<NewBattleResultRewardView>());
                 player.WaitSeconds(2);
-                Assert.Contains(
-                    Text("Item_BossCoin"),
-                    Widget
-                        .View<NewBattleResultRewardView>()
-                        .FindShown()
-                        .Select(reward => reward.Get<NewBattleResultRewardView>()!._txtName.text)
+                var won = Widget
+                    .View<NewBattleResultRewardView>()
+                    .FindShown()
+                    .Select(reward => reward.Get<NewBattleResultRewardView>()!._txtName.text)
+                    .ToList();
+                Assert.Superset(
+                    new HashSet<string> { Text("Item_BossCoin"), Text("Item_BronzeChest"), Text("Item_SilverChest") },
+                    won.ToHashSet()
                 );
-                player.PictureBothWays("Victory");
+                // All five rewards lie side by side within their panel, lying down and upright.
+                RewardsLieInTheirPanel();
+                player.Picture("Victory");
+                player.Turn();
+                player.Wait(5);
+                RewardsLieInTheirPanel();
+                player.Picture("VictoryUpright");
+                player.Turn();
+                player.Wait(5);
                 player.Press(Widget.Text(Text("Result_Continue")).In<NewBattleResultWinView>());
 
                 // The centre opens on the boss again, with one attack fewer and the coins paid.
@@ -122,6 +168,7 @@ public sealed class BossTests
                 player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
                 player.WaitFor(Widget.Text(AttacksLeft(2)).In(Page));
                 Assert.Equal((uint)CoinsABattle, Coins);
+                Assert.Equal((chests.Bronze + 2, chests.Silver + 2), Chests);
                 player.WaitUntil(() => UIActivityBossPageCtrl.Stage?.GetCharacter()?.CharacterPawn is not null);
                 player.Picture("Back");
                 // The coins buy something now: the exchange button shows its red dot.
