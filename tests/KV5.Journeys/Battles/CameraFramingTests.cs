@@ -130,6 +130,53 @@ public sealed class CameraFramingTests
             upright ? "Upright" : "Landscape"
         );
 
+    /// <summary>How many frames after the spells show a wide fight is watched for soldiers under them.</summary>
+    private const int SpellsWatchedFrames = 45;
+
+    /// <summary>
+    /// Upright, a wide fight opens before the battle's controls show: once they do, it is framed again at once, so
+    /// that its troops do not stand for the first seconds under the spells that came to lie over them.
+    /// </summary>
+    [Fact]
+    public Task AWideFightUprightIsFramedClearOfTheSpellsAsTheyShow() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(8));
+            player.Resize(1080, 1920);
+            player.FinishEntering();
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            player.ReachTheDeployment("the ninth stage's deployment");
+            player.Press("BtnAttack");
+            player.WaitUntil(() => ShownSpells().Count > 0, what: "the spells to show");
+            // The director frames the fight again on its next tick.
+            for (var frame = 5; frame <= SpellsWatchedFrames; frame += 5)
+            {
+                player.Wait(5);
+                if (frame == 30)
+                    player.Picture("SpellsShown");
+                var spells = ShownSpells();
+                var camera = Camera.Main!;
+                foreach (var team in TeamManager.Current.ConstGetAllTeam())
+                foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+                {
+                    var seen = camera.WorldToScreen(pawn.Def.Pos).AsVector2();
+                    Assert.False(
+                        spells.Exists(spell => spell.Contains(seen)),
+                        $"{frame} frames after the spells showed, a soldier of a {team.Def.Side} troop at {seen} stands under a spell."
+                    );
+                }
+            }
+        });
+
+    /// <summary>Where the spell buttons that show stand on the screen.</summary>
+    private static List<Rect> ShownSpells() =>
+        Scenes
+            .FindAll<UIBattleSpellButtonView>()
+            .Where(spell => spell.Owner.ActiveInHierarchy)
+            .Select(spell => ((RectTransform)spell.Transform).ScreenRect)
+            .ToList();
+
     /// <summary>Every living soldier of every troop stands on the screen, clear of the battle's buttons.</summary>
     private static void FightersInView(Player player, string when)
     {
