@@ -21,6 +21,7 @@ public sealed class UIStoreMonthlyCardItemCtrl(
     public const int StatusOwned = 2;
 
     private const uint IconSize = 80;
+    private const string MainActionFace = "gy_bun";
     private const int MonthDays = 30;
     private const int EliteTitleArgument = 7;
 
@@ -124,6 +125,9 @@ public sealed class UIStoreMonthlyCardItemCtrl(
     private void ShowEliteLook()
     {
         _isElite = true;
+        // The page has one main action: the elite card's buy wears it, the other card's stays an ordinary button.
+        if (View._btn_buy.TargetGraphic is Image face && View.LoadIcon(MainActionFace) is { } amber)
+            face.Sprite = amber;
         LoadAssetAsync<Sprite>(
             UIAssetName.ab_StoreUI,
             "icon_yueka02",
