@@ -54,7 +54,8 @@ public sealed class UIActivityBossExchangeItemCtrl(
         (_parent as UIActivityBossExchangeCtrl)?.RegistScrollValueChanged(TurnEffect);
     }
 
-    private string PriceText => string.Create(CultureInfo.InvariantCulture, $"{_coinNum}/{_goodConf.Price1}");
+    /// <summary>The coins held against the price, held first as every cost reads; red while they fall short.</summary>
+    private string PriceText => UIDataTools.GetHeldNeededText(_coinNum, _goodConf.Price1);
 
     public bool GetIsCoinLack()
     {

@@ -18,6 +18,13 @@ public static partial class UIDataTools
             _ => $"{count}",
         };
 
+    /// <summary>What is held against what is needed, "held/needed", the held part red while it falls short.</summary>
+    public static string GetHeldNeededText(uint owned, uint needed)
+    {
+        var held = GetFormatCount(owned);
+        return (owned < needed ? "<color=#FF0000>" + held + "</color>" : held) + "/" + GetFormatCount(needed);
+    }
+
     /// <summary>9999, 10K, 12.5K, 1.20M: decimals are shown unless they would hardly differ from 0.</summary>
     public static string GetFormatCountWithFloat(uint count)
     {

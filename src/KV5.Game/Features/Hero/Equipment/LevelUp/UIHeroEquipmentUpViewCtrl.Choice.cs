@@ -206,11 +206,7 @@ public sealed partial class UIHeroEquipmentUpViewCtrl
     }
 
     /// <summary>The gold held against the cost, as every cost of the hero screens reads; red while it falls short.</summary>
-    public static string CostText(uint owned, uint cost)
-    {
-        var held = UIDataTools.GetFormatCount(owned);
-        return (owned < cost ? "<color=#FF0000>" + held + "</color>" : held) + "/" + UIDataTools.GetFormatCount(cost);
-    }
+    public static string CostText(uint owned, uint cost) => UIDataTools.GetHeldNeededText(owned, cost);
 
     /// <summary>Levels are shown one lower than they are, after their prefix.</summary>
     private void OnShowLevel()
