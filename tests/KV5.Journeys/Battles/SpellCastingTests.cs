@@ -51,6 +51,8 @@ public sealed class SpellCastingTests
                             GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
                             "The drag took no star up."
                         );
+                        // The carried star can be slid onto the banner's cancel area.
+                        Assert.True(player.Sees(Widget.Field("_btnCancelSpell")), "The carried star offers no slide.");
                         // The fight stands still while the star is carried.
                         health = Health();
                         player.Picture("StarCarried");
@@ -105,6 +107,9 @@ public sealed class SpellCastingTests
                     GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare,
                     "The spell's button began no aim."
                 );
+                // Aimed by taps, it has nothing to slide: the banner names it and offers no area to slide onto.
+                player.WaitFor(Widget.View<UISpellBannerView>());
+                Assert.False(player.Sees(Widget.Field("_btnCancelSpell")), "A spell aimed by taps offers a slide.");
                 player.Picture("Aiming");
 
                 // A second start while the aim waits gives the first up, so that one ring and indicator stand.

@@ -1,3 +1,5 @@
+using KV5.Battle;
+using KV5.Journeys.Battles;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 
@@ -6,8 +8,39 @@ namespace KV5.Journeys.Results;
 [CoversPanels(UIModuleEx.SpellBanner)]
 public class SpellBannerTests
 {
+    /// <summary>
+    /// The battle's own spell, taken up with a tap, waits for the finger to come down on the field and carry it: the
+    /// banner offers the area to slide onto, and sliding there calls the spell off unspent.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task SlidingOntoTheCancelAreaCallsACarriedSpellOff(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                var star = StarTapTests.EnterWithTheStarReady(player, upright);
+                var listener = new Cancels();
+                UIManagerEx.Current.globalPanel!.AddChild(listener);
+                player.Press(Widget.View<UIBattleGlobalSpellView>());
+                var cancel = Sight.AreaOf(player.WaitFor(Widget.Field("_btnCancelSpell"))).Center;
+                player.Picture(upright ? "AimingUpright" : "Aiming");
+
+                player.Drag(Screen.Size / 2, cancel);
+                player.WaitUntilGone(Widget.View<UISpellBannerView>());
+                Assert.Equal(1, listener.Count);
+                Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The slide kept the aim.");
+                Assert.True(star.GetCd().Left <= 0, "The star called off was spent.");
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>
+    /// Opened for no dragged spell, as for one aimed by taps, the banner names the spell and has nothing to slide onto;
+    /// a parameter that names no spell leaves it as it is.
+    /// </summary>
     [Fact]
-    public Task SlidingOntoTheCancelAreaCallsTheSpellOff() =>
+    public Task ABannerForNoDraggedSpellHasNoCancelArea() =>
         Journey.Run(player =>
         {
             player.EnterBackstage();
@@ -17,20 +50,18 @@ public class SpellBannerTests
             UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, "30091");
             player.WaitFor("Blizzard");
             Assert.True(Scenes.FindAll<UISpellBannerView>()[0]._imgSpell.Owner.Active);
+            Assert.False(player.Sees(Widget.Field("_btnCancelSpell")), "A spell aimed by taps offers a slide.");
+            Assert.False(player.Sees(UIDataTools.GetLocalizedString("Spell_Cancel")));
             player.PictureBothWays("Aiming");
-            player.Drag(Widget.Field("_btnCancelSpell"), new Vector2(-20, -20));
-            player.WaitUntilGone(Widget.View<UISpellBannerView>());
-            Assert.Equal(1, listener.Count);
             player.ClearScreen();
 
-            // A parameter that names no spell leaves the banner as it is, with nothing to cancel.
             UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, "blizzard");
             player.WaitForPanel(nameof(UISpellBannerPanel));
             player.WaitFor(Widget.View<UISpellBannerView>());
             Assert.False(Scenes.FindAll<UISpellBannerView>()[0]._imgSpell.Owner.Active);
             player.Tap(new Vector2(400, 400));
             player.Wait(2);
-            Assert.Equal(1, listener.Count);
+            Assert.Equal(0, listener.Count);
         });
 
     private sealed class Cancels() : UIControllerBaseEx(null, null, null)

@@ -32,8 +32,18 @@ public partial class PlayerInputSpellLogicBase(
     /// <summary>The attempt is over, and its owner drops it.</summary>
     public bool _bEnd { get; set; }
 
+    /// <summary>
+    /// Whether the spell that is being aimed is dragged to where it falls: the finger that carries it can slide onto the
+    /// spell banner's cancel area. A spell aimed by taps has nothing to slide.
+    /// </summary>
+    public static bool AimIsDragged { get; private set; }
+
+    /// <summary>Whether this attempt aims its spell by dragging it.</summary>
+    protected virtual bool AimsByDragging => false;
+
     public static void ExitCastSpellEnvironmentAll()
     {
+        AimIsDragged = false;
         GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare = false;
         UIQuickHelper.ClosePanel(UIModuleEx.SpellBanner);
         GameplayResourceMgr.Get()?.BattleSceneRes.SetFade(false);
@@ -111,6 +121,7 @@ public partial class PlayerInputSpellLogicBase(
             GamePlayEngine.Current.SetTimeScale(GamePlaySetting.Get.SkillBulletTime);
         GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare = true;
         GameplayResourceMgr.Get()?.BattleSceneRes.SetFade(true);
+        AimIsDragged = AimsByDragging;
         UIQuickHelper.ShowPanel(UIModuleEx.SpellBanner, _activeSpellData._strSpellId);
         Announce(State.SelectingSpellTargets);
         MoveCam2Focus();

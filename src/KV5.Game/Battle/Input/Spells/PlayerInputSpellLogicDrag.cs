@@ -10,6 +10,8 @@ public sealed class PlayerInputSpellLogicDrag(ActiveSpellData activeSpell)
 
     private bool _bDragging;
 
+    protected override bool AimsByDragging => true;
+
     private static Vector3 GroundUnderPointer => GameplayUtils.GetGroundPosition(Input.Primary.Position, 0);
 
     /// <summary>

@@ -51,9 +51,8 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
             return;
         _waitingSince = null;
         SetActive(true, true);
+        StandAside(View, by);
         var animations = View.AniCtrl;
-        if (by != Vector2.Zero)
-            Shift(animations, by);
         if (animations.Count == 0)
             return;
         animations[0].OnSetCallBack(OnEnd);
@@ -61,20 +60,14 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
             animation.OnPlay(false);
     }
 
-    /// <summary>Stands the banner aside from its place, its moves with it.</summary>
-    private void Shift(List<UIAniCtrl> animations, Vector2 shift)
+    /// <summary>
+    /// Stands a banner aside from its place. Its moves go with it as they are: each is an offset from where the banner
+    /// stands when the move begins.
+    /// </summary>
+    internal static void StandAside(UIItemBaseTopMsgView banner, Vector2 shift)
     {
-        if (View.Transform is RectTransform place)
+        if (banner.Transform is RectTransform place)
             place.AnchoredPosition += shift;
-        var by = new Vector3(shift, 0);
-        foreach (var animation in animations)
-        {
-            var moves = (animation.m_szAniParam ?? []).Where(step =>
-                step._nSelParam == UIAniCtrl.ANICTRL_MODE.Mode_2DPOS
-            );
-            foreach (var step in moves)
-                (step._vStartPos, step._vEndPos) = (step._vStartPos + by, step._vEndPos + by);
-        }
     }
 
     protected override void OnDestroy() => _constructData._onMoveFinish = null;

@@ -11,23 +11,11 @@ public sealed partial class UIBattle2DGeneralController
     private const string NoPlayerName = "player";
     private const string BossScore = "99999999";
 
-    // A kill's banner rises this far as it goes, and stands this far from a row it moves off, in the canvas's units.
+    // A kill's banner rises this far as it goes, in the canvas's units.
     private const float KillBannerRise = 32;
-    private const float KillBannerGap = 16;
 
     // The top message rises this far as it goes, in the canvas's units.
     private const float TopMsgRise = 24;
-
-    /// <summary>
-    /// How many rows of half its own height and gap a kill's banner tries above and below its place, nearest first: near
-    /// it, where it waits for the markers over the teams to go; and as far as it goes to keep off the soldiers.
-    /// </summary>
-    private const int KillBannerNearRows = 4;
-
-    private const int KillBannerFarRows = 14;
-
-    /// <summary>Where across the screen a kill's banner may stand in a row, as shares of the screen's width from its middle.</summary>
-    private static readonly float[] KillBannerAcross = [0, -0.25f, 0.25f];
 
     /// <summary>
     /// How far, in the canvas's units, a kill's banner keeps from the soldiers when it comes up: they march on while it
@@ -288,25 +276,8 @@ public sealed partial class UIBattle2DGeneralController
         var middle = anchor.ScreenRect.Center;
         var rise = KillBannerRise * scale;
         var screen = Screen.SafeArea;
-        var step = (place.SizeDelta.Y + KillBannerGap) * scale / 2;
         var (near, far) = (_killBannerNear, _killBannerFar);
-        near.Clear();
-        far.Clear();
-        for (var row = 0; row <= 2 * KillBannerFarRows; row++)
-        {
-            // 0, 1, -1, 2, -2 ...: the nearest rows first.
-            var y = middle.Y + ((row % 2 == 1 ? 1 : -1) * ((row + 1) / 2) * step);
-            foreach (var across in KillBannerAcross)
-                (row <= 2 * KillBannerNearRows ? near : far).Add(
-                    new(
-                        new Rect(new Vector2(middle.X + (across * screen.Width), y) - (size / 2), size) with
-                        {
-                            Height = size.Y + rise,
-                        },
-                        Axes.X
-                    )
-                );
-        }
+        KillBannerPlaces.Fill(near, far, middle, size, rise, scale, screen);
         // The soldiers, the numbers over them and the flags' banners move with the fight: a place clear of them is
         // taken where there is one, else the one that covers least of them, so that a kill is never held back by them.
         var drift = KillBannerTroopDrift * scale;
@@ -319,7 +290,7 @@ public sealed partial class UIBattle2DGeneralController
             if (!flag.IsDestroyed && flag.Owner.ActiveInHierarchy)
                 spare.Add(flag.ScreenRect);
         AddNumbersOnScreen(spare);
-        var edges = new Edges(KillBannerGap * scale);
+        var edges = KillBannerPlaces.Edges(scale);
         var avoid = _killBannerAvoid ??= new Avoid(markers, [], spare);
         // Where the markers crowd every place near its own the banner waits for them to go, as they soon do; where
         // only soldiers are in the way it goes farther, to a row that keeps off them or covers fewer of them.

@@ -1,8 +1,8 @@
 namespace VK5UI;
 
 /// <summary>
-/// The banner while the player aims a hero's spell: the spell's picture and name, and an area that cancels the spell
-/// as soon as the finger slides onto it.
+/// The banner while the player aims a hero's spell: the spell's picture and name, and, for a spell dragged to where it
+/// falls, an area that cancels the spell as soon as the finger slides onto it.
 /// </summary>
 [Panel(UIModuleEx.SpellBanner)]
 public sealed class UISpellBannerPanel()
@@ -29,7 +29,10 @@ public sealed class UISpellBannerPanel()
             View._txtSpellName.text = spell.NameGlobalId;
         }
         KeepBelowTheBars();
-        View._btnCancelSpell.OnEnter.AddListener(OnCancel);
+        // A spell aimed by taps is given up by a tap, and nothing answers the cancel area: it shows only for a drag.
+        View._btnCancelSpell.Owner.Active = KV5.Battle.PlayerInputSpellLogicBase.AimIsDragged;
+        if (View._btnCancelSpell.Owner.Active)
+            View._btnCancelSpell.OnEnter.AddListener(OnCancel);
     }
 
     /// <summary>
