@@ -20,7 +20,7 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     public LocalizedText _txtDesc = null!;
     public LocalizedText _txtSecDesc = null!;
 
-    /// <summary>The name of the speaker whose words the talk shows; the other dialogs leave it empty.</summary>
+    /// <summary>The name of the speaker whose words the box shows; empty where it shows none of his.</summary>
     [Optional]
     public LocalizedText? _txtName;
 
