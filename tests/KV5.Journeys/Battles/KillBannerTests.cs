@@ -180,6 +180,59 @@ public sealed class KillBannerTests
         );
 
     /// <summary>
+    /// The ribbon over a beaten team, five metres over the ground where it fell amid a fight, comes up off the soldiers
+    /// who fight on there, and off the battle's controls with their names, the spells' energy among them, both ways up.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheRibbonOverABeatenTeamStandsOffTheSoldiersAndTheControls(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.StartAFramedFight(5, Seed, upright);
+                player.WaitSeconds(2);
+                // Where the fight stands thickest in the middle of the screen: a team of the enemy's, as it falls.
+                var middle = Screen.Size / 2;
+                var fallen = TeamManager
+                    .Current.GetTeamsBySide(TeamSide.RED)
+                    .MinBy(team => Vector2.Distance(player.OnScreen(team.Def.TeamPos), middle))!;
+                UIManagerEx.Post(
+                    new UIMessageDynamicPopup()
+                        .Init("UIEnemyDefeat", 30, fallen.Def.TeamPos + (Vector3.Up * 5), 1)
+                        .SetAssetBundle("UI/BattleUI")
+                );
+                Rect? shown = null;
+                player.WaitUntil(
+                    () => (shown = UIDynamicPopupPanel.MarkersOnScreen().FirstOrDefault()) is { Width: > 0 },
+                    frames: 60,
+                    what: "the ribbon over a beaten team"
+                );
+                var ribbon = shown!.Value;
+                var under = AimWordTests.Troops().Where(troop => troop.Drawn.Overlaps(ribbon)).ToList();
+                Assert.True(
+                    under.Count == 0,
+                    $"The ribbon at {ribbon} covers {string.Join(", ", under.Select(troop => $"{troop.Who} at {troop.Drawn}"))}."
+                );
+                foreach (var control in UIDynamicPopupPanel.Controls.Where(control => control.Owner.ActiveInHierarchy))
+                {
+                    var whole = control
+                        .Owner.GetAllInChildren<RectTransform>()
+                        .Where(part => part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 })
+                        .Aggregate(control.ScreenRect, (all, part) => all.Union(part.ScreenRect));
+                    Assert.False(
+                        ribbon.Overlaps(whole),
+                        $"The ribbon at {ribbon} covers {control.Owner.Name} at {whole}."
+                    );
+                }
+                player.Picture(upright ? "RibbonUpright" : "Ribbon");
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>
     /// A kill's sentence with the longest names of the sample heroes lies readable between the two portraits, on two
     /// lines at most, both ways up, whichever side falls.
     /// </summary>

@@ -197,7 +197,9 @@ public sealed class MapEventTests
             // The speaker's line stands in a framed text box, headed with his name; he wears the enemy's colours, as
             // his figure on the map does.
             Assert.True(player.Sees(Widget.Node("di01")));
-            var name = UIDataTools.GetLocalizedString(ConfigDataUtils.GetHeroConfigItem(skirmish.HeroID)!.HeroNameGlobal);
+            var name = UIDataTools.GetLocalizedString(
+                ConfigDataUtils.GetHeroConfigItem(skirmish.HeroID)!.HeroNameGlobal
+            );
             Assert.False(string.IsNullOrEmpty(name));
             Assert.Equal(name, player.Read(Widget.Field("_txtName").In<UIWorldMapEventEntranceView>()));
             Assert.True(dialog.SpeakerView!.Speaker!.IsEnemy, "The skirmish's hero speaks in the player's colours.");

@@ -24,6 +24,7 @@ public sealed partial class UIWorldMapEventCenter()
 
     /// <summary>The text box's border, by its name in the template.</summary>
     private const string TextBoxFrame = "di01";
+
     /// <summary>The side whose colours a speaker wears who stands for the enemy.</summary>
     private const int EnemySide = 2;
 
@@ -227,7 +228,10 @@ public sealed partial class UIWorldMapEventCenter()
 
     /// <summary>Whether the event is a fight that its speaker offers: a skirmish, a wall or a special battle.</summary>
     public static bool IsFight(WORLD_MAP_EVENT_TYPE type) =>
-        type is WORLD_MAP_EVENT_TYPE.SKILL_STAGE or WORLD_MAP_EVENT_TYPE.WALL_STAGE or WORLD_MAP_EVENT_TYPE.SPECIAL_BATTLE;
+        type
+            is WORLD_MAP_EVENT_TYPE.SKILL_STAGE
+                or WORLD_MAP_EVENT_TYPE.WALL_STAGE
+                or WORLD_MAP_EVENT_TYPE.SPECIAL_BATTLE;
 
     /// <summary>Stands the speaker beside the text box; words that he speaks there are headed with his name.</summary>
     private static void Speak(UIWorldMapEventEntranceView view, uint hero, int side)

@@ -48,8 +48,15 @@ public sealed partial class UIDynamicPopupPanel
     /// another, the speech of two pawns side by side, or speech and the numbers of the blow that it was called out with. It goes
     /// straight above the highest one in its way, a row at a time, or a row or two below the lowest when there is no
     /// room above; speech then stays over its speaker unless it would cover a flag or a notice there. Numbers have places of their own (<see cref="LandNumber"/>).
+    /// A marker, such as the ribbon over a beaten team, then keeps off the soldiers (<see cref="OffTheSoldiers"/>).
     /// </summary>
     public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
+    {
+        var place = FindPlace(unit, wanted);
+        return unit.IsSpeech || unit.IsNumber ? place : OffTheSoldiers(unit, place, wanted);
+    }
+
+    private Vector2 FindPlace(UIDynamicPopupUnit unit, Vector2 wanted)
     {
         if (unit.IsSpeech)
             unit.HoldBelow(false);

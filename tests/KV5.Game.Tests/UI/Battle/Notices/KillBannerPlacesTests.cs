@@ -29,14 +29,14 @@ public sealed class KillBannerPlacesTests : EngineTest
         var (near, far) = (new List<Candidate>(), new List<Candidate>());
         KillBannerPlaces.Fill(near, far, middle, BannerSize * scale, Rise * scale, scale, screen);
         var margin = KillBannerPlaces.Margin * scale;
-        var inside = Rect.FromMinMax(screen.Min + new Vector2(margin - 0.01f), screen.Max - new Vector2(margin - 0.01f));
+        var inside = Rect.FromMinMax(
+            screen.Min + new Vector2(margin - 0.01f),
+            screen.Max - new Vector2(margin - 0.01f)
+        );
         var (left, right) = (0, 0);
         foreach (var candidate in near.Concat(far))
         {
-            if (
-                StandClear.Choose([candidate], screen, KillBannerPlaces.Edges(scale), Avoid.Only())
-                is not { } placed
-            )
+            if (StandClear.Choose([candidate], screen, KillBannerPlaces.Edges(scale), Avoid.Only()) is not { } placed)
                 continue;
             var at = placed.At;
             Assert.True(
