@@ -28,30 +28,6 @@ public class TextRuleTests : RulesTest
     }
 
     [Theory]
-    [InlineData(0u, false, "0:00:00")]
-    [InlineData(3725u, false, "1:02:05")]
-    [InlineData(3725u, true, "01:02:05")]
-    [InlineData(86399u, false, "23:59:59")]
-    // From a day on, a clock's hours would run to hundreds: 469:34:14 reads as 19 days and 13 hours.
-    [InlineData(86400u, false, "1d 0h")]
-    [InlineData(1_690_454u, false, "19d 13h")]
-    [InlineData(1_690_454u, true, "19d 13h")]
-    public void CountDownsReadAsAClockUnderADayAndInDaysFromThen(uint seconds, bool twoDigitHours, string text)
-    {
-        UseTexts(("UI013_Desc030", "d "), ("UI013_Desc031", "h "));
-
-        Assert.Equal(text, GetCountDownShow(seconds, twoDigitHours));
-    }
-
-    [Fact]
-    public void ACountDownOfDaysTakesTheUnitsOfItsLanguage()
-    {
-        UseTexts(("UI013_Desc030", "天"), ("UI013_Desc031", "小时"));
-
-        Assert.Equal("19天13小时", GetCountDownShow(1_690_454));
-    }
-
-    [Theory]
     [InlineData(86400, 4, "24h")]
     [InlineData(90060, 2, "1d1h")]
     [InlineData(0.5, 2, "0s")]

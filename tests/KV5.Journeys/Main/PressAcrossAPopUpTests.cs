@@ -14,7 +14,7 @@ public sealed partial class PressAcrossAPopUpTests
 {
     private const uint RaisingStage = 10104;
 
-    [GeneratedRegex(@"^(2d 0h|1d 23h)$")]
+    [GeneratedRegex(@"^(48:00:00|47:[0-5][0-9]:[0-5][0-9])$")]
     private static partial Regex CountdownInTheFirstHour();
 
     private sealed class TrailingClock(TimeSpan lag) : TimeProvider

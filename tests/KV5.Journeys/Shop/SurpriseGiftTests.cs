@@ -35,19 +35,18 @@ public sealed class SurpriseGiftTests
                     DeviceInfo.Id,
                     account => account.RecordClear(account.Content.Stage(RaisingStage)!, 3)
                 );
-                // Two days read as days and hours, a second less as one day and 23 hours.
-                player.WaitFor(Widget.Text("2d 0h").In(Button));
+                player.WaitFor(Widget.Text("48:00:00").In(Button));
                 player.Server.Clock.Advance(TimeSpan.FromSeconds(1));
-                player.WaitFor(Widget.Text("1d 23h").In(Button));
+                player.WaitFor(Widget.Text("47:59:59").In(Button));
                 player.PictureBothWays("SurpriseButton");
                 player.Press(Widget.Field("BtnShop").In<UIMainView>());
                 player.WaitFor(Widget.View<UIStoreCenterView>());
                 player.Press(Widget.Field("_btn_close").In<UIStoreCenterView>());
                 player.WaitFor(Panel);
                 player.WaitFor(Widget.Text("Offered for clearing Reedwater").In(Panel));
-                player.WaitFor(Widget.TextContaining("1d 23h").In(Panel));
-                player.Server.Clock.Advance(TimeSpan.FromHours(1));
-                player.WaitFor(Widget.TextContaining("1d 22h").In(Panel));
+                player.WaitFor(Widget.TextContaining("47:59:59").In(Panel));
+                player.Server.Clock.Advance(TimeSpan.FromSeconds(1));
+                player.WaitFor(Widget.TextContaining("47:59:58").In(Panel));
                 player.PictureBothWays("SurprisePack");
 
                 // Closed, it is opened again from its button.

@@ -117,7 +117,10 @@ public sealed class UISevenSignInItemCtrl(
                 (left / ServerTime.s_secondsPerDay + 1).ToString(CultureInfo.InvariantCulture)
             );
         else if (left > 0)
-            View.TxtButton.text = UIDataTools.GetCountDownShow((uint)left);
+            View.TxtButton.text = string.Create(
+                CultureInfo.InvariantCulture,
+                $"{left / 3600}:{left / 60 % 60:00}:{left % 60:00}"
+            );
         else
         {
             View.TxtButton.text = "Build_Button_32";

@@ -43,6 +43,7 @@ public static class ResonanceHeroes
         return now < end ? (uint)(end - now) : 0;
     }
 
-    /// <summary>A cooldown as hours, minutes and seconds of two digits; from a day on, as days and hours.</summary>
-    public static string Clock(uint seconds) => UIDataTools.GetCountDownShow(seconds, twoDigitHours: true);
+    /// <summary>A cooldown as hours, minutes and seconds, each of two digits at least.</summary>
+    public static string Clock(uint seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{seconds / 3600:00}:{seconds % 3600 / 60:00}:{seconds % 60:00}");
 }

@@ -161,8 +161,15 @@ public sealed class UIUnexceptGiftPageCtrl()
         return elapsed < duration ? duration - elapsed : 0;
     }
 
-    /// <summary>The offer's count-down, the same on the button and the panel: 23:01:01, and from a day on 1d 1h.</summary>
-    public static string GetTimeShow(uint seconds) => UIDataTools.GetCountDownShow(seconds);
+    /// <summary>Hours without limit, then minutes and seconds of two digits: 25:01:01.</summary>
+    public static string GetTimeShow(uint seconds) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}:{1:00}:{2:00}",
+            seconds / 3600,
+            seconds / 60 % 60,
+            seconds % 60
+        );
 
     private void ShowCountDown()
     {

@@ -48,30 +48,6 @@ public static partial class UIDataTools
         return (shown > 0 ? text : "0" + Tables.GetStorageString("UI013_Desc024")).TrimEnd();
     }
 
-    /// <summary>
-    /// A count-down on a button or a panel: hours, minutes and seconds of two digits under a day (0:05:09, or 00:05:09
-    /// with two-digit hours), and days and hours from a day on (19d 13h), where a clock's hours would run to hundreds.
-    /// </summary>
-    public static string GetCountDownShow(uint seconds, bool twoDigitHours = false)
-    {
-        if (seconds >= Day)
-            return string.Concat(
-                    (seconds / Day).ToString(CultureInfo.InvariantCulture),
-                    Tables.GetStorageString("UI013_Desc030"),
-                    (seconds % Day / Hour).ToString(CultureInfo.InvariantCulture),
-                    Tables.GetStorageString("UI013_Desc031")
-                )
-                .TrimEnd();
-        var (hours, inHour) = Math.DivRem(seconds, Hour);
-        return string.Format(
-            CultureInfo.InvariantCulture,
-            twoDigitHours ? "{0:00}:{1:00}:{2:00}" : "{0}:{1:00}:{2:00}",
-            hours,
-            inHour / Minute,
-            inHour % Minute
-        );
-    }
-
     /// <summary>Month, day and hour on the server's calendar. The last second of a day counts as the next day.</summary>
     public static string GetDateShow(uint timeStamp)
     {

@@ -8,7 +8,7 @@ public sealed class ResonanceClockTests
     [InlineData(0u, "00:00:00")]
     [InlineData(3725u, "01:02:05")]
     [InlineData(14400u, "04:00:00")]
-    [InlineData(86399u, "23:59:59")]
+    [InlineData(360000u, "100:00:00")]
     public void ACooldownReadsAsHoursMinutesAndSecondsOfTwoDigitsAtLeast(uint seconds, string shown) =>
         Assert.Equal(shown, ResonanceHeroes.Clock(seconds));
 }

@@ -21,7 +21,8 @@ public class SurpriseGiftRuleTests
     [Theory]
     [InlineData(0u, "0:00:00")]
     [InlineData(59u, "0:00:59")]
-    [InlineData(82_861u, "23:01:01")]
-    public void UnderADayTheTimeShowsAsAClock(uint seconds, string shown) =>
+    [InlineData(90_061u, "25:01:01")]
+    [InlineData(TwoDays, "48:00:00")]
+    public void TheTimeShowsHoursWithoutLimit(uint seconds, string shown) =>
         Assert.Equal(shown, UIUnexceptGiftPageCtrl.GetTimeShow(seconds));
 }
