@@ -22,7 +22,7 @@ public sealed class VictoryScreenTests
             // One win wanted reads as one battle, not as "battles".
             player.WaitFor(Widget.Text("Win 1 campaign battle"));
             // A quest still to do is led by its count, set apart from its words.
-            player.WaitFor(Widget.Text("Win the battle of Hayfields (0/1)"));
+            player.WaitFor(Widget.Text("(0/1) Win the battle of Hayfields"));
             LaidApart(player);
             player.Picture("Victory");
             player.Turn();

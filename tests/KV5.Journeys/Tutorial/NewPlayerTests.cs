@@ -88,7 +88,7 @@ public sealed class NewPlayerTests
                     () =>
                         Scenes
                             .FindAll<UIMissionDailyItemView>()
-                            .Any(row => row._label_des.text == "Win 3 campaign battles (1/3)"),
+                            .Any(row => row._label_des.text == "(1/3) Win 3 campaign battles"),
                     what: "the day's quest of three battles to count the one won"
                 );
                 // The quests open on the day's; the lead has the main tab chosen before it speaks of the main quests.

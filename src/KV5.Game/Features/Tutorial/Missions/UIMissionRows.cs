@@ -6,7 +6,7 @@ internal static class UIMissionRows
     public const string AnalyticsEvent = "Mission";
 
     /// <summary>
-    /// Writes the description, followed by "(done/goal)" when the goal is above 1 and the quest runs, and sizes the bar.
+    /// Writes the description, led by "(done/goal)" when the goal is above 1 and the quest runs, and sizes the bar.
     /// </summary>
     /// <param name="cap">Whether the bar stops at full; the main page lets it run on.</param>
     public static void ShowDescription(

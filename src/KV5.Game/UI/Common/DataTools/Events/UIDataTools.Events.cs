@@ -18,12 +18,9 @@ public static partial class UIDataTools
 
     private static IEnumerable<EVENT_CONFIG> EventConfigs => Tables.GetAllEventConfigs().Values;
 
-    /// <summary>
-    /// A quest's words followed by its count, "(done/goal)", set apart from them by a space: "Reach level 3 (1/3)". Led by
-    /// the count, the words read as the first of three quests.
-    /// </summary>
+    /// <summary>A quest's words led by its count, "(done/goal)", set apart from them by a space.</summary>
     public static string WithCount(int current, int maximum, string text) =>
-        string.Format(CultureInfo.InvariantCulture, "{2} ({0}/{1})", current, maximum, text);
+        string.Format(CultureInfo.InvariantCulture, "({0}/{1}) {2}", current, maximum, text);
 
     public static UIMIssionRewardState GetMissionState(FINISH_EVENT_INFO? finish) =>
         finish switch
