@@ -120,6 +120,25 @@ public sealed class ResourceInstallTests : PackageTest
         }
     }
 
+    [Fact]
+    public async Task ADigestWorkedOutAheadHidesNoDamageDoneSince()
+    {
+        Write(Folders.Package, ResourceSet("1.0"));
+        Write(UserResPath, ResourceSet("1.0"));
+        var bundle = $"{ResourceUserPath}/b.assetbundle";
+        // Installed at an earlier start, and read while the splash showed.
+        foreach (var file in Directory.GetFiles(ResourceUserPath))
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddHours(-1));
+        await InstalledDigests.Prepare();
+        // Another bundle of the same size, which opens as well as the right one.
+        var other = BundleOf("b", "1.x");
+        Assert.Equal(new FileInfo(bundle).Length, other.Length);
+        File.WriteAllBytes(bundle, other);
+
+        Assert.True(await Install("1.0", ResMode.FullDirect));
+        Assert.Equal(BundleOf("b", "1.0"), File.ReadAllBytes(bundle));
+    }
+
     private static (string Path, byte[] Bytes)[] Archives(List<(string Path, byte[] Bytes)> set) =>
         [(GameResFile, BundleWriter.Pack("", set[..^3])), (ProfileFile, BundleWriter.Pack("", set[^3..]))];
 

@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using static Quenlor.AssetsManager.AssetbundleResConfig;
 
 namespace Quenlor.AssetsManager;
@@ -141,11 +140,8 @@ public sealed class RepairGameResJob() : GameResourceJob(GameResInitJobType.Extr
         return damaged;
     }
 
-    private static bool HasDigest(string path, string digest)
-    {
-        using var file = File.OpenRead(path);
-        return Convert.ToHexString(MD5.HashData(file)).Equals(digest, StringComparison.OrdinalIgnoreCase);
-    }
+    private static bool HasDigest(string path, string digest) =>
+        InstalledDigests.Of(path).Equals(digest, StringComparison.OrdinalIgnoreCase);
 
     private static bool Opens(string path)
     {

@@ -32,6 +32,7 @@ public sealed class ProcedureSplashScreen() : TimedProcedure(ProcedureType.Splas
 
     protected override float Show()
     {
+        InstalledDigests.Prepare();
         _splash = ShowBuiltIn("UI/Templates/SplashScreen");
         _splash.Find("2")?.Active = false;
         _splash.Find("2V")?.Active = false;
