@@ -7,17 +7,26 @@ namespace KV5.App;
 public abstract class TimedProcedure(GameStartProcedure.ProcedureType type) : GameStartProcedure(type)
 {
     private float _fWaitTime;
+    private int _ticks;
 
     /// <returns>The seconds to wait.</returns>
     protected abstract float Show();
 
-    protected sealed override void Start() => _fWaitTime = Show();
+    /// <summary>
+    /// Called once, in the frame after the one that showed the procedure's picture, if the wait has not run out by
+    /// then: time that the player spends looking at it anyway, and that can do work which would otherwise come later.
+    /// </summary>
+    protected virtual void WhileShown() { }
+
+    protected sealed override void Start() => (_fWaitTime, _ticks) = (Show(), 0);
 
     protected sealed override void Work(float fDeltaTime)
     {
         _fWaitTime -= fDeltaTime;
         if (_fWaitTime < 0)
             ProcedureDone();
+        else if (++_ticks == 2)
+            WhileShown();
     }
 }
 
@@ -41,14 +50,22 @@ public sealed class ProcedureSplashScreen() : TimedProcedure(ProcedureType.Splas
         _splash.Get<CanvasScaler>()?.FollowOrientation();
         return Seconds;
     }
+
+    /// <summary>
+    /// The splash is still, so a frame that takes longer while it shows goes unseen. The progress screen that follows
+    /// it is read in then, and only copied when its turn comes.
+    /// </summary>
+    protected override void WhileShown() => BuiltInResources.Load<SceneObject>(ProcedureShowLoadingUI.Template);
 }
 
 /// <summary>Puts up the progress screen, and lets its animations play out.</summary>
 public sealed class ProcedureShowLoadingUI() : TimedProcedure(ProcedureType.ShowLoadingUI)
 {
+    internal const string Template = "UI/Templates/UIGameStart";
+
     protected override float Show()
     {
-        var screen = ShowBuiltIn("UI/Templates/UIGameStart");
+        var screen = ShowBuiltIn(Template);
         return screen
             .GetAllInChildren<UIAniCtrl>()
             .SelectMany(animation => animation.m_szAniParam ?? [])
