@@ -9,13 +9,41 @@ public sealed class ProcedureInitialServerConfig() : GameStartProcedure(Procedur
     private const string CacheKey = "ServerConfigCache";
     private const int MaxMirrors = 10;
 
+    /// <summary>The first mirror's digest, asked for while the splash shows, and the address that it was asked of.</summary>
+    private static (string Url, WebTransfer Request)? s_digestAhead;
+
     private List<string> _urls = [];
     private DownloadTask? _task;
 
+    /// <summary>
+    /// Asks the first mirror for the digest now, so that its answer is there when the procedure starts. The procedure
+    /// takes it only if it would ask the same mirror first; a start that fails here fails again there, and says so.
+    /// </summary>
+    public static void AskAhead()
+    {
+        try
+        {
+            if (s_digestAhead is null && MirrorUrls() is [var first, ..])
+                s_digestAhead = (DigestUrl(first), DownloadTask.Ask(DigestUrl(first)));
+        }
+        catch (Exception failure)
+        {
+            Log.Debug("The digest of the server configuration was not asked for ahead: {Reason:l}", failure.Message);
+        }
+    }
+
     protected override void Start()
     {
+        _urls = MirrorUrls();
+        var ahead = s_digestAhead;
+        s_digestAhead = null;
+        _task = new DownloadTask(_urls.ConvertAll(DigestUrl), OnDigest, DownloadConfig, ahead);
+    }
+
+    private static List<string> MirrorUrls()
+    {
         var configuration = ServerConfiguration.Get();
-        _urls =
+        return
         [
             .. Enumerable
                 .Range(0, MaxMirrors)
@@ -23,8 +51,9 @@ public sealed class ProcedureInitialServerConfig() : GameStartProcedure(Procedur
                 .TakeWhile(url => url is not null)
                 .OfType<string>(),
         ];
-        _task = new DownloadTask(_urls.ConvertAll(url => url.Replace(".json", "_MD5.json")), OnDigest, DownloadConfig);
     }
+
+    private static string DigestUrl(string url) => url.Replace(".json", "_MD5.json");
 
     protected override void Work(float fDeltaTime) => _task?.Tick();
 
@@ -61,12 +90,23 @@ public sealed class ProcedureInitialServerConfig() : GameStartProcedure(Procedur
     }
 
     /// <summary>Asks one mirror after another. One that refuses is skipped; one that cannot be reached ends the task.</summary>
-    private sealed class DownloadTask(List<string> urls, Action<string> onSuccess, Action onError)
+    private sealed class DownloadTask(
+        List<string> urls,
+        Action<string> onSuccess,
+        Action onError,
+        (string Url, WebTransfer Request)? ahead = null
+    )
     {
         private const int TIME_OUT = 8;
 
         private WebTransfer? _request;
         private int _index;
+
+        public static WebTransfer Ask(string url)
+        {
+            Log.Information("start download:{Url:l}", url);
+            return WebTransfer.Get(url, TIME_OUT);
+        }
 
         public void Tick()
         {
@@ -96,13 +136,16 @@ public sealed class ProcedureInitialServerConfig() : GameStartProcedure(Procedur
 
         private void Ask()
         {
+            var asked = _index == 0 && ahead?.Url == urls.ElementAtOrDefault(0) ? ahead?.Request : null;
+            if (asked is null)
+                ahead?.Request.Dispose();
+            ahead = null;
             if (_index >= urls.Count)
             {
                 onError();
                 return;
             }
-            Log.Information("start download:{Url:l}", urls[_index]);
-            _request = WebTransfer.Get(urls[_index], TIME_OUT);
+            _request = asked ?? Ask(urls[_index]);
         }
     }
 }

@@ -53,9 +53,14 @@ public sealed class ProcedureSplashScreen() : TimedProcedure(ProcedureType.Splas
 
     /// <summary>
     /// The splash is still, so a frame that takes longer while it shows goes unseen. The progress screen that follows
-    /// it is read in then, and only copied when its turn comes.
+    /// it is read in then, and only copied when its turn comes; and the first mirror is asked for the digest of the
+    /// server configuration, which the procedure that needs it then finds answered.
     /// </summary>
-    protected override void WhileShown() => BuiltInResources.Load<SceneObject>(ProcedureShowLoadingUI.Template);
+    protected override void WhileShown()
+    {
+        BuiltInResources.Load<SceneObject>(ProcedureShowLoadingUI.Template);
+        ProcedureInitialServerConfig.AskAhead();
+    }
 }
 
 /// <summary>Puts up the progress screen, and lets its animations play out.</summary>
