@@ -12,10 +12,15 @@ public sealed class LockedModesTests
     /// <summary>Words on the screen are never drawn smaller than this, in the canvas's units.</summary>
     private const float LeastFontSize = 24;
 
+    /// <summary>The size of body text, in the canvas's units, which an upright mode's name and unlock are drawn at.</summary>
+    private const float BodyFontSize = 32;
+
     /// <summary>
     /// A player who has just opened the crusade, with only the first land's first two stages won, finds five of its
-    /// modes shut: each names the stage that opens it inside its own round plinth, every letter of it and at a size
-    /// that reads, no name of the map shows through the hub's panels, and a press on one says what opens it.
+    /// modes shut, each naming the stage that opens it. Lying down that stands inside the mode's round plinth, every
+    /// letter of it and at a size that reads; upright it stands under the mode's own name, both at body size, every
+    /// letter of them on the mode's row and none on its round picture. No name of the map shows through the hub's
+    /// panels, and a press on one says what opens it.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -49,24 +54,46 @@ public sealed class LockedModesTests
                     .Where(each => each.Label is not null)
                     .ToList();
                 Assert.Equal(5, unlocks.Count);
-                foreach (var (button, label) in unlocks)
+                foreach (var (button, unlock) in unlocks)
                 {
-                    Assert.True(
-                        label!.ShownFontSize * (label.RectTransform.ScreenRect.Height / label.RectTransform.Size.Y)
-                            >= LeastFontSize * CanvasScale(label) - 0.01f,
-                        $"\"{label.Text}\" on {button.Name} is drawn at {label.ShownFontSize}, under {LeastFontSize}."
-                    );
                     var plinth = Sight.AreaOf(button.Transform.Find("Plinth")!.Owner);
                     var (middle, radius) = (plinth.Center, Math.Min(plinth.Width, plinth.Height) / 2);
-                    foreach (var letter in Letters(label))
-                    foreach (
-                        var corner in (Vector2[])
-                            [letter.Min, letter.Max, new(letter.X, letter.YMax), new(letter.XMax, letter.Y)]
-                    )
-                        Assert.True(
-                            Vector2.Distance(corner, middle) <= radius + 1,
-                            $"\"{label.Text}\" has a letter at {letter} past {button.Name}'s circle at {plinth}."
-                        );
+                    if (!upright)
+                    {
+                        AssertDrawnAtLeast(button, unlock!, LeastFontSize);
+                        foreach (var letter in Letters(unlock!))
+                        foreach (
+                            var corner in (Vector2[])
+                                [letter.Min, letter.Max, new(letter.X, letter.YMax), new(letter.XMax, letter.Y)]
+                        )
+                            Assert.True(
+                                Vector2.Distance(corner, middle) <= radius + 1,
+                                $"\"{unlock!.Text}\" has a letter at {letter} past {button.Name}'s circle at {plinth}."
+                            );
+                        continue;
+                    }
+                    var row = Sight.AreaOf(button.Transform.Find("Back")!.Owner);
+                    var card = Sight.AreaOf(view._pLayoutGroup.Owner);
+                    Assert.True(
+                        card.Contains(row.Min) && card.Contains(row.Max - Vector2.One),
+                        $"{button.Name}'s row at {row} lies past the modes' card at {card}."
+                    );
+                    foreach (var label in (Label[])[button.Transform.Find("_txt_Map")!.Owner.Get<Label>()!, unlock!])
+                    {
+                        AssertDrawnAtLeast(button, label, BodyFontSize);
+                        foreach (var letter in Letters(label))
+                        {
+                            Assert.True(
+                                row.Contains(letter.Min) && row.Contains(letter.Max),
+                                $"\"{label.Text}\" has a letter at {letter} past {button.Name}'s row at {row}."
+                            );
+                            var nearest = Vector2.Clamp(middle, letter.Min, letter.Max);
+                            Assert.True(
+                                Vector2.Distance(nearest, middle) >= radius - 1,
+                                $"\"{label.Text}\" has a letter at {letter} on {button.Name}'s picture at {plinth}."
+                            );
+                        }
+                    }
                 }
                 CrusadeHubSteps.AssertNoPlateCovered();
                 player.Picture(upright ? "ShutUpright" : "Shut");
@@ -81,7 +108,15 @@ public sealed class LockedModesTests
             $"{nameof(AShutModeSaysWhatOpensItWithinItsCircle)}.{(upright ? "upright" : "wide")}"
         );
 
-    private static float CanvasScale(Label label) => label.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+    /// <summary>Fails where a label's words are drawn, after any shrinking and scaling, under a size in the canvas's units.</summary>
+    private static void AssertDrawnAtLeast(Button button, Label label, float least)
+    {
+        var drawn =
+            label.ShownFontSize
+            * (label.RectTransform.ScreenRect.Height / label.RectTransform.Size.Y)
+            / (label.GetInParents<Canvas>()?.ScaleFactor ?? 1);
+        Assert.True(drawn >= least - 0.01f, $"\"{label.Text}\" on {button.Name} is drawn at {drawn}, under {least}.");
+    }
 
     /// <summary>Where each letter of a label is drawn on the screen, the room of its line's height.</summary>
     private static IEnumerable<Rect> Letters(Label label)
@@ -106,7 +141,7 @@ public sealed class LockedModesTests
     private static Label? Unlock(Button button) =>
         button
             .Transform.Children.ToArray()
-            .Where((Transform child) => child.Name == "_txt_Map" && child.Owner.ActiveInHierarchy)
+            .Where((Transform child) => child.Name == "_txt_Lock" && child.Owner.ActiveInHierarchy)
             .Select(child => child.Owner.Get<Label>())
             .FirstOrDefault(label => label is { Text.Length: > 0 });
 }

@@ -30,6 +30,9 @@ public sealed partial class UIActivityPanelCtrl : UIPanelBase<UIActivityPanelVie
     private readonly List<uint> _activityEndTimeList = [];
     private float _tickTime = EndCheckInterval;
 
+    /// <summary>Whether the chosen tab is still to be brought into the strip's view, once the tabs are laid out.</summary>
+    private bool _showCurTab;
+
     /// <summary>The celebration to choose first when the centre next opens, such as a boss left for its battle.</summary>
     public static uint _backActivityID { get; set; }
 
@@ -60,6 +63,8 @@ public sealed partial class UIActivityPanelCtrl : UIPanelBase<UIActivityPanelVie
     protected override void Tick(float fDeltaTime)
     {
         base.Tick(fDeltaTime);
+        if (_showCurTab)
+            ShowCurTab();
         _tickTime -= fDeltaTime;
         if (_tickTime >= 0)
             return;
@@ -119,6 +124,7 @@ public sealed partial class UIActivityPanelCtrl : UIPanelBase<UIActivityPanelVie
         _curTab?.SetTabUnSelected();
         _curTab = tab;
         tab.SetTabSelected();
+        _showCurTab = true;
         if (_dicActivityPages.TryGetValue(_curActivityID, out var old))
             old.SetActive(false, true);
         _curActivityID = id;
@@ -194,7 +200,12 @@ public sealed partial class UIActivityPanelCtrl : UIPanelBase<UIActivityPanelVie
     {
         var grid = View._pGroup;
         if (View._pGroup.GetInParents<ScrollView>() is { } scroll)
+        {
             (scroll.Vertical, scroll.Horizontal) = (!_bIsPortrait, _bIsPortrait);
+            // The strip starts again from its first tab along its new way, keeping no offset along the old one.
+            scroll.StopMovement();
+            View._pGroup.RectTransform.AnchoredPosition = Vector2.Zero;
+        }
         grid.Spacing = new(0, TabSpacing);
         if (_bIsPortrait)
         {
@@ -215,6 +226,19 @@ public sealed partial class UIActivityPanelCtrl : UIPanelBase<UIActivityPanelVie
             grid.StartAxis = Axis.Horizontal;
             grid.Columns = 1;
         }
+        _showCurTab = true;
+    }
+
+    /// <summary>
+    /// Scrolls the tabs so that the chosen one shows whole: upright they stand in a row wider than the screen, and the
+    /// tab chosen on opening, such as a boss left for its battle, may lie past its edge.
+    /// </summary>
+    private void ShowCurTab()
+    {
+        if (_curTab is not { HasView: true } tab || View._pGroup.GetInParents<ScrollView>() is not { } scroll)
+            return;
+        _showCurTab = false;
+        scroll.ScrollTo(tab.View.RectTransform);
     }
 
     private const float TabSpacing = 16;

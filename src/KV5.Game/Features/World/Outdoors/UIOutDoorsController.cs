@@ -16,7 +16,13 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     private const uint TowerTrial = 20;
     private static readonly Color LockedText = new(174 / 255f, 174 / 255f, 174 / 255f, 1);
     private static readonly Vector2 Cell = new(200, 200);
-    private static readonly Vector2 UprightSpacing = new(10, 10);
+    private static readonly Vector2 UprightCell = new(488, 128);
+    private static readonly Vector2 UprightSpacing = new(8, 8);
+
+    /// <summary>The sizes of a mode's name and of the stage that opens it: small under a round picture, body size in a row.</summary>
+    private const float NameSize = 26;
+    private const float UnlockSize = 24;
+    private const float BodySize = 32;
 
     /// <summary>The panels along the foot of the hub, by their names in the template.</summary>
     private const string FootAdventure = "Adventure";
@@ -107,7 +113,7 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
             return;
         foreach (var image in button.Owner.GetAllInChildren<Image>(includeInactive: true))
             image.Material = _uiGray;
-        button.Transform.Find("di/_txt_Map")?.Owner.Get<LocalizedText>()?.color = LockedText;
+        button.Transform.Find("_txt_Map")?.Owner.Get<LocalizedText>()?.color = LockedText;
         var (_, stageId) = UIDataTools.GetSystemLimit((int)kind);
         if (stageId == 0)
             return;
@@ -116,7 +122,7 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
             button.Owner.Active = false;
             return;
         }
-        if (button.Transform.Find("_txt_Map")?.Owner is not { } unlock)
+        if (button.Transform.Find("_txt_Lock")?.Owner is not { } unlock)
             return;
         unlock.Active = true;
         unlock.Get<LocalizedText>()?.SetStringFormat("Remind_0048", null, UIDataTools.GetLocalizedString(stage.Name));
@@ -260,10 +266,30 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
             return;
         SetAdventureExp();
         var grid = View._pLayoutGroup;
-        grid.Cell = Cell;
+        grid.Cell = _bIsPortrait ? UprightCell : Cell;
+        grid.Columns = _bIsPortrait ? 2 : 3;
         grid.Spacing = _bIsPortrait ? UprightSpacing : Vector2.Zero;
         grid.Align = _bIsPortrait ? Alignment.Center : Alignment.BottomRight;
+        foreach (var (_, button, _) in Modes)
+            LayOutMode(button);
         _framePending = true;
+    }
+
+    /// <summary>
+    /// Lying down a mode is a round picture over its name on a pill, and the stage that opens a shut one stands on the
+    /// picture; upright it is a row on a card of its own, whose name and unlock read at body size beside the picture.
+    /// </summary>
+    private void LayOutMode(Button button)
+    {
+        var row = _bIsPortrait;
+        button.Transform.Find("Back")?.Owner.Active = row;
+        button.Transform.Find("di")?.Owner.Active = !row;
+        if (button.Transform.Find("_txt_Map")?.Owner.Get<Label>() is { } name)
+            (name.FontSize, name.Align) = (row ? BodySize : NameSize, row ? Alignment.BottomLeft : Alignment.Center);
+        if (button.Transform.Find("_txt_Lock")?.Owner.Get<Label>() is { } unlock)
+            (unlock.FontSize, unlock.Align, unlock.MinFontSize) = row
+                ? (BodySize, Alignment.TopLeft, BodySize)
+                : (UnlockSize, Alignment.Center, UnlockSize);
     }
 
     protected override void Tick(float fDeltaTime)
