@@ -11,12 +11,13 @@ public class MainLineClimbTests
 {
     /// <summary>
     /// How many times the strongest stage before it a stage's enemies may be. The first stage that needs the player's
-    /// hand rises the most, since a line left alone must lose it.
+    /// hand rises the most, since a line left alone must lose it, but not to twice the stage before: a new commander
+    /// who kept up met a wall there when its enemies showed more than that.
     /// </summary>
-    private const double MostRise = 2.5;
+    private const double MostRise = 2;
 
     [Fact]
-    public void NoStageShowsMoreThanTwiceAndAHalfThePowerOfTheStrongestBeforeIt()
+    public void NoStageShowsMoreThanTwiceThePowerOfTheStrongestBeforeIt()
     {
         var line = TestConfig
             .LoadSample()
