@@ -41,6 +41,24 @@ public class MainLineClimbTests
         }
     }
 
+    /// <summary>The kill notice names the leader who falls: a leader who headed two teams would be named twice.</summary>
+    [Fact]
+    public void NoStageOfTheLineHasOneLeaderHeadTwoTeams()
+    {
+        var stages = TestConfig
+            .LoadSample()
+            .GetAllBattleStage()
+            .StageList.Where(stage => stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY)
+            .ToList();
+        Assert.Equal(18, stages.Count);
+        foreach (var stage in stages)
+        {
+            var leaders = GameplayUtils.GetBattleNpcByStage(stage.StageID).Heroes!.Select(hero => hero.GetHeroTypeID());
+            var twice = leaders.GroupBy(id => id).Where(group => group.Count() > 1).Select(group => group.Key);
+            Assert.True(!twice.Any(), $"Stage {stage.Sequence} has {string.Join(", ", twice)} head two teams.");
+        }
+    }
+
     private static long Power(uint stage) =>
         GameplayUtils.GetBattleNpcByStage(stage).Heroes is { Count: > 0 } heroes
             ? heroes.Sum(hero => (long)hero.GetBattleScore())
