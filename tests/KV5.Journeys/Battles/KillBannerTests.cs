@@ -180,6 +180,62 @@ public sealed class KillBannerTests
         );
 
     /// <summary>
+    /// A kill's banner that shows, stood aside from the ribbon over a beaten team, when the screen is turned is placed
+    /// again: for the rest of its life, its rise included, it stands within the screen's margins, either way round.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AKillsBannerUpWhenTheScreenTurnsKeepsTheMargins(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.StartAFramedFight(2, Seed, upright);
+                var place = RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
+                NoticeSteps.PostRibbon(place);
+                player.WaitUntil(
+                    () => UIDynamicPopupPanel.MarkersOnScreen().Any(),
+                    frames: 60,
+                    what: "the ribbon over a beaten team"
+                );
+                var (blue, red) = (
+                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+                );
+                Battling.AnnounceKill(red[0], blue[0]);
+                var banner = player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
+                player.WaitSeconds(0.5f);
+                player.Turn();
+                player.Wait(1);
+                var pictured = false;
+                var looks = 0;
+                while (banner.ActiveInHierarchy)
+                {
+                    var frame = RectTransform.Of(banner);
+                    var margin = KillBannerPlaces.Margin * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1) - 1;
+                    var inside = Rect.FromMinMax(
+                        Screen.SafeArea.Min + new Vector2(margin),
+                        Screen.SafeArea.Max - new Vector2(margin)
+                    );
+                    var covers = frame.ScreenRect;
+                    Assert.True(
+                        inside.Contains(covers.Min) && inside.Contains(covers.Max),
+                        $"The kill's banner at {covers} on the turned screen stands past the margins of {inside}."
+                    );
+                    if (!pictured)
+                        player.Picture(upright ? "KillBannerTurnedLyingDown" : "KillBannerTurnedUpright");
+                    pictured = true;
+                    looks++;
+                    player.WaitSeconds(0.25f);
+                }
+                Assert.True(looks >= 4, $"The kill's banner showed for {looks} looks after the turn.");
+                if (!upright)
+                    player.Turn();
+            },
+            upright ? "Upright" : "Landscape"
+        );
+
+    /// <summary>
     /// The ribbon over a beaten team, five metres over the ground where it fell amid a fight, comes up off the soldiers
     /// who fight on there, and off the battle's controls with their names, the spells' energy among them, both ways up.
     /// </summary>

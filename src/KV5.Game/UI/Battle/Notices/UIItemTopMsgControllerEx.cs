@@ -11,6 +11,11 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
     /// <summary>The real time from which the filled banner has waited to show; null once it shows.</summary>
     private float? _waitingSince;
 
+    /// <summary>
+    /// How far the banner that shows stands from its place, and where its place lay on the screen when it was placed.
+    /// </summary>
+    private (Vector2 By, Rect Home) _placed;
+
     public UIItemTopMsgControllerEx(ConstructData constructData, UIControllerBaseEx? parent)
         : base(UIAssetName.ab_UIBattle, constructData._viewPath, parent) => _constructData = constructData;
 
@@ -30,6 +35,23 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
     {
         if (_waitingSince is not null)
             TryToShow();
+        else if (HasView && Home != _placed.Home)
+            PlaceAgain();
+    }
+
+    /// <summary>Where the banner's place lies on the screen: it moves as the screen is turned and laid out again.</summary>
+    private Rect Home => View.Transform.Parent is RectTransform anchor ? anchor.ScreenRect : default;
+
+    /// <summary>
+    /// Places a banner that shows again on a turned screen, where the place it took no longer lies as it did and may
+    /// stand past the screen's edge: it moves to the place that it would take now, its rise going on from there; where
+    /// none is clear, to its own.
+    /// </summary>
+    private void PlaceAgain()
+    {
+        var by = _constructData._place is { } place ? place(View) ?? Vector2.Zero : Vector2.Zero;
+        MoveAside(View, by - _placed.By);
+        _placed = (by, Home);
     }
 
     /// <summary>
@@ -52,6 +74,7 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
         _waitingSince = null;
         SetActive(true, true);
         StandAside(View, by);
+        _placed = (by, Home);
         var animations = View.AniCtrl;
         if (animations.Count == 0)
             return;
@@ -68,6 +91,17 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
     {
         if (banner.Transform is RectTransform place)
             place.AnchoredPosition += shift;
+    }
+
+    /// <summary>
+    /// Moves a banner that shows by an offset: its moves under way go with it, and so does the rest of its rise.
+    /// </summary>
+    internal static void MoveAside(UIItemBaseTopMsgView banner, Vector2 shift)
+    {
+        if (banner.Owner.Get<UIAniCtrl>() is { } moves)
+            moves.MoveBy(shift);
+        else
+            StandAside(banner, shift);
     }
 
     protected override void OnDestroy() => _constructData._onMoveFinish = null;

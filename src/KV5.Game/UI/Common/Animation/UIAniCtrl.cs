@@ -99,6 +99,24 @@ public sealed partial class UIAniCtrl : Behaviour
         StartMove = true;
     }
 
+    /// <summary>
+    /// Moves the node's place by an offset in its parent's units while it plays: the moves that have begun, made absolute
+    /// from where the node stood, go with it; those still to begin start from wherever the node then stands.
+    /// </summary>
+    public void MoveBy(Vector2 by)
+    {
+        if (Transform is not RectTransform place || by == Vector2.Zero)
+            return;
+        place.AnchoredPosition += by;
+        var shift = new Vector3(by, 0);
+        foreach (var step in m_szAniList)
+            if (step._nSelParam == ANICTRL_MODE.Mode_2DPOS && step.m_bInit)
+            {
+                (step._vStartPos, step._vEndPos) = (step._vStartPos + shift, step._vEndPos + shift);
+                step.m_vUp += shift;
+            }
+    }
+
     /// <summary>Stops where it is, without the callback.</summary>
     public void EndAnimation() => StartMove = false;
 

@@ -49,12 +49,10 @@ public sealed class KillBannerPlacesTests : EngineTest
         Assert.True(left > 0 && right > 0, $"{width}x{height}: {left} places on the left, {right} on the right.");
     }
 
-    /// <summary>
-    /// A banner stood aside from its place rises from where it stands, as its template's steps have it: it pops, then
-    /// rises after a wait, and never goes twice as far aside as it was stood.
-    /// </summary>
-    [Fact]
-    public void ABannerStoodAsideRisesFromWhereItStands()
+    private static readonly Vector2 Aside = new(-480, 64);
+
+    /// <summary>A banner with its template's pop and rise, stood aside from its place and playing.</summary>
+    private (RectTransform Node, UIItemBaseTopMsgView Banner) RisingBanner()
     {
         var node = RectTransform.Create("Banner");
         node.SizeDelta = BannerSize;
@@ -80,14 +78,42 @@ public sealed class KillBannerPlacesTests : EngineTest
                 _fPlayTime = 0.4f,
             },
         ];
-        var aside = new Vector2(-480, 64);
-
         node.Owner.Active = true;
-        UIItemTopMsgControllerEx.StandAside(banner, aside);
+        UIItemTopMsgControllerEx.StandAside(banner, Aside);
         tween.OnPlay();
         Step();
-        Assert.Equal(aside, node.AnchoredPosition);
+        Assert.Equal(Aside, node.AnchoredPosition);
+        return (node, banner);
+    }
+
+    /// <summary>
+    /// A banner stood aside from its place rises from where it stands, as its template's steps have it: it pops, then
+    /// rises after a wait, and never goes twice as far aside as it was stood.
+    /// </summary>
+    [Fact]
+    public void ABannerStoodAsideRisesFromWhereItStands()
+    {
+        var (node, _) = RisingBanner();
         StepSeconds(3);
-        AssertNear(new Vector3(aside.X, aside.Y + Rise, 0), new Vector3(node.AnchoredPosition, 0));
+        AssertNear(new Vector3(Aside.X, Aside.Y + Rise, 0), new Vector3(node.AnchoredPosition, 0));
+    }
+
+    /// <summary>
+    /// A banner moved again while it shows, as on a turned screen, goes on from its new place: moved before its rise or
+    /// half way up, it ends its rise over the new place, not the old one, nor back where it first stood.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2.4f)]
+    public void ABannerMovedWhileItShowsRisesFromItsNewPlace(float after)
+    {
+        var (node, banner) = RisingBanner();
+        StepSeconds(after);
+        var moved = new Vector2(400, -200);
+        var before = node.AnchoredPosition;
+        UIItemTopMsgControllerEx.MoveAside(banner, moved);
+        Assert.Equal(before + moved, node.AnchoredPosition);
+        StepSeconds(3);
+        AssertNear(new Vector3(Aside + moved + new Vector2(0, Rise), 0), new Vector3(node.AnchoredPosition, 0));
     }
 }
