@@ -26,9 +26,11 @@ public sealed partial class UIMissionCenterCtrl()
     private UIMissionDailyPageCtrl? _mission_daily_panel;
     private UIMissionWeeklyPageCtrl? _mission_weekly_panel;
     private bool _is_inited;
-    private bool _is_tgl_on_main;
-    private bool _is_tgl_on_daily;
-    private bool _is_tgl_on_weekly;
+
+    /// <summary>The tab whose page shows, and the one tab drawn as chosen; none before the centre has opened one.</summary>
+    private UIMissionCenterTab? _shown;
+
+    public UIMissionCenterTab? ShownTab => _shown;
 
     public override void OnTryToClose()
     {
@@ -51,18 +53,16 @@ public sealed partial class UIMissionCenterCtrl()
         View._tgl_weekly.OnValueChanged.AddListener(OnTglWeekly);
         GamePlayLead.Get()?.OnSetLeadSceneNode(MainTabLeadName, View._tgl_main.Owner);
 
-        var first = _initialParam switch
-        {
-            null => View._tgl_daily,
-            UIMissionCenterCtrlData { _mission_type: (int)UIMissionCenterTab.Daily } => View._tgl_daily,
-            UIMissionCenterCtrlData { _mission_type: (int)UIMissionCenterTab.Weekly } => View._tgl_weekly,
-            UIMissionCenterCtrlData => View._tgl_main,
-            _ => null,
-        };
-        first?.IsOn = true;
-
-        foreach (var toggle in Toggles)
-            UpdateTglBKImg(toggle, toggle.IsOn);
+        // The page asked for is shown whatever state the toggles were left in, and its tab alone is drawn as chosen.
+        ShowTab(
+            _initialParam switch
+            {
+                UIMissionCenterCtrlData { _mission_type: (int)UIMissionCenterTab.Weekly } => UIMissionCenterTab.Weekly,
+                UIMissionCenterCtrlData { _mission_type: (int)UIMissionCenterTab.Daily } => UIMissionCenterTab.Daily,
+                UIMissionCenterCtrlData => UIMissionCenterTab.Main,
+                _ => UIMissionCenterTab.Daily,
+            }
+        );
         UpdateMissionTips();
         ResetLPShow();
         _is_inited = true;
@@ -117,28 +117,40 @@ public sealed partial class UIMissionCenterCtrl()
 
     private Toggle[] Toggles => [View._tgl_main, View._tgl_daily, View._tgl_weekly];
 
-    private void OnTglMain(bool isOn) =>
-        OnTgl(UIMissionCenterTab.Main, isOn, ref _is_tgl_on_main, _mission_main_panel, View._root_panel_main);
+    private void OnTglMain(bool isOn) => OnTgl(UIMissionCenterTab.Main, isOn);
 
-    private void OnTglDaily(bool isOn) =>
-        OnTgl(UIMissionCenterTab.Daily, isOn, ref _is_tgl_on_daily, _mission_daily_panel, View._root_panel_daily);
+    private void OnTglDaily(bool isOn) => OnTgl(UIMissionCenterTab.Daily, isOn);
 
-    private void OnTglWeekly(bool isOn) =>
-        OnTgl(UIMissionCenterTab.Weekly, isOn, ref _is_tgl_on_weekly, _mission_weekly_panel, View._root_panel_weekly);
+    private void OnTglWeekly(bool isOn) => OnTgl(UIMissionCenterTab.Weekly, isOn);
 
-    private void OnTgl(UIMissionCenterTab tab, bool isOn, ref bool wasOn, UIControllerBaseEx? page, Transform root)
+    /// <summary>A tab switched on shows its page; one switched off leaves the page to the tab switched on in its place.</summary>
+    private void OnTgl(UIMissionCenterTab tab, bool isOn)
     {
-        if (isOn && wasOn)
-            return;
         if (isOn)
+            ShowTab(tab);
+    }
+
+    /// <summary>
+    /// Shows a tab's page, loaded the first time, and draws that tab alone as chosen, so that a tab is never drawn as
+    /// chosen over another's page, nor left dark over its own.
+    /// </summary>
+    private void ShowTab(UIMissionCenterTab tab)
+    {
+        var changed = _shown != tab;
+        _shown = tab;
+        var pages = (UIControllerBaseEx?[])[_mission_main_panel, _mission_daily_panel, _mission_weekly_panel];
+        var roots = (Transform[])[View._root_panel_main, View._root_panel_daily, View._root_panel_weekly];
+        for (var index = 0; index < roots.Length; index++)
         {
-            if (page is not null && !page.IsLoaded())
-                page.Load(root);
-            UIManagerEx.Post(new UIMessageMissionTabTgl((byte)tab));
+            var on = index == (int)tab;
+            if (on && pages[index] is { } page && !page.IsLoaded())
+                page.Load(roots[index]);
+            roots[index].Owner.Active = on;
+            Toggles[index].SetIsOnWithoutNotify(on);
+            UpdateTglBKImg(Toggles[index], on);
         }
-        root.Owner.Active = isOn;
-        UpdateTglBKImg(Toggles[(int)tab], isOn);
-        wasOn = isOn;
+        if (changed)
+            UIManagerEx.Post(new UIMessageMissionTabTgl((byte)tab));
     }
 
     private void UpdateTglBKImg(Toggle toggle, bool isOn)
