@@ -1,4 +1,6 @@
+using KV5.Battle;
 using KV5.Engine.Rendering;
+using KV5.Journeys.Login;
 using VK5UI;
 
 namespace KV5.Journeys.Battles;
@@ -126,6 +128,122 @@ public sealed class SpeechRoomTests
                 .OfType<SceneObject>()
                 .Where(view => view.ActiveInHierarchy),
         ];
+
+    /// <summary>
+    /// A soldier who calls out in the clash, where the armies fight hand to hand, has his words stand higher over him,
+    /// off the soldiers of both sides who meet there, rather than over the middle of the fight.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task WordsCalledInTheClashStandOffIt(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterGame();
+                if (upright)
+                    player.Turn();
+                player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
+                player.Attack();
+                var camera = Camera.Main!;
+                Pawn? speaker = null;
+                player.WaitUntil(
+                    () => (speaker = InTheClash(camera)) is not null,
+                    frames: Player.FramesPerSecond * 40,
+                    what: "a soldier in the clash, with room over him"
+                );
+                // The troops' own calls taken down first: the words look for room over the clash, not among them.
+                var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
+                foreach (var other in popups.RunningUnits.Where(unit => unit.IsSpeech).ToList())
+                    UIManagerEx.Post(new UIMessageDynamicDel(other.FollowName));
+                UIManagerEx.Post(
+                    new UIMessageDynamicPopup().Init(Talk, Says, speaker!.Def.Trs, TroopHeight, 1).SetText(Called)
+                );
+                player.Wait(1);
+                var words = popups
+                    .RunningUnits.Single(unit => unit.Text == Called && unit.IsPlaced && !unit.LifeTimeEnd)
+                    ._pViewObject!;
+                var bubble = Drawn(words);
+                var clash = Clash(camera);
+                Assert.True(clash.Count > 1, "No soldiers stood in the clash.");
+                // The soldiers move on in the frame after the words were placed: a few pixels.
+                var covered = clash.Where(soldier => soldier.Intersect(bubble) is { Width: > 4, Height: > 4 }).ToList();
+                Assert.True(
+                    covered.Count == 0,
+                    $"The words at {bubble} lie over {covered.Count} soldiers of the clash, the first at {covered.FirstOrDefault()}."
+                );
+                var head = camera.WorldToScreen(speaker.Def.Pos + (Vector3.Up * TroopHeight));
+                Assert.True(
+                    bubble.X <= head.X && bubble.XMax >= head.X,
+                    $"The words at {bubble} do not stand over their speaker at {head.XY}."
+                );
+                player.Picture(upright ? "ClashUpright" : "Clash");
+                if (upright)
+                    player.Turn();
+            },
+            upright ? "ClashUpright" : "Clash"
+        );
+
+    private const string Called = "Hold the line, by the river!";
+
+    /// <summary>How high over a soldier's feet his words are called, in metres.</summary>
+    private const float TroopHeight = 2;
+
+    private static IEnumerable<Pawn> Living() =>
+        TeamManager
+            .Current.ConstGetAllTeam()
+            .SelectMany(team => team.Def.ConstGetAllMembers())
+            .Where(pawn => !pawn.Def.IsHpZero);
+
+    /// <summary>
+    /// The soldiers of the clash and what each covers on the screen, in pixels, feet to the top of his weapon: those
+    /// whose figure meets a figure of the other side.
+    /// </summary>
+    private static List<(Pawn Soldier, Rect Figure)> Fighting(Camera camera)
+    {
+        var all = Living()
+            .Where(pawn => camera.WorldToScreen(pawn.Def.Pos).Z > 0)
+            .Select(pawn => (Soldier: pawn, Figure: Figure(camera, pawn)))
+            .ToList();
+        return
+        [
+            .. all.Where(one =>
+                all.Any(other =>
+                    other.Soldier.Def._teamDef.Side != one.Soldier.Def._teamDef.Side
+                    && other.Figure.Overlaps(one.Figure)
+                )
+            ),
+        ];
+    }
+
+    private static Rect Figure(Camera camera, Pawn pawn)
+    {
+        var feet = camera.WorldToScreen(pawn.Def.Pos);
+        var top = camera.WorldToScreen(pawn.Def.Pos + (Vector3.Up * TroopSight.SoldierHeight));
+        var height = MathF.Abs(top.Y - feet.Y);
+        return Rect.FromMinMax(
+            new(MathF.Min(feet.X, top.X) - (height * 0.3f), MathF.Min(feet.Y, top.Y)),
+            new(MathF.Max(feet.X, top.X) + (height * 0.3f), MathF.Max(feet.Y, top.Y))
+        );
+    }
+
+    /// <summary>
+    /// A soldier of the clash, in the middle band of the screen, with others of the clash standing behind him, where
+    /// words over his head would lie over them.
+    /// </summary>
+    private static Pawn? InTheClash(Camera camera)
+    {
+        var fighting = Fighting(camera);
+        if (fighting.Count < 6)
+            return null;
+        return fighting
+            .Select(each => each.Soldier)
+            .FirstOrDefault(pawn =>
+                camera.WorldToViewport(pawn.Def.Pos) is { Z: > 0, X: > 0.3f and < 0.7f, Y: > 0.3f and < 0.6f }
+            );
+    }
+
+    private static List<Rect> Clash(Camera camera) => [.. Fighting(camera).Select(each => each.Figure)];
 
     /// <summary>
     /// What a bubble draws on the screen but its tail, which points at the speaker, whom the ribbon may mark.

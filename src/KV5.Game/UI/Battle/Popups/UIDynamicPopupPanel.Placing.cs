@@ -53,7 +53,79 @@ public sealed partial class UIDynamicPopupPanel
     public Vector2 FindFreePlace(UIDynamicPopupUnit unit, Vector2 wanted)
     {
         var place = FindPlace(unit, wanted);
-        return unit.IsSpeech || unit.IsNumber ? place : OffTheSoldiers(unit, place, wanted);
+        if (unit.IsNumber)
+            return place;
+        if (unit.IsSpeech)
+            return unit.IsHeldBelow ? place : OffTheClash(unit, wanted, place);
+        return OffTheSoldiers(unit, place, wanted);
+    }
+
+    /// <summary>How many rows higher than its place speech may climb to stand off the clash.</summary>
+    public const int MostClashRows = 4;
+
+    /// <summary>What the soldiers of the clash cover in the panel, measured as speech is placed.</summary>
+    private readonly List<Rect> _clashRects = [];
+
+    private readonly List<Rect> _clashOnScreen = [];
+
+    private readonly List<Vector2> _clashTries = [];
+
+    /// <summary>
+    /// Where speech stands that would cover the clash, where the armies meet: the nearest place, up to
+    /// <see cref="MostClashRows"/> rows higher and aside as far as it still stands over its speaker, that is off the
+    /// clash, clear of the others, the flags and the notices, and inside the room; where there is none, where it would
+    /// stand anyway.
+    /// </summary>
+    private Vector2 OffTheClash(UIDynamicPopupUnit unit, Vector2 head, Vector2 place)
+    {
+        MeasureClash();
+        if (!CoversClash(unit, place))
+            return place;
+        var reach = unit.ReachAt(place);
+        var step = unit.FootprintAt(place).Height + StackGap;
+        // Aside no further than leaves the speaker's head within the words' width, a step in from either end.
+        var (left, right) = (head.X - reach.XMax + AsideStep, head.X - reach.X - AsideStep);
+        _clashTries.Clear();
+        for (var row = 0; row <= MostClashRows; row++)
+        for (var x = MathF.Ceiling(left / AsideStep) * AsideStep; x <= right; x += AsideStep)
+            _clashTries.Add(new(x, row * step));
+        _clashTries.Sort(static (one, other) => one.LengthSquared().CompareTo(other.LengthSquared()));
+        foreach (var offset in _clashTries)
+        {
+            var tried = place + offset;
+            if (
+                KeepInRoom(unit, tried, head) == tried
+                && !CoversClash(unit, tried)
+                && !IsCrowded(unit, tried)
+                && !CoversNotice(unit, tried)
+            )
+                return tried;
+        }
+        return place;
+    }
+
+    private void MeasureClash()
+    {
+        _clashRects.Clear();
+        if (_rootTrans is null)
+            return;
+        TroopSight.FillClash(_clashOnScreen);
+        var camera = UIManagerEx.Get()?.OnGetUICamera();
+        foreach (var onScreen in _clashOnScreen)
+            if (
+                _rootTrans.TryScreenToLocal(onScreen.Min, camera, out var min)
+                && _rootTrans.TryScreenToLocal(onScreen.Max, camera, out var max)
+            )
+                _clashRects.Add(Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max)));
+    }
+
+    /// <summary>Whether speech at a point of the panel would cover a soldier of the clash over its whole play.</summary>
+    public bool CoversClash(UIDynamicPopupUnit unit, Vector2 centre)
+    {
+        // With the room kept from the screen's edges around it, so that the words stand clearly off the fight.
+        var reach = unit.InRoomAt(centre);
+        var clear = Rect.FromMinMax(reach.Min - new Vector2(EdgeGap), reach.Max + new Vector2(EdgeGap));
+        return _clashRects.Exists(soldier => soldier.Overlaps(clear));
     }
 
     private Vector2 FindPlace(UIDynamicPopupUnit unit, Vector2 wanted)

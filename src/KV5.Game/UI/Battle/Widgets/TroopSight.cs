@@ -18,9 +18,37 @@ public static class TroopSight
     }
 
     /// <summary>As <see cref="OnScreen"/>, into a list that the caller keeps from frame to frame.</summary>
-    public static void Fill(List<Rect> found)
+    public static void Fill(List<Rect> found) => Fill(found, null);
+
+    /// <summary>
+    /// What the soldiers of the clash cover on the screen, in pixels: each living soldier whose figure meets one of
+    /// another side's, where the armies fight hand to hand.
+    /// </summary>
+    public static void FillClash(List<Rect> found)
     {
         found.Clear();
+        var all = new List<Rect>();
+        var sides = new List<int>();
+        Fill(all, sides);
+        var order = Enumerable.Range(0, all.Count).OrderBy(i => all[i].X).ToList();
+        var meets = new bool[all.Count];
+        // Swept from left to right: only figures that begin before one ends can meet it.
+        for (var a = 0; a < order.Count; a++)
+        for (var b = a + 1; b < order.Count && all[order[b]].X <= all[order[a]].XMax; b++)
+        {
+            var (one, other) = (order[a], order[b]);
+            if (sides[one] != sides[other] && all[one].Overlaps(all[other]))
+                meets[one] = meets[other] = true;
+        }
+        for (var i = 0; i < all.Count; i++)
+            if (meets[i])
+                found.Add(all[i]);
+    }
+
+    private static void Fill(List<Rect> found, List<int>? sides)
+    {
+        found.Clear();
+        sides?.Clear();
         if (Camera.Main is not { } camera || TeamManager.Get() is not { } teams)
             return;
         foreach (var team in teams.ConstGetAllTeam())
@@ -42,6 +70,7 @@ public static class TroopSight
                     new(MathF.Max(feet.X, head.X) + (width / 2), MathF.Max(feet.Y, head.Y))
                 )
             );
+            sides?.Add((int)team.Def.Side);
         }
     }
 }
