@@ -119,4 +119,62 @@ public class ResultScreenTests
         var notice = Sight.AreaOf(player.WaitFor(Widget.Field("_objEmpty")));
         Assert.True(notice.Y - box.Y < 120, $"The box at {box} runs on far below its notice at {notice}.");
     }
+
+    /// <summary>Six things to win, each of its own kind and one with a long name, under ids that the sample content leaves free.</summary>
+    private const string SixRewards = """
+        ITEM_TEMPLATE_DATA:
+          - { ItemTypeID: 99000011, Name: Gold, Icon: item_gold, Quality: 1 }
+          - { ItemTypeID: 99000012, Name: Silver, Icon: item_gold, Quality: 2 }
+          - { ItemTypeID: 99000013, Name: Blade, Icon: troop_sword, Quality: 3 }
+          - { ItemTypeID: 99000014, Name: Spear, Icon: troop_spear, Quality: 4 }
+          - { ItemTypeID: 99000015, Name: Gem, Icon: item_gem, Quality: 5 }
+          - { ItemTypeID: 99000016, Name: Ember Crystal of the Ford, Icon: item_gem, Quality: 5 }
+        """;
+
+    /// <summary>
+    /// However many rewards a victory pays, from one to six, each stands whole in the rewards' panel, apart from the
+    /// others, lying down and upright, where six side by side are wider than the screen at their own size.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public Task EveryRewardStandsApartInsideItsPanelBothWays(int count) =>
+        Journey.Run(
+            player =>
+            {
+                var piles = Enumerable.Range(0, count).Select(i => (99000011u + (uint)i, 10u * (uint)(i + 1)));
+                var rewards = new REWARD_BOX_LIST { BoxList = [new() { BoxID = 0, ItemPacket = Packet([.. piles]) }] };
+                player.EnterBackstage(moreRows: SixRewards);
+                GameInfo.Get().TestBattle = true;
+                GamePlayBattleRuntimeData.CreateInstance().GameOverResult = true;
+                UIQuickHelper.ShowPanel(UIModuleEx.NewBattleResult);
+                player.WaitForPanel(nameof(NewBattleResultCtrl));
+                UIManagerEx.Post(new UIMessageEndPVEStage(0, rewards, 0, 0));
+                player.WaitFor("Victory");
+                player.WaitSeconds(2.5f);
+                RewardsStandApart(player, count);
+                player.Picture("Victory");
+                player.Turn();
+                player.WaitSeconds(1);
+                RewardsStandApart(player, count);
+                player.Picture("VictoryUpright");
+            },
+            $"{nameof(EveryRewardStandsApartInsideItsPanelBothWays)}{count}"
+        );
+
+    private static void RewardsStandApart(Player player, int count)
+    {
+        var panel = Sight.AreaOf(player.WaitFor("_RewardPanel"));
+        var shown = Widget.View<NewBattleResultRewardView>().FindShown().Select(Sight.AreaOf).ToList();
+        Assert.Equal(count, shown.Count);
+        foreach (var (index, reward) in shown.Index())
+        {
+            Assert.True(
+                reward.X >= panel.X && reward.XMax <= panel.XMax && reward.Y >= panel.Y && reward.YMax <= panel.YMax,
+                $"A reward at {reward} runs out of its panel at {panel}."
+            );
+            foreach (var other in shown.Skip(index + 1))
+                Assert.False(reward.Overlaps(other), $"The rewards at {reward} and {other} lie on one another.");
+        }
+    }
 }

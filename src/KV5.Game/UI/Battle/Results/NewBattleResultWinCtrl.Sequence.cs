@@ -305,9 +305,31 @@ public sealed partial class NewBattleResultWinCtrl
                 size: MaterialSize
             ),
             index,
-            reward => PopIn(reward, delay),
+            reward =>
+            {
+                PopIn(reward, delay);
+                FitRewards();
+            },
             this
         ).Load(View._root_reward);
+
+    /// <summary>
+    /// Shrinks the row of rewards to its panel where more of them come than fit side by side, as six do upright, rather
+    /// than let those at its ends run off the panel and the screen; rewards that fit keep their own size.
+    /// </summary>
+    private void FitRewards()
+    {
+        if (!HasView || View._root_reward is not RectTransform row || row.Owner.Get<Row>() is not { } layout)
+            return;
+        var (wanted, shown) = (0f, 0);
+        foreach (var child in row.Children)
+            if (child.Owner.Active && child is RectTransform reward)
+                (wanted, shown) = (wanted + reward.Size.X, shown + 1);
+        wanted += layout.Spacing * Math.Max(0, shown - 1);
+        var room = row.Size.X - layout.Padding.Total.X;
+        var scale = wanted > room && room > 0 ? room / wanted : 1;
+        row.LocalScale = new Vector3(scale, scale, 1);
+    }
 
     private void ScaleInClose(float delay) => PopIn(View._root_bc_ani, delay);
 

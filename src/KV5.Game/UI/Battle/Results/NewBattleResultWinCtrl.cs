@@ -102,6 +102,8 @@ public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattl
         base.OnOrientationChg();
         if (!HasView)
             return;
+        // The row of rewards takes its turned size, and its pose at full scale, when the screen next lays out.
+        UISchedule.Queue(0, FitRewards);
         View.ani_victory.OnChgToStart();
         View.ani_victory.OnPlay();
         View.ani_BackPanel.ClearAllAni();
