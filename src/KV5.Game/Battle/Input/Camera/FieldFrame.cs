@@ -40,7 +40,21 @@ internal static class FieldFrame
     }
 
     /// <summary>Whether any of the battle's controls shows yet: as a fight opens, they come a few frames after its framing.</summary>
-    public static bool ControlsShow => Covers(UIDynamicPopupPanel.Controls).Any();
+    /// <remarks>
+    /// Asked every frame until they show, and through a whole fight that shows none: only a control that is on is
+    /// measured, so the frames before them take no memory.
+    /// </remarks>
+    public static bool ControlsShow
+    {
+        get
+        {
+            var controls = UIDynamicPopupPanel.Controls;
+            for (var i = 0; i < controls.Count; i++)
+                if (!controls[i].IsDestroyed && controls[i].Owner.ActiveInHierarchy)
+                    return Covers(controls).Any();
+            return false;
+        }
+    }
 
     /// <summary>What shows now, measured from the camera as it stands, as the banners are drawn from there.</summary>
     public static Shown Measure(Camera camera)
