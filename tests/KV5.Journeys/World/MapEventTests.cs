@@ -392,6 +392,20 @@ public sealed class MapEventTests
                 }
                 player.Picture(upright ? "CaptivesUpright" : "Captives");
                 AssertClearOfTheCounters(Widget.View<UIWorldMapEventView>().FindShown().Single());
+                // The keeper, drawn in depth over the main screen, stands over none of its buttons: those he would
+                // stand over step aside while he speaks.
+                var keeper = Scenes.FindAll<UIWorldMapEventEntranceView>().Single().SpeakerArea();
+                Assert.NotNull(keeper);
+                var main = Scenes.FindAll<UIMainView>().Single();
+                foreach (var part in main.ObjPanelAllSub.GetAllInChildren<Graphic>())
+                    if (
+                        Sight.WhyHidden(part.Owner) is null
+                        && Sight.AreaOf(part.Owner).Intersect(keeper.Value) is var under
+                    )
+                        Assert.False(
+                            under.Width > 2 && under.Height > 2,
+                            $"The keeper at {keeper} stands over {part.Owner.Transform.Path} at {Sight.AreaOf(part.Owner)}."
+                        );
                 Assert.Equal(promised, DrawnRewards.Under(shown));
             }
             player.Turn();

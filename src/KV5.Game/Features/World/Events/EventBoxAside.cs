@@ -4,7 +4,8 @@ namespace GamePlay;
 /// A screen's own panels beside a map event's dialog that shows over the screen: each panel steps out of sight while
 /// the dialog's box or its speaker's text box cuts one of its parts, so that no sliver of a button, a name, a counter or
 /// a red dot shows past the box's edge, and comes back once nothing cuts it. A panel that the boxes cover whole, or
-/// leave whole, stays as it is.
+/// leave whole, stays as it is. The speaker drawn in depth beside the box shows the screen around his figure: a panel
+/// that he stands over at all steps aside too, but for the ground that he is lifted onto.
 /// </summary>
 public sealed class EventBoxAside
 {
@@ -19,6 +20,9 @@ public sealed class EventBoxAside
 
     private readonly List<Rect> _boxes = [];
 
+    /// <summary>Where the speakers of the dialogs that show stand on the screen.</summary>
+    private readonly List<Rect> _speakers = [];
+
     private readonly List<Graphic> _parts = [];
 
     /// <summary>The groups that hide the panels that stepped aside, kept for the next time.</summary>
@@ -31,6 +35,7 @@ public sealed class EventBoxAside
     public void LookOver(bool screenShows)
     {
         _boxes.Clear();
+        _speakers.Clear();
         if (!screenShows)
             return;
         var showing = UIManagerEx.Get()?.ShowingPanels ?? [];
@@ -42,6 +47,8 @@ public sealed class EventBoxAside
                 Take(RectTransform.Of(content));
             if (dialog.SpeakerView?._objDialog.Transform.Find(TextBoxBorder) is RectTransform border)
                 Take(border);
+            if (dialog.SpeakerView is { SpeakerShows: true } speaking && speaking.SpeakerArea() is { } figure)
+                _speakers.Add(figure);
         }
 
         void Take(RectTransform? area)
@@ -54,7 +61,7 @@ public sealed class EventBoxAside
     /// <summary>Steps a panel aside while one of the boxes last looked over cuts it, and back once none does.</summary>
     public void Follow(SceneObject panel)
     {
-        var cut = _boxes.Count > 0 && IsCut(panel);
+        var cut = (_boxes.Count > 0 && IsCut(panel)) || (_speakers.Count > 0 && UnderASpeaker(panel));
         if (!_groups.TryGetValue(panel, out var group))
         {
             // A panel that fades by a group of its own is left to it.
@@ -65,6 +72,34 @@ public sealed class EventBoxAside
             _groups[panel] = group;
         }
         group.Enabled = cut;
+    }
+
+    /// <summary>
+    /// Whether a part of the panel that shows lies under a speaker, who is not lifted onto it: the ground that he stands
+    /// on stays, lest he fall through it and it come back under him.
+    /// </summary>
+    private bool UnderASpeaker(SceneObject panel)
+    {
+        if (!panel.ActiveInHierarchy)
+            return false;
+        foreach (var ground in UIWorldMapEventEntranceView.KeepAbove)
+            if (ground.Owner == panel)
+                return false;
+        _parts.Clear();
+        panel.CollectInChildren(_parts);
+        foreach (var part in _parts)
+        {
+            if (!part.Enabled || !part.Owner.ActiveInHierarchy)
+                continue;
+            var area = RectTransform.Of(part.Owner).ScreenRect;
+            for (var i = 0; i < _speakers.Count; i++)
+            {
+                var under = area.Intersect(_speakers[i]);
+                if (under.Width >= LeastCut && under.Height >= LeastCut)
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Whether a part of the panel that shows lies partly under one of the boxes and partly beside it.</summary>
