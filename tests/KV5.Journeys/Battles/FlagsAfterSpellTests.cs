@@ -129,52 +129,6 @@ public sealed class FlagsAfterSpellTests
             upright ? "Upright" : "Landscape"
         );
 
-    /// <summary>
-    /// The heroes of the player's side cast on their own as the fight goes on, each cast dimming the field about its
-    /// hero; those who have no close-up scene leave every flag in sight through it, rather than take them all away for
-    /// more than a second at each cast.
-    /// </summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task EveryFlagStaysInSightWhileACastDimsTheField(bool upright) =>
-        Journey.Run(
-            player =>
-            {
-                BattleInputTests.EnterPast(player, 2);
-                if (upright)
-                    player.Turn();
-                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-                ToTheDeployment(player);
-                player.Attack();
-
-                var (dimmings, watched, dimmed) = (0, 0, false);
-                for (var frame = 0; frame < Player.FramesPerSecond * 60 && dimmings < CastsWatched; frame++)
-                {
-                    player.Wait(1);
-                    if (GamePlayEngine.Current.IfGameOver())
-                        break;
-                    var wasDimmed = dimmed;
-                    dimmed = GamePlayEngine.Current.CameraFadeInstance.Dimmed;
-                    if (!dimmed || CloseUpPlaying() || GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare)
-                        continue;
-                    if (!wasDimmed)
-                        dimmings++;
-                    watched += AssertEveryFlagShown(frame);
-                    if (dimmings == 1 && !wasDimmed)
-                        player.Picture(upright ? "DimmedUpright" : "Dimmed");
-                }
-                Assert.True(dimmings > 0, "No hero of the player's side dimmed the field with a cast of his own.");
-                Assert.True(watched > 0, "No troop's flag stood in view while the field was dimmed.");
-                if (upright)
-                    player.Turn();
-            },
-            upright ? "DimmedUpright" : "DimmedLandscape"
-        );
-
-    /// <summary>How many of the heroes' own casts are watched.</summary>
-    private const int CastsWatched = 3;
-
     /// <summary>How long the flags are watched after a burst of casts.</summary>
     private const int SecondsAfterTheBurst = 12;
 
@@ -191,7 +145,7 @@ public sealed class FlagsAfterSpellTests
             var seen = camera.WorldToScreen(hero.Pos);
             if (seen.Z <= 0 || !Screen.SafeArea.Contains(seen.AsVector2()))
                 continue;
-            var who = $"In frame {frame}, the flag of {hero.DebugName}";
+            var who = $"In frame {frame} after the casts, the flag of {hero.DebugName}";
             Assert.True(panel._ui!.Owner.ActiveInHierarchy, $"{who} is hidden with the whole layer of flags.");
             Assert.True(view.Owner.ActiveInHierarchy, $"{who} is hidden.");
             looked++;

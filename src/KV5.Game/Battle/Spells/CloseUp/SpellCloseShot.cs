@@ -14,9 +14,6 @@ public sealed class SpellCloseShot
     private bool _bSceneLoaded;
     private bool _bCallbackTriggered;
 
-    /// <summary>A scene is playing, or loading to play, with the UI hidden.</summary>
-    public bool IsPlaying => _fTime > 0;
-
     /// <summary>Begins, unless a scene is playing.</summary>
     /// <param name="strAssetBundleName">The scene's bundle.</param>
     /// <param name="strSceneName">The scene.</param>

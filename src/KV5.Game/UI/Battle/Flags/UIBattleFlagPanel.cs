@@ -2,7 +2,7 @@ namespace VK5UI;
 
 /// <summary>
 /// The layer of the battle's flags: it makes and removes the team flags on the teams' messages, keeps the flags ordered
-/// by depth, and hides the layer around story dialogues, close-ups, spell timelines and the end of the battle.
+/// by depth, and hides the layer around story dialogues, camera fades, spell timelines and the end of the battle.
 /// </summary>
 [Panel(UIModuleEx.BattleFlag)]
 public sealed class UIBattleFlagPanel()
@@ -261,29 +261,21 @@ public sealed class UIBattleFlagPanel()
 
     private static float Area(Rect rect) => MathF.Max(rect.Width, 0) * MathF.Max(rect.Height, 0);
 
-    /// <summary>Shows the layer again where the banner's opening or closing hid it, unless a hero's close-up hides it.</summary>
+    /// <summary>Shows the layer again where the banner's opening or closing hid it, unless the field is dimmed for a spell.</summary>
     private void KeepShownBesideTheBanner()
     {
-        if (GamePlayEngine.Get() is { } engine && !DimmedForCloseUp(engine) && !engine.IfGameOver())
+        if (GamePlayEngine.Get() is { } engine && !engine.CameraFadeInstance.Dimmed && !engine.IfGameOver())
             SetActive(true);
     }
 
     /// <summary>
-    /// Whether the field is dimmed for a hero's close-up whose scene plays over it. A cast by a hero who has no scene
-    /// dims the field about him too, and the flags stay: hidden at each such cast, the automatic ones too, they would
-    /// be gone for more than a second at a time, and for much of a fight, with nothing shown in their place.
-    /// </summary>
-    private static bool DimmedForCloseUp(GamePlayEngine engine) =>
-        engine.CameraFadeInstance.Dimmed && engine._spellCloseShot.IsPlaying;
-
-    /// <summary>
-    /// Hides the layer in the frame in which the field is dimmed for a close-up of the player's side, and shows it again
+    /// Hides the layer in the frame in which the field is dimmed for a spell of the player's side, and shows it again
     /// in the frame in which the dimming ends, as the fade's own notices do a frame later: the banners are back as soon
     /// as the field is.
     /// </summary>
     private void FollowTheFade()
     {
-        var dimmed = GamePlayEngine.Get() is { } engine && DimmedForCloseUp(engine);
+        var dimmed = GamePlayEngine.Get()?.CameraFadeInstance.Dimmed ?? false;
         if (dimmed == _wasDimmed)
             return;
         _wasDimmed = dimmed;
@@ -349,10 +341,6 @@ public sealed class UIBattleFlagPanel()
                 break;
             case UIMessageShowBattleDeployUI:
                 CreateDeployFlag();
-                break;
-            // The fade's notice that the field dims: in a battle the flags go only under a close-up's scene, which
-            // the layer follows frame by frame.
-            case UIShowFlagPanel { Show: false } when GamePlayEngine.Get() is { } engine && !DimmedForCloseUp(engine):
                 break;
             case UIShowFlagPanel show:
                 SetActive(show.Show);
