@@ -23,7 +23,7 @@ internal static class MapEventSamples
         );
 
     [PanelSample(UIModuleEx.UIWorldMapEventEntrance)]
-    private static object SpecialBattle() => Event(WORLD_MAP_EVENT_TYPE.SKILL_STAGE, Skirmish, 2001);
+    internal static object SpecialBattle() => Event(WORLD_MAP_EVENT_TYPE.SKILL_STAGE, Skirmish, 2001);
 
     /// <summary>Prisoners to free: the camp's keeper speaks and says whom.</summary>
     [PanelSample(UIModuleEx.UIWorldMapEventEntrance)]

@@ -12,6 +12,9 @@ namespace KV5.Journeys.World;
 [CoversPanels(UIModuleEx.UIOutDoors)]
 public sealed class MapEventTests
 {
+    /// <summary>The smallest text on any screen, in canvas units.</summary>
+    private const float SmallestText = 24;
+
     /// <summary>
     /// A player past the first three stages, on whose map the battle map's events are open: the day's own, or those
     /// given, stored for today as the client stores them.
@@ -412,6 +415,49 @@ public sealed class MapEventTests
             player.Wait(5);
             player.Press("_btnReturn");
             player.WaitUntilGone(Widget.View<UIWorldMapEventView>());
+        });
+
+    /// <summary>
+    /// A special battle's words that run to four lines and more, as the longest sample stories told one after another
+    /// do, read whole at the smallest size of text or larger within the box, both ways up.
+    /// </summary>
+    [Fact]
+    public Task ASpecialBattlesLongWordsReadWholeBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            UIQuickHelper.ShowPanel(UIModuleEx.UIWorldMapEventEntrance, MapEventSamples.SpecialBattle());
+            player.WaitFor("_btnAtk");
+            var view = Scenes.FindAll<UIWorldMapSpecialBattleView>().Single();
+            var longest = (string[])["Stage_Story_Captives", "Stage_Story_Defence", "Stage_Story_Siege"];
+            view._txtDialog!.text = string.Join(" ", longest.Select(key => LocalizedText.Lookup(key)));
+            var words = view._txtDialog.Owner.GetInChildren<Label>()!;
+            foreach (var upright in (bool[])[false, true])
+            {
+                if (upright)
+                    player.Turn();
+                player.Wait(5);
+                player.Picture(upright ? "LongWordsUpright" : "LongWords");
+                // At the words' own size they would take four lines or more.
+                var width = words.RectTransform.Size.X;
+                var (line, whole) = (
+                    words.GetPreferredSize("A", width).Y,
+                    words.GetPreferredSize(view._txtDialog.text, width).Y
+                );
+                Assert.True(whole > 3.5f * line, $"The words take {whole / line:0.0} lines at their own size.");
+                Assert.True(
+                    words.ShownFontSize >= SmallestText,
+                    $"The words are {words.ShownFontSize:0} units tall on {words.LineCount} lines, under {SmallestText}."
+                );
+                Assert.False(words.Overflows, "The words reach past their room.");
+                var (room, box) = (Sight.AreaOf(words.Owner), Sight.AreaOf(view.Owner));
+                Assert.True(
+                    box.Contains(room.Min) && box.Contains(room.Max),
+                    $"The words at {room} reach past the box at {box}."
+                );
+            }
+            player.Turn();
+            player.Wait(5);
         });
 
     /// <summary>Fails where the box lies over one of the counters that show along the top.</summary>
