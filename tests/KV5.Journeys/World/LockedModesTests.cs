@@ -95,6 +95,20 @@ public sealed class LockedModesTests
                         }
                     }
                 }
+                if (upright)
+                {
+                    // The open mode has no unlock under its name, which then stands level with its picture's middle.
+                    var open = Assert.Single(shut, button => Unlock(button) is null);
+                    var name = open.Transform.Find("_txt_Map")!.Owner.Get<Label>()!;
+                    var letters = Letters(name).ToList();
+                    Assert.NotEmpty(letters);
+                    var middle = (letters.Min(letter => letter.Y) + letters.Max(letter => letter.YMax)) / 2;
+                    var plinth = Sight.AreaOf(open.Transform.Find("Plinth")!.Owner);
+                    Assert.True(
+                        Math.Abs(middle - plinth.Center.Y) <= 4,
+                        $"\"{name.Text}\" on {open.Name} stands at {middle}, off its picture's middle at {plinth.Center.Y}."
+                    );
+                }
                 CrusadeHubSteps.AssertNoPlateCovered();
                 player.Picture(upright ? "ShutUpright" : "Shut");
 

@@ -19,6 +19,11 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     private static readonly Vector2 UprightCell = new(488, 128);
     private static readonly Vector2 UprightSpacing = new(8, 8);
 
+    /// <summary>A mode's name: on its pill under the picture, in a row over its unlock, or alone across the row.</summary>
+    private static readonly Vector2 WideName = new(168, 48);
+    private static readonly Vector2 UprightName = new(336, 48);
+    private static readonly Vector2 UprightLoneName = new(336, 120);
+
     /// <summary>The sizes of a mode's name and of the stage that opens it: small under a round picture, body size in a row.</summary>
     private const float NameSize = 26;
     private const float UnlockSize = 24;
@@ -284,8 +289,19 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         var row = _bIsPortrait;
         button.Transform.Find("Back")?.Owner.Active = row;
         button.Transform.Find("di")?.Owner.Active = !row;
+        var unlocked = button.Transform.Find("_txt_Lock")?.Owner is not { Active: true };
         if (button.Transform.Find("_txt_Map")?.Owner.Get<Label>() is { } name)
-            (name.FontSize, name.Align) = (row ? BodySize : NameSize, row ? Alignment.BottomLeft : Alignment.Center);
+        {
+            // Upright, a name with no unlock under it stands level with the middle of its picture.
+            var alone = row && unlocked;
+            (name.FontSize, name.Align) = (
+                row ? BodySize : NameSize,
+                !row ? Alignment.Center
+                : alone ? Alignment.Left
+                : Alignment.BottomLeft
+            );
+            name.RectTransform.SizeDelta = row ? (alone ? UprightLoneName : UprightName) : WideName;
+        }
         if (button.Transform.Find("_txt_Lock")?.Owner.Get<Label>() is { } unlock)
             (unlock.FontSize, unlock.Align, unlock.MinFontSize) = row
                 ? (BodySize, Alignment.TopLeft, BodySize)
