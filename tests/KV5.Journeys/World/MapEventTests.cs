@@ -197,15 +197,15 @@ public sealed class MapEventTests
             player.WaitFor("_btnAtk");
             player.Wait(20);
             Assert.Equal(20, dialog.LayoutRefreshes);
-            // The speaker's line stands in a framed text box, headed with his name; he wears the enemy's colours, as
-            // his figure on the map does.
+            // The speaker's line stands in a framed text box, headed with his name; a hero that the event names speaks
+            // in the player's colours, whatever he offers.
             Assert.True(player.Sees(Widget.Node("di01")));
             var name = UIDataTools.GetLocalizedString(
                 ConfigDataUtils.GetHeroConfigItem(skirmish.HeroID)!.HeroNameGlobal
             );
             Assert.False(string.IsNullOrEmpty(name));
             Assert.Equal(name, player.Read(Widget.Field("_txtName").In<UIWorldMapEventEntranceView>()));
-            Assert.True(dialog.SpeakerView!.Speaker!.IsEnemy, "The skirmish's hero speaks in the player's colours.");
+            Assert.False(dialog.SpeakerView!.Speaker!.IsEnemy, "The skirmish's hero speaks in the enemy's colours.");
             // Both ways up the battle's box stands under the hub's counters, way back and title, and above the text
             // box.
             foreach (var upright in (bool[])[false, true])

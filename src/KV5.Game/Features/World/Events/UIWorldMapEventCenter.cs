@@ -25,9 +25,6 @@ public sealed partial class UIWorldMapEventCenter()
     /// <summary>The text box's border, by its name in the template.</summary>
     private const string TextBoxFrame = "di01";
 
-    /// <summary>The side whose colours a speaker wears who stands for the enemy.</summary>
-    private const int EnemySide = 2;
-
     private const string QuestionBookBundle = "models/world_map/worldmapeffect2";
     private const float QuestionBookScale = 50;
     private static readonly Vector3 QuestionBookPlace = new(250, 0, -100);
@@ -193,8 +190,8 @@ public sealed partial class UIWorldMapEventCenter()
     }
 
     /// <summary>
-    /// Picks the speaker: the hero named by the record, else the stage's title NPC. The hero of a fight on the map is the
-    /// enemy whose figure stands there, and wears the enemy's colours as his figure does.
+    /// Picks the speaker: the hero named by the record, in the player's colours whatever the event, else the stage's
+    /// title NPC, on the side of its background.
     /// </summary>
     public void OnCreatePawn(bool isReset)
     {
@@ -203,7 +200,7 @@ public sealed partial class UIWorldMapEventCenter()
             return;
         if (data._heroID != -1)
         {
-            Speak(view, (uint)data._heroID, IsFight(data._type) ? EnemySide : 0);
+            Speak(view, (uint)data._heroID, 0);
             return;
         }
         if (
@@ -211,7 +208,7 @@ public sealed partial class UIWorldMapEventCenter()
             || ConfigDataManager.GetInstance().GetNPCConfig(stage.TitleNPCID) is not { } npc
         )
             return;
-        var side = data._backType == BACK_GROUND_TYPE.FIGHT ? EnemySide : 1;
+        var side = data._backType == BACK_GROUND_TYPE.FIGHT ? 2 : 1;
         var hero = npc.HeroTypeID;
         if (data._type == WORLD_MAP_EVENT_TYPE.MAP_CITY)
         {
@@ -225,13 +222,6 @@ public sealed partial class UIWorldMapEventCenter()
         }
         Speak(view, hero, side);
     }
-
-    /// <summary>Whether the event is a fight that its speaker offers: a skirmish, a wall or a special battle.</summary>
-    public static bool IsFight(WORLD_MAP_EVENT_TYPE type) =>
-        type
-            is WORLD_MAP_EVENT_TYPE.SKILL_STAGE
-                or WORLD_MAP_EVENT_TYPE.WALL_STAGE
-                or WORLD_MAP_EVENT_TYPE.SPECIAL_BATTLE;
 
     /// <summary>Stands the speaker beside the text box; words that he speaks there are headed with his name.</summary>
     private static void Speak(UIWorldMapEventEntranceView view, uint hero, int side)
