@@ -239,7 +239,7 @@ public class WorldMapEventCtrller
                     _nHeroID.ToString(CultureInfo.InvariantCulture),
                     _trsSlotPoint,
                     is2D: false,
-                    side: 2,
+                    side: 0,
                     layer: Layers.WorldMapBuilding
                 );
                 if (_pShowModel.GetPawnTrs() is { } figure)
