@@ -162,9 +162,16 @@ public class ResultScreenTests
             $"{nameof(EveryRewardStandsApartInsideItsPanelBothWays)}{count}"
         );
 
+    /// <summary>The least room between two elements of a screen, in the canvas's units.</summary>
+    private const float Gap = 24;
+
     private static void RewardsStandApart(Player player, int count)
     {
         var panel = Sight.AreaOf(player.WaitFor("_RewardPanel"));
+        // The banner, tails and all, stands clear over the panel.
+        var ribbon = Sight.AreaOf(Scenes.FindAll<NewBattleResultWinView>()[0].ribbon_victory);
+        var apart = Math.Max(panel.Y - ribbon.YMax, ribbon.Y - panel.YMax);
+        Assert.True(apart >= Gap - 0.5f, $"The banner at {ribbon} stands {apart} from the rewards' panel at {panel}.");
         var shown = Widget.View<NewBattleResultRewardView>().FindShown().Select(Sight.AreaOf).ToList();
         Assert.Equal(count, shown.Count);
         foreach (var (index, reward) in shown.Index())
