@@ -209,6 +209,31 @@ public sealed class StarRiftTests
             upright ? "Upright" : "Landscape"
         );
 
+    /// <summary>The least room between two elements of a screen, in the canvas's units.</summary>
+    private const float Gap = 24;
+
+    /// <summary>The victory's banner, tails and all, its stars and the rewards' panel stand one under another, apart.</summary>
+    private static void BannerStarsAndRewardsStandApart()
+    {
+        var view = Scenes.FindAll<NewBattleResultWinView>()[0];
+        var areas = (Rect[])
+            [
+                Sight.AreaOf(view.ribbon_victory),
+                Sight.AreaOf(view._animStars[0].Transform.Parent!.Parent!.Owner),
+                Sight.AreaOf(view._RewardPanel),
+            ];
+        var names = (string[])["banner", "stars", "rewards' panel"];
+        for (var index = 1; index < areas.Length; index++)
+        {
+            var (upper, lower) = (areas[index - 1], areas[index]);
+            var apart = Math.Max(upper.Y - lower.YMax, lower.Y - upper.YMax);
+            Assert.True(
+                apart >= Gap - 0.5f,
+                $"The {names[index - 1]} at {upper} stands {apart} from the {names[index]} at {lower}."
+            );
+        }
+    }
+
     /// <summary>
     /// Fights the chosen rift from the list's Fight button to its victory: the player fills the deployment, attacks
     /// and gives orders and spells until the fight ends; the victory shows the stars and what the rift paid.
@@ -259,6 +284,12 @@ public sealed class StarRiftTests
             what: "the rift's rewards"
         );
         player.WaitSeconds(2);
+        BannerStarsAndRewardsStandApart();
+        player.Turn();
+        player.WaitSeconds(1);
+        BannerStarsAndRewardsStandApart();
+        player.Turn();
+        player.WaitSeconds(1);
         player.PictureBothWays(picture);
         // The list draws the rewards in the order that the victory draws what was paid.
         Assert.Equal(listed, DrawnRewards.OfTheVictory());
