@@ -130,44 +130,53 @@ public sealed class CameraFramingTests
             upright ? "Upright" : "Landscape"
         );
 
-    /// <summary>How many frames after the spells show a wide fight is watched for soldiers under them.</summary>
-    private const int SpellsWatchedFrames = 45;
+    /// <summary>
+    /// How many frames after the spells show a wide fight is watched for soldiers under them: until the director frames
+    /// it again of its own accord.
+    /// </summary>
+    private const int SpellsWatchedFrames = 120;
 
     /// <summary>
-    /// Upright, a wide fight opens before the battle's controls show: once they do, it is framed again at once, so
-    /// that its troops do not stand for the first seconds under the spells that came to lie over them.
+    /// Upright, a wide fight opens before the battle's controls show, and they come one after another, the spells' row
+    /// last: as each comes, the fight is framed again at once, so that its troops do not stand for the first seconds
+    /// under the spells that came to lie over them.
     /// </summary>
-    [Fact]
-    public Task AWideFightUprightIsFramedClearOfTheSpellsAsTheyShow() =>
-        Journey.Run(player =>
-        {
-            player.Launch();
-            player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(8));
-            player.Resize(1080, 1920);
-            player.FinishEntering();
-            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-            player.ReachTheDeployment("the ninth stage's deployment");
-            player.Press("BtnAttack");
-            player.WaitUntil(() => ShownSpells().Count > 0, what: "the spells to show");
-            // The director frames the fight again on its next tick.
-            for (var frame = 5; frame <= SpellsWatchedFrames; frame += 5)
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    public Task AWideFightUprightIsFramedClearOfTheSpellsAsTheyShow(int won) =>
+        Journey.Run(
+            player =>
             {
-                player.Wait(5);
-                if (frame == 30)
-                    player.Picture("SpellsShown");
-                var spells = ShownSpells();
-                var camera = Camera.Main!;
-                foreach (var team in TeamManager.Current.ConstGetAllTeam())
-                foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+                player.Launch();
+                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
+                player.Resize(1080, 1920);
+                player.FinishEntering();
+                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+                player.ReachTheDeployment($"the deployment of stage {won + 1}");
+                player.Press("BtnAttack");
+                player.WaitUntil(() => ShownSpells().Count > 0, what: "the spells to show");
+                // The director frames the fight again on its next tick.
+                for (var frame = 5; frame <= SpellsWatchedFrames; frame += 5)
                 {
-                    var seen = camera.WorldToScreen(pawn.Def.Pos).AsVector2();
-                    Assert.False(
-                        spells.Exists(spell => spell.Contains(seen)),
-                        $"{frame} frames after the spells showed, a soldier of a {team.Def.Side} troop at {seen} stands under a spell."
-                    );
+                    player.Wait(5);
+                    if (frame % 60 == 0)
+                        player.Picture($"SpellsShown{frame}");
+                    var spells = ShownSpells();
+                    var camera = Camera.Main!;
+                    foreach (var team in TeamManager.Current.ConstGetAllTeam())
+                    foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+                    {
+                        var seen = camera.WorldToScreen(pawn.Def.Pos).AsVector2();
+                        Assert.False(
+                            spells.Exists(spell => spell.Contains(seen)),
+                            $"{frame} frames after the spells showed, a soldier of a {team.Def.Side} troop at {seen} stands under a spell."
+                        );
+                    }
                 }
-            }
-        });
+            },
+            $"Stage{won + 1}"
+        );
 
     /// <summary>Where the spell buttons that show stand on the screen.</summary>
     private static List<Rect> ShownSpells() =>

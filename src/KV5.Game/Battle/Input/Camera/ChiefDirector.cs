@@ -25,10 +25,15 @@ public sealed class ChiefDirector
     private bool _firstTime = true;
 
     /// <summary>
-    /// Whether the fight opened upright before the battle's controls showed, so that its framing could not keep the
-    /// teams from under them: it is framed again at once when they show.
+    /// How much of the screen the battle's controls covered when the fight opening upright was last framed, until the
+    /// director frames it of its own accord: the controls come a few frames after the fight opens, the spells' row last
+    /// of them, so the framing could not keep the teams from under those not there yet. As more of them shows, the
+    /// fight is framed again at once.
     /// </summary>
-    private bool _openedBare;
+    private float? _coveredWhenFramed;
+
+    /// <summary>How much more of the screen the controls must cover, as a share of it, for the fight to be framed again.</summary>
+    private const float CoverGrowth = 0.01f;
 
     public ChiefDirector() => Instance = this;
 
@@ -79,14 +84,15 @@ public sealed class ChiefDirector
             _timeLeft = Setting.DirectorPlayerCd * Clock.Scale;
             return;
         }
-        if (_openedBare && FieldFrame.ControlsShow)
+        if (_coveredWhenFramed is { } covered && FieldFrame.ControlsCover > covered + CoverGrowth)
         {
-            _openedBare = false;
+            _coveredWhenFramed = null;
             FrameAtOnce();
             return;
         }
         if ((_timeLeft -= deltaTime) >= 0)
             return;
+        _coveredWhenFramed = null;
         _timeLeft = Setting.DirectorStartThreashold;
         if (Frame() is not (var focus, var height))
             return;
@@ -115,7 +121,7 @@ public sealed class ChiefDirector
             return;
         // The framing is measured under the fight's ceiling, whose zoom it keeps.
         rig.OnSetGameCamHeight(start: true);
-        _openedBare = Screen.IsPortrait && !FieldFrame.ControlsShow;
+        _coveredWhenFramed = Screen.IsPortrait ? FieldFrame.ControlsCover : null;
         if (Frame() is not (var focus, var height))
             return;
         rig.CamLookatTrs.Position = focus;

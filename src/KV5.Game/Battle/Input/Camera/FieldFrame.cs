@@ -39,20 +39,25 @@ internal static class FieldFrame
         }
     }
 
-    /// <summary>Whether any of the battle's controls shows yet: as a fight opens, they come a few frames after its framing.</summary>
+    /// <summary>
+    /// How much of the screen the battle's controls that show cover, as a share of it: as a fight opens, they come a
+    /// few frames after its framing.
+    /// </summary>
     /// <remarks>
-    /// Asked every frame until they show, and through a whole fight that shows none: only a control that is on is
+    /// Asked every frame as the fight opens, and through a whole fight that shows none: only a control that is on is
     /// measured, so the frames before them take no memory.
     /// </remarks>
-    public static bool ControlsShow
+    public static float ControlsCover
     {
         get
         {
+            if (Screen.Width <= 0 || Screen.Height <= 0)
+                return 0;
             var controls = UIDynamicPopupPanel.Controls;
             for (var i = 0; i < controls.Count; i++)
                 if (!controls[i].IsDestroyed && controls[i].Owner.ActiveInHierarchy)
-                    return Covers(controls).Any();
-            return false;
+                    return Covers(controls).Sum(Area) / (Screen.Width * (float)Screen.Height);
+            return 0;
         }
     }
 
