@@ -87,7 +87,10 @@ public sealed class ChiefDirector
         if (_coveredWhenFramed is { } covered && FieldFrame.ControlsCover > covered + CoverGrowth)
         {
             _coveredWhenFramed = null;
+            // Framed again where it stands, at the pace that the director set as the fight opened.
+            var left = _timeLeft;
             FrameAtOnce();
+            _timeLeft = left;
             return;
         }
         if ((_timeLeft -= deltaTime) >= 0)
