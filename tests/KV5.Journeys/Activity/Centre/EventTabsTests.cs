@@ -13,7 +13,7 @@ public sealed class EventTabsTests
 
     /// <summary>The tab drawn as chosen; there is exactly one.</summary>
     private static UIActivityTabView Chosen() =>
-        Assert.Single(Scenes.FindAll<UIActivityTabView>().Where(tab => tab.TxtTabSelected.Owner.ActiveInHierarchy));
+        Assert.Single(Scenes.FindAll<UIActivityTabView>(), tab => tab.TxtTabSelected.Owner.ActiveInHierarchy);
 
     /// <summary>Fails unless the chosen tab names the activity whose page shows and lies whole in the tabs' strip.</summary>
     private static void AssertChosenInSight(Player player, string name)
