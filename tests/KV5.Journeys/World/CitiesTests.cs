@@ -123,8 +123,8 @@ public sealed class CitiesTests
             player.Tap(SlotOnScreen(player, Outpost));
             player.WaitFor(Widget.View<UIFrameView>());
             Assert.Equal("Outpost, level 1", player.Read("txt_cityInfoDetail"));
-            // Its blurb speaks of the city as the player's, not of the bandits who held it before the fight.
-            Assert.Equal("Yours now: the bandits are gone, and its barns fill for you.", player.Read("txt_cityDialog"));
+            // Its blurb, shown before the fight too, names no one as holding it.
+            Assert.Equal("Wide fields and full barns: they feed whoever holds them.", player.Read("txt_cityDialog"));
             player.WaitUntil(() => OutputShown(player) is ["18", "45"], what: "three yields made");
             Assert.Equal("400", player.Read("txt_UpgradeMaterialCount"));
             Assert.Equal("Needs player level 3", player.Read("_txtCityUpgradeLimit"));
