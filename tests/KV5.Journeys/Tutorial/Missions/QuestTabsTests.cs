@@ -82,6 +82,23 @@ public sealed class QuestTabsTests
                     AssertShows(player, tab);
                 }
                 player.Picture(upright ? "AskedWeekly" : "AskedWeeklyUpright");
+
+                // Opening data of another kind asks for no tab: none is switched on, and no page shows.
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIMissionCenterView>());
+                UIQuickHelper.ShowPanel(UIModuleEx.UIMissionCenter, "another kind");
+                player.WaitFor(Tab("_tgl_daily"));
+                player.Wait(2);
+                var view = Scenes.FindAll<UIMissionCenterView>().Single();
+                foreach (var toggle in (Toggle[])[view._tgl_main, view._tgl_daily, view._tgl_weekly])
+                    Assert.False(
+                        toggle.IsOn || toggle.Transform.Find("On")!.Owner.ActiveInHierarchy,
+                        toggle.Owner.Name
+                    );
+                foreach (
+                    var root in (Transform[])[view._root_panel_main, view._root_panel_daily, view._root_panel_weekly]
+                )
+                    Assert.False(root.Owner.ActiveInHierarchy, root.Owner.Name);
             },
             $"{nameof(TheChosenTabIsThePageThatShows)}.{(upright ? "upright" : "wide")}"
         );

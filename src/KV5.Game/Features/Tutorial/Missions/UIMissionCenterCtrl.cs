@@ -54,15 +54,20 @@ public sealed partial class UIMissionCenterCtrl()
         GamePlayLead.Get()?.OnSetLeadSceneNode(MainTabLeadName, View._tgl_main.Owner);
 
         // The page asked for is shown whatever state the toggles were left in, and its tab alone is drawn as chosen.
-        ShowTab(
-            _initialParam switch
-            {
-                UIMissionCenterCtrlData { _mission_type: (int)UIMissionCenterTab.Weekly } => UIMissionCenterTab.Weekly,
-                UIMissionCenterCtrlData { _mission_type: (int)UIMissionCenterTab.Daily } => UIMissionCenterTab.Daily,
-                UIMissionCenterCtrlData => UIMissionCenterTab.Main,
-                _ => UIMissionCenterTab.Daily,
-            }
-        );
+        // Opening data of another kind asks for no tab: none is switched on, and each is drawn as it stands.
+        UIMissionCenterTab? first = _initialParam switch
+        {
+            null => UIMissionCenterTab.Daily,
+            UIMissionCenterCtrlData { _mission_type: (int)UIMissionCenterTab.Weekly } => UIMissionCenterTab.Weekly,
+            UIMissionCenterCtrlData { _mission_type: (int)UIMissionCenterTab.Daily } => UIMissionCenterTab.Daily,
+            UIMissionCenterCtrlData => UIMissionCenterTab.Main,
+            _ => null,
+        };
+        if (first is { } tab)
+            ShowTab(tab);
+        else
+            foreach (var toggle in Toggles)
+                UpdateTglBKImg(toggle, toggle.IsOn);
         UpdateMissionTips();
         ResetLPShow();
         _is_inited = true;
