@@ -125,7 +125,10 @@ public sealed partial class UIDynamicPopupPanel
         // With the room kept from the screen's edges around it, so that the words stand clearly off the fight.
         var reach = unit.InRoomAt(centre);
         var clear = Rect.FromMinMax(reach.Min - new Vector2(EdgeGap), reach.Max + new Vector2(EdgeGap));
-        return _clashRects.Exists(soldier => soldier.Overlaps(clear));
+        foreach (var soldier in _clashRects)
+            if (soldier.Overlaps(clear))
+                return true;
+        return false;
     }
 
     private Vector2 FindPlace(UIDynamicPopupUnit unit, Vector2 wanted)

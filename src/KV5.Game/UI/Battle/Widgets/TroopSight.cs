@@ -27,11 +27,16 @@ public static class TroopSight
     public static void FillClash(List<Rect> found)
     {
         found.Clear();
-        var all = new List<Rect>();
-        var sides = new List<int>();
+        var (all, sides, order, meets) = (ClashAll, ClashSides, ClashOrder, ClashMeets);
         Fill(all, sides);
-        var order = Enumerable.Range(0, all.Count).OrderBy(i => all[i].X).ToList();
-        var meets = new bool[all.Count];
+        order.Clear();
+        meets.Clear();
+        for (var i = 0; i < all.Count; i++)
+        {
+            order.Add(i);
+            meets.Add(false);
+        }
+        order.Sort(ByLeft);
         // Swept from left to right: only figures that begin before one ends can meet it.
         for (var a = 0; a < order.Count; a++)
         for (var b = a + 1; b < order.Count && all[order[b]].X <= all[order[a]].XMax; b++)
@@ -44,6 +49,13 @@ public static class TroopSight
             if (meets[i])
                 found.Add(all[i]);
     }
+
+    // Kept from call to call: speech is placed again and again as the fight goes on.
+    private static readonly List<Rect> ClashAll = [];
+    private static readonly List<int> ClashSides = [];
+    private static readonly List<int> ClashOrder = [];
+    private static readonly List<bool> ClashMeets = [];
+    private static readonly Comparison<int> ByLeft = (one, other) => ClashAll[one].X.CompareTo(ClashAll[other].X);
 
     private static void Fill(List<Rect> found, List<int>? sides)
     {
