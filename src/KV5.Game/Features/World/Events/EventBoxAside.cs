@@ -82,8 +82,10 @@ public sealed class EventBoxAside
     {
         if (!panel.ActiveInHierarchy)
             return false;
-        foreach (var ground in UIWorldMapEventEntranceView.KeepAbove)
-            if (ground.Owner == panel)
+        // By index: the list is looked through for every panel, every frame.
+        var grounds = UIWorldMapEventEntranceView.KeepAbove;
+        for (var i = 0; i < grounds.Count; i++)
+            if (grounds[i].Owner == panel)
                 return false;
         _parts.Clear();
         panel.CollectInChildren(_parts);
