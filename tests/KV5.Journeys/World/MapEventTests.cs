@@ -232,6 +232,16 @@ public sealed class MapEventTests
                 CrusadeHubSteps.AssertNoPlateCovered();
                 // Nor does a sliver of the hub's panels along the foot show past the box's or the text box's edge.
                 CrusadeHubSteps.AssertFootNotCut(area, Sight.AreaOf(Widget.Node("di01").FindShown().Single()));
+                // The speaker's figure, to the tip of a plume, stands clear of the way back, the title and the
+                // counters: his own, and those of the plumed heroes who may speak there as well.
+                foreach (var hero in (uint[])[3001, 2004, skirmish.HeroID])
+                {
+                    dialog.SpeakerView.CreateDialogShowPawn(hero, 0, false);
+                    player.Wait(5);
+                    AssertSpeakerBelowTheBars(dialog.SpeakerView, outdoors);
+                    if (hero == 2004)
+                        player.Picture(upright ? "PlumedSpeakerUpright" : "PlumedSpeaker");
+                }
             }
             player.Turn();
             player.Wait(5);
@@ -461,6 +471,20 @@ public sealed class MapEventTests
         });
 
     /// <summary>Fails where the box lies over one of the counters that show along the top.</summary>
+    /// <summary>Fails where the speaker's figure stands over the hub's way back, its title or its counters.</summary>
+    private static void AssertSpeakerBelowTheBars(UIWorldMapEventEntranceView view, UIOutDoorsView hub)
+    {
+        var speaker = view.SpeakerArea();
+        Assert.NotNull(speaker);
+        foreach (var bar in (SceneObject[])[hub.BtnClose.Owner, hub.BtnTitle.Owner, hub.ObjTop])
+        foreach (var part in bar.GetAllInChildren<Graphic>())
+            if (Sight.WhyHidden(part.Owner) is null && Sight.AreaOf(part.Owner).Intersect(speaker.Value) is var under)
+                Assert.False(
+                    under.Width > 2 && under.Height > 2,
+                    $"The speaker at {speaker} stands over {part.Owner.Transform.Path} at {Sight.AreaOf(part.Owner)}."
+                );
+    }
+
     private static void AssertClearOfTheCounters(SceneObject box)
     {
         var area = Sight.AreaOf(box);

@@ -37,6 +37,9 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     private Animator? _aniBox;
     private RectTransform[] _footPanels = [];
 
+    /// <summary>The hub's bars along the top: the way back, the title and the counters.</summary>
+    private RectTransform[] _topBars = [];
+
     public UIOutDoorsController()
         : base(
             UIModuleEx.UIOutDoors,
@@ -77,6 +80,14 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
             .. view.GetAllInChildren<RectTransform>().Where(node => node.Name is FootAdventure or FootModes),
         ];
         UIWorldMapEventEntranceView.KeepAbove = _footPanels;
+        // And its figure below the way back, the title and the counters.
+        _topBars =
+        [
+            RectTransform.Of(View.BtnClose.Owner),
+            RectTransform.Of(View.BtnTitle.Owner),
+            RectTransform.Of(View.ObjTop),
+        ];
+        UIWorldMapEventEntranceView.KeepBelow = _topBars;
         WorldMapCtrller.Covers = Covers;
         GiveHintsTheirPlace(view);
         var top = new UITopResController(UIModuleEx.UIOutDoors);
@@ -357,6 +368,8 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         _hintPlace.GiveBack();
         if (UIWorldMapEventEntranceView.KeepAbove == _footPanels)
             UIWorldMapEventEntranceView.KeepAbove = [];
+        if (UIWorldMapEventEntranceView.KeepBelow == _topBars)
+            UIWorldMapEventEntranceView.KeepBelow = [];
         if (WorldMapCtrller.Covers == Covers)
             WorldMapCtrller.Covers = null;
         ChatSystemWrapper.Hide();

@@ -52,6 +52,13 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     /// </summary>
     public static IReadOnlyList<RectTransform> KeepAbove { get; set; } = [];
 
+    /// <summary>
+    /// What stands along the top of the screen beneath the dialog, such as the crusade hub's title bar: the speaker's
+    /// figure, all that it draws to the tip of a plume, keeps below those that show, shrinking as a lifted speaker does.
+    /// The screen that shows them sets them, and clears them when it goes.
+    /// </summary>
+    public static IReadOnlyList<RectTransform> KeepBelow { get; set; } = [];
+
     /// <summary>The width, in the canvas's units, of the ground that the speaker's feet take.</summary>
     private const float FootWidth = 320;
 
@@ -87,8 +94,11 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     /// <summary>The model of the speaker who shows now; none for narration.</summary>
     public StatuePawn? Speaker => _statuePawn;
 
-    /// <summary>Every how many of a mesh's vertices one is taken to find where the speaker is drawn.</summary>
-    private const int VertexStride = 4;
+    /// <summary>
+    /// Every how many of a mesh's vertices one is taken to find where the speaker is drawn: every one, since the tip of
+    /// a plume or a blade stands on a few of them.
+    /// </summary>
+    private const int VertexStride = 1;
 
     /// <summary>The speaker's renderers and bones as last read, kept so that reading where it stands takes no memory.</summary>
     private readonly List<Renderer> _speakerRenderers = [];
@@ -287,7 +297,11 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
         if (root.AnchoredPosition != at)
             root.AnchoredPosition = at;
         var fitted =
-            ownScale * (stands.Y > ground.Y ? FitBelowTheContent(ground with { Y = stands.Y }, scale, ownScale.Y) : 1);
+            ownScale
+            * MathF.Min(
+                stands.Y > ground.Y ? FitBelowTheContent(ground with { Y = stands.Y }, scale, ownScale.Y) : 1,
+                FitBelowTheBars(root, feet with { Y = feet.Y + stands.Y - ground.Y }, scale, ownScale.Y)
+            );
         if (root.LocalScale != fitted)
             root.LocalScale = fitted;
     }
@@ -314,6 +328,37 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
             return 1;
         var room = ceiling - (BelowGap * canvasScale) - feet.Y;
         var height = SpeakerHeight * ownScale * canvasScale;
+        return Math.Clamp(room / height, LeastFit, 1);
+    }
+
+    /// <summary>
+    /// The share of its own size at which the speaker, drawn as he stands now from his feet up, keeps all of his figure
+    /// below the bars along the top that show over him: 1 where none does.
+    /// </summary>
+    private float FitBelowTheBars(RectTransform root, Vector2 feet, float canvasScale, float ownScale)
+    {
+        if (KeepBelow.Count == 0 || root.LocalScale.Y <= 0 || SpeakerArea() is not { Height: > 0 } drawn)
+            return 1;
+        // What he would draw at his own size, grown about his feet, so that a speaker who shrinks under a bar's end
+        // is not let grow back for having drawn in from under it.
+        var grown = ownScale / root.LocalScale.Y;
+        var (left, right) = (feet.X + ((drawn.X - feet.X) * grown), feet.X + ((drawn.XMax - feet.X) * grown));
+        var ceiling = float.MaxValue;
+        foreach (var bar in KeepBelow)
+            if (
+                !bar.IsDestroyed
+                && bar.Owner.ActiveInHierarchy
+                && bar.ScreenRect is var over
+                && over.X < right
+                && over.XMax > left
+                && over.Y > feet.Y
+            )
+                ceiling = Math.Min(ceiling, over.Y);
+        // His height at his own size, from where his feet stand to the top of what he draws now.
+        var height = (drawn.YMax - feet.Y) * grown;
+        if (ceiling == float.MaxValue || height <= 0)
+            return 1;
+        var room = ceiling - (BelowGap * canvasScale) - feet.Y;
         return Math.Clamp(room / height, LeastFit, 1);
     }
 
