@@ -344,9 +344,10 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
         var grown = ownScale / root.LocalScale.Y;
         var (left, right) = (feet.X + ((drawn.X - feet.X) * grown), feet.X + ((drawn.XMax - feet.X) * grown));
         var ceiling = float.MaxValue;
-        foreach (var bar in KeepBelow)
+        for (var i = 0; i < KeepBelow.Count; i++)
             if (
-                !bar.IsDestroyed
+                KeepBelow[i] is var bar
+                && !bar.IsDestroyed
                 && bar.Owner.ActiveInHierarchy
                 && bar.ScreenRect is var over
                 && over.X < right
