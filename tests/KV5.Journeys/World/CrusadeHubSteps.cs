@@ -20,6 +20,16 @@ internal static class CrusadeHubSteps
     /// <summary>A drag that moves a figure less than this many pixels has met the map's border.</summary>
     private const float StuckPixels = 4;
 
+    /// <summary>
+    /// How far the finger goes at least in a drag. The map takes a press whose finger moves only a little past the
+    /// engine's 10 pixels before letting go for a tap on what lies under it, and a short drag to the open middle lets
+    /// go on the very thing brought there.
+    /// </summary>
+    private const float ShortestDrag = 40;
+
+    /// <summary>Frames to wait for what still covers a thing that already stands near the open middle to go.</summary>
+    private const int SettleFrames = 60;
+
     /// <summary>Where the hub's panels along the foot, the adventure's and the modes', stand on the screen.</summary>
     public static Rect[] FootPanels()
     {
@@ -246,9 +256,26 @@ internal static class CrusadeHubSteps
             if (nearest.Thing is null)
                 break;
             var by = middle - nearest.At!.Value;
+            if (by.Length() < ShortestDrag)
+            {
+                // Near the open middle already, yet covered, as by a panel that goes a frame late on a busy machine:
+                // it may come into the open by itself.
+                for (var frame = 0; frame < SettleFrames && !inTheOpen(nearest.Thing); frame++)
+                    player.Wait(1);
+                if (inTheOpen(nearest.Thing))
+                    return nearest.Thing;
+            }
             if (by.Length() > LongestDrag)
                 by *= LongestDrag / by.Length();
-            player.Drag(middle - by / 2, middle + by / 2);
+            var (from, to) = (middle - by / 2, middle + by / 2);
+            if (by.Length() < ShortestDrag)
+            {
+                // A short move is made as a drag that goes aside and back, so that the finger goes far enough to drag.
+                var aside = by.Length() > 0 ? new Vector2(-by.Y, by.X) / by.Length() : Vector2.UnitX;
+                player.Drag(from, from + aside * ShortestDrag, to);
+            }
+            else
+                player.Drag(from, to);
             player.WaitUntil(
                 () => UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Free,
                 what: "the camera at rest after a drag"
