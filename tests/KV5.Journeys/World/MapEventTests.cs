@@ -232,13 +232,14 @@ public sealed class MapEventTests
                 CrusadeHubSteps.AssertNoPlateCovered();
                 // Nor does a sliver of the hub's panels along the foot show past the box's or the text box's edge.
                 CrusadeHubSteps.AssertFootNotCut(area, Sight.AreaOf(Widget.Node("di01").FindShown().Single()));
-                // The speaker's figure, to the tip of a plume, stands clear of the way back, the title and the
-                // counters: his own, and those of the plumed heroes who may speak there as well.
+                // The speaker's figure, to the tip of a plume, stands clear of the way back, the title, the counters
+                // and the battle's box: his own, and those of the plumed heroes who may speak there as well.
                 foreach (var hero in (uint[])[3001, 2004, skirmish.HeroID])
                 {
                     dialog.SpeakerView.CreateDialogShowPawn(hero, 0, false);
                     player.Wait(5);
                     AssertSpeakerBelowTheBars(dialog.SpeakerView, outdoors);
+                    AssertSpeakerClearOf(dialog.SpeakerView, box);
                     if (hero == 2004)
                         player.Picture(upright ? "PlumedSpeakerUpright" : "PlumedSpeaker");
                 }
@@ -470,7 +471,6 @@ public sealed class MapEventTests
             player.Wait(5);
         });
 
-    /// <summary>Fails where the box lies over one of the counters that show along the top.</summary>
     /// <summary>Fails where the speaker's figure stands over the hub's way back, its title or its counters.</summary>
     private static void AssertSpeakerBelowTheBars(UIWorldMapEventEntranceView view, UIOutDoorsView hub)
     {
@@ -485,6 +485,16 @@ public sealed class MapEventTests
                 );
     }
 
+    /// <summary>Fails where any of the speaker's figure, to the tip of a plume, touches the box.</summary>
+    private static void AssertSpeakerClearOf(UIWorldMapEventEntranceView view, SceneObject box)
+    {
+        var speaker = view.SpeakerArea();
+        Assert.NotNull(speaker);
+        var area = Sight.AreaOf(box);
+        Assert.False(area.Overlaps(speaker.Value), $"The speaker at {speaker} touches the box at {area}.");
+    }
+
+    /// <summary>Fails where the box lies over one of the counters that show along the top.</summary>
     private static void AssertClearOfTheCounters(SceneObject box)
     {
         var area = Sight.AreaOf(box);

@@ -68,12 +68,6 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     /// <summary>How many panels, one over another, the speaker climbs at most.</summary>
     private const int MostPanels = 4;
 
-    /// <summary>
-    /// The height, in the canvas's units, of a hero standing at the scale 1 of the speaker's root: the heroes share one
-    /// build, so one height serves them all.
-    /// </summary>
-    private const float SpeakerHeight = 690;
-
     /// <summary>The room, in the canvas's units, that a lifted speaker's head keeps below the content above it.</summary>
     private const float BelowGap = 24;
 
@@ -296,23 +290,47 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
         var at = own with { Y = own.Y + ((stands.Y - ground.Y) / scale) };
         if (root.AnchoredPosition != at)
             root.AnchoredPosition = at;
+        var figure = OwnFigure(root, feet with { Y = feet.Y + stands.Y - ground.Y }, ownScale.Y);
         var fitted =
             ownScale
             * MathF.Min(
-                stands.Y > ground.Y ? FitBelowTheContent(ground with { Y = stands.Y }, scale, ownScale.Y) : 1,
-                FitBelowTheBars(root, feet with { Y = feet.Y + stands.Y - ground.Y }, scale, ownScale.Y)
+                stands.Y > ground.Y ? FitBelowTheContent(ground with { Y = stands.Y }, figure, scale) : 1,
+                FitBelowTheBars(figure, scale)
             );
         if (root.LocalScale != fitted)
             root.LocalScale = fitted;
     }
 
     /// <summary>
-    /// The share of its own size at which a speaker whose feet take the ground keeps its head below the content that
-    /// stands over it.
+    /// What the speaker draws as he stands now, every vertex of it to the tip of a plume, grown about his feet to his
+    /// own size: where his feet stand and how far his figure reaches left, right and above them; none while no figure
+    /// shows.
     /// </summary>
-    private float FitBelowTheContent(Rect feet, float canvasScale, float ownScale)
+    private Figure? OwnFigure(RectTransform root, Vector2 feet, float ownScale)
     {
-        if (_ctrllerRoot is not { } content || !content.Owner.ActiveInHierarchy)
+        if (root.LocalScale.Y <= 0 || SpeakerArea() is not { Height: > 0 } drawn)
+            return null;
+        // Grown about his feet, so that a speaker who shrinks under a bar's end or the content is not let grow back
+        // for having drawn in from under it.
+        var grown = ownScale / root.LocalScale.Y;
+        return new(
+            feet,
+            feet.X + ((drawn.X - feet.X) * grown),
+            feet.X + ((drawn.XMax - feet.X) * grown),
+            (drawn.YMax - feet.Y) * grown
+        );
+    }
+
+    /// <summary>Where a speaker's feet stand, and how far his figure at his own size reaches, in pixels.</summary>
+    private readonly record struct Figure(Vector2 Feet, float Left, float Right, float Height);
+
+    /// <summary>
+    /// The share of its own size at which a speaker whose feet take the ground keeps the top of his figure below the
+    /// content that stands over it: 1 while no figure shows.
+    /// </summary>
+    private float FitBelowTheContent(Rect feet, Figure? figure, float canvasScale)
+    {
+        if (_ctrllerRoot is not { } content || !content.Owner.ActiveInHierarchy || figure is not { Height: > 0 } drawn)
             return 1;
         var ceiling = float.MaxValue;
         foreach (var child in content.Children)
@@ -327,22 +345,18 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
         if (ceiling == float.MaxValue)
             return 1;
         var room = ceiling - (BelowGap * canvasScale) - feet.Y;
-        var height = SpeakerHeight * ownScale * canvasScale;
-        return Math.Clamp(room / height, LeastFit, 1);
+        return Math.Clamp(room / drawn.Height, LeastFit, 1);
     }
 
     /// <summary>
     /// The share of its own size at which the speaker, drawn as he stands now from his feet up, keeps all of his figure
     /// below the bars along the top that show over him: 1 where none does.
     /// </summary>
-    private float FitBelowTheBars(RectTransform root, Vector2 feet, float canvasScale, float ownScale)
+    private static float FitBelowTheBars(Figure? figure, float canvasScale)
     {
-        if (KeepBelow.Count == 0 || root.LocalScale.Y <= 0 || SpeakerArea() is not { Height: > 0 } drawn)
+        if (KeepBelow.Count == 0 || figure is not { Height: > 0 } drawn)
             return 1;
-        // What he would draw at his own size, grown about his feet, so that a speaker who shrinks under a bar's end
-        // is not let grow back for having drawn in from under it.
-        var grown = ownScale / root.LocalScale.Y;
-        var (left, right) = (feet.X + ((drawn.X - feet.X) * grown), feet.X + ((drawn.XMax - feet.X) * grown));
+        var (feet, left, right) = (drawn.Feet, drawn.Left, drawn.Right);
         var ceiling = float.MaxValue;
         for (var i = 0; i < KeepBelow.Count; i++)
             if (
@@ -355,12 +369,10 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
                 && over.Y > feet.Y
             )
                 ceiling = Math.Min(ceiling, over.Y);
-        // His height at his own size, from where his feet stand to the top of what he draws now.
-        var height = (drawn.YMax - feet.Y) * grown;
-        if (ceiling == float.MaxValue || height <= 0)
+        if (ceiling == float.MaxValue)
             return 1;
         var room = ceiling - (BelowGap * canvasScale) - feet.Y;
-        return Math.Clamp(room / height, LeastFit, 1);
+        return Math.Clamp(room / drawn.Height, LeastFit, 1);
     }
 
     private static IEnumerable<(Rect Theirs, float Height)> PanelsUnder(Rect ground)
