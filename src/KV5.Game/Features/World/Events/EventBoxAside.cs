@@ -61,7 +61,7 @@ public sealed class EventBoxAside
     /// <summary>Steps a panel aside while one of the boxes last looked over cuts it, and back once none does.</summary>
     public void Follow(SceneObject panel)
     {
-        var cut = (_boxes.Count > 0 && IsCut(panel)) || (_speakers.Count > 0 && UnderASpeaker(panel));
+        var cut = (_boxes.Count > 0 || _speakers.Count > 0) && IsCut(panel);
         if (!_groups.TryGetValue(panel, out var group))
         {
             // A panel that fades by a group of its own is left to it.
@@ -75,40 +75,15 @@ public sealed class EventBoxAside
     }
 
     /// <summary>
-    /// Whether a part of the panel that shows lies under a speaker, who is not lifted onto it: the ground that he stands
-    /// on stays, lest he fall through it and it come back under him.
+    /// Whether a part of the panel that shows lies partly under one of the boxes and partly beside it, or under a
+    /// speaker at all, who is not lifted onto it: the ground that he stands on stays, lest he fall through it and it
+    /// come back under him.
     /// </summary>
-    private bool UnderASpeaker(SceneObject panel)
-    {
-        if (!panel.ActiveInHierarchy)
-            return false;
-        // By index: the list is looked through for every panel, every frame.
-        var grounds = UIWorldMapEventEntranceView.KeepAbove;
-        for (var i = 0; i < grounds.Count; i++)
-            if (grounds[i].Owner == panel)
-                return false;
-        _parts.Clear();
-        panel.CollectInChildren(_parts);
-        foreach (var part in _parts)
-        {
-            if (!part.Enabled || !part.Owner.ActiveInHierarchy)
-                continue;
-            var area = RectTransform.Of(part.Owner).ScreenRect;
-            for (var i = 0; i < _speakers.Count; i++)
-            {
-                var under = area.Intersect(_speakers[i]);
-                if (under.Width >= LeastCut && under.Height >= LeastCut)
-                    return true;
-            }
-        }
-        return false;
-    }
-
-    /// <summary>Whether a part of the panel that shows lies partly under one of the boxes and partly beside it.</summary>
     private bool IsCut(SceneObject panel)
     {
         if (!panel.ActiveInHierarchy)
             return false;
+        var speakers = _speakers.Count > 0 && !IsGround(panel);
         _parts.Clear();
         panel.CollectInChildren(_parts);
         foreach (var part in _parts)
@@ -124,7 +99,24 @@ public sealed class EventBoxAside
                 if (under.Width < area.Width - LeastCut || under.Height < area.Height - LeastCut)
                     return true;
             }
+            for (var i = 0; speakers && i < _speakers.Count; i++)
+            {
+                var under = area.Intersect(_speakers[i]);
+                if (under.Width >= LeastCut && under.Height >= LeastCut)
+                    return true;
+            }
         }
+        return false;
+    }
+
+    /// <summary>Whether a speaker is lifted onto the panel.</summary>
+    private static bool IsGround(SceneObject panel)
+    {
+        // By index: the list is looked through for every panel, every frame.
+        var grounds = UIWorldMapEventEntranceView.KeepAbove;
+        for (var i = 0; i < grounds.Count; i++)
+            if (grounds[i].Owner == panel)
+                return true;
         return false;
     }
 }
