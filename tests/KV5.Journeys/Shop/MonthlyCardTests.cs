@@ -24,6 +24,9 @@ public sealed class MonthlyCardTests
         player.WaitFor(Widget.View<UIStoreCenterView>());
         player.Press(Widget.Text("Cards").In<UIStoreCenterView>());
         player.WaitFor(Widget.Field("_label_title").In(Card("Elite Card")));
+        // The elite card's picture arrives a little after the card; the page is settled once it is there.
+        var picture = player.WaitFor(Widget.Field("_img_icon").In(Card("Elite Card"))).Get<Image>()!;
+        player.WaitUntil(() => picture.Sprite?.Name == "icon_yueka02");
     }
 
     private static void CloseStore(Player player)
@@ -73,6 +76,8 @@ public sealed class MonthlyCardTests
                 CollectMail(player, "A gift for the road");
                 OpenCards(player);
                 player.WaitFor(Widget.Text("Monthly Card"));
+                // The count beside the crown is the card's VIP experience, and says so.
+                Assert.True(player.Sees(Widget.Text("VIP EXP").In(Card("Monthly Card"))));
                 player.PictureBothWays("MonthlyCards");
 
                 // A cancelled payment leaves the card for sale.
