@@ -43,6 +43,14 @@ public sealed class MonthlyCardTests
         player.WaitUntilGone(Widget.View<TView>());
     }
 
+    /// <summary>The name of the card's picture on the purchase sheet, which must be in sight.</summary>
+    private static string? SheetPicture(Player player)
+    {
+        var picture = Widget.Field("_img_card").In<UIShopIAPBuyConfirmView>();
+        Assert.True(player.Sees(picture), "the purchase sheet shows no picture of the card");
+        return player.WaitFor(picture).Get<Image>()?.Sprite?.Name;
+    }
+
     /// <summary>Takes what the mailbox holds, and says how many crystals it gave.</summary>
     private static uint CollectMail(Player player, string title = "Your Monthly Card")
     {
@@ -85,6 +93,7 @@ public sealed class MonthlyCardTests
                 player.Press(buy);
                 player.WaitFor(Widget.View<UIShopIAPBuyConfirmView>());
                 player.WaitFor(Widget.Text("Crystals every day for 30 days"));
+                Assert.Equal("icon_yueka01", SheetPicture(player));
                 player.PictureBothWays("MonthlyCardConfirm");
                 player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
                 player.Press(Widget.Field("_btnCancel").In<UIPurchaseSheetView>());
@@ -144,6 +153,7 @@ public sealed class MonthlyCardTests
 
             player.Press(Widget.Field("_btn_buy").In(Card("Elite Card")));
             player.WaitFor(Widget.Text("Pay with Vouchers"));
+            Assert.Equal("icon_yueka02", SheetPicture(player));
             player.PictureBothWays("EliteCardConfirm");
             player.Server.CutAfter("QueryShopBuy");
             player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());

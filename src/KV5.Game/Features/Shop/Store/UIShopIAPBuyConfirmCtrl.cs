@@ -86,7 +86,7 @@ public sealed class UIShopIAPBuyConfirmCtrl()
                 active = Show(2);
                 View._label_subtitle3.text = _data._subtitle;
                 View._label_description3.text = _data._description;
-                View._img_card.Owner.Active = _data._img == EliteCard;
+                // The template's picture is the monthly card's; the elite card brings its own.
                 if (_data._img == EliteCard)
                     View._img_card.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_StoreUI, "icon_yueka02");
                 break;
