@@ -1,5 +1,8 @@
+using KV5.Journeys.Login;
 using KV5.Journeys.Town;
 using KV5.LocalServer;
+using KV5.Platform;
+using QuenlorSocial;
 using VK5UI;
 using static KV5.Journeys.Town.TownSteps;
 
@@ -117,6 +120,83 @@ public sealed class ChatLayoutTests
             },
             $"{nameof(TheChatWindowStandsClearOfTheButtonsAndOutOfTheBattleLogsWay)}.{(upright ? "upright" : "wide")}"
         );
+
+    /// <summary>The rows that the open window's room shows, top to bottom, and the part of the window they show in.</summary>
+    private static (List<Rect> Rows, Rect Sight) ShownRows()
+    {
+        var room = Chat().fullWindow.GetAllInChildren<ChatRoomUI>().Single(room => room.Owner.ActiveInHierarchy);
+        var scroll = room.scrollMessage;
+        var rows = scroll
+            .Content!.Children.ToArray()
+            .Where(row => row.Owner.ActiveInHierarchy)
+            .Select(row => ((RectTransform)row).ScreenRect)
+            .ToList();
+        return (rows, scroll.Viewport.ScreenRect);
+    }
+
+    /// <summary>
+    /// Once more lines have been said than the window holds, the window shows the newest whole at its foot, and again
+    /// once it has been folded and opened.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheNewestLineStandsWholeAtTheFootOfTheWindow(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                player.StopTheClocks();
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        foreach (var stage in FirstStages)
+                            account.Player.OnUpDateBattleStageRecord(stage, 3);
+                    }
+                );
+                player.FinishEntering();
+                if (upright)
+                    player.Turn();
+                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open");
+                // The sample players speak as the server's clock moves on, more lines than the window holds.
+                player.WaitUntil(
+                    () =>
+                    {
+                        player.Server.Clock.Advance(TimeSpan.FromSeconds(100));
+                        player.Server.Social.StepSamplePlayers();
+                        return ShownRows().Rows.Count >= Said;
+                    },
+                    what: $"{Said} lines said in the world room"
+                );
+                AssertNewestWholeAtTheFoot(player);
+                player.Picture("NewestLine");
+
+                player.Press(Widget.Field("btnClose"));
+                player.WaitUntil(() => !Chat().fullWindow.ActiveInHierarchy, what: "the chat window folded");
+                player.Press(Widget.Field("miniWindow"));
+                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open again");
+                AssertNewestWholeAtTheFoot(player);
+            },
+            $"{nameof(TheNewestLineStandsWholeAtTheFootOfTheWindow)}.{(upright ? "upright" : "wide")}"
+        );
+
+    /// <summary>More lines than the open window holds.</summary>
+    private const int Said = 8;
+
+    private static void AssertNewestWholeAtTheFoot(Player player)
+    {
+        player.WaitSeconds(1);
+        var (rows, sight) = ShownRows();
+        Assert.True(rows.Count >= Said, $"{rows.Count} rows shown of the {Said} lines said");
+        var newest = rows[^1];
+        Assert.True(
+            newest.Y >= sight.Y - 1 && newest.YMax <= sight.YMax + 1,
+            $"the newest line at {newest} is cut by the window's {sight}"
+        );
+        Assert.True(newest.Y - sight.Y < 24, $"the newest line at {newest} stands above the foot of {sight}");
+        Assert.True(rows[0].YMax > sight.YMax, "the lines said fit the window, which shows nothing of its scrolling");
+    }
 
     private static Rect ChatWindow() =>
         Scenes.FindAll<UIKV5ChatSystem>().Select(chat => RectTransform.Of(chat.fullWindow).ScreenRect).Single();

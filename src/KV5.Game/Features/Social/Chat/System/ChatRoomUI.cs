@@ -117,6 +117,7 @@ public sealed partial class ChatRoomUI : UIView
     public void ShowMessages(List<ImRoomMessage> msgs)
     {
         var active = Owner.ActiveInHierarchy;
+        var atFoot = IsAtFoot();
         var shown = new Dictionary<string, ChatMessageUI>();
         var showCount = Math.Max(QuenlorSocialSetting.Instance?.MsgMaxShowCount ?? 50, 0);
         var content = scrollMessage.Content ?? scrollMessage.Transform;
@@ -153,13 +154,25 @@ public sealed partial class ChatRoomUI : UIView
         foreach (var row in m_uiMsgs.Values)
             row.Push();
         m_uiMsgs = shown;
-        if (scrollMessage.VerticalPosition < NearBottom)
+        if (atFoot || scrollMessage.VerticalPosition < NearBottom)
             m_schedule.Queue(ScrollDelay, ScrollToBottom);
     }
 
     public void ShowTips(bool show) => hint?.Active = show;
 
     public void ScrollToBottom() => scrollMessage.VerticalPosition = 0;
+
+    /// <summary>
+    /// Whether the list stands near its foot. A list shorter than its window stands at its top and its foot at once,
+    /// though its position reads as the top: the lines that fill it should leave it at its foot, with the newest shown.
+    /// </summary>
+    private bool IsAtFoot()
+    {
+        if (scrollMessage.Content is not { } content)
+            return true;
+        Layouts.Rebuild(scrollMessage.RectTransform);
+        return content.Rect.Height <= scrollMessage.Viewport.Rect.Height || scrollMessage.VerticalPosition < NearBottom;
+    }
 
     public void RefreshClick()
     {
