@@ -35,10 +35,23 @@ public sealed class EventTabsTests
         Assert.Null(Sight.WhyHidden(Chosen().Owner));
     }
 
+    /// <summary>Fails unless the strip shows a cue at each end past which more tabs lie, and at no other.</summary>
+    private static void AssertCues(Player player, bool before, bool after)
+    {
+        var view = Scenes.FindAll<UIActivityPanelView>().Single();
+        player.WaitUntil(
+            () => view.TabsBefore.ActiveInHierarchy == before && view.TabsAfter.ActiveInHierarchy == after,
+            what: $"a cue {(before ? "" : "no ")}before the tabs and {(after ? "" : "no ")}after them"
+        );
+        foreach (var cue in new[] { view.TabsBefore, view.TabsAfter }.Where(cue => cue.ActiveInHierarchy))
+            Assert.Null(Sight.WhyHidden(cue));
+    }
+
     /// <summary>
     /// Back from the boss's battle, the centre opens on the boss's page, upright where its tab lies past the end of the
     /// row of tabs: the row is scrolled to show it, and still shows it once the screen turns either way. A tab that is
-    /// pressed is shown whole too.
+    /// pressed is shown whole too. Upright a cue marks the end of the row past which more tabs lie; lying down the
+    /// column holds them all, and shows none.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -55,12 +68,14 @@ public sealed class EventTabsTests
                 player.Press(Widget.Field("BtnActivity").In<UIMainView>());
                 player.WaitFor(Widget.View<UIActivityBossPageView>());
                 AssertChosenInSight(player, Text("Act_Name_104"));
+                AssertCues(player, before: upright, after: false);
                 player.WaitSeconds(1);
                 player.Picture(upright ? "BossUpright" : "Boss");
 
                 player.Turn();
                 player.Wait(5);
                 AssertChosenInSight(player, Text("Act_Name_104"));
+                AssertCues(player, before: !upright, after: false);
                 player.Picture(upright ? "BossTurned" : "BossTurnedUpright");
                 player.Turn();
                 player.Wait(5);
@@ -74,6 +89,7 @@ public sealed class EventTabsTests
                 player.WaitFor(Widget.View<UIActivitySignInPageView>());
                 player.WaitFor(Widget.View<UISevenSignInItemView>());
                 AssertChosenInSight(player, Text("Act_Name_1"));
+                AssertCues(player, before: false, after: upright);
                 player.Picture(upright ? "FirstUpright" : "First");
             },
             $"{nameof(TheBossTabShowsWhenTheCentreOpensOnIt)}.{(upright ? "upright" : "wide")}"

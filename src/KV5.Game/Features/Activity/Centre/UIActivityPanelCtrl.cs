@@ -65,6 +65,7 @@ public sealed partial class UIActivityPanelCtrl : UIPanelBase<UIActivityPanelVie
         base.Tick(fDeltaTime);
         if (_showCurTab)
             ShowCurTab();
+        ShowTabCues();
         _tickTime -= fDeltaTime;
         if (_tickTime >= 0)
             return;
@@ -241,6 +242,28 @@ public sealed partial class UIActivityPanelCtrl : UIPanelBase<UIActivityPanelVie
         scroll.ScrollTo(tab.View.RectTransform);
     }
 
+    /// <summary>
+    /// Shows a cue at each end of the row of tabs past which more of them lie, and none at an end that the row has
+    /// reached. Lying down the tabs stand in a column that holds them all.
+    /// </summary>
+    private void ShowTabCues()
+    {
+        var scroll = View._pGroup.GetInParents<ScrollView>();
+        var (before, after) = (false, false);
+        if (scroll is { Horizontal: true })
+        {
+            var (strip, row) = (scroll.Viewport.Rect, View._pGroup.RectTransform.BoundsIn(scroll.Viewport));
+            (before, after) = (row.X < strip.X - CueSlack, row.XMax > strip.XMax + CueSlack);
+        }
+        if (View.TabsBefore.Active != before)
+            View.TabsBefore.Active = before;
+        if (View.TabsAfter.Active != after)
+            View.TabsAfter.Active = after;
+    }
+
+    /// <summary>How far past an end of the strip the row may lie, as it springs back, and still count as at that end.</summary>
+    private const float CueSlack = 1;
+
     private const float TabSpacing = 16;
     private const float PortraitTabWidth = 320;
     private const float PortraitTabHeight = 112;
@@ -258,4 +281,6 @@ public sealed class UIActivityPanelView : UIViewBaseEx
     public Grid _pGroup = null!;
     public SizeFitter _pConFitter = null!;
     public SceneObject Empty = null!;
+    public SceneObject TabsBefore = null!;
+    public SceneObject TabsAfter = null!;
 }
