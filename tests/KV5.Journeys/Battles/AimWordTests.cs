@@ -27,20 +27,25 @@ public sealed class AimWordTests
                 TapBeyondAReach(player, upright);
                 var words = Widget.Text(UIDataTools.GetLocalizedString(UIBattle2DBattle2DController.OutOfReachHint));
                 player.WaitFor(words, frames: 10);
+                var shownAt = Clock.Frame;
                 // Past the tip's pop, where it stands for the rest of its stay.
                 player.WaitSeconds(0.3f);
                 player.Picture(upright ? "OutOfReachUpright" : "OutOfReach");
-                var shown = Drawn(words);
-                foreach (var control in UIDynamicPopupPanel.Controls.Where(control => control.Owner.ActiveInHierarchy))
-                    Assert.False(
-                        shown.Overlaps(control.ScreenRect),
-                        $"The word at {shown} covers a control, {control.Owner.Name}, at {control.ScreenRect}."
-                    );
-                var covered = Troops().Where(troop => troop.Drawn.Overlaps(shown)).ToList();
-                Assert.True(
-                    covered.Count == 0,
-                    $"The word at {shown} covers {string.Join(", ", covered.Select(troop => $"{troop.Who} at {troop.Drawn}"))}."
-                );
+                StandsClear(Drawn(words));
+
+                // Said again while the first still fades, past the moment in which a repeat is dropped: the new word
+                // takes the place of the old one, and the two never stand one over the other.
+                var spell = player.WaitForASpellToAim();
+                var hero = spell._spellOwner!;
+                player.TakeUpTheSpell(hero, 3);
+                player.WaitUntil(() => Clock.Frame - shownAt >= RepeatAfter, what: "the first word's last moments");
+                player.Tap(Battling.Beyond(player, hero.Pos, spell._spellData._manualSpellData!._fRadius));
+                for (; Clock.Frame - shownAt <= FirstWordLife; player.Wait(1))
+                    Assert.True(player.Count(words) <= 1, "The word said again stands with the one before it.");
+                Assert.True(player.Sees(words), "The word said again did not show.");
+                player.Picture(upright ? "OutOfReachAgainUpright" : "OutOfReachAgain");
+                StandsClear(Drawn(words));
+                player.WaitSeconds(2);
 
                 // Said again, and the battle decided at once: the word goes, and is not seen with the result.
                 TapBeyondAReach(player, upright, started: true);
@@ -58,6 +63,15 @@ public sealed class AimWordTests
         );
 
     /// <summary>
+    /// How many frames after a word showed the same word is said again: after the moment in which the hints drop a
+    /// repeat, and before the first word has gone.
+    /// </summary>
+    private const int RepeatAfter = 36;
+
+    /// <summary>How many frames a word stays once it has shown, fading at the end, and a few more.</summary>
+    private const int FirstWordLife = 50;
+
+    /// <summary>
     /// Takes up a hero's spell, once its button is lit and its hero stands ready with an enemy in its reach, and taps the
     /// field beyond that reach.
     /// </summary>
@@ -70,6 +84,21 @@ public sealed class AimWordTests
         player.TakeUpTheSpell(hero, 3);
         player.Tap(Battling.Beyond(player, hero.Pos, spell._spellData._manualSpellData!._fRadius));
         player.Wait(3);
+    }
+
+    /// <summary>Sees the word's tip cover no control and no troop of either side.</summary>
+    private static void StandsClear(Rect shown)
+    {
+        foreach (var control in UIDynamicPopupPanel.Controls.Where(control => control.Owner.ActiveInHierarchy))
+            Assert.False(
+                shown.Overlaps(control.ScreenRect),
+                $"The word at {shown} covers a control, {control.Owner.Name}, at {control.ScreenRect}."
+            );
+        var covered = Troops().Where(troop => troop.Drawn.Overlaps(shown)).ToList();
+        Assert.True(
+            covered.Count == 0,
+            $"The word at {shown} covers {string.Join(", ", covered.Select(troop => $"{troop.Who} at {troop.Drawn}"))}."
+        );
     }
 
     /// <summary>What the words that show and their tip's frame cover on the screen.</summary>

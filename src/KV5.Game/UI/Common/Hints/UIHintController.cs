@@ -46,6 +46,9 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private RectTransform? _place;
     private (Vector2 Min, Vector2 Max, Vector2 At) _ownPlace;
     private SizeFitter? _words;
+
+    /// <summary>The words that the hint shows.</summary>
+    private string? _says;
     private float _ownWidth = float.PositiveInfinity;
 
     /// <summary>The width, in the canvas's units, of a box of a fixed width as its template has it.</summary>
@@ -73,7 +76,12 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         _ownPlace = (_place.AnchorMin, _place.AnchorMax, _place.AnchoredPosition);
         view.GetInChildren<LocalizedText>(includeInactive: true)
             ?.SetStringFormat(_hintData._strKey, _hintData._replace, _hintData._args);
-        _words = view.GetInChildren<Label>(includeInactive: true)?.Owner.Get<SizeFitter>();
+        var label = view.GetInChildren<Label>(includeInactive: true);
+        _words = label?.Owner.Get<SizeFitter>();
+        _says = label?.Text;
+        // The same words said again while they still fade take their place, rather than stand a copy of them below.
+        if (Before is { _bDel: false } before && _says is { Length: > 0 } && before._says == _says)
+            before.Destroy();
         _ownWidth = _words?.MaxWidth ?? float.PositiveInfinity;
         // The words' size tells what they would cover, so that they stand clear from their first frame.
         Layouts.Rebuild(_place);
