@@ -10,7 +10,7 @@ public class SpellBannerTests
 {
     /// <summary>
     /// The battle's own spell, taken up with a tap, waits for the finger to come down on the field and carry it: the
-    /// banner offers the area to slide onto, and sliding there calls the spell off unspent.
+    /// banner says to drag it and offers the area to slide onto, and sliding there calls the spell off unspent.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -24,6 +24,7 @@ public class SpellBannerTests
                 UIManagerEx.Current.globalPanel!.AddChild(listener);
                 player.Press(Widget.View<UIBattleGlobalSpellView>());
                 var cancel = Sight.AreaOf(player.WaitFor(Widget.Field("_btnCancelSpell"))).Center;
+                Assert.Equal(Aim(UISpellBannerPanel.AimByDrag), player.Read("_txtSpellAim"));
                 player.Picture(upright ? "AimingUpright" : "Aiming");
 
                 player.Drag(Screen.Size / 2, cancel);
@@ -36,8 +37,8 @@ public class SpellBannerTests
         );
 
     /// <summary>
-    /// Opened for no dragged spell, as for one aimed by taps, the banner names the spell and has nothing to slide onto;
-    /// a parameter that names no spell leaves it as it is.
+    /// Opened for no dragged spell, as for one aimed by taps, the banner names the spell, says to tap an enemy, and has
+    /// nothing to slide onto; a parameter that names no spell leaves it as it is.
     /// </summary>
     [Fact]
     public Task ABannerForNoDraggedSpellHasNoCancelArea() =>
@@ -52,6 +53,7 @@ public class SpellBannerTests
             Assert.True(Scenes.FindAll<UISpellBannerView>()[0]._imgSpell.Owner.Active);
             Assert.False(player.Sees(Widget.Field("_btnCancelSpell")), "A spell aimed by taps offers a slide.");
             Assert.False(player.Sees(UIDataTools.GetLocalizedString("Spell_Cancel")));
+            Assert.Equal(Aim(UISpellBannerPanel.AimByTap), player.Read("_txtSpellAim"));
             player.PictureBothWays("Aiming");
             player.ClearScreen();
 
@@ -59,10 +61,13 @@ public class SpellBannerTests
             player.WaitForPanel(nameof(UISpellBannerPanel));
             player.WaitFor(Widget.View<UISpellBannerView>());
             Assert.False(Scenes.FindAll<UISpellBannerView>()[0]._imgSpell.Owner.Active);
+            Assert.Equal("", Scenes.FindAll<UISpellBannerView>()[0]._txtSpellAim.text);
             player.Tap(new Vector2(400, 400));
             player.Wait(2);
             Assert.Equal(0, listener.Count);
         });
+
+    private static string Aim(string key) => UIDataTools.GetLocalizedString(key);
 
     private sealed class Cancels() : UIControllerBaseEx(null, null, null)
     {

@@ -1,8 +1,8 @@
 namespace VK5UI;
 
 /// <summary>
-/// The banner while the player aims a hero's spell: the spell's picture and name, and, for a spell dragged to where it
-/// falls, an area that cancels the spell as soon as the finger slides onto it.
+/// The banner while the player aims a hero's spell: the spell's picture and name, a line on how to aim it, and, for a
+/// spell dragged to where it falls, an area that cancels the spell as soon as the finger slides onto it.
 /// </summary>
 [Panel(UIModuleEx.SpellBanner)]
 public sealed class UISpellBannerPanel()
@@ -14,6 +14,11 @@ public sealed class UISpellBannerPanel()
         PortraitType.None
     )
 {
+    /// <summary>How to aim a spell that falls where an enemy is tapped, and one that is dragged to where it falls.</summary>
+    public const string AimByTap = "Battle_Spell_AimTap";
+
+    public const string AimByDrag = "Battle_Spell_AimDrag";
+
     /// <summary>The room, in the canvas's units, that the banner leaves under a bar that it gives way to.</summary>
     private const float BelowGap = 12;
 
@@ -28,9 +33,11 @@ public sealed class UISpellBannerPanel()
             View._imgSpell.Owner.Active = View._imgSpell.Sprite is not null;
             View._txtSpellName.text = spell.NameGlobalId;
         }
+        var dragged = KV5.Battle.PlayerInputSpellLogicBase.AimIsDragged;
+        View._txtSpellAim.text = dragged ? AimByDrag : AimByTap;
         KeepBelowTheBars();
         // A spell aimed by taps is given up by a tap, and nothing answers the cancel area: it shows only for a drag.
-        View._btnCancelSpell.Owner.Active = KV5.Battle.PlayerInputSpellLogicBase.AimIsDragged;
+        View._btnCancelSpell.Owner.Active = dragged;
         if (View._btnCancelSpell.Owner.Active)
             View._btnCancelSpell.OnEnter.AddListener(OnCancel);
     }
@@ -42,7 +49,7 @@ public sealed class UISpellBannerPanel()
     /// </summary>
     private void KeepBelowTheBars()
     {
-        if (View._txtSpellName.Transform.Parent is not RectTransform row)
+        if (View._imgSpell.Transform.Parent is not RectTransform row)
             return;
         Layouts.Rebuild(row);
         var scale = row.GetInParents<Canvas>()?.ScaleFactor ?? 1;
@@ -83,6 +90,7 @@ public sealed class UISpellBannerView : UIViewBaseEx
 {
     public Image _imgSpell = null!;
     public LocalizedText _txtSpellName = null!;
+    public LocalizedText _txtSpellAim = null!;
     public PointerEnterArea _btnCancelSpell = null!;
 }
 
