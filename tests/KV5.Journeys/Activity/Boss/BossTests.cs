@@ -123,7 +123,12 @@ public sealed class BossTests
                 player.Attack();
                 var start = BattleDriver.Engine._nGameLogicFrame;
                 player.WaitBattleSeconds(5);
-                player.Picture("Battle");
+                // The chest strip says what it counts: the damage that the next chest still asks, out of its whole.
+                Assert.True(
+                    player.Sees(Widget.Text(Text("Battle_Boss_NextChest")).In(Widget.Field("_objGuildBoss"))),
+                    "The chest strip does not say what it counts."
+                );
+                player.PictureBothWays("Battle");
 
                 // The player plays the fight, spells and all, and still it takes a while to beat the ogre.
                 for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
