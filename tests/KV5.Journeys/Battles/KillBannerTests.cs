@@ -248,6 +248,9 @@ public sealed class KillBannerTests
             {
                 player.StartAFramedFight(5, Seed, upright);
                 player.WaitSeconds(2);
+                // With the flags showing over the fight, which a spell's dimming would hide: the ribbon then finds no
+                // place clear of everything, and must rank the flags below the soldiers.
+                player.WaitUntil(FlagsShow, frames: 30 * 10, what: "the flags over the fight, no spell dimming it");
                 // Where the fight stands thickest in the middle of the screen: a team of the enemy's, as it falls.
                 var middle = Screen.Size / 2;
                 var fallen = TeamManager
@@ -265,6 +268,7 @@ public sealed class KillBannerTests
                     what: "the ribbon over a beaten team"
                 );
                 var ribbon = shown!.Value;
+                Assert.True(FlagsShow(), "A spell dimmed the fight, and hid its flags, as the ribbon came up.");
                 var under = AimWordTests.Troops().Where(troop => troop.Drawn.Overlaps(ribbon)).ToList();
                 Assert.True(
                     under.Count == 0,
@@ -349,6 +353,16 @@ public sealed class KillBannerTests
             },
             upright ? "SentenceUpright" : "SentenceLandscape"
         );
+
+    /// <summary>Whether the flags show over the fight, as they do unless a spell dims the field.</summary>
+    private static bool FlagsShow() =>
+        !GamePlayEngine.Current.CameraFadeInstance.Dimmed
+        && UIManagerEx
+            .Current.ShowingPanels.OfType<UIBattleFlagPanel>()
+            .Any(panel =>
+                panel._pViewObject is { ActiveInHierarchy: true }
+                && panel.TeamFlags.Any(flag => flag._uiView is { IsDestroyed: false, Owner.ActiveInHierarchy: true })
+            );
 
     /// <summary>What a node and everything under it draws, on the screen.</summary>
     private static Rect Drawn(SceneObject node) =>

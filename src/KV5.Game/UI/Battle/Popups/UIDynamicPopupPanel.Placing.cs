@@ -106,17 +106,8 @@ public sealed partial class UIDynamicPopupPanel
 
     private void MeasureClash()
     {
-        _clashRects.Clear();
-        if (_rootTrans is null)
-            return;
         TroopSight.FillClash(_clashOnScreen);
-        var camera = UIManagerEx.Get()?.OnGetUICamera();
-        foreach (var onScreen in _clashOnScreen)
-            if (
-                _rootTrans.TryScreenToLocal(onScreen.Min, camera, out var min)
-                && _rootTrans.TryScreenToLocal(onScreen.Max, camera, out var max)
-            )
-                _clashRects.Add(Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max)));
+        ToPanel(_clashOnScreen, _clashRects);
     }
 
     /// <summary>Whether speech at a point of the panel would cover a soldier of the clash over its whole play.</summary>

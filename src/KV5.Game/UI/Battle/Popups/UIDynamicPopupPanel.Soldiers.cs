@@ -24,7 +24,8 @@ public sealed partial class UIDynamicPopupPanel
     /// Where a marker goes so that it covers none of the soldiers, as a kill's banner covers none: its own place when it
     /// covers none there, else the nearest place in its row or the rows above and below it, to either side, that covers
     /// none and stays inside the room, off the controls (the spells' energy among them) and clear of the other markers,
-    /// the flags and the notices; else of those the one that covers least of them.
+    /// the flags and the notices; else of those the one that covers least of them. Where every place clear of the flags
+    /// covers some soldiers, a place that covers a flag but fewer soldiers is taken: the flags give way to the fight.
     /// </summary>
     private Vector2 OffTheSoldiers(UIDynamicPopupUnit unit, Vector2 start, Vector2 wanted)
     {
@@ -32,7 +33,6 @@ public sealed partial class UIDynamicPopupPanel
         var least = SoldiersUnder(unit, KeepInRoom(unit, start, wanted));
         if (least <= 0)
             return start;
-        var best = start;
         var size = unit.FootprintAt(start).Size;
         var step = new Vector2(size.X / 4, size.Y + StackGap);
         _markerPlaces.Clear();
@@ -44,15 +44,35 @@ public sealed partial class UIDynamicPopupPanel
                     _markerPlaces.Add((by, by.Length()));
                 }
         _markerPlaces.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
+        var clear = LeastCovered(unit, start, wanted, (start, least), overFlags: false);
+        return clear.Covered <= 0 ? clear.Place : LeastCovered(unit, start, wanted, clear, overFlags: true).Place;
+    }
+
+    /// <summary>
+    /// The nearest of the marker's places that covers fewer soldiers than the best found so far, none if it can, and
+    /// stays inside the room, clear of the other markers and the notices and, unless it may stand over them, the flags.
+    /// </summary>
+    private (Vector2 Place, float Covered) LeastCovered(
+        UIDynamicPopupUnit unit,
+        Vector2 start,
+        Vector2 wanted,
+        (Vector2 Place, float Covered) best,
+        bool overFlags
+    )
+    {
         foreach (var (by, _) in _markerPlaces)
         {
             var place = start + by;
-            if (KeepInRoom(unit, place, wanted) != place || IsCrowded(unit, place) || CoversNotice(unit, place))
+            if (
+                KeepInRoom(unit, place, wanted) != place
+                || (overFlags ? CoversMarkers(unit, place) : IsCrowded(unit, place))
+                || CoversNotice(unit, place)
+            )
                 continue;
             var covered = SoldiersUnder(unit, place);
-            if (covered >= least)
+            if (covered >= best.Covered)
                 continue;
-            (best, least) = (place, covered);
+            best = (place, covered);
             if (covered <= 0)
                 break;
         }
@@ -71,16 +91,22 @@ public sealed partial class UIDynamicPopupPanel
 
     private void MeasureSoldiers()
     {
-        _soldierRects.Clear();
+        TroopSight.Fill(_soldiersOnScreen);
+        ToPanel(_soldiersOnScreen, _soldierRects);
+    }
+
+    /// <summary>Puts what some rectangles of the screen cover in the panel, from where they show on the screen.</summary>
+    private void ToPanel(List<Rect> onScreen, List<Rect> into)
+    {
+        into.Clear();
         if (_rootTrans is null)
             return;
-        TroopSight.Fill(_soldiersOnScreen);
         var camera = UIManagerEx.Get()?.OnGetUICamera();
-        foreach (var soldier in _soldiersOnScreen)
+        foreach (var rect in onScreen)
             if (
-                _rootTrans.TryScreenToLocal(soldier.Min, camera, out var min)
-                && _rootTrans.TryScreenToLocal(soldier.Max, camera, out var max)
+                _rootTrans.TryScreenToLocal(rect.Min, camera, out var min)
+                && _rootTrans.TryScreenToLocal(rect.Max, camera, out var max)
             )
-                _soldierRects.Add(Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max)));
+                into.Add(Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max)));
     }
 }
