@@ -236,6 +236,63 @@ public sealed class KillBannerTests
         );
 
     /// <summary>
+    /// The ribbon over a beaten team that is up when the screen is turned stands whole within the screen's margins for
+    /// the rest of its life, either way round, however the turn moves the ground that it marks.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheRibbonUpWhenTheScreenTurnsKeepsTheMargins(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.StartAFramedFight(2, Seed, upright);
+                // Left of the middle, where the turn leaves the ground that it marks just past the screen's left edge.
+                var top = RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
+                NoticeSteps.PostRibbon(new Vector2(Screen.Size.X * 0.4f, top.Y), stays: 8);
+                player.WaitUntil(
+                    () => UIDynamicPopupPanel.MarkersOnScreen().Any(),
+                    frames: 60,
+                    what: "the ribbon over a beaten team"
+                );
+                player.WaitSeconds(0.5f);
+                player.Turn();
+                player.Wait(1);
+                var pictured = false;
+                var looks = 0;
+                // Any of it that shows on the screen shows whole, within the margins.
+                while (UIDynamicPopupPanel.MarkersOnScreen().SingleOrDefault() is { Width: > 0 } ribbon && looks < 12)
+                {
+                    if (!ribbon.Overlaps(new Rect(Vector2.Zero, Screen.Size)))
+                    {
+                        player.WaitSeconds(0.25f);
+                        continue;
+                    }
+                    var scale =
+                        RectTransform.Of(player.WaitFor("TopMsgAnchor")).GetInParents<Canvas>()?.ScaleFactor ?? 1;
+                    var margin = KillBannerPlaces.Margin * scale - 1;
+                    var inside = Rect.FromMinMax(
+                        Screen.SafeArea.Min + new Vector2(margin),
+                        Screen.SafeArea.Max - new Vector2(margin)
+                    );
+                    Assert.True(
+                        inside.Contains(ribbon.Min) && inside.Contains(ribbon.Max),
+                        $"The ribbon at {ribbon} on the turned screen stands past the margins of {inside}."
+                    );
+                    if (!pictured)
+                        player.Picture(upright ? "RibbonTurnedLyingDown" : "RibbonTurnedUpright");
+                    pictured = true;
+                    looks++;
+                    player.WaitSeconds(0.25f);
+                }
+                Assert.True(looks >= 4, $"The ribbon showed for {looks} looks after the turn.");
+                if (!upright)
+                    player.Turn();
+            },
+            upright ? "RibbonUpright" : "RibbonLandscape"
+        );
+
+    /// <summary>
     /// The ribbon over a beaten team, five metres over the ground where it fell amid a fight, comes up off the soldiers
     /// who fight on there, and off the battle's controls with their names, the spells' energy among them, both ways up.
     /// </summary>

@@ -278,15 +278,31 @@ public sealed partial class UIDynamicPopupPanel
     }
 
     /// <summary>
+    /// The screen's margins, which a marker such as the ribbon over a beaten team keeps, as the rest of the screen does;
+    /// speech and numbers keep only the room's edges, so as to stay near whom they mark.
+    /// </summary>
+    public const float MarkerMargin = 32;
+
+    /// <summary>
     /// Moves a unit's middle so that all that it covers as it plays stays in the <see cref="Room"/>, beside the controls
-    /// rather than under them. A unit whose anchor is off the screen is left where it is, so that it goes with what it
-    /// marks.
+    /// rather than under them; a marker that is neither speech nor a number keeps within the screen's margins there. A
+    /// unit whose anchor is off the screen is left where it is, so that it goes with what it marks; but a marker that
+    /// would still show in part there, as the screen turns and leaves the ground that it marks just past an edge,
+    /// stands whole inside the room rather than be cut by the edge.
     /// </summary>
     public Vector2 KeepInRoom(UIDynamicPopupUnit unit, Vector2 centre, Vector2 anchor)
     {
         var room = Room;
-        if (room.IsEmpty || _rootTrans is null || !_rootTrans.Rect.Contains(anchor))
+        if (room.IsEmpty || _rootTrans is null)
             return centre;
+        var marker = !unit.IsSpeech && !unit.IsNumber;
+        if (!_rootTrans.Rect.Contains(anchor) && !(marker && unit.InRoomAt(centre).Overlaps(_rootTrans.Rect)))
+            return centre;
+        if (marker)
+            room = Rect.FromMinMax(
+                room.Min + new Vector2(MarkerMargin - EdgeGap),
+                room.Max - new Vector2(MarkerMargin - EdgeGap)
+            );
         var kept = centre + StandClear.Inside(unit.InRoomAt(centre), room, s_roomEdges);
         return _controlRects.Count == 0
             ? kept
