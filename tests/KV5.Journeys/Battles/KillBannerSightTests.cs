@@ -55,17 +55,8 @@ public sealed class KillBannerSightTests
         var frame = RectTransform.Of(view.Owner);
         var grown = frame.SizeDelta * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
         var covers = new Rect(frame.ScreenRect.Center - (grown / 2), grown);
-        foreach (var control in UIDynamicPopupPanel.Controls.Where(control => control.Owner.ActiveInHierarchy))
-        {
-            var whole = control
-                .Owner.GetAllInChildren<RectTransform>()
-                .Where(part => part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 })
-                .Aggregate(control.ScreenRect, (all, part) => all.Union(part.ScreenRect));
-            Assert.False(
-                covers.Overlaps(whole),
-                $"{when}: the kill's banner at {covers} covers {control.Owner.Name} at {whole}."
-            );
-        }
+        foreach (var (name, whole) in KillBannerSteps.ControlsShown())
+            Assert.False(covers.Overlaps(whole), $"{when}: the kill's banner at {covers} covers {name} at {whole}.");
         // A ribbon over a beaten team, or speech, may take the rows near the banner's place, two rows above and below
         // it with the gaps and the rise: it then takes the one that covers least of the soldiers and the numbers over them.
         var home = RectTransform.Of(frame.Parent!.Owner).ScreenRect.Center;

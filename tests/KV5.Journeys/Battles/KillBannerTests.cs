@@ -129,15 +129,8 @@ public sealed class KillBannerTests
         Journey.Run(
             player =>
             {
-                player.StartAFramedFight(2, Seed, upright);
                 // The ribbon stands over the ground where the banner would show.
-                var place = RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
-                NoticeSteps.PostRibbon(place);
-                player.WaitUntil(
-                    () => UIDynamicPopupPanel.MarkersOnScreen().Any(),
-                    frames: 60,
-                    what: "the ribbon over a beaten team"
-                );
+                var place = player.RibbonInAFramedFight(upright);
                 player.Wait(5);
                 // A second team that falls on the same spot adds no second ribbon over the first.
                 NoticeSteps.PostRibbon(place);
@@ -190,14 +183,7 @@ public sealed class KillBannerTests
         Journey.Run(
             player =>
             {
-                player.StartAFramedFight(2, Seed, upright);
-                var place = RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
-                NoticeSteps.PostRibbon(place);
-                player.WaitUntil(
-                    () => UIDynamicPopupPanel.MarkersOnScreen().Any(),
-                    frames: 60,
-                    what: "the ribbon over a beaten team"
-                );
+                player.RibbonInAFramedFight(upright);
                 var (blue, red) = (
                     TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
                     TeamManager.Current.GetTeamsBySide(TeamSide.RED)
@@ -212,11 +198,7 @@ public sealed class KillBannerTests
                 while (banner.ActiveInHierarchy)
                 {
                     var frame = RectTransform.Of(banner);
-                    var margin = KillBannerPlaces.Margin * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1) - 1;
-                    var inside = Rect.FromMinMax(
-                        Screen.SafeArea.Min + new Vector2(margin),
-                        Screen.SafeArea.Max - new Vector2(margin)
-                    );
+                    var inside = KillBannerSteps.WithinTheMargins(frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
                     var covers = frame.ScreenRect;
                     Assert.True(
                         inside.Contains(covers.Min) && inside.Contains(covers.Max),
@@ -246,15 +228,8 @@ public sealed class KillBannerTests
         Journey.Run(
             player =>
             {
-                player.StartAFramedFight(2, Seed, upright);
                 // Left of the middle, where the turn leaves the ground that it marks just past the screen's left edge.
-                var top = RectTransform.Of(player.WaitFor("TopMsgAnchor")).ScreenRect.Center;
-                NoticeSteps.PostRibbon(new Vector2(Screen.Size.X * 0.4f, top.Y), stays: 8);
-                player.WaitUntil(
-                    () => UIDynamicPopupPanel.MarkersOnScreen().Any(),
-                    frames: 60,
-                    what: "the ribbon over a beaten team"
-                );
+                player.RibbonInAFramedFight(upright, across: 0.4f, stays: 8);
                 player.WaitSeconds(0.5f);
                 player.Turn();
                 player.Wait(1);
@@ -268,12 +243,8 @@ public sealed class KillBannerTests
                         player.WaitSeconds(0.25f);
                         continue;
                     }
-                    var scale =
-                        RectTransform.Of(player.WaitFor("TopMsgAnchor")).GetInParents<Canvas>()?.ScaleFactor ?? 1;
-                    var margin = KillBannerPlaces.Margin * scale - 1;
-                    var inside = Rect.FromMinMax(
-                        Screen.SafeArea.Min + new Vector2(margin),
-                        Screen.SafeArea.Max - new Vector2(margin)
+                    var inside = KillBannerSteps.WithinTheMargins(
+                        RectTransform.Of(player.WaitFor("TopMsgAnchor")).GetInParents<Canvas>()?.ScaleFactor ?? 1
                     );
                     Assert.True(
                         inside.Contains(ribbon.Min) && inside.Contains(ribbon.Max),
@@ -331,17 +302,8 @@ public sealed class KillBannerTests
                     under.Count == 0,
                     $"The ribbon at {ribbon} covers {string.Join(", ", under.Select(troop => $"{troop.Who} at {troop.Drawn}"))}."
                 );
-                foreach (var control in UIDynamicPopupPanel.Controls.Where(control => control.Owner.ActiveInHierarchy))
-                {
-                    var whole = control
-                        .Owner.GetAllInChildren<RectTransform>()
-                        .Where(part => part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 })
-                        .Aggregate(control.ScreenRect, (all, part) => all.Union(part.ScreenRect));
-                    Assert.False(
-                        ribbon.Overlaps(whole),
-                        $"The ribbon at {ribbon} covers {control.Owner.Name} at {whole}."
-                    );
-                }
+                foreach (var (name, whole) in KillBannerSteps.ControlsShown())
+                    Assert.False(ribbon.Overlaps(whole), $"The ribbon at {ribbon} covers {name} at {whole}.");
                 player.Picture(upright ? "RibbonUpright" : "Ribbon");
                 if (upright)
                     player.Turn();
