@@ -70,6 +70,7 @@ public sealed class OfflineRatesBoxTests
                         $"The rates at {canvas.SortingOrder} are drawn under {other.Owner.Name} at {other.SortingOrder}."
                     );
                 }
+                AssertClearOfTheChat(box);
                 var frame = (box.Owner.Transform.Children.ToArray().Single() as RectTransform)!.ScreenRect;
                 var whole = Rect.FromMinMax(Vector2.Zero, new(Screen.Width, Screen.Height));
                 Assert.True(
@@ -79,6 +80,24 @@ public sealed class OfflineRatesBoxTests
             },
             name
         );
+
+    /// <summary>Fails unless the shown box keeps the screen's margin from each chat window shown beside or above it.</summary>
+    internal static void AssertClearOfTheChat(UIOfflineRewardChgCtrlView box)
+    {
+        var frame = (box.Owner.Transform.Children.ToArray().Single() as RectTransform)!.ScreenRect;
+        var margin = (32 * box.Get<Canvas>()!.ScaleFactor) - 1;
+        var near = Scenes
+            .FindAll<UIKV5ChatSystem>()
+            .SelectMany(chat => new[] { chat.fullWindow, chat.miniWindow.Owner })
+            .Where(window => window.ActiveInHierarchy)
+            .Select(window => RectTransform.Of(window)!.ScreenRect)
+            .Where(window => StandClear.Grow(window, margin).Overlaps(frame))
+            .ToList();
+        Assert.True(
+            near.Count == 0,
+            $"The rates at {frame} come within the margin of the chat at {string.Join(", ", near)}."
+        );
+    }
 
     /// <summary>The canvas that draws what lies at a place: the nearest around it that is drawn by its own order.</summary>
     private static Canvas DrawnBy(Transform place)

@@ -198,6 +198,39 @@ public sealed class ChatLayoutTests
         Assert.True(rows[0].YMax > sight.YMax, "the lines said fit the window, which shows nothing of its scrolling");
     }
 
+    /// <summary>
+    /// Where the offers' second row pushes the open window down, upright to the middle of the screen, the idle output's
+    /// new rates, which stand there for a moment after a won city, keep the screen's margin below it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheNewRatesKeepClearOfTheChatWindowPushedDownByTheOffers(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        account.Player.SetLevel(2);
+                        foreach (var stage in LogStages)
+                            account.RecordClear(account.Content.Stage(stage)!, 3);
+                    },
+                    upright: upright
+                );
+                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open");
+                player.WaitUntil(() => CoveredButtons().Count == 0, what: "the open chat window clear of the buttons");
+                // The box as a won city's return shows it, here at once.
+                var box = Scenes.FindAll<UIOfflineRewardChgCtrlView>(includeInactive: true).Single();
+                box.Owner.Active = true;
+                player.Wait(2);
+                Main.OfflineRatesBoxTests.AssertClearOfTheChat(box);
+                player.Picture("RatesUnderTheChat");
+            },
+            $"{nameof(TheNewRatesKeepClearOfTheChatWindowPushedDownByTheOffers)}.{(upright ? "upright" : "wide")}"
+        );
+
     private static Rect ChatWindow() =>
         Scenes.FindAll<UIKV5ChatSystem>().Select(chat => RectTransform.Of(chat.fullWindow).ScreenRect).Single();
 

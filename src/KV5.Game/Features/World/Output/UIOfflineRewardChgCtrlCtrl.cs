@@ -1,3 +1,5 @@
+using QuenlorSocial;
+
 namespace VK5UI;
 
 /// <summary>A small box on the main screen that shows the idle output's rates before and after they rose, for a moment.</summary>
@@ -5,6 +7,9 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
     : UIControllerBaseEx<UIOfflineRewardChgCtrlView>(UIAssetName.ab_MainFrameUI, "RewardBox", parent)
 {
     private const float ShowSeconds = 4;
+
+    /// <summary>How far the box keeps from the main screen's chat window, which it would otherwise touch or cover.</summary>
+    private const float ChatGap = 32;
     private const string RatePattern = "+{0}/m";
 
     /// <summary>
@@ -71,8 +76,51 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
 
     private void Step(float fDeltaTime)
     {
+        StandClearOfTheChat();
         if (_fHideIn > 0 && (_fHideIn -= fDeltaTime) <= 0)
             OnShown();
+    }
+
+    /// <summary>
+    /// Puts the box at its own place or, where it would come nearer than the gap to a chat window shown above it, as
+    /// far below that window as the gap. The window steps down past the buttons above it, so upright it may
+    /// reach the middle of the screen where the box stands; the box is drawn over buttons and takes no input, so it is
+    /// the one that gives way. Looked at in each frame, as the window moves when the buttons around it come and go.
+    /// </summary>
+    private void StandClearOfTheChat()
+    {
+        if (
+            _pViewObject is not { } view
+            || view.Transform.ChildCount == 0
+            || view.Transform.Children[0] is not RectTransform frame
+            || view.Get<Canvas>() is not { } canvas
+        )
+            return;
+        var own = frame.Owner.Get<OrientedRect>() is { } oriented
+            ? (Screen.IsPortrait ? oriented.Portrait : oriented.Landscape).AnchoredPosition
+            : frame.AnchoredPosition;
+        var windows = new List<Rect>();
+        if (ChatSystem.Instance?.m_chatView is { } chat)
+            foreach (var window in (SceneObject[])[chat.fullWindow, chat.miniWindow.Owner])
+                if (window.ActiveInHierarchy && RectTransform.Of(window) is { } place)
+                    windows.Add(place.ScreenRect);
+        var scale = canvas.ScaleFactor;
+        var gap = ChatGap * scale;
+        var shown = frame.ScreenRect;
+        var at = new Rect(shown.Min + ((own - frame.AnchoredPosition) * scale), shown.Size);
+        // Only a window over the box pushes it down; one beside or below it leaves it where it is.
+        windows.RemoveAll(window => window.Center.Y <= at.Center.Y);
+        var (stands, _) = StandClear.Stack(
+            at,
+            place =>
+                windows.Where(window => StandClear.Grow(window, gap).Overlaps(place)).Select(w => (w, place.Height)),
+            upwards: false,
+            gap,
+            windows.Count
+        );
+        var down = new Vector2(0, (stands.Y - at.Y) / scale);
+        if (frame.AnchoredPosition != own + down)
+            frame.AnchoredPosition = own + down;
     }
 
     private void OnShown()
