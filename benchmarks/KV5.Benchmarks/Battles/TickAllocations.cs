@@ -18,12 +18,13 @@ internal static class TickAllocations
 {
     public const string Option = "--tick-allocations";
 
-    private const int Battles = 4;
+    private const int DefaultBattles = 4;
     private const int TicksPerBattle = 250;
 
     public static int Run(string[] options)
     {
-        var ticks = options is [var count] && int.TryParse(count, out var parsed) ? parsed : TicksPerBattle;
+        var ticks = options is [var count, ..] && int.TryParse(count, out var parsed) ? parsed : TicksPerBattle;
+        var battles = options is [_, var times] && int.TryParse(times, out var many) ? many : DefaultBattles;
         GamePlayEngine.SeedClock = new BattleBenchmark.StillClock(BattleBenchmark.SeedMillisecond);
         var folder = Directory.CreateTempSubdirectory("kv5-bench");
         try
@@ -39,7 +40,7 @@ internal static class TickAllocations
             using var listener = new AllocationListener();
             var windows = new List<(DateTime From, DateTime To)>();
             var bytes = 0.0;
-            for (var battle = 0; battle < Battles; battle++)
+            for (var battle = 0; battle < battles; battle++)
             {
                 bytes += BattleBenchmark.Fight(
                     new BattleDriver(WaitUntil),
@@ -49,7 +50,7 @@ internal static class TickAllocations
                     ticking: (began, ended) => windows.Add((began, ended))
                 );
             }
-            Console.WriteLine($"{bytes / Battles:F0} bytes a tick, over {Battles} battles of {ticks} ticks");
+            Console.WriteLine($"{bytes / battles:F0} bytes a tick, over {battles} battles of {ticks} ticks");
             foreach (var (type, samples) in listener.Tally(windows).OrderByDescending(pair => pair.Value))
                 Console.WriteLine($"{samples, 6}  {type}");
             GameLoop.Shutdown();

@@ -20,6 +20,12 @@ public class State<T>(FireToOwner? fire2OwnerFunc, FireToEntityEx? fire2EntityEx
 
     public int StateEnum => nStateEnum;
 
+    /// <summary>
+    /// Called once, when the machine has taken the state in and given it its owner. A state makes here what its turns
+    /// hand out again and again, its callbacks, so that none is made in the middle of a fight.
+    /// </summary>
+    public virtual void Added() { }
+
     public virtual void Enter(T owner, object? param) { }
 
     public virtual void Tick(T owner, float fDeltaTime) { }

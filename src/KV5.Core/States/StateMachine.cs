@@ -14,6 +14,7 @@ public class StateMachine<T>
         _owner = owner;
         _globalState = globalState;
         globalState?._owner = owner;
+        globalState?.Added();
     }
 
     public State<T>? CurrentState { get; private set; }
@@ -32,6 +33,7 @@ public class StateMachine<T>
     {
         _allState[state.StateEnum] = state;
         state._owner = _owner;
+        state.Added();
     }
 
     public void Tick(float fDeltaTime)

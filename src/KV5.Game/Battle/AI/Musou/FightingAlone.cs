@@ -54,7 +54,13 @@ public abstract class PawnMusouAiStateMove(PawnMusouAiState id) : MusouState(id)
         Me.PlayAnim(AnimType.RUN);
     }
 
-    private Action<MsgMove> OnReached => field ??= OnMovedDes;
+    private Action<MsgMove> OnReached { get; set; } = null!;
+
+    public override void Added()
+    {
+        base.Added();
+        OnReached = OnMovedDes;
+    }
 
     private void OnMovedDes(MsgMove msg) => _owner.ChangeState(PawnMusouAiState.FindTarget);
 }

@@ -7,7 +7,13 @@ public abstract class PawnAiStateMoveAtkBase(PawnAiState id, float endDecisionTi
     : PawnState(id)
 {
     /// <summary>Made once, because a crowd changes between these states many times a second.</summary>
-    protected Action<MsgMove> OnMoveEnd => field ??= MoveEndCallback;
+    protected Action<MsgMove> OnMoveEnd { get; private set; } = null!;
+
+    public override void Added()
+    {
+        base.Added();
+        OnMoveEnd = MoveEndCallback;
+    }
 
     public override void Enter(PawnAiComp owner, object? param) => MoveBy(param as Vector3? ?? Vector3.Zero);
 

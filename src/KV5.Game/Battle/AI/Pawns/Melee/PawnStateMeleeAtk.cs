@@ -8,11 +8,14 @@ public sealed partial class PawnStateMeleeAtk() : PawnStateAtk(PawnAiState.MELEE
     /// <summary>How far the pawn steps on after a fight.</summary>
     private const float FollowUpDistance = 5f;
 
+    /// <summary>Room made beforehand for the pawns that one blow reaches, so that a pawn's first fight makes none.</summary>
+    private const int BlowTargets = 8;
+
     /// <summary>Those whom the present blow reaches. Leaving the state empties it, so it is walked by index.</summary>
-    private readonly List<PawnDef> _cachedAffectsTarget = [];
+    private readonly List<PawnDef> _cachedAffectsTarget = new(BlowTargets);
 
     /// <summary>Those whom a blow's bonus affects, while it affects them.</summary>
-    private readonly List<PawnDef> _attackPlusHit = [];
+    private readonly List<PawnDef> _attackPlusHit = new(BlowTargets);
 
     private float _fNextTimeToPlayAnim = Countdown.Stopped;
     private float _fNextTimeToProcessHp = Countdown.Stopped;
@@ -20,9 +23,16 @@ public sealed partial class PawnStateMeleeAtk() : PawnStateAtk(PawnAiState.MELEE
     private float _fTime2CheckTargetDis = s_CheckTargetDisInterval;
 
     // Made once, so that a blow's callback costs nothing each time it is handed to an animation.
-    private AnimCallback OnBlowMine => field ??= OnAtkAnimTriggerMine;
+    private AnimCallback OnBlowMine { get; set; } = null!;
 
-    private AnimCallback OnBlowOther => field ??= OnAtkAnimTriggerOther;
+    private AnimCallback OnBlowOther { get; set; } = null!;
+
+    public override void Added()
+    {
+        base.Added();
+        OnBlowMine = OnAtkAnimTriggerMine;
+        OnBlowOther = OnAtkAnimTriggerOther;
+    }
 
     public override void Enter(PawnAiComp owner, object? param)
     {

@@ -11,9 +11,16 @@ public abstract class PawnStateMoveBase(PawnAiState id) : PawnState(id)
     private MsgMove? _cachedPawnMoveMsg;
 
     // Made once, so that each new order hands the same callbacks to the motor.
-    private Action<MsgMove> OnArrival => field ??= OnMovedDes;
+    private Action<MsgMove> OnArrival { get; set; } = null!;
 
-    private Action<int, MsgMove> OnNode => field ??= OnNodeArrived;
+    private Action<int, MsgMove> OnNode { get; set; } = null!;
+
+    public override void Added()
+    {
+        base.Added();
+        OnArrival = OnMovedDes;
+        OnNode = OnNodeArrived;
+    }
 
     public override void Enter(PawnAiComp owner, object? param)
     {

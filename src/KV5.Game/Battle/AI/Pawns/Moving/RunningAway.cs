@@ -11,7 +11,13 @@ public abstract class PawnStateRunAway(PawnAiState id) : PawnState(id)
         Me.PlayAnim(AnimType.RUN);
     }
 
-    private Action<MsgMove> OnFarAway => field ??= OnMoveDes;
+    private Action<MsgMove> OnFarAway { get; set; } = null!;
+
+    public override void Added()
+    {
+        base.Added();
+        OnFarAway = OnMoveDes;
+    }
 
     private void OnMoveDes(MsgMove msg) => _owner.ChangeState(PawnAiState.IDLE);
 }

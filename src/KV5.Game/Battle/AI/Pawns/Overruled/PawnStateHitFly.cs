@@ -13,7 +13,13 @@ public sealed class PawnStateHitFly() : PawnState(HITFLY, interruptible: false)
     private bool _isInAir;
 
     // Made once: a soldier may be thrown many times a fight.
-    private Action OnLanded => field ??= OnFlyEnd;
+    private Action OnLanded { get; set; } = null!;
+
+    public override void Added()
+    {
+        base.Added();
+        OnLanded = OnFlyEnd;
+    }
 
     private bool WasShooting => _interrupted?.Id is RANGE_ATK or RANGE_HEAL;
 

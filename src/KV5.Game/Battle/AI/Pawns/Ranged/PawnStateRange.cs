@@ -27,9 +27,16 @@ public abstract class PawnStateRange(PawnAiState id) : PawnStateAtk(id)
             pawn.FireMessageToOwner(shot);
         };
 
-    private AnimCallback OnAtkAnimTrigger => field ??= ShotTriggerOf(Me);
+    private AnimCallback OnAtkAnimTrigger { get; set; } = null!;
 
-    private Action<MsgMove> OnIdleMoveEnd => field ??= RangeAtkMoveEndCallback;
+    private Action<MsgMove> OnIdleMoveEnd { get; set; } = null!;
+
+    public override void Added()
+    {
+        base.Added();
+        OnAtkAnimTrigger = ShotTriggerOf(Me);
+        OnIdleMoveEnd = RangeAtkMoveEndCallback;
+    }
 
     public override void Enter(PawnAiComp owner, object? param)
     {

@@ -16,7 +16,13 @@ public sealed class PawnStateRangerPartrol() : PawnStateMoveWithSmoke(PawnAiStat
         Left,
     }
 
-    private AnimCallback OnAtkAnimTrigger => field ??= PawnStateRange.ShotTriggerOf(Me);
+    private AnimCallback OnAtkAnimTrigger { get; set; } = null!;
+
+    public override void Added()
+    {
+        base.Added();
+        OnAtkAnimTrigger = PawnStateRange.ShotTriggerOf(Me);
+    }
 
     /// <param name="degrees">From the facing to the target, positive to the right.</param>
     public static ShotClip ClipFor(float degrees) =>

@@ -52,7 +52,13 @@ public sealed class TeamAiStateMove() : TeamAiStateMoveBase(TeamAiState.MOVE)
             DoMoveToPos(target.TeamPos);
     }
 
-    private Action<MsgMove> OnMoveEnded => field ??= OnTeamMoveEnd;
+    private Action<MsgMove> OnMoveEnded { get; set; } = null!;
+
+    public override void Added()
+    {
+        base.Added();
+        OnMoveEnded = OnTeamMoveEnd;
+    }
 
     private void OnTeamMoveEnd(MsgMove msg)
     {

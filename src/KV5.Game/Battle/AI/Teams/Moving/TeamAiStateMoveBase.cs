@@ -40,7 +40,13 @@ public abstract class TeamAiStateMoveBase(TeamAiState id) : TeamState(id)
     }
 
     /// <summary>Made once, so that each new path's order shares it.</summary>
-    protected Action<int, MsgMove> OnNodeReached => field ??= OnPawnNodeArrived;
+    protected Action<int, MsgMove> OnNodeReached { get; private set; } = null!;
+
+    public override void Added()
+    {
+        base.Added();
+        OnNodeReached = OnPawnNodeArrived;
+    }
 
     protected void OnPawnNodeArrived(int nNodeIndex, MsgMove msg) =>
         MyTeam._nMostLastMoveNodeIndex = Math.Max(MyTeam._nMostLastMoveNodeIndex, nNodeIndex + 1);

@@ -88,7 +88,13 @@ public sealed class TeamAiStatePlayerMove() : TeamAiStateMoveBase(TeamAiState.PL
         return nearest;
     }
 
-    private Action<MsgMove> OnMoveEnded => field ??= OnTeamMoveEnd;
+    private Action<MsgMove> OnMoveEnded { get; set; } = null!;
+
+    public override void Added()
+    {
+        base.Added();
+        OnMoveEnded = OnTeamMoveEnd;
+    }
 
     private void OnTeamMoveEnd(MsgMove msg)
     {
