@@ -39,6 +39,7 @@ public sealed class AimWordTests
                 var hero = spell._spellOwner!;
                 player.TakeUpTheSpell(hero, 3);
                 player.WaitUntil(() => Clock.Frame - shownAt >= RepeatAfter, what: "the first word's last moments");
+                Assert.True(player.Sees(words), "The first word had gone before it was said again.");
                 player.Tap(Battling.Beyond(player, hero.Pos, spell._spellData._manualSpellData!._fRadius));
                 for (; Clock.Frame - shownAt <= FirstWordLife; player.Wait(1))
                     Assert.True(player.Count(words) <= 1, "The word said again stands with the one before it.");
