@@ -37,8 +37,8 @@ public class SpellBannerTests
         );
 
     /// <summary>
-    /// Opened for no dragged spell, as for one aimed by taps, the banner names the spell, says to tap an enemy, and has
-    /// nothing to slide onto; a parameter that names no spell leaves it as it is.
+    /// Opened for no dragged spell, as for one aimed by taps, the banner names the spell, says to tap where it is to fall,
+    /// and has nothing to slide onto; a parameter that names no spell leaves it as it is.
     /// </summary>
     [Fact]
     public Task ABannerForNoDraggedSpellHasNoCancelArea() =>

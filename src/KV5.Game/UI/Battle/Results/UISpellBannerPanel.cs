@@ -14,7 +14,10 @@ public sealed class UISpellBannerPanel()
         PortraitType.None
     )
 {
-    /// <summary>How to aim a spell that falls where an enemy is tapped, and one that is dragged to where it falls.</summary>
+    /// <summary>
+    /// How to aim a spell that falls where the field is tapped inside its ring, on friends or foes as the spell is, and
+    /// one that is dragged to where it falls.
+    /// </summary>
     public const string AimByTap = "Battle_Spell_AimTap";
 
     public const string AimByDrag = "Battle_Spell_AimDrag";
