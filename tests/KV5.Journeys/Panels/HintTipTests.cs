@@ -107,6 +107,13 @@ public class HintTipTests
                 );
                 Assert.True(newer.YMax < older.Y, $"The hint at {newer} lies on the one before it at {older}.");
                 Assert.All(buttons, button => AssertClear(newer, button));
+                // Once the first has gone, the second lets it go rather than keep every hint before it.
+                player.WaitUntilGone(Widget.Text(Text));
+                player.Wait(1);
+                Assert.All(
+                    UIManagerEx.Current.globalPanel!.Children.OfType<UIHintController>(),
+                    hint => Assert.False(hint.Before is { _bDel: true }, "A hint holds on to the one before it, gone.")
+                );
                 player.WaitUntilGone(second);
             }
         });

@@ -57,8 +57,15 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// <summary>
     /// The hint that came up before this one, which lives on for a moment after this one shows: where it still stands in
     /// this one's way, this one stands just below it for its whole life, so that the two never lie over each other.
+    /// Once it has gone it is let go, lest each hint hold on to every hint shown before it, and to their panels.
     /// </summary>
-    public UIHintController? Before { get; init; }
+    public UIHintController? Before
+    {
+        get => _before;
+        init => _before = value;
+    }
+
+    private UIHintController? _before;
 
     /// <summary>How far, in the canvas's units, the hint stands below its place to leave the one before it be.</summary>
     private float _makeWay;
@@ -92,6 +99,8 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
 
     protected override void Tick(float fDeltaTime)
     {
+        if (_before is { _bDel: true })
+            _before = null;
         _fTimeToDestory -= fDeltaTime;
         if (_fTimeToDestory <= 0 || (_band is not null && _band == Withdrawn))
         {
