@@ -24,6 +24,21 @@ public sealed class GrowthFundTests
         player.WaitFor(Level(1));
     }
 
+    /// <summary>
+    /// The cards' page names the cards and the fund by its own tabs, one of them lit: the store's header shows no title
+    /// of its own, which would name one over the other, lying down or upright.
+    /// </summary>
+    private static void NoHeaderTitle(Player player)
+    {
+        var store = player.WaitFor(Widget.View<UIStoreCenterView>()).Get<UIStoreCenterView>()!;
+        for (var turn = 0; turn < 2; turn++)
+        {
+            Assert.False(store._obj_title.ActiveInHierarchy, $"The header is titled \"{store._label_title.text}\".");
+            player.Turn();
+            player.Wait(5);
+        }
+    }
+
     [Fact]
     public Task TheFundIsBoughtAndItsLevelsClaimedInTurnOnceEach() =>
         Journey.Run([
@@ -34,6 +49,7 @@ public sealed class GrowthFundTests
                 player.WaitFor(Widget.Text("8800 crystals in all"));
                 player.WaitFor(Widget.Field("_btn_get").In(Level(1)));
                 player.PictureBothWays("GrowthFund");
+                NoHeaderTitle(player);
 
                 // Before the fund is bought, a claim does nothing.
                 var crystals = Count(Crystal);
@@ -70,6 +86,17 @@ public sealed class GrowthFundTests
                 player.WaitFor(Widget.Text("Claimed").In(Level(1)));
                 player.WaitFor(Widget.Text("Bought"));
                 Assert.Equal(1, PlayerDataManager.GetInstance().OtherData.LevelPickBoxList.Single().PickedLevel);
+
+                // Back from another page, the header again leaves the naming to the page's tabs.
+                var store = player.WaitFor(Widget.View<UIStoreCenterView>()).Get<UIStoreCenterView>()!;
+                player.Press(Widget.Text("Packs").In<UIStoreCenterView>());
+                player.WaitUntil(() => store._obj_title.ActiveInHierarchy, what: "the packs' page shows its title");
+                player.Press(Widget.Text("Cards").In<UIStoreCenterView>());
+                player.WaitFor(Level(1));
+                NoHeaderTitle(player);
+                player.Press(Widget.Field("_tab_cards").In<UIStoreMonthlyCardPageView>());
+                player.WaitFor(Widget.View<UIStoreMonthlyCardItemView>());
+                NoHeaderTitle(player);
             },
         ]);
 }

@@ -103,6 +103,9 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
                 if (data.OnGetShopData(shop) is null)
                     NetworkManager.GetInstance().GetPlayerMsgCaller()?.GetShopInfo(shop);
 
+        if (View._root_page is RectTransform page)
+            _hintPlace.Take(page);
+
         var top = new UITopResController(UIModuleEx.StoreCenter);
         AddController(top);
         top.Load(View._root_top);
@@ -202,6 +205,8 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
                 break;
             case MonthCardShop:
                 controller = new UIShopMonthlyCardPageCtrl(this);
+                // The page's own tabs name the cards or the fund beside them: the header shows no title of its own.
+                View._obj_title.Active = false;
                 View._label_title.SetLocalizedString("Shop_IAP_Button_21");
                 break;
             case SHOP_KIND.BattlePassShop:
