@@ -32,6 +32,33 @@ public sealed class StageRewardTests
         player.WaitFor(Row("The Bandit King"));
     }
 
+    /// <summary>
+    /// A hint that comes up over the page, as a city's siege does wherever the player is, stands clear of the store's
+    /// header and its count-down, within the screen's edges.
+    /// </summary>
+    private static void HintKeepsOffTheHeader(Player player)
+    {
+        var store = player.WaitFor(Widget.View<UIStoreCenterView>()).Get<UIStoreCenterView>()!;
+        Assert.True(store._obj_buy_before.ActiveInHierarchy, "The header counts down to the pack's end.");
+        player.WaitUntilGone(Widget.Node("Hint"));
+        UIQuickHelper.ShowHint("SLGMap_Des_07", args: ["Highcrest"]);
+        player.WaitFor(Widget.Node("Hint"));
+        // Past its pop, at rest where it stands; a hint the server's siege raised meanwhile stands as this one does.
+        player.WaitSeconds(0.4f);
+        var scale = Screen.Width / (float)(Screen.Width > Screen.Height ? 1920 : 1080);
+        var words = RectTransform.Of(player.WaitFor(Widget.Node("Hint"))).ScreenRect;
+        var header = ((RectTransform)store._obj_buy_before.Transform.Parent!).ScreenRect;
+        var gap = 16 * scale;
+        var room = new Rect(header.X - gap, header.Y - gap, header.Width + (2 * gap), header.Height + (2 * gap));
+        Assert.False(words.Overlaps(room), $"The hint at {words} lies on the header at {header}.");
+        Assert.True(
+            words.X >= (32 * scale) - 1 && words.XMax <= Screen.Width - (32 * scale) + 1,
+            $"The hint at {words} leaves the {Screen.Width}x{Screen.Height} screen's edges."
+        );
+        player.Picture(Screen.Width > Screen.Height ? "StageRewardsHint" : "StageRewardsHintUpright");
+        player.WaitUntilGone(Widget.Node("Hint"));
+    }
+
     /// <summary>Closes the VIP box that a first payment may raise.</summary>
     private static void CloseVipBox(Player player)
     {
@@ -53,6 +80,10 @@ public sealed class StageRewardTests
                 player.WaitFor(Widget.Text("Clear the stages below for 2100 crystals in all"));
                 Assert.True(player.Sees(Widget.Text("Locked").In(Row("Millbrook Ford"))));
                 player.PictureBothWays("StageRewards");
+                HintKeepsOffTheHeader(player);
+                player.Turn();
+                HintKeepsOffTheHeader(player);
+                player.Turn();
 
                 // A cancelled payment leaves the pack on sale.
                 player.Press("_btn_buy");

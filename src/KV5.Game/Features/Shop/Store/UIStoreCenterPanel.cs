@@ -65,6 +65,12 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
     private float _time;
     private bool _isBarrierTypeAdvance;
 
+    /// <summary>
+    /// Hints stand over the page in front: in their own place under the top bars they would lie on the header's title
+    /// and count-down.
+    /// </summary>
+    private readonly HintStandIn _hintPlace = new();
+
     public UIStoreCenterPanel()
         : base(
             UIModuleEx.StoreCenter,
@@ -260,6 +266,7 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
             && list_allPage.OfType<UIShopMonthlyCardPageCtrl>().FirstOrDefault() is { } cards
         )
         {
+            View._obj_title.Active = false;
             View._label_title.SetLocalizedString("Shop_IAP_Button_21");
             cards.SetActive(true);
             _cur_page = cards;
@@ -529,6 +536,7 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
 
     protected override void OnDestroy()
     {
+        _hintPlace.GiveBack();
         if (_bgmId != -1)
             AudioSystem.Get()?.StopSoundFx(_bgmId, 0);
         _indexInitPage = 0;
