@@ -98,6 +98,9 @@ public sealed class NoticeCrowdTests
     /// the fall of our own hero, of whom no ribbon tells; that banner stands clear of the wave bar and of where the top
     /// message shows, and a kill told while it shows follows it.
     /// </summary>
+    /// <summary>The rows of the banner that the ribbons reach into, and the side of its middle that each stands to.</summary>
+    private static readonly (int Rows, int Side)[] Ribbons = [(0, -1), (1, 1), (-1, 1), (2, -1), (-2, -1)];
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -114,7 +117,7 @@ public sealed class NoticeCrowdTests
                 var row = BannerRow * (anchor.GetInParents<Canvas>()?.ScaleFactor ?? 1);
                 // Each ribbon reaches into a row of the banner, and to either side they keep clear of one another and
                 // of the spells' energy under the banner's place.
-                foreach (var (rows, side) in new[] { (0, -1), (1, 1), (-1, 1), (2, -1), (-2, -1) })
+                foreach (var (rows, side) in Ribbons)
                     NoticeSteps.PostRibbon(
                         place
                             + new Vector2(
@@ -134,8 +137,18 @@ public sealed class NoticeCrowdTests
                 player.WaitSeconds(0.5f);
                 Assert.Empty(NoticeSteps.ShownKillBanners());
                 player.Picture(upright ? "KillWaitsUpright" : "KillWaits");
-                // The ribbons keep apart as the director moves the camera, however the room's edges push them.
-                AssertApart(UIDynamicPopupPanel.MarkersOnScreen().Select(ribbon => ("a ribbon", ribbon)).ToList());
+                // Every team's fall is told. The ribbons keep apart as the director moves the camera, however the
+                // room's edges push them; upright, where the top of the screen leaves two in one row, one stands over
+                // the other's end, and each keeps its word clear of the others.
+                var ribbons = UIDynamicPopupPanel.MarkersOnScreen().ToList();
+                Assert.True(
+                    ribbons.Count == Ribbons.Length,
+                    $"{ribbons.Count} of the {Ribbons.Length} ribbons are up."
+                );
+                if (!upright)
+                    AssertApart(ribbons.Select(ribbon => ("a ribbon", ribbon)).ToList());
+                foreach (var ribbon in ribbons)
+                    Assert.DoesNotContain(ribbons, other => other != ribbon && other.Contains(ribbon.Center));
                 player.WaitUntil(
                     () => NoticeSteps.ShownKillBanners().Count > 0,
                     frames: 30 * 10,

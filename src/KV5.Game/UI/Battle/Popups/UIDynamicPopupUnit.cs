@@ -356,9 +356,10 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
         )
         {
             // A marker at a point of the field, such as the ribbon over a beaten team, comes to cover another as the
-            // camera moves and the room's edges push it aside: it finds room again, or gives way where there is none.
+            // camera moves and the room's edges push it aside: it finds room again. Where there is none, words give
+            // way; a ribbon stands on over the other's end for the rest of its life, so that no team's fall goes untold.
             _vStackOffset = _panel.FindFreePlace(this, point) - point;
-            if (_panel.CoversMarkers(this, _panel.KeepInRoom(this, point + _vStackOffset, point)))
+            if (IsSpeech && _panel.CoversMarkers(this, _panel.KeepInRoom(this, point + _vStackOffset, point)))
             {
                 GiveWay();
                 return;
