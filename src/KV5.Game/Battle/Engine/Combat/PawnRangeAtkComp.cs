@@ -6,14 +6,17 @@ public sealed class PawnRangeAtkComp : BaseComponent
     /// <summary>Where between start and target the top of a shot's arc lies.</summary>
     public const float ArcControlPointRate = 0.618f;
 
+    /// <summary>Room made beforehand for the shots and targets of one archer, so that its first volleys make none.</summary>
+    private const int ShotRoom = 4;
+
     private readonly PawnDef _pawnDef;
-    private readonly List<PawnDef> _cachedAffectsTarget = [];
+    private readonly List<PawnDef> _cachedAffectsTarget = new(ShotRoom);
 
     /// <summary>Those whom the last shot with a radius reached.</summary>
-    private readonly List<PawnDef> _splashed = [];
+    private readonly List<PawnDef> _splashed = new(ShotRoom);
 
     /// <summary>Those that have landed, and can fly again.</summary>
-    private readonly Queue<ProjectileEnitiy> _projetiles = [];
+    private readonly Queue<ProjectileEnitiy> _projetiles = new(ShotRoom);
     private readonly ProjectileDef.ProjectileHitCallback _onHit;
     private readonly ProjectileDef.ProjectileHitCallback _onCachedHit;
     private bool _isDestroyed;

@@ -131,11 +131,25 @@ public sealed partial class TeamManager : Singleton<TeamManager>
     }
 
     /// <summary>The first team that a hero of this type leads, in a slot or, with -1, in any.</summary>
-    public Team? GetTeamByHeroID(uint heroid, int side, int nPosId = -1) =>
-        _teamSide[side].Find(team => team.Def.HeroId == heroid && IsInSlot(team, nPosId));
+    public Team? GetTeamByHeroID(uint heroid, int side, int nPosId = -1)
+    {
+        foreach (var team in _teamSide[side])
+        {
+            if (team.Def.HeroId == heroid && IsInSlot(team, nPosId))
+                return team;
+        }
+        return null;
+    }
 
-    public Team? GetTeamByHeroOnlyID(uint heroid, int side, int nPosId = -1) =>
-        _teamSide[side].Find(team => team.Def.HeroOnlyId == heroid && IsInSlot(team, nPosId));
+    public Team? GetTeamByHeroOnlyID(uint heroid, int side, int nPosId = -1)
+    {
+        foreach (var team in _teamSide[side])
+        {
+            if (team.Def.HeroOnlyId == heroid && IsInSlot(team, nPosId))
+                return team;
+        }
+        return null;
+    }
 
     /// <param name="heroid">The hero's type.</param>
     /// <param name="noside">The side plus one, or 0 for all sides.</param>

@@ -39,13 +39,15 @@ public abstract class AutoSpellBaseSystem(ManualSpellManager manager, TeamSide s
 
     public void OnPlayerSpellCasted(PawnDef? pawn, ActiveSpellData activeSpellData)
     {
-        if (
-            _readySpells.Find(ready =>
-                ready._spellData == activeSpellData && (pawn is null || ready._spellOwner is not null)
-            ) is
-            { } cast
-        )
-            _readySpells.Remove(cast);
+        for (var i = 0; i < _readySpells.Count; i++)
+        {
+            var ready = _readySpells[i];
+            if (ready._spellData == activeSpellData && (pawn is null || ready._spellOwner is not null))
+            {
+                _readySpells.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     protected static List<Team> TeamsToAimAt(ManualSpell spell, TeamSide side) =>

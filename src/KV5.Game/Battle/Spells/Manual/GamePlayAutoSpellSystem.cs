@@ -30,7 +30,9 @@ public sealed class GamePlayAutoSpellSystem(ManualSpellManager manager)
 
     public void OnPlayerSpellCast(PawnDef? pawn, ActiveSpellData activeSpellData)
     {
-        foreach (var system in _autoSpellOnTeam.Concat(_autoGlobalSpell))
+        foreach (var system in _autoSpellOnTeam)
+            system.OnPlayerSpellCasted(pawn, activeSpellData);
+        foreach (var system in _autoGlobalSpell)
             system.OnPlayerSpellCasted(pawn, activeSpellData);
     }
 }

@@ -31,8 +31,13 @@ public sealed partial class ManualSpellManager
         spell.GiveBack(Energy);
     }
 
-    private ManualSpell? FindBooked(PawnDef caster, uint spellId) =>
-        _manualSpellList.Find(spell =>
-            spell._spellOwner == caster && spell._spellData._strSpellId == spellId && spell.IsBooked
-        );
+    private ManualSpell? FindBooked(PawnDef caster, uint spellId)
+    {
+        foreach (var spell in _manualSpellList)
+        {
+            if (spell._spellOwner == caster && spell._spellData._strSpellId == spellId && spell.IsBooked)
+                return spell;
+        }
+        return null;
+    }
 }

@@ -29,7 +29,15 @@ public sealed partial class ManualSpellManager
     }
 
     /// <summary>The spell that the hero casts by hand, or null.</summary>
-    public ManualSpell? FindHeroSpell(PawnDef hero) => _manualSpellList.Find(spell => spell._spellOwner == hero);
+    public ManualSpell? FindHeroSpell(PawnDef hero)
+    {
+        foreach (var spell in _manualSpellList)
+        {
+            if (spell._spellOwner == hero)
+                return spell;
+        }
+        return null;
+    }
 
     /// <summary>The heroes' spells of one side, in the order in which they were taken up.</summary>
     public List<ManualSpell> GetHeroManualSpells(TeamSide side) =>

@@ -74,8 +74,15 @@ public sealed partial class ManualSpellManager : Singleton<ManualSpellManager>
         _autoSpellSystem.OnPlayerSpellCast(spellOwner, castSpell);
     }
 
-    public float GetCd(PawnDef? spellOwner, ActiveSpellData spellData) =>
-        _manualSpellList.Find(spell => spell.IsThisManualSpell(spellOwner, spellData))?.GetCd().Left ?? 0;
+    public float GetCd(PawnDef? spellOwner, ActiveSpellData spellData)
+    {
+        foreach (var spell in _manualSpellList)
+        {
+            if (spell.IsThisManualSpell(spellOwner, spellData))
+                return spell.GetCd().Left;
+        }
+        return 0;
+    }
 
     public void Tick(float fDeltaTime)
     {
