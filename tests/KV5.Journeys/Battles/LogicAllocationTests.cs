@@ -11,11 +11,12 @@ public sealed class LogicAllocationTests
 
     /// <summary>
     /// The most that a tick of a melee between mixed armies may make on average. The shadows, the effects that nobody
-    /// holds, the soldiers' slots and the pawns' callbacks make nothing once in use; what is left, about 1.1 kB, is
-    /// the teams' new paths, the arrows and bolts that are made as they are shot, the effects that a state holds, and
-    /// the spells that heroes cast. Shadows made anew whenever a pawn falls would cost more than the margin alone.
+    /// holds, the soldiers' slots, the pawns' callbacks and room for their targets and arrows make nothing once in use,
+    /// and the states make their callbacks before the fight; what is left, about 0.5 kB, is the teams' new paths, the
+    /// arrows and bolts that are made as they are shot, the effects that a state holds, and the spells that heroes
+    /// cast. Shadows made anew whenever a pawn falls would cost more than the margin alone.
     /// </summary>
-    private const int MostBytesPerTick = 2_000;
+    private const int MostBytesPerTick = 1_000;
 
     [Fact]
     public Task AMeleesLogicTickMakesLittleOnTheHeapOnceItsPoolsAreInUse() =>
