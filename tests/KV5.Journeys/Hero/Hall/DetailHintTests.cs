@@ -111,11 +111,13 @@ public sealed class DetailHintTests
                     what: "the screen beneath has its own hint places back"
                 );
 
-                // A long banner on the screen beneath, in its own place, wraps rather than reach the edges.
+                // A long banner on the screen beneath, in its own place, wraps rather than reach the edges. The
+                // second press's hint, said again, may still show: the banner is looked for once it has gone.
+                player.WaitUntilGone(Hint);
                 UIQuickHelper.ShowHint("Remind_0064");
-                var banner = player.WaitFor(Hint);
+                player.WaitFor(Hint);
                 player.WaitSeconds(0.4f);
-                StandsWithinTheEdges(RectTransform.Of(banner).ScreenRect);
+                StandsWithinTheEdges(RectTransform.Of(player.WaitFor(Hint)).ScreenRect);
                 player.Picture(upright ? "BannerBeneathUpright" : "BannerBeneath");
             },
             name
