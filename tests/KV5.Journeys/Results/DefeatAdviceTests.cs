@@ -1,10 +1,11 @@
+using GamePlay;
 using KV5.Battle;
 using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 
 namespace KV5.Journeys.Results;
 
-/// <summary>The defeat screen's advice, each tip leading where its name says, either way up.</summary>
+/// <summary>The defeat screen: its advice, each tip leading where its name says, either way up, and its statistics.</summary>
 public sealed class DefeatAdviceTests
 {
     /// <summary>Enough of the main line won for the heroes' hall to be open.</summary>
@@ -58,4 +59,27 @@ public sealed class DefeatAdviceTests
             },
             upright ? "Upright" : "Landscape"
         );
+
+    /// <summary>
+    /// The statistics of a lost stage show, over the enemy's side, the leader of the stage's enemies with his portrait,
+    /// not the empty one that a stage without a leader leaves.
+    /// </summary>
+    [Fact]
+    public Task TheStatisticsShowTheStagesLeaderOverTheEnemy() =>
+        Journey.Run(player =>
+        {
+            PlayedOrLeftTests.EnterPast(player, StagesWon);
+            LoseTheStage(player);
+            var tables = ConfigDataManager.GetInstance();
+            var leader = tables.GetNPCConfig(tables.GetBattleStageConfigByID(GameInfo.Get().CurStageID)!.TitleNPCID);
+            Assert.NotNull(leader);
+            player.Press(Widget.Text(LocalizedText.Lookup("Result_Statistics")).In(Defeat));
+            player.WaitForPanel(nameof(UIBattleLogController));
+            player.WaitSeconds(1);
+            player.Picture("Statistics");
+            Assert.Equal(
+                UIUtils.GetHeroIconSprite($"{leader.HeroTypeID}"),
+                Scenes.FindAll<UIBattleLog>()[0]._pPlayerRight._imgHeroIcon.Sprite?.Name
+            );
+        });
 }
