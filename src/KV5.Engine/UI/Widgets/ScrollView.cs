@@ -77,6 +77,9 @@ public class ScrollView : UIBehaviour, IBeginDragHandler, IDragHandler, IEndDrag
 
     private Vector2 FreeAxes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
 
+    /// <summary>Whether a pointer holds the content.</summary>
+    public bool Dragging => _dragging;
+
     public void StopMovement() => Velocity = _wheelTravel = Vector2.Zero;
 
     /// <summary>Scrolls as little as is needed to bring a part of the content into view.</summary>

@@ -52,6 +52,26 @@ public sealed class ChatLayoutTests
             ? Windows(Chat()).Where(window => window.ActiveInHierarchy).Select(window => window.Name)
             : [];
 
+    /// <summary>
+    /// Launches a player who has won the stages up to the battle log, and waits for the chat window to open clear of
+    /// the main screen's buttons.
+    /// </summary>
+    private static void LaunchWithTheChatOpen(Player player, bool upright)
+    {
+        LaunchPrepared(
+            player,
+            account =>
+            {
+                account.Player.SetLevel(2);
+                foreach (var stage in LogStages)
+                    account.RecordClear(account.Content.Stage(stage)!, 3);
+            },
+            upright: upright
+        );
+        player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open");
+        player.WaitUntil(() => CoveredButtons().Count == 0, what: "the open chat window clear of the buttons");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -59,20 +79,8 @@ public sealed class ChatLayoutTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
-                    player,
-                    account =>
-                    {
-                        account.Player.SetLevel(2);
-                        foreach (var stage in LogStages)
-                            account.RecordClear(account.Content.Stage(stage)!, 3);
-                    },
-                    upright: upright
-                );
-                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open");
-
                 // Open or folded, the window lies over none of the main screen's buttons (upright, the offers' row).
-                player.WaitUntil(() => CoveredButtons().Count == 0, what: "the open chat window clear of the buttons");
+                LaunchWithTheChatOpen(player, upright);
                 player.Picture("ChatOpen");
                 player.Press(Widget.Field("btnClose"));
                 player.WaitUntil(() => !Chat().fullWindow.ActiveInHierarchy, what: "the chat window folded");
@@ -172,6 +180,19 @@ public sealed class ChatLayoutTests
                 AssertNewestWholeAtTheFoot(player);
                 player.Picture("NewestLine");
 
+                // Dragged back by a row and a half and let go, the list comes to rest on whole rows.
+                var (rows, sight) = ShownRows();
+                var pitch = rows[^2].Y - rows[^1].Y;
+                player.Drag(sight.Center, sight.Center - new Vector2(0, pitch * 1.5f));
+                player.WaitSeconds(1);
+                var newest = ShownRows().Rows[^1];
+                Assert.True(
+                    newest.YMax < sight.Y + 1,
+                    $"the newest line at {newest} still shows in {sight} after the drag"
+                );
+                AssertNoRowCut();
+                player.Picture("DraggedBack");
+
                 player.Press(Widget.Field("btnClose"));
                 player.WaitUntil(() => !Chat().fullWindow.ActiveInHierarchy, what: "the chat window folded");
                 player.Press(Widget.Field("miniWindow"));
@@ -195,7 +216,18 @@ public sealed class ChatLayoutTests
             $"the newest line at {newest} is cut by the window's {sight}"
         );
         Assert.True(newest.Y - sight.Y < 24, $"the newest line at {newest} stands above the foot of {sight}");
+        AssertNoRowCut();
         Assert.True(rows[0].YMax > sight.YMax, "the lines said fit the window, which shows nothing of its scrolling");
+    }
+
+    /// <summary>Every row that shows in the window shows whole.</summary>
+    private static void AssertNoRowCut()
+    {
+        var (rows, sight) = ShownRows();
+        var cut = rows.Where(row => row.YMax > sight.Y + 1 && row.Y < sight.YMax - 1)
+            .Where(row => row.Y < sight.Y - 1 || row.YMax > sight.YMax + 1)
+            .ToList();
+        Assert.True(cut.Count == 0, $"the rows at {string.Join(", ", cut)} are cut by the window's {sight}");
     }
 
     /// <summary>
@@ -209,18 +241,7 @@ public sealed class ChatLayoutTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
-                    player,
-                    account =>
-                    {
-                        account.Player.SetLevel(2);
-                        foreach (var stage in LogStages)
-                            account.RecordClear(account.Content.Stage(stage)!, 3);
-                    },
-                    upright: upright
-                );
-                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open");
-                player.WaitUntil(() => CoveredButtons().Count == 0, what: "the open chat window clear of the buttons");
+                LaunchWithTheChatOpen(player, upright);
                 // The box as a won city's return shows it, here at once.
                 var box = Scenes.FindAll<UIOfflineRewardChgCtrlView>(includeInactive: true).Single();
                 box.Owner.Active = true;

@@ -43,6 +43,7 @@ public sealed partial class ChatRoomUI : UIView
     public float delayRefreshClick = 0.3f;
 
     private Dictionary<string, ChatMessageUI> m_uiMsgs = [];
+    private Vector2 m_lastPlace;
     private readonly Schedule m_schedule = new();
 
     [GeneratedRegex(@"\[s:(\w+?)\]")]
@@ -86,6 +87,57 @@ public sealed partial class ChatRoomUI : UIView
             RefreshClick();
             m_timeRefreshClick = -1;
         }
+        SettleOnWholeRows();
+    }
+
+    /// <summary>
+    /// Once the list has come to rest, it moves to the nearest place where a row ends at the window's foot, so that
+    /// the window, which holds a whole number of rows, shows no row cut in half at either end.
+    /// </summary>
+    private void SettleOnWholeRows()
+    {
+        if (
+            scrollMessage.Content is not { } content
+            || scrollMessage.Dragging
+            || scrollMessage.Velocity != Vector2.Zero
+        )
+            return;
+        var place = content.AnchoredPosition;
+        if (place != m_lastPlace)
+        {
+            // Still moving: wait for a frame in which it stays put.
+            m_lastPlace = place;
+            return;
+        }
+        var viewport = scrollMessage.Viewport;
+        var view = viewport.Rect;
+        var box = content.BoundsIn(viewport);
+        if (box.Height <= view.Height)
+            return;
+        var rows = content
+            .Children.ToArray()
+            .OfType<RectTransform>()
+            .Where(row => row.Owner.ActiveInHierarchy)
+            .ToList();
+        if (rows.Count == 0)
+            return;
+        // The content's own margin under its last row stands under each row that ends at the foot.
+        var margin = rows[^1].BoundsIn(viewport).Y - box.Y;
+        var best = float.MaxValue;
+        foreach (var row in rows)
+        {
+            var shift = view.Y + margin - row.BoundsIn(viewport).Y;
+            if (
+                box.Y + shift <= view.Y + 0.5f
+                && box.YMax + shift >= view.YMax - 0.5f
+                && MathF.Abs(shift) < MathF.Abs(best)
+            )
+                best = shift;
+        }
+        if (best == float.MaxValue || MathF.Abs(best) < 0.5f)
+            return;
+        content.AnchoredPosition = place + new Vector2(0, best);
+        m_lastPlace = content.AnchoredPosition;
     }
 
     public void OnClickSend()
