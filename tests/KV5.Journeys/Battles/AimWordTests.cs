@@ -64,6 +64,63 @@ public sealed class AimWordTests
         );
 
     /// <summary>
+    /// A beaten team's ribbon that comes up where the word stands keeps clear of the word, and a word said while the
+    /// ribbon stands keeps clear of the ribbon: neither covers the other's words, both ways up.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheWordAndARibbonKeepClearOfEachOtherWhicheverComesSecond(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                TapBeyondAReach(player, upright);
+                var words = Widget.Text(UIDataTools.GetLocalizedString(UIBattle2DBattle2DController.OutOfReachHint));
+                player.WaitFor(words, frames: 10);
+                player.WaitSeconds(0.3f);
+                NoticeSteps.PostRibbon(Drawn(words).Center);
+                for (var look = 0; look < 6 && player.Sees(words); look++)
+                {
+                    player.WaitSeconds(0.1f);
+                    if (look == 2)
+                        player.Picture(upright ? "RibbonAfterWordUpright" : "RibbonAfterWord");
+                    if (player.Sees(words))
+                        KeepApart(Drawn(words), Ribbon());
+                }
+
+                player.WaitUntil(() => !player.Sees(words), what: "the word's going");
+                var spell = player.WaitForASpellToAim();
+                var hero = spell._spellOwner!;
+                player.TakeUpTheSpell(hero, 3);
+                player.Tap(Battling.Beyond(player, hero.Pos, spell._spellData._manualSpellData!._fRadius));
+                player.WaitFor(words, frames: 10);
+                player.WaitSeconds(0.3f);
+                player.Picture(upright ? "WordAfterRibbonUpright" : "WordAfterRibbon");
+                KeepApart(Drawn(words), Ribbon());
+                if (upright)
+                    player.Turn();
+            },
+            (upright ? "Upright" : "Landscape") + "Ribbon"
+        );
+
+    /// <summary>What the ribbon over a beaten team that shows covers on the screen.</summary>
+    private static Rect Ribbon() =>
+        UIManagerEx
+            .Current.ShowingPanels.OfType<UIDynamicPopupPanel>()
+            .Single()
+            .RunningUnits.Where(unit =>
+                unit is { IsPlaced: true, LifeTimeEnd: false, IsNumber: false, IsSpeech: false }
+            )
+            .Select(unit => unit._pViewObject)
+            .OfType<SceneObject>()
+            .Where(view => view.ActiveInHierarchy)
+            .Select(NoticeCrowdTests.Drawn)
+            .Single();
+
+    private static void KeepApart(Rect word, Rect ribbon) =>
+        Assert.False(word.Overlaps(ribbon), $"The word at {word} and the ribbon at {ribbon} overlap.");
+
+    /// <summary>
     /// How many frames after a word showed the same word is said again: after the moment in which the hints drop a
     /// repeat, and before the first word has gone.
     /// </summary>

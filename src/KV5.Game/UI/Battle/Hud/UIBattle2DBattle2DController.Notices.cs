@@ -94,10 +94,13 @@ public sealed partial class UIBattle2DBattle2DController
         foreach (var held in UIDynamicPopupPanel.Flags())
             if (!held.IsDestroyed && held.Owner.ActiveInHierarchy)
                 spare.Add(StandClear.Grow(held.ScreenRect, drift));
+        // The notices and the markers, such as the ribbon over a beaten team, carry words of their own: the word keeps
+        // its gap from them wherever a row allows, and covers as little of them as it can where none does.
+        var keep = new List<Rect>();
         foreach (var held in UIDynamicPopupPanel.Notices())
             if (!held.IsDestroyed && held.Owner.ActiveInHierarchy)
-                spare.Add(StandClear.Grow(held.ScreenRect, gap));
-        spare.AddRange(UIDynamicPopupPanel.MarkersOnScreen());
+                keep.Add(UIDynamicPopupPanel.AtFullSize(held));
+        keep.AddRange(UIDynamicPopupPanel.MarkersOnScreen());
         spare.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
         // The tip's own place first, then the rows below it down the screen, then those above it.
         var own = parent.ScreenRect.YMax - ((Screen.IsPortrait ? TipOwnDepthUpright : TipOwnDepth) * scale);
@@ -109,11 +112,16 @@ public sealed partial class UIBattle2DBattle2DController
             AddRow(y);
         var room = Rect.FromMinMax(screen.Min + new Vector2(gap), screen.Max - new Vector2(gap));
         var chosen =
-            StandClear.Choose(candidates, room, new Edges(), new Avoid(clear, [], spare))?.At
+            StandClear.Choose(candidates, room, new Edges(), new Avoid(clear, keep, spare, gap))?.At
+            ?? StandClear
+                .Choose(candidates, room, new Edges(), new Avoid(clear, [], [.. spare, .. keep.Select(Grown)]))
+                ?.At
             ?? new Rect(new Vector2(screen.Center.X, own) - (size / 2), size);
         place.AnchoredPosition += (chosen.Center - place.ScreenRect.Center) / scale;
         if (_aimWords.Place != place)
             _aimWords.Take(place);
+
+        Rect Grown(Rect held) => StandClear.Grow(held, gap);
 
         // The middle of the screen first, then either side of it, then flush with either of its edges: upright, where
         // the word is wider than half the screen, those off the middle slide in until they stand whole on it.
@@ -125,6 +133,10 @@ public sealed partial class UIBattle2DBattle2DController
                 );
         }
     }
+
+    /// <summary>Where the word about an aimed spell shows on the screen, while it does.</summary>
+    private IEnumerable<Rect> AimWordsShown() =>
+        _aimWords.Place is { IsDestroyed: false } place ? UIHintController.WordsIn(place) : [];
 
     /// <summary>Where across the screen a word about an aimed spell may stand, as shares of its width from the middle.</summary>
     private static readonly float[] AimWordAcross = [0, -0.25f, 0.25f, -0.5f, 0.5f];

@@ -98,6 +98,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
             .ToList();
         UIDynamicPopupPanel.TopBars = [.. UIDynamicPopupPanel.TopBars, .. _modeBars];
         UIHintController.KeepBelow = [.. UIHintController.KeepBelow, .. _modeBars];
+        UIDynamicPopupPanel.Words = AimWordsShown;
     }
 
     /// <summary>The bars of a special stage that this display adds to the top bars, to be taken away with it.</summary>
@@ -110,6 +111,8 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         UIDynamicPopupPanel.TopBars = [.. UIDynamicPopupPanel.TopBars.Except(_modeBars)];
         UIHintController.KeepBelow = [.. UIHintController.KeepBelow.Except(_modeBars)];
         _aimWords.Withdraw();
+        if (UIDynamicPopupPanel.Words == AimWordsShown)
+            UIDynamicPopupPanel.Words = static () => [];
         base.OnDestroy();
     }
 

@@ -28,6 +28,16 @@ public sealed partial class UIDynamicPopupPanel
     /// </summary>
     public static Func<IEnumerable<RectTransform>> Notices { get; set; } = static () => [];
 
+    /// <summary>
+    /// The words that stand over the fight for a moment, as they show on the screen, such as why an aimed spell fell
+    /// nowhere: a marker that shows while they do keeps clear of them as of the notices, so that neither hides the other.
+    /// </summary>
+    public static Func<IEnumerable<Rect>> Words { get; set; } = static () => [];
+
+    private readonly List<Rect> _wordsOnScreen = [];
+
+    private readonly List<Rect> _wordRects = [];
+
     /// <summary>What the controls that show cover in the panel, measured with the <see cref="Room"/>.</summary>
     private readonly List<Rect> _controlRects = [];
 
@@ -42,6 +52,9 @@ public sealed partial class UIDynamicPopupPanel
     /// measured once a frame, before the units are placed.
     /// </summary>
     public Rect Room { get; private set; }
+
+    /// <summary>The room, in the panel's units, that a marker keeps from the words over the fight.</summary>
+    private const float WordsGap = 16;
 
     private Rect MeasureRoom()
     {
@@ -66,6 +79,11 @@ public sealed partial class UIDynamicPopupPanel
         _noticeRects.Clear();
         Add(Notices(), _noticeRects, AtFullSize);
         Add(LeadHighlight.Shown(), _noticeRects, static rect => rect.ScreenRect);
+        _wordsOnScreen.Clear();
+        _wordsOnScreen.AddRange(Words());
+        ToPanel(_wordsOnScreen, _wordRects);
+        foreach (var words in _wordRects)
+            _noticeRects.Add(Rect.FromMinMax(words.Min - new Vector2(WordsGap), words.Max + new Vector2(WordsGap)));
         _heldRects.Clear();
         Add(Flags(), _heldRects, static rect => rect.ScreenRect);
         _heldRects.AddRange(_noticeRects);

@@ -35,6 +35,23 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// <summary>The free stretch that the hint stands in, while it does.</summary>
     private RectTransform? _band;
 
+    /// <summary>The hints that have shown and may still stand, oldest first.</summary>
+    private static readonly List<UIHintController> s_shown = [];
+
+    /// <summary>
+    /// Where the words of the hints that stand in a free stretch show on the screen now, so that what floats over the
+    /// screen that named it can keep clear of them.
+    /// </summary>
+    public static List<Rect> WordsIn(RectTransform band)
+    {
+        s_shown.RemoveAll(static hint => hint._bDel || hint._place is null or { IsDestroyed: true });
+        var words = new List<Rect>();
+        foreach (var hint in s_shown)
+            if (hint._band == band && hint.Words() is { } shown)
+                words.Add(shown);
+        return words;
+    }
+
     /// <summary>The room, in the canvas's units, that a hint keeps from the screen's edges.</summary>
     private const float EdgeGap = 32;
 
@@ -95,6 +112,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         StandClear();
         KeepWithinEdges();
         MakeWayFor(Before);
+        s_shown.Add(this);
     }
 
     protected override void Tick(float fDeltaTime)
