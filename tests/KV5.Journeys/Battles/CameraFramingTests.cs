@@ -178,6 +178,71 @@ public sealed class CameraFramingTests
             $"Stage{won + 1}"
         );
 
+    /// <summary>From the attack until the director's second framing has glided in, in seconds.</summary>
+    private const float SecondFramingIn = 10;
+
+    /// <summary>How long the fight is watched after that, in seconds.</summary>
+    private const int SecondFramingWatched = 4;
+
+    /// <summary>
+    /// Upright, a main-line fight too tall or too wide for the highest camera keeps the player's own troops in sight
+    /// once the director frames it again after the opening: the foes far from them are the ones let go past the edge,
+    /// whatever team stood nearest to where the camera looked.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public Task AFightTooLargeUprightKeepsThePlayersOwnTroopsInSight(int won) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
+                player.Resize(1080, 1920);
+                player.FinishEntering();
+                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+                player.ReachTheDeployment($"the deployment of stage {won + 1}");
+                player.Attack();
+                player.WaitSeconds(SecondFramingIn);
+                for (var second = 0; second <= SecondFramingWatched; second++)
+                {
+                    if (second % 2 == 0)
+                        player.Picture($"Framed{second}");
+                    OwnTroopsInSight(player, $"{SecondFramingIn + second} s into the fight");
+                    player.WaitSeconds(1);
+                }
+            },
+            $"Stage{won + 1}Framed"
+        );
+
+    /// <summary>Most of each of the player's living troops stands on the screen, clear of the battle's buttons.</summary>
+    private static void OwnTroopsInSight(Player player, string when)
+    {
+        var camera = Camera.Main!;
+        var hud = player.WaitFor(Widget.View<UIBattle2DBattle2DView>());
+        var covers = hud.GetAllInChildren<Selectable>()
+            .Where(button => button.Owner.ActiveInHierarchy)
+            .Select(button => Sight.AreaOf(button.Owner))
+            .Concat(ShownSpells())
+            .ToList();
+        foreach (var team in TeamManager.Current.GetTeamsBySide(GameInfo.Get().GetMyControlSide()))
+        {
+            var alive = team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero).ToList();
+            var seen = alive.Count(pawn =>
+                camera.WorldToScreen(pawn.Def.Pos).AsVector2() is var at
+                && Screen.SafeArea.Contains(at)
+                && !covers.Exists(cover => cover.Contains(at))
+            );
+            Assert.True(
+                seen * 2 >= alive.Count,
+                $"{when}: only {seen} of the {alive.Count} soldiers of one of the player's troops are in sight."
+            );
+        }
+    }
+
     /// <summary>Where the spell buttons that show stand on the screen.</summary>
     private static List<Rect> ShownSpells() =>
         Scenes
