@@ -12,11 +12,12 @@ public sealed class LogicAllocationTests
     /// <summary>
     /// The most that a tick of a melee between mixed armies may make on average. The shadows, the effects that nobody
     /// holds, the soldiers' slots, the pawns' callbacks and room for their targets and arrows make nothing once in use,
-    /// and the states make their callbacks before the fight; what is left, about 0.5 kB, is the teams' new paths, the
+    /// and the states make their callbacks before the fight; what is left, about 460 bytes, is the teams' new paths, the
     /// arrows and bolts that are made as they are shot, the effects that a state holds, and the spells that heroes
-    /// cast. Shadows made anew whenever a pawn falls would cost more than the margin alone.
+    /// cast. Callbacks made as the states are first entered, or lists that grow with a blow's first targets, would cost
+    /// about 80 bytes a tick more, past the margin.
     /// </summary>
-    private const int MostBytesPerTick = 1_000;
+    private const int MostBytesPerTick = 500;
 
     [Fact]
     public Task AMeleesLogicTickMakesLittleOnTheHeapOnceItsPoolsAreInUse() =>
