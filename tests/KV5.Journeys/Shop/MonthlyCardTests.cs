@@ -86,7 +86,8 @@ public sealed class MonthlyCardTests
                 player.WaitFor(Widget.Text("Monthly Card"));
                 // The count beside the crown is the card's VIP experience, and says so.
                 Assert.True(player.Sees(Widget.Text("VIP EXP").In(Card("Monthly Card"))));
-                player.PictureBothWays("MonthlyCards");
+                // The elite card's light stays within the card.
+                Glows.AssertWithinBothWays(player, Card("Elite Card"), "MonthlyCards");
 
                 // A cancelled payment leaves the card for sale.
                 var buy = Widget.Field("_btn_buy").In(Card("Monthly Card"));

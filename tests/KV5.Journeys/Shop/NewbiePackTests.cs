@@ -55,7 +55,8 @@ public sealed class NewbiePackTests
                 player.EnterMainScreen();
                 OpenLimitedPacks(player);
                 player.WaitFor(Widget.Text("Newcomer Packs").In<UIStoreCenterView>());
-                player.PictureBothWays("NewbiePacks");
+                // The sparkles behind a pack's rewards stay within its card.
+                Glows.AssertWithinBothWays(player, FirstSteps, "NewbiePacks");
 
                 // The page opens by itself; going to the packs and back brings it to the front again.
                 player.Press(Widget.Text("Packs").In<UIStoreCenterView>());
