@@ -102,7 +102,12 @@ public sealed class StoreTests
             OpenStore(player);
             player.WaitFor(Widget.View<UIStoreGiftPackageNewItemView>());
             player.WaitFor(Widget.Text("Free"));
-            player.PictureBothWays("DayPacks");
+            // The sparkles behind a pack's rewards stay within its card.
+            Glows.AssertWithinBothWays(
+                player,
+                Widget.View<UIStoreGiftPackageNewItemView>().Holding(Widget.Text("Daily Supply Pack")),
+                "DayPacks"
+            );
 
             var gold = Count((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
             player.Press(Widget.Text("Free"));
