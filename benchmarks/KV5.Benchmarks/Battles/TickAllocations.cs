@@ -29,6 +29,9 @@ internal static class TickAllocations
         var folder = Directory.CreateTempSubdirectory("kv5-bench");
         try
         {
+            // The opening film would play on under the battles and, once over, leave for the main scene, taking
+            // the battle of the moment with it.
+            NewPlayers.SkipTutorial(folder.FullName);
             using var session = GameSession.Open(new LaunchOptions(folder.FullName));
             session.StartClient();
             session.RunUntil(() => PlayerDataManager.GetInstance().IsReady(), "the client has logged in");
