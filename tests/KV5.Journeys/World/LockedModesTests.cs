@@ -17,28 +17,35 @@ public sealed class LockedModesTests
 
     /// <summary>
     /// A player who has just opened the crusade, with only the first land's first two stages won, finds five of its
-    /// modes shut, each naming the stage that opens it. Lying down that stands inside the mode's round plinth, every
-    /// letter of it and at a size that reads; upright it stands under the mode's own name, both at body size, every
-    /// letter of them on the mode's row and none on its round picture. No name of the map shows through the hub's
-    /// panels, and a press on one says what opens it.
+    /// modes shut, each naming the stage that opens it, whole and in the device's language. Lying down that stands on
+    /// a band across the foot of the mode's round picture, in at most two lines, every letter of it on the band and at
+    /// a size that reads; upright it stands under the mode's own name, both at body size, every letter of them on the
+    /// mode's row and none on its round picture. No name of the map shows through the hub's panels, and a press on one
+    /// says what opens it.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task AShutModeSaysWhatOpensItWithinItsCircle(bool upright) =>
+    [InlineData(false, "en-US")]
+    [InlineData(false, "zh-CN")]
+    [InlineData(true, "en-US")]
+    [InlineData(true, "zh-CN")]
+    public Task AShutModeSaysWhatOpensItWithinItsPlace(bool upright, string language) =>
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
-                    player,
+                player.Launch(language: language);
+                player.Server.Prepare(
+                    DeviceInfo.Id,
                     account =>
                     {
                         account.Player.SetLevel(2);
                         foreach (var stage in (uint[])[10101, 10102])
                             account.RecordClear(account.Content.Stage(stage)!, 3);
-                    },
-                    upright: upright
+                    }
                 );
+                if (upright)
+                    player.Turn();
+                player.FinishLogin();
+                player.WaitForMainScreen();
                 player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
                 player.WaitForPanel(nameof(UIOutDoorsController));
                 var view = player.WaitFor(Widget.View<UIOutDoorsView>()).Get<UIOutDoorsView>()!;
@@ -54,24 +61,45 @@ public sealed class LockedModesTests
                     .Where(each => each.Label is not null)
                     .ToList();
                 Assert.Equal(5, unlocks.Count);
+                var stages = ConfigDataManager.GetInstance();
                 foreach (var (button, unlock) in unlocks)
                 {
+                    // The whole text: the stage's own name in the format of the device's language, every letter drawn.
+                    Assert.Contains(
+                        unlock!.Text,
+                        stages
+                            .GetAllBattleStage()
+                            .StageList.Select(stage =>
+                                UIDataTools.GetLocalizedFormat(
+                                    "Remind_0048",
+                                    UIDataTools.GetLocalizedString(stage.Name)
+                                )
+                            )
+                    );
+                    Assert.Equal(unlock.Text.Count(letter => !char.IsWhiteSpace(letter)), Letters(unlock).Count());
                     var plinth = Sight.AreaOf(button.Transform.Find("Plinth")!.Owner);
                     var (middle, radius) = (plinth.Center, Math.Min(plinth.Width, plinth.Height) / 2);
                     if (!upright)
                     {
-                        AssertDrawnAtLeast(button, unlock!, LeastFontSize);
-                        foreach (var letter in Letters(unlock!))
-                        foreach (
-                            var corner in (Vector2[])
-                                [letter.Min, letter.Max, new(letter.X, letter.YMax), new(letter.XMax, letter.Y)]
-                        )
+                        AssertDrawnAtLeast(button, unlock, LeastFontSize);
+                        var band = Sight.AreaOf(button.Transform.Find("LockBand")!.Owner);
+                        Assert.True(
+                            band.Width > plinth.Width && band.Center.Y < middle.Y && band.Y >= plinth.Y - 1,
+                            $"{button.Name}'s band at {band} is not across the foot of its picture at {plinth}."
+                        );
+                        var letters = Letters(unlock).ToList();
+                        foreach (var letter in letters)
                             Assert.True(
-                                Vector2.Distance(corner, middle) <= radius + 1,
-                                $"\"{unlock!.Text}\" has a letter at {letter} past {button.Name}'s circle at {plinth}."
+                                band.Contains(letter.Min) && band.Contains(letter.Max - Vector2.One),
+                                $"\"{unlock.Text}\" has a letter at {letter} past {button.Name}'s band at {band}."
                             );
+                        Assert.True(
+                            letters.Select(letter => letter.Y).Distinct().Count() <= 2,
+                            $"\"{unlock.Text}\" on {button.Name} runs over more than two lines."
+                        );
                         continue;
                     }
+                    Assert.False(button.Transform.Find("LockBand")!.Owner.Active);
                     var row = Sight.AreaOf(button.Transform.Find("Back")!.Owner);
                     var card = Sight.AreaOf(view._pLayoutGroup.Owner);
                     Assert.True(
@@ -115,11 +143,11 @@ public sealed class LockedModesTests
                 // A press on a shut mode says which stage opens it.
                 var (pressed, _) = unlocks[0];
                 player.Press(Widget.Field(pressed.Name).In<UIOutDoorsView>());
-                player.WaitFor(Widget.TextContaining(" to unlock "));
+                player.WaitFor(Widget.TextContaining(language == "en-US" ? " to unlock " : "后解锁"));
                 player.Wait(3);
                 player.Picture(upright ? "ShutPressedUpright" : "ShutPressed");
             },
-            $"{nameof(AShutModeSaysWhatOpensItWithinItsCircle)}.{(upright ? "upright" : "wide")}"
+            $"{nameof(AShutModeSaysWhatOpensItWithinItsPlace)}.{(upright ? "upright" : "wide")}.{language}"
         );
 
     /// <summary>Fails where a label's words are drawn, after any shrinking and scaling, under a size in the canvas's units.</summary>

@@ -292,8 +292,8 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     }
 
     /// <summary>
-    /// Lying down a mode is a round picture over its name on a pill, and the stage that opens a shut one stands on the
-    /// picture; upright it is a row on a card of its own, whose name and unlock read at body size beside the picture.
+    /// Lying down a mode is a round picture over its name on a pill, and the stage that opens a shut one stands on a
+    /// band across the picture's foot; upright it is a row on a card of its own, whose name and unlock read at body size beside the picture.
     /// </summary>
     private void LayOutMode(Button button)
     {
@@ -301,6 +301,8 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         button.Transform.Find("Back")?.Owner.Active = row;
         button.Transform.Find("di")?.Owner.Active = !row;
         var unlocked = button.Transform.Find("_txt_Lock")?.Owner is not { Active: true };
+        // Lying down the unlock is wider than the round picture, so it stands on a band of its own across its foot.
+        button.Transform.Find("LockBand")?.Owner.Active = !row && !unlocked;
         if (button.Transform.Find("_txt_Map")?.Owner.Get<Label>() is { } name)
         {
             // Upright, a name with no unlock under it stands level with the middle of its picture.
