@@ -55,8 +55,13 @@ public sealed class KillBannerSightTests
         var frame = RectTransform.Of(view.Owner);
         var grown = frame.SizeDelta * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
         var covers = new Rect(frame.ScreenRect.Center - (grown / 2), grown);
+        // The banner keeps its gap from the controls: flush on the spells' names it reads as one of them.
+        var gap = new Vector2(KillBannerPlaces.Gap * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1) - 1);
         foreach (var (name, whole) in KillBannerSteps.ControlsShown())
-            Assert.False(covers.Overlaps(whole), $"{when}: the kill's banner at {covers} covers {name} at {whole}.");
+            Assert.False(
+                covers.Overlaps(Rect.FromMinMax(whole.Min - gap, whole.Max + gap)),
+                $"{when}: the kill's banner at {covers} lies within the gap of {name} at {whole}."
+            );
         // A ribbon over a beaten team, or speech, may take the rows near the banner's place, two rows above and below
         // it with the gaps and the rise: it then takes the one that covers least of the soldiers and the numbers over them.
         var home = RectTransform.Of(frame.Parent!.Owner).ScreenRect.Center;

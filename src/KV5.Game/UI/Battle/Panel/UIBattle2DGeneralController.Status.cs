@@ -255,11 +255,13 @@ public sealed partial class UIBattle2DGeneralController
         if (banner.Transform is not RectTransform place || place.Parent is not RectTransform anchor)
             return Vector2.Zero;
         // The banner waits for a place from frame to frame: what it weighs is gathered into lists kept for that.
+        var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var markers = _killBannerMarkers;
         markers.Clear();
         markers.AddRange(UIDynamicPopupPanel.MarkersOnScreen());
         markers.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
-        AddWholeOnScreen(markers, UIDynamicPopupPanel.Controls);
+        // The controls with the gap around them, so that the banner never lies flush on the spells' names.
+        AddWholeOnScreen(markers, UIDynamicPopupPanel.Controls, KillBannerPlaces.Gap * scale);
         AddWholeOnScreen(markers, UIDynamicPopupPanel.TopBars);
         // While a path is drawn the line that says how to steer shows, and may go up under the top bars or down again.
         foreach (var hud in Scenes.FindAll<UIBattle2DBattle2DView>())
@@ -268,7 +270,6 @@ public sealed partial class UIBattle2DGeneralController
                 markers.Add(UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: false));
                 markers.Add(UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: true));
             }
-        var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         // The top message may come up while the kill's banner shows: its band, and its rise as it goes, stay clear.
         if (_uiView?.TxtTopMsg.Transform.Parent is RectTransform { Owner.ActiveInHierarchy: true } topMsg)
             markers.Add(topMsg.ScreenRect with { Height = topMsg.ScreenRect.Height + (TopMsgRise * scale) });
@@ -320,9 +321,9 @@ public sealed partial class UIBattle2DGeneralController
 
     /// <summary>
     /// Adds what each control that shows draws on the screen with all that shows in it, such as a spell's name over its
-    /// button.
+    /// button, and the room kept around it.
     /// </summary>
-    private void AddWholeOnScreen(List<Rect> into, IReadOnlyList<RectTransform> controls)
+    private void AddWholeOnScreen(List<Rect> into, IReadOnlyList<RectTransform> controls, float gap = 0)
     {
         for (var i = 0; i < controls.Count; i++)
         {
@@ -336,7 +337,7 @@ public sealed partial class UIBattle2DGeneralController
                 if (part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 } seen)
                     whole = whole is { } found ? found.Union(seen) : seen;
             if (whole is { } covers)
-                into.Add(covers);
+                into.Add(StandClear.Grow(covers, gap));
         }
     }
 
