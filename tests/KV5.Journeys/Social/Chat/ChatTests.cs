@@ -93,6 +93,66 @@ public sealed class ChatTests
             Name(nameof(ALineInTheWorldRoomIsAnsweredAndTheSystemSpeaksInTheBanner), upright)
         );
 
+    private static ScrollView PanelList() =>
+        Scenes.FindAll<UIKV5ChatOpenView>().Single()._chat_content.GetInParents<ScrollView>()!;
+
+    /// <summary>
+    /// With more lines than the panel holds, a drag scrolls the list by as far as the finger moves, and the player's own
+    /// line, sent while the list stands scrolled back, is brought whole into sight.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheListFollowsADragAndThePlayersOwnLine(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OpenChat(player, upright);
+                player.WaitUntil(
+                    () =>
+                    {
+                        player.Server.Clock.Advance(TimeSpan.FromSeconds(100));
+                        player.Server.Social.StepSamplePlayers();
+                        return Scenes.FindAll<ChatMessageItemView>().Count() >= 8;
+                    },
+                    what: "8 lines in the world room"
+                );
+                player.WaitSeconds(1);
+                var list = PanelList();
+                var sight = list.Viewport.ScreenRect;
+                var content = list.Content!;
+                Assert.True(content.ScreenRect.Height > sight.Height * 1.5f, "the lines said fit the panel");
+                Assert.True(
+                    list.VerticalPosition < 0.01f,
+                    $"the list stands at {list.VerticalPosition}, not at its foot"
+                );
+
+                // Dragged down, the list shows older lines, moving as far as the finger once it has told a drag from a tap.
+                var from = content.ScreenRect.Y;
+                var by = sight.Height / 2;
+                player.Drag(sight.Center, sight.Center - new Vector2(0, by));
+                player.WaitSeconds(1);
+                var moved = from - content.ScreenRect.Y;
+                Assert.True(moved > by * 0.8f, $"a drag of {by} moved the list {moved}");
+                player.Picture("DraggedBack");
+
+                // The player's own line, sent from there, shows whole at the foot.
+                Send(player, Line);
+                player.WaitFor(Widget.TextContaining(Line).In<ChatMessageItemView>());
+                player.WaitSeconds(1);
+                var own = Scenes
+                    .FindAll<ChatMessageItemView>()
+                    .Single(row => row._imgText.Text.Contains(Line, StringComparison.Ordinal));
+                var place = RectTransform.Of(own.Owner).ScreenRect;
+                Assert.True(
+                    place.Y >= sight.Y - 1 && place.YMax <= sight.YMax + 1,
+                    $"the player's own line at {place} is not whole in the list's {sight}"
+                );
+                player.Picture("OwnLine");
+            },
+            Name(nameof(TheListFollowsADragAndThePlayersOwnLine), upright)
+        );
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -3,10 +3,12 @@ using GameSDK.Chat;
 namespace VK5UI;
 
 /// <summary>One line of the chat panel: the sender's head and level, name, and the text with its emoji.</summary>
-public sealed class ChatMessageItemViewCtrl(ImRoomMessage msg, UIControllerBaseEx? parent)
+public sealed class ChatMessageItemViewCtrl(ImRoomMessage msg, UIControllerBaseEx? parent, bool atFoot = false)
     : UIControllerBaseEx<ChatMessageItemView>(UIAssetName.ab_UIChat, "ChatMessageItem", parent)
 {
     private readonly ImRoomMessage _msg = msg;
+    private readonly UIKV5ChatOpenViewCtrl? _panel = parent as UIKV5ChatOpenViewCtrl;
+    private readonly bool _atFoot = atFoot;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -28,6 +30,8 @@ public sealed class ChatMessageItemViewCtrl(ImRoomMessage msg, UIControllerBaseE
         v._btn_head.OnClick.RemoveAllListeners();
         if (account != 0)
             v._btn_head.OnClick.AddListener(() => ChatText.OpenPlayer(account));
+        // A line that arrives while the list shows its foot, or the player's own, is brought into sight.
+        _panel?.OnRowShown(own, _atFoot);
     }
 }
 

@@ -123,9 +123,27 @@ public sealed class UIKV5ChatOpenViewCtrl()
             chatItemList[0].Destroy();
             chatItemList.RemoveAt(0);
         }
-        var row = new ChatMessageItemViewCtrl(msg, this);
+        var row = new ChatMessageItemViewCtrl(msg, this, StandsAtFoot());
         row.Load(View._chat_content);
         chatItemList.Add(row);
+    }
+
+    private ScrollView? List => View._chat_content.GetInParents<ScrollView>();
+
+    /// <summary>Whether the list shows its foot, or holds too few lines to scroll.</summary>
+    private bool StandsAtFoot()
+    {
+        if (List is not { Content: { } content } list)
+            return true;
+        Layouts.Rebuild(list.RectTransform);
+        return content.Rect.Height <= list.Viewport.Rect.Height || list.VerticalPosition < 0.05f;
+    }
+
+    /// <summary>A row has shown: the list follows it to the foot if it stood there, or if the line is the player's own.</summary>
+    internal void OnRowShown(bool own, bool atFoot)
+    {
+        if ((own || atFoot) && List is { } list)
+            list.VerticalPosition = 0;
     }
 
     private void SwitchRoom(string room)
