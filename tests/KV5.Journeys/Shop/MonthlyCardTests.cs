@@ -167,4 +167,30 @@ public sealed class MonthlyCardTests
             var card = PlayerDataManager.GetInstance().OtherData.DailyPickBoxList.Single();
             Assert.Equal((2u, 30u), (card.BoxID, card.Duration));
         });
+
+    [Fact]
+    public Task AVoucherPurchaseThatTheServerRefusesPutsTheCardBackOnSale() =>
+        Journey.Run(player =>
+        {
+            EnterWithStoppedClocks(player);
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, EliteVouchers));
+            player.WaitUntil(() => Count(Voucher) >= EliteVouchers);
+            OpenCards(player);
+
+            // The server's bag holds fewer vouchers than the client was last told, so it refuses the purchase.
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account => account.Items.Find(pile => pile.GetItemTypeID() == Voucher)?.SetPileCount(1)
+            );
+            var buy = Widget.Field("_btn_buy").In(Card("Elite Card"));
+            player.Press(buy);
+            player.WaitFor(Widget.Text("Pay with Vouchers"));
+            player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+            player.WaitFor(Widget.View<UIMessageBoxView>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIMessageBoxView>());
+            Assert.True(player.Sees(buy), "the refused card still shows as bought");
+            Assert.False(player.Sees(Widget.Field("_label_days").In(Card("Elite Card"))));
+            Assert.Empty(PlayerDataManager.GetInstance().OtherData.DailyPickBoxList);
+        });
 }

@@ -98,6 +98,12 @@ public sealed class UIShopMonthlyCardPageCtrl(UIControllerBaseEx? parent)
                     PlayerDataManager.GetInstance().AddShopBuyHistory(_nIntShopID, bought.GoodsID);
                 ShowArrival();
                 break;
+            case UIMessageStoreBuyAck { _nShopId: _nIntShopID } when _buyProductInfo is not null:
+                // A refused voucher purchase puts the card back on sale, as a failed payment does; the reply's own
+                // handler tells the player why.
+                _buyProductInfo = null;
+                _pCard?.SetStatus(UIStoreMonthlyCardItemCtrl.StatusForSale);
+                break;
         }
         return base.HandleMessage(msg);
     }
