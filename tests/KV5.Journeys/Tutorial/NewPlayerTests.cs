@@ -231,6 +231,38 @@ public sealed class NewPlayerTests
             upright ? "TheUprightFightHoldsForTheLead" : "TheFightHoldsForTheLead"
         );
 
+    /// <summary>
+    /// A player who skips the opening and keeps tapping where Battle stands, before the greeting has begun, is not taken
+    /// to the battle past the tutorial: the greeting comes, and its lead goes on as ever.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task BattleTappedBeforeTheGreetingWaitsForTheLead(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                WatchTheOpening(player, upright);
+                var battle = Sight.AreaOf(player.WaitFor(Widget.Field("_btn_battle").In<UIMainView>())).Center;
+                var greeting = Widget.TextContaining("Welcome, commander.").In(Widget.Field("_txtDialog"));
+                for (var taps = 0; !player.Sees(greeting); taps++)
+                {
+                    Assert.True(taps < 120, "The greeting never came.");
+                    Assert.False(
+                        player.Sees(Widget.View<UIWorldMapEventEntranceView>())
+                            || player.Sees(Widget.View<UIBattleIn>()),
+                        "A tap on Battle before the greeting started the battle past the tutorial."
+                    );
+                    player.Tap(battle);
+                    player.WaitSeconds(0.25f);
+                }
+                LeadToTheBattle(player, upright);
+                ReadTheTalk(player);
+                Talk(player, "Before a battle you choose who fights", "Deployment", upright);
+            },
+            upright ? "BattleTappedEarlyUpright" : "BattleTappedEarly"
+        );
+
     [Fact]
     public Task HeroCardsThatLoadAfterTheFieldIsSetAreStillPointedAt() =>
         Journey.Run(player =>

@@ -106,6 +106,19 @@ public sealed partial class GamePlayLead : IGameGuide
     /// <summary>Whether a look for a lead that may now start is still to come.</summary>
     public bool IsScanDue => _fCheckNewLead > 0;
 
+    /// <summary>
+    /// Whether a look for a lead is to come on a screen that is up while the tutorial still has a lead to give: a lead
+    /// that starts then would find the screen already left by a tap taken in the meantime.
+    /// </summary>
+    public bool IsLeadDue =>
+        _bUILoadOver
+        && _fCheckNewLead > 0
+        && _pCurTrigger is null
+        && m_szAllLead.Exists(static lead => !lead.IsOver() && !lead.IsCloseTrigger());
+
+    /// <summary>Whether a lead has started and not ended.</summary>
+    public bool HasCurrentLead => _pCurTrigger is not null;
+
     /// <summary>Tells whether the scene's main UI is up. A lead shows nothing until it is.</summary>
     public void OnSetUILoadOver(bool over)
     {
@@ -173,8 +186,10 @@ public sealed partial class GamePlayLead : IGameGuide
 
     private void ScheduleScan()
     {
-        if (_pCurTrigger is null)
-            _fCheckNewLead = ScanDelay;
+        if (_pCurTrigger is not null)
+            return;
+        _fCheckNewLead = ScanDelay;
+        UIGameLeadPanel.HoldTouchesForDueLead();
     }
 
     private void OnDestory()

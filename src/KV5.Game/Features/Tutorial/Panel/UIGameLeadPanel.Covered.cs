@@ -61,6 +61,8 @@ public sealed partial class UIGameLeadPanel
 
     protected override void OnDestroy()
     {
+        if (s_loaded == this)
+            s_loaded = null;
         UncoverUnderBars();
         base.OnDestroy();
     }

@@ -38,6 +38,7 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
     {
         base.OnAssetLoaded(view);
         View.m_pControll = this;
+        s_loaded = this;
         view.SurviveSceneLoads();
         _fRsetRect = MaskResizeDelay;
         OnCloseAllLead();
@@ -52,6 +53,7 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
 
     protected override void Tick(float fDeltaTime)
     {
+        FollowDueLead();
         FollowCoverOnResize();
         OnChgMaskRect(fDeltaTime);
         TickFindStage(fDeltaTime);
