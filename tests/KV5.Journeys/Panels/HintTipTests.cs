@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using KV5.Journeys.Login;
 
 namespace KV5.Journeys.Panels;
@@ -101,6 +102,7 @@ public class HintTipTests
                 player.WaitFor(second);
                 player.Wait(4);
                 player.Picture(upright ? "TwoHintsUpright" : "TwoHints");
+                var firstHint = OlderHint();
                 var (older, newer) = (
                     Sight.AreaOf(first),
                     Sight.AreaOf(player.WaitFor(second).Transform.Parent!.Owner)
@@ -115,8 +117,24 @@ public class HintTipTests
                     hint => Assert.False(hint.Before is { _bDel: true }, "A hint holds on to the one before it, gone.")
                 );
                 player.WaitUntilGone(second);
+                // Outside a fight nothing asks where the hints stand: once gone, nothing but the newest's place in
+                // the line of hints holds on to the one before it.
+                player.Wait(1);
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                Assert.False(firstHint.IsAlive, "A hint that has gone before the newest is still held.");
             }
         });
+
+    /// <summary>The first of the two hints that show now, held weakly so that the test itself keeps it not.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference OlderHint()
+    {
+        var shown = UIManagerEx.Current.globalPanel!.Children.OfType<UIHintController>().ToList();
+        Assert.Equal(2, shown.Count);
+        return new WeakReference(shown[0]);
+    }
 
     [Fact]
     public Task ABannerThatOutlivesATurnMovesToThePlaceOfTheNewWayUp() =>

@@ -115,6 +115,13 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         s_shown.Add(this);
     }
 
+    /// <summary>A hint that has gone is no longer among those shown, whether or not a fight asks where they stand.</summary>
+    protected override void OnDestroy()
+    {
+        s_shown.Remove(this);
+        base.OnDestroy();
+    }
+
     protected override void Tick(float fDeltaTime)
     {
         if (_before is { _bDel: true })
