@@ -148,8 +148,7 @@ public sealed class ChiefDirector
         if (rig is not null && camera is not null)
         {
             var blue = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE);
-            var mine = GameInfo.Get().GetMyControlSide();
-            var sides = teams.ConvertAll(team => (Blue: blue.Contains(team), Own: team.Def.Side == mine));
+            var sides = teams.ConvertAll(team => blue.Contains(team));
             var soldiers = teams
                 .SelectMany(static team => team.Def.ConstGetAllMembers())
                 .Where(static pawn => !pawn.Def.IsHpZero)
@@ -218,16 +217,16 @@ public sealed class ChiefDirector
     /// inside the screen clear of its buttons. The spread alone does not say how wide the fight is seen: upright, or
     /// turned so that the flanks lie across the narrow side, a height in proportion to it leaves the flanks outside.
     /// The real camera is only tried at each height and put back. Where the highest still leaves some outside, as on a
-    /// wide field upright, the soldiers stay large enough to be seen and pressed, and the player's teams nearest to
-    /// where the camera looked, then the foes nearest to them, as many as the clear part holds, are framed whole. At
-    /// the height found, the focus moves so that the middle of the teams' reach lies in the middle of the clear part of
-    /// the screen, not under the buttons at its side. Upright the clear part is what the controls that show leave open, from the spells at the
+    /// wide field upright, the soldiers stay large enough to be seen and pressed, and the teams nearest to where the
+    /// camera looked, as many as the clear part holds, are framed whole. At the height found, the focus moves
+    /// so that the middle of the teams' reach lies in the middle of the clear part of the screen, not under the
+    /// buttons at its side. Upright the clear part is what the controls that show leave open, from the spells at the
     /// foot to the suits under the top bar, and the height is judged by the fight's size in it, so that the fight fills
     /// that height rather than standing at the screen's middle with the foot of the field empty.
     /// </summary>
     private static (Vector3 Focus, float Height) RiseUntilInView(
         List<Vector3> places,
-        List<(bool Blue, bool Own)> sides,
+        List<bool> sides,
         List<Vector3> soldiers,
         Vector3 focus,
         float height,
@@ -397,12 +396,11 @@ public sealed class ChiefDirector
 
     /// <summary>
     /// The places of the fight nearest to where the camera looked that the band holds whole from the camera as it
-    /// stands, the player's own teams before the other side's; none when even the nearest team and its nearest foe are
-    /// too far apart.
+    /// stands; none when even the nearest team and its nearest foe are too far apart.
     /// </summary>
     private static List<Vector3>? NearestFight(
         List<Vector3> places,
-        List<(bool Blue, bool Own)> sides,
+        List<bool> sides,
         Vector3 looked,
         Camera camera,
         Vector4 band
@@ -410,23 +408,15 @@ public sealed class ChiefDirector
     {
         // Too wide to show whole even from the highest: the fight nearest to where the camera looked is framed
         // whole, rather than the middle of all with a flank cut at each edge. A fight is of both sides: the
-        // player's team nearest to it and the nearest of the other side to that one are kept whatever else fits.
-        // Then the rest of his own, so that none of his troops is left out while a foe's is framed, and then the
-        // other side's nearest to his, its front before its far back line.
-        var ours = Enumerable.Range(0, places.Count).Where(i => sides[i].Own).ToList();
+        // nearest team and the nearest of the other side to it are kept whatever else fits.
         var order = Enumerable
             .Range(0, places.Count)
-            .OrderBy(i => sides[i].Own ? 0 : 1)
-            .ThenBy(i =>
-                sides[i].Own || ours.Count == 0
-                    ? Vector3.DistanceSquared(places[i].WithY(0), looked.WithY(0))
-                    : ours.Min(mine => Vector3.DistanceSquared(places[i].WithY(0), places[mine].WithY(0)))
-            )
+            .OrderBy(i => Vector3.DistanceSquared(places[i].WithY(0), looked.WithY(0)))
             .ToList();
         var first = order[0];
         var kept = new List<Vector3> { places[first] };
         var foe = order
-            .Where(i => sides[i].Blue != sides[first].Blue)
+            .Where(i => sides[i] != sides[first])
             .OrderBy(i => Vector3.DistanceSquared(places[i], places[first]))
             .Select(static i => (int?)i)
             .FirstOrDefault();
