@@ -169,4 +169,76 @@ public sealed class StageRewardTests
             );
             Assert.Equal((1u, 1), (bought, started));
         });
+
+    /// <summary>Buys the basic pack with vouchers, with the first row's stage cleared, and waits for its claim.</summary>
+    private static void BuyWithVouchersAndWaitForTheFirstClaim(Player player)
+    {
+        player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, PackVouchers));
+        player.WaitUntil(() => Count(Voucher) >= PackVouchers);
+        OpenStageRewards(player);
+        player.Press(Widget.Field("_btn_buy").In<UIShopBarrierRewardView>());
+        player.WaitFor(Widget.Text("Pay with Vouchers"));
+        player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+        player.WaitFor(Widget.Text("Claim").In(Row("Millbrook Ford")));
+    }
+
+    private static void CloseMessageBox(Player player)
+    {
+        player.WaitFor(Widget.View<UIMessageBoxView>());
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIMessageBoxView>());
+    }
+
+    [Fact]
+    public Task AVoucherPurchaseThatTheServerRefusesLeavesThePackOnSale() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, PackVouchers));
+            player.WaitUntil(() => Count(Voucher) >= PackVouchers);
+            OpenStageRewards(player);
+
+            // The server's bag holds fewer vouchers than the client was last told, so it refuses the purchase.
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account => account.Items.Find(pile => pile.GetItemTypeID() == Voucher)?.SetPileCount(1)
+            );
+            var buy = Widget.Field("_btn_buy").In<UIShopBarrierRewardView>();
+            player.Press(buy);
+            player.WaitFor(Widget.Text("Pay with Vouchers"));
+            player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+            CloseMessageBox(player);
+            Assert.True(player.Sees(buy), "the refused pack still shows as bought");
+            Assert.Empty(PlayerDataManager.GetInstance().OnGetShopData(BasicShop)!.GoodsHistoryList);
+            Assert.Null(PlayerDataManager.GetInstance().GetPlayerInfo()!.OnGetEventByID(FirstRowEvent));
+            player.PictureBothWays("StageRewardsRefused");
+        });
+
+    [Fact]
+    public Task AClaimThatTheServerRefusesGivesTheRowBackItsButton() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            Clear(player, FirstStage);
+            BuyWithVouchersAndWaitForTheFirstClaim(player);
+
+            // The reward was claimed elsewhere meanwhile, so the server pays nothing and refuses.
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account => account.Player.OnGetFinishEventByID(FirstRowEvent)!.RewardPickCount = 1
+            );
+            var crystals = Count(Crystal);
+            var claim = Widget.Field("_btn_get").In(Row("Millbrook Ford"));
+            player.Press(claim);
+            CloseMessageBox(player);
+            Assert.True(player.Sees(claim), "the refused claim still shows as claimed");
+            Assert.False(player.Sees(Widget.Text("Claimed").In(Row("Millbrook Ford"))));
+            Assert.False(player.Sees(Widget.View<UIItemMessageBoxView>()));
+            Assert.Equal(crystals, Count(Crystal));
+            Assert.Equal(
+                0u,
+                PlayerDataManager.GetInstance().GetPlayerInfo()!.OnGetFinishEventByID(FirstRowEvent)?.RewardPickCount
+            );
+            player.PictureBothWays("StageRewardsClaimRefused");
+        });
 }

@@ -185,4 +185,33 @@ public sealed class StoreTests
             player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
             player.WaitFor(Widget.View<UIMessageBoxView>());
         });
+
+    [Fact]
+    public Task AVoucherPurchaseOfCrystalsThatTheServerRefusesKeepsTheFirstPurchaseMark() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Voucher, GrandPackVouchers));
+            player.WaitUntil(() => Count(Voucher) >= GrandPackVouchers);
+            OpenStore(player);
+            player.Press(Widget.Text("Crystals").In<UIStoreGiftPackagePageView>());
+            player.WaitFor(Widget.Text("Double"));
+            var (crystals, doubles) = (Count(Crystal), player.Count(Widget.Text("Double")));
+
+            // The server's bag holds fewer vouchers than the client was last told, so it refuses the purchase.
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account => account.Items.Find(pile => pile.GetItemTypeID() == Voucher)?.SetPileCount(1)
+            );
+            player.Press(SmallCrystals);
+            player.WaitFor(Widget.Text("Pay with Vouchers"));
+            player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+            player.WaitFor(Widget.View<UIMessageBoxView>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIMessageBoxView>());
+            Assert.Equal(doubles, player.Count(Widget.Text("Double")));
+            Assert.Equal(crystals, Count(Crystal));
+            Assert.False(player.Sees(Widget.View<UIItemMessageBoxView>()));
+            player.PictureBothWays("CrystalsRefused");
+        });
 }

@@ -147,6 +147,13 @@ public sealed class UIShopBarrierRewardCtrl(bool isAdvance, UIControllerBaseEx? 
                 PlayerDataManager.GetInstance().AddShopBuyHistory(_shopId, _buyProductInfo?.GoodsID ?? bought._nGoodId);
                 UpdateTips();
                 break;
+            case UIMessageStoreBuyAck refused when refused._nShopId == _shopId && HasView:
+                // A refused voucher purchase leaves the pack on sale, as a failed payment does, unless it was bought
+                // before; the reply's own handler tells the player why.
+                View._btn_buy.Owner.Active = !(
+                    PlayerDataManager.GetInstance().OnGetShopData(_shopId)?.GoodsHistoryList.Count > 0
+                );
+                break;
         }
         return base.HandleMessage(msg);
     }

@@ -109,6 +109,11 @@ public sealed class UIShopBarrierRewardItemCtrl(uint eventID, UIControllerBaseEx
                     layer: UIModuelLayerName.Messagebox
                 );
                 break;
+            // A refused claim gives the row back its button as the player's records stand; the reply's own handler
+            // tells the player why.
+            case UIMessageQueryPickEventRewardAck { m_Result: false } refused when refused.m_EventID == _eventID:
+                SetMainText();
+                break;
             case UIMessageEventAddNotify added when added._EventId == _eventID:
                 SetMainText();
                 break;

@@ -89,7 +89,10 @@ public sealed class UIStoreIAPCtrl(UIControllerBaseEx? parent)
 
     private void BuyWithVouchers(UIStoreIAPPageItemCtrl card)
     {
-        if (_shopConfigData?.GoodsList.Find(g => g.GoodsID == card._goodData.GoodsID) is not { } goods)
+        if (
+            _shopConfigData?.GoodsList.Find(g => g.GoodsID == card._goodData.GoodsID) is not { } goods
+            || !UIDataTools.GetIsUseVouchers(goods.Price2)
+        )
             return;
         Remember(card, goods);
         StorePayment.BuyWithVouchers(ShopID, goods);
@@ -110,6 +113,12 @@ public sealed class UIStoreIAPCtrl(UIControllerBaseEx? parent)
                 if (_buyProductInfo is { } bought)
                     PlayerDataManager.GetInstance().AddShopBuyHistory(ShopID, bought.GoodsID);
                 ShowArrival();
+                break;
+            case UIMessageStoreBuyAck { _nShopId: ShopID } when _lastBuyGoods is { } refused:
+                // A refused voucher purchase gives the card back its first-purchase mark, as a failed payment does;
+                // the reply's own handler tells the player why.
+                refused.SetFirstBuy(_thisBuyIsFirst);
+                (_lastBuyGoods, _buyProductInfo) = (null, null);
                 break;
         }
         return base.HandleMessage(msg);
