@@ -1,3 +1,4 @@
+using KV5.Journeys.Chat;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 
@@ -22,16 +23,7 @@ public sealed class IdleBattleTests
         IdleMapSetting.Get.IdlePatrolDuration = 10;
         IdleMapSetting.Get.IdleEnemyCount = 12;
         SettingManager.SaveAllSettingToDevTemp();
-        player.Launch();
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account =>
-            {
-                foreach (var stage in FirstStages)
-                    account.Player.OnUpDateBattleStageRecord(stage, 3);
-            }
-        );
-        player.FinishEntering();
+        ChatSteps.LaunchWithTheChatOpen(player, stages: FirstStages);
     }
 
     [Fact]

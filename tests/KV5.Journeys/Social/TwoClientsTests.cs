@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using GameSDK.Chat;
+using KV5.Journeys.Chat;
 using KV5.Journeys.Login;
 using QuenlorSocial;
 using VK5UI;
@@ -12,9 +13,6 @@ namespace KV5.Journeys.Social;
 /// <summary>Two players on the same server: the game, and a second client of the messaging service beside it.</summary>
 public sealed class TwoClientsTests
 {
-    /// <summary>Chat opens with the second stage of the main line.</summary>
-    private static readonly uint[] FirstStages = [10101, 10102];
-
     private const string TheirLine = "Greetings from the east gate!";
     private const string OurLine = "Well met, east gate!";
 
@@ -26,45 +24,20 @@ public sealed class TwoClientsTests
     public Task EachSeesTheOthersWorldLinesAndFriendRequests() =>
         Journey.Run(player =>
         {
-            player.Launch();
-            player.StopTheClocks();
-            player.Server.Prepare(
-                DeviceInfo.Id,
-                account =>
-                {
-                    foreach (var stage in FirstStages)
-                        account.Player.OnUpDateBattleStageRecord(stage, 3);
-                }
-            );
-            player.FinishEntering();
+            ChatSteps.LaunchWithTheChatOpen(player, stopTheClocks: true);
             player.WaitFor(Widget.Text(Text("Chat_Botton_05")));
             var social = QuenlorSocialManager.Instance;
             player.WaitUntil(() => social.im?.IsLogin == true);
             var ours = PlayerDataManager.GetInstance().GetAccountID().ToString(CultureInfo.InvariantCulture);
 
             // The second player logs in on another device of the same server.
-            var (theirs, token) = ("", "");
-            player.Server.Prepare(
-                "second-device",
-                account =>
-                    (theirs, token) = (
-                        account.Id.ToString(CultureInfo.InvariantCulture),
-                        account.State<ImTokens>().Issue()
-                    )
-            );
+            var (second, theirs) = LogInBeside(player);
             var heard = new ConcurrentQueue<ImRoomMessage>();
             var told = new ConcurrentQueue<ImSystemMessage>();
-            var second = new SignalRImClient($"{player.Server.MirrorUrl}im");
             second.RoomMessage += heard.Enqueue;
             second.SystemMessage += told.Enqueue;
             try
             {
-                Assert.Equal(200, Wait(second.Login(SocialService.AppKey, theirs, token)));
-                Assert.Equal(200, Wait(second.UpdateMyCard(new ImCard(theirs, "Bryn", "3001_0", "", ""))));
-                var room = Wait(second.RoomToken(SocialService.WorldRoomId));
-                var role = new ImRole("Bryn", "3001_0", """{"lv":1}""");
-                Assert.Equal(200, Wait(second.EnterRoom(SocialService.WorldRoomId, room.Token, role)).Code);
-
                 // Their line reaches the game's chat window, and ours reaches them.
                 Wait(second.SendRoomMessage(SocialService.WorldRoomId, "east-1", TheirLine));
                 player.WaitFor(Widget.TextContaining(TheirLine));
@@ -103,7 +76,137 @@ public sealed class TwoClientsTests
             }
             finally
             {
-                Wait(second.Logout().ContinueWith(static _ => 0, TaskScheduler.Default));
+                LogOut(second);
             }
         });
+
+    /// <summary>
+    /// Logs a second player, Bryn, into the messaging service of the player's server from another device, and into its
+    /// world room.
+    /// </summary>
+    private static (SignalRImClient Client, string Account) LogInBeside(Player player)
+    {
+        var (theirs, token) = ("", "");
+        player.Server.Prepare(
+            "second-device",
+            account =>
+                (theirs, token) = (account.Id.ToString(CultureInfo.InvariantCulture), account.State<ImTokens>().Issue())
+        );
+        var second = new SignalRImClient($"{player.Server.MirrorUrl}im");
+        Assert.Equal(200, Wait(second.Login(SocialService.AppKey, theirs, token)));
+        Assert.Equal(200, Wait(second.UpdateMyCard(new ImCard(theirs, "Bryn", "3001_0", "", ""))));
+        var room = Wait(second.RoomToken(SocialService.WorldRoomId));
+        var role = new ImRole("Bryn", "3001_0", """{"lv":1}""");
+        Assert.Equal(200, Wait(second.EnterRoom(SocialService.WorldRoomId, room.Token, role)).Code);
+        return (second, theirs);
+    }
+
+    private static void LogOut(SignalRImClient second) =>
+        Wait(second.Logout().ContinueWith(static _ => 0, TaskScheduler.Default));
+
+    private static Rect Sight() => PanelList().Viewport.ScreenRect;
+
+    private static ScrollView PanelList() =>
+        Scenes.FindAll<UIKV5ChatOpenView>().Single()._chat_content.GetInParents<ScrollView>()!;
+
+    /// <summary>Where the panel's row of a line stands on the screen.</summary>
+    private static Rect RowOf(string line) =>
+        RectTransform
+            .Of(
+                Scenes
+                    .FindAll<ChatMessageItemView>()
+                    .Single(row => row._imgText.Text.Contains(line, StringComparison.Ordinal))
+                    .Owner
+            )
+            .ScreenRect;
+
+    private static void AssertWholeInSight(string line, string when)
+    {
+        var (place, sight) = (RowOf(line), Sight());
+        Assert.True(
+            place.Y >= sight.Y - 1 && place.YMax <= sight.YMax + 1,
+            $"{when}, the line \"{line}\" at {place} is not whole in the list's {sight}"
+        );
+    }
+
+    private static void OpenThePanel(Player player)
+    {
+        player.Press(Widget.Text(Text("Chat_Botton_05")));
+        player.WaitFor(Widget.View<UIKV5ChatOpenView>());
+    }
+
+    /// <summary>
+    /// Once the client keeps as many of the rooms' lines as it may, each new line pushes out the oldest. The open chat
+    /// panel still takes the other player's new lines at its foot, and the player's own, sent while the list stands
+    /// scrolled back, whole into sight; opened anew, it ends on his line.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheOpenPanelTakesNewLinesOnceTheKeptLinesAreFull(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                ChatSteps.LaunchWithTheChatOpen(player, stopTheClocks: true);
+                if (upright)
+                    player.Turn();
+                player.WaitFor(Widget.Text(Text("Chat_Botton_05")));
+                var social = QuenlorSocialManager.Instance;
+                player.WaitUntil(() => social.im?.IsLogin == true);
+                var (second, _) = LogInBeside(player);
+                try
+                {
+                    var kept = QuenlorSocialSetting.Instance?.MsgMaxCount ?? 50;
+                    var last = $"Line {kept + 4} from the gate";
+                    for (var i = 0; i <= kept + 4; i++)
+                        Wait(second.SendRoomMessage(SocialService.WorldRoomId, $"fill-{i}", $"Line {i} from the gate"));
+                    player.WaitUntil(
+                        () =>
+                            social.chatRoom?.msgList is { } lines
+                            && lines.Count == kept
+                            && lines.Exists(l => l.Text == last),
+                        what: "the kept lines full"
+                    );
+                    OpenThePanel(player);
+                    player.WaitFor(Widget.TextContaining(last).In<ChatMessageItemView>());
+
+                    // Their new line comes in at the foot of the open panel.
+                    Wait(second.SendRoomMessage(SocialService.WorldRoomId, "east-1", TheirLine));
+                    player.WaitFor(Widget.TextContaining(TheirLine).In<ChatMessageItemView>());
+                    player.WaitSeconds(1);
+                    AssertWholeInSight(TheirLine, "at the foot");
+                    player.Picture("TheirLine");
+
+                    // Scrolled back, the player sends: his line is brought whole into sight.
+                    var sight = Sight();
+                    player.Drag(sight.Center, sight.Center - new Vector2(0, sight.Height / 2));
+                    player.WaitSeconds(1);
+                    Assert.True(PanelList().VerticalPosition > 0.01f, "the drag left the list at its foot");
+                    player.Type("_inputMsg", OurLine);
+                    player.Press(Widget.Field("_btnSend").In<UIKV5ChatOpenView>());
+                    player.WaitFor(Widget.TextContaining(OurLine).In<ChatMessageItemView>());
+                    player.WaitSeconds(1);
+                    AssertWholeInSight(OurLine, "sent from higher up");
+                    player.Picture("OurLine");
+
+                    // Opened anew, the panel ends on his line.
+                    player.Press(Widget.Field("_btnClose").In<UIKV5ChatOpenView>());
+                    player.WaitUntilGone(Widget.View<UIKV5ChatOpenView>());
+                    OpenThePanel(player);
+                    player.WaitFor(Widget.TextContaining(OurLine).In<ChatMessageItemView>());
+                    player.WaitSeconds(1);
+                    AssertWholeInSight(OurLine, "opened anew");
+                    var rows = Scenes
+                        .FindAll<ChatMessageItemView>()
+                        .Select(row => RectTransform.Of(row.Owner).ScreenRect);
+                    Assert.Equal(RowOf(OurLine).Y, rows.Min(row => row.Y));
+                    player.Picture("OpenedAnew");
+                }
+                finally
+                {
+                    LogOut(second);
+                }
+            },
+            $"{nameof(TheOpenPanelTakesNewLinesOnceTheKeptLinesAreFull)}.{(upright ? "upright" : "wide")}"
+        );
 }

@@ -1,5 +1,6 @@
 using GamePlay;
 using KV5.App;
+using KV5.Journeys.Chat;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using VK5UI;
@@ -14,16 +15,7 @@ public sealed class OutputTests
     /// <summary>Logs in a player who has won the first stages.</summary>
     private static void EnterWithStagesWon(Player player)
     {
-        player.Launch();
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account =>
-            {
-                foreach (var stage in FirstStages)
-                    account.Player.OnUpDateBattleStageRecord(stage, 3);
-            }
-        );
-        player.FinishEntering();
+        ChatSteps.LaunchWithTheChatOpen(player, stages: FirstStages);
     }
 
     private static ulong Owned(uint item) => UIDataTools.GetMaterialOwnCount(item);

@@ -153,17 +153,7 @@ public sealed class ChatLayoutTests
         Journey.Run(
             player =>
             {
-                player.Launch();
-                player.StopTheClocks();
-                player.Server.Prepare(
-                    DeviceInfo.Id,
-                    account =>
-                    {
-                        foreach (var stage in FirstStages)
-                            account.Player.OnUpDateBattleStageRecord(stage, 3);
-                    }
-                );
-                player.FinishEntering();
+                ChatSteps.LaunchWithTheChatOpen(player, stopTheClocks: true);
                 if (upright)
                     player.Turn();
                 player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open");

@@ -9,9 +9,6 @@ namespace KV5.Journeys.Chat;
 /// <summary>The chat window of the main screen and the chat panel that its send area opens.</summary>
 public sealed class ChatTests
 {
-    /// <summary>Chat opens with the second stage of the main line.</summary>
-    private static readonly uint[] FirstStages = [10101, 10102];
-
     private const string Line = "Well met, realm!";
     private const string GuildLine = "For the oak road!";
 
@@ -24,18 +21,8 @@ public sealed class ChatTests
     /// <summary>Logs in a player to whom chat is open, and opens the chat panel from the main screen's window.</summary>
     internal static void OpenChat(Player player, bool upright)
     {
-        player.Launch();
         // The sample players speak only as the journey moves the clock on.
-        player.StopTheClocks();
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account =>
-            {
-                foreach (var stage in FirstStages)
-                    account.Player.OnUpDateBattleStageRecord(stage, 3);
-            }
-        );
-        player.FinishEntering();
+        ChatSteps.LaunchWithTheChatOpen(player, stopTheClocks: true);
         if (upright)
             player.Turn();
         player.WaitFor(Widget.Text(Text("Chat_Botton_05")));

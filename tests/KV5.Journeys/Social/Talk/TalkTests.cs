@@ -1,3 +1,4 @@
+using KV5.Journeys.Chat;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using QuenlorSocial;
@@ -15,21 +16,10 @@ public sealed class TalkTests
 
     private static Widget Bubble => Widget.View<UIKV5TalkSub>().In<UIKV5TalkSystem>();
 
-    private static readonly uint[] FirstStages = [10101, 10102];
-
     /// <summary>Enters a player who has cleared the stages that open chat.</summary>
     private static void Enter(Player player)
     {
-        player.Launch();
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account =>
-            {
-                foreach (var stage in FirstStages)
-                    account.Player.OnUpDateBattleStageRecord(stage, 3);
-            }
-        );
-        player.FinishEntering();
+        ChatSteps.LaunchWithTheChatOpen(player);
         player.WaitUntil(() => QuenlorSocialManager.Instance.im?.IsLogin == true);
     }
 

@@ -10,6 +10,9 @@ public sealed class ChatMessageItemViewCtrl(ImRoomMessage msg, UIControllerBaseE
     private readonly UIKV5ChatOpenViewCtrl? _panel = parent as UIKV5ChatOpenViewCtrl;
     private readonly bool _atFoot = atFoot;
 
+    /// <summary>The line that the row shows.</summary>
+    internal ImRoomMessage Message => _msg;
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         view.Transform.MoveToLast();

@@ -98,32 +98,55 @@ public sealed class UIKV5ChatOpenViewCtrl()
         }
         if (!_isInit)
             return;
-        var (list, count) =
-            _curRoom == ChatSystemWrapper.GuildRoom ? (guildMsg, _guildMsgCount) : (worldMsg, _worldMsgCount);
-        if (list.Count <= count)
-            return;
-        for (var i = count; i < list.Count; i++)
-            AddRow(list[i]);
-        if (_curRoom == ChatSystemWrapper.GuildRoom)
+        var guildShown = _curRoom == ChatSystemWrapper.GuildRoom;
+        var list = guildShown ? guildMsg : worldMsg;
+        // The cache keeps only the newest lines of all rooms, so a room's list stops growing once it is full: the lines
+        // after the newest one shown are the new ones, however long the list.
+        var added = list.Count - NewFrom(list);
+        if (added > 0)
+            AddRows(list, added);
+        if (guildShown)
             _guildMsgCount = list.Count;
         else
             _worldMsgCount = list.Count;
     }
 
-    private void CreateRows(List<ImRoomMessage> list)
+    private static (long Room, string Id) Key(ImRoomMessage msg) => (msg.RoomId, msg.ClientMsgId);
+
+    /// <summary>Where the lines that no row shows yet begin in the shown room's list.</summary>
+    private int NewFrom(List<ImRoomMessage> list)
     {
-        foreach (var msg in list.Skip(Math.Max(list.Count - _msgMaxCount, 0)))
-            AddRow(msg);
+        if (chatItemList.Count == 0)
+            return 0;
+        var newest = Key(chatItemList[^1].Message);
+        var at = list.FindLastIndex(msg => Key(msg) == newest);
+        if (at >= 0)
+            return at + 1;
+        // The newest row's line has left the cache: whatever follows the last line still shown is new.
+        var shown = chatItemList.Select(row => Key(row.Message)).ToHashSet();
+        return list.FindLastIndex(msg => shown.Contains(Key(msg))) + 1;
     }
 
-    private void AddRow(ImRoomMessage msg)
+    private void CreateRows(List<ImRoomMessage> list) => AddRows(list, list.Count);
+
+    /// <summary>Adds rows for the last lines of a list, oldest first, keeping at most the rows that the panel holds.</summary>
+    private void AddRows(List<ImRoomMessage> list, int count)
+    {
+        count = Math.Min(count, _msgMaxCount);
+        // Whether the list stood at its foot is read once for the lines that come together.
+        var atFoot = StandsAtFoot();
+        for (var i = list.Count - count; i < list.Count; i++)
+            AddRow(list[i], atFoot);
+    }
+
+    private void AddRow(ImRoomMessage msg, bool atFoot)
     {
         if (chatItemList.Count >= _msgMaxCount)
         {
             chatItemList[0].Destroy();
             chatItemList.RemoveAt(0);
         }
-        var row = new ChatMessageItemViewCtrl(msg, this, StandsAtFoot());
+        var row = new ChatMessageItemViewCtrl(msg, this, atFoot);
         row.Load(View._chat_content);
         chatItemList.Add(row);
     }

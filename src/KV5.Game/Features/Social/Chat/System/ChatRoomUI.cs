@@ -44,6 +44,8 @@ public sealed partial class ChatRoomUI : UIView
 
     private Dictionary<string, ChatMessageUI> m_uiMsgs = [];
     private Vector2 m_lastPlace;
+    private Vector2 m_settledPlace = new(float.NaN, float.NaN);
+    private (Vector2 Content, Vector2 View) m_settledSizes;
     private readonly Schedule m_schedule = new();
 
     [GeneratedRegex(@"\[s:(\w+?)\]")]
@@ -109,23 +111,29 @@ public sealed partial class ChatRoomUI : UIView
             m_lastPlace = place;
             return;
         }
+        // Looked at once where it came to rest: a still list costs nothing until it moves or its rows change.
         var viewport = scrollMessage.Viewport;
         var view = viewport.Rect;
+        var sizes = (content.Rect.Size, view.Size);
+        if (place == m_settledPlace && sizes == m_settledSizes)
+            return;
+        (m_settledPlace, m_settledSizes) = (place, sizes);
         var box = content.BoundsIn(viewport);
         if (box.Height <= view.Height)
             return;
-        var rows = content
-            .Children.ToArray()
-            .OfType<RectTransform>()
-            .Where(row => row.Owner.ActiveInHierarchy)
-            .ToList();
-        if (rows.Count == 0)
+        RectTransform? last = null;
+        foreach (var child in content.Children)
+            if (child is RectTransform row && row.Owner.ActiveInHierarchy)
+                last = row;
+        if (last is null)
             return;
         // The content's own margin under its last row stands under each row that ends at the foot.
-        var margin = rows[^1].BoundsIn(viewport).Y - box.Y;
+        var margin = last.BoundsIn(viewport).Y - box.Y;
         var best = float.MaxValue;
-        foreach (var row in rows)
+        foreach (var child in content.Children)
         {
+            if (child is not RectTransform row || !row.Owner.ActiveInHierarchy)
+                continue;
             var shift = view.Y + margin - row.BoundsIn(viewport).Y;
             if (
                 box.Y + shift <= view.Y + 0.5f
