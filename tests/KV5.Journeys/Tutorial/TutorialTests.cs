@@ -110,6 +110,86 @@ public sealed class TutorialTests
             }
         });
 
+    /// <summary>
+    /// While the tutorial's only lead waits for another screen, the main screen that comes back takes a tap at once,
+    /// lying down and upright: the moment in which it is looked at for a lead is not taken from the player.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AScreenThatComesBackTakesATapAtOnceWhereNoLeadIsDue(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterMainScreen();
+                if (upright)
+                {
+                    player.Turn();
+                    player.WaitSeconds(1);
+                }
+                LoadLead(
+                    ["1", LeadSteps.Dialogue, "Your quests wait here.", "0", "0", Herald],
+                    ScreenOf("UIMissionCenter")
+                );
+                var battle = Sight.AreaOf(player.WaitFor(Widget.Field("_btn_battle").In<UIMainView>())).Center;
+
+                player.Press(Widget.Field("BtnHero").In<UIMainView>());
+                player.WaitFor(Widget.View<UIHeroHallItem>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIHeroHallItem>());
+                player.WaitFor(Widget.Field("_btn_battle").In<UIMainView>());
+                Assert.True(Lead.IsScanDue, "the main screen came back without being looked at for a lead");
+                player.Tap(battle);
+                player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
+                Assert.False(Lead.HasCurrentLead);
+            },
+            upright ? "Upright" : "LyingDown"
+        );
+
+    /// <summary>
+    /// A highlight that points at a button of a screen that has closed waits for the button to be offered again, and
+    /// leaves the screen in front to the player meanwhile: its unseen layer takes none of that screen's taps.
+    /// </summary>
+    [Fact]
+    public Task AHighlightOfAButtonThatHasGoneLeavesTheScreenInFrontFree() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            UIQuickHelper.ShowPanel(UIModuleEx.UIVornGlobal);
+            Lead.OnSetLeadSceneNode("bind", player.WaitFor("BtnBindGoogle"));
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIVornGlobal>());
+            Assert.Null(Lead.AllUILeadObj["bind"].OrNull());
+
+            LoadLead(["1", LeadSteps.ForcedHighlight, "bind", "1", "0", Herald, "Keep your progress safe.", "0"]);
+            player.WaitUntil(() => UIGameLeadPanel._bLeading, what: "the highlight to start");
+            player.Wait(5);
+            player.Press(Widget.Field("BtnHero").In<UIMainView>(), frames: 30 * 5);
+            player.WaitFor(Widget.View<UIHeroHallItem>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIHeroHallItem>());
+
+            // Offered again, the button is pointed at, and pressing it ends the lead.
+            UIQuickHelper.ShowPanel(UIModuleEx.UIVornGlobal);
+            Lead.OnSetLeadSceneNode("bind", player.WaitFor("BtnBindGoogle"));
+            player.WaitFor(Widget.Field("_objLeadFinger"));
+            player.Press("BtnBindGoogle");
+            player.WaitUntil(() => !UIGameLeadPanel._bLeading, what: "the lead to end");
+        });
+
+    /// <summary>A scene condition: the lead starts only while that screen is on top.</summary>
+    private static string[] ScreenOf(string panel) => [LeadConditions.Scene, panel];
+
+    /// <summary>Makes a lead of one step the tutorial's only one, and has it looked for.</summary>
+    private static void LoadLead(string[] step, params string[][] conditions)
+    {
+        var lead = new Level_Event_Config { Id = 9002, Name = "Single" };
+        lead.Content.Add(new Level_Event_Config.Types.subdata { Data = { step } });
+        lead.Condition.AddRange(conditions.Select(row => new Level_Event_Config.Types.subdata { Data = { row } }));
+        Lead.LoadLeads(new Level_Event_Config_Data { LevelEventConfigItems = { lead } });
+        Lead.OnUIPanelLoaded();
+    }
+
     /// <summary>A lead that points at a flag of the world map stands a guide on it.</summary>
     [Fact]
     public Task AFlagOfTheWorldMapIsPointedAtWithAGuide() =>

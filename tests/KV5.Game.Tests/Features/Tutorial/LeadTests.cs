@@ -62,12 +62,16 @@ public sealed class LeadTests : TutorialTest
     [InlineData("功能 101", false)]
     [InlineData("引导场景 城镇", false)]
     [InlineData("unknown 1", true)]
-    public void ConditionsDecideWhetherALeadStarts(string condition, bool starts)
+    public void ConditionsDecideWhetherALeadStartsAndWhetherOneIsDue(string condition, bool starts)
     {
         Begin(LeadOf(1, when: condition));
         Lead.OnPlayerStageChg(100, 1);
         Lead.OnSetCurEventID(8);
+        // Until the scan, a lead is due exactly when the scan will start it, and looking does not change that.
+        Assert.Equal(starts, Lead.IsLeadDue);
+        Assert.Equal(starts, Lead.IsLeadDue);
         Assert.Equal(starts, Shown().Count > 0);
+        Assert.False(Lead.IsLeadDue);
     }
 
     [Theory]

@@ -45,29 +45,60 @@ public sealed partial class GameLeadTrigger
         for (var i = 0; i < _inconlist.Count; i++)
         {
             var condition = _inconlist[i];
-            var value = condition._nTriggerValue;
-            bool? met = condition._nKind switch
-            {
-                TRI_KIND.TRI_LEADLEVEL => playerLv >= value,
-                TRI_KIND.TRI_LEADSTAGE => value <= 0 ? true : IsStagePassed((uint)value, stageScores),
-                TRI_KIND.TRI_LEADWAIT => IsWaitFinish(value, progress),
-                TRI_KIND.TRI_LEADEVENT when value > 0 && eventId == value => true,
-                TRI_KIND.TRI_LEADFUN when value > 0 && GamePlayLead.Get()?.IsCanOpenSystem(value) == true => true,
-                TRI_KIND.TRI_LEADSCENE when UIManagerEx.Get() is { ShowTopUI: true } ui => IsSceneOnTop(
-                    ui,
-                    condition._strAddValue,
-                    battle,
-                    deploy,
-                    city
-                ),
-                _ => null,
-            };
+            var met = Judge(condition, playerLv, progress, battle, deploy, city, eventId, stageScores);
             _inconlist[i] = condition with { _bFinish = met ?? condition._bFinish };
         }
 
         if (!IfCanToggle())
             return false;
         return _bTriggered = true;
+    }
+
+    /// <summary>Whether the lead would start if it were judged now; unlike a judging, it changes nothing.</summary>
+    public bool CouldTrigger(
+        int playerLv,
+        List<int> progress,
+        bool battle,
+        bool deploy,
+        bool city,
+        uint eventId,
+        Dictionary<uint, byte> stageScores
+    ) =>
+        !IsCloseTrigger()
+        && !IsClosed
+        && _inconlist.TrueForAll(condition =>
+            Judge(condition, playerLv, progress, battle, deploy, city, eventId, stageScores) ?? condition._bFinish
+        );
+
+    /// <summary>Whether a condition is met now; null where it keeps what it was last judged to be.</summary>
+    private static bool? Judge(
+        SubEventCon condition,
+        int playerLv,
+        List<int> progress,
+        bool battle,
+        bool deploy,
+        bool city,
+        uint eventId,
+        Dictionary<uint, byte> stageScores
+    )
+    {
+        var value = condition._nTriggerValue;
+        return condition._nKind switch
+        {
+            TRI_KIND.TRI_LEADLEVEL => playerLv >= value,
+            TRI_KIND.TRI_LEADSTAGE => value <= 0 ? true : IsStagePassed((uint)value, stageScores),
+            TRI_KIND.TRI_LEADWAIT => IsWaitFinish(value, progress),
+            TRI_KIND.TRI_LEADEVENT when value > 0 && eventId == value => true,
+            TRI_KIND.TRI_LEADFUN when value > 0 && GamePlayLead.Get()?.IsCanOpenSystem(value) == true => true,
+            TRI_KIND.TRI_LEADSCENE when UIManagerEx.Get() is { ShowTopUI: true } ui => IsSceneOnTop(
+                ui,
+                condition._strAddValue,
+                battle,
+                deploy,
+                city
+            ),
+            _ => null,
+        };
     }
 
     private static bool? IsStagePassed(uint stage, Dictionary<uint, byte> stageScores) =>

@@ -92,6 +92,12 @@ public sealed partial class GamePlayLead
         && lead.IsCanTrigger(_nPlayerLv, m_szTmpLead, _bUIBattle, _bUIDeploy, _bInCity, _nEventID, _szTmpStageValue)
         && !CheckGroupLimit(lead.LeadGroup);
 
+    /// <summary>Whether a scan now would start the lead, judged without changing what its conditions remember.</summary>
+    private bool CouldStart(GameLeadTrigger lead) =>
+        !lead.IsOver()
+        && lead.CouldTrigger(_nPlayerLv, m_szTmpLead, _bUIBattle, _bUIDeploy, _bInCity, _nEventID, _szTmpStageValue)
+        && !CheckGroupLimit(lead.LeadGroup);
+
     private void RemoveFinishedLeads()
     {
         foreach (var lead in m_szAllLead.FindAll(lead => lead.IsOver() && lead.GroupOver))

@@ -101,20 +101,20 @@ public sealed partial class GamePlayLead : IGameGuide
         _fCheckNewLead -= fDeltaTime;
         if (_fCheckNewLead <= 0 && OnCheckNewLead(0))
             SaveMainLeadFile();
+        // What this frame opened may have made a lead due, or left none due, before the next frame's input.
+        UIGameLeadPanel.HoldTouchesForDueLead();
     }
 
     /// <summary>Whether a look for a lead that may now start is still to come.</summary>
     public bool IsScanDue => _fCheckNewLead > 0;
 
     /// <summary>
-    /// Whether a look for a lead is to come on a screen that is up while the tutorial still has a lead to give: a lead
-    /// that starts then would find the screen already left by a tap taken in the meantime.
+    /// Whether a look for a lead is to come on a screen that is up, and would start a lead there: a lead that starts
+    /// then would find the screen already left by a tap taken in the meantime. A lead that waits for another screen
+    /// does not make one due.
     /// </summary>
     public bool IsLeadDue =>
-        _bUILoadOver
-        && _fCheckNewLead > 0
-        && _pCurTrigger is null
-        && m_szAllLead.Exists(static lead => !lead.IsOver() && !lead.IsCloseTrigger());
+        _bUILoadOver && _fCheckNewLead > 0 && _pCurTrigger is null && _bInitLead && m_szAllLead.Exists(CouldStart);
 
     /// <summary>Whether a lead has started and not ended.</summary>
     public bool HasCurrentLead => _pCurTrigger is not null;

@@ -77,8 +77,16 @@ public sealed partial class UIGameLeadPanel
         }
 
         View._pUIDialogBox.Owner.Active = false;
-        if (GamePlayLead.Get()?.AllUILeadObj.GetValueOrDefault(_sLeadObjName).OrNull() is not { } target)
+        var registered = GamePlayLead.Get()?.AllUILeadObj;
+        if (registered?.GetValueOrDefault(_sLeadObjName).OrNull() is not { } target)
+        {
+            // What was offered under that name has gone with its screen, so the screen in front is another one: an
+            // unseen layer kept up for the step would take every touch meant for it, while the step waits for the
+            // name to be offered again.
+            if (registered?.ContainsKey(_sLeadObjName) == true)
+                View._objMaskImg.Owner.Active = false;
             return;
+        }
         // A step that waits for its target to come into view keeps its mask away: an unseen mask would still take
         // every touch meant for what lies under it.
         View._objMaskImg.Owner.Active = !_bTargetHidden;
