@@ -24,9 +24,7 @@ public sealed class AimWordTests
         Journey.Run(
             player =>
             {
-                TapBeyondAReach(player, upright);
-                var words = Widget.Text(UIDataTools.GetLocalizedString(UIBattle2DBattle2DController.OutOfReachHint));
-                player.WaitFor(words, frames: 10);
+                var words = SayOutOfReach(player, upright);
                 var shownAt = Clock.Frame;
                 // Past the tip's pop, where it stands for the rest of its stay.
                 player.WaitSeconds(0.3f);
@@ -74,9 +72,7 @@ public sealed class AimWordTests
         Journey.Run(
             player =>
             {
-                TapBeyondAReach(player, upright);
-                var words = Widget.Text(UIDataTools.GetLocalizedString(UIBattle2DBattle2DController.OutOfReachHint));
-                player.WaitFor(words, frames: 10);
+                var words = SayOutOfReach(player, upright);
                 player.WaitSeconds(0.3f);
                 NoticeSteps.PostRibbon(Drawn(words).Center);
                 for (var look = 0; look < 6 && player.Sees(words); look++)
@@ -103,6 +99,62 @@ public sealed class AimWordTests
             (upright ? "Upright" : "Landscape") + "Ribbon"
         );
 
+    /// <summary>
+    /// A kill's banner whose own place lies on the word, told while the word stands, comes up clear of it for as long as
+    /// the word shows, both ways up: the one that shows second makes way.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AKillsBannerThatComesWhileTheWordStandsKeepsClearOfIt(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.StartAFramedFight(2, Seed, upright);
+                var measured = KillBannerSteps.Grown(player.AnnounceAKillAndSeeItsBanner("a first banner, to measure"));
+                player.WaitUntil(
+                    () => NoticeSteps.ShownKillBanners().Count == 0,
+                    frames: 30 * 10,
+                    what: "the first banner's going"
+                );
+                var words = SayOutOfReach(player, upright, started: true);
+                player.WaitSeconds(0.3f);
+                // The banners' place moved onto half of the word, where nothing else would move a banner off: it
+                // would come up there over the word.
+                var anchor = RectTransform.Of(player.WaitFor("TopMsgAnchor"));
+                var scale = anchor.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+                var own = OnHalfOfTheWord(Drawn(words), measured.Size, scale);
+                anchor.AnchoredPosition += (own.Center - anchor.ScreenRect.Center) / scale;
+                var (blue, red) = (
+                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+                );
+                Battling.AnnounceKill(red[0], blue[0]);
+                var pictured = false;
+                player.WaitUntil(
+                    () =>
+                    {
+                        if (!player.Sees(words))
+                            return true;
+                        foreach (var view in NoticeSteps.ShownKillBanners())
+                        {
+                            KeepApart(Drawn(words), KillBannerSteps.Grown(view), "the kill's banner");
+                            if (!pictured)
+                                player.Picture(upright ? "KillBannerAfterWordUpright" : "KillBannerAfterWord");
+                            pictured = true;
+                        }
+                        return false;
+                    },
+                    frames: 30 * 3,
+                    what: "the word's going"
+                );
+                player.WaitUntil(() => NoticeSteps.ShownKillBanners().Count > 0, frames: 30 * 5, what: "the banner");
+                if (upright)
+                    player.Turn();
+            },
+            (upright ? "Upright" : "Landscape") + "KillBanner"
+        );
+
     /// <summary>What the ribbon over a beaten team that shows covers on the screen.</summary>
     private static Rect Ribbon() =>
         UIManagerEx
@@ -117,8 +169,8 @@ public sealed class AimWordTests
             .Select(NoticeCrowdTests.Drawn)
             .Single();
 
-    private static void KeepApart(Rect word, Rect ribbon) =>
-        Assert.False(word.Overlaps(ribbon), $"The word at {word} and the ribbon at {ribbon} overlap.");
+    private static void KeepApart(Rect word, Rect notice, string what = "the ribbon") =>
+        Assert.False(word.Overlaps(notice), $"The word at {word} and {what} at {notice} overlap.");
 
     /// <summary>
     /// How many frames after a word showed the same word is said again: after the moment in which the hints drop a
@@ -142,6 +194,46 @@ public sealed class AimWordTests
         player.TakeUpTheSpell(hero, 3);
         player.Tap(Battling.Beyond(player, hero.Pos, spell._spellData._manualSpellData!._fRadius));
         player.Wait(3);
+    }
+
+    /// <summary>
+    /// A place for a kill's banner of a size that covers half of the word, above or below it and in line with it or to
+    /// either side, and nothing else that a banner keeps off: no soldier with the numbers over him, no flag's banner, no
+    /// control.
+    /// </summary>
+    private static Rect OnHalfOfTheWord(Rect word, Vector2 size, float scale)
+    {
+        var keepOff = Troops()
+            .Select(troop => StandClear.Grow(troop.Drawn, 96 * scale))
+            .Concat(
+                UIDynamicPopupPanel.Flags().Where(flag => flag.Owner.ActiveInHierarchy).Select(flag => flag.ScreenRect)
+            )
+            .Concat(KillBannerSteps.ControlsShown().Select(control => StandClear.Grow(control.Whole, 16 * scale)))
+            .ToList();
+        var inside = KillBannerSteps.WithinTheMargins(scale);
+        var tried = new List<Rect>();
+        foreach (var y in new[] { word.Center.Y - size.Y, word.Center.Y })
+        foreach (var x in new[] { word.Center.X, word.X, word.XMax })
+            tried.Add(new Rect(new Vector2(x - (size.X / 2), y), size));
+        var found = tried.Find(place =>
+            inside.Contains(place.Min)
+            && inside.Contains(place.Max + new Vector2(0, 32 * scale))
+            && !keepOff.Exists(place.Overlaps)
+        );
+        Assert.True(
+            found.Width > 0,
+            $"No place beside the word at {word} is clear of all else that a banner keeps off."
+        );
+        return found;
+    }
+
+    /// <summary>Says why an aimed spell fell nowhere, as a tap beyond a spell's reach does, and waits for the word.</summary>
+    private static Widget SayOutOfReach(Player player, bool upright, bool started = false)
+    {
+        TapBeyondAReach(player, upright, started);
+        var words = Widget.Text(UIDataTools.GetLocalizedString(UIBattle2DBattle2DController.OutOfReachHint));
+        player.WaitFor(words, frames: 10);
+        return words;
     }
 
     /// <summary>Sees the word's tip cover no control and no troop of either side.</summary>

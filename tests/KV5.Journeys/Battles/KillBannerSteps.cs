@@ -49,6 +49,14 @@ internal static class KillBannerSteps
                 )
             );
 
+    /// <summary>What a kill's banner covers on the screen once grown to its full size, about its middle.</summary>
+    public static Rect Grown(UIItemKillInfoTopMsgView view)
+    {
+        var frame = RectTransform.Of(view.Owner);
+        var grown = frame.SizeDelta * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
+        return new Rect(frame.ScreenRect.Center - (grown / 2), grown);
+    }
+
     /// <summary>The screen's safe area within the margins of the kills' banners, at a canvas's scale.</summary>
     public static Rect WithinTheMargins(float scale)
     {

@@ -244,9 +244,9 @@ public sealed partial class UIBattle2DGeneralController
     /// <summary>
     /// How far a kill's banner stands from its place: none, or the nearest of the rows above and below it, in the middle
     /// of the screen or to either side, where it stays on the screen and covers none of the markers over the teams, such
-    /// as the ribbon over the team that it tells of, nor speech that is up, nor the line that says how to steer while a
-    /// path is drawn, nor the battle's controls over the scene with their names, such as the spells' buttons and their
-    /// energy, nor the bars along the top, nor where the top message shows. Of those places it takes one clear of the
+    /// as the ribbon over the team that it tells of, nor speech that is up, nor the word about an aimed spell, nor the
+    /// line that says how to steer while a path is drawn, nor the battle's controls over the scene with their names, such
+    /// as the spells' buttons and their energy, nor the bars along the top, nor where the top message shows. Of those places it takes one clear of the
     /// soldiers, the numbers over them and the flags' banners, going farther from its own for that, or else the one that
     /// covers least of them. Where every place near its own is taken there is none yet: the banner waits for one.
     /// </summary>
@@ -263,6 +263,9 @@ public sealed partial class UIBattle2DGeneralController
         // The controls with the gap around them, so that the banner never lies flush on the spells' names.
         AddWholeOnScreen(markers, UIDynamicPopupPanel.Controls, KillBannerPlaces.Gap * scale);
         AddWholeOnScreen(markers, UIDynamicPopupPanel.TopBars);
+        // The word about an aimed spell that stands over the fight as the kill comes: the banner keeps its gap from it.
+        foreach (var words in UIDynamicPopupPanel.Words())
+            markers.Add(StandClear.Grow(words, KillBannerPlaces.Gap * scale));
         // While a path is drawn the line that says how to steer shows, and may go up under the top bars or down again.
         foreach (var hud in Scenes.FindAll<UIBattle2DBattle2DView>())
             if (hud._objSteerHint.Owner.ActiveInHierarchy)
