@@ -193,24 +193,12 @@ public sealed class KillBannerTests
                 player.WaitSeconds(0.5f);
                 player.Turn();
                 player.Wait(1);
-                var pictured = false;
-                var looks = 0;
-                while (banner.ActiveInHierarchy)
-                {
-                    var frame = RectTransform.Of(banner);
-                    var inside = KillBannerSteps.WithinTheMargins(frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
-                    var covers = frame.ScreenRect;
-                    Assert.True(
-                        inside.Contains(covers.Min) && inside.Contains(covers.Max),
-                        $"The kill's banner at {covers} on the turned screen stands past the margins of {inside}."
-                    );
-                    if (!pictured)
-                        player.Picture(upright ? "KillBannerTurnedLyingDown" : "KillBannerTurnedUpright");
-                    pictured = true;
-                    looks++;
-                    player.WaitSeconds(0.25f);
-                }
-                Assert.True(looks >= 4, $"The kill's banner showed for {looks} looks after the turn.");
+                KeepsTheMarginsAfterTheTurn(
+                    player,
+                    "the kill's banner",
+                    () => banner.ActiveInHierarchy ? RectTransform.Of(banner).ScreenRect : null,
+                    upright ? "KillBannerTurnedLyingDown" : "KillBannerTurnedUpright"
+                );
                 if (!upright)
                     player.Turn();
             },
@@ -233,30 +221,16 @@ public sealed class KillBannerTests
                 player.WaitSeconds(0.5f);
                 player.Turn();
                 player.Wait(1);
-                var pictured = false;
-                var looks = 0;
-                // Any of it that shows on the screen shows whole, within the margins.
-                while (UIDynamicPopupPanel.MarkersOnScreen().SingleOrDefault() is { Width: > 0 } ribbon && looks < 12)
-                {
-                    if (!ribbon.Overlaps(new Rect(Vector2.Zero, Screen.Size)))
-                    {
-                        player.WaitSeconds(0.25f);
-                        continue;
-                    }
-                    var inside = KillBannerSteps.WithinTheMargins(
-                        RectTransform.Of(player.WaitFor("TopMsgAnchor")).GetInParents<Canvas>()?.ScaleFactor ?? 1
-                    );
-                    Assert.True(
-                        inside.Contains(ribbon.Min) && inside.Contains(ribbon.Max),
-                        $"The ribbon at {ribbon} on the turned screen stands past the margins of {inside}."
-                    );
-                    if (!pictured)
-                        player.Picture(upright ? "RibbonTurnedLyingDown" : "RibbonTurnedUpright");
-                    pictured = true;
-                    looks++;
-                    player.WaitSeconds(0.25f);
-                }
-                Assert.True(looks >= 4, $"The ribbon showed for {looks} looks after the turn.");
+                KeepsTheMarginsAfterTheTurn(
+                    player,
+                    "the ribbon",
+                    () =>
+                        UIDynamicPopupPanel.MarkersOnScreen().SingleOrDefault() is { Width: > 0 } ribbon
+                            ? ribbon
+                            : null,
+                    upright ? "RibbonTurnedLyingDown" : "RibbonTurnedUpright",
+                    followsItsGround: true
+                );
                 if (!upright)
                     player.Turn();
             },
@@ -372,6 +346,44 @@ public sealed class KillBannerTests
             },
             upright ? "SentenceUpright" : "SentenceLandscape"
         );
+
+    /// <summary>How many times a notice is looked at after a turn, a quarter of a second apart, at most.</summary>
+    private const int MostLooksAfterTheTurn = 12;
+
+    /// <summary>
+    /// Looks at a notice on the turned screen every quarter of a second while it shows, found afresh each time: it stands
+    /// whole within the screen's margins at every look, and shows for at least four of them. A notice that follows its
+    /// ground, such as the ribbon, is let stand past the screen while all of it is, as that ground is; only what shows
+    /// on the screen is looked at.
+    /// </summary>
+    private static void KeepsTheMarginsAfterTheTurn(
+        Player player,
+        string what,
+        Func<Rect?> shown,
+        string picture,
+        bool followsItsGround = false
+    )
+    {
+        var pictured = false;
+        var looks = 0;
+        for (; looks < MostLooksAfterTheTurn && shown() is { } covers; player.WaitSeconds(0.25f))
+        {
+            if (followsItsGround && !covers.Overlaps(new Rect(Vector2.Zero, Screen.Size)))
+                continue;
+            var inside = KillBannerSteps.WithinTheMargins(
+                RectTransform.Of(player.WaitFor("TopMsgAnchor")).GetInParents<Canvas>()?.ScaleFactor ?? 1
+            );
+            Assert.True(
+                inside.Contains(covers.Min) && inside.Contains(covers.Max),
+                $"{what} at {covers} on the turned screen stands past the margins of {inside}."
+            );
+            if (!pictured)
+                player.Picture(picture);
+            pictured = true;
+            looks++;
+        }
+        Assert.True(looks >= 4, $"{what} showed for {looks} looks after the turn.");
+    }
 
     /// <summary>Whether the flags show over the fight, as they do unless a spell dims the field.</summary>
     private static bool FlagsShow() =>
