@@ -63,16 +63,20 @@ function DoGetRollCount()
   return rolls, picked
 end
 
+-- The panel reads a roll's or a box's items as the last value returned, so these return the list alone.
 function DoRoll()
-  return Ask("Roll", 1)
+  local prizes = Ask("Roll", 1)
+  return prizes
 end
 
 function DoRollTen()
-  return Ask("RollTen", 1)
+  local prizes = Ask("RollTen", 1)
+  return prizes
 end
 
 function DoPickReward()
-  return Ask("PickReward", 1)
+  local items = Ask("PickReward", 1)
+  return items
 end
 
 -- The screens ask for the red dot by themselves, often while the connection is still settling after a login. A

@@ -30,6 +30,77 @@ public sealed class GashaponTests
         player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
     }
 
+    /// <summary>Everything that a capsule or a box may hold.</summary>
+    private static readonly uint[] Prizes = [10000001, 10000004, 10000003, 81200003, 57000001, 57000002, 57000003];
+
+    private static Dictionary<uint, uint> Held(Player player)
+    {
+        var held = new Dictionary<uint, uint>();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                foreach (var item in Prizes)
+                    held[item] = account.CountOf(item);
+            }
+        );
+        return held;
+    }
+
+    private static string NameOf(uint item) =>
+        Text(ConfigDataManager.GetInstance().GetItemTemplateData(item)?.Name ?? $"{item}");
+
+    /// <summary>The reward box's items as the player reads them, a capsule to a cell: each name with its counts
+    /// added up.</summary>
+    private static List<string> Shown() =>
+        [
+            .. Scenes
+                .FindAll<UIMessageBoxItemView>()
+                .Where(row => row.Owner.ActiveInHierarchy)
+                .GroupBy(
+                    row => row._txtItemName.text,
+                    row =>
+                        row._rootItem.Owner.GetAllInChildren<UIItemMaterialView>()
+                            .SingleOrDefault()
+                            ?._txtMaterialCount.text
+                )
+                .Select(name => $"{name.Key} x{Total([.. name])}")
+                .Order(StringComparer.Ordinal),
+        ];
+
+    private static string? Total(List<string?> counts) =>
+        counts is [var only] ? only
+        : counts.All(count => uint.TryParse(count, out _))
+            ? UIDataTools.GetFormatCount((uint)counts.Sum(count => uint.Parse(count!)))
+        : string.Join("+", counts);
+
+    /// <summary>Presses a roll or a box and checks that its box shows what the account was given, and the client
+    /// holds it too.</summary>
+    private static void TakePrizesGiven(Player player, Widget button, string picture)
+    {
+        var before = Held(player);
+        player.Press(button);
+        player.WaitFor(Widget.View<UIItemMessageBoxView>());
+        var after = Held(player);
+        List<string> given =
+        [
+            .. Prizes
+                .Where(item => after[item] > before[item])
+                .Select(item => $"{NameOf(item)} x{UIDataTools.GetFormatCount(after[item] - before[item])}")
+                .Order(StringComparer.Ordinal),
+        ];
+        Assert.NotEmpty(given);
+        player.WaitUntil(() => Shown().SequenceEqual(given), what: $"the box to show {string.Join(", ", given)}");
+        player.PictureBothWays(picture);
+        foreach (var item in Prizes)
+            player.WaitUntil(
+                () => UIDataTools.GetMaterialOwnCount(item) == after[item],
+                what: $"the client to hold {item}"
+            );
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+    }
+
     private static string RollCount(Player player) => player.Read(Widget.Field("TxtRollCount").In(Machine));
 
     [Fact]
@@ -47,21 +118,18 @@ public sealed class GashaponTests
                 player.PictureBothWays("Machine");
 
                 // One roll spends a coin; the capsule drops and its prize comes in the reward box.
-                player.Press(Widget.Field("BtnOnce").In(Machine));
-                TakePrizes(player);
+                TakePrizesGiven(player, Widget.Field("BtnOnce").In(Machine), "RolledOnce");
                 Assert.Equal(11u, Coins);
                 Assert.Equal("1 / 60", RollCount(player));
 
-                // Ten rolls spend ten; the first box is then there to open.
-                player.Press(Widget.Field("BtnTenTimes").In(Machine));
-                TakePrizes(player);
+                // Ten rolls spend ten, upright; the first box is then there to open.
+                player.Turn();
+                TakePrizesGiven(player, Widget.Field("BtnTenTimes").In(Machine), "RolledTen");
                 Assert.Equal(1u, Coins);
                 Assert.Equal("11 / 60", RollCount(player));
                 player.PictureBothWays("Rolled");
-                var gems = PlayerDataManager.GetInstance().GetMoneyCount(10000003);
-                player.Press(Widget.Field("_btn_pick_reward").In(Box("10")));
-                TakePrizes(player);
-                Assert.True(PlayerDataManager.GetInstance().GetMoneyCount(10000003) >= gems + 100);
+                TakePrizesGiven(player, Widget.Field("_btn_pick_reward").In(Box("10")), "Box");
+                player.Turn();
 
                 // One coin is not enough for ten rolls.
                 player.Press(Widget.Field("BtnTenTimes").In(Machine));

@@ -57,5 +57,33 @@ public sealed class GashaponScriptTests : OnlineTest
         Assert.Contains("Roll could not be sent", Assert.Single(TakeErrors()));
     }
 
+    [Theory]
+    [InlineData("GashaponRollOne", "DoRoll", "Roll")]
+    [InlineData("GashaponRollTen", "DoRollTen", "RollTen")]
+    [InlineData("PickAdditionRewards", "DoPickReward", "PickReward")]
+    public void ARollOrABoxEndsWithTheItemsThatTheServerGave(string creator, string function, string call)
+    {
+        Run("GetRollCount", "DoGetRollCount");
+        TakeRequests();
+        Server.CallLuaScriptAck(0, "", 0, ScriptArguments.ObjectArrayToSmartStruct([12.0, 0.0])!);
+        Model.Update();
+        TakeMessages();
+
+        var run = Run(creator, function);
+        Assert.Equal(call, Assert.Single(TakeRequests()).Arguments[1]);
+        var gems = new LuaTable { { "ID", 10000003.0 }, { "Count", 30.0 } };
+        var gold = new LuaTable { { "ID", 10000001.0 }, { "Count", 2000.0 } };
+        var items = new LuaTable { { 1.0, gems }, { 2.0, gold } };
+        Server.CallLuaScriptAck(0, "", 0, ScriptArguments.ObjectArrayToSmartStruct([items])!);
+        Model.Update();
+
+        Assert.Equal(LuaThread.STATUS.STATUS_NONE, run.GetStatus());
+        Assert.Equal(
+            [10000003u, 30u, 10000001u, 2000u],
+            UIDataTools.ConvertLuaTableToItemShowList(run.GetTableValue(-1))
+        );
+        Assert.Empty(TakeErrors());
+    }
+
     private static LuaThread Run(string creator, string function) => Model.CallLuaScript(creator, Script, function)!;
 }
