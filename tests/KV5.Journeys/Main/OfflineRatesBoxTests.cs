@@ -71,6 +71,12 @@ public sealed class OfflineRatesBoxTests
                     );
                 }
                 AssertClearOfTheChat(box);
+                // The box looks for the chat in each frame that it shows, and makes nothing on the heap as it does.
+                var clock = box.Get<HintClock>()!;
+                clock.Step!(0);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                clock.Step(0);
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
                 var frame = (box.Owner.Transform.Children.ToArray().Single() as RectTransform)!.ScreenRect;
                 var whole = Rect.FromMinMax(Vector2.Zero, new(Screen.Width, Screen.Height));
                 Assert.True(

@@ -99,28 +99,49 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
         var own = frame.Owner.Get<OrientedRect>() is { } oriented
             ? (Screen.IsPortrait ? oriented.Portrait : oriented.Landscape).AnchoredPosition
             : frame.AnchoredPosition;
-        var windows = new List<Rect>();
-        if (ChatSystem.Instance?.m_chatView is { } chat)
-            foreach (var window in (SceneObject[])[chat.fullWindow, chat.miniWindow.Owner])
-                if (window.ActiveInHierarchy && RectTransform.Of(window) is { } place)
-                    windows.Add(place.ScreenRect);
         var scale = canvas.ScaleFactor;
         var gap = ChatGap * scale;
         var shown = frame.ScreenRect;
         var at = new Rect(shown.Min + ((own - frame.AnchoredPosition) * scale), shown.Size);
-        // Only a window over the box pushes it down; one beside or below it leaves it where it is.
-        windows.RemoveAll(window => window.Center.Y <= at.Center.Y);
-        var (stands, _) = StandClear.Stack(
-            at,
-            place =>
-                windows.Where(window => StandClear.Grow(window, gap).Overlaps(place)).Select(w => (w, place.Height)),
-            upwards: false,
-            gap,
-            windows.Count
-        );
+        // Only a window over the box pushes it down; one beside or below it leaves it where it is. Looked at in every
+        // frame, so it makes nothing on the heap.
+        Span<Rect> windows = stackalloc Rect[2];
+        var count = 0;
+        if (ChatSystem.Instance?.m_chatView is { } chat)
+        {
+            if (Above(chat.fullWindow, at, out windows[count]))
+                count++;
+            if (Above(chat.miniWindow.Owner, at, out windows[count]))
+                count++;
+        }
+        var stands = at;
+        for (var row = 0; ; row++)
+        {
+            var next = stands;
+            foreach (var window in windows[..count])
+            {
+                if (StandClear.Grow(window, gap).Overlaps(stands))
+                    next.Y = MathF.Min(next.Y, window.Y - gap - stands.Height);
+            }
+            if (next == stands || row == count)
+                break;
+            stands = next;
+        }
         var down = new Vector2(0, (stands.Y - at.Y) / scale);
         if (frame.AnchoredPosition != own + down)
             frame.AnchoredPosition = own + down;
+    }
+
+    /// <summary>Where a chat window is on the screen, if it shows and its middle is above the box's.</summary>
+    private static bool Above(SceneObject window, Rect box, out Rect place)
+    {
+        if (window.ActiveInHierarchy && RectTransform.Of(window) is { } shown)
+        {
+            place = shown.ScreenRect;
+            return place.Center.Y > box.Center.Y;
+        }
+        place = default;
+        return false;
     }
 
     private void OnShown()
@@ -142,7 +163,7 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
 }
 
 /// <summary>Passes each frame's time on while its object is active.</summary>
-internal sealed class HintClock : Behaviour
+public sealed class HintClock : Behaviour
 {
     public Action<float>? Step;
 
