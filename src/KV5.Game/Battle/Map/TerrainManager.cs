@@ -66,7 +66,7 @@ public sealed partial class TerrainManager
         List<Vector3> vPositions,
         TeamDef teamDef,
         float fMinDisTolerance,
-        object?[]? moveOverParam
+        TeamMoveOver? moveOverParam
     )
     {
         List<Vector3> path = [];

@@ -59,11 +59,26 @@ public sealed class PawnAiComp : BaseComponent
     /// As with any parameter, without boxing the place anew: each state has two boxes, and gets the one that it does
     /// not hold, so that what it was last entered with stays as it was until the change takes the new one.
     /// </summary>
-    public void ChangeState(PawnAiState state, Vector3 param, bool bForce = false)
+    public void ChangeState(PawnAiState state, Vector3 param, bool bForce = false) =>
+        ChangeStateReboxed(state, param, bForce);
+
+    /// <inheritdoc cref="ChangeState(PawnAiState, Vector3, bool)"/>
+    public void ChangeState(PawnAiState state, float param, bool bForce = false) =>
+        ChangeStateReboxed(state, param, bForce);
+
+    /// <inheritdoc cref="ChangeState(PawnAiState, Vector3, bool)"/>
+    public void ChangeState(PawnAiState state, (Vector3, Vector3) param, bool bForce = false) =>
+        ChangeStateReboxed(state, param, bForce);
+
+    private void ChangeStateReboxed<T>(PawnAiState state, T param, bool bForce)
+        where T : struct
     {
         var (i, held) = ((int)state, _stateMachine.StateOf((int)state)?._ObjEnterParam);
-        var box = held is not null && held == _placeBoxes[i] ? _otherPlaceBoxes[i] ??= param : _placeBoxes[i] ??= param;
-        Unsafe.Unbox<Vector3>(box) = param;
+        ref var box = ref held is not null && held == _placeBoxes[i] ? ref _otherPlaceBoxes[i] : ref _placeBoxes[i];
+        if (box is T)
+            Unsafe.Unbox<T>(box) = param;
+        else
+            box = param;
         ChangeState(state, box, bForce);
     }
 

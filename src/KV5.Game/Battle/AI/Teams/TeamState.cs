@@ -32,7 +32,24 @@ public abstract class TeamState(TeamAiState id) : State<TeamAiComp>(null, null, 
             _owner.OnSetTeamCharge(contact._Who, contact._other.Def._teamDef);
     }
 
-    /// <summary>Has the team's move component lead the members. It keeps the order while it finds a path, so that is not pooled.</summary>
+    /// <summary>Has the team's move component lead the members to one place.</summary>
+    protected void Lead(
+        Vector3 destination,
+        MoveType moveType,
+        Vector3 finalForward = default,
+        Pawn? skipPawn = null,
+        Action<MsgMove>? onArrived = null,
+        Action<int, MsgMove>? onNodeArrived = null
+    )
+    {
+        // The move component holds the order while the members go, and gives it back as they arrive.
+        using var order = Msg.Request<MsgTeamMoveInternal>();
+        order.Init(destination, finalForward, onArrived, onNodeArrived);
+        order.SetInternalParam(showIndicator: false, moveType, skipPawn);
+        _owner.FireMessageToOwner(order);
+    }
+
+    /// <summary>Has the team's move component lead the members through the places, in turn.</summary>
     protected void Lead(
         List<Vector3> path,
         MoveType moveType,
@@ -43,7 +60,7 @@ public abstract class TeamState(TeamAiState id) : State<TeamAiComp>(null, null, 
         bool showIndicator = false
     )
     {
-        var order = new MsgTeamMoveInternal();
+        using var order = Msg.Request<MsgTeamMoveInternal>();
         order.Init(path, finalForward, onArrived, onNodeArrived);
         order.SetInternalParam(showIndicator, moveType, skipPawn);
         _owner.FireMessageToOwner(order);

@@ -134,8 +134,15 @@ public sealed partial class TeamMoveComp(TeamDef teamDef) : BaseComponent(teamDe
         ClipAtBorder(points, terrain.GetBorder());
         if (points.Count == 0)
             return;
-        object?[] moveOverParam = [order._FinalForward, order._bShowIndicator, order._moveType, order._skipPawn];
-        GameLoop.Dispatch(() => terrain.TeamPathFind(points, teamDef, 0, moveOverParam));
+        var moveOver = new TeamMoveOver(order._FinalForward, order._bShowIndicator, order._moveType, order._skipPawn);
+        if (GameLoop.IsMainThread)
+        {
+            terrain.TeamPathFind(points, teamDef, 0, moveOver);
+            return;
+        }
+        // The order's points may change, or the order be used again, before the main thread finds the path.
+        List<Vector3> pointsNow = [.. points];
+        GameLoop.Post(() => terrain.TeamPathFind(pointsNow, teamDef, 0, moveOver));
     }
 
     private void ClipAtBorder(List<Vector3> points, Rect border)
@@ -156,7 +163,7 @@ public sealed partial class TeamMoveComp(TeamDef teamDef) : BaseComponent(teamDe
         }
     }
 
-    private void OnGetFinalPath(List<Vector3> pathFinal, object?[]? moveOverParam)
+    private void OnGetFinalPath(List<Vector3> pathFinal, TeamMoveOver? moveOverParam)
     {
         for (var i = pathFinal.Count - 1; i > 0; i--)
         {
@@ -165,8 +172,8 @@ public sealed partial class TeamMoveComp(TeamDef teamDef) : BaseComponent(teamDe
                 pathFinal.Insert(i, pathFinal[i - 1] + leg.Normalized * ReformDistance);
         }
 
-        if (moveOverParam is [Vector3 finalForward, _, MoveType moveType, var skipPawn, ..])
-            MakePawnMoveEx(pathFinal, finalForward, moveType, skipPawn as Pawn);
+        if (moveOverParam is { } moveOver)
+            MakePawnMoveEx(pathFinal, moveOver.FinalForward, moveOver.MoveType, moveOver.SkipPawn);
         else
             MakePawnMoveEx(pathFinal, Vector3.Zero, MoveType.AIMove, null);
         _nArrivedMemberCount = 0;

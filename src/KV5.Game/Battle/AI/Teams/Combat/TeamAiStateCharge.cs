@@ -28,7 +28,7 @@ public sealed class TeamAiStateCharge() : TeamAiStateCombatBase(TeamAiState.COMB
         if (Runtime._ChargeInLine)
             ChargeInLine(destination, isReady, skip);
         else
-            Lead([destination], isReady ? MoveType.Charge : MoveType.CDCharge, MyTeam.TeamForward, skip);
+            Lead(destination, isReady ? MoveType.Charge : MoveType.CDCharge, MyTeam.TeamForward, skip);
     }
 
     public override void Tick(TeamAiComp owner, float fDeltaTime)

@@ -15,7 +15,7 @@ public sealed class TeamAiStateChargeEndRegroup() : TeamAiStateCombatBase(TeamAi
         if (_targetTeam is null)
             return;
         var direction = (_targetTeam.TeamPos - MyTeam.TeamPos).Normalized;
-        Lead([MyTeam.TeamPos + direction * RegroupDistance], MoveType.AIMove, direction);
+        Lead(MyTeam.TeamPos + direction * RegroupDistance, MoveType.AIMove, direction);
     }
 
     public override void Tick(TeamAiComp owner, float fDeltaTime)

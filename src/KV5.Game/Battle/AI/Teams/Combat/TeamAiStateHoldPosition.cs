@@ -35,5 +35,5 @@ public sealed class TeamAiStateHoldPosition() : TeamAiStateCombatBase(TeamAiStat
         return false;
     }
 
-    private void LineUp(Pawn? skipPawn = null) => Lead([_vHoldPos], MoveType.HoldPosition, _vHoldForward, skipPawn);
+    private void LineUp(Pawn? skipPawn = null) => Lead(_vHoldPos, MoveType.HoldPosition, _vHoldForward, skipPawn);
 }

@@ -34,14 +34,14 @@ public sealed class TeamAiStateMove() : TeamAiStateMoveBase(TeamAiState.MOVE)
     public override bool OnMessage(IMessage msg)
     {
         if (msg is MsgPawnTeamSpawn)
-            Lead([_vTargetPos], MoveType.AIMove, onArrived: OnMoveEnded);
+            Lead(_vTargetPos, MoveType.AIMove, onArrived: OnMoveEnded);
         return false;
     }
 
     private void DoMoveToPos(Vector3 vPos)
     {
         (_vTargetPos, _vCurTeamMovingDir) = (vPos, (vPos - MyTeam.TeamPos).Normalized);
-        Lead([vPos], MoveType.AIMove, onArrived: OnMoveEnded, onNodeArrived: OnNodeReached);
+        Lead(vPos, MoveType.AIMove, onArrived: OnMoveEnded, onNodeArrived: OnNodeReached);
     }
 
     /// <summary>Sets out anew when the target has strayed too far to one side of the way.</summary>

@@ -120,15 +120,18 @@ public sealed class MsgTeamAiStateChanged() : BattleMessage(GamePlayMsg.TeamAiSt
 public sealed class MsgTeamFindPath() : BattleMessage(GamePlayMsg.TeamFindPath)
 {
     public List<Vector3> pathFinal = null!;
-    public object?[]? moveOverParam;
+    public TeamMoveOver? moveOverParam;
 
-    public MsgTeamFindPath Init(List<Vector3> pathFinal, object?[]? moveOverParam)
+    public MsgTeamFindPath Init(List<Vector3> pathFinal, TeamMoveOver? moveOverParam)
     {
         this.pathFinal = pathFinal;
         this.moveOverParam = moveOverParam;
         return this;
     }
 }
+
+/// <summary>How the members move along a team's path once it is found.</summary>
+public readonly record struct TeamMoveOver(Vector3 FinalForward, bool ShowIndicator, MoveType MoveType, Pawn? SkipPawn);
 
 /// <summary>Corrects where the team is heading.</summary>
 public sealed class MsgTeamMoveAdjust() : BattleMessage(GamePlayMsg.TeamMoveAdjust)
