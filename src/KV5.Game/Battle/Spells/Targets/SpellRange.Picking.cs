@@ -26,12 +26,19 @@ public sealed partial class SpellRange
         else if (_rangeCandidate > RangeCandidate.LastOneInTeam)
             teams = PickTargetsTeam(spellDef, centre);
         else
-            pawns =
-            [
-                .. PickTargetsTeam(spellDef, centre)
-                    .Select(team => team.ConstGetAllMembers().LastOrDefault()?.Def)
-                    .OfType<PawnDef>(),
-            ];
+            pawns = LastOfEachTeam(PickTargetsTeam(spellDef, centre));
+    }
+
+    /// <summary>The last member of each team that has one, into the range's own list of pawns.</summary>
+    private List<PawnDef> LastOfEachTeam(List<TeamDef> teams)
+    {
+        _found.Clear();
+        foreach (var team in teams)
+        {
+            if (team.ConstGetAllMembers() is [.., var last])
+                _found.Add(last.Def);
+        }
+        return _found;
     }
 
     private List<PawnDef> PickTargetsPawn(SpellDef spellDef, Vector3 centre, Quaternion rotation)
@@ -51,8 +58,8 @@ public sealed partial class SpellRange
                     out var hits
                 ) => FilterPawns(hits, spellDef, FullCircle),
             RangeType.Nearest or RangeType.Farest when _rangeCandidate == RangeCandidate.Hero => PickHeroes(spellDef),
-            RangeType.TriggerWithoutTarget when caster is not null => [caster],
-            _ => [],
+            RangeType.TriggerWithoutTarget when caster is not null => Only(caster),
+            _ => Only(null),
         };
     }
 
@@ -77,42 +84,82 @@ public sealed partial class SpellRange
         return pawns;
     }
 
+    /// <summary>The range's own list, emptied, with the pawn alone in it if there is one.</summary>
+    private List<PawnDef> Only(PawnDef? pawn)
+    {
+        _found.Clear();
+        if (pawn is not null)
+            _found.Add(pawn);
+        return _found;
+    }
+
     private List<PawnDef> PickHeroes(SpellDef spellDef)
     {
-        var heroes = TeamsOfSide(spellDef)
-            .Select(team => team.ConstGetHero()?.Def)
-            .OfType<PawnDef>()
-            .Where(hero => hero != spellDef.SpellCasterDef);
-        return [.. ByDistance(heroes, hero => Vector3.Distance(hero.Pos, spellDef.CasterPos)).Take(_nMax)];
+        var heroes = _found;
+        heroes.Clear();
+        foreach (var team in TeamsOfSide(spellDef))
+        {
+            if (
+                IsOfSide(team.Def, spellDef)
+                && team.Def.ConstGetHero()?.Def is { } hero
+                && hero != spellDef.SpellCasterDef
+            )
+                heroes.Add(hero);
+        }
+        ByDistance(heroes, static (caster, hero) => Vector3.Distance(hero.Pos, caster), spellDef.CasterPos);
+        var kept = Math.Max(_nMax, 0);
+        if (heroes.Count > kept)
+            heroes.RemoveRange(kept, heroes.Count - kept);
+        return heroes;
     }
 
+    /// <returns>The range's own list of teams, which the next pick refills.</returns>
     private List<TeamDef> PickTargetsTeam(SpellDef spellDef, Vector3 centre)
     {
-        var teams = TeamsOfSide(spellDef).Where(team => FilterTeam(team) && Distance(team) < _fParamY);
-        return ProcessMax([.. ByDistance(teams, Distance)], TeamSortKey);
-
-        float Distance(TeamDef team) => Vector3.Distance(team.TeamPos, centre);
+        var teams = _foundTeams;
+        teams.Clear();
+        foreach (var team in TeamsOfSide(spellDef))
+        {
+            if (IsOfSide(team.Def, spellDef) && FilterTeam(team.Def) && Distance(centre, team.Def) < _fParamY)
+                teams.Add(team.Def);
+        }
+        ByDistance(teams, Distance, centre);
+        return ProcessMax(teams, TeamSortKey);
     }
 
-    private IEnumerable<TeamDef> TeamsOfSide(SpellDef spellDef) =>
-        (
-            _rangeSide switch
-            {
-                RangeSide.Both => TeamManager.Current.ConstGetAllTeam(),
-                RangeSide.Enemy => TeamManager.Current.GetOppTeamsBySideRuntime(spellDef.CasterTeamSide),
-                _ => TeamManager.Current.GetTeamsBySideRuntime(spellDef.CasterTeamSide),
-            }
-        )
-            .Select(team => team.Def)
-            .Where(team => IsOfSide(team, spellDef));
+    private static readonly Func<Vector3, TeamDef, float> Distance = static (centre, team) =>
+        Vector3.Distance(team.TeamPos, centre);
 
-    private IEnumerable<T> ByDistance<T>(IEnumerable<T> found, Func<T, float> distance) =>
-        _rangeType switch
+    private List<Team> TeamsOfSide(SpellDef spellDef) =>
+        _rangeSide switch
         {
-            RangeType.Nearest => found.OrderBy(distance),
-            RangeType.Farest => found.OrderByDescending(distance),
-            _ => found,
+            RangeSide.Both => TeamManager.Current.ConstGetAllTeam(),
+            RangeSide.Enemy => TeamManager.Current.GetOppTeamsBySideRuntime(spellDef.CasterTeamSide),
+            _ => TeamManager.Current.GetTeamsBySideRuntime(spellDef.CasterTeamSide),
         };
+
+    /// <summary>
+    /// Sorts the nearest or the farthest first, as the range says, in place; of equals, the first found stays first.
+    /// Other ranges keep the order found.
+    /// </summary>
+    private void ByDistance<T>(List<T> found, Func<Vector3, T, float> distance, Vector3 from)
+    {
+        if (_rangeType is not (RangeType.Nearest or RangeType.Farest))
+            return;
+        var keys = t_keys ??= new float[16];
+        if (keys.Length < found.Count)
+            t_keys = keys = new float[Math.Max(found.Count, 2 * keys.Length)];
+        for (var i = 0; i < found.Count; i++)
+            keys[i] = distance(from, found[i]);
+        var farthestFirst = _rangeType == RangeType.Farest;
+        for (var i = 1; i < found.Count; i++)
+        {
+            var (key, target, j) = (keys[i], found[i], i - 1);
+            for (; j >= 0 && (farthestFirst ? keys[j] < key : keys[j] > key); j--)
+                (keys[j + 1], found[j + 1]) = (keys[j], found[j]);
+            (keys[j + 1], found[j + 1]) = (key, target);
+        }
+    }
 
     private bool FilterPawn(PawnDef pawn, SpellDef spellDef) =>
         _rangeCandidate != (pawn.IsHero ? RangeCandidate.Soldier : RangeCandidate.Hero)

@@ -26,6 +26,7 @@ public sealed partial class SpellRange
     private static readonly List<TeamDef> s_noTeams = [];
 
     private readonly List<PawnDef> _found = [];
+    private readonly List<TeamDef> _foundTeams = [];
     private HashSet<EntityExDef>? _selected;
     private float _fElapsed;
     private Vector3 _vGizmosPos;
