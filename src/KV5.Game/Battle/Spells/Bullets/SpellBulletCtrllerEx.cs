@@ -13,6 +13,7 @@ public sealed class SpellBulletCtrllerEx : SpellCtrtllerBase
     private readonly OnSpellBulletHit _callback;
     private readonly OnSpellBulletLaunch? _launchCallback;
     private readonly List<DelayCallBack> _delayCallbackList = [];
+    private readonly Action<Vector3, Quaternion, float> _onMainBulletHit;
     private readonly IReadOnlyList<SpellBulletData.BulletEffectCfg> _bulletDataInstance;
     private readonly Vector3 _vCachedBulletFrom;
     private readonly Quaternion _rCachedBulletFrom;
@@ -35,7 +36,10 @@ public sealed class SpellBulletCtrllerEx : SpellCtrtllerBase
         (_bulletTarget, _callback, _launchCallback) = (bulletTarget, callback, launchCallback);
         (_vCachedBulletFrom, _rCachedBulletFrom, _initialDelay) = (from, fromRot, MathF.Max(initialDelay, 0));
         _bulletDataInstance = Info._bulletData?._bulletsData ?? [];
-        _nMainBulletCount = _bulletDataInstance.Count(bullet => bullet._bMainBullet);
+        for (var i = 0; i < _bulletDataInstance.Count; i++)
+            _nMainBulletCount += _bulletDataInstance[i]._bMainBullet ? 1 : 0;
+        // One for all the main bullets that it sends.
+        _onMainBulletHit = OnBulletHit;
     }
 
     public bool IsBulletFinished => _nHitCount >= _nMainBulletCount && _delayCallbackList.Count == 0;
@@ -65,7 +69,7 @@ public sealed class SpellBulletCtrllerEx : SpellCtrtllerBase
 
     private void CreateBulletEx(SpellBulletData.BulletEffectCfg config)
     {
-        var bullet = new SpellBullet(_bulletTarget, _spellDef, config, config._bMainBullet ? OnBulletHit : null);
+        var bullet = new SpellBullet(_bulletTarget, _spellDef, config, config._bMainBullet ? _onMainBulletHit : null);
         bullet.Launch(_vCachedBulletFrom, _rCachedBulletFrom);
         if (!config._bMainBullet)
             return;

@@ -12,6 +12,9 @@ public sealed partial class Spell
     private bool _bAnimTriggered;
     private float _fDataTriggerDelay;
 
+    // Made once, for every bullet of the cast.
+    private OnSpellBulletHit OnBulletHit => field ??= OnBulletTriggerData;
+
     /// <summary>A trigger point: the marked frame of a cast's clip or, without an animation, the start.</summary>
     public void OnTriggerAnim(int nFrame, Dictionary<string, List<Vector3>>? bonePoses)
     {
@@ -96,7 +99,7 @@ public sealed partial class Spell
         RefreshLifeTime(_fTrigLife);
 
         void Launch(object target, float delay) =>
-            controllers.Add(new(target, Def, OnBulletTriggerData, origin.Pos, origin.Rot, onLaunch, delay));
+            controllers.Add(new(target, Def, OnBulletHit, origin.Pos, origin.Rot, onLaunch, delay));
     }
 
     private void TickRangeExpandTrigger(float fDeltaTime)

@@ -31,6 +31,13 @@ public sealed partial class Spell : EntityEx
 
     public SpellDef Def { get; }
 
+    /// <summary>Made when first read: a spell is cast often, and its name is wanted only to tell it apart.</summary>
+    public override string DebugName
+    {
+        get => field ??= $"Spell{Def.SpellID} caster:{Def.SpellCasterDef?.DebugName}";
+        set => field = value;
+    }
+
     /// <summary>Whether the camera follows the cast: only one that the player makes by hand.</summary>
     public bool ShouldUseSpecialFx =>
         Info._bPlayerManualSpell

@@ -31,8 +31,6 @@ public sealed partial class SpellDef : EntityExDef
         var hero = caster?._teamDef._ConstructData._cHeroInfo;
         _spellBaseCfgInfo = new SpellBaseStaticInfo(data.strSpellId, hero, data.vPlayerInputPos, caster);
         (Pos, Rot) = (caster?.Pos ?? InputPos ?? Vector3.Zero, CasterRot);
-        if (owner is not null)
-            DebugName = $"Spell{SpellID} caster:{caster?.DebugName}";
         Crit = caster?._PawnRuntimeBuffedData is { _fSpellCritRate: > 0 and var rate } && RandomUtils.ChanceIn100(rate);
     }
 
