@@ -129,6 +129,19 @@ public sealed class TwoClientsTests
         );
     }
 
+    /// <summary>Every row that shows in the panel's list shows whole.</summary>
+    private static void AssertNoRowCut(string when)
+    {
+        var sight = Sight();
+        var cut = Scenes
+            .FindAll<ChatMessageItemView>()
+            .Select(row => RectTransform.Of(row.Owner).ScreenRect)
+            .Where(row => row.YMax > sight.Y + 1 && row.Y < sight.YMax - 1)
+            .Where(row => row.Y < sight.Y - 1 || row.YMax > sight.YMax + 1)
+            .ToList();
+        Assert.True(cut.Count == 0, $"{when}, the rows at {string.Join(", ", cut)} are cut by the list's {sight}");
+    }
+
     private static void OpenThePanel(Player player)
     {
         player.Press(Widget.Text(Text("Chat_Botton_05")));
@@ -175,6 +188,7 @@ public sealed class TwoClientsTests
                     player.WaitFor(Widget.TextContaining(TheirLine).In<ChatMessageItemView>());
                     player.WaitSeconds(1);
                     AssertWholeInSight(TheirLine, "at the foot");
+                    AssertNoRowCut("at the foot");
                     player.Picture("TheirLine");
 
                     // Scrolled back, the player sends: his line is brought whole into sight.
@@ -182,6 +196,7 @@ public sealed class TwoClientsTests
                     player.Drag(sight.Center, sight.Center - new Vector2(0, sight.Height / 2));
                     player.WaitSeconds(1);
                     Assert.True(PanelList().VerticalPosition > 0.01f, "the drag left the list at its foot");
+                    AssertNoRowCut("let go after a drag");
                     player.Type("_inputMsg", OurLine);
                     player.Press(Widget.Field("_btnSend").In<UIKV5ChatOpenView>());
                     player.WaitFor(Widget.TextContaining(OurLine).In<ChatMessageItemView>());

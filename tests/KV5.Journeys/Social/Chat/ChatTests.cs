@@ -114,13 +114,27 @@ public sealed class ChatTests
                     $"the list stands at {list.VerticalPosition}, not at its foot"
                 );
 
-                // Dragged down, the list shows older lines, moving as far as the finger once it has told a drag from a tap.
+                // Dragged down, the list shows older lines, moving as far as the finger once it has told a drag from a
+                // tap, and comes to rest on the nearest whole rows.
                 var from = content.ScreenRect.Y;
                 var by = sight.Height / 2;
+                var rows = Scenes
+                    .FindAll<ChatMessageItemView>()
+                    .Select(row => RectTransform.Of(row.Owner).ScreenRect.Y);
+                var pitch = rows.Order().Skip(1).Zip(rows.Order()).Min(pair => pair.First - pair.Second);
                 player.Drag(sight.Center, sight.Center - new Vector2(0, by));
                 player.WaitSeconds(1);
                 var moved = from - content.ScreenRect.Y;
-                Assert.True(moved > by * 0.8f, $"a drag of {by} moved the list {moved}");
+                Assert.True(
+                    MathF.Abs(moved - by) < pitch,
+                    $"a drag of {by} moved the list {moved}, with rows {pitch} apart"
+                );
+                var cut = Scenes
+                    .FindAll<ChatMessageItemView>()
+                    .Select(row => RectTransform.Of(row.Owner).ScreenRect)
+                    .Where(row => row.YMax > sight.Y + 1 && row.Y < sight.YMax - 1)
+                    .Where(row => row.Y < sight.Y - 1 || row.YMax > sight.YMax + 1);
+                Assert.Empty(cut);
                 player.Picture("DraggedBack");
 
                 // The player's own line, sent from there, shows whole at the foot.

@@ -29,6 +29,7 @@ public sealed class UIKV5ChatOpenViewCtrl()
     private int _guildMsgCount;
     private readonly List<ChatMessageItemViewCtrl> chatItemList = [];
     private bool _isInit;
+    private readonly WholeRows _wholeRows = new();
 
     public override void OnTryToClose()
     {
@@ -151,7 +152,9 @@ public sealed class UIKV5ChatOpenViewCtrl()
         chatItemList.Add(row);
     }
 
-    private ScrollView? List => View._chat_content.GetInParents<ScrollView>();
+    private ScrollView? _list;
+
+    private ScrollView? List => _list ??= View._chat_content.GetInParents<ScrollView>();
 
     /// <summary>Whether the list shows its foot, or holds too few lines to scroll.</summary>
     private bool StandsAtFoot()
@@ -167,6 +170,14 @@ public sealed class UIKV5ChatOpenViewCtrl()
     {
         if ((own || atFoot) && List is { } list)
             list.VerticalPosition = 0;
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        // The well holds a whole number of one-line rows, and the list comes to rest on them.
+        if (HasView && List is { } list)
+            _wholeRows.Settle(list);
     }
 
     private void SwitchRoom(string room)
