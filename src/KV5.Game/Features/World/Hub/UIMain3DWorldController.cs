@@ -415,6 +415,9 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
             map.OnShowMap(bActive && _bShowWorldMap);
         else if (bActive && _bShowWorldMap && HasView)
             OnShowMap(true);
+        // A battle's way back to its mode's panel leaves the town unbuilt; it is built once the hub shows again.
+        if (bActive && !_bShowWorldMap && HasView && UIWorldTownTouchController.Get() is null)
+            OnShowMap(false);
         UIWorldTownTouchController.Get()?.OnShowCity(bActive && !_bShowWorldMap);
         OnPlaySound(bActive);
         _uiNamePanel?.Active = bActive;
