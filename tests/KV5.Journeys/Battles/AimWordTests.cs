@@ -101,23 +101,23 @@ public sealed class AimWordTests
 
     /// <summary>
     /// A kill's banner whose own place lies on the word, told while the word stands, comes up clear of it for as long as
-    /// the word shows, both ways up: the one that shows second makes way.
+    /// the word shows: the one that shows second makes way. Upright, where the word stands amid the fight; lying down it
+    /// stands just under the bars with the fight close below it, and no place of a banner lies on it that nothing else
+    /// would move the banner off.
     /// </summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task AKillsBannerThatComesWhileTheWordStandsKeepsClearOfIt(bool upright) =>
+    [Fact]
+    public Task AKillsBannerThatComesWhileTheWordStandsKeepsClearOfIt() =>
         Journey.Run(
             player =>
             {
-                player.StartAFramedFight(2, Seed, upright);
+                player.StartAFramedFight(2, Seed, upright: true);
                 var measured = KillBannerSteps.Grown(player.AnnounceAKillAndSeeItsBanner("a first banner, to measure"));
                 player.WaitUntil(
                     () => NoticeSteps.ShownKillBanners().Count == 0,
                     frames: 30 * 10,
                     what: "the first banner's going"
                 );
-                var words = SayOutOfReach(player, upright, started: true);
+                var words = SayOutOfReach(player, upright: true, started: true);
                 player.WaitSeconds(0.3f);
                 // The banners' place moved onto half of the word, where nothing else would move a banner off: it
                 // would come up there over the word.
@@ -125,6 +125,11 @@ public sealed class AimWordTests
                 var scale = anchor.GetInParents<Canvas>()?.ScaleFactor ?? 1;
                 var own = OnHalfOfTheWord(Drawn(words), measured.Size, scale);
                 anchor.AnchoredPosition += (own.Center - anchor.ScreenRect.Center) / scale;
+                player.Wait(1);
+                Assert.True(
+                    Vector2.Distance(anchor.ScreenRect.Center, own.Center) < 1,
+                    $"The banners' place stands at {anchor.ScreenRect.Center}, not at {own.Center}."
+                );
                 var (blue, red) = (
                     TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
                     TeamManager.Current.GetTeamsBySide(TeamSide.RED)
@@ -140,7 +145,7 @@ public sealed class AimWordTests
                         {
                             KeepApart(Drawn(words), KillBannerSteps.Grown(view), "the kill's banner");
                             if (!pictured)
-                                player.Picture(upright ? "KillBannerAfterWordUpright" : "KillBannerAfterWord");
+                                player.Picture("KillBannerAfterWordUpright");
                             pictured = true;
                         }
                         return false;
@@ -149,10 +154,9 @@ public sealed class AimWordTests
                     what: "the word's going"
                 );
                 player.WaitUntil(() => NoticeSteps.ShownKillBanners().Count > 0, frames: 30 * 5, what: "the banner");
-                if (upright)
-                    player.Turn();
+                player.Turn();
             },
-            (upright ? "Upright" : "Landscape") + "KillBanner"
+            "UprightKillBanner"
         );
 
     /// <summary>What the ribbon over a beaten team that shows covers on the screen.</summary>
@@ -203,12 +207,24 @@ public sealed class AimWordTests
     /// </summary>
     private static Rect OnHalfOfTheWord(Rect word, Vector2 size, float scale)
     {
-        var keepOff = Troops()
-            .Select(troop => StandClear.Grow(troop.Drawn, 96 * scale))
+        // The soldiers as a banner weighs them, with the numbers that rise over them.
+        var keepOff = TroopSight
+            .OnScreen()
+            .Select(troop => StandClear.Grow(troop with { Height = troop.Height + (64 * scale) }, 48 * scale))
             .Concat(
                 UIDynamicPopupPanel.Flags().Where(flag => flag.Owner.ActiveInHierarchy).Select(flag => flag.ScreenRect)
             )
             .Concat(KillBannerSteps.ControlsShown().Select(control => StandClear.Grow(control.Whole, 16 * scale)))
+            .Concat(KillBannerSteps.ControlsShown(topBars: true).Select(bar => bar.Whole))
+            .Concat(
+                UIManagerEx
+                    .Current.ShowingPanels.OfType<UIDynamicPopupPanel>()
+                    .SelectMany(panel => panel.RunningUnits)
+                    .Where(unit => unit is { IsNumber: true, LifeTimeEnd: false })
+                    .Select(unit => unit.DrawnOnScreen)
+                    .OfType<Rect>()
+                    .Select(number => StandClear.Grow(number, 96 * scale))
+            )
             .ToList();
         var inside = KillBannerSteps.WithinTheMargins(scale);
         var tried = new List<Rect>();

@@ -35,10 +35,12 @@ internal static class KillBannerSteps
         return place;
     }
 
-    /// <summary>The battle's controls that show, each with all that it draws, its name included.</summary>
-    public static IEnumerable<(string Name, Rect Whole)> ControlsShown() =>
-        UIDynamicPopupPanel
-            .Controls.Where(control => control.Owner.ActiveInHierarchy)
+    /// <summary>
+    /// The battle's controls that show, or the bars along the top, each with all that it draws, its name included.
+    /// </summary>
+    public static IEnumerable<(string Name, Rect Whole)> ControlsShown(bool topBars = false) =>
+        (topBars ? UIDynamicPopupPanel.TopBars : UIDynamicPopupPanel.Controls)
+            .Where(control => control.Owner.ActiveInHierarchy)
             .Select(control =>
                 (
                     control.Owner.Name,
