@@ -1,5 +1,7 @@
 using KV5.Battle;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using VK5UI;
 
 namespace KV5.Journeys.Battles;
@@ -130,6 +132,67 @@ public sealed class SpellRowTests
                     player.Turn();
             },
             $"{nameof(TheBattlesOwnSpellsAndTheHeroesRowStandClearOfEachOther)}{(upright ? "Upright" : "Landscape")}"
+        );
+
+    /// <summary>How many frames of the fight's opening, from the attack on, are watched: a second and a half.</summary>
+    private const int OpeningFrames = 45;
+
+    /// <summary>
+    /// From the very frame in which the spells first show, at stage 5 with the battle's own spell beside six heroes', every
+    /// button stands whole on the screen, and neither button nor name lies on another's, however the buttons come in.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheSpellsStandLaidOutFromTheFirstFrameTheyShow(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(4));
+                if (upright)
+                    player.Resize(1080, 1920);
+                player.FinishEntering();
+                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+                player.ReachTheDeployment("the deployment of stage 5");
+                player.Press("BtnAttack");
+                for (var frame = 0; frame < OpeningFrames; frame++)
+                {
+                    if (frame is 6 or 15)
+                        player.Picture($"{(upright ? "OpeningUpright" : "Opening")}{frame}");
+                    var shown = Scenes
+                        .FindAll<UIBattleSpellButtonView>()
+                        .Where(view => view.Owner.ActiveInHierarchy)
+                        .Select(view => (view._txtName.text, Parts: Whole(view, view._txtName)))
+                        .ToList();
+                    foreach (var (name, (disc, _)) in shown)
+                        Assert.True(
+                            disc.X >= 0 && disc.XMax <= Screen.Width && disc.Y >= 0 && disc.YMax <= Screen.Height,
+                            $"{frame} frames after the attack, {name} at {disc} runs off the {Screen.Width}x{Screen.Height} screen."
+                        );
+                    for (var i = 0; i < shown.Count; i++)
+                    for (var j = i + 1; j < shown.Count; j++)
+                    {
+                        var (a, b) = (shown[i], shown[j]);
+                        foreach (
+                            var (x, y) in new[]
+                            {
+                                (a.Parts.Disc, b.Parts.Disc),
+                                (a.Parts.Disc, b.Parts.Name),
+                                (a.Parts.Name, b.Parts.Disc),
+                                (a.Parts.Name, b.Parts.Name),
+                            }
+                        )
+                            Assert.False(
+                                x.Overlaps(y),
+                                $"{frame} frames after the attack, {a.text} at {x} lies on {b.text} at {y}."
+                            );
+                    }
+                    player.Wait(1);
+                }
+                Assert.Equal(7, Scenes.FindAll<UIBattleSpellButtonView>().Count(view => view.Owner.ActiveInHierarchy));
+            },
+            $"{nameof(TheSpellsStandLaidOutFromTheFirstFrameTheyShow)}{(upright ? "Upright" : "Landscape")}"
         );
 
     /// <summary>The least room between the drawn names over two hero buttons side by side, in the row's own units.</summary>

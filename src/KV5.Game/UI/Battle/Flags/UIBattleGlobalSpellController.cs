@@ -53,6 +53,7 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
         _uiView._imgSpellIcon.SetIcon(_uiView, data._strIcon);
         _uiView._txtName.text = data._strName;
         _uiView.SpellOutOfCount();
+        (_parent as UIBattle2DBattle2DController)?.FitSpellRow();
     }
 
     public void OnClick(PointerEvent eventData)

@@ -47,6 +47,7 @@ public sealed class UIBattleHeroSpellController : UIControllerBaseEx
         );
         _uiView._txtName.text = data._strName;
         _uiView.SpellOutOfCount();
+        (_parent as UIBattle2DBattle2DController)?.FitSpellRow();
     }
 
     /// <summary>

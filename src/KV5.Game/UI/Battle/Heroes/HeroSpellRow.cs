@@ -53,7 +53,9 @@ internal static class HeroSpellRow
         var width = screen.Rect.Width;
         var shown = Shown(row);
         var gaps = Math.Max(0, shown - 1);
-        var buttons = row.Rect.Width - (layout.Spacing * gaps);
+        // Measured from the buttons themselves, not from the row's size, which the layout gives it only at the frame's
+        // end: a button that came this frame is counted in the frame it first shows.
+        var buttons = layout.PreferredWidth - (layout.Spacing * gaps);
         var upright = Screen.IsPortrait;
         var margin = upright ? UprightMargin : LandscapeMargin;
         var (left, right) = (margin, width - margin);
@@ -123,7 +125,8 @@ internal static class HeroSpellRow
 
     /// <summary>Where the battle's spells end on the right, from the screen's left edge, in canvas units.</summary>
     private static float GlobalsRight(RectTransform globals) =>
-        globals.AnchoredPosition.X + ((1 - globals.Pivot.X) * globals.Rect.Width);
+        globals.AnchoredPosition.X
+        + ((1 - globals.Pivot.X) * (globals.Get<LayoutGroup>()?.PreferredWidth ?? globals.Rect.Width));
 
     private static int Shown(Transform row)
     {

@@ -135,13 +135,22 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         TickCaptureCD(fDeltaTime);
         TickSpellCaster(fDeltaTime);
         TickSpellEnergy();
-        if (_uiView.PanelHeroSpells is RectTransform spells)
-            HeroSpellRow.Fit(spells, _uiView.PanelGlobalSpells as RectTransform);
+        FitSpellRow();
         TickSteerHint();
         TickRPGBossHp();
         TickTDHp();
         OnChgGuildBossHP();
         OnTickBattlePage();
+    }
+
+    /// <summary>
+    /// Lays the spells' rows out; a button calls it as it comes, so that it shows in its place in its first frame rather
+    /// than where the row stood without it.
+    /// </summary>
+    internal void FitSpellRow()
+    {
+        if (_uiView?.PanelHeroSpells is RectTransform spells)
+            HeroSpellRow.Fit(spells, _uiView.PanelGlobalSpells as RectTransform);
     }
 
     protected override bool HandleMessage(IUIMessage msg)
