@@ -18,17 +18,25 @@ public sealed class LockedModesTests
     /// <summary>
     /// A player who has just opened the crusade, with only the first land's first two stages won, finds five of its
     /// modes shut, each naming the stage that opens it, whole and in the device's language. Lying down that stands on
-    /// a band across the foot of the mode's round picture, in at most two lines, every letter of it on the band and at
-    /// a size that reads; upright it stands under the mode's own name, both at body size, every letter of them on the
+    /// a band across the foot of the mode's round picture, in at most two lines for today's names and on a band grown
+    /// for more where a name is much longer, every letter of it on the band and at a size that reads; upright it stands under the mode's own name, both at body size, every letter of them on the
     /// mode's row and none on its round picture. No name of the map shows through the hub's panels, and a press on one
     /// says what opens it.
     /// </summary>
+    /// <summary>
+    /// A stage name much longer than any of today's, which the unlock of the tower trial names where a table gives it:
+    /// lying down it runs over more than two lines, and the band grows to hold them.
+    /// </summary>
+    private const string LongStageName = "The Drowned Watchtower";
+
     [Theory]
-    [InlineData(false, "en-US")]
-    [InlineData(false, "zh-CN")]
-    [InlineData(true, "en-US")]
-    [InlineData(true, "zh-CN")]
-    public Task AShutModeSaysWhatOpensItWithinItsPlace(bool upright, string language) =>
+    [InlineData(false, "en-US", null)]
+    [InlineData(false, "zh-CN", null)]
+    [InlineData(true, "en-US", null)]
+    [InlineData(true, "zh-CN", null)]
+    [InlineData(false, "en-US", LongStageName)]
+    [InlineData(true, "en-US", LongStageName)]
+    public Task AShutModeSaysWhatOpensItWithinItsPlace(bool upright, string language, string? stageName) =>
         Journey.Run(
             player =>
             {
@@ -46,6 +54,8 @@ public sealed class LockedModesTests
                     player.Turn();
                 player.FinishLogin();
                 player.WaitForMainScreen();
+                if (stageName is not null)
+                    NameTheTowersStage(stageName);
                 player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
                 player.WaitForPanel(nameof(UIOutDoorsController));
                 var view = player.WaitFor(Widget.View<UIOutDoorsView>()).Get<UIOutDoorsView>()!;
@@ -83,8 +93,11 @@ public sealed class LockedModesTests
                     {
                         AssertDrawnAtLeast(button, unlock, LeastFontSize);
                         var band = Sight.AreaOf(button.Transform.Find("LockBand")!.Owner);
+                        // A band grown for more lines reaches further up its picture, but not past it.
                         Assert.True(
-                            band.Width > plinth.Width && band.Center.Y < middle.Y && band.Y >= plinth.Y - 1,
+                            band.Width > plinth.Width
+                                && (stageName is null ? band.Center.Y < middle.Y : band.YMax <= plinth.YMax)
+                                && band.Y >= plinth.Y - 1,
                             $"{button.Name}'s band at {band} is not across the foot of its picture at {plinth}."
                         );
                         var letters = Letters(unlock).ToList();
@@ -93,10 +106,15 @@ public sealed class LockedModesTests
                                 band.Contains(letter.Min) && band.Contains(letter.Max - Vector2.One),
                                 $"\"{unlock.Text}\" has a letter at {letter} past {button.Name}'s band at {band}."
                             );
-                        Assert.True(
-                            letters.Select(letter => letter.Y).Distinct().Count() <= 2,
-                            $"\"{unlock.Text}\" on {button.Name} runs over more than two lines."
-                        );
+                        // Today's names take two lines at most; the band grows for a longer one.
+                        var lines = letters.Select(letter => letter.Y).Distinct().Count();
+                        if (stageName is not null && unlock.Text.Contains(stageName, StringComparison.Ordinal))
+                            Assert.True(lines > 2, $"\"{unlock.Text}\" on {button.Name} takes {lines} lines.");
+                        else
+                            Assert.True(
+                                lines <= 2,
+                                $"\"{unlock.Text}\" on {button.Name} runs over more than two lines."
+                            );
                         continue;
                     }
                     Assert.False(button.Transform.Find("LockBand")!.Owner.Active);
@@ -137,8 +155,12 @@ public sealed class LockedModesTests
                         $"\"{name.Text}\" on {open.Name} stands at {middle}, off its picture's middle at {plinth.Center.Y}."
                     );
                 }
+                if (stageName is not null)
+                    Assert.Contains(stageName, Unlock(view.BtnTower)!.Text);
                 CrusadeHubSteps.AssertNoPlateCovered();
-                player.Picture(upright ? "ShutUpright" : "Shut");
+                player.Picture((upright ? "ShutUpright" : "Shut") + (stageName is null ? "" : "Long"));
+                if (stageName is not null)
+                    return;
 
                 // A press on a shut mode says which stage opens it.
                 var (pressed, _) = unlocks[0];
@@ -147,8 +169,22 @@ public sealed class LockedModesTests
                 player.Wait(3);
                 player.Picture(upright ? "ShutPressedUpright" : "ShutPressed");
             },
-            $"{nameof(AShutModeSaysWhatOpensItWithinItsPlace)}.{(upright ? "upright" : "wide")}.{language}"
+            $"{nameof(AShutModeSaysWhatOpensItWithinItsPlace)}.{(upright ? "upright" : "wide")}.{language}{(stageName is null ? "" : ".long")}"
         );
+
+    /// <summary>Gives the stage that opens the tower trial another name in the device's language.</summary>
+    private static void NameTheTowersStage(string name)
+    {
+        var config = ConfigDataManager.GetInstance();
+        var (_, stageId) = UIDataTools.GetSystemLimit((int)GamePlayLead.SYSTEMKIND.SYSTEM_ROUGEB);
+        var key = config.GetBattleStageConfigByID(stageId)!.Name;
+        var texts = config.GetAllStorageString();
+        var values = texts.TryGetValue(key, out var known) ? [.. known.Values] : new List<string>();
+        while (values.Count <= ConfigDataManager.CUR_LANGUAGE_TYPE)
+            values.Add("");
+        values[ConfigDataManager.CUR_LANGUAGE_TYPE] = name;
+        texts[key] = new LOCAL_STRING { Values = values };
+    }
 
     /// <summary>Fails where a label's words are drawn, after any shrinking and scaling, under a size in the canvas's units.</summary>
     private static void AssertDrawnAtLeast(Button button, Label label, float least)

@@ -24,6 +24,19 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     private static readonly Vector2 UprightName = new(336, 48);
     private static readonly Vector2 UprightLoneName = new(336, 120);
 
+    /// <summary>
+    /// The band under a shut mode's round picture and the unlock on it, as tall as two lines: a longer unlock wraps onto
+    /// more, and the band grows up the picture to hold them.
+    /// </summary>
+    private static readonly Vector2 LockBand = new(196, 64);
+    private static readonly Vector2 WideUnlock = new(188, 64);
+
+    /// <summary>The room that the band keeps above and below the lines of a longer unlock, together.</summary>
+    private const float LockBandPadding = 8;
+
+    /// <summary>Upright the unlock has the room of two lines at body size under the name in its row.</summary>
+    private static readonly Vector2 UprightUnlock = new(336, 76);
+
     /// <summary>The sizes of a mode's name and of the stage that opens it: small under a round picture, body size in a row.</summary>
     private const float NameSize = 26;
     private const float UnlockSize = 24;
@@ -315,10 +328,19 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
             );
             name.RectTransform.SizeDelta = row ? (alone ? UprightLoneName : UprightName) : WideName;
         }
-        if (button.Transform.Find("_txt_Lock")?.Owner.Get<Label>() is { } unlock)
-            (unlock.FontSize, unlock.Align, unlock.MinFontSize) = row
-                ? (BodySize, Alignment.TopLeft, BodySize)
-                : (UnlockSize, Alignment.Center, UnlockSize);
+        if (button.Transform.Find("_txt_Lock")?.Owner.Get<Label>() is not { } unlock)
+            return;
+        (unlock.FontSize, unlock.Align, unlock.MinFontSize) = row
+            ? (BodySize, Alignment.TopLeft, BodySize)
+            : (UnlockSize, Alignment.Center, UnlockSize);
+        unlock.RectTransform.SizeDelta = row ? UprightUnlock : WideUnlock;
+        if (row)
+            return;
+        // Lying down the unlock keeps its size and wraps: the band, and the unlock on it, grow to hold every line.
+        var height = MathF.Max(WideUnlock.Y, MathF.Ceiling(unlock.PreferredHeight + LockBandPadding));
+        unlock.RectTransform.SizeDelta = WideUnlock with { Y = height };
+        if (button.Transform.Find("LockBand") is RectTransform band)
+            band.SizeDelta = LockBand with { Y = height };
     }
 
     protected override void Tick(float fDeltaTime)
