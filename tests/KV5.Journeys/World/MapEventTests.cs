@@ -471,6 +471,67 @@ public sealed class MapEventTests
             player.Wait(5);
         });
 
+    /// <summary>How many frames each leader stands and moves as the skirmish's speaker: a turn of his idle and more.</summary>
+    private const int LeaderWatchedFrames = 75;
+
+    /// <summary>
+    /// Whoever of the leaders speaks for a skirmish on the Crusade map, his figure, to the tip of a plume and through
+    /// every frame of his idle, stands clear of the battle's box above him and of the hub's bars, both ways up.
+    /// </summary>
+    [Fact]
+    public Task EveryLeaderSpeakingForASkirmishStandsClearOfItsBox() =>
+        Journey.Run(player =>
+        {
+            EnterPastTheFirstArea(player);
+            player.WaitForMainScreen();
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            var map = WorldMapCtrller.Get()!;
+            player.WaitUntil(
+                () => UIWorldMapTouchController.Get()!.CurState == WorldMapCameraState.CameraState_Free,
+                what: "the far view"
+            );
+            player.WaitUntil(() => map.EventCtrller!.Slots.All(slot => slot.Figure is not null), what: "the figures");
+            var (skirmish, point) = FindASkirmish(player, map);
+            if (point is { } uncovered)
+                player.Tap(uncovered);
+            else
+                map.EventCtrller!.OnFindMapStage(0, skirmish.Point.Owner.Name);
+            player.WaitForPanel(nameof(UIWorldMapEventCenter));
+            player.WaitFor("_btnAtk");
+            player.Wait(20);
+            var speaker = Panel<UIWorldMapEventCenter>().SpeakerView!;
+            var outdoors = Scenes.FindAll<UIOutDoorsView>().Single().Get<UIOutDoorsView>()!;
+            var leaders = ConfigDatabase.Get<Heroes_Config_Data>()!.HeroesConfigItems.Keys.Order().ToList();
+            Assert.NotEmpty(leaders);
+            foreach (var upright in (bool[])[false, true])
+            {
+                if (upright)
+                {
+                    player.Turn();
+                    player.Wait(5);
+                }
+                var box = Widget.View<UIWorldMapSpecialBattleView>().FindShown().Single();
+                foreach (var hero in leaders)
+                {
+                    speaker.CreateDialogShowPawn(hero, 0, false);
+                    player.WaitUntil(() => speaker.SpeakerShows, what: $"hero {hero} to show");
+                    for (var frame = 0; frame < LeaderWatchedFrames; frame++)
+                    {
+                        player.Wait(1);
+                        AssertSpeakerBelowTheBars(speaker, outdoors);
+                        AssertSpeakerClearOf(
+                            speaker,
+                            box,
+                            $"Hero {hero}, {frame} frames on{(upright ? " upright" : "")}"
+                        );
+                    }
+                }
+            }
+            player.Turn();
+            player.Wait(5);
+        });
+
     /// <summary>Fails where the speaker's figure stands over the hub's way back, its title or its counters.</summary>
     private static void AssertSpeakerBelowTheBars(UIWorldMapEventEntranceView view, UIOutDoorsView hub)
     {
@@ -486,12 +547,16 @@ public sealed class MapEventTests
     }
 
     /// <summary>Fails where any of the speaker's figure, to the tip of a plume, touches the box.</summary>
-    private static void AssertSpeakerClearOf(UIWorldMapEventEntranceView view, SceneObject box)
+    private static void AssertSpeakerClearOf(
+        UIWorldMapEventEntranceView view,
+        SceneObject box,
+        string who = "The speaker"
+    )
     {
         var speaker = view.SpeakerArea();
         Assert.NotNull(speaker);
         var area = Sight.AreaOf(box);
-        Assert.False(area.Overlaps(speaker.Value), $"The speaker at {speaker} touches the box at {area}.");
+        Assert.False(area.Overlaps(speaker.Value), $"{who}: his figure at {speaker} touches the box at {area}.");
     }
 
     /// <summary>Fails where the box lies over one of the counters that show along the top.</summary>

@@ -71,8 +71,11 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     /// <summary>The room, in the canvas's units, that a lifted speaker's head keeps below the content above it.</summary>
     private const float BelowGap = 24;
 
-    /// <summary>The least share of its own size to which a lifted speaker shrinks to keep below the content.</summary>
-    private const float LeastFit = 0.6f;
+    /// <summary>
+    /// The least share of its own size to which a lifted speaker shrinks to keep below the content: upright the tallest
+    /// of the leaders, mounted or plumed, need 0.44 of theirs to stand on the Crusade map's panels under a battle's box.
+    /// </summary>
+    private const float LeastFit = 0.4f;
 
     /// <summary>Where the speaker's root stands in the template, for a root that is placed the same both ways up.</summary>
     private Vector2? _ownPawnPlace;
