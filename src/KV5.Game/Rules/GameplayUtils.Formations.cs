@@ -32,9 +32,17 @@ public static partial class GameplayUtils
     /// <summary>The cells that so many members take. Those in a row that they cannot fill close up at its centre.</summary>
     public static int[,] CalcTeamFormation(int[,] rawTeamFormation, int nMemberCount)
     {
+        var taken = new int[rawTeamFormation.GetLength(0), Math.Max(rawTeamFormation.GetLength(1) - 1, 0)];
+        CalcTeamFormation(rawTeamFormation, nMemberCount, taken);
+        return taken;
+    }
+
+    /// <summary>As <see cref="CalcTeamFormation(int[,], int)"/>, into a grid of the formation's size.</summary>
+    public static void CalcTeamFormation(int[,] rawTeamFormation, int nMemberCount, int[,] taken)
+    {
         var rows = rawTeamFormation.GetLength(0);
         var width = Math.Max(rawTeamFormation.GetLength(1) - 1, 0);
-        var taken = new int[rows, width];
+        Array.Clear(taken);
         var placed = 0;
         for (var row = 0; row < rows && width > 0; row++)
         {
@@ -48,7 +56,6 @@ public static partial class GameplayUtils
                 placed++;
             }
         }
-        return taken;
     }
 
     /// <summary>Packs a side and a team's position index into one number; 0 is no team.</summary>

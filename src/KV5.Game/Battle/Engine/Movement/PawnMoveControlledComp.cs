@@ -9,6 +9,9 @@ public sealed class PawnMoveControlledComp(PawnDef pawnDef) : BaseComponent(pawn
 
     private MsgControlMoveBase? _cachedMsg;
     private ControlPawnMoveBase? _curControlPawn;
+
+    // Kept for the pawn's next throw.
+    private ControlPawnMoveFreeFall? _freeFall;
     private EffectEntityVis.Held _effectSmoke;
     private float _fFlyOverTime = NotGettingUp;
     private bool _enabledFlyAnimation = true;
@@ -36,11 +39,8 @@ public sealed class PawnMoveControlledComp(PawnDef pawnDef) : BaseComponent(pawn
     private ControlPawnMoveBase? ControllerFor(MsgControlMoveBase order) =>
         order switch
         {
-            MsgPawnControlMoveFreeFall fall => new ControlPawnMoveFreeFall(
-                fall._flyDir,
-                fall._fFlySpeedX,
-                fall._fFlySpeedY
-            ),
+            MsgPawnControlMoveFreeFall fall => _freeFall?.Restart(fall._flyDir, fall._fFlySpeedX, fall._fFlySpeedY)
+                ?? (_freeFall = new(fall._flyDir, fall._fFlySpeedX, fall._fFlySpeedY)),
             MsgPawnControlMoveControlFall arc => new ControlPawnMoveControlFall(
                 arc._vDir,
                 arc._fHorizontalDis,

@@ -140,8 +140,15 @@ public sealed partial class TeamDef
         CalcMembersCountInv();
     }
 
-    public void UpdateTeamCurFormation(int nMemberCount) =>
-        TeamCurFormation = GameplayUtils.CalcTeamFormation(TeamFormation, nMemberCount);
+    /// <summary>Fills the team's grid anew, in place: it changes with each member lost.</summary>
+    public void UpdateTeamCurFormation(int nMemberCount)
+    {
+        var (rows, width) = (TeamFormation.GetLength(0), Math.Max(TeamFormation.GetLength(1) - 1, 0));
+        if (TeamCurFormation is { } grid && grid.GetLength(0) == rows && grid.GetLength(1) == width)
+            GameplayUtils.CalcTeamFormation(TeamFormation, nMemberCount, grid);
+        else
+            TeamCurFormation = GameplayUtils.CalcTeamFormation(TeamFormation, nMemberCount);
+    }
 
     public void CalcMembersCountInv()
     {

@@ -1,18 +1,26 @@
 namespace KV5.Battle;
 
 /// <summary>A throw that bounces. Each bounce is as high as the first, and shorter.</summary>
-public sealed class ControlPawnMoveFreeFall(Vector3 direction, float fMoveSpeedX, float fVerticalSpeed)
-    : ControlPawnMoveBase
+public sealed class ControlPawnMoveFreeFall : ControlPawnMoveBase
 {
-    private readonly int _nBumpMax = RandomUtils.Range(
-        GamePlaySetting.Get.FlyBounceTimeMin,
-        GamePlaySetting.Get.FlyBounceTimeMax
-    );
-    private readonly Vector3 _vFlyMoveDir = direction;
-    private readonly float _fInitialVerticalSpeed = fVerticalSpeed;
-    private float _fHorizontalSpeed = fMoveSpeedX;
-    private float _fVerticalSpeed = fVerticalSpeed;
+    private int _nBumpMax;
+    private Vector3 _vFlyMoveDir;
+    private float _fInitialVerticalSpeed;
+    private float _fHorizontalSpeed;
+    private float _fVerticalSpeed;
     private int _nBumpTimes;
+
+    public ControlPawnMoveFreeFall(Vector3 direction, float fMoveSpeedX, float fVerticalSpeed) =>
+        Restart(direction, fMoveSpeedX, fVerticalSpeed);
+
+    /// <summary>Begins a new throw, as a new controller would: a soldier is thrown many times a fight.</summary>
+    public ControlPawnMoveFreeFall Restart(Vector3 direction, float fMoveSpeedX, float fVerticalSpeed)
+    {
+        _nBumpMax = RandomUtils.Range(GamePlaySetting.Get.FlyBounceTimeMin, GamePlaySetting.Get.FlyBounceTimeMax);
+        (_vFlyMoveDir, _fInitialVerticalSpeed) = (direction, fVerticalSpeed);
+        (_fHorizontalSpeed, _fVerticalSpeed, _nBumpTimes, _vPos) = (fMoveSpeedX, fVerticalSpeed, 0, default);
+        return this;
+    }
 
     public override bool Tick(float fDeltaTime, EntityEx entity)
     {
