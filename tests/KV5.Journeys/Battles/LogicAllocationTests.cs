@@ -12,13 +12,13 @@ public sealed class LogicAllocationTests
     /// <summary>
     /// The most that a tick of a melee between mixed armies may make on average. The shadows, the effects that nobody
     /// holds, the soldiers' slots, the pawns' callbacks and room for their targets and arrows make nothing once in use,
-    /// and the states make their callbacks before the fight; the teams' orders come from the message pool, and their
-    /// paths are asked for without closures or boxes. What is left, about 450 bytes, is the members' new paths, the
-    /// arrows and bolts that are made as they are shot, the effects that a state holds, and the spells that heroes
-    /// cast. The melee makes the same bytes on every run, so the limit has no margin: a new order for each move, or
-    /// a list for each of its places, is past it.
+    /// and the states make their callbacks before the fight; the teams' orders come from the message pool, their paths
+    /// are asked for without closures or boxes, and a team's formation is filled in its own grid as it loses a member.
+    /// What is left, about 440 bytes, is the members' new paths, the arrows and bolts that are made as they are shot,
+    /// the effects that a state holds, and the spells that heroes cast. The melee makes the same bytes on every run, so
+    /// the limit has no margin: a new grid for each member lost, or a new order for each move, is past it.
     /// </summary>
-    private const int MostBytesPerTick = 450;
+    private const int MostBytesPerTick = 440;
 
     [Fact]
     public Task AMeleesLogicTickMakesLittleOnTheHeapOnceItsPoolsAreInUse() =>
