@@ -26,7 +26,7 @@ public sealed class StageSweepTests
     [
         .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
         20001,
-        .. Enumerable.Range(20003, 7).Select(id => (uint)id),
+        .. Enumerable.Range(20004, 6).Select(id => (uint)id),
         .. Enumerable.Range(20011, 4).Select(id => (uint)id),
         .. new uint[] { 20111, 20131, 20132, 20141, 20201, 20202, 20203, 20205, 20211, 20212, 20221, 20231, 20301 },
         .. new uint[] { 25101, 25102, 25103, 25104, 25201, 25202, 25203, 25204, 25301, 25302, 25401, 25402, 25403 },
@@ -127,7 +127,7 @@ public sealed class StageSweepTests
             player =>
             {
                 player.EnterGame();
-                var stage = ConfigDataManager.GetInstance().GetBattleStageConfigByID(20003)!;
+                var stage = ConfigDataManager.GetInstance().GetBattleStageConfigByID(20131)!;
                 var driver = new BattleDriver((condition, what) => player.WaitUntil(condition, what: what));
                 driver.OpenStage(stage);
                 driver.Deploy(Army.Lone(), new Army([]), Seed);

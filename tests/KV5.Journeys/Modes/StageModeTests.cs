@@ -19,6 +19,19 @@ public class StageModeTests
     private const uint FirstRift = 20201;
     private const uint FirstArea = 1011;
 
+    /// <summary>
+    /// The pass's graph has a point for each of its passes, and the first pass, the one shown, is the point that is
+    /// lit, numbered 1.
+    /// </summary>
+    private static void ThePassShownIsTheFirstPoint()
+    {
+        var graph = Scenes.FindAll<ActiveStageProgressGraph>().Single();
+        var shown = graph.BtnPoints.Count(point => point.Transform.Parent?.Owner.Active == true);
+        Assert.Equal(2, shown);
+        Assert.Equal(0, graph.CurIndex);
+        Assert.Equal("1", graph.ObjNum[graph.CurIndex].Get<Label>()!.Text);
+    }
+
     [Fact]
     public Task AResourceTrialOpensFromTheMainScreenAndStarts() =>
         Journey.Run(player =>
@@ -37,6 +50,7 @@ public class StageModeTests
             player.WaitSeconds(1);
             Assert.Equal("Tries left today: 3", player.Read("TxtRemainTimes"));
             Assert.Equal("Pass I", player.Read("TxtStageName"));
+            ThePassShownIsTheFirstPoint();
             RewardsStayInTheirCard(player);
             RewardsStandInTheBagsOrder();
             player.PictureBothWays("Trial");
