@@ -51,6 +51,12 @@ public sealed class PowerTests
                 player.Press(Widget.Field("_btn_up_level").In<UIHeroDetailInfoPageViewNew>());
                 player.WaitUntil(() => hero.GetLevel() > level, what: "the hero's next level");
                 Assert.True(hero.GetBattleScore() > power);
+                // The level may come by its notice a few frames before the busy indicator has gone, and the back key
+                // does nothing while the indicator shows.
+                player.WaitUntil(
+                    () => !UIManagerEx.Current.ShowingPanels.Any(panel => panel is UIIndicatorCtrl),
+                    what: "the level's answer"
+                );
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIHeroDetailView>());
                 player.Back();
