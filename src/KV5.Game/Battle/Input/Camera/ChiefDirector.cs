@@ -361,7 +361,104 @@ public sealed class ChiefDirector
             if (cost < best.Cost || (cost == best.Cost && away < best.Away))
                 best = (cost, away, shift);
         }
+        return Unhidden(best.Shift, band, soldiers, banners, shown, camera);
+    }
+
+    /// <summary>How far each way, as a share of the screen, a framing that still leaves a soldier out is moved to find a better.</summary>
+    private const float FurtherShift = 0.15f;
+
+    /// <summary>The steps across and up in which that further shift is tried.</summary>
+    private const float FurtherStep = 0.0125f;
+
+    /// <summary>About a soldier's height over his feet, in the field's units.</summary>
+    private const float HeadHeight = 1.6f;
+
+    /// <summary>
+    /// Where a fight too large for the band, framed so that the part framed whole stands in it, still leaves soldiers
+    /// or banners under a control or off the screen, the nearest shift a little way either way that leaves less of
+    /// them out, a point under a control or in the gap kept from one counting as two carried off the screen: the teams
+    /// left out of the part framed whole are still on the field, and one kept under the spells or the column of buttons,
+    /// or past the edge while the screen has room for it, is lost to the player. No shift brings under a control one
+    /// that was clear of it, only into the gap kept from it. A soldier is under a control when his feet or his head are.
+    /// </summary>
+    private static Vector2 Unhidden(
+        Vector2 framed,
+        Vector4 band,
+        List<Vector3> soldiers,
+        List<Vector2> banners,
+        FieldFrame.Shown shown,
+        Camera camera
+    )
+    {
+        var bodies = soldiers
+            .Select(soldier =>
+                (
+                    Feet: camera.WorldToViewport(soldier),
+                    Head: camera.WorldToViewport(soldier + new Vector3(0, HeadHeight, 0))
+                )
+            )
+            .Where(static body => body.Feet.Z > 0 && body.Head.Z > 0)
+            .Select(static body => (new Vector2(body.Feet.X, body.Feet.Y), new Vector2(body.Head.X, body.Head.Y)))
+            .ToList();
+        var count = bodies.Count + banners.Count;
+        // Where each soldier, then each banner, stands with the fight moved so far: clear, under a control or off.
+        int Left(Vector2 shift, Place[] places)
+        {
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                var (low, high) = (bodies[i].Item1 + shift, bodies[i].Item2 + shift);
+                places[i] =
+                    low.X is < 0 or > 1 || low.Y is < 0 or > 1 ? Place.Off
+                    : shown.Covered(low) || shown.Covered(high) ? Place.Covered
+                    : low.Y < band.Z || shown.Hides(low) || shown.Hides(high) ? Place.Hidden
+                    : Place.Clear;
+            }
+            for (var i = 0; i < banners.Count; i++)
+            {
+                var moved = banners[i] + shift;
+                places[bodies.Count + i] =
+                    moved is { X: >= 0 and <= 1, Y: >= 0 } && moved.Y < band.Z || shown.HidesBannerOver(moved)
+                        ? Place.Hidden
+                        : Place.Clear;
+            }
+            var cost = 0;
+            foreach (var place in places)
+                cost += place switch
+                {
+                    Place.Off => 1,
+                    Place.Hidden or Place.Covered => HiddenCost,
+                    _ => 0,
+                };
+            return cost;
+        }
+        var (start, tried) = (new Place[count], new Place[count]);
+        var best = (Cost: Left(framed, start), Away: 0f, Shift: framed);
+        if (best.Cost == 0)
+            return framed;
+        var steps = (int)MathF.Round(FurtherShift / FurtherStep);
+        for (var across = -steps; across <= steps; across++)
+        for (var up = -steps; up <= steps; up++)
+        {
+            var shift = framed + (new Vector2(across, up) * FurtherStep);
+            var cost = Left(shift, tried);
+            var away = Vector2.DistanceSquared(shift, framed);
+            if (cost > best.Cost || (cost == best.Cost && away >= best.Away))
+                continue;
+            var hidesAnother = false;
+            for (var i = 0; i < count && !hidesAnother; i++)
+                hidesAnother = tried[i] == Place.Covered && start[i] != Place.Covered;
+            if (!hidesAnother)
+                best = (cost, away, shift);
+        }
         return best.Shift;
+    }
+
+    private enum Place : byte
+    {
+        Clear,
+        Hidden,
+        Covered,
+        Off,
     }
 
     /// <summary>Where the points are seen in the view, of those in front of the camera.</summary>
