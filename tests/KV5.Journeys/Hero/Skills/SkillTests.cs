@@ -179,6 +179,40 @@ public sealed class SkillTests
             Assert.True(confirmed);
         });
 
+    /// <summary>
+    /// The level that unlocks a skill, under its cell, reads whole both ways up: no cell of the row below stands over it.
+    /// </summary>
+    [Fact]
+    public Task TheLevelsThatUnlockSkillsStandClearOfTheRowBelow() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.FinishLogin();
+            OpenSkills(player);
+            player.PictureBothWays("UnlockLevels");
+            foreach (var upright in (bool[])[false, true])
+            {
+                if (upright)
+                    player.Turn();
+                player.Wait(5);
+                var cells = Scenes.FindAll<UIHeroPassiveSkill>().Where(cell => cell.Owner.ActiveInHierarchy).ToList();
+                var levels = cells
+                    .Select(cell => cell.unlock_limit!.Owner)
+                    .Where(label => label.ActiveInHierarchy && label.Get<Label>()!.Text.Length > 0)
+                    .ToList();
+                Assert.NotEmpty(levels);
+                foreach (var level in levels)
+                foreach (var cell in cells)
+                {
+                    var (words, frame) = (Sight.AreaOf(level), Sight.AreaOf(cell.button.Owner));
+                    Assert.False(
+                        words.Overlaps(frame),
+                        $"\"{level.Get<Label>()!.Text}\" at {words} lies under a cell at {frame} (upright: {upright})."
+                    );
+                }
+            }
+        });
+
     [Fact]
     public Task TheExperienceAndSharedSkillViewsShowTheirLevelsAndHeroes() =>
         Journey.Run(player =>
