@@ -7,6 +7,7 @@ namespace KV5.Journeys.Friends;
 public sealed class FriendTests
 {
     private const string Agreeing = "4000000003";
+    private static readonly string[] SampleFriends = ["4000000001", "4000000002", Agreeing];
     private const uint FriendCoin = 10000012;
 
     private static string Text(string key) => LocalizedText.Lookup(key);
@@ -29,44 +30,79 @@ public sealed class FriendTests
 
     private static void OneKey(Player player) => player.Press(Widget.Text(Text("Friend_Button01")));
 
+    /// <summary>
+    /// Waits until the day's point texts with each sample friend, as the chat service keeps them, read so: the texts
+    /// that one key sends go one at a time, each when the service has answered the last, however many frames that
+    /// takes, and the friend panel closes only once they are nearly all gone.
+    /// </summary>
+    private static void WaitForPoints(Player player, Friend_Point send, Friend_Point get)
+    {
+        var read = new Dictionary<string, (Friend_Point Send, Friend_Point Get)>();
+        var asked = 0;
+        player.WaitUntil(
+            () =>
+            {
+                if (read.Count < asked)
+                    return false;
+                if (asked > 0 && read.Values.All(points => points == (send, get)))
+                    return true;
+                read.Clear();
+                asked = SampleFriends.Length;
+                foreach (var friend in SampleFriends)
+                    UIKV5FriendUser.OnCheckFriendPoint(friend, (s, g) => read[friend] = (s, g));
+                return false;
+            },
+            what: $"every sample friend's points to read {send} to send and {get} to collect"
+        );
+    }
+
+    /// <summary>Enters the game, answers the two sample players' requests and asks a third, and comes back to the friends.</summary>
+    private static void MakeFriends(Player player, bool pictures)
+    {
+        player.EnterMainScreen();
+        var social = QuenlorSocialManager.Instance;
+        player.WaitUntil(() => social.friends?.Invitations.Accounts().Count(IsSamplePlayer) == 2);
+
+        OpenFriends(player);
+        player.WaitFor(Widget.Text(Text("Friend_NoFriends")));
+        if (pictures)
+            player.PictureBothWays("NoFriends");
+
+        // The two sample players' requests are accepted at once.
+        player.Press("_btnFriend");
+        player.WaitFor(Widget.View<UIKV5FriendManage>());
+        player.WaitUntil(() => player.Count(Row.In<UIKV5FriendManage>()) == 2);
+        if (pictures)
+            player.PictureBothWays("Requests");
+        player.Press("_btnAgree");
+        player.WaitFor(Widget.Text(Text("Remind_0037")));
+        player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+        player.WaitFor(Widget.Text(Text("Friend_NoInvita")));
+
+        // A third is found by id and asked; it agrees.
+        player.Press(Widget.Text(Text("Friend_Tab04")));
+        player.Type(Widget.Field("_inputText").In<UIKV5FriendManage>(), Agreeing);
+        player.Press("_btnSearch");
+        player.Press(Widget.Field("_btnInvita").In<UIKV5FriendUserView>());
+        player.WaitUntil(() => social.friends!.IsActiveFriend(Agreeing));
+        if (pictures)
+            player.Picture("Found");
+        player.Press(Widget.Field("_btnClose").In<UIKV5FriendManage>());
+        player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
+    }
+
     [Fact]
     public Task FriendsAreMadeAndTheirPointsPayFriendCoinsUpToTheDailyLimit() =>
         Journey.Run([
             player =>
             {
-                player.EnterMainScreen();
-                var social = QuenlorSocialManager.Instance;
-                player.WaitUntil(() => social.friends?.Invitations.Accounts().Count(IsSamplePlayer) == 2);
-
-                OpenFriends(player);
-                player.WaitFor(Widget.Text(Text("Friend_NoFriends")));
-                player.PictureBothWays("NoFriends");
-
-                // The two sample players' requests are accepted at once.
-                player.Press("_btnFriend");
-                player.WaitFor(Widget.View<UIKV5FriendManage>());
-                player.WaitUntil(() => player.Count(Row.In<UIKV5FriendManage>()) == 2);
-                player.PictureBothWays("Requests");
-                player.Press("_btnAgree");
-                player.WaitFor(Widget.Text(Text("Remind_0037")));
-                player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
-                player.WaitFor(Widget.Text(Text("Friend_NoInvita")));
-
-                // A third is found by id and asked; it agrees.
-                player.Press(Widget.Text(Text("Friend_Tab04")));
-                player.Type(Widget.Field("_inputText").In<UIKV5FriendManage>(), Agreeing);
-                player.Press("_btnSearch");
-                player.Press(Widget.Field("_btnInvita").In<UIKV5FriendUserView>());
-                player.WaitUntil(() => social.friends!.IsActiveFriend(Agreeing));
-                player.Picture("Found");
-                player.Press(Widget.Field("_btnClose").In<UIKV5FriendManage>());
-                player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
+                MakeFriends(player, pictures: true);
 
                 // Three friends: a point to each, and each sends one back.
                 player.WaitUntil(() => player.Count(Row.In<UIKV5FriendSystem>()) == 3);
                 player.WaitUntil(() => player.Count(Widget.Field("_btnSend").In<UIKV5FriendUserView>()) == 3);
                 OneKey(player);
-                player.WaitSeconds(2);
+                WaitForPoints(player, Friend_Point.Disable, Friend_Point.Enable);
                 CloseFriends(player);
 
                 // Three points wait, and the day's limit pays two of them.
@@ -76,8 +112,7 @@ public sealed class FriendTests
                 OneKey(player);
                 player.WaitUntil(() => PlayerDataManager.GetInstance().GetMoneyCount(FriendCoin) == 2);
                 player.WaitFor(Widget.Field("_sAllItem").Holding(Widget.Text("2")));
-                // The collected points' texts go one by one; closing waits for all but the last.
-                player.WaitSeconds(2);
+                WaitForPoints(player, Friend_Point.Disable, Friend_Point.Disable);
                 CloseFriends(player);
                 Assert.Equal(2u, PlayerDataManager.GetInstance().GetMoneyCount(FriendCoin));
             },
@@ -93,4 +128,33 @@ public sealed class FriendTests
                 Assert.Equal(2u, PlayerDataManager.GetInstance().GetMoneyCount(FriendCoin));
             },
         ]);
+
+    /// <summary>
+    /// On a slow chat service the one-key texts are long on their way: the count of points sent waits for them, as the
+    /// server checks it against them, and a text still waiting when the panel closes is sent all the same.
+    /// </summary>
+    [Fact]
+    public Task ClosedAsSoonAsItWillTheFriendsPanelStillSendsEveryPoint() =>
+        Journey.Run(player =>
+        {
+            MakeFriends(player, pictures: false);
+            player.WaitUntil(() => player.Count(Widget.Field("_btnSend").In<UIKV5FriendUserView>()) == 3);
+            // A slow chat service, which the frames do not wait for, as a player's do not: each text stays in flight.
+            var outside = player.IsOutsideBusy;
+            player.Server.Social.SlowChat(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
+            player.IsOutsideBusy = () => false;
+            OneKey(player);
+
+            // The panel stays while two texts wait; the first press that closes it may leave the last one waiting.
+            var presses = 0;
+            while (player.Sees(Widget.View<UIKV5FriendSystem>()))
+            {
+                Assert.True(++presses <= 1000, "the friend panel never closed");
+                player.Press(Widget.Field("_btnClose").In<UIKV5FriendSystem>());
+            }
+            player.IsOutsideBusy = outside;
+            player.Server.Social.SlowChat(TimeSpan.Zero).GetAwaiter().GetResult();
+
+            WaitForPoints(player, Friend_Point.Disable, Friend_Point.Enable);
+        });
 }

@@ -13,6 +13,9 @@ public sealed partial class UIKV5FriendPanel
 
     private bool _bWaitHis;
     private bool _bWaitSend;
+
+    /// <summary>Point texts handed to the talk service that it has not yet answered.</summary>
+    private int _nUnanswered;
     private uint _nSendNum;
     private uint _nGetNum;
     private float _fRefreshSend;
@@ -118,6 +121,7 @@ public sealed partial class UIKV5FriendPanel
             var (account, text) = _dicSendMsg[0];
             _dicSendMsg.RemoveAt(0);
             _bWaitSend = true;
+            _nUnanswered++;
             Talk?.OnSendMessage(account, text, 0);
         }
         if (CountDown(ref _fRefreshInvitaPage, fDeltaTime))
@@ -125,18 +129,41 @@ public sealed partial class UIKV5FriendPanel
         if (CountDown(ref _fRefreshFriendPage, fDeltaTime))
             Friends?.GetFriendsList(UpdateFriendsList);
         if (CountDown(ref _fRefreshSend, fDeltaTime))
-        {
-            if (_nSendNum != 0)
-                NetworkManager
-                    .GetInstance()
-                    .GetPlayerMsgCaller()
-                    .SubmitEventAction(0, (uint)EVENT_ACTION_TYPE_SEND_FRIEND_COIN, _nSendNum, 0);
-            _nSendNum = 0;
-        }
+            ReportSends();
         if (CountDown(ref _fRefreshGet, fDeltaTime))
             _nGetNum = 0;
         if (CountDown(ref _fTickShowBtn, fDeltaTime))
             ShowButtons();
+    }
+
+    /// <summary>
+    /// Reports the points sent once their texts have all reached the talk service, which the server checks the count
+    /// against; until then the report waits another frame.
+    /// </summary>
+    private void ReportSends()
+    {
+        if (_dicSendMsg.Count > 0 || _nUnanswered > 0)
+        {
+            _fRefreshSend = float.Epsilon;
+            return;
+        }
+        if (_nSendNum != 0)
+            NetworkManager
+                .GetInstance()
+                .GetPlayerMsgCaller()
+                .SubmitEventAction(0, (uint)EVENT_ACTION_TYPE_SEND_FRIEND_COIN, _nSendNum, 0);
+        _nSendNum = 0;
+    }
+
+    /// <summary>
+    /// Closing may leave a point text waiting: it goes to the talk service at once, without waiting for the one in
+    /// flight, so that a point that its row showed as sent or collected is not lost with the panel.
+    /// </summary>
+    private void SendWhatWaits()
+    {
+        foreach (var (account, text) in _dicSendMsg)
+            Talk?.OnSendMessage(account, text, 0);
+        _dicSendMsg.Clear();
     }
 
     /// <summary>Counts a timer down; true once, in the frame in which it runs out.</summary>

@@ -307,8 +307,10 @@ public sealed partial class UIKV5FriendPanel : UIPanelBase<UIKV5FriendSystem>
             case UIMessageItemChangeAck change when change.itemId == _nItemKind && HasView:
                 ShowCoins((uint)Math.Max(0, change.counts));
                 break;
-            case UIMessageRefreshTalkMsg:
+            case UIMessageRefreshTalkMsg talk:
                 _bWaitSend = false;
+                if (talk._nType == UIMessageRefreshTalkMsg.MsgType.Send && _nUnanswered > 0)
+                    _nUnanswered--;
                 break;
         }
         return base.HandleMessage(msg);
@@ -329,6 +331,7 @@ public sealed partial class UIKV5FriendPanel : UIPanelBase<UIKV5FriendSystem>
     protected override void OnDestroy()
     {
         _events.Clear();
+        SendWhatWaits();
         if (Friends is { } friends)
             friends._aReceiveSysMessage -= OnReceiveSysMessage;
         RemoveRows();
