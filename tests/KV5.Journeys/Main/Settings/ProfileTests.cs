@@ -26,6 +26,34 @@ public sealed class ProfileTests
         player.WaitFor(Widget.View<PlayerInfoUI>());
     }
 
+    /// <summary>
+    /// The card's close button keeps clear of the main screen's counters both ways up, on either tab, and the card
+    /// stands whole on the screen.
+    /// </summary>
+    [Fact]
+    public Task TheCardsCloseButtonLeavesTheCountersInSight() =>
+        Journey.Run(player =>
+        {
+            OpenCard(player);
+            foreach (var tab in (string[])["_tgl_set", "_tgl_playInfo"])
+            {
+                player.Press(tab);
+                foreach (var upright in (bool[])[false, true])
+                {
+                    player.Turn();
+                    player.Wait(5);
+                    var close = Sight.AreaOf(Widget.Field("_btnClose").In<PlayerInfoUI>().FindShown().Single());
+                    var counters = Scenes.FindAll<UIBuyBtnView>().Where(counter => counter.Owner.ActiveInHierarchy);
+                    foreach (var counter in counters)
+                    {
+                        var area = Sight.AreaOf(counter.Owner);
+                        Assert.False(close.Overlaps(area), $"The close button at {close} covers a counter at {area}.");
+                    }
+                }
+                player.PictureBothWays(tab);
+            }
+        });
+
     [Fact]
     public Task NameVolumeAndLanguageAreKeptAfterARestart()
     {
