@@ -37,6 +37,17 @@ internal static class LoggingIn
     }
 
     /// <summary>
+    /// Enters the main screen, lying down or turned upright, and gives it a second to settle into the way it is held.
+    /// </summary>
+    public static void EnterMainScreen(this Player player, bool upright)
+    {
+        player.EnterMainScreen();
+        if (upright)
+            player.Turn();
+        player.WaitSeconds(1);
+    }
+
+    /// <summary>
     /// Once launched, waits for the login, closes the box that may greet the player, and waits until the main screen is
     /// up and has opened its own pop-ups.
     /// </summary>

@@ -29,10 +29,7 @@ public sealed class BackKeySweepTests
         Journey.Run(
             player =>
             {
-                player.EnterMainScreen();
-                if (upright)
-                    player.Turn();
-                player.WaitSeconds(1);
+                player.EnterMainScreen(upright);
                 var bare = Cover();
                 SweepTheMainScreen(player);
                 AsksToLeaveOnlyNow(player, bare);

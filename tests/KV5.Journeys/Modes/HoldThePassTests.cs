@@ -94,6 +94,27 @@ public sealed class HoldThePassTests
         player.WaitUntilGone(Widget.View<UIGuildBossDescriptionView>());
     }
 
+    /// <summary>
+    /// From a trial's panel into its battle, up to the deployment filled with the commander's troops, the fight not yet
+    /// begun.
+    /// </summary>
+    internal static void DeployInTheTrial(Player player)
+    {
+        player.Press("Attack");
+        player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
+        player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
+        player.WaitFor("BtnAttack");
+        PlayedOrLeftTests.FillTheDeployment(player);
+    }
+
+    /// <summary>Closes a lost trial's result, back to the trial's panel with the battle's scene gone.</summary>
+    internal static void LeaveTheLostTrial(Player player)
+    {
+        player.Press(Widget.Field("_btnClose").In<NewBattleResultLoseView>());
+        player.WaitFor(Widget.View<UIActiveStagePanelView>(), frames: 30 * 60);
+        player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 10);
+    }
+
     /// <summary>The smallest text the interface shows, and the least room between two spells' names, in canvas units.</summary>
     private const float SmallestText = 24;
 
@@ -154,12 +175,8 @@ public sealed class HoldThePassTests
                 PlayedOrLeftTests.EnterPast(player, 6, upright);
                 OpenThePass(player);
                 player.PictureBothWays("Trial");
-                player.Press("Attack");
-                player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
+                DeployInTheTrial(player);
                 Assert.Equal(FirstPass, GameInfo.Get().CurStageID);
-                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
-                player.WaitFor("BtnAttack");
-                PlayedOrLeftTests.FillTheDeployment(player);
                 player.PictureBothWays("Deployment");
                 player.Attack();
                 player.WaitSeconds(6);
@@ -252,11 +269,7 @@ public sealed class HoldThePassTests
                 OpenThePass(player);
                 // The pass is given a few seconds, so that its waves cannot all fall in time.
                 ConfigDataUtils.GetScenesConfigItem(PassLevel)!.Time = 15;
-                player.Press("Attack");
-                player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
-                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
-                player.WaitFor("BtnAttack");
-                PlayedOrLeftTests.FillTheDeployment(player);
+                DeployInTheTrial(player);
                 player.Attack();
                 player.WaitFor(Widget.Text("Wave"));
                 var clock = SecondsLeft(player);
@@ -274,9 +287,7 @@ public sealed class HoldThePassTests
                 player.WaitFor(Widget.Text("Time ran out").In<NewBattleResultLoseView>());
                 player.WaitSeconds(2);
                 player.PictureBothWays("LostOnTime");
-                player.Press(Widget.Field("_btnClose").In<NewBattleResultLoseView>());
-                player.WaitFor(Widget.View<UIActiveStagePanelView>(), frames: 30 * 60);
-                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 10);
+                LeaveTheLostTrial(player);
                 Assert.True(player.Sees(Widget.Text("Tries left today: 3")), "The loss cost a try.");
             },
             upright ? "ClockUpright" : "ClockLandscape"

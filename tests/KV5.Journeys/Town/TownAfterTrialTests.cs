@@ -1,6 +1,7 @@
 using KV5.Battle;
 using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
+using KV5.Journeys.Modes;
 using KV5.Town;
 using VK5UI;
 
@@ -30,17 +31,11 @@ public sealed class TownAfterTrialTests
                 player.Press(Widget.TextContaining("Hold the Pass"));
                 player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
                 ConfigDataUtils.GetScenesConfigItem(PassLevel)!.Time = 5;
-                player.Press("Attack");
-                player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the trial's battle");
-                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
-                player.WaitFor("BtnAttack");
-                PlayedOrLeftTests.FillTheDeployment(player);
+                HoldThePassTests.DeployInTheTrial(player);
                 player.Attack();
                 player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 90);
                 player.WaitSeconds(2);
-                player.Press(Widget.Field("_btnClose").In<NewBattleResultLoseView>());
-                player.WaitFor(Widget.View<UIActiveStagePanelView>(), frames: 30 * 60);
-                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 10);
+                HoldThePassTests.LeaveTheLostTrial(player);
 
                 player.Press(Widget.Field("BtnClose").In<UIActiveStagePanelView>());
                 player.WaitUntilGone(Widget.View<UIActiveStagePanelView>());

@@ -121,12 +121,7 @@ public sealed class TutorialTests
         Journey.Run(
             player =>
             {
-                player.EnterMainScreen();
-                if (upright)
-                {
-                    player.Turn();
-                    player.WaitSeconds(1);
-                }
+                player.EnterMainScreen(upright);
                 LoadLead(
                     ["1", LeadSteps.Dialogue, "Your quests wait here.", "0", "0", Herald],
                     ScreenOf("UIMissionCenter")

@@ -16,6 +16,22 @@ public sealed class MapEventTests
     private const float SmallestText = 24;
 
     /// <summary>
+    /// From the main screen to the crusade's hub over the far view, once every event there stands with its figure.
+    /// </summary>
+    private static WorldMapCtrller OpenTheCrusade(Player player)
+    {
+        player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+        player.WaitForPanel(nameof(UIOutDoorsController));
+        var map = WorldMapCtrller.Get()!;
+        player.WaitUntil(
+            () => UIWorldMapTouchController.Get()!.CurState == WorldMapCameraState.CameraState_Free,
+            what: "the far view"
+        );
+        player.WaitUntil(() => map.EventCtrller!.Slots.All(slot => slot.Figure is not null), what: "the figures");
+        return map;
+    }
+
+    /// <summary>
     /// A player past the first three stages, on whose map the battle map's events are open: the day's own, or those
     /// given, stored for today as the client stores them.
     /// </summary>
@@ -147,14 +163,7 @@ public sealed class MapEventTests
             var gold = Gold();
 
             // The crusade opens the hub over the far view, where the events stand.
-            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-            player.WaitForPanel(nameof(UIOutDoorsController));
-            var map = WorldMapCtrller.Get()!;
-            player.WaitUntil(
-                () => UIWorldMapTouchController.Get()!.CurState == WorldMapCameraState.CameraState_Free,
-                what: "the far view"
-            );
-            player.WaitUntil(() => map.EventCtrller!.Slots.All(slot => slot.Figure is not null), what: "the figures");
+            var map = OpenTheCrusade(player);
             var hub = Panel<UIOutDoorsController>();
             Assert.Equal(1, hub.AdventureLevel);
             Assert.False(hub.IsBoxReady);
@@ -484,14 +493,7 @@ public sealed class MapEventTests
         {
             EnterPastTheFirstArea(player);
             player.WaitForMainScreen();
-            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-            player.WaitForPanel(nameof(UIOutDoorsController));
-            var map = WorldMapCtrller.Get()!;
-            player.WaitUntil(
-                () => UIWorldMapTouchController.Get()!.CurState == WorldMapCameraState.CameraState_Free,
-                what: "the far view"
-            );
-            player.WaitUntil(() => map.EventCtrller!.Slots.All(slot => slot.Figure is not null), what: "the figures");
+            var map = OpenTheCrusade(player);
             var (skirmish, point) = FindASkirmish(player, map);
             if (point is { } uncovered)
                 player.Tap(uncovered);
