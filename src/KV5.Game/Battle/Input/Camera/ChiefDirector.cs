@@ -402,37 +402,33 @@ public sealed class ChiefDirector
             .ToList();
         var count = bodies.Count + banners.Count;
         // Where each soldier, then each banner, stands with the fight moved so far: clear, under a control or off.
-        int Left(Vector2 shift, Place[] places)
+        Place Where(int i, Vector2 shift)
         {
-            for (var i = 0; i < bodies.Count; i++)
+            if (i >= bodies.Count)
             {
-                var (low, high) = (bodies[i].Item1 + shift, bodies[i].Item2 + shift);
-                places[i] =
-                    low.X is < 0 or > 1 || low.Y is < 0 or > 1 ? Place.Off
-                    : shown.Covered(low) || shown.Covered(high) ? Place.Covered
-                    : low.Y < band.Z || shown.Hides(low) || shown.Hides(high) ? Place.Hidden
+                var moved = banners[i - bodies.Count] + shift;
+                return moved is { X: >= 0 and <= 1, Y: >= 0 } && moved.Y < band.Z || shown.HidesBannerOver(moved)
+                    ? Place.Hidden
                     : Place.Clear;
             }
-            for (var i = 0; i < banners.Count; i++)
-            {
-                var moved = banners[i] + shift;
-                places[bodies.Count + i] =
-                    moved is { X: >= 0 and <= 1, Y: >= 0 } && moved.Y < band.Z || shown.HidesBannerOver(moved)
-                        ? Place.Hidden
-                        : Place.Clear;
-            }
-            var cost = 0;
-            foreach (var place in places)
-                cost += place switch
-                {
-                    Place.Off => 1,
-                    Place.Hidden or Place.Covered => HiddenCost,
-                    _ => 0,
-                };
-            return cost;
+            var (low, high) = (bodies[i].Item1 + shift, bodies[i].Item2 + shift);
+            return low.X is < 0 or > 1 || low.Y is < 0 or > 1 ? Place.Off
+                : shown.Covered(low) || shown.Covered(high) ? Place.Covered
+                : low.Y < band.Z || shown.Hides(low) || shown.Hides(high) ? Place.Hidden
+                : Place.Clear;
         }
-        var (start, tried) = (new Place[count], new Place[count]);
-        var best = (Cost: Left(framed, start), Away: 0f, Shift: framed);
+        static int Cost(Place place) =>
+            place switch
+            {
+                Place.Off => 1,
+                Place.Hidden or Place.Covered => HiddenCost,
+                _ => 0,
+            };
+        var start = new Place[count];
+        var left = 0;
+        for (var i = 0; i < count; i++)
+            left += Cost(start[i] = Where(i, framed));
+        var best = (Cost: left, Away: 0f, Shift: framed);
         if (best.Cost == 0)
             return framed;
         var steps = (int)MathF.Round(FurtherShift / FurtherStep);
@@ -440,14 +436,18 @@ public sealed class ChiefDirector
         for (var up = -steps; up <= steps; up++)
         {
             var shift = framed + (new Vector2(across, up) * FurtherStep);
-            var cost = Left(shift, tried);
             var away = Vector2.DistanceSquared(shift, framed);
-            if (cost > best.Cost || (cost == best.Cost && away >= best.Away))
-                continue;
-            var hidesAnother = false;
-            for (var i = 0; i < count && !hidesAnother; i++)
-                hidesAnother = tried[i] == Place.Covered && start[i] != Place.Covered;
-            if (!hidesAnother)
+            // A shift is scored only until it costs more than it may to be taken, less than the best so far unless it
+            // is nearer, or brings under a control a point that was clear of it.
+            var most = away < best.Away ? best.Cost : best.Cost - 1;
+            var (cost, taken) = (0, true);
+            for (var i = 0; i < count && taken; i++)
+            {
+                var place = Where(i, shift);
+                cost += Cost(place);
+                taken = cost <= most && (place != Place.Covered || start[i] == Place.Covered);
+            }
+            if (taken)
                 best = (cost, away, shift);
         }
         return best.Shift;

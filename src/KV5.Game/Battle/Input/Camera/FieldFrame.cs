@@ -45,8 +45,15 @@ internal static class FieldFrame
         }
 
         /// <summary>Whether a point of the view lies on the screen under a control.</summary>
-        public bool Hides(Vector2 seen) =>
-            seen.X is >= 0 and <= 1 && seen.Y is >= 0 and <= 1 && Covers.Exists(cover => cover.Contains(seen));
+        public bool Hides(Vector2 seen)
+        {
+            if (seen.X is < 0 or > 1 || seen.Y is < 0 or > 1)
+                return false;
+            foreach (var cover in Covers)
+                if (cover.Contains(seen))
+                    return true;
+            return false;
+        }
 
         /// <summary>Whether the banner over a team's place at a point of the view lies on the screen under a control.</summary>
         public bool HidesBannerOver(Vector2 seen)
