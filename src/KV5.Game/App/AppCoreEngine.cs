@@ -141,12 +141,17 @@ public sealed partial class AppCoreEngine : Behaviour
 
     /// <summary>
     /// A full-screen page of the bottom layer, such as the stage menu, has taken the main screen's place. The 3D world's
-    /// touch surface lies a layer higher, so it still counts as the top, though the page is what the player sees.
+    /// touch surface lies a layer higher, so it still counts as the top, though the page is what the player sees. A
+    /// page that the world brings back at the next frame, once a panel over it has closed, counts already: a second
+    /// press right after the first closes it, and does not offer to leave the game from under it.
     /// </summary>
     private static UIPanelBase? PageOverMainScreen(UIManagerEx ui) =>
-        ui.ShowingPanels.LastOrDefault(panel => panel._layerName == UIModuelLayerName.Low && panel.IsActive())
+        ui.PanelAboutToShow(UIModuelLayerName.Low) is { } soon && IsPage(soon) ? soon
+        : ui.ShowingPanels.LastOrDefault(panel => panel._layerName == UIModuelLayerName.Low && panel.IsActive())
             is { } page
-        && page.GetModuleType() != UIModuleEx.MainFrame
+        && IsPage(page)
             ? page
-            : null;
+        : null;
+
+    private static bool IsPage(UIPanelBase panel) => panel.GetModuleType() != UIModuleEx.MainFrame;
 }

@@ -44,6 +44,32 @@ public sealed partial class UIManagerEx
         }
     }
 
+    /// <summary>
+    /// The hidden panel of a layer that a queued message brings back into sight at the next delivery, as the world hub
+    /// brings back the page under a panel that has just closed over it; none when that is not known for certain.
+    /// </summary>
+    public UIPanelBase? PanelAboutToShow(UIModuelLayerName layer)
+    {
+        lock (_mutex)
+        {
+            // The last word on the layer decides: a later page or close may hide what an earlier message shows.
+            for (var i = _messageCache.Count - 1; i >= 0; i--)
+            {
+                switch (_messageCache[i])
+                {
+                    case UIMessageActiveLayerPanel active when active._uiLayer == layer:
+                        return active._bActive && TopPanelOf(layer) is { } top && !top.IsActive() ? top : null;
+                    case UIMessageActivePanel active
+                        when FindPanel(active._uiModule) is { } panel && panel._layerName == layer:
+                        return active._bActive && !panel.IsActive() ? panel : null;
+                    case UIMessageShowPanel or UIMessageClosePanel or UIMessageCloseAll:
+                        return null;
+                }
+            }
+        }
+        return null;
+    }
+
     /// <summary>Executes a frame message at once.</summary>
     public bool ProcessMsg(IUIMessage msg)
     {
