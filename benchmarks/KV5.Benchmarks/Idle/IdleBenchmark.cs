@@ -13,7 +13,7 @@ namespace KV5.Benchmarks.Idle;
 /// <summary>
 /// Draws the main screen at 1280 by 720 over the idle battle, from the enemies' coming through the fight, and over the
 /// world map with the idle battle off; the figure is the time of a frame with it on, and against off. The client keeps
-/// static state, settings among it, so each half runs in a process of its own.
+/// static state, settings among it, so each half runs in a process of its own; the halves run three rounds each.
 /// </summary>
 internal sealed class IdleBenchmark : IBenchmark
 {
@@ -23,6 +23,7 @@ internal sealed class IdleBenchmark : IBenchmark
     private const int MeasuredFrames = 600;
     private const float FrameTime = 1f / 60;
     private const float PatrolSeconds = 3;
+    private const int Rounds = 3;
 
     public string Group => "idle";
 
@@ -30,9 +31,23 @@ internal sealed class IdleBenchmark : IBenchmark
     {
         if (Environment.GetEnvironmentVariable(ModeVariable) is { Length: > 0 } mode)
             return [(Figure, MeasureFrame(idleBattle: mode == "1"))];
-        var off = RunHalf(idleBattle: false);
-        var on = RunHalf(idleBattle: true);
-        return [(Figure, on), ("frame_vs_off", on / off)];
+        // The halves take turns, and each figure is the middle of its rounds, so that a burst of other work on the
+        // machine lands on one round of one half instead of on the figure.
+        var on = new double[Rounds];
+        var ratios = new double[Rounds];
+        for (var round = 0; round < Rounds; round++)
+        {
+            var off = RunHalf(idleBattle: false);
+            on[round] = RunHalf(idleBattle: true);
+            ratios[round] = on[round] / off;
+        }
+        return [(Figure, Middle(on)), ("frame_vs_off", Middle(ratios))];
+    }
+
+    private static double Middle(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
     }
 
     /// <summary>Measures one half in a process of its own, and reads the figure that it prints.</summary>
