@@ -427,8 +427,11 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
             UIManagerEx.Post(new UIMessageActiveLayerPanel(UIModuelLayerName.Low, true));
         else
         {
+            // The pages that lie over the world go with it, the crusade's hub too: a mode's full screen that lets its
+            // own 3D scene show through, as the dark realm's board, would otherwise have the hub drawn over it.
             UIManagerEx.Post(new UIMessageActivePanel(UIModuleEx.MainFrame, false));
             UIManagerEx.Post(new UIMessageActivePanel(UIModuleEx.UIActiveStagesMenuPanel, false));
+            UIManagerEx.Post(new UIMessageActivePanel(UIModuleEx.UIOutDoors, false));
         }
     }
 
