@@ -65,7 +65,7 @@ public class ProgressPopupTests
             player.Picture("Card");
 
             player.Tap(Screen.Size / 2);
-            player.WaitFor("Labyrinth");
+            player.WaitFor("Dark Realm");
             Assert.False(player.Sees("Arena"));
             player.WaitSeconds(1);
             player.Tap(Screen.Size / 2);

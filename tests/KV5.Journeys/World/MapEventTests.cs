@@ -178,7 +178,7 @@ public sealed class MapEventTests
                 var (locked, hint) in ((string, string)[])
                     [
                         ("BtnTower", "Clear Reedwater to unlock Sky Tower"),
-                        ("BtnRogueA", "Clear Reedwater to unlock Labyrinth"),
+                        ("BtnRogueA", "Clear Reedwater to unlock Dark Realm"),
                         ("BtnPVP", "Clear The Bandit King to unlock Arena"),
                     ]
             )
