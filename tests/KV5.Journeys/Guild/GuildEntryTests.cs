@@ -142,6 +142,10 @@ public sealed class GuildEntryTests
                 player.Press(Widget.Field("_btnCreate").In<UIGuildAdView>());
                 player.WaitForPanel(nameof(UIGuildCreateCtrl));
                 player.Type(Widget.Field("_inputName"), "Stormwall Keep");
+                // The field takes no more than a name holds while it is typed, not only once the edit ends.
+                player.Wait(2);
+                Assert.True(Input.WantsText);
+                Assert.Equal("Stormwal", player.Read(Widget.Field("_inputName")));
                 // The back key ends the edit, then closes the open region list, and the form stays open each time.
                 player.Back();
                 player.Wait(5);

@@ -35,6 +35,8 @@ public sealed class UIGuildCreateCtrl()
         View._btnFlag.OnClick.AddListener(OnClickFlag);
         View._btnLeft.OnClick.AddListener(() => SetCondition(GuildJoinCondition.Previous(_create_info_join_anyone)));
         View._btnRight.OnClick.AddListener(() => SetCondition(GuildJoinCondition.Next(_create_info_join_anyone)));
+        // The field stops at the name's length as it is typed, so that no name is cut without the player seeing it.
+        View._inputName.CharacterLimit = GuildSettingsForm.MaxNameLength;
         View._inputName.OnEndEdit.AddListener(_ => CapName());
         View._inputName.OnSubmitted.AddListener(_ => CapName());
         SetCondition(0);
