@@ -372,7 +372,7 @@ public sealed class PlayedOrLeftTests
         TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE)?.Count(hero => hero != 0) ?? 0;
 
     /// <summary>Past the stage's preview and talk, if it has them, to its deployment.</summary>
-    private static void ToTheDeployment(Player player) =>
+    internal static void ToTheDeployment(Player player) =>
         player.WaitUntil(
             () =>
             {
