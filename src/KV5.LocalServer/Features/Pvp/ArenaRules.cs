@@ -19,6 +19,10 @@ internal sealed class ArenaRule : AccountRule
             arena.SetPoints(account.Player, start == 0 ? VK5_MAIN_CONST.PLAYER_INIT_EXPLOIT : start);
         }
         Arena.Advanced.SaveOf(account.Player).OutputPickTime = account.Now;
+        // The season's cap on medals is the starting tier's from the first day, not only from the first battle.
+        var normal = Arena.Normal;
+        normal.SaveOf(account.Player).PVPCurrencyLimit =
+            normal.TierOf(account.Content, normal.PointsOf(account.Player))?.MaxGetPVPCurrencyOnSeason ?? 0;
     }
 
     public override void Observe(Account account, Happening happening)

@@ -90,6 +90,7 @@ public static class SampleMemberRanks
         player.SetNickName(member.NickName);
         player.SetLevel(member.Level);
         player.SetExploit(member.Exploit);
+        player.SetBattleScore(member.BattleScore);
         player.SetAppearanceInfo(
             new PLAYER_APPEARANCE_INFO { Appearance = member.Appearance, HeadFrame = member.HeadFrame }
         );
