@@ -102,6 +102,15 @@ public sealed class BossTests
                 // The special boss has not been opened, and a plain member may not open it.
                 player.Press(Widget.Field("_btnRight").In(Panel));
                 player.WaitFor(Widget.Text(Text("Stage_Name_GuildBoss2")));
+                // Closed, its page sets the guild's funds, as the server keeps them, against the cost of opening it.
+                var rules = ConfigDataManager.GetInstance().GetGuildConfig();
+                var funds = 0u;
+                player.Server.Prepare(DeviceInfo.Id, account => funds = account.OwnGuild.CountOf(rules.GuildPointType));
+                Assert.True(funds > 0);
+                Assert.Equal(
+                    $"{funds}/{rules.SpecialBossConfig[0].RefreshCost}",
+                    player.Read(Widget.Field("_txtCount").In(Panel))
+                );
                 player.Press(Widget.Field("_btnChallenge").In(Panel));
                 player.WaitForPanel(nameof(UIGuildBossOpenBoxCtrl));
                 player.WaitFor(Widget.Text(Text("Remind_0063")));
