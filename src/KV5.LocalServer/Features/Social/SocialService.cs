@@ -52,6 +52,10 @@ public sealed class SocialService : IAsyncDisposable
     public void Unmute(long roomId, ulong accountId) =>
         _realm.Transact(transaction => _service.Unmute(transaction, roomId, Logins.TidOf(accountId)));
 
+    /// <summary>Puts an account on another user's blacklist, such as a sample player's, who then refuses its texts.</summary>
+    public void Blacklist(string user, ulong accountId) =>
+        _realm.Transact(transaction => ImService.SetBlacklist(transaction, user, Logins.TidOf(accountId), true));
+
     /// <summary>The team room of a guild, made when first asked for. Its id, in decimal, is the guild's team id.</summary>
     public long TeamOf(ulong guildId) => _realm.Transact(transaction => ImService.TeamOf(transaction, guildId));
 

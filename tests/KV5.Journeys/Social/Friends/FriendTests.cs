@@ -129,9 +129,24 @@ public sealed class FriendTests
             },
         ]);
 
+    /// <summary>The count of points sent, as the game server was asked to take it.</summary>
+    private static int Reports(Player player, uint count) =>
+        player.Server.Requests.Count(request => request == $"SubmitEventAction 0 5 {count} 0");
+
+    /// <summary>Waits for the count of points sent, once, and for the server to take it without a word of refusal.</summary>
+    private static void WaitForTheReport(Player player, uint count)
+    {
+        player.WaitUntil(() => Reports(player, count) > 0, what: $"the report of {count} points sent");
+        player.WaitSeconds(1);
+        Assert.Equal(1, Reports(player, count));
+        Assert.Equal(1, player.Server.Requests.Count(request => request.StartsWith("SubmitEventAction 0 5 ")));
+        Assert.False(player.Sees(Widget.TextContaining("SubmitEventActionAck")), "The server refused the count.");
+    }
+
     /// <summary>
     /// On a slow chat service the one-key texts are long on their way: the count of points sent waits for them, as the
-    /// server checks it against them, and a text still waiting when the panel closes is sent all the same.
+    /// server checks it against them, and not for a private text sent meanwhile, whose answer looks the same; a text
+    /// still waiting when the panel closes is sent all the same, and the count after it.
     /// </summary>
     [Fact]
     public Task ClosedAsSoonAsItWillTheFriendsPanelStillSendsEveryPoint() =>
@@ -144,6 +159,7 @@ public sealed class FriendTests
             player.Server.Social.SlowChat(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
             player.IsOutsideBusy = () => false;
             OneKey(player);
+            QuenlorSocialManager.Instance.talk!.OnSendMessage(Agreeing, "See you on the road.", 0);
 
             // The panel stays while two texts wait; the first press that closes it may leave the last one waiting.
             var presses = 0;
@@ -156,5 +172,24 @@ public sealed class FriendTests
             player.Server.Social.SlowChat(TimeSpan.Zero).GetAwaiter().GetResult();
 
             WaitForPoints(player, Friend_Point.Disable, Friend_Point.Enable);
+            WaitForTheReport(player, 3);
+        });
+
+    /// <summary>
+    /// A friend who has blacklisted the player refuses his point: the player is told, the other points go, and the count
+    /// of points sent leaves the refused one out, while the panel is still open.
+    /// </summary>
+    [Fact]
+    public Task APointRefusedIsToldAndLeftOutOfTheCount() =>
+        Journey.Run(player =>
+        {
+            MakeFriends(player, pictures: false);
+            player.WaitUntil(() => player.Count(Widget.Field("_btnSend").In<UIKV5FriendUserView>()) == 3);
+            player.Server.Social.Blacklist(SampleFriends[0], PlayerDataManager.GetInstance().GetAccountID());
+            OneKey(player);
+            player.WaitFor(Widget.Text(Text("WrongRemind_0105")));
+            WaitForTheReport(player, 2);
+            Assert.True(player.Sees(Widget.View<UIKV5FriendSystem>()));
+            CloseFriends(player);
         });
 }

@@ -133,6 +133,13 @@ public sealed class UIKV5FriendManageCtrl()
         }
     }
 
+    /// <summary>A request the service refused leaves its row as it was before the invite was pressed.</summary>
+    private void OnInviteAnswered(string account, object? code)
+    {
+        if (code is not ImCodes.Success)
+            m_szList.Find(row => row._sAccountId == account)?.OnInviteRefused();
+    }
+
     private void RemoveRows()
     {
         foreach (var row in m_szList)
@@ -145,7 +152,7 @@ public sealed class UIKV5FriendManageCtrl()
         switch (opera)
         {
             case UIKV5FriendUser.OperaInvita:
-                Friends?.InviteFriend(account, _ => { });
+                Friends?.InviteFriend(account, code => OnInviteAnswered(account, code));
                 break;
             case UIKV5FriendUser.OperaChat:
                 UIQuickHelper.ShowPanel(UIModuleEx.UITalk, account, UIModuleExShowMode.Fall, UIModuelLayerName.Pop);

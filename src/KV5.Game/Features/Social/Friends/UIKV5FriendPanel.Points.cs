@@ -14,8 +14,11 @@ public sealed partial class UIKV5FriendPanel
     private bool _bWaitHis;
     private bool _bWaitSend;
 
-    /// <summary>Point texts handed to the talk service that it has not yet answered.</summary>
+    /// <summary>Point texts handed to the talk service that it has not yet answered, whether it takes them or not.</summary>
     private int _nUnanswered;
+
+    /// <summary>The panel has closed; the count of points sent goes once the talk service has answered its texts.</summary>
+    private bool _bClosed;
     private uint _nSendNum;
     private uint _nGetNum;
     private float _fRefreshSend;
@@ -31,7 +34,7 @@ public sealed partial class UIKV5FriendPanel
                 UIQuickHelper.ShowPanel(UIModuleEx.UITalk, account, UIModuleExShowMode.Fall, UIModuelLayerName.Max);
                 break;
             case UIKV5FriendUser.OperaInvita:
-                Friends?.InviteFriend(account, _ => { });
+                Friends?.InviteFriend(account, code => OnInviteAnswered(account, code));
                 break;
             case UIKV5FriendUser.OperaOk:
                 Friends?.AgreeFriend(
@@ -81,6 +84,13 @@ public sealed partial class UIKV5FriendPanel
         }
     }
 
+    /// <summary>A request the service refused leaves its row as it was before the invite was pressed.</summary>
+    private void OnInviteAnswered(string account, object? code)
+    {
+        if (code is not ImCodesSuccess)
+            m_szList.Find(row => row._sAccountId == account)?.OnInviteRefused();
+    }
+
     private const int ImCodesSuccess = GameSDK.Chat.ImCodes.Success;
 
     private void Queue(string account, string text)
@@ -94,7 +104,7 @@ public sealed partial class UIKV5FriendPanel
     {
         foreach (var row in m_szList.ToList())
         {
-            row.OnSendPoint(true);
+            row.OnSendPoint();
             row.OnGetPoint(true);
         }
         if (_nSendNum == 0 && _nGetNum == 0)
@@ -121,8 +131,7 @@ public sealed partial class UIKV5FriendPanel
             var (account, text) = _dicSendMsg[0];
             _dicSendMsg.RemoveAt(0);
             _bWaitSend = true;
-            _nUnanswered++;
-            Talk?.OnSendMessage(account, text, 0);
+            Post(account, text);
         }
         if (CountDown(ref _fRefreshInvitaPage, fDeltaTime))
             Friends?.GetInvitationList(UpdateInvitationList);
@@ -137,14 +146,47 @@ public sealed partial class UIKV5FriendPanel
     }
 
     /// <summary>
-    /// Reports the points sent once their texts have all reached the talk service, which the server checks the count
-    /// against; until then the report waits another frame.
+    /// Hands one point text to the talk service. Its own answer ends its flight: another text's, such as one sent from
+    /// the private talk panel meanwhile, does not, and a refusal does, so that the texts behind it and the count of
+    /// points sent are not held for good.
+    /// </summary>
+    private void Post(string account, string text)
+    {
+        _nUnanswered++;
+        if (Talk is not { } talk)
+        {
+            OnPointAnswered(text, GameSDK.Chat.ImCodes.Unreachable);
+            return;
+        }
+        talk.OnSendMessage(account, text, 0, code => OnPointAnswered(text, code));
+    }
+
+    /// <summary>
+    /// A point text answered. A point that the service refused was not sent, so it leaves the count; the refusal itself
+    /// is told by the chat's own answer to a refused private text. Once the panel has closed, the last answer sends the
+    /// count.
+    /// </summary>
+    private void OnPointAnswered(string text, int code)
+    {
+        _bWaitSend = false;
+        _nUnanswered = Math.Max(0, _nUnanswered - 1);
+        if (code != ImCodesSuccess && text.EndsWith("_" + FriendPoints.Send, StringComparison.Ordinal) && _nSendNum > 0)
+            _nSendNum--;
+        if (_bClosed)
+            ReportSends();
+    }
+
+    /// <summary>
+    /// Reports the points sent once the talk service has answered all their texts, since the server checks the count
+    /// against the texts it took; until then the report waits another frame, or, once the panel has closed, for the
+    /// last answer.
     /// </summary>
     private void ReportSends()
     {
         if (_dicSendMsg.Count > 0 || _nUnanswered > 0)
         {
-            _fRefreshSend = float.Epsilon;
+            if (!_bClosed)
+                _fRefreshSend = float.Epsilon;
             return;
         }
         if (_nSendNum != 0)
@@ -156,14 +198,18 @@ public sealed partial class UIKV5FriendPanel
     }
 
     /// <summary>
-    /// Closing may leave a point text waiting: it goes to the talk service at once, without waiting for the one in
-    /// flight, so that a point that its row showed as sent or collected is not lost with the panel.
+    /// Closing may leave point texts waiting, and the count of points sent with them: the texts go to the talk service
+    /// at once, without waiting for the one in flight, so that a point that its row showed as sent or collected is not
+    /// lost with the panel, and the count goes once they are all answered.
     /// </summary>
     private void SendWhatWaits()
     {
-        foreach (var (account, text) in _dicSendMsg)
-            Talk?.OnSendMessage(account, text, 0);
+        _bClosed = true;
+        var waiting = _dicSendMsg.ToList();
         _dicSendMsg.Clear();
+        foreach (var (account, text) in waiting)
+            Post(account, text);
+        ReportSends();
     }
 
     /// <summary>Counts a timer down; true once, in the frame in which it runs out.</summary>

@@ -307,11 +307,6 @@ public sealed partial class UIKV5FriendPanel : UIPanelBase<UIKV5FriendSystem>
             case UIMessageItemChangeAck change when change.itemId == _nItemKind && HasView:
                 ShowCoins((uint)Math.Max(0, change.counts));
                 break;
-            case UIMessageRefreshTalkMsg talk:
-                _bWaitSend = false;
-                if (talk._nType == UIMessageRefreshTalkMsg.MsgType.Send && _nUnanswered > 0)
-                    _nUnanswered--;
-                break;
         }
         return base.HandleMessage(msg);
     }

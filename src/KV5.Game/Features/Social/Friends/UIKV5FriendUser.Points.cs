@@ -48,21 +48,18 @@ public sealed partial class UIKV5FriendUser
             }
         );
 
-    /// <summary>Sends a point; from the button at once, in the one-key form through the owner's queue.</summary>
-    public void OnSendPoint(bool oneKey)
+    /// <summary>
+    /// Sends a point. Its text goes through the owner's queue from the button too, as the count of points sent that the
+    /// owner reports must wait for the talk service to take it.
+    /// </summary>
+    public void OnSendPoint()
     {
         if (_nSend != Friend_Point.Enable)
             return;
         var text = FriendPoints.Text(ChatSystemWrapper.GetYunxinAccountId(), FriendPoints.Send);
         _nSend = Friend_Point.Disable;
         ShowPoints();
-        if (oneKey)
-        {
-            Report(OperaSend, text);
-            return;
-        }
-        Talk?.OnSendMessage(_sAccountId, text, 0);
-        Report(OperaSend);
+        Report(OperaSend, text);
     }
 
     /// <summary>Collects a point; from the button with its own request, in the one-key form through the owner.</summary>

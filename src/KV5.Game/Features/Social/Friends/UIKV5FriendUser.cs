@@ -69,7 +69,7 @@ public sealed partial class UIKV5FriendUser : UIControllerBaseEx<UIKV5FriendUser
         view.Transform.LocalPosition = Vector3.Zero;
         view.Transform.LocalScale = Vector3.One;
         View._btnPlayer.OnClick.AddListener(OnClickPlayer);
-        View._btnSend.OnClick.AddListener(() => OnSendPoint(false));
+        View._btnSend.OnClick.AddListener(OnSendPoint);
         View._btnGet.OnClick.AddListener(() => OnGetPoint(false));
         View._btnInvita.OnClick.AddListener(() =>
         {
@@ -140,6 +140,16 @@ public sealed partial class UIKV5FriendUser : UIControllerBaseEx<UIKV5FriendUser
                 UIModuleExShowMode.Fall,
                 UIModuelLayerName.Pop
             );
+    }
+
+    /// <summary>
+    /// Shows the invite button again after the service refused the request that it sent (the player is a friend
+    /// already, the player's own card, or a full list), so that a refusal does not look like a request sent.
+    /// </summary>
+    public void OnInviteRefused()
+    {
+        if (HasView)
+            View._btnInvita.Owner.Active = _page == PageSearch && !_bFirend;
     }
 
     /// <summary>Hides the agree and reject buttons and reports the answer.</summary>

@@ -78,8 +78,23 @@ public sealed class QuenlorTalk
 
     /// <summary>Sends a text; the service stamps it with its own time, in UTC milliseconds.</summary>
     /// <param name="time">UTC milliseconds of the message, 0 for now; the service's stamp is the one kept.</param>
-    public void OnSendMessage(string account, string content, long time) =>
-        _ = _link.Client?.SendTalk(account, Guid.NewGuid().ToString(), content);
+    /// <param name="answered">
+    /// Given the service's code for this text on the main thread, whether it took it or not, so that a caller that
+    /// waits for its own texts is not held by a refusal, nor let go by another text's answer.
+    /// </param>
+    public void OnSendMessage(string account, string content, long time, Action<int>? answered = null)
+    {
+        var call = _link.Client?.SendTalk(account, Guid.NewGuid().ToString(), content);
+        if (answered is null)
+            return;
+        if (call is null)
+            m_arrivals.PostTask(new TaskWithValue<int>(answered, ImCodes.Unreachable));
+        else
+            call.Then(
+                answer => m_arrivals.PostTask(new TaskWithValue<int>(answered, answer.Code)),
+                new ImTalkAnswer(ImCodes.Unreachable, null)
+            );
+    }
 
     /// <summary>The latest messages with an account, oldest first; nothing when the service refuses.</summary>
     public void OnGetTalkHistroy(string account, int num, Action<object?> result) =>

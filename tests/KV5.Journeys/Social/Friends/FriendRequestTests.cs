@@ -1,0 +1,74 @@
+using System.Globalization;
+using KV5.Journeys.Login;
+using QuenlorSocial;
+
+namespace KV5.Journeys.Friends;
+
+/// <summary>
+/// Asking to be friends by a player's id, each way up: what the player is told when nobody has the id, when it is his
+/// own, when it is a friend's already, and when the request goes from the player's card.
+/// </summary>
+public sealed class FriendRequestTests
+{
+    private const string Nobody = "4999999999";
+    private const string Welcoming = "4000000001";
+    private const string Stranger = "4000000004";
+
+    private static string Text(string key) => LocalizedText.Lookup(key);
+
+    private static Widget Invite => Widget.Field("_btnInvita").In<UIKV5FriendUserView>();
+
+    private static void Search(Player player, string id)
+    {
+        player.Type(Widget.Field("_inputText").In<UIKV5FriendManage>(), id);
+        player.Press("_btnSearch");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task EveryRequestByIdIsAnsweredOnScreen(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterMainScreen();
+                if (upright)
+                    player.Turn();
+                var social = QuenlorSocialManager.Instance;
+                player.WaitUntil(
+                    () => social.friends?.Invitations.Accounts().Count(id => id.StartsWith("40000000")) == 2,
+                    what: "the sample players' two requests"
+                );
+                player.Press(Widget.Field("BtnFriends").In<UIMainView>());
+                player.Press("_btnFriend");
+                player.WaitUntil(() => player.Count(Widget.View<UIKV5FriendUserView>().In<UIKV5FriendManage>()) == 2);
+                player.Press("_btnAgree");
+                player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+                player.WaitUntil(() => social.friends!.IsActiveFriend(Welcoming), what: "a friend made");
+                player.Press(Widget.Text(Text("Friend_Tab04")));
+
+                Search(player, Nobody);
+                player.WaitFor(Widget.Text(Text("WrongRemind_0069")));
+
+                // The player's own card: the service refuses, and the button stands again rather than look sent.
+                Search(player, PlayerDataManager.GetInstance().GetAccountID().ToString(CultureInfo.InvariantCulture));
+                player.Press(Invite);
+                player.WaitFor(Invite);
+
+                // A friend already has no button to ask with.
+                Search(player, Welcoming);
+                player.WaitFor(Widget.Text(Welcoming).In<UIKV5FriendUserView>());
+                player.Wait(10);
+                Assert.False(player.Sees(Invite), "A friend's row offers to ask him to be friends.");
+
+                // From a stranger's card the request is sent, and the card says so.
+                Search(player, Stranger);
+                player.WaitFor(Widget.Text(Stranger).In<UIKV5FriendUserView>());
+                player.Press(Widget.Field("_btnPlayer").In<UIKV5FriendUserView>());
+                player.Press(Widget.Field("_btnInvita").In<OtherPlayerInfoUI>());
+                player.WaitFor(Widget.Text(Text("Remind_0087")));
+                player.Picture("Sent");
+            },
+            upright ? "Upright" : "Landscape"
+        );
+}
