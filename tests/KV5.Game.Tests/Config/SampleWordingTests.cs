@@ -16,6 +16,7 @@ public sealed class SampleWordingTests : UserFolderTest
             { "Main_Btn_Shop", "Shop_Centre_Title" },
             { "Town_Build_902", "Shop_Centre_Title" },
             { "Build_Button_07", "Shop_Centre_Title" },
+            { "Union_Info_Shop", "Shop_Centre_Title" },
             { "Main_Gashapon", "Act_Name_103" },
             { "Main_SevenDays", "Novice_Title" },
             { "Shop_Name_1040", "Shop_IAP_Title_05" },

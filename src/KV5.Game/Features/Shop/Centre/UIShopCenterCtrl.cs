@@ -14,6 +14,11 @@ public sealed partial class UIShopCenterCtrl : UIPanelBase<UIShopCenterView>
     private const uint GuildShop = 1002;
     private const int UprightColumns = 4;
 
+    /// <summary>A tab lying down, one to a row; upright, four share the screen's width.</summary>
+    private static readonly Vector2 LyingTab = new(352, 88);
+
+    private static readonly Vector2 UprightTab = new(240, 96);
+
     /// <summary>The tabs in their order, each with the systems of which any one opens it.</summary>
     private static readonly (uint Shop, GamePlayLead.SYSTEMKIND[] Opens)[] Shops =
     [
@@ -101,7 +106,11 @@ public sealed partial class UIShopCenterCtrl : UIPanelBase<UIShopCenterView>
     {
         if (!HasView)
             return;
-        View._root_toggle_group.Get<Grid>()?.Columns = _bIsPortrait ? UprightColumns : 1;
+        if (View._root_toggle_group.Get<Grid>() is { } grid)
+        {
+            grid.Columns = _bIsPortrait ? UprightColumns : 1;
+            grid.Cell = _bIsPortrait ? UprightTab : LyingTab;
+        }
         View._img_character.Owner.Active = !_bIsPortrait;
         View._img_stuff.Owner.Active = !_bIsPortrait;
     }
