@@ -47,12 +47,85 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
             View.TxtLimit.text = UIActiveStageEntranceCtrl.LockText((int)data.SystemKind) is { Length: > 0 } lockText
                 ? lockText
                 : NotByStage;
+        _isEnable = open;
+        ShowOpenDisplay();
         if (data.IsFalse)
             view.Transform.MoveToLast();
         loaded?.Invoke();
         if (View.DecorationList.Length > 0)
             View.DecorationList[Random.Shared.Next(View.DecorationList.Length)].Active = true;
         OnOrientationChg();
+    }
+
+    private bool _isEnable;
+
+    /// <summary>
+    /// An open mode's status line and red dot: the rifts count the stars won, the adventurers' guild names its rank.
+    /// </summary>
+    private void ShowOpenDisplay()
+    {
+        if (!_isEnable || !HasView)
+            return;
+        switch (data.SystemKind)
+        {
+            case GamePlayLead.SYSTEMKIND.SYSTEM_STARSTAGE:
+                View.ObjStar.Active = true;
+                ShowStatus(LocalizedText.Lookup("Crack_Des_02") + StarTotal());
+                View.ObjNot.Active = UIStarStageMapPanelCtrl.CheckStarStageNot();
+                break;
+            case GamePlayLead.SYSTEMKIND.SYSTEM_OFFER:
+                ShowStatus(LocalizedText.Lookup("Raid__maindes_11") + DispatchLevel());
+                View.ObjNot.Active = UIDataTools.CheckTaskNot();
+                break;
+        }
+    }
+
+    private void ShowStatus(string line)
+    {
+        View.TxtLimit.Owner.Active = true;
+        View.TxtLimit.text = line;
+    }
+
+    /// <summary>The stars won over every rift area, each area counted once in the order the stages first name it.</summary>
+    public static uint StarTotal()
+    {
+        var stars = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetOtherData().StageStarInfoList;
+        if (stars is null)
+            return 0;
+        var total = 0u;
+        foreach (
+            var area in ConfigDataManager
+                .GetInstance()
+                .GetBattleStageConfigByType(VK5.BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_STAR)
+                .Select(stage => stage.AreaID)
+                .Distinct()
+        )
+            total += stars.Find(info => info.AreaID == area)?.StarCount ?? 0;
+        return total;
+    }
+
+    /// <summary>The adventurers' guild's rank for the player's own bounties; a guild never raised is at rank 1.</summary>
+    private static int DispatchLevel()
+    {
+        var level =
+            PlayerDataManager.GetInstance().GetPlayerInfo()?.GetOtherData().ExploreLevels.List.FirstOrDefault()?.Level
+            ?? 0;
+        return level == 0 ? 1 : level;
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        // A mode's own panel closing may have changed what its card counts.
+        if (
+            msg is UIMessageClosePanel closed
+            && (closed._uiModule, data.SystemKind)
+                is
+                    (UIModuleEx.UIStarStageMapPanel, GamePlayLead.SYSTEMKIND.SYSTEM_STARSTAGE)
+                    or
+                    (UIModuleEx.UIOffers, GamePlayLead.SYSTEMKIND.SYSTEM_OFFER)
+        )
+            ShowOpenDisplay();
+        return base.HandleMessage(msg);
     }
 
     /// <summary>The name under which tutorial steps find the card of a kind, in any state; most kinds have none.</summary>
@@ -90,5 +163,7 @@ public sealed class UIOutDoorsButtonView : UIViewBaseEx
     public LocalizedText TxtLimit = null!;
     public Image ImgBG = null!;
     public SceneObject ObjLock = null!;
+    public SceneObject ObjStar = null!;
+    public SceneObject ObjNot = null!;
     public SceneObject[] DecorationList = [];
 }

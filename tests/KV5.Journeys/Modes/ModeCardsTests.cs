@@ -1,0 +1,145 @@
+using KV5.Journeys.Arena;
+using KV5.Journeys.Panels;
+using KV5.LocalServer;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Modes;
+
+/// <summary>
+/// The mode menus as the main screen's buttons open them: each menu is named as the button that opened it, in either
+/// language, and the outdoor cards of the star rifts and of the adventurers' guild say where the player stands.
+/// </summary>
+[CoversPanels(UIModuleEx.UIActiveStagesMenuPanel)]
+public sealed class ModeCardsTests
+{
+    private const uint FordRift = 20005;
+
+    public static TheoryData<bool> Ways => [false, true];
+
+    private static UIActiveStagesMenuPanelView Menu => Scenes.FindAll<UIActiveStagesMenuPanelView>().Single();
+
+    /// <summary>The main screen's mode buttons, with the key of the word each carries, and the menu kind each opens.</summary>
+    private static readonly (string Button, string Key, int Kind)[] ModeButtons =
+    [
+        ("BtnActiveStage", "Main_Btn028", 0),
+        ("BtnOutDoors", "Main_Btn016", 1),
+        ("BtnPVP", "Build_Button_39", 2),
+    ];
+
+    /// <summary>The word a button of the main screen carries, as drawn.</summary>
+    private static string WordOn(Button button) =>
+        button
+            .Owner.GetAllInChildren<LocalizedText>()
+            .Select(label => label.text)
+            .First(text => text.Length > 0 && !text.All(char.IsDigit));
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public Task EachModeMenuIsNamedAsTheButtonThatOpensIt(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(player, ArenaPanelTests.Prepare, upright: upright);
+                var main = Scenes.FindAll<UIMainView>().Single();
+                foreach (var (field, key, _) in ModeButtons)
+                {
+                    var button = (Button)typeof(UIMainView).GetField(field)!.GetValue(main)!;
+                    var word = WordOn(button);
+                    Assert.Equal(LocalizedText.Lookup(key), word);
+                    player.Press(Widget.Field(field).In<UIMainView>());
+                    player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+                    player.WaitSeconds(0.5f);
+                    Assert.Equal(word, Menu.TxtMenuTitle.text);
+                    player.Picture(field);
+                    player.Press(Widget.Field("BtnBack").In<UIActiveStagesMenuPanelView>());
+                    player.WaitUntilGone(Widget.View<UIActiveStagesMenuPanelView>());
+                }
+
+                // In Chinese each menu's title is the button's word too.
+                var language = ConfigDataManager.CUR_LANGUAGE_TYPE;
+                ConfigDataManager.CUR_LANGUAGE_TYPE = (int)LANGUAGE_TYPE.LANGUAGE_TYPE_SCN;
+                try
+                {
+                    foreach (var (_, key, kind) in ModeButtons)
+                    {
+                        var word = LocalizedText.Lookup(key);
+                        Assert.NotEqual(key, word);
+                        UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, kind });
+                        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+                        player.WaitSeconds(0.5f);
+                        Assert.Equal(word, Menu.TxtMenuTitle.text);
+                        player.Press(Widget.Field("BtnBack").In<UIActiveStagesMenuPanelView>());
+                        player.WaitUntilGone(Widget.View<UIActiveStagesMenuPanelView>());
+                    }
+                }
+                finally
+                {
+                    ConfigDataManager.CUR_LANGUAGE_TYPE = language;
+                }
+            },
+            nameof(EachModeMenuIsNamedAsTheButtonThatOpensIt) + (upright ? "Upright" : "")
+        );
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+
+    /// <summary>The outdoor card of a mode, by its title.</summary>
+    private static UIOutDoorsButtonView Card(string title) =>
+        Scenes.FindAll<UIOutDoorsButtonView>().Single(card => card.TxtTitle.text == title);
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public Task TheRiftsCardCountsTheStarsWonAndTheGuildsNamesItsRank(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        ArenaPanelTests.Prepare(account);
+                        account.RecordClear(account.Content.Stage(FordRift)!, 3);
+                    },
+                    upright: upright
+                );
+                player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
+                player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+                player.WaitSeconds(1);
+
+                var rifts = Card("Star Rifts");
+                Assert.Equal("Stars won: 3", rifts.TxtLimit.text);
+                Assert.True(rifts.TxtLimit.Owner.ActiveInHierarchy);
+                Assert.True(rifts.ObjStar.ActiveInHierarchy);
+                Assert.False(rifts.ObjLock.ActiveInHierarchy);
+                // The star and its count stand on the card, clear of its title and reward.
+                var card = Sight.AreaOf(rifts.Owner);
+                var star = Sight.AreaOf(rifts.ObjStar);
+                var count = Sight.AreaOf(rifts.TxtLimit.Owner);
+                Assert.True(Holds(card, star) && Holds(card, count), $"{star} or {count} outside {card}");
+                foreach (var other in (LocalizedText[])[rifts.TxtTitle, rifts.TxtAdv])
+                    Assert.False(Sight.AreaOf(other.Owner).Overlaps(count), $"{other.text} over the count");
+
+                var guild = Card("Adventurers' Guild");
+                Assert.Equal("Rank 1", guild.TxtLimit.text);
+                Assert.False(guild.ObjStar.ActiveInHierarchy);
+
+                // A mode with no count of its own keeps its plate shut.
+                Assert.False(Card("Time Trials").TxtLimit.Owner.ActiveInHierarchy);
+                player.ScrollTo(Widget.Text("Star Rifts").In<UIOutDoorsButtonView>());
+                player.WaitSeconds(0.5f);
+                player.Picture("StarRifts");
+
+                // A rift won while the menu waits is counted when the rifts close.
+                player.Press(Widget.Text("Star Rifts").In<UIOutDoorsButtonView>());
+                player.WaitForPanel(nameof(UIStarStageMapPanelCtrl));
+                PlayerDataManager
+                    .GetInstance()
+                    .OtherData.StageStarInfoList.Find(area => area.StarCount > 0)!
+                    .StarCount = 5;
+                player.Press(Widget.Field("btnClose").In<UIStarStageMapPanelView>());
+                player.WaitUntilGone(Widget.View<UIStarStageMapPanelView>());
+                player.WaitFor(Widget.Text("Stars won: 5"));
+            },
+            nameof(TheRiftsCardCountsTheStarsWonAndTheGuildsNamesItsRank) + (upright ? "Upright" : "")
+        );
+}
