@@ -100,9 +100,9 @@ public class ShopRuleTests : RulesTest
     }
 
     [Theory]
-    [InlineData(10000009u, "Frame_Des_06")]
+    [InlineData(10000009u, "Store_UI_DarkRealmCoin")]
     [InlineData(10000003u, "Store_UI_010")]
-    public void TheLabyrinthsCoinsHaveTheirOwnWordsOfConfirmation(uint currency, string key) =>
+    public void TheDarkRealmsCoinsHaveTheirOwnWordsOfConfirmation(uint currency, string key) =>
         Assert.Equal(key, UIShopConfirmCtrl.DescriptionKeyOf(currency));
 
     [Fact]

@@ -13,8 +13,8 @@ public sealed class UIShopConfirmCtrl()
 {
     public const string s_CrystalBuyRemind_key = "CrystalBuyRemind";
 
-    /// <summary>The labyrinth's coins, whose spending has words of its own.</summary>
-    private const uint LabyrinthCoin = 10000009;
+    /// <summary>The dark realm's coins, whose spending has words of its own.</summary>
+    private const uint DarkRealmCoin = 10000009;
 
     private ConstructData? _data;
 
@@ -22,8 +22,13 @@ public sealed class UIShopConfirmCtrl()
     public static void Show(ConstructData data) =>
         UIQuickHelper.ShowPanel(UIModuleEx.ShopConfirm, data, UIModuleExShowMode.Scale, UIModuelLayerName.Max);
 
-    /// <summary>The words of the box: its own for labyrinth coins, the general ones for any other currency.</summary>
-    public static string DescriptionKeyOf(uint currency) => currency == LabyrinthCoin ? "Frame_Des_06" : "Store_UI_010";
+    /// <summary>The words of the box: its own for the dark realm's coins, the general ones for any other currency.</summary>
+    /// <remarks>
+    /// The dark realm's words have a key of their own: the key once used for them is the lost connection's box, whose
+    /// words a purchase must not show.
+    /// </remarks>
+    public static string DescriptionKeyOf(uint currency) =>
+        currency == DarkRealmCoin ? "Store_UI_DarkRealmCoin" : "Store_UI_010";
 
     /// <summary>Stores whether crystals are spent without asking: 0 when the switch is on, 1 when it is off.</summary>
     public static void SetRemind(bool dontAsk)
