@@ -1,8 +1,9 @@
 namespace VK5UI;
 
 /// <summary>
-/// Runs announcements across the top of the screen, except during a battle or while a hero is on show, and gives way
-/// where it would lie over a title, a framed box, a button or a currency counter of the screens beneath it.
+/// Runs announcements across the top of the screen, except during a battle or while a hero is on show. Where it would lie
+/// over a title, a framed box, a button or a currency counter of the screens beneath it, it stands aside in the header's
+/// band, and gives way where that is taken too.
 /// </summary>
 public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
     : UIControllerBaseEx<UIChatScrollHintView>(UIAssetName.ab_CommonUI, "UIChatScrollHintController", parent)
@@ -13,6 +14,9 @@ public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
     private const float LookEvery = 0.25f;
 
     private bool _panelsChanged;
+
+    /// <summary>Whether the strip stands aside, its own place being taken.</summary>
+    private bool _aside;
     private float _untilLook;
 
     public void AddMessage(string strText, int nPriority) => View.AddMessage(strText, nPriority);
@@ -40,8 +44,15 @@ public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
         if (HasView && View.IsScrolling && (_panelsChanged || _untilLook <= 0))
         {
             _untilLook = LookEvery;
-            View.GivesWay = StripPlacement.GivesWay(View.Place, Screen.SafeArea, InTheWay(Screen.SafeArea));
+            var screen = Screen.SafeArea;
+            var inTheWay = InTheWay(screen);
+            var own = !StripPlacement.GivesWay(View.OwnPlace, screen, inTheWay);
+            _aside = !own && !StripPlacement.GivesWay(View.AsidePlace, screen, inTheWay);
+            View.GivesWay = !own && !_aside;
         }
+        // A turned screen lays the strip in its own place again.
+        if (HasView)
+            View.StandIn(_aside);
         _panelsChanged = false;
     }
 

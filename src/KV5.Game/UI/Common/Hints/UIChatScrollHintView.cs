@@ -9,6 +9,12 @@ namespace VK5UI;
 public sealed class UIChatScrollHintView : UIViewBaseEx
 {
     public SceneObject viewRect = null!;
+
+    /// <summary>Where the strip stands when nothing is in its way.</summary>
+    public RectTransform _ownPlace = null!;
+
+    /// <summary>Where it stands aside to when a screen's title or box takes its own place: the header's band.</summary>
+    public RectTransform _asidePlace = null!;
     public RectTransform maskRect = null!;
     public LocalizedText m_TxtMsg = null!;
     public float speed = 300;
@@ -50,6 +56,23 @@ public sealed class UIChatScrollHintView : UIViewBaseEx
 
     /// <summary>Where the strip stands on the screen when it shows.</summary>
     public Rect Place => RectTransform.Of(viewRect).ScreenRect;
+
+    /// <summary>Where the strip stands on the screen in its own place.</summary>
+    public Rect OwnPlace => _ownPlace.ScreenRect;
+
+    /// <summary>Where the strip stands on the screen when it stands aside.</summary>
+    public Rect AsidePlace => _asidePlace.ScreenRect;
+
+    /// <summary>Lays the strip in its own place, or aside.</summary>
+    public void StandIn(bool aside)
+    {
+        var (strip, place) = (RectTransform.Of(viewRect), aside ? _asidePlace : _ownPlace);
+        strip.AnchorMin = place.AnchorMin;
+        strip.AnchorMax = place.AnchorMax;
+        strip.Pivot = place.Pivot;
+        strip.SizeDelta = place.SizeDelta;
+        strip.AnchoredPosition = place.AnchoredPosition;
+    }
 
     /// <summary>Forbidding hides the strip at once; allowing takes effect with the next message.</summary>
     public void OnSetMessageCanShow(bool show)
