@@ -31,7 +31,10 @@ public sealed partial class GameLeadTrigger
         };
     }
 
-    /// <summary>Judges every condition anew, and tells whether the lead may start. Tasks and features stay met.</summary>
+    /// <summary>
+    /// Judges every condition anew, and tells whether the lead may start. Tasks and features stay met. A trial judges
+    /// the same way and changes nothing: the conditions keep what they remember and the lead is not marked triggered.
+    /// </summary>
     public bool IsCanTrigger(
         int playerLv,
         List<int> progress,
@@ -39,36 +42,27 @@ public sealed partial class GameLeadTrigger
         bool deploy,
         bool city,
         uint eventId,
-        Dictionary<uint, byte> stageScores
+        Dictionary<uint, byte> stageScores,
+        bool trial = false
     )
     {
+        var allMet = true;
         for (var i = 0; i < _inconlist.Count; i++)
         {
             var condition = _inconlist[i];
-            var met = Judge(condition, playerLv, progress, battle, deploy, city, eventId, stageScores);
-            _inconlist[i] = condition with { _bFinish = met ?? condition._bFinish };
+            var met =
+                Judge(condition, playerLv, progress, battle, deploy, city, eventId, stageScores) ?? condition._bFinish;
+            allMet &= met;
+            if (!trial)
+                _inconlist[i] = condition with { _bFinish = met };
         }
 
+        if (trial)
+            return allMet && !IsCloseTrigger() && !IsClosed;
         if (!IfCanToggle())
             return false;
         return _bTriggered = true;
     }
-
-    /// <summary>Whether the lead would start if it were judged now; unlike a judging, it changes nothing.</summary>
-    public bool CouldTrigger(
-        int playerLv,
-        List<int> progress,
-        bool battle,
-        bool deploy,
-        bool city,
-        uint eventId,
-        Dictionary<uint, byte> stageScores
-    ) =>
-        !IsCloseTrigger()
-        && !IsClosed
-        && _inconlist.TrueForAll(condition =>
-            Judge(condition, playerLv, progress, battle, deploy, city, eventId, stageScores) ?? condition._bFinish
-        );
 
     /// <summary>Whether a condition is met now; null where it keeps what it was last judged to be.</summary>
     private static bool? Judge(

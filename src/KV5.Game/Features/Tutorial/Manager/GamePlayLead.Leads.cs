@@ -87,15 +87,23 @@ public sealed partial class GamePlayLead
     private bool OnCheckLeadOver(int leadNo, GameLeadTrigger lead) =>
         m_szMainLead.Exists(code => LeadProgress.LeadOf(code) == leadNo && lead.IsLeadOver(LeadProgress.StepsOf(code)));
 
-    private bool CanStart(GameLeadTrigger lead) =>
-        !lead.IsOver()
-        && lead.IsCanTrigger(_nPlayerLv, m_szTmpLead, _bUIBattle, _bUIDeploy, _bInCity, _nEventID, _szTmpStageValue)
-        && !CheckGroupLimit(lead.LeadGroup);
+    private bool CanStart(GameLeadTrigger lead) => Starts(lead, trial: false);
 
     /// <summary>Whether a scan now would start the lead, judged without changing what its conditions remember.</summary>
-    private bool CouldStart(GameLeadTrigger lead) =>
+    private bool CouldStart(GameLeadTrigger lead) => Starts(lead, trial: true);
+
+    private bool Starts(GameLeadTrigger lead, bool trial) =>
         !lead.IsOver()
-        && lead.CouldTrigger(_nPlayerLv, m_szTmpLead, _bUIBattle, _bUIDeploy, _bInCity, _nEventID, _szTmpStageValue)
+        && lead.IsCanTrigger(
+            _nPlayerLv,
+            m_szTmpLead,
+            _bUIBattle,
+            _bUIDeploy,
+            _bInCity,
+            _nEventID,
+            _szTmpStageValue,
+            trial
+        )
         && !CheckGroupLimit(lead.LeadGroup);
 
     private void RemoveFinishedLeads()
