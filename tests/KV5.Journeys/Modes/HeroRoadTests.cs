@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using KV5.Battle;
 using KV5.Engine.Rendering;
+using KV5.Journeys.Bag;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using MemDatabase;
@@ -255,7 +256,7 @@ public sealed class HeroRoadTests
                 .Where(item => Purses.Contains(item.ItemTypeID))
                 .ToDictionary(item => item.ItemTypeID, item => (long)item.Count);
             Assert.Equal(Purses.Length, promised.Count);
-            var before = Purse(player);
+            var before = BagItems.HeldOnServer(player, Purses);
             Assert.False(StarCharged());
             var energy = ManualSpellManager.Current.Energy;
             player.Press(Widget.Field("BtnSpell1"));
@@ -268,26 +269,12 @@ public sealed class HeroRoadTests
             player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 30);
             // The result panel opens as it sends the report: the pay is in once the answer opens the victory screen.
             player.WaitFor(Widget.View<NewBattleResultWinView>());
-            var after = Purse(player);
-            Assert.Equal(promised, Purses.ToDictionary(item => item, item => after[item] - before[item]));
+            var after = BagItems.HeldOnServer(player, Purses);
+            Assert.Equal(promised, Purses.ToDictionary(item => item, item => (long)after[item] - before[item]));
         });
 
     /// <summary>The money that a road pays, which nothing else adds to during the fight.</summary>
     private static readonly uint[] Purses = [ItemIds.Gold, ItemIds.Crystal];
-
-    private static Dictionary<uint, long> Purse(Player player)
-    {
-        var purse = new Dictionary<uint, long>();
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account =>
-            {
-                foreach (var item in Purses)
-                    purse[item] = account.CountOf(item);
-            }
-        );
-        return purse;
-    }
 
     /// <summary>Roads II and III open on the road before them, so a hero fresh from it can win them by hand.</summary>
     [Theory]

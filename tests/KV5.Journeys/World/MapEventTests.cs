@@ -188,15 +188,8 @@ public sealed class MapEventTests
                 player.WaitUntilGone(Widget.Text(hint));
             }
 
-            // A skirmish's figure opens its dialog, with its hero as speaker. The player looks at it from where no
-            // other figure stands in front of it.
-            var (skirmish, point) = FindASkirmish(player, map);
-            if (point is { } uncovered)
-                player.Tap(uncovered);
-            else
-                // Every side has another figure before it: the click that the camera would have resolved.
-                map.EventCtrller!.OnFindMapStage(0, skirmish.Point.Owner.Name);
-            player.WaitForPanel(nameof(UIWorldMapEventCenter));
+            // A skirmish's figure opens its dialog, with its hero as speaker.
+            var skirmish = OpenASkirmish(player, map);
             var dialog = Panel<UIWorldMapEventCenter>();
             Assert.Equal(Skirmish, dialog.Data._config!.StageID);
             Assert.Equal(UIWorldMapEventCenter.WORLD_MAP_EVENT_TYPE.SKILL_STAGE, dialog.Data._type);
@@ -494,12 +487,7 @@ public sealed class MapEventTests
             EnterPastTheFirstArea(player);
             player.WaitForMainScreen();
             var map = OpenTheCrusade(player);
-            var (skirmish, point) = FindASkirmish(player, map);
-            if (point is { } uncovered)
-                player.Tap(uncovered);
-            else
-                map.EventCtrller!.OnFindMapStage(0, skirmish.Point.Owner.Name);
-            player.WaitForPanel(nameof(UIWorldMapEventCenter));
+            OpenASkirmish(player, map);
             player.WaitFor("_btnAtk");
             player.Wait(20);
             var speaker = Panel<UIWorldMapEventCenter>().SpeakerView!;
@@ -698,6 +686,22 @@ public sealed class MapEventTests
 
     /// <summary>The height of a figure's box before its scale.</summary>
     private const float FigureHeight = 16;
+
+    /// <summary>
+    /// Opens a skirmish's dialog from its figure, tapped from where no other figure stands in front of it, and returns
+    /// the skirmish.
+    /// </summary>
+    private static WorldMapEventCtrller.EventConfigData OpenASkirmish(Player player, WorldMapCtrller map)
+    {
+        var (skirmish, point) = FindASkirmish(player, map);
+        if (point is { } uncovered)
+            player.Tap(uncovered);
+        else
+            // Every side has another figure before it: the click that the camera would have resolved.
+            map.EventCtrller!.OnFindMapStage(0, skirmish.Point.Owner.Name);
+        player.WaitForPanel(nameof(UIWorldMapEventCenter));
+        return skirmish;
+    }
 
     /// <summary>Pans to a skirmish, from this side or that, until a tap can find its figure.</summary>
     private static (WorldMapEventCtrller.EventConfigData Slot, Vector2? Point) FindASkirmish(

@@ -1,3 +1,4 @@
+using KV5.Journeys.Bag;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using VK5UI;
@@ -33,20 +34,6 @@ public sealed class GashaponTests
     /// <summary>Everything that a capsule or a box may hold.</summary>
     private static readonly uint[] Prizes = [10000001, 10000004, 10000003, 81200003, 57000001, 57000002, 57000003];
 
-    private static Dictionary<uint, uint> Held(Player player)
-    {
-        var held = new Dictionary<uint, uint>();
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account =>
-            {
-                foreach (var item in Prizes)
-                    held[item] = account.CountOf(item);
-            }
-        );
-        return held;
-    }
-
     private static string NameOf(uint item) =>
         Text(ConfigDataManager.GetInstance().GetItemTemplateData(item)?.Name ?? $"{item}");
 
@@ -78,10 +65,10 @@ public sealed class GashaponTests
     /// holds it too.</summary>
     private static void TakePrizesGiven(Player player, Widget button, string picture)
     {
-        var before = Held(player);
+        var before = BagItems.HeldOnServer(player, Prizes);
         player.Press(button);
         player.WaitFor(Widget.View<UIItemMessageBoxView>());
-        var after = Held(player);
+        var after = BagItems.HeldOnServer(player, Prizes);
         List<string> given =
         [
             .. Prizes

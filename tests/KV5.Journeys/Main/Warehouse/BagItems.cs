@@ -1,3 +1,5 @@
+using KV5.LocalServer;
+
 namespace KV5.Journeys.Bag;
 
 /// <summary>The items of the sample content that a new player finds in the warehouse.</summary>
@@ -17,6 +19,21 @@ internal static class BagItems
     public static readonly uint[] EquipmentMaterials = [82300001, 82300002, 83100001, 83100003];
 
     public static uint Owned(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
+
+    /// <summary>How many of each item the player's account holds on the server now.</summary>
+    public static Dictionary<uint, uint> HeldOnServer(Player player, IEnumerable<uint> items)
+    {
+        var held = new Dictionary<uint, uint>();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                foreach (var item in items)
+                    held[item] = account.CountOf(item);
+            }
+        );
+        return held;
+    }
 
     public static CItemInfo Pile(uint item, uint count)
     {
