@@ -72,13 +72,18 @@ internal static class LoggingIn
             return WebReply.Of(list.ToJsonString());
         };
 
-    /// <summary>Pictures the screen both ways.</summary>
+    /// <summary>
+    /// Pictures the screen both ways, and turns it back: a picture taken upright is named with "Upright" after the
+    /// name, whichever way came first.
+    /// </summary>
     public static void PictureBothWays(this Player player, string name)
     {
-        player.Picture(name);
+        string WayUp() => Screen.Height > Screen.Width ? name + "Upright" : name;
+
+        player.Picture(WayUp());
         player.Turn();
         player.Wait(5);
-        player.Picture(name + "Upright");
+        player.Picture(WayUp());
         player.Turn();
         player.Wait(5);
     }

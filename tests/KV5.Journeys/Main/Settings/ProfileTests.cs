@@ -40,14 +40,21 @@ public sealed class ProfileTests
                 player.Press(tab);
                 foreach (var upright in (bool[])[false, true])
                 {
-                    player.Turn();
-                    player.Wait(5);
+                    if (upright != KV5.Engine.Screen.Height > KV5.Engine.Screen.Width)
+                    {
+                        player.Turn();
+                        player.Wait(5);
+                    }
+                    var way = upright ? "upright" : "lying down";
                     var close = Sight.AreaOf(Widget.Field("_btnClose").In<PlayerInfoUI>().FindShown().Single());
                     var counters = Scenes.FindAll<UIBuyBtnView>().Where(counter => counter.Owner.ActiveInHierarchy);
                     foreach (var counter in counters)
                     {
                         var area = Sight.AreaOf(counter.Owner);
-                        Assert.False(close.Overlaps(area), $"The close button at {close} covers a counter at {area}.");
+                        Assert.False(
+                            close.Overlaps(area),
+                            $"The close button at {close} covers a counter at {area}, {way}."
+                        );
                     }
                 }
                 player.PictureBothWays(tab);
