@@ -61,7 +61,10 @@ public sealed class PlayerCardTests
             deployment.CreateTroopInfo(TeamSide.BLUE, slot, heroes[slot], 1, 0);
     }
 
-    /// <summary>The heads of the main formation stand in the middle of their place on the card, and within it.</summary>
+    /// <summary>
+    /// The heads of the main formation stand in the middle of their place on the card, and within it from top to
+    /// bottom, whatever the card's scale.
+    /// </summary>
     private static void CheckFormationCentred(Transform row)
     {
         var heads = row
@@ -76,6 +79,11 @@ public sealed class PlayerCardTests
         Assert.True(
             left >= 0 && right >= 0 && MathF.Abs(left - right) <= 2,
             $"The formation leaves {left} and {right}."
+        );
+        var (top, bottom) = (heads.Min(head => head.Y), heads.Max(head => head.YMax));
+        Assert.True(
+            top >= place.Y - 1 && bottom <= place.YMax + 1,
+            $"The heads from {top} to {bottom} reach past their place at {place}."
         );
     }
 
