@@ -17,6 +17,9 @@ namespace KV5.Journeys.Arena;
 )]
 public sealed class ArenaPanelTests
 {
+    /// <summary>The size, in units, of body text.</summary>
+    private const float BodyText = 32;
+
     /// <summary>The sixth campaign battle opens the arena, the eleventh the advanced arena.</summary>
     private static readonly uint[] WonStages =
     [
@@ -87,6 +90,19 @@ public sealed class ArenaPanelTests
                 player.WaitFor(Widget.View<UIRankPVPItemView>().In(Widget.Field("_rootMiniRank")));
                 player.WaitSeconds(1);
                 player.Picture("Entrance");
+                // The note on the season's medals reads at the size of body text, whole, inside the card.
+                var entrance = Scenes.FindAll<UIPVPEntrancePanelView>().Single();
+                var note = entrance._txtPvpPointDes.Owner.GetInChildren<Label>()!;
+                Assert.True(note.ShownFontSize >= BodyText, $"The medals' note is {note.ShownFontSize:0} units tall.");
+                Assert.False(note.Overflows, "The medals' note reaches past its room.");
+                var (words, card) = (Sight.AreaOf(note.Owner), Sight.AreaOf(note.Owner.Transform.Parent!.Owner));
+                Assert.True(
+                    words.X >= card.X - 1
+                        && words.XMax <= card.XMax + 1
+                        && words.Y >= card.Y - 1
+                        && words.YMax <= card.YMax + 1,
+                    $"The medals' note at {words} reaches past the card at {card}."
+                );
 
                 player.Press("_btnSearch");
                 player.WaitFor(Widget.View<UIPvPSearchItem>());
