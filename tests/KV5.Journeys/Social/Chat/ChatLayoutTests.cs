@@ -129,14 +129,17 @@ public sealed class ChatLayoutTests
             $"{nameof(TheChatWindowStandsClearOfTheButtonsAndOutOfTheBattleLogsWay)}.{(upright ? "upright" : "wide")}"
         );
 
-    /// <summary>The rows that the open window's room shows, top to bottom, and the part of the window they show in.</summary>
-    private static (List<Rect> Rows, Rect Sight) ShownRows()
+    /// <summary>
+    /// The rows that the open window's room shows, top to bottom, and the part of the window they show in; with
+    /// <paramref name="hidden"/>, the rows hidden at its edges too.
+    /// </summary>
+    private static (List<Rect> Rows, Rect Sight) ShownRows(bool hidden = false)
     {
         var room = Chat().fullWindow.GetAllInChildren<ChatRoomUI>().Single(room => room.Owner.ActiveInHierarchy);
         var scroll = room.scrollMessage;
         var rows = scroll
             .Content!.Children.ToArray()
-            .Where(row => row.Owner.ActiveInHierarchy)
+            .Where(row => row.Owner.ActiveInHierarchy && (hidden || CanvasGroup.AlphaAt(row) > 0))
             .Select(row => ((RectTransform)row).ScreenRect)
             .ToList();
         return (rows, scroll.Viewport.ScreenRect);
@@ -192,14 +195,83 @@ public sealed class ChatLayoutTests
             $"{nameof(TheNewestLineStandsWholeAtTheFootOfTheWindow)}.{(upright ? "upright" : "wide")}"
         );
 
+    /// <summary>A line that takes two lines of the window, either way up.</summary>
+    private const string LongLine =
+        "Whoever holds the northern pass at dawn should send word to the rest of us before the caravans go.";
+
+    /// <summary>A line that takes two lines of the window lying down.</summary>
+    private const string MiddleLine = "The arena opens at dusk, so bring your best heroes along, friends.";
+
+    /// <summary>
+    /// Lines long enough to wrap leave the window showing whole rows only, the newest at its foot and no row cut at its
+    /// top; short lines after them fill it with whole rows again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheWindowShowsOnlyWholeRowsWhenLinesWrap(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                ChatSteps.LaunchWithTheChatOpen(player, stopTheClocks: true);
+                if (upright)
+                    player.Turn();
+                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open");
+                // Short lines, then wrapped ones at the foot: one of three lines (two upright), then one of two.
+                var said = 0;
+                foreach (
+                    var (lines, name) in new[]
+                    {
+                        (
+                            new[] { "Morning all.", "Who is up for the arena?", LongLine, "On my way.", LongLine },
+                            "LongLines"
+                        ),
+                        (["Anyone?", "Over here.", MiddleLine], "MiddleLines"),
+                    }
+                )
+                {
+                    Say(player, lines);
+                    said += lines.Length;
+                    AssertNewestWholeAtTheFoot(player, said);
+                    var all = ShownRows(hidden: true).Rows;
+                    Assert.True(all[^1].Height > all[^2].Height * 1.5f, $"the last line at {all[^1]} is not wrapped");
+                    player.Picture(name);
+                }
+
+                string[] shortLines = ["Good luck.", "Thanks!", "See you there.", "Off to bed.", "Night."];
+                Say(player, shortLines);
+                AssertNewestWholeAtTheFoot(player, said + shortLines.Length);
+                // Whole short rows fill the window: the top row stands within a row's gap of its top.
+                var (rows, sight) = ShownRows();
+                var shown = rows.Where(row => row.Y < sight.YMax && row.YMax > sight.Y).ToList();
+                Assert.True(
+                    sight.YMax - shown[0].YMax < 24,
+                    $"the top row at {shown[0]} leaves the top of {sight} empty among short lines"
+                );
+                player.Picture("ShortLines");
+            },
+            $"{nameof(TheWindowShowsOnlyWholeRowsWhenLinesWrap)}.{(upright ? "upright" : "wide")}"
+        );
+
+    /// <summary>The player says lines in the world room, each once the last has shown.</summary>
+    private static void Say(Player player, IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            var before = ShownRows(hidden: true).Rows.Count;
+            QuenlorSocialManager.Instance.chatRoom!.SendMessage("World", line);
+            player.WaitUntil(() => ShownRows(hidden: true).Rows.Count > before, what: $"\"{line}\" in the window");
+        }
+    }
+
     /// <summary>More lines than the open window holds.</summary>
     private const int Said = 8;
 
-    private static void AssertNewestWholeAtTheFoot(Player player)
+    private static void AssertNewestWholeAtTheFoot(Player player, int said = Said)
     {
         player.WaitSeconds(1);
-        var (rows, sight) = ShownRows();
-        Assert.True(rows.Count >= Said, $"{rows.Count} rows shown of the {Said} lines said");
+        var (rows, sight) = ShownRows(hidden: true);
+        Assert.True(rows.Count >= said, $"{rows.Count} rows shown of the {said} lines said");
         var newest = rows[^1];
         Assert.True(
             newest.Y >= sight.Y - 1 && newest.YMax <= sight.YMax + 1,

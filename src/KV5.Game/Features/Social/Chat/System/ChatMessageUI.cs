@@ -40,6 +40,9 @@ public class ChatMessageUI : UIView
     {
         Clear();
         Owner.Active = false;
+        // A row hidden where a window's edge cut it comes back shown for its next line.
+        if (Owner.Get<CanvasGroup>() is { } group)
+            (group.Alpha, group.BlocksHits) = (1, true);
         if (m_poolRoot is not null)
             Transform.SetParent(m_poolRoot);
         m_pool?.Push(this);
