@@ -1,5 +1,6 @@
 using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
 using KV5.Journeys.Modes;
 using KV5.Journeys.Town;
 using VK5UI;
@@ -48,16 +49,42 @@ public sealed class BackKeyInTurnTests
                     () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel),
                     what: "the trials' menu to close"
                 );
-                for (var frame = 0; frame < 30; frame++)
-                {
-                    Assert.False(player.Sees(Widget.Text(Leave)), "The second press offered to leave the game.");
-                    player.Wait();
-                }
+                NeverOffersToLeave(player);
                 Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagePanel));
                 player.WaitFor(Widget.View<UIMainView>());
             },
             (fought ? "AfterAFight" : "Unfought") + (inTown ? "InTown" : "")
         );
+
+    [Fact]
+    public Task TwoPressesCloseAHeroAndTheHallUnderIt() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            player.Press(Widget.Field("BtnHero").In<UIMainView>());
+            player.WaitFor(Widget.View<UIHeroHallItem>());
+            player.Press(Widget.View<UIHeroHallItem>().At(0));
+            player.WaitFor(Widget.View<UIHeroDetailView>());
+            player.Wait(10);
+
+            EscapesInTurn(player, 2);
+            player.WaitUntil(
+                () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroHall),
+                what: "the hero hall to close"
+            );
+            NeverOffersToLeave(player);
+            Assert.False(player.Sees(Widget.View<UIHeroDetailView>()));
+            player.WaitFor(Widget.View<UIMainView>());
+        });
+
+    private static void NeverOffersToLeave(Player player)
+    {
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Assert.False(player.Sees(Widget.Text(Leave)), "The second press offered to leave the game.");
+            player.Wait();
+        }
+    }
 
     /// <summary>Presses of the back key, each in a frame of its own, one right after the other.</summary>
     private static void EscapesInTurn(Player player, int count)
