@@ -16,6 +16,8 @@ public sealed class ChatLayoutTests
 {
     private const uint Library = 1001;
 
+    private const uint WorkerHouse = 905;
+
     /// <summary>Chat opens with the second stage of the main line.</summary>
     private static readonly uint[] FirstStages = [10101, 10102];
 
@@ -312,6 +314,47 @@ public sealed class ChatLayoutTests
                 player.Picture("RatesUnderTheChat");
             },
             $"{nameof(TheNewRatesKeepClearOfTheChatWindowPushedDownByTheOffers)}.{(upright ? "upright" : "wide")}"
+        );
+
+    /// <summary>
+    /// In town, with the offers' second row pushing the open window down, no building's name shows in part under the
+    /// window, either way up: a name the window's edge would cut stands clear of it, as the worker house's does upright.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task NoBuildingsNameLiesPartlyUnderTheChatWindowInTown(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchWithTheChatOpen(player, upright);
+                var town = TownSceneTests.EnterTown(player);
+                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open in town");
+                player.WaitSeconds(1);
+                var window = ChatWindow();
+                var plates = town
+                    .WorldTown.Buildings.Values.Concat(town.WorldTown.FixedBuildings.Values)
+                    .Where(build => build.NamePlate is not null)
+                    .Select(build => (build.m_szBuildConfig.TypeID, Box: build.NamePlate!.Value.Plate.ScreenRect))
+                    .ToList();
+                var cut = plates
+                    .Where(named => named.Box.Overlaps(window))
+                    .Where(named =>
+                        named.Box.X < window.X
+                        || named.Box.XMax > window.XMax
+                        || named.Box.Y < window.Y
+                        || named.Box.YMax > window.YMax
+                    )
+                    .ToList();
+                player.Picture("Town");
+                Assert.True(
+                    cut.Count == 0,
+                    $"the names of {string.Join(", ", cut)} lie partly under the window {window}"
+                );
+                if (upright)
+                    Assert.Contains(plates, named => named.TypeID == WorkerHouse && !named.Box.Overlaps(window));
+            },
+            $"{nameof(NoBuildingsNameLiesPartlyUnderTheChatWindowInTown)}.{(upright ? "upright" : "wide")}"
         );
 
     private static Rect ChatWindow() =>

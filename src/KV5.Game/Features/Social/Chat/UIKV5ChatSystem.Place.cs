@@ -20,6 +20,18 @@ public sealed partial class UIKV5ChatSystem
     /// <summary>Whether the window has been placed since it last came into sight.</summary>
     private bool _placedInSight;
 
+    /// <summary>Where the main screen's chat window lies while it is in sight, open or folded, in screen pixels.</summary>
+    public static Rect? ShownWindow()
+    {
+        if (QuenlorSocial.ChatSystem.Instance?.m_chatView is not UIKV5ChatSystem { _screen: not null } chat)
+            return null;
+        if (chat.fullWindow.ActiveInHierarchy && RectTransform.Of(chat.fullWindow) is { } full)
+            return full.ScreenRect;
+        if (chat.miniWindow.Owner.ActiveInHierarchy && RectTransform.Of(chat.miniWindow.Owner) is { } mini)
+            return mini.ScreenRect;
+        return null;
+    }
+
     private void KeepOwnButtons()
     {
         _ownButtons.UnionWith(fullWindow.GetAllInChildren<Button>(includeInactive: true));

@@ -93,11 +93,20 @@ public sealed class UITownBuildName : UIViewBaseEx
     }
 
     /// <summary>Lifts the holder by a height in screen pixels, over where it was last placed.</summary>
-    public void Rise(float pixels)
+    public void Rise(float pixels) => Move(new Vector2(0, pixels));
+
+    /// <summary>Moves the holder by so many screen pixels from where it was last placed.</summary>
+    public void Move(Vector2 pixels)
     {
-        if (_pShowPanel is null || _pShowPanel.Size.Y <= 0 || _pShowPanel.ScreenRect.Height <= 0)
+        if (_pShowPanel is null || _pShowPanel.Size.X <= 0 || _pShowPanel.Size.Y <= 0)
             return;
-        Root.AnchoredPosition += new Vector2(0, pixels * _pShowPanel.Size.Y / _pShowPanel.ScreenRect.Height);
+        var screen = _pShowPanel.ScreenRect;
+        if (screen.Width <= 0 || screen.Height <= 0)
+            return;
+        Root.AnchoredPosition += new Vector2(
+            pixels.X * _pShowPanel.Size.X / screen.Width,
+            pixels.Y * _pShowPanel.Size.Y / screen.Height
+        );
     }
 
     public void OnCountUIPos(float x, float y, float z)

@@ -299,48 +299,74 @@ public sealed partial class WorldTownController
     /// <summary>Screen pixels kept between two name plates that would touch.</summary>
     private const float PlateGap = 4;
 
-    private readonly List<(UITownBuildName Holder, RectTransform Plate)> _plates = [];
+    private readonly List<(UITownBuildName Holder, Rect Box, Vector2 Moved)> _plates = [];
     private readonly List<Rect> _placedPlates = [];
 
     /// <summary>
     /// Name plates that would lie on one another are stacked: the plate lowest on the screen, of the building nearest
-    /// the camera, keeps its place, and each plate behind it rises clear of those already placed.
+    /// the camera, keeps its place, and each plate behind it rises clear of those already placed. A plate that the
+    /// chat window's edge would cut first steps out from under the window the shortest way; one wholly under it stays
+    /// there with its building.
     /// </summary>
     private void KeepNamePlatesApart()
     {
         _plates.Clear();
+        var chat = UIKV5ChatSystem.ShownWindow();
         foreach (var build in m_szTownBuild.Values)
-        {
-            if (build.NamePlate is { } plate)
-                _plates.Add(plate);
-        }
+            AddPlate(build, chat);
         foreach (var build in m_szTmpBuild.Values)
-        {
-            if (build.NamePlate is { } plate)
-                _plates.Add(plate);
-        }
-        _plates.Sort((a, b) => a.Plate.ScreenRect.Y.CompareTo(b.Plate.ScreenRect.Y));
+            AddPlate(build, chat);
+        _plates.Sort((a, b) => a.Box.Y.CompareTo(b.Box.Y));
         _placedPlates.Clear();
-        foreach (var (holder, plate) in _plates)
+        foreach (var (holder, box, moved) in _plates)
         {
-            var box = plate.ScreenRect;
             var rise = 0f;
-            for (var moved = true; moved; )
+            for (var again = true; again; )
             {
-                moved = false;
+                again = false;
                 foreach (var other in _placedPlates)
                 {
                     var lifted = box with { Y = box.Y + rise };
                     if (!lifted.Overlaps(other))
                         continue;
                     rise = other.YMax + PlateGap - box.Y;
-                    moved = true;
+                    again = true;
                 }
             }
-            if (rise > 0)
-                holder.Rise(rise);
+            if (moved != Vector2.Zero || rise != 0)
+                holder.Move(moved + new Vector2(0, rise));
             _placedPlates.Add(box with { Y = box.Y + rise });
         }
+    }
+
+    private void AddPlate(WorldTownBaseBuild build, Rect? chat)
+    {
+        if (build.NamePlate is not { } named)
+            return;
+        var (holder, plate) = named;
+        var box = plate.ScreenRect;
+        var moved = chat is { } window ? OutFromUnder(box, window) : Vector2.Zero;
+        _plates.Add((holder, new Rect(box.X + moved.X, box.Y + moved.Y, box.Width, box.Height), moved));
+    }
+
+    /// <summary>The shortest step that takes a plate cut by the window's edge out from under it.</summary>
+    private static Vector2 OutFromUnder(Rect box, Rect window)
+    {
+        var wholly = box.X >= window.X && box.XMax <= window.XMax && box.Y >= window.Y && box.YMax <= window.YMax;
+        if (!box.Overlaps(window) || wholly)
+            return Vector2.Zero;
+        Span<Vector2> steps =
+        [
+            new(0, window.Y - PlateGap - box.YMax),
+            new(0, window.YMax + PlateGap - box.Y),
+            new(window.X - PlateGap - box.XMax, 0),
+            new(window.XMax + PlateGap - box.X, 0),
+        ];
+        var best = steps[0];
+        foreach (var step in steps)
+            if (step.LengthSquared() < best.LengthSquared())
+                best = step;
+        return best;
     }
 
     // Selection and what the buildings show.
