@@ -50,6 +50,14 @@ public sealed class ModeCardsTests
                     player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
                     player.WaitSeconds(0.5f);
                     Assert.Equal(word, Menu.TxtMenuTitle.text);
+                    if (field == "BtnPVP")
+                        Assert.Equal(
+                            "Wins this week: 0",
+                            Scenes
+                                .FindAll<UIOutDoorsButtonView>()
+                                .Single(card => card.TxtTitle.text == "War Academy")
+                                .TxtLimit.text
+                        );
                     player.Picture(field);
                     player.Press(Widget.Field("BtnBack").In<UIActiveStagesMenuPanelView>());
                     player.WaitUntilGone(Widget.View<UIActiveStagesMenuPanelView>());
@@ -122,6 +130,18 @@ public sealed class ModeCardsTests
                 var guild = Card("Adventurers' Guild");
                 Assert.Equal("Rank 1", guild.TxtLimit.text);
                 Assert.False(guild.ObjStar.ActiveInHierarchy);
+
+                var realm = Card("Dark Realm");
+                Assert.StartsWith("New realm in ", realm.TxtLimit.text, StringComparison.Ordinal);
+                var tower = Card("Tower of Trials");
+                Assert.True(
+                    tower.ObjLock.ActiveInHierarchy || tower.TxtLimit.text == "Next floor: 1",
+                    tower.TxtLimit.text
+                );
+
+                player.ScrollTo(Widget.Text("Tower of Trials").In<UIOutDoorsButtonView>());
+                player.WaitSeconds(0.5f);
+                player.Picture("Tower");
 
                 // A mode with no count of its own keeps its plate shut.
                 Assert.False(Card("Time Trials").TxtLimit.Owner.ActiveInHierarchy);

@@ -60,7 +60,8 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
     private bool _isEnable;
 
     /// <summary>
-    /// An open mode's status line and red dot: the rifts count the stars won, the adventurers' guild names its rank.
+    /// An open mode's status line and red dot: the rifts count the stars won, the adventurers' guild names its rank, the
+    /// dark realm counts down to its next run, the tower names the next floor and the war academy counts the week's wins.
     /// </summary>
     private void ShowOpenDisplay()
     {
@@ -77,7 +78,58 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
                 ShowStatus(LocalizedText.Lookup("Raid__maindes_11") + DispatchLevel());
                 View.ObjNot.Active = UIDataTools.CheckTaskNot();
                 break;
+            case GamePlayLead.SYSTEMKIND.SYSTEM_ROUGEA:
+                ShowStatus(LocalizedText.Lookup("Maze_Title08") + UIDataTools.OnCountTime(RealmTimeLeft(), 2));
+                View.ObjNot.Active = UIDataTools.CheckRogueANot();
+                break;
+            case GamePlayLead.SYSTEMKIND.SYSTEM_ROUGEB:
+                ShowStatus(
+                    string.Format(
+                        CultureInfo.CurrentCulture,
+                        LocalizedText.Lookup("Raid__maindes_08"),
+                        HighestTowerFloor() + 1
+                    )
+                );
+                break;
+            case GamePlayLead.SYSTEMKIND.SYSTEM_TRAININGINSTITUTE:
+                ShowStatus(LocalizedText.Lookup("Monasteries_Des_05") + WeeklyWins());
+                View.ObjNot.Active = UIDataTools.CheckTrainingInstituteNot();
+                break;
         }
+    }
+
+    /// <summary>The seconds until the dark realm begins anew; none once it is due, or before its run is known.</summary>
+    private static float RealmTimeLeft()
+    {
+        if (PlayerDataManager.GetInstance().GetRogueAInfo() is not { } run)
+            return 0;
+        var days = ConfigDataManager.GetInstance().GetAllBattleStage()?.RogueConfig?.RefreshInterval ?? 0;
+        return (float)Math.Max((double)days * 86400 + run.RefreshTime - ServerTime.GetTime(), 0);
+    }
+
+    /// <summary>The highest floor climbed in the first tower.</summary>
+    private static uint HighestTowerFloor() =>
+        PlayerDataManager.GetInstance().GetPlayerInfo()?.GetStageProgress().MaxTowerStageLevel is { Count: > 0 } floors
+            ? floors[0]
+            : 0;
+
+    private static uint WeeklyWins() =>
+        PlayerDataManager.GetInstance().GetPlayerInfo()?.GetOtherData().ChallengeOfflinePVPSaveInfo?.WeeklyWinCount
+        ?? 0;
+
+    private float _tickCount;
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        // The dark realm's countdown is redrawn about once a second.
+        if (!_isEnable || data.SystemKind != GamePlayLead.SYSTEMKIND.SYSTEM_ROUGEA)
+            return;
+        _tickCount += fDeltaTime;
+        if (_tickCount <= 1)
+            return;
+        _tickCount = 0;
+        ShowOpenDisplay();
     }
 
     private void ShowStatus(string line)
@@ -123,6 +175,8 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
                     (UIModuleEx.UIStarStageMapPanel, GamePlayLead.SYSTEMKIND.SYSTEM_STARSTAGE)
                     or
                     (UIModuleEx.UIOffers, GamePlayLead.SYSTEMKIND.SYSTEM_OFFER)
+                    or (UIModuleEx.UIRougeAManager, GamePlayLead.SYSTEMKIND.SYSTEM_ROUGEA)
+                    or (UIModuleEx.UITrainingInstitutePanel, GamePlayLead.SYSTEMKIND.SYSTEM_TRAININGINSTITUTE)
         )
             ShowOpenDisplay();
         return base.HandleMessage(msg);
