@@ -129,6 +129,18 @@ public sealed class FriendTests
             },
         ]);
 
+    /// <summary>The accounts of the friends' rows whose send button is shown and not grey.</summary>
+    private static string[] SendsShownBright() =>
+        [
+            .. Scenes
+                .FindAll<UIKV5FriendUserView>()
+                .Where(row => row._btnSend.Owner.ActiveInHierarchy)
+                .Where(row =>
+                    !row._btnSend.Owner.GetAllInChildren<Image>().Any(image => image.Material?.Name == "UIGray")
+                )
+                .Select(row => row._txtID.text),
+        ];
+
     /// <summary>The count of points sent, as the game server was asked to take it.</summary>
     private static int Reports(Player player, uint count) =>
         player.Server.Requests.Count(request => request == $"SubmitEventAction 0 5 {count} 0");
@@ -176,8 +188,9 @@ public sealed class FriendTests
         });
 
     /// <summary>
-    /// A friend who has blacklisted the player refuses his point: the player is told, the other points go, and the count
-    /// of points sent leaves the refused one out, while the panel is still open.
+    /// A friend who has blacklisted the player refuses his point: the player is told, the other points go, the count of
+    /// points sent leaves the refused one out, and the refused point's button may send it again, while the panel is
+    /// still open.
     /// </summary>
     [Fact]
     public Task APointRefusedIsToldAndLeftOutOfTheCount() =>
@@ -190,6 +203,10 @@ public sealed class FriendTests
             player.WaitFor(Widget.Text(Text("WrongRemind_0105")));
             WaitForTheReport(player, 2);
             Assert.True(player.Sees(Widget.View<UIKV5FriendSystem>()));
+            player.WaitUntil(
+                () => SendsShownBright() is [var bright] && bright == SampleFriends[0],
+                what: "the refused point's button alone to be bright again"
+            );
             CloseFriends(player);
         });
 }

@@ -155,23 +155,28 @@ public sealed partial class UIKV5FriendPanel
         _nUnanswered++;
         if (Talk is not { } talk)
         {
-            OnPointAnswered(text, GameSDK.Chat.ImCodes.Unreachable);
+            OnPointAnswered(account, text, GameSDK.Chat.ImCodes.Unreachable);
             return;
         }
-        talk.OnSendMessage(account, text, 0, code => OnPointAnswered(text, code));
+        talk.OnSendMessage(account, text, 0, code => OnPointAnswered(account, text, code));
     }
 
     /// <summary>
-    /// A point text answered. A point that the service refused was not sent, so it leaves the count; the refusal itself
-    /// is told by the chat's own answer to a refused private text. Once the panel has closed, the last answer sends the
-    /// count.
+    /// A point text answered. A point that the service refused was not sent, so it leaves the count and its row's send
+    /// button comes back; the refusal itself is told by the chat's own answer to a refused private text. Once the panel
+    /// has closed, the last answer sends the count.
     /// </summary>
-    private void OnPointAnswered(string text, int code)
+    private void OnPointAnswered(string account, string text, int code)
     {
         _bWaitSend = false;
         _nUnanswered = Math.Max(0, _nUnanswered - 1);
-        if (code != ImCodesSuccess && text.EndsWith("_" + FriendPoints.Send, StringComparison.Ordinal) && _nSendNum > 0)
-            _nSendNum--;
+        if (code != ImCodesSuccess && text.EndsWith("_" + FriendPoints.Send, StringComparison.Ordinal))
+        {
+            if (_nSendNum > 0)
+                _nSendNum--;
+            if (!_bClosed)
+                m_szList.Find(row => row._sAccountId == account)?.OnSendRefused();
+        }
         if (_bClosed)
             ReportSends();
     }

@@ -62,6 +62,15 @@ public sealed partial class UIKV5FriendUser
         Report(OperaSend, text);
     }
 
+    /// <summary>A point that the talk service refused was not sent: its button may send it again.</summary>
+    public void OnSendRefused()
+    {
+        if (_nSend != Friend_Point.Disable)
+            return;
+        _nSend = Friend_Point.Enable;
+        ShowPoints();
+    }
+
     /// <summary>Collects a point; from the button with its own request, in the one-key form through the owner.</summary>
     public void OnGetPoint(bool oneKey)
     {
