@@ -207,6 +207,7 @@ public sealed class FriendTests
                 () => SendsShownBright() is [var bright] && bright == SampleFriends[0],
                 what: "the refused point's button alone to be bright again"
             );
+            player.PictureBothWays("Refused");
             CloseFriends(player);
         });
 }
