@@ -51,6 +51,22 @@ public sealed class ModeCardsTests
                     player.WaitSeconds(0.5f);
                     Assert.Equal(word, Menu.TxtMenuTitle.text);
                     if (field == "BtnPVP")
+                    {
+                        // Each arena gives the player's place once the server has told it.
+                        foreach (var arena in (string[])["Arena", "Grand Arena"])
+                            player.WaitUntil(
+                                () =>
+                                    Scenes
+                                        .FindAll<UIOutDoorsButtonView>()
+                                        .Single(card => card.TxtTitle.text == arena)
+                                        .TxtLimit.text
+                                        is var line
+                                    && (
+                                        line == "Unranked"
+                                        || System.Text.RegularExpressions.Regex.IsMatch(line, @"^Place: \d+$")
+                                    ),
+                                what: $"the place in the {arena}"
+                            );
                         Assert.Equal(
                             "Wins this week: 0",
                             Scenes
@@ -58,6 +74,7 @@ public sealed class ModeCardsTests
                                 .Single(card => card.TxtTitle.text == "War Academy")
                                 .TxtLimit.text
                         );
+                    }
                     player.Picture(field);
                     player.Press(Widget.Field("BtnBack").In<UIActiveStagesMenuPanelView>());
                     player.WaitUntilGone(Widget.View<UIActiveStagesMenuPanelView>());

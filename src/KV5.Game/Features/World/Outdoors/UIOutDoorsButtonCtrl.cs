@@ -61,7 +61,8 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
 
     /// <summary>
     /// An open mode's status line and red dot: the rifts count the stars won, the adventurers' guild names its rank, the
-    /// dark realm counts down to its next run, the tower names the next floor and the war academy counts the week's wins.
+    /// dark realm counts down to its next run, the tower names the next floor, the war academy counts the week's wins
+    /// and each arena gives the player's place.
     /// </summary>
     private void ShowOpenDisplay()
     {
@@ -91,11 +92,46 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
                     )
                 );
                 break;
+            case GamePlayLead.SYSTEMKIND.SYSTEM_PVP:
+                AskRank((byte)RANK_TYPE.RANK_TYPE_PERSONAL_EXPLOIT, player => player.GetExploit());
+                View.ObjNot.Active = UIDataTools.CheckPvpNot();
+                break;
+            case GamePlayLead.SYSTEMKIND.SYSTEM_PVPADVANCE:
+                AskRank(UIPVPAdvancedCtrl.AdvancedRank, player => player.GetAdvanceExploit());
+                View.ObjNot.Active = UIDataTools.CheckPvpAdvanceNot();
+                break;
             case GamePlayLead.SYSTEMKIND.SYSTEM_TRAININGINSTITUTE:
                 ShowStatus(LocalizedText.Lookup("Monasteries_Des_05") + WeeklyWins());
                 View.ObjNot.Active = UIDataTools.CheckTrainingInstituteNot();
                 break;
         }
+    }
+
+    /// <summary>Asks the server for the player's place in an arena's ranking; its answer fills the status line.</summary>
+    private static void AskRank(byte rankType, Func<CPlayerInfo, uint> score)
+    {
+        if (PlayerDataManager.GetInstance().GetPlayerInfo() is { } player)
+            NetworkManager.Server.GetRank(rankType, 1, player.GetAccountID(), score(player));
+    }
+
+    /// <summary>Places past this many are not ranked.</summary>
+    private const uint Unranked = 10000;
+
+    private void ShowRank(UIMessageMyRankInfoAck rank)
+    {
+        var key = (data.SystemKind, rank._RankType) switch
+        {
+            (GamePlayLead.SYSTEMKIND.SYSTEM_PVP, (byte)RANK_TYPE.RANK_TYPE_PERSONAL_EXPLOIT) => "Raid__maindes_09",
+            (GamePlayLead.SYSTEMKIND.SYSTEM_PVPADVANCE, UIPVPAdvancedCtrl.AdvancedRank) => "Raid__maindes_10",
+            _ => null,
+        };
+        if (key is null || !_isEnable || !HasView)
+            return;
+        ShowStatus(
+            rank._Rank >= Unranked
+                ? LocalizedText.Lookup("Pvp_ui_50")
+                : LocalizedText.Lookup(key) + rank._Rank.ToString(CultureInfo.InvariantCulture)
+        );
     }
 
     /// <summary>The seconds until the dark realm begins anew; none once it is due, or before its run is known.</summary>
@@ -167,6 +203,8 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
 
     protected override bool HandleMessage(IUIMessage msg)
     {
+        if (msg is UIMessageMyRankInfoAck rank)
+            ShowRank(rank);
         // A mode's own panel closing may have changed what its card counts.
         if (
             msg is UIMessageClosePanel closed
@@ -175,8 +213,14 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
                     (UIModuleEx.UIStarStageMapPanel, GamePlayLead.SYSTEMKIND.SYSTEM_STARSTAGE)
                     or
                     (UIModuleEx.UIOffers, GamePlayLead.SYSTEMKIND.SYSTEM_OFFER)
-                    or (UIModuleEx.UIRougeAManager, GamePlayLead.SYSTEMKIND.SYSTEM_ROUGEA)
-                    or (UIModuleEx.UITrainingInstitutePanel, GamePlayLead.SYSTEMKIND.SYSTEM_TRAININGINSTITUTE)
+                    or
+                    (UIModuleEx.UIRougeAManager, GamePlayLead.SYSTEMKIND.SYSTEM_ROUGEA)
+                    or
+                    (UIModuleEx.UIPVP, GamePlayLead.SYSTEMKIND.SYSTEM_PVP)
+                    or
+                    (UIModuleEx.UIPvpAdvanced, GamePlayLead.SYSTEMKIND.SYSTEM_PVPADVANCE)
+                    or
+                    (UIModuleEx.UITrainingInstitutePanel, GamePlayLead.SYSTEMKIND.SYSTEM_TRAININGINSTITUTE)
         )
             ShowOpenDisplay();
         return base.HandleMessage(msg);
