@@ -133,7 +133,10 @@ internal static class Battling
         );
     }
 
-    /// <summary>Tells of the first red team's fall to the first blue one, and waits until its banner shows.</summary>
+    /// <summary>
+    /// Tells of the first red team's fall to the second blue one, and waits until its banner shows. The framed fights'
+    /// armies mirror each other, so the first blue hero is the fallen's namesake.
+    /// </summary>
     public static UIItemKillInfoTopMsgView AnnounceAKillAndSeeItsBanner(
         this Player player,
         string what = "the kill's banner"
@@ -143,7 +146,7 @@ internal static class Battling
             TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
             TeamManager.Current.GetTeamsBySide(TeamSide.RED)
         );
-        AnnounceKill(red[0], blue[0]);
+        AnnounceKill(red[0], blue[1]);
         player.WaitUntil(() => NoticeSteps.ShownKillBanners().Count > 0, frames: 30 * 5, what: what);
         return NoticeSteps.ShownKillBanners().Single();
     }

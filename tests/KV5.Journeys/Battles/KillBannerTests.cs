@@ -28,7 +28,7 @@ public sealed class KillBannerTests
                 TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
                 TeamManager.Current.GetTeamsBySide(TeamSide.RED)
             );
-            Battling.AnnounceKill(red[0], blue[0]);
+            Battling.AnnounceKill(red[0], blue[1]);
             player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
             var pictured = false;
             // Every frame of the banner's life, as the director keeps framing the fight.
@@ -95,7 +95,7 @@ public sealed class KillBannerTests
                         NoticeCrowdTests.Drawn(words).Overlaps(covers),
                         $"The kill's banner at {covers} comes up over the words \"{unit.Text}\"."
                     );
-            Assert.Equal("Corvan defeated Sylwen, an enemy hero!", player.Read(banner));
+            Assert.Equal("Brutan defeated Sylwen, an enemy hero!", player.Read(banner));
             player.Picture("EnemyFallen");
             player.WaitUntilGone(banner, frames: 30 * 10);
             Battling.AnnounceKill(blue[1], red[1]);
@@ -147,7 +147,7 @@ public sealed class KillBannerTests
                     TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
                     TeamManager.Current.GetTeamsBySide(TeamSide.RED)
                 );
-                Battling.AnnounceKill(red[0], blue[0]);
+                Battling.AnnounceKill(red[0], blue[1]);
                 var banner = player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
                 var frame = RectTransform.Of(banner);
                 var size = frame.SizeDelta * (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
@@ -188,7 +188,7 @@ public sealed class KillBannerTests
                     TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
                     TeamManager.Current.GetTeamsBySide(TeamSide.RED)
                 );
-                Battling.AnnounceKill(red[0], blue[0]);
+                Battling.AnnounceKill(red[0], blue[1]);
                 var banner = player.WaitFor(Widget.View<UIItemKillInfoTopMsgView>());
                 player.WaitSeconds(0.5f);
                 player.Turn();
