@@ -131,7 +131,18 @@ public sealed class RankTests
                     player.Back();
                     player.WaitUntilGone(Widget.View<UIRankPanelView>());
 
-                    // The guilds' board, which pays no rewards: its podium shows their flags.
+                    // The guilds' board, which pays no rewards: its podium shows their flags. Its corner under the
+                    // trophy carries the guild banner, not the chat bubble.
+                    var corner = Scenes.FindAll<UIMainView>().Single().BtnChat;
+                    Assert.Contains(
+                        corner.Owner.GetAllInChildren<Image>(),
+                        image => image.Sprite?.Name == "icon_guild"
+                    );
+                    Assert.DoesNotContain(
+                        corner.Owner.GetAllInChildren<Image>(),
+                        image => image.Sprite?.Name == "icon_chat"
+                    );
+                    player.Picture("GuildBoardCorner");
                     player.Press(Widget.Field("BtnChat").In<UIMainView>());
                     player.WaitFor(Widget.View<UITopPlayerItemView>());
                     player.WaitFor(Widget.Field("_uiGuildIcon").In<UITopPlayerItemView>());

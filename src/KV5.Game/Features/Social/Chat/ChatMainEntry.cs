@@ -1,8 +1,8 @@
 namespace VK5UI;
 
 /// <summary>
-/// The chat corner, which opens the guild's board; lit by a message from another player while the talk panel is not
-/// open, but never by a friend point.
+/// The corner under the world ranking, marked with the guild banner, which opens the guilds' board; lit by a message
+/// from another player while the talk panel is not open, but never by a friend point.
 /// </summary>
 public sealed class ChatMainEntry : MainEntry
 {
