@@ -39,7 +39,7 @@ public sealed class DefenceDeployTests
                 player.WaitSeconds(1);
                 player.Press(Widget.Field("_btnBack").In<UIPVPEntrancePanelView>());
                 player.WaitUntilGone(Widget.View<UIPVPEntrancePanelView>());
-                player.Press(Widget.Text("Grand Arena"));
+                player.Press(Widget.Text("Advanced Arena"));
                 player.WaitFor(Widget.View<UIPVPAdvancedPanelView>());
                 player.Press("btnDefence");
                 FormationHoldsItsListOverTheStrip(player, shape, "Advanced");

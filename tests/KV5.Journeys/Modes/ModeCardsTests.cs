@@ -53,7 +53,7 @@ public sealed class ModeCardsTests
                     if (field == "BtnPVP")
                     {
                         // Each arena gives the player's place once the server has told it.
-                        foreach (var arena in (string[])["Arena", "Grand Arena"])
+                        foreach (var arena in (string[])["Arena", "Advanced Arena"])
                             player.WaitUntil(
                                 () =>
                                     Scenes
