@@ -22,6 +22,7 @@ internal sealed class Rankings
     private readonly Transaction _transaction;
     private readonly RankBoards _boards;
     private readonly RANK_CONFIG_LIST _config;
+    private GuildHall? _hall;
 
     private Rankings(Transaction transaction)
     {
@@ -119,9 +120,27 @@ internal sealed class Rankings
             RankScore = entry.Score,
         };
         if (RankKinds.IsGuildKind(kind))
-            info.OtherInfo = _boards.Guild(entry.Key)!.ToGuildInfo().ToPacket(DOMF_GUILD_INFO_FULL);
+            info.OtherInfo = GuildOf(entry.Key).ToPacket(DOMF_GUILD_INFO_FULL);
         else
             info.OtherInfo = _boards.Player(entry.Key)!.Card.ToPlayerInfo(entry.Key).ToPacket(DOMF_PLAYER_INFO_FULL);
+        return info;
+    }
+
+    /// <summary>
+    /// A ranked guild as its entry shows it. A guild that stands in the hall is shown with its own name, level and
+    /// members, as everyone else sees it; the ranking's members only make up its scores.
+    /// </summary>
+    private CGuildInfo GuildOf(ulong id)
+    {
+        var info = _boards.Guild(id)!.ToGuildInfo();
+        if ((_hall ??= _transaction.Guilds).Find(id) is { } guild)
+        {
+            info.SetGuildName(guild.Name);
+            info.SetGuildIcon(guild.Icon);
+            info.SetGuildLevel(guild.Level);
+            info.SetMemberCount((ushort)guild.Members.Count);
+            info.SetMaxMemberCount(guild.MaxMembers(_transaction.Content.GuildRules));
+        }
         return info;
     }
 

@@ -88,8 +88,18 @@ public sealed class RankTests : ServerTest
         Assert.Equal((KeptGuild, 900u), (kept.RankKey, kept.RankScore));
         var guild = new CGuildInfo();
         guild.ParsePacket(kept.OtherInfo, DOMF_GUILD_INFO_FULL);
-        Assert.Equal((KeptGuild, (ushort)2), (guild.GetGuildID(), guild.GetMemberCount()));
+        Assert.Equal(KeptGuild, guild.GetGuildID());
         Assert.NotEqual(0ul, guild.GetMasterID());
+        // Its name, level and members are the guild's own, as a search finds it.
+        var found = client
+            .Reply(client.Player.SearchGuild(new GUILD_SEARCH_PARAM(), 0, 20))
+            .Unpack<CGuildInfoList>("GuildListData", DOMF_GUILD_INFO_LIST_FULL)
+            .GetList()
+            .Single(listed => listed.GetGuildID() == KeptGuild);
+        Assert.Equal(
+            (found.GetGuildName(), found.GetGuildLevel(), found.GetMemberCount(), found.GetMaxMemberCount()),
+            (guild.GetGuildName(), guild.GetGuildLevel(), guild.GetMemberCount(), guild.GetMaxMemberCount())
+        );
         Assert.Equal(1u, Place(client, RANK_TYPE_GUILD_EXPLOIT, KeptGuild));
 
         // Above the bound is level 0, below it level 1, where every new player starts.
