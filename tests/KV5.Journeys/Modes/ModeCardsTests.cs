@@ -160,6 +160,20 @@ public sealed class ModeCardsTests
                 player.WaitSeconds(0.5f);
                 player.Picture("Tower");
 
+                // Upright, where the next arrow stands at the foot of the list, it keeps clear of the column of words of
+                // every card in sight.
+                var next = Sight.AreaOf(Menu.BtnNext.Owner);
+                Assert.True(Menu.BtnNext.Owner.ActiveInHierarchy);
+                foreach (
+                    var view in Scenes
+                        .FindAll<UIOutDoorsButtonView>()
+                        .Where(view => upright && Sight.WhyHidden(view.TxtTitle.Owner) is null)
+                )
+                    Assert.False(
+                        Sight.AreaOf(view.TxtTitle.Owner.Transform.Parent!.Owner).Overlaps(next),
+                        $"the next arrow over the words of {view.TxtTitle.text}"
+                    );
+
                 // A mode with no count of its own keeps its plate shut.
                 Assert.False(Card("Time Trials").TxtLimit.Owner.ActiveInHierarchy);
                 player.ScrollTo(Widget.Text("Star Rifts").In<UIOutDoorsButtonView>());
@@ -178,5 +192,99 @@ public sealed class ModeCardsTests
                 player.WaitFor(Widget.Text("Stars won: 5"));
             },
             nameof(TheRiftsCardCountsTheStarsWonAndTheGuildsNamesItsRank) + (upright ? "Upright" : "")
+        );
+
+    /// <summary>The status line of a mode's card, or nothing while the card is still loading.</summary>
+    private static string LineOf(string title) =>
+        Scenes.FindAll<UIOutDoorsButtonView>().FirstOrDefault(card => card.TxtTitle.text == title)?.TxtLimit.text ?? "";
+
+    /// <summary>The line an arena card shows once the server has named the player's place.</summary>
+    private static bool IsPlaceLine(string line, string prefix, string unranked) =>
+        line == unranked
+        || (
+            line.StartsWith(prefix, StringComparison.Ordinal)
+            && line[prefix.Length..] is { Length: > 0 } place
+            && place.All(char.IsDigit)
+        );
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public Task TheArenaAndAcademyCardsSayWhereThePlayerStands(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        ArenaPanelTests.Prepare(account);
+                        account.Player.GetOtherData().ChallengeOfflinePVPSaveInfo.WeeklyWinCount = 4;
+                    },
+                    upright: upright
+                );
+                player.Press(Widget.Field("BtnPVP").In<UIMainView>());
+                player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+                player.WaitUntil(
+                    () => LineOf("Arena").Length > 0 && LineOf("Advanced Arena").Length > 0,
+                    what: "both arenas' places"
+                );
+                Assert.True(
+                    IsPlaceLine(Card("Arena").TxtLimit.text, "Place: ", "Unranked"),
+                    Card("Arena").TxtLimit.text
+                );
+                Assert.True(
+                    IsPlaceLine(Card("Advanced Arena").TxtLimit.text, "Place: ", "Unranked"),
+                    Card("Advanced Arena").TxtLimit.text
+                );
+                Assert.Equal("Wins this week: 4", Card("War Academy").TxtLimit.text);
+                player.Picture("Arenas");
+
+                // A place on one board changes only that board's card; a place past the board's end is unranked.
+                var grand = Card("Advanced Arena").TxtLimit.text;
+                foreach (var (rank, line) in ((uint, string)[])[(12, "Place: 12"), (15000, "Unranked")])
+                {
+                    UIManagerEx.Post(
+                        new UIMessageMyRankInfoAck(0, (byte)RANK_TYPE.RANK_TYPE_PERSONAL_EXPLOIT, 1, 0, rank, 0)
+                    );
+                    player.WaitFor(Widget.Text(line).In<UIOutDoorsButtonView>());
+                    Assert.Equal(grand, Card("Advanced Arena").TxtLimit.text);
+                }
+                player.Press(Widget.Field("BtnBack").In<UIActiveStagesMenuPanelView>());
+                player.WaitUntilGone(Widget.View<UIActiveStagesMenuPanelView>());
+
+                // In Chinese the lines are the game's own words too.
+                var language = ConfigDataManager.CUR_LANGUAGE_TYPE;
+                ConfigDataManager.CUR_LANGUAGE_TYPE = (int)LANGUAGE_TYPE.LANGUAGE_TYPE_SCN;
+                try
+                {
+                    UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, 2 });
+                    player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+                    player.WaitFor(Widget.Text("本周胜场：4").In<UIOutDoorsButtonView>());
+                    player.WaitUntil(
+                        () =>
+                            Scenes
+                                .FindAll<UIOutDoorsButtonView>()
+                                .Any(card => IsPlaceLine(card.TxtLimit.text, "排名：", "未上榜")),
+                        what: "the arena's place in Chinese"
+                    );
+                    player.Press(Widget.Field("BtnBack").In<UIActiveStagesMenuPanelView>());
+                    player.WaitUntilGone(Widget.View<UIActiveStagesMenuPanelView>());
+                    UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, 1 });
+                    player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+                    player.WaitUntil(
+                        () => Scenes.FindAll<UIOutDoorsButtonView>().Any(card => card.TxtLimit.text == "下一层：1"),
+                        what: "the tower's floor in Chinese"
+                    );
+                    Assert.Contains(
+                        Scenes.FindAll<UIOutDoorsButtonView>(),
+                        card => card.TxtLimit.text.StartsWith("新秘境倒计时：", StringComparison.Ordinal)
+                    );
+                }
+                finally
+                {
+                    ConfigDataManager.CUR_LANGUAGE_TYPE = language;
+                }
+            },
+            nameof(TheArenaAndAcademyCardsSayWhereThePlayerStands) + (upright ? "Upright" : "")
         );
 }

@@ -205,6 +205,12 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
     {
         if (msg is UIMessageMyRankInfoAck rank)
             ShowRank(rank);
+        // The academy's week starts over when the arenas refresh.
+        if (
+            msg is UIMessageWorldEventChg { _nState: UIMessageWorldEventChg.EventState.PVPRefresh }
+            && data.SystemKind == GamePlayLead.SYSTEMKIND.SYSTEM_TRAININGINSTITUTE
+        )
+            ShowOpenDisplay();
         // A mode's own panel closing may have changed what its card counts.
         if (
             msg is UIMessageClosePanel closed
