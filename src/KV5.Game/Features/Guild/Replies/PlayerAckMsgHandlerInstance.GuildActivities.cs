@@ -63,6 +63,14 @@ public sealed partial class PlayerAckMsgHandlerInstance
             }
 
             GuildSave.TechDonationDaily += AddTechPoint;
+            if (!UseCrystal)
+            {
+                // The server gave back what time had restored before it used one, and counts from then: so does the
+                // player's copy, or the used one would seem restored at once by the time counted before it.
+                UIDataTools.GetCurGuildTechDonationCount();
+                if (UIGuildTechDetailCtrl.RestartsRestore(GuildSave))
+                    GuildSave.LastIncTime = ServerTime.GetTime();
+            }
             GuildSave.DonationCount = CurDonationCount;
             if (UseCrystal)
                 Model.AddPlayerPriceListBuyCount(PRICE_LIST_TYPE.PRICE_LIST_TYPE_GUILD_DONATION);

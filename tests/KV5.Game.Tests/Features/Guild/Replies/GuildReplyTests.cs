@@ -115,6 +115,22 @@ public sealed class GuildReplyTests : OnlineTest
         Assert.Equal(restarts, UIGuildTechDetailCtrl.RestartsRestore(saved));
     }
 
+    [Theory]
+    [InlineData(0u, 0u, 1u, 9u)]
+    [InlineData(3u, Now - 3 * 1800 - 100, 1u, 9u)]
+    [InlineData(5u, Now - 1800 - 100, 5u, 5u)]
+    public void AResourceDonationCountsAsUsedAtOnce(uint used, uint lastInc, uint counted, uint left)
+    {
+        UseConfig("GUILD_CONFIG: { MaxDonationCount: 10, DonationCountResotreTime: 1800 }");
+        var saved = Model.OtherData.GuildSaveInfo;
+        (saved.DonationCount, saved.LastIncTime) = (used, lastInc);
+        Server.QueryGuildDonationAck(0, 1, 20, 20, counted, UseCrystal: false);
+        // Before any panel has seen the answer, and still once it has.
+        Assert.Equal(left, UIDataTools.GetCurGuildTechDonationCount());
+        TakeMessages();
+        Assert.Equal(left, UIDataTools.GetCurGuildTechDonationCount());
+    }
+
     [Fact]
     public void ARefreshMakesRoomForBothBosses()
     {
