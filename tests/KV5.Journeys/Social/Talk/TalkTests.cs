@@ -71,6 +71,11 @@ public sealed class TalkTests
                 Assert.Contains("<sprite name=\"" + Heart + "\">", said.Text, StringComparison.Ordinal);
                 Assert.Contains(said.Sprites, sprite => sprite.Name == Heart);
                 player.PictureBothWays("Talk");
+                // However long the partner's name, it keeps clear of the button that closes his talk.
+                var partner = player.WaitFor(Widget.View<UIKV5TalkPlayerView>()).Get<UIKV5TalkPlayerView>()!;
+                var name = partner._txtName.Owner.RectTransform.ScreenRect;
+                var close = partner._pClose.Owner.RectTransform.ScreenRect;
+                Assert.False(name.Overlaps(close), $"The name {name} runs under the close button {close}.");
 
                 // Muted, a text is refused and stays in the field to be sent later.
                 var me = ulong.Parse(
