@@ -277,7 +277,7 @@ public sealed class ModeCardsTests
                     );
                     Assert.Contains(
                         Scenes.FindAll<UIOutDoorsButtonView>(),
-                        card => card.TxtLimit.text.StartsWith("新秘境倒计时：", StringComparison.Ordinal)
+                        card => card.TxtLimit.text.StartsWith("新暗域倒计时：", StringComparison.Ordinal)
                     );
                 }
                 finally
