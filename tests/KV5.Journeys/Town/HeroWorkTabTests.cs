@@ -114,6 +114,36 @@ public sealed class HeroWorkTabTests
             Assert.Equal(UIHeroWorkController.WhereColumn, tab.Sort);
         });
 
+    [Fact]
+    public Task AHeroSentToABuildingWhileItsFigureLoadsWalksThereOnceLoaded() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var town = TownSceneTests.EnterTown(player);
+            // After a restart the work loop can send a hero off before its figure's model has come in: the walk
+            // must not be lost, or the hero never arrives and its work waits for good.
+            var start = town.FindNpc(Warden)!.GetPostion();
+            var building = start + new Vector3(60, 0, 40);
+            var figure = new WorldTownCharacter($"{Warden}", start);
+            figure.Trans?.SetParent(town.Town?.Transform, keepWorldPose: true);
+            Assert.Null(figure.FSM);
+            figure.MoveToBuild([building]);
+            player.WaitUntil(
+                () =>
+                {
+                    figure.Tick(1 / 30f);
+                    return figure.IsResLoaded && figure.IsInState(WorldMapCharacterStateEnum.Idle);
+                },
+                what: "the figure's model is in and it stands"
+            );
+            var at = figure.GetPostion();
+            Assert.True(
+                new Vector2(at.X - building.X, at.Z - building.Z).Length() < 1,
+                $"The figure stands at {at}, short of the building at {building}."
+            );
+            figure.Destory(true);
+        });
+
     /// <summary>A player with the gold for a lodge, which its hero works once it is built.</summary>
     private static void LaunchWithGold(Player player) => LaunchPrepared(player, account => account.Grant(Gold, 5000));
 

@@ -37,8 +37,13 @@ public sealed class WorldTownCharacter : WorldMapCharacter
     {
         base.LoadTemplateComplete(pawn);
         var state = m_szFindPath is { Count: > 0 } ? WorldMapCharacterStateEnum.Move : WorldMapCharacterStateEnum.Idle;
+        // A walk to or from a building that was asked for while the model loaded is walked now: standing, the hero
+        // would never arrive, and its work, which waits for the arrival, would wait for good.
+        var walkPending = state == WorldMapCharacterStateEnum.Move && _vTmpMovePos == Vector3.Zero;
         if (!OnWalkerLoaded(TownScale, BoxCentre, BoxSize, state))
             return;
+        if (walkPending)
+            StartWalk();
         if (
             _id.Length > 0
             && uint.TryParse(_id, NumberStyles.None, CultureInfo.InvariantCulture, out var type)
