@@ -144,6 +144,32 @@ public sealed class HeroWorkTabTests
             figure.Destory(true);
         });
 
+    [Fact]
+    public Task AHeroSentToABuildingJustAfterTheGridChangedSetsOff() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var town = TownSceneTests.EnterTown(player);
+            player.WaitUntil(() => town.IsMapReady, what: "the map stands");
+            var building = town
+                .WorldTown.Buildings.Values.First(build =>
+                    build.Link is not null
+                    && build.m_szBuildConfig.FunctionType
+                        is not (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_ROAD
+                            and not (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_BRIDGE
+                            and not (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_CASTLE
+                )
+                .m_szBuildInfo.BuildingID;
+            var warden = town.FindNpc(Warden)!;
+            Assert.Empty(warden.BuildPath);
+            // A building placed, moved or taken away forgets the kept paths until the map is worked out again; a hero
+            // that the work loop sends off in between still sets off.
+            town.CityMapTile!.OnUpDateShape(default!, false);
+            Assert.Null(town.CityMapTile.OnFindBuildPath(building));
+            town.WorldTown.HeroWork.OnHeroMoveBack!(building, Warden, true, (uint)WorldHeroWork.WORKTYPE.WORKTYPE_MOVE);
+            Assert.NotEmpty(warden.BuildPath);
+        });
+
     /// <summary>A player with the gold for a lodge, which its hero works once it is built.</summary>
     private static void LaunchWithGold(Player player) => LaunchPrepared(player, account => account.Grant(Gold, 5000));
 

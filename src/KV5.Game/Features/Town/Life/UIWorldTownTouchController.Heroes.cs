@@ -246,7 +246,17 @@ public sealed partial class UIWorldTownTouchController
         }
         if (castle)
             npc.OnBackToCastle();
-        else if (_ObjMapTile?.OnFindBuildPath(buildid) is { } path)
+        // A change to the grid forgets the kept paths until the map is worked out again: a hero sent off meanwhile
+        // has its path searched now, or it would never set off and its work would wait for good.
+        else if (
+            _ObjMapTile?.PathFindByAStar(
+                link.LocalPosition,
+                m_pWorldTown.CastlePos,
+                buildid,
+                build.m_szBuildConfig.Width
+            ) is
+            { } path
+        )
             npc.MoveToBuild([.. _szCastlePath, .. path]);
     }
 
