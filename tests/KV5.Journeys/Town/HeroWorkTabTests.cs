@@ -179,8 +179,16 @@ public sealed class HeroWorkTabTests
             () => town.NpcState(Warden)?.CharState == UIWorldTownTouchController.TownNpcState.CHARSTATE.CHARSTATE_WORK,
             what: "the warden manages the town's buildings"
         );
+        // The work loop counts its steps on the server's clock, which runs with the wall clock however fast the frames
+        // go: each second of frames moves it on a second too, so that the wait holds the loop's own seconds.
+        var frames = 0;
         player.WaitUntil(
-            () => town.WorldTown.HeroWork.WorkOf(Warden) is { _nWorkType: WorldHeroWork.WORKTYPE.WORKTYPE_WORK },
+            () =>
+            {
+                if (++frames % 30 == 0)
+                    player.Server.Clock.Advance(TimeSpan.FromSeconds(1));
+                return town.WorldTown.HeroWork.WorkOf(Warden) is { _nWorkType: WorldHeroWork.WORKTYPE.WORKTYPE_WORK };
+            },
             frames: 30 * 90,
             what: "the warden works inside a building"
         );
