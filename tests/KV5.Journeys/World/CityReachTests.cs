@@ -10,23 +10,6 @@ namespace KV5.Journeys.World;
 /// </summary>
 public sealed class CityReachTests
 {
-    /// <summary>The first two lands' stages, through the second land's boss.</summary>
-    private static readonly uint[] Won =
-    [
-        10101,
-        10102,
-        10103,
-        10104,
-        10105,
-        10106,
-        10201,
-        10202,
-        10203,
-        10204,
-        10205,
-        10206,
-    ];
-
     /// <summary>Drags enough to cross two lands.</summary>
     private const int FarDrags = 60;
 
@@ -103,7 +86,7 @@ public sealed class CityReachTests
         Journey.Run(
             player =>
             {
-                HeldCitySteps.LaunchHolding(player, level: 12, upright, Won);
+                HeldCitySteps.LaunchHolding(player, level: 12, upright, HeldCitySteps.FirstTwoLands);
                 player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
                 player.WaitForPanel(nameof(UIOutDoorsController));
                 player.WaitUntil(

@@ -9,6 +9,23 @@ internal static class HeldCitySteps
     /// <summary>The first land's outpost, Hayfields: a held city once its stage is won.</summary>
     public const uint Outpost = 10102;
 
+    /// <summary>The first two lands' stages, through the second land's boss.</summary>
+    public static readonly uint[] FirstTwoLands =
+    [
+        10101,
+        10102,
+        10103,
+        10104,
+        10105,
+        10106,
+        10201,
+        10202,
+        10203,
+        10204,
+        10205,
+        10206,
+    ];
+
     /// <summary>
     /// Launches to the settled main screen, its clocks still, as a player at a level who has won some stages at the
     /// best score, on a day of the map's events given (a quiet one unless told), with whatever else the journey readies.

@@ -20,23 +20,6 @@ public sealed class ArenaPanelTests
     /// <summary>The size, in units, of body text.</summary>
     private const float BodyText = 32;
 
-    /// <summary>The sixth campaign battle opens the arena, the eleventh the advanced arena.</summary>
-    private static readonly uint[] WonStages =
-    [
-        10101,
-        10102,
-        10103,
-        10104,
-        10105,
-        10106,
-        10201,
-        10202,
-        10203,
-        10204,
-        10205,
-        10206,
-    ];
-
     private const uint ThreeHours = 3 * 3600;
 
     public static TheoryData<bool> Ways => [false, true];
@@ -45,7 +28,8 @@ public sealed class ArenaPanelTests
 
     internal static void Prepare(Account account)
     {
-        foreach (var stage in WonStages)
+        // The sixth campaign battle opens the arena, the eleventh the advanced arena.
+        foreach (var stage in World.HeldCitySteps.FirstTwoLands)
             account.RecordClear(account.Content.Stage(stage)!, 3);
         account.Grant(ItemIds.Crystal, 1000);
         account.Player.GetOtherData().AdvanceOfflinePVPSaveInfo.OutputPickTime = account.Now - ThreeHours;
