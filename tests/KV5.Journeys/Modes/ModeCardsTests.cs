@@ -239,6 +239,15 @@ public sealed class ModeCardsTests
                 Assert.Equal("Wins this week: 4", Card("War Academy").TxtLimit.text);
                 player.Picture("Arenas");
 
+                // When the arenas refresh, the academy's card reads the week's wins again.
+                PlayerDataManager
+                    .GetInstance()
+                    .GetPlayerInfo()!
+                    .GetOtherData()
+                    .ChallengeOfflinePVPSaveInfo.WeeklyWinCount = 5;
+                UIManagerEx.Post(new UIMessageWorldEventChg(UIMessageWorldEventChg.EventState.PVPRefresh, null));
+                player.WaitFor(Widget.Text("Wins this week: 5").In<UIOutDoorsButtonView>());
+
                 // A place on one board changes only that board's card; a place past the board's end is unranked.
                 var grand = Card("Advanced Arena").TxtLimit.text;
                 foreach (var (rank, line) in ((uint, string)[])[(12, "Place: 12"), (15000, "Unranked")])
@@ -259,7 +268,7 @@ public sealed class ModeCardsTests
                 {
                     UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, 2 });
                     player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-                    player.WaitFor(Widget.Text("本周胜场：4").In<UIOutDoorsButtonView>());
+                    player.WaitFor(Widget.Text("本周胜场：5").In<UIOutDoorsButtonView>());
                     player.WaitUntil(
                         () =>
                             Scenes
