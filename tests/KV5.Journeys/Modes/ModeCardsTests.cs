@@ -26,6 +26,18 @@ public sealed class ModeCardsTests
         ("BtnPVP", "Build_Button_39", 2),
     ];
 
+    /// <summary>Opens the main screen for a player whom the arenas' preparation, and then <paramref name="more"/>, made.</summary>
+    private static void Launch(Player player, bool upright, Action<Account>? more = null) =>
+        LaunchPrepared(
+            player,
+            account =>
+            {
+                ArenaPanelTests.Prepare(account);
+                more?.Invoke(account);
+            },
+            upright: upright
+        );
+
     /// <summary>The word a button of the main screen carries, as drawn.</summary>
     private static string WordOn(Button button) =>
         button
@@ -39,7 +51,7 @@ public sealed class ModeCardsTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(player, ArenaPanelTests.Prepare, upright: upright);
+                Launch(player, upright);
                 var main = Scenes.FindAll<UIMainView>().Single();
                 foreach (var (field, key, _) in ModeButtons)
                 {
@@ -118,15 +130,7 @@ public sealed class ModeCardsTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
-                    player,
-                    account =>
-                    {
-                        ArenaPanelTests.Prepare(account);
-                        account.RecordClear(account.Content.Stage(FordRift)!, 3);
-                    },
-                    upright: upright
-                );
+                Launch(player, upright, account => account.RecordClear(account.Content.Stage(FordRift)!, 3));
                 player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
                 player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
                 player.WaitSeconds(1);
@@ -151,10 +155,8 @@ public sealed class ModeCardsTests
                 var realm = Card("Dark Realm");
                 Assert.StartsWith("New realm in ", realm.TxtLimit.text, StringComparison.Ordinal);
                 var tower = Card("Tower of Trials");
-                Assert.True(
-                    tower.ObjLock.ActiveInHierarchy || tower.TxtLimit.text == "Next floor: 1",
-                    tower.TxtLimit.text
-                );
+                Assert.False(tower.ObjLock.ActiveInHierarchy, "The tower is locked.");
+                Assert.Equal("Next floor: 1", tower.TxtLimit.text);
 
                 player.ScrollTo(Widget.Text("Tower of Trials").In<UIOutDoorsButtonView>());
                 player.WaitSeconds(0.5f);
@@ -213,14 +215,10 @@ public sealed class ModeCardsTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
+                Launch(
                     player,
-                    account =>
-                    {
-                        ArenaPanelTests.Prepare(account);
-                        account.Player.GetOtherData().ChallengeOfflinePVPSaveInfo.WeeklyWinCount = 4;
-                    },
-                    upright: upright
+                    upright,
+                    account => account.Player.GetOtherData().ChallengeOfflinePVPSaveInfo.WeeklyWinCount = 4
                 );
                 player.Press(Widget.Field("BtnPVP").In<UIMainView>());
                 player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
