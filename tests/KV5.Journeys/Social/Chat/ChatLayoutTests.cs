@@ -148,6 +148,18 @@ public sealed class ChatLayoutTests
     }
 
     /// <summary>
+    /// Launches a player with chat open and the clocks stopped, turns the screen upright if asked, and waits for the
+    /// chat window to open.
+    /// </summary>
+    private static void LaunchWithTheWindowOpen(Player player, bool upright)
+    {
+        ChatSteps.LaunchWithTheChatOpen(player, stopTheClocks: true);
+        if (upright)
+            player.Turn();
+        player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open");
+    }
+
+    /// <summary>
     /// Once more lines have been said than the window holds, the window shows the newest whole at its foot, and again
     /// once it has been folded and opened.
     /// </summary>
@@ -158,10 +170,7 @@ public sealed class ChatLayoutTests
         Journey.Run(
             player =>
             {
-                ChatSteps.LaunchWithTheChatOpen(player, stopTheClocks: true);
-                if (upright)
-                    player.Turn();
-                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open");
+                LaunchWithTheWindowOpen(player, upright);
                 // The sample players speak as the server's clock moves on, more lines than the window holds.
                 player.WaitUntil(
                     () =>
@@ -215,10 +224,7 @@ public sealed class ChatLayoutTests
         Journey.Run(
             player =>
             {
-                ChatSteps.LaunchWithTheChatOpen(player, stopTheClocks: true);
-                if (upright)
-                    player.Turn();
-                player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open");
+                LaunchWithTheWindowOpen(player, upright);
                 // Short lines, then wrapped ones at the foot: one of three lines (two upright), then one of two.
                 var said = 0;
                 foreach (
