@@ -1,4 +1,6 @@
 using KV5.Engine.Rendering;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
 
 namespace KV5.Journeys.World;
 
@@ -29,6 +31,33 @@ internal static class CrusadeHubSteps
 
     /// <summary>Frames to wait for what still covers a thing that already stands near the open middle to go.</summary>
     private const int SettleFrames = 60;
+
+    /// <summary>The stages of the main line won before the hub is opened, up to the one that opens the dark realm.</summary>
+    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104];
+
+    /// <summary>
+    /// Logs in a player of the second level who holds the first land's second area and has won the main line's first
+    /// stages, upright if asked, and waits for the main screen over the loaded map.
+    /// </summary>
+    public static void EnterPastTheFirstStages(Player player, bool upright = false)
+    {
+        player.Launch();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                account.Player.SetLevel(2);
+                account.Player.GetOtherData().MapAreaUnlockList.Add(12);
+                foreach (var stage in WonStages)
+                    account.RecordClear(account.Content.Stage(stage)!, 3);
+            }
+        );
+        if (upright)
+            player.Turn();
+        player.FinishLogin();
+        player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
+        player.WaitForMainScreen();
+    }
 
     /// <summary>Where the hub's panels along the foot, the adventure's and the modes', stand on the screen.</summary>
     public static Rect[] FootPanels()

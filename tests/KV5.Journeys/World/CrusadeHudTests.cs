@@ -1,5 +1,4 @@
 using KV5.Journeys.Login;
-using KV5.LocalServer;
 using VK5UI;
 
 namespace KV5.Journeys.World;
@@ -7,26 +6,11 @@ namespace KV5.Journeys.World;
 /// <summary>The crusade's hub keeps its way back whatever the pages opened over it and closed again.</summary>
 public sealed class CrusadeHudTests
 {
-    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104];
-
     [Fact]
     public Task TheHubOutlivesTheDispatchAndTheTrialsOpenedOverIt() =>
         Journey.Run(player =>
         {
-            player.Launch();
-            player.Server.Prepare(
-                DeviceInfo.Id,
-                account =>
-                {
-                    account.Player.SetLevel(2);
-                    account.Player.GetOtherData().MapAreaUnlockList.Add(12);
-                    foreach (var stage in WonStages)
-                        account.RecordClear(account.Content.Stage(stage)!, 3);
-                }
-            );
-            player.FinishLogin();
-            player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
-            player.WaitForMainScreen();
+            CrusadeHubSteps.EnterPastTheFirstStages(player);
 
             player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
             player.WaitForPanel(nameof(UIOutDoorsController));

@@ -1,6 +1,4 @@
-using KV5.Journeys.Login;
 using KV5.Journeys.World;
-using KV5.LocalServer;
 using KV5.Rogue;
 
 namespace KV5.Journeys.Modes;
@@ -8,9 +6,6 @@ namespace KV5.Journeys.Modes;
 /// <summary>The dark realm opened from the crusade's hub has the screen to itself, and the hub comes back after it.</summary>
 public sealed class DarkRealmOverTheHubTests
 {
-    /// <summary>The stages won up to the one that opens the realm.</summary>
-    private static readonly uint[] WonStages = [10101, 10102, 10103, 10104];
-
     private static UIRougeAManager Realm() => UIManagerEx.Current.ShowingPanels.OfType<UIRougeAManager>().Single();
 
     /// <summary>
@@ -25,22 +20,7 @@ public sealed class DarkRealmOverTheHubTests
         Journey.Run(
             player =>
             {
-                player.Launch();
-                player.Server.Prepare(
-                    DeviceInfo.Id,
-                    account =>
-                    {
-                        account.Player.SetLevel(2);
-                        account.Player.GetOtherData().MapAreaUnlockList.Add(12);
-                        foreach (var stage in WonStages)
-                            account.RecordClear(account.Content.Stage(stage)!, 3);
-                    }
-                );
-                if (upright)
-                    player.Turn();
-                player.FinishLogin();
-                player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
-                player.WaitForMainScreen();
+                CrusadeHubSteps.EnterPastTheFirstStages(player, upright);
                 player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
                 player.WaitForPanel(nameof(UIOutDoorsController));
                 player.WaitUntil(
