@@ -76,7 +76,7 @@ public sealed class ShopTechTests
                 );
                 player.Picture("Researching");
             },
-            upright ? "upright" : "wide"
+            $"{nameof(DonatesToATechnologyUntilItsResearchStarts)}.{(upright ? "upright" : "wide")}"
         );
 
     [Theory]
@@ -128,6 +128,6 @@ public sealed class ShopTechTests
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIGuildShopCenterView>());
             },
-            upright ? "upright" : "wide"
+            $"{nameof(BuysInTheGuildShopAndSeesItInTheLog)}.{(upright ? "upright" : "wide")}"
         );
 }
