@@ -82,7 +82,11 @@ public sealed class ArenaPanelTests
                 var (words, card) = (Sight.AreaOf(note.Owner), Sight.AreaOf(note.Owner.Transform.Parent!.Owner));
                 var board = Sight.AreaOf(entrance._scrollRect.Owner.Transform.Parent!.Parent!.Owner);
                 Assert.True(
-                    words.Y >= card.Y - 1 && !words.Overlaps(board),
+                    words.X >= card.X - 1
+                        && words.XMax <= card.XMax + 1
+                        && words.Y >= card.Y - 1
+                        && words.YMax <= card.YMax + 1
+                        && !words.Overlaps(board),
                     $"The medals' note at {words} falls out of the card at {card} or onto the board at {board}."
                 );
 
