@@ -23,6 +23,7 @@ public sealed class SampleWordingTests : UserFolderTest
             { "Main_Btn009", "explore_Title01" },
             { "Raid_name_11_8", "explore_Title01" },
             { "Shop_Name_1006", "Shop_IAP_Button_19" },
+            { "Shop_Name_1009", "Union_Shop_Title" },
         };
 
     [Theory]
