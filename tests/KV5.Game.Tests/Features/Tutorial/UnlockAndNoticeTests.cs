@@ -41,6 +41,8 @@ public sealed class UnlockAndNoticeTests : TutorialTest
     [Fact]
     public void WhatAStageOpensIsAnnouncedOnceForTheAccount()
     {
+        // Asked before the stage is won, a feature is closed, and that keeps no announcement from it.
+        Assert.False(Lead.IsCanOpenSystem(SYSTEM_PVP));
         Lead.OnPlayerStageChg(7, 0);
         Assert.Null(Lead.OnGetNotice(Kind));
 

@@ -205,7 +205,7 @@ public sealed class UIOutDoorsButtonCtrl(UIOutDoorsEntranceData data, Action? lo
     {
         if (msg is UIMessageMyRankInfoAck rank)
             ShowRank(rank);
-        // The academy's week starts over when the arenas refresh.
+        // Every fetch of arena opponents says the arenas' data is new: the academy's card reads the week's wins again.
         if (
             msg is UIMessageWorldEventChg { _nState: UIMessageWorldEventChg.EventState.PVPRefresh }
             && data.SystemKind == GamePlayLead.SYSTEMKIND.SYSTEM_TRAININGINSTITUTE
