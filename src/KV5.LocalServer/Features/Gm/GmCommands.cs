@@ -69,7 +69,7 @@ internal sealed partial class GmCommands(Account account)
     private string SetExploit(uint exploit)
     {
         var change = (long)exploit - Player.GetExploit();
-        Player.SetExploit(exploit);
+        Arena.Normal.Reach(Content, Player, exploit);
         account.Notify.ExploitChangeNotify(exploit, (int)Math.Clamp(change, int.MinValue, int.MaxValue), Type: 0);
         return $"merit set to {exploit}";
     }

@@ -78,6 +78,25 @@ public sealed record Arena(OFFLINE_PVP_TYPE Kind, BATTLE_TYPE BattleType, PRICE_
         }
     }
 
+    /// <summary>
+    /// Moves the player to some points, by a battle or a game master's command, and keeps what they reach: the best
+    /// points and the highest tier, and in the normal arena the season's cap on medals, which is the highest tier's.
+    /// Neither the tier reached nor the cap is ever lowered.
+    /// </summary>
+    public void Reach(ServerContent content, CPlayerInfo player, uint points)
+    {
+        SetPoints(player, points);
+        var save = SaveOf(player);
+        save.MaxExploit = Math.Max(save.MaxExploit, points);
+        var tiers = Rules(content).RewardConfigList;
+        if (tiers.Count == 0)
+            return;
+        var best = tiers.FindIndex(tier => save.MaxExploit < tier.MaxScore);
+        save.MaxPVPLevel = (byte)Math.Max(save.MaxPVPLevel, best < 0 ? tiers.Count - 1 : best);
+        if (this == Normal && tiers.ElementAtOrDefault(save.MaxPVPLevel) is { } highest)
+            save.PVPCurrencyLimit = Math.Max(save.PVPCurrencyLimit, highest.MaxGetPVPCurrencyOnSeason);
+    }
+
     /// <summary>The points by which opponents are matched: the training institute, which has none of its own, goes by the
     /// normal arena's.</summary>
     public uint MatchPointsOf(CPlayerInfo player) => this == Training ? player.GetExploit() : PointsOf(player);

@@ -92,6 +92,31 @@ public sealed class GmCommandTests : GuildTest
     }
 
     [Fact]
+    public void MeritSetByAGameMasterRaisesTheSeasonsMedalCapToItsTierAndNeverLowersIt()
+    {
+        var client = Enter();
+        (uint Merit, uint Cap) Arena()
+        {
+            var state = default((uint, uint));
+            Server.Prepare(
+                Device,
+                account =>
+                    state = (
+                        account.Player.GetExploit(),
+                        account.Player.GetOtherData().OfflinePVPSaveInfo.PVPCurrencyLimit
+                    )
+            );
+            return state;
+        }
+
+        Assert.Equal((800u, MedalCap), Arena());
+        Assert.Equal((Success, "merit set to 1500"), Run(client, "SetExploit(1500)"));
+        Assert.Equal((1500u, UpperMedalCap), Arena());
+        Assert.Equal(Success, Run(client, "SetExploit(100)").Result);
+        Assert.Equal((100u, UpperMedalCap), Arena());
+    }
+
+    [Fact]
     public void AHeroIsRaisedWithinItsRanksCapAndTheClientIsTold()
     {
         var client = Enter();

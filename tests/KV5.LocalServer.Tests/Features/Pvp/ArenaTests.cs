@@ -246,6 +246,37 @@ public sealed class ArenaTests : ServerTest
     }
 
     [Fact]
+    public void ATierReachedByAWinOrADefenceRaisesTheSeasonsMedalCap()
+    {
+        uint Cap(string device)
+        {
+            uint cap = 0;
+            Server.Prepare(device, account => cap = account.Player.GetOtherData().OfflinePVPSaveInfo.PVPCurrencyLimit);
+            return cap;
+        }
+
+        var client = Enter();
+        var other = Enter(Other);
+        var otherId = IdOf(Other);
+        Server.Prepare(Device, account => account.Player.SetExploit(990));
+        Server.Prepare(Other, account => account.Player.SetExploit(998));
+        Defend(client, Device, Normal);
+        Defend(other, Other, Normal);
+        Assert.Contains(otherId, Fetch(client, Normal, refresh: true).Select(entry => entry.AccountID));
+        Assert.Equal((MedalCap, MedalCap), (Cap(Device), Cap(Other)));
+
+        // The defender's win lifts it into the upper tier; the attacker's win after its defeat lifts it there too.
+        Assert.Equal(0, Start(client, otherId));
+        Assert.Equal(0, Submit(client, otherId, Loss).Result);
+        Assert.True(Points(Other) >= 1000 && Points(Device) < 1000);
+        Assert.Equal((MedalCap, UpperMedalCap), (Cap(Device), Cap(Other)));
+        Assert.Equal(0, Start(client, otherId));
+        Assert.Equal(0, Submit(client, otherId, Win).Result);
+        Assert.True(Points(Device) >= 1000);
+        Assert.Equal((UpperMedalCap, UpperMedalCap), (Cap(Device), Cap(Other)));
+    }
+
+    [Fact]
     public void ArenaBattlesCountForTheirQuestsAndAchievements()
     {
         var client = Enter();

@@ -5,9 +5,10 @@ using static VK5.PRICE_LIST_TYPE;
 namespace KV5.LocalServer.Tests;
 
 // Two tiers in each arena: below 1000 points a win is worth 30 and a defeat costs 10, with three free battles a day;
-// above it 20 and 15, with one. Medals are paid up to the tier's season cap, the advanced arena's tier produces 360
-// coins an hour up to 720, and two more for each place of lead on its ranking of 100, and the training institute opens a box at 1, 2 and 3 wins. Three sample defenders stand at
-// 900, 1000 and 2000 points.
+// above it 20 and 15, with one. Medals are paid up to the season cap of the highest tier reached, 100 and 250, the
+// advanced arena's tier produces 360 coins an hour up to 720, and two more for each place of lead on its ranking of
+// 100, and the training institute opens a box at 1, 2 and 3 wins. Three sample defenders stand at 900, 1000 and 2000
+// points.
 internal static partial class TestContent
 {
     public const uint ArenaTicket = 81500001;
@@ -21,6 +22,7 @@ internal static partial class TestContent
     public const uint DefenceLoss = 8;
     public const uint MedalsPerWin = 40;
     public const uint MedalCap = 100;
+    public const uint UpperMedalCap = 250;
     public const uint CoinsPerHour = 360;
     public const uint CoinCap = 720;
     public const uint CoinsPerPlace = 2;
@@ -32,7 +34,7 @@ internal static partial class TestContent
     public const uint ArenaWinQuest = 37101;
     public static readonly ulong[] SampleIds = [4300000001, 4300000002, 4300000003];
 
-    private static OFFLINE_PVP_REWARD_CONFIG Tier(uint ceiling, uint win, uint loss, uint free) =>
+    private static OFFLINE_PVP_REWARD_CONFIG Tier(uint ceiling, uint win, uint loss, uint free, uint cap) =>
         new()
         {
             MaxScore = ceiling,
@@ -41,7 +43,7 @@ internal static partial class TestContent
             DefBaseScoreWin = 4,
             DefBaseScoreLoss = DefenceLoss,
             WinRewardBagID = ArenaWinBag,
-            MaxGetPVPCurrencyOnSeason = MedalCap,
+            MaxGetPVPCurrencyOnSeason = cap,
             FreeBattleCount = free,
             OutputResID = ArenaCoin,
             ResOutput = CoinsPerHour,
@@ -57,7 +59,11 @@ internal static partial class TestContent
                 MinScoreMatch = 150,
                 MaxScoreMatch = 400,
                 ExcludeListLength = 1,
-                RewardConfigList = [Tier(1000, ArenaWin, ArenaLoss, FreeBattles), Tier(uint.MaxValue, 20, 15, 1)],
+                RewardConfigList =
+                [
+                    Tier(1000, ArenaWin, ArenaLoss, FreeBattles, MedalCap),
+                    Tier(uint.MaxValue, 20, 15, 1, UpperMedalCap),
+                ],
             };
         return new()
         {

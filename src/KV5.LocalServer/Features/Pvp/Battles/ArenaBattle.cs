@@ -60,11 +60,7 @@ internal sealed class ArenaBattle(
                 )
             : 0;
         var now = ArenaScores.Apply(points, change);
-        arena.SetPoints(player, now);
-        save.MaxExploit = Math.Max(save.MaxExploit, now);
-        var best = arena.Rules(content).RewardConfigList.FindIndex(row => save.MaxExploit < row.MaxScore);
-        save.MaxPVPLevel = (byte)
-            Math.Max(save.MaxPVPLevel, best < 0 ? arena.Rules(content).RewardConfigList.Count - 1 : best);
+        arena.Reach(content, player, now);
         Count(save);
         Exclude(save, arena.Rules(content).ExcludeListLength);
         if (arena == Arena.Training)
@@ -143,7 +139,7 @@ internal sealed class ArenaBattle(
 
     /// <summary>
     /// The tier's bag for the outcome. The normal arena's medals count towards the season's cap, which the highest tier
-    /// reached sets; what passes the cap is not paid.
+    /// reached sets (<see cref="Arena.Reach"/>); what passes the cap is not paid.
     /// </summary>
     private List<SIMPLE_ITEM_INFO> Pay(OFFLINE_PVP_REWARD_CONFIG? tier, PLAYER_OFFLINE_PVP_SAVE_INFO save)
     {
@@ -152,9 +148,6 @@ internal sealed class ArenaBattle(
         var items = attacker.RollDrop(Won ? tier.WinRewardBagID : tier.LossRewardBagID);
         if (arena == Arena.Normal)
         {
-            var rows = arena.Rules(attacker.Content).RewardConfigList;
-            var reached = rows.ElementAtOrDefault(save.MaxPVPLevel)?.MaxGetPVPCurrencyOnSeason ?? 0;
-            save.PVPCurrencyLimit = Math.Max(save.PVPCurrencyLimit, reached);
             foreach (var medals in items.Where(item => item.ItemTypeID == ArenaMedal))
             {
                 medals.Count = Math.Min(
@@ -195,9 +188,7 @@ internal sealed class ArenaBattle(
                 )
             : 0;
         var now = ArenaScores.Apply(points, change);
-        arena.SetPoints(defender.Player, now);
-        var save = arena.SaveOf(defender.Player);
-        save.MaxExploit = Math.Max(save.MaxExploit, now);
+        arena.Reach(defender.Content, defender.Player, now);
         var id = defender.AddBattleRecord(
             Record(
                 isAttack: false,
