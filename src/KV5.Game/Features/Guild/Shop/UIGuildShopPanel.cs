@@ -29,6 +29,15 @@ public sealed class UIGuildShopPanel()
 
     private UIGuildShopCenterView _guild_shop_view => View;
 
+    /// <summary>
+    /// The foot of the goods' well, where the shop's hints stand: in their own place under the top bar they would lie
+    /// over the tabs and the buttons beside them.
+    /// </summary>
+    private readonly HintStandIn _hints = new();
+
+    /// <summary>The name of the stretch at the foot of the goods' well that the shop's hints stand in.</summary>
+    public const string HintPlace = "ShopHints";
+
     /// <summary>The tab shown last, which the log opens with: 1 the buy tab, 2 the replenish tab.</summary>
     public uint ShopLogType => _nIntShopLogType;
 
@@ -63,6 +72,14 @@ public sealed class UIGuildShopPanel()
         _guild_shop_view._btnInfo.OnClick.AddListener(OnClickInfo);
         _guild_shop_view._btnInfoClose.OnClick.AddListener(OnClickInfo);
         _guild_shop_view._btnLog.OnClick.AddListener(OnClickLog);
+        if (view.Transform.FindDescendant(HintPlace) is RectTransform place)
+            _hints.Take(place);
+    }
+
+    protected override void OnDestroy()
+    {
+        _hints.GiveBack();
+        base.OnDestroy();
     }
 
     /// <summary>A count in thousands, "0" for none.</summary>
