@@ -114,20 +114,25 @@ public sealed class HeroWorkTabTests
             Assert.Equal(UIHeroWorkController.WhereColumn, tab.Sort);
         });
 
-    [Fact]
-    public Task AHeroSentToABuildingWhileItsFigureLoadsWalksThereOnceLoaded() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AHeroSentToABuildingWhileItsFigureLoadsWalksThereOnceLoadedUnlessStoppedMeanwhile(bool stopped) =>
         Journey.Run(player =>
         {
             player.EnterMainScreen();
             var town = TownSceneTests.EnterTown(player);
             // After a restart the work loop can send a hero off before its figure's model has come in: the walk
-            // must not be lost, or the hero never arrives and its work waits for good.
+            // must not be lost, or the hero never arrives and its work waits for good. A hero made free or special
+            // before the model is in has been stopped, and must not set off on the old walk once it loads.
             var start = town.FindNpc(Warden)!.GetPostion();
             var building = start + new Vector3(60, 0, 40);
             var figure = new WorldTownCharacter($"{Warden}", start);
             figure.Trans?.SetParent(town.Town?.Transform, keepWorldPose: true);
             Assert.Null(figure.FSM);
             figure.MoveToBuild([building]);
+            if (stopped)
+                figure.OnClickStop();
             player.WaitUntil(
                 () =>
                 {
@@ -136,11 +141,15 @@ public sealed class HeroWorkTabTests
                 },
                 what: "the figure's model is in and it stands"
             );
+            for (var frame = 0; frame < 30; frame++)
+                figure.Tick(1 / 30f);
             var at = figure.GetPostion();
+            var goal = stopped ? start : building;
             Assert.True(
-                new Vector2(at.X - building.X, at.Z - building.Z).Length() < 1,
-                $"The figure stands at {at}, short of the building at {building}."
+                new Vector2(at.X - goal.X, at.Z - goal.Z).Length() < 1,
+                $"The figure stands at {at}, not at {goal}."
             );
+            Assert.True(figure.IsInState(WorldMapCharacterStateEnum.Idle), "The figure walks again.");
             figure.Destory(true);
         });
 

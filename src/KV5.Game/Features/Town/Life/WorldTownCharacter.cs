@@ -96,7 +96,12 @@ public sealed class WorldTownCharacter : WorldMapCharacter
     public void OnClickStop()
     {
         if (FSM is null)
+        {
+            // Not yet loaded: the walk it was sent on meanwhile is forgotten, or it would set off on it once in.
+            m_szFindPath?.Clear();
+            _vTmpMovePos = Vector3.Zero;
             return;
+        }
         _bWalk = false;
         OnChgCharState(WorldMapCharacterStateEnum.Idle, null);
         SetRotation(Quaternion.Identity);
