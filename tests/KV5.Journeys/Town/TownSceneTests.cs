@@ -1,6 +1,8 @@
 using KV5.Journeys.Login;
 using KV5.Journeys.Main;
+using KV5.LocalServer;
 using KV5.Town;
+using VK5UI;
 using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
@@ -72,6 +74,101 @@ public sealed class TownSceneTests
             player.WaitSeconds(2);
             Assert.True(UIMainPanel._bShowWorldMap);
         });
+
+    /// <summary>The main line of the first three lands.</summary>
+    private static readonly uint[] ThreeLands =
+    [
+        .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
+    ];
+
+    /// <summary>
+    /// A player far on has more buildings to name and the offers' row under the header: upright, as the view is
+    /// panned, a name that a button of the main screen would cover, as the offers' row covered four, stands clear of
+    /// it, and names stay off one another. A name wholly under the chat window is hidden with its building.
+    /// </summary>
+    [Fact]
+    public Task NoBuildingsNameLiesUnderAButtonForAPlayerFarOn() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(
+                player,
+                account =>
+                {
+                    account.Player.SetLevel(60);
+                    foreach (var stage in ThreeLands)
+                        account.RecordClear(account.Content.Stage(stage)!, 3);
+                },
+                upright: true
+            );
+            var town = EnterTown(player);
+            var met = new List<string>();
+            void Look(string view)
+            {
+                player.Wait(5);
+                met.AddRange(TagsUnderControls(town).Select(what => $"{view}, {what}"));
+                met.AddRange(TagsOverTags(town).Select(what => $"{view}, {what}"));
+            }
+            Look("upright");
+            player.Picture("Town");
+            // Panned a little at a time, the buildings at the back pass under the offers' row one after another.
+            for (var pan = 1; pan <= PanSteps; pan++)
+            {
+                var from = new Vector2(Screen.Width * 0.3f, Screen.Height * 0.3f);
+                player.Drag(from, from + new Vector2(0, PanStep));
+                Look($"upright, panned {pan * PanStep}");
+                if (pan == PanSteps / 2)
+                    player.Picture("TownPanned");
+            }
+            player.Turn();
+            player.WaitSeconds(1);
+            Look("landscape");
+            player.Picture("TownLyingDown");
+            Assert.True(met.Count == 0, $"A player far on: {string.Join("; ", met)}.");
+        });
+
+    private const int PanSteps = 6;
+    private const float PanStep = 100;
+
+    /// <summary>
+    /// The buildings' names in sight that a control or a word of the main screen lies over, the chat window's own
+    /// aside; a name wholly under the chat window is not in sight.
+    /// </summary>
+    private static IEnumerable<string> TagsUnderControls(UIWorldTownTouchController town)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var chats = Scenes
+            .FindAll<UIKV5ChatSystem>()
+            .SelectMany(chat => new[] { chat.fullWindow, chat.miniWindow.Owner })
+            .Where(window => window.ActiveInHierarchy)
+            .ToList();
+        var windows = chats.Select(window => RectTransform.Of(window).ScreenRect).ToList();
+        var views = Scenes.FindAll<UIMainView>();
+        var controls = views
+            .SelectMany(view => view.Owner.GetAllInChildren<Selectable>())
+            .Cast<Component>()
+            .Concat(
+                views
+                    .SelectMany(view => view.Owner.GetAllInChildren<Label>())
+                    .Where(word => word.Enabled && word.Text.Length > 0)
+            )
+            .Where(control =>
+                control.Owner.ActiveInHierarchy
+                && control.Transform is RectTransform
+                && !chats.Exists(window => IsUnder(control.Transform, window.Transform))
+            )
+            .Select(control => (control.Owner.Name, Rect: ((RectTransform)control.Transform).ScreenRect))
+            .Where(control => control.Rect.Width < Screen.Width / 2f)
+            .ToList();
+        return from label in Names(town)
+            let rect = ((RectTransform)label.Transform.Parent!).ScreenRect
+            where rect.Overlaps(screen) && !windows.Exists(window => Within(rect, window))
+            from control in controls
+            where control.Rect.Overlaps(rect)
+            select $"\"{label.Text}\" at {rect} under {control.Name} at {control.Rect}";
+    }
+
+    private static bool Within(Rect rect, Rect room) =>
+        rect.X >= room.X && rect.XMax <= room.XMax && rect.Y >= room.Y && rect.YMax <= room.YMax;
 
     /// <summary>The buildings' names in sight that a button of the main screen lies over.</summary>
     private static IEnumerable<string> TagsUnderButtons(UIWorldTownTouchController town)

@@ -11,6 +11,55 @@ public sealed partial class UIMainPanel
     private static readonly Vector2 GridSpacing = new(25, 15);
     private List<RectTransform>? _hintBands;
 
+    /// <summary>How often the controls that names over the town keep clear of are looked for again.</summary>
+    private const float ControlsEvery = 0.25f;
+
+    private static UIMainPanel? _shown;
+    private readonly List<Selectable> _controls = [];
+    private readonly List<Label> _words = [];
+    private float _nextControls;
+
+    /// <summary>
+    /// Where the main screen's controls and words lie while it shows, in screen pixels, the chat window's own aside:
+    /// what the names over the town keep from lying under. None while the screen is away.
+    /// </summary>
+    public static void ShownControls(List<Rect> into)
+    {
+        into.Clear();
+        if (_shown is not { HasView: true } panel || !panel.View.Owner.ActiveInHierarchy)
+            return;
+        var (controls, words) = (panel._controls, panel._words);
+        if (Clock.RealTime >= panel._nextControls)
+        {
+            panel._nextControls = Clock.RealTime + ControlsEvery;
+            controls.Clear();
+            controls.AddRange(panel.View.Owner.GetAllInChildren<Selectable>());
+            words.Clear();
+            words.AddRange(panel.View.Owner.GetAllInChildren<Label>());
+        }
+        var chat = UIKV5ChatSystem.ShownWindow();
+        // A locked control is drawn all the same.
+        foreach (var control in controls)
+            if (control.Owner.ActiveInHierarchy)
+                AddShown(into, RectTransform.Of(control.Owner).ScreenRect, chat);
+        foreach (var word in words)
+            if (word.Owner.ActiveInHierarchy && word.Enabled && word.Text.Length > 0)
+                AddShown(into, RectTransform.Of(word.Owner).ScreenRect, chat);
+    }
+
+    private static void AddShown(List<Rect> into, Rect place, Rect? chat)
+    {
+        if (
+            place is { Width: > 0, Height: > 0 }
+            && place.Width < Screen.Width / 2f
+            && !(chat is { } window && Within(place, window))
+        )
+            into.Add(place);
+    }
+
+    private static bool Within(Rect place, Rect room) =>
+        place.X >= room.X && place.XMax <= room.XMax && place.Y >= room.Y && place.YMax <= room.YMax;
+
     protected override void OnOrientationChg()
     {
         base.OnOrientationChg();

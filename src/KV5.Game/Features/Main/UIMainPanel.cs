@@ -60,6 +60,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         else if (Data.GetPlayerInfo() is { } player && player.GetExtendData().HeroHistory.List.Count == 0)
             NetworkManager.Server.GetHeroHistory();
 
+        _shown = this;
         _extraShopBtnRoot = View.RootLandScopeShop;
         OnOrientationChg();
         View.ObjPanelBg.Active = false;
@@ -165,6 +166,8 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
             UIHintController.KeepBelow = [];
         EventListener.Get()?.RemoveEvent(UIDataTools.BattleValueChangedEvent);
         ChatSystemWrapper.Hide();
+        if (_shown == this)
+            _shown = null;
         base.OnDestroy();
     }
 
