@@ -1,5 +1,6 @@
 using KV5.Journeys.Login;
 using KV5.Town;
+using VK5UI;
 using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Town;
@@ -102,6 +103,53 @@ public sealed class TownFliesTests
             },
             $"{nameof(AMineTellsOfWhatItMakesBothWaysUp)}.{type}"
         );
+
+    /// <summary>
+    /// In town the lines of new output stand clear of the main screen's chat window and its buttons, both ways up:
+    /// lying down the window, pushed down by the offers, would lie over their place.
+    /// </summary>
+    [Fact]
+    public Task TheLinesOfOutputStandClearOfTheChatWindow() =>
+        Journey.Run(player =>
+        {
+            LaunchFarOn(player);
+            TownSceneTests.EnterTown(player);
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                {
+                    player.Turn();
+                    player.WaitSeconds(1);
+                }
+                var chat = Scenes.FindAll<UIKV5ChatSystem>().Single();
+                player.WaitUntil(() => chat.fullWindow.ActiveInHierarchy, what: "the chat window open in town");
+                for (var line = 1; line <= 3; line++)
+                    UIManagerEx.Post(new UIMessageShowResInfo(2, line));
+                player.Wait(10);
+                var window = RectTransform.Of(chat.fullWindow).ScreenRect;
+                var lines = Scenes
+                    .FindAll<UIResInfoItemView>()
+                    .Where(line => line.Owner.ActiveInHierarchy && CanvasGroup.AlphaAt(line.Transform) > 0)
+                    .Select(line => (Text: line._txtInfo.text, Box: RectTransform.Of(line._txtInfo.Owner).ScreenRect))
+                    .ToList();
+                Assert.True(lines.Count >= 3, $"{lines.Count} lines shown.");
+                player.Picture(upright ? "LinesUpright" : "Lines");
+                var buttons = Scenes
+                    .FindAll<UIMainView>()
+                    .SelectMany(view => view.Owner.GetAllInChildren<Selectable>())
+                    .Where(button => button.Owner.ActiveInHierarchy)
+                    .Select(button => RectTransform.Of(button.Owner).ScreenRect)
+                    .ToList();
+                var over = lines
+                    .Where(line => line.Box.Overlaps(window) || buttons.Exists(button => button.Overlaps(line.Box)))
+                    .ToList();
+                Assert.True(
+                    over.Count == 0,
+                    $"{(upright ? "Upright" : "Lying down")}, {string.Join(", ", over)} over the chat window {window} or a button."
+                );
+                player.WaitSeconds(LineSeconds);
+            }
+        });
 
     /// <summary>Longer than a line of output takes to come and go.</summary>
     private const float LineSeconds = 5;

@@ -1,6 +1,5 @@
 using KV5.Journeys.Login;
 using KV5.Journeys.Main;
-using KV5.LocalServer;
 using KV5.Town;
 using VK5UI;
 using static KV5.Journeys.Town.TownSteps;
@@ -75,12 +74,6 @@ public sealed class TownSceneTests
             Assert.True(UIMainPanel._bShowWorldMap);
         });
 
-    /// <summary>The main line of the first three lands.</summary>
-    private static readonly uint[] ThreeLands =
-    [
-        .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
-    ];
-
     /// <summary>
     /// A player far on has more buildings to name and the offers' row under the header: upright, as the view is
     /// panned, a name that a button of the main screen would cover, as the offers' row covered four, stands clear of
@@ -90,16 +83,7 @@ public sealed class TownSceneTests
     public Task NoBuildingsNameLiesUnderAButtonForAPlayerFarOn() =>
         Journey.Run(player =>
         {
-            LaunchPrepared(
-                player,
-                account =>
-                {
-                    account.Player.SetLevel(60);
-                    foreach (var stage in ThreeLands)
-                        account.RecordClear(account.Content.Stage(stage)!, 3);
-                },
-                upright: true
-            );
+            LaunchFarOn(player, upright: true);
             var town = EnterTown(player);
             var met = new List<string>();
             void Look(string view)

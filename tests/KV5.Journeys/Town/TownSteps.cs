@@ -27,6 +27,28 @@ internal static class TownSteps
         player.WaitForMainScreen();
     }
 
+    /// <summary>The main line of the first three lands.</summary>
+    private static readonly uint[] ThreeLands =
+    [
+        .. new uint[] { 1, 2, 3 }.SelectMany(land => Enumerable.Range(1, 6).Select(n => 10000 + land * 100 + (uint)n)),
+    ];
+
+    /// <summary>
+    /// Launches to the settled main screen as a player far on, at level 60 with the main line of three lands won: the
+    /// town has more buildings to name, the offers stand in their row and the chat window is open.
+    /// </summary>
+    public static void LaunchFarOn(Player player, bool upright = false) =>
+        LaunchPrepared(
+            player,
+            account =>
+            {
+                account.Player.SetLevel(60);
+                foreach (var stage in ThreeLands)
+                    account.RecordClear(account.Content.Stage(stage)!, 3);
+            },
+            upright: upright
+        );
+
     /// <summary>The first land's stages that <see cref="LaunchPastTheOutpost"/> has won, the outpost among them.</summary>
     private static readonly uint[] FirstLandWon = [10101, 10102, 10103, 10104];
 

@@ -20,8 +20,9 @@ public sealed partial class UIMainPanel
     private float _nextControls;
 
     /// <summary>
-    /// Where the main screen's controls and words lie while it shows, in screen pixels, the chat window's own aside:
-    /// what the names over the town keep from lying under. None while the screen is away.
+    /// Where the main screen's controls and words lie while it shows, in screen pixels, the chat window's own and the
+    /// passing lines of new output aside: what the names over the town keep from lying under. None while the screen
+    /// is away.
     /// </summary>
     public static void ShownControls(List<Rect> into)
     {
@@ -43,7 +44,12 @@ public sealed partial class UIMainPanel
             if (control.Owner.ActiveInHierarchy)
                 AddShown(into, RectTransform.Of(control.Owner).ScreenRect, chat);
         foreach (var word in words)
-            if (word.Owner.ActiveInHierarchy && word.Enabled && word.Text.Length > 0)
+            if (
+                word.Owner.ActiveInHierarchy
+                && word.Enabled
+                && word.Text.Length > 0
+                && !word.Owner.Transform.IsWithin(panel.View.Panel_ResInfo)
+            )
                 AddShown(into, RectTransform.Of(word.Owner).ScreenRect, chat);
     }
 
@@ -55,6 +61,55 @@ public sealed partial class UIMainPanel
             && !(chat is { } window && Within(place, window))
         )
             into.Add(place);
+    }
+
+    /// <summary>Canvas units kept between the lines of new output and the chat window beside them.</summary>
+    private const float ResInfoGap = 16;
+
+    private readonly List<Rect> _resInfoAround = [];
+
+    /// <summary>
+    /// The lines of new output keep clear of the chat window: where the window, pushed about by the buttons, would lie
+    /// over their place, they stand beside it on its right, or else above it, wherever no control of this screen is
+    /// in the way; and go back to their place once it is clear.
+    /// </summary>
+    private void KeepResInfoClearOfTheChat()
+    {
+        if (!HasView || RectTransform.Of(View.Panel_ResInfo.Owner) is not { } info || info.Size.Y <= 0)
+            return;
+        var own = info.Owner.Get<OrientedRect>() is { } oriented
+            ? (Screen.IsPortrait ? oriented.Portrait : oriented.Landscape).AnchoredPosition
+            : info.AnchoredPosition;
+        var shown = info.ScreenRect;
+        var scale = shown.Height / info.Size.Y;
+        var at = new Rect(shown.Min + ((own - info.AnchoredPosition) * scale), shown.Size);
+        var step = Vector2.Zero;
+        if (scale > 0 && UIKV5ChatSystem.ShownWindow() is { } chat && chat.Overlaps(at))
+        {
+            ShownControls(_resInfoAround);
+            _resInfoAround.Add(chat);
+            var gap = ResInfoGap * scale;
+            Span<Vector2> steps = [new(chat.XMax + gap - at.X, 0), new(0, chat.YMax + gap - at.Y)];
+            step = steps[0];
+            foreach (var tried in steps)
+                if (IsClear(new Rect(at.Min + tried, at.Size), _resInfoAround))
+                {
+                    step = tried;
+                    break;
+                }
+            step /= scale;
+        }
+        var wanted = own + step;
+        if (info.AnchoredPosition != wanted)
+            info.AnchoredPosition = wanted;
+    }
+
+    private static bool IsClear(Rect place, List<Rect> around)
+    {
+        foreach (var theirs in around)
+            if (theirs.Overlaps(place))
+                return false;
+        return true;
     }
 
     private static bool Within(Rect place, Rect room) =>

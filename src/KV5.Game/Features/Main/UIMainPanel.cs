@@ -148,6 +148,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         base.Tick(fDeltaTime);
         ShowDueOfflineHint(fDeltaTime);
         StepAsideFromEventBox();
+        KeepResInfoClearOfTheChat();
         if (_fReCountBattleTime <= 0)
             return;
         _fReCountBattleTime -= fDeltaTime;
