@@ -123,13 +123,21 @@ public sealed class GuildBoardTests
                     );
                 }
 
-                // The tips open above the step and close again.
-                var leader = Widget.Field("_btnTips").In(Widget.View<UITopPlayerItemView>().At(0));
-                player.Press(leader);
-                player.WaitFor(Widget.Field("_objTips").In<UITopPlayerItemView>());
-                player.Picture("Tips");
-                player.Press(leader);
-                player.WaitUntilGone(Widget.Field("_objTips").In<UITopPlayerItemView>());
+                // Each place's tips open whole on the screen, and close again.
+                var places = Scenes.FindAll<UITopPlayerItemView>().ToList();
+                for (var index = 0; index < places.Count; index++)
+                {
+                    var tips = Widget.Field("_btnTips").In(Widget.View<UITopPlayerItemView>().At(index));
+                    var bubble = Widget.Field("_objTips").In(Widget.View<UITopPlayerItemView>().At(index));
+                    player.Press(tips);
+                    player.WaitFor(bubble);
+                    player.Wait(5);
+                    player.Picture($"Tips{index + 1}");
+                    var place = places[index];
+                    AssertInside(Screen.SafeArea, Area(place._objTips), $"The tips of {place._txtName.text}", 0);
+                    player.Press(tips);
+                    player.WaitUntilGone(bubble);
+                }
             },
             upright ? "upright" : "wide"
         );
