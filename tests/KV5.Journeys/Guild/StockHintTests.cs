@@ -32,7 +32,12 @@ public sealed class StockHintTests
                 var words = Scenes
                     .FindAll<Label>()
                     .Single(label => label.Text == "Restocking is not open yet; the stock comes back each day.");
-                var area = Sight.AreaOf(words.Owner);
+                // The hint's whole box, its band of shade with the words on it.
+                var box = words.Owner.Transform;
+                while (box.Name != "Hint" && box.Parent is { } parent)
+                    box = parent;
+                Assert.Equal("Hint", box.Name);
+                var area = Sight.AreaOf(box.Owner);
                 foreach (
                     var part in new SceneObject[]
                     {
