@@ -302,6 +302,7 @@ public sealed partial class WorldTownController
     private readonly List<(UITownBuildName Holder, Rect Box, Vector2 Moved)> _plates = [];
     private readonly List<Rect> _placedPlates = [];
     private readonly List<Rect> _controls = [];
+    private readonly List<Rect> _blockers = [];
 
     /// <summary>
     /// Name plates that would lie on one another are stacked: the plate lowest on the screen, of the building nearest
@@ -346,9 +347,21 @@ public sealed partial class WorldTownController
                     again = true;
                 }
             }
-            if (moved != Vector2.Zero || rise != 0)
-                holder.Move(moved + new Vector2(0, rise));
-            _placedPlates.Add(box with { Y = box.Y + rise });
+            var step = moved + new Vector2(0, rise);
+            // Risen off the top of the screen, a plate steps instead from where it was to the nearest place clear of
+            // the plates placed already as well.
+            if (box.Y + rise + box.Height > Screen.Height)
+            {
+                _blockers.Clear();
+                _blockers.AddRange(_controls);
+                _blockers.AddRange(_placedPlates);
+                var from = new Rect(box.Min - moved, box.Size);
+                if (OutFromUnder(from, chat, _blockers) is var aside && aside != Vector2.Zero)
+                    step = aside;
+            }
+            if (step != Vector2.Zero)
+                holder.Move(step);
+            _placedPlates.Add(new Rect(box.Min - moved + step, box.Size));
         }
     }
 
