@@ -64,6 +64,18 @@ public sealed class FriendRequestTests
                 // From a stranger's card the request is sent, and the card says so.
                 Search(player, Stranger);
                 player.WaitFor(Widget.Text(Stranger).In<UIKV5FriendUserView>());
+                // The found player's id reads whole at its own size, beside his name, stage and power.
+                var found = player.WaitFor(Widget.View<UIKV5FriendUserView>().In<UIKV5FriendManage>())
+                    .Get<UIKV5FriendUserView>()!;
+                player.Wait(2);
+                var id = found._txtID.Owner.Get<Label>()!;
+                Assert.False(id.Overflows, $"The id {id.Text} runs out of its {id.RectTransform.Size}.");
+                Assert.Equal(id.FontSize, id.ShownFontSize);
+                Assert.Equal(Stranger, id.Text);
+                var stage = found._txtStage.Owner.RectTransform.ScreenRect;
+                var invite = found._btnInvita.Owner.RectTransform.ScreenRect;
+                Assert.False(stage.Overlaps(invite), $"The stage {stage} runs under the invite button {invite}.");
+                player.Picture("Found");
                 player.Press(Widget.Field("_btnPlayer").In<UIKV5FriendUserView>());
                 player.Press(Widget.Field("_btnInvita").In<OtherPlayerInfoUI>());
                 player.WaitFor(Widget.Text(Text("Remind_0087")));

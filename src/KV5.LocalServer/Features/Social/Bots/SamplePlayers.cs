@@ -25,15 +25,18 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
     private const byte MemberLentRank = 2;
     public const long SystemLineMilliseconds = 90_000;
 
+    /// <summary>The id of the n-th stage of the main line, whose lands hold six stages each.</summary>
+    private static uint Line(int n) => (uint)(10000 + (n + 5) / 6 * 100 + (n - 1) % 6 + 1);
+
     private static readonly Sample[] Roster =
     [
-        new(Welcoming, "Aldric", 3001, 1, 32, "Looking for friends to raid with.", 18, 3013, 5),
-        new(AlsoWelcoming, "Mirela", 3004, 2, 27, "Tea, swords and good company.", 14, 3014, 4),
-        new(Agreeing, "Torvin", 3002, 0, 41, "Friend me, I always say yes!", 22, 3009, 4),
-        new(Answering, "Sable", 3007, 3, 35, "Ask me anything about the realm.", 19, 3015, 6),
-        new("4000000005", "Quill", 3010, 1, 19, "", 8, 3016, 4),
-        new("4000000006", "Brannoc", 3005, 2, 48, "Guild master of the Iron Oath.", 25, 3013, 6),
-        new("4000000007", "Liora", 3008, 0, 23, "Collecting every hero.", 11, 3014, 5),
+        new(Welcoming, "Aldric", 3001, 1, 32, "Looking for friends to raid with.", Line(17), 3013, 5),
+        new(AlsoWelcoming, "Mirela", 3004, 2, 27, "Tea, swords and good company.", Line(14), 3014, 4),
+        new(Agreeing, "Torvin", 3002, 0, 41, "Friend me, I always say yes!", Line(18), 3009, 4),
+        new(Answering, "Sable", 3007, 3, 35, "Ask me anything about the realm.", Line(16), 3015, 6),
+        new("4000000005", "Quill", 3010, 1, 19, "", Line(8), 3016, 4),
+        new("4000000006", "Brannoc", 3005, 2, 48, "Guild master of the Iron Oath.", Line(18), 3013, 6),
+        new("4000000007", "Liora", 3008, 0, 23, "Collecting every hero.", Line(11), 3014, 5),
     ];
 
     private static readonly string[] WorldLines =
