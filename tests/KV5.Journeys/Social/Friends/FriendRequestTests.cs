@@ -1,4 +1,5 @@
 using System.Globalization;
+using KV5.Journeys.Chat;
 using KV5.Journeys.Login;
 using QuenlorSocial;
 
@@ -31,7 +32,8 @@ public sealed class FriendRequestTests
         Journey.Run(
             player =>
             {
-                player.EnterMainScreen();
+                // With chat open, a found player's row has its talk button beside Add Friend, as in play.
+                ChatSteps.LaunchWithTheChatOpen(player);
                 if (upright)
                     player.Turn();
                 var social = QuenlorSocialManager.Instance;
@@ -73,8 +75,9 @@ public sealed class FriendRequestTests
                 Assert.Equal(id.FontSize, id.ShownFontSize);
                 Assert.Equal(Stranger, id.Text);
                 var stage = found._txtStage.Owner.RectTransform.ScreenRect;
-                var invite = found._btnInvita.Owner.RectTransform.ScreenRect;
-                Assert.False(stage.Overlaps(invite), $"The stage {stage} runs under the invite button {invite}.");
+                var chat = found._btnChat.Owner.RectTransform.ScreenRect;
+                Assert.True(found._btnChat.Owner.ActiveInHierarchy, "The found player's row has no talk button.");
+                Assert.False(stage.Overlaps(chat), $"The stage {stage} runs under the talk button {chat}.");
                 player.Picture("Found");
                 player.Press(Widget.Field("_btnPlayer").In<UIKV5FriendUserView>());
                 player.Press(Widget.Field("_btnInvita").In<OtherPlayerInfoUI>());

@@ -14,6 +14,9 @@ public sealed class TalkTests
     private const string Cheers = "Cheers ";
     private const string Heart = "emoji_heart";
 
+    /// <summary>The longest name that the server lets a player take.</summary>
+    private const int LongestName = 32;
+
     private static Widget Bubble => Widget.View<UIKV5TalkSub>().In<UIKV5TalkSystem>();
 
     /// <summary>Enters a player who has cleared the stages that open chat.</summary>
@@ -76,6 +79,26 @@ public sealed class TalkTests
                 var name = partner._txtName.Owner.RectTransform.ScreenRect;
                 var close = partner._pClose.Owner.RectTransform.ScreenRect;
                 Assert.False(name.Overlaps(close), $"The name {name} runs under the close button {close}.");
+                // The longest name that the game allows keeps a margin to it too, both ways up, at a size that
+                // reads, and what does not fit is cut at the name's box.
+                for (var turns = 0; turns < 2; turns++)
+                {
+                    var label = partner._txtName.Owner.Get<Label>()!;
+                    label.Text = new string('W', LongestName);
+                    player.Wait(5);
+                    name = partner._txtName.Owner.RectTransform.ScreenRect;
+                    close = partner._pClose.Owner.RectTransform.ScreenRect;
+                    var margin = close.Min.X - name.Max.X;
+                    Assert.True(margin >= 8, $"The name {name} ends {margin} px from the close button {close}.");
+                    Assert.True(label.ShownFontSize >= 24, $"The name is drawn at {label.ShownFontSize}.");
+                    Assert.True(
+                        !label.Overflows || partner._txtName.Owner.Transform.Parent?.Owner.Get<RectMask>() is not null,
+                        "The longest name runs out of its box uncut."
+                    );
+                    player.Picture(turns == 0 ? "LongestName" : "LongestNameUpright");
+                    player.Turn();
+                    player.Wait(5);
+                }
 
                 // Muted, a text is refused and stays in the field to be sent later.
                 var me = ulong.Parse(
