@@ -30,6 +30,13 @@ public sealed class PlayerCardTests
                 CheckButton(card._btnChgName, "icon_edit");
                 CheckButton(card._btnCopyID, "icon_copy");
                 CheckFormationCentred(card._root_content);
+                CheckLinesHaveRoom(
+                    card._nTxtPlayerVipLevel,
+                    card._nBattleValue,
+                    card._strGuildName,
+                    card._strGuildPosition,
+                    card._strStageName
+                );
                 player.Picture(upright ? "OwnCardUpright" : "OwnCard");
                 player.Press("_btnClose");
                 player.WaitUntilGone(Widget.View<PlayerInfoUI>());
@@ -85,6 +92,20 @@ public sealed class PlayerCardTests
             top >= place.Y - 1 && bottom <= place.YMax + 1,
             $"The heads from {top} to {bottom} reach past their place at {place}."
         );
+    }
+
+    /// <summary>Each shown line of the card's facts has a row with room above and below its text.</summary>
+    private static void CheckLinesHaveRoom(params LocalizedText[] values)
+    {
+        foreach (var value in values.Where(value => value.Owner.ActiveInHierarchy))
+        {
+            var label = value.Owner.Get<Label>()!;
+            var height = value.Owner.Transform.Parent!.Owner.RectTransform.Size.Y;
+            Assert.True(
+                height >= label.ShownFontSize * 1.25f,
+                $"The line \"{label.Text}\" has a row {height} high for text of {label.ShownFontSize}."
+            );
+        }
     }
 
     private static void CheckButton(Button button, string icon)
