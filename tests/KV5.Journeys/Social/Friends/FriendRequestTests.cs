@@ -67,13 +67,17 @@ public sealed class FriendRequestTests
                 Search(player, Stranger);
                 player.WaitFor(Widget.Text(Stranger).In<UIKV5FriendUserView>());
                 // The found player's id reads whole at its own size, beside his name, stage and power.
-                var found = player.WaitFor(Widget.View<UIKV5FriendUserView>().In<UIKV5FriendManage>())
+                var found = player
+                    .WaitFor(Widget.View<UIKV5FriendUserView>().In<UIKV5FriendManage>())
                     .Get<UIKV5FriendUserView>()!;
                 player.Wait(2);
                 var id = found._txtID.Owner.Get<Label>()!;
                 Assert.False(id.Overflows, $"The id {id.Text} runs out of its {id.RectTransform.Size}.");
                 Assert.Equal(id.FontSize, id.ShownFontSize);
                 Assert.Equal(Stranger, id.Text);
+                Assert.True(found._imgStage.ActiveInHierarchy, "The found player's row shows no stage.");
+                var stageText = found._txtStage.Owner.Get<Label>()!;
+                Assert.True(stageText.ShownFontSize >= 24, $"The stage is drawn at {stageText.ShownFontSize}.");
                 var stage = found._txtStage.Owner.RectTransform.ScreenRect;
                 var chat = found._btnChat.Owner.RectTransform.ScreenRect;
                 Assert.True(found._btnChat.Owner.ActiveInHierarchy, "The found player's row has no talk button.");
