@@ -154,11 +154,11 @@ public sealed class ModeCardsTests
 
                 var realm = Card("Dark Realm");
                 Assert.StartsWith("New realm in ", realm.TxtLimit.text, StringComparison.Ordinal);
-                var tower = Card("Tower of Trials");
+                var tower = Card("Sky Tower");
                 Assert.False(tower.ObjLock.ActiveInHierarchy, "The tower is locked.");
                 Assert.Equal("Next floor: 1", tower.TxtLimit.text);
 
-                player.ScrollTo(Widget.Text("Tower of Trials").In<UIOutDoorsButtonView>());
+                player.ScrollTo(Widget.Text("Sky Tower").In<UIOutDoorsButtonView>());
                 player.WaitSeconds(0.5f);
                 player.Picture("Tower");
 
