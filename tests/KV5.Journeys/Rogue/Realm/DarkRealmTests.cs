@@ -1,3 +1,4 @@
+using KV5.Engine.Rendering;
 using KV5.Battle;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
@@ -50,6 +51,49 @@ public sealed class DarkRealmTests
         var camera = Screen().Board!.BoardCamera!;
         player.Tap(camera.WorldToScreen(piece._LinkObj!.OnGetTransform()!.Position).AsVector2());
     }
+
+    /// <summary>Where the screen shows the middle and the top of what a piece draws.</summary>
+    private static (Vector2 Middle, Vector2 Top) Drawn(byte layer, byte chess)
+    {
+        var root = Board().FindChess(layer, chess)!._LinkObj!.OnGetTransform()!.Owner;
+        var parts = root.GetAllInChildren<Renderer>().Select(part => part.Bounds).ToList();
+        var all = parts.Aggregate(
+            (all, part) => Bounds.FromMinMax(Vector3.Min(all.Min, part.Min), Vector3.Max(all.Max, part.Max))
+        );
+        var camera = Screen().Board!.BoardCamera!;
+        var top = all.Center with { Y = all.Min.Y + 0.8f * (all.Max.Y - all.Min.Y) };
+        return (camera.WorldToScreen(all.Center).AsVector2(), camera.WorldToScreen(top).AsVector2());
+    }
+
+    /// <summary>
+    /// A player taps what a piece shows, its spring or its stall, not the foot of its plinth: each answers with its
+    /// box, both ways up.
+    /// </summary>
+    [Fact]
+    public Task APieceAnswersATapOnWhatItDraws() =>
+        Journey.Run(player =>
+        {
+            Enter(player);
+            foreach (var upright in (bool[])[false, true])
+            {
+                if (upright)
+                    player.Turn();
+                OpenRealm(player);
+                var recovery = PieceOf(FirstLayer, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_RECOVERY);
+                var (middle, top) = Drawn(FirstLayer, recovery);
+                foreach (var point in (Vector2[])[middle, top])
+                {
+                    player.Tap(point);
+                    player.WaitFor(Widget.View<UIMessageBoxView>(), frames: 30 * 3);
+                    Assert.True(player.Sees(Widget.TextContaining("regains")), $"no spring's box at {point}");
+                    player.Picture(upright ? "SpringUpright" : "Spring");
+                    player.Press("_btnCancel2");
+                    player.WaitUntilGone(Widget.View<UIMessageBoxView>());
+                }
+                player.Press(Widget.Field("_btnBack").In<UIRougeAManagerPanel>());
+                player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeAManager));
+            }
+        });
 
     [Fact]
     public Task TheBoardRisesAndARecoveryPieceIsTakenAndWalkedTo() => Journey.Run(FreshRun);

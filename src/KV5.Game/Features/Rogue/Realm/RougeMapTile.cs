@@ -188,18 +188,48 @@ public sealed class RougeMapTile : MapBaseTile
             OnDelObj(obj);
     }
 
-    /// <summary>The piece under a screen point, or with <paramref name="ground"/> a ground point.</summary>
+    /// <summary>
+    /// The piece under a screen point, or with <paramref name="ground"/> a ground point: the piece on the cell under
+    /// it. A screen point whose cell holds none finds the piece whose figure it shows, the nearest where two stand one
+    /// behind the other: a spring or a stall stands high over its cell, and a tap on its top meets the ground beyond.
+    /// </summary>
     public TileBaseObj? OnClickMapObj(Vector3 pos, bool ground)
     {
+        var screen = pos;
         if (!ground)
             pos = GetGroundPosition(pos, _fSceneHeight);
         var cell = PosToBlock(pos, Vector2.One);
-        if (cell < 0)
+        TileBaseObj? onCell = null;
+        if (cell >= 0)
+        {
+            var tile = m_szAllTile[cell];
+            onCell = tile._Blockobj ?? (tile._nBindBlockNo >= 0 ? m_szAllTile[tile._nBindBlockNo]._Blockobj : null);
+        }
+        return onCell ?? (ground ? null : DrawnAt(screen));
+    }
+
+    /// <summary>The shown piece whose drawn figure the board camera's ray through a screen point meets first.</summary>
+    private TileBaseObj? DrawnAt(Vector3 screenPos)
+    {
+        if ((m_pCamera.OrNull() ?? Camera.Main) is not { } camera)
             return null;
-        var tile = m_szAllTile[cell];
-        if (tile._Blockobj is { } anchored)
-            return anchored;
-        return tile._nBindBlockNo >= 0 ? m_szAllTile[tile._nBindBlockNo]._Blockobj : null;
+        var ray = camera.ScreenToRay(screenPos.XY);
+        (TileBaseObj? Piece, float Distance) nearest = (null, float.PositiveInfinity);
+        foreach (var obj in m_szAllTileObj)
+        {
+            if (obj._LinkObj?.OnGetTransform() is not { } root || !root.Owner.ActiveInHierarchy)
+                continue;
+            foreach (var part in root.Owner.GetAllInChildren<Renderer>())
+                if (
+                    part is not ParticleEmitter
+                    && part.Enabled
+                    && part.Owner.ActiveInHierarchy
+                    && part.Bounds.Intersects(ray, out var distance)
+                    && distance < nearest.Distance
+                )
+                    nearest = (obj, distance);
+        }
+        return nearest.Piece;
     }
 
     /// <summary>The first listed piece shown by the start piece's model.</summary>
