@@ -1,5 +1,5 @@
-using KV5.Engine.Rendering;
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Rogue;
@@ -66,8 +66,8 @@ public sealed class DarkRealmTests
     }
 
     /// <summary>
-    /// A player taps what a piece shows, its spring or its stall, not the foot of its plinth: each answers with its
-    /// box, both ways up.
+    /// A player taps what a piece shows, a spring high over its plinth, not the foot of the plinth: the middle and the
+    /// top of the spring each open its box, both ways up.
     /// </summary>
     [Fact]
     public Task APieceAnswersATapOnWhatItDraws() =>
