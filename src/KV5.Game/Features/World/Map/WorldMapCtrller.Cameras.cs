@@ -157,6 +157,7 @@ public sealed partial class WorldMapCtrller
         // A snapshot, since a label whose node went is destroyed on the way; kept from frame to frame.
         _labelsLaidOut.Clear();
         _labelsLaidOut.AddRange(m_szUIShowDic);
+        _platesInView.Clear();
         foreach (var (label, node) in _labelsLaidOut)
         {
             if (label.IsDestroyed || label.Owner.IsDestroyed)
@@ -179,6 +180,7 @@ public sealed partial class WorldMapCtrller
                 continue;
             label.AnchoredPosition = PanelPoint(point);
             label.LocalScale = new Vector3(scale, scale, 1);
+            _platesInView.Add((label, viewport.Z));
             if (covers.Count > 0)
             {
                 // A plate cut by the screen's edge hides too, as one cut by a cover does.
@@ -194,10 +196,43 @@ public sealed partial class WorldMapCtrller
                     }
             }
         }
+        KeepPlatesApart();
         if (covers.Count > 0)
             HideIconsOnPlates();
         else
             _shownPlates.Clear();
+    }
+
+    /// <summary>The labels shown this frame, with their points' distances from the camera.</summary>
+    private readonly List<(RectTransform Label, float Distance)> _platesInView = [];
+
+    private readonly List<Rect> _keptPlates = [];
+
+    /// <summary>
+    /// Far off, a land's places crowd into a narrow band of the screen: a name that would lie on a nearer one hides, and
+    /// shows again once the view comes near enough to part them.
+    /// </summary>
+    private void KeepPlatesApart()
+    {
+        _platesInView.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        _keptPlates.Clear();
+        foreach (var (label, _) in _platesInView)
+        {
+            if (!label.Owner.Active)
+                continue;
+            var plate = PlateArea(label);
+            var onANearer = false;
+            foreach (var kept in _keptPlates)
+                if (kept.Overlaps(plate))
+                {
+                    onANearer = true;
+                    break;
+                }
+            if (onANearer)
+                label.Owner.Active = false;
+            else
+                _keptPlates.Add(plate);
+        }
     }
 
     /// <summary>The name of the node of a won item's large icon, as its template makes it.</summary>
