@@ -101,8 +101,15 @@ public sealed class CityReachTests
                 // No city of his stands in the first view: the map's own help says where they are.
                 Assert.DoesNotContain(HeldCities(), PlateInTheOpen);
                 player.Press(Widget.Field("BtnTitle").In<UIOutDoorsView>());
-                player.WaitFor(Widget.TextContaining("drag the map back to one and tap it"));
+                var help = player.WaitFor(Widget.TextContaining("drag the map back to one and tap it"));
                 player.Picture("Help");
+                // The help stands beside the title that it explains, not on it; lying down, where there is room
+                // beside it, clear of the counters too.
+                var hub = Scenes.FindAll<UIOutDoorsView>().Single().Get<UIOutDoorsView>()!;
+                var box = Sight.AreaOf(help.Transform.Parent!.Owner);
+                Assert.False(box.Overlaps(Sight.AreaOf(hub.BtnTitle.Owner)), $"The help at {box} lies on the title.");
+                if (!upright)
+                    Assert.False(box.Overlaps(Sight.AreaOf(hub.ObjTop)), $"The help at {box} lies on the counters.");
                 player.Tap(OpenMiddle());
                 player.WaitUntilGone(Widget.TextContaining("drag the map back to one and tap it"));
 

@@ -35,7 +35,7 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
         OnPlaySound();
         _isShowButtonTip = true;
         SetUI(item);
-        Show(View._CanvasGroup, View._transform, target.Position, SizeOf(target));
+        Show(View._CanvasGroup, View._transform, CentreOf(target), SizeOf(target));
     }
 
     public void ShowHeroTip(CHeroInfo hero, Vector3 targetPos)
@@ -57,7 +57,7 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
                 (_canHideTip, _isShowButtonTip) = (true, true);
                 OnPlaySound();
                 if (target.IsAlive)
-                    Show(View._hero_tip_canvasGroup, View._transHero, target.Position, SizeOf(target));
+                    Show(View._hero_tip_canvasGroup, View._transHero, CentreOf(target), SizeOf(target));
                 else
                     HideTips();
             }
@@ -128,6 +128,13 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
     }
 
     private static Vector2 SizeOf(Transform target) => (target as RectTransform)?.Size ?? Vector2.Zero;
+
+    /// <summary>
+    /// The middle of what was pressed, which the box stands beside: a rectangle's pivot may lie at a corner, as a title
+    /// bar's at its top left, and a box placed by that corner would stand on the bar it explains.
+    /// </summary>
+    private static Vector3 CentreOf(Transform target) =>
+        target is RectTransform rect ? rect.PointToWorld(new Vector3(rect.Rect.Center, 0)) : target.Position;
 
     private static void OnPlaySound() => UISounds.Play("event:/UI/Button_Smaill");
 
