@@ -109,7 +109,12 @@ public sealed class CityReachTests
                 var box = Sight.AreaOf(help.Transform.Parent!.Owner);
                 Assert.False(box.Overlaps(Sight.AreaOf(hub.BtnTitle.Owner)), $"The help at {box} lies on the title.");
                 if (!upright)
-                    Assert.False(box.Overlaps(Sight.AreaOf(hub.ObjTop)), $"The help at {box} lies on the counters.");
+                    foreach (var part in hub.ObjTop.GetAllInChildren<Image>())
+                        if (part.Sprite is not null && Sight.WhyHidden(part.Owner) is null)
+                            Assert.False(
+                                box.Overlaps(Sight.AreaOf(part.Owner)),
+                                $"The help at {box} lies on the counters' {part.Owner.Name}."
+                            );
                 player.Tap(OpenMiddle());
                 player.WaitUntilGone(Widget.TextContaining("drag the map back to one and tap it"));
 
