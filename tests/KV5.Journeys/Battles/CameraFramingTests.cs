@@ -178,6 +178,61 @@ public sealed class CameraFramingTests
             $"Stage{won + 1}"
         );
 
+    /// <summary>From the attack until the director's second framing has glided in, in seconds of the battle.</summary>
+    private const int SecondFramingIn = 10;
+
+    /// <summary>How long after that a fight too large for the camera is watched, in seconds of the battle.</summary>
+    private const int TooLargeWatched = 20;
+
+    /// <summary>
+    /// Upright, a main-line fight too tall or too wide for the highest camera, once the director has framed it past the
+    /// opening, leaves no soldier under the battle's controls nor past the screen's edge where moving the fight makes
+    /// room for him: the fifth stage's, taller than the part that the controls leave open, whose foes stood under the
+    /// spells at the foot, and the ninth's, whose foe pushed into the player's line stood past the left edge.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    public Task AFightTooLargeUprightIsFramedClearOfTheControlsPastTheOpening(int won) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
+                player.Resize(1080, 1920);
+                player.FinishEntering();
+                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+                player.ReachTheDeployment($"the deployment of stage {won + 1}");
+                player.Attack();
+                player.WaitBattleSeconds(SecondFramingIn);
+                for (var second = SecondFramingIn; second <= SecondFramingIn + TooLargeWatched; second++)
+                {
+                    var when = $"{second} s into the fight";
+                    if (second % 10 == 0)
+                        player.Picture($"Framed{second}");
+                    FightFramingTests.AssertClear(FightFramingTests.Controls(), when);
+                    OnTheScreen(when);
+                    player.WaitBattleSeconds(1);
+                }
+            },
+            $"Stage{won + 1}Framed"
+        );
+
+    /// <summary>Every living soldier of every troop stands on the screen.</summary>
+    private static void OnTheScreen(string when)
+    {
+        var camera = Camera.Main!;
+        foreach (var team in TeamManager.Current.ConstGetAllTeam())
+        foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+        {
+            var seen = camera.WorldToScreen(pawn.Def.Pos);
+            Assert.True(
+                seen.Z > 0 && Screen.SafeArea.Contains(seen.AsVector2()),
+                $"{when}: a soldier of the {team.Def.Side} troop {team.Def.nTeamPosIndex} at {seen.AsVector2()} stands past the screen's edge."
+            );
+        }
+    }
+
     /// <summary>Where the spell buttons that show stand on the screen.</summary>
     private static List<Rect> ShownSpells() =>
         Scenes

@@ -68,7 +68,7 @@ public sealed class FightFramingTests
     /// No living soldier's feet or head, nor any banner on the screen, lies under a control. Soldiers off the screen,
     /// the far flank of a fight too wide to show whole, are under nothing.
     /// </summary>
-    private static void AssertClear(List<(string What, Rect Area)> covers, string when)
+    internal static void AssertClear(List<(string What, Rect Area)> covers, string when)
     {
         var camera = Camera.Main!;
         foreach (var (team, pawn) in LivingPawns())
@@ -145,7 +145,7 @@ public sealed class FightFramingTests
     /// The battle's controls that show, as they are drawn: each button of the column, the zoom, each spell with its
     /// name (the battle's own too), the spell energy, and the bars and suits along the top.
     /// </summary>
-    private static List<(string What, Rect Area)> Controls()
+    internal static List<(string What, Rect Area)> Controls()
     {
         var hud = Scenes.FindAll<UIBattle2DBattle2DView>().Single();
         var covers = new List<(string, Rect)>();

@@ -97,7 +97,7 @@ public sealed class ChiefDirector
             return;
         _coveredWhenFramed = null;
         _timeLeft = Setting.DirectorStartThreashold;
-        if (Frame() is not (var focus, var height))
+        if (Frame(further: true) is not (var focus, var height))
             return;
         CameraCtrlData
             .Get()
@@ -125,7 +125,7 @@ public sealed class ChiefDirector
         // The framing is measured under the fight's ceiling, whose zoom it keeps.
         rig.OnSetGameCamHeight(start: true);
         _coveredWhenFramed = Screen.IsPortrait ? FieldFrame.ControlsCover : null;
-        if (Frame() is not (var focus, var height))
+        if (Frame(further: false) is not (var focus, var height))
             return;
         rig.CamLookatTrs.Position = focus;
         rig.PlaceAtHeight(height, force: true);
@@ -134,7 +134,7 @@ public sealed class ChiefDirector
     }
 
     /// <summary>Where the camera looks and from what height to frame the chosen teams; none without a team.</summary>
-    private static (Vector3 Focus, float Height)? Frame()
+    private static (Vector3 Focus, float Height)? Frame(bool further)
     {
         var teams = GetTeams();
         if (teams.ConvertAll(static team => team.Def.TeamPos) is not { Count: > 0 } places)
@@ -150,11 +150,13 @@ public sealed class ChiefDirector
             var blue = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE);
             var sides = teams.ConvertAll(team => blue.Contains(team));
             var soldiers = teams
-                .SelectMany(static team => team.Def.ConstGetAllMembers())
-                .Where(static pawn => !pawn.Def.IsHpZero)
-                .Select(static pawn => pawn.Def.Pos)
+                .SelectMany(static team =>
+                    team.Def.ConstGetAllMembers()
+                        .Where(static pawn => !pawn.Def.IsHpZero)
+                        .Select(pawn => (pawn.Def.Pos, team.Def.TeamPos))
+                )
                 .ToList();
-            (focus, height) = RiseUntilInView(places, sides, soldiers, focus, height, rig, camera);
+            (focus, height) = RiseUntilInView(places, sides, soldiers, further, focus, height, rig, camera);
         }
         return (focus, height);
     }
@@ -227,7 +229,8 @@ public sealed class ChiefDirector
     private static (Vector3 Focus, float Height) RiseUntilInView(
         List<Vector3> places,
         List<bool> sides,
-        List<Vector3> soldiers,
+        List<(Vector3 At, Vector3 Team)> soldiers,
+        bool further,
         Vector3 focus,
         float height,
         TouchHandleBattleCam rig,
@@ -280,7 +283,9 @@ public sealed class ChiefDirector
                     Box(Reach(framed, TeamReach / 2), camera),
                     band,
                     places,
+                    framed,
                     soldiers,
+                    further,
                     shown,
                     camera
                 );
@@ -316,12 +321,14 @@ public sealed class ChiefDirector
         (Vector2 Low, Vector2 High)? near,
         Vector4 band,
         List<Vector3> places,
-        List<Vector3> soldiers,
+        List<Vector3> framed,
+        List<(Vector3 At, Vector3 Team)> soldiers,
+        bool further,
         FieldFrame.Shown shown,
         Camera camera
     )
     {
-        var (feet, banners) = (Seen(soldiers, camera), Seen(places, camera));
+        var (feet, banners) = (Seen(soldiers.ConvertAll(static soldier => soldier.At), camera), Seen(places, camera));
         var (least, most) = (new Vector2(band.X, band.Z) - whole.Low, new Vector2(band.Y, band.W) - whole.High);
         var (fromX, toX) = least.X <= most.X ? (least.X, most.X) : (centred.X, centred.X);
         var (fromY, toY) = (least.Y, most.Y);
@@ -361,7 +368,119 @@ public sealed class ChiefDirector
             if (cost < best.Cost || (cost == best.Cost && away < best.Away))
                 best = (cost, away, shift);
         }
+        return further ? Unhidden(best.Shift, band, framed, soldiers, banners, shown, camera) : best.Shift;
+    }
+
+    /// <summary>How far each way, as a share of the screen, a framing that still leaves a soldier out is moved to find a better.</summary>
+    private const float FurtherShift = 0.15f;
+
+    /// <summary>How many steps each way, across and up, that further shift is tried in.</summary>
+    private const int FurtherSteps = 3;
+
+    /// <summary>About a soldier's height over his feet, in the field's units.</summary>
+    private const float HeadHeight = 1.6f;
+
+    /// <summary>The further shifts tried, nearest first, in shares of the screen; the same for every framing.</summary>
+    private static readonly Vector2[] s_furtherShifts = Enumerable
+        .Range(-FurtherSteps, (2 * FurtherSteps) + 1)
+        .SelectMany(static across =>
+            Enumerable
+                .Range(-FurtherSteps, (2 * FurtherSteps) + 1)
+                .Select(up => new Vector2(across, up) * (FurtherShift / FurtherSteps))
+        )
+        .Where(static shift => shift != Vector2.Zero)
+        .OrderBy(static shift => shift.LengthSquared())
+        .ToArray();
+
+    /// <summary>
+    /// Where a fight too large for the band, framed so that the part framed whole stands in it, still leaves soldiers
+    /// or banners under a control or off the screen, the nearest of a few shifts a little way either way that leaves
+    /// less of them out, a point under a control or in the gap kept from one counting as two carried off the screen:
+    /// the teams left out of the part framed whole are still on the field, and one kept under the spells or the column
+    /// of buttons, or past the edge while the screen has room for it, is lost to the player. No shift brings under a
+    /// control one that was clear of it, only into the gap kept from it; nor does it take a soldier of the part framed
+    /// whole from where he stood clear, so that the fight framed stays whole. A soldier is under a control when his
+    /// feet or his head are.
+    /// </summary>
+    private static Vector2 Unhidden(
+        Vector2 framed,
+        Vector4 band,
+        List<Vector3> whole,
+        List<(Vector3 At, Vector3 Team)> soldiers,
+        List<Vector2> banners,
+        FieldFrame.Shown shown,
+        Camera camera
+    )
+    {
+        var bodies = new List<(Vector2 Feet, Vector2 Head, bool Kept)>(soldiers.Count);
+        foreach (var (at, team) in soldiers)
+        {
+            var (feet, head) = (camera.WorldToViewport(at), camera.WorldToViewport(at + new Vector3(0, HeadHeight, 0)));
+            if (feet.Z > 0 && head.Z > 0)
+                bodies.Add((new(feet.X, feet.Y), new(head.X, head.Y), whole.Contains(team)));
+        }
+        var count = bodies.Count + banners.Count;
+        // Where each soldier, then each banner, stands with the fight moved so far: clear, under a control or off.
+        Place Where(int i, Vector2 shift)
+        {
+            if (i >= bodies.Count)
+            {
+                var moved = banners[i - bodies.Count] + shift;
+                return moved is { X: >= 0 and <= 1, Y: >= 0 } && moved.Y < band.Z || shown.HidesBannerOver(moved)
+                    ? Place.Hidden
+                    : Place.Clear;
+            }
+            var (low, high) = (bodies[i].Feet + shift, bodies[i].Head + shift);
+            return low.X is < 0 or > 1 || low.Y is < 0 or > 1 ? Place.Off
+                : shown.Covered(low) || shown.Covered(high) ? Place.Covered
+                : low.Y < band.Z || shown.Hides(low) || shown.Hides(high) ? Place.Hidden
+                : Place.Clear;
+        }
+        // Whether a point may stand there, having stood where it did as framed.
+        bool Allowed(int i, Place place, Place was) =>
+            place == was
+            || (place != Place.Covered || was == Place.Covered)
+                && (was != Place.Clear || i >= bodies.Count || !bodies[i].Kept);
+        static int Cost(Place place) =>
+            place switch
+            {
+                Place.Off => 1,
+                Place.Hidden or Place.Covered => HiddenCost,
+                _ => 0,
+            };
+        var start = new Place[count];
+        // What a shift costs, scored only until it reaches the most that it may; none where it costs that or more, or
+        // brings a point where it may not stand.
+        int? Score(Vector2 shift, int most)
+        {
+            var cost = 0;
+            for (var i = 0; i < count; i++)
+            {
+                var place = Where(i, shift);
+                if ((cost += Cost(place)) >= most || !Allowed(i, place, start[i]))
+                    return null;
+            }
+            return cost;
+        }
+        var left = 0;
+        for (var i = 0; i < count; i++)
+            left += Cost(start[i] = Where(i, framed));
+        var best = (Cost: left, Shift: framed);
+        if (left == 0)
+            return framed;
+        // Nearest first: a shift is taken only where it costs less than the best so far.
+        foreach (var further in s_furtherShifts)
+            if (Score(framed + further, best.Cost) is { } cost)
+                best = (cost, framed + further);
         return best.Shift;
+    }
+
+    private enum Place : byte
+    {
+        Clear,
+        Hidden,
+        Covered,
+        Off,
     }
 
     /// <summary>Where the points are seen in the view, of those in front of the camera.</summary>

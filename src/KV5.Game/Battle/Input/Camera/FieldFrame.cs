@@ -24,12 +24,36 @@ internal static class FieldFrame
     /// <summary>The highest that a banner's measured rise is taken to be, as a share of the screen's height.</summary>
     private const float MostBannerRise = 0.2f;
 
-    /// <summary>What the controls that show cover, in shares of the screen, and how high the banners stand over their teams.</summary>
-    public readonly record struct Shown(List<Rect> Covers, float BannerRise)
+    /// <summary>
+    /// What the controls that show cover, in shares of the screen, with the gap kept from each, and how high the banners
+    /// stand over their teams.
+    /// </summary>
+    public readonly record struct Shown(List<Rect> Covers, float BannerRise, Vector2 Gap = default)
     {
+        /// <summary>Whether a point of the view lies on the screen under a control itself, not only in the gap kept from it.</summary>
+        public bool Covered(Vector2 seen)
+        {
+            if (seen.X is < 0 or > 1 || seen.Y is < 0 or > 1)
+                return false;
+            foreach (var cover in Covers)
+                if (
+                    Rect.FromMinMax(cover.Min + Gap, cover.Max - Gap) is { Width: > 0, Height: > 0 } drawn
+                    && drawn.Contains(seen)
+                )
+                    return true;
+            return false;
+        }
+
         /// <summary>Whether a point of the view lies on the screen under a control.</summary>
-        public bool Hides(Vector2 seen) =>
-            seen.X is >= 0 and <= 1 && seen.Y is >= 0 and <= 1 && Covers.Exists(cover => cover.Contains(seen));
+        public bool Hides(Vector2 seen)
+        {
+            if (seen.X is < 0 or > 1 || seen.Y is < 0 or > 1)
+                return false;
+            foreach (var cover in Covers)
+                if (cover.Contains(seen))
+                    return true;
+            return false;
+        }
 
         /// <summary>Whether the banner over a team's place at a point of the view lies on the screen under a control.</summary>
         public bool HidesBannerOver(Vector2 seen)
@@ -71,7 +95,8 @@ internal static class FieldFrame
             .Where(static rect => rect.Width > 0 && rect.Height > 0)
             .Select(rect => Rect.FromMinMax((rect.Min - gap) / size, (rect.Max + gap) / size))
             .ToList();
-        return new(Screen.Width > 0 && Screen.Height > 0 ? covers : [], BannerRise(camera));
+        var sized = Screen.Width > 0 && Screen.Height > 0;
+        return new(sized ? covers : [], BannerRise(camera), sized ? gap / size : default);
     }
 
     /// <summary>
