@@ -24,13 +24,17 @@ public sealed partial class UIDynamicPopupPanel
     /// Where a marker goes so that it covers none of the soldiers, as a kill's banner covers none: its own place when it
     /// covers none there, else the nearest place in its row or the rows above and below it, to either side, that covers
     /// none and stays inside the room, off the controls (the spells' energy among them) and clear of the other markers,
-    /// the flags and the notices; else of those the one that covers least of them. Where every place clear of the flags
+    /// the flags and the notices; else of those the one that covers least of them. Its own place is kept over a notice
+    /// only where every other covers one too or leaves the room. Where every place clear of the flags
     /// covers some soldiers, a place that covers a flag but fewer soldiers is taken: the flags give way to the fight.
     /// </summary>
     private Vector2 OffTheSoldiers(UIDynamicPopupUnit unit, Vector2 start, Vector2 wanted)
     {
         MeasureSoldiers();
-        var least = SoldiersUnder(unit, KeepInRoom(unit, start, wanted));
+        // A place on a notice, where no row above or below was free of it, is the last resort, however few soldiers
+        // stand under it: the notice's words would be lost under the marker.
+        var kept = KeepInRoom(unit, start, wanted);
+        var least = CoversNotice(unit, kept) ? float.PositiveInfinity : SoldiersUnder(unit, kept);
         if (least <= 0)
             return start;
         var size = unit.FootprintAt(start).Size;
