@@ -89,11 +89,16 @@ public sealed partial class UIBattle2DBattle2DController
                 clear.Add(StandClear.Grow(covers, gap));
         var troops = TroopSight.OnScreen();
         var spare = troops.ConvertAll(troop => StandClear.Grow(troop, Drift(troop)));
+        // Where they stand now, for a field so full that no place keeps clear of where they march.
+        var standing = new List<Rect>(troops);
         // A banner marches with its troop: it keeps the room of the largest soldier on the screen.
         var drift = troops.Count > 0 ? troops.Max(Drift) : gap;
         foreach (var held in UIDynamicPopupPanel.Flags())
             if (!held.IsDestroyed && held.Owner.ActiveInHierarchy)
+            {
                 spare.Add(StandClear.Grow(held.ScreenRect, drift));
+                standing.Add(held.ScreenRect);
+            }
         // The notices and the markers, such as the ribbon over a beaten team, carry words of their own: the word keeps
         // its gap from them wherever a row allows, and covers as little of them as it can where none does.
         var keep = new List<Rect>();
@@ -102,6 +107,7 @@ public sealed partial class UIBattle2DBattle2DController
                 keep.Add(UIDynamicPopupPanel.AtFullSize(held));
         keep.AddRange(UIDynamicPopupPanel.MarkersOnScreen());
         spare.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
+        standing.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
         // The tip's own place first, then the rows below it down the screen, then those above it.
         var own = parent.ScreenRect.YMax - ((Screen.IsPortrait ? TipOwnDepthUpright : TipOwnDepth) * scale);
         var row = AimWordRow * scale;
@@ -111,8 +117,18 @@ public sealed partial class UIBattle2DBattle2DController
         for (var y = own + row; y + (size.Y / 2) <= screen.YMax; y += row)
             AddRow(y);
         var room = Rect.FromMinMax(screen.Min + new Vector2(gap), screen.Max - new Vector2(gap));
+        var placed = StandClear.Choose(candidates, room, new Edges(), new Avoid(clear, keep, spare, gap));
+        // Where no row keeps clear of where the troops march, one that is clear of where they stand now.
+        if (
+            placed is { Covered: > 0 }
+            && StandClear.Choose(candidates, room, new Edges(), new Avoid(clear, keep, standing, gap)) is
+            {
+                Covered: <= 0,
+            } free
+        )
+            placed = free;
         var chosen =
-            StandClear.Choose(candidates, room, new Edges(), new Avoid(clear, keep, spare, gap))?.At
+            placed?.At
             ?? StandClear
                 .Choose(candidates, room, new Edges(), new Avoid(clear, [], [.. spare, .. keep.Select(Grown)]))
                 ?.At

@@ -324,7 +324,8 @@ public sealed partial class UIBattle2DGeneralController
 
     /// <summary>
     /// Adds what each control that shows draws on the screen with all that shows in it, such as a spell's name over its
-    /// button, and the room kept around it.
+    /// button, and the room kept around it; a row that is empty yet, such as the global spells' before one is given,
+    /// keeps its own place, where its buttons come up.
     /// </summary>
     private void AddWholeOnScreen(List<Rect> into, IReadOnlyList<RectTransform> controls, float gap = 0)
     {
@@ -333,7 +334,8 @@ public sealed partial class UIBattle2DGeneralController
             var control = controls[i];
             if (control.IsDestroyed || !control.Owner.ActiveInHierarchy)
                 continue;
-            Rect? whole = null;
+            var own = control.ScreenRect;
+            Rect? whole = own.Width > 0 || own.Height > 0 ? own : null;
             _killBannerParts.Clear();
             control.Owner.CollectInChildren(_killBannerParts);
             foreach (var part in _killBannerParts)

@@ -12,8 +12,13 @@ public sealed partial class UIDynamicPopupPanel
     /// <summary>How far aside a marker may stand in a row, in quarters of its own width, either way.</summary>
     private const int MarkerQuartersAside = 6;
 
-    /// <summary>The places that a marker tries, nearest first, kept from placing to placing.</summary>
+    /// <summary>
+    /// The places that a marker tries, nearest first, kept from placing to placing: in the rows near its own, and in the
+    /// rest of the field's rows, which it takes only where one is free.
+    /// </summary>
     private readonly List<(Vector2 By, float Distance)> _markerPlaces = [];
+
+    private readonly List<(Vector2 By, float Distance)> _markerFarPlaces = [];
 
     /// <summary>What the living soldiers cover in the panel, measured when a marker is placed.</summary>
     private readonly List<Rect> _soldierRects = [];
@@ -24,9 +29,10 @@ public sealed partial class UIDynamicPopupPanel
     /// Where a marker goes so that it covers none of the soldiers, as a kill's banner covers none: its own place when it
     /// covers none there, else the nearest place in its row or the rows above and below it, to either side, that covers
     /// none and stays inside the room, off the controls (the spells' energy among them) and clear of the other markers,
-    /// the flags and the notices; else of those the one that covers least of them. Its own place is kept over a notice
-    /// only where every other covers one too or leaves the room. Where every place clear of the flags
-    /// covers some soldiers, a place that covers a flag but fewer soldiers is taken: the flags give way to the fight.
+    /// the flags and the notices; else the nearest such place in any other row of the field; else of those near its own
+    /// the one that covers least of them. Its own place is kept over a notice only where every other covers one too or
+    /// leaves the room. Where every place clear of the flags covers some soldiers, a place that covers a flag but none
+    /// or fewer soldiers is taken, in the same order: the flags give way to the fight.
     /// </summary>
     private Vector2 OffTheSoldiers(UIDynamicPopupUnit unit, Vector2 start, Vector2 wanted)
     {
@@ -39,32 +45,56 @@ public sealed partial class UIDynamicPopupPanel
             return start;
         var size = unit.FootprintAt(start).Size;
         var step = new Vector2(size.X / 4, size.Y + StackGap);
+        // As many rows either way as the room is tall, so that a free row anywhere on the field is found.
+        var farthest = Math.Max(MarkerRows.Max(), (int)MathF.Ceiling(Room.Height / step.Y));
         _markerPlaces.Clear();
-        foreach (var row in MarkerRows)
+        _markerFarPlaces.Clear();
+        for (var row = -farthest; row <= farthest; row++)
             for (var quarters = -MarkerQuartersAside; quarters <= MarkerQuartersAside; quarters++)
                 if (row != 0 || quarters != 0)
                 {
                     var by = new Vector2(quarters, row) * step;
-                    _markerPlaces.Add((by, by.Length()));
+                    (MarkerRows.Contains(row) ? _markerPlaces : _markerFarPlaces).Add((by, by.Length()));
                 }
         _markerPlaces.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
-        var clear = LeastCovered(unit, start, wanted, (start, least), overFlags: false);
-        return clear.Covered <= 0 ? clear.Place : LeastCovered(unit, start, wanted, clear, overFlags: true).Place;
+        _markerFarPlaces.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
+        var best = (Place: start, Covered: least);
+        foreach (var overFlags in (ReadOnlySpan<bool>)[false, true])
+        {
+            best = LeastCovered(unit, start, wanted, _markerPlaces, best, overFlags);
+            if (best.Covered <= 0 || FreePlace(unit, start, wanted, overFlags) is not { } free)
+                continue;
+            best = (free, 0);
+        }
+        return best.Place;
     }
 
     /// <summary>
-    /// The nearest of the marker's places that covers fewer soldiers than the best found so far, none if it can, and
-    /// stays inside the room, clear of the other markers and the notices and, unless it may stand over them, the flags.
+    /// The nearest of the marker's places in the rows beyond its own and those beside it that covers no soldier and
+    /// stays inside the room, clear of the other markers and the notices and, unless it may stand over them, the flags;
+    /// none where there is none.
+    /// </summary>
+    private Vector2? FreePlace(UIDynamicPopupUnit unit, Vector2 start, Vector2 wanted, bool overFlags) =>
+        LeastCovered(unit, start, wanted, _markerFarPlaces, (start, float.Epsilon), overFlags) is (var place, <= 0)
+            ? place
+            : null;
+
+    /// <summary>
+    /// The nearest of some places that covers fewer soldiers than the best found so far, none if it can, and stays
+    /// inside the room, clear of the other markers and the notices and, unless it may stand over them, the flags.
     /// </summary>
     private (Vector2 Place, float Covered) LeastCovered(
         UIDynamicPopupUnit unit,
         Vector2 start,
         Vector2 wanted,
+        List<(Vector2 By, float Distance)> places,
         (Vector2 Place, float Covered) best,
         bool overFlags
     )
     {
-        foreach (var (by, _) in _markerPlaces)
+        if (best.Covered <= 0)
+            return best;
+        foreach (var (by, _) in places)
         {
             var place = start + by;
             if (
