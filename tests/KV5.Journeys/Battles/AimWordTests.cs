@@ -252,14 +252,11 @@ public sealed class AimWordTests
         return words;
     }
 
-    /// <summary>Sees the word's tip cover no control and no troop of either side.</summary>
+    /// <summary>Sees the word's tip cover no control, nor the names over the spells' buttons, and no troop of either side.</summary>
     private static void StandsClear(Rect shown)
     {
-        foreach (var control in UIDynamicPopupPanel.Controls.Where(control => control.Owner.ActiveInHierarchy))
-            Assert.False(
-                shown.Overlaps(control.ScreenRect),
-                $"The word at {shown} covers a control, {control.Owner.Name}, at {control.ScreenRect}."
-            );
+        foreach (var (name, whole) in KillBannerSteps.ControlsShown())
+            Assert.False(shown.Overlaps(whole), $"The word at {shown} covers a control, {name}, at {whole}.");
         var covered = Troops().Where(troop => troop.Drawn.Overlaps(shown)).ToList();
         Assert.True(
             covered.Count == 0,

@@ -27,7 +27,7 @@ public sealed partial class UIBattle2DBattle2DController
     private static readonly Vector2 AimWordSize = new(640, 136);
 
     /// <summary>How far apart, in the canvas's units, the rows lie that a word about an aimed spell may take.</summary>
-    private const float AimWordRow = 72;
+    private const float AimWordRow = 36;
 
     /// <summary>The room, in the canvas's units, that the word keeps from the screen's edges and what it keeps clear of.</summary>
     private const float AimWordGap = 16;
@@ -68,15 +68,17 @@ public sealed partial class UIBattle2DBattle2DController
 
     /// <summary>
     /// Moves the place of the words to the first of the rows down the screen, from the tip's own, that lies on none of
-    /// the battle's controls and bars, nor on the troops, the flags' banners and the notices, or else to the row that
-    /// covers the least of those; the words stand there for as long as they show.
+    /// the battle's controls and bars, nor on the troops, the flags' banners and the notices, or else to the first that
+    /// lies on none of them where they stand now, though they march into it, or else to the row that covers the least
+    /// of those; the words stand there for as long as they show. Said, the word takes the room of two of its lines;
+    /// once its size is known, before it first shows, the place is chosen again for that size.
     /// </summary>
-    private void PlaceAimWord()
+    private void PlaceAimWord(Vector2? words = null)
     {
         if (_uiView?.AimWordPlace is not { } place || place.Parent is not RectTransform parent)
             return;
         var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-        var size = AimWordSize * scale;
+        var size = words ?? AimWordSize * scale;
         var gap = AimWordGap * scale;
         var screen = Screen.SafeArea;
         var clear = new List<Rect>();
@@ -85,8 +87,9 @@ public sealed partial class UIBattle2DBattle2DController
                 .Controls.Concat(UIDynamicPopupPanel.TopBars)
                 .Concat(UIHintController.KeepBelow)
         )
-            if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && control.ScreenRect is { Width: > 0 } covers)
-                clear.Add(StandClear.Grow(covers, gap));
+            if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && Whole(control) is var covers)
+                if (covers.Width > 0 || covers.Height > 0)
+                    clear.Add(StandClear.Grow(covers, gap));
         var troops = TroopSight.OnScreen();
         var spare = troops.ConvertAll(troop => StandClear.Grow(troop, Drift(troop)));
         // Where they stand now, for a field so full that no place keeps clear of where they march.
@@ -121,10 +124,8 @@ public sealed partial class UIBattle2DBattle2DController
         // Where no row keeps clear of where the troops march, one that is clear of where they stand now.
         if (
             placed is { Covered: > 0 }
-            && StandClear.Choose(candidates, room, new Edges(), new Avoid(clear, keep, standing, gap)) is
-            {
-                Covered: <= 0,
-            } free
+            && StandClear.Choose(candidates, room, new Edges(), new Avoid(clear, keep, standing, gap))
+                is { Covered: <= 0 } free
         )
             placed = free;
         var chosen =
@@ -135,7 +136,7 @@ public sealed partial class UIBattle2DBattle2DController
             ?? new Rect(new Vector2(screen.Center.X, own) - (size / 2), size);
         place.AnchoredPosition += (chosen.Center - place.ScreenRect.Center) / scale;
         if (_aimWords.Place != place)
-            _aimWords.Take(place);
+            _aimWords.Take(place, fits => PlaceAimWord(fits));
 
         Rect Grown(Rect held) => StandClear.Grow(held, gap);
 
@@ -148,6 +149,19 @@ public sealed partial class UIBattle2DBattle2DController
                     new(new Rect(new Vector2(screen.Center.X + (across * screen.Width), y) - (size / 2), size), Axes.X)
                 );
         }
+    }
+
+    /// <summary>
+    /// What a control covers on the screen with all that shows in it, such as the spells' names, which stand out over
+    /// their row's top; a row that is empty yet, such as the global spells' before one is given, keeps its own place.
+    /// </summary>
+    private static Rect Whole(RectTransform control)
+    {
+        var whole = control.ScreenRect;
+        foreach (var part in control.Owner.GetAllInChildren<RectTransform>())
+            if (part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 } shown)
+                whole = whole.Union(shown);
+        return whole;
     }
 
     /// <summary>Where the word about an aimed spell shows on the screen, while it does.</summary>

@@ -50,12 +50,12 @@ public sealed partial class UIDynamicPopupPanel
         _markerPlaces.Clear();
         _markerFarPlaces.Clear();
         for (var row = -farthest; row <= farthest; row++)
-            for (var quarters = -MarkerQuartersAside; quarters <= MarkerQuartersAside; quarters++)
-                if (row != 0 || quarters != 0)
-                {
-                    var by = new Vector2(quarters, row) * step;
-                    (MarkerRows.Contains(row) ? _markerPlaces : _markerFarPlaces).Add((by, by.Length()));
-                }
+        for (var quarters = -MarkerQuartersAside; quarters <= MarkerQuartersAside; quarters++)
+            if (row != 0 || quarters != 0)
+            {
+                var by = new Vector2(quarters, row) * step;
+                (MarkerRows.Contains(row) ? _markerPlaces : _markerFarPlaces).Add((by, by.Length()));
+            }
         _markerPlaces.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
         _markerFarPlaces.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
         var best = (Place: start, Covered: least);

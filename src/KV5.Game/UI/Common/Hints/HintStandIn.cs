@@ -8,22 +8,28 @@ public sealed class HintStandIn
 {
     private RectTransform? _before;
 
+    private Action<Vector2>? _fitsBefore;
+
     /// <summary>The stretch that the screen named, while it holds it.</summary>
     public RectTransform? Place { get; private set; }
 
-    /// <summary>Hints stand in the stretch given from now on.</summary>
-    public void Take(RectTransform place)
+    /// <summary>
+    /// Hints stand in the stretch given from now on; the screen is told the size of each one's words before they first
+    /// show, where it asks to be.
+    /// </summary>
+    public void Take(RectTransform place, Action<Vector2>? fits = null)
     {
         UIHintController.Withdrawn = null;
-        _before = UIHintController.StandIn;
+        (_before, _fitsBefore) = (UIHintController.StandIn, UIHintController.StandInFits);
         UIHintController.StandIn = Place = place;
+        UIHintController.StandInFits = fits;
     }
 
     /// <summary>Gives back the place named before, unless a screen shown since has named another.</summary>
     public void GiveBack()
     {
         if (Place is not null && UIHintController.StandIn == Place)
-            UIHintController.StandIn = _before;
+            (UIHintController.StandIn, UIHintController.StandInFits) = (_before, _fitsBefore);
         Place = null;
     }
 

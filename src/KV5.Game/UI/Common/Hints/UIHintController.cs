@@ -29,6 +29,12 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// </summary>
     public static RectTransform? StandIn { get; set; }
 
+    /// <summary>
+    /// Told the size on the screen of the words of a hint about to stand in the free stretch, before they first show:
+    /// the screen that named the stretch may move it to where words of that size stand clear.
+    /// </summary>
+    public static Action<Vector2>? StandInFits { get; set; }
+
     /// <summary>The stretch last withdrawn by the screen that named it: a hint that stood in it goes with it.</summary>
     public static RectTransform? Withdrawn { get; set; }
 
@@ -109,6 +115,8 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         _ownWidth = _words?.MaxWidth ?? float.PositiveInfinity;
         // The words' size tells what they would cover, so that they stand clear from their first frame.
         Layouts.Rebuild(_place);
+        if (!IsBoxOpen() && StandIn is { IsDestroyed: false, Owner.ActiveInHierarchy: true } && Words() is { } words)
+            StandInFits?.Invoke(words.Size);
         StandClear();
         KeepWithinEdges();
         MakeWayFor(Before);
