@@ -29,10 +29,11 @@ public sealed partial class UIDynamicPopupPanel
     /// Where a marker goes so that it covers none of the soldiers, as a kill's banner covers none: its own place when it
     /// covers none there, else the nearest place in its row or the rows above and below it, to either side, that covers
     /// none and stays inside the room, off the controls (the spells' energy among them) and clear of the other markers,
-    /// the flags and the notices; else the nearest such place in any other row of the field; else of those near its own
+    /// the flags and the notices. Where every place clear of the flags covers some soldiers, a place that covers a flag
+    /// but fewer soldiers is taken: the flags give way to the fight. Where each of those covers some, the nearest place
+    /// in any other row of the field that covers none, clear of the flags or else over them; else of those near its own
     /// the one that covers least of them. Its own place is kept over a notice only where every other covers one too or
-    /// leaves the room. Where every place clear of the flags covers some soldiers, a place that covers a flag but none
-    /// or fewer soldiers is taken, in the same order: the flags give way to the fight.
+    /// leaves the room.
     /// </summary>
     private Vector2 OffTheSoldiers(UIDynamicPopupUnit unit, Vector2 start, Vector2 wanted)
     {
@@ -59,13 +60,12 @@ public sealed partial class UIDynamicPopupPanel
         _markerPlaces.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
         _markerFarPlaces.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
         var best = (Place: start, Covered: least);
+        // Near its own place, clear of the flags or else over them; only then a free row farther off.
+        best = LeastCovered(unit, start, wanted, _markerPlaces, best, overFlags: false);
+        best = LeastCovered(unit, start, wanted, _markerPlaces, best, overFlags: true);
         foreach (var overFlags in (ReadOnlySpan<bool>)[false, true])
-        {
-            best = LeastCovered(unit, start, wanted, _markerPlaces, best, overFlags);
-            if (best.Covered <= 0 || FreePlace(unit, start, wanted, overFlags) is not { } free)
-                continue;
-            best = (free, 0);
-        }
+            if (best.Covered > 0 && FreePlace(unit, start, wanted, overFlags) is { } free)
+                best = (free, 0);
         return best.Place;
     }
 
