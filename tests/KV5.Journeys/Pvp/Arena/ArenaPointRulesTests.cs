@@ -22,7 +22,9 @@ public sealed class ArenaPointRulesTests
                 UIQuickHelper.ShowPanel(UIModuleEx.UIPvpSelect, layer: UIModuelLayerName.Default);
                 player.WaitFor(Widget.View<UIPVPSelectPanelView>());
                 player.Press("btnPVP");
-                player.WaitFor(Widget.View<UIPVPEntrancePanelView>());
+                var card = player.WaitFor(Widget.View<UIPVPEntrancePanelView>()).Get<UIPVPEntrancePanelView>()!;
+                player.WaitSeconds(0.5f);
+                var cardTier = card._txtRankName.text;
                 player.Press("_btnPvpPointRules");
                 var rules = player.WaitFor(Widget.View<UIPVPRules>()).Get<UIPVPRules>()!;
                 player.WaitSeconds(1);
@@ -39,6 +41,14 @@ public sealed class ArenaPointRulesTests
                 var rows = columns.Select(RowsOf).ToArray();
                 foreach (var (column, row) in columns.Zip(rows))
                     Assert.True(row.Count == tiers, $"{column.Owner.Name} shows {row.Count} rows of {tiers}.");
+
+                // The tier the player's card names is the one the rules list at his points.
+                var exploit = PlayerDataManager.GetInstance().GetPlayerInfo()!.GetExploit();
+                var names = rules
+                    ._txtRankName.text.Split('>', '<')[2]
+                    .Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                Assert.Equal(names[UIDataTools.GetRankLevelByScore(exploit)], cardTier);
+                BothArenasNameTheSameTierForEveryScore();
 
                 var panel = Sight.AreaOf(ClipOf(rules._objPointRule));
                 for (var tier = 0; tier < tiers; tier++)
@@ -57,6 +67,31 @@ public sealed class ArenaPointRulesTests
             },
             nameof(EachTierNameStandsOnTheRowOfItsNumbers) + (upright ? "Upright" : "")
         );
+
+    /// <summary>
+    /// A player's card and rank boards name his tier from the advanced arena's table, the rules list the normal
+    /// arena's: at every bound of either table both name the same tier.
+    /// </summary>
+    private static void BothArenasNameTheSameTierForEveryScore()
+    {
+        var matcher = ConfigDataManager.GetInstance().GetBattleMatchConfig();
+        var normal = matcher.OfflineBattleMatcherConfig.RewardConfigList;
+        var bounds = normal
+            .Concat(matcher.AdvanceOfflineBattleMatcherConfig.RewardConfigList)
+            .Select(tier => tier.MaxScore)
+            .Where(score => score < uint.MaxValue)
+            .SelectMany(score => new[] { score - 1, score })
+            .Prepend(0u);
+        foreach (var score in bounds)
+        {
+            var icon = UIDataTools.GetPVPRankIndex(score, out var name);
+            var tier = normal[UIDataTools.GetRankLevelByScore(score)];
+            Assert.True(
+                (tier.Name, tier.Icon) == (name, icon),
+                $"At {score} points the rules list {tier.Name} and the card names {name} ({icon})."
+            );
+        }
+    }
 
     /// <summary>The nearest of an object's parents that cuts what reaches past it: the room the panel shows.</summary>
     private static SceneObject ClipOf(SceneObject target)
