@@ -31,6 +31,19 @@ public sealed class SampleWordingTests : UserFolderTest
     public void AButtonNamesWhatItOpensInBothLanguages(string button, string screen) =>
         Assert.Equal(Texts.Value[screen], Texts.Value[button]);
 
+    /// <summary>The hired-hero hints of the tower stages, and the tower that each is about.</summary>
+    [Theory]
+    [InlineData("WrongRemind_0083", "Raid_name_11_6", "RaceTower_Title")]
+    [InlineData("WrongRemind_0084", "RaceTower_Title", "Raid_name_11_6")]
+    public void ATowerHintNamesItsOwnTowerInBothLanguages(string hint, string tower, string other)
+    {
+        var (en, zh) = Texts.Value[hint];
+        Assert.Contains(Texts.Value[tower].En, en, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains(Texts.Value[tower].Zh, zh, StringComparison.Ordinal);
+        Assert.DoesNotContain(Texts.Value[other].En, en, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain(Texts.Value[other].Zh, zh, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheFestivalVisitAsksForASecondDayOfTheFestival()
     {
