@@ -190,6 +190,28 @@ public sealed class DispatchTests
     }
 
     [Fact]
+    public Task StartWithASlotLeftEmptySaysWhatIsMissing() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            Prepare(player);
+            player.FinishLogin();
+            OpenBoard(player);
+            player.Press(Widget.Field("_btnStart").In(Row(Mill)));
+            player.WaitForPanel(nameof(UIOfferDeployPanel));
+            player.WaitFor(Widget.View<UIOfferDeployHeroView>());
+            // The mill asks for two heroes, and its race badge is met by one of them.
+            player.Press(Widget.Field("_btnAutoDeploy").In<UIOfferDeployPanelView>());
+            player.Wait(5);
+            player.Press(Widget.Field("_btnSelect").In(Widget.Node("Slot_1")));
+            player.Wait(5);
+            player.Press(Widget.Field("_btnStart").In<UIOfferDeployPanelView>());
+            player.WaitFor(Text("WrongRemind_0031"));
+            player.PictureBothWays("OneSlotEmpty");
+            Assert.Empty(Points.Find(point => point.PointID == MillPoint)!.HeroList);
+        });
+
+    [Fact]
     public Task ATaskWhoseRacesNoIdleHeroHasIsRefusedByAutoDeploy() =>
         Journey.Run(player =>
         {
