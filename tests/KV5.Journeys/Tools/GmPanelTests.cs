@@ -52,11 +52,13 @@ public sealed class GmPanelTests
                 line => line.Contains("GM command refused", StringComparison.Ordinal)
             );
 
-            // A stage that the tables do not know is not challenged.
+            // A stage that the tables do not know is not challenged, and the panel says so.
             player.Type("m_pNum", "999999");
             player.Press(PlayerDataButton("挑战关卡"));
-            player.Wait(10);
+            player.WaitFor(Widget.Text(Text("没有这个关卡")));
+            player.Press(Widget.Text(Text("OK")).In<UIMessageBoxView>());
             Assert.True(player.Sees(PlayerDataButton("挑战关卡")));
+            Assert.Contains(player.Warnings, line => line.Contains("no stage 999999", StringComparison.Ordinal));
 
             // The scene list, in its five sections.
             player.Press("m_pBack");

@@ -129,8 +129,13 @@ public sealed partial class UIGMSettingCtrl
             case 16:
                 NetworkManager.GetInstance().OnMainDisconnect(bSlient: false);
                 break;
+            case 17 when number == 0:
+                Notice("请输入关卡ID");
+                break;
             // A stage that the tables do not know would open a battle of nothing.
             case 17 when ConfigDataManager.GetInstance().GetBattleStageConfigByID(number) is null:
+                Log.Warning("GM challenge refused: no stage {Stage}", number);
+                Notice("没有这个关卡");
                 break;
             case 17:
                 UIManagerEx
