@@ -65,6 +65,9 @@ public sealed partial class AppCoreEngine
 
         AppGameStarter.Destroy();
         GameInfo.Get().CurStageID = 0;
+        // The next session opens on the main screen, whose map starts in the near view whatever page was open here:
+        // a crusade closed with the session would leave the map's far view, and its name plates, over the main screen.
+        UIWorldMapTouchController._bMapDownView = true;
         (_bGameConnectioned, _bEasyLink) = (false, false);
         ui.EnableCameraClear();
         ui.CloseAllPanel();
