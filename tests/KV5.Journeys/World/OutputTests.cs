@@ -3,6 +3,7 @@ using KV5.App;
 using KV5.Journeys.Chat;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
+using KV5.Net;
 using VK5UI;
 
 namespace KV5.Journeys.World;
@@ -62,6 +63,34 @@ public sealed class OutputTests
             player.Back();
             player.WaitUntilGone(Widget.View<UIOfflineRewardPanel>());
             Assert.Equal(goldAfter, Owned(ItemIds.Gold));
+        });
+
+    /// <summary>
+    /// A stage of the line won again, behind the furthest won, leaves the lands' yield as it was: the camp reads the
+    /// rate that the server pays.
+    /// </summary>
+    [Fact]
+    public Task AStageWonAgainKeepsTheRateOfTheFurthest() =>
+        Journey.Run(player =>
+        {
+            EnterWithStagesWon(player);
+            var rate = UIOfflineReward.GetOfflineRewardInfo();
+            Assert.Equal(FirstStages.Length, PlayerDataManager.GetInstance().TownInfo.CurWorldOutputLevel);
+            var report = new BATTLE_RESULT_INFO
+            {
+                StageID = FirstStages[0],
+                BattleResult = (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN,
+                BattleScore = 3,
+            };
+            player.WaitUntil(
+                () => NetworkManager.Server.QueryStartPVEStage(FirstStages[0], new()) == 0,
+                what: "the start is sent"
+            );
+            player.Wait(10);
+            Assert.Equal(0, NetworkManager.Server.QueryEndPVEStage(report, []));
+            player.Wait(30);
+            Assert.Equal(FirstStages.Length, PlayerDataManager.GetInstance().TownInfo.CurWorldOutputLevel);
+            Assert.Equal(rate, UIOfflineReward.GetOfflineRewardInfo());
         });
 
     [Fact]

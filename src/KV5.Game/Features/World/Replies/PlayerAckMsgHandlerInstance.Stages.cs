@@ -80,7 +80,8 @@ public sealed partial class PlayerAckMsgHandlerInstance
             ChatSystemWrapper.UpDateUserNameData(
                 ChatSystemWrapper.NameDataEnum.Stage | ChatSystemWrapper.NameDataEnum.Deploy
             );
-            Model.TownInfo.CurWorldOutputLevel = stage.Sequence;
+            // A stage won again behind the furthest leaves the level where the furthest set it, as the server counts.
+            Model.TownInfo.CurWorldOutputLevel = Math.Max(Model.TownInfo.CurWorldOutputLevel, stage.Sequence);
         }
 
         Model.OnUpDateBattleStageRecord(stage.StageID, result.BattleScore);
