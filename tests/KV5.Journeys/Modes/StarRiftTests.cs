@@ -47,6 +47,22 @@ public sealed class StarRiftTests
         player.WaitSeconds(1);
     }
 
+    /// <summary>The shown tile of the rift of that name.</summary>
+    private static UIStarStageItemView TileOf(string name) =>
+        Scenes
+            .FindAll<UIStarStageItemView>()
+            .Single(tile => tile.Owner.ActiveInHierarchy && tile._txtStageName.text == name);
+
+    /// <summary>How many of the tile's stars are drawn lit, at rest or grown by their animation.</summary>
+    private static int LitStars(string name)
+    {
+        var tile = TileOf(name);
+        Image[] stars = [tile._imgStarOne, tile._imgStarTwo, tile._imgStarThree];
+        return Enumerable
+            .Range(0, 3)
+            .Count(i => stars[i].Color.R > 0.9f || tile._animStars[i].Transform.LocalScale.X > 0.9f);
+    }
+
     /// <summary>The rewards that the list shows for the chosen rift, in the order drawn.</summary>
     private static List<string> ListedRewards() => DrawnRewards.Under(List.rootRewards);
 
@@ -238,7 +254,7 @@ public sealed class StarRiftTests
     /// Fights the chosen rift from the list's Fight button to its victory: the player fills the deployment, attacks
     /// and gives orders and spells until the fight ends; the victory shows the stars and what the rift paid.
     /// </summary>
-    private static void WinTheRift(Player player, uint stage, string picture)
+    private static void WinTheRift(Player player, uint stage, string picture, int settle = 2)
     {
         var listed = ListedRewards();
         var level = Info.GetLevel();
@@ -296,7 +312,7 @@ public sealed class StarRiftTests
         player.Press(Widget.Text(LocalizedText.Lookup("Result_Continue")).In<NewBattleResultWinView>());
         player.WaitForPanel(nameof(UIStarStagePanelCtrl), frames: 30 * 90);
         player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
-        player.WaitSeconds(2);
+        player.WaitSeconds(settle);
     }
 
     /// <summary>The counters of the map stand clear of its title and help button, and of its flags.</summary>
@@ -355,6 +371,32 @@ public sealed class StarRiftTests
             upright ? "MapUpright" : "MapLandscape"
         );
 
+    /// <summary>Each box of the rifts' stars pays a reward of its own, not what one of the rifts pays for a win.</summary>
+    [Fact]
+    public Task EachStarBoxPaysItsOwnReward() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var config = ConfigDataManager.GetInstance();
+            static string Paid(List<SIMPLE_ITEM_INFO> items) =>
+                string.Join(", ", items.Select(item => $"{item.ItemTypeID} x{item.Count}"));
+            var rifts = config
+                .GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_STAR)
+                .Where(stage => stage.RewardBagIDList.Count > 0)
+                .ToDictionary(
+                    stage => stage.StageID,
+                    stage => Paid(config.GetShowItemDropPrompt(stage.RewardBagIDList[0]))
+                );
+            var boxes = config.GetAllBattleStage().StarRewardList.SelectMany(row => row.RewardList).ToList();
+            Assert.NotEmpty(boxes);
+            foreach (var box in boxes)
+            {
+                var paid = Paid(config.GetShowItemDropPrompt(box.ItemTypeID));
+                Assert.NotEqual("", paid);
+                Assert.DoesNotContain(rifts, rift => rift.Value == paid);
+            }
+        });
+
     [Fact]
     public Task TheFirstRiftShowsItsTriesAndIsWonForStarsAndRewards() =>
         Journey.Run(player =>
@@ -394,39 +436,61 @@ public sealed class StarRiftTests
             ShowsTheRift(player, "The Old Ford (hard)", "2 / 3", "10");
         });
 
-    [Fact]
-    public Task AHardRiftOpensOnTheNormalStarsAndIsWon() =>
-        Journey.Run(player =>
-        {
-            player.Launch();
-            // Two rifts of the coast won with three stars open its hard rifts; the heroes have grown since.
-            player.Server.Prepare(
-                DeviceInfo.Id,
-                account =>
-                {
-                    foreach (var rift in (uint[])[20201, 20202])
-                        account.RecordClear(account.Content.Stage(rift)!, 3);
-                    foreach (var hero in account.Heroes)
-                        hero.SetLevel(12);
-                }
-            );
-            player.FinishEntering();
-            OpenTheRifts(player);
-            OpenTheChapter(player, "The Shattered Coast", "6 / 15");
-            // Opened afresh, the bar fills as far as the stars won.
-            ShowsTheStars(player, "6 / 9", 2 / 3f);
-            player.Press("Hard");
-            player.WaitSeconds(1);
-            Assert.Equal("0 / 6", player.Read("txtStars"));
-            ShowsTheRift(player, "The Shattered Coast (hard)", "3 / 3", "10");
-            player.PictureBothWays("HardRifts");
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AHardRiftOpensOnTheNormalStarsAndIsWon(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                // Two rifts of the coast won with three stars open its hard rifts; the heroes have grown since.
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        foreach (var rift in (uint[])[20201, 20202])
+                            account.RecordClear(account.Content.Stage(rift)!, 3);
+                        foreach (var hero in account.Heroes)
+                            hero.SetLevel(12);
+                    }
+                );
+                player.FinishEntering();
+                if (upright)
+                    player.Turn();
+                OpenTheRifts(player);
+                OpenTheChapter(player, "The Shattered Coast", "6 / 15");
+                // Opened afresh, the bar fills as far as the stars won.
+                ShowsTheStars(player, "6 / 9", 2 / 3f);
+                player.Press("Hard");
+                player.WaitSeconds(1);
+                Assert.Equal("0 / 6", player.Read("txtStars"));
+                ShowsTheRift(player, "The Shattered Coast (hard)", "3 / 3", "10");
+                player.PictureBothWays("HardRifts");
 
-            WinTheRift(player, DeepRift, "DeepRiftVictory");
+                WinTheRift(player, DeepRift, "DeepRiftVictory", settle: 0);
 
-            // The list opens again on the hard rifts, with the stars won and the next deep rift open.
-            Assert.InRange(Info.OnGetBattleStageRecord(DeepRift), 1, 3);
-            ShowsTheRift(player, "The Shattered Coast (hard)", "3 / 3", "10");
-            Assert.Equal(LocalizedText.Lookup("Crack_Stage_1_H2"), Chosen._txtStageName.text);
-            player.PictureBothWays("HardAfter");
-        });
+                // The list opens again on the hard rifts, with the stars won and the next deep rift open.
+                var won = Info.OnGetBattleStageRecord(DeepRift);
+                Assert.InRange(won, 1, 3);
+                // A look at the normal rifts while the stars are still coming leaves the hard rifts as won on the way back.
+                player.Press("Normal");
+                player.WaitSeconds(3);
+                player.Press("Hard");
+                player.WaitSeconds(1);
+                Assert.Equal(won, LitStars(LocalizedText.Lookup("Crack_Stage_1_H1")));
+                Assert.True(
+                    TileOf(LocalizedText.Lookup("Crack_Stage_1_H2"))._objUnlock.ActiveInHierarchy,
+                    "The next deep rift stayed locked."
+                );
+                Assert.False(
+                    TileOf(LocalizedText.Lookup("Crack_Stage_1_H2"))._objLock.ActiveInHierarchy,
+                    "The next deep rift shows its lock."
+                );
+                ShowsTheRift(player, "The Shattered Coast (hard)", "3 / 3", "10");
+                Assert.Equal(LocalizedText.Lookup("Crack_Stage_1_H2"), Chosen._txtStageName.text);
+                player.PictureBothWays("HardAfter");
+            },
+            upright ? "HardUpright" : "HardLandscape"
+        );
 }
