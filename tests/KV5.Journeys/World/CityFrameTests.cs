@@ -254,9 +254,12 @@ public sealed class CityFrameTests
                 player.Press("_btnCollect");
                 player.WaitFor(Widget.View<UIItemMaterialView>().In<UIHintRewardView>());
                 player.Wait(10);
+                // The speaker, drawn over everything, stands aside while the rewards rise, and comes back after.
+                Assert.False(Speaker()?.ActiveInHierarchy ?? false, "The speaker stands over the rising rewards.");
                 player.Picture(upright ? "CollectedUpright" : "Collected");
                 AssertRewardsRiseClearOf(player, box);
                 player.WaitFor(Widget.Text("Nothing made yet.").In<UIFrameView>());
+                player.WaitUntil(() => Speaker() is { ActiveInHierarchy: true }, what: "the speaker back");
 
                 // A word that the frame has for the player stands in the place that the frame names below it, off its
                 // lines and buttons, within the place's width and clear of the hub's panels.

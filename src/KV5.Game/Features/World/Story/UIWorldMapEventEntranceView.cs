@@ -255,7 +255,8 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
 
     /// <summary>
     /// The speaker, drawn in depth over the canvas, stands aside while a message box shows, such as the one that names
-    /// what an upgrade lacks, so that it covers none of the box; it comes back as it was when the box goes.
+    /// what an upgrade lacks, or while a row of rewards rises, such as a city's collected output, so that it covers none
+    /// of them; it comes back as it was when they go.
     /// </summary>
     private void StepAsideForABox()
     {
@@ -267,7 +268,8 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
                 ?.ShowingPanels.Any(panel =>
                     panel._layerName == UIModuelLayerName.Messagebox
                     && panel._pViewObject is { ActiveInHierarchy: true }
-                ) == true;
+                ) == true
+            || UIHintRewardItemCtrl.AnyShowing;
         if (pawn.Owner.Active == boxed)
             pawn.Owner.Active = !boxed;
     }

@@ -13,8 +13,21 @@ public sealed class UIHintRewardItemCtrl(UIMessageHintRewardCommon msg, UIContro
     /// <summary>The room, in the canvas's units, that the row keeps from a box and from the screen's edges.</summary>
     private const float Gap = 32;
 
+    private static readonly List<SceneObject> s_rows = [];
+
+    /// <summary>Whether a row of rewards is rising now.</summary>
+    public static bool AnyShowing
+    {
+        get
+        {
+            s_rows.RemoveAll(row => row.IsDestroyed);
+            return s_rows.Exists(row => row.ActiveInHierarchy);
+        }
+    }
+
     protected override void OnAssetLoaded(SceneObject view)
     {
+        s_rows.Add(view);
         var shown = UIItemMaterialCtrl.ShowRow(ItemDisplay.Pairs(msg._RewardPacket), this, view.Transform, IconSize);
         view.Transform.MoveToLast();
         StandClearOfTheBox(RectTransform.Of(view), shown);
