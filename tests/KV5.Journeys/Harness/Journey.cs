@@ -27,7 +27,8 @@ public static class Journey
         IReadOnlyList<Action<Player>> launches,
         string? screens,
         string name,
-        HangLimits? limits = null
+        HangLimits? limits = null,
+        TimeSpan? clockLead = null
     )
     {
         var pictures = screens is null ? null : Path.Combine(screens, name);
@@ -38,6 +39,7 @@ public static class Journey
         }
 
         var folder = Directory.CreateTempSubdirectory("kv5-journey-");
+        var lead = clockLead ?? Player.DayLead(DateTimeOffset.UtcNow);
         try
         {
             foreach (var (index, steps) in launches.Index())
@@ -46,7 +48,8 @@ public static class Journey
                     folder.FullName,
                     pictures,
                     launches.Count > 1 ? $"Launch {index + 1}" : "The journey",
-                    limits ?? HangLimits.Default
+                    limits ?? HangLimits.Default,
+                    lead
                 );
         }
         finally

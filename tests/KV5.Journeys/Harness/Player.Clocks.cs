@@ -8,6 +8,38 @@ namespace KV5.Journeys.Harness;
 public sealed partial class Player
 {
     /// <summary>
+    /// How near the end of a UTC day a journey may start and still have its servers keep the real time. No journey runs
+    /// this long, so one that starts before it ends on the day it began.
+    /// </summary>
+    internal static readonly TimeSpan DayMargin = TimeSpan.FromHours(1);
+
+    /// <summary>How far past midnight the clocks of a journey that starts near the end of a day begin.</summary>
+    internal static readonly TimeSpan PastMidnight = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// How far ahead of the real time the servers of this launch's journey run, so that no journey sees the server's
+    /// day turn halfway: the test sets it once for a journey and every launch of the journey is given the same.
+    /// </summary>
+    internal static TimeSpan ClockLead { get; set; }
+
+    /// <summary>
+    /// The time that this journey's servers keep while they run with the real time: what a journey stores as a time of
+    /// its server's before the launch, or reckons a day of the server's from.
+    /// </summary>
+    public static DateTimeOffset ServersNow => DateTimeOffset.UtcNow + ClockLead;
+
+    /// <summary>
+    /// The lead for a journey that starts at <paramref name="now"/>: none, unless the UTC day ends within
+    /// <see cref="DayMargin"/>; then enough that its servers start just past that midnight, on the day that follows.
+    /// </summary>
+    internal static TimeSpan DayLead(DateTimeOffset now)
+    {
+        var utc = now.ToUniversalTime();
+        var midnight = new DateTimeOffset(utc.Date, TimeSpan.Zero).AddDays(1);
+        return midnight - utc > DayMargin ? TimeSpan.Zero : midnight + PastMidnight - utc;
+    }
+
+    /// <summary>
     /// Stands the server's clock still at a time, and the device's with it, so that only the journey moves either on,
     /// by <see cref="ServerClock.Advance"/>, and no countdown ticks and no work ends by itself however fast or slow the
     /// frames run. The device's clock then reads the server's, so the client's reckoning of the server's second is the

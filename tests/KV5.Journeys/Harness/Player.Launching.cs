@@ -16,7 +16,9 @@ public sealed partial class Player
     /// Starts the local server and loads the client, as the launcher does. No frame passes, so the server can still be
     /// prepared, or stopped, before the client first asks it.
     /// </summary>
-    /// <param name="adjust">Changes the server's options.</param>
+    /// <param name="adjust">
+    /// Changes the server's options, which come with the journey's <see cref="ClockLead"/> already in their clock's lead.
+    /// </param>
     /// <param name="language">The device's language.</param>
     /// <param name="tutorial">
     /// Plays the tutorial, opening included. Without it the player has left the tutorial behind, as a developer does
@@ -32,7 +34,11 @@ public sealed partial class Player
     {
         DeviceInfo.Language = language;
         KeepTutorial(tutorial);
-        var session = _session = GameSession.Open(new LaunchOptions(Folders.User) { Dev = dev }, adjust);
+        var lead = ClockLead;
+        var session = _session = GameSession.Open(
+            new LaunchOptions(Folders.User) { Dev = dev },
+            usual => (adjust ?? (options => options))(usual with { ClockLead = usual.ClockLead + lead })
+        );
         WaitForTheOutside(session);
         session.StartClient();
     }

@@ -19,6 +19,7 @@ public static class Together
         var screens = Environment.GetEnvironmentVariable(Journey.ScreensVariable) is { Length: > 0 } wanted
             ? Path.Combine(wanted, name)
             : null;
+        var lead = Player.DayLead(DateTimeOffset.UtcNow);
         Task[] launches = [];
         try
         {
@@ -34,7 +35,8 @@ public static class Together
                                     Directory.CreateDirectory(Path.Combine(folder.FullName, $"{index + 1}")).FullName,
                                     screens is null ? null : Path.Combine(screens, $"player-{index + 1}"),
                                     $"{name}, player {index + 1}",
-                                    HangLimits.Default
+                                    HangLimits.Default,
+                                    lead
                                 )
                             )
                     ),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using KV5.Journeys.Town;
@@ -64,6 +65,48 @@ public class LaunchTests
 
         Assert.Equal("Ada again", name);
         Assert.False(Directory.Exists(userFolder));
+    }
+
+    /// <summary>A journey that starts in the last hour of a UTC day has its servers start just past that midnight.</summary>
+    [Theory]
+    [InlineData("2027-01-01T12:00:00Z", "00:00:00")]
+    [InlineData("2027-01-01T22:59:59Z", "00:00:00")]
+    [InlineData("2027-01-01T23:00:00Z", "01:01:00")]
+    [InlineData("2027-01-01T23:59:30Z", "00:01:30")]
+    [InlineData("2027-01-02T00:00:00Z", "00:00:00")]
+    [InlineData("2027-01-01T23:30:00+02:00", "00:00:00")]
+    public void TheServersDayCannotTurnDuringAJourney(string start, string lead)
+    {
+        var now = DateTimeOffset.Parse(start, CultureInfo.InvariantCulture);
+        Assert.Equal(TimeSpan.Parse(lead, CultureInfo.InvariantCulture), Player.DayLead(now));
+    }
+
+    [Fact]
+    public async Task EveryLaunchOfAJourneyRunsItsServersWithTheJourneysLead()
+    {
+        // The second launch's own lead comes on top of the journey's.
+        long first = 0,
+            second = 0;
+        await Journey.Run(
+            [
+                player =>
+                {
+                    player.Launch();
+                    first = player.Server.Clock.Now - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+                },
+                player =>
+                {
+                    player.Launch(options => options with { ClockLead = options.ClockLead + TimeSpan.FromHours(1) });
+                    second = player.Server.Clock.Now - Player.ServersNow.ToUnixTimeSeconds();
+                },
+            ],
+            screens: null,
+            "Lead",
+            clockLead: TimeSpan.FromHours(5)
+        );
+
+        Assert.InRange(first, 5 * 3600 - 2, 5 * 3600 + 2);
+        Assert.InRange(second, 3600 - 2, 3600 + 2);
     }
 
     [Fact]

@@ -24,11 +24,12 @@ internal static class MapDays
     ];
 
     /// <summary>
-    /// Six in the morning of today, UTC, in seconds since 1970: a journey that stands its clocks here and stores its
-    /// day then keeps that day for the eighteen hours that its clocks may be moved on, whatever the hour it runs at.
+    /// Six in the morning of the journey's servers' day, UTC, in seconds since 1970: a journey that stands its clocks
+    /// here and stores its day then keeps that day for the eighteen hours that its clocks may be moved on, whatever the
+    /// hour it runs at.
     /// </summary>
     public static uint Morning { get; } =
-        (uint)new DateTimeOffset(DateTimeOffset.UtcNow.UtcDateTime.Date, TimeSpan.Zero).AddHours(6).ToUnixTimeSeconds();
+        (uint)new DateTimeOffset(Player.ServersNow.UtcDateTime.Date, TimeSpan.Zero).AddHours(6).ToUnixTimeSeconds();
 
     public static WorldMapEvent_Config Event(uint area, uint point, uint stage) =>
         new()

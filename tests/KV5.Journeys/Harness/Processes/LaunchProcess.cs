@@ -17,14 +17,16 @@ internal static class LaunchProcess
         string folder,
         string? pictureFolder,
         string title,
-        HangLimits limits
+        HangLimits limits,
+        TimeSpan clockLead
     )
     {
         var order = new LaunchOrder(
             PortableSteps.Of(steps),
             Path.Combine(folder, "user"),
             pictureFolder,
-            Path.Combine(folder, "report.json")
+            Path.Combine(folder, "report.json"),
+            clockLead
         );
         File.Delete(order.ReportFile);
 

@@ -36,6 +36,7 @@ internal static class Program
         BuiltInResources.Mount(Folders.Package);
         Preferences.Open(Folders.User);
         GamePlayEngine.SeedClock = Player.BattleSeedClock;
+        Player.ClockLead = order.ClockLead;
 
         var album = new Album(order.PictureFolder);
         var player = new Player(log, album);

@@ -49,7 +49,7 @@ public sealed class NoticeBoardTests
             if (switchedOffToday)
                 Preferences.SetString(
                     UINoticeBoardPanel.NoticeOffKey,
-                    DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
+                    Player.ServersNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
                 );
             var asked = EnterAtLevel(player, level);
             player.WaitSeconds(5);
