@@ -190,6 +190,10 @@ public sealed class MapEventTests
 
             // A skirmish's figure opens its dialog, with its hero as speaker.
             var skirmish = OpenASkirmish(player, map);
+            var others = WorldMapEventReFresh
+                .Events.Where(pair => pair.Key != skirmish.Key && pair.Value.Type != 0)
+                .ToDictionary(pair => pair.Key, pair => pair.Value.Type);
+            Assert.Contains(Raid, others.Values);
             var dialog = Panel<UIWorldMapEventCenter>();
             Assert.Equal(Skirmish, dialog.Data._config!.StageID);
             Assert.Equal(UIWorldMapEventCenter.WORLD_MAP_EVENT_TYPE.SKILL_STAGE, dialog.Data._type);
@@ -279,6 +283,24 @@ public sealed class MapEventTests
             player.WaitForPanel(nameof(UIOutDoorsController), frames: 30 * 90);
             player.WaitUntil(() => WorldMapCtrller.Get() is { IsLoaded: true }, what: "the map has loaded");
             Assert.DoesNotContain(skirmish.Key, WorldMapEventReFresh.Events.Keys);
+            // The other events of the day stay, each on the map with its figure: the raid on the town among them.
+            Assert.Equal(
+                others.OrderBy(pair => pair.Key),
+                WorldMapEventReFresh
+                    .Events.Where(pair => pair.Value.Type != 0)
+                    .Select(pair => KeyValuePair.Create(pair.Key, pair.Value.Type))
+                    .OrderBy(pair => pair.Key)
+            );
+            player.WaitUntil(
+                () =>
+                    WorldMapCtrller
+                        .Get()!
+                        .EventCtrller!.Slots.Where(slot => slot.Figure is not null)
+                        .Select(slot => slot.Key)
+                        .ToHashSet()
+                        .IsSupersetOf(others.Keys),
+                what: "the day's other events on the map"
+            );
             Assert.True(Gold() > gold, "The event's gold has not reached the player.");
             hub = Panel<UIOutDoorsController>();
             player.WaitUntil(() => hub.AdventureLevel == 2, what: "the adventure level");
@@ -683,6 +705,7 @@ public sealed class MapEventTests
 
     /// <summary>The event stage of a skirmish, fought at the player's own level.</summary>
     private const uint Skirmish = 20007;
+    private const uint Raid = 20008;
 
     /// <summary>The height of a figure's box before its scale.</summary>
     private const float FigureHeight = 16;
