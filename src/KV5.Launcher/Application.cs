@@ -33,9 +33,10 @@ public sealed class Application(LaunchOptions options, TextWriter error, Action<
         AppDomain.CurrentDomain.UnhandledException += OnOtherThread;
         try
         {
-            using var session = GameSession.Open(options);
+            using var session = GameSession.Open(options, usual => usual with { Alert = error.WriteLine });
             var exitCode = host(session);
             session.EnsureStarted();
+            session.Stop();
             return exitCode;
         }
         catch (LaunchException refusal)

@@ -15,6 +15,7 @@ public sealed class GameSession : IDisposable
     private readonly string _userFolder;
     private readonly Task<ServerHost>? _server;
     private readonly string _entryScene;
+    private bool _isStopped;
 
     private GameSession(LaunchOptions options, Func<ServerOptions, ServerOptions> adjust)
     {
@@ -93,11 +94,24 @@ public sealed class GameSession : IDisposable
             throw new InvalidDataException($"The app package in {Folders.Package} is damaged.");
     }
 
+    /// <summary>Stops the local server, as <see cref="Dispose"/> does, and reports a stop that could not finish cleanly.</summary>
+    /// <exception cref="LaunchException">
+    /// The server's database could not take in its log, as on a full disk. Both were left as they are, and the next
+    /// start takes the log in.
+    /// </exception>
+    public void Stop()
+    {
+        Dispose();
+        if (_server is { IsCompletedSuccessfully: true } && Started(_server).StopFailure is { } reason)
+            throw new LaunchException(reason);
+    }
+
     /// <summary>Stops the local server. The client ends with the game loop, which should come first.</summary>
     public void Dispose()
     {
-        if (_server is null)
+        if (_server is null || _isStopped)
             return;
+        _isStopped = true;
         // A start that failed has nothing to stop, and is reported by whoever waits for it.
         ((Task)_server)
             .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing)

@@ -1,4 +1,4 @@
 namespace KV5.Launcher;
 
 /// <summary>The game cannot start, for a reason that the player can mend. The message is one line.</summary>
-public sealed class LaunchException(string message, Exception cause) : Exception(message, cause);
+public sealed class LaunchException(string message, Exception? cause = null) : Exception(message, cause);

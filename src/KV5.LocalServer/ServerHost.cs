@@ -20,7 +20,13 @@ public sealed partial class ServerHost : IAsyncDisposable
         foreach (var rule in rules)
             rule.Prepare(content, Clock.Now);
         var database = Database.Open(options.DataFolder);
-        _realm = new Realm(database, content, Clock, options.Seed is { } seed ? new Random(seed) : new Random());
+        _realm = new Realm(
+            database,
+            content,
+            Clock,
+            options.Seed is { } seed ? new Random(seed) : new Random(),
+            options.Alert
+        );
         try
         {
             foreach (var rule in rules)
@@ -46,6 +52,12 @@ public sealed partial class ServerHost : IAsyncDisposable
     public string MirrorUrl => $"http://{Listener.Address}:{HttpPort}/";
 
     public ServerClock Clock { get; }
+
+    /// <summary>
+    /// Once the server is disposed, why it could not leave the database whole on its own, as on a full disk; null after
+    /// a clean stop. Nothing is lost: the database's log is kept beside it, and the next start takes it in.
+    /// </summary>
+    public string? StopFailure { get; private set; }
 
     public WebServer Web { get; }
 
@@ -141,6 +153,6 @@ public sealed partial class ServerHost : IAsyncDisposable
     {
         await StopAsync().ConfigureAwait(false);
         await Social.DisposeAsync().ConfigureAwait(false);
-        _realm.Close();
+        StopFailure = _realm.Close();
     }
 }

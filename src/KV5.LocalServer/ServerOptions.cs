@@ -19,4 +19,9 @@ public sealed partial record ServerOptions(string DataFolder, string ContentFold
 
     /// <summary>How far ahead of the real time the server's clock starts; none by default.</summary>
     public TimeSpan ClockLead { get; init; }
+
+    /// <summary>
+    /// Told what whoever runs the server must not miss in the log, once: that the disk refuses the accounts' changes.
+    /// </summary>
+    public Action<string>? Alert { get; init; }
 }

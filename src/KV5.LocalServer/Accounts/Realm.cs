@@ -32,9 +32,19 @@ internal sealed class Realm
     private Batch? _uncommitted;
     private bool _isClosing;
 
-    public Realm(Database database, ServerContent content, ServerClock clock, Random random)
+    private readonly Action<string>? _tell;
+    private int _hasToldOfTheDisk;
+
+    /// <param name="tell">Told, once, when the disk first refuses what was changed; the log has every failure.</param>
+    public Realm(
+        Database database,
+        ServerContent content,
+        ServerClock clock,
+        Random random,
+        Action<string>? tell = null
+    )
     {
-        (_database, Content, _clock, _random) = (database, content, clock, random);
+        (_database, Content, _clock, _random, _tell) = (database, content, clock, random, tell);
         _documents = new DocumentCache(database);
         _committer = new Thread(CommitBatches) { IsBackground = true, Name = "local server commits" };
         _committer.Start();
@@ -82,7 +92,8 @@ internal sealed class Realm
     }
 
     /// <summary>Commits and sends what is under way, and closes the database.</summary>
-    public void Close()
+    /// <returns>Why the database could not take in its log, which is then kept beside it; null after a clean stop.</returns>
+    public string? Close()
     {
         foreach (var running in _running.Values.OfType<IDisposable>())
             running.Dispose();
@@ -104,6 +115,7 @@ internal sealed class Realm
             }
             _database.Dispose();
         }
+        return _database.StopFailure;
     }
 
     private static Func<Transaction, bool> Returning(Action<Transaction> work) =>
@@ -193,6 +205,7 @@ internal sealed class Realm
         catch (IOException exception)
         {
             Log.Error(exception, "local server: the disk failed to keep what was committed");
+            TellOfTheDisk(exception);
             return exception;
         }
     }
@@ -214,8 +227,19 @@ internal sealed class Realm
         }
         catch (SqliteException exception)
         {
+            TellOfTheDisk(exception);
             return exception;
         }
+    }
+
+    // Whoever runs the server may not read the log, where each request that fails says why.
+    private void TellOfTheDisk(Exception failure)
+    {
+        if (Interlocked.Exchange(ref _hasToldOfTheDisk, 1) == 0)
+            _tell?.Invoke(
+                $"The accounts' changes could not be stored, and the requests that made them failed: "
+                    + $"{failure.Message.ReplaceLineEndings(" ").TrimEnd('.')}. The log has each failure."
+            );
     }
 
     // A commit that fails undoes its writes, so the documents that they changed are read again from the database. The

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace KV5.LocalServer;
 
@@ -22,6 +23,7 @@ internal sealed class Database : IDisposable
 
     private const string ChangeSavepoint = "change";
 
+    private readonly string _path;
     private readonly FileStream _folderLock;
     private readonly Lock _use = new();
     private readonly SqliteConnection _connection;
@@ -34,8 +36,14 @@ internal sealed class Database : IDisposable
     private bool _unsynced;
     private bool _isClosed;
 
-    private Database(FileStream folderLock, SqliteConnection connection, FileStream log) =>
-        (_folderLock, _connection, _log) = (folderLock, connection, log);
+    private Database(string path, FileStream folderLock, SqliteConnection connection, FileStream log) =>
+        (_path, _folderLock, _connection, _log) = (path, folderLock, connection, log);
+
+    /// <summary>
+    /// Why the file could not take in its log when it was closed, as on a full disk; null after a clean stop. The log is
+    /// then kept beside the file, whole, and the next start takes it in.
+    /// </summary>
+    public string? StopFailure { get; private set; }
 
     /// <exception cref="ServerStartException">The folder is held or cannot be written, or the file is damaged.</exception>
     public static Database Open(string folder)
@@ -58,7 +66,7 @@ internal sealed class Database : IDisposable
                 // Once the file says so, a log that goes missing is missed.
                 SetInUse(connection, true);
                 Checkpoint(connection);
-                return new Database(folderLock, connection, OpenLog(path));
+                return new Database(path, folderLock, connection, OpenLog(path));
             }
             catch
             {
@@ -183,7 +191,13 @@ internal sealed class Database : IDisposable
         }
         catch (SqliteException exception)
         {
-            // The log stays beside the file, whole, and the next start takes it in.
+            // The log stays beside the file, whole, and the next start takes it in. Closing would otherwise try to move it
+            // in once more, and could then remove it while the file still says that it is in use.
+            raw.sqlite3_db_config(_connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+            var reason = exception.Message.ReplaceLineEndings(" ").TrimEnd('.');
+            StopFailure =
+                $"The database {_path} could not take in its log at the stop, and both were left as they are: {reason}. "
+                + $"Keep {_path + LogSuffix} beside it: the next start takes in the changes that it holds.";
             Log.Warning(exception, "local server: the database's log could not be moved into it at the stop");
         }
         _connection.Dispose();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using KV5.Launcher;
+using Microsoft.Data.Sqlite;
 
 namespace KV5.Journeys.Start;
 
@@ -134,6 +135,35 @@ public sealed class LauncherTests : IDisposable
         var (failedCode, failure, _) = RunWithAFullDisk(_ => throw new InvalidOperationException("Out of luck."));
         Assert.Equal(1, failedCode);
         Assert.Contains("KV5 has failed: Out of luck.", failure);
+    }
+
+    [Fact]
+    public void AStopThatLeavesTheAccountsInTheDatabasesLogFailsTheRunAndSaysWhy()
+    {
+        var database = Path.Combine(_folder, "server", "accounts.db");
+        var error = new StringWriter();
+        List<string> alerts = [];
+        var exitCode = new Application(new LaunchOptions(_folder), error, alerts.Add).Run(session =>
+        {
+            _ = session.Server;
+            // The disk fills up while the server runs, and refuses the stop's own write.
+            using var connection = new SqliteConnection($"Data Source={database};Pooling=False");
+            connection.Open();
+            using var full = new SqliteCommand(
+                "CREATE TRIGGER full BEFORE INSERT ON running WHEN new.in_use = 0 "
+                    + "BEGIN SELECT RAISE(FAIL, 'database or disk is full'); END",
+                connection
+            );
+            full.ExecuteNonQuery();
+            return 0;
+        });
+
+        Assert.Equal(1, exitCode);
+        var reason = Assert.Single(alerts);
+        Assert.Contains($"The database {database} could not take in its log at the stop", reason);
+        Assert.Contains("database or disk is full", reason);
+        Assert.Equal(reason, error.ToString().TrimEnd());
+        Assert.True(File.Exists(database + "-wal"));
     }
 
     private (int ExitCode, string Error, List<string> Alerts) RunWithAFullDisk(Func<GameSession, int> host)

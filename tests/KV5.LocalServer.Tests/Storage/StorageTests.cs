@@ -124,6 +124,36 @@ public sealed class StorageTests : ServerTest
         Assert.Equal((short)MSG_PLAYER_SYSTEM_NOT_READY, client.Next().Result);
         Assert.Contains("disk full", Assert.Single(TakeErrors()));
         Assert.Equal(new() { [Gold] = 100 }, client.FetchBag());
+
+        // Each failure is in the log; whoever runs the server is told of the first alone.
+        client.Player.GetExternalMailAttachment("1");
+        Assert.Equal((short)MSG_PLAYER_SYSTEM_NOT_READY, client.Next().Result);
+        Assert.Contains("disk full", Assert.Single(TakeErrors()));
+        Assert.Contains("could not be stored", Assert.Single(Alerts));
+    }
+
+    [Fact]
+    public async Task AStopThatCannotTakeInTheLogSaysWhyAndTheNextStartHasEverything()
+    {
+        var client = Enter();
+        Assert.Equal(0, client.Reply(client.Player.SetClientSaveData([7])).Result);
+        // Only the stop's own write fails, as on a disk that filled up while the server ran.
+        Execute(
+            "CREATE TRIGGER full BEFORE INSERT ON running WHEN new.in_use = 0 BEGIN SELECT RAISE(FAIL, 'database or disk is full'); END"
+        );
+
+        await Server.DisposeAsync();
+        Assert.Contains(DatabasePath, Server.StopFailure);
+        Assert.Contains("database or disk is full", Server.StopFailure);
+        Assert.True(File.Exists(DatabasePath + "-wal"));
+
+        await StartServer();
+        Execute("DROP TRIGGER full");
+        var after = Connect();
+        Assert.Equal(MSG_LOGIN_SUCCEED, after.LogIn(client.Tid, client.Token));
+        Assert.Equal(7, SavedBy(after));
+        await Server.DisposeAsync();
+        Assert.Null(Server.StopFailure);
     }
 
     [Theory]

@@ -14,6 +14,7 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
 
     private readonly string _folder = Directory.CreateTempSubdirectory("kv5-server-").FullName;
     private readonly ConcurrentQueue<string> _errors = [];
+    private readonly ConcurrentQueue<string> _alerts = [];
     private readonly List<TestClient> _clients = [];
 
     /// <summary>
@@ -29,6 +30,7 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
             GmAccounts = GmAccounts,
             MaxOnline = MaxOnline,
             ClockLead = _clockLead,
+            Alert = _alerts.Enqueue,
         };
 
     private static TimeSpan LeadToTen(DateTimeOffset now)
@@ -67,6 +69,9 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
     public void Emit(LogEvent logEvent) => _errors.Enqueue($"{logEvent.RenderMessage()} {logEvent.Exception}");
 
     protected async Task StartServer() => Server = await ServerHost.StartAsync(Options);
+
+    /// <summary>What the servers of the test told whoever runs them, beside the log.</summary>
+    protected IReadOnlyCollection<string> Alerts => _alerts;
 
     protected List<string> TakeErrors()
     {
