@@ -41,7 +41,7 @@ public sealed class Application(LaunchOptions options, TextWriter error, Action<
         }
         catch (LaunchException refusal)
         {
-            Log.Error("{Reason:l}", refusal.Message);
+            Log.ForContext(LogFile.ToldProperty, true).Error("{Reason:l}", refusal.Message);
             throw;
         }
         catch (Exception failure)
@@ -60,7 +60,7 @@ public sealed class Application(LaunchOptions options, TextWriter error, Action<
 
     private int ReportFailure(Exception failure, UserFolder folder)
     {
-        Log.Error(failure, "Unhandled failure");
+        Log.ForContext(LogFile.ToldProperty, true).Error(failure, "Unhandled failure");
         Log.CloseAndFlush();
         return Fail($"{Title} has failed: {failure.Message.ReplaceLineEndings(" ")} The log is {folder.LogFile}");
     }

@@ -124,14 +124,26 @@ public sealed class LauncherTests : IDisposable
             var (exitCode, error, alerts) = RunWithAFullDisk(_ => 0);
             Assert.Equal(1, exitCode);
             var reason = $"The database {database} cannot be used, and was left as it is: it is empty.";
-            Assert.Contains(reason, error);
+            Assert.Single(error.Split(reason).Skip(1));
             Assert.Contains("cannot be written, and the run goes on without it: No space left on device", error);
             Assert.Equal([reason], alerts);
         }
         Assert.Equal("the last good run", File.ReadAllText(Path.Combine(logs, "previous.log")));
 
         File.Delete(database);
-        Assert.Equal(0, RunWithAFullDisk(_ => 0).ExitCode);
+        // The errors that the log loses reach the terminal with their reasons, the first few of them.
+        var (toldCode, told, _) = RunWithAFullDisk(_ =>
+        {
+            for (var file = 0; file < 20; file++)
+                Log.Error(new IOException("No space left on device"), "File {File} could not be unpacked", file);
+            return 0;
+        });
+        Assert.Equal(0, toldCode);
+        Assert.Contains("[ERR] File 0 could not be unpacked", told);
+        Assert.Contains("IOException: No space left on device", told);
+        Assert.Contains("File 9 could not", told);
+        Assert.DoesNotContain("File 10 could not", told);
+        Assert.Single(told.Split("Further errors are left out").Skip(1));
         var (failedCode, failure, _) = RunWithAFullDisk(_ => throw new InvalidOperationException("Out of luck."));
         Assert.Equal(1, failedCode);
         Assert.Contains("KV5 has failed: Out of luck.", failure);
