@@ -9,7 +9,6 @@ public sealed class UIShopItemPageCtrl(uint shopId, UIControllerBaseEx? parent)
 {
     private const float TickIntervalSeconds = 0.5f;
     private const int CountDownParts = 2;
-    private const int SecondsPerDay = 86400;
     private const string PurchaseSound = "event:/UI/UI_Purchase01";
 
     /// <summary>The shops whose page offers no refresh.</summary>
@@ -155,10 +154,13 @@ public sealed class UIShopItemPageCtrl(uint shopId, UIControllerBaseEx? parent)
         _cur_tick_time = 0;
         if (_shop_save_data is null || _shopConfigData is null)
             return;
-        var left =
-            (long)_shop_save_data.LastRefreshTime
-            + (long)_shopConfigData.ResetDay * SecondsPerDay
-            - ServerTime.GetTime();
+        // A shop that restocks on a weekday or a day of the month counts a week or a month from its last restock, not
+        // that day's number of days; one that never restocks shows no time at all.
+        var period = UIDataTools.ShopResetPeriod(_shopConfigData);
+        View._label_time.Owner.Active = period is not null;
+        if (period is null)
+            return;
+        var left = (long)_shop_save_data.LastRefreshTime + period.Value - ServerTime.GetTime();
         View._label_time.SetStringFormat(
             "Shop_Refresh_In",
             null,

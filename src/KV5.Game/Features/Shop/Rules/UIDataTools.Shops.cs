@@ -60,19 +60,25 @@ public static partial class UIDataTools
         ];
 
     /// <summary>Seconds until the shop restocks; 0 if that is overdue, or not by day, week or month.</summary>
-    public static uint GetShopResetTime(uint shopID, uint lastRefreshTime)
+    public static uint GetShopResetTime(uint shopID, uint lastRefreshTime) =>
+        Tables.GetShopConfigData(shopID) is { } shop && ShopResetPeriod(shop) is { } period
+            ? SecondsUntil(lastRefreshTime + period)
+            : 0;
+
+    /// <summary>
+    /// Seconds from one restock of a shop to the next: its days for a shop that restocks by the day, a week for one
+    /// that restocks on a weekday, this month's days for one that restocks on a day of the month; null for any other.
+    /// </summary>
+    public static uint? ShopResetPeriod(SHOP_CONFIG_DATA shop)
     {
-        if (Tables.GetShopConfigData(shopID) is not { } shop)
-            return 0;
         var today = ServerTime.GetCurDataTime();
-        uint? period = (SHOP_RESET_TYPE)shop.ResetType switch
+        return (SHOP_RESET_TYPE)shop.ResetType switch
         {
             SHOP_RESET_TYPE.SHOP_RESET_TYPE_BY_DAY => shop.ResetDay * Day,
             SHOP_RESET_TYPE.SHOP_RESET_TYPE_BY_WEEK => Week,
             SHOP_RESET_TYPE.SHOP_RESET_TYPE_BY_MONTH => (uint)DateTime.DaysInMonth(today.Year, today.Month) * Day,
             _ => null,
         };
-        return period is null ? 0 : SecondsUntil(lastRefreshTime + period.Value);
     }
 
     /// <param name="times">The purchases that count against a limit on payments.</param>
