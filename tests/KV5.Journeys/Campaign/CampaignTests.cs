@@ -44,7 +44,9 @@ public sealed class CampaignTests
             var normal = GamePlayEngine.Current.GetTimeScale();
             // A new commander has not yet earned the double speed: the button only says how to.
             player.Press("tglSpeedUp");
+            player.WaitFor(Widget.Text("Clear Hayfields to unlock Speed ×2"));
             Assert.Equal(normal, GamePlayEngine.Current.GetTimeScale());
+            Assert.Equal("Speed ×1", player.Read("txtSpellUp"));
             // Nor the battle settings, where the battle pauses.
             player.Press("BtnSetting");
             player.Wait(10);
