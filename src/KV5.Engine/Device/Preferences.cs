@@ -149,11 +149,24 @@ public static class Preferences
         // Login tokens are among the values.
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var stream = new FileStream(draft, options))
+        try
         {
-            JsonSerializer.Serialize(stream, _values, Layout);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(draft, options))
+            {
+                JsonSerializer.Serialize(stream, _values, Layout);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(draft, path, overwrite: true);
         }
-        File.Move(draft, path, overwrite: true);
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A draft that a full disk cut short holds nothing worth keeping, and would stay beside the file.
+            try
+            {
+                File.Delete(draft);
+            }
+            catch (Exception other) when (other is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 }

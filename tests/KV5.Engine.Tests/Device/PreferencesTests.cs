@@ -72,5 +72,6 @@ public sealed class PreferencesTests : EngineTest
 
         Assert.Single(TakeErrors());
         Assert.Equal(3, Preferences.GetInt("level"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 }
