@@ -22,6 +22,7 @@ internal sealed class Database : IDisposable
     private const long SchemaVersion = 1;
 
     private const string ChangeSavepoint = "change";
+    private const int IoError = 10;
 
     private readonly string _path;
     private readonly FileStream _folderLock;
@@ -78,6 +79,10 @@ internal sealed class Database : IDisposable
         {
             folderLock.Dispose();
             var reason = exception.Message.ReplaceLineEndings(" ").TrimEnd('.');
+            // SQLite tells of a file beside the database that it could not grow, as its shared memory, only as an I/O
+            // error.
+            if (exception is SqliteException { SqliteErrorCode: IoError } && HasNoRoom(folder))
+                reason += ", and the disk that holds it has no room left";
             throw new ServerStartException(
                 $"The database {path} cannot be used, and was left as it is: {reason}.",
                 exception
@@ -203,6 +208,18 @@ internal sealed class Database : IDisposable
         _connection.Dispose();
         _log.Dispose();
         _folderLock.Dispose();
+    }
+
+    private static bool HasNoRoom(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace == 0;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     // SQLite may already have undone a commit that failed, and then has nothing left to roll back.
