@@ -134,7 +134,15 @@ public sealed class GuildBoardTests
                     player.Wait(5);
                     player.Picture($"Tips{index + 1}");
                     var place = places[index];
-                    AssertInside(Screen.SafeArea, Area(place._objTips), $"The tips of {place._txtName.text}", 0);
+                    var open = Area(place._objTips);
+                    AssertInside(Screen.SafeArea, open, $"The tips of {place._txtName.text}", 0);
+                    // Nor do they lie on a guild's or a leader's name or a score, the first place's own among them.
+                    foreach (var other in places)
+                    foreach (var line in new Component[] { other._txtGuild, other._txtName, other._txtRankScore })
+                        Assert.False(
+                            Sight.WhyHidden(line.Owner) is null && open.Overlaps(Area(line.Owner)),
+                            $"The tips of {place._txtName.text} at {open} lie on \"{((LocalizedText)line).text}\"."
+                        );
                     player.Press(tips);
                     player.WaitUntilGone(bubble);
                 }
