@@ -15,6 +15,28 @@ public sealed class TechDonationLayoutTests
 
     private static Rect AreaOf(Component part) => part.Owner.RectTransform.ScreenRect;
 
+    private const string Thanks = "Thank you for your donation!";
+
+    /// <summary>The thanks' whole box, its band of shade with the words on it.</summary>
+    private static Rect ThanksBox()
+    {
+        var box = Scenes.FindAll<Label>().Single(label => label.Text == Thanks).Owner.Transform;
+        while (box.Name != "Hint" && box.Parent is { } parent)
+            box = parent;
+        Assert.Equal("Hint", box.Name);
+        return Sight.AreaOf(box.Owner);
+    }
+
+    private static void AssertClearOfTheBox(UIGuildTechDetailView view, Rect hint)
+    {
+        var frame = view
+            .Owner.GetAllInChildren<Image>()
+            .Where(image => image.Sprite?.Name == "frame")
+            .Select(image => AreaOf(image))
+            .MaxBy(area => area.Width * area.Height);
+        Assert.False(hint.Overlaps(frame), $"The thanks at {hint} lie on the box at {frame}.");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -32,6 +54,16 @@ public sealed class TechDonationLayoutTests
                 var left = UIDataTools.GetCurGuildTechDonationCount();
                 player.Press(Widget.Field("_btn_donate"));
                 player.WaitUntil(() => UIDataTools.GetCurGuildTechDonationCount() < left, what: "the donation counted");
+                // The thanks stand clear of the box's lines and buttons, on the screen.
+                player.WaitFor(Widget.Text(Thanks));
+                player.Wait(10);
+                player.Picture("Thanks");
+                var thanks = ThanksBox();
+                AssertClearOfTheBox(Detail(), thanks);
+                Assert.True(
+                    Screen.SafeArea.Contains(thanks.Min) && Screen.SafeArea.Contains(thanks.Max),
+                    $"The thanks at {thanks} leave the screen."
+                );
                 player.WaitUntil(() => Detail()._txt_donate_restore.text != "", what: "the time to the next donation");
                 player.Wait(10);
                 player.Picture("Donated");
