@@ -75,42 +75,64 @@ public sealed class TownSceneTests
         });
 
     /// <summary>
-    /// A player far on has more buildings to name and the offers' row under the header: upright, as the view is
-    /// panned, a name that a button of the main screen would cover, as the offers' row covered four, stands clear of
-    /// it, and names stay off one another. A name wholly under the chat window is hidden with its building.
+    /// A player far on has more buildings to name and the offers' row under the header: either way up, as the view is
+    /// panned, a name that a button or a word of the main screen would cover, as the offers' row covered four upright
+    /// and the offers' timers lying down, stands clear of it, and names stay off one another, also once the screen is
+    /// turned. A name wholly under the chat window is hidden with its building.
     /// </summary>
-    [Fact]
-    public Task NoBuildingsNameLiesUnderAButtonForAPlayerFarOn() =>
-        Journey.Run(player =>
-        {
-            LaunchFarOn(player, upright: true);
-            var town = EnterTown(player);
-            var met = new List<string>();
-            void Look(string view)
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task NoBuildingsNameLiesUnderAButtonForAPlayerFarOn(bool upright) =>
+        Journey.Run(
+            player =>
             {
-                player.Wait(5);
-                met.AddRange(TagsUnderControls(town).Select(what => $"{view}, {what}"));
-                met.AddRange(TagsOverTags(town).Select(what => $"{view}, {what}"));
-            }
-            Look("upright");
-            player.Picture("Town");
-            // Panned a little at a time, the buildings at the back pass under the offers' row one after another.
-            for (var pan = 1; pan <= PanSteps; pan++)
-            {
-                var from = new Vector2(Screen.Width * 0.3f, Screen.Height * 0.3f);
-                player.Drag(from, from + new Vector2(0, PanStep));
-                Look($"upright, panned {pan * PanStep}");
-                if (pan == PanSteps / 2)
-                    player.Picture("TownPanned");
-            }
-            player.Turn();
-            player.WaitSeconds(1);
-            Look("landscape");
-            player.Picture("TownLyingDown");
-            Assert.True(met.Count == 0, $"A player far on: {string.Join("; ", met)}.");
-        });
+                LaunchFarOn(player, upright: upright);
+                var town = EnterTown(player);
+                // The world room has said more than the folded chat window shows: its older lines have scrolled up
+                // out of its sight, where they cover nothing.
+                for (var said = 0; said < ChatLines; said++)
+                {
+                    player.Server.Clock.Advance(TimeSpan.FromSeconds(100));
+                    player.Server.Social.StepSamplePlayers();
+                }
+                player.WaitSeconds(1);
+                var met = new List<string>();
+                var way = upright ? "upright" : "lying down";
+                void Look(string view)
+                {
+                    player.Wait(5);
+                    met.AddRange(TagsUnderControls(town).Select(what => $"{view}, {what}"));
+                    met.AddRange(TagsOverTags(town).Select(what => $"{view}, {what}"));
+                    met.AddRange(ChatLinesKeptClearOf().Select(what => $"{view}, {what}"));
+                }
+                Look(way);
+                player.Picture("Town");
+                // Panned a little at a time, the buildings at the back pass under the offers' row one after another:
+                // upright down the screen, lying down, where the view reaches no further up, across it under the
+                // offers and their timers.
+                var step = upright ? new Vector2(0, PanStep) : new Vector2(PanStep / 2, 0);
+                for (var pan = 1; pan <= PanSteps; pan++)
+                {
+                    var from = new Vector2(Screen.Width * 0.3f, Screen.Height * 0.3f);
+                    player.Drag(from, from + step);
+                    Look($"{way}, panned {pan * step}");
+                    if (pan == PanSteps / 2)
+                        player.Picture("TownPanned");
+                }
+                player.Turn();
+                player.WaitSeconds(1);
+                Look(upright ? "turned lying down" : "turned upright");
+                player.Picture("TownTurned");
+                Assert.True(met.Count == 0, $"A player far on: {string.Join("; ", met)}.");
+            },
+            upright ? "upright" : "wide"
+        );
 
     private const int PanSteps = 6;
+
+    /// <summary>More turns of the sample players' talk than the folded chat window has rows for.</summary>
+    private const int ChatLines = 10;
     private const float PanStep = 100;
 
     /// <summary>
@@ -149,6 +171,25 @@ public sealed class TownSceneTests
             from control in controls
             where control.Rect.Overlaps(rect)
             select $"\"{label.Text}\" at {rect} under {control.Name} at {control.Rect}";
+    }
+
+    /// <summary>
+    /// The chat window's lines that the names keep clear of: those scrolled up out of its sight are not drawn, and the
+    /// names stepped away from all the stretch above it.
+    /// </summary>
+    private static IEnumerable<string> ChatLinesKeptClearOf()
+    {
+        var kept = new List<Rect>();
+        UIMainPanel.ShownControls(kept);
+        return Scenes
+            .FindAll<UIKV5ChatSystem>()
+            .SelectMany(chat => new[] { chat.fullWindow, chat.miniWindow.Owner })
+            .Where(window => window.ActiveInHierarchy)
+            .SelectMany(window => window.GetAllInChildren<Label>())
+            .Where(line => line.Owner.ActiveInHierarchy && line.Text.Length > 0)
+            .Select(line => (line.Text, Rect: line.RectTransform.ScreenRect))
+            .Where(line => kept.Contains(line.Rect))
+            .Select(line => $"the names keep clear of the chat's \"{line.Text}\" at {line.Rect}");
     }
 
     private static bool Within(Rect rect, Rect room) =>

@@ -41,7 +41,7 @@ public sealed partial class UIMainPanel
         var chat = UIKV5ChatSystem.ShownWindow();
         // A locked control is drawn all the same.
         foreach (var control in controls)
-            if (control.Owner.ActiveInHierarchy)
+            if (control.Owner.ActiveInHierarchy && !InTheChat(control.Owner.Transform))
                 AddShown(into, RectTransform.Of(control.Owner).ScreenRect, chat);
         foreach (var word in words)
             if (
@@ -49,9 +49,18 @@ public sealed partial class UIMainPanel
                 && word.Enabled
                 && word.Text.Length > 0
                 && !word.Owner.Transform.IsWithin(panel.View.Panel_ResInfo)
+                && !InTheChat(word.Owner.Transform)
             )
                 AddShown(into, RectTransform.Of(word.Owner).ScreenRect, chat);
     }
+
+    /// <summary>
+    /// Whether a part belongs to the chat window, which the names reckon with as a whole: its older lines, scrolled up
+    /// out of its sight, still stand above it though they are not drawn, and would keep the names from all that stretch.
+    /// </summary>
+    private static bool InTheChat(Transform part) =>
+        QuenlorSocial.ChatSystem.Instance?.m_chatView is UIKV5ChatSystem chat
+        && (part.IsWithin(chat.fullWindow.Transform) || part.IsWithin(chat.miniWindow.Owner.Transform));
 
     private static void AddShown(List<Rect> into, Rect place, Rect? chat)
     {
