@@ -130,6 +130,17 @@ public sealed class CameraFramingTests
             upright ? "Upright" : "Landscape"
         );
 
+    /// <summary>A commander who has won the main line's first stages, upright at the deployment of the next.</summary>
+    private static void ReachTheDeploymentUpright(Player player, int won)
+    {
+        player.Launch();
+        player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
+        player.Resize(1080, 1920);
+        player.FinishEntering();
+        player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+        player.ReachTheDeployment($"the deployment of stage {won + 1}");
+    }
+
     /// <summary>
     /// How many frames after the spells show a wide fight is watched for soldiers under them: until the director frames
     /// it again of its own accord.
@@ -148,12 +159,7 @@ public sealed class CameraFramingTests
         Journey.Run(
             player =>
             {
-                player.Launch();
-                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
-                player.Resize(1080, 1920);
-                player.FinishEntering();
-                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-                player.ReachTheDeployment($"the deployment of stage {won + 1}");
+                ReachTheDeploymentUpright(player, won);
                 player.Press("BtnAttack");
                 player.WaitUntil(() => ShownSpells().Count > 0, what: "the spells to show");
                 // The director frames the fight again on its next tick.
@@ -197,12 +203,7 @@ public sealed class CameraFramingTests
         Journey.Run(
             player =>
             {
-                player.Launch();
-                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
-                player.Resize(1080, 1920);
-                player.FinishEntering();
-                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-                player.ReachTheDeployment($"the deployment of stage {won + 1}");
+                ReachTheDeploymentUpright(player, won);
                 player.Attack();
                 player.WaitBattleSeconds(SecondFramingIn);
                 for (var second = SecondFramingIn; second <= SecondFramingIn + TooLargeWatched; second++)

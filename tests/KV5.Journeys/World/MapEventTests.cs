@@ -16,9 +16,10 @@ public sealed class MapEventTests
     private const float SmallestText = 24;
 
     /// <summary>
-    /// From the main screen to the crusade's hub over the far view, once every event there stands with its figure.
+    /// From the main screen to the crusade's hub over the far view, once every event there stands with its figure, and,
+    /// where the map is known to hold events, once some have come.
     /// </summary>
-    private static WorldMapCtrller OpenTheCrusade(Player player)
+    internal static WorldMapCtrller OpenTheCrusade(Player player, bool holdsEvents = false)
     {
         player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
         player.WaitForPanel(nameof(UIOutDoorsController));
@@ -27,7 +28,12 @@ public sealed class MapEventTests
             () => UIWorldMapTouchController.Get()!.CurState == WorldMapCameraState.CameraState_Free,
             what: "the far view"
         );
-        player.WaitUntil(() => map.EventCtrller!.Slots.All(slot => slot.Figure is not null), what: "the figures");
+        player.WaitUntil(
+            () =>
+                (!holdsEvents || map.EventCtrller!.Slots.Count > 0)
+                && map.EventCtrller!.Slots.All(slot => slot.Figure is not null),
+            what: holdsEvents ? "the events' figures" : "the figures"
+        );
         return map;
     }
 

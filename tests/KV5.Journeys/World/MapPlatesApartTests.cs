@@ -57,19 +57,7 @@ public sealed class MapPlatesApartTests
                     if (upright)
                         player.Turn();
                     player.WaitForMainScreen();
-                    player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-                    player.WaitForPanel(nameof(UIOutDoorsController));
-                    var map = WorldMapCtrller.Get()!;
-                    player.WaitUntil(
-                        () => UIWorldMapTouchController.Get()!.CurState == WorldMapCameraState.CameraState_Free,
-                        what: "the far view"
-                    );
-                    player.WaitUntil(
-                        () =>
-                            map.EventCtrller!.Slots.Count > 0
-                            && map.EventCtrller.Slots.All(slot => slot.Figure is not null),
-                        what: "the events' figures"
-                    );
+                    MapEventTests.OpenTheCrusade(player, holdsEvents: true);
                     // The crusade's first tip hides the plates that it covers; they show once it has gone.
                     player.WaitUntilGone(Widget.Text("Tap a marked place on the map to set out."), frames: 30 * 20);
                     player.WaitSeconds(1);

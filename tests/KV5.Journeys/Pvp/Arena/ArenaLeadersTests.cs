@@ -1,5 +1,4 @@
 using KV5.Journeys.Panels;
-using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Arena;
 
@@ -19,11 +18,7 @@ public sealed class ArenaLeadersTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(player, ArenaPanelTests.Prepare, upright: upright);
-                UIQuickHelper.ShowPanel(UIModuleEx.UIPvpSelect, layer: UIModuelLayerName.Default);
-                player.WaitFor(Widget.View<UIPVPSelectPanelView>());
-                player.Press("btnPVP");
-                var entrance = player.WaitFor(Widget.View<UIPVPEntrancePanelView>()).Get<UIPVPEntrancePanelView>()!;
+                var entrance = ArenaSteps.OpenTheArena(player, upright);
                 player.WaitFor(Widget.View<UIRankPVPItemView>().In(Widget.Field("_rootMiniRank")));
                 player.WaitSeconds(1);
 

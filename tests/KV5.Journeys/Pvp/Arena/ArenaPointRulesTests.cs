@@ -1,5 +1,4 @@
 using KV5.Journeys.Panels;
-using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Arena;
 
@@ -18,11 +17,7 @@ public sealed class ArenaPointRulesTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(player, ArenaPanelTests.Prepare, upright: upright);
-                UIQuickHelper.ShowPanel(UIModuleEx.UIPvpSelect, layer: UIModuelLayerName.Default);
-                player.WaitFor(Widget.View<UIPVPSelectPanelView>());
-                player.Press("btnPVP");
-                var card = player.WaitFor(Widget.View<UIPVPEntrancePanelView>()).Get<UIPVPEntrancePanelView>()!;
+                var card = ArenaSteps.OpenTheArena(player, upright);
                 player.WaitSeconds(0.5f);
                 var cardTier = card._txtRankName.text;
                 player.Press("_btnPvpPointRules");
