@@ -1,6 +1,8 @@
+using System.Globalization;
 using GamePlay;
 using VK5UI;
 using static GamePlay.GamePlayLead.SYSTEMKIND;
+using static VK5.SHOP_RESET_TYPE;
 
 namespace KV5.Game.Tests;
 
@@ -65,6 +67,32 @@ public class ShopRuleTests : RulesTest
     [InlineData(1u, 3u, 66)]
     public void TheDiscountIsTheShareOffTheUndiscountedPrice(uint price, uint origin, int percent) =>
         Assert.Equal(percent, UIShopItemPageItemCtrl.DiscountPercent(price, origin));
+
+    [Theory]
+    [InlineData(SHOP_RESET_TYPE_BY_DAY, 3, "2027-01-08 05:00", "2027-01-09 05:00", 2 * 86400)]
+    [InlineData(SHOP_RESET_TYPE_BY_WEEK, 1, "2027-01-04 05:00", "2027-01-09 01:00", 2 * 86400 + 4 * 3600)]
+    [InlineData(SHOP_RESET_TYPE_BY_MONTH, 15, "2027-02-15 05:00", "2027-03-05 05:00", 10 * 86400)]
+    [InlineData(SHOP_RESET_TYPE_BY_MONTH, 1, "2027-02-01 05:00", "2027-03-01 03:00", 2 * 3600)]
+    [InlineData(SHOP_RESET_TYPE_BY_MONTH, 31, "2027-01-31 05:00", "2027-02-10 05:00", 18 * 86400)]
+    [InlineData(SHOP_RESET_TYPE_BY_MONTH, 31, "2027-02-28 05:00", "2027-03-30 05:00", 86400)]
+    [InlineData(SHOP_RESET_TYPE_BY_MONTH, 15, "2027-01-15 05:00", "2027-02-15 05:00", 0)]
+    [InlineData(SHOP_RESET_TYPE_BY_HOUR, 2, "2027-01-09 04:00", "2027-01-09 05:00", 0)]
+    [InlineData(SHOP_RESET_TYPE_NO_RESET, 0, "2027-01-01 05:00", "2027-01-09 05:00", 0)]
+    public void TheRestockCountsDownToTheShopsNextRestockDay(
+        SHOP_RESET_TYPE type,
+        uint day,
+        string last,
+        string now,
+        uint left
+    )
+    {
+        UseConfig($"SHOP_CONFIG_DATA: {{ ShopID: 1005, ResetType: {(int)type}, ResetDay: {day} }}");
+        ServerTime.SetServerTime(Seconds(now), 0);
+        Assert.Equal(left, UIDataTools.GetShopResetTime(1005, Seconds(last)));
+    }
+
+    private static uint Seconds(string utc) =>
+        (uint)DateTimeOffset.Parse(utc + "Z", CultureInfo.InvariantCulture).ToUnixTimeSeconds();
 
     [Theory]
     [InlineData(10000001u, "WrongRemind_0059")]

@@ -156,7 +156,7 @@ public sealed class UIShopItemPageCtrl(uint shopId, UIControllerBaseEx? parent)
             return;
         // A shop that restocks on a weekday or a day of the month counts a week or a month from its last restock, not
         // that day's number of days; one that never restocks shows no time at all.
-        var period = UIDataTools.ShopResetPeriod(_shopConfigData);
+        var period = UIDataTools.ShopResetPeriod(_shopConfigData, _shop_save_data.LastRefreshTime);
         View._label_time.Owner.Active = period is not null;
         if (period is null)
             return;

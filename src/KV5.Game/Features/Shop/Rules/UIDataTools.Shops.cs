@@ -61,24 +61,33 @@ public static partial class UIDataTools
 
     /// <summary>Seconds until the shop restocks; 0 if that is overdue, or not by day, week or month.</summary>
     public static uint GetShopResetTime(uint shopID, uint lastRefreshTime) =>
-        Tables.GetShopConfigData(shopID) is { } shop && ShopResetPeriod(shop) is { } period
+        Tables.GetShopConfigData(shopID) is { } shop && ShopResetPeriod(shop, lastRefreshTime) is { } period
             ? SecondsUntil(lastRefreshTime + period)
             : 0;
 
     /// <summary>
-    /// Seconds from one restock of a shop to the next: its days for a shop that restocks by the day, a week for one
-    /// that restocks on a weekday, this month's days for one that restocks on a day of the month; null for any other.
+    /// Seconds from a shop's last restock to its next: its days for a shop that restocks by the day, a week for one
+    /// that restocks on a weekday, and for one that restocks on a day of the month, the time to that day of the month
+    /// after the last restock's (its last day when shorter), at the same hour; null for any other.
     /// </summary>
-    public static uint? ShopResetPeriod(SHOP_CONFIG_DATA shop)
-    {
-        var today = ServerTime.GetCurDataTime();
-        return (SHOP_RESET_TYPE)shop.ResetType switch
+    public static uint? ShopResetPeriod(SHOP_CONFIG_DATA shop, uint lastRefreshTime) =>
+        (SHOP_RESET_TYPE)shop.ResetType switch
         {
             SHOP_RESET_TYPE.SHOP_RESET_TYPE_BY_DAY => shop.ResetDay * Day,
             SHOP_RESET_TYPE.SHOP_RESET_TYPE_BY_WEEK => Week,
-            SHOP_RESET_TYPE.SHOP_RESET_TYPE_BY_MONTH => (uint)DateTime.DaysInMonth(today.Year, today.Month) * Day,
+            SHOP_RESET_TYPE.SHOP_RESET_TYPE_BY_MONTH => MonthAfter(lastRefreshTime, shop.ResetDay),
             _ => null,
         };
+
+    /// <summary>Seconds from a restock to the given day of the next month, in the server's time.</summary>
+    private static uint MonthAfter(uint restock, uint day)
+    {
+        var last = DateTime.UnixEpoch.AddSeconds(restock + (long)ServerTime.ServerTimeZone);
+        var month = last.AddMonths(1);
+        var next = new DateTime(month.Year, month.Month, 1, 0, 0, 0, DateTimeKind.Utc)
+            .AddDays(Math.Clamp(day, 1u, (uint)DateTime.DaysInMonth(month.Year, month.Month)) - 1)
+            .Add(last.TimeOfDay);
+        return (uint)(next - last).TotalSeconds;
     }
 
     /// <param name="times">The purchases that count against a limit on payments.</param>
