@@ -71,7 +71,7 @@ internal sealed class Database : IDisposable
             }
             catch
             {
-                connection.Dispose();
+                Abandon(connection);
                 throw;
             }
         }
@@ -330,9 +330,16 @@ internal sealed class Database : IDisposable
         }
         catch
         {
-            connection.Dispose();
+            Abandon(connection);
             throw;
         }
+    }
+
+    // Closing would move the log into the file and remove it, though the file may still say that it is in use.
+    private static void Abandon(SqliteConnection connection)
+    {
+        raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        connection.Dispose();
     }
 
     // Outside the open transaction, which is never open at the start nor once the pending writes are dropped.

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace KV5.LocalServer.Tests;
 
@@ -33,6 +34,35 @@ public sealed class StorageTests : ServerTest
         Assert.Equal(MSG_LOGIN_SUCCEED, after.LogIn(before.Tid, before.Token));
         Assert.Equal(new() { [Gold] = 100, [Crystal] = 30 }, after.FetchBag());
         Assert.InRange(SavedBy(after), Acknowledged, byte.MaxValue);
+    }
+
+    [Fact]
+    public async Task AStartAfterAKillThatCannotWriteLeavesTheLogForTheNext()
+    {
+        var before = await KilledAfter(client =>
+        {
+            Assert.Equal(0, client.Reply(client.Player.SetClientSaveData([7])).Result);
+            // The disk fills up before the next start, whose first write it refuses.
+            Execute(
+                "CREATE TRIGGER full BEFORE INSERT ON running WHEN new.in_use = 1 BEGIN SELECT RAISE(FAIL, 'database or disk is full'); END"
+            );
+        });
+
+        var failure = await Assert.ThrowsAsync<ServerStartException>(StartServer);
+        Assert.Contains("database or disk is full", failure.Message);
+        Assert.True(File.Exists(DatabasePath + "-wal"));
+
+        // Room is made, and the trigger goes without folding the log into the file.
+        using (var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+        {
+            connection.Open();
+            raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+            new SqliteCommand("DROP TRIGGER full", connection).ExecuteNonQuery();
+        }
+        await StartServer();
+        var after = Connect();
+        Assert.Equal(MSG_LOGIN_SUCCEED, after.LogIn(before.Tid, before.Token));
+        Assert.Equal(7, SavedBy(after));
     }
 
     [Theory]
