@@ -45,6 +45,47 @@ public sealed class ChatServiceTests
         });
 
     /// <summary>
+    /// A player whose level the server raises while he plays, as the game master's tools do, speaks in the world room
+    /// at his new level: the message that the others are sent, and read from the room's history, carries it.
+    /// </summary>
+    [Fact]
+    public Task WhatAPlayerSaysAfterALevelChangeCarriesTheNewLevel() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var social = QuenlorSocialManager.Instance;
+            player.WaitUntil(() => social.im?.IsLogin == true, what: "the chat login");
+            player.WaitSeconds(1);
+            var rooms = social.chatRoom!;
+            rooms.SendMessage("World", "Still new here.");
+            player.WaitUntil(() => rooms.msgList.Exists(message => message.Text == "Still new here."));
+
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.Player.SetLevel(40);
+                    account.Player.SetExp(0);
+                    account.Notify.PlayerExpAndLevelChangeNotify(40, 0, 0, GetType: 0, Param: 0);
+                }
+            );
+            player.WaitUntil(() => PlayerDataManager.GetInstance().GetPlayerInfo()?.GetLevel() == 40);
+            player.WaitSeconds(2.5f);
+            rooms.SendMessage("World", "Level forty now.");
+            player.WaitUntil(() => rooms.msgList.Exists(message => message.Text == "Level forty now."));
+
+            var history = ImSdk
+                .Client!.RoomHistory(SocialService.WorldRoomId, 0, 50, true, null)
+                .GetAwaiter()
+                .GetResult();
+            Assert.Equal(200, history.Code);
+            uint? LevelSaying(string text) =>
+                ChatText.LevelOf(history.Messages.Single(message => message.Text == text).FromExt);
+            Assert.Equal(1u, LevelSaying("Still new here."));
+            Assert.Equal(40u, LevelSaying("Level forty now."));
+        });
+
+    /// <summary>
     /// The chat service's connection drops as the rooms are being entered, and stays down a while: once it is back,
     /// the player is in every room again, hears it and speaks in it, and nothing has logged an error.
     /// </summary>

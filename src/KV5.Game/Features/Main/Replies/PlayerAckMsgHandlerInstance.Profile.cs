@@ -102,6 +102,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         GamePlayLead.Get()?.OnPlayerLvUp(level);
         Remind(UIModuleEx.PlayerUpdateAnimation, level);
         ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Lv);
+        ChatSystemWrapper.UpdateRoleLevel();
         PublisherSDKManager.Get()?.OnSetUserLv(level);
         Analytics.Log("User", ("行为", "玩家升级"), ("等级", level));
         PublisherSDKManager.Get()?.GetPublisherApi()?.RoleLevelUp();

@@ -189,6 +189,28 @@ public static partial class ChatSystemWrapper
         UpDateUserNameData(NameDataEnum.NickName | NameDataEnum.IconUrl);
     }
 
+    /// <summary>
+    /// Carries a new player level into the world room's and the guild's role, so that what the player says from now
+    /// on shows the level he has rather than the one he logged in with.
+    /// </summary>
+    public static void UpdateRoleLevel()
+    {
+        var extension = LevelExtension();
+        var chatRoom = QuenlorSocialManager.Instance.chatRoom;
+        chatRoom?.UpdateMemberExtension(_nWorldChatRoomID, extension);
+        if (GuildTeamId() is { } team)
+            chatRoom?.UpdateMemberExtension(team, extension);
+        if (ChatSystem.Instance?.loginInfo.loginData is { } data)
+            ChatSystem.Instance.loginInfo.loginData = data with { Ext = extension };
+    }
+
+    /// <summary>The room role's extension: the JSON of the player's level.</summary>
+    private static string LevelExtension() =>
+        JsonSerializer.Serialize(
+            new PlayerExtension { lv = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetLevel() ?? 0 },
+            Json
+        );
+
     /// <summary>The avatar code of an appearance and a head frame.</summary>
     public static string AvatarCode(uint appearance, uint frame) =>
         string.Create(CultureInfo.InvariantCulture, $"{appearance}_{frame}");

@@ -77,7 +77,7 @@ public static partial class ChatSystemWrapper
         var loginData = new GameSDK.Chat.ImRole(
             player?.GetNickName() ?? "",
             $"{look?.Appearance ?? 0}_{look?.HeadFrame ?? 0}",
-            JsonSerializer.Serialize(new PlayerExtension { lv = player?.GetLevel() ?? 0 }, Json)
+            LevelExtension()
         );
         var info = data.GetYunXinChatRoomInfo();
         _nWorldChatRoomID = info.WorldChatRoomID;

@@ -189,6 +189,16 @@ public sealed class QuenlorChatRoom
         _ = _link.Client?.UpdateRole(roomId, m_loginData);
     }
 
+    /// <summary>Sends the room a new extension of the player's role, kept for the rooms entered again.</summary>
+    public void UpdateMemberExtension(long roomId, string extension)
+    {
+        if (m_loginData is null)
+            return;
+        m_loginData = m_loginData with { Ext = extension };
+        if (roomId != 0)
+            _ = _link.Client?.UpdateRole(roomId, m_loginData);
+    }
+
     public long GetRoomIDByName(string name) => m_rooms.TryGetValue(name, out var room) ? room.id : 0;
 
     private void Logout(Room room)
