@@ -53,7 +53,10 @@ public sealed class FriendRequestTests
                 player.WaitFor(Widget.Text(Text("WrongRemind_0069")));
 
                 // The player's own card: the service refuses, and the button stands again rather than look sent.
+                // The word that nobody was found goes as the next search is asked, rather than fade over its row.
                 Search(player, PlayerDataManager.GetInstance().GetAccountID().ToString(CultureInfo.InvariantCulture));
+                player.WaitFor(Widget.View<UIKV5FriendUserView>().In<UIKV5FriendManage>());
+                Assert.False(player.Sees(Widget.Text(Text("WrongRemind_0069"))), "The last search's word still shows.");
                 player.Press(Invite);
                 player.WaitFor(Invite);
 

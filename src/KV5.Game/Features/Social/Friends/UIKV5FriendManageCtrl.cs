@@ -239,6 +239,8 @@ public sealed class UIKV5FriendManageCtrl()
         if (_bSearchUser || text.Length == 0 || Friends is not { } friends)
             return;
         _bSearchUser = true;
+        // A player not found by the last search is no word about this one, whatever it finds.
+        UIHintController.Dismiss(NotFoundHint);
         friends.GetUserListOnline(
             [text],
             result =>

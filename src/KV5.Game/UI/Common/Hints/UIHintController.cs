@@ -58,6 +58,14 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         return words;
     }
 
+    /// <summary>Takes away at once every hint of a key that stands or still fades, once what it said no longer holds.</summary>
+    public static void Dismiss(string strKey)
+    {
+        foreach (var hint in s_shown.ToList())
+            if (!hint._bDel && hint._hintData._strKey == strKey)
+                hint.Destroy();
+    }
+
     /// <summary>The room, in the canvas's units, that a hint keeps from the screen's edges.</summary>
     private const float EdgeGap = 32;
 
