@@ -67,6 +67,29 @@ public class LabelTests : UITest
     }
 
     [Fact]
+    public void ALineThatDoesNotFitOnceShrunkEndsInAnEllipsisUntilItFitsAgain()
+    {
+        (_label.Text, _label.Wrap, _label.MinFontSize, _label.Ellipsis) = ("Extraordinary", false, 30, true);
+        var whole = _label.PreferredWidth;
+        int Quads() => Canvas.Paint().Vertices.Length / 4;
+
+        _label.RectTransform.Size = new Vector2(whole * 0.5f, 400);
+        Assert.Equal((30, true, false), (_label.ShownFontSize, _label.IsCut, _label.Overflows));
+        var cut = Quads();
+        Assert.InRange(cut, 2, "Extraordinary".Length - 1);
+
+        // Wide enough again, the whole word shows; so does a text that fits.
+        _label.RectTransform.Size = new Vector2(whole + 1, 400);
+        Assert.Equal((false, "Extraordinary".Length), (_label.IsCut, Quads()));
+        (_label.RectTransform.Size, _label.Text) = (new Vector2(whole * 0.5f, 400), "Ex");
+        Assert.Equal((false, 2), (_label.IsCut, Quads()));
+
+        // Without the setting the line is left as it was: shrunk to the floor and overflowing.
+        (_label.Text, _label.Ellipsis) = ("Extraordinary", false);
+        Assert.Equal((false, true, "Extraordinary".Length), (_label.IsCut, _label.Overflows, Quads()));
+    }
+
+    [Fact]
     public void PicturesAreFoundByNameOrByPosition()
     {
         _label.Sprites = [new Sprite(new Texture(10, 10)) { Name = "coin_13" }, new Sprite(new Texture(20, 10))];

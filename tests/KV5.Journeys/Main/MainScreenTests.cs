@@ -2,6 +2,7 @@ using GamePlay;
 using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.Journeys.Town;
+using KV5.LocalServer;
 using VK5UI;
 
 namespace KV5.Journeys.Main;
@@ -20,6 +21,44 @@ public sealed class MainScreenTests
             player.Press("_tgl_set");
             player.WaitFor("SliderMusic");
             player.PictureBothWays("Settings");
+        });
+
+    /// <summary>
+    /// The longest name that a player may take, of the widest letter, stays in its own room beside the head both ways
+    /// up: at a size that reads, clear of the counters and the buttons, and ending in an ellipsis where it is cut.
+    /// </summary>
+    [Fact]
+    public Task TheLongestNameKeepsToItsRoomInTheTopBarBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, account => account.Player.SetNickName(new string('W', 16)));
+            player.FinishLogin();
+            for (var turns = 0; turns < 2; turns++)
+            {
+                player.WaitForMainScreen();
+                player.WaitSeconds(1);
+                var view = player.WaitFor(Widget.View<UIMainView>()).Get<UIMainView>()!;
+                var name = view.TxtPlayerName.Owner.Get<Label>()!;
+                Assert.Equal(new string('W', 16), name.Text);
+                Assert.True(name.ShownFontSize >= 28, $"The name is drawn at {name.ShownFontSize}.");
+                Assert.False(name.Overflows, $"The name runs out of its {name.RectTransform.Size}.");
+                Assert.True(name.IsCut, "The name is cut without an ellipsis.");
+                var area = name.RectTransform.ScreenRect;
+                var counters = view
+                    .ObjTopLeftPanel.GetAllInChildren<Graphic>()
+                    .Where(shown => shown.Owner.ActiveInHierarchy && shown is not Label)
+                    .Select(shown => shown.RectTransform.ScreenRect)
+                    .Where(shown => shown.Width > 0);
+                Assert.DoesNotContain(counters, shown => shown.Overlaps(area));
+                var buttons = view
+                    .ObjLeftPanel.GetAllInChildren<Button>()
+                    .Where(button => button.Owner.ActiveInHierarchy)
+                    .Select(button => button.RectTransform.ScreenRect);
+                Assert.DoesNotContain(buttons, shown => shown.Overlaps(area));
+                player.Picture(turns == 0 ? "LongName" : "LongNameUpright");
+                player.Turn();
+            }
         });
 
     /// <summary>

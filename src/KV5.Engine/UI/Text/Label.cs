@@ -10,6 +10,9 @@ public partial class Label : Graphic, ILayoutElement
     private TextLayout? _layout;
 
     [NotCopied]
+    private bool _cut;
+
+    [NotCopied]
     private bool _shaped;
 
     [NotCopied]
@@ -126,6 +129,26 @@ public partial class Label : Graphic, ILayoutElement
         set => SetAndReshape(ref field, Math.Max(1, value));
     } = 16;
 
+    /// <summary>
+    /// Whether a line that does not wrap, and still does not fit once shrunk as far as allowed, ends in an ellipsis
+    /// where it is cut rather than at the edge of its rectangle.
+    /// </summary>
+    public bool Ellipsis
+    {
+        get;
+        set => SetAndReshape(ref field, value);
+    }
+
+    /// <summary>Whether the text is shown cut, ending in an ellipsis; see <see cref="Ellipsis"/>.</summary>
+    public bool IsCut
+    {
+        get
+        {
+            Fitted();
+            return _cut;
+        }
+    }
+
     /// <summary>The width of the text without wrapping.</summary>
     public virtual float PreferredWidth => _naturalWidth ??= Measure(float.PositiveInfinity).X;
 
@@ -179,16 +202,21 @@ public partial class Label : Graphic, ILayoutElement
     /// <summary>The text as it is shown in the present rectangle.</summary>
     private TextLayout Fitted()
     {
-        var (layout, room) = (Shaped(), RectTransform.Size);
-        if (_fittedTo == room)
-            return layout;
+        var room = RectTransform.Size;
+        if (_fittedTo == room && _layout is { } fitted)
+            return fitted;
 
-        _fittedTo = room;
+        var layout = Shaped();
+        (_fittedTo, _cut) = (room, false);
         for (var size = FontSize; ; size -= ShrinkStep)
         {
             var fits = Fits(layout.Flow(WrapWidth(room.X), size / FontSize), room) && !layout.SplitsWord;
             if (fits || !Shrink || size - ShrinkStep < MinFontSize)
+            {
+                if (!fits && Ellipsis && !Wrap && layout.CutToWidth(room.X))
+                    (_shaped, _cut) = (false, true);
                 return layout;
+            }
         }
     }
 

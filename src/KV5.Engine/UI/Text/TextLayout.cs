@@ -8,6 +8,7 @@ internal sealed class TextLayout
     public const float Descent = 0.24f;
 
     private const float Tolerance = 0.01f;
+    private const char Ellipsis = '\u2026';
 
     private static readonly RichTextParser Parser = new();
     private static readonly List<StyledCharacter> Parsed = [];
@@ -66,6 +67,35 @@ internal sealed class TextLayout
         if (_cells.Count == 0 || _cells[^1].Source.Character == '\n')
             AddLine(start, start);
         return Size;
+    }
+
+    /// <summary>
+    /// Cuts a single line that is wider than <paramref name="width"/> at the last character that leaves room for an
+    /// ellipsis after it, at the scale of the last <see cref="Flow"/>. Returns whether the text was changed; the cells
+    /// then hold the cut text until the next <see cref="Shape"/>.
+    /// </summary>
+    public bool CutToWidth(float width)
+    {
+        if (_cells.Count == 0 || Size.X <= width + Tolerance || _cells.Exists(cell => cell.Source.Character == '\n'))
+            return false;
+        var last = _cells[^1];
+        var dot = _style.Font.GetGlyph(Ellipsis, last.Source.Bold);
+        var (mark, count) = dot.Advance > 0 ? (Ellipsis, 1) : ('.', 3);
+        if (mark == '.')
+            dot = _style.Font.GetGlyph(mark, last.Source.Bold);
+        var markWidth = count * (dot.Advance + _style.CharacterSpacing / 100) * last.Source.Size;
+        var room = width / Scale + Tolerance - markWidth;
+        var (pen, keep) = (0f, 0);
+        while (keep < _cells.Count && pen + _cells[keep].Advance <= room)
+            pen += _cells[keep++].Advance;
+        while (keep > 0 && LineBreaks.IsSpace(_cells[keep - 1].Source.Character))
+            keep--;
+        var style = (keep > 0 ? _cells[keep - 1] : last).Source with { Character = mark, Sprite = null };
+        _cells.RemoveRange(keep, _cells.Count - keep);
+        for (var i = 0; i < count; i++)
+            _cells.Add(new TextCell(style, dot, null, (dot.Advance + _style.CharacterSpacing / 100) * style.Size));
+        Flow(float.PositiveInfinity, Scale);
+        return true;
     }
 
     private int FindLineEnd(int start, float width)

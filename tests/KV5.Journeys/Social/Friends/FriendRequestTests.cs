@@ -85,6 +85,16 @@ public sealed class FriendRequestTests
                 var chat = found._btnChat.Owner.RectTransform.ScreenRect;
                 Assert.True(found._btnChat.Owner.ActiveInHierarchy, "The found player's row has no talk button.");
                 Assert.False(stage.Overlaps(chat), $"The stage {stage} runs under the talk button {chat}.");
+                // The longest name that a player may take, of the widest letter, ends in an ellipsis before the flag.
+                var name = found._txtName.Owner.Get<Label>()!;
+                name.Text = new string('W', 16);
+                player.Wait(5);
+                var flag = found._imgStage.RectTransform.ScreenRect;
+                var named = name.RectTransform.ScreenRect;
+                Assert.False(named.Overlaps(flag), $"The name {named} runs under the flag {flag}.");
+                Assert.True(name.ShownFontSize >= 24, $"The name is drawn at {name.ShownFontSize}.");
+                Assert.False(name.Overflows, "The longest name runs out of its room.");
+                Assert.True(name.IsCut, "The longest name is cut without an ellipsis.");
                 player.Picture("Found");
                 player.Press(Widget.Field("_btnPlayer").In<UIKV5FriendUserView>());
                 player.Press(Widget.Field("_btnInvita").In<OtherPlayerInfoUI>());

@@ -80,7 +80,7 @@ public sealed class TalkTests
                 var close = partner._pClose.Owner.RectTransform.ScreenRect;
                 Assert.False(name.Overlaps(close), $"The name {name} runs under the close button {close}.");
                 // The longest name that the game allows keeps a margin to it too, both ways up, at a size that
-                // reads, and what does not fit is cut at the name's box.
+                // reads, and what does not fit ends in an ellipsis inside the name's box.
                 for (var turns = 0; turns < 2; turns++)
                 {
                     var label = partner._txtName.Owner.Get<Label>()!;
@@ -91,10 +91,8 @@ public sealed class TalkTests
                     var margin = close.Min.X - name.Max.X;
                     Assert.True(margin >= 8, $"The name {name} ends {margin} px from the close button {close}.");
                     Assert.True(label.ShownFontSize >= 24, $"The name is drawn at {label.ShownFontSize}.");
-                    Assert.True(
-                        !label.Overflows || partner._txtName.Owner.Transform.Parent?.Owner.Get<RectMask>() is not null,
-                        "The longest name runs out of its box uncut."
-                    );
+                    Assert.True(label.IsCut, "The longest name is shown without an ellipsis.");
+                    Assert.False(label.Overflows, "The longest name runs out of its box.");
                     player.Picture(turns == 0 ? "LongestName" : "LongestNameUpright");
                     player.Turn();
                     player.Wait(5);
