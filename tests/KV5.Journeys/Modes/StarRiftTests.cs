@@ -76,11 +76,12 @@ public sealed class StarRiftTests
         player.WaitSeconds(1);
     }
 
-    /// <summary>How much of its track the list's star bar fills, as drawn.</summary>
+    /// <summary>How much of its track the list's star bar fills, as drawn: a bar drawn flat fills none of it.</summary>
     private static float StarBarFilled()
     {
         var bar = List.rectProgressBar;
-        return Sight.AreaOf(bar.Owner).Width / Sight.AreaOf(bar.Parent!.Owner).Width;
+        var (drawn, track) = (Sight.AreaOf(bar.Owner), Sight.AreaOf(bar.Parent!.Owner));
+        return drawn.Height < track.Height - 0.5f ? 0 : drawn.Width / track.Width;
     }
 
     /// <summary>Each chest stands over its threshold's share of the bar's track.</summary>
@@ -487,6 +488,8 @@ public sealed class StarRiftTests
                     TileOf(LocalizedText.Lookup("Crack_Stage_1_H2"))._objLock.ActiveInHierarchy,
                     "The next deep rift shows its lock."
                 );
+                // The bar fills as far as the stars won, in the shape the list came back in and turned.
+                ShowsTheStars(player, $"{won} / 6", won / 6f);
                 ShowsTheRift(player, "The Shattered Coast (hard)", "3 / 3", "10");
                 Assert.Equal(LocalizedText.Lookup("Crack_Stage_1_H2"), Chosen._txtStageName.text);
                 player.PictureBothWays("HardAfter");

@@ -28,7 +28,7 @@ public sealed class UIStarStagePanelCtrl : UIPanelBase<UIStarStagePanelView>
     private uint _curAreaId;
     private uint _curStageId;
     private UIStarStageItemCtrl? _curSelected;
-    private Vector2 _progressMaxSizeDelta;
+    private Vector2? _progressMaxSizeDelta;
     private bool _isEnoughEnerge = true;
     private bool _isLoaded;
     private int _totalStarsNum;
@@ -62,7 +62,6 @@ public sealed class UIStarStagePanelCtrl : UIPanelBase<UIStarStagePanelView>
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
-        _progressMaxSizeDelta = View.rectProgressBar.SizeDelta;
         _chapterStages = _initialParam as List<BATTLE_STAGE_CONFIG>;
         SetCurStageIndex(StagesOf(_backIsHard));
         CreateCurStages();
@@ -216,9 +215,12 @@ public sealed class UIStarStagePanelCtrl : UIPanelBase<UIStarStagePanelView>
         _curPickCount = info?.PickCount ?? 0;
         View.txtStars.text = string.Create(CultureInfo.InvariantCulture, $"{_curStarCount} / {_totalStarsNum}");
         var share = _totalStarsNum > 0 ? Math.Min(1f, _curStarCount / (float)_totalStarsNum) : 0;
+        // The template's size, taken before the first redraw: upright, the screen's turn reaches a panel before it has
+        // finished loading, and a size read after that redraw would be the emptied bar's.
+        var template = _progressMaxSizeDelta ??= View.rectProgressBar.SizeDelta;
         // The track under the bar is as wide as the bar's template, lying or upright.
-        var full = (View.rectProgressBar.Parent as RectTransform)?.Size.X ?? _progressMaxSizeDelta.X;
-        View.rectProgressBar.SizeDelta = new Vector2(full * share, _progressMaxSizeDelta.Y);
+        var full = (View.rectProgressBar.Parent as RectTransform)?.Size.X ?? template.X;
+        View.rectProgressBar.SizeDelta = new Vector2(full * share, template.Y);
         PlaceRewardBoxes(full);
     }
 
