@@ -64,6 +64,45 @@ public sealed class ArenaPointRulesTests
         );
 
     /// <summary>
+    /// The card shows as many stars as the player's tier has within its three: none on the first, two on the third;
+    /// it shows no star of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public Task TheCardShowsTheStarsOfItsTier(bool upright, int level) =>
+        Journey.Run(
+            player =>
+            {
+                var card = ArenaSteps.OpenTheArena(
+                    player,
+                    upright,
+                    account =>
+                    {
+                        var arena = KV5.LocalServer.Arena.Normal;
+                        var tiers = arena.Rules(account.Content).RewardConfigList;
+                        arena.SetPoints(account.Player, level == 0 ? 0 : tiers[level - 1].MaxScore);
+                    }
+                );
+                Assert.Equal(level, UIDataTools.GetRankLevelByScore(Me.GetExploit()));
+                player.WaitSeconds(1);
+                for (var turn = 0; turn < 2; turn++)
+                {
+                    var stars = card
+                        ._objStar1.Transform.Parent!.Owner.GetAllInChildren<Image>()
+                        .Count(star => star.Owner.ActiveInHierarchy && star.Sprite?.Name == "icon_star");
+                    Assert.Equal(ArenaSeason.StarsOf(level), stars);
+                    player.Picture(Screen.IsPortrait ? "CardStarsUpright" : "CardStars");
+                    player.Turn();
+                    player.WaitSeconds(1);
+                }
+            },
+            nameof(TheCardShowsTheStarsOfItsTier) + level
+        );
+
+    private static CPlayerInfo Me => PlayerDataManager.GetInstance().GetPlayerInfo()!;
+
+    /// <summary>
     /// A player's card and rank boards name his tier from the advanced arena's table, the rules list the normal
     /// arena's: at every bound of either table both name the same tier.
     /// </summary>

@@ -1,3 +1,4 @@
+using KV5.LocalServer;
 using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Arena;
@@ -5,11 +6,20 @@ namespace KV5.Journeys.Arena;
 internal static class ArenaSteps
 {
     /// <summary>
-    /// A commander whom the campaign has let into the arena, from the arenas' choice to the normal arena's card.
+    /// A commander whom the campaign has let into the arena, from the arenas' choice to the normal arena's card; what
+    /// else the account holds is <paramref name="prepare"/>'s to add.
     /// </summary>
-    public static UIPVPEntrancePanelView OpenTheArena(Player player, bool upright)
+    public static UIPVPEntrancePanelView OpenTheArena(Player player, bool upright, Action<Account>? prepare = null)
     {
-        LaunchPrepared(player, ArenaPanelTests.Prepare, upright: upright);
+        LaunchPrepared(
+            player,
+            account =>
+            {
+                ArenaPanelTests.Prepare(account);
+                prepare?.Invoke(account);
+            },
+            upright: upright
+        );
         UIQuickHelper.ShowPanel(UIModuleEx.UIPvpSelect, layer: UIModuelLayerName.Default);
         player.WaitFor(Widget.View<UIPVPSelectPanelView>());
         player.Press("btnPVP");

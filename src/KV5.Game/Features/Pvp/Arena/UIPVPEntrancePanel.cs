@@ -173,8 +173,11 @@ public sealed partial class UIPVPEntrancePanel()
         View._txtSeasonRemain.text = ArenaSeason.DaysLeft();
         var level = UIDataTools.GetRankLevelByScore(player.GetExploit());
         var stars = ArenaSeason.StarsOf(level);
-        View._objStar1.Active = stars >= 1;
-        View._objStar2.Active = stars >= 2;
+        // The stars start off in the template; a redraw only lights them.
+        if (stars >= 1)
+            View._objStar1.Active = true;
+        if (stars >= 2)
+            View._objStar2.Active = true;
         var save = player.GetOtherData().OfflinePVPSaveInfo;
         View._txtWeeklyPvpPoint.text = $"{save.PVPCurrencyGet}/{save.PVPCurrencyLimit}";
         var tiers = ConfigDataManager.GetInstance().GetBattleMatchConfig().OfflineBattleMatcherConfig.RewardConfigList;
