@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using KV5.Journeys.Login;
 
@@ -126,6 +127,56 @@ public class HintTipTests
                 Assert.False(firstHint.IsAlive, "A hint that has gone before the newest is still held.");
             }
         });
+
+    /// <summary>
+    /// Hints posted together show one a second in the order posted: two both show; of a burst of five, the first three
+    /// show and the fourth, which has waited more than three seconds when its turn comes, is dropped with the fifth.
+    /// </summary>
+    [Fact]
+    public Task HintsPostedTogetherShowASecondApartUntilOneHasWaitedTooLong() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            player.WaitFor(Widget.View<UIBuyBtnView>());
+            string[] keys = ["Map_Des_45", "City_Des_01", "WrongRemind_0031", "WrongRemind_0052", "WrongRemind_0118"];
+
+            // The frame on which each of the hints first shows, within six seconds of their posting.
+            List<int?> Shown(int count)
+            {
+                foreach (var key in keys.Take(count))
+                    UIQuickHelper.ShowHint(key);
+                var start = Clock.Frame;
+                var seen = new int?[count];
+                for (var frame = 0; frame < 6 * 30; frame++)
+                {
+                    for (var i = 0; i < count; i++)
+                        if (seen[i] is null && player.Sees(Widget.Text(LocalizedText.Lookup(keys[i]))))
+                            seen[i] = Clock.Frame - start;
+                    player.Wait(1);
+                }
+                player.Wait(60);
+                return [.. seen];
+            }
+
+            var two = Shown(2);
+            Assert.True(
+                two[0] is not null && two[1] is not null,
+                $"Of two hints posted together, shown at {Frames(two)}."
+            );
+            Assert.InRange(two[1]!.Value - two[0]!.Value, 29, 36);
+
+            var five = Shown(5);
+            Assert.True(five.Take(3).All(frame => frame is not null), $"Of five hints, shown at {Frames(five)}.");
+            Assert.InRange(five[1]!.Value - five[0]!.Value, 29, 36);
+            Assert.InRange(five[2]!.Value - five[1]!.Value, 29, 36);
+            Assert.True(
+                five[3] is null && five[4] is null,
+                $"Hints that waited past three seconds showed: {Frames(five)}."
+            );
+        });
+
+    private static string Frames(IEnumerable<int?> frames) =>
+        string.Join(", ", frames.Select(frame => frame?.ToString(CultureInfo.InvariantCulture) ?? "never"));
 
     /// <summary>The first of the two hints that show now, held weakly so that the test itself keeps it not.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
