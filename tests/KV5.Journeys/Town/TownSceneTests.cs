@@ -111,15 +111,21 @@ public sealed class TownSceneTests
                 // Panned a little at a time, the buildings at the back pass under the offers' row one after another:
                 // upright down the screen, lying down, where the view reaches no further up, across it under the
                 // offers and their timers.
+                // The finger goes down on the town's ground: lying down, the chat window stands where it goes down
+                // upright, and a drag begun on the window moves nothing.
                 var step = upright ? new Vector2(0, PanStep) : new Vector2(PanStep / 2, 0);
+                var from = upright
+                    ? new Vector2(Screen.Width * 0.3f, Screen.Height * 0.3f)
+                    : new Vector2(Screen.Width * 0.55f, Screen.Height * 0.35f);
+                var lookedAt = town.CamLookatTrs.Position.XZ;
                 for (var pan = 1; pan <= PanSteps; pan++)
                 {
-                    var from = new Vector2(Screen.Width * 0.3f, Screen.Height * 0.3f);
                     player.Drag(from, from + step);
                     Look($"{way}, panned {pan * step}");
                     if (pan == PanSteps / 2)
                         player.Picture("TownPanned");
                 }
+                Assert.NotEqual(lookedAt, town.CamLookatTrs.Position.XZ);
                 player.Turn();
                 player.WaitSeconds(1);
                 Look(upright ? "turned lying down" : "turned upright");
