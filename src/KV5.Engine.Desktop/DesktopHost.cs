@@ -30,10 +30,16 @@ public static class DesktopHost
 
     /// <summary>
     /// Shows an error in a box of the system's, with or without a window, and returns once the player has closed it.
-    /// Where there is no display it returns at once.
+    /// Where there is no display it returns at once. Long lines are broken to fit the screen, as the box does not
+    /// break them itself.
     /// </summary>
     public static unsafe void ShowError(string title, string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
+        SDL_ShowSimpleMessageBox(
+            SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR,
+            title,
+            MessageLines.Wrap(message),
+            null
+        );
 
     private static void Run(GlWindow window, Action start)
     {
