@@ -34,12 +34,7 @@ public static class DesktopHost
     /// break them itself.
     /// </summary>
     public static unsafe void ShowError(string title, string message) =>
-        SDL_ShowSimpleMessageBox(
-            SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR,
-            title,
-            MessageLines.Wrap(message),
-            null
-        );
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, MessageLines.Wrap(message), null);
 
     private static void Run(GlWindow window, Action start)
     {

@@ -7,7 +7,11 @@ public sealed class MessageLinesTests
         {
             { "The disk is full.", 20, "The disk is full." },
             { "one two three four five six", 10, "one two\nthree four\nfive six" },
-            { "Keep it: /tmp/game/server/accounts.db-wal beside it", 18, "Keep it:\n/tmp/game/server/\naccounts.db-wal\nbeside it" },
+            {
+                "Keep it: /tmp/game/server/accounts.db-wal beside it",
+                18,
+                "Keep it:\n/tmp/game/server/\naccounts.db-wal\nbeside it"
+            },
             { "at abcdefghijklmnopqrstuvwxyz now", 10, "at\nabcdefghij\nklmnopqrst\nuvwxyz now" },
             { "first line\r\n\nsecond line is long", 12, "first line\n\nsecond line\nis long" },
         };
