@@ -112,6 +112,22 @@ public sealed class PaymentTests : ServerTest
     }
 
     [Theory]
+    [InlineData("order-1\n01:00:00.000 [ERR] local server: a line that the order wrote")]
+    [InlineData("order-1\r\u001b[2K01:00:00.000 [ERR] over the line before")]
+    public async Task AnOrderIdWritesNoLineOfItsOwnToTheLog(string order)
+    {
+        var client = Enter();
+        var log = LogLines.Capture(LogEventLevel.Debug);
+        Pay(client, order, Crystals, 1, CrystalProduct);
+        Pay(client, order, Crystals, 1, CrystalProduct);
+        await Server.DisposeAsync();
+
+        // Whatever the server makes of such an order, what it logs of it stays within its own line.
+        Assert.NotEmpty(log.Lines);
+        Assert.All(log.Lines, line => Assert.DoesNotContain(line, char.IsControl));
+    }
+
+    [Theory]
     [InlineData("wrong", CrystalProduct, Crystals, 1u, MSG_PLAYER_INVALID_PARAM)]
     [InlineData(null, "another.product", Crystals, 1u, MSG_PLAYER_INVALID_PARAM)]
     [InlineData(null, "", FirstCharge, 1u, MSG_PLAYER_INVALID_PARAM)]
