@@ -22,6 +22,23 @@ public sealed class WebServerTests : ServerTest
     }
 
     [Fact]
+    public async Task WarningsOfConnectionsOpenedOneAfterAnotherAreHeldToALimitToo()
+    {
+        const int connections = AccountLog.Limit * 2;
+        var log = LogLines.Capture();
+        var address = new Uri(Server.MirrorUrl);
+        for (var asked = 0; asked < connections; asked++)
+        {
+            // A client that opens a connection for each request, as a loop of single requests does.
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = address };
+            using var request = new HttpRequestMessage(HttpMethod.Get, "nowhere");
+            request.Headers.ConnectionClose = true;
+            Assert.Equal(HttpStatusCode.NotFound, (await http.SendAsync(request)).StatusCode);
+        }
+        Assert.InRange(log.Lines.Count(line => line.Contains("nothing at")), 1, AccountLog.Limit);
+    }
+
+    [Fact]
     public async Task TheServerListLeadsToEverything()
     {
         var client = Enter();
