@@ -19,7 +19,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
 
     public async Task ServeAsync(ConnectionContext connection)
     {
-        var session = new Session(connection);
+        var session = new Session(connection, realm.Running<AccountLogs>().Strangers);
         var serving = new TaskCompletionSource();
         lock (_sessions)
             _sessions.Add(session, serving.Task);

@@ -5,7 +5,7 @@ using Microsoft.AspNetCore.Connections;
 namespace KV5.LocalServer;
 
 /// <summary>One client's connection to the game port, and how far it has come.</summary>
-internal sealed class Session(ConnectionContext connection)
+internal sealed class Session(ConnectionContext connection, StrangerLog strangers)
 {
     private const int MaxWaitingFrames = 16_384;
 
@@ -32,7 +32,7 @@ internal sealed class Session(ConnectionContext connection)
     public ulong? AccountId { get; set; }
 
     /// <summary>Where this connection's lines go, so that a faulty client cannot fill the log.</summary>
-    public ConnectionLog Log { get; } = new();
+    public ConnectionLog Log { get; } = new(strangers);
 
     /// <summary>Whether the connection has been cut: what the client sent after that is not served.</summary>
     public bool IsDropped => _isDropped;

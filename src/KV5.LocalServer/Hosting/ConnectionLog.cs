@@ -6,10 +6,10 @@ namespace KV5.LocalServer;
 /// <summary>
 /// What one connection writes to the log, up to limits: a client that keeps sending junk, or keeps asking for what is
 /// refused, must not fill the disk. Says once when a limit is reached, and counts the lines left out in one line when
-/// the connection ends. Once it has logged in, the connection shares the limit of its account too, so that a client
-/// that connects again and again is held as well.
+/// the connection ends. Until it has logged in, the connection shares the limit of all such connections, and once it
+/// has, the limit of its account, so that a client that connects again and again is held as well.
 /// </summary>
-internal sealed class ConnectionLog
+internal sealed class ConnectionLog(StrangerLog strangers)
 {
     /// <summary>Warnings and errors: enough to see what a faulty client does wrong, and far too few to matter on the disk.</summary>
     public const int Limit = 20;
@@ -40,10 +40,20 @@ internal sealed class ConnectionLog
         var leftOut = Interlocked.Exchange(ref _leftOut, 0);
         if (leftOut == 0)
             return;
-        if (_account is { } account && !account.Take())
-            account.LeaveOut(leftOut);
-        else
-            Log.Warning("local server: {Count} more lines of a connection were left out of the log", leftOut);
+        if (_account is { } account)
+        {
+            if (!account.Take())
+            {
+                account.LeaveOut(leftOut);
+                return;
+            }
+        }
+        else if (!strangers.Take())
+        {
+            strangers.LeaveOut(leftOut);
+            return;
+        }
+        Log.Warning("local server: {Count} more lines of a connection were left out of the log", leftOut);
     }
 
     private void Write(LogEventLevel level, Exception? exception, string template, object?[] values)
@@ -54,9 +64,17 @@ internal sealed class ConnectionLog
             Interlocked.Increment(ref _leftOut);
             return;
         }
-        if (_account is { } account && !account.Take())
+        if (_account is { } account)
         {
-            account.LeaveOut(1);
+            if (!account.Take())
+            {
+                account.LeaveOut(1);
+                return;
+            }
+        }
+        else if (!strangers.Take())
+        {
+            strangers.LeaveOut(1);
             return;
         }
         Log.Write(level, exception, template, values);
@@ -118,10 +136,85 @@ internal sealed class AccountLog(ulong account)
     }
 }
 
+/// <summary>
+/// What all the connections that have not logged in may write to the log, together, in each while: a client that
+/// opens a new connection for each request is held as one that keeps its connection. Says once in each while when the
+/// limit is reached, and counts the lines left out in one line when the while is over or the server stops.
+/// </summary>
+internal sealed class StrangerLog(TimeProvider clock)
+{
+    /// <summary>Lines of every kind, together, in each <see cref="While"/>.</summary>
+    public const int Limit = AccountLog.Limit;
+
+    /// <summary>Long enough to keep a flood of connections small on the disk, short enough to show new trouble soon.</summary>
+    public static readonly TimeSpan While = TimeSpan.FromMinutes(10);
+
+    private readonly Lock _lock = new();
+    private readonly long _started = clock.GetTimestamp();
+    private long _while;
+    private int _taken;
+    private long _leftOut;
+
+    public bool Take()
+    {
+        long leftOut;
+        bool isTaken;
+        bool isReached;
+        lock (_lock)
+        {
+            leftOut = Renew();
+            isTaken = ++_taken <= Limit;
+            isReached = _taken == Limit + 1;
+        }
+        if (leftOut > 0)
+            SayLeftOut(leftOut);
+        if (isReached)
+            Log.Warning(
+                "local server: connections not logged in have had {Limit} lines in the log; no more are logged for {Minutes} minutes",
+                Limit,
+                (int)While.TotalMinutes
+            );
+        return isTaken;
+    }
+
+    public void LeaveOut(long lines)
+    {
+        lock (_lock)
+            _leftOut += lines;
+    }
+
+    /// <summary>Says how many lines were left out, if any were.</summary>
+    public void Close()
+    {
+        long leftOut;
+        lock (_lock)
+            (leftOut, _leftOut) = (_leftOut, 0);
+        if (leftOut > 0)
+            SayLeftOut(leftOut);
+    }
+
+    /// <summary>Starts a new while if the last one is over, and gives what the last one left out.</summary>
+    private long Renew()
+    {
+        var now = clock.GetElapsedTime(_started).Ticks / While.Ticks;
+        if (now == _while)
+            return 0;
+        var leftOut = _leftOut;
+        (_while, _taken, _leftOut) = (now, 0, 0);
+        return leftOut;
+    }
+
+    private static void SayLeftOut(long lines) =>
+        Log.Warning("local server: {Count} more lines of connections not logged in were left out of the log", lines);
+}
+
 /// <summary>The accounts' logs, while the server runs. Each says at the stop what it left out.</summary>
 internal sealed class AccountLogs : IDisposable
 {
     private readonly ConcurrentDictionary<ulong, AccountLog> _logs = [];
+
+    /// <summary>Where the lines of connections that have not logged in are counted.</summary>
+    public StrangerLog Strangers { get; } = new(TimeProvider.System);
 
     public AccountLog Of(ulong account) => _logs.GetOrAdd(account, id => new AccountLog(id));
 
@@ -129,5 +222,6 @@ internal sealed class AccountLogs : IDisposable
     {
         foreach (var log in _logs.Values)
             log.Close();
+        Strangers.Close();
     }
 }

@@ -10,10 +10,11 @@ public sealed class WebServer
 {
     private readonly WebService[] _services = Discovery.OneOfEach<WebService>();
     private readonly Traffic _traffic;
+    private readonly Realm _realm;
 
     internal WebServer(ServerHost host, Realm realm, Traffic traffic)
     {
-        _traffic = traffic;
+        (_traffic, _realm) = (traffic, realm);
         foreach (var service in _services)
             (service.Host, service.Realm) = (host, realm);
     }
@@ -83,13 +84,14 @@ public sealed class WebServer
     }
 
     /// <summary>The log of the request's connection, which a client may keep open for many requests.</summary>
-    private static ConnectionLog LogOf(HttpContext http)
+    private ConnectionLog LogOf(HttpContext http)
     {
+        var strangers = _realm.Running<AccountLogs>().Strangers;
         if (http.Features.Get<IConnectionItemsFeature>()?.Items is not { } items)
-            return new ConnectionLog();
+            return new ConnectionLog(strangers);
         if (items.TryGetValue(typeof(ConnectionLog), out var log) && log is ConnectionLog known)
             return known;
-        var added = new ConnectionLog();
+        var added = new ConnectionLog(strangers);
         items[typeof(ConnectionLog)] = added;
         return added;
     }

@@ -53,9 +53,9 @@ public sealed class ServiceTests
         Journey.Run(player =>
         {
             var log = new List<string>();
-            Log.Logger = new LoggerConfiguration()
+            Serilog.Log.Logger = new LoggerConfiguration()
                 .MinimumLevel.Verbose()
-                .WriteTo.Logger(Log.Logger)
+                .WriteTo.Logger(Serilog.Log.Logger)
                 .WriteTo.Sink(new Collector(log))
                 .CreateLogger();
             player.EnterGame();

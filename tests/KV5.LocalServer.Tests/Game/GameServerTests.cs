@@ -143,6 +143,25 @@ public sealed class GameServerTests : ServerTest
     }
 
     [Fact]
+    public async Task WarningsOfConnectionsOpenedOneAfterAnotherAreHeldToALimitAndCounted()
+    {
+        const int connections = StrangerLog.Limit + 30;
+        var log = LogLines.Capture();
+        for (var opened = 0; opened < connections; opened++)
+        {
+            using var junk = Connect();
+            Assert.NotEqual(0, junk.Reply(junk.Player.GetItemBag(0)).Result);
+        }
+        await Server.DisposeAsync();
+
+        var logged = log.Lines.Count(line => line.Contains("came before login"));
+        Assert.InRange(logged, 1, StrangerLog.Limit);
+        Assert.Single(log.Lines, line => line.Contains("connections not logged in have had"));
+        var leftOut = Assert.Single(log.Lines, line => line.Contains("of connections not logged in were left out"));
+        Assert.Contains($": {connections - logged} more lines", leftOut);
+    }
+
+    [Fact]
     public async Task RefusalsAreLoggedUpToTheLimitsOfTheConnectionAndOfTheAccount()
     {
         var log = LogLines.Capture(LogEventLevel.Information);

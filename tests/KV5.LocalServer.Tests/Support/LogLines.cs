@@ -14,7 +14,7 @@ internal sealed class LogLines : ILogEventSink
     public static LogLines Capture(LogEventLevel least = LogEventLevel.Warning)
     {
         var lines = new LogLines();
-        Log.Logger = new LoggerConfiguration().MinimumLevel.Is(least).WriteTo.Sink(lines).CreateLogger();
+        Serilog.Log.Logger = new LoggerConfiguration().MinimumLevel.Is(least).WriteTo.Sink(lines).CreateLogger();
         return lines;
     }
 

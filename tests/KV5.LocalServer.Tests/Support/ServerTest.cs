@@ -52,7 +52,7 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
 
     public async Task InitializeAsync()
     {
-        Log.Logger = new LoggerConfiguration().MinimumLevel.Error().WriteTo.Sink(this).CreateLogger();
+        Serilog.Log.Logger = new LoggerConfiguration().MinimumLevel.Error().WriteTo.Sink(this).CreateLogger();
         if (BuiltContent is null)
             TestContent.WriteTo(Options.ContentFolder);
         await StartServer();
