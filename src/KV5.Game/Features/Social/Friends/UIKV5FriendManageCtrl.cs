@@ -115,6 +115,10 @@ public sealed class UIKV5FriendManageCtrl()
         v._sAllInvita.SetStringFormat("Friend_Des02", null, _nInvitaNum);
         _bWaitInvitation = false;
         v._pNoInvita.Active = _nCurPage == PageInvitations && _nInvitaNum == 0;
+        // Showing the page again empties Find Players of its typed id and found rows: a list that comes back late, after
+        // the player has moved on to search, refreshes the requests' counts and leaves the search as it stands.
+        if (_nCurPage == PageSearch)
+            return;
         var page = _nCurPage;
         _nCurPage = -1;
         OnShowPage(page);
