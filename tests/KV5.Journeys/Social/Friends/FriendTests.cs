@@ -91,6 +91,45 @@ public sealed class FriendTests
         player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
     }
 
+    /// <summary>
+    /// On a slow service the requests list asked again after an agreement comes back once the player has moved on to
+    /// Find Players and searched: his typed id and the player found stay.
+    /// </summary>
+    [Fact]
+    public Task ARequestsListThatComesBackLateLeavesTheSearchAsItStands() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var social = QuenlorSocialManager.Instance;
+            player.WaitUntil(() => social.friends?.Invitations.Accounts().Count(IsSamplePlayer) == 2);
+            OpenFriends(player);
+            player.Press("_btnFriend");
+            player.WaitFor(Widget.View<UIKV5FriendManage>());
+            player.WaitUntil(() => player.Count(Row.In<UIKV5FriendManage>()) == 2);
+
+            var outside = player.IsOutsideBusy;
+            player.Server.Social.SlowChat(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
+            player.IsOutsideBusy = () => false;
+            player.Press("_btnAgree");
+            player.WaitFor(Widget.Text(Text("Remind_0037")));
+            player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+            player.Press(Widget.Text(Text("Friend_Tab04")));
+            player.Type(Widget.Field("_inputText").In<UIKV5FriendManage>(), Agreeing);
+            player.Press("_btnSearch");
+            // The frames do not wait for the service: the search's answer, asked after the requests list, comes after it.
+            player.WaitFor(Widget.Field("_btnInvita").In<UIKV5FriendUserView>(), frames: 30_000);
+            Thread.Sleep(TimeSpan.FromSeconds(2.5));
+            player.Wait(30);
+            player.IsOutsideBusy = outside;
+            player.Server.Social.SlowChat(TimeSpan.Zero).GetAwaiter().GetResult();
+
+            Assert.True(
+                player.Sees(Widget.Field("_btnInvita").In<UIKV5FriendUserView>()),
+                "The player found is gone from Find Players."
+            );
+            Assert.Contains(Agreeing, player.Read(Widget.Field("_inputText").In<UIKV5FriendManage>()));
+        });
+
     [Fact]
     public Task FriendsAreMadeAndTheirPointsPayFriendCoinsUpToTheDailyLimit() =>
         Journey.Run([
