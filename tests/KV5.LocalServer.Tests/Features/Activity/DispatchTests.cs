@@ -1,13 +1,17 @@
+using System.Globalization;
+using System.Text.Json;
 using static VK5.HERO_STATUS_TYPE;
 
 namespace KV5.LocalServer.Tests;
 
 public sealed class DispatchTests : ServerTest
 {
-    private T Read<T>(Func<Account, T> read)
+    private T Read<T>(Func<Account, T> read) => Read(Device, read);
+
+    private T Read<T>(string device, Func<Account, T> read)
     {
         var value = default(T)!;
-        Server.Prepare(Device, account => value = read(account));
+        Server.Prepare(device, account => value = read(account));
         return value;
     }
 
@@ -58,5 +62,90 @@ public sealed class DispatchTests : ServerTest
             (short)MSG_PLAYER_HERO_NOT_IN_EXPLORE,
             client.Reply(client.Player.QueryFinishExplore(RaceTask)).Result
         );
+    }
+
+    private async Task<(TestClient Client, ImConnection Chat, ulong Id, uint Knight)> Friend(string device)
+    {
+        var client = Enter(device);
+        var token = client.Reply(client.Player.GetYunXinToken()).Get<string>("Token");
+        var chat = await ImConnection.LogIn(Server.HttpPort, client.Tid, token);
+        var knight = Read(device, account => account.Heroes[0].GetHeroID());
+        return (client, chat, ulong.Parse(client.Tid, NumberStyles.None, CultureInfo.InvariantCulture), knight);
+    }
+
+    private static Task<int> Lend(ImConnection chat, params uint[] heroes) =>
+        chat.Code(
+            "UpdateMyCard",
+            new
+            {
+                account = chat.Account,
+                nick = "Ada",
+                icon = "3001_0",
+                sign = "",
+                ex = JsonSerializer.Serialize(
+                    new
+                    {
+                        other = heroes.Length == 0
+                            ? ""
+                            : JsonSerializer.Serialize(
+                                heroes.Select(hero => new
+                                {
+                                    Hd = hero,
+                                    Id = Knight,
+                                    Lv = 1,
+                                    Rk = 2,
+                                })
+                            ),
+                    }
+                ),
+                updatedAt = 0,
+            }
+        );
+
+    [Fact]
+    public async Task ATeamTaskRunsOnWithALentHeroTakenBackAndPaysOnlyItsSender()
+    {
+        var (ada, adaChat, adaId, knight) = await Friend(Device);
+        await using var adaLine = adaChat;
+        var (bea, beaChat, _, _) = await Friend("another device");
+        await using var beaLine = beaChat;
+        Assert.Equal(200, await beaChat.Code("VerifyFriend", adaChat.Account, 1, ""));
+        Server.Prepare("another device", account => account.Points.Add(new() { PointID = LentTask }));
+        Assert.Equal(200, await Lend(adaChat, knight));
+        var lent = new EXPLORE_HERO_SRC
+        {
+            HeroID = knight,
+            OwnerID = adaId,
+            Type = (byte)EXPLORE_HERO_TYPE.EXPLORE_HERO_TYPE_FRIEND,
+        };
+        Assert.Equal(0, bea.Reply(bea.Player.QueryStartExplore(LentTask, new() { List = [lent] })).Result);
+
+        // What a friend takes is a copy on the card: the owner's hero stays free for his own task and his taking back.
+        Assert.Equal((byte)HERO_STATUS_IDLE, Read(Device, account => account.Heroes[0].GetStatus()));
+        Assert.Equal(0, Start(ada, RaceTask, knight));
+        Assert.Equal(200, await Lend(adaChat));
+        Assert.False(Read(Device, account => account.IsLentOut(knight)));
+
+        var adaGold = ada.FetchBag()[Gold];
+        var beaGold = bea.FetchBag()[Gold];
+        Assert.Equal(
+            (short)MSG_PLAYER_EVENT_CAN_NOT_FINISH_NOW,
+            bea.Reply(bea.Player.QueryFinishExplore(LentTask)).Result
+        );
+        Server.Clock.Advance(TimeSpan.FromSeconds(TaskSeconds));
+        bea.Notices();
+        Assert.Equal(0, bea.Reply(bea.Player.QueryFinishExplore(LentTask)).Result);
+        Assert.Equal(beaGold + TownOutputGold, bea.FetchBag()[Gold]);
+        Assert.Equal(
+            TaskExp,
+            Read("another device", account => account.ExploreLevel(EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM).Exp)
+        );
+        Assert.Empty(Read("another device", account => account.Points.FindAll(point => point.PointID == LentTask)));
+
+        // The lender has no share of it, and his own task is as it was.
+        ada.Notices();
+        Assert.Equal(adaGold, ada.FetchBag()[Gold]);
+        Assert.Equal(0u, Read(Device, account => account.ExploreLevel(EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM).Exp));
+        Assert.Equal((byte)HERO_STATUS_IN_EXPLORE, Read(Device, account => account.Heroes[0].GetStatus()));
     }
 }
