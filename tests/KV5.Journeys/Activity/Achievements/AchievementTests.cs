@@ -15,6 +15,22 @@ public sealed class AchievementTests
 
     private static Widget Detail => Widget.View<UIAchivmentDetailView>();
 
+    private static readonly string[] FinishedSprites = ["pic_achievementdi_01", "pic_achievement_01", "icon_Trophy_01"];
+
+    private static readonly string[] UnfinishedSprites =
+    [
+        "pic_achievementdi_02",
+        "pic_achievement_02",
+        "icon_Trophy_02",
+    ];
+
+    /// <summary>The row's backing, medallion and trophy.</summary>
+    private static string?[] Sprites(Player player, string name)
+    {
+        var row = player.WaitFor(Row(name)).Get<UIAchivmentCenterItemView>()!;
+        return [row._img_bk.Sprite?.Name, row._img_center.Sprite?.Name, row._img_cup.Sprite?.Name];
+    }
+
     private static void OpenCentre(Player player)
     {
         player.Press(Widget.Field("BtnAchievement").In<UIMainView>());
@@ -51,12 +67,13 @@ public sealed class AchievementTests
                 player.EnterMainScreen();
                 OpenCentre(player);
 
-                // The first day's visit is done and waits to be claimed; the later visits are still to come.
-                // A red dot stands only beside a claim.
+                // The first day's visit is done and waits to be claimed: it reads as done, in gold, with a red dot.
+                // The later visits are still to come: their counts, in grey, and no dot.
                 player.WaitFor(Widget.Field("_img_tip").In(Row("Ach_Login_1")));
-                player.WaitFor(Widget.Field("_btn_claim").In(Row("Ach_Login_1")));
+                player.WaitFor(Widget.Text(Text("Achievement_004")).In(Row("Ach_Login_1")));
+                Assert.Equal(FinishedSprites, Sprites(player, "Ach_Login_1"));
                 player.WaitFor(Widget.Text("1/3").In(Row("Ach_Login_2")));
-                Assert.False(player.Sees(Widget.Field("_btn_claim").In(Row("Ach_Login_2"))));
+                Assert.Equal(UnfinishedSprites, Sprites(player, "Ach_Login_2"));
                 Assert.False(player.Sees(Widget.Field("_img_tip").In(Row("Ach_Login_2"))));
                 player.PictureBothWays("Centre");
 
@@ -73,14 +90,17 @@ public sealed class AchievementTests
                 // A count of one reads in the singular.
                 player.WaitFor(Widget.Text("Log in on 1 day").In(Detail));
                 player.PictureBothWays("Detail");
+                // The claim closes the detail; the row's reward comes back to the centre.
                 player.Press(Widget.Field("_btn").In(Detail));
                 player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                Assert.False(player.Sees(Detail));
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
                 Assert.Equal(gems + 30, PlayerDataManager.GetInstance().GetMoneyCount(10000003));
                 player.WaitUntilGone(Widget.Field("_img_tip").In(Row("Ach_Login_1")));
-                Assert.False(player.Sees(Widget.Field("_btn_claim").In(Row("Ach_Login_1"))));
                 player.WaitFor(Widget.Text(Text("Achievement_004")).In(Row("Ach_Login_1")));
+                Assert.Equal(FinishedSprites, Sprites(player, "Ach_Login_1"));
+                player.PictureBothWays("Claimed");
             },
             player =>
             {
@@ -118,21 +138,4 @@ public sealed class AchievementTests
                 player.PictureBothWays("LevelDetail");
             },
         ]);
-
-    [Fact]
-    public Task AnAchievementIsClaimedFromItsRow() =>
-        Journey.Run(player =>
-        {
-            player.EnterMainScreen();
-            OpenCentre(player);
-            var claim = Widget.Field("_btn_claim").In(Row("Ach_Login_1"));
-            player.Press(claim);
-            player.WaitFor(Widget.View<UIItemMessageBoxView>());
-            Assert.False(player.Sees(Detail));
-            player.Back();
-            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
-            player.WaitUntilGone(claim);
-            Assert.False(player.Sees(Widget.Field("_img_tip").In(Row("Ach_Login_1"))));
-            player.PictureBothWays("ClaimedFromTheRow");
-        });
 }

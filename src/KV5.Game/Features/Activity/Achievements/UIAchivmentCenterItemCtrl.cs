@@ -2,7 +2,8 @@ namespace VK5UI;
 
 /// <summary>
 /// A row of the achievement centre: the trophy, name and progress of one achievement, gold once it is done, with a red
-/// dot and a claim button while its reward waits. A tap opens the detail; the row redraws when its claim is answered.
+/// dot while its reward waits. A tap opens the detail, whose button claims it; the row redraws when its claim is
+/// answered.
 /// </summary>
 public sealed partial class UIAchivmentCenterItemCtrl(
     EVENT_CONFIG config,
@@ -36,7 +37,6 @@ public sealed partial class UIAchivmentCenterItemCtrl(
     {
         base.OnAssetLoaded(view);
         View._btn.OnClick.AddListener(OnClick);
-        View._btn_claim.OnClick.AddListener(Claim);
         Draw();
     }
 
@@ -59,14 +59,10 @@ public sealed partial class UIAchivmentCenterItemCtrl(
         );
         View._img_center.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_AchievementUI, CenterSprite(done));
         View._img_cup.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_AchievementUI, CupSprite(done));
-        // A red dot asks for something to do: it stands beside the claim, and only there.
-        var claimable = IsClaimable(_event_reward_state);
-        View._img_tip.Owner.Active = claimable;
-        View._btn_claim.Owner.Active = claimable;
-        View._label_state.Owner.Active = !claimable;
+        View._img_tip.Owner.Active = IsClaimable(_event_reward_state);
     }
 
-    /// <summary>Whether the reward waits: the row then shows its red dot and the button that claims it.</summary>
+    /// <summary>Whether the reward waits: the row then shows its red dot, and the detail its claim button.</summary>
     public static bool IsClaimable(UIAchivmentRewardState state) => state == UIAchivmentRewardState.Finished;
 
     public static bool IsDone(UIAchivmentRewardState state) =>
@@ -118,7 +114,6 @@ public sealed partial class UIAchivmentCenterItemCtrl(
 public sealed class UIAchivmentCenterItemView : UIViewBaseEx
 {
     public Button _btn = null!;
-    public Button _btn_claim = null!;
     public Image _img_bk = null!;
     public Image _img_center = null!;
     public Image _img_prograss = null!;

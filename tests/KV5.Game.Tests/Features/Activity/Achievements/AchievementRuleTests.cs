@@ -3,7 +3,7 @@ using static VK5UI.UIAchivmentCenterItemCtrl;
 
 namespace KV5.Game.Tests;
 
-/// <summary>An achievement's red dot means a reward to claim, and stands beside the button that claims it.</summary>
+/// <summary>An achievement's red dot, like its detail's claim button, stands exactly while its reward can be claimed.</summary>
 public class AchievementRuleTests
 {
     [Theory]
