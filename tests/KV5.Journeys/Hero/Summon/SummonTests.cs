@@ -35,6 +35,69 @@ public sealed class SummonTests
 
     private static int HeroCount() => PlayerDataManager.GetInstance().GetAllHeroInfos().Count;
 
+    private static CHeroInfo? Hero(uint heroId) => PlayerDataManager.GetInstance().GetHeroInfo(heroId);
+
+    private const uint ShenLai = 3007;
+    private const uint ShenLaiShard = 32003007;
+
+    [Fact]
+    public Task AHeroSummonedFromItsCardsShowsOnTheAltarWhoseOkSendsOffTheFirstRankHeroesAndClosesOnTheirAnswer()
+    {
+        var recruit = 0u;
+        return Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.Grant(ShenLaiShard, 40);
+                    recruit = account.GrantHero(account.Heroes[1].GetHeroTypeID(), rank: 1).GetHeroID();
+                }
+            );
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            GamePlayLead.Get()!.SetPlayerSettingInt(GamePlayLead.PLAYERSETTING.SETTING_AUTODISMISS, 1);
+
+            // The hall's heroes open the list; it is reached here by its module. A card whose shards are all there
+            // summons its hero, who is shown on the altar with one OK.
+            UIQuickHelper.ShowPanel(UIModuleEx.HeroShow);
+            var card = Widget
+                .View<UIItemHeroIntroduceView>()
+                .Holding(Widget.Text(LocalizedText.Lookup(UIUtils.GetHeroName($"{ShenLai}"))));
+            player.ScrollTo(card);
+            player.Press(card);
+            var scene = Scene(player);
+            player.WaitFor(Altar("_tip_go"));
+            TapStone(player, scene, "xing01_dan", 1);
+            player.WaitFor(Altar("_btn_ok_not_pub"));
+            Assert.False(player.Sees(Altar("_btn_ok_stage")));
+            Assert.NotNull(Hero(recruit));
+            player.PictureBothWays("ShownOutside");
+
+            // With the auto-dismiss on, its OK sends off the first-rank recruit; the altar goes once the answer
+            // has shown what the recruit gave back, and the summoned hero, of a higher rank, stays.
+            player.Press(Altar("_btn_ok_not_pub"));
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.WaitUntilGone(Widget.View<UIHeroPubSceneView>());
+            Assert.Null(Hero(recruit));
+            Assert.NotNull(PlayerDataManager.GetInstance().GetHeroInfoByTypeID(ShenLai));
+            player.Picture("GaveBack");
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+
+            // The show's end brings up the hero hall, as after any shown hero; behind it, nothing of the altar is
+            // left over the list, whose card now opens the summoned hero's details.
+            player.WaitFor(Widget.View<UIHeroHallView>());
+            player.Press(Widget.Field("_btn_back").In<UIHeroHallView>());
+            player.WaitUntilGone(Widget.View<UIHeroHallView>());
+            player.ScrollTo(card);
+            player.Press(card);
+            player.WaitFor(Widget.View<UIHeroDetailView>());
+            player.WaitUntil(() => !player.Server.IsBusy);
+        });
+    }
+
     [Fact]
     public Task HeroesAreSummonedFromEachPoolOnceTenTimesAndAgainTheRollsEarnARewardAndAllOfItStaysAfterARestart()
     {
