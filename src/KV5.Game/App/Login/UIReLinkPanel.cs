@@ -48,6 +48,7 @@ public sealed class UIReLinkPanel : UIPanelBase
         if (_bPlayerDataReady || _nLinkState < 2 || !PlayerDataManager.GetInstance().IsReady())
             return;
         AppCoreEngine.OnGameConnectioned();
+        ChatSystemWrapper.RestoreAfterReconnect();
         Close();
         _bPlayerDataReady = true;
     }

@@ -16,7 +16,11 @@ public sealed partial class UIOfferDeployPanel
     private readonly List<(bool IsGuild, NameCard Card)> allFriend = [];
     private readonly List<(ulong Owner, uint HeroId, CHeroInfo Hero)> _offerHeros = [];
 
-    /// <summary>Starts fetching the cards that are not cached yet, then reads the lent heroes if nothing is missing.</summary>
+    /// <summary>
+    /// Starts fetching the cards that are not cached yet, then reads the lent heroes if nothing is missing. Cached cards
+    /// are read at once and asked for again: a friend may lend, or a new friend be made, while the game runs, and the
+    /// fresher cards add their heroes to the list when they come.
+    /// </summary>
     private void OnInitFriendsHero()
     {
         if (UIDataTools.GetFriendCache().Count == 0)
@@ -24,11 +28,18 @@ public sealed partial class UIOfferDeployPanel
             _bNeedFriendData = true;
             UIDataTools.OnInitFriendsData();
         }
+        else
+            UIDataTools.OnInitFriendsData(fresh: true);
         var guild = Data.GetPlayerInfo()?.GetGuildID() ?? 0;
-        if (UIGuildCenterCtrl._s_guild_member_list_info.GetList().Count == 0 && guild != 0)
+        if (guild != 0)
         {
-            _bNeedGuildData = true;
-            NetworkManager.Server.GetGuildMemberList(guild, 0, GuildMemberPageLength);
+            if (UIGuildCenterCtrl._s_guild_member_list_info.GetList().Count == 0)
+            {
+                _bNeedGuildData = true;
+                NetworkManager.Server.GetGuildMemberList(guild, 0, GuildMemberPageLength);
+            }
+            else
+                UIDataTools.OnInitGuildUserData(fresh: true);
         }
         OnDataReady();
     }
@@ -42,7 +53,10 @@ public sealed partial class UIOfferDeployPanel
         OnDataReady();
     }
 
-    /// <summary>Reads the offers of every cached card once no fetch is outstanding.</summary>
+    /// <summary>
+    /// Reads the offers of every cached card once no fetch is outstanding. The first reading shows the own list; a later
+    /// one, of fresher cards, only adds the rows of heroes not listed yet to whichever list shows.
+    /// </summary>
     private void OnDataReady()
     {
         if (_bNeedFriendData || _bNeedGuildData || !HasView)
@@ -50,6 +64,7 @@ public sealed partial class UIOfferDeployPanel
         _listUserData.Clear();
         _listUserData.AddRange(UIDataTools.GetFriendCache());
         _listUserData.AddRange(UIDataTools.GetGuildCache());
+        var known = _offerHeros.Count;
         // Every card is recorded as a friend's: the owner lookup needs only the nickname.
         foreach (var card in _listUserData)
         {
@@ -57,7 +72,18 @@ public sealed partial class UIOfferDeployPanel
             OnInit(card, false);
         }
         ShowLentLocks();
-        ShowOfferHeroList(false);
+        if (!_bLentRead)
+        {
+            _bLentRead = true;
+            ShowOfferHeroList(false);
+        }
+        else if (_offerHeros.Count > known && _bCurHeroListType)
+        {
+            ShowOfferHeroList(true);
+            ShowListCaption(lent: true);
+        }
+        else if (_offerHeros.Count > known)
+            AddOfferHeroRows(shown: false);
     }
 
     /// <summary>Once every card is read, a lent slot that nobody can fill shows its lock; a press still says why.</summary>
@@ -116,6 +142,17 @@ public sealed partial class UIOfferDeployPanel
             return;
         foreach (var row in _listHeros)
             row.SetActive(false);
+        AddOfferHeroRows(lent);
+        foreach (var row in _listHeros)
+            row.SetActive(!lent);
+        foreach (var row in _listOfferHeros)
+            row.SetActive(lent);
+        View._pScrollView.OnValueChanged.Invoke(View._pScrollView.NormalizedPosition);
+    }
+
+    /// <summary>Makes a row for each lent hero that has none yet, shown or hidden.</summary>
+    private void AddOfferHeroRows(bool shown)
+    {
         foreach (var (owner, heroId, hero) in _offerHeros)
         {
             if (
@@ -128,13 +165,9 @@ public sealed partial class UIOfferDeployPanel
             var row = new UIOfferDeployHeroCtrl(hero, OnPointerUp, true, card?.nickName ?? "", this);
             View._pScrollView.OnValueChanged.AddListener(row.OnScrollPosChg);
             row.Load(View._rootHeros);
+            row.SetActive(shown);
             _listOfferHeros.Add(row);
         }
-        foreach (var row in _listHeros)
-            row.SetActive(!lent);
-        foreach (var row in _listOfferHeros)
-            row.SetActive(lent);
-        View._pScrollView.OnValueChanged.Invoke(View._pScrollView.NormalizedPosition);
     }
 
     private (bool IsGuild, NameCard? Card) FindFriendByID(ulong account)

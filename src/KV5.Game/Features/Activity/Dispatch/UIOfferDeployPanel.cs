@@ -42,6 +42,9 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     private bool _bCurHeroListType;
     private bool _bNeedFriendData;
     private bool _bNeedGuildData;
+
+    /// <summary>The lent heroes have been read once, and the own list shown.</summary>
+    private bool _bLentRead;
     private bool _bIsTeamOffer;
     private int _nOfferSlotCount;
     private List<UIOfferDeployHeroCtrl> _listHeros = [];

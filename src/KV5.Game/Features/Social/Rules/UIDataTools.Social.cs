@@ -6,20 +6,39 @@ namespace VK5UI;
 // How players appear to one another.
 public static partial class UIDataTools
 {
-    // The name cards that the mercenary panels show beside hired heroes. They only grow, one card per account.
+    // The name cards that the mercenary panels show beside hired heroes. They only grow, one card per account; a card
+    // fetched again takes the place of the one kept, so that what a player lends since shows.
     private static readonly List<NameCard> _friendUserCache = [];
     private static readonly List<NameCard> _GuildUserCache = [];
 
-    /// <summary>Starts loading the cards of the player's friends; nothing happens without the friends service.</summary>
-    public static void OnInitFriendsData()
+    /// <summary>
+    /// Starts loading the cards of the player's friends; nothing happens without the friends service. Fresh cards are
+    /// asked of the service itself rather than taken from those it has handed out before, which may be older than what
+    /// the friends lend now.
+    /// </summary>
+    public static void OnInitFriendsData(bool fresh = false)
     {
         if (QuenlorSocialManager.Instance.friends is not { } friends)
             return;
-        friends.GetFriendsList(result => OnSearchOver(result, true));
+        if (!fresh)
+        {
+            friends.GetFriendsList(result => OnSearchOver(result, true));
+            return;
+        }
+        friends.GetFriendsList(result =>
+        {
+            if (result is List<NameCard> { Count: > 0 } cards)
+                friends.GetUserListOnline(
+                    [.. cards.Select(card => card.accountId)],
+                    found => OnSearchOver(found, true)
+                );
+            else
+                OnSearchOver(result, true);
+        });
     }
 
-    /// <summary>Starts loading the cards of the other members of the player's guild.</summary>
-    public static void OnInitGuildUserData()
+    /// <summary>Starts loading the cards of the other members of the player's guild, fresh from the service if asked.</summary>
+    public static void OnInitGuildUserData(bool fresh = false)
     {
         var own = PlayerData.GetAccountID();
         List<string> accounts =
@@ -31,7 +50,10 @@ public static partial class UIDataTools
         ];
         if (QuenlorSocialManager.Instance.friends is not { } friends)
             return;
-        friends.GetUserList(accounts, result => OnSearchOver(result, false));
+        if (fresh)
+            friends.GetUserListOnline(accounts, result => OnSearchOver(result, false));
+        else
+            friends.GetUserList(accounts, result => OnSearchOver(result, false));
     }
 
     /// <summary>Keeps the cards that a search found, then tells the panels that it is over.</summary>
@@ -43,12 +65,19 @@ public static partial class UIDataTools
         UIManagerEx.Post(new UIMessageFriendInitOver(friendorguild));
     }
 
-    /// <summary>Adds a card unless it is the player's own, it is already there, or its account is no number.</summary>
+    /// <summary>
+    /// Adds a card unless it is the player's own or its account is no number; a card of an account already there takes
+    /// the older one's place.
+    /// </summary>
     public static void OnAddUserData(NameCard user, bool friendorguild)
     {
         var cache = friendorguild ? _friendUserCache : _GuildUserCache;
-        if (cache.Exists(card => string.Equals(card.accountId, user.accountId, StringComparison.Ordinal)))
+        var kept = cache.FindIndex(card => string.Equals(card.accountId, user.accountId, StringComparison.Ordinal));
+        if (kept >= 0)
+        {
+            cache[kept] = user;
             return;
+        }
         if (
             ulong.TryParse(user.accountId, NumberStyles.None, CultureInfo.InvariantCulture, out var account)
             && account != PlayerData.GetAccountID()

@@ -17,6 +17,42 @@ public class SocialCacheTests : RulesTest
         }
 
         public override void GetFriendsList(Action<object?> result) => result(found);
+
+        /// <summary>What the service itself holds now, where the cards handed out before may be older.</summary>
+        public List<NameCard> Online { get; init; } = [];
+
+        public override void GetUserListOnline(List<string> accounts, Action<object?> result)
+        {
+            Asked = accounts;
+            result(Online.Where(card => accounts.Contains(card.accountId)).ToList());
+        }
+    }
+
+    [Fact]
+    public void AFreshFetchTakesTheServicesCardsInPlaceOfTheOlderOnes()
+    {
+        Begin("");
+        var friends = new Friends([new("7300000001", "Edda", "", "{}")])
+        {
+            Online = [new("7300000001", "Edda", "", "{\"other\":\"lent\"}")],
+        };
+        QuenlorSocialManager.Instance.friends = friends;
+        try
+        {
+            OnInitFriendsData();
+            Assert.Equal(["{}"], Cards());
+            OnInitFriendsData(fresh: true);
+        }
+        finally
+        {
+            QuenlorSocialManager.Instance.friends = null;
+        }
+        Assert.Equal(["7300000001"], friends.Asked);
+        Assert.Equal(["{\"other\":\"lent\"}"], Cards());
+        Assert.Equal([true, true], TakeMessages<UIMessageFriendInitOver>().Select(over => over._bFriendorGuild));
+
+        static List<string> Cards() =>
+            [.. GetFriendCache().Where(card => card.accountId == "7300000001").Select(card => card.expandedData)];
     }
 
     [Fact]
@@ -42,7 +78,8 @@ public class SocialCacheTests : RulesTest
         }
 
         var kept = GetFriendCache().Where(card => card.accountId.StartsWith("71", StringComparison.Ordinal));
-        Assert.Equal(["Bran", "Cara"], kept.Select(card => card.nickName));
+        // The later card of an account takes the earlier one's place.
+        Assert.Equal(["Bran again", "Cara"], kept.Select(card => card.nickName));
         Assert.DoesNotContain(GetFriendCache(), card => card.accountId is "x1" || card.accountId == $"{OwnAccount}");
         Assert.Equal([true, true, false], TakeMessages<UIMessageFriendInitOver>().Select(over => over._bFriendorGuild));
     }
