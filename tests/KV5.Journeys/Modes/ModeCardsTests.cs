@@ -83,7 +83,7 @@ public sealed class ModeCardsTests
                             "Wins this week: 0",
                             Scenes
                                 .FindAll<UIOutDoorsButtonView>()
-                                .Single(card => card.TxtTitle.text == "War Academy")
+                                .Single(card => card.TxtTitle.text == "Training Institute")
                                 .TxtLimit.text
                         );
                     }
@@ -234,10 +234,10 @@ public sealed class ModeCardsTests
                     IsPlaceLine(Card("Advanced Arena").TxtLimit.text, "Place: ", "Unranked"),
                     Card("Advanced Arena").TxtLimit.text
                 );
-                Assert.Equal("Wins this week: 4", Card("War Academy").TxtLimit.text);
+                Assert.Equal("Wins this week: 4", Card("Training Institute").TxtLimit.text);
                 player.Picture("Arenas");
 
-                // When the arenas refresh, the academy's card reads the week's wins again.
+                // When the arenas refresh, the institute's card reads the week's wins again.
                 PlayerDataManager
                     .GetInstance()
                     .GetPlayerInfo()!

@@ -62,6 +62,29 @@ public sealed class TrainingTests
                 Assert.Equal(9, player.Count(Slots));
                 player.WaitSeconds(1);
                 player.Picture("Institute");
+                // The page is named as the card of the arenas' menu that opens it.
+                player.WaitFor(Widget.Text(LocalizedText.Lookup("Raid_name_11_16")));
+                // The opponents' names are drawn at one size, each on its own card.
+                var names = Scenes
+                    .FindAll<UITrainingInstitutePanelView>()
+                    .Single()
+                    .RootPlayers.Owner.GetAllInChildren<UICommonPlayerView>()
+                    .Select(head => head._txtShowName)
+                    .ToList();
+                Assert.Equal(9, names.Count);
+                Assert.Single(names.Select(name => name.OnGetTextMesh()!.ShownFontSize).Distinct());
+                foreach (var name in names)
+                {
+                    var slot = name.Owner.Transform;
+                    while (slot.Owner.Name != "ChallengePlayer")
+                        slot = slot.Parent!;
+                    var card = Sight.AreaOf(slot.Owner);
+                    var area = Sight.AreaOf(name.Owner);
+                    Assert.True(
+                        area.X >= card.X && area.XMax <= card.XMax,
+                        $"{name.text} at {area} runs past its card at {card}"
+                    );
+                }
 
                 for (var slot = 0; slot < 3; slot++)
                 {

@@ -66,6 +66,7 @@ public sealed partial class UITrainingInstitutePanelCtrl
             if (i < _szAllPlayer.Count)
                 Fill(_szAllPlayer[i], i, list[i]);
         }
+        EvenNames(list.Count);
         var rows = BoxRows;
         if (rows.Count > 0)
         {
@@ -82,13 +83,50 @@ public sealed partial class UITrainingInstitutePanelCtrl
         if (CreateSceneNode(UIAssetName.ab_UIPvP, SlotTemplate) is not { } node)
             return null;
         node.Transform.SetParent(View.RootPlayers, keepWorldPose: false);
+        var head = node.GetInChildren<UICommonPlayerView>(includeInactive: true);
+        // A name may take the whole width of its card, not only the head's.
+        if (head?._txtShowName.Owner.Transform is RectTransform name && node.Transform is RectTransform card)
+            name.SetSize(Axis.Horizontal, card.Size.X - 2 * NameMargin);
         return new Slot(
             node,
             node.Transform.FindDescendant("_win")?.Owner,
             node.Transform.FindDescendant("_lose")?.Owner,
             node.GetInChildren<Toggle>(includeInactive: true),
-            node.GetInChildren<UICommonPlayerView>(includeInactive: true)
+            head
         );
+    }
+
+    /// <summary>The room kept between a name and the sides of its card.</summary>
+    private const float NameMargin = 8;
+
+    /// <summary>The size of the names when every one fits at it.</summary>
+    private const float NameSize = 28;
+
+    /// <summary>The smallest size of the names; a name that does not fit at it ends in "…".</summary>
+    private const float NameSmallest = 24;
+
+    /// <summary>
+    /// Draws the names of the first <paramref name="count"/> slots at one size: the largest at which each fits, within
+    /// the two sizes above, so that the row does not read in as many sizes as it has names.
+    /// </summary>
+    private void EvenNames(int count)
+    {
+        var names = _szAllPlayer
+            .Take(count)
+            .Select(slot => slot.Head?._txtShowName.OnGetTextMesh())
+            .OfType<Label>()
+            .ToList();
+        if (names.Count == 0)
+            return;
+        foreach (var name in names)
+        {
+            name.Ellipsis = true;
+            name.MinFontSize = NameSmallest;
+            name.FontSize = NameSize;
+        }
+        var size = names.Min(name => name.ShownFontSize);
+        foreach (var name in names)
+            name.FontSize = size;
     }
 
     private void Fill(Slot slot, int index, OFFLINE_PVP_MATCH_INFO opponent)
