@@ -27,7 +27,7 @@ public sealed class ModeCardsTests
     ];
 
     /// <summary>Opens the main screen for a player whom the arenas' preparation, and then <paramref name="more"/>, made.</summary>
-    private static void Launch(Player player, bool upright, Action<Account>? more = null) =>
+    private static void Launch(Player player, bool upright, Action<Account>? more = null, bool stillClocks = false) =>
         LaunchPrepared(
             player,
             account =>
@@ -35,7 +35,8 @@ public sealed class ModeCardsTests
                 ArenaPanelTests.Prepare(account);
                 more?.Invoke(account);
             },
-            upright: upright
+            stillClocks,
+            upright
         );
 
     /// <summary>The word a button of the main screen carries, as drawn.</summary>
@@ -194,6 +195,39 @@ public sealed class ModeCardsTests
                 player.WaitFor(Widget.Text("Stars won: 5"));
             },
             nameof(TheRiftsCardCountsTheStarsWonAndTheGuildsNamesItsRank) + (upright ? "Upright" : "")
+        );
+
+    /// <summary>The closing times that the trials' open cards show.</summary>
+    private static string[] ClosingTimes() =>
+        Scenes
+            .FindAll<UIActiveStageEntranceView>()
+            .Select(card => card.TxtLimit.text)
+            .Where(line => line.Contains("Closes in", StringComparison.Ordinal))
+            .ToArray();
+
+    [Fact]
+    public Task TheTrialsCardsCountDownTogether() =>
+        Journey.Run(
+            player =>
+            {
+                Launch(player, upright: false, stillClocks: true);
+                player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
+                player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+                player.WaitUntil(() => ClosingTimes().Length >= 2, what: "two open trials' closing times");
+                player.WaitSeconds(1.5f);
+                var before = ClosingTimes();
+                Assert.Single(before.Distinct());
+
+                // The cards loaded one after another; as the minute turns, every one of them turns with it.
+                player.Server.Clock.Advance(TimeSpan.FromMinutes(1));
+                player.Wait(2);
+                var after = ClosingTimes();
+                Assert.Equal(before.Length, after.Length);
+                Assert.Single(after.Distinct());
+                Assert.NotEqual(before[0], after[0]);
+                player.Picture("Trials");
+            },
+            nameof(TheTrialsCardsCountDownTogether)
         );
 
     /// <summary>The status line of a mode's card, or nothing while the card is still loading.</summary>

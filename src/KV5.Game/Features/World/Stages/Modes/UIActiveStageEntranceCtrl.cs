@@ -36,7 +36,9 @@ public sealed class UIActiveStageEntranceCtrl : UIControllerBaseEx<UIActiveStage
     private bool _isUnlock;
     private string _imgBG = "Guanka0{0}a_bg";
     private int _refeshHour;
-    private float _tickInterval;
+
+    /// <summary>The server's second of the last check; none before the first, which runs on the first frame.</summary>
+    private uint? _checkedSecond;
     private DateTime _today;
 
     public UIActiveStageEntranceCtrl(int stageType, Action? loaded, UIControllerBaseEx? parent)
@@ -223,11 +225,13 @@ public sealed class UIActiveStageEntranceCtrl : UIControllerBaseEx<UIActiveStage
         base.Tick(fDeltaTime);
         if (!HasView || !_isUnlock || IsSiegeLocked)
             return;
-        _tickInterval -= fDeltaTime;
-        if (_tickInterval >= 0)
+        // The check runs as the server's second turns rather than a second after this entrance's own load, so that
+        // every entrance of the menu counts down together and none reads a minute behind the one beside it.
+        var second = ServerTime.GetTime();
+        if (second == _checkedSecond)
             return;
-        _tickInterval = 1;
-        var now = ServerTime.GetCurDataTime();
+        _checkedSecond = second;
+        var now = DateTime.UnixEpoch.AddSeconds((double)second + ServerTime.ServerTimeZone);
         if (GameplayDate(now, _refeshHour) is var today && today != _today)
         {
             ResetEntranceInfo();
