@@ -75,6 +75,42 @@ public sealed class ImServiceTests : ServerTest
         Assert.Equal(403, await bea.Code("SendRoomMessage", SocialService.SystemRoomId, "m6", "not in it"));
     }
 
+    /// <summary>
+    /// Two players, each on a connection of his own as two game windows are, hear each other's world lines both ways,
+    /// and again once one of them comes back on a new connection; what was said while he was away waits in the
+    /// history.
+    /// </summary>
+    [Fact]
+    public async Task TwoPlayersHearEachOthersWorldLinesAlsoWhenOneComesBack()
+    {
+        await using var ada = await Chat(Device);
+        var bea = await Chat("another device");
+        Assert.Equal(200, await ada.Enter(World));
+        Assert.Equal(200, await bea.Enter(World, "Bea"));
+
+        Assert.Equal(200, await ada.Code("SendRoomMessage", World, "a1", "from Ada"));
+        Assert.Equal("from Ada", Text(bea.Next("RoomMessage", message => From(message) == ada.Account)));
+        Assert.Equal(200, await bea.Code("SendRoomMessage", World, "b1", "from Bea"));
+        Assert.Equal("from Bea", Text(ada.Next("RoomMessage", message => From(message) == bea.Account)));
+
+        await bea.DisposeAsync();
+        Assert.Equal(200, await ada.Code("SendRoomMessage", World, "a2", "while Bea is away"));
+        await using var back = await Chat("another device");
+        Assert.Equal(bea.Account, back.Account);
+        Assert.Equal(200, await back.Enter(World, "Bea"));
+        Assert.Equal(200, await ada.Code("SendRoomMessage", World, "a3", "welcome back"));
+        Assert.Equal("welcome back", Text(back.Next("RoomMessage", message => From(message) == ada.Account)));
+        Assert.Equal(200, await back.Code("SendRoomMessage", World, "b2", "back again"));
+        Assert.Equal("back again", Text(ada.Next("RoomMessage", message => From(message) == back.Account)));
+
+        var history = (await back.Invoke("RoomHistory", World, 0L, 10, false, (int[]?)null)).GetProperty("messages");
+        string[] said = [ada.Account, back.Account];
+        Assert.Equal(
+            ["from Ada", "from Bea", "while Bea is away", "welcome back", "back again"],
+            history.EnumerateArray().Where(message => said.Contains(From(message))).Select(Text)
+        );
+    }
+
     [Fact]
     public async Task AGuildRoomLetsInOnlyItsMembers()
     {
