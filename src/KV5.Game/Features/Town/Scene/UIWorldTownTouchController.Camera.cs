@@ -102,6 +102,9 @@ public sealed partial class UIWorldTownTouchController
         _worldMapCamera = null;
     }
 
+    // The hub's surface hands the wheel on; over the main screen's buttons and panels it stays with them.
+    protected override bool TakesWheelFromSurface => true;
+
     public override void UpdateFrame(float fElapsedTime)
     {
         switch (_curState)

@@ -68,7 +68,35 @@ public partial class UIWorldTouchView
 
     public virtual void OnEndDrag(PointerEvent eventData) => _bIsDrag = false;
 
-    public virtual void OnScroll(PointerEvent eventData) { }
+    /// <summary>
+    /// Whether the wheel reaches this camera only through its touch surface: a wheel turned over a panel or a button
+    /// then stays with what lies under the pointer rather than zooming the scene behind it.
+    /// </summary>
+    protected virtual bool TakesWheelFromSurface => false;
+
+    private float _fSurfaceWheel;
+    private int _nSurfaceWheelFrame = int.MinValue;
+
+    public virtual void OnScroll(PointerEvent eventData)
+    {
+        if (!TakesWheelFromSurface)
+            return;
+        if (_nSurfaceWheelFrame != Clock.Frame)
+            _fSurfaceWheel = 0;
+        _fSurfaceWheel += eventData.Scroll.Y;
+        _nSurfaceWheelFrame = Clock.Frame;
+    }
+
+    /// <summary>The notches the wheel turned for this camera since its last frame.</summary>
+    private float TakeWheel()
+    {
+        if (!TakesWheelFromSurface)
+            return Input.Wheel.Y;
+        // What the surface heard is this frame's or, when the events ran after the last tick, the frame's before.
+        var wheel = Clock.Frame - _nSurfaceWheelFrame <= 1 ? _fSurfaceWheel : 0;
+        (_fSurfaceWheel, _nSurfaceWheelFrame) = (0, int.MinValue);
+        return wheel;
+    }
 
     public void AddEventData(PointerEvent eventData)
     {
@@ -116,7 +144,7 @@ public partial class UIWorldTouchView
     public virtual void KeyboardScaleCamera()
     {
         Zoom(KeyAxis(Key.W, Key.S) * KeyZoomStep);
-        Zoom(Input.Wheel.Y * WheelZoomPerNotch);
+        Zoom(TakeWheel() * WheelZoomPerNotch);
 
         void Zoom(float step)
         {

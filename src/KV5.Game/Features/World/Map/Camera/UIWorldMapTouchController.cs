@@ -98,6 +98,9 @@ public sealed partial class UIWorldMapTouchController : UIWorldTouchView
 
     public void SetFollowPoint(Vector3 point) => _followPoint = point;
 
+    // The hub's surface hands the wheel on; over the main screen's buttons and panels it stays with them.
+    protected override bool TakesWheelFromSurface => true;
+
     public override void CreateCamera()
     {
         var map = WorldMapCtrller.Get();
