@@ -244,6 +244,11 @@ public sealed class ChatLayoutTests
                     var all = ShownRows(hidden: true).Rows;
                     Assert.True(all[^1].Height > all[^2].Height * 1.5f, $"the last line at {all[^1]} is not wrapped");
                     player.Picture(name);
+
+                    // Pulled past its foot and let go, the list springs back to where it rested, and shows whole rows.
+                    var well = ShownRows().Sight;
+                    player.Drag(well.Center, well.Center + new Vector2(0, well.Height / 4));
+                    AssertNewestWholeAtTheFoot(player, said);
                 }
 
                 string[] shortLines = ["Good luck.", "Thanks!", "See you there.", "Off to bed.", "Night."];
@@ -402,4 +407,44 @@ public sealed class ChatLayoutTests
             },
             $"{nameof(TheOpenChatWindowLeavesTheMiddleOfTheTownFreeToTap)}.{(upright ? "upright" : "wide")}"
         );
+
+    /// <summary>
+    /// In town, the wheel turned over the chat panel or over the main screen's chat window stays with them: the town's
+    /// camera behind does not zoom. Over the open ground it does.
+    /// </summary>
+    [Fact]
+    public Task TheWheelOverTheChatLeavesTheTownsZoomAsItIs() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(
+                player,
+                account =>
+                {
+                    foreach (var stage in FirstStages)
+                        account.Player.OnUpDateBattleStageRecord(stage, 3);
+                }
+            );
+            var town = TownSceneTests.EnterTown(player);
+            player.WaitFor(Widget.Text(LocalizedText.Lookup("Chat_Botton_05")));
+            var height = town.CamTrs.LocalPosition.Y;
+
+            player.Scroll(ChatWindow().Center, 3);
+            player.Wait(10);
+            Assert.Equal(height, town.CamTrs.LocalPosition.Y);
+
+            player.Press(Widget.Text(LocalizedText.Lookup("Chat_Botton_05")));
+            player.WaitFor(Widget.View<UIKV5ChatOpenView>());
+            var list = Scenes.FindAll<UIKV5ChatOpenView>().Single()._chat_content.GetInParents<ScrollView>()!;
+            player.Scroll(list.Viewport.ScreenRect.Center, 3);
+            player.Scroll(list.Viewport.ScreenRect.Center, -3);
+            player.Wait(10);
+            player.Picture("WheelOverThePanel");
+            Assert.Equal(height, town.CamTrs.LocalPosition.Y);
+
+            player.Press(Widget.Field("_btnClose").In<UIKV5ChatOpenView>());
+            player.WaitUntilGone(Widget.View<UIKV5ChatOpenView>());
+            player.Scroll(new Vector2(Screen.Width / 2f, Screen.Height / 2f), 3);
+            player.Wait(10);
+            Assert.NotEqual(height, town.CamTrs.LocalPosition.Y);
+        });
 }

@@ -110,6 +110,8 @@ public sealed class WholeRows
         if (!m_masked)
             return;
         m_masked = false;
+        // A list that comes back to rest where it was, as one pulled past its end springs back, is looked at anew.
+        m_settledPlace = new(float.NaN, float.NaN);
         foreach (var child in content.Children)
             if (child is RectTransform row && row.Owner.Get<CanvasGroup>() is not null)
                 Show(row, true);
