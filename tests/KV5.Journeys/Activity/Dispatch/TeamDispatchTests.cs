@@ -83,6 +83,24 @@ public sealed class TeamDispatchTests
             Assert.True(label.Outline > 0, $"\"{label.Text}\" lies over the backdrop without an outline.");
     }
 
+    /// <summary>Upright, the tasks' rows stand one to a line across the list, no further from its sides than a margin.</summary>
+    private static void RowsSpanTheListUpright(Player player)
+    {
+        player.Turn();
+        player.WaitSeconds(1);
+        var view = Scenes.FindAll<UIOfferPanelView>().Single();
+        var list = Sight.AreaOf(view._rootOffers.Transform.Parent!.Owner);
+        var row = Sight.AreaOf(player.WaitFor(TeamRow));
+        var (left, right) = (row.X - list.X, list.XMax - row.XMax);
+        const float margin = 32;
+        Assert.True(
+            left >= 0 && right >= 0 && left <= margin && right <= margin,
+            $"Upright, the row leaves {left:0} px of the list on its left and {right:0} px on its right."
+        );
+        player.Turn();
+        player.WaitSeconds(1);
+    }
+
     /// <summary>The cards of the guild's rank are filled by what they say, with no more room left under it than a line.</summary>
     private static void RankCardsAreFilled()
     {
@@ -113,6 +131,7 @@ public sealed class TeamDispatchTests
 
             OpenTheTeamBoard(player);
             TheTimeReadsOverTheBackdrop(player);
+            RowsSpanTheListUpright(player);
             player.PictureBothWays("TeamBoard");
             player.Press(Widget.Field("_btnLevel").In<UIOfferPanelView>());
             player.WaitFor(Widget.View<UIOfferUpgradePanelView>());

@@ -5,6 +5,12 @@ public sealed partial class UIOfferPanel
 {
     private const int LandscapeColumns = 2;
 
+    /// <summary>Upright, a task's row is as wide as the list less its padding: the canvas less the page's margins.</summary>
+    private const float PortraitRowWidth = 976;
+
+    /// <summary>The rows' size as the template gives it, two to a line lying down.</summary>
+    private Vector2? _landscapeCell;
+
     protected override bool HandleMessage(IUIMessage msg)
     {
         switch (msg)
@@ -61,15 +67,18 @@ public sealed partial class UIOfferPanel
         base.OnOrientationChg();
         if (!HasView || View._rootOffers.Owner.Get<Grid>() is not { } grid)
             return;
+        var cell = _landscapeCell ??= grid.Cell;
         if (_bIsPortrait)
         {
             grid.Columns = 0;
             grid.Align = Alignment.Center;
+            grid.Cell = cell with { X = PortraitRowWidth };
         }
         else
         {
             grid.Columns = LandscapeColumns;
             grid.Align = Alignment.TopLeft;
+            grid.Cell = cell;
         }
     }
 }
