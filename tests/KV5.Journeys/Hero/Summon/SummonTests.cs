@@ -73,7 +73,16 @@ public sealed class SummonTests
             player.WaitFor(Altar("_btn_ok_not_pub"));
             Assert.False(player.Sees(Altar("_btn_ok_stage")));
             Assert.NotNull(Hero(recruit));
+
+            // The list steps aside while the altar shows the hero, either way up.
+            var list = Widget.View<UIHeroShowView>();
+            Assert.False(player.Sees(list));
             player.PictureBothWays("ShownOutside");
+            player.Turn();
+            player.WaitFor(Altar("_btn_ok_not_pub"));
+            Assert.False(player.Sees(list));
+            player.Turn();
+            player.WaitFor(Altar("_btn_ok_not_pub"));
 
             // With the auto-dismiss on, its OK sends off the first-rank recruit; the altar goes once the answer
             // has shown what the recruit gave back, and the summoned hero, of a higher rank, stays.
@@ -91,6 +100,8 @@ public sealed class SummonTests
             player.WaitFor(Widget.View<UIHeroHallView>());
             player.Press(Widget.Field("_btn_back").In<UIHeroHallView>());
             player.WaitUntilGone(Widget.View<UIHeroHallView>());
+            player.WaitFor(list);
+            player.Picture("ListBack");
             player.ScrollTo(card);
             player.Press(card);
             player.WaitFor(Widget.View<UIHeroDetailView>());

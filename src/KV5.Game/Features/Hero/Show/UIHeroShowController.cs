@@ -73,6 +73,19 @@ public sealed partial class UIHeroShowController : UIControllerBaseEx<UIHeroShow
             card.Show(bShow);
     }
 
+    /// <summary>
+    /// A hero summoned from a card is shown on the altar, whose scene lies under the interface: the page, with its
+    /// models, steps aside while that show is up and comes back when it ends. The page hides as a whole, so that it
+    /// stays hidden if it was put away meanwhile.
+    /// </summary>
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        var handled = base.HandleMessage(msg);
+        if (msg is UIMessageHeroSummonCommonShow { _title: UIItemHeroIntroduceController.SummonTitle } show)
+            (_parent ?? this).OnShow(!show._is_show, true);
+        return handled;
+    }
+
     public void OnScroll(Vector2 position) { }
 
     /// <summary>Turned the other way up, the page has another width, and the columns are spread over it again.</summary>
