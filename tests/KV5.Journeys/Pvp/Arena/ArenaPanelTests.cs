@@ -89,6 +89,22 @@ public sealed class ArenaPanelTests
                         && !words.Overlaps(board),
                     $"The medals' note at {words} falls out of the card at {card} or onto the board at {board}."
                 );
+                // The ways on along the foot, the search's "Free" among them, keep off the card's and the board's rims,
+                // and the card and the board off each other's.
+                var cardFrame = Sight.AreaOf(note.Owner.Transform.Parent!.Parent!.Owner);
+                var boardFrame = Sight.AreaOf(entrance._scrollRect.Owner.Transform.Parent!.Parent!.Parent!.Owner);
+                Assert.False(
+                    cardFrame.Overlaps(boardFrame),
+                    $"The card at {cardFrame} meets the board at {boardFrame}."
+                );
+                var free = entrance._objTextFree.Transform.Child(0).Owner;
+                Assert.True(free.ActiveInHierarchy);
+                foreach (var way in (SceneObject[])[entrance._gridButtons.Owner, free])
+                foreach (var frame in (Rect[])[cardFrame, boardFrame])
+                    Assert.False(
+                        Sight.AreaOf(way).Overlaps(frame),
+                        $"{way.Name} at {Sight.AreaOf(way)} meets a panel at {frame}."
+                    );
 
                 player.Press("_btnSearch");
                 player.WaitFor(Widget.View<UIPvPSearchItem>());
