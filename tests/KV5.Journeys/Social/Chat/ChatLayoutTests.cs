@@ -1,3 +1,4 @@
+using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using KV5.Journeys.Town;
 using KV5.LocalServer;
@@ -17,6 +18,8 @@ public sealed class ChatLayoutTests
     private const uint Library = 1001;
 
     private const uint WorkerHouse = 905;
+
+    private const uint StarFountain = 907;
 
     /// <summary>Chat opens with the second stage of the main line.</summary>
     private static readonly uint[] FirstStages = [10101, 10102];
@@ -427,6 +430,18 @@ public sealed class ChatLayoutTests
             var town = TownSceneTests.EnterTown(player);
             player.WaitFor(Widget.Text(LocalizedText.Lookup("Chat_Botton_05")));
             var height = town.CamTrs.LocalPosition.Y;
+
+            // The fountain's name, which the names beside it and the offers above would push over the offers' row,
+            // stands by its fountain.
+            player.WaitSeconds(1);
+            var fountain = town
+                .WorldTown.Buildings.Values.Concat(town.WorldTown.FixedBuildings.Values)
+                .Single(build => build.m_szBuildConfig.TypeID == StarFountain);
+            var above =
+                fountain.NamePlate!.Value.Plate.ScreenRect.Center
+                - Camera.Main!.WorldToScreen(fountain.Link!.Position).AsVector2();
+            player.Picture("Town");
+            Assert.True(MathF.Abs(above.X) < 100 && above.Y < 120, $"the fountain's name stands {above} from it");
 
             player.Scroll(ChatWindow().Center, 3);
             player.Wait(10);

@@ -325,6 +325,7 @@ public sealed partial class WorldTownController
         foreach (var (holder, box, moved) in _plates)
         {
             var rise = 0f;
+            var overAControl = false;
             for (var again = true; again; )
             {
                 again = false;
@@ -345,18 +346,25 @@ public sealed partial class WorldTownController
                     rise = control.YMax + PlateGap - box.Y;
                     lifted = box with { Y = box.Y + rise };
                     again = true;
+                    overAControl = true;
                 }
             }
             var step = moved + new Vector2(0, rise);
             // Risen off the top of the screen, a plate steps instead from where it was to the nearest place clear of
-            // the plates placed already as well.
-            if (box.Y + rise + box.Height > Screen.Height)
+            // the plates placed already as well; so does one that would go on over a control, where that place is
+            // nearer than the control's far side, so that it keeps by its building.
+            var offTheTop = box.Y + rise + box.Height > Screen.Height;
+            if (offTheTop || overAControl)
             {
                 _blockers.Clear();
                 _blockers.AddRange(_controls);
                 _blockers.AddRange(_placedPlates);
                 var from = new Rect(box.Min - moved, box.Size);
-                if (OutFromUnder(from, chat, _blockers) is var aside && aside != Vector2.Zero)
+                if (
+                    OutFromUnder(from, chat, _blockers) is var aside
+                    && aside != Vector2.Zero
+                    && (offTheTop || aside.LengthSquared() < step.LengthSquared())
+                )
                     step = aside;
             }
             if (step != Vector2.Zero)
