@@ -41,4 +41,34 @@ public sealed class WorldTests
                 Assert.Contains("the event points 11_2 and 11_3 stand 54 m apart", problem, StringComparison.Ordinal)
         );
     }
+
+    /// <summary>
+    /// With every stage passed the camera and the idle armies fall back to the map's middle: a map whose middle, or
+    /// the ground the armies spread over round it, lies at sea would show them standing on the water.
+    /// </summary>
+    [Theory]
+    [InlineData("0 0", 200, null)]
+    [InlineData("250 0", 200, "the map's middle lies at sea at 0 -70")]
+    [InlineData("0 0", 60, "the map's middle lies at sea at")]
+    public void TheMapsMiddleMustBeLandForTheArmyToStandOn(string at, int radius, string? problem)
+    {
+        using var content = new ContentFolder(
+            ("levels/biomes.yaml", Biomes),
+            (
+                "world/world.yaml",
+                $$"""
+                seed: 1
+                lands:
+                  - { id: 1, biome: plain, res: Land01, at: {{at}}, radius: {{radius}} }
+                slots:
+                  - { name: Stage_01, land: 1, area: 11, at: 0 100 }
+                """
+            )
+        );
+        var problems = content.TryBuild().Problems.Select(each => each.ToString()).Distinct().ToList();
+        if (problem is null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(problems, each => each.Contains(problem, StringComparison.Ordinal));
+    }
 }

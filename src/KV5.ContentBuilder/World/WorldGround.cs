@@ -122,7 +122,7 @@ internal sealed class WorldGround(WorldLayout layout)
                     + new Vector2(x, z)
                     + new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * TreeSpacing * 0.8f;
                 var (land, inland) = layout.LandAt(point);
-                if (inland < 0.06f || layout.DistanceToRoad(point) < 7 || layout.Highness(point, land) > WoodsTreeLine)
+                if (inland < 0.06f || layout.DistanceToFlat(point) < 7 || layout.Highness(point, land) > WoodsTreeLine)
                     continue;
                 var props = new Props(land.Biome, random);
                 var inWoods = land.Forests.Exists(wood =>

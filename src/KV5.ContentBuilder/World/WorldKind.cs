@@ -135,7 +135,10 @@ internal sealed class WorldKind : SourceKind
         }
     }
 
-    /// <summary>Every cell of the grid goes to the nearest area's land and area, unless it is far from all of them.</summary>
+    /// <summary>
+    /// Every cell of the grid goes to the nearest area of its land (of any land at sea, or on a land with no slots),
+    /// unless it is far from all of them.
+    /// </summary>
     public static byte[] FogFile(WorldLayout layout)
     {
         var areas = layout
@@ -159,8 +162,10 @@ internal sealed class WorldKind : SourceKind
         {
             var point = new Vector2(cell._vPostion.X, cell._vPostion.Z);
             var (land, inland) = layout.LandAt(point);
+            // The sea, and a land with no slots of its own, lift with the nearest area of any land.
+            var slotless = !areas.Exists(area => area.Land == land.Id);
             var nearest = areas
-                .Where(area => area.Land == land.Id || inland < 0)
+                .Where(area => area.Land == land.Id || inland < 0 || slotless)
                 .OrderBy(area => Vector2.Distance(area.Middle, point))
                 .FirstOrDefault();
             if (nearest == default || Vector2.Distance(nearest.Middle, point) > AreaReach)

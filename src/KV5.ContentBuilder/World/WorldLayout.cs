@@ -87,6 +87,14 @@ internal sealed class WorldLayout
                 .Where(pair => pair.First.Land == pair.Second.Land)
                 .Select(pair => (pair.First.At, pair.Second.At)),
         ];
+        if (CampAtSea() is { } sea)
+            throw source["lands"]
+                .At.Error(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"the map's middle lies at sea at {sea.X:0} {sea.Y:0}, within {CampReach} m of it, where the army stands when no stage is open"
+                    )
+                );
         foreach (var duplicate in Slots.GroupBy(slot => slot.Name).Where(group => group.Count() > 1))
             throw source["slots"].At.Error($"two slots are named {duplicate.Key}");
         foreach (var (first, index) in Events.Select((point, index) => (point, index)))
@@ -103,6 +111,30 @@ internal sealed class WorldLayout
 
     /// <summary>How far apart two event points must stand for their name plates to stay clear of each other.</summary>
     public const float EventSpacing = 100;
+
+    /// <summary>
+    /// With no stage open the camera starts over the map's middle, and the idle armies stand and fight round it:
+    /// this far from the origin must be land, and is kept flat and clear of trees.
+    /// </summary>
+    public const float CampReach = 70;
+
+    /// <summary>The first point within <see cref="CampReach"/> of the middle that is not well inland, or none.</summary>
+    private Vector2? CampAtSea()
+    {
+        for (var z = -CampReach; z <= CampReach; z += 10)
+        {
+            for (var x = -CampReach; x <= CampReach; x += 10)
+            {
+                var point = new Vector2(x, z);
+                if (point.Length() <= CampReach && LandAt(point).Inland < CampInland)
+                    return point;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>How far inland the camp must lie everywhere, so that no shore colour shows under it.</summary>
+    private const float CampInland = 0.05f;
 
     public int Seed { get; }
 
@@ -177,6 +209,10 @@ internal sealed class WorldLayout
         return MathF.Max(best, 0);
     }
 
+    /// <summary>How far a point is from the ground kept flat: the roads, the slots and the camp at the middle.</summary>
+    public float DistanceToFlat(Vector2 point) =>
+        MathF.Min(DistanceToRoad(point), MathF.Max(point.Length() - CampReach, 0));
+
     public bool IsRoad(Vector2 point) => LandAt(point).Inland > 0 && DistanceToRoad(point) < RoadHalfWidth;
 
     public float HeightAt(Vector2 point)
@@ -184,7 +220,7 @@ internal sealed class WorldLayout
         var (land, inland) = LandAt(point);
         if (inland < 0)
             return Maths.LerpClamped(ShallowFloor, SeaFloor, Maths.SmoothStep(0, 1, Maths.Clamp01(-inland / 0.25f)));
-        var open = Maths.SmoothStep(0, 1, Maths.Clamp01((DistanceToRoad(point) - FlatNearRoad) / HillsFromRoad));
+        var open = Maths.SmoothStep(0, 1, Maths.Clamp01((DistanceToFlat(point) - FlatNearRoad) / HillsFromRoad));
         var coast = Maths.SmoothStep(0, 1, Maths.Clamp01(inland / 0.2f));
         var hills = (0.7f * Noise(point, 90) + 0.3f * Noise(point, 33)) * land.Biome.Hills * 0.22f * coast * open;
         var peaks = 0f;
