@@ -7,17 +7,18 @@ namespace KV5.LocalServer;
 /// What one connection writes to the log, up to limits: a client that keeps sending junk, or keeps asking for what is
 /// refused, must not fill the disk. Says once when a limit is reached, and counts the lines left out in one line when
 /// the connection ends. Until it has logged in, the connection shares the limit of all such connections, and once it
-/// has, the limit of its account, so that a client that connects again and again is held as well.
+/// has, the limit of its account, so that a client that connects again and again is held as well. Errors are held to
+/// none of these: they go by the <see cref="ErrorLog"/> of the account, or of the connections not logged in.
 /// </summary>
 internal sealed class ConnectionLog(StrangerLog strangers)
 {
-    /// <summary>Warnings and errors: enough to see what a faulty client does wrong, and far too few to matter on the disk.</summary>
+    /// <summary>Warnings: enough to see what a faulty client does wrong, and far too few to matter on the disk.</summary>
     public const int Limit = 20;
 
     /// <summary>Lines of what went as it should, such as a request refused by the rules.</summary>
     public const int InformationLimit = 100;
 
-    private readonly Budget _problems = new(Limit, "warnings and errors");
+    private readonly Budget _problems = new(Limit, "warnings");
     private readonly Budget _notes = new(InformationLimit, "refusals and notes");
     private AccountLog? _account;
     private long _leftOut;
@@ -58,6 +59,12 @@ internal sealed class ConnectionLog(StrangerLog strangers)
 
     private void Write(LogEventLevel level, Exception? exception, string template, object?[] values)
     {
+        if (level >= LogEventLevel.Error)
+        {
+            if ((_account?.Errors ?? strangers.Errors).Take())
+                Log.Write(level, exception, template, values);
+            return;
+        }
         var budget = level >= LogEventLevel.Warning ? _problems : _notes;
         if (!budget.Take())
         {
@@ -102,10 +109,12 @@ internal sealed class ConnectionLog(StrangerLog strangers)
 }
 
 /// <summary>What all the connections of one account may write to the log while the server runs.</summary>
-internal sealed class AccountLog(ulong account)
+internal sealed class AccountLog(ulong account, TimeProvider clock)
 {
-    /// <summary>Lines of every kind, together.</summary>
+    /// <summary>Lines of every kind but errors, together.</summary>
     public const int Limit = 500;
+
+    public ErrorLog Errors { get; } = new(clock, $"account {account}");
 
     private int _taken;
     private long _leftOut;
@@ -127,6 +136,7 @@ internal sealed class AccountLog(ulong account)
     /// <summary>Says how many lines were left out, if any were.</summary>
     public void Close()
     {
+        Errors.Dispose();
         if (Interlocked.Exchange(ref _leftOut, 0) is var leftOut and > 0)
             Log.Warning(
                 "local server: {Count} more lines of account {Account} were left out of the log",
@@ -143,7 +153,7 @@ internal sealed class AccountLog(ulong account)
 /// </summary>
 internal sealed class StrangerLog(TimeProvider clock)
 {
-    /// <summary>Lines of every kind, together, in each <see cref="While"/>.</summary>
+    /// <summary>Lines of every kind but errors, together, in each <see cref="While"/>.</summary>
     public const int Limit = AccountLog.Limit;
 
     /// <summary>Long enough to keep a flood of connections small on the disk, short enough to show new trouble soon.</summary>
@@ -151,6 +161,8 @@ internal sealed class StrangerLog(TimeProvider clock)
 
     private readonly Lock _lock = new();
     private readonly long _started = clock.GetTimestamp();
+
+    public ErrorLog Errors { get; } = new(clock, "connections not logged in");
     private long _while;
     private int _taken;
     private long _leftOut;
@@ -186,6 +198,7 @@ internal sealed class StrangerLog(TimeProvider clock)
     /// <summary>Says how many lines were left out, if any were.</summary>
     public void Close()
     {
+        Errors.Dispose();
         long leftOut;
         lock (_lock)
             (leftOut, _leftOut) = (_leftOut, 0);
@@ -216,7 +229,7 @@ internal sealed class AccountLogs : IDisposable
     /// <summary>Where the lines of connections that have not logged in are counted.</summary>
     public StrangerLog Strangers { get; } = new(TimeProvider.System);
 
-    public AccountLog Of(ulong account) => _logs.GetOrAdd(account, id => new AccountLog(id));
+    public AccountLog Of(ulong account) => _logs.GetOrAdd(account, id => new AccountLog(id, TimeProvider.System));
 
     public void Dispose()
     {

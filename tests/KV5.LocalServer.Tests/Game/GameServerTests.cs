@@ -41,12 +41,12 @@ public sealed class GameServerTests : ServerTest
     [Fact]
     public void EveryRequestThatIsNotServedFailsAndIsLogged()
     {
-        var (client, logged) = (Enter(), 0);
+        var (client, logged, accounts) = (Enter(), 0, 0);
         foreach (var kind in RequestTable.All.Where(kind => !kind.IsServed))
         {
-            // A connection's errors are logged only up to a limit.
-            if (!AssertFails(client, kind) || ++logged == ConnectionLog.Limit)
-                (client, logged) = (Enter(), 0);
+            // An account's errors are logged only up to a limit a minute.
+            if (!AssertFails(client, kind) || ++logged == ErrorLog.PerMinute)
+                (client, logged) = (Enter($"device {++accounts}"), 0);
             Assert.Contains(kind.Name, Assert.Single(TakeErrors()));
         }
     }
@@ -195,6 +195,23 @@ public sealed class GameServerTests : ServerTest
     }
 
     [Fact]
+    public void AFailureIsLoggedOnceTheAccountHasHadItsLines()
+    {
+        var log = LogLines.Capture(LogEventLevel.Information);
+        for (var connection = 0; connection <= AccountLog.Limit / ConnectionLog.InformationLimit; connection++)
+        {
+            var client = Enter();
+            for (var request = 0; request < ConnectionLog.InformationLimit; request++)
+                Assert.Equal((short)MSG_PLAYER_NOT_EXIST, client.Reply(client.Player.GetTownInfo(1)).Result);
+        }
+        Assert.Contains(log.Lines, line => line.Contains($"has had {AccountLog.Limit} lines"));
+
+        var unserved = RequestTable.All.Where(kind => !kind.IsServed && kind.Reply is not null);
+        Assert.True(AssertFails(Enter(), unserved.First(kind => kind.Reply!.GetParameters().Any(IsResult))));
+        Assert.Single(log.Lines, line => line.Contains("is not served"));
+    }
+
+    [Fact]
     public void ALargeFrameArrivesWhole()
     {
         var (client, save) = (Enter(), Noise);
@@ -279,6 +296,8 @@ public sealed class GameServerTests : ServerTest
     }
 
     /// <summary>Sends a request without members, and a ping behind it. Returns whether the connection is still open.</summary>
+    private static bool IsResult(System.Reflection.ParameterInfo member) => member.Name!.EndsWith("Result");
+
     private static bool AssertFails(TestClient client, RequestKind kind)
     {
         client.Send([
@@ -287,7 +306,7 @@ public sealed class GameServerTests : ServerTest
         ]);
         if (kind.Reply is { } reply)
         {
-            if (reply.GetParameters().FirstOrDefault(member => member.Name!.EndsWith("Result")) is not { } result)
+            if (reply.GetParameters().FirstOrDefault(IsResult) is not { } result)
             {
                 Assert.Null(client.NextFrame());
                 return false;
