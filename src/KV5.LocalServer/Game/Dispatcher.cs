@@ -106,6 +106,11 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
             await realm.TransactAsync(transaction => kind.Serve(transaction, session, arguments));
             return null;
         }
+        catch (Refusal refusal) when (refusal.Fault is { } fault)
+        {
+            session.Log.Error(null, "local server: {Request} refused: {Code}: {Fault}", kind.Name, refusal.Code, fault);
+            return refusal.Code;
+        }
         catch (Refusal refusal)
         {
             session.Log.Information("local server: {Request} refused: {Code}", kind.Name, refusal.Code);

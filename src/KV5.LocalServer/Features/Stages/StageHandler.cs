@@ -12,6 +12,8 @@ internal sealed class StageHandler : Handler<IPlayerAck>
     public void QueryStartPVEStage(uint stageId, ID_LIST32 paramList)
     {
         var stage = Content.Stage(stageId) ?? throw new Refusal(MSG_PLAYER_BATTLE_STAGE_NOT_EXIST);
+        if (Shut(stage) is var (code, fault))
+            throw new Refusal(code, fault);
         Refusal.If(!Admits(stage) || !Account.IsOpenToday(stage), MSG_PLAYER_LIMIT_NOT_MATCH);
         Refusal.If(!Account.HasTowerClimbsLeft(stage), MSG_PLAYER_LIMIT_NOT_MATCH);
         if (stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_GUILD_BOSS)
@@ -67,6 +69,17 @@ internal sealed class StageHandler : Handler<IPlayerAck>
                 or BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_GUILD_BOSS
             ? stage.RewardBagIDList.Take(1 + score)
             : stage.RewardBagIDList;
+
+    /// <summary>
+    /// Why the player may not fight the stage at all, if that is so: its system is not unlocked, it is a tower's floor
+    /// out of its turn, or a dungeon's fight of a map not reached or won already. The client offers none of these.
+    /// </summary>
+    private (PLAYER_MSG_RESULT Code, string Fault)? Shut(BATTLE_STAGE_CONFIG stage)
+    {
+        if (SystemUnlocks.SystemOf(stage) is { } system && !Account.HasUnlocked(system))
+            return (MSG_PLAYER_LIMIT_NOT_MATCH, $"stage {stage.StageID} is of system {system}, which is not unlocked");
+        return Account.TowerFault(stage) ?? Account.DungeonFault(stage);
+    }
 
     private bool Admits(BATTLE_STAGE_CONFIG stage)
     {

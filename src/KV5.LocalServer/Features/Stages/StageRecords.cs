@@ -38,7 +38,10 @@ public static class StageRecords
                     progress.MaxTowerStageLevel.PadTo(TowerCount, () => 0u);
                     progress.TowerStageClearCountDaily.PadTo(TowerCount, () => 0u);
                     var tower = type - BATTLE_STAGE_TYPE_TOWER;
-                    progress.MaxTowerStageLevel[tower] = Math.Max(progress.MaxTowerStageLevel[tower], stage.Sequence);
+                    progress.MaxTowerStageLevel[tower] = Math.Max(
+                        progress.MaxTowerStageLevel[tower],
+                        (uint)account.Content.TowerFloor(stage)
+                    );
                     progress.TowerStageClearCountDaily[tower]++;
                     break;
             }
@@ -48,7 +51,7 @@ public static class StageRecords
         /// <summary>Whether the stage may be fought today: a tower's floors only while its daily clears are short of the limit.</summary>
         public bool HasTowerClimbsLeft(BATTLE_STAGE_CONFIG stage)
         {
-            if ((BATTLE_STAGE_TYPE)stage.Type is not (>= BATTLE_STAGE_TYPE_TOWER and <= BATTLE_STAGE_TYPE_TOWER_FORCE4))
+            if (!TowerFloors.IsTower(stage))
                 return true;
             var clears = account.Player.GetStageProgress().TowerStageClearCountDaily;
             var tower = stage.Type - (int)BATTLE_STAGE_TYPE_TOWER;

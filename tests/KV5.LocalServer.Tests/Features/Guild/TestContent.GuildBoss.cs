@@ -89,15 +89,6 @@ internal static partial class TestContent
             [Item(0, 0), Item(FirstBossReward, BossRewardFights)]
         );
 
-    private static Scenes_Config_Data Scenes() =>
-        new()
-        {
-            ScenesConfigItems =
-            {
-                [BossLevel] = new() { Id = BossLevel, StageValue = { BossSteps } },
-            },
-        };
-
     private sealed class GuildBossRows : Rows
     {
         public override void AddTo(ContentTables tables)
@@ -105,7 +96,9 @@ internal static partial class TestContent
             ContentTables.Add(ref tables.Stages.StageList, GuildBossStages());
             ContentTables.Add(ref tables.Drops.ItemDropBagList, GuildBossBags());
             ContentTables.Add(ref tables.Drops.ItemDropBagGroupList, GuildBossGroups());
-            tables.Table(CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_JSON_SCENES_CONFIG, Scenes());
+            tables.Table<Scenes_Config_Data>(CONFIG_DATA_TYPE.CONFIG_DATA_TYPE_JSON_SCENES_CONFIG).ScenesConfigItems[
+                BossLevel
+            ] = new() { Id = BossLevel, StageValue = { BossSteps } };
         }
     }
 }

@@ -8,6 +8,7 @@ public sealed class TowerTests : ServerTest
     public void AFloorWonRaisesTheTowerAndTheDailyClimbsRunOut()
     {
         var client = Enter();
+        Server.Prepare(Device, account => account.RecordClear(account.Content.Stage(FirstStage)!, 3));
         Climb(client, TowerFloor1);
         Server.Prepare(
             Device,
@@ -24,7 +25,7 @@ public sealed class TowerTests : ServerTest
         Climb(client, TowerFloor2);
         Assert.Equal(
             (short)MSG_PLAYER_LIMIT_NOT_MATCH,
-            client.Reply(client.Player.QueryStartPVEStage(TowerFloor2, new())).Result
+            client.Reply(client.Player.QueryStartPVEStage(TowerFloor3, new())).Result
         );
         Server.Prepare(
             Device,
@@ -36,7 +37,7 @@ public sealed class TowerTests : ServerTest
                 Assert.Empty(account.Player.GetStageProgress().TowerStageClearCountDaily);
             }
         );
-        Assert.Equal(0, client.Reply(client.Player.QueryStartPVEStage(TowerFloor2, new())).Result);
+        Assert.Equal(0, client.Reply(client.Player.QueryStartPVEStage(TowerFloor3, new())).Result);
     }
 
     private static void Climb(TestClient client, uint floor)

@@ -1,0 +1,43 @@
+using static VK5.BATTLE_STAGE_TYPE;
+using static VK5.SYSTEM_UNLOCK_TYPE;
+
+namespace KV5.LocalServer;
+
+/// <summary>
+/// Whether a system of the game is open to a player, by the unlock list of the general config as the client reads it,
+/// and the systems that stages of some kinds belong to.
+/// </summary>
+public static class SystemUnlocks
+{
+    /// <summary>The sky tower's system.</summary>
+    public const uint SkyTower = 402;
+
+    /// <summary>The dungeons' system.</summary>
+    public const uint Dungeons = 408;
+
+    /// <summary>The system whose stages these are, if they belong to one.</summary>
+    public static uint? SystemOf(BATTLE_STAGE_CONFIG stage) =>
+        (BATTLE_STAGE_TYPE)stage.Type switch
+        {
+            BATTLE_STAGE_TYPE_TOWER => SkyTower,
+            BATTLE_STAGE_TYPE_TIME => Dungeons,
+            _ => null,
+        };
+
+    extension(Account account)
+    {
+        /// <summary>A system opens once any one of its rows is met; a system without rows never does.</summary>
+        public bool HasUnlocked(uint system) =>
+            account.Content.General.SystemUnlockConfigList.Exists(row => row.SystemID == system && Meets(account, row));
+    }
+
+    private static bool Meets(Account account, SYSTEM_UNLOCK_CONFIG row) =>
+        row.Param1 != 0
+        && (SYSTEM_UNLOCK_TYPE)row.UnlockType switch
+        {
+            SYSTEM_UNLOCK_TYPE_BY_PLAYER_LEVEL => account.Player.GetLevel() >= row.Param1,
+            SYSTEM_UNLOCK_TYPE_BY_STAGE_CLEAR => account.HasCleared(row.Param1),
+            SYSTEM_UNLOCK_TYPE_BY_VIP_LEVEL => account.Player.GetVIPLevel() >= row.Param1,
+            _ => false,
+        };
+}
