@@ -26,6 +26,13 @@ internal sealed class DocumentCache(Database database)
         return entry;
     }
 
+    /// <summary>
+    /// The document as the running server has it, if a transaction has opened it, or else as the database holds it,
+    /// decoded and not kept: no transaction has changed it since the start, so the database has the truth.
+    /// </summary>
+    public object Read<T>(DocumentKey key, Func<byte[]?, T> decode)
+        where T : class => _entries.TryGetValue(key, out var entry) ? entry.Value : decode(database.Read(key));
+
     /// <summary>Forgets documents whose writes were undone, so that they are read again from the database.</summary>
     public void Forget(IEnumerable<DocumentKey> keys)
     {

@@ -40,6 +40,18 @@ internal sealed class Documents(DocumentCache cache)
     }
 
     /// <summary>
+    /// The same object as <see cref="Peek{T}(ulong)"/>, only to be read, and not kept in memory for this: for looking
+    /// at documents that a client names and that may not exist, so that naming many costs no memory. A change made to
+    /// it is lost unless the document is open anyway.
+    /// </summary>
+    public T Glance<T>(ulong owner)
+        where T : class, new()
+    {
+        var key = KeyOf<T>(owner);
+        return (T)(_opened.GetValueOrDefault(key)?.Value ?? cache.Read(key, Decode<T>));
+    }
+
+    /// <summary>
     /// Leaves every document that the transaction opened to be encoded into the writes once it is done, and compared
     /// with what was last written; the caller is to <see cref="DocumentCache.Entry.Settle"/> each, outside the turn.
     /// </summary>

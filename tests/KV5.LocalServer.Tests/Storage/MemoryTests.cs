@@ -122,4 +122,26 @@ public sealed class MemoryTests : IDisposable
         Assert.Equal(0, realm.Transact(Count));
         realm.Close();
     }
+
+    /// <summary>
+    /// A document that is only glanced at, as the users that a client names, is read as it stands and not kept, so
+    /// that naming many costs no memory; one opened is kept, and a glance then sees it as the running server has it.
+    /// </summary>
+    [Fact]
+    public void ADocumentOnlyGlancedAtIsNotKept()
+    {
+        var realm = OpenRealm();
+        realm.Transact(transaction => transaction.Documents.Open<Marked>(7).Mark = 3);
+
+        Marked Glance(ulong owner) => realm.Transact(transaction => transaction.Documents.Glance<Marked>(owner));
+        Assert.NotSame(Glance(8), Glance(8));
+        Assert.Same(Glance(7), Glance(7));
+        Assert.Equal(3, Glance(7).Mark);
+        realm.Close();
+    }
+
+    private sealed class Marked
+    {
+        public int Mark { get; set; }
+    }
 }
