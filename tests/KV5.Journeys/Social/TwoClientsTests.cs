@@ -172,7 +172,20 @@ public sealed class TwoClientsTests
                     var kept = QuenlorSocialSetting.Instance?.MsgMaxCount ?? 50;
                     var last = $"Line {kept + 4} from the gate";
                     for (var i = 0; i <= kept + 4; i++)
-                        Wait(second.SendRoomMessage(SocialService.WorldRoomId, $"fill-{i}", $"Line {i} from the gate"));
+                    {
+                        // A second between lines, as a person types, so that the service takes each one.
+                        player.Server.Clock.Advance(TimeSpan.FromSeconds(1));
+                        Assert.Equal(
+                            200,
+                            Wait(
+                                second.SendRoomMessage(
+                                    SocialService.WorldRoomId,
+                                    $"fill-{i}",
+                                    $"Line {i} from the gate"
+                                )
+                            ).Code
+                        );
+                    }
                     player.WaitUntil(
                         () =>
                             social.chatRoom?.msgList is { } lines

@@ -58,7 +58,7 @@ public sealed class ImServiceTests : ServerTest
         Assert.Equal(200, sent.GetProperty("code").GetInt32());
         var seen = bea.Next("RoomMessage", message => From(message) == ada.Account);
         Assert.Equal("hello **** world", Text(seen));
-        Assert.Equal("Ada", seen.GetProperty("fromNick").GetString());
+        Assert.Equal("Player", seen.GetProperty("fromNick").GetString());
         Assert.Equal("m1", seen.GetProperty("clientMsgId").GetString());
 
         Assert.Equal(200, await ada.Code("SendRoomMessage", World, "m2", new string('a', 100)));
@@ -147,7 +147,11 @@ public sealed class ImServiceTests : ServerTest
         await using var ada = await Chat(Device);
         Assert.Equal(200, await ada.Enter(World));
         for (var index = 0; index < 105; index++)
+        {
+            // As a person types, so that no line is refused for coming too soon after the one before.
+            Server.Clock.Advance(TimeSpan.FromSeconds(1));
             Assert.Equal(200, await ada.Code("SendRoomMessage", World, $"m{index}", $"line {index}"));
+        }
 
         var all = (await ada.Invoke("RoomHistory", World, 0L, 500, true, new[] { 0 })).GetProperty("messages");
         Assert.Equal(100, all.GetArrayLength());

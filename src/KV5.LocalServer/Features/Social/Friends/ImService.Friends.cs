@@ -2,8 +2,26 @@ namespace KV5.LocalServer;
 
 internal sealed partial class ImService
 {
-    public static ImCard[] Cards(Transaction transaction, IEnumerable<string> accounts) =>
-        [.. accounts.Where(IsAccount).Distinct().Select(account => transaction.ImUser(account).Card).OfType<ImCard>()];
+    /// <summary>The most accounts whose cards one call asks for: a guild's members and a friend list, with room to spare.</summary>
+    public const int MaxCardsAsked = 200;
+
+    /// <summary>
+    /// The cards of the users among the accounts, in their order; none for those who are nobody. A list longer than
+    /// <see cref="MaxCardsAsked"/> is refused.
+    /// </summary>
+    public static ImCardsAnswer Cards(Transaction transaction, string[] accounts) =>
+        accounts.Length > MaxCardsAsked
+            ? new(ImCodes.TooLong, [])
+            : new(
+                ImCodes.Success,
+                [
+                    .. accounts
+                        .Where(IsAccount)
+                        .Distinct()
+                        .Select(account => transaction.ImUserToRead(account).Card)
+                        .OfType<ImCard>(),
+                ]
+            );
 
     /// <summary>Replaces the user's own card; the account on it is always the user's.</summary>
     public int UpdateCard(Transaction transaction, string account, ImCard card)
@@ -91,6 +109,10 @@ internal sealed partial class ImService
         return ImCodes.Success;
     }
 
+    /// <summary>
+    /// Puts a user on the blacklist, which holds as many as the friend list may, or takes one off it. Only a user of
+    /// the service is put on it.
+    /// </summary>
     public static int SetBlacklist(Transaction transaction, string account, string? other, bool listed)
     {
         if (!IsAccount(other) || other == account)
@@ -99,7 +121,13 @@ internal sealed partial class ImService
         if (!listed)
             blacklist.Remove(other!);
         else if (!blacklist.Contains(other!))
+        {
+            if (!Exists(transaction, other!))
+                return ImCodes.NotFound;
+            if (blacklist.Count >= FriendLimit(transaction))
+                return ImCodes.FriendLimit;
             blacklist.Add(other!);
+        }
         return ImCodes.Success;
     }
 
@@ -117,7 +145,10 @@ internal sealed partial class ImService
     private static int FriendLimit(Transaction transaction) =>
         transaction.Content.General.MaxFriendListLen is var limit and > 0 ? (int)limit : DefaultFriendLimit;
 
-    /// <summary>A user of the service: one with a card, or an account whose player may log in.</summary>
+    /// <summary>
+    /// A user of the service: an account whose player may log in, or one with a card. Nobody is kept in memory for
+    /// being asked after.
+    /// </summary>
     private static bool Exists(Transaction transaction, string account) =>
-        transaction.ImUser(account).Card is not null || transaction.Shared<Logins>().Names(OwnerOf(account));
+        transaction.Shared<Logins>().Names(OwnerOf(account)) || transaction.ImUserToRead(account).Card is not null;
 }

@@ -13,13 +13,16 @@ internal static class ImCodes
 
     public const int NotFound = 404;
 
-    /// <summary>A text over the length that the service allows.</summary>
+    /// <summary>A text over the length that the service allows, or a list over its length.</summary>
     public const int TooLong = 414;
+
+    /// <summary>The connection says things faster than a person types: the line was not taken.</summary>
+    public const int TooOften = 416;
 
     /// <summary>The receiver has put the sender on the blacklist.</summary>
     public const int Blocked = 422;
 
-    /// <summary>One side has as many friends as the service allows.</summary>
+    /// <summary>One side has as many friends as the service allows, or the blacklist as many users.</summary>
     public const int FriendLimit = 806;
 
     /// <summary>The sender is muted in the room.</summary>

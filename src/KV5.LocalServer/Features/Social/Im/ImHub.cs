@@ -11,7 +11,9 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
     public const string Path = "/im";
 
     private const string AccountItem = "account";
-    private const string RolesItem = "roles";
+    private const string RoomsItem = "rooms";
+    private const string RoomPaceItem = "room pace";
+    private const string TalkPaceItem = "talk pace";
 
     public static string RoomGroup(long roomId) => $"room:{roomId}";
 
@@ -19,12 +21,11 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
 
     private string? Account => Context.Items.TryGetValue(AccountItem, out var account) ? (string?)account : null;
 
-    private Dictionary<long, ImRole> Roles =>
-        (Dictionary<long, ImRole>)(
-            Context.Items.TryGetValue(RolesItem, out var roles)
-                ? roles!
-                : Context.Items[RolesItem] = new Dictionary<long, ImRole>()
-        );
+    /// <summary>The rooms that the connection is in.</summary>
+    private HashSet<long> Rooms => Item(RoomsItem, () => new HashSet<long>());
+
+    private T Item<T>(string name, Func<T> make)
+        where T : class => (T)(Context.Items.TryGetValue(name, out var item) ? item! : Context.Items[name] = make());
 
     public async Task<ImLoginAnswer> Login(string? key, string? account, string? token)
     {
@@ -49,7 +50,7 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
     {
         if (Account is not { } account)
             return ImCodes.Forbidden;
-        foreach (var room in Roles.Keys.ToList())
+        foreach (var room in Rooms.ToList())
             await ExitRoom(room);
         await Groups.RemoveFromGroupAsync(Context.ConnectionId, UserGroup(account));
         Context.Items.Remove(AccountItem);
@@ -61,7 +62,8 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
             ? await service.Run(transaction => service.RoomToken(transaction, account, roomId))
             : new(ImCodes.Forbidden, "");
 
-    public async Task<ImEnterAnswer> EnterRoom(long roomId, string? token, ImRole role)
+    /// <param name="role">How the client would show its player; the service shows the player as its account is.</param>
+    public async Task<ImEnterAnswer> EnterRoom(long roomId, string? token, ImRole? role)
     {
         if (Account is not { } account)
             return new(ImCodes.Forbidden, null);
@@ -73,7 +75,7 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
             return answer;
         // In before the room is told, so that the one who enters learns of its own mute.
         await Groups.AddToGroupAsync(connection, RoomGroup(roomId));
-        Roles[roomId] = Sane(role);
+        Rooms.Add(roomId);
         // A removal that came between the entry and the group has found the connection kept, but may have let go of it
         // before it was in the group: asked again, it is seen, and the connection goes.
         if (!await service.Run(transaction => ImService.MayBeIn(transaction, account, roomId)))
@@ -87,7 +89,7 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
 
     public async Task<int> ExitRoom(long roomId)
     {
-        if (!Roles.Remove(roomId))
+        if (!Rooms.Remove(roomId))
             return ImCodes.NotFound;
         await Groups.RemoveFromGroupAsync(Context.ConnectionId, RoomGroup(roomId));
         if (Account is { } account)
@@ -111,9 +113,9 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
         connections.Closed(Context);
-        if (Account is { } account && Roles.Count > 0)
+        if (Account is { } account && Rooms.Count > 0)
         {
-            var (rooms, connection) = (Roles.Keys.ToList(), Context.ConnectionId);
+            var (rooms, connection) = (Rooms.ToList(), Context.ConnectionId);
             await service.Run(transaction =>
             {
                 ImService.Leave(transaction, account, rooms, connection);
@@ -123,22 +125,21 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
         await base.OnDisconnectedAsync(exception);
     }
 
-    public int UpdateRole(long roomId, ImRole role)
-    {
-        if (!Roles.ContainsKey(roomId))
-            return ImCodes.NotFound;
-        Roles[roomId] = Sane(role);
-        return ImCodes.Success;
-    }
+    /// <summary>A role changed in a room: its lines show the player as its account is now anyway.</summary>
+    public int UpdateRole(long roomId, ImRole? role) => Rooms.Contains(roomId) ? ImCodes.Success : ImCodes.NotFound;
 
-    public async Task<ImSendAnswer> SendRoomMessage(long roomId, string? clientMsgId, string? text) =>
-        Account is { } account && Roles.TryGetValue(roomId, out var role)
-            ? await service.Run(transaction => service.Say(transaction, account, roomId, role, clientMsgId, text))
-            : new(ImCodes.Forbidden, null);
+    public async Task<ImSendAnswer> SendRoomMessage(long roomId, string? clientMsgId, string? text)
+    {
+        if (Account is not { } account || !Rooms.Contains(roomId))
+            return new(ImCodes.Forbidden, null);
+        if (!Item(RoomPaceItem, ImPace.ForRooms).Take(service.Now))
+            return new(ImCodes.TooOften, null);
+        return await service.Run(transaction => service.Say(transaction, account, roomId, clientMsgId, text));
+    }
 
     /// <summary>Only for a connection in the room, of a user who may still be in it.</summary>
     public async Task<ImHistoryAnswer> RoomHistory(long roomId, long since, int limit, bool reverse, int[]? types) =>
-        Account is { } account && Roles.ContainsKey(roomId)
+        Account is { } account && Rooms.Contains(roomId)
             ? await service.Run(transaction =>
                 ImService.MayBeIn(transaction, account, roomId)
                     ? new ImHistoryAnswer(
@@ -151,7 +152,7 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
 
     public async Task<ImCardsAnswer> GetCards(string[]? accounts) =>
         Account is not null
-            ? new(ImCodes.Success, await service.Run(transaction => ImService.Cards(transaction, accounts ?? [])))
+            ? await service.Run(transaction => ImService.Cards(transaction, accounts ?? []))
             : new(ImCodes.Forbidden, []);
 
     public async Task<int> UpdateMyCard(ImCard card) =>
@@ -179,10 +180,14 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
             ? await service.Run(transaction => ImService.SetBlacklist(transaction, account, other, listed))
             : ImCodes.Forbidden;
 
-    public async Task<ImTalkAnswer> SendTalk(string? to, string? clientMsgId, string? text) =>
-        Account is { } account
-            ? await service.Run(transaction => service.Talk(transaction, account, to, clientMsgId, text))
-            : new(ImCodes.Forbidden, null);
+    public async Task<ImTalkAnswer> SendTalk(string? to, string? clientMsgId, string? text)
+    {
+        if (Account is not { } account)
+            return new(ImCodes.Forbidden, null);
+        if (!Item(TalkPaceItem, ImPace.ForTalk).Take(service.Now))
+            return new(ImCodes.TooOften, null);
+        return await service.Run(transaction => service.Talk(transaction, account, to, clientMsgId, text));
+    }
 
     public async Task<ImTalkHistoryAnswer> TalkHistory(string? other, long before, int limit) =>
         Account is { } account
@@ -208,13 +213,4 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
                 )
             )
             : new(ImCodes.Forbidden, []);
-
-    private const int MaxRoleText = 1024;
-
-    private static ImRole Sane(ImRole? role) => new(Cut(role?.Nick), Cut(role?.Avatar), Cut(role?.Ext));
-
-    private static string Cut(string? text) =>
-        text is null ? ""
-        : text.Length > MaxRoleText ? text[..MaxRoleText]
-        : text;
 }

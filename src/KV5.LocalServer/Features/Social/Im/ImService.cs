@@ -36,12 +36,22 @@ internal sealed partial class ImService(Realm realm, ServerClock clock, IImOutbo
     public long Now => clock.NowMilliseconds;
 
     public static ulong OwnerOf(string account) =>
-        ulong.TryParse(account, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id != 0
+        IdOf(account) is { } id
             ? id
             : throw new ArgumentException($"{account} is no account of the messaging service", nameof(account));
 
-    public static bool IsAccount(string? account) =>
-        ulong.TryParse(account, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id != 0;
+    /// <summary>
+    /// Whether the text names an account as the service writes it: the number in decimal, with no sign, space or
+    /// leading zero. Any other spelling is refused, since the service compares accounts by their text.
+    /// </summary>
+    public static bool IsAccount(string? account) => IdOf(account) is not null;
+
+    private static ulong? IdOf(string? account) =>
+        ulong.TryParse(account, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+        && id != 0
+        && account == Logins.TidOf(id)
+            ? id
+            : null;
 
     public Task<T> Run<T>(Func<Transaction, T> work) => realm.TransactAsync(work);
 

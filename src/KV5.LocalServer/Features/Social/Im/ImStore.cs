@@ -76,6 +76,11 @@ internal static class ImStore
     {
         public ImUser ImUser(string account) => transaction.Documents.Open<ImUser>(ImService.OwnerOf(account));
 
+        /// <summary>
+        /// A user only to be read, such as one that a client names, who may be nobody: not kept in memory for this.
+        /// </summary>
+        public ImUser ImUserToRead(string account) => transaction.Documents.Glance<ImUser>(ImService.OwnerOf(account));
+
         public ImRooms ImRooms => transaction.Shared<ImRooms>();
 
         public ImRoomLog ImRoomLog(long roomId) => transaction.Documents.Open<ImRoomLog>((ulong)roomId);

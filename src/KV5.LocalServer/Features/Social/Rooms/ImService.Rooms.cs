@@ -3,7 +3,7 @@ using System.Text;
 
 namespace KV5.LocalServer;
 
-/// <summary>How a user shows in a room: given on entering, and changed while in it.</summary>
+/// <summary>How a user shows beside its lines in a room, as the service takes it from the user's account.</summary>
 /// <param name="Avatar">The avatar code, "{appearance}_{frame}".</param>
 /// <param name="Ext">The game's JSON of what the room shows beside the name, such as the level.</param>
 internal sealed record ImRole(string Nick, string Avatar, string Ext);
@@ -84,22 +84,24 @@ internal sealed partial class ImService
     public static bool MayBeIn(Transaction transaction, string account, long roomId) =>
         transaction.ImRooms.All.Find(room => room.Id == roomId) is { } room && room.Admits(account);
 
-    /// <summary>Says a text in a room: refused when the sender is muted or the text too long; its banned words masked.</summary>
-    public ImSendAnswer Say(
-        Transaction transaction,
-        string account,
-        long roomId,
-        ImRole role,
-        string? clientMsgId,
-        string? text
-    )
+    /// <summary>
+    /// Says a text in a room: refused in the system room, where only the service speaks, and when the sender is muted
+    /// or the text too long; its banned words masked. The line shows the sender as its account is, whatever its client
+    /// said of itself on entering.
+    /// </summary>
+    public ImSendAnswer Say(Transaction transaction, string account, long roomId, string? clientMsgId, string? text)
     {
-        if (transaction.ImRooms.All.Find(room => room.Id == roomId) is not { } room || !room.Admits(account))
+        if (
+            roomId == SystemRoomId
+            || transaction.ImRooms.All.Find(room => room.Id == roomId) is not { } room
+            || !room.Admits(account)
+        )
             return new(ImCodes.Forbidden, null);
         if (room.MuteOf(account, Now) is not null)
             return new(ImCodes.Muted, null);
         if (Check(text, out var clean) != ImCodes.Success)
             return new(ImCodes.TooLong, null);
+        var role = RoleOf(transaction, account);
         var message = new ImRoomMessage(
             roomId,
             clientMsgId is { Length: > 0 and <= 64 } ? clientMsgId : Guid.NewGuid().ToString(),
@@ -113,6 +115,18 @@ internal sealed partial class ImService
         );
         Post(transaction, message);
         return new(ImCodes.Success, message);
+    }
+
+    /// <summary>How a player shows in a room, as its client builds it from the player: name, avatar code and level.</summary>
+    private static ImRole RoleOf(Transaction transaction, string account)
+    {
+        var player = transaction.Account(OwnerOf(account)).Player;
+        var look = player.GetAppearanceInfo();
+        return new(
+            player.GetNickName(),
+            $"{look.Appearance}_{look.HeadFrame}",
+            Encoding.UTF8.GetString(Json.Write(new { lv = player.GetLevel() }))
+        );
     }
 
     /// <summary>Keeps a message in the room's history and sends it to everyone in the room.</summary>
