@@ -115,13 +115,13 @@ public sealed partial class LevelEventEntity
             .ToList();
         if (placed is null or [])
             return false;
+        // Each hero fights at the level that the opponent's card shows for it: its own, or its resonance's where it
+        // stands in a resonance slot. A hero outside the slots is not brought down to the level of none.
         foreach (var hero in placed)
         {
             ScriptHeroes.Relevel(
                 hero,
-                player is null
-                    ? hero.GetLevel()
-                    : GameplayUtils.GetSynchroHeroLevel(hero.GetHeroID(), hero.GetHeroTypeID(), player)
+                player is null ? hero.GetLevel() : GameplayUtils.OnCheckSynchroHero(hero, player, out _)
             );
             if (!Game.IsAdvancedArena)
                 ScriptHeroes.Preload(hero);
