@@ -45,9 +45,11 @@ public sealed class UIPvPSearchItem : UIViewBaseEx
     public void Init(CPlayerInfo player, bool normal, uint ticket, uint price, Action<ulong> choose)
     {
         _bNormal = normal;
+        // The icon lies on the fight button and takes no pointers, so that a press on it is the button's.
         _ui_item = new UIItemMaterialCtrl(
             new(ticket, "", size: TicketIconSize, kind: UIItemMaterialCtrl.ItemShowKind.SHOWKIND_NOBK),
-            null
+            null,
+            showTips: false
         );
         _ui_item.Load(normal ? _icon : _icon_A);
         var cost = price == 0 ? LocalizedText.Lookup("Battle_Des_25") : price.ToString(CultureInfo.InvariantCulture);
