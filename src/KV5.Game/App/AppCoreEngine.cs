@@ -124,13 +124,22 @@ public sealed partial class AppCoreEngine : Behaviour
             );
     }
 
-    /// <summary>The back key closes the top panel; with nothing left to close, it offers to quit.</summary>
+    /// <summary>
+    /// The back key closes the top panel; with nothing left to close, it offers to quit, but in a battle watched again,
+    /// which it leaves.
+    /// </summary>
     private static void OnClosePanel()
     {
         if (UIManagerEx.Get() is not { } ui || ui.ClosePanelByTopLayer())
             return;
         if (ui.CheckPanelIsTop(UIModuleEx.Battle))
-            UIQuickHelper.ShowMessageBox("Frame_Des_19", "", GameLoop.RequestQuit);
+        {
+            if (
+                ui.ShowingPanels.OfType<UIBattlePanel>().FirstOrDefault() is not { } battle
+                || !battle.LeaveWatchedBattle()
+            )
+                UIQuickHelper.ShowMessageBox("Frame_Des_19", "", GameLoop.RequestQuit);
+        }
         else if (!ui.CheckPanelIsTop(UIModuleEx.Main3DWorld))
             ui.ClosePanelByLayer(UIModuelLayerName.Default);
         else if (PageOverMainScreen(ui) is { } page)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.App;
 using KV5.Battle;
 using KV5.Journeys.Login;
@@ -8,13 +9,21 @@ using static KV5.Journeys.Town.TownSteps;
 namespace KV5.Journeys.Arena;
 
 /// <summary>
-/// Two players of one server, each on a device of its own: one sets a defence, the other finds it among the normal
-/// arena's opponents and beats it, and the defender, logged in again, reads of the attack in its own log.
+/// Two players of one server, each on a device of its own: one raises three heroes and sets them as his defence, the
+/// other finds it among the normal arena's opponents, fights those heroes at their levels and places, beats them and
+/// watches the battle again; the defender, logged in again, reads of the attack in his own log and watches it too.
 /// </summary>
 public sealed class RivalDeviceTests
 {
     private const string AttackerName = "Aldwin Marsh";
     private const string DefenderName = "Brisa Thorne";
+    private const ushort AttackerLevel = 14;
+    private const ushort DefenderLevel = 21;
+    private const ushort DefenceHeroLevel = 40;
+
+    /// <summary>The defence: three hero types that the defender is given, at slots out of their order.</summary>
+    private static readonly uint[] DefenceTypes = [3004, 3005, 3008];
+    private static readonly uint[] DefenceSlots = [4, 0, 2];
 
     private const string DefenderDevice = "defender device";
     private const string Prepared = "prepared";
@@ -35,6 +44,48 @@ public sealed class RivalDeviceTests
         return defends;
     }
 
+    /// <summary>The defender's account: far enough in the campaign, with the defence's heroes raised.</summary>
+    private static void PrepareDefender(Account account)
+    {
+        ArenaLogTests.Prepare(account);
+        account.Player.SetNickName(DefenderName);
+        account.Player.SetLevel(DefenderLevel);
+        foreach (var type in DefenceTypes)
+        {
+            var hero = account.Heroes.Find(owned => owned.GetHeroTypeID() == type) ?? account.GrantHero(type);
+            hero.SetLevel(DefenceHeroLevel);
+        }
+        account.UpdateBattleScore();
+    }
+
+    private static UIBattle2DGeneralViewEX Sides() => Scenes.FindAll<UIBattle2DGeneralViewEX>().Single();
+
+    private static IEnumerable<TeamDef> TeamsOf(TeamSide side) =>
+        (TeamManager.Get()?.ConstGetAllTeam() ?? []).Select(team => team.Def).Where(team => team.Side == side);
+
+    /// <summary>The defence stands on the field as it was set: its heroes, at their levels and in their places.</summary>
+    private static void AssertTheDefence(Player player, TeamSide side, bool withPlaces)
+    {
+        player.WaitUntil(() => TeamsOf(side).Count() == DefenceTypes.Length, what: "the defence on the field");
+        var teams = TeamsOf(side).ToList();
+        foreach (var (type, slot) in DefenceTypes.Zip(DefenceSlots))
+        {
+            var team = Assert.Single(teams, team => team.HeroId == type);
+            Assert.Equal(DefenceHeroLevel, team.HeroLevel);
+            if (withPlaces)
+                Assert.Equal((int)slot, team.nTeamPosIndex - TeamManager._nTeamDeployIndex);
+        }
+    }
+
+    private static void WatchTheRecordOf(Player player, string opponent)
+    {
+        var row = Widget.View<UIPVPFightLogItemView>().Holding(Widget.Text(opponent));
+        player.Press(Widget.Field("_btnViewNormal").In(row));
+        player.WaitForPanel(nameof(UIBattlePanel), frames: 30 * 60);
+        player.WaitUntil(() => GameInfo.Get().TestBattle, what: "the record watched again");
+        player.WaitFor("txtTime", frames: 30 * 60);
+    }
+
     [Fact]
     public Task AnotherDevicesDefenceIsFoundBeatenAndToldOfInItsOwnLog() =>
         Together.Run(
@@ -49,23 +100,25 @@ public sealed class RivalDeviceTests
                             {
                                 ArenaLogTests.Prepare(account);
                                 account.Player.SetNickName(AttackerName);
+                                account.Player.SetLevel(AttackerLevel);
                             }
                         );
                         Together.Announce(meeting, new Uri(player.Server.MirrorUrl));
 
-                        // The defender's account is readied as the attacker's was: far enough in the campaign.
                         player.AwaitReal(
                             () => File.Exists(Path.Combine(meeting, DefenderDevice)),
                             "the other device's id"
                         );
                         var defender = File.ReadAllText(Path.Combine(meeting, DefenderDevice));
+                        player.Server.Prepare(defender, PrepareDefender);
+                        var power = 0u;
                         player.Server.Prepare(
                             defender,
                             account =>
-                            {
-                                ArenaLogTests.Prepare(account);
-                                account.Player.SetNickName(DefenderName);
-                            }
+                                power = (uint)
+                                    account
+                                        .Heroes.Where(hero => DefenceTypes.Contains(hero.GetHeroTypeID()))
+                                        .Sum(hero => (long)hero.GetBattleScore())
                         );
                         Together.Mark(meeting, Prepared);
 
@@ -73,20 +126,54 @@ public sealed class RivalDeviceTests
                         player.AwaitReal(() => DefendsOnServer(player, defender), "the other device's defence");
                         ArenaLogTests.SetDefence(player);
                         ArenaLogTests.OpenArena(player);
+                        // The arena allows as many heroes as its deployment takes.
+                        var allowed = player.Read("_txtPvpLimit");
                         player.Press("_btnSearch");
-                        player.WaitFor(Widget.View<UIPvPSearchItem>().Holding(Widget.Text(DefenderName)));
+                        var row = Widget.View<UIPvPSearchItem>().Holding(Widget.Text(DefenderName));
+                        var item = player.WaitFor(row).Get<UIPvPSearchItem>()!;
+                        player.WaitSeconds(1);
+                        Assert.Equal(UIDataTools.GetFormatCount(power), item._playerBattle.text);
                         player.Picture("Opponents");
-                        player.Press(
-                            Widget
-                                .Field("_btnBattle")
-                                .In(Widget.View<UIPvPSearchItem>().Holding(Widget.Text(DefenderName)))
+
+                        // The ticket on the fight button is the button's too.
+                        player.Tap(RectTransform.Of(item._icon.Owner).ScreenRect.Center);
+                        player.WaitForPanel(nameof(UIBattlePanel), frames: 30 * 60);
+                        player.WaitFor("BtnAttack", frames: 30 * 60);
+                        player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
+                        AssertTheDefence(player, TeamSide.RED, withPlaces: true);
+                        Assert.Equal(DefenderName, Sides().TxtHeroNameRight.text);
+                        Assert.EndsWith(
+                            TeamDeploymentCtrller.Get()!.MaxCost.ToString(CultureInfo.InvariantCulture),
+                            allowed
                         );
-                        ArenaLogTests.FightToTheEnd(player, win: true);
+                        player.Picture("TheirDefence");
+                        ArenaLogTests.FightToTheEnd(player, win: true, opened: true);
                         player.Server.Prepare(
                             defender,
                             account => Assert.Single(account.BattleRecordsOf(BattleRecords.DefenceLog))
                         );
                         Together.Mark(meeting, Attacked);
+
+                        // Watched again, the battle names both sides and sets out the same defence. The main screen
+                        // comes back under the arena first, with the offers that it makes when it opens.
+                        player.WaitSeconds(2);
+                        if (!player.Sees(Widget.View<UIPVPEntrancePanelView>()))
+                            ArenaLogTests.OpenArena(player);
+                        player.Press("_btnBattleLog");
+                        player.WaitFor(Widget.Text(DefenderName).In<UIPVPFightLogItemView>());
+                        WatchTheRecordOf(player, DefenderName);
+                        Assert.Equal(AttackerName, Sides().TxtHeroNameLeft.text);
+                        Assert.Equal(DefenderName, Sides().TxtHeroNameRight.text);
+                        Assert.Equal(DefenderLevel.ToString(CultureInfo.InvariantCulture), Sides().TxtLvlRight.text);
+                        AssertTheDefence(player, TeamSide.RED, withPlaces: false);
+                        player.WaitFor("BtnPVPExit");
+                        player.Picture("Replay");
+
+                        // The back key leaves it, for the arena, and does not offer to quit the game.
+                        player.Back();
+                        player.WaitUntil(() => GamePlayEngine.Get() is null, frames: 30 * 60, what: "the replay left");
+                        player.WaitFor(Widget.View<UIPVPEntrancePanelView>(), frames: 30 * 60);
+                        Assert.False(player.Sees(Widget.Text(LocalizedText.Lookup("Frame_Des_19"))));
 
                         // The server stays up until the defender has read its log.
                         player.AwaitMark(meeting, Seen);
@@ -105,19 +192,25 @@ public sealed class RivalDeviceTests
                         player.AwaitReal(() => player.Sees(Widget.View<UIMainView>()), "the main screen");
                         player.DismissGreeting();
 
-                        var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos().Keys.Take(2).ToList();
+                        // The three raised heroes, each at a place of its own.
+                        var data = PlayerDataManager.GetInstance();
+                        var heroes = DefenceTypes
+                            .Select(type =>
+                                data.GetAllHeroInfos().Values.First(hero => hero.GetHeroTypeID() == type).GetHeroID()
+                            )
+                            .ToList();
                         var formation = new BATTLE_TROOP_CAMP_SIMPLE
                         {
                             Troop_List =
                             [
-                                .. heroes.Select(
-                                    (hero, slot) =>
-                                        new BATTLE_TROOP_INFO_SMIPLE { PosIndex = (uint)slot, HeroID = hero }
+                                .. heroes.Zip(
+                                    DefenceSlots,
+                                    (hero, slot) => new BATTLE_TROOP_INFO_SMIPLE { PosIndex = slot, HeroID = hero }
                                 ),
                             ],
                         };
                         GameInfo.Get().Init(0, false, false, false, true, (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE);
-                        Assert.True(PlayerDataManager.GetInstance().OnSetPlayerDefenceForm(2000, heroes, formation));
+                        Assert.True(data.OnSetPlayerDefenceForm(2000, heroes, formation));
                         Together.Mark(meeting, Defending);
 
                         // Once beaten, and back in the game, the defence log names the attacker.
@@ -148,7 +241,27 @@ public sealed class RivalDeviceTests
                             "the attack in the defence log"
                         );
                         player.WaitSeconds(1);
+                        var row = Scenes
+                            .FindAll<UIPVPFightLogItemView>()
+                            .Single(row => row._txtPlayerName.text == AttackerName);
+                        Assert.Contains(AttackerLevel.ToString(CultureInfo.InvariantCulture), row._txtPlayerLv.text);
+                        Assert.Contains(">-", row._txtPointChange.text);
+                        Assert.Contains(LocalizedText.Lookup("Battle_Des_09"), row._txtResult.text);
                         player.Picture("DefenceLog");
+
+                        // Watched again, the attacker stands on the left with his name and level, against the
+                        // defence as it was set, and the battle ends as it did for the defender: lost.
+                        WatchTheRecordOf(player, AttackerName);
+                        Assert.Equal(AttackerName, Sides().TxtHeroNameLeft.text);
+                        Assert.Equal(AttackerLevel.ToString(CultureInfo.InvariantCulture), Sides().TxtLvlLeft.text);
+                        Assert.Equal(DefenderName, Sides().TxtHeroNameRight.text);
+                        AssertTheDefence(player, TeamSide.RED, withPlaces: false);
+                        player.Picture("Replay");
+                        GamePlayEngine.Current.GameOver(true);
+                        player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 60);
+                        Assert.False(player.Sees(Widget.View<NewBattleResultWinView>()));
+                        player.WaitSeconds(2);
+                        player.Picture("ReplayLost");
                         Together.Mark(meeting, Seen);
                     },
                 ],

@@ -89,10 +89,14 @@ public sealed class ArenaLogTests
         FightToTheEnd(player, win);
     }
 
-    /// <summary>Starts the arena battle that is opening, ends it with the outcome and leaves its result screen.</summary>
-    internal static void FightToTheEnd(Player player, bool win)
+    /// <summary>
+    /// Starts the arena battle that is opening, or with <paramref name="opened"/> has opened, ends it with the outcome
+    /// and leaves its result screen.
+    /// </summary>
+    internal static void FightToTheEnd(Player player, bool win, bool opened = false)
     {
-        player.WaitForPanel(nameof(UIBattlePanel), frames: 30 * 60);
+        if (!opened)
+            player.WaitForPanel(nameof(UIBattlePanel), frames: 30 * 60);
         player.WaitFor("BtnAttack", frames: 30 * 60);
         player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 60);
         var started = player.TimesAsked("QueryStartOfflinePVPBattle");

@@ -17,6 +17,16 @@ public sealed class UIPVPFightLogCenter()
     /// <summary>Whether the record being watched is a defence: the battle screen then puts the player on the right.</summary>
     public static bool _bEnterDef;
 
+    /// <summary>
+    /// The name and level of the other side of the record being watched, as its row in the log names him; null when no
+    /// record is being watched.
+    /// </summary>
+    public static (string Name, ushort Level)? WatchedOpponent() =>
+        GameInfo.Get().BattleRecord is { } record
+        && UIPVPFightLogItemCtrl.OpponentOf(record) is var (player, name, _, _)
+            ? (name, player.GetLevel())
+            : null;
+
     private readonly List<UIPVPFightLogItemCtrl> _listDefLog = [];
     private readonly List<UIPVPFightLogItemCtrl> _listAtkLog = [];
     private bool _isAdvance;

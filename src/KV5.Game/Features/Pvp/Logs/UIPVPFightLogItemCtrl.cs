@@ -79,32 +79,38 @@ public sealed class UIPVPFightLogItemCtrl(
         View._txtResult.text = result;
     }
 
-    private void DrawOpponent()
+    /// <summary>
+    /// The other side of a record as the log shows it: a robot by the name and points that its id and the player's
+    /// level make up, at the player's level; a player as the record keeps him. Null when the record has no other side.
+    /// </summary>
+    public static (CPlayerInfo Player, string Name, uint Score, bool Robot)? OpponentOf(BATTLE_RECORD_INFO record)
     {
         var data = PlayerDataManager.GetInstance();
-        if (UIBattleRecordInfo.TargetOf(_recordInfo, data.GetAccountID()) is not { } target)
-            return;
+        if (UIBattleRecordInfo.TargetOf(record, data.GetAccountID()) is not { } target)
+            return null;
         var ownLevel = data.GetPlayerInfo()?.GetLevel() ?? 1;
-        CPlayerInfo player;
-        uint score;
         if (target.AccountID < FirstPlayerAccountID)
         {
             var seed = (int)(target.AccountID + ownLevel);
             var names = RandomnameUtils.CreateRandomUitls();
-            View._txtPlayerName.text = names.GetRandomname(seed);
+            var name = names.GetRandomname(seed);
             names.Destroy();
-            score = RobotScore(seed);
-            player = new CPlayerInfo();
-            player.SetLevel(ownLevel);
+            var robot = new CPlayerInfo();
+            robot.SetLevel(ownLevel);
+            return (robot, name, RobotScore(seed), true);
         }
-        else
-        {
-            player = target.PlayerInfo.ToObject<CPlayerInfo>(DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
-            View._txtPlayerName.text = player.GetNickName();
+        var player = target.PlayerInfo.ToObject<CPlayerInfo>(DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
+        return (player, player.GetNickName(), player.GetExploit(), false);
+    }
+
+    private void DrawOpponent()
+    {
+        if (OpponentOf(_recordInfo) is not var (player, name, score, robot))
+            return;
+        View._txtPlayerName.text = name;
+        if (!robot)
             View._txtPlayerLv.text =
                 LocalizedText.Lookup("Arena_Level") + " " + player.GetLevel().ToString(CultureInfo.InvariantCulture);
-            score = player.GetExploit();
-        }
         var icon = UIDataTools.GetPVPRankIndex(score, out var rankName);
         if (!string.IsNullOrEmpty(icon) && LoadAsset<Sprite>(UIAssetName.ab_CommonUI, icon) is { } sprite)
             View._imgRankIcon.Sprite = sprite;

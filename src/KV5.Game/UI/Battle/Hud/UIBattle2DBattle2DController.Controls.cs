@@ -47,6 +47,8 @@ public sealed partial class UIBattle2DBattle2DController
         ui.tglAutoSpell.OnValueChanged.AddListener(OnClickAutoSpell);
         ui.tglSpellCloseUp.OnValueChanged.AddListener(OnClickSpellCloseUp);
         ui.BtnSetting.Owner.Active = !game.TestBattle;
+        // A battle watched again has no settings box to leave it by: its own exit stands in the box's place.
+        ui.BtnPVPExit.Owner.Active = game.TestBattle;
         ui.tglSpeedUp.Owner.Active = game.IsShowSkip;
         ui.tglAutoSpell.Owner.Active = false;
         ui.tglSpellCloseUp.Owner.Active = false;
@@ -188,6 +190,20 @@ public sealed partial class UIBattle2DBattle2DController
         TouchHandleBattleCam.LastTouchTime = Clock.RealTime;
         UITouchPanel.m_pUITouchPanel?._touchHandle?.SetCameraHeight(value, SliderMoveTime);
     }
+
+    /// <summary>Leaves a battle that is being watched again, as its exit does; false in any other battle.</summary>
+    public bool LeaveWatchedBattle()
+    {
+        if (!GameInfo.Get().TestBattle)
+            return false;
+        // A second press while the way out is under way only waits for it.
+        if (!_leaving)
+            OnClickReturnToWorld();
+        _leaving = true;
+        return true;
+    }
+
+    private bool _leaving;
 
     private void OnClickReturnToWorld()
     {

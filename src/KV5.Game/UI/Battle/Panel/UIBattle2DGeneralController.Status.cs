@@ -121,16 +121,20 @@ public sealed partial class UIBattle2DGeneralController
         }
         else if (game.TestBattle)
         {
-            // A watched defence record was fought by the other side, so the player stands on the right.
+            // A watched defence record was fought by the other side, so the player stands on the right. The other
+            // side is named as the record keeps him, so that neither stands there nameless at level 1.
+            var them = UIPVPFightLogCenter.WatchedOpponent();
+            var theirLevel = them?.Level.ToString(CultureInfo.InvariantCulture) ?? "";
+            var theirName = them?.Name ?? "";
             if (UIPVPFightLogCenter._bEnterDef)
             {
                 (ui.TxtLvlRight.text, ui.TxtHeroNameRight.text) = (myLevel, myName);
-                ui.TxtHeroNameLeft.text = "";
+                (ui.TxtLvlLeft.text, ui.TxtHeroNameLeft.text) = (theirLevel, theirName);
             }
             else
             {
                 (ui.TxtLvlLeft.text, ui.TxtHeroNameLeft.text) = (myLevel, myName);
-                ui.TxtHeroNameRight.text = "";
+                (ui.TxtLvlRight.text, ui.TxtHeroNameRight.text) = (theirLevel, theirName);
             }
         }
         else

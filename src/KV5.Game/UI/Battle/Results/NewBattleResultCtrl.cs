@@ -40,6 +40,10 @@ public sealed partial class NewBattleResultCtrl()
         // The outcome is the blue side's; red sees the other, and its banner with it.
         if (GameInfo.Get().GetMyControlSide() == TeamSide.RED)
             _is_win = !_is_win;
+        // A battle watched again ends as it ended for the player: a defence that the other side broke is a defeat,
+        // whichever side of the field the recorded attack stood on.
+        if (WatchedOwnSide() is { } own)
+            _is_win = own.BattleResult == (byte)BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN;
         if (_is_win)
             View.pic_victory_china.Sprite = LoadAsset<Sprite>(
                 LocalizedBundle,
@@ -48,6 +52,14 @@ public sealed partial class NewBattleResultCtrl()
         else
             View.pic_Defeat_china.Sprite = LoadAsset<Sprite>(LocalizedBundle, UIUtils.GetLocalizedSpriteName("pic_DF"));
         _SendWinMsg();
+    }
+
+    /// <summary>The player's own side of the record being watched again, or null outside such a battle.</summary>
+    public static BATTLE_RECORD_PLAYER_INFO? WatchedOwnSide()
+    {
+        var game = GameInfo.Get();
+        var self = PlayerDataManager.GetInstance().GetAccountID();
+        return game.TestBattle ? game.BattleRecord?.PlayerInfoList.Find(side => side.AccountID == self) : null;
     }
 
     protected override void Tick(float fDeltaTime)

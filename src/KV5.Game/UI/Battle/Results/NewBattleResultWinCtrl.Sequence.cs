@@ -104,7 +104,13 @@ public sealed partial class NewBattleResultWinCtrl
 
     private void ShowExploitChange()
     {
-        if (GameGuide.Current?.OnGetNotice(UIModuleEx.NewBattleResult) is not [var change, ..])
+        // A battle watched again shows the points that it moved, as its record keeps them, not the last battle's.
+        int change;
+        if (NewBattleResultCtrl.WatchedOwnSide() is { } own)
+            change = own.Exploit;
+        else if (GameGuide.Current?.OnGetNotice(UIModuleEx.NewBattleResult) is [var last, ..])
+            change = last;
+        else
             return;
         View._txtChgPvp.Transform.Parent?.Owner.Active = true;
         View._txtChgPvp.text = _bWin
