@@ -5,8 +5,9 @@ using Microsoft.AspNetCore.SignalR.Client;
 namespace GameSDK.Chat;
 
 /// <summary>
-/// The messaging service over a hub connection to the address that the server list gives. It reconnects by itself,
-/// logs in again with the account it last logged in with, and tells which rooms were lost with the connection.
+/// The messaging service over a hub connection to the address that the server list gives. It reconnects by itself for
+/// as long as it is logged in, however long the service is away, logs in again with the account it last logged in
+/// with, and tells which rooms were lost with the connection.
 /// </summary>
 public sealed class SignalRImClient : IImClient
 {
@@ -22,7 +23,9 @@ public sealed class SignalRImClient : IImClient
 
     private readonly string _url;
     private readonly ConcurrentDictionary<string, ImCard> _cards = [];
-    private readonly ConcurrentDictionary<long, byte> _rooms = [];
+
+    /// <summary>The rooms entered, each with the connection it was entered on.</summary>
+    private readonly ConcurrentDictionary<long, string> _rooms = [];
     private readonly SemaphoreSlim _starting = new(1, 1);
     private HubConnection? _hub;
     private (string Key, string Account, string Token)? _login;
@@ -84,6 +87,8 @@ public sealed class SignalRImClient : IImClient
         {
             _login = (appKey, account, token);
             _isLoggedIn = true;
+            // A login that had to connect anew, while the connection lost was still waiting to come back.
+            TellLostRooms();
         }
         return code.Code;
     }
@@ -110,8 +115,8 @@ public sealed class SignalRImClient : IImClient
                 new ImEnterAnswer(ImCodes.Unreachable, null)
             )
             .ConfigureAwait(false);
-        if (answer.Code == ImCodes.Success)
-            _rooms[roomId] = 0;
+        if (answer.Code == ImCodes.Success && _hub?.ConnectionId is { } connection)
+            _rooms[roomId] = connection;
         return answer;
     }
 
@@ -230,9 +235,14 @@ public sealed class SignalRImClient : IImClient
         {
             if (_hub is { State: HubConnectionState.Connected })
                 return true;
+            // A connection still waiting to come back is given up for a new one at once: whoever logs in now should not
+            // wait for its next try, which may be half a minute away.
+            if (_hub is { State: not HubConnectionState.Disconnected } waiting)
+            {
+                _hub = null;
+                _ = waiting.DisposeAsync().AsTask();
+            }
             _hub ??= Build();
-            if (_hub.State != HubConnectionState.Disconnected)
-                return false;
             using var timeout = new CancellationTokenSource(CallTimeout);
             await BackgroundWork.Track(_hub.StartAsync(timeout.Token)).ConfigureAwait(false);
             return true;
@@ -256,7 +266,7 @@ public sealed class SignalRImClient : IImClient
 
     private HubConnection Build()
     {
-        var hub = new HubConnectionBuilder().WithUrl(_url).WithAutomaticReconnect(ReconnectDelays).Build();
+        var hub = new HubConnectionBuilder().WithUrl(_url).WithAutomaticReconnect(new WhileLoggedIn(this)).Build();
         hub.On<ImRoomMessage>("RoomMessage", message => RoomMessage?.Invoke(message));
         hub.On<ImRoomNotice>("RoomNotice", notice => RoomNotice?.Invoke(notice));
         hub.On<ImSystemMessage>("SystemMessage", message => SystemMessage?.Invoke(message));
@@ -270,16 +280,20 @@ public sealed class SignalRImClient : IImClient
                 RoomExited?.Invoke(exit.RoomId);
             }
         );
+        // A connection given up for a new one says nothing more.
         hub.Reconnecting += _ =>
         {
-            _isLoggedIn = false;
-            Disconnected?.Invoke();
+            if (ReferenceEquals(hub, _hub))
+            {
+                _isLoggedIn = false;
+                Disconnected?.Invoke();
+            }
             return Task.CompletedTask;
         };
-        hub.Reconnected += _ => Relogin();
+        hub.Reconnected += _ => ReferenceEquals(hub, _hub) ? Relogin() : Task.CompletedTask;
         hub.Closed += _ =>
         {
-            if (_login is not null)
+            if (ReferenceEquals(hub, _hub) && _login is not null)
             {
                 _isLoggedIn = false;
                 Disconnected?.Invoke();
@@ -300,13 +314,29 @@ public sealed class SignalRImClient : IImClient
             .ConfigureAwait(false);
         _isLoggedIn = code.Code == ImCodes.Success;
         Relogged?.Invoke(code.Code);
-        if (!_isLoggedIn)
-            return;
-        foreach (var room in _rooms.Keys)
+        if (_isLoggedIn)
+            TellLostRooms();
+    }
+
+    /// <summary>The rooms entered on an earlier connection, which the service no longer has this one in.</summary>
+    private void TellLostRooms()
+    {
+        var current = _hub?.ConnectionId;
+        foreach (var (room, connection) in _rooms)
         {
-            _rooms.TryRemove(room, out _);
-            RoomLinkLost?.Invoke(room);
+            if (connection != current && _rooms.TryRemove(room, out _))
+                RoomLinkLost?.Invoke(room);
         }
+    }
+
+    /// <summary>Tries again and again while logged in, at the longest delay once the shorter ones are spent.</summary>
+    private sealed class WhileLoggedIn(SignalRImClient client) : IRetryPolicy
+    {
+        public TimeSpan? NextRetryDelay(RetryContext retryContext) =>
+            client._login is null ? null
+            : retryContext.PreviousRetryCount < ReconnectDelays.Length
+                ? ReconnectDelays[retryContext.PreviousRetryCount]
+            : ReconnectDelays[^1];
     }
 
     /// <summary>Calls the hub, or gives the fallback when there is no connection, it fails, or no answer comes in time.</summary>

@@ -206,12 +206,12 @@ public static partial class ChatSystemWrapper
 
     /// <summary>
     /// After a lost connection the player's data is read afresh and holds no lent or hired heroes, which only the own
-    /// card keeps: they are taken from it again. A service not logged in does it when its login comes back.
+    /// card keeps: they are taken from it again, at once or once the service's login comes back.
     /// </summary>
     public static void RestoreAfterReconnect()
     {
-        if (_login is { } login && QuenlorSocialManager.Instance.im is { IsLogin: true })
-            LoadMyUserNameData(login.AccountId);
+        if (_bLoggedIn)
+            _bRestoreOwed = true;
     }
 
     /// <summary>Once logged in: the service's own card of the player becomes the card kept, or a new one is made.</summary>

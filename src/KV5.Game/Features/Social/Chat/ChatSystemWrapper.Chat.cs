@@ -70,16 +70,27 @@ public static partial class ChatSystemWrapper
     private static void HookChatEvents()
     {
         _ = _sdk.Client;
-        if (QuenlorSocialManager.Instance.chatRoom is { } chatRoom)
+        var social = QuenlorSocialManager.Instance;
+        if (social.chatRoom is { } chatRoom)
             chatRoom.onMessageChange += OnMessageChange;
+        social.friends?._aReceiveSysMessage += OnReceiveSysMessage;
         ChatSystem.Instance?.onChatWindowOpen = OnChatWindowOpen;
     }
 
     private static void UnhookChatEvents()
     {
         _sdk.Release();
-        if (QuenlorSocialManager.Instance.chatRoom is { } chatRoom)
+        var social = QuenlorSocialManager.Instance;
+        if (social.chatRoom is { } chatRoom)
             chatRoom.onMessageChange -= OnMessageChange;
+        social.friends?._aReceiveSysMessage -= OnReceiveSysMessage;
+    }
+
+    /// <summary>A friend request has come in: the main screen shows it on the friends' button.</summary>
+    private static void OnReceiveSysMessage(object? change)
+    {
+        if (change is QuenlorFriends.FriendChg.FriendAsk)
+            UIManagerEx.Post(new UIMessageFriendAsk());
     }
 
     /// <summary>Whether the world room has muted the player.</summary>

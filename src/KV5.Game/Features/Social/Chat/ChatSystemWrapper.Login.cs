@@ -21,6 +21,9 @@ public static partial class ChatSystemWrapper
     private static bool _bLoggedIn;
     private static bool guildChatRoomLogin;
     private static float _fReLogin;
+
+    /// <summary>The player's data has been read afresh, and waits for what the own card keeps once the service is in.</summary>
+    private static bool _bRestoreOwed;
     private static uint _nWorldChatRoomID;
     private static readonly AssetLoader _assetLoader = new();
     private static ImLogin? _login;
@@ -68,8 +71,13 @@ public static partial class ChatSystemWrapper
     /// <summary>Logs in to the service and the rooms, once until <see cref="Logout"/>.</summary>
     public static void Login()
     {
-        if (_bLoggedIn || QuenlorSocialManager.Instance.im is not { } im)
+        if (QuenlorSocialManager.Instance.im is not { } im)
             return;
+        if (_bLoggedIn)
+        {
+            Relink(im);
+            return;
+        }
         _bLoggedIn = true;
         var data = PlayerDataManager.GetInstance();
         var player = data.GetPlayerInfo();
@@ -127,6 +135,28 @@ public static partial class ChatSystemWrapper
             im.Login(_login.AccountId, _login.Token);
     }
 
+    /// <summary>
+    /// The game has logged in again after a restart, with the chat login still in force: the player's data has been read
+    /// afresh, without the heroes that only the own card keeps, and the service may have lost the connection meanwhile.
+    /// It is logged in again now, with the token of this login, rather than when its own retries come round.
+    /// </summary>
+    private static void Relink(QuenlorIM im)
+    {
+        if (_login is not { } login)
+            return;
+        _login = login with { Token = PlayerDataManager.GetInstance().GetYunXinToken() ?? login.Token };
+        _bRestoreOwed = true;
+        if (im.IsLogin)
+            return;
+        if (ChatSystem.Instance is { } chat)
+        {
+            chat.loginInfo.token = _login.Token;
+            chat.Login();
+        }
+        else
+            im.Login(_login.AccountId, _login.Token);
+    }
+
     public static void Tick(float fDeltaTime)
     {
         var social = QuenlorSocialManager.Instance;
@@ -134,6 +164,11 @@ public static partial class ChatSystemWrapper
         if (ChatSystem.Instance is null)
             social.Tick(fDeltaTime);
         m_sdkArrivals.RunTask();
+        if (_bRestoreOwed && social.im is { IsLogin: true } && _login is { } owed)
+        {
+            _bRestoreOwed = false;
+            LoadMyUserNameData(owed.AccountId);
+        }
         if (_fReLogin > 0)
         {
             _fReLogin -= fDeltaTime;
@@ -176,6 +211,7 @@ public static partial class ChatSystemWrapper
         _fReLogin = 0;
         _bLoggedIn = false;
         _bLoadUserData = false;
+        _bRestoreOwed = false;
         _login = null;
         if (ChatSystem.Instance is { } chat)
         {
@@ -227,6 +263,7 @@ public static partial class ChatSystemWrapper
     private static void OnIMLogin()
     {
         _fReLogin = 0;
+        _bRestoreOwed = false;
         if (_login is not { } login || QuenlorSocialManager.Instance.chatRoom is not { } chatRoom)
             return;
         // Without the chat system (no window to show them in) the rooms are entered here.

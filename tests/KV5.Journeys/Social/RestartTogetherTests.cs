@@ -1,0 +1,323 @@
+using System.Diagnostics;
+using System.Globalization;
+using KV5.App;
+using KV5.Journeys.Login;
+using QuenlorSocial;
+using static KV5.Journeys.Activity.Dispatch.TeamDispatchSteps;
+
+namespace KV5.Journeys.Social;
+
+/// <summary>
+/// Two new players, each on a device of his own, one lying down and one upright, become friends, talk, send each other
+/// friend points, and one lends a hero. The server is killed and started again; once both have pressed Reconnect,
+/// each still has the other as a friend, their talk, the world room's lines both ways, and the loan.
+/// </summary>
+public sealed class RestartTogetherTests
+{
+    private const string Greeting = "Well met, neighbour!";
+    private const string FirstWorldLine = "The east gate holds.";
+    private const string SecondWorldLine = "So does the west.";
+
+    /// <summary>As long as a server killed by hand is down, longer than a client's first tries to reconnect.</summary>
+    private static readonly TimeSpan Downtime = TimeSpan.FromMinutes(1);
+
+    private static string Text(string key) => LocalizedText.Lookup(key);
+
+    private static Widget RowOf(string account) =>
+        Widget.View<UIKV5FriendUserView>().Holding(Widget.Text(account)).In<UIKV5FriendSystem>();
+
+    private static string Own() =>
+        PlayerDataManager.GetInstance().GetAccountID().ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Waits, with no frame passing, for what another player leaves under a name.</summary>
+    private static string Hold(string meeting, string name)
+    {
+        var path = Path.Combine(meeting, name);
+        if (!SpinWait.SpinUntil(() => File.Exists(path), TimeSpan.FromMinutes(3)))
+            throw new JourneyException($"Nobody wrote {name}.");
+        return File.ReadAllText(path);
+    }
+
+    private static string CloseButton(bool upright) => upright ? "_btnBack" : "_btnClose";
+
+    private static void OpenFriends(Player player)
+    {
+        player.Press(Widget.Field("BtnFriends").In<UIMainView>());
+        player.WaitFor(Widget.View<UIKV5FriendSystem>());
+    }
+
+    private static void CloseFriends(Player player, bool upright)
+    {
+        player.Press(Widget.Field(CloseButton(upright)).In<UIKV5FriendSystem>());
+        player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
+    }
+
+    private static Widget LentCount(int lent) =>
+        Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("explore_Des16"), $"{lent}/6"));
+
+    /// <summary>Waits, as long as the other player may take, for the other's row to show a point to collect, and collects it.</summary>
+    private static void CollectThePoint(Player player, string other, bool upright)
+    {
+        OpenFriends(player);
+        player.WaitFor(RowOf(other));
+        player.AwaitReal(
+            () => player.Sees(Widget.Field("_btnGet").In(RowOf(other))),
+            "the other player's point to arrive"
+        );
+        player.Picture("PointArrived");
+        player.Press(Widget.Field("_btnGet").In(RowOf(other)));
+        CloseFriends(player, upright);
+    }
+
+    private static void SendThePoint(Player player, string other, bool upright)
+    {
+        OpenFriends(player);
+        player.Press(Widget.Field("_btnSend").In(RowOf(other)));
+        // The point's text goes out once the talk service is free: the panel stays open until the service has it.
+        var sent = false;
+        var asked = false;
+        player.WaitUntil(
+            () =>
+            {
+                if (!asked)
+                {
+                    asked = true;
+                    UIKV5FriendUser.OnCheckFriendPoint(
+                        other,
+                        (send, _) => (sent, asked) = (send == Friend_Point.Disable, false)
+                    );
+                }
+                return sent;
+            },
+            what: "the point kept by the chat service"
+        );
+        CloseFriends(player, upright);
+    }
+
+    private static void OpenTheTalk(Player player, string other)
+    {
+        OpenFriends(player);
+        player.Press(Widget.Field("_btnChat").In(RowOf(other)));
+        player.WaitFor(Widget.View<UIKV5TalkSystem>());
+    }
+
+    private static void CloseTheTalk(Player player, bool upright)
+    {
+        player.Press(Widget.Field("_btnClose").In<UIKV5TalkSystem>());
+        player.WaitUntilGone(Widget.View<UIKV5TalkSystem>());
+        CloseFriends(player, upright);
+    }
+
+    private static void OpenChat(Player player)
+    {
+        player.Press(Widget.Text(Text("Chat_Botton_05")));
+        player.WaitFor(Widget.View<UIKV5ChatOpenView>());
+    }
+
+    private static void CloseChat(Player player)
+    {
+        player.Press(Widget.Field("_btnClose").In<UIKV5ChatOpenView>());
+        player.WaitUntilGone(Widget.View<UIKV5ChatOpenView>());
+    }
+
+    private static void SayInTheWorld(Player player, string line)
+    {
+        OpenChat(player);
+        player.Type("_inputMsg", line);
+        player.Press(Widget.Field("_btnSend").In<UIKV5ChatOpenView>());
+        player.WaitFor(Widget.TextContaining(line).In<ChatMessageItemView>());
+        CloseChat(player);
+    }
+
+    private static void HearInTheWorld(Player player, string line)
+    {
+        OpenChat(player);
+        player.AwaitReal(
+            () => player.Sees(Widget.TextContaining(line).In<ChatMessageItemView>()),
+            $"\"{line}\" in the world room"
+        );
+        CloseChat(player);
+    }
+
+    /// <summary>The server has gone: the player is told, and once it is back presses Reconnect and is let in again.</summary>
+    private static void ComeBack(Player player, string meeting)
+    {
+        player.AwaitReal(() => player.Sees(Widget.Text(Text("Frame_Des_06"))), "the lost connection's box");
+        player.Picture("Lost");
+        player.AwaitMark(meeting, "restarted");
+        player.Press(Text("Frame_Botton_05"));
+        player.AwaitReal(
+            () => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
+            "the way back into the game"
+        );
+        player.DismissGreeting();
+        player.WaitForMainScreen(frames: 30 * 60);
+        player.AwaitReal(() => QuenlorSocialManager.Instance.im?.IsLogin == true, "the chat service's login");
+    }
+
+    /// <summary>The friend, the talk with him, and his line in the world room, as before the restart.</summary>
+    private static void SeesTheFriendAndTheTalk(Player player, string other, bool upright)
+    {
+        OpenFriends(player);
+        player.WaitFor(RowOf(other));
+        player.Picture("FriendsAfterRestart");
+        CloseFriends(player, upright);
+        OpenTheTalk(player, other);
+        player.WaitFor(Widget.Text(Greeting).In<UIKV5TalkSystem>());
+        player.Picture("TalkAfterRestart");
+        CloseTheTalk(player, upright);
+    }
+
+    [Fact]
+    public Task FriendsTalkChatAndLoansOutlastAServerRestart() =>
+        Together.Run(
+            meeting =>
+                [
+                    player =>
+                    {
+                        player.Launch();
+                        Prepare(player);
+                        Together.Announce(meeting, new Uri(player.Server.MirrorUrl));
+                        // The other device's player has come as far, and can talk too.
+                        player.Server.Prepare(Hold(meeting, "device"), Prepare);
+                        Together.Mark(meeting, "prepared");
+                        player.FinishEntering();
+                        var own = Own();
+                        Together.Write(meeting, "lender", own);
+
+                        // The other player is asked to be a friend, found by his id.
+                        player.AwaitMark(meeting, "in");
+                        var other = File.ReadAllText(Path.Combine(meeting, "borrower"));
+                        OpenFriends(player);
+                        player.Press("_btnFriend");
+                        player.WaitFor(Widget.View<UIKV5FriendManage>());
+                        player.Press(Widget.Text(Text("Friend_Tab04")));
+                        player.Type(Widget.Field("_inputText").In<UIKV5FriendManage>(), other);
+                        player.Press("_btnSearch");
+                        player.Press(Widget.Field("_btnInvita").In<UIKV5FriendUserView>());
+                        player.Press(Widget.Field("_btnClose").In<UIKV5FriendManage>());
+                        player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
+                        CloseFriends(player, upright: false);
+                        Together.Mark(meeting, "asked");
+
+                        // A friend now: his point arrives while the game runs, and one goes back to him.
+                        player.AwaitMark(meeting, "agreed");
+                        player.AwaitMark(meeting, "point sent");
+                        CollectThePoint(player, other, upright: false);
+                        SendThePoint(player, other, upright: false);
+                        Together.Mark(meeting, "point returned");
+
+                        // The strongest hero is lent.
+                        OpenTheTeamBoard(player);
+                        player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
+                        player.WaitFor(LentCount(0));
+                        player.Press(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>().At(0));
+                        player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
+                        player.Press(Widget.View<UIOfferHeroChooseItemView>().At(0));
+                        player.Press(Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>());
+                        player.WaitUntilGone(Widget.View<UIOfferHeroChoosePanelView>());
+                        player.WaitFor(LentCount(1));
+                        player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
+                        player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
+                        player.Back();
+                        player.WaitUntilGone(Widget.View<UIOfferPanelView>());
+                        player.Back();
+                        player.WaitForMainScreen();
+
+                        // The server is killed, and started again once both players have been told.
+                        player.AwaitMark(meeting, "talked");
+                        player.Server.StopAsync().GetAwaiter().GetResult();
+                        var down = Stopwatch.StartNew();
+                        player.AwaitReal(
+                            () => player.Sees(Widget.Text(Text("Frame_Des_06"))),
+                            "the lost connection's box"
+                        );
+                        player.AwaitMark(meeting, "told");
+                        player.AwaitReal(() => down.Elapsed > Downtime, "the server to be started again");
+                        player.Server.ResumeAsync().GetAwaiter().GetResult();
+                        Together.Mark(meeting, "restarted");
+                        ComeBack(player, meeting);
+
+                        SeesTheFriendAndTheTalk(player, other, upright: false);
+                        SayInTheWorld(player, FirstWorldLine);
+                        Together.Mark(meeting, "first said");
+                        HearInTheWorld(player, SecondWorldLine);
+                        OpenTheTeamBoard(player);
+                        player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
+                        player.WaitFor(LentCount(1));
+                        player.Picture("LentAfterRestart");
+                        player.AwaitMark(meeting, "done");
+                    },
+                    player =>
+                    {
+                        player.Join(Together.AwaitServer(meeting));
+                        Together.Write(meeting, "device", DeviceInfo.Id);
+                        Hold(meeting, "prepared");
+                        player.AwaitReal(
+                            () => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
+                            "the way into the game"
+                        );
+                        player.DismissGreeting();
+                        player.WaitForMainScreen();
+                        player.Turn();
+                        var own = Own();
+                        var other = File.ReadAllText(Path.Combine(meeting, "lender"));
+                        Together.Write(meeting, "borrower", own);
+                        Together.Mark(meeting, "in");
+
+                        // The other player's request is agreed to.
+                        player.AwaitMark(meeting, "asked");
+                        var social = QuenlorSocialManager.Instance;
+                        player.AwaitReal(
+                            () => social.friends?.Invitations.Accounts().Contains(other) == true,
+                            "the other player's request"
+                        );
+                        OpenFriends(player);
+                        player.Press("_btnFriend");
+                        player.WaitFor(Widget.View<UIKV5FriendManage>());
+                        var request = Widget
+                            .View<UIKV5FriendUserView>()
+                            .Holding(Widget.Text(other))
+                            .In<UIKV5FriendManage>();
+                        player.Press(Widget.Field("_btnOk").In(request));
+                        player.WaitFor(Widget.Text(Text("Remind_0037")));
+                        player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+                        player.WaitUntilGone(request);
+                        player.Press(Widget.Field("_btnBack").In<UIKV5FriendManage>());
+                        player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
+                        player.WaitFor(RowOf(other));
+                        CloseFriends(player, upright: true);
+                        Together.Mark(meeting, "agreed");
+
+                        // A point goes to the new friend, and his comes back while the game runs.
+                        SendThePoint(player, other, upright: true);
+                        Together.Mark(meeting, "point sent");
+                        player.AwaitMark(meeting, "point returned");
+                        CollectThePoint(player, other, upright: true);
+
+                        // A word in private.
+                        OpenTheTalk(player, other);
+                        player.Type(Widget.Field("_inputText").In<UIKV5TalkSystem>(), Greeting);
+                        player.Press("_btnSend");
+                        player.WaitFor(Widget.Text(Greeting).In<UIKV5TalkSystem>());
+                        CloseTheTalk(player, upright: true);
+                        Together.Mark(meeting, "talked");
+
+                        player.AwaitReal(
+                            () => player.Sees(Widget.Text(Text("Frame_Des_06"))),
+                            "the lost connection's box"
+                        );
+                        Together.Mark(meeting, "told");
+                        ComeBack(player, meeting);
+
+                        SeesTheFriendAndTheTalk(player, other, upright: true);
+                        HearInTheWorld(player, FirstWorldLine);
+                        player.AwaitMark(meeting, "first said");
+                        SayInTheWorld(player, SecondWorldLine);
+                        player.Picture("WorldAfterRestart");
+                        Together.Mark(meeting, "done");
+                    },
+                ],
+            nameof(FriendsTalkChatAndLoansOutlastAServerRestart)
+        );
+}
