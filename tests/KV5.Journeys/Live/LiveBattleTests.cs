@@ -165,6 +165,7 @@ public sealed class LiveBattleTests
             null
         );
         player.Press("BtnAttack");
+        player.Press(Widget.Text("Attack Anyway"));
         player.AwaitReal(() => GamePlayEngine.IsPlaying, "both players to be ready");
         player.AwaitReal(
             () =>

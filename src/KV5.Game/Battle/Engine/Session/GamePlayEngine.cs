@@ -111,6 +111,7 @@ public sealed partial class GamePlayEngine
     {
         if (_bGameOver)
             return;
+        bWin = LiveOpponent.BlueWins(bWin);
         SpellCloseShot._SubScreenTimeline = false;
         AudioSystem.Get()?.PlayBackgroundMusic(bWin ? WinMusic : LoseMusic);
         AudioSystem.Get()?.SetCurMusicParameter(MusicIntensity, 0);

@@ -30,6 +30,7 @@ public sealed partial class BattleRoomAckMsgHandlerInstance : IBattleRoomAck
             return Handled;
         }
         ForgetOpening();
+        LiveOpponent.Meet();
         GameInfo.Get().SetSide(side);
         TeamDeploymentCtrller.Save.SetCurSave(NoSave);
         AppGameStarter.CreateInstance().StartBattle(offline: false, Loading.BattleIn);
@@ -74,6 +75,7 @@ public sealed partial class BattleRoomAckMsgHandlerInstance : IBattleRoomAck
     public int DisconnectNotify(ulong AccountID)
     {
         Log.Warning("The player {AccountId} has left the live battle", AccountID);
+        LiveOpponent.Leave(AccountID);
         return Handled;
     }
 

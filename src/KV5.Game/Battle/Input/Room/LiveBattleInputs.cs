@@ -10,6 +10,12 @@ public static class LiveBattleInputs
     public static bool IsLive => GameInfo.Get() is { UseNet: true, Replay: false };
 
     /// <summary>
+    /// The side on which the player deploys: in a live battle every player sets his teams out on the blue squares,
+    /// and they go to his own side only when the room has them.
+    /// </summary>
+    public static TeamSide DeployingSide => IsLive ? TeamSide.BLUE : GameInfo.Get().GetMyControlSide();
+
+    /// <summary>
     /// Sends the teams that the player has deployed, the last one marked, and the paths drawn for them, and takes them
     /// off the field: the room's echo puts both players' teams down on every client in one order.
     /// </summary>

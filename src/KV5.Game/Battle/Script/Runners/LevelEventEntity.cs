@@ -126,7 +126,8 @@ public sealed partial class LevelEventEntity(EntityExDef? ownerExDef) : BaseEven
 
         if (!Game.IsAdvancedArena)
             SaveManager.Get().GetTeamDeploymentData().OnLoadTeamForCfg();
-        if (!IsOnline && TeamDeploymentCtrller.Get() is { } deployment)
+        // A live battle has no stage whose limits would take the place of its level's.
+        if ((!IsOnline || Game.UseNet) && TeamDeploymentCtrller.Get() is { } deployment)
         {
             deployment.OnSetMaxCost((uint)item.Cost);
             deployment.OnSetMaxDeployNum(0);

@@ -343,7 +343,7 @@ public abstract class UIBattle2DDeployBase : UIControllerBaseEx
     {
         if (type != -1 || TeamDeploymentCtrller.Get() is not { } deploy || TeamManager.Get() is not { } teams)
             return;
-        var side = GameInfo.Get().GetMyControlSide();
+        var side = LiveBattleInputs.DeployingSide;
         var placed = deploy.GetTeamDeployBySide(side) ?? [];
         foreach (var team in teams.GetTeamsBySide(side).ToArray())
             if (

@@ -141,12 +141,13 @@ public sealed partial class UIBattle2DDeployTroopsController
         if (_uiView is not { } view || Deploy is not { } deploy)
             return;
 
-        var mine = deploy.GetTeamDeployBySide(Game.GetMyControlSide()) ?? [];
+        var side = LiveBattleInputs.DeployingSide;
+        var mine = deploy.GetTeamDeployBySide(side) ?? [];
         var own = Enumerable.Range(0, mine.Length).Count(slot => mine[slot] != 0 && deploy.IsOnPage(slot));
         view.NumTroopsTopLeft.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", own, deploy.MaxCost);
         view.NumMonsterTopLeft.text = "0";
         OnCheckDeployPut(deploy);
-        var theirs = deploy.GetTeamDeployBySide(Game.GetOppoControlSide()) ?? [];
+        var theirs = deploy.GetTeamDeployBySide(1 - side) ?? [];
         view.NumTroopsTopRight.text = theirs.Count(hero => hero != 0).ToString(CultureInfo.InvariantCulture);
         view.NumMonsterTopRight.text = "0";
 

@@ -91,7 +91,8 @@ public sealed partial class UIBattle2DGeneralController
     private void RefreshScores()
     {
         var game = GameInfo.Get();
-        SetBattleScore(game.GetMyControlSide(), SideScore(game.GetMyControlSide()));
+        var side = LiveBattleInputs.DeployingSide;
+        SetBattleScore(side, SideScore(side));
         if (game.TestBattle && SideScore(game.GetOppoControlSide()) is > 0 and var theirs)
             SetBattleScore(game.GetOppoControlSide(), theirs);
     }

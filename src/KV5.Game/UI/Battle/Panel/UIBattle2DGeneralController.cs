@@ -72,7 +72,8 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         else
         {
             _bCanTickButton = false;
-            if (GameModeSystem.Get()?.IsOnLineMode() != true || _curBattleStageConf is not null)
+            // A live battle has no stage, yet each player deploys his own heroes on its field.
+            if (GameModeSystem.Get()?.IsOnLineMode() != true || _curBattleStageConf is not null || game.UseNet)
             {
                 _bCanTickButton = true;
                 var data = new UIBattle2DDeployTroopsController.ConstructData
@@ -488,6 +489,6 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
             }
         }
         else
-            _bEnable = TeamManager.Get()?.GetTeamsBySide(game.GetMyControlSide()).Count > 0;
+            _bEnable = TeamManager.Get()?.GetTeamsBySide(LiveBattleInputs.DeployingSide).Count > 0;
     }
 }
