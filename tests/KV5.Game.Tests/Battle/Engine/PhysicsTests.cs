@@ -88,7 +88,7 @@ public sealed class PhysicsTests : FieldTest
     }
 
     [Fact]
-    public void AGridSearchFindsWhatAskingEveryBodyFindsInTheSameOrder()
+    public void AGridSearchOfACircleOrAnAreaFindsWhatAskingEveryBodyFindsInTheSameOrder()
     {
         var (world, random) = (new PhysicWorld(4, 0.5f), new Random(3));
         for (var i = 0; i < 400; i++)
@@ -114,6 +114,21 @@ public sealed class PhysicsTests : FieldTest
             {
                 var expected = Enumerable.Range(0, world.Count).Where(i => world.Touches(i, centre, reach)).ToList();
                 Assert.True(expected.SequenceEqual(world.Touching(centre, reach)), $"{when}: {centre} {reach}");
+
+                // A turned rectangle with a corner at the centre, as a blow or a shot searches.
+                var (side, ahead) = (new Vector2(0.6f, -0.8f) * reach, new Vector2(0.8f, 0.6f) * 2 * reach);
+                var area = new GroundPolygon([
+                    centre.X,
+                    centre.Y,
+                    centre.X + side.X,
+                    centre.Y + side.Y,
+                    centre.X + side.X + ahead.X,
+                    centre.Y + side.Y + ahead.Y,
+                    centre.X + ahead.X,
+                    centre.Y + ahead.Y,
+                ]);
+                var inArea = Enumerable.Range(0, world.Count).Where(i => world.Touches(i, area)).ToList();
+                Assert.True(inArea.SequenceEqual(world.Touching(area)), $"{when}: area at {centre} {reach}");
             }
         }
 

@@ -6,13 +6,24 @@ internal sealed class BodyGrid(float cellSize)
     private const int BucketsPerSide = 64;
     private const int None = -1;
 
+    /// <summary>
+    /// Room for the entries of a battle's crowd and for what a search finds in it, made with the grid rather than as
+    /// the battle runs.
+    /// </summary>
+    private const int Room = 1024;
+
     private readonly int[] _heads = new int[BucketsPerSide * BucketsPerSide];
 
     // The entries of all buckets: each body filed in a cell, and the entry filed there before it.
-    private int[] _bodies = new int[BucketsPerSide];
-    private int[] _nexts = new int[BucketsPerSide];
+    private int[] _bodies = new int[Room];
+    private int[] _nexts = new int[Room];
     private int _entryCount;
-    private int[] _found = new int[BucketsPerSide];
+
+    private int[] _found = new int[Room];
+    private int[] _merged = new int[Room];
+
+    // Where each bucket's run begins in what a search found, and, last, where the runs end.
+    private int[] _runStarts = new int[BucketsPerSide + 1];
 
     public void Clear()
     {
@@ -44,7 +55,7 @@ internal sealed class BodyGrid(float cellSize)
     /// <returns>In rising order, and good until the next call. A body in several cells is repeated.</returns>
     public ReadOnlySpan<int> Near(Vector2 centre, float radius)
     {
-        var count = 0;
+        var (count, runs) = (0, 0);
         var (left, right) = Cells(centre.X, radius);
         var (bottom, top) = Cells(centre.Y, radius);
         for (var y = bottom; y <= top; y++)
@@ -53,6 +64,9 @@ internal sealed class BodyGrid(float cellSize)
             {
                 // A bucket lists its bodies newest first, and bodies are added in rising order.
                 var first = count;
+                if (runs + 1 == _runStarts.Length)
+                    Array.Resize(ref _runStarts, 2 * _runStarts.Length);
+                _runStarts[runs++] = first;
                 for (var entry = Bucket(x, y); entry != None; entry = _nexts[entry])
                 {
                     if (count == _found.Length)
@@ -62,23 +76,42 @@ internal sealed class BodyGrid(float cellSize)
                 _found.AsSpan(first, count - first).Reverse();
             }
         }
-        var found = _found.AsSpan(0, count);
-        if (left != right || bottom != top)
-            MergeRuns(found);
-        return found;
+        _runStarts[runs] = count;
+        return runs > 1 ? MergeRuns(runs, count) : _found.AsSpan(0, count);
     }
 
-    /// <summary>Sorts a few rising runs, one for each bucket, by insertion, which such short runs favour.</summary>
-    private static void MergeRuns(Span<int> bodies)
+    /// <summary>
+    /// Merges the rising runs, one for each bucket, two by two until one is left, so that a crowded search costs
+    /// its length times the few rounds that its runs need, where sorting by insertion cost its square.
+    /// </summary>
+    private ReadOnlySpan<int> MergeRuns(int runs, int count)
     {
-        for (var i = 1; i < bodies.Length; i++)
+        if (_merged.Length < count)
+            _merged = new int[_found.Length];
+        var (from, to) = (_found, _merged);
+        for (; runs > 1; runs = (runs + 1) / 2)
         {
-            var body = bodies[i];
-            var j = i - 1;
-            for (; j >= 0 && bodies[j] > body; j--)
-                bodies[j + 1] = bodies[j];
-            bodies[j + 1] = body;
+            var kept = 0;
+            for (var run = 0; run < runs; run += 2, kept++)
+            {
+                var (start, middle) = (_runStarts[run], _runStarts[Math.Min(run + 1, runs)]);
+                var end = _runStarts[Math.Min(run + 2, runs)];
+                Merge(from.AsSpan(start, middle - start), from.AsSpan(middle, end - middle), to.AsSpan(start));
+                _runStarts[kept] = start;
+            }
+            _runStarts[kept] = count;
+            (from, to) = (to, from);
         }
+        return from.AsSpan(0, count);
+    }
+
+    private static void Merge(ReadOnlySpan<int> first, ReadOnlySpan<int> second, Span<int> into)
+    {
+        var (i, j, k) = (0, 0, 0);
+        while (i < first.Length && j < second.Length)
+            into[k++] = second[j] < first[i] ? second[j++] : first[i++];
+        first[i..].CopyTo(into[k..]);
+        second[j..].CopyTo(into[(k + first.Length - i)..]);
     }
 
     /// <summary>How many cells <see cref="Near"/> reads for a circle.</summary>

@@ -18,6 +18,12 @@ public sealed class GroundPolygon
         }
     }
 
+    /// <summary>The corner of the bounding box with the least coordinates.</summary>
+    public Vector2 Min => _min;
+
+    /// <summary>The corner of the bounding box with the greatest coordinates.</summary>
+    public Vector2 Max => _max;
+
     /// <summary>Moves the corners, as many as it has, so that a search area is drawn anew without a new outline.</summary>
     public void Reshape(ReadOnlySpan<Vector2> corners)
     {

@@ -111,11 +111,10 @@ public abstract class MiniPhysic<TOwner>
         area.Reshape([left, right, right + ahead, left + ahead]);
         hits = t_rectangleHits ??= [];
         hits.Clear();
-        for (var i = 0; i < World?.Count; i++)
-        {
-            if (World.Touches(i, area))
-                hits.Add(_allPhysicObjects[i]);
-        }
+        if (World is null)
+            return false;
+        foreach (var index in World.Touching(area))
+            hits.Add(_allPhysicObjects[index]);
         return hits.Count > 0;
     }
 

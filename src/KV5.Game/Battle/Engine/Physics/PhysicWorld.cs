@@ -93,14 +93,34 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
 
     /// <summary>The bodies that <see cref="Touches(int, Vector2, float)"/> a circle.</summary>
     /// <returns>In rising order, and good until the next call.</returns>
-    public List<int> Touching(Vector2 centre, float radius)
+    public List<int> Touching(Vector2 centre, float radius) =>
+        Gather(centre, MathF.Max(radius, 0), new CircleTest(this, centre, radius));
+
+    /// <summary>The bodies that <see cref="Touches(int, GroundPolygon)"/> an area.</summary>
+    /// <returns>In rising order, and good until the next call.</returns>
+    public List<int> Touching(GroundPolygon area)
+    {
+        // Whatever touches the area touches the circle about its bounding box; an outline with a corner that is not a
+        // number has no box, and every body is asked.
+        var (min, max) = (area.Min, area.Max);
+        var reach = Vector2.Distance(min, max) / 2 * ClearlyBeyond;
+        return Gather(
+            (min + max) / 2,
+            float.IsFinite(reach) ? reach : float.PositiveInfinity,
+            new AreaTest(this, area)
+        );
+    }
+
+    /// <summary>The bodies that pass a test, from those that the grid files within a circle, and every polygon.</summary>
+    private List<int> Gather<TTest>(Vector2 centre, float radius, TTest test)
+        where TTest : struct, ITouchTest
     {
         _touching.Clear();
-        if (_searchGrid.CellsCovered(centre, MathF.Max(radius, 0)) > MostCellsSearched)
+        if (radius == float.PositiveInfinity || _searchGrid.CellsCovered(centre, radius) > MostCellsSearched)
         {
             for (var i = 0; i < _bodies.Count; i++)
             {
-                if (Touches(i, centre, radius))
+                if (test.Touches(i))
                     _touching.Add(i);
             }
             return _touching;
@@ -108,7 +128,7 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
 
         FillSearchGrid();
         // Both lists rise, so they are merged; the grid repeats a body that lies in several cells.
-        var near = _searchGrid.Near(centre, MathF.Max(radius, 0));
+        var near = _searchGrid.Near(centre, radius);
         var (polygon, previous) = (0, -1);
         foreach (var circle in near)
         {
@@ -116,18 +136,34 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
                 continue;
             previous = circle;
             for (; polygon < _polygons.Count && _polygons[polygon] < circle; polygon++)
-                AddIfTouching(_polygons[polygon], centre, radius);
-            AddIfTouching(circle, centre, radius);
+                AddIfTouching(_polygons[polygon], test);
+            AddIfTouching(circle, test);
         }
         for (; polygon < _polygons.Count; polygon++)
-            AddIfTouching(_polygons[polygon], centre, radius);
+            AddIfTouching(_polygons[polygon], test);
         return _touching;
     }
 
-    private void AddIfTouching(int index, Vector2 centre, float radius)
+    private void AddIfTouching<TTest>(int index, TTest test)
+        where TTest : struct, ITouchTest
     {
-        if (Touches(index, centre, radius))
+        if (test.Touches(index))
             _touching.Add(index);
+    }
+
+    private interface ITouchTest
+    {
+        bool Touches(int index);
+    }
+
+    private readonly struct CircleTest(PhysicWorld world, Vector2 centre, float radius) : ITouchTest
+    {
+        public bool Touches(int index) => world.Touches(index, centre, radius);
+    }
+
+    private readonly struct AreaTest(PhysicWorld world, GroundPolygon area) : ITouchTest
+    {
+        public bool Touches(int index) => world.Touches(index, area);
     }
 
     internal void MarkSearchGridStale() => _isSearchGridStale = true;
