@@ -21,6 +21,8 @@ public sealed class FullGuildTests
                 player.Press(Widget.Text("Mossgate Militia"));
                 var guild = Scenes.FindAll<UIGuildJoinItemView>().Single();
                 Assert.Equal("20/20", guild._txtMembers.text);
+                // A full guild is not offered as one to join: its button is grey, and a press only says why.
+                Assert.Same(UIUtils.GetGrayMat(), Scenes.FindAll<UIGuildJoinView>().Single()._imgJoin.Material);
 
                 player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
                 player.WaitFor(Widget.Text("The guild is full."));

@@ -49,10 +49,8 @@ public sealed class GuildMembershipTests : GuildTest
         Assert.Equal(0, client.Reply(client.Player.QueryLeaveGuild()).Result);
         Assert.Equal(1, Info(client, KeptGuild).GetMemberCount());
         Assert.Equal((short)MSG_PLAYER_NOT_IN_GUILD, client.Reply(client.Player.QueryLeaveGuild()).Result);
-        Assert.Equal(
-            (short)MSG_PLAYER_LIMIT_NOT_MATCH,
-            client.Reply(client.Player.QueryJoinGuild(KeptGuild, "")).Result
-        );
+        // The refusal names the cool-down, not the guild's terms.
+        Assert.Equal((short)MSG_PLAYER_IN_COOLDOWN, client.Reply(client.Player.QueryJoinGuild(KeptGuild, "")).Result);
         Server.Clock.Advance(TimeSpan.FromSeconds(JoinCooldown));
         Assert.Equal(0, client.Reply(client.Player.QueryJoinGuild(KeptGuild, "")).Result);
     }
@@ -204,7 +202,11 @@ public sealed class GuildMembershipTests : GuildTest
             (short)MSG_PLAYER_NOT_HAVE_RIGHT,
             member.Reply(member.Player.SetGuildMemberRank(thirdId, 1)).Result
         );
+        third.Notices();
         Assert.Equal(0, master.Reply(master.Player.SetGuildMemberRank(memberId, 3)).Result);
+        // The member raised, and the other members on line, are told the new rank in the reply's own words.
+        Assert.Equal([(memberId, (byte)3)], RanksTold(member.Notices()));
+        Assert.Equal([(memberId, (byte)3)], RanksTold(third.Notices()));
         Assert.Equal(
             (short)MSG_PLAYER_GUILD_MASTER_CAN_NOT_BE_KICK,
             member.Reply(member.Player.QueryKickGuildMember(IdOf(Device))).Result
@@ -232,13 +234,8 @@ public sealed class GuildMembershipTests : GuildTest
         master.Notices();
         member.Notices();
         Assert.Equal(0, master.Reply(master.Player.SetGuildMemberRank(memberId, 4)).Result);
-        static (ulong, byte) Told(IEnumerable<Received> notices) =>
-            notices
-                .Where(notice => notice.Name == nameof(IPlayerAck.SetGuildMemberRankAck))
-                .Select(notice => (notice.Get<ulong>("TargetID"), notice.Get<byte>("Rank")))
-                .Single();
-        Assert.Equal((IdOf(Device), (byte)3), Told(master.Notices()));
-        Assert.Equal((memberId, (byte)4), Told(member.Notices()));
+        Assert.Equal([(IdOf(Device), (byte)3)], RanksTold(master.Notices()));
+        Assert.Equal([(memberId, (byte)4), (IdOf(Device), (byte)3)], RanksTold(member.Notices()));
         Assert.Equal(
             [(memberId, (byte)4), (IdOf(Device), (byte)3)],
             Members(master, guild).ConvertAll(one => (one.GetPlayerID(), one.GetRank()))
@@ -247,6 +244,14 @@ public sealed class GuildMembershipTests : GuildTest
         Assert.Equal(0, member.Reply(member.Player.QueryLeaveGuild()).Result);
         Assert.Equal((short)MSG_PLAYER_GUILD_NOT_EXIST, member.Reply(member.Player.QueryGuildInfo(guild)).Result);
     }
+
+    /// <summary>The rank changes that notices told, in their order.</summary>
+    private static List<(ulong, byte)> RanksTold(IEnumerable<Received> notices) =>
+        [
+            .. notices
+                .Where(notice => notice.Name == nameof(IPlayerAck.SetGuildMemberRankAck))
+                .Select(notice => (notice.Get<ulong>("TargetID"), notice.Get<byte>("Rank"))),
+        ];
 
     [Fact]
     public async Task GuildsAndTheirMembersOutliveARestart()

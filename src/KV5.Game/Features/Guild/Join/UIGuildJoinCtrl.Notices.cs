@@ -62,5 +62,17 @@ public sealed partial class UIGuildJoinCtrl
     public static bool IsBeyondJoinCooldownTime(uint time) =>
         unchecked(ServerTime.GetTime() - time) >= ConfigDataManager.GetInstance().GetGuildConfig().JoinCooldown;
 
+    /// <summary>What a player still in the cool-down after leaving a guild is told: how long it has left.</summary>
+    public const string CooldownKey = "Union_JoinCooldown";
+
+    /// <summary>Tells the player that the cool-down that began at <paramref name="leaveTime"/> still runs, and how long.</summary>
+    public static void ShowCooldown(uint leaveTime)
+    {
+        var cooldown = ConfigDataManager.GetInstance().GetGuildConfig().JoinCooldown;
+        var passed = unchecked(ServerTime.GetTime() - leaveTime);
+        var left = passed >= cooldown ? 1 : cooldown - passed;
+        UIQuickHelper.ShowHint(CooldownKey, args: [UIDataTools.OnCountTime(left, 2)]);
+    }
+
     private static string Key(ulong guildId) => guildId.ToString(CultureInfo.InvariantCulture);
 }

@@ -145,7 +145,7 @@ public sealed partial class UIGuildJoinCtrl()
         if (GuildJoinCondition.LabelOf(guild.GetOption()) is { } label)
             View._txtOption.SetStringFormat(label, null);
         View._btnJoin.Interactable = !GuildJoinCondition.Rejects(guild.GetOption());
-        View._imgJoin.Material = IsHeldBack(guild.GetGuildID()) ? UIUtils.GetGrayMat() : null;
+        View._imgJoin.Material = IsHeldBack(guild) ? UIUtils.GetGrayMat() : null;
         View._flag.SetGuildIcon(guild.GetGuildIcon());
     }
 
@@ -160,7 +160,12 @@ public sealed partial class UIGuildJoinCtrl()
         }
         if (!IsBeyondJoinCooldownTime(RecentLeaveTime))
         {
-            UIQuickHelper.ShowHint("WrongRemind_0113");
+            ShowCooldown(RecentLeaveTime);
+            return;
+        }
+        if (IsFull(guild))
+        {
+            UIQuickHelper.ShowHint(FullHint);
             return;
         }
         _cur_join_guild_id = guild.GetGuildID();
@@ -171,7 +176,15 @@ public sealed partial class UIGuildJoinCtrl()
 
     private bool CheckGuildIsJoined(ulong guildId) => WasAskedToday(_notice_dic, guildId, ServerTime.GetTime());
 
-    private bool IsHeldBack(ulong guildId) => CheckGuildIsJoined(guildId) || !IsBeyondJoinCooldownTime(RecentLeaveTime);
+    private bool IsHeldBack(CGuildInfo guild) =>
+        CheckGuildIsJoined(guild.GetGuildID()) || !IsBeyondJoinCooldownTime(RecentLeaveTime) || IsFull(guild);
+
+    /// <summary>What a player is told who would join a guild with no room left.</summary>
+    public const string FullHint = "WrongRemind_0103";
+
+    /// <summary>Whether the guild has as many members as it may hold.</summary>
+    public static bool IsFull(CGuildInfo guild) =>
+        guild.GetMaxMemberCount() > 0 && guild.GetMemberCount() >= guild.GetMaxMemberCount();
 
     private static uint RecentLeaveTime => PlayerDataManager.GetInstance().OtherData.GuildSaveInfo.RecentLeaveTime;
 

@@ -95,8 +95,20 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
                 _is_leave_guild = true;
                 Close();
                 break;
+            case UIMessageLeaveGuildAck { _result: 0 }:
+                // Another member has gone: the count is the guild's, asked again.
+                AskForTheGuild();
+                break;
             case UIMessageModifyGuildSettingAck setting:
                 UIManagerEx.Post(new UIMessageGuildInfoAck(setting._result));
+                if (setting._result == 0)
+                    AskForTheGuild();
+                break;
+            case UIMessageGuildInfoAck { _result: 0 }
+                when PlayerDataManager.GetInstance().GetGuildInfo() is { } guild && guild.GetGuildID() != 0:
+                _guild_info = guild;
+                FillTexts();
+                FillActivity();
                 break;
             case UIMessageClosePanel { _uiModule: UIModuleEx.UIGuildTechCenter or UIModuleEx.UIGuildInfoInfoHelp }:
                 RefreshTips();
@@ -126,6 +138,13 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
         FillExperience();
         View._objTitle.Active = !_bIsPortrait;
         View._gridButtons.Spacing = new Vector2(_bIsPortrait ? 20 : 46, 0);
+    }
+
+    /// <summary>Asks for the guild's record, whose reply refills the page.</summary>
+    private static void AskForTheGuild()
+    {
+        if (PlayerDataManager.GetInstance().Player.GetGuildID() is var guild and not 0)
+            Caller.QueryGuildInfo(guild);
     }
 
     private void OnClickManage() =>

@@ -79,6 +79,10 @@ public sealed partial class UIGuildInfoMemberPageCtrl(UIControllerBaseEx? parent
             case UIMessageLeaveGuildAck:
                 RebuildList();
                 break;
+            case UIMessageGuildMemberListInfoAck { _result: 0 }:
+                _guild_member_info = UIGuildCenterCtrl._s_guild_member_info;
+                RebuildList();
+                break;
             case UIMessageGuildInfoTabTgl { _tglTabType: 1 } tab:
                 _guild_info = tab._guild_info;
                 _guild_member_info = tab._member_info;

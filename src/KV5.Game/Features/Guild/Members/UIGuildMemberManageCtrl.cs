@@ -4,7 +4,7 @@ namespace VK5UI;
 
 /// <summary>
 /// What a member may do to one below him: make him master, officer, veteran or member, or expel him. The higher ranks
-/// are asked again; every button closes the box.
+/// are asked again, and so is an expulsion; every button closes the box.
 /// </summary>
 [Panel(UIModuleEx.UIGuildMemberManage)]
 public sealed class UIGuildMemberManageCtrl()
@@ -35,9 +35,7 @@ public sealed class UIGuildMemberManageCtrl()
         View._btnRank3.OnClick.AddListener(() => Then(() => Confirm("Remind_0058", 3)));
         View._btnRank2.OnClick.AddListener(() => Then(() => Confirm("Remind_0059", 2)));
         View._btnRank1.OnClick.AddListener(() => Then(() => Done(1)));
-        View._btnKick.OnClick.AddListener(() =>
-            Then(() => UIEventMessenger.Broadcast(UIGuildInfoMemberPageCtrl.KickEvent))
-        );
+        View._btnKick.OnClick.AddListener(() => Then(ConfirmKick));
         View._btnClose.OnClick.AddListener(Close);
 
         if (HiddenButton(target?.GetRank() ?? byte.MaxValue) is { } hidden)
@@ -79,6 +77,20 @@ public sealed class UIGuildMemberManageCtrl()
             ConfirmOk,
             showcancel: true
         );
+
+    /// <summary>Expelling cannot be undone, so the member is named and the player asked first.</summary>
+    private void ConfirmKick() =>
+        UIQuickHelper.ShowMessageBox(
+            string.Format(CultureInfo.InvariantCulture, UIDataTools.GetLocalizedString(KickConfirmKey), _playerName),
+            KickTitle,
+            () => UIEventMessenger.Broadcast(UIGuildInfoMemberPageCtrl.KickEvent),
+            KickOk,
+            showcancel: true
+        );
+
+    public const string KickConfirmKey = "Union_KickConfirm";
+    private const string KickOk = "Union_KickOk";
+    private const string KickTitle = "Union_KickTitle";
 
     private static void Done(byte rank) => EventListener.Get()?.Triger(UIGuildInfoMemberPageCtrl.RankDoneEvent, rank);
 

@@ -17,7 +17,7 @@ public sealed class GuildPillageMemberItemViewCtrl(
 
     /// <summary>Whether the player's lost fights hold this member.</summary>
     public static bool HasLostTo(ulong playerId) =>
-        GamePlayLead.Get()?.CheckIsNoticed(UIModuleEx.GuildPillageInfo, (int)(playerId % int.MaxValue)) == true;
+        GamePlayLead.Get()?.OnGetNotice(UIModuleEx.GuildPillageInfo)?.Contains((int)(playerId % int.MaxValue)) == true;
 
     protected override void OnAssetLoaded(SceneObject view)
     {

@@ -61,6 +61,9 @@ public sealed partial class PlayerAckMsgHandlerInstance
             case MSG_PLAYER_LIMIT_NOT_MATCH:
                 UIQuickHelper.ShowHint("WrongRemind_0113");
                 break;
+            case MSG_PLAYER_IN_COOLDOWN:
+                UIGuildJoinCtrl.ShowCooldown(GuildSave.RecentLeaveTime);
+                break;
             case MSG_PLAYER_LEVEL_NOT_MATCH:
                 UIQuickHelper.ShowHint("WrongRemind_0080");
                 break;

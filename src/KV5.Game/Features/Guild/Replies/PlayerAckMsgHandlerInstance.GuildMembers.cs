@@ -7,6 +7,9 @@ namespace KV5.Net;
 // A guild's members, and the requests to become one.
 public sealed partial class PlayerAckMsgHandlerInstance
 {
+    private const string ExpelledKey = "Union_Expelled";
+    private const string ExpelledTitle = "Union_ExpelledTitle";
+
     public int GetGuildMemberInfoAck(short Result, CSmartStruct MemberInfoPacket)
     {
         Log.Debug("GetGuildMemberInfoAck {Result}", Result);
@@ -51,13 +54,36 @@ public sealed partial class PlayerAckMsgHandlerInstance
         return Handled;
     }
 
+    /// <summary>
+    /// A member has joined. The notice says nothing of the guild's count or of the member's record, so both are asked
+    /// again, and the guild's screens take them from the replies.
+    /// </summary>
+    public int GuildMemberAddNotify(ulong PlayerID, CSmartStruct PlayerInfo)
+    {
+        var guild = Model.Player.GetGuildID();
+        if (guild == 0 || PlayerID == Model.GetAccountID())
+            return Handled;
+        Server.QueryGuildInfo(guild);
+        Server.GetGuildMemberList(guild, 0, UIGuildCenterCtrl.MemberPageLength);
+        return Handled;
+    }
+
+    /// <summary>
+    /// A member has gone. For the player himself it means that he was put out, since his own leaving is answered by
+    /// its reply: he is told so.
+    /// </summary>
     public int GuildMemberLeaveNotify(ulong PlayerID)
     {
         if (PlayerID == Model.GetAccountID())
         {
             EndWait();
+            var name = Model.GetGuildInfo()?.GetGuildName() ?? Model.Player.GetGuildName();
             LeaveGuild();
             ChatSystemWrapper.LogoutGuildChatRoom();
+            UIQuickHelper.ShowMessageBox(
+                string.Format(CultureInfo.InvariantCulture, UIDataTools.GetLocalizedString(ExpelledKey), name),
+                ExpelledTitle
+            );
         }
         else
         {

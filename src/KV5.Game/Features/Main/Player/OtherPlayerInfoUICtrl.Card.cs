@@ -67,10 +67,23 @@ public sealed partial class OtherPlayerInfoUICtrl
             view._strPersonalDesc.text = card.signature;
         }
         if (data.GetGuildInfo() is { } guild)
-            ShowGuild(guild._sName, guild._nLv);
+            ShowGuild(guild._sName, RankInOwnGuild() ?? guild._nLv);
         else
             ShowGuild("", 0);
         ShowHeroes(data.GetDeployList());
+    }
+
+    /// <summary>
+    /// The rank of a member of the player's own guild, as the guild's member list holds it: the name card keeps only
+    /// what its owner last wrote there. Null for anyone else.
+    /// </summary>
+    private int? RankInOwnGuild() => PlayerDataManager.GetInstance().FindGuildMember(_accountID)?.GetRank();
+
+    /// <summary>Shows a member's new rank, once the guild has made it.</summary>
+    private void ShowRank(byte rank)
+    {
+        if (HasView && !string.IsNullOrEmpty(View._strGuildName.text) && View._strGuildName.text != NoGuild)
+            View._strGuildPosition.text = UIDataTools.GetGuildRankName(rank);
     }
 
     /// <summary>The guild's name and the member's title; without a name, "no guild" and no title row.</summary>
@@ -90,6 +103,9 @@ public sealed partial class OtherPlayerInfoUICtrl
 
     private void ShowHeroes(List<ChatSystemWrapper.Deploy>? deploy)
     {
+        // A card drawn again shows its heroes once.
+        foreach (var shown in View._root_content.Children.ToArray())
+            shown.Owner.Destroy();
         if (deploy is not { Count: > 0 })
             return;
         foreach (var entry in deploy)

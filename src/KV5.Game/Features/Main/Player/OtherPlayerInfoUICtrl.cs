@@ -214,6 +214,7 @@ public sealed partial class OtherPlayerInfoUICtrl()
                 );
                 break;
             case UIMessageGuildSetMemberRankAck { _result: 0 } ack when ack._TargetID == _accountID:
+                ShowRank(ack._Rank);
                 SearchCard();
                 break;
             case UIMessageReviseName { _result: 0 }:

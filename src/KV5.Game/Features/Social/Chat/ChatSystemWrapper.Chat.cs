@@ -161,8 +161,10 @@ public static partial class ChatSystemWrapper
             {
                 clientName = GuildRoom,
                 id = team,
-                msgTypes = [ImMessageType.Text, ImMessageType.Tip],
+                // As at login: the guild's own events come as custom messages, and its log reads the last day's.
+                msgTypes = [ImMessageType.Text, ImMessageType.Tip, ImMessageType.Custom],
                 sendInterval = s_SendInterval,
+                timeHistory = GuildHistorySeconds,
             };
             _roomsSetting.TryAdd(team, new RoomSetting { _miniWindowSenderColor = ColourOf(GuildRoom) });
             if (ChatSystem.Instance is { } chat)

@@ -47,8 +47,6 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int GetGuildItemBagAck(short Result, ulong GuildID, CSmartStruct ItemBagPacket) => Handled;
 
-    public int GuildMemberAddNotify(ulong PlayerID, CSmartStruct PlayerInfo) => Handled;
-
     public int GuildLevelUpNotify(ushort Level, ulong Exp) => Handled;
 
     public int SLGGridStatusNotify(ushort PosX, ushort PosY, byte Status, byte Progress, ulong PlayerID) => Handled;

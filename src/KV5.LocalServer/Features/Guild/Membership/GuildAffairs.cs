@@ -54,6 +54,14 @@ internal static class GuildAffairs
         foreach (var other in guild.OnlineMembers(transaction, except: account.Id))
             other.Notify.GuildMemberAddNotify(account.Id, shown);
         account.Notify.GuildJoinNotify(guild.ToGuildInfo(transaction).ToPacket(DOMF_GUILD_INFO_FULL));
+        GuildRoomNews.TellEvent(
+            transaction,
+            guild.GuildID,
+            GuildRoomNews.Joined,
+            "Union_207",
+            account.Id,
+            player.GetNickName()
+        );
     }
 
     /// <summary>
@@ -62,6 +70,7 @@ internal static class GuildAffairs
     /// </summary>
     public static void Remove(Transaction transaction, GuildHall hall, Guild guild, GuildMember member, bool tellHim)
     {
+        var name = GuildRoomNews.NameOf(transaction, member);
         guild.Members.Remove(member);
         if (member.Bot is null)
         {
@@ -84,5 +93,6 @@ internal static class GuildAffairs
         }
         foreach (var other in guild.OnlineMembers(transaction))
             other.Notify.GuildMemberLeaveNotify(member.PlayerID);
+        GuildRoomNews.TellEvent(transaction, guild.GuildID, GuildRoomNews.Left, "Union_208", member.PlayerID, name);
     }
 }

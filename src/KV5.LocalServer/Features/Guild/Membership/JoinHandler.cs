@@ -16,7 +16,7 @@ internal sealed class JoinHandler : Handler<IPlayerAck>
         Refusal.If(guild is null, MSG_PLAYER_GUILD_NOT_EXIST);
         Refusal.If((Msg?.Length ?? 0) > VK5_GUILD_CONST.MAX_APPLY_MSG_LEN, MSG_PLAYER_INVALID_PARAM);
         var left = Account.GuildSave.RecentLeaveTime;
-        Refusal.If(left != 0 && Account.Now - left < rules.JoinCooldown, MSG_PLAYER_LIMIT_NOT_MATCH);
+        Refusal.If(left != 0 && Account.Now - left < rules.JoinCooldown, MSG_PLAYER_IN_COOLDOWN);
         Refusal.If(
             guild.HasOption(GUILD_OPTIONS.GUILD_OPTION_REJECT_JOIN)
                 && !guild.HasOption(GUILD_OPTIONS.GUILD_OPTION_JOIN_NEED_APPROVE),

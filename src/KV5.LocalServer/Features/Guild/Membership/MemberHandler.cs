@@ -24,7 +24,7 @@ internal sealed class MemberHandler : Handler<IPlayerAck>
     public void SetGuildMemberRank(ulong TargetID, byte Rank)
     {
         var rules = Content.GuildRules;
-        var (_, own, target) = Pair(TargetID);
+        var (guild, own, target) = Pair(TargetID);
         own.Demand(rules, GUILD_RIGHT_TYPE.GUILD_RIGHT_TYPE_SET_RANK);
         Refusal.If(Rank > Master, MSG_PLAYER_INVALID_PARAM);
         Refusal.If(target.Rank >= own.Rank, MSG_PLAYER_NOT_HAVE_RIGHT);
@@ -40,14 +40,24 @@ internal sealed class MemberHandler : Handler<IPlayerAck>
         }
         else
             Refusal.If(Rank >= own.Rank, MSG_PLAYER_NOT_HAVE_RIGHT);
+        var before = target.Rank;
         target.Rank = Rank;
         Reply.SetGuildMemberRankAck(Ok, TargetID, Rank);
-        if (Rank != Master)
-            return;
-        // The reply names only the new master: both of them learn their own new rank in the same words.
-        Account.Notify.SetGuildMemberRankAck(Ok, Account.Id, own.Rank);
-        if (target.Bot is null)
-            Transaction.Account(TargetID).Notify.SetGuildMemberRankAck(Ok, TargetID, Rank);
+        // The other members on line learn the new rank in the same words, the target among them; when the lead changes
+        // hands, everyone learns the old master's new rank too.
+        foreach (var other in guild.OnlineMembers(Transaction, except: Account.Id))
+            other.Notify.SetGuildMemberRankAck(Ok, TargetID, Rank);
+        if (Rank == Master)
+            foreach (var member in guild.OnlineMembers(Transaction))
+                member.Notify.SetGuildMemberRankAck(Ok, Account.Id, own.Rank);
+        GuildRoomNews.TellEvent(
+            Transaction,
+            guild.GuildID,
+            GuildRoomNews.RankChanged,
+            Rank >= before ? "Union_209" : "Union_210",
+            TargetID,
+            GuildRoomNews.NameOf(Transaction, target)
+        );
     }
 
     public void GuildSetMemberTitle(ulong TargetID, uint Title)

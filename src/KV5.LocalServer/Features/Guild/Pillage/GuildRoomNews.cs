@@ -10,6 +10,36 @@ internal sealed class GuildRoomNews
 {
     public ImService? Service { get; set; }
 
+    /// <summary>The kinds of the guild's own events, as the game's system messages name them.</summary>
+    public const int Joined = 11;
+
+    public const int Left = 12;
+
+    public const int RankChanged = 13;
+
+    public const int LevelRose = 14;
+
+    /// <summary>
+    /// Says one of the guild's own events in its room: the text's key, and the member it names (or, for a level, the
+    /// level in the name's place, since the text has one value).
+    /// </summary>
+    public static void TellEvent(Transaction transaction, ulong guildId, int type, string key, ulong playerId, string name) =>
+        Tell(
+            transaction,
+            guildId,
+            new
+            {
+                MsgType = type,
+                Msg = key,
+                MsgLevel = 0,
+                Info = new { PlayerID = (long)playerId, PlayerName = name },
+            }
+        );
+
+    /// <summary>The name that the guild's events give a member.</summary>
+    public static string NameOf(Transaction transaction, GuildMember member) =>
+        member.Bot?.NickName ?? transaction.Account(member.PlayerID).Player.GetNickName();
+
     /// <summary>Says a system message, the game's JSON of it, in the guild's room.</summary>
     public static void Tell(Transaction transaction, ulong guildId, object message)
     {

@@ -48,8 +48,17 @@ internal static class GuildGrowth
             guild.Level++;
             rose = true;
         }
-        if (rose)
-            foreach (var member in guild.OnlineMembers(transaction))
-                member.Notify.GuildLevelUpNotify(guild.Level, guild.Exp);
+        if (!rose)
+            return;
+        foreach (var member in guild.OnlineMembers(transaction))
+            member.Notify.GuildLevelUpNotify(guild.Level, guild.Exp);
+        GuildRoomNews.TellEvent(
+            transaction,
+            guild.GuildID,
+            GuildRoomNews.LevelRose,
+            "Union_211",
+            0,
+            guild.Level.ToString(CultureInfo.InvariantCulture)
+        );
     }
 }

@@ -1,0 +1,271 @@
+using KV5.App;
+using KV5.LocalServer;
+using static KV5.Journeys.Guild.GuildEntryTests;
+using static KV5.Journeys.Town.TownSceneTests;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Guild;
+
+/// <summary>
+/// Two players on devices of their own: one founds a guild, takes the other in, raises her, changes who may join, and
+/// expels her; each sees on the guild's page what the other has done, and the log keeps it.
+/// </summary>
+public sealed class GuildMembersTogetherTests
+{
+    private const string Founder = "Aldric Vane";
+    private const string Newcomer = "Bryony Hale";
+    private const string GuildName = "Owlmere";
+
+    private const string DeviceFile = "device";
+    private const string Prepared = "prepared";
+    private const string Founded = "founded";
+    private const string Applied = "applied";
+    private const string Accepted = "accepted";
+    private const string InTheHall = "in-the-hall";
+    private const string Promoted = "promoted";
+    private const string SeenPromoted = "seen-promoted";
+    private const string Expelled = "expelled";
+    private const string Refused = "refused";
+
+    private static readonly TimeSpan MeetingLimit = TimeSpan.FromMinutes(3);
+
+    private static Widget Hall(string field) => Widget.Field(field).In<UIGuildInfoView>();
+
+    private static Widget RowOf(string name) => Widget.View<UIGuildInfoMemberItemView>().Holding(Widget.Text(name));
+
+    /// <summary>The rank that a member's row on the guild's page shows; null without a row.</summary>
+    private static string? RankOnRow(string name) =>
+        Scenes.FindAll<UIGuildInfoMemberItemView>().FirstOrDefault(row => row._txtName.text == name)?._txtRank.text;
+
+    private static string MembersShown() => Scenes.FindAll<UIGuildInfoView>().Single()._txtMembers.text;
+
+    private static string Cap() =>
+        string.Create(
+            System.Globalization.CultureInfo.InvariantCulture,
+            $"{PlayerDataManager.GetInstance().GetGuildInfo()!.GetMaxMemberCount()}"
+        );
+
+    [Fact]
+    public Task AFounderTakesInRaisesAndExpelsAMemberAndEachSeesIt() =>
+        Together.Run(
+            meeting =>
+                [
+                    // The founder, lying down, on the device whose server both use.
+                    player =>
+                    {
+                        LaunchPrepared(player, account => Ready(account, Founder));
+                        Together.Announce(meeting, new Uri(player.Server.MirrorUrl));
+                        player.AwaitReal(
+                            () => File.Exists(Path.Combine(meeting, DeviceFile)),
+                            "the other device's id"
+                        );
+                        player.Server.Prepare(
+                            File.ReadAllText(Path.Combine(meeting, DeviceFile)),
+                            account => Ready(account, Newcomer)
+                        );
+                        Together.Mark(meeting, Prepared);
+
+                        // A guild that approves its members.
+                        OpenTheHall(player);
+                        player.Press(Widget.Field("_btnCreate").In<UIGuildAdView>());
+                        player.WaitForPanel(nameof(UIGuildCreateCtrl));
+                        player.Type(Widget.Field("_inputName"), GuildName);
+                        player.Press(Widget.Field("_btnRight"));
+                        Assert.Equal("Requests need approval", player.Read(Widget.Field("_txtCondition")));
+                        player.Press(Widget.Field("_btnCreate").In<UIGuildCreateView>());
+                        EndsInTheGuild(player, GuildName);
+                        var cap = Cap();
+                        Assert.Equal($"1/{cap}", MembersShown());
+                        Together.Mark(meeting, Founded);
+
+                        // Her request is answered in the audit; the page then counts and lists her.
+                        player.AwaitMark(meeting, Applied);
+                        player.Press(Hall("_btnManage"));
+                        player.WaitForPanel(nameof(UIGuildManageCtrl));
+                        player.Press(Widget.Field("_btnAudit"));
+                        player.WaitForPanel(nameof(UIGuildAuditCtrl));
+                        var request = Widget.View<UIGuildAuditItemView>().Holding(Widget.Text(Newcomer));
+                        player.Press(Widget.Field("_btnYes").In(request));
+                        player.WaitUntilGone(request);
+                        player.Back();
+                        player.WaitUntilGone(Widget.View<UIGuildAuditView>());
+                        player.AwaitReal(() => MembersShown() == $"2/{cap}", "the page to count two members");
+                        player.WaitFor(RowOf(Newcomer));
+                        Assert.Equal("Member", RankOnRow(Newcomer));
+                        player.Picture("Accepted");
+                        Together.Mark(meeting, Accepted);
+
+                        // Raised from her card: the page and the card say "Officer", and the card shows her heroes once.
+                        player.AwaitMark(meeting, InTheHall);
+                        OpenTheManagement(player);
+                        player.Press(Widget.Field("_btnRank3").In<UIGuildMemberManageView>());
+                        player.Press(Widget.Text("Confirm").In<UIMessageBoxView>());
+                        player.AwaitReal(() => RankOnRow(Newcomer) == "Officer", "her row to say Officer");
+                        var card = Scenes.FindAll<OtherPlayerInfoUI>().Single();
+                        player.AwaitReal(() => card._strGuildPosition.text == "Officer", "her card to say Officer");
+                        var heroes = Heroes(card);
+                        player.WaitSeconds(2);
+                        Assert.Equal(heroes, Heroes(card));
+                        player.Picture("Promoted");
+                        Together.Mark(meeting, Promoted);
+                        player.Press(Widget.Field("_btnClose").In<OtherPlayerInfoUI>());
+                        player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+
+                        // Anyone may join now: the page says so once the server has taken it.
+                        player.AwaitMark(meeting, SeenPromoted);
+                        player.Press(Hall("_btnManage"));
+                        player.WaitForPanel(nameof(UIGuildManageCtrl));
+                        player.Press(Widget.Field("_btnEdit"));
+                        player.WaitForPanel(nameof(UIGuildSettingCtrl));
+                        player.Press(Widget.Field("_btnLeft").In<UIGuildSettingView>());
+                        Assert.Equal(
+                            "Anyone may join",
+                            player.Read(Widget.Field("_txtCondition").In<UIGuildSettingView>())
+                        );
+                        player.Press(Widget.Field("_btnOk").In<UIGuildSettingView>());
+                        player.WaitUntilGone(Widget.View<UIGuildSettingView>());
+                        player.AwaitReal(
+                            () => player.Read(Hall("_txtCondition")) == "Anyone may join",
+                            "the page to say who may join"
+                        );
+
+                        // Expelling asks first, and names her; then she is gone from the page.
+                        OpenTheManagement(player);
+                        player.Press(Widget.Field("_btnKick").In<UIGuildMemberManageView>());
+                        player.WaitFor(Widget.TextContaining($"Expel {Newcomer} from the guild?"));
+                        player.Picture("ExpelAsked");
+                        player.Press(Widget.Text("Expel").In<UIMessageBoxView>());
+                        player.WaitFor(Widget.Text("The member has been asked to leave."));
+                        player.Press(Widget.Field("_btnClose").In<OtherPlayerInfoUI>());
+                        player.AwaitReal(() => MembersShown() == $"1/{cap}", "the page to count one member");
+                        player.WaitUntilGone(RowOf(Newcomer));
+                        Together.Mark(meeting, Expelled);
+
+                        // The log keeps what happened, newest first.
+                        player.AwaitMark(meeting, Refused);
+                        player.Press(Hall("_btnLog"));
+                        player.WaitForPanel(nameof(UIGuildLogCtrl));
+                        string[] told =
+                        [
+                            $"{Newcomer} left the guild.",
+                            $"{Newcomer} was raised in rank.",
+                            $"{Newcomer} joined the guild.",
+                        ];
+                        foreach (var line in told)
+                            player.WaitFor(Widget.Text(line));
+                        var lines = Scenes
+                            .FindAll<UIGuildLogItems>()
+                            .OrderBy(row => row.Owner.Transform.SiblingIndex)
+                            .Select(row => row.TxtInfo.text)
+                            .Where(told.Contains)
+                            .ToList();
+                        Assert.Equal(told, lines);
+                        player.Picture("Log");
+                    },
+                    // The newcomer, upright, on a device of her own.
+                    player =>
+                    {
+                        player.Join(Together.AwaitServer(meeting));
+                        // No frame has passed: the account is readied before the client first asks the server.
+                        Together.Write(meeting, DeviceFile, DeviceInfo.Id);
+                        AwaitFileUnplayed(meeting, Prepared);
+                        player.AwaitReal(
+                            () => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
+                            "the way into the game"
+                        );
+                        player.WaitForMainScreen();
+
+                        player.AwaitMark(meeting, Founded);
+                        OpenTheHall(player);
+                        player.Turn();
+                        player.Press(Widget.Field("_btnJoin").In<UIGuildAdView>());
+                        player.WaitForPanel(nameof(UIGuildJoinCtrl));
+                        player.Type(Widget.Field("_inputSearch"), GuildName);
+                        player.Press(Widget.Field("_btnSearch"));
+                        player.Press(Widget.Text(GuildName).In<UIGuildJoinItemView>());
+                        player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
+                        player.WaitFor(Widget.Text("Requested"));
+                        Together.Mark(meeting, Applied);
+
+                        // Taken in, she is on the guild's page as a member.
+                        player.AwaitMark(meeting, Accepted);
+                        EndsInTheGuild(player, GuildName);
+                        player.WaitFor(RowOf(Newcomer));
+                        Assert.Equal("Member", RankOnRow(Newcomer));
+                        Together.Mark(meeting, InTheHall);
+
+                        // Raised, she sees her new rank on the page that she has open.
+                        player.AwaitMark(meeting, Promoted);
+                        player.AwaitReal(() => RankOnRow(Newcomer) == "Officer", "her own row to say Officer");
+                        Assert.Equal(3, UIGuildCenterCtrl._s_guild_member_info.GetRank());
+                        player.Picture("Promoted");
+                        Together.Mark(meeting, SeenPromoted);
+
+                        // Expelled, she is told so, and the page closes.
+                        player.AwaitMark(meeting, Expelled);
+                        player.AwaitReal(
+                            () => player.Sees(Widget.TextContaining($"You have been expelled from {GuildName}.")),
+                            "word of the expulsion"
+                        );
+                        player.Picture("Expelled");
+                        player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+                        player.WaitUntilGone(Widget.View<UIGuildInfoView>());
+
+                        // The hall's advert is back; at once, she is refused for the cool-down, in its own words.
+                        player.WaitFor(Widget.View<UIGuildAdView>());
+                        player.Press(Widget.Field("_btnJoin").In<UIGuildAdView>());
+                        player.WaitForPanel(nameof(UIGuildJoinCtrl));
+                        player.Type(Widget.Field("_inputSearch"), GuildName);
+                        player.Press(Widget.Field("_btnSearch"));
+                        player.Press(Widget.Text(GuildName).In<UIGuildJoinItemView>());
+                        player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
+                        player.WaitFor(Widget.TextContaining("You left a guild lately, and may join one again in"));
+                        Assert.False(player.Sees(Widget.Text("You do not meet this guild's requirements.")));
+                        player.Picture("Refused");
+                        Assert.Equal(0ul, PlayerDataManager.GetInstance().Player.GetGuildID());
+                        Together.Mark(meeting, Refused);
+                    },
+                ],
+            nameof(AFounderTakesInRaisesAndExpelsAMemberAndEachSeesIt)
+        );
+
+    /// <summary>Far enough on for the guilds, with the crystals to found one, and a name.</summary>
+    private static void Ready(Account account, string name)
+    {
+        foreach (var stage in GuildStages)
+            account.RecordClear(account.Content.Stage(stage)!, 3);
+        account.Grant(Crystal, 500);
+        account.Player.SetNickName(name);
+    }
+
+    /// <summary>From the town's alliance hall to the guild's advert, or to the guild's page for a member.</summary>
+    private static void OpenTheHall(Player player)
+    {
+        var town = EnterTown(player);
+        KeepHeroesAside(player, town);
+        TapBuilding(player, town, AllianceHall);
+        player.WaitForPanel(nameof(UIGuildAdCtrl));
+    }
+
+    /// <summary>From the newcomer's row to the box that manages her, through her card.</summary>
+    private static void OpenTheManagement(Player player)
+    {
+        player.Press(Widget.Field("_btnItem").In(RowOf(Newcomer)));
+        player.WaitForPanel(nameof(OtherPlayerInfoUICtrl));
+        player.WaitFor(Widget.Text(Newcomer).In<OtherPlayerInfoUI>());
+        player.Press(Widget.Field("_btnGuildManage").In<OtherPlayerInfoUI>());
+        player.WaitForPanel(nameof(UIGuildMemberManageCtrl));
+    }
+
+    private static int Heroes(OtherPlayerInfoUI card) =>
+        card
+            ._root_content.Children.ToArray()
+            .Count(hero => hero.Owner.Active && !hero.Owner.IsDestroyed);
+
+    /// <summary>Waits for another player's mark without letting a frame pass.</summary>
+    private static void AwaitFileUnplayed(string meeting, string moment)
+    {
+        if (!SpinWait.SpinUntil(() => File.Exists(Path.Combine(meeting, moment)), MeetingLimit))
+            throw new JourneyException($"Nobody marked {moment} in {MeetingLimit.TotalMinutes} minutes.");
+    }
+}
