@@ -82,10 +82,12 @@ public sealed class GuildMainTests
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIGuildInfoInfoHelpView>());
 
-                // The log holds the guild room's events since the player came on line: none yet.
+                // The log holds the guild room's events of the last day: the player's own joining among them.
                 player.Press(Widget.Field("_btnLog").In<UIGuildInfoView>());
                 player.WaitForPanel(nameof(UIGuildLogCtrl));
-                player.WaitFor(Widget.Text("Nothing has happened in the guild since you came on line."));
+                var name = PlayerDataManager.GetInstance().Player.GetNickName();
+                player.WaitFor(Widget.Text($"{name} joined the guild.").In<UIGuildLogItems>());
+                Assert.False(player.Sees(Widget.Field("ObjEmpty").In<UIGuildLogView>()));
                 player.Picture("Log");
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIGuildLogView>());
