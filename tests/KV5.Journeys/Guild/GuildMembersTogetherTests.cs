@@ -55,10 +55,7 @@ public sealed class GuildMembersTogetherTests
                     {
                         LaunchPrepared(player, account => Ready(account, Founder));
                         Together.Announce(meeting, new Uri(player.Server.MirrorUrl));
-                        player.AwaitReal(
-                            () => File.Exists(Path.Combine(meeting, DeviceFile)),
-                            "the other device's id"
-                        );
+                        player.AwaitReal(() => File.Exists(Path.Combine(meeting, DeviceFile)), "the other device's id");
                         player.Server.Prepare(
                             File.ReadAllText(Path.Combine(meeting, DeviceFile)),
                             account => Ready(account, Newcomer)
@@ -258,9 +255,7 @@ public sealed class GuildMembersTogetherTests
     }
 
     private static int Heroes(OtherPlayerInfoUI card) =>
-        card
-            ._root_content.Children.ToArray()
-            .Count(hero => hero.Owner.Active && !hero.Owner.IsDestroyed);
+        card._root_content.Children.ToArray().Count(hero => hero.Owner.Active && !hero.Owner.IsDestroyed);
 
     /// <summary>Waits for another player's mark without letting a frame pass.</summary>
     private static void AwaitFileUnplayed(string meeting, string moment)

@@ -23,7 +23,14 @@ internal sealed class GuildRoomNews
     /// Says one of the guild's own events in its room: the text's key, and the member it names (or, for a level, the
     /// level in the name's place, since the text has one value).
     /// </summary>
-    public static void TellEvent(Transaction transaction, ulong guildId, int type, string key, ulong playerId, string name) =>
+    public static void TellEvent(
+        Transaction transaction,
+        ulong guildId,
+        int type,
+        string key,
+        ulong playerId,
+        string name
+    ) =>
         Tell(
             transaction,
             guildId,
