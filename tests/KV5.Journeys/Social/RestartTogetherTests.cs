@@ -8,8 +8,8 @@ using static KV5.Journeys.Activity.Dispatch.TeamDispatchSteps;
 namespace KV5.Journeys.Social;
 
 /// <summary>
-/// Two new players, each on a device of his own, one lying down and one upright, become friends, talk, send each other
-/// friend points, and one lends a hero. The server is killed and started again; once both have pressed Reconnect,
+/// Two new players, each on a device of his own, one lying down and one upright, become friends, send each other
+/// friend points, which come to the other's open friends, talk, and one lends a hero. The server is killed and started again; once both have pressed Reconnect,
 /// each still has the other as a friend, their talk, the world room's lines both ways, and the loan.
 /// </summary>
 public sealed class RestartTogetherTests
@@ -55,11 +55,19 @@ public sealed class RestartTogetherTests
     private static Widget LentCount(int lent) =>
         Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("explore_Des16"), $"{lent}/6"));
 
-    /// <summary>Waits, as long as the other player may take, for the other's row to show a point to collect, and collects it.</summary>
-    private static void CollectThePoint(Player player, string other, bool upright)
+    /// <summary>Opens the friends and waits until the other player's row has read the day's points.</summary>
+    private static void WatchTheFriends(Player player, string other)
     {
         OpenFriends(player);
-        player.WaitFor(RowOf(other));
+        player.WaitFor(Widget.Field("_btnSend").In(RowOf(other)));
+    }
+
+    /// <summary>
+    /// Waits, with the friends open, as long as the other player may take, for the other's point to come to his row,
+    /// and collects it.
+    /// </summary>
+    private static void CollectThePoint(Player player, string other, bool upright)
+    {
         player.AwaitReal(
             () => player.Sees(Widget.Field("_btnGet").In(RowOf(other))),
             "the other player's point to arrive"
@@ -202,10 +210,11 @@ public sealed class RestartTogetherTests
 
                         // A friend now: his point arrives while the game runs, and one goes back to him.
                         player.AwaitMark(meeting, "agreed");
-                        player.AwaitMark(meeting, "point sent");
+                        WatchTheFriends(player, other);
+                        Together.Mark(meeting, "first watching");
                         CollectThePoint(player, other, upright: false);
+                        player.AwaitMark(meeting, "second watching");
                         SendThePoint(player, other, upright: false);
-                        Together.Mark(meeting, "point returned");
 
                         // The strongest hero is lent.
                         OpenTheTeamBoard(player);
@@ -290,9 +299,10 @@ public sealed class RestartTogetherTests
                         Together.Mark(meeting, "agreed");
 
                         // A point goes to the new friend, and his comes back while the game runs.
+                        player.AwaitMark(meeting, "first watching");
                         SendThePoint(player, other, upright: true);
-                        Together.Mark(meeting, "point sent");
-                        player.AwaitMark(meeting, "point returned");
+                        WatchTheFriends(player, other);
+                        Together.Mark(meeting, "second watching");
                         CollectThePoint(player, other, upright: true);
 
                         // A word in private.

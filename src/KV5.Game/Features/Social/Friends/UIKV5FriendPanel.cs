@@ -307,8 +307,27 @@ public sealed partial class UIKV5FriendPanel : UIPanelBase<UIKV5FriendSystem>
             case UIMessageItemChangeAck change when change.itemId == _nItemKind && HasView:
                 ShowCoins((uint)Math.Max(0, change.counts));
                 break;
+            case UIMessageRefreshTalkMsg { _nType: UIMessageRefreshTalkMsg.MsgType.ReceivedTxt } talk
+                when talk._sMsg.Contains(FriendPoints.Mark, StringComparison.Ordinal):
+                PointArrived(talk._sID);
+                break;
         }
         return base.HandleMessage(msg);
+    }
+
+    /// <summary>
+    /// A friend's point has come while the panel is open: his row reads the day's texts again, so that it can be
+    /// collected at once. A row that already offers one to collect is left as it is, and counted once.
+    /// </summary>
+    private void PointArrived(string account)
+    {
+        if (_nCurPage != PageFriends)
+            return;
+        foreach (var row in m_szList)
+        {
+            if (row._sAccountId == account && row._nGet != Friend_Point.Enable && !m_szNeedHis.Contains(row))
+                m_szNeedHis.Add(row);
+        }
     }
 
     private void OnClickClose()
