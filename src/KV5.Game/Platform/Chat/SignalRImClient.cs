@@ -177,7 +177,12 @@ public sealed class SignalRImClient : IImClient
             )
             .ConfigureAwait(false);
         if (answer.Code == ImCodes.Success)
+        {
             _friends = answer.Friends;
+            // Friends change their cards as they play: those kept are asked for afresh once the list has been.
+            foreach (var friend in answer.Friends)
+                _cards.TryRemove(friend, out _);
+        }
         return answer;
     }
 
