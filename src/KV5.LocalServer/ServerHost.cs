@@ -39,7 +39,7 @@ public sealed partial class ServerHost : IAsyncDisposable
         }
         _game = new GameServer(_realm, _traffic);
         Web = new WebServer(this, _realm, _traffic);
-        Social = new SocialService(_realm, Clock, Web.ServeAsync);
+        Social = new SocialService(_realm, Clock, options.ChatTimeouts, Web.ServeAsync);
         Clock.Advanced += _game.AnnounceTime;
         (HttpPort, GamePort) = (options.HttpPort, options.GamePort);
     }

@@ -83,18 +83,7 @@ public sealed class WebServer
         await response.Body.FlushAsync(http.RequestAborted);
     }
 
-    /// <summary>The log of the request's connection, which a client may keep open for many requests.</summary>
-    private ConnectionLog LogOf(HttpContext http)
-    {
-        var strangers = _realm.Running<AccountLogs>().Strangers;
-        if (http.Features.Get<IConnectionItemsFeature>()?.Items is not { } items)
-            return new ConnectionLog(strangers);
-        if (items.TryGetValue(typeof(ConnectionLog), out var log) && log is ConnectionLog known)
-            return known;
-        var added = new ConnectionLog(strangers);
-        items[typeof(ConnectionLog)] = added;
-        return added;
-    }
+    private ConnectionLog LogOf(HttpContext http) => http.LogOf(_realm.Running<AccountLogs>().Strangers);
 
     private WebReply Answer(WebRequest request, ConnectionLog log)
     {

@@ -31,6 +31,7 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
             MaxOnline = MaxOnline,
             ClockLead = _clockLead,
             Alert = _alerts.Enqueue,
+            ChatTimeouts = ChatWaits,
         };
 
     private static TimeSpan LeadToTen(DateTimeOffset now)
@@ -44,6 +45,9 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
 
     /// <summary>The accounts that the server takes for game masters.</summary>
     protected virtual IReadOnlyCollection<ulong> GmAccounts => [];
+
+    /// <summary>How long the chat service bears with a silent connection; by default as long as in play.</summary>
+    private protected virtual ChatTimeouts ChatWaits => ChatTimeouts.Standard;
 
     /// <summary>The most players that the server lets in at once; by default, no limit.</summary>
     protected virtual int? MaxOnline => null;

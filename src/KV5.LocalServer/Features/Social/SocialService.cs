@@ -14,7 +14,12 @@ public sealed class SocialService : IAsyncDisposable
     private readonly Task<ImEndpoint> _endpoint;
     private readonly Timer _steps;
 
-    internal SocialService(Realm realm, ServerClock clock, Microsoft.AspNetCore.Http.RequestDelegate fallback)
+    internal SocialService(
+        Realm realm,
+        ServerClock clock,
+        ChatTimeouts timeouts,
+        Microsoft.AspNetCore.Http.RequestDelegate fallback
+    )
     {
         _realm = realm;
         var outbox = new LateOutbox();
@@ -25,7 +30,12 @@ public sealed class SocialService : IAsyncDisposable
         // HTTP port waits for it. Until it stands nobody can be connected to it, so nothing is lost to the outbox.
         _endpoint = Task.Run(() =>
         {
-            var endpoint = new ImEndpoint(_service, new ImSettings(AppKey), fallback);
+            var endpoint = new ImEndpoint(
+                _service,
+                new ImSettings(AppKey, timeouts),
+                realm.Running<AccountLogs>(),
+                fallback
+            );
             outbox.Target = endpoint.Outbox;
             return endpoint;
         });

@@ -10,7 +10,7 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
 {
     public const string Path = "/im";
 
-    private const string AccountItem = "account";
+    internal const string AccountItem = "account";
     private const string RoomsItem = "rooms";
     private const string RoomPaceItem = "room pace";
     private const string TalkPaceItem = "talk pace";
