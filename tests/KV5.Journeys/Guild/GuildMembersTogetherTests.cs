@@ -96,6 +96,7 @@ public sealed class GuildMembersTogetherTests
                         player.AwaitMark(meeting, InTheHall);
                         OpenTheManagement(player);
                         player.Press(Widget.Field("_btnRank3").In<UIGuildMemberManageView>());
+                        player.WaitFor(Widget.Text("Change Rank").In<UIMessageBoxView>());
                         player.Press(Widget.Text("Confirm").In<UIMessageBoxView>());
                         player.AwaitReal(() => RankOnRow(Newcomer) == "Officer", "her row to say Officer");
                         var card = Scenes.FindAll<OtherPlayerInfoUI>().Single();
@@ -130,6 +131,7 @@ public sealed class GuildMembersTogetherTests
                         OpenTheManagement(player);
                         player.Press(Widget.Field("_btnKick").In<UIGuildMemberManageView>());
                         player.WaitFor(Widget.TextContaining($"Expel {Newcomer} from the guild?"));
+                        player.WaitFor(Widget.Text("Expel Member").In<UIMessageBoxView>());
                         player.Picture("ExpelAsked");
                         player.Press(Widget.Text("Expel").In<UIMessageBoxView>());
                         player.WaitFor(Widget.Text("The member has been asked to leave."));

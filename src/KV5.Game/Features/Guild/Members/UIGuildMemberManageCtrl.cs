@@ -16,7 +16,7 @@ public sealed class UIGuildMemberManageCtrl()
         PortraitType.WidthToHeight
     )
 {
-    private const string ConfirmTitle = "Frame_Title_01";
+    private const string ConfirmTitle = "Union_RankTitle";
     private const string ConfirmOk = "Union_46";
     private const uint SecondsPerDay = 86400;
 
