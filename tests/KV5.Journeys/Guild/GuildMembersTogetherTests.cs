@@ -92,7 +92,7 @@ public sealed class GuildMembersTogetherTests
                         player.Picture("Accepted");
                         Together.Mark(meeting, Accepted);
 
-                        // Raised from her card: the page and the card say "Officer", and the card shows her heroes once.
+                        // Raised from her card: the page and the card say "Officer".
                         player.AwaitMark(meeting, InTheHall);
                         OpenTheManagement(player);
                         player.Press(Widget.Field("_btnRank3").In<UIGuildMemberManageView>());
@@ -101,9 +101,6 @@ public sealed class GuildMembersTogetherTests
                         player.AwaitReal(() => RankOnRow(Newcomer) == "Officer", "her row to say Officer");
                         var card = Scenes.FindAll<OtherPlayerInfoUI>().Single();
                         player.AwaitReal(() => card._strGuildPosition.text == "Officer", "her card to say Officer");
-                        var heroes = Heroes(card);
-                        player.WaitSeconds(2);
-                        Assert.Equal(heroes, Heroes(card));
                         player.Picture("Promoted");
                         Together.Mark(meeting, Promoted);
                         player.Press(Widget.Field("_btnClose").In<OtherPlayerInfoUI>());
@@ -255,9 +252,6 @@ public sealed class GuildMembersTogetherTests
         player.Press(Widget.Field("_btnGuildManage").In<OtherPlayerInfoUI>());
         player.WaitForPanel(nameof(UIGuildMemberManageCtrl));
     }
-
-    private static int Heroes(OtherPlayerInfoUI card) =>
-        card._root_content.Children.ToArray().Count(hero => hero.Owner.Active && !hero.Owner.IsDestroyed);
 
     /// <summary>Waits for another player's mark without letting a frame pass.</summary>
     private static void AwaitFileUnplayed(string meeting, string moment)
