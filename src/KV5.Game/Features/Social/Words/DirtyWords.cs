@@ -16,31 +16,50 @@ public sealed partial class DirtyWords
             word.Aggregate(_rootNode, (node, letter) => node.GetNode(letter) ?? node.AddNode(letter)).IsEnd = true;
     }
 
-    public bool HasDirtyWord(string strWord) => Readings(strWord).Any(text => CheckDirtyWord(text, 0));
+    public bool HasDirtyWord(string strWord) => Readings(strWord).Any(reading => CheckDirtyWord(reading.Text, 0));
 
-    /// <summary>A clean text comes back as it is; any other comes back masked, and without what was hiding the words.</summary>
+    /// <summary>
+    /// A clean text comes back as it is; in any other each banned word is masked where it stands, from its first letter
+    /// to its last, and everything around it is kept.
+    /// </summary>
     public string Replace(string strWord, char replaceChar)
     {
-        foreach (var text in Readings(strWord))
+        foreach (var (text, at) in Readings(strWord))
         {
-            var masked = text.ToCharArray();
+            var masked = strWord.ToCharArray();
+            var found = false;
             for (var start = 0; start < text.Length; )
             {
                 var length = LongestWordAt(text, start);
-                masked.AsSpan(start, length).Fill(replaceChar);
+                if (length > 0)
+                {
+                    // What hid the word inside it is masked with it; what stands beside it is not.
+                    masked.AsSpan(at[start], at[start + length - 1] - at[start] + 1).Fill(replaceChar);
+                    found = true;
+                }
                 start += Math.Max(length, 1);
             }
-            if (!masked.SequenceEqual(text))
+            if (found)
                 return new string(masked);
         }
         return strWord;
     }
 
-    /// <summary>The text without punctuation, symbols and spaces; then also without ASCII letters and digits.</summary>
-    private static string[] Readings(string text)
+    /// <summary>
+    /// The text without punctuation, symbols and spaces; then also without ASCII letters and digits; each with the
+    /// place in the text of every character it keeps.
+    /// </summary>
+    private static (string Text, int[] At)[] Readings(string text)
     {
-        var plain = Separator().Replace(text, "");
-        return [plain, LetterOrDigit().Replace(plain, "")];
+        var plain = Keep(text, Enumerable.Range(0, text.Length), at => !Separator().IsMatch(text[at].ToString()));
+        var bare = Keep(text, plain.At, at => !LetterOrDigit().IsMatch(text[at].ToString()));
+        return [plain, bare];
+    }
+
+    private static (string Text, int[] At) Keep(string text, IEnumerable<int> places, Func<int, bool> kept)
+    {
+        var at = places.Where(kept).ToArray();
+        return (string.Concat(at.Select(place => text[place])), at);
     }
 
     private bool CheckDirtyWord(string strWord, int startIndex) =>

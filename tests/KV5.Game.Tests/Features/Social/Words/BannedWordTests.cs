@@ -7,10 +7,11 @@ public sealed class BannedWordTests
     [Theory]
     [InlineData("abc", "- -", "- -")]
     [InlineData("abc", "A B C", "A B C")]
-    [InlineData("abc", "x a-b-c y", "x***y")]
+    [InlineData("abc", "x a-b-c y", "x ***** y")]
+    [InlineData("damn", "this damn boss again", "this **** boss again")]
     [InlineData("ab,abc", "abcd", "***d")]
     [InlineData("ab,bc", "abc", "**c")]
-    [InlineData("坏词", "ok坏x词", "**")]
+    [InlineData("坏词", "ok 坏x词!", "ok ***!")]
     [InlineData("a b", "a b", "a b")]
     public void WordsAreFoundBehindWhatHidesThem(string words, string text, string masked)
     {
