@@ -139,6 +139,15 @@ public sealed partial class Player
         ]);
     }
 
+    /// <summary>Types on into the field that has the keyboard, where its caret stands.</summary>
+    public void TypeOn(string text)
+    {
+        Act($"type \"{text}\"");
+        if (!Input.WantsText)
+            throw new JourneyException($"Could not type \"{text}\": no input field has the keyboard.");
+        Send([InputEvent.Typed(text)]);
+    }
+
     public void PressKey(Key key)
     {
         Act($"key {key}");

@@ -84,7 +84,7 @@ public sealed class TwoClientsTests
     /// Logs a second player, Bryn, into the messaging service of the player's server from another device, and into its
     /// world room.
     /// </summary>
-    private static (SignalRImClient Client, string Account) LogInBeside(Player player)
+    internal static (SignalRImClient Client, string Account) LogInBeside(Player player)
     {
         var (theirs, token) = ("", "");
         player.Server.Prepare(
@@ -101,7 +101,7 @@ public sealed class TwoClientsTests
         return (second, theirs);
     }
 
-    private static void LogOut(SignalRImClient second) =>
+    internal static void LogOut(SignalRImClient second) =>
         Wait(second.Logout().ContinueWith(static _ => 0, TaskScheduler.Default));
 
     private static Rect Sight() => PanelList().Viewport.ScreenRect;

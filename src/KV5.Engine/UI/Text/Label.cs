@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace KV5.Engine.UI;
 
 /// <summary>Shows a text, plain or with tags, wrapped and shrunk to fit its rectangle.</summary>
@@ -102,6 +104,16 @@ public partial class Label : Graphic, ILayoutElement
     {
         get => _style.FitSprites;
         set => SetAndReshape(ref _style, _style with { FitSprites = value });
+    }
+
+    /// <summary>
+    /// Pieces of the text that show as pictures of <see cref="Sprites"/>, named by the pattern's first group, even when
+    /// tags are not read: an input field shows a picture's code so.
+    /// </summary>
+    public Regex? Pictures
+    {
+        get => _style.Pictures;
+        set => SetAndReshape(ref _style, _style with { Pictures = value });
     }
 
     public Alignment Align

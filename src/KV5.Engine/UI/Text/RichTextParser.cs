@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace KV5.Engine.UI;
 
@@ -32,15 +33,45 @@ internal sealed class RichTextParser
 
     private float Size => _sizes.TryPeek(out var size) ? size : _baseSize;
 
-    public void Parse(string text, float size, bool bold, bool readTags, List<StyledCharacter> result)
+    /// <param name="pictures">
+    /// Pieces of the text that show as a picture of the label's sprites, named by the pattern's first group, when there
+    /// is one of that name; the picture stands at the piece's first index.
+    /// </param>
+    /// <param name="hasSprite">Whether the label has a sprite of a name.</param>
+    public void Parse(
+        string text,
+        float size,
+        bool bold,
+        bool readTags,
+        List<StyledCharacter> result,
+        Regex? pictures = null,
+        Func<string, bool>? hasSprite = null
+    )
     {
         result.Clear();
         _colors.Clear();
         _sizes.Clear();
         (_baseSize, _rise, _boldDepth) = (size, 0, 0);
 
+        var pieces = pictures?.Matches(text);
+        var piece = 0;
         for (var index = 0; index < text.Length; )
         {
+            while (pieces is not null && piece < pieces.Count && pieces[piece].Index < index)
+                piece++;
+            if (
+                pieces is not null
+                && piece < pieces.Count
+                && pieces[piece] is { } found
+                && found.Index == index
+                && found.Groups[1].Value is { Length: > 0 } name
+                && hasSprite?.Invoke(name) != false
+            )
+            {
+                result.Add(Styled(PicturePlaceholder, index, bold, name));
+                index += found.Length;
+                continue;
+            }
             var rest = text.AsSpan(index);
             var end = readTags && rest[0] == '<' ? rest.IndexOf('>') : -1;
             if (end > 1 && TryApply(rest[1..end], out var sprite))

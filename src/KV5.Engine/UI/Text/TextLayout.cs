@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace KV5.Engine.UI;
 
 /// <summary>Measures a text and breaks it into lines. It works in canvas units, so a text wraps alike at every window size.</summary>
@@ -34,7 +36,7 @@ internal sealed class TextLayout
     {
         _style = style;
         _cells.Clear();
-        Parser.Parse(text, style.Size, style.Bold, style.RichText, Parsed);
+        Parser.Parse(text, style.Size, style.Bold, style.RichText, Parsed, style.Pictures, HasSprite);
         foreach (var character in Parsed)
         {
             var sprite = character.Sprite is { } name ? FindSprite(name) : null;
@@ -137,6 +139,8 @@ internal sealed class TextLayout
     }
 
     /// <summary>A picture is named in full or by what follows the last underscore of its name; else by its position.</summary>
+    private bool HasSprite(string name) => FindSprite(name) is not null;
+
     private Sprite? FindSprite(string name)
     {
         foreach (var sprite in _style.Sprites)
@@ -157,7 +161,8 @@ internal readonly record struct TextStyle(
     float CharacterSpacing,
     float LineSpacing,
     Sprite[] Sprites,
-    bool FitSprites = false
+    bool FitSprites = false,
+    Regex? Pictures = null
 );
 
 /// <summary>A measured character: a glyph or a picture, and its unscaled width.</summary>

@@ -89,7 +89,7 @@ public partial class InputField
             && index < _text.Length
             && (char.IsLowSurrogate(_text[index]) || (wholeWord && !StartsWord(index)))
         );
-        return Math.Clamp(index, 0, _text.Length);
+        return OutsideWhole(Math.Clamp(index, 0, _text.Length), direction);
     }
 
     private bool StartsWord(int index) => char.IsWhiteSpace(_text[index - 1]) && !char.IsWhiteSpace(_text[index]);

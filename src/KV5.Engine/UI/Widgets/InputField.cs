@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace KV5.Engine.UI;
 
 /// <summary>A text that the player edits while it is selected, shown in a label.</summary>
@@ -38,6 +40,13 @@ public partial class InputField : Selectable, IDragHandler, ISubmitHandler, ICan
     public int CharacterLimit { get; set; }
 
     public bool Multiline { get; set; }
+
+    /// <summary>
+    /// Pieces of the text that stand for one thing, such as a picture's code: the caret steps over each whole, a key
+    /// deletes it whole and nothing is typed inside it. The label shows a piece as the picture of its sprites that the
+    /// pattern's first group names, if it has one.
+    /// </summary>
+    public Regex? Whole { get; set; }
 
     /// <summary>The text can be selected and copied, but not changed.</summary>
     public bool ReadOnly { get; set; }
@@ -157,7 +166,46 @@ public partial class InputField : Selectable, IDragHandler, ISubmitHandler, ICan
             && TextLabel is { } label
             && label.RectTransform.TryScreenToLocal(pointer.Position, pointer.PressHit.Camera, out var point)
         )
-            MoveCaret(label.GetIndexAt(point), extend);
+            MoveCaret(OutsideWhole(label.GetIndexAt(point), 0), extend);
+    }
+
+    /// <summary>
+    /// Puts a text in place of the selection, or at the caret, and the caret after it; a text that does not fit whole
+    /// within <see cref="CharacterLimit"/> is not put in at all.
+    /// </summary>
+    public bool Put(string text)
+    {
+        var start = Selection.Start.Value;
+        var kept = _text.Length - (Selection.End.Value - start);
+        if (ReadOnly || text.Length > Room(kept))
+            return false;
+        var changed = _text[..start] + text + _text[Selection.End..];
+        MoveCaret(start + text.Length, extend: false);
+        Change(changed, start + text.Length, notify: true);
+        return true;
+    }
+
+    /// <summary>
+    /// An index moved out of any whole piece that it falls inside: towards its start or end by a direction, or to the
+    /// nearer edge for 0.
+    /// </summary>
+    private int OutsideWhole(int index, int direction)
+    {
+        if (Whole is null)
+            return index;
+        foreach (Match piece in Whole.Matches(_text))
+        {
+            var end = piece.Index + piece.Length;
+            if (index <= piece.Index || index >= end)
+                continue;
+            return direction switch
+            {
+                < 0 => piece.Index,
+                > 0 => end,
+                _ => index - piece.Index < end - index ? piece.Index : end,
+            };
+        }
+        return index;
     }
 
     private void ShowText()
@@ -166,6 +214,7 @@ public partial class InputField : Selectable, IDragHandler, ISubmitHandler, ICan
         if (TextLabel is not { } label)
             return;
         (label.IsEditable, label.RichText, label.Shrink, label.Wrap) = (true, false, false, Multiline);
+        label.Pictures = Content == InputContent.Password ? null : Whole;
         label.Text = Content == InputContent.Password ? new string(PasswordDot, _text.Length) : _text;
         ShowCursor();
     }

@@ -71,10 +71,16 @@ public static class ImCodes
     public const int Forbidden = 403;
     public const int NotFound = 404;
     public const int TooLong = 414;
+
+    /// <summary>The lines came faster than the service takes them.</summary>
+    public const int TooOften = 416;
     public const int Blocked = 422;
     public const int FriendLimit = 806;
     public const int Muted = 13004;
 
     /// <summary>The service was not reached, or did not answer in time.</summary>
     public const int Unreachable = 408;
+
+    /// <summary>Whether a code is the service's answer to what was asked, rather than a failure to answer it.</summary>
+    public static bool IsRefusal(int code) => code is Forbidden or TooLong or TooOften or Blocked or Muted;
 }

@@ -275,6 +275,8 @@ public sealed class ChatLayoutTests
         foreach (var line in lines)
         {
             var before = ShownRows(hidden: true).Rows.Count;
+            // The room takes a line a second from one player once a short burst is spent.
+            player.Server.Clock.Advance(TimeSpan.FromSeconds(1));
             QuenlorSocialManager.Instance.chatRoom!.SendMessage("World", line);
             player.WaitUntil(() => ShownRows(hidden: true).Rows.Count > before, what: $"\"{line}\" in the window");
         }

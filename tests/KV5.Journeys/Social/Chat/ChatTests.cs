@@ -162,11 +162,6 @@ public sealed class ChatTests
             player =>
             {
                 OpenChat(player, upright);
-                var tooLong = new string('a', UIKV5ChatOpenViewCtrl.MaxLength + 1);
-                Send(player, tooLong);
-                player.WaitFor(Widget.Text(Text("WrongRemind_0097")));
-                Assert.Equal(tooLong, player.Read("_inputMsg"));
-
                 player.Server.Social.Mute(
                     SocialService.WorldRoomId,
                     PlayerDataManager.GetInstance().GetAccountID(),

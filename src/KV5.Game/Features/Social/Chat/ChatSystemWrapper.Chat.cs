@@ -72,7 +72,10 @@ public static partial class ChatSystemWrapper
         _ = _sdk.Client;
         var social = QuenlorSocialManager.Instance;
         if (social.chatRoom is { } chatRoom)
+        {
             chatRoom.onMessageChange += OnMessageChange;
+            chatRoom.onMessageRefused += ShowRefusal;
+        }
         social.friends?._aReceiveSysMessage += OnReceiveSysMessage;
         ChatSystem.Instance?.onChatWindowOpen = OnChatWindowOpen;
     }
@@ -82,7 +85,10 @@ public static partial class ChatSystemWrapper
         _sdk.Release();
         var social = QuenlorSocialManager.Instance;
         if (social.chatRoom is { } chatRoom)
+        {
             chatRoom.onMessageChange -= OnMessageChange;
+            chatRoom.onMessageRefused -= ShowRefusal;
+        }
         social.friends?._aReceiveSysMessage -= OnReceiveSysMessage;
     }
 
@@ -113,6 +119,19 @@ public static partial class ChatSystemWrapper
         if (_fChatCoolDown > 0)
             _fChatCoolDown -= dt;
     }
+
+    /// <summary>Tells the player why the service refused a line that was sent.</summary>
+    public static void ShowRefusal(int code) =>
+        UIQuickHelper.ShowHint(
+            code switch
+            {
+                ImCodes.TooOften => "WrongRemind_0124",
+                ImCodes.TooLong => "WrongRemind_0097",
+                ImCodes.Muted => "WrongRemind_0105",
+                ImCodes.Blocked => "Chat_Refused_Blocked",
+                _ => "WrongRemind_0129",
+            }
+        );
 
     /// <summary>Whether a send must be refused now; shows why. The world room also waits out its cool-down.</summary>
     public static bool IsBeMute(bool world)

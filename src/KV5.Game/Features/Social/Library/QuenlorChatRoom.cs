@@ -56,6 +56,9 @@ public sealed class QuenlorChatRoom
 
     public event Action<ImRoomMessage>? onMessageSend;
 
+    /// <summary>Raised on the main thread with the service's code when it refuses a line that the player sent.</summary>
+    public event Action<int>? onMessageRefused;
+
     public QuenlorChatRoom()
     {
         (m_doLogin, m_requestLogin, m_onLogin) = (DoLogin, RequestAgain, OnLogin);
@@ -354,6 +357,12 @@ public sealed class QuenlorChatRoom
     {
         if (code == ImCodes.Success && message is not null)
             m_arrivals.PostTask(new TaskWithValue<ImRoomMessage>(m_cacheMessage, message));
+        else if (ImCodes.IsRefusal(code))
+        {
+            // The service meant it: the player is told why, and it is no fault of the game's.
+            Log.Information("ChatRoom:{0} Send Message Refused:{1}", roomId, code);
+            m_arrivals.PostTask(new TaskNoParam(() => onMessageRefused?.Invoke(code)));
+        }
         else
             Log.Error("ChatRoom:{0} Send Message Failed:{1}", roomId, code);
     }

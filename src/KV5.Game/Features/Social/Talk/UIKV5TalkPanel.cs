@@ -50,7 +50,11 @@ public sealed partial class UIKV5TalkPanel()
         v._btnClose.OnClick.AddListener(OnClickClose);
         v._btnSend.OnClick.AddListener(OnClickSend);
         v._btnEmoji.OnClick.AddListener(() => v._pEmojiShow.Owner.Active = !v._pEmojiShow.Owner.Active);
-        v._pEmojiShow.onSelectEmoji = sprite => v._inputText.Text += "[s:" + sprite.Name + "]";
+        // The field takes no more than the service does, and an emoji goes in whole, where the caret stood.
+        v._inputText.CharacterLimit = UIKV5ChatOpenViewCtrl.MaxLength;
+        v._inputText.Whole = ChatRoomUI.s_Regex();
+        v._inputText.TextLabel?.Sprites = v._pEmojiShow.Pictures;
+        v._pEmojiShow.onSelectEmoji = sprite => v._inputText.Put("[s:" + sprite.Name + "]");
         v._pEmojiShow.Owner.Active = false;
         _nGuildId = PlayerDataManager.GetInstance().GetGuildInfo()?.GetGuildID() ?? 0;
         v._togGuild.OnValueChanged.AddListener(on =>
@@ -153,6 +157,7 @@ public sealed partial class UIKV5TalkPanel()
             if (IsRefused())
                 return;
             v._inputText.Text = "";
+            v._pEmojiShow.Owner.Active = false;
             Analytics.Log("Chat", ("行为", "公会聊天"));
             Rooms?.SendMessage(ChatSystemWrapper.GuildRoom, clean);
             return;
@@ -161,9 +166,17 @@ public sealed partial class UIKV5TalkPanel()
             return;
         // Cleared once taken, so that a refused text stays to be sent again.
         v._inputText.Text = "";
+        v._pEmojiShow.Owner.Active = false;
         _sSendMsg = clean;
         Analytics.Log("Chat", ("行为", "私人聊天"));
-        Talk?.OnSendMessage(_sAccountId, clean, 0);
+        Talk?.OnSendMessage(_sAccountId, clean, 0, OnSendAnswered);
+    }
+
+    /// <summary>A text that the service refused says why.</summary>
+    private static void OnSendAnswered(int code)
+    {
+        if (ImCodes.IsRefusal(code))
+            ChatSystemWrapper.ShowRefusal(code);
     }
 
     /// <summary>Whether a text must be refused now: without the messaging service, or while muted; the hint says which.</summary>

@@ -67,7 +67,11 @@ public sealed class UIKV5ChatOpenViewCtrl()
         v._btnChat.OnClick.AddListener(() => UIQuickHelper.ShowPanel(UIModuleEx.UITalk, null, UIModuleExShowMode.Fall));
         v._btnEmoji.OnClick.AddListener(() => ShowEmoji(!v._pEmojiShow.Owner.Active));
         v._btnBG.OnClick.AddListener(() => ShowEmoji(false));
-        v._pEmojiShow.onSelectEmoji = sprite => v._inputMsg.Text += "[s:" + sprite.Name + "]";
+        // The field takes no more than a send does, and an emoji goes in whole, where the caret stood.
+        v._inputMsg.CharacterLimit = MaxLength;
+        v._inputMsg.Whole = ChatRoomUI.s_Regex();
+        v._inputMsg.TextLabel?.Sprites = v._pEmojiShow.Pictures;
+        v._pEmojiShow.onSelectEmoji = sprite => v._inputMsg.Put("[s:" + sprite.Name + "]");
         ShowEmoji(false);
         if (QuenlorSocialManager.Instance.chatRoom is { } chatRoom)
             chatRoom.onMessageChange += OnMessageChange;
@@ -226,6 +230,7 @@ public sealed class UIKV5ChatOpenViewCtrl()
         if (ChatSystem.Instance is not null)
             QuenlorSocialManager.Instance.chatRoom?.SendMessage(_curRoom, filtered);
         View._inputMsg.Text = "";
+        ShowEmoji(false);
     }
 
     protected override bool HandleMessage(IUIMessage msg)

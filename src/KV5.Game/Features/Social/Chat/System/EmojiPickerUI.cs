@@ -9,6 +9,21 @@ public sealed class EmojiPickerUI : UIView
 
     public Action<Sprite>? onSelectEmoji;
 
+    /// <summary>The pictures that the picker offers, so that a field that takes them can show them.</summary>
+    public Sprite[] Pictures
+    {
+        get
+        {
+            List<Sprite> pictures = [];
+            foreach (var child in scroll.Content?.Children.ToArray() ?? [])
+            {
+                if (child.Owner.GetInChildren<Image>()?.Sprite is { } sprite)
+                    pictures.Add(sprite);
+            }
+            return [.. pictures];
+        }
+    }
+
     protected override void OnStart()
     {
         if (scroll.Content is not { } content)

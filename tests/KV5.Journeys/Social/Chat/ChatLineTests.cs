@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+using GameSDK.Chat;
+using KV5.Journeys.Social;
+using QuenlorSocial;
+using VK5UI;
+
+namespace KV5.Journeys.Chat;
+
+/// <summary>What the chat panel's field takes, and the line that goes out of it as another player hears it.</summary>
+public sealed class ChatLineTests
+{
+    private const string Emoji = "[s:emoji_smile]";
+
+    private static string Name(string test, bool upright) => $"{test}.{(upright ? "upright" : "wide")}";
+
+    private static InputField Field() => Scenes.FindAll<UIKV5ChatOpenView>().Single()._inputMsg;
+
+    private static void Send(Player player) => player.Press(Widget.Field("_btnSend").In<UIKV5ChatOpenView>());
+
+    /// <summary>Where on the screen the right half of a character of the field's text stands.</summary>
+    private static Vector2 OnScreenAt(int index)
+    {
+        var label = Field().TextLabel!;
+        var box = label.GetCharacterBounds(index);
+        box = new Rect(box.X + box.Width / 2, box.Y, box.Width / 2, box.Height);
+        var camera = label.GetInParents<Canvas>()?.EventCamera;
+        var world = label.RectTransform.PointToWorld(new Vector3(box.Center, 0));
+        return RectTransform.WorldToScreen(world, camera);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ALineGoesOutAsTheFieldShowsIt(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                ChatTests.OpenChat(player, upright);
+                player.WaitUntil(() => QuenlorSocialManager.Instance.im?.IsLogin == true);
+                var (second, _) = TwoClientsTests.LogInBeside(player);
+                var heard = new ConcurrentQueue<ImRoomMessage>();
+                second.RoomMessage += heard.Enqueue;
+                void Heard(string line) =>
+                    player.WaitUntil(() => heard.Any(got => got.Text == line), what: $"\"{line}\" heard beside, among {string.Join(" / ", heard.Select(got => got.Text))}");
+                try
+                {
+                    // The field takes no more than a send does.
+                    player.Type("_inputMsg", new string('a', UIKV5ChatOpenViewCtrl.MaxLength + 20));
+                    Assert.Equal(UIKV5ChatOpenViewCtrl.MaxLength, Field().Text.Length);
+                    player.Picture("FullField");
+
+                    // A banned word is masked where it stands; the words around it keep their spaces.
+                    player.Type("_inputMsg", "this shit boss again");
+                    Send(player);
+                    Heard("this **** boss again");
+                    player.WaitFor(Widget.TextContaining("this **** boss again").In<ChatMessageItemView>());
+                    // The world room lets a player speak once in five seconds.
+                    player.WaitSeconds(6);
+
+                    // An emoji goes in whole; a press inside its code puts the caret beside it, not in it.
+                    player.Type("_inputMsg", "Hi ");
+                    player.Press(Widget.Field("_btnEmoji").In<UIKV5ChatOpenView>());
+                    player.Press(Widget.Node("emoji_smile").In<EmojiPickerUI>());
+                    Assert.Equal("Hi " + Emoji, Field().Text);
+                    player.Picture("EmojiPicked");
+                    player.Press(Widget.Field("_btnBG").In<UIKV5ChatOpenView>());
+                    player.WaitUntilGone(Widget.View<EmojiPickerUI>());
+                    player.Tap(OnScreenAt(3));
+                    player.Picture("PressedInTheCode");
+                    player.TypeOn("Yes!");
+                    Assert.Equal("Hi " + Emoji + "Yes!", Field().Text);
+                    player.PressKey(Key.Backspace);
+                    player.PressKey(Key.Left);
+                    player.PressKey(Key.Left);
+                    player.PressKey(Key.Left);
+                    player.PressKey(Key.Backspace);
+                    Assert.Equal("Hi Yes", Field().Text);
+
+                    // The line sent is the one that the field shows.
+                    player.Type("_inputMsg", "Hi ");
+                    player.Press(Widget.Field("_btnEmoji").In<UIKV5ChatOpenView>());
+                    player.Press(Widget.Node("emoji_smile").In<EmojiPickerUI>());
+                    player.Press(Widget.Field("_btnBG").In<UIKV5ChatOpenView>());
+                    Send(player);
+                    Heard("Hi " + Emoji);
+                    player.WaitFor(Widget.Text("Hi").In<ChatMessageItemView>());
+                    player.Picture("Sent");
+
+                    // Closed and opened again, the chat still shows the room's lines.
+                    player.Press(Widget.Field("_btnClose").In<UIKV5ChatOpenView>());
+                    player.WaitUntilGone(Widget.View<UIKV5ChatOpenView>());
+                    player.Press(Widget.Text(LocalizedText.Lookup("Chat_Botton_05")));
+                    player.WaitFor(Widget.View<UIKV5ChatOpenView>());
+                    player.WaitFor(Widget.TextContaining("this **** boss again").In<ChatMessageItemView>());
+                    player.Picture("Reopened");
+                }
+                finally
+                {
+                    TwoClientsTests.LogOut(second);
+                }
+            },
+            Name(nameof(ALineGoesOutAsTheFieldShowsIt), upright)
+        );
+}
