@@ -101,4 +101,39 @@ public sealed class ChatLineTests
             },
             Name(nameof(ALineGoesOutAsTheFieldShowsIt), upright)
         );
+
+    /// <summary>The lines that the guild room takes from one player at once, before it takes one a second.</summary>
+    private const int Burst = 10;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ALineTooFastIsRefusedInTheGamesWords(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                ChatTests.JoinTheFreeGuildAndOpenChat(player, upright);
+                player.StopTheClocks();
+                player.Press(Widget.Field("_tglGuild"));
+                for (var said = 1; said <= Burst; said++)
+                {
+                    player.Type("_inputMsg", $"Line {said}");
+                    Send(player);
+                    player.WaitFor(Widget.Text($"Line {said}").In<ChatMessageItemView>());
+                }
+                player.Type("_inputMsg", "One too many");
+                Send(player);
+                player.WaitFor(Widget.Text(LocalizedText.Lookup("WrongRemind_0124")));
+                player.Picture("TooFast");
+                player.WaitSeconds(1);
+                Assert.False(player.Sees(Widget.Text("One too many").In<ChatMessageItemView>()), "the line went");
+
+                // Once the room takes lines again, the next one goes.
+                player.Server.Clock.Advance(TimeSpan.FromSeconds(2));
+                player.Type("_inputMsg", "In good time");
+                Send(player);
+                player.WaitFor(Widget.Text("In good time").In<ChatMessageItemView>());
+            },
+            Name(nameof(ALineTooFastIsRefusedInTheGamesWords), upright)
+        );
 }

@@ -181,7 +181,7 @@ public sealed class ChatTests
         );
 
     /// <summary>Joins the guild that anyone may join, from the town's alliance hall, and opens chat from the main screen.</summary>
-    private static void JoinTheFreeGuildAndOpenChat(Player player, bool upright)
+    internal static void JoinTheFreeGuildAndOpenChat(Player player, bool upright)
     {
         GuildEntryTests.OpenTheAdvert(player, upright);
         player.Press(Widget.Field("_btnJoin").In<UIGuildAdView>());
