@@ -41,7 +41,10 @@ public sealed class ChatLineTests
                 var heard = new ConcurrentQueue<ImRoomMessage>();
                 second.RoomMessage += heard.Enqueue;
                 void Heard(string line) =>
-                    player.WaitUntil(() => heard.Any(got => got.Text == line), what: $"\"{line}\" heard beside, among {string.Join(" / ", heard.Select(got => got.Text))}");
+                    player.WaitUntil(
+                        () => heard.Any(got => got.Text == line),
+                        what: $"\"{line}\" heard beside, among {string.Join(" / ", heard.Select(got => got.Text))}"
+                    );
                 try
                 {
                     // The field takes no more than a send does.
