@@ -24,6 +24,9 @@ public sealed class MsgPawnPlayAnim() : BattleMessage(GamePlayMsg.PawnPlayAnim)
     private readonly ushort[] _twoIndexes = new ushort[2];
     private readonly float[] _twoLengths = new float[2];
 
+    // The lengths of a longer list of clips, kept for the next list as long.
+    private float[] _manyLengths = [];
+
     public float fAnimLen
     {
         get
@@ -55,9 +58,14 @@ public sealed class MsgPawnPlayAnim() : BattleMessage(GamePlayMsg.PawnPlayAnim)
         return this;
     }
 
+    /// <param name="anims">Kept, not copied, and only read.</param>
     public MsgPawnPlayAnim Init(AnimType[] anims, ushort[]? indexes, AnimCallback? callback, float speed = 1)
     {
-        (_Anims, _Indexs, _fAnimsLen) = (anims, indexes ?? new ushort[anims.Length], new float[anims.Length]);
+        if (_manyLengths.Length == anims.Length)
+            Array.Clear(_manyLengths);
+        else
+            _manyLengths = new float[anims.Length];
+        (_Anims, _Indexs, _fAnimsLen) = (anims, indexes ?? new ushort[anims.Length], _manyLengths);
         (_callback, _fSpeed) = (callback, speed);
         return this;
     }

@@ -11,6 +11,9 @@ public sealed class SpellAnimCtrller(SpellDef spellDef) : SpellCtrtllerBase(spel
     /// <summary>The parts of each entry, read once: the rows' texts never change.</summary>
     private static readonly ConditionalWeakTable<string, string[]> s_entries = [];
 
+    /// <summary>The clips that a cast plays, and their indexes, for each list of trigger entries: made once, only read.</summary>
+    private static readonly ConditionalWeakTable<string[], Dictionary<(bool Pre, int Index), CastClips>> s_clips = [];
+
     private readonly List<EffectEntityVis> _effects = [];
     private float _fAnimLifeTime;
     private float _stopLoopTimeLeft;
@@ -18,21 +21,34 @@ public sealed class SpellAnimCtrller(SpellDef spellDef) : SpellCtrtllerBase(spel
     /// <summary>Returns the seconds that the cast takes.</summary>
     public float PlayAnimation()
     {
-        List<AnimType> anims = GameplayUtils.IsEmptyField(Info._strPreAnim) ? [] : [AnimType.SPELL_PRE];
-        foreach (var entry in Info._strTriggerAnim)
-        {
-            var count = SpellText.Field(entry, 1, '*') is { } text ? SpellText.Int(text) : 1;
-            anims.AddRange(Enumerable.Repeat(AnimType.SPELL_TRIGGER, Math.Max(count, 0)));
-        }
-        ushort[] indexes = [.. anims.Select(anim => (ushort)(anim == AnimType.SPELL_PRE ? 0 : _spellDef.SpellIndex))];
-
-        using var play = Msg.Request<MsgPawnPlayAnim>().Init([.. anims], indexes, OnAnimTrigger);
+        var (anims, indexes) = Clips(
+            Info._strTriggerAnim,
+            !GameplayUtils.IsEmptyField(Info._strPreAnim),
+            _spellDef.SpellIndex
+        );
+        using var play = Msg.Request<MsgPawnPlayAnim>().Init(anims, indexes, OnAnimTrigger);
         FireMsgToSpellCaster(play);
         if (Info._fTriggerLifeTime > 0)
             return _stopLoopTimeLeft = Info._fTriggerLifeTime;
 
         // A caster waits for the end even of clips that have no length.
         return _fAnimLifeTime = MathF.Max(play.fAnimLen, AtOnce);
+    }
+
+    /// <summary>The clip before, if any, and each trigger entry's clip as many times as it says.</summary>
+    private static CastClips Clips(string[] triggers, bool hasPre, int spellIndex)
+    {
+        var byCast = s_clips.GetValue(triggers, static _ => []);
+        if (byCast.TryGetValue((hasPre, spellIndex), out var clips))
+            return clips;
+        List<AnimType> anims = hasPre ? [AnimType.SPELL_PRE] : [];
+        foreach (var entry in triggers)
+        {
+            var count = SpellText.Field(entry, 1, '*') is { } text ? SpellText.Int(text) : 1;
+            anims.AddRange(Enumerable.Repeat(AnimType.SPELL_TRIGGER, Math.Max(count, 0)));
+        }
+        ushort[] indexes = [.. anims.Select(anim => (ushort)(anim == AnimType.SPELL_PRE ? 0 : spellIndex))];
+        return byCast[(hasPre, spellIndex)] = new([.. anims], indexes);
     }
 
     public void Tick(float fDeltaTime)
@@ -89,3 +105,6 @@ public sealed class SpellAnimCtrller(SpellDef spellDef) : SpellCtrtllerBase(spel
 
     public void Destroy() => _effects.ForEach(EntityExBase.Destory);
 }
+
+/// <summary>What a cast's caster plays: the clips in turn, and the index of each.</summary>
+internal readonly record struct CastClips(AnimType[] Anims, ushort[] Indexes);

@@ -32,11 +32,10 @@ public sealed partial class SpellRange
     private Vector3 _vGizmosPos;
     private Quaternion _vGizmosRot = Quaternion.Identity;
 
-    public SpellRange(string rangeText, string? speedText)
+    public SpellRange(ReadOnlySpan<char> text, string? speedText)
     {
         (_fParamXSpeed, _fParamYSpeed) = (SpellText.FloatAt(speedText, 0), SpellText.FloatAt(speedText, 1));
-        // Read where they stand: a range is made at every cast.
-        var text = rangeText.AsSpan();
+        // Read where they stand, out of the rule's own text: a range is made at every cast.
         Span<Range> pieces = stackalloc Range[Pieces + 1];
         var count = text.Split(pieces, '|');
         if (count == 2 && text[pieces[0]] is nameof(RangeType.TriggerWithoutTarget))

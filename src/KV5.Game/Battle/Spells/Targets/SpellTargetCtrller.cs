@@ -139,7 +139,7 @@ public sealed partial class SpellTargetCtrller : SpellCtrtllerBase
 
     private (SpellTargetType, SpellRange?) ParseRule(string? text)
     {
-        // A rule is read at every cast: only its range's text is taken out of it.
+        // A rule is read at every cast, where it stands.
         var rule = (text ?? "").AsSpan();
         Span<Range> pieces = stackalloc Range[3];
         var count = rule.Split(pieces, ':');
@@ -147,7 +147,7 @@ public sealed partial class SpellTargetCtrller : SpellCtrtllerBase
         if (count != 2)
             return (type, null);
 
-        var range = new SpellRange(rule[pieces[1]].ToString(), Info._strDataAffectParamSpeed);
+        var range = new SpellRange(rule[pieces[1]], Info._strDataAffectParamSpeed);
         range.InitialMax(_spellDef, Info._strTargetMaxGrowth);
         if (Caster?._spellDataChangerMgr?.GetActiveSpellTargetRangeChange(_spellDef.SpellID) is { } change)
         {
