@@ -95,8 +95,13 @@ internal sealed class FakeImClient : IImClient
         return Task.FromResult(new ImSendAnswer(ImCodes.Success, message));
     }
 
-    public Task<ImHistoryAnswer> RoomHistory(long roomId, long since, int limit, bool reverse, int[]? types) =>
-        Task.FromResult(new ImHistoryAnswer(ImCodes.Success, History));
+    public int HistoryQueries { get; private set; }
+
+    public Task<ImHistoryAnswer> RoomHistory(long roomId, long since, int limit, bool reverse, int[]? types)
+    {
+        HistoryQueries++;
+        return Task.FromResult(new ImHistoryAnswer(ImCodes.Success, History));
+    }
 
     public Task<ImCardsAnswer> GetCards(string[] accounts)
     {

@@ -317,7 +317,12 @@ public sealed class QuenlorChatRoom
             new TaskNoParam(() =>
             {
                 if (m_roomLogin.TryGetValue(roomId, out var room))
+                {
+                    // Not in the room until it is entered again: a login of it meanwhile, as after the game's own login
+                    // again, asks for no history that the service would refuse.
+                    room.roomInfo = null;
                     m_schedule.Queue(RelinkDelay, m_requestLogin, room);
+                }
             })
         );
     }

@@ -139,6 +139,25 @@ public sealed class ChatRoomTests : SocialLibraryTest
         Assert.Equal(0, changes);
     }
 
+    /// <summary>
+    /// A room whose link is lost is asked for again by name before it is entered again, as the game does when it logs in
+    /// again: its history waits for the entry, which the service would refuse before.
+    /// </summary>
+    [Fact]
+    public void ARoomAskedForAgainWhileItsLinkIsLostFetchesItsHistoryOnlyOnceEntered()
+    {
+        var room = Enter(history: -86400);
+        Assert.Equal(1, Service.HistoryQueries);
+        Service.LoseLink(World);
+        Rooms.Tick(0.1f);
+
+        Rooms.Login(room, new ImRole("Ada", "3001_0", "{}"));
+        Assert.Equal(1, Service.HistoryQueries);
+        foreach (var step in new[] { 5f, 0.2f, 0.2f })
+            Rooms.Tick(step);
+        Assert.Equal(2, Service.HistoryQueries);
+    }
+
     [Fact]
     public void ALostLinkEntersTheRoomAgainFiveSecondsLater()
     {
