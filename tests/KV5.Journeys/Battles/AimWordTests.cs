@@ -212,7 +212,10 @@ public sealed class AimWordTests
             .OnScreen()
             .Select(troop => StandClear.Grow(troop with { Height = troop.Height + (64 * scale) }, 48 * scale))
             .Concat(
-                UIDynamicPopupPanel.Flags().Where(flag => flag.Owner.ActiveInHierarchy).Select(flag => flag.ScreenRect)
+                ScreenModel
+                    .Declared(PlaceRoles.Pictures)
+                    .Where(flag => flag.Owner.ActiveInHierarchy)
+                    .Select(flag => flag.ScreenRect)
             )
             .Concat(KillBannerSteps.ControlsShown().Select(control => StandClear.Grow(control.Whole, 16 * scale)))
             .Concat(KillBannerSteps.ControlsShown(topBars: true).Select(bar => bar.Whole))

@@ -161,7 +161,11 @@ public sealed class FightFramingTests
         }
         if (hud._objSpellEnergy.Owner.ActiveInHierarchy)
             covers.Add(("the spell energy", Sight.AreaOf(hud._objSpellEnergy.Owner)));
-        foreach (var bar in UIDynamicPopupPanel.TopBars.Where(bar => !bar.IsDestroyed && bar.Owner.ActiveInHierarchy))
+        foreach (
+            var bar in ScreenModel
+                .Declared(PlaceRoles.All, ScreenEdge.Top)
+                .Where(bar => !bar.IsDestroyed && bar.Owner.ActiveInHierarchy)
+        )
             covers.Add(($"the top's {bar.Owner.Name}", bar.ScreenRect));
         return covers;
     }

@@ -39,7 +39,11 @@ internal static class KillBannerSteps
     /// The battle's controls that show, or the bars along the top, each with all that it draws, its name included.
     /// </summary>
     public static IEnumerable<(string Name, Rect Whole)> ControlsShown(bool topBars = false) =>
-        (topBars ? UIDynamicPopupPanel.TopBars : UIDynamicPopupPanel.Controls)
+        (
+            topBars
+                ? ScreenModel.Declared(PlaceRoles.All, ScreenEdge.Top)
+                : ScreenModel.Declared(PlaceRoles.Controls, ScreenEdge.None)
+        )
             .Where(control => control.Owner.ActiveInHierarchy)
             .Select(control =>
                 (

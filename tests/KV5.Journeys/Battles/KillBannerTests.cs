@@ -41,7 +41,11 @@ public sealed class KillBannerTests
                     $"The kill's banner at {banner} covers the middle of the fight at {middle}."
                 );
                 // Nor does it lie over the spells' buttons, their energy or the camera's controls.
-                foreach (var control in UIDynamicPopupPanel.Controls.Where(control => control.Owner.ActiveInHierarchy))
+                foreach (
+                    var control in ScreenModel
+                        .Declared(PlaceRoles.Controls, ScreenEdge.None)
+                        .Where(control => control.Owner.ActiveInHierarchy)
+                )
                     Assert.False(
                         banner.Overlaps(control.ScreenRect),
                         $"The kill's banner at {banner} covers {control.Owner.Name} at {control.ScreenRect}."

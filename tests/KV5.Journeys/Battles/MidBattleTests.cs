@@ -77,7 +77,10 @@ public sealed class MidBattleTests
                 player.WaitSeconds(0.3f);
 
                 var room = popups.Room;
-                Assert.Contains(UIDynamicPopupPanel.TopBars, bar => bar.Owner.ActiveInHierarchy);
+                Assert.Contains(
+                    ScreenModel.Declared(PlaceRoles.All, ScreenEdge.Top),
+                    bar => bar.Owner.ActiveInHierarchy
+                );
                 var screen = ((RectTransform)popups.RunningUnits[0]._pViewObject!.Transform.Parent!).Rect;
                 Assert.True(
                     room.YMax < screen.YMax - 100,
@@ -245,8 +248,9 @@ public sealed class MidBattleTests
 
                 // A speaker and a blow under the controls down the right edge: words and number stand beside them.
                 Assert.NotEmpty(popups.ControlRects);
-                var column = UIDynamicPopupPanel
-                    .Controls.Select(control => control.ScreenRect)
+                var column = ScreenModel
+                    .Declared(PlaceRoles.Controls, ScreenEdge.None)
+                    .Select(control => control.ScreenRect)
                     .OrderByDescending(control => control.Height)
                     .First();
                 var under = Ground(camera, new Vector2(column.Center.X, column.Y + (column.Height / 4)));

@@ -31,8 +31,9 @@ public sealed class SpeechRoomTests
                 player.StartAFramedFight(2, Seed, upright);
                 var camera = Camera.Main!;
                 var speaker = new SceneObject("Herald");
-                var top = UIDynamicPopupPanel
-                    .TopBars.Where(bar => bar.Owner.ActiveInHierarchy)
+                var top = ScreenModel
+                    .Declared(PlaceRoles.All, ScreenEdge.Top)
+                    .Where(bar => bar.Owner.ActiveInHierarchy)
                     .Min(bar => bar.ScreenRect.Y);
                 speaker.Transform.Position = Head(camera, new(Screen.Width * 0.3f, top - 10));
                 UIManagerEx.Post(

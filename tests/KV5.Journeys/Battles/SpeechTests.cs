@@ -276,8 +276,9 @@ public sealed class SpeechTests
             player =>
             {
                 var (popups, camera, speaker) = StartWithAHerald(player, upright);
-                var top = UIDynamicPopupPanel
-                    .TopBars.Where(bar => bar.Owner.ActiveInHierarchy)
+                var top = ScreenModel
+                    .Declared(PlaceRoles.All, ScreenEdge.Top)
+                    .Where(bar => bar.Owner.ActiveInHierarchy)
                     .Min(bar => bar.ScreenRect.Y);
                 foreach (var under in UnderTheBars)
                 {

@@ -67,21 +67,18 @@ internal static class FieldFrame
     /// How much of the screen the battle's controls that show cover, as a share of it: as a fight opens, they come a
     /// few frames after its framing.
     /// </summary>
-    /// <remarks>
-    /// Asked every frame as the fight opens, and through a whole fight that shows none: only a control that is on is
-    /// measured, so the frames before them take no memory.
-    /// </remarks>
+    /// <remarks>Asked every frame as the fight opens: it reads the screen model, and takes no memory.</remarks>
     public static float ControlsCover
     {
         get
         {
             if (Screen.Width <= 0 || Screen.Height <= 0)
                 return 0;
-            var controls = UIDynamicPopupPanel.Controls;
-            for (var i = 0; i < controls.Count; i++)
-                if (!controls[i].IsDestroyed && controls[i].Owner.ActiveInHierarchy)
-                    return Covers(controls).Sum(Area) / (Screen.Width * (float)Screen.Height);
-            return 0;
+            var covered = 0f;
+            foreach (var occupant in ScreenModel.Occupants)
+                if (occupant.Role == PlaceRole.Control)
+                    covered += Area(occupant.At);
+            return covered / (Screen.Width * (float)Screen.Height);
         }
     }
 
@@ -90,13 +87,19 @@ internal static class FieldFrame
     {
         var size = new Vector2(Screen.Width, Screen.Height);
         var gap = new Vector2(ControlGap * MathF.Min(size.X, size.Y) / 1080f);
-        var covers = Covers(UIDynamicPopupPanel.Controls)
-            .Concat(Covers(UIDynamicPopupPanel.TopBars))
-            .Where(static rect => rect.Width > 0 && rect.Height > 0)
-            .Select(rect => Rect.FromMinMax((rect.Min - gap) / size, (rect.Max + gap) / size))
-            .ToList();
         var sized = Screen.Width > 0 && Screen.Height > 0;
-        return new(sized ? covers : [], BannerRise(camera), sized ? gap / size : default);
+        var covers = new List<Rect>();
+        if (sized)
+        {
+            // The controls first, then the bars along the top.
+            foreach (var occupant in ScreenModel.Occupants)
+                if (occupant.Role == PlaceRole.Control && occupant.Edge == ScreenEdge.None)
+                    covers.Add(Rect.FromMinMax((occupant.At.Min - gap) / size, (occupant.At.Max + gap) / size));
+            foreach (var occupant in ScreenModel.Occupants)
+                if (occupant.Edge == ScreenEdge.Top)
+                    covers.Add(Rect.FromMinMax((occupant.At.Min - gap) / size, (occupant.At.Max + gap) / size));
+        }
+        return new(covers, BannerRise(camera), sized ? gap / size : default);
     }
 
     /// <summary>
@@ -116,45 +119,7 @@ internal static class FieldFrame
     /// draws in that side. The largest are cut first, so that a small one that an earlier cut has already left outside
     /// costs nothing.
     /// </summary>
-    public static Vector4 ClearOf(Vector4 band, IEnumerable<Rect> covers)
-    {
-        var cut = band;
-        foreach (var cover in covers.OrderByDescending(Area))
-        {
-            var (low, high) = (cover.Min, cover.Max);
-            if (high.X <= cut.X || low.X >= cut.Y || high.Y <= cut.Z || low.Y >= cut.W)
-                continue;
-            var (width, height) = (cut.Y - cut.X, cut.W - cut.Z);
-            var choices = new (float Lost, Vector4 Band)[]
-            {
-                ((high.X - cut.X) * height, cut with { X = high.X }),
-                ((cut.Y - low.X) * height, cut with { Y = low.X }),
-                ((high.Y - cut.Z) * width, cut with { Z = high.Y }),
-                ((cut.W - low.Y) * width, cut with { W = low.Y }),
-            };
-            cut = choices.MinBy(static choice => choice.Lost).Band;
-        }
-        return cut.Y - cut.X < LeastShare || cut.W - cut.Z < LeastShare ? band : cut;
-    }
-
-    /// <summary>What each of the shown ones covers on the screen, with all that shows in it, as the names over a row.</summary>
-    private static IEnumerable<Rect> Covers(IEnumerable<RectTransform> shown)
-    {
-        foreach (var control in shown)
-        {
-            if (control.IsDestroyed || !control.Owner.ActiveInHierarchy)
-                continue;
-            Rect? whole = null;
-            foreach (var part in control.Owner.GetAllInChildren<RectTransform>())
-            {
-                if (!part.Owner.ActiveInHierarchy || part.ScreenRect is not { Width: > 0, Height: > 0 } seen)
-                    continue;
-                whole = whole is { } sofar ? sofar.Union(seen) : seen;
-            }
-            if (whole is { } drawn)
-                yield return drawn;
-        }
-    }
+    public static Vector4 ClearOf(Vector4 band, IEnumerable<Rect> covers) => Framing.ClearOf(band, covers, LeastShare);
 
     /// <summary>
     /// How high over its team's place the tallest banner that shows stands, as a share of the screen's height, seen

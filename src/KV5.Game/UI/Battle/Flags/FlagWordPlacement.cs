@@ -142,9 +142,9 @@ public static class FlagWordPlacement
         s_controls.Clear();
         foreach (var control in Controls())
             AddControl(control);
-        var bars = UIDynamicPopupPanel.TopBars;
-        for (var i = 0; i < bars.Count; i++)
-            AddControl(bars[i]);
+        foreach (var bar in ScreenModel.Occupants)
+            if (bar.Edge == ScreenEdge.Top && bar.Own is { Width: > 0 } covers)
+                s_controls.Add(covers);
     }
 
     private static void AddControl(RectTransform control)

@@ -12,7 +12,8 @@ public sealed class UIBattleFlagPanel()
         "UIBattleFlagPanel",
         UIModuelLayerName.Low,
         PortraitType.WidthToHeight
-    )
+    ),
+        IPlaceSite
 {
     public const float s_fResortFlagInverval = 1.0f;
 
@@ -54,7 +55,7 @@ public sealed class UIBattleFlagPanel()
         view.Active = false;
         _ui = View;
         _teamFlagControllerList.Clear();
-        UIDynamicPopupPanel.Flags = Banners;
+        ScreenModel.Join(this);
         TeamInputHandler.GetTeamDefByBanner = TeamUnderBanner;
     }
 
@@ -96,22 +97,25 @@ public sealed class UIBattleFlagPanel()
                         yield return drawn.ScreenRect;
     }
 
-    /// <summary>The banners and hero discs of the team flags, where they show, for the markers to keep clear of.</summary>
-    private IEnumerable<RectTransform> Banners()
+    /// <summary>
+    /// Declares the banners and hero discs of the team flags, where they show, to the screen model: pictures that the
+    /// markers keep clear of where they can, and cover where the fight leaves them nowhere else.
+    /// </summary>
+    public void Declare(PlaceList into)
     {
         if (_ui is not { Owner.ActiveInHierarchy: true })
-            yield break;
+            return;
         foreach (var flag in _teamFlagControllerList)
             if (flag._uiView is { IsDestroyed: false } view)
-                foreach (var group in new[] { view.miniHpBarGroup, view.heroIconGroup })
-                    if (group.ActiveInHierarchy && group.Transform is RectTransform drawn)
-                        yield return drawn;
+            {
+                into.Add(view.miniHpBarGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);
+                into.Add(view.heroIconGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);
+            }
     }
 
     protected override void OnDestroy()
     {
-        if (UIDynamicPopupPanel.Flags == Banners)
-            UIDynamicPopupPanel.Flags = static () => [];
+        ScreenModel.Leave(this);
         if (TeamInputHandler.GetTeamDefByBanner == TeamUnderBanner)
             TeamInputHandler.GetTeamDefByBanner = static _ => null;
         base.OnDestroy();

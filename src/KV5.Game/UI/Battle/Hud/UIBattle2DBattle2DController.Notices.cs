@@ -82,32 +82,27 @@ public sealed partial class UIBattle2DBattle2DController
         var gap = AimWordGap * scale;
         var screen = Screen.SafeArea;
         var clear = new List<Rect>();
-        foreach (
-            var control in UIDynamicPopupPanel
-                .Controls.Concat(UIDynamicPopupPanel.TopBars)
-                .Concat(UIHintController.KeepBelow)
-        )
-            if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && Whole(control) is var covers)
-                if (covers.Width > 0 || covers.Height > 0)
-                    clear.Add(StandClear.Grow(covers, gap));
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant.Role == PlaceRole.Control || occupant.Edge == ScreenEdge.Top)
+                clear.Add(StandClear.Grow(occupant.At, gap));
         var troops = TroopSight.OnScreen();
         var spare = troops.ConvertAll(troop => StandClear.Grow(troop, Drift(troop)));
         // Where they stand now, for a field so full that no place keeps clear of where they march.
         var standing = new List<Rect>(troops);
         // A banner marches with its troop: it keeps the room of the largest soldier on the screen.
         var drift = troops.Count > 0 ? troops.Max(Drift) : gap;
-        foreach (var held in UIDynamicPopupPanel.Flags())
-            if (!held.IsDestroyed && held.Owner.ActiveInHierarchy)
+        foreach (var held in ScreenModel.Occupants)
+            if (held.Role == PlaceRole.Picture)
             {
-                spare.Add(StandClear.Grow(held.ScreenRect, drift));
-                standing.Add(held.ScreenRect);
+                spare.Add(StandClear.Grow(held.At, drift));
+                standing.Add(held.At);
             }
         // The notices and the markers, such as the ribbon over a beaten team, carry words of their own: the word keeps
         // its gap from them wherever a row allows, and covers as little of them as it can where none does.
         var keep = new List<Rect>();
-        foreach (var held in UIDynamicPopupPanel.Notices())
-            if (!held.IsDestroyed && held.Owner.ActiveInHierarchy)
-                keep.Add(UIDynamicPopupPanel.AtFullSize(held));
+        foreach (var held in ScreenModel.Occupants)
+            if (held is { Role: PlaceRole.Text, Priority: PlacePriority.Notice })
+                keep.Add(held.At);
         keep.AddRange(UIDynamicPopupPanel.MarkersOnScreen());
         spare.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
         standing.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
@@ -150,23 +145,6 @@ public sealed partial class UIBattle2DBattle2DController
                 );
         }
     }
-
-    /// <summary>
-    /// What a control covers on the screen with all that shows in it, such as the spells' names, which stand out over
-    /// their row's top; a row that is empty yet, such as the global spells' before one is given, keeps its own place.
-    /// </summary>
-    private static Rect Whole(RectTransform control)
-    {
-        var whole = control.ScreenRect;
-        foreach (var part in control.Owner.GetAllInChildren<RectTransform>())
-            if (part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 } shown)
-                whole = whole.Union(shown);
-        return whole;
-    }
-
-    /// <summary>Where the word about an aimed spell shows on the screen, while it does.</summary>
-    private IEnumerable<Rect> AimWordsShown() =>
-        _aimWords.Place is { IsDestroyed: false } place ? UIHintController.WordsIn(place) : [];
 
     /// <summary>Where across the screen a word about an aimed spell may stand, as shares of its width from the middle.</summary>
     private static readonly float[] AimWordAcross = [0, -0.25f, 0.25f, -0.5f, 0.5f];

@@ -73,46 +73,24 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         _szScenesCfg = ConfigDataUtils.GetScenesConfigItem((uint)GameInfo.Get().LevelId);
         UIManagerEx.Post(new UIMessageSetResPointPos(View._imgAllBox.Owner, 7));
         SetActiveStageCateogry();
-        // The spells' rows and their energy too: speech over a troop at the screen's foot stands above them.
-        UIDynamicPopupPanel.Controls = new[]
-        {
-            View.PanelCameraRoot,
-            View.SliderCameraZoom.Transform,
-            View.PanelHeroSpells,
-            View.PanelGlobalSpells,
-            View._objSpellEnergy.Transform,
-        }
-            .OfType<RectTransform>()
-            .ToList();
-        // The bars of a special stage stand at the top as the general top bar does, which they replace: what floats over
-        // the field, a beaten enemy's banner among it, stays below them.
-        _modeBars = new[]
-        {
-            View._txtTDwaveNum.Transform.Parent,
-            View._objTDHero.Transform,
-            View._objRPGBoss.Transform,
-            View._txtCountDown.Transform,
-            View._objGuildBoss.Transform,
-        }
-            .OfType<RectTransform>()
-            .ToList();
-        UIDynamicPopupPanel.TopBars = [.. UIDynamicPopupPanel.TopBars, .. _modeBars];
+        _places = new HudPlaces(View) { AimWords = _aimWords };
+        _modeBars = _places.ModeBars;
         UIHintController.KeepBelow = [.. UIHintController.KeepBelow, .. _modeBars];
-        UIDynamicPopupPanel.Words = AimWordsShown;
+        ScreenModel.Join(_places);
     }
 
     /// <summary>The bars of a special stage that this display adds to the top bars, to be taken away with it.</summary>
     private List<RectTransform> _modeBars = [];
 
+    /// <summary>What the display declares to the screen model, from the time its view has loaded.</summary>
+    private HudPlaces? _places;
+
     protected override void OnDestroy()
     {
-        if (_uiView is { } ui && UIDynamicPopupPanel.Controls.Contains(ui.PanelCameraRoot))
-            UIDynamicPopupPanel.Controls = [];
-        UIDynamicPopupPanel.TopBars = [.. UIDynamicPopupPanel.TopBars.Except(_modeBars)];
+        if (_places is { } places)
+            ScreenModel.Leave(places);
         UIHintController.KeepBelow = [.. UIHintController.KeepBelow.Except(_modeBars)];
         _aimWords.Withdraw();
-        if (UIDynamicPopupPanel.Words == AimWordsShown)
-            UIDynamicPopupPanel.Words = static () => [];
         base.OnDestroy();
     }
 

@@ -11,4 +11,18 @@ public static class LeadHighlight
 
     /// <summary>Whether a step highlights something now.</summary>
     public static bool Stands => Shown().Any();
+
+    /// <summary>Declares the highlight to the screen model as a place kept clear, while the battle's display shows.</summary>
+    public static IPlaceSite Site { get; } = new HighlightSite();
+
+    private sealed class HighlightSite : IPlaceSite
+    {
+        public void Declare(PlaceList into)
+        {
+            if (GameGuide.Current is not { } lead)
+                return;
+            foreach (var rect in lead.Highlighted())
+                into.Add(rect, PlaceRole.KeepClear, PlacePriority.Lead);
+        }
+    }
 }

@@ -29,7 +29,6 @@ public sealed partial class UIBattle2DGeneralController
     private readonly List<Rect> _killBannerSpare = [];
     private readonly List<Candidate> _killBannerNear = [];
     private readonly List<Candidate> _killBannerFar = [];
-    private readonly List<RectTransform> _killBannerParts = [];
     private Avoid? _killBannerAvoid;
 
     private static readonly uint[] RaceBonusTypes = [2, 1];
@@ -265,12 +264,14 @@ public sealed partial class UIBattle2DGeneralController
         markers.Clear();
         markers.AddRange(UIDynamicPopupPanel.MarkersOnScreen());
         markers.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
-        // The controls with the gap around them, so that the banner never lies flush on the spells' names.
-        AddWholeOnScreen(markers, UIDynamicPopupPanel.Controls, KillBannerPlaces.Gap * scale);
-        AddWholeOnScreen(markers, UIDynamicPopupPanel.TopBars);
-        // The word about an aimed spell that stands over the fight as the kill comes: the banner keeps its gap from it.
-        foreach (var words in UIDynamicPopupPanel.Words())
-            markers.Add(StandClear.Grow(words, KillBannerPlaces.Gap * scale));
+        // The controls with the gap around them, so that the banner never lies flush on the spells' names; the bars
+        // along the top as they stand; and the word about an aimed spell that stands over the fight as the kill comes,
+        // which the banner keeps its gap from.
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant.Edge == ScreenEdge.Top)
+                markers.Add(occupant.At);
+            else if (occupant.Role == PlaceRole.Control || occupant.Priority == PlacePriority.Marker)
+                markers.Add(StandClear.Grow(occupant.At, KillBannerPlaces.Gap * scale));
         // While a path is drawn the line that says how to steer shows, and may go up under the top bars or down again.
         foreach (var hud in Scenes.FindAll<UIBattle2DBattle2DView>())
             if (hud._objSteerHint.Owner.ActiveInHierarchy)
@@ -295,9 +296,7 @@ public sealed partial class UIBattle2DGeneralController
         TroopSight.Fill(spare);
         for (var i = 0; i < spare.Count; i++)
             spare[i] = StandClear.Grow(spare[i] with { Height = spare[i].Height + band }, drift);
-        foreach (var flag in UIDynamicPopupPanel.Flags())
-            if (!flag.IsDestroyed && flag.Owner.ActiveInHierarchy)
-                spare.Add(flag.ScreenRect);
+        ScreenModel.Collect(spare, PlaceRoles.Pictures);
         AddNumbersOnScreen(spare);
         var edges = KillBannerPlaces.Edges(scale);
         var avoid = _killBannerAvoid ??= new Avoid(markers, [], spare);
@@ -324,30 +323,6 @@ public sealed partial class UIBattle2DGeneralController
             for (var j = 0; j < units.Count; j++)
                 if (units[j] is { IsNumber: true, IsPlaced: true, LifeTimeEnd: false, DrawnOnScreen: { } drawn })
                     into.Add(drawn);
-        }
-    }
-
-    /// <summary>
-    /// Adds what each control that shows draws on the screen with all that shows in it, such as a spell's name over its
-    /// button, and the room kept around it; a row that is empty yet, such as the global spells' before one is given,
-    /// keeps its own place, where its buttons come up.
-    /// </summary>
-    private void AddWholeOnScreen(List<Rect> into, IReadOnlyList<RectTransform> controls, float gap = 0)
-    {
-        for (var i = 0; i < controls.Count; i++)
-        {
-            var control = controls[i];
-            if (control.IsDestroyed || !control.Owner.ActiveInHierarchy)
-                continue;
-            var own = control.ScreenRect;
-            Rect? whole = own.Width > 0 || own.Height > 0 ? own : null;
-            _killBannerParts.Clear();
-            control.Owner.CollectInChildren(_killBannerParts);
-            foreach (var part in _killBannerParts)
-                if (part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 } seen)
-                    whole = whole is { } found ? found.Union(seen) : seen;
-            if (whole is { } covers)
-                into.Add(StandClear.Grow(covers, gap));
         }
     }
 

@@ -30,6 +30,9 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     private readonly HeldNotices<UIMessageKillInfo> _msgKillInfoStack = new(KillNoticeLife);
 
     private UIBattle2DGeneralViewEX? _uiView;
+
+    /// <summary>What the display declares to the screen model, from the time its view has loaded.</summary>
+    private GeneralPlaces? _places;
     private UIBattle2DDeployTroopsController? _deployTroopsController;
     private BATTLE_STAGE_CONFIG? _curBattleStageConf;
     private UIItemTopMsgController? _itemTopMsgController;
@@ -109,16 +112,9 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         if (_curBattleStageConf is { Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS, Category: 2 or 3 })
             ui.TopInfoPanel.Owner.Active = false;
         ShowArenaOpponent();
-        UIDynamicPopupPanel.TopBars = new[]
-        {
-            ui.TopInfoPanel,
-            ui._pBlueRaceBonus.Transform,
-            ui._pRedRaceBonus.Transform,
-        }
-            .OfType<RectTransform>()
-            .ToList();
-        UIHintController.KeepBelow = UIDynamicPopupPanel.TopBars;
-        UIDynamicPopupPanel.Notices = Notices;
+        _places = new GeneralPlaces(ui);
+        UIHintController.KeepBelow = _places.TopBars;
+        ScreenModel.Join(_places);
         FlagWordPlacement.Controls = ControlsOverTheField;
         ui._pBlueRaceBonus.OnInit(BLUE);
         ui._pRedRaceBonus.OnInit(RED);
@@ -142,12 +138,10 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         DestroyDeployTroopsController();
         DestroyBattle2DController();
         _itemTopMsgController?.Destroy();
-        if (_uiView is { } ui && UIDynamicPopupPanel.TopBars.Contains(ui.TopInfoPanel))
-            UIDynamicPopupPanel.TopBars = [];
+        if (_places is { } places)
+            ScreenModel.Leave(places);
         if (_uiView is { } view && UIHintController.KeepBelow.Contains(view.TopInfoPanel))
             UIHintController.KeepBelow = [];
-        if (UIDynamicPopupPanel.Notices == Notices)
-            UIDynamicPopupPanel.Notices = static () => [];
         if (FlagWordPlacement.Controls == ControlsOverTheField)
             FlagWordPlacement.Controls = static () => [];
         base.OnDestroy();
@@ -163,16 +157,6 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
                 yield return control;
         foreach (var control in UIBattle2DDeployTroopsController.Current?.ControlsOverTheField() ?? [])
             yield return control;
-    }
-
-    /// <summary>The kill banners that show now, for speech to keep clear of.</summary>
-    private IEnumerable<RectTransform> Notices()
-    {
-        if (_uiView is not { TopMsgAnchor: { IsDestroyed: false } anchor })
-            yield break;
-        for (var i = 0; i < anchor.ChildCount; i++)
-            if (anchor.Child(i) is RectTransform { Owner.ActiveInHierarchy: true } banner)
-                yield return banner;
     }
 
     protected override bool HandleMessage(IUIMessage msg)

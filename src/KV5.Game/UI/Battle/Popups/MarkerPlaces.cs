@@ -19,7 +19,8 @@ internal interface IMarkerGround
     float SoldiersUnder(Vector2 place);
 }
 
-// Where a marker, such as the ribbon over a beaten team, stands clear of the soldiers who fight on around it.
+// Where a marker, such as the ribbon over a beaten team, stands clear of the soldiers who fight on around it: the
+// placer's rows, weighed against what the screen model holds and the soldiers under them.
 internal static class MarkerPlaces
 {
     /// <summary>
@@ -27,6 +28,9 @@ internal static class MarkerPlaces
     /// under it: its own, above it, where it still marks the spot, and one below.
     /// </summary>
     private static readonly int[] MarkerRows = [0, 1, -1, 2, 3];
+
+    /// <summary>The farthest of the near rows from the marker's own.</summary>
+    private const int MostMarkerRow = 3;
 
     /// <summary>How far aside a marker may stand in a row, in quarters of its own width, either way.</summary>
     private const int MarkerQuartersAside = 6;
@@ -60,18 +64,8 @@ internal static class MarkerPlaces
         if (least <= 0)
             return start;
         // As many rows either way as the room is tall, so that a free row anywhere on the field is found.
-        var farthest = Math.Max(MarkerRows.Max(), (int)MathF.Ceiling(roomHeight / step.Y));
-        near.Clear();
-        far.Clear();
-        for (var row = -farthest; row <= farthest; row++)
-        for (var quarters = -MarkerQuartersAside; quarters <= MarkerQuartersAside; quarters++)
-            if (row != 0 || quarters != 0)
-            {
-                var by = new Vector2(quarters, row) * step;
-                (MarkerRows.Contains(row) ? near : far).Add((by, by.Length()));
-            }
-        near.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
-        far.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
+        var farthest = Math.Max(MostMarkerRow, (int)MathF.Ceiling(roomHeight / step.Y));
+        PlaceRows.Grid(step, farthest, MarkerQuartersAside, MarkerRows, near, far);
         var best = (Place: start, Covered: least);
         // Near its own place, clear of the flags or else over them; only then a free row farther off.
         best = LeastCovered(ground, start, near, best, overFlags: false);

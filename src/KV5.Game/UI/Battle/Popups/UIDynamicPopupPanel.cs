@@ -41,12 +41,17 @@ public sealed partial class UIDynamicPopupPanel()
         base.OnAssetLoaded(view);
         _rootTrans = view.Transform as RectTransform;
         s_shown = this;
+        // What the tutorial points at is kept clear while the markers show.
+        ScreenModel.Join(LeadHighlight.Site);
     }
 
     protected override void OnDestroy()
     {
         if (s_shown == this)
+        {
             s_shown = null;
+            ScreenModel.Leave(LeadHighlight.Site);
+        }
         base.OnDestroy();
     }
 

@@ -50,12 +50,18 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// </summary>
     public static List<Rect> WordsIn(RectTransform band)
     {
-        s_shown.RemoveAll(static hint => hint._bDel || hint._place is null or { IsDestroyed: true });
         var words = new List<Rect>();
+        WordsIn(band, words);
+        return words;
+    }
+
+    /// <summary>Adds the words of the hints that stand or fade in a band to a list, taking no memory of its own.</summary>
+    public static void WordsIn(RectTransform band, List<Rect> into)
+    {
+        s_shown.RemoveAll(static hint => hint._bDel || hint._place is null or { IsDestroyed: true });
         foreach (var hint in s_shown)
             if (hint._band == band && hint.Words() is { } shown)
-                words.Add(shown);
-        return words;
+                into.Add(shown);
     }
 
     /// <summary>Takes away at once every hint of a key that stands or still fades, once what it said no longer holds.</summary>

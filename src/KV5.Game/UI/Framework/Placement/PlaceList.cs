@@ -1,0 +1,82 @@
+namespace VK5UI;
+
+/// <summary>
+/// What the sites declare to the <see cref="ScreenModel"/> in one layout pass. A rectangle that does not show, or has no
+/// size, is left out, so a site declares its parts whether or not they show now.
+/// </summary>
+public sealed class PlaceList
+{
+    private readonly List<Occupant> _occupants = [];
+    private readonly List<RectTransform> _parts = [];
+    private IPlaceSite? _site;
+
+    /// <summary>Whether the screen stands upright in this pass.</summary>
+    public bool Upright { get; private set; }
+
+    internal List<Occupant> Occupants => _occupants;
+
+    internal void Begin(bool upright)
+    {
+        _occupants.Clear();
+        Upright = upright;
+    }
+
+    internal void For(IPlaceSite site) => _site = site;
+
+    /// <summary>Declares a rectangle of the interface with its role, if it shows on the screen this way up.</summary>
+    public void Add(
+        RectTransform? rect,
+        PlaceRole role,
+        int priority,
+        Extent extent = Extent.Own,
+        ScreenEdge edge = ScreenEdge.None,
+        WaysUp ways = WaysUp.Both
+    )
+    {
+        if (rect is null || rect.IsDestroyed || !rect.Owner.ActiveInHierarchy || !Holds(ways))
+            return;
+        var own = rect.ScreenRect;
+        var at = extent switch
+        {
+            Extent.Whole => Whole(rect),
+            Extent.Grown => Growth.AtFullSize(rect),
+            _ => own,
+        };
+        if (at is { Width: > 0, Height: > 0 })
+            _occupants.Add(new(at, own, role, priority, edge, _site!, rect));
+    }
+
+    /// <summary>Declares some rectangles of the interface alike.</summary>
+    public void AddAll(
+        IReadOnlyList<RectTransform> rects,
+        PlaceRole role,
+        int priority,
+        Extent extent = Extent.Own,
+        ScreenEdge edge = ScreenEdge.None
+    )
+    {
+        for (var i = 0; i < rects.Count; i++)
+            Add(rects[i], role, priority, extent, edge);
+    }
+
+    /// <summary>Declares a rectangle as it stands on the screen, in pixels, such as words drawn by other means.</summary>
+    public void Add(Rect onScreen, PlaceRole role, int priority, WaysUp ways = WaysUp.Both)
+    {
+        if (onScreen is { Width: > 0, Height: > 0 } && Holds(ways))
+            _occupants.Add(new(onScreen, onScreen, role, priority, ScreenEdge.None, _site!, null));
+    }
+
+    private bool Holds(WaysUp ways) => (ways & (Upright ? WaysUp.Upright : WaysUp.Lying)) != 0;
+
+    private Rect Whole(RectTransform rect)
+    {
+        _parts.Clear();
+        rect.Owner.CollectInChildren(_parts);
+        Rect? whole = null;
+        foreach (var part in _parts)
+            if (part.Owner.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 } seen)
+                whole = whole is { } sofar ? sofar.Union(seen) : seen;
+        _parts.Clear();
+        return whole ?? default;
+    }
+}

@@ -1,0 +1,71 @@
+namespace VK5UI;
+
+/// <summary>What a rectangle on the screen is to whatever else might be placed over it.</summary>
+public enum PlaceRole
+{
+    /// <summary>Something that takes presses: nothing may lie over it, or the press goes astray.</summary>
+    Control,
+
+    /// <summary>Words that must stay whole and readable: nothing may lie over them, and they stay on the screen.</summary>
+    Text,
+
+    /// <summary>A picture that may be covered where there is nowhere else to go.</summary>
+    Picture,
+
+    /// <summary>A place kept clear, such as what the tutorial points at: nothing is put there.</summary>
+    KeepClear,
+}
+
+/// <summary>Which ways up a declaration holds on.</summary>
+[Flags]
+public enum WaysUp
+{
+    Lying = 1,
+    Upright = 2,
+    Both = Lying | Upright,
+}
+
+/// <summary>The screen's edge along which a part stands as a band, such as the bars along the top; none for the rest.</summary>
+public enum ScreenEdge
+{
+    None,
+    Top,
+    Bottom,
+    Left,
+    Right,
+}
+
+/// <summary>How a declared rectangle is measured on the screen at each layout pass.</summary>
+public enum Extent
+{
+    /// <summary>Its own rectangle.</summary>
+    Own,
+
+    /// <summary>Its own and all that shows under it, as a row of buttons covers the names over its top.</summary>
+    Whole,
+
+    /// <summary>What it covers at the largest that its showing animation makes it, as a notice popping in.</summary>
+    Grown,
+}
+
+/// <summary>
+/// How much a part counts where two would stand in one place: the placer keeps a new thing clear of every part of its
+/// own priority or higher, and lets it lie over a picture of lower priority where there is nowhere else.
+/// </summary>
+public static class PlacePriority
+{
+    /// <summary>The scene behind the interface, and what marks things in it: flags, hit points.</summary>
+    public const int Field = 10;
+
+    /// <summary>What floats over the field for a moment: speech, damage numbers, words.</summary>
+    public const int Marker = 20;
+
+    /// <summary>A screen's own controls and bars.</summary>
+    public const int Hud = 30;
+
+    /// <summary>A notice across the middle, such as a kill's banner.</summary>
+    public const int Notice = 40;
+
+    /// <summary>What the tutorial points at, or a pop-up over everything.</summary>
+    public const int Lead = 50;
+}

@@ -1,0 +1,166 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace VK5UI;
+
+/// <summary>
+/// What occupies the screen: every rectangle that the joined sites declare, with its role and priority, as the last
+/// layout pass left it. It is measured once a pass, after the layouts settle, so what places itself reads one picture
+/// of the screen instead of measuring its neighbours; a site that joins or leaves is taken in at once. A steady frame
+/// takes no memory.
+/// </summary>
+public static class ScreenModel
+{
+    private static readonly List<IPlaceSite> s_sites = [];
+    private static readonly PlaceList s_list = new();
+    private static bool s_stale;
+
+    static ScreenModel()
+    {
+        // The canvases fit the screen and run their layouts first in the same phase.
+        RuntimeHelpers.RunClassConstructor(typeof(Canvases).TypeHandle);
+        GameLoop.Register(FramePhase.Layout, Refresh);
+        GameLoop.Resetting += Reset;
+    }
+
+    /// <summary>What stood on the screen at the last layout pass, in the order in which the sites joined.</summary>
+    public static ReadOnlySpan<Occupant> Occupants
+    {
+        get
+        {
+            if (s_stale)
+                Refresh();
+            return CollectionsMarshal.AsSpan(s_list.Occupants);
+        }
+    }
+
+    /// <summary>A copy of what stood on the screen at the last pass, for code that looks rather than places.</summary>
+    public static List<Occupant> Snapshot() => [.. Occupants];
+
+    /// <summary>
+    /// The interface's rectangles in some roles, or along an edge, that stood on the screen at the last pass, for code
+    /// that looks rather than places.
+    /// </summary>
+    public static List<RectTransform> Declared(PlaceRoles roles, ScreenEdge? edge = null)
+    {
+        List<RectTransform> found = [];
+        foreach (var occupant in Occupants)
+            if (Matches(occupant, roles, edge) && occupant.Source is { } source)
+                found.Add(source);
+        return found;
+    }
+
+    /// <summary>The sites that declare to the model now.</summary>
+    public static IReadOnlyList<IPlaceSite> Sites => s_sites;
+
+    /// <summary>Whether the last pass measured an upright screen.</summary>
+    public static bool Upright => s_list.Upright;
+
+    /// <summary>Lets a site declare what it puts on the screen from now on; joining twice changes nothing.</summary>
+    public static void Join(IPlaceSite site)
+    {
+        if (s_sites.Contains(site))
+            return;
+        s_sites.Add(site);
+        s_stale = true;
+    }
+
+    /// <summary>Takes a site's rectangles off the screen.</summary>
+    public static void Leave(IPlaceSite site)
+    {
+        if (s_sites.Remove(site))
+            s_stale = true;
+    }
+
+    /// <summary>Measures every site's rectangles as the screen stands now. The layout pass calls it.</summary>
+    public static void Refresh()
+    {
+        s_stale = false;
+        s_list.Begin(Screen.IsPortrait);
+        for (var i = 0; i < s_sites.Count; i++)
+        {
+            s_list.For(s_sites[i]);
+            try
+            {
+                s_sites[i].Declare(s_list);
+            }
+            catch (Exception exception)
+            {
+                GameLoop.Report(exception, s_sites[i]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds to a list the rectangles in some roles, or any role, along an edge or any, as they stood at the last pass;
+    /// those of one site may be left out.
+    /// </summary>
+    public static void Collect(
+        List<Rect> into,
+        PlaceRoles roles = PlaceRoles.All,
+        ScreenEdge? edge = null,
+        IPlaceSite? except = null
+    )
+    {
+        foreach (var occupant in Occupants)
+            if (Matches(occupant, roles, edge) && occupant.Site != except)
+                into.Add(occupant.At);
+    }
+
+    /// <summary>Adds to a list the rectangles that one site declared, in some roles, as they stood at the last pass.</summary>
+    public static void CollectOf(IPlaceSite site, List<Rect> into, PlaceRoles roles = PlaceRoles.All)
+    {
+        foreach (var occupant in Occupants)
+            if (occupant.Site == site && Matches(occupant, roles, null))
+                into.Add(occupant.At);
+    }
+
+    /// <summary>Whether anything in some roles stood on the screen at the last pass.</summary>
+    public static bool Any(PlaceRoles roles, ScreenEdge? edge = null)
+    {
+        foreach (var occupant in Occupants)
+            if (Matches(occupant, roles, edge))
+                return true;
+        return false;
+    }
+
+    /// <summary>Whether a rectangle on the screen overlaps anything in some roles, but what one site declared.</summary>
+    public static bool Overlaps(Rect onScreen, PlaceRoles roles, IPlaceSite? except = null)
+    {
+        foreach (var occupant in Occupants)
+            if (occupant.Site != except && Matches(occupant, roles, null) && occupant.At.Overlaps(onScreen))
+                return true;
+        return false;
+    }
+
+    private static bool Matches(in Occupant occupant, PlaceRoles roles, ScreenEdge? edge) =>
+        (roles & occupant.Role.AsFlag()) != 0 && (edge is not { } along || occupant.Edge == along);
+
+    private static void Reset()
+    {
+        s_sites.Clear();
+        s_list.Begin(false);
+        s_stale = false;
+    }
+}
+
+/// <summary>Some roles together, for asking the <see cref="ScreenModel"/>.</summary>
+[Flags]
+public enum PlaceRoles
+{
+    None = 0,
+    Controls = 1 << (int)PlaceRole.Control,
+    Texts = 1 << (int)PlaceRole.Text,
+    Pictures = 1 << (int)PlaceRole.Picture,
+    KeptClear = 1 << (int)PlaceRole.KeepClear,
+
+    /// <summary>What nothing may lie over.</summary>
+    Clear = Controls | Texts | KeptClear,
+    All = Clear | Pictures,
+}
+
+/// <summary>The flag of a role among <see cref="PlaceRoles"/>.</summary>
+public static class PlaceRoleFlags
+{
+    public static PlaceRoles AsFlag(this PlaceRole role) => (PlaceRoles)(1 << (int)role);
+}
