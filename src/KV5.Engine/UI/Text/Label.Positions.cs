@@ -48,6 +48,29 @@ public partial class Label
         return after;
     }
 
+    /// <summary>
+    /// The room that the text takes as it is drawn, in the label's own space: from the start of its first line to the
+    /// end of its longest, for what must keep clear of the words rather than of the whole rectangle. Empty without text.
+    /// </summary>
+    public Rect WordsBounds
+    {
+        get
+        {
+            var layout = Fitted();
+            Rect? words = null;
+            foreach (var line in layout.Lines)
+            {
+                var box = StartBox(layout, line);
+                var width = 0f;
+                foreach (ref readonly var cell in layout.Cells[line.Start..line.End])
+                    width += cell.Advance * layout.Scale;
+                var drawn = box with { Width = width };
+                words = words is { } sofar ? sofar.Union(drawn) : drawn;
+            }
+            return words is { Width: > 0 } found ? found : default;
+        }
+    }
+
     /// <summary>The index in <see cref="Text"/> of the gap between characters nearest to a point of the label's space.</summary>
     public int GetIndexAt(Vector2 point)
     {

@@ -103,15 +103,7 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     /// The tools stand in a column at the right edge across a wide screen; upright, where the enemy's field reaches that
     /// edge, in a row at the top.
     /// </summary>
-    private void LayOutTools()
-    {
-        if (_uiView is not { } view)
-            return;
-        if (_bIsPortrait)
-            view.GridTools.Rows = 1;
-        else
-            view.GridTools.Columns = 1;
-    }
+    private void LayOutTools() => _uiView?.LayOutTools(_bIsPortrait);
 
     /// <summary>What the screen lays over the field: the hero strip, the class filter and its list, and the tools.</summary>
     public IEnumerable<RectTransform> ControlsOverTheField()

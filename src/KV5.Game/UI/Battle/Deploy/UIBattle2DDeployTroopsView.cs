@@ -50,4 +50,16 @@ public sealed class UIBattle2DDeployTroopsView : UIViewBaseEx
     public LocalizedText _txtStar3 = null!;
     public UIAniCtrl _aniPurpose = null!;
     public LocalizedText TxtSubString = null!;
+
+    /// <summary>
+    /// Stands the tools in a column at the right edge across a wide screen; upright, where the enemy's field reaches
+    /// that edge, in a row at the top.
+    /// </summary>
+    public void LayOutTools(bool upright)
+    {
+        if (upright)
+            GridTools.Rows = 1;
+        else
+            GridTools.Columns = 1;
+    }
 }

@@ -427,6 +427,22 @@ public sealed partial class UIBattle2DGeneralController
 /// <summary>The view of <see cref="UIBattle2DGeneralController"/>.</summary>
 public sealed class UIBattle2DGeneralViewEX : UIViewBaseEx
 {
+    /// <summary>
+    /// Turns the display from the deployment to the fight: the attack, the way back and the deployment's counts go, the
+    /// clock and the sides' bars come.
+    /// </summary>
+    public void ShowTheFight()
+    {
+        ImgSelfRankIcon.Owner.Active = false;
+        ImgEmyRankIcon.Owner.Active = false;
+        BtnAttack.Owner.Active = false;
+        BtnBack.Owner.Active = false;
+        (TxtAttackLeft.Transform.Parent?.Owner ?? TxtAttackLeft.Owner).Active = false;
+        TxtAttackRight.Owner.Active = false;
+        txtTime.Owner.Active = true;
+        txtVs.Owner.Active = true;
+    }
+
     public LocalizedText TxtLvlLeft = null!;
     public LocalizedText TxtHeroNameLeft = null!;
     public LocalizedText TxtAttackLeft = null!;

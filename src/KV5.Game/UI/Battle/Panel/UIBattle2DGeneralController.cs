@@ -375,14 +375,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         }
         GameGuide.Current?.OnSetBattleOrDeploy(true, false);
         GameInfo.Get().HideAllCircleIndicator();
-        ui.ImgSelfRankIcon.Owner.Active = false;
-        ui.ImgEmyRankIcon.Owner.Active = false;
-        ui.BtnAttack.Owner.Active = false;
-        ui.BtnBack.Owner.Active = false;
-        (ui.TxtAttackLeft.Transform.Parent?.Owner ?? ui.TxtAttackLeft.Owner).Active = false;
-        ui.TxtAttackRight.Owner.Active = false;
-        ui.txtTime.Owner.Active = true;
-        ui.txtVs.Owner.Active = true;
+        ui.ShowTheFight();
         ui.ImgHpLeft.Owner.Get<UIAniCtrl>()?.OnPlay(false);
         ui.ImgHpRight.Owner.Get<UIAniCtrl>()?.OnPlay(false);
     }

@@ -23,14 +23,18 @@ public sealed class PlaceList
 
     internal void For(IPlaceSite site) => _site = site;
 
-    /// <summary>Declares a rectangle of the interface with its role, if it shows on the screen this way up.</summary>
+    /// <summary>
+    /// Declares a rectangle of the interface with its role, if it shows on the screen this way up; of one under a mask,
+    /// only what the mask's <paramref name="clip"/> leaves of it.
+    /// </summary>
     public void Add(
         RectTransform? rect,
         PlaceRole role,
         int priority,
         Extent extent = Extent.Own,
         ScreenEdge edge = ScreenEdge.None,
-        WaysUp ways = WaysUp.Both
+        WaysUp ways = WaysUp.Both,
+        Rect? clip = null
     )
     {
         if (rect is null || rect.IsDestroyed || !rect.Owner.ActiveInHierarchy || !Holds(ways))
@@ -40,8 +44,12 @@ public sealed class PlaceList
         {
             Extent.Whole => Whole(rect),
             Extent.Grown => Growth.AtFullSize(rect),
+            Extent.Words => rect.Owner.Get<Label>() is { } label ? OnScreen(rect, label.WordsBounds) : own,
             _ => own,
         };
+        // What a mask cuts away does not show.
+        if (clip is { } shown)
+            at = at.Intersect(shown);
         if (at is { Width: > 0, Height: > 0 })
             _occupants.Add(new(at, own, role, priority, edge, _site!, rect));
     }
@@ -67,6 +75,17 @@ public sealed class PlaceList
     }
 
     private bool Holds(WaysUp ways) => (ways & (Upright ? WaysUp.Upright : WaysUp.Lying)) != 0;
+
+    /// <summary>Where a rectangle in a transform's own space shows on the screen.</summary>
+    private static Rect OnScreen(RectTransform rect, Rect local)
+    {
+        if (local is not { Width: > 0, Height: > 0 })
+            return default;
+        var camera = rect.GetInParents<Canvas>()?.EventCamera;
+        var min = RectTransform.WorldToScreen(rect.PointToWorld(new Vector3(local.X, local.Y, 0)), camera);
+        var max = RectTransform.WorldToScreen(rect.PointToWorld(new Vector3(local.XMax, local.YMax, 0)), camera);
+        return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+    }
 
     private Rect Whole(RectTransform rect)
     {

@@ -46,6 +46,9 @@ public enum Extent
 
     /// <summary>What it covers at the largest that its showing animation makes it, as a notice popping in.</summary>
     Grown,
+
+    /// <summary>The room that a label's words take as they are drawn, rather than its whole rectangle.</summary>
+    Words,
 }
 
 /// <summary>

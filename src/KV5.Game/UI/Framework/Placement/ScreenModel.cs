@@ -4,16 +4,17 @@ using System.Runtime.InteropServices;
 namespace VK5UI;
 
 /// <summary>
-/// What occupies the screen: every rectangle that the joined sites declare, with its role and priority, as the last
-/// layout pass left it. It is measured once a pass, after the layouts settle, so what places itself reads one picture
-/// of the screen instead of measuring its neighbours; a site that joins or leaves is taken in at once. A steady frame
-/// takes no memory.
+/// What occupies the screen: every rectangle that the joined sites declare, with its role and priority. It is measured
+/// after each layout pass, and again at the first question of a frame, so that a part that the frame's update shows or
+/// hides counts at once; what places itself reads that one picture of the screen instead of measuring its neighbours.
+/// A site that joins or leaves is taken in at once. A steady frame takes no memory.
 /// </summary>
 public static class ScreenModel
 {
     private static readonly List<IPlaceSite> s_sites = [];
     private static readonly PlaceList s_list = new();
     private static bool s_stale;
+    private static int s_measured = -1;
 
     static ScreenModel()
     {
@@ -28,7 +29,8 @@ public static class ScreenModel
     {
         get
         {
-            if (s_stale)
+            // What the frame's update shows or hides before the first question counts in this frame's answers.
+            if (s_stale || s_measured != Clock.Frame)
                 Refresh();
             return CollectionsMarshal.AsSpan(s_list.Occupants);
         }
@@ -76,6 +78,7 @@ public static class ScreenModel
     public static void Refresh()
     {
         s_stale = false;
+        s_measured = Clock.Frame;
         s_list.Begin(Screen.IsPortrait);
         for (var i = 0; i < s_sites.Count; i++)
         {
@@ -141,6 +144,7 @@ public static class ScreenModel
         s_sites.Clear();
         s_list.Begin(false);
         s_stale = false;
+        s_measured = -1;
     }
 }
 

@@ -1,6 +1,6 @@
 using VK5UI;
 
-namespace KV5.Game.Tests.UI.Framework;
+namespace KV5.Game.Tests.UI.Framework.Placement;
 
 public class StandClearTests
 {

@@ -1,0 +1,154 @@
+using KV5.Engine.UI;
+using VK5UI;
+
+namespace KV5.Game.Tests.UI.Framework.Placement;
+
+/// <summary>
+/// The screen model: what the sites declare, measured once a layout pass, each way up, with what does not show left
+/// out; and a steady frame takes no memory.
+/// </summary>
+public sealed class ScreenModelTests : EngineTest
+{
+    private readonly RectTransform _button;
+    private readonly RectTransform _label;
+    private readonly RectTransform _name;
+
+    public ScreenModelTests()
+    {
+        Screen.Resize(1920, 1080);
+        var screen = RectTransform.Create("Screen");
+        screen.Owner.Add<Canvas>();
+        _button = Child(screen, "Button", new(100, 100, 200, 100));
+        // The button's name stands out over its top.
+        _name = Child(_button, "Name", new(0, 90, 200, 40));
+        _label = Child(screen, "Label", new(600, 100, 300, 60));
+    }
+
+    public override void Dispose()
+    {
+        Screen.Resize(Screen.DefaultWidth, Screen.DefaultHeight);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ASiteIsMeasuredAtTheLayoutPassAsItDeclaredItsParts()
+    {
+        var site = new Site(into =>
+        {
+            into.Add(_button, PlaceRole.Control, PlacePriority.Hud, Extent.Whole);
+            into.Add(_label, PlaceRole.Text, PlacePriority.Hud, edge: ScreenEdge.Top);
+        });
+        ScreenModel.Join(site);
+        Step();
+
+        var shown = ScreenModel.Snapshot();
+        Assert.Equal(2, shown.Count);
+        Assert.Equal((PlaceRole.Control, _button.ScreenRect.Union(_name.ScreenRect)), (shown[0].Role, shown[0].At));
+        Assert.Equal(_button.ScreenRect, shown[0].Own);
+        Assert.Equal((PlaceRole.Text, ScreenEdge.Top, _label.ScreenRect), (shown[1].Role, shown[1].Edge, shown[1].At));
+        Assert.Equal(1, site.Asked);
+
+        // Asking again in the same frame measures nothing anew.
+        _ = ScreenModel.Occupants;
+        ScreenModel.Collect([], PlaceRoles.Controls);
+        Assert.Equal(1, site.Asked);
+
+        // Moved, it is found where the next pass left it.
+        _label.AnchoredPosition += new Vector2(0, 50);
+        Step();
+        Assert.Equal(_label.ScreenRect, ScreenModel.Snapshot()[1].At);
+        Assert.Equal(2, site.Asked);
+    }
+
+    [Fact]
+    public void WhatDoesNotShowOrHoldsOnlyTheOtherWayUpIsLeftOut()
+    {
+        ScreenModel.Join(
+            new Site(into =>
+            {
+                into.Add(_button, PlaceRole.Control, PlacePriority.Hud);
+                into.Add(_label, PlaceRole.Text, PlacePriority.Hud, ways: WaysUp.Upright);
+                into.Add(new Rect(10, 10, 0, 40), PlaceRole.Text, PlacePriority.Marker);
+                into.Add(null, PlaceRole.Picture, PlacePriority.Field);
+            })
+        );
+        _name.Owner.Active = false;
+        Step();
+        Assert.Equal([_button], ScreenModel.Declared(PlaceRoles.All));
+
+        Screen.Resize(1080, 1920);
+        Step();
+        Assert.True(ScreenModel.Upright);
+        Assert.Equal([_button, _label], ScreenModel.Declared(PlaceRoles.All));
+
+        _button.Owner.Active = false;
+        Step();
+        Assert.Equal([_label], ScreenModel.Declared(PlaceRoles.All));
+    }
+
+    [Fact]
+    public void ASiteThatJoinsOrLeavesIsTakenInAtOnce()
+    {
+        var buttons = new Site(into => into.Add(_button, PlaceRole.Control, PlacePriority.Hud));
+        var texts = new Site(into => into.Add(_label, PlaceRole.Text, PlacePriority.Notice));
+        ScreenModel.Join(buttons);
+        ScreenModel.Join(texts);
+        ScreenModel.Join(texts);
+        Assert.Equal([_button, _label], ScreenModel.Declared(PlaceRoles.All));
+        Assert.True(ScreenModel.Overlaps(_label.ScreenRect, PlaceRoles.Texts));
+        Assert.False(ScreenModel.Overlaps(_label.ScreenRect, PlaceRoles.Texts, except: texts));
+
+        ScreenModel.Leave(buttons);
+        Assert.Equal([_label], ScreenModel.Declared(PlaceRoles.All));
+        Assert.False(ScreenModel.Any(PlaceRoles.Controls));
+    }
+
+    [Fact]
+    public void ASiteThatFailsIsReportedAndTheOthersStillCount()
+    {
+        ScreenModel.Join(new Site(_ => throw new InvalidOperationException("broken")));
+        ScreenModel.Join(new Site(into => into.Add(_button, PlaceRole.Control, PlacePriority.Hud)));
+        Step();
+        Assert.Equal([_button], ScreenModel.Declared(PlaceRoles.All));
+        Assert.Contains(TakeErrors(), error => error.Contains("broken"));
+    }
+
+    [Fact]
+    public void ASteadyFrameTakesNoMemory()
+    {
+        List<RectTransform> row = [_button, _label];
+        ScreenModel.Join(
+            new Site(into =>
+            {
+                into.AddAll(row, PlaceRole.Control, PlacePriority.Hud, Extent.Whole);
+                into.Add(_label, PlaceRole.Text, PlacePriority.Notice, Extent.Grown);
+            })
+        );
+        Step(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+            ScreenModel.Refresh();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static RectTransform Child(RectTransform parent, string name, Rect at)
+    {
+        var rect = RectTransform.Create(name);
+        rect.SetParent(parent);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = at.Min;
+        rect.SizeDelta = at.Size;
+        return rect;
+    }
+
+    private sealed class Site(Action<PlaceList> declare) : IPlaceSite
+    {
+        public int Asked { get; private set; }
+
+        public void Declare(PlaceList into)
+        {
+            Asked++;
+            declare(into);
+        }
+    }
+}
