@@ -9,7 +9,10 @@ public class SceneEntityDef(EntityEx owner) : EntityExDef(owner)
 /// <summary>The definition of something that attacks and is attacked: a pawn or a team.</summary>
 public class EntityExTargetDef(EntityEx owner) : SceneEntityDef(owner)
 {
-    private readonly List<EntityExDef> _attackingMe = [];
+    /// <summary>Room for as many attackers as a melee puts about one pawn, made with it rather than in the fight.</summary>
+    private const int AttackersRoom = 16;
+
+    private readonly List<EntityExDef> _attackingMe = new(AttackersRoom);
     private EntityExTargetDef? _atkTarget;
     private EntityExTargetDef? _lastAtkTarget;
 
