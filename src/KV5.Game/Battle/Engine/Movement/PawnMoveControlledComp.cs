@@ -10,8 +10,8 @@ public sealed class PawnMoveControlledComp(PawnDef pawnDef) : BaseComponent(pawn
     private MsgControlMoveBase? _cachedMsg;
     private ControlPawnMoveBase? _curControlPawn;
 
-    // Kept for the pawn's next throw.
-    private ControlPawnMoveFreeFall? _freeFall;
+    // Made with the pawn, so that a fight's throws make none, and kept for each next throw.
+    private readonly ControlPawnMoveFreeFall _freeFall = new();
     private EffectEntityVis.Held _effectSmoke;
     private float _fFlyOverTime = NotGettingUp;
     private bool _enabledFlyAnimation = true;
@@ -39,8 +39,7 @@ public sealed class PawnMoveControlledComp(PawnDef pawnDef) : BaseComponent(pawn
     private ControlPawnMoveBase? ControllerFor(MsgControlMoveBase order) =>
         order switch
         {
-            MsgPawnControlMoveFreeFall fall => _freeFall?.Restart(fall._flyDir, fall._fFlySpeedX, fall._fFlySpeedY)
-                ?? (_freeFall = new(fall._flyDir, fall._fFlySpeedX, fall._fFlySpeedY)),
+            MsgPawnControlMoveFreeFall fall => _freeFall.Restart(fall._flyDir, fall._fFlySpeedX, fall._fFlySpeedY),
             MsgPawnControlMoveControlFall arc => new ControlPawnMoveControlFall(
                 arc._vDir,
                 arc._fHorizontalDis,

@@ -13,6 +13,9 @@ public sealed class ControlPawnMoveFreeFall : ControlPawnMoveBase
     public ControlPawnMoveFreeFall(Vector3 direction, float fMoveSpeedX, float fVerticalSpeed) =>
         Restart(direction, fMoveSpeedX, fVerticalSpeed);
 
+    /// <summary>One for a pawn's throws to come, made with it: <see cref="Restart"/> begins each, and draws nothing before.</summary>
+    public ControlPawnMoveFreeFall() { }
+
     /// <summary>Begins a new throw, as a new controller would: a soldier is thrown many times a fight.</summary>
     public ControlPawnMoveFreeFall Restart(Vector3 direction, float fMoveSpeedX, float fVerticalSpeed)
     {
