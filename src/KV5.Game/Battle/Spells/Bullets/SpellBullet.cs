@@ -35,7 +35,8 @@ public sealed class SpellBullet(
     private Vector3 TargetVelocity =>
         (target as PawnDef ?? (target as TeamDef)?.ConstGetHero()?.Def)?._vVelocity ?? Vector3.Zero;
 
-    public void Launch(Vector3 from, Quaternion fromRot)
+    /// <param name="isWatched">Whether whoever launched it keeps its projectile, to follow its flight.</param>
+    public void Launch(Vector3 from, Quaternion fromRot, bool isWatched)
     {
         var (effect, hitEffect, speed) = (bulletData._strBulletEffect, bulletData._strHitEffect, _row.HorizonSpeed);
         if (speed == 0)
@@ -46,11 +47,13 @@ public sealed class SpellBullet(
             return;
         }
 
+        // A projectile that nobody keeps once it has landed is taken from the spares of its kind.
         if (HitsTwice)
-            Fly(new Flight(effect, hitEffect, speed, from, fromRot, Destination, _row.HorizontalRange));
-        _projetileEntity = Fly(ChooseFlight(from, fromRot));
+            Fly(new Flight(effect, hitEffect, speed, from, fromRot, Destination, _row.HorizontalRange), isHeld: false);
+        var rides = spellDef._spellBaseCfgInfo._flyWithBullet && spellDef.SpellCasterDef is not null;
+        _projetileEntity = Fly(ChooseFlight(from, fromRot), isHeld: rides || isWatched);
 
-        if (spellDef._spellBaseCfgInfo._flyWithBullet && spellDef.SpellCasterDef is { } caster)
+        if (rides && spellDef.SpellCasterDef is { } caster)
         {
             using var ride = Msg.Request<MsgPawnControlMoveFlyWithProjectile>().Init(_projetileEntity);
             MsgDispatcher.Get().FireMsg(caster.Owner, ride);
@@ -99,7 +102,10 @@ public sealed class SpellBullet(
         );
     }
 
-    private ProjectileEnitiy Fly(Flight flight) => ProjectileEnitiy.CreateProjectile(flight, OnHit, false);
+    private ProjectileEnitiy Fly(Flight flight, bool isHeld) =>
+        isHeld
+            ? ProjectileEnitiy.CreateProjectile(flight, OnHit, false)
+            : ProjectileEnitiy.CreateUnheldProjectile(flight, OnHit, false);
 
     private void OnHit(ProjectileEnitiy? projectile, Vector3 hitPos, Quaternion hitRot, PawnDef? hitPawn)
     {

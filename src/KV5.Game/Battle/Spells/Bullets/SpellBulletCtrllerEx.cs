@@ -70,7 +70,11 @@ public sealed class SpellBulletCtrllerEx : SpellCtrtllerBase
     private void CreateBulletEx(SpellBulletData.BulletEffectCfg config)
     {
         var bullet = new SpellBullet(_bulletTarget, _spellDef, config, config._bMainBullet ? _onMainBulletHit : null);
-        bullet.Launch(_vCachedBulletFrom, _rCachedBulletFrom);
+        bullet.Launch(
+            _vCachedBulletFrom,
+            _rCachedBulletFrom,
+            isWatched: config._bMainBullet && _launchCallback is not null
+        );
         if (!config._bMainBullet)
             return;
         if (bullet.HitsTwice)
