@@ -1,8 +1,8 @@
 namespace VK5UI;
 
 /// <summary>
-/// One rectangle that stands on the screen at the last layout pass, in screen pixels, with what it is and who declared
-/// it.
+/// One rectangle that stands on the screen as the model last measured it, in screen pixels, with what it is and who
+/// declared it.
 /// </summary>
 /// <param name="At">What it covers, measured as it was declared: with all under it, or at its full growth.</param>
 /// <param name="Own">Its own rectangle, without what stands out of it.</param>
@@ -15,20 +15,16 @@ public readonly record struct Occupant(
     ScreenEdge Edge,
     IPlaceSite Site,
     RectTransform? Source
-)
-{
-    /// <summary>Whether nothing else may lie over it: a control, words or a place kept clear.</summary>
-    public bool MustStayClear => Role != PlaceRole.Picture;
-}
+);
 
 /// <summary>
-/// A panel or a part of one that tells the <see cref="ScreenModel"/> what it puts on the screen. It is asked once a
-/// layout pass, after the layouts have settled, and adds its rectangles for the way up that the screen is.
+/// A panel or a part of one that tells the <see cref="ScreenModel"/> what it puts on the screen. It is asked each time
+/// the model is measured, after the layouts have settled, and adds its rectangles for the way up that the screen is.
 /// </summary>
 public interface IPlaceSite
 {
     /// <summary>
-    /// Adds what stands on the screen now. Called once a layout pass, on every frame: it must take no memory.
+    /// Adds what stands on the screen now. Called on every frame: it must take no memory.
     /// </summary>
     void Declare(PlaceList into);
 }

@@ -1,7 +1,7 @@
 namespace VK5UI;
 
 /// <summary>
-/// What the sites declare to the <see cref="ScreenModel"/> in one layout pass. A rectangle that does not show, or has no
+/// What the sites declare to the <see cref="ScreenModel"/> each time it is measured. A rectangle that does not show, or has no
 /// size, is left out, so a site declares its parts whether or not they show now.
 /// </summary>
 public sealed class PlaceList

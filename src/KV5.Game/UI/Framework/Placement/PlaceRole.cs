@@ -35,7 +35,7 @@ public enum ScreenEdge
     Right,
 }
 
-/// <summary>How a declared rectangle is measured on the screen at each layout pass.</summary>
+/// <summary>How a declared rectangle is measured on the screen each time the model is measured.</summary>
 public enum Extent
 {
     /// <summary>Its own rectangle.</summary>
@@ -52,8 +52,8 @@ public enum Extent
 }
 
 /// <summary>
-/// How much a part counts where two would stand in one place: the placer keeps a new thing clear of every part of its
-/// own priority or higher, and lets it lie over a picture of lower priority where there is nowhere else.
+/// Where a part stands among the others that a screen shows, from the field behind the interface to the tutorial
+/// over it: what places itself tells by it the words over the fight from a notice's or a bar's.
 /// </summary>
 public static class PlacePriority
 {

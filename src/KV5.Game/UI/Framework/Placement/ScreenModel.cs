@@ -24,7 +24,7 @@ public static class ScreenModel
         GameLoop.Resetting += Reset;
     }
 
-    /// <summary>What stood on the screen at the last layout pass, in the order in which the sites joined.</summary>
+    /// <summary>What stands on the screen as this frame measured it, in the order in which the sites joined.</summary>
     public static ReadOnlySpan<Occupant> Occupants
     {
         get
@@ -51,9 +51,6 @@ public static class ScreenModel
                 found.Add(source);
         return found;
     }
-
-    /// <summary>The sites that declare to the model now.</summary>
-    public static IReadOnlyList<IPlaceSite> Sites => s_sites;
 
     /// <summary>Whether the last pass measured an upright screen.</summary>
     public static bool Upright => s_list.Upright;
@@ -107,14 +104,6 @@ public static class ScreenModel
     {
         foreach (var occupant in Occupants)
             if (Matches(occupant, roles, edge) && occupant.Site != except)
-                into.Add(occupant.At);
-    }
-
-    /// <summary>Adds to a list the rectangles that one site declared, in some roles, as they stood at the last pass.</summary>
-    public static void CollectOf(IPlaceSite site, List<Rect> into, PlaceRoles roles = PlaceRoles.All)
-    {
-        foreach (var occupant in Occupants)
-            if (occupant.Site == site && Matches(occupant, roles, null))
                 into.Add(occupant.At);
     }
 
