@@ -127,4 +127,50 @@ public sealed class TalkTests
                 player.WaitUntil(() => player.Count(Bubble) == 4);
             },
         ]);
+
+    /// <summary>A friend card's Message brings the talk in front of the card, and closing the talk shows the card again.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AFriendCardsMessageOpensTheTalkInFront(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                Enter(player);
+                if (upright)
+                    player.Turn();
+                var added = false;
+                QuenlorSocialManager.Instance.friends!.AddFriend(Answering, _ => added = true);
+                player.WaitUntil(() => added);
+                player.Press(Widget.Field("BtnFriends").In<UIMainView>());
+                player.WaitFor(Widget.View<UIKV5FriendSystem>());
+                player.Press(Widget.Field("_btnPlayer").In<UIKV5FriendUserView>());
+                player.WaitFor(Widget.View<OtherPlayerInfoUI>());
+                player.Picture("Card");
+
+                player.Press(Widget.Field("_btnTalk").In<OtherPlayerInfoUI>());
+                player.WaitFor(Widget.View<UIKV5TalkSystem>());
+                player.Type(Widget.Field("_inputText").In<UIKV5TalkSystem>(), Greeting);
+                player.Press(Widget.Field("_btnSend").In<UIKV5TalkSystem>());
+                player.WaitFor(Widget.Text(Greeting).In<UIKV5TalkSystem>());
+                player.Picture("TalkInFront");
+
+                // An emoji goes in whole, shown as its picture, and the picker closes once the line is sent.
+                player.Type(Widget.Field("_inputText").In<UIKV5TalkSystem>(), Cheers);
+                player.Press(Widget.Field("_btnEmoji").In<UIKV5TalkSystem>());
+                player.Press(Widget.Node(Heart).In<EmojiPickerUI>());
+                var field = player.WaitFor(Widget.Field("_inputText").In<UIKV5TalkSystem>()).Get<InputField>()!;
+                Assert.Equal(Cheers + "[s:" + Heart + "]", field.Text);
+                player.Picture("EmojiPicked");
+                player.Press(Widget.Field("_btnSend").In<UIKV5TalkSystem>());
+                player.WaitUntil(() => player.Count(Bubble) == 4);
+                player.WaitUntilGone(Widget.View<EmojiPickerUI>().In<UIKV5TalkSystem>());
+
+                player.Press(Widget.Field("_btnClose").In<UIKV5TalkSystem>());
+                player.WaitUntilGone(Widget.View<UIKV5TalkSystem>());
+                player.Press(Widget.Field("_btnClose").In<OtherPlayerInfoUI>());
+                player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+            },
+            $"{nameof(AFriendCardsMessageOpensTheTalkInFront)}.{(upright ? "upright" : "wide")}"
+        );
 }

@@ -116,8 +116,14 @@ public sealed partial class OtherPlayerInfoUICtrl()
         view._btnCopyID.OnClick.AddListener(() => Shell.Clipboard = view._nIDValue.text);
         view._btnInvita.OnClick.AddListener(OnClickInvite);
         view._btnTalk.Owner.Active = IsOpen(SYSTEM_CHAT);
+        // The talk opens in its own layer, or over the card where the card stands in front of it.
         view._btnTalk.OnClick.AddListener(() =>
-            UIQuickHelper.ShowPanel(UIModuleEx.UITalk, Account, UIModuleExShowMode.Fall, UIModuelLayerName.Max)
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.UITalk,
+                Account,
+                UIModuleExShowMode.Fall,
+                _layerName > UIModuelLayerName.Top ? _layerName : UIModuelLayerName.Max
+            )
         );
         view._btnDelete.OnClick.AddListener(OnClickDelete);
         view._btnGuildManage.OnClick.AddListener(() => { });
