@@ -145,21 +145,25 @@ public sealed partial class IdleActor
         return ConfigDataUtils.GetAppearanceConfigItem(appear);
     }
 
-    /// <summary>The model's asset name for the quality: a hero's grade letter is swapped, a soldier always shows its high grade.</summary>
+    /// <summary>
+    /// The model's asset name for the quality. A hero's grade letter, the H that opens the name's last part, moves to
+    /// the end as the quality's letter ("m_Knight_H" gives "m_Knight_L", "m_Knight_H2" gives "m_Knight_2L"); a
+    /// soldier always shows its high grade.
+    /// </summary>
     public static string MeshName(string mesh, bool isHero, StatuePawn.ModelType modelType)
     {
         if (!isHero)
             return mesh.Replace("_L", "_H", StringComparison.Ordinal);
-        var dash = mesh.LastIndexOf('_');
-        if (dash < 0 || mesh[(dash + 1)..] != "H" || mesh.Contains("_S", StringComparison.Ordinal))
+        var grade = mesh.LastIndexOf('_') + 1;
+        if (grade == 0 || grade >= mesh.Length || mesh[grade] != 'H' || mesh.Contains("_S", StringComparison.Ordinal))
             return mesh;
-        var grade = modelType switch
+        var letter = modelType switch
         {
             StatuePawn.ModelType.MODELTYPE_LOW => "L",
             StatuePawn.ModelType.MODELTYPE_MID => "M",
             _ => "H",
         };
-        return mesh[..^1] + grade;
+        return mesh.Remove(grade, 1) + letter;
     }
 
     /// <summary>Keeps the place and starts loading the model; nothing is made without an appearance row.</summary>

@@ -463,8 +463,7 @@ public sealed partial class UIRougeAManager
                 break;
             case ROGUE_CHESS_TYPE_SHOP:
                 _bShopAsked = true;
-                UIIndicatorCtrl.ShowIndicator();
-                NetworkManager.Server.GetShopInfo(_nShopID);
+                AskForShop();
                 break;
             case ROGUE_CHESS_TYPE_BATTLE:
                 if (piece!.ItemList.ElementAtOrDefault(message._selection) is var buff and not 0)
@@ -513,9 +512,18 @@ public sealed partial class UIRougeAManager
         HeroPawnMoveTo(_nLayerIndex, _nChessIndex, null);
     }
 
-    /// <summary>Opens the shop of the last shop piece; asks for its goods once when none are saved.</summary>
+    /// <summary>Asks for the merchant's goods; its answer alone ends the wait that this starts.</summary>
+    private void AskForShop()
+    {
+        _bShopWaiting = true;
+        UIIndicatorCtrl.ShowIndicator();
+        NetworkManager.Server.GetShopInfo(_nShopID);
+    }
+
+    /// <summary>Opens the shop of the last shop piece on the answer to its request; asks again once when none are saved.</summary>
     private void ShowShop()
     {
+        _bShopWaiting = false;
         UIIndicatorCtrl.HideIndicator();
         if (_nShopID == 0)
             return;
@@ -526,8 +534,7 @@ public sealed partial class UIRougeAManager
             if (_bShopAsked)
                 return;
             _bShopAsked = true;
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.Server.GetShopInfo(_nShopID);
+            AskForShop();
             return;
         }
         _bShopAsked = false;

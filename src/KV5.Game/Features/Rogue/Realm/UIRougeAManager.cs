@@ -44,6 +44,7 @@ public sealed partial class UIRougeAManager : UIPanelBase<UIRougeAManagerPanel>
     private bool isNeedShowBuff;
     private bool _bSelBuff;
     private bool _bShopAsked;
+    private bool _bShopWaiting;
     private RougeACharacter? _heroPawn;
     private string _strVoice = "";
     private float _refreshTime;
@@ -120,7 +121,8 @@ public sealed partial class UIRougeAManager : UIPanelBase<UIRougeAManagerPanel>
                     (isChoosingChess, isChoosingBuff) = (false, false);
                 _bSelBuff = false;
                 break;
-            case UIMessageQueryStoreDataAck:
+            // The realm's shop button and other screens ask for their own shops: only the merchant's answer is ours.
+            case UIMessageQueryStoreDataAck { _nShopId: var shop } when _bShopWaiting && shop == _nShopID:
                 ShowShop();
                 break;
             case UIMessageRougeAChessClick click:

@@ -112,4 +112,18 @@ public sealed class IdleActorTests : EngineTest
         Assert.False(set.GetAnimationClipInfo(AnimType.IDLE, 0, out _, out _));
         Assert.False(set.HasFlyAnimation());
     }
+    [Theory]
+    [InlineData("m_Knight_H", true, StatuePawn.ModelType.MODELTYPE_LOW, "m_Knight_L")]
+    [InlineData("m_Knight_H", true, StatuePawn.ModelType.MODELTYPE_MID, "m_Knight_M")]
+    [InlineData("m_Knight_H", true, StatuePawn.ModelType.MODELTYPE_HIGH, "m_Knight_H")]
+    // The grade letter opens the last part; the letter of the quality goes to the very end.
+    [InlineData("m_Knight_H2", true, StatuePawn.ModelType.MODELTYPE_LOW, "m_Knight_2L")]
+    [InlineData("m_Knight_Hood", true, StatuePawn.ModelType.MODELTYPE_MID, "m_Knight_oodM")]
+    [InlineData("m_Knight_2H", true, StatuePawn.ModelType.MODELTYPE_LOW, "m_Knight_2H")]
+    [InlineData("m_Knight_S_H", true, StatuePawn.ModelType.MODELTYPE_LOW, "m_Knight_S_H")]
+    [InlineData("m_Knight_", true, StatuePawn.ModelType.MODELTYPE_LOW, "m_Knight_")]
+    [InlineData("Knight", true, StatuePawn.ModelType.MODELTYPE_LOW, "Knight")]
+    [InlineData("m_Archer_L_L", false, StatuePawn.ModelType.MODELTYPE_LOW, "m_Archer_H_H")]
+    public void AModelsNameTakesTheLetterOfItsQuality(string mesh, bool isHero, StatuePawn.ModelType type, string asset) =>
+        Assert.Equal(asset, IdleActor.MeshName(mesh, isHero, type));
 }
