@@ -112,6 +112,7 @@ public sealed class IdleActorTests : EngineTest
         Assert.False(set.GetAnimationClipInfo(AnimType.IDLE, 0, out _, out _));
         Assert.False(set.HasFlyAnimation());
     }
+
     [Theory]
     [InlineData("m_Knight_H", true, StatuePawn.ModelType.MODELTYPE_LOW, "m_Knight_L")]
     [InlineData("m_Knight_H", true, StatuePawn.ModelType.MODELTYPE_MID, "m_Knight_M")]
@@ -124,6 +125,10 @@ public sealed class IdleActorTests : EngineTest
     [InlineData("m_Knight_", true, StatuePawn.ModelType.MODELTYPE_LOW, "m_Knight_")]
     [InlineData("Knight", true, StatuePawn.ModelType.MODELTYPE_LOW, "Knight")]
     [InlineData("m_Archer_L_L", false, StatuePawn.ModelType.MODELTYPE_LOW, "m_Archer_H_H")]
-    public void AModelsNameTakesTheLetterOfItsQuality(string mesh, bool isHero, StatuePawn.ModelType type, string asset) =>
-        Assert.Equal(asset, IdleActor.MeshName(mesh, isHero, type));
+    public void AModelsNameTakesTheLetterOfItsQuality(
+        string mesh,
+        bool isHero,
+        StatuePawn.ModelType type,
+        string asset
+    ) => Assert.Equal(asset, IdleActor.MeshName(mesh, isHero, type));
 }

@@ -21,7 +21,9 @@ public sealed class RougeMerchantTests : OnlineTest
                 .GetValue(null)!;
 
     private static void Set(UIRougeAManager manager, string name, object value) =>
-        typeof(UIRougeAManager).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(manager, value);
+        typeof(UIRougeAManager)
+            .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(manager, value);
 
     /// <summary>A logged-in player who holds the goods of both shops, and a board whose merchant was tapped.</summary>
     private UIRougeAManager Board()
@@ -34,7 +36,10 @@ public sealed class RougeMerchantTests : OnlineTest
         );
         LogIn();
         foreach (var shop in new[] { Merchant, OtherShop })
-            Server.GetShopInfoAck(0, new SHOP_SAVE_DATA { ShopID = shop, GoodsList = [new() { GoodsID = 2 }] }.ToPacket());
+            Server.GetShopInfoAck(
+                0,
+                new SHOP_SAVE_DATA { ShopID = shop, GoodsList = [new() { GoodsID = 2 }] }.ToPacket()
+            );
         TakeMessages();
         var manager = new UIRougeAManager();
         Set(manager, "_nShopID", Merchant);
@@ -52,7 +57,10 @@ public sealed class RougeMerchantTests : OnlineTest
 
         HandleMessage.Invoke(manager, [new UIMessageQueryStoreDataAck(0, answered)]);
 
-        Assert.DoesNotContain(UIModuleEx.UIRougeShop, TakeMessages<UIMessageShowPanel>().Select(shown => shown._uiModule));
+        Assert.DoesNotContain(
+            UIModuleEx.UIRougeShop,
+            TakeMessages<UIMessageShowPanel>().Select(shown => shown._uiModule)
+        );
         Assert.Empty(TakeRequests());
         Assert.Equal(1, IndicatorCalls);
     }
