@@ -17,6 +17,14 @@ public sealed class HeroRoadTests
 
     private static readonly string[] RoadNames = ["Road I", "Road II", "Road III"];
 
+    /// <summary>What the stage menu tells of each road: each its own.</summary>
+    private static readonly string[] RoadDescriptions =
+    [
+        "A lone road through the wilds.",
+        "The road's far stretch, where the wilds send stronger packs.",
+        "The road's last climb to the old watchtower, guarded by the wilds' chiefs.",
+    ];
+
     /// <summary>How far from its middle, in pixels, the stick is pushed.</summary>
     private const float StickReach = 120;
 
@@ -583,6 +591,7 @@ public sealed class HeroRoadTests
         player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
         player.WaitSeconds(1);
         Assert.Equal(RoadNames[road], player.Read("TxtStageName"));
+        Assert.Equal(RoadDescriptions[road], player.Read("TxtStageDes"));
         player.Press("Attack");
         player.WaitUntil(() => GamePlayEngine.IsPlaying, frames: 30 * 60, what: "the road's battle to begin");
         Assert.Equal(Roads[road], GameInfo.Get().CurStageID);
