@@ -20,7 +20,6 @@ public sealed class BackKeyPanelSweep
         nameof(UIDefenceInfoPanel),
         nameof(UIHeroBuildCtl),
         nameof(UIGuildInfoCtrl),
-        nameof(UIStageSelect),
         nameof(UIMapEventController),
         nameof(UIWorldIdleShowCtrl),
         // Veils, waits and the tutorial, which hold the key while they last.

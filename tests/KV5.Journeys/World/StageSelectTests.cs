@@ -90,6 +90,11 @@ public sealed class StageSelectTests
             UIEventMessenger.Broadcast(UIStageSelect.RewardTipEvent);
             player.Wait(1);
             Assert.Equal("100%", Sight.TextOf(cards[0]._txtProgress.OnGetTextMesh()!));
+
+            // The back key leaves the maps, as their back button does.
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIStageSelView>());
+            Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIStageSelect));
         });
 
     [Fact]

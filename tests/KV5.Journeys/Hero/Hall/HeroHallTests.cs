@@ -155,6 +155,17 @@ public sealed class HeroHallTests
                 player.Wait(5);
                 player.Picture(upright ? "HallFilterUpright" : "HallFilter");
                 player.Press(Widget.Field("_tgl_type_all").In<UIHeroFilterPanelView>());
+
+                // The back key closes the drop-down alone, and then the hall.
+                var dropDown = Scenes.FindAll<UIHeroFilterPanelView>().Single()._root_panel!.Owner;
+                player.Back();
+                player.WaitUntil(() => !dropDown.ActiveInHierarchy, what: "the filter closes");
+                player.Wait(10);
+                Assert.True(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroHall));
+                player.Picture(upright ? "HallAfterBackUpright" : "HallAfterBack");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIHeroFilterPanelView>());
+                Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroHall));
             },
             nameof(TheFilterDropsDownOverTheHeroesAndNarrowsThem) + (upright ? "Upright" : "")
         );

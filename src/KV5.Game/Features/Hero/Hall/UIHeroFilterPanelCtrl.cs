@@ -48,6 +48,9 @@ public sealed class UIHeroFilterPanelCtrl(List<CHeroInfo>? heroes, string templa
         for (var type = 0; type < types.Length; type++)
             Bind(types[type], (uint)type, OnTglType);
         View.Transform.MoveToLast();
+        // The open drop-down is a box over its owner's page: the back key closes it, as its own button does, and
+        // leaves the page.
+        _ = new UIInPageBox(this, () => View._root_panel is { Owner.ActiveInHierarchy: true }, OnClickClose);
     }
 
     private static void Bind(Toggle? toggle, uint value, Action<bool, uint> handler) =>

@@ -31,10 +31,13 @@ public sealed class UIStageSelect : UIPanelBase<UIStageSelView>
             _nSoundID = AudioSystem.Get()?.PlaySoundFx(Music) ?? -1;
         UIManagerEx.Get()?.DisableCameraClear();
         ShowAllMaps();
-        View._btnBack.OnClick.AddListener(() => UIQuickHelper.ClosePanel(UIModuleEx.UIStageSelect));
+        View._btnBack.OnClick.AddListener(OnTryToClose);
         UIEventMessenger.AddListener(RewardTipEvent, OnRewardTip);
         OnOrientationChg();
     }
+
+    /// <summary>The back key leaves the maps as their back button does.</summary>
+    public override void OnTryToClose() => UIQuickHelper.ClosePanel(UIModuleEx.UIStageSelect);
 
     private void ShowAllMaps()
     {
