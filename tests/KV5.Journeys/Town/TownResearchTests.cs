@@ -61,6 +61,43 @@ public sealed class TownResearchTests
             Assert.Equal(0, player.Count(Widget.View<UITechPageItemItemView>()));
         });
 
+    /// <summary>
+    /// A library that the server finds at work already refuses another research: the player reads why, and the detail
+    /// stays open, answering each press the same way.
+    /// </summary>
+    [Fact]
+    public Task AResearchThatTheBusyLibraryRefusesSaysWhyAndLeavesTheDetailOpen() =>
+        Journey.Run(player =>
+        {
+            LaunchScholar(player);
+            var town = TownSceneTests.EnterTown(player);
+            OpenLibrary(player, town);
+            player.Press("btnTechCagtegory1");
+            player.WaitForPanel(nameof(UITechGradationPanelCtrl));
+            player.Press(Widget.Text("Quick Quills I"));
+            player.WaitForPanel(nameof(UITechDetailCtrl));
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                    account.Player.GetTownInfo().BuildingList.Single(building => building.TypeID == Library).Status =
+                        (byte)BUILDING_STATUS.BUILDING_STATUS_WORING
+            );
+            var busy = LocalizedText.Lookup("TechTree_UI_Busy");
+            for (var press = 0; press < 2; press++)
+            {
+                player.Press("_btn_research");
+                player.WaitFor(Widget.Text(busy));
+                Assert.True(player.Sees(Widget.View<UITechDetailView>()));
+                player.WaitUntilGone(Widget.Text(busy), frames: 30 * 10);
+            }
+            player.Press("_btn_research");
+            player.WaitFor(Widget.Text(busy));
+            player.PictureBothWays("ResearchRefused");
+            Assert.Equal(0u, UIDataTools.GetTechInfo(FirstStudy)?.Level ?? 0u);
+            player.Back();
+            player.WaitUntilGone(Widget.View<UITechDetailView>());
+        });
+
     /// <summary>From the library to a research that the clock ends.</summary>
     private static void Research(Player player)
     {

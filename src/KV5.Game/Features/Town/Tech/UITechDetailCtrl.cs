@@ -91,8 +91,37 @@ public sealed partial class UITechDetailCtrl()
             case UIMessageTechUpNotity up:
                 OnTechUpNotify(up);
                 break;
+            case UIMessageTownOpera
+            {
+                _result: not 0 and var result,
+                _sMsgName: "QueryStartBuildingWorkAck",
+                _szData: [uint building, byte work, uint tech, ..],
+            }
+                when building == _BuildingID
+                    && work == (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_RESEARCH
+                    && tech == _ui_tech_info?._tech_conf.TechID:
+                ShowRefusal(result);
+                break;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The library would not start this research: the player is told why, and the detail stays open for another try.
+    /// </summary>
+    private static void ShowRefusal(short result)
+    {
+        Log.Information("The library refused a research: {Result}", (PLAYER_MSG_RESULT)result);
+        UIQuickHelper.ShowHint(
+            (PLAYER_MSG_RESULT)result switch
+            {
+                PLAYER_MSG_RESULT.MSG_PLAYER_IS_BUSY => "TechTree_UI_Busy",
+                PLAYER_MSG_RESULT.MSG_PLAYER_LIMIT_NOT_MATCH => "Limit_UI_08",
+                PLAYER_MSG_RESULT.MSG_PLAYER_NOT_ENOUGH_ITEM or PLAYER_MSG_RESULT.MSG_PLAYER_NOT_ENOUGH_CURRENCY =>
+                    "TechTree_UI_Short",
+                _ => "TechTree_UI_Refused",
+            }
+        );
     }
 
     private void OnTechUpNotify(UIMessageTechUpNotity msg)
