@@ -178,7 +178,7 @@ public sealed class ModeCardsTests
                     );
 
                 // A mode with no count of its own keeps its plate shut.
-                Assert.False(Card("Time Trials").TxtLimit.Owner.ActiveInHierarchy);
+                Assert.False(Card("Dungeons").TxtLimit.Owner.ActiveInHierarchy);
                 player.ScrollTo(Widget.Text("Star Rifts").In<UIOutDoorsButtonView>());
                 player.WaitSeconds(0.5f);
                 player.Picture("StarRifts");

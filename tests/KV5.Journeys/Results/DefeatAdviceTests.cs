@@ -37,16 +37,19 @@ public sealed class DefeatAdviceTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task TheHeroesTipOpensTheHeroesHall(bool upright) =>
+    [InlineData(false, "Result_AdviceHeroes")]
+    [InlineData(true, "Result_AdviceHeroes")]
+    [InlineData(false, "Result_AdviceRanks")]
+    public Task TheHeroesTipOpensTheHeroesHall(bool upright, string tip) =>
         Journey.Run(
             player =>
             {
                 PlayedOrLeftTests.EnterPast(player, StagesWon, upright);
                 LoseTheStage(player);
                 player.Picture("Defeat");
-                player.Press(Widget.Text(LocalizedText.Lookup("Result_AdviceHeroes")).In(Defeat));
+                // Each tip that leads to the hall says so.
+                Assert.Contains(LocalizedText.Lookup(tip), (string[])["Heroes", "Hero Hall"]);
+                player.Press(Widget.Text(LocalizedText.Lookup(tip)).In(Defeat));
                 player.WaitForPanel(nameof(UIHeroHallCtrl), frames: 30 * 90);
                 player.WaitFor(Widget.View<UIHeroHallItem>());
                 player.WaitSeconds(1);
@@ -57,7 +60,7 @@ public sealed class DefeatAdviceTests
                 player.WaitSeconds(2);
                 Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroHall));
             },
-            upright ? "Upright" : "Landscape"
+            (upright ? "Upright" : "Landscape") + tip
         );
 
     /// <summary>
