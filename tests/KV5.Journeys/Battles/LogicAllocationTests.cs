@@ -14,12 +14,13 @@ public sealed class LogicAllocationTests
     /// holds, the soldiers' slots, the pawns' callbacks and room for their targets and arrows make nothing once in use,
     /// and the states make their callbacks before the fight; the teams' orders come from the message pool, their paths
     /// are asked for without closures or boxes, and a team's formation is filled in its own grid as it loses a member.
-    /// What is left, about 440 bytes, is the members' new paths, the arrows and bolts that are made as they are shot,
-    /// the effects that a state holds, and the spells that heroes cast. The melee makes the same bytes on every run,
-    /// but a fight that is drawn, as a player sees it, makes about 442 where one without a screen makes 439; the limit
-    /// holds for both, and a new grid for each member lost, or a new order for each move, is past it.
+    /// A pawn has room for its attackers and a course for its throws from the start, a spell's bullets that nobody
+    /// follows fly as spare projectiles, and a cast's clips are listed once for each row. What is left, about 375
+    /// bytes, is the members' new paths, the arrows and bolts that are made as they are shot, the effects that a state
+    /// holds, and the spells that heroes cast. The melee makes the same bytes on every run; the limit leaves a few for
+    /// a fight that is drawn, as a player sees it, against one without a screen.
     /// </summary>
-    private const int MostBytesPerTick = 445;
+    private const int MostBytesPerTick = 380;
 
     [Fact]
     public Task AMeleesLogicTickMakesLittleOnTheHeapOnceItsPoolsAreInUse() =>
