@@ -189,24 +189,37 @@ public sealed class SteeringTests
             .MinBy(pair => Vector3.Distance(pair!.Value.Own.Def.TeamPos, pair.Value.Enemy.Def.TeamPos));
 
     /// <summary>Where a soldier of the team shows.</summary>
-    internal static Vector2? SeenPoint(Team team) => PointOn(team, _ => team.Def);
+    internal static Vector2? SeenPoint(Team team) => SeenPoint(team, wide: false);
+
+    /// <inheritdoc cref="SeenPoint(Team)"/>
+    /// <param name="wide">Looks across all the screen but its very edges, as over a field held upright.</param>
+    internal static Vector2? SeenPoint(Team team, bool wide) => PointOn(team, _ => team.Def, wide);
 
     /// <summary>Where a press takes hold of the player's team.</summary>
-    internal static Vector2? PressPoint(Team team) =>
-        PointOn(team, point => TeamInputHandler.GetSteeredTeamDefAtScreen(point, team.Def.Side));
+    internal static Vector2? PressPoint(Team team) => PressPoint(team, wide: false);
+
+    /// <inheritdoc cref="PressPoint(Team)"/>
+    /// <param name="wide">Looks across all the screen but its very edges, as over a field held upright.</param>
+    internal static Vector2? PressPoint(Team team, bool wide) =>
+        PointOn(team, point => TeamInputHandler.GetSteeredTeamDefAtScreen(point, team.Def.Side), wide);
 
     /// <summary>
     /// Where a path that ends there falls on the enemy, with no soldier of another team near enough to take its place
     /// while the drag goes on: in a melee the two sides stand among each other, and a path falls on whoever stands
     /// nearest to the ground under its end.
     /// </summary>
-    internal static Vector2? AimPoint(Team enemy) =>
+    internal static Vector2? AimPoint(Team enemy) => AimPoint(enemy, wide: false);
+
+    /// <inheritdoc cref="AimPoint(Team)"/>
+    /// <param name="wide">Looks across all the screen but its very edges, as over a field held upright.</param>
+    internal static Vector2? AimPoint(Team enemy, bool wide) =>
         PointOn(
             enemy,
             point =>
                 IsClearOfOthers(enemy, GameplayUtils.GetGroundPosition(point, 0))
                     ? TeamInputHandler.GetTeamDefByGroundPos(point, TeamSide.MAX)
-                    : null
+                    : null,
+            wide
         );
 
     private static bool IsClearOfOthers(Team team, Vector3 ground) =>
@@ -220,12 +233,16 @@ public sealed class SteeringTests
     /// Where the middle of a team's soldier shows, nearest to the team's middle, in the screen's middle and with
     /// nothing of the interface over it, such that the game finds the team there.
     /// </summary>
-    private static Vector2? PointOn(Team team, Func<Vector2, TeamDef?> teamAt) =>
+    private static Vector2? PointOn(Team team, Func<Vector2, TeamDef?> teamAt, bool wide) =>
         team
             .Def.ConstGetAllMembers()
             .OrderBy(pawn => Vector3.Distance(pawn.Def.Pos, team.Def.TeamPos))
             .Select(pawn => Camera.Main!.WorldToViewport(Middle(pawn)))
-            .Where(seen => seen is { Z: > 0, X: > 0.2f and < 0.75f, Y: > 0.2f and < 0.75f })
+            .Where(seen =>
+                wide
+                    ? seen is { Z: > 0, X: > 0.05f and < 0.95f, Y: > 0.05f and < 0.95f }
+                    : seen is { Z: > 0, X: > 0.2f and < 0.75f, Y: > 0.2f and < 0.75f }
+            )
             .Select(seen => new Vector2(seen.X * Screen.Width, seen.Y * Screen.Height))
             .Where(point => Raycaster.Cast(point).Object?.Name == "Surface" && teamAt(point) == team.Def)
             .Select(point => (Vector2?)point)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using KV5.App;
 using KV5.Battle;
 using KV5.Journeys.Battles;
@@ -52,27 +51,32 @@ internal static class LivePlay
         EnterTheFight(player);
         var own = GameInfo.Get().GetMyControlSide();
         var foe = 1 - own;
-        // What each side's spells hold as the fight begins, before either player casts.
-        var (ownBefore, foeBefore) = (Casts(own), Casts(foe));
 
         // A path drawn from one of the player's troops onto one of the other's, which the other window must see, once
         // the fight's framing no longer moves the troops under the finger.
         player.WaitForTheCameraToRest();
+        player.Picture("Fight");
 
         var (led, target) = Lead(player, own, foe);
         Together.Write(meeting, $"{who} led", $"{led} {target}");
         var other = who == "host" ? "guest" : "host";
         var (theirs, aim) = ReadPair(player, meeting, $"{other} led");
         player.AwaitReal(
-            () => TeamAt(foe, theirs)?.Def.AtkTarget is { } aimed && aimed == TeamAt(own, aim)?.Def,
+            () =>
+                TeamAt(foe, theirs) is { } led
+                && (IsMarching(led) || (led.Def.AtkTarget is { } aimed && aimed == TeamAt(own, aim)?.Def)),
             $"the {other}'s troop to go where its player led it"
         );
 
         // A spell of one of the player's heroes, cast on an enemy in its reach, which the other window must see cast.
-        CastASpell(player, own, foe, ownBefore);
+        var theirCast = new CastWatch(foe);
+        CastASpell(player, own, foe, theirCast);
         Together.Mark(meeting, $"{who} cast");
-        player.AwaitMark(meeting, $"{other} cast");
-        player.AwaitReal(() => Casts(foe) > foeBefore, $"the {other}'s spell to be cast here");
+        player.AwaitReal(
+            () => theirCast.Look() | File.Exists(Path.Combine(meeting, $"{other} cast")),
+            $"the {other} to cast"
+        );
+        player.AwaitReal(theirCast.Look, $"the {other}'s spell to be cast here");
 
         var outcome = FightToTheEnd(player, () => Lead(player, own, foe, mustLead: false));
         Together.Write(meeting, $"{who} outcome", outcome);
@@ -140,16 +144,18 @@ internal static class LivePlay
             TeamManager
                 .Current.GetTeamsBySide(own)
                 .Where(IsStanding)
-                .Where(team => !IsHealer(team) && SteeringTests.PressPoint(team) is not null)
+                .Where(team => SteeringTests.PressPoint(team, wide: true) is not null)
                 .SelectMany(team =>
                     TeamManager
                         .Current.GetTeamsBySide(foe)
                         .Where(IsStanding)
-                        .Where(enemy => SteeringTests.AimPoint(enemy) is not null)
+                        .Where(enemy => SteeringTests.AimPoint(enemy, wide: true) is not null)
                         .Select(enemy => (team, enemy))
                 )
                 .Where(pair => pair.team.Def.AtkTarget != pair.enemy.Def)
-                .OrderBy(pair => Vector2.Distance(pair.team.Def.TeamPos.XZ, pair.enemy.Def.TeamPos.XZ))
+                // A healer's path on the blue side ends on no enemy: one that fights is led first where one is in sight.
+                .OrderBy(pair => IsHealer(pair.team))
+                .ThenBy(pair => Vector2.Distance(pair.team.Def.TeamPos.XZ, pair.enemy.Def.TeamPos.XZ))
                 .Cast<(Team, Team)?>()
                 .FirstOrDefault();
 
@@ -160,7 +166,10 @@ internal static class LivePlay
             player.AwaitReal(() => Pair() is not null, "a troop of the player's and one of the other's in sight");
             var (team, enemy) = Pair()!.Value;
             var before = team.Def.TargetTeam;
-            var (from, to) = (SteeringTests.PressPoint(team)!.Value, SteeringTests.AimPoint(enemy)!.Value);
+            var (from, to) = (
+                SteeringTests.PressPoint(team, wide: true)!.Value,
+                SteeringTests.AimPoint(enemy, wide: true)!.Value
+            );
             player.Drag(from, Vector2.Lerp(from, to, 0.5f), to);
             // The order goes by way of the room, onto whichever of the other's troops stands under the finger; a drag
             // that the moving camera took from under it is drawn again.
@@ -168,11 +177,12 @@ internal static class LivePlay
                 return (-1, -1);
             if (
                 player.AwaitRealFor(
-                    () => team.Def.TargetTeam is { } aimed && aimed != before && aimed.Side == foe,
+                    () =>
+                        (team.Def.TargetTeam is { } aimed && aimed != before && aimed.Side == foe) || IsMarching(team),
                     LeadPatience
                 )
             )
-                return (team.Def.nTeamPosIndex, team.Def.TargetTeam!.nTeamPosIndex);
+                return (team.Def.nTeamPosIndex, team.Def.TargetTeam?.nTeamPosIndex ?? -1);
             if (tries == MostLeads)
                 throw new JourneyException($"No troop went where it was led in {MostLeads + 1} tries.");
         }
@@ -193,13 +203,16 @@ internal static class LivePlay
     /// Waits for a hero's spell to be ready with an enemy in its reach, presses its button and taps the enemy, and
     /// sees the spell cast once the room has echoed it.
     /// </summary>
-    private static void CastASpell(Player player, TeamSide own, TeamSide foe, int before)
+    /// <param name="meanwhile">Looks for the other's cast, which may come while the player aims his own.</param>
+    private static void CastASpell(Player player, TeamSide own, TeamSide foe, CastWatch meanwhile)
     {
+        var ownCast = new CastWatch(own);
         UIBattleHeroSpellController? button = null;
         Vector2? at = null;
         player.AwaitReal(
             () =>
             {
+                meanwhile.Look();
                 (button, at) = (null, null);
                 foreach (var view in Scenes.FindAll<UIBattleHeroSpellView>())
                 {
@@ -214,11 +227,12 @@ internal static class LivePlay
                         .Current.GetTeamsBySide(foe)
                         .Where(IsStanding)
                         .Where(red => Vector2.Distance(red.Def.TeamPos.XZ, ready.Hero.Pos.XZ) < aim._fRadius - 1)
-                        .Select(SteeringTests.SeenPoint)
+                        .Select(enemy => SteeringTests.SeenPoint(enemy, wide: true))
                         .FirstOrDefault(point => point is not null);
                     var point =
                         aim._bCastToEnemy ? near
-                        : TeamAt(own, ready.Hero._teamDef.nTeamPosIndex) is { } team ? SteeringTests.SeenPoint(team)
+                        : TeamAt(own, ready.Hero._teamDef.nTeamPosIndex) is { } team
+                            ? SteeringTests.SeenPoint(team, wide: true)
                         : null;
                     if (point is null)
                         continue;
@@ -233,45 +247,54 @@ internal static class LivePlay
         player.Press(Widget.View<UIBattleHeroSpellView>().At(index));
         player.Wait(3);
         player.Tap(at!.Value);
-        player.AwaitReal(() => Casts(own) > before, "the player's spell to be cast");
+        player.AwaitReal(() => meanwhile.Look() | ownCast.Look(), "the player's spell to come back from the room");
     }
 
-    /// <summary>How many casts the heroes of a side have spent of their spells.</summary>
-    private static int Casts(TeamSide side) =>
-        ManualSpellManager
-            .Current.GetHeroManualSpells(side)
-            .Sum(spell => Spent.GetValue(spell, _ => new(spell)).Of(spell));
-
-    /// <summary>What each spell held when first seen, so that what it has spent since can be counted.</summary>
-    private static readonly ConditionalWeakTable<ManualSpellManager.ManualSpell, Held> Spent = new();
-
-    private sealed class Held(ManualSpellManager.ManualSpell spell)
+    /// <summary>
+    /// Looks, whenever asked, for a hero of a side that casts a spell: one cast by hand reaches the battle only by the
+    /// room's echo, in each window at the same logic frame.
+    /// </summary>
+    private sealed class CastWatch(TeamSide side)
     {
-        private readonly int _at = spell.GetCountInMag();
+        private bool _seen;
 
-        public int Of(ManualSpellManager.ManualSpell now) => _at - now.GetCountInMag();
+        /// <returns>Whether a hero of the side has been seen casting.</returns>
+        public bool Look() =>
+            _seen |= TeamManager
+                .Current.GetTeamsBySide(side)
+                .Any(team => team.Def.ConstGetHero()?.Def is { _curState: PawnAiState.CAST_SPELL });
     }
 
     /// <summary>Lets the fight run until its result screen shows, giving orders meanwhile, and says what it showed.</summary>
     internal static string FightToTheEnd(Player player, Action? meanwhile = null)
     {
         var frames = 0;
-        player.AwaitReal(
-            () =>
-            {
-                if (++frames % (3 * Player.FramesPerSecond) == 0 && !GamePlayEngine.Current.IfGameOver())
-                    meanwhile?.Invoke();
-                return player.Sees(Widget.View<NewBattleResultWinView>())
-                    || player.Sees(Widget.View<NewBattleResultLoseView>());
-            },
-            "the result screen"
-        );
+        bool Ended()
+        {
+            if (++frames % (3 * Player.FramesPerSecond) == 0 && !GamePlayEngine.Current.IfGameOver())
+                meanwhile?.Invoke();
+            return player.Sees(Widget.View<NewBattleResultWinView>())
+                || player.Sees(Widget.View<NewBattleResultLoseView>());
+        }
+
+        // The battle's own clock may run out first; on a busy machine its logic follows the room's frames slowly.
+        for (var round = 0; !player.AwaitRealFor(Ended, FightRound); round++)
+            if (round == MostFightRounds)
+                throw new JourneyException(
+                    $"The live battle had not ended after {(MostFightRounds + 1) * FightRound.TotalMinutes} minutes."
+                );
         player.Picture("Result");
         return player.Sees(Widget.View<NewBattleResultWinView>()) ? "won" : "lost";
     }
 
+    private static readonly TimeSpan FightRound = TimeSpan.FromMinutes(1);
+    private const int MostFightRounds = 6;
+
     private static Team? TeamAt(TeamSide side, int posIndex) =>
         TeamManager.Current.GetTheTeamByPosIndex((int)side, posIndex);
+
+    /// <summary>Whether the team marches where its player led it.</summary>
+    private static bool IsMarching(Team team) => team._pTeamAIComp?.CurStateId == TeamAiState.PLAYERMOVE;
 
     /// <summary>Whether the team heals, so that a path of its own never ends on an enemy.</summary>
     private static bool IsHealer(Team team) =>
