@@ -44,6 +44,7 @@ public class TopBarTests
             player.WaitForPanel(nameof(UIMsgBuyCtrl));
         });
 
+    /// <summary>Rises of other kinds each take a line, and the twelfth reuses the oldest.</summary>
     [Fact]
     public Task ReusesTheOldestOutputLine() =>
         Journey.Run(player =>
@@ -51,15 +52,48 @@ public class TopBarTests
             player.EnterBackstage();
             var lines = Attach(player, new UIResInfoPanelCtrl(null));
 
-            for (var amount = 1; amount <= 13; amount++)
+            for (var kind = 1; kind <= 13; kind++)
             {
-                UIManagerEx.Post(new UIMessageShowResInfo(1, amount));
+                UIManagerEx.Post(new UIMessageShowResInfo(kind, kind));
                 player.WaitSeconds(0.2f);
             }
 
             player.Picture("Lines");
             Assert.Equal(
-                Enumerable.Range(3, 11).Select(amount => $"Output of resource 1 rose by {amount}"),
+                Enumerable.Range(3, 11).Select(kind => $"{kind} output rose by {kind}"),
+                lines.View.GetAllInChildren<LocalizedText>().Select(line => line.text)
+            );
+        });
+
+    /// <summary>
+    /// Fifteen buildings that tell of their wood and gold at once make one line for each resource, which names it from
+    /// the tables and sums what they made; a rise after the line has gone takes a line of its own.
+    /// </summary>
+    [Fact]
+    public Task LikeRisesStackAsOneLineThatNamesItsResource() =>
+        Journey.Run(player =>
+        {
+            player.EnterBackstage();
+            var lines = Attach(player, new UIResInfoPanelCtrl(null));
+            const int Buildings = 15;
+            for (var building = 0; building < Buildings; building++)
+            {
+                UIManagerEx.Post(new UIMessageShowResInfo(1, 2, ItemIds.Wood));
+                UIManagerEx.Post(new UIMessageShowResInfo(2, 3, ItemIds.Gold));
+                player.Wait(1);
+            }
+            player.Wait(5);
+            player.Picture("Stacked");
+            Assert.Equal(
+                ["Wood output rose by 30", "Gold output rose by 45"],
+                lines.View.GetAllInChildren<LocalizedText>().Select(line => line.text)
+            );
+
+            player.WaitSeconds(5);
+            UIManagerEx.Post(new UIMessageShowResInfo(1, 2, ItemIds.Wood));
+            player.Wait(5);
+            Assert.Equal(
+                ["Wood output rose by 30", "Gold output rose by 45", "Wood output rose by 2"],
                 lines.View.GetAllInChildren<LocalizedText>().Select(line => line.text)
             );
         });

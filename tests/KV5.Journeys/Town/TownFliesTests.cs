@@ -47,7 +47,7 @@ public sealed class TownFliesTests
                 var resource = (uint)(
                     wood ? MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD : MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD
                 );
-                var rise = $"Output of resource {(wood ? 1 : 2)} rose by ";
+                var rise = $"{(wood ? "Wood" : "Gold")} output rose by ";
 
                 // The estimate ran when the town was shown, and the mine read its figure from it: what it makes, with
                 // what the buildings about it add.
@@ -71,8 +71,10 @@ public sealed class TownFliesTests
                         player.Turn();
                     var before = Rises(rise).Count;
                     player.WaitUntil(() => Rises(rise).Count > before, what: "a line tells of what the mine makes");
-                    // A line comes with the first whole hour's worth, as soon as the seconds make it.
-                    Assert.All(Rises(rise), line => Assert.Equal($"{rise}1", line));
+                    // A line names the resource and comes with the first whole hour's worth, as soon as the seconds make
+                    // it; the next hours join a line that still shows.
+                    Assert.Equal($"{rise}1", Rises(rise)[0]);
+                    Assert.All(Rises(rise), line => Assert.Matches($"^{rise}[1-9][0-9]*$", line));
                     player.Picture(upright ? "RisesUpright" : "Rises");
                 }
                 player.Turn();
@@ -123,8 +125,9 @@ public sealed class TownFliesTests
                 }
                 var chat = Scenes.FindAll<UIKV5ChatSystem>().Single();
                 player.WaitUntil(() => chat.fullWindow.ActiveInHierarchy, what: "the chat window open in town");
-                for (var line = 1; line <= 3; line++)
-                    UIManagerEx.Post(new UIMessageShowResInfo(2, line));
+                // Rises of three resources, which take a line each.
+                foreach (var (line, resource) in new[] { ItemIds.Wood, ItemIds.Stone, ItemIds.Gold }.Index())
+                    UIManagerEx.Post(new UIMessageShowResInfo(line + 1, line + 1, resource));
                 player.Wait(10);
                 var window = RectTransform.Of(chat.fullWindow).ScreenRect;
                 var lines = Scenes

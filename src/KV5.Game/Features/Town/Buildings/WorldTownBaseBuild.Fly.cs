@@ -12,6 +12,9 @@ public partial class WorldTownBaseBuild
     public uint _nResOutputGold;
     public uint _nResOutputExp;
 
+    /// <summary>The table index of the resource of the second figure.</summary>
+    private int _nSecondKind;
+
     /// <summary>Seconds since the last fly, the delay still to wait, and this building's own delay.</summary>
     public float autoResTime;
     public float randomDelay;
@@ -36,7 +39,7 @@ public partial class WorldTownBaseBuild
             if (kind == 0)
                 _nResOutputGold = output;
             else
-                _nResOutputExp = output;
+                (_nResOutputExp, _nSecondKind) = (output, kind);
         }
     }
 
@@ -80,12 +83,24 @@ public partial class WorldTownBaseBuild
         var seconds = (uint)autoResTime;
         if (seconds * _nResOutputGold >= SecondsAnHour)
         {
-            UIManagerEx.Post(new UIMessageShowResInfo(1, (int)(seconds * _nResOutputGold / SecondsAnHour)));
+            UIManagerEx.Post(
+                new UIMessageShowResInfo(
+                    1,
+                    (int)(seconds * _nResOutputGold / SecondsAnHour),
+                    BuildingOutputEstimate.ResourceAt(0)
+                )
+            );
             isReadyShow = false;
         }
         if (seconds * _nResOutputExp >= SecondsAnHour)
         {
-            UIManagerEx.Post(new UIMessageShowResInfo(2, (int)(seconds * _nResOutputExp / SecondsAnHour)));
+            UIManagerEx.Post(
+                new UIMessageShowResInfo(
+                    2,
+                    (int)(seconds * _nResOutputExp / SecondsAnHour),
+                    BuildingOutputEstimate.ResourceAt(_nSecondKind)
+                )
+            );
             isReadyShow = false;
         }
         autoResTime = 0;

@@ -43,6 +43,9 @@ public sealed class BuildingOutputEstimate
     /// <summary>The resource's index, or -1 if the town does not produce it.</summary>
     public static int IndexOf(uint itemId) => Array.IndexOf(Resources, itemId);
 
+    /// <summary>The resource at an index of the tables, or 0 for none.</summary>
+    public static uint ResourceAt(int index) => index >= 0 && index < Resources.Length ? Resources[index] : 0;
+
     public uint TotalOf(uint itemId) => m_szResProduce[IndexOf(itemId)];
 
     public void ResetTotals() => Array.Clear(m_szResProduce);

@@ -1,6 +1,9 @@
 namespace VK5UI;
 
-/// <summary>The main screen's lines about rises in the town's output. Once the list is full, the oldest line is reused.</summary>
+/// <summary>
+/// The main screen's lines about rises in the town's output, one for each resource while it shows. Once the list is full,
+/// the oldest line is reused.
+/// </summary>
 public sealed class UIResInfoPanelCtrl(UIControllerBaseEx? parent)
     : UIControllerBaseEx<UIResInfoPanelView>(UIAssetName.ab_MainFrameUI, "UIResInfoPanel", parent)
 {
@@ -9,15 +12,21 @@ public sealed class UIResInfoPanelCtrl(UIControllerBaseEx? parent)
     private readonly List<UIResInfoItemCtrl> _listAllInfos = [];
     private int hideIndex = -1;
 
-    public void LoadResInfo(int resType, int resCount)
+    /// <summary>Tells of a rise: a line that still shows a like rise takes it, else a new or the oldest line.</summary>
+    public void LoadResInfo(int resType, int resCount, uint itemId = 0)
     {
+        if (_listAllInfos.Find(line => line.Shows(resType, itemId)) is { } like)
+        {
+            like.Add(resCount);
+            return;
+        }
         if (_listAllInfos.Count == MostLines)
         {
             hideIndex = (hideIndex + 1) % MostLines;
-            _listAllInfos[hideIndex].ResetInfo(resType, resCount);
+            _listAllInfos[hideIndex].ResetInfo(resType, resCount, itemId);
             return;
         }
-        var line = new UIResInfoItemCtrl(resType, resCount, this);
+        var line = new UIResInfoItemCtrl(resType, resCount, itemId, this);
         _listAllInfos.Add(line);
         line.Load(View.Transform);
     }
@@ -25,7 +34,7 @@ public sealed class UIResInfoPanelCtrl(UIControllerBaseEx? parent)
     protected override bool HandleMessage(IUIMessage msg)
     {
         if (msg is UIMessageShowResInfo rise)
-            LoadResInfo(rise._resType, rise._resCount);
+            LoadResInfo(rise._resType, rise._resCount, rise._itemId);
         return false;
     }
 }

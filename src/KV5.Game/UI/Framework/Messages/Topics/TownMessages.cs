@@ -14,7 +14,9 @@ public sealed record UIMessageTechUpNotity(uint _TechID, ushort _CurLevel) : UIM
 public sealed record UIMessageTechLineUpdate(uint _TechID) : UIMessageBase(EUIMessage.TechLineUpdate);
 
 /// <summary>A building's output was collected.</summary>
-public sealed record UIMessageShowResInfo(int _resType, int _resCount) : UIMessageBase(EUIMessage.ShowResInfo);
+/// <param name="_itemId">The resource that the building made, whose name the line shows; 0 shows the kind's number.</param>
+public sealed record UIMessageShowResInfo(int _resType, int _resCount, uint _itemId = 0)
+    : UIMessageBase(EUIMessage.ShowResInfo);
 
 /// <summary>Passes on the server's <c>QueryMakeOutputAck</c>.</summary>
 public sealed record UIMessageQueryMakeOutputAck() : UIMessageBase(EUIMessage.QueryMakeOutputAck);
