@@ -1,4 +1,5 @@
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using KV5.Platform;
 using VK5UI;
 using static GameCommon.ItemIds;
@@ -34,6 +35,52 @@ public sealed class BattlePassTests
         player.Back();
         player.WaitUntilGone(Widget.View<TView>());
     }
+
+    private const uint QuestPassPoints = 58000005;
+
+    private static Widget PointsText(uint points) =>
+        Widget.Text($"{points}").In(Widget.Field("_label_battle_pass_points"));
+
+    /// <summary>
+    /// The header reads the points of the pass on show as they are earned: when the store opens on it, when it is
+    /// chosen again, and after the store has been closed and opened again, with the other pass's reply in between.
+    /// </summary>
+    [Fact]
+    public Task ThePassReadsThePointsAsTheyAreEarned() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            OpenPass(player);
+            player.WaitFor(PointsText(0));
+
+            // The pass's way to its quests: the points that a quest earns there are read on the way back.
+            player.Press(Widget.Field("_btn_goto").In<UIBattlePassPageView>());
+            player.Press(Widget.Field("_btn_get").In<UIMissionDailyItemView>());
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.Press("_btnBackground");
+            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIMissionCenterView>());
+            player.WaitFor(PointsText(20));
+            player.WaitFor(Widget.Text("Claim").In(FirstRow));
+
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(QuestPassPoints, 80));
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIStoreCenterView>());
+            OpenPass(player);
+            player.WaitFor(PointsText(100));
+            player.WaitSeconds(2);
+            Assert.True(player.Sees(PointsText(100)), "the quest pass's 100 points are read over by another reply");
+            player.PictureBothWays("PassPoints");
+
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIStoreCenterView>());
+            player.Server.Prepare(DeviceInfo.Id, account => account.Grant(QuestPassPoints, 50));
+            OpenPass(player);
+            player.WaitFor(PointsText(150));
+            player.WaitSeconds(2);
+            Assert.True(player.Sees(PointsText(150)), "the quest pass's 150 points are read over by another reply");
+        });
 
     [Fact]
     public Task ADailyQuestEarnsPointsAndBothColumnsOfTheReachedRowAreClaimedOnce() =>

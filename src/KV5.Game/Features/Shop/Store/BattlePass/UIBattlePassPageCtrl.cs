@@ -163,9 +163,12 @@ public sealed class UIBattlePassPageCtrl(byte type, UIControllerBaseEx? parent)
         switch (msg)
         {
             case UIMessageGetActiveRewardPointAck ack when ack._Type == nIndex && HasView:
-                nPoint = ack._Point;
-                InitData();
-                LoadReward(ack._Point);
+                OnPoints(ack._Point);
+                break;
+            // The points that the pass's own way to its quests or its realm earned are asked for on the way back.
+            case UIMessageClosePanel { _uiModule: var closed }
+                when closed == GotoModule && HasView && View.Owner.ActiveInHierarchy:
+                RequestPoint();
                 break;
             case UIMessagePickActiveRewardAck pick:
                 OnPicked(pick);
@@ -183,6 +186,24 @@ public sealed class UIBattlePassPageCtrl(byte type, UIControllerBaseEx? parent)
                 break;
         }
         return base.HandleMessage(msg);
+    }
+
+    /// <summary>
+    /// The pass's points from the server: the first reply makes the rows with them, and each later one moves the rows'
+    /// claims and the bar to them, so that the page reads the points as they are earned.
+    /// </summary>
+    private void OnPoints(uint point)
+    {
+        nPoint = point;
+        InitData();
+        if (!isLoaded)
+        {
+            LoadReward(point);
+            return;
+        }
+        foreach (var row in listRewardItems)
+            row.TakePoints(point);
+        SetProgress(point);
     }
 
     private void OnPicked(UIMessagePickActiveRewardAck pick)
@@ -279,13 +300,10 @@ public sealed class UIBattlePassPageCtrl(byte type, UIControllerBaseEx? parent)
     }
 
     /// <summary>The quests for the quests' pass, the rogue's road for the other.</summary>
+    private UIModuleEx GotoModule => nIndex == 0 ? UIModuleEx.UIMissionCenter : UIModuleEx.UIRougeAManager;
+
     private void OnClickGoto() =>
-        UIQuickHelper.ShowPanel(
-            nIndex == 0 ? UIModuleEx.UIMissionCenter : UIModuleEx.UIRougeAManager,
-            null,
-            UIModuleExShowMode.None,
-            UIModuelLayerName.Max
-        );
+        UIQuickHelper.ShowPanel(GotoModule, null, UIModuleExShowMode.None, UIModuelLayerName.Max);
 
     protected override void Tick(float fDeltaTime)
     {

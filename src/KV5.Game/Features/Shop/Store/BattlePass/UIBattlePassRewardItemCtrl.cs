@@ -29,8 +29,16 @@ public sealed class UIBattlePassRewardItemCtrl(
 
     public int nRow => row;
 
-    /// <summary>The points that the row was made with; its claims and marks go by them.</summary>
+    /// <summary>The pass's points as last told to the row; its claims and marks go by them.</summary>
     public uint nPoint => point;
+
+    /// <summary>The pass's points have changed: the row's claims and marks follow them.</summary>
+    public void TakePoints(uint total)
+    {
+        point = total;
+        if (HasView)
+            CheckRewardCanPick(total);
+    }
 
     public uint unlockItemID { get; private set; }
 
