@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.Journeys.Guild;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
@@ -22,10 +23,16 @@ public sealed class TeamTaskBoxTests
 
     private static Widget More => Widget.Field("_objMore").In<UIOfferDeployPanelView>();
 
-    /// <summary>The badge of strong heroes names what it counts, whole, inside the badge and clear of its count and icon.</summary>
+    /// <summary>
+    /// The badge of strong heroes names what it counts, the rank from which a hero counts, whatever its level: whole,
+    /// inside the badge and clear of its count and icon.
+    /// </summary>
     private static void TheRankQuotaIsNamed(Player player, string shape)
     {
-        var name = player.WaitFor(Widget.Text(Text("explore_RankLimit")).In<UIOfferDeployPanelView>());
+        var rank = Text("Quality_rare_4");
+        var named = string.Format(CultureInfo.InvariantCulture, Text("explore_RankLimit"), rank);
+        Assert.Contains(rank, named);
+        var name = player.WaitFor(Widget.Text(named).In<UIOfferDeployPanelView>());
         var label = name.Get<Label>()!;
         Assert.False(label.Overflows, $"{shape}: \"{label.Text}\" runs out of its place.");
         var badge = Sight.AreaOf(Box._txtRankLimit.Owner.Transform.Parent!.Owner);

@@ -17,19 +17,16 @@ public sealed partial class UIOfferDeployPanel
     private readonly List<(ulong Owner, uint HeroId, CHeroInfo Hero)> _offerHeros = [];
 
     /// <summary>
-    /// Starts fetching the cards that are not cached yet, then reads the lent heroes if nothing is missing. Cached cards
-    /// are read at once and asked for again: a friend may lend, or a new friend be made, while the game runs, and the
-    /// fresher cards add their heroes to the list when they come.
+    /// Starts fetching the cards that are not cached yet, then reads the lent heroes if nothing is missing. The friends'
+    /// cards are always asked of the service itself: the cards it handed out before, when a friend's request came in,
+    /// may be older than what the friend lends now. Cards cached already are read at once, and the fresher ones add
+    /// their heroes to the list when they come.
     /// </summary>
     private void OnInitFriendsHero()
     {
         if (UIDataTools.GetFriendCache().Count == 0)
-        {
             _bNeedFriendData = true;
-            UIDataTools.OnInitFriendsData();
-        }
-        else
-            UIDataTools.OnInitFriendsData(fresh: true);
+        UIDataTools.OnInitFriendsData(fresh: true);
         var guild = Data.GetPlayerInfo()?.GetGuildID() ?? 0;
         if (guild != 0)
         {

@@ -16,6 +16,7 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     private const string NoOwnSlotHint = "WrongRemind_0077";
     private const string NoLentSlotHint = "WrongRemind_0078";
     private const string FullHint = "WrongRemind_0002";
+    private const string RankLimitName = "explore_RankLimit";
     private const float RewardSize = 130;
     private const float ScrollDelay = 0.2f;
     private const float TopPosition = 1.1f;
@@ -141,6 +142,12 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
                 hasRankQuota = true;
                 _rankLimit = limit.Param1;
                 SetQualityIcon(limit.Param1);
+                // A strong hero is one of this rank or higher, whatever its level: the quota names the rank.
+                View._txtRankLimitName.SetStringFormat(
+                    RankLimitName,
+                    null,
+                    LocalizedText.Lookup(HeroRankItemView.NameKey(limit.Param1))
+                );
                 _rankCount = limit.Param2;
             }
         }
@@ -475,6 +482,9 @@ public sealed class UIOfferDeployPanelView : UIViewBaseEx
     public Button _btnAutoDeploy = null!;
     public Button _btnStart = null!;
     public LocalizedText _txtRankLimit = null!;
+
+    /// <summary>The rank quota's name: the rank from which a hero counts towards it.</summary>
+    public LocalizedText _txtRankLimitName = null!;
     public LocalizedText _txtDescription = null!;
     public LocalizedText _txtTeamOfferDes = null!;
 

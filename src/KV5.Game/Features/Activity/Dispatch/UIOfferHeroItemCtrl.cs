@@ -65,12 +65,14 @@ public sealed class UIOfferHeroItemCtrl(
         ShowLock();
     }
 
+    /// <summary>An empty slot shows its "+", or its lock; a filled one its hero alone.</summary>
     private void ShowLock()
     {
         if (!HasView)
             return;
-        View._objLocked.Active = _bLocked;
-        View._objEmpty.Active = !_bLocked;
+        var filled = _heroIcon is not null;
+        View._objLocked.Active = _bLocked && !filled;
+        View._objEmpty.Active = !_bLocked && !filled;
     }
 
     /// <summary>Shows a hero in the slot, or none; emptying leaves the placed flag to the caller.</summary>
@@ -78,12 +80,14 @@ public sealed class UIOfferHeroItemCtrl(
     {
         _heroIcon?.Destroy();
         _heroIcon = null;
-        if (hero is null)
-            return;
-        _heroIcon = new UICommonHeroCtrl(hero, PortraitSize, ShowFlags, null, null);
-        if (HasView)
-            _heroIcon.Load(View._rootHero);
-        _bIsDeploy = true;
+        if (hero is not null)
+        {
+            _heroIcon = new UICommonHeroCtrl(hero, PortraitSize, ShowFlags, null, null);
+            if (HasView)
+                _heroIcon.Load(View._rootHero);
+            _bIsDeploy = true;
+        }
+        ShowLock();
     }
 }
 

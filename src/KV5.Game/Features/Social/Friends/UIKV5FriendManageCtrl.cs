@@ -25,6 +25,7 @@ public sealed class UIKV5FriendManageCtrl()
     private const string AgreedBox = "Remind_0037";
     private const string FailedHint = "Remind_0086";
     private const string NotFoundHint = "WrongRemind_0069";
+    private const string SentHint = "Remind_0087";
 
     private readonly List<UIKV5FriendUser> m_szList = [];
     private List<NameCard>? m_szAllInvitation;
@@ -137,10 +138,15 @@ public sealed class UIKV5FriendManageCtrl()
         }
     }
 
-    /// <summary>A request the service refused leaves its row as it was before the invite was pressed.</summary>
+    /// <summary>
+    /// A request that went says so, as it does from a player's card; one the service refused leaves its row as it was
+    /// before the invite was pressed.
+    /// </summary>
     private void OnInviteAnswered(string account, object? code)
     {
-        if (code is not ImCodes.Success)
+        if (code is ImCodes.Success)
+            UIQuickHelper.ShowHint(SentHint);
+        else
             m_szList.Find(row => row._sAccountId == account)?.OnInviteRefused();
     }
 

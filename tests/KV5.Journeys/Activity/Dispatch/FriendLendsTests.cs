@@ -1,0 +1,252 @@
+using System.Globalization;
+using KV5.App;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using QuenlorSocial;
+using VK5UI;
+using static KV5.Journeys.Activity.Dispatch.TeamDispatchSteps;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Activity.Dispatch;
+
+/// <summary>
+/// Two players of one server, each on a device of its own: one asks the other to be friends and is told the request
+/// went; the other agrees in Manage Friends, whose count follows and whose Close closes it; the first lends a hero, and
+/// the second, opening the team task for the first time, finds the loan, places it, lets Auto fill the task and sends it.
+/// </summary>
+public sealed class FriendLendsTests
+{
+    private const string LenderName = "Odo Fairweather";
+    private const string BorrowerDevice = "borrower device";
+    private const string BorrowerAccount = "borrower account";
+    private const string LenderAccount = "lender account";
+    private const string Prepared = "prepared";
+    private const string LoggedIn = "logged in";
+    private const string Asked = "asked";
+    private const string Befriended = "befriended";
+    private const string Lent = "lent";
+    private const string Sent = "sent";
+
+    private static Widget Request => Widget.View<UIKV5FriendUserView>().In<UIKV5FriendManage>();
+
+    private static string Read(string meeting, string name) => File.ReadAllText(Path.Combine(meeting, name));
+
+    private static Widget LentCount(int lent) =>
+        Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("explore_Des16"), $"{lent}/6"));
+
+    private static void OpenManageFriends(Player player)
+    {
+        player.Press(Widget.Field("BtnFriends").In<UIMainView>());
+        player.AwaitReal(() => player.Sees(Widget.View<UIKV5FriendSystem>()), "the friends");
+        player.Press("_btnFriend");
+        player.AwaitReal(() => player.Sees(Widget.View<UIKV5FriendManage>()), "Manage Friends");
+    }
+
+    private static void CloseTheFriends(Player player)
+    {
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
+        player.WaitForMainScreen();
+    }
+
+    private static void WaitForTheMessagingService(Player player) =>
+        player.AwaitReal(() => QuenlorSocialManager.Instance.im?.IsLogin == true, "the messaging service's login");
+
+    /// <summary>The face drawn in each slot of the task, from left to right, empty where none is.</summary>
+    private static List<string?> Faces() =>
+        [
+            .. Scenes
+                .FindAll<UIOfferHeroItemView>()
+                .Where(slot => slot.Owner.ActiveInHierarchy)
+                .OrderBy(slot => Sight.AreaOf(slot.Owner).X)
+                .Select(slot =>
+                    slot.Owner.GetAllInChildren<UICommonHeroView>().FirstOrDefault()?._imgHeroIcon.Sprite?.Name
+                ),
+        ];
+
+    /// <summary>Every filled slot shows its hero and not the mark of an empty one.</summary>
+    private static void NoFilledSlotShowsAPlus(string when)
+    {
+        foreach (var slot in Scenes.FindAll<UIOfferHeroItemView>().Where(slot => slot._ctrl is { _bIsDeploy: true }))
+            Assert.False(slot._objEmpty.ActiveInHierarchy, $"{when}, a slot with a hero still shows its \"+\".");
+    }
+
+    [Fact]
+    public Task AFriendsLoanIsFoundInTheTeamTaskAtItsFirstOpeningPlacedAndSent() =>
+        Together.Run(
+            meeting =>
+                [
+                    // The lender, lying down, on the device whose server both use.
+                    player =>
+                    {
+                        LaunchPrepared(
+                            player,
+                            account =>
+                            {
+                                Prepare(account);
+                                account.Player.SetNickName(LenderName);
+                            }
+                        );
+                        Together.Announce(meeting, new Uri(player.Server.MirrorUrl));
+                        Together.Write(
+                            meeting,
+                            LenderAccount,
+                            Data.GetAccountID().ToString(CultureInfo.InvariantCulture)
+                        );
+                        player.AwaitReal(() => File.Exists(Path.Combine(meeting, BorrowerDevice)), "the other device");
+                        var theirs = "";
+                        player.Server.Prepare(
+                            Read(meeting, BorrowerDevice),
+                            account =>
+                            {
+                                Prepare(account);
+                                theirs = account.Id.ToString(CultureInfo.InvariantCulture);
+                            }
+                        );
+                        Together.Write(meeting, BorrowerAccount, theirs);
+                        Together.Mark(meeting, Prepared);
+                        WaitForTheMessagingService(player);
+                        player.AwaitMark(meeting, LoggedIn);
+
+                        // Found by id, the other player is asked from his row, and the row says the request went.
+                        OpenManageFriends(player);
+                        player.Press(Widget.Text(Text("Friend_Tab04")));
+                        player.Type(Widget.Field("_inputText").In<UIKV5FriendManage>(), theirs);
+                        player.Press("_btnSearch");
+                        player.AwaitReal(() => player.Sees(Widget.Text(theirs).In(Request)), "the other's row");
+                        player.Press(Widget.Field("_btnInvita").In(Request));
+                        player.WaitFor(Widget.Text(Text("Remind_0087")));
+                        player.Picture("RequestSent");
+                        player.Press(Widget.Field("_btnClose").In<UIKV5FriendManage>());
+                        player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
+                        CloseTheFriends(player);
+                        Together.Mark(meeting, Asked);
+
+                        // Once friends, a hero is lent, for friends to take on their team tasks.
+                        player.AwaitMark(meeting, Befriended);
+                        OpenTheTeamBoard(player);
+                        player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
+                        player.WaitFor(LentCount(0));
+                        player.Press(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>().At(0));
+                        player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
+                        player.Press(Widget.View<UIOfferHeroChooseItemView>().At(0));
+                        player.Press(Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>());
+                        player.WaitFor(LentCount(1));
+                        player.AwaitReal(
+                            () =>
+                            {
+                                var lent = 0u;
+                                player.Server.Prepare(
+                                    DeviceInfo.Id,
+                                    account => lent = (uint)account.State<Lending>().Lent.Count
+                                );
+                                return lent == 1;
+                            },
+                            "the loan kept by the server"
+                        );
+                        Together.Mark(meeting, Lent);
+
+                        // The server stays up until the other has sent the task.
+                        player.AwaitMark(meeting, Sent);
+                    },
+                    // The borrower, upright, on a device of its own.
+                    player =>
+                    {
+                        player.Join(Together.AwaitServer(meeting));
+                        Together.Write(meeting, BorrowerDevice, DeviceInfo.Id);
+                        player.Turn();
+                        player.AwaitMark(meeting, Prepared);
+                        player.AwaitReal(() => AppCoreEngine._bGameConnectioned && Data.IsReady(), "the login");
+                        player.AwaitReal(() => player.Sees(Widget.View<UIMainView>()), "the main screen");
+                        player.DismissGreeting();
+                        WaitForTheMessagingService(player);
+                        Together.Mark(meeting, LoggedIn);
+                        var lender = Read(meeting, LenderAccount);
+
+                        // The request waits in Manage Friends; agreed to, the count says one friend more, and Close
+                        // leaves the friends as they were.
+                        player.AwaitMark(meeting, Asked);
+                        player.AwaitReal(
+                            () =>
+                                QuenlorSocialManager.Instance.friends?.Invitations.Accounts().Contains(lender) == true,
+                            "the lender's request"
+                        );
+                        OpenManageFriends(player);
+                        var row = Request.Holding(Widget.TextContaining(LenderName));
+                        player.AwaitReal(() => player.Sees(row), "the lender's request listed");
+                        var before = player.Read(Widget.Field("_sAllFriend").In<UIKV5FriendManage>());
+                        player.Press(Widget.Field("_btnOk").In(row));
+                        player.WaitFor(Widget.Text(Text("Remind_0037")));
+                        player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+                        player.AwaitReal(
+                            () => QuenlorSocialManager.Instance.friends?.IsActiveFriend(lender) == true,
+                            "the friendship"
+                        );
+                        var after = string.Format(CultureInfo.InvariantCulture, Text("Friend_Des01"), 1);
+                        player.AwaitReal(
+                            () => player.Read(Widget.Field("_sAllFriend").In<UIKV5FriendManage>()) == after,
+                            $"the count to read \"{after}\" (it read \"{before}\")"
+                        );
+                        player.PictureBothWays("Agreed");
+                        // Lying down, its Close closes Manage Friends alone.
+                        player.Turn();
+                        player.Press(Widget.Field("_btnClose").In<UIKV5FriendManage>());
+                        player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
+                        player.WaitSeconds(1);
+                        Assert.True(player.Sees(Widget.View<UIKV5FriendSystem>()), "Close took the friends with it.");
+                        player.Turn();
+                        // Opened again upright, it counts the new friend, and its back button closes it alone.
+                        player.Press("_btnFriend");
+                        player.AwaitReal(() => player.Sees(Widget.View<UIKV5FriendManage>()), "Manage Friends again");
+                        Assert.Equal(after, player.Read(Widget.Field("_sAllFriend").In<UIKV5FriendManage>()));
+                        player.Press(Widget.Field("_btnBack").In<UIKV5FriendManage>());
+                        player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
+                        player.WaitSeconds(1);
+                        Assert.True(player.Sees(Widget.View<UIKV5FriendSystem>()), "Back took the friends with it.");
+                        player.AwaitReal(
+                            () => player.Sees(Widget.TextContaining(LenderName).In<UIKV5FriendSystem>()),
+                            "the new friend among the friends"
+                        );
+                        CloseTheFriends(player);
+                        Together.Mark(meeting, Befriended);
+
+                        // At the team task's first opening, the friend's loan is there to take.
+                        player.AwaitMark(meeting, Lent);
+                        OpenTheTeamBoard(player);
+                        OpenTheTask(player);
+                        player.WaitSeconds(2);
+                        Assert.False(
+                            player.Sees(Widget.Field("_objLocked").In(LentSlot)),
+                            "The lent slot is locked with a friend's loan on offer."
+                        );
+                        player.Press(LentSlot);
+                        player.WaitFor(Widget.Text(LenderName).In<UIOfferDeployHeroView>());
+                        Choose(
+                            player,
+                            hero => hero.GetCreatorID().ToString(CultureInfo.InvariantCulture) == lender,
+                            "the friend's hero"
+                        );
+                        NoFilledSlotShowsAPlus("With the friend's hero chosen");
+                        player.PictureBothWays("LoanPlaced");
+
+                        // Auto keeps the loan and fills the rest; Start sends them all.
+                        player.Press(Widget.Field("_btnAutoDeploy").In<UIOfferDeployPanelView>());
+                        player.WaitUntil(
+                            () => Faces() is { Count: > 0 } faces && faces.TrueForAll(face => face is not null),
+                            what: "every slot filled by Auto"
+                        );
+                        NoFilledSlotShowsAPlus("After Auto");
+                        Assert.False(StartIsGrey(), "Start is grey with the task's team complete.");
+                        player.PictureBothWays("AutoFilled");
+                        player.Press(Widget.Field("_btnStart").In<UIOfferDeployPanelView>());
+                        player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());
+                        var sent = Point!.HeroList;
+                        Assert.Equal(3, sent.Count);
+                        Assert.Contains(sent, hero => hero.OwnerID.ToString(CultureInfo.InvariantCulture) == lender);
+                        player.PictureBothWays("Sent");
+                        Together.Mark(meeting, Sent);
+                    },
+                ],
+            nameof(AFriendsLoanIsFoundInTheTeamTaskAtItsFirstOpeningPlacedAndSent)
+        );
+}
