@@ -15,6 +15,9 @@ public sealed class AchievementTests
 
     private static Widget Detail => Widget.View<UIAchivmentDetailView>();
 
+    /// <summary>The tick of a row whose reward has been taken.</summary>
+    private static Widget Claimed(string name) => Widget.Field("_img_claimed").In(Row(name));
+
     private static readonly string[] FinishedSprites = ["pic_achievementdi_01", "pic_achievement_01", "icon_Trophy_01"];
 
     private static readonly string[] UnfinishedSprites =
@@ -75,6 +78,8 @@ public sealed class AchievementTests
                 player.WaitFor(Widget.Text("1/3").In(Row("Ach_Login_2")));
                 Assert.Equal(UnfinishedSprites, Sprites(player, "Ach_Login_2"));
                 Assert.False(player.Sees(Widget.Field("_img_tip").In(Row("Ach_Login_2"))));
+                Assert.False(player.Sees(Claimed("Ach_Login_1")), "A reward still to take is ticked as taken.");
+                Assert.False(player.Sees(Claimed("Ach_Login_2")), "An achievement still to do is ticked as taken.");
                 player.PictureBothWays("Centre");
 
                 player.Press(Row("Ach_Login_2"));
@@ -100,6 +105,8 @@ public sealed class AchievementTests
                 player.WaitUntilGone(Widget.Field("_img_tip").In(Row("Ach_Login_1")));
                 player.WaitFor(Widget.Text(Text("Achievement_004")).In(Row("Ach_Login_1")));
                 Assert.Equal(FinishedSprites, Sprites(player, "Ach_Login_1"));
+                // Claimed, it still reads "Completed", and a tick says that its reward is taken.
+                player.WaitFor(Claimed("Ach_Login_1"));
                 player.PictureBothWays("Claimed");
             },
             player =>
@@ -107,6 +114,7 @@ public sealed class AchievementTests
                 player.EnterMainScreen();
                 OpenCentre(player);
                 Assert.False(player.Sees(Widget.Field("_img_tip").In(Row("Ach_Login_1"))));
+                player.WaitFor(Claimed("Ach_Login_1"));
                 player.Press(Row("Ach_Login_1"));
                 player.WaitFor(Widget.Text(Text("Achievement_003")).In(Detail));
                 Assert.False(player.Sees(Widget.Field("_btn").In(Detail)));

@@ -2,8 +2,8 @@ namespace VK5UI;
 
 /// <summary>
 /// A row of the achievement centre: the trophy, name and progress of one achievement, gold once it is done, with a red
-/// dot while its reward waits. A tap opens the detail, whose button claims it; the row redraws when its claim is
-/// answered.
+/// dot while its reward waits and a tick once it is taken. A tap opens the detail, whose button claims it; the row
+/// redraws when its claim is answered.
 /// </summary>
 public sealed partial class UIAchivmentCenterItemCtrl(
     EVENT_CONFIG config,
@@ -60,6 +60,8 @@ public sealed partial class UIAchivmentCenterItemCtrl(
         View._img_center.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_AchievementUI, CenterSprite(done));
         View._img_cup.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_AchievementUI, CupSprite(done));
         View._img_tip.Owner.Active = IsClaimable(_event_reward_state);
+        // Both done states read "Completed": the tick tells the one whose reward is taken from the one that waits.
+        View._img_claimed.Owner.Active = _event_reward_state == UIAchivmentRewardState.Rewarded;
     }
 
     /// <summary>Whether the reward waits: the row then shows its red dot, and the detail its claim button.</summary>
@@ -119,6 +121,9 @@ public sealed class UIAchivmentCenterItemView : UIViewBaseEx
     public Image _img_prograss = null!;
     public Image _img_cup = null!;
     public Image _img_tip = null!;
+
+    /// <summary>The tick of an achievement whose reward has been taken.</summary>
+    public Image _img_claimed = null!;
     public LocalizedText _label_title = null!;
     public LocalizedText _label_state = null!;
 }
