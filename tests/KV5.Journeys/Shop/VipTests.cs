@@ -157,6 +157,38 @@ public sealed class VipTests
         Assert.True(whole >= 2, $"The list at {viewport} shows {whole} whole rows.");
     }
 
+    /// <summary>The privilege rows drawn under a root, in the order that they stand: text, colours and new sign.</summary>
+    private static List<string> DrawnPrivileges(Transform root) =>
+        [
+            .. root
+                .Children.ToArray()
+                .Where(row => row.Owner.Active)
+                .Select(row => row.Owner.Get<UIVipNewPanelItemItemView>()!)
+                .Select(row => $"{row._label_des.text} {(row._obj_new.Active ? "new" : "")}"),
+        ];
+
+    /// <summary>The first level's box and its page list the same privileges, marked alike.</summary>
+    [Fact]
+    public Task TheFirstLevelsBoxAndPageListTheSamePrivileges() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            player.Server.Prepare(DeviceInfo.Id, account => account.GrantVipExperience(10));
+            player.WaitUntil(() => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPLevel() == 1);
+            player.WaitFor(Widget.View<UIVipRewardBoxView>());
+            player.Wait(10);
+            var inBox = DrawnPrivileges(Scenes.FindAll<UIVipRewardBoxView>().Single()._root_previlege);
+            player.PictureBothWays("VipOneBox");
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
+            OpenVip(player);
+            player.WaitFor(Widget.Text("What VIP 1 brings"));
+            player.Wait(10);
+            player.PictureBothWays("VipOnePage");
+            Assert.NotEmpty(inBox);
+            Assert.Equal(inBox, DrawnPrivileges(Scenes.FindAll<UIVipNewPanelItemView>().Single()._root_previlege));
+        });
+
     [Fact]
     public Task TheLevelRewardAndTheDailyExperienceAreClaimedOnceAndStayClaimedAfterARestart() =>
         Journey.Run([

@@ -92,9 +92,8 @@ public sealed class UIVipPanelNewCtrl()
         if (level < 1 || level >= VIPLevelConfig.Count)
             return;
         itemNow?.Destroy();
-        var previous = level > 1 ? VIPLevelConfig[level - 1] : null;
         var rewards = UIDataTools.GetDropBagContent(VIPLevelConfig[level].RewardBagID);
-        itemNow = new UIVipPanelNewItemCtrl(level, VIPLevelConfig[level], previous, rewards, this);
+        itemNow = new UIVipPanelNewItemCtrl(level, rewards, this);
         itemNow.Load(View._root_page);
         vipShowNow = level;
         View._label_title.SetStringFormat("Shop_IAP_Title_03", null, vipShowNow);

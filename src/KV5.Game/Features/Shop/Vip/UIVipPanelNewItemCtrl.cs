@@ -3,13 +3,8 @@ using static VK5UI.UIItemMaterialCtrl;
 namespace VK5UI;
 
 /// <summary>The page of one VIP level: its reward, the button that picks it, and its privileges, new ones first.</summary>
-public sealed class UIVipPanelNewItemCtrl(
-    int level,
-    VIP_LEVEL_CONFIG levelConf,
-    VIP_LEVEL_CONFIG? lastLevConf,
-    List<SIMPLE_ITEM_INFO> listItemInfo,
-    UIControllerBaseEx? parent
-) : UIControllerBaseEx<UIVipNewPanelItemView>(UIAssetName.ab_UIVip, "UIVipNewPanelItem", parent)
+public sealed class UIVipPanelNewItemCtrl(int level, List<SIMPLE_ITEM_INFO> listItemInfo, UIControllerBaseEx? parent)
+    : UIControllerBaseEx<UIVipNewPanelItemView>(UIAssetName.ab_UIVip, "UIVipNewPanelItem", parent)
 {
     private const float RewardSize = 120;
 
@@ -38,6 +33,29 @@ public sealed class UIVipPanelNewItemCtrl(
             && other.Param4 >= effect.Param4
         );
         return covered ? (false, false) : (false, true);
+    }
+
+    /// <summary>
+    /// The privileges of a VIP level as its page and its level-up box both list them: each effect of the level, marked
+    /// new or increased against the level below (VIP 0 too, whose privileges the first level raises), then the systems
+    /// that the levels up to this one open.
+    /// </summary>
+    public static List<(string Text, bool New, bool Increased)> PrivilegeRows(
+        int level,
+        IReadOnlyList<VIP_LEVEL_CONFIG> levels
+    )
+    {
+        var rows = new List<(string Text, bool New, bool Increased)>();
+        if (level < 0 || level >= levels.Count)
+            return rows;
+        var previous = level > 0 ? levels[level - 1] : null;
+        foreach (var effect in levels[level].EffectList)
+        {
+            var (isNew, isIncreased) = CheckIsNewEff(effect, previous);
+            rows.Add((UIDataTools.GetBuffEffDes(effect).Value, isNew, isIncreased));
+        }
+        rows.AddRange(UnlockRows(level).Select(row => (UIDataTools.GetLocalizedString(row.Key), row.New, row.New)));
+        return rows;
     }
 
     /// <summary>The systems that VIP levels up to this one open, each marked new from the first of this very level.</summary>
@@ -82,13 +100,7 @@ public sealed class UIVipPanelNewItemCtrl(
         }
         ShowPickState();
 
-        var rows = new List<(string Text, bool New, bool Increased)>();
-        foreach (var effect in levelConf.EffectList)
-        {
-            var (isNew, isIncreased) = CheckIsNewEff(effect, lastLevConf);
-            rows.Add((UIDataTools.GetBuffEffDes(effect).Value, isNew, isIncreased));
-        }
-        rows.AddRange(UnlockRows(level).Select(row => (UIDataTools.GetLocalizedString(row.Key), row.New, row.New)));
+        var rows = PrivilegeRows(level, ConfigDataManager.GetInstance().GetGameScatteredConfig()?.VIPLevelConfig ?? []);
         max_count = rows.Count;
         foreach (var (text, isNew, isIncreased) in rows)
         {

@@ -54,18 +54,7 @@ public sealed class UIVipRewardBoxCtrl()
                 index: shown++
             ).Load(View._root_reward);
 
-        var rows = levels[level]
-            .EffectList.Select(effect =>
-            {
-                var (isNew, isIncreased) = UIVipPanelNewItemCtrl.CheckIsNewEff(effect, levels[level - 1]);
-                return (UIDataTools.GetBuffEffDes(effect).Value, isNew, isIncreased);
-            })
-            .Concat(
-                UIVipPanelNewItemCtrl
-                    .UnlockRows(level)
-                    .Select(row => (UIDataTools.GetLocalizedString(row.Key), row.New, row.New))
-            )
-            .ToList();
+        var rows = UIVipPanelNewItemCtrl.PrivilegeRows(level, levels);
         max_count = rows.Count;
         foreach (var (text, isNew, isIncreased) in rows)
         {
