@@ -26,6 +26,8 @@ public sealed class RankTests
 
     private static string Text(string key) => LocalizedText.Lookup(key);
 
+    private static Widget BoardTitle => Widget.Field("_txtPanelName").In<UIRankPanelView>();
+
     private static void Prepare(Account account)
     {
         foreach (var stage in WonStages)
@@ -128,6 +130,29 @@ public sealed class RankTests
                     player.Scroll(Widget.View<UIRankBoradItemView>().At(12), 20);
                     player.ScrollTo(seventeenth);
                     player.Picture("ArenaBoardSecondPage");
+
+                    // The board names what it ranks, and its strip along the bar pages to the other rankings.
+                    Assert.Equal(Text("TeamRanking_title_00"), player.Read(BoardTitle));
+                    // The gods' ranking brings the race rules; the power ranking has none.
+                    foreach (var (kind, rules) in new[] { ("TeamRanking_title_14", true), ("TeamRanking_04", false) })
+                    {
+                        var toggle = Widget.Text(Text(kind)).In(Widget.Field("_scrollKinds"));
+                        player.ScrollTo(toggle);
+                        player.Press(toggle);
+                        player.WaitUntil(() => player.Read(BoardTitle) == Text(kind), what: $"the {kind} board");
+                        player.WaitFor(Widget.View<UIRankBoradItemView>());
+                        player.WaitUntil(
+                            () =>
+                                Widget.View<UIRankGuildBattleScorePageView>().FindActive().Count() == 1
+                                && Widget.View<UIRankPanelView>().FindActive().Count() == 1,
+                            what: "the one board of the ranking chosen"
+                        );
+                        var tips = Widget.Field("_btnTips").In(Widget.Node("Header")).In<UIRankPanelView>();
+                        Assert.Equal(rules, player.Sees(tips));
+                        player.WaitFor(Widget.Text(Text(kind)).In(Widget.Field("_scrollKinds")));
+                        player.WaitFor(Widget.View<UICommonPlayerView>().In<UITopPlayerItemView>());
+                        player.Picture(kind);
+                    }
                     player.Back();
                     player.WaitUntilGone(Widget.View<UIRankPanelView>());
 

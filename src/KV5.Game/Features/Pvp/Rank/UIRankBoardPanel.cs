@@ -2,9 +2,9 @@ namespace VK5UI;
 
 /// <summary>
 /// One leaderboard of the server, chosen by a kind of ranking: a coloured header with the kind's title, the list page,
-/// a button to the kind's rewards with a dot while one waits, and for the race rankings a button to their score rules.
-/// Opened in guild mode by a member of a guild, it ranks the guild's own members instead, with a strip of the guild's
-/// kinds to switch between.
+/// a button to the kind's rewards with a dot while one waits, for the race rankings a button to their score rules, and
+/// along the bar a strip of the server's other rankings to switch to. Opened in guild mode by a member of a guild, it
+/// ranks the guild's own members instead, with a strip of the guild's kinds in the banner's place.
 /// </summary>
 [Panel(UIModuleEx.UIRankBoard)]
 public sealed class UIRankBoardPanel()
@@ -31,6 +31,12 @@ public sealed class UIRankBoardPanel()
     private byte _defaultType;
     private float loadingDelay;
 
+    /// <summary>Seconds after which the strip of rankings has laid out its row, and can be scrolled along it.</summary>
+    private const float KindsLaidOut = 0.1f;
+
+    /// <summary>Another ranking has been chosen, and opens in this board's place.</summary>
+    private bool _bSwitching;
+
     public override void OnTryToClose()
     {
         base.OnTryToClose();
@@ -55,6 +61,49 @@ public sealed class UIRankBoardPanel()
         DrawHeader();
         View._objRedDot.Active = UIRankKinds.HasReward((RANK_TYPE)_rankType, UIRankKinds.RewardEvents()) ?? false;
         new UIRankGuildBattleScorePageCtrl(_rankType, false, this).Load(View._rootPage);
+        ShowKinds();
+    }
+
+    /// <summary>The strip of the server's rankings along the bar, the shown one lit and scrolled into sight.</summary>
+    private void ShowKinds()
+    {
+        View._scrollKinds.Owner.Active = true;
+        var kinds = UIRankKinds.Switchable((RANK_TYPE)_rankType);
+        foreach (var kind in kinds)
+        {
+            var toggle = new UIRankBoradTglItemCtrl((byte)kind, false, OnKind, OnKindLoaded, this);
+            _listTgls.Add(toggle);
+            toggle.Load(View._rootKinds);
+        }
+        var place = kinds.IndexOf((RANK_TYPE)_rankType);
+        UISchedule.Queue(
+            KindsLaidOut,
+            () =>
+            {
+                if (HasView && kinds.Count > 1)
+                    View._scrollKinds.NormalizedPosition = new Vector2((float)place / (kinds.Count - 1), 0);
+            }
+        );
+    }
+
+    private void OnKindLoaded(UIRankBoradTglItemCtrl toggle) => toggle.SetSelected(toggle.RankType == _rankType);
+
+    /// <summary>
+    /// Another of the server's rankings takes the board's place, asked for afresh as every opening of a board asks for
+    /// its own.
+    /// </summary>
+    private void OnKind(UIRankBoradTglItemCtrl toggle)
+    {
+        if (toggle.RankType == _rankType || _bSwitching)
+            return;
+        _bSwitching = true;
+        UIQuickHelper.ClosePanel(UIModuleEx.UIRankBoard);
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.UIRankBoard,
+            new object[] { false, toggle.RankType },
+            UIModuleExShowMode.None,
+            UIModuelLayerName.Max
+        );
     }
 
     // The guild's own kinds have no header colours, rewards or rules: the strip of kinds takes the banner's place.
@@ -185,4 +234,8 @@ public sealed class UIRankPanelView : UIViewBaseEx
     public SceneObject _objRedDot = null!;
     public SceneObject _objBanner = null!;
     public Grid _rootTgls = null!;
+
+    /// <summary>The strip of the server's rankings along the bar, and the row of its kinds.</summary>
+    public ScrollView _scrollKinds = null!;
+    public Transform _rootKinds = null!;
 }

@@ -3,8 +3,8 @@ using static VK5.GUILD_RANK_TYPE;
 namespace VK5UI;
 
 /// <summary>
-/// One of the guild's own kinds in a rank board's strip: a card tilted a little one way or the other by its kind, drawn white while
-/// it is chosen and grey otherwise.
+/// One kind in a rank board's strip, one of the guild's own or one of the server's rankings: a card tilted a little one
+/// way or the other by its kind, drawn white while it is chosen and grey otherwise.
 /// </summary>
 public sealed class UIRankBoradTglItemCtrl : UIControllerBaseEx<UIRankBoradTglItemView>
 {
@@ -62,8 +62,22 @@ public sealed class UIRankBoradTglItemCtrl : UIControllerBaseEx<UIRankBoradTglIt
     {
         base.OnAssetLoaded(view);
         View._btnClick.OnClick.AddListener(() => _clickCallBack?.Invoke(this));
-        View._txtTitle.text = TitleOf((GUILD_RANK_TYPE)_rankType);
-        View._imgIcon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_uirank, IconOf((GUILD_RANK_TYPE)_rankType));
+        if (_bIsGuild)
+        {
+            View._txtTitle.text = TitleOf((GUILD_RANK_TYPE)_rankType);
+            View._imgIcon.Sprite = LoadAsset<Sprite>(UIAssetName.ab_uirank, IconOf((GUILD_RANK_TYPE)_rankType));
+        }
+        else
+        {
+            // A server's ranking shows its race's emblem, or the template's trophy.
+            var kind = (RANK_TYPE)_rankType;
+            View._txtTitle.text = UIRankKinds.StripTitleOf(kind);
+            if (
+                UIRankKinds.LookOf(kind).Icon is { Length: > 0 } icon
+                && LoadAsset<Sprite>(UIAssetName.ab_CommonUI, icon) is { } emblem
+            )
+                View._imgIcon.Sprite = emblem;
+        }
         View._btnClick.Transform.LocalRotation = Quaternion.FromEuler(0, 0, _rankType % 2 == 1 ? OddTilt : EvenTilt);
         view.Transform.MoveToLast();
         Draw();

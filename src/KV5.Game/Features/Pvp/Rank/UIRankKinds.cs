@@ -78,6 +78,44 @@ public static class UIRankKinds
             _ => Plain,
         };
 
+    /// <summary>The title of a kind on a board's strip of kinds; empty for a kind that has none.</summary>
+    public static string StripTitleOf(RANK_TYPE kind) =>
+        kind switch
+        {
+            RANK_TYPE_PERSONAL_EXPLOIT => "TeamRanking_title_00",
+            RANK_TYPE_GUILD_EXPLOIT => "TeamRanking_20",
+            RANK_TYPE_PERSONAL_BATTLE_SCORE => "TeamRanking_04",
+            RANK_TYPE_GUILD_BATTLE_SCORE => "TeamRanking_05",
+            RANK_TYPE_PLAYER_LEVEL => "TeamRanking_11",
+            RANK_TYPE_TOWER_STAGE_LEVEL => "TeamRanking_14",
+            RANK_TYPE_PERSONAL_PRODUCT_SCORE => "TeamRanking_15",
+            RANK_TYPE_GUILD_PRODUCT_SCORE => "TeamRanking_16",
+            RANK_TYPE_SKILL_STAGE_LEVEL => "TeamRanking_17",
+            RANK_TYPE_TOWN_DEFENCE_STAGE_LEVEL => "TeamRanking_19",
+            RANK_TYPE_FIELD_BATTLE_STAGE_LEVEL => "TeamRanking_18",
+            _ => LookOf(kind).Title,
+        };
+
+    /// <summary>What a board's header calls its kind: the kind's own title, else its title on the strip.</summary>
+    public static string HeaderTitleOf(RANK_TYPE kind) =>
+        LookOf(kind).Title is { Length: > 0 } title ? title : StripTitleOf(kind);
+
+    /// <summary>
+    /// The kinds that a board offers to switch to, from the last kind down, as its strip lists them: those that the
+    /// server ranks and that have a title, the shown kind first when the strip would not hold it.
+    /// </summary>
+    public static List<RANK_TYPE> Switchable(RANK_TYPE shown)
+    {
+        var config = ConfigDataManager.GetInstance();
+        List<RANK_TYPE> kinds = [];
+        for (var kind = RANK_TYPE_MAX - 1; kind > RANK_TYPE_PERSONAL_EXPLOIT; kind--)
+            if (StripTitleOf(kind).Length > 0 && config.GetRankConfigData((uint)kind) is not null)
+                kinds.Add(kind);
+        if (!kinds.Contains(shown))
+            kinds.Insert(0, shown);
+        return kinds;
+    }
+
     public static bool IsGuildKind(RANK_TYPE kind) =>
         kind is RANK_TYPE_GUILD_EXPLOIT or RANK_TYPE_GUILD_BATTLE_SCORE or RANK_TYPE_GUILD_PRODUCT_SCORE;
 
@@ -105,9 +143,9 @@ public static class UIRankKinds
             && owner.LoadAsset<Sprite>(UIAssetName.ab_CommonUI, look.IconBack2) is { } backSprite
         )
             iconBack.Sprite = backSprite;
-        // A ranking without a title of its own keeps the board's.
-        if (look.Title.Length > 0)
-            title.text = look.Title;
+        // A ranking without a title of its own, nor one on the strip, keeps the board's.
+        if (HeaderTitleOf(kind) is { Length: > 0 } named)
+            title.text = named;
     }
 
     /// <summary>The name of the stage whose place in its line a score of a tower or campaign ranking is; else empty.</summary>
