@@ -343,6 +343,26 @@ public sealed class MapEventTests
             );
             player.Picture("AdventureRewardPicked");
             player.WaitUntil(() => !player.Sees(BoxGlow), what: "the picked box stops glowing");
+
+            // The back key closes the boxes over the hub one by one, and then the hub, which gives way to the main
+            // screen that it was opened from, not to the modes' menu that the player never opened.
+            foreach (var box in (UIModuleEx[])[UIModuleEx.ItemMsgBox, UIModuleEx.UIAdventureRewardPanel])
+            {
+                if (!UIManagerEx.Current.CheckPanelIsExist(box))
+                    continue;
+                player.Back();
+                player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(box), what: $"{box} closes");
+            }
+            Assert.True(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIOutDoors));
+            player.Back();
+            player.WaitUntil(
+                () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIOutDoors),
+                what: "the hub closes"
+            );
+            player.WaitForMainScreen();
+            player.Wait(10);
+            Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
+            player.Picture("MainScreenAfterTheHub");
         });
 
     [Theory]

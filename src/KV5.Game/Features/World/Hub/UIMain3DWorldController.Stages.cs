@@ -84,6 +84,9 @@ public sealed partial class UIMain3DWorldController
     /// <summary>A land without city stages counts as passed.</summary>
     internal static float LandShare(int passed, int stages) => stages == 0 ? 1 : (float)passed / stages;
 
+    /// <summary>Whether the modes' menu was open when the last battle was asked for from the world.</summary>
+    private static bool _menuUnderBattle;
+
     /// <summary>Reopens the panel of the mode the last battle came from; true when the scene is not to be shown now.</summary>
     public bool BackPanel()
     {
@@ -128,7 +131,11 @@ public sealed partial class UIMain3DWorldController
                 return true;
             case BATTLE_STAGE_TYPE_WALL or BATTLE_STAGE_TYPE_TOWN_DEFENCE or BATTLE_STAGE_TYPE_FIELD_BATTLE:
                 StopMusic();
-                OpenMenu(1);
+                // The crusade's hub is entered from the main screen, not from the modes' menu: the menu comes back
+                // under it only when it was open as the battle began, so that the back key leaves the hub for the
+                // screen the player came from.
+                if (_menuUnderBattle)
+                    OpenMenu(1);
                 OpenPanel(UIModuleEx.UIOutDoors);
                 return false;
             case BATTLE_STAGE_TYPE_ROGUE:
@@ -186,6 +193,7 @@ public sealed partial class UIMain3DWorldController
         }
         (_nWorldstage, _nWorldindex, _nPVPid, _binfo) = (stage, index, id, info);
         (_bIsPVP, _bIsOffline, _BattleType) = (pvp, offline, battle_type);
+        _menuUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel) == true;
         _is_pre_battle = true;
         var game = GameInfo.Get();
         game._bIsPvP = pvp;
