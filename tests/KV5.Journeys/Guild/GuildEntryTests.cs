@@ -129,6 +129,84 @@ public sealed class GuildEntryTests
             $"{nameof(AppliesToAGuildThatApprovesAndIsTakenIn)}.{(upright ? "upright" : "wide")}"
         );
 
+    /// <summary>
+    /// Short of the price, the form says why and sends nothing; once the crystals are there, the flag chosen in the
+    /// editor closes it, stands on the form, is still there when the form is opened again, and is the new guild's.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task FoundsAGuildUnderTheFlagChosenOnceTheCrystalsAreThere(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                var cost = 0u;
+                OpenTheAdvert(
+                    player,
+                    upright,
+                    crystals: 0,
+                    prepare: account =>
+                    {
+                        cost = account.Content.GuildRules.CreateGuildCost;
+                        account.Spend(Crystal, account.CountOf(Crystal));
+                        account.Grant(Crystal, cost - 1);
+                    }
+                );
+                player.Press(Widget.Field("_btnCreate").In<UIGuildAdView>());
+                player.WaitForPanel(nameof(UIGuildCreateCtrl));
+                player.Type(Widget.Field("_inputName"), "Emberhold");
+                player.Press(Widget.Field("_btnCreate").In<UIGuildCreateView>());
+                player.WaitFor(Widget.Text("Not enough crystals."));
+                player.Wait(10);
+                player.Picture("ShortOfCrystals");
+                Assert.DoesNotContain(
+                    player.Server.Requests,
+                    request => request.StartsWith("QueryCreateGuild", StringComparison.Ordinal)
+                );
+
+                // The flag: the first back piece, the shield, over the pennant that a guild gets by default.
+                player.Press(Widget.Field("_btnFlag"));
+                player.WaitForPanel(nameof(UIGuildIconPanel));
+                player.WaitUntil(
+                    () => player.Count(Widget.View<UIGuildIconItemView>()) == 7,
+                    what: "the pieces are laid"
+                );
+                player.Press(Widget.Field("_btnIcon").In(Widget.Field("_rootBack")).At(0));
+                player.Press(Widget.Field("_btnSubmit"));
+                player.WaitUntilGone(Widget.View<UIGuildIconCenterView>());
+                var chosen = UIGuildIconPanel.s_IconID;
+                Assert.Equal(11u, chosen >> 24);
+                Assert.Equal(Shield, BackOnTheForm());
+                player.Picture("FlagChosen");
+
+                // Closed and opened again, the form keeps the flag.
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildCreateView>());
+                player.Press(Widget.Field("_btnCreate").In<UIGuildAdView>());
+                player.WaitForPanel(nameof(UIGuildCreateCtrl));
+                player.WaitFor(Widget.View<UIGuildCreateView>());
+                player.Wait(2);
+                Assert.Equal(Shield, BackOnTheForm());
+
+                // With the price in hand, the guild is founded under that flag.
+                player.Server.Prepare(DeviceInfo.Id, account => account.Grant(Crystal, 1));
+                player.WaitUntil(
+                    () => PlayerDataManager.GetInstance().GetMoneyCount(Crystal) == cost,
+                    what: "the crystals arrive"
+                );
+                player.Type(Widget.Field("_inputName"), "Emberhold");
+                player.Press(Widget.Field("_btnCreate").In<UIGuildCreateView>());
+                EndsInTheGuild(player, "Emberhol");
+                Assert.Equal(chosen, PlayerDataManager.GetInstance().GetGuildInfo()!.GetGuildIcon());
+            },
+            $"{nameof(FoundsAGuildUnderTheFlagChosenOnceTheCrystalsAreThere)}.{(upright ? "upright" : "wide")}"
+        );
+
+    private const string Shield = "guild_back_shield";
+
+    /// <summary>The back piece that the founding form's flag shows.</summary>
+    private static string? BackOnTheForm() => Scenes.FindAll<UIGuildCreateView>().Single()._flag._imgBack.Sprite?.Name;
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -189,8 +267,7 @@ public sealed class GuildEntryTests
                 Assert.Equal(11u, changed >> 24);
                 Assert.Equal(changed, PlayerDataManager.GetInstance().Player.GetGuildIcon());
 
-                // The editor stays open after the change, until the player closes it.
-                player.Back();
+                // The flag taken, the editor has done its work and closes.
                 player.WaitUntilGone(Widget.View<UIGuildIconCenterView>());
 
                 // A change that the server refuses leaves the guild's record as it was.

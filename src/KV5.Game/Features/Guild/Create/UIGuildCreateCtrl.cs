@@ -16,6 +16,7 @@ public sealed class UIGuildCreateCtrl()
 {
     public const uint Crystals = 10000003;
     public const string DefaultIntroduction = "Union_195";
+    public const string ShortOfCrystalsHint = "WrongRemind_0013";
 
     private static readonly Color PriceShort = new Color32(0xD9, 0x48, 0x3F, 0xFF);
     private static readonly Color PriceMet = new Color32(0xFF, 0xF8, 0xE8, 0xFF);
@@ -45,7 +46,8 @@ public sealed class UIGuildCreateCtrl()
         var cost = ConfigDataManager.GetInstance().GetGuildConfig().CreateGuildCost;
         View._txtPrice.text = cost.ToString(CultureInfo.InvariantCulture);
         View._txtPrice.color = UIDataTools.GetOwnMaterialCount(Crystals) < cost ? PriceShort : PriceMet;
-        View._flag.SetGuildIcon(UIGuildIconPanel.s_default_IconID);
+        // The flag shown is the one that founding sends: one chosen earlier in this run, or the default.
+        View._flag.SetGuildIcon(FlagToSend);
         OnOrientationChg();
     }
 
@@ -84,6 +86,9 @@ public sealed class UIGuildCreateCtrl()
         return false;
     }
 
+    private static uint FlagToSend =>
+        UIGuildIconPanel.s_IconID != 0 ? UIGuildIconPanel.s_IconID : UIGuildIconPanel.s_default_IconID;
+
     private void SetCondition(uint option)
     {
         _create_info_join_anyone = option;
@@ -111,7 +116,7 @@ public sealed class UIGuildCreateCtrl()
             < ConfigDataManager.GetInstance().GetGuildConfig().CreateGuildCost
         )
         {
-            UIQuickHelper.ShowHint("WrongRemind_0013");
+            UIQuickHelper.ShowHint(ShortOfCrystalsHint);
             return;
         }
         CapName();
@@ -124,7 +129,7 @@ public sealed class UIGuildCreateCtrl()
         }
         if (UIDataTools.HasIllegalWord(_str_guildName) || UIDataTools.HasIllegalWord(_str_guildIntroduction))
             return;
-        var icon = UIGuildIconPanel.s_IconID != 0 ? UIGuildIconPanel.s_IconID : UIGuildIconPanel.s_default_IconID;
+        var icon = FlagToSend;
         UIIndicatorCtrl.ShowIndicator();
         NetworkManager
             .GetInstance()

@@ -3,7 +3,7 @@ namespace VK5UI;
 /// <summary>
 /// The flag editor: a back piece and a front piece from the guild config, each tinted with a colour chosen on a
 /// slider. Confirmed without a guild, the flag waits for the creation panel; confirmed by a member, it is sent as the
-/// guild's new setting and kept only once the server has taken it.
+/// guild's new setting and kept only once the server has taken it. Either way the editor closes once the flag is kept.
 /// </summary>
 [Panel(UIModuleEx.UIGuildIcon)]
 public sealed partial class UIGuildIconPanel()
@@ -195,9 +195,11 @@ public sealed partial class UIGuildIconPanel()
         var guild = PlayerDataManager.GetInstance().GetGuildInfo();
         if (guild is null || PlayerDataManager.GetInstance().Player.GetGuildID() == 0)
         {
-            // Founding: the flag waits for the creation panel, which nothing can refuse before it is sent.
+            // Founding: the flag waits for the creation panel, which nothing can refuse before it is sent, so the
+            // editor has done its work.
             Keep(icon, null);
             UIQuickHelper.ShowHint(ChangedHint);
+            Close();
             return;
         }
         _pendingIcon = icon;
@@ -232,10 +234,12 @@ public sealed partial class UIGuildIconPanel()
         if (msg is UIMessageModifyGuildSettingAck ack && _pendingIcon is { } icon)
         {
             _pendingIcon = null;
+            // Taken, the flag flies and the editor closes; refused, it stays open for another try.
             if (ack._result == 0)
             {
                 Keep(icon, PlayerDataManager.GetInstance().GetGuildInfo());
                 UIQuickHelper.ShowHint(ChangedHint);
+                Close();
             }
         }
         return false;

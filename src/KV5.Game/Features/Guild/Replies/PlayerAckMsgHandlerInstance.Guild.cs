@@ -15,7 +15,11 @@ public sealed partial class PlayerAckMsgHandlerInstance
     {
         EndWait();
         Post(new UIMessageCreateGuildResultAck(Result));
-        SucceededOrShow(Result, "QueryCreateGuildAck failed result:");
+        // Short of the price, the server says what the form itself says when it sees it first.
+        if ((PLAYER_MSG_RESULT)Result == MSG_PLAYER_NOT_ENOUGH_CREDIT)
+            UIQuickHelper.ShowHint(UIGuildCreateCtrl.ShortOfCrystalsHint);
+        else
+            SucceededOrShow(Result, "QueryCreateGuildAck failed result:");
         return Handled;
     }
 

@@ -27,6 +27,18 @@ public sealed class GuildReplyTests : OnlineTest
         Assert.Equal([text], TakeTexts());
     }
 
+    [Theory]
+    [InlineData((short)PLAYER_MSG_RESULT.MSG_PLAYER_NOT_ENOUGH_CREDIT, "WrongRemind_0013")]
+    [InlineData(
+        (short)PLAYER_MSG_RESULT.MSG_PLAYER_INVALID_PARAM,
+        "QueryCreateGuildAck failed result:MSG_PLAYER_INVALID_PARAM"
+    )]
+    public void ARefusalToFoundSaysWhy(short result, string text)
+    {
+        Server.QueryCreateGuildAck(result);
+        Assert.Equal([text], TakeTexts());
+    }
+
     [Fact]
     public void LookingAtAnotherGuildChangesNothing()
     {
