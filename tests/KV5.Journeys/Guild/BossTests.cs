@@ -201,16 +201,40 @@ public sealed class BossTests
             {
                 FoundAGuild(player, upright);
 
-                // A new guild's boss has never been opened; its founder opens it, for nothing.
+                // A new guild's boss has never been opened, and its funds fall short of what opening it costs: the
+                // page sets them against that cost, in red, and the founder is told so and sends nothing.
+                var cost = ConfigDataManager.GetInstance().GetGuildConfig().BossConfigList[0].RefreshCost;
+                Assert.True(cost > 0);
+                var funds = GuildFunds(player);
+                Assert.True(funds < cost);
                 OpenTheBosses(player);
                 player.WaitFor(Widget.Text(Text("Union_228")).In(Panel));
                 Assert.False(player.Sees(Widget.Field("_objCountDown").In(Panel)));
+                Assert.Equal($"{funds}/{cost}", player.Read(Widget.Field("_txtCount").In(Panel)));
+                player.Press(Widget.Field("_btnChallenge").In(Panel));
+                player.WaitForPanel(nameof(UIGuildBossOpenBoxCtrl));
+                player.WaitFor(Widget.Field("_btnCancel").In<UIGuildBossOpenBoxView>());
+                player.Picture("ShortOfFunds");
+                player.Press(Widget.Field("_btnConfirm").In<UIGuildBossOpenBoxView>());
+                player.WaitFor(Widget.Text(Text("WrongRemind_0086")));
+                Assert.DoesNotContain(
+                    player.Server.Requests,
+                    request => request.StartsWith("GuildRefreshBoss", StringComparison.Ordinal)
+                );
+                player.Back();
+                player.WaitUntilGone(Panel);
+
+                // Once the guild has the funds, he opens it, and they pay for it.
+                FundTheGuild(player, cost);
+                OpenTheBosses(player);
+                player.WaitFor(Widget.Text($"{funds + cost}/{cost}").In(Panel));
                 player.Press(Widget.Field("_btnChallenge").In(Panel));
                 player.WaitForPanel(nameof(UIGuildBossOpenBoxCtrl));
                 player.WaitFor(Widget.Field("_btnCancel").In<UIGuildBossOpenBoxView>());
                 player.Picture("Open");
                 OpensTheBoss(player);
                 player.Picture("Opened");
+                Assert.Equal(funds, GuildFunds(player));
             },
             $"{nameof(AFounderOpensHisGuildsBoss)}.{(upright ? "upright" : "wide")}"
         );
@@ -227,6 +251,7 @@ public sealed class BossTests
             player =>
             {
                 FoundAGuild(player, upright: false);
+                FundTheGuild(player, ConfigDataManager.GetInstance().GetGuildConfig().BossConfigList[0].RefreshCost);
                 // The guild read a second time: the page's entries are no longer the first ones, which the
                 // member's own entries were taken from.
                 if (meanwhile is Meanwhile.GuildIsReadAfresh)
@@ -258,6 +283,25 @@ public sealed class BossTests
         player.Type(Widget.Field("_inputName"), "Owlcrest");
         player.Press(Widget.Field("_btnCreate").In<UIGuildCreateView>());
         GuildEntryTests.EndsInTheGuild(player, "Owlcrest");
+    }
+
+    /// <summary>The guild's funds as the server keeps them.</summary>
+    private static uint GuildFunds(Player player)
+    {
+        var funds = 0u;
+        var type = ConfigDataManager.GetInstance().GetGuildConfig().GuildPointType;
+        player.Server.Prepare(DeviceInfo.Id, account => funds = account.OwnGuild.CountOf(type));
+        return funds;
+    }
+
+    /// <summary>The guild earns funds, and its page asks for them again, as it does each time it opens.</summary>
+    private static void FundTheGuild(Player player, uint funds)
+    {
+        var type = ConfigDataManager.GetInstance().GetGuildConfig().GuildPointType;
+        var held = GuildFunds(player) + funds;
+        player.Server.Prepare(DeviceInfo.Id, account => account.OwnGuild.Items[type] = held);
+        KV5.Net.NetworkManager.Server.GetGuildItemInfo(type);
+        player.WaitUntil(() => UIGuildCenterCtrl._activePoint == held, what: "the guild's funds to arrive");
     }
 
     /// <summary>The guild's answer that the guild's centre asks for each time it is entered.</summary>
