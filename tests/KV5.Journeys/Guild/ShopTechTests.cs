@@ -13,6 +13,7 @@ public sealed class ShopTechTests
 {
     private const uint GuildCoin = 10000007;
     private const uint Coins = 1000;
+    private const uint MarketGuildShop = 1002;
 
     private const uint Gold = 10000001;
 
@@ -23,6 +24,35 @@ public sealed class ShopTechTests
     private const int MostDonations = 10;
 
     private static void GiveCoins(Account account) => account.Grant(GuildCoin, Coins);
+
+    /// <summary>The goods that the market's guild tab shows today.</summary>
+    private static List<SHOP_GOODS_CONFIG_DATA> MarketGoods()
+    {
+        var config = ConfigDataManager.GetInstance().GetShopConfigData(MarketGuildShop)!;
+        return PlayerDataManager
+                .GetInstance()
+                .OnGetShopData(MarketGuildShop)
+                ?.GoodsList.ConvertAll(saved => config.GoodsList.Find(goods => goods.GoodsID == saved.GoodsID)!)
+            ?? [];
+    }
+
+    /// <summary>What the guild's stock asks, in the same coins, for as much of the same item.</summary>
+    private static string StockPriceOf(SHOP_GOODS_CONFIG_DATA goods) =>
+        UIDataTools.GetFormatCountWithFloat(
+            ConfigDataManager
+                .GetInstance()
+                .GetShopConfigData(UIGuildShopPanel.ShopId)!
+                .GoodsList.Single(stock => stock.ItemTypeID == goods.ItemTypeID && stock.GoodsCount == goods.GoodsCount)
+                .Price1
+        );
+
+    /// <summary>A goods' name as the tables give it: its own, or its item's.</summary>
+    private static string NameOf(SHOP_GOODS_CONFIG_DATA goods) =>
+        LocalizedText.Lookup(
+            goods.GoodsName is { Length: > 0 } own
+                ? own
+                : ConfigDataManager.GetInstance().GetItemTemplateData(goods.ItemTypeID)!.Name
+        );
 
     private static UIGuildTechDetailView Detail() => Scenes.FindAll<UIGuildTechDetailView>().Single();
 
@@ -89,6 +119,21 @@ public sealed class ShopTechTests
                 GuildMainTests.JoinTheFreeGuild(player, upright, GiveCoins);
                 player.Press(Widget.Field("_btnShop").In<UIGuildInfoView>());
                 player.WaitForPanel(nameof(UIShopCenterCtrl));
+                // The market's guild tab names each of its goods, and asks for each what the guild's stock asks.
+                player.WaitUntil(
+                    () =>
+                        MarketGoods().Count > 0
+                        && Scenes.FindAll<UIShopItemPageItemView>().Count() == MarketGoods().Count,
+                    what: "the market's guild goods"
+                );
+                player.Wait(10);
+                foreach (var goods in MarketGoods())
+                {
+                    var card = Widget.View<UIShopItemPageItemView>().Holding(Widget.Text(NameOf(goods)));
+                    player.WaitFor(card);
+                    Assert.Equal(StockPriceOf(goods), player.Read(Widget.Field("_label_price").In(card)));
+                }
+                player.Picture("Market");
                 player.Press(Widget.Field("_btn_guild_shop"));
                 player.WaitForPanel(nameof(UIGuildShopPanel));
                 player.WaitUntil(
@@ -98,6 +143,14 @@ public sealed class ShopTechTests
                 Assert.Equal("1,000", player.Read(Widget.Field("_txtPersonalPoint")));
                 // Nothing has been bought yet, so the last goods made is the one chosen.
                 player.WaitFor(Widget.Text("Pouch of Crystals"));
+                var pouch = ConfigDataManager
+                    .GetInstance()
+                    .GetShopConfigData(MarketGuildShop)!
+                    .GoodsList.Find(goods => LocalizedText.Lookup(NameOf(goods)) == "Pouch of Crystals")!;
+                Assert.Equal(
+                    UIDataTools.GetFormatCountWithFloat(pouch.Price1),
+                    player.Read(Widget.Field("_txtBuyPrice"))
+                );
                 player.Picture("Shop");
 
                 player.Press(Widget.Field("_btnPlus"));

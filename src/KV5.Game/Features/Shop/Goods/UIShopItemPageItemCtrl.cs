@@ -2,7 +2,9 @@ using static VK5UI.UIItemMaterialCtrl;
 
 namespace VK5UI;
 
-/// <summary>One goods of a shop page: its icon, price, discount, and whether it is sold out or fits a hero of the player.</summary>
+/// <summary>
+/// One goods of a shop page: its icon and name, price, discount, and whether it is sold out or fits a hero of the player.
+/// </summary>
 public sealed class UIShopItemPageItemCtrl(
     int index,
     UIShopItemData data,
@@ -11,7 +13,7 @@ public sealed class UIShopItemPageItemCtrl(
     UIControllerBaseEx? parent
 ) : UIControllerBaseEx<UIShopItemPageItemView>(UIAssetName.ab_StoreUI, "UIShopItemPageItem", parent)
 {
-    private const float IconSize = 154;
+    private const float IconSize = 136;
     private static readonly Color Short = new(0.85f, 0.28f, 0.25f, 1);
 
     private UIItemMaterialCtrl? _ui_mat_ctrl;
@@ -42,6 +44,7 @@ public sealed class UIShopItemPageItemCtrl(
             showTips: false
         );
         _ui_mat_ctrl.Load(View._root_icon);
+        View._label_name.text = data.ItemName;
         View._img_long_bk.Active = false;
 
         if (ConfigDataManager.GetInstance().GetItemTemplateData(goods.CurrencyType1) is { } currency)
@@ -87,6 +90,7 @@ public sealed class UIShopItemPageItemCtrl(
 public sealed class UIShopItemPageItemView : UIViewBaseEx
 {
     public Transform _root_icon = null!;
+    public LocalizedText _label_name = null!;
     public Button _btn = null!;
     public SceneObject _img_long_bk = null!;
     public Image _img_currency = null!;
