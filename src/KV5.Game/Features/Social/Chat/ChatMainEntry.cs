@@ -1,8 +1,9 @@
 namespace VK5UI;
 
 /// <summary>
-/// The corner under the world ranking, marked with the guild banner, which opens the guilds' board; lit by a message
-/// from another player while the talk panel is not open, but never by a friend point.
+/// The corner under the world ranking, marked with the guild banner, which opens the guild's board: a member's own
+/// guild ranked by its members, or the guilds ranked for one who has none. It is lit by a message from another player
+/// while the talk panel is not open, but never by a friend point.
 /// </summary>
 public sealed class ChatMainEntry : MainEntry
 {
@@ -12,7 +13,7 @@ public sealed class ChatMainEntry : MainEntry
 
     public override string ButtonName => nameof(UIMainView.BtnChat);
 
-    public override void OnClick() => Open(UIModuleEx.UIRankBoard, new object[] { false, (byte)1 });
+    public override void OnClick() => Open(UIModuleEx.UIRankBoard, new object[] { true, (byte)1 });
 
     public override void OnPanelClosed(UIModuleEx module)
     {
