@@ -142,6 +142,7 @@ public sealed class BossTests
                     () => TeamManager.Current.GetTeamsBySide(TeamSide.RED).Any(team => team.Def.HeroId == Cindermaw),
                     what: "the boss in the ring"
                 );
+                player.Picture("Deployment");
                 player.Attack();
                 for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
                 {
