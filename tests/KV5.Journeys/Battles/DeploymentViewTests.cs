@@ -95,6 +95,30 @@ public sealed class DeploymentViewTests
         });
 
     /// <summary>
+    /// Hayfields with more heroes than its army of three takes, the army full: cards are left, but no free place offers
+    /// to take one of them, either way up.
+    /// </summary>
+    [Fact]
+    public Task AFullArmysFreePlacesOfferNoHero() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(1));
+            player.FinishEntering();
+            player.OpenTheDeployment();
+            player.WaitSeconds(1);
+            var deploy = TeamDeploymentCtrller.Current;
+            Assert.Equal((int)deploy.MaxCost, (int)deploy.GetCostBySide(TeamSide.BLUE));
+            Assert.False(player.Sees(Widget.Text("Every hero is on the field.")));
+            Assert.Empty(Widget.Field("_btnAddTeam").FindShown());
+            player.Picture("FullArmy");
+            player.Turn();
+            player.WaitSeconds(1);
+            Assert.Empty(Widget.Field("_btnAddTeam").FindShown());
+            player.Picture("FullArmyUpright");
+        });
+
+    /// <summary>
     /// Hayfields, the second stage: both fields and every troop on them, the player's archers on the left flank among
     /// them, stand whole on the screen between the buttons and bars, either way up, the player's large enough to read.
     /// </summary>

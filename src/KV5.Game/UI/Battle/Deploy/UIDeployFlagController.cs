@@ -120,8 +120,12 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
         var slot = _nNo + deploy.PageStart;
         if (deploy.GetTeamDeployBySide(TeamSide.BLUE) is not { } slots || slot >= slots.Length)
             return;
+        // A full army takes no more heroes: its free places offer no "+", though a chosen team may still move there.
+        var full =
+            Enumerable.Range(0, slots.Length).Count(at => slots[at] != 0 && deploy.IsOnPage(at)) >= deploy.MaxCost;
+        _uiView.ArmyFull = full;
         var empty = slots[slot] == 0;
-        if (empty)
+        if (empty && !full)
             GameGuide.Current?.OnSetLeadSceneNode(
                 string.Format(CultureInfo.InvariantCulture, SlotLeadName, slot),
                 _uiView._btnAddTeam.Owner
@@ -148,6 +152,17 @@ public sealed class UIDeployFlagView : UIViewBaseEx
 
     public FlagMode _nShowModeMask { get; private set; } = FlagMode.Normal;
 
+    /// <summary>The army holds all the heroes it may: the add bar stays hidden whatever the mode.</summary>
+    public bool ArmyFull
+    {
+        get;
+        set
+        {
+            field = value;
+            UpdateGroupShowFromModeMask();
+        }
+    }
+
     public enum Group
     {
         AddGroup,
@@ -169,7 +184,9 @@ public sealed class UIDeployFlagView : UIViewBaseEx
         {
             if (groups[i] is not { } bar)
                 continue;
-            var show = s_GroupModeCache[i].Any(mode => (mode & ~_nShowModeMask) == 0);
+            var show =
+                s_GroupModeCache[i].Any(mode => (mode & ~_nShowModeMask) == 0)
+                && !(ArmyFull && groups[i] == addBarGroup);
             if (bar.Active != show)
                 bar.Active = show;
         }
