@@ -24,16 +24,15 @@ public sealed class CampaignTests
             player.Picture("Deployment");
             // A campaign stage has no star conditions, so no star button that would show them.
             Assert.False(player.Sees("BtnPurpose"));
-            // The saved formation stands on the field; one team is taken off and put on another slot.
+            // The saved formation stands on the field and fills the army: a hero chosen from the strip may take a
+            // team's place, but no free place offers him room.
             var deploy = TeamDeploymentCtrller.Current;
             var placed = deploy.GetCostBySide(TeamSide.BLUE);
-            Assert.True(placed > 0);
+            Assert.Equal((int)deploy.MaxCost, placed);
             player.Press(Widget.Field("ItemHeroIcon").At(0));
             player.Wait(10);
             player.Picture("CardChosen");
-            player.Press(Widget.Field("_btnAddTeam").At(0));
-            player.Wait(10);
-            player.Picture("Placed");
+            Assert.Empty(Widget.Field("_btnAddTeam").FindShown());
             Assert.Equal(placed, deploy.GetCostBySide(TeamSide.BLUE));
 
             player.Press("BtnAttack");

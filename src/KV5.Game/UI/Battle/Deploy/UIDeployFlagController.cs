@@ -82,6 +82,7 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
                 break;
             case UIMessageUIDeploySel sel:
                 view.ShowMode(sel._bSel, FlagMode.Normal);
+                OnCheckHaveTeam();
                 break;
             case UIMessageCreateTeam
             or UIMessageCreateTeamTmp
@@ -120,10 +121,14 @@ public sealed class UIDeployFlagController : UIBattleFlagItem
         var slot = _nNo + deploy.PageStart;
         if (deploy.GetTeamDeployBySide(TeamSide.BLUE) is not { } slots || slot >= slots.Length)
             return;
-        // A full army takes no more heroes: its free places offer no "+", though a chosen team may still move there.
+        // A full army takes no more heroes: its free places offer no "+", but to a chosen hero already on the field,
+        // who may move there. A slot holds a hero's own id online and its type offline.
         var full =
             Enumerable.Range(0, slots.Length).Count(at => slots[at] != 0 && deploy.IsOnPage(at)) >= deploy.MaxCost;
-        _uiView.ArmyFull = full;
+        var moving =
+            deploy._UISelHero is { } chosen
+            && (slots.Contains(chosen.GetHeroID()) || slots.Contains(chosen.GetHeroTypeID()));
+        _uiView.ArmyFull = full && !moving;
         var empty = slots[slot] == 0;
         if (empty && !full)
             GameGuide.Current?.OnSetLeadSceneNode(
@@ -152,7 +157,7 @@ public sealed class UIDeployFlagView : UIViewBaseEx
 
     public FlagMode _nShowModeMask { get; private set; } = FlagMode.Normal;
 
-    /// <summary>The army holds all the heroes it may: the add bar stays hidden whatever the mode.</summary>
+    /// <summary>The army holds all the heroes it may and none of them is chosen: the add bar stays hidden whatever the mode.</summary>
     public bool ArmyFull
     {
         get;
