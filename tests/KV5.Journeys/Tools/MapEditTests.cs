@@ -69,6 +69,11 @@ public sealed class MapEditTests
                 player.PictureBothWays("Reopened");
                 Assert.Equal(layers + 1, Terrain.GetAllMapLayerNum());
                 Assert.Equal(tents + 1, Tents());
+
+                // The back key leaves as the exit button does, back to the deployment.
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIMapEditView>());
+                player.WaitFor("BtnEdit");
             },
         ]);
     }
@@ -106,6 +111,12 @@ public sealed class MapEditTests
                 var troop = Terrain.GetMapEditSelObj();
                 (troopNo, troopId, troopHero) = (troop._nNO, troop._nID, troop._nItemID);
 
+                // The back key closes the dialog on top, and leaves the editor open under it.
+                player.Press("m_pBtnParam");
+                player.WaitFor(Widget.Text(TileWords.Side));
+                player.Back();
+                player.WaitUntilGone(Widget.Text(TileWords.Side));
+                Assert.True(player.Sees(Widget.View<UIMapEditView>()));
                 player.Press("m_pBtnParam");
                 player.WaitFor(Widget.Text(TileWords.Side));
                 player.PictureBothWays("Params");

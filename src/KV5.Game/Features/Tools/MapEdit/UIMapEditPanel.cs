@@ -445,6 +445,22 @@ public sealed partial class UIMapEditPanel : UIPanelBase<UIMapEditView>
         return names;
     }
 
+    /// <summary>The back key closes the dialog on top, if one is open, and otherwise leaves as the exit button does.</summary>
+    public override void OnTryToClose()
+    {
+        base.OnTryToClose();
+        if (_uiMapEditView is not { } ui)
+            return;
+        if (ui._objParamPanel.Active)
+            OnExitParamShow();
+        else if (ui._objEventPanel.Active)
+            OnExitEventShow();
+        else if (ui._objConPanel.Active)
+            OnExitConShow();
+        else
+            OnExitEdit();
+    }
+
     public void OnExitEdit()
     {
         if (SaveOnPhone())
