@@ -54,6 +54,24 @@ public sealed class SettingPanelBrowserTests
             player.WaitFor(Widget.Text(nameof(UIModuleEx.GameSetting)).In<UIDebuger>());
             Assert.False(player.Sees("_btnCloseAllUI"));
 
+            // A panel that asks the server waits for good without one; closing all gives the list back, usable.
+            player.ScrollTo(Widget.Text(nameof(UIModuleEx.FightLogs)).In<UIDebuger>());
+            player.Press(Widget.Text(nameof(UIModuleEx.FightLogs)).In<UIDebuger>());
+            player.WaitForPanel(nameof(UIIndicatorCtrl));
+            player.Press("_btnCloseAllUI");
+            player.WaitUntilGone(Widget.View<UIFightLogView>());
+
+            // The heroes on show are items of the server's tables: without them the page says so, rather than
+            // showing blank cards.
+            player.ScrollTo(Widget.Text(nameof(UIModuleEx.HeroShow)).In<UIDebuger>());
+            player.Press(Widget.Text(nameof(UIModuleEx.HeroShow)).In<UIDebuger>());
+            player.WaitFor(Widget.Text(LocalizedText.Lookup(UIHeroShowController.NoTablesKey)));
+            Assert.False(player.Sees(Widget.View<UIHeroShowView>()));
+            player.PictureBothWays("NoServerTables");
+            player.Press(Widget.Text(LocalizedText.Lookup("OK")).In<UIMessageBoxView>());
+            player.Press("_btnCloseAllUI");
+            player.WaitFor(Widget.Text(nameof(UIModuleEx.HeroShow)).In<UIDebuger>());
+
             player.Press("_btnBack");
             player.WaitFor(Widget.View<UIGamePlayDevEntrance>());
         });

@@ -10,6 +10,9 @@ public sealed partial class UIHeroShowController : UIControllerBaseEx<UIHeroShow
     public const string TitleKey = "UI001_Title001";
     public const string StripeTemplate = "HeroShowStripe";
 
+    /// <summary>What the page says when the game server's tables of items are missing, as without a server.</summary>
+    public const string NoTablesKey = "UI001_NoServerTables";
+
     private static UIHeroShowController? _current;
     private readonly ConstructData _constructData;
     private string _curSoliderID = "";
@@ -44,6 +47,14 @@ public sealed partial class UIHeroShowController : UIControllerBaseEx<UIHeroShow
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
+        if (ConfigDataManager.GetInstance().GetAllItemTemplateData().Count == 0)
+        {
+            // Its costs, currencies and cards are items: without their tables it would show blanks, so it says so.
+            _bInit = true;
+            UIQuickHelper.ShowMessageBox(NoTablesKey);
+            OnClickBack();
+            return;
+        }
         _current = this;
         var title = new UITopBorderCtrl(
             new UITopBorderCtrl.ConstructData(LocalizedText.Lookup(TitleKey), UIModuleEx.HeroShow, OnClickBack),

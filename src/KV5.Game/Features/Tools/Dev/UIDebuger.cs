@@ -85,6 +85,9 @@ public sealed class UIDebuger : Behaviour
     public void OnClickCloseAll()
     {
         UIManagerEx.Post(new UIMessageCloseAll());
+        // Without a server a panel's request is never answered, and its busy indicator outlives the panel: the
+        // panels that waited are gone, so their waits go with them.
+        UIIndicatorCtrl.HideAllIndicator();
         _bShowUI = false;
         _btnCloseAllUI.Owner.Active = false;
         _objList.Active = true;
