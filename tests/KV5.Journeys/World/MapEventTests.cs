@@ -38,10 +38,14 @@ public sealed class MapEventTests
     }
 
     /// <summary>
-    /// A player past the first three stages, on whose map the battle map's events are open: the day's own, or those
-    /// given, stored for today as the client stores them.
+    /// A player past the first three stages, or those given, on whose map the battle map's events are open: the day's
+    /// own, or those given, stored for today as the client stores them.
     /// </summary>
-    private static void EnterPastTheFirstArea(Player player, WorldMapEvent_Config[]? events = null)
+    private static void EnterPastTheFirstArea(
+        Player player,
+        WorldMapEvent_Config[]? events = null,
+        uint[]? cleared = null
+    )
     {
         WorldMapEventReFresh.Reset();
         player.Launch();
@@ -53,7 +57,7 @@ public sealed class MapEventTests
             {
                 account.Player.SetLevel(2);
                 account.Player.GetOtherData().MapAreaUnlockList.Add(12);
-                foreach (var stage in (uint[])[10101, 10102, 10103])
+                foreach (var stage in cleared ?? [10101, 10102, 10103])
                     account.RecordClear(account.Content.Stage(stage)!, 3);
                 if (events is not null)
                     account.Player.GetExtendData().ClientSaveData = MapDays.StoredForToday(events);
@@ -164,7 +168,8 @@ public sealed class MapEventTests
     public Task AnEventIsFoughtFromTheOutdoorsHubAndItsAdventureRewardPicked() =>
         Journey.Run(player =>
         {
-            EnterPastTheFirstArea(player);
+            // An event's battle borrows the field of a stage won: each of these two opens with a talk of its own.
+            EnterPastTheFirstArea(player, cleared: [10101, 10102]);
             player.WaitForMainScreen();
             var gold = Gold();
 
@@ -263,14 +268,35 @@ public sealed class MapEventTests
             player.Press("_btnAtk");
             player.WaitUntil(() => !player.Sees(Widget.View<UIWorldMapEventEntranceView>()), what: "the dialog goes");
             player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
-            // The enemies come from a stage of the campaign, whose opening talk may come first.
+            // The enemies and the field come from a stage of the campaign. Where its opening has a talk, the event
+            // speaks its own lines in its place, never that stage's story.
+            string[] ownLines =
+            [
+                "The wall is ours now. Climb it if you dare!",
+                "Then we climb. Ropes and hooks, forward!",
+            ];
+            var heard = new List<string>();
             for (var taps = 0; !player.Sees("BtnAttack"); taps++)
             {
                 Assert.True(taps < 40, "The deployment never comes.");
                 if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
+                {
+                    player.Wait(30);
+                    if (player.Sees(Widget.Field("_txtDesc").In<UIWorldMapEventEntranceView>()))
+                        heard.Add(player.Read(Widget.Field("_txtDesc").In<UIWorldMapEventEntranceView>()));
+                    if (heard.Count == 1)
+                        player.Picture("EventTalk");
                     player.Tap(new Vector2(960, 700));
+                }
                 player.Wait(5);
             }
+            foreach (var line in heard.Where(line => line.Length > 0))
+                Assert.True(
+                    ownLines.Any(own => own.StartsWith(line, StringComparison.Ordinal)),
+                    $"The event's battle opens with \"{line}\", not a line of its own."
+                );
+            Assert.Contains(GameInfo.Get().TmpStageID, (uint[])[10101, 10102]);
+            Assert.Contains(heard, line => line.Length > 0);
             Assert.Equal("00_200", GameInfo.Get().TmpMapGround);
             player.Press("BtnAttack");
             player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");

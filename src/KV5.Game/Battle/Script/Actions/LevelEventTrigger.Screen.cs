@@ -5,6 +5,10 @@ public partial class LevelEventTrigger
 {
     private const int HeroInfoScreenMode = 5;
 
+    /// <summary>The field of a scene line that says on which side its box stands, and the side of the foe.</summary>
+    private const int FoeSideField = 7;
+    private const int FoeSide = 2;
+
     /// <summary>The cut scene that is playing, and its bundle; the bundle is empty when none is.</summary>
     private string _scene_name = "";
     private string _ab_name = "";
@@ -44,12 +48,17 @@ public partial class LevelEventTrigger
     /// <summary>time|场景对话|left|right|text|stop|speed|side|mode</summary>
     private void OnShowSceneDlg(SubEventInfo sub)
     {
+        if (LineOf(sub) is not { } text)
+        {
+            OnAvgDialogFinished();
+            return;
+        }
         var (left, pawn) = SpeakerOf(sub._strID);
         Blackboard.OnAddAvgDialog(
             "scene",
             left,
             sub._nHeroID,
-            sub._strParam,
+            text,
             sub.Int(5),
             sub.Float(6),
             sub.Int(7),
@@ -58,6 +67,39 @@ public partial class LevelEventTrigger
             null,
             OnAvgDialogFinished
         );
+    }
+
+    /// <summary>
+    /// The text of a scene line, or null when it is left out. A world event is fought on the field of a campaign stage,
+    /// whose script tells that stage's story: in its opening the event speaks its own lines instead, the n-th line of
+    /// the foe (the speaker on the right) or of the player's side taking the key "{event's name}_Talk_Foe{n}" or
+    /// "_Own{n}", and a line that the event lacks, like all the borrowed talk after the opening, is left out.
+    /// </summary>
+    private string? LineOf(SubEventInfo sub)
+    {
+        if (
+            GameModeSystem.Get()?.IsOnLineMode() != true
+            || (BATTLE_STAGE_TYPE?)GameInfo.Get().CurrentStageConfig?.Type
+                is not (
+                    BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_WALL
+                    or BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_TOWN_DEFENCE
+                    or BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FIELD_BATTLE
+                )
+        )
+            return sub._strParam;
+        if (_nStage != LevelStage.Opening)
+            return null;
+        var foe = sub.Int(FoeSideField) == FoeSide;
+        var line = _tmplist.Count(other =>
+            other._nKind == sub._nKind
+            && (other.Int(FoeSideField) == FoeSide) == foe
+            && _tmplist.IndexOf(other) <= _tmplist.IndexOf(sub)
+        );
+        var key = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{GameInfo.Get().CurrentStageConfig!.Name}_Talk_{(foe ? "Foe" : "Own")}{line}"
+        );
+        return ConfigDataManager.GetInstance().GetStorageString(key) is { Length: > 0 } ? key : null;
     }
 
     /// <summary>time|中间信息|left|right|text|stop|speed</summary>
