@@ -14,6 +14,9 @@ public sealed class TroopTests
 
     private static UIHeroDetailCtrl Detail => UIHeroDetailCtrl.Current!;
 
+    /// <summary>Metres behind the hero that his troop's first rank stands at the least.</summary>
+    private const float TroopBehindTheHero = 8;
+
     /// <summary>
     /// The troop tab, by its toggle: the panel opens with the troop chosen, so the player goes to another tab and back.
     /// </summary>
@@ -136,6 +139,20 @@ public sealed class TroopTests
             player.FinishLogin();
             SkillHost.OpenFirstHero(player);
             var troopCard = Widget.View<UIHeroSoldierView>();
+
+            // The hero stands clear in front of his troop, the camera looking past him at it: no soldier is nearer
+            // than a few strides behind him, where they would stand in his figure.
+            var stage = UIHeroHallCtrl.Get()!.Stage;
+            player.WaitUntil(
+                () => stage.Soldiers.Count > 0 && stage.GetCharacter() is not null,
+                what: "the hero and his troop on the stage"
+            );
+            var hero = stage.GetCharacter()!.GetPostion();
+            foreach (var soldier in stage.Soldiers)
+                Assert.True(
+                    hero.Z - soldier.GetPostion().Z >= TroopBehindTheHero,
+                    $"A soldier at {soldier.GetPostion()} stands in the figure of the hero at {hero}."
+                );
 
             player.Press(Widget.Field("_tglSkill").In<UIHeroDetailInfoPageViewNew>());
             player.WaitFor(Widget.View<UIHeroDetailSkillPageView>());
