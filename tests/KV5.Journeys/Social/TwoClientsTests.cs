@@ -175,6 +175,11 @@ public sealed class TwoClientsTests
                     {
                         // A second between lines, as a person types, so that the service takes each one.
                         player.Server.Clock.Advance(TimeSpan.FromSeconds(1));
+                        // The sample players speak in the world room as the server's clock passes their time, when a
+                        // timer of the wall clock steps them: they say what the seconds made due before the last line,
+                        // so that nobody else speaks once it is said, however slowly the journey runs.
+                        if (i == kept + 4)
+                            player.Server.Social.StepSamplePlayers();
                         Assert.Equal(
                             200,
                             Wait(
