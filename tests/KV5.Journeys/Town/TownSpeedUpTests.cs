@@ -83,7 +83,7 @@ public sealed class TownSpeedUpTests
             // The wood falls short: its count leads to the crates that make it up.
             player.Tap(RectTransform.Of(player.WaitFor(Widget.Field("_szNeedItem"))).ScreenRect.Center);
             player.WaitForPanel(nameof(UIItemSpeedUpPanel));
-            player.WaitFor(Widget.Text("Crate of Timber"));
+            player.WaitFor(Widget.Text("Crate of Wood"));
             // The progress starts from the wood in hand, not from nothing.
             Assert.Equal("200/600", player.Read("_txtBuildTime"));
             Assert.Equal(1, player.Count(Widget.View<SpeedUpItemShow>()));
