@@ -49,6 +49,36 @@ public sealed class ChatRulesTests
         );
 
     [Fact]
+    public void TheGuildsEventsTellARiseFromAFallByTheRanksAndNameTheLevelReached()
+    {
+        var texts = ConfigDataManager.GetInstance().GetAllStorageString();
+        var keys = new[] { ("Union_209", "{0} rose"), ("Union_210", "{0} fell"), ("Union_211", "level {0}") };
+        foreach (var (key, text) in keys)
+            texts[key] = new LOCAL_STRING
+            {
+                Values = [.. Enumerable.Repeat(text, ConfigDataManager.CUR_LANGUAGE_TYPE + 1)],
+            };
+        try
+        {
+            static string Line(int type, string info) =>
+                ChatSystemWrapper
+                    .ParseSystemMessage(
+                        $$"""{"MsgType":{{type}},"Msg":"Union_209","MsgLevel":3,"Info":{""" + info + "}}"
+                    )
+                    .text;
+            const string Bryony = "\"TargetID\":7200000001,\"TargetName\":\"Bryony\"";
+            Assert.Equal("Bryony fell", Line(13, Bryony + ",\"OldRank\":3,\"NewRank\":2"));
+            Assert.Equal("Bryony rose", Line(13, Bryony + ",\"OldRank\":2,\"NewRank\":3"));
+            Assert.Equal("level 5", Line(14, "\"NewLevel\":5"));
+        }
+        finally
+        {
+            foreach (var (key, _) in keys)
+                texts.Remove(key);
+        }
+    }
+
+    [Fact]
     public void ASystemLineReadsItsFormatAndLevelAndAnyOtherTextStandsAsItIs()
     {
         var line = """{"MsgType":0,"Msg":"{0} summoned","MsgLevel":3,"Info":{"PlayerName":"Aldric"}}""";

@@ -44,6 +44,20 @@ public sealed class GuildRoomNewsTests : GuildTest
             )
             .Where(news => news.Item3 == "Bryony")
             .ToList();
+        // A rank's line names its member by id too, and carries both ranks, from which the game tells a rise from a fall.
+        var ranks = history
+            .EnumerateArray()
+            .Select(message => JsonDocument.Parse(message.GetProperty("text").GetString()!).RootElement)
+            .Where(news => news.GetProperty("MsgType").GetInt32() == 13)
+            .Select(news => news.GetProperty("Info"))
+            .Select(info =>
+                (
+                    info.GetProperty("TargetID").GetUInt64(),
+                    info.GetProperty("OldRank").GetInt32(),
+                    info.GetProperty("NewRank").GetInt32()
+                )
+            );
+        Assert.Equal([(memberId, 0, 3), (memberId, 3, 2)], ranks);
         // In their order: taken in, raised, lowered, expelled.
         Assert.Equal(
             [

@@ -323,8 +323,39 @@ public static partial class ChatSystemWrapper
                     Info.HeroTypeID == 0 ? "" : LocalizedText.Lookup(UIUtils.GetHeroName($"{Info.HeroTypeID}")),
                     Info.Rank
                 ),
+                GuildJoined => Format("Union_207", Info.PlayerName),
+                GuildLeft => Format("Union_208", Info.PlayerName),
+                GuildRankChanged => Format(RankChangeKey(), RankedMemberName()),
+                GuildLevelRose => Format("Union_211", Info.NewLevel),
                 _ => string.Format(CultureInfo.InvariantCulture, format, Info.PlayerName, Info.BuildingCount),
             };
+        }
+
+        private const int GuildJoined = 11;
+        private const int GuildLeft = 12;
+        private const int GuildRankChanged = 13;
+        private const int GuildLevelRose = 14;
+
+        private static string Format(string key, object value) =>
+            string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(key), value);
+
+        /// <summary>A fall when the new rank is below the old; a line that carries no ranks keeps the key it came with.</summary>
+        private string RankChangeKey() =>
+            Info.NewRank < Info.OldRank ? "Union_210"
+            : Info.NewRank > Info.OldRank || Msg.Length == 0 ? "Union_209"
+            : Msg;
+
+        /// <summary>The member as the guild's member list names him, or as the line does when the list has him not.</summary>
+        private string RankedMemberName()
+        {
+            if (PlayerDataManager.GetInstance().FindGuildMember((ulong)Info.TargetID) is { } member)
+            {
+                var player = new CPlayerInfo();
+                player.ParsePacket(member.GetPlayerInfo(), DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
+                if (player.GetNickName() is { Length: > 0 } nick)
+                    return nick;
+            }
+            return Info.TargetName.Length > 0 ? Info.TargetName : Info.PlayerName;
         }
     }
 

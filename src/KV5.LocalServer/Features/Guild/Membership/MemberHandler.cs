@@ -50,13 +50,13 @@ internal sealed class MemberHandler : Handler<IPlayerAck>
         if (Rank == Master)
             foreach (var member in guild.OnlineMembers(Transaction))
                 member.Notify.SetGuildMemberRankAck(Ok, Account.Id, own.Rank);
-        GuildRoomNews.TellEvent(
+        GuildRoomNews.TellRankChange(
             Transaction,
             guild.GuildID,
-            GuildRoomNews.RankChanged,
-            Rank >= before ? "Union_209" : "Union_210",
             TargetID,
-            GuildRoomNews.NameOf(Transaction, target)
+            GuildRoomNews.NameOf(Transaction, target),
+            before,
+            Rank
         );
     }
 

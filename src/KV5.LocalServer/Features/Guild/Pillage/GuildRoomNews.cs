@@ -19,10 +19,7 @@ internal sealed class GuildRoomNews
 
     public const int LevelRose = 14;
 
-    /// <summary>
-    /// Says one of the guild's own events in its room: the text's key, and the member it names (or, for a level, the
-    /// level in the name's place, since the text has one value).
-    /// </summary>
+    /// <summary>Says that a member joined or left the guild in its room: the text's key, and the member it names.</summary>
     public static void TellEvent(
         Transaction transaction,
         ulong guildId,
@@ -40,6 +37,52 @@ internal sealed class GuildRoomNews
                 Msg = key,
                 MsgLevel = 0,
                 Info = new { PlayerID = (long)playerId, PlayerName = name },
+            }
+        );
+
+    /// <summary>
+    /// Says a member's new rank in the guild's room: the game names the member it finds by the target's id, and tells a
+    /// rise from a fall by the old rank and the new.
+    /// </summary>
+    public static void TellRankChange(
+        Transaction transaction,
+        ulong guildId,
+        ulong playerId,
+        string name,
+        int oldRank,
+        int newRank
+    ) =>
+        Tell(
+            transaction,
+            guildId,
+            new
+            {
+                MsgType = RankChanged,
+                Msg = newRank < oldRank ? "Union_210" : "Union_209",
+                MsgLevel = 0,
+                Info = new
+                {
+                    PlayerID = (long)playerId,
+                    PlayerName = name,
+                    TargetID = (long)playerId,
+                    TargetName = name,
+                    OldRank = oldRank,
+                    NewRank = newRank,
+                },
+            }
+        );
+
+    /// <summary>Says the guild's new level in its room.</summary>
+    public static void TellLevelRose(Transaction transaction, ulong guildId, int level) =>
+        Tell(
+            transaction,
+            guildId,
+            new
+            {
+                MsgType = LevelRose,
+                Msg = "Union_211",
+                MsgLevel = 0,
+                Info = new { NewLevel = level },
             }
         );
 

@@ -52,13 +52,6 @@ internal static class GuildGrowth
             return;
         foreach (var member in guild.OnlineMembers(transaction))
             member.Notify.GuildLevelUpNotify(guild.Level, guild.Exp);
-        GuildRoomNews.TellEvent(
-            transaction,
-            guild.GuildID,
-            GuildRoomNews.LevelRose,
-            "Union_211",
-            0,
-            guild.Level.ToString(CultureInfo.InvariantCulture)
-        );
+        GuildRoomNews.TellLevelRose(transaction, guild.GuildID, guild.Level);
     }
 }
