@@ -8,7 +8,10 @@ namespace KV5.Journeys.Tools;
 public sealed class SettingEditorTests
 {
     private const string FirstSection = "GlobalSetting";
-    private const string SeedSwitch = "固定随机种子用于调试";
+
+    // The rows read in the player's language; each setting's declared name is the key of its text.
+    private static string SeedSwitch => LocalizedText.Lookup("固定随机种子用于调试");
+    private static string OutlineSection => LocalizedText.Lookup("模型勾边参数");
     private const string LoadingSlider = "Loading-Perfame";
     private const int LoadingDefault = 2;
 
@@ -34,6 +37,14 @@ public sealed class SettingEditorTests
                     player.Press(Widget.Text(FirstSection).In<UIGamePlaySettingMenuView>());
                     player.WaitFor(Widget.View<UIGamePlaySettingView>());
                     player.PictureBothWays("Editor");
+                    var rows = Scenes
+                        .FindAll<UIGamePlaySettingUnitViewBase>()
+                        .Where(row => row.Owner.ActiveInHierarchy)
+                        .Select(row => $"{row._txtName.Text} {row._txtDescription.Text}")
+                        .ToList();
+                    Assert.NotEmpty(rows);
+                    Assert.DoesNotContain(rows, row => row.Any(c => c is >= '\u4e00' and <= '\u9fff'));
+                    Assert.Contains(rows, row => row.StartsWith("Fixed random seed", StringComparison.Ordinal));
 
                     player.Press(Widget.Field("_onOffButton").In(Row<UIGamePlaySettingUnitBoolView>(SeedSwitch)));
                     Assert.True(GlobalSetting.Get.FixedRandomSeed);
@@ -49,7 +60,7 @@ public sealed class SettingEditorTests
                         Widget.Field("_btnFoldSection").In(Row<UIGamePlaySettingUnitSectionView>(FirstSection))
                     );
                     player.WaitUntilGone(Widget.Text(SeedSwitch));
-                    Assert.True(player.Sees(Widget.Text("模型勾边参数")));
+                    Assert.True(player.Sees(Widget.Text(OutlineSection)));
                     player.PictureBothWays("Folded");
 
                     // The editor's own close saves nothing; the panel's does, and the GM panel shows again.
@@ -82,7 +93,7 @@ public sealed class SettingEditorTests
                     player.Press(Widget.Field("BtnSetting").In<UIMainView>());
                     player.Press("m_pGameConfig");
                     player.Press(Widget.Text(FirstSection).In<UIGamePlaySettingMenuView>());
-                    player.WaitFor(Row<UIGamePlaySettingUnitSectionView>("模型勾边参数"));
+                    player.WaitFor(Row<UIGamePlaySettingUnitSectionView>(OutlineSection));
                     Assert.False(player.Sees(Widget.Text(SeedSwitch)));
 
                     // Unfolding shows the rows again, with the values of the first launch.

@@ -27,7 +27,9 @@ public sealed class SettingPanelBrowserTests
             player.Press("_btnGameSetting");
             player.Press(Widget.Text("GamePlaySetting").In<UIGamePlaySettingMenuView>());
             player.WaitFor(Widget.View<UIGamePlaySettingView>());
-            var outline = Widget.View<UIGamePlaySettingUnitColorView>().Holding(Widget.Text("己方小兵勾边颜色"));
+            var outline = Widget
+                .View<UIGamePlaySettingUnitColorView>()
+                .Holding(Widget.Text("Own soldiers' outline colour"));
             var red = Widget.Field("_sliderColorR").In(outline);
             player.ScrollTo(red);
             player.Drag(red, new Vector2(60, 0));

@@ -74,7 +74,7 @@ public abstract class UIGamePlaySettingUnitController : UIControllerBaseEx
         RowView._imgBg.Color = new Color(shade, shade, shade, shade);
     }
 
-    /// <summary>The name and description of the property, each a string key or plain text.</summary>
+    /// <summary>The name and description of the property, in the player's language.</summary>
     protected void ShowTexts(string description)
     {
         var attribute = GetGamePlaySettingAttribute();
@@ -82,13 +82,11 @@ public abstract class UIGamePlaySettingUnitController : UIControllerBaseEx
         RowView._txtDescription.Text = Text(description);
     }
 
-    /// <summary>A label or description that starts so is a key of the string table; anything else is shown as it stands.</summary>
-    public static string Text(string labelOrKey) =>
-        labelOrKey.StartsWith(LocalisedPrefix, StringComparison.Ordinal)
-            ? LocalizedText.Lookup(labelOrKey)
-            : labelOrKey;
-
-    private const string LocalisedPrefix = "In-game_Setting";
+    /// <summary>
+    /// A setting's name, section or unit is the key of its text in the string table; one that the table lacks, such
+    /// as a name that is already a word of code, is shown as it stands.
+    /// </summary>
+    public static string Text(string labelOrKey) => LocalizedText.Lookup(labelOrKey);
 }
 
 /// <summary>What every row of the setting editor shows: its name, a description, and a background.</summary>
