@@ -1,20 +1,30 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using GameCommon;
 using GamePlay;
+using GameSDK.Chat;
 using KV5.Battle;
 using KV5.Engine;
 using KV5.Engine.UI;
 using KV5.Journeys.Battles;
 using KV5.Launcher;
+using KV5.LocalServer;
+using KV5.Net;
+using KV5.Town;
+using QuenlorSocial;
 using VK5UI;
+using ImCodes = GameSDK.Chat.ImCodes;
+using ImRole = GameSDK.Chat.ImRole;
 
 namespace KV5.Benchmarks.Soak;
 
 /// <summary>
-/// Plays the campaign's stages from the main screen and back, as a player does, through the same buttons, and weighs
-/// what the process holds: its peak working set, and how much the live managed heap on the main screen grew between
-/// the second battle and the last. Steady play keeps that growth near 1.
+/// Plays the campaign's stages from the main screen and back, as a player does, through the same buttons, and after each
+/// battle walks into the town, opens the guild that the player has joined, leaves for the world map again and reads a
+/// line that another player says in the world chat. It weighs what the process holds: its peak working set, and how
+/// much the live managed heap on the main screen grew between the second round and the last. Steady play keeps that
+/// growth near 1.
 /// </summary>
 internal sealed class SoakBenchmark : IBenchmark
 {
@@ -30,6 +40,9 @@ internal sealed class SoakBenchmark : IBenchmark
     /// <summary>Longer than a stage's time limit, at the frame length above.</summary>
     private const int MostBattleFrames = 300 * 30;
 
+    /// <summary>A sample guild that anyone may join.</summary>
+    private const string OpenGuild = "Ironbough Wardens";
+
     public string Group => "soak";
 
     public IEnumerable<(string Name, double Value)> Run()
@@ -38,15 +51,19 @@ internal sealed class SoakBenchmark : IBenchmark
         try
         {
             using var session = Open(folder.FullName);
+            var speaker = Speaker(session.Server);
             var early = 0L;
             for (var battle = 1; battle <= Battles; battle++)
             {
                 PlayStage(session, battle);
+                VisitTownAndGuild(session, battle);
+                ReadChat(session, speaker, battle);
                 if (battle == FirstWeighed)
                     early = LiveHeap(session);
             }
             var late = LiveHeap(session);
             var peak = Process.GetCurrentProcess().PeakWorkingSet64;
+            speaker.Close();
             GameLoop.Shutdown();
 
             yield return ("peak_mb", peak / (1024.0 * 1024.0));
@@ -67,8 +84,120 @@ internal sealed class SoakBenchmark : IBenchmark
         var session = GameSession.Open(new LaunchOptions(folder));
         session.StartClient();
         session.RunUntil(IsOnMainScreen, "the main screen is shown", FrameSeconds);
+        JoinTheOpenGuild(session);
+        var rooms = QuenlorSocialManager.Instance.chatRoom!;
+        session.RunUntil(() => rooms.GetRoomIDByName(ChatSystemWrapper.WorldRoom) != 0, "the world room", FrameSeconds);
         return session;
     }
+
+    private static void JoinTheOpenGuild(GameSession session)
+    {
+        ulong guildId = 0;
+        session.Server.Prepare(
+            DeviceInfo.Id,
+            account => guildId = account.Transaction.Guilds.Guilds.First(guild => guild.Name == OpenGuild).GuildID
+        );
+        NetworkManager.GetInstance().GetPlayerMsgCaller().QueryJoinGuild(guildId, "");
+        session.RunUntil(
+            () => PlayerDataManager.GetInstance().Player.GetGuildID() == guildId,
+            "the guild has taken the player",
+            FrameSeconds
+        );
+    }
+
+    /// <summary>Into the town by its button, the guild's pages open and shut, and back to the world map.</summary>
+    private static void VisitTownAndGuild(GameSession session, int round)
+    {
+        ToggleTown(session);
+        session.RunUntil(
+            () =>
+                UIWorldTownTouchController.Get() is { Town: not null, IsMapReady: true }
+                && !UIMainPanel._bShowWorldMap
+                && IsTakingInput(),
+            $"the town in round {round}",
+            FrameSeconds
+        );
+        UIQuickHelper.ShowPanel(UIModuleEx.UIGuildCenter);
+        session.RunUntil(
+            () => Scenes.FindAll<UIGuildInfoView>().Any(view => view.IsRunning),
+            $"the guild's page in round {round}",
+            FrameSeconds
+        );
+        UIQuickHelper.ClosePanel(UIModuleEx.UIGuildInfo);
+        UIQuickHelper.ClosePanel(UIModuleEx.UIGuildCenter);
+        session.RunUntil(
+            () => !Scenes.FindAll<UIGuildInfoView>().Any() && IsTakingInput(),
+            $"the guild closed in round {round}",
+            FrameSeconds
+        );
+        ToggleTown(session);
+        session.RunUntil(
+            () => UIMainPanel._bShowWorldMap && IsOnMainScreen(),
+            $"the world map again in round {round}",
+            FrameSeconds
+        );
+    }
+
+    private static void ToggleTown(GameSession session)
+    {
+        var button = Scenes
+            .FindAll<Button>()
+            .First(button => button.Owner.Name == "BtnEnter" && button.Owner.ActiveInHierarchy);
+        button.OnClick.Invoke();
+        GameLoop.Step(FrameSeconds);
+    }
+
+    /// <summary>The chat panel open while another player's line arrives, and shut again.</summary>
+    private static void ReadChat(GameSession session, SignalRImClient speaker, int round)
+    {
+        var rooms = QuenlorSocialManager.Instance.chatRoom!;
+        UIQuickHelper.ShowPanel(UIModuleEx.UIChatOpen);
+        session.RunUntil(
+            () => Scenes.FindAll<UIKV5ChatOpenView>().Any(view => view.Owner.ActiveInHierarchy),
+            $"the chat panel in round {round}",
+            FrameSeconds
+        );
+        var line = $"soak-{round}";
+        _ = speaker.SendRoomMessage(SocialService.WorldRoomId, line, $"Round {round} of the realm's chatter");
+        session.RunUntil(
+            () => rooms.msgList.Exists(message => message.ClientMsgId == line),
+            $"the chat line of round {round}",
+            FrameSeconds
+        );
+        UIQuickHelper.ClosePanel(UIModuleEx.UIChatOpen);
+        session.RunUntil(
+            () => !Scenes.FindAll<UIKV5ChatOpenView>().Any(view => view.Owner.ActiveInHierarchy) && IsOnMainScreen(),
+            $"the chat closed in round {round}",
+            FrameSeconds
+        );
+    }
+
+    /// <summary>Another player in the world room, through the game's own chat client.</summary>
+    private static SignalRImClient Speaker(ServerHost server)
+    {
+        var (account, token) = ("", "");
+        server.Prepare(
+            "soak-chat-speaker",
+            found =>
+                (account, token) = (found.Id.ToString(CultureInfo.InvariantCulture), found.State<ImTokens>().Issue())
+        );
+        var client = new SignalRImClient($"{server.MirrorUrl}im");
+        Check(client.Login(SocialService.AppKey, account, token).GetAwaiter().GetResult(), "login");
+        var room = client.RoomToken(SocialService.WorldRoomId).GetAwaiter().GetResult();
+        Check(room.Code, "room token");
+        var role = new ImRole("Aldric", "1001_0", """{"lv":32}""");
+        Check(client.EnterRoom(SocialService.WorldRoomId, room.Token, role).GetAwaiter().GetResult().Code, "enter");
+        return client;
+    }
+
+    private static void Check(int code, string what)
+    {
+        if (code != ImCodes.Success)
+            throw new InvalidOperationException($"The chat {what} was refused with {code}.");
+    }
+
+    private static bool IsTakingInput() =>
+        Scenes.FindAll<UIMainView>().Any(view => view.IsRunning && view.graphicRaycaster.Interactable);
 
     private static void PlayStage(GameSession session, int battle)
     {
