@@ -65,7 +65,20 @@ public sealed class GmPanelTests
             player.Press("m_pSence");
             player.WaitFor(Widget.Text(Text("In-game_Setting51")).In<UIMainSetting>());
             player.PictureBothWays("Scenes");
+
+            // The main screen under the panel shows the new gold and level at once, with no new login.
+            player.Press("m_pSettingClose");
+            player.WaitUntilGone(Widget.View<UIMainSetting>());
+            var counter = Widget.Field("_txtCounts").In(Widget.Field("_btnGold").In<UITopResView>());
+            player.WaitUntil(() => player.Read(counter) == ItemCount(gold + 500), what: "the top bar's gold");
+            player.WaitUntil(
+                () => player.Read(Widget.Field("_txtShowlv").In(Widget.Field("ImgPlayerIcon").In<UIMainView>())) == "7",
+                what: "the level on the player's portrait"
+            );
+            player.PictureBothWays("MainScreen");
         });
+
+    private static string ItemCount(uint count) => UIDataTools.GetFormatCount(count);
 
     [Fact]
     public Task AnOrdinaryAccountHasNoGmButtonAndItsCommandIsRefused() =>
